@@ -254,6 +254,36 @@ public sealed partial class WorldRoadScript
         yield return Settle();
         step = "the clothing tab";
         yield return OpsShot("68-clothes-upgraded");
+        yield return Wardrobe(tab);
+    }
+
+    /// <summary>The wardrobe over the clothing tab shows the same attire at level 2 from the cosmetics' own models; the dress is taken off there and worn again.</summary>
+    private IEnumerator Wardrobe(FashionWnd tab)
+    {
+        step = "the wardrobe";
+        var fashion = GameCenter.fashionMng!;
+        var cosmetics = GameCenter.cosmeticMng!;
+        Click(tab.wardrobeBtn);
+        yield return Wait(() => tab.cosmeticWnd is { } w && w.sceneObject.activeSelf && w.curInfo?.ConfigID == FestivalAttire && w.allItems.Count == 3, "the wardrobe on the attire");
+        if (failed)
+            yield break;
+        var panel = tab.cosmeticWnd!;
+        if (!Check("wardrobe", panel.curInfo!.CurLevel == 2 && panel.costnumLab?.text == CosmeticWnd.CountText(0, 3) && panel.takeOffBtn?.activeSelf == true
+                && panel.allItems[1].lockIcon?.activeSelf == true && cosmetics.CurWearCosInfo?.ConfigID == FestivalAttire, "the attire worn at level 2, needing three threads, the others locked"))
+            yield break;
+        Click(panel.takeOffBtn);
+        yield return Wait(() => cosmetics.CurWearCosInfo == null && fashion.CurWearCosInfo == null && HeroDress() == 0 && panel.wearBtn?.activeSelf == true, "the attire taken off from the wardrobe");
+        if (failed)
+            yield break;
+        yield return Settle();
+        step = "the wardrobe";
+        yield return OpsShot("68-wardrobe");
+        Click(panel.wearBtn);
+        yield return Wait(() => cosmetics.CurWearCosInfo?.ConfigID == FestivalAttire && fashion.CurWearCosInfo?.ConfigID == FestivalAttire && HeroDress() == FestivalAttire, "the attire worn again");
+        if (failed)
+            yield break;
+        Click(panel.closeBtn);
+        yield return Wait(() => !panel.sceneObject.activeSelf, "back to the clothing tab");
     }
 
     /// <summary>The titles the road gives: a seasonal one for a day and an hour, another for three seconds; the seal that raises a title.</summary>

@@ -41,6 +41,11 @@ public sealed class WardrobeLoopbackTests : IDisposable
         string.Join(";", f.FashionDic.Values.Where(d => d.IsActive).OrderBy(d => d.ConfigID).Select(d => d.ConfigID + (d.isWear ? " worn" : " owned") + " lv" + d.CurLev))
         + " | worn " + (f.CurWearCosInfo?.ConfigID ?? 0);
 
+    /// <summary>The cosmetics' twin of the same dresses, as the client holds it.</summary>
+    private static string ClientCosmetics(CosmeticMng c) =>
+        string.Join(";", c.CosmeticDic.Values.Where(d => d.IsActive).OrderBy(d => d.ConfigID).Select(d => d.ConfigID + (d.IsWear ? " worn" : " owned") + " lv" + d.CurLevel))
+        + " | worn " + (c.CurWearCosInfo?.ConfigID ?? 0);
+
     private static string ServerDresses(GameServer s, ulong role)
     {
         var list = s.Wardrobe.Dresses(role, Warrior).item_model_clothes;
@@ -72,6 +77,7 @@ public sealed class WardrobeLoopbackTests : IDisposable
         void Same(GameServer s)
         {
             Assert.Equal(ServerDresses(s, Role), ClientDresses(fashion));
+            Assert.Equal(ServerDresses(s, Role), ClientCosmetics(GameCenter.cosmeticMng!));
             Assert.Equal(ServerTitles(s, Role), ClientTitles(titles));
         }
 

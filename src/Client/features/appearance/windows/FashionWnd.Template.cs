@@ -14,11 +14,7 @@ public partial class FashionWnd
         var go = UIBuild.Node(root, "FashionWnd", X, Y);
         go.SetActive(false);
         var tab = go.AddComponent<FashionWnd>();
-        var grid = UIBuild.Node(go, "parent", -88, 90);
-        tab.parent = grid.AddComponent<GridLayout>();
-        tab.parent.arrangement = GridLayout.Arrangement.Vertical;
-        tab.parent.cellHeight = 30;
-        tab.parent.sorting = GridLayout.Sorting.Alphabetic;
+        tab.parent = DressList(go, "parent");
         tab.rowTemplate = BuildRow(go);
         tab.rowTemplate.sceneObject.SetActive(false);
 
@@ -49,7 +45,76 @@ public partial class FashionWnd
         tab.takeon = Button(tab.hasGotObj, "takeon", "Wear", 36, -122, 64, 26);
         tab.takeoff = Button(tab.hasGotObj, "takeoff", "Take off", 36, -122, 64, 26);
         tab.upgradeObj = Button(tab.hasGotObj, "upgradeObj", "Upgrade", 108, -122, 70, 26);
+        // the wardrobe: the cosmetics' own panel of the same dresses, over the tab
+        tab.wardrobeBtn = Button(go, "wardrobeBtn", "Wardrobe", -88, -122, 90, 26);
+        tab.cosmeticWnd = BuildWardrobe(go);
         return tab;
+    }
+
+    /// <summary>The column of dress rows on the left of the tab, in the rows' name order.</summary>
+    private static GridLayout DressList(SceneObject parent, string name)
+    {
+        var grid = UIBuild.Node(parent, name, -88, 90).AddComponent<GridLayout>();
+        grid.arrangement = GridLayout.Arrangement.Vertical;
+        grid.cellHeight = 30;
+        grid.sorting = GridLayout.Sorting.Alphabetic;
+        return grid;
+    }
+
+    private static CosmeticWnd BuildWardrobe(SceneObject tab)
+    {
+        var go = UIBuild.Node(tab, "CosmeticWnd");
+        go.SetActive(false);
+        SharedTemplates.Panel(go, 310);
+        // the cover leaves the window's close button in its top right corner free
+        UIBuild.Sprite(go, "bg", "panel_bg", 300, 234, 1, 0, -29, touch: true);
+        UIBuild.Sprite(go, "bgTop", "panel_bg", 260, 30, 1, -20, 96, touch: true);
+        var w = go.AddComponent<CosmeticWnd>();
+        w.uiFather = DressList(go, "uiFather");
+        w.rowTemplate = BuildWardrobeRow(go);
+        w.rowTemplate.sceneObject.SetActive(false);
+        w.cosmeticNameLab = Text(go, "cosmeticNameLab", "", 14, 0, 90);
+        w.cosmeticNameLab.color = UIBuild.Accent;
+        w.cosDesLab = Text(go, "cosDesLab", "", 11, 0, 68, 146);
+        w.cosDesLab.color = UIBuild.Dim;
+        Text(go, "nowCaption", "Now", 11, 0, 40).color = UIBuild.Dim;
+        Text(go, "nextCaption", "Next", 11, 110, 40).color = UIBuild.Dim;
+        w.propLab = Text(go, "propLab", "", 12, 0, 22, 104);
+        w.nextPropLab = Text(go, "nextPropLab", "", 12, 110, 22, 40);
+        for (int i = 0; i < w.arrowObj.Length; i++)
+        {
+            w.arrowObj[i] = Text(go, "arrow" + i, ">", 12, 96, 28 - i * 15).sceneObject;
+            w.arrowObj[i]!.SetActive(false);
+        }
+        w.hasGotObj = UIBuild.Node(go, "hasGotObj");
+        w.ItemUIFather = UIBuild.Node(w.hasGotObj, "ItemUIFather", 14, -70);
+        w.costItem = SharedTemplates.Cell(w.ItemUIFather, 0, 0);
+        w.costItem.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        w.nameLab = Text(w.hasGotObj, "nameLab", "", 11, 36, -62);
+        w.costnumLab = Text(w.hasGotObj, "costnumLab", "", 12, 36, -80);
+        w.wearBtn = Button(w.hasGotObj, "wearBtn", "Wear", 36, -122, 64, 26);
+        w.takeOffBtn = Button(w.hasGotObj, "takeOffBtn", "Take off", 36, -122, 64, 26);
+        w.upgradeObj = UIBuild.Node(w.hasGotObj, "upgradeObj");
+        w.UpBtn = Button(w.upgradeObj, "UpBtn", "Upgrade", 108, -122, 70, 26);
+        w.closeBtn = Button(go, "closeBtn", "Dresses", -88, -122, 90, 26);
+        return w;
+    }
+
+    private static CosmeticItem BuildWardrobeRow(SceneObject panel)
+    {
+        var bg = UIBuild.Sprite(panel, "rowTemplate", "button_normal", 116, 28, 6, touch: true);
+        var go = bg.sceneObject;
+        var row = go.AddComponent<CosmeticItem>();
+        row.icon = UIBuild.Sprite(go, "icon", "frame", 16, 16, 7, -48, 0);
+        row.nameLab = Text(go, "nameLab", "", 11, -36, 0);
+        row.levelObj = UIBuild.Node(go, "levelObj");
+        row.levelLab = Text(row.levelObj, "levelLab", "", 10, 26, -9);
+        row.levelLab.color = UIBuild.Dim;
+        row.activeObj = Text(go, "activeObj", "Worn", 10, 30, 8).sceneObject;
+        row.activeObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
+        row.lockIcon = Text(go, "lockIcon", "Locked", 10, 24, 8).sceneObject;
+        row.lockIcon.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
+        return row;
     }
 
     private static SuitPropUI PropRow(SceneObject parent, string name, float y, bool withNext)

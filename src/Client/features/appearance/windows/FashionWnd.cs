@@ -22,6 +22,9 @@ public partial class FashionWnd : SubWnd
     public ItemUI? costItem;
     /// <summary>The row copied once per dress.</summary>
     public FashionItem? rowTemplate;
+    /// <summary>The wardrobe panel over the tab, and the button that shows it.</summary>
+    public CosmeticWnd? cosmeticWnd;
+    public SceneObject? wardrobeBtn;
 
     public FashionInfo? curInfo;
     public DressConfigRef? curFashion;
@@ -42,6 +45,13 @@ public partial class FashionWnd : SubWnd
         if (takeon != null) TouchListener.Get(takeon).onClick = ClickWear;
         if (takeoff != null) TouchListener.Get(takeoff).onClick = ClickTakeOff;
         if (upgradeObj != null) TouchListener.Get(upgradeObj).onClick = ClickUpgrade;
+        if (wardrobeBtn != null) TouchListener.Get(wardrobeBtn).onClick = _ => cosmeticWnd?.sceneObject.SetActive(true);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        cosmeticWnd?.sceneObject.SetActive(false);
     }
 
     public override void OnOpen()
@@ -168,32 +178,20 @@ public partial class FashionWnd : SubWnd
         if (costNum != null) costNum.text = CountText(held, curInfo.CostNumber);
     }
 
-    private bool HasInfo()
-    {
-        if (curInfo != null) return true;
-        Log.Error(NoInfoLog);
-        return false;
-    }
-
     /// <summary>Raises the chosen dress a level, or names the upgrade item when too few are held.</summary>
     public void ClickUpgrade(SceneObject? _)
     {
-        if (!HasInfo()) return;
-        if ((GameCenter.inventoryMng?.GetNumberByType(curInfo!.UpgradeCostItemID) ?? 0) < curInfo!.CostNumber)
-        {
-            MessageInstanceMng.Current?.AddClientMsg(WingLevelSubWnd.MissingItemMsg, curInfo.UpgradeCostItemID);
-            return;
-        }
-        GameCenter.fashionMng?.C2S_AskUpgrade(curInfo.ConfigID);
+        if (DressButtons.Chosen(curInfo, NoInfoLog) is { } d)
+            DressButtons.Upgrade(d.UpgradeCostItemID, d.CostNumber, () => GameCenter.fashionMng?.C2S_AskUpgrade(d.ConfigID));
     }
 
     public void ClickWear(SceneObject? _)
     {
-        if (HasInfo()) GameCenter.fashionMng?.C2S_AskWear(curInfo!.ConfigID);
+        if (DressButtons.Chosen(curInfo, NoInfoLog) is { } d) GameCenter.fashionMng?.C2S_AskWear(d.ConfigID);
     }
 
     public void ClickTakeOff(SceneObject? _)
     {
-        if (HasInfo()) GameCenter.fashionMng?.C2S_AskTakeOff(curInfo!.ConfigID);
+        if (DressButtons.Chosen(curInfo, NoInfoLog) is { } d) GameCenter.fashionMng?.C2S_AskTakeOff(d.ConfigID);
     }
 }
