@@ -11,6 +11,7 @@ public sealed partial class WorldRoadScript
     /// <summary>The wild-boss road's hero: level and VIP; the boss it fights, the row that needs more, the home floors' bosses.</summary>
     public const ushort WildRoadLevel = 40;
     public const int WildRoadVip = 2;
+    public const int ShenyouRow = 13, SovereignRow = 14;
     public const int WildRoadBoss = 301, WildRoadBossRow = 4, ColossusRow = 7, HeraldRow = 8, WardenBoss = 204, WardenRow = 2, LichRow = 11;
 
     /// <summary>The wild-boss road from its prepared role in the city.</summary>
@@ -145,6 +146,22 @@ public sealed partial class WorldRoadScript
         yield return Shot("63-wild-kills");
         Click(WorldBossWindow!.recordCloseBtn);
         yield return Wait(() => WorldBossWindow?.recordGo?.activeSelf == false, "the record closed");
+        if (failed)
+            yield break;
+
+        // the shenyou tab: three tries, the guardian open to the hero, the sovereign asking the second up-stage
+        Click(WorldBossWindow!.toggles[4]);
+        yield return Wait(() => OpenTab<ShenyouBossWnd>(SubGUIType.SHENYOUBOSS) is { curDate.id: ShenyouRow } t && t.allItems.Count == 2 && t.checkbox?.activeSelf == true,
+            "the shenyou tab with the guardian chosen");
+        if (failed)
+            yield break;
+        var shenyou = OpenTab<ShenyouBossWnd>(SubGUIType.SHENYOUBOSS)!;
+        var sovereign = shenyou.allItems[SovereignRow];
+        if (!Check("shenyou", shenyou.killNumLabel?.text == "Tries 3/3" && WorldBosses.shenyouBossNum == 3 && ServerWorldBosses.Contains(" shenyou 3 ", StringComparison.Ordinal)
+                && shenyou.countDownTime?.sceneObject.activeSelf == false && !sovereign.canIntoScene && sovereign.needLvLab?.text == "Needs stage 2",
+                "three tries on both sides, no count-down, the sovereign locked: " + shenyou.killNumLabel?.text + " / " + ServerWorldBosses))
+            yield break;
+        yield return Shot("63-shenyou-tab");
     }
 
     /// <summary>The boss home: the third floor's lich asks VIP 4; the second floor's warden is entered with VIP 2 and starts the transfer's minute.</summary>

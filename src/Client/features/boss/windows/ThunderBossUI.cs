@@ -116,6 +116,67 @@ public class ThunderBossUI : Component
         }
     }
 
+    /// <summary>What the last shenyou fill computed: the boss row and its list entry.</summary>
+    public BossWildRef? _shenyou;
+    public worldboss_info? _shenyouData;
+
+    /// <summary>
+    /// The shenyou tab fill: enterable at the row's up-stage and glory level; alive, or counting down to its
+    /// revival (shown alive when the count-down ends); a click reports the row, its entry and the two flags.
+    /// </summary>
+    public void SetShenyouBoss(BossWildRef? row, Action<BossWildRef, worldboss_info?, bool, bool>? callBack)
+    {
+        if (row == null)
+            return;
+        _shenyou = row;
+        if (bossNameLab != null)
+            bossNameLab.text = "[b]" + TextMarkup.Escape(row.name);
+        var monster = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null);
+        Client.hud.MonsterHeadWnd.SetIcon(icon, monster?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
+        _shenyouData = WorldBossMng.instance.worldBossInfo.GetWorldBoss_Info(row.bossId);
+        int stage = GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
+        int glory = GameCenter.beliefMng?.curGloryLev ?? 0;
+        canIntoScene = stage >= row.needPlayerStage && glory >= row.levelCondition;
+        isLife = false;
+        if (!canIntoScene)
+        {
+            Show(canInto, false);
+            Show(cantInto, true);
+            bool stageShort = stage < row.needPlayerStage;
+            Show(needLvLab?.sceneObject, stageShort);
+            Show(neeGsLab?.sceneObject, !stageShort);
+            if (needLvLab != null) needLvLab.text = "Needs stage " + row.needPlayerStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (neeGsLab != null) neeGsLab.text = "Needs glory " + row.levelCondition.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            Show(cantInto, false);
+            Show(canInto, true);
+            isLife = _shenyouData is { state: 1 };
+            Show(lifeGo, isLife);
+            long left = _shenyouData == null ? 0 : (long)_shenyouData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
+            if (!isLife && _shenyouData != null && left > 0 && refreshTime != null)
+            {
+                refreshTime.sceneObject.SetActive(true);
+                refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
+                refreshTime.onTimeOut = _ => { Show(refreshTime.sceneObject, false); Show(lifeGo, true); };
+            }
+            else
+            {
+                Show(refreshTime?.sceneObject, false);
+                // a boss the list does not hold is not shown alive
+                if (_shenyouData != null)
+                    Show(lifeGo, true);
+            }
+        }
+        if (callBack != null)
+        {
+            var data = _shenyouData;
+            bool can = canIntoScene, life = isLife;
+            TouchListener.Get(sceneObject).onClick = _ => callBack(row, data, can, life);
+        }
+    }
+
     private void ReviveCountdownEnded(int boss)
     {
         Show(refreshTime?.sceneObject, false);

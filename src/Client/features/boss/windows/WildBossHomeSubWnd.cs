@@ -96,25 +96,15 @@ public partial class WildBossHomeSubWnd : SubWnd
         curChooseFloor = floor;
         foreach (var f in bossFloorItems)
             f.SetChosen(f.floor == floor);
-        foreach (var r in allItems.Values)
-            r.sceneObject.SetActive(false);
-        var rows = new List<BossWildRef>();
-        foreach (var b in Mng.worldBossInfo.BossList)
-            if (WorldBossMng.RowOf(b.boss_id) is { } r && r.floor == floor && !rows.Contains(r))
-                rows.Add(r);
-        rows.Sort(BossComparer.Instance.Compare);
+        var rows = BossRows.Listed(r => r.floor == floor);
         foreach (var r in rows)
         {
-            if (!allItems.TryGetValue(r.id, out var row))
-            {
-                if (rowTemplate == null || grid == null)
-                    break;
-                allItems[r.id] = row = rowTemplate(grid.sceneObject);
-            }
+            if (BossRows.Row(allItems, r, rowTemplate, grid) is not { } row)
+                break;
             row.sceneObject.SetActive(true);
             row.SetData(r, RefreshBossItem, null, BOSSSTYPE.BOSSHOME);
         }
-        grid?.Reposition();
+        BossRows.Finish(allItems, rows, grid);
         if (selectFirst)
         {
             if (rows.Count > 0)

@@ -74,27 +74,17 @@ public partial class WildBossWnd : SubWnd
     /// <summary>The wild bosses of the list by row id, the rows made once and reused; the first list chooses the row to show.</summary>
     public void Refresh()
     {
-        var rows = new List<BossWildRef>();
-        foreach (var b in Mng.worldBossInfo.BossList)
-            if (WorldBossMng.RowOf(b.boss_id) is { bossType: BossType.WILDBOSS } r && !rows.Contains(r))
-                rows.Add(r);
-        rows.Sort(BossComparer.Instance.Compare);
+        var rows = BossRows.Listed(r => r.bossType == BossType.WILDBOSS);
         maxBossNum = rows.Count;
         BossWildRef? chosen = null;
         bool followedChosen = false;
-        var shown = new HashSet<int>();
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            if (!allItems.TryGetValue(r.id, out var row))
-            {
-                if (rowTemplate == null || grid == null)
-                    break;
-                allItems[r.id] = row = rowTemplate(grid.sceneObject);
-            }
+            if (BossRows.Row(allItems, r, rowTemplate, grid) is not { } row)
+                break;
             row.sceneObject.SetActive(true);
             row.SetData(r, RefreshBossItem, OpenBossPrivilegeTck, BOSSSTYPE.WILDBOSS);
-            shown.Add(r.id);
             if (!firstRun)
                 continue;
             int line = (i + 2) / 2;
@@ -108,19 +98,8 @@ public partial class WildBossWnd : SubWnd
             else if (!followedChosen && WildBossUI.Meets(r))
                 (chosen, curNeedShowIndex) = (r, line);
         }
-        foreach (var (id, row) in allItems)
-            if (!shown.Contains(id))
-                row.sceneObject.SetActive(false);
-        grid?.Reposition();
-        if (firstRun)
-        {
-            if (rows.Count > 0)
-                firstRun = false;
-            if (chosen != null)
-                RefreshBossItem(chosen);
-        }
-        else if (curDate != null && rows.Find(r => r.id == curDate.id) is { } again)
-            RefreshBossItem(again);
+        BossRows.Finish(allItems, rows, grid);
+        BossRows.Choose(ref firstRun, rows, chosen, curDate, RefreshBossItem);
     }
 
     /// <summary>A row was chosen: its name, the level gap or its drops for the hero's class, and the follow buttons.</summary>

@@ -17,7 +17,7 @@ public partial class WildBossMainWnd
         var tabs = UIBuild.Node(o, "Tabs", -262, 80);
         w.toggleGrid = tabs.AddComponent<GridLayout>();
         (w.toggleGrid.maxPerLine, w.toggleGrid.cellWidth, w.toggleGrid.cellHeight) = (1, 84, 32);
-        string[] names = { "Personal", "Wild", "Boss home", "Companion" };
+        string[] names = { "Personal", "Wild", "Boss home", "Companion", "Shenyou" };
         w.toggles = new SceneObject?[names.Length];
         w.tabReds = new SceneObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
@@ -35,7 +35,9 @@ public partial class WildBossMainWnd
         wild.SetActive(false);
         var home = UIBuild.Node(o, "Home", 45, -15);
         home.SetActive(false);
-        w.subWndArray = new SubWnd[] { PersonalTab(page), Client.features.boss.WildBossWnd.Build(wild), Client.features.boss.WildBossHomeSubWnd.Build(home) };
+        var shenyou = UIBuild.Node(o, "Shenyou", 45, -15);
+        shenyou.SetActive(false);
+        w.subWndArray = new SubWnd[] { PersonalTab(page), Client.features.boss.WildBossWnd.Build(wild), Client.features.boss.WildBossHomeSubWnd.Build(home), Client.features.boss.ShenyouBossWnd.Build(shenyou) };
         Records(o, w);
         w.BindClicks();
         return w;

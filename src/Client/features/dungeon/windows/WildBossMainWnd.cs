@@ -15,7 +15,7 @@ public partial class WildBossMainWnd : GUIBase
 
     public SceneObject? closeBtn, personalTab, recordGo, recordCloseBtn;
     public SceneObject?[] notBuiltTabs = Array.Empty<SceneObject?>();
-    /// <summary>The kind tabs in order (personal, wild, boss home, companion), their red points, and the grid that closes them up.</summary>
+    /// <summary>The kind tabs in order (personal, wild, boss home, companion, shenyou), their red points, and the grid that closes them up.</summary>
     public SceneObject?[] toggles = Array.Empty<SceneObject?>();
     public SceneObject?[] tabReds = Array.Empty<SceneObject?>();
     public LabelWidget?[] recordList = Array.Empty<LabelWidget?>();
@@ -30,6 +30,7 @@ public partial class WildBossMainWnd : GUIBase
         (SubGUIType.WOLRDWILDBOSS, FunctionType.WildBoss, FunctionTipTag.WorldBoss),
         (SubGUIType.WILDBOSSHOME, FunctionType.BossHome, FunctionTipTag.BossHome),
         (SubGUIType.ENTOURAGEBOSS, FunctionType.EntourageBoss, FunctionTipTag.EntourageBoss),
+        (SubGUIType.SHENYOUBOSS, FunctionType.ShenyouBoss, FunctionTipTag.ShenyouBoss),
     };
 
     protected override void Awake()

@@ -43,6 +43,8 @@ public sealed class WorldBossViewsTests : IDisposable
                 new BossWildRef { id = 5, name = "Frost Wyrm", bossId = 302, bossType = BossType.WILDBOSS, challengeLev = 30 },
                 new BossWildRef { id = 6, name = "Ember Titan", bossId = 303, bossType = BossType.WILDBOSS, challengeLev = 45 },
                 new BossWildRef { id = 9, name = "Crypt Knight", bossId = 306, bossType = BossType.HOMEBOSS, floor = 1, vipLev = 2 },
+                new BossWildRef { id = 13, name = "Sky Guardian", bossId = 310, bossType = BossType.GODBLESSBOSS },
+                new BossWildRef { id = 14, name = "Cloud Sovereign", bossId = 311, bossType = BossType.GODBLESSBOSS, needPlayerStage = 2, levelCondition = 1 },
             },
         });
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
@@ -51,14 +53,14 @@ public sealed class WorldBossViewsTests : IDisposable
         hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 });
         owner.Init(hero);
         owner.SetServerTime(1000);
-        owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome });
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome, FunctionType.ShenyouBoss });
         GameCenter.mainPlayerMng = owner;
         GameCenter.investmentMng = invest;
         GameCenter.sceneMng = scene;
         SystemSettingMng.Current = SystemSettingMng.CreateNew();
         Client.shell.ShellHooks.MainPlayerInstanceId = () => 9;
         world.ui.service.UpdateClientMsg += msgs.Add;
-        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(302, 1), Boss(303, 1), Boss(306, 1) });
+        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(302, 1), Boss(303, 1), Boss(306, 1), Boss(310, 1), Boss(311, 2) });
         M.worldBossInfo.SetAttentionList(Array.Empty<int>());
         M.worldBossInfo.BossOwner = null;
         M.CurAttionTipBossId = 0;
@@ -239,5 +241,58 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(0, hero.HandlersOf(panel));
         panel.OnClickFightBtn();
         Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == BossActions.AttackBossOwner);
+    }
+
+    private ShenyouBossWnd ShenyouTab() => (ShenyouBossWnd)Open(SubGUIType.SHENYOUBOSS).subWndDictionary[SubGUIType.SHENYOUBOSS];
+
+    [Theory]
+    // tries left, the restore's wait from now: the count-down shown
+    [InlineData(3, 120, false)]
+    [InlineData(2, 120, true)]
+    [InlineData(2, 1, true)]
+    [InlineData(2, -5, false)]
+    public void The_shenyou_tries_count_down_to_the_next_only_while_one_is_missing(byte tries, long wait, bool counting)
+    {
+        M.shenyouBossNum = tries;
+        M.shenyouBossNumCountDown = owner.CurTime + wait;
+        var tab = ShenyouTab();
+        Assert.Equal("Tries " + tries + "/3", tab.killNumLabel!.text);
+        Assert.Equal(counting, tab.countDownTime!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_shenyou_boss_beyond_the_hero_shows_its_need_and_no_follow_box_and_go_needs_a_try()
+    {
+        M.shenyouBossNum = 0;
+        var tab = ShenyouTab();
+        Assert.Equal(13, tab.curDate!.id);
+        Assert.True(tab.checkbox!.activeSelf);
+        var sovereign = tab.allItems[14];
+        Assert.False(sovereign.canIntoScene);
+        Assert.Equal("Needs stage 2", sovereign.needLvLab!.text);
+        Assert.True(sovereign.needLvLab.sceneObject.activeSelf);
+        tab.RefreshBossItem(sovereign._shenyou!, sovereign._shenyouData, sovereign.canIntoScene, sovereign.isLife);
+        Assert.False(tab.checkbox.activeSelf);
+        tab.OnClickGo();
+        world.ui.Frames(1);
+        Assert.Equal(ShenyouBossWnd.NoTryMessage, msgs.Single().id);
+        Assert.Equal("", Entered());
+        M.shenyouBossNum = 1;
+        tab.OnClickGo();
+        Assert.Equal("311", Entered());
+    }
+
+    [Fact]
+    public void The_shenyou_tab_preselects_the_boss_the_popup_names_and_the_box_follows_the_list()
+    {
+        M.CurAttionTipBossId = 311;
+        var tab = ShenyouTab();
+        Assert.Equal(14, tab.curDate!.id);
+        tab.RefreshBossItem(tab.allItems[13]._shenyou!, null, true, true);
+        tab.OnClickToggle();
+        Assert.Contains(world.net.sent.OfType<pt_action_two_int_d012>(), a => a.action == BossActions.WorldBossFollow && a.data_One == 1 && a.data_Two == 310);
+        Assert.False(tab.checkMark!.activeSelf);
+        M.worldBossInfo.SetAttentionList(new[] { 310 });
+        Assert.True(tab.checkMark.activeSelf);
     }
 }
