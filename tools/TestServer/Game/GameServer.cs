@@ -168,6 +168,7 @@ public sealed class GameServer : IDisposable
     public AstrolabeWorld Astrolabe { get; } = new();
     public StarSoulWorld StarSouls { get; } = new();
     public InfinityWorld Infinity { get; } = new();
+    public StarCraftWorld StarCraft { get; } = new();
     /// <summary>The guild war and siege of every role's guild.</summary>
     public GuildWarWorld GuildWar { get; }
 

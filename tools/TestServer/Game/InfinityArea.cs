@@ -30,10 +30,6 @@ internal sealed class InfinityArea(GameConnection c) : IServerArea
             pt_action_int_d003 a => world.Up(role.Id, (int)Math.Min(a.data, int.MaxValue), bag),
             _ => null,
         };
-        if (answer == null)
-            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
-        else
-            replies.AddRange(answer);
-        return true;
+        return GrowthReplies.Add(replies, answer);
     }
 }

@@ -62,4 +62,42 @@ public sealed partial class RoleBag
             return new List<Pt> { Changed(new[] { d }) };
         }
     }
+
+    /// <summary>The position and type of an instance, (0, 0) when it is not held.</summary>
+    public (ushort pos, uint type) Where(uint instance)
+    {
+        lock (gate)
+            return items.TryGetValue(instance, out var d) ? (d.pos, d.type) : ((ushort)0, 0u);
+    }
+
+    /// <summary>The item type at a position, 0 when none lies there.</summary>
+    public uint TypeAt(ushort pos)
+    {
+        lock (gate)
+            return items.Values.FirstOrDefault(i => i.pos == pos)?.type ?? 0;
+    }
+
+    /// <summary>The first free position from a code up to another, 0 when all are taken.</summary>
+    public ushort FreeFrom(ushort first, ushort last)
+    {
+        lock (gate)
+        {
+            var used = items.Values.Select(i => i.pos).ToHashSet();
+            for (int p = first; p <= last; p++)
+                if (!used.Contains((ushort)p)) return (ushort)p;
+            return 0;
+        }
+    }
+
+    /// <summary>Moves the item at one position outside the bag cells to another free one: the change, or null when none is there or the target is taken.</summary>
+    public List<Pt>? MoveTo(ushort from, ushort to)
+    {
+        lock (gate)
+        {
+            if (from <= LastBagCell || to <= LastBagCell || IsWorn(to) || items.Values.Any(i => i.pos == to)
+                || items.Values.FirstOrDefault(i => i.pos == from) is not { } d) return null;
+            d.pos = to;
+            return new List<Pt> { Changed(new[] { d }) };
+        }
+    }
 }

@@ -49,5 +49,6 @@ internal static class ServerAreas
         c => new AstrolabeArea(c),
         c => new StarSoulArea(c),
         c => new InfinityArea(c),
+        c => new StarCraftArea(c),
     };
 }

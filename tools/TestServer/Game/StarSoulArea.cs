@@ -41,10 +41,6 @@ internal sealed class StarSoulArea(GameConnection c) : IServerArea
             pt_action_three_int_e219 a => world.Unload(role.Id, Id(a.data1), Id(a.data2), Instance(a.data3), bag),
             _ => null,
         };
-        if (answer == null)
-            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
-        else
-            replies.AddRange(answer);
-        return true;
+        return GrowthReplies.Add(replies, answer);
     }
 }
