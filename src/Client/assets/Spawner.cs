@@ -55,7 +55,7 @@ public partial class Spawner : Component
             while (stack.Count > 0)
             {
                 var o = stack.Pop();
-                if (o.destroyed)
+                if (o.destroyed || o.destroyRequested)
                     continue;
                 o.SetActive(true);
                 return o;
@@ -64,9 +64,14 @@ public partial class Spawner : Component
         return make();
     }
 
+    /// <summary>
+    /// Keeps an object for the key's next spawn. One already going (destroyed, or marked with the tree
+    /// it is in, as a window's cells are when the window goes) is not kept: it goes with its tree, and a
+    /// pooled copy of it would never run again nor let go of what it holds.
+    /// </summary>
     public void DeSpawn(string key, SceneObject obj)
     {
-        if (obj.destroyed)
+        if (obj.destroyed || obj.destroyRequested)
             return;
         obj.SetActive(false);
         obj.transform.SetParent(transform, false);

@@ -84,6 +84,12 @@ public partial class ItemUI : Component
     protected override void OnCloned()
     {
         base.OnCloned();
+        DropListeners();
+    }
+
+    /// <summary>Forgets every listener of the cell's selection (a cell given back to the pool belongs to nobody).</summary>
+    internal void DropListeners()
+    {
         OnSelectEvent = null;
         OnSelectDimensityEvent = null;
     }

@@ -28,10 +28,14 @@ public static class ItemCells
         return cell;
     }
 
-    /// <summary>Gives a cell back to the pool (or destroys it without one).</summary>
+    /// <summary>
+    /// Gives a cell back to the pool (or destroys it without one), listened to by nobody: whoever took it
+    /// is done with it. A cell going with its window is left to go.
+    /// </summary>
     public static void Despawn(ItemUI? cell)
     {
-        if (cell == null || cell.destroyed || cell.sceneObject.destroyed) return;
+        if (cell == null || cell.destroyed || cell.sceneObject.destroyed || cell.sceneObject.destroyRequested) return;
+        cell.DropListeners();
         cell.FillInfo(null);
         var pool = GameCenter.spawner;
         if (pool != null && !pool.destroyed) pool.DeSpawn(ItemUI.TemplatePath, cell.sceneObject);

@@ -1,3 +1,4 @@
+using Client.assets;
 using Client.config;
 using Client.ui.shared;
 using Filter = Client.ui.shared.ItemUIContainer.FilterType;
@@ -144,5 +145,78 @@ public sealed class ItemGridTests : IDisposable
         cells.Sort(ItemComparer.Instance);
         Assert.Null(cells[0].EQInfo);
         Assert.Equal(new[] { 2, 4 }, cells.Skip(1).Select(c => c.EQInfo!.Quality).ToArray());
+    }
+
+    /// <summary>
+    /// The cells of a destroyed grid go with it: none waits in the pool marked to go (such a cell, taken
+    /// again, shows and never runs nor takes a press, and keeps its destroyed window alive through the
+    /// grid it still tells); the next grid's cells are all live and tell the next grid only.
+    /// </summary>
+    [Fact]
+    public void The_cells_of_a_destroyed_grid_go_with_it_and_the_next_grid_has_live_cells_that_tell_it_only()
+    {
+        WithPool(pool =>
+        {
+            var old = Grid();
+            var heardByOld = new List<ItemUI>();
+            old.OnSelectItemEvent += heardByOld.Add;
+            old.RefreshItems(new List<EquipmentInfo> { It(EquipmentFamily.WEAPON), It(EquipmentFamily.POTION) });
+            w.Frames(4);
+            var oldCells = old.girdDic.Values.ToList();
+            Assert.Equal(10, oldCells.Count);
+            SceneObject.Destroy(old.sceneObject);
+            w.Frames(1);
+            Assert.Equal(0, pool.PooledCount(ItemUI.TemplatePath));
+            Assert.All(oldCells, c => Assert.True(c.sceneObject.destroyed));
+
+            var next = Grid();
+            var heardByNext = new List<ItemUI>();
+            next.OnSelectItemEvent += heardByNext.Add;
+            next.RefreshItems(new List<EquipmentInfo> { It(EquipmentFamily.GEM) });
+            w.Frames(4);
+            var cells = next.girdDic.Values.ToList();
+            Assert.Equal(10, cells.Count);
+            Assert.All(cells, c => Assert.False(c.sceneObject.destroyRequested));
+            foreach (var cell in cells)
+                cell.sceneObject.SendMessage("OnClick");
+            Assert.Equal(cells, heardByNext);
+            Assert.Empty(heardByOld);
+        });
+    }
+
+    /// <summary>A cell given back to the pool is listened to by nobody: taken again, its press reaches its new taker only.</summary>
+    [Fact]
+    public void A_cell_given_back_to_the_pool_tells_its_last_taker_nothing_once_taken_again()
+    {
+        WithPool(pool =>
+        {
+            var first = ItemCells.Spawn(w.root.transform)!;
+            var heardByFirst = new List<ItemUI>();
+            first.OnSelectEvent += heardByFirst.Add;
+            ItemCells.Despawn(first);
+            Assert.Equal(1, pool.PooledCount(ItemUI.TemplatePath));
+
+            var again = ItemCells.Spawn(w.root.transform)!;
+            Assert.Same(first, again);
+            var heardBySecond = new List<ItemUI>();
+            again.OnSelectEvent += heardBySecond.Add;
+            w.Frames(1);
+            again.sceneObject.SendMessage("OnClick");
+            Assert.Equal([again], heardBySecond);
+            Assert.Empty(heardByFirst);
+        });
+    }
+
+    /// <summary>Runs the body with a cell pool on the root object, taken away after.</summary>
+    private static void WithPool(Action<Spawner> body)
+    {
+        var pool = new SceneObject("spawner").AddComponent<Spawner>();
+        GameCenter.spawner = pool;
+        try { body(pool); }
+        finally
+        {
+            GameCenter.spawner = null;
+            SceneObject.Destroy(pool.sceneObject);
+        }
     }
 }
