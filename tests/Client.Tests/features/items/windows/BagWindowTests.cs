@@ -135,6 +135,40 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(ItemUIContainer.FilterType.ALL, tab.itemUIContainer!.CurFilterType);
     }
 
+    /// <summary>
+    /// The bag destroyed a while after closing takes its cells with it: opened again, every cell is a live
+    /// one (none taken back from the pool marked to go with the old window) and a press selects its item.
+    /// </summary>
+    [Fact]
+    public void The_bag_opened_again_after_its_window_went_has_live_cells_that_take_presses()
+    {
+        var pool = new SceneObject("spawner").AddComponent<Client.assets.Spawner>();
+        Client.shell.GameCenter.spawner = pool;
+        try
+        {
+            KnownBag();
+            var first = OpenBag();
+            var firstCells = first.itemUIContainer!.girdDic.Values.ToList();
+            var window = (BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!;
+            window.OnClickClose(null);
+            w.ui.Seconds(window.releaseDelay + 1);
+            Assert.True(window.destroyed, "the bag window freed a while after closing");
+            Assert.All(firstCells, c => Assert.True(c.sceneObject.destroyed));
+
+            var grid = OpenBag().itemUIContainer!;
+            Assert.Equal(40, grid.girdDic.Count);
+            Assert.All(grid.girdDic.Values, c => Assert.False(c.sceneObject.destroyRequested));
+            var sword = grid.girdDic.Values.First(c => c.EQInfo?.InstanceID == 2);
+            sword.sceneObject.SendMessage("OnClick");
+            Assert.Same(sword, grid.SelectItemUI);
+        }
+        finally
+        {
+            Client.shell.GameCenter.spawner = null;
+            SceneObject.Destroy(pool.sceneObject);
+        }
+    }
+
     [Fact]
     public void The_filter_row_draws_every_text_at_full_size_inside_its_own_tab_and_clear_of_the_cell_count()
     {
