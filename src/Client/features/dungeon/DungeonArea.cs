@@ -11,6 +11,7 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(DungeonSettlementWnd.Path, o => DungeonSettlementWnd.BuildTemplate(o));
         UITemplates.Register(DungeonRebornWnd.Path, o => DungeonRebornWnd.BuildTemplate(o));
         UITemplates.Register(LogicStageResultWnd.Path, o => LogicStageResultWnd.BuildTemplate(o));
+        UITemplates.Register(NewLogicStageSceneTipWnd.Path, o => NewLogicStageSceneTipWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

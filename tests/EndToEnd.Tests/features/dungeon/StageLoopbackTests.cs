@@ -90,6 +90,11 @@ public sealed class StageLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: (int)Steppe, SceneType: SceneType.STAGE } && WorldRoad.Live(GameCenter.instance!), () => "in the Ashen Steppe");
         Assert.Equal(0, Mng.CurChallengeOldStage);
         road.root.RunUntil(() => Panel() is { stageName.text: "Ashen Steppe-1" }, () => "the panel names the scene and level: " + Panel()?.stageName?.text);
+        // the scene is reached at its first level: its tip shows its name after a wait, then goes by itself
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.NEWLOGICSTAGESCENETIP) is NewLogicStageSceneTipWnd { isOpen: true, allGO.activeSelf: true, nameLab.text: "Ashen Steppe" },
+            () => "the new scene's tip");
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.NEWLOGICSTAGESCENETIP) is not { isActiveAndEnabled: true }, () => "the tip gone");
+        Assert.Equal(Steppe, (uint)GameCenter.systemSettingMng!.OldLogicStageSceneId);
 
         int gold = Hero.GoldCount;
         var result = PlayLevel(1, 3);

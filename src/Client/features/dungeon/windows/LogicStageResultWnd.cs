@@ -7,7 +7,7 @@ namespace Client.features.dungeon;
 /// level, and for a star-rated level or a replay the stars and seconds of the fight. Its content shows after
 /// three seconds; accepting (or five seconds) goes on to the next level, or back to the stage map after a replay.
 /// </summary>
-public sealed partial class LogicStageResultWnd : GUIBase
+public sealed partial class LogicStageResultWnd : TimedTipWnd
 {
     public const string Path = "WildBoss/StageBosskill_box";
     public const float WAITTIME = 3f, AUROFINISHTIME = 5f;
@@ -19,8 +19,6 @@ public sealed partial class LogicStageResultWnd : GUIBase
     public GridLayout? rewardGridGO;
     public SceneObject[] starList = Array.Empty<SceneObject>();
     public readonly List<ItemUI> cells = new();
-    /// <summary>Seconds since this opening; below 0 once the window was accepted.</summary>
-    public float openFor = -1;
 
     private static LogicStageMng Mng => LogicStageMng.Instance;
 
@@ -36,31 +34,18 @@ public sealed partial class LogicStageResultWnd : GUIBase
             TouchListener.Get(acceptBtn).onClick = _ => OnClickAccept();
     }
 
+    protected override float ShowAfter => WAITTIME;
+    protected override float EndAfter => AUROFINISHTIME;
+
+    protected override void ShowContent() => contentGO?.SetActive(true);
+
+    protected override void End() => OnClickAccept();
+
     public override void OnOpen()
     {
         base.OnOpen();
         contentGO?.SetActive(false);
-        openFor = 0;
         RereshView();
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        // the timed steps end with the window: an automatic accept never follows a manual one
-        openFor = -1;
-    }
-
-    protected override void Update()
-    {
-        if (openFor < 0)
-            return;
-        float before = openFor;
-        openFor += GameTime.deltaTime;
-        if (before < WAITTIME && openFor >= WAITTIME)
-            contentGO?.SetActive(true);
-        if (openFor >= AUROFINISHTIME)
-            OnClickAccept();
     }
 
     /// <summary>A level's yield of a resource in thousands an hour: its rate times 0.72; 0 without that resource.</summary>
@@ -117,7 +102,7 @@ public sealed partial class LogicStageResultWnd : GUIBase
     /// <summary>Closes; after a replay the stage map opens, otherwise the next level begins.</summary>
     public void OnClickAccept()
     {
-        if (openFor < 0 && !isOpen)
+        if (!isOpen)
             return;
         openFor = -1;
         var ui = owner ?? GameCenter.uIMng;

@@ -1,0 +1,61 @@
+using Client.login;
+
+namespace Client.features.dungeon;
+
+/// <summary>The announcement of a stage scene reached at its first level: after two seconds its name and description show for four, then the tip closes.</summary>
+public sealed class NewLogicStageSceneTipWnd : TimedTipWnd
+{
+    public const string Path = "Scene_map/chapter_open_z48";
+
+    public SceneObject? allGO;
+    public LabelWidget? nameLab, desLab;
+    public float autoCloseTime = 4f, waitTime = 2f;
+
+    protected override void Awake()
+    {
+        layer = GUIZLayer.NORMALWINDOW;
+        mutualExclusion = false;
+    }
+
+    protected override float ShowAfter => waitTime;
+    protected override float EndAfter => waitTime + autoCloseTime;
+
+    protected override void ShowContent()
+    {
+        allGO?.SetActive(true);
+        Refresh();
+    }
+
+    protected override void End() => (owner ?? GameCenter.uIMng)?.HideGUI(GUIType.NEWLOGICSTAGESCENETIP);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        allGO?.SetActive(false);
+    }
+
+    /// <summary>The hero's scene's name and description; left as they were without its row.</summary>
+    public void Refresh()
+    {
+        int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is not { } row)
+            return;
+        if (nameLab != null) nameLab.text = row.name;
+        if (desLab != null) desLab.text = row.des;
+    }
+
+    internal static NewLogicStageSceneTipWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 1000;
+        var w = o.AddComponent<NewLogicStageSceneTipWnd>();
+        var all = UIBuild.Node(o, "allGO", 0, 120);
+        w.allGO = all;
+        UIBuild.Sprite(all, "bg", "panel_dark", 420, 70, 1);
+        UIBuild.Label(all, "newLab", "New stage scene", 12, 3, 0, 22).color = UIBuild.Dim;
+        w.nameLab = UIBuild.Label(all, "nameLab", "", 20, 3, 0, 2);
+        w.nameLab.color = UIBuild.Accent;
+        w.desLab = UIBuild.Label(all, "desLab", "", 12, 3, 0, -22, 400);
+        all.SetActive(false);
+        return w;
+    }
+}
