@@ -210,7 +210,12 @@ public partial class MainFightWnd
         if (left <= 0)
             return;
         ringBoxTimer.StartIntervalTimer(Interval(left));
-        ringBoxTimer.onTimeOut = go => go.SetActive(false);
+        // the box's wait is over: its red point is worked out again without waiting for a message
+        ringBoxTimer.onTimeOut = go =>
+        {
+            go.SetActive(false);
+            GameCenter.ringsMng?.RefreshRingBoxRed();
+        };
     }
 
     /// <summary>A countdown span in whole seconds, held within what the countdown clock can count.</summary>

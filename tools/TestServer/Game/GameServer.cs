@@ -54,6 +54,7 @@ public sealed class GameServer : IDisposable
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
+        Rings = new RingWorld(content, () => Options.ServerTime());
         Mall = new MallWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
@@ -136,6 +137,7 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
     public RechargeWorld Recharge { get; }
+    public RingWorld Rings { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

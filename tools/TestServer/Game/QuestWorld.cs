@@ -206,6 +206,13 @@ public sealed class QuestWorld
         }
     }
 
+    /// <summary>Whether the role has handed in the last step of a quest line.</summary>
+    public bool IsEnded(ulong role, int task)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var r) && r.Ended.Contains(task);
+    }
+
     /// <summary>An accept: a held step that is untaken, or step 1 of a line a giving NPC offers.</summary>
     public List<Pt> Accept(ulong role, uint task, uint step, out string? refused)
     {

@@ -18,6 +18,7 @@ internal static class ServerAreas
         c => new MountArea(c),
         c => new WingArea(c),
         c => new SwordArea(c),
+        c => new RingArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

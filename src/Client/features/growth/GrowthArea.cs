@@ -12,7 +12,12 @@ public sealed class GrowthArea : IClientArea
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
     }
 
-    public void LinkHooks() => SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
+    public void LinkHooks()
+    {
+        SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
+        // the preview of a newly gained ring wears it at once
+        SharedServices.C2S_ReqEquipOrCancelRing = id => GameCenter.ringsMng?.C2S_ReqEquipOrCancelRing((uint)Math.Max(0, id), true);
+    }
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)
     {

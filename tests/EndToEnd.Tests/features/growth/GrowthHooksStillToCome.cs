@@ -7,6 +7,5 @@ public sealed class GrowthHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.C2S_ReqEquipOrCancelRing"] = "RingsMng.C2S_ReqEquipOrCancelRing",
     };
 }
