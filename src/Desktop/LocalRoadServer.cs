@@ -102,6 +102,13 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Sword(ulong hero) => "lv" + game.Swords.Data(hero).magic_weapons_lev;
 
+    public string Rings(ulong hero)
+    {
+        var box = game.Rings.Box(hero);
+        return string.Join(",", game.Rings.Rings(hero).magicring_list.OrderBy(r => r.ring_id).Select(r => r.ring_id + ":" + r.state + "/" + r.lev))
+            + " box " + box.box_id + " left " + box.surplus_times;
+    }
+
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
     public string Stage(ulong hero) => game.Stages.Describe(hero);

@@ -52,6 +52,8 @@ public interface IRoadServer
     uint HeldItems(ulong hero, uint type);
     /// <summary>The hero's angel sword as the server keeps it: "lv" and its level.</summary>
     string Sword(ulong hero);
+    /// <summary>The hero's magic rings and royal box as the server keeps them: "ring:state/level" by ring id, then "box" with its id and the choices left.</summary>
+    string Rings(ulong hero);
     /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>
     void ActivityFunds(ulong hero, int diamonds);
     /// <summary>Sets a server-run activity's period by its kind (an end of 0 stops it), telling the client.</summary>

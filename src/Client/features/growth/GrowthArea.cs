@@ -9,6 +9,7 @@ public sealed class GrowthArea : IClientArea
     public void RegisterWindows()
     {
         LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
+        NewAngelSwordMainWnd.PageBuilders[SubGUIType.Culture] = RingsWnd.BuildPage;
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
     }
 

@@ -148,6 +148,14 @@ public class RingsMng : PlayerFeatureMng
         return (int)Math.Min(sum, int.MaxValue);
     }
 
+    /// <summary>The rings the hero's level or VIP level lets him wear; 0 without the limit table.</summary>
+    public static int MaxRingNum()
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        int level = Math.Max(hero?.Level ?? 0, 0), vip = hero?.CurVipLevel ?? 0;
+        return LoginRootLinks.FromTable(() => (int?)ConfigMng.Instance.GetMaxRingNum(level, vip), null) ?? 0;
+    }
+
     /// <summary>The rings worn now.</summary>
     public int WornCount => equipRingDic.Count;
 

@@ -19,6 +19,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the angel sword tab", SwordTab),
         RoadStep.Stretch("the sword advanced", SwordAdvanced),
         RoadStep.Stretch("the angel sword hub", SwordHub),
+        RoadStep.Stretch("a ring worn and levelled", RingLevelled),
+        RoadStep.Stretch("the royal box", RoyalBox),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;
@@ -113,31 +115,150 @@ public sealed partial class WorldRoadScript
         yield return OpsShot("70-sword-hero-city");
     }
 
-    /// <summary>The main board's sword button opens the hub on the magic rings, the one tab level 22 opens; the other four are locked.</summary>
+    private const uint RingEssence = 20030, RoadEssences = 12;
+    private const int RoadDiamonds = 50;
+
+    private string ServerRings() => server?.Rings(HeroId) ?? "";
+
+    private bool SameRings() => GameCenter.ringsMng is { } m && ServerRings() ==
+        string.Join(",", m.ringDic.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value.state + "/" + k.Value.lev))
+        + " box " + (m.ringBoxServerData?.box_id ?? 0) + " left " + (m.ringBoxServerData?.surplus_times ?? 0);
+
+    /// <summary>
+    /// The main board's sword button, lit by the two rings without quests, opens the hub on the magic
+    /// rings, the one tab level 22 opens: a card for each of the four rings, the royal box locked.
+    /// </summary>
     private IEnumerator SwordHub()
     {
         step = "the angel sword hub";
         var board = FindOpen<MainFightWnd>();
-        if (board?.swordBtn is not { hadOpen: true } button)
+        var rings = GameCenter.ringsMng;
+        var mp = GameCenter.mainPlayerMng;
+        if (board?.swordBtn is not { hadOpen: true } button || rings == null || mp == null)
         {
-            checks.Add("hub: the main board's sword button is not open");
+            checks.Add("hub: the main board's sword button is not open, or no ring manager");
             yield break;
         }
+        yield return Wait(() => mp.HaveRedPoint(FunctionTipTag.MagicRingRed) && button.redPoint?.activeSelf == true, "the sword button lit by the rings");
+        if (failed)
+            yield break;
         Click(button.sceneObject);
         yield return Wait(() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)?.isOpen == true, "the angel sword hub");
         if (failed)
             yield break;
         var hub = Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)!;
-        yield return Wait(() => hub.ringToggle?.value == true, "the rings toggle on");
+        yield return Wait(() => hub.ringToggle?.value == true && FindOpen<RingsWnd>() is { ringDic.Count: 4 }, "the rings tab with four cards");
         if (failed)
             yield break;
+        var tab = FindOpen<RingsWnd>()!;
         bool[] open = hub.Toggles.Select(t => t?.sceneObject.GetComponent<Client.ui.guide.CanDisButton>()?.hadOpen == true).ToArray();
-        if (!Check("hub", hub.CurSubGUIType == SubGUIType.Culture && hub.subWndDictionary[SubGUIType.Culture].sceneObject.activeSelf
-                && open.SequenceEqual([true, false, false, false, false]),
-                "on the magic rings, the only tab open at level 22: " + string.Join(",", open)))
+        var (one, three, four) = (tab.ringDic[1], tab.ringDic[3], tab.ringDic[4]);
+        if (!Check("hub", hub.CurSubGUIType == SubGUIType.Culture && open.SequenceEqual([true, false, false, false, false]) && hub.ringRedGo?.activeSelf == true,
+                "on the magic rings, the only tab open at level 22 and lit: " + string.Join(",", open))
+            || !Check("hub", one.taskObj?.activeSelf == true && one.finishObj?.activeSelf == true && one.redPoint?.activeSelf == true
+                && three.taskNumLab?.text == "(0/3)" && three.notFinishObj?.activeSelf == true && three.redPoint?.activeSelf == false
+                && four.lockObj?.activeSelf == true && four.detailBtn?.activeSelf == false && four.effectLab?.sceneObject.activeSelf == true
+                && tab.ringBoxWnd?.lockView?.activeSelf == true && SameRings(),
+                "ring 1 ready to activate and lit, ring 3 with none of its three quests, ring 4 without a record, the box locked: " + ServerRings()))
             yield break;
         yield return OpsShot("70-hub-rings");
-        Click(hub.closeBtn);
+    }
+
+    /// <summary>Ring 1 activated and worn from its detail panel; twelve essences given, one level up and then ten, which stop at its top level.</summary>
+    private IEnumerator RingLevelled()
+    {
+        step = "a ring worn and levelled";
+        var tab = FindOpen<RingsWnd>();
+        var rings = GameCenter.ringsMng!;
+        var inv = GameCenter.inventoryMng!;
+        if (tab?.ringDetailsUI is not { } detail)
+        {
+            checks.Add("ring: the rings tab is not open");
+            yield break;
+        }
+        Click(tab.ringDic[1].detailBtn);
+        yield return Wait(() => detail.sceneObject.activeSelf && detail.activateBtn?.activeSelf == true, "the detail panel of ring 1 with its activation");
+        if (failed)
+            yield break;
+        Click(detail.activateBtn);
+        yield return Wait(() => rings.ringDic[1].state == 1 && detail.wearBtn?.activeSelf == true && SameRings(), "ring 1 activated");
+        if (failed)
+            yield break;
+        Click(detail.wearBtn);
+        yield return Wait(() => rings.equipRingDic.ContainsKey(1) && detail.takeOffBtn?.activeSelf == true && detail.limitLab?.text == "Worn 1/1" && SameRings(), "ring 1 worn");
+        if (failed)
+            yield break;
+        server!.GiveItems(HeroId, RingEssence, RoadEssences);
+        yield return Wait(() => inv.GetNumberByID((int)RingEssence) == RoadEssences && detail.itemNumLab?.text == "Held " + RoadEssences, "the essences held");
+        if (failed)
+            yield break;
+        Click(detail.upOnceBtn);
+        yield return Wait(() => rings.ringDic[1].lev == 2 && inv.GetNumberByID((int)RingEssence) == RoadEssences - 1 && SameRings(), "ring 1 at level 2");
+        if (failed)
+            yield break;
+        Click(detail.upTenBtn);
+        yield return Wait(() => rings.ringDic[1].lev == 5 && inv.GetNumberByID((int)RingEssence) == RoadEssences - 4 && server.HeldItems(HeroId, RingEssence) == RoadEssences - 4 && SameRings(),
+            "ring 1 at its top level 5 for three more essences");
+        if (failed)
+            yield break;
+        if (!Check("ring", detail.levLab?.text == "Level 5" && detail.propLabs[0]?.text.EndsWith("+ 100") == true && detail.nextLabs[0]?.text == ""
+                && detail.itemNumLab?.text == "Held 8" && detail.passiveLab?.text.Length > 0,
+                "level 5 with its attribute at five times its base and no next level: " + detail.propLabs[0]?.text))
+            yield break;
+        yield return OpsShot("70-ring-detail");
+        Click(detail.closeBtn);
+        yield return Wait(() => !detail.sceneObject.activeSelf && tab.ringDic[1].wornObj?.activeSelf == true && tab.ringDic[1].levLab?.text == "Lv.5", "the card worn at level 5");
+    }
+
+    /// <summary>The total ring level 5 offers the silver box: chosen, its wait priced at a diamond a minute, opened at once for them.</summary>
+    private IEnumerator RoyalBox()
+    {
+        step = "the royal box";
+        var tab = FindOpen<RingsWnd>();
+        var rings = GameCenter.ringsMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        if (tab?.ringBoxWnd is not { } box)
+        {
+            checks.Add("box: the rings tab is not open");
+            yield break;
+        }
+        yield return Wait(() => box.noBoxView?.activeSelf == true && box.totalLab?.text == "Ring level 5" && box.countsLab?.text == "Choices 3/3"
+            && box.needLab?.text.StartsWith("5 more") == true && box.selectRed?.activeSelf == true, "the box to choose at ring level 5");
+        if (failed)
+            yield break;
+        Click(box.selectBtn);
+        yield return Wait(() => box.choiceList?.activeSelf == true && box.lookedAt?.boxname == "Silver Box" && box.confirmBtn?.activeSelf == true, "the silver box shown in the choice list");
+        if (failed)
+            yield break;
+        yield return OpsShot("70-royal-box-list");
+        Click(box.confirmBtn);
+        yield return Wait(() => rings.ringBoxServerData?.box_id == 3 && box.chosenView?.activeSelf == true && box.countdownObj?.activeSelf == true && SameRings(), "the silver box chosen and waiting");
+        if (failed)
+            yield break;
+        int price = int.TryParse(box.diamondLab?.text, out int p) ? p : -1;
+        if (!Check("box", price is 120 or 121 && box.boxNameLab?.text == "Silver Box" && box.claimBtn?.activeSelf == false, "two hours' wait priced " + price + " diamonds"))
+            yield break;
+        yield return OpsShot("70-royal-box-chosen");
+        server!.ActivityFunds(HeroId, RoadDiamonds);
+        int before = hero.DiamondCount + RoadDiamonds;
+        yield return Wait(() => hero.DiamondCount == before, "the diamonds for the box");
+        if (failed)
+            yield break;
+        Click(box.getNowBtn);
+        yield return Wait(() => OpenPrompt(RingBoxWnd.ConfirmPriceMessage) != null, "the price asked");
+        if (failed)
+            yield break;
+        yield return Shot("70-royal-box-price");
+        Click(OpenPrompt(RingBoxWnd.ConfirmPriceMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => rings.ringBoxServerData?.box_id == 0 && box.noBoxView?.activeSelf == true && box.countsLab?.text == "Choices 2/3" && SameRings(), "the box opened (" + ServerRings() + ", diamonds " + hero.DiamondCount + ", prompt " + (GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is Client.ui.MessageInstanceWnd { panelMessage.selMess: { } m } ? m.id : 0) + ")");
+        if (failed)
+            yield break;
+        int spent = before + 40 - hero.DiamondCount;
+        if (!Check("box", spent is 119 or 120 or 121 && GameCenter.inventoryMng!.GetNumberByID((int)RingEssence) == 10,
+                "the price paid (" + spent + ") and the box's forty diamonds and two essences given"))
+            yield break;
+        yield return OpsShot("70-royal-box-opened");
+        Click(Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)!.closeBtn);
         yield return Wait(() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)?.isOpen != true, "the hub closed");
     }
 }

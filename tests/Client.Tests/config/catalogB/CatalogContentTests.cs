@@ -157,7 +157,8 @@ public class CatalogContentTests : IDisposable
         Assert.Equal(5, mng.GetMasteryMaxLevel(1));
         Assert.NotNull(mng.GetMasteryExpRef(1, 4));
         Assert.Equal(2, mng.ArtifacrMaxToggleNum);
-        Assert.Equal(5, mng.GetNextBoxRefNeedLv(0));
+        Assert.Equal(1, mng.GetNextBoxRefNeedLv(0));
+        Assert.Equal(5, mng.GetNextBoxRefNeedLv(5));
         foreach (var relic in mng.GetBeliefRefTable().Values.Cast<RelicRef>())
             Assert.NotNull(mng.GetGlorySwordRef(relic.needGlorySwordLv));
     }

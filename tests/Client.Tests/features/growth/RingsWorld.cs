@@ -53,6 +53,13 @@ internal sealed class RingsWorld : IDisposable
         });
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RingsMng.UpItemPara, val = UpItem } } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = UpItem, name = "Ring Essence", max = 999 } } });
+        var quests = new TaskConfigRefTable();
+        foreach (int q in new[] { 201, 202, 203, 204 })
+        {
+            var step = new TaskStepRef { id = q * 10 + 1, task = q, step = 1, name = "Quest " + q, task_details = "Do deed " + q, sort = (TaskType)16 };
+            quests.infoList.Add(new TaskConfigRef { id = q, task = q, stepList = { step }, stepDic = { [1] = step } });
+        }
+        ConfigTestRoot.Put("TaskConfig", quests);
         ConfigTestRoot.Put("passiveSkillConfig", new PassiveSkillRefTable { infoList = { new() { id = 1, des = "Mends wounds." } } });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level }));
         if (open)

@@ -65,9 +65,11 @@ public sealed class NewAngelSwordMainWndTests : IDisposable, IClassFixture<Sampl
         var w = Open();
         Assert.Equal(SubGUIType.Culture, w.CurSubGUIType);
         Assert.True(w.ringToggle!.value);
-        var page = w.subWndDictionary[SubGUIType.Culture].sceneObject;
-        Assert.True(page.activeSelf);
+        Assert.IsType<RingsWnd>(w.subWndDictionary[SubGUIType.Culture]);
+        Assert.True(w.subWndDictionary[SubGUIType.Culture].sceneObject.activeSelf);
+        var page = w.subWndDictionary[SubGUIType.Dimensity].sceneObject;
         Assert.Equal(new MessageST(UIMng.NotBuiltMessage).MessageString, page.transform.Find("NotBuilt")!.sceneObject.GetComponent<LabelWidget>()!.text);
+        Assert.False(page.activeSelf);
         Assert.Equal(1, w.subWndDictionary.Values.Count(p => p.sceneObject.activeSelf));
         Assert.Equal(7, w.subWndDictionary.Count);
     }

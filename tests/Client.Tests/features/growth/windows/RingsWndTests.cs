@@ -1,0 +1,234 @@
+using Client.actors;
+using Client.features.growth;
+using Client.net;
+using Client.Tests.config;
+using kv.net.NetBase;
+using static Client.Tests.features.growth.RingsWorld;
+
+namespace Client.Tests.features.growth.windows;
+
+/// <summary>The rings tab of the hub: cards by the records, the detail panel's level-ups and wear limit, the limits list, and the royal box's views, choice list and price.</summary>
+[Collection("World")]
+public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly RingsWorld w;
+    private readonly List<MessageST> shown = new();
+
+    public RingsWndTests(SampleTables tables)
+    {
+        w = new RingsWorld(tables.process);
+        w.ui.service.UpdateClientMsg += m => shown.Add(m);
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+        w.owner.SetServerTime(1_000_000);
+    }
+
+    public void Dispose()
+    {
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+        w.Dispose();
+    }
+
+    private RingsWnd Open(params magicring_list[] records)
+    {
+        new GrowthArea().RegisterWindows();
+        w.ui.mng.SwitchToUI(GUIType.ANGELSWORD, SubGUIType.Culture, GUIType.NONE, true);
+        w.ui.Frames(2);
+        var hub = Assert.IsType<NewAngelSwordMainWnd>(w.ui.mng.GetGUI(GUIType.ANGELSWORD));
+        var tab = Assert.IsType<RingsWnd>(hub.subWndDictionary[SubGUIType.Culture]);
+        Assert.Contains(w.net.sent, m => m is pt_action_d002 { action: RingActions.Ask });
+        w.Rings(records);
+        return tab;
+    }
+
+    private static void Click(SceneObject? o) => TouchListener.Get(o!).onClick!(o!);
+
+    private IEnumerable<int> Asked<T>(Func<T, bool> match) where T : Pt => w.net.sent.OfType<T>().Where(match).Select(_ => 1);
+
+    [Fact]
+    public void The_cards_follow_the_records_from_alternating_templates()
+    {
+        w.Quests((201, 3), (202, 3), (203, 2));
+        var tab = Open(Rec(1, 2, 3), Rec(2, 1, 1), Rec(3, 0, 0));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, tab.ringDic.Keys.Order());
+        Assert.Equal(new[] { "panel_dark", "cell_bg", "panel_dark", "cell_bg" }, tab.ringDic.OrderBy(k => k.Key).Select(k => k.Value.bg!.spriteName));
+        var (worn, off, locked, none) = (tab.ringDic[1], tab.ringDic[2], tab.ringDic[3], tab.ringDic[4]);
+        Assert.Equal(("Lv.3", true, true, false), (worn.levLab!.text, worn.wornObj!.activeSelf, worn.takeOffBtn!.activeSelf, worn.wearBtn!.activeSelf));
+        Assert.Equal((false, true), (off.wornObj!.activeSelf, off.wearBtn!.activeSelf));
+        // handed in and finished count: 3 of 3, the finished mark
+        Assert.Equal(("(3/3)", true, false), (locked.taskNumLab!.text, locked.finishObj!.activeSelf, locked.notFinishObj!.activeSelf));
+        Assert.Equal((true, false, true, true), (none.lockObj!.activeSelf, none.detailBtn!.activeSelf, none.effectLab!.sceneObject.activeSelf, none.pic!.gray));
+        Assert.Equal(RingItem.FirstRingGuide, worn.guideInstance);
+        Assert.True(locked.redPoint!.activeSelf);
+        Assert.False(off.redPoint!.activeSelf);
+    }
+
+    [Fact]
+    public void Wearing_past_the_limit_opens_the_limits_and_still_asks()
+    {
+        var tab = Open(Rec(1, 2, 1), Rec(2, 1, 1));
+        Click(tab.ringDic[2].wearBtn);
+        Assert.True(tab.tipsPanel!.sceneObject.activeSelf);
+        var wear = Assert.IsType<pt_action_two_int_d012>(w.net.sent[^1]);
+        Assert.Equal((RingActions.Wear, 2ul, (ulong)RingActions.PutOn), (wear.action, wear.data_One, wear.data_Two));
+        Assert.Equal(new[] { "1" + new string(' ', 25) + "1" + new string(' ', 18) + "0", "2" + new string(' ', 23) + "40" + new string(' ', 16) + "3" },
+            tab.tipsPanel.ringNumList.Where(l => l.sceneObject.activeSelf).Select(l => l.text));
+    }
+
+    /// <summary>Items held and the ring's level against its top (5): the message or the request of one and of ten level-ups.</summary>
+    [Theory]
+    [InlineData(false, 0u, 3u, RingDetailsUI.ItemShortMessage, -1)]
+    [InlineData(false, 1u, 5u, RingDetailsUI.TopLevelMessage, -1)]
+    [InlineData(false, 1u, 4u, 0, RingActions.UpOnce)]
+    [InlineData(true, 9u, 3u, RingDetailsUI.ItemShortMessage, -1)]
+    [InlineData(true, 10u, 5u, RingDetailsUI.TopLevelMessage, -1)]
+    [InlineData(true, 10u, 4u, 0, RingActions.UpTen)]
+    public void A_level_up_asks_only_with_the_items_and_below_the_top_level(bool ten, uint held, uint lev, int message, int action)
+    {
+        if (held > 0) w.Hold(UpItem, held);
+        var tab = Open(Rec(1, 1, lev));
+        Click(tab.ringDic[1].detailBtn);
+        var d = tab.ringDetailsUI!;
+        Assert.True(d.sceneObject.activeSelf);
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(ten ? d.upTenBtn : d.upOnceBtn);
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, shown.Select(m => m.id));
+        var sent = w.net.sent.Skip(before).OfType<pt_action_int_d003>().Select(a => a.action).ToArray();
+        Assert.Equal(action < 0 ? Array.Empty<int>() : new[] { action }, sent);
+    }
+
+    [Fact]
+    public void The_detail_panel_shows_an_activated_ring_and_a_locked_ring_s_quests()
+    {
+        w.Hold(UpItem, 2);
+        w.Quests((201, 3), (202, 3), (203, 2));
+        var tab = Open(Rec(1, 2, 2, 600), Rec(3, 0, 0));
+        Click(tab.ringDic[1].detailBtn);
+        var d = tab.ringDetailsUI!;
+        Assert.Equal(("Level 2", "Power 600", "Held 2", "Worn 1/1"), (d.levLab!.text, d.powerLab!.text, d.itemNumLab!.text, d.limitLab!.text));
+        Assert.EndsWith("+ 20", d.propLabs[0]!.text);
+        Assert.Equal("[00ff00]30[-]", d.nextLabs[0]!.text);
+        Assert.False(d.propLabs[1]!.sceneObject.activeSelf);
+        Assert.True(d.takeOffBtn!.activeSelf);
+        Assert.Equal(4, d.ringDic.Count);
+        Assert.True(d.ringDic[1].toggleOn!.activeSelf);
+
+        // the locked ring from the strip: two handed in of three, the bar shown and no activation yet
+        Click(d.ringDic[3].iconBtn);
+        Assert.Equal((2, "Quests 2/3", true, false), (d.haveFinishNum, d.progressLab!.text, d.progressObj!.activeSelf, d.activateBtn!.activeSelf));
+        Assert.Equal(3, d.ringTaskList.Count(t => t.sceneObject.activeSelf));
+        // the third handed in: counted, the activation shown
+        w.tasks.S2C_OnTaskUpdate(new pt_update_task_d014 { tasks = { new task_list_info { taskid = 203, taskstep = 1, state = 3 } } });
+        Assert.Equal((3, true, false), (d.haveFinishNum, d.activateBtn.activeSelf, d.progressObj.activeSelf));
+        Click(d.activateBtn);
+        Assert.Equal(3ul, Assert.IsType<pt_action_int_d003>(w.net.sent[^1]).data);
+    }
+
+    /// <summary>The total ring level, the box record: which of the three views shows.</summary>
+    [Theory]
+    [InlineData(0u, 0u, true, false, false)]
+    [InlineData(2u, 0u, false, true, false)]
+    [InlineData(2u, 3u, false, false, true)]
+    public void The_box_panel_shows_one_view_by_the_total_and_the_chosen_box(uint lev, uint box, bool locked, bool none, bool chosen)
+    {
+        var tab = Open(Rec(1, lev == 0 ? 0u : 1u, lev));
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 2, sum_times = 3, box_id = box, finisn_time = box == 0 ? 0ul : 1_000_061ul };
+        var p = tab.ringBoxWnd!;
+        Assert.Equal((locked, none, chosen), (p.lockView!.activeSelf, p.noBoxView!.activeSelf, p.chosenView!.activeSelf));
+    }
+
+    [Fact]
+    public void Without_a_box_chosen_the_panel_tells_the_levels_to_the_next_band_and_the_choices()
+    {
+        var tab = Open(Rec(1, 1, 4));
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 2, sum_times = 3 };
+        var p = tab.ringBoxWnd!;
+        Assert.Equal(("Common", "Ring level 4", "7 more ring levels to the next boxes", "Choices 2/3", true),
+            (p.qualityLab!.text, p.totalLab!.text, p.needLab!.text, p.countsLab!.text, p.selectRed!.activeSelf));
+        // in the last band no band lies above: the label goes
+        w.Rings(Rec(1, 1, 15));
+        Assert.False(p.needLab.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_choice_list_shows_the_last_chosen_box_and_hides_the_choose_of_a_box_whose_ring_is_locked()
+    {
+        var tab = Open(Rec(1, 1, 2), Rec(2, 0, 0));
+        var p = tab.ringBoxWnd!;
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, last_select = 2 };
+        Click(p.selectBtn);
+        Assert.True(p.choiceList!.activeSelf);
+        Assert.Null(p.lookedAt);
+        w.ui.Seconds(RingBoxWnd.FirstBoxDelay + 0.05f);
+        Assert.Equal("Frost Chest", p.lookedAt?.boxname);
+        Assert.False(p.confirmBtn!.activeSelf);
+        Click(p.boxList[0]);
+        Assert.Equal(("Copper Box", true, "Wait 3600 s"), (p.lookedAt!.boxname, p.confirmBtn.activeSelf, p.waitLab!.text));
+        Click(p.confirmBtn);
+        var sel = Assert.IsType<pt_action_two_int_d012>(w.net.sent[^1]);
+        Assert.Equal((RingActions.SelectBox, 1ul, 1ul), (sel.action, sel.data_One, sel.data_Two));
+        Assert.False(p.choiceList.activeSelf);
+
+        // no choice left: told so, the list stays shut
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 0, sum_times = 3 };
+        shown.Clear();
+        Click(p.selectBtn);
+        Assert.Equal(new[] { RingBoxWnd.NoChoiceMessage }, shown.Select(m => m.id));
+        Assert.False(p.choiceList.activeSelf);
+    }
+
+    /// <summary>Seconds left and diamonds held: the price shown, and at Yes the request or the recharge offer.</summary>
+    [Theory]
+    [InlineData(61, 2, 2, true)]
+    [InlineData(60, 1, 1, true)]
+    [InlineData(61, 1, 2, false)]
+    public void Opening_now_costs_a_diamond_a_begun_minute_checked_at_yes(int left, int diamonds, int price, bool asks)
+    {
+        w.owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        var tab = Open(Rec(1, 1, 2));
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 2, sum_times = 3, box_id = 1, finisn_time = (ulong)(w.owner.CurTime + left) };
+        var p = tab.ringBoxWnd!;
+        Assert.Equal((price.ToString(), true, false), (p.diamondLab!.text, p.countdownObj!.activeSelf, p.claimBtn!.activeSelf));
+        shown.Clear();
+        Click(p.getNowBtn);
+        var ask = Assert.Single(shown);
+        Assert.Equal((RingBoxWnd.ConfirmPriceMessage, price.ToString()), (ask.id, ask.words![0]));
+        ask.delYes!(Array.Empty<object?>());
+        Assert.Equal(asks, w.net.sent[^1] is pt_action_d002 { action: RingActions.ClaimBoxNow });
+        Assert.Equal(asks ? 1 : 2, shown.Count);
+        if (!asks) Assert.Equal(RingBoxWnd.NotEnoughDiamondsMessage, shown[^1].id);
+    }
+
+    [Fact]
+    public void The_price_box_s_yes_opens_the_box_now()
+    {
+        w.ui.Row(RingBoxWnd.ConfirmPriceMessage, 8, "Open the box now for #0# diamonds?");
+        w.ui.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        w.ui.Frames(2);
+        w.owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 150 });
+        var tab = Open(Rec(1, 1, 2));
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 2, sum_times = 3, box_id = 1, finisn_time = (ulong)(w.owner.CurTime + 3600) };
+        tab.ringBoxWnd!.getNowBtn!.SendMessage("OnClick");
+        w.ui.Frames(3);
+        var box = w.ui.mng.GetGui<MessageInstanceWnd>("")!.panelMessage!;
+        Assert.Equal(RingBoxWnd.ConfirmPriceMessage, box.selMess?.id);
+        box.oKBt!.sceneObject.SendMessage("OnClick");
+        w.ui.Frames(3);
+        Assert.True(w.net.sent[^1] is pt_action_d002 { action: RingActions.ClaimBoxNow });
+    }
+
+    [Fact]
+    public void A_wait_run_out_shows_the_claim_and_lights_the_box()
+    {
+        var tab = Open(Rec(1, 1, 2));
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { box_id = 1, finisn_time = (ulong)(w.owner.CurTime + 1) };
+        var p = tab.ringBoxWnd!;
+        Assert.False(w.owner.HaveRedPoint(FunctionTipTag.MagicRingBoxRed));
+        w.owner.SetServerTime(1_000_002);
+        p.TimeUp();
+        Assert.Equal((false, true), (p.countdownObj!.activeSelf, p.claimBtn!.activeSelf));
+        Assert.True(w.owner.HaveRedPoint(FunctionTipTag.MagicRingBoxRed));
+        Click(p.claimBtn);
+        Assert.True(w.net.sent[^1] is pt_action_d002 { action: RingActions.ClaimBox });
+    }
+}
