@@ -50,7 +50,7 @@ public sealed class GameServer : IDisposable
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
-        Skills.DiamondsSpent = Activities.Spent;
+        Skills.DiamondsSpent = (hero, diamonds) => { Activities.Spent(hero, diamonds); Shops.Spent(hero, diamonds); };
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);

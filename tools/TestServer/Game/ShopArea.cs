@@ -16,7 +16,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id) } : Enumerable.Empty<Pt>();
+        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id) } : Enumerable.Empty<Pt>();
 
     /// <summary>Something bought for diamonds: its price taken and its contents given and shown, or nothing at all.</summary>
     private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies)
@@ -84,9 +84,58 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    private pt_act_multiple_athletics_d721 Contest(ulong hero) => c.Server.Shops.Contest(hero);
+
+    private pt_act_three_luxury_gifts_d722 ChargeGifts(ulong hero) => c.Server.Shops.ChargeGifts(hero, c.Server.Recharge.VipExp(hero));
+
+    /// <summary>Gives a claimed tier's rewards and shows them; a bag that cannot take them takes the claim back.</summary>
+    private void GiveTier(ulong hero, int kind, ulong which, ShopWorld.Tier? tier, List<Pt> replies)
+    {
+        if (tier == null)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(hero, tier.Items) is not { } given)
+        {
+            c.Server.Shops.UndoClaim(hero, kind, which, tier);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        var shown = new pt_show_items_d713 { sort = 1 };
+        shown.items.AddRange(tier.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        replies.Add(shown);
+    }
+
+    /// <summary>The spending contests' requests: their data and their claims, each answered with the contest again.</summary>
+    private bool AnswerContests(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.ContestKind or ShopWorld.ChargeGiftKind }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.ContestKind or ShopWorld.ChargeGiftKind }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        ulong hero = role.Id;
+        bool contest = request is pt_action_int_d003 { data: ShopWorld.ContestKind } or pt_action_three_int_e219 { data1: ShopWorld.ContestKind };
+        if (request is pt_action_three_int_e219 r)
+        {
+            if (contest)
+                GiveTier(hero, ShopWorld.ContestKind, 0, w.ClaimContest(hero, r.data2), replies);
+            else
+                GiveTier(hero, ShopWorld.ChargeGiftKind, r.data2, w.ClaimCharge(hero, c.Server.Recharge.VipExp(hero), r.data2, r.data3), replies);
+        }
+        replies.Add(contest ? Contest(hero) : ChargeGifts(hero));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies))
+        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies))
             return true;
         bool mine = request switch
         {

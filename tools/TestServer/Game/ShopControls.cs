@@ -5,11 +5,12 @@ public static class ShopControls
 {
     /// <summary>
     /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
-    /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale).
+    /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale),
+    /// then "contest S: id,… charge box B day id,…" (the diamonds the consumption contest counted and the contest tiers claimed).
     /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
-        + ", spike " + server.Shops.SpikeLeft(hero);
+        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero);
 
     /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
     public static async Task RemindFlashSaleAsync(this GameServer server)
@@ -29,6 +30,8 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.GiftBags(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.LimitedOffers(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.FlashSale(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.Contest(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.ChargeGifts(role.Id, server.Recharge.VipExp(role.Id))).ConfigureAwait(false);
             }
     }
 }

@@ -47,6 +47,13 @@ public sealed partial class ShopWorld
         public Dictionary<uint, uint> spikeBought = new();
         /// <summary>The hero follows the flash sale.</summary>
         public bool spikeFollow;
+        /// <summary>Consumption-contest tiers claimed, by id.</summary>
+        public HashSet<uint> contestClaimed = new();
+        /// <summary>Daily charge tiers claimed, by id, and whether the charge box was.</summary>
+        public HashSet<uint> dayClaimed = new();
+        public bool boxClaimed;
+        /// <summary>Diamonds spent while the consumption contest ran.</summary>
+        public long contestSpent;
     }
 
     private readonly object gate = new();
@@ -194,7 +201,9 @@ public sealed partial class ShopWorld
         if (StoreJson.Read<State>(stored) is not { bought: not null } s
             || s.bought.Any(kv => Bags.FirstOrDefault(b => b.Id == kv.Key) is not { } bag || kv.Value > bag.Times)
             || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times)
-            || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero))
+            || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero)
+            || (s.contestClaimed ??= new()).Any(id => ContestTiers.All(t => t.Id != id))
+            || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -29,6 +29,7 @@ public partial class GMActivityMng
         (0xD72A, S2C_GotQuickFightData), (0xD72B, S2C_GotQuickFightResultData),
         (LimitBagDataId, S2C_GotLimitBagData), (LimitBuyDataId, S2C_GotLimitBuyData),
         (LimitSpikeDataId, S2C_GotLimitSpike), (LimitSpikeNotifyId, S2C_LimitSpikeNotify),
+        (CostSportDataId, S2C_GotCostSportData), (CostThreeDataId, S2C_GotCostThreeData),
         (RefusalId, S2C_Refused),
     ];
 
@@ -100,6 +101,7 @@ public partial class GMActivityMng
         ResetFiveDays();
         ResetGiftBags();
         ResetLimitSpike();
+        ResetContests();
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -116,5 +118,6 @@ public partial class GMActivityMng
         LimitBagBuyPending = false;
         LimitBuyPending = false;
         LimitSpikeBuyPending = false;
+        ContestClaimPending = false;
     }
 }

@@ -21,8 +21,13 @@ public sealed partial class WorldRoadScript
             + string.Join(",", gm.LimitBagDic.Values.Where(b => b.bagAlreadyTime > 0).OrderBy(b => b.bagId).Select(b => b.bagId + ":" + b.bagAlreadyTime))
             + ", offers " + string.Join(",", gm.LimitTimeLimitbuyDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum))
             + ", spike " + string.Join(",", gm.LimitSpikeInfoList.SelectMany(p => p.items.Select(o => p.id + "." + o.id + ":" + o.person_can_buy)))
-            + ", follow " + (gm.LimitSpikeRemind ? 1 : 0);
+            + ", follow " + (gm.LimitSpikeRemind ? 1 : 0)
+            + ", contest " + (gm.costSportData?.consume ?? 0) + ": " + Claimed(gm.costSportData?.infos) + " charge box " + (gm.costThreeActData?.one_gifts.FirstOrDefault() is { stage: 2 } ? 1 : 0)
+            + " day " + Claimed(gm.costThreeActData?.many_gifts);
     }
+
+    private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
+        string.Join(",", (tiers ?? []).Where(t => t.stage == 2).Select(t => t.id).Order());
 
     internal IEnumerable<RoadStep> ShopsSteps() =>
     [
@@ -31,13 +36,23 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the spending hub", SpendingHub),
     ];
 
+    /// <summary>The shops whose state the summary holds, asked for again before comparing; the charge gifts last.</summary>
+    internal static readonly GmActivityIdType[] ShopKinds =
+    [
+        GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
+        GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+    ];
+
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
 
     private IEnumerator WaitSameShops(string what)
     {
-        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
-        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
-        yield return Wait(() => SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false }, what + " the same on both sides (client: " + ShopSummary() + ")");
+        // the answers come in order: a new charge-gift message (the last asked) means every one has come
+        var last = GameCenter.gmActivityMng?.costThreeActData;
+        foreach (var kind in ShopKinds)
+            GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false },
+            what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 
     /// <summary>The bag shown on the gift-bag page: its id, its price label and whether it offers a buy button.</summary>

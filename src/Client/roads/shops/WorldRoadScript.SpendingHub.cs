@@ -17,12 +17,6 @@ public sealed partial class WorldRoadScript
     private static string RunningTabs(CostActivitiesMainWnd hub) =>
         string.Join(",", hub.Tabs().Where(t => CostActivitiesMainWnd.Running(t.tab, GameCenter.gmActivityMng, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, GameCenter.mainPlayerMng?.CurTime ?? 0)).Select(t => t.tab));
 
-    private IEnumerator WaitSameSale(string what)
-    {
-        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_SPIKE);
-        yield return Wait(() => SameShops() && GameCenter.gmActivityMng is { LimitSpikeBuyPending: false }, what + " the same on both sides (client: " + ShopSummary() + ")");
-    }
-
     /// <summary>The offers the flash-sale page shows: "name now/was, left L of M" for each shown card.</summary>
     private static string Offers(LimitSpikeWnd page) =>
         string.Join("; ", page.bagUI.Where(b => b?.sceneObject.activeSelf == true).Select(b => b!.itemNameLab?.text + " " + b.valueLab?.text + "/" + b.diamondLab?.text + ", " + b.myNum?.text + " of " + b.allNum?.text + (b.SpikeBuyable && b.buyBtn?.activeSelf == true ? ", buy" : "")));
@@ -48,7 +42,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gm.LimitSpikeInfoList.Count > 0 && gm.CurLimitSpike != 0, "the flash sale on entry");
         if (failed)
             yield break;
-        yield return WaitSameSale("the sale on entry");
+        yield return WaitSameShops("the sale on entry");
         if (failed)
             yield break;
         yield return Wait(() => FindOpen<MainFightWnd>() is { costActiveBtn.activeSelf: true, costActiveRed.activeSelf: true } && !UIMng.isClosingWnd, "the main board's spending button with its red point");
@@ -95,7 +89,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return CloseRewardBox();
-        yield return WaitSameSale("the flash-sale purchase");
+        yield return WaitSameShops("the flash-sale purchase");
         if (failed)
             yield break;
         var bought = gm.LimitSpikeOffer(open.id, offer.id)!;
@@ -122,7 +116,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gm.LimitSpikeRemind != following && page.follow?.value == !following, "the follow flipped");
         if (failed)
             yield break;
-        yield return WaitSameSale("the follow");
+        yield return WaitSameShops("the follow");
+        if (failed)
+            yield break;
+
+        yield return Contests(hub);
         if (failed)
             yield break;
 
@@ -153,5 +151,70 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(OpenHub()!.closeBtn);
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the hub closed");
+    }
+
+    /// <summary>The tiers of a contest as the page shows them: "id:stage" for each shown row.</summary>
+    private static string Tiers(IEnumerable<CostSportActItem> rows) =>
+        string.Join(",", rows.Where(r => r.sceneObject.activeSelf).Select(r => r.tier?.id + ":" + (r.getBtn?.activeSelf == true && r.getBtn.GetComponent<WidgetCollider>()?.enabled != false ? "claim" : r.haveGetGo?.activeSelf == true ? "claimed" : "locked")));
+
+    /// <summary>
+    /// The spending contests in the hub: the consumption contest's tiers against the diamonds spent, the
+    /// first reached tier claimed and its rewards shown, the claim the same on both sides; then the charge
+    /// gifts with nothing charged: every daily tier locked and the total box's popup with its contents.
+    /// </summary>
+    private IEnumerator Contests(CostActivitiesMainWnd hub)
+    {
+        var gm = GameCenter.gmActivityMng!;
+        if (!Check("spending contest", hub.costSportTog?.sceneObject.activeSelf == true && hub.costThreeTog?.sceneObject.activeSelf == true, "the contests' pages: " + HubTabs(hub)))
+            yield break;
+        Click(hub.costSportTog!.sceneObject);
+        yield return Wait(() => FindOpen<CostSportActWnd>() is { itemList.Count: > 0 } && gm.costSportData is { } d && d.infos.Count > 0
+            && FindOpen<CostSportActWnd>()!.itemList.Count(r => r.sceneObject.activeSelf) == d.infos.Count, "the contest's tiers");
+        if (failed)
+            yield break;
+        yield return WaitSameShops("the contest");
+        if (failed)
+            yield break;
+        var page = FindOpen<CostSportActWnd>()!;
+        var data = gm.costSportData!;
+        var reached = data.infos.Where(t => t.num <= data.consume).Select(t => t.id).ToList();
+        var claimable = page.itemList.Where(r => r.sceneObject.activeSelf && r.getBtn?.activeSelf == true).Select(r => r.tier!.id).ToList();
+        if (!Check("spending contest", reached.Count > 0 && claimable.SequenceEqual(reached) && page.btnLab?.text == data.desc2
+                && page.itemList[0].consumeLab?.text == CostSportActItem.Progress(data.consume, data.infos[0].num) && hub.costSportRedTip?.activeSelf == true,
+                "spent " + data.consume + ", tiers " + Tiers(page.itemList) + ", go to " + page.btnLab?.text))
+            yield break;
+        yield return Shot("73-spending-contest");
+        var row = page.itemList.First(r => r.tier!.id == reached[0]);
+        Click(row.getBtn);
+        yield return Wait(() => gm.costSportData?.infos.FirstOrDefault(t => t.id == reached[0]) is { stage: 2 } && !gm.ContestClaimPending, "the tier claimed");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the contest claim");
+        if (failed)
+            yield break;
+        Check("spending contest", row.haveGetGo?.activeSelf == true && row.getBtn?.activeSelf == false && server!.Shops(HeroId).Contains("contest " + data.consume + ": " + reached[0]),
+            "tier " + reached[0] + " claimed: " + Tiers(page.itemList));
+        yield return Shot("73-spending-contest-claimed");
+
+        Click(hub.costThreeTog!.sceneObject);
+        yield return Wait(() => FindOpen<CostThreeActWnd>() is { serverData: not null } w && w.dayList.Count(r => r.sceneObject.activeSelf) == gm.costThreeActData!.many_gifts.Count, "the charge gifts");
+        if (failed)
+            yield break;
+        var gifts = FindOpen<CostThreeActWnd>()!;
+        var three = gm.costThreeActData!;
+        var box = three.one_gifts[0];
+        if (!Check("charge gifts", gifts.totalProgreeLab?.text == three.sum_charge + "/" + box.num && Tiers(gifts.dayList) == string.Join(",", three.many_gifts.Select(t => t.id + ":" + (t.stage == 0 ? "claim" : t.stage == 2 ? "claimed" : "locked"))),
+                "charged " + gifts.totalProgreeLab?.text + ", days " + Tiers(gifts.dayList)))
+            yield break;
+        yield return Shot("73-charge-gifts");
+        Click(gifts.boxBtn);
+        yield return Wait(() => gifts.boxTk?.activeSelf == true && gifts.boxList.Count(c => c.sceneObject.activeSelf) == box.items.Count, "the total box's contents");
+        if (failed)
+            yield break;
+        Check("charge gifts", gifts.getBoxRewardBtn?.activeSelf == (box.stage == 0), "the box needs " + box.num + ": " + gifts.boxList.Count(c => c.sceneObject.activeSelf) + " rewards" + (box.stage == 0 ? ", claim" : ""));
+        yield return Shot("73-charge-box");
+        Click(gifts.boxCloseBtn);
+        yield return Wait(() => gifts.boxTk?.activeSelf == false, "the box's popup closed");
     }
 }

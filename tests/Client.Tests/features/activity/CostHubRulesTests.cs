@@ -249,4 +249,76 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.False(btn.activeSelf);
         Assert.False(row.icon.sceneObject.activeSelf);
     }
+
+    private static item_list_state Tier(uint id, uint need, byte stage) => new() { id = id, num = need, stage = stage, items = { new item_list { item_id = 20001, item_num = 1 } } };
+
+    [Theory]
+    [InlineData(100u, 100u, "[12FF00]100/100")]
+    [InlineData(99u, 100u, "[FF1E00]99/100")]
+    [InlineData(4_000_000_000u, 3_000_000_000u, "[12FF00]4000000000/3000000000")]   // compared unsigned
+    [InlineData(0u, 0u, "[12FF00]0/0")]
+    public void Contest_progress_is_red_short_of_the_threshold_and_green_at_it(uint value, uint need, string shown) =>
+        Assert.Equal(shown, CostSportActItem.Progress(value, need));
+
+    [Theory]
+    [InlineData(300u, 600u, 0.5f)]
+    [InlineData(900u, 600u, 1f)]
+    [InlineData(50u, 0u, 0f)]    // no box: no division by 0
+    public void The_charge_box_bar_fills_by_its_share_and_a_threshold_of_0_leaves_it_empty(uint value, uint need, float fill) =>
+        Assert.Equal(fill, CostThreeActWnd.Fill(value, need), 3);
+
+    [Theory]
+    [InlineData(0, true, false, true, false)]    // claimable: contest button; daily button normal and tappable
+    [InlineData(1, false, false, true, true)]    // not reached: no contest button; daily button grey, untappable
+    [InlineData(2, false, true, false, true)]    // claimed: the mark on both (the hidden daily button grey)
+    public void A_tier_row_shows_its_claim_by_its_stage(byte stage, bool contestButton, bool mark, bool dailyButton, bool dailyGrey)
+    {
+        SceneObject Row(out CostSportActItem row)
+        {
+            var o = new SceneObject("tier");
+            row = o.AddComponent<CostSportActItem>();
+            row.getBtn = new SceneObject("get");
+            row.getBtn.AddComponent<WidgetCollider>();
+            row.getBtnSpEx = row.getBtn.AddComponent<UISpriteEx>();
+            row.haveGetGo = new SceneObject("got");
+            row.needConsumeLab = o.AddComponent<LabelWidget>();
+            row.needConsumeLab.text = "Charge #0# today";
+            return o;
+        }
+        Row(out var contest);
+        contest.SetCostSportActItem(Tier(1, 100, stage), new pt_act_multiple_athletics_d721 { consume = 50 });
+        Assert.Equal(contestButton, contest.getBtn!.activeSelf);
+        Assert.Equal(mark, contest.haveGetGo!.activeSelf);
+        Row(out var day);
+        day.SetCostThreeItem(new pt_act_three_luxury_gifts_d722 { today_charge = 50 }, Tier(2, 60, stage));
+        day.SetCostThreeItem(new pt_act_three_luxury_gifts_d722 { today_charge = 50 }, Tier(2, 60, stage));
+        Assert.Equal(dailyButton, day.getBtn!.activeSelf);
+        Assert.Equal(stage == 0, day.getBtn.GetComponent<WidgetCollider>()!.enabled);
+        Assert.Equal(dailyGrey, day.getBtnSpEx!.CurMaterialType == UISpriteEx.MaterialType.Gray);
+        Assert.Equal(mark, day.haveGetGo!.activeSelf);
+        Assert.Equal("Charge 60 today", day.needConsumeLab!.text);   // the row's text kept as its template
+    }
+
+    [Fact]
+    public void The_contests_red_flags_follow_a_claimable_tier_and_a_claim_is_sent_once_while_it_waits()
+    {
+        gm.S2C_GotCostSportData(new pt_act_multiple_athletics_d721 { end_time = T + 100, infos = { Tier(1, 100, 2), Tier(2, 300, 1) } });
+        Assert.False(gm.showCostSportRed);
+        gm.S2C_GotCostSportData(new pt_act_multiple_athletics_d721 { end_time = T + 100, infos = { Tier(1, 100, 2), Tier(2, 300, 0) } });
+        Assert.True(gm.showCostSportRed);
+        gm.S2C_GotCostThreeData(new pt_act_three_luxury_gifts_d722 { end_time = T + 100, one_gifts = { Tier(1, 600, 1) }, many_gifts = { Tier(1, 60, 2) } });
+        Assert.False(gm.showCostThreeActRed);
+        gm.S2C_GotCostThreeData(new pt_act_three_luxury_gifts_d722 { end_time = T + 100, one_gifts = { Tier(1, 600, 0) } });
+        Assert.True(gm.showCostThreeActRed);
+
+        var tier = gm.costSportData!.infos[1];
+        Assert.False(gm.C2S_ClaimContest(GmActivityIdType.GM_ACT_COST_SPORT, gm.costSportData.infos[0], 1, 0));   // claimed already
+        Assert.True(gm.C2S_ClaimContest(GmActivityIdType.GM_ACT_COST_SPORT, tier, 2, 0));
+        Assert.False(gm.C2S_ClaimContest(GmActivityIdType.GM_ACT_COST_SPORT, tier, 2, 0));
+        var sent = Assert.Single(world.net.sent.OfType<pt_action_three_int_e219>());
+        Assert.Equal((36ul, 2ul, 0ul), (sent.data1, sent.data2, sent.data3));
+        gm.S2C_GotCostSportData(new pt_act_multiple_athletics_d721 { end_time = T + 100, infos = { Tier(2, 300, 2) } });
+        Assert.False(gm.ContestClaimPending);
+        Assert.False(gm.showCostSportRed);
+    }
 }

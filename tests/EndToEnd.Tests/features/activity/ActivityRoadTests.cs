@@ -25,4 +25,22 @@ public abstract class ActivityRoadTests : IDisposable
     protected static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
 
     protected void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
+
+    /// <summary>
+    /// The client asks for every shop again as their pages do and waits for the last answer (the answers come
+    /// in order, so every earlier request is answered too), then its shops equal the server's and no purchase
+    /// or claim waits.
+    /// </summary>
+    protected void SameShops(string what)
+    {
+        var last = Gm.costThreeActData;
+        foreach (var kind in Client.world.WorldRoadScript.ShopKinds)
+            Gm.C2S_GetGmActDataFormType((int)kind);
+        string client() => Client.world.WorldRoadScript.ShopSummary();
+        road.root.RunUntil(() => !ReferenceEquals(Gm.costThreeActData, last) && client() == Server.ShopSummary(hero)
+            && Gm is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false },
+            () => what + " (client: " + client() + "; server: " + Server.ShopSummary(hero) + ")");
+        // the purse comes in its own message, which may follow the shop's answer
+        road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds, () => what + ": the diamonds on both sides (client " + Hero.DiamondCount + ")");
+    }
 }

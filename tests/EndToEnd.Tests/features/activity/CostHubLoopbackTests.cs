@@ -16,16 +16,11 @@ namespace EndToEnd.Tests.features.activity;
 [Collection("net-e2e")]
 public sealed class CostHubLoopbackTests : ActivityRoadTests
 {
-
     private string ServerSide() => Server.ShopSummary(hero);
 
     private static string ClientSide() => Client.world.WorldRoadScript.ShopSummary();
 
-    private void Same(string what)
-    {
-        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_SPIKE);
-        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitSpikeBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
-    }
+    private void Same(string what) => SameShops(what);
 
     private static Client.ui.PanelMessageBoxCS? Prompt(int id) =>
         GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is Client.ui.MessageInstanceWnd { isOpen: true, panelMessage: { } box } && box.selMess?.id == id ? box : null;
@@ -64,6 +59,7 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         road.root.RunUntil(() => Hub is { isOpen: true, CurSubGUIType: SubGUIType.LIMITSPIKE } && Page is { allItems.Count: 3 }, () => "the hub on the flash sale");
         var hub = Hub!;
         var page = Page!;
+        Same("the page's own request answered");
         // the sale and the luck wheel run; nothing else has a toggle
         var shown = hub.Tabs().Where(t => t.toggle?.sceneObject.activeSelf == true).Select(t => t.tab).ToList();
         Assert.Contains(SubGUIType.LIMITSPIKE, shown);
@@ -126,5 +122,56 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
         road.root.RunUntil(() => Gm.LimitSpikeEndTime == 0 && !Gm.FirstLimitSpikeTip && !Gm.CanReceiveLimitSpikeTip, () => "the flash sale ended");
         Assert.False(CostActivitiesMainWnd.Running(SubGUIType.LIMITSPIKE, Gm, null, null, Gm.Now));
+    }
+
+    [Fact]
+    public void A_spending_contest_tier_reached_by_spending_is_claimed_from_its_row_once_and_kept_through_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.costSportData is { infos.Count: > 0 } && Gm.costThreeActData != null, () => "the contests on entry");
+        Assert.All(Gm.costSportData!.infos, t => Assert.Equal(1, t.stage));
+        Assert.False(Gm.showCostSportRed);
+        Same("on entry");
+
+        // diamonds spent on a flash-sale offer count toward the contest
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        Same("the funds");
+        var offer = Gm.LimitSpikeOffer(ShopWorld.OpenPeriod, 2)!;
+        Assert.True(Gm.C2S_BuyLimitSpike(ShopWorld.OpenPeriod, offer.id));
+        Same("a purchase");
+        Assert.Equal(offer.disprice, Gm.costSportData!.consume);
+        var reached = ShopWorld.ContestTiers.Where(t => t.Need <= offer.disprice).Select(t => t.Id).ToList();
+        Assert.Equal(reached, Gm.costSportData.infos.Where(t => t.stage == 0).Select(t => t.id));
+        Assert.True(Gm.showCostSportRed);
+
+        GameCenter.uIMng!.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.COSTSPORT, GUIType.NONE, true);
+        road.root.RunUntil(() => Hub?.subWndArray.OfType<CostSportActWnd>().FirstOrDefault() is { sceneObject.activeInHierarchy: true, itemList.Count: > 0 }, () => "the contest's page");
+        var page = Hub!.subWndArray.OfType<CostSportActWnd>().First();
+        Same("the page's own request answered");
+        Assert.True(Hub.costSportRedTip!.activeSelf);
+        var row = page.itemList.First(r => r.tier!.id == reached[0]);
+        var locked = page.itemList.First(r => r.tier!.stage == 1);
+        Assert.False(locked.getBtn!.activeSelf);
+        int held = GameCenter.inventoryMng!.GetNumberByID((int)ShopWorld.ContestTiers[0].Items[0].item);
+        row.getBtn!.SendMessage("OnClick");
+        Assert.True(Gm.ContestClaimPending);
+        row.getBtn.SendMessage("OnClick");
+        Same("the claim");
+        Assert.True(row.haveGetGo!.activeSelf);
+        Assert.False(row.getBtn.activeSelf);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID((int)ShopWorld.ContestTiers[0].Items[0].item) == held + (int)ShopWorld.ContestTiers[0].Items[0].num, () => "the tier's rewards");
+        // one claim sent for the two taps; a claim of a tier not reached is refused by the server
+        Assert.Single(Server.Payloads.Messages<pt_action_three_int_e219>(), r => r.data1 == ShopWorld.ContestKind);
+        Gm.C2S_ReqGetGmActReward(ShopWorld.ContestKind, (int)locked.tier!.id, 0);
+        Same("a tier not reached");
+        Assert.Equal(1, locked.tier.stage);
+
+        string? kept = Server.World.Part(hero, "shops");
+        Assert.Contains("contestClaimed", kept);
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.costSportData is { infos.Count: > 0 } && ClientSide() == ServerSide(), () => "the contest after the restart");
+        Assert.Equal(2, Gm.costSportData!.infos.Single(t => t.id == reached[0]).stage);
+        Assert.Equal(offer.disprice, Gm.costSportData.consume);
     }
 }

@@ -15,7 +15,6 @@ namespace EndToEnd.Tests.features.activity;
 [Collection("net-e2e")]
 public sealed class ShopLoopbackTests : ActivityRoadTests
 {
-
     private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
 
     private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
@@ -24,14 +23,7 @@ public sealed class ShopLoopbackTests : ActivityRoadTests
 
     private static string ClientSide() => Client.world.WorldRoadScript.ShopSummary();
 
-    private void Same(string what)
-    {
-        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG);
-        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
-        road.root.RunUntil(() => ClientSide() == ServerSide() && !Gm.LimitBagBuyPending && !Gm.LimitBuyPending, () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
-        // the purse comes in its own message, which may follow the shop's answer
-        road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds, () => what + ": the diamonds on both sides (client " + Hero.DiamondCount + ")");
-    }
+    private void Same(string what) => SameShops(what);
 
     private static TimeLimitBagData Bag(uint id) => Gm.LimitBagDic.Values.Single(b => b.bagId == id);
 

@@ -31,12 +31,12 @@ public partial class CostActivitiesMainWnd
         (w.bargainKingTog, w.bargainKingTip) = Tab("BargainKingTog", "Bargain king");
         (w.surpriseTreasureTog, w.suprisedRedTip) = Tab("SurpriseTreasureTog", "Surprise chest");
         (w.costSportTog, w.costSportRedTip) = Tab("CostSportTog", "Spend contest");
-        (w.costThreeTog, w.costThreeRedTip) = Tab("CostThreeTog", "Luxury gifts");
+        (w.costThreeTog, w.costThreeRedTip) = Tab("CostThreeTog", "Charge gifts");
         (w.limitSpikeTog, w.limitSpikeRedTip) = Tab("LimitSpikeTog", "Flash sale");
         (w.limitBuyGiftTog, w.limitBuyGiftRedTip) = Tab("LimitBuyGiftTog", "Limited gifts");
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o) };
+        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o), CostSport(o), CostThree(o) };
         w.BindClicks();
         return w;
     }
