@@ -34,6 +34,11 @@ public sealed partial class WorldRoadScript
     private IEnumerator OpenBossTab(string used)
     {
         Click(FindOpen<LittleMapWnd>()?.otherBtnUI?.bossFightBtn?.sceneObject);
+        // the boss window opens on the first lit kind; its side tab shows the personal bosses
+        yield return Wait(() => FindOpen<WildBossMainWnd>() is { personalTab: not null }, "the boss window");
+        if (failed)
+            yield break;
+        Click(FindOpen<WildBossMainWnd>()!.personalTab);
         yield return Wait(() => BossTab() is { allItems.Count: >= 3 } && GroupRow(RoadGroup) is { usesLab: not null } && ServerInstances.StartsWith(used, StringComparison.Ordinal),
             "the personal-boss tab with its groups (server " + used + ")");
     }
