@@ -279,4 +279,16 @@ public sealed class ItemCellTests : IDisposable
         cell.SitAboveBackground();
         Assert.Equal(1, cell.itemIcon.depth);
     }
+
+    [Fact]
+    public void A_cell_built_into_a_window_template_draws_over_the_background_laid_before_it()
+    {
+        // a popup's back at depth 2, then a node holding the cell, as a window template lays them
+        var popup = Client.ui.UIBuild.Node(w.root.sceneObject, "Popup");
+        var back = Client.ui.UIBuild.Sprite(popup, "bg", "panel_bg", 320, 220, 2);
+        var holder = Client.ui.UIBuild.Node(popup, "next");
+        var cell = Client.ui.shared.SharedTemplates.Cell(holder, 0, 0);
+        Assert.True(cell.itemIcon!.depth > back.depth, "icon " + cell.itemIcon.depth + " under the back " + back.depth);
+        Assert.True(cell.qualitybox!.depth > cell.itemIcon.depth);
+    }
 }

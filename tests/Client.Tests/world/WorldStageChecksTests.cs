@@ -5,6 +5,7 @@ using Client.world;
 namespace Client.Tests.world;
 
 /// <summary>The world stage's own checks: the lost connection, the device address, the frame-rate decision and the entry prompts.</summary>
+[Collection("shell")]
 public sealed class WorldStageChecksTests : IDisposable
 {
     private readonly RootFixture f = new();

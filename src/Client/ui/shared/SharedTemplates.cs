@@ -56,7 +56,10 @@ public static class SharedTemplates
         var cell = ItemUI.BuildTemplate();
         cell.transform.SetParent(parent.transform, false);
         cell.transform.localPosition = new Vector3(x, y, 0);
-        return cell.GetComponent<ItemUI>()!;
+        var ui = cell.GetComponent<ItemUI>()!;
+        // a cell built into a window sits over the backgrounds laid before it, as a cell placed later does
+        ui.SitAboveBackground();
+        return ui;
     }
 
     // how far inside the widget's edge an arrow of the guide tip points

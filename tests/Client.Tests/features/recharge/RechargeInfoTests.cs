@@ -5,6 +5,7 @@ using Client.Tests.shell;
 namespace Client.Tests.features.recharge;
 
 /// <summary>A charge product's price text and the amount handed to payment.</summary>
+[Collection("shell")]
 public sealed class RechargeInfoTests : IDisposable
 {
     private readonly RootFixture f = new();

@@ -74,6 +74,8 @@ public partial class StrengWnd
         // an empty but open boots or weapon slot tells where to get a piece for it
         wnd.rightTipBtn = Button(root, "rightTipBtn", "?", -250, 78 - 3 * 50, 24, 24);
         wnd.leftTipBtn = Button(root, "leftTipBtn", "?", -250, 78 - 4 * 50, 24, 24);
+        LiftOver(wnd.rightTipBtn, wnd.equipItems[3]!);
+        LiftOver(wnd.leftTipBtn, wnd.equipItems[4]!);
         wnd.rightTipBtn.SetActive(false);
         wnd.leftTipBtn.SetActive(false);
         wnd.NoneEquipment = Text(root, "NoneEquipment", "Nothing is worn in this set", 16, 60, 0, 0, LabelWidget.Alignment.Center).sceneObject;
@@ -81,6 +83,16 @@ public partial class StrengWnd
         wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root), OrangeEquMakeSubWnd.Build(root) };
         wnd.avatarEquUnlockWnd = PropertyWnd.UnlockPopup(root);
         return wnd;
+    }
+
+    /// <summary>Draws a button laid over a slot cell above every part of the cell.</summary>
+    private static void LiftOver(SceneObject button, ItemUI cell)
+    {
+        int top = 0;
+        foreach (var w in WidgetTools.GetInChildren<Widget>(cell.sceneObject, includeInactive: true))
+            top = Math.Max(top, w.depth);
+        foreach (var w in WidgetTools.GetInChildren<Widget>(button, includeInactive: true))
+            w.depth += top;
     }
 
     private static LabelWidget LockNote(WidgetToggle set, string name)
