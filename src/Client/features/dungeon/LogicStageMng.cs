@@ -179,6 +179,9 @@ public class LogicStageMng
 
     public void C2S_ReqKillStageBoss() => Send(ActionKillBoss);
 
+    /// <summary>Breaks down a card's activation item (an item id below 0 is sent as 0).</summary>
+    public void C2S_ReqDecompositionCard(int itemId) => Send(StageActions.DecomposeCard, itemId);
+
     /// <summary>The stage level and the last box taken; the box red point lights while the next box is reached.</summary>
     public void S2C_UpdateStageLv(Pt pt)
     {

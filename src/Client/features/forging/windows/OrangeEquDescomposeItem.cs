@@ -11,7 +11,7 @@ public partial class OrangeEquDescomposeItem : Component
     /// <summary>Asks before a piece is broken down: it cannot be got back.</summary>
     public const int ConfirmMsg = 19101;
     /// <summary>The card-set break-down request.</summary>
-    public const int CardBreakAction = 10063;
+    public const int CardBreakAction = kv.net.NetBase.StageActions.DecomposeCard;
 
     public ItemUI? descomposeItem;
     public LabelWidget? lvLab, getThingsLab, numLab, nameLab;
@@ -70,6 +70,6 @@ public partial class OrangeEquDescomposeItem : Component
         if (nameLab != null) nameLab.text = card.cardName;
         if (numLab != null) numLab.text = card.itemProp?.itemNum.ToString() ?? "";
         int item = card.activeItem;
-        onBreak = () => GameCenter.net.SendMsg(new pt_action_int_d003 { action = CardBreakAction, data = (ulong)Math.Max(item, 0) });
+        onBreak = () => Client.features.dungeon.LogicStageMng.Instance.C2S_ReqDecompositionCard(item);
     }
 }
