@@ -101,4 +101,6 @@ public interface IRoadServer
     void SlayWorldBoss(ulong hero);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
     string WorldBosses(ulong hero);
+    /// <summary>The hero's fishing as the server keeps it: "times T level L points P".</summary>
+    string Fishing(ulong hero);
 }

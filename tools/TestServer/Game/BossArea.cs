@@ -20,7 +20,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
-            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or FisherInfo } => true,
+            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry } => true,
         pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
@@ -83,9 +83,6 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
-                break;
-            case pt_action_d002 { action: FisherInfo }:
-                replies.Add(new pt_fish_info_d2f0 { times = 0, fish_lev = 1, total_times = 0 });
                 break;
             case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
                 if (c.MoveTo(ThunderField) is { } load)

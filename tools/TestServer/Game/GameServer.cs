@@ -44,6 +44,7 @@ public sealed class GameServer : IDisposable
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
+        Fishing = new FishingWorld(content);
         Dungeons = new DungeonWorld(content);
         Stages = new StageWorld(content, () => Options.ServerTime());
         Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).ToList();
@@ -130,6 +131,8 @@ public sealed class GameServer : IDisposable
     public BossWorld Bosses { get; }
     /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
     public WorldBossWorld WorldBosses { get; }
+    /// <summary>Each hero's fishing tries, achievement level and points.</summary>
+    public FishingWorld Fishing { get; }
     public PvpWorld Pvp { get; }
 
     /// <summary>The heroes' login days, level rewards and sign-in.</summary>

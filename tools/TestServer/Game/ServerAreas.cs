@@ -46,6 +46,7 @@ internal static class ServerAreas
         c => new ShopArea(c),
         c => new BossArea(c),
         c => new WorldBossArea(c),
+        c => new FishingArea(c),
         c => new PvpArea(c),
         c => new AstrolabeArea(c),
         c => new StarSoulArea(c),

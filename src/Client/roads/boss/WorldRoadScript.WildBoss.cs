@@ -11,7 +11,7 @@ public sealed partial class WorldRoadScript
     /// <summary>The wild-boss road's hero: level and VIP; the boss it fights, the row that needs more, the home floors' bosses.</summary>
     public const ushort WildRoadLevel = 40;
     public const int WildRoadVip = 2;
-    public const int ShenyouRow = 13, SovereignRow = 14;
+    public const int ShenyouRow = 13, SovereignRow = 14, AnglerNpc = 132;
     public const int WildRoadBoss = 301, WildRoadBossRow = 4, ColossusRow = 7, HeraldRow = 8, WardenBoss = 204, WardenRow = 2, LichRow = 11;
 
     /// <summary>The wild-boss road from its prepared role in the city.</summary>
@@ -20,6 +20,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the wild tab", WildBossTabStep),
         RoadStep.Stretch("a wild boss fought", WildFight),
+        RoadStep.Stretch("fishing", Fishing),
         RoadStep.Stretch("the boss home", BossHome),
     ];
 
@@ -35,6 +36,8 @@ public sealed partial class WorldRoadScript
     private static WildBossHomeSubWnd? HomeTab() => OpenTab<WildBossHomeSubWnd>(SubGUIType.WILDBOSSHOME);
 
     private string ServerWorldBosses => server?.WorldBosses(HeroId) ?? "";
+
+    private string ServerFishing => server?.Fishing(HeroId) ?? "";
 
     private static int Stamina => GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? -1;
 
@@ -162,6 +165,50 @@ public sealed partial class WorldRoadScript
                 "three tries on both sides, no count-down, the sovereign locked: " + shenyou.killNumLabel?.text + " / " + ServerWorldBosses))
             yield break;
         yield return Shot("63-shenyou-tab");
+    }
+
+    /// <summary>The angler's fishing: a free spot chosen, a line cast, pulled while the fish bites, the catch counted on both sides.</summary>
+    private IEnumerator Fishing()
+    {
+        step = "fishing";
+        Click(WorldBossWindow?.closeBtn);
+        yield return Wait(() => WorldBossWindow == null, "the boss window closed");
+        if (failed)
+            yield break;
+        yield return TalkTo(AnglerNpc);
+        if (failed)
+            yield break;
+        var talk = Dialogue()!.npcWnd!;
+        yield return Wait(() => talk.func.Length > 0 && talk.func[0].activeInHierarchy, "the angler's fishing");
+        if (failed)
+            yield break;
+        Click(talk.func[0]);
+        FishingWnd? Tab() => FindOpen<FishingMainWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.FISHING, out var t) && t is FishingWnd { isActiveAndEnabled: true } f ? f : null;
+        yield return Wait(() => Tab() is { } t && t.fisherUI[0]?.playerName?.text == "Sunfall Pier" && t.achieveLab?.text == "0/100", "the fishing tab with its spots");
+        if (failed)
+            yield break;
+        var tab = Tab()!;
+        Click(tab.fisherUI[0]!.sceneObject);
+        yield return Wait(() => tab.checkTck?.activeSelf == true && tab.fishingPlaceRef?.id == 1, "the pier chosen");
+        if (failed || !Check("fishing spot", tab.curDayNum?.text == "Tries left today: 10" && tab.spendLab?.text == "Free" && ServerFishing == "times 0 level 1 points 0",
+                "ten tries on both sides, the pier free: " + tab.curDayNum?.text + " / " + ServerFishing))
+            yield break;
+        yield return Shot("63-fishing-spot");
+        Click(tab.gotoBtn);
+        yield return Wait(() => tab.fisherSure && tab.tweenThree?.activeSelf == true, "the fish biting", 20 * 30);
+        if (failed)
+            yield break;
+        yield return Shot("63-fishing-bite");
+        Click(tab.sureBtn);
+        yield return Wait(() => GameCenter.thunderBossMng?.FisherTime == 1 && tab.checkTck?.activeSelf == true && !tab.isFishing, "the catch");
+        if (failed || !Check("fishing catch", ServerFishing == "times 1 level 1 points 1" && tab.curDayNum?.text == "Tries left today: 9" && tab.achieveLab?.text == "1/100",
+                "one try and one point on both sides: " + ServerFishing + " / " + tab.achieveLab?.text))
+            yield break;
+        Click(FindOpen<FishingMainWnd>()?.closeBtn);
+        yield return Wait(() => FindOpen<FishingMainWnd>() == null, "the fishing window closed");
+        if (failed)
+            yield break;
+        yield return OpenBossWindowOn(2, () => HomeTab() != null, "the boss window's home tab");
     }
 
     /// <summary>The boss home: the third floor's lich asks VIP 4; the second floor's warden is entered with VIP 2 and starts the transfer's minute.</summary>

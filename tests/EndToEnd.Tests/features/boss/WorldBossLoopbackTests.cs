@@ -128,4 +128,41 @@ public sealed class WorldBossLoopbackTests : IDisposable
             && Server(restarted, Role).StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal)
             && Client().StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal), () => "kept: " + Server(restarted, Role) + " / " + Client());
     }
+
+    [Fact]
+    public void A_catch_costs_the_spots_gold_and_a_try_and_counts_a_point_as_the_server_keeps_them()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        string Client() => m.FisherTime + "|" + m.FisherAchieveLv + "|" + m.FisherPointNum;
+        string Server()
+        {
+            var i = server.Fishing.Info(Role);
+            return i.times + "|" + i.fish_lev + "|" + i.total_times;
+        }
+        void Same(string what) => road.root.RunUntil(() => Client() == Server(), () => what + ": client " + Client() + " / server " + Server());
+
+        m.C2S_AskFisherInfo();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Any(a => a.action == BossActions.FisherInfo), () => "the fishing data asked");
+        Same("info");
+        Assert.Equal(server.Fishing.TriesPerDay, m.CurDayFisherNumLimit);
+        int gold = hero.GoldCount;
+        int results = 0;
+        m.OnFisherResultUpdate += () => results++;
+        m.C2S_AskFisher(2);
+        road.root.RunUntil(() => results == 1 && m.FisherTime == 1, () => "the catch at the pond");
+        Same("caught");
+        // the pond costs 1000 gold and gives 1500 back
+        road.root.RunUntil(() => hero.GoldCount == gold - 1000 + 1500, () => "the pond's gold: " + hero.GoldCount);
+        Assert.Equal(server.Fishing.TriesPerDay - 1, m.CurDayFisherNumLimit);
+        // a spot no table names is refused and changes nothing
+        m.C2S_AskFisher(9);
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == BossActions.Fish) == 2, () => "the refused spot");
+        m.C2S_AskFisherInfo();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == BossActions.FisherInfo) == 2, () => "asked again");
+        Same("refused");
+        Assert.Equal(1, results);
+    }
 }

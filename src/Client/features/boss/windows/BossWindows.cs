@@ -10,6 +10,7 @@ public static class BossWindows
         Register(CrossServerBossMainWnd.Path, o => CrossServerBossMainWnd.BuildTemplate(o));
         Register(BossRewardWnd.Path, o => BossRewardWnd.BuildTemplate(o));
         Register(WildBossAttentionUI.Path, o => WildBossAttentionUI.BuildTemplate(o));
+        Register(FishingMainWnd.Path, o => FishingMainWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

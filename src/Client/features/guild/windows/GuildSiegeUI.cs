@@ -90,4 +90,14 @@ public sealed class GuildSiegeUI : Component
         Text(byDeclaredWar, "[DC5839]Lost", r.stat == 4);
         Text(noDeclared, "Recovers for " + N(recoveryDays) + " days", r.stat is not (2 or 3));
     }
+
+    /// <summary>The fishing window's spot card: the spot's name; a click chooses the spot.</summary>
+    public void SetFisherPoint(FishingPlaceRef? spot, Action<FishingPlaceRef>? onChoose)
+    {
+        if (spot == null)
+            return;
+        if (playerName != null) playerName.text = TextMarkup.Escape(spot.name);
+        if (gsLab != null) gsLab.text = spot.goldCost > 0 ? spot.goldCost.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gold" : "Free";
+        TouchListener.Get(sceneObject).onClick = _ => onChoose?.Invoke(spot);
+    }
 }
