@@ -9,7 +9,7 @@ public sealed class ChangeNameMng : IReusableMng
     public const int MsgNameCard = 0xD174;
     public const int MsgNameSucceed = 0xD175;
     public const int MsgCallUp = 0xD197;
-    public const int ActionCallUp = 1303;
+    public const int ActionCallUp = GuildActions.CallUp;
     public const int ActionAgreeCallUp = 1305;
 
     /// <summary>The manager of the running game (created when the player enters it).</summary>

@@ -11,6 +11,8 @@ public static class GuildActions
     public const int Members = 1053, OwnGuild = 1054, BuildingDonate = 1055, MainData = 1056, Records = 1057;
     /// <summary>The notice edit, the applicants, invite a player, accept an invitation (guild name), automatic approval (1/0).</summary>
     public const int EditNotice = 1066, Applicants = 1075, Invite = 1262, AcceptInvitation = 1263, AutoApprove = 1293;
+    /// <summary>A call-up with a guild horn (the horn's instance id, the level typed).</summary>
+    public const int CallUp = 1303;
     /// <summary>Sign in, a sign-in box (1 to 4), the sign-in data.</summary>
     public const int Sign = 1346, SignBox = 1347, SignData = 1348;
     /// <summary>The storehouse, take an item out (box id), the guild points, a points exchange.</summary>

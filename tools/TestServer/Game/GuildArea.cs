@@ -37,7 +37,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         GuildActions.GrabRedPacket, GuildActions.Donate, GuildActions.DonationBox,
     };
 
-    private static readonly HashSet<int> TwoData = new() { GuildActions.AnswerApplicant, GuildActions.SetPosition, GuildActions.AssistReward, GuildActions.BuildingDonate };
+    private static readonly HashSet<int> TwoData = new() { GuildActions.AnswerApplicant, GuildActions.SetPosition, GuildActions.AssistReward, GuildActions.BuildingDonate, GuildActions.CallUp };
 
     private static readonly HashSet<int> Text = new() { GuildActions.Found, GuildActions.Search, GuildActions.EditNotice, GuildActions.AcceptInvitation };
 
@@ -239,6 +239,27 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         return spent;
     }
 
+    /// <summary>A call-up: the caller is in a guild and holds the horn named; one horn is spent and the call-up noted.</summary>
+    private void CallUp(GameWorld.Role role, ulong instance, ulong level, List<Pt> replies)
+    {
+        if (!G.InGuild(role.Id))
+        {
+            replies.Add(GameConnection.Error(GuildWorld.NotInGuild));
+            return;
+        }
+        if (c.Bag is not { } bag || bag.Items().FirstOrDefault(i => i.id == instance && !RoleBag.IsWornPos(i.pos)) is not { } held
+            || c.Server.ItemTable.Get(held.type) is not { Family: HornFamily } || bag.SpendOne(held.type) is not { } spent)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return;
+        }
+        G.CalledUp(role.Id, (uint)Math.Min(level, uint.MaxValue), Now);
+        replies.Add(spent);
+    }
+
+    /// <summary>The item family of the guild horn.</summary>
+    private const int HornFamily = 17;
+
     private void TwoDataAsk(GameWorld.Role role, int action, ulong one, ulong two, List<Pt> replies)
     {
         ulong id = role.Id;
@@ -253,6 +274,9 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 break;
             case GuildActions.AssistReward:
                 Or(replies, G.FetchAssist(id, (uint)Math.Min(one, uint.MaxValue)), G.Assist(id, Now));
+                break;
+            case GuildActions.CallUp:
+                CallUp(role, one, two, replies);
                 break;
             case GuildActions.BuildingDonate:
                 // the items are the server's to count and take; the level rises only when they were taken

@@ -215,6 +215,22 @@ public sealed class GuildWorld
             return roles.TryGetValue(role, out var s) ? StoreJson.Read<State>(StoreJson.Write(s)) : null;
     }
 
+    private readonly Dictionary<ulong, (uint level, uint time)> callUps = new();
+
+    /// <summary>Notes a role's call-up of its guild (the level and when).</summary>
+    public void CalledUp(ulong role, uint level, uint now)
+    {
+        lock (gate)
+            callUps[role] = (level, now);
+    }
+
+    /// <summary>The last call-up a role made, if any.</summary>
+    public (uint level, uint time)? LastCallUp(ulong role)
+    {
+        lock (gate)
+            return callUps.TryGetValue(role, out var c) ? c : null;
+    }
+
     public bool InGuild(ulong role)
     {
         lock (gate)

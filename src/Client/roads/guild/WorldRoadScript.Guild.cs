@@ -25,6 +25,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild main window", GuildMain),
         RoadStep.Stretch("the guild's daily life", GuildDailyLife),
         RoadStep.Stretch("the guild technology", GuildTechnology),
+        RoadStep.Stretch("the guild call-up", GuildCallUp),
     ];
 
     private static GuildMng? Guild => GameCenter.guildMng;

@@ -204,6 +204,57 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal((15, 15), (Held(), bag.GetNumberByID((int)Token)));
     }
 
+    /// <summary>The guild horn that calls the members up.</summary>
+    private const uint Horn = 20028;
+
+    [Fact]
+    public void A_call_up_spends_one_horn_on_the_server_and_is_refused_outside_a_guild_or_without_a_horn()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var bag = GameCenter.inventoryMng!;
+        var calls = global::Client.login.ChangeNameMng.Current!;
+        int Held() => server.Bags.For(Role).Items().Where(i => i.type == Horn && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        void Answered()
+        {
+            int notices = 0;
+            void Count() => notices++;
+            guild.OnUpdateNoticeEvent += Count;
+            guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
+            road.root.RunUntil(() => notices == 1, () => "the asks answered");
+            guild.OnUpdateNoticeEvent -= Count;
+        }
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (Horn, 2u) })!);
+        road.root.RunUntil(() => bag.GetNumberByID((int)Horn) == 2, () => "the horns given");
+        int horn = bag.BackPackDictionary.Values.First(e => e.EID == (int)Horn).InstanceID;
+
+        // outside a guild: refused, the horn kept
+        calls.UseItemCallID = horn;
+        calls.C2S_RequestUseItemCall(40);
+        Answered();
+        Assert.Null(server.Guilds.LastCallUp(Role));
+        Assert.Equal((2, 2), (Held(), bag.GetNumberByID((int)Horn)));
+
+        // in a guild: one horn goes on both sides and the level typed is what the server heard
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null, () => "founded");
+        calls.C2S_RequestUseItemCall(40);
+        road.root.RunUntil(() => bag.GetNumberByID((int)Horn) == 1, () => "the horn spent");
+        Assert.Equal(40u, server.Guilds.LastCallUp(Role)!.Value.level);
+        Assert.Equal(1, Held());
+
+        // an item that is not a horn calls nobody and is not spent
+        var stone = bag.BackPackDictionary.Values.First(e => e.EID == 20001);
+        int stones = bag.GetNumberByID(20001);
+        calls.UseItemCallID = stone.InstanceID;
+        calls.C2S_RequestUseItemCall(60);
+        Answered();
+        Assert.Equal(40u, server.Guilds.LastCallUp(Role)!.Value.level);
+        Assert.Equal((stones, 1), (bag.GetNumberByID(20001), bag.GetNumberByID((int)Horn)));
+        Assert.Equal(stones, server.Bags.For(Role).Items().Where(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num));
+    }
+
     [Fact]
     public void A_mates_invitation_is_listed_once_and_accepting_it_joins_her_guild_on_both_sides()
     {

@@ -23,6 +23,7 @@ public static class GuildWindows
         Register(GuildWarFinishWnd.Path, o => GuildWarFinishWnd.BuildTemplate(o));
         Register(GuildSiegeMainWnd.Path, o => GuildSiegeMainWnd.BuildTemplate(o));
         Register(GuildSiegeDungeonWnd.Path, o => GuildSiegeDungeonWnd.BuildTemplate(o));
+        Register(CalledGuildWnd.Path, o => CalledGuildWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
