@@ -37,11 +37,44 @@ public partial class ThunderBossSubWnd : SubWnd
 
     private static int StoneGs => GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
 
+    private bool refreshing, refreshAgain;
+
+    /// <summary>How many times the rows were filled; a refresh asked while the rows fill runs once after.</summary>
+    public int fills;
+
+    /// <summary>
+    /// Fills the rows. A row whose revival time has passed marks its boss alive, and the update that raises
+    /// comes back here while the rows still fill: it is kept for one more fill after this one.
+    /// </summary>
     public void Refresh()
+    {
+        if (refreshing)
+        {
+            refreshAgain = true;
+            return;
+        }
+        refreshing = true;
+        try
+        {
+            do
+            {
+                refreshAgain = false;
+                FillRows();
+            }
+            while (refreshAgain);
+        }
+        finally
+        {
+            refreshing = false;
+        }
+    }
+
+    private void FillRows()
     {
         var mng = Mng;
         if (mng == null)
             return;
+        fills++;
         var list = mng.thunderBossList;
         int shown = Math.Min(list.Count, MaxRows);
         for (int i = 0; i < shown; i++)

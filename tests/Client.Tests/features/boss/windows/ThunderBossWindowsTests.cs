@@ -117,6 +117,23 @@ public sealed class ThunderBossWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_revival_passed_during_the_fill_refills_the_rows_once_after_not_inside()
+    {
+        var tab = OpenWindow().thunderTab!;
+        int before = tab.fills;
+        // the fills done when each update is heard (the tab hears it first): the revival's, raised inside the first fill,
+        // finds that fill alone done, as the refill waits for it to end; the list's own, heard last, finds the refill done too
+        var heard = new List<int>();
+        mng.OnThunderBossUpdate += () => heard.Add(tab.fills - before);
+        // both bosses' revival times have passed: each row marks its boss alive while the rows fill
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 990 }, new thunderboss_record { boss_id = 9002, state = 2, next_revive_time = 995 } } });
+        Assert.Equal(2, tab.fills - before);
+        Assert.Equal(1u, mng.GetThunderBossDicByBossId(9001)!.state);
+        Assert.True(Row(OpenWindow(), 9001).isLife);
+        Assert.Equal(new[] { 1, 2 }, heard);
+    }
+
+    [Fact]
     public void The_tab_asks_for_the_list_shows_names_escaped_and_follows_the_chosen_boss()
     {
         var w = OpenWindow();
