@@ -153,7 +153,17 @@ public sealed partial class RoleBag
         if (d.num == 0) items.Remove(d.id);
     }
 
-    /// <summary>Adds items: onto a bag stack of the same id while it has room, then into new cells. Null when the bag has no room.</summary>
+    /// <summary>A free cell for a new stack: a star stone goes to the star-craft bag, anything else to the bag.</summary>
+    private int CellFor(uint type)
+    {
+        if (table.Get(type)?.Slot != StarCraftWorld.StarStoneSlot) return FreeCell();
+        var used = items.Values.Select(i => (int)i.pos).ToHashSet();
+        for (int p = StarCraftWorld.CraftBagFirst; p < StarCraftWorld.CraftBagFirst + StarCraftWorld.CraftBagCapacity; p++)
+            if (!used.Contains(p)) return p;
+        return 0;
+    }
+
+    /// <summary>Adds items: onto a bag stack of the same id while it has room, then into new cells (star stones into the star-craft bag). Null when there is no room.</summary>
     private List<item_des>? Add(uint type, uint num)
     {
         var changed = new List<item_des>();
@@ -170,7 +180,7 @@ public sealed partial class RoleBag
         }
         while (num > 0)
         {
-            int cell = FreeCell();
+            int cell = CellFor(type);
             if (cell == 0) return null;
             uint put = Math.Min(max, num);
             changed.Add(Put(type, put, cell));

@@ -4,14 +4,16 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The star-craft holes of every role: holes 1 to <see cref="OpenHoles"/> open, the rest locked. A star stone
-/// (an item of the star-stone slot) goes into an open hole from the bag cells or the star-craft bag, never
-/// beside a stone of its kind in another hole; a replaced stone goes to the star-craft bag. Nothing is kept
-/// beyond the bag itself, so the role store's bag is the holes' store.
+/// (an item of the star-stone slot, given into the star-craft bag) goes into an open hole from the star-craft
+/// bag or the bag cells, never beside a stone of its kind in another hole; a replaced stone goes back to the
+/// star-craft bag. Nothing is kept beyond the bag itself, so the role store's bag is the holes' store.
 /// </summary>
 public sealed class StarCraftWorld
 {
     public const int HoleCount = 8, OpenHoles = 5, StarStoneSlot = 15;
     public const ushort HoleBase = 10100, CraftBagFirst = 10109, CraftBagLast = 10999;
+    /// <summary>Stones the star-craft bag holds at most.</summary>
+    public const int CraftBagCapacity = 50;
     public const uint Inlaid = 1, Replaced = 2;
 
     private readonly Lazy<(HashSet<uint> stones, Dictionary<uint, int> kinds)> rows = new(ReadRows);
@@ -56,7 +58,7 @@ public sealed class StarCraftWorld
         var changes = new List<Pt>();
         if (filled)
         {
-            ushort back = bag.FreeFrom(CraftBagFirst, CraftBagLast);
+            ushort back = bag.FreeFrom(CraftBagFirst, (ushort)(CraftBagFirst + CraftBagCapacity - 1));
             if (back == 0 || bag.MoveTo(at, back) is not { } out_) return null;
             changes.AddRange(out_);
         }

@@ -15,6 +15,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the astrolabe hub", AstrolabeHub),
         RoadStep.Stretch("the star souls", StarSoulTab),
         RoadStep.Stretch("the infinity stones", InfinityTab),
+        RoadStep.Stretch("the star-craft holes", StarCraftHoles),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>
@@ -70,6 +71,17 @@ public sealed partial class WorldRoadScript
         yield return Shot("69-astrolabe-raised");
     }
 
+    /// <summary>The hero and the local server a step needs, with what else it needs; a check names what is missing.</summary>
+    private bool HeroAndServer(string area, bool rest, out MainPlayerMng mng, out MainPlayerInfo hero)
+    {
+        mng = GameCenter.mainPlayerMng!;
+        hero = mng?.MainPlayerInfo!;
+        if (rest && mng != null && hero != null && server != null)
+            return true;
+        checks.Add(area + ": no manager, window, hero or local server for the step");
+        return false;
+    }
+
     /// <summary>The items the star-soul steps give: a soul core and a soul polish, one level's price each at level 0.</summary>
     private const uint SoulRoadCore = 20015, SoulRoadPolish = 20016, SoulRoadStone = 70001;
     private const int SoulRoadSoul = 1;
@@ -77,17 +89,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator StarSoulTab()
     {
         step = "the star souls";
-        var astro = GameCenter.astrolabeMng;
-        var mng = GameCenter.mainPlayerMng;
-        var hero = mng?.MainPlayerInfo;
-        var wnd = FindOpen<AstrolabeMainWnd>();
-        if (astro == null || mng == null || hero == null || server == null || wnd == null)
-        {
-            checks.Add("star souls: no astrolabe manager, hero, local server or hub");
+        var astro = GameCenter.astrolabeMng!;
+        var wnd = FindOpen<AstrolabeMainWnd>()!;
+        if (!HeroAndServer("star souls", GameCenter.astrolabeMng != null && FindOpen<AstrolabeMainWnd>() != null, out var mng, out var hero))
             yield break;
-        }
         if (AstrolabeMng.Held((int)SoulRoadStone) == 0)
-            server.GiveItems(hero.ServerInstanceID, SoulRoadStone, 1);
+            server!.GiveItems(hero.ServerInstanceID, SoulRoadStone, 1);
         yield return Wait(() => AstrolabeMng.Held((int)SoulRoadStone) == 1 && astro.GetStarSoulInfo(SoulRoadSoul) != null && mng.HaveRedPoint(FunctionTipTag.StarSoulRed)
             && wnd.protossRedPoint?.activeSelf == true, "a star-soul stone in the bag and the lit star-soul tab");
         if (failed)
@@ -124,8 +131,8 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(choice.closeBtn);
 
-        server.GiveItems(hero.ServerInstanceID, SoulRoadCore, 1);
-        server.GiveItems(hero.ServerInstanceID, SoulRoadPolish, 1);
+        server!.GiveItems(hero.ServerInstanceID, SoulRoadCore, 1);
+        server!.GiveItems(hero.ServerInstanceID, SoulRoadPolish, 1);
         yield return Wait(() => AstrolabeMng.Held((int)SoulRoadCore) == 1 && AstrolabeMng.Held((int)SoulRoadPolish) == 1, "a core and a polish");
         if (failed)
             yield break;
@@ -172,16 +179,11 @@ public sealed partial class WorldRoadScript
     private IEnumerator InfinityTab()
     {
         step = "the infinity stones";
-        var astro = GameCenter.astrolabeMng;
-        var mng = GameCenter.mainPlayerMng;
-        var hero = mng?.MainPlayerInfo;
-        var wnd = FindOpen<AstrolabeMainWnd>();
-        if (astro == null || mng == null || hero == null || server == null || wnd == null)
-        {
-            checks.Add("infinity: no astrolabe manager, hero, local server or hub");
+        var astro = GameCenter.astrolabeMng!;
+        var wnd = FindOpen<AstrolabeMainWnd>()!;
+        if (!HeroAndServer("infinity", GameCenter.astrolabeMng != null && FindOpen<AstrolabeMainWnd>() != null, out var mng, out var hero))
             yield break;
-        }
-        server.GiveItems(hero.ServerInstanceID, InfinityRoadStone, 1);
+        server!.GiveItems(hero.ServerInstanceID, InfinityRoadStone, 1);
         yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadStone) == 1 && wnd.infinityRedPoint?.activeSelf == true, "a free infinity stone and the lit infinity tab");
         if (failed)
             yield break;
@@ -216,7 +218,7 @@ public sealed partial class WorldRoadScript
                 "the panel still replacing, the seat at Lv.0 and the class's " + tab.fightGsLab?.text))
             yield break;
         Click(panel.closeBtn);
-        server.GiveItems(hero.ServerInstanceID, InfinityRoadShard, 1);
+        server!.GiveItems(hero.ServerInstanceID, InfinityRoadShard, 1);
         yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadShard) == 1, "a shard");
         if (failed)
             yield break;
@@ -238,5 +240,61 @@ public sealed partial class WorldRoadScript
         Click(panel.closeBtn);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<AstrolabeMainWnd>() == null, "the hub closed");
+    }
+
+    /// <summary>The star stone the star-craft steps give.</summary>
+    private const uint StarCraftRoadStone = 71001;
+
+    /// <summary>The sword button opens the angel-sword hub; its star-craft tab shows the holes, and a stone from the bag goes into the first.</summary>
+    private IEnumerator StarCraftHoles()
+    {
+        step = "the star-craft holes";
+        var craft = GameCenter.starCraftMng!;
+        var sword = FindOpen<MainFightWnd>()?.swordBtn!;
+        if (!HeroAndServer("star craft", GameCenter.starCraftMng != null && FindOpen<MainFightWnd>()?.swordBtn is { hadOpen: true }, out var mng, out var hero))
+            yield break;
+        server!.GiveItems(hero.ServerInstanceID, StarCraftRoadStone, 1);
+        yield return Wait(() => StarCraftSubWnd.FreeStones().Count == 1 && mng.HaveRedPoint(FunctionTipTag.STARCRAFT), "a free star stone and the lit star craft");
+        if (failed)
+            yield break;
+        Click(sword.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.growth.NewAngelSwordMainWnd>() != null, "the angel-sword hub");
+        if (failed)
+            yield break;
+        var hub = FindOpen<Client.features.growth.NewAngelSwordMainWnd>()!;
+        Click(hub.starCraftToggle?.sceneObject);
+        yield return Wait(() => FindOpen<StarCraftSubWnd>() != null && craft.StarCraftHoleList.Count == StarCraftMng.HoleCount, "the holes page");
+        if (failed)
+            yield break;
+        var page = FindOpen<StarCraftSubWnd>()!;
+        string Text(int i) => page.starCraftHoles[i] is { } b ? UIBuild.ButtonLabel(b)?.text ?? "" : "";
+        int open = craft.StarCraftHoleList.Count(h => !h.IsLocked);
+        if (!Check("star craft", open == 5 && Text(0) == "Empty" && Text(7).Contains("Locked") && page.holeReds[0]?.activeSelf == true
+                && hub.starCraftRedDot?.activeSelf == true && page.unLockNextHoleTipLabel?.text == "Hole 6: Opens at level 40",
+                "five open holes, the first empty and lit, the last locked, the tab lit and the tip " + page.unLockNextHoleTipLabel?.text))
+            yield break;
+        yield return Shot("69-starcraft-holes");
+        Click(page.starCraftHoles[0]?.sceneObject);
+        yield return Wait(() => page.selectedHole == 1 && page.rightSidePanel?.activeSelf == true, "hole 1 chosen");
+        if (failed)
+            yield break;
+        Click(page.starCraftReplaceButton);
+        yield return Wait(() => page.starCraftBagPanel?.activeSelf == true && page.bagRows.Count(r => r.sceneObject.activeSelf) == 1, "the bag with the stone");
+        if (failed)
+            yield break;
+        yield return Shot("69-starcraft-bag");
+        Click(page.bagRows[0].setBtn);
+        yield return Wait(() => craft.GetStarCraftInlieyInHole(1) != null && craft.StarCraftHoleList.Single(h => h.HolePos == 1).IsInlaied, "the stone in hole 1");
+        if (failed)
+            yield break;
+        yield return Wait(() => Text(0).Contains("Red Star Stone"), "hole 1 showing its stone");
+        if (failed)
+            yield break;
+        Check("star craft", StarCraftSubWnd.FreeStones().Count == 0 && page.starCraftShowItemNameLabel?.text.Contains("Red Star Stone") == true
+            && page.propLab?.text.Length > 0 && !mng.HaveRedPoint(FunctionTipTag.STARCRAFT) && page.starCraftBagPanel?.activeSelf == false,
+            "the bag empty, hole 1's stone shown with its attributes " + page.propLab?.text + " and the star craft dark");
+        yield return Shot("69-starcraft-inlaid");
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<Client.features.growth.NewAngelSwordMainWnd>() == null, "the hub closed");
     }
 }

@@ -74,6 +74,21 @@ public sealed class StarCraftHoleTests : IDisposable
         Assert.False(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_star_craft_red_point_lights_only_while_its_function_is_open(bool open, bool lit)
+    {
+        if (open) w.owner.OpenFunctionList.Add(FunctionType.StarCraft);
+        w.Load(1, Stone(3, RedA, 10110));
+        Holes((1, 1));
+        Assert.Equal(lit, w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        // the stone set into the hole leaves nothing to do: the flag goes out
+        w.Change(Stone(3, RedA, 10101));
+        Holes((1, 1));
+        Assert.False(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+    }
+
     [Fact]
     public void A_stone_of_a_kind_may_replace_its_own_hole_but_not_join_another()
     {

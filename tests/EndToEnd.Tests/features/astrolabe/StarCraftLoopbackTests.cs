@@ -39,7 +39,10 @@ public sealed class StarCraftLoopbackTests : IDisposable
 
     private void Give(uint type) => Server.PushAsync(Server.Bags.For(hero).GiveRewards(new[] { (type, 1u) })!).GetAwaiter().GetResult();
 
-    private static uint Instance(uint type) => (uint)GameCenter.inventoryMng!.GetAllEquListForEtype((int)type)[0].InstanceID;
+    /// <summary>The held stones of a type, wherever they lie: given stones go into the star-craft bag.</summary>
+    private static List<Client.ui.EquipmentInfo> Held(uint type) => GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => e.EID == (int)type).ToList();
+
+    private static uint Instance(uint type) => (uint)Held(type)[0].InstanceID;
 
     [Fact]
     public void A_stone_set_and_replaced_in_its_hole_is_the_same_on_both_sides_and_after_a_restart()
@@ -50,7 +53,9 @@ public sealed class StarCraftLoopbackTests : IDisposable
         Assert.Equal(StarCraftWorld.OpenHoles, Craft.StarCraftHoleList.Count(h => !h.IsLocked));
 
         Give(Red);
-        road.root.RunUntil(() => GameCenter.inventoryMng!.GetAllEquListForEtype((int)Red).Count == 1, () => "the red stone");
+        road.root.RunUntil(() => Held(Red).Count == 1, () => "the red stone");
+        Assert.True(Held(Red)[0].Postion > StarCraftMng.HoleBaseMax);
+        Assert.True(Craft.CheckHaveStarCraftCanInlyTheHole());
         uint red = Instance(Red);
         int inlaid = 0, replaced = 0;
         Craft.OnStarCraftHoleInlayEvent += () => inlaid++;
@@ -63,7 +68,7 @@ public sealed class StarCraftLoopbackTests : IDisposable
 
         // a gold stone is of the red's kind: refused in hole 4 and in a locked hole, taken in hole 3 in the red's place
         Give(Gold);
-        road.root.RunUntil(() => GameCenter.inventoryMng!.GetAllEquListForEtype((int)Gold).Count == 1, () => "the gold stone");
+        road.root.RunUntil(() => Held(Gold).Count == 1, () => "the gold stone");
         uint gold = Instance(Gold);
         Assert.NotNull(Craft.CheckSameStarCraftInlaied((int)Gold, StarCraftMng.HoleBaseMin + 4));
         string before = ServerSide();

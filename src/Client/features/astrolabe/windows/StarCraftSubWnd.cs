@@ -1,0 +1,144 @@
+using Client.config;
+using Client.ui;
+using System.Text;
+
+namespace Client.features.astrolabe;
+
+/// <summary>
+/// The star-craft holes page of the angel-sword hub: the eight holes (locked, empty, or with their stone and
+/// level), the chosen hole's stone with its attributes, how the next hole opens, and the bag of free stones
+/// from which a stone is set into the chosen hole or replaces the one there.
+/// </summary>
+public partial class StarCraftSubWnd : SubWnd
+{
+    private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
+
+    /// <summary>The message of a stone whose kind already sits in another hole.</summary>
+    public const int SameKindMessage = 1054;
+
+    public readonly WidgetButton?[] starCraftHoles = new WidgetButton?[StarCraftMng.HoleCount];
+    public readonly SceneObject?[] holeReds = new SceneObject?[StarCraftMng.HoleCount];
+    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
+    public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab;
+    public GridLayout? bagGrid;
+    public Func<SceneObject, StarCraftBagRow>? bagPrefab;
+    public readonly List<StarCraftBagRow> bagRows = new();
+    /// <summary>The chosen hole's position, 0 before a choice.</summary>
+    public int selectedHole;
+
+    protected override void Awake()
+    {
+        WhileShown(() => GameCenter.starCraftMng, m => m.OnUpdateStarCraftHoleEvent += Refresh, m => m.OnUpdateStarCraftHoleEvent -= Refresh);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+    }
+
+    internal void BindClicks()
+    {
+        for (int i = 0; i < starCraftHoles.Length; i++)
+        {
+            int hole = i + 1;
+            if (starCraftHoles[i] is { } b) TouchListener.Get(b.sceneObject).onClick = _ => Select(hole);
+        }
+        if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
+        if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => starCraftBagPanel?.SetActive(false);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        selectedHole = 0;
+        starCraftBagPanel?.SetActive(false);
+        GameCenter.starCraftMng?.C2S_AskStarCraftHolesInfo();
+        Refresh();
+    }
+
+    private static StarCraftMng.StarCraftHole? Hole(int pos) =>
+        GameCenter.starCraftMng?.StarCraftHoleList.Where(h => h.HolePos == pos).Select(h => (StarCraftMng.StarCraftHole?)h).FirstOrDefault();
+
+    /// <summary>A hole's cell text: locked, empty, or its stone's name and level.</summary>
+    public static string HoleText(StarCraftMng.StarCraftHole? hole, EquipmentInfo? stone) =>
+        hole is not { } h || h.IsLocked ? "[8C8C8C]Locked[-]"
+        : stone == null ? "Empty"
+        : stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]\nLv." + stone.starSoulLevel;
+
+    public void Select(int hole)
+    {
+        if (Hole(hole) is not { IsLocked: false }) return;
+        selectedHole = hole;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var mng = GameCenter.starCraftMng;
+        for (int i = 0; i < starCraftHoles.Length; i++)
+        {
+            if (starCraftHoles[i] is not { } cell) continue;
+            int pos = i + 1;
+            var hole = Hole(pos);
+            var stone = mng?.GetStarCraftInlieyInHole(pos);
+            if (UIBuild.ButtonLabel(cell) is { } label) label.text = (pos == selectedHole ? "[FFD75A]" : "") + HoleText(hole, stone) + (pos == selectedHole ? "[-]" : "");
+            holeReds[i]?.SetActive(hole is { } h && mng?.HoleCanAct(h) == true);
+        }
+        var locked = mng?.StarCraftHoleList.Where(h => h.IsLocked).OrderBy(h => h.HolePos).Select(h => (int?)h.HolePos).FirstOrDefault();
+        if (unLockNextHoleTipLabel != null)
+            unLockNextHoleTipLabel.text = locked is { } next ? "Hole " + next + ": " + TextMarkup.Escape(Row(() => ConfigMng.Instance.GetStarSoulHolesRef(next))?.words ?? "") : "Every hole is open";
+        var chosen = selectedHole == 0 ? null : mng?.GetStarCraftInlieyInHole(selectedHole);
+        rightSidePanel?.SetActive(selectedHole != 0);
+        noEquip?.SetActive(selectedHole == 0);
+        if (selectedHole != 0)
+        {
+            if (starCraftShowItemNameLabel != null) starCraftShowItemNameLabel.text = chosen == null ? "Hole " + selectedHole + " is empty" : chosen.ItemStrColor + TextMarkup.Escape(chosen.ItemName) + "[-]";
+            if (starCraftShowLevelLabel != null) starCraftShowLevelLabel.text = chosen == null ? "" : "Lv." + chosen.starSoulLevel;
+            if (propLab != null) propLab.text = chosen == null ? "" : Props(chosen);
+            changeRed?.SetActive(Hole(selectedHole) is { } h && mng?.HoleCanAct(h) == true);
+            if (starCraftReplaceButton?.GetComponent<WidgetButton>() is { } rb && UIBuild.ButtonLabel(rb) is { } b) b.text = chosen == null ? "Set a stone" : "Replace";
+        }
+        if (starCraftBagPanel is { activeSelf: true }) FillBag();
+    }
+
+    private static string Props(EquipmentInfo stone)
+    {
+        var set = Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
+        if (set == null) return "";
+        var sb = new StringBuilder();
+        foreach (var p in set.propertyList)
+            sb.Append(TextMarkup.Escape(Client.ui.tips.PropText.Name(p.PropId))).Append("  +").Append(p.PropVal).Append('\n');
+        return sb.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>The free stones: star stones in no hole, best first.</summary>
+    public static List<EquipmentInfo> FreeStones() =>
+        (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul) ?? new List<EquipmentInfo>())
+            .Where(e => e.Postion is not (> StarCraftMng.HoleBaseMin and <= StarCraftMng.HoleBaseMax))
+            .OrderByDescending(e => e.BaseGS).ToList();
+
+    public void OpenBag()
+    {
+        if (selectedHole == 0) return;
+        starCraftBagPanel?.SetActive(true);
+        FillBag();
+    }
+
+    private void FillBag()
+    {
+        var stones = FreeStones().Take(StarCraftBagRow.MaxRows).ToList();
+        ReusedRows.Show(bagRows, bagGrid, bagPrefab, stones, (row, stone, _) => row.Set(stone, () => SetStone(stone)));
+        bagEmpty?.SetActive(stones.Count == 0);
+    }
+
+    /// <summary>Sets a free stone into the chosen hole, or replaces the one there; a stone of a kind in another hole is refused with its message.</summary>
+    public void SetStone(EquipmentInfo stone)
+    {
+        if (GameCenter.starCraftMng is not { } mng || selectedHole == 0) return;
+        if (mng.CheckSameStarCraftInlaied(stone.EID, StarCraftMng.HoleBaseMin + selectedHole) != null)
+        {
+            GameCenter.messageMng?.AddClientMsg(SameKindMessage);
+            return;
+        }
+        uint id = unchecked((uint)stone.InstanceID);
+        if (mng.CheckHoleIsInlaied(selectedHole)) mng.C2S_AskStarCraftReplace(id, selectedHole);
+        else mng.C2S_AskStarCraftInlay(id, selectedHole);
+        starCraftBagPanel?.SetActive(false);
+    }
+}
