@@ -39,6 +39,9 @@ public sealed partial class WorldRoadScript
             "three leaders, the first " + rank.openServiceRankUI[0]?.nameLab?.text);
         Check("open-server", rank.myRank?.text == race.MyRank.ToString() && race.MyRank > 0 && rank.noRank?.activeSelf == false, "the hero ranked " + rank.myRank?.text);
         Check("open-server", rank.leftTimer?.IsStartTimer == true && race.ServerEndTime > 0, "the countdown to the race's end (" + race.ServerEndTime + " s)");
+        var firstPrize = rank.openServiceRankUI[0]?.boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID ?? 0).ToList() ?? new();
+        var prizeRows = PrizeItems(race.rankReward.Count > 0 ? race.rankReward[0].RewardId : 0);
+        Check("open-server", firstPrize.Count > 0 && firstPrize.SequenceEqual(prizeRows), "the first place's reward cells (" + string.Join(",", firstPrize) + ")");
         yield return Shot("74-open-server-rank");
 
         Click(rank.viewRankBtn);
@@ -60,6 +63,8 @@ public sealed partial class WorldRoadScript
         var targets = FindOpen<OpenServiceTargetWnd>()!;
         var first = targets.itemList[0];
         Check("open-server", first.getBtn?.activeSelf == true && targets.itemList.Skip(1).All(r => r.getBtn?.activeSelf != true), "only the reached first target claimable");
+        var firstCells = first.boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID ?? 0).ToList();
+        Check("open-server", firstCells.Count > 0 && firstCells.SequenceEqual(PrizeItems(race.targetReward[0].rewardId)), "the first target's reward cells (" + string.Join(",", firstCells) + ")");
         yield return Shot("74-open-server-targets");
         int gold = hero.GoldCount;
         Click(first.getBtn);
@@ -72,4 +77,8 @@ public sealed partial class WorldRoadScript
         Click(w.closeBtn);
         yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
     }
+
+    /// <summary>The item ids a drop gives every profession, in table order.</summary>
+    private static List<int> PrizeItems(int dropId) =>
+        Client.config.ConfigMng.Instance.GetDropItemListByDropId(dropId).Where(r => r.profNeededList.Count > 0 && r.profNeededList[0] == 0).Select(r => r.rewardItemId).ToList();
 }

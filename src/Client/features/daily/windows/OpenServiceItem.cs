@@ -4,12 +4,15 @@ namespace Client.features.daily;
 
 /// <summary>
 /// A row of the open-server window: a tab row (its caption and red point, a click selecting its tab) or a
-/// target row of the target tab (the need, the claim button while reached and unclaimed, the claimed mark).
+/// target row of the target tab (the need, its reward cells, the claim button while reached and unclaimed,
+/// the claimed mark).
 /// </summary>
 public class OpenServiceItem : Component
 {
     public LabelWidget? nameLab, bgNameLab, replaceLab, lvLab;
     public SceneObject? redPoint, getBtn, haveGetGo;
+    public GridLayout? itemGrid;
+    public readonly List<ItemUI> boxRewardList = new();
     public OpenServiceTogRef? openServiceTogRef;
     private OpenServiceInfo? target;
     private OpenServiceTargetReward? reward;
@@ -62,12 +65,21 @@ public class OpenServiceItem : Component
         (target, reward) = (info, r);
         if (replaceLab != null) replaceLab.text = info.ReplaceStr;
         if (lvLab != null) lvLab.text = r.needNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowDropItemList(r.rewardId);
         bool claimed = info.HaveGetRewardList.Contains(r.id);
         getBtn?.SetActive(!claimed && info.MyValue >= r.needNum);
         haveGetGo?.SetActive(claimed);
         if (getBtn != null)
             TouchListener.Get(getBtn).onClick = _ => OnClickGet();
     }
+
+    /// <summary>The drop's items for the hero's profession, one cell each, cells kept for later fills.</summary>
+    public void ShowDropItemList(int dropId) => ShowDrop(boxRewardList, itemGrid, dropId);
+
+    internal static void ShowDrop(List<ItemUI> cells, GridLayout? grid, int dropId) =>
+        RewardCells.Show(cells, grid, Client.features.pvp.PvpWindows.DropItems(dropId, Client.features.pvp.PvpWindows.PlayerProf));
+
+    protected override void OnDestroy() => RewardCells.Release(boxRewardList);
 
     /// <summary>Claims the row's target, only while its claim button shows.</summary>
     public void OnClickGet()

@@ -53,13 +53,13 @@ public partial class OpenServiceMainWnd
         tab.leftTimer = Timer(page, 170, 100);
         tab.openServiceRankUI = new OpenServiceRankUI?[3];
         for (int i = 0; i < 3; i++)
-            tab.openServiceRankUI[i] = Slot(page, i, -110 + i * (SlotWidth + 6), 36);
-        UIBuild.Label(page, "MyRankLab", "My rank", 14, 4, -130, -40).color = UIBuild.Dim;
-        tab.myRank = UIBuild.Label(page, "MyRank", "", 15, 4, -70, -40);
-        tab.noRank = UIBuild.Label(page, "NoRank", "Not ranked", 14, 4, -50, -40).sceneObject;
-        UIBuild.Label(page, "MyValueLab", "My value", 14, 4, 30, -40).color = UIBuild.Dim;
-        tab.myValue = UIBuild.Label(page, "MyValue", "", 15, 4, 90, -40);
-        tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -90, "button_gold").sceneObject;
+            tab.openServiceRankUI[i] = Slot(page, i, -110 + i * (SlotWidth + 6), 30);
+        UIBuild.Label(page, "MyRankLab", "My rank", 14, 4, -130, -52).color = UIBuild.Dim;
+        tab.myRank = UIBuild.Label(page, "MyRank", "", 15, 4, -70, -52);
+        tab.noRank = UIBuild.Label(page, "NoRank", "Not ranked", 14, 4, -50, -52).sceneObject;
+        UIBuild.Label(page, "MyValueLab", "My value", 14, 4, 30, -52).color = UIBuild.Dim;
+        tab.myValue = UIBuild.Label(page, "MyValue", "", 15, 4, 90, -52);
+        tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -96, "button_gold").sceneObject;
         tab.viewRankBtn.SetActive(false);
 
         var pop = UIBuild.Sprite(page, "RankPopup", "panel_bg", 330, 300, 30, 0, 0, touch: true);
@@ -76,18 +76,19 @@ public partial class OpenServiceMainWnd
 
     private static OpenServiceRankUI Slot(SceneObject parent, int i, float x, float y)
     {
-        var bg = UIBuild.Sprite(parent, "Slot" + i, "cell_bg", SlotWidth, 96, 3, x, y);
+        var bg = UIBuild.Sprite(parent, "Slot" + i, "cell_bg", SlotWidth, 116, 3, x, y);
         var slot = bg.sceneObject.AddComponent<OpenServiceRankUI>();
-        UIBuild.Label(bg.sceneObject, "Place", "No. " + (i + 1), 14, 4, 0, 34).color = UIBuild.Accent;
+        UIBuild.Label(bg.sceneObject, "Place", "No. " + (i + 1), 14, 4, 0, 46).color = UIBuild.Accent;
         var pic = UIBuild.Node(bg.sceneObject, "Picture", 0, 0);
         var tex = pic.AddComponent<TextureWidget>();
-        (tex.width, tex.height, tex.depth) = (SlotWidth - 8, 88, 3);
+        (tex.width, tex.height, tex.depth) = (SlotWidth - 8, 108, 3);
         slot.getBigUiIconHelper = pic.AddComponent<Client.ui.shared.GetBigUiIconHelper>();
         slot.haveGo = UIBuild.Node(bg.sceneObject, "Have");
-        slot.nameLab = UIBuild.Label(slot.haveGo, "Name", "", 14, 4, 0, 6);
-        slot.valueLab = UIBuild.Label(slot.haveGo, "Value", "", 13, 4, 0, -20);
-        slot.noHaveGo = UIBuild.Label(bg.sceneObject, "Empty", "Nobody yet", 13, 4, 0, -6).sceneObject;
+        slot.nameLab = UIBuild.Label(slot.haveGo, "Name", "", 14, 4, 0, 22);
+        slot.valueLab = UIBuild.Label(slot.haveGo, "Value", "", 13, 4, 0, 2);
+        slot.noHaveGo = UIBuild.Label(bg.sceneObject, "Empty", "Nobody yet", 13, 4, 0, 12).sceneObject;
         slot.noHaveGo.SetActive(false);
+        slot.itemGrid = Client.features.pvp.PvpWindows.Cells(bg.sceneObject, "Rewards", -36, -34, 34, 0.45f);
         return slot;
     }
 
@@ -126,6 +127,7 @@ public partial class OpenServiceMainWnd
         UIBuild.Label(bg.sceneObject, "Reach", "Reach", 14, 4, -170, 0).color = UIBuild.Dim;
         row.lvLab = UIBuild.Label(bg.sceneObject, "Need", "", 15, 4, -120, 0);
         row.replaceLab = UIBuild.Label(bg.sceneObject, "What", "", 14, 4, -50, 0);
+        row.itemGrid = Client.features.pvp.PvpWindows.Cells(bg.sceneObject, "Rewards", 20, 0, 34, 0.45f);
         row.getBtn = UIBuild.Button(bg.sceneObject, "Get", "Claim", 90, 28, 5, 150, 0, "button_gold").sceneObject;
         row.haveGetGo = UIBuild.Label(bg.sceneObject, "Got", "Claimed", 14, 4, 150, 0).sceneObject;
         row.getBtn.SetActive(false);

@@ -2,12 +2,17 @@ using Client.ui.shared;
 
 namespace Client.features.daily;
 
-/// <summary>One of the top-three slots of the rank tab: the leader's name and value and the event's title picture, or the empty mark.</summary>
+/// <summary>
+/// One of the top-three slots of the rank tab: the leader's name and value and the event's title picture, or the
+/// empty mark; and the reward of that place, paired by position with the event's rank rewards, shown either way.
+/// </summary>
 public class OpenServiceRankUI : Component
 {
     public GetBigUiIconHelper? getBigUiIconHelper;
-    public LabelWidget? nameLab, valueLab, rankRewardLab;
+    public LabelWidget? nameLab, valueLab;
     public SceneObject? haveGo, noHaveGo;
+    public GridLayout? itemGrid;
+    public readonly List<ItemUI> boxRewardList = new();
 
     public void SetOpenServiceRankUI(OpenServiceInfo? info, int i)
     {
@@ -25,5 +30,11 @@ public class OpenServiceRankUI : Component
             if (valueLab != null)
                 valueLab.text = info.ID == 5 ? t.val.ToString(inv) + "(" + t.promotion_lev.ToString(inv) + ")" : t.val.ToString(inv);
         }
+        if (i >= 0 && i < info.rankReward.Count)
+            ShowDropItemList(info.rankReward[i].RewardId);
     }
+
+    public void ShowDropItemList(int dropId) => OpenServiceItem.ShowDrop(boxRewardList, itemGrid, dropId);
+
+    protected override void OnDestroy() => RewardCells.Release(boxRewardList);
 }

@@ -116,6 +116,34 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(expected, claims);
     }
 
+    private static string Cells(IEnumerable<ItemUI> cells) =>
+        string.Join(" ", cells.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID + "x" + c.equipmentInfo.StackCurCount));
+
+    // leaders: every slot shows the reward of its place (paired by position) with or without a player;
+    // the slot past the event's rank rewards shows none. The target rows show their drops' items.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Reward_cells_show_the_items_of_each_place_and_each_target(int leaders)
+    {
+        var w = Open(3);
+        events.S2C_GetOpenServiceActInfo(Record(35, leaders));
+        var rank = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+        Assert.Equal(new[] { "30003x1", "20001x10", "" }, rank.openServiceRankUI.Select(s => Cells(s!.boxRewardList)));
+        Assert.Equal(new[] { leaders < 1, leaders < 2, leaders < 3 }, rank.openServiceRankUI.Select(s => s!.noHaveGo!.activeSelf));
+
+        Click(w.togList.Single(t => t.openServiceTogRef?.sort == 2).sceneObject);
+        var tab = Assert.IsType<OpenServiceTargetWnd>(w.subWndDictionary[SubGUIType.OPENSERVICETARGET]);
+        string[] targets = { "1x5000 30001x5", "20001x10", "30003x1" };
+        Assert.Equal(targets, tab.itemList.Select(r => Cells(r.boxRewardList)));
+        // a later record refills the same cells instead of adding more
+        events.S2C_GetOpenServiceActInfo(Record(55, leaders, 1));
+        Assert.Equal(targets, tab.itemList.Select(r => Cells(r.boxRewardList)));
+        Assert.Equal(new[] { 2, 1, 1 }, tab.itemList.Select(r => r.boxRewardList.Count));
+        Assert.All(tab.itemList.SelectMany(r => r.boxRewardList), c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.equipmentInfo!.BelongTo));
+    }
+
     [Fact]
     public void A_day_without_tab_rows_opens_no_tab_and_asks_nothing()
     {
