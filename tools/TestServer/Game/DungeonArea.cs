@@ -52,8 +52,7 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
                 Sweep(role.Id, (pt_action_two_int_d012)request, replies);
                 break;
             case DungeonActions.BuyPhysical:
-                world.BuyStamina(role.Id);
-                replies.Add(new pt_stamina_time_d412 { stamina_data = (uint)world.Stamina(role.Id) });
+                BuyStamina(role.Id, replies);
                 break;
             case DungeonActions.AskPhysical:
                 replies.Add(new pt_stamina_time_d412 { stamina_data = (uint)world.Stamina(role.Id) });
@@ -63,6 +62,24 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
     }
 
     /// <summary>The refusal of a request, under its serial.</summary>
+    /// <summary>One stamina bought: refused when the hero holds the most or cannot pay; else paid, given and counted.</summary>
+    private void BuyStamina(ulong hero, List<Pt> replies)
+    {
+        var world = c.Server.Dungeons;
+        int price = WorldBossWorld.StaminaPrice + world.Stamina(hero) * WorldBossWorld.StaminaPriceStep;
+        if (c.Server.WorldBosses.Stamina(hero) >= WorldBossWorld.MaxStamina || c.Server.Skills.AddMoney(hero, 0, -price) is not { } paid)
+        {
+            c.Report("a stamina purchase refused to " + hero);
+            replies.Add(GameConnection.Error(Refused));
+            return;
+        }
+        world.BuyStamina(hero);
+        c.Server.WorldBosses.AddStamina(hero, 1, WorldBossWorld.MaxStamina);
+        replies.Add(paid);
+        replies.Add(WorldBossArea.StaminaOf(c.Server, hero));
+        replies.Add(new pt_stamina_time_d412 { stamina_data = (uint)world.Stamina(hero) });
+    }
+
     internal static Pt Refusal(Pt request)
     {
         var e = GameConnection.Error(Refused);

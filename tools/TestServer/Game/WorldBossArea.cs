@@ -13,8 +13,6 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
     /// <summary>The error of an entry the server refuses, and the stamina base value's tag.</summary>
     public const int Refused = 1311;
     public const uint StaminaTag = 218;
-    /// <summary>The most stamina a hero holds.</summary>
-    public const int MaxStamina = 12;
 
     public string StoreName => "worldboss";
 
@@ -41,10 +39,13 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
         return Array.Empty<Pt>();
     }
 
-    internal pt_update_base_d01d Stamina(ulong hero)
+    internal pt_update_base_d01d Stamina(ulong hero) => StaminaOf(c.Server, hero);
+
+    /// <summary>The hero's stamina as the base value the client is told.</summary>
+    internal static pt_update_base_d01d StaminaOf(GameServer server, ulong hero)
     {
         var m = new pt_update_base_d01d { uid = hero };
-        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = StaminaTag, data = (uint)c.Server.WorldBosses.Stamina(hero) });
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = StaminaTag, data = (uint)server.WorldBosses.Stamina(hero) });
         return m;
     }
 

@@ -12,6 +12,8 @@ namespace TestServer.Game;
 public sealed class WorldBossWorld
 {
     public const int StartStamina = 6, ShenyouTries = 3, ShenyouRestoreSeconds = 300, CompanionChallenges = 3;
+    /// <summary>The most stamina a hero holds; the first stamina bought today and the price step of each later one, in diamonds.</summary>
+    public const int MaxStamina = 12, StaminaPrice = 30, StaminaPriceStep = 15;
     /// <summary>The boss kinds of the table: wild (stamina), boss home (VIP), companion (a daily count), shenyou (tries on a clock).</summary>
     public const int Wild = 1, Home = 2, Companion = 3, Shenyou = 4;
 

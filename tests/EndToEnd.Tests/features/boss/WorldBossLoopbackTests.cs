@@ -68,6 +68,16 @@ public sealed class WorldBossLoopbackTests : IDisposable
         Assert.Equal(WorldBossWorld.StartStamina, hero.PhysicalCount);
         Assert.False(mp.HaveRedPoint(FunctionTipTag.WorldBoss));
 
+        // a stamina bought costs the first price in diamonds and counts the purchase; then one stamina is spent back below
+        int diamonds = hero.DiamondCount;
+        GameCenter.dungeonMng!.C2S_ReqBuyPhiceTime();
+        road.root.RunUntil(() => hero.PhysicalCount == WorldBossWorld.StartStamina + 1 && GameCenter.dungeonMng.CurPhiscTime == 1, () => "the stamina bought");
+        Same("stamina bought");
+        road.root.RunUntil(() => hero.DiamondCount == diamonds - WorldBossWorld.StaminaPrice, () => "the price paid: " + hero.DiamondCount);
+        server.WorldBosses.AddStamina(Role, -1, WorldBossWorld.MaxStamina);
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => hero.PhysicalCount == WorldBossWorld.StartStamina, () => "the stamina given back");
+
         // following a living wild boss lights the red point; a boss of no row is refused
         M.C2S_WorldBossAttionOrCancel(1, (int)Boar);
         road.root.RunUntil(() => M.worldBossInfo.IsAttention((int)Boar), () => "the follow");
