@@ -16,7 +16,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id) } : Enumerable.Empty<Pt>();
+        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks() } : Enumerable.Empty<Pt>();
 
     /// <summary>Something bought for diamonds: its price taken and its contents given and shown, or nothing at all.</summary>
     private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies)
@@ -133,9 +133,53 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    /// <summary>The fireworks' requests: their data, and a draw that spends the cost item and gives the next prize, each answered with the fireworks again.</summary>
+    private bool AnswerFireworks(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.FireworksKind }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.FireworksKind }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        if (request is pt_action_three_int_e219)
+            DrawFireworks(role.Id, replies);
+        replies.Add(c.Server.Shops.Fireworks());
+        return true;
+    }
+
+    private void DrawFireworks(ulong hero, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.DrawFireworks(hero) is not { } prize)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        if (c.Server.Bags.For(hero).SpendItems(ShopWorld.FireItem, ShopWorld.FireCost) is not { } spent)
+        {
+            w.UndoFireworks(hero);
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return;
+        }
+        if (c.Server.Rewards.Grant(hero, new[] { prize }) is not { } given)
+        {
+            c.Server.Rewards.Grant(hero, new[] { (ShopWorld.FireItem, ShopWorld.FireCost) });
+            w.UndoFireworks(hero);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.Add(spent);
+        replies.AddRange(given);
+        replies.Add(new pt_show_items_d713 { sort = 1, items = { new item_list { item_id = prize.item, item_num = prize.num } } });
+        replies.Add(new pt_act_firework_happy_result_d295());
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies))
+        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies))
             return true;
         bool mine = request switch
         {

@@ -12,6 +12,13 @@ public static class ShopControls
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
         + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero);
 
+    /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
+    public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
+    {
+        if (server.Rewards.Grant(hero, new[] { (item, count) }) is { } given)
+            await server.PushToRoleAsync(hero, given).ConfigureAwait(false);
+    }
+
     /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
     public static async Task RemindFlashSaleAsync(this GameServer server)
     {
@@ -32,6 +39,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.FlashSale(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.Contest(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.ChargeGifts(role.Id, server.Recharge.VipExp(role.Id))).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.Fireworks()).ConfigureAwait(false);
             }
     }
 }

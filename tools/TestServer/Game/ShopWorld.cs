@@ -54,6 +54,8 @@ public sealed partial class ShopWorld
         public bool boxClaimed;
         /// <summary>Diamonds spent while the consumption contest ran.</summary>
         public long contestSpent;
+        /// <summary>Fireworks draws made.</summary>
+        public int fireDraws;
     }
 
     private readonly object gate = new();
@@ -203,7 +205,7 @@ public sealed partial class ShopWorld
             || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times)
             || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero)
             || (s.contestClaimed ??= new()).Any(id => ContestTiers.All(t => t.Id != id))
-            || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0)
+            || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -30,6 +30,7 @@ public partial class GMActivityMng
         (LimitBagDataId, S2C_GotLimitBagData), (LimitBuyDataId, S2C_GotLimitBuyData),
         (LimitSpikeDataId, S2C_GotLimitSpike), (LimitSpikeNotifyId, S2C_LimitSpikeNotify),
         (CostSportDataId, S2C_GotCostSportData), (CostThreeDataId, S2C_GotCostThreeData),
+        (FireworksDataId, S2C_GotFireworks), (FireworksResultId, S2C_GotFireworksResult),
         (RefusalId, S2C_Refused),
     ];
 
@@ -102,6 +103,7 @@ public partial class GMActivityMng
         ResetGiftBags();
         ResetLimitSpike();
         ResetContests();
+        FireDrawPending = false;
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -119,5 +121,6 @@ public partial class GMActivityMng
         LimitBuyPending = false;
         LimitSpikeBuyPending = false;
         ContestClaimPending = false;
+        FireDrawPending = false;
     }
 }

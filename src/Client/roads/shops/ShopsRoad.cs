@@ -4,10 +4,10 @@ namespace Client.roads.shops;
 public static class ShopsRoad
 {
     public static readonly Road Road = new("shops-road",
-        "from a role in the city: the group-buy hub from the main board's deals button with only its running offer, the gift bags by id, another bag chosen with its price and contents, the pack bought twice behind its price's confirmation, the choice kept and then moved on once the pack is sold out; the limited-time offers with their prices, one bought at its sale price and one above the hero's VIP level not sent; the spending hub from the main board's spending button with only its running pages, the flash sale's open period with its offers, one bought for its sale price and listed among the latest purchases, the period to come not for sale, the follow switch, the spending contest's reached tier claimed, the charge gifts with their box, the luck wheel in the hub, and the sale's reminder opening the hub on the sale",
+        "from a role in the city: the group-buy hub from the main board's deals button with only its running offer, the gift bags by id, another bag chosen with its price and contents, the pack bought twice behind its price's confirmation, the choice kept and then moved on once the pack is sold out; the limited-time offers with their prices, one bought at its sale price and one above the hero's VIP level not sent; the spending hub from the main board's spending button with only its running pages, the flash sale's open period with its offers, one bought for its sale price and listed among the latest purchases, the period to come not for sale, the follow switch, the spending contest's reached tier claimed, the charge gifts with their box, a fireworks draw spending its cost item for a prize of its pool, the luck wheel in the hub, and the sale's reminder opening the hub on the sale",
         ["73-group-buy-bags", "73-bag-chosen", "73-bag-bought", "73-bag-sold-out", "73-pack-sold-out-mark", "73-limited-offers", "73-offer-bought",
-         "73-spending-hub", "73-flash-sale", "73-flash-sale-bought", "73-flash-sale-to-come", "73-spending-contest", "73-spending-contest-claimed", "73-charge-gifts", "73-charge-box", "73-hub-luck-wheel", "73-flash-sale-reminder"],
+         "73-spending-hub", "73-flash-sale", "73-flash-sale-bought", "73-flash-sale-to-come", "73-spending-contest", "73-spending-contest-claimed", "73-charge-gifts", "73-charge-box", "73-fireworks", "73-fireworks-drawn", "73-hub-luck-wheel", "73-flash-sale-reminder"],
         runner => runner.ShopsSteps(),
         prepared: new PreparedRole("shops-road", "shops-pass", "Shopper", 6, PreparedRole.City),
-        wallSeconds: 240);
+        wallSeconds: 360);
 }

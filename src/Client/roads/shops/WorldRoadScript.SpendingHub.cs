@@ -123,6 +123,9 @@ public sealed partial class WorldRoadScript
         yield return Contests(hub);
         if (failed)
             yield break;
+        yield return FireworksDraw(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {
@@ -216,5 +219,52 @@ public sealed partial class WorldRoadScript
         yield return Shot("73-charge-box");
         Click(gifts.boxCloseBtn);
         yield return Wait(() => gifts.boxTk?.activeSelf == false, "the box's popup closed");
+    }
+
+    /// <summary>
+    /// The fireworks in the hub: the period, the cost of a draw and the pool; the cost item given, one draw
+    /// spending it and giving a prize of the pool, the items the same on both sides.
+    /// </summary>
+    private IEnumerator FireworksDraw(CostActivitiesMainWnd hub)
+    {
+        var gm = GameCenter.gmActivityMng!;
+        var bag = GameCenter.inventoryMng;
+        if (!Check("fireworks", hub.fireActTog?.sceneObject.activeSelf == true && bag != null, "the fireworks' page: " + HubTabs(hub)))
+            yield break;
+        Click(hub.fireActTog!.sceneObject);
+        yield return Wait(() => FindOpen<FireRevelryActWnd>() is { data: not null } p && p.showItemList.Count(c => c.sceneObject.activeSelf) == gm.fireActData!.infos.Count, "the fireworks' pool");
+        if (failed)
+            yield break;
+        var page = FindOpen<FireRevelryActWnd>()!;
+        var data = page.data!;
+        uint item = data.need_item;
+        int held = bag!.GetNumberByID((int)item);
+        if (!Check("fireworks", page.consumeItemNum?.text == data.need_num.ToString() && page.consumeItemName?.text.Length > 0 && page.endTimeLabel?.text.Contains('~') == true,
+                "a draw costs " + page.consumeItemNum?.text + " " + page.consumeItemName?.text + " (held " + held + "), pool of " + data.infos.Count + ", " + page.endTimeLabel?.text))
+            yield break;
+        yield return Shot("73-fireworks");
+        if (held < data.need_num)
+        {
+            server!.GiveItems(HeroId, item, data.need_num - (uint)held);
+            yield return Wait(() => bag.GetNumberByID((int)item) == (int)data.need_num, "the cost item given");
+            if (failed)
+                yield break;
+        }
+        held = bag.GetNumberByID((int)item);
+        int successes = page.successes;
+        Click(page.takeBtn);
+        yield return Wait(() => page.successes == successes + 1 && !gm.FireDrawPending, "the draw's success");
+        if (failed)
+            yield break;
+        var prize = gm.DisPlayRewardList.FirstOrDefault();
+        yield return Wait(() => server!.HeldItems(HeroId, item) == (uint)bag.GetNumberByID((int)item) && prize != null
+            && server.HeldItems(HeroId, (uint)prize.EID) == (uint)bag.GetNumberByID(prize.EID), "the items the same on both sides");
+        if (failed)
+            yield break;
+        int spent = held - bag.GetNumberByID((int)item) + (prize!.EID == (int)item ? prize.StackCurCount : 0);
+        Check("fireworks", spent == data.need_num && data.infos.Any(i => i.item_id == (uint)prize.EID && i.item_num == (uint)prize.StackCurCount),
+            "drew " + prize.ItemName + " x" + prize.StackCurCount + " for " + spent + " " + page.consumeItemName?.text);
+        yield return CloseRewardBox();
+        yield return Shot("73-fireworks-drawn");
     }
 }

@@ -321,4 +321,23 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.False(gm.ContestClaimPending);
         Assert.False(gm.showCostSportRed);
     }
+
+    [Fact]
+    public void A_fireworks_draw_is_sent_once_while_it_waits_and_never_without_a_running_activity()
+    {
+        Assert.False(gm.C2S_DrawFireworks());
+        gm.S2C_GotFireworks(new pt_act_firework_happy_d294 { start_time = 0, end_time = T + 100 });
+        Assert.False(gm.C2S_DrawFireworks());
+        gm.S2C_GotFireworks(new pt_act_firework_happy_d294 { start_time = T - 10, end_time = T + 100, need_item = 30006, need_num = 5 });
+        Assert.True(gm.C2S_DrawFireworks());
+        Assert.False(gm.C2S_DrawFireworks());
+        var sent = Assert.Single(world.net.sent.OfType<pt_action_three_int_e219>());
+        Assert.Equal((7ul, 0ul, 0ul), (sent.data1, sent.data2, sent.data3));
+        gm.S2C_Refused(new pt_error_info_d001());
+        Assert.True(gm.C2S_DrawFireworks());
+        gm.S2C_GotFireworks(new pt_act_firework_happy_d294 { start_time = T - 10, end_time = T + 100 });
+        Assert.False(gm.FireDrawPending);
+        owner.SetServerTime(T + 100);
+        Assert.False(gm.C2S_DrawFireworks());   // over, though both times are set
+    }
 }

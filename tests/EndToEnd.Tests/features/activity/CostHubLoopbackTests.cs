@@ -174,4 +174,54 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         Assert.Equal(2, Gm.costSportData!.infos.Single(t => t.id == reached[0]).stage);
         Assert.Equal(offer.disprice, Gm.costSportData.consume);
     }
+
+    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+
+    private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
+
+    private void SameItems(string what, params uint[] types) =>
+        road.root.RunUntil(() => types.All(t => ClientHeld(t) == ServerHeld(t)), () => what + ": " + string.Join(", ", types.Select(t => t + " client " + ClientHeld(t) + " server " + ServerHeld(t))));
+
+    [Fact]
+    public void A_fireworks_draw_spends_its_cost_item_and_gives_the_next_prize_and_is_not_sent_without_the_cost()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.fireActData is { infos.Count: > 0 }, () => "the fireworks on entry");
+        GameCenter.uIMng!.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.FIREACT, GUIType.NONE, true);
+        road.root.RunUntil(() => Hub?.subWndArray.OfType<FireRevelryActWnd>().FirstOrDefault() is { sceneObject.activeInHierarchy: true, data: not null } p
+            && p.showItemList.Count(c => c.sceneObject.activeSelf) == ShopWorld.FirePool.Length, () => "the fireworks page with its pool");
+        var page = Hub!.subWndArray.OfType<FireRevelryActWnd>().First();
+        Same("the page's own request answered");
+        Assert.Equal(ShopWorld.FireCost.ToString(), page.consumeItemNum!.text);
+        Assert.False(string.IsNullOrEmpty(page.consumeItemName!.text));
+
+        // too few of the cost item: nothing is sent
+        Assert.True(ClientHeld(ShopWorld.FireItem) < ShopWorld.FireCost);
+        page.takeBtn!.SendMessage("OnClick");
+        Assert.False(Gm.FireDrawPending);
+        Assert.DoesNotContain(Server.Payloads.Messages<pt_action_three_int_e219>(), r => r.data1 == ShopWorld.FireworksKind);
+
+        // with the cost held, two draws: each spends the cost and gives the pool's next prize, on both sides
+        Served(Server.ItemsAsync(hero, ShopWorld.FireItem, 2 * ShopWorld.FireCost));
+        SameItems("the cost items", ShopWorld.FireItem);
+        for (int k = 0; k < 2; k++)
+        {
+            var prize = ShopWorld.FirePool[k];
+            int cost = ClientHeld(ShopWorld.FireItem), got = ClientHeld(prize.item);
+            page.takeBtn.SendMessage("OnClick");
+            Assert.True(Gm.FireDrawPending, "draw " + k + " sent");
+            page.takeBtn.SendMessage("OnClick");
+            road.root.RunUntil(() => !Gm.FireDrawPending && page.successes == k + 1, () => "draw " + k + " answered");
+            SameItems("draw " + k, ShopWorld.FireItem, prize.item);
+            Assert.Equal(cost - (int)ShopWorld.FireCost + (prize.item == ShopWorld.FireItem ? (int)prize.num : 0), ClientHeld(ShopWorld.FireItem));
+            Assert.Equal(got + (int)prize.num, ClientHeld(prize.item));
+        }
+        Assert.Equal(2, Server.Shops.FireDraws(hero));
+        Assert.Equal(2, Server.Payloads.Messages<pt_action_three_int_e219>().Count(r => r.data1 == ShopWorld.FireworksKind));
+
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        // the role is loaded again once the hero is back in the world: its draws with it
+        road.root.RunUntil(() => Server.Shops.FireDraws(hero) == 2 && ClientSide() == ServerSide(), () => "the draws after the restart");
+    }
 }
