@@ -33,28 +33,29 @@ public sealed partial class ChangeNameWnd : GUIBase
     public void CloseWnd() => LoginRootLinks.HideGUI((int)GUIType.CHANGENAME);
 
     /// <summary>Keeps the typed name within the label's width and 18 bytes.</summary>
-    public void NewNameFieldInputChange()
+    public void NewNameFieldInputChange() => FitTyped(inputLabel, MeasureName);
+
+    /// <summary>Cuts a name field's text to the label's width and 18 bytes (the label measures itself when <paramref name="measure"/> is null).</summary>
+    public static void FitTyped(TextInput? input, Func<string, float>? measure)
     {
-        if (inputLabel == null)
+        if (input == null)
             return;
-        var handler = inputLabel.onChange;
-        inputLabel.onChange = null; // the measuring below changes the text
+        var handler = input.onChange;
+        input.onChange = null; // the measuring below changes the text
         try
         {
-            inputLabel.value = CreateCharWnd.FitName(inputLabel.value ?? "", MeasureName ?? Measure);
+            input.value = CreateCharWnd.FitName(input.value ?? "", measure ?? (text =>
+            {
+                if (input.label == null)
+                    return 0;
+                input.value = text;
+                return input.label.printedSize.X;
+            }));
         }
         finally
         {
-            inputLabel.onChange = handler;
+            input.onChange = handler;
         }
-    }
-
-    private float Measure(string text)
-    {
-        if (inputLabel?.label == null)
-            return 0;
-        inputLabel.value = text;
-        return inputLabel.label.printedSize.X;
     }
 
     /// <summary>The client message that refuses the name, or 0 when it may be sent.</summary>
@@ -71,11 +72,14 @@ public sealed partial class ChangeNameWnd : GUIBase
         return 0;
     }
 
-    public void SendChangeNameMessage()
+    public void SendChangeNameMessage() => SendTyped(inputLabel);
+
+    /// <summary>Sends a name field's text with the card of the rename manager when it passes the checks, else shows the refusal.</summary>
+    public static void SendTyped(TextInput? input)
     {
-        if (inputLabel == null)
+        if (input == null)
             return;
-        string name = inputLabel.value ?? "";
+        string name = input.value ?? "";
         int refused = CheckName(name);
         if (refused != 0)
         {

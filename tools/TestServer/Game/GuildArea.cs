@@ -63,6 +63,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             pt_action_two_int_d012 a => TwoData.Contains(a.action),
             pt_action_string_d004 a => Text.Contains(a.action),
             pt_guild_warehouse_donate_d732 or pt_del_guild_storehouse_item_d427 => true,
+            pt_updata_name_card_d174 n => n.item_id == GuildRenameCard,
             _ => false,
         };
         if (!mine)
@@ -90,6 +91,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             case pt_action_two_int_d012 a: TwoDataAsk(role, a.action, a.data_One, a.data_Two, replies); break;
             case pt_action_string_d004 a: StringAsk(role, a.action, a.data ?? "", replies); break;
             case pt_guild_warehouse_donate_d732 d: Deposit(role, d.lists, replies); break;
+            case pt_updata_name_card_d174 n: Rename(role, n.updata_name ?? "", replies); break;
             case pt_del_guild_storehouse_item_d427 d: Or(replies, G.Destroy(role.Id, d.del_guild_storehouse_item_list, role.Name, Now), G.Storehouse(role.Id), G.Records(role.Id)); break;
         }
     }
@@ -237,6 +239,30 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             if (bag.SpendOne(item) is { } one)
                 spent.Add(one);
         return spent;
+    }
+
+    /// <summary>The rename card kind that renames the guild (the hero's own is 1), and the item family of the card.</summary>
+    private const uint GuildRenameCard = 2;
+    private const int RenameCardFamily = 24;
+
+    /// <summary>A guild rename: the chairman holding a guild rename card names the guild anew; one card is spent.</summary>
+    private void Rename(GameWorld.Role role, string name, List<Pt> replies)
+    {
+        var card = c.Bag?.Items().FirstOrDefault(i => !RoleBag.IsWornPos(i.pos) && c.Server.ItemTable.Get(i.type) is { Family: RenameCardFamily });
+        if (card == null)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return;
+        }
+        if (G.Rename(role.Id, name) is { } refused)
+        {
+            replies.Add(GameConnection.Error(refused));
+            return;
+        }
+        if (c.Bag!.SpendOne(card.type) is { } spent)
+            replies.Add(spent);
+        replies.Add(new pt_guild_name_d137 { guild_name = name });
+        replies.Add(G.Public(role.Id));
     }
 
     /// <summary>A call-up: the caller is in a guild and holds the horn named; one horn is spent and the call-up noted.</summary>

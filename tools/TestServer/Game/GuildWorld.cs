@@ -405,6 +405,25 @@ public sealed class GuildWorld
 
     // ---- requests ----
 
+    /// <summary>Renames the role's guild: only its chairman, under the founding name rules; null when done, else the error.</summary>
+    public int? Rename(ulong role, string name)
+    {
+        if (!NameAllowed(name))
+            return NameRefused;
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.GuildId == 0)
+                return NotInGuild;
+            if (s.Members.Find(m => m.Id == role)?.Post != 1)
+                return NoRight;
+            if (SampleNames.Any(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)))
+                return NameTaken;
+            s.Name = name;
+            return null;
+        }
+    }
+
     /// <summary>Founds a guild under the role (the diamonds are paid by the caller first); null when done, else the error.</summary>
     public int? CanFound(ulong role, string name)
     {

@@ -38,7 +38,7 @@ public sealed partial class WorldRoadScript
         horns += (int)GuildRoadHorns;
 
         // the horn from the bag: its tooltip's use button opens the call-up
-        yield return HornToCallUp(board, "the horn");
+        yield return UseFromBag<CalledGuildWnd>(board, GuildHorn, "the horn");
         if (failed)
             yield break;
         var call = FindOpen<CalledGuildWnd>()!;
@@ -63,7 +63,7 @@ public sealed partial class WorldRoadScript
         int told = 0;
         Action<Client.ui.MessageST> heard = m => { if (m.id == CalledGuildWnd.CoolingMessage) told++; };
         yield return Wait(() => !Client.ui.UIMng.isClosingWnd, "the call-up gone");
-        yield return HornToCallUp(board, "the second horn");
+        yield return UseFromBag<CalledGuildWnd>(board, GuildHorn, "the second horn");
         if (failed)
             yield break;
         call = FindOpen<CalledGuildWnd>()!;
@@ -80,21 +80,60 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<CalledGuildWnd>() == null, "the call-up closed");
     }
 
-    /// <summary>Opens the bag when it is closed, taps a guild horn and its tooltip's use button: the call-up window opens.</summary>
-    private IEnumerator HornToCallUp(MainFightWnd board, string what)
+    /// <summary>Opens the bag when it is closed, taps an item and its tooltip's use button: the item's window opens.</summary>
+    private IEnumerator UseFromBag<T>(MainFightWnd board, uint item, string what) where T : GUIBase
     {
         BackPackWnd? Tab() => FindOpen<BackPackWnd>();
-        ItemUI? Horn() => Tab()?.itemUIContainer?.girdDic.Values.FirstOrDefault(c => c.sceneObject.activeSelf && c.EQInfo?.EID == (int)GuildHorn);
+        ItemUI? Cell() => Tab()?.itemUIContainer?.girdDic.Values.FirstOrDefault(c => c.sceneObject.activeSelf && c.EQInfo?.EID == (int)item);
         if (Tab() == null)
             Click(board.bagBut!.sceneObject);
-        yield return Wait(() => Horn() != null, what + " in a bag cell");
+        yield return Wait(() => Cell() != null, what + " in a bag cell");
         if (failed)
             yield break;
-        Click(Horn()!.sceneObject);
+        Click(Cell()!.sceneObject);
         yield return Wait(() => FindOpen<EquipmentTooltip>()?.leftButton?.sceneObject.activeSelf == true, what + "'s tooltip with its use button");
         if (failed)
             yield break;
         Click(FindOpen<EquipmentTooltip>()!.leftButton!.sceneObject);
-        yield return Wait(() => FindOpen<CalledGuildWnd>() is { inputLabel: not null }, "the call-up window from " + what);
+        yield return Wait(() => FindOpen<T>() != null, "the window of " + what);
+    }
+
+    /// <summary>The card that renames the guild, and the name the road gives it.</summary>
+    public const uint GuildRenameCard = 20029;
+    public const string GuildRoadNewName = "Embers";
+
+    /// <summary>From the bag: the chairman's rename card opens the rename; the new name typed with the keyboard renames the guild and spends the card.</summary>
+    private IEnumerator GuildRename()
+    {
+        step = "the guild rename";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var board = GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as MainFightWnd;
+        if (inv == null || server == null || hero == null || board?.bagBut == null)
+        {
+            checks.Add("guild rename: no bag or no local server");
+            yield break;
+        }
+        int cards = inv.GetNumberByID((int)GuildRenameCard);
+        server.GiveItems(HeroId, GuildRenameCard, 1);
+        yield return Wait(() => inv.GetNumberByID((int)GuildRenameCard) == cards + 1 && !Client.ui.UIMng.isClosingWnd, "the rename card in the bag");
+        if (failed)
+            yield break;
+        yield return UseFromBag<GuildChangeNameWnd>(board, GuildRenameCard, "the rename card");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<GuildChangeNameWnd>()!;
+        wnd.inputLabel!.isSelected = true;
+        yield return Wait(() => wnd.inputLabel.isSelected, "the name field focused");
+        Input.SimulateText(GuildRoadNewName);
+        yield return Wait(() => wnd.inputLabel.value == GuildRoadNewName, "the new name typed");
+        if (failed)
+            yield break;
+        if (!Check("rename", GameCenter.guildMng?.MyGuildInfo?.GuildName == GuildRoadName, "the guild still under its old name " + GuildRoadName))
+            yield break;
+        yield return Shot("59-guild-rename");
+        Click(wnd.sureBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildChangeNameWnd>() == null && hero.GuildName == GuildRoadNewName && GameCenter.guildMng?.MyGuildInfo?.GuildName == GuildRoadNewName
+            && inv.GetNumberByID((int)GuildRenameCard) == cards, "renamed: the window closed on the new name, the card spent by the server");
     }
 }

@@ -255,6 +255,41 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal(stones, server.Bags.For(Role).Items().Where(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num));
     }
 
+    /// <summary>The card that renames the guild.</summary>
+    private const uint RenameCard = 20029;
+
+    [Fact]
+    public void The_chairman_renames_the_guild_with_a_card_the_server_spends_and_a_taken_name_is_refused()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var bag = GameCenter.inventoryMng!;
+        var info = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var names = global::Client.login.ChangeNameMng.Current!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null, () => "founded");
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (RenameCard, 2u) })!);
+        road.root.RunUntil(() => bag.GetNumberByID((int)RenameCard) == 2, () => "the cards given");
+
+        names.ChangeNameCardId = 2;
+        names.C2S_NameRequire("Embers");
+        road.root.RunUntil(() => info.GuildName == "Embers" && guild.MyGuildInfo!.GuildName == "Embers" && bag.GetNumberByID((int)RenameCard) == 1, () => "renamed");
+        Same("renamed");
+        Assert.Equal("Embers", server.Guilds.Of(Role)!.Name);
+
+        // a name another guild holds: refused, the card kept
+        names.C2S_NameRequire("Storm");
+        int notices = 0;
+        guild.OnUpdateNoticeEvent += () => notices++;
+        guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
+        road.root.RunUntil(() => notices == 1, () => "the asks answered");
+        Same("refused");
+        Assert.Equal(("Embers", 1), (info.GuildName, bag.GetNumberByID((int)RenameCard)));
+        Assert.Equal(1, server.Bags.For(Role).Items().Where(i => i.type == RenameCard).Sum(i => (int)i.num));
+    }
+
     [Fact]
     public void A_mates_invitation_is_listed_once_and_accepting_it_joins_her_guild_on_both_sides()
     {

@@ -24,6 +24,7 @@ public static class GuildWindows
         Register(GuildSiegeMainWnd.Path, o => GuildSiegeMainWnd.BuildTemplate(o));
         Register(GuildSiegeDungeonWnd.Path, o => GuildSiegeDungeonWnd.BuildTemplate(o));
         Register(CalledGuildWnd.Path, o => CalledGuildWnd.BuildTemplate(o));
+        Register(GuildChangeNameWnd.Path, o => GuildChangeNameWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
