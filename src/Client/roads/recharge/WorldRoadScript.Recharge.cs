@@ -17,7 +17,63 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
         RoadStep.Stretch("the month plan", MonthPlan),
+        RoadStep.Stretch("the mall", Mall),
     ];
+
+    /// <summary>The everyday store's first good (a potion for 200 gold) and the gold item.</summary>
+    private const int MallPotion = 30001, MallPotionPrice = 200, MallGold = 1000;
+
+    /// <summary>
+    /// The main screen's mall button opens the everyday store: its three goods with their prices, limits
+    /// and discount; the first bought through its popup for its gold; the common store's two goods.
+    /// </summary>
+    private IEnumerator Mall()
+    {
+        step = "the mall";
+        var inv = GameCenter.inventoryMng;
+        if (inv == null || GameCenter.mallMng == null)
+        {
+            checks.Add("mall: no inventory or store manager");
+            yield break;
+        }
+        // the server sets the hero's gold to this much
+        const int gold = MallGold;
+        server?.GiveGold(HeroId, MallGold);
+        yield return Wait(() => inv.GetNumberByID(GoldItem) == gold && FindOpen<Client.hud.Map2>() is { store: { } b } && b.sceneObject.activeInHierarchy && !UIMng.isClosingWnd,
+            "the gold for the mall and the main screen's mall button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.Map2>()!.store!.sceneObject);
+        yield return Wait(() => FindOpen<MainMallWnd>() is { normalWnd: { curMallRef.id: 1 } t } && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == 3, "the everyday store with its three goods");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<MainMallWnd>()!;
+        var tab = wnd.normalWnd!;
+        int potions = inv.GetNumberByType(MallPotion);
+        if (!Check("mall", tab.moneyNum?.text == gold.ToString(System.Globalization.CultureInfo.InvariantCulture) && tab.allItems[0].prizeLabel?.text == "[b]" + MallPotionPrice
+                && tab.allItems[1].limitbutCount?.text == "Left 20" && tab.allItems[2].discountObj?.activeSelf == true && tab.allItems[2].discountNum?.text == "8"
+                && tab.allItems[0].discountObj?.activeSelf == false && tab.resetBtn?.activeSelf == true, "the gold held, a potion for 200, twenty scrolls left, the third good at 8 tenths"))
+            yield break;
+        yield return OpsShot("26-mall");
+        Click(tab.allItems[0].sceneObject);
+        yield return Wait(() => tab.popupBox is { } p && p.sceneObject.activeSelf && p.allPrice?.text == "[b]" + MallPotionPrice, "the potion's purchase popup");
+        if (failed)
+            yield break;
+        Click(tab.popupBox!.buyBtn);
+        yield return Wait(() => inv.GetNumberByType(MallPotion) == potions + 1 && inv.GetNumberByID(GoldItem) == gold - MallPotionPrice && !tab.popupBox.sceneObject.activeSelf
+            && tab.moneyNum?.text == (gold - MallPotionPrice).ToString(System.Globalization.CultureInfo.InvariantCulture), "the potion bought for 200 gold");
+        if (failed)
+            yield break;
+        yield return OpsShot("26-mall-bought");
+        Click(wnd.toggles[1]?.sceneObject);
+        yield return Wait(() => tab.curMallRef?.id == 2 && tab.allItems.Values.Count(r => r.sceneObject.activeSelf) == 2 && GameCenter.mallMng.CurMallType == MallType.COMMON, "the common store's two goods");
+        if (failed)
+            yield break;
+        Check("mall", tab.resetBtn?.activeSelf == false, "the common store has no re-roll");
+        yield return OpsShot("26-mall-common");
+        Click(wnd.close);
+        yield return Wait(() => FindOpen<MainMallWnd>() == null && GameCenter.mallMng.CurMallType == MallType.EVERYDAYLIMIT, "the mall closed, back to the everyday store");
+    }
 
     /// <summary>
     /// The month plan from the VIP hub's tab: its price, bought through its recharge and paid on the

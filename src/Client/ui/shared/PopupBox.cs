@@ -19,7 +19,7 @@ public class PopupBox : Component
     public static void ResetHooks()
     {
         GetStoreCellRef = id => ConfigMng.Instance.GetStoreCellRef(id);
-        GetDiscountLimit = null;
+        GetDiscountLimit = id => ConfigMng.Instance.GetMallRef(id)?.discountLimit ?? 0;
         GetTextReplace = id => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace;
     }
 
@@ -37,6 +37,10 @@ public class PopupBox : Component
     public TextureWidget? dressingRoomTexture;
     public int maxNum;
     public int count = 1;
+    /// <summary>The store of the tab that opened the popup; its prices and its purchases are that store's. 0: the store received last.</summary>
+    public int storeId;
+
+    private int Store => storeId > 0 ? storeId : SharedServices.CurMallID?.Invoke() ?? 0;
 
     protected override void Awake()
     {
@@ -60,8 +64,7 @@ public class PopupBox : Component
         {
             var row = Row;
             if (row == null) return 0;
-            int mall = SharedServices.CurMallID?.Invoke() ?? 0;
-            return UnitPrice(row, GetDiscountLimit?.Invoke(mall) ?? 0);
+            return UnitPrice(row, GetDiscountLimit?.Invoke(Store) ?? 0);
         }
     }
 
@@ -195,7 +198,7 @@ public class PopupBox : Component
         int buyCount = count;
         void Buy()
         {
-            SharedServices.C2S_BuyItem?.Invoke(SharedServices.CurMallID?.Invoke() ?? 0, cell.cell_id, buyCount);
+            SharedServices.C2S_BuyItem?.Invoke(Store, cell.cell_id, buyCount);
             sceneObject.SetActive(false);
         }
         if (row.costType != 2 || (GameCenter.instance?.curEditionCode ?? EditionCode.Dalu) == EditionCode.Dalu) Buy();

@@ -69,7 +69,8 @@ public class CatalogSampleContentTests : IDisposable
         foreach (var family in new[] { EquipmentFamily.WEAPON, EquipmentFamily.ARMOR, EquipmentFamily.JEWELRY, EquipmentFamily.POTION,
                      EquipmentFamily.MATERIAL, EquipmentFamily.GEM, EquipmentFamily.MOUNT, EquipmentFamily.PET, EquipmentFamily.ENTOURAGE })
             Assert.Contains(items, i => i.family == family);
-        Assert.Equal(1, mng.GetEquipByResIDRef(1)!.id);
+        // the gold item stands for the hero's coin counter
+        Assert.Equal(1, mng.GetEquipByResIDRef((int)Client.actors.ActorBaseTag.Coin)!.id);
 
         for (int lv = 1; lv <= 10; lv++) Assert.NotNull(mng.GetImproveRef(lv));
         Assert.Equal(5, mng.GetImproveRef(5)!.breakLvl);

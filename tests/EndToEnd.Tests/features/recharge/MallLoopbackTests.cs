@@ -1,5 +1,7 @@
 using Client.features.recharge;
 using Client.shell;
+using Client.ui;
+using Engine.UI;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -125,6 +127,34 @@ public sealed class MallLoopbackTests : IDisposable
         Ask(DiamondStore);
         Assert.Equal(kept, ServerSide(GoldStore, DiamondStore));
         Assert.Equal(kept, ClientSide(GoldStore, DiamondStore));
+    }
+
+    [Fact]
+    public void The_mall_window_buys_through_its_popup_from_the_store_its_tab_shows_whatever_list_came_last()
+    {
+        Enter();
+        Funds(2000, 0);
+        GameCenter.uIMng!.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.MALL) is MainMallWnd { normalWnd.curMallRef.id: GoldStore }, () => "the mall on the everyday store");
+        var wnd = (MainMallWnd)GameCenter.uIMng.GetGUI(GUIType.MALL)!;
+        var tab = wnd.normalWnd!;
+        Assert.Equal(Cells(Server.Mall.Store(hero, GoldStore).cell_list), Cells(tab.allItems.Values.Where(r => r.sceneObject.activeSelf).Select(r => r.cell!)));
+        Assert.Equal(Hero.GoldCount.ToString(), tab.moneyNum!.text);
+        var row = tab.allItems.Values.First(r => r.cell!.cell_id == GoldCell);
+        TouchListener.Get(row.sceneObject).onClick!(row.sceneObject);
+        var popup = tab.popupBox!;
+        Assert.True(popup.sceneObject.activeSelf);
+        TouchListener.Get(popup.addBtn!).onClick!(popup.addBtn!);
+        // the common store's list arrives while the popup is open: the purchase still goes to the everyday store
+        Ask(DiamondStore);
+        int coins = Hero.GoldCount;
+        var gold = Server.Mall.CellOf(GoldStore, GoldCell)!;
+        TouchListener.Get(popup.buyBtn!).onClick!(popup.buyBtn!);
+        road.root.RunUntil(() => Server.Mall.Bought(hero, GoldCell) == 2 && Hero.GoldCount == coins - 2 * gold.Price, () => "two bought from the everyday store");
+        Assert.Equal(GoldStore, (int)Server.Payloads.Messages<pt_store_buy_d034>().Single().store_id);
+        Assert.False(popup.sceneObject.activeSelf);
+        road.root.RunUntil(() => tab.moneyNum.text == Hero.GoldCount.ToString(), () => "the gold held redrawn");
+        Assert.Equal(ServerSide(GoldStore, DiamondStore), ClientSide(GoldStore, DiamondStore));
     }
 
     public static TheoryData<string, int, uint, int, int, int> Refused => new()

@@ -1,0 +1,107 @@
+using Client.config;
+using Client.features.recharge;
+using Client.Tests.features.items;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.features.recharge.windows;
+
+/// <summary>The mall's store tab and its good rows: the discount badge, the limit and sold-out marks, a reused row, and only the tab's own store shown.</summary>
+[Collection("shell")]
+public sealed class MallWindowTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+
+    public MallWindowTests()
+    {
+        Config.root["storeCells"] = new StoreCellRefTable
+        {
+            infoList =
+            [
+                new StoreCellRef { id = 1, costType = 1, costNum = 200, discountRate = 100, prof = 0 },
+                new StoreCellRef { id = 2, costType = 1, costNum = 100, discountRate = 80, prof = 2, authorityType = AuthorityType.VIP, authorityLevel = 3 },
+                new StoreCellRef { id = 3, costType = 1, costNum = 100, discountRate = 100, prof = 1 },
+            ],
+        };
+        Config.root["storeConfig"] = new StoreRefTable { infoList = [new StoreRef { id = 1, discountLimit = 100, mianRes = 1 }, new StoreRef { id = 2, discountLimit = 100, mianRes = 2 }] };
+        w.hero.serverData!.prof = 1;
+    }
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(100, 100, false, null)]
+    [InlineData(10999, 1, false, null)]
+    [InlineData(80, 100, false, "8")]
+    [InlineData(80, 100, true, "20%")]
+    [InlineData(0, 100, false, "0")]
+    [InlineData(0, 100, true, "100%")]
+    public void The_discount_badge_reads_tenths_or_the_share_off_and_none_at_full_price(int rate, int limit, bool english, string? badge) =>
+        Assert.Equal(badge, NormalMallItem.DiscountText(rate, limit, english));
+
+    private static NormalMallItem Row()
+    {
+        var go = new SceneObject("row");
+        var r = go.AddComponent<NormalMallItem>();
+        r.limitbutCount = UIBuild.Label(go, "limit", "Left #0#", 10, 1);
+        r.prizeLabel = UIBuild.Label(go, "price", "", 10, 1);
+        r.soldOut = UIBuild.Node(go, "sold");
+        r.vipObj = UIBuild.Node(go, "vip");
+        r.discountObj = UIBuild.Node(go, "discount");
+        r.onceBuyNum = UIBuild.Label(go, "once", "", 10, 1);
+        return r;
+    }
+
+    [Theory]
+    [InlineData(-1, false, "", false)]
+    [InlineData(0, true, "Left 0", true)]
+    [InlineData(3, true, "Left 3", false)]
+    public void The_limit_label_and_the_sold_out_mark_follow_the_times_left(int left, bool limitShown, string limit, bool sold)
+    {
+        var r = Row();
+        r.SetData(new store_cell_info { cell_id = 1, item = 1, item_num = 0, left_times = left, buy_price = 200 }, 100, 0, null);
+        Assert.Equal(limitShown, r.limitbutCount!.sceneObject.activeSelf);
+        if (limitShown) Assert.Equal(limit, r.limitbutCount.text);
+        Assert.Equal(sold, r.soldOut!.activeSelf);
+        Assert.Equal("", r.onceBuyNum!.text);
+        Assert.Equal("[b]200", r.prizeLabel!.text);
+    }
+
+    [Fact]
+    public void A_reused_row_keeps_nothing_of_the_good_before()
+    {
+        var r = Row();
+        r.SetData(new store_cell_info { cell_id = 2, item = 1, item_num = 1, left_times = 0, buy_price = 80 }, 100, 0, null);
+        Assert.True(r.vipObj!.activeSelf && r.discountObj!.activeSelf && r.soldOut!.activeSelf);
+        r.SetData(new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 200 }, 100, 0, null);
+        Assert.False(r.vipObj.activeSelf || r.discountObj.activeSelf || r.soldOut.activeSelf || r.limitbutCount!.sceneObject.activeSelf);
+        // a good without its row keeps only its price, and no old part
+        r.SetData(new store_cell_info { cell_id = 2, item = 1, item_num = 1, left_times = 0, buy_price = 80 }, 100, 0, null);
+        r.SetData(new store_cell_info { cell_id = 99, item = 1, item_num = 1, left_times = 0, buy_price = 5 }, 100, 0, null);
+        Assert.Equal("[b]5", r.prizeLabel!.text);
+        Assert.False(r.vipObj.activeSelf || r.discountObj.activeSelf || r.soldOut.activeSelf);
+    }
+
+    [Fact]
+    public void The_store_tab_shows_only_its_own_store_and_the_heros_goods_packed()
+    {
+        var go = new SceneObject("tab");
+        var tab = go.AddComponent<NomalMallWnd>();
+        tab.uiFather = UIBuild.Node(go, "grid").AddComponent<GridLayout>();
+        tab.rowTemplate = Row();
+        tab.UpdataMallType(MallType.EVERYDAYLIMIT);
+        var store = new pt_store_info_d033 { store_id = 1 };
+        foreach (uint id in new uint[] { 1, 2, 3 })
+            store.cell_list.Add(new store_cell_info { cell_id = id, item = 1, item_num = 1, left_times = -1, buy_price = 10 * id });
+        w.Dispatch(store);
+        // the warrior's goods: cell 1 (any class) and cell 3 (his), cell 2 of another class left out without a gap
+        Assert.Equal(new uint[] { 1, 3 }, tab.allItems.OrderBy(k => k.Key).Where(k => k.Value.sceneObject.activeSelf).Select(k => k.Value.cell!.cell_id));
+        // the common store's list leaves the everyday tab as it was
+        var other = new pt_store_info_d033 { store_id = 2 };
+        other.cell_list.Add(new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 1 });
+        w.Dispatch(other);
+        Assert.Equal(1, tab.curMallRef?.id);
+        Assert.Equal(2, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(10u, tab.allItems[0].cell!.buy_price);
+    }
+}
