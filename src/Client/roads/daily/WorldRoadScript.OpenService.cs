@@ -74,6 +74,30 @@ public sealed partial class WorldRoadScript
         Check("open-server", first.getBtn?.activeSelf == false && targetRow.redPoint?.activeSelf == false && race.HaveGetRewardList.SequenceEqual(new[] { 1 }),
             "claimed once, the red point off (gold " + hero.GoldCount + ")");
         yield return Shot("74-open-server-claimed");
+
+        // back on the race, its go-to button leads into the pets' feeding (or says the pets are not open yet)
+        Click(w.togList.Find(t => t.sceneObject.activeSelf && t.openServiceTogRef?.sort == 1 && t.openServiceTogRef.type == race.ID)?.sceneObject);
+        yield return Wait(() => FindOpen<OpenServiceWnd>()?.toDoBtn?.activeInHierarchy == true, "the race's tab again");
+        if (failed)
+            yield break;
+        bool pets = GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Pet) == true;
+        var told = new List<int>();
+        void Heard(Client.ui.MessageST m) => told.Add(m.messID);
+        GameCenter.messageMng!.UpdateClientMsg += Heard;
+        Click(FindOpen<OpenServiceWnd>()!.toDoBtn);
+        yield return Wait(() => pets ? FindOpen<Client.features.mount.PetAndMountWnd>() != null : told.Contains(OpenServiceWnd.LockedMsg),
+            pets ? "the pet window from the race's go-to button" : "the locked pets' message");
+        GameCenter.messageMng.UpdateClientMsg -= Heard;
+        if (failed)
+            yield break;
+        Check("open-server", rank.btnLab?.text == race.BtnStr && (pets ? GameCenter.uIMng?.IsOpen(GUIType.PETANDMOUNTWND) == true : told.Count == 1),
+            "the go-to button \"" + rank.btnLab?.text + "\" " + (pets ? "opened the pets" : "told the pets are not open"));
+        yield return Shot("74-open-server-go-to");
+        if (pets)
+        {
+            GameCenter.uIMng?.HideGUI(GUIType.PETANDMOUNTWND);
+            yield break;
+        }
         Click(w.closeBtn);
         yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
     }

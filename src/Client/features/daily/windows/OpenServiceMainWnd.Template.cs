@@ -61,6 +61,9 @@ public partial class OpenServiceMainWnd
         tab.myValue = UIBuild.Label(page, "MyValue", "", 15, 4, 90, -52);
         tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -96, "button_gold").sceneObject;
         tab.viewRankBtn.SetActive(false);
+        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 90, -96, "button_gold");
+        tab.toDoBtn = go.sceneObject;
+        tab.btnLab = UIBuild.ButtonLabel(go);
 
         var pop = UIBuild.Sprite(page, "RankPopup", "panel_bg", 330, 300, 30, 0, 0, touch: true);
         tab.rankGo = pop.sceneObject;
@@ -116,7 +119,11 @@ public partial class OpenServiceMainWnd
         UIBuild.Label(page, "MyValueLab", "My value", 14, 4, -130, 70).color = UIBuild.Dim;
         tab.myValueLab = UIBuild.Label(page, "MyValue", "", 15, 4, -70, 70);
         tab.itemGrid = WelfareLayout.Column(page, "Targets", 20, 34, 44);
+        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 170, 70, "button_gold");
+        tab.toDoBtn = go.sceneObject;
+        tab.btnLab = UIBuild.ButtonLabel(go);
         tab.itemPrefab = TargetRow;
+        tab.BindClicks();
         return tab;
     }
 

@@ -1,18 +1,31 @@
 namespace Client.features.daily;
 
-/// <summary>The target tab of the open-server window: the event's targets with their claims, the hero's value and the countdown to the event's end.</summary>
+/// <summary>The target tab of the open-server window: the event's targets with their claims, the hero's value, the countdown to the event's end and the go-to button into the mall.</summary>
 public class OpenServiceTargetWnd : SubWnd
 {
     public UITimer? leftTimer;
-    public LabelWidget? myValueLab, replaceLab;
+    public LabelWidget? myValueLab, replaceLab, btnLab;
+    public SceneObject? toDoBtn;
     public GridLayout? itemGrid;
     public Func<SceneObject, OpenServiceItem>? itemPrefab;
     public int curId;
     public OpenServiceInfo? curInfo;
     public readonly List<OpenServiceItem> itemList = new();
 
+    internal void BindClicks()
+    {
+        if (toDoBtn != null) TouchListener.Get(toDoBtn).onClick = _ => OnClickToDoBtn();
+    }
+
     public override void Init() =>
         WhileShown(() => GameCenter.openServiceMng, m => m.OnGetOpenServiceDataEvent += RefreshTargetWnd, m => m.OnGetOpenServiceDataEvent -= RefreshTargetWnd);
+
+    /// <summary>Every open-server event's go-to button leads to the mall.</summary>
+    public void OnClickToDoBtn()
+    {
+        if (curId >= 1 && curId <= 10)
+            GameCenter.uIMng?.SwitchToUI(GUIType.MALL);
+    }
 
     public override void OnOpen()
     {
@@ -48,5 +61,6 @@ public class OpenServiceTargetWnd : SubWnd
         leftTimer?.StartIntervalTimer((int)Math.Clamp(e.ServerEndTime, 0, int.MaxValue));
         if (myValueLab != null) myValueLab.text = e.MyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (replaceLab != null) replaceLab.text = e.ReplaceStr;
+        if (btnLab != null) btnLab.text = e.BtnStr;
     }
 }

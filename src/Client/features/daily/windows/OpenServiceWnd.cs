@@ -4,7 +4,8 @@ namespace Client.features.daily;
 
 /// <summary>
 /// The rank tab of the open-server window: the event's text, its top three, the countdown to its end, the
-/// hero's rank (or the not-ranked mark) and value, and the full ranking in a popup. The popup opens only
+/// hero's rank (or the not-ranked mark) and value, the go-to button into the feature the event measures,
+/// and the full ranking in a popup. The popup opens only
 /// for the ranking this tab asked for, of the event it shows.
 /// </summary>
 public class OpenServiceWnd : SubWnd
@@ -13,7 +14,7 @@ public class OpenServiceWnd : SubWnd
     public LabelWidget? numLab, myRank, myValue, btnLab, rankTitle;
     public OpenServiceRankUI?[] openServiceRankUI = Array.Empty<OpenServiceRankUI?>();
     public UITimer? leftTimer;
-    public SceneObject? noRank, viewRankBtn, rankGo, closeRankGo, bgCloseTk;
+    public SceneObject? noRank, viewRankBtn, toDoBtn, rankGo, closeRankGo, bgCloseTk;
     public GridLayout? rankGird;
     public Func<SceneObject, OpenSerRankItem>? rankPrefab;
     public int curId;
@@ -22,9 +23,28 @@ public class OpenServiceWnd : SubWnd
     /// <summary>The event whose full ranking was asked for and has not come yet; 0 for none.</summary>
     public int pendingRankId;
 
+    /// <summary>Client message of a go-to button whose feature the hero has not opened.</summary>
+    public const int LockedMsg = 163;
+
+    /// <summary>Per event (by id, from 1): the feature that must be open (None: no gate), the window and tab it opens.</summary>
+    private static readonly (Client.actors.FunctionType gate, GUIType wnd, SubGUIType tab)[] Goes =
+    {
+        (Client.actors.FunctionType.Pet, GUIType.PETANDMOUNTWND, SubGUIType.PETDEVOUR),
+        (Client.actors.FunctionType.Entourage, GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND),
+        (Client.actors.FunctionType.AngelWing, GUIType.INFORMATION, SubGUIType.WINGSubWnd),
+        (Client.actors.FunctionType.Mount, GUIType.PETANDMOUNTWND, SubGUIType.MOUNTFEED),
+        (Client.actors.FunctionType.Role, GUIType.INFORMATION, SubGUIType.PlayerUpSubWnd),
+        (Client.actors.FunctionType.None, GUIType.STRENG, SubGUIType.ORANGEEQUMAKE),
+        (Client.actors.FunctionType.Dimensity, GUIType.ANGELSWORD, SubGUIType.Dimensity),
+        (Client.actors.FunctionType.MagicRing, GUIType.ANGELSWORD, SubGUIType.Culture),
+        (Client.actors.FunctionType.None, GUIType.GROWBOOK, SubGUIType.YUANGODSUBWND),
+        (Client.actors.FunctionType.None, GUIType.RANDCHEST, SubGUIType.EQUIPRAND),
+    };
+
     internal void BindClicks()
     {
         if (viewRankBtn != null) TouchListener.Get(viewRankBtn).onClick = _ => OnClickGoToRank();
+        if (toDoBtn != null) TouchListener.Get(toDoBtn).onClick = _ => OnClickToDoBtn();
         foreach (var c in new[] { closeRankGo, bgCloseTk })
             if (c != null) TouchListener.Get(c).onClick = _ => rankGo?.SetActive(false);
     }
@@ -67,6 +87,23 @@ public class OpenServiceWnd : SubWnd
             if (btnLab != null) btnLab.text = e.BtnStr;
         }
         viewRankBtn?.SetActive(GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true);
+    }
+
+    /// <summary>Opens the feature the shown event measures; a feature the hero has not opened says so and opens nothing.</summary>
+    public void OnClickToDoBtn()
+    {
+        if (curId < 1 || curId > Goes.Length)
+            return;
+        var (gate, wnd, tab) = Goes[curId - 1];
+        var player = GameCenter.mainPlayerMng;
+        bool open = gate == Client.actors.FunctionType.None
+            || (gate == Client.actors.FunctionType.Role ? player?.IsOpenFun(gate, 2) == true : player?.IsOpenFun(gate) == true);
+        if (!open)
+        {
+            GameCenter.messageMng?.AddClientMsg(LockedMsg);
+            return;
+        }
+        GameCenter.uIMng?.SwitchToUI(wnd, tab, GUIType.NONE, true);
     }
 
     /// <summary>Asks for the shown event's full ranking.</summary>

@@ -144,6 +144,48 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.All(tab.itemList.SelectMany(r => r.boxRewardList), c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.equipmentInfo!.BelongTo));
     }
 
+    // event shown, feature the hero has opened (None: none), the window the rank tab's go-to button opens (NONE: none), locked message
+    [Theory]
+    [InlineData(1, Client.actors.FunctionType.Pet, GUIType.PETANDMOUNTWND, false)]
+    [InlineData(1, Client.actors.FunctionType.None, GUIType.NONE, true)]
+    [InlineData(8, Client.actors.FunctionType.Pet, GUIType.NONE, true)]
+    [InlineData(8, Client.actors.FunctionType.MagicRing, GUIType.ANGELSWORD, false)]
+    [InlineData(6, Client.actors.FunctionType.None, GUIType.STRENG, false)]
+    [InlineData(10, Client.actors.FunctionType.None, GUIType.RANDCHEST, false)]
+    [InlineData(11, Client.actors.FunctionType.Pet, GUIType.NONE, false)]
+    [InlineData(0, Client.actors.FunctionType.Pet, GUIType.NONE, false)]
+    public void The_go_to_buttons_open_the_feature_only_when_it_is_open(int act, Client.actors.FunctionType opened, GUIType expected, bool locked)
+    {
+        Client.Tests.shell.BareWindows.RegisterMissing();
+        new DailyArea().RegisterWindows();
+        var w = Open(3);
+        var rank = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+        if (opened != Client.actors.FunctionType.None)
+            world.owner.OpenFunctionList.Add(opened);
+        rank.curId = act;
+        var msgs = new List<MessageST>();
+        world.ui.service.UpdateClientMsg += msgs.Add;
+        GUIType[] ways = { GUIType.PETANDMOUNTWND, GUIType.ENTOURAGE_MAIN, GUIType.INFORMATION, GUIType.STRENG, GUIType.ANGELSWORD, GUIType.GROWBOOK, GUIType.RANDCHEST, GUIType.MALL };
+        // the shared top bar opens with every window; what counts is each window's own object
+        var before = ways.Select(world.ui.mng.GetGUI).ToHashSet();
+        Click(rank.toDoBtn!);
+        world.ui.Frames(2);
+        var shown = ways.Where(t => world.ui.mng.GetGUI(t) is { } g && g.sceneObject.activeSelf && !before.Contains(g)).ToList();
+        Assert.Equal(expected == GUIType.NONE ? new List<GUIType>() : new List<GUIType> { expected }, shown);
+        Assert.Equal(locked ? new[] { OpenServiceWnd.LockedMsg } : Array.Empty<int>(), msgs.Select(m => m.messID));
+
+        // the target tab's button leads every event to the mall
+        // (a window opened above closes this one; open it again)
+        world.ui.mng.HideGUI(GUIType.OPENSERVICEACT);
+        w = Open(3);
+        var target = Assert.IsType<OpenServiceTargetWnd>(w.subWndDictionary[SubGUIType.OPENSERVICETARGET]);
+        target.curId = act;
+        var bar = world.ui.mng.GetGUI(GUIType.MALL);
+        Click(target.toDoBtn!);
+        world.ui.Frames(2);
+        Assert.Equal(act is >= 1 and <= 10, world.ui.mng.GetGUI(GUIType.MALL) is { } mall && mall != bar && mall.sceneObject.activeSelf);
+    }
+
     [Fact]
     public void A_day_without_tab_rows_opens_no_tab_and_asks_nothing()
     {
