@@ -40,6 +40,8 @@ public class WingLevelSubWnd : Component
     public SceneObject? upLevelFx;
     public PassiveSkillBtnUI?[] passiveBtn = new PassiveSkillBtnUI?[WingMng.PassiveSlots];
     public PassiveSkillPanel? passiveTck;
+    /// <summary>The note on a wing level's passive skill (no part of the tab fills it).</summary>
+    public WingPassiveSkillUI? passiveSkillUI;
     /// <summary>The slot (passive id − 1) the detail panel shows.</summary>
     public int index;
 

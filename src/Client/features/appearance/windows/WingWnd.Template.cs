@@ -127,7 +127,26 @@ public partial class WingWnd
         p.upLevelFx = Text(go, "upLevelFx", "Level up!", 16, 70, -90, 0, LabelWidget.Alignment.Center).sceneObject;
         p.upLevelFx.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
         p.upLevelFx.SetActive(false);
+        p.passiveSkillUI = BuildPassiveNote(go);
         return p;
+    }
+
+    /// <summary>The note on a wing level's passive skill, hidden until a caller fills it.</summary>
+    private static WingPassiveSkillUI BuildPassiveNote(SceneObject tab)
+    {
+        var go = UIBuild.Node(tab, "WingPassiveSkillUI", 70, 0);
+        go.AddComponent<WidgetPanel>().depth = 330;
+        UIBuild.Sprite(go, "bg", "panel_bg", 220, 120, 1, 0, 0, touch: true);
+        var ui = go.AddComponent<WingPassiveSkillUI>();
+        ui.nameLab = Text(go, "nameLab", "", 14, -96, 40);
+        ui.nameLab.color = UIBuild.Accent;
+        ui.desLab = Text(go, "desLab", "", 12, -96, 16, 190);
+        ui.unLockLabOne = Text(go, "unLockLabOne", "", 12, -96, -28);
+        ui.unLockLabTwo = Text(go, "unLockLabTwo", "", 12, -96, -44);
+        ui.unLockLabOne.color = ui.unLockLabTwo.color = UIBuild.Dim;
+        ui.closeBtn = Button(go, "closeBtn", "X", 96, 46, 22, 22);
+        go.SetActive(false);
+        return ui;
     }
 
     private static WingIllusionSubWnd BuildSkins(SceneObject tab)
