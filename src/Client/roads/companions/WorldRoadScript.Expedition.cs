@@ -15,6 +15,10 @@ public sealed partial class WorldRoadScript
     /// <summary>Taps an NPC as the player does, until the condition holds (the hero walks up and its window opens).</summary>
     private IEnumerator TapNpc(ulong id, Func<bool> until, string what)
     {
+        // the city's people are built over the first frames: wait for this one's model
+        yield return Wait(() => GameCenter.curGameStage?.GetObject(ObjectType.NPC, id) is NPC { isDummy: false }, "the NPC " + id + " built");
+        if (failed)
+            yield break;
         var view = GameCenter.cameraMng?.mainCamera;
         var hero = GameCenter.curMainPlayer;
         if (view == null || hero == null || GameCenter.curGameStage?.GetObject(ObjectType.NPC, id) is not NPC npc || npc.isDummy)

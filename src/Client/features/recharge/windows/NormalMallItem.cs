@@ -51,9 +51,11 @@ public class NormalMallItem : Component
             Log.Info(NoCellRowLog + c.cell_id + "  数据为空");
             return;
         }
-        if (goodIcon != null) goodIcon.spriteName = row.icon;
         if (des != null) des.text = row.storedec;
         var item = new EquipmentInfo((int)Math.Min(c.item, int.MaxValue), c.item_num, EquipmentBelongTo.PREVIEW);
+        // the row's own picture when the atlas holds it, else the good's item picture
+        if (goodIcon != null)
+            goodIcon.spriteName = goodIcon.atlas?.GetSprite(row.icon) != null ? row.icon : ItemIcons.For(goodIcon, item);
         if (nameLab != null) nameLab.text = "[b]" + item.ItemName;
         if (onceBuyNum != null) onceBuyNum.text = c.item_num == 0 ? "" : c.item_num.ToString(CultureInfo.InvariantCulture);
         if (qualitybox != null) qualitybox.color = item.ItemColor;

@@ -67,6 +67,20 @@ public sealed class MallWindowTests : IDisposable
         Assert.Equal("[b]200", r.prizeLabel!.text);
     }
 
+    [Theory]
+    [InlineData("icon_coin", "icon_coin")]          // the row's own picture, which the atlas holds
+    [InlineData("item_no_such", "icon_potion")]     // a picture the atlas lacks: the good's item picture
+    [InlineData("", "icon_potion")]
+    public void A_good_shows_its_rows_picture_or_else_its_items(string rowIcon, string shown)
+    {
+        ((StoreCellRefTable)Config.root["storeCells"]).infoList[0].icon = rowIcon;
+        var r = Row();
+        r.goodIcon = UIBuild.Sprite(r.sceneObject, "goodIcon", "icon_gem", 30, 30, 4);
+        r.goodIcon.atlas = SampleAtlases.Register();
+        r.SetData(new store_cell_info { cell_id = 1, item = ItemWorld.Potion, item_num = 1, left_times = -1, buy_price = 200 }, 100, 0, null);
+        Assert.Equal(shown, r.goodIcon.spriteName);
+    }
+
     [Fact]
     public void A_reused_row_keeps_nothing_of_the_good_before()
     {
