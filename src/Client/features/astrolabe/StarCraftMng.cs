@@ -70,7 +70,12 @@ public class StarCraftMng : PlayerFeatureMng
         base.UnRegist();
     }
 
-    private void RefProp(ActorBaseTag tag, int value, bool flag) => RefreshStarCraftRedDot();
+    // only the star dust (an upgrade's cost) and the level (the function's opening) move the red point;
+    // gold and experience change on every kill and must not walk the bag
+    private void RefProp(ActorBaseTag tag, int value, bool flag)
+    {
+        if (tag is ActorBaseTag.StarCraftPiece or ActorBaseTag.Level) RefreshStarCraftRedDot();
+    }
 
     /// <summary>Asks for the star-craft holes.</summary>
     public void C2S_AskStarCraftHolesInfo() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_HOLES });

@@ -90,6 +90,20 @@ public sealed class StarCraftHoleTests : IDisposable
     }
 
     [Fact]
+    public void The_red_point_follows_the_star_dust_an_upgrade_costs_without_a_hole_message()
+    {
+        w.owner.OpenFunctionList.Add(FunctionType.StarCraft);
+        w.Load(1, Stone(1, RedA, 10101));
+        Pieces(4);
+        Holes((1, 1));
+        Assert.False(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        Pieces(5);
+        Assert.True(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        Pieces(0);
+        Assert.False(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+    }
+
+    [Fact]
     public void A_stone_of_a_kind_may_replace_its_own_hole_but_not_join_another()
     {
         w.Load(1, Stone(1, RedA, 10103), Stone(3, RedB, 10110));
