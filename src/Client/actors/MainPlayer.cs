@@ -235,7 +235,7 @@ public partial class MainPlayer : PlayerBase
             headTextCtrl.positionZ = -1f;
             headTextCtrl.SetName(HeroName(info));
             if (!string.IsNullOrEmpty(info.GuildName))
-                headTextCtrl.SetGuildName(info.GuildName, false);
+                headTextCtrl.SetGuildName(UIUtil.Escape(info.GuildName), false);
             headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
             if (GameCenter.curGameStage?.SceneType != SceneType.BATTLEFIELD)
                 headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));

@@ -256,7 +256,7 @@ public class PlayerBase : SmartActor
         headTextCtrl?.SetName(name + (actorInfo?.VipName ?? ""));
     }
 
-    public void OnGuildNameChange(string guildName) => headTextCtrl?.SetGuildName(guildName, false);
+    public void OnGuildNameChange(string guildName) => headTextCtrl?.SetGuildName(UIUtil.Escape(guildName), false);
 
     public override void OnBaseUpdate(ActorBaseTag tag, int value, bool fromAbility)
     {

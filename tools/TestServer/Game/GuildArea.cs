@@ -181,7 +181,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 replies.Add(row);
                 break;
             case GuildActions.GuildNotice: replies.Add(G.NoticeOf(id, value)); break;
-            case GuildActions.AutoApprove: Or(replies, G.SetAutoApprove(id, data == 1), G.Public(id)); break;
+            case GuildActions.AutoApprove: Or(replies, G.SetAutoApprove(id, data == 1), G.Public(id), G.ApplicantList(id), G.MemberList(id)); break;
             case GuildActions.SignBox:
                 var (boxError, drop) = G.OpenSignBox(id, value, Day);
                 if (boxError == null)

@@ -590,6 +590,7 @@ public sealed class GuildWorld
         }
     }
 
+    /// <summary>Switches automatic approval; switched on, it lets in the applicants waiting.</summary>
     public int? SetAutoApprove(ulong role, bool on)
     {
         lock (gate)
@@ -598,6 +599,15 @@ public sealed class GuildWorld
             if (Need(s, role, p => p <= 3) is { } e)
                 return e;
             s.AutoApprove = on;
+            // with automatic approval the applicants waiting are let in as room allows
+            uint cap = maxPlayers.GetValueOrDefault((uint)s.Level, 20u);
+            while (on && s.Applicants.Count > 0 && s.Members.Count < cap)
+            {
+                var a = s.Applicants[0];
+                s.Applicants.RemoveAt(0);
+                a.Post = 4;
+                s.Members.Add(a);
+            }
             return null;
         }
     }

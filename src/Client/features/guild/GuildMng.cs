@@ -107,6 +107,8 @@ public partial class GuildMng : PlayerFeatureMng
 
     private MainPlayerMng? RedPoints => mainPlayerMng ?? GameCenter.mainPlayerMng;
 
+    private MainPlayerInfo? HeroInfo => mainPlayerMng?.MainPlayerInfo ?? GameCenter.mainPlayerMng?.MainPlayerInfo;
+
     public void RaiseGetNewMember() => OnGetNewMemberEvent?.Invoke();
 
     public void RaiseGuildeOperator() => GuildeOperatorEvent?.Invoke();
@@ -233,6 +235,7 @@ public partial class GuildMng : PlayerFeatureMng
         }
         myGuildInfo ??= new GuildInfo();
         myGuildInfo.UpdateGuildMember(GuildMemberDic, Hero);
+        GuildTip();
         OnUpdateMemberEvent?.Invoke();
     }
 
@@ -245,6 +248,8 @@ public partial class GuildMng : PlayerFeatureMng
             myGuildInfo.UpdateServerData(data);
         else
             myGuildInfo = new GuildInfo(data);
+        // founding and joining send no rename: the hero's own guild name (head text, ranking) is the own guild's
+        HeroInfo?.UpdateGuildName(data.guildName);
         OnGetPublicEvent?.Invoke();
         OnTipChangeEvent?.Invoke();
     }
@@ -279,7 +284,7 @@ public partial class GuildMng : PlayerFeatureMng
                     GameCenter.uIMng?.SwitchToUI(GUIType.GUILDMAIN);
                     break;
                 case GuildActions.Dissolved:
-                    SetGuildInfo();
+                    LeftGuild();
                     OnQuitGuildEvent?.Invoke();
                     break;
                 case GuildActions.JoinedByInvitation:
@@ -296,7 +301,7 @@ public partial class GuildMng : PlayerFeatureMng
     {
         if (id == Hero)
         {
-            SetGuildInfo();
+            LeftGuild();
             return;
         }
         if (GuildMemberDic.ContainsId(id))
@@ -306,6 +311,13 @@ public partial class GuildMng : PlayerFeatureMng
         }
         myGuildInfo?.UpdateGuildMember(GuildMemberDic, Hero);
         OnUpdateMemberEvent?.Invoke();
+    }
+
+    /// <summary>The hero left or the guild ended: no guild state and no guild name over the hero's head.</summary>
+    private void LeftGuild()
+    {
+        SetGuildInfo();
+        HeroInfo?.UpdateGuildName("");
     }
 
     /// <summary>The hero is no longer in a guild: no guild, no members, no applicant tip.</summary>
@@ -350,7 +362,7 @@ public partial class GuildMng : PlayerFeatureMng
     {
         if (p is not pt_guild_name_d137 m)
             return;
-        mainPlayerMng?.MainPlayerInfo?.UpdateGuildName(m.guild_name ?? "");
+        HeroInfo?.UpdateGuildName(m.guild_name ?? "");
         GameCenter.uIMng?.HideGUI(GUIType.CHANGEGUILDNAME);
     }
 
@@ -362,8 +374,11 @@ public partial class GuildMng : PlayerFeatureMng
 
     private void S2C_GetPosition(Pt p)
     {
-        if (p is pt_guild_post_d171 m)
-            myGuildInfo?.UpdatePosition((int)Math.Min(m.post_id, int.MaxValue));
+        if (p is not pt_guild_post_d171 m)
+            return;
+        myGuildInfo?.UpdatePosition((int)Math.Min(m.post_id, int.MaxValue));
+        GuildTip();
+        OnTipChangeEvent?.Invoke();
     }
 
     private void S2C_GetInvitedData(Pt p)
@@ -395,8 +410,15 @@ public partial class GuildMng : PlayerFeatureMng
         UpdateInvitedDataEvent?.Invoke();
     }
 
-    /// <summary>The applicant red point follows the applicant tip.</summary>
-    public void GuildTip() => SetRedPoint(FunctionTipTag.Union, newMemberTip);
+    /// <summary>The applicant red point follows the applicant tip, for a hero who handles applicants.</summary>
+    public void GuildTip() => SetRedPoint(FunctionTipTag.Union, ApplicantsDot);
+
+    /// <summary>The chairman and the vice-chairman (with the approval right) see the applicants and switch automatic approval.</summary>
+    public static bool ManagesApplicants(GuildInfo? my) =>
+        my is { MyPosition: GuildMemPosition.CHAIRMAN or GuildMemPosition.VICECHAIRMAN } && my.Authority is { approval: 1 };
+
+    /// <summary>The applicants' dot: an application waits and the hero is one who answers it.</summary>
+    public bool ApplicantsDot => newMemberTip && ManagesApplicants(myGuildInfo);
 
     /// <summary>Lights or clears one of the guild's red points.</summary>
     private void SetRedPoint(FunctionTipTag tag, bool lit)

@@ -110,8 +110,8 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("59-guild-found");
         Input.SimulateKeyPress(KeyCode.Return);
-        yield return Wait(() => FindOpen<GuildMainWnd>() != null && Guild!.MyGuildInfo?.GuildName == GuildRoadName && hero.DiamondCount == diamonds - GuildWnd.FoundCost,
-            "the guild founded, paid, and its main window open");
+        yield return Wait(() => FindOpen<GuildMainWnd>() != null && Guild!.MyGuildInfo?.GuildName == GuildRoadName && hero.DiamondCount == diamonds - GuildWnd.FoundCost
+            && hero.GuildName == GuildRoadName, "the guild founded, paid, its main window open and its name over the hero");
     }
 
     /// <summary>The main window on its info tab, the member tab with an applicant accepted, a notice written.</summary>
@@ -146,6 +146,17 @@ public sealed partial class WorldRoadScript
         if (!Check("members", members.wholeList[0].memberID == HeroId && members.rows[1].nameLab?.text == "[b]Ann", "the online master first, then Ann"))
             yield break;
         yield return Shot("59-guild-members");
+
+        // the chairman's automatic approval lets the waiting applicant in; the dot on the tab goes out
+        if (!Check("applicants dot", members.autoToggle?.sceneObject.activeSelf == true && members.autoToggle.value == false && wnd.memberRed?.activeSelf == true,
+                "the switch off and the dot lit for the chairman"))
+            yield break;
+        Click(members.autoToggle!.sceneObject);
+        yield return Wait(() => guild.MyGuildInfo!.GuildState && members.wholeList.Count == 3 && guild.NewMemberList.Count == 0 && members.autoToggle.value
+            && members.countLab?.text == "Members 3/20" && wnd.memberRed?.activeSelf == false, "automatic approval on: Bo let in, no applicant left");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-auto-approve");
 
         Click(wnd.infoTab!.sceneObject);
         yield return Wait(() => info.sceneObject.activeInHierarchy && info.editBtn?.sceneObject.activeSelf == true, "the info tab with its edit button");

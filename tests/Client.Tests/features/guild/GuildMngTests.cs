@@ -27,6 +27,11 @@ public sealed class GuildMngTests : IDisposable
         {
             infoList = { new GuildDonationRef { id = 1, guildLv = 1, showList = { new ItemValue { eid = 20001, count = 10 }, new ItemValue { eid = 20005, count = 40 } } } },
         });
+        // every position but the plain member's may approve
+        ConfigTestRoot.Put("Authority", new AuthorityRefTable
+        {
+            infoList = { new AuthorityRef { id = 1, approval = 1 }, new AuthorityRef { id = 2, approval = 1 }, new AuthorityRef { id = 3, approval = 1 }, new AuthorityRef { id = 4 } },
+        });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
         GameCenter.mainPlayerMng = owner;
         guild = new GuildMng();
@@ -98,6 +103,46 @@ public sealed class GuildMngTests : IDisposable
         Push(new pt_guild_sign_info_d425 { guild_sign_players = 3 });
         Assert.Null(guild.MyGuildInfo);
         Assert.False(owner.HaveRedPoint(FunctionTipTag.GuildSignRed));
+    }
+
+    [Theory]
+    [InlineData(1u, true)]    // the chairman answers applicants
+    [InlineData(2u, true)]    // so does the vice-chairman
+    [InlineData(3u, false)]   // the elder does not see them
+    [InlineData(4u, false)]   // nor a plain member
+    public void The_applicants_dot_is_lit_only_for_the_chairman_and_the_vice(uint post, bool lit)
+    {
+        Push(Own());
+        var members = new pt_guild_member_info_d112();
+        members.guild_member_list.Add(Member(Me, post));
+        Push(members);
+        Push(new pt_guild_member_verify_d141());
+        Assert.True(guild.NewMemberTip);
+        Assert.Equal(lit, guild.ApplicantsDot);
+        Assert.Equal(lit, owner.HaveRedPoint(FunctionTipTag.Union));
+
+        // a new position re-runs the dot: handing the chairmanship on clears it, becoming vice lights it
+        Push(new pt_guild_post_d171 { post_id = post <= 2 ? 4u : 2u });
+        Assert.Equal(!lit, guild.ApplicantsDot);
+        Assert.Equal(!lit, owner.HaveRedPoint(FunctionTipTag.Union));
+    }
+
+    [Fact]
+    public void The_heros_guild_name_follows_the_own_guild_from_founding_and_is_dropped_on_leaving()
+    {
+        var hero = owner.MainPlayerInfo!;
+        Assert.Equal("", hero.GuildName);
+        string? told = null;
+        hero.onGuildNameUpdate += n => told = n;
+        Join();
+        Assert.Equal("Dawn", hero.GuildName);
+        Assert.Equal("Dawn", told);
+        var dissolved = new pt_guild_succeed_d115();
+        dissolved.get_success_list.Add(new get_success_list { success_action = GuildActions.Dissolved });
+        Push(dissolved);
+        Assert.Null(guild.MyGuildInfo);
+        Assert.Equal("", hero.GuildName);
+        Assert.Equal("", told);
     }
 
     [Fact]

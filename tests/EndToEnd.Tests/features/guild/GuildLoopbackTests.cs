@@ -204,6 +204,37 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal((15, 15), (Held(), bag.GetNumberByID((int)Token)));
     }
 
+    [Fact]
+    public void Automatic_approval_is_the_chairmans_switch_and_lets_the_waiting_applicants_in()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+
+        // founding tells the hero's own guild name as well (no rename message comes with it)
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null && guild.NewMemberList.Count == 2, () => "founded with two applicants");
+        Same("founded");
+        Assert.Equal("Lanterns", hero.GuildName);
+        Assert.True(guild.ApplicantsDot);
+        Assert.False(guild.MyGuildInfo!.GuildState);
+
+        guild.C2S_OneDataAsk(GuildActions.AutoApprove, 1);
+        road.root.RunUntil(() => guild.MyGuildInfo!.GuildState && guild.GuildMemberDic.Count == 3, () => "automatic approval on");
+        Same("automatic approval on");
+        Assert.True(server.Guilds.Of(Role)!.AutoApprove);
+        Assert.Empty(guild.NewMemberList);
+        Assert.False(guild.ApplicantsDot);
+        Assert.False(GameCenter.mainPlayerMng!.HaveRedPoint(global::Client.actors.FunctionTipTag.Union));
+
+        guild.C2S_OneDataAsk(GuildActions.AutoApprove, 0);
+        road.root.RunUntil(() => !guild.MyGuildInfo!.GuildState, () => "automatic approval off");
+        Same("automatic approval off");
+        Assert.False(server.Guilds.Of(Role)!.AutoApprove);
+    }
+
     /// <summary>The guild horn that calls the members up.</summary>
     private const uint Horn = 20028;
 

@@ -124,8 +124,8 @@ public partial class GuildMainWnd
         t.leaveBtn = UIBuild.Button(p, "LeaveBtn", "Leave", 76, 22, 3, listX + 140, foot);
         TouchListener.Get(t.leaveBtn.sceneObject).onClick = _ => t.Leave();
 
-        var panel = UIBuild.Node(p, "Applicants", PageWidth / 2f - 58, 20);
-        UIBuild.Sprite(panel, "Bg", "panel_bg", 104, 180, 2);
+        var panel = UIBuild.Node(p, "Applicants", PageWidth / 2f - 58, 8);
+        UIBuild.Sprite(panel, "Bg", "panel_bg", 104, 172, 2);
         t.applicantsLab = UIBuild.Label(panel, "Title", "", 11, 3, 0, 78);
         t.applicantTemplate = () =>
         {
@@ -141,6 +141,11 @@ public partial class GuildMainWnd
             return item;
         };
         t.applicantPanel = panel;
+        t.redDot = UIBuild.RedPoint(panel, 10, 5, 46, 80);
+        t.autoToggle = UIBuild.Toggle(p, "AutoApprove", "Auto-approve", 4, PageWidth / 2f - 98, 106);
+        if (t.autoToggle.sceneObject.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } autoLab)
+            autoLab.fontSize = 11;
+        t.autoToggle.onChange = _ => t.AutoApply();
         return t;
     }
 }

@@ -55,7 +55,7 @@ public partial class GuildMainWnd : GUIBase
         GuildWindows.Show(signRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildSignRed) == true);
         GuildWindows.Show(donateRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildDonRed) == true);
         GuildWindows.Show(redBagRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildRedBag) == true);
-        GuildWindows.Show(memberRed, GameCenter.guildMng?.NewMemberTip == true);
+        GuildWindows.Show(memberRed, GameCenter.guildMng?.ApplicantsDot == true);
         GuildWindows.Show(techRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildTechnologyRed) == true);
     }
 

@@ -3,7 +3,8 @@ namespace Client.features.guild;
 
 /// <summary>
 /// The member tab: the members sorted (online first, then by position), a chosen member's position set or
-/// the member expelled by a position with the right, the applicants to accept or refuse, and leaving.
+/// the member expelled by a position with the right, the applicants to accept or refuse and automatic
+/// approval (the chairman and the vice-chairman), and leaving.
 /// </summary>
 public class GuildMemberWnd : SubWnd
 {
@@ -19,7 +20,10 @@ public class GuildMemberWnd : SubWnd
     public Func<GuildNewMemberItem>? applicantTemplate;
     public WidgetButton? elderBtn, memberBtn, expelBtn, leaveBtn;
     public LabelWidget? countLab, applicantsLab, moreLab;
-    public SceneObject? applicantPanel;
+    public SceneObject? applicantPanel, redDot;
+    /// <summary>The guild's automatic approval of applicants; its value when the tab was opened.</summary>
+    public WidgetToggle? autoToggle;
+    public bool initAutoApplyValue;
     public readonly List<GuildMemberData> wholeList = new();
     public ulong selected;
 
@@ -38,9 +42,25 @@ public class GuildMemberWnd : SubWnd
             guild?.C2S_NoDataAsk(GuildActions.Applicants);
         guild?.C2S_NoDataAsk(GuildActions.Members);
         Refresh();
+        initAutoApplyValue = autoToggle?.value ?? false;
     }
 
     private static bool CanApprove(GuildInfo? my) => my != null && my.Authority is { approval: 1 } && my.MyPosition != GuildMemPosition.MEMBER;
+
+    /// <summary>The switch flipped by the player: sent when the position has the right, else put back with message 69.</summary>
+    public void AutoApply()
+    {
+        if (autoToggle == null)
+            return;
+        var my = GameCenter.guildMng?.MyGuildInfo;
+        if (CanApprove(my))
+        {
+            GameCenter.guildMng!.C2S_OneDataAsk(GuildActions.AutoApprove, autoToggle.value ? 1UL : 0UL);
+            return;
+        }
+        MessageInstanceMng.Current?.AddClientMsg(NoRightMessage);
+        autoToggle.Set(initAutoApplyValue, false);
+    }
 
     private static ulong Hero => GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
 
@@ -78,8 +98,12 @@ public class GuildMemberWnd : SubWnd
         GuildWindows.Show(expelBtn?.sceneObject, manage);
         GuildWindows.SetText(leaveBtn, my?.MyPosition == GuildMemPosition.CHAIRMAN ? "Disband" : "Leave");
 
-        bool approve = CanApprove(my);
+        // the switch follows the server's state; the applicants are the chairman's and the vice-chairman's to answer
+        bool approve = GuildMng.ManagesApplicants(my);
+        autoToggle?.Set(my?.GuildState == true, false);
+        GuildWindows.Show(autoToggle?.sceneObject, approve);
         GuildWindows.Show(applicantPanel, approve);
+        GuildWindows.Show(redDot, approve && guild!.NewMemberList.Count > 0);
         var applicants = guild?.NewMemberList ?? new List<GuildMemberData>();
         int waiting = Math.Min(applicants.Count, ApplicantRows);
         while (applicantRows.Count < waiting && applicantTemplate != null)
