@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The requests of the hero's companions: recruiting, stars, class levels, abilities, fight slots, the
-/// battle companion, equipment parts, magic fields and culture (each checked and paid here), the awake
+/// battle companion, equipment parts, magic fields, culture and the decomposition of a top-star companion's souls (each checked and paid here), the awake
 /// handshake, their casts and their moves.
 /// </summary>
 internal sealed class CompanionArea(GameConnection c) : IServerArea
@@ -57,7 +57,7 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
     private static readonly HashSet<int> OneData = new()
     {
         CompanionActions.Activate, CompanionActions.StarUp, CompanionActions.AbilityUp, CompanionActions.UnlockSlot,
-        CompanionActions.MagicFieldUp, CompanionActions.ClassLvOnce, CompanionActions.ClassLvTen, CompanionActions.Culture,
+        CompanionActions.MagicFieldUp, CompanionActions.ClassLvOnce, CompanionActions.ClassLvTen, CompanionActions.Culture, CompanionActions.Decompose,
     };
 
     private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
@@ -79,6 +79,7 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
             CompanionActions.MagicFieldUp => w.FieldUp(role.Id, bag, id),
             CompanionActions.ClassLvOnce => w.ClassLevel(role.Id, bag, cls, 1, level),
             CompanionActions.ClassLvTen => w.ClassLevel(role.Id, bag, cls, 10, level),
+            CompanionActions.Decompose => w.Decompose(role.Id, bag, id),
             _ => w.Culture(role.Id, bag, cls),
         };
     }

@@ -19,6 +19,17 @@ internal sealed class CompanionTables
     public readonly Dictionary<uint, List<uint>> FieldMembers = new();
     public readonly Dictionary<(uint field, int lv), (uint item, uint count, int stars)> FieldLevels = new();
     public readonly Dictionary<int, (uint item, uint count, int needClassLv)> Culture = new();
+    public readonly Dictionary<int, uint> CultureGs = new();
+    /// <summary>The culture passive skills: (type, level) to power.</summary>
+    public readonly Dictionary<(byte type, int lv), uint> PassiveGs = new();
+    /// <summary>The constants of the decomposition: the rates of soul qualities 3 to 6 and the item souls turn into.</summary>
+    public const int FirstRateRow = 1175, FirstRateQuality = 3, LastRateQuality = 6, EssenceRow = 1181;
+    public readonly Dictionary<int, uint> QualityRates = new();
+    public readonly Dictionary<uint, int> ItemQuality = new();
+    public uint EssenceItem;
+
+    /// <summary>How many essences a soul gives: the rate of its item's quality, 0 for another quality.</summary>
+    public uint SoulRate(uint soul) => QualityRates.GetValueOrDefault(ItemQuality.GetValueOrDefault(soul));
 
     public CompanionTables(string? content)
     {
@@ -33,6 +44,10 @@ internal sealed class CompanionTables
             long id = I(r, "id");
             if (id >= StarUpSoulRow && id < StarUpSoulRow + 8)
                 StarUpSouls[(int)(id - StarUpSoulRow + 1)] = (uint)Math.Max(0, I(r, "val"));
+            if (id >= FirstRateRow && id <= FirstRateRow + LastRateQuality - FirstRateQuality)
+                QualityRates[(int)(id - FirstRateRow + FirstRateQuality)] = (uint)Math.Max(0, I(r, "val"));
+            if (id == EssenceRow)
+                EssenceItem = (uint)Math.Max(0, I(r, "val"));
         }
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "EntourageExp.json")))
             LevelExp[(int)I(r, "level")] = (uint)I(r, "exp");
@@ -54,8 +69,13 @@ internal sealed class CompanionTables
                 var item = s.GetProperty("upgradeItem");
                 FieldLevels[((uint)I(g, "fieldId"), (int)I(s, "lv"))] = ((uint)I(item, "eid"), (uint)I(item, "count"), (int)I(s, "needEntourageStarNum"));
             }
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "ItemConfig.json")))
+            ItemQuality[(uint)I(r, "id")] = (int)I(r, "quality");
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "EntouragePassiveSkill.json")))
+            PassiveGs[((byte)I(r, "type"), (int)I(r, "level"))] = (uint)Math.Max(0, I(r, "gs"));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "EntourageCulture.json")))
         {
+            CultureGs[(int)I(r, "level")] = (uint)Math.Max(0, I(r, "GS"));
             var first = r.GetProperty("consumList").EnumerateArray().FirstOrDefault();
             Culture[(int)I(r, "level")] = first.ValueKind == JsonValueKind.Object
                 ? ((uint)I(first, "eid"), (uint)I(first, "count"), (int)I(r, "needEntourageClassLv")) : (0u, 0u, (int)I(r, "needEntourageClassLv"));

@@ -49,6 +49,8 @@ public sealed class CompanionWorld
         public uint BattleCdEnd;
         public Dictionary<byte, ushort> Parts = new();
         public uint CultureLev = 1;
+        /// <summary>The culture's passive skills: type and level.</summary>
+        public Dictionary<byte, uint> Skills = new();
     }
 
     /// <summary>What is kept of a hero's companions: the scene and the awake state are the connection's.</summary>
@@ -184,9 +186,19 @@ public sealed class CompanionWorld
     {
         var m = new pt_entourage_cultivate_d73b();
         foreach (byte cls in classes)
-            m.info.Add(new entourage_cultivate { race = cls, lev = k.Classes[cls].CultureLev, gs = k.Classes[cls].CultureLev * 50, type = kind });
+        {
+            var c = k.Classes[cls];
+            var r = new entourage_cultivate { race = cls, lev = c.CultureLev, gs = CultureGs(c), type = kind };
+            foreach (var (type, lev) in c.Skills.OrderBy(p => p.Key))
+                r.skill_list.Add(new ent_cul_skill_list { id = type, lev = lev });
+            m.info.Add(r);
+        }
         return m;
     }
+
+    /// <summary>A class's culture power: its level's row and its passive skills.</summary>
+    private uint CultureGs(Cls c) =>
+        (uint)Math.Min(uint.MaxValue, (long)tables.CultureGs.GetValueOrDefault((int)c.CultureLev) + c.Skills.Sum(s => (long)tables.PassiveGs.GetValueOrDefault((s.Key, (int)s.Value))));
 
     /// <summary>What an entering hero is told of its companions: everything, and the culture of its classes.</summary>
     internal List<Pt> Full(ulong hero)
@@ -390,8 +402,47 @@ public sealed class CompanionWorld
             if (Pay(bag, new[] { (step.item, step.count) }) is not { } spent)
                 return Error(TooFew);
             c.CultureLev++;
-            spent.Add(CultureMsg(k, new[] { cls }, 2));
+            spent.Add(CultureMsg(k, new[] { cls }, Teach(c)));
             spent.Add(ClassMsg(hero, cls));
+            return spent;
+        }
+    }
+
+    /// <summary>
+    /// Every second culture level teaches or raises a passive skill, the skill types in turn (level 2 the
+    /// first type, 4 the second, ...); the type taught, or 0 when the step taught none or the skill is at its top.
+    /// </summary>
+    private byte Teach(Cls c)
+    {
+        var types = tables.PassiveGs.Keys.Select(k => k.type).Distinct().OrderBy(t => t).ToList();
+        if (types.Count == 0 || c.CultureLev % 2 != 0)
+            return 0;
+        byte type = types[(int)((c.CultureLev / 2 - 1) % (uint)types.Count)];
+        uint lev = c.Skills.GetValueOrDefault(type);
+        if (!tables.PassiveGs.ContainsKey((type, (int)lev + 1)))
+            return 0;
+        c.Skills[type] = lev + 1;
+        return type;
+    }
+
+    /// <summary>Turns all the souls of a top-star companion into the essence item, at the rate of the soul's quality.</summary>
+    internal List<Pt> Decompose(ulong hero, RoleBag bag, uint type)
+    {
+        lock (gate)
+        {
+            var k = Get(hero).K;
+            if (!k.Owned.TryGetValue(type, out byte star) || star < CompanionTables.TopStar || !tables.Companions.TryGetValue(type, out var row))
+                return Error(Refused);
+            long held = bag.Held(row.soul);
+            uint rate = tables.SoulRate(row.soul);
+            if (held <= 0 || rate == 0 || tables.EssenceItem == 0)
+                return Error(TooFew);
+            uint souls = (uint)Math.Min(held, uint.MaxValue / rate);
+            var spent = bag.SpendCount(row.soul, souls);
+            if (spent == null)
+                return Error(TooFew);
+            if (bag.GiveRewards(new[] { (tables.EssenceItem, souls * rate) }) is { } given)
+                spent.Add(given);
             return spent;
         }
     }

@@ -68,7 +68,7 @@ public class EntourageInfo : Client.actors.EntourageInfo
     /// <summary>Owned, below the top star, and the souls of the next star held.</summary>
     public bool CanUpStar => IsActive && CurStarNum < MAXSTARNUM && StarUpNeedSoulNum > 0 && CurSoulNum >= StarUpNeedSoulNum;
 
-    private static ParaConfigRef? Para(int id) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(id), null);
+    internal static ParaConfigRef? Para(int id) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(id), null);
 
     /// <summary>The growth factor of a star count (0 without its constant).</summary>
     public static float GetStarPropTimes(int star) => Para(star is >= 1 and <= MAXSTARNUM ? StarTimesRow + star - 1 : 0)?.val ?? 0f;

@@ -12,8 +12,11 @@ public sealed partial class WorldRoadScript
     public const ushort CompanionRoadLevel = 12;
     public const int CompanionRoadVip = 2;
     /// <summary>What the road gives: souls of the first companion (a star-up takes 10), of the recruit (30), drill scrolls, plates and ore.</summary>
-    public const uint FirstSouls = 21001, RecruitSouls = 21004, Scroll = 5015, Plate = 20027, Ore = 20010;
-    public const int FirstSoulsGiven = 15, RecruitSoulsGiven = 30, ScrollsGiven = 3, PlatesGiven = 2, OreGiven = 6;
+    public const uint FirstSouls = 21001, RecruitSouls = 21004, Scroll = 5015, Plate = 20027, Ore = 20010, VexSouls = 21006, Essence = 21090;
+    /// <summary>The ore covers the first magic field (3) and the first culture step (5); Vex's souls his three star-ups (30, 40, 50) and four to decompose.</summary>
+    public const int FirstSoulsGiven = 15, RecruitSoulsGiven = 30, ScrollsGiven = 3, PlatesGiven = 2, OreGiven = 11, VexSoulsGiven = 124;
+    /// <summary>Vex, the third class's companion the road raises to the top star and decomposes.</summary>
+    public const int VexId = 6, CultureCost = 5;
     /// <summary>The companion recruited and set for battle, and the magic field activated.</summary>
     public const int RecruitId = 4, FirstId = 1, FieldId = 1;
 
@@ -21,6 +24,7 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the companion window", CompanionWindow),
+        RoadStep.Stretch("the companion panels", CompanionPanels),
         RoadStep.Stretch("the fight slot and magic fields", CompanionSlotAndFields),
         RoadStep.Stretch("expeditions", Expeditions),
     ];
@@ -46,7 +50,8 @@ public sealed partial class WorldRoadScript
         server.GiveItems(id, Scroll, ScrollsGiven);
         server.GiveItems(id, Plate, PlatesGiven);
         server.GiveItems(id, Ore, OreGiven);
-        yield return Wait(() => hero.Level >= CompanionRoadLevel && Held(Ore) == OreGiven && Held(Plate) == PlatesGiven && Held(RecruitSouls) == RecruitSoulsGiven
+        server.GiveItems(id, VexSouls, VexSoulsGiven);
+        yield return Wait(() => hero.Level >= CompanionRoadLevel && Held(Ore) == OreGiven && Held(Plate) == PlatesGiven && Held(RecruitSouls) == RecruitSoulsGiven && Held(VexSouls) == VexSoulsGiven
             && FindOpen<MainFightWnd>()?.entourageBtn?.sceneObject.activeInHierarchy == true, "the gifts and the companion button");
         if (failed)
             yield break;

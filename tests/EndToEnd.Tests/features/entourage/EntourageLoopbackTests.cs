@@ -35,7 +35,7 @@ public sealed class EntourageLoopbackTests : IDisposable
         string.Join(",", m.entourageClassAbilityDic.Values.OrderBy(c => c.Type).Select(c => c.Type + ":" + c.ClassLv + ":" + c.CurExp + ":" + c.AbilityLv + ":" + c.FightPosState + ":" + c.BattleId
             + ":" + string.Join(".", c.EquPartDic.Where(p => p.Value > 0).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value)))),
         string.Join(",", m.entourageMagicFieldDic.Where(f => f.Value > 0).OrderBy(f => f.Key).Select(f => f.Key + "=" + f.Value)),
-        string.Join(",", m.entourageCultureDic.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.lev)));
+        string.Join(",", m.entourageCultureDic.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.lev + ":" + string.Join(".", c.Value.skill_list.Select(k => k.id + "/" + k.lev)))));
 
     private static string Server(GameServer server, ulong role)
     {
@@ -45,7 +45,7 @@ public sealed class EntourageLoopbackTests : IDisposable
             string.Join(",", k.Classes.OrderBy(c => c.Key).Select(c => c.Key + ":" + c.Value.Lev + ":" + c.Value.Exp + ":" + c.Value.Special + ":" + c.Value.Stat + ":" + c.Value.Battle
                 + ":" + string.Join(".", c.Value.Parts.Where(p => p.Value > 0).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value)))),
             string.Join(",", k.Fields.Where(f => f.Value > 0).OrderBy(f => f.Key).Select(f => f.Key + "=" + f.Value)),
-            string.Join(",", k.Classes.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.CultureLev)));
+            string.Join(",", k.Classes.OrderBy(c => c.Key).Select(c => c.Key + "=" + c.Value.CultureLev + ":" + string.Join(".", c.Value.Skills.OrderBy(p => p.Key).Select(p => p.Key + "/" + p.Value)))));
     }
 
     private static long ServerHeld(GameServer server, uint item) => server.Bags.For(Role).Held(item);
@@ -122,6 +122,9 @@ public sealed class EntourageLoopbackTests : IDisposable
         m.C2S_ReqUpEntourageCulture(1);
         road.root.RunUntil(() => m.entourageCultureDic[1].lev == 2, () => "the culture step");
         Same("culture");
+        // the second culture level teaches the first passive skill, and the message names it
+        Assert.Equal((ushort)1, m.entourageCultureDic[1].type);
+        Assert.Equal("1/1", string.Join(".", m.entourageCultureDic[1].skill_list.Select(k => k.id + "/" + k.lev)));
         Held(Ore, 0, "the ore of field and culture");
         string kept = Client(m);
 
@@ -145,6 +148,42 @@ public sealed class EntourageLoopbackTests : IDisposable
         Push(restarted, hp);
         road.root.RunUntil(() => fighting.serverData!.propertyValueDic.GetValueOrDefault(ActorPropertyTag.HPLIMIT) == 4321 && fighting.CurHP > 0,
             () => "the companion's hit points after the reconnect");
+    }
+
+    [Fact]
+    public void A_top_star_companion_decomposes_its_souls_into_essence_as_the_server_counts_them()
+    {
+        const uint Vex = 6, VexSouls = 21006, Essence = 21090;
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.entourageMng!;
+        var bag = GameCenter.inventoryMng!;
+        void Held(uint item, int n, string what)
+        {
+            road.root.RunUntil(() => bag.GetNumberByID((int)item) == n, () => what + ": the client holds " + bag.GetNumberByID((int)item) + " of " + item);
+            Assert.Equal(n, ServerHeld(server, item));
+        }
+        road.root.RunUntil(() => Client(m) == Server(server, Role), () => "entered");
+        var vex = m.GetEntourageInfoById((int)Vex)!;
+        Assert.Equal(3, vex.CurStarNum);
+        // 3 to 6 stars take 30, 40 and 50 souls; four are left over
+        Give(server, VexSouls, 124);
+        Held(VexSouls, 124, "the souls");
+        // below the top star the server refuses the decomposition
+        ServerRefusal.Await(road.root, () => m.C2S_ReqGetStoneNum((int)Vex), "not at the top star");
+        Held(VexSouls, 124, "refused");
+        for (int star = 4; star <= 6; star++)
+        {
+            m.C2S_UpEntourageStar((int)Vex);
+            int want = star;
+            road.root.RunUntil(() => vex.CurStarNum == want, () => "star " + want);
+        }
+        Held(VexSouls, 4, "the stars' souls");
+        m.C2S_ReqGetStoneNum((int)Vex);
+        // a soul of quality 5 is three essences
+        Held(Essence, 12, "the essence");
+        Held(VexSouls, 0, "the souls decomposed");
+        Assert.Equal(Client(m), Server(server, Role));
     }
 
     [Theory]

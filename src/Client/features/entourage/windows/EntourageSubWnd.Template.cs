@@ -52,6 +52,12 @@ public partial class EntourageSubWnd
         var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
             ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Raise part"), ("CultureBtn", "Culture 0"));
         (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);
+        w.redCulture = UIBuild.RedPoint(w.cultureBtn.sceneObject, 10, 6, w.cultureBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        w.propBtn = UIBuild.Button(o, "PropBtn", "Attributes", 78, 22, 4, x + 104, 145);
+        w.suitBtn = UIBuild.Button(o, "SuitBtn", "Suit", 78, 22, 4, x + 104, 119);
+        foreach (var b in new[] { w.propBtn, w.suitBtn })
+            if (UIBuild.ButtonLabel(b) is { } l)
+                l.fontSize = 11;
 
         UIBuild.Sprite(o, "CompanionBg", "panel_dark", 300, 150, 3, x, -90);
         w.nameLab = Line("CompanionName", -28, 14);
@@ -62,9 +68,22 @@ public partial class EntourageSubWnd
         var row2 = UIBuild.ButtonRow(o, x - 140, -135, 70, 26, 4, 6, 12,
             ("ActiveBtn", "Recruit"), ("StarUpBtn", "Star up"), ("FightBtn", "Set for battle"), ("LockBtn", "Unlock slot"));
         (w.activeBtn, w.starUpBtn, w.fightBtn, w.lockBtn) = (row2[0], row2[1], row2[2], row2[3]);
+        w.lockBtn.transform.localPosition = w.fightBtn.transform.localPosition;
+        var starSprite = w.starUpBtn.GetComponent<SpriteWidget>()!;
+        w.descompositionBtn = UIBuild.Button(o, "DecomposeBtn", "Decompose", starSprite.width, 26, 4,
+            w.starUpBtn.transform.localPosition.X, w.starUpBtn.transform.localPosition.Y);
+        if (UIBuild.ButtonLabel(w.descompositionBtn) is { } dl)
+            dl.fontSize = 12;
+        for (int i = 0; i < SkillCells; i++)
+        {
+            w.skillBtns[i] = UIBuild.Button(o, "Skill" + i, "", 94, 20, 4, x - 96 + i * 98, -113);
+            if (UIBuild.ButtonLabel(w.skillBtns[i]!) is { } sl)
+                sl.fontSize = 11;
+        }
 
         w.starUpUI = Client.features.forging.StarUpUI.Build(o, EntourageMainWnd.PanelDepth + 100);
         w.starUpGo = w.starUpUI.sceneObject;
+        BuildPanels(w, o);
         w.BindClicks();
         return w;
     }

@@ -12,6 +12,14 @@ public partial class EntourageSubWnd : SubWnd
     public WidgetButton?[] classBtns = new WidgetButton?[3];
     public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab;
     public WidgetButton? activeBtn, starUpBtn, fightBtn, lockBtn, levelBtn, abilityBtn, partBtn, cultureBtn;
+    /// <summary>The class's attribute and suit panels; the companion's skill cells and decomposition.</summary>
+    public WidgetButton? propBtn, suitBtn, descompositionBtn;
+    public readonly WidgetButton?[] skillBtns = new WidgetButton?[SkillCells];
+    public SceneObject? redCulture;
+    public EntourageCultureUI? cultureUI;
+    public EntouragePropPanelUI? propPanel;
+    public EntourageEquSuitPanelUI? suitPanel;
+    public EntourageSkillPanelUI? skillPanel, desComposionGo;
     public SceneObject? starUpGo;
     /// <summary>The popup that shows a star gained with the attributes before and after.</summary>
     public Client.features.forging.StarUpUI? starUpUI;
@@ -41,6 +49,14 @@ public partial class EntourageSubWnd : SubWnd
             m.OnGetEntourageCultureDataEvent -= Refresh;
             m.OnUsingEntourageChangeEvent -= Refresh;
         });
+        WhileShown(() => GameCenter.inventoryMng, b => b.OnBackpackUpdate += RefreshDescomposition, b => b.OnBackpackUpdate -= RefreshDescomposition);
+    }
+
+    /// <summary>The decomposition panel follows the bag while it is shown, so its counts follow a finished decomposition.</summary>
+    public void RefreshDescomposition()
+    {
+        if (desComposionGo is { } d && d.sceneObject.activeSelf && curInfo != null)
+            d.SetEntourageDescompositionUI(curInfo);
     }
 
     private static EntourageMng? Mng => GameCenter.entourageMng;
@@ -125,6 +141,32 @@ public partial class EntourageSubWnd : SubWnd
                 l.color = i + 1 == curClass ? UIBuild.Accent : new Color32(255, 255, 255);
         ShowClassData(m);
         ShowCompanion(m);
+        if (propPanel is { } p && p.sceneObject.activeSelf)
+            p.SetEntouragePropPanelUI(curClass);
+    }
+
+    /// <summary>The suit step the class holds (by its lowest part), else its first step.</summary>
+    public EntourageEquipSuitRef? CurSuit()
+    {
+        int min = Mng?.entourageClassAbilityDic.GetValueOrDefault(curClass)?.GetMinEquLv() ?? 0;
+        return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCurEntourageEquipSuitRef(curClass, min) ?? ConfigMng.Instance.GetDefaultSuitRef(curClass), null);
+    }
+
+    /// <summary>The shown companion's skills, each locked until the companion has as many stars as its place.</summary>
+    private void ShowSkills(EntourageInfo? e)
+    {
+        var skills = e?.SkillList;
+        for (int i = 0; i < skillBtns.Length; i++)
+        {
+            if (skillBtns[i] is not { } b)
+                continue;
+            bool shown = skills != null && i < skills.Count;
+            b.sceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            bool locked = e!.CurStarNum < i + 1;
+            EntourageWindows.SetText(UIBuild.ButtonLabel(b), (locked ? "[A8AEBE]" : "") + TextMarkup.Escape(skills![i].skillName) + (locked ? " (" + (i + 1) + "*)[-]" : ""));
+        }
     }
 
     private void ShowClassData(EntourageMng m)
@@ -139,13 +181,13 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(partLab, "Parts " + string.Join(" ", parts) + (c == null ? "" : "   suit at " + c.GetMinEquLv()));
         var culture = m.entourageCultureDic.GetValueOrDefault(curClass);
         EntourageWindows.SetText(cultureBtn == null ? null : UIBuild.ButtonLabel(cultureBtn), "Culture " + (culture?.lev ?? 0));
+        EntourageWindows.Show(redCulture, m.EntourageCultureRed(curClass));
         bool open = m.GetFightPosIsUnLock(curClass);
         EntourageWindows.SetText(slotLab, open ? "[8EDC55]Fight slot open[-]" : "[DC5839]Fight slot locked[-]");
         EntourageWindows.Show(lockBtn?.sceneObject, !open);
         if (levelBtn != null) levelBtn.isEnabled = m.EntourageCanUpLv(curClass);
         if (abilityBtn != null) abilityBtn.isEnabled = c?.IsCanUpAbilityLv == true;
         if (partBtn != null) partBtn.isEnabled = LowestPart(c) is int p && m.PartCanUp(curClass, p);
-        if (cultureBtn != null) cultureBtn.isEnabled = m.EntourageCultureRed(curClass);
     }
 
     /// <summary>A share as a whole percent, invariant; 0% for nothing.</summary>
@@ -165,7 +207,11 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(soulLab, e == null ? "" : e.IsActive && e.CurStarNum >= EntourageInfo.MAXSTARNUM ? "Top star" : "Souls " + EntourageWindows.Count(e.CurSoulNum, need));
         EntourageWindows.Show(activeBtn?.sceneObject, e is { IsActive: false });
         EntourageWindows.Show(starUpBtn?.sceneObject, e is { IsActive: true } && e.CurStarNum < EntourageInfo.MAXSTARNUM);
-        EntourageWindows.Show(fightBtn?.sceneObject, e is { IsActive: true, IsUsing: false });
+        // a locked slot offers its unlock in the place of the battle button
+        EntourageWindows.Show(fightBtn?.sceneObject, e is { IsActive: true, IsUsing: false } && m.GetFightPosIsUnLock(curClass));
+        // at the top star the star-up gives way to the decomposition of the souls
+        EntourageWindows.Show(descompositionBtn?.sceneObject, e is { IsActive: true } && e.CurStarNum >= EntourageInfo.MAXSTARNUM);
+        ShowSkills(e);
         if (activeBtn != null) activeBtn.isEnabled = e?.CanGet == true;
         if (starUpBtn != null) starUpBtn.isEnabled = e?.CanUpStar == true;
         if (fightBtn != null) fightBtn.isEnabled = e != null && m.GetFightPosIsUnLock(curClass) && !m.CurClassEntourageInFightCd(curClass);
@@ -204,6 +250,18 @@ public partial class EntourageSubWnd : SubWnd
             if (Mng is { } m && LowestPart(m.entourageClassAbilityDic.GetValueOrDefault(curClass)) is int p && m.PartCanUp(curClass, p))
                 m.C2S_UpEntourageEquLv(curClass, p);
         });
-        EntourageWindows.OnClick(cultureBtn, () => { if (Mng is { } m && m.EntourageCultureRed(curClass)) m.C2S_ReqUpEntourageCulture(curClass); });
+        EntourageWindows.OnClick(cultureBtn, () => cultureUI?.RefreshWnd(curClass));
+        EntourageWindows.OnClick(propBtn, () => propPanel?.SetEntouragePropPanelUI(curClass));
+        EntourageWindows.OnClick(suitBtn, () => suitPanel?.SetEntourageEquSuitPanelUI(CurSuit()));
+        EntourageWindows.OnClick(descompositionBtn, () => desComposionGo?.SetEntourageDescompositionUI(curInfo));
+        for (int i = 0; i < skillBtns.Length; i++)
+        {
+            int at = i;
+            EntourageWindows.OnClick(skillBtns[i], () =>
+            {
+                if (curInfo?.SkillList is { } list && at < list.Count)
+                    skillPanel?.SetEntourageSkillPanelUI(list[at]);
+            });
+        }
     }
 }

@@ -1,0 +1,304 @@
+using Client.actors;
+using Client.config;
+using Client.features.entourage;
+using Client.features.items;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.entourage;
+
+/// <summary>
+/// The panels the companion tab opens: culture (its cycle of five, the raise refused with its message,
+/// the popup of the skill a step taught or raised), the soul decomposition's rates, the suit and the class attributes.
+/// </summary>
+[Collection("World")]
+public sealed class EntouragePanelsTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly InventoryMng bag = new();
+    private readonly EntourageMng m = new();
+    private readonly List<MessageST> shown = new();
+    private const int Ore = 20010, Soul = 21001, Essence = 21090;
+
+    public EntouragePanelsTests()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList =
+            {
+                new EntourageRef { id = 1, entourageClass = 1, petname = "Aldric", needSoulId = Soul, propList = { new EntourageProp { tag = (ActorPropertyTag)101, growsValue = 15 } } },
+                new EntourageRef { id = 2, entourageClass = 1, petname = "Brann", needSoulId = 21004, needSoulNum = 30 },
+            },
+        });
+        ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable { infoList = { new() { id = 1, className = "Guardian" }, new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" } } });
+        ConfigTestRoot.Put("EntourageCulture", new EntourageCultureRefTable
+        {
+            infoList =
+            {
+                Step(1, 5, 2, 10), Step(2, 10, 3, 20), Step(3, 0, 4, 30),
+            },
+        });
+        ConfigTestRoot.Put("EntouragePassiveSkill", new EntouragePassiveSkillRefTable
+        {
+            infoList =
+            {
+                new EntouragePassiveSkillRef { type = 1, level = 1, gs = 30, skillName = "Fierce Heart", skillDes = "Attack rises by 10" },
+                new EntouragePassiveSkillRef { type = 1, level = 2, gs = 60, skillName = "Fierce Heart", skillDes = "Attack rises by 20" },
+                new EntouragePassiveSkillRef { type = 2, level = 1, gs = 30, skillName = "Iron Skin", skillDes = "Defence rises by 10" },
+            },
+        });
+        var para = new ParaConfigRefTable();
+        foreach (var (id, val) in new[] { (1175, 1f), (1176, 2f), (1177, 3f), (1178, 5f), (1181, (float)Essence), (839, 0.5f), (840, 0.5f) })
+            para.infoList.Add(new ParaConfigRef { id = id, val = val });
+        ConfigTestRoot.Put("paraConfig", para);
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList =
+            {
+                new EquipmentRef { id = Ore, name = "Culture Ore", max = 999 },
+                new EquipmentRef { id = Soul, name = "Soul of Aldric", max = 999, quality = 4 },
+                new EquipmentRef { id = Essence, name = "Soul Essence", max = 999 },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        m.Init(owner);
+        GameCenter.entourageMng = m;
+        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
+        var all = new pt_entourage_all_info_d2a4();
+        for (byte c = 1; c <= 3; c++)
+            all.enfamilys.Add(new enfamily_info { efamily = c, lev = 2, stat = 1 });
+        all.entourages.Add(new entourage_info { etype = 1, estar = 1 });
+        MsgHander.ProcComand(all);
+    }
+
+    private static EntourageCultureRef Step(int level, int cost, int needClassLv, int attack)
+    {
+        var r = new EntourageCultureRef { level = level, needEntourageClassLv = needClassLv, propList = { new AttributePair { tag = (ActorPropertyTag)101, value = attack } } };
+        if (cost > 0)
+            r.consumList.Add(new ItemValue { eid = Ore, count = cost });
+        return r;
+    }
+
+    public void Dispose()
+    {
+        MessageInstanceMng.ResetCurrent();
+        m.UnRegist();
+        bag.UnRegist();
+        GameCenter.entourageMng = null;
+        GameCenter.inventoryMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private EntourageSubWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
+        return Client.login.LoginScript.FindOpen<EntourageSubWnd>() ?? throw new Xunit.Sdk.XunitException("the companion tab is not open");
+    }
+
+    private static void Hold(int item, int count) =>
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = (uint)count, pos = (ushort)(item % 50 + 1) } } });
+
+    private static void Culture(uint lev, ushort type, params (byte id, uint lev)[] skills)
+    {
+        var r = new entourage_cultivate { race = 1, lev = lev, gs = 77, type = type };
+        foreach (var (id, l) in skills)
+            r.skill_list.Add(new ent_cul_skill_list { id = id, lev = l });
+        MsgHander.ProcComand(new pt_entourage_cultivate_d73b { info = { r } });
+    }
+
+    private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
+
+    private EntourageCultureUI OpenCulture(EntourageSubWnd tab)
+    {
+        Click(tab.cultureBtn!.sceneObject);
+        Assert.True(tab.cultureUI!.sceneObject.activeSelf);
+        return tab.cultureUI;
+    }
+
+    [Theory]
+    [InlineData(1, 1, 4)]
+    [InlineData(4, 4, 1)]
+    [InlineData(5, 0, 5)]
+    [InlineData(7, 2, 3)]
+    [InlineData(10, 0, 5)]
+    public void The_culture_markers_fill_one_by_one_and_count_the_steps_left_in_the_cycle(uint lev, int markers, int left)
+    {
+        Culture(lev, 0);
+        var ui = OpenCulture(Open());
+        Assert.Equal(markers, ui.stoneList.Count(s => s!.activeSelf));
+        Assert.StartsWith(left + " steps", ui.leftLvLab!.text);
+        Assert.Equal("[b]Lv." + lev, ui.cultureLevLab!.text);
+    }
+
+    [Fact]
+    public void A_raise_the_client_knows_will_fail_is_refused_with_its_message_and_nothing_is_sent()
+    {
+        Culture(2, 0);
+        var ui = OpenCulture(Open());
+        // level 2 needs class level 3; the class is at 2: one level short
+        Hold(Ore, 10);
+        ui.Refersh(false);
+        world.net.sent.Clear();
+        Click(ui.upLevBtn!.sceneObject);
+        Assert.Equal(EntourageCultureUI.ClassLevelShort, shown.Last().messID);
+        Assert.Equal(new[] { "1" }, shown.Last().words);
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 3, stat = 1 } } });
+        Hold(Ore, 9);
+        ui.Refersh(false);
+        Click(ui.upLevBtn.sceneObject);
+        Assert.Equal(EntourageCultureUI.CostShort, shown.Last().messID);
+        Assert.Empty(world.net.sent);
+        Hold(Ore, 10);
+        ui.Refersh(false);
+        Assert.Contains("10/10", ui.costNumLab!.text);
+        Click(ui.upLevBtn.sceneObject);
+        var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+        Assert.Equal((CompanionActions.Culture, 1ul), (ask.action, ask.data));
+    }
+
+    [Fact]
+    public void The_last_culture_level_shows_the_top_mark_and_zero_as_the_next_value()
+    {
+        Culture(3, 0);
+        var ui = OpenCulture(Open());
+        Assert.True(ui.maxGo!.sceneObject.activeSelf);
+        Assert.False(ui.consumeGo!.activeSelf);
+        Assert.EndsWith("-> 0[-]", ui.propLab!.text);
+    }
+
+    [Fact]
+    public void The_step_popup_tells_a_new_skill_a_raised_one_with_its_next_level_and_nothing_for_a_step_without_one()
+    {
+        Culture(1, 0);
+        var ui = OpenCulture(Open());
+        Culture(2, 0);
+        Assert.False(ui.successWnd!.activeSelf);
+        Assert.True(ui.noSkill!.sceneObject.activeSelf);
+
+        Culture(2, 1, (1, 1));
+        Assert.True(ui.successWnd.activeSelf);
+        Assert.True(ui.newGo!.activeSelf);
+        Assert.False(ui.oldGo!.activeSelf);
+        Assert.Contains("Attack rises by 10", ui.curNewDesLab!.text);
+        Assert.False(ui.oldDesLab!.sceneObject.activeSelf);
+        Assert.False(ui.noSkill.sceneObject.activeSelf);
+        Assert.Single(ui.skillList, c => c.sceneObject.activeSelf);
+
+        ui.successWnd.SetActive(false);
+        Culture(3, 1, (1, 2), (2, 1));
+        Assert.True(ui.oldGo.activeSelf);
+        Assert.False(ui.newGo.activeSelf);
+        Assert.Contains("Attack rises by 20", ui.oldDesLab.text);
+        // level 2 is the top of the skill: no next text
+        Assert.False(ui.oldNextDesLab!.sceneObject.activeSelf);
+        Assert.Equal(2, ui.skillList.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal("Lv.2", ui.skillList[0].lev!.text);
+
+        // a skill cell opens the skill's popup with its next level
+        Click(ui.skillList[1].sceneObject);
+        Assert.True(ui.skillGo!.activeSelf);
+        Assert.Equal(2, ui.shownSkill!.type);
+        Assert.False(ui.nextSkillDes!.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 3)]
+    [InlineData(6, 5)]
+    [InlineData(7, 0)]
+    public void A_soul_quality_decomposes_at_its_rate_and_any_other_quality_at_none(int quality, int rate) =>
+        Assert.Equal(rate, EntourageSkillPanelUI.Rate(quality));
+
+    [Fact]
+    public void The_decomposition_of_a_top_star_companion_shows_what_its_souls_become_and_asks_for_it()
+    {
+        var tab = Open();
+        Assert.False(tab.descompositionBtn!.sceneObject.activeSelf);
+        MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 1, estar = 6 } } });
+        Assert.True(tab.descompositionBtn.sceneObject.activeSelf);
+        Assert.False(tab.starUpBtn!.sceneObject.activeSelf);
+        Click(tab.descompositionBtn.sceneObject);
+        var d = tab.desComposionGo!;
+        Assert.False(d.onekeyDescompostionBtn!.sceneObject.activeSelf);
+        // the bag's change reaches the shown panel: seven souls of quality 4 are fourteen essences
+        Hold(Soul, 7);
+        Assert.Equal(14, d.afterCount);
+        Assert.True(d.onekeyDescompostionBtn.sceneObject.activeSelf);
+        world.net.sent.Clear();
+        Click(d.onekeyDescompostionBtn.sceneObject);
+        var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+        Assert.Equal((CompanionActions.Decompose, 1ul), (ask.action, ask.data));
+    }
+
+    [Theory]
+    [InlineData(7, 0, false)]
+    [InlineData(8, 1, true)]
+    public void The_suit_is_active_only_once_every_part_has_reached_the_first_step(int partsRaised, int level, bool active)
+    {
+        ConfigTestRoot.Put("entourageEquipSuit", new EntourageEquipSuitRefTable
+        {
+            infoList =
+            {
+                new EntourageEquipSuit
+                {
+                    classID = 1,
+                    stepList =
+                    {
+                        new EntourageEquipSuitRef { id = 11, entourageClass = 1, suitName = "Guardian suit 1", minLv = 1, maxLv = 1, propList = { new AttributePair { tag = (ActorPropertyTag)104, value = 100 } } },
+                        new EntourageEquipSuitRef { id = 12, entourageClass = 1, suitName = "Guardian suit 2", minLv = 2, maxLv = 2 },
+                    },
+                },
+            },
+        });
+        var rec = new enfamily_info { efamily = 1, lev = 2, stat = 1 };
+        for (byte part = 1; part <= partsRaised; part++)
+            rec.equip_list.Add(new en_equip_info { pos = part, lev = 1 });
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { rec } });
+        var tab = Open();
+        Assert.Equal(level, m.entourageClassAbilityDic[1].GetMinEquLv());
+        Click(tab.suitBtn!.sceneObject);
+        var s = tab.suitPanel!;
+        Assert.Equal(active, s.propLab!.sceneObject.activeSelf);
+        Assert.Equal(!active, s.notActGo!.sceneObject.activeSelf);
+        Assert.Equal(active ? "Next step: every part at level 2" : "Next step: every part at level 1", s.needLvLab!.text);
+        Assert.Equal(active ? 11 : (int?)null, s.held?.id);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, false)]
+    public void A_locked_fight_slot_offers_its_unlock_in_the_place_of_the_battle_button(byte slot, bool battle, bool unlock)
+    {
+        var tab = Open();
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 2, stat = slot } } });
+        Assert.Equal(battle, tab.fightBtn!.sceneObject.activeSelf);
+        Assert.Equal(unlock, tab.lockBtn!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_attribute_panel_lists_only_recruited_companions_with_one_star_growth()
+    {
+        var tab = Open();
+        Click(tab.propBtn!.sceneObject);
+        var p = tab.propPanel!;
+        var row = Assert.Single(p.starPropList, r => r.sceneObject.activeSelf);
+        Assert.Equal("Aldric", row.info!.Name);
+        // growth 15 at a star factor of 0.5: 22
+        Assert.Contains("+22", row.propLab!.text);
+        Assert.False(p.noStarLab!.sceneObject.activeSelf);
+        tab.ShowClass(2);
+        Assert.DoesNotContain(p.starPropList, r => r.sceneObject.activeSelf);
+        Assert.True(p.noStarLab.sceneObject.activeSelf);
+    }
+}
