@@ -16,10 +16,72 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks() } : Enumerable.Empty<Pt>();
+        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
+            c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role) } : Enumerable.Empty<Pt>();
+
+    private pt_extreme_luxury_gift_d406 TreasureRanking(GameWorld.Role role) => c.Server.Shops.TreasureRanking(role.Id, role.Name, role.Prof);
+
+    /// <summary>The treasures' requests: an opening (its diamonds paid, its items given and shown, the count and tiers again), a tier claimed, the luxury panel, the own count.</summary>
+    private bool AnswerTreasures(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: TreasureActions.Open or TreasureActions.Claim } or pt_action_d002 { action: TreasureActions.Luxury or TreasureActions.Times }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        switch (request)
+        {
+            case pt_action_int_d003 { action: TreasureActions.Open } open:
+                if (w.OpenTreasure(role.Id, open.data) is not { } got)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(role.Id, got.price, got.items, replies, show: false))
+                    w.UndoTreasure(role.Id, open.data);
+                else
+                {
+                    var shown = new pt_treasure_rewards_d405();
+                    shown.treasure_rewards_info.AddRange(got.items.Select(i => new treasure_rewards_info { treasure_rewards_type = i.item, treasure_rewards_num = i.num }));
+                    replies.Add(shown);
+                }
+                replies.Add(w.TreasureTimes(role.Id));
+                replies.Add(w.TreasureTierStates(role.Id));
+                break;
+            case pt_action_int_d003 claim:
+                if (w.ClaimTreasureTier(role.Id, claim.data) is not { } tier)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (c.Server.Rewards.Grant(role.Id, tier.Items) is not { } given)
+                {
+                    w.UndoTreasureTier(role.Id, tier.Id);
+                    replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+                }
+                else
+                {
+                    replies.AddRange(given);
+                    replies.Add(Shown(tier.Items));
+                }
+                replies.Add(w.TreasureTierStates(role.Id));
+                break;
+            case pt_action_d002 { action: TreasureActions.Luxury }:
+                replies.Add(TreasureRanking(role));
+                break;
+            default:
+                replies.Add(w.TreasureTimes(role.Id));
+                break;
+        }
+        return true;
+    }
+
+    private static pt_show_items_d713 Shown((uint item, uint num)[] items)
+    {
+        var shown = new pt_show_items_d713 { sort = 1 };
+        shown.items.AddRange(items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        return shown;
+    }
 
     /// <summary>Something bought for diamonds: its price taken and its contents given and shown, or nothing at all.</summary>
-    private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies)
+    private bool Pay(ulong hero, uint price, (uint item, uint num)[] items, List<Pt> replies, bool show = true)
     {
         if (c.Server.Skills.AddMoney(hero, 0, -price) is not { } paid)
         {
@@ -34,9 +96,8 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         }
         replies.Add(paid);
         replies.AddRange(given);
-        var shown = new pt_show_items_d713 { sort = 1 };
-        shown.items.AddRange(items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
-        replies.Add(shown);
+        if (show)
+            replies.Add(Shown(items));
         return true;
     }
 
@@ -103,9 +164,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
             return;
         }
         replies.AddRange(given);
-        var shown = new pt_show_items_d713 { sort = 1 };
-        shown.items.AddRange(tier.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
-        replies.Add(shown);
+        replies.Add(Shown(tier.Items));
     }
 
     /// <summary>The spending contests' requests: their data and their claims, each answered with the contest again.</summary>
@@ -179,7 +238,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies))
+        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies))
             return true;
         bool mine = request switch
         {

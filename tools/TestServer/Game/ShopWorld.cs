@@ -56,6 +56,9 @@ public sealed partial class ShopWorld
         public long contestSpent;
         /// <summary>Fireworks draws made.</summary>
         public int fireDraws;
+        /// <summary>Treasures opened, and the treasure tiers claimed by id.</summary>
+        public int treasureOpens;
+        public HashSet<uint> treasureClaimed = new();
     }
 
     private readonly object gate = new();
@@ -205,7 +208,8 @@ public sealed partial class ShopWorld
             || (s.offersBought ??= new()).Any(kv => Offers.FirstOrDefault(o => o.Id == kv.Key) is not { } offer || kv.Value > offer.Times)
             || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero)
             || (s.contestClaimed ??= new()).Any(id => ContestTiers.All(t => t.Id != id))
-            || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0)
+            || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
+            || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id)))
             return false;
         lock (gate)
             heroes[hero] = s;

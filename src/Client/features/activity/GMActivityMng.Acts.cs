@@ -32,6 +32,7 @@ public partial class GMActivityMng
         (CostSportDataId, S2C_GotCostSportData), (CostThreeDataId, S2C_GotCostThreeData),
         (FireworksDataId, S2C_GotFireworks), (FireworksResultId, S2C_GotFireworksResult),
         (RefusalId, S2C_Refused),
+        .. TreasureHandlers(),
     ];
 
     private void RegistActivities()
@@ -104,6 +105,7 @@ public partial class GMActivityMng
         ResetLimitSpike();
         ResetContests();
         FireDrawPending = false;
+        ResetTreasures();
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -122,5 +124,6 @@ public partial class GMActivityMng
         LimitSpikeBuyPending = false;
         ContestClaimPending = false;
         FireDrawPending = false;
+        treasureLockedUntil = -1;
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class WorldRoadScript
             + ", spike " + string.Join(",", gm.LimitSpikeInfoList.SelectMany(p => p.items.Select(o => p.id + "." + o.id + ":" + o.person_can_buy)))
             + ", follow " + (gm.LimitSpikeRemind ? 1 : 0)
             + ", contest " + (gm.costSportData?.consume ?? 0) + ": " + Claimed(gm.costSportData?.infos) + " charge box " + (gm.costThreeActData?.one_gifts.FirstOrDefault() is { stage: 2 } ? 1 : 0)
-            + " day " + Claimed(gm.costThreeActData?.many_gifts);
+            + " day " + Claimed(gm.costThreeActData?.many_gifts)
+            + ", treasures " + gm.MyselfOpenTreasureTime + ": " + string.Join(",", gm.TreasureTwoDic.Values.Where(t => t.treasureTwoState == 1).Select(t => t.treasureTwoId).Order());
     }
 
     private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
@@ -51,7 +52,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 

@@ -126,6 +126,9 @@ public sealed partial class WorldRoadScript
         yield return FireworksDraw(hub);
         if (failed)
             yield break;
+        yield return TreasuresRoad(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {

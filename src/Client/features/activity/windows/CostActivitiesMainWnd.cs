@@ -126,6 +126,25 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
 
     private static long Now => GameCenter.mainPlayerMng?.CurTime ?? 0;
 
+    /// <summary>
+    /// A page's countdown to its activity's end, closing the hub when it runs out; an end less than a second
+    /// away closes the hub at once and gives false.
+    /// </summary>
+    internal static bool CountDown(UITimer? timer, long left)
+    {
+        if (left < 1)
+        {
+            GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
+            return false;
+        }
+        if (timer != null)
+        {
+            timer.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
+            timer.onTimeOut = _ => GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
+        }
+        return true;
+    }
+
     protected override void OnToggle() => OnClickTogChange();
 
     protected override void CheckTabs() => Refresh();

@@ -42,16 +42,8 @@ public class CostThreeActWnd : SubWnd
             return;
         serverData = data;
         long left = (long)data.end_time - gm.Now;
-        if (left < 1)
-        {
-            GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
+        if (!CostActivitiesMainWnd.CountDown(leftTimer, left))
             return;
-        }
-        if (leftTimer != null)
-        {
-            leftTimer.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
-            leftTimer.onTimeOut = _ => GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
-        }
         uint need = 0;
         var box = data.one_gifts.FirstOrDefault();
         boxHaveGetGo?.SetActive(box is { stage: 2 });
