@@ -130,6 +130,20 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 
+    public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);
+
+    public string BossCounts(ulong hero, bool cross)
+    {
+        var m = game.Bosses.UserInfo(hero, cross ? BossWorld.Kind.Cross : BossWorld.Kind.Thunder);
+        return "ownerships " + m.owner_times + "/" + m.max_owner_times + " assists " + m.assist_times + "/" + m.max_assist_times + " bought " + m.has_buy;
+    }
+
+    public string ThunderBoss(uint boss)
+    {
+        var r = game.Bosses.Record(boss);
+        return "state " + r.state + " revive " + r.next_revive_time + " last " + (r.kill_record.Count > 0 ? r.kill_record[0].who : "");
+    }
+
     public string WorldBosses(ulong hero) => game.WorldBosses.Describe(hero);
 
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);

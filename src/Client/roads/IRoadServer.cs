@@ -99,6 +99,12 @@ public interface IRoadServer
     string Bosses(ulong hero);
     /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>
     void SlayWorldBoss(ulong hero);
+    /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
+    void SlayThunderBoss(ulong hero);
+    /// <summary>The hero's thunder (or cross-server) counts as the server keeps them: "ownerships O/M assists A/M bought B".</summary>
+    string BossCounts(ulong hero, bool cross);
+    /// <summary>A thunder boss as the server keeps it: "state S revive R last W".</summary>
+    string ThunderBoss(uint boss);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
     string WorldBosses(ulong hero);
     /// <summary>The hero's fishing as the server keeps it: "times T level L points P".</summary>

@@ -85,6 +85,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
                 break;
             case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
+                w.Entered(hero, role.Name, role.Prof);
                 if (c.MoveTo(ThunderField) is { } load)
                     replies.Add(load);
                 else

@@ -24,7 +24,18 @@ public sealed class BossWorld
         public SortedSet<uint>[] follows = { new(), new(), new(), new() };
         /// <summary>Rift tries left and bought today, the rift chosen (0 while choosing) and the events done in it.</summary>
         public int riftTries = RiftTries, riftBought, riftChosen, riftStep;
+        /// <summary>Ownerships spent on kills and bought today, by kind; cross-server assists bought.</summary>
+        public int[] ownersUsed = new int[4], ownersBought = new int[4];
+        public int assistsBought;
+        /// <summary>The name and class the hero entered the boss fields with, for his kills' records.</summary>
+        public string name = "";
+        public byte prof;
     }
+
+    /// <summary>A boss slain by a hero: dead until its revival, the kill its last record.</summary>
+    private sealed record Slain(uint ReviveAt, boss_kill_records Kill);
+
+    private readonly Dictionary<uint, Slain> slain = new();
 
     /// <summary>The rifts offered to choose from, a hero's daily tries, the tries he may buy and their price in diamonds.</summary>
     public static readonly uint[] OfferedRifts = { 1, 2, 3 };
@@ -33,6 +44,8 @@ public sealed class BossWorld
     private readonly object gate = new();
     private readonly List<uint>[] bosses = { new(), new(), new(), new() };
     private readonly Dictionary<ulong, State> heroes = new();
+    /// <summary>The thunder bosses by the scene each is fought in, with the items the boss shows as its reward.</summary>
+    private readonly Dictionary<uint, (uint boss, uint[] rewards)> thunderScenes = new();
     private readonly Func<int> serverTime;
     private uint reviveAt;
 
@@ -45,10 +58,35 @@ public sealed class BossWorld
         string[] files = { "thunder_boss.json", "crossServerBossconfig.json", "Temple_boss.json", "InfiniteTemple_boss.json" };
         for (int k = 0; k < files.Length; k++)
             foreach (var r in SceneLayout.Rows(Path.Combine(tables, files[k])).OrderBy(r => SceneLayout.Int(r, "id")))
-                bosses[k].Add((uint)Math.Clamp(SceneLayout.Int(r, "bossId"), 0, uint.MaxValue));
+            {
+                uint boss = (uint)Math.Clamp(SceneLayout.Int(r, "bossId"), 0, uint.MaxValue);
+                bosses[k].Add(boss);
+                if (k == (int)Kind.Thunder)
+                    thunderScenes[(uint)Math.Clamp(SceneLayout.Int(r, "scenceId"), 0, uint.MaxValue)] = (boss, SceneLayout.UInts(r, "rewardShow").ToArray());
+            }
     }
 
     public IReadOnlyList<uint> Bosses(Kind kind) => bosses[(int)kind];
+
+    /// <summary>The thunder boss fought in a scene and the items it shows as its reward; null for a scene of no thunder boss.</summary>
+    public (uint boss, uint[] rewards)? ThunderBossIn(uint scene) => thunderScenes.TryGetValue(scene, out var b) ? b : null;
+
+    /// <summary>The name and class the hero entered the boss fields with.</summary>
+    public (string name, byte prof) Hunter(ulong hero)
+    {
+        lock (gate)
+            return (Of(hero).name, Of(hero).prof);
+    }
+
+    /// <summary>Remembers the name and class a hero entered the boss fields with.</summary>
+    public void Entered(ulong hero, string name, byte prof)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            (st.name, st.prof) = (name, prof);
+        }
+    }
 
     private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
 
@@ -66,6 +104,13 @@ public sealed class BossWorld
         lock (gate)
         {
             uint at = boss == RevivingBoss ? ReviveAt() : 0;
+            if (slain.TryGetValue(boss, out var k))
+            {
+                if (serverTime() >= k.ReviveAt)
+                    slain.Remove(boss);
+                else
+                    return new thunderboss_record { boss_id = boss, state = 2, role_num = 0, next_revive_time = k.ReviveAt, kill_record = { k.Kill } };
+            }
             var r = new thunderboss_record { boss_id = boss, state = at == 0 ? 1u : 2u, role_num = (ushort)(at == 0 ? 3 : 0), next_revive_time = at };
             if (at != 0)
                 r.kill_record.Add(new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime() - 60), who = BotName, fighting = 5200 });
@@ -101,7 +146,14 @@ public sealed class BossWorld
 
     public pt_thunderboss_usr_info_e215 UserInfo(ulong hero, Kind kind)
     {
-        var m = new pt_thunderboss_usr_info_e215 { cross_type = (byte)kind, owner_times = Ownerships, max_owner_times = Ownerships, assist_times = Assists, max_assist_times = Assists };
+        var m = new pt_thunderboss_usr_info_e215 { cross_type = (byte)kind, max_owner_times = Ownerships, max_assist_times = Assists };
+        lock (gate)
+        {
+            var st = Of(hero);
+            m.owner_times = (byte)Math.Clamp(Ownerships - st.ownersUsed[(int)kind] + st.ownersBought[(int)kind], 0, 255);
+            m.assist_times = (byte)Math.Clamp(Assists + (kind == Kind.Cross ? st.assistsBought : 0), 0, 255);
+            m.has_buy = (byte)Math.Clamp(st.ownersBought[(int)kind], 0, 255);
+        }
         m.follow_list.AddRange(Follows(hero, kind));
         return m;
     }
@@ -142,6 +194,67 @@ public sealed class BossWorld
         foreach (uint b in bosses[(int)Kind.Infinite])
             m.datas.Add(TempleRecord(b));
         return m;
+    }
+
+    /// <summary>
+    /// A living thunder boss of the kind falls to the hero: with an ownership left he spends it and wins the ownership
+    /// reward (1), else the assist reward (2); the boss is dead until <see cref="ReviveSeconds"/> later with the
+    /// hero's kill as its record. Null for a boss not of the kind or not alive.
+    /// </summary>
+    public byte? Kill(Kind kind, uint boss, ulong hero, uint fighting)
+    {
+        if (!bosses[(int)kind].Contains(boss))
+            return null;
+        lock (gate)
+        {
+            if (Record(boss).state != 1)
+                return null;
+            var st = Of(hero);
+            int k = (int)kind;
+            bool owner = Ownerships - st.ownersUsed[k] + st.ownersBought[k] > 0;
+            if (owner)
+                st.ownersUsed[k]++;
+            int now = serverTime();
+            slain[boss] = new Slain((uint)Math.Max(1, now + ReviveSeconds), new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = st.name, fighting = fighting });
+            if (boss == RevivingBoss)
+                reviveAt = 1;
+            return owner ? (byte)1 : (byte)2;
+        }
+    }
+
+    /// <summary>The most cross-server ownerships a hero may buy in a day, the first's price in diamonds and the rise for each bought, the price of an assist.</summary>
+    public const int CrossBuyLimit = 3, CrossBuyPrice = 20, CrossBuyStep = 10, AssistPrice = 15;
+
+    /// <summary>
+    /// The price of the next cross-server purchase: an ownership (1) costs a ticket when the hero holds one
+    /// (<paramref name="tickets"/>), else diamonds rising with each bought, refused past the day's limit; an
+    /// assist (2) costs its diamonds. Null when the purchase is refused; (ticket, diamonds) otherwise.
+    /// </summary>
+    public (bool ticket, int diamonds)? CrossPrice(ulong hero, ulong what, int tickets)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            return what switch
+            {
+                1 when tickets > 0 => (true, 0),
+                1 when st.ownersBought[(int)Kind.Cross] >= CrossBuyLimit => null,
+                1 => (false, CrossBuyPrice + CrossBuyStep * st.ownersBought[(int)Kind.Cross]),
+                2 => (false, AssistPrice),
+                _ => null,
+            };
+        }
+    }
+
+    /// <summary>Counts a cross-server purchase that was paid for.</summary>
+    public void Bought(ulong hero, ulong what)
+    {
+        lock (gate)
+        {
+            var st = Of(hero);
+            if (what == 1) st.ownersBought[(int)Kind.Cross]++;
+            else st.assistsBought++;
+        }
     }
 
     /// <summary>The players at a boss: the bot owns it; a player of server 2 and the hero fight beside him.</summary>
@@ -209,7 +322,7 @@ public sealed class BossWorld
 
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { follows.Length: 4 } s || s.follows.Any(f => f == null))
+        if (StoreJson.Read<State>(stored) is not { follows.Length: 4, ownersUsed.Length: 4, ownersBought.Length: 4 } s || s.follows.Any(f => f == null))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -47,7 +47,7 @@ public sealed class GameServer : IDisposable
         Fishing = new FishingWorld(content);
         Dungeons = new DungeonWorld(content);
         Stages = new StageWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).ToList();
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);

@@ -118,4 +118,10 @@ internal sealed class SceneLayout
 
     internal static long Int(JsonElement row, string name) =>
         row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? (long)v.GetDouble() : 0;
+
+    /// <summary>A row's list of whole numbers, each held to 0..uint.MaxValue; empty when the row has none.</summary>
+    internal static List<uint> UInts(JsonElement row, string name) =>
+        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Number).Select(e => (uint)Math.Clamp(e.GetDouble(), 0, uint.MaxValue)).ToList()
+            : new List<uint>();
 }

@@ -59,10 +59,7 @@ public sealed class WorldBossWorld
         }
     }
 
-    private static List<uint> Ints(JsonElement row, string name) =>
-        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array
-            ? v.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Number).Select(e => (uint)Math.Clamp(e.GetDouble(), 0, uint.MaxValue)).ToList()
-            : new List<uint>();
+    private static List<uint> Ints(JsonElement row, string name) => SceneLayout.UInts(row, name);
 
     public IReadOnlyList<Boss> Bosses => bosses;
 

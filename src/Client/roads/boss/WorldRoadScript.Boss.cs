@@ -20,6 +20,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the boss window", BossWindow),
         RoadStep.Stretch("the revival and the field", BossRevivalAndField),
+        RoadStep.Stretch("the boss's lair", ThunderBossLair),
     ];
 
     private static ThunderBossMng? Bosses => GameCenter.thunderBossMng;
@@ -178,6 +179,41 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("62-boss-field");
     }
+
+    /// <summary>The Storm Lair gate takes the hero to the boss; the boss falls to him: the settlement names him its owner with the reward won, the ownership spent on both sides, the boss dead with his kill; leave returns him to the city.</summary>
+    private IEnumerator ThunderBossLair()
+    {
+        step = "the boss's lair";
+        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+            yield break;
+        yield return Wait(() => hero.SceneID == ThunderLair && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.THUNDERBOSS,
+            "the Storm Lair through its gate", BossRevivalFrames);
+        if (failed)
+            yield break;
+        yield return Shot("63-thunder-boss-lair");
+        int stones = GameCenter.inventoryMng?.GetNumberByID(LairReward) ?? 0;
+        server.SlayThunderBoss(HeroId);
+        yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == 1
+            && GameCenter.inventoryMng?.GetNumberByID(LairReward) == stones + 1, "the settlement with the drake's reward");
+        if (failed)
+            yield break;
+        var win = FindOpen<ThunderBossSettlement>()!;
+        var record = Bosses.GetThunderBossDicByBossId(RevivingBoss);
+        if (!Check("settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && win.assObj?.activeSelf == false
+                && win.quitWaitTime?.sceneObject.activeSelf == true && Bosses.Ascription == 2
+                && server.BossCounts(HeroId, false) == "ownerships 2/3 assists 5/5 bought 0"
+                && record is { state: ThunderBossMng.WaitingState } && record.kill_record[0].who == hero.Name
+                && server.ThunderBoss((uint)RevivingBoss) == "state 2 revive " + record.next_revive_time + " last " + hero.Name,
+                "the hero owns the kill, one ownership spent of three, the drake dead with his kill: " + server.BossCounts(HeroId, false) + " / " + server.ThunderBoss((uint)RevivingBoss)))
+            yield break;
+        yield return Shot("63-thunder-settlement");
+        Click(win.qiutBtn!.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<ThunderBossSettlement>() == null,
+            "back in the city", BossRevivalFrames);
+    }
+
+    /// <summary>The Storm Drake's lair and the item its ownership reward gives.</summary>
+    public const int ThunderLair = 6002, LairReward = 20001;
 
     /// <summary>A server's notice shown in the message box (another area's answer at the level given), or none.</summary>
     private static PanelMessageBoxCS? ServerNotice() =>

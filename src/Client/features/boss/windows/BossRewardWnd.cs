@@ -31,24 +31,7 @@ public partial class BossRewardWnd : GUIBase
         if (ownerName != null) ownerName.text = "Owner: " + TextMarkup.Escape(s.bossOwnerName);
         if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(s.bossOwnerProf), null) is { } prof)
             Client.hud.MonsterHeadWnd.SetIcon(ownerHead, prof.res_head_Icon, Client.hud.MonsterHeadWnd.PersonPicture);
-        foreach (var c in settlementItems.Values)
-            c.sceneObject.SetActive(false);
-        var items = s.dungeonSettlementList;
-        for (int i = 0; i < items.Count && itemGrid != null; i++)
-        {
-            if (items[i].serverDrop is not { } drop)
-                continue;
-            if (!settlementItems.TryGetValue(i, out var cell))
-            {
-                if (Client.ui.shared.ItemCells.Spawn(itemGrid.transform) is not { } made)
-                    break;
-                settlementItems[i] = cell = made;
-            }
-            cell.FillInfo(new EquipmentInfo((int)Math.Min(drop.item_id, int.MaxValue), (int)Math.Min(drop.item_num, int.MaxValue), EquipmentBelongTo.PREVIEW));
-            cell.ShowName();
-            cell.sceneObject.SetActive(true);
-        }
-        itemGrid?.Reposition();
+        WildBossDrops.FillWon(s.dungeonSettlementList, itemGrid, settlementItems);
     }
 
     /// <summary>Leaves the boss scene and closes the settlement.</summary>

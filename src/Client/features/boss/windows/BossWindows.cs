@@ -9,6 +9,7 @@ public static class BossWindows
         Register(ThunderTckWnd.Path, o => ThunderTckWnd.BuildTemplate(o));
         Register(CrossServerBossMainWnd.Path, o => CrossServerBossMainWnd.BuildTemplate(o));
         Register(BossRewardWnd.Path, o => BossRewardWnd.BuildTemplate(o));
+        Register(ThunderBossSettlement.Path, o => ThunderBossSettlement.BuildTemplate(o));
         Register(WildBossAttentionUI.Path, o => WildBossAttentionUI.BuildTemplate(o));
         Register(FishingMainWnd.Path, o => FishingMainWnd.BuildTemplate(o));
     }

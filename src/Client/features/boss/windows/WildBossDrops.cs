@@ -37,6 +37,28 @@ public static class WildBossDrops
         itemGrid?.Reposition();
     }
 
+    /// <summary>The items a settlement won, one preview cell each under the grid (made on first need, kept by index); the cells of an earlier settlement are hidden.</summary>
+    public static void FillWon(List<Client.features.dungeon.DungeonInfo> items, GridLayout? itemGrid, Dictionary<int, Client.ui.ItemUI> cells)
+    {
+        foreach (var c in cells.Values)
+            c.sceneObject.SetActive(false);
+        for (int i = 0; i < items.Count && itemGrid != null; i++)
+        {
+            if (items[i].serverDrop is not { } drop)
+                continue;
+            if (!cells.TryGetValue(i, out var cell))
+            {
+                if (Client.ui.shared.ItemCells.Spawn(itemGrid.transform) is not { } made)
+                    break;
+                cells[i] = cell = made;
+            }
+            cell.FillInfo(new EquipmentInfo((int)Math.Min(drop.item_id, int.MaxValue), (int)Math.Min(drop.item_num, int.MaxValue), EquipmentBelongTo.PREVIEW));
+            cell.ShowName();
+            cell.sceneObject.SetActive(true);
+        }
+        itemGrid?.Reposition();
+    }
+
     /// <summary>Gives the cells back to the pool.</summary>
     public static void Release(Dictionary<int, Client.ui.ItemUI> cells)
     {

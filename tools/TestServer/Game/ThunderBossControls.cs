@@ -1,0 +1,55 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>A thunder boss fought in its own scene: its fall settles the fight for the hero who felled it.</summary>
+public static class ThunderBossControls
+{
+    /// <summary>The kind of scene a thunder boss is fought in; a monster of the same kind elsewhere is an ordinary kill.</summary>
+    public const int ThunderBossSort = 16;
+
+    private static (uint boss, uint[] rewards)? LairBoss(GameServer server, ulong hero) =>
+        server.Combat.HeroScene(hero) is { } scene && server.Travel.SceneSort(scene) == ThunderBossSort ? server.Bosses.ThunderBossIn(scene) : null;
+
+    /// <summary>
+    /// A kill in a thunder boss's scene of that boss: the hero's ownership reward (all the items the boss shows)
+    /// while he has an ownership left, else the assist reward (its first item); his counts, the boss's new
+    /// record and the settlement follow.
+    /// </summary>
+    internal static IEnumerable<Pt> ThunderBossKilled(this GameServer server, ulong killer, uint kind)
+    {
+        if (LairBoss(server, killer) is not var (boss, shown) || boss != kind
+            || server.Bosses.Kill(BossWorld.Kind.Thunder, boss, killer, server.Combat.HeroFightValue) is not { } result)
+            return Array.Empty<Pt>();
+        var rewards = (result == 1 ? shown : shown.Take(1)).Select(item => (item, 1u)).ToList();
+        var granted = server.Rewards.Grant(killer, rewards);
+        var replies = granted ?? new List<Pt>();
+        replies.Add(server.Bosses.UserInfo(killer, BossWorld.Kind.Thunder));
+        var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Thunder };
+        update.datas.Add(server.Bosses.Record(boss));
+        replies.Add(update);
+        // an assist's owner is the scene's bot, who kept the ownership
+        var (name, prof) = result == 1 ? server.Bosses.Hunter(killer) : (BossWorld.BotName, (byte)1);
+        var win = new pt_copy_win_d20e { winorlose = result, boss_id = boss, boss_owner_name = name, boss_owner_prof = prof };
+        // the settlement lists only what reached the bag
+        if (granted != null)
+            foreach (var (item, num) in rewards)
+                win.items.Add(new item_list { item_id = item, item_num = num });
+        replies.Add(win);
+        return replies;
+    }
+
+    /// <summary>The thunder boss of the hero's scene falls to him, told at once; false outside a thunder boss's scene.</summary>
+    public static bool ThunderBossSlain(this GameServer server, ulong hero) => server.SlayThunderBossAsync(hero).GetAwaiter().GetResult();
+
+    /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow; false outside a thunder boss's scene or while the boss is dead.</summary>
+    public static async Task<bool> SlayThunderBossAsync(this GameServer server, ulong hero)
+    {
+        if (LairBoss(server, hero) is not var (boss, _) || server.Combat.HeroScene(hero) is not { } scene || server.Bosses.Record(boss).state != 1)
+            return false;
+        var (x, z) = server.Combat.HeroPosition(hero) ?? server.Scenes.Entry(scene);
+        uint mid = await server.Scenes.SpawnMonsterAsync(scene, x + 2, z + 2, boss).ConfigureAwait(false);
+        server.Combat.ComesOnce(mid);
+        return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
+    }
+}
