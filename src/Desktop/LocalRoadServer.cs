@@ -146,6 +146,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string WorldBosses(ulong hero) => game.WorldBosses.Describe(hero);
 
+    public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
+
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);
 
     public string Bosses(ulong hero)

@@ -107,6 +107,8 @@ public interface IRoadServer
     string ThunderBoss(uint boss);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
     string WorldBosses(ulong hero);
+    /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>
+    string FirstKills(ulong hero);
     /// <summary>The hero's fishing as the server keeps it: "times T level L points P".</summary>
     string Fishing(ulong hero);
 }

@@ -13,4 +13,6 @@ public static class ActivityActions
     public const int QuickFight = 30028, QuickFightData = 30029;
     /// <summary>Follow (or stop following) the flash sale's reminders.</summary>
     public const int FollowFlashSale = 30025;
+    /// <summary>A boss's first-kill reward claimed (the boss id).</summary>
+    public const int BossFirstKillReward = 10180;
 }

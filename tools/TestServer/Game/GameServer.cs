@@ -42,6 +42,7 @@ public sealed class GameServer : IDisposable
         Activities = new ActivityWorld(() => Options.ServerTime());
         Shops = new ShopWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
+        FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Fishing = new FishingWorld(content);
@@ -128,6 +129,7 @@ public sealed class GameServer : IDisposable
     public ShopWorld Shops { get; }
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
+    public FirstKillWorld FirstKills { get; }
     public BossWorld Bosses { get; }
     /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
     public WorldBossWorld WorldBosses { get; }

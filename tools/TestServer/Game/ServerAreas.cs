@@ -42,6 +42,7 @@ internal static class ServerAreas
         c => new GuildWarArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
+        c => new FirstKillArea(c),
         c => new ActivityArea(c),
         c => new ShopArea(c),
         c => new BossArea(c),

@@ -18,6 +18,8 @@ public static class WorldBossControls
             foreach (var (item, num) in rewards)
                 win.items.Add(new item_list { item_id = item, item_num = num });
         replies.Add(server.WorldBosses.Update(boss));
+        if (server.FirstKills.Killed(killer, boss.BossId))
+            replies.Add(server.FirstKills.Message(killer));
         replies.Add(win);
         return replies;
     }

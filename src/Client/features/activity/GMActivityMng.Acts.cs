@@ -31,6 +31,7 @@ public partial class GMActivityMng
         (LimitSpikeDataId, S2C_GotLimitSpike), (LimitSpikeNotifyId, S2C_LimitSpikeNotify),
         (CostSportDataId, S2C_GotCostSportData), (CostThreeDataId, S2C_GotCostThreeData),
         (FireworksDataId, S2C_GotFireworks), (FireworksResultId, S2C_GotFireworksResult),
+        (BossFirstKillId, S2C_GetBossFirstKillData),
         (RefusalId, S2C_Refused),
         .. TreasureHandlers(),
     ];
@@ -86,6 +87,7 @@ public partial class GMActivityMng
         _costSportData = null;
         _costThreeActData = null;
         _foreverTreasureData = null;
+        bossFirstKillData = null;
         quickFight = null;
         quickFightResult = null;
         steriousTimes = 0;

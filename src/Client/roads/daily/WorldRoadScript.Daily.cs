@@ -18,6 +18,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the lottery hub", LotteryHub),
         RoadStep.Stretch("the activity calendar", Calendar),
         RoadStep.Stretch("the open-server window", OpenServiceWindow),
+        RoadStep.Stretch("the boss first kill", FirstKillTab),
     ];
 
     /// <summary>The activity calendar from the corner's week button: its lines, today marked, and today's first activity described.</summary>

@@ -246,6 +246,8 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         gm.S2C_GotsShangshangqianInfo(new pt_act_god_luck_d2bd { start_time = (uint)Now, end_time = (uint)(Now + 60), count = 2 });
         gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)Now, end_time = (uint)(Now + 60), consume_num = 600, infos = { Tier(100, 0) } });
         gm.quickFightData = new pt_quick_battle_info_d72a { used_times = 3 };
+        gm.S2C_GetBossFirstKillData(new pt_boss_first_kill_e21d { end_time = (uint)(Now + 60), datas = { new id_and_lev { id = 203, lev = 0 } } });
+        Assert.True(gm.haveBossFirstKillRed);
         gm.C2S_GetStartDimondWheel();
         int handlers = Client.net.MsgHander.HandlerCount(0xD409);
 
@@ -256,6 +258,9 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         Assert.Equal((0L, 0L, false), (gm.RechargeEndTime, gm.DoubleExpEndTime, gm.CurHasDoubleExpAct));
         Assert.Null(gm.dimondSkyWheelData);
         Assert.Null(gm.quickFightData);
+        Assert.Null(gm.bossFirstKillData);
+        Assert.Null(gm.GetBossFirstKillData(203));
+        Assert.False(gm.haveBossFirstKillRed);
         Assert.False(gm.showDimondSkyWheelRed || gm.WheelPending || gm.FirstShangshangqianTip || gm.CanReceiveTotalConsumeTip || gm.FirstTotalConsumeTip);
         Assert.Equal((0, 0, 0), (gm.QianNum, gm.TotalConsumeDiamond, gm.TotalConsumeDic.Count));
         // the new character's handlers are bound once

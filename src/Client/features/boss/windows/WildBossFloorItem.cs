@@ -1,7 +1,7 @@
 namespace Client.features.boss;
 
 /// <summary>One floor of the boss home's floor column: the floor number, a click chooses the floor.</summary>
-public class WildBossFloorItem : Component
+public partial class WildBossFloorItem : Component
 {
     public LabelWidget? floorLabel, floorCheckLabel;
     public SceneObject? checkGo;

@@ -18,7 +18,11 @@ public partial class OpenServiceMainWnd
         rank.SetActive(false);
         var target = UIBuild.Node(o, "Target", 60, 0);
         target.SetActive(false);
-        w.subWndArray = new SubWnd[] { RankTab(rank), TargetTab(target) };
+        var kills = UIBuild.Node(o, "FirstKills", 60, 0);
+        kills.SetActive(false);
+        var war = UIBuild.Node(o, "GuildWar", 60, 0);
+        war.SetActive(false);
+        w.subWndArray = new SubWnd[] { RankTab(rank), TargetTab(target), Client.features.activity.BossFirstKillWnd.BuildTemplate(kills), WarTab(war) };
         w.BindClicks();
         return w;
     }
@@ -33,9 +37,10 @@ public partial class OpenServiceMainWnd
         return row;
     }
 
-    private static UITimer Timer(SceneObject parent, float x, float y)
+    /// <summary>A countdown label of the window's tabs.</summary>
+    internal static UITimer Timer(SceneObject parent, float x, float y, string name = "Timer")
     {
-        var lab = UIBuild.Label(parent, "Timer", "", 14, 4, x, y);
+        var lab = UIBuild.Label(parent, name, "", 14, 4, x, y);
         var t = lab.sceneObject.AddComponent<UITimer>();
         t.timeDisplay = lab;
         return t;
@@ -59,9 +64,15 @@ public partial class OpenServiceMainWnd
         tab.noRank = UIBuild.Label(page, "NoRank", "Not ranked", 14, 4, -50, -52).sceneObject;
         UIBuild.Label(page, "MyValueLab", "My value", 14, 4, 30, -52).color = UIBuild.Dim;
         tab.myValue = UIBuild.Label(page, "MyValue", "", 15, 4, 90, -52);
-        tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -96, "button_gold").sceneObject;
+        tab.numLab = UIBuild.Label(page, "FirstNeed", "", 13, 4, 0, 0);
+        tab.numLab.sceneObject.SetActive(false);
+        tab.desOne = UIBuild.Label(page, "DesOne", "The top three by #0# win their place's rewards", 13, 4, -20, -72);
+        tab.desOne.color = UIBuild.Dim;
+        tab.desTwo = UIBuild.Label(page, "DesTwo", "The first target: #0# #1#", 13, 4, -20, -136);
+        tab.desTwo.color = UIBuild.Dim;
+        tab.viewRankBtn = UIBuild.Button(page, "ViewRank", "Full ranking", 130, 30, 5, -60, -104, "button_gold").sceneObject;
         tab.viewRankBtn.SetActive(false);
-        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 90, -96, "button_gold");
+        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 90, -104, "button_gold");
         tab.toDoBtn = go.sceneObject;
         tab.btnLab = UIBuild.ButtonLabel(go);
 
@@ -119,11 +130,26 @@ public partial class OpenServiceMainWnd
         UIBuild.Label(page, "MyValueLab", "My value", 14, 4, -130, 70).color = UIBuild.Dim;
         tab.myValueLab = UIBuild.Label(page, "MyValue", "", 15, 4, -70, 70);
         tab.itemGrid = WelfareLayout.Column(page, "Targets", 20, 34, 44);
+        tab.des = UIBuild.Label(page, "Hint", " Every #0# gained brings the next target nearer", 13, 4, -20, -128);
+        tab.des.color = UIBuild.Dim;
         var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 170, 70, "button_gold");
         tab.toDoBtn = go.sceneObject;
         tab.btnLab = UIBuild.ButtonLabel(go);
         tab.itemPrefab = TargetRow;
         tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>The guild-war tab: the first battlefield's rewards and, beside them, its master's reward.</summary>
+    private static OpenServiceWarWnd WarTab(SceneObject page)
+    {
+        var tab = WelfareLayout.Content<OpenServiceWarWnd>(page);
+        tab.type = SubGUIType.OPENSERVICEGUILDWAR;
+        UIBuild.Label(page, "Title", "Guild war rewards", 16, 4, 0, 110).color = UIBuild.Accent;
+        UIBuild.Label(page, "WinLab", "Each member of the guild that holds the first battlefield wins", 13, 4, 0, 70).color = UIBuild.Dim;
+        tab.itemGrid = Client.features.pvp.PvpWindows.Cells(page, "Rewards", -120, 30, 52, 0.7f);
+        UIBuild.Label(page, "MasterLab", "Its guild master also wins", 13, 4, 0, -30).color = UIBuild.Dim;
+        tab.masterItem = ItemUI.CreateNew(UIBuild.Node(page, "Master", -120, -80).transform, Vector3.Zero, new Vector3(0.7f, 0.7f, 1), true);
         return tab;
     }
 

@@ -59,7 +59,7 @@ public partial class OpenServiceMainWnd : GUIBase
             curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
     }
 
-    /// <summary>A rank or target row shows its event in its tab; the boss first-kill and guild-war tabs are not built here; other rows do nothing.</summary>
+    /// <summary>A rank or target row shows its event in its tab; a boss first-kill or guild-war row opens that tab; other rows do nothing.</summary>
     public void OnClickToggle(OpenServiceTogRef row)
     {
         var mng = GameCenter.openServiceMng;
@@ -69,8 +69,11 @@ public partial class OpenServiceMainWnd : GUIBase
                 mng.curNeedOpenAct = row.type;
                 curSubGUIType = SwitchToSubWnd(row.sort == 1 ? SubGUIType.OPENSERVICE : SubGUIType.OPENSERVICETARGET);
                 break;
-            case 4 or 5:
-                GameCenter.messageMng?.AddClientMsg(UIMng.NotBuiltMessage);
+            case 4:
+                curSubGUIType = SwitchToSubWnd(SubGUIType.OPENSERVICEBOSSFIRSTKILL);
+                break;
+            case 5:
+                curSubGUIType = SwitchToSubWnd(SubGUIType.OPENSERVICEGUILDWAR);
                 break;
         }
     }

@@ -4,7 +4,9 @@ namespace Client.features.daily;
 public class OpenServiceTargetWnd : SubWnd
 {
     public UITimer? leftTimer;
-    public LabelWidget? myValueLab, replaceLab, btnLab;
+    public LabelWidget? myValueLab, replaceLab, btnLab, des;
+    /// <summary>The template of <see cref="des"/>, read from it at the first refresh that finds it empty.</summary>
+    public string replace = "";
     public SceneObject? toDoBtn;
     public GridLayout? itemGrid;
     public Func<SceneObject, OpenServiceItem>? itemPrefab;
@@ -62,5 +64,10 @@ public class OpenServiceTargetWnd : SubWnd
         if (myValueLab != null) myValueLab.text = e.MyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (replaceLab != null) replaceLab.text = e.ReplaceStr;
         if (btnLab != null) btnLab.text = e.BtnStr;
+        if (des != null)
+        {
+            if (replace.Length == 0) replace = des.text;
+            des.text = "+" + replace.Replace("#0#", e.ReplaceStr);
+        }
     }
 }

@@ -11,7 +11,9 @@ namespace Client.features.daily;
 public class OpenServiceWnd : SubWnd
 {
     public LabelWidget?[] desLabs = Array.Empty<LabelWidget?>();
-    public LabelWidget? numLab, myRank, myValue, btnLab, rankTitle;
+    public LabelWidget? numLab, myRank, myValue, btnLab, rankTitle, desOne, desTwo;
+    /// <summary>The two text templates, read from their labels at the first refresh that finds them empty.</summary>
+    public string replaceOne = "", replaceTwo = "";
     public OpenServiceRankUI?[] openServiceRankUI = Array.Empty<OpenServiceRankUI?>();
     public UITimer? leftTimer;
     public SceneObject? noRank, viewRankBtn, toDoBtn, rankGo, closeRankGo, bgCloseTk;
@@ -77,6 +79,16 @@ public class OpenServiceWnd : SubWnd
             foreach (var l in desLabs)
                 if (l != null) l.text = e.ReplaceStr;
             if (numLab != null) numLab.text = e.targetReward.Count > 0 ? e.targetReward[0].needNum.ToString(inv) : "";
+            if (desOne != null)
+            {
+                if (replaceOne.Length == 0) replaceOne = desOne.text;
+                desOne.text = replaceOne.Replace("#0#", e.ReplaceStr);
+            }
+            if (desTwo != null)
+            {
+                if (replaceTwo.Length == 0) replaceTwo = desTwo.text;
+                desTwo.text = replaceTwo.Replace("#0#", e.ReplaceStr).Replace("#1#", numLab?.text ?? "");
+            }
             for (int i = 0; i < openServiceRankUI.Length; i++)
                 openServiceRankUI[i]?.SetOpenServiceRankUI(e, i);
             leftTimer?.StartIntervalTimer((int)Math.Clamp(e.ServerEndTime, 0, int.MaxValue));

@@ -66,7 +66,7 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
     public void The_rank_tab_shows_the_leaders_and_empty_slots_and_the_full_ranking_only_for_its_own_request()
     {
         var w = Open(3);
-        Assert.Equal(new[] { "Level Race", "First Kills", "Level Targets" }, w.togList.Where(t => t.sceneObject.activeSelf).Select(t => t.nameLab!.text));
+        Assert.Equal(new[] { "Level Race", "First Kills", "Level Targets", "Guild War" }, w.togList.Where(t => t.sceneObject.activeSelf).Select(t => t.nameLab!.text));
         var tab = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
         Assert.True(tab.sceneObject.activeSelf);
         Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRecordAction)).data);
