@@ -18,7 +18,7 @@ internal sealed class MallArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_int_d003 { action: MallActions.StoreData } or pt_store_buy_d034))
+        if (request is not (pt_action_int_d003 { action: MallActions.StoreData or MallActions.StoreReroll } or pt_store_buy_d034))
             return false;
         if (c.Role is not { } role)
         {
@@ -28,6 +28,9 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         var mall = c.Server.Mall;
         switch (request)
         {
+            case pt_action_int_d003 { action: MallActions.StoreReroll } roll:
+                Reroll(role, roll.data, replies);
+                break;
             case pt_action_int_d003 ask:
                 replies.Add(ask.data <= int.MaxValue && mall.HasStore((int)ask.data) ? mall.Store(role.Id, (int)ask.data) : GameConnection.Error(BuyRefused));
                 break;
@@ -36,6 +39,29 @@ internal sealed class MallArea(GameConnection c) : IServerArea
                 break;
         }
         return true;
+    }
+
+    /// <summary>A store re-rolled for its price in gold or diamonds, then told again; refused for a store without a re-roll or a purse too light.</summary>
+    private void Reroll(GameWorld.Role role, ulong data, List<Pt> replies)
+    {
+        var server = c.Server;
+        int store = (int)Math.Min(data, int.MaxValue);
+        if (server.Mall.RerollPrice(store) is not { currency: MallWorld.GoldItem or MallWorld.DiamondItem } price)
+        {
+            replies.Add(GameConnection.Error(BuyRefused));
+            return;
+        }
+        var purse = server.Skills.State(role.Id);
+        long held = price.currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0;
+        if (held < price.price)
+        {
+            replies.Add(GameConnection.Error(CannotPay));
+            return;
+        }
+        if (price.price > 0 && server.Skills.AddMoney(role.Id, price.currency == MallWorld.GoldItem ? -price.price : 0, price.currency == MallWorld.DiamondItem ? -price.price : 0) is { } paid)
+            replies.Add(paid);
+        server.Mall.Reroll(role.Id, store);
+        replies.Add(server.Mall.Store(role.Id, store));
     }
 
     /// <summary>A purchase: counted, its goods given and its price taken, then the store told again; or nothing at all.</summary>

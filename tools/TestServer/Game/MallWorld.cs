@@ -20,10 +20,14 @@ public sealed class MallWorld
     {
         /// <summary>Purchases made, by cell id.</summary>
         public Dictionary<uint, int> bought = new();
+        /// <summary>Re-rolls made, by store id.</summary>
+        public Dictionary<int, int> rerolls = new();
     }
 
     private readonly object gate = new();
     private readonly Dictionary<int, List<Cell>> stores = new();
+    /// <summary>The re-roll price of a store that has one: currency and price.</summary>
+    private readonly Dictionary<int, (int currency, long price)> rerollPrices = new();
     private readonly Dictionary<ulong, State> heroes = new();
 
     public MallWorld(string? contentFolder)
@@ -46,6 +50,8 @@ public sealed class MallWorld
                     (int)SceneLayout.Int(r, "costType"), price, limit));
             }
             stores[(int)SceneLayout.Int(s, "id")] = cells;
+            if (SceneLayout.Int(s, "refreshCostType") is var cost and not 0)
+                rerollPrices[(int)SceneLayout.Int(s, "id")] = ((int)cost, Math.Max(0, SceneLayout.Int(s, "refrshCost")));
         }
     }
 
@@ -65,11 +71,30 @@ public sealed class MallWorld
     /// <summary>Purchases a hero may still make of a cell; -1 for no limit.</summary>
     public int Left(ulong hero, Cell cell) => cell.Limit <= 0 ? -1 : Math.Max(0, cell.Limit - Bought(hero, cell.Id));
 
-    /// <summary>A store's goods as the hero sees them.</summary>
+    /// <summary>A store's re-roll price; null for a store that has none.</summary>
+    public (int currency, long price)? RerollPrice(int store) => rerollPrices.TryGetValue(store, out var p) ? p : null;
+
+    /// <summary>A re-roll of a store for a hero: its goods come in the next order and their limits start again.</summary>
+    public void Reroll(ulong hero, int store)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            s.rerolls[store] = s.rerolls.GetValueOrDefault(store) + 1;
+            foreach (var c in stores.GetValueOrDefault(store) ?? new())
+                s.bought.Remove(c.Id);
+        }
+    }
+
+    /// <summary>A store's goods as the hero sees them: after each re-roll the list starts one cell later.</summary>
     public pt_store_info_d033 Store(ulong hero, int store)
     {
-        var m = new pt_store_info_d033 { store_id = (uint)store };
-        foreach (var c in stores.GetValueOrDefault(store) ?? new())
+        int rolled;
+        lock (gate)
+            rolled = Of(hero).rerolls.GetValueOrDefault(store);
+        var m = new pt_store_info_d033 { store_id = (uint)store, fresh_times = (uint)rolled };
+        var list = stores.GetValueOrDefault(store) ?? new();
+        foreach (var c in list.Skip(list.Count == 0 ? 0 : rolled % list.Count).Concat(list.Take(list.Count == 0 ? 0 : rolled % list.Count)))
             m.cell_list.Add(new store_cell_info { cell_id = c.Id, item = c.Item, item_num = c.Num, left_times = Left(hero, c), buy_price = (uint)Math.Min(c.Price, uint.MaxValue) });
         return m;
     }

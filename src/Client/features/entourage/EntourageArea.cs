@@ -1,6 +1,6 @@
 namespace Client.features.entourage;
 
-/// <summary>The companion area: the companion window with its tabs and the fight-slot window, and the joint skill's damage the banner shows.</summary>
+/// <summary>The companion area: the companion window with its tabs, the fight-slot window and the soul's companion detail, and the joint skill's damage the banner shows.</summary>
 public sealed class EntourageArea : IClientArea
 {
     public void RegisterWindows() => EntourageWindows.RegisterAll();
@@ -8,6 +8,7 @@ public sealed class EntourageArea : IClientArea
     public void LinkHooks()
     {
         Client.hud.EntourageSkillShowWnd.CombineSkillDamage = () => (int)Math.Min(JointSkillDamage(), int.MaxValue);
+        Client.ui.ItemUI.ShowEntourageDetail = ShowDetail;
     }
 
     /// <summary>
@@ -22,6 +23,15 @@ public sealed class EntourageArea : IClientArea
             return 0;
         int baseTotal = row == null ? 0 : row.basePower + (GameCenter.entourageMng?.TotalFight ?? 0) / 150;
         return Client.features.quests.SevenTargetMng.CombineSkillDamage(baseTotal, hero.COMBOSKILL_ROLEATTACK, hero.COMBOSKILL_MONSTERATTACK, hero.COMBOSKILL_DMG, hero.Attack);
+    }
+
+    /// <summary>A soul item's cell opens the detail of the companion the soul calls.</summary>
+    public static void ShowDetail(Client.ui.EquipmentInfo item)
+    {
+        if (GameCenter.entourageMng is not { } m)
+            return;
+        m.curShowEntourageItemInfo = item;
+        GameCenter.uIMng?.GenGUI(GUIType.ENTOURAGEDETAILWND, true);
     }
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)

@@ -46,6 +46,8 @@ public class EntourageMng : PlayerFeatureMng
 
     /// <summary>The companion the companion tab shows first when it opens; cleared by the tab.</summary>
     public EntourageInfo? curActiveEntourageInfo;
+    /// <summary>The soul item whose companion the detail window shows.</summary>
+    public Client.ui.EquipmentInfo? curShowEntourageItemInfo;
 
     public event Action? OnEntourageClassUpdateEvent;
     public event Action? OnEntourageInfoUpdateEvent;

@@ -165,7 +165,47 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("65-companion-store");
+        // new goods for 100 gold: the list starts one good later
+        uint second = store.allItems[1].cell!.cell_id;
+        gold = hero.GoldCount;
+        Click(store.resetBtn!.sceneObject);
+        yield return Wait(() => hero.GoldCount == gold - StoreRerollGold && store.allItems[0].cell?.cell_id == second && store.itemnum == gold - StoreRerollGold,
+            "the store's goods re-rolled for " + StoreRerollGold + " gold");
+        if (failed)
+            yield break;
+        yield return Shot("65-companion-store-refresh");
         Click(main.closeBtn);
         yield return Wait(() => FindOpen<EntourageMainWnd>() == null, "the companion window closed");
+        yield return SoulDetail();
+    }
+
+    /// <summary>The gold a re-roll of the companion store costs.</summary>
+    public const int StoreRerollGold = 100;
+
+    /// <summary>A soul in the bag opens the detail of the companion it calls.</summary>
+    private IEnumerator SoulDetail()
+    {
+        var board = FindOpen<MainFightWnd>();
+        var inv = GameCenter.inventoryMng;
+        if (!Check("soul detail", board?.bagBut != null && inv != null, "the board's bag button and the inventory"))
+            yield break;
+        Click(board!.bagBut!.sceneObject);
+        Client.features.items.BackPackWnd? Tab() => FindOpen<Client.features.items.BackPackWnd>();
+        yield return Wait(() => Tab()?.itemUIContainer?.girdDic.Values.Any(c => c.sceneObject.activeInHierarchy && c.EQInfo?.EID == (int)FirstSouls) == true, "the bag with Aldric's souls");
+        if (failed)
+            yield break;
+        var cell = Tab()!.itemUIContainer!.girdDic.Values.First(c => c.sceneObject.activeInHierarchy && c.EQInfo?.EID == (int)FirstSouls);
+        Click(cell.sceneObject);
+        yield return Wait(() => FindOpen<EntourageDetailWnd>() is { shown.ConfigID: FirstId } d && d.skillLabs[0]?.sceneObject.activeSelf == true
+            && d.sourceLab?.text.Length > 0, "the detail of Aldric with his skills and where his souls are found");
+        if (failed)
+            yield break;
+        var detail = FindOpen<EntourageDetailWnd>()!;
+        checks.Add("companions: the soul shows " + detail.shown!.Name + " at " + detail.shown.CurStarNum + " stars; " + detail.sourceLab!.text);
+        yield return Shot("65-companion-detail");
+        Click(detail.closeBtn);
+        yield return Wait(() => FindOpen<EntourageDetailWnd>() == null && CompanionMng?.curShowEntourageItemInfo == null, "the detail closed");
+        if (GameCenter.uIMng?.GetGUI(GUIType.BACKPACK) is Client.features.items.BackPackMainWnd { isOpen: true } bag)
+            Click(bag.closeButton);
     }
 }

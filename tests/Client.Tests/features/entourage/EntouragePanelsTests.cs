@@ -31,9 +31,13 @@ public sealed class EntouragePanelsTests : IDisposable
         {
             infoList =
             {
-                new EntourageRef { id = 1, entourageClass = 1, petname = "Aldric", needSoulId = Soul, propList = { new EntourageProp { tag = (ActorPropertyTag)101, growsValue = 15 } } },
+                new EntourageRef { id = 1, entourageClass = 1, petname = "Aldric", needSoulId = Soul, skillList = { 11, 12 }, propList = { new EntourageProp { tag = (ActorPropertyTag)101, growsValue = 15 } } },
                 new EntourageRef { id = 2, entourageClass = 1, petname = "Brann", needSoulId = 21004, needSoulNum = 30 },
             },
+        });
+        ConfigTestRoot.Put("skillMainConfig", new SkillMainConfigRefTable
+        {
+            infoList = { new SkillMainConfigRef { skillId = 11, skillName = "Slash", skillDes = "A cut" }, new SkillMainConfigRef { skillId = 12, skillName = "Charge", skillDes = "A rush" } },
         });
         ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable { infoList = { new() { id = 1, className = "Guardian" }, new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" } } });
         ConfigTestRoot.Put("EntourageCulture", new EntourageCultureRefTable
@@ -284,6 +288,56 @@ public sealed class EntouragePanelsTests : IDisposable
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 2, stat = slot } } });
         Assert.Equal(battle, tab.fightBtn!.sceneObject.activeSelf);
         Assert.Equal(unlock, tab.lockBtn!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_soul_cell_opens_its_companion_with_the_skills_above_its_stars_locked_and_an_unknown_soul_fills_nothing()
+    {
+        EntourageArea.ShowDetail(new EquipmentInfo(21999, EquipmentBelongTo.PREVIEW));
+        var w = Client.login.LoginScript.FindOpen<EntourageDetailWnd>() ?? throw new Xunit.Sdk.XunitException("the detail window is not open");
+        Assert.Null(w.shown);
+        world.ui.mng.HideGUI(GUIType.ENTOURAGEDETAILWND);
+        Assert.Null(m.curShowEntourageItemInfo);
+
+        EntourageArea.ShowDetail(new EquipmentInfo(Soul, EquipmentBelongTo.PREVIEW));
+        w = Client.login.LoginScript.FindOpen<EntourageDetailWnd>()!;
+        Assert.Same(m.GetEntourageInfoById(1), w.shown);
+        Assert.Equal("[b]Aldric", w.nameLab!.text);
+        // one star: the first skill open, the second locked
+        Assert.DoesNotContain("(at", w.skillLabs[0]!.text);
+        Assert.Contains("(at 2 stars)", w.skillLabs[1]!.text);
+        Assert.False(w.skillLabs[2]!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_store_re_roll_is_asked_only_when_its_price_is_held()
+    {
+        ConfigTestRoot.Put("storeConfig", new StoreRefTable { infoList = { new StoreRef { id = CompanionActions.StoreId, mianRes = 1, refreshCostType = 1, refrshCost = 100 } } });
+        ConfigTestRoot.Put("storeCells", new StoreCellRefTable { infoList = { new StoreCellRef { id = 7, costType = 1 } } });
+        var mall = new Client.features.recharge.MallMng();
+        mall.Init(owner);
+        GameCenter.mallMng = mall;
+        try
+        {
+            world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESTORE, GUIType.NONE, true);
+            var tab = Client.login.LoginScript.FindOpen<EntourageMallWnd>()!;
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 99 });
+            MsgHander.ProcComand(new pt_store_info_d033 { store_id = CompanionActions.StoreId, cell_list = { new store_cell_info { cell_id = 7, item = Ore, item_num = 1, buy_price = 5 } } });
+            Assert.True(tab.resetBtn!.sceneObject.activeSelf);
+            world.net.sent.Clear();
+            Click(tab.resetBtn.sceneObject);
+            Assert.Empty(world.net.sent);
+            Assert.Equal(Client.features.entourage.EntourageMallWnd.NotEnough, shown.Last().messID);
+            owner.MainPlayerInfo.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 100 });
+            Click(tab.resetBtn.sceneObject);
+            var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+            Assert.Equal((CompanionActions.StoreRefresh, (ulong)CompanionActions.StoreId), (ask.action, ask.data));
+        }
+        finally
+        {
+            mall.UnRegist();
+            GameCenter.mallMng = null;
+        }
     }
 
     [Fact]

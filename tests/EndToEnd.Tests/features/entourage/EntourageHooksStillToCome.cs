@@ -8,6 +8,5 @@ public sealed class EntourageHooksStillToCome : IHooksStillToCome
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
         ["SharedServices.CanUseEntourageSkill"] = "the companions' skills (EntourageMng)",
-        ["ItemCellHooks.ShowEntourageDetail"] = "the companion detail window",
     };
 }

@@ -186,6 +186,27 @@ public sealed class EntourageLoopbackTests : IDisposable
         Assert.Equal(Client(m), Server(server, Role));
     }
 
+    [Fact]
+    public void The_companion_store_re_rolls_for_its_gold_and_both_sides_list_the_same_goods()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var mall = GameCenter.mallMng!;
+        string ClientGoods() => string.Join(",", mall.GetMallDicByMallId(CompanionActions.StoreId)?.mallCellDic.Values.Select(c => c.cell_id) ?? Array.Empty<uint>());
+        string ServerGoods() => string.Join(",", server.Mall.Store(Role, CompanionActions.StoreId).cell_list.Select(c => c.cell_id));
+        mall.C2S_AskRefresh(CompanionActions.StoreAsk, CompanionActions.StoreId);
+        road.root.RunUntil(() => ClientGoods().Length > 0 && hero.GoldCount > 0, () => "the store's goods and the hero's gold");
+        Assert.Equal(ServerGoods(), ClientGoods());
+        string before = ClientGoods();
+        int gold = hero.GoldCount;
+        mall.C2S_AskRefreshMallCell(CompanionActions.StoreId);
+        road.root.RunUntil(() => ClientGoods() != before, () => "the re-rolled goods: " + ClientGoods());
+        Assert.Equal(ServerGoods(), ClientGoods());
+        road.root.RunUntil(() => hero.GoldCount == gold - 100, () => "the re-roll's gold: " + hero.GoldCount);
+        Assert.Equal(hero.GoldCount, server.Skills.State(Role)!.Coins);
+    }
+
     [Theory]
     [InlineData(CompanionActions.StarUp, 2, "souls short")]
     [InlineData(CompanionActions.Activate, 1, "owned already")]

@@ -11,6 +11,9 @@ public partial class EntourageMallWnd
         var w = o.AddComponent<EntourageMallWnd>();
         w.type = SubGUIType.ENTOURAGESTORE;
         w.moneyNum = UIBuild.Label(o, "Money", "", 13, 4, -230, 150);
+        w.itemNum = UIBuild.Label(o, "RefreshCost", "", 12, 4, 90, 150);
+        w.resetBtn = UIBuild.Button(o, "ResetBtn", "New goods", 110, 26, 4, 240, 150);
+        EntourageWindows.OnClick(w.resetBtn, w.OnClickRefresh);
         var rows = UIBuild.Node(o, "Goods", 0, 110);
         int n = 0;
         w.temp = () =>

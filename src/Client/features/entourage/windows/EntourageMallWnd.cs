@@ -11,7 +11,11 @@ public partial class EntourageMallWnd : SubWnd
 {
     public const int NotEnough = 12, GoldItem = 1, DiamondItem = 2;
 
-    public LabelWidget? moneyNum;
+    public LabelWidget? moneyNum, itemNum;
+    /// <summary>The re-roll of the goods, shown when the store has a re-roll price.</summary>
+    public WidgetButton? resetBtn;
+    /// <summary>The amount held of the re-roll's cost item when last drawn.</summary>
+    public int itemnum;
     public Func<EntourageMallItem>? temp;
     public readonly List<EntourageMallItem> allItems = new();
     public StoreRef? curMallRef;
@@ -53,6 +57,7 @@ public partial class EntourageMallWnd : SubWnd
             return;
         curMallRef = row;
         RefreshMoney();
+        RefreshResetCost();
         int prof = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
         int k = 0;
         foreach (var cell in data.mallCellDic.Values)
@@ -77,6 +82,32 @@ public partial class EntourageMallWnd : SubWnd
             return;
         string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(curMallRef.mianRes), null)?.name ?? "";
         EntourageWindows.SetText(moneyNum, "[b]" + TextMarkup.Escape(name) + " " + Held(curMallRef.mianRes));
+    }
+
+    /// <summary>The re-roll's cost held against its price, and the button only for a store that has one.</summary>
+    public void RefreshResetCost()
+    {
+        bool has = curMallRef is { refreshCostType: not 0 };
+        EntourageWindows.Show(resetBtn?.sceneObject, has);
+        EntourageWindows.Show(itemNum?.sceneObject, has);
+        if (!has)
+            return;
+        itemnum = Held(curMallRef!.refreshCostType);
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(curMallRef.refreshCostType), null)?.name ?? "";
+        EntourageWindows.SetText(itemNum, "New goods for " + TextMarkup.Escape(name) + " " + EntourageWindows.Count(itemnum, curMallRef.refrshCost));
+    }
+
+    /// <summary>Asks for new goods when the re-roll's cost is held; otherwise says what is short.</summary>
+    public void OnClickRefresh()
+    {
+        if (curMallRef is not { refreshCostType: not 0 } row)
+            return;
+        if (Held(row.refreshCostType) < row.refrshCost)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NotEnough, new[] { Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(row.refreshCostType), null)?.name ?? "" });
+            return;
+        }
+        GameCenter.mallMng?.C2S_AskRefreshMallCell(CompanionActions.StoreId);
     }
 
     /// <summary>Buys one of a cell when its price is held; otherwise says what is short.</summary>

@@ -8,6 +8,7 @@ public static class EntourageWindows
         Register(EntourageMainWnd.Path, o => EntourageMainWnd.BuildTemplate(o));
         Register(EntourageOpenFightWnd.Path, o => EntourageOpenFightWnd.BuildTemplate(o));
         Register(HeroExpeditionMainWnd.Path, o => HeroExpeditionMainWnd.BuildTemplate(o));
+        Register(EntourageDetailWnd.Path, o => EntourageDetailWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
