@@ -11,7 +11,7 @@ namespace Client.features.astrolabe;
 /// the star stones' place (a hole or the star-craft bag), the inlay, replace and upgrade requests with their
 /// confirmations, and the star-craft red point.
 /// </summary>
-public class StarCraftMng : PlayerFeatureMng
+public partial class StarCraftMng : PlayerFeatureMng
 {
     private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
@@ -54,6 +54,8 @@ public class StarCraftMng : PlayerFeatureMng
         if (subscribedBag != null) subscribedBag.OnBackpackUpdate += RefreshStarCraftRedDot;
         subscribedHero = owner?.MainPlayerInfo;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate += RefProp;
+        InitStarCraftCompoundList();
+        InitPreviewStarCraftList();
         // the holes are asked for by the main board each time it opens, entering the world included
     }
 

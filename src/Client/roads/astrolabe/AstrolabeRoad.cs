@@ -4,8 +4,9 @@ namespace Client.roads.astrolabe;
 public static class AstrolabeRoad
 {
     public static readonly Road Road = new("astrolabe-road",
-        "from a role in the city at the astrolabe's level: astral dust given lights the astrolabe button; the hub on its astrolabe tab with the zodiac ring and the chosen zodiac's slots; the zodiac raised for its dust; the star-soul tab: a stone chosen and set, the soul raised for its core, the stone's detail and its position raised for its polish; the infinity tab: a free stone seated from the seat panel and the seat raised for its shard; the angel-sword hub's star-craft holes with a stone set from the bag into the first hole",
-        ["69-astrolabe-lit", "69-astrolabe-open", "69-astrolabe-raised", "69-starsoul-tab", "69-starsoul-choice", "69-starsoul-levelled", "69-starsoul-detail", "69-starsoul-position", "69-infinity-tab", "69-infinity-seat", "69-infinity-raised", "69-starcraft-holes", "69-starcraft-bag", "69-starcraft-inlaid"],
+        "from a role in the city at the astrolabe's level: astral dust given lights the astrolabe button; the hub on its astrolabe tab with the zodiac ring and the chosen zodiac's slots; the zodiac raised for its dust; the star-soul tab: a stone chosen and set, the soul raised for its core, the stone's detail and its position raised for its polish; the infinity tab: a free stone seated from the seat panel and the seat raised for its shard; the angel-sword hub's star-craft holes with a stone set from the bag into the first hole; its disintegrate page breaking the green stones it chooses into pieces after the question; its compound page making the white stone for its dust",
+        ["69-astrolabe-lit", "69-astrolabe-open", "69-astrolabe-raised", "69-starsoul-tab", "69-starsoul-choice", "69-starsoul-levelled", "69-starsoul-detail", "69-starsoul-position", "69-infinity-tab", "69-infinity-seat", "69-infinity-raised", "69-starcraft-holes", "69-starcraft-bag", "69-starcraft-inlaid",
+            "69-starcraft-disintegrate", "69-starcraft-disintegrate-ask", "69-starcraft-disintegrated", "69-starcraft-compound", "69-starcraft-compound-white", "69-starcraft-compounded"],
         runner => runner.AstrolabeSteps(),
         prepared: new PreparedRole("astrolabe-road", "astro-pass", "Gazer", 1, PreparedRole.City),
         wallSeconds: 300);

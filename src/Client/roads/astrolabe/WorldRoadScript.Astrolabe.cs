@@ -16,6 +16,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star souls", StarSoulTab),
         RoadStep.Stretch("the infinity stones", InfinityTab),
         RoadStep.Stretch("the star-craft holes", StarCraftHoles),
+        RoadStep.Stretch("the star-craft disintegrate page", StarCraftDisintegrate),
+        RoadStep.Stretch("the star-craft compound page", StarCraftCompound),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>
@@ -294,7 +296,5 @@ public sealed partial class WorldRoadScript
             && page.propLab?.text.Length > 0 && !mng.HaveRedPoint(FunctionTipTag.STARCRAFT) && page.starCraftBagPanel?.activeSelf == false,
             "the bag empty, hole 1's stone shown with its attributes " + page.propLab?.text + " and the star craft dark");
         yield return Shot("69-starcraft-inlaid");
-        Click(hub.closeBtn);
-        yield return Wait(() => FindOpen<Client.features.growth.NewAngelSwordMainWnd>() == null, "the hub closed");
     }
 }

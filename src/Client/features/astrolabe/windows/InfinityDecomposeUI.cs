@@ -38,12 +38,10 @@ public class InfinityDecomposeUI : StarSoulPanel
     public void OnClickOneKey()
     {
         if (onekeyList.Count == 0) return;
-        GameCenter.messageMng?.AddClientMsg(new Client.ui.MessageST(OneKeyMessage)
+        // the box form of the message, queued so it asks before anything is recycled
+        GameCenter.messageMng?.AddClientMsg(OneKeyMessage, _ =>
         {
-            delYes = _ =>
-            {
-                if (onekeyList.Count > 0) GameCenter.inventoryMng?.C2S_Recycle(onekeyList.ToList());
-            },
+            if (onekeyList.Count > 0) GameCenter.inventoryMng?.C2S_Recycle(onekeyList.ToList());
         });
     }
 }

@@ -23,8 +23,11 @@ public partial class StarCraftSubWnd
             tab.starCraftHoles[i] = b;
             tab.holeReds[i] = UIBuild.RedPoint(b.sceneObject, 8, 6, 31, 18);
         }
-        tab.unLockNextHoleTipLabel = UIBuild.Label(page, "NextHole", "", 12, 3, -130, -70);
+        tab.unLockNextHoleTipLabel = UIBuild.Label(page, "NextHole", "", 12, 3, -130, -46);
         tab.unLockNextHoleTipLabel.color = UIBuild.Dim;
+
+        var row = UIBuild.ButtonRow(page, -284, -72, 96, 26, 3, 8, 13, ("CompoundBtn", "Compound"), ("DisintegrateBtn", "Disintegrate"));
+        (tab.starCompoundBtn, tab.starDisintegrateBtn) = (row[0].sceneObject, row[1].sceneObject);
 
         tab.noEquip = UIBuild.Label(page, "NoEquip", "Choose an open hole", 13, 3, RightX, 0).sceneObject;
         tab.noEquip.GetComponent<LabelWidget>()!.color = UIBuild.Dim;

@@ -9,8 +9,11 @@ namespace Client.features.astrolabe;
 /// level), the chosen hole's stone with its attributes, how the next hole opens, and the bag of free stones
 /// from which a stone is set into the chosen hole or replaces the one there.
 /// </summary>
-public partial class StarCraftSubWnd : SubWnd
+public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraftSwitch
 {
+    public event Action? OnOpenStarCompound, OnOpenStarDisintegrate;
+    event Action? Client.features.growth.IStarCraftSwitch.OnOpenStarCraft { add { } remove { } }
+
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
     /// <summary>The message of a stone whose kind already sits in another hole.</summary>
@@ -18,13 +21,20 @@ public partial class StarCraftSubWnd : SubWnd
 
     public readonly WidgetButton?[] starCraftHoles = new WidgetButton?[StarCraftMng.HoleCount];
     public readonly SceneObject?[] holeReds = new SceneObject?[StarCraftMng.HoleCount];
-    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
+    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
     public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab;
     public GridLayout? bagGrid;
     public Func<SceneObject, StarCraftBagRow>? bagPrefab;
     public readonly List<StarCraftBagRow> bagRows = new();
     /// <summary>The chosen hole's position, 0 before a choice.</summary>
     public int selectedHole;
+
+    /// <summary>A copy answers to its own hub, never to its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        OnOpenStarCompound = OnOpenStarDisintegrate = null;
+    }
 
     protected override void Awake()
     {
@@ -41,6 +51,8 @@ public partial class StarCraftSubWnd : SubWnd
         }
         if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
         if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => starCraftBagPanel?.SetActive(false);
+        if (starCompoundBtn != null) TouchListener.Get(starCompoundBtn).onClick = _ => OpenStarCompound();
+        if (starDisintegrateBtn != null) TouchListener.Get(starDisintegrateBtn).onClick = _ => OpenStarDisintegrate();
     }
 
     public override void OnOpen()
@@ -50,6 +62,20 @@ public partial class StarCraftSubWnd : SubWnd
         starCraftBagPanel?.SetActive(false);
         GameCenter.starCraftMng?.C2S_AskStarCraftHolesInfo();
         Refresh();
+    }
+
+    /// <summary>Leaves for the compound page: the hub shows it.</summary>
+    public void OpenStarCompound()
+    {
+        CloseUI();
+        OnOpenStarCompound?.Invoke();
+    }
+
+    /// <summary>Leaves for the disintegrate page: the hub shows it.</summary>
+    public void OpenStarDisintegrate()
+    {
+        CloseUI();
+        OnOpenStarDisintegrate?.Invoke();
     }
 
     private static StarCraftMng.StarCraftHole? Hole(int pos) =>

@@ -1,0 +1,108 @@
+using System.Collections;
+using Client.features.astrolabe;
+using Client.features.growth;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The stones the disintegrate step breaks (two green, chosen as the page opens) and keeps (an amber one).</summary>
+    private const uint GreenRoadStone = 71004, AmberRoadStone = 71006;
+    /// <summary>The white stone's compound row: five dust at level 1.</summary>
+    private const int WhiteRoadSort = 7;
+    private const uint WhiteRoadStone = 71007;
+
+    private static StarCraftSubWnd? HolesPage() => FindOpen<StarCraftSubWnd>();
+
+    /// <summary>From the holes page to the disintegrate page: the green stones chosen as it opens break into pieces after the question.</summary>
+    private IEnumerator StarCraftDisintegrate()
+    {
+        step = "the star-craft disintegrate page";
+        if (!HeroAndServer("star craft", HolesPage() != null && FindOpen<NewAngelSwordMainWnd>() != null, out var mng, out var hero))
+            yield break;
+        server!.GiveItems(hero.ServerInstanceID, GreenRoadStone, 2);
+        server.GiveItems(hero.ServerInstanceID, AmberRoadStone, 1);
+        yield return Wait(() => StarDisintegrateSubWnd.FreeStones().Count == 3, "three free stones");
+        if (failed)
+            yield break;
+        Click(HolesPage()!.starDisintegrateBtn);
+        yield return Wait(() => FindOpen<StarDisintegrateSubWnd>() != null && HolesPage() == null, "the disintegrate page");
+        if (failed)
+            yield break;
+        var page = FindOpen<StarDisintegrateSubWnd>()!;
+        int pieces = hero.StarSoulPiecesCount;
+        int shown = page.starCraftDisIntegrateItemDic.Count(e => e.sceneObject.activeSelf);
+        if (!Check("star craft", page.DisIntegrateItemsList.Count == 2 && page.DisIntegrateItemsList.All(e => e.ItemID == (int)GreenRoadStone) && shown == 2
+                && page.starCraftQualityToggles[1].value && page.starCraftQualityToggles[2].value
+                && page.starCraftPiecesAfterBreak?.text == "+2" && page.StarCraftPackCapacityLabel?.text == "3/50",
+                "the two green stones shown and chosen by the green and blue filters, +" + page.CalculateStarCraftPieceNumber() + " pieces, the bag " + page.StarCraftPackCapacityLabel?.text))
+            yield break;
+        yield return Shot("69-starcraft-disintegrate");
+        Click(page.starCraftDisIntergrateButton);
+        yield return Wait(() => OpenPrompt(StarDisintegrateSubWnd.ConfirmMessage) != null, "the question before the break");
+        if (failed)
+            yield break;
+        yield return Shot("69-starcraft-disintegrate-ask");
+        Click(OpenPrompt(StarDisintegrateSubWnd.ConfirmMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => hero.StarSoulPiecesCount == pieces + 2 && StarDisintegrateSubWnd.FreeStones().Count == 1, "the green stones broken into two pieces");
+        if (failed)
+            yield break;
+        yield return Wait(() => page.starCraftDisIntegrateItemDic.Count(e => e.sceneObject.activeSelf) == 1, "the amber stone left on the page");
+        if (failed)
+            yield break;
+        Check("star craft", page.DisIntegrateItemsList.Count == 0 && page.starCraftQualityToggles.All(t => !t.value)
+            && page.currentStarCraftPiecesLabel?.text == (pieces + 2).ToString() && page.StarCraftPackCapacityLabel?.text == "1/50",
+            "the filters cleared, " + page.currentStarCraftPiecesLabel?.text + " pieces held and the amber stone left");
+        yield return Shot("69-starcraft-disintegrated");
+        Click(page.closeBtn);
+        yield return Wait(() => HolesPage() != null && FindOpen<StarDisintegrateSubWnd>() == null, "back on the holes page");
+    }
+
+    /// <summary>From the holes page to the compound page: the white stone's row chosen, its dust held, the stone made.</summary>
+    private IEnumerator StarCraftCompound()
+    {
+        step = "the star-craft compound page";
+        if (!HeroAndServer("star craft", HolesPage() != null, out var mng, out var hero))
+            yield break;
+        var bag = GameCenter.inventoryMng!;
+        int dust = bag.GetNumberByID((int)AstroRoadDust);
+        server!.GiveItems(hero.ServerInstanceID, AstroRoadDust, 5);
+        yield return Wait(() => bag.GetNumberByID((int)AstroRoadDust) == dust + 5, "five more dust");
+        if (failed)
+            yield break;
+        Click(HolesPage()!.starCompoundBtn);
+        yield return Wait(() => FindOpen<StarCraftCompoundSubWnd>() is { currentSelectedStarCraftInfo: not null }, "the compound page");
+        if (failed)
+            yield break;
+        var page = FindOpen<StarCraftCompoundSubWnd>()!;
+        var first = page.currentSelectedStarCraftInfo!;
+        if (!Check("star craft", first.SortID == 1 && page.needLevel?.text == "Lv.20" && page.needCost?.text == "30" && page.compoundButton?.isEnabled == false,
+                "the first row chosen, Lv.20 and 30 dust against " + page.currentHaveLabel?.text + ", the button closed"))
+            yield break;
+        yield return Shot("69-starcraft-compound");
+        var white = page.starCraftItemDic[WhiteRoadSort];
+        Click(white.sceneObject);
+        yield return Wait(() => page.currentSelectedStarCraftInfo?.SortID == WhiteRoadSort, "the white stone chosen");
+        if (failed)
+            yield break;
+        if (!Check("star craft", page.compoundButton?.isEnabled == true && page.currentHaveLabel?.text == StarCraftCompoundSubWnd.EnoughColour + (dust + 5) + "[-]",
+                "the white stone's five dust held " + page.currentHaveLabel?.text + " and the button open"))
+            yield break;
+        yield return Shot("69-starcraft-compound-white");
+        int whites = bag.GetNumberByType((int)WhiteRoadStone);
+        Click(page.compoundButton!.sceneObject);
+        yield return Wait(() => bag.GetNumberByType((int)WhiteRoadStone) == whites + 1, "the white stone made");
+        if (failed)
+            yield break;
+        Check("star craft", bag.GetNumberByID((int)AstroRoadDust) == dust && page.currentHaveLabel?.text == (dust < 5 ? StarCraftCompoundSubWnd.ShortColour : StarCraftCompoundSubWnd.EnoughColour) + dust + "[-]",
+            "the five dust spent, " + page.currentHaveLabel?.text + " held");
+        yield return Shot("69-starcraft-compounded");
+        Click(page.closeBtn);
+        yield return Wait(() => HolesPage() != null && FindOpen<StarCraftCompoundSubWnd>() == null, "back on the holes page");
+        if (failed)
+            yield break;
+        Click(FindOpen<NewAngelSwordMainWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<NewAngelSwordMainWnd>() == null, "the hub closed");
+    }
+}
