@@ -490,8 +490,9 @@ public partial class ChatMng : PlayerFeatureMng
             ChatInfo.Type.ReleaseTeam => -1,
             _ => DefaultLabelPara,
         };
+        // the recruitment label has no row of its own: it is shown through the label translations
         if (row < 0)
-            return ReleaseTeamLabel;
+            return ConfigMng.Instance is { } mng ? Client.config.UILabelTranslator.Translate(mng, ReleaseTeamLabel) ?? ReleaseTeamLabel : ReleaseTeamLabel;
         return (LoginRootLinks.FromTable(static row => ConfigMng.Instance.GetParaRef(row)?.des, row, null) ?? "").Trim();
     }
 

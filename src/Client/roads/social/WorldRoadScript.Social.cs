@@ -106,9 +106,48 @@ public sealed partial class WorldRoadScript
                 "the strip shows the newest three lines and the tip " + chat.ChatTip))
             yield break;
         yield return Shot("57-chat-strip-bot");
+        yield return LongLines();
         yield return Horns();
         yield return LinksAndSender();
         yield return Mailbox();
+    }
+
+    /// <summary>A line of the longest input, typed and sent on the world tab of the window opened from the strip, wraps onto a second row there and on the strip; the combined tab then holds every line, scrolled to the newest.</summary>
+    public const string LongRoadLine = "Meet me at the north gate of Sunfall before the evening bell, bring potions";
+
+    private IEnumerator LongLines()
+    {
+        step = "long lines";
+        var chat = GameCenter.chatMng!;
+        Click(Strip()!.band?.sceneObject);
+        yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true } && chat.CurChatType == ChatInfo.Type.World && chat.SendSecondsLeft == 0, "the chat window from the strip, the cool-down over");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ChatWnd>()!;
+        wnd.input!.isSelected = true;
+        Input.SimulateText(LongRoadLine);
+        yield return Wait(() => wnd.input?.value == LongRoadLine, "the long line typed");
+        Input.SimulateKeyPress(KeyCode.Return);
+        ChatLineUI? Row() => wnd.chatUIList.Find(r => r.sceneObject.activeSelf && r.line?.chatContent == LongRoadLine);
+        yield return Wait(() => Row() != null && Strip()!.curInfo[ChatMainUI.Slots - 1]?.chatContent == LongRoadLine, "the long line back from the server");
+        if (failed)
+            yield break;
+        var slot = Strip()!.chatContentUI[ChatMainUI.Slots - 1];
+        if (!Check("long line", Row()!.content!.lineCount == 2 && Row()!.content!.width == ChatWnd.LineWrapWidth && slot.lineCount == 2,
+                "the long line on two rows in the window and on the strip (" + Row()!.content!.lineCount + ", " + slot.lineCount + ")"))
+            yield break;
+        yield return Shot("57-chat-long-line");
+        Click(wnd.toggle[3]?.sceneObject);
+        yield return Wait(() => chat.CurChatType == ChatInfo.Type.All, "the combined tab");
+        if (failed)
+            yield break;
+        int shown = wnd.chatUIList.Count(r => r.sceneObject.activeSelf);
+        if (!Check("scrolled", shown == chat.GetInfoList((int)ChatInfo.Type.All).Count && wnd.view!.shouldMoveVertically && wnd.view.dragAmount.Y > 0.99f,
+                "every one of the " + shown + " lines in the list, scrolled to the newest"))
+            yield break;
+        yield return Shot("57-chat-all-scrolled");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() == null, "the chat window closed");
     }
 
     /// <summary>The bot's horns on the banner across the top: each board shows the first horn of its kind as the server sent it.</summary>

@@ -171,7 +171,15 @@ public sealed class ChatInputTests : IDisposable
                 l.ProcessText();
             used.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             ui.Frames();
-            Assert.Contains(text, string.Concat(strip.chatContentUI.Last(l => l.sceneObject.activeSelf).runs.Select(r => r.text)));
+            // the line as laid out: the whole text, or, wrapped past its rows, its beginning
+            var last = strip.chatContentUI.Last(l => l.sceneObject.activeSelf);
+            string laid = string.Concat(last.runs.Select(r => r.text)).Replace(" ", "");
+            string body = laid[(laid.IndexOf(':') + 1)..], wanted = text.Replace(" ", "");
+            Assert.InRange(last.lineCount, 1, ChatMainUI.RowsPerLine);
+            if (last.lineCount < ChatMainUI.RowsPerLine)
+                Assert.Equal(wanted, body);
+            else
+                Assert.StartsWith(body, wanted);
         }
         Assert.All(used, u => Assert.Equal(0, u));
     }
@@ -193,6 +201,50 @@ public sealed class ChatInputTests : IDisposable
             Assert.Equal(ChatMainUI.BandTop, strip.band.transform.localPosition.Y + heights[n] / 2f, 3);
         }
         Assert.Equal(new[] { "line 2", "line 3", "line 4" }, strip.curInfo.Select(l => l!.chatContent));
+    }
+
+    [Fact]
+    public void A_long_line_wraps_onto_a_second_row_and_the_lines_and_band_make_room_for_it()
+    {
+        Open(30);
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        string longText = string.Concat(Enumerable.Repeat("word ", 14)).TrimEnd();
+        foreach (var text in new[] { "short", longText, "after" })
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { text } });
+        var slots = strip.chatContentUI;
+        Assert.Equal((1, 2, 1), (slots[0].lineCount, slots[1].lineCount, slots[2].lineCount));
+        // the long line runs no wider than its room, and each line hangs below the rows of the one above
+        Assert.InRange(slots[1].printedSize.X, 1, ChatMainUI.TextRoom);
+        Assert.Equal(new[] { ChatMainUI.SlotsTop, ChatMainUI.SlotsTop - 16, ChatMainUI.SlotsTop - 48 }, slots.Select(l => l.transform.localPosition.Y));
+        Assert.Equal(4 * ChatMainUI.LineHeight + 6, strip.band!.height);
+        // a later short line in its slot takes one row again
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { "last" } });
+        Assert.Equal((2, 1, 1), (slots[0].lineCount, slots[1].lineCount, slots[2].lineCount));
+        Assert.Equal(ChatMainUI.SlotsTop - 32, slots[1].transform.localPosition.Y);
+    }
+
+    [Fact]
+    public void The_windows_long_lines_wrap_stack_by_their_rows_and_the_list_stands_at_the_newest()
+    {
+        var w = Open(30);
+        string longText = string.Concat(Enumerable.Repeat("words ", 16)).TrimEnd();
+        for (int i = 0; i < 12; i++)
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { i == 3 ? longText : "line " + i } });
+        Assert.Equal(1f, w.view!.dragAmount.Y, 2);
+        ui.Frames();
+        var rows = w.chatUIList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(12, rows.Count);
+        var wrapped = rows[3];
+        Assert.Equal((2, ChatWnd.LineWrapWidth), (wrapped.content!.lineCount, wrapped.content.width));
+        Assert.Equal(1, rows[4].content!.lineCount);
+        Assert.True(rows[4].content!.width < ChatWnd.LineWrapWidth);
+        // the bubble grows with the rows; every line starts below the whole of the one above
+        Assert.Equal(wrapped.content.height + 2 * ChatLineUI.BubbleMargin, wrapped.chatBg!.selfWidget!.height);
+        for (int i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].transform.localPosition.Y <= rows[i - 1].transform.localPosition.Y - w.lineRoot!.GetMaxSizeY(rows[i - 1].transform) + 0.01f, "line " + i);
+        // more lines than the view holds: it scrolls, and stands at the end where the newest is
+        Assert.True(w.view!.shouldMoveVertically);
+        Assert.Equal(1f, w.view.dragAmount.Y, 2);
     }
 
     [Fact]

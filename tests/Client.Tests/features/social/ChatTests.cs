@@ -35,6 +35,8 @@ public sealed class ChatTests : IDisposable
             infoList = { new() { id = 95, refData = new MsgRefData { messStr = "#0# greets #1#" } } },
         });
         ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Thunder Drake" } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new() { id = 709, des = " Guild " } } });
+        ConfigTestRoot.Put("UIText", new UILabelTranslationRefTable { infoList = { new() { des = ChatMng.ReleaseTeamLabel, translation = "Recruit" } } });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
         GameCenter.mainPlayerMng = owner;
         GameCenter.newMyFriendMng = new NewMyFriendMng();
@@ -105,6 +107,14 @@ public sealed class ChatTests : IDisposable
         // the line is stored whatever its text
         Assert.Same(line, chat.GetInfoList((int)Channel.All)[^1]);
     }
+
+    [Theory]
+    // a channel's label is its row's text trimmed; the recruitment channel has no row and shows its label's translation
+    [InlineData((int)Channel.Guild, "Guild")]
+    [InlineData((int)Channel.ReleaseTeam, "Recruit")]
+    [InlineData((int)Channel.Camp, "")]
+    public void A_channels_label_is_read_from_its_row_or_the_label_translations(int channel, string label) =>
+        Assert.Equal(label, ChatMng.ChatType(channel, ChatInfo.ChatHornType.PlayerHorn));
 
     [Fact]
     public void Player_text_never_becomes_markup_and_only_the_server_sends_a_system_horn()

@@ -32,6 +32,8 @@ public class ChatLineUI : Component
     public int index;
     /// <summary>What a click on the line does: its link's action, or nothing.</summary>
     public Action? linkClick;
+    /// <summary>The widest the text runs before it wraps onto more rows (0: one row, however long).</summary>
+    public int wrapWidth;
 
     public void ShowContent(ChatInfo info, int position = 0)
     {
@@ -43,9 +45,25 @@ public class ChatLineUI : Component
             other = false;
         icon?.SetActive(other);
         if (content != null)
-            content.text = info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-]" : "") + info.ChatContentName;
+            FitText(content, info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-]" : "") + info.ChatContentName, wrapWidth);
         chatBg?.Resize();
         linkClick = LinkAction(info);
+    }
+
+    /// <summary>
+    /// Shows a text on one row while it is narrower than the room given, else wrapped at that width with
+    /// the label as tall as its rows (the bubble measured after it grows with it).
+    /// </summary>
+    public static void FitText(LabelWidget label, string text, int room)
+    {
+        label.overflowMethod = LabelWidget.Overflow.ResizeFreely;
+        label.text = text;
+        if (room > 0 && label.printedSize.X >= room)
+        {
+            label.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+            label.width = room;
+            label.ProcessText();
+        }
     }
 
     /// <summary>The action of the line's link; with several links the last in this order wins, with none the line does nothing.</summary>

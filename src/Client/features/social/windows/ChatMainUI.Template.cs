@@ -4,7 +4,11 @@ public partial class ChatMainUI
 {
     public const int Width = 280, LineHeight = 16, FontSize = 12;
     /// <summary>The band's top edge over the strip's centre: the band grows down from it with its lines.</summary>
-    public const float BandTop = Slots * LineHeight / 2f + 3;
+    public const float BandTop = SlotsTop + 3;
+    /// <summary>The first line's top edge over the strip's centre.</summary>
+    public const float SlotsTop = Slots * LineHeight / 2f;
+    /// <summary>The widest a line runs before it wraps, and the most rows it takes.</summary>
+    public const int TextRoom = Width - 62, RowsPerLine = 2;
     /// <summary>Characters a line's label has layout room for when made: the channel's label, a name and the longest input.</summary>
     public const int LineCharsReserved = 128;
 
@@ -23,9 +27,10 @@ public partial class ChatMainUI
         strip.curInfo = new ChatInfo?[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            var l = UIBuild.Label(node, "Line" + i, "", FontSize, 9, -Width / 2f + 6, LineHeight - i * LineHeight, 0, LabelWidget.Alignment.Left);
-            l.pivot = Pivot.Left;
-            l.maxWidth = Width - 62;
+            var l = UIBuild.Label(node, "Line" + i, "", FontSize, 9, -Width / 2f + 6, SlotsTop - i * LineHeight, 0, LabelWidget.Alignment.Left);
+            // a line hangs from its top; a long one wraps onto a second row, the rest is in the chat window
+            l.pivot = Pivot.TopLeft;
+            l.maxLineCount = RowsPerLine;
             // the lines move up a slot with each new one: room made ahead, so no line grows a label's layout
             l.ReserveLayout(LineCharsReserved);
             l.sceneObject.SetActive(false);

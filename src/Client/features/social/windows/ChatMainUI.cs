@@ -56,11 +56,13 @@ public partial class ChatMainUI : Component
         newChatTip.sceneObject.SetActive(tip.Length > 0);
     }
 
-    /// <summary>The newest three lines of the combined view, oldest on top.</summary>
+    /// <summary>The newest three lines of the combined view, oldest on top, each below the last by its own rows.</summary>
     public void FillInfo(ChatInfo? _)
     {
         var all = GameCenter.chatMng?.GetInfoList((int)ChatInfo.Type.All) ?? NoLines;
         int n = all.Count;
+        float top = SlotsTop;
+        int height = 0;
         for (int i = 0; i < chatContentUI.Length; i++)
         {
             var slot = chatContentUI[i];
@@ -69,21 +71,27 @@ public partial class ChatMainUI : Component
             var line = shown ? all[n < 4 ? i : n - Slots + i] : null;
             if (i < curInfo.Length)
                 curInfo[i] = line;
-            if (line != null)
-                slot.text = line.StripLine;
+            if (line == null)
+                continue;
+            ChatLineUI.FitText(slot, line.StripLine, TextRoom);
+            var p = slot.transform.localPosition;
+            slot.transform.localPosition = new Vector3(p.X, top, p.Z);
+            int rows = LineHeight * Math.Max(1, slot.lineCount);
+            top -= rows;
+            height += rows;
         }
-        SizeBand(Math.Min(n, chatContentUI.Length));
+        SizeBand(height);
     }
 
-    /// <summary>The band covers the lines shown, from the top row down; with no line it is hidden.</summary>
-    public void SizeBand(int lines)
+    /// <summary>The band covers the lines shown, from the top row down, with its margin; with no line it is hidden.</summary>
+    public void SizeBand(int linesHeight)
     {
         if (band == null)
             return;
-        band.sceneObject.SetActive(lines > 0);
-        if (lines == 0)
+        band.sceneObject.SetActive(linesHeight > 0);
+        if (linesHeight == 0)
             return;
-        int height = lines * LineHeight + 6;
+        int height = linesHeight + 6;
         band.height = height;
         var p = band.transform.localPosition;
         band.transform.localPosition = new Vector3(p.X, BandTop - height / 2f, p.Z);

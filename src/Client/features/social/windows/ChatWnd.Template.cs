@@ -4,6 +4,8 @@ public partial class ChatWnd
 {
     public const string Path = "Chatroom/Chat_box_q71";
     public const int Width = 600, Height = 330, TabGroup = 1016;
+    /// <summary>The list area of the lines, the widest a line's text runs before it wraps, and the depth of the lines' own panel (over the window, under its popups).</summary>
+    public const int ListWidth = 430, ListHeight = 250, LineWrapWidth = 386, LinesDepth = 2101, PopupDepth = 2102;
     private static readonly string[] TabNames = { "Nearby", "World", "Guild", "All", "Cross" };
 
     /// <summary>The chat window: the tabs across the top, the lines on the left, the partners on the right, the input along the foot.</summary>
@@ -37,29 +39,42 @@ public partial class ChatWnd
         w.titleLabel = UIBuild.Label(o, "Title", "", 14, 3, Width / 2f - 90, Height / 2f - 54);
         w.titleLabel.color = UIBuild.Accent;
 
-        // the lines: a column from the top left of the list area
-        var list = UIBuild.Sprite(o, "View", "panel_dark", 430, 250, 1, -75, -5);
-        var rows = UIBuild.Node(list.sceneObject, "Lines", -205, 112);
+        // the lines: a column from the top left of the list area, scrolled inside it
+        var list = UIBuild.Sprite(o, "View", "panel_dark", ListWidth, ListHeight, 1, -75, -5);
+        var clip = UIBuild.Node(o, "Scroll", -75, -5);
+        var panel = clip.AddComponent<WidgetPanel>();
+        panel.depth = LinesDepth;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(0, 0, ListWidth - 4, ListHeight - 6);
+        var scroll = clip.AddComponent<ScrollArea>();
+        scroll.movement = ScrollArea.Movement.Vertical;
+        scroll.disableDragIfFits = true;
+        w.view = scroll;
+        var rows = UIBuild.Node(clip, "Lines", -ListWidth / 2f + 10, ListHeight / 2f - 6);
         w.lineRoot = rows.AddComponent<ChatAutoPosRoot>();
         w.lineRoot.hideInactive = true;
+        // the scroll view keeps the lines in view; the root does not move itself as well
+        w.lineRoot.keepWithinPanel = false;
         w.lineTemplate = () =>
         {
+            // a line hangs from its top: the text wraps down and the bubble grows with it
             var row = UIBuild.Node(rows, "Line");
-            var label = UIBuild.Label(row, "Content", "", 13, 3, 24, 0, 0, LabelWidget.Alignment.Left);
-            label.pivot = Pivot.Left;
-            label.maxWidth = 386;
+            var label = UIBuild.Label(row, "Content", "", 13, 3, 24, -ChatLineUI.BubbleMargin, 0, LabelWidget.Alignment.Left);
+            label.pivot = Pivot.TopLeft;
             label.sceneObject.AddComponent<WidgetCollider>();
-            // the bubble behind the text, sized to it
-            var bubble = UIBuild.Sprite(row, "ChatBg", "cell_bg", 1, 1, 2, 24, 0);
-            bubble.pivot = Pivot.Left;
+            var bubble = UIBuild.Sprite(row, "ChatBg", "cell_bg", 1, 1, 2, 24, -ChatLineUI.BubbleMargin);
+            bubble.pivot = Pivot.TopLeft;
             var fit = bubble.sceneObject.AddComponent<ChatSpriteAutoSize>();
             fit.chatLabelRoot = label.transform;
             (fit.offsetleft, fit.offsetright, fit.offsettop, fit.offsetbottom) = (ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin, ChatLineUI.BubbleMargin);
-            var icon = UIBuild.Button(row, "Icon", "@", 20, 18, 4, 9, 0);
+            var icon = UIBuild.Button(row, "Icon", "@", 20, 18, 4, 9, -ChatLineUI.BubbleMargin - 9);
+            // measured at once: the row's height is read before the first draw
+            UIBuild.ButtonLabel(icon)?.ProcessText();
             var ui = row.AddComponent<ChatLineUI>();
             ui.content = label;
             ui.chatBg = fit;
             ui.icon = icon.sceneObject;
+            ui.wrapWidth = LineWrapWidth;
             TouchListener.Get(label.sceneObject).onClick = _ => ui.OnClick();
             TouchListener.Get(icon.sceneObject).onClick = _ => ui.SelectToggle();
             return ui;
@@ -108,21 +123,23 @@ public partial class ChatWnd
         TouchListener.Get(w.sendBtn.sceneObject).onClick = _ => w.Send();
 
         // the emotion panel over the input's right end
-        var panel = UIBuild.Sprite(o, "EmotionObj", "panel_bg", 300, 84, 20, 110, foot + 66, touch: true);
-        w.emotionObj = panel.sceneObject;
+        var emotions = UIBuild.Sprite(o, "EmotionObj", "panel_bg", 300, 84, 20, 110, foot + 66, touch: true);
+        emotions.sceneObject.AddComponent<WidgetPanel>().depth = PopupDepth;
+        w.emotionObj = emotions.sceneObject;
         for (int i = 0; i < Emotions.Length; i++)
         {
             string name = Emotions[i];
-            var b = UIBuild.Button(panel.sceneObject, "Emotion" + i, "/" + name, 60, 26, 21, -108 + (i % 4) * 66, 14 - (i / 4) * 32);
+            var b = UIBuild.Button(emotions.sceneObject, "Emotion" + i, "/" + name, 60, 26, 21, -108 + (i % 4) * 66, 14 - (i / 4) * 32);
             TouchListener.Get(b.sceneObject).onClick = _ => w.ClickEmotion(name);
         }
-        var closeEmotion = UIBuild.Button(panel.sceneObject, "CloseEmotion", "X", 22, 22, 22, 138, 30);
+        var closeEmotion = UIBuild.Button(emotions.sceneObject, "CloseEmotion", "X", 22, 22, 22, 138, 30);
         w.closeEmotion = closeEmotion.sceneObject;
         TouchListener.Get(closeEmotion.sceneObject).onClick = _ => w.SetEmotionUI(false);
-        panel.sceneObject.SetActive(false);
+        emotions.sceneObject.SetActive(false);
 
         // the horn box over the lines
         var box = UIBuild.Sprite(o, "HornTck", "panel_bg", 380, 110, 30, -75, 0, touch: true);
+        box.sceneObject.AddComponent<WidgetPanel>().depth = PopupDepth;
         UIBuild.Label(box.sceneObject, "Caption", "[b]Horn: every player sees it", 14, 31, 0, 36).color = UIBuild.Accent;
         var hornField = UIBuild.Sprite(box.sceneObject, "Input", "panel_dark", 340, 28, 31, 0, 4);
         hornField.sceneObject.AddComponent<WidgetCollider>();

@@ -46,8 +46,8 @@ public partial class ChatWnd : GUIBase
     public WidgetButton? sendBtn;
     public LabelWidget? sendLabel;
     public LabelWidget? titleLabel;
-    /// <summary>Lines the window shows at once (the newest).</summary>
-    public int visibleLines = 11;
+    /// <summary>The scroll view of the lines: after each refill it stands at the newest, the last.</summary>
+    public ScrollArea? view;
     private ChatMng? bound;
 
     protected override void Awake()
@@ -162,8 +162,8 @@ public partial class ChatWnd : GUIBase
     public void Refresh()
     {
         var lines = Lines;
-        int first = Math.Max(0, lines.Count - visibleLines);
-        int shown = lines.Count - first;
+        // the chat manager keeps each list bounded: every line it holds is shown
+        int first = 0, shown = lines.Count;
         while (chatUIList.Count < shown && lineTemplate != null)
             chatUIList.Add(lineTemplate());
         for (int i = 0; i < chatUIList.Count; i++)
@@ -175,10 +175,22 @@ public partial class ChatWnd : GUIBase
         }
         // one restack per refill, each line below the last by its own height
         lineRoot?.Reposition();
+        ShowNewest();
         if (titleLabel != null)
             titleLabel.text = Shown == ChatInfo.Type.Private ? "[b]" + TextMarkup.Escape(Chat?.privetePlayerName) : "[b]" + ChatMng.ChatType((int)Shown, ChatInfo.ChatHornType.PlayerHorn);
         ShowPartners();
         RefreshTips();
+    }
+
+    /// <summary>The list from its start; when it is taller than the view, scrolled to its end, where the newest line is.</summary>
+    public void ShowNewest()
+    {
+        if (view == null)
+            return;
+        view.ResetPosition();
+        view.InvalidateBounds();
+        if (view.shouldMoveVertically)
+            view.SetDragAmount(0, 1, true);
     }
 
     /// <summary>One entry per conversation, the most recent first; its click shows the conversation and clears its unread count.</summary>
