@@ -52,7 +52,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
     private Pt[] DailyLife(ulong role) => new Pt[] { G.Storehouse(role), G.DonationsLeft(role), G.DonationBoxes(role), G.Packets(role) };
 
     /// <summary>What the hero is told of the own guild: its data, notice, members, sign-in and technologies.</summary>
-    private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day), G.Buildings(role) };
+    private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day), G.Buildings(role), G.Contribution(role) };
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -121,7 +121,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 break;
             case GuildActions.Records: replies.Add(G.Records(id)); break;
             case GuildActions.Applicants: replies.Add(G.ApplicantList(id)); break;
-            case GuildActions.Sign: Or(replies, G.Sign(id, Day), G.SignInfo(id, Day), G.MemberList(id)); break;
+            case GuildActions.Sign: Or(replies, G.Sign(id, Day), G.SignInfo(id, Day), G.MemberList(id), G.Contribution(id)); break;
             case GuildActions.SignData: replies.Add(G.SignInfo(id, Day)); break;
             case GuildActions.Storehouse: replies.Add(G.Storehouse(id)); break;
             case GuildActions.GuildPoints: replies.Add(G.PointInfo(id)); break;
@@ -215,7 +215,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 }
                 G.Donated(id, value);
                 replies.AddRange(paid);
-                replies.AddRange(new Pt[] { G.DonationsLeft(id), G.DonationBoxes(id), G.MemberList(id), G.Public(id), G.Storehouse(id) });
+                replies.AddRange(new Pt[] { G.DonationsLeft(id), G.DonationBoxes(id), G.MemberList(id), G.Public(id), G.Storehouse(id), G.Contribution(id) });
                 break;
             case GuildActions.DonationBox:
                 var (claimError, boxItem) = G.ClaimDonationBox(id, value);

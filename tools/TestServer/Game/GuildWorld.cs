@@ -590,6 +590,33 @@ public sealed class GuildWorld
         }
     }
 
+    /// <summary>The hero's guild contribution, the base value it is told as.</summary>
+    public const uint ContributionTag = 314;
+
+    /// <summary>The hero's contribution as a base value (0 outside a guild).</summary>
+    public pt_update_base_d01d Contribution(ulong role)
+    {
+        uint held;
+        lock (gate)
+            held = Me(For(role), role)?.Contribution ?? 0;
+        var m = new pt_update_base_d01d { uid = role };
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = ContributionTag, data = held });
+        return m;
+    }
+
+    /// <summary>Spends the hero's contribution on a purchase; false (nothing spent) outside a guild or when short.</summary>
+    public bool SpendContribution(ulong role, long amount)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (amount < 0 || s.GuildId == 0 || Me(s, role) is not { } me || me.Contribution < amount)
+                return false;
+            me.Contribution -= (uint)amount;
+            return true;
+        }
+    }
+
     /// <summary>Switches automatic approval; switched on, it lets in the applicants waiting.</summary>
     public int? SetAutoApprove(ulong role, bool on)
     {

@@ -70,7 +70,7 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         var server = c.Server;
         var mall = server.Mall;
         int store = (int)Math.Min(buy.store_id, int.MaxValue);
-        if (mall.CellOf(store, buy.cell_id) is not { Currency: MallWorld.GoldItem or MallWorld.DiamondItem } cell || buy.buy_num is 0 or > MallWorld.MaxCount)
+        if (mall.CellOf(store, buy.cell_id) is not { Currency: MallWorld.GoldItem or MallWorld.DiamondItem or MallWorld.ContributionItem } cell || buy.buy_num is 0 or > MallWorld.MaxCount)
         {
             replies.Add(GameConnection.Error(BuyRefused));
             return;
@@ -78,7 +78,9 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         int count = (int)buy.buy_num;
         long total = cell.Price * count;
         var purse = server.Skills.State(role.Id);
-        long held = cell.Currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0;
+        bool contribution = cell.Currency == MallWorld.ContributionItem;
+        long held = contribution ? server.Guilds.Contribution(role.Id).property_list[0].data
+            : cell.Currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0;
         if (held < total)
         {
             replies.Add(GameConnection.Error(CannotPay));
@@ -96,7 +98,12 @@ internal sealed class MallArea(GameConnection c) : IServerArea
             return;
         }
         replies.AddRange(given);
-        if (total > 0 && server.Skills.AddMoney(role.Id, cell.Currency == MallWorld.GoldItem ? -total : 0, cell.Currency == MallWorld.DiamondItem ? -total : 0) is { } paid)
+        if (contribution)
+        {
+            server.Guilds.SpendContribution(role.Id, total);
+            replies.Add(server.Guilds.Contribution(role.Id));
+        }
+        else if (total > 0 && server.Skills.AddMoney(role.Id, cell.Currency == MallWorld.GoldItem ? -total : 0, cell.Currency == MallWorld.DiamondItem ? -total : 0) is { } paid)
             replies.Add(paid);
         replies.Add(mall.Store(role.Id, store));
     }

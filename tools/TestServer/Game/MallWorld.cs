@@ -5,11 +5,13 @@ namespace TestServer.Game;
 /// <summary>
 /// The stores of the store table and what each hero bought of their cells. A cell's price is its cost
 /// times its own and its store's discount (10000 for the full price); a cell with a purchase limit sells a
-/// hero that many in all; every purchase is paid in the cell's currency (gold or diamonds) by the server.
+/// hero that many in all; every purchase is paid in the cell's currency (gold, diamonds or guild contribution) by the server.
 /// </summary>
 public sealed class MallWorld
 {
     public const int GoldItem = 1, DiamondItem = 2;
+    /// <summary>The guild contribution item: the guild shop's currency, held by the guild and not the purse.</summary>
+    public const int ContributionItem = 14;
     /// <summary>The most of one cell bought at once.</summary>
     public const int MaxCount = 999;
 

@@ -25,6 +25,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild main window", GuildMain),
         RoadStep.Stretch("the guild's daily life", GuildDailyLife),
         RoadStep.Stretch("the guild technology", GuildTechnology),
+        RoadStep.Stretch("the guild shop", GuildShop),
         RoadStep.Stretch("the guild call-up", GuildCallUp),
         RoadStep.Stretch("the guild rename", GuildRename),
     ];

@@ -235,6 +235,51 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.False(server.Guilds.Of(Role)!.AutoApprove);
     }
 
+    [Fact]
+    public void The_guild_shop_sells_for_the_contribution_the_server_counts_and_refuses_when_it_is_short()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var mall = GameCenter.mallMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var bag = GameCenter.inventoryMng!;
+        const uint potion = 30001, cell = 80;
+        long Held() => server.Guilds.Contribution(Role).property_list[0].data;
+        int Potions() => server.Bags.For(Role).Items().Where(i => i.type == potion && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        void Same(string what) => road.root.RunUntil(() => hero.GuildDonataCount == Held() && bag.GetNumberByID((int)potion) == Potions(),
+            () => what + ": client " + hero.GuildDonataCount + "/" + bag.GetNumberByID((int)potion) + " server " + Held() + "/" + Potions());
+
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null, () => "founded");
+        Same("founded");
+        Assert.Equal(0, hero.GuildDonataCount);
+
+        // the shop's goods come from the guild's store
+        mall.C2S_AskRefresh(MallActions.StoreData, GuildStoreWnd.StoreId);
+        road.root.RunUntil(() => mall.GetMallDicByMallId(GuildStoreWnd.StoreId) is { } s && s.mallCellDic.Count == 6, () => "the guild store");
+        Assert.Equal(20u, mall.GetMallDicByMallId(GuildStoreWnd.StoreId)!.mallCellDic.Values.First(c => c.cell_id == cell).buy_price);
+
+        // nothing held: refused, nothing given or taken
+        int potions = Potions();
+        int refusals = server.Payloads.Messages<pt_store_buy_d034>().Count;
+        Assert.True(mall.C2S_BuyItem(GuildStoreWnd.StoreId, cell, 1));
+        road.root.RunUntil(() => server.Payloads.Messages<pt_store_buy_d034>().Count == refusals + 1, () => "the purchase asked");
+        Same("refused");
+        Assert.Equal(potions, Potions());
+
+        // signing in and a donation earn 20 contribution, which buys one potion
+        guild.C2S_AskSign();
+        guild.C2S_ReqDonation(1);
+        road.root.RunUntil(() => hero.GuildDonataCount == 20, () => "contribution earned");
+        Same("earned");
+        mall.C2S_BuyItem(GuildStoreWnd.StoreId, cell, 1);
+        road.root.RunUntil(() => hero.GuildDonataCount == 0 && bag.GetNumberByID((int)potion) == potions + 1, () => "a potion bought");
+        Same("bought");
+        Assert.Equal(potions + 1, Potions());
+        Assert.Equal(0, Held());
+    }
+
     /// <summary>The guild horn that calls the members up.</summary>
     private const uint Horn = 20028;
 

@@ -10,7 +10,7 @@ public class GuildBaseWnd : SubWnd
 
     public LabelWidget? nameLab, levelLab, chairmanLab, membersLab, fundsLab, expLab, myContributionLab, positionLab, noticeLab;
     public TextInput? noticeInput;
-    public WidgetButton? editBtn, saveBtn;
+    public WidgetButton? editBtn, saveBtn, shopBtn;
 
     public override void Init() =>
         WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; },

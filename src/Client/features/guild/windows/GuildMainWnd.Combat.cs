@@ -8,11 +8,11 @@ public partial class GuildMainWnd
 
     private static void BuildCombatButtons(GuildMainWnd w, SceneObject o, float left, float top)
     {
-        w.bossBtn = UIBuild.Button(o, "BossBtn", "Guild boss", 90, 26, 3, left + 56, top - 198);
+        w.bossBtn = UIBuild.Button(o, "BossBtn", "Guild boss", 90, 26, 3, left + 56, top - 230);
         TouchListener.Get(w.bossBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDWORLDBOSS, SubGUIType.GUILDWORLDBOSSSUBWND, GUIType.GUILDMAIN, true);
-        w.warBtn = UIBuild.Button(o, "WarBtn", "Guild war", 90, 26, 3, left + 56, top - 230);
+        w.warBtn = UIBuild.Button(o, "WarBtn", "Guild war", 90, 26, 3, left + 56, top - 262);
         TouchListener.Get(w.warBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildWar, GUIType.GUILDWAR, SubGUIType.GUILDWAR);
-        w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 262);
+        w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 294);
         TouchListener.Get(w.siegeBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildSiege, GUIType.GUILDSIEGEWND, SubGUIType.GUILDSIEGE);
     }
 

@@ -24,9 +24,11 @@ public partial class GuildMainWnd
         w.memberTab = UIBuild.Button(o, "MemberTab", "Members", 90, 26, 3, left + 56, top - 102);
         TouchListener.Get(w.memberTab.sceneObject).onClick = _ => w.ShowTab(SubGUIType.GuildMember);
         w.memberRed = UIBuild.RedPoint(w.memberTab.sceneObject, 10, 5, 40, 10);
-        w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 134);
+        w.activityTab = UIBuild.Button(o, "ActivityTab", "Activities", 90, 26, 3, left + 56, top - 134);
+        TouchListener.Get(w.activityTab.sceneObject).onClick = _ => w.ShowTab(ActivityTab);
+        w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 166);
         TouchListener.Get(w.listBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
-        w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 166);
+        w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 198);
         TouchListener.Get(w.techBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBUILDWND);
         w.techRed = UIBuild.RedPoint(w.techBtn.sceneObject, 10, 5, 40, 10);
         BuildCombatButtons(w, o, left, top);
@@ -48,10 +50,34 @@ public partial class GuildMainWnd
         w.baseTab = BuildBase(page);
         var members = UIBuild.Node(o, "MemberTab", PageX, PageY);
         w.memberTabWnd = BuildMembers(members);
-        w.subWndArray = new SubWnd[] { w.baseTab, w.memberTabWnd };
+        var activities = UIBuild.Node(o, "ActivityTab", PageX, PageY);
+        w.activityTabWnd = BuildActivities(activities);
+        w.subWndArray = new SubWnd[] { w.baseTab, w.memberTabWnd, w.activityTabWnd };
         page.SetActive(false);
         members.SetActive(false);
+        activities.SetActive(false);
         return w;
+    }
+
+    /// <summary>The activities five a line, each its picture over its name.</summary>
+    private static GuildNewFunctionWnd BuildActivities(SceneObject p)
+    {
+        var t = p.AddComponent<GuildNewFunctionWnd>();
+        t.type = ActivityTab;
+        UIBuild.Sprite(p, "Bg", "panel_dark", PageWidth, PageHeight, 1);
+        var grid = UIBuild.Node(p, "guildActivityGrid", -PageWidth / 2f + 56, PageHeight / 2f - 56).AddComponent<GridLayout>();
+        grid.maxPerLine = 5;
+        grid.cellWidth = 92;
+        grid.cellHeight = 104;
+        t.guildActivityGrid = grid;
+        var cell = UIBuild.Sprite(p, "functionTemplate", "cell_bg", 80, 92, 2, touch: true);
+        var ui = cell.sceneObject.AddComponent<GuildNewFunctionUI>();
+        ui.icon = UIBuild.Sprite(cell.sceneObject, "icon", "icon_scroll", 44, 44, 3, 0, 12);
+        ui.functionName = UIBuild.Label(cell.sceneObject, "functionName", "", 11, 3, 0, -32, 78);
+        ui.redPoint = UIBuild.RedPoint(cell.sceneObject, 10, 5, 32, 38);
+        cell.sceneObject.SetActive(false);
+        t.template = ui;
+        return t;
     }
 
     private static GuildBaseWnd BuildBase(SceneObject p)
@@ -84,6 +110,8 @@ public partial class GuildMainWnd
         t.saveBtn = UIBuild.Button(p, "SaveBtn", "Save", 80, 24, 3, 170, -90);
         TouchListener.Get(t.saveBtn.sceneObject).onClick = _ => t.Save();
         t.saveBtn.sceneObject.SetActive(false);
+        t.shopBtn = UIBuild.Button(p, "ShopBtn", "Guild shop", 110, 24, 3, 170, 8);
+        TouchListener.Get(t.shopBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GuildStore, GUIType.GUILDMAIN, true);
         return t;
     }
 

@@ -8,10 +8,14 @@ namespace Client.features.guild;
 public partial class GuildMainWnd : GUIBase
 {
     public LabelWidget? titleLab;
-    public WidgetButton? infoTab, memberTab, signBtn, donateBtn, storeBtn, redBagBtn, listBtn, techBtn;
+    /// <summary>The activities tab's type, given by the window that holds it.</summary>
+    public const SubGUIType ActivityTab = (SubGUIType)192;
+
+    public WidgetButton? infoTab, memberTab, activityTab, signBtn, donateBtn, storeBtn, redBagBtn, listBtn, techBtn;
     public SceneObject? signRed, donateRed, redBagRed, memberRed, techRed, closeBtn;
     public GuildBaseWnd? baseTab;
     public GuildMemberWnd? memberTabWnd;
+    public GuildNewFunctionWnd? activityTabWnd;
 
     protected override void Awake()
     {

@@ -25,6 +25,7 @@ public static class GuildWindows
         Register(GuildSiegeDungeonWnd.Path, o => GuildSiegeDungeonWnd.BuildTemplate(o));
         Register(CalledGuildWnd.Path, o => CalledGuildWnd.BuildTemplate(o));
         Register(GuildChangeNameWnd.Path, o => GuildChangeNameWnd.BuildTemplate(o));
+        Register(GuildStoreWnd.Path, o => GuildStoreWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

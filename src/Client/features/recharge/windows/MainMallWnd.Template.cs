@@ -29,14 +29,15 @@ public partial class MainMallWnd
         // the re-roll price goes with its button
         normal.icon = UIBuild.Sprite(normal.resetBtn, "icon", "icon_diamond", 14, 14, 4, 60, 0);
         normal.itemNum = Text(normal.resetBtn, "itemNum", "", 12, 70, 0);
-        normal.popupBox = Popup(o);
+        normal.popupBox = Popup(o, Width, Height);
         w.normalWnd = normal;
         w.subWndArray = [normal];
         w.BindClicks();
         return w;
     }
 
-    private static NormalMallItem Row(SceneObject parent)
+    /// <summary>A good's row template (hidden by its owner): icon, name, limit, price with its currency, sold-out, VIP and rank marks, discount badge.</summary>
+    internal static NormalMallItem Row(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "rowTemplate", "cell_bg", 184, 78, 2, touch: true);
         var go = bg.sceneObject;
@@ -64,13 +65,13 @@ public partial class MainMallWnd
         return r;
     }
 
-    /// <summary>The purchase popup over the window: the good, its description, the count with minus and plus, the total and the buy button.</summary>
-    private static PopupBox Popup(SceneObject window)
+    /// <summary>The purchase popup over a window of that size: the good, its description, the count with minus and plus, the total and the buy button.</summary>
+    internal static PopupBox Popup(SceneObject window, int width, int height)
     {
         var go = UIBuild.Node(window, "PopupBox");
         go.SetActive(false);
         go.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 20;
-        var cover = UIBuild.Sprite(go, "outSide", "white", Width, Height, 0, 0, 0, touch: true);
+        var cover = UIBuild.Sprite(go, "outSide", "white", width, height, 0, 0, 0, touch: true);
         cover.color = new Color32(0, 0, 0, 150);
         UIBuild.Sprite(go, "bg", "panel_bg", 300, 200, 1, 0, 0, touch: true);
         var p = go.AddComponent<PopupBox>();

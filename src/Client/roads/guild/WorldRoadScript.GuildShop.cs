@@ -1,0 +1,78 @@
+using System.Collections;
+using Client.features.guild;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The guild shop's potion the road buys, its cell and its price in contribution (what signing in and the donation earned).</summary>
+    public const uint GuildShopPotion = 30001, GuildShopCell = 80;
+    public const int GuildShopPrice = 20;
+
+    /// <summary>The main window's activities tab; its shop icon opens the guild shop, where the contribution buys a potion; the info tab's shop button opens it too.</summary>
+    private IEnumerator GuildShop()
+    {
+        step = "the guild shop";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var bag = GameCenter.inventoryMng;
+        if (hero == null || bag == null)
+        {
+            checks.Add("guild shop: no hero or no bag");
+            yield break;
+        }
+        Click(FindOpen<GuildBuildingWnd>()?.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildBuildingWnd>() == null && FindOpen<GuildMainWnd>()?.activityTab?.sceneObject.activeInHierarchy == true, "back on the main window");
+        if (failed)
+            yield break;
+        var main = FindOpen<GuildMainWnd>()!;
+        Click(main.activityTab!.sceneObject);
+        var tab = main.activityTabWnd!;
+        yield return Wait(() => tab.sceneObject.activeInHierarchy && tab.allItems.Count == 10 && tab.allItems.Values.All(i => i.sceneObject.activeSelf), "the activities tab: ten activities");
+        if (failed)
+            yield break;
+        if (!Check("activities", tab.allItems[GuildNewFunctionUI.WarId].grey && !tab.allItems[7].grey && tab.allItems[7].functionName?.text == "Guild Shop",
+                "the war grey while its tab is shut, the shop lit"))
+            yield break;
+        yield return Shot("59-guild-activities");
+
+        int contribution = hero.GuildDonataCount;
+        int potions = bag.GetNumberByID((int)GuildShopPotion);
+        Click(tab.allItems[7].sceneObject);
+        yield return Wait(() => FindOpen<GuildStoreWnd>() is { } s && s.allItems.Values.Count(r => r.sceneObject.activeSelf) == 4
+            && s.guildCheckDonate?.text == contribution.ToString(), "the guild shop: the four goods of every class (the other classes' own hidden), the contribution held");
+        if (failed)
+            yield break;
+        var shop = FindOpen<GuildStoreWnd>()!;
+        if (!Check("guild shop", contribution == GuildShopPrice && shop.allItems[0].cell?.cell_id == GuildShopCell && shop.allItems[0].prizeLabel?.text == "[b]" + GuildShopPrice,
+                "the potion first at 20 contribution, 20 held from signing in and the donation"))
+            yield break;
+        yield return Shot("59-guild-shop");
+        Click(shop.allItems[0].sceneObject);
+        yield return Wait(() => shop.popupBox?.sceneObject.activeSelf == true && shop.popupBox.allPrice?.text == "[b]" + GuildShopPrice, "the purchase popup at 20");
+        if (failed)
+            yield break;
+        Click(shop.popupBox!.buyBtn);
+        yield return Wait(() => hero.GuildDonataCount == contribution - GuildShopPrice && bag.GetNumberByID((int)GuildShopPotion) == potions + 1
+            && shop.guildCheckDonate?.text == (contribution - GuildShopPrice).ToString(), "a potion bought: the contribution spent by the server");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-shop-bought");
+        Click(shop.popupBox.sceneObject.activeSelf ? shop.popupBox.outSide : null);
+        Click(shop.closeTwo);
+        yield return Wait(() => FindOpen<GuildStoreWnd>() == null && FindOpen<GuildMainWnd>() != null, "the shop closed over the main window");
+        if (failed)
+            yield break;
+
+        // the info tab's shop button opens the same shop
+        Click(main.infoTab!.sceneObject);
+        yield return Wait(() => main.baseTab!.sceneObject.activeInHierarchy && main.baseTab.shopBtn?.sceneObject.activeInHierarchy == true, "the info tab with its shop button");
+        if (failed)
+            yield break;
+        Click(main.baseTab!.shopBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GuildStoreWnd>() is { } s && s.guildCheckDonate?.text == "0", "the shop from the info tab");
+        if (failed)
+            yield break;
+        Click(FindOpen<GuildStoreWnd>()!.closeTwo);
+        yield return Wait(() => FindOpen<GuildStoreWnd>() == null && FindOpen<GuildMainWnd>() != null, "the shop closed again");
+    }
+}
