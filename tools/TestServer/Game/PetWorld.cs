@@ -28,6 +28,7 @@ public sealed class PetWorld
     private readonly object gate = new();
     private readonly Dictionary<ulong, State> roles = new();
     private readonly Dictionary<long, long> levelCost = new();
+    private readonly Dictionary<long, long> levelExp = new();
     private readonly Dictionary<long, long> bookItem = new();
     private readonly Dictionary<long, (long item, long num)> cellCost = new();
     private readonly HashSet<long> petRows = new();
@@ -35,7 +36,10 @@ public sealed class PetWorld
     public PetWorld(string? content)
     {
         foreach (var r in ContentRows.Read(content, "petsdexp"))
+        {
             levelCost[r("level")] = r("uplvDiamond");
+            levelExp[r("level")] = Math.Max(0, r("petsExp"));
+        }
         foreach (var r in ContentRows.Read(content, "skillBook"))
             bookItem[r("id")] = r("itemId");
         foreach (var r in ContentRows.Read(content, "petConfig"))
@@ -56,11 +60,20 @@ public sealed class PetWorld
     private State Of(ulong role)
     {
         if (!roles.TryGetValue(role, out var s))
-            roles[role] = s = new State();
+            roles[role] = s = new State { Exp = LevelStart(StartLevel) };
         return s;
     }
 
     private static uint Tier(uint level) => (level + 49) / 50;
+
+    /// <summary>The experience at which a level begins, counted from level 1.</summary>
+    private uint LevelStart(uint level)
+    {
+        long sum = 0;
+        for (long k = 1; k < level; k++)
+            sum += levelExp.GetValueOrDefault(k);
+        return (uint)Math.Min(sum, uint.MaxValue);
+    }
 
     /// <summary>A copy of the role's pets as the server keeps them.</summary>
     public State Snapshot(ulong role)
@@ -105,6 +118,8 @@ public sealed class PetWorld
         {
             var s = Of(role);
             s.Level++;
+            // a level bought starts the level's experience
+            s.Exp = Math.Max(s.Exp, LevelStart(s.Level));
             // each pet of the new tier is the role's from then on
             for (uint id = 1; id <= Tier(s.Level); id++)
             {

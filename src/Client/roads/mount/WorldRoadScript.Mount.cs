@@ -213,8 +213,8 @@ public sealed partial class WorldRoadScript
         }
     }
 
-    /// <summary>The level-up items the road gives.</summary>
-    private const uint PetRoadElixirs = 10;
+    /// <summary>The level-up items the road gives; the skill book it absorbs, and the stones that open the third skill cell.</summary>
+    private const uint PetRoadElixirs = 10, PetRoadBook = 51101, PetRoadCellItem = 20022, PetRoadCellCost = 15;
 
     /// <summary>The pet tab: the pet out with the hero first, the shared level raised for its elixirs, the second pet taken out on the server's word.</summary>
     private IEnumerator PetSteps(PetWnd tab)
@@ -223,19 +223,53 @@ public sealed partial class WorldRoadScript
         var inv = GameCenter.inventoryMng!;
         int level = pets.PetLev;
         if (!Check("pets", tab.allItems[0].Info?.PetId == 1 && tab.allItems[0].isUsing?.activeSelf == true && tab.cancelBtn?.activeSelf == true
-                && tab.levelLab?.text == "[b]Pet level " + level, "the Fox Kit out first, pet level " + level))
+                && tab.levelLab?.text.StartsWith("[b]Pet level " + level + " ") == true, "the Fox Kit out first, pet level " + level))
             yield break;
         yield return Shot("67-pet-tab");
         server!.GiveItems(HeroId, (uint)PetMng.LevelUpItem, PetRoadElixirs);
-        yield return Wait(() => inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs && tab.costLab?.text.EndsWith(PetWnd.CostText((int)PetRoadElixirs, 4)) == true, "the elixirs counted");
+        Click(tab.devourBtn);
+        var devour = tab.devourPanel!;
+        yield return Wait(() => devour.sceneObject.activeSelf && inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs
+            && devour.diamondLab?.text.EndsWith(PetWnd.CostText((int)PetRoadElixirs, 4)) == true, "the level panel with the elixirs counted");
         if (failed)
             yield break;
-        Click(tab.upBtn);
-        yield return Wait(() => pets.PetLev == level + 1, "a pet level");
+        // level 60 ends the twelfth star: nine stars of the second tier, the fifth bar the level's
+        if (!Check("pets", devour.starObj.Count(o => o!.activeSelf) == PetDevourWnd.TierStars(level) && devour.orderNumber?.text == "Tier " + PetDevourWnd.Tier(level),
+                "the tier's stars"))
+            yield break;
+        Click(devour.diamondUpLevBtn);
+        yield return Wait(() => pets.PetLev == level + 1 && devour.levLab?.text == "[b]Pet level " + (level + 1), "a pet level");
         if (failed)
             yield break;
-        if (!Check("pets", inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs - 4, "four elixirs spent for level " + (level + 1)))
+        if (!Check("pets", inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs - 4 && devour.starObj.Count(o => o!.activeSelf) == PetDevourWnd.TierStars(level + 1),
+                "four elixirs spent for level " + (level + 1) + ", the tier's stars " + PetDevourWnd.TierStars(level + 1)))
             yield break;
+        checks.Add("pets: level " + pets.PetLev + ", " + devour.expLab?.text + ", " + devour.orderNumber?.text);
+        yield return Shot("67-pet-devour");
+        Click(devour.closeBtn);
+
+        // a book absorbed into the Fox Kit's free cell, then its third cell opened
+        server.GiveItems(HeroId, PetRoadBook, 1);
+        server.GiveItems(HeroId, PetRoadCellItem, PetRoadCellCost);
+        Click(tab.skillBtn);
+        var skills = tab.skillPanel!;
+        yield return Wait(() => skills.sceneObject.activeSelf && skills.curSkillID == 1 && skills.curInfo?.PetId == 1 && skills.skillIcon[2]?.openBtn?.activeSelf == true
+            && skills.skillIcon[2]!.itemnum == PetRoadCellCost, "the skill panel with the book picked and the third cell's cost held");
+        if (failed)
+            yield break;
+        var fox = pets.GetPetInfoById(1)!;
+        Click(skills.absorbBtn);
+        yield return Wait(() => fox.SkillList.Any(b => b.book == 1) && inv.GetNumberByID((int)PetRoadBook) == 0 && skills.skillIcon[0]?.skillName?.sceneObject.activeSelf == true,
+            "the book absorbed into the first cell");
+        if (failed)
+            yield break;
+        Click(skills.skillIcon[2]!.openBtn);
+        yield return Wait(() => fox.CellNum == 3 && inv.GetNumberByID((int)PetRoadCellItem) == 0 && skills.skillIcon[2]?.rateLab?.sceneObject.activeSelf == true,
+            "the third cell opened for its stones");
+        if (failed)
+            yield break;
+        yield return Shot("67-pet-skills");
+        Click(skills.closeBtn);
         Click(tab.allItems[1].sceneObject);
         yield return Wait(() => tab.CurInfo?.PetId == 2 && tab.activeBtn?.activeSelf == true, "the Owlet chosen");
         if (failed)

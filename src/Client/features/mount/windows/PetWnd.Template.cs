@@ -27,9 +27,11 @@ public partial class PetWnd
         tab.cancelBtn = Text(detail, "cancelBtn", "[8EDC55]Out with you[-]", 13, 0, 20, 0, LabelWidget.Alignment.Center).sceneObject;
         tab.notGetObj = Text(detail, "notGetObj", "[A0A0A0]Opens with the pet level[-]", 12, 0, 20, 0, LabelWidget.Alignment.Center).sceneObject;
         tab.skillLab = Text(detail, "skillLab", "", 11, -135, -12, 270);
-        tab.levelLab = Text(detail, "levelLab", "", 14, -135, -60);
-        tab.costLab = Text(detail, "costLab", "", 12, -135, -84);
-        tab.upBtn = Button(detail, "upBtn", "Level up", 0, -114, 110, 26);
+        tab.levelLab = Text(detail, "levelLab", "", 14, -135, -64);
+        tab.devourBtn = Button(detail, "devourBtn", "Pet level", -60, -110, 110, 26);
+        tab.skillBtn = Button(detail, "skillBtn", "Skills", 60, -110, 110, 26);
+        tab.devourPanel = BuildDevour(go, PanelDepth);
+        tab.skillPanel = BuildSkills(go, PanelDepth);
         return tab;
     }
 

@@ -11,13 +11,15 @@ public partial class PetWnd : SubWnd
 {
     public GridLayout? panel;
     public Func<PetItemUI>? temp;
-    public LabelWidget? nameLab, levelLab, costLab, skillLab;
+    public LabelWidget? nameLab, levelLab, skillLab;
     public LabelWidget?[] petAbilityLab = new LabelWidget?[2];
-    public SceneObject? activeBtn, cancelBtn, notGetObj, upBtn;
+    public SceneObject? activeBtn, cancelBtn, notGetObj, devourBtn, skillBtn;
+    /// <summary>The level panel and the skill panel, each opened over the tab by its button.</summary>
+    public PetDevourWnd? devourPanel;
+    public PetSkillWnd? skillPanel;
     public readonly List<PetItemUI> allItems = new();
 
     private Client.actors.PetInfo? curInfo;
-    private int held, need;
 
     /// <summary>The pet chosen in the tab.</summary>
     public Client.actors.PetInfo? CurInfo => curInfo;
@@ -25,7 +27,8 @@ public partial class PetWnd : SubWnd
     protected override void Awake()
     {
         if (activeBtn != null) TouchListener.Get(activeBtn).onClick = _ => ClickActivePet();
-        if (upBtn != null) TouchListener.Get(upBtn).onClick = _ => LevelUp();
+        if (devourBtn != null) TouchListener.Get(devourBtn).onClick = _ => Show(devourPanel?.sceneObject);
+        if (skillBtn != null) TouchListener.Get(skillBtn).onClick = _ => Show(skillPanel?.sceneObject);
         WhileShown(() => GameCenter.petMng, m => m.OnGetPetEvent += Refresh, m => m.OnGetPetEvent -= Refresh);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
     }
@@ -39,8 +42,19 @@ public partial class PetWnd : SubWnd
 
     public override void OnClose()
     {
+        devourPanel?.sceneObject.SetActive(false);
+        skillPanel?.sceneObject.SetActive(false);
         base.OnClose();
         curInfo = null;
+    }
+
+    /// <summary>Opens one child panel, the other closed.</summary>
+    private void Show(SceneObject? panel)
+    {
+        foreach (var p in new SceneObject?[] { devourPanel?.sceneObject, skillPanel?.sceneObject })
+            if (p != null && p != panel)
+                p.SetActive(false);
+        panel?.SetActive(true);
     }
 
     /// <summary>In use first, then unlocked, then by id.</summary>
@@ -76,13 +90,11 @@ public partial class PetWnd : SubWnd
         panel?.Reposition();
         var chosen = allItems.FirstOrDefault(c => c.Info == curInfo && curInfo != null) ?? allItems.FirstOrDefault();
         chosen?.Click();
-        if (levelLab != null) levelLab.text = "[b]Pet level " + mng.PetLev.ToString(CultureInfo.InvariantCulture);
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetExpRef(mng.PetLev), null);
-        held = GameCenter.inventoryMng?.GetNumberByType(PetMng.LevelUpItem) ?? 0;
-        need = row?.uplvDiamond ?? 0;
-        bool top = row == null || mng.PetLev >= PetMng.TopLevel;
-        upBtn?.SetActive(!top);
-        if (costLab != null) costLab.text = top ? "[8EDC55]Highest level[-]" : new EquipmentInfo(PetMng.LevelUpItem, EquipmentBelongTo.PREVIEW).ItemName + "  " + CostText(held, need);
+        if (devourPanel is { } d && d.sceneObject.activeSelf)
+            d.Refresh();
+        if (skillPanel is { } sp && sp.sceneObject.activeSelf)
+            sp.Refresh();
+        if (levelLab != null) levelLab.text = "[b]Pet level " + mng.PetLev.ToString(CultureInfo.InvariantCulture) + "  tier " + PetDevourWnd.Tier(mng.PetLev).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowDetails(PetItemUI cell)
@@ -121,11 +133,4 @@ public partial class PetWnd : SubWnd
             GameCenter.petMng?.C2S_ActivePetList(kv.net.NetBase.MountActions.UsePet, curInfo.PetId);
     }
 
-    private void LevelUp()
-    {
-        if (held < need)
-            MessageInstanceMng.Current?.AddClientMsg(12, PetMng.LevelUpItem);
-        else
-            GameCenter.petMng?.C2S_DiamondUp();
-    }
 }

@@ -1,0 +1,136 @@
+namespace Client.features.mount;
+
+/// <summary>
+/// The chosen pet's six skill cells, the skill books of the bag to pick one from, and the absorb: the
+/// server decides the cell. A pet beyond the level's tier absorbs nothing, nor a pet whose six books are all worth more.
+/// </summary>
+public class PetSkillWnd : Component
+{
+    public const int Cells = 6, MaxBooks = 8, NoBookPicked = 485;
+
+    public readonly PetSkillRim?[] skillIcon = new PetSkillRim?[Cells];
+    public Func<PetSkillRim>? skillTemp;
+    public readonly List<PetSkillRim> itemDic = new();
+    public LabelWidget? noSkillBook, curSkillName, curSkillProp;
+    public SceneObject? absorbBtn, closeBtn;
+    public Client.actors.PetInfo? curInfo;
+    public readonly List<EquipmentInfo> equipmentInfoList = new();
+    /// <summary>The book picked (none or one), and its row id; -1 for none.</summary>
+    public EquipmentInfo? picked;
+    public int curSkillID = -1;
+
+    protected override void OnEnable()
+    {
+        if (GameCenter.petMng is { } m)
+        {
+            m.OnChosePet += Refresh;
+            m.OnReturnUse += Refresh;
+        }
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameCenter.petMng is { } m)
+        {
+            m.OnChosePet -= Refresh;
+            m.OnReturnUse -= Refresh;
+        }
+    }
+
+    public void Refresh()
+    {
+        foreach (var e in itemDic)
+            e.sceneObject.SetActive(false);
+        ClearPick();
+        equipmentInfoList.Clear();
+        var bag = GameCenter.inventoryMng;
+        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillTabel().Count, 0);
+        for (int id = 1; id <= rows && bag != null; id++)
+        {
+            int at = id;
+            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(at), null) is not { } row)
+                continue;
+            equipmentInfoList.AddRange(bag.BackPackDictionary.Values.Where(i => i.EID == row.itemId));
+        }
+        for (int k = 0; k < equipmentInfoList.Count; k++)
+        {
+            if (k >= itemDic.Count)
+            {
+                if (skillTemp == null || itemDic.Count >= MaxBooks)
+                    break;
+                itemDic.Add(skillTemp());
+            }
+            itemDic[k].sceneObject.SetActive(true);
+            itemDic[k].SetSkillBook(equipmentInfoList[k], ClickChose);
+        }
+        noSkillBook?.sceneObject.SetActive(equipmentInfoList.Count == 0);
+        if (equipmentInfoList.Count > 0)
+            ClickChose(equipmentInfoList[0]);
+        var m = GameCenter.petMng;
+        curInfo = m?.CurChosePet;
+        if (m == null || curInfo == null)
+            return;
+        absorbBtn?.SetActive(Unlocked(curInfo, m.PetLev));
+        for (int i = 0; i < skillIcon.Length; i++)
+            skillIcon[i]?.SetActive(curInfo, curInfo.SkillList.FirstOrDefault(s => s.id == i + 1), i + 1, curInfo.CellNum);
+    }
+
+    /// <summary>A pet is open to books when the level's tier has reached it.</summary>
+    public static bool Unlocked(Client.actors.PetInfo pet, int petLev) => pet.PetId <= PetDevourWnd.Tier(petLev);
+
+    private void ClearPick()
+    {
+        picked = null;
+        curSkillID = -1;
+        curSkillName?.sceneObject.SetActive(true);
+        curSkillProp?.sceneObject.SetActive(false);
+        foreach (var e in itemDic)
+            e.pickedGo?.SetActive(false);
+    }
+
+    /// <summary>A book entry tapped: picked, or the pick cleared when it was the one picked.</summary>
+    public void ClickChose(EquipmentInfo? info)
+    {
+        if (info == null || (picked != null && picked.InstanceID == info.InstanceID))
+        {
+            ClearPick();
+            return;
+        }
+        picked = info;
+        foreach (var e in itemDic)
+            e.pickedGo?.SetActive(e.book != null && e.book.InstanceID == info.InstanceID && e.sceneObject.activeSelf);
+        if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillItemIdRef(info.EID), null) is not { } row)
+            return;
+        curSkillID = row.id;
+        curSkillName?.sceneObject.SetActive(false);
+        if (curSkillProp != null)
+        {
+            curSkillProp.text = TextMarkup.Escape(info.ItemName) + ": " + PetSkillRim.BonusText(row, " + ");
+            curSkillProp.sceneObject.SetActive(true);
+        }
+    }
+
+    public void ClickAbsorb()
+    {
+        if (curSkillID == -1)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NoBookPicked);
+            return;
+        }
+        var m = GameCenter.petMng;
+        if (m == null || curInfo == null)
+            return;
+        if (curInfo.SkillList.Count == Cells)
+        {
+            int g = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(curSkillID)?.gs, null) ?? 0;
+            bool allBetter = curInfo.SkillList.All(s => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef((int)Math.Min(s.book, int.MaxValue))?.gs, null) is int v && v > g);
+            if (allBetter)
+                return;
+        }
+        if (!Unlocked(curInfo, m.PetLev))
+            return;
+        m.C2S_UseBooK(curInfo, curSkillID);
+        ClearPick();
+    }
+}
