@@ -17,7 +17,8 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
-            c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
+            c.Server.Shops.BossCarnival(role.Id) } : Enumerable.Empty<Pt>();
 
     private pt_extreme_luxury_gift_d406 TreasureRanking(GameWorld.Role role) => c.Server.Shops.TreasureRanking(role.Id, role.Name, role.Prof);
 
@@ -70,6 +71,37 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
                 replies.Add(w.TreasureTimes(role.Id));
                 break;
         }
+        return true;
+    }
+
+    /// <summary>The boss carnival's requests: its data, and a store purchase (its points spent, its items given and shown), each answered with the carnival again.</summary>
+    private bool AnswerBossCarnival(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.BossCarnivalKind }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.BossCarnivalKind }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        if (request is pt_action_three_int_e219 r)
+        {
+            if (w.BuyBossOffer(role.Id, r.data2, r.data3) is not { } got)
+                replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            else if (c.Server.Rewards.Grant(role.Id, new[] { got }) is not { } given)
+            {
+                w.UndoBossOffer(role.Id, r.data2, r.data3);
+                replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            }
+            else
+            {
+                replies.AddRange(given);
+                replies.Add(Shown(new[] { got }));
+            }
+        }
+        replies.Add(w.BossCarnival(role.Id));
         return true;
     }
 
@@ -238,7 +270,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies))
+        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies))
             return true;
         bool mine = request switch
         {

@@ -59,6 +59,9 @@ public sealed partial class ShopWorld
         /// <summary>Treasures opened, and the treasure tiers claimed by id.</summary>
         public int treasureOpens;
         public HashSet<uint> treasureClaimed = new();
+        /// <summary>Boss-store purchases by item, and the points they cost.</summary>
+        public Dictionary<uint, uint> bossBought = new();
+        public long bossSpent;
     }
 
     private readonly object gate = new();
@@ -209,7 +212,8 @@ public sealed partial class ShopWorld
             || (s.spikeBought ??= new()).Any(kv => SpikeOfferOf(kv.Key) is not { } spike || kv.Value > spike.PerHero)
             || (s.contestClaimed ??= new()).Any(id => ContestTiers.All(t => t.Id != id))
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
-            || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id)))
+            || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
+            || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max))
             return false;
         lock (gate)
             heroes[hero] = s;

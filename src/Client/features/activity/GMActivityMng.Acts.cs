@@ -32,6 +32,7 @@ public partial class GMActivityMng
         (CostSportDataId, S2C_GotCostSportData), (CostThreeDataId, S2C_GotCostThreeData),
         (FireworksDataId, S2C_GotFireworks), (FireworksResultId, S2C_GotFireworksResult),
         (BossFirstKillId, S2C_GetBossFirstKillData),
+        (BossCarnivalDataId, S2C_GotBossCarnival),
         (RefusalId, S2C_Refused),
         .. TreasureHandlers(),
     ];
@@ -108,6 +109,7 @@ public partial class GMActivityMng
         ResetContests();
         FireDrawPending = false;
         ResetTreasures();
+        BossBuyPending = false;
     }
 
     /// <summary>A refusal ends whatever request was waiting for its answer.</summary>
@@ -127,5 +129,6 @@ public partial class GMActivityMng
         ContestClaimPending = false;
         FireDrawPending = false;
         treasureLockedUntil = -1;
+        BossBuyPending = false;
     }
 }

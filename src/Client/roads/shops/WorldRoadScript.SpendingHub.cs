@@ -129,6 +129,9 @@ public sealed partial class WorldRoadScript
         yield return TreasuresRoad(hub);
         if (failed)
             yield break;
+        yield return BossCarnivalRoad(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {

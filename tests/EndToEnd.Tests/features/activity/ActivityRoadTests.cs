@@ -24,6 +24,11 @@ public abstract class ActivityRoadTests : IDisposable
 
     protected static Client.actors.MainPlayerInfo Hero => GameCenter.mainPlayerMng!.MainPlayerInfo!;
 
+    /// <summary>How many of an item the hero holds in his bag, as the server keeps it and as the client does.</summary>
+    protected int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+
+    protected static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
+
     protected void Served(Task task) => road.root.RunUntil(() => task.IsCompleted, () => "the server's control");
 
     /// <summary>
@@ -38,7 +43,7 @@ public abstract class ActivityRoadTests : IDisposable
             Gm.C2S_GetGmActDataFormType((int)kind);
         string client() => Client.world.WorldRoadScript.ShopSummary();
         road.root.RunUntil(() => !ReferenceEquals(Gm.costThreeActData, last) && client() == Server.ShopSummary(hero)
-            && Gm is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false },
+            && Gm is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false },
             () => what + " (client: " + client() + "; server: " + Server.ShopSummary(hero) + ")");
         // the purse comes in its own message, which may follow the shop's answer
         road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds, () => what + ": the diamonds on both sides (client " + Hero.DiamondCount + ")");

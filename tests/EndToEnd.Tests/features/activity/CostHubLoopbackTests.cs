@@ -175,10 +175,6 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         Assert.Equal(offer.disprice, Gm.costSportData.consume);
     }
 
-    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
-
-    private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
-
     private void SameItems(string what, params uint[] types) =>
         road.root.RunUntil(() => types.All(t => ClientHeld(t) == ServerHeld(t)), () => what + ": " + string.Join(", ", types.Select(t => t + " client " + ClientHeld(t) + " server " + ServerHeld(t))));
 

@@ -15,10 +15,6 @@ namespace EndToEnd.Tests.features.activity;
 [Collection("net-e2e")]
 public sealed class ShopLoopbackTests : ActivityRoadTests
 {
-    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
-
-    private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
-
     private string ServerSide() => Server.ShopSummary(hero);
 
     private static string ClientSide() => Client.world.WorldRoadScript.ShopSummary();

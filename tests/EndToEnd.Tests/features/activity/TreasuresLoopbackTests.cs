@@ -18,10 +18,6 @@ public sealed class TreasuresLoopbackTests : ActivityRoadTests
 
     private static TreasuresActiveMainWnd? Page => Hub?.subWndArray.OfType<TreasuresActiveMainWnd>().FirstOrDefault();
 
-    private int ServerHeld(uint type) => Server.Bags.For(hero).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
-
-    private static int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
-
     private void Open(Engine.SceneObject button, int count, uint price, string what)
     {
         int diamonds = Hero.DiamondCount, opened = Gm.MyselfOpenTreasureTime;
