@@ -25,6 +25,8 @@ internal sealed class RingsWorld : IDisposable
     public readonly InventoryMng bag = new();
     public readonly TaskMng tasks = new();
     public readonly RingsMng rings = new();
+    /// <summary>The quest rows: the ring quests 201 to 204 at step 1 and the main quest 1 at the steps the go checks measure.</summary>
+    public readonly TaskConfigRefTable quests = new();
 
     public RingsWorld(ProcessScope? process = null, bool open = true, int level = 30)
     {
@@ -51,14 +53,21 @@ internal sealed class RingsWorld : IDisposable
                 Box(1, "Copper Box", 1, 1, 10, 3600), Box(2, "Frost Chest", 2, 1, 10, 5400), Box(3, "Silver Box", 1, 11, 20, 7200),
             },
         });
-        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RingsMng.UpItemPara, val = UpItem } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RingsMng.UpItemPara, val = UpItem }, new ParaConfigRef { id = 2, val = 50 } /* bag cells */ } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = UpItem, name = "Ring Essence", max = 999 } } });
-        var quests = new TaskConfigRefTable();
         foreach (int q in new[] { 201, 202, 203, 204 })
         {
             var step = new TaskStepRef { id = q * 10 + 1, task = q, step = 1, name = "Quest " + q, task_details = "Do deed " + q, sort = (TaskType)16 };
             quests.infoList.Add(new TaskConfigRef { id = q, task = q, stepList = { step }, stepDic = { [1] = step } });
         }
+        var main = new TaskConfigRef { id = TaskMng.MainTaskID, task = TaskMng.MainTaskID };
+        foreach (int step in new[] { 1, 52, 53, 61, 63, 64 })
+        {
+            var row = new TaskStepRef { id = 10 + step, task = TaskMng.MainTaskID, step = step, name = "Main " + step, task_details = "Main deed", sort = TaskType.Main };
+            main.stepList.Add(row);
+            main.stepDic[step] = row;
+        }
+        quests.infoList.Add(main);
         ConfigTestRoot.Put("TaskConfig", quests);
         ConfigTestRoot.Put("passiveSkillConfig", new PassiveSkillRefTable { infoList = { new() { id = 1, des = "Mends wounds." } } });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level }));
@@ -97,13 +106,22 @@ internal sealed class RingsWorld : IDisposable
         MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = count, pos = 1 } } });
 
     /// <summary>The quests as the server lists them: each id with its stored state (3 = handed in, filed with the ended ones).</summary>
-    public void Quests(params (int id, byte state)[] quests)
+    public void Quests(params (int id, byte state)[] quests) => QuestsAt(0, quests);
+
+    /// <summary>The quests as the server lists them, with the main quest running at a step (none for 0).</summary>
+    public void QuestsAt(int mainStep, params (int id, byte state)[] quests)
     {
         var m = new pt_task_list_d013();
+        if (mainStep > 0)
+            m.tasks.Add(new task_list_info { taskid = TaskMng.MainTaskID, taskstep = (ushort)mainStep, state = 1 });
         foreach (var (id, state) in quests)
             m.tasks.Add(new task_list_info { taskid = (ushort)id, taskstep = 1, state = state });
         tasks.S2C_OnGotTaskList(m);
     }
+
+    /// <summary>The first condition of a ring quest's only step.</summary>
+    public void Condition(int quest, TaskConditionType sort, int number) =>
+        quests.infoList.Single(q => q.id == quest).stepDic[1].condtionRefList.Add(new TaskConditionRef { sort = sort, number = number });
 
     public void Dispose()
     {

@@ -2,6 +2,7 @@ using Client.hud;
 using kv.net.NetBase;
 using Client.features.quests;
 using Client.world;
+using Client.config;
 
 namespace Client.features.growth;
 
@@ -9,6 +10,10 @@ namespace Client.features.growth;
 public class RingTaskItem : Component
 {
     public int TaskId;
+    /// <summary>Shown when a quest's first condition waits on a feature the hero has not reached.</summary>
+    public const int NotReachedMessage = 163;
+    /// <summary>The main quest steps below which field fights and trials are not reached, and the level below which the boxing club is not.</summary>
+    public const int WildPkMainStep = 64, TrialMainStep = 53, BoxClubLevel = 62;
     public LabelWidget? desLab, stateLab;
     public SceneObject? finishObj, handedInObj, goBtn;
     /// <summary>Counts a handed-in quest (handed in, refresh now).</summary>
@@ -56,7 +61,7 @@ public class RingTaskItem : Component
         finishObj?.SetActive(state == RingsMng.TaskFinished);
         handedInObj?.SetActive(state == RingsMng.TaskHandedIn);
         if (stateLab != null) stateLab.text = state == 1 ? task.TaskGoalText : "";
-        goBtn?.SetActive(state is 0 or 1 or RingsMng.TaskFinished);
+        goBtn?.SetActive(state is 1 or RingsMng.TaskFinished);
         if (callback != null)
         {
             countAction = callback;
@@ -71,17 +76,40 @@ public class RingTaskItem : Component
             SetRingTask(TaskId, countAction, true);
     }
 
-    /// <summary>In progress: the hub closes and the hero goes to the quest; finished: the quest is handed in.</summary>
-    private void OnClickGo()
+    /// <summary>Whether a quest whose first condition is this waits on a feature not reached at the main quest step and the hero's level.</summary>
+    public static bool NotReached(TaskConditionRef? first, int mainStep, int level) => first?.sort switch
+    {
+        TaskConditionType.wildPk => mainStep < WildPkMainStep,
+        TaskConditionType.Trial => mainStep < TrialMainStep,
+        TaskConditionType.ToBoxClubNum => level < BoxClubLevel,
+        _ => false,
+    };
+
+    /// <summary>
+    /// In progress: a quest waiting on a feature not reached says so; otherwise the hub closes, the level
+    /// guide aims at the first condition's number and the hero goes to the quest. Finished: the quest is
+    /// handed in. Nothing in any other state.
+    /// </summary>
+    public void OnClickGo()
     {
         if (Find(TaskId) is not { } task)
             return;
         int state = (int)task.GetCurTaskState;
         if (state == RingsMng.TaskFinished)
             GameCenter.taskMng?.C2S_ReqCommitTask(TaskId, 1);
-        else if (state is 0 or 1)
+        else if (state == 1)
         {
+            var first = TaskInfo.StepRows(TaskId, task.Step)?.condtionRefList.FirstOrDefault();
+            int mainStep = GameCenter.taskMng?.GetMainTaskStep() ?? 0;
+            int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+            if (NotReached(first, mainStep, level))
+            {
+                GameCenter.messageMng?.AddClientMsg(NotReachedMessage);
+                return;
+            }
             GameCenter.uIMng?.HideGUI(GUIType.ANGELSWORD);
+            if (GameCenter.taskMng is { } tasks)
+                tasks.curLevUpNeedLv = first?.number ?? 0;
             PathFindUtility.TraceToActionWithoutWndAction(task);
         }
     }

@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.config;
 using Client.features.growth;
 using Client.net;
 using Client.Tests.config;
@@ -230,5 +231,45 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.True(w.owner.HaveRedPoint(FunctionTipTag.MagicRingBoxRed));
         Click(p.claimBtn);
         Assert.True(w.net.sent[^1] is pt_action_d002 { action: RingActions.ClaimBox });
+    }
+
+    /// <summary>A ring quest in progress: its first condition, the main quest's step and the hero's level decide between message 163 and the road to it.</summary>
+    [Theory]
+    [InlineData(TaskConditionType.Trial, 52, 30, true)]
+    [InlineData(TaskConditionType.Trial, 53, 30, false)]
+    [InlineData(TaskConditionType.wildPk, 63, 30, true)]
+    [InlineData(TaskConditionType.wildPk, 64, 30, false)]
+    [InlineData(TaskConditionType.ToBoxClubNum, 1, 61, true)]
+    [InlineData(TaskConditionType.ToBoxClubNum, 1, 62, false)]
+    [InlineData(TaskConditionType.Trial, 1, 30, true)]
+    [InlineData(TaskConditionType.ToBoxClubNum, 64, 30, true)]
+    public void A_quest_in_progress_goes_only_when_its_feature_is_reached(TaskConditionType first, int mainStep, int level, bool refused)
+    {
+        w.owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = (uint)level });
+        w.Condition(201, first, 7);
+        w.QuestsAt(mainStep, (201, 1), (202, 3), (203, 2));
+        var tab = Open(Rec(3, 0, 0));
+        Click(tab.ringDic[3].detailBtn);
+        var row = tab.ringDetailsUI!.ringTaskList.Single(t => t.TaskId == 201);
+        Assert.True(row.goBtn!.activeSelf);
+        w.tasks.curLevUpNeedLv = 0;
+        shown.Clear();
+        Click(row.goBtn);
+        Assert.Equal(refused ? new[] { RingTaskItem.NotReachedMessage } : Array.Empty<int>(), shown.Select(m => m.id));
+        Assert.Equal(refused, w.ui.mng.GetGUI(GUIType.ANGELSWORD)?.isOpen == true);
+        Assert.Equal(refused ? 0 : 7, w.tasks.curLevUpNeedLv);
+    }
+
+    /// <summary>A finished quest is handed in from its row; a handed-in one has no go button.</summary>
+    [Fact]
+    public void The_go_button_of_a_finished_quest_hands_it_in_and_a_handed_in_one_has_none()
+    {
+        w.Quests((201, 2), (202, 3), (203, 0));
+        var tab = Open(Rec(3, 0, 0));
+        Click(tab.ringDic[3].detailBtn);
+        var rows = tab.ringDetailsUI!.ringTaskList.Where(t => t.sceneObject.activeSelf).ToDictionary(t => t.TaskId);
+        Assert.Equal((true, false, false), (rows[201].goBtn!.activeSelf, rows[202].goBtn!.activeSelf, rows[203].goBtn!.activeSelf));
+        Click(rows[201].goBtn);
+        Assert.Equal(201u, w.net.sent.OfType<pt_finish_task_d016>().Single().taskid);
     }
 }
