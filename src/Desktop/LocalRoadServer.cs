@@ -109,6 +109,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             + " box " + box.box_id + " left " + box.surplus_times;
     }
 
+    public string Dimensity(ulong hero) => game.Dimensity.Describe(hero);
+
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
     public string Stage(ulong hero) => game.Stages.Describe(hero);

@@ -54,6 +54,8 @@ public interface IRoadServer
     string Sword(ulong hero);
     /// <summary>The hero's magic rings and royal box as the server keeps them: "ring:state/level" by ring id, then "box" with its id and the choices left.</summary>
     string Rings(ulong hero);
+    /// <summary>The hero's dimensity stones as the server keeps them: "sort:stone/level" by sort, "gs" and the passives as "id:level".</summary>
+    string Dimensity(ulong hero);
     /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>
     void ActivityFunds(ulong hero, int diamonds);
     /// <summary>Sets a server-run activity's period by its kind (an end of 0 stops it), telling the client.</summary>

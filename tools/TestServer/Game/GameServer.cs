@@ -57,6 +57,7 @@ public sealed class GameServer : IDisposable
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
         Rings = new RingWorld(content, () => Options.ServerTime());
+        Dimensity = new DimensityWorld(content);
         Mall = new MallWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
@@ -143,6 +144,7 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
     public RechargeWorld Recharge { get; }
     public RingWorld Rings { get; }
+    public DimensityWorld Dimensity { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

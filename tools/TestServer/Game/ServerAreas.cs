@@ -19,6 +19,7 @@ internal static class ServerAreas
         c => new WingArea(c),
         c => new SwordArea(c),
         c => new RingArea(c),
+        c => new DimensityArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -13,7 +13,7 @@ namespace Client.features.growth;
 /// requests that ask, upgrade and culture, and the sword's two red points (an upgrade within reach, a
 /// sword that can be cultured).
 /// </summary>
-public class AngelSwordMng : PlayerFeatureMng
+public partial class AngelSwordMng : PlayerFeatureMng
 {
     public const int ACTION_REQ_LEV = SwordActions.AskLev;
     public const int LevMessageId = 0xD418;
@@ -35,19 +35,11 @@ public class AngelSwordMng : PlayerFeatureMng
 
     public void RaiseDimensityIdUpdate() => OnDimensityIdUpdate?.Invoke();
 
-    private int dimensityId;
-    /// <summary>The dimensity the hero's angel sword shows; its effect goes over previewed equipment.</summary>
-    public int DimensityId { get => dimensityId; set => Change(ref dimensityId, value, OnDimensityIdUpdate); }
-
-    /// <summary>The total gear score of the hero's equipped dimensity stones; 0 until the stones are told.</summary>
-    public int DimensityAllGs { get; set; }
-
     private bool isGetPriview;
     private int angelSwordLev = 1;
     private int cultureMaxLev;
     private int curOrder = 1;
     private int weaponId, oldWeaponId, newWeaponId;
-    private int dimensityMaxLev = 300;
     private bool canUpCluture;
     private readonly Dictionary<int, AngelSwordData> angelSwordCultureDic = new();
     private readonly List<ResRef> angelSwordModelList = new();
@@ -64,7 +56,6 @@ public class AngelSwordMng : PlayerFeatureMng
     /// <summary>Sword item id to its culture record.</summary>
     public IReadOnlyDictionary<int, AngelSwordData> AngelSwordCultureDic => angelSwordCultureDic;
     public int CultureMaxLev => cultureMaxLev;
-    public int DimensityMaxLev => dimensityMaxLev;
     /// <summary>The id of the current level's row: the place of the current sword in the sword list.</summary>
     public int CurOrder => curOrder;
     /// <summary>The sword model of the current level for the hero's profession; 0 for none.</summary>
@@ -97,6 +88,7 @@ public class AngelSwordMng : PlayerFeatureMng
         angelSwordLev = 1;
         newWeaponId = 0;
         dimensityId = 0;
+        InitDimensity();
         angelSwordCultureDic.Clear();
         InitAngelSwordModelList();
         if (Para(CultureMaxPara) is { } max)
@@ -105,11 +97,15 @@ public class AngelSwordMng : PlayerFeatureMng
         {
             onLev = S2C_GotUpAngelAword;
             MsgHander.Regist(LevMessageId, onLev);
+            RegistDimensity();
             registered = true;
         }
         boundInv = GameCenter.inventoryMng;
         if (boundInv != null)
+        {
             boundInv.OnBackpackUpdate += AngelSwordClutureRedPoint;
+            boundInv.OnBackpackUpdate += MagicStoneRedPoint;
+        }
         boundHero = Owner?.MainPlayerInfo;
         if (boundHero != null)
             boundHero.OnEquipUpdate += KeepSwordOn;
@@ -118,10 +114,16 @@ public class AngelSwordMng : PlayerFeatureMng
     public override void UnRegist()
     {
         if (registered)
+        {
             MsgHander.UnRegist(LevMessageId, onLev!);
+            UnRegistDimensity();
+        }
         registered = false;
         if (boundInv != null)
+        {
             boundInv.OnBackpackUpdate -= AngelSwordClutureRedPoint;
+            boundInv.OnBackpackUpdate -= MagicStoneRedPoint;
+        }
         boundInv = null;
         if (boundHero != null)
             boundHero.OnEquipUpdate -= KeepSwordOn;

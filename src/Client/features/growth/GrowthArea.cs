@@ -3,13 +3,14 @@ using Client.ui.shared;
 
 namespace Client.features.growth;
 
-/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, and the sword model the new-thing preview turns into.</summary>
+/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings and dimensity pages, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
     public void RegisterWindows()
     {
         LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
         NewAngelSwordMainWnd.PageBuilders[SubGUIType.Culture] = RingsWnd.BuildPage;
+        NewAngelSwordMainWnd.PageBuilders[SubGUIType.Dimensity] = NewDimensity.BuildPage;
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
     }
 
@@ -17,6 +18,9 @@ public sealed class GrowthArea : IClientArea
     {
         SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
         // the preview of a newly gained ring wears it at once
+        // a bag stone is marked better than its slot's, and put into its slot from the better-item tip
+        Client.ui.ItemUI.RefreshSameSortBackpackDimensity = e => GameCenter.angelSwordMng?.RefreshSameSortBackpackDimensity(e.BaseGS, e.OldSort) ?? false;
+        SharedServices.ReqReplaceDimensity = (stone, instance) => GameCenter.angelSwordMng?.C2S_ReqReplaceDimensity(stone, instance);
         SharedServices.C2S_ReqEquipOrCancelRing = id => GameCenter.ringsMng?.C2S_ReqEquipOrCancelRing((uint)Math.Max(0, id), true);
     }
 

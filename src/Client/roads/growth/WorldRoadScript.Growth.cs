@@ -21,6 +21,9 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the angel sword hub", SwordHub),
         RoadStep.Stretch("a ring worn and levelled", RingLevelled),
         RoadStep.Stretch("the royal box", RoyalBox),
+        RoadStep.Stretch("the dimensity slots", DimensitySlots),
+        RoadStep.Stretch("a stone set", DimensityEquipped),
+        RoadStep.Stretch("a slot levelled", DimensityUpgraded),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

@@ -8,13 +8,11 @@ public sealed class ItemsHooksStillToCome : IHooksStillToCome
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
         ["SharedServices.BackPackDictionary"] = "InventoryMng.BackPackDictionary",
-        ["SharedServices.ReqReplaceDimensity"] = "InventoryMng (dimension equipment)",
         ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
         ["ItemCellHooks.CheckUse"] = "InventoryMng (whether the main player may use an item)",
         ["ItemCellHooks.CheckLevel"] = "InventoryMng (the main player's level against the item's)",
         ["ItemCellHooks.CheckClass"] = "InventoryMng (the main player's class against the item's)",
         ["ItemCellHooks.WornInSlot"] = "InventoryMng.EquipDictionary (the item worn in a slot)",
-        ["ItemCellHooks.RefreshSameSortBackpackDimensity"] = "InventoryMng (dimension equipment)",
         ["ItemCellHooks.SelectOtherEquip"] = "InventoryMng.CurSelectOtherEquip",
     };
 }

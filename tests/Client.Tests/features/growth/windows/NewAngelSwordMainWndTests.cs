@@ -67,7 +67,8 @@ public sealed class NewAngelSwordMainWndTests : IDisposable, IClassFixture<Sampl
         Assert.True(w.ringToggle!.value);
         Assert.IsType<RingsWnd>(w.subWndDictionary[SubGUIType.Culture]);
         Assert.True(w.subWndDictionary[SubGUIType.Culture].sceneObject.activeSelf);
-        var page = w.subWndDictionary[SubGUIType.Dimensity].sceneObject;
+        Assert.IsType<NewDimensity>(w.subWndDictionary[SubGUIType.Dimensity]);
+        var page = w.subWndDictionary[SubGUIType.CHAOSEQUIPMENT].sceneObject;
         Assert.Equal(new MessageST(UIMng.NotBuiltMessage).MessageString, page.transform.Find("NotBuilt")!.sceneObject.GetComponent<LabelWidget>()!.text);
         Assert.False(page.activeSelf);
         Assert.Equal(1, w.subWndDictionary.Values.Count(p => p.sceneObject.activeSelf));

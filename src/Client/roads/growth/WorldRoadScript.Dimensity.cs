@@ -1,0 +1,142 @@
+using System.Collections;
+using Client.actors;
+using Client.features.growth;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The level that opens every tab of the hub, the stone the road sets into the empty slot and the dust of slot 1's level-up (seven from level 5).</summary>
+    public const ushort HubRoadLevel = 40;
+    private const uint FrostStone = 47002, DimensityDust = 20031, SlotOneCost = 7;
+
+    private string ClientStones() => GameCenter.angelSwordMng is { } m
+        ? string.Join(",", m.DimensityDic.Select(k => k.Key + ":" + k.Value.magic_id + "/" + k.Value.magic_lev)) + " gs " + m.DimensityAllGs
+          + " passives " + string.Join(",", m.DimensityResonanceDic.Select(k => k.Key + ":" + k.Value.lev))
+        : "";
+
+    private bool SameStones() => server != null && server.Dimensity(HeroId) == ClientStones();
+
+    /// <summary>The bonus rows shown, "name value" in their order.</summary>
+    private static string Bonuses(NewDimensity tab) =>
+        string.Join(",", tab.propDic.Select(p => tab.attPropItems[p.tag]).Where(a => a.sceneObject.activeSelf).Select(a => a.nameLabel?.text + " " + a.attValLabel?.text));
+
+    private static NewAngelSwordMainWnd? Hub() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD);
+
+    /// <summary>
+    /// At level 40 every tab of the hub is open; a frost stone given lights the sword button, which opens
+    /// the hub; its dimensity toggle shows the ten slots: two filled, one open and lit with its set button,
+    /// seven locked with how they open, and the power and bonuses of the filled ones.
+    /// </summary>
+    private IEnumerator DimensitySlots()
+    {
+        step = "the dimensity slots";
+        var mp = GameCenter.mainPlayerMng;
+        var hero = mp?.MainPlayerInfo;
+        if (mp == null || hero == null || server == null || GameCenter.angelSwordMng is not { } m)
+        {
+            checks.Add("dimensity: no hero, sword manager or local server");
+            yield break;
+        }
+        server.GiveChatLevel(HeroId, HubRoadLevel, 0);
+        yield return Wait(() => hero.Level >= HubRoadLevel && mp.IsOpenFun(FunctionType.Dimensity) && mp.IsOpenFun(FunctionType.TheGod) && mp.IsOpenFun(FunctionType.Chaos),
+            "every tab of the hub open at level " + HubRoadLevel);
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        server.GiveItems(HeroId, FrostStone, 1);
+        yield return Wait(() => GameCenter.inventoryMng!.GetNumberByID((int)FrostStone) == 1 && mp.HaveRedPoint(FunctionTipTag.MagicStone), "the frost stone lights the dimensity");
+        if (failed)
+            yield break;
+        var board = FindOpen<MainFightWnd>();
+        Click(board?.swordBtn?.sceneObject);
+        yield return Wait(() => Hub()?.isOpen == true, "the angel sword hub");
+        if (failed)
+            yield break;
+        var hub = Hub()!;
+        bool[] open = hub.Toggles.Select(t => t?.sceneObject.GetComponent<Client.ui.guide.CanDisButton>()?.hadOpen == true).ToArray();
+        if (!Check("dimensity", open.All(o => o) && hub.dimensityRed?.activeSelf == true, "every toggle open and the dimensity lit: " + string.Join(",", open)))
+            yield break;
+        Click(hub.dimensityToggle?.sceneObject);
+        yield return Wait(() => hub.CurSubGUIType == SubGUIType.Dimensity && FindOpen<NewDimensity>() is { } t && t.DimensityUI[9]?.lockLabel?.sceneObject.activeSelf == true, "the dimensity tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<NewDimensity>()!;
+        var slots = tab.DimensityUI;
+        if (!Check("dimensity", SameStones() && tab.gsLab?.text == "Stone power " + m.DimensityAllGs
+                && slots[0]!.hasDimensity?.activeSelf == true && slots[0]!.dimensityLev?.text == "Lv.5"
+                && slots[1]!.canEquipBtn?.activeSelf == true && slots[1]!.red?.activeSelf == true
+                && slots[2]!.dimensityLev?.text == "Lv.0" && slots[3]!.lockLabel?.text == "Opens at god challenge level 8"
+                && Bonuses(tab) == "Attack 20,Defence 25,Hit Points 0",
+                "slot 1 at level 5, slot 2 open with its set button lit, slot 3 at level 0, slot 4 locked, the bonuses of the levels: " + Bonuses(tab) + "; " + ClientStones()))
+            yield break;
+        yield return OpsShot("70-dimensity-slots");
+    }
+
+    /// <summary>The open slot's set button lists the frost stone; set, it fills the slot on both sides and leaves the bag.</summary>
+    private IEnumerator DimensityEquipped()
+    {
+        step = "a stone set";
+        if (FindOpen<NewDimensity>() is not { DimensityEquipWnd: { } list } tab)
+        {
+            checks.Add("dimensity: the tab is not open");
+            yield break;
+        }
+        Click(tab.DimensityUI[1]!.canEquipBtn);
+        yield return Wait(() => list.sceneObject.activeSelf && list.allItems.Count(r => r.sceneObject.activeSelf) == 1, "the equip list with the frost stone");
+        if (failed)
+            yield break;
+        if (!Check("dimensity", list.allItems[0].nameLab?.text == "Frost Dimensity Stone" && list.allItems[0].gsLab?.text == "Power 110", "the frost stone and its power: " + list.allItems[0].nameLab?.text))
+            yield break;
+        yield return OpsShot("70-dimensity-equip");
+        Click(list.allItems[0].setBtn);
+        yield return Wait(() => !list.sceneObject.activeSelf && GameCenter.angelSwordMng!.GetDimensityDicBySort(2)?.magic_id == FrostStone
+            && tab.DimensityUI[1]!.hasDimensity?.activeSelf == true && SameStones(), "the frost stone in slot 2");
+        if (failed)
+            yield break;
+        Check("dimensity", server!.HeldItems(HeroId, FrostStone) == 0 && GameCenter.inventoryMng!.GetNumberByID((int)FrostStone) == 0
+            && !GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.MagicStone) && tab.DimensityUI[1]!.dimensityLev?.text == "Lv.0",
+            "the stone out of the bag on both sides, the red point out, the slot at level 0");
+    }
+
+    /// <summary>Slot 1's upgrade panel: its cost short, then the dust given; one level up spends seven on both sides.</summary>
+    private IEnumerator DimensityUpgraded()
+    {
+        step = "a slot levelled";
+        if (FindOpen<NewDimensity>() is not { DimensityUpgradeWnd: { } panel } tab)
+        {
+            checks.Add("dimensity: the tab is not open");
+            yield break;
+        }
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        yield return Wait(() => panel.sceneObject.activeSelf && panel.levLab?.text == "Level 5", "the upgrade panel of slot 1");
+        if (failed)
+            yield break;
+        if (!Check("dimensity", panel.upItemNum?.text == DimensityUpgradeWnd.ShortColour + "0[-]/7" && panel.upRed?.activeSelf == false && !panel.itemEnoughUp,
+                "the dust short: " + panel.upItemNum?.text))
+            yield break;
+        server!.GiveItems(HeroId, DimensityDust, SlotOneCost);
+        yield return Wait(() => panel.itemEnoughUp && panel.upRed?.activeSelf == true && panel.upItemNum?.text == DimensityUpgradeWnd.EnoughColour + "7[-]/7", "the dust held");
+        if (failed)
+            yield break;
+        if (!Check("dimensity", panel.propOne?.text == "Attack + 20" && panel.propOneNew?.text == "Attack + 24" && panel.propTwo?.text == "Defence + 25" && panel.propTwoNew?.text == "Defence + 30",
+                "the bonuses now and next: " + panel.propOne?.text + " / " + panel.propOneNew?.text))
+            yield break;
+        yield return OpsShot("70-dimensity-upgrade");
+        Click(panel.upBtn);
+        yield return Wait(() => GameCenter.angelSwordMng!.GetDimensityDicBySort(1)?.magic_lev == 6 && panel.levLab?.text == "Level 6" && SameStones(), "slot 1 at level 6");
+        if (failed)
+            yield break;
+        if (!Check("dimensity", server.HeldItems(HeroId, DimensityDust) == 0 && GameCenter.inventoryMng!.GetNumberByID((int)DimensityDust) == 0 && panel.propOne?.text == "Attack + 24"
+                && Bonuses(tab) == "Attack 24,Defence 30,Hit Points 0"
+                && panel.upItemNum?.text == DimensityUpgradeWnd.ShortColour + "0[-]/8",
+                "seven dust spent on both sides, the bonuses up a level, the next level's eight asked: " + panel.propOne?.text + "; " + Bonuses(tab)))
+            yield break;
+        yield return OpsShot("70-dimensity-levelled");
+        Click(panel.closeBtn);
+        yield return Wait(() => !panel.sceneObject.activeSelf && tab.DimensityUI[0]!.dimensityLev?.text == "Lv.6", "the slot at level 6");
+    }
+}

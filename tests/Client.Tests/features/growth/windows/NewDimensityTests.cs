@@ -1,0 +1,186 @@
+using Client.features.growth;
+using Client.Tests.config;
+using kv.net.NetBase;
+using static Client.Tests.features.growth.StonesWorld;
+
+namespace Client.Tests.features.growth.windows;
+
+/// <summary>The dimensity tab of the hub: its slots by their records, the bonus sums, the equip list, and the upgrade and improve panels' requests and refusals.</summary>
+[Collection("World")]
+public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly StonesWorld w;
+    private readonly List<MessageST> shown = new();
+    private readonly List<(int eid, int count, Action? buy)> offers = new();
+
+    public NewDimensityTests(SampleTables tables)
+    {
+        w = new StonesWorld(tables.process);
+        w.ui.service.UpdateClientMsg += m => shown.Add(m);
+        w.ui.service.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+    }
+
+    public void Dispose()
+    {
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+        w.Dispose();
+    }
+
+    private NewDimensity Open()
+    {
+        new GrowthArea().RegisterWindows();
+        w.ui.mng.SwitchToUI(GUIType.ANGELSWORD, SubGUIType.Dimensity, GUIType.NONE, true);
+        w.ui.Frames(2);
+        var hub = Assert.IsType<NewAngelSwordMainWnd>(w.ui.mng.GetGUI(GUIType.ANGELSWORD));
+        return Assert.IsType<NewDimensity>(hub.subWndDictionary[SubGUIType.Dimensity]);
+    }
+
+    private static void Click(SceneObject? o) => TouchListener.Get(o!).onClick!(o!);
+
+    private int[] Sent(int action, int from) => w.net.sent.Skip(from).OfType<pt_action_int_d003>().Where(a => a.action == action).Select(a => (int)a.data).ToArray();
+
+    [Fact]
+    public void The_slots_show_locked_empty_and_filled_and_the_bonuses_add_by_attribute()
+    {
+        w.Hold((int)StoneBTwo, 1);
+        w.Hold((int)StoneATwo, 1);
+        w.Stones(456, Slot(1, StoneA, 2), Slot(2, 0, 0), Slot(3, StoneATwo, 1));
+        var tab = Open();
+        var s = tab.DimensityUI;
+        Assert.Equal("Stone power 456", tab.gsLab!.text);
+        Assert.Equal(("Lv.2", true, false), (s[0]!.dimensityLev!.text, s[0]!.hasDimensity!.activeSelf, s[0]!.noneSprite!.activeSelf));
+        // the empty slot of sort 2 with a stone of its sort in the bag: the set button and the red point
+        Assert.Equal((true, true, false), (s[1]!.canEquipBtn!.activeSelf, s[1]!.red!.activeSelf, s[1]!.hasDimensity!.activeSelf));
+        Assert.Equal((true, "Opens at trial 4", false), (s[3]!.lockLabel!.sceneObject.activeSelf, s[3]!.lockLabel!.text, s[3]!.hasDimensity!.activeSelf));
+        // a better stone of slot 1's sort in the bag: its mark and red point; none better than slot 3's
+        Assert.Equal((true, true), (s[0]!.betterFlag!.activeSelf, s[0]!.red!.activeSelf));
+        Assert.False(s[2]!.betterFlag!.activeSelf);
+        // attack: 20 / 5 × 2 + 20 / 5 × 1; defence: 20 / 4 × 2 + 20 / 4 × 1
+        Assert.Equal(new[] { ("Attack", "12"), ("Defence", "15") },
+            tab.propDic.Select(p => tab.attPropItems[p.tag]).Select(a => (a.nameLabel!.text, a.attValLabel!.text)));
+    }
+
+    [Fact]
+    public void An_attribute_of_no_gear_score_adds_no_row_and_no_infinity()
+    {
+        w.Stones(0, Slot(2, StoneB, 3));
+        var tab = Open();
+        Assert.Equal(new[] { (Client.actors.ActorPropertyTag)Defence }, tab.propDic.Select(p => p.tag));
+        Assert.All(tab.propDic, p => Assert.True(float.IsFinite(p.value)));
+        Assert.Equal(15f, tab.propDic[0].value);
+    }
+
+    [Fact]
+    public void A_row_of_an_attribute_no_stone_gives_any_more_is_hidden()
+    {
+        w.Stones(0, Slot(2, StoneB, 3));
+        var tab = Open();
+        var defence = tab.attPropItems[(Client.actors.ActorPropertyTag)Defence];
+        Assert.True(defence.sceneObject.activeSelf);
+        w.Stones(0, Slot(2, 0, 0), Slot(1, StoneA, 0));
+        Assert.Equal(new[] { (Client.actors.ActorPropertyTag)Attack, (Client.actors.ActorPropertyTag)Defence }, tab.propDic.Select(p => p.tag));
+        w.Stones(0, Slot(1, 0, 0));
+        Assert.Empty(tab.propDic);
+        Assert.False(defence.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_equip_list_shows_the_bag_s_stones_of_the_sort_and_sets_the_one_pressed()
+    {
+        w.Hold((int)StoneB, 1);
+        w.Hold((int)StoneBTwo, 1);
+        w.Hold((int)StoneA, 1);
+        w.Stones(0, Slot(2, 0, 0));
+        var tab = Open();
+        Click(tab.DimensityUI[1]!.canEquipBtn);
+        var list = tab.DimensityEquipWnd!;
+        Assert.True(list.sceneObject.activeSelf);
+        Assert.Equal(new[] { "Power 120", "Power 220" }, list.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.gsLab!.text));
+        int before = w.net.sent.Count;
+        Click(list.allItems[1].setBtn);
+        Assert.Equal(new[] { (int)StoneBTwo }, Sent(SwordActions.PutStone, before));
+        Assert.False(list.sceneObject.activeSelf);
+    }
+
+    /// <summary>The dust held against the level's cost (3) and the dust's diamond price: the request, the item-short message or the quick-buy of the count missing.</summary>
+    [Theory]
+    [InlineData(3u, 0, true, 0, 0)]
+    [InlineData(1u, 0, false, DimensityUpgradeWnd.ItemShortMessage, 0)]
+    [InlineData(1u, 5, false, 0, 2)]
+    public void The_level_up_asks_with_its_cost_and_otherwise_names_or_quick_buys_what_is_missing(uint held, int price, bool asks, int message, int offered)
+    {
+        w.items.infoList.Single(r => r.id == Dust).diamonPrice = price;
+        w.Hold(Dust, held);
+        w.Stones(0, Slot(1, StoneA, 2));
+        var tab = Open();
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        var panel = tab.DimensityUpgradeWnd!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal((asks ? DimensityUpgradeWnd.EnoughColour : DimensityUpgradeWnd.ShortColour) + held + "[-]/3", panel.upItemNum!.text);
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(panel.upBtn);
+        Assert.Equal(asks ? new[] { 1 } : [], Sent(SwordActions.UpSlot, before));
+        Assert.Equal(message == 0 ? [] : new[] { message }, shown.Select(m => m.id));
+        Assert.Equal(offered == 0 ? [] : new[] { (Dust, offered) }, offers.Select(o => (o.eid, o.count)));
+        if (offered > 0)
+        {
+            offers[0].buy!();
+            Assert.Equal(new[] { 1 }, Sent(SwordActions.UpSlot, before));
+        }
+    }
+
+    [Fact]
+    public void An_answer_redraws_the_open_panel_with_its_first_record_and_a_bag_change_redraws_its_count()
+    {
+        w.Stones(0, Slot(1, StoneA, 1), Slot(2, StoneB, 0));
+        var tab = Open();
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        var panel = tab.DimensityUpgradeWnd!;
+        Assert.Equal(("Level 1", DimensityUpgradeWnd.ShortColour + "0[-]/2"), (panel.levLab!.text, panel.upItemNum!.text));
+        Assert.Equal(("Attack + 4", "Attack + 8"), (panel.propOne!.text, panel.propOneNew!.text));
+        w.Hold(Dust, 2);
+        Assert.Equal((DimensityUpgradeWnd.EnoughColour + "2[-]/2", true), (panel.upItemNum.text, panel.upRed!.activeSelf));
+        w.Stones(0, Slot(1, StoneA, 3));
+        Assert.Equal(("Level 3", true, false), (panel.levLab.text, panel.fullObj!.activeSelf, panel.upBtn!.activeSelf));
+    }
+
+    [Fact]
+    public void Improve_names_the_first_material_short_and_asks_only_with_all_three()
+    {
+        w.Hold(Shard, 1);
+        w.Stones(0, Slot(1, StoneA, 1));
+        var tab = Open();
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        Click(tab.DimensityUpgradeWnd!.improveBtn);
+        var improve = tab.DimensityUpgradeWnd.DimensityImproveWnd!;
+        Assert.Equal((true, false), (improve.moshiObj!.activeSelf, improve.maxLev!.activeSelf));
+        Assert.Equal(new[] { "[ff0000]0[-]/2", "[00ff00]1[-]/1", "[ff0000]0[-]/1" }, improve.needStuffNum.Select(l => l!.text));
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(improve.confirmBtn);
+        Assert.Equal(new[] { (DimensityImproveWnd.ItemShortMessage, Dust) }, shown.Select(m => (m.id, m.equInfo!.EID)));
+        w.Hold(Dust, 2);
+        w.Hold(Ore, 1);
+        Click(improve.confirmBtn);
+        Assert.Equal(new[] { (int)StoneA }, Sent(SwordActions.Improve, before));
+        Assert.False(improve.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_stone_whose_improve_lacks_a_material_list_never_asks()
+    {
+        w.Hold(Dust, 9);
+        w.Hold(Shard, 9);
+        w.Stones(0, Slot(2, StoneB, 1));
+        var tab = Open();
+        Click(tab.DimensityUI[1]!.hasDimensity);
+        Click(tab.DimensityUpgradeWnd!.improveBtn);
+        var improve = tab.DimensityUpgradeWnd.DimensityImproveWnd!;
+        int before = w.net.sent.Count;
+        Click(improve.confirmBtn);
+        Assert.Empty(Sent(SwordActions.Improve, before));
+        Assert.False(improve.stuff[2]!.sceneObject.activeSelf);
+    }
+}
