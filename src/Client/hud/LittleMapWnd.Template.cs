@@ -168,6 +168,7 @@ public partial class LittleMapWnd
         go.SetActive(false);
         var row = Row(go, "row", 0);
         var o = go.AddComponent<OtherBtnUI>();
+        o.row = row;
         var act = Button(row, "ActivityButton", "", false);
         UIBuild.Sprite(act.sceneObject, "pic", "icon_scroll", 16, 16, 12, 0, 2);
         o.ActivityButton = act.sceneObject;

@@ -28,6 +28,8 @@ public class OtherBtnUI : Component
     public SceneObject? guildWarReady;
     public SceneObject? guildWarFight;
     public CanDisButton? crossGuildWorldBossBtn;
+    /// <summary>The row the buttons stand in: laid out again whenever one shows or hides.</summary>
+    public GridLayout? row;
     public UITimer? crossGuildBossTimer;
     public SceneObject? crossFightingGo;
     public UISpriteEx? crossGuildWorldBossBgSpEx;
@@ -133,7 +135,20 @@ public class OtherBtnUI : Component
     public void RefreshBossRed() => bossFightBtn?.redPoint?.SetActive(HaveRedPoint(FunctionTipTag.WorldBoss) || HaveRedPoint(FunctionTipTag.BossHome)
         || HaveRedPoint(FunctionTipTag.EntourageBoss) || HaveRedPoint(FunctionTipTag.PersonalBossRed) || HaveRedPoint(FunctionTipTag.ShenyouBoss));
 
+    /// <summary>The row closes up round the buttons shown, on its next update (once for any number of changes).</summary>
+    private void Relay()
+    {
+        if (row != null)
+            row.repositionNow = true;
+    }
+
     public void RefreshGuildWar()
+    {
+        ShowGuildWar();
+        Relay();
+    }
+
+    private void ShowGuildWar()
     {
         var guild = GameCenter.guildMng;
         int state = guild?.GuildWarState ?? 0;
@@ -148,6 +163,12 @@ public class OtherBtnUI : Component
     private static int Left(uint time, int arrivedAt) => (int)Math.Clamp((long)time + arrivedAt - UITimer.Now, int.MinValue, int.MaxValue);
 
     public void SetGuildWorldBossBtn()
+    {
+        ShowGuildWorldBoss();
+        Relay();
+    }
+
+    private void ShowGuildWorldBoss()
     {
         var mng = GameCenter.guildWorldBossMng;
         var data = mng?.guildWorldBossTimeData;
@@ -176,6 +197,12 @@ public class OtherBtnUI : Component
 
     public void SetCorssGuildWorldBossBtn()
     {
+        ShowCrossGuildWorldBoss();
+        Relay();
+    }
+
+    private void ShowCrossGuildWorldBoss()
+    {
         var mng = GameCenter.thunderBossMng;
         var data = mng?.crossGuildWorldBossTimeData;
         if (crossGuildWorldBossBtn == null)
@@ -200,6 +227,12 @@ public class OtherBtnUI : Component
     /// times of day is skipped and logged.
     /// </summary>
     public void RefreshActivity()
+    {
+        ShowActivity();
+        Relay();
+    }
+
+    private void ShowActivity()
     {
         var now = MP?.TimeDate ?? TimeStamp.GetUinxTime(0);
         var checks = new List<DateTime>();

@@ -180,6 +180,41 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_corners_third_row_closes_up_round_the_buttons_shown_when_one_comes_or_goes()
+    {
+        Enter();
+        var evening = new ActivereMinderRef { id = 40, activeName = "Evening Hunt", opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 };
+        OtherBtnUI.ReminderRows = () => Rows(evening);
+        var day = DateTime.Today.AddDays(1);
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(19)));
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        var other = map.otherBtnUI!;
+        // shown as in the city
+        other.sceneObject.SetActive(true);
+        f.Frames(2);
+        var calendar = other.ActiveCalendarButton!.transform;
+        var first = calendar.localPosition;
+        Assert.False(other.ActivityButton!.activeSelf);
+
+        // the activity's button takes the first place and the others move along, none on another
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20)));
+        other.RefreshActivity();
+        f.Frames(1);
+        Assert.True(other.ActivityButton.activeSelf);
+        var shown = other.row!.GetChildList();
+        Assert.Equal(shown.Count, shown.Select(t => t.localPosition).Distinct().Count());
+        Assert.Equal(first, other.ActivityButton.transform.localPosition);
+        Assert.NotEqual(first, calendar.localPosition);
+
+        // it goes at its end, and the calendar is back in the first place
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(20).AddMinutes(30)));
+        other.RefreshActivity();
+        f.Frames(1);
+        Assert.False(other.ActivityButton.activeSelf);
+        Assert.Equal(first, calendar.localPosition);
+    }
+
+    [Fact]
     public void A_player_below_the_level_never_sees_the_row_and_gets_no_check_at_its_end()
     {
         Enter(level: 5);
