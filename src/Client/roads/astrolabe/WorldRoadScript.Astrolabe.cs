@@ -18,6 +18,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-craft holes", StarCraftHoles),
         RoadStep.Stretch("the star-craft disintegrate page", StarCraftDisintegrate),
         RoadStep.Stretch("the star-craft compound page", StarCraftCompound),
+        RoadStep.Stretch("the star-craft upgrade and preview", StarCraftUpgrade),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>

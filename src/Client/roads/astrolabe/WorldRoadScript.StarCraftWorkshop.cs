@@ -7,7 +7,7 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>The stones the disintegrate step breaks (two green, chosen as the page opens) and keeps (an amber one).</summary>
+    /// <summary>The stones the disintegrate step breaks: two green ones chosen as the page opens, an amber one its filter adds.</summary>
     private const uint GreenRoadStone = 71004, AmberRoadStone = 71006;
     /// <summary>The white stone's compound row: five dust at level 1.</summary>
     private const int WhiteRoadSort = 7;
@@ -39,21 +39,33 @@ public sealed partial class WorldRoadScript
                 "the two green stones shown and chosen by the green and blue filters, +" + page.CalculateStarCraftPieceNumber() + " pieces, the bag " + page.StarCraftPackCapacityLabel?.text))
             yield break;
         yield return Shot("69-starcraft-disintegrate");
+        // the orange filter adds the amber stone: four pieces and a shard more
+        Click(page.starCraftQualityToggles[(int)StarCraftQualityType.ORANGE - 1].sceneObject);
+        yield return Wait(() => page.DisIntegrateItemsList.Count == 3, "the amber stone chosen too");
+        if (failed)
+            yield break;
+        if (!Check("star craft", page.starCraftPiecesAfterBreak?.text == "+6" && page.starCraftPiecesAfterBreakTwo?.text == "+1" && page.starCraftPiecesAfterBreakTwo.sceneObject.activeSelf,
+                "the three stones yield " + page.starCraftPiecesAfterBreak?.text + " pieces and " + page.starCraftPiecesAfterBreakTwo?.text + " shard"))
+            yield break;
+        yield return Shot("69-starcraft-disintegrate-orange");
+        int shards = GameCenter.inventoryMng!.GetNumberByType(StarDisintegrateSubWnd.ShardItem);
         Click(page.starCraftDisIntergrateButton);
         yield return Wait(() => OpenPrompt(StarDisintegrateSubWnd.ConfirmMessage) != null, "the question before the break");
         if (failed)
             yield break;
         yield return Shot("69-starcraft-disintegrate-ask");
         Click(OpenPrompt(StarDisintegrateSubWnd.ConfirmMessage)?.oKBt?.sceneObject);
-        yield return Wait(() => hero.StarSoulPiecesCount == pieces + 2 && StarDisintegrateSubWnd.FreeStones().Count == 1, "the green stones broken into two pieces");
+        yield return Wait(() => hero.StarSoulPiecesCount == pieces + 6 && StarDisintegrateSubWnd.FreeStones().Count == 0
+            && GameCenter.inventoryMng!.GetNumberByType(StarDisintegrateSubWnd.ShardItem) == shards + 1, "the stones broken into six pieces and a shard");
         if (failed)
             yield break;
-        yield return Wait(() => page.starCraftDisIntegrateItemDic.Count(e => e.sceneObject.activeSelf) == 1, "the amber stone left on the page");
+        yield return Wait(() => page.NoStarCraftObj?.activeSelf == true, "the page empty of stones");
         if (failed)
             yield break;
         Check("star craft", page.DisIntegrateItemsList.Count == 0 && page.starCraftQualityToggles.All(t => !t.value)
-            && page.currentStarCraftPiecesLabel?.text == (pieces + 2).ToString() && page.StarCraftPackCapacityLabel?.text == "1/50",
-            "the filters cleared, " + page.currentStarCraftPiecesLabel?.text + " pieces held and the amber stone left");
+            && page.currentStarCraftPiecesLabel?.text == (pieces + 6).ToString() && page.currentStarCraftPiecesLabelTwo?.text == (shards + 1).ToString()
+            && page.StarCraftPackCapacityLabel?.text == "0/50",
+            "the filters cleared, " + page.currentStarCraftPiecesLabel?.text + " pieces and " + page.currentStarCraftPiecesLabelTwo?.text + " shard held, the bag empty");
         yield return Shot("69-starcraft-disintegrated");
         Click(page.closeBtn);
         yield return Wait(() => HolesPage() != null && FindOpen<StarDisintegrateSubWnd>() == null, "back on the holes page");
@@ -100,6 +112,55 @@ public sealed partial class WorldRoadScript
         yield return Shot("69-starcraft-compounded");
         Click(page.closeBtn);
         yield return Wait(() => HolesPage() != null && FindOpen<StarCraftCompoundSubWnd>() == null, "back on the holes page");
+    }
+
+    /// <summary>On the holes page: the first hole's stone raised for its pieces, then every stone kind in the preview and one in its pop-up.</summary>
+    private IEnumerator StarCraftUpgrade()
+    {
+        step = "the star-craft upgrade and preview";
+        if (!HeroAndServer("star craft", HolesPage() != null, out var mng, out var hero))
+            yield break;
+        var craft = GameCenter.starCraftMng!;
+        var page = HolesPage()!;
+        Click(page.starCraftHoles[0]?.sceneObject);
+        yield return Wait(() => page.selectedHole == 1 && page.starCraftUpgradeButton?.activeSelf == true, "hole 1 chosen with its upgrade");
+        if (failed)
+            yield break;
+        int pieces = hero.StarSoulPiecesCount;
+        var stone = craft.GetStarCraftInlieyInHole(1)!;
+        if (!Check("star craft", stone.starSoulLevel == 0 && page.upgradeNeedCostLabel?.text == StarCraftSubWnd.CostText(pieces, 3) && pieces >= 3 && page.upgradeRed?.activeSelf == true,
+                "the red stone at Lv.0, its rise " + page.upgradeNeedCostLabel?.text + " and lit"))
+            yield break;
+        yield return Shot("69-starcraft-upgrade");
+        Click(page.starCraftUpgradeButton);
+        yield return Wait(() => craft.GetStarCraftInlieyInHole(1)?.starSoulLevel == 1 && hero.StarSoulPiecesCount == pieces - 3, "the stone at Lv.1 for three pieces");
+        if (failed)
+            yield break;
+        yield return Wait(() => page.upgradeNeedCostLabel?.text == StarCraftSubWnd.CostText(pieces - 3, 5), "the next rise's cost");
+        if (failed)
+            yield break;
+        Check("star craft", page.starCraftShowLevelLabel?.text == "Lv.1" && page.upgradeRed?.activeSelf == (pieces - 3 >= 5),
+            "the stone shown at " + page.starCraftShowLevelLabel?.text + ", the next rise " + page.upgradeNeedCostLabel?.text);
+        yield return Shot("69-starcraft-upgraded");
+        Click(page.starCraftPreviewButton);
+        int kinds = craft.PreviewStarCraftList.Count;
+        yield return Wait(() => page.starCraftPreviewPanel is { isActiveAndEnabled: true } p && p.entries.Count(e => e.sceneObject.activeSelf) == kinds, "every stone kind in the preview");
+        if (failed)
+            yield break;
+        var preview = page.starCraftPreviewPanel!;
+        yield return Shot("69-starcraft-preview");
+        var second = preview.entries[1];
+        Click(second.sceneObject);
+        yield return Wait(() => preview.previewPopWndObj is { isActiveAndEnabled: true, popStarCraftItem: { } pop } && pop.ItemID == second.ItemID, "the second kind in the pop-up");
+        if (failed)
+            yield break;
+        var popWnd = preview.previewPopWndObj!;
+        Check("star craft", kinds >= 7 && popWnd.popStarCraftItem!.starNameLabel?.text.Contains("Blue Star Stone") == true,
+            kinds + " kinds, the pop-up on " + popWnd.popStarCraftItem?.starNameLabel?.text);
+        yield return Shot("69-starcraft-preview-pop");
+        Click(popWnd.closeBtn);
+        Click(preview.closeButton);
+        yield return Wait(() => preview.sceneObject.activeSelf == false, "the preview closed");
         if (failed)
             yield break;
         Click(FindOpen<NewAngelSwordMainWnd>()!.closeBtn);

@@ -1,6 +1,6 @@
 namespace Client.features.astrolabe;
 
-/// <summary>The pieces the astrolabe hub's pages share: a panel drawn over the page and a column of lines.</summary>
+/// <summary>The pieces the astrolabe hub's and star craft's pages share: a panel drawn over the page, a column of lines and a scrolled view.</summary>
 internal static class AstrolabeLayout
 {
     /// <summary>The depth of a panel drawn over a page.</summary>
@@ -24,5 +24,19 @@ internal static class AstrolabeLayout
         var l = UIBuild.Label(p, name, "", 13, 3, x, y, 0, right ? LabelWidget.Alignment.Right : LabelWidget.Alignment.Left);
         l.pivot = right ? Pivot.TopRight : Pivot.TopLeft;
         return l;
+    }
+
+    /// <summary>A clipped view of a size centred at (x, y) that scrolls up and down when its content is taller.</summary>
+    public static ScrollArea ScrollView(SceneObject parent, string name, float x, float y, int w, int h, int depth)
+    {
+        var view = UIBuild.Node(parent, name, x, y);
+        var panel = view.AddComponent<WidgetPanel>();
+        panel.depth = depth;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(0, 0, w, h);
+        var scroll = view.AddComponent<ScrollArea>();
+        scroll.movement = ScrollArea.Movement.Vertical;
+        scroll.disableDragIfFits = true;
+        return scroll;
     }
 }

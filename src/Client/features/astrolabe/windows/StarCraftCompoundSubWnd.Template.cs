@@ -15,7 +15,7 @@ public partial class StarCraftCompoundSubWnd
         tab.type = SubGUIType.STARCRAFTCOMPOUNDSUB;
         UIBuild.Sprite(page, "Bg", "panel_dark", 580, 178, 1);
         tab.starUIGrid = WelfareLayout.Grid(page, "Kinds", -214, 64, 2, KindW + 6, KindH + 4);
-        tab.starItem = Kind;
+        tab.starItem = g => Kind(g, KindGroup);
 
         var right = UIBuild.Node(page, "Right", RightX, 0);
         tab.starCraftName = UIBuild.Label(right, "Name", "", 15, 3, 0, 72);
@@ -51,14 +51,15 @@ public partial class StarCraftCompoundSubWnd
         return l;
     }
 
-    private static starCraftItem Kind(SceneObject grid)
+    /// <summary>A stone kind's entry: its name, level and attributes on a toggle of a group.</summary>
+    internal static starCraftItem Kind(SceneObject grid, int group)
     {
         var bg = UIBuild.Sprite(grid, "Kind", "button_normal", KindW, KindH, 3, touch: true);
         var go = bg.sceneObject;
         var on = UIBuild.Sprite(go, "on", "button_pressed", KindW, KindH, 4);
         var e = go.AddComponent<starCraftItem>();
         var t = go.AddComponent<WidgetToggle>();
-        t.group = KindGroup;
+        t.group = group;
         t.activeSprite = on;
         e.toggle = t;
         e.starNameLabel = UIBuild.Label(go, "Name", "", 12, 5, -KindW / 2f + 6, 8, 0, LabelWidget.Alignment.Left);

@@ -26,18 +26,33 @@ public partial class StarCraftSubWnd
         tab.unLockNextHoleTipLabel = UIBuild.Label(page, "NextHole", "", 12, 3, -130, -46);
         tab.unLockNextHoleTipLabel.color = UIBuild.Dim;
 
-        var row = UIBuild.ButtonRow(page, -284, -72, 96, 26, 3, 8, 13, ("CompoundBtn", "Compound"), ("DisintegrateBtn", "Disintegrate"));
-        (tab.starCompoundBtn, tab.starDisintegrateBtn) = (row[0].sceneObject, row[1].sceneObject);
+        var row = UIBuild.ButtonRow(page, -284, -72, 88, 26, 3, 6, 13, ("PreviewBtn", "Preview"), ("CompoundBtn", "Compound"), ("DisintegrateBtn", "Disintegrate"));
+        (tab.starCraftPreviewButton, tab.starCompoundBtn, tab.starDisintegrateBtn) = (row[0].sceneObject, row[1].sceneObject, row[2].sceneObject);
 
         tab.noEquip = UIBuild.Label(page, "NoEquip", "Choose an open hole", 13, 3, RightX, 0).sceneObject;
         tab.noEquip.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         var right = UIBuild.Node(page, "Right", RightX, 0);
         tab.rightSidePanel = right;
-        tab.starCraftShowItemNameLabel = UIBuild.Label(right, "Name", "", 14, 3, 0, 62);
-        tab.starCraftShowLevelLabel = UIBuild.Label(right, "Level", "", 13, 3, 0, 42);
-        tab.propLab = UIBuild.Label(right, "Props", "", 13, 3, 0, 20);
-        tab.starCraftReplaceButton = UIBuild.Button(right, "ReplaceBtn", "Replace", 120, 28, 3, 0, -56, "button_gold").sceneObject;
-        tab.changeRed = UIBuild.RedPoint(tab.starCraftReplaceButton, 8, 6, 56, 10);
+        tab.starCraftShowItemNameLabel = UIBuild.Label(right, "Name", "", 14, 3, 0, 66);
+        tab.starCraftShowLevelLabel = UIBuild.Label(right, "Level", "", 13, 3, -60, 46);
+        tab.starCraftShowLevelSlider = Client.hud.HudBars.Bar(right, "LevelBar", "progress_fill", 96, 10, 3, 10, 46);
+        tab.starCraftShowSliderValueLabel = UIBuild.Label(right, "LevelBarText", "", 11, 3, 90, 46);
+        tab.propLab = UIBuild.Label(right, "Props", "", 13, 3, 0, 22);
+        var cost = UIBuild.Node(right, "Cost", 0, -18);
+        tab.upgradeCostLine = cost;
+        var caption = UIBuild.Label(cost, "Caption", "Pieces", 12, 3, -10, 0, 0, LabelWidget.Alignment.Right);
+        caption.pivot = Pivot.Right;
+        caption.color = UIBuild.Dim;
+        tab.upgradeNeedCostLabel = UIBuild.Label(cost, "Need", "", 12, 3, 0, 0, 0, LabelWidget.Alignment.Left);
+        tab.upgradeNeedCostLabel.pivot = Pivot.Left;
+        tab.MaxLevelLabel = UIBuild.Label(right, "MaxLevel", "Top level", 12, 3, 0, -18);
+        tab.MaxLevelLabel.color = UIBuild.Accent;
+        tab.StarCraftUpgradeEffect = UIBuild.Label(right, "UpgradeEffect", "[FFD75A]The stone rises![-]", 13, 5, 0, 4).sceneObject;
+        tab.StarCraftUpgradeEffect.SetActive(false);
+        tab.starCraftReplaceButton = UIBuild.Button(right, "ReplaceBtn", "Replace", 110, 28, 3, -62, -56, "button_gold").sceneObject;
+        tab.changeRed = UIBuild.RedPoint(tab.starCraftReplaceButton, 8, 6, 51, 10);
+        tab.starCraftUpgradeButton = UIBuild.Button(right, "UpgradeBtn", "Upgrade", 110, 28, 3, 62, -56, "button_gold").sceneObject;
+        tab.upgradeRed = UIBuild.RedPoint(tab.starCraftUpgradeButton, 8, 6, 51, 10);
         right.SetActive(false);
 
         var bag = UIBuild.Node(page, "Bag", 0, 0);
@@ -51,8 +66,41 @@ public partial class StarCraftSubWnd
         tab.bagPrefab = BagRow;
         tab.starCraftBagPanel = bag;
         bag.SetActive(false);
+        tab.starCraftPreviewPanel = Preview(page);
         tab.BindClicks();
         return tab;
+    }
+
+    /// <summary>The group of the preview's kind entries.</summary>
+    private const int PreviewGroup = 201;
+
+    /// <summary>The preview panel over the page: the stone kinds two a line in a scrolled view, and the pop-up of a kind clicked.</summary>
+    private static StarCraftPreviewSubWnd Preview(SceneObject page)
+    {
+        var go = UIBuild.Node(page, "Preview", 0, 0);
+        go.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth;
+        var p = go.AddComponent<StarCraftPreviewSubWnd>();
+        UIBuild.Sprite(go, "Bg", "panel_bg", 320, 176, 0, touch: true);
+        UIBuild.Label(go, "Title", "[b]Every star stone", 14, 2, 0, 72).color = UIBuild.Accent;
+        p.closeButton = UIBuild.Button(go, "CloseBtn", "X", 24, 24, 3, 144, 72).sceneObject;
+        const int viewW = 290, viewH = 128;
+        p.starCraftUIScrollView = AstrolabeLayout.ScrollView(go, "View", 0, -14, viewW, viewH, AstrolabeLayout.PanelDepth + 1);
+        p.starCraftUIGrid = WelfareLayout.Grid(p.starCraftUIScrollView.sceneObject, "Kinds", -viewW / 4f, viewH / 2f - 21, 2, viewW / 2f, 42);
+        p.starCraftItemPrefb = g => StarCraftCompoundSubWnd.Kind(g, PreviewGroup);
+
+        var pop = UIBuild.Node(go, "Pop", 0, -10);
+        pop.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth + 5;
+        var popWnd = pop.AddComponent<PreviewPopWnd>();
+        popWnd.bg = UIBuild.Sprite(pop, "Bg", "panel_dark", 190, 96, 0, touch: true).sceneObject;
+        popWnd.closeBtn = UIBuild.Button(pop, "CloseBtn", "X", 22, 22, 3, 82, 34).sceneObject;
+        popWnd.popStarCraftItem = StarCraftCompoundSubWnd.Kind(pop, 0);
+        popWnd.popStarCraftItem.sceneObject.transform.localPosition = new Vector3(0, -6, 0);
+        popWnd.BindClicks();
+        pop.SetActive(false);
+        p.previewPopWndObj = popWnd;
+        p.BindClicks();
+        go.SetActive(false);
+        return p;
     }
 
     private static StarCraftBagRow BagRow(SceneObject grid)

@@ -21,9 +21,18 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
 
     public readonly WidgetButton?[] starCraftHoles = new WidgetButton?[StarCraftMng.HoleCount];
     public readonly SceneObject?[] holeReds = new SceneObject?[StarCraftMng.HoleCount];
-    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
-    public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab;
+    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, starCraftPreviewButton, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
+    public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab, starCraftShowSliderValueLabel,
+        upgradeNeedCostLabel, MaxLevelLabel;
+    public ProgressBar? starCraftShowLevelSlider;
+    public SceneObject? starCraftUpgradeButton, upgradeRed, StarCraftUpgradeEffect, upgradeCostLine;
+    /// <summary>The player holds the pieces the chosen stone's upgrade costs.</summary>
+    public bool canUpgrade = true;
+    /// <summary>The message of a missing item and the item the pieces are; how long the upgrade's effect shows.</summary>
+    public const int ShortMessage = 12, PieceItem = 30;
+    public const float UpgradeEffectTime = 0.867f;
     public GridLayout? bagGrid;
+    public StarCraftPreviewSubWnd? starCraftPreviewPanel;
     public Func<SceneObject, StarCraftBagRow>? bagPrefab;
     public readonly List<StarCraftBagRow> bagRows = new();
     /// <summary>The chosen hole's position, 0 before a choice.</summary>
@@ -40,6 +49,16 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     {
         WhileShown(() => GameCenter.starCraftMng, m => m.OnUpdateStarCraftHoleEvent += Refresh, m => m.OnUpdateStarCraftHoleEvent -= Refresh);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+        WhileShown(() => GameCenter.starCraftMng, m => m.OnStarCraftUpgradeEvent += OnStarCraftUpgrade, m => m.OnStarCraftUpgradeEvent -= OnStarCraftUpgrade);
+        WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, h => h.OnBaseUpdate += OnBase, h => h.OnBaseUpdate -= OnBase);
+    }
+
+    private void OnStarCraftUpgrade(uint id, uint lev) => Refresh();
+
+    // the pieces are a value of the hero
+    private void OnBase(Client.actors.ActorBaseTag tag, int value, bool flag)
+    {
+        if (tag == Client.actors.ActorBaseTag.StarCraftPiece) Refresh();
     }
 
     internal void BindClicks()
@@ -51,6 +70,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         }
         if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
         if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => starCraftBagPanel?.SetActive(false);
+        if (starCraftUpgradeButton != null) TouchListener.Get(starCraftUpgradeButton).onClick = _ => onUpgradeClick();
+        if (starCraftPreviewButton != null) TouchListener.Get(starCraftPreviewButton).onClick = _ => OnOpenPreviewPanel();
         if (starCompoundBtn != null) TouchListener.Get(starCompoundBtn).onClick = _ => OpenStarCompound();
         if (starDisintegrateBtn != null) TouchListener.Get(starDisintegrateBtn).onClick = _ => OpenStarDisintegrate();
     }
@@ -60,8 +81,16 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         base.OnOpen();
         selectedHole = 0;
         starCraftBagPanel?.SetActive(false);
+        starCraftPreviewPanel?.sceneObject.SetActive(false);
         GameCenter.starCraftMng?.C2S_AskStarCraftHolesInfo();
         Refresh();
+    }
+
+    /// <summary>Shows every stone kind of the game.</summary>
+    public void OnOpenPreviewPanel()
+    {
+        starCraftBagPanel?.SetActive(false);
+        starCraftPreviewPanel?.Show();
     }
 
     /// <summary>Leaves for the compound page: the hub shows it.</summary>
@@ -119,9 +148,57 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             if (propLab != null) propLab.text = chosen == null ? "" : Props(chosen);
             changeRed?.SetActive(Hole(selectedHole) is { } h && mng?.HoleCanAct(h) == true);
             if (starCraftReplaceButton?.GetComponent<WidgetButton>() is { } rb && UIBuild.ButtonLabel(rb) is { } b) b.text = chosen == null ? "Set a stone" : "Replace";
+            SetStarCraftUpgradeInfo(chosen);
         }
         if (starCraftBagPanel is { activeSelf: true }) FillBag();
     }
+
+    /// <summary>A bar's fill of a count against a need; a need of 0 or less is full when the count is met, else empty, never NaN.</summary>
+    public static float Progress(long have, long need) => need <= 0 ? (have >= need ? 1f : 0f) : Math.Clamp((float)have / need, 0f, 1f);
+
+    /// <summary>The pieces held against an upgrade's cost: red when short.</summary>
+    public static string CostText(int held, int need) => (held < need ? "[FF0000]" : "[F0E0C8]") + held + "[-]/" + need;
+
+    /// <summary>The chosen stone's level bar, its upgrade cost against the pieces held, or its top-level mark; nothing of it for an empty hole.</summary>
+    public void SetStarCraftUpgradeInfo(EquipmentInfo? stone)
+    {
+        var set = stone == null ? null : Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
+        bool top = set is { isUp: 0 };
+        bool rises = set != null && !top && Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone!.EID, stone.starSoulLevel + 1)) != null;
+        starCraftShowLevelSlider?.sceneObject.SetActive(set != null);
+        starCraftShowSliderValueLabel?.sceneObject.SetActive(set != null);
+        MaxLevelLabel?.sceneObject.SetActive(top);
+        upgradeCostLine?.SetActive(rises);
+        starCraftUpgradeButton?.SetActive(rises);
+        if (set == null) return;
+        if (starCraftShowLevelSlider != null) starCraftShowLevelSlider.value = Progress(set.breakItemNum, (long)set.breakItemNum + set.upCostNum);
+        if (starCraftShowSliderValueLabel != null) starCraftShowSliderValueLabel.text = set.breakItemNum + "\\" + ((long)set.breakItemNum + set.upCostNum);
+        if (!rises) return;
+        int pieces = GameCenter.mainPlayerMng?.MainPlayerInfo?.StarSoulPiecesCount ?? 0;
+        canUpgrade = pieces >= set.upCostNum;
+        if (upgradeNeedCostLabel != null) upgradeNeedCostLabel.text = CostText(pieces, set.upCostNum);
+        upgradeRed?.SetActive(canUpgrade);
+    }
+
+    /// <summary>Raises the chosen stone for its pieces; short of them, says where pieces come from.</summary>
+    public void onUpgradeClick()
+    {
+        if (!canUpgrade)
+        {
+            GameCenter.messageMng?.AddClientMsg(ShortMessage, PieceItem);
+            return;
+        }
+        if (selectedHole == 0 || GameCenter.starCraftMng?.GetStarCraftInlieyInHole(selectedHole) is not { } stone) return;
+        GameCenter.starCraftMng.C2S_AskStarCraftUpgrade(unchecked((uint)stone.InstanceID));
+        if (StarCraftUpgradeEffect != null)
+        {
+            StarCraftUpgradeEffect.SetActive(true);
+            CancelInvoke(OnStopEffect);
+            Invoke(OnStopEffect, UpgradeEffectTime);
+        }
+    }
+
+    private void OnStopEffect() => StarCraftUpgradeEffect?.SetActive(false);
 
     private static string Props(EquipmentInfo stone)
     {

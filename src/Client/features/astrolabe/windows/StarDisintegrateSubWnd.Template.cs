@@ -28,15 +28,8 @@ public partial class StarDisintegrateSubWnd
         tab.StarCraftPackCapacityLabel = UIBuild.Label(page, "Capacity", "", 12, 3, 272, 72, 0, LabelWidget.Alignment.Right);
         tab.StarCraftPackCapacityLabel.pivot = Pivot.Right;
 
-        var view = UIBuild.Node(page, "StonesView", -280 + ViewW / 2f, 22);
-        var panel = view.AddComponent<WidgetPanel>();
-        panel.depth = WelfareLayout.ContentDepth + 1;
-        panel.clipping = WidgetPanel.Clipping.SoftClip;
-        panel.SetRect(0, 0, ViewW, ViewH);
-        tab.starCraftUIScrollView = view.AddComponent<ScrollArea>();
-        tab.starCraftUIScrollView.movement = ScrollArea.Movement.Vertical;
-        tab.starCraftUIScrollView.disableDragIfFits = true;
-        tab.starCraftUIGrid = WelfareLayout.Grid(view, "Stones", -ViewW / 2f + CellW / 2f + 2, ViewH / 2f - CellH / 2f - 2, 5, CellW + 4, CellH + 6);
+        tab.starCraftUIScrollView = AstrolabeLayout.ScrollView(page, "StonesView", -280 + ViewW / 2f, 22, ViewW, ViewH, WelfareLayout.ContentDepth + 1);
+        tab.starCraftUIGrid = WelfareLayout.Grid(tab.starCraftUIScrollView.sceneObject, "Stones", -ViewW / 2f + CellW / 2f + 2, ViewH / 2f - CellH / 2f - 2, 5, CellW + 4, CellH + 6);
         tab.disIntegrateItem = Entry;
         tab.NoStarCraftObj = UIBuild.Label(page, "NoStone", "No free star stone to break", 13, 3, -280 + ViewW / 2f, 22).sceneObject;
         tab.NoStarCraftObj.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
@@ -50,7 +43,7 @@ public partial class StarDisintegrateSubWnd
         // the materials: each held and what the selection adds
         (tab.pieceNameLabel, tab.currentStarCraftPiecesLabel, tab.starCraftPiecesAfterBreak) = Material(page, "Piece", -272, -58);
         (tab.pieceNameLabelTwo, tab.currentStarCraftPiecesLabelTwo, tab.starCraftPiecesAfterBreakTwo) = Material(page, "Shard", -40, -58);
-        tab.DisIntegrateEffect = UIBuild.Label(page, "Effect", "[FFD75A]The stones break apart[-]", 14, 6, -280 + ViewW / 2f, 12).sceneObject;
+        tab.DisIntegrateEffect = UIBuild.Label(page, "Effect", "[FFD75A]The stones break apart[-]", 14, 6, -280 + ViewW / 2f, -34).sceneObject;
         tab.DisIntegrateEffect.SetActive(false);
         tab.BindClicks();
         return tab;
