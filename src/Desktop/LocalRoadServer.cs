@@ -137,7 +137,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public string BossCounts(ulong hero, bool cross)
     {
         var m = game.Bosses.UserInfo(hero, cross ? BossWorld.Kind.Cross : BossWorld.Kind.Thunder);
-        return "ownerships " + m.owner_times + "/" + m.max_owner_times + " assists " + m.assist_times + "/" + m.max_assist_times + " bought " + m.has_buy;
+        return "ownerships " + m.owner_times + "/" + m.max_owner_times + " assists " + m.assist_times + "/" + m.max_assist_times + " bought " + m.has_buy
+            + " diamonds " + game.Skills.State(hero)?.Diamonds;
     }
 
     public string ThunderBoss(uint boss)

@@ -103,7 +103,7 @@ public interface IRoadServer
     void SlayWorldBoss(ulong hero);
     /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
     void SlayThunderBoss(ulong hero);
-    /// <summary>The hero's thunder (or cross-server) counts as the server keeps them: "ownerships O/M assists A/M bought B".</summary>
+    /// <summary>The hero's thunder (or cross-server) counts as the server keeps them: "ownerships O/M assists A/M bought B diamonds D".</summary>
     string BossCounts(ulong hero, bool cross);
     /// <summary>A thunder boss as the server keeps it: "state S revive R last W".</summary>
     string ThunderBoss(uint boss);

@@ -17,11 +17,35 @@ internal sealed class BossArea(GameConnection c) : IServerArea
 
     public bool Load(ulong role, string stored) => c.Server.Bosses.LoadRole(role, stored);
 
+    /// <summary>
+    /// One more cross-server ownership (1: a ticket from the bag, else the day's rising diamonds within its
+    /// limit) or assist (2: its diamonds); refused without the means, the counts told after.
+    /// </summary>
+    private void BuyCount(ulong hero, ulong what, List<Pt> replies)
+    {
+        var w = c.Server.Bosses;
+        int tickets = c.Bag?.Items().Where(i => i.type == BossWorld.OwnershipTicket && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)Math.Min(i.num, int.MaxValue)) ?? 0;
+        if (w.CrossPrice(hero, what, tickets) is not var (ticket, diamonds))
+        {
+            replies.Add(GameConnection.Error(BossRefused));
+            return;
+        }
+        Pt? paid = ticket ? c.Bag?.SpendOne(BossWorld.OwnershipTicket) : c.Server.Skills.AddMoney(hero, 0, -diamonds);
+        if (paid == null)
+        {
+            replies.Add(GameConnection.Error(BossRefused));
+            return;
+        }
+        w.Bought(hero, what);
+        replies.Add(paid);
+        replies.Add(w.UserInfo(hero, Kind.Cross));
+    }
+
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
     };
@@ -80,6 +104,9 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 w.BuyRiftTry(hero);
                 replies.Add(paid);
                 replies.Add(w.RiftInfo(hero));
+                break;
+            case pt_action_int_d003 { action: BuyKuafuCount } buy:
+                BuyCount(hero, buy.data, replies);
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));

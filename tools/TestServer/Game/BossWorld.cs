@@ -224,6 +224,8 @@ public sealed class BossWorld
 
     /// <summary>The most cross-server ownerships a hero may buy in a day, the first's price in diamonds and the rise for each bought, the price of an assist.</summary>
     public const int CrossBuyLimit = 3, CrossBuyPrice = 20, CrossBuyStep = 10, AssistPrice = 15;
+    /// <summary>The cross-server ticket that pays for an ownership in place of diamonds.</summary>
+    public const uint OwnershipTicket = 35;
 
     /// <summary>
     /// The price of the next cross-server purchase: an ownership (1) costs a ticket when the hero holds one

@@ -65,6 +65,35 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the temple");
         yield return Shot("62-boss-temple-tab");
+
+        // the hub's thunder tab: three ownerships of three; one more bought for its first price after the confirm
+        Click(hub.thunderToggle!.sceneObject);
+        var cross = hub.thunderTab!;
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.CROSSSERVERBOSS && cross.allItems.Values.Any(r => r.sceneObject.activeSelf) && cross.selectedBoss == CrossBoss,
+            "the cross-server thunder tab with the Realm Warden");
+        int diamonds = hero.DiamondCount;
+        if (failed || !Check("cross tab", cross.attNum?.text == "Ownerships 3/3" && cross.assNum?.text == "Assists 5/5" && cross.attItemNum?.sceneObject.activeSelf == false
+                && server.BossCounts(HeroId, true) == "ownerships 3/3 assists 5/5 bought 0 diamonds " + diamonds,
+                "three ownerships and five assists on both sides, no ticket line while none is missing: " + server.BossCounts(HeroId, true)))
+            yield break;
+        yield return Shot("63-cross-thunder-tab");
+        Click(cross.attBtn!.sceneObject);
+        yield return Wait(() => OpenPrompt(CrossServerBossWnd.ConfirmOwnershipMessage) != null, "the ownership's price to confirm");
+        if (failed)
+            yield break;
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        var confirm = OpenPrompt(CrossServerBossWnd.ConfirmOwnershipMessage)!;
+        if (!Check("ownership price", TextMarkup.Strip(confirm.messLab?.text).Contains("Buy one more ownership for " + CrossPrice + " diamonds?"), "the first price: " + confirm.messLab?.text))
+            yield break;
+        yield return Shot("63-cross-ownership-confirm");
+        Click(confirm.oKBt?.sceneObject);
+        yield return Wait(() => Bosses!.CorssServerAscription == 4 && hero.DiamondCount == diamonds - CrossPrice
+            && server.BossCounts(HeroId, true) == "ownerships 4/3 assists 5/5 bought 1 diamonds " + (diamonds - CrossPrice), "the ownership bought on both sides");
+        if (failed || !Check("ownership bought", cross.attNum?.text == "Ownerships 4/3" && Bosses!.CorssServerAscriptionBuyNum == 1 && cross.OwnershipPrice(Bosses) == CrossPrice + CrossStep,
+                "four ownerships, the next one dearer: " + cross.attNum?.text))
+            yield break;
+        yield return Shot("63-cross-ownership-bought");
         Click(hub.closeBtn);
         yield return Wait(() => FindOpen<CrossServerBossMainWnd>() == null, "the hub closed");
         if (failed)
@@ -201,7 +230,7 @@ public sealed partial class WorldRoadScript
         var record = Bosses.GetThunderBossDicByBossId(RevivingBoss);
         if (!Check("settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && win.assObj?.activeSelf == false
                 && win.quitWaitTime?.sceneObject.activeSelf == true && Bosses.Ascription == 2
-                && server.BossCounts(HeroId, false) == "ownerships 2/3 assists 5/5 bought 0"
+                && server.BossCounts(HeroId, false).StartsWith("ownerships 2/3 assists 5/5 bought 0 ", StringComparison.Ordinal)
                 && record is { state: ThunderBossMng.WaitingState } && record.kill_record[0].who == hero.Name
                 && server.ThunderBoss((uint)RevivingBoss) == "state 2 revive " + record.next_revive_time + " last " + hero.Name,
                 "the hero owns the kill, one ownership spent of three, the drake dead with his kill: " + server.BossCounts(HeroId, false) + " / " + server.ThunderBoss((uint)RevivingBoss)))
@@ -211,6 +240,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<ThunderBossSettlement>() == null,
             "back in the city", BossRevivalFrames);
     }
+
+    /// <summary>The cross-server boss of the sample, the first ownership's price in diamonds and the rise for each bought.</summary>
+    public const int CrossBoss = 204, CrossPrice = 20, CrossStep = 10;
 
     /// <summary>The Storm Drake's lair and the item its ownership reward gives.</summary>
     public const int ThunderLair = 6002, LairReward = 20001;

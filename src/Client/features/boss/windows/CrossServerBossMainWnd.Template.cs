@@ -10,24 +10,24 @@ public partial class CrossServerBossMainWnd
         var w = o.AddComponent<CrossServerBossMainWnd>();
         const int width = ThunderBossWnd.Width, height = ThunderBossWnd.Height;
         w.closeBtn = Client.features.guild.GuildWindows.Frame(o, "Cross-server bosses", width, height, w);
-        w.crossToggle = UIBuild.Button(o, "CrossToggle", "Guild boss", 96, 28, 3, -width / 2f + 56, height / 2f - 52);
-        TouchListener.Get(w.crossToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.CROSSSERVERBOSS);
-        w.templeToggle = UIBuild.Button(o, "TempleToggle", "Temple", 96, 28, 3, -width / 2f + 56, height / 2f - 86);
+        // the tabs in their order: thunder bosses, rankings, temple (the guild war and endless temple tabs are other pages)
+        w.thunderToggle = UIBuild.Button(o, "ThunderToggle", "Thunder", 96, 28, 3, -width / 2f + 56, height / 2f - 52);
+        TouchListener.Get(w.thunderToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.CROSSSERVERBOSS);
+        w.thunderRed = UIBuild.RedPoint(w.thunderToggle.sceneObject, 10, 5, 44, 11);
+        w.rankToggle = UIBuild.Button(o, "RankToggle", "Rankings", 96, 28, 3, -width / 2f + 56, height / 2f - 86);
+        TouchListener.Get(w.rankToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.CROSSERVERRANK);
+        w.rankRed = UIBuild.RedPoint(w.rankToggle.sceneObject, 10, 5, 44, 11);
+        w.templeToggle = UIBuild.Button(o, "TempleToggle", "Temple", 96, 28, 3, -width / 2f + 56, height / 2f - 120);
         TouchListener.Get(w.templeToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.TEMPLEBOSS);
         w.templeRed = UIBuild.RedPoint(w.templeToggle.sceneObject, 10, 5, 44, 11);
-        w.rankToggle = UIBuild.Button(o, "RankToggle", "Rankings", 96, 28, 3, -width / 2f + 56, height / 2f - 120);
-        TouchListener.Get(w.rankToggle.sceneObject).onClick = _ => w.ShowTab(SubGUIType.CROSSERVERRANK);
 
-        var cross = UIBuild.Node(o, "CrossTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
-        var crossTab = cross.AddComponent<SubWnd>();
-        crossTab.type = SubGUIType.CROSSSERVERBOSS;
-        UIBuild.Sprite(cross, "Bg", "panel_dark", ThunderBossWnd.PageWidth, ThunderBossWnd.PageHeight, 1);
-        UIBuild.Label(cross, "NotBuilt", new MessageST(UIMng.NotBuiltMessage).MessageString, 13, 2);
+        var cross = UIBuild.Node(o, "ThunderTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
+        w.thunderTab = CrossServerBossWnd.Build(cross);
         var temple = UIBuild.Node(o, "TempleTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
         w.templeTab = TempleBossWnd.Build(temple);
         var rank = UIBuild.Node(o, "RankTab", ThunderBossWnd.PageX, ThunderBossWnd.PageY);
         w.rankTab = Client.features.social.CrossSeverRankSubWnd.Build(rank);
-        w.subWndArray = new SubWnd[] { crossTab, w.templeTab, w.rankTab };
+        w.subWndArray = new SubWnd[] { w.thunderTab, w.templeTab, w.rankTab };
         cross.SetActive(false);
         temple.SetActive(false);
         rank.SetActive(false);

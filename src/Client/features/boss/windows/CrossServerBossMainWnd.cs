@@ -2,11 +2,15 @@ using Client.actors;
 
 namespace Client.features.boss;
 
-/// <summary>The cross-server boss hub: its tab buttons (the temple and rank tabs built here; the others not yet) over the tab pages.</summary>
+/// <summary>
+/// The cross-server boss hub: its tab buttons, each greyed while its function is locked and with its red point,
+/// over the tab pages (the cross-server thunder bosses, the rankings and the temple).
+/// </summary>
 public partial class CrossServerBossMainWnd : GUIBase
 {
-    public WidgetButton? crossToggle, templeToggle, rankToggle;
-    public SceneObject? templeRed, closeBtn;
+    public WidgetButton? thunderToggle, templeToggle, rankToggle;
+    public SceneObject? thunderRed, rankRed, templeRed, closeBtn;
+    public CrossServerBossWnd? thunderTab;
     public TempleBossWnd? templeTab;
     public Client.features.social.CrossSeverRankSubWnd? rankTab;
 
@@ -27,8 +31,17 @@ public partial class CrossServerBossMainWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
-        ThunderBossUI.Show(templeToggle?.sceneObject, GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.TempleBoss) == true);
+        Refresh();
         RefreshRed();
+    }
+
+    /// <summary>The lock of each tab: the thunder and rank tabs open with the cross-server bosses, the temple with its own function.</summary>
+    public void Refresh()
+    {
+        var mp = GameCenter.mainPlayerMng;
+        if (thunderToggle != null) thunderToggle.isEnabled = mp?.IsOpenFun(FunctionType.CrossServerBoss) == true;
+        if (rankToggle != null) rankToggle.isEnabled = mp?.IsOpenFun(FunctionType.CrossServerBoss) == true;
+        ThunderBossUI.Show(templeToggle?.sceneObject, mp?.IsOpenFun(FunctionType.TempleBoss) == true);
     }
 
     /// <summary>The shown tab closes with the hub, so it lets go of its events and its choices now, not at the next opening.</summary>
@@ -40,7 +53,13 @@ public partial class CrossServerBossMainWnd : GUIBase
                 tab.CloseUI();
     }
 
-    public void RefreshRed() => ThunderBossUI.Show(templeRed, GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.TempleBossRed) == true);
+    public void RefreshRed()
+    {
+        var mp = GameCenter.mainPlayerMng;
+        ThunderBossUI.Show(thunderRed, mp?.HaveRedPoint(FunctionTipTag.CrossServerBoss) == true);
+        ThunderBossUI.Show(rankRed, mp?.HaveRedPoint(FunctionTipTag.CrossServerRankRed) == true);
+        ThunderBossUI.Show(templeRed, mp?.HaveRedPoint(FunctionTipTag.TempleBossRed) == true);
+    }
 
     public void ShowTab(SubGUIType tab) => curSubGUIType = SwitchToSubWnd(tab);
 }

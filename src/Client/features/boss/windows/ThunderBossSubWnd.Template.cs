@@ -24,16 +24,7 @@ public partial class ThunderBossSubWnd
         t.waitLab = UIBuild.Label(p, "Wait", "", 11, 3, rightX, 10, 280);
         t.linesHead = UIBuild.Label(p, "LinesHead", "", 12, 3, rightX, -12);
         t.linesHead.color = UIBuild.Accent;
-        for (int i = 0; i < MaxLines; i++)
-        {
-            var line = UIBuild.Node(p, "Line" + i, rightX, -34 - i * 22);
-            var d = line.AddComponent<DivineTroopsUI>();
-            d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
-            d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
-            d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
-            line.SetActive(false);
-            t.lines.Add(d);
-        }
+        BossLines.Build(p, t.lines, MaxLines, rightX, -34, 22);
         return t;
     }
 

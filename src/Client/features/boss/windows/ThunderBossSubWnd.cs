@@ -37,44 +37,22 @@ public partial class ThunderBossSubWnd : SubWnd
 
     private static int StoneGs => GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
 
-    private bool refreshing, refreshAgain;
+    private readonly CoalescedRefresh refresh = new();
 
     /// <summary>How many times the rows were filled; a refresh asked while the rows fill runs once after.</summary>
-    public int fills;
+    public int fills => refresh.Fills;
 
     /// <summary>
     /// Fills the rows. A row whose revival time has passed marks its boss alive, and the update that raises
     /// comes back here while the rows still fill: it is kept for one more fill after this one.
     /// </summary>
-    public void Refresh()
-    {
-        if (refreshing)
-        {
-            refreshAgain = true;
-            return;
-        }
-        refreshing = true;
-        try
-        {
-            do
-            {
-                refreshAgain = false;
-                FillRows();
-            }
-            while (refreshAgain);
-        }
-        finally
-        {
-            refreshing = false;
-        }
-    }
+    public void Refresh() => refresh.Run(FillRows);
 
     private void FillRows()
     {
         var mng = Mng;
         if (mng == null)
             return;
-        fills++;
         var list = mng.thunderBossList;
         int shown = Math.Min(list.Count, MaxRows);
         for (int i = 0; i < shown; i++)
@@ -154,30 +132,7 @@ public partial class ThunderBossSubWnd : SubWnd
         bool alive = record is { state: ThunderBossMng.AliveState };
         if (linesHead != null)
             linesHead.text = alive ? "Fighting it" : "Last kills";
-        int n = 0;
-        if (alive)
-        {
-            foreach (var role in mng.ThunderBossFightingDic.Values.OrderByDescending(r => r.fighting))
-            {
-                if (n >= lines.Count)
-                    break;
-                lines[n].sceneObject.SetActive(true);
-                lines[n++].SetThunderBossFight(role);
-            }
-        }
-        else if (record != null)
-        {
-            record.kill_record.Sort(ThunderBossKillRecordCompare.Instance);
-            foreach (var kill in record.kill_record)
-            {
-                if (n >= lines.Count)
-                    break;
-                lines[n].sceneObject.SetActive(true);
-                lines[n++].SetThunderBossKillRecord(kill);
-            }
-        }
-        for (int i = n; i < lines.Count; i++)
-            lines[i].sceneObject.SetActive(false);
+        BossLines.Fill(lines, alive, mng.ThunderBossFightingDic.Values.OrderByDescending(r => r.fighting), 0, record);
     }
 
     public void OnClickFollow()

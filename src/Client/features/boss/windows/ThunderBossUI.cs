@@ -62,13 +62,22 @@ public class ThunderBossUI : Component
     private void Fill(ThunderBossInfo data, int stoneMaxGs)
     {
         _data = data;
+        _serverData = Mng?.GetThunderBossDicByBossId(data.BossId);
+        FillGear(data.BossName, data.ScenceId, stoneMaxGs, data.BossId, b => Mng?.ClientSetBossLife(b));
+    }
+
+    /// <summary>
+    /// A boss behind a gear gate (thunder and cross-server): the name, enterable at the gate's gear score and
+    /// up-stage (the one lacking named), alive, or counting down to its revival with the revive action at its
+    /// end. A record whose revival has passed is revived at once; a boss without a record is neither.
+    /// </summary>
+    private void FillGear(string name, int scene, int stoneMaxGs, int bossId, Action<int> revive)
+    {
         if (bossNameLab != null)
-            bossNameLab.text = TextMarkup.Escape(data.BossName);
-        var mng = Mng;
-        _serverData = mng?.GetThunderBossDicByBossId(data.BossId);
+            bossNameLab.text = TextMarkup.Escape(name);
         canIntoScene = false;
         isLife = false;
-        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(data.ScenceId);
+        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(scene);
         if (portal != null)
         {
             flyPoint = portal.sceneVector;
@@ -102,18 +111,36 @@ public class ThunderBossUI : Component
         long left = _serverData == null ? 0 : (long)_serverData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
         if (_serverData != null && left > 0 && refreshTime != null)
         {
-            int boss = data.BossId;
             refreshTime.sceneObject.SetActive(true);
             refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
-            refreshTime.onTimeOut = _ => ReviveCountdownEnded(boss);
+            refreshTime.onTimeOut = _ =>
+            {
+                Show(refreshTime.sceneObject, false);
+                revive(bossId);
+            };
         }
         else
         {
             Show(refreshTime?.sceneObject, false);
             // a boss without a record is not alive: it is neither revived here nor shown alive
             if (_serverData != null)
-                mng?.ClientSetBossLife(data.BossId);
+                revive(bossId);
         }
+    }
+
+    /// <summary>The cross-server boss of the last cross-server fill.</summary>
+    public CrossServerBossInfo? _cross;
+
+    /// <summary>The cross-server tab fill: as a thunder row, from the cross-server records; a click reports the boss, its record and the two flags.</summary>
+    public void SetBossItem(CrossServerBossInfo? data, int stoneMaxGs, Action<CrossServerBossInfo, thunderboss_record?, bool, bool>? callBack)
+    {
+        if (data == null)
+            return;
+        _cross = data;
+        _serverData = Mng?.GetCorssServerBossDicByBossId(data.BossId);
+        FillGear(data.BossName, data.ScenceId, stoneMaxGs, data.BossId, b => Mng?.ClientSetCrossServerBossLife(b));
+        if (callBack != null)
+            TouchListener.Get(sceneObject).onClick = _ => callBack(data, _serverData, canIntoScene, isLife);
     }
 
     /// <summary>What the last shenyou fill computed: the boss row and its list entry.</summary>
@@ -175,12 +202,6 @@ public class ThunderBossUI : Component
             bool can = canIntoScene, life = isLife;
             TouchListener.Get(sceneObject).onClick = _ => callBack(row, data, can, life);
         }
-    }
-
-    private void ReviveCountdownEnded(int boss)
-    {
-        Show(refreshTime?.sceneObject, false);
-        Mng?.ClientSetBossLife(boss);
     }
 
     /// <summary>What the last temple fill computed: the boss and its record.</summary>
