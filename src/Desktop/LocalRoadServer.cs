@@ -115,6 +115,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Stage(ulong hero) => game.Stages.Describe(hero);
 
+    public string CardSets(ulong hero) => game.CardSets.Describe(hero);
+
     public void SetStage(ulong hero, int level, int boxTaken) => _ = game.SetStageAsync(hero, level, boxTaken);
 
     public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);

@@ -10,7 +10,7 @@ namespace Client.hud;
 /// </summary>
 public class LargeMapWnd : GUIBase
 {
-    public const int ToggleGroup = 31;
+    public const int ToggleGroup = 31, Width = 420, Height = 260;
 
     public SceneObject? closeBtn;
     public SceneObject? closeBtnTwo;
@@ -133,7 +133,7 @@ public class LargeMapWnd : GUIBase
     {
         root.SetActive(false);
         root.AddComponent<WidgetPanel>().depth = PanelDepths.Dialog - 10;
-        UIBuild.Sprite(root, "bg", "panel_bg", 420, 260, 1);
+        UIBuild.Sprite(root, "bg", "panel_bg", Width, Height, 1);
         UIBuild.Sprite(root, "title", "title_bar", 200, 26, 2, 0, 118);
         UIBuild.Label(root, "titleName", "Stage Map", 14, 3, 0, 118).color = SampleAtlases.Gold;
         var w = root.AddComponent<LargeMapWnd>();
@@ -170,6 +170,18 @@ public class LargeMapWnd : GUIBase
             if (Tabs[i].tab == SubGUIType.WORLDMAP)
             {
                 pages.Add(LogicStageSceneWnd.Build(page));
+                page.SetActive(false);
+                continue;
+            }
+            if (Tabs[i].tab == SubGUIType.LOGICSTAGESTORE)
+            {
+                pages.Add(LogicStageStoreWnd.Build(page, root, Width, Height));
+                page.SetActive(false);
+                continue;
+            }
+            if (Tabs[i].tab == SubGUIType.CHANGELINE)
+            {
+                pages.Add(CardSetSubWnd.Build(page));
                 page.SetActive(false);
                 continue;
             }

@@ -59,6 +59,7 @@ public sealed class GameServer : IDisposable
         Rings = new RingWorld(content, () => Options.ServerTime());
         Dimensity = new DimensityWorld(content);
         Mall = new MallWorld(content);
+        CardSets = new CardSetWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
@@ -169,6 +170,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The stage track of every role.</summary>
     public StageWorld Stages { get; }
+
+    /// <summary>The card levels of every role.</summary>
+    public CardSetWorld CardSets { get; }
 
     /// <summary>The god challenge and god bless of every role.</summary>
     public GodPlaceWorld GodPlace { get; } = new();

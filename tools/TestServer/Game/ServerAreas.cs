@@ -39,6 +39,7 @@ internal static class ServerAreas
         c => new GuildBossArea(c),
         c => new DungeonArea(c),
         c => new StageArea(c),
+        c => new CardSetArea(c),
         c => new GodPlaceArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),

@@ -18,7 +18,13 @@ public sealed class DungeonArea : IClientArea
     {
     }
 
+    /// <summary>Every bag update counts the card-set red point again.</summary>
     public void MakeManagers(Client.actors.MainPlayerMng owner)
     {
+        if (GameCenter.inventoryMng is not { } bag)
+            return;
+        var stage = LogicStageMng.Instance;
+        bag.OnBackpackUpdate -= stage.RefreshCardRed;
+        bag.OnBackpackUpdate += stage.RefreshCardRed;
     }
 }

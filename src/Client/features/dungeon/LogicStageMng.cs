@@ -10,7 +10,7 @@ namespace Client.features.dungeon;
 /// records with their red points, and the stage requests. Its handlers are registered once and stay; a new
 /// character starts from none of the last one's progress.
 /// </summary>
-public class LogicStageMng
+public partial class LogicStageMng
 {
     private readonly GatheredHandlers handlers = new();
 
@@ -48,6 +48,8 @@ public class LogicStageMng
         handlers.Add(0xD729, S2C_GetStageThreeStarData);
         handlers.Add(0xD72C, S2C_GetStagePointData);
         handlers.Add(0xD72D, S2C_GetStageTreeStarCountdown);
+        handlers.Add(0xE206, S2C_GetCardSetData);
+        handlers.Add(0xE223, S2C_GetCardSetGS);
         SceneMng.OnMobInfoListUpdate -= MobInfoListUpdate;
         SceneMng.OnMobInfoListUpdate += MobInfoListUpdate;
     }
@@ -125,6 +127,8 @@ public class LogicStageMng
     {
         starStageDic.Clear();
         stagePointDic.Clear();
+        cardSetGic.Clear();
+        cardGsDic.Clear();
         stagePointRed = false;
         CurChallengeOldStage = 0;
         CurStageKillNum = 0;
@@ -136,7 +140,7 @@ public class LogicStageMng
             logicStageInfo.HaveGetRewardStage = 0;
         }
         if (Owner is { } owner)
-            foreach (var tag in new[] { FunctionTipTag.LogicStageRed, FunctionTipTag.StagePoint, FunctionTipTag.LogicNumRed })
+            foreach (var tag in new[] { FunctionTipTag.LogicStageRed, FunctionTipTag.StagePoint, FunctionTipTag.LogicNumRed, FunctionTipTag.CardSet })
                 owner.DeleteRedPoint(tag);
     }
 
@@ -179,8 +183,6 @@ public class LogicStageMng
 
     public void C2S_ReqKillStageBoss() => Send(ActionKillBoss);
 
-    /// <summary>Breaks down a card's activation item (an item id below 0 is sent as 0).</summary>
-    public void C2S_ReqDecompositionCard(int itemId) => Send(StageActions.DecomposeCard, itemId);
 
     /// <summary>The stage level and the last box taken; the box red point lights while the next box is reached.</summary>
     public void S2C_UpdateStageLv(Pt pt)

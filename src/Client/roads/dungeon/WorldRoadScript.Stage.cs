@@ -19,6 +19,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the stage map", StageMap),
         RoadStep.Stretch("a stage played", StagePlayed),
         RoadStep.Stretch("the three-star panel", ThreeStarPanel),
+        RoadStep.Stretch("the card sets", CardSets),
+        RoadStep.Stretch("the stage store", StageStore),
     ];
 
     private static LogicStageMng Stages => LogicStageMng.Instance;
