@@ -90,6 +90,7 @@ public sealed class ItemActionTests : IDisposable
         {
             pt_action_int_d003 a => "send " + a.action + " " + a.data,
             pt_action_two_int_d012 a => "send " + a.action + " " + a.data_One,
+            pt_action_d002 a => "ask " + a.action,
             _ => "send " + m.Id,
         }));
         if (ui.CurOpenType != before) parts.Add("window " + ui.CurOpenType);
@@ -195,7 +196,7 @@ public sealed class ItemActionTests : IDisposable
     {
         { 17, ItemActionType.StoreSell, 0, "msg 1107" },
         { 17, ItemActionType.MagicStone, 0, "window ANGELSWORD" },
-        { 18, ItemActionType.GoToWnd, 0, "send 53250, window LARGEMAP" },  // the stage map asks for the sword level as it opens
+        { 18, ItemActionType.GoToWnd, 0, "ask 10064, ask 10060, ask 1401, window LARGEMAP" },  // the card tab asks for the scores and then the levels, the stage map for the sword level
         { 18, ItemActionType.GoToWnd, 44, "msg 163" },
         { 19, ItemActionType.GoToWnd, 0, "window ASTROLABEMAINWND" },
         { 17, ItemActionType.GoToWnd, 0, "" },
