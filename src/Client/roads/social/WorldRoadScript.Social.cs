@@ -110,6 +110,49 @@ public sealed partial class WorldRoadScript
         yield return Horns();
         yield return LinksAndSender();
         yield return Mailbox();
+        yield return BossCallWalk();
+    }
+
+    /// <summary>The thunder field the boss calls lead to.</summary>
+    public const int ThunderFieldScene = 6001;
+
+    /// <summary>
+    /// A boss call clicked on the guild tab in the city takes the hero into the thunder field, where he
+    /// walks on his own toward the portal of the called boss's scene.
+    /// </summary>
+    private IEnumerator BossCallWalk()
+    {
+        step = "the boss call";
+        var chat = GameCenter.chatMng!;
+        Click(Strip()!.chatBtn);
+        yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true }, "the chat window");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ChatWnd>()!;
+        Click(wnd.toggle[2]?.sceneObject);
+        ChatLineUI? Call() => wnd.chatUIList.Find(r => r.sceneObject.activeSelf && r.line?.isContinThunderBossMessage == true);
+        yield return Wait(() => chat.CurChatType == ChatInfo.Type.Guild && Call() != null, "the boss call on the guild tab");
+        if (failed)
+            yield break;
+        int boss = Call()!.line!.thunderBossId;
+        Click(Call()!.content?.sceneObject);
+        var bosses = GameCenter.thunderBossMng!;
+        yield return Wait(() => GameCenter.curGameStage?.SceneID == ThunderFieldScene && GameCenter.sceneMng?.EnterSucceed == true
+            && bosses.ThunderBossId == boss && bosses.thunderBossList.Exists(b => b.BossId == boss), "the thunder field entered for the called boss", 1800);
+        if (failed)
+            yield break;
+        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(bosses.thunderBossList.Find(b => b.BossId == boss)!.ScenceId);
+        if (!Check("portal", portal != null, "the called boss's scene has a portal in the field"))
+            yield break;
+        float Distance() => GameCenter.curMainPlayer is { } p ? Vector3.Distance(new Vector3(p.transform.position.X, 0, p.transform.position.Z), new Vector3(portal!.sceneVector.X, 0, portal.sceneVector.Z)) : float.MaxValue;
+        float start = Distance();
+        yield return Wait(() => Distance() < start - 3 || Distance() < 4, "the hero walking toward the boss's portal", 900);
+        if (failed)
+            yield break;
+        if (!Check("boss walk", Distance() < start, "the hero " + Distance().ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " from the portal, "
+                + start.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " when he arrived"))
+            yield break;
+        yield return Shot("57-boss-call-walk");
     }
 
     /// <summary>A line of the longest input, typed and sent on the world tab of the window opened from the strip, wraps onto a second row there and on the strip; the combined tab then holds every line, scrolled to the newest.</summary>

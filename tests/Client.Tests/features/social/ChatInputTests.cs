@@ -221,6 +221,11 @@ public sealed class ChatInputTests : IDisposable
         chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { "last" } });
         Assert.Equal((2, 1, 1), (slots[0].lineCount, slots[1].lineCount, slots[2].lineCount));
         Assert.Equal(ChatMainUI.SlotsTop - 32, slots[1].transform.localPosition.Y);
+        // two long lines and a third: the strip keeps to its rows, the newer long line wrapping, the older cut to one
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { longText } });
+        chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { longText } });
+        Assert.Equal((1, 1, 2), (slots[0].lineCount, slots[1].lineCount, slots[2].lineCount));
+        Assert.Equal(ChatMainUI.MaxRows * ChatMainUI.LineHeight + 6, strip.band!.height);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ public partial class ChatMainUI
     public const float BandTop = SlotsTop + 3;
     /// <summary>The first line's top edge over the strip's centre.</summary>
     public const float SlotsTop = Slots * LineHeight / 2f;
-    /// <summary>The widest a line runs before it wraps, and the most rows it takes.</summary>
-    public const int TextRoom = Width - 62, RowsPerLine = 2;
+    /// <summary>The widest a line runs before it wraps, the most rows one line takes and the most the strip takes (clear of the skill buttons under its right end).</summary>
+    public const int TextRoom = Width - 62, RowsPerLine = 2, MaxRows = Slots + 1;
     /// <summary>Characters a line's label has layout room for when made: the channel's label, a name and the longest input.</summary>
     public const int LineCharsReserved = 128;
 

@@ -56,24 +56,34 @@ public partial class ChatMainUI : Component
         newChatTip.sceneObject.SetActive(tip.Length > 0);
     }
 
-    /// <summary>The newest three lines of the combined view, oldest on top, each below the last by its own rows.</summary>
+    /// <summary>
+    /// The newest three lines of the combined view, oldest on top, each below the last by its own rows. A long
+    /// line wraps onto a second row while the strip stays within its rows: the newer lines are given theirs first,
+    /// and every older line keeps one at least.
+    /// </summary>
     public void FillInfo(ChatInfo? _)
     {
         var all = GameCenter.chatMng?.GetInfoList((int)ChatInfo.Type.All) ?? NoLines;
         int n = all.Count;
-        float top = SlotsTop;
-        int height = 0;
-        for (int i = 0; i < chatContentUI.Length; i++)
+        int shown = Math.Min(n, chatContentUI.Length), rowsLeft = MaxRows;
+        for (int i = chatContentUI.Length - 1; i >= 0; i--)
         {
             var slot = chatContentUI[i];
-            bool shown = i < n;
-            slot.sceneObject.SetActive(shown);
-            var line = shown ? all[n < 4 ? i : n - Slots + i] : null;
+            slot.sceneObject.SetActive(i < shown);
+            var line = i < shown ? all[n < 4 ? i : n - Slots + i] : null;
             if (i < curInfo.Length)
                 curInfo[i] = line;
             if (line == null)
                 continue;
+            slot.maxLineCount = Math.Clamp(rowsLeft - i, 1, RowsPerLine);
             ChatLineUI.FitText(slot, line.StripLine, TextRoom);
+            rowsLeft -= Math.Max(1, slot.lineCount);
+        }
+        float top = SlotsTop;
+        int height = 0;
+        for (int i = 0; i < shown; i++)
+        {
+            var slot = chatContentUI[i];
             var p = slot.transform.localPosition;
             slot.transform.localPosition = new Vector3(p.X, top, p.Z);
             int rows = LineHeight * Math.Max(1, slot.lineCount);
