@@ -3,9 +3,9 @@ namespace Client.features.social;
 public partial class ChatHornWnd
 {
     public const string Path = "Miscellany/BoardCast";
-    public const int Width = 300, BoardHeight = 16;
-    /// <summary>How far under the top edge the banner hangs, clear of the top bar.</summary>
-    public const float Drop = 56;
+    public const int Width = 240, BoardHeight = 16;
+    /// <summary>How far under the top edge the banner hangs, clear of the top bar and the two rows of activity buttons, and how far right of the middle, clear of the quest tracker.</summary>
+    public const float Drop = 84, Right = 20;
 
     /// <summary>The banner under the top bar: the player board over the system board, each cutting its text to itself.</summary>
     internal static ChatHornWnd BuildTemplate(SceneObject o)
@@ -14,7 +14,7 @@ public partial class ChatHornWnd
         o.AddComponent<WidgetPanel>().depth = 2050;
         var anchor = o.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;
-        anchor.pixelOffset = new Vector2(0, -Drop);
+        anchor.pixelOffset = new Vector2(Right, -Drop);
         var w = o.AddComponent<ChatHornWnd>();
         w.playerHorn = Board(o, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 0, 2051);
         w.systemHorn = Board(o, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, -BoardHeight - 2, 2052);
