@@ -45,11 +45,11 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
     {
         if (c.Role is not { } role || !G.InGuild(role.Id))
             return Array.Empty<Pt>();
-        return OwnGuild(role.Id).Concat(new Pt[] { G.ApplicantList(role.Id) }).Concat(DailyLife(role.Id)).Concat(new Pt[] { G.Assist(role.Id, Now) });
+        return OwnGuild(role.Id).Concat(new Pt[] { G.ApplicantList(role.Id) }).Concat(DailyLife(role.Id));
     }
 
-    /// <summary>The guild's daily life as a member is told it: the storehouse, the donations left and the boxes, the red packets.</summary>
-    private Pt[] DailyLife(ulong role) => new Pt[] { G.Storehouse(role), G.DonationsLeft(role), G.DonationBoxes(role), G.Packets(role) };
+    /// <summary>The guild's daily life as a member is told it: the storehouse, the donations left and the boxes, the red packets, the assist.</summary>
+    private Pt[] DailyLife(ulong role) => new Pt[] { G.Storehouse(role), G.DonationsLeft(role), G.DonationBoxes(role), G.Packets(role), G.Assist(role, Now) };
 
     /// <summary>What the hero is told of the own guild: its data, notice, members, sign-in and technologies.</summary>
     private Pt[] OwnGuild(ulong role) => new Pt[] { G.Public(role), G.OwnNotice(role), G.MemberList(role), G.SignInfo(role, Day), G.Buildings(role), G.Contribution(role) };
@@ -299,7 +299,10 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 Or(replies, error, G.MemberList(id), new pt_guild_post_d171 { post_id = myPost }, G.Public(id));
                 break;
             case GuildActions.AssistReward:
-                Or(replies, G.FetchAssist(id, (uint)Math.Min(one, uint.MaxValue)), G.Assist(id, Now));
+                var (assistError, assistItems) = G.FetchAssist(id, (uint)Math.Min(one, uint.MaxValue));
+                if (assistError == null)
+                    Grant(id, assistItems);
+                Or(replies, assistError, G.Assist(id, Now));
                 break;
             case GuildActions.CallUp:
                 CallUp(role, one, two, replies);

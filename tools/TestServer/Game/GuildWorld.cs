@@ -99,6 +99,8 @@ public sealed class GuildWorld
     private readonly Dictionary<int, List<(int item, int score)>> cumulative = new();
     private readonly Dictionary<int, (int point, int reward)> pointRows = new();
     private readonly Dictionary<uint, uint> maxPlayers = new();
+    // the assist rewards by id: the guild total they need and their items
+    private readonly Dictionary<uint, (uint need, List<(uint type, uint num)> items)> assistRows = new();
     private readonly Dictionary<uint, uint> prices = new();
     // technology id to the guild level it opens at; (technology, level) to what raising it from there takes
     private readonly SortedDictionary<uint, uint> techOpen = new();
@@ -148,6 +150,9 @@ public sealed class GuildWorld
                 techSteps[((uint)SceneLayout.Int(r, "technologyId"), (uint)SceneLayout.Int(step, "level"))] =
                     ((uint)SceneLayout.Int(need, "eid"), (uint)Math.Max(0, SceneLayout.Int(need, "count")));
             }
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "assists_achievement.json")))
+            assistRows[(uint)SceneLayout.Int(r, "id")] = ((uint)Math.Max(0, SceneLayout.Int(r, "assNum")),
+                r.GetProperty("itemReward").EnumerateArray().Select(e => ((uint)SceneLayout.Int(e, "eid"), (uint)SceneLayout.Int(e, "count"))).ToList());
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "paraConfig.json")))
             if (SceneLayout.Int(r, "id") == TechTopPara)
                 TechTopLevel = (uint)Math.Max(0, SceneLayout.Int(r, "val"));
@@ -846,15 +851,18 @@ public sealed class GuildWorld
         }
     }
 
-    public int? FetchAssist(ulong role, uint id)
+    /// <summary>Claims an assist reward the guild's total reached, once: its items, or the error.</summary>
+    public (int? error, IReadOnlyList<(uint type, uint num)> items) FetchAssist(ulong role, uint id)
     {
         lock (gate)
         {
             var s = For(role);
-            if (s.GuildId == 0 || s.AssistFetched.Contains(id))
-                return NothingLeft;
+            if (s.GuildId == 0 || s.AssistFetched.Contains(id) || !assistRows.TryGetValue(id, out var row))
+                return (NothingLeft, Array.Empty<(uint, uint)>());
+            if (s.AssistTimes < row.need)
+                return (BoxShort, Array.Empty<(uint, uint)>());
             s.AssistFetched.Add(id);
-            return null;
+            return (null, row.items);
         }
     }
 

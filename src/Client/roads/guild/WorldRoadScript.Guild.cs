@@ -26,6 +26,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild's daily life", GuildDailyLife),
         RoadStep.Stretch("the guild technology", GuildTechnology),
         RoadStep.Stretch("the guild shop", GuildShop),
+        RoadStep.Stretch("the guild assist", GuildAssist),
         RoadStep.Stretch("the guild call-up", GuildCallUp),
         RoadStep.Stretch("the guild rename", GuildRename),
     ];

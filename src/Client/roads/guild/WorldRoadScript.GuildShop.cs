@@ -75,4 +75,66 @@ public sealed partial class WorldRoadScript
         Click(FindOpen<GuildStoreWnd>()!.closeTwo);
         yield return Wait(() => FindOpen<GuildStoreWnd>() == null && FindOpen<GuildMainWnd>() != null, "the shop closed again");
     }
+
+    /// <summary>The badge an assist reward gives, and how many the first reward holds.</summary>
+    public const uint GuildAssistBadge = 11009, GuildAssistFirstBadges = 10;
+
+    /// <summary>The info tab's assist button: the first reward claimed with the guild's 40 assists, the ranking tab with the guild's place and the member list.</summary>
+    private IEnumerator GuildAssist()
+    {
+        step = "the guild assist";
+        var main = FindOpen<GuildMainWnd>();
+        var bag = GameCenter.inventoryMng;
+        if (main?.baseTab?.assistBtn == null || bag == null)
+        {
+            checks.Add("guild assist: the main window is gone");
+            yield break;
+        }
+        yield return Wait(() => main.baseTab.assistBtn.isEnabled, "the assist button lit while the assist runs");
+        if (failed)
+            yield break;
+        Click(main.baseTab.assistBtn.sceneObject);
+        yield return Wait(() => FindOpen<GuildAssistMainWnd>() is { } a && a.assistTab?.sceneObject.activeInHierarchy == true && a.assistTab.allItems.Count == 3
+            && a.assistToggle?.value == true, "the assist on its reward tab: three rewards");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<GuildAssistMainWnd>()!;
+        var rows = wnd.assistTab!.allItems;
+        if (!Check("assist rewards", rows[1].claimBtn?.sceneObject.activeSelf == true && rows[2].claimBtn?.sceneObject.activeSelf == true
+                && rows[3].claimBtn?.sceneObject.activeSelf == false && rows[3].claimedLab?.sceneObject.activeSelf == false
+                && wnd.assistTab.countDowm?.sceneObject.activeSelf == true && wnd.assistRed?.activeSelf == false,
+                "40 assists reach the rewards of 5 and 20, not of 50; the count-down runs"))
+            yield break;
+        int badges = bag.GetNumberByID((int)GuildAssistBadge);
+        Click(rows[1].claimBtn!.sceneObject);
+        yield return Wait(() => rows[1].claimedLab?.sceneObject.activeSelf == true && rows[1].claimBtn?.sceneObject.activeSelf == false
+            && bag.GetNumberByID((int)GuildAssistBadge) == badges + (int)GuildAssistFirstBadges, "the first reward claimed: ten badges");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-assist");
+
+        Click(wnd.rankToggle!.sceneObject);
+        var rank = wnd.rankTab!;
+        yield return Wait(() => rank.sceneObject.activeInHierarchy && rank.assistNumLab?.text == "Score: 1200" && rank.guildRank?.text == "Place: 3"
+            && rank.noRank?.sceneObject.activeSelf == false && rank.ChargeSingleItemUI[0]?.text.StartsWith("[b]Rank 1:[-]") == true, "the ranking tab: third with 1200, the brackets");
+        if (failed)
+            yield break;
+        Click(rank.assistBtn!.sceneObject);
+        yield return Wait(() => rank.assistTck?.activeSelf == true && rank.memList.Count(r => r.sceneObject.activeSelf) == 3
+            && rank.memList[2].personNameLab?.text == TextMarkup.Escape(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name), "the members by assists, the hero third");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-assist-members");
+        Click(rank.assistTck!.transform.Find("CloseTwo")?.sceneObject);
+        yield return Wait(() => rank.assistTck.activeSelf == false, "the member list closed");
+        Click(rank.rankBtn!.sceneObject);
+        yield return Wait(() => rank.rankTck?.activeSelf == true && rank.rankList.Count(r => r.sceneObject.activeSelf) == GuildAssistRankWnd.ListRows && rank.guildRankTck?.text == "Place: 3",
+            "the guilds across servers");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-assist-ranking");
+        Click(rank.rankTck!.transform.Find("CloseTwo")?.sceneObject);
+        Click(wnd.closeBtnTwo);
+        yield return Wait(() => FindOpen<GuildAssistMainWnd>() == null && FindOpen<GuildMainWnd>() != null, "the assist closed over the main window");
+    }
 }

@@ -280,6 +280,51 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal(0, Held());
     }
 
+    [Fact]
+    public void An_assist_reward_is_claimed_once_when_the_guild_total_reaches_it_and_the_rankings_are_the_servers()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var bag = GameCenter.inventoryMng!;
+        const uint badge = 11009;
+        int Badges() => server.Bags.For(Role).Items().Where(i => i.type == badge && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        string ClientAssist() => guild.guildAssistType + "|" + guild.guildAssistNum + "|" + string.Join(",", guild.GuildAssistRewardList) + "|" + bag.GetNumberByID((int)badge);
+        string ServerAssist()
+        {
+            var m = server.Guilds.Assist(Role, (uint)Math.Max(0, server.Options.ServerTime()));
+            return (m.type == 1) + "|" + m.times_sum + "|" + string.Join(",", m.fetched) + "|" + Badges();
+        }
+        void Same(string what) => road.root.RunUntil(() => ClientAssist() == ServerAssist(), () => what + ": client " + ClientAssist() + " / server " + ServerAssist());
+
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null && guild.guildAssistType, () => "founded, the assist running");
+        Same("founded");
+        Assert.True(guild.guildAssistActTime > GameCenter.mainPlayerMng!.CurTime);
+        int badges = Badges();
+
+        // 40 assists reach the first reward (5): claimed once, its ten badges given
+        guild.C2S_AskGuildAssistReward(1, 5);
+        road.root.RunUntil(() => guild.GuildAssistRewardList.Contains(1u), () => "the first reward claimed");
+        Same("claimed");
+        Assert.Equal(badges + 10, Badges());
+
+        // the third needs 50: refused; the first again: refused; nothing more given
+        int asks = server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == GuildActions.AssistReward);
+        guild.C2S_AskGuildAssistReward(3, 50);
+        guild.C2S_AskGuildAssistReward(1, 5);
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == GuildActions.AssistReward) == asks + 2, () => "the refused claims asked");
+        guild.C2S_AskGuildAssistScore();
+        road.root.RunUntil(() => guild.myGuildAssistScore > 0, () => "the score");
+        Same("refused");
+        Assert.Equal(new uint[] { 1 }, server.Guilds.Of(Role)!.AssistFetched);
+        Assert.Equal(badges + 10, Badges());
+
+        guild.C2S_AskGuildAssistMenRank();
+        road.root.RunUntil(() => guild.guildAssistMenRankList.Count == 3, () => "the member ranking");
+        Assert.Equal(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name, guild.guildAssistMenRankList[2].name);
+    }
+
     /// <summary>The guild horn that calls the members up.</summary>
     private const uint Horn = 20028;
 

@@ -10,11 +10,11 @@ public class GuildBaseWnd : SubWnd
 
     public LabelWidget? nameLab, levelLab, chairmanLab, membersLab, fundsLab, expLab, myContributionLab, positionLab, noticeLab;
     public TextInput? noticeInput;
-    public WidgetButton? editBtn, saveBtn, shopBtn;
+    public WidgetButton? editBtn, saveBtn, shopBtn, assistBtn;
 
     public override void Init() =>
-        WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; },
-            m => { m.OnGetPublicEvent -= Refresh; m.OnUpdateNoticeEvent -= Refresh; m.OnUpdateMemberEvent -= Refresh; });
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; m.OnGuildAssistUpdate += Refresh; },
+            m => { m.OnGetPublicEvent -= Refresh; m.OnUpdateNoticeEvent -= Refresh; m.OnUpdateMemberEvent -= Refresh; m.OnGuildAssistUpdate -= Refresh; });
 
     public override void OnOpen()
     {
@@ -46,6 +46,14 @@ public class GuildBaseWnd : SubWnd
         if (positionLab != null) positionLab.text = "Position: " + (my.Authority?.position ?? my.MyPosition.ToString());
         if (noticeLab != null) noticeLab.text = my.Notice.Length == 0 ? "[a0a8b8]No notice yet.[-]" : TextMarkup.Escape(my.Notice);
         GuildWindows.Show(editBtn?.sceneObject, CanEdit(my) && noticeInput?.sceneObject.activeSelf != true);
+        if (assistBtn != null) assistBtn.isEnabled = guild.guildAssistType;
+    }
+
+    /// <summary>The assist opens on its reward tab over the main window while the activity runs.</summary>
+    public void OpenAssist()
+    {
+        if (GameCenter.guildMng?.guildAssistType == true)
+            GameCenter.uIMng?.SwitchToUI(GUIType.GUILDASSIST, SubGUIType.GUILDASSIST, GUIType.GUILDMAIN, true);
     }
 
     public void BeginEdit()

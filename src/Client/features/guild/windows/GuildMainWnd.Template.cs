@@ -112,6 +112,8 @@ public partial class GuildMainWnd
         t.saveBtn.sceneObject.SetActive(false);
         t.shopBtn = UIBuild.Button(p, "ShopBtn", "Guild shop", 110, 24, 3, 170, 8);
         TouchListener.Get(t.shopBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GuildStore, GUIType.GUILDMAIN, true);
+        t.assistBtn = UIBuild.Button(p, "AssistBtn", "Assist", 96, 24, 3, 50, 8);
+        TouchListener.Get(t.assistBtn.sceneObject).onClick = _ => t.OpenAssist();
         return t;
     }
 

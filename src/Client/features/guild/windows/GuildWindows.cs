@@ -26,6 +26,7 @@ public static class GuildWindows
         Register(CalledGuildWnd.Path, o => CalledGuildWnd.BuildTemplate(o));
         Register(GuildChangeNameWnd.Path, o => GuildChangeNameWnd.BuildTemplate(o));
         Register(GuildStoreWnd.Path, o => GuildStoreWnd.BuildTemplate(o));
+        Register(GuildAssistMainWnd.Path, o => GuildAssistMainWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -71,6 +71,26 @@ public class RankingSingle : Component
         RefreshTitle(row);
     }
 
+    /// <summary>A guild of the cross-server assist ranking: its rank, name, server and score.</summary>
+    public void SetGuildAssistRank(RankingInfo row)
+    {
+        data = row;
+        if (rankLab != null) rankLab.text = row.Rank.ToString();
+        if (personNameLab != null) personNameLab.text = TextMarkup.Escape(row.RankName);
+        if (serverNameLab != null) serverNameLab.text = TextMarkup.Escape(row.OtherName);
+        if (valLab != null) valLab.text = row.RankValue.ToString();
+    }
+
+    /// <summary>A member of the own guild's assist ranking: rank, name and assists.</summary>
+    public void SetGuildAssist(local_guild_rank_info row)
+    {
+        data = null;
+        if (rankLab != null) rankLab.text = row.rank.ToString();
+        if (personNameLab != null) personNameLab.text = TextMarkup.Escape(row.name);
+        if (serverNameLab != null) serverNameLab.text = "";
+        if (valLab != null) valLab.text = row.score.ToString();
+    }
+
     /// <summary>The player stage after a level: "(" stage and the stage word ")", nothing at stage 0.</summary>
     public static string StageSuffix(uint stage) =>
         stage == 0 ? "" : "(" + stage + (SettingsMng.TextReplaceLookup?.Invoke(StageWordText) ?? "") + ")";
