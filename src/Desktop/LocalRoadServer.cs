@@ -153,6 +153,13 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
 
+    public string ChargeTiers(ulong hero)
+    {
+        var all = game.ChargeActs.AllPeople(hero);
+        return "today " + all.total_recharge + " every " + string.Join(",", all.everyday.OrderBy(t => t.need_num).Select(t => t.need_num + ":" + t.reward_state))
+            + " limit " + game.ChargeActs.Limit(hero).state;
+    }
+
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);
 
     public string Bosses(ulong hero)

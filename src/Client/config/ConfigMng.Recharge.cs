@@ -20,6 +20,9 @@ public sealed partial class ConfigMng
         return row.GetDailyRebateStepRef(_day);
     }
 
+    /// <summary>The steps of a rebate kind in their stored order; empty when no row.</summary>
+    public IReadOnlyList<DailyRebateStepRef> GetDailyRebateSteps(int typeid) => DailyRebate(typeid)?.stepList ?? (IReadOnlyList<DailyRebateStepRef>)Array.Empty<DailyRebateStepRef>();
+
     /// <summary>The number of stored steps of a rebate kind (repeated days each count); 0 when no row.</summary>
     public int GetDailyRebateDays(int typeid) => DailyRebate(typeid)?.stepList.Count ?? 0;
 

@@ -113,6 +113,8 @@ public interface IRoadServer
     string WorldBosses(ulong hero);
     /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>
     string FirstKills(ulong hero);
+    /// <summary>The hero's recharge tiers as the server tells them: "today T every N:S,... limit L" (states by amount).</summary>
+    string ChargeTiers(ulong hero);
     /// <summary>The hero's fishing as the server keeps it: "times T level L points P".</summary>
     string Fishing(ulong hero);
 }

@@ -15,4 +15,6 @@ public static class ActivityActions
     public const int FollowFlashSale = 30025;
     /// <summary>A boss's first-kill reward claimed (the boss id).</summary>
     public const int BossFirstKillReward = 10180;
+    /// <summary>The continuous recharge rebate's state; its reward of a day count; a daily rebate step's reward (its day).</summary>
+    public const int ContinueRebateInfo = 20045, ContinueRebateReward = 20046, DailyRebateReward = 30004;
 }

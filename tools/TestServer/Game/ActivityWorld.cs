@@ -112,6 +112,13 @@ public sealed class ActivityWorld
             periods[kind] = (start, end);
     }
 
+    /// <summary>An activity runs now: its period has begun and not ended.</summary>
+    public bool Runs(int kind)
+    {
+        lock (gate)
+            return Running(kind);
+    }
+
     private bool Running(int kind)
     {
         var (start, end) = periods.GetValueOrDefault(kind);

@@ -43,6 +43,7 @@ public sealed class GameServer : IDisposable
         Shops = new ShopWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
+        ChargeActs = new ChargeActWorld(Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Fishing = new FishingWorld(content);
@@ -132,6 +133,7 @@ public sealed class GameServer : IDisposable
     /// <summary>The heroes' open-server events and their claimed targets.</summary>
     public OpenServiceWorld OpenService { get; }
     public FirstKillWorld FirstKills { get; }
+    public ChargeActWorld ChargeActs { get; }
     public BossWorld Bosses { get; }
     /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
     public WorldBossWorld WorldBosses { get; }

@@ -45,6 +45,7 @@ internal static class ServerAreas
         c => new WheelArea(c),
         c => new OpenServiceArea(c),
         c => new FirstKillArea(c),
+        c => new ChargeActArea(c),
         c => new ActivityArea(c),
         c => new ShopArea(c),
         c => new BossArea(c),

@@ -35,6 +35,7 @@ public partial class GMActivityMng
         (BossCarnivalDataId, S2C_GotBossCarnival),
         (RefusalId, S2C_Refused),
         .. TreasureHandlers(),
+        .. AccumulaHandlers(),
     ];
 
     private void RegistActivities()
@@ -99,6 +100,7 @@ public partial class GMActivityMng
         FirstLimitBagTip = LimitTimeLimitbuyTip = CanReceiveSuperTuangouTip = FirstSuperTuangouTip = LimitTimeZhigouTip = false;
 
         ResetPeriods();
+        ResetAccumula();
         ResetRanks();
         ResetWheel();
         ResetTotalConsume();

@@ -235,6 +235,7 @@ public partial class GMActivityMng : PlayerFeatureMng
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
+        InitDailyRebate(owner);
         ResetActivities();
         RegistActivities();
         Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);

@@ -38,7 +38,12 @@ public class CatalogContentTests : IDisposable
         var items = Config.GetTable<EquipmentRefTable>("ItemConfig").infoList.Select(r => r.id).ToHashSet();
         var broken = new List<string>();
         int seen = 0;
-        foreach (var info in TableRegistry.Tables.Where(x => AreaKeys().Contains(x.key)))
+        // the continuous rebate's pairs are a day count and the drop it gives: their drops must exist instead
+        var drops = Config.GetTable<DropContentRefTable>("DropContentConfig").infoList.Select(r => r.dropContentId).ToHashSet();
+        foreach (var row in Config.GetTable<ContinueChargeRebateRefTable>("continuousRecharge").infoList)
+            foreach (var p in row.propList)
+                if (p.materialOne < 1 || !drops.Contains(p.materialNum)) broken.Add($"continuousRecharge {row.id}: day {p.materialOne}, drop {p.materialNum}");
+        foreach (var info in TableRegistry.Tables.Where(x => AreaKeys().Contains(x.key) && x.key != "continuousRecharge"))
         {
             var rows = (IEnumerable)info.tableType.GetField("infoList")!.GetValue(Config.root[info.key])!;
             int i = 0;

@@ -9,12 +9,13 @@ namespace Client.Tests.features.activity;
 public abstract class ActivityMngTestBase : IDisposable
 {
     protected const int T = 1_000_000;
-    private protected readonly WelfareUi world = new();
+    private protected readonly WelfareUi world;
     protected readonly MainPlayerMng owner = new();
     protected readonly GMActivityMng gm = new();
 
-    protected ActivityMngTestBase()
+    protected ActivityMngTestBase(ProcessScope? process = null)
     {
+        world = new WelfareUi(process);
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 3, prof = 1 }));
         owner.SetServerTime(T);
         GameCenter.mainPlayerMng = owner;

@@ -25,11 +25,13 @@ public partial class Q71ActiveMainWnd
         (w.rechargeRankToggle, w.rechargeRankTip) = WelfareLayout.Tab(g, "RechargeRankToggle", "Top-up ranking", 0, 0, TabGroup);
         (w.ferrisWheelToggle, w.ferrisWheelTip) = WelfareLayout.Tab(g, "FerrisWheelToggle", "Sky wheel", 0, 0, TabGroup);
         (w.ssQianToggle, w.ssQianTip) = WelfareLayout.Tab(g, "SsQianToggle", "Lucky sign", 0, 0, TabGroup);
+        (w.qmChargeToggle, w.qmChargeTip) = WelfareLayout.Tab(g, "QmChargeToggle", "Group top-up", 0, 0, TabGroup);
+        (w.limitChargeToggle, w.limitChargeTip) = WelfareLayout.Tab(g, "LimitChargeToggle", "Limited top-up", 0, 0, TabGroup);
         (w.crossServerConsumeRankToggle, w.crossServerConsumeRankTip) = WelfareLayout.Tab(g, "CrossServerConsumeRankToggle", "Realm spend", 0, 0, TabGroup);
         (w.crossServerRechargeRankToggle, w.crossServerRechargeRankTip) = WelfareLayout.Tab(g, "CrossServerRechargeRankToggle", "Realm top-up", 0, 0, TabGroup);
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), Luck(o), CrossConsumeRank(o), CrossRechargeRank(o) };
+        w.subWndArray = new SubWnd[] { TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), Luck(o), QuanminCharge(o), LimitCharge(o), CrossConsumeRank(o), CrossRechargeRank(o) };
         w.BindClicks();
         return w;
     }

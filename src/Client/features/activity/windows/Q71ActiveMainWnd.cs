@@ -9,8 +9,8 @@ namespace Client.features.activity;
 public partial class Q71ActiveMainWnd : ActivityHubWnd
 {
     public GridLayout? grid;
-    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
-    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
+    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle, qmChargeToggle, limitChargeToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
+    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip, qmChargeTip, limitChargeTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
     private bool asked;
     private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
 
@@ -23,6 +23,8 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnTotalConsumeDataEvent += CheckAll, m => m.OnTotalConsumeDataEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetDimondWheelDataEvent += CheckAll, m => m.OnGetDimondWheelDataEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnShangshangqianDicUpdate += CheckAll, m => m.OnShangshangqianDicUpdate -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnQuanminChargeUpdate += CheckAll, m => m.OnQuanminChargeUpdate -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnLimitChargeUpdate += CheckAll, m => m.OnLimitChargeUpdate -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerConsumeActivityTimeEvent += CheckAll, m => m.OnCrossServerConsumeActivityTimeEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerRechargeActivityTimeEvent += CheckAll, m => m.OnCrossServerRechargeActivityTimeEvent -= CheckAll);
     }
@@ -39,6 +41,8 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         (rechargeRankToggle, rechargeRankTip, SubGUIType.CHARGERANKWND),
         (ferrisWheelToggle, ferrisWheelTip, SubGUIType.DIMONDFERRISWHEELWND),
         (ssQianToggle, ssQianTip, SubGUIType.SHANGSHANGQIAN),
+        (qmChargeToggle, qmChargeTip, SubGUIType.QUANMINCHARGE),
+        (limitChargeToggle, limitChargeTip, SubGUIType.LIMITCHARGE),
         (crossServerConsumeRankToggle, crossServerConsumeRankTip, SubGUIType.CROSSSERVERCONSUMERANK),
         (crossServerRechargeRankToggle, crossServerRechargeRankTip, SubGUIType.CROSSSERVERRECHARGERANK),
     ];
@@ -51,6 +55,8 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         SubGUIType.CHARGERANKWND => GMActivityMng.Shown(gm.RechargeEndTime, now),
         SubGUIType.DIMONDFERRISWHEELWND => gm.dimondSkyWheelData is { start_time: not 0 } w && GMActivityMng.Shown(w.end_time, now),
         SubGUIType.SHANGSHANGQIAN => GMActivityMng.Shown(gm.ShangshangqianEndTime, now),
+        SubGUIType.QUANMINCHARGE => GMActivityMng.Shown(gm.QuanminChargeEndTime, now),
+        SubGUIType.LIMITCHARGE => GMActivityMng.Shown(gm.LimitChargeEndTime, now),
         SubGUIType.CROSSSERVERCONSUMERANK => GMActivityMng.Shown(gm.CrossServerConsumeEndTime, now),
         SubGUIType.CROSSSERVERRECHARGERANK => GMActivityMng.Shown(gm.CrossServerRechargeEndTime, now),
         _ => false,
@@ -62,6 +68,8 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         SubGUIType.TOTALCONSUME => gm.FirstTotalConsumeTip || gm.CanReceiveTotalConsumeTip,
         SubGUIType.DIMONDFERRISWHEELWND => gm.showDimondSkyWheelRed,
         SubGUIType.SHANGSHANGQIAN => gm.CanReceiveShangshangqianTip || gm.FirstShangshangqianTip,
+        SubGUIType.QUANMINCHARGE => gm.CanReceiveQuanminChargeTip || gm.FirstQuanminChargeTip,
+        SubGUIType.LIMITCHARGE => gm.FirstLimitChargeTip || gm.CanReceiveLimitChargeTip,
         _ => false,
     };
 
@@ -149,6 +157,10 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
                 gm.FirstTotalConsumeTip = false;
             else if (tab == SubGUIType.SHANGSHANGQIAN)
                 gm.FirstShangshangqianTip = false;
+            else if (tab == SubGUIType.QUANMINCHARGE)
+                gm.FirstQuanminChargeTip = false;
+            else if (tab == SubGUIType.LIMITCHARGE)
+                gm.FirstLimitChargeTip = false;
         }
         curSubGUIType = SwitchToSubWnd(tab);
     }

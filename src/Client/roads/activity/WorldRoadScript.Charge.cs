@@ -1,0 +1,116 @@
+using System.Collections;
+using Client.features.activity;
+using Client.features.recharge;
+using Client.hud;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The first-charge slot the operations road buys to reach the recharge tiers.</summary>
+    public const int OpsChargeSlot = 1;
+
+    /// <summary>The hero's recharge tiers as the client holds them: today's recharge, the every-day tiers' states by amount and the limited recharge's state.</summary>
+    internal static string ChargeTiers()
+    {
+        var gm = GameCenter.gmActivityMng;
+        return gm == null ? "" : "today " + gm.QuanminChargeChargeNum + " every " + string.Join(",", gm.QuanminChargeEveryDic.Values.OrderBy(t => t.needNum).Select(t => t.needNum + ":" + t.rewardState))
+            + " limit " + gm.LimitChargeState;
+    }
+
+    private IEnumerator OpenCelebrationOn(Func<Q71ActiveMainWnd, WidgetToggle?> toggle, Func<bool> shown, string what)
+    {
+        yield return Wait(() => FindOpen<MainFightWnd>() is { forverCelebrationBtn.activeSelf: true } && !UIMng.isClosingWnd, "the main board's celebration button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.forverCelebrationBtn);
+        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() is { isOpen: true } h && toggle(h)?.sceneObject.activeSelf == true, "the celebration hub");
+        if (failed)
+            yield break;
+        Click(toggle(FindOpen<Q71ActiveMainWnd>()!)!.sceneObject);
+        yield return Wait(shown, what);
+    }
+
+    /// <summary>
+    /// The recharge tiers of the celebration hub: the all-people recharge's rows before any recharge; its
+    /// recharge button into the first charge, a slot bought and paid on the server; then its first every-day
+    /// tier and the limited recharge's reward claimed, each for its diamonds on both sides.
+    /// </summary>
+    private IEnumerator ChargeTabs()
+    {
+        step = "the recharge tiers";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("recharge tiers: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return OpenCelebrationOn(h => h.qmChargeToggle, () => FindOpen<QuanminChargeWnd>() is { actTimer.IsStartTimer: true } t && t.everyPrefab[0]?.sceneObject.activeSelf == true, "the all-people recharge's tiers");
+        if (failed)
+            yield break;
+        var tab = FindOpen<QuanminChargeWnd>()!;
+        var shown = tab.everyPrefab.Concat(tab.threePrefab).Where(r => r?.sceneObject.activeSelf == true).ToList();
+        Check("recharge together", shown.Count == 6 && shown.All(r => r!.getBtn?.activeSelf == false) && tab.actTimer?.IsStartTimer == true && gm.QuanminChargeChargeNum == 0
+            && server.ChargeTiers(HeroId) == ChargeTiers(), shown.Count + " tiers shown, none reached before a recharge, the countdown " + tab.actTimer?.IsStartTimer + ": " + ChargeTiers() + " / server " + server.ChargeTiers(HeroId));
+        yield return OpsShot("71-recharge-together");
+
+        Click(tab.chargeBtn);
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() is { rechargeBtn6.activeSelf: true }, "the recharge button's first charge");
+        if (failed)
+            yield break;
+        var first = FindOpen<NewFirstChargeWnd>()!;
+        int paid = new RechargeInfo(ConfigMng.Instance.GetChargeRef(first.Slots.ElementAt(OpsChargeSlot))).ChargeDiamond;
+        Click(first.BuyButtons[OpsChargeSlot]);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the slot ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => gm.QuanminChargeChargeNum == paid && gm.LimitChargeState == GMActivityMng.LimitClaimable, "the recharge counted by the tiers");
+        if (failed)
+            yield break;
+        Click(first.closeBtn);
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() == null, "the first charge closed");
+        if (failed)
+            yield break;
+
+        yield return OpenCelebrationOn(h => h.qmChargeToggle, () => FindOpen<QuanminChargeWnd>() is { } t && t.everyPrefab[0]?.getBtn?.activeSelf == true, "the first every-day tier to claim");
+        if (failed)
+            yield break;
+        tab = FindOpen<QuanminChargeWnd>()!;
+        var row = tab.everyPrefab[0]!;
+        int reached = gm.QuanminChargeEveryDic.Values.Count(t => t.needNum <= paid);
+        Check("recharge together", tab.everyPrefab.Count(r => r?.getBtn?.activeSelf == true) == Math.Min(3, reached) && server.ChargeTiers(HeroId) == ChargeTiers(),
+            paid + " recharged reaches " + reached + " every-day tiers: " + ChargeTiers());
+        yield return OpsShot("71-recharge-together-reached");
+        int diamonds = hero.DiamondCount, need = row.data!.needNum;
+        int gain = row.data.rewardItemList.Where(i => i.EID == 2).Sum(i => i.StackCurCount);
+        Click(row.getBtn);
+        yield return Wait(() => gm.QuanminChargeEveryDic[need].rewardState == GMActivityMng.TierClaimed && row.finishBtn?.activeSelf == true && hero.DiamondCount == diamonds + gain,
+            "the tier of " + need + " claimed for its diamonds");
+        if (failed)
+            yield break;
+        Check("recharge together", server.ChargeTiers(HeroId) == ChargeTiers(), "claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + "): " + ChargeTiers());
+        yield return OpsShot("71-recharge-together-claimed");
+
+        var hub = FindOpen<Q71ActiveMainWnd>()!;
+        Click(hub.limitChargeToggle?.sceneObject);
+        yield return Wait(() => FindOpen<LimitChargeWnd>() is { receiveBtn.activeSelf: true }, "the limited recharge's claim");
+        if (failed)
+            yield break;
+        var limit = FindOpen<LimitChargeWnd>()!;
+        Check("limited recharge", limit.chargeNum?.text == gm.LimitChargeNum.ToString() && limit.items.Count(c => c?.sceneObject.activeSelf == true) == gm.LimitChargeRewardList.Count
+            && hub.limitChargeTip?.activeSelf == true, "recharge " + limit.chargeNum?.text + " for " + gm.LimitChargeRewardList.Count + " rewards, its dot lit");
+        yield return OpsShot("71-limited-recharge");
+        diamonds = hero.DiamondCount;
+        gain = gm.LimitChargeRewardList.Where(i => i.item_id == 2).Sum(i => (int)i.item_num);
+        Click(limit.receiveBtn);
+        yield return Wait(() => gm.LimitChargeState == GMActivityMng.LimitClaimed && limit.finish?.activeSelf == true && hero.DiamondCount == diamonds + gain, "the limited reward claimed");
+        if (failed)
+            yield break;
+        Check("limited recharge", server.ChargeTiers(HeroId) == ChargeTiers() && hub.limitChargeTip?.activeSelf == false, "claimed on both sides, its dot out: " + ChargeTiers());
+        yield return OpsShot("71-limited-recharge-claimed");
+        hub.TryClose();
+        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
+    }
+}

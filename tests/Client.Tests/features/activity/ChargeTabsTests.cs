@@ -1,0 +1,127 @@
+using Client.features.activity;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The celebration hub's recharge tabs: the all-people recharge's rows (the three lowest tiers of each list,
+/// rows past the tiers hidden, every part set on each fill), its bar toward the third every-day tier, the
+/// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; and the
+/// hub's toggles following the two periods.
+/// </summary>
+[Collection("World")]
+public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
+{
+    private long Now => gm.Now;
+
+    private static item_list Item(uint id, uint num) => new() { item_id = id, item_num = num };
+
+    private void AllPeople(uint total, (int need, byte state)[] every, (int need, byte state, byte[] days)[] three, long end = 3600)
+    {
+        var m = new pt_gm_act_all_people_recharge_e21b { start_time = (uint)(Now - 60), end_time = (uint)Math.Max(0, Now + end), day = 1, total_recharge = total };
+        foreach (var (need, state) in every)
+            m.everyday.Add(new apr_everyday_des { need_num = need, reward_state = state, items = { Item(2, 10), Item(20001, 1), Item(30001, 3) } });
+        foreach (var (need, state, days) in three)
+            m.threeday.Add(new apr_threeday_des { need_num = need, reward_state = state, days = days.ToList(), items = { Item(3, 5) } });
+        gm.S2C_GotQuanminChargeInfo(m);
+    }
+
+    private Q71ActiveMainWnd Open(SubGUIType tab)
+    {
+        new ActivityArea().RegisterWindows();
+        world.ui.mng.SwitchToUI(GUIType.KALDRINQINGDIAN, tab, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Assert.IsType<Q71ActiveMainWnd>(world.ui.mng.GetGUI(GUIType.KALDRINQINGDIAN));
+    }
+
+    private static string Row(GmActivityUI r) =>
+        !r.sceneObject.activeSelf ? "-" : r.diamondLab!.text + (r.valueLab!.sceneObject.activeSelf ? " " + r.valueLab.text : "")
+            + (r.getBtn!.activeSelf ? " get" : "") + (r.finishBtn!.activeSelf ? " got" : "") + " " + string.Concat(r.starobj.Select(s => s?.activeSelf == true ? "*" : "."));
+
+    [Fact]
+    public void The_all_people_tab_shows_the_three_lowest_tiers_of_each_list_and_a_reused_row_keeps_nothing_of_its_last_tier()
+    {
+        AllPeople(300, new[] { (600, (byte)1), (60, (byte)2), (300, (byte)0) },
+            new[] { (1000, (byte)1, new byte[] { 1 }), (300, (byte)1, new byte[] { 1, 3 }), (60, (byte)0, new byte[] { 1, 2, 3 }), (600, (byte)2, new byte[] { 1, 2, 3 }) });
+        var w = Open(SubGUIType.QUANMINCHARGE);
+        var tab = Assert.IsType<QuanminChargeWnd>(w.subWndDictionary[SubGUIType.QUANMINCHARGE]);
+        Assert.True(tab.sceneObject.activeSelf);
+        Assert.Contains(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GMActivityMng.ActDataAction && a.data == (ulong)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE);
+        tab.Refresh();
+        Assert.Equal(new[] { "60 [B3EE3A]300[-]/60 got ...", "300 [B3EE3A]300[-]/300 get ...", "600 [DC5839FF]300[-]/600 ..." }, tab.everyPrefab.Select(r => Row(r!)));
+        // the three lowest three-day tiers: claimable, counting two days of three with stars 1 and 3, claimed
+        Assert.Equal(new[] { "60 a day get ...", "300 a day Days 2/3 *.*", "600 a day got ..." }, tab.threePrefab.Select(r => Row(r!)));
+        // two cells of an every-day tier's three items
+        Assert.Equal(new[] { 2, 20001 }, tab.everyPrefab[0]!.itemobj.Select(c => c!.equipmentInfo!.EID));
+        // the bar: 300 of the third every-day tier's 600
+        Assert.Equal(0.5f, tab.slider!.fillAmount, 3);
+
+        // the rows filled again from fewer tiers: the three-day row that counted days shows no stars now that it is claimed, the row past the tiers is hidden
+        gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { end_time = (uint)(Now - 1) });
+        gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { start_time = (uint)Now, end_time = (uint)(Now + 60), total_recharge = 0,
+            threeday = { new apr_threeday_des { need_num = 60, reward_state = 0, days = { 1, 2, 3 } }, new apr_threeday_des { need_num = 300, reward_state = 2, days = { 1, 2, 3 } } } });
+        Assert.Equal(new[] { "60 a day get ...", "300 a day got ...", "-" }, tab.threePrefab.Select(r => Row(r!)));
+        // still three every-day tiers kept: the bar follows
+        Assert.Equal(0f, tab.slider.fillAmount, 3);
+    }
+
+    [Fact]
+    public void A_claim_goes_out_only_from_a_shown_claim_button_with_the_tiers_list_and_amount()
+    {
+        AllPeople(300, new[] { (60, (byte)0), (300, (byte)1) }, new[] { (60, (byte)0, new byte[] { 1, 2, 3 }) });
+        var w = Open(SubGUIType.QUANMINCHARGE);
+        var tab = Assert.IsType<QuanminChargeWnd>(w.subWndDictionary[SubGUIType.QUANMINCHARGE]);
+        tab.Refresh();
+        // two every-day tiers: the bar is left as it was
+        Assert.Equal(0f, tab.slider!.fillAmount, 3);
+        foreach (var r in tab.everyPrefab.Concat(tab.threePrefab))
+            r!.OnClickGet();
+        var claims = world.net.sent.OfType<pt_action_three_int_e219>().Select(a => (a.data1, a.data2, a.data3)).ToList();
+        Assert.Equal(new[] { (33ul, 1ul, 60ul), (33ul, 2ul, 60ul) }, claims);
+    }
+
+    // amount to recharge, state: the amount or the any-amount mark, and the one button shown
+    [Theory]
+    [InlineData(60u, 2, "60", "charge")]
+    [InlineData(0u, 2, "any", "charge")]
+    [InlineData(60u, 0, "60", "receive")]
+    [InlineData(60u, 1, "60", "finish")]
+    [InlineData(60u, 7, "60", "")]
+    public void The_limited_recharge_shows_its_amount_and_the_button_of_its_state(uint need, byte state, string amount, string button)
+    {
+        gm.S2C_GotLimitChargeInfo(new pt_gm_act_time_limit_recharge_d70b { start_time = (uint)Now, end_time = (uint)(Now + 600), need_recharge = need, state = state,
+            infos = { Item(2, 30), Item(20001, 3), Item(30001, 2), Item(20011, 1), Item(30003, 1), Item(40001, 1) } });
+        var w = Open(SubGUIType.LIMITCHARGE);
+        var tab = Assert.IsType<LimitChargeWnd>(w.subWndDictionary[SubGUIType.LIMITCHARGE]);
+        tab.Refresh();
+        Assert.Equal(amount, tab.chargeNum!.sceneObject.activeSelf ? tab.chargeNum.text : tab.arbitrarily!.activeSelf ? "any" : "?");
+        var shown = new[] { ("charge", tab.chargeBtn!), ("receive", tab.receiveBtn!), ("finish", tab.finish!) }.Where(b => b.Item2.activeSelf).Select(b => b.Item1);
+        Assert.Equal(button, string.Join(",", shown));
+        // five cells for six items
+        Assert.Equal(new[] { 2, 20001, 30001, 20011, 30003 }, tab.items.Select(c => c!.equipmentInfo!.EID));
+        tab.OnClickReceive();
+        var claims = world.net.sent.OfType<pt_action_three_int_e219>().Select(a => (a.data1, a.data2, a.data3)).ToList();
+        Assert.Equal(button == "receive" ? new[] { (29ul, (ulong)need, 0ul) } : Array.Empty<(ulong, ulong, ulong)>(), claims);
+    }
+
+    [Fact]
+    public void The_recharge_toggles_follow_their_periods_while_the_hub_is_open()
+    {
+        AllPeople(0, new[] { (60, (byte)1) }, Array.Empty<(int, byte, byte[])>());
+        gm.S2C_GotLimitChargeInfo(new pt_gm_act_time_limit_recharge_d70b { start_time = (uint)Now, end_time = (uint)(Now + 600), need_recharge = 60, state = 0 });
+        var w = Open(SubGUIType.QUANMINCHARGE);
+        Assert.True(w.qmChargeToggle!.sceneObject.activeSelf && w.limitChargeToggle!.sceneObject.activeSelf);
+        // both new: their dots; choosing the all-people toggle clears its new flag, the limited recharge's reward still waits
+        Assert.True(w.limitChargeTip!.activeSelf && w.qmChargeTip!.activeSelf);
+        w.OnCheckChange();
+        Assert.False(gm.FirstQuanminChargeTip);
+        gm.RefreshQuanminChargeRedPoint();
+        Assert.False(w.qmChargeTip.activeSelf);
+        Assert.True(w.limitChargeTip.activeSelf);
+        // the all-people recharge ends while shown: its toggle goes and the limited recharge's tab takes its place
+        AllPeople(0, Array.Empty<(int, byte)>(), Array.Empty<(int, byte, byte[])>(), end: -1);
+        Assert.False(w.qmChargeToggle.sceneObject.activeSelf);
+        Assert.Equal(SubGUIType.LIMITCHARGE, w.curSubGUIType);
+        Assert.True(w.subWndDictionary[SubGUIType.LIMITCHARGE].sceneObject.activeSelf);
+    }
+}

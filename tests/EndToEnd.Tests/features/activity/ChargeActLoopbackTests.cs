@@ -1,0 +1,84 @@
+using Client.features.activity;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.activity;
+
+/// <summary>
+/// Over loopback: the all-people and the limited recharge on entry; a paid order (the development payment)
+/// reaching their tiers; an every-day tier and the limited reward claimed once with their items; a second
+/// claim and a tier not reached refused; the claims kept through a restart. After each request the client's
+/// tiers equal the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class ChargeActLoopbackTests : ActivityRoadTests
+{
+    private static string Tiers(int today, IEnumerable<(int need, int state)> every, IEnumerable<(int need, int state, int days)> three, int limit) =>
+        "today " + today + " every " + string.Join(",", every.OrderBy(t => t.need).Select(t => t.need + ":" + t.state))
+        + " three " + string.Join(",", three.OrderBy(t => t.need).Select(t => t.need + ":" + t.state + "/" + t.days)) + " limit " + limit;
+
+    private static string ClientSide() =>
+        Tiers(Gm.QuanminChargeChargeNum, Gm.QuanminChargeEveryDic.Values.Select(t => (t.needNum, t.rewardState)),
+            Gm.QuanminChargeThreeDic.Values.Select(t => (t.needNum, t.rewardState, t.days.Count)), Gm.LimitChargeState);
+
+    private string ServerSide()
+    {
+        var all = Server.ChargeActs.AllPeople(hero);
+        return Tiers((int)all.total_recharge, all.everyday.Select(t => (t.need_num, (int)t.reward_state)),
+            all.threeday.Select(t => (t.need_num, (int)t.reward_state, t.days.Count)), Server.ChargeActs.Limit(hero).state);
+    }
+
+    private void Same(string what)
+    {
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE);
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_XIANSHICHONGZHI);
+        road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
+    }
+
+    private int Claims() => Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == ActivityActions.Reward && a.data1 is ChargeActWorld.AllPeopleKind or ChargeActWorld.LimitKind);
+
+    [Fact]
+    public void A_paid_order_reaches_the_recharge_tiers_claimed_once_and_kept_through_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.QuanminChargeEveryDic.Count == ChargeActWorld.EveryTiers.Length && Gm.LimitChargeEndTime > 0, () => "the recharge tiers on entry");
+        Same("on entry");
+        Assert.True(GMActivityMng.Shown(Gm.QuanminChargeEndTime, Gm.Now) && GMActivityMng.Shown(Gm.LimitChargeEndTime, Gm.Now));
+        Assert.False(Gm.CanReceiveQuanminChargeTip || Gm.CanReceiveLimitChargeTip);
+        Assert.True(Gm.FirstQuanminChargeTip && Gm.FirstLimitChargeTip);
+        Assert.Equal((GMActivityMng.LimitPending, ChargeActWorld.LimitNeed), (Gm.LimitChargeState, Gm.LimitChargeNum));
+
+        var order = Server.Recharge.MakeOrder(hero, 2);
+        Assert.NotNull(order);
+        Served(Server.PayOrderAsync(order!.order));
+        int paid = Server.Recharge.ProductOf(2)!.Diamonds;
+        road.root.RunUntil(() => Gm.QuanminChargeChargeNum == paid && Gm.LimitChargeState == GMActivityMng.LimitClaimable, () => "the recharge counted");
+        Same("after the recharge");
+        Assert.True(Gm.CanReceiveQuanminChargeTip && Gm.CanReceiveLimitChargeTip);
+        Assert.Equal(ChargeActWorld.EveryTiers.Count(t => t.need <= paid), Gm.QuanminChargeEveryDic.Values.Count(t => t.rewardState == GMActivityMng.TierClaimable));
+
+        // the first every-day tier and the limited reward, each once
+        int diamonds = Hero.DiamondCount;
+        int need = ChargeActWorld.EveryTiers[0].need;
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 1, need);
+        road.root.RunUntil(() => Gm.QuanminChargeEveryDic[need].rewardState == GMActivityMng.TierClaimed, () => "the every-day tier claimed");
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_XIANSHICHONGZHI, Gm.LimitChargeNum, 0);
+        road.root.RunUntil(() => Gm.LimitChargeState == GMActivityMng.LimitClaimed, () => "the limited reward claimed");
+        Same("after the claims");
+        uint won = ChargeActWorld.EveryTiers[0].items.Concat(ChargeActWorld.LimitItems).Where(i => i.item == 2).Aggregate(0u, (a, i) => a + i.num);
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds + won, () => "the tiers' diamonds: " + Hero.DiamondCount);
+        Assert.False(Gm.CanReceiveLimitChargeTip);
+
+        // claimed already, a tier not reached, and a three-day tier reached on one day only: refused
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 1, need);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 1, ChargeActWorld.EveryTiers[^1].need);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 2, ChargeActWorld.ThreeTiers[0].need);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_XIANSHICHONGZHI, Gm.LimitChargeNum, 0);
+        road.root.RunUntil(() => Claims() == 6, () => "the refused claims");
+        Same("after the refused claims");
+        Assert.Equal(diamonds + won, (uint)Hero.DiamondCount);
+
+        string kept = ServerSide();
+        at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the tiers back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
+    }
+}

@@ -1,0 +1,52 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The recharge tiers of the celebration: their data on entering and when asked, a tier claimed with its items, each answer ending with the activity's data.</summary>
+internal sealed class ChargeActArea(GameConnection c) : IServerArea
+{
+    public string StoreName => "chargeacts";
+
+    public string? Save(ulong role) => c.Server.ChargeActs.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.ChargeActs.LoadRole(role, stored);
+
+    public IEnumerable<Pt> EnteredGame() =>
+        c.Role is { } role ? new[] { c.Server.ChargeActs.AllPeople(role.Id), (Pt)c.Server.ChargeActs.Limit(role.Id) } : Array.Empty<Pt>();
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        int kind;
+        switch (request)
+        {
+            case pt_action_int_d003 { action: ActivityActions.Data } d when d.data <= int.MaxValue && ChargeActWorld.Serves((int)d.data):
+                kind = (int)d.data;
+                break;
+            case pt_action_three_int_e219 { action: ActivityActions.Reward } r when r.data1 <= int.MaxValue && ChargeActWorld.Serves((int)r.data1):
+                kind = (int)r.data1;
+                break;
+            default:
+                return false;
+        }
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.ChargeActs;
+        if (request is pt_action_three_int_e219 claim)
+        {
+            if (w.Claim(role.Id, kind, claim.data2, claim.data3) is not { } items)
+                replies.Add(GameConnection.Error(ChargeActWorld.ClaimRefused));
+            else if (c.Server.Rewards.Grant(role.Id, items) is not { } given)
+            {
+                w.Unclaim(role.Id, kind, claim.data2, claim.data3);
+                replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            }
+            else
+                replies.AddRange(given);
+        }
+        replies.Add(w.Data(role.Id, kind));
+        return true;
+    }
+}
