@@ -30,6 +30,8 @@ public sealed class PetWorld
     private readonly Dictionary<long, long> levelCost = new();
     private readonly Dictionary<long, long> levelExp = new();
     private readonly Dictionary<long, long> bookItem = new();
+    /// <summary>The skill books by their item: row id, compose value and the divisor it gives as the highest.</summary>
+    private readonly Dictionary<uint, (long row, long value, long next)> bookByItem = new();
     private readonly Dictionary<long, (long item, long num)> cellCost = new();
     private readonly HashSet<long> petRows = new();
 
@@ -41,7 +43,10 @@ public sealed class PetWorld
             levelExp[r("level")] = Math.Max(0, r("petsExp"));
         }
         foreach (var r in ContentRows.Read(content, "skillBook"))
+        {
             bookItem[r("id")] = r("itemId");
+            bookByItem[(uint)r("itemId")] = (r("id"), r("composValue"), r("nextComposValue"));
+        }
         foreach (var r in ContentRows.Read(content, "petConfig"))
             petRows.Add(r("id"));
         string? path = content == null ? null : Path.Combine(content, "tables", "skillRate.json");
@@ -182,6 +187,32 @@ public sealed class PetWorld
         lock (gate)
             Of(role).Pets[pet].Cells++;
         return List(role);
+    }
+
+    /// <summary>
+    /// Five skill books composed: each must be a book. The book made is the one of the least compose value
+    /// above the highest value among them; the compose succeeds when the books' values reach the divisor of the first of the highest
+    /// value (a rate of 100%); a failure takes the last two books and hands the first three back.
+    /// Null when the books are not five books or no row follows.
+    /// </summary>
+    public (uint made, bool success, List<uint> spent, List<uint> back)? Compose(IReadOnlyList<uint> items)
+    {
+        if (items.Count != 5 || items.Any(i => !bookByItem.ContainsKey(i)))
+            return null;
+        long sum = 0, largest = long.MinValue, divisor = 0;
+        foreach (var i in items)
+        {
+            var b = bookByItem[i];
+            sum += b.value;
+            if (b.value > largest)
+                (largest, divisor) = (b.value, b.next);
+        }
+        // the book made: the one of the least compose value above the highest among them
+        var better = bookByItem.Where(b => b.Value.value > largest).OrderBy(b => b.Value.value).ThenBy(b => b.Value.row).Select(b => (uint?)b.Key).FirstOrDefault();
+        if (better is not uint made)
+            return null;
+        bool success = divisor > 0 && sum >= divisor;
+        return success ? (made, true, items.ToList(), new List<uint>()) : (made, false, items.Skip(3).ToList(), items.Take(3).ToList());
     }
 
     internal string? SaveRole(ulong role)

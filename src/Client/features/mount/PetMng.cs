@@ -11,7 +11,9 @@ namespace Client.features.mount;
 /// </summary>
 public class PetMng : PlayerFeatureMng
 {
-    public const int ListMessageId = 0xD201, BookMessageId = 0xD264;
+    public const int ListMessageId = 0xD201, BookMessageId = 0xD264, ComposeResultId = 0xD275;
+    /// <summary>The books a compose takes, and its two results.</summary>
+    public const int ComposeBooks = 5, ComposeSuccess = 1, ComposeFailure = 2;
     /// <summary>The item that raises the shared pet level, and the highest level.</summary>
     public const int LevelUpItem = 51097, TopLevel = 750;
     /// <summary>The message telling the experience the pets gained.</summary>
@@ -32,6 +34,13 @@ public class PetMng : PlayerFeatureMng
     public event Action? OnGetPetEvent;
     /// <summary>Raised by the pet tab when a pet is chosen.</summary>
     public event Action? OnChosePet;
+    /// <summary>Raised when a compose result arrives.</summary>
+    public event Action? OnComposeSkillBookEvent;
+
+    /// <summary>The books picked for a compose, by instance id in the order of picking.</summary>
+    public readonly OrderedDictionary<int, EquipmentInfo> skillBookComposeList = new();
+    /// <summary>The book the last compose made (0 for none), and the last result (1 success, 2 failure, 0 none yet).</summary>
+    public int composeSkillBookId, composeResult;
 
     private bool petSkillCanStudy;
     /// <summary>A pet skill can be learnt.</summary>
@@ -74,6 +83,7 @@ public class PetMng : PlayerFeatureMng
         {
             MsgHander.Regist(ListMessageId, S2C_GetPetList);
             MsgHander.Regist(BookMessageId, S2C_OnUseBookReturn);
+            MsgHander.Regist(ComposeResultId, S2C_ComposeResult);
             registered = true;
         }
         petDictionary.Clear();
@@ -102,6 +112,7 @@ public class PetMng : PlayerFeatureMng
         {
             MsgHander.UnRegist(ListMessageId, S2C_GetPetList);
             MsgHander.UnRegist(BookMessageId, S2C_OnUseBookReturn);
+            MsgHander.UnRegist(ComposeResultId, S2C_ComposeResult);
             registered = false;
         }
         if (bag != null)
@@ -115,6 +126,8 @@ public class PetMng : PlayerFeatureMng
         PetLev = 1;
         PetExp = oldPetExp = EveryTimeAddExp = 0;
         isRecycleing = false;
+        skillBookComposeList.Clear();
+        composeSkillBookId = composeResult = 0;
     }
 
     // ---- requests ----
@@ -141,7 +154,43 @@ public class PetMng : PlayerFeatureMng
     public void C2S_AskOpenSkillCell(int id, int index) =>
         GameCenter.net?.SendMsg(new pt_action_two_int_d012 { action = MountActions.OpenPetSkillCell, data_One = unchecked((ulong)(long)id), data_Two = unchecked((ulong)(long)index) });
 
+    /// <summary>Composes five books into one (their item ids in order); any other count is not sent.</summary>
+    public void C2S_ComposeBook(List<EquipmentInfo> books)
+    {
+        if (books.Count != ComposeBooks)
+            return;
+        var m = new pt_pet_skill_book_compose_d274();
+        foreach (var b in books)
+            m.books.Add(new id_list { id = unchecked((ulong)(uint)b.EID) });
+        GameCenter.net?.SendMsg(m);
+    }
+
     // ---- messages ----
+
+    /// <summary>
+    /// A compose result: the pick is emptied; a success keeps the book made, a failure picks again, for each
+    /// book handed back, one bag book of its id not yet picked.
+    /// </summary>
+    public void S2C_ComposeResult(Pt pt)
+    {
+        if (pt is not pt_pet_book_compose_result_d275 msg)
+            return;
+        skillBookComposeList.Clear();
+        composeResult = (int)Math.Min(msg.result, int.MaxValue);
+        composeSkillBookId = 0;
+        if (composeResult == ComposeSuccess && msg.items.Count > 0)
+            composeSkillBookId = msg.items[0].id <= int.MaxValue ? (int)msg.items[0].id : 0;
+        else if (composeResult == ComposeFailure && GameCenter.inventoryMng is { } inv)
+        {
+            foreach (var back in msg.items.Take(ComposeBooks))
+            {
+                var book = inv.BackPackDictionary.Values.FirstOrDefault(e => (ulong)(uint)e.EID == back.id && !skillBookComposeList.ContainsKey(e.InstanceID));
+                if (book != null)
+                    skillBookComposeList[book.InstanceID] = book;
+            }
+        }
+        OnComposeSkillBookEvent?.Invoke();
+    }
 
     public void S2C_GetPetList(Pt pt)
     {

@@ -214,7 +214,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The level-up items the road gives; the skill book it absorbs, and the stones that open the third skill cell.</summary>
-    private const uint PetRoadElixirs = 10, PetRoadBook = 51101, PetRoadCellItem = 20022, PetRoadCellCost = 15;
+    private const uint PetRoadElixirs = 10, PetRoadBook = 51101, PetRoadCellItem = 20022, PetRoadCellCost = 15, PetRoadComposed = 51103;
 
     /// <summary>The pet tab: the pet out with the hero first, the shared level raised for its elixirs, the second pet taken out on the server's word.</summary>
     private IEnumerator PetSteps(PetWnd tab)
@@ -269,6 +269,30 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("67-pet-skills");
+
+        // five books composed into the better one
+        server.GiveItems(HeroId, PetRoadBook, 5);
+        yield return Wait(() => inv.GetNumberByID((int)PetRoadBook) == 5, "the five books in the bag");
+        if (failed)
+            yield break;
+        Click(skills.compoundBtn);
+        var compose = skills.skillBookCompose!;
+        yield return Wait(() => compose.sceneObject.activeSelf && compose.equipmentInfoList.Count == 5, "the compose panel with the five books");
+        if (failed)
+            yield break;
+        Click(compose.oneKeySelectBtn);
+        yield return Wait(() => pets.skillBookComposeList.Count == 5 && compose.rateLab?.text == "Success 100.00%", "five books picked at a sure rate");
+        if (failed)
+            yield break;
+        yield return Shot("67-pet-compose-picked");
+        Click(compose.composeBtn);
+        yield return Wait(() => pets.composeSkillBookId == (int)PetRoadComposed && inv.GetNumberByID((int)PetRoadComposed) == 1 && inv.GetNumberByID((int)PetRoadBook) == 0
+            && compose.noneObj?.activeSelf == false, "the book made from the five");
+        if (failed)
+            yield break;
+        checks.Add("pets: five " + new EquipmentInfo((int)PetRoadBook, EquipmentBelongTo.PREVIEW).ItemName + " composed into " + compose.composeName?.text);
+        yield return Shot("67-pet-compose");
+        Click(compose.closeObj);
         Click(skills.closeBtn);
         Click(tab.allItems[1].sceneObject);
         yield return Wait(() => tab.CurInfo?.PetId == 2 && tab.activeBtn?.activeSelf == true, "the Owlet chosen");

@@ -86,6 +86,17 @@ public sealed class PetPanelsTests : IDisposable
     private static void Hold(int item, int count) =>
         MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = (uint)count, pos = (ushort)(item % 50 + 1) } } });
 
+    /// <summary>The bag holding these books, each one bag item of its own.</summary>
+    private static void HoldEach(params (int item, int n)[] books)
+    {
+        var m = new pt_item_info_d007 { bag_lev = 1 };
+        ushort pos = 10;
+        foreach (var (item, n) in books)
+            for (int k = 0; k < n; k++)
+                m.item_list.Add(new item_des { id = (uint)(item * 10 + k), type = (uint)item, num = 1, pos = pos++ });
+        MsgHander.ProcComand(m);
+    }
+
     private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
 
     private PetWnd Open()
@@ -197,5 +208,96 @@ public sealed class PetPanelsTests : IDisposable
         Click(p.absorbBtn!);
         Assert.Equal(PetSkillWnd.NoBookPicked, shown.Last().messID);
         Assert.Empty(world.net.sent);
+    }
+
+    private SkillBookCompose OpenCompose()
+    {
+        var p = OpenSkills();
+        Click(p.compoundBtn!);
+        return p.skillBookCompose!;
+    }
+
+    /// <summary>Books of five rows of compose values 20, 30, 30, 10, 10; the first 30 gives the divisor 150.</summary>
+    private static void ComposeRows()
+    {
+        var t = new skillBookRefTable();
+        int[] values = { 20, 30, 30, 10, 10 }, next = { 100, 150, 300, 100, 100 };
+        for (int i = 0; i < values.Length; i++)
+            t.infoList.Add(new skillBookRef { id = i + 1, itemId = 51201 + i, composValue = values[i], nextComposValue = next[i] });
+        ConfigTestRoot.Put("skillBook", t);
+        var items = new EquipmentRefTable();
+        for (int i = 0; i < values.Length; i++)
+            items.infoList.Add(new EquipmentRef { id = 51201 + i, name = "Book " + (i + 1), max = 999, quality = i == 4 ? 6 : 3 });
+        ConfigTestRoot.Put("ItemConfig", items);
+    }
+
+    [Fact]
+    public void Five_picked_books_give_the_rate_of_their_values_over_the_first_highest_ones_divisor()
+    {
+        ComposeRows();
+        List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+        // book 5 is of quality 6: never listed; two of book 4 stand in
+        HoldEach((51201, 1), (51202, 1), (51203, 1), (51204, 2), (51205, 1));
+        var c = OpenCompose();
+        Assert.DoesNotContain(c.equipmentInfoList, e => e.EID == 51205);
+        Assert.Equal(GridCells, c.itemDic.Count(i => i.sceneObject.activeSelf));
+        var order = new[] { 51201, 51202, 51203, 51204, 51204 };
+        var picks = new List<EquipmentInfo>();
+        foreach (int id in order)
+        {
+            var book = c.equipmentInfoList.First(e => e.EID == id && !picks.Contains(e));
+            picks.Add(book);
+            c.ClickChose(book);
+        }
+        Assert.True(c.rateLab!.sceneObject.activeSelf);
+        Assert.Equal("Success 66.67%", c.rateLab.text);
+        world.net.sent.Clear();
+        Click(c.composeBtn!);
+        var ask = Assert.IsType<pt_pet_skill_book_compose_d274>(Assert.Single(world.net.sent));
+        Assert.Equal(order.Select(i => (ulong)i), ask.books.Select(b => b.id));
+    }
+
+    private const int GridCells = SkillBookCompose.GridCells;
+
+    [Fact]
+    public void A_sixth_book_is_refused_one_key_fills_to_five_and_a_failure_picks_the_books_handed_back()
+    {
+        ComposeRows();
+        List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+        HoldEach((51201, 7));
+        var c = OpenCompose();
+        var books = c.equipmentInfoList;
+        c.ClickChose(books[3]);
+        c.ClickChose(books[5]);
+        Click(c.oneKeySelectBtn!);
+        // the two picked first stay; the first three unpicked in grid order join them
+        Assert.Equal(new[] { books[3], books[5], books[0], books[1], books[2] }.Select(b => b.InstanceID), pets.skillBookComposeList.Keys);
+        c.ClickChose(books[6]);
+        Assert.Equal(5, pets.skillBookComposeList.Count);
+        Assert.False(c.itemDic[6].pickedGo!.activeSelf);
+
+        MsgHander.ProcComand(new pt_pet_book_compose_result_d275 { result = PetMng.ComposeFailure, items = { new id_list { id = 51201 }, new id_list { id = 51201 }, new id_list { id = 51201 } } });
+        Assert.Equal(3, pets.skillBookComposeList.Count);
+        Assert.Equal(3, c.skillBookComposeItemUI.Count(s => s!.book != null));
+        Assert.False(c.rateLab!.sceneObject.activeSelf);
+        Assert.Equal(3, c.itemDic.Count(i => i.pickedGo!.activeSelf));
+
+        MsgHander.ProcComand(new pt_pet_book_compose_result_d275 { result = PetMng.ComposeSuccess, items = { new id_list { id = 51203 } } });
+        Assert.Empty(pets.skillBookComposeList);
+        Assert.Equal("Made: Book 3", c.composeName!.text);
+        Assert.False(c.noneObj!.activeSelf);
+    }
+
+    [Fact]
+    public void Three_books_show_among_empty_cells_nobody_can_touch_and_one_key_picks_none()
+    {
+        ComposeRows();
+        List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+        HoldEach((51201, 3));
+        var c = OpenCompose();
+        Assert.Equal(3, c.itemDic.Count(i => i.book != null && i.sceneObject.activeSelf));
+        Assert.Equal(GridCells - 3, c.itemDic.Count(i => i.book == null && i.sceneObject.activeSelf && i.sceneObject.GetComponent<WidgetCollider>()?.enabled == false));
+        Click(c.oneKeySelectBtn!);
+        Assert.Empty(pets.skillBookComposeList);
     }
 }

@@ -95,4 +95,26 @@ public sealed class PetLoopbackTests : IDisposable
         road.root.RunUntil(() => Client(pets) == Server(restarted, Role), () => "after the restart: client " + Client(pets) + " / server " + Server(restarted, Role));
         Assert.Equal(kept, Client(pets));
     }
+
+    [Fact]
+    public void Five_books_compose_into_the_next_book_and_both_bags_agree()
+    {
+        const uint Fury = 51103;
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var pets = GameCenter.petMng!;
+        var bag = GameCenter.inventoryMng!;
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (Book, 5u) })!);
+        road.root.RunUntil(() => bag.GetNumberByID((int)Book) == 5, () => "the five books");
+        // each book is an item of its own: five to pick
+        var books = bag.BackPackDictionary.Values.Where(e => e.EID == (int)Book).ToList();
+        Assert.Equal(5, books.Count);
+        int results = 0;
+        pets.OnComposeSkillBookEvent += () => results++;
+        pets.C2S_ComposeBook(books);
+        road.root.RunUntil(() => results == 1 && bag.GetNumberByID((int)Fury) == 1 && bag.GetNumberByID((int)Book) == 0, () => "the book made");
+        Assert.Equal((PetMng.ComposeSuccess, (int)Fury), (pets.composeResult, pets.composeSkillBookId));
+        Assert.Equal(1, Held(server, Fury));
+        Assert.Equal(0, Held(server, Book));
+    }
 }

@@ -12,7 +12,9 @@ public class PetSkillWnd : Component
     public Func<PetSkillRim>? skillTemp;
     public readonly List<PetSkillRim> itemDic = new();
     public LabelWidget? noSkillBook, curSkillName, curSkillProp;
-    public SceneObject? absorbBtn, closeBtn;
+    public SceneObject? absorbBtn, closeBtn, compoundBtn;
+    /// <summary>The compose panel the compose button opens.</summary>
+    public SkillBookCompose? skillBookCompose;
     public Client.actors.PetInfo? curInfo;
     public readonly List<EquipmentInfo> equipmentInfoList = new();
     /// <summary>The book picked (none or one), and its row id; -1 for none.</summary>
@@ -25,6 +27,7 @@ public class PetSkillWnd : Component
         {
             m.OnChosePet += Refresh;
             m.OnReturnUse += Refresh;
+            m.OnComposeSkillBookEvent += Refresh;
         }
         Refresh();
     }
@@ -35,6 +38,7 @@ public class PetSkillWnd : Component
         {
             m.OnChosePet -= Refresh;
             m.OnReturnUse -= Refresh;
+            m.OnComposeSkillBookEvent -= Refresh;
         }
     }
 
@@ -110,6 +114,8 @@ public class PetSkillWnd : Component
             curSkillProp.sceneObject.SetActive(true);
         }
     }
+
+    public void ClickCompound() => skillBookCompose?.sceneObject.SetActive(true);
 
     public void ClickAbsorb()
     {

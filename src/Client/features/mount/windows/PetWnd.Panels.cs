@@ -92,8 +92,50 @@ public partial class PetWnd
         w.noSkillBook = Text(o, "noSkillBook", "[A8AEBE]No skill book in the bag[-]", 12, -60, -38);
         w.curSkillName = Text(o, "curSkillName", "[A8AEBE]Pick a book to absorb[-]", 12, -210, -104);
         w.curSkillProp = Text(o, "curSkillProp", "", 12, -210, -104);
-        w.absorbBtn = Button(o, "absorbBtn", "Absorb", 160, -104, 100, 28);
+        w.absorbBtn = Button(o, "absorbBtn", "Absorb", 170, -104, 90, 28);
         TouchListener.Get(w.absorbBtn).onClick = _ => w.ClickAbsorb();
+        w.compoundBtn = Button(o, "compoundBtn", "Compose", 70, -104, 90, 28);
+        TouchListener.Get(w.compoundBtn).onClick = _ => w.ClickCompound();
+        w.skillBookCompose = BuildCompose(o);
+        return w;
+    }
+
+    private static SkillBookCompose BuildCompose(SceneObject parent)
+    {
+        var o = UIBuild.Node(parent, "SkillBookCompose", 0, 0);
+        Frame(o, PanelDepth + 20, PanelWidth, PanelHeight, 0, "Compose skill books");
+        var w = o.AddComponent<SkillBookCompose>();
+        w.closeObj = Button(o, "closeObj", "X", PanelWidth / 2f - 18, PanelHeight / 2f - 18, 24, 24);
+        TouchListener.Get(w.closeObj).onClick = _ => w.CloseObj();
+        for (int i = 0; i < PetMng.ComposeBooks; i++)
+        {
+            var slot = UIBuild.Sprite(o, "slot" + i, "panel_dark", 140, 22, 2, -155, 78 - i * 26).sceneObject;
+            var s = slot.AddComponent<SkillBookComposeItemUI>();
+            s.itemName = Text(slot, "itemName", "", 11, 0, 0, 0, LabelWidget.Alignment.Center);
+            s.SetBookCompose(null);
+            w.skillBookComposeItemUI[i] = s;
+        }
+        w.rateLab = Text(o, "rateLab", "", 13, -220, -62);
+        w.rateLab.color = UIBuild.Accent;
+        w.noneObj = Text(o, "noneObj", "[A8AEBE]Nothing made yet[-]", 12, -220, -86).sceneObject;
+        w.composeName = Text(o, "composeName", "", 13, -220, -86);
+        var grid = UIBuild.Node(o, "itemGrid", -50, 78);
+        w.cellTemp = () =>
+        {
+            int k = w.itemDic.Count;
+            var cell = UIBuild.Sprite(grid, "cell" + k, "panel_dark", 58, 22, 3, (k % 5) * 60, -(k / 5) * 26, touch: true).sceneObject;
+            var rim = cell.AddComponent<PetSkillRim>();
+            rim.pickedGo = UIBuild.Sprite(cell, "picked", "button_pressed", 58, 22, 4).sceneObject;
+            rim.pickedGo.SetActive(false);
+            rim.skillName = Text(cell, "skillName", "", 10, 0, 0, 0, LabelWidget.Alignment.Center);
+            rim.skillName.maxWidth = 54;
+            return rim;
+        };
+        w.oneKeySelectBtn = Button(o, "oneKeySelectBtn", "Pick five", 20, -110, 100, 28);
+        TouchListener.Get(w.oneKeySelectBtn).onClick = _ => w.ClickOneKey();
+        w.composeBtn = Button(o, "composeBtn", "Compose", 150, -110, 100, 28);
+        TouchListener.Get(w.composeBtn).onClick = _ => w.ClickCompose();
+        o.SetActive(false);
         return w;
     }
 }
