@@ -48,15 +48,7 @@ public class PetSkillWnd : Component
             e.sceneObject.SetActive(false);
         ClearPick();
         equipmentInfoList.Clear();
-        var bag = GameCenter.inventoryMng;
-        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillTabel().Count, 0);
-        for (int id = 1; id <= rows && bag != null; id++)
-        {
-            int at = id;
-            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(at), null) is not { } row)
-                continue;
-            equipmentInfoList.AddRange(bag.BackPackDictionary.Values.Where(i => i.EID == row.itemId));
-        }
+        equipmentInfoList.AddRange(BagBooks(_ => true));
         for (int k = 0; k < equipmentInfoList.Count; k++)
         {
             if (k >= itemDic.Count)
@@ -78,6 +70,22 @@ public class PetSkillWnd : Component
         absorbBtn?.SetActive(Unlocked(curInfo, m.PetLev));
         for (int i = 0; i < skillIcon.Length; i++)
             skillIcon[i]?.SetActive(curInfo, curInfo.SkillList.FirstOrDefault(s => s.id == i + 1), i + 1, curInfo.CellNum);
+    }
+
+    /// <summary>The bag's skill books that pass a test, book row by row (ids 1 to the table's count), each row's in the bag's order.</summary>
+    public static List<EquipmentInfo> BagBooks(Func<EquipmentInfo, bool> keep)
+    {
+        var found = new List<EquipmentInfo>();
+        var bag = GameCenter.inventoryMng;
+        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillTabel().Count, 0);
+        for (int id = 1; id <= rows && bag != null; id++)
+        {
+            int at = id;
+            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(at), null) is not { } row)
+                continue;
+            found.AddRange(bag.BackPackDictionary.Values.Where(i => i.EID == row.itemId && keep(i)));
+        }
+        return found;
     }
 
     /// <summary>A pet is open to books when the level's tier has reached it.</summary>

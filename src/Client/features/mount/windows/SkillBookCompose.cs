@@ -60,19 +60,8 @@ public class SkillBookCompose : Component
             c.pickedGo?.SetActive(false);
         }
         equipmentInfoList.Clear();
-        var bag = GameCenter.inventoryMng;
-        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillTabel().Count, 0);
-        for (int id = 1; id <= rows && bag != null; id++)
-        {
-            int at = id;
-            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(at), null) is not { } row)
-                continue;
-            equipmentInfoList.AddRange(bag.BackPackDictionary.Values.Where(i => i.EID == row.itemId && i.Quality <= TopQuality));
-        }
         // a stable sort keeps the bag's order among books of one quality
-        var sorted = equipmentInfoList.OrderBy(e => e.Quality).ToList();
-        equipmentInfoList.Clear();
-        equipmentInfoList.AddRange(sorted);
+        equipmentInfoList.AddRange(PetSkillWnd.BagBooks(i => i.Quality <= TopQuality).OrderBy(e => e.Quality));
         int shown = Math.Max(equipmentInfoList.Count, GridCells);
         for (int k = 0; k < shown; k++)
         {
