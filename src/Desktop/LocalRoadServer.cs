@@ -111,6 +111,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Dimensity(ulong hero) => game.Dimensity.Describe(hero);
 
+    public string GodGear(ulong hero, bool god) => game.GodGear.Describe(hero, god);
+
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
     public string Stage(ulong hero) => game.Stages.Describe(hero);

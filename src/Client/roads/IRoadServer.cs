@@ -56,6 +56,8 @@ public interface IRoadServer
     string Rings(ulong hero);
     /// <summary>The hero's dimensity stones as the server keeps them: "sort:stone/level" by sort, "gs" and the passives as "id:level".</summary>
     string Dimensity(ulong hero);
+    /// <summary>The hero's god (or chaos) pieces as the server keeps them: "position:level" by position, then "suits" and the active suits.</summary>
+    string GodGear(ulong hero, bool god);
     /// <summary>Gives the hero diamonds to play the server-run activities with, telling the client.</summary>
     void ActivityFunds(ulong hero, int diamonds);
     /// <summary>Sets a server-run activity's period by its kind (an end of 0 stops it), telling the client.</summary>

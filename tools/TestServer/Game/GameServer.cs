@@ -59,6 +59,7 @@ public sealed class GameServer : IDisposable
         Recharge = new RechargeWorld(content);
         Rings = new RingWorld(content, () => Options.ServerTime());
         Dimensity = new DimensityWorld(content);
+        GodGear = new GodGearWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Social = new SocialWorld();
@@ -148,6 +149,7 @@ public sealed class GameServer : IDisposable
     public RechargeWorld Recharge { get; }
     public RingWorld Rings { get; }
     public DimensityWorld Dimensity { get; }
+    public GodGearWorld GodGear { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

@@ -20,6 +20,7 @@ internal static class ServerAreas
         c => new SwordArea(c),
         c => new RingArea(c),
         c => new DimensityArea(c),
+        c => new GodGearArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -89,6 +89,7 @@ public partial class AngelSwordMng : PlayerFeatureMng
         newWeaponId = 0;
         dimensityId = 0;
         InitDimensity();
+        InitGodChaos();
         angelSwordCultureDic.Clear();
         InitAngelSwordModelList();
         if (Para(CultureMaxPara) is { } max)
@@ -98,6 +99,7 @@ public partial class AngelSwordMng : PlayerFeatureMng
             onLev = S2C_GotUpAngelAword;
             MsgHander.Regist(LevMessageId, onLev);
             RegistDimensity();
+            RegistGodChaos();
             registered = true;
         }
         boundInv = GameCenter.inventoryMng;
@@ -105,6 +107,7 @@ public partial class AngelSwordMng : PlayerFeatureMng
         {
             boundInv.OnBackpackUpdate += AngelSwordClutureRedPoint;
             boundInv.OnBackpackUpdate += MagicStoneRedPoint;
+            boundInv.OnBackpackUpdate += GodChaosTips;
         }
         boundHero = Owner?.MainPlayerInfo;
         if (boundHero != null)
@@ -117,12 +120,14 @@ public partial class AngelSwordMng : PlayerFeatureMng
         {
             MsgHander.UnRegist(LevMessageId, onLev!);
             UnRegistDimensity();
+            UnRegistGodChaos();
         }
         registered = false;
         if (boundInv != null)
         {
             boundInv.OnBackpackUpdate -= AngelSwordClutureRedPoint;
             boundInv.OnBackpackUpdate -= MagicStoneRedPoint;
+            boundInv.OnBackpackUpdate -= GodChaosTips;
         }
         boundInv = null;
         if (boundHero != null)

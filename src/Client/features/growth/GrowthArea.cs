@@ -3,7 +3,7 @@ using Client.ui.shared;
 
 namespace Client.features.growth;
 
-/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings and dimensity pages, and the sword model the new-thing preview turns into.</summary>
+/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
     public void RegisterWindows()
@@ -11,6 +11,8 @@ public sealed class GrowthArea : IClientArea
         LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;
         NewAngelSwordMainWnd.PageBuilders[SubGUIType.Culture] = RingsWnd.BuildPage;
         NewAngelSwordMainWnd.PageBuilders[SubGUIType.Dimensity] = NewDimensity.BuildPage;
+        NewAngelSwordMainWnd.PageBuilders[SubGUIType.THEGODEQUIPMNT] = TheGodEquipmentWnd.BuildPage;
+        NewAngelSwordMainWnd.PageBuilders[SubGUIType.CHAOSEQUIPMENT] = ChaosEquipmentWnd.BuildPage;
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
     }
 

@@ -24,6 +24,10 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the dimensity slots", DimensitySlots),
         RoadStep.Stretch("a stone set", DimensityEquipped),
         RoadStep.Stretch("a slot levelled", DimensityUpgraded),
+        RoadStep.Stretch("the god gear", GodGear),
+        RoadStep.Stretch("the god suits", GodSuits),
+        RoadStep.Stretch("the chaos gear", ChaosGear),
+        RoadStep.Stretch("a chaos suit", ChaosSuit),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

@@ -35,4 +35,18 @@ public class EntourageFetterAttributeItem : Component
 
     /// <summary>A float in its general form with at most seven digits; NaN and infinities as 0.</summary>
     public static string Shown(float value) => (float.IsFinite(value) ? value : 0f).ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>The row's template under a parent: the name on the left, the value on the right, hidden.</summary>
+    internal static EntourageFetterAttributeItem BuildTemplate(SceneObject parent, string name)
+    {
+        var o = UIBuild.Node(parent, name);
+        var row = o.AddComponent<EntourageFetterAttributeItem>();
+        row.nameLabel = UIBuild.Label(o, "nameLabel", "", 12, 4, -80, 0, 0, LabelWidget.Alignment.Left);
+        row.nameLabel.pivot = Pivot.Left;
+        row.attValLabel = UIBuild.Label(o, "attValLabel", "", 12, 4, 80, 0, 0, LabelWidget.Alignment.Right);
+        row.attValLabel.pivot = Pivot.Right;
+        row.attValLabel.color = UIBuild.Accent;
+        o.SetActive(false);
+        return row;
+    }
 }

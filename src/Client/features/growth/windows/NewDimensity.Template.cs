@@ -23,7 +23,7 @@ public partial class NewDimensity
             tab.DimensityUI[i] = Slot(page, i);
         UIBuild.Label(page, "bonusTitle", "Slot bonuses", 12, 3, BonusX, 72).color = UIBuild.Accent;
         tab.grid = WelfareLayout.Column(page, "grid", BonusX, 52, 18);
-        tab.attributeTemplate = AttributeRow(page);
+        tab.attributeTemplate = EntourageFetterAttributeItem.BuildTemplate(page, "attributeTemplate");
         tab.DimensityEquipWnd = EquipList(page, PanelDepth);
         tab.DimensityUpgradeWnd = Upgrade(page);
         return tab;
@@ -54,19 +54,6 @@ public partial class NewDimensity
         ui.BindClicks();
         ui.SetDimensity(null, null, null);
         return ui;
-    }
-
-    private static EntourageFetterAttributeItem AttributeRow(SceneObject page)
-    {
-        var o = UIBuild.Node(page, "attributeTemplate");
-        var row = o.AddComponent<EntourageFetterAttributeItem>();
-        row.nameLabel = UIBuild.Label(o, "nameLabel", "", 12, 4, -80, 0, 0, LabelWidget.Alignment.Left);
-        row.nameLabel.pivot = Pivot.Left;
-        row.attValLabel = UIBuild.Label(o, "attValLabel", "", 12, 4, 80, 0, 0, LabelWidget.Alignment.Right);
-        row.attValLabel.pivot = Pivot.Right;
-        row.attValLabel.color = UIBuild.Accent;
-        o.SetActive(false);
-        return row;
     }
 
     /// <summary>A panel over the tab: a node of its own depth with the page-wide dark background that closes it and its own panel.</summary>

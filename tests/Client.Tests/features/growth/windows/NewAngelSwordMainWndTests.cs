@@ -68,7 +68,7 @@ public sealed class NewAngelSwordMainWndTests : IDisposable, IClassFixture<Sampl
         Assert.IsType<RingsWnd>(w.subWndDictionary[SubGUIType.Culture]);
         Assert.True(w.subWndDictionary[SubGUIType.Culture].sceneObject.activeSelf);
         Assert.IsType<NewDimensity>(w.subWndDictionary[SubGUIType.Dimensity]);
-        var page = w.subWndDictionary[SubGUIType.CHAOSEQUIPMENT].sceneObject;
+        var page = w.subWndDictionary[SubGUIType.STARCRAFTSUB].sceneObject;
         Assert.Equal(new MessageST(UIMng.NotBuiltMessage).MessageString, page.transform.Find("NotBuilt")!.sceneObject.GetComponent<LabelWidget>()!.text);
         Assert.False(page.activeSelf);
         Assert.Equal(1, w.subWndDictionary.Values.Count(p => p.sceneObject.activeSelf));

@@ -1,0 +1,113 @@
+using Client.actors;
+using Client.config;
+using Client.features.growth;
+using Client.net;
+using Client.Tests.config;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.growth.windows;
+
+/// <summary>The god and chaos tabs of the hub: asked on opening, the first piece shown on the answer, the activation and level-up asked only with their cost, the chosen piece kept over an answer.</summary>
+[Collection("World")]
+public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly StonesWorld w;
+    private readonly List<MessageST> shown = new();
+
+    public GodGearTabTests(SampleTables tables)
+    {
+        w = new StonesWorld(tables.process);
+        w.ui.service.UpdateClientMsg += m => shown.Add(m);
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+        var god = new GodEquipmentRefTable();
+        var chaos = new ChaosEquipmentRefTable();
+        for (int pos = 1; pos <= 8; pos++)
+        {
+            god.infoList.Add(new GodEquipmentRef { posId = pos, name = "God " + pos, activeProperty = { new() { propOne = (ActorPropertyTag)StonesWorld.Attack, propTwo = 10 } },
+                levelPropertyIncrease = { new() { propOne = (ActorPropertyTag)StonesWorld.Attack, propTwo = 2 } }, activeItem = { new itemProp { itemId = StonesWorld.Dust, itemNum = 2 } },
+                levelItemIncrease = { new itemProp { itemId = StonesWorld.Dust, itemNum = 1 } } });
+            chaos.infoList.Add(new ChaosEquipmentRef { posId = pos, name = "Chaos " + pos, activeItem = { new itemProp { itemId = StonesWorld.Shard, itemNum = 2 } } });
+        }
+        ConfigTestRoot.Put("godEquipment", god);
+        ConfigTestRoot.Put("chaosEquipment", chaos);
+        ConfigTestRoot.Put("chaosSuit", new ChaosSuitRefTable { infoList = { new() { id = 1, suitName = "One", situation = { 1, 2 } }, new() { id = 2, suitName = "Two", situation = { 3 } } } });
+    }
+
+    public void Dispose()
+    {
+        NewAngelSwordMainWnd.PageBuilders.Clear();
+        w.Dispose();
+    }
+
+    private T Open<T>(SubGUIType page) where T : SubWnd
+    {
+        new GrowthArea().RegisterWindows();
+        w.ui.mng.SwitchToUI(GUIType.ANGELSWORD, page, GUIType.NONE, true);
+        w.ui.Frames(2);
+        return Assert.IsType<T>(Assert.IsType<NewAngelSwordMainWnd>(w.ui.mng.GetGUI(GUIType.ANGELSWORD)).subWndDictionary[page]);
+    }
+
+    private static void Click(SceneObject? o) => TouchListener.Get(o!).onClick!(o!);
+
+    private int[] Sent(int action, int from) => w.net.sent.Skip(from).OfType<pt_action_int_d003>().Where(a => a.action == action).Select(a => (int)a.data).ToArray();
+
+    private static void God(params (uint pos, ushort lev)[] pieces)
+    {
+        var m = new pt_soul_equip_update_e20e();
+        foreach (var (pos, lev) in pieces)
+            m.changes.Add(new id_and_lev { id = pos, lev = lev });
+        MsgHander.ProcComand(m);
+    }
+
+    [Fact]
+    public void The_tab_asks_on_opening_and_shows_the_first_piece_on_the_answer_then_keeps_the_chosen_one()
+    {
+        int before = w.net.sent.Count;
+        var tab = Open<TheGodEquipmentWnd>(SubGUIType.THEGODEQUIPMNT);
+        Assert.Contains(w.net.sent.Skip(before), m => m is pt_action_d002 { action: GodActions.GodData });
+        Assert.Null(tab.refData);
+        God((1, 2));
+        Assert.Equal((1, true, "Lv2"), (tab.refData!.posId, tab.upObj!.activeSelf, tab.godEquipmentUI[0]!.levLab!.text));
+        Assert.Equal(("Attack", "12", "14"), (tab.upItems[0].propName!.text.Trim(), tab.upItems[0].propValue!.text, tab.upItems[0].nextValue!.text));
+        // an inactive piece: its level-1 attributes with the activation, no level in its cell
+        Click(tab.godEquipmentUI[3]!.wholeObj);
+        Assert.Equal((4, true, false, "10"), (tab.refData!.posId, tab.activeObj!.activeSelf, tab.godEquipmentUI[3]!.levLab!.sceneObject.activeSelf, tab.activeItems[0].attValLabel!.text));
+        Assert.True(tab.picture!.gray);
+        God((4, 1));
+        Assert.Equal((4, "Lv1", false), (tab.refData!.posId, tab.godEquipmentUI[3]!.levLab!.text, tab.picture.gray));
+    }
+
+    /// <summary>The cost held against the piece's (activation 2, level 2 → 4): the request or the item-short message.</summary>
+    [Theory]
+    [InlineData(false, 2u, true)]
+    [InlineData(false, 1u, false)]
+    [InlineData(true, 4u, true)]
+    [InlineData(true, 3u, false)]
+    public void Activation_and_level_up_ask_only_with_their_cost(bool active, uint held, bool asks)
+    {
+        w.Hold(StonesWorld.Dust, held);
+        var tab = Open<TheGodEquipmentWnd>(SubGUIType.THEGODEQUIPMNT);
+        God((1, 2));
+        Click(tab.godEquipmentUI[active ? 0 : 1]!.wholeObj);
+        Assert.Equal(asks, tab.godEquipmentUI[active ? 0 : 1]!.redpoint!.activeSelf);
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(active ? tab.upBtn : tab.activeBtn);
+        Assert.Equal(asks ? new[] { active ? 1 : 2 } : [], Sent(active ? GodActions.GodUp : GodActions.GodActivate, before));
+        Assert.Equal(asks ? [] : new[] { GodGearTab.ItemShortMessage }, shown.Select(m => m.id));
+    }
+
+    [Fact]
+    public void The_chaos_suit_panel_shows_only_the_asked_suit_s_pieces()
+    {
+        var tab = Open<ChaosEquipmentWnd>(SubGUIType.CHAOSEQUIPMENT);
+        MsgHander.ProcComand(new pt_chaos_equip_info_e217 { actived_suits = { 2 }, datas = { new id_and_lev { id = 3, lev = 1 }, new id_and_lev { id = 1, lev = 1 } } });
+        tab.OpenSuit(1);
+        var p = tab.chaosSuitWnd!;
+        Assert.Equal(new[] { ChaosSuitWnd.ActiveColour + "Chaos 1[-]", ChaosSuitWnd.GreyColour + "Chaos 2[-]" }, p.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.suitName!.text));
+        Assert.Equal(("(1[FF1E00]/2[-])", true), (p.suitNum!.text, p.locked!.activeSelf));
+        tab.OpenSuit(2);
+        Assert.Equal(new[] { ChaosSuitWnd.ActiveColour + "Chaos 3[-]" }, p.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.suitName!.text));
+        Assert.Equal((false, true), (p.locked.activeSelf, p.hasGot!.activeSelf));
+    }
+}
