@@ -98,8 +98,10 @@ public sealed class WorldEntryTests : IDisposable
         int adds = road.adds.Count, moves = road.moves.Count;
         var spawned = await server.Scenes.SpawnMonsterAsync(2001, at.x + 3, at.z);
         await server.Scenes.MoveBotAsync(2001, (at.x + 1, at.z + 1));
-        road.root.RunUntil(() => road.adds.Count > adds && road.moves.Count > moves, () => "the pushes");
-        Assert.Equal(spawned, road.adds[^1].monster_list.Single().mid);
+        // the field's own monsters may respawn meanwhile: the spawned one is looked for among the adds since
+        bool SpawnedAdded() => road.adds.Skip(adds).SelectMany(a => a.monster_list).Any(m => m.mid == spawned);
+        road.root.RunUntil(() => SpawnedAdded() && road.moves.Count > moves, () => "the pushes");
+        Assert.Single(road.adds.Skip(adds).SelectMany(a => a.monster_list), m => m.mid == spawned);
         Assert.Equal(SceneWorld.BotId(2001), road.moves[^1].oid);
         var stage = (DungeonStage)GameCenter.curGameStage!;
         road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.MOB, spawned) != null, () => "the spawned monster in the registry");

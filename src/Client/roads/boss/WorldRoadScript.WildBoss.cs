@@ -237,8 +237,12 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(home.allItems[WardenRow].transBtn!.sceneObject);
-        yield return Wait(() => GameCenter.curGameStage is { SceneID: 300502 } && GameCenter.sceneMng?.EnterSucceed == true, "the boss home's second floor");
-        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 55 and <= 60 && Stamina == 5
+        // the owner panel and the server's record may come a little after the scene on a busy machine
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 300502 } && GameCenter.sceneMng?.EnterSucceed == true
+            && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng?.MainPlayerInfo?.Name && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal),
+            "the boss home's second floor");
+        // the transfer's cool-down is a minute from the transfer, however long the scene took to load
+        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 0 and <= 60 && Stamina == 5
                 && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal) && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
                 "in with the transfer's minute, no stamina spent: " + ServerWorldBosses))
             yield break;

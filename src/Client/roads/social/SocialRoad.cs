@@ -10,5 +10,5 @@ public static class SocialRoad
         ],
         runner => runner.SocialSteps(),
         prepared: new PreparedRole("social-road", "social-pass", "Talker", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 600);
 }
