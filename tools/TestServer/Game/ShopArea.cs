@@ -18,7 +18,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
-            c.Server.Shops.BossCarnival(role.Id) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id) } : Enumerable.Empty<Pt>();
 
     private pt_extreme_luxury_gift_d406 TreasureRanking(GameWorld.Role role) => c.Server.Shops.TreasureRanking(role.Id, role.Name, role.Prof);
 
@@ -74,17 +74,29 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    /// <summary>
+    /// The request is the data or a claim of this activity kind; the role asking, or null (refused as not
+    /// logged in) when none plays on the connection.
+    /// </summary>
+    private bool ForKind(Pt request, int kind, List<Pt> replies, out GameWorld.Role? role)
+    {
+        role = null;
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data } or pt_action_three_int_e219 { action: ActivityActions.Reward })
+            || (request is pt_action_int_d003 d ? d.data : ((pt_action_three_int_e219)request).data1) != (ulong)kind)
+            return false;
+        role = c.Role;
+        if (role == null)
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+        return true;
+    }
+
     /// <summary>The boss carnival's requests: its data, and a store purchase (its points spent, its items given and shown), each answered with the carnival again.</summary>
     private bool AnswerBossCarnival(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.BossCarnivalKind }
-            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.BossCarnivalKind }))
+        if (!ForKind(request, ShopWorld.BossCarnivalKind, replies, out var role))
             return false;
-        if (c.Role is not { } role)
-        {
-            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+        if (role == null)
             return true;
-        }
         var w = c.Server.Shops;
         if (request is pt_action_three_int_e219 r)
         {
@@ -103,6 +115,50 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         }
         replies.Add(w.BossCarnival(role.Id));
         return true;
+    }
+
+    /// <summary>The exchange's requests: its data, and a row made (its costs taken, what it gives given and confirmed), each answered with the exchange again.</summary>
+    private bool AnswerExchange(Pt request, List<Pt> replies)
+    {
+        if (!ForKind(request, ShopWorld.ExchangeKind, replies, out var role))
+            return false;
+        if (role == null)
+            return true;
+        var w = c.Server.Shops;
+        if (request is pt_action_three_int_e219 r)
+            Trade(role.Id, r.data2, replies);
+        replies.Add(w.ExchangeInfo(role.Id));
+        return true;
+    }
+
+    private void Trade(ulong hero, ulong id, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.MakeTrade(hero, id) is not { } trade)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        var bag = c.Server.Bags.For(hero);
+        if (trade.Costs.Any(cost => bag.Items().Where(i => i.type == cost.item && i.pos < RoleBag.EquipBase).Sum(i => (long)i.num) < cost.num))
+        {
+            w.UndoTrade(hero, trade.Id);
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return;
+        }
+        var spent = trade.Costs.Select(cost => bag.SpendItems(cost.item, cost.num)).ToList();
+        if (c.Server.Rewards.Grant(hero, trade.Gives) is not { } given)
+        {
+            c.Server.Rewards.Grant(hero, trade.Costs);
+            w.UndoTrade(hero, trade.Id);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(spent.OfType<Pt>());
+        replies.AddRange(given);
+        var done = new pt_picked_exchange_d30b { type = trade.Id };
+        done.items.AddRange(trade.Gives.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+        replies.Add(done);
     }
 
     private static pt_show_items_d713 Shown((uint item, uint num)[] items)
@@ -227,14 +283,10 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     /// <summary>The fireworks' requests: their data, and a draw that spends the cost item and gives the next prize, each answered with the fireworks again.</summary>
     private bool AnswerFireworks(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.FireworksKind }
-            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.FireworksKind }))
+        if (!ForKind(request, ShopWorld.FireworksKind, replies, out var role))
             return false;
-        if (c.Role is not { } role)
-        {
-            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+        if (role == null)
             return true;
-        }
         if (request is pt_action_three_int_e219)
             DrawFireworks(role.Id, replies);
         replies.Add(c.Server.Shops.Fireworks());
@@ -270,7 +322,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies))
+        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

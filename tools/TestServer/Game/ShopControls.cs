@@ -7,11 +7,11 @@ public static class ShopControls
     /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
     /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale),
     /// then "contest S: id,… charge box B day id,…" (the diamonds the consumption contest counted and the contest tiers claimed),
-    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases).
+    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases), then "exchange id:n,…" (the exchange rows made).
     /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
-        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero);
+        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero);
 
     /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
     public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
@@ -43,6 +43,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.Fireworks()).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.TreasureTime()).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.BossCarnival(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.ExchangeInfo(role.Id)).ConfigureAwait(false);
             }
     }
 }

@@ -62,6 +62,8 @@ public sealed partial class ShopWorld
         /// <summary>Boss-store purchases by item, and the points they cost.</summary>
         public Dictionary<uint, uint> bossBought = new();
         public long bossSpent;
+        /// <summary>Exchange rows made, by id.</summary>
+        public Dictionary<uint, uint> traded = new();
     }
 
     private readonly object gate = new();
@@ -213,7 +215,8 @@ public sealed partial class ShopWorld
             || (s.contestClaimed ??= new()).Any(id => ContestTiers.All(t => t.Id != id))
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
-            || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max))
+            || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -5,7 +5,7 @@ using kv.net.NetBase;
 namespace Client.features.recharge;
 
 /// <summary>The manager of the recharge rewards, made for each character: the recharge activities and first-charge state the main screen reads.</summary>
-public class RechargeRewardMng : PlayerFeatureMng
+public partial class RechargeRewardMng : PlayerFeatureMng
 {
     public const int ACTION_REQUEST_RECHARGE = RechargeActions.FirstChargeData;
 
@@ -65,6 +65,9 @@ public class RechargeRewardMng : PlayerFeatureMng
         (0xD14B, (m, pt) => m.S2C_FirstChargeItem(pt)),
         (0xD151, (m, pt) => m.S2C_FirstReceiveSucc(pt)),
         (0xD73D, (m, pt) => m.S2C_FirstChargeCard(pt)),
+        (ExchangeInfoId, (m, pt) => m.S2C_GotExchangeInfo(pt)),
+        (ExchangeDoneId, (m, pt) => m.S2C_ReceiveExchange(pt)),
+        (0xD001, (m, pt) => m.S2C_ExchangeRefused(pt)),
     };
     private HandlerSet<RechargeRewardMng>? handlers;
 
@@ -95,6 +98,9 @@ public class RechargeRewardMng : PlayerFeatureMng
         allChargeRed = new();
         festivalRed = new();
         exchangeRed = false;
+        exchange = null;
+        ExchangePending = false;
+        receiveExchangeList.Clear();
     }
 
     /// <summary>The first-charge tiers with their rewards for the character's profession.</summary>

@@ -25,7 +25,8 @@ public sealed partial class WorldRoadScript
             + ", contest " + (gm.costSportData?.consume ?? 0) + ": " + Claimed(gm.costSportData?.infos) + " charge box " + (gm.costThreeActData?.one_gifts.FirstOrDefault() is { stage: 2 } ? 1 : 0)
             + " day " + Claimed(gm.costThreeActData?.many_gifts)
             + ", treasures " + gm.MyselfOpenTreasureTime + ": " + string.Join(",", gm.TreasureTwoDic.Values.Where(t => t.treasureTwoState == 1).Select(t => t.treasureTwoId).Order())
-            + ", boss " + (gm.bossCarnivaData?.score ?? 0) + ": " + string.Join(",", (gm.bossCarnivaData?.infos ?? []).Where(o => o.max_num > o.curr_num).OrderBy(o => o.item_id).Select(o => o.item_id + ":" + (o.max_num - o.curr_num)));
+            + ", boss " + (gm.bossCarnivaData?.score ?? 0) + ": " + string.Join(",", (gm.bossCarnivaData?.infos ?? []).Where(o => o.max_num > o.curr_num).OrderBy(o => o.item_id).Select(o => o.item_id + ":" + (o.max_num - o.curr_num)))
+            + ", exchange " + string.Join(",", (GameCenter.rechargeRewardMng?.CurExchangeInfo?.ExchangeList ?? []).Where(r => r.picked_time > 0).OrderBy(r => r.type).Select(r => r.type + ":" + r.picked_time));
     }
 
     private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
@@ -42,7 +43,7 @@ public sealed partial class WorldRoadScript
     internal static readonly GmActivityIdType[] ShopKinds =
     [
         GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
-        GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
@@ -53,7 +54,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 

@@ -132,6 +132,9 @@ public sealed partial class WorldRoadScript
         yield return BossCarnivalRoad(hub);
         if (failed)
             yield break;
+        yield return ExchangeRoad(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {

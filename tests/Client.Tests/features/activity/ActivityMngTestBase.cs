@@ -23,7 +23,7 @@ public abstract class ActivityMngTestBase : IDisposable
         gm.Init(owner);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         gm.UnRegist();
         GameCenter.gmActivityMng = null;
