@@ -39,6 +39,7 @@ public sealed class GameServer : IDisposable
         Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
         Chests = new ChestWorld(content, () => Options.ServerTime());
         Wheel = new WheelWorld(() => Options.ServerTime());
+        SlotMachines = new SlotMachineWorld(() => Options.ServerTime());
         Activities = new ActivityWorld(() => Options.ServerTime());
         Shops = new ShopWorld(() => Options.ServerTime());
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
@@ -186,6 +187,8 @@ public sealed class GameServer : IDisposable
     public StarSoulWorld StarSouls { get; } = new();
     public InfinityWorld Infinity { get; } = new();
     public StarCraftWorld StarCraft { get; } = new();
+    /// <summary>The slot machines of every role.</summary>
+    public SlotMachineWorld SlotMachines { get; }
     /// <summary>The guild war and siege of every role's guild.</summary>
     public GuildWarWorld GuildWar { get; }
 

@@ -57,5 +57,6 @@ internal static class ServerAreas
         c => new StarSoulArea(c),
         c => new InfinityArea(c),
         c => new StarCraftArea(c),
+        c => new SlotMachineArea(c),
     };
 }

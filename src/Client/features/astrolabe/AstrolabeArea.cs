@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.astrolabe;
 
-/// <summary>The astrolabe area: the astrolabe hub opened from the main board's astrolabe button, and the star-craft holes, compound and disintegrate pages of the angel-sword hub.</summary>
+/// <summary>The astrolabe area: the astrolabe hub opened from the main board's astrolabe button, the star-craft holes, compound and disintegrate pages of the angel-sword hub, and the slot-machine tabs of the lottery hub.</summary>
 public sealed class AstrolabeArea : IClientArea
 {
     public void RegisterWindows()
@@ -11,6 +11,9 @@ public sealed class AstrolabeArea : IClientArea
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARCRAFTSUB] = StarCraftSubWnd.BuildTemplate;
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARCRAFTCOMPOUNDSUB] = StarCraftCompoundSubWnd.BuildTemplate;
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARDISINTEGRATESUB] = StarDisintegrateSubWnd.BuildTemplate;
+        // the hero draw and the star-craft machine in the lottery hub (its chests keep the equipment tab)
+        Client.features.daily.RandomChestMainWnd.PageBuilders[SubGUIType.HERORAND] = StarCraftLotterySubWnd.Builder(TigerMachineType.HERORANDMACHINE, SubGUIType.HERORAND);
+        Client.features.daily.RandomChestMainWnd.PageBuilders[SubGUIType.STARCRAFTLOTTERYSUB] = StarCraftLotterySubWnd.Builder(TigerMachineType.STARCRAFTMAHINE, SubGUIType.STARCRAFTLOTTERYSUB);
     }
 
     public void LinkHooks()

@@ -47,25 +47,28 @@ public partial class StarCraftMng : PlayerFeatureMng
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
+        RegistTiger();
         MsgHander.Regist(0xD277, holesHandler = S2C_StarCraftHoles);
         MsgHander.Regist(0xD279, operatorHandler = S2C_StarCraftHoleOperator);
         MsgHander.Regist(0xD278, upgradeHandler = S2C_StarCraftUpGrade);
         subscribedBag = GameCenter.inventoryMng;
-        if (subscribedBag != null) subscribedBag.OnBackpackUpdate += RefreshStarCraftRedDot;
+        if (subscribedBag != null) subscribedBag.OnBackpackUpdate += Refresh;
         subscribedHero = owner?.MainPlayerInfo;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate += RefProp;
         InitStarCraftCompoundList();
         InitPreviewStarCraftList();
+        isFirst = true;
         // the holes are asked for by the main board each time it opens, entering the world included
     }
 
     public override void UnRegist()
     {
+        UnRegistTiger();
         if (holesHandler != null) MsgHander.UnRegist(0xD277, holesHandler);
         if (operatorHandler != null) MsgHander.UnRegist(0xD279, operatorHandler);
         if (upgradeHandler != null) MsgHander.UnRegist(0xD278, upgradeHandler);
         holesHandler = operatorHandler = upgradeHandler = null;
-        if (subscribedBag != null) subscribedBag.OnBackpackUpdate -= RefreshStarCraftRedDot;
+        if (subscribedBag != null) subscribedBag.OnBackpackUpdate -= Refresh;
         if (subscribedHero != null) subscribedHero.OnBaseUpdate -= RefProp;
         subscribedBag = null;
         subscribedHero = null;
@@ -116,6 +119,7 @@ public partial class StarCraftMng : PlayerFeatureMng
         }
         OnUpdateStarCraftHoleEvent?.Invoke();
         RefreshStarCraftRedDot();
+        for (int t = 1; t <= 3; t++) RefreshLotteryRedDot(t);
     }
 
     public void S2C_StarCraftHoleOperator(Pt pt)

@@ -19,6 +19,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-craft disintegrate page", StarCraftDisintegrate),
         RoadStep.Stretch("the star-craft compound page", StarCraftCompound),
         RoadStep.Stretch("the star-craft upgrade and preview", StarCraftUpgrade),
+        RoadStep.Stretch("the star-craft slot machine", StarCraftSlotMachine),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>

@@ -6,6 +6,9 @@ public partial class RandomChestMainWnd
 {
     public const string Path = "Jackpot/JackpotNew_q71";
     public const int TabGroup = 84, PanelWidth = 270, PanelHeight = 236;
+
+    /// <summary>The builders of the tab pages other areas give the hub, read when it is first made.</summary>
+    public static readonly Dictionary<SubGUIType, Func<SceneObject, SubWnd>> PageBuilders = new();
     private static readonly string[] TabNames = { "Chests", "Companions", "Star craft", "Store" };
 
     /// <summary>The lottery hub under the top bar: four tab toggles, the close button, and the chests' page with a panel for each of the first two chest kinds.</summary>
@@ -29,7 +32,18 @@ public partial class RandomChestMainWnd
         tab.type = SubGUIType.EQUIPRAND;
         Panel(page, RandomChestType.Rune, -142);
         Panel(page, RandomChestType.DiamomdOneSelect, 142);
-        w.subWndArray = new SubWnd[] { tab };
+        var pages = new List<SubWnd> { tab };
+        // the tabs other areas give the hub, each on a page of its own
+        foreach (var t in Tabs)
+        {
+            if (t == tab.type || !PageBuilders.TryGetValue(t, out var build)) continue;
+            var node = UIBuild.Node(o, "Page" + (int)t, 0, -30);
+            node.SetActive(false);
+            var sub = build(node);
+            sub.type = t;
+            pages.Add(sub);
+        }
+        w.subWndArray = pages.ToArray();
         w.BindClicks();
         return w;
     }

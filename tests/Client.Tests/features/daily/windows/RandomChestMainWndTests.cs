@@ -18,6 +18,8 @@ public sealed class RandomChestMainWndTests : IDisposable, IClassFixture<SampleT
     public RandomChestMainWndTests(SampleTables tables)
     {
         world = new DailyWindowWorld(tables, 3);
+        // the hub as the daily area alone builds it: no other area's tab pages
+        RandomChestMainWnd.PageBuilders.Clear();
         ui.service.UpdateClientMsg += m => shown.Add(m.id);
         GameCenter.randomChestMng = chests;
         chests.Init(owner);
