@@ -224,7 +224,50 @@ public class ChatInfo
     }
 
     private static string Fill(string template, string first, string second) =>
-        template.Replace("#0#", TextMarkup.Escape(first), StringComparison.Ordinal).Replace("#1#", TextMarkup.Escape(second), StringComparison.Ordinal);
+        template.Replace("#0#", TextMarkup.Escape(FromLinkField(first)), StringComparison.Ordinal).Replace("#1#", TextMarkup.Escape(FromLinkField(second)), StringComparison.Ordinal);
+
+    /// <summary>The characters that delimit a link's fields (and '%', which marks a kept one).</summary>
+    private const string LinkSeparators = "%,[]<>|";
+
+    /// <summary>
+    /// A player's text put in a link field: each separator is written as '%' and its two hex digits, so a name
+    /// with ',' or ']' cannot split or end the link that others read.
+    /// </summary>
+    public static string LinkField(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || text.IndexOfAny(LinkSeparators.ToCharArray()) < 0)
+            return text ?? "";
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char ch in text)
+        {
+            if (LinkSeparators.IndexOf(ch) >= 0)
+                sb.Append('%').Append(((int)ch).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                sb.Append(ch);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>A link field as its sender wrote it: each kept separator ('%' and two hex digits of one) read back; any other '%' stays.</summary>
+    public static string FromLinkField(string text)
+    {
+        if (text.IndexOf('%') < 0)
+            return text;
+        var sb = new System.Text.StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '%' && i + 2 < text.Length
+                && int.TryParse(text.AsSpan(i + 1, 2), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out int code)
+                && LinkSeparators.IndexOf((char)code) >= 0)
+            {
+                sb.Append((char)code);
+                i += 2;
+            }
+            else
+                sb.Append(text[i]);
+        }
+        return sb.ToString();
+    }
 
     private string? EquipmentLink(string[] p)
     {

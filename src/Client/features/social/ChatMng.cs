@@ -392,18 +392,18 @@ public partial class ChatMng : PlayerFeatureMng
 
     public bool C2S_SendGuildWorldBoss() => Post("[3, ]", ChatInfo.Type.Guild);
 
-    public bool C2S_SendThunderBoss(int bossId, string name) => Post("[4," + bossId + "," + name + "]", ChatInfo.Type.Guild);
+    public bool C2S_SendThunderBoss(int bossId, string name) => Post("[4," + bossId + "," + ChatInfo.LinkField(name) + "]", ChatInfo.Type.Guild);
 
-    public bool C2S_SendCrossServerBoss(int bossId, string name) => Post("[5," + bossId + "," + name + "]", ChatInfo.Type.Guild);
+    public bool C2S_SendCrossServerBoss(int bossId, string name) => Post("[5," + bossId + "," + ChatInfo.LinkField(name) + "]", ChatInfo.Type.Guild);
 
-    public bool C2S_SendCrossServerGuildWorldBoss(string bossName, string name) => Post("[6," + bossName + "," + name + "]", ChatInfo.Type.Guild);
+    public bool C2S_SendCrossServerGuildWorldBoss(string bossName, string name) => Post("[6," + ChatInfo.LinkField(bossName) + "," + ChatInfo.LinkField(name) + "]", ChatInfo.Type.Guild);
 
-    public bool C2S_SendTempleBoss(int bossId, int floor, string name) => Post("[7," + bossId + "," + floor + "," + name + "]", ChatInfo.Type.Guild);
+    public bool C2S_SendTempleBoss(int bossId, int floor, string name) => Post("[7," + bossId + "," + floor + "," + ChatInfo.LinkField(name) + "]", ChatInfo.Type.Guild);
 
     /// <summary>The expedition help goes cross-server where that function is open.</summary>
     public bool C2S_SendHeroExpeditionHelp(bool crossServerOpen) => Post("[8, ]", crossServerOpen ? ChatInfo.Type.CrossServer : ChatInfo.Type.World);
 
-    public bool C2S_SendInfiniteTempleBoss(int bossId, string name) => Post("[9," + bossId + "," + name + "]", ChatInfo.Type.Guild);
+    public bool C2S_SendInfiniteTempleBoss(int bossId, string name) => Post("[9," + bossId + "," + ChatInfo.LinkField(name) + "]", ChatInfo.Type.Guild);
 
     public bool C2S_SendGuildSiege(int index) => Post("[10," + index + "]", ChatInfo.Type.Guild);
 

@@ -65,4 +65,47 @@ public sealed class ChatBossLinkTests : IDisposable
         Assert.Equal(walk, RouteWorld.Queue());
         Assert.Equal(chosen, link.StartsWith("[7") ? bosses.TempleBossId : bosses.curBossId);
     }
+
+    [Theory]
+    // a caller's name with the link's separators: the call names him whole and its boss stays the boss
+    [InlineData(9, "Ann")]
+    [InlineData(9, "A,b]c")]
+    [InlineData(4, "[S2]|<x>,y")]
+    [InlineData(5, "50%,off")]
+    [InlineData(7, "Zed,1,2")]
+    public void A_boss_call_from_a_name_with_separators_keeps_the_name_and_the_boss(int kind, string name)
+    {
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable
+        {
+            infoList =
+            {
+                new() { id = ChatInfo.ThunderBossText, textReplace = "#0# calls to #1#" }, new() { id = ChatInfo.InfiniteTempleText, textReplace = "#0# calls in the temple to #1#" },
+                new() { id = ChatInfo.TempleBossText, textReplace = "#0# calls to the floor's #1#" },
+            },
+        });
+        string field = ChatInfo.LinkField(name);
+        string link = kind == 7 ? "[7,3001,1," + field + "]" : "[" + kind + ",9001," + field + "]";
+        var line = new ChatInfo(new pt_chat_d208 { chanle = 4, pid = 7, name = "Ann", sender_prof = 1, content = { link } });
+        Assert.True(line.isLinkText);
+        Assert.Equal(kind == 7 ? 3001 : 9001, line.thunderBossId);
+        Assert.Contains(name, TextMarkup.Strip(line.chatContent));
+    }
+
+    [Theory]
+    [InlineData("Ann", "Ann")]
+    [InlineData("a,b", "a%2Cb")]
+    [InlineData("[x]|<y>", "%5Bx%5D%7C%3Cy%3E")]
+    [InlineData("5%", "5%25")]
+    public void A_link_field_writes_each_separator_as_its_code_and_reads_it_back(string text, string field)
+    {
+        Assert.Equal(field, ChatInfo.LinkField(text));
+        Assert.Equal(text, ChatInfo.FromLinkField(field));
+    }
+
+    [Theory]
+    // a '%' that codes no separator (an older sender's text) stays as it came
+    [InlineData("100%A1", "100%A1")]
+    [InlineData("%4", "%4")]
+    [InlineData("%", "%")]
+    public void A_percent_that_codes_no_separator_stays(string field, string text) => Assert.Equal(text, ChatInfo.FromLinkField(field));
 }
