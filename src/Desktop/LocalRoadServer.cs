@@ -145,6 +145,9 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             + " diamonds " + game.Skills.State(hero)?.Diamonds;
     }
 
+    public string BossFollows(ulong hero, int kind) =>
+        kind is >= 0 and <= 3 ? string.Join(",", game.Bosses.Follows(hero, (BossWorld.Kind)kind)) : "";
+
     public string ThunderBoss(uint boss)
     {
         var r = game.Bosses.Record(boss);

@@ -109,6 +109,8 @@ public interface IRoadServer
     void SlayThunderBoss(ulong hero);
     /// <summary>The hero's thunder (or cross-server) counts as the server keeps them: "ownerships O/M assists A/M bought B diamonds D".</summary>
     string BossCounts(ulong hero, bool cross);
+    /// <summary>The bosses the hero follows of a kind (0 thunder, 1 cross-server, 2 temple, 3 endless temple) as the server keeps them, in order, comma-separated.</summary>
+    string BossFollows(ulong hero, int kind);
     /// <summary>A thunder boss as the server keeps it: "state S revive R last W".</summary>
     string ThunderBoss(uint boss);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>

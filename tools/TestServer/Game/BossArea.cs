@@ -45,7 +45,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
     };
@@ -107,6 +107,10 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: BuyKuafuCount } buy:
                 BuyCount(hero, buy.data, replies);
+                break;
+            case pt_action_int_d003 { action: InfinitePlayers } players:
+                replies.Add(players.data <= uint.MaxValue && w.Bosses(Kind.Infinite).Contains((uint)players.data)
+                    ? w.InfiniteFighters(hero, role.Name, role.Prof) : GameConnection.Error(BossRefused));
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));

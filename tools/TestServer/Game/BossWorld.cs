@@ -269,6 +269,15 @@ public sealed class BossWorld
         return m;
     }
 
+    /// <summary>The players at an endless temple boss: as at a thunder boss, the bot owning it.</summary>
+    public pt_infinite_temple_role_info_d2e8 InfiniteFighters(ulong hero, string heroName, byte heroProf)
+    {
+        var m = new pt_infinite_temple_role_info_d2e8 { owner = BotId };
+        foreach (var r in Fighters(Kind.Infinite, hero, heroName, heroProf).roles)
+            m.roles.Add(new templeboss_roles { id = r.id, name = r.name, prof = r.prof, guildname = r.guildname, fighting = r.fighting });
+        return m;
+    }
+
     /// <summary>The hero's rift: choosing among the offered rifts with his tries, or exploring the one chosen.</summary>
     public pt_secret_place_info_d2e1 RiftInfo(ulong hero)
     {

@@ -94,6 +94,22 @@ public sealed partial class WorldRoadScript
                 "four ownerships, the next one dearer: " + cross.attNum?.text))
             yield break;
         yield return Shot("63-cross-ownership-bought");
+
+        // the endless temple tab: its keeper, the gate's needs, two ownerships; followed on both sides
+        Click(hub.infiniteTempleToggle!.sceneObject);
+        var endless = hub.infiniteTempleTab!;
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && endless.thunderBossInfo?.BossId == CrossBoss
+            && endless.allItems.Values.Any(r => r.sceneObject.activeSelf), "the endless temple tab with its keeper");
+        if (failed || !Check("endless tab", endless.attNum?.text == "Ownerships 2/2" && Bosses!.InfiniteTempleAscriptionMax == 2
+                && endless.nameLab?.text == "[b]Endless Keeper", "the keeper and two ownerships: " + endless.attNum?.text))
+            yield break;
+        yield return Shot("63-endless-temple-tab");
+        Click(endless.checkbox!.sceneObject);
+        yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)CrossBoss) && server.BossFollows(HeroId, 3) == CrossBoss.ToString()
+            && UIBuild.ButtonLabel(endless.checkbox)?.text == "Unfollow", "the keeper followed on both sides");
+        if (failed)
+            yield break;
+        yield return Shot("63-endless-temple-followed");
         Click(hub.closeBtn);
         yield return Wait(() => FindOpen<CrossServerBossMainWnd>() == null, "the hub closed");
         if (failed)

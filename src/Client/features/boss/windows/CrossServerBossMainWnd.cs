@@ -4,14 +4,15 @@ namespace Client.features.boss;
 
 /// <summary>
 /// The cross-server boss hub: its tab buttons, each greyed while its function is locked and with its red point,
-/// over the tab pages (the cross-server thunder bosses, the rankings and the temple).
+/// over the tab pages (the cross-server thunder bosses, the rankings, the temple and the endless temple).
 /// </summary>
 public partial class CrossServerBossMainWnd : GUIBase
 {
-    public WidgetButton? thunderToggle, templeToggle, rankToggle;
-    public SceneObject? thunderRed, rankRed, templeRed, closeBtn;
+    public WidgetButton? thunderToggle, templeToggle, rankToggle, infiniteTempleToggle;
+    public SceneObject? thunderRed, rankRed, templeRed, infiniteTempleRed, closeBtn;
     public CrossServerBossWnd? thunderTab;
     public TempleBossWnd? templeTab;
+    public InfiniteTempleBossWnd? infiniteTempleTab;
     public Client.features.social.CrossSeverRankSubWnd? rankTab;
 
     protected override void Awake()
@@ -42,6 +43,7 @@ public partial class CrossServerBossMainWnd : GUIBase
         if (thunderToggle != null) thunderToggle.isEnabled = mp?.IsOpenFun(FunctionType.CrossServerBoss) == true;
         if (rankToggle != null) rankToggle.isEnabled = mp?.IsOpenFun(FunctionType.CrossServerBoss) == true;
         ThunderBossUI.Show(templeToggle?.sceneObject, mp?.IsOpenFun(FunctionType.TempleBoss) == true);
+        if (infiniteTempleToggle != null) infiniteTempleToggle.isEnabled = mp?.IsOpenFun(FunctionType.InfiniteTempleBoss) == true;
     }
 
     /// <summary>The shown tab closes with the hub, so it lets go of its events and its choices now, not at the next opening.</summary>
@@ -59,6 +61,7 @@ public partial class CrossServerBossMainWnd : GUIBase
         ThunderBossUI.Show(thunderRed, mp?.HaveRedPoint(FunctionTipTag.CrossServerBoss) == true);
         ThunderBossUI.Show(rankRed, mp?.HaveRedPoint(FunctionTipTag.CrossServerRankRed) == true);
         ThunderBossUI.Show(templeRed, mp?.HaveRedPoint(FunctionTipTag.TempleBossRed) == true);
+        ThunderBossUI.Show(infiniteTempleRed, mp?.HaveRedPoint(FunctionTipTag.InfiniteTempleBossRed) == true);
     }
 
     public void ShowTab(SubGUIType tab) => curSubGUIType = SwitchToSubWnd(tab);

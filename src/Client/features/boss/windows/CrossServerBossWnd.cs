@@ -63,7 +63,7 @@ public partial class CrossServerBossWnd : SubWnd
         if (config.GetParaRef(StepPara) is { } step) attAddNumDiamond = step.intVal;
         if (config.GetParaRef(AssistPricePara) is { } assist) assNumDiamond = assist.intVal;
         Mng?.C2S_AskKuafuThunderBossList();
-        Refresh();
+        // the rows fill when the list answers, so the first choice sees the bosses' records
     }
 
     private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;

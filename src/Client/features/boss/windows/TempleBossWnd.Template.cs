@@ -31,31 +31,38 @@ public partial class TempleBossWnd
         TouchListener.Get(t.goBtn.sceneObject).onClick = _ => t.OnClickEnter();
         t.countDown = UIBuild.Label(p, "Wait", "", 11, 3, rightX + 62, 54);
         t.countDown.sceneObject.SetActive(false);
-        t.propBg = UIBuild.Node(p, "Needs", rightX, 24);
-        for (int i = 0; i < 3; i++)
+        (t.propBg, t.fightObj, t.fightPlayerNum, t.fightPlayerName, t.killRecord) = Details(p, rightX, t.openPropItems, t.killRows);
+        return t;
+    }
+
+    /// <summary>The three damage need lines, the fight panel (players, owner) and the kill panel with its lines, under each other from y 24.</summary>
+    internal static (SceneObject needs, SceneObject fight, LabelWidget players, LabelWidget owner, SceneObject kills) Details(SceneObject p, float x, DivineTroopsUI?[] needRows, DivineTroopsUI?[] killRows)
+    {
+        var needs = UIBuild.Node(p, "Needs", x, 24);
+        for (int i = 0; i < needRows.Length; i++)
         {
-            var line = UIBuild.Node(t.propBg, "Need" + i, 0, -i * 18);
+            var line = UIBuild.Node(needs, "Need" + i, 0, -i * 18);
             var d = line.AddComponent<DivineTroopsUI>();
             d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -60);
             d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 60);
-            t.openPropItems[i] = d;
+            needRows[i] = d;
         }
-        t.fightObj = UIBuild.Node(p, "Fight", rightX, -50);
-        t.fightPlayerNum = UIBuild.Label(t.fightObj, "Players", "", 12, 3, 0, 0);
-        t.fightPlayerName = UIBuild.Label(t.fightObj, "Owner", "", 12, 3, 0, -20);
-        t.fightObj.SetActive(false);
-        t.killRecord = UIBuild.Node(p, "Kills", rightX, -50);
-        UIBuild.Label(t.killRecord, "Head", "Last kills", 12, 3, 0, 0).color = UIBuild.Accent;
-        for (int i = 0; i < KillRows; i++)
+        var fight = UIBuild.Node(p, "Fight", x, -50);
+        var players = UIBuild.Label(fight, "Players", "", 12, 3, 0, 0);
+        var owner = UIBuild.Label(fight, "Owner", "", 12, 3, 0, -20);
+        fight.SetActive(false);
+        var kills = UIBuild.Node(p, "Kills", x, -50);
+        UIBuild.Label(kills, "Head", "Last kills", 12, 3, 0, 0).color = UIBuild.Accent;
+        for (int i = 0; i < killRows.Length; i++)
         {
-            var line = UIBuild.Node(t.killRecord, "Kill" + i, 0, -20 - i * 18);
+            var line = UIBuild.Node(kills, "Kill" + i, 0, -20 - i * 18);
             var d = line.AddComponent<DivineTroopsUI>();
             d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
             d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
             d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
-            t.killRows[i] = d;
+            killRows[i] = d;
         }
-        t.killRecord.SetActive(false);
-        return t;
+        kills.SetActive(false);
+        return (needs, fight, players, owner, kills);
     }
 }

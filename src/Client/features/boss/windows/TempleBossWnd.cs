@@ -84,35 +84,9 @@ public partial class TempleBossWnd : SubWnd
         if (mng == null)
             return;
         curChooseFloor = floor;
-        lifeList.Clear();
-        list.Clear();
-        foreach (var info in mng.templeBossList)
-        {
-            if (info.Floor != floor || ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId) is not { } portal)
-                continue;
-            (ThunderBossMng.MeetsDamage(portal.needProperty, humanDamage, godDamage, devilDamage) ? lifeList : list).Add(info);
-        }
-        TempleBossInfo? chosen = null;
-        foreach (var info in lifeList)
-            if (mng.GetTempleBossDicByBossId(info.BossId) is { state: ThunderBossMng.AliveState })
-                chosen = info;
-        lifeList.AddRange(list);
-        chosen ??= lifeList.Count > 0 ? lifeList[0] : null;
-        foreach (var row in allItems.Values)
-            row.sceneObject.SetActive(false);
-        for (int i = 0; i < lifeList.Count; i++)
-        {
-            var info = lifeList[i];
-            if (!allItems.TryGetValue(info.ID, out var row))
-            {
-                if (rowTemplate == null || grid == null)
-                    break;
-                allItems[info.ID] = row = rowTemplate(grid, allItems.Count);
-            }
-            row.sceneObject.transform.localPosition = new Vector3(0, 60 - i * (ThunderBossSubWnd.RowHeight + 4), 0);
-            row.sceneObject.SetActive(true);
-            row.SetTempleBoss(info, humanDamage, godDamage, devilDamage, ChooseBoss);
-        }
+        var chosen = Lay(mng.templeBossList.Where(i => i.Floor == floor), i => i.ScenceId, i => i.ID, i => mng.GetTempleBossDicByBossId(i.BossId),
+            lifeList, list, allItems, rowTemplate, grid, 60, (row, info) => row.SetTempleBoss(info, humanDamage, godDamage, devilDamage, ChooseBoss),
+            humanDamage, godDamage, devilDamage);
         var pick = firstRefresh ? chosen : thunderBossInfo;
         if (pick != null && allItems.TryGetValue(pick.ID, out var picked) && picked.sceneObject.activeSelf)
             ChooseBoss(pick, picked._templeData, picked.canIntoScene, picked.isLife);
@@ -131,40 +105,102 @@ public partial class TempleBossWnd : SubWnd
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor;
         bool followed = mng.TempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
-        int wait = WaitLeft(mng.templeBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0);
+        ShowEntryWait(goBtn, countDown, mng.templeBossCd);
+        ShowState(fightObj, fightPlayerNum, killRecord, killRows, killRecordList, record, canIntoScene, isLife, () => mng.C2S_AskTemplePlayer(info.BossId));
+        ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
+    }
+
+    /// <summary>
+    /// The bosses behind damage gates, those whose gates the hero meets first (a boss with no gate left out), each
+    /// in a row made once per row id and laid from the top; the default choice, the last living one he may
+    /// enter, else the first listed. A boss without a record counts as not alive, and the rows go on past it.
+    /// </summary>
+    public static T? Lay<T>(IEnumerable<T> bosses, Func<T, int> scene, Func<T, int> id, Func<T, templeboss_record?> record, List<T> lifeList, List<T> list,
+        Dictionary<int, ThunderBossUI> allItems, Func<SceneObject, int, ThunderBossUI>? rowTemplate, SceneObject? grid, float top, Action<ThunderBossUI, T> fill,
+        int humanDamage, int godDamage, int devilDamage) where T : class
+    {
+        lifeList.Clear();
+        list.Clear();
+        foreach (var info in bosses)
+        {
+            if (ConfigMng.Instance.GetTargetSceneFlyPointRef(scene(info)) is not { } portal)
+                continue;
+            (ThunderBossMng.MeetsDamage(portal.needProperty, humanDamage, godDamage, devilDamage) ? lifeList : list).Add(info);
+        }
+        T? chosen = null;
+        foreach (var info in lifeList)
+            if (record(info) is { state: ThunderBossMng.AliveState })
+                chosen = info;
+        lifeList.AddRange(list);
+        chosen ??= lifeList.Count > 0 ? lifeList[0] : null;
+        foreach (var row in allItems.Values)
+            row.sceneObject.SetActive(false);
+        for (int i = 0; i < lifeList.Count; i++)
+        {
+            var info = lifeList[i];
+            if (!allItems.TryGetValue(id(info), out var row))
+            {
+                if (rowTemplate == null || grid == null)
+                    break;
+                allItems[id(info)] = row = rowTemplate(grid, allItems.Count);
+            }
+            row.sceneObject.transform.localPosition = new Vector3(0, top - i * (ThunderBossSubWnd.RowHeight + 4), 0);
+            row.sceneObject.SetActive(true);
+            fill(row, info);
+        }
+        return chosen;
+    }
+
+    /// <summary>The entry button, or the seconds left of the minute after leaving the field by hand in its place.</summary>
+    public static void ShowEntryWait(WidgetButton? goBtn, LabelWidget? countDown, int stamp)
+    {
+        int wait = WaitLeft(stamp, GameCenter.mainPlayerMng?.CurTime ?? 0);
         ThunderBossUI.Show(goBtn?.sceneObject, wait == 0);
         ThunderBossUI.Show(countDown?.sceneObject, wait > 0);
         if (countDown != null) countDown.text = "You may enter again in " + wait + " s";
-        if (record != null && canIntoScene)
+    }
+
+    /// <summary>
+    /// An enterable boss with a record: alive, the fight panel with its players and the fighters asked for; dead,
+    /// its newest kills, as many as the panel's lines. Neither panel otherwise.
+    /// </summary>
+    public static void ShowState(SceneObject? fightObj, LabelWidget? fightPlayerNum, SceneObject? killRecord, DivineTroopsUI?[] killRows, List<boss_kill_records> kills,
+        templeboss_record? record, bool canIntoScene, bool isLife, Action askFighters)
+    {
+        ThunderBossUI.Show(killRecord, false);
+        ThunderBossUI.Show(fightObj, false);
+        if (record == null || !canIntoScene)
+            return;
+        if (isLife)
         {
-            if (isLife)
-            {
-                ThunderBossUI.Show(fightObj, true);
-                if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
-                mng.C2S_AskTemplePlayer(info.BossId);
-            }
-            else
-            {
-                ThunderBossUI.Show(killRecord, true);
-                killRecordList.Clear();
-                killRecordList.AddRange(record.kill_record);
-                killRecordList.Sort(ThunderBossKillRecordCompare.Instance);
-                for (int i = 0; i < KillRows; i++)
-                {
-                    ThunderBossUI.Show(killRows[i]?.sceneObject, i < killRecordList.Count);
-                    if (i < killRecordList.Count) killRows[i]?.SetThunderBossKillRecord(killRecordList[i]);
-                }
-            }
+            ThunderBossUI.Show(fightObj, true);
+            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
+            askFighters();
+            return;
         }
+        ThunderBossUI.Show(killRecord, true);
+        kills.Clear();
+        kills.AddRange(record.kill_record);
+        kills.Sort(ThunderBossKillRecordCompare.Instance);
+        for (int i = 0; i < killRows.Length; i++)
+        {
+            ThunderBossUI.Show(killRows[i]?.sceneObject, i < kills.Count);
+            if (i < kills.Count) killRows[i]?.SetThunderBossKillRecord(kills[i]);
+        }
+    }
+
+    /// <summary>The three damage needs of the gate into a boss's scene against the hero's damage, each read by its tag; hidden when all three are 0.</summary>
+    public static void ShowNeeds(SceneObject? propBg, DivineTroopsUI?[] rows, int scene, int humanDamage, int godDamage, int devilDamage)
+    {
         ThunderBossUI.Show(propBg, true);
-        foreach (var p in openPropItems)
+        foreach (var p in rows)
             ThunderBossUI.Show(p?.sceneObject, false);
-        var needs = ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId)?.needProperty;
-        if (needs is { Count: 3 })
+        var needs = ConfigMng.Instance.GetTargetSceneFlyPointRef(scene)?.needProperty;
+        if (needs is { Count: 3 } && rows.Length >= 3)
         {
             int[] have = { humanDamage, godDamage, devilDamage };
             for (int i = 0; i < 3; i++)
-                openPropItems[i]?.SetTempleOpenProp(needs[i], DamageOf(needs[i].tag, have));
+                rows[i]?.SetTempleOpenProp(needs[i], DamageOf(needs[i].tag, have));
             if (needs.All(n => n.value == 0))
                 ThunderBossUI.Show(propBg, false);
         }

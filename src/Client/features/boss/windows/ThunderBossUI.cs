@@ -108,24 +108,36 @@ public class ThunderBossUI : Component
             Show(refreshTime?.sceneObject, false);
             return;
         }
-        long left = _serverData == null ? 0 : (long)_serverData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
-        if (_serverData != null && left > 0 && refreshTime != null)
+        // a boss without a record is not alive: it is neither revived here nor shown alive
+        CountDown(_serverData != null, _serverData?.next_revive_time ?? 0, bossId, revive, false);
+    }
+
+    /// <summary>
+    /// A dead boss with a record counts down to its revival and then runs the revive action (the alive marker
+    /// shown too when asked); an overdue one is revived at once; a boss without a record is left as it is.
+    /// </summary>
+    private void CountDown(bool hasRecord, uint reviveAt, int bossId, Action<int> revive, bool showLife)
+    {
+        long left = hasRecord ? reviveAt - (GameCenter.mainPlayerMng?.CurTime ?? 0) : 0;
+        if (hasRecord && left > 0 && refreshTime != null)
         {
             refreshTime.sceneObject.SetActive(true);
             refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
             refreshTime.onTimeOut = _ =>
             {
                 Show(refreshTime.sceneObject, false);
+                if (showLife)
+                    Show(lifeGo, true);
                 revive(bossId);
             };
+            return;
         }
-        else
-        {
-            Show(refreshTime?.sceneObject, false);
-            // a boss without a record is not alive: it is neither revived here nor shown alive
-            if (_serverData != null)
-                revive(bossId);
-        }
+        Show(refreshTime?.sceneObject, false);
+        if (!hasRecord)
+            return;
+        if (showLife)
+            Show(lifeGo, true);
+        revive(bossId);
     }
 
     /// <summary>The cross-server boss of the last cross-server fill.</summary>
@@ -218,13 +230,38 @@ public class ThunderBossUI : Component
         if (info == null)
             return;
         _info = info;
+        _templeData = Mng?.GetTempleBossDicByBossId(info.BossId);
+        FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetTempleBossLife(b));
+        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => callBack(info, _templeData, canIntoScene, isLife);
+    }
+
+    /// <summary>The infinite temple boss of the last infinite-temple fill.</summary>
+    public InfiniteTempleBossInfo? _infinite;
+
+    /// <summary>The infinite-temple tab fill: as a temple row, from the infinite temple's records; a click reports the boss, its record and the two flags.</summary>
+    public void SetInfiniteTempleBoss(InfiniteTempleBossInfo? info, int humanDamage, int godDamage, int devilDamage, Action<InfiniteTempleBossInfo, templeboss_record?, bool, bool>? callBack)
+    {
+        if (info == null)
+            return;
+        _infinite = info;
+        _templeData = Mng?.GetInfiniteTempleBossDicByBossId(info.BossId);
+        FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetInfiniteTempleBossLife(b));
+        if (callBack != null)
+            TouchListener.Get(sceneObject).onClick = _ => callBack(info, _templeData, canIntoScene, isLife);
+    }
+
+    /// <summary>
+    /// A boss behind damage gates (temple and infinite temple): enterable when the gate has its three damage
+    /// needs and the hero meets each (read by its tag); alive, or counting down to its revival with the revive
+    /// action at its end. An overdue record is revived at once; a boss without a record is not shown alive.
+    /// </summary>
+    private void FillDamage(string name, int scene, int bossId, int humanDamage, int godDamage, int devilDamage, Action<int> revive)
+    {
         if (bossNameLab != null)
-            bossNameLab.text = TextMarkup.Escape(info.BossName);
-        var mng = Mng;
-        _templeData = mng?.GetTempleBossDicByBossId(info.BossId);
+            bossNameLab.text = TextMarkup.Escape(name);
         canIntoScene = false;
         isLife = false;
-        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId);
+        var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(scene);
         if (portal != null)
         {
             flyPoint = portal.sceneVector;
@@ -233,42 +270,21 @@ public class ThunderBossUI : Component
         Show(neeGsLab?.sceneObject, false);
         Show(needLvLab?.sceneObject, !canIntoScene);
         if (needLvLab != null) needLvLab.text = "Needs more damage against its kind";
-        if (canIntoScene)
-        {
-            Show(cantInto, false);
-            Show(canInto, true);
-            isLife = _templeData is { state: ThunderBossMng.AliveState };
-            Show(lifeGo, isLife);
-            long left = _templeData == null ? 0 : (long)_templeData.next_revive_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
-            if (isLife)
-                Show(refreshTime?.sceneObject, false);
-            else if (_templeData != null && left > 0 && refreshTime != null)
-            {
-                int boss = info.BossId;
-                refreshTime.sceneObject.SetActive(true);
-                refreshTime.StartIntervalTimer((int)Math.Min(left, int.MaxValue));
-                refreshTime.onTimeOut = _ =>
-                {
-                    Show(refreshTime.sceneObject, false);
-                    Show(lifeGo, true);
-                    Mng?.ClientSetTempleBossLife(boss);
-                };
-            }
-            else
-            {
-                // overdue or no record: a record is marked alive; a boss with no record is not shown alive
-                Show(refreshTime?.sceneObject, false);
-                if (_templeData != null)
-                    mng?.ClientSetTempleBossLife(info.BossId);
-                Show(lifeGo, _templeData != null);
-            }
-        }
-        else
+        if (!canIntoScene)
         {
             Show(canInto, false);
             Show(cantInto, true);
+            return;
         }
-        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => callBack(info, _templeData, canIntoScene, isLife);
+        Show(cantInto, false);
+        Show(canInto, true);
+        isLife = _templeData is { state: ThunderBossMng.AliveState };
+        Show(lifeGo, isLife);
+        if (isLife)
+            Show(refreshTime?.sceneObject, false);
+        else
+            // overdue: marked alive; a boss with no record is not shown alive
+            CountDown(_templeData != null, _templeData?.next_revive_time ?? 0, bossId, revive, true);
     }
 
     /// <summary>A floor button: its number, and a click that reports the floor.</summary>

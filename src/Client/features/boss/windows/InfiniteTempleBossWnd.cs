@@ -1,0 +1,120 @@
+using Client.actors;
+using kv.net.NetBase;
+
+namespace Client.features.boss;
+
+/// <summary>
+/// The endless temple tab of the cross-server hub: its bosses (those whose damage gates the hero meets first),
+/// and for the chosen one its follow, its three damage needs, the entry into the temple (not within a minute of
+/// leaving it), its owner and fighters (alive) or last kills (dead), and the ownerships left.
+/// </summary>
+public partial class InfiniteTempleBossWnd : SubWnd
+{
+    public const int KillRows = 3, NoOwnerText = 140;
+
+    public bool isFirst = true;
+    public InfiniteTempleBossInfo? thunderBossInfo;
+    public int humanDamage, godDamage, devilDamage;
+    public readonly Dictionary<int, ThunderBossUI> allItems = new();
+    public readonly List<InfiniteTempleBossInfo> list = new(), lifeList = new();
+    public readonly List<boss_kill_records> killRecordList = new();
+    public templeboss_roles? ownerData;
+
+    public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
+    public SceneObject? grid, fightObj, killRecord, propBg, noOwner;
+    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
+    public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
+    public LabelWidget? nameLab, countDown, fightPlayerNum, fightPlayerName, attNum;
+    public WidgetButton? checkbox, goBtn;
+
+    private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
+
+    private readonly CoalescedRefresh refresh = new();
+
+    protected override void Awake() =>
+        WhileShown(() => Mng, m => { m.OnInfiniteTempleBossUpdate += Refresh; m.OnInfiniteTempleBossPlayerUpdate += RefreshFight; },
+            m => { m.OnInfiniteTempleBossUpdate -= Refresh; m.OnInfiniteTempleBossPlayerUpdate -= RefreshFight; });
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        isFirst = true;
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo?.PropertyValueDic is { } dic)
+        {
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TOHUMAN, out int h)) humanDamage = h;
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TOGOD, out int g)) godDamage = g;
+            if (dic.TryGetValue(ActorPropertyTag.DMG_TODEVIL, out int d)) devilDamage = d;
+        }
+        Mng?.C2S_AskInfiniteTempleBossList();
+        // the rows fill when the list answers, so the first choice sees the bosses' records
+    }
+
+    /// <summary>The rows again; a refresh asked while they fill (a row's revival) runs once after.</summary>
+    public void Refresh() => refresh.Run(FillRows);
+
+    /// <summary>
+    /// The bosses the hero may enter first, then the others; the default choice is the last living one he may
+    /// enter. A boss without a record counts as not alive and the rows are drawn past it.
+    /// </summary>
+    private void FillRows()
+    {
+        var mng = Mng;
+        if (mng == null)
+            return;
+        if (attNum != null) attNum.text = "Ownerships " + mng.InfiniteTempleAscription + "/" + mng.InfiniteTempleAscriptionMax;
+        var chosen = TempleBossWnd.Lay(mng.infiniteTempleBossList, i => i.ScenceId, i => i.ID, i => mng.GetInfiniteTempleBossDicByBossId(i.BossId),
+            lifeList, list, allItems, rowTemplate, grid, 96, (row, info) => row.SetInfiniteTempleBoss(info, humanDamage, godDamage, devilDamage, RefreshCurChooseBoss),
+            humanDamage, godDamage, devilDamage);
+        // the first list picks its default; a later one picks again the boss chosen, found by its row id
+        var pick = isFirst ? chosen : thunderBossInfo;
+        if (lifeList.Count > 0)
+            isFirst = false;
+        if (pick != null && allItems.TryGetValue(pick.ID, out var picked) && picked.sceneObject.activeSelf)
+            RefreshCurChooseBoss(pick, picked._templeData, picked.canIntoScene, picked.isLife);
+    }
+
+    public void RefreshCurChooseBoss(InfiniteTempleBossInfo? info, templeboss_record? record, bool canIntoScene, bool isLife)
+    {
+        var mng = Mng;
+        if (info == null || mng == null)
+            return;
+        ThunderBossUI.Show(killRecord, false);
+        ThunderBossUI.Show(fightObj, false);
+        thunderBossInfo = info;
+        foreach (var (id, row) in allItems)
+            row.SetSelected(id == info.ID);
+        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName);
+        bool followed = mng.InfiniteTempleFollowList.Contains(unchecked((uint)info.BossId));
+        if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
+        TempleBossWnd.ShowEntryWait(goBtn, countDown, mng.infiniteTempleBossCd);
+        TempleBossWnd.ShowState(fightObj, fightPlayerNum, killRecord, killRows, killRecordList, record, canIntoScene, isLife, () => mng.C2S_AskInfiniteTemplePlayer(info.BossId));
+        TempleBossWnd.ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
+    }
+
+    /// <summary>The owner among the fighters (row 140's text without one) and the count of everyone at the boss, the owner too.</summary>
+    public void RefreshFight()
+    {
+        var mng = Mng;
+        if (mng == null)
+            return;
+        ownerData = mng.GetInfiniteTempleBossFightingDicByPlayereId(mng.InfiniteTempleBossOwnerId);
+        ThunderBossUI.Show(noOwner, ownerData == null);
+        if (fightPlayerName != null)
+            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
+        if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + mng.InfiniteTempleBossFightingDic.Count;
+    }
+
+    public void OnClickToggle()
+    {
+        if (Mng is not { } mng || thunderBossInfo == null)
+            return;
+        bool followed = mng.InfiniteTempleFollowList.Contains(unchecked((uint)thunderBossInfo.BossId));
+        mng.C2S_AskInfiniteTempleBossFollow(followed ? 0 : 1, thunderBossInfo.BossId);
+    }
+
+    public void OnClickGo()
+    {
+        if (Mng is { } mng && thunderBossInfo != null)
+            mng.C2S_AskEnterInfiniteTemple(thunderBossInfo.BossId);
+    }
+}
