@@ -23,6 +23,8 @@ public static class GuildActions
     public const int DonationBox = 30043;
     /// <summary>The assist score, the member ranking, an assist reward (row id, count).</summary>
     public const int AssistScore = 30044, AssistRank = 30045, AssistReward = 30046;
+    /// <summary>The guild pet: its data, opening its box, feeding it an item, feeding it diamonds.</summary>
+    public const int PetData = 20092, PetBox = 20093, PetFeed = 20094, PetDiamondFeed = 20095;
     /// <summary>The success kinds of a guild operation: a member left, a member quit, joined, the guild ended, joined by invitation.</summary>
     public const int Expelled = 1, Quit = 2, Joined = 3, Dissolved = 4, JoinedByInvitation = 5;
 }

@@ -29,6 +29,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         GuildActions.GuildList, GuildActions.Members, GuildActions.OwnGuild, GuildActions.MainData, GuildActions.Records, GuildActions.Applicants,
         GuildActions.Sign, GuildActions.SignData, GuildActions.Storehouse, GuildActions.GuildPoints, GuildActions.PointExchange,
         GuildActions.RedPackets, GuildActions.AssistScore, GuildActions.AssistRank,
+        GuildActions.PetData, GuildActions.PetFeed, GuildActions.PetDiamondFeed, GuildActions.PetBox,
     };
 
     private static readonly HashSet<int> OneData = new()
@@ -132,6 +133,10 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 Or(replies, error, G.PointInfo(id), G.Storehouse(id));
                 break;
             case GuildActions.RedPackets: replies.Add(G.Packets(id)); break;
+            case GuildActions.PetData: replies.Add(G.Pet(id)); break;
+            case GuildActions.PetFeed: Feed(id, replies); break;
+            case GuildActions.PetDiamondFeed: DiamondFeed(id, replies); break;
+            case GuildActions.PetBox: OpenPetBox(id, replies); break;
             case GuildActions.AssistScore: replies.Add(new pt_guild_assist_interface_info_d739 { my_rank = 3, my_score = 1200 }); break;
             case GuildActions.AssistRank:
                 var rank = new pt_local_guild_rank_info_d73a();
@@ -141,6 +146,52 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 replies.Add(rank);
                 break;
         }
+    }
+
+    /// <summary>A feeding with one pet food from the bag: the pet grows; refused without food or a guild.</summary>
+    private void Feed(ulong role, List<Pt> replies)
+    {
+        if (!G.InGuild(role) || c.Bag?.SpendOne(GuildWorld.PetFood) is not { } spent)
+        {
+            replies.Add(GameConnection.Error(G.InGuild(role) ? ServerErrorCode.NoSuchItem : GuildWorld.NotInGuild));
+            return;
+        }
+        G.Grow(role, GuildWorld.FoodGrowth);
+        replies.Add(spent);
+        replies.Add(G.Pet(role));
+    }
+
+    /// <summary>A diamond feeding: one of those left and its price in diamonds, both the server's to check.</summary>
+    private void DiamondFeed(ulong role, List<Pt> replies)
+    {
+        var purse = c.Server.Skills.State(role);
+        if ((purse?.Diamonds ?? 0) < G.PetDiamondCost || !G.TakeDiamondFeed(role))
+        {
+            replies.Add(GameConnection.Error(GuildWorld.NothingLeft));
+            return;
+        }
+        if (c.Server.Skills.AddMoney(role, 0, -G.PetDiamondCost) is { } paid)
+            replies.Add(paid);
+        G.Grow(role, GuildWorld.DiamondGrowth);
+        replies.Add(G.Pet(role));
+    }
+
+    /// <summary>The pet's box: an opening left and the level's box items from the bag; its drop given.</summary>
+    private void OpenPetBox(ulong role, List<Pt> replies)
+    {
+        var bag = c.Bag;
+        if (G.PetBox(role) is not { } box || bag == null
+            || bag.Items().Where(i => i.type == GuildWorld.PetBoxItem && !RoleBag.IsWornPos(i.pos)).Sum(i => (long)i.num) < box.cost)
+        {
+            replies.Add(GameConnection.Error(GuildWorld.NothingLeft));
+            return;
+        }
+        for (uint n = 0; n < box.cost; n++)
+            if (bag.SpendOne(GuildWorld.PetBoxItem) is { } one)
+                replies.Add(one);
+        G.PetBoxOpened(role);
+        Grant(role, G.Drop(box.drop));
+        replies.Add(G.Pet(role));
     }
 
     /// <summary>Gives items and money through the reward giver; the messages, or null when the bag had no room.</summary>

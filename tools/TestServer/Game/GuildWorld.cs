@@ -85,6 +85,9 @@ public sealed class GuildWorld
         public bool BoxesDone;
         public List<Packet> Packets = new();
         public uint AssistTimes = 40;
+        /// <summary>The guild pet: level, state (1 alive), growth, recovery, box openings and diamond feedings left.</summary>
+        public byte PetLv = 1, PetState = 1, PetFetches = 1, PetFeeds = 3;
+        public uint PetGrow, PetRecovery;
         public List<uint> AssistFetched = new();
         /// <summary>The guild's technologies: id to level.</summary>
         public Dictionary<uint, uint> Techs = new();
@@ -150,11 +153,15 @@ public sealed class GuildWorld
                 techSteps[((uint)SceneLayout.Int(r, "technologyId"), (uint)SceneLayout.Int(step, "level"))] =
                     ((uint)SceneLayout.Int(need, "eid"), (uint)Math.Max(0, SceneLayout.Int(need, "count")));
             }
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "GuildPet.json")))
+            petRows[(uint)SceneLayout.Int(r, "lv")] = ((uint)Math.Max(1, SceneLayout.Int(r, "exp")), (int)SceneLayout.Int(r, "boxId"), (uint)Math.Max(0, SceneLayout.Int(r, "cost")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "assists_achievement.json")))
             assistRows[(uint)SceneLayout.Int(r, "id")] = ((uint)Math.Max(0, SceneLayout.Int(r, "assNum")),
                 r.GetProperty("itemReward").EnumerateArray().Select(e => ((uint)SceneLayout.Int(e, "eid"), (uint)SceneLayout.Int(e, "count"))).ToList());
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "paraConfig.json")))
-            if (SceneLayout.Int(r, "id") == TechTopPara)
+            if (SceneLayout.Int(r, "id") == PetDiamondPara)
+                PetDiamondCost = (uint)Math.Max(0, SceneLayout.Int(r, "intVal"));
+            else if (SceneLayout.Int(r, "id") == TechTopPara)
                 TechTopLevel = (uint)Math.Max(0, SceneLayout.Int(r, "val"));
     }
 
@@ -469,6 +476,7 @@ public sealed class GuildWorld
             s.BoxIndex = 1;
             s.BoxesDone = false;
             s.SignDay = 0;
+            (s.PetLv, s.PetState, s.PetFetches, s.PetFeeds, s.PetGrow, s.PetRecovery) = (1, 1, 1, 3, 0, 0);
             NewDay(s, day);
         }
     }
@@ -619,6 +627,74 @@ public sealed class GuildWorld
                 return false;
             me.Contribution -= (uint)amount;
             return true;
+        }
+    }
+
+    /// <summary>The growth a feeding gives: food, diamonds.</summary>
+    public const uint FoodGrowth = 50, DiamondGrowth = 100;
+    /// <summary>The pet's food and box items, and the parameter of a diamond feeding's price.</summary>
+    public const uint PetFood = 100, PetBoxItem = 34;
+    public const int PetDiamondPara = 1190;
+    /// <summary>A diamond feeding's price (from its parameter).</summary>
+    public uint PetDiamondCost { get; private set; }
+    // the pet's levels: growth needed, box drop, box items needed
+    private readonly Dictionary<uint, (uint exp, int box, uint cost)> petRows = new();
+
+    /// <summary>The guild pet as the hero is told it.</summary>
+    public pt_guild_god_animal_data_d2ec Pet(ulong role)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            return new pt_guild_god_animal_data_d2ec { lev = s.PetLv, stat = s.PetState, exp = s.PetGrow, rev_exp = s.PetRecovery, fetch_count = s.PetFetches, feed_count = s.PetFeeds };
+        }
+    }
+
+    /// <summary>Growth given to the pet; a level reached takes its need and the next begins, up to the top level.</summary>
+    public void Grow(ulong role, uint growth)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            s.PetGrow += growth;
+            while (petRows.TryGetValue(s.PetLv, out var row) && petRows.ContainsKey((uint)s.PetLv + 1) && s.PetGrow >= row.exp)
+            {
+                s.PetGrow -= row.exp;
+                s.PetLv++;
+            }
+        }
+    }
+
+    /// <summary>A diamond feeding taken from those left; false when none is left or outside a guild.</summary>
+    public bool TakeDiamondFeed(ulong role)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.GuildId == 0 || s.PetFeeds == 0)
+                return false;
+            s.PetFeeds--;
+            return true;
+        }
+    }
+
+    /// <summary>The box's items needed and its drop when an opening is left, else null.</summary>
+    public (uint cost, int drop)? PetBox(ulong role)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            return s.GuildId != 0 && s.PetFetches > 0 && petRows.TryGetValue(s.PetLv, out var row) ? (row.cost, row.box) : null;
+        }
+    }
+
+    public void PetBoxOpened(ulong role)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.PetFetches > 0)
+                s.PetFetches--;
         }
     }
 

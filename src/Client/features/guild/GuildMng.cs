@@ -145,6 +145,7 @@ public partial class GuildMng : PlayerFeatureMng
         (0xD2DF, (m, p) => m.S2C_GotGuildWarModelInfo(p)),
         (0xD2ED, (m, p) => m.S2C_GuildSiegeData(p)),
         (0xD2EE, (m, p) => m.S2C_GuildSiegeRecordData(p)),
+        (0xD2EC, (m, p) => m.S2C_GuildPetData(p)),
     };
 
     private readonly List<(int id, Action<Pt> bound)> registered = new();
@@ -170,6 +171,9 @@ public partial class GuildMng : PlayerFeatureMng
         ResetActivities();
         ResetWar();
         ResetSiege();
+        bag = GameCenter.inventoryMng;
+        if (bag != null)
+            bag.OnBackpackUpdate += GuildPetRedpoint;
     }
 
     public override void UnRegist()
@@ -177,6 +181,9 @@ public partial class GuildMng : PlayerFeatureMng
         foreach (var (id, bound) in registered)
             MsgHander.UnRegist(id, bound);
         registered.Clear();
+        if (bag != null)
+            bag.OnBackpackUpdate -= GuildPetRedpoint;
+        bag = null;
         myGuildInfo = null;
         newMemberTip = false;
         invited = null;

@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild boss", GuildBoss),
         RoadStep.Stretch("the guild war", GuildWar),
         RoadStep.Stretch("the guild siege", GuildSiege),
+        RoadStep.Stretch("the guild pet", GuildPet),
     ];
 
     /// <summary>The level the war and the siege open at, and the server's figures the road checks.</summary>
@@ -37,6 +38,18 @@ public sealed partial class WorldRoadScript
         Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
         yield return Wait(() => FindOpen<GuildMainWnd>() is { } w && w.warBtn?.sceneObject.activeSelf == true && w.siegeBtn?.sceneObject.activeSelf == true,
             "the guild main window with the war and the siege");
+    }
+
+    /// <summary>The siege window from the guild main window's siege button (the main window opened first when it is not).</summary>
+    private IEnumerator SiegeFromGuildMain()
+    {
+        if (FindOpen<GuildMainWnd>() == null)
+        {
+            yield return OpenGuildMain();
+            if (failed)
+                yield break;
+        }
+        Click(FindOpen<GuildMainWnd>()!.siegeBtn!.sceneObject);
     }
 
     /// <summary>The war tab preparing, a seat chosen, the fight with its board, the end, the seat held.</summary>
@@ -143,13 +156,9 @@ public sealed partial class WorldRoadScript
             checks.Add("guild siege: no guild or no local server");
             yield break;
         }
-        if (FindOpen<GuildMainWnd>() == null)
-        {
-            yield return OpenGuildMain();
-            if (failed)
-                yield break;
-        }
-        Click(FindOpen<GuildMainWnd>()!.siegeBtn!.sceneObject);
+        yield return SiegeFromGuildMain();
+        if (failed)
+            yield break;
         yield return Wait(() => FindOpen<GuildSiegeMainWnd>()?.siegeTab is { } t && t.readyObj?.activeSelf == true && t.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 4,
             "the declaration list of four guilds");
         if (failed)
@@ -307,5 +316,53 @@ public sealed partial class WorldRoadScript
             }
             yield return null;
         }
+    }
+
+    /// <summary>The food and charms the pet road is given: two meals, and the first level's box with ten to spare.</summary>
+    public const uint GuildPetFoods = 2, GuildPetCharms = 60;
+
+    /// <summary>The siege window's pet toggle: the pet at level 1 fed once with food and its box opened with the charms held.</summary>
+    private IEnumerator GuildPet()
+    {
+        step = "the guild pet";
+        var guild = Guild;
+        var bag = GameCenter.inventoryMng;
+        if (guild == null || bag == null || server == null)
+        {
+            checks.Add("guild pet: no guild or no local server");
+            yield break;
+        }
+        server.GiveItems(HeroId, GuildMng.PetFood, GuildPetFoods);
+        server.GiveItems(HeroId, GuildMng.PetBoxItem, GuildPetCharms);
+        yield return Wait(() => bag.GetNumberByType(GuildMng.PetFood) == GuildPetFoods && bag.GetNumberByType(GuildMng.PetBoxItem) == GuildPetCharms, "the food and charms in the bag");
+        if (failed)
+            yield break;
+        yield return SiegeFromGuildMain();
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<GuildSiegeMainWnd>()?.petBtn != null, "the siege window");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<GuildSiegeMainWnd>()!;
+        if (!Check("pet red point", wnd.petRed?.activeSelf == true, "the pet's red point lit by the food in the bag"))
+            yield break;
+        Click(wnd.petBtn!.sceneObject);
+        var pet = wnd.petTab!;
+        yield return Wait(() => pet.sceneObject.activeInHierarchy && pet.petLv?.text == "Lv 1" && pet.lifeObj?.activeSelf == true && pet.lifeValue?.text == "0/500"
+            && pet.itemNum?.text == "2" && pet.feedRed?.activeSelf == true && pet.receiveRed?.activeSelf == true, "the pet at level 1: no growth, two meals, the box payable");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-pet");
+        Click(pet.feedBtn!.sceneObject);
+        yield return Wait(() => guild.GuildPetGrow == 50 && pet.lifeValue?.text == "50/500" && pet.itemNum?.text == "1" && bag.GetNumberByType(GuildMng.PetFood) == 1,
+            "fed: one meal spent, 50 growth");
+        if (failed)
+            yield break;
+        Click(pet.receiveBtn!.sceneObject);
+        yield return Wait(() => guild.GuildPetBoxReceiveNum == 0 && bag.GetNumberByType(GuildMng.PetBoxItem) == GuildPetCharms - 50 && pet.receiveNum?.text == "Left 0"
+            && pet.receiveRed?.activeSelf == false, "the box opened for 50 charms, none left today");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-pet-fed");
     }
 }

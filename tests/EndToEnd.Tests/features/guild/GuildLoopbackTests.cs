@@ -325,6 +325,61 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name, guild.guildAssistMenRankList[2].name);
     }
 
+    [Fact]
+    public void The_guild_pet_grows_from_food_and_diamonds_the_server_takes_and_its_box_opens_with_the_charms_held()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var bag = GameCenter.inventoryMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int Held(uint item) => server.Bags.For(Role).Items().Where(i => i.type == item && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        string ClientPet() => string.Join("|", guild.GuildPetLv, guild.GuildPetState, guild.GuildPetGrow, guild.GuildPetBoxReceiveNum, guild.GuildPetDiamondFeedNum,
+            bag.GetNumberByType(GuildMng.PetFood), bag.GetNumberByType(GuildMng.PetBoxItem), hero.DiamondCount);
+        string ServerPet()
+        {
+            var p = server.Guilds.Pet(Role);
+            return string.Join("|", p.lev, p.stat, p.exp, p.fetch_count, p.feed_count, Held(GuildWorld.PetFood), Held(GuildWorld.PetBoxItem), server.Skills.State(Role)!.Diamonds);
+        }
+        void Same(string what) => road.root.RunUntil(() => ClientPet() == ServerPet(), () => what + ": client " + ClientPet() + " / server " + ServerPet());
+
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null, () => "founded");
+        guild.C2S_AskGuildPetData();
+        road.root.RunUntil(() => guild.GuildPetLv == 1 && guild.GuildPetState == GuildMng.PetAlive, () => "the pet");
+        Same("the pet");
+
+        // two foods: one feeding spends one and grows the pet by 50
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (GuildWorld.PetFood, 2u), (GuildWorld.PetBoxItem, 60u) })!);
+        road.root.RunUntil(() => bag.GetNumberByType(GuildMng.PetFood) == 2 && bag.GetNumberByType(GuildMng.PetBoxItem) == 60, () => "food and charms given");
+        guild.C2S_AskFeedGuildPet();
+        road.root.RunUntil(() => guild.GuildPetGrow == GuildWorld.FoodGrowth, () => "fed");
+        Same("fed");
+
+        // a diamond feeding: the server takes its price
+        int before = hero.DiamondCount;
+        _ = server.ChestFundsAsync(Role, 100, 0, 0, 0);
+        road.root.RunUntil(() => hero.DiamondCount == before + 100, () => "diamonds given");
+        int diamonds = hero.DiamondCount;
+        guild.C2S_AskDiamondFeedGuildPet();
+        road.root.RunUntil(() => guild.GuildPetDiamondFeedNum == 2, () => "fed with diamonds");
+        Same("diamond fed");
+        Assert.Equal(diamonds - (int)server.Guilds.PetDiamondCost, hero.DiamondCount);
+        Assert.Equal(GuildWorld.FoodGrowth + GuildWorld.DiamondGrowth, (uint)guild.GuildPetGrow);
+
+        // the box takes the level's 50 charms; the one opening left is used; a second is refused
+        guild.C2S_AskReceiveBox();
+        road.root.RunUntil(() => guild.GuildPetBoxReceiveNum == 0, () => "the box opened");
+        Same("box");
+        Assert.Equal(10, Held(GuildWorld.PetBoxItem));
+        int asks = server.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.PetBox);
+        guild.C2S_AskReceiveBox();
+        guild.C2S_AskGuildPetData();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.PetBox) == asks + 1, () => "the second box asked");
+        Same("refused");
+        Assert.Equal(10, Held(GuildWorld.PetBoxItem));
+    }
+
     /// <summary>The guild horn that calls the members up.</summary>
     private const uint Horn = 20028;
 

@@ -12,13 +12,17 @@ public partial class GuildSiegeMainWnd
         GuildWindows.Frame(o, "Guild Siege", Width, Height, w, 2100);
         var pet = UIBuild.Button(o, "PetTab", "Guild pet", 90, 24, 3, -250, 136);
         TouchListener.Get(pet.sceneObject).onClick = _ => w.OnClickPet();
+        w.petBtn = pet;
         w.petRed = UIBuild.RedPoint(pet.sceneObject, 10, 5, 40, 10);
         var siege = UIBuild.Button(o, "SiegeTab", "Siege", 90, 24, 3, -155, 136);
         TouchListener.Get(siege.sceneObject).onClick = _ => w.OnClickSiege();
         var page = UIBuild.Node(o, "SiegeTab", 0, -12);
         w.siegeTab = GuildSiegeWnd.Build(page);
-        w.subWndArray = new SubWnd[] { w.siegeTab };
+        var petPage = UIBuild.Node(o, "PetTab", 0, -12);
+        w.petTab = BuildPet(petPage);
+        w.subWndArray = new SubWnd[] { w.siegeTab, w.petTab };
         page.SetActive(false);
+        petPage.SetActive(false);
         return w;
     }
 }

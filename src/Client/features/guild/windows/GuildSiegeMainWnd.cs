@@ -6,13 +6,14 @@ public partial class GuildSiegeMainWnd : GuildTabHost
 {
     public SceneObject? petRed;
     public GuildSiegeWnd? siegeTab;
+    public GuildPetWnd? petTab;
+    public WidgetButton? petBtn;
 
     protected override SubGUIType FirstTab => SubGUIType.GUILDSIEGE;
     protected override Client.actors.FunctionTipTag RedTag => Client.actors.FunctionTipTag.GuildPet;
     protected override SceneObject? RedMark => petRed;
 
-    /// <summary>The pet's tab is not built yet: its toggle says so and the siege stays.</summary>
-    public void OnClickPet() => MessageInstanceMng.Current?.AddClientMsg(UIMng.NotBuiltMessage);
+    public void OnClickPet() => curSubGUIType = SwitchToSubWnd(SubGUIType.GUILDPET);
 
     public void OnClickSiege() => curSubGUIType = SwitchToSubWnd(SubGUIType.GUILDSIEGE);
 }
