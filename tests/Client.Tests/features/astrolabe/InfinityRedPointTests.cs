@@ -101,6 +101,21 @@ public sealed class InfinityRedPointTests : IDisposable
     }
 
     [Fact]
+    public void The_one_key_decomposition_asks_in_a_box_and_recycles_only_at_yes()
+    {
+        w.Load(1, Rec(41, Weak), Rec(43, Strong));
+        var panel = new SceneObject("decompose").AddComponent<InfinityDecomposeUI>();
+        panel.SetInfinityDecomposeUI(GameCenter.inventoryMng!.GetInfinityDecomposeList());
+        w.net.sent.Clear();
+        panel.OnClickOneKey();
+        // queued as a question the box shows, nothing recycled before the answer
+        var ask = Assert.Single(GameCenter.messageMng!.Pending, m => m.messID == InfinityDecomposeUI.OneKeyMessage);
+        Assert.Empty(w.Sent().OfType<pt_req_item_recycle_d104>());
+        ask.delYes!(Array.Empty<object?>());
+        Assert.Equal(new uint[] { 41 }, Assert.Single(w.Sent().OfType<pt_req_item_recycle_d104>()).recycle_list);
+    }
+
+    [Fact]
     public void A_stone_id_above_two_to_the_31_is_found_and_sent_as_itself()
     {
         const uint high = 0x8000_0003;
