@@ -158,6 +158,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
 
+    public string HomeBuild(ulong hero) => game.HomeBuild.Summary(hero);
+
     public string ChargeTiers(ulong hero)
     {
         var all = game.ChargeActs.AllPeople(hero);

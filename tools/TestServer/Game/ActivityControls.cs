@@ -11,7 +11,7 @@ public static class ActivityControls
         var w = server.Activities;
         return new[] { ActivityArea.Data(w, hero, ActivityWorld.WheelKind), ActivityArea.Data(w, hero, ActivityWorld.LuckKind),
             ActivityArea.Data(w, hero, ActivityWorld.RechargeRankKind), ActivityArea.Data(w, hero, ActivityWorld.FiveDayKind),
-            server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero) };
+            server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero), server.HomeBuild.Score(hero), server.HomeBuild.Person(hero), server.HomeBuild.All(hero) };
     }
 
     /// <summary>
@@ -26,7 +26,8 @@ public static class ActivityControls
         {
             if (c.Role is not { } role)
                 continue;
-            var told = ChargeActWorld.Serves(kind) ? new List<Pt> { server.ChargeActs.Data(role.Id, kind) } : kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind or ActivityWorld.CrossConsumeRankKind or ActivityWorld.CrossRechargeRankKind
+            var told = ChargeActWorld.Serves(kind) ? new List<Pt> { server.ChargeActs.Data(role.Id, kind) }
+                : kind == HomeBuildWorld.Kind ? new List<Pt> { server.HomeBuild.Period() } : kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind or ActivityWorld.CrossConsumeRankKind or ActivityWorld.CrossRechargeRankKind
                 ? ActivityArea.Periods(w).ToList() : new List<Pt> { ActivityArea.Data(w, role.Id, kind) };
             foreach (var m in told)
                 await c.SendAsync(m).ConfigureAwait(false);

@@ -45,6 +45,7 @@ public sealed class GameServer : IDisposable
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);
+        HomeBuild = new HomeBuildWorld(Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Fishing = new FishingWorld(content);
@@ -136,6 +137,7 @@ public sealed class GameServer : IDisposable
     public OpenServiceWorld OpenService { get; }
     public FirstKillWorld FirstKills { get; }
     public ChargeActWorld ChargeActs { get; }
+    public HomeBuildWorld HomeBuild { get; }
     public BossWorld Bosses { get; }
     /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
     public WorldBossWorld WorldBosses { get; }

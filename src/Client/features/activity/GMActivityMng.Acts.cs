@@ -36,6 +36,7 @@ public partial class GMActivityMng
         (RefusalId, S2C_Refused),
         .. TreasureHandlers(),
         .. AccumulaHandlers(),
+        .. HomeBuildHandlers(),
     ];
 
     private void RegistActivities()
@@ -101,6 +102,7 @@ public partial class GMActivityMng
 
         ResetPeriods();
         ResetAccumula();
+        ResetHomeBuild();
         ResetRanks();
         ResetWheel();
         ResetTotalConsume();

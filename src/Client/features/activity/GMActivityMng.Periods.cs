@@ -42,6 +42,8 @@ public partial class GMActivityMng
             case SortHomeBuild:
                 BuildingActStartTime = msg.start_time;
                 _buildingActEndTime = msg.end_time;
+                RefreshPersonBuildRedTip();
+                RefreshAllBuildRedTip();
                 OnBuildingActTimeEvent?.Invoke();
                 break;
         }

@@ -17,4 +17,5 @@ public enum ChargeInvestment
     DailyRebate = 16,
     FiveDayDajiang = 17,
     FiveDayTar = 18,
+    BuildRank = 19,
 }

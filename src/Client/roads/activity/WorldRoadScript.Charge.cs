@@ -110,6 +110,34 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("limited recharge", server.ChargeTiers(HeroId) == ChargeTiers() && hub.limitChargeTip?.activeSelf == false, "claimed on both sides, its dot out: " + ChargeTiers());
         yield return OpsShot("71-limited-recharge-claimed");
+
+        // the same recharge raised the home build: the first personal tier claimed, the hero first in its ranking
+        Click(hub.homeBuildToggle?.sceneObject);
+        yield return Wait(() => FindOpen<CumulativeBuildWnd>() is { isPerson: true } b && b.personBuildItems.TryGetValue(0, out var r) && r.buttonObj?.activeSelf == true
+            && b.personLab?.text == paid.ToString(), "the home build's personal tiers");
+        if (failed)
+            yield break;
+        var build = FindOpen<CumulativeBuildWnd>()!;
+        Check("home build", gm.PersonBuildScore == paid && build.allLab?.text == gm.AllBuildScore.ToString() && build.redgr?.activeSelf == true && server.HomeBuild(HeroId) == "score " + paid + " mine  server ",
+            "my build " + build.personLab?.text + ", the server's " + build.allLab?.text + ", tiers " + string.Join(",", build.personBuildList.Select(t => t.diamond)));
+        yield return OpsShot("71-home-build");
+        int gold = hero.GoldCount;
+        var tier = build.personBuildList[0];
+        Click(build.personBuildItems[0].buttonObj);
+        yield return Wait(() => gm.PersonBuildDic[tier.id].hasReceive && hero.GoldCount > gold && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true, "the tier claimed and its rewards shown");
+        if (failed)
+            yield break;
+        Check("home build", server.HomeBuild(HeroId) == "score " + paid + " mine " + tier.id + " server " && build.personBuildList[^1].id == tier.id,
+            "claimed on both sides (gold " + gold + " -> " + hero.GoldCount + "), listed last");
+        yield return OpsShot("71-home-build-claimed");
+        yield return CloseRewardBox();
+        Click(build.togglerank?.sceneObject);
+        yield return Wait(() => build.isRank && gm.MyRank == 1 && build.buildRankItems.TryGetValue(0, out var r) && r.getRewardDes?.text.StartsWith(hero.Name, StringComparison.Ordinal) == true,
+            "the hero first in the build ranking");
+        if (failed)
+            yield break;
+        Check("home build", build.rankLab?.text == "1" && build.noRank?.activeSelf == false, "ranked " + build.rankLab?.text + " of " + build.buildRanklist.Count + " places");
+        yield return OpsShot("71-home-build-ranking");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
     }

@@ -88,7 +88,7 @@ public sealed partial class WorldRoadScript
         var hub = FindOpen<Q71ActiveMainWnd>()!;
         var consume = FindOpen<TotalConsumeWnd>()!;
         int shownTabs = hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true);
-        if (!Check("celebration hub", shownTabs == 9 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
+        if (!Check("celebration hub", shownTabs == 10 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
                 shownTabs + " running activities, " + consume.allItems.Count + " tiers, none reached with nothing spent"))
             yield break;
         yield return OpsShot("71-hub-total-consume");
@@ -206,7 +206,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hub.ssQianToggle?.sceneObject.activeSelf == false && hub.rechargeRankToggle?.sceneObject.activeSelf == true, "the lucky sign gone and the recharge ranking back");
         if (failed)
             yield break;
-        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 8 && FindOpen<ConsumeRankWnd>() != null, "eight activities, the consume ranking still shown");
+        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 9 && FindOpen<ConsumeRankWnd>() != null, "nine activities, the consume ranking still shown");
         yield return OpsShot("71-hub-changed");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");

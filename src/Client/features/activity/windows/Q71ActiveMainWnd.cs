@@ -9,8 +9,8 @@ namespace Client.features.activity;
 public partial class Q71ActiveMainWnd : ActivityHubWnd
 {
     public GridLayout? grid;
-    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, ssQianToggle, qmChargeToggle, limitChargeToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
-    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, ssQianTip, qmChargeTip, limitChargeTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
+    public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, homeBuildToggle, ssQianToggle, qmChargeToggle, limitChargeToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
+    public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, homeBuildTip, ssQianTip, qmChargeTip, limitChargeTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
     private bool asked;
     private (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[]? tabs;
 
@@ -24,6 +24,10 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetDimondWheelDataEvent += CheckAll, m => m.OnGetDimondWheelDataEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnShangshangqianDicUpdate += CheckAll, m => m.OnShangshangqianDicUpdate -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnQuanminChargeUpdate += CheckAll, m => m.OnQuanminChargeUpdate -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnBuildingActTimeEvent += CheckAll, m => m.OnBuildingActTimeEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnPersonBuildDataEvent += CheckAll, m => m.OnPersonBuildDataEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnAllBuildDataEvent += CheckAll, m => m.OnAllBuildDataEvent -= CheckAll);
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnBuildingScoreUpdate += CheckAll, m => m.OnBuildingScoreUpdate -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnLimitChargeUpdate += CheckAll, m => m.OnLimitChargeUpdate -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerConsumeActivityTimeEvent += CheckAll, m => m.OnCrossServerConsumeActivityTimeEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerRechargeActivityTimeEvent += CheckAll, m => m.OnCrossServerRechargeActivityTimeEvent -= CheckAll);
@@ -40,6 +44,7 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         (consumeRankToggle, consumeRankTip, SubGUIType.CONSUMERANKWND),
         (rechargeRankToggle, rechargeRankTip, SubGUIType.CHARGERANKWND),
         (ferrisWheelToggle, ferrisWheelTip, SubGUIType.DIMONDFERRISWHEELWND),
+        (homeBuildToggle, homeBuildTip, SubGUIType.HOMESTEADCONSTRUCTION),
         (ssQianToggle, ssQianTip, SubGUIType.SHANGSHANGQIAN),
         (qmChargeToggle, qmChargeTip, SubGUIType.QUANMINCHARGE),
         (limitChargeToggle, limitChargeTip, SubGUIType.LIMITCHARGE),
@@ -55,6 +60,7 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         SubGUIType.CHARGERANKWND => GMActivityMng.Shown(gm.RechargeEndTime, now),
         SubGUIType.DIMONDFERRISWHEELWND => gm.dimondSkyWheelData is { start_time: not 0 } w && GMActivityMng.Shown(w.end_time, now),
         SubGUIType.SHANGSHANGQIAN => GMActivityMng.Shown(gm.ShangshangqianEndTime, now),
+        SubGUIType.HOMESTEADCONSTRUCTION => GMActivityMng.Shown(gm.BuildingActEndTime, now),
         SubGUIType.QUANMINCHARGE => GMActivityMng.Shown(gm.QuanminChargeEndTime, now),
         SubGUIType.LIMITCHARGE => GMActivityMng.Shown(gm.LimitChargeEndTime, now),
         SubGUIType.CROSSSERVERCONSUMERANK => GMActivityMng.Shown(gm.CrossServerConsumeEndTime, now),
@@ -68,6 +74,7 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         SubGUIType.TOTALCONSUME => gm.FirstTotalConsumeTip || gm.CanReceiveTotalConsumeTip,
         SubGUIType.DIMONDFERRISWHEELWND => gm.showDimondSkyWheelRed,
         SubGUIType.SHANGSHANGQIAN => gm.CanReceiveShangshangqianTip || gm.FirstShangshangqianTip,
+        SubGUIType.HOMESTEADCONSTRUCTION => gm.FirstPersonBuildTip || gm.CanReceivePersonBuildTip || gm.FirstAllBuildTip || gm.CanReceiveAllBuildTip,
         SubGUIType.QUANMINCHARGE => gm.CanReceiveQuanminChargeTip || gm.FirstQuanminChargeTip,
         SubGUIType.LIMITCHARGE => gm.FirstLimitChargeTip || gm.CanReceiveLimitChargeTip,
         _ => false,

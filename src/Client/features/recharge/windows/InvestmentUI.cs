@@ -99,6 +99,56 @@ public sealed class InvestmentUI : Component
         Marks(prize.rewardState);
     }
 
+    public Client.features.activity.PersonBuildData? personBuildData;
+    public Client.features.activity.AllBuildData? allBuildData;
+
+    /// <summary>A personal home-build tier: the score it needs against the hero's, claimed, claimable once reached, else waiting (whose tap leads to recharging).</summary>
+    public void SetPersonBuildData(Client.features.activity.PersonBuildData? info, uint personScore)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, personBuildData, allBuildData) = (ChargeInvestment.PersonBuild, info, null);
+        BuildTexts(Math.Min(personScore, info.diamond) + "/" + info.diamond, "");
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
+        Marks(info.hasReceive ? 2 : personScore >= info.diamond ? 0 : 1);
+    }
+
+    /// <summary>An all-server home-build tier: the server's score it needs and the hero's own minimum, claimable once both are reached.</summary>
+    public void SetAllBuildData(Client.features.activity.AllBuildData? info, uint allScore, uint personScore)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, allBuildData, personBuildData) = (ChargeInvestment.AllBuild, info, null);
+        BuildTexts(Math.Min(allScore, info.allDiamond) + "/" + info.allDiamond, "Yours " + Math.Min(personScore, info.perDiamond) + "/" + info.perDiamond);
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
+        Marks(info.hasReceive ? 2 : personScore >= info.perDiamond && allScore >= info.allDiamond ? 0 : 1);
+    }
+
+    /// <summary>A place of the home-build ranking: the place, its holder and score, its rewards; no claim.</summary>
+    public void SetBuildingRankData(Client.features.activity.BuildingRankData? info)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, personBuildData, allBuildData) = (ChargeInvestment.BuildRank, null, null);
+        BuildTexts("No. " + info.id, info.perName.Length == 0 ? "Open" : Client.features.activity.ActivityText.Name(info.perName) + "  " + info.diamond);
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
+        buttonObj?.SetActive(false);
+        waitObj?.SetActive(false);
+        finishObj?.SetActive(false);
+    }
+
+    private void BuildTexts(string des, string second)
+    {
+        if (desLab != null)
+        {
+            if (desTemplate.Length == 0)
+                desTemplate = desLab.text;
+            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, des);
+        }
+        if (getRewardDes != null) getRewardDes.text = second;
+        if (waitObj != null) TouchListener.Get(waitObj).onClick = _ => { if (chargeInvestment is ChargeInvestment.PersonBuild or ChargeInvestment.AllBuild) GameCenter.rechargeMng?.TurnToRechargeWnd(); };
+    }
+
     /// <summary>State 0 the claim, 2 claimed, anything else waiting.</summary>
     private void Marks(int state)
     {
@@ -147,6 +197,12 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.FiveDayDajiang when fiveDayData != null:
                 GameCenter.gmActivityMng?.C2S_ClaimFiveDayPrize(fiveDayData.needScore);
+                break;
+            case ChargeInvestment.PersonBuild when personBuildData != null && buttonObj?.activeSelf == true:
+                GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_HOME_BUILD, personBuildData.id, Client.features.activity.GMActivityMng.PersonBuildSort);
+                break;
+            case ChargeInvestment.AllBuild when allBuildData != null && buttonObj?.activeSelf == true:
+                GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_HOME_BUILD, allBuildData.id, Client.features.activity.GMActivityMng.AllBuildSort);
                 break;
             case ChargeInvestment.Diamond when diamondInvestInfo != null:
                 m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Diamond, diamondInvestInfo.ID);
