@@ -144,7 +144,7 @@ public partial class MainFightWnd
             return SubGUIType.STARCRAFTSUB;
         if (HaveRedPoint(FunctionTipTag.MagicStone))
             return SubGUIType.Dimensity;
-        if (HaveRedPoint(FunctionTipTag.GodEquTypeRed))
+        if (HaveRedPoint(FunctionTipTag.TheGodEquip))
             return SubGUIType.THEGODEQUIPMNT;
         if (HaveRedPoint(FunctionTipTag.ChaosEquip))
             return SubGUIType.CHAOSEQUIPMENT;

@@ -139,4 +139,49 @@ public sealed partial class WorldRoadScript
         Click(panel.closeBtn);
         yield return Wait(() => !panel.sceneObject.activeSelf && tab.DimensityUI[0]!.dimensityLev?.text == "Lv.6", "the slot at level 6");
     }
+
+    private const uint ResonanceShard = 20011, EchoRaiseCost = 7;
+
+    /// <summary>The resonance list from the tab: Stone Echo active at level 3, the others locked; its raise for seven shards.</summary>
+    private IEnumerator ResonanceRaised()
+    {
+        step = "a passive raised";
+        if (FindOpen<NewDimensity>() is not { DimensityResonanceWnd: { } list } tab)
+        {
+            checks.Add("resonance: the dimensity tab is not open");
+            yield break;
+        }
+        Click(tab.resonanceBtn);
+        yield return Wait(() => list.sceneObject.activeSelf && list.allItems.Count == 3, "the three passives");
+        if (failed)
+            yield break;
+        if (!Check("resonance", list.allItems[1].openName?.text == "Lv.3 Stone Echo" && list.allItems[2].lockName?.sceneObject.activeSelf == true
+                && list.allItems[2].icon?.gray == true && list.allItems[1].redPoint?.activeSelf == false,
+                "Stone Echo at level 3, Star Chorus locked: " + list.allItems[1].openName?.text))
+            yield break;
+        Click(list.allItems[1].sceneObject);
+        yield return Wait(() => list.passiveTipsPanel?.activeSelf == true && list.passiveLv?.text == "Lv.3", "the tips of Stone Echo");
+        if (failed)
+            yield break;
+        server!.GiveItems(HeroId, ResonanceShard, EchoRaiseCost);
+        yield return Wait(() => list.itemEnough && list.upNumLab?.text == DimensityUpgradeWnd.EnoughColour + "7[-]/7" && list.upRed?.activeSelf == true, "the shards held");
+        if (failed)
+            yield break;
+        yield return OpsShot("70-resonance-tips");
+        Click(list.upBtn);
+        yield return Wait(() => GameCenter.angelSwordMng!.GetDimensityResonanceDic(1)?.lev == 4 && list.passiveLv?.text == "Lv.4" && SameStones(), "Stone Echo at level 4");
+        if (failed)
+            yield break;
+        if (!Check("resonance", server.HeldItems(HeroId, ResonanceShard) == 0 && GameCenter.inventoryMng!.GetNumberByID((int)ResonanceShard) == 0
+                && list.upNumLab?.text == DimensityUpgradeWnd.ShortColour + "0[-]/9" && list.passiveDes?.text == "Raises defence by 8%.",
+                "seven shards spent on both sides, the next raise nine, the fourth level's text: " + list.passiveDes?.text))
+            yield break;
+        Click(list.closeTipBtn);
+        yield return Wait(() => list.passiveTipsPanel?.activeSelf == false && list.allItems[1].openName?.text == "Lv.4 Stone Echo", "the list at level 4");
+        if (failed)
+            yield break;
+        yield return OpsShot("70-resonance-list");
+        Click(list.closeBtn);
+        yield return Wait(() => !list.sceneObject.activeSelf, "the resonance closed");
+    }
 }

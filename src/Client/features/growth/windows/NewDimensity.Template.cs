@@ -26,6 +26,9 @@ public partial class NewDimensity
         tab.attributeTemplate = EntourageFetterAttributeItem.BuildTemplate(page, "attributeTemplate");
         tab.DimensityEquipWnd = EquipList(page, PanelDepth);
         tab.DimensityUpgradeWnd = Upgrade(page);
+        tab.resonanceBtn = Button(page, "resonanceBtn", "Resonance", BonusX, -74, 100, 22);
+        tab.DimensityResonanceWnd = Resonance(page);
+        tab.BindClicks();
         return tab;
     }
 
@@ -121,6 +124,50 @@ public partial class NewDimensity
         w.improveRed = UIBuild.RedPoint(w.improveBtn, 8, 6, 44, 9);
         w.DimensityEquipWnd = EquipList(o, PanelDepth + 20);
         w.DimensityImproveWnd = Improve(o, PanelDepth + 30);
+        w.BindClicks();
+        o.SetActive(false);
+        return w;
+    }
+
+    private static DimensityResonanceWnd Resonance(SceneObject page)
+    {
+        var o = Overlay(page, "DimensityResonanceWnd", PanelDepth + 5, NewAngelSwordMainWnd.PageWidth - 2, out var back);
+        var w = o.AddComponent<DimensityResonanceWnd>();
+        w.blackBtn = back;
+        UIBuild.Label(o, "title", "[b]Resonance", 14, 3, 0, 72).color = UIBuild.Accent;
+        w.closeBtn = UIBuild.Button(o, "closeBtn", "X", 24, 24, 4, 274, 72).sceneObject;
+        w.grid = WelfareLayout.Column(o, "grid", 0, 42, 40);
+        var row = UIBuild.Sprite(o, "template", "panel_dark", 540, 36, 2, touch: true);
+        var ui = row.sceneObject.AddComponent<DimensityResonanceUI>();
+        ui.icon = UIBuild.Sprite(row.sceneObject, "icon", "icon_gem", 28, 28, 3, -250, 0);
+        ui.openName = UIBuild.Label(row.sceneObject, "openName", "", 13, 4, -226, 0, 0, LabelWidget.Alignment.Left);
+        ui.openName.pivot = Pivot.Left;
+        ui.lockName = UIBuild.Label(row.sceneObject, "lockName", "", 11, 4, -226, 0, 440, LabelWidget.Alignment.Left);
+        ui.lockName.pivot = Pivot.Left;
+        ui.lockName.color = UIBuild.Dim;
+        ui.redPoint = UIBuild.RedPoint(row.sceneObject, 8, 5, 262, 12);
+        row.sceneObject.SetActive(false);
+        w.template = ui;
+        // the tips over the list
+        var tips = UIBuild.Node(o, "passiveTipsPanel");
+        tips.AddComponent<WidgetPanel>().depth = PanelDepth + 8;
+        w.tipsBlackBtn = UIBuild.Sprite(tips, "blackBtn", "panel_dark", NewAngelSwordMainWnd.PageWidth - 2, NewAngelSwordMainWnd.PageHeight - 2, 0, touch: true).sceneObject;
+        UIBuild.Sprite(tips, "bg", "panel_bg", 360, 160, 1, touch: true);
+        w.closeTipBtn = UIBuild.Button(tips, "closeTipBtn", "X", 22, 22, 4, 162, 62).sceneObject;
+        w.iconSp = UIBuild.Sprite(tips, "iconSp", "icon_gem", 32, 32, 3, -140, 50);
+        w.passiveNameLab = UIBuild.Label(tips, "passiveNameLab", "", 14, 3, -115, 58, 0, LabelWidget.Alignment.Left);
+        w.passiveNameLab.pivot = Pivot.Left;
+        w.passiveNameLab.color = UIBuild.Accent;
+        w.passiveLv = UIBuild.Label(tips, "passiveLv", "", 12, 3, -115, 40, 0, LabelWidget.Alignment.Left);
+        w.passiveLv.pivot = Pivot.Left;
+        w.passiveDes = UIBuild.Label(tips, "passiveDes", "", 12, 3, 0, 6, 320);
+        w.upItem = SmallCell(tips, -120, -48, 0.5f);
+        w.upNumLab = UIBuild.Label(tips, "upNumLab", "", 13, 4, -96, -48, 0, LabelWidget.Alignment.Left);
+        w.upNumLab.pivot = Pivot.Left;
+        w.upBtn = UIBuild.Button(tips, "upBtn", "Raise", 90, 24, 4, 100, -48, "button_gold").sceneObject;
+        w.upRed = UIBuild.RedPoint(w.upBtn, 8, 6, 42, 9);
+        w.fullObj = UIBuild.Label(tips, "fullObj", "Top level reached", 13, 4, 60, -48).sceneObject;
+        w.passiveTipsPanel = tips;
         w.BindClicks();
         o.SetActive(false);
         return w;

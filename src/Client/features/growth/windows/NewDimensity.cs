@@ -17,6 +17,8 @@ public partial class NewDimensity : SubWnd
     public EntourageFetterAttributeItem? attributeTemplate;
     public DimensityEquipWnd? DimensityEquipWnd;
     public DimensityUpgradeWnd? DimensityUpgradeWnd;
+    public DimensityResonanceWnd? DimensityResonanceWnd;
+    public SceneObject? resonanceBtn;
     /// <summary>The bonus of each attribute, in the order the attributes first occur.</summary>
     public readonly List<(ActorPropertyTag tag, float value)> propDic = new();
     public readonly Dictionary<ActorPropertyTag, EntourageFetterAttributeItem> attPropItems = new();
@@ -93,6 +95,11 @@ public partial class NewDimensity : SubWnd
             item.sceneObject.SetActive(true);
         }
         grid?.Reposition();
+    }
+
+    internal void BindClicks()
+    {
+        if (resonanceBtn != null) TouchListener.Get(resonanceBtn).onClick = _ => DimensityResonanceWnd?.sceneObject.SetActive(true);
     }
 
     /// <summary>The equip list for an empty slot's sort.</summary>

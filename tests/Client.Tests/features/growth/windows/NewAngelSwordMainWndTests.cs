@@ -181,4 +181,20 @@ public sealed class NewAngelSwordMainWndTests : IDisposable, IClassFixture<Sampl
         Assert.False(w.isOpen);
         Assert.Equal(0, w.SubscriptionCount);
     }
+
+    /// <summary>The red points lit: the tab the main board's sword button opens (rings, star craft, dimensity, god gear, chaos gear; rings without any).</summary>
+    [Theory]
+    [InlineData(new FunctionTipTag[0], SubGUIType.Culture)]
+    [InlineData(new[] { FunctionTipTag.ChaosEquip }, SubGUIType.CHAOSEQUIPMENT)]
+    [InlineData(new[] { FunctionTipTag.TheGodEquip, FunctionTipTag.ChaosEquip }, SubGUIType.THEGODEQUIPMNT)]
+    [InlineData(new[] { FunctionTipTag.MagicStone, FunctionTipTag.TheGodEquip }, SubGUIType.Dimensity)]
+    [InlineData(new[] { FunctionTipTag.STARCRAFT, FunctionTipTag.MagicStone }, SubGUIType.STARCRAFTSUB)]
+    [InlineData(new[] { FunctionTipTag.MagicRingBoxRed, FunctionTipTag.STARCRAFT }, SubGUIType.Culture)]
+    [InlineData(new[] { FunctionTipTag.GodEquTypeRed }, SubGUIType.Culture)]
+    public void The_sword_button_opens_the_hub_on_its_first_lit_tab(FunctionTipTag[] lit, SubGUIType tab)
+    {
+        foreach (var red in lit)
+            owner.SetRedPoint(red, true);
+        Assert.Equal(tab, Client.hud.MainFightWnd.SwordTab());
+    }
 }

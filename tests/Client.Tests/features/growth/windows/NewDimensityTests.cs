@@ -183,4 +183,34 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Empty(Sent(SwordActions.Improve, before));
         Assert.False(improve.stuff[2]!.sceneObject.activeSelf);
     }
+
+    [Fact]
+    public void The_resonance_tips_follow_a_message_while_open_and_an_inactive_passive_shows_its_first_level_without_a_raise()
+    {
+        Client.Tests.config.ConfigTestRoot.Put("passiveSkillConfig", new Client.config.PassiveSkillRefTable { infoList = { new() { id = 0, des = "first" }, new() { id = 1, des = "second" }, new() { id = 2, des = "third" } } });
+        w.Hold(Shard, 5);
+        w.Passives((1, 2));
+        var tab = Open();
+        Click(tab.resonanceBtn);
+        var list = tab.DimensityResonanceWnd!;
+        Assert.Equal(("Lv.2 Echo", true), (list.allItems[1].openName!.text, list.allItems[1].redPoint!.activeSelf));
+        Assert.True(list.allItems[2].icon!.gray);
+        list.allItems[2].Click();
+        Assert.Equal(("Lv.1", "first", false, false), (list.passiveLv!.text, list.passiveDes!.text, list.upBtn!.activeSelf, list.fullObj!.activeSelf));
+        list.allItems[1].Click();
+        Assert.Equal(("Lv.2", "second", DimensityUpgradeWnd.EnoughColour + "5[-]/5"), (list.passiveLv.text, list.passiveDes.text, list.upNumLab!.text));
+        int before = w.net.sent.Count;
+        Click(list.upBtn);
+        Assert.Equal(new[] { 1 }, Sent(SwordActions.UpResonance, before));
+        // the answer while the tips are open shows the new level; closed, they stay closed
+        w.Passives((1, 3));
+        Assert.Equal(("Lv.3", "third", true), (list.passiveLv.text, list.passiveDes.text, list.passiveTipsPanel!.activeSelf));
+        list.CloseTips();
+        w.Passives((1, 4));
+        Assert.Equal((false, "Lv.4 Echo"), (list.passiveTipsPanel.activeSelf, list.allItems[1].openName!.text));
+    }
+
+    [Fact]
+    public void A_locked_passive_s_written_line_breaks_become_line_breaks() =>
+        Assert.Equal("Two stones\r\nRaise defence", DimensityResonanceUI.LockedText("Two stones\\nRaise defence"));
 }
