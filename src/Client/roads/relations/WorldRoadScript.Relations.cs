@@ -185,7 +185,7 @@ public sealed partial class WorldRoadScript
                 && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }), "the bot's Ember skin at level 2: " + string.Join(", ", page.ShownCells)))
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
-                && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() == 4, "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
+                && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() >= 4 && page.ShownCells.Skip(1).All(c => c.EndsWith("not owned", StringComparison.Ordinal)), "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
                 yield break;
             foreach (var (t, shot) in InspectShots)
                 if (t == tab)

@@ -106,9 +106,10 @@ public sealed partial class WorldRoadScript
                 "the strip shows the newest three lines and the tip " + chat.ChatTip))
             yield break;
         yield return Shot("57-chat-strip-bot");
-        yield return LongLines();
+        // the horns board while the bot's lines are fresh; the long lines wait for them
         yield return Horns();
         yield return LinksAndSender();
+        yield return LongLines();
         yield return Mailbox();
         yield return BossCallWalk();
     }
@@ -167,7 +168,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var wnd = FindOpen<ChatWnd>()!;
-        wnd.input!.isSelected = true;
+        // the line left unsent by the emotions is cleared first
+        wnd.input!.value = "";
+        wnd.input.isSelected = true;
         Input.SimulateText(LongRoadLine);
         yield return Wait(() => wnd.input?.value == LongRoadLine, "the long line typed");
         Input.SimulateKeyPress(KeyCode.Return);
