@@ -119,6 +119,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string CardSets(ulong hero) => game.CardSets.Describe(hero);
 
+    public string Trials(ulong hero) => game.Trials.Describe(hero);
+
     public void SetStage(ulong hero, int level, int boxTaken) => _ = game.SetStageAsync(hero, level, boxTaken);
 
     public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);

@@ -87,6 +87,8 @@ public interface IRoadServer
     string Stage(ulong hero);
     /// <summary>Sets the hero's stage level and last box taken, as play would leave them, and tells the client.</summary>
     void SetStage(ulong hero, int level, int boxTaken);
+    /// <summary>The hero's trials as the server keeps them: "id:left/bought/cleared" by trial id.</summary>
+    string Trials(ulong hero);
     /// <summary>The hero's activated cards as the server keeps them: "card:level" pairs by card id.</summary>
     string CardSets(ulong hero);
     /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>

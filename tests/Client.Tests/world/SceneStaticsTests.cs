@@ -65,7 +65,7 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     {
         quests[0] = (0, 1);
         w.Dispatch(new pt_scene_info_b106 { scene = 1001 });
-        Assert.Equal(new ulong[] { 101, 102, 104, 105, 130, 131, 132, 100004 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
+        Assert.Equal(new ulong[] { 101, 102, 104, 105, 130, 131, 132, 133, 100004 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
         var npc = scene.GetNPCInfo(101)!;
         Assert.Equal((101, 22f, 20f, 1u), (npc.Type, npc.ServerPos.X, npc.ServerPos.Z, npc.Camp));
         Assert.Equal(new[] { "npcs" }, events);

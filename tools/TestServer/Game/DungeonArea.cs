@@ -106,6 +106,7 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
     private void Quit(ulong hero, Pt ask, List<Pt> replies)
     {
         c.Server.Dungeons.Leave(hero);
+        c.Server.Trials.Left(hero);
         if (c.ReturnToCity() is not { } order)
         {
             replies.Add(Refusal(ask));

@@ -12,6 +12,9 @@ public static class DungeonControls
             return Array.Empty<Pt>();
         var replies = server.Rewards.Grant(killer, won.rewards) ?? new List<Pt>();
         replies.Add(won.win);
+        // a trial's instance won clears the trial
+        if (server.Trials.Won(killer) != 0)
+            replies.Add(server.Trials.List(killer));
         return replies;
     }
 

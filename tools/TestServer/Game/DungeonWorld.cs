@@ -24,6 +24,8 @@ public sealed class DungeonWorld
         public int inside;
         /// <summary>The instance the hero is in was won: its boss falling again counts nothing more.</summary>
         public bool won;
+        /// <summary>The hero went in through another mode (a trial), which counts its own entries: the group's uses are not touched.</summary>
+        public bool free;
     }
 
     /// <summary>Seconds an instance lasts when its scene row names none.</summary>
@@ -127,8 +129,18 @@ public sealed class DungeonWorld
             if (Left(hero, row) < 1)
                 return false;
             var s = Of(hero);
-            (s.inside, s.won) = (row.Id, false);
+            (s.inside, s.won, s.free) = (row.Id, false, false);
             return true;
+        }
+    }
+
+    /// <summary>The hero goes into an instance for a mode that counts its own entries.</summary>
+    public void EnterFree(ulong hero, Instance row)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            (s.inside, s.won, s.free) = (row.Id, false, true);
         }
     }
 
@@ -148,7 +160,8 @@ public sealed class DungeonWorld
             if (s.inside == 0 || s.won || !instances.TryGetValue(s.inside, out var row) || row.Boss != kind)
                 return null;
             s.won = true;
-            s.used[row.Group] = s.used.GetValueOrDefault(row.Group) + 1;
+            if (!s.free)
+                s.used[row.Group] = s.used.GetValueOrDefault(row.Group) + 1;
             var rewards = new List<(uint, uint)> { (RewardGiver.GoldItem, row.Coin), (RewardGiver.ExpItem, row.Exp) };
             var win = new pt_copy_win_d20e { winorlose = 1, coin = row.Coin, exp = row.Exp, boss_id = kind };
             if (!s.passed.Contains(row.Id))

@@ -64,6 +64,7 @@ public sealed class GameServer : IDisposable
         GodGear = new GodGearWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
+        Trials = new TrialWorld(content);
         Social = new SocialWorld();
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
@@ -177,6 +178,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The stage track of every role.</summary>
     public StageWorld Stages { get; }
+
+    /// <summary>The trials of every role.</summary>
+    public TrialWorld Trials { get; }
 
     /// <summary>The card levels of every role.</summary>
     public CardSetWorld CardSets { get; }

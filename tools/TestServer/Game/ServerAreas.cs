@@ -41,6 +41,7 @@ internal static class ServerAreas
         c => new DungeonArea(c),
         c => new StageArea(c),
         c => new CardSetArea(c),
+        c => new TrialArea(c),
         c => new GodPlaceArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),

@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.dungeon;
 
-/// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window.</summary>
+/// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window, the stage result and scene tip, the trials hub and its sweep's items.</summary>
 public sealed class DungeonArea : IClientArea
 {
     public void RegisterWindows()
@@ -12,6 +12,8 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(DungeonRebornWnd.Path, o => DungeonRebornWnd.BuildTemplate(o));
         UITemplates.Register(LogicStageResultWnd.Path, o => LogicStageResultWnd.BuildTemplate(o));
         UITemplates.Register(NewLogicStageSceneTipWnd.Path, o => NewLogicStageSceneTipWnd.BuildTemplate(o));
+        UITemplates.Register(NewTrialMainWnd.Path, o => NewTrialMainWnd.BuildTemplate(o));
+        UITemplates.Register(SweepWnd.Path, o => SweepWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

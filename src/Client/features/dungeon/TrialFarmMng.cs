@@ -12,7 +12,7 @@ namespace Client.features.dungeon;
 /// </summary>
 public class TrialFarmMng : PlayerFeatureMng
 {
-    public const int ActionIntoTrials = 4014, ActionTrialsFreeNum = 4017, VipBuyTrials = 4053,
+    public const int ActionIntoTrials = TrialActions.Into, ActionTrialsFreeNum = TrialActions.List, VipBuyTrials = TrialActions.BuyKind,
         ActionRingSoulData = 20025, ActionIntoRingSoul = 20026, ActionRingSoulReward = 20027, ActionSweepRingSoul = 20028, ActionRingSoulSweepReward = 20029,
         ActionDemonSquareData = 20030, ActionIntoDemonSquare = 20031, ActionDemonSquareReward = 20032, ActionSweepDemonSquare = 20033,
         ActionDemonSquareSweepReward = 20034, ActionBuyDemonSquare = 20035;

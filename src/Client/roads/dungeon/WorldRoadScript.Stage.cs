@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the three-star panel", ThreeStarPanel),
         RoadStep.Stretch("the card sets", CardSets),
         RoadStep.Stretch("the stage store", StageStore),
+        RoadStep.Stretch("the trials hub", TrialsHub),
     ];
 
     private static LogicStageMng Stages => LogicStageMng.Instance;
