@@ -195,6 +195,19 @@ public sealed class CardSetTests : IDisposable
     }
 
     [Fact]
+    public void At_the_start_of_the_list_the_first_row_stands_at_the_top_of_the_view()
+    {
+        for (int id = 10; id < 22; id++)
+            cards.infoList.Insert(2, Row(id, 1, 800 + id, 10, "Card " + id));
+        var tab = Tab();
+        tab.CreateCardSetToggle();
+        Assert.Equal(14, tab.cardSetUIList.Count(c => c.sceneObject.activeSelf));
+        tab.SetPanelScroviewPos(0);
+        // the view measures the cells by their texts: the content is not pushed down by unmeasured labels
+        Assert.InRange(tab.uipanel!.clipOffset.Y, -1f, 6f);
+    }
+
+    [Fact]
     public void The_tab_lists_a_types_cards_with_their_levels_scores_and_red_points()
     {
         var tab = Tab();
