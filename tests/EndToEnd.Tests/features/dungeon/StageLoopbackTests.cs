@@ -114,6 +114,8 @@ public sealed class StageLoopbackTests : IDisposable
         Assert.Equal(new[] { true, true, true }, second.starList.Select(s => s.activeSelf));
         Assert.Equal("2:3/0", string.Join(",", Mng.starStageDic.Select(p => p.Key + ":" + p.Value.starNum + "/" + p.Value.rewardState)));
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.LogicStageRed));
+        // the scene's point record comes in its own message, after the level's stars
+        road.root.RunUntil(() => Mng.StagePointData((int)Steppe) is { starNum: 3 }, () => "the scene's stars: " + Mng.StagePointData((int)Steppe)?.starNum);
         Assert.Equal((3, 1), (Mng.StagePointData((int)Steppe)!.starNum, Mng.StagePointData((int)Steppe)!.state));
 
         int before = Hero.GoldCount;

@@ -41,8 +41,8 @@ public sealed class InspectLoopbackTests : IDisposable
         Assert.StartsWith("Wing level 2", ((OpcTab)w.subWndArray[5]).Shown.First());
         // the skins, god and chaos pieces as cells: each of the table's rows, at the bot's level or not owned
         Assert.Equal(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }, ((OpcTab)w.subWndArray[5]).ShownCells);
-        Assert.Equal(new[] { "Radiant Helm Lv.3", "Radiant Plate not owned", "Radiant Blade not owned", "Radiant Band not owned" }, ((OpcTab)w.subWndArray[9]).ShownCells);
-        Assert.Equal(new[] { "Chaos Helm not owned", "Chaos Plate Lv.5", "Chaos Blade not owned", "Chaos Band not owned" }, ((OpcTab)w.subWndArray[10]).ShownCells);
+        Assert.Equal(new[] { "Radiant Helm Lv.3", "Radiant Plate not owned", "Radiant Blade not owned", "Radiant Band not owned", "Radiant Greaves not owned", "Radiant Gauntlets not owned", "Radiant Cloak not owned", "Radiant Sigil not owned" }, ((OpcTab)w.subWndArray[9]).ShownCells);
+        Assert.Equal(new[] { "Chaos Helm not owned", "Chaos Plate Lv.5", "Chaos Blade not owned", "Chaos Band not owned", "Chaos Greaves not owned", "Chaos Gauntlets not owned", "Chaos Cloak not owned", "Chaos Sigil not owned" }, ((OpcTab)w.subWndArray[10]).ShownCells);
         var asks = server.Payloads.Messages<pt_action_two_int_d012>().Where(a => a.action is 1077 or 1078 or 1079 or 1265 or 1266 or 1312 or (>= 30006 and <= 30012)).ToList();
         Assert.Equal(new[] { 1077, 1078, 1077, 1078, 1312, 1079, 1266, 1265, 30006, 30007, 30008, 30009, 30010, 30011, 30012 }, asks.Select(a => a.action));
         Assert.All(asks, a => Assert.Equal(bot, a.data_One));
