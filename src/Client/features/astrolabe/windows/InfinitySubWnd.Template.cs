@@ -147,7 +147,8 @@ public partial class InfinitySubWnd
         return d;
     }
 
-    private static InfinityToggle DecomposeRow(SceneObject grid)
+    /// <summary>A stone to decompose: its name, score and yield, and its own decompose button.</summary>
+    internal static InfinityToggle DecomposeRow(SceneObject grid)
     {
         var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 370, 32, 3);
         var go = bg.sceneObject;

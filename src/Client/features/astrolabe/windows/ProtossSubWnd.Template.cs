@@ -60,6 +60,9 @@ public partial class ProtossSubWnd
         tab.protossDetailUI = Detail(page);
         tab.protossStarSoulUI = Choice(page);
         tab.protossImproveUI = Improve(page);
+        tab.decomposeBtn = UIBuild.Button(page, "DecomposeBtn", "Decompose", 116, 28, 3, InfoX, -146).sceneObject;
+        tab.decomposeRed = UIBuild.RedPoint(tab.decomposeBtn, 10, 6, 54, 10);
+        tab.protossDecomposeUI = Decompose(page);
         tab.BindClicks();
         return tab;
     }
@@ -164,6 +167,37 @@ public partial class ProtossSubWnd
         t.BindClick();
         return t;
     }
+
+    private static readonly string[] QualityNames = { "Green", "Blue", "Purple", "Orange" };
+
+    /// <summary>The decomposition panel: a toggle per quality, the stones of the chosen one and the all-at-once button.</summary>
+    private static ProtossDecomposeUI Decompose(SceneObject page)
+    {
+        var p = AstrolabeLayout.Panel(page, "Decompose", "Decompose star souls", 400, 280, out var close);
+        var d = p.AddComponent<ProtossDecomposeUI>();
+        d.closeBtn = close;
+        for (int i = 0; i < ProtossDecomposeUI.Qualities.Length; i++)
+        {
+            var bg = UIBuild.Sprite(p, "Quality" + ProtossDecomposeUI.Qualities[i], "button_normal", 84, 24, 3, -135 + i * 90, 94, touch: true);
+            var on = UIBuild.Sprite(bg.sceneObject, "on", "button_pressed", 84, 24, 4);
+            var label = UIBuild.Label(bg.sceneObject, "Label", QualityNames[i], 12, 5);
+            label.color = Client.ui.EquipmentInfo.GetQualityColor(ProtossDecomposeUI.Qualities[i]);
+            var t = bg.sceneObject.AddComponent<WidgetToggle>();
+            t.group = DecomposeGroup;
+            t.activeSprite = on;
+            d.quailtyToggle.Add(t);
+        }
+        d.emptyGo = UIBuild.Label(p, "Empty", "No star soul of this quality", 13, 3, 0, 0).sceneObject;
+        d.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        d.itemGrid = WelfareLayout.Column(p, "Rows", 0, 60, 34);
+        d.protossPrefab = InfinitySubWnd.DecomposeRow;
+        d.oneKeyDecomposeBtn = UIBuild.Button(p, "OneKeyBtn", "Decompose all", 150, 28, 3, 0, -116, "button_gold").sceneObject;
+        d.BindClicks();
+        return d;
+    }
+
+    /// <summary>The toggle group of the decomposition panel's qualities.</summary>
+    public const int DecomposeGroup = 452;
 
     private static ProtossImproveUI Improve(SceneObject page)
     {

@@ -29,6 +29,7 @@ public partial class ProtossSubWnd : SubWnd
     public ProtossDetailUI? protossDetailUI;
     public ProtossStarSoulUI? protossStarSoulUI;
     public ProtossImproveUI? protossImproveUI;
+    public ProtossDecomposeUI? protossDecomposeUI;
 
     public List<ProtossRef> curPageProtoss = new();
     public int curChooseStarIndex;
@@ -47,6 +48,7 @@ public partial class ProtossSubWnd : SubWnd
         if (leftBtn != null) TouchListener.Get(leftBtn).onClick = _ => OnClickLeftBtn();
         if (rightBtn != null) TouchListener.Get(rightBtn).onClick = _ => OnClickRightBtn();
         if (upProtossLvBtn != null) TouchListener.Get(upProtossLvBtn).onClick = _ => levelUpClick?.Invoke();
+        if (decomposeBtn != null) TouchListener.Get(decomposeBtn).onClick = _ => protossDecomposeUI?.Open();
     }
 
     public override void OnOpen()
@@ -65,6 +67,7 @@ public partial class ProtossSubWnd : SubWnd
         protossDetailUI?.Close();
         protossStarSoulUI?.Close();
         protossImproveUI?.Close();
+        protossDecomposeUI?.Close();
     }
 
     /// <summary>The souls of a class (the first row of each), none without the table.</summary>

@@ -1,0 +1,64 @@
+using System.Collections;
+using Client.features.astrolabe;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The green star soul the decomposition step gives twice and decomposes all at once.</summary>
+    private const uint DecomposeRoadSoul = 70006;
+
+    /// <summary>The star-soul tab's decompose button: the green stones listed first, then decomposed all at once after the question.</summary>
+    private IEnumerator StarSoulDecompose()
+    {
+        step = "the star-soul decomposition";
+        var tab = FindOpen<ProtossSubWnd>();
+        if (!HeroAndServer("star-soul decomposition", tab?.protossDecomposeUI != null, out var mng, out var hero) || tab?.protossDecomposeUI is not { } panel)
+            yield break;
+        var bag = GameCenter.inventoryMng!;
+        int greens = bag.GetAllDecomposeInfoList(2).Count;
+        server!.GiveItems(hero.ServerInstanceID, DecomposeRoadSoul, 2);
+        yield return Wait(() => bag.GetAllDecomposeInfoList(2).Count == greens + 2, "two green star souls");
+        if (failed)
+            yield break;
+        // the button is lit only once every position of the souls holds a stone
+        if (!Check("star-soul decomposition", tab.decomposeRed?.activeSelf == GameCenter.astrolabeMng?.IsHaveStarSoulDecomposeRed(), "the decompose button's red point as the souls' positions say"))
+            yield break;
+        Click(tab.decomposeBtn);
+        yield return Wait(() => panel.isShown && panel.curChooseQuality == 2, "the decomposition on green");
+        if (failed)
+            yield break;
+        int rows = panel.protossItemList.Count(r => r.sceneObject.activeSelf);
+        if (!Check("star-soul decomposition", rows == Math.Min(greens + 2, ProtossDecomposeUI.MaxRows) && panel.onekeyList.Count == greens + 2
+                && panel.oneKeyDecomposeBtn?.activeSelf == true && panel.quailtyToggle[0].value,
+                rows + " green rows with their buttons and the all-at-once button"))
+            yield break;
+        yield return Shot("69-starsoul-decompose");
+        Click(panel.quailtyToggle[2].sceneObject);
+        yield return Wait(() => panel.curChooseQuality == 4, "the purple stones");
+        if (failed)
+            yield break;
+        Check("star-soul decomposition", panel.oneKeyDecomposeBtn?.activeSelf == false, "no all-at-once button on purple");
+        yield return Shot("69-starsoul-decompose-purple");
+        Click(panel.quailtyToggle[0].sceneObject);
+        yield return Wait(() => panel.curChooseQuality == 2 && panel.oneKeyDecomposeBtn?.activeSelf == true, "back on green");
+        if (failed)
+            yield break;
+        Click(panel.oneKeyDecomposeBtn);
+        yield return Wait(() => OpenPrompt(InfinityDecomposeUI.OneKeyMessage) != null, "the question before decomposing");
+        if (failed)
+            yield break;
+        yield return Shot("69-starsoul-decompose-ask");
+        Click(OpenPrompt(InfinityDecomposeUI.OneKeyMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => bag.GetNumberByType((int)DecomposeRoadSoul) == 0 && server.HeldItems(hero.ServerInstanceID, DecomposeRoadSoul) == 0,
+            "the green star souls decomposed on both sides");
+        if (failed)
+            yield break;
+        Check("star-soul decomposition", bag.GetAllDecomposeInfoList(2).Count == 0 && panel.emptyGo?.activeSelf == true && panel.oneKeyDecomposeBtn?.activeSelf == false,
+            "no green star soul left, the empty mark shown and the all-at-once button gone");
+        yield return Shot("69-starsoul-decomposed");
+        Click(panel.closeBtn);
+        yield return Wait(() => !panel.isShown, "the decomposition closed");
+    }
+}
