@@ -56,6 +56,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Worship(ulong hero) => string.Join(",", game.Ranking.Worship(hero).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));
 
+    public uint OpenServiceEnd(ulong hero, int act) => game.OpenService.Record(hero, act, game.Options.OpenServerDay)?.end_time ?? 0;
+
     public string Mount(ulong hero)
     {
         var s = game.Mounts.Snapshot(hero);

@@ -104,7 +104,6 @@ public partial class MainFightWnd
         var heroTime = Notice("heroTimer", "Trip");
         var chargeRed = Notice("chargeRedBagBtn", "Gift");
         var mountIncrease = Notice("mountIncreaseBtn", "Ride");
-        mountIncrease.SetActive(false);
 
         w.bagBut = bag;
         w.equipBtn = forge;
@@ -156,6 +155,8 @@ public partial class MainFightWnd
         BuildTips(w, tips, center);
         for (int n = 0; n < notices.transform.childCount; n++)
             notices.transform.GetChild(n).sceneObject.SetActive(false);
+        // the mount promotion stays on the board: no refresh shows or hides it
+        mountIncrease.SetActive(true);
         return w;
     }
 

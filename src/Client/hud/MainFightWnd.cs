@@ -118,6 +118,7 @@ public partial class MainFightWnd : GUIBase
         Wire(zeroBuy, OnClickZeroBuy);
         Wire(artolabeBtn, OnClickAstrolabeBtn);
         Wire(chongbangBtn, OnClickOpenServiceBtn);
+        Wire(mountIncreaseBtn, OnClickMountIncreaseBtn);
     }
 
     private static void Wire(Component? control, Action<SceneObject> handler) => Wire(control?.sceneObject, handler);

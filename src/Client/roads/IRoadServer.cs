@@ -95,6 +95,8 @@ public interface IRoadServer
     void Slay(ulong hero, int count, bool boss);
     /// <summary>The hero's mount as the server keeps it: "level|exp|riding|look|gear ids|look@level,...|passive@level,...".</summary>
     string Mount(ulong hero);
+    /// <summary>The end (server seconds) of an open-server event's record as the server gives it to the hero today; 0 for an event not in the table.</summary>
+    uint OpenServiceEnd(ulong hero, int act);
     /// <summary>The guild war of the hero's guild moves to a phase (1 held, 2 preparing, 3 fighting), told to the client.</summary>
     void GuildWarPhase(ulong hero, byte phase);
     /// <summary>The guild war's battle ends won: the scores, the end and the seat held are told.</summary>

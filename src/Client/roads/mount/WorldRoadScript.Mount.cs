@@ -12,6 +12,7 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("riding in the city", RideInCity),
+        RoadStep.Stretch("the mount promotion", MountPromotion),
         RoadStep.Stretch("the mount tab", MountTab),
     ];
 
@@ -68,6 +69,58 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return SameMount("off to cast");
+    }
+
+    /// <summary>
+    /// The main board's mount promotion opens its popup: the count-down to the end of the open-server event the
+    /// server told, then its button opens the mount tab on the feeding panel.
+    /// </summary>
+    private IEnumerator MountPromotion()
+    {
+        step = "the mount promotion";
+        var events = GameCenter.openServiceMng;
+        var main = GameCenter.mainPlayerMng;
+        var mount = GameCenter.mountMng?.CurMountInfo;
+        if (events == null || main == null || mount == null || server == null)
+        {
+            checks.Add("mount promotion: no events manager, hero, mount or local server");
+            yield break;
+        }
+        yield return Wait(() => events.curOpenServiceInfo is { serverData: not null }, "the open-server event's record");
+        if (failed)
+            yield break;
+        var board = FindOpen<MainFightWnd>();
+        if (!Check("mount promotion", board?.mountIncreaseBtn?.sceneObject.activeInHierarchy == true, "the promotion button on the main board"))
+            yield break;
+        Click(board!.mountIncreaseBtn!.sceneObject);
+        yield return Wait(() => FindOpen<MountIncreaseWnd>() is { timerLab: not null }, "the promotion popup");
+        if (failed)
+            yield break;
+        var popup = FindOpen<MountIncreaseWnd>()!;
+        var ev = events.curOpenServiceInfo!;
+        uint end = server.OpenServiceEnd(HeroId, ev.ID);
+        long left = (long)end - main.CurTime;
+        int counted = popup.timerLab!.GetTargetTime() - UITimer.Now;
+        string? text = popup.timerLab.timeDisplay?.text;
+        Check("mount promotion", ev.serverData!.end_time == end && left > 0 && Math.Abs(counted - left) <= 1 && popup.timerLab.sceneObject.activeSelf
+                && (text == UITimer.Format(popup.timerLab.timeShowMode, counted) || text == UITimer.Format(popup.timerLab.timeShowMode, counted + 1)),
+            "the count-down from " + left + " s to the event's end " + end + " (shows " + text + ")");
+        yield return Shot("67-mount-promotion");
+        Click(popup.openWndBtn);
+        yield return Wait(() => FindOpen<MountFeedWnd>() != null && FindOpen<MountIncreaseWnd>() == null, "the mount tab's feeding panel from the popup");
+        if (failed)
+            yield break;
+        var hub = FindOpen<PetAndMountWnd>()!;
+        var feed = FindOpen<MountFeedWnd>()!;
+        Check("mount promotion", hub.mountToggle?.value == true && FindOpen<MountChangeWnd>() == null && FindOpen<MountEqWnd>() == null
+                && feed.levelLab?.text == "[b]" + mount.Level && feed.expLab?.text == "[b]" + mount.curExp + "/" + mount.CurLevelNeedExp,
+            "the feeding panel alone, level " + mount.Level + ", experience " + feed.expLab?.text);
+        yield return SameMount("from the promotion");
+        if (failed)
+            yield break;
+        yield return Shot("67-mount-promotion-feed");
+        GameCenter.uIMng?.HideGUI(GUIType.PETANDMOUNTWND);
+        yield return Wait(() => FindOpen<PetAndMountWnd>() == null, "the pet-and-mount window closed");
     }
 
     /// <summary>
