@@ -52,12 +52,15 @@ public partial class BossFirstKillWnd : SubWnd
     {
         WhileShown(() => Gm, m => m.OnGetBossFirstKillEvent += RefreshBossFirstKill, m => m.OnGetBossFirstKillEvent -= RefreshBossFirstKill);
         WhileShown(() => Gm, m => m.OnGetBossFirstKillEvent += SetSetCurChooseBoss, m => m.OnGetBossFirstKillEvent -= SetSetCurChooseBoss);
+        // whether the chosen boss lives comes with the world bosses' list, asked as the tab opens
+        WhileShown(() => WorldBossMng.instance?.worldBossInfo, i => i.OnWorldBossList += SetSetCurChooseBoss, i => i.OnWorldBossList -= SetSetCurChooseBoss);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
         isFirst = true;
+        WorldBossMng.instance?.C2S_WorldBossInfo();
         RefreshBossFirstKill();
         // the strip's first layout waits for its grid's first frame: scroll once the bosses stand in their places
         if (bossGrid is { repositionNow: true } grid)
@@ -183,6 +186,9 @@ public partial class BossFirstKillWnd : SubWnd
                 chanellageLvLab.color = colour;
             }
         }
+        // a boss the list does not tell (yet) shows neither mark, never the last boss's
+        aliveGo?.SetActive(false);
+        aliveTimer?.sceneObject.SetActive(false);
         if (WorldBossMng.instance?.worldBossInfo.GetWorldBoss_Info(row.bossId) is { } alive)
         {
             aliveGo?.SetActive(alive.state == 1);

@@ -104,6 +104,28 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal(Boar, Assert.Single(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == BossActions.EnterWorldBoss).data);
     }
 
+    [Fact]
+    public void The_tab_asks_whether_its_bosses_live_and_shows_the_chosen_ones_state_once_told()
+    {
+        gm.S2C_GetBossFirstKillData(Kills(3600, (Wolf, 2), (Warden, 2), (Spider, 0)));
+        var tab = OpenTab(OpenWindow());
+        Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == BossActions.WorldBossList);
+        // nothing told yet: neither mark
+        Assert.Equal(((int)Spider, false, false), (tab.curData!.bossId, tab.aliveGo!.activeSelf, tab.aliveTimer!.sceneObject.activeSelf));
+
+        // the list comes after the opening: the spider lives, the boar revives later
+        WorldBossMng.instance.S2C_WorldBossList(new pt_worldboss_list_e202
+        {
+            list = { new worldboss_info { boss_id = Spider, state = 1 }, new worldboss_info { boss_id = Boar, state = 2, next_revive_time = (uint)(gm.Now + 90) } },
+        });
+        Assert.Equal((true, false), (tab.aliveGo.activeSelf, tab.aliveTimer.sceneObject.activeSelf));
+        tab.SetCurChooseBoss(tab.refdataDic.Values.First(r => r.bossId == (int)Boar));
+        Assert.Equal((false, true), (tab.aliveGo.activeSelf, tab.aliveTimer.sceneObject.activeSelf));
+        // a boss the list does not name keeps none of the last boss's marks
+        tab.SetCurChooseBoss(tab.refdataDic.Values.First(r => r.bossId == (int)Wyrm));
+        Assert.Equal((false, false), (tab.aliveGo.activeSelf, tab.aliveTimer.sceneObject.activeSelf));
+    }
+
     private static string[] Cells(BossFirstKillWnd tab) =>
         tab.itemList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID + "x" + c.equipmentInfo.StackCurCount).ToArray();
 
