@@ -142,6 +142,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);
 
+    public void SeizeThunderBoss(ulong hero) => _ = game.SeizeThunderBossAsync(hero);
+
+    public string ThunderBossOwner(ulong hero) => game.ThunderBossOwner(hero);
+
     public string BossCounts(ulong hero, bool cross)
     {
         var m = game.Bosses.UserInfo(hero, cross ? BossWorld.Kind.Cross : BossWorld.Kind.Thunder);

@@ -111,6 +111,10 @@ public interface IRoadServer
     void SlayWorldBoss(ulong hero);
     /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
     void SlayThunderBoss(ulong hero);
+    /// <summary>The hero takes the ownership of his thunder boss's scene, told to the client.</summary>
+    void SeizeThunderBoss(ulong hero);
+    /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>
+    string ThunderBossOwner(ulong hero);
     /// <summary>The hero's thunder (or cross-server) counts as the server keeps them: "ownerships O/M assists A/M bought B diamonds D".</summary>
     string BossCounts(ulong hero, bool cross);
     /// <summary>The bosses the hero follows of a kind (0 thunder, 1 cross-server, 2 temple, 3 endless temple) as the server keeps them, in order, comma-separated.</summary>

@@ -37,6 +37,7 @@ public partial class PlayGameStage
         IsNeedOpenHomeBoss();
         IsNeedOpenGuildPresonalBoss();
         ShowGuildBattlePanels();
+        ShowBossPanels();
         IsNeedOpenEntourageRift();
         GameCenter.thunderBossMng?.WalkAfterEntry(SceneType);
         RefreshBossTip();

@@ -41,6 +41,10 @@ internal sealed class BossArea(GameConnection c) : IServerArea
         replies.Add(w.UserInfo(hero, Kind.Cross));
     }
 
+    /// <summary>A hero entering a thunder boss's scene is told its owner.</summary>
+    public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply) =>
+        c.Server.LairOwner(reply.scene) is { } owner ? new Pt[] { owner } : Array.Empty<Pt>();
+
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList

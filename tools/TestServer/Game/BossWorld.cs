@@ -68,6 +68,21 @@ public sealed class BossWorld
 
     public IReadOnlyList<uint> Bosses(Kind kind) => bosses[(int)kind];
 
+    /// <summary>Who holds the ownership of each thunder boss's scene that changed hands (the scene's bot until then).</summary>
+    private readonly Dictionary<uint, (ulong uid, string name, uint fighting)> lairOwners = new();
+
+    public (ulong uid, string name, uint fighting)? LairOwnerOf(uint scene)
+    {
+        lock (gate)
+            return lairOwners.TryGetValue(scene, out var o) ? o : null;
+    }
+
+    public void SetLairOwner(uint scene, ulong uid, string name, uint fighting)
+    {
+        lock (gate)
+            lairOwners[scene] = (uid, name, fighting);
+    }
+
     /// <summary>The thunder boss fought in a scene and the items it shows as its reward; null for a scene of no thunder boss.</summary>
     public (uint boss, uint[] rewards)? ThunderBossIn(uint scene) => thunderScenes.TryGetValue(scene, out var b) ? b : null;
 

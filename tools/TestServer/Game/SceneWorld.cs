@@ -126,6 +126,9 @@ public sealed partial class SceneWorld
 
     public static ulong BotId(uint scene) => BotBaseId + scene;
 
+    /// <summary>The name of every scene's bot player.</summary>
+    public const string BotName = "Wanderer";
+
     /// <summary>Everything around a hero who just entered the scene: its monsters and the bot with its equipment.</summary>
     public pt_scene_add_c002 ObjectsAround(uint scene)
     {
@@ -137,7 +140,7 @@ public sealed partial class SceneWorld
             ulong id = BotId(scene);
             add.ply_list.Add(new scene_ply
             {
-                pid = id, name = "Wanderer", level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, fighting = NpcArea.BotFighting, ride_state = 1, ride_type = BotMountLevel,
+                pid = id, name = BotName, level = 10, prof = 1, x = x, y = 0, z = z, camp = 1, hp = 1000, max_hp = 1000, fighting = NpcArea.BotFighting, ride_state = 1, ride_type = BotMountLevel,
                 eq1 = BotMountGear[0], eq2 = BotMountGear[1], eq3 = BotMountGear[2], eq4 = BotMountGear[3], eq5 = BotMountGear[4], eq6 = BotMountGear[5],
             });
             foreach (var e in BotEquipment)

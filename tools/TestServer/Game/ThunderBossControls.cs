@@ -39,6 +39,35 @@ public static class ThunderBossControls
         return replies;
     }
 
+    /// <summary>
+    /// The owner of a thunder boss's scene as a hero entering it is told: the scene's bot, who holds the
+    /// ownership until the boss falls; none outside a thunder boss's scene.
+    /// </summary>
+    public static pt_boss_owner_e203? LairOwner(this GameServer server, uint scene)
+    {
+        if (server.Travel.SceneSort(scene) != ThunderBossSort || server.Bosses.ThunderBossIn(scene) == null)
+            return null;
+        var (uid, name, fighting) = server.Bosses.LairOwnerOf(scene) ?? (SceneWorld.BotId(scene), SceneWorld.BotName, NpcArea.BotFighting);
+        return new pt_boss_owner_e203 { owner_uid = uid, owner_name = name, owner_fighting = fighting };
+    }
+
+    public static bool ThunderBossSeized(this GameServer server, ulong hero) => server.SeizeThunderBossAsync(hero).GetAwaiter().GetResult();
+
+    /// <summary>The hero takes the ownership of his thunder boss's scene, told at once; false outside one.</summary>
+    public static async Task<bool> SeizeThunderBossAsync(this GameServer server, ulong hero)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || server.LairOwner(scene) == null)
+            return false;
+        var (name, _) = server.Bosses.Hunter(hero);
+        server.Bosses.SetLairOwner(scene, hero, name, server.Combat.HeroFightValue);
+        await server.PushAsync(server.LairOwner(scene)!).ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>
+    public static string ThunderBossOwner(this GameServer server, ulong hero) =>
+        server.Combat.HeroScene(hero) is { } scene && server.LairOwner(scene) is { } o ? o.owner_uid + " " + o.owner_name + " " + o.owner_fighting : "";
+
     /// <summary>The thunder boss of the hero's scene falls to him, told at once; false outside a thunder boss's scene.</summary>
     public static bool ThunderBossSlain(this GameServer server, ulong hero) => server.SlayThunderBossAsync(hero).GetAwaiter().GetResult();
 

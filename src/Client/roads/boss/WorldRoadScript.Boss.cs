@@ -222,7 +222,44 @@ public sealed partial class WorldRoadScript
             "the hero walking to the Storm Lair gate", BossRevivalFrames);
         if (failed)
             yield break;
+        // the field's panel: a row for every thunder boss and the field's bot among the rivals
+        yield return Wait(() => FindOpen<ThunderSceneWnd>() is { } f && f.bossItems.Values.Count(r => r.sceneObject.activeSelf) == Bosses.thunderBossList.Count
+            && f.headItems.Values.Any(h => h.sceneObject.activeSelf && h.info?.Name == FieldBot), "the field panel's rows and rivals");
+        if (failed)
+            yield break;
+        var field = FindOpen<ThunderSceneWnd>()!;
+        var drake = field.bossItems.Values.FirstOrDefault(r => r._data?.BossId == RevivingBoss);
+        if (!Check("field panel", drake is { isLife: true, canIntoScene: true } && drake.lifeGo?.activeSelf == true
+                && server.ThunderBoss((uint)RevivingBoss).StartsWith("state 1 ", StringComparison.Ordinal),
+                "the drake's row alive and open on both sides: " + server.ThunderBoss((uint)RevivingBoss)))
+            yield break;
         yield return Shot("62-boss-field");
+    }
+
+    /// <summary>The bot every scene of the test server holds.</summary>
+    private const string FieldBot = "Wanderer";
+
+    /// <summary>The fight panel names the owner the server holds; the hero takes the ownership and the panel follows his HP.</summary>
+    private IEnumerator ThunderFightPanel(Client.actors.MainPlayerInfo hero)
+    {
+        yield return Wait(() => FindOpen<ThunderBossDungeonWnd>() is { ownerObj.activeSelf: true } p && p.playerName?.text == FieldBot
+            && p.enemyItems.Values.Any(h => h.sceneObject.activeSelf && h.info?.Name == FieldBot), "the fight panel with the lair's owner");
+        if (failed)
+            yield break;
+        var panel = FindOpen<ThunderBossDungeonWnd>()!;
+        var owner = GameCenter.sceneMng?.GetOPCInfo(WorldBossMng.instance.worldBossInfo.BossOwner?.owner_uid ?? 0);
+        if (!Check("fight panel", server!.ThunderBossOwner(HeroId) == WorldBossMng.instance.worldBossInfo.BossOwner?.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
+                && owner != null && Math.Abs(panel.slider!.value - HudText.Ratio(owner.CurHP, owner.MaxHP)) < 0.01f && FindOpen<ThunderSceneWnd>() == null,
+                "the owner as the server keeps it, his HP on the bar: " + server.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
+            yield break;
+        yield return Shot("63-thunder-fight-panel");
+        server!.SeizeThunderBoss(HeroId);
+        yield return Wait(() => panel.playerName?.text == hero.Name && ReferenceEquals(panel.curOwnerInfo, hero), "the hero named the owner");
+        if (failed || !Check("owner changed", server.ThunderBossOwner(HeroId).StartsWith(HeroId + " " + hero.Name + " ", StringComparison.Ordinal)
+                && Math.Abs(panel.slider!.value - HudText.Ratio(hero.CurHP, hero.MaxHP)) < 0.01f,
+                "the hero owns the boss on both sides, his own HP on the bar: " + server.ThunderBossOwner(HeroId)))
+            yield break;
+        yield return Shot("63-thunder-fight-owner");
     }
 
     /// <summary>The Storm Lair gate takes the hero to the boss; the boss falls to him: the settlement names him its owner with the reward won, the ownership spent on both sides, the boss dead with his kill; leave returns him to the city.</summary>
@@ -236,6 +273,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("63-thunder-boss-lair");
+        yield return ThunderFightPanel(hero);
+        if (failed)
+            yield break;
         int stones = GameCenter.inventoryMng?.GetNumberByID(LairReward) ?? 0;
         server.SlayThunderBoss(HeroId);
         yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == 1

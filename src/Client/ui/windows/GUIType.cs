@@ -188,4 +188,7 @@ public enum GUIType
     GUILDWORLDBOSSFIGHT = 1101,
     GUILDWARBATTLE = 1102,
     GUILDSIEGEBATTLE = 1103,
+    /// <summary>The boss panels: the thunder field's bosses and rivals, the thunder boss fight's owner and heads.</summary>
+    THUNDERSCENE = 1104,
+    THUNDERBOSSFIGHT = 1105,
 }

@@ -190,6 +190,8 @@ public sealed partial class UIMng
         [GUIType.GUILDWORLDBOSSFIGHT] = new[] { "World_boss/Guild_boss_fighting" },
         [GUIType.GUILDWARBATTLE] = new[] { "Society/SocietyWar_battle" },
         [GUIType.GUILDSIEGEBATTLE] = new[] { "Society(1)/soc_siege_battle" },
+        [GUIType.THUNDERSCENE] = new[] { "Thunder/Thunder_scene" },
+        [GUIType.THUNDERBOSSFIGHT] = new[] { "Thunder/Thunder_fighting" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

@@ -88,6 +88,54 @@ public sealed class ThunderLairLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void The_field_panel_lists_the_bosses_and_rivals_and_the_fight_panel_follows_the_owner_the_server_holds()
+    {
+        ulong hero = at.Enter();
+        var road = at.road;
+        var server = at.Server;
+        var m = GameCenter.thunderBossMng!;
+        var ui = GameCenter.uIMng!;
+        PastTheRevival();
+        m.C2S_AskEnterThunder((int)BossWorld.RevivingBoss);
+        road.root.RunUntil(() => ui.GetGUI(GUIType.THUNDERSCENE) is ThunderSceneWnd { isOpen: true } f
+            && f.bossItems.Values.Count(r => r.sceneObject.activeSelf) == server.Bosses.Bosses(BossWorld.Kind.Thunder).Count, () => "the field panel's rows", 180);
+        var field = (ThunderSceneWnd)ui.GetGUI(GUIType.THUNDERSCENE)!;
+        // each row is the server's boss in the list's order, alive as the server keeps it
+        var shown = field.bossItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => (uint)kv.Value._data!.BossId).ToList();
+        Assert.Equal(m.thunderBossList.Select(b => (uint)b.BossId), shown);
+        Assert.Equal(server.Bosses.Bosses(BossWorld.Kind.Thunder).OrderBy(b => b), shown.OrderBy(b => b));
+        // the list asked again in the field: the panel's rows follow it, the revived boss alive on both sides
+        m.C2S_AskThunderBossList();
+        var drake = field.bossItems.Values.Single(r => r._data!.BossId == (int)BossWorld.RevivingBoss);
+        road.root.RunUntil(() => drake.isLife && drake.lifeGo!.activeSelf, () => "the revived boss's row alive");
+        Assert.Equal(1u, server.Bosses.Record(BossWorld.RevivingBoss).state);
+        road.root.RunUntil(() => field.headItems.Values.Any(h => h.sceneObject.activeSelf && h.info?.Name == SceneWorld.BotName), () => "the field's bot among the rivals");
+        Assert.Equal("", server.ThunderBossOwner(hero));
+
+        // through the gate the field's panel gives way to the fight's, naming the owner the server holds
+        road.root.RunUntil(() => GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.THUNDERBOSS
+            && ui.GetGUI(GUIType.THUNDERBOSSFIGHT) is ThunderBossDungeonWnd { isOpen: true, ownerObj.activeSelf: true }, () => "the fight panel", 180);
+        var fight = (ThunderBossDungeonWnd)ui.GetGUI(GUIType.THUNDERBOSSFIGHT)!;
+        Assert.False(ui.IsOpen(GUIType.THUNDERSCENE));
+        string ClientOwner() => fight.ownerInfo!.owner_uid + " " + fight.playerName!.text + " " + fight.gsLab!.text!.Replace("Power ", "", StringComparison.Ordinal);
+        road.root.RunUntil(() => ClientOwner() == server.ThunderBossOwner(hero), () => "the bot's ownership: client " + ClientOwner() + " / server " + server.ThunderBossOwner(hero));
+        Assert.Equal(SceneWorld.BotName, fight.playerName!.text);
+        Assert.Equal(SceneWorld.BotId(Lair), fight.curOwnerInfo!.ServerInstanceID);
+        Assert.False(fight.zhaohuanBtn!.sceneObject.activeSelf);
+        Assert.Contains(fight.enemyItems.Values, h => h.sceneObject.activeSelf && h.info?.Name == SceneWorld.BotName);
+        Assert.DoesNotContain(fight.friendItems.Values, h => h.sceneObject.activeSelf);
+
+        // the hero takes the ownership: the panel names him and follows his own HP
+        Assert.True(server.ThunderBossSeized(hero));
+        var me = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        road.root.RunUntil(() => ClientOwner() == server.ThunderBossOwner(hero) && ReferenceEquals(fight.curOwnerInfo, me),
+            () => "the hero's ownership: client " + ClientOwner() + " / server " + server.ThunderBossOwner(hero));
+        Assert.Equal(me.Name, fight.playerName!.text);
+        Assert.Equal(global::Client.hud.HudText.Ratio(me.CurHP, me.MaxHP), fight.slider!.value, 3);
+        Assert.False(server.ThunderBossSeized(hero + 1));
+    }
+
+    [Fact]
     public void With_every_ownership_spent_a_kill_wins_the_assist_reward_of_the_bosss_first_item()
     {
         ulong hero = at.Enter();

@@ -12,6 +12,8 @@ public static class BossWindows
         Register(ThunderBossSettlement.Path, o => ThunderBossSettlement.BuildTemplate(o));
         Register(WildBossAttentionUI.Path, o => WildBossAttentionUI.BuildTemplate(o));
         Register(FishingMainWnd.Path, o => FishingMainWnd.BuildTemplate(o));
+        Register(ThunderSceneWnd.Path, o => ThunderSceneWnd.BuildTemplate(o));
+        Register(ThunderBossDungeonWnd.Path, o => ThunderBossDungeonWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -1,0 +1,104 @@
+using Client.actors;
+using Client.hud;
+
+namespace Client.features.boss;
+
+/// <summary>
+/// The head columns of the boss panels: one <see cref="PlayerHeaderUI"/> per position, made once and reused,
+/// the positions past the players hidden. Friends are the own guild's members present (by member id);
+/// enemies everyone else (by guild name; a hero without a guild sees every other player as an enemy).
+/// </summary>
+public static class BossHeads
+{
+    public const int HeadWidth = 150, HeadHeight = 30;
+
+    /// <summary>The field panels show at most this many enemy heads.</summary>
+    public const int FieldHeads = 9;
+
+    /// <summary>The scene's other players in its order.</summary>
+    private static IEnumerable<OtherPlayerInfo> ScenePlayers() =>
+        GameCenter.sceneMng?.OPCInfoDictionary.Select(kv => kv.Value).OfType<OtherPlayerInfo>() ?? Enumerable.Empty<OtherPlayerInfo>();
+
+    /// <summary>The name of the hero's guild, empty without one.</summary>
+    public static string OwnGuildName => GameCenter.guildMng?.MyGuildInfo?.GuildName ?? "";
+
+    public static bool IsEnemy(OtherPlayerInfo p, string ownGuild) =>
+        ownGuild.Length == 0 || !string.Equals(p.GuildName, ownGuild, StringComparison.Ordinal);
+
+    public static bool IsFriend(OtherPlayerInfo p)
+    {
+        var guild = GameCenter.guildMng;
+        return guild?.MyGuildInfo != null && guild.GuildMemberDic.ContainsId(p.ServerInstanceID);
+    }
+
+    /// <summary>One head: name, HP strip and numbers, and the hand-over button a friend head offers to the owner.</summary>
+    public static PlayerHeaderUI Head(SceneObject parent, int i)
+    {
+        var o = UIBuild.Node(parent, "Head" + i, 0, -i * (HeadHeight + 4));
+        UIBuild.Sprite(o, "Bg", "panel_dark", HeadWidth, HeadHeight, 30, 0, 0, touch: true);
+        var head = o.AddComponent<PlayerHeaderUI>();
+        head.playerName = UIBuild.Label(o, "Name", "", 10, 32, -HeadWidth / 2f + 6, 6, 0, LabelWidget.Alignment.Left);
+        head.playerName.pivot = Pivot.Left;
+        var strip = HudBars.Bar(o, "Blood", "progress_fill", HeadWidth - 12, 6, 31, 0, -7);
+        head.bloodStrip = strip.foregroundWidget as SpriteWidget;
+        head.bloodLab = UIBuild.Label(o, "BloodLab", "", 8, 33, HeadWidth / 2f - 6, 6, 0, LabelWidget.Alignment.Right);
+        head.bloodLab.pivot = Pivot.Right;
+        var hand = UIBuild.Button(o, "HandOver", "Hand over", 70, 22, 34, HeadWidth / 2f + 40, 0);
+        hand.sceneObject.SetActive(false);
+        head.turnAscriptionBtn = hand.sceneObject;
+        return head;
+    }
+
+    /// <summary>The head at a position, made under the column when missing.</summary>
+    public static PlayerHeaderUI At(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, int i)
+    {
+        if (!heads.TryGetValue(i, out var head))
+            heads[i] = head = Head(column, i);
+        return head;
+    }
+
+    public static void HideAll(Dictionary<int, PlayerHeaderUI> heads)
+    {
+        foreach (var h in heads.Values)
+            h.sceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Fills enemy heads in the scene's order up to a limit: a field head shows only while its player lives
+    /// (a dead one keeps his position), a fight head shows dead players too. The number of heads filled.
+    /// </summary>
+    public static int FillEnemies(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, int limit, bool showDead)
+    {
+        HideAll(heads);
+        string own = OwnGuildName;
+        int k = 0;
+        foreach (var p in ScenePlayers())
+        {
+            if (k >= limit)
+                break;
+            if (!IsEnemy(p, own))
+                continue;
+            var head = At(heads, column, k++);
+            head.SetData(p);
+            if (showDead)
+                head.sceneObject.SetActive(true);
+        }
+        return k;
+    }
+
+    /// <summary>Fills friend heads (the own guild's members present) without a limit; the number filled.</summary>
+    public static int FillFriends(Dictionary<int, PlayerHeaderUI> heads, SceneObject column)
+    {
+        HideAll(heads);
+        int k = 0;
+        foreach (var p in ScenePlayers())
+        {
+            if (!IsFriend(p))
+                continue;
+            var head = At(heads, column, k++);
+            head.SetDataFriend(p);
+            head.sceneObject.SetActive(true);
+        }
+        return k;
+    }
+}

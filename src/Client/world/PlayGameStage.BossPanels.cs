@@ -1,0 +1,30 @@
+namespace Client.world;
+
+/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server).</summary>
+public partial class PlayGameStage
+{
+    /// <summary>The boss panel a scene shows, or none.</summary>
+    public static GUIType BossPanelFor(SceneType scene, bool crossServer) => scene switch
+    {
+        SceneType.THUNDER when !crossServer => GUIType.THUNDERSCENE,
+        SceneType.THUNDERBOSS when !crossServer => GUIType.THUNDERBOSSFIGHT,
+        _ => GUIType.NONE,
+    };
+
+    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT };
+
+    public void ShowBossPanels()
+    {
+        var ui = GameCenter.uIMng;
+        if (ui == null)
+            return;
+        var shown = BossPanelFor(SceneType, GameCenter.thunderBossMng?.IsCrossServerThunder ?? false);
+        foreach (var panel in BossPanels)
+        {
+            if (panel == shown)
+                ui.GenGUI(panel, true);
+            else if (ui.IsOpen(panel))
+                ui.CloseGUI(panel);
+        }
+    }
+}
