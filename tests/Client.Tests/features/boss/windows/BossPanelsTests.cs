@@ -26,6 +26,8 @@ public sealed class BossPanelsTests : IDisposable
 
     public void Dispose()
     {
+        GameCenter.curGameStage = null;
+        GameCenter.chatMng = null;
         GameCenter.sceneMng = null;
         WorldBossMng.instance.worldBossInfo.BossOwner = null;
         GameCenter.mainPlayerMng = null;
@@ -131,5 +133,34 @@ public sealed class BossPanelsTests : IDisposable
         Assert.Equal(0f, w.slider.value, 3);
         b.RaiseBaseValue(ActorBaseTag.CurHP, 10);
         Assert.Equal(0f, w.slider.value, 3);
+    }
+
+    [Theory]
+    // the scene the fight is in: the guild call sent, the boss chosen after (0: nothing sent, nothing chosen)
+    [InlineData(6002, "[4,9001,Ada]", 9001)]
+    [InlineData(6999, "", 0)]   // a scene with no thunder boss row: the button does nothing
+    public void The_summon_calls_the_guild_to_the_scenes_boss_only(int sceneId, string link, int chosen)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("thunder_boss", new Client.config.ThunderBossRefTable
+        {
+            infoList = { new Client.config.ThunderBossRef { id = 1, bossId = 9001, bossName = "Storm Drake", scenceId = 6002 } },
+        });
+        GameCenter.chatMng = new Client.features.social.ChatMng();
+        var stage = new SceneObject("world").AddComponent<FightStage>();
+        stage.SceneID = sceneId;
+        GameCenter.curGameStage = stage;
+        InGuild("us");
+        var w = Open<ThunderBossDungeonWnd>(GUIType.THUNDERBOSSFIGHT);
+        world.net.sent.Clear();
+        GameCenter.thunderBossMng!.SetBossID(0);
+        Assert.Equal(link.Length > 0, w.OnClickSummon());
+        var sent = world.net.sent.OfType<pt_req_chat_d209>().ToList();
+        Assert.Equal(link, string.Join(";", sent.Select(m => m.content)));
+        Assert.All(sent, m => Assert.Equal((uint)Client.features.social.ChatInfo.Type.Guild, m.chanle));
+        Assert.Equal(chosen, GameCenter.thunderBossMng.ThunderBossId);
+    }
+
+    private sealed class FightStage : Client.world.GameStage
+    {
     }
 }
