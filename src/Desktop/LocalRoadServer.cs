@@ -102,6 +102,9 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public uint HeldItems(ulong hero, uint type) =>
         (uint)(game.Bags.For(hero)?.Items().Where(i => i.type == type).Sum(i => (long)i.num) ?? 0);
 
+    public string StarSoulCollection(ulong hero) =>
+        game.Bags.For(hero) is { } bag ? string.Join(",", game.StarSouls.Collection(bag).info.Where(c => c.only_id != 0).OrderBy(c => c.type).Select(c => c.type + ">" + c.only_id)) : "";
+
     public string Sword(ulong hero) => "lv" + game.Swords.Data(hero).magic_weapons_lev;
 
     public string Rings(ulong hero)

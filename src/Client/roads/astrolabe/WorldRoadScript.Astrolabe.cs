@@ -14,6 +14,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the astrolabe hub", AstrolabeHub),
         RoadStep.Stretch("the star souls", StarSoulTab),
+        RoadStep.Stretch("the star-soul collection", StarSoulCollect),
         RoadStep.Stretch("the star-soul decomposition", StarSoulDecompose),
         RoadStep.Stretch("the infinity stones", InfinityTab),
         RoadStep.Stretch("the star-craft holes", StarCraftHoles),

@@ -3,6 +3,8 @@ using Client.features.astrolabe;
 using Client.shell;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
+using Engine;
+using Engine.UI;
 using TestServer.Game;
 
 namespace EndToEnd.Tests.features.astrolabe;
@@ -135,5 +137,41 @@ public sealed class StarSoulLoopbackTests : IDisposable
         road.root.RunUntil(() => !Astro.StarSoulCollectDic.ContainsKey(Valor), () => "the stone given back");
         Same("after it was given back");
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.StarSoulCollectRed));
+    }
+
+    [Fact]
+    public void The_collection_panel_collects_swaps_and_gives_back_the_same_on_both_sides()
+    {
+        hero = at.Enter();
+        Give(Valor, 1);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetAllEquListForEtype((int)Valor).Count == 2, () => "two valor stones in the bag");
+        var panel = ProtossSubWnd.BuildTemplate(new SceneObject("page")).protossCollectUI!;
+        panel.Open();
+        var cell = panel.collectList.Where(r => r.sceneObject.activeSelf).SelectMany(r => r.suitItemList).First(c => c.sceneObject.activeSelf);
+        Assert.True(cell.protossRed!.activeSelf);
+
+        cell.Click();
+        var rows = panel.collectItemList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(2, rows.Count);
+        var copies = GameCenter.inventoryMng!.GetAllEquListForEtype((int)Valor).OrderBy(e => e.GS).Select(e => (uint)e.InstanceID).ToList();
+        rows[0].Click();
+        road.root.RunUntil(() => cell.haveCollect!.activeSelf, () => "the first copy collected");
+        Same("after the collection from the panel");
+        Assert.Equal(copies[0], Astro.StarSoulCollectDic[Valor]);
+
+        // the detail's swap lists the copy left; collecting it sends the first one back to the bag
+        cell.Click();
+        TouchListener.Get(panel.protossDetailUI!.replaceCollectBtn!).onClick!(panel.protossDetailUI.replaceCollectBtn!);
+        panel.collectItemList.Single(r => r.sceneObject.activeSelf).Click();
+        road.root.RunUntil(() => Astro.StarSoulCollectDic.GetValueOrDefault(Valor) == copies[1], () => "the second copy swapped in");
+        Same("after the swap");
+        Assert.Equal(new[] { copies[0] }, GameCenter.inventoryMng!.GetAllEquListForEtype((int)Valor).Select(e => (uint)e.InstanceID));
+
+        cell.Click();
+        TouchListener.Get(panel.protossDetailUI.unloadCollectBtn!).onClick!(panel.protossDetailUI.unloadCollectBtn!);
+        road.root.RunUntil(() => cell.notCollect!.activeSelf, () => "the collected copy given back");
+        Same("after the give-back");
+        Assert.Equal(2, GameCenter.inventoryMng!.GetAllEquListForEtype((int)Valor).Count);
+        panel.Close();
     }
 }

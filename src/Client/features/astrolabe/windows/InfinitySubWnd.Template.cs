@@ -155,8 +155,8 @@ public partial class InfinitySubWnd
         var t = go.AddComponent<InfinityToggle>();
         t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -170, 0, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
-        t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, 10, 0);
-        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, 80, 0);
+        t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, -6, 0);
+        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, 58, 0);
         t.btn = UIBuild.Button(go, "DecomposeBtn", "Decompose", 80, 26, 4, 138, 0).sceneObject;
         t.BindClick(null);
         return t;

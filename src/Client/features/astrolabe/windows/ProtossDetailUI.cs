@@ -15,8 +15,13 @@ public class ProtossDetailUI : StarSoulPanel
     public LabelWidget? nameLab, gsLab, strengLvLab, clssProNameLab, clssProDesLab, basePropLab, basePropValueLab,
         suitLab, strengPropLab, strengPropValueLab;
     public SceneObject? upBtn, upBtnRed, replaceBtn, replaceBtnRed, unloadBtn, strengPropGo;
+    /// <summary>The collection mode's parts: its attributes, the collected mark, its buttons, and the position mode's buttons it hides.</summary>
+    public LabelWidget? collectPropLab, collectPropValueLab;
+    public SceneObject? collectPropGo, collectStageGo, collectGo, replaceCollectBtn, replaceCollectBtnRed, unloadCollectBtn, upBtnGo;
     private readonly StringBuilder names = new(), values = new();
-    private Action? up, replace, unload;
+    private Action? up, replace, unload, replaceCollect, unloadCollect;
+    /// <summary>The item the collection mode shows: the collected one, or a preview of the kind.</summary>
+    public Client.ui.EquipmentInfo? shownItem;
 
     internal void BindClicks()
     {
@@ -24,7 +29,69 @@ public class ProtossDetailUI : StarSoulPanel
         if (upBtn != null) TouchListener.Get(upBtn).onClick = _ => up?.Invoke();
         if (replaceBtn != null) TouchListener.Get(replaceBtn).onClick = _ => replace?.Invoke();
         if (unloadBtn != null) TouchListener.Get(unloadBtn).onClick = _ => unload?.Invoke();
+        if (replaceCollectBtn != null) TouchListener.Get(replaceCollectBtn).onClick = _ => replaceCollect?.Invoke();
+        if (unloadCollectBtn != null) TouchListener.Get(unloadCollectBtn).onClick = _ => unloadCollect?.Invoke();
     }
+
+    /// <summary>
+    /// The collection mode: with buttons, the collected item of the kind with its swap and give-back; without,
+    /// a preview of the kind. Name, score, class and base attributes, the suit's tiers unlit, and the kind's
+    /// collection attributes, green when collected and grey when not.
+    /// </summary>
+    public void SetProtossCollectDetailUI(ProstrossStarSoulRef? data, bool showBtn, Action<ProtossUseType, ProstrossStarSoulRef>? callback)
+    {
+        replaceCollect = unloadCollect = null;
+        shownItem = null;
+        if (data == null) return;
+        var mng = GameCenter.astrolabeMng;
+        var bag = GameCenter.inventoryMng;
+        Client.ui.EquipmentInfo? item;
+        if (showBtn)
+            item = data.id >= 0 && mng?.StarSoulCollectDic.TryGetValue((uint)data.id, out uint collected) == true ? bag?.GetEquipInfoByID(unchecked((int)collected)) : null;
+        else
+            item = new Client.ui.EquipmentInfo(data.id, Client.ui.EquipmentBelongTo.PREVIEW);
+        shownItem = item;
+        if (item != null)
+        {
+            if (nameLab != null) nameLab.text = item.ItemStrColor + TextMarkup.Escape(item.ItemName) + "[-]";
+            if (gsLab != null) gsLab.text = "Score " + item.GS;
+            strengLvLab?.sceneObject.SetActive(false);
+            if (clssProNameLab != null) clssProNameLab.text = TextMarkup.Escape(Client.ui.tips.PropText.Name((int)data.classProp.tag));
+            if (clssProDesLab != null) clssProDesLab.text = StarSoulText.ClassValue(data.classProp);
+            var (bn, bv) = StarSoulText.Pairs((item.AttributePairList ?? new List<AttributePair>()).Take(2), names, values);
+            if (basePropLab != null) basePropLab.text = bn;
+            if (basePropValueLab != null) basePropValueLab.text = bv;
+            if (suitLab != null) suitLab.text = SuitLines(data, new Dictionary<int, int> { [data.suitId] = 0 });
+            var (cn, cv) = StarSoulText.Pairs(data.collectProp, names, values);
+            var colour = showBtn ? CollectedColour : UIBuild.Dim;
+            if (collectPropLab != null)
+            {
+                collectPropLab.text = cn;
+                collectPropLab.color = colour;
+            }
+            if (collectPropValueLab != null)
+            {
+                collectPropValueLab.text = cv;
+                collectPropValueLab.color = colour;
+            }
+            collectStageGo?.SetActive(showBtn);
+            collectPropGo?.SetActive(true);
+        }
+        replaceCollectBtnRed?.SetActive(showBtn && item != null && bag?.GetAllEquListForEtype(data.id).Any(e => e.GS < item.GS) == true);
+        upBtnGo?.SetActive(false);
+        collectGo?.SetActive(showBtn);
+        if (callback == null) return;
+        replaceCollect = () => { Close(); callback(ProtossUseType.REPLACECOLLECT, data); };
+        uint instance = item == null ? 0 : unchecked((uint)item.InstanceID);
+        unloadCollect = () =>
+        {
+            if (instance != 0) mng?.C2S_ReqCancelCollectStarSoul(instance);
+            Close();
+        };
+    }
+
+    /// <summary>The colour of the attributes a collected kind gives.</summary>
+    public static readonly Color32 CollectedColour = new(18, 255, 0, 255);
 
     /// <summary>The level a position's label counts to: the last level of the position table.</summary>
     public static int PosTopLevel => Client.login.LoginRootLinks.FromTable(() => (int?)ConfigMng.Instance.maxProtossPosLv, null) ?? 0;
@@ -81,7 +148,9 @@ public class ProtossDetailUI : StarSoulPanel
         // a suit absent from the counts is the stone's own kind alone
         int n = suits.TryGetValue(kind.suitId, out int c) ? c : 1;
         var sb = new StringBuilder();
-        sb.Append(TextMarkup.Escape(kind.suitName)).Append(" (").Append(n).Append(")\n");
+        sb.Append(TextMarkup.Escape(kind.suitName));
+        if (n > 0) sb.Append(" (").Append(n).Append(')');
+        sb.Append('\n');
         foreach (var tier in Row(() => ConfigMng.Instance.GetProstrossStarSoulSuitList(kind.suitId)) ?? new List<ProstrossStarSoulSuitRef>())
         {
             bool lit = n >= tier.suitNum;

@@ -63,18 +63,22 @@ public partial class ProtossSubWnd
         tab.decomposeBtn = UIBuild.Button(page, "DecomposeBtn", "Decompose", 116, 28, 3, InfoX, -146).sceneObject;
         tab.decomposeRed = UIBuild.RedPoint(tab.decomposeBtn, 10, 6, 54, 10);
         tab.protossDecomposeUI = Decompose(page);
+        tab.collectBtn = UIBuild.Button(page, "CollectBtn", "Collection", 76, 26, 3, 155, 128).sceneObject;
+        if (UIBuild.ButtonLabel(tab.collectBtn.GetComponent<WidgetButton>()!) is { } collectLabel) collectLabel.fontSize = 12;
+        tab.collectRed = UIBuild.RedPoint(tab.collectBtn, 10, 6, 35, 9);
+        tab.protossCollectUI = Collect(page);
         tab.BindClicks();
         return tab;
     }
 
-    private static ProtossToggle ClassToggle(SceneObject page, int i, float x, float y)
+    private static ProtossToggle ClassToggle(SceneObject page, int i, float x, float y, int w = 84)
     {
-        var b = UIBuild.Button(page, "Class" + (i + 1), "", 84, 26, 3, x, y);
+        var b = UIBuild.Button(page, "Class" + (i + 1), "", w, 26, 3, x, y);
         var t = b.sceneObject.AddComponent<ProtossToggle>();
         t.protossNameLab = UIBuild.ButtonLabel(b);
-        t.protossSp = UIBuild.Sprite(b.sceneObject, "On", "button_pressed", 84, 26, 3).sceneObject;
+        t.protossSp = UIBuild.Sprite(b.sceneObject, "On", "button_pressed", w, 26, 3).sceneObject;
         t.protossSp.SetActive(false);
-        t.protossRed = UIBuild.RedPoint(b.sceneObject, 10, 6, 38, 9);
+        t.protossRed = UIBuild.RedPoint(b.sceneObject, 10, 6, w / 2f - 4, 9);
         t.clickTarget = b.sceneObject;
         t.BindClick();
         return t;

@@ -30,6 +30,7 @@ public partial class ProtossSubWnd : SubWnd
     public ProtossStarSoulUI? protossStarSoulUI;
     public ProtossImproveUI? protossImproveUI;
     public ProtossDecomposeUI? protossDecomposeUI;
+    public ProtossCollectUI? protossCollectUI;
 
     public List<ProtossRef> curPageProtoss = new();
     public int curChooseStarIndex;
@@ -49,6 +50,7 @@ public partial class ProtossSubWnd : SubWnd
         if (rightBtn != null) TouchListener.Get(rightBtn).onClick = _ => OnClickRightBtn();
         if (upProtossLvBtn != null) TouchListener.Get(upProtossLvBtn).onClick = _ => levelUpClick?.Invoke();
         if (decomposeBtn != null) TouchListener.Get(decomposeBtn).onClick = _ => protossDecomposeUI?.Open();
+        if (collectBtn != null) TouchListener.Get(collectBtn).onClick = _ => protossCollectUI?.Open();
     }
 
     public override void OnOpen()
@@ -68,6 +70,7 @@ public partial class ProtossSubWnd : SubWnd
         protossStarSoulUI?.Close();
         protossImproveUI?.Close();
         protossDecomposeUI?.Close();
+        protossCollectUI?.Close();
     }
 
     /// <summary>The souls of a class (the first row of each), none without the table.</summary>

@@ -9,8 +9,9 @@ namespace Client.features.astrolabe;
 public class ProtossToggle : Component
 {
     public LabelWidget? protossNameLab, lockLvLab, nameLab, posLvLab, fightGsLab;
-    public SceneObject? protossRed, protossSp, lockGo, unlockGo, equStarBtn, betterSp, lownerSp;
+    public SceneObject? protossRed, protossSp, lockGo, unlockGo, equStarBtn, betterSp, lownerSp, notCollect, haveCollect;
     public SpriteWidget? qualityIcon, suitActiveEffectSp;
+    public Client.ui.UISpriteEx? itemSp;
 
     /// <summary>The click target of the role last set.</summary>
     public SceneObject? clickTarget;
@@ -33,6 +34,14 @@ public class ProtossToggle : Component
         if (souls.Count == 0 || souls[0] == null) return;
         if (protossNameLab != null) protossNameLab.text = TextMarkup.Escape(souls[0].className);
         onClick = () => callback?.Invoke(souls);
+    }
+
+    /// <summary>A class toggle of the collection: the class name of its first soul, a click handing over that soul.</summary>
+    public void SetProtossToggle(ProtossRef? soul, Action<ProtossRef>? callback)
+    {
+        if (soul == null) return;
+        if (protossNameLab != null) protossNameLab.text = TextMarkup.Escape(soul.className);
+        onClick = () => callback?.Invoke(soul);
     }
 
     /// <summary>A page point: marked for the soul shown.</summary>
@@ -96,5 +105,46 @@ public class ProtossToggle : Component
         Show(lownerSp, state == 2);
         uint instance = unchecked((uint)stone.InstanceID);
         onClick = () => GameCenter.astrolabeMng?.C2S_ReqUpOrReplaceStarSoul(row.protossId, row.id, instance);
+    }
+
+    /// <summary>
+    /// A member of the collection: the kind's icon grey until collected, the collected or not-collected mark,
+    /// the kind's collection test as red point, and a click reporting the state and the kind.
+    /// </summary>
+    public void SetProtossCollect(ProstrossStarSoulRef? kind, Action<CollectState, ProstrossStarSoulRef>? callback)
+    {
+        if (kind == null) return;
+        var mng = GameCenter.astrolabeMng;
+        var state = kind.id >= 0 && mng?.StarSoulCollectDic.ContainsKey((uint)kind.id) == true ? CollectState.HaveCollect : CollectState.NotCollect;
+        var item = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(kind.id), null);
+        if (item != null && itemSp != null)
+        {
+            itemSp.spriteName = Engine.Bundles.AssetPath.IsSafeName(item.item_res)
+                ? Client.ui.ItemIcons.For(itemSp, new Client.ui.EquipmentInfo(kind.id, Client.ui.EquipmentBelongTo.PREVIEW)) : "";
+            itemSp.CurMaterialType = state == CollectState.HaveCollect ? Client.ui.UISpriteEx.MaterialType.normal : Client.ui.UISpriteEx.MaterialType.Gray;
+        }
+        if (nameLab != null)
+        {
+            nameLab.text = TextMarkup.Escape(item?.name ?? kind.name);
+            nameLab.color = state == CollectState.HaveCollect ? Client.ui.EquipmentInfo.GetQualityColor(kind.quality) : UIBuild.Dim;
+        }
+        Show(notCollect, state == CollectState.NotCollect);
+        Show(haveCollect, state == CollectState.HaveCollect);
+        Show(protossRed, mng?.CollectCanAct(kind) == true);
+        onClick = () => callback?.Invoke(state, kind);
+    }
+
+    /// <summary>A candidate of the collection: the bag item and its score, and a button that collects it (swapping the one collected).</summary>
+    public void SetProtossCollectItem(Client.ui.EquipmentInfo? item, Action? callback)
+    {
+        if (item == null) return;
+        if (nameLab != null) nameLab.text = item.ItemStrColor + TextMarkup.Escape(item.ItemName) + "[-]";
+        if (fightGsLab != null) fightGsLab.text = "Score " + item.GS;
+        uint instance = unchecked((uint)item.InstanceID);
+        onClick = () =>
+        {
+            GameCenter.astrolabeMng?.C2S_ReqCollectStarSoul(instance);
+            callback?.Invoke();
+        };
     }
 }
