@@ -57,9 +57,12 @@ public class PlayerHeaderUI : Component
         click = () => WalkToPlayer(p);
     }
 
-    public void SetDataFriend(OtherPlayerInfo? p) => SetHandOver(p, false);
+    public void SetDataFriend(OtherPlayerInfo? p) => SetHandOver(p, uid => GameCenter.thunderBossMng?.C2S_AskThunderTrans(uid));
 
-    public void SetDataKuafuFriend(OtherPlayerInfo? p) => SetHandOver(p, true);
+    public void SetDataKuafuFriend(OtherPlayerInfo? p) => SetHandOver(p, uid => GameCenter.thunderBossMng?.C2S_AskKuafuThunderTrans(uid));
+
+    /// <summary>A temple fight's friend: the hand-over goes by the temple's own request.</summary>
+    public void SetDataTempleFriend(OtherPlayerInfo? p) => SetHandOver(p, uid => GameCenter.thunderBossMng?.C2S_AskTempleTrans(uid));
 
     public void SetDataInfiniteFriend(OtherPlayerInfo? p)
     {
@@ -140,7 +143,7 @@ public class PlayerHeaderUI : Component
     }
 
     /// <summary>The row offers the hand-over only while the main player owns the boss.</summary>
-    private void SetHandOver(OtherPlayerInfo? p, bool crossServer)
+    private void SetHandOver(OtherPlayerInfo? p, Action<ulong> handOver)
     {
         if (p == null)
             return;
@@ -154,9 +157,7 @@ public class PlayerHeaderUI : Component
             turnAscriptionBtn.SetActive(true);
             TouchListener.Get(turnAscriptionBtn).onClick = _ =>
             {
-                var thunder = GameCenter.thunderBossMng;
-                if (crossServer) thunder?.C2S_AskKuafuThunderTrans(p.ServerInstanceID);
-                else thunder?.C2S_AskThunderTrans(p.ServerInstanceID);
+                handOver(p.ServerInstanceID);
                 turnAscriptionBtn.SetActive(false);
             };
         };

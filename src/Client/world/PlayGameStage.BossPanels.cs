@@ -1,6 +1,6 @@
 namespace Client.world;
 
-/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server).</summary>
+/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene.</summary>
 public partial class PlayGameStage
 {
     /// <summary>The boss panel a scene shows, or none.</summary>
@@ -8,10 +8,12 @@ public partial class PlayGameStage
     {
         SceneType.THUNDER when !crossServer => GUIType.THUNDERSCENE,
         SceneType.THUNDERBOSS when !crossServer => GUIType.THUNDERBOSSFIGHT,
+        SceneType.TEMPLE => GUIType.TEMPLESCENE,
+        SceneType.TEMPLEBOSS => GUIType.TEMPLEBOSSFIGHT,
         _ => GUIType.NONE,
     };
 
-    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT };
+    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT };
 
     public void ShowBossPanels()
     {

@@ -8,7 +8,7 @@ namespace TestServer.Game;
 internal sealed class BossArea(GameConnection c) : IServerArea
 {
     /// <summary>The thunder field scene, and the error of a boss request that names no boss of its kind.</summary>
-    public const uint ThunderField = 6001;
+    public const uint ThunderField = 6001, TempleField = 6201;
     public const int BossRefused = 1308;
 
     public string StoreName => "boss";
@@ -49,7 +49,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
     };
@@ -112,12 +112,28 @@ internal sealed class BossArea(GameConnection c) : IServerArea
             case pt_action_int_d003 { action: BuyKuafuCount } buy:
                 BuyCount(hero, buy.data, replies);
                 break;
-            case pt_action_int_d003 { action: InfinitePlayers } players:
-                replies.Add(players.data <= uint.MaxValue && w.Bosses(Kind.Infinite).Contains((uint)players.data)
-                    ? w.InfiniteFighters(hero, role.Name, role.Prof) : GameConnection.Error(BossRefused));
+            case pt_action_int_d003 { action: InfinitePlayers or TemplePlayers } players:
+                var temple = players.action == TemplePlayers;
+                if (players.data > uint.MaxValue || !w.Bosses(temple ? Kind.Temple : Kind.Infinite).Contains((uint)players.data))
+                    replies.Add(GameConnection.Error(BossRefused));
+                else
+                    replies.Add(temple ? w.TempleFighters(hero, role.Name, role.Prof) : w.InfiniteFighters(hero, role.Name, role.Prof));
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: EnterTemple } enter:
+                // the floor must be one of the temple's
+                if (!w.IsTempleFloor(enter.data))
+                {
+                    replies.Add(GameConnection.Error(BossRefused));
+                    break;
+                }
+                w.Entered(hero, role.Name, role.Prof);
+                replies.Add(c.MoveTo(TempleField) is { } field ? field : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: TempleTrans } trans:
+                replies.Add(c.Server.HandOverLair(hero, trans.data) is { } owner ? owner : GameConnection.Error(BossRefused));
                 break;
             case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
                 w.Entered(hero, role.Name, role.Prof);

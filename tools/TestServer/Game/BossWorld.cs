@@ -61,8 +61,14 @@ public sealed class BossWorld
             {
                 uint boss = (uint)Math.Clamp(SceneLayout.Int(r, "bossId"), 0, uint.MaxValue);
                 bosses[k].Add(boss);
+                uint scene = (uint)Math.Clamp(SceneLayout.Int(r, "scenceId"), 0, uint.MaxValue);
                 if (k == (int)Kind.Thunder)
-                    thunderScenes[(uint)Math.Clamp(SceneLayout.Int(r, "scenceId"), 0, uint.MaxValue)] = (boss, SceneLayout.UInts(r, "rewardShow").ToArray());
+                    thunderScenes[scene] = (boss, SceneLayout.UInts(r, "rewardShow").ToArray());
+                else if (k == (int)Kind.Temple)
+                {
+                    templeScenes[scene] = boss;
+                    templeFloors.Add((int)Math.Clamp(SceneLayout.Int(r, "floor"), 0, int.MaxValue));
+                }
             }
     }
 
@@ -82,6 +88,15 @@ public sealed class BossWorld
         lock (gate)
             lairOwners[scene] = (uid, name, fighting);
     }
+
+    /// <summary>The temple bosses by the scene each is fought in, and the temple's floors.</summary>
+    private readonly Dictionary<uint, uint> templeScenes = new();
+    private readonly HashSet<int> templeFloors = new();
+
+    /// <summary>The temple boss fought in a scene; null for a scene of no temple boss.</summary>
+    public uint? TempleBossIn(uint scene) => templeScenes.TryGetValue(scene, out var b) ? b : null;
+
+    public bool IsTempleFloor(ulong floor) => floor <= int.MaxValue && templeFloors.Contains((int)floor);
 
     /// <summary>The thunder boss fought in a scene and the items it shows as its reward; null for a scene of no thunder boss.</summary>
     public (uint boss, uint[] rewards)? ThunderBossIn(uint scene) => thunderScenes.TryGetValue(scene, out var b) ? b : null;
@@ -289,6 +304,15 @@ public sealed class BossWorld
     {
         var m = new pt_infinite_temple_role_info_d2e8 { owner = BotId };
         foreach (var r in Fighters(Kind.Infinite, hero, heroName, heroProf).roles)
+            m.roles.Add(new templeboss_roles { id = r.id, name = r.name, prof = r.prof, guildname = r.guildname, fighting = r.fighting });
+        return m;
+    }
+
+    /// <summary>The players at a temple boss: as at a thunder boss, the bot owning it.</summary>
+    public pt_temple_role_info_d2da TempleFighters(ulong hero, string heroName, byte heroProf)
+    {
+        var m = new pt_temple_role_info_d2da { owner = BotId };
+        foreach (var r in Fighters(Kind.Temple, hero, heroName, heroProf).roles)
             m.roles.Add(new templeboss_roles { id = r.id, name = r.name, prof = r.prof, guildname = r.guildname, fighting = r.fighting });
         return m;
     }

@@ -7,6 +7,8 @@ public static class ThunderBossControls
 {
     /// <summary>The kind of scene a thunder boss is fought in; a monster of the same kind elsewhere is an ordinary kill.</summary>
     public const int ThunderBossSort = 16;
+    /// <summary>The kind of scene a temple boss is fought in.</summary>
+    public const int TempleBossSort = 26;
 
     private static (uint boss, uint[] rewards)? LairBoss(GameServer server, ulong hero) =>
         server.Combat.HeroScene(hero) is { } scene && server.Travel.SceneSort(scene) == ThunderBossSort ? server.Bosses.ThunderBossIn(scene) : null;
@@ -45,7 +47,8 @@ public static class ThunderBossControls
     /// </summary>
     public static pt_boss_owner_e203? LairOwner(this GameServer server, uint scene)
     {
-        if (server.Travel.SceneSort(scene) != ThunderBossSort || server.Bosses.ThunderBossIn(scene) == null)
+        int sort = server.Travel.SceneSort(scene);
+        if (!(sort == ThunderBossSort && server.Bosses.ThunderBossIn(scene) != null) && !(sort == TempleBossSort && server.Bosses.TempleBossIn(scene) != null))
             return null;
         var (uid, name, fighting) = server.Bosses.LairOwnerOf(scene) ?? (SceneWorld.BotId(scene), SceneWorld.BotName, NpcArea.BotFighting);
         return new pt_boss_owner_e203 { owner_uid = uid, owner_name = name, owner_fighting = fighting };
@@ -62,6 +65,18 @@ public static class ThunderBossControls
         server.Bosses.SetLairOwner(scene, hero, name, server.Combat.HeroFightValue);
         await server.PushAsync(server.LairOwner(scene)!).ConfigureAwait(false);
         return true;
+    }
+
+    /// <summary>
+    /// The owner of the hero's boss scene hands the ownership to another player of that scene (the scene's bot,
+    /// the one other player there): the new owner to tell; null when the hero does not own it or the player is not there.
+    /// </summary>
+    public static pt_boss_owner_e203? HandOverLair(this GameServer server, ulong hero, ulong to)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || server.LairOwner(scene) is not { } owner || owner.owner_uid != hero || to != SceneWorld.BotId(scene))
+            return null;
+        server.Bosses.SetLairOwner(scene, to, SceneWorld.BotName, NpcArea.BotFighting);
+        return server.LairOwner(scene);
     }
 
     /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>

@@ -21,7 +21,72 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the boss window", BossWindow),
         RoadStep.Stretch("the revival and the field", BossRevivalAndField),
         RoadStep.Stretch("the boss's lair", ThunderBossLair),
+        RoadStep.Stretch("the temple", TempleFloorOne),
     ];
+
+    /// <summary>The sample temple's bosses, its field and the Temple Hound's sanctum, and the floor-1 bosses by class.</summary>
+    public const int TempleBosses = 3, TempleField = 6201, HoundSanctum = 6202, TempleHound = 203, TempleWraith = 206;
+
+    /// <summary>
+    /// The hub's temple tab enters the first floor: the field panel lists the floor's human boss, and its devil
+    /// boss once the class popup shows devils; the Hound's go button walks through its gate, where the fight
+    /// panel names the owner the server holds.
+    /// </summary>
+    private IEnumerator TempleFloorOne()
+    {
+        step = "the temple";
+        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+            yield break;
+        yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button in the city");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>()?.templeToggle?.sceneObject.activeInHierarchy == true, "the cross-server hub");
+        if (failed)
+            yield break;
+        var hub = FindOpen<CrossServerBossMainWnd>()!;
+        Click(hub.templeToggle!.sceneObject);
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.TEMPLEBOSS && hub.templeTab?.thunderBossInfo?.BossId == TempleHound
+            && hub.templeTab.goBtn?.sceneObject.activeSelf == true, "the temple tab with the Hound to enter");
+        if (failed)
+            yield break;
+        Click(hub.templeTab!.goBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == TempleField && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.TEMPLE
+            && FindOpen<TempleBossSceneWnd>() is { } f && f.bossItems.Values.Any(r => r.sceneObject.activeSelf), "the temple field with its panel", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var field = FindOpen<TempleBossSceneWnd>()!;
+        string Shown() => string.Join(",", field.bossItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value._info?.BossId));
+        if (!Check("temple field", Bosses.inTempleBossScene && Bosses.TempleFloor == 1 && Bosses.TempleBossId == TempleHound && Shown() == TempleHound.ToString()
+                && server.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal) && Bosses.GetTempleBossDicByBossId(TempleHound) is { state: 1 },
+                "floor 1 entered for the Hound, its human boss alone shown, alive on both sides: " + Shown() + " / " + server.ThunderBoss((uint)TempleHound)))
+            yield break;
+        // the class popup: devils shown too, the Wraith's gate beyond the hero's damage
+        Click(field.tckBtn!.sceneObject);
+        yield return Wait(() => field.tck?.activeSelf == true, "the class popup");
+        if (failed)
+            yield break;
+        Click(field.devilToggle!.sceneObject);
+        yield return Wait(() => Shown() == TempleHound + "," + TempleWraith, "the Wraith shown with the devils");
+        var wraith = field.bossItems.Values.First(r => r._info?.BossId == TempleWraith);
+        if (failed || !Check("temple classes", Bosses.devilBoss && Bosses.humanBoss && !Bosses.godBoss && !wraith.canIntoScene
+                && wraith.propItems.Values.Count(p => p.sceneObject.activeSelf) == 1, "the devil class on, the Wraith locked by its one need"))
+            yield break;
+        yield return Shot("62-temple-field");
+        var hound = field.bossItems.Values.First(r => r._info?.BossId == TempleHound);
+        Click(hound.lifeGo);
+        yield return Wait(() => field.tck?.activeSelf == false, "the popup closed by the walk");
+        yield return Wait(() => hero.SceneID == HoundSanctum && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.TEMPLEBOSS
+            && FindOpen<TempleBossDungeonWnd>() is { ownerObj.activeSelf: true } p && p.playerName?.text == FieldBot, "the Hound's sanctum with its fight panel", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var panel = FindOpen<TempleBossDungeonWnd>()!;
+        if (!Check("temple fight", FindOpen<TempleBossSceneWnd>() == null && server.ThunderBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
+                && panel.enemyItems.Values.Any(h => h.sceneObject.activeSelf && h.info?.Name == FieldBot) && panel.zhaohuanBtn?.sceneObject.activeSelf == false,
+                "the sanctum's owner as the server keeps it: " + server.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
+            yield break;
+        yield return Shot("62-temple-fight-panel");
+    }
 
     private static ThunderBossMng? Bosses => GameCenter.thunderBossMng;
 
@@ -58,7 +123,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var hub = FindOpen<CrossServerBossMainWnd>()!;
         Click(hub.templeToggle!.sceneObject);
-        yield return Wait(() => hub.curSubGUIType == SubGUIType.TEMPLEBOSS && Bosses!.templeBossDic.Count == 2 && hub.templeTab!.thunderBossInfo?.Floor == 1
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.TEMPLEBOSS && Bosses!.templeBossDic.Count == TempleBosses && hub.templeTab!.thunderBossInfo?.Floor == 1
             && hub.templeTab.allItems.Values.Any(r => r.sceneObject.activeSelf), "the temple's first floor");
         if (failed || !Check("temple tab", hub.templeTab!.attNum?.text == "Ownerships 2/2" && Bosses!.TempleAscription == 2
                 && hub.templeTab.thunderBossInfo!.BossName == "Temple Hound", "two ownerships; the Temple Hound on floor 1: " + hub.templeTab.attNum?.text))

@@ -191,4 +191,7 @@ public enum GUIType
     /// <summary>The boss panels: the thunder field's bosses and rivals, the thunder boss fight's owner and heads.</summary>
     THUNDERSCENE = 1104,
     THUNDERBOSSFIGHT = 1105,
+    /// <summary>The temple panels: the temple field's floor bosses and rivals, the temple boss fight's owner and heads.</summary>
+    TEMPLESCENE = 1106,
+    TEMPLEBOSSFIGHT = 1107,
 }

@@ -192,6 +192,8 @@ public sealed partial class UIMng
         [GUIType.GUILDSIEGEBATTLE] = new[] { "Society(1)/soc_siege_battle" },
         [GUIType.THUNDERSCENE] = new[] { "Thunder/Thunder_scene" },
         [GUIType.THUNDERBOSSFIGHT] = new[] { "Thunder/Thunder_fighting" },
+        [GUIType.TEMPLESCENE] = new[] { "Thunder/Temple_scene" },
+        [GUIType.TEMPLEBOSSFIGHT] = new[] { "Thunder/Temple_fighting" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

@@ -25,6 +25,10 @@ public static class BossHeads
     public static bool IsEnemy(OtherPlayerInfo p, string ownGuild) =>
         ownGuild.Length == 0 || !string.Equals(p.GuildName, ownGuild, StringComparison.Ordinal);
 
+    /// <summary>In the temple a player is of the hero's guild when his camp is the guild's id; without a guild everyone is a rival.</summary>
+    public static bool IsCampEnemy(OtherPlayerInfo p) =>
+        GameCenter.guildMng?.MyGuildInfo is not { } g || p.Camp != g.GuildId;
+
     public static bool IsFriend(OtherPlayerInfo p)
     {
         var guild = GameCenter.guildMng;
@@ -67,7 +71,7 @@ public static class BossHeads
     /// Fills enemy heads in the scene's order up to a limit: a field head shows only while its player lives
     /// (a dead one keeps his position), a fight head shows dead players too. The number of heads filled.
     /// </summary>
-    public static int FillEnemies(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, int limit, bool showDead)
+    public static int FillEnemies(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, int limit, bool showDead, Func<OtherPlayerInfo, bool>? isEnemy = null)
     {
         HideAll(heads);
         string own = OwnGuildName;
@@ -76,7 +80,7 @@ public static class BossHeads
         {
             if (k >= limit)
                 break;
-            if (!IsEnemy(p, own))
+            if (!(isEnemy?.Invoke(p) ?? IsEnemy(p, own)))
                 continue;
             var head = At(heads, column, k++);
             head.SetData(p);
@@ -87,7 +91,7 @@ public static class BossHeads
     }
 
     /// <summary>Fills friend heads (the own guild's members present) without a limit; the number filled.</summary>
-    public static int FillFriends(Dictionary<int, PlayerHeaderUI> heads, SceneObject column)
+    public static int FillFriends(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, Action<PlayerHeaderUI, OtherPlayerInfo> fill)
     {
         HideAll(heads);
         int k = 0;
@@ -96,7 +100,7 @@ public static class BossHeads
             if (!IsFriend(p))
                 continue;
             var head = At(heads, column, k++);
-            head.SetDataFriend(p);
+            fill(head, p);
             head.sceneObject.SetActive(true);
         }
         return k;

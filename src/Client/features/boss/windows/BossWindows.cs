@@ -14,6 +14,8 @@ public static class BossWindows
         Register(FishingMainWnd.Path, o => FishingMainWnd.BuildTemplate(o));
         Register(ThunderSceneWnd.Path, o => ThunderSceneWnd.BuildTemplate(o));
         Register(ThunderBossDungeonWnd.Path, o => ThunderBossDungeonWnd.BuildTemplate(o));
+        Register(TempleBossSceneWnd.Path, o => TempleBossSceneWnd.BuildTemplate(o));
+        Register(TempleBossDungeonWnd.Path, o => TempleBossDungeonWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

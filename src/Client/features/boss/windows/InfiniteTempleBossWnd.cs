@@ -10,7 +10,7 @@ namespace Client.features.boss;
 /// </summary>
 public partial class InfiniteTempleBossWnd : SubWnd
 {
-    public const int KillRows = 3, NoOwnerText = 140;
+    public const int KillRows = 3;
 
     public bool isFirst = true;
     public InfiniteTempleBossInfo? thunderBossInfo;
@@ -94,22 +94,14 @@ public partial class InfiniteTempleBossWnd : SubWnd
     /// <summary>The owner among the fighters (row 140's text without one) and the count of everyone at the boss, the owner too.</summary>
     public void RefreshFight()
     {
-        var mng = Mng;
-        if (mng == null)
-            return;
-        ownerData = mng.GetInfiniteTempleBossFightingDicByPlayereId(mng.InfiniteTempleBossOwnerId);
-        ThunderBossUI.Show(noOwner, ownerData == null);
-        if (fightPlayerName != null)
-            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
-        if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + mng.InfiniteTempleBossFightingDic.Count;
+        if (Mng is { } mng)
+            ownerData = TempleBossWnd.ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.InfiniteTempleBossFightingDic, mng.InfiniteTempleBossOwnerId);
     }
 
     public void OnClickToggle()
     {
-        if (Mng is not { } mng || thunderBossInfo == null)
-            return;
-        bool followed = mng.InfiniteTempleFollowList.Contains(unchecked((uint)thunderBossInfo.BossId));
-        mng.C2S_AskInfiniteTempleBossFollow(followed ? 0 : 1, thunderBossInfo.BossId);
+        if (Mng is { } mng && thunderBossInfo != null)
+            TempleBossWnd.ToggleFollow(mng.InfiniteTempleFollowList, thunderBossInfo.BossId, mng.C2S_AskInfiniteTempleBossFollow);
     }
 
     public void OnClickGo()

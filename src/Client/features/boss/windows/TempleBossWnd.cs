@@ -221,23 +221,33 @@ public partial class TempleBossWnd : SubWnd
 
     public void RefreshFighters()
     {
-        var mng = Mng;
-        if (mng == null)
-            return;
-        ownerData = mng.GetTempleBossFightingDicByPlayereId(mng.TempleBossOwnerId);
-        ThunderBossUI.Show(noOwner, ownerData == null);
-        if (fightPlayerName != null)
-            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
-        if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + mng.TempleBossFightingDic.Count;
+        if (Mng is { } mng)
+            ownerData = ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.TempleBossFightingDic, mng.TempleBossOwnerId);
+    }
+
+    /// <summary>
+    /// The owner among a temple boss's fighters (row 140's text without one) and the count of everyone at the
+    /// boss, the owner too; the owner's entry, or none.
+    /// </summary>
+    public static templeboss_roles? ShowFighters(SceneObject? noOwner, LabelWidget? ownerLab, LabelWidget? countLab, Dictionary<ulong, templeboss_roles> fighters, ulong ownerId)
+    {
+        var owner = fighters.GetValueOrDefault(ownerId);
+        ThunderBossUI.Show(noOwner, owner == null);
+        if (ownerLab != null)
+            ownerLab.text = owner != null ? "Owner: " + TextMarkup.Escape(owner.name) : MessageRows.TextReplace(NoOwnerText);
+        if (countLab != null) countLab.text = "Players at it: " + fighters.Count;
+        return owner;
     }
 
     public void OnClickFollow()
     {
-        if (Mng is not { } mng || thunderBossInfo == null)
-            return;
-        bool followed = mng.TempleFollowList.Contains(unchecked((uint)thunderBossInfo.BossId));
-        mng.C2S_AskTempleBossFollow(followed ? 0 : 1, thunderBossInfo.BossId);
+        if (Mng is { } mng && thunderBossInfo != null)
+            ToggleFollow(mng.TempleFollowList, thunderBossInfo.BossId, mng.C2S_AskTempleBossFollow);
     }
+
+    /// <summary>Asks to stop following a followed boss (0) or to follow it (1).</summary>
+    public static void ToggleFollow(List<uint> follows, int bossId, Action<int, int> ask) =>
+        ask(follows.Contains(unchecked((uint)bossId)) ? 0 : 1, bossId);
 
     public void OnClickEnter()
     {

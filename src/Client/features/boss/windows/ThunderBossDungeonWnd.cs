@@ -1,121 +1,18 @@
 using Client.actors;
 using Client.hud;
-using Client.world;
-using kv.net.NetBase;
 
 namespace Client.features.boss;
 
-/// <summary>
-/// The thunder boss fight's panel: the boss's owner (name, fighting power and an HP bar that follows that
-/// owner's HP only), the heads of the hero's guild members present (the owner may hand the ownership to one),
-/// the heads of everyone else (a click walks to them) and the summon that calls the guild to the boss.
-/// </summary>
-public partial class ThunderBossDungeonWnd : GUIBase
+/// <summary>The thunder boss fight's panel: the owner hands the ownership over by the thunder request, the summon posts the thunder boss.</summary>
+public sealed class ThunderBossDungeonWnd : BossDungeonPanel
 {
-    public SceneObject? friendlyGrid, otherGrid, ownerObj, guildObj;
-    public LabelWidget? playerName, gsLab;
-    public ProgressBar? slider;
-    public WidgetButton? zhaohuanBtn;
-    public readonly Dictionary<int, PlayerHeaderUI> friendItems = new(), enemyItems = new();
-    public pt_boss_owner_e203? ownerInfo;
-    public PlayerBaseInfo? curOwnerInfo;
+    public const string Path = "Thunder/Thunder_fighting";
 
-    private static WorldBossInfo Owners => WorldBossMng.instance.worldBossInfo;
+    internal static ThunderBossDungeonWnd BuildTemplate(SceneObject o) => Build<ThunderBossDungeonWnd>(o);
 
-    protected override void Awake()
-    {
-        Layer = GUIZLayer.BASE;
-        WhileShown(() => GameCenter.sceneMng, s => { s.OnGetEvent += RefreshPlayers; s.OnPlayerListCampChange += RefreshPlayers; },
-            s => { s.OnGetEvent -= RefreshPlayers; s.OnPlayerListCampChange -= RefreshPlayers; });
-        WhileShown(() => GameCenter.rebornMng, m => m.OnRebornUpdate += RefreshPlayers, m => m.OnRebornUpdate -= RefreshPlayers);
-    }
+    protected override void FillFriend(PlayerHeaderUI head, OtherPlayerInfo p) => head.SetDataFriend(p);
 
-    public override void OnOpen()
-    {
-        base.OnOpen();
-        bool guild = GameCenter.guildMng?.MyGuildInfo != null;
-        guildObj?.SetActive(guild);
-        zhaohuanBtn?.sceneObject.SetActive(guild);
-        RefreshPlayers();
-        SceneMng.OnOPCInfoListUpdate -= RefreshPlayers;
-        SceneMng.OnOPCInfoListUpdate += RefreshPlayers;
-        Owners.OnBossOwnerUpdate -= RefreshOwner;
-        Owners.OnBossOwnerUpdate += RefreshOwner;
-        // the owner told before the panel showed (on the way in) is shown at once
-        RefreshOwner();
-    }
-
-    public override void OnClose()
-    {
-        Unsubscribe();
-        base.OnClose();
-    }
-
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        base.OnDestroy();
-    }
-
-    private void Unsubscribe()
-    {
-        SceneMng.OnOPCInfoListUpdate -= RefreshPlayers;
-        Owners.OnBossOwnerUpdate -= RefreshOwner;
-        Follow(null);
-    }
-
-    public void RefreshPlayers()
-    {
-        if (friendlyGrid != null)
-            BossHeads.FillFriends(friendItems, friendlyGrid);
-        if (otherGrid != null)
-            BossHeads.FillEnemies(enemyItems, otherGrid, int.MaxValue, true);
-    }
-
-    /// <summary>The owner of the last owner message: name and power, his HP followed (the hero's own when he owns it).</summary>
-    public void RefreshOwner()
-    {
-        ownerInfo = Owners.BossOwner;
-        ownerObj?.SetActive(ownerInfo != null);
-        if (ownerInfo is { } owner)
-        {
-            if (playerName != null) playerName.text = TextMarkup.Escape(owner.owner_name);
-            if (gsLab != null) gsLab.text = "Power " + owner.owner_fighting.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var me = GameCenter.mainPlayerMng?.MainPlayerInfo;
-            PlayerBaseInfo? data = me != null && owner.owner_uid == me.ServerInstanceID ? me : GameCenter.sceneMng?.GetOPCInfo(owner.owner_uid);
-            Follow(data);
-            // a new owner's bar starts from his own HP, never the last owner's
-            if (slider != null)
-                slider.value = data != null ? HudText.Ratio(data.CurHP, data.MaxHP) : 0f;
-        }
-        else
-        {
-            Follow(null);
-        }
-        if (friendlyGrid != null)
-            BossHeads.FillFriends(friendItems, friendlyGrid);
-    }
-
-    /// <summary>Follows one owner's base values at a time: the one followed before is let go first.</summary>
-    private void Follow(PlayerBaseInfo? data)
-    {
-        if (ReferenceEquals(curOwnerInfo, data))
-            return;
-        if (curOwnerInfo != null)
-            curOwnerInfo.OnBaseUpdate -= OnOwnerBase;
-        curOwnerInfo = data;
-        if (data != null)
-            data.OnBaseUpdate += OnOwnerBase;
-    }
-
-    private void OnOwnerBase(ActorBaseTag tag, int value, bool fromAbility)
-    {
-        if (tag == ActorBaseTag.CurHP && slider != null && curOwnerInfo != null)
-            slider.value = HudText.Ratio(value, curOwnerInfo.MaxHP);
-    }
-
-    /// <summary>Calls the guild to the boss of this scene: nothing when the scene has no thunder boss row.</summary>
-    public bool OnClickSummon()
+    public override bool OnClickSummon()
     {
         int scene = GameCenter.curGameStage?.SceneID ?? 0;
         if (ConfigMng.Instance.GetThunderBossScebeIdRef(scene) is not { } row || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } me)

@@ -49,12 +49,7 @@ public class ThunderBossUI : Component
     {
         if (!canIntoScene || _data == null)
             return false;
-        if (GameCenter.taskMng is { } tasks)
-            tasks.CurfocusTask = null;
-        PathFindUtility.CurfocusNpc = 0;
-        PathFindUtility.CurfocusBoss = 0;
-        PathFindUtility.TraceToScene(GameCenter.curGameStage?.SceneID ?? 0, flyPoint, true);
-        GameCenter.curMainPlayer?.GoTrace();
+        TraceToPortal();
         Mng?.SetBossID(_data.BossId);
         return true;
     }
@@ -233,6 +228,93 @@ public class ThunderBossUI : Component
         _templeData = Mng?.GetTempleBossDicByBossId(info.BossId);
         FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetTempleBossLife(b));
         TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => callBack(info, _templeData, canIntoScene, isLife);
+    }
+
+    /// <summary>The damage-need lines of the field-panel temple fill: their column, their template and the lines by slot.</summary>
+    public SceneObject? propGrid;
+    public DivineTroopsUI? propPrefab;
+    private Action? _callback;
+
+    /// <summary>A copy of a need line's template under a parent, at its origin and unit scale; none without either.</summary>
+    public static DivineTroopsUI? CreateNew(SceneObject? parent, DivineTroopsUI? template)
+    {
+        if (parent == null || template == null)
+            return null;
+        var o = SceneObject.Instantiate(template.sceneObject, parent.transform);
+        o.transform.localPosition = Vector3.Zero;
+        o.transform.localScale = Vector3.One;
+        return o.GetComponent<DivineTroopsUI>();
+    }
+
+    /// <summary>
+    /// The temple field-panel fill: as the tab's row, with the gate's three needs as lines (none shown for a gate
+    /// of no need) and the row shown only while the manager shows its boss's class; the alive marker walks to
+    /// the boss's portal, chooses the boss and then runs the callback.
+    /// </summary>
+    public void SetTempleBoss(TempleBossInfo? info, int humanDamage, int godDamage, int devilDamage, Action? callback)
+    {
+        if (info == null)
+            return;
+        _info = info;
+        _callback = callback;
+        _templeData = Mng?.GetTempleBossDicByBossId(info.BossId);
+        FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetTempleBossLife(b));
+        if (ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId) is { } portal)
+            FillNeeds(portal.needProperty, humanDamage, godDamage, devilDamage);
+        if (Mng is { } m && info.ClassId is >= 1 and <= 3)
+            sceneObject.SetActive(info.ClassId switch { 1 => m.humanBoss, 2 => m.godBoss, _ => m.devilBoss });
+        if (lifeGo != null)
+            TouchListener.Get(lifeGo).onClick = _ => WalkToTemple();
+    }
+
+    /// <summary>The need lines by slot, each against the hero's damage of its place; <see cref="noProp"/> when all three are 0.</summary>
+    private void FillNeeds(List<AttributePair>? needs, int humanDamage, int godDamage, int devilDamage)
+    {
+        Show(noProp, false);
+        foreach (var p in propItems.Values)
+            p.sceneObject.SetActive(false);
+        for (int i = 0; i < 3; i++)
+            if (!propItems.ContainsKey(i) && CreateNew(propGrid, propPrefab) is { } line)
+            {
+                line.sceneObject.transform.localPosition = new Vector3(i * NeedLineWidth, 0, 0);
+                propItems[i] = line;
+            }
+        if (needs is not { Count: 3 } || propItems.Count < 3)
+            return;
+        propItems[0].SetTempleOpenProp(needs[0], humanDamage);
+        propItems[1].SetTempleOpenProp(needs[1], godDamage);
+        propItems[2].SetTempleOpenProp(needs[2], devilDamage);
+        if (needs.All(n => n.value == 0))
+            Show(noProp, true);
+        // the lines shown are laid from the left without gaps
+        int k = 0;
+        for (int i = 0; i < 3; i++)
+            if (propItems[i].sceneObject.activeSelf)
+                propItems[i].sceneObject.transform.localPosition = new Vector3(k++ * NeedLineWidth, 0, 0);
+    }
+
+    /// <summary>The width one need line takes in a field row.</summary>
+    public const int NeedLineWidth = 88;
+
+    /// <summary>Walks to the temple boss's portal only when the last fill found it enterable and known to the server.</summary>
+    public bool WalkToTemple()
+    {
+        if (!canIntoScene || _info == null || _templeData == null)
+            return false;
+        TraceToPortal();
+        Mng?.SetTempleBossID(_info.BossId);
+        _callback?.Invoke();
+        return true;
+    }
+
+    private void TraceToPortal()
+    {
+        if (GameCenter.taskMng is { } tasks)
+            tasks.CurfocusTask = null;
+        PathFindUtility.CurfocusNpc = 0;
+        PathFindUtility.CurfocusBoss = 0;
+        PathFindUtility.TraceToScene(GameCenter.curGameStage?.SceneID ?? 0, flyPoint, true);
+        GameCenter.curMainPlayer?.GoTrace();
     }
 
     /// <summary>The infinite temple boss of the last infinite-temple fill.</summary>

@@ -1,5 +1,4 @@
 using Client.hud;
-using Client.world;
 
 namespace Client.features.boss;
 
@@ -8,7 +7,7 @@ namespace Client.features.boss;
 /// and the heads of the other players not of the hero's guild, at most nine. It refreshes only on the boss
 /// list's updates and the scene's player changes; the dimensity gear score is read when it shows.
 /// </summary>
-public partial class ThunderSceneWnd : GUIBase
+public partial class ThunderSceneWnd : BossFieldPanel
 {
     public SceneObject? bossGrid, headerGrid;
     public readonly Dictionary<int, ThunderBossUI> bossItems = new();
@@ -19,12 +18,8 @@ public partial class ThunderSceneWnd : GUIBase
 
     protected override void Awake()
     {
-        Layer = GUIZLayer.BASE;
+        base.Awake();
         WhileShown(() => Mng, m => m.OnThunderBossUpdate += RefreshBoss, m => m.OnThunderBossUpdate -= RefreshBoss);
-        WhileShown(() => GameCenter.abilityMng, m => m.OnAbilityUpdate += RefreshHeader, m => m.OnAbilityUpdate -= RefreshHeader);
-        WhileShown(() => GameCenter.sceneMng, s => { s.OnGetEvent += RefreshHeader; s.OnPlayerListCampChange += RefreshHeader; },
-            s => { s.OnGetEvent -= RefreshHeader; s.OnPlayerListCampChange -= RefreshHeader; });
-        WhileShown(() => GameCenter.rebornMng, m => m.OnRebornUpdate += RefreshHeader, m => m.OnRebornUpdate -= RefreshHeader);
     }
 
     public override void OnOpen()
@@ -32,21 +27,7 @@ public partial class ThunderSceneWnd : GUIBase
         base.OnOpen();
         stoneMaxGs = GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
         RefreshBoss();
-        RefreshHeader();
-        SceneMng.OnOPCInfoListUpdate -= RefreshHeader;
-        SceneMng.OnOPCInfoListUpdate += RefreshHeader;
-    }
-
-    public override void OnClose()
-    {
-        SceneMng.OnOPCInfoListUpdate -= RefreshHeader;
-        base.OnClose();
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneMng.OnOPCInfoListUpdate -= RefreshHeader;
-        base.OnDestroy();
+        ShowHeads();
     }
 
     /// <summary>One row per thunder boss in the list's order, the rows past the list hidden.</summary>
@@ -65,7 +46,7 @@ public partial class ThunderSceneWnd : GUIBase
         }
     }
 
-    public void RefreshHeader()
+    public override void RefreshHeader()
     {
         if (headerGrid != null)
             BossHeads.FillEnemies(headItems, headerGrid, BossHeads.FieldHeads, false);

@@ -2,15 +2,14 @@ using Client.hud;
 
 namespace Client.features.boss;
 
-public partial class ThunderBossDungeonWnd
+public abstract partial class BossDungeonPanel
 {
-    public const string Path = "Thunder/Thunder_fighting";
     public const int OwnerWidth = 180, OwnerHeight = 62;
 
     /// <summary>The owner's card with the summon under it at the left, friends under it, enemies down the right.</summary>
-    internal static ThunderBossDungeonWnd BuildTemplate(SceneObject o)
+    internal static T Build<T>(SceneObject o) where T : BossDungeonPanel, new()
     {
-        var w = o.AddComponent<ThunderBossDungeonWnd>();
+        var w = o.AddComponent<T>();
         o.AddComponent<WidgetPanel>().depth = 24;
         var left = UIBuild.Node(o, "Left");
         HudBars.Anchor(left, ScreenAnchor.Side.Left, new Vector2(100, 60));

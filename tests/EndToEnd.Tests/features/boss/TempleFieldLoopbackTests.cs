@@ -1,0 +1,109 @@
+using Client.features.boss;
+using Client.shell;
+using Client.ui;
+using EndToEnd.Tests.world;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.boss;
+
+/// <summary>
+/// Over loopback: the temple entered by its floor shows the floor's bosses in its field panel, filtered by
+/// class; the hero walks to the chosen boss's gate, where the fight panel names the owner the server holds,
+/// follows the ownership taken and handed back by the temple's own request; client and server agree after each.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class TempleFieldLoopbackTests : IDisposable
+{
+    private const int Field = 6201, Sanctum = 6202, Hound = 203, Wraith = 206, Keeper = 204;
+    private readonly WorldRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    /// <summary>Waits for the answer of a later request: the server answers in order, so every earlier one has come.</summary>
+    private void RoundTrip(ThunderBossMng m)
+    {
+        m.templeBossFightingDic.Clear();
+        m.C2S_AskTemplePlayer(Hound);
+        road.root.RunUntil(() => m.TempleBossFightingDic.Count == 3, () => "the temple fighters");
+    }
+
+    private static string Shown(TempleBossSceneWnd w) =>
+        string.Join(",", w.bossItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value._info!.BossId));
+
+    [Fact]
+    public void The_temple_floor_its_class_filter_and_the_fight_owner_follow_the_server()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        var ui = GameCenter.uIMng!;
+        ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        road.root.RunUntil(() => m.templeBossDic.Count == server.Bosses.Bosses(BossWorld.Kind.Temple).Count, () => "the temple list");
+
+        // a floor the temple does not have is refused and leaves the hero where he is
+        m.C2S_AskEnterTemple(Hound, 9);
+        RoundTrip(m);
+        Assert.NotEqual(Field, GameCenter.mainPlayerMng.MainPlayerInfo!.SceneID);
+
+        m.inTempleBossScene = false;
+        m.C2S_AskEnterTemple(Hound, 1);
+        road.root.RunUntil(() => ui.GetGUI(GUIType.TEMPLESCENE) is TempleBossSceneWnd { isOpen: true } f && Shown(f).Length > 0, () => "the temple field panel", 180);
+        var field = (TempleBossSceneWnd)ui.GetGUI(GUIType.TEMPLESCENE)!;
+        Assert.Equal(Field, GameCenter.mainPlayerMng.MainPlayerInfo!.SceneID);
+        // floor 1's human boss only, alive and open on both sides; the devil shown once its class is
+        Assert.Equal(Hound.ToString(), Shown(field));
+        var houndRow = field.bossItems.Values.Single(r => r._info!.BossId == Hound);
+        Assert.True(houndRow.isLife && houndRow.canIntoScene && houndRow.noProp!.activeSelf);
+        Assert.Equal(1u, server.Bosses.TempleList().datas.Single(r => r.boss_id == Hound).state);
+        field.OnClickTck();
+        field.devilToggle!.Set(true);
+        Assert.Equal(Hound + "," + Wraith, Shown(field));
+        Assert.True(m.devilBoss);
+        var wraithRow = field.bossItems.Values.Single(r => r._info!.BossId == Wraith);
+        Assert.False(wraithRow.canIntoScene);
+        Assert.Equal(server.Bosses.TempleList().datas.Single(r => r.boss_id == Wraith).state, m.GetTempleBossDicByBossId(Wraith)!.state);
+        Assert.DoesNotContain(field.bossItems.Values, r => r.sceneObject.activeSelf && r._info!.BossId == Keeper);
+
+        // the walk after the entry takes the hero through the Hound's gate; the fight panel names the bot, as the server
+        road.root.RunUntil(() => GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.TEMPLEBOSS
+            && ui.GetGUI(GUIType.TEMPLEBOSSFIGHT) is TempleBossDungeonWnd { isOpen: true, ownerObj.activeSelf: true }, () => "the temple fight panel", 180);
+        var fight = (TempleBossDungeonWnd)ui.GetGUI(GUIType.TEMPLEBOSSFIGHT)!;
+        Assert.False(ui.IsOpen(GUIType.TEMPLESCENE));
+        Assert.Equal(Sanctum, GameCenter.mainPlayerMng.MainPlayerInfo!.SceneID);
+        string ClientOwner() => fight.ownerInfo!.owner_uid + " " + fight.playerName!.text + " " + fight.gsLab!.text!.Replace("Power ", "", StringComparison.Ordinal);
+        road.root.RunUntil(() => ClientOwner() == server.ThunderBossOwner(hero), () => "the bot's ownership: client " + ClientOwner() + " / server " + server.ThunderBossOwner(hero));
+        Assert.Equal(SceneWorld.BotId(Sanctum), fight.curOwnerInfo!.ServerInstanceID);
+
+        // the hero takes it; a hand-over to a player not in the scene is refused; to the bot, by the temple's request
+        Assert.True(server.ThunderBossSeized(hero));
+        road.root.RunUntil(() => ClientOwner() == server.ThunderBossOwner(hero) && fight.ownerInfo!.owner_uid == hero, () => "the hero's ownership");
+        m.C2S_AskTempleTrans(hero + 12345);
+        RoundTrip(m);
+        Assert.Equal(hero, fight.ownerInfo!.owner_uid);
+        Assert.StartsWith(hero + " ", server.ThunderBossOwner(hero), StringComparison.Ordinal);
+        m.C2S_AskTempleTrans(SceneWorld.BotId(Sanctum));
+        road.root.RunUntil(() => ClientOwner() == server.ThunderBossOwner(hero) && fight.ownerInfo!.owner_uid == SceneWorld.BotId(Sanctum),
+            () => "the ownership handed to the bot: client " + ClientOwner() + " / server " + server.ThunderBossOwner(hero));
+    }
+
+    [Fact]
+    public void The_temple_fighters_name_the_owner_the_server_holds()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        RoundTrip(m);
+        var kept = server.Bosses.TempleFighters(hero, "", 0);
+        Assert.Equal(kept.owner, m.TempleBossOwnerId);
+        Assert.Equal(kept.roles.Select(r => r.id).OrderBy(i => i), m.TempleBossFightingDic.Keys.OrderBy(i => i));
+        // a boss of no temple is refused: the fighters stay as they were
+        m.templeBossFightingDic.Clear();
+        m.TempleAscriptionMax = 0;
+        m.C2S_AskTemplePlayer(999);
+        m.C2S_AskTempleInfo();
+        road.root.RunUntil(() => m.TempleAscriptionMax == BossWorld.TempleOwnerships, () => "the temple info after");
+        Assert.Empty(m.TempleBossFightingDic);
+    }
+}
