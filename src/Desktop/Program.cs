@@ -57,6 +57,9 @@ public static class Program
         // table readers, the local peers and the patch. The peers and the patch log nothing before
         // the log is open; what this thread logs meanwhile is kept and written once it is.
         Log.HoldUntilOpen();
+        // the key-value store is read beside the set-up below (its first read of the format costs
+        // more than the rest of it); the window waits for it, since the store holds its samples
+        var prefsOpening = Task.Run(() => Prefs.Open(Path.GetFullPath(dataDir)));
         var logOpen = Task.Run(() =>
         {
             // the version is scanned from the built-in settings: their full read sets up the
@@ -143,6 +146,7 @@ public static class Program
             LogFile = null,
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
+            PrefsOpening = prefsOpening,
         };
 
         EngineHost host;

@@ -35,7 +35,8 @@ public sealed class EngineHost : IDisposable
         if (!string.IsNullOrEmpty(o.DataFolder))
         {
             EnginePaths.Set(o.DataFolder);
-            Prefs.Open(EnginePaths.persistentDataPath);
+            if (o.PrefsOpening is { } opening) opening.GetAwaiter().GetResult();
+            else Prefs.Open(EnginePaths.persistentDataPath);
         }
         else
         {

@@ -26,4 +26,9 @@ public sealed class EngineOptions
     /// chooses them before it exists); none when null.
     /// </summary>
     public Func<int>? AntiAliasing { get; set; }
+    /// <summary>
+    /// The key-value store's opening for <see cref="DataFolder"/> begun beforehand, beside the
+    /// program's other set-up; Start waits for it instead of opening the store itself.
+    /// </summary>
+    public Task? PrefsOpening { get; set; }
 }

@@ -81,6 +81,38 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(101, Prefs.GetInt("gold"));
     }
 
+    [Fact]
+    public void AHostGivenAStoreBeingOpenedWaitsForItAndReadsWhatItHolds()
+    {
+        Prefs.SetInt("gold", 77);
+        Assert.True(Prefs.Save());
+        _engine.host.Shutdown();
+        Prefs.Close();
+
+        // the opening ends well after the host began starting: the host must not read the store before
+        var opening = Task.Run(async () =>
+        {
+            await Task.Delay(150);
+            Prefs.Open(_engine.dataFolder);
+        });
+        var host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = _engine.dataFolder, PrefsOpening = opening, FixedFrameSeconds = HeadlessEngine.Frame });
+        try
+        {
+            Assert.True(opening.IsCompleted);
+            Assert.Equal(77, Prefs.GetInt("gold"));
+            Assert.Equal(Path.GetFullPath(PrefsFile), Path.GetFullPath(Prefs.filePath!));
+        }
+        finally { host.Shutdown(); }
+    }
+
+    [Fact]
+    public void AStoreThatCouldNotBeOpenedFailsTheHostsStart()
+    {
+        var failed = Task.FromException(new UnauthorizedAccessException("denied"));
+        Assert.Throws<UnauthorizedAccessException>(() =>
+            EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = _engine.dataFolder, PrefsOpening = failed }));
+    }
+
     [Theory]
     [InlineData("{\"gold\":{\"t\":\"i\",\"v\":")]
     [InlineData("not json at all")]
