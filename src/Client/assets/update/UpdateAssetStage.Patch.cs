@@ -81,7 +81,6 @@ public sealed partial class UpdateAssetStage
             {
                 if (req.isDone)
                 {
-                    yield return null;
                     if (req.error != null) Log.Error(PatchUrl.ForLog(url) + " : " + req.error);
                     callback(req.bytes, req.error != null);
                     yield break;

@@ -207,6 +207,19 @@ public sealed class StageAndWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_list_request_done_as_it_starts_is_handed_over_at_the_routines_first_step()
+    {
+        var stage = e.Stage();
+        var missing = Path.Combine(Path.GetTempPath(), "list-now-" + Guid.NewGuid().ToString("N"), "list.txt");
+        (byte[]? bytes, bool failed)? answer = null;
+        var steps = stage.LoadWWW(new Uri(missing).AbsoluteUri, (b, f) => answer = (b, f));
+
+        // a missing file is done as the request starts: its answer waits for no further frame
+        Assert.False(steps.MoveNext());
+        Assert.Equal(((byte[]?)null, true), answer);
+    }
+
+    [Fact]
     public void The_stage_waits_for_the_patch_address_and_an_empty_address_stops_without_requests()
     {
         Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
