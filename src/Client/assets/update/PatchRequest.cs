@@ -78,12 +78,44 @@ public sealed class PatchRequest : IDisposable
         // worker (the update's probe past its last package is one)
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile && !File.Exists(uri.LocalPath))
             r.EndNotFound();
+        else if (uri != null && uri.IsFile && destination == null && SmallFile(uri.LocalPath))
+            r.ReadSmallFileNow(uri.LocalPath);
         else
             _ = Task.Run(r.Run);
         return r;
     }
 
     private const string NotFoundText = "file not found";
+
+    /// <summary>A local file read into memory up to this size is read by the caller at once (a list).</summary>
+    public const long ReadNowBytes = 256 * 1024;
+
+    private static bool SmallFile(string path)
+    {
+        try { return new FileInfo(path).Length <= ReadNowBytes; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return false; }
+    }
+
+    /// <summary>
+    /// Reads a small local file on the caller's thread: the request is done as it starts, so the
+    /// caller (the update's list reads) goes on within its frame instead of waiting for a worker.
+    /// </summary>
+    private void ReadSmallFileNow(string path)
+    {
+        try
+        {
+            using var src = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            if (src.Length > maxBytes) TooLarge();
+            var bytes = new byte[src.Length];
+            src.ReadExactly(bytes);
+            Interlocked.Add(ref received, bytes.Length);
+            body = bytes;
+        }
+        catch (RequestFailed e) { error = e.Message; }
+        catch (FileNotFoundException) { notFound = true; error = NotFoundText; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; }
+        Finish();
+    }
 
     private async Task Run()
     {

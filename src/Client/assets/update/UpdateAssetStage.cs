@@ -329,6 +329,9 @@ public sealed partial class UpdateAssetStage : GameStage
             else
             {
                 Log.Info("Go To SDKCANUSE");
+                // unpacked before: the server's list is fetched while the patch address is awaited,
+                // and the comparison takes it up if that is the address it asks
+                BeginListEarly();
                 Send(EventType.SDKCANUSE);
             }
         }

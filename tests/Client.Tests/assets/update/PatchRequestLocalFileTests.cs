@@ -43,4 +43,24 @@ public sealed class PatchRequestLocalFileTests : IDisposable
         Assert.False(req.notFound);
         Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, File.ReadAllBytes(destination));
     }
+
+    [Theory]
+    [InlineData(3, 1024, true, null)]                                       // a list: read as the request starts
+    [InlineData(3, 2, true, "body larger than 2 bytes")]                    // over the request's limit: failed at once
+    [InlineData(PatchRequest.ReadNowBytes + 1, long.MaxValue, false, null)] // a large file: read on a worker, whole
+    public void A_small_file_read_into_memory_is_done_as_the_request_starts(long size, long maxBytes, bool doneAtOnce, string? error)
+    {
+        var source = Path.Combine(dir, "list.txt");
+        var content = new byte[size];
+        for (int i = 0; i < content.Length; i++) content[i] = (byte)(i * 7);
+        File.WriteAllBytes(source, content);
+
+        using var req = PatchRequest.Start(FileUrl(source), maxBytes);
+        if (doneAtOnce) Assert.True(req.isDone);
+        SpinWait.SpinUntil(() => req.isDone, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(error, req.error);
+        Assert.Equal(error == null ? content : null, req.bytes);
+        Assert.False(req.notFound);
+    }
 }

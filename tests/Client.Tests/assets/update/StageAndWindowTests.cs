@@ -206,17 +206,28 @@ public sealed class StageAndWindowTests : IDisposable
         Assert.True(inAFrame.frames <= 2, "steps within the frame took " + inAFrame.frames + " frames");
     }
 
-    [Fact]
-    public void A_list_request_done_as_it_starts_is_handed_over_at_the_routines_first_step()
+    [Theory]
+    [InlineData(false)] // a missing list
+    [InlineData(true)]  // a list on disk, read as the request starts
+    public void A_local_list_is_handed_over_at_the_routines_first_step(bool present)
     {
         var stage = e.Stage();
-        var missing = Path.Combine(Path.GetTempPath(), "list-now-" + Guid.NewGuid().ToString("N"), "list.txt");
-        (byte[]? bytes, bool failed)? answer = null;
-        var steps = stage.LoadWWW(new Uri(missing).AbsoluteUri, (b, f) => answer = (b, f));
+        var dir = Path.Combine(Path.GetTempPath(), "list-now-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, "list.txt");
+            if (present) File.WriteAllBytes(file, [7, 8, 9]);
+            (byte[]? bytes, bool failed)? answer = null;
+            var steps = stage.LoadWWW(new Uri(file).AbsoluteUri, (b, f) => answer = (b, f));
 
-        // a missing file is done as the request starts: its answer waits for no further frame
-        Assert.False(steps.MoveNext());
-        Assert.Equal(((byte[]?)null, true), answer);
+            // the answer waits for no further frame
+            Assert.False(steps.MoveNext());
+            Assert.NotNull(answer);
+            Assert.Equal(!present, answer!.Value.failed);
+            Assert.Equal(present ? new byte[] { 7, 8, 9 } : null, answer.Value.bytes);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
