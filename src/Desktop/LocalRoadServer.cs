@@ -178,6 +178,16 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             + " limit " + game.ChargeActs.Limit(hero).state;
     }
 
+    public string DailyRecharge(ulong hero)
+    {
+        var w = game.DailyRecharge;
+        var a = w.Accumula(hero);
+        var r = w.Rebate(hero);
+        var d = w.DailyRebate(hero);
+        return Client.world.WorldRoadScript.DailyRechargeText((int)a.day_recharge, a.infos.Select(t => ((int)t.need_num, (int)t.stat)), r.recharge_count,
+            r.infos.Select(e => ((int)e.sort, (int)e.stat)), (int)d.charge_day, d.fetched);
+    }
+
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);
 
     public string Bosses(ulong hero)

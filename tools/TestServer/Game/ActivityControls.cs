@@ -5,13 +5,14 @@ namespace TestServer.Game;
 /// <summary>The server-run activities' controls for tests and roads: an activity's period set (so it ends or starts while a hero looks).</summary>
 public static class ActivityControls
 {
-    /// <summary>What a recharge moved on: the wheel's and the lucky sign's draws, the recharge ranking and the five-day goals.</summary>
+    /// <summary>What a recharge moved on: the wheel's and the lucky sign's draws, the recharge ranking, the five-day goals and the recharge tiers and rebates.</summary>
     internal static IEnumerable<Pt> RechargeProgress(GameServer server, ulong hero)
     {
         var w = server.Activities;
         return new[] { ActivityArea.Data(w, hero, ActivityWorld.WheelKind), ActivityArea.Data(w, hero, ActivityWorld.LuckKind),
             ActivityArea.Data(w, hero, ActivityWorld.RechargeRankKind), ActivityArea.Data(w, hero, ActivityWorld.FiveDayKind),
-            server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero), server.HomeBuild.Score(hero), server.HomeBuild.Person(hero), server.HomeBuild.All(hero) };
+            server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero), server.HomeBuild.Score(hero), server.HomeBuild.Person(hero), server.HomeBuild.All(hero),
+            server.DailyRecharge.Accumula(hero), server.DailyRecharge.Rebate(hero), server.DailyRecharge.DailyRebate(hero) };
     }
 
     /// <summary>
@@ -27,6 +28,7 @@ public static class ActivityControls
             if (c.Role is not { } role)
                 continue;
             var told = ChargeActWorld.Serves(kind) ? new List<Pt> { server.ChargeActs.Data(role.Id, kind) }
+                : DailyRechargeWorld.Serves(kind) ? new List<Pt> { server.DailyRecharge.Accumula(role.Id) }
                 : kind == HomeBuildWorld.Kind ? new List<Pt> { server.HomeBuild.Period() } : kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind or ActivityWorld.CrossConsumeRankKind or ActivityWorld.CrossRechargeRankKind
                 ? ActivityArea.Periods(w).ToList() : new List<Pt> { ActivityArea.Data(w, role.Id, kind) };
             foreach (var m in told)

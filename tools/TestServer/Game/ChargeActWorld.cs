@@ -11,7 +11,8 @@ namespace TestServer.Game;
 public sealed class ChargeActWorld
 {
     public const int AllPeopleKind = 33, LimitKind = 29;
-    public const int RunDays = 2, ThreeDays = 3;
+    /// <summary>The days the all-people recharge runs (its three-day tiers need all three), and the days its three-day tiers count.</summary>
+    public const int RunDays = 3, ThreeDays = 3;
     /// <summary>The error of a claim that cannot be made.</summary>
     public const int ClaimRefused = 1321;
     /// <summary>The limited recharge's states as told: claimable, claimed, not recharged.</summary>
@@ -25,7 +26,7 @@ public sealed class ChargeActWorld
     };
     public static readonly (int need, (uint item, uint num)[] items)[] ThreeTiers =
     {
-        (60, new[] { (3u, 50u) }), (300, new[] { (3u, 150u), (20001u, 5u) }), (600, new[] { (3u, 300u), (20011u, 3u) }), (1000, new[] { (3u, 500u) }),
+        (60, new[] { (2u, 50u) }), (300, new[] { (2u, 150u), (20001u, 5u) }), (600, new[] { (2u, 300u), (20011u, 3u) }), (1000, new[] { (2u, 500u) }),
     };
     public const int LimitNeed = 60;
     public static readonly (uint item, uint num)[] LimitItems = { (2u, 30u), (20001u, 3u), (30001u, 2u) };

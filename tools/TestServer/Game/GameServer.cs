@@ -46,6 +46,7 @@ public sealed class GameServer : IDisposable
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);
         HomeBuild = new HomeBuildWorld(Activities);
+        DailyRecharge = new DailyRechargeWorld(content, Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Fishing = new FishingWorld(content);
@@ -138,6 +139,7 @@ public sealed class GameServer : IDisposable
     public OpenServiceWorld OpenService { get; }
     public FirstKillWorld FirstKills { get; }
     public ChargeActWorld ChargeActs { get; }
+    public DailyRechargeWorld DailyRecharge { get; }
     public HomeBuildWorld HomeBuild { get; }
     public BossWorld Bosses { get; }
     /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>

@@ -48,6 +48,7 @@ internal static class ServerAreas
         c => new OpenServiceArea(c),
         c => new FirstKillArea(c),
         c => new ChargeActArea(c),
+        c => new DailyRechargeArea(c),
         c => new HomeBuildArea(c),
         c => new ActivityArea(c),
         c => new ShopArea(c),

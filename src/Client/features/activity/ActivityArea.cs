@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, and the spending hub.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub and the daily-recharge hub.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
@@ -11,6 +11,7 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(FiveDayTarMainWnd.Path, o => FiveDayTarMainWnd.BuildTemplate(o));
         UITemplates.Register(GroupBuyAndGiftWnd.Path, o => GroupBuyAndGiftWnd.BuildTemplate(o));
         UITemplates.Register(CostActivitiesMainWnd.Path, o => CostActivitiesMainWnd.BuildTemplate(o));
+        UITemplates.Register(NewDailyRechargeMainWnd.Path, o => NewDailyRechargeMainWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

@@ -29,6 +29,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the celebration hub", CelebrationHub),
         RoadStep.Stretch("the recharge tiers", ChargeTabs),
+        RoadStep.Stretch("the daily recharge", DailyRechargeHub),
         RoadStep.Stretch("the five-day target", FiveDayTarget),
     ];
 

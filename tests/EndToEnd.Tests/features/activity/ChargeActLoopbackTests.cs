@@ -81,4 +81,37 @@ public sealed class ChargeActLoopbackTests : ActivityRoadTests
         string kept = ServerSide();
         at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the tiers back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
     }
+
+    [Fact]
+    public void A_three_day_tier_is_reached_by_recharging_on_each_of_the_events_three_days_and_claimed_once()
+    {
+        hero = at.Enter();
+        long clock = Server.Options.ServerTime();
+        Server.Options.ServerTime = () => (int)clock;
+        Server.Activities.SetPeriod(ChargeActWorld.AllPeopleKind, clock - 60, clock + ChargeActWorld.RunDays * 86400L);
+        road.root.RunUntil(() => Gm.QuanminChargeThreeDic.Count == ChargeActWorld.ThreeTiers.Length, () => "the three-day tiers on entry");
+        int need = ChargeActWorld.ThreeTiers[0].need;
+        for (int day = 1; day <= ChargeActWorld.ThreeDays; day++)
+        {
+            // the event's last day is still within its period
+            Assert.True(Server.Activities.Runs(ChargeActWorld.AllPeopleKind));
+            var order = Server.Recharge.MakeOrder(hero, 1);
+            Assert.NotNull(order);
+            Served(Server.PayOrderAsync(order!.order));
+            int counted = day;
+            road.root.RunUntil(() => Gm.QuanminChargeThreeDic[need].days.Count == counted, () => "day " + counted + " counted: " + Gm.QuanminChargeThreeDic[need].days.Count);
+            Same("after the recharge of day " + day);
+            Assert.Equal(Enumerable.Range(1, day).Select(d => (byte)d), Gm.QuanminChargeThreeDic[need].days.OrderBy(d => d));
+            Assert.Equal(day < ChargeActWorld.ThreeDays ? GMActivityMng.TierPending : GMActivityMng.TierClaimable, Gm.QuanminChargeThreeDic[need].rewardState);
+            clock += 86400;
+        }
+        clock -= 86400;
+        int diamonds = Hero.DiamondCount;
+        uint won = ChargeActWorld.ThreeTiers[0].items.Where(i => i.item == 2).Aggregate(0u, (a, i) => a + i.num);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 2, need);
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE, 2, need);
+        road.root.RunUntil(() => Gm.QuanminChargeThreeDic[need].rewardState == GMActivityMng.TierClaimed && Claims() == 2, () => "the three-day tier claimed");
+        Same("after the three-day claim");
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds + won && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the three-day tier's diamonds, once: " + Hero.DiamondCount);
+    }
 }

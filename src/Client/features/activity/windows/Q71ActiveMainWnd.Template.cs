@@ -46,7 +46,7 @@ public partial class Q71ActiveMainWnd
     }
 
     /// <summary>A tab page of its type, with its title along the top.</summary>
-    private static (SceneObject o, T tab) Tab<T>(SceneObject parent, string name, SubGUIType type, string title, float titleY = 150) where T : SubWnd, new()
+    internal static (SceneObject o, T tab) Tab<T>(SceneObject parent, string name, SubGUIType type, string title, float titleY = 150) where T : SubWnd, new()
     {
         var o = Page(parent, name);
         var tab = WelfareLayout.Content<T>(o);
@@ -63,7 +63,7 @@ public partial class Q71ActiveMainWnd
         return l;
     }
 
-    private static UITimer Timer(SceneObject o, string name, float x, float y)
+    internal static UITimer Timer(SceneObject o, string name, float x, float y)
     {
         var l = UIBuild.Label(o, name, "--:--:--", 14, 3, x, y);
         l.color = UIBuild.Accent;

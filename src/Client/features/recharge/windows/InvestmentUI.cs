@@ -137,6 +137,60 @@ public sealed class InvestmentUI : Component
         finishObj?.SetActive(false);
     }
 
+    public Client.features.activity.DailyAccumulaData? dailyAccumulaData;
+    public DailyRebateStepRef? dailyRebateStepRef;
+    /// <summary>The colours of an amount recharged below its need and at it.</summary>
+    public const string AccumulaShort = "[12FF00]", AccumulaReached = "[B3EE3A]";
+
+    /// <summary>A tier of the daily accumulated recharge: its amount in the template, today's recharge against it, its rewards, and by its state the claim, the recharge mark or the claimed mark.</summary>
+    public void SetDailyAccumulaData(Client.features.activity.DailyAccumulaData? info, int charged)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, dailyAccumulaData, dailyRebateStepRef) = (ChargeInvestment.DailyAccumula, info, null);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        NumTemplate(info.needNum.ToString(inv));
+        if (desLab != null) desLab.text = (charged < info.needNum ? AccumulaShort : AccumulaReached) + charged.ToString(inv) + "[-]/" + info.needNum.ToString(inv);
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
+        Marks(info.rewardState);
+        RechargeOnWait();
+    }
+
+    /// <summary>A step of the daily rebate: its day, its rewards, the recharge mark before the days recharged reach it, then the claim until it is claimed.</summary>
+    public void SetDailyRebateData(DailyRebateStepRef? step)
+    {
+        if (step == null)
+            return;
+        (chargeInvestment, dailyRebateStepRef, dailyAccumulaData) = (ChargeInvestment.DailyRebate, step, null);
+        var gm = GameCenter.gmActivityMng;
+        NumTemplate(step.day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (desLab != null) desLab.text = "";
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, step.rewardList.Select(r => new EquipmentInfo(r.materialOne, r.materialNum, EquipmentBelongTo.PREVIEW)).ToList());
+        int charged = gm?.DailyRebateChargeTimes ?? 0;
+        bool claimed = gm != null && gm.DailyRebateList.Contains((uint)Math.Max(0, step.day));
+        Marks(charged < step.day ? 1 : claimed ? 2 : 0);
+        RechargeOnWait();
+    }
+
+    /// <summary>The number label's template (taken on first use) with its value.</summary>
+    private void NumTemplate(string value)
+    {
+        if (numLab == null)
+            return;
+        if (numTemplate.Length == 0)
+            numTemplate = numLab.text;
+        numLab.text = Client.features.activity.ActivityText.Fill(numTemplate, value);
+    }
+
+    private string numTemplate = "";
+
+    private void RechargeOnWait()
+    {
+        if (waitObj != null) TouchListener.Get(waitObj).onClick = _ => GameCenter.rechargeMng?.TurnToRechargeWnd();
+    }
+
     private void BuildTexts(string des, string second)
     {
         if (desLab != null)
@@ -203,6 +257,12 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.AllBuild when allBuildData != null && buttonObj?.activeSelf == true:
                 GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_HOME_BUILD, allBuildData.id, Client.features.activity.GMActivityMng.AllBuildSort);
+                break;
+            case ChargeInvestment.DailyAccumula when dailyAccumulaData != null && buttonObj?.activeSelf == true:
+                GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_XINMEIRILEICHONG, dailyAccumulaData.needNum, 0);
+                break;
+            case ChargeInvestment.DailyRebate when dailyRebateStepRef != null && buttonObj?.activeSelf == true:
+                GameCenter.gmActivityMng?.C2S_ReceiveDailyRebateReward(dailyRebateStepRef.day);
                 break;
             case ChargeInvestment.Diamond when diamondInvestInfo != null:
                 m?.C2S_RequestReceiveInvestment((int)ChargeInvestment.Diamond, diamondInvestInfo.ID);

@@ -1,0 +1,105 @@
+namespace Client.features.activity;
+
+/// <summary>
+/// The continuous rebate tab: the countdown, the amount a day's recharge must reach, the two reward boxes
+/// with the days recharged and the bar toward the second, and the reward of the box shown (the second on
+/// every refresh) with the recharge, claim or claimed mark of its day count.
+/// </summary>
+public class ContinueChargeRebateWnd : SubWnd
+{
+    public UITimer? activeTimer;
+    public LabelWidget? chargeNum;
+    public SpriteWidget? slider;
+    public ChargeRebateBoxItem?[] boxes = new ChargeRebateBoxItem?[2];
+    public GridLayout? itemGrid;
+    public SceneObject? chargeBtn, receiveBtn, finish, threePic, sixPic;
+    public List<EquipmentInfo> rewardList = new();
+    public readonly Dictionary<int, ItemUI> items = new();
+    /// <summary>The day count whose reward shows; the claim claims it.</summary>
+    public int days;
+    public string replaceLab = "";
+
+    internal void BindClicks()
+    {
+        if (chargeBtn != null) TouchListener.Get(chargeBtn).onClick = _ => OnClickRecharge();
+        if (receiveBtn != null) TouchListener.Get(receiveBtn).onClick = _ => OnClickReceive();
+    }
+
+    public override void Init() =>
+        WhileShown(() => GameCenter.gmActivityMng, m => m.OnContinueChargeRebateUpdate += Refresh, m => m.OnContinueChargeRebateUpdate -= Refresh);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RewardCells.Release(items);
+    }
+
+    public void OnClickRecharge() => GameCenter.rechargeMng?.TurnToRechargeWnd();
+
+    /// <summary>Claims the day count shown, only while its claim shows.</summary>
+    public void OnClickReceive()
+    {
+        if (receiveBtn?.activeSelf == true)
+            GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateReward(days);
+    }
+
+    /// <summary>The bar's fill: the days recharged toward the second day count, 0 without one, at most full.</summary>
+    public static float Fill(int chargeTimes, int dayTwo) => dayTwo <= 0 ? 0 : Math.Clamp((float)chargeTimes / dayTwo, 0, 1);
+
+    public void Refresh()
+    {
+        var gm = GameCenter.gmActivityMng;
+        if (gm == null)
+            return;
+        if (activeTimer != null && gm.ContinueChargeRebateEndTime > 0)
+        {
+            activeTimer.sceneObject.SetActive(true);
+            activeTimer.StartIntervalTimer(Client.hud.MainFightWnd.Interval(gm.ContinueChargeRebateEndTime));
+            activeTimer.onTimeOut = go => go.SetActive(false);
+        }
+        if (chargeNum != null)
+        {
+            if (replaceLab.Length == 0) replaceLab = chargeNum.text;
+            chargeNum.text = ActivityText.Fill(replaceLab, gm.ContinueChargeRebateDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var info = gm.ContinueChargeRebateList.Count > 0 ? gm.ContinueChargeRebateList[0] : null;
+        if (info == null)
+            return;
+        boxes[0]?.ContinueChargeRebateSet(info.DayOne, info, RefreshReward);
+        boxes[1]?.ContinueChargeRebateSet(info.DayTwo, info, RefreshReward);
+        if (slider != null) slider.fillAmount = Fill(gm.ContinueChargeRebateChargeTimes, info.DayTwo);
+        RefreshReward(info.DayTwo, info);
+    }
+
+    /// <summary>The reward of a day count: its picture mark, its items, and the recharge, claim or claimed mark by its state.</summary>
+    public void RefreshReward(int dayCount, ContinueChargeRebateInfo? info)
+    {
+        if (info == null)
+            return;
+        threePic?.SetActive(false);
+        sixPic?.SetActive(false);
+        days = dayCount;
+        if (dayCount == info.DayOne)
+        {
+            rewardList = info.RewardListOne;
+            threePic?.SetActive(true);
+        }
+        else if (dayCount == info.DayTwo)
+        {
+            rewardList = info.RewardListTwo;
+            sixPic?.SetActive(true);
+        }
+        RewardCells.Show(items, itemGrid, rewardList);
+        chargeBtn?.SetActive(false);
+        receiveBtn?.SetActive(false);
+        finish?.SetActive(false);
+        int stat = GameCenter.gmActivityMng?.ContinueChargeRebateRewardStat(dayCount) ?? -1;
+        (stat switch { GMActivityMng.TierClaimed => finish, GMActivityMng.TierPending => chargeBtn, GMActivityMng.TierClaimable => receiveBtn, _ => null })?.SetActive(true);
+    }
+}

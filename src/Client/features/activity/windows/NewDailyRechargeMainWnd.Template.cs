@@ -1,0 +1,117 @@
+using System.Numerics;
+using Client.features.recharge;
+using Client.features.welfare;
+
+namespace Client.features.activity;
+
+public partial class NewDailyRechargeMainWnd
+{
+    public const string Path = "NewDailyRecharge/NewDailyRecharge_z48";
+    /// <summary>The toggle group of the hub's tabs.</summary>
+    public const int TabGroup = 94;
+    /// <summary>The step between tier rows, drawn at <see cref="RowScale"/>.</summary>
+    private const float RowStep = 47, RowScale = 0.8f;
+
+    /// <summary>The hub: its title, the column of toggles on the left with their red points, the close button, and a tab page per activity this version builds.</summary>
+    internal static NewDailyRechargeMainWnd BuildTemplate(SceneObject o)
+    {
+        var w = WelfareLayout.Frame<NewDailyRechargeMainWnd>(o, 620, 344, "Daily recharge", 150);
+        w.toggleGrid = WelfareLayout.Column(o, "ToggleGrid", -236, 122, 31);
+        var g = w.toggleGrid.sceneObject;
+        string[] names = { "Daily charge", "Rebate streak", "Daily rebate", "Daily top-up", "Opening total" };
+        for (int i = 0; i < names.Length; i++)
+            (w.toggles[i], w.redTip[i]) = WelfareLayout.Tab(g, "Toggle" + i, names[i], 0, 0, TabGroup);
+        UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
+        w.subWndArray = new SubWnd[] { Rebate(o), DailyRebate(o), Accumula(o) };
+        w.BindClicks();
+        return w;
+    }
+
+    /// <summary>A tier row: its number in the template, the progress or caption below it, its reward cells, and the claim, the recharge mark or the claimed mark.</summary>
+    private static InvestmentUI TierRow(SceneObject parent, string num)
+    {
+        var row = NewRechargeMainWnd.Row(parent);
+        row.transform.localScale = new Vector3(RowScale, RowScale, 1);
+        row.numLab = UIBuild.Label(row.sceneObject, "NumLab", num, 15, 5, -190, 11, 160);
+        row.numLab.color = UIBuild.Accent;
+        if (row.desLab != null) row.desLab.transform.localPosition = new Vector3(-190, -12, 0);
+        if (row.waitObj?.GetComponent<LabelWidget>() is { } wait)
+        {
+            wait.text = "Recharge";
+            row.waitObj.AddComponent<WidgetCollider>();
+        }
+        return row;
+    }
+
+    /// <summary>The daily accumulated recharge: the countdown and a row per tier.</summary>
+    private static DailyAccumulaWnd Accumula(SceneObject parent)
+    {
+        var (o, tab) = Q71ActiveMainWnd.Tab<DailyAccumulaWnd>(parent, "DailyAccumulaWnd", SubGUIType.DAILYACCUMULA, "Recharge today, claim every tier you reach");
+        Q71ActiveMainWnd.Dim(o, "EndsIn", "Ends in", 12, 110, 126);
+        tab.activeTimer = Q71ActiveMainWnd.Timer(o, "ActiveTimer", 180, 126);
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 94, RowStep);
+        tab.rowTemplate = p => TierRow(p, "Recharge #0# today");
+        return tab;
+    }
+
+    /// <summary>The daily rebate: the days recharged, the first day's gift and a row per step.</summary>
+    private static DailyRebateWnd DailyRebate(SceneObject parent)
+    {
+        var (o, tab) = Q71ActiveMainWnd.Tab<DailyRebateWnd>(parent, "DailyRebateWnd", SubGUIType.DAILYREBATE, "Recharge on more days, claim each day's rebate");
+        Q71ActiveMainWnd.Dim(o, "DaysTitle", "Days recharged", 13, -200, 118);
+        tab.myChargeDays = UIBuild.Label(o, "MyChargeDays", "0", 16, 3, -130, 118);
+        tab.myChargeDays.color = UIBuild.Accent;
+        Q71ActiveMainWnd.Dim(o, "GiftTitle", "First day's gift", 13, 40, 118);
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", 130, 118, 0, 44);
+        tab.itemGrid.transform.localScale = new Vector3(0.4f, 0.4f, 1);
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 80, RowStep);
+        tab.rowTemplate = p => TierRow(p, "Day #0#");
+        return tab;
+    }
+
+    /// <summary>The continuous rebate: the countdown, the day amount, the two boxes over the bar, the reward shown and its button.</summary>
+    private static ContinueChargeRebateWnd Rebate(SceneObject parent)
+    {
+        var (o, tab) = Q71ActiveMainWnd.Tab<ContinueChargeRebateWnd>(parent, "ContinueChargeRebateWnd", SubGUIType.CONTINUECHARGEREBATE, "Recharge day after day for the streak's rewards");
+        Q71ActiveMainWnd.Dim(o, "EndsIn", "Ends in", 12, 110, 126);
+        tab.activeTimer = Q71ActiveMainWnd.Timer(o, "ActiveTimer", 180, 126);
+        tab.chargeNum = UIBuild.Label(o, "ChargeNum", "A day counts once you recharge #0# diamonds", 14, 3, 0, 100);
+        var barBg = UIBuild.Sprite(o, "Bar", "progress_bg", 400, 10, 3, 0, 30);
+        tab.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill_gold", 400, 10, 4);
+        tab.slider.type = SpriteWidget.Kind.Filled;
+        tab.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        tab.slider.fillAmount = 0;
+        for (int i = 0; i < tab.boxes.Length; i++)
+            tab.boxes[i] = Box(o, "Box" + i, i == 0 ? 0 : 200, 62);
+        tab.threePic = UIBuild.Label(o, "ThreePic", "[b]Reward of the first streak", 14, 3, 0, -10).sceneObject;
+        tab.sixPic = UIBuild.Label(o, "SixPic", "[b]Reward of the full streak", 14, 3, 0, -10).sceneObject;
+        tab.threePic.SetActive(false);
+        tab.sixPic.SetActive(false);
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -60, -62, 0, 60);
+        tab.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 130, 32, 3, 0, -124, "button_gold").sceneObject;
+        tab.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 130, 32, 3, 0, -124, "button_gold").sceneObject;
+        var done = UIBuild.Label(o, "Finish", "[b]Claimed", 16, 3, 0, -124);
+        done.color = UIBuild.Dim;
+        tab.finish = done.sceneObject;
+        tab.chargeBtn.SetActive(false);
+        tab.receiveBtn.SetActive(false);
+        tab.finish.SetActive(false);
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A box over the bar: its count of days, its red point, tapped to show its reward.</summary>
+    private static ChargeRebateBoxItem Box(SceneObject parent, string name, float x, float y)
+    {
+        var bg = UIBuild.Sprite(parent, name, "button_normal", 70, 34, 4, x, y, touch: true);
+        var box = bg.sceneObject.AddComponent<ChargeRebateBoxItem>();
+        box.rewardObj = bg.sceneObject;
+        box.signNumLabel = UIBuild.Label(bg.sceneObject, "SignNum", "0/0", 14, 5);
+        var red = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 6, 30, 12);
+        red.sceneObject.SetActive(false);
+        box.redDot = red.sceneObject;
+        return box;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>
+    /// The daily recharge activities in one text, the same for either side: "today T tiers N:S,... streak C
+    /// D:S,... days D fetched F,..." (today's recharge and the accumulated tiers' states by amount, the
+    /// streak's days and its day counts' states, the daily rebate's days and its claimed steps).
+    /// </summary>
+    public static string DailyRechargeText(int today, IEnumerable<(int need, int stat)> tiers, int streak, IEnumerable<(int days, int stat)> rebate, int chargeDays, IEnumerable<uint> fetched) =>
+        "today " + today + " tiers " + string.Join(",", tiers.OrderBy(t => t.need).Select(t => t.need + ":" + t.stat))
+        + " streak " + streak + " " + string.Join(",", rebate.OrderBy(r => r.days).Select(r => r.days + ":" + r.stat))
+        + " days " + chargeDays + " fetched " + string.Join(",", fetched.OrderBy(f => f));
+
+    /// <summary>The daily recharge activities as the client holds them.</summary>
+    public static string DailyRechargeState()
+    {
+        var gm = GameCenter.gmActivityMng;
+        return gm == null ? "" : DailyRechargeText(gm.DailyAccumulaNum, gm.DailyAccumulaDic.Values.Select(t => (t.needNum, t.rewardState)), gm.ContinueChargeRebateChargeTimes,
+            gm.ContinueChargeRebateServerList.Select(e => ((int)e.sort, (int)e.stat)), gm.DailyRebateChargeTimes, gm.DailyRebateList);
+    }
+
+    private IEnumerator WaitSameDaily(string what)
+    {
+        GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
+        GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
+        yield return Wait(() => server != null && DailyRechargeState() == server.DailyRecharge(HeroId), what + " the same on both sides (client: " + DailyRechargeState() + ")");
+    }
+
+    /// <summary>
+    /// The daily-recharge hub from the main board's button, after the recharge the road paid: the streak's
+    /// boxes and the full streak's reward, the daily rebate's first step claimed and today's first tier
+    /// claimed, each for its diamonds on both sides and photographed.
+    /// </summary>
+    private IEnumerator DailyRechargeHub()
+    {
+        step = "the daily recharge";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("daily recharge: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return WaitSameDaily("the daily recharge after the first charge:");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<MainFightWnd>() is { newDailyRechargeBtn.sceneObject.activeSelf: true } && !UIMng.isClosingWnd, "the main board's daily-recharge button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.newDailyRechargeBtn!.sceneObject);
+        // the daily charge's page is not built in this version: the hub opens on the streak
+        yield return Wait(() => FindOpen<ContinueChargeRebateWnd>() is { days: > 0 } r && r.boxes[0]?.signNumLabel?.text != "0/0", "the hub on the streak");
+        if (failed)
+            yield break;
+        var hub = FindOpen<NewDailyRechargeMainWnd>()!;
+        var streak = FindOpen<ContinueChargeRebateWnd>()!;
+        var info = gm.ContinueChargeRebateList[0];
+        int count = gm.ContinueChargeRebateChargeTimes;
+        Check("daily recharge", hub.toggles.Count(t => t?.sceneObject.activeSelf == true) == 4 && hub.toggles[1]?.value == true
+            && streak.boxes[0]?.signNumLabel?.text == count + "/" + info.DayOne && streak.boxes[1]?.signNumLabel?.text == count + "/" + info.DayTwo
+            && streak.days == info.DayTwo && streak.chargeBtn?.activeSelf == true && streak.items.Values.Count(c => c.sceneObject.activeSelf) == info.RewardListTwo.Count,
+            "four activities; the streak " + count + " of " + info.DayOne + " and " + info.DayTwo + " days, the full streak's " + info.RewardListTwo.Count + " rewards still to recharge for");
+        yield return OpsShot("71-daily-streak");
+
+        // the daily rebate: the first day's step
+        Click(hub.toggles[2]!.sceneObject);
+        yield return Wait(() => FindOpen<DailyRebateWnd>() is { } d && d.allItems.TryGetValue(0, out var r) && r.buttonObj?.activeSelf == true, "the daily rebate's first step to claim");
+        if (failed)
+            yield break;
+        var rebate = FindOpen<DailyRebateWnd>()!;
+        Check("daily rebate", rebate.myChargeDays?.text == gm.DailyRebateChargeTimes.ToString() && rebate.list.Count == gm.DailyRebateSteps().Count && rebate.list[0].day == 1
+            && rebate.allItems.Values.Count(r => r.waitObj?.activeSelf == true) == rebate.list.Count - 1 && hub.redTip[2]?.activeSelf == true,
+            "recharged on " + rebate.myChargeDays?.text + " day: step 1 to claim, " + (rebate.list.Count - 1) + " steps waiting, its dot lit");
+        yield return OpsShot("71-daily-rebate");
+        int diamonds = hero.DiamondCount;
+        int gain = rebate.list[0].rewardList.Where(i => i.materialOne == 2).Sum(i => i.materialNum);
+        Click(rebate.allItems[0].buttonObj);
+        yield return Wait(() => gm.DailyRebateList.Contains(1u) && hero.DiamondCount == diamonds + gain && rebate.allItems[rebate.list.Count - 1].finishObj?.activeSelf == true,
+            "the first step claimed for its diamonds and listed last");
+        if (failed)
+            yield break;
+        yield return WaitSameDaily("the rebate's step claimed:");
+        if (failed)
+            yield break;
+        Check("daily rebate", hub.redTip[2]?.activeSelf == false, "claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + "), its dot out");
+        yield return OpsShot("71-daily-rebate-claimed");
+
+        // today's tiers: the first claimed
+        Click(hub.toggles[3]!.sceneObject);
+        yield return Wait(() => FindOpen<DailyAccumulaWnd>() is { } a && a.allItems.TryGetValue(0, out var r) && r.buttonObj?.activeSelf == true && a.activeTimer?.IsStartTimer == true,
+            "today's first tier to claim");
+        if (failed)
+            yield break;
+        var today = FindOpen<DailyAccumulaWnd>()!;
+        int reached = gm.DailyAccumulaDic.Values.Count(t => t.needNum <= gm.DailyAccumulaNum);
+        Check("daily top-up", today.allItems.Values.Count(r => r.buttonObj?.activeSelf == true) == reached && today.list.Count == gm.DailyAccumulaDic.Count && reached > 0,
+            gm.DailyAccumulaNum + " recharged today reaches " + reached + " of " + today.list.Count + " tiers");
+        yield return OpsShot("71-daily-top-up");
+        var tier = today.list[0];
+        diamonds = hero.DiamondCount;
+        gain = tier.rewardItemList.Where(i => i.EID == 2).Sum(i => i.StackCurCount);
+        Click(today.allItems[0].buttonObj);
+        yield return Wait(() => gm.DailyAccumulaDic[tier.needNum].rewardState == GMActivityMng.TierClaimed && hero.DiamondCount == diamonds + gain
+            && today.allItems[today.list.Count - 1].finishObj?.activeSelf == true, "the tier of " + tier.needNum + " claimed and listed last");
+        if (failed)
+            yield break;
+        yield return WaitSameDaily("today's tier claimed:");
+        if (failed)
+            yield break;
+        Check("daily top-up", true, "the tier of " + tier.needNum + " claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + ")");
+        yield return OpsShot("71-daily-top-up-claimed");
+        hub.TryClose();
+        yield return Wait(() => FindOpen<NewDailyRechargeMainWnd>() == null, "the daily-recharge hub closed");
+    }
+}

@@ -1,0 +1,193 @@
+using Client.features.activity;
+using Client.features.recharge;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The daily-recharge hub and its rebate and accumulated tabs: toggles shown while their activity runs and
+/// shown again once it runs again, the tab a hub opens on, the accumulated tiers with the claimed last, the
+/// daily rebate's steps from their own row, the continuous rebate's boxes and reward by day count; rows past
+/// a list hidden and every claim sent only from a shown button.
+/// </summary>
+[Collection("World")]
+public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
+{
+    private long Now => gm.Now;
+
+    private static item_list Item(uint id, uint num) => new() { item_id = id, item_num = num };
+
+    private void Rebate(byte stat, byte count, params (byte sort, byte stat)[] infos)
+    {
+        var m = new pt_continu_recharge_act_info_d2c3 { act_stat = stat, act_close_day = 7200, need_diamond = 300, recharge_count = count };
+        foreach (var (sort, s) in infos)
+            m.infos.Add(new continu_recharge_act { sort = sort, stat = s });
+        gm.S2C_GotContinueChargeRebateInfo(m);
+    }
+
+    private void DailyRebate(byte state, uint days, params uint[] fetched) =>
+        gm.S2C_GotDailyRebateInfo(new pt_act_every_day_rebate_d711 { state = state, curr_class = 3, charge_day = days, fetched = fetched.ToList() });
+
+    private void Accumula(long end, uint today, params (ushort need, byte stat)[] tiers)
+    {
+        var m = new pt_gm_act_day_sum_recharge_d70c { start_time = (uint)(Now - 60), end_time = (uint)Math.Max(0, Now + end), day_recharge = today };
+        foreach (var (need, stat) in tiers)
+            m.infos.Add(new stat_and_items_list { need_num = need, stat = stat, items = { Item(3, 30), Item(30001, 2) } });
+        gm.S2C_GotDailyAccumulaInfo(m);
+    }
+
+    private NewDailyRechargeMainWnd Open(SubGUIType tab)
+    {
+        new ActivityArea().RegisterWindows();
+        world.ui.mng.SwitchToUI(GUIType.NEWDAILYRECHARGEMAINWND, tab, GUIType.NONE, true);
+        world.ui.Frames(3);
+        return Assert.IsType<NewDailyRechargeMainWnd>(world.ui.mng.GetGUI(GUIType.NEWDAILYRECHARGEMAINWND));
+    }
+
+    private static string Shown(NewDailyRechargeMainWnd w) => string.Concat(w.toggles.Select(t => t!.sceneObject.activeSelf ? "1" : "0"));
+
+    private static string Row(InvestmentUI r) =>
+        !r.sceneObject.activeSelf ? "-" : r.numLab!.text + (r.desLab!.text.Length > 0 ? " " + r.desLab.text : "") + (r.buttonObj!.activeSelf ? " get" : "")
+            + (r.waitObj!.activeSelf ? " wait" : "") + (r.finishObj!.activeSelf ? " got" : "");
+
+    // rebate running, daily rebate running, seconds to the accumulated recharge's end: the toggles shown (the daily charge always)
+    [Theory]
+    [InlineData(1, 1, 3600L, "11110")]
+    [InlineData(0, 1, 3600L, "10110")]
+    [InlineData(1, 0, 1L, "11010")]
+    [InlineData(0, 0, 0L, "10000")]
+    [InlineData(1, 1, -5L, "11100")]
+    public void The_hub_shows_a_toggle_exactly_while_its_activity_runs(byte rebate, byte daily, long accumulaEnd, string shown)
+    {
+        Rebate(rebate, 0, (3, 1), (6, 1));
+        DailyRebate(daily, 1);
+        Accumula(accumulaEnd, 0, (60, 1));
+        var w = Open(SubGUIType.CONTINUECHARGEREBATE);
+        Assert.Equal(shown, Shown(w));
+    }
+
+    [Fact]
+    public void A_toggle_hidden_while_its_activity_is_off_comes_back_when_it_runs_again_in_the_open_hub()
+    {
+        Rebate(1, 0, (3, 1), (6, 1));
+        DailyRebate(1, 2);
+        var w = Open(SubGUIType.DAILYREBATE);
+        Assert.Equal(SubGUIType.DAILYREBATE, w.curSubGUIType);
+        Assert.True(w.toggles[2]!.value);
+        // new: the rebate's dot; choosing it clears the new flag
+        Assert.True(w.redTip[1]!.activeSelf);
+        w.toggles[2]!.Set(false, false);
+        w.toggles[1]!.Set(true, false);
+        w.OnClickChange();
+        Assert.Equal(SubGUIType.CONTINUECHARGEREBATE, w.curSubGUIType);
+        Assert.False(gm.FirstContinueChargeRebateTip);
+        Assert.False(w.redTip[1]!.activeSelf);
+        // the rebate stops: its toggle goes and is switched off; it runs again: the toggle is back
+        Rebate(0, 0);
+        Assert.Equal("10100", Shown(w));
+        Assert.False(w.toggles[1]!.value);
+        Rebate(1, 3, (3, 0), (6, 1));
+        Assert.Equal("11100", Shown(w));
+        Assert.True(w.redTip[1]!.activeSelf);
+        // the accumulated recharge starts while the hub is open: its toggle appears at the next check
+        Accumula(600, 0, (60, 1));
+        Assert.Equal("11110", Shown(w));
+    }
+
+    // the tab the hub is opened on: the tab shown and the toggle switched on
+    [Theory]
+    [InlineData(SubGUIType.DAILYACCUMULA, SubGUIType.DAILYACCUMULA, 3)]
+    [InlineData(SubGUIType.OLDDAILYACCUMULA, SubGUIType.CONTINUECHARGEREBATE, 1)]
+    [InlineData(SubGUIType.SINGLERECHARGE, SubGUIType.NONE, -1)]
+    public void The_hub_opens_on_its_tab_and_a_tab_it_does_not_build_gives_way_to_the_first_it_does(SubGUIType asked, SubGUIType shown, int toggle)
+    {
+        Rebate(1, 0, (3, 1), (6, 1));
+        Accumula(600, 0, (60, 1));
+        var w = Open(asked);
+        Assert.Equal(shown, w.curSubGUIType);
+        Assert.Equal(toggle, Array.FindIndex(w.toggles, t => t!.value));
+    }
+
+    [Fact]
+    public void The_accumulated_tab_lists_the_claimed_tiers_last_and_hides_the_rows_past_a_shorter_list()
+    {
+        Accumula(600, 300, (680, 1), (60, 2), (300, 0), (1280, 1));
+        var w = Open(SubGUIType.DAILYACCUMULA);
+        var tab = Assert.IsType<DailyAccumulaWnd>(w.subWndDictionary[SubGUIType.DAILYACCUMULA]);
+        Assert.Contains(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GMActivityMng.ActDataAction && a.data == (ulong)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
+        gm.RefreshDailyAccumulaRedPoint();
+        Assert.Equal(new[] { "Recharge 300 today [B3EE3A]300[-]/300 get", "Recharge 680 today [12FF00]300[-]/680 wait", "Recharge 1280 today [12FF00]300[-]/1280 wait", "Recharge 60 today [B3EE3A]300[-]/60 got" },
+            tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
+        Assert.Equal(new[] { 3, 30001 }, tab.allItems[0].itemsItemUI.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+
+        foreach (var r in tab.allItems.Values)
+            r.OnClickReceive();
+        Assert.Equal(new[] { (35ul, 300ul, 0ul) }, world.net.sent.OfType<pt_action_three_int_e219>().Select(a => (a.data1, a.data2, a.data3)));
+
+        // the period ends and a new one lists two tiers: the rows past them are hidden
+        Accumula(-1, 0);
+        Accumula(600, 0, (60, 1), (300, 1));
+        Assert.Equal(new[] { "Recharge 60 today [12FF00]0[-]/60 wait", "Recharge 300 today [12FF00]0[-]/300 wait", "-", "-" }, tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
+    }
+
+    [Fact]
+    public void The_daily_rebate_tab_lists_every_step_of_its_row_with_a_step_past_the_step_count_claimable()
+    {
+        // steps of days 1, 2, 3 and 5; five days recharged, days 1 and 3 claimed
+        DailyRebate(1, 5, 1, 3);
+        Assert.True(gm.CanReceiveDailyRebateTip);
+        var w = Open(SubGUIType.DAILYREBATE);
+        var tab = Assert.IsType<DailyRebateWnd>(w.subWndDictionary[SubGUIType.DAILYREBATE]);
+        Assert.Equal("5", tab.myChargeDays!.text);
+        Assert.Equal(new[] { "Day 2 get", "Day 5 get", "Day 1 got", "Day 3 got" }, tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
+        // the first day's gift on show
+        Assert.Equal(new[] { (2, 30) }, tab.itemsItemUI.Values.Where(c => c.sceneObject.activeSelf).Select(c => (c.equipmentInfo!.EID, c.equipmentInfo.StackCurCount)));
+        foreach (var r in tab.allItems.Values)
+            r.OnClickReceive();
+        Assert.Equal(new[] { 2ul, 5ul }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == ActivityActions.DailyRebateReward).Select(a => a.data));
+
+        // fewer days recharged: the steps beyond them wait for a recharge
+        DailyRebate(1, 2);
+        Assert.Equal(new[] { "Day 1 get", "Day 2 get", "Day 3 wait", "Day 5 wait" }, tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
+    }
+
+    [Fact]
+    public void The_continuous_rebate_shows_the_second_reward_on_each_refresh_and_a_box_tap_shows_the_first()
+    {
+        Rebate(1, 4, (3, 0), (6, 1));
+        var w = Open(SubGUIType.CONTINUECHARGEREBATE);
+        var tab = Assert.IsType<ContinueChargeRebateWnd>(w.subWndDictionary[SubGUIType.CONTINUECHARGEREBATE]);
+        Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == ActivityActions.ContinueRebateInfo);
+        gm.RefreshContinueChargeRebateRedPoint();
+        Assert.Equal("A day counts once you recharge 300 diamonds", tab.chargeNum!.text);
+        Assert.Equal(new[] { "4/3", "4/6" }, tab.boxes.Select(b => b!.signNumLabel!.text));
+        Assert.Equal(new[] { true, false }, tab.boxes.Select(b => b!.redDot!.activeSelf));
+        Assert.Equal(4f / 6, tab.slider!.fillAmount, 3);
+        // the second reward with its recharge button; the claim sends nothing from it
+        Assert.Equal((6, true, false), (tab.days, tab.sixPic!.activeSelf, tab.threePic!.activeSelf));
+        Assert.Equal((true, false, false), (tab.chargeBtn!.activeSelf, tab.receiveBtn!.activeSelf, tab.finish!.activeSelf));
+        Assert.Equal(new[] { 30003 }, tab.items.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        tab.OnClickReceive();
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == ActivityActions.ContinueRebateReward);
+
+        // the first box: its reward, its claim
+        tab.boxes[0]!.Click();
+        Assert.Equal((3, true, false), (tab.days, tab.threePic.activeSelf, tab.sixPic.activeSelf));
+        Assert.Equal(new[] { 1, 30001 }, tab.items.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        Assert.True(tab.receiveBtn.activeSelf);
+        tab.OnClickReceive();
+        Assert.Equal(new[] { 3ul }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == ActivityActions.ContinueRebateReward).Select(a => a.data));
+        // the next message brings the second reward back, now claimed
+        Rebate(1, 6, (3, 2), (6, 2));
+        Assert.Equal((6, true), (tab.days, tab.finish.activeSelf));
+    }
+
+    // days recharged, second day count: the bar's fill, never past full, empty without a day count
+    [Theory]
+    [InlineData(3, 6, 0.5f)]
+    [InlineData(9, 6, 1f)]
+    [InlineData(2, 0, 0f)]
+    [InlineData(0, 6, 0f)]
+    public void The_rebate_bar_fills_toward_the_second_day_count(int times, int dayTwo, float fill) =>
+        Assert.Equal(fill, ContinueChargeRebateWnd.Fill(times, dayTwo), 3);
+}
