@@ -26,6 +26,7 @@ public static class RoadRegistry
         RechargeRoad.Road,
         Client.roads.activity.OpsRoad.Road,
         shops.ShopsRoad.Road,
+        shops.DealsRoad.Road,
         ForgeRoad.Road,
         astrolabe.AstrolabeRoad.Road,
         DailyRoad.Road,

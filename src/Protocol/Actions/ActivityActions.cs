@@ -17,4 +17,6 @@ public static class ActivityActions
     public const int BossFirstKillReward = 10180;
     /// <summary>The continuous recharge rebate's state; its reward of a day count; a daily rebate step's reward (its day).</summary>
     public const int ContinueRebateInfo = 20045, ContinueRebateReward = 20046, DailyRebateReward = 30004;
+    /// <summary>The VIP discount's instant reduction drawn for a gift (its sort).</summary>
+    public const int VipDiscountDraw = 20038;
 }

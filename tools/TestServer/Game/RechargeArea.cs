@@ -31,7 +31,7 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         switch (request)
         {
             case pt_action_three_int_e219 buy:
-                replies.Add(buy.data1 <= int.MaxValue && w.MakeOrder(role.Id, (int)buy.data1) is { } order ? order : GameConnection.Error(RechargeWorld.NoSuchProduct));
+                replies.Add(Order(role.Id, buy));
                 break;
             case pt_action_d002 { action: RechargeActions.RechargeDouble }:
                 replies.Add(w.Doubling(role.Id));
@@ -65,6 +65,20 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
         }
         return true;
+    }
+
+    /// <summary>
+    /// An order for the product asked for; one asked for by a direct purchase only while that purchase runs
+    /// and has purchases left, one for another activity refused.
+    /// </summary>
+    private Pt Order(ulong hero, pt_action_three_int_e219 buy)
+    {
+        if (buy.data1 > int.MaxValue || buy.data3 is not (0 or ShopWorld.DirectBuyKind))
+            return GameConnection.Error(RechargeWorld.NoSuchProduct);
+        int product = (int)buy.data1, act = (int)buy.data3;
+        if (act == ShopWorld.DirectBuyKind && c.Server.Shops.DirectOfferFor(hero, product) == null)
+            return GameConnection.Error(ShopWorld.BuyRefused);
+        return c.Server.Recharge.MakeOrder(hero, product, act) is { } order ? order : GameConnection.Error(RechargeWorld.NoSuchProduct);
     }
 
     /// <summary>The error of a plan's row that cannot be claimed: a plan not bought, a day not reached, an earlier row unclaimed or a row claimed before.</summary>

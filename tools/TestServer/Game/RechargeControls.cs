@@ -14,7 +14,7 @@ public static class RechargeControls
     {
         if (server.Recharge.Pay(order) is not { } paid)
             return false;
-        var (hero, product, doubled) = paid;
+        var (hero, product, doubled, act) = paid;
         var credit = new List<Pt> { new pt_recharge_succ_d232 { recharge_id = product.Id } };
         if (server.Skills.AddMoney(hero, 0, (long)product.Diamonds * (doubled ? 2 : 1)) is { } money)
             credit.Add(money);
@@ -28,6 +28,8 @@ public static class RechargeControls
         server.DailyRecharge.Recharged(hero, product.Diamonds);
         server.HomeBuild.Recharged(hero, product.Diamonds);
         credit.AddRange(ActivityControls.RechargeProgress(server, hero));
+        if (act == ShopWorld.DirectBuyKind)
+            credit.AddRange(ShopControls.DirectPaid(server, hero, product.Id));
         await server.PushToRoleAsync(hero, credit).ConfigureAwait(false);
         return true;
     }

@@ -40,7 +40,7 @@ public sealed class RechargeWorld
     /// <summary>A VIP level's gift: its diamond price and its items as (item, count, profession or 0).</summary>
     public sealed record VipGift(int Price, IReadOnlyList<(uint item, uint num, int prof)> Items);
 
-    private sealed record Order(ulong Hero, int Product);
+    private sealed record Order(ulong Hero, int Product, int Act);
 
     private readonly object gate = new();
     private readonly Dictionary<int, Product> products = new();
@@ -205,15 +205,15 @@ public sealed class RechargeWorld
 
     public Product? ProductOf(int id) => products.GetValueOrDefault(id);
 
-    /// <summary>An order for a purchase of a product the table holds; null for another product.</summary>
-    public pt_gen_order_e11e? MakeOrder(ulong hero, int product)
+    /// <summary>An order for a purchase of a product the table holds, for the activity that sells it (0 for none); null for another product.</summary>
+    public pt_gen_order_e11e? MakeOrder(ulong hero, int product, int act = 0)
     {
         if (!products.ContainsKey(product))
             return null;
         lock (gate)
         {
             string order = "ORD-" + ++nextOrder;
-            orders[order] = new Order(hero, product);
+            orders[order] = new Order(hero, product, act);
             return new pt_gen_order_e11e { type = (uint)product, order = order };
         }
     }
@@ -227,10 +227,10 @@ public sealed class RechargeWorld
 
     /// <summary>
     /// Pays an order once: the hero's purchase is counted, his VIP experience and level rise, the first
-    /// charge moves to its claim. The hero, the product and whether its doubling applied; null for an
-    /// order unknown or paid before.
+    /// charge moves to its claim. The hero, the product, whether its doubling applied and the activity the
+    /// order was made for; null for an order unknown or paid before.
     /// </summary>
-    public (ulong hero, Product product, bool doubled)? Pay(string order)
+    public (ulong hero, Product product, bool doubled, int act)? Pay(string order)
     {
         lock (gate)
         {
@@ -247,7 +247,7 @@ public sealed class RechargeWorld
             bool doubled = s.doubled.Add(p.Id);
             if (p.Id == MonthPlanProduct)
                 s.monthBought = true;
-            return (o.Hero, p, doubled);
+            return (o.Hero, p, doubled, o.Act);
         }
     }
 

@@ -18,7 +18,48 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
-            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id) } : Enumerable.Empty<Pt>();
+
+    private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
+
+    private pt_act_vip_preference_d2be VipDiscount(ulong hero) => c.Server.Shops.VipDiscount(hero);
+
+    /// <summary>
+    /// The VIP discount's and direct purchases' requests: their data; a gift's reduction drawn (for a hero
+    /// of its VIP level); a gift bought at its reduced price (its diamonds paid, its contents given and
+    /// shown); each answered with the gifts again. Direct purchases are bought through recharge orders.
+    /// </summary>
+    private bool AnswerDeals(Pt request, List<Pt> replies)
+    {
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.VipDiscountKind or ShopWorld.DirectBuyKind }
+            or pt_action_int_d003 { action: ActivityActions.VipDiscountDraw }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.VipDiscountKind }))
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        switch (request)
+        {
+            case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.DirectBuyKind }:
+                replies.Add(w.DirectBuys(role.Id));
+                return true;
+            case pt_action_int_d003 { action: ActivityActions.VipDiscountDraw } draw:
+                if (!w.DrawVipDiscount(role.Id, draw.data, Vip(role.Id)))
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                break;
+            case pt_action_three_int_e219 buy:
+                if (w.BuyVipDiscount(role.Id, buy.data2) is not { } got)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(role.Id, got.price, got.gift.Items, replies))
+                    w.UndoVipDiscount(role.Id, got.gift.Sort);
+                break;
+        }
+        replies.Add(VipDiscount(role.Id));
+        return true;
+    }
 
     private pt_extreme_luxury_gift_d406 TreasureRanking(GameWorld.Role role) => c.Server.Shops.TreasureRanking(role.Id, role.Name, role.Prof);
 
@@ -322,7 +363,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

@@ -1,3 +1,5 @@
+using kv.net.NetBase;
+
 namespace TestServer.Game;
 
 /// <summary>The activity shops' controls for tests and roads: what a hero bought, and the shops' period.</summary>
@@ -11,7 +13,30 @@ public static class ShopControls
     /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
-        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero);
+        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero) + ", " + server.Shops.DealSummary(hero);
+
+    /// <summary>
+    /// What a paid direct purchase gives: its contents (shown), then the direct purchases again; nothing
+    /// when the purchase has none left to give; a bag too full to take its contents leaves it unbought.
+    /// </summary>
+    internal static IEnumerable<Pt> DirectPaid(GameServer server, ulong hero, int product)
+    {
+        if (server.Shops.DirectPaid(hero, product) is not { } offer)
+            return [];
+        var replies = new List<Pt>();
+        if (server.Rewards.Grant(hero, offer.Items) is { } given)
+        {
+            replies.AddRange(given);
+            replies.Add(new pt_show_items_d713 { sort = 1, items = [.. offer.Items.Select(i => new item_list { item_id = i.item, item_num = i.num })] });
+        }
+        else
+        {
+            server.Shops.UndoDirect(hero, offer.Id);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+        }
+        replies.Add(server.Shops.DirectBuys(hero));
+        return replies;
+    }
 
     /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
     public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
@@ -44,6 +69,8 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.TreasureTime()).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.BossCarnival(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.ExchangeInfo(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.VipDiscount(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.DirectBuys(role.Id)).ConfigureAwait(false);
             }
     }
 }

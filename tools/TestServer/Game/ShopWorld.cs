@@ -64,6 +64,10 @@ public sealed partial class ShopWorld
         public long bossSpent;
         /// <summary>Exchange rows made, by id.</summary>
         public Dictionary<uint, uint> traded = new();
+        /// <summary>VIP discount gifts whose reduction was drawn, and those bought, by sort.</summary>
+        public HashSet<byte> vipDrawn = new(), vipBought = new();
+        /// <summary>Direct purchases paid, by offer id.</summary>
+        public Dictionary<byte, byte> directBought = new();
     }
 
     private readonly object gate = new();
@@ -216,7 +220,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -37,6 +37,7 @@ public partial class GMActivityMng
         .. TreasureHandlers(),
         .. AccumulaHandlers(),
         .. HomeBuildHandlers(),
+        .. DealHandlers(),
     ];
 
     private void RegistActivities()
@@ -109,6 +110,7 @@ public partial class GMActivityMng
         ResetLuck();
         ResetFiveDays();
         ResetGiftBags();
+        ResetDeals();
         ResetLimitSpike();
         ResetContests();
         FireDrawPending = false;
@@ -129,6 +131,7 @@ public partial class GMActivityMng
         luckDrawPending = false;
         LimitBagBuyPending = false;
         LimitBuyPending = false;
+        VipPreferentialPending = false;
         LimitSpikeBuyPending = false;
         ContestClaimPending = false;
         FireDrawPending = false;

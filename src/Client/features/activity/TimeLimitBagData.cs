@@ -4,7 +4,8 @@ namespace Client.features.activity;
 
 /// <summary>
 /// One time-limit gift bag as the server lists it: its place in that list, its id, purchases allowed and
-/// made, its price in diamonds, its name and picture, and its rewards as preview items.
+/// made, its price in diamonds, its name and picture, and its rewards as preview items. A direct purchase
+/// uses the same record: its offer id, its charge product, purchases allowed and left, its name and rewards.
 /// </summary>
 public sealed class TimeLimitBagData
 {
@@ -27,6 +28,20 @@ public sealed class TimeLimitBagData
         diamond = row.cost_diamond;
         bagName = row.bag_name ?? "";
         bagPicName = row.pic_name ?? "";
+        rewardList = row.items ?? new();
+        rewardItemList = FiveDaysTarData.Previews(rewardList);
+    }
+
+    /// <summary>A direct purchase: the offer id, the charge product, purchases allowed and purchases left.</summary>
+    public TimeLimitBagData(limit_time_direct_buy row)
+    {
+        index = row.id;
+        bagId = row.charge_id;
+        bagTimes = row.max_times;
+        bagAlreadyTime = row.surplus_times;
+        diamond = 0;
+        bagName = row.spec ?? "";
+        bagPicName = "";
         rewardList = row.items ?? new();
         rewardItemList = FiveDaysTarData.Previews(rewardList);
     }

@@ -26,7 +26,9 @@ public sealed partial class WorldRoadScript
             + " day " + Claimed(gm.costThreeActData?.many_gifts)
             + ", treasures " + gm.MyselfOpenTreasureTime + ": " + string.Join(",", gm.TreasureTwoDic.Values.Where(t => t.treasureTwoState == 1).Select(t => t.treasureTwoId).Order())
             + ", boss " + (gm.bossCarnivaData?.score ?? 0) + ": " + string.Join(",", (gm.bossCarnivaData?.infos ?? []).Where(o => o.max_num > o.curr_num).OrderBy(o => o.item_id).Select(o => o.item_id + ":" + (o.max_num - o.curr_num)))
-            + ", exchange " + string.Join(",", (GameCenter.rechargeRewardMng?.CurExchangeInfo?.ExchangeList ?? []).Where(r => r.picked_time > 0).OrderBy(r => r.type).Select(r => r.type + ":" + r.picked_time));
+            + ", exchange " + string.Join(",", (GameCenter.rechargeRewardMng?.CurExchangeInfo?.ExchangeList ?? []).Where(r => r.picked_time > 0).OrderBy(r => r.type).Select(r => r.type + ":" + r.picked_time))
+            + ", vip " + string.Join(",", gm.VipPreferentialDic.Values.OrderBy(g => g.sort).Select(g => g.sort + ":" + g.state))
+            + ", direct " + string.Join(",", gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.bagAlreadyTime));
     }
 
     private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
@@ -43,7 +45,7 @@ public sealed partial class WorldRoadScript
     internal static readonly GmActivityIdType[] ShopKinds =
     [
         GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
-        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
@@ -54,7 +56,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 
@@ -63,20 +65,23 @@ public sealed partial class WorldRoadScript
         "bag " + page.timeLimitBagData?.bagId + " at " + page.diamondLab?.text + (page.buyBtn?.activeSelf == true ? ", buy" : "") + (page.finishObj?.activeSelf == true ? ", sold out" : "");
 
     /// <summary>Buys the bag shown: the price confirmed, its diamonds paid on both sides, its contents shown.</summary>
-    private IEnumerator BuyShownBag(TimeLimitBagWnd page, string what)
+    private IEnumerator BuyShownBag(TimeLimitBagWnd page, string what) =>
+        ConfirmDiamonds(page.buyBtn, TimeLimitBagWnd.SpendDiamondsMsg, page.timeLimitBagData!.diamond, what);
+
+    /// <summary>A purchase behind the diamonds' confirmation: the price asked, confirmed, paid on both sides, its contents shown.</summary>
+    private IEnumerator ConfirmDiamonds(SceneObject? button, int message, long price, string what)
     {
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        var bag = page.timeLimitBagData!;
         int before = hero.DiamondCount;
-        Click(page.buyBtn);
-        yield return Wait(() => OpenPrompt(TimeLimitBagWnd.SpendDiamondsMsg) is { messLab: { } l } && l.text.Contains(bag.diamond.ToString()), what + ": the price to confirm");
+        Click(button);
+        yield return Wait(() => OpenPrompt(message) is { messLab: { } l } && l.text.Contains(price.ToString()), what + ": the price to confirm");
         if (failed)
             yield break;
         // the box binds its buttons on the frame after it opened
         for (int i = 0; i < 2; i++)
             yield return null;
-        Click(OpenPrompt(TimeLimitBagWnd.SpendDiamondsMsg)?.oKBt?.sceneObject);
-        yield return Wait(() => hero.DiamondCount == before - (int)bag.diamond, what + ": its price paid");
+        Click(OpenPrompt(message)?.oKBt?.sceneObject);
+        yield return Wait(() => hero.DiamondCount == before - price, what + ": its price paid");
         if (failed)
             yield break;
         yield return CloseRewardBox();

@@ -11,7 +11,9 @@ public partial class PopoutGifts
         return Attach<PopoutGifts>(root, w =>
         {
             var shade = Shade(root, "shade", 160);
-            UIBuild.Label(root, "title", "Rewards", 24, 3, -230, 150).color = UIBuild.Accent;
+            // the popup's own panel, with its title along its top edge
+            UIBuild.Sprite(root, "bg", "panel_bg", 540, 330, 2, 0, -4);
+            UIBuild.Label(root, "title", "Rewards", 24, 3, 0, 136).color = UIBuild.Accent;
             w.effect1 = Glow(root, "effect1", new Color32(200, 120, 255, 90));
             w.effect2 = Glow(root, "effect2", new Color32(255, 210, 90, 90));
             w.effect3 = Glow(root, "effect3", new Color32(140, 200, 255, 70));
@@ -22,7 +24,7 @@ public partial class PopoutGifts
             w.firstGrid.cellHeight = 90;
             w.firstGrid.enabled = false;
             w.commonitem = GiftItem.BuildTemplate(root, w.firstGrid);
-            w.button = UIBuild.Button(root, "btnClose", "OK", 120, 36, 10, 230, -150, "button_gold").sceneObject;
+            w.button = UIBuild.Button(root, "btnClose", "OK", 120, 36, 10, 190, -134, "button_gold").sceneObject;
         });
     }
 }

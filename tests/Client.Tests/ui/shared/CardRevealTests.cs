@@ -67,6 +67,25 @@ public sealed class CardRevealTests : IDisposable
         qualities.Select((q, i) => new EquipmentInfo { EID = i + 1, Quality = q, IconName = "white", ItemName = "I" + i }).ToList();
 
     [Fact]
+    public void The_reward_box_title_and_button_stand_on_its_own_panel()
+    {
+        SharedServices.randomChestList = Items(1, 2);
+        SharedServices.gifttype = GiftType.EffectRewardBox;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        var panel = wnd.transform.Find("bg")?.sceneObject.GetComponent<SpriteWidget>();
+        Assert.NotNull(panel);
+        var at = panel.transform.localPosition;
+        foreach (var part in new[] { "title", "btnClose" })
+        {
+            var p = wnd.transform.Find(part)!.localPosition;
+            Assert.InRange(p.X, at.X - panel.width / 2f + 40, at.X + panel.width / 2f - 40);
+            Assert.InRange(p.Y, at.Y - panel.height / 2f + 16, at.Y + panel.height / 2f - 16);
+        }
+        Assert.Equal(at.X, wnd.transform.Find("title")!.localPosition.X, 1);
+    }
+
+    [Fact]
     public void Reward_box_deals_after_its_effect_and_a_click_hurries_then_closes()
     {
         SharedServices.randomChestList = Items(1, 2, 3, 4, 6);

@@ -29,6 +29,21 @@ public class FullServiceTimeBagUI : Component
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
 
+    /// <summary>The VIP discount gift of the last fill.</summary>
+    public VipPreferentialData? vipGift;
+
+    /// <summary>A VIP discount gift's row: its sort and picture, a tap calling back with the gift; the last fill's action alone remains.</summary>
+    public void VipPreferentialSetData(VipPreferentialData? info, Action<VipPreferentialData>? callback)
+    {
+        if (info == null)
+            return;
+        vipGift = info;
+        if (valueLab != null) valueLab.text = info.sort.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(info.picname) ? info.picname : "";
+        if (buyBtn != null)
+            TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
+    }
+
     /// <summary>The flash-sale offer of the last fill: its period's id and its record.</summary>
     public uint spikePeriod;
     public kv.net.NetBase.t_l_s_items_info? spikeOffer;

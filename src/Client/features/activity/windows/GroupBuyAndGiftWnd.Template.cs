@@ -27,7 +27,7 @@ public partial class GroupBuyAndGiftWnd
         w.limitZhigouRed = reds[4];
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { GiftBags(o), LimitBuy(o) };
+        w.subWndArray = new SubWnd[] { GiftBags(o), LimitBuy(o), VipDiscount(o), DirectBuy(o) };
         w.BindClicks();
         return w;
     }
@@ -62,12 +62,7 @@ public partial class GroupBuyAndGiftWnd
     /// <summary>An offer's row: name and rewards on the left, discount and both prices in the middle, the buy button or sold-out mark on the right.</summary>
     private static LimitTimeBuyUI OfferRow(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "LimitTimeBuyUI", "cell_bg", 540, 84, 4);
-        var row = bg.sceneObject.AddComponent<LimitTimeBuyUI>();
-        var g = bg.sceneObject;
-        row.itemNameLab = UIBuild.Label(g, "ItemNameLab", "", 14, 5, -190, 26);
-        row.itemGrid = WelfareLayout.Grid(g, "ItemGrid", -230, -10, 0, 60, 60);
-        row.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        var (row, g) = OfferFrame(parent);
         UIBuild.Label(g, "DiscountTitle", "Discount", 12, 5, 10, 26).color = UIBuild.Dim;
         row.discountLab = UIBuild.Label(g, "DiscountLab", "", 14, 5, 70, 26);
         UIBuild.Label(g, "YPriceTitle", "Was", 12, 5, 10, 0).color = UIBuild.Dim;
@@ -76,11 +71,29 @@ public partial class GroupBuyAndGiftWnd
         row.xPriceLab = UIBuild.Label(g, "XPriceLab", "", 15, 5, 70, -26);
         UIBuild.Label(g, "LeftTitle", "Left", 12, 5, 140, 26).color = UIBuild.Dim;
         row.buyTimeLab = UIBuild.Label(g, "BuyTimeLab", "", 14, 5, 180, 26);
-        row.buyBtn = UIBuild.Button(g, "BuyBtn", "Buy", 90, 30, 5, 200, -14, "button_gold").sceneObject;
-        var sold = UIBuild.Label(g, "Finish", "[9A9A9A]Sold out[-]", 15, 5, 200, -14);
+        BuyOrSold(row, g, -14);
+        return row;
+    }
+
+    /// <summary>An offer row's frame: its background, its name and its reward cells on the left.</summary>
+    private static (LimitTimeBuyUI row, SceneObject g) OfferFrame(SceneObject parent)
+    {
+        var bg = UIBuild.Sprite(parent, "LimitTimeBuyUI", "cell_bg", 540, 84, 4);
+        var row = bg.sceneObject.AddComponent<LimitTimeBuyUI>();
+        var g = bg.sceneObject;
+        row.itemNameLab = UIBuild.Label(g, "ItemNameLab", "", 14, 5, -190, 26);
+        row.itemGrid = WelfareLayout.Grid(g, "ItemGrid", -230, -10, 0, 60, 60);
+        row.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        return (row, g);
+    }
+
+    /// <summary>An offer row's buy button and, in its place, the sold-out mark (hidden).</summary>
+    private static void BuyOrSold(LimitTimeBuyUI row, SceneObject g, float y)
+    {
+        row.buyBtn = UIBuild.Button(g, "BuyBtn", "Buy", 90, 30, 5, 200, y, "button_gold").sceneObject;
+        var sold = UIBuild.Label(g, "Finish", "[9A9A9A]Sold out[-]", 15, 5, 200, y);
         row.finish = sold.sceneObject;
         sold.sceneObject.SetActive(false);
-        return row;
     }
 
     private static TimeLimitBagWnd GiftBags(SceneObject parent)

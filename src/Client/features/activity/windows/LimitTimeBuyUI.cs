@@ -12,12 +12,15 @@ public class LimitTimeBuyUI : Component
     public SceneObject? buyBtn, finish;
     public readonly Dictionary<int, ItemUI> itemsItemUI = new();
     public LimittimeLimitbuyData? offer;
+    /// <summary>The direct purchase of the last direct-purchase fill.</summary>
+    public TimeLimitBagData? direct;
 
     public void SetDate(LimittimeLimitbuyData? info, int activity)
     {
         if (info == null)
             return;
         offer = info;
+        direct = null;
         Client.ui.RewardCells.Show(itemsItemUI, itemGrid, info.rewardItemList);
         bool left = info.canBuyNum >= 1;
         buyBtn?.SetActive(left);
@@ -30,6 +33,29 @@ public class LimitTimeBuyUI : Component
         if (xPriceLab != null) xPriceLab.text = info.presentPrice.ToString();
         if (buyBtn != null)
             TouchListener.Get(buyBtn).onClick = _ => Buy(info);
+    }
+
+    /// <summary>
+    /// A direct purchase's row: its name, purchases left over allowed, the price of its charge product (the
+    /// product it is paid with), its rewards; the buy button only while it is live, else the sold-out mark.
+    /// </summary>
+    public void SetLimitZhigouDate(TimeLimitBagData? info)
+    {
+        if (info == null)
+            return;
+        offer = null;
+        direct = info;
+        var gm = GameCenter.gmActivityMng;
+        string? price = gm?.LiveZhigouPrice(info);
+        if (itemNameLab != null) itemNameLab.text = ActivityText.Name(info.bagName);
+        if (buyTimeLab != null) buyTimeLab.text = info.bagAlreadyTime + "/" + info.bagTimes;
+        buyTimeLab?.sceneObject.SetActive(true);
+        buyBtn?.SetActive(price != null);
+        finish?.SetActive(price == null);
+        if (discountLab != null) discountLab.text = price ?? "";
+        Client.ui.RewardCells.Show(itemsItemUI, itemGrid, info.rewardItemList);
+        if (buyBtn != null)
+            TouchListener.Get(buyBtn).onClick = _ => gm?.C2S_BuyLimitZhigou(info);
     }
 
     /// <summary>The purchase after the VIP, diamond and stock checks; the diamond confirmation outside the mainland edition.</summary>

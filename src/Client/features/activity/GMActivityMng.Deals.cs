@@ -1,0 +1,156 @@
+using kv.net.NetBase;
+
+namespace Client.features.activity;
+
+/// <summary>
+/// The VIP discount gifts and the direct purchases of the group-buy hub: their periods, their offers by
+/// key, their red tips, and the VIP discount's draw and purchase, each held back while it waits for its
+/// answer. A direct purchase is paid through the recharge order; the server's next list tells what it gave.
+/// </summary>
+public partial class GMActivityMng
+{
+    public const int VipPreferentialDataId = 0xD2BE, LimitZhigouDataId = 0xD735;
+    /// <summary>The most offers one message may list; the rest are logged and left out.</summary>
+    public const int MaxDealOffers = 32;
+
+    public int VipPreferentialStartTime { get; private set; }
+    private readonly Dictionary<int, VipPreferentialData> vipPreferentialDic = new();
+    /// <summary>The VIP discount gifts by sort; a gift missing from a later message stays, a period's end empties them.</summary>
+    public IReadOnlyDictionary<int, VipPreferentialData> VipPreferentialDic => vipPreferentialDic;
+    public bool FirstVipPreferentialTip, CanReceiveVipPreferentialTip;
+    private bool isFirstVipPreferentialAct = true;
+    /// <summary>A reduction draw or a gift purchase was sent and its answer has not come.</summary>
+    public bool VipPreferentialPending { get; private set; }
+
+    public int LimitTimeZhigouStartTime { get; private set; }
+    private readonly Dictionary<int, TimeLimitBagData> limitTimeZhigouDic = new();
+    /// <summary>The direct purchases by offer id; a period's end empties them.</summary>
+    public IReadOnlyDictionary<int, TimeLimitBagData> LimitTimeZhigouDic => limitTimeZhigouDic;
+    private bool isFirstLimitZhigouAct = true;
+
+    private (int, Action<Pt>)[] DealHandlers() =>
+        [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData)];
+
+    private void ResetDeals()
+    {
+        VipPreferentialStartTime = 0;
+        vipPreferentialDic.Clear();
+        FirstVipPreferentialTip = CanReceiveVipPreferentialTip = false;
+        isFirstVipPreferentialAct = true;
+        VipPreferentialPending = false;
+        LimitTimeZhigouStartTime = 0;
+        limitTimeZhigouDic.Clear();
+        isFirstLimitZhigouAct = true;
+    }
+
+    internal void S2C_GotVipPreferentialInfo(Pt pt)
+    {
+        if (pt is not pt_act_vip_preference_d2be msg)
+            return;
+        VipPreferentialPending = false;
+        VipPreferentialStartTime = Clamp(msg.start_time);
+        VipPreferentialEndTime = Clamp(msg.end_time);
+        if (msg.infos.Count > MaxDealOffers)
+            Log.Error("Method----->S2C_GotVipPreferentialInfo: " + msg.infos.Count + " gifts, only " + MaxDealOffers + " kept");
+        foreach (var row in msg.infos.Take(MaxDealOffers))
+            vipPreferentialDic[row.sort] = new VipPreferentialData(row);
+        RefreshVipPreferentialRedPoint();
+        OnVipPreferentialUpdate?.Invoke();
+    }
+
+    private void RefreshVipPreferentialRedPoint()
+    {
+        CanReceiveVipPreferentialTip = false;
+        if (Over(VipPreferentialEndTime, Now))
+        {
+            isFirstVipPreferentialAct = true;
+            FirstVipPreferentialTip = false;
+            vipPreferentialDic.Clear();
+            return;
+        }
+        if (isFirstVipPreferentialAct)
+        {
+            isFirstVipPreferentialAct = false;
+            FirstVipPreferentialTip = true;
+        }
+        CanReceiveVipPreferentialTip = vipPreferentialDic.Values.Any(o => o.state == 1);
+    }
+
+    /// <summary>Asks for the instant reduction of a gift; false (nothing sent) while a request waits, the gift has its reduction or the period is over.</summary>
+    public bool C2S_AskBuyVipPreferential(int sort)
+    {
+        if (VipPreferentialPending || !vipPreferentialDic.TryGetValue(sort, out var gift) || gift.state != 0 || !Shown(VipPreferentialEndTime, Now))
+        {
+            Log.Info("VIP discount " + sort + " not drawn: " + (VipPreferentialPending ? "a request is waiting" : "no gift without its reduction, or the period is over"));
+            return false;
+        }
+        VipPreferentialPending = true;
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ActivityActions.VipDiscountDraw, data = (ulong)sort });
+        return true;
+    }
+
+    /// <summary>Buys a gift at its reduced price; false (nothing sent) while a request waits, the gift has no reduction or is bought, or the period is over.</summary>
+    public bool C2S_BuyVipPreferential(int sort)
+    {
+        if (VipPreferentialPending || !vipPreferentialDic.TryGetValue(sort, out var gift) || gift.state != 1 || !Shown(VipPreferentialEndTime, Now))
+        {
+            Log.Info("VIP discount " + sort + " not bought: " + (VipPreferentialPending ? "a request is waiting" : "no gift to buy, or the period is over"));
+            return false;
+        }
+        VipPreferentialPending = true;
+        C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_VIP_TEHUI, sort, 0);
+        return true;
+    }
+
+    internal void S2C_GotLimitZhigouData(Pt pt)
+    {
+        if (pt is not pt_act_limit_time_direct_buy_d735 msg)
+            return;
+        LimitTimeZhigouStartTime = Clamp(msg.start_time);
+        LimitTimeZhigouEndTime = Clamp(msg.end_time);
+        if (msg.end_time == 0)
+            limitTimeZhigouDic.Clear();
+        else
+        {
+            if (msg.infos.Count > MaxDealOffers)
+                Log.Error("Method----->S2C_GotLimitZhigouData: " + msg.infos.Count + " offers, only " + MaxDealOffers + " kept");
+            foreach (var row in msg.infos.Take(MaxDealOffers))
+                limitTimeZhigouDic[row.id] = new TimeLimitBagData(row);
+        }
+        // an ended period lights nothing and arms the first-time tip for the next run, as one not started does
+        if (msg.start_time == 0 || msg.end_time == 0)
+        {
+            LimitTimeZhigouTip = false;
+            isFirstLimitZhigouAct = true;
+        }
+        else if (isFirstLimitZhigouAct)
+        {
+            LimitTimeZhigouTip = true;
+            isFirstLimitZhigouAct = false;
+        }
+        OnLimitTimeZhigouDataEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// A direct purchase is live: its period runs, purchases are left, and its charge product has a row, so
+    /// the price shown is the price charged. Its price text, or null when it cannot be bought.
+    /// </summary>
+    public string? LiveZhigouPrice(TimeLimitBagData offer)
+    {
+        if (offer.bagId <= 0 || offer.bagAlreadyTime == 0 || !Shown(LimitTimeZhigouEndTime, Now))
+            return null;
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(offer.bagId), null);
+        return row == null ? null : new Client.features.recharge.RechargeInfo(row).ChargeAmount;
+    }
+
+    /// <summary>Starts the purchase of a live direct purchase through the recharge order; false (nothing sent) for one that is not live.</summary>
+    public bool C2S_BuyLimitZhigou(TimeLimitBagData offer)
+    {
+        if (LiveZhigouPrice(offer) == null)
+        {
+            Log.Info("direct purchase " + offer.index + " not bought: sold out, over, or its product " + offer.bagId + " unknown");
+            return false;
+        }
+        return GameCenter.rechargeMng?.C2S_RequestRecharge(offer.bagId, (int)GmActivityIdType.GM_ACT_LIMIT_ZHIGOU) ?? false;
+    }
+}

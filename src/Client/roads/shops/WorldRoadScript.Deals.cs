@@ -1,0 +1,183 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    internal IEnumerable<RoadStep> DealsSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the direct purchases", DirectBuys),
+        RoadStep.Stretch("the VIP discount", VipDiscount),
+    ];
+
+    /// <summary>A direct purchase's row as shown: its name, price, purchases left and whether it offers a buy button.</summary>
+    private static string Shown(LimitTimeBuyUI row) =>
+        row.itemNameLab?.text + " at " + row.discountLab?.text + ", " + row.buyTimeLab?.text + (row.buyBtn?.activeSelf == true ? ", buy" : "") + (row.finish?.activeSelf == true ? ", sold out" : "");
+
+    /// <summary>
+    /// The hub from the main board's deals button with its four running pages; the direct purchases, each
+    /// priced by the product it is paid with; the first bought through its order, the development payment
+    /// on the server crediting it: its contents in the bag, one purchase fewer and the VIP level raised.
+    /// </summary>
+    private IEnumerator DirectBuys()
+    {
+        step = "the direct purchases";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("direct purchases: no activity manager, hero or local server");
+            yield break;
+        }
+        server.ActivityFunds(HeroId, ShopsDiamonds);
+        yield return Wait(() => hero.DiamondCount >= ShopsDiamonds && gm.LimitTimeZhigouDic.Count > 0 && gm.VipPreferentialDic.Count > 0, "the funds and the deals on entry");
+        if (failed)
+            yield break;
+        yield return WaitSameShops("the shops on entry");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<Map2>() is { superTuangouBtn: { } b } && b.sceneObject.activeInHierarchy && !UIMng.isClosingWnd, "the main board's deals button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map2>()!.superTuangouBtn!.sceneObject);
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true } && FindOpen<LimitTimeLimitBuyWnd>() is { allItems.Count: > 0 }, "the hub on its limited-time page");
+        if (failed)
+            yield break;
+        var hub = FindOpen<GroupBuyAndGiftWnd>()!;
+        var shown = Enumerable.Range(0, 5).Where(i => hub.toggles[i]?.sceneObject.activeSelf == true).Select(GroupBuyAndGiftWnd.TabAt).ToList();
+        if (!Check("deals hub", shown.SequenceEqual([SubGUIType.TIMELIMITBAG, SubGUIType.LIMITTIMELIMITBUY, SubGUIType.VIPPREFERENTIAL, SubGUIType.LIMITZHIGOU]),
+                "running pages " + string.Join(",", shown)))
+            yield break;
+        yield return Shot("73-deals-hub");
+
+        Click(hub.toggles[4]!.sceneObject);
+        yield return Wait(() => FindOpen<LimitZhigouWnd>() is { } w && w.list.Count == gm.LimitTimeZhigouDic.Count && w.allItems.Count == w.list.Count, "the direct purchases");
+        if (failed)
+            yield break;
+        var page = FindOpen<LimitZhigouWnd>()!;
+        var first = page.allItems[0];
+        var offer = page.list[0];
+        string? price = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(offer.bagId), null) is { } row
+            ? new Client.features.recharge.RechargeInfo(row).ChargeAmount : null;
+        if (!Check("direct purchases", !gm.LimitTimeZhigouTip && price != null && first.discountLab?.text == price && first.buyTimeLab?.text == offer.bagAlreadyTime + "/" + offer.bagTimes
+                && page.list.Select(o => o.index).SequenceEqual(page.list.Select(o => o.index).Order()) && page.allItems.Values.All(r => r.buyBtn?.activeSelf == true),
+                string.Join("; ", page.allItems.OrderBy(r => r.Key).Select(r => Shown(r.Value)))))
+            yield break;
+        yield return Shot("73-direct-buys");
+
+        int vip = hero.CurVipLevel, diamonds = hero.DiamondCount;
+        uint left = offer.bagAlreadyTime;
+        int item = offer.rewardItemList[0].EID, held = GameCenter.inventoryMng?.GetNumberByID(item) ?? 0, gives = offer.rewardItemList[0].StackCurCount;
+        Click(first.buyBtn);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the purchase ordered on the server");
+        if (failed)
+            yield break;
+        Click(first.buyBtn);
+        yield return Wait(() => true, "a frame");
+        Check("direct purchases", server.AwaitingOrders(HeroId) == 1, "a second tap while the order is awaited orders nothing");
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => page.list.Count > 0 && page.list[0].bagAlreadyTime == left - 1 && hero.CurVipLevel > vip, "the payment credited");
+        if (failed)
+            yield break;
+        yield return RewardShown();
+        if (failed)
+            yield break;
+        var box = GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) as Client.ui.shared.PopoutGifts;
+        Check("direct purchases", box != null && box.giftList.Count == offer.rewardItemList.Count, "the reward popup shows the " + box?.giftList.Count + " contents bought");
+        yield return Shot("73-direct-rewards");
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the direct purchase");
+        if (failed)
+            yield break;
+        Check("direct purchases", first.buyTimeLab?.text == (left - 1) + "/" + offer.bagTimes && GameCenter.inventoryMng?.GetNumberByID(item) == held + gives && hero.DiamondCount == diamonds,
+            Shown(first) + "; " + gives + " of item " + item + " given, VIP " + vip + " -> " + hero.CurVipLevel + ", diamonds kept at " + hero.DiamondCount);
+        yield return Shot("73-direct-bought");
+    }
+
+    /// <summary>What the VIP discount tab shows: the chosen gift, its prices and the reels' middle row.</summary>
+    private static string Shown(VipPreferentialWnd tab) =>
+        "gift " + tab.vipPreferentialData?.sort + " at " + tab.originalPrice?.text + " -> " + tab.presentPrice?.text + ", reels " + string.Join("", MiddleRow(tab.laohuji))
+        + (tab.lijianBtn?.activeSelf == true ? ", reduction" : "") + (tab.gotBtn?.activeSelf == true ? ", buy" : "") + (tab.finish?.activeSelf == true ? ", bought" : "")
+        + (tab.needvipLev?.sceneObject.activeSelf == true ? ", " + tab.needvipLev.text : "");
+
+    /// <summary>The symbols standing on the reels' middle row.</summary>
+    private static IEnumerable<int> MiddleRow(LaoHuji? m) =>
+        m == null ? [] : m.lineList.Select(l => l?.items.FirstOrDefault(t => Math.Abs(t.transform.localPosition.Y - LaohujiData.I.SlotY((m.totalCell - 1) / 2)) < 0.5f)?.GetTileType() ?? -1);
+
+    /// <summary>
+    /// The VIP discount: the first gift not bought chosen with its reels at zero, a gift above the hero's VIP
+    /// level grey with the level it needs; the instant reduction rolled to the server's reduction; the gift
+    /// bought at its reduced price behind the confirmation and the choice moved on to the next gift.
+    /// </summary>
+    private IEnumerator VipDiscount()
+    {
+        step = "the VIP discount";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var hub = FindOpen<GroupBuyAndGiftWnd>();
+        if (gm == null || hero == null || server == null || hub == null)
+        {
+            checks.Add("VIP discount: no activity manager, hero, local server or hub");
+            yield break;
+        }
+        Click(hub.toggles[2]!.sceneObject);
+        yield return Wait(() => FindOpen<VipPreferentialWnd>() is { vipPreferentialData: not null } w && w.allItems.Count == gm.VipPreferentialDic.Count, "the VIP discount gifts");
+        if (failed)
+            yield break;
+        var tab = FindOpen<VipPreferentialWnd>()!;
+        var gift = tab.vipPreferentialData!;
+        if (!Check("VIP discount", gift.sort == tab.timeLimitList.First(g => g.state != 2).sort && gift.state == 0 && hero.CurVipLevel >= gift.sort && MiddleRow(tab.laohuji).All(d => d == 0)
+                && tab.lijianBtn?.activeSelf == true && tab.lijianBg?.CurMaterialType == UISpriteEx.MaterialType.normal && tab.presentPrice?.text == gift.showDiamond.ToString(),
+                Shown(tab) + " at VIP " + hero.CurVipLevel))
+            yield break;
+        yield return Shot("73-vip-discount");
+
+        int high = tab.timeLimitList.FindIndex(g => g.sort > hero.CurVipLevel);
+        if (!Check("VIP discount", high >= 0, "a gift above VIP " + hero.CurVipLevel))
+            yield break;
+        Click(tab.allItems[high].buyBtn);
+        yield return Wait(() => tab.vipPreferentialData?.sort == tab.timeLimitList[high].sort, "the gift above the hero's level chosen");
+        if (failed)
+            yield break;
+        Check("VIP discount", tab.needvipLev?.sceneObject.activeSelf == true && tab.lijianBg?.CurMaterialType == UISpriteEx.MaterialType.Gray
+            && tab.lijianBtn?.GetComponent<WidgetCollider>()?.enabled == false, Shown(tab));
+        yield return Shot("73-vip-needs-level");
+
+        Click(tab.allItems[tab.timeLimitList.FindIndex(g => g.sort == gift.sort)].buyBtn);
+        yield return Wait(() => tab.vipPreferentialData?.sort == gift.sort, "the first gift chosen again");
+        if (failed)
+            yield break;
+        Click(tab.lijianBtn);
+        yield return Wait(() => tab.laohuji is { isInput: false } && gm.VipPreferentialDic[gift.sort].state == 1, "the reels rolling");
+        if (failed)
+            yield break;
+        yield return new WaitSeconds(0.6f);
+        yield return Shot("73-slot-rolling");
+        yield return Wait(() => !tab.islaohujiing && tab.gotBtn?.activeSelf == true, "the reels stopped");
+        if (failed)
+            yield break;
+        var drawn = gm.VipPreferentialDic[gift.sort];
+        var digits = LaoHuji.ReelDigits(drawn.needDiamond, 5);
+        if (!Check("VIP discount", drawn.needDiamond > 0 && MiddleRow(tab.laohuji).SequenceEqual(digits) && tab.presentPrice?.text == drawn.Price.ToString() && tab.originalPrice?.text == drawn.showDiamond.ToString(),
+                Shown(tab) + ", reduction " + drawn.needDiamond))
+            yield break;
+        yield return WaitSameShops("the reduction drawn");
+        if (failed)
+            yield break;
+        yield return Shot("73-slot-stopped");
+
+        int before = hero.DiamondCount;
+        yield return ConfirmDiamonds(tab.gotBtn, VipPreferentialWnd.SpendDiamondsMsg, drawn.Price, "the gift at its reduced price");
+        if (failed)
+            yield break;
+        Check("VIP discount", gm.VipPreferentialDic[gift.sort].state == 2 && tab.vipPreferentialData?.sort != gift.sort && tab.vipPreferentialData?.state != 2,
+            "bought for " + drawn.Price + " (diamonds " + before + " -> " + hero.DiamondCount + "), now " + Shown(tab));
+        yield return Shot("73-vip-bought");
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() == null && !UIMng.isClosingWnd, "the hub closed");
+    }
+}

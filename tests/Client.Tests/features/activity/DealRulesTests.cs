@@ -1,0 +1,233 @@
+using Client.actors;
+using Client.config;
+using Client.features.activity;
+using Client.features.recharge;
+using Client.login;
+using Client.Tests.config;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The VIP discount and the direct purchases: the gifts kept by sort across messages and emptied at the
+/// end, the draw and the purchase each sent once and only in their state, the gift chosen again by its
+/// sort, the tab's reels showing the reduction and its result heard only while it is open, the pass rate
+/// filled from the label's own text; a direct purchase bought only while live, priced by the product it is
+/// paid with.
+/// </summary>
+[Collection("World")]
+public sealed class DealRulesTests : ActivityMngTestBase
+{
+    private readonly RechargeMng recharge = new();
+
+    public DealRulesTests()
+    {
+        var charges = new ChargeRefTable();
+        foreach (var (id, amount) in new[] { (1, 600), (7, 3000) })
+            charges.infoList.Add(new ChargeRef { id = id, chargeName = "P" + id, chargeAmount = amount, chargeChannel = -1, indexId = id });
+        ConfigTestRoot.Put("ChargeConfig", charges);
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Stone" } } });
+        new ActivityArea().RegisterWindows();
+        recharge.Init(owner);
+        GameCenter.rechargeMng = recharge;
+    }
+
+    public override void Dispose()
+    {
+        recharge.UnRegist();
+        GameCenter.rechargeMng = null;
+        base.Dispose();
+    }
+
+    private static vip_preference_list Gift(byte sort, byte stat, uint show = 1000, uint dec = 0, ushort rate = 30) =>
+        new() { sort = sort, stat = stat, show_diamond = show, dec_diamond = dec, pass_rate = rate, pic_name = "icon_gem", items = { new item_list { item_id = 20001, item_num = 2 } } };
+
+    private void Gifts(long end, params vip_preference_list[] rows)
+    {
+        var m = new pt_act_vip_preference_d2be { start_time = (uint)(T - 60), end_time = (uint)end };
+        m.infos.AddRange(rows);
+        gm.S2C_GotVipPreferentialInfo(m);
+    }
+
+    private void Directs(long end, params limit_time_direct_buy[] rows)
+    {
+        var m = new pt_act_limit_time_direct_buy_d735 { start_time = end == 0 ? 0u : (uint)(T - 60), end_time = (uint)end };
+        m.infos.AddRange(rows);
+        gm.S2C_GotLimitZhigouData(m);
+    }
+
+    private void Vip(int level) =>
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.VipLevel, data = (uint)level });
+
+    [Fact]
+    public void Gifts_are_kept_by_sort_replaced_by_a_later_message_and_emptied_when_the_period_is_over()
+    {
+        Gifts(T + 100, Gift(2, 0), Gift(1, 1, dec: 850, rate: 7));
+        Assert.Equal(("7%", 150L), (gm.VipPreferentialDic[1].passRate, gm.VipPreferentialDic[1].Price));
+        Assert.True(gm.FirstVipPreferentialTip);
+        Assert.True(gm.CanReceiveVipPreferentialTip);
+        Gifts(T + 100, Gift(1, 2, dec: 850));
+        Assert.Equal(new[] { (1, 2), (2, 0) }, gm.VipPreferentialDic.Values.OrderBy(g => g.sort).Select(g => (g.sort, g.state)));
+        Assert.False(gm.CanReceiveVipPreferentialTip);
+        Gifts(T - 1);
+        Assert.Empty(gm.VipPreferentialDic);
+        Assert.False(gm.FirstVipPreferentialTip);
+    }
+
+    [Theory]
+    [InlineData(1000u, 850u, 150L)]
+    [InlineData(100u, 850u, 0L)]          // a reduction above the list price costs nothing, never a negative price
+    [InlineData(4294967295u, 0u, 4294967295L)]
+    public void The_buying_price_is_the_list_price_less_the_reduction_held_at_zero(uint show, uint dec, long price)
+    {
+        Gifts(T + 100, Gift(1, 1, show, dec));
+        Assert.Equal(price, gm.VipPreferentialDic[1].Price);
+    }
+
+    [Fact]
+    public void The_draw_and_the_purchase_are_sent_once_while_they_wait_and_only_in_their_own_state()
+    {
+        Gifts(T + 100, Gift(1, 0), Gift(2, 1, dec: 500), Gift(3, 2, dec: 500));
+        Assert.False(gm.C2S_AskBuyVipPreferential(2));
+        Assert.False(gm.C2S_BuyVipPreferential(1));
+        Assert.False(gm.C2S_BuyVipPreferential(3));
+        Assert.False(gm.C2S_AskBuyVipPreferential(9));
+        Assert.True(gm.C2S_AskBuyVipPreferential(1));
+        Assert.False(gm.C2S_BuyVipPreferential(2));
+        gm.S2C_Refused(new pt_error_info_d001());
+        Assert.True(gm.C2S_BuyVipPreferential(2));
+        Assert.Equal(new ulong[] { 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == ActivityActions.VipDiscountDraw).Select(a => a.data));
+        Assert.Equal(new[] { (24ul, 2ul, 0ul) }, world.net.sent.OfType<pt_action_three_int_e219>().Select(a => (a.data1, a.data2, a.data3)));
+        Gifts(T + 100, Gift(1, 0));
+        owner.SetServerTime(T + 100);
+        Assert.False(gm.C2S_AskBuyVipPreferential(1));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, -1, 0)]
+    [InlineData(new[] { 2, 0, 0 }, -1, 1)]
+    [InlineData(new[] { 0, 0, 0 }, 3, 1)]     // sort 3 stands at position 1, not at its sort less one
+    [InlineData(new[] { 2, 0, 0 }, 5, 2)]
+    [InlineData(new[] { 0, 1, 2 }, 5, 0)]     // the chosen gift was bought: the first not bought
+    [InlineData(new[] { 2, 2, 2 }, 3, 0)]
+    [InlineData(new[] { 2, 1, 0 }, 9, 1)]
+    public void The_chosen_gift_is_found_again_by_its_sort_while_not_bought_else_the_first_not_bought(int[] states, int chosen, int row)
+    {
+        byte[] sorts = { 2, 3, 5 };
+        var list = states.Select((s, i) => new VipPreferentialData(Gift(sorts[i], (byte)s))).ToList();
+        Assert.Equal(row, VipPreferentialWnd.Reselect(list, chosen < 0 ? null : chosen));
+    }
+
+    private VipPreferentialWnd OpenVipTab()
+    {
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.VIPPREFERENTIAL, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return LoginScript.FindOpen<VipPreferentialWnd>() ?? throw new Xunit.Sdk.XunitException("the VIP discount tab is not open");
+    }
+
+    private static int[] MiddleRow(LaoHuji m) =>
+        m.lineList.Select(l => l!.items.Single(t => Math.Abs(t.transform.localPosition.Y - LaohujiData.I.SlotY((m.totalCell - 1) / 2)) < 0.01f).GetTileType()).ToArray();
+
+    [Theory]
+    [InlineData(850u, new[] { 0, 0, 8, 5, 0 })]
+    [InlineData(7u, new[] { 0, 0, 0, 0, 7 })]
+    [InlineData(123456u, new[] { 9, 9, 9, 9, 9 })]      // wider than the reels: held to the largest they show
+    public void A_drawn_gift_shows_its_reduction_on_the_reels_at_rest_and_its_reduced_price(uint dec, int[] reels)
+    {
+        Vip(1);
+        Gifts(T + 100, Gift(1, 1, show: 200_000, dec: dec, rate: 25));
+        var tab = OpenVipTab();
+        Assert.Equal(1, tab.vipPreferentialData!.sort);
+        Assert.Equal(reels, MiddleRow(tab.laohuji!));
+        Assert.Equal(((200_000 - dec)).ToString(), tab.presentPrice!.text);
+        Assert.Equal("200000", tab.originalPrice!.text);
+        Assert.Equal((true, false, true), (tab.gotBtn!.activeSelf, tab.lijianBtn!.activeSelf, tab.percentage!.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void The_instant_reduction_is_grey_and_untouchable_below_the_gifts_vip_level(int vip, bool low)
+    {
+        Vip(vip);
+        Gifts(T + 100, Gift(1, 0));
+        var tab = OpenVipTab();
+        Assert.True(tab.lijianBtn!.activeSelf);
+        Assert.Equal(low, tab.needvipLev!.sceneObject.activeSelf);
+        Assert.Equal(low ? UISpriteEx.MaterialType.Gray : UISpriteEx.MaterialType.normal, tab.lijianBg!.CurMaterialType);
+        Assert.Equal(!low, tab.lijianBtn.GetComponent<WidgetCollider>()!.enabled);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, MiddleRow(tab.laohuji!));
+        tab.OnClickLijian();
+        Assert.Equal(low ? 0 : 1, world.net.sent.OfType<pt_action_int_d003>().Count(a => a.action == ActivityActions.VipDiscountDraw));
+    }
+
+    [Fact]
+    public void The_reduction_rolls_to_its_digits_and_a_closed_tab_no_longer_hears_the_machine()
+    {
+        Vip(2);
+        Gifts(T + 100, Gift(1, 0, rate: 40), Gift(2, 0, rate: 15));
+        var tab = OpenVipTab();
+        // the pass-rate text keeps its own template: the second gift's rate, not the first one's text
+        tab.allItems[1].buyBtn!.SendMessage("OnClick");
+        tab.allItems[0].buyBtn!.SendMessage("OnClick");
+        tab.OnClickLijian();
+        Assert.True(tab.islaohujiing);
+        Gifts(T + 100, Gift(1, 1, dec: 850, rate: 40));
+        Assert.False(tab.laohuji!.isInput);
+        Assert.False(tab.gotBtn!.activeSelf);
+        // an update while rolling starts no second roll
+        Gifts(T + 100, Gift(1, 1, dec: 850, rate: 40));
+        world.ui.Seconds(4.5f);
+        Assert.Equal((false, true), (tab.islaohujiing, tab.gotBtn.activeSelf));
+        Assert.Equal(new[] { 0, 0, 8, 5, 0 }, MiddleRow(tab.laohuji));
+        Assert.Equal("Pass rate 40%", tab.percentage!.text);
+        tab.allItems[1].buyBtn!.SendMessage("OnClick");
+        Assert.Equal("Pass rate 15%", tab.percentage.text);
+
+        // a roll started, then the tab closed: a later result (of this roll or another machine's) reaches nobody
+        tab.allItems[0].buyBtn!.SendMessage("OnClick");
+        tab.islaohujiing = true;
+        Gifts(T + 100, Gift(1, 1, dec: 850, rate: 40));
+        world.ui.mng.CloseGUI(GUIType.GROUPBUYANDGIFT);
+        world.ui.Frames(2);
+        tab.gotBtn.SetActive(false);
+        LaohujiData.I.RaiseMatch([0, 0, 8, 5, 0]);
+        Assert.False(tab.gotBtn.activeSelf);
+    }
+
+    private static limit_time_direct_buy Offer(byte id, byte product, byte left, byte times = 2) =>
+        new() { id = id, spec = "Bundle " + id, charge_id = product, max_times = times, surplus_times = left, items = { new item_list { item_id = 20001, item_num = 1 } } };
+
+    [Theory]
+    [InlineData((byte)7, (byte)2, 100, "30¥")]     // priced by the product it is paid with, not by its offer id
+    [InlineData((byte)7, (byte)0, 100, null)]      // none left
+    [InlineData((byte)7, (byte)2, 0, null)]        // the period is over
+    [InlineData((byte)9, (byte)2, 100, null)]      // a product without its row
+    [InlineData((byte)0, (byte)2, 100, null)]      // no product
+    public void A_direct_purchase_is_bought_only_while_live_and_shows_the_price_it_is_charged(byte product, byte left, int endFromNow, string? price)
+    {
+        Directs(T + 100, Offer(1, product, left));
+        owner.SetServerTime(T + 100 - endFromNow);
+        var offer = gm.LimitTimeZhigouDic[1];
+        Assert.Equal(price, gm.LiveZhigouPrice(offer));
+        Assert.Equal(price != null, gm.C2S_BuyLimitZhigou(offer));
+        var asked = world.net.sent.OfType<pt_action_three_int_e219>().Select(a => (a.action, a.data1, a.data3)).ToList();
+        Assert.Equal(price != null ? new[] { (RechargeActions.Recharge, (ulong)product, 42ul) } : [], asked);
+    }
+
+    [Fact]
+    public void The_direct_purchases_tip_lights_once_a_run_and_goes_out_with_its_end()
+    {
+        Directs(T + 100, Offer(1, 7, 2), Offer(3, 7, 0));
+        Assert.True(gm.LimitTimeZhigouTip);
+        Assert.Equal(new[] { (1, 7, 2u, 2u), (3, 7, 2u, 0u) }, gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => (o.index, o.bagId, o.bagTimes, o.bagAlreadyTime)));
+        gm.LimitTimeZhigouTip = false;
+        Directs(T + 100, Offer(1, 7, 1));
+        Assert.False(gm.LimitTimeZhigouTip);
+        Directs(0);
+        Assert.Empty(gm.LimitTimeZhigouDic);
+        Directs(T + 100, Offer(1, 7, 1));
+        Assert.True(gm.LimitTimeZhigouTip);
+    }
+}

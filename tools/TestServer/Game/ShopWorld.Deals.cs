@@ -1,0 +1,149 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The VIP discount gifts and the direct purchases, over the gift bags' period. A VIP discount gift (one per
+/// VIP level, its sort) has a fixed reduction the hero draws once, then buys once for its list price less
+/// the reduction. A direct purchase is paid with real money through a recharge order for its charge product;
+/// the paid order gives its contents and counts it. Fixed, so every run plays the same.
+/// </summary>
+public sealed partial class ShopWorld
+{
+    public const int VipDiscountKind = 24, DirectBuyKind = 42;
+
+    /// <summary>A VIP discount gift: its sort (the VIP level it needs), list price, reduction, pass rate, picture and contents.</summary>
+    public sealed record VipGift(byte Sort, uint Price, uint Reduction, ushort PassRate, string Pic, (uint item, uint num)[] Items);
+
+    public static readonly VipGift[] VipGifts =
+    {
+        new(1, 1000, 850, 35, "icon_potion", new[] { (20001u, 5u), (30001u, 5u) }),
+        new(2, 2000, 1270, 20, "icon_gem", new[] { (20011u, 4u), (20021u, 2u) }),
+        new(3, 4000, 2460, 12, "icon_sword", new[] { (30003u, 3u), (40001u, 2u) }),
+        new(4, 8000, 5190, 6, "icon_gem", new[] { (60001u, 6u), (20002u, 4u) }),
+    };
+
+    /// <summary>A direct purchase: its offer id, name, charge product, purchases allowed and contents.</summary>
+    public sealed record DirectOffer(byte Id, string Name, byte Product, byte Times, (uint item, uint num)[] Items);
+
+    public static readonly DirectOffer[] DirectOffers =
+    {
+        new(1, "Adventurer's bundle", 201, 2, new[] { (20011u, 5u), (30003u, 2u) }),
+        new(2, "Rider's bundle", 202, 1, new[] { (50001u, 1u), (20021u, 3u) }),
+        new(3, "Hero's bundle", 203, 1, new[] { (60001u, 8u), (40001u, 4u) }),
+    };
+
+    public pt_act_vip_preference_d2be VipDiscount(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_act_vip_preference_d2be { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var g in VipGifts)
+            {
+                byte stat = (byte)(s.vipBought.Contains(g.Sort) ? 2 : s.vipDrawn.Contains(g.Sort) ? 1 : 0);
+                var row = new vip_preference_list
+                {
+                    sort = g.Sort, stat = stat, pic_name = g.Pic, show_diamond = g.Price, pass_rate = g.PassRate,
+                    dec_diamond = stat == 0 ? 0 : g.Reduction,
+                };
+                row.items.AddRange(g.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                m.infos.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>A gift's reduction drawn: false when the gifts are not on, the hero's VIP level is below its sort, or it was drawn before.</summary>
+    public bool DrawVipDiscount(ulong hero, ulong sort, int vip)
+    {
+        lock (gate)
+            return BagsRun() && VipGifts.FirstOrDefault(g => g.Sort == sort) is { } gift && vip >= gift.Sort && Of(hero).vipDrawn.Add(gift.Sort);
+    }
+
+    /// <summary>A gift bought: marked and returned with its reduced price; null when its reduction is not drawn or it was bought before.</summary>
+    public (VipGift gift, uint price)? BuyVipDiscount(ulong hero, ulong sort)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || VipGifts.FirstOrDefault(g => g.Sort == sort) is not { } gift || !Of(hero).vipDrawn.Contains(gift.Sort) || !Of(hero).vipBought.Add(gift.Sort))
+                return null;
+            return (gift, gift.Price - gift.Reduction);
+        }
+    }
+
+    public void UndoVipDiscount(ulong hero, byte sort)
+    {
+        lock (gate)
+            Of(hero).vipBought.Remove(sort);
+    }
+
+    public pt_act_limit_time_direct_buy_d735 DirectBuys(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_act_limit_time_direct_buy_d735 { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var o in DirectOffers)
+            {
+                var row = new limit_time_direct_buy
+                {
+                    id = o.Id, spec = o.Name, charge_id = o.Product, max_times = o.Times,
+                    surplus_times = (byte)(o.Times - s.directBought.GetValueOrDefault(o.Id)),
+                };
+                row.items.AddRange(o.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                m.infos.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>The direct purchase paid with this product, while the purchases run and some are left; null otherwise.</summary>
+    public DirectOffer? DirectOfferFor(ulong hero, int product)
+    {
+        lock (gate)
+            return BagsRun() && DirectOffers.FirstOrDefault(o => o.Product == product) is { } offer && Of(hero).directBought.GetValueOrDefault(offer.Id) < offer.Times ? offer : null;
+    }
+
+    /// <summary>A paid order of a direct purchase: counted and its contents returned; null when none is left to give.</summary>
+    public DirectOffer? DirectPaid(ulong hero, int product)
+    {
+        lock (gate)
+        {
+            if (DirectOffers.FirstOrDefault(o => o.Product == product) is not { } offer)
+                return null;
+            var s = Of(hero);
+            byte made = s.directBought.GetValueOrDefault(offer.Id);
+            if (made >= offer.Times)
+                return null;
+            s.directBought[offer.Id] = (byte)(made + 1);
+            return offer;
+        }
+    }
+
+    public void UndoDirect(ulong hero, byte id)
+    {
+        lock (gate)
+            if (Of(hero).directBought.TryGetValue(id, out var n) && n > 0)
+                Of(hero).directBought[id] = (byte)(n - 1);
+    }
+
+    /// <summary>"vip sort:state,…, direct id:left,…": each VIP gift's state (0 to draw, 1 drawn, 2 bought) and each direct purchase's purchases left.</summary>
+    public string DealSummary(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            return "vip " + string.Join(",", VipGifts.Select(g => g.Sort + ":" + (s.vipBought.Contains(g.Sort) ? 2 : s.vipDrawn.Contains(g.Sort) ? 1 : 0)))
+                + ", direct " + string.Join(",", DirectOffers.Select(o => o.Id + ":" + (o.Times - s.directBought.GetValueOrDefault(o.Id))));
+        }
+    }
+
+    private static bool DealsValid(State s) =>
+        (s.vipDrawn ??= new()).All(sort => VipGifts.Any(g => g.Sort == sort)) && (s.vipBought ??= new()).All(sort => s.vipDrawn.Contains(sort))
+        && (s.directBought ??= new()).All(kv => DirectOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times);
+}
