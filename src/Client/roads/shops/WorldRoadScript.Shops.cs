@@ -129,7 +129,7 @@ public sealed partial class WorldRoadScript
         var page = FindOpen<TimeLimitBagWnd>()!;
         int shownTabs = hub.toggles.Count(t => t?.sceneObject.activeSelf == true);
         var ids = page.timeLimitList.Select(b => b.bagId).ToList();
-        if (!Check("group-buy hub", shownTabs == 2 && hub.toggles[0]?.sceneObject.activeSelf == true && hub.toggles[1]?.sceneObject.activeSelf == true && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
+        if (!Check("group-buy hub", shownTabs == 4 && hub.toggles[3]?.sceneObject.activeSelf == false && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
                 && page.timeLimitBagData!.bagId == ids[0] && page.diamondLab?.text == page.timeLimitBagData.diamond.ToString() && page.buyBtn?.activeSelf == true && !gm.FirstLimitBagTip,
                 shownTabs + " running offers, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
             yield break;
