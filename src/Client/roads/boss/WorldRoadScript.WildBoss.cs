@@ -165,7 +165,34 @@ public sealed partial class WorldRoadScript
                 "three tries on both sides, no count-down, the sovereign locked: " + shenyou.killNumLabel?.text + " / " + ServerWorldBosses))
             yield break;
         yield return Shot("63-shenyou-tab");
+
+        // the companion tab: three companions, three challenges on both sides, the last the hero may fight chosen and followed
+        Click(WorldBossWindow!.toggles[3]);
+        yield return Wait(() => OpenTab<EntourageBossSubWnd>(SubGUIType.ENTOURAGEBOSS) is { curDate.id: GolemRow } t && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == 3
+            && t.screenObj?.activeSelf == true, "the companion tab with the golem chosen");
+        if (failed)
+            yield break;
+        var companions = OpenTab<EntourageBossSubWnd>(SubGUIType.ENTOURAGEBOSS)!;
+        if (!Check("companion tab", companions.killNumLabel?.text == "Challenges 3/3" && WorldBosses.worldBossInfo.EntourageBossNum == 3
+                && ServerWorldBosses.Contains(" companion 0 ", StringComparison.Ordinal) && companions.bossName?.text == "[b]Moss Golem"
+                && companions.allItems[WispRow].needLevLab?.text == "Lv.50",
+                "three challenges left on both sides, the golem chosen, the wisp asking level 50: " + companions.killNumLabel?.text + " / " + ServerWorldBosses))
+            yield break;
+        Click(companions.screenObj);
+        yield return Wait(() => WorldBosses.worldBossInfo.IsAttention(GolemBoss) && ServerWorldBosses.Contains(GolemBoss.ToString(), StringComparison.Ordinal)
+            && companions.cancelObj?.activeSelf == true, "the golem followed on both sides");
+        if (failed)
+            yield break;
+        // the catch's floating tip gone from over the tab
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not MessageInstanceWnd { messageDialog: { } tips }
+            || tips.floatTipList.All(t => !t.sceneObject.activeInHierarchy), "no floating tip over the tab");
+        if (failed)
+            yield break;
+        yield return Shot("62-companion-tab");
     }
+
+    /// <summary>The sample's companion bosses: the golem the hero may fight (the last such in row order) and the wisp beyond him.</summary>
+    public const int GolemRow = 15, GolemBoss = 312, WispRow = 16;
 
     /// <summary>The angler's fishing: a free spot chosen, a line cast, pulled while the fish bites, the catch counted on both sides.</summary>
     private IEnumerator Fishing()

@@ -5,18 +5,23 @@ public partial class WildBossWnd
     public const int RowWidth = 150, RowHeight = 50, DetailX = 150;
 
     /// <summary>The wild tab: the boss rows two to a line on the left, the stamina under them, the chosen boss on the right.</summary>
-    internal static WildBossWnd Build(SceneObject p)
+    internal static WildBossWnd Build(SceneObject p) => Build<WildBossWnd>(p, SubGUIType.WOLRDWILDBOSS);
+
+    /// <summary>A boss tab of the kind's rows: the stamina's purchase only on the wild tab.</summary>
+    internal static T Build<T>(SceneObject p, SubGUIType type) where T : WildBossWnd, new()
     {
         p.AddComponent<WidgetPanel>().depth = 2010;
-        var t = p.AddComponent<WildBossWnd>();
-        t.type = SubGUIType.WOLRDWILDBOSS;
+        var t = p.AddComponent<T>();
+        t.type = type;
         var rows = UIBuild.Node(p, "Rows", -178, 100);
         t.grid = rows.AddComponent<GridLayout>();
         (t.grid.maxPerLine, t.grid.cellWidth, t.grid.cellHeight) = (2, RowWidth + 4, RowHeight + 4);
-        t.rowTemplate = parent => Row(parent, BOSSSTYPE.WILDBOSS);
-        t.killNumLabel = UIBuild.Label(p, "Stamina", "", 12, 3, -150, -118);
+        var mode = t.RowMode;
+        t.rowTemplate = parent => Row(parent, mode);
+        t.killNumLabel = UIBuild.Label(p, "Stamina", "", 12, 3, type == SubGUIType.WOLRDWILDBOSS ? -150 : -100, -118);
         t.killNumLabel.color = UIBuild.Accent;
-        t.buyTimesBtn = UIBuild.Button(p, "BuyStamina", "Buy stamina", 96, 24, 3, -40, -118).sceneObject;
+        if (type == SubGUIType.WOLRDWILDBOSS)
+            t.buyTimesBtn = UIBuild.Button(p, "BuyStamina", "Buy stamina", 96, 24, 3, -40, -118).sceneObject;
         Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
         var tck = UIBuild.Node(p, "Privilege", 0, 0);
         tck.AddComponent<WidgetPanel>().depth = 2050;

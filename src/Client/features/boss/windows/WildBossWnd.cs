@@ -26,7 +26,14 @@ public partial class WildBossWnd : SubWnd
     public bool firstRun;
     public int maxTimes = 12, buyPrice = 30, buyAddPrice = 15;
 
-    private static WorldBossMng Mng => WorldBossMng.instance;
+    protected static WorldBossMng Mng => WorldBossMng.instance;
+
+    /// <summary>The kind of boss the tab lists and the mode its rows are drawn in.</summary>
+    protected virtual BossType Kind => BossType.WILDBOSS;
+    protected virtual BOSSSTYPE RowMode => BOSSSTYPE.WILDBOSS;
+
+    /// <summary>Whether the hero has a challenge left for a boss of the tab: a stamina.</summary>
+    protected virtual bool HasChallenge => (GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? 0) >= 1;
 
     private static int Para(int id, int fallback) =>
         ConfigMng.Instance.GetParaRef(id) is { } p ? (int)p.val : fallback;
@@ -74,7 +81,8 @@ public partial class WildBossWnd : SubWnd
     /// <summary>The wild bosses of the list by row id, the rows made once and reused; the first list chooses the row to show.</summary>
     public void Refresh()
     {
-        var rows = BossRows.Listed(r => r.bossType == BossType.WILDBOSS);
+        var kind = Kind;
+        var rows = BossRows.Listed(r => r.bossType == kind);
         maxBossNum = rows.Count;
         BossWildRef? chosen = null;
         bool followedChosen = false;
@@ -84,7 +92,7 @@ public partial class WildBossWnd : SubWnd
             if (BossRows.Row(allItems, r, rowTemplate, grid) is not { } row)
                 break;
             row.sceneObject.SetActive(true);
-            row.SetData(r, RefreshBossItem, OpenBossPrivilegeTck, BOSSSTYPE.WILDBOSS);
+            row.SetData(r, RefreshBossItem, OpenBossPrivilegeTck, RowMode);
             if (!firstRun)
                 continue;
             int line = (i + 2) / 2;
@@ -115,7 +123,7 @@ public partial class WildBossWnd : SubWnd
         bool low = WildBossDrops.TooLow(row);
         lowlevel?.SetActive(low);
         bossGroup?.SetActive(!low);
-        RefreshPhysicalLabel();
+        RefreshCountLabel();
         if (!WildBossUI.Meets(row))
         {
             screenObj?.SetActive(false);
@@ -139,10 +147,11 @@ public partial class WildBossWnd : SubWnd
     private void RefreshPhysical(Client.actors.ActorBaseTag tag, int value, bool fromAbility)
     {
         if (tag == Client.actors.ActorBaseTag.Physical)
-            RefreshPhysicalLabel();
+            RefreshCountLabel();
     }
 
-    private void RefreshPhysicalLabel()
+    /// <summary>The challenges the hero has: his stamina of its maximum.</summary>
+    protected virtual void RefreshCountLabel()
     {
         if (killNumLabel != null)
             killNumLabel.text = "Stamina " + (GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? 0).ToString(CultureInfo.InvariantCulture)
@@ -181,7 +190,7 @@ public partial class WildBossWnd : SubWnd
     {
         if (curDate == null)
             return;
-        if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? 0) < 1)
+        if (!HasChallenge)
         {
             GameCenter.messageMng?.AddClientMsg(WildBossUI.NoChallengeMessage);
             return;

@@ -28,16 +28,21 @@ public partial class WildBossMainWnd
             w.tabReds[i]!.SetActive(false);
         }
         w.personalTab = w.toggles[0];
-        w.notBuiltTabs = new[] { w.toggles[3] };
         var page = UIBuild.Node(o, "Personal", 45, -15);
         page.SetActive(false);
         var wild = UIBuild.Node(o, "Wild", 45, -15);
         wild.SetActive(false);
         var home = UIBuild.Node(o, "Home", 45, -15);
         home.SetActive(false);
+        var companion = UIBuild.Node(o, "Companion", 45, -15);
+        companion.SetActive(false);
         var shenyou = UIBuild.Node(o, "Shenyou", 45, -15);
         shenyou.SetActive(false);
-        w.subWndArray = new SubWnd[] { PersonalTab(page), Client.features.boss.WildBossWnd.Build(wild), Client.features.boss.WildBossHomeSubWnd.Build(home), Client.features.boss.ShenyouBossWnd.Build(shenyou) };
+        w.subWndArray = new SubWnd[]
+        {
+            PersonalTab(page), Client.features.boss.WildBossWnd.Build(wild), Client.features.boss.WildBossHomeSubWnd.Build(home),
+            Client.features.boss.EntourageBossSubWnd.Build(companion), Client.features.boss.ShenyouBossWnd.Build(shenyou),
+        };
         Records(o, w);
         w.BindClicks();
         return w;

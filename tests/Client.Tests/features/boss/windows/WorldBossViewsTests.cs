@@ -45,6 +45,10 @@ public sealed class WorldBossViewsTests : IDisposable
                 new BossWildRef { id = 9, name = "Crypt Knight", bossId = 306, bossType = BossType.HOMEBOSS, floor = 1, vipLev = 2 },
                 new BossWildRef { id = 13, name = "Sky Guardian", bossId = 310, bossType = BossType.GODBLESSBOSS },
                 new BossWildRef { id = 14, name = "Cloud Sovereign", bossId = 311, bossType = BossType.GODBLESSBOSS, needPlayerStage = 2, levelCondition = 1 },
+                // companions 309 (level 30), 312 (level 20) and 313 (level 50, beyond the hero)
+                new BossWildRef { id = 12, name = "Spirit Totem", bossId = 309, bossType = BossType.ENTOURAGEBOSS, challengeLev = 30 },
+                new BossWildRef { id = 15, name = "Moss Golem", bossId = 312, bossType = BossType.ENTOURAGEBOSS, challengeLev = 20 },
+                new BossWildRef { id = 16, name = "Ember Wisp", bossId = 313, bossType = BossType.ENTOURAGEBOSS, challengeLev = 50 },
             },
         });
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
@@ -53,14 +57,14 @@ public sealed class WorldBossViewsTests : IDisposable
         hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 });
         owner.Init(hero);
         owner.SetServerTime(1000);
-        owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome, FunctionType.ShenyouBoss });
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome, FunctionType.ShenyouBoss, FunctionType.EntourageBoss });
         GameCenter.mainPlayerMng = owner;
         GameCenter.investmentMng = invest;
         GameCenter.sceneMng = scene;
         SystemSettingMng.Current = SystemSettingMng.CreateNew();
         Client.shell.ShellHooks.MainPlayerInstanceId = () => 9;
         world.ui.service.UpdateClientMsg += msgs.Add;
-        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(302, 1), Boss(303, 1), Boss(306, 1), Boss(310, 1), Boss(311, 2) });
+        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(302, 1), Boss(303, 1), Boss(306, 1), Boss(310, 1), Boss(311, 2), Boss(313, 1), Boss(309, 1), Boss(312, 1) });
         M.worldBossInfo.SetAttentionList(Array.Empty<int>());
         M.worldBossInfo.BossOwner = null;
         M.CurAttionTipBossId = 0;
@@ -116,6 +120,60 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(offer, tab.bossPrivilegeTck!.activeSelf);
         Assert.Equal(entered, Entered());
         Assert.Equal(stillOpen, w.isOpen);
+    }
+
+    private static EntourageBossSubWnd CompanionTab(WildBossMainWnd w) => (EntourageBossSubWnd)w.subWndDictionary[SubGUIType.ENTOURAGEBOSS];
+
+    [Theory]
+    // the followed bosses, the boss a tip named: the companion chosen as the tab opens (by row id)
+    [InlineData("", 0, 15)]        // none followed: the last the hero may fight, in row order
+    [InlineData("309", 0, 12)]     // a followed one
+    [InlineData("313", 0, 16)]     // a followed one beyond the hero still
+    [InlineData("313", 309, 12)]   // a tip's boss over the followed one
+    public void The_companion_tab_lists_the_companions_in_row_order_and_opens_on_the_followed_else_the_last_it_may_fight(string followed, int tip, int chosen)
+    {
+        M.worldBossInfo.SetAttentionList(followed.Length == 0 ? Array.Empty<int>() : followed.Split(',').Select(int.Parse).ToArray());
+        M.CurAttionTipBossId = tip;
+        var w = Open(SubGUIType.ENTOURAGEBOSS);
+        var tab = CompanionTab(w);
+        Assert.Equal(SubGUIType.ENTOURAGEBOSS, w.curSubGUIType);
+        Assert.Equal(new[] { 12, 15, 16 }, tab.allItems.Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Key).OrderBy(i => i));
+        Assert.DoesNotContain(tab.allItems.Keys, id => id is 4 or 5 or 6);
+        Assert.Equal(chosen, tab.curDate!.id);
+        w.TryClose();
+        Assert.Equal(0, M.CurAttionTipBossId);
+    }
+
+    [Theory]
+    // companion challenges used of three: the count shown, the message, what was sent (the double challenge switched off before the entry)
+    [InlineData(1, "Challenges 2/3", 0, "30002:0;10040:312")]
+    [InlineData(3, "Challenges 0/3", 474, "")]
+    public void A_companion_challenge_needs_one_left_of_the_days_limit(int used, string label, int message, string sent)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = WorldBossInfo.CompanionLimitPara, val = 3, intVal = 3 } } });
+        M.worldBossInfo.EntourageBossNum = used;
+        var tab = CompanionTab(Open(SubGUIType.ENTOURAGEBOSS));
+        Assert.Equal(label, tab.killNumLabel!.text);
+        Assert.Null(tab.buyTimesBtn);
+        world.net.sent.Clear();
+        var actions = new List<string>();
+        var keptSend = Client.shell.ShellHooks.SendActionInt;
+        Client.shell.ShellHooks.SendActionInt = (a, d) => actions.Add(a + ":" + d);
+        try
+        {
+            SystemSettingMng.Current!.BossDoubleChallenge = true;
+            tab.OnClickAbandon();
+            // the switch goes through the settings' hook, the entry after it on the connection
+            actions.AddRange(world.net.sent.OfType<pt_action_int_d003>().Select(a => a.action + ":" + a.data));
+        }
+        finally
+        {
+            Client.shell.ShellHooks.SendActionInt = keptSend;
+        }
+        world.ui.Frames(1);
+        Assert.Equal(message, msgs.Select(m => m.id).FirstOrDefault());
+        Assert.Equal(sent, string.Join(";", actions));
+        Assert.Equal(sent.Length == 0, SystemSettingMng.Current.BossDoubleChallenge);
     }
 
     [Fact]
