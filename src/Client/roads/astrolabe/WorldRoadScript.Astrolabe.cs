@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-craft compound page", StarCraftCompound),
         RoadStep.Stretch("the star-craft upgrade and preview", StarCraftUpgrade),
         RoadStep.Stretch("the star-craft slot machine", StarCraftSlotMachine),
+        RoadStep.Stretch("the star-craft ten-spin", StarCraftTenSpin),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>
@@ -287,6 +288,11 @@ public sealed partial class WorldRoadScript
         Click(page.starCraftReplaceButton);
         yield return Wait(() => page.starCraftBagPanel?.activeSelf == true && page.bagRows.Count(r => r.sceneObject.activeSelf) == 1, "the bag with the stone");
         if (failed)
+            yield break;
+        int stones = GameCenter.inventoryMng!.GetItemListByEquiSlot(Client.config.EquipSlot.starsoul).Count;
+        if (!Check("star craft", page.CapacityLabel?.text == "Bag " + stones + "/" + craft.CapacityOfStarCraftBag
+                && page.bagRows[0].sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()?.instanceID == StarCraftBagRow.GuideWidgetID,
+                "the bag's capacity " + page.CapacityLabel?.text + " and the guide's mark on its first row"))
             yield break;
         yield return Shot("69-starcraft-bag");
         Click(page.bagRows[0].setBtn);

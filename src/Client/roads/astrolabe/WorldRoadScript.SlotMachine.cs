@@ -30,15 +30,10 @@ public sealed partial class WorldRoadScript
         int stones = bag.GetNumberByType((int)LotteryPrizeStone), diamonds = hero.DiamondCount;
         if (!Check("slot machine", mng.HaveRedPoint(FunctionTipTag.LotteryStarCraftFree), "the free spin lights the lottery"))
             yield break;
-        Click(FindOpen<Map2>()!.randChestBtn!.sceneObject);
-        yield return Wait(() => FindOpen<RandomChestMainWnd>() != null, "the lottery hub");
+        yield return OpenStarCraftLottery();
         if (failed)
             yield break;
         var hub = FindOpen<RandomChestMainWnd>()!;
-        Click(hub.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, SubGUIType.STARCRAFTLOTTERYSUB)]?.sceneObject);
-        yield return Wait(() => FindOpen<StarCraftLotterySubWnd>() is { machineType: TigerMachineType.STARCRAFTMAHINE } t && t.rewardItemsArray.Count == 10, "the star-craft machine's tab");
-        if (failed)
-            yield break;
         var tab = FindOpen<StarCraftLotterySubWnd>()!;
         if (!Check("slot machine", tab.canFree && tab.freeSprite?.activeSelf == true && hub.starRedTip?.activeSelf == true
                 && tab.costHave?.text == diamonds + "/20" && tab.costTenHave?.text == diamonds + "/180" && craft.curMachineType == TigerMachineType.STARCRAFTMAHINE,
@@ -73,5 +68,77 @@ public sealed partial class WorldRoadScript
         yield return Shot("69-lottery-after");
         Click(hub.closeBtn);
         yield return Wait(() => FindOpen<RandomChestMainWnd>() == null, "the lottery hub closed");
+    }
+
+    /// <summary>
+    /// The star-craft machine's ten-spin for its diamonds: the light runs its two laps without stopping on a
+    /// cell, and the ten prizes are claimed into the reward pop-up; diamonds and prizes the same on both sides.
+    /// </summary>
+    private IEnumerator StarCraftTenSpin()
+    {
+        step = "the star-craft ten-spin";
+        var craft = GameCenter.starCraftMng;
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetTigerMachineSetRef((int)TigerMachineType.STARCRAFTMAHINE), null);
+        if (!HeroAndServer("ten-spin", craft != null && row != null && FindOpen<Map2>()?.randChestBtn != null, out var mng, out var hero) || craft == null || row == null)
+            yield break;
+        ulong id = hero.ServerInstanceID;
+        if (hero.DiamondCount < row.tenCostNum)
+            server!.ActivityFunds(id, row.tenCostNum - hero.DiamondCount);
+        yield return Wait(() => hero.DiamondCount >= row.tenCostNum, "the ten-spin's diamonds");
+        if (failed)
+            yield break;
+        var bag = GameCenter.inventoryMng!;
+        int diamonds = hero.DiamondCount;
+        // what the bag holds of every kind before the spin: a prize may lie beside the reel
+        var before = bag.BackPackDictionary.Values.Select(e => e.EID).Distinct().ToDictionary(k => k, k => bag.GetNumberByType(k));
+        yield return OpenStarCraftLottery();
+        if (failed)
+            yield break;
+        var hub = FindOpen<RandomChestMainWnd>()!;
+        var tab = FindOpen<StarCraftLotterySubWnd>()!;
+        if (!Check("ten-spin", tab.costTenHave?.text == diamonds + "/" + row.tenCostNum && !tab.canFree, "the ten-spin's price " + tab.costTenHave?.text + " against the diamonds held"))
+            yield break;
+        Click(tab.excuteTenButton!.sceneObject);
+        yield return Wait(() => craft.RewardList.Count == 9 && tab.blockObj?.activeSelf == true && tab.rewardItemsArray.Any(c => c.isGot), "the ten-spin's reel running");
+        if (failed)
+            yield break;
+        // a second press while the reel runs asks for nothing
+        int asked = craft.RewardList.Count;
+        Click(tab.excuteTenButton.sceneObject);
+        if (!Check("ten-spin", !craft.isLotteryFinished && hero.DiamondCount <= diamonds, "the reel running with the spin under way"))
+            yield break;
+        yield return Shot("69-lottery-ten-spinning");
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } && craft.isLotteryFinished
+            && tab.blockObj?.activeSelf == false, "the ten prizes claimed into the reward pop-up");
+        if (failed)
+            yield break;
+        int entries = craft.euqipmentList.Count;
+        // the bag's prizes (a currency prize goes to the hero's values, not to a bag cell)
+        var won = craft.euqipmentList.Where(e => e.EquipmentRef is { serverResId: 0 }).GroupBy(e => e.EID).ToDictionary(g => g.Key, g => g.Sum(e => e.StackCurCount));
+        bool same = won.All(w => bag.GetNumberByType(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByType(w.Key) == server!.HeldItems(id, (uint)w.Key));
+        if (!Check("ten-spin", asked == 9 && entries == 10 && won.Count > 0 && same && hero.DiamondCount == diamonds - row.tenCostNum
+                && server!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal) && !craft.rewardArrived,
+                "ten prizes " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " in the bag on both sides and " + row.tenCostNum + " diamonds spent: " + server!.Activities(id)))
+            yield break;
+        // the cards finish turning over before the picture
+        float shown = GameTime.time;
+        yield return Wait(() => GameTime.time > shown + 1.5f, "the prize cards turned");
+        yield return Shot("69-lottery-ten-popup");
+        yield return CloseRewardBox();
+        if (failed)
+            yield break;
+        Click(hub.closeBtn);
+        yield return Wait(() => FindOpen<RandomChestMainWnd>() == null, "the lottery hub closed");
+    }
+
+    /// <summary>The lottery hub from the main board's button, on its star-craft machine's tab of ten cells.</summary>
+    private IEnumerator OpenStarCraftLottery()
+    {
+        Click(FindOpen<Map2>()!.randChestBtn!.sceneObject);
+        yield return Wait(() => FindOpen<RandomChestMainWnd>() != null, "the lottery hub");
+        if (failed)
+            yield break;
+        Click(FindOpen<RandomChestMainWnd>()!.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, SubGUIType.STARCRAFTLOTTERYSUB)]?.sceneObject);
+        yield return Wait(() => FindOpen<StarCraftLotterySubWnd>() is { machineType: TigerMachineType.STARCRAFTMAHINE } t && t.rewardItemsArray.Count == 10, "the star-craft machine's tab");
     }
 }

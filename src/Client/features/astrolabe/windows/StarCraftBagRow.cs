@@ -6,6 +6,8 @@ namespace Client.features.astrolabe;
 public class StarCraftBagRow : Component
 {
     public const int MaxRows = 4;
+    /// <summary>The guide's widget id the first row of the bag carries.</summary>
+    public const int GuideWidgetID = 1302;
 
     public LabelWidget? nameLab, gsLab;
     public SceneObject? setBtn;
@@ -21,5 +23,16 @@ public class StarCraftBagRow : Component
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]  Lv." + stone.starSoulLevel;
         if (gsLab != null) gsLab.text = "Score " + stone.BaseGS;
         onSet = set;
+    }
+
+    /// <summary>The first row carries the guide's widget id and registers it; every other row carries none.</summary>
+    public void SetGuide(bool first)
+    {
+        var hook = sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>() ?? sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>();
+        int id = first ? GuideWidgetID : 0;
+        // a row that gives the id up leaves the guide's register first, so no row is kept there under an id it lost
+        if (hook.instanceID != 0 && hook.instanceID != id) Client.ui.guide.NewbieGuideMng.instance?.DeleteWidget(hook);
+        hook.instanceID = id;
+        hook.AddToMng();
     }
 }

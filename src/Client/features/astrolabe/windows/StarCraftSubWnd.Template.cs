@@ -63,6 +63,9 @@ public partial class StarCraftSubWnd
         tab.bagEmpty = UIBuild.Label(bag, "Empty", "No free star stone", 13, 3, 0, 0).sceneObject;
         tab.bagEmpty.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         tab.bagGrid = WelfareLayout.Column(bag, "Rows", 0, 44, 32);
+        tab.CapacityLabel = UIBuild.Label(bag, "Capacity", "", 12, 3, 174, -76, 0, LabelWidget.Alignment.Right);
+        tab.CapacityLabel.pivot = Pivot.Right;
+        tab.CapacityLabel.color = UIBuild.Dim;
         tab.bagPrefab = BagRow;
         tab.starCraftBagPanel = bag;
         bag.SetActive(false);

@@ -32,6 +32,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public const int ShortMessage = 12, PieceItem = 30;
     public const float UpgradeEffectTime = 0.867f;
     public GridLayout? bagGrid;
+    public LabelWidget? CapacityLabel;
     public StarCraftPreviewSubWnd? starCraftPreviewPanel;
     public Func<SceneObject, StarCraftBagRow>? bagPrefab;
     public readonly List<StarCraftBagRow> bagRows = new();
@@ -216,6 +217,10 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             .Where(e => e.Postion is not (> StarCraftMng.HoleBaseMin and <= StarCraftMng.HoleBaseMax))
             .OrderByDescending(e => e.BaseGS).ToList();
 
+    /// <summary>Every star stone held, those in holes too, against the star-craft bag's capacity.</summary>
+    public static string CapacityText() =>
+        "Bag " + (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul).Count ?? 0) + "/" + (GameCenter.starCraftMng?.CapacityOfStarCraftBag ?? 0);
+
     public void OpenBag()
     {
         if (selectedHole == 0) return;
@@ -226,8 +231,13 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     private void FillBag()
     {
         var stones = FreeStones().Take(StarCraftBagRow.MaxRows).ToList();
-        ReusedRows.Show(bagRows, bagGrid, bagPrefab, stones, (row, stone, _) => row.Set(stone, () => SetStone(stone)));
+        ReusedRows.Show(bagRows, bagGrid, bagPrefab, stones, (row, stone, i) =>
+        {
+            row.Set(stone, () => SetStone(stone));
+            row.SetGuide(i == 0);
+        });
         bagEmpty?.SetActive(stones.Count == 0);
+        if (CapacityLabel != null) CapacityLabel.text = CapacityText();
     }
 
     /// <summary>Sets a free stone into the chosen hole, or replaces the one there; a stone of a kind in another hole is refused with its message.</summary>
