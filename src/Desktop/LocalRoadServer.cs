@@ -139,7 +139,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void GuildWarBattleEnd(ulong hero) => _ = game.EndGuildWarBattleAsync(hero);
 
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
-    public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(new pt_usr_promotion_lev_d516 { usr_class = (uint)Math.Max(0, stage) });
+    public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(game.Peak.SetStage(hero, stage));
+
+    public void GivePeakLevel(ulong hero, int peak) => _ = game.PushAsync(game.Peak.SetPeakLevel(hero, peak));
+
+    public string Peak(ulong hero) => game.Peak.Describe(hero);
 
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 

@@ -105,8 +105,12 @@ public interface IRoadServer
     void GuildWarBattleEnd(ulong hero);
     /// <summary>The siege of the hero's guild moves to a phase (1 over, 2 declaring, 3 fighting), told to the client.</summary>
     void GuildSiegePhase(ulong hero, byte phase);
-    /// <summary>Tells the client the hero's up-stage (the boss fields' buttons show from stage 2).</summary>
+    /// <summary>Sets the hero's up-stage and tells the client (the boss fields' buttons show from stage 2).</summary>
     void GiveStage(ulong hero, int stage);
+    /// <summary>Sets the hero's peak level and tells the client.</summary>
+    void GivePeakLevel(ulong hero, int peak);
+    /// <summary>The hero's peak points as the server keeps them: "tag:points" by tag, then " peak " and " stage " with the peak level and up-stage.</summary>
+    string Peak(ulong hero);
     /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>
     string Bosses(ulong hero);
     /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>

@@ -272,6 +272,7 @@ internal sealed partial class GameConnection
             moveSpd = 600,
             create_time = r.CreateTime,
             guide_code = server.Growth.GuideOf(r.Id),
+            paragon_level = (ushort)Math.Min(server.Peak.PeakLevelOf(r.Id), ushort.MaxValue),
         };
     }
 

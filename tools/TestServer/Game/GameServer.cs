@@ -63,6 +63,7 @@ public sealed class GameServer : IDisposable
         Rings = new RingWorld(content, () => Options.ServerTime());
         Dimensity = new DimensityWorld(content);
         GodGear = new GodGearWorld(content);
+        Peak = new PeakWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Trials = new TrialWorld(content);
@@ -156,6 +157,7 @@ public sealed class GameServer : IDisposable
     public RingWorld Rings { get; }
     public DimensityWorld Dimensity { get; }
     public GodGearWorld GodGear { get; }
+    public PeakWorld Peak { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

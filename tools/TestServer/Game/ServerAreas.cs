@@ -21,6 +21,7 @@ internal static class ServerAreas
         c => new RingArea(c),
         c => new DimensityArea(c),
         c => new GodGearArea(c),
+        c => new PeakArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

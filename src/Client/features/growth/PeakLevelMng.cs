@@ -8,9 +8,9 @@ namespace Client.features.growth;
 
 /// <summary>
 /// The manager of the peak points, made for each character: the points the server says were spent on
-/// each attribute of the attack, defence and common groups, each group's budget (the peak level's new
-/// points and the points each promotion stage gives), the red point while a group has points unspent,
-/// and the ask, add and reset requests. The records change only by the server's messages.
+/// each attribute of the attack, defence and common groups, each group's budget (the new points of the
+/// hero's peak level and the points each promotion stage gives), the red point while a group has points
+/// unspent, and the ask, add and reset requests. The records change only by the server's messages.
 /// </summary>
 public class PeakLevelMng : PlayerFeatureMng
 {
@@ -36,6 +36,7 @@ public class PeakLevelMng : PlayerFeatureMng
     private bool registered;
     private Action<Pt>? onPoints;
     private MainPlayerInfo? boundHero;
+    private MainPlayerMng? boundOwner;
 
     /// <summary>The points spent in the attack, defence and common groups.</summary>
     public int AttPoint => Sum(peakAttValueDic) + toldAtt;
@@ -73,6 +74,10 @@ public class PeakLevelMng : PlayerFeatureMng
         boundHero = owner?.MainPlayerInfo;
         if (boundHero != null)
             boundHero.OnBaseUpdate += LvUpdatePeakRedPoint;
+        // the budget grows with each promotion stage
+        boundOwner = owner;
+        if (boundOwner != null)
+            boundOwner.OnGetPlayerStageEvent += RefreshPeakRedPoint;
     }
 
     public override void UnRegist()
@@ -83,6 +88,9 @@ public class PeakLevelMng : PlayerFeatureMng
         if (boundHero != null)
             boundHero.OnBaseUpdate -= LvUpdatePeakRedPoint;
         boundHero = null;
+        if (boundOwner != null)
+            boundOwner.OnGetPlayerStageEvent -= RefreshPeakRedPoint;
+        boundOwner = null;
         (toldAtt, toldDef, toldCom) = (0, 0, 0);
     }
 
@@ -130,10 +138,20 @@ public class PeakLevelMng : PlayerFeatureMng
         UpdatePeakLevel?.Invoke();
     }
 
-    /// <summary>A group's budget: the new points of the hero's peak level and the points of each promotion stage (the parameter cut to a whole number first).</summary>
-    public static int Budget(int level, int stage)
+    /// <summary>The hero's peak level (the rows of the peak table are kept by it); 0 before the server told one.</summary>
+    public static int PeakLevelOf(MainPlayerInfo? hero) => hero?.BaseValue(ActorBaseTag.PeakLv) ?? 0;
+
+    /// <summary>The peak table's row of the hero's peak level; null without one.</summary>
+    public static PeakLevelRef? PeakRow(MainPlayerInfo? hero)
     {
-        int newPoints = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level), null)?.newPeakPoint ?? 0;
+        int peak = PeakLevelOf(hero);
+        return LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peak), null);
+    }
+
+    /// <summary>A group's budget: the new points of the peak level and the points of each promotion stage (the parameter cut to a whole number first).</summary>
+    public static int Budget(int peakLevel, int stage)
+    {
+        int newPoints = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peakLevel), null)?.newPeakPoint ?? 0;
         int perStage = AngelSwordMng.Para(PointsPerStagePara) ?? 0;
         return (int)Math.Clamp(newPoints + (long)stage * perStage, int.MinValue, int.MaxValue);
     }
@@ -142,7 +160,7 @@ public class PeakLevelMng : PlayerFeatureMng
     public int Unspent(int group)
     {
         var owner = Owner;
-        int budget = Budget(owner?.MainPlayerInfo?.Level ?? 0, owner?.curPlayerStage ?? 0);
+        int budget = Budget(PeakLevelOf(owner?.MainPlayerInfo), owner?.curPlayerStage ?? 0);
         return budget - group switch { AttackGroup => AttPoint, DefenceGroup => DefPoint, _ => ComPoint };
     }
 
@@ -155,9 +173,10 @@ public class PeakLevelMng : PlayerFeatureMng
         owner.SetRedPoint(FunctionTipTag.PEAKLV, Unspent(CommonGroup) > 0 || Unspent(DefenceGroup) > 0 || Unspent(AttackGroup) > 0);
     }
 
+    /// <summary>A base value changed: the level and the peak level (whose row holds the budget) work the red point out again.</summary>
     public void LvUpdatePeakRedPoint(ActorBaseTag tag, int value, bool fromAbility)
     {
-        if (tag == ActorBaseTag.Level)
+        if (tag is ActorBaseTag.Level or ActorBaseTag.PeakLv)
             RefreshPeakRedPoint();
     }
 

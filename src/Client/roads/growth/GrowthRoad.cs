@@ -4,11 +4,12 @@ namespace Client.roads.growth;
 public static class GrowthRoad
 {
     public static readonly Road Road = new("growth-road",
-        "from a role in the city: the stage map from the minimap at level 22 on its angel sword tab, the sword list and the advance panel; ore given lights the red point, three advances spend it and the hero wears the fourth level's sword in the city; the main board's sword button opens the angel sword hub on its magic rings; a ring activated, worn and levelled to its top; the royal box of its band chosen and opened at once for diamonds; at level 40 every tab open, a stone given lights the dimensity, set from the equip list into the open slot, a slot levelled for its dust and a resonance passive raised for its shards; the god and chaos tabs each activate a piece and raise another for seals, and show their suits",
+        "from a role in the city: the stage map from the minimap at level 22 on its angel sword tab, the sword list and the advance panel; ore given lights the red point, three advances spend it and the hero wears the fourth level's sword in the city; the main board's sword button opens the angel sword hub on its magic rings; a ring activated, worn and levelled to its top; the royal box of its band chosen and opened at once for diamonds; at level 40 every tab open, a stone given lights the dimensity, set from the equip list into the open slot, a slot levelled for its dust and a resonance passive raised for its shards; the god and chaos tabs each activate a piece and raise another for seals, and show their suits; at peak level 2 and stage 1 the character window's attribute tab opens the peak panel, three points given by hand and the rest of the attack group by the recommendation, then all reset for diamonds",
         ["70-sword-tab", "70-sword-advanced", "70-sword-hero-city", "70-hub-rings", "70-ring-detail", "70-royal-box-list", "70-royal-box-chosen", "70-royal-box-price", "70-royal-box-opened",
          "70-dimensity-slots", "70-dimensity-equip", "70-dimensity-upgrade", "70-dimensity-levelled", "70-resonance-tips", "70-resonance-list",
-         "70-god-gear", "70-god-suits", "70-chaos-gear", "70-chaos-suit"],
+         "70-god-gear", "70-god-suits", "70-chaos-gear", "70-chaos-suit",
+         "70-peak-panel", "70-peak-pending", "70-peak-allocated", "70-peak-reset-price", "70-peak-reset"],
         runner => runner.GrowthSteps(),
         prepared: new PreparedRole("growth-road", "growth-pass", "Bladewing", 1, PreparedRole.City),
-        wallSeconds: 360);
+        wallSeconds: 420);
 }

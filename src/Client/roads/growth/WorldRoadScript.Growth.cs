@@ -29,6 +29,9 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the god suits", GodSuits),
         RoadStep.Stretch("the chaos gear", ChaosGear),
         RoadStep.Stretch("a chaos suit", ChaosSuit),
+        RoadStep.Stretch("the peak panel", PeakPanelOpened),
+        RoadStep.Stretch("peak points given", PeakPointsGiven),
+        RoadStep.Stretch("peak points reset", PeakPointsReset),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

@@ -68,7 +68,9 @@ public sealed class PeakLevelMngTests : IDisposable
         Assert.Equal(4, peak.peakAttValueDic.Count + peak.peakDefValueDic.Count + peak.peakComValueDic.Count);
     }
 
-    /// <summary>Hero level and stage against the points spent per group: the red point (the stage's 2.9 points count as 2).</summary>
+    private void PeakLevel(int peak) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.PeakLv, data = (uint)peak });
+
+    /// <summary>Peak level and stage against the points spent per group: the red point (the stage's 2.9 points count as 2).</summary>
     [Theory]
     [InlineData(30, 1, 12, 12, 11, true)]
     [InlineData(30, 1, 12, 12, 12, false)]
@@ -77,9 +79,9 @@ public sealed class PeakLevelMngTests : IDisposable
     [InlineData(31, 1, 12, 12, 12, true)]
     [InlineData(99, 1, 2, 2, 2, false)]
     [InlineData(99, 1, 2, 1, 2, true)]
-    public void The_red_point_is_on_while_a_group_has_points_unspent(int level, int stage, uint att, uint def, uint com, bool lit)
+    public void The_red_point_is_on_while_a_group_has_points_unspent(int peak, int stage, uint att, uint def, uint com, bool lit)
     {
-        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = (uint)level });
+        PeakLevel(peak);
         owner.curPlayerStage = stage;
         MsgHander.ProcComand(Points((Attack, att), (Defence, def), (Life, com)));
         Assert.Equal(lit, owner.HaveRedPoint(FunctionTipTag.PEAKLV));
@@ -94,13 +96,23 @@ public sealed class PeakLevelMngTests : IDisposable
         Assert.True(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
     }
 
+    /// <summary>The rows are kept by the peak level, never by the hero's level: a new peak level or stage works the red point out again, a new level alone finds the same budget.</summary>
     [Fact]
-    public void A_level_change_works_the_red_point_out_again()
+    public void A_peak_level_or_stage_change_works_the_red_point_out_again_and_the_hero_level_is_no_key()
     {
+        PeakLevel(30);
         owner.curPlayerStage = 1;
         MsgHander.ProcComand(Points((Attack, 12), (Defence, 12), (Life, 12)));
         Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        // hero level 31 has a peak row, but the hero's peak level is still 30
         owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 31 });
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        PeakLevel(31);
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        PeakLevel(30);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        // a second stage gives two more points to each group
+        MsgHander.ProcComand(new pt_usr_promotion_lev_d516 { usr_class = 2 });
         Assert.True(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
     }
 

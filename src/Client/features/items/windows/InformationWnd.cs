@@ -15,6 +15,9 @@ public class InformationWnd : SubWnd
     public const int WorldBuffGroup = 308, WorldLevelFrom = 90;
     public const int PointsPerStagePara = 1067, GodStagePara = 1145, DevilStagePara = 1146;
 
+    /// <summary>Builds the peak-point panel the add button shows, under the tab's node (the growth area's); without it the button shows an empty node.</summary>
+    public static Func<SceneObject, SceneObject>? PeakPanelBuilder;
+
     public ProgressBar? CurPlayerExp;
     public LabelWidget? ExpLable, occupationLable, lvLable, guildLable;
     public SceneObject? attributeDes;
@@ -132,6 +135,7 @@ public class InformationWnd : SubWnd
     public void RefreshBaseDate(ActorBaseTag tag, int value, bool fromAbility)
     {
         if (tag == ActorBaseTag.Exp) RefreshExp();
+        else if (tag == ActorBaseTag.PeakLv) UpdatePointNum();
     }
 
     /// <summary>True for an attribute the tab lists: its row's index is 1 to 999.</summary>
@@ -190,8 +194,9 @@ public class InformationWnd : SubWnd
     {
         var mng = GameCenter.mainPlayerMng;
         var peak = GameCenter.peakLevelMng;
-        int level = actorInfo?.Level ?? mng?.MainPlayerInfo?.Level ?? 0;
-        int newPoints = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level)?.newPeakPoint ?? 0, 0);
+        // the peak table's rows are kept by the hero's peak level
+        int peakLevel = (actorInfo ?? mng?.MainPlayerInfo)?.BaseValue(ActorBaseTag.PeakLv) ?? 0;
+        int newPoints = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peakLevel)?.newPeakPoint ?? 0, 0);
         int n = UnspentPoints(newPoints, mng?.curPlayerStage ?? 0, Para(PointsPerStagePara, 0), peak?.AttPoint ?? 0, peak?.DefPoint ?? 0, peak?.ComPoint ?? 0);
         Set(propertyPointNum, n.ToString());
         redPoint?.SetActive(n > 0);

@@ -94,7 +94,7 @@ public partial class StateWnd
         tab.propertyPointNum = Text(go, "propertyPointNum", "0", 14, left + 50, -70);
         tab.addAttrBtn = Button(go, "addAttrBtn", "Add", left + 110, -70, 56, 22);
         tab.redPoint = Red(tab.addAttrBtn, 24, 9);
-        tab.addAttrWnd = UIBuild.Node(go, "addAttrWnd");
+        tab.addAttrWnd = InformationWnd.PeakPanelBuilder?.Invoke(go) ?? UIBuild.Node(go, "addAttrWnd");
         tab.addAttrWnd.SetActive(false);
         tab.qPropertyBtn = Button(go, "qPropertyBtn", "Special", left + 230, -70, 70, 22);
         tab.worldLevelLabel = Text(go, "worldLevelLabel", "", 12, left, -92);
