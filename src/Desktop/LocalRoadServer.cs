@@ -145,6 +145,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Peak(ulong hero) => game.Peak.Describe(hero);
 
+    public string Masteries(ulong hero) => game.Mastery.Describe(hero);
+
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 
     public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);

@@ -64,6 +64,7 @@ public sealed class GameServer : IDisposable
         Dimensity = new DimensityWorld(content);
         GodGear = new GodGearWorld(content);
         Peak = new PeakWorld(content);
+        Mastery = new MasteryWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Trials = new TrialWorld(content);
@@ -158,6 +159,7 @@ public sealed class GameServer : IDisposable
     public DimensityWorld Dimensity { get; }
     public GodGearWorld GodGear { get; }
     public PeakWorld Peak { get; }
+    public MasteryWorld Mastery { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

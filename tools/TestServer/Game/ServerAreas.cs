@@ -22,6 +22,7 @@ internal static class ServerAreas
         c => new DimensityArea(c),
         c => new GodGearArea(c),
         c => new PeakArea(c),
+        c => new MasteryArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -3,7 +3,7 @@ using Client.ui.shared;
 
 namespace Client.features.growth;
 
-/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, the peak-point panel of the character window's attribute tab, and the sword model the new-thing preview turns into.</summary>
+/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, the peak-point panel of the character window's attribute tab, the mastery tab of the skill window, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
     public void RegisterWindows()
@@ -15,6 +15,7 @@ public sealed class GrowthArea : IClientArea
         NewAngelSwordMainWnd.PageBuilders[SubGUIType.CHAOSEQUIPMENT] = ChaosEquipmentWnd.BuildPage;
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
         Client.features.items.InformationWnd.PeakPanelBuilder = PeakLevelSubWnd.BuildPanel;
+        Client.features.skills.SkillUpgradesWnd.TabBuilders[SubGUIType.MASTERY] = MasteryWnd.BuildTab;
     }
 
     public void LinkHooks()

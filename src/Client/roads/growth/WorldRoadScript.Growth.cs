@@ -32,6 +32,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the peak panel", PeakPanelOpened),
         RoadStep.Stretch("peak points given", PeakPointsGiven),
         RoadStep.Stretch("peak points reset", PeakPointsReset),
+        RoadStep.Stretch("a mastery raised", MasteryRaised),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

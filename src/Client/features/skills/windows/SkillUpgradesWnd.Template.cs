@@ -99,7 +99,7 @@ public partial class SkillUpgradesWnd
         var upgrade = BuildUpgradeTab(body);
         var inscript = BuildInscriptionTab(body);
         var rune = BuildRuneTab(body);
-        w.subWndArray = new SubWnd[] { upgrade, inscript, rune };
+        w.subWndArray = [upgrade, inscript, rune, .. TabBuilders.Values.Select(build => build(body))];
         return w;
     }
 

@@ -8,6 +8,9 @@ namespace Client.features.skills;
 /// </summary>
 public partial class SkillUpgradesWnd : GUIBase
 {
+    /// <summary>The tabs other areas build into the window's body (the masteries), by tab.</summary>
+    public static readonly SortedDictionary<SubGUIType, Func<SceneObject, SubWnd>> TabBuilders = new();
+
     public WidgetToggle? skillToggle, masteryToggle, xinyangToggle, runeToggle;
     public GridLayout? togGrid;
     public SceneObject? skillRedPoint, masteryRedPoint, beliefRedPoint, runeRedPoint;
