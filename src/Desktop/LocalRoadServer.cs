@@ -126,6 +126,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Trials(ulong hero) => game.Trials.Describe(hero);
 
+    public string GodPlace(ulong hero) => game.GodPlace.Describe(hero);
+
+    public void HurtGodBoss(ulong hero, long damage) => _ = game.HurtGodBossAsync(hero, damage);
+
+    public void SlayGodBoss(ulong hero) => _ = game.SlayGodBossAsync(hero);
+
     public void SetStage(ulong hero, int level, int boxTaken) => _ = game.SetStageAsync(hero, level, boxTaken);
 
     public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);

@@ -74,6 +74,8 @@ public partial class LittleMapWnd
         hub.stageStateView = Client.features.dungeon.LogicStageStateView.Build(go, -346, 22).sceneObject;
         hub.stageStateView.SetActive(false);
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
+        hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
+        hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
         return go;
     }
 

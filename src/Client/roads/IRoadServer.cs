@@ -91,6 +91,12 @@ public interface IRoadServer
     void SetStage(ulong hero, int level, int boxTaken);
     /// <summary>The hero's trials as the server keeps them: "id:left/bought/cleared" by trial id.</summary>
     string Trials(ulong hero);
+    /// <summary>The hero's god place as the server keeps it: "challenge layer/grade/left bless layer/grade/left", then the fight he is in.</summary>
+    string GodPlace(ulong hero);
+    /// <summary>The hero deals damage to the boss of his god challenge, as his hits would.</summary>
+    void HurtGodBoss(ulong hero, long damage);
+    /// <summary>The boss of the hero's god fight falls to him.</summary>
+    void SlayGodBoss(ulong hero);
     /// <summary>The hero's activated cards as the server keeps them: "card:level" pairs by card id.</summary>
     string CardSets(ulong hero);
     /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>

@@ -52,6 +52,9 @@ public sealed partial class CombatWorld
     /// <summary>What a kill tells its killer besides the drop (the quests' counts).</summary>
     internal Func<ulong, uint, IEnumerable<Pt>>? OnKill { get; set; }
 
+    /// <summary>What a hero's hit on a monster of a kind, with its damage, tells besides the hit (a god challenge's damage).</summary>
+    internal Func<ulong, uint, long, IEnumerable<Pt>>? OnHurt { get; set; }
+
     /// <summary>Hears of every drop a kill leaves, with its scene, so that the ground's keeper can hand it to its owner.</summary>
     public Action<uint, drop_des>? Dropped { get; set; }
 
@@ -284,6 +287,7 @@ public sealed partial class CombatWorld
         if (hit.effect_x != 0 || hit.effect_z != 0)
             (m.X, m.Z) = (hit.effect_x, hit.effect_z);
         scenes.SetMonster(m.Scene, m.Id, (uint)m.Hp, m.X, m.Z);
+        after.AddRange(OnHurt?.Invoke(hero.Id, m.Kind, hit.demage) ?? Array.Empty<Pt>());
         if (m.Hp == 0)
             Die(m, hero, after);
         return hit;

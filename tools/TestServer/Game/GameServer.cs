@@ -51,8 +51,10 @@ public sealed class GameServer : IDisposable
         WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
         Fishing = new FishingWorld(content);
         Dungeons = new DungeonWorld(content);
+        GodPlace = new GodPlaceWorld(content, () => Options.ServerTime());
         Stages = new StageWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).ToList();
+        Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
@@ -192,7 +194,7 @@ public sealed class GameServer : IDisposable
     public CardSetWorld CardSets { get; }
 
     /// <summary>The god challenge and god bless of every role.</summary>
-    public GodPlaceWorld GodPlace { get; } = new();
+    public GodPlaceWorld GodPlace { get; }
 
     /// <summary>The astrolabes of every role.</summary>
     public AstrolabeWorld Astrolabe { get; } = new();

@@ -33,12 +33,14 @@ public class GodPlaceMng : PlayerFeatureMng
     public event Action? OnGetGodBlessEvent;
     /// <summary>A god-bless layer's timer starts, with the layer.</summary>
     public event Action<int>? OnGetGodBlessTimeEvent;
+    /// <summary>The layer of the last god-bless start: the clock panel, shown only once the scene has loaded, starts from it.</summary>
+    public int godBlessTimeLayer;
 
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
         // the records of an earlier character never show for this one
-        (curGodChallengeData, godChallengeDamageData, curGodBlessData, canStartTime) = (null, null, null, false);
+        (curGodChallengeData, godChallengeDamageData, curGodBlessData, canStartTime, godBlessTimeLayer) = (null, null, null, false, 0);
         MsgHander.Regist(0xE209, S2C_GetGodChallengeData);
         MsgHander.Regist(0xE20A, S2C_GetScneGodChallengeData);
         MsgHander.Regist(0xD2B1, S2C_GetGodBlessData);
@@ -85,7 +87,8 @@ public class GodPlaceMng : PlayerFeatureMng
     {
         if (pt is not pt_godbless_time_d2b2 msg)
             return;
-        OnGetGodBlessTimeEvent?.Invoke((int)Math.Min(msg.layer, int.MaxValue));
+        godBlessTimeLayer = (int)Math.Min(msg.layer, int.MaxValue);
+        OnGetGodBlessTimeEvent?.Invoke(godBlessTimeLayer);
         canStartTime = true;
     }
 

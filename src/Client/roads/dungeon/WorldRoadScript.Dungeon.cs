@@ -19,6 +19,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the personal-boss tab", PersonalBossTab),
         RoadStep.Stretch("an instance won", InstanceWon),
         RoadStep.Stretch("a death in an instance", InstanceDeath),
+        RoadStep.Stretch("the god challenge", GodChallenge),
+        RoadStep.Stretch("the god bless", GodBless),
     ];
 
     private static DungeonMng? Instances => GameCenter.dungeonMng;

@@ -24,10 +24,8 @@ public partial class ThunderBossWnd
         var explore = UIBuild.Node(o, "ExploreTab", PageX, PageY);
         w.exploreTab = EntourageExploreWnd.Build(explore);
         var god = UIBuild.Node(o, "GodChallengeTab", PageX, PageY);
-        w.godChallengeTab = god.AddComponent<SubWnd>();
+        w.godChallengeTab = Client.features.dungeon.GodPlaceTemplates.Tab<Client.features.dungeon.GodChallengeSubWnd>(god);
         w.godChallengeTab.type = SubGUIType.GODCHANGLENGE;
-        UIBuild.Sprite(god, "Bg", "panel_dark", PageWidth, PageHeight, 1);
-        UIBuild.Label(god, "NotBuilt", new MessageST(UIMng.NotBuiltMessage).MessageString, 13, 2);
         w.subWndArray = new SubWnd[] { w.thunderTab, w.godChallengeTab, w.exploreTab };
         thunder.SetActive(false);
         explore.SetActive(false);

@@ -13,7 +13,7 @@ public partial class ThunderBossWnd : GUIBase
     public SceneObject? thunderRed, godChallengeRed, entourageRiftRed, closeBtn;
     public ThunderBossSubWnd? thunderTab;
     public EntourageExploreWnd? exploreTab;
-    public SubWnd? godChallengeTab;
+    public Client.features.dungeon.GodChallengeSubWnd? godChallengeTab;
 
     protected override void Awake()
     {

@@ -19,6 +19,8 @@ public sealed class DungeonMapUI : Component
     /// <summary>The boss owner's panel, shown in a world-boss scene.</summary>
     public SceneObject? worldBossOwner;
     public UITimer? time;
+    /// <summary>The god challenge's damage and the god bless's clock, each shown in its own kind of scene.</summary>
+    public SceneObject? godChallengeGo, godBlessGo;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
     private DungeonMng? bound;
@@ -52,12 +54,19 @@ public sealed class DungeonMapUI : Component
     }
 
     /// <summary>Hides every panel and the leave button; the timer and the labels keep their state.</summary>
-    public void HideAll()
+    public void HideAll() => HideAll(SceneType.NONE);
+
+    /// <summary>Hides every panel but the god panel of the kind given: hiding the god bless clock would stop it.</summary>
+    private void HideAll(SceneType keep)
     {
         otherDungeonGo?.SetActive(false);
         quitDungeon?.SetActive(false);
         stageStateView?.SetActive(false);
         worldBossOwner?.SetActive(false);
+        if (keep != SceneType.GODCHALLENGE)
+            godChallengeGo?.SetActive(false);
+        if (keep != SceneType.GODBLESS)
+            godBlessGo?.SetActive(false);
     }
 
     /// <summary>Whether a kind of scene shows the leave button, and the timer: true shown, false hidden, null left as it is.</summary>
@@ -81,8 +90,8 @@ public sealed class DungeonMapUI : Component
     /// <summary>The panels of the current scene's kind: the description panel in an instance other than an ordinary one, a ladder or an arena; the leave button and timer by the kind.</summary>
     public void RereshDungeon()
     {
-        HideAll();
         var stage = GameCenter.curGameStage;
+        HideAll(stage?.SceneType ?? SceneType.NONE);
         if (stage == null)
             return;
         var type = stage.SceneType;
@@ -102,6 +111,8 @@ public sealed class DungeonMapUI : Component
         if (type == SceneType.STAGE)
             stageStateView?.SetActive(true);
         worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
+        godChallengeGo?.SetActive(type == SceneType.GODCHALLENGE);
+        godBlessGo?.SetActive(type == SceneType.GODBLESS);
         var (quit, timer) = ButtonsOf(type, hasRow);
         quitDungeon?.SetActive(quit);
         if (timer is bool t)
