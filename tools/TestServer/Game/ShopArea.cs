@@ -18,22 +18,23 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
-            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id) } : Enumerable.Empty<Pt>();
 
     private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
 
     private pt_act_vip_preference_d2be VipDiscount(ulong hero) => c.Server.Shops.VipDiscount(hero);
 
     /// <summary>
-    /// The VIP discount's and direct purchases' requests: their data; a gift's reduction drawn (for a hero
-    /// of its VIP level); a gift bought at its reduced price (its diamonds paid, its contents given and
-    /// shown); each answered with the gifts again. Direct purchases are bought through recharge orders.
+    /// The VIP discount's, direct purchases' and limited gifts' requests: their data; a VIP gift's reduction
+    /// drawn (for a hero of its VIP level); a VIP gift bought at its reduced price, or a limited gift at its
+    /// price (its diamonds paid, its contents given and shown); each answered with its list again. Direct
+    /// purchases are bought through recharge orders.
     /// </summary>
     private bool AnswerDeals(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.VipDiscountKind or ShopWorld.DirectBuyKind }
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.VipDiscountKind or ShopWorld.DirectBuyKind or ShopWorld.LimitGiftKind }
             or pt_action_int_d003 { action: ActivityActions.VipDiscountDraw }
-            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.VipDiscountKind }))
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.VipDiscountKind or ShopWorld.LimitGiftKind }))
             return false;
         if (c.Role is not { } role)
         {
@@ -45,6 +46,16 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         {
             case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.DirectBuyKind }:
                 replies.Add(w.DirectBuys(role.Id));
+                return true;
+            case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.LimitGiftKind }:
+                replies.Add(w.LimitedGifts(role.Id));
+                return true;
+            case pt_action_three_int_e219 { data1: ShopWorld.LimitGiftKind } gift:
+                if (w.BuyGift(role.Id, gift.data2, Vip(role.Id)) is not { } offer)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(role.Id, offer.Price, offer.Items, replies))
+                    w.UndoGift(role.Id, offer.Id);
+                replies.Add(w.LimitedGifts(role.Id));
                 return true;
             case pt_action_int_d003 { action: ActivityActions.VipDiscountDraw } draw:
                 if (!w.DrawVipDiscount(role.Id, draw.data, Vip(role.Id)))

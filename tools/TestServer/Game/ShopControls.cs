@@ -71,6 +71,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.ExchangeInfo(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.VipDiscount(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.DirectBuys(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.LimitedGifts(role.Id)).ConfigureAwait(false);
             }
     }
 }

@@ -10,7 +10,60 @@ namespace TestServer.Game;
 /// </summary>
 public sealed partial class ShopWorld
 {
-    public const int VipDiscountKind = 24, DirectBuyKind = 42;
+    public const int VipDiscountKind = 24, DirectBuyKind = 42, LimitGiftKind = 39;
+
+    /// <summary>The limited gifts of the spending hub, sold for diamonds like the limited-time offers.</summary>
+    public static readonly Offer[] GiftOffers =
+    {
+        new(1, "Traveller's gift", 3, 50, 300, 150, 0, new[] { (20001u, 4u), (30001u, 3u) }),
+        new(2, "Knight's gift", 1, 70, 800, 560, 0, new[] { (20011u, 6u) }),
+        new(3, "Lord's gift", 1, 60, 2000, 1200, 6, new[] { (60001u, 10u), (40001u, 3u) }),
+    };
+
+    public pt_act_new_limited_purchase_d2d2 LimitedGifts(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_act_new_limited_purchase_d2d2 { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var o in GiftOffers)
+            {
+                var row = new limited_purchase
+                {
+                    index = o.Id, bagname = o.Name, orig_price = o.Full, pres_price = o.Price, discount = o.Discount, vip_lev = o.Vip,
+                    buy_num = (byte)(o.Times - s.giftsBought.GetValueOrDefault(o.Id)),
+                };
+                row.items.AddRange(o.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                m.infos.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>A limited gift bought: counted and returned; null when it is not sold now, the hero's VIP level is too low or none is left.</summary>
+    public Offer? BuyGift(ulong hero, ulong id, int vip)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || GiftOffers.FirstOrDefault(o => o.Id == id) is not { } offer || vip < offer.Vip)
+                return null;
+            var s = Of(hero);
+            byte made = s.giftsBought.GetValueOrDefault(offer.Id);
+            if (made >= offer.Times)
+                return null;
+            s.giftsBought[offer.Id] = (byte)(made + 1);
+            return offer;
+        }
+    }
+
+    public void UndoGift(ulong hero, uint id)
+    {
+        lock (gate)
+            if (Of(hero).giftsBought.TryGetValue(id, out var n) && n > 0)
+                Of(hero).giftsBought[id] = (byte)(n - 1);
+    }
 
     /// <summary>A VIP discount gift: its sort (the VIP level it needs), list price, reduction, pass rate, picture and contents.</summary>
     public sealed record VipGift(byte Sort, uint Price, uint Reduction, ushort PassRate, string Pic, (uint item, uint num)[] Items);
@@ -132,18 +185,20 @@ public sealed partial class ShopWorld
                 Of(hero).directBought[id] = (byte)(n - 1);
     }
 
-    /// <summary>"vip sort:state,…, direct id:left,…": each VIP gift's state (0 to draw, 1 drawn, 2 bought) and each direct purchase's purchases left.</summary>
+    /// <summary>"vip sort:state,…, direct id:left,…, gifts id:left,…": each VIP gift's state (0 to draw, 1 drawn, 2 bought), each direct purchase's and limited gift's purchases left.</summary>
     public string DealSummary(ulong hero)
     {
         lock (gate)
         {
             var s = Of(hero);
             return "vip " + string.Join(",", VipGifts.Select(g => g.Sort + ":" + (s.vipBought.Contains(g.Sort) ? 2 : s.vipDrawn.Contains(g.Sort) ? 1 : 0)))
-                + ", direct " + string.Join(",", DirectOffers.Select(o => o.Id + ":" + (o.Times - s.directBought.GetValueOrDefault(o.Id))));
+                + ", direct " + string.Join(",", DirectOffers.Select(o => o.Id + ":" + (o.Times - s.directBought.GetValueOrDefault(o.Id))))
+                + ", gifts " + string.Join(",", GiftOffers.Select(o => o.Id + ":" + (o.Times - s.giftsBought.GetValueOrDefault(o.Id))));
         }
     }
 
     private static bool DealsValid(State s) =>
         (s.vipDrawn ??= new()).All(sort => VipGifts.Any(g => g.Sort == sort)) && (s.vipBought ??= new()).All(sort => s.vipDrawn.Contains(sort))
-        && (s.directBought ??= new()).All(kv => DirectOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times);
+        && (s.directBought ??= new()).All(kv => DirectOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times)
+        && (s.giftsBought ??= new()).All(kv => GiftOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times);
 }

@@ -68,6 +68,8 @@ public sealed partial class ShopWorld
         public HashSet<byte> vipDrawn = new(), vipBought = new();
         /// <summary>Direct purchases paid, by offer id.</summary>
         public Dictionary<byte, byte> directBought = new();
+        /// <summary>Limited gifts bought per gift id.</summary>
+        public Dictionary<uint, byte> giftsBought = new();
     }
 
     private readonly object gate = new();

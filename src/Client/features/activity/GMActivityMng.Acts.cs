@@ -132,6 +132,7 @@ public partial class GMActivityMng
         LimitBagBuyPending = false;
         LimitBuyPending = false;
         VipPreferentialPending = false;
+        LimitGiftPending = false;
         LimitSpikeBuyPending = false;
         ContestClaimPending = false;
         FireDrawPending = false;

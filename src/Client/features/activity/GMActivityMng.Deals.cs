@@ -28,8 +28,45 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, TimeLimitBagData> LimitTimeZhigouDic => limitTimeZhigouDic;
     private bool isFirstLimitZhigouAct = true;
 
+    public const int LimitGiftDataId = 0xD2D2;
+    public int LimitbuyGiftStartTime { get; private set; }
+    private readonly Dictionary<int, LimittimeLimitbuyData> limitbuyGiftDic = new();
+    /// <summary>The limited gifts by id; emptied once the period is over.</summary>
+    public IReadOnlyDictionary<int, LimittimeLimitbuyData> LimitbuyGiftDic => limitbuyGiftDic;
+    /// <summary>A limited gift's purchase was sent and its answer has not come.</summary>
+    public bool LimitGiftPending { get; private set; }
+
     private (int, Action<Pt>)[] DealHandlers() =>
-        [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData)];
+        [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData), (LimitGiftDataId, S2C_GotLimitGiftData)];
+
+    internal void S2C_GotLimitGiftData(Pt pt)
+    {
+        if (pt is not pt_act_new_limited_purchase_d2d2 msg)
+            return;
+        LimitGiftPending = false;
+        LimitbuyGiftStartTime = Clamp(msg.start_time);
+        foreach (var row in msg.infos.Take(MaxDealOffers))
+            limitbuyGiftDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
+        bool over = Over(Clamp(msg.end_time), Now) || msg.end_time == 0;
+        if (over)
+            limitbuyGiftDic.Clear();
+        _limitbuyGiftTip = !over && limitbuyGiftDic.Values.Any(o => o.canBuyNum > 0);
+        _limitbuyGiftEndTime = Clamp(msg.end_time);
+        OnLimitbuyGiftDataEvent?.Invoke();
+    }
+
+    /// <summary>Buys one limited gift by its id; false (nothing sent) while an earlier purchase waits, none is left or the gifts are over.</summary>
+    public bool C2S_BuyLimitGift(LimittimeLimitbuyData offer)
+    {
+        if (LimitGiftPending || offer.canBuyNum < 1 || Now >= LimitbuyGiftEndTime)
+        {
+            Log.Info("limited gift " + offer.index + " not bought: " + (LimitGiftPending ? "a purchase is waiting" : offer.canBuyNum < 1 ? "none left" : "the gifts are over"));
+            return false;
+        }
+        LimitGiftPending = true;
+        C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_LIMITED_GIFT, offer.index, 0);
+        return true;
+    }
 
     private void ResetDeals()
     {
@@ -41,6 +78,9 @@ public partial class GMActivityMng
         LimitTimeZhigouStartTime = 0;
         limitTimeZhigouDic.Clear();
         isFirstLimitZhigouAct = true;
+        LimitbuyGiftStartTime = 0;
+        limitbuyGiftDic.Clear();
+        LimitGiftPending = false;
     }
 
     internal void S2C_GotVipPreferentialInfo(Pt pt)

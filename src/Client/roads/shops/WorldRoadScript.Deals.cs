@@ -12,7 +12,65 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the direct purchases", DirectBuys),
         RoadStep.Stretch("the VIP discount", VipDiscount),
+        RoadStep.Stretch("the limited gifts", LimitedGifts),
     ];
+
+    /// <summary>
+    /// The spending hub from the main board's spending button on its limited gifts: a row per gift by id with
+    /// both prices and purchases left; the knight's gift bought at its price and sold out after, the lord's
+    /// gift above the hero's VIP level not sent.
+    /// </summary>
+    private IEnumerator LimitedGifts()
+    {
+        step = "the limited gifts";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("limited gifts: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<MainFightWnd>() is { costActiveBtn.activeSelf: true } && !UIMng.isClosingWnd, "the main board's spending button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.costActiveBtn);
+        yield return Wait(() => OpenHub() is { limitBuyGiftTog: { } t } && t.sceneObject.activeSelf, "the spending hub with its limited gifts");
+        if (failed)
+            yield break;
+        var hub = OpenHub()!;
+        Click(hub.limitBuyGiftTog!.sceneObject);
+        yield return Wait(() => FindOpen<XiangouGiftWnd>() is { } w && w.list.Count == gm.LimitbuyGiftDic.Count && w.allItems.Count == w.list.Count, "the limited gifts");
+        if (failed)
+            yield break;
+        var page = FindOpen<XiangouGiftWnd>()!;
+        int k = page.list.FindIndex(o => o.vipLev <= hero.CurVipLevel && o.canBuyNum == 1);
+        int high = page.list.FindIndex(o => o.vipLev > hero.CurVipLevel);
+        if (!Check("limited gifts", k >= 0 && high >= 0 && page.list.Select(o => o.index).SequenceEqual(page.list.Select(o => o.index).Order())
+                && page.allItems[k].xPriceLab?.text == page.list[k].presentPrice.ToString() && page.allItems[k].yPriceLab?.text == page.list[k].originalPrice.ToString()
+                && page.viplvLab?.text == hero.CurVipLevel.ToString(),
+                string.Join("; ", page.list.Select(o => o.itemName + " " + o.originalPrice + " -> " + o.presentPrice + ", " + o.canBuyNum + " left, VIP " + o.vipLev))))
+            yield break;
+        yield return Shot("73-limited-gifts");
+        var row = page.allItems[k];
+        var gift = page.list[k];
+        int before = hero.DiamondCount;
+        Click(page.allItems[high].buyBtn);
+        yield return Wait(() => true, "a frame");
+        Check("limited gifts", !gm.LimitGiftPending && hero.DiamondCount == before, "the gift above VIP " + hero.CurVipLevel + ": nothing sent");
+        Click(row.buyBtn);
+        yield return Wait(() => hero.DiamondCount == before - gift.presentPrice, "the gift's price paid");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the limited gift");
+        if (failed)
+            yield break;
+        Check("limited gifts", row.finish?.activeSelf == true && row.buyBtn?.activeSelf == false,
+            gift.itemName + " bought for " + gift.presentPrice + " (diamonds " + before + " -> " + hero.DiamondCount + "), sold out");
+        yield return Shot("73-limited-gift-bought");
+        Click(hub.closeBtn);
+        yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the spending hub closed");
+    }
 
     /// <summary>A direct purchase's row as shown: its name, price, purchases left and whether it offers a buy button.</summary>
     private static string Shown(LimitTimeBuyUI row) =>

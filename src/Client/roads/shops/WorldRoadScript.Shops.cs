@@ -28,7 +28,8 @@ public sealed partial class WorldRoadScript
             + ", boss " + (gm.bossCarnivaData?.score ?? 0) + ": " + string.Join(",", (gm.bossCarnivaData?.infos ?? []).Where(o => o.max_num > o.curr_num).OrderBy(o => o.item_id).Select(o => o.item_id + ":" + (o.max_num - o.curr_num)))
             + ", exchange " + string.Join(",", (GameCenter.rechargeRewardMng?.CurExchangeInfo?.ExchangeList ?? []).Where(r => r.picked_time > 0).OrderBy(r => r.type).Select(r => r.type + ":" + r.picked_time))
             + ", vip " + string.Join(",", gm.VipPreferentialDic.Values.OrderBy(g => g.sort).Select(g => g.sort + ":" + g.state))
-            + ", direct " + string.Join(",", gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.bagAlreadyTime));
+            + ", direct " + string.Join(",", gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.bagAlreadyTime))
+            + ", gifts " + string.Join(",", gm.LimitbuyGiftDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum));
     }
 
     private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
@@ -45,7 +46,7 @@ public sealed partial class WorldRoadScript
     internal static readonly GmActivityIdType[] ShopKinds =
     [
         GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
-        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
@@ -56,7 +57,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 

@@ -105,4 +105,29 @@ public sealed class DealsLoopbackTests : ActivityRoadTests
         Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
         road.root.RunUntil(() => Gm.LimitTimeZhigouDic.Count == 0 && Gm.VipPreferentialDic.Count == 0 && !Gm.LimitTimeZhigouTip, () => "the deals ended");
     }
+
+    [Fact]
+    public void Limited_gifts_are_bought_for_their_price_up_to_their_limit_and_above_the_heros_vip_level_refused()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.LimitbuyGiftDic.Count == ShopWorld.GiftOffers.Length, () => "the limited gifts on entry");
+        Assert.True(Gm.LimitbuyGiftTip);
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        SameShops("on entry");
+        var knight = ShopWorld.GiftOffers.Single(o => o.Id == 2);
+        int diamonds = Hero.DiamondCount;
+        Assert.True(Gm.C2S_BuyLimitGift(Gm.LimitbuyGiftDic[2]));
+        Assert.False(Gm.C2S_BuyLimitGift(Gm.LimitbuyGiftDic[2]));
+        SameShops("the knight's gift");
+        Assert.Equal((diamonds - knight.Price, 0), (Hero.DiamondCount, Gm.LimitbuyGiftDic[2].canBuyNum));
+        Assert.False(Gm.C2S_BuyLimitGift(Gm.LimitbuyGiftDic[2]));
+
+        // the lord's gift needs a VIP level the hero lacks: the server refuses it and nothing moves
+        var lord = Gm.LimitbuyGiftDic[3];
+        Assert.True(Hero.CurVipLevel < lord.vipLev);
+        Assert.True(Gm.C2S_BuyLimitGift(lord));
+        SameShops("the lord's gift refused");
+        Assert.Equal(diamonds - knight.Price, Hero.DiamondCount);
+        Assert.Equal(1, Gm.LimitbuyGiftDic[3].canBuyNum);
+    }
 }

@@ -36,7 +36,7 @@ public partial class CostActivitiesMainWnd
         (w.limitBuyGiftTog, w.limitBuyGiftRedTip) = Tab("LimitBuyGiftTog", "Limited gifts");
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o), CostSport(o), CostThree(o), Fireworks(o), Treasures(o), BossCarnival(o), Exchange(o) };
+        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o), CostSport(o), CostThree(o), Fireworks(o), Treasures(o), BossCarnival(o), Exchange(o), LimitGifts(o) };
         w.BindClicks();
         return w;
     }
@@ -72,6 +72,23 @@ public partial class CostActivitiesMainWnd
     /// chosen period's three offers with the countdown to its opening, the latest purchases in a scrolled
     /// list at the bottom and the follow switch.
     /// </summary>
+    /// <summary>The limited gifts: the title, the hero's VIP level and the countdown along the top, a row per gift as the group-buy hub's offers.</summary>
+    private static XiangouGiftWnd LimitGifts(SceneObject parent)
+    {
+        var o = Page(parent, "XiangouGiftWnd");
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<XiangouGiftWnd>(o);
+        tab.type = SubGUIType.LIMITBUYGIFT;
+        UIBuild.Label(o, "Title", "[b]Limited gifts", 17, 3, -20, 150).color = UIBuild.Accent;
+        Dim(o, "VipTitle", "My VIP", 13, -220, 150);
+        tab.viplvLab = UIBuild.Label(o, "ViplvLab", "0", 14, 3, -170, 150);
+        Dim(o, "EndsTitle", "Ends in", 14, 120, 150);
+        tab.activeTime = Timer(o, "TimeLab", 200, 150);
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 90, 90);
+        tab.rowTemplate = GroupBuyAndGiftWnd.OfferRow;
+        return tab;
+    }
+
     private static LimitSpikeWnd LimitSpike(SceneObject parent)
     {
         var o = Page(parent, "LimitSpikeWnd");

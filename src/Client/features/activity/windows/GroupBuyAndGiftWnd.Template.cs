@@ -60,7 +60,7 @@ public partial class GroupBuyAndGiftWnd
     }
 
     /// <summary>An offer's row: name and rewards on the left, discount and both prices in the middle, the buy button or sold-out mark on the right.</summary>
-    private static LimitTimeBuyUI OfferRow(SceneObject parent)
+    internal static LimitTimeBuyUI OfferRow(SceneObject parent)
     {
         var (row, g) = OfferFrame(parent);
         UIBuild.Label(g, "DiscountTitle", "Discount", 12, 5, 10, 26).color = UIBuild.Dim;

@@ -32,7 +32,7 @@ public class LimitTimeBuyUI : Component
         if (yPriceLab != null) yPriceLab.text = info.originalPrice.ToString();
         if (xPriceLab != null) xPriceLab.text = info.presentPrice.ToString();
         if (buyBtn != null)
-            TouchListener.Get(buyBtn).onClick = _ => Buy(info);
+            TouchListener.Get(buyBtn).onClick = _ => Buy(info, activity);
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public class LimitTimeBuyUI : Component
     }
 
     /// <summary>The purchase after the VIP, diamond and stock checks; the diamond confirmation outside the mainland edition.</summary>
-    public static void Buy(LimittimeLimitbuyData info)
+    public static void Buy(LimittimeLimitbuyData info, int activity = (int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE)
     {
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var gm = GameCenter.gmActivityMng;
@@ -72,10 +72,13 @@ public class LimitTimeBuyUI : Component
         else if (info.canBuyNum < 1)
             GameCenter.messageMng?.AddClientMsg(SoldOutMsg);
         else if (GameCenter.instance?.curEditionCode is null or Client.shell.EditionCode.Dalu)
-            gm.C2S_BuyLimitTime(info);
+            Send(gm, info, activity);
         else
-            GameCenter.messageMng?.OpenDiamondTipUI(info.presentPrice, () => gm.C2S_BuyLimitTime(info));
+            GameCenter.messageMng?.OpenDiamondTipUI(info.presentPrice, () => Send(gm, info, activity));
     }
+
+    private static bool Send(GMActivityMng gm, LimittimeLimitbuyData info, int activity) =>
+        activity == (int)GmActivityIdType.GM_ACT_LIMITED_GIFT ? gm.C2S_BuyLimitGift(info) : gm.C2S_BuyLimitTime(info);
 
     protected override void OnDestroy()
     {
