@@ -8,6 +8,8 @@ public sealed class AstrolabeArea : IClientArea
     public void RegisterWindows()
     {
         UITemplates.Register(AstrolabeMainWnd.Path, o => AstrolabeMainWnd.BuildTemplate(o));
+        // the star pavilion, opened from the star-craft holes page
+        UITemplates.Register(StarCraftMainWnd.Path, o => StarCraftMainWnd.BuildTemplate(o));
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARCRAFTSUB] = StarCraftSubWnd.BuildTemplate;
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARCRAFTCOMPOUNDSUB] = StarCraftCompoundSubWnd.BuildTemplate;
         Client.features.growth.NewAngelSwordMainWnd.PageBuilders[SubGUIType.STARDISINTEGRATESUB] = StarDisintegrateSubWnd.BuildTemplate;

@@ -23,6 +23,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-craft upgrade and preview", StarCraftUpgrade),
         RoadStep.Stretch("the star-craft slot machine", StarCraftSlotMachine),
         RoadStep.Stretch("the star-craft ten-spin", StarCraftTenSpin),
+        RoadStep.Stretch("the star pavilion", StarPavilion),
     ];
 
     /// <summary>The dust the road gives: a raise of a level-1 zodiac costs five in the sample content.</summary>

@@ -25,6 +25,9 @@ public partial class StarCraftSubWnd
         }
         tab.unLockNextHoleTipLabel = UIBuild.Label(page, "NextHole", "", 12, 3, -130, -46);
         tab.unLockNextHoleTipLabel.color = UIBuild.Dim;
+        var pavilion = UIBuild.Button(page, "PavilionBtn", "Star pavilion", 72, 22, 3, HoleX + 3 * HoleStepX, -46);
+        if (UIBuild.ButtonLabel(pavilion) is { } pl) pl.fontSize = 11;
+        tab.starPavilionBtn = pavilion.sceneObject;
 
         var row = UIBuild.ButtonRow(page, -284, -72, 88, 26, 3, 6, 13, ("PreviewBtn", "Preview"), ("CompoundBtn", "Compound"), ("DisintegrateBtn", "Disintegrate"));
         (tab.starCraftPreviewButton, tab.starCompoundBtn, tab.starDisintegrateBtn) = (row[0].sceneObject, row[1].sceneObject, row[2].sceneObject);

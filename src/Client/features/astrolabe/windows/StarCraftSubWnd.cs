@@ -33,6 +33,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public const float UpgradeEffectTime = 0.867f;
     public GridLayout? bagGrid;
     public LabelWidget? CapacityLabel;
+    /// <summary>Opens the star pavilion with the star-craft machine.</summary>
+    public SceneObject? starPavilionBtn;
     public StarCraftPreviewSubWnd? starCraftPreviewPanel;
     public Func<SceneObject, StarCraftBagRow>? bagPrefab;
     public readonly List<StarCraftBagRow> bagRows = new();
@@ -75,6 +77,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         if (starCraftPreviewButton != null) TouchListener.Get(starCraftPreviewButton).onClick = _ => OnOpenPreviewPanel();
         if (starCompoundBtn != null) TouchListener.Get(starCompoundBtn).onClick = _ => OpenStarCompound();
         if (starDisintegrateBtn != null) TouchListener.Get(starDisintegrateBtn).onClick = _ => OpenStarDisintegrate();
+        if (starPavilionBtn != null) TouchListener.Get(starPavilionBtn).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.STARCRAFT, GUIType.NONE, true);
     }
 
     public override void OnOpen()
