@@ -157,6 +157,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);
 
+    public void SlayTempleBoss(ulong hero, uint boss) => _ = game.SlayTempleBossAsync(hero, boss);
+
     public void SeizeThunderBoss(ulong hero) => _ = game.SeizeThunderBossAsync(hero);
 
     public string ThunderBossOwner(ulong hero) => game.ThunderBossOwner(hero);

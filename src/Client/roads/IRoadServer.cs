@@ -125,6 +125,8 @@ public interface IRoadServer
     void SlayWorldBoss(ulong hero);
     /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
     void SlayThunderBoss(ulong hero);
+    /// <summary>A living temple boss falls to the hero wherever he is, told to the client: dead until its revival.</summary>
+    void SlayTempleBoss(ulong hero, uint boss);
     /// <summary>The hero takes the ownership of his thunder boss's scene, told to the client.</summary>
     void SeizeThunderBoss(ulong hero);
     /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>

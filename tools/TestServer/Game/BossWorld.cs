@@ -148,7 +148,7 @@ public sealed class BossWorld
         }
     }
 
-    private templeboss_record TempleRecord(uint boss)
+    public templeboss_record TempleRecord(uint boss)
     {
         var t = Record(boss);
         return new templeboss_record { boss_id = t.boss_id, state = t.state, role_num = t.role_num, next_revive_time = t.next_revive_time };

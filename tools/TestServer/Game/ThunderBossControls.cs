@@ -96,4 +96,15 @@ public static class ThunderBossControls
         server.Combat.ComesOnce(mid);
         return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
     }
+
+    /// <summary>A living temple boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no temple or one dead.</summary>
+    public static async Task<bool> SlayTempleBossAsync(this GameServer server, ulong hero, uint boss)
+    {
+        if (server.Bosses.Kill(BossWorld.Kind.Temple, boss, hero, server.Combat.HeroFightValue) == null)
+            return false;
+        var update = new pt_temple_update_d2db();
+        update.datas.Add(server.Bosses.TempleRecord(boss));
+        await server.PushAsync(update).ConfigureAwait(false);
+        return true;
+    }
 }

@@ -50,6 +50,33 @@ public sealed partial class WorldRoadScript
             && hub.templeTab.goBtn?.sceneObject.activeSelf == true, "the temple tab with the Hound to enter");
         if (failed)
             yield break;
+        // the Hound followed, then slain elsewhere: its revival's popup leads back to the temple tab
+        Click(hub.templeTab!.checkbox!.sceneObject);
+        yield return Wait(() => Bosses.TempleFollowList.Contains((uint)TempleHound) && server.BossFollows(HeroId, 2) == TempleHound.ToString(), "the Hound followed on both sides");
+        if (failed)
+            yield break;
+        server.SlayTempleBoss(HeroId, (uint)TempleHound);
+        yield return Wait(() => Bosses.GetTempleBossDicByBossId(TempleHound) is { state: ThunderBossMng.WaitingState } && Bosses.curNeedTipTempleBoss?.boss_id == TempleHound
+            && server.ThunderBoss((uint)TempleHound).StartsWith("state 2 ", StringComparison.Ordinal), "the Hound dead on both sides, the one to announce");
+        if (failed)
+            yield break;
+        // the popup comes as the count-down ends, the server's revival within its second
+        yield return Wait(() => FindOpen<TempleTckWnd>() is { curBoss.boss_id: (uint)TempleHound } && server.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal),
+            "the temple revival popup", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var popup = FindOpen<TempleTckWnd>()!;
+        if (!Check("temple popup", popup.nameLabel?.text == "[b]Wolf Alpha" && popup.lev?.text == "Lv.5" && FindOpen<CrossServerBossMainWnd>() == null,
+                "the Hound's monster named, revived on the server: " + popup.nameLabel?.text + " / " + server.ThunderBoss((uint)TempleHound)))
+            yield break;
+        yield return Shot("62-temple-revival-popup");
+        Click(popup.goBtn!.sceneObject);
+        yield return Wait(() => FindOpen<TempleTckWnd>() == null && FindOpen<CrossServerBossMainWnd>() is { curSubGUIType: SubGUIType.TEMPLEBOSS } h
+            && h.templeTab?.allItems.Values.Any(r => r.sceneObject.activeSelf && r._info?.BossId == TempleHound && r.isLife) == true
+            && h.templeTab.goBtn?.sceneObject.activeSelf == true, "the temple tab with the Hound alive");
+        if (failed)
+            yield break;
+        hub = FindOpen<CrossServerBossMainWnd>()!;
         Click(hub.templeTab!.goBtn!.sceneObject);
         yield return Wait(() => hero.SceneID == TempleField && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.TEMPLE
             && FindOpen<TempleBossSceneWnd>() is { } f && f.bossItems.Values.Any(r => r.sceneObject.activeSelf), "the temple field with its panel", BossRevivalFrames);

@@ -106,4 +106,40 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         road.root.RunUntil(() => m.TempleAscriptionMax == BossWorld.TempleOwnerships, () => "the temple info after");
         Assert.Empty(m.TempleBossFightingDic);
     }
+
+    private static bool Slay(GameServer server, ulong hero, uint boss) => server.SlayTempleBossAsync(hero, boss).GetAwaiter().GetResult();
+
+    private static void Level(GameServer server, ulong hero) => server.GiveChatLevelAsync(hero, 40, 0).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_followed_temple_boss_slain_is_dead_on_both_sides_and_announced_until_its_revival()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        int clock = server.Options.ServerTime();
+        server.Options.ServerTime = () => clock;
+        Level(server, hero);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng.IsOpenFun(Client.actors.FunctionType.TempleBoss), () => "the temple open at level 40");
+        road.root.RunUntil(() => m.templeBossDic.Count == server.Bosses.Bosses(BossWorld.Kind.Temple).Count, () => "the temple list");
+        m.C2S_AskTempleBossFollow(1, Hound);
+        road.root.RunUntil(() => m.TempleFollowList.Contains((uint)Hound), () => "the Hound followed");
+        Assert.Equal(new uint[] { (uint)Hound }, server.Bosses.Follows(hero, BossWorld.Kind.Temple));
+
+        Assert.True(Slay(server, hero, (uint)Hound));
+        string Kept() { var r = server.Bosses.TempleRecord((uint)Hound); return r.state + "@" + r.next_revive_time; }
+        road.root.RunUntil(() => m.GetTempleBossDicByBossId(Hound) is { } r && r.state + "@" + r.next_revive_time == Kept(), () => "the Hound dead: server " + Kept());
+        Assert.Equal(ThunderBossMng.WaitingState, m.GetTempleBossDicByBossId(Hound)!.state);
+        Assert.Equal((uint)Hound, m.curNeedTipTempleBoss!.boss_id);
+        // a dead boss falls to no second blow; a boss of no temple to none
+        Assert.False(Slay(server, hero, (uint)Hound));
+        Assert.False(Slay(server, hero, 999));
+
+        clock += BossWorld.ReviveSeconds;
+        m.C2S_AskTempleBossList();
+        road.root.RunUntil(() => m.GetTempleBossDicByBossId(Hound)!.state == 1, () => "the Hound revived");
+        Assert.Equal(1u, server.Bosses.TempleRecord((uint)Hound).state);
+        Assert.Null(m.curNeedTipTempleBoss);
+    }
 }

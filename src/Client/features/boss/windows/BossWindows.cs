@@ -7,6 +7,8 @@ public static class BossWindows
     {
         Register(ThunderBossWnd.Path, o => ThunderBossWnd.BuildTemplate(o));
         Register(ThunderTckWnd.Path, o => ThunderTckWnd.BuildTemplate(o));
+        Register(TempleTckWnd.Path, o => TempleTckWnd.BuildTemplate(o));
+        Register(InfiniteTempleTckWnd.Path, o => InfiniteTempleTckWnd.BuildTemplate(o));
         Register(CrossServerBossMainWnd.Path, o => CrossServerBossMainWnd.BuildTemplate(o));
         Register(BossRewardWnd.Path, o => BossRewardWnd.BuildTemplate(o));
         Register(ThunderBossSettlement.Path, o => ThunderBossSettlement.BuildTemplate(o));

@@ -41,6 +41,11 @@ public sealed class TempleBossPanelsTests : IDisposable
                 new FlyPointRef { id = 3, scene = 6201, targetScene = 6204, sceneVector = new Vector3(32, 0, 52), needProperty = { Need(ActorPropertyTag.DMG_TOHUMAN, 100), Need(ActorPropertyTag.DMG_TOGOD, 0), Need(ActorPropertyTag.DMG_TODEVIL, 200) } },
             },
         });
+        ConfigTestRoot.Put("InfiniteTemple_boss", new InfiniteTempleBossRefTable
+        {
+            infoList = { new InfiniteTempleBossRef { id = 1, bossId = 4001, bossName = "Endless Keeper", scenceId = 6202 } },
+        });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 3001, name = "Temple Hound", lv = 14, des = "It guards the first floor", res = "wolf_pic" } } });
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
         ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable
         {
@@ -53,6 +58,7 @@ public sealed class TempleBossPanelsTests : IDisposable
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
         owner.SetServerTime(1000);
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.TempleBoss, FunctionType.InfiniteTempleBoss });
         GameCenter.mainPlayerMng = owner;
         GameCenter.sceneMng = scene;
         mng = GameCenter.thunderBossMng!;
@@ -199,6 +205,56 @@ public sealed class TempleBossPanelsTests : IDisposable
         Assert.Equal(3001, mng.TempleBossId);
         stage.SceneID = 6999;
         Assert.False(w.OnClickSummon());
+    }
+
+    [Theory]
+    // the popup, its boss (dead, followed, its gate met): the name shown (a boss of no monster row by its table's name),
+    // the tab its go opens, the unfollow it sends
+    [InlineData(GUIType.TEMPLEBOSSATTENTION, 3001u, "[b]Temple Hound", "Lv.14", SubGUIType.TEMPLEBOSS, BossActions.TempleFollow)]
+    [InlineData(GUIType.INFINITETEMPLEBOSSATTENTION, 4001u, "[b]Endless Keeper", "", SubGUIType.INFINITETEMPLEBOSS, BossActions.InfiniteFollow)]
+    public void A_temple_kinds_revival_popup_names_its_boss_goes_to_its_tab_and_stops_its_follow(GUIType type, uint boss, string name, string level, SubGUIType tab, int unfollow)
+    {
+        bool endless = type == GUIType.INFINITETEMPLEBOSSATTENTION;
+        var record = new templeboss_record { boss_id = boss, state = ThunderBossMng.WaitingState, next_revive_time = 1090 };
+        if (endless)
+        {
+            MsgHander.ProcComand(new pt_infinite_temple_usr_info_d2e6 { owner_times = 1, max_owner_times = 2, follow_list = { boss } });
+            MsgHander.ProcComand(new pt_infinite_templeboss_list_d2e7 { datas = { record } });
+        }
+        else
+        {
+            MsgHander.ProcComand(new pt_temple_usr_info_d2d8 { owner_times = 1, max_owner_times = 2, follow_list = { boss } });
+            MsgHander.ProcComand(new pt_templeboss_list_d2d9 { datas = { record } });
+        }
+        world.ui.mng.SwitchToUI(type, GUIType.NONE, true);
+        world.ui.Frames(1);
+        TempleTckWnd Popup() => (TempleTckWnd?)(endless ? Client.login.LoginScript.FindOpen<InfiniteTempleTckWnd>() : Client.login.LoginScript.FindOpen<TempleTckWnd>())
+            ?? throw new Xunit.Sdk.XunitException(type + " is not open");
+        var p = Popup();
+        Assert.Equal(boss, p.curBoss!.boss_id);
+        Assert.Equal((name, level), (p.nameLabel!.text, p.lev!.text));
+        world.net.sent.Clear();
+        p.OnClickCancelAttention();
+        var sent = Assert.Single(world.net.sent.OfType<pt_action_two_int_d012>());
+        Assert.Equal((unfollow, 0ul, (ulong)boss), ((int)sent.action, sent.data_One, sent.data_Two));
+        Assert.False(world.ui.mng.IsOpen(type));
+
+        world.ui.mng.SwitchToUI(type, GUIType.NONE, true);
+        world.ui.Frames(1);
+        Popup().OnClickGo();
+        world.ui.Frames(1);
+        Assert.Equal(tab, Client.login.LoginScript.FindOpen<CrossServerBossMainWnd>()?.curSubGUIType);
+        Assert.False(world.ui.mng.IsOpen(type));
+    }
+
+    [Theory]
+    [InlineData(GUIType.TEMPLEBOSSATTENTION)]
+    [InlineData(GUIType.INFINITETEMPLEBOSSATTENTION)]
+    public void A_temple_kinds_revival_popup_closes_at_once_without_a_boss_to_announce(GUIType type)
+    {
+        world.ui.mng.SwitchToUI(type, GUIType.NONE, true);
+        world.ui.Frames(1);
+        Assert.False(world.ui.mng.IsOpen(type));
     }
 
     private sealed class FightStage : Client.world.GameStage

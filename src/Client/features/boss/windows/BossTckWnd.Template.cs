@@ -1,14 +1,13 @@
 namespace Client.features.boss;
 
-public partial class ThunderTckWnd
+public abstract partial class BossTckWnd
 {
-    public const string Path = "Thunder/tkThunderboss";
     public const int Width = 320, Height = 170;
 
     /// <summary>The boss's name, level and text over the go and unfollow buttons, the closing countdown in a corner.</summary>
-    internal static ThunderTckWnd BuildTemplate(SceneObject o)
+    internal static T Build<T>(SceneObject o) where T : BossTckWnd, new()
     {
-        var w = o.AddComponent<ThunderTckWnd>();
+        var w = o.AddComponent<T>();
         o.transform.localPosition = new Vector3(0, 40, 0);
         o.AddComponent<WidgetPanel>().depth = 2200;
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, 0, touch: true);
