@@ -75,6 +75,7 @@ public sealed class GameServer : IDisposable
         Ranking = new RankingWorld();
         Guilds = new GuildWorld(content);
         GuildBoss = new GuildBossWorld();
+        GuildPersonalBoss = new GuildPersonalBossWorld(content, () => Options.ServerTime());
         Companions = new CompanionWorld(content);
         GuildWar = new GuildWarWorld();
         Expeditions = new ExpeditionWorld(content);
@@ -180,6 +181,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The guild world boss fights of every role.</summary>
     public GuildBossWorld GuildBoss { get; }
+
+    /// <summary>The personal guild boss ladder of every role.</summary>
+    public GuildPersonalBossWorld GuildPersonalBoss { get; }
 
     /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
     public DungeonWorld Dungeons { get; }

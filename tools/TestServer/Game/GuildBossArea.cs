@@ -74,14 +74,20 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
             case ActionQuitAlive:
             case ActionQuitDead:
                 B.Left(id);
-                if (c.ReturnToCity() is { } order)
-                {
-                    order.seq = request.seq;
-                    replies.Add(order);
-                }
+                BackToCity(c, request, replies);
                 break;
         }
         return true;
+    }
+
+    /// <summary>The hero leaves a guild boss's scene for the city, the order answering the request.</summary>
+    internal static void BackToCity(GameConnection c, Pt request, List<Pt> replies)
+    {
+        if (c.ReturnToCity() is { } order)
+        {
+            order.seq = request.seq;
+            replies.Add(order);
+        }
     }
 
     /// <summary>In the hall the fight's figures and the boss's HP are told at once.</summary>

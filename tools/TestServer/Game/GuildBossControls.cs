@@ -26,4 +26,24 @@ public static class GuildBossControls
         foreach (var role in server.GuildBoss.Fighters())
             await server.StepGuildBossAsync(role, seconds).ConfigureAwait(false);
     }
+
+    /// <summary>The guild's members a role's personal boss ranking counts (the role alone without a guild).</summary>
+    internal static IReadOnlyList<(ulong id, string name)> GuildMembersOf(this GameServer server, ulong role, string name = "")
+    {
+        var members = server.Guilds.Of(role)?.Members.Select(m => (m.Id, m.Name)).ToList() ?? new List<(ulong, string)>();
+        if (!members.Any(m => m.Item1 == role))
+            members.Add((role, name));
+        return members;
+    }
+
+    /// <summary>The role's fight in the personal boss's lair ends: the fight's reward into the bag, the ladder's changes, and the reward list.</summary>
+    public static async Task WinGuildPersonalBossAsync(this GameServer server, ulong role)
+    {
+        if (server.GuildPersonalBoss.Win(role, server.GuildMembersOf(role)) is not var (update, reward))
+            return;
+        var told = server.Rewards.Grant(role, reward.rewards.Select(r => (r.item_id, r.item_num))) ?? new List<Pt>();
+        told.Add(update);
+        told.Add(reward);
+        await server.PushToRoleAsync(role, told).ConfigureAwait(false);
+    }
 }

@@ -40,6 +40,7 @@ internal static class ServerAreas
         c => new GuildArea(c),
         c => new ExpeditionArea(c),
         c => new GuildBossArea(c),
+        c => new GuildPersonalBossArea(c),
         c => new DungeonArea(c),
         c => new StageArea(c),
         c => new CardSetArea(c),

@@ -1,18 +1,22 @@
 using kv.net.NetBase;
 namespace Client.features.guild;
 
-/// <summary>The main window's ways to the guild's fights: the guild boss, the war (its function open) and the siege (its function open).</summary>
+/// <summary>The main window's ways to the guild's fights: the guild boss, the boss ladder, the war (its function open) and the siege (its function open).</summary>
 public partial class GuildMainWnd
 {
-    public WidgetButton? bossBtn, warBtn, siegeBtn;
+    public WidgetButton? bossBtn, personalBossBtn, warBtn, siegeBtn;
+    public SceneObject? personalBossRed;
 
     private static void BuildCombatButtons(GuildMainWnd w, SceneObject o, float left, float top)
     {
-        w.bossBtn = UIBuild.Button(o, "BossBtn", "Guild boss", 90, 26, 3, left + 56, top - 230);
+        w.bossBtn = UIBuild.Button(o, "BossBtn", "Guild boss", 90, 26, 3, left + 56, top - 220);
         TouchListener.Get(w.bossBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDWORLDBOSS, SubGUIType.GUILDWORLDBOSSSUBWND, GUIType.GUILDMAIN, true);
-        w.warBtn = UIBuild.Button(o, "WarBtn", "Guild war", 90, 26, 3, left + 56, top - 262);
+        w.personalBossBtn = UIBuild.Button(o, "PersonalBossBtn", "Boss ladder", 90, 26, 3, left + 56, top - 250);
+        TouchListener.Get(w.personalBossBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDPERSONALBOSSWND, GUIType.GUILDMAIN, true);
+        w.personalBossRed = UIBuild.RedPoint(w.personalBossBtn.sceneObject, 10, 5, 40, 10);
+        w.warBtn = UIBuild.Button(o, "WarBtn", "Guild war", 90, 26, 3, left + 56, top - 280);
         TouchListener.Get(w.warBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildWar, GUIType.GUILDWAR, SubGUIType.GUILDWAR);
-        w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 294);
+        w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 310);
         TouchListener.Get(w.siegeBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildSiege, GUIType.GUILDSIEGEWND, SubGUIType.GUILDSIEGE);
     }
 

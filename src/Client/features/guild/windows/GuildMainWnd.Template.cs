@@ -21,14 +21,14 @@ public partial class GuildMainWnd
         w.titleLab = UIBuild.Label(o, "Title", "", 13, 3, PageX, top - 36);
         w.infoTab = UIBuild.Button(o, "InfoTab", "Info", 90, 26, 3, left + 56, top - 70);
         TouchListener.Get(w.infoTab.sceneObject).onClick = _ => w.ShowTab(SubGUIType.GuildInfo);
-        w.memberTab = UIBuild.Button(o, "MemberTab", "Members", 90, 26, 3, left + 56, top - 102);
+        w.memberTab = UIBuild.Button(o, "MemberTab", "Members", 90, 26, 3, left + 56, top - 100);
         TouchListener.Get(w.memberTab.sceneObject).onClick = _ => w.ShowTab(SubGUIType.GuildMember);
         w.memberRed = UIBuild.RedPoint(w.memberTab.sceneObject, 10, 5, 40, 10);
-        w.activityTab = UIBuild.Button(o, "ActivityTab", "Activities", 90, 26, 3, left + 56, top - 134);
+        w.activityTab = UIBuild.Button(o, "ActivityTab", "Activities", 90, 26, 3, left + 56, top - 130);
         TouchListener.Get(w.activityTab.sceneObject).onClick = _ => w.ShowTab(ActivityTab);
-        w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 166);
+        w.listBtn = UIBuild.Button(o, "ListBtn", "All guilds", 90, 26, 3, left + 56, top - 160);
         TouchListener.Get(w.listBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
-        w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 198);
+        w.techBtn = UIBuild.Button(o, "TechBtn", "Technology", 90, 26, 3, left + 56, top - 190);
         TouchListener.Get(w.techBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBUILDWND);
         w.techRed = UIBuild.RedPoint(w.techBtn.sceneObject, 10, 5, 40, 10);
         BuildCombatButtons(w, o, left, top);

@@ -61,6 +61,7 @@ public partial class GuildMainWnd : GUIBase
         GuildWindows.Show(redBagRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildRedBag) == true);
         GuildWindows.Show(memberRed, GameCenter.guildMng?.ApplicantsDot == true);
         GuildWindows.Show(techRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildTechnologyRed) == true);
+        GuildWindows.Show(personalBossRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildPersonalBossRed) == true);
     }
 
     /// <summary>The hero left the guild: back to the guild list.</summary>

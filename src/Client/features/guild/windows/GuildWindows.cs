@@ -18,6 +18,8 @@ public static class GuildWindows
         Register(GuildWorldBossMainWnd.Path, o => GuildWorldBossMainWnd.BuildTemplate(o));
         Register(GuildWorldBossFighting.Path, o => GuildWorldBossFighting.BuildTemplate(o));
         Register(GuildWorldBossFinishWnd.Path, o => GuildWorldBossFinishWnd.BuildTemplate(o));
+        Register(GuildPersonalBossWnd.Path, o => GuildPersonalBossWnd.BuildTemplate(o));
+        Register(GuildPersonalBossFinishWnd.Path, o => GuildPersonalBossFinishWnd.BuildTemplate(o));
         Register(GuildWarMainWnd.Path, o => GuildWarMainWnd.BuildTemplate(o));
         Register(GuildWarDungeonWnd.Path, o => GuildWarDungeonWnd.BuildTemplate(o));
         Register(GuildWarFinishWnd.Path, o => GuildWarFinishWnd.BuildTemplate(o));
