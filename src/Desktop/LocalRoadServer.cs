@@ -145,6 +145,9 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void GuildWarBattleEnd(ulong hero) => _ = game.EndGuildWarBattleAsync(hero);
 
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
+
+    public void WinGuildPersonalBoss(ulong hero) => _ = game.WinGuildPersonalBossAsync(hero);
+
     public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(game.Peak.SetStage(hero, stage));
 
     public void GivePeakLevel(ulong hero, int peak) => _ = game.PushAsync(game.Peak.SetPeakLevel(hero, peak));

@@ -28,7 +28,7 @@ public static class GuildBossControls
     }
 
     /// <summary>The guild's members a role's personal boss ranking counts (the role alone without a guild).</summary>
-    internal static IReadOnlyList<(ulong id, string name)> GuildMembersOf(this GameServer server, ulong role, string name = "")
+    public static IReadOnlyList<(ulong id, string name)> GuildMembersOf(this GameServer server, ulong role, string name = "")
     {
         var members = server.Guilds.Of(role)?.Members.Select(m => (m.Id, m.Name)).ToList() ?? new List<(ulong, string)>();
         if (!members.Any(m => m.Item1 == role))

@@ -20,6 +20,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("a guild founded", FoundForFights),
         RoadStep.Stretch("the guild boss", GuildBoss),
+        RoadStep.Stretch("the boss ladder", GuildBossLadder),
         RoadStep.Stretch("the guild war", GuildWar),
         RoadStep.Stretch("the guild siege", GuildSiege),
         RoadStep.Stretch("the guild pet", GuildPet),
@@ -36,7 +37,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
-        yield return Wait(() => FindOpen<GuildMainWnd>() is { } w && w.warBtn?.sceneObject.activeSelf == true && w.siegeBtn?.sceneObject.activeSelf == true,
+        yield return Wait(() => FindOpen<GuildMainWnd>() is { } w && w.warBtn?.isEnabled == true && w.siegeBtn?.isEnabled == true,
             "the guild main window with the war and the siege");
     }
 

@@ -128,4 +128,25 @@ public sealed class GuildAssistWindowTests : IDisposable
         Assert.Contains(" x2", text.Split('\n')[1]);
         Assert.Equal("", GuildAssistRankWnd.BracketText(1, 2));
     }
+
+    [Fact]
+    public void The_ranking_tabs_count_down_follows_a_new_end_of_the_assist_while_it_shows()
+    {
+        var tab = RankTab();
+        var lab = UIBuild.Label(tab.sceneObject, "countDown", "", 10, 1);
+        tab.countDowm = lab.sceneObject.AddComponent<UITimer>();
+        tab.countDowm.timeDisplay = lab;
+        tab.Init();
+        tab.HandEvent(true);
+        long now = w.owner.CurTime;
+        w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)(now + 3600), type = 1 });
+        tab.Refresh();
+        Assert.InRange(tab.countDowm.GetTargetTime() - UITimer.Now, 3599, 3600);
+        w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)(now + 600), type = 1 });
+        Assert.InRange(tab.countDowm.GetTargetTime() - UITimer.Now, 599, 600);
+        // an end passed hides it
+        w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)Math.Max(0, now - 5), type = 0 });
+        Assert.False(tab.countDowm.sceneObject.activeSelf);
+        tab.HandEvent(false);
+    }
 }

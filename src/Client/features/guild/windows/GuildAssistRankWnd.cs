@@ -29,8 +29,9 @@ public class GuildAssistRankWnd : SubWnd
     {
         if (rankBtn != null) TouchListener.Get(rankBtn.sceneObject).onClick = _ => OnClickRank();
         if (assistBtn != null) TouchListener.Get(assistBtn.sceneObject).onClick = _ => OnClickAssist();
-        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildAssistScoreUpdate += RefreshScore; m.OnGuildAssistMenRankUpdate += RefreshAssistMen; },
-            m => { m.OnGuildAssistScoreUpdate -= RefreshScore; m.OnGuildAssistMenRankUpdate -= RefreshAssistMen; });
+        // a new end of the assist moves the count-down with it
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildAssistScoreUpdate += RefreshScore; m.OnGuildAssistMenRankUpdate += RefreshAssistMen; m.OnGuildAssistUpdate += ResyncCountDown; },
+            m => { m.OnGuildAssistScoreUpdate -= RefreshScore; m.OnGuildAssistMenRankUpdate -= RefreshAssistMen; m.OnGuildAssistUpdate -= ResyncCountDown; });
         WhileShown(() => GameCenter.rankingMng, m => m.OnRankUpdate += RefreshRank, m => m.OnRankUpdate -= RefreshRank);
     }
 
@@ -58,6 +59,8 @@ public class GuildAssistRankWnd : SubWnd
             .Select(d => new EquipmentInfo(d.rewardItemId, EquipmentBelongTo.PREVIEW).ItemName + " x" + d.rewardNum.ToString(CultureInfo.InvariantCulture)) ?? Array.Empty<string>());
         return "[b]" + member.des + ":[-] " + Items(member) + (leader == null ? "" : "\n[a0a8b8]Leader:[-] " + Items(leader));
     }
+
+    public void ResyncCountDown() => GuildAssistWnd.CountDown(countDowm);
 
     public void Refresh()
     {

@@ -11,10 +11,18 @@ public class GuildBaseWnd : SubWnd
     public LabelWidget? nameLab, levelLab, chairmanLab, membersLab, fundsLab, expLab, myContributionLab, positionLab, noticeLab;
     public TextInput? noticeInput;
     public WidgetButton? editBtn, saveBtn, shopBtn, assistBtn;
+    /// <summary>The assist's red point (a reached reward not fetched) and the mark shown while the assist is off.</summary>
+    public SceneObject? guildAssistRed, stateGuildAssist;
 
-    public override void Init() =>
+    public override void Init()
+    {
         WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; m.OnGuildAssistUpdate += Refresh; },
             m => { m.OnGetPublicEvent -= Refresh; m.OnUpdateNoticeEvent -= Refresh; m.OnUpdateMemberEvent -= Refresh; m.OnGuildAssistUpdate -= Refresh; });
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
+    }
+
+    public void RefreshRed() =>
+        GuildWindows.Show(guildAssistRed, GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.GuildAssist) == true);
 
     public override void OnOpen()
     {
@@ -47,6 +55,8 @@ public class GuildBaseWnd : SubWnd
         if (noticeLab != null) noticeLab.text = my.Notice.Length == 0 ? "[a0a8b8]No notice yet.[-]" : TextMarkup.Escape(my.Notice);
         GuildWindows.Show(editBtn?.sceneObject, CanEdit(my) && noticeInput?.sceneObject.activeSelf != true);
         if (assistBtn != null) assistBtn.isEnabled = guild.guildAssistType;
+        GuildWindows.Show(stateGuildAssist, !guild.guildAssistType);
+        RefreshRed();
     }
 
     /// <summary>The assist opens on its reward tab over the main window while the activity runs.</summary>

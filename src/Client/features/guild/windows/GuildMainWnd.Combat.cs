@@ -5,7 +5,9 @@ namespace Client.features.guild;
 public partial class GuildMainWnd
 {
     public WidgetButton? bossBtn, personalBossBtn, warBtn, siegeBtn;
-    public SceneObject? personalBossRed;
+    public SceneObject? personalBossRed, siegeRed;
+    /// <summary>The marks on the guild boss, war and siege buttons while their functions are locked.</summary>
+    public SceneObject? lockGuildWorldBoss, lockGuildWar, lockGuildSiege;
 
     private static void BuildCombatButtons(GuildMainWnd w, SceneObject o, float left, float top)
     {
@@ -18,6 +20,17 @@ public partial class GuildMainWnd
         TouchListener.Get(w.warBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildWar, GUIType.GUILDWAR, SubGUIType.GUILDWAR);
         w.siegeBtn = UIBuild.Button(o, "SiegeBtn", "Siege", 90, 26, 3, left + 56, top - 310);
         TouchListener.Get(w.siegeBtn.sceneObject).onClick = _ => OpenIfOpen(Client.actors.FunctionType.GuildSiege, GUIType.GUILDSIEGEWND, SubGUIType.GUILDSIEGE);
+        w.siegeRed = UIBuild.RedPoint(w.siegeBtn.sceneObject, 10, 5, 40, 10);
+        w.lockGuildWorldBoss = LockMark(w.bossBtn);
+        w.lockGuildWar = LockMark(w.warBtn);
+        w.lockGuildSiege = LockMark(w.siegeBtn);
+    }
+
+    private static SceneObject LockMark(WidgetButton button)
+    {
+        var mark = UIBuild.Label(button.sceneObject, "Lock", "[DC5839]locked", 9, 5, 0, -9).sceneObject;
+        mark.SetActive(false);
+        return mark;
     }
 
     private static bool IsOpen(Client.actors.FunctionType function) => GameCenter.mainPlayerMng?.IsOpenFun(function) == true;
@@ -29,10 +42,18 @@ public partial class GuildMainWnd
             GameCenter.uIMng?.SwitchToUI(type, tab, GUIType.GUILDMAIN, true);
     }
 
-    /// <summary>The war and siege buttons show while their functions are open.</summary>
+    /// <summary>The guild boss, war and siege buttons answer only while their functions are open; locked, they are grey and marked.</summary>
     public void RefreshCombatButtons()
     {
-        GuildWindows.Show(warBtn?.sceneObject, IsOpen(Client.actors.FunctionType.GuildWar));
-        GuildWindows.Show(siegeBtn?.sceneObject, IsOpen(Client.actors.FunctionType.GuildSiege));
+        Lock(bossBtn, lockGuildWorldBoss, IsOpen(Client.actors.FunctionType.GuildWorldBoss));
+        Lock(warBtn, lockGuildWar, IsOpen(Client.actors.FunctionType.GuildWar));
+        Lock(siegeBtn, lockGuildSiege, IsOpen(Client.actors.FunctionType.GuildSiege));
+    }
+
+    private static void Lock(WidgetButton? button, SceneObject? mark, bool open)
+    {
+        if (button != null)
+            button.isEnabled = open;
+        GuildWindows.Show(mark, !open);
     }
 }

@@ -114,6 +114,10 @@ public partial class GuildMainWnd
         TouchListener.Get(t.shopBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GuildStore, GUIType.GUILDMAIN, true);
         t.assistBtn = UIBuild.Button(p, "AssistBtn", "Assist", 96, 24, 3, 50, 8);
         TouchListener.Get(t.assistBtn.sceneObject).onClick = _ => t.OpenAssist();
+        t.guildAssistRed = UIBuild.RedPoint(t.assistBtn.sceneObject, 10, 5, 42, 10);
+        t.guildAssistRed.SetActive(false);
+        var off = UIBuild.Label(p, "AssistOff", "[DC5839]Not running", 10, 4, 50, -10);
+        t.stateGuildAssist = off.sceneObject;
         return t;
     }
 

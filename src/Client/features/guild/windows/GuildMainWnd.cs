@@ -62,6 +62,7 @@ public partial class GuildMainWnd : GUIBase
         GuildWindows.Show(memberRed, GameCenter.guildMng?.ApplicantsDot == true);
         GuildWindows.Show(techRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildTechnologyRed) == true);
         GuildWindows.Show(personalBossRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildPersonalBossRed) == true);
+        GuildWindows.Show(siegeRed, mp?.HaveRedPoint(Client.actors.FunctionTipTag.GuildPet) == true);
     }
 
     /// <summary>The hero left the guild: back to the guild list.</summary>

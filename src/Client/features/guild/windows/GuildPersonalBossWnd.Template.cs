@@ -4,8 +4,8 @@ namespace Client.features.guild;
 public partial class GuildPersonalBossWnd
 {
     public const string Path = "Society/GuildBoss";
-    public const int Width = 640, Height = 400, RankRows = 5;
-    public const float HeadsY = 96, PanelY = -80;
+    public const int Width = 640, Height = 330, RankRows = 5, PanelHeight = 156;
+    public const float HeadsY = 66, PanelY = -84;
 
     /// <summary>The reset and the privilege at the top, the page of heads between its arrows, the chosen boss's detail below.</summary>
     internal static GuildPersonalBossWnd BuildTemplate(SceneObject o)
@@ -31,7 +31,6 @@ public partial class GuildPersonalBossWnd
         w.rightBtn = right.sceneObject;
         w.rightRedPoint = UIBuild.RedPoint(w.rightBtn, 10, 5, 12, 18);
 
-        UIBuild.Label(o, "Hint", "Tap a boss to see its detail", 12, 2, 0, PanelY).color = UIBuild.Dim;
         var panel = UIBuild.Node(o, "Detail", 0, PanelY);
         w.guildPersonalBossUI = Detail(panel);
         panel.SetActive(false);
@@ -57,47 +56,47 @@ public partial class GuildPersonalBossWnd
     private static GuildPersonalBossUI Detail(SceneObject p)
     {
         var t = p.AddComponent<GuildPersonalBossUI>();
-        UIBuild.Sprite(p, "Bg", "panel_dark", Width - 40, 200, 1, 0, 0, touch: true);
-        t.closeBtn = UIBuild.Button(p, "CloseBtn", "X", 22, 22, 3, Width / 2f - 40, 84).sceneObject;
-        t.tex = UIBuild.Sprite(p, "Tex", "icon_paw", 56, 56, 2, -250, 50);
-        t.nameLab = UIBuild.Label(p, "Name", "", 14, 2, -140, 70);
+        UIBuild.Sprite(p, "Bg", "panel_dark", Width - 40, PanelHeight, 1, 0, 0, touch: true);
+        t.closeBtn = UIBuild.Button(p, "CloseBtn", "X", 22, 22, 3, Width / 2f - 40, 62).sceneObject;
+        t.tex = UIBuild.Sprite(p, "Tex", "icon_paw", 48, 48, 2, -250, 34);
+        t.nameLab = UIBuild.Label(p, "Name", "", 14, 2, -140, 58);
         t.nameLab.color = UIBuild.Accent;
-        t.hpSlider = Client.hud.HudBars.Bar(p, "Hp", "progress_fill", 150, 10, 2, -140, 50);
-        t.leftTimesLab = UIBuild.Label(p, "LeftTimes", "Challenges left: " + GuildPersonalBossUI.LeftTimesPlaceholder, 12, 2, -140, 28);
-        UIBuild.Label(p, "RewardHead", "Its reward", 12, 2, -140, 4).color = UIBuild.Dim;
-        var grid = UIBuild.Node(p, "RewardGrid", -220, -44).AddComponent<GridLayout>();
+        t.hpSlider = Client.hud.HudBars.Bar(p, "Hp", "progress_fill", 150, 10, 2, -140, 40);
+        t.leftTimesLab = UIBuild.Label(p, "LeftTimes", "Challenges left: " + GuildPersonalBossUI.LeftTimesPlaceholder, 12, 2, -140, 22);
+        UIBuild.Label(p, "RewardHead", "Its reward", 11, 2, -250, 0).color = UIBuild.Dim;
+        var grid = UIBuild.Node(p, "RewardGrid", -170, -38).AddComponent<GridLayout>();
         grid.cellWidth = 64;
         grid.cellHeight = 64;
         grid.maxPerLine = 4;
         t.rewardGrid = grid;
 
-        UIBuild.Label(p, "RankHead", "[b]Guild damage", 12, 2, 140, 76).color = UIBuild.Accent;
+        UIBuild.Label(p, "RankHead", "[b]Guild damage", 12, 2, 140, 60).color = UIBuild.Accent;
         t.rankGrid = UIBuild.Node(p, "RankGrid", 140, 0);
         for (int i = 0; i < RankRows; i++)
         {
-            var l = UIBuild.Label(t.rankGrid, "Rank" + i, "", 11, 2, 0, 56 - 15 * i);
+            var l = UIBuild.Label(t.rankGrid, "Rank" + i, "", 11, 2, 0, 44 - 13 * i);
             l.sceneObject.SetActive(false);
             t.rankList.Add(l);
         }
-        t.myRankNum = UIBuild.Label(p, "MyRank", "", 12, 2, 140, -24);
-        var noRank = UIBuild.Label(p, "NoRank", "You have not hit it yet", 12, 2, 140, -24);
+        t.myRankNum = UIBuild.Label(p, "MyRank", "", 12, 2, 140, -26);
+        var noRank = UIBuild.Label(p, "NoRank", "You have not hit it yet", 12, 2, 140, -26);
         noRank.color = UIBuild.Dim;
         t.noRank = noRank.sceneObject;
 
-        var cd = UIBuild.Node(p, "CdTimer", 20, -72);
+        var cd = UIBuild.Node(p, "CdTimer", 30, -56);
         UIBuild.Label(cd, "CdLab", "Next challenge in", 11, 2, -10, 0).color = UIBuild.Dim;
         var cdTime = UIBuild.Label(cd, "Time", "", 11, 2, 76, 0);
         t.cdTimer = cd.AddComponent<UITimer>();
         t.cdTimer.timeDisplay = cdTime;
         t.cdTimer.timeShowMode = UITimer.TimeShowMode.SECONDS;
         cd.SetActive(false);
-        t.challengeBtn = UIBuild.Button(p, "ChallengeBtn", "Challenge", 110, 26, 3, 200, -72);
+        t.challengeBtn = UIBuild.Button(p, "ChallengeBtn", "Challenge", 110, 26, 3, 200, -56);
         t.challengeRed = UIBuild.RedPoint(t.challengeBtn.sceneObject, 10, 5, 50, 10);
-        t.oneKeyChallenge = UIBuild.Button(p, "OneKeyBtn", "One-key challenge", 140, 26, 3, 200, -72);
+        t.oneKeyChallenge = UIBuild.Button(p, "OneKeyBtn", "One-key challenge", 140, 26, 3, 200, -56);
         t.oneKeyRed = UIBuild.RedPoint(t.oneKeyChallenge.sceneObject, 10, 5, 64, 10);
-        t.getRewardBtn = UIBuild.Button(p, "GetRewardBtn", "Claim reward", 110, 26, 3, 200, -72);
-        t.getRewardRed = UIBuild.RedPoint(p, 10, 5, 250, -62);
-        t.getRewardGo = UIBuild.Label(p, "Claimed", "[8EDC55][b]Reward claimed", 12, 3, 200, -72).sceneObject;
+        t.getRewardBtn = UIBuild.Button(p, "GetRewardBtn", "Claim reward", 110, 26, 3, 200, -56);
+        t.getRewardRed = UIBuild.RedPoint(p, 10, 5, 250, -46);
+        t.getRewardGo = UIBuild.Label(p, "Claimed", "[8EDC55][b]Reward claimed", 12, 3, 200, -56).sceneObject;
         foreach (var go in new[] { t.challengeBtn.sceneObject, t.oneKeyChallenge.sceneObject, t.getRewardBtn.sceneObject, t.getRewardRed, t.getRewardGo })
             go.SetActive(false);
         return t;

@@ -60,8 +60,13 @@ public partial class GuildSiegeMainWnd
         t.receiveNum = Left(p, "ReceiveNum", "", 11, 110, foot - 12);
         t.receiveBtn = UIBuild.Button(p, "ReceiveBtn", "Open box", 96, 26, 3, 220, foot - 12);
         t.receiveRed = UIBuild.RedPoint(t.receiveBtn.sceneObject, 10, 5, 44, 10);
-        t.upLevelFx = UIBuild.Sprite(pet.sceneObject, "UpLevelFx", "frame", 70, 70, 4, 0, 4).sceneObject;
-        t.upLevelFx.SetActive(false);
+        // the feeding's flash: shown for its life time on each feeding, then hidden again
+        var fx = UIBuild.Sprite(pet.sceneObject, "UpLevelFx", "frame", 70, 70, 4, 0, 4).sceneObject;
+        var life = fx.AddComponent<EffectAutoDestroy>();
+        life.lifeTime = GuildPetWnd.UpLevelFxSeconds;
+        fx.SetActive(false);
+        t.upLevelFx = pet.sceneObject.AddComponent<UIFxAutoActive>();
+        t.upLevelFx.oldFx = life;
         return t;
     }
 }

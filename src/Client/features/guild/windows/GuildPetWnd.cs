@@ -22,7 +22,10 @@ public class GuildPetWnd : SubWnd
 
     public LabelWidget? petLv, modelName, lifeValue, maxLv, recoveryValue, nowDes, nextDes, needLv, itemNum, diamondLab, feedNum, shendunNum, receiveNum;
     public ProgressBar? lifeSlider, recoverySlider;
-    public SceneObject? lifeObj, deadObj, nextObj, feedRed, receiveRed, upLevelFx;
+    public SceneObject? lifeObj, deadObj, nextObj, feedRed, receiveRed;
+    /// <summary>The feeding's flash, hidden again once its life time is over.</summary>
+    public UIFxAutoActive? upLevelFx;
+    public const float UpLevelFxSeconds = 0.8f;
     public WidgetButton? feedBtn, feedDiamondBtn, receiveBtn;
     public LabelWidget?[] petDevourUI = new LabelWidget?[6];
     /// <summary>The needed-level template of <see cref="needLv"/>, taken the first time.</summary>
@@ -134,11 +137,7 @@ public class GuildPetWnd : SubWnd
     private void PlayFx()
     {
         fxPlays++;
-        if (upLevelFx != null)
-        {
-            upLevelFx.SetActive(false);
-            upLevelFx.SetActive(true);
-        }
+        upLevelFx?.ReShowFx(null);
     }
 
     public void OnClickFeed()
