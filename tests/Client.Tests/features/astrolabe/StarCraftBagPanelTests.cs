@@ -8,7 +8,7 @@ using static Client.Tests.features.items.ItemWorld;
 
 namespace Client.Tests.features.astrolabe;
 
-/// <summary>The star-craft bag panel of the holes page: its capacity counting the stones in holes too, and the guide's id on its first row only.</summary>
+/// <summary>The holes page: the next hole's tip, the first hole chosen when it holds a stone, and the bag panel's capacity (stones in holes counted) and guide id on its first row only.</summary>
 [Collection("shell")]
 public sealed class StarCraftBagPanelTests : IDisposable
 {
@@ -67,5 +67,44 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.Equal(new[] { StarCraftBagRow.GuideWidgetID, 0, 0 }, tab.bagRows.Select(GuideId));
         tab.OpenBag();
         Assert.Equal(new[] { StarCraftBagRow.GuideWidgetID, 0, 0 }, tab.bagRows.Select(GuideId));
+    }
+
+    [Theory]
+    [InlineData("1,2,3,4,5", 6)]
+    [InlineData("1,2,4", 3)]
+    [InlineData("1,2,3,4,5,6,7", 8)]
+    [InlineData("1,2,3,4,5,6,7,8", null)]
+    [InlineData("", 1)]
+    public void The_next_hole_is_the_first_not_open_and_none_once_all_are(string open, int? next) =>
+        Assert.Equal(next, StarCraftSubWnd.NextHoleToOpen(open.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)));
+
+    [Theory]
+    // a stone in hole 1 chooses it on the first draw; a stone only in hole 2 chooses nothing
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void The_first_draw_chooses_hole_one_only_when_it_holds_a_stone(int stoneHole, int chosen)
+    {
+        w.Load(1, Rec(1, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + stoneHole)));
+        tab.Refresh();
+        Assert.Equal(chosen, tab.selectedHole);
+        Assert.Equal(chosen == 0, tab.noEquip!.activeSelf);
+        Assert.Equal(chosen != 0, tab.rightSidePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_tip_hides_once_every_hole_is_open_and_keeps_its_text_for_a_hole_without_its_row()
+    {
+        Config.root["StarSoulHoles"] = new StarSoulHolesRefTable { infoList = { new() { id = 6, words = "Opens at level 40" } } };
+        mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = i <= 5 ? 1u : 0u }).ToList() });
+        tab.Refresh();
+        var tip = tab.unLockNextHoleTipLabel!;
+        Assert.Equal("Hole 6: Opens at level 40", tip.text);
+        mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = i <= 6 ? 1u : 0u }).ToList() });
+        tab.Refresh();
+        Assert.Equal("Hole 6: Opens at level 40", tip.text);
+        Assert.True(tip.sceneObject.activeSelf);
+        mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = 1 }).ToList() });
+        tab.Refresh();
+        Assert.False(tip.sceneObject.activeSelf);
     }
 }

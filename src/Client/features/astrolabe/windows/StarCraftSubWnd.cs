@@ -83,7 +83,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public override void OnOpen()
     {
         base.OnOpen();
-        selectedHole = 0;
+        // the hole chosen stays chosen when the page is opened again
         starCraftBagPanel?.SetActive(false);
         starCraftPreviewPanel?.sceneObject.SetActive(false);
         GameCenter.starCraftMng?.C2S_AskStarCraftHolesInfo();
@@ -130,6 +130,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public void Refresh()
     {
         var mng = GameCenter.starCraftMng;
+        // nothing chosen yet: the first hole is chosen when it holds a stone
+        if (selectedHole == 0 && mng?.GetStarCraftInlieyInHole(1) != null && Hole(1) is { IsLocked: false }) selectedHole = 1;
         for (int i = 0; i < starCraftHoles.Length; i++)
         {
             if (starCraftHoles[i] is not { } cell) continue;
@@ -139,9 +141,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             if (UIBuild.ButtonLabel(cell) is { } label) label.text = (pos == selectedHole ? "[FFD75A]" : "") + HoleText(hole, stone) + (pos == selectedHole ? "[-]" : "");
             holeReds[i]?.SetActive(hole is { } h && mng?.HoleCanAct(h) == true);
         }
-        var locked = mng?.StarCraftHoleList.Where(h => h.IsLocked).OrderBy(h => h.HolePos).Select(h => (int?)h.HolePos).FirstOrDefault();
-        if (unLockNextHoleTipLabel != null)
-            unLockNextHoleTipLabel.text = locked is { } next ? "Hole " + next + ": " + TextMarkup.Escape(Row(() => ConfigMng.Instance.GetStarSoulHolesRef(next))?.words ?? "") : "Every hole is open";
+        SetHoleUnlockTip(mng);
         var chosen = selectedHole == 0 ? null : mng?.GetStarCraftInlieyInHole(selectedHole);
         rightSidePanel?.SetActive(selectedHole != 0);
         noEquip?.SetActive(selectedHole == 0);
@@ -155,6 +155,36 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             SetStarCraftUpgradeInfo(chosen);
         }
         if (starCraftBagPanel is { activeSelf: true }) FillBag();
+    }
+
+    /// <summary>
+    /// The next hole to open: the first of holes 1 to 7 not open; with those all open, hole 8 unless it is open
+    /// too, when there is none.
+    /// </summary>
+    public static int? NextHoleToOpen(IEnumerable<int> openHoles)
+    {
+        var open = openHoles.ToHashSet();
+        for (int pos = 1; pos < StarCraftMng.HoleCount; pos++)
+            if (!open.Contains(pos)) return pos;
+        return open.Contains(StarCraftMng.HoleCount) ? null : StarCraftMng.HoleCount;
+    }
+
+    /// <summary>How the next hole opens, hidden once every hole is open; a hole without its row keeps the text it had.</summary>
+    private void SetHoleUnlockTip(StarCraftMng? mng)
+    {
+        if (unLockNextHoleTipLabel == null || mng == null) return;
+        if (NextHoleToOpen(mng.StarCraftHoleList.Where(h => h.HoleState == 1).Select(h => h.HolePos)) is not { } next)
+        {
+            unLockNextHoleTipLabel.sceneObject.SetActive(false);
+            return;
+        }
+        if (Row(() => ConfigMng.Instance.GetStarSoulHolesRef(next)) is not { } row)
+        {
+            Log.Error("the next star-craft hole " + next + " has no row; its tip keeps its text");
+            return;
+        }
+        unLockNextHoleTipLabel.text = "Hole " + next + ": " + TextMarkup.Escape(row.words);
+        unLockNextHoleTipLabel.sceneObject.SetActive(true);
     }
 
     /// <summary>A bar's fill of a count against a need; a need of 0 or less is full when the count is met, else empty, never NaN.</summary>
