@@ -201,8 +201,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         var a = w.Accumula(hero);
         var r = w.Rebate(hero);
         var d = w.DailyRebate(hero);
+        var e0 = w.EveryDay(hero);
         return Client.world.WorldRoadScript.DailyRechargeText((int)a.day_recharge, a.infos.Select(t => ((int)t.need_num, (int)t.stat)), r.recharge_count,
-            r.infos.Select(e => ((int)e.sort, (int)e.stat)), (int)d.charge_day, d.fetched);
+            r.infos.Select(e => ((int)e.sort, (int)e.stat)), (int)d.charge_day, d.fetched)
+            + " | " + Client.world.WorldRoadScript.DailyChargeText((int)e0.day_recharge, e0.day_recharge_info.Select(f => (int)f.id), (int)e0.sum_recharge, e0.everyday_recharge_info.Select(f => (int)f.id));
     }
 
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);

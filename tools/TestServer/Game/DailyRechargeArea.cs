@@ -27,6 +27,8 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
             pt_action_three_int_e219 { action: ActivityActions.Reward, data1: DailyRechargeWorld.AccumulaKind } => true,
             pt_action_d002 { action: ActivityActions.ContinueRebateInfo } => true,
             pt_action_int_d003 { action: ActivityActions.ContinueRebateReward or ActivityActions.DailyRebateReward } => true,
+            pt_action_d002 { action: InvestActions.EveryDayData } => true,
+            pt_action_two_int_d012 { action: InvestActions.EveryDayClaim } => true,
             _ => false,
         };
         if (!mine)
@@ -40,16 +42,23 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
         switch (request)
         {
             case pt_action_three_int_e219 claim:
-                Give(replies, w.ClaimAccumula(role.Id, claim.data2), DailyRechargeWorld.AccumulaKind, claim.data2, role.Id);
+                Give(replies, w.ClaimAccumula(role.Id, claim.data2), () => w.Unclaim(role.Id, DailyRechargeWorld.AccumulaKind, claim.data2), role.Id);
                 replies.Add(w.Accumula(role.Id));
                 break;
             case pt_action_int_d003 { action: ActivityActions.ContinueRebateReward } d:
-                Give(replies, w.ClaimRebate(role.Id, d.data, role.Prof), d.action, d.data, role.Id);
+                Give(replies, w.ClaimRebate(role.Id, d.data, role.Prof), () => w.Unclaim(role.Id, d.action, d.data), role.Id);
                 replies.Add(w.Rebate(role.Id));
                 break;
             case pt_action_int_d003 { action: ActivityActions.DailyRebateReward } d:
-                Give(replies, w.ClaimStep(role.Id, d.data), d.action, d.data, role.Id);
+                Give(replies, w.ClaimStep(role.Id, d.data), () => w.Unclaim(role.Id, d.action, d.data), role.Id);
                 replies.Add(w.DailyRebate(role.Id));
+                break;
+            case pt_action_two_int_d012 claim:
+                Give(replies, w.ClaimEveryDay(role.Id, claim.data_One, claim.data_Two, role.Prof), () => w.UnclaimEveryDay(role.Id, claim.data_One, claim.data_Two), role.Id);
+                replies.Add(w.EveryDay(role.Id));
+                break;
+            case pt_action_d002 { action: InvestActions.EveryDayData }:
+                replies.Add(w.EveryDay(role.Id));
                 break;
             case pt_action_d002:
                 replies.Add(w.Rebate(role.Id));
@@ -62,13 +71,13 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
     }
 
     /// <summary>A claim's items into the bag; refused when there are none, taken back when they do not fit.</summary>
-    private void Give(List<Pt> replies, (uint item, uint num)[]? items, int which, ulong value, ulong hero)
+    private void Give(List<Pt> replies, (uint item, uint num)[]? items, Action undo, ulong hero)
     {
         if (items == null)
             replies.Add(GameConnection.Error(DailyRechargeWorld.ClaimRefused));
         else if (c.Server.Rewards.Grant(hero, items) is not { } given)
         {
-            c.Server.DailyRecharge.Unclaim(hero, which, value);
+            undo();
             replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
         }
         else

@@ -7,7 +7,7 @@ namespace TestServer.Game;
 /// The daily recharge activities: the daily accumulated recharge (tiers against the diamonds recharged
 /// today, while its period runs), the continuous rebate (the days whose recharge reached its amount,
 /// rewarded at the day counts of its row) and the daily rebate (the days with a recharge, rewarded at the
-/// steps of its row). Days are whole days of the server clock; each tier and step is claimed once (an
+/// steps of its row), and the daily charge (today's three tiers and the day rows of the days charged). Days are whole days of the server clock; each tier and step is claimed once (an
 /// accumulated tier once a day). A hero's recharges and claims are kept in the role store.
 /// </summary>
 public sealed class DailyRechargeWorld
@@ -35,6 +35,9 @@ public sealed class DailyRechargeWorld
         public SortedSet<string> accumulaClaimed = new();
         public SortedSet<int> rebateClaimed = new();
         public SortedSet<uint> stepsClaimed = new();
+        /// <summary>The daily charge's tiers claimed as "day:tier"; its day rows claimed by id.</summary>
+        public SortedSet<string> chargeTiersClaimed = new();
+        public SortedSet<uint> chargeDaysClaimed = new();
     }
 
     private readonly object gate = new();
@@ -48,6 +51,11 @@ public sealed class DailyRechargeWorld
     /// <summary>The daily rebate's steps of its class, in the row's order.</summary>
     private readonly List<(uint day, (uint item, uint num)[] items)> steps = new();
     private long rebateEnd;
+    /// <summary>The daily charge's tiers (today's diamonds each needs and its drop id) and its day rows (id, days, item, count); a day counts from the rows' least amount.</summary>
+    public static readonly int[] ChargeTiers = { 100, 300, 1300 };
+    private readonly int[] chargeTierDrops = new int[3];
+    private readonly List<(uint id, int days, uint item, uint num)> chargeDays = new();
+    private int chargeDayNeed = 1;
 
     public DailyRechargeWorld(string? contentFolder, ActivityWorld periods)
     {
@@ -77,6 +85,15 @@ public sealed class DailyRechargeWorld
                 drops[drop] = list = new();
             list.Add(((uint)Math.Clamp(SceneLayout.Int(r, "rewardItemId"), 0, uint.MaxValue), (uint)Math.Clamp(SceneLayout.Int(r, "rewardNum"), 0, uint.MaxValue), (int)Math.Min(profs[0], int.MaxValue)));
         }
+        int[] paras = { 1048, 1049, 1094 };
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "paraConfig.json")))
+            if (Array.IndexOf(paras, (int)SceneLayout.Int(r, "id")) is var k && k >= 0)
+                chargeTierDrops[k] = (int)Math.Clamp(SceneLayout.Int(r, "val"), 0, int.MaxValue);
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "chargeEveryday.json")))
+            chargeDays.Add(((uint)Math.Clamp(SceneLayout.Int(r, "id"), 0, uint.MaxValue), (int)Math.Clamp(SceneLayout.Int(r, "day"), 0, int.MaxValue),
+                (uint)Math.Clamp(SceneLayout.Int(r, "itemId"), 0, uint.MaxValue), (uint)Math.Clamp(SceneLayout.Int(r, "itemNum"), 0, uint.MaxValue)));
+        var dayNeeds = SceneLayout.Rows(Path.Combine(tables, "chargeEveryday.json")).Select(r => (int)Math.Clamp(SceneLayout.Int(r, "diamond"), 1, int.MaxValue)).ToList();
+        chargeDayNeed = dayNeeds.Count > 0 ? dayNeeds.Min() : 1;
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "everdayRebate.json")))
         {
             if (SceneLayout.Int(r, "typeid") != RebateClass || !r.TryGetProperty("stepList", out var list) || list.ValueKind != JsonValueKind.Array)
@@ -183,9 +200,48 @@ public sealed class DailyRechargeWorld
         }
     }
 
+    /// <summary>The days whose charge reached the daily charge's day amount.</summary>
+    private int ChargeDaysReached(State s) => s.days.Count(d => d.Value >= chargeDayNeed);
+
+    public pt_everyday_recharge_d520 EveryDay(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            var m = new pt_everyday_recharge_d520 { state = 1, day_recharge = (uint)s.days.GetValueOrDefault(Today), sum_recharge = (uint)ChargeDaysReached(s) };
+            for (int k = 1; k <= ChargeTiers.Length; k++)
+                if (s.chargeTiersClaimed.Contains(Today + ":" + k))
+                    m.day_recharge_info.Add(new finish_list { id = (uint)k, state = 1 });
+            foreach (uint id in s.chargeDaysClaimed)
+                m.everyday_recharge_info.Add(new finish_list { id = id, state = 1 });
+            return m;
+        }
+    }
+
+    /// <summary>
+    /// A daily charge claim: of kind 1 today's tier (1 to 3) once its amount is charged today, its drop's items
+    /// for the profession; of kind 2 a day row once its days are charged, its item. Each once (a tier once a
+    /// day); null when it cannot be given.
+    /// </summary>
+    public (uint item, uint num)[]? ClaimEveryDay(ulong hero, ulong kind, ulong id, int prof)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (kind == 1 && id is >= 1 and <= 3 && s.days.GetValueOrDefault(Today) >= ChargeTiers[id - 1] && s.chargeTiersClaimed.Add(Today + ":" + id))
+                return DropItems(chargeTierDrops[id - 1], prof);
+            if (kind == 2 && chargeDays.FindIndex(d => d.id == id) is var i && i >= 0 && ChargeDaysReached(s) >= chargeDays[i].days && s.chargeDaysClaimed.Add((uint)id))
+                return new[] { (chargeDays[i].item, chargeDays[i].num) };
+            return null;
+        }
+    }
+
+    private (uint item, uint num)[] DropItems(int drop, int prof) =>
+        (drops.GetValueOrDefault(drop) ?? new()).Where(r => r.prof == 0 || r.prof == prof).Select(r => (r.item, r.num)).ToArray();
+
     /// <summary>The items of the continuous rebate's day count for a profession (its drop's rows for it or for any).</summary>
     public (uint item, uint num)[] RebateItems(int days, int prof) =>
-        rebateDays.Where(d => d.days == days).SelectMany(d => drops.GetValueOrDefault(d.drop) ?? new()).Where(r => r.prof == 0 || r.prof == prof).Select(r => (r.item, r.num)).ToArray();
+        rebateDays.Where(d => d.days == days).SelectMany(d => DropItems(d.drop, prof)).ToArray();
 
     /// <summary>An accumulated tier of today claimed: its items while the activity runs and the tier is reached and unclaimed, else null.</summary>
     public (uint item, uint num)[]? ClaimAccumula(ulong hero, ulong need)
@@ -240,6 +296,19 @@ public sealed class DailyRechargeWorld
         }
     }
 
+    /// <summary>Takes back a daily charge claim (its kind and tier or day row) whose items did not fit the bag.</summary>
+    public void UnclaimEveryDay(ulong hero, ulong kind, ulong id)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (kind == 1)
+                s.chargeTiersClaimed.Remove(Today + ":" + id);
+            else
+                s.chargeDaysClaimed.Remove((uint)Math.Min(id, uint.MaxValue));
+        }
+    }
+
     internal string? SaveRole(ulong hero)
     {
         lock (gate)
@@ -248,7 +317,7 @@ public sealed class DailyRechargeWorld
 
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { days: not null, accumulaClaimed: not null, rebateClaimed: not null, stepsClaimed: not null } s || s.days.Values.Any(v => v < 0))
+        if (StoreJson.Read<State>(stored) is not { days: not null, accumulaClaimed: not null, rebateClaimed: not null, stepsClaimed: not null, chargeTiersClaimed: not null, chargeDaysClaimed: not null } s || s.days.Values.Any(v => v < 0))
             return false;
         lock (gate)
             heroes[hero] = s;

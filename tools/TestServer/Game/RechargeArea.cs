@@ -19,7 +19,7 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
             or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
             or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data }
-            or pt_action_d002 { action: InvestActions.EveryDayData or InvestActions.CumulativeData }
+            or pt_action_d002 { action: InvestActions.CumulativeData }
             or pt_action_two_int_d012 { action: InvestActions.Claim }))
             return false;
         if (c.Role is not { } role)
@@ -41,9 +41,6 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: InvestActions.Data } plan:
                 replies.Add(w.Plan(role.Id, (uint)Math.Min(plan.data, uint.MaxValue)));
-                break;
-            case pt_action_d002 { action: InvestActions.EveryDayData }:
-                replies.Add(new pt_everyday_recharge_d520());
                 break;
             case pt_action_d002 { action: InvestActions.CumulativeData }:
                 replies.Add(new pt_open_svr_recharge_act_d519());

@@ -238,6 +238,8 @@ public class InvestmentMng : PlayerFeatureMng
         if (pt is not pt_everyday_recharge_d520 msg)
             return;
         (everyDayChargeIsOpen, dailyChargeDiamond, dailyChargeDays) = (msg.state != 0, Clamp(msg.day_recharge), Clamp(msg.sum_recharge));
+        // the amount tiers are today's: each report lists all that today has finished, so yesterday's go
+        sixtyOrThreeHundredDic.Clear();
         foreach (var f in msg.day_recharge_info)
             sixtyOrThreeHundredDic[Clamp(f.id)] = new CumulativeData(f);
         foreach (var f in msg.everyday_recharge_info)

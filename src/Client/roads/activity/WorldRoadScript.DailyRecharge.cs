@@ -16,24 +16,31 @@ public sealed partial class WorldRoadScript
         + " streak " + streak + " " + string.Join(",", rebate.OrderBy(r => r.days).Select(r => r.days + ":" + r.stat))
         + " days " + chargeDays + " fetched " + string.Join(",", fetched.OrderBy(f => f));
 
-    /// <summary>The daily recharge activities as the client holds them.</summary>
+    /// <summary>The daily charge in one text, the same for either side: "charged T finished A,... days D rows B,..." (today's charge and the tiers finished today, the days charged and the day rows claimed).</summary>
+    public static string DailyChargeText(int today, IEnumerable<int> tiers, int days, IEnumerable<int> rows) =>
+        "charged " + today + " finished " + string.Join(",", tiers.OrderBy(t => t)) + " days " + days + " rows " + string.Join(",", rows.OrderBy(r => r));
+
+    /// <summary>The daily recharge activities and the daily charge as the client holds them.</summary>
     public static string DailyRechargeState()
     {
         var gm = GameCenter.gmActivityMng;
-        return gm == null ? "" : DailyRechargeText(gm.DailyAccumulaNum, gm.DailyAccumulaDic.Values.Select(t => (t.needNum, t.rewardState)), gm.ContinueChargeRebateChargeTimes,
-            gm.ContinueChargeRebateServerList.Select(e => ((int)e.sort, (int)e.stat)), gm.DailyRebateChargeTimes, gm.DailyRebateList);
+        var inv = GameCenter.investmentMng;
+        return gm == null || inv == null ? "" : DailyRechargeText(gm.DailyAccumulaNum, gm.DailyAccumulaDic.Values.Select(t => (t.needNum, t.rewardState)), gm.ContinueChargeRebateChargeTimes,
+            gm.ContinueChargeRebateServerList.Select(e => ((int)e.sort, (int)e.stat)), gm.DailyRebateChargeTimes, gm.DailyRebateList)
+            + " | " + DailyChargeText(inv.dailyChargeDiamond, inv.sixtyOrThreeHundredDic.Keys, inv.dailyChargeDays, inv.everyDayChargeDic.Keys);
     }
 
     private IEnumerator WaitSameDaily(string what)
     {
         GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
         GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
+        GameCenter.investmentMng?.C2S_RequestEveryDayData();
         yield return Wait(() => server != null && DailyRechargeState() == server.DailyRecharge(HeroId), what + " the same on both sides (client: " + DailyRechargeState() + ")");
     }
 
     /// <summary>
-    /// The daily-recharge hub from the main board's button, after the recharge the road paid: the streak's
-    /// boxes and the full streak's reward, the daily rebate's first step claimed and today's first tier
+    /// The daily-recharge hub from the main board's button, after the recharge the road paid: the daily
+    /// charge's first tier and first day claimed, the streak's boxes and the full streak's reward, the daily rebate's first step claimed and today's first tier
     /// claimed, each for its diamonds on both sides and photographed.
     /// </summary>
     private IEnumerator DailyRechargeHub()
@@ -53,15 +60,43 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<MainFightWnd>()!.newDailyRechargeBtn!.sceneObject);
-        // the daily charge's page is not built in this version: the hub opens on the streak
-        yield return Wait(() => FindOpen<ContinueChargeRebateWnd>() is { days: > 0 } r && r.boxes[0]?.signNumLabel?.text != "0/0", "the hub on the streak");
+        yield return Wait(() => FindOpen<Client.features.recharge.DailyChargeWnd>() is { } c && c.receiveBtns[0]?.activeSelf == true && FindOpen<NewDailyRechargeMainWnd>()?.toggles[0]?.value == true,
+            "the hub on the daily charge with its first tier to claim");
         if (failed)
             yield break;
         var hub = FindOpen<NewDailyRechargeMainWnd>()!;
+        var charge = FindOpen<Client.features.recharge.DailyChargeWnd>()!;
+        var inv = GameCenter.investmentMng!;
+        int charged = inv.dailyChargeDiamond;
+        int tiersReached = Client.features.recharge.InvestmentMng.DailyTiers.Count(t => t <= charged);
+        Check("daily charge", hub.toggles[0]?.value == true && charge.receiveBtns.Count(b => b?.activeSelf == true) == tiersReached && charge.chargeBtn?.activeSelf == true
+            && charge.dayRows[0]?.buttonObj?.activeSelf == true && hub.redTip[0]?.activeSelf == true,
+            charged + " charged today reaches " + tiersReached + " tiers, the first day's row to claim, the recharge button for the rest (claims "
+            + charge.receiveBtns.Count(b => b?.activeSelf == true) + ", recharge " + charge.chargeBtn?.activeSelf + ", day row " + charge.dayRows[0]?.buttonObj?.activeSelf + ", dot " + hub.redTip[0]?.activeSelf + ")");
+        yield return OpsShot("71-daily-charge");
+        int stones = GameCenter.inventoryMng?.GetNumberByID(20001) ?? 0;
+        Click(charge.receiveBtns[0]);
+        Click(charge.dayRows[0]!.buttonObj);
+        yield return Wait(() => inv.SixtyOrThreeHundredDicById(1) != null && inv.EveryDayChargeDicById(1) != null && charge.finishObjs[0]?.activeSelf == true
+            && charge.dayRows[0]?.finishObj?.activeSelf == true, "the first tier and the first day claimed");
+        if (failed)
+            yield break;
+        yield return WaitSameDaily("the daily charge claimed:");
+        if (failed)
+            yield break;
+        Check("daily charge", server.HeldItems(HeroId, 20001) == (uint)(GameCenter.inventoryMng?.GetNumberByID(20001) ?? -1) && (GameCenter.inventoryMng?.GetNumberByID(20001) ?? 0) > stones,
+            "the tier's and the day's rewards on both sides: tempering stones " + stones + " -> " + GameCenter.inventoryMng?.GetNumberByID(20001));
+        yield return OpsShot("71-daily-charge-claimed");
+
+        // the streak
+        Click(hub.toggles[1]!.sceneObject);
+        yield return Wait(() => FindOpen<ContinueChargeRebateWnd>() is { days: > 0 } r && r.boxes[0]?.signNumLabel?.text != "0/0", "the streak");
+        if (failed)
+            yield break;
         var streak = FindOpen<ContinueChargeRebateWnd>()!;
         var info = gm.ContinueChargeRebateList[0];
         int count = gm.ContinueChargeRebateChargeTimes;
-        Check("daily recharge", hub.toggles.Count(t => t?.sceneObject.activeSelf == true) == 4 && hub.toggles[1]?.value == true
+        Check("daily recharge", hub.toggles.Count(t => t?.sceneObject.activeSelf == true) == 4 && hub.toggles[1]?.value == true && hub.toggles[0]?.value == false
             && streak.boxes[0]?.signNumLabel?.text == count + "/" + info.DayOne && streak.boxes[1]?.signNumLabel?.text == count + "/" + info.DayTwo
             && streak.days == info.DayTwo && streak.chargeBtn?.activeSelf == true && streak.items.Values.Count(c => c.sceneObject.activeSelf) == info.RewardListTwo.Count,
             "four activities; the streak " + count + " of " + info.DayOne + " and " + info.DayTwo + " days, the full streak's " + info.RewardListTwo.Count + " rewards still to recharge for");

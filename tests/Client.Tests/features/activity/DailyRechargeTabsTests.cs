@@ -97,7 +97,8 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
     // the tab the hub is opened on: the tab shown and the toggle switched on
     [Theory]
     [InlineData(SubGUIType.DAILYACCUMULA, SubGUIType.DAILYACCUMULA, 3)]
-    [InlineData(SubGUIType.OLDDAILYACCUMULA, SubGUIType.CONTINUECHARGEREBATE, 1)]
+    [InlineData(SubGUIType.OLDDAILYACCUMULA, SubGUIType.OLDDAILYACCUMULA, 0)]
+    [InlineData(SubGUIType.CUMULATIVECHARGE, SubGUIType.OLDDAILYACCUMULA, 0)]
     [InlineData(SubGUIType.SINGLERECHARGE, SubGUIType.NONE, -1)]
     public void The_hub_opens_on_its_tab_and_a_tab_it_does_not_build_gives_way_to_the_first_it_does(SubGUIType asked, SubGUIType shown, int toggle)
     {
@@ -190,4 +191,82 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
     [InlineData(0, 6, 0f)]
     public void The_rebate_bar_fills_toward_the_second_day_count(int times, int dayTwo, float fill) =>
         Assert.Equal(fill, ContinueChargeRebateWnd.Fill(times, dayTwo), 3);
+
+    private InvestmentMng Invest()
+    {
+        var invest = new InvestmentMng();
+        invest.Init(owner);
+        GameCenter.investmentMng = invest;
+        return invest;
+    }
+
+    private static string Tiers(DailyChargeWnd tab) => string.Join(",", Enumerable.Range(0, 3).Select(k =>
+        (tab.chargeNums[k]!.sceneObject.activeSelf ? tab.chargeNums[k]!.text : "") + (tab.receiveBtns[k]!.activeSelf ? "get" : "") + (tab.finishObjs[k]!.activeSelf ? "got" : "")))
+        + (tab.chargeBtn!.activeSelf ? " charge" : "");
+
+    // today's charge, tiers finished today: each tier's label, claim or done mark, and the recharge button while one is short
+    [Theory]
+    [InlineData(99u, new uint[0], "99/100,99/300,99/1300 charge")]
+    [InlineData(100u, new uint[0], "get,100/300,100/1300 charge")]
+    [InlineData(300u, new uint[] { 1 }, "got,get,300/1300 charge")]
+    [InlineData(1300u, new uint[] { 2 }, "get,got,get")]
+    public void The_daily_charge_shows_each_tier_by_todays_charge(uint charged, uint[] finished, string shown)
+    {
+        var invest = Invest();
+        try
+        {
+            var m = new pt_everyday_recharge_d520 { state = 1, day_recharge = charged, sum_recharge = 0 };
+            foreach (uint t in finished)
+                m.day_recharge_info.Add(new finish_list { id = t, state = 1 });
+            invest.S2C_GetEveryDayChargeData(m);
+            var w = Open(SubGUIType.OLDDAILYACCUMULA);
+            var tab = Assert.IsType<DailyChargeWnd>(w.subWndDictionary[SubGUIType.OLDDAILYACCUMULA]);
+            Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == InvestActions.EveryDayData);
+            Assert.Equal(shown, Tiers(tab));
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
+    [Fact]
+    public void The_daily_charge_lists_its_days_and_a_new_day_shows_the_tiers_to_charge_again()
+    {
+        var invest = Invest();
+        try
+        {
+            invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, day_recharge = 300, sum_recharge = 2,
+                day_recharge_info = { new finish_list { id = 1, state = 1 } }, everyday_recharge_info = { new finish_list { id = 1, state = 1 } } });
+            var w = Open(SubGUIType.OLDDAILYACCUMULA);
+            var tab = Assert.IsType<DailyChargeWnd>(w.subWndDictionary[SubGUIType.OLDDAILYACCUMULA]);
+            // the tiers' rewards of their drops for the hero's profession (1): the second tier's profession-2 row left out
+            Assert.Equal(new[] { 20001, 30001 }, tab.tierRewards[0].Select(e => e.EID));
+            Assert.Equal(new[] { 20011, 40001 }, tab.tierRewards[1].Select(e => e.EID));
+            // the day rows: day 1 claimed, day 2 to claim, day 3 not reached (neither mark); the bar at two of six
+            string Row(InvestmentUI r) => r.desLab!.text + (r.buttonObj!.activeSelf ? " get" : "") + (r.finishObj!.activeSelf ? " got" : "");
+            Assert.Equal(new[] { "Charge on [00E5F1FF]2[-]/1 days got", "Charge on [00E5F1FF]2[-]/2 days get", "Charge on [00E5F1FF]2[-]/3 days" }, tab.dayRows.Select(r => Row(r!)));
+            Assert.Equal(2f / 6, tab.slider!.fillAmount, 3);
+            // the second tier and the second day to claim
+            Assert.Equal(2, invest.EveryDayChargeRedPoint.Count);
+
+            foreach (var r in tab.dayRows)
+                r!.OnClickReceive();
+            for (int t = 1; t <= 3; t++)
+                tab.OnClickReceive(t);
+            Assert.Equal(new[] { (2ul, 2ul), (1ul, 2ul) }, world.net.sent.OfType<pt_action_two_int_d012>().Where(a => a.action == InvestActions.EveryDayClaim).Select(a => (a.data_One, a.data_Two)));
+
+            // the next day: nothing charged yet, yesterday's claimed tier gone, every label back
+            invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, day_recharge = 0, sum_recharge = 2, everyday_recharge_info = { new finish_list { id = 1, state = 1 } } });
+            Assert.Equal("0/100,0/300,0/1300 charge", Tiers(tab));
+            Assert.Null(invest.SixtyOrThreeHundredDicById(1));
+            Assert.NotNull(invest.EveryDayChargeDicById(1));
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
 }

@@ -1,11 +1,12 @@
 using Client.features.activity;
+using Client.shell;
 using kv.net.NetBase;
 using TestServer.Game;
 
 namespace EndToEnd.Tests.features.activity;
 
 /// <summary>
-/// Over loopback: the daily accumulated recharge, the continuous rebate and the daily rebate on entry; paid
+/// Over loopback: the daily accumulated recharge, the continuous rebate, the daily rebate and the daily charge on entry; paid
 /// orders (the development payment) on three days of the server's clock reaching their tiers, day counts and
 /// steps; each claimed once with its items, today's tiers again on a new day; claims not reached or made twice
 /// refused; everything kept through a restart. After each request the client's state equals the server's.
@@ -24,6 +25,7 @@ public sealed class DailyRechargeLoopbackTests : ActivityRoadTests
     {
         Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
         Gm.C2S_AskContinueChargeRebateInfo();
+        GameCenter.investmentMng!.C2S_RequestEveryDayData();
         road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
     }
 
@@ -37,6 +39,7 @@ public sealed class DailyRechargeLoopbackTests : ActivityRoadTests
     private void NextDay() => clock += 86400;
 
     private int Refused() => Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action is ActivityActions.ContinueRebateReward or ActivityActions.DailyRebateReward)
+        + Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == InvestActions.EveryDayClaim)
         + Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == ActivityActions.Reward && a.data1 == DailyRechargeWorld.AccumulaKind);
 
     [Fact]
@@ -74,12 +77,28 @@ public sealed class DailyRechargeLoopbackTests : ActivityRoadTests
             .Where(i => i.Item1 == 2).Aggregate(0u, (a, i) => a + i.Item2);
         road.root.RunUntil(() => Hero.DiamondCount == diamonds + won && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the claims' diamonds: " + Hero.DiamondCount);
 
+        // the daily charge: today's first tier and the first day's row
+        var invest = GameCenter.investmentMng!;
+        Assert.Equal((paid, 1), (invest.dailyChargeDiamond, invest.dailyChargeDays));
+        int stones = ClientHeld(20001);
+        invest.C2S_RequestReceiveEveryDay(1, 1);
+        invest.C2S_RequestReceiveEveryDay(2, 1);
+        road.root.RunUntil(() => invest.SixtyOrThreeHundredDicById(1) != null && invest.EveryDayChargeDicById(1) != null, () => "the daily charge's tier and day claimed");
+        Same("after the daily charge's claims");
+        // the tier's drop and the day row both hold tempering stones
+        int stonesWon = ServerHeld(20001) - stones;
+        Assert.True(stonesWon > 0);
+        road.root.RunUntil(() => ClientHeld(20001) == ServerHeld(20001), () => "the stones on both sides");
+
         // claimed already, a streak of one day, a step of a later day: refused
         int sent = Refused();
         Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_XINMEIRILEICHONG, 60, 0);
         Gm.C2S_AskContinueChargeRebateReward(info.DayOne);
         Gm.C2S_ReceiveDailyRebateReward(2);
-        road.root.RunUntil(() => Refused() == sent + 3, () => "the refused claims");
+        invest.C2S_RequestReceiveEveryDay(1, 1);
+        invest.C2S_RequestReceiveEveryDay(1, 3);
+        invest.C2S_RequestReceiveEveryDay(2, 2);
+        road.root.RunUntil(() => Refused() == sent + 6, () => "the refused claims");
         Same("after the refused claims");
         Assert.Equal(diamonds + won, (uint)Hero.DiamondCount);
 
@@ -92,6 +111,9 @@ public sealed class DailyRechargeLoopbackTests : ActivityRoadTests
         Same("after three days");
         Assert.True(Gm.CanReceiveContinueChargeRebateTip);
         Assert.Equal(GMActivityMng.TierClaimable, Gm.DailyAccumulaDic[60].rewardState);
+        // a new day: yesterday's finished tier is not today's
+        Assert.Null(invest.SixtyOrThreeHundredDicById(1));
+        Assert.Contains(1, invest.EveryDayChargeRedPoint);
         Assert.Equal(GMActivityMng.TierClaimable, Gm.ContinueChargeRebateRewardStat(info.DayOne));
         Assert.Equal(GMActivityMng.TierPending, Gm.ContinueChargeRebateRewardStat(info.DayTwo));
 

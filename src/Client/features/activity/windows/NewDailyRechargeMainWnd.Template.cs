@@ -23,7 +23,7 @@ public partial class NewDailyRechargeMainWnd
             (w.toggles[i], w.redTip[i]) = WelfareLayout.Tab(g, "Toggle" + i, names[i], 0, 0, TabGroup);
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { Rebate(o), DailyRebate(o), Accumula(o) };
+        w.subWndArray = new SubWnd[] { DailyCharge(o), Rebate(o), DailyRebate(o), Accumula(o) };
         w.BindClicks();
         return w;
     }
@@ -41,6 +41,53 @@ public partial class NewDailyRechargeMainWnd
             wait.text = "Recharge";
             row.waitObj.AddComponent<WidgetCollider>();
         }
+        return row;
+    }
+
+    /// <summary>The daily charge: today's three tiers on the left, the days charged with their rows and bar on the right, the recharge button below.</summary>
+    private static DailyChargeWnd DailyCharge(SceneObject parent)
+    {
+        var (o, tab) = Q71ActiveMainWnd.Tab<DailyChargeWnd>(parent, "DailyChargeWnd", SubGUIType.OLDDAILYACCUMULA, "Charge every day: today's tiers and the days you charge");
+        Q71ActiveMainWnd.Dim(o, "TodayTitle", "[b]Today", 14, -140, 118);
+        for (int k = 0; k < InvestmentMng.DailyTiers.Length; k++)
+        {
+            float y = 72 - k * 74;
+            UIBuild.Sprite(o, "TierBg" + k, "cell_bg", 280, 66, 3, -140, y);
+            UIBuild.Label(o, "TierTitle" + k, "Charge " + InvestmentMng.DailyTiers[k] + " today", 13, 4, -210, y + 14).color = UIBuild.Accent;
+            tab.chargeNums[k] = UIBuild.Label(o, "ChargeNum" + k, "0/0", 13, 4, -210, y - 12);
+            tab.grids[k] = WelfareLayout.Grid(o, "Grid" + k, -132, y, 0, 90);
+            tab.grids[k]!.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+            tab.receiveBtns[k] = UIBuild.Button(o, "ReceiveBtn" + k, "Claim", 64, 26, 5, -36, y, "button_gold").sceneObject;
+            var done = UIBuild.Label(o, "FinishObj" + k, "Claimed", 12, 5, -36, y);
+            done.color = UIBuild.Dim;
+            tab.finishObjs[k] = done.sceneObject;
+            tab.receiveBtns[k]!.SetActive(false);
+            tab.finishObjs[k]!.SetActive(false);
+        }
+        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 120, 30, 3, -140, -146, "button_gold").sceneObject;
+        Q71ActiveMainWnd.Dim(o, "DaysTitle", "[b]Days charged", 14, 140, 118);
+        tab.slider = Bar(o, 240, 140, 96);
+        for (int k = 0; k < tab.dayRows.Length; k++)
+            tab.dayRows[k] = DayRow(o, "DayRow" + k, 140, 56 - k * 70);
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A day row of the daily charge: its text, its item, the claim or the claimed mark.</summary>
+    private static InvestmentUI DayRow(SceneObject parent, string name, float x, float y)
+    {
+        var bg = UIBuild.Sprite(parent, name, "cell_bg", 270, 60, 3, x, y);
+        var row = bg.sceneObject.AddComponent<InvestmentUI>();
+        row.desLab = UIBuild.Label(bg.sceneObject, "Des", "", 13, 4, -70, 0, 130);
+        row.gridObj = WelfareLayout.Grid(bg.sceneObject, "Grid", 30, 0, 0, 90);
+        row.gridObj.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        row.buttonObj = UIBuild.Button(bg.sceneObject, "ButtonObj", "Claim", 66, 26, 5, 96, 0, "button_gold").sceneObject;
+        var done = UIBuild.Label(bg.sceneObject, "FinishObj", "Claimed", 12, 5, 96, 0);
+        done.color = UIBuild.Dim;
+        row.finishObj = done.sceneObject;
+        row.buttonObj.SetActive(false);
+        row.finishObj.SetActive(false);
+        row.BindClicks();
         return row;
     }
 
@@ -77,11 +124,7 @@ public partial class NewDailyRechargeMainWnd
         Q71ActiveMainWnd.Dim(o, "EndsIn", "Ends in", 12, 110, 126);
         tab.activeTimer = Q71ActiveMainWnd.Timer(o, "ActiveTimer", 180, 126);
         tab.chargeNum = UIBuild.Label(o, "ChargeNum", "A day counts once you recharge #0# diamonds", 14, 3, 0, 100);
-        var barBg = UIBuild.Sprite(o, "Bar", "progress_bg", 400, 10, 3, 0, 30);
-        tab.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill_gold", 400, 10, 4);
-        tab.slider.type = SpriteWidget.Kind.Filled;
-        tab.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        tab.slider.fillAmount = 0;
+        tab.slider = Bar(o, 400, 0, 30);
         for (int i = 0; i < tab.boxes.Length; i++)
             tab.boxes[i] = Box(o, "Box" + i, i == 0 ? 0 : 200, 62);
         tab.threePic = UIBuild.Label(o, "ThreePic", "[b]Reward of the first streak", 14, 3, 0, -10).sceneObject;
@@ -100,6 +143,17 @@ public partial class NewDailyRechargeMainWnd
         tab.finish.SetActive(false);
         tab.BindClicks();
         return tab;
+    }
+
+    /// <summary>A bar filled from the left, empty to begin with.</summary>
+    private static SpriteWidget Bar(SceneObject o, int width, float x, float y)
+    {
+        var barBg = UIBuild.Sprite(o, "Bar", "progress_bg", width, 10, 3, x, y);
+        var fill = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill_gold", width, 10, 4);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        fill.fillAmount = 0;
+        return fill;
     }
 
     /// <summary>A box over the bar: its count of days, its red point, tapped to show its reward.</summary>

@@ -137,6 +137,29 @@ public sealed class InvestmentUI : Component
         finishObj?.SetActive(false);
     }
 
+    public DailyRechargeInfo? dailyRechargeInfo;
+
+    /// <summary>
+    /// A day row of the daily charge: its text with the days charged against its need, its item, and once the
+    /// days reach it the claim until it is claimed; nothing shows before, and the waiting mark keeps the
+    /// template's own visibility.
+    /// </summary>
+    public void SetDailyCharge(DailyRechargeInfo? info)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, dailyRechargeInfo) = (ChargeInvestment.EveryDays, info);
+        var m = GameCenter.investmentMng;
+        int days = m?.dailyChargeDays ?? 0;
+        if (desLab != null) desLab.text = Client.features.activity.ActivityText.Fill(info.Des, "[00E5F1FF]" + days + "[-]/" + info.NeedDays);
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, new List<EquipmentInfo> { new(info.ItemId, info.ItemNum, EquipmentBelongTo.PREVIEW) });
+        bool reached = days >= info.NeedDays;
+        bool claimed = m != null && m.everyDayChargeDic.ContainsKey(info.ID);
+        buttonObj?.SetActive(reached && !claimed);
+        finishObj?.SetActive(reached && claimed);
+    }
+
     public Client.features.activity.DailyAccumulaData? dailyAccumulaData;
     public DailyRebateStepRef? dailyRebateStepRef;
     /// <summary>The colours of an amount recharged below its need and at it.</summary>
@@ -257,6 +280,9 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.AllBuild when allBuildData != null && buttonObj?.activeSelf == true:
                 GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_HOME_BUILD, allBuildData.id, Client.features.activity.GMActivityMng.AllBuildSort);
+                break;
+            case ChargeInvestment.EveryDays when dailyRechargeInfo != null && buttonObj?.activeSelf == true:
+                m?.C2S_RequestReceiveEveryDay(2, dailyRechargeInfo.ID);
                 break;
             case ChargeInvestment.DailyAccumula when dailyAccumulaData != null && buttonObj?.activeSelf == true:
                 GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_XINMEIRILEICHONG, dailyAccumulaData.needNum, 0);
