@@ -45,12 +45,12 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         {
             case A.TowerData:
             case A.TowerReset:
-            case A.TowerAgain:
                 replies.Add(w.TowerData(id));
                 break;
             case A.TowerChallenge:
             case A.TowerNext:
-                Or(replies, w.ClimbNext(id, level), w.TowerData(id));
+            case A.TowerAgain:
+                TowerFight(id, replies);
                 break;
             case A.TowerFirstClear:
                 int floor = Int(one);
@@ -97,7 +97,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 break;
             case A.ArenaChallenge:
             case A.ArenaChallengeInArena:
-                Or(replies, w.ArenaFight(id, one, Int(two)), w.ArenaInfo(id));
+                ArenaChallenge(id, one, Int(two), replies);
                 break;
             case A.ArenaBuy:
                 if (!w.ArenaBuy(id))
@@ -195,8 +195,120 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         return true;
     }
 
-    /// <summary>The error when there is one, else the answer.</summary>
-    private static void Or(List<Pt> replies, int? error, Pt answer) => replies.Add(error is { } e ? GameConnection.Error(e) : answer);
+    /// <summary>A tower fight waits for the hero to arrive in the tower's scene; an arena fight for the arena.</summary>
+    private bool towerFight;
+    private (ulong id, int rank)? arenaFight;
+
+    /// <summary>The fights that wait for the hero's arrival are fought as the hero enters their scene.</summary>
+    public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
+    {
+        if (c.Role is not { } role)
+            return Array.Empty<Pt>();
+        var w = c.Server.Pvp;
+        var replies = new List<Pt>();
+        if (towerFight && w.FloorScene(w.NextFloor(role.Id)) == c.Scene)
+        {
+            towerFight = false;
+            TowerResult(role.Id, replies);
+        }
+        else if (arenaFight is { } fight && c.Scene == PvpWorld.ArenaScene)
+        {
+            arenaFight = null;
+            ArenaResult(role.Id, fight.id, fight.rank, second: false, replies);
+        }
+        return replies;
+    }
+
+    private int Level(ulong id) => c.Server.Growth.Of(id)?.level ?? c.Role?.Level ?? 0;
+
+    /// <summary>
+    /// The next floor's fight: away from its scene the hero is sent there and fights on arriving; in it the
+    /// fight is fought at once. Refused once the top floor is cleared.
+    /// </summary>
+    private void TowerFight(ulong id, List<Pt> replies)
+    {
+        var w = c.Server.Pvp;
+        uint scene = w.FloorScene(w.NextFloor(id));
+        if (scene == 0 || !c.Server.Scenes.SceneIds.Contains(scene))
+        {
+            replies.Add(GameConnection.Error(PvpWorld.Refused));
+            replies.Add(w.TowerData(id));
+            return;
+        }
+        if (c.Scene == scene)
+        {
+            TowerResult(id, replies);
+            return;
+        }
+        towerFight = true;
+        var (x, z) = c.Server.Scenes.Entry(scene);
+        replies.Add(c.Order(scene, x, z));
+        replies.Add(new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(scene) });
+    }
+
+    /// <summary>The fight's result (won at the floor's level) and the tower's data after it.</summary>
+    private void TowerResult(ulong id, List<Pt> replies)
+    {
+        var w = c.Server.Pvp;
+        if (w.ClimbNext(id, Level(id)) is not { } won)
+        {
+            replies.Add(GameConnection.Error(PvpWorld.Refused));
+            return;
+        }
+        replies.Add(new pt_copy_win_d20e { winorlose = (byte)(won ? 1 : 0) });
+        replies.Add(w.TowerData(id));
+    }
+
+    /// <summary>
+    /// A challenge of an offered challenger with a challenge left: a challenger marked for it is beaten at once
+    /// (the instant result); any other is fought in the arena's scene, where the hero is sent first.
+    /// </summary>
+    private void ArenaChallenge(ulong id, ulong foe, int rank, List<Pt> replies)
+    {
+        var w = c.Server.Pvp;
+        if (!w.Offered(id, foe, rank) || w.Snapshot(id).arena.Challenges < 1)
+        {
+            replies.Add(GameConnection.Error(w.Offered(id, foe, rank) ? PvpWorld.NoneLeft : PvpWorld.Refused));
+            replies.Add(w.ArenaInfo(id));
+            return;
+        }
+        bool second = PvpWorld.Challenger(rank).can_second_kill == 1;
+        if (second || c.Scene == PvpWorld.ArenaScene || !c.Server.Scenes.SceneIds.Contains(PvpWorld.ArenaScene))
+        {
+            ArenaResult(id, foe, rank, second, replies);
+            return;
+        }
+        arenaFight = (foe, rank);
+        var (x, z) = c.Server.Scenes.Entry(PvpWorld.ArenaScene);
+        replies.Add(c.Order(PvpWorld.ArenaScene, x, z));
+        replies.Add(new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(PvpWorld.ArenaScene) });
+    }
+
+    /// <summary>The fight's result (the instant one, or the arena's with both fighters), the diamonds won, and the arena's data after it.</summary>
+    private void ArenaResult(ulong id, ulong foe, int rank, bool second, List<Pt> replies)
+    {
+        var w = c.Server.Pvp;
+        var (error, r) = w.ArenaFight(id, foe, rank);
+        if (r == null)
+        {
+            replies.Add(GameConnection.Error(error ?? PvpWorld.Refused));
+            replies.Add(w.ArenaInfo(id));
+            return;
+        }
+        if (r.diamonds > 0 && c.Server.Skills.AddMoney(id, 0, r.diamonds) is { } money)
+            replies.Add(money);
+        var role = c.Role!;
+        if (second)
+            replies.Add(new pt_arena_second_kill_result_d2e5 { curr_rank = (ushort)r.before, to_rank = (ushort)r.after, up_rank = (ushort)r.up, diamond = (uint)r.diamonds });
+        else
+            replies.Add(new pt_arena_result_d22e
+            {
+                result = (byte)(r.win ? 1 : 0), curr_rank = (ushort)r.before, to_rank = (ushort)r.after, up_rank = (ushort)r.up, diamond = (uint)r.diamonds,
+                prof = (byte)role.Prof, lev = (ushort)Math.Clamp(Level(id), 0, ushort.MaxValue), name = role.Name, fighting = PvpWorld.ArenaPower,
+                challed_prof = r.foe.prof, challed_lev = (ushort)Math.Clamp(Level(id), 0, ushort.MaxValue), challed_name = r.foe.name, challed_fighting = r.foe.fighting,
+            });
+        replies.Add(w.ArenaInfo(id));
+    }
 
     private Pt? Pay(ulong role, int diamonds) => c.Server.Skills.AddMoney(role, 0, -diamonds);
 

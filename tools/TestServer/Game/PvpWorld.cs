@@ -14,10 +14,12 @@ namespace TestServer.Game;
 public sealed class PvpWorld
 {
     public const int TowerStart = 3, TowerSweeps = 2, TowerRank = 42, FirstClearStep = 5;
-    public const int ArenaStartRank = 15, ArenaChallenges = 5, ArenaPower = 12000, ArenaBuyLimit = 5, ArenaBuyPrice = 10, ArenaChallengers = 3;
+    public const int ArenaStartRank = 15, ArenaChallenges = 5, ArenaPower = 12000, ArenaBuyLimit = 5, ArenaBuyPrice = 10, ArenaChallengers = 3, ArenaWinDiamonds = 5;
     public const int RiftLimit = 3, RiftRefreshPrice = 20, SmallRiftDungeon = 3001;
     public const int FieldMaxRefresh = 3, FieldRefreshSeconds = 120, FieldWinExploit = 20, FieldRevengeMax = 3;
     public const int MeleeScoreStep = 120;
+    /// <summary>The scenes of the arena's fights and of the melee.</summary>
+    public const uint ArenaScene = 5102, MeleeScene = 5103;
     /// <summary>The errors of a request the hero cannot make.</summary>
     public const int Refused = 1340, LevelShort = 1341, NoneLeft = 1342, DiamondsShort = 12;
 
@@ -70,7 +72,7 @@ public sealed class PvpWorld
         public Melee melee = new();
     }
 
-    public sealed record Floor(int id, int need, int firstDrop, List<(uint item, uint num)> sweep);
+    public sealed record Floor(int id, int need, int firstDrop, int scene, List<(uint item, uint num)> sweep);
 
     private readonly object gate = new();
     private readonly SortedDictionary<int, Floor> floors = new();
@@ -87,7 +89,7 @@ public sealed class PvpWorld
             var sweep = r.GetProperty("sweeprewardList").EnumerateArray()
                 .Select(e => ((uint)Math.Max(0, SceneLayout.Int(e, "materialOne")), (uint)Math.Max(0, SceneLayout.Int(e, "materialNum")))).ToList();
             int id = (int)SceneLayout.Int(r, "id");
-            floors[id] = new Floor(id, (int)SceneLayout.Int(r, "gs"), (int)SceneLayout.Int(r, "firstReward"), sweep);
+            floors[id] = new Floor(id, (int)SceneLayout.Int(r, "gs"), (int)SceneLayout.Int(r, "firstReward"), (int)SceneLayout.Int(r, "sceneId"), sweep);
         }
         drops = ServerDrops.Read(tables);
     }
@@ -117,20 +119,40 @@ public sealed class PvpWorld
         }
     }
 
-    /// <summary>Fights the floor after the best one; won when the hero's level reaches its need. The error, or null when fought.</summary>
-    public int? ClimbNext(ulong hero, int level)
+    /// <summary>The scene of a floor; 0 for a floor the tower does not have.</summary>
+    public uint FloorScene(int floor)
+    {
+        lock (gate)
+            return floors.TryGetValue(floor, out var f) ? (uint)f.scene : 0;
+    }
+
+    /// <summary>The floor the hero fights next: the one after the best; 0 once the top is cleared.</summary>
+    public int NextFloor(ulong hero)
+    {
+        lock (gate)
+        {
+            int next = Of(hero).tower.Floor + 1;
+            return floors.ContainsKey(next) ? next : 0;
+        }
+    }
+
+    /// <summary>
+    /// Fights the floor after the best one: won when the hero's level reaches its need, and then the floor is
+    /// the best and a fifth floor earns its first clear; lost otherwise, nothing changed. Null when the top is cleared.
+    /// </summary>
+    public bool? ClimbNext(ulong hero, int level)
     {
         lock (gate)
         {
             var t = Of(hero).tower;
             if (!floors.TryGetValue(t.Floor + 1, out var f))
-                return Refused;
+                return null;
             if (level < f.need)
-                return LevelShort;
+                return false;
             t.Floor = f.id;
             if (f.id % FirstClearStep == 0)
                 t.FirstClears.TryAdd(f.id, 1);
-            return null;
+            return true;
         }
     }
 
@@ -213,28 +235,38 @@ public sealed class PvpWorld
         }
     }
 
+    /// <summary>A fought arena challenge: the ranks before and after, the places climbed and the diamonds won.</summary>
+    public sealed record ArenaResult(bool win, int before, int after, int up, int diamonds, challenge_list foe);
+
     /// <summary>
     /// Fights the challenger at a rank above the hero: a challenge left is used; a win (the hero's arena
-    /// power above the challenger's) swaps the ranks and records it. The error, or null when fought.
+    /// power above the challenger's) swaps the ranks, records it and wins the diamonds. The error, or the result.
     /// </summary>
-    public int? ArenaFight(ulong hero, ulong id, int rank)
+    public (int? error, ArenaResult? result) ArenaFight(ulong hero, ulong id, int rank)
     {
         lock (gate)
         {
             var a = Of(hero).arena;
             if (a.Challenges < 1)
-                return NoneLeft;
+                return (NoneLeft, null);
             if (rank < 1 || rank >= a.Rank || Challenger(rank).id != id)
-                return Refused;
+                return (Refused, null);
             a.Challenges--;
             var foe = Challenger(rank);
-            if (ArenaPower > foe.fighting)
-            {
-                a.Records.Insert(0, ("", foe.name, 1, a.Rank - rank));
-                a.Rank = rank;
-            }
-            return null;
+            int before = a.Rank;
+            if (ArenaPower <= foe.fighting)
+                return (null, new ArenaResult(false, before, before, 0, 0, foe));
+            a.Records.Insert(0, ("", foe.name, 1, before - rank));
+            a.Rank = rank;
+            return (null, new ArenaResult(true, before, rank, before - rank, ArenaWinDiamonds, foe));
         }
+    }
+
+    /// <summary>The challenger the hero may fight: one at a rank above, as offered.</summary>
+    public bool Offered(ulong hero, ulong id, int rank)
+    {
+        lock (gate)
+            return rank >= 1 && rank < Of(hero).arena.Rank && Challenger(rank).id == id;
     }
 
     public pt_arena_record_info_d22c ArenaRecords(ulong hero)

@@ -1,3 +1,4 @@
+using Client.features.dungeon;
 using Client.net;
 using Client.actors;
 using kv.net.NetBase;
@@ -128,6 +129,23 @@ public class ArenaMng : PlayerFeatureMng
             arenaData.buyTimes = msg.buynum;
         }
         OnGetArenaEvent?.Invoke();
+    }
+
+    /// <summary>The message of a won arena fight: the ranks before and after and the diamonds won.</summary>
+    public const int WinMessage = 170;
+
+    /// <summary>
+    /// On leaving the arena's result, in the arena: a win from a ranked place tells the old and new ranks and
+    /// the diamonds, then the arena's window opens again. Elsewhere nothing happens.
+    /// </summary>
+    public static void IsNeedOpenArena()
+    {
+        if (GameCenter.curGameStage?.SceneType != Client.world.SceneType.ARENA)
+            return;
+        // the window first: opening a full window clears the screen, and the message stands over it
+        GameCenter.uIMng?.SwitchToUI(GUIType.ARENE, SubGUIType.NONE, GUIType.NONE, true);
+        if (GameCenter.settlementMng is { DGResult: SettlementResult.Win, AgoRank: not 0 } s)
+            MessageInstanceMng.Current?.AddClientMsg(WinMessage, new[] { PvpText.Num(s.AgoRank), PvpText.Num(s.NewRank), PvpText.Num(s.Diamond) }, _ => { });
     }
 
     public void C2S_AskArenaInfo() => Send(AskInfo);

@@ -77,9 +77,9 @@ public class BoxingClubMng : PlayerFeatureMng
         if (pt is not pt_climb_tower_data_d252 msg)
             return;
         mBoxClubInfo = new BoxingClubInfo(msg);
-        // the HUD's floor follows what the server says while the hero is in the tower
+        // in the tower the HUD's floor is read back: the best floor after a win, the one above it after a loss
         if (GameCenter.curGameStage?.SceneType == SceneType.TOWER)
-            littleMapClubNum = mBoxClubInfo.CurrentTower;
+            littleMapClubNum = HudFloor(littleMapClubNum, mBoxClubInfo.BoxingClubData.currTower);
         RefreshBoxingRed();
         OnGetBoxClubInfo?.Invoke();
     }
@@ -118,6 +118,9 @@ public class BoxingClubMng : PlayerFeatureMng
         if (GameCenter.curGameStage is PlayGameStage stage)
             stage.RandomBoxReward(new List<EquipmentInfo>(items));
     }
+
+    /// <summary>The HUD's floor as the server's best floor allows it: never below that floor, never more than one above it.</summary>
+    public static int HudFloor(int shown, int currTower) => Math.Clamp(shown, Math.Max(1, currTower), Math.Max(1, currTower + 1));
 
     public void RefreshBoxingRed()
     {

@@ -120,14 +120,39 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("64-tower");
 
-        // two floors climbed: the fifth floor earns its first clear
+        // the challenge takes the hero into the tower; each win's result goes on by itself to the next floor the level allows
         Click(wnd.challengeBtn);
-        yield return Wait(() => GameCenter.boxingClubMng.BoxClubInfo?.BoxingClubData.currTower == 4, "floor 4 cleared");
-        Click(wnd.challengeBtn);
-        yield return Wait(() => GameCenter.boxingClubMng.BoxClubInfo?.BoxingClubData.currTower == 5, "floor 5 cleared");
-        yield return SameAsServer("tower", ClientTower, "after two floors");
-        if (failed || !Check("tower", wnd.firstPassEffect!.activeSelf && wnd.levelObjs[1]!.levelNumLabel!.text == "[b]Floor 6"
-                && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.BoxClub), "floor 6 to challenge, the first clear of floor 5 lit"))
+        yield return TowerFinish(4);
+        if (failed)
+            yield break;
+        var finish = FindOpen<BoxingClubFinishWnd>()!;
+        if (!Check("tower", GameCenter.curGameStage?.SceneType == SceneType.TOWER && finish.canNext && finish.clubNextBtn!.activeSelf && finish.waitLab!.text == "Next floor in",
+                "floor 4 won in the tower, the next floor offered and taken by itself"))
+            yield break;
+        yield return Shot("64-tower-won");
+        yield return TowerFinish(5);
+        if (failed)
+            yield break;
+        Click(FindOpen<BoxingClubFinishWnd>()!.clubNextBtn);
+        yield return TowerFinish(6);
+        if (failed)
+            yield break;
+        finish = FindOpen<BoxingClubFinishWnd>()!;
+        yield return SameAsServer("tower", ClientTower, "after three floors");
+        if (failed || !Check("tower", !finish.canNext && finish.clubNoNext!.activeSelf && finish.clubNextLevelLev!.text == "7" && finish.waitLab!.text == "Leaving in",
+                "floor 6 won; floor 7 needs level 7, so the result leaves the tower"))
+            yield break;
+        yield return Shot("64-tower-top-of-level");
+        yield return Wait(() => FindOpen<BoxingClubFinishWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld(), "back in the city");
+        if (failed)
+            yield break;
+        yield return NpcFunction(WardenNpc, 0);
+        yield return Wait(() => FindOpen<BoxingClubWnd>() is { boxClubInfo: { } } w && w.levelObjs[1]!.levelNumLabel!.text == "[b]Floor 7", "the tower window at floor 7");
+        if (failed)
+            yield break;
+        wnd = FindOpen<BoxingClubWnd>()!;
+        if (failed || !Check("tower", wnd.firstPassEffect!.activeSelf && !wnd.challengeBtn!.activeSelf && wnd.NextLevelNeedLev!.text == "[FF5466FF]Reach level 7 to challenge[-]"
+                && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.BoxClub), "floor 7 to challenge at level 7, the first clear of floor 5 lit"))
             yield break;
         yield return Shot("64-tower-climbed");
 
@@ -152,9 +177,9 @@ public sealed partial class WorldRoadScript
         int gold = hero.GoldCount;
         Click(wnd.sweepBtn);
         var sweep = wnd.sweepWnd!;
-        yield return Wait(() => sweep.sceneObject.activeInHierarchy && sweep.curTower!.text == "5" && sweep.sweepLab!.text == "2", "the sweep panel of floor 5");
+        yield return Wait(() => sweep.sceneObject.activeInHierarchy && sweep.curTower!.text == "6" && sweep.sweepLab!.text == "2", "the sweep panel of floor 6");
         Click(sweep.sweepBtn!.sceneObject);
-        yield return Wait(() => sweep.sweepLab!.text == "1" && hero.GoldCount == gold + 1500, "one sweep spent and 1500 gold earned");
+        yield return Wait(() => sweep.sweepLab!.text == "1" && hero.GoldCount == gold + 1600, "one sweep spent and 1600 gold earned");
         yield return SameAsServer("tower", ClientTower, "after the sweep");
         if (failed)
             yield break;
@@ -163,6 +188,15 @@ public sealed partial class WorldRoadScript
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<BoxingClubWnd>() == null, "the tower window closed");
     }
+
+    /// <summary>The tower's result of a floor won, once the server's data after it is in.</summary>
+    private IEnumerator TowerFinish(int floor)
+    {
+        yield return Wait(() => FindOpen<BoxingClubFinishWnd>() is { fought: var f, result: Client.features.dungeon.SettlementResult.Win } && f == floor
+            && GameCenter.boxingClubMng?.BoxClubInfo?.BoxingClubData.currTower == floor, "floor " + floor + " won");
+    }
+
+    private static bool LiveWorld() => GameCenter.instance is { CurStateName: GameCenter.STATE_RUN_DUNGEON } && GameCenter.sceneMng is { EnterSucceed: true };
 
     /// <summary>The reward popup over the window, photographed and closed.</summary>
     private IEnumerator RewardShown(string shot)
@@ -190,21 +224,53 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("64-arena");
 
+        // the challenge is fought in the arena's scene; its result leads back to the arena's window with the win told
+        int diamonds = GameCenter.mainPlayerMng!.MainPlayerInfo!.DiamondCount;
         Click(wnd.items[1]!.challengeBtn);
-        yield return Wait(() => GameCenter.arenaMng!.ArenaData is { rank: 13, challengeNum: 4 }, "rank 13 won, four challenges left");
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONSETTLEMENT) is Client.features.dungeon.DungeonSettlementWnd { isOpen: true } r && r.typeThree!.activeSelf
+            && GameCenter.arenaMng!.ArenaData is { rank: 13, challengeNum: 4 } && GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == diamonds + 5, "rank 13 won for 5 diamonds, four challenges left");
         yield return SameAsServer("arena", ClientArena, "after the fight");
-        if (failed || !Check("arena", wnd.rankLab.text == "[b]13" && wnd.items[0]!.rankLab!.text == "[b]10", "the new rank and the challengers above it"))
+        if (failed)
+            yield break;
+        var result = (Client.features.dungeon.DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
+        if (!Check("arena", GameCenter.curGameStage?.SceneType == SceneType.ARENA && result.rankUp!.text == "2" && result.curRank!.text == "13", "two places climbed to rank 13 in the arena"))
+            yield break;
+        yield return Shot("64-arena-result");
+        Click(result.arenaQuit);
+        yield return Wait(() => FindOpen<ArenaWnd>() is { curData.rank: 13 }, "the arena again");
+        yield return Wait(() => OpenPrompt(ArenaMng.WinMessage) is { } box && TextMarkup.Strip(box.messLab?.text).Contains("from rank 15 to rank 13 and won 5 diamonds", StringComparison.Ordinal),
+            "the win told");
+        if (failed)
             yield break;
         yield return Shot("64-arena-won");
+        Click(OpenPrompt(ArenaMng.WinMessage)!.oKBt!.sceneObject);
+        wnd = FindOpen<ArenaWnd>()!;
+        yield return Wait(() => wnd.items[2]!.killBtn!.activeSelf && wnd.items[0]!.rankLab!.text == "[b]10", "the challengers above rank 13, rank 12 for an instant win");
+        if (failed)
+            yield break;
 
+        // the challenger marked for it is beaten at once: the instant result over the window, rebuilt ten seconds later
+        Click(wnd.items[2]!.killBtn);
+        yield return Wait(() => wnd.finishObj!.activeSelf && GameCenter.arenaMng!.ArenaData is { rank: 12, challengeNum: 3 } && GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == diamonds + 10,
+            "rank 12 won at once for 5 diamonds more");
+        yield return SameAsServer("arena", ClientArena, "after the instant win");
+        if (failed || !Check("arena", wnd.rankAgo!.text == "13" && wnd.rankUp!.text == "1" && wnd.curRank!.text == "12" && wnd.diamondLab!.text == "5", "from 13 to 12, one place, 5 diamonds"))
+            yield break;
+        yield return Shot("64-arena-instant");
+        Click(wnd.arenaQuit);
+        yield return Wait(() => FindOpen<ArenaWnd>() is { curData.rank: 12 } w && w != wnd && !w.finishObj!.activeSelf, "the arena's window built anew");
+        if (failed)
+            yield break;
+        wnd = FindOpen<ArenaWnd>()!;
         Click(wnd.recordBtn);
-        yield return Wait(() => wnd.recordObj!.activeSelf && GameCenter.arenaMng!.Record.Count == 2, "two records");
-        if (failed || !Check("records", wnd.recordLab!.text.StartsWith("You beat Nils and climbed 2 places.", StringComparison.Ordinal)
-                && wnd.recordLab.text.Contains("Eve beat you and you fell 3 places.", StringComparison.Ordinal), "the win and the earlier loss"))
+        yield return Wait(() => wnd.recordObj!.activeSelf && GameCenter.arenaMng!.Record.Count == 3, "three records");
+        if (failed || !Check("records", wnd.recordLab!.text.StartsWith("You beat Mira and climbed 1 places.\nYou beat Nils and climbed 2 places.", StringComparison.Ordinal)
+                && wnd.recordLab.text.Contains("Eve beat you and you fell 3 places.", StringComparison.Ordinal), "the two wins and the earlier loss"))
             yield break;
         yield return Shot("64-arena-records");
         Click(wnd.closeRecordBtn);
         Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ArenaWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld(), "out of the arena, in the city");
     }
 
     /// <summary>The level the field war opens at.</summary>

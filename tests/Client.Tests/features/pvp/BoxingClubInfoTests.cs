@@ -81,4 +81,14 @@ public sealed class BoxingClubInfoTests
         // fewer floors than ten fifth floors: every one listed
         Assert.Equal(new[] { 5, 10, 15 }, BoxingClubFirstRewardWnd.Listed(Enumerable.Range(1, 15), 15, _ => 0));
     }
+
+    // the HUD's floor read back in the tower: the best floor after a win, the one above after a loss; a count that drifted is pulled back
+    [Theory]
+    [InlineData(4, 4, 4)]
+    [InlineData(5, 4, 5)]
+    [InlineData(1, 7, 7)]
+    [InlineData(20, 7, 8)]
+    [InlineData(0, 0, 1)]
+    public void The_hud_floor_stays_within_one_above_the_best_floor(int shown, int best, int expected) =>
+        Assert.Equal(expected, BoxingClubMng.HudFloor(shown, best));
 }

@@ -1,4 +1,6 @@
 using Client.actors;
+using Client.features.dungeon;
+using Client.world;
 using Client.features.pvp;
 using Client.shell;
 using Client.ui;
@@ -54,6 +56,17 @@ public sealed class PvpLoopbackTests : IDisposable
         return a == null ? "-" : a.rank + "/" + a.challengeNum + "/" + a.buyTimes + " " + Arena.Record.Count;
     }
 
+    /// <summary>The tower's finish window for a floor fought, once the server's data after the fight is in.</summary>
+    private BoxingClubFinishWnd Finish(int floor, SettlementResult result)
+    {
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.BOXCLUBFINISHWND) is BoxingClubFinishWnd { isOpen: true } w && w.fought == floor && w.result == result
+            && Tower.BoxClubInfo!.BoxingClubData.currTower == (result == SettlementResult.Win ? floor : floor - 1), () => "the finish of floor " + floor + " (window " + (GameCenter.uIMng!.GetGUI(GUIType.BOXCLUBFINISHWND) is BoxingClubFinishWnd f ? f.isOpen + "/" + f.fought + "/" + f.result : "none")
+            + ", best " + Tower.BoxClubInfo!.BoxingClubData.currTower + ", scene " + GameCenter.curGameStage?.SceneType + ")");
+        return (BoxingClubFinishWnd)GameCenter.uIMng!.GetGUI(GUIType.BOXCLUBFINISHWND)!;
+    }
+
+    private static bool InCity() => GameCenter.curGameStage is { SceneType: SceneType.CITY } && WorldRoad.Live(GameCenter.instance!);
+
     private void Same(Func<string> client, Func<string> server, string what) =>
         road.root.RunUntil(() => client() == server(), () => what + " (client: " + client() + "; server: " + server() + ")");
 
@@ -68,13 +81,35 @@ public sealed class PvpLoopbackTests : IDisposable
         Same(ClientTower, ServerTower, "the tower on asking");
         Assert.Equal(PvpWorld.TowerStart, Tower.BoxClubInfo!.BoxingClubData.currTower);
 
+        // the challenge takes the hero into the tower, where the fight's result opens the finish window
         Tower.C2S_ClimbTowerChallenge();
         Assert.Equal(PvpWorld.TowerStart + 1, Tower.LittleMapClubNum);
-        road.root.RunUntil(() => Tower.BoxClubInfo!.BoxingClubData.currTower == 4, () => "floor 4");
-        Tower.C2S_ClimbTowerNextChallenge();
-        road.root.RunUntil(() => Tower.BoxClubInfo!.BoxingClubData.currTower == 5, () => "floor 5");
-        Same(ClientTower, ServerTower, "after two floors");
+        var finish = Finish(4, SettlementResult.Win);
+        Assert.Equal(SceneType.TOWER, GameCenter.curGameStage!.SceneType);
+        Assert.True(finish.canNext && finish.clubNextBtn!.activeSelf && !finish.clubNoNext!.activeSelf);
+        Same(ClientTower, ServerTower, "after floor 4");
+        // left alone, a win that allows the next floor goes on to it: floor 5, whose next the player takes
+        finish = Finish(5, SettlementResult.Win);
+        Same(ClientTower, ServerTower, "after floor 5");
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.BoxClub));
+        finish.clubNextBtn!.SendMessage("OnClick");
+        // floor 6 won, but floor 7 needs level 7: no next floor, and the time-out leaves the tower
+        finish = Finish(6, SettlementResult.Win);
+        Assert.True(!finish.canNext && finish.clubNoNext!.activeSelf && !finish.clubNextBtn!.activeSelf && finish.clubNextLevelLev!.text == "7");
+        road.root.RunUntil(() => InCity() && !finish.isOpen, () => "back in the city");
+        Same(ClientTower, ServerTower, "after floor 6");
+
+        // floor 7 lost twice: the fail look, fight again, then leave; the best floor stays
+        Tower.C2S_ClimbTowerChallenge();
+        finish = Finish(7, SettlementResult.Fail);
+        Assert.True(finish.clubFailObj!.activeSelf && !finish.clubWinObj!.activeSelf && GameCenter.settlementMng!.NeedStongWnd);
+        finish.clubAgainBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_d002>().Any(a => a.action == PvpActions.TowerAgain) && !finish.isOpen, () => "the second try");
+        finish = Finish(7, SettlementResult.Fail);
+        finish.clubQuitBtntwo!.SendMessage("OnClick");
+        road.root.RunUntil(() => InCity(), () => "back in the city after the loss");
+        Same(ClientTower, ServerTower, "after the losses");
+        Assert.Equal(6, Tower.BoxClubInfo!.BoxingClubData.currTower);
 
         int stones = GameCenter.inventoryMng!.GetNumberByID(20001);
         var rewards = new List<EquipmentInfo> { new(20001, 10, EquipmentBelongTo.PREVIEW) };
@@ -95,13 +130,37 @@ public sealed class PvpLoopbackTests : IDisposable
         road.root.RunUntil(() => Arena.ArenaData != null, () => "the arena data");
         Assert.Equal(new ushort[] { 12, 13, 14 }, Arena.ArenaData!.enemyList.Select(c => c.rank));
         var foe = Arena.ArenaData.enemyList[1];
+        int diamonds = GameCenter.mainPlayerMng.MainPlayerInfo!.DiamondCount;
+        // a challenge is fought in the arena's scene; its result leads back to the arena's window with the win told
         Arena.C2S_AskChallenge(foe.id, foe.rank);
-        road.root.RunUntil(() => Arena.ArenaData!.rank == foe.rank, () => "the rank won");
+        road.root.RunUntil(() => GameCenter.curGameStage?.SceneType == SceneType.ARENA && GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT) is { isOpen: true }
+            && Arena.ArenaData!.rank == foe.rank, () => "the arena's result");
+        var s = GameCenter.settlementMng!;
+        Assert.Equal((PvpWorld.ArenaStartRank, (int)foe.rank, PvpWorld.ArenaStartRank - foe.rank, (long)PvpWorld.ArenaWinDiamonds), (s.AgoRank, s.NewRank, s.RankUp, s.Diamond));
+        road.root.RunUntil(() => GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == diamonds + PvpWorld.ArenaWinDiamonds, () => "the diamonds won");
+        Same(() => ClientArena().Split(' ')[0], () => ServerArena().Split(' ')[0], "after the fight");
+        var told = road.root.clientMsgs.Count;
+        ((Client.features.dungeon.DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!).arenaQuit!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.ARENE) is ArenaWnd { isOpen: true }, () => "the arena's window again");
+        Assert.Contains(ArenaMng.WinMessage, road.root.clientMsgs.Skip(told));
+
+        // the challenger marked for it is beaten at once: the instant result over the window, its ranks and diamonds
+        var wnd = (ArenaWnd)GameCenter.uIMng.GetGUI(GUIType.ARENE)!;
+        road.root.RunUntil(() => Arena.ArenaData!.enemyList.Any(c => c.can_second_kill == 1), () => "the instant-win challenger");
+        var marked = Arena.ArenaData!.enemyList.First(c => c.can_second_kill == 1);
+        Arena.C2S_AskChallengeInArena(marked.id, marked.rank);
+        road.root.RunUntil(() => wnd.finishObj!.activeSelf && Arena.ArenaData!.rank == marked.rank, () => "the instant result");
+        Assert.Equal((PvpText.Num(foe.rank), PvpText.Num(foe.rank - marked.rank), PvpText.Num(marked.rank), PvpText.Num(PvpWorld.ArenaWinDiamonds)),
+            (wnd.rankAgo!.text, wnd.rankUp!.text, wnd.curRank!.text, wnd.diamondLab!.text));
+        Same(() => ClientArena().Split(' ')[0], () => ServerArena().Split(' ')[0], "after the instant win");
+        wnd.closeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => InCity(), () => "out of the arena");
         Arena.C2S_AskRecord();
-        road.root.RunUntil(() => Arena.Record.Count == 2, () => "two records");
-        Same(ClientArena, ServerArena, "after the fight and the records");
-        Assert.Equal("You beat " + foe.name + " and climbed 2 places.", Arena.Record[0]);
-        Assert.Equal(ArenaMng.Para(ArenaMng.BeChallengedText) != null, Arena.Record[1].StartsWith("Eve", StringComparison.Ordinal));
+        road.root.RunUntil(() => Arena.Record.Count == 3, () => "three records");
+        Same(ClientArena, ServerArena, "after the fights and the records");
+        Assert.Equal("You beat " + marked.name + " and climbed 1 places.", Arena.Record[0]);
+        Assert.Equal("You beat " + foe.name + " and climbed 2 places.", Arena.Record[1]);
+        Assert.Equal(ArenaMng.Para(ArenaMng.BeChallengedText) != null, Arena.Record[2].StartsWith("Eve", StringComparison.Ordinal));
 
         string tower = ServerTower(), arena = ServerArena();
         at.Restart(() => ServerTower() == tower && ServerArena() == arena, () => "the server's state back after the restart");

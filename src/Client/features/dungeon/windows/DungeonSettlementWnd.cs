@@ -67,13 +67,21 @@ public partial class DungeonSettlementWnd : GUIBase
         GameCenter.uIMng?.HideGUI(GUIType.DUNGEONSETTLEMENT);
     }
 
-    /// <summary>The arena's result leaves through the arena's own window; it asks no quit.</summary>
-    public void OnClickQuitArenaBtn() => GameCenter.uIMng?.HideGUI(GUIType.DUNGEONSETTLEMENT);
+    /// <summary>The arena's result leaves through the arena's own window, which opens again; it asks no quit.</summary>
+    public void OnClickQuitArenaBtn()
+    {
+        GameCenter.uIMng?.HideGUI(GUIType.DUNGEONSETTLEMENT);
+        Client.features.pvp.ArenaMng.IsNeedOpenArena();
+    }
 
     private void OnTimeOut()
     {
-        if (!InArena)
-            GameCenter.dungeonMng?.C2S_RequestQuitDG();
+        if (InArena)
+        {
+            OnClickQuitArenaBtn();
+            return;
+        }
+        GameCenter.dungeonMng?.C2S_RequestQuitDG();
         GameCenter.uIMng?.HideGUI(GUIType.DUNGEONSETTLEMENT);
     }
 

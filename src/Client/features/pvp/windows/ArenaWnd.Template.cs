@@ -34,8 +34,27 @@ public partial class ArenaWnd
         w.closeRecordBtn = UIBuild.Button(rec, "CloseBtn", "X", 24, 24, 3, 192, 100).sceneObject;
         w.recordObj = rec;
         rec.SetActive(false);
+        w.rankBtn = UIBuild.Button(o, "RankBtn", "Ranking", 90, 24, 3, 230, Height / 2f - 18).sceneObject;
+        w.finishObj = FinishPanel(o, w);
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>The instant result over the window: the ranks, the places climbed, the diamonds won, the way back and its count-down.</summary>
+    private static SceneObject FinishPanel(SceneObject o, ArenaWnd w)
+    {
+        var node = UIBuild.Node(o, "Finish");
+        node.AddComponent<WidgetPanel>().depth = 2050;
+        UIBuild.Sprite(node, "Bg", "panel_bg", 360, 230, 0, 0, 0, touch: true);
+        UIBuild.Label(node, "Title", "[b]Instant win", 18, 2, 0, 90).color = UIBuild.Accent;
+        w.rankAgo = PvpWindows.Field(node, "RankAgo", "Rank before", -130, 56);
+        w.rankUp = PvpWindows.Field(node, "RankUp", "Places climbed", -130, 30);
+        w.curRank = PvpWindows.Field(node, "CurRank", "Rank now", -130, 4);
+        w.diamondLab = PvpWindows.Field(node, "Diamonds", "Diamonds won", -130, -22);
+        w.arenaQuit = UIBuild.Button(node, "ArenaQuit", "Back to the arena", 160, 30, 3, 0, -62, "button_gold").sceneObject;
+        w.quitWaitTime = PvpWindows.Countdown(node, "Back in", -94).timer;
+        node.SetActive(false);
+        return node;
     }
 
     private static ArenaItem Card(SceneObject parent, int i, float x, float y)

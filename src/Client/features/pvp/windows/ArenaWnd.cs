@@ -9,9 +9,15 @@ public partial class ArenaWnd : GUIBase
 {
     public const int TopRanksMessage = 167, NoDiamondsMessage = 137, BuyMessage = 1134, BuyLimitMessage = 1141;
     public const int RewardPara = 1106, BuyLimitPara = 1107, PricePara = 1108, ResetNeed = 29, TopRanks = 14;
+    /// <summary>Seconds the instant result stays before the window is built anew.</summary>
+    public const int FinishSeconds = 10;
 
     public LabelWidget? rankLab, fightLab, leftTimesLab, recordLab;
-    public SceneObject? buyTimesBtn, recordObj, noRankObj, adversoryBtn, closeBtn, recordBtn, closeRecordBtn, resetBtn;
+    public SceneObject? buyTimesBtn, recordObj, noRankObj, adversoryBtn, closeBtn, recordBtn, closeRecordBtn, resetBtn, rankBtn;
+    /// <summary>The instant result: the old rank (when there was one), the places climbed, the new rank, the diamonds won, and its leave button and count-down.</summary>
+    public SceneObject? finishObj, arenaQuit;
+    public LabelWidget? rankAgo, rankUp, curRank, diamondLab;
+    public UITimer? quitWaitTime;
     public GridLayout? everyTimesFather, dailyFather, rewardFather;
     public readonly ArenaItem?[] items = new ArenaItem?[3];
     public readonly List<ItemUI> everyItems = new(), dailyItems = new(), allItems = new();
@@ -24,6 +30,8 @@ public partial class ArenaWnd : GUIBase
         Layer = GUIZLayer.NORMALWINDOW;
         GameCenter.arenaMng?.C2S_AskArenaInfo();
         PvpWindows.Show(recordObj, false);
+        PvpWindows.Show(finishObj, false);
+        WhileShown(() => GameCenter.settlementMng, m => m.OnArenaSecondKillUpdate += RefreshArena, m => m.OnArenaSecondKillUpdate -= RefreshArena);
         WhileShown(() => GameCenter.arenaMng, m =>
         {
             m.OnGetArenaEvent += RefreshTime;
@@ -44,6 +52,52 @@ public partial class ArenaWnd : GUIBase
         PvpWindows.Tap(recordBtn, ClickRecord);
         PvpWindows.Tap(closeRecordBtn, CloseRecord);
         PvpWindows.Tap(resetBtn, ResetTime);
+        PvpWindows.Tap(closeBtn, CloseWnd);
+        PvpWindows.Tap(rankBtn, ClickRank);
+        PvpWindows.Tap(arenaQuit, OnClickArenaQuit);
+        if (quitWaitTime != null)
+            quitWaitTime.onTimeOut = _ => OnClickArenaQuit();
+    }
+
+    /// <summary>Closes the window; in the arena's scene the hero leaves it too.</summary>
+    public void CloseWnd()
+    {
+        TryClose();
+        if (GameCenter.curGameStage?.SceneType == Client.world.SceneType.ARENA)
+            GameCenter.dungeonMng?.C2S_RequestQuitDG();
+    }
+
+    /// <summary>The arena's ranking, over this window.</summary>
+    public void ClickRank()
+    {
+        if (GameCenter.rankingMng is { } ranking)
+            ranking.needOpenRankType = Client.features.social.NewRankType.ARENA;
+        GameCenter.uIMng?.SwitchToUI(GUIType.RANKING, GUIType.ARENE, true);
+    }
+
+    /// <summary>The instant result's panel: the old rank only when there was one; ten seconds later the window is built anew.</summary>
+    public void RefreshArena()
+    {
+        var s = GameCenter.settlementMng;
+        if (s == null)
+            return;
+        PvpWindows.Show(finishObj, true);
+        PvpWindows.Show(rankAgo?.sceneObject, s.AgoRank != 0);
+        if (rankAgo != null) rankAgo.text = PvpText.Num(s.AgoRank);
+        if (rankUp != null) rankUp.text = PvpText.Num(s.RankUp);
+        if (curRank != null) curRank.text = PvpText.Num(s.NewRank);
+        if (diamondLab != null) diamondLab.text = PvpText.Num(s.Diamond);
+        quitWaitTime?.StartIntervalTimer(FinishSeconds);
+    }
+
+    /// <summary>Leaves the instant result: the window is released and opened anew, so it asks for fresh arena data.</summary>
+    public void OnClickArenaQuit()
+    {
+        quitWaitTime?.StopTimer();
+        PvpWindows.Show(finishObj, false);
+        var ui = GameCenter.uIMng;
+        ui?.ReleaseGUI(GUIType.ARENE);
+        ui?.SwitchToUI(GUIType.ARENE, SubGUIType.NONE, GUIType.NONE, true);
     }
 
     public void ClickRecord() => GameCenter.arenaMng?.C2S_AskRecord();

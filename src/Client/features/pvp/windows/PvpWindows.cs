@@ -6,6 +6,7 @@ public static class PvpWindows
     public static void RegisterAll()
     {
         Register(BoxingClubWnd.Path, o => BoxingClubWnd.BuildTemplate(o));
+        Register(BoxingClubFinishWnd.Path, o => BoxingClubFinishWnd.BuildTemplate(o));
         Register(ArenaWnd.Path, o => ArenaWnd.BuildTemplate(o));
         Register(ChaosSetMainWnd.Path, o => ChaosSetMainWnd.BuildTemplate(o));
         Register(ChaosSetMainWnd.CrossPath, o => ChaosSetMainWnd.BuildCrossTemplate(o));
@@ -52,6 +53,20 @@ public static class PvpWindows
         grid.cellHeight = cell / scale;
         grid.sceneObject.transform.localScale = new Vector3(scale, scale, 1);
         return grid;
+    }
+
+    /// <summary>A count-down in whole seconds under its caption (right of centre); the caption label and the timer.</summary>
+    internal static (LabelWidget head, UITimer timer) Countdown(SceneObject parent, string caption, float y)
+    {
+        var head = UIBuild.Label(parent, "WaitHead", caption, 13, 2, -8, y, 0, LabelWidget.Alignment.Right);
+        head.pivot = Pivot.Right;
+        head.color = UIBuild.Dim;
+        var time = UIBuild.Label(parent, "Wait", "", 13, 2, 0, y, 0, LabelWidget.Alignment.Left);
+        time.pivot = Pivot.Left;
+        var timer = time.sceneObject.AddComponent<UITimer>();
+        timer.timeDisplay = time;
+        timer.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        return (head, timer);
     }
 
     /// <summary>Sets a button's text.</summary>

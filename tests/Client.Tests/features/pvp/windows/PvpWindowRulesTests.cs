@@ -1,3 +1,4 @@
+using Client.features.dungeon;
 using Client.features.pvp;
 using kv.net.NetBase;
 
@@ -40,4 +41,24 @@ public sealed class PvpWindowRulesTests
         Assert.Equal(rows, shown.Count);
         Assert.Equal(seconds != 0, shown.Count > 0 && shown[^1] == null);
     }
+
+    /// <summary>Floors 1 to 10 of a ten-floor tower, floor f needing level f; floor 8 has no row.</summary>
+    private static int? Need(int floor) => floor is >= 1 and <= 10 and not 8 ? floor : null;
+
+    [Theory]
+    [InlineData(4, 10, 6, true, 5, false)]
+    [InlineData(6, 10, 6, false, 7, false)]
+    [InlineData(7, 10, 20, false, 0, false)]
+    [InlineData(10, 10, 20, false, 0, true)]
+    [InlineData(12, 10, 20, false, 0, true)]
+    public void After_a_floor_the_next_is_offered_only_at_its_level_and_below_the_top(int fought, int rows, int level, bool canNext, int need, bool top) =>
+        Assert.Equal((canNext, need, top), BoxingClubFinishWnd.NextOf(fought, rows, level, Need));
+
+    [Theory]
+    [InlineData(SettlementResult.Win, true, 5, 10, true)]
+    [InlineData(SettlementResult.Win, false, 5, 10, false)]
+    [InlineData(SettlementResult.Fail, true, 5, 10, false)]
+    [InlineData(SettlementResult.Win, true, 10, 10, false)]
+    public void The_time_out_goes_on_only_after_a_win_that_allows_the_next_floor(SettlementResult result, bool canNext, int hud, int rows, bool goesOn) =>
+        Assert.Equal(goesOn, BoxingClubFinishWnd.GoesOn(result, canNext, hud, rows));
 }
