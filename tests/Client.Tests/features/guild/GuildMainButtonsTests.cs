@@ -1,0 +1,53 @@
+using Client.actors;
+using Client.features.guild;
+using Client.Tests.features.items;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The guild main window's fight buttons: locked ones grey, marked and inert; the ladder's and the pet's red points; the assist's red point on the info tab.</summary>
+[Collection("shell")]
+public sealed class GuildMainButtonsTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private static GuildMainWnd Window() => GuildMainWnd.BuildTemplate(new SceneObject("guild"));
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void A_fight_button_answers_only_while_its_function_is_open_and_shows_its_lock_otherwise(bool boss, bool war, bool siege)
+    {
+        if (boss) w.owner.OpenFunctionList.Add(FunctionType.GuildWorldBoss);
+        if (war) w.owner.OpenFunctionList.Add(FunctionType.GuildWar);
+        if (siege) w.owner.OpenFunctionList.Add(FunctionType.GuildSiege);
+        var main = Window();
+        main.RefreshCombatButtons();
+        Assert.Equal((boss, war, siege), (main.bossBtn!.isEnabled, main.warBtn!.isEnabled, main.siegeBtn!.isEnabled));
+        Assert.Equal((!boss, !war, !siege), (main.lockGuildWorldBoss!.activeSelf, main.lockGuildWar!.activeSelf, main.lockGuildSiege!.activeSelf));
+        // the buttons stay on the window either way, the ladder's among them
+        Assert.True(main.bossBtn.sceneObject.activeSelf && main.warBtn.sceneObject.activeSelf && main.siegeBtn.sceneObject.activeSelf && main.personalBossBtn!.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(FunctionTipTag.GuildPersonalBossRed, true, false, false)]
+    [InlineData(FunctionTipTag.GuildPet, false, true, false)]
+    [InlineData(FunctionTipTag.GuildAssist, false, false, true)]
+    [InlineData(FunctionTipTag.GuildSignRed, false, false, false)]
+    public void Each_red_point_follows_its_own_tag(FunctionTipTag tag, bool ladder, bool pet, bool assist)
+    {
+        var main = Window();
+        w.owner.AddRedPoint(tag);
+        main.RefreshRed();
+        main.baseTab!.RefreshRed();
+        Assert.Equal((ladder, pet, assist), (main.personalBossRed!.activeSelf, main.siegeRed!.activeSelf, main.baseTab.guildAssistRed!.activeSelf));
+        w.owner.DeleteRedPoint(tag);
+        main.RefreshRed();
+        main.baseTab.RefreshRed();
+        Assert.False(main.personalBossRed.activeSelf || main.siegeRed.activeSelf || main.baseTab.guildAssistRed.activeSelf);
+    }
+}
