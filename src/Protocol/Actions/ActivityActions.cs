@@ -19,4 +19,6 @@ public static class ActivityActions
     public const int ContinueRebateInfo = 20045, ContinueRebateReward = 20046, DailyRebateReward = 30004;
     /// <summary>The VIP discount's instant reduction drawn for a gift (its sort).</summary>
     public const int VipDiscountDraw = 20038;
+    /// <summary>A super group-buy gift bought (its sort).</summary>
+    public const int SuperGroupBuy = 20037;
 }

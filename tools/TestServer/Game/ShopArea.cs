@@ -18,7 +18,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
-            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id) } : Enumerable.Empty<Pt>();
 
     private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
 
@@ -32,9 +32,9 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     /// </summary>
     private bool AnswerDeals(Pt request, List<Pt> replies)
     {
-        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.VipDiscountKind or ShopWorld.DirectBuyKind or ShopWorld.LimitGiftKind }
-            or pt_action_int_d003 { action: ActivityActions.VipDiscountDraw }
-            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.VipDiscountKind or ShopWorld.LimitGiftKind }))
+        if (request is not (pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.VipDiscountKind or ShopWorld.DirectBuyKind or ShopWorld.LimitGiftKind or ShopWorld.GroupBuyKind }
+            or pt_action_int_d003 { action: ActivityActions.VipDiscountDraw or ActivityActions.SuperGroupBuy }
+            or pt_action_three_int_e219 { action: ActivityActions.Reward, data1: ShopWorld.VipDiscountKind or ShopWorld.LimitGiftKind or ShopWorld.GroupBuyKind }))
             return false;
         if (c.Role is not { } role)
         {
@@ -46,6 +46,31 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         {
             case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.DirectBuyKind }:
                 replies.Add(w.DirectBuys(role.Id));
+                return true;
+            case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.GroupBuyKind }:
+                replies.Add(w.GroupBuy(role.Id));
+                return true;
+            case pt_action_int_d003 { action: ActivityActions.SuperGroupBuy } groupBuy:
+                if (w.BuyGroupGift(role.Id, groupBuy.data) is not { } bundle)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(role.Id, bundle.Price, bundle.Items, replies))
+                    w.UndoGroupGift(role.Id, bundle.Sort);
+                replies.Add(w.GroupBuy(role.Id));
+                return true;
+            case pt_action_three_int_e219 { data1: ShopWorld.GroupBuyKind } claim:
+                if (w.ClaimGroupTier(role.Id, claim.data2, claim.data3) is not { } tier)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (c.Server.Rewards.Grant(role.Id, tier.Items) is not { } given)
+                {
+                    w.UndoGroupTier(role.Id, (byte)claim.data2, tier.Need);
+                    replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+                }
+                else
+                {
+                    replies.AddRange(given);
+                    replies.Add(Shown(tier.Items));
+                }
+                replies.Add(w.GroupBuy(role.Id));
                 return true;
             case pt_action_int_d003 { action: ActivityActions.Data, data: ShopWorld.LimitGiftKind }:
                 replies.Add(w.LimitedGifts(role.Id));

@@ -72,6 +72,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.VipDiscount(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.DirectBuys(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.LimitedGifts(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.GroupBuy(role.Id)).ConfigureAwait(false);
             }
     }
 }

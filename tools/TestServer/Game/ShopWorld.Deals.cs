@@ -10,7 +10,99 @@ namespace TestServer.Game;
 /// </summary>
 public sealed partial class ShopWorld
 {
-    public const int VipDiscountKind = 24, DirectBuyKind = 42, LimitGiftKind = 39;
+    public const int VipDiscountKind = 24, DirectBuyKind = 42, LimitGiftKind = 39, GroupBuyKind = 28;
+
+    /// <summary>A group-buy tier: the server's purchases it needs and what it gives.</summary>
+    public sealed record GroupTier(ushort Need, (uint item, uint num)[] Items);
+
+    /// <summary>A group-buy gift: its sort, name, picture, both prices, purchases per hero, its contents, the purchases of other players it starts with, and its three tiers.</summary>
+    public sealed record GroupGift(byte Sort, string Name, string Pic, ushort Full, ushort Price, byte Times, (uint item, uint num)[] Items, ushort Seed, GroupTier[] Tiers);
+
+    public static readonly GroupGift[] GroupGifts =
+    {
+        new(1, "Stone bundle", "icon_potion", 300, 120, 2, new[] { (20001u, 6u) }, 9,
+            new GroupTier[] { new(5, new[] { (30001u, 5u) }), new(10, new[] { (20001u, 5u), (30003u, 1u) }), new(20, new[] { (40001u, 2u) }) }),
+        new(2, "Shard bundle", "icon_gem", 600, 300, 1, new[] { (20011u, 5u) }, 3,
+            new GroupTier[] { new(5, new[] { (20011u, 2u) }), new(15, new[] { (20021u, 2u) }), new(30, new[] { (60001u, 5u) }) }),
+        new(3, "Pelt bundle", "icon_sword", 900, 450, 1, new[] { (60001u, 4u) }, 0,
+            new GroupTier[] { new(3, new[] { (30003u, 1u) }), new(8, new[] { (60001u, 2u) }), new(16, new[] { (40001u, 3u) }) }),
+    };
+
+    private int GroupSold(GroupGift g) => g.Seed + heroes.Values.Sum(h => (int)h.groupBought.GetValueOrDefault(g.Sort));
+
+    /// <summary>A tier's state for the hero: 2 claimed, 0 reached by the server's purchases once the hero bought the gift, 1 otherwise.</summary>
+    private byte TierStat(State s, GroupGift g, GroupTier t) =>
+        s.groupClaimed.Contains(g.Sort * 1000u + t.Need) ? (byte)2 : GroupSold(g) >= t.Need && s.groupBought.GetValueOrDefault(g.Sort) > 0 ? (byte)0 : (byte)1;
+
+    public pt_act_super_value_group_buy_d2bb GroupBuy(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_act_super_value_group_buy_d2bb { start_time = U(bagPeriod.start), end_time = U(bagPeriod.end) };
+            if (bagPeriod.end == 0)
+                return m;
+            var s = Of(hero);
+            foreach (var g in GroupGifts)
+            {
+                byte made = s.groupBought.GetValueOrDefault(g.Sort);
+                var row = new super_value_group_buy_list
+                {
+                    sort = g.Sort, name = g.Name, pick_name = g.Pic, show_diamond = g.Full, need_diamond = g.Price, is_buy = (byte)(made > 0 ? 1 : 0),
+                    times = (byte)(g.Times - made), buy_num = (ushort)Math.Min(GroupSold(g), ushort.MaxValue),
+                };
+                row.items.AddRange(g.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                foreach (var t in g.Tiers)
+                {
+                    var tier = new stat_and_items_list { stat = TierStat(s, g, t), need_num = t.Need };
+                    tier.items.AddRange(t.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
+                    row.group_reward.Add(tier);
+                }
+                m.infos.Add(row);
+            }
+            return m;
+        }
+    }
+
+    /// <summary>A group-buy gift bought: counted and returned; null when it is not sold now or none is left.</summary>
+    public GroupGift? BuyGroupGift(ulong hero, ulong sort)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || GroupGifts.FirstOrDefault(g => g.Sort == sort) is not { } gift)
+                return null;
+            var s = Of(hero);
+            byte made = s.groupBought.GetValueOrDefault(gift.Sort);
+            if (made >= gift.Times)
+                return null;
+            s.groupBought[gift.Sort] = (byte)(made + 1);
+            return gift;
+        }
+    }
+
+    public void UndoGroupGift(ulong hero, byte sort)
+    {
+        lock (gate)
+            if (Of(hero).groupBought.TryGetValue(sort, out var n) && n > 0)
+                Of(hero).groupBought[sort] = (byte)(n - 1);
+    }
+
+    /// <summary>A tier claimed: marked and returned; null when it is not reached for the hero or was claimed before.</summary>
+    public GroupTier? ClaimGroupTier(ulong hero, ulong sort, ulong need)
+    {
+        lock (gate)
+        {
+            if (!BagsRun() || GroupGifts.FirstOrDefault(g => g.Sort == sort) is not { } gift || gift.Tiers.FirstOrDefault(t => t.Need == need) is not { } tier)
+                return null;
+            var s = Of(hero);
+            return TierStat(s, gift, tier) == 0 && s.groupClaimed.Add(gift.Sort * 1000u + tier.Need) ? tier : null;
+        }
+    }
+
+    public void UndoGroupTier(ulong hero, byte sort, ushort need)
+    {
+        lock (gate)
+            Of(hero).groupClaimed.Remove(sort * 1000u + need);
+    }
 
     /// <summary>The limited gifts of the spending hub, sold for diamonds like the limited-time offers.</summary>
     public static readonly Offer[] GiftOffers =
@@ -185,7 +277,7 @@ public sealed partial class ShopWorld
                 Of(hero).directBought[id] = (byte)(n - 1);
     }
 
-    /// <summary>"vip sort:state,…, direct id:left,…, gifts id:left,…": each VIP gift's state (0 to draw, 1 drawn, 2 bought), each direct purchase's and limited gift's purchases left.</summary>
+    /// <summary>"vip sort:state,…, direct id:left,…, gifts id:left,…, group sort:left/sold/tiers,…": each VIP gift's state (0 to draw, 1 drawn, 2 bought), each direct purchase's and limited gift's purchases left, each group-buy gift's purchases left, the server's purchases and its tiers' states.</summary>
     public string DealSummary(ulong hero)
     {
         lock (gate)
@@ -193,12 +285,15 @@ public sealed partial class ShopWorld
             var s = Of(hero);
             return "vip " + string.Join(",", VipGifts.Select(g => g.Sort + ":" + (s.vipBought.Contains(g.Sort) ? 2 : s.vipDrawn.Contains(g.Sort) ? 1 : 0)))
                 + ", direct " + string.Join(",", DirectOffers.Select(o => o.Id + ":" + (o.Times - s.directBought.GetValueOrDefault(o.Id))))
-                + ", gifts " + string.Join(",", GiftOffers.Select(o => o.Id + ":" + (o.Times - s.giftsBought.GetValueOrDefault(o.Id))));
+                + ", gifts " + string.Join(",", GiftOffers.Select(o => o.Id + ":" + (o.Times - s.giftsBought.GetValueOrDefault(o.Id))))
+                + ", group " + string.Join(",", GroupGifts.Select(g => g.Sort + ":" + (g.Times - s.groupBought.GetValueOrDefault(g.Sort)) + "/" + GroupSold(g) + "/" + string.Join("", g.Tiers.Select(t => TierStat(s, g, t)))));
         }
     }
 
     private static bool DealsValid(State s) =>
         (s.vipDrawn ??= new()).All(sort => VipGifts.Any(g => g.Sort == sort)) && (s.vipBought ??= new()).All(sort => s.vipDrawn.Contains(sort))
         && (s.directBought ??= new()).All(kv => DirectOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times)
-        && (s.giftsBought ??= new()).All(kv => GiftOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times);
+        && (s.giftsBought ??= new()).All(kv => GiftOffers.FirstOrDefault(o => o.Id == kv.Key) is { } o && kv.Value <= o.Times)
+        && (s.groupBought ??= new()).All(kv => GroupGifts.FirstOrDefault(g => g.Sort == kv.Key) is { } g && kv.Value <= g.Times)
+        && (s.groupClaimed ??= new()).All(k => GroupGifts.FirstOrDefault(g => g.Sort == k / 1000) is { } g && g.Tiers.Any(t => t.Need == k % 1000));
 }

@@ -70,6 +70,9 @@ public sealed partial class ShopWorld
         public Dictionary<byte, byte> directBought = new();
         /// <summary>Limited gifts bought per gift id.</summary>
         public Dictionary<uint, byte> giftsBought = new();
+        /// <summary>Group-buy gifts bought per sort, and the tiers claimed (sort × 1000 + purchases needed).</summary>
+        public Dictionary<byte, byte> groupBought = new();
+        public HashSet<uint> groupClaimed = new();
     }
 
     private readonly object gate = new();

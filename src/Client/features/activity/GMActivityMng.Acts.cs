@@ -133,6 +133,7 @@ public partial class GMActivityMng
         LimitBuyPending = false;
         VipPreferentialPending = false;
         LimitGiftPending = false;
+        SuperTuangouPending = false;
         LimitSpikeBuyPending = false;
         ContestClaimPending = false;
         FireDrawPending = false;

@@ -36,8 +36,69 @@ public partial class GMActivityMng
     /// <summary>A limited gift's purchase was sent and its answer has not come.</summary>
     public bool LimitGiftPending { get; private set; }
 
+    public const int SuperTuangouDataId = 0xD2BB;
+    private readonly Dictionary<int, SuperTuangouData> superTuangouDic = new();
+    /// <summary>The super group-buy gifts by sort; emptied once the period is over.</summary>
+    public IReadOnlyDictionary<int, SuperTuangouData> SuperTuangouDic => superTuangouDic;
+    private bool isFirstSuperTuangouAct = true;
+    /// <summary>A group-buy purchase or tier claim was sent and its answer has not come.</summary>
+    public bool SuperTuangouPending { get; private set; }
+
     private (int, Action<Pt>)[] DealHandlers() =>
-        [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData), (LimitGiftDataId, S2C_GotLimitGiftData)];
+        [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData), (LimitGiftDataId, S2C_GotLimitGiftData), (SuperTuangouDataId, S2C_GotSuperTuangouData)];
+
+    internal void S2C_GotSuperTuangouData(Pt pt)
+    {
+        if (pt is not pt_act_super_value_group_buy_d2bb msg)
+            return;
+        SuperTuangouPending = false;
+        SuperTuangouEndTime = Clamp(msg.end_time);
+        foreach (var row in msg.infos.Take(MaxDealOffers))
+            superTuangouDic[row.sort] = new SuperTuangouData(row);
+        CanReceiveSuperTuangouTip = false;
+        if (Over(SuperTuangouEndTime, Now) || msg.end_time == 0)
+        {
+            isFirstSuperTuangouAct = true;
+            FirstSuperTuangouTip = false;
+            superTuangouDic.Clear();
+        }
+        else
+        {
+            if (isFirstSuperTuangouAct)
+            {
+                isFirstSuperTuangouAct = false;
+                FirstSuperTuangouTip = true;
+            }
+            CanReceiveSuperTuangouTip = superTuangouDic.Values.Any(g => g.groupReward.Any(t => t.stat == 0));
+        }
+        OnSuperTuangouDicUpdate?.Invoke();
+    }
+
+    /// <summary>Buys a group-buy gift; false (nothing sent) while a request waits, none is left or the period is over.</summary>
+    public bool C2S_AskBuySuperTuangou(int sort)
+    {
+        if (SuperTuangouPending || !superTuangouDic.TryGetValue(sort, out var gift) || gift.times < 1 || !Shown(SuperTuangouEndTime, Now))
+        {
+            Log.Info("group-buy gift " + sort + " not bought: " + (SuperTuangouPending ? "a request is waiting" : "none left, or the period is over"));
+            return false;
+        }
+        SuperTuangouPending = true;
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ActivityActions.SuperGroupBuy, data = (ulong)sort });
+        return true;
+    }
+
+    /// <summary>Claims a group-buy tier the server unlocked (state 0); false (nothing sent) for another or while a request waits.</summary>
+    public bool C2S_ClaimSuperTuangou(int sort, int needNum)
+    {
+        if (SuperTuangouPending || !superTuangouDic.TryGetValue(sort, out var gift) || !gift.groupReward.Any(t => t.need_num == needNum && t.stat == 0))
+        {
+            Log.Info("group-buy tier " + sort + "/" + needNum + " not claimed: " + (SuperTuangouPending ? "a request is waiting" : "not unlocked or claimed before"));
+            return false;
+        }
+        SuperTuangouPending = true;
+        C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_SUPER_TUANGOU, sort, needNum);
+        return true;
+    }
 
     internal void S2C_GotLimitGiftData(Pt pt)
     {
@@ -81,6 +142,9 @@ public partial class GMActivityMng
         LimitbuyGiftStartTime = 0;
         limitbuyGiftDic.Clear();
         LimitGiftPending = false;
+        superTuangouDic.Clear();
+        isFirstSuperTuangouAct = true;
+        SuperTuangouPending = false;
     }
 
     internal void S2C_GotVipPreferentialInfo(Pt pt)

@@ -72,6 +72,64 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the spending hub closed");
     }
 
+    /// <summary>The group-buy page as shown: the chosen gift, its prices and counts, its tier boxes' counts.</summary>
+    private static string Shown(SuperTuangouWnd page) =>
+        page.giftname?.text + " " + page.originalPrice?.text + " -> " + page.presentPrice?.text + ", " + page.surplusNum?.text + " left, " + page.curBuyNum?.text + " bought, tiers "
+        + string.Join(" ", page.boxes.Select(b => b?.countLab?.text + (b?.redPoint?.activeSelf == true ? " claim" : "") + (b?.gotSprite?.activeSelf == true ? " claimed" : "")));
+
+    /// <summary>
+    /// The super group buy: the first gift chosen with its prices and the server's purchases; bought, its
+    /// price paid and the count risen so that its first tiers unlock; the first tier claimed; the last tier's
+    /// rewards shown in the pop-up. Each on both sides.
+    /// </summary>
+    private IEnumerator GroupBuyPage()
+    {
+        var gm = GameCenter.gmActivityMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var page = FindOpen<SuperTuangouWnd>()!;
+        var gift = page.info!;
+        if (!Check("group buy", gift.sort == page.list[0].sort && page.presentPrice?.text == gift.needDiamond.ToString() && page.curBuyNum?.text == gift.buyNum.ToString()
+                && page.buyBtn?.activeSelf == true && page.list.Count == gm.SuperTuangouDic.Count && page.slider?.fillAmount == gift.Progress, Shown(page)))
+            yield break;
+        yield return Shot("73-group-buy");
+        int before = hero.DiamondCount;
+        Click(page.buyBtn);
+        yield return Wait(() => hero.DiamondCount == before - gift.needDiamond && page.info?.buyNum == gift.buyNum + 1, "the gift bought and counted");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the group-buy gift");
+        if (failed)
+            yield break;
+        var now = page.info!;
+        int open = now.groupReward.FindIndex(t => t.stat == 0);
+        if (!Check("group buy", open >= 0 && page.boxes[open]?.redPoint?.activeSelf == true && page.surplusNum?.text == now.times.ToString() && gm.CanReceiveSuperTuangouTip, Shown(page)))
+            yield break;
+        var tier = now.groupReward[open];
+        Click(page.boxes[open]!.rewardObj);
+        yield return Wait(() => page.info?.groupReward[open].stat == 2, "the tier claimed");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the group-buy tier");
+        if (failed)
+            yield break;
+        Check("group buy", page.boxes[open]?.gotSprite?.activeSelf == true && page.boxes[open]?.redPoint?.activeSelf == false, "tier of " + tier.need_num + " claimed: " + Shown(page));
+        yield return Shot("73-group-buy-claimed");
+        int last = page.info!.groupReward.Count - 1;
+        Click(page.boxes[last]!.rewardObj);
+        yield return Wait(() => page.giftTck?.activeSelf == true, "the last tier's pop-up");
+        if (failed)
+            yield break;
+        var lastTier = page.info.groupReward[last];
+        int rowsShown = page.giftPrefabItems.Values.Count(r => r.sceneObject.activeSelf);
+        Check("group buy", page.giftName?.text.Contains(lastTier.need_num.ToString()) == true && rowsShown == lastTier.items.Count && page.info.groupReward[last].stat == 1,
+            page.giftName?.text + " with " + rowsShown + " items");
+        yield return Shot("73-group-buy-tier");
+        Click(page.closeTck);
+        yield return Wait(() => page.giftTck?.activeSelf == false, "the pop-up closed");
+    }
+
     /// <summary>A direct purchase's row as shown: its name, price, purchases left and whether it offers a buy button.</summary>
     private static string Shown(LimitTimeBuyUI row) =>
         row.itemNameLab?.text + " at " + row.discountLab?.text + ", " + row.buyTimeLab?.text + (row.buyBtn?.activeSelf == true ? ", buy" : "") + (row.finish?.activeSelf == true ? ", sold out" : "");
@@ -102,15 +160,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<Map2>()!.superTuangouBtn!.sceneObject);
-        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true } && FindOpen<LimitTimeLimitBuyWnd>() is { allItems.Count: > 0 }, "the hub on its limited-time page");
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true, CurSubGUIType: SubGUIType.SUPERGROUPBUY } && FindOpen<SuperTuangouWnd>() is { info: not null }, "the hub on its group-buy page");
         if (failed)
             yield break;
         var hub = FindOpen<GroupBuyAndGiftWnd>()!;
         var shown = Enumerable.Range(0, 5).Where(i => hub.toggles[i]?.sceneObject.activeSelf == true).Select(GroupBuyAndGiftWnd.TabAt).ToList();
-        if (!Check("deals hub", shown.SequenceEqual([SubGUIType.TIMELIMITBAG, SubGUIType.LIMITTIMELIMITBUY, SubGUIType.VIPPREFERENTIAL, SubGUIType.LIMITZHIGOU]),
-                "running pages " + string.Join(",", shown)))
+        if (!Check("deals hub", shown.Count == 5 && !gm.FirstSuperTuangouTip, "running pages " + string.Join(",", shown) + ", the group buy's first-time tip cleared"))
             yield break;
         yield return Shot("73-deals-hub");
+        yield return GroupBuyPage();
+        if (failed)
+            yield break;
 
         Click(hub.toggles[4]!.sceneObject);
         yield return Wait(() => FindOpen<LimitZhigouWnd>() is { } w && w.list.Count == gm.LimitTimeZhigouDic.Count && w.allItems.Count == w.list.Count, "the direct purchases");

@@ -29,7 +29,8 @@ public sealed partial class WorldRoadScript
             + ", exchange " + string.Join(",", (GameCenter.rechargeRewardMng?.CurExchangeInfo?.ExchangeList ?? []).Where(r => r.picked_time > 0).OrderBy(r => r.type).Select(r => r.type + ":" + r.picked_time))
             + ", vip " + string.Join(",", gm.VipPreferentialDic.Values.OrderBy(g => g.sort).Select(g => g.sort + ":" + g.state))
             + ", direct " + string.Join(",", gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.bagAlreadyTime))
-            + ", gifts " + string.Join(",", gm.LimitbuyGiftDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum));
+            + ", gifts " + string.Join(",", gm.LimitbuyGiftDic.Values.OrderBy(o => o.index).Select(o => o.index + ":" + o.canBuyNum))
+            + ", group " + string.Join(",", gm.SuperTuangouDic.Values.OrderBy(g => g.sort).Select(g => g.sort + ":" + g.times + "/" + g.buyNum + "/" + string.Join("", g.groupReward.Select(t => t.stat))));
     }
 
     private static string Claimed(IEnumerable<kv.net.NetBase.item_list_state>? tiers) =>
@@ -46,7 +47,7 @@ public sealed partial class WorldRoadScript
     internal static readonly GmActivityIdType[] ShopKinds =
     [
         GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
-        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_SUPER_TUANGOU, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
@@ -57,7 +58,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false, SuperTuangouPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 
@@ -117,9 +118,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<Map2>()!.superTuangouBtn!.sceneObject);
-        // the button opens the hub on the first running offer in its order: the limited-time offers before the bags
-        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true, CurSubGUIType: SubGUIType.LIMITTIMELIMITBUY } && FindOpen<LimitTimeLimitBuyWnd>() is { allItems.Count: > 0 },
-            "the hub on its limited-time page");
+        // the button opens the hub on the first running offer in its order: the group buy before the others
+        yield return Wait(() => FindOpen<GroupBuyAndGiftWnd>() is { isOpen: true, CurSubGUIType: SubGUIType.SUPERGROUPBUY } && FindOpen<SuperTuangouWnd>() is { info: not null },
+            "the hub on its group-buy page");
         if (failed)
             yield break;
         var hub = FindOpen<GroupBuyAndGiftWnd>()!;
@@ -130,7 +131,7 @@ public sealed partial class WorldRoadScript
         var page = FindOpen<TimeLimitBagWnd>()!;
         int shownTabs = hub.toggles.Count(t => t?.sceneObject.activeSelf == true);
         var ids = page.timeLimitList.Select(b => b.bagId).ToList();
-        if (!Check("group-buy hub", shownTabs == 4 && hub.toggles[3]?.sceneObject.activeSelf == false && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
+        if (!Check("group-buy hub", shownTabs == 5 && ids.SequenceEqual(ids.OrderBy(i => i)) && ids.Count == gm.LimitBagDic.Count
                 && page.timeLimitBagData!.bagId == ids[0] && page.diamondLab?.text == page.timeLimitBagData.diamond.ToString() && page.buyBtn?.activeSelf == true && !gm.FirstLimitBagTip,
                 shownTabs + " running offers, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
             yield break;

@@ -230,4 +230,65 @@ public sealed class DealRulesTests : ActivityMngTestBase
         Directs(T + 100, Offer(1, 7, 1));
         Assert.True(gm.LimitTimeZhigouTip);
     }
+
+    private static super_value_group_buy_list GroupGift(byte sort, ushort bought, params (byte stat, ushort need)[] tiers)
+    {
+        var row = new super_value_group_buy_list { sort = sort, name = "Gift " + sort, show_diamond = 300, need_diamond = 120, times = 1, buy_num = bought };
+        foreach (var (stat, need) in tiers)
+            row.group_reward.Add(new stat_and_items_list { stat = stat, need_num = need, items = { new item_list { item_id = 20001, item_num = 1 } } });
+        return row;
+    }
+
+    [Theory]
+    [InlineData((byte)0, (ushort)12, (ushort)10, "[B3EE3A]12[-]/10", false, false, true, true)]
+    [InlineData((byte)1, (ushort)12, (ushort)10, "[B3EE3A]12[-]/10", false, true, false, false)]
+    [InlineData((byte)1, (ushort)9, (ushort)10, "[DC5839FF]9[-]/10", false, false, false, false)]
+    [InlineData((byte)2, (ushort)10, (ushort)10, "[B3EE3A]10[-]/10", true, false, false, false)]
+    public void A_tier_box_shows_its_count_and_mark_and_a_tap_claims_only_a_tier_to_claim(byte stat, ushort bought, ushort need, string count, bool got, bool reached, bool red, bool claims)
+    {
+        var m = new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+        m.infos.Add(GroupGift(1, bought, (stat, need)));
+        gm.S2C_GotSuperTuangouData(m);
+        var box = new SceneObject("box").AddComponent<GuildRewardBoxItem>();
+        box.countLab = box.sceneObject.AddComponent<LabelWidget>();
+        box.rewardObj = box.sceneObject;
+        (box.gotSprite, box.buyCanGot, box.redPoint) = (new SceneObject("got"), new SceneObject("reached"), new SceneObject("red"));
+        stat_and_items_list? popped = null;
+        box.SuperTuangouSet(gm.SuperTuangouDic[1].groupReward[0], gm.SuperTuangouDic[1], t => popped = t);
+        Assert.Equal((count, got, reached, red), (box.countLab.text, box.gotSprite.activeSelf, box.buyCanGot.activeSelf, box.redPoint.activeSelf));
+        box.rewardObj.SendMessage("OnClick");
+        Assert.Equal(claims, world.net.sent.OfType<pt_action_three_int_e219>().Any(a => (a.data1, a.data2, a.data3) == (28ul, 1ul, (ulong)need)));
+        Assert.Equal(!claims, popped != null);
+    }
+
+    [Theory]
+    [InlineData((ushort)10, new ushort[] { 5, 10, 20 }, 0.5f)]
+    [InlineData((ushort)40, new ushort[] { 5, 10, 20 }, 1f)]
+    [InlineData((ushort)3, new ushort[] { 5 }, 0.6f)]         // fewer tiers than boxes: the bar follows the last there is
+    [InlineData((ushort)3, new ushort[0], 0f)]
+    [InlineData((ushort)3, new ushort[] { 0 }, 0f)]            // a tier needing nothing: no division by 0
+    public void The_bar_fills_toward_the_last_tier_and_never_past_it(ushort bought, ushort[] needs, float fill)
+    {
+        var gift = new SuperTuangouData(GroupGift(1, bought, needs.Select(n => ((byte)1, n)).ToArray()));
+        Assert.Equal(fill, gift.Progress, 3);
+    }
+
+    [Fact]
+    public void The_group_buy_is_bought_once_while_it_waits_kept_by_sort_and_emptied_at_its_end()
+    {
+        var m = new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+        m.infos.Add(GroupGift(2, 0, ((byte)1, 5)));
+        m.infos.Add(GroupGift(1, 6, ((byte)0, 5)));
+        gm.S2C_GotSuperTuangouData(m);
+        Assert.Equal((true, true), (gm.FirstSuperTuangouTip, gm.CanReceiveSuperTuangouTip));
+        Assert.True(gm.C2S_AskBuySuperTuangou(1));
+        Assert.False(gm.C2S_AskBuySuperTuangou(2));
+        Assert.False(gm.C2S_ClaimSuperTuangou(1, 5));
+        gm.S2C_Refused(new pt_error_info_d001());
+        Assert.False(gm.C2S_ClaimSuperTuangou(2, 5));
+        Assert.True(gm.C2S_ClaimSuperTuangou(1, 5));
+        gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T - 1) });
+        Assert.Empty(gm.SuperTuangouDic);
+        Assert.False(gm.FirstSuperTuangouTip);
+    }
 }

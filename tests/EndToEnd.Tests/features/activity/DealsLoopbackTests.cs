@@ -130,4 +130,39 @@ public sealed class DealsLoopbackTests : ActivityRoadTests
         Assert.Equal(diamonds - knight.Price, Hero.DiamondCount);
         Assert.Equal(1, Gm.LimitbuyGiftDic[3].canBuyNum);
     }
+
+    [Fact]
+    public void A_group_buy_gift_bought_counts_on_the_server_and_unlocks_the_tiers_its_count_reaches_each_claimed_once()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.SuperTuangouDic.Count == ShopWorld.GroupGifts.Length, () => "the group buy on entry");
+        Assert.True(Gm.FirstSuperTuangouTip);
+        Assert.False(Gm.CanReceiveSuperTuangouTip);
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        SameShops("on entry");
+        var stones = ShopWorld.GroupGifts.Single(g => g.Sort == 1);
+        Assert.Equal(stones.Seed, Gm.SuperTuangouDic[1].buyNum);
+        int diamonds = Hero.DiamondCount;
+        Assert.True(Gm.C2S_AskBuySuperTuangou(1));
+        Assert.False(Gm.C2S_AskBuySuperTuangou(1));
+        SameShops("the stone bundle bought");
+        var gift = Gm.SuperTuangouDic[1];
+        Assert.Equal((diamonds - stones.Price, stones.Times - 1, stones.Seed + 1), (Hero.DiamondCount, gift.times, gift.buyNum));
+        // the tiers the server's count reached can be claimed, the last not yet
+        Assert.Equal(stones.Tiers.Select(t => gift.buyNum >= t.Need ? 0 : 1), gift.groupReward.Select(t => (int)t.stat));
+        Assert.True(Gm.CanReceiveSuperTuangouTip);
+
+        uint item = stones.Tiers[0].Items[0].item;
+        int held = ServerHeld(item);
+        Assert.True(Gm.C2S_ClaimSuperTuangou(1, stones.Tiers[0].Need));
+        SameShops("the first tier claimed");
+        Assert.Equal(held + (int)stones.Tiers[0].Items[0].num, ServerHeld(item));
+        Assert.Equal(2, Gm.SuperTuangouDic[1].groupReward[0].stat);
+        Assert.False(Gm.C2S_ClaimSuperTuangou(1, stones.Tiers[0].Need));
+        Assert.False(Gm.C2S_ClaimSuperTuangou(1, stones.Tiers[2].Need));
+        // asked anyway, the server refuses a tier its count has not reached
+        Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_SUPER_TUANGOU, 1, stones.Tiers[2].Need);
+        SameShops("the last tier refused");
+        Assert.Equal(1, Gm.SuperTuangouDic[1].groupReward[2].stat);
+    }
 }

@@ -44,6 +44,30 @@ public class FullServiceTimeBagUI : Component
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
 
+    /// <summary>The group-buy gift of the last fill.</summary>
+    public SuperTuangouData? tuangouGift;
+
+    /// <summary>A group-buy gift's row: its name and picture, a tap calling back with the gift; the last fill's action alone remains.</summary>
+    public void SuperTuangouSetData(SuperTuangouData? info, Action<SuperTuangouData>? callback)
+    {
+        if (info == null)
+            return;
+        tuangouGift = info;
+        if (valueLab != null) valueLab.text = ActivityText.Name(info.giftName);
+        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(info.picname) ? info.picname : "";
+        if (buyBtn != null)
+            TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
+    }
+
+    /// <summary>One item of a group-buy tier: its name and count.</summary>
+    public void SuperTuangouGiftSetData(EquipmentInfo? info)
+    {
+        if (info == null)
+            return;
+        if (diamondLab != null) diamondLab.text = info.ItemName;
+        if (valueLab != null) valueLab.text = info.StackCurCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The flash-sale offer of the last fill: its period's id and its record.</summary>
     public uint spikePeriod;
     public kv.net.NetBase.t_l_s_items_info? spikeOffer;

@@ -27,7 +27,7 @@ public partial class GroupBuyAndGiftWnd
         w.limitZhigouRed = reds[4];
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { GiftBags(o), LimitBuy(o), VipDiscount(o), DirectBuy(o) };
+        w.subWndArray = new SubWnd[] { GiftBags(o), LimitBuy(o), VipDiscount(o), GroupBuy(o), DirectBuy(o) };
         w.BindClicks();
         return w;
     }
