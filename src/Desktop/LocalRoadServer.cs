@@ -156,6 +156,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Masteries(ulong hero) => game.Mastery.Describe(hero);
 
+    public string Alias(ulong hero) => game.Alias.Describe(hero);
+
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 
     public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);

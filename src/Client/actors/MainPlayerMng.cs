@@ -36,7 +36,7 @@ public partial class MainPlayerMng
     public const int ACTION_REQ_UP_LEV = 4030;
     public const int ACTION_ASK_WORLD_BUFFER = 4068;
     public const int ACTION_MOUDLE_INIT_DATA = QuestActions.ModuleData;
-    public const int ACTION_UP_ALIAS_LEV = 30003;
+    public const int ACTION_UP_ALIAS_LEV = AliasActions.Raise;
     /// <summary>Game seconds after which an unanswered scene-item touch no longer blocks another.</summary>
     public const float TouchWaitSeconds = 10f;
 

@@ -119,6 +119,8 @@ public interface IRoadServer
     void GivePeakLevel(ulong hero, int peak);
     /// <summary>The hero's masteries as the server keeps them: "id:level" by id.</summary>
     string Masteries(ulong hero);
+    /// <summary>The hero's title as the server keeps it: "lev" and its level.</summary>
+    string Alias(ulong hero);
     /// <summary>The hero's peak points as the server keeps them: "tag:points" by tag, then " peak " and " stage " with the peak level and up-stage.</summary>
     string Peak(ulong hero);
     /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>

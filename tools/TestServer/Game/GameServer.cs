@@ -67,6 +67,7 @@ public sealed class GameServer : IDisposable
         GodGear = new GodGearWorld(content);
         Peak = new PeakWorld(content);
         Mastery = new MasteryWorld(content);
+        Alias = new AliasWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Trials = new TrialWorld(content);
@@ -163,6 +164,7 @@ public sealed class GameServer : IDisposable
     public GodGearWorld GodGear { get; }
     public PeakWorld Peak { get; }
     public MasteryWorld Mastery { get; }
+    public AliasWorld Alias { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

@@ -23,6 +23,7 @@ internal static class ServerAreas
         c => new GodGearArea(c),
         c => new PeakArea(c),
         c => new MasteryArea(c),
+        c => new AliasArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -1,0 +1,23 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The title (alias): its level told on entering; raised for the current level's power and items.</summary>
+internal sealed class AliasArea(GameConnection c) : IServerArea
+{
+    public string StoreName => "alias";
+
+    public string? Save(ulong role) => c.Server.Alias.SaveRole(role);
+
+    public bool Load(ulong role, string stored) => c.Server.Alias.LoadRole(role, stored);
+
+    public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? [c.Server.Alias.Told(r.Id)] : [];
+
+    public bool Answer(Pt request, List<Pt> replies)
+    {
+        if (c.Role is not { } role || c.Bag is not { } bag || request is not pt_action_d002 { action: AliasActions.Raise })
+            return false;
+        replies.AddRange(c.Server.Alias.Raise(role.Id, c.Server.Combat.HeroFightValue, bag));
+        return true;
+    }
+}
