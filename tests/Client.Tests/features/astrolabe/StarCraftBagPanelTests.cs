@@ -12,7 +12,7 @@ namespace Client.Tests.features.astrolabe;
 [Collection("shell")]
 public sealed class StarCraftBagPanelTests : IDisposable
 {
-    private const int Kind = 965;
+    private const int Kind = 965, Better = 966, Other = 967;
     private readonly ItemWorld w = new();
     private readonly StarCraftMng mng = new();
     private readonly StarCraftSubWnd tab;
@@ -20,7 +20,9 @@ public sealed class StarCraftBagPanelTests : IDisposable
     public StarCraftBagPanelTests()
     {
         w.Row(new EquipmentRef { id = Kind, name = "Stone", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 60 });
-        Config.root["StarSoulList"] = new StarSoulListRefTable { infoList = { new() { id = Kind, useType = 1 } } };
+        w.Row(new EquipmentRef { id = Better, name = "Better", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 90 });
+        w.Row(new EquipmentRef { id = Other, name = "Other", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 90 });
+        Config.root["StarSoulList"] = new StarSoulListRefTable { infoList = { new() { id = Kind, useType = 1 }, new() { id = Better, useType = 1 }, new() { id = Other, useType = 2 } } };
         mng.Init(w.owner);
         GameCenter.starCraftMng = mng;
         mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = 1 }).ToList() });
@@ -106,5 +108,20 @@ public sealed class StarCraftBagPanelTests : IDisposable
         mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = 1 }).ToList() });
         tab.Refresh();
         Assert.False(tip.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    // replacing the stone of hole 1: a better one of its own kind is lit, an equal one is not
+    [InlineData(1, Better, true)]
+    [InlineData(1, Kind, false)]
+    // setting into empty hole 2: never a kind already in another hole; another kind fits
+    [InlineData(2, Better, false)]
+    [InlineData(2, Other, true)]
+    public void A_bag_row_is_lit_for_the_chosen_hole_by_its_kind_and_score(int hole, int free, bool lit)
+    {
+        w.Load(1, Rec(1, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + 1)), Rec(20, free, 1, (ushort)(StarCraftMng.HoleBaseMax + 1)));
+        tab.Select(hole);
+        tab.OpenBag();
+        Assert.Equal(lit, tab.bagRows.Single(r => r.sceneObject.activeSelf).red!.activeSelf);
     }
 }

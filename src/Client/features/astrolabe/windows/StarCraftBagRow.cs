@@ -10,7 +10,7 @@ public class StarCraftBagRow : Component
     public const int GuideWidgetID = 1302;
 
     public LabelWidget? nameLab, gsLab;
-    public SceneObject? setBtn;
+    public SceneObject? setBtn, red;
     private Action? onSet;
 
     internal void BindClick()
@@ -23,6 +23,16 @@ public class StarCraftBagRow : Component
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]  Lv." + stone.starSoulLevel;
         if (gsLab != null) gsLab.text = "Score " + stone.BaseGS;
         onSet = set;
+    }
+
+    /// <summary>
+    /// The row's red point for a hole: never for a kind set in another hole; replacing, when the stone in the
+    /// hole scores below this one's kind; setting into an empty hole, when some free stone fits it.
+    /// </summary>
+    public static bool IsRed(EquipmentInfo stone, int hole)
+    {
+        if (GameCenter.starCraftMng is not { } mng || mng.CheckSameStarCraftInlaied(stone.EID, StarCraftMng.HoleBaseMin + hole) != null) return false;
+        return mng.GetStarCraftInlieyInHole(hole) is { } inlaid ? inlaid.BaseGS < (stone.EquipmentRef?.gs ?? 0) : mng.CheckHaveStarCraftCanInlyTheHole();
     }
 
     /// <summary>The first row carries the guide's widget id and registers it; every other row carries none.</summary>

@@ -118,6 +118,7 @@ public partial class StarCraftSubWnd
         r.nameLab.pivot = Pivot.Left;
         r.gsLab = UIBuild.Label(go, "Gs", "", 12, 4, 40, 0);
         r.setBtn = UIBuild.Button(go, "SetBtn", "Set", 56, 22, 4, 140, 0, "button_gold").sceneObject;
+        r.red = UIBuild.RedPoint(r.setBtn, 8, 6, 25, 8);
         r.BindClick();
         return r;
     }

@@ -268,6 +268,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         {
             row.Set(stone, () => SetStone(stone));
             row.SetGuide(i == 0);
+            row.red?.SetActive(StarCraftBagRow.IsRed(stone, selectedHole));
         });
         bagEmpty?.SetActive(stones.Count == 0);
         if (CapacityLabel != null) CapacityLabel.text = CapacityText();
