@@ -132,6 +132,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayGodBoss(ulong hero) => _ = game.SlayGodBossAsync(hero);
 
+    public string DemonSquare(ulong hero) => game.DemonSquare.Describe(hero);
+
+    public void KillInDemonSquare(ulong hero, int kills) => _ = game.KillInDemonSquareAsync(hero, kills);
+
     public void SetStage(ulong hero, int level, int boxTaken) => _ = game.SetStageAsync(hero, level, boxTaken);
 
     public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);

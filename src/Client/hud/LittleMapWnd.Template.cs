@@ -76,6 +76,7 @@ public partial class LittleMapWnd
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
         hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
         hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
+        hub.demonSquareGo = Client.features.dungeon.DemonSquareTemplates.FightPanel(go, -70, -45);
         return go;
     }
 

@@ -97,6 +97,10 @@ public interface IRoadServer
     void HurtGodBoss(ulong hero, long damage);
     /// <summary>The boss of the hero's god fight falls to him.</summary>
     void SlayGodBoss(ulong hero);
+    /// <summary>The hero's demon square as the server keeps it: "layer/grade/left bought n", then the fight or sweep he is in.</summary>
+    string DemonSquare(ulong hero);
+    /// <summary>The hero kills monsters in his demon-square fight.</summary>
+    void KillInDemonSquare(ulong hero, int kills);
     /// <summary>The hero's activated cards as the server keeps them: "card:level" pairs by card id.</summary>
     string CardSets(ulong hero);
     /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>

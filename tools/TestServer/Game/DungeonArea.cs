@@ -108,6 +108,7 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
         c.Server.Dungeons.Leave(hero);
         c.Server.Trials.Left(hero);
         c.Server.GodPlace.Leave(hero);
+        c.Server.DemonSquare.Leave(hero);
         if (c.ReturnToCity() is not { } order)
         {
             replies.Add(Refusal(ask));

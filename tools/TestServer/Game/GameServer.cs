@@ -52,8 +52,9 @@ public sealed class GameServer : IDisposable
         Fishing = new FishingWorld(content);
         Dungeons = new DungeonWorld(content);
         GodPlace = new GodPlaceWorld(content, () => Options.ServerTime());
+        DemonSquare = new DemonSquareWorld(content);
         Stages = new StageWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).ToList();
         Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
@@ -201,6 +202,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The god challenge and god bless of every role.</summary>
     public GodPlaceWorld GodPlace { get; }
+
+    /// <summary>The demon square of every role.</summary>
+    public DemonSquareWorld DemonSquare { get; }
 
     /// <summary>The astrolabes of every role.</summary>
     public AstrolabeWorld Astrolabe { get; } = new();

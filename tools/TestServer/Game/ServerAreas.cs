@@ -47,6 +47,7 @@ internal static class ServerAreas
         c => new CardSetArea(c),
         c => new TrialArea(c),
         c => new GodPlaceArea(c),
+        c => new DemonSquareArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),

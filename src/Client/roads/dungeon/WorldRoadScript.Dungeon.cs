@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("a death in an instance", InstanceDeath),
         RoadStep.Stretch("the god challenge", GodChallenge),
         RoadStep.Stretch("the god bless", GodBless),
+        RoadStep.Stretch("the demon square", DemonSquare),
     ];
 
     private static DungeonMng? Instances => GameCenter.dungeonMng;

@@ -21,6 +21,8 @@ public sealed class DungeonMapUI : Component
     public UITimer? time;
     /// <summary>The god challenge's damage and the god bless's clock, each shown in its own kind of scene.</summary>
     public SceneObject? godChallengeGo, godBlessGo;
+    /// <summary>The demon square's progress, shown in its scenes.</summary>
+    public SceneObject? demonSquareGo;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
     private DungeonMng? bound;
@@ -67,6 +69,7 @@ public sealed class DungeonMapUI : Component
             godChallengeGo?.SetActive(false);
         if (keep != SceneType.GODBLESS)
             godBlessGo?.SetActive(false);
+        demonSquareGo?.SetActive(false);
     }
 
     /// <summary>Whether a kind of scene shows the leave button, and the timer: true shown, false hidden, null left as it is.</summary>
@@ -113,6 +116,7 @@ public sealed class DungeonMapUI : Component
         worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
         godChallengeGo?.SetActive(type == SceneType.GODCHALLENGE);
         godBlessGo?.SetActive(type == SceneType.GODBLESS);
+        demonSquareGo?.SetActive(type == SceneType.DEMONSQUARE);
         var (quit, timer) = ButtonsOf(type, hasRow);
         quitDungeon?.SetActive(quit);
         if (timer is bool t)

@@ -63,7 +63,7 @@ internal static class GodPlaceTemplates
     }
 
     /// <summary>A caption and its value on one line of a corner panel.</summary>
-    private static LabelWidget Line(SceneObject parent, string name, string caption, float y)
+    internal static LabelWidget Line(SceneObject parent, string name, string caption, float y)
     {
         UIBuild.Label(parent, name + "Caption", caption, 8, 3, -50, y, 0, LabelWidget.Alignment.Left).pivot = Pivot.Left;
         var value = UIBuild.Label(parent, name, "", 8, 3, 50, y, 0, LabelWidget.Alignment.Right);
@@ -103,13 +103,8 @@ internal static class GodPlaceTemplates
     /// <summary>A finish window: its panel, title, grade, number with its caption, the reward row, the claim and leave buttons.</summary>
     public static T Finish<T>(SceneObject o, string title, string numberCaption) where T : GodPlaceFinishWnd, new()
     {
-        const int width = 380, height = 230;
-        o.AddComponent<WidgetPanel>().depth = WelfareLayout.FrameDepth + 50;
-        var cover = UIBuild.Sprite(o, "cover", "white", 1280, 720, 0, 0, 0, touch: true);
-        cover.color = new Color32(0, 0, 0, 150);
-        UIBuild.Sprite(o, "bg", "panel_bg", width, height, 1, 0, 0, touch: true);
-        UIBuild.Label(o, "title", "[b]" + title, 16, 2, 0, height / 2f - 22).color = UIBuild.Accent;
-        var w = o.AddComponent<T>();
+        const int height = 230;
+        var w = Popup<T>(o, 380, height, title);
         UIBuild.Label(o, "gradeCaption", "Grade", 12, 2, -60, 58).color = UIBuild.Dim;
         w.gradeLab = UIBuild.Label(o, "gradeLab", "", 26, 2, -60, 32);
         w.gradeLab.color = UIBuild.Accent;
@@ -120,6 +115,17 @@ internal static class GodPlaceTemplates
         w.getRewardBtn = UIBuild.Button(o, "getRewardBtn", "Claim and leave", 132, 28, 3, 70, -height / 2f + 28, "button_gold").sceneObject;
         w.qiutBtn = UIBuild.Button(o, "qiutBtn", "Leave", 96, 28, 3, -90, -height / 2f + 28).sceneObject;
         return w;
+    }
+
+    /// <summary>A finish popup: over a dark backdrop its panel and title, and its component.</summary>
+    internal static T Popup<T>(SceneObject o, int width, int height, string title) where T : Component, new()
+    {
+        o.AddComponent<WidgetPanel>().depth = WelfareLayout.FrameDepth + 50;
+        var cover = UIBuild.Sprite(o, "cover", "white", 1280, 720, 0, 0, 0, touch: true);
+        cover.color = new Color32(0, 0, 0, 150);
+        UIBuild.Sprite(o, "bg", "panel_bg", width, height, 1, 0, 0, touch: true);
+        UIBuild.Label(o, "title", "[b]" + title, 16, 2, 0, height / 2f - 22).color = UIBuild.Accent;
+        return o.AddComponent<T>();
     }
 
     /// <summary>The god place window: the frame, its one tab toggle, the tab page and two close buttons.</summary>

@@ -30,7 +30,10 @@ public sealed partial class NewTrialMainWnd
         tab.trialFarmMainUI = rows;
         tab.obj.SetActive(false);
         trials.SetActive(false);
-        w.subWndArray = [tab, Caption(o, SubGUIType.DEVILSUBWND, "Demon Square"), Caption(o, SubGUIType.RINGSOULGRAVEYARDSUBWND, "Ring-Soul Graveyard")];
+        var devil = UIBuild.Node(o, "DemonSquareSubWnd");
+        var devilTab = DemonSquareTemplates.Tab(devil);
+        devil.SetActive(false);
+        w.subWndArray = [tab, devilTab, Caption(o, SubGUIType.RINGSOULGRAVEYARDSUBWND, "Ring-Soul Graveyard")];
         return w;
     }
 

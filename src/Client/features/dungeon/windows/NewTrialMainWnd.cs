@@ -26,6 +26,11 @@ public sealed partial class NewTrialMainWnd : GUIBase
     {
         layer = GUIZLayer.NORMALWINDOW;
         mutualExclusion = true;
+    }
+
+    /// <summary>The toggles and close buttons, bound once the template has set them (after the component woke).</summary>
+    private void Bind()
+    {
         foreach (var t in new[] { trialToggle, devilToggle, ringSoulToggle })
             if (t != null)
                 t.onChange = _ => OnClickToggle();
@@ -36,6 +41,7 @@ public sealed partial class NewTrialMainWnd : GUIBase
 
     public override void OnOpen()
     {
+        Bind();
         base.OnOpen();
         SetOpen();
         SetRedPoint();
