@@ -120,6 +120,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void WinInstance(ulong hero) => _ = game.WinInstanceAsync(hero);
 
+    public void EndMelee(ulong hero) => _ = game.EndMeleeAsync(hero);
+
     public string Stage(ulong hero) => game.Stages.Describe(hero);
 
     public string CardSets(ulong hero) => game.CardSets.Describe(hero);

@@ -74,6 +74,7 @@ public partial class LittleMapWnd
         hub.stageStateView = Client.features.dungeon.LogicStageStateView.Build(go, -346, 22).sceneObject;
         hub.stageStateView.SetActive(false);
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
+        hub.chaosDungeon = Client.features.pvp.ChaosDungeonWnd.Build(go, -515, -74);
         hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
         hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
         hub.demonSquareGo = Client.features.dungeon.DemonSquareTemplates.FightPanel(go, -70, -45);

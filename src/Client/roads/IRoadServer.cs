@@ -81,6 +81,8 @@ public interface IRoadServer
     string Pvp(ulong hero);
     /// <summary>The boss of the instance the hero is in falls to him, as its kill would.</summary>
     void WinInstance(ulong hero);
+    /// <summary>The melee the hero is in ends, with his last live rank.</summary>
+    void EndMelee(ulong hero);
     /// <summary>The hero dies in the instance he is in, with the instance's notice of death.</summary>
     void DieInInstance(ulong hero);
     /// <summary>The hero's personal-boss instances as the server keeps them: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>

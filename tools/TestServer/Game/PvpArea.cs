@@ -189,14 +189,23 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 break;
             case A.MeleeEnter:
             case A.CrossMeleeEnter:
-                replies.AddRange(w.EnterMelee(id, role.Name));
+                // the hero is sent into the melee's scene and told the live ranks there
+                if (c.Scene != PvpWorld.MeleeScene && c.Server.Scenes.SceneIds.Contains(PvpWorld.MeleeScene))
+                {
+                    meleeEntry = true;
+                    var (mx, mz) = c.Server.Scenes.Entry(PvpWorld.MeleeScene);
+                    replies.Add(c.Order(PvpWorld.MeleeScene, mx, mz));
+                    replies.Add(new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(PvpWorld.MeleeScene) });
+                }
+                else
+                    replies.AddRange(w.EnterMelee(id, role.Name));
                 break;
         }
         return true;
     }
 
     /// <summary>A tower fight waits for the hero to arrive in the tower's scene; an arena fight for the arena.</summary>
-    private bool towerFight;
+    private bool towerFight, meleeEntry;
     private (ulong id, int rank)? arenaFight;
 
     /// <summary>The fights that wait for the hero's arrival are fought as the hero enters their scene.</summary>
@@ -210,6 +219,11 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         {
             towerFight = false;
             TowerResult(role.Id, replies);
+        }
+        else if (meleeEntry && c.Scene == PvpWorld.MeleeScene)
+        {
+            meleeEntry = false;
+            replies.AddRange(w.EnterMelee(role.Id, role.Name));
         }
         else if (arenaFight is { } fight && c.Scene == PvpWorld.ArenaScene)
         {

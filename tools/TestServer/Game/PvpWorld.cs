@@ -60,7 +60,7 @@ public sealed class PvpWorld
 
     public sealed class Melee
     {
-        public int Score, Entered;
+        public int Score, Entered, Rank;
     }
 
     public sealed class State
@@ -495,8 +495,16 @@ public sealed class PvpWorld
                 if (rows[i].Item1 == heroName)
                     live.my_rank = (byte)(i + 1);
             }
+            me.Rank = live.my_rank;
             return new List<Pt> { live, new pt_melee_role_score_e212 { score = (ushort)me.Score }, new pt_update_war_grade_d28a { grade = (uint)Math.Min(5, 1 + me.Score / 200), time = 0 } };
         }
+    }
+
+    /// <summary>The end of the hero's melee: the result with the hero's last live rank.</summary>
+    public pt_copy_win_d20e MeleeEnd(ulong hero)
+    {
+        lock (gate)
+            return new pt_copy_win_d20e { winorlose = (byte)Math.Clamp(Of(hero).melee.Rank, 0, 255) };
     }
 
     internal string? SaveRole(ulong hero)

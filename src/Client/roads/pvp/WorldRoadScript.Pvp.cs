@@ -343,12 +343,25 @@ public sealed partial class WorldRoadScript
         var info = (ChaosInfoWnd)hub.subWndArray[0];
         yield return Wait(() => info.sceneObject.activeSelf, "the rules tab again");
         Click(info.goBtn);
-        yield return Wait(() => GameCenter.chaosSetMng!.ChaosRealRank.Count == 6 && GameCenter.chaosSetMng.MyScore == PvpWorldScore, "the live ranks with the hero's score");
-        if (failed || !Check("melee live", GameCenter.chaosSetMng!.MyRank > 0 && GameCenter.chaosSetMng.ChaosRealRank[GameCenter.chaosSetMng.MyRank - 1].name == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
-                "the hero's live rank names the hero"))
+        // the melee's scene: its panel in the corner shows the live ranks, the hero's score and the grade it aims at
+        yield return Wait(() => GameCenter.curGameStage?.SceneType == SceneType.MELEE && LiveWorld() && FindOpen<Client.hud.LittleMapWnd>()?.GetComponentInChildren<ChaosDungeonWnd>() is { } hud
+            && hud.allItems.Count(r => r.sceneObject.activeSelf) == 6 && hud.myScore!.text == PvpText.Num(PvpWorldScore), "the melee's panel with six live places and the hero's score");
+        if (failed)
             yield break;
-        Click(hub.closeBtn);
-        yield return Wait(() => FindOpen<ChaosSetMainWnd>() == null, "the melee hub closed");
+        var panel = FindOpen<Client.hud.LittleMapWnd>()!.GetComponentInChildren<ChaosDungeonWnd>()!;
+        var melee = GameCenter.chaosSetMng!;
+        if (!Check("melee live", melee.MyRank > 0 && melee.ChaosRealRank[melee.MyRank - 1].name == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name
+                && panel.myRank!.text == PvpText.Num(melee.MyRank) && panel.judgeLab!.text == "C" && panel.scoreReq!.text == "120/300",
+                "the hero's live rank names the hero; 120 points aim at the 300-point tier, grade C"))
+            yield break;
+        yield return Shot("64-melee-hud");
+        server!.EndMelee(HeroId);
+        yield return Wait(() => panel.settlementObj!.activeSelf && panel.winLab!.text == PvpText.Num(melee.MyRank), "the melee's end with the final rank");
+        if (failed)
+            yield break;
+        yield return Shot("64-melee-end");
+        Click(panel.quitBtn);
+        yield return Wait(() => GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld() && melee.chaosSetCd == 0, "back in the city, free to enter again");
     }
 
     /// <summary>The score the server gives at the first entry.</summary>

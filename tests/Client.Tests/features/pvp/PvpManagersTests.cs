@@ -168,4 +168,16 @@ public sealed class PvpManagersTests : IDisposable
         Assert.Single(m.ChaosRealRank);
         Assert.Empty(m.ChaosLastRank);
     }
+
+    // the melee panel's aim: the tier's grade and the score against its points; no tiers, no aim
+    [Theory]
+    [InlineData(50, 1, "50/100")]
+    [InlineData(120, 2, "120/300")]
+    [InlineData(700, 3, "700/600")]
+    public void The_melee_panel_aims_at_the_tier_above_the_score(int score, int grade, string need)
+    {
+        var aim = ChaosDungeonWnd.Aim(Melee((3, 600), (1, 100), (2, 300)), score);
+        Assert.Equal((grade, need), (aim!.Value.grade, aim.Value.need));
+        Assert.Null(ChaosDungeonWnd.Aim(Melee(), score));
+    }
 }

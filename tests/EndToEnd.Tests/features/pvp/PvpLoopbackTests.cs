@@ -206,7 +206,19 @@ public sealed class PvpLoopbackTests : IDisposable
         melee.C2S_RequestLastRank();
         road.root.RunUntil(() => melee.ChaosLastRank.Count == PvpWorld.LastMelee.Length, () => "the last melee's ranking");
         melee.C2S_RequestIntoMelee();
-        road.root.RunUntil(() => melee.ChaosRealRank.Count == PvpWorld.LastMelee.Length + 1 && melee.MyScore == PvpWorld.MeleeScoreStep, () => "the live ranks");
+        road.root.RunUntil(() => melee.ChaosRealRank.Count == PvpWorld.LastMelee.Length + 1 && melee.MyScore == PvpWorld.MeleeScoreStep
+            && GameCenter.curGameStage?.SceneType == SceneType.MELEE, () => "the live ranks in the melee");
+        // the melee's panel in the corner follows the manager: every live place, the hero's rank and score
+        ChaosDungeonWnd? shown = null;
+        road.root.RunUntil(() => (shown = Client.login.LoginScript.FindOpen<ChaosDungeonWnd>()) is { } h && h.sceneObject.activeInHierarchy && h.allItems.Count(r => r.sceneObject.activeSelf) == melee.ChaosRealRank.Count, () => "the melee's panel");
+        var hud = shown!;
+        Assert.Equal((PvpText.Num(melee.MyRank), PvpText.Num(Server.Pvp.Snapshot(hero).melee.Score)), (hud.myRank!.text, hud.myScore!.text));
+        Assert.Equal(Server.Pvp.Snapshot(hero).melee.Rank, melee.MyRank);
+        Assert.True(await Server.EndMeleeAsync(hero));
+        road.root.RunUntil(() => hud.settlementObj!.activeSelf && hud.winLab!.text == PvpText.Num(melee.MyRank), () => "the melee's end");
+        hud.quitBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneType: SceneType.CITY } && WorldRoad.Live(GameCenter.instance!), () => "back in the city");
+        Assert.Equal(0, melee.chaosSetCd);
         Assert.Equal(Server.Pvp.Snapshot(hero).melee.Score, melee.MyScore);
         Assert.Equal(GameCenter.mainPlayerMng.MainPlayerInfo!.Name, melee.ChaosRealRank[melee.MyRank - 1].name);
         // the live rank did not overwrite the last melee's (the hero was not ranked there)

@@ -23,6 +23,8 @@ public sealed class DungeonMapUI : Component
     public SceneObject? godChallengeGo, godBlessGo;
     /// <summary>The demon square's progress, shown in its scenes.</summary>
     public SceneObject? demonSquareGo;
+    /// <summary>The melee's panel, shown in a melee scene.</summary>
+    public SceneObject? chaosDungeon;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
     private DungeonMng? bound;
@@ -65,6 +67,7 @@ public sealed class DungeonMapUI : Component
         quitDungeon?.SetActive(false);
         stageStateView?.SetActive(false);
         worldBossOwner?.SetActive(false);
+        chaosDungeon?.SetActive(false);
         if (keep != SceneType.GODCHALLENGE)
             godChallengeGo?.SetActive(false);
         if (keep != SceneType.GODBLESS)
@@ -114,6 +117,7 @@ public sealed class DungeonMapUI : Component
         if (type == SceneType.STAGE)
             stageStateView?.SetActive(true);
         worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
+        chaosDungeon?.SetActive(type == SceneType.MELEE);
         godChallengeGo?.SetActive(type == SceneType.GODCHALLENGE);
         godBlessGo?.SetActive(type == SceneType.GODBLESS);
         demonSquareGo?.SetActive(type == SceneType.DEMONSQUARE);

@@ -56,12 +56,12 @@ public static class PvpWindows
     }
 
     /// <summary>A count-down in whole seconds under its caption (right of centre); the caption label and the timer.</summary>
-    internal static (LabelWidget head, UITimer timer) Countdown(SceneObject parent, string caption, float y)
+    internal static (LabelWidget head, UITimer timer) Countdown(SceneObject parent, string caption, float y, int size = 13)
     {
-        var head = UIBuild.Label(parent, "WaitHead", caption, 13, 2, -8, y, 0, LabelWidget.Alignment.Right);
+        var head = UIBuild.Label(parent, "WaitHead", caption, size, 2, -8, y, 0, LabelWidget.Alignment.Right);
         head.pivot = Pivot.Right;
         head.color = UIBuild.Dim;
-        var time = UIBuild.Label(parent, "Wait", "", 13, 2, 0, y, 0, LabelWidget.Alignment.Left);
+        var time = UIBuild.Label(parent, "Wait", "", size, 2, 0, y, 0, LabelWidget.Alignment.Left);
         time.pivot = Pivot.Left;
         var timer = time.sceneObject.AddComponent<UITimer>();
         timer.timeDisplay = time;
