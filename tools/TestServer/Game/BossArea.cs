@@ -4,11 +4,11 @@ using Kind = TestServer.Game.BossWorld.Kind;
 
 namespace TestServer.Game;
 
-/// <summary>The boss fields: counts, follow lists, boss lists, the fighters, the thunder field's entry, the guild boss, rift and fishing states.</summary>
+/// <summary>The boss fields: counts, follow lists, boss lists, the fighters, the thunder field's, the temple's and the endless temple's entries, the guild boss, rift and fishing states.</summary>
 internal sealed class BossArea(GameConnection c) : IServerArea
 {
     /// <summary>The thunder field scene, and the error of a boss request that names no boss of its kind.</summary>
-    public const uint ThunderField = 6001, TempleField = 6201;
+    public const uint ThunderField = 6001, TempleField = 6201, EndlessField = 6501;
     public const int BossRefused = 1308;
 
     public string StoreName => "boss";
@@ -48,7 +48,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
-            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry } => true,
+            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite } => true,
         pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
@@ -134,6 +134,10 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: TempleTrans } trans:
                 replies.Add(c.Server.HandOverLair(hero, trans.data) is { } owner ? owner : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_d002 { action: EnterInfinite }:
+                w.Entered(hero, role.Name, role.Prof);
+                replies.Add(c.MoveTo(EndlessField) is { } halls ? halls : GameConnection.Error(BossRefused));
                 break;
             case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
                 w.Entered(hero, role.Name, role.Prof);

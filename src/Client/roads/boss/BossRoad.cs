@@ -4,11 +4,11 @@ namespace Client.roads.boss;
 public static class BossRoad
 {
     public static readonly Road Road = new("boss-road",
-        "from a role in the city: the cross-server hub's temple tab, its thunder tab with an ownership bought, its endless temple tab with the keeper followed, the boss window from the main board on each tab, a rift chosen, a slain boss followed, the revival popup taken to the boss list, the entry into the thunder field, the walk through the boss's gate, the boss slain with its settlement and the way back, a followed temple boss's revival popup, the temple's first floor with its class filter and the walk into a boss's sanctum",
+        "from a role in the city: the cross-server hub's temple tab, its thunder tab with an ownership bought, its endless temple tab with the keeper followed, the boss window from the main board on each tab, a rift chosen, a slain boss followed, the revival popup taken to the boss list, the entry into the thunder field, the walk through the boss's gate, the boss slain with its settlement and the way back, a followed temple boss's revival popup, the temple's first floor with its class filter and the walk into a boss's sanctum, the way out and into the endless temple's vault",
         [
-            "62-boss-temple-tab", "63-cross-thunder-tab", "63-cross-ownership-confirm", "63-cross-ownership-bought", "63-endless-temple-tab", "63-endless-temple-followed", "62-boss-thunder-tab", "62-boss-god-tab", "62-boss-rift-tab", "62-boss-rift-chosen", "62-boss-followed", "62-boss-revival-popup", "62-boss-revived", "62-boss-field", "63-thunder-boss-lair", "63-thunder-fight-panel", "63-thunder-fight-owner", "63-thunder-settlement", "62-temple-revival-popup", "62-temple-field", "62-temple-fight-panel",
+            "62-boss-temple-tab", "63-cross-thunder-tab", "63-cross-ownership-confirm", "63-cross-ownership-bought", "63-endless-temple-tab", "63-endless-temple-followed", "62-boss-thunder-tab", "62-boss-god-tab", "62-boss-rift-tab", "62-boss-rift-chosen", "62-boss-followed", "62-boss-revival-popup", "62-boss-revived", "62-boss-field", "63-thunder-boss-lair", "63-thunder-fight-panel", "63-thunder-fight-owner", "63-thunder-settlement", "62-temple-revival-popup", "62-temple-field", "62-temple-fight-panel", "63-endless-vault",
         ],
         runner => runner.BossSteps(),
         prepared: new PreparedRole("boss-road", "boss-pass", "Hunter", 6, PreparedRole.City),
-        wallSeconds: 450);
+        wallSeconds: 500);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Client.features.boss;
+using Client.features.dungeon;
 using Client.hud;
 using Client.roads;
 
@@ -37,15 +38,10 @@ public sealed partial class WorldRoadScript
         step = "the temple";
         if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
-        yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button in the city");
-        if (failed)
-            yield break;
-        Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
-        yield return Wait(() => FindOpen<CrossServerBossMainWnd>()?.templeToggle?.sceneObject.activeInHierarchy == true, "the cross-server hub");
+        yield return OpenHubTab(h => h.templeToggle);
         if (failed)
             yield break;
         var hub = FindOpen<CrossServerBossMainWnd>()!;
-        Click(hub.templeToggle!.sceneObject);
         yield return Wait(() => hub.curSubGUIType == SubGUIType.TEMPLEBOSS && hub.templeTab?.thunderBossInfo?.BossId == TempleHound
             && hub.templeTab.goBtn?.sceneObject.activeSelf == true, "the temple tab with the Hound to enter");
         if (failed)
@@ -113,7 +109,52 @@ public sealed partial class WorldRoadScript
                 "the sanctum's owner as the server keeps it: " + server.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
             yield break;
         yield return Shot("62-temple-fight-panel");
+
+        // the minimap's leave button, confirmed, takes the hero back to the city; the hub's endless tab enters the endless temple
+        step = "the endless temple";
+        Click(FindOpen<DungeonMapUI>()?.quitDungeon);
+        yield return Wait(() => OpenPrompt(LeaveInstanceMessage) != null, "the leave to confirm");
+        if (failed)
+            yield break;
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true, "back in the city", BossRevivalFrames);
+        if (failed)
+            yield break;
+        yield return OpenHubTab(h => h.infiniteTempleToggle);
+        if (failed)
+            yield break;
+        var again = FindOpen<CrossServerBossMainWnd>()!;
+        yield return Wait(() => again.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && again.infiniteTempleTab?.thunderBossInfo?.BossId == CrossBoss
+            && again.infiniteTempleTab.goBtn?.sceneObject.activeSelf == true, "the endless tab with the keeper to enter");
+        if (failed)
+            yield break;
+        Click(again.infiniteTempleTab!.goBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == EndlessVault && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.INFINITETEMPLEBOSS,
+            "through the endless halls into the keeper's vault", BossRevivalFrames);
+        if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == CrossBoss && Bosses.inInfiniteTempleBossScene && server.ThunderBossOwner(HeroId) == ""
+                && FindOpen<CrossServerBossMainWnd>() == null, "the keeper chosen by the entry, the hero in its vault"))
+            yield break;
+        yield return PlaceNameClear("the keeper's vault");
+        yield return Shot("63-endless-vault");
     }
+
+    /// <summary>The main board's cross-server button opens the hub in the city; a click on one of its tab buttons after.</summary>
+    private IEnumerator OpenHubTab(Func<CrossServerBossMainWnd, WidgetButton?> tab)
+    {
+        yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button in the city");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() is { } h && tab(h)?.sceneObject.activeInHierarchy == true, "the cross-server hub with its tab");
+        if (failed)
+            yield break;
+        Click(tab(FindOpen<CrossServerBossMainWnd>()!)!.sceneObject);
+    }
+
+    /// <summary>The endless temple's boss scene, and the confirm of leaving an instance.</summary>
+    public const int EndlessVault = 6502, LeaveInstanceMessage = 44;
 
     private static ThunderBossMng? Bosses => GameCenter.thunderBossMng;
 

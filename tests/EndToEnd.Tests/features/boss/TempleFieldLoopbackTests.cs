@@ -142,4 +142,24 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         Assert.Equal(1u, server.Bosses.TempleRecord((uint)Hound).state);
         Assert.Null(m.curNeedTipTempleBoss);
     }
+
+    [Fact]
+    public void The_endless_temple_is_entered_and_walked_to_its_keepers_vault_as_the_server_moves_the_hero()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        const int Keeper = 204, Halls = 6501, Vault = 6502;
+        m.C2S_AskEnterInfiniteTemple(Keeper);
+        road.root.RunUntil(() => hero.SceneID == Halls && GameCenter.sceneMng!.EnterSucceed && GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.INFINITETEMPLE,
+            () => "the endless halls");
+        Assert.Equal((uint)Halls, server.Combat.HeroScene(hero.ServerInstanceID));
+        Assert.True(m.inInfiniteTempleBossScene);
+        Assert.Equal(Keeper, m.InfiniteTempleBossId);
+        // the walk after the entry takes the hero through the keeper's gate
+        road.root.RunUntil(() => hero.SceneID == Vault && GameCenter.sceneMng!.EnterSucceed && GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.INFINITETEMPLEBOSS,
+            () => "the keeper's vault", 180);
+        Assert.Equal((uint)Vault, server.Combat.HeroScene(hero.ServerInstanceID));
+    }
 }
