@@ -73,6 +73,7 @@ public class GUIBase : Component
             if (w != null) subWndDictionary[w.type] = w;
         }
         OnOpen();
+        owner?.KeepUnderBar(this);
         return this;
     }
 

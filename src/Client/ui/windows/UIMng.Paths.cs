@@ -200,6 +200,28 @@ public sealed partial class UIMng
     private static ReadOnlySpan<string> PathsOf(GUIType _type) =>
         PathTable.TryGetValue(_type, out var paths) ? paths : [];
 
+    /// <summary>True when the type's windows are shown with the top bar.</summary>
+    public static bool ShowsTopBar(GUIType _type) => PathsOf(_type).Contains(Frame);
+
+    // how the first window of each type shown with the top bar was last moved under it
+    private readonly Dictionary<GUIType, WindowFit.BarFit> barFits = new();
+
+    /// <summary>
+    /// A window of a type shown with the top bar keeps below the bar as it opens: the type's first window
+    /// is fitted under it and the type's other windows (panels laid over it) follow the same move.
+    /// </summary>
+    public void KeepUnderBar(GUIBase window)
+    {
+        var type = window.belongType;
+        if (type == GUIType.NONE || window is CommonWnd || !ShowsTopBar(type))
+            return;
+        var paths = PathsOf(type);
+        if (Cached(paths[0]) == window)
+            barFits[type] = WindowFit.KeepUnderBar(window.transform, ScreenRoot.FindFor(window.transform)?.manualHeight ?? 360);
+        else if (barFits.TryGetValue(type, out var move))
+            WindowFit.Follow(window.transform, move);
+    }
+
     /// <summary>The resources of a window type, as a new list; empty for a type without resources.</summary>
     public static List<string> GetUIByType(GUIType _type) =>
         PathTable.TryGetValue(_type, out var paths) ? new List<string>(paths) : new List<string>();

@@ -193,7 +193,8 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
     {
         var clip = tab.panel!.finalClipRegion;
         float x = tab.bossGrid!.transform.localPosition.X + (position - 1) * BossFirstKillWnd.ItemWidth;
-        return Math.Abs(x - clip.X) + BossFirstKillWnd.ItemWidth / 2f <= clip.Z / 2f + 1;
+        // a unit of slack, and a little more for the rounding a scaled window brings
+        return Math.Abs(x - clip.X) + BossFirstKillWnd.ItemWidth / 2f <= clip.Z / 2f + 1.01f;
     }
 
     // position chosen, bosses listed (the sample's eight, or more as told), the strip's shift (0: scrolled instead), the position then in view
