@@ -44,7 +44,7 @@ public partial class MainFightWnd
         var center = UIBuild.Node(root, "Center");
         Anchor(center, ScreenAnchor.Side.Center, Vector2.Zero);
         EntourageFightUI.BuildInto(root);
-        Client.features.social.ChatMainUI.BuildInto(root, new Vector2(-25, 140 + Client.features.social.ChatMainUI.LineHeight));
+        Client.features.social.ChatMainUI.BuildInto(root, new Vector2(-45, 140 + Client.features.social.ChatMainUI.LineHeight));
 
         var w = root.AddComponent<MainFightWnd>();
         int i = 0;

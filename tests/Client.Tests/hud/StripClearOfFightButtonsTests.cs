@@ -1,0 +1,50 @@
+using Client.combat;
+using Client.features.social;
+using Client.hud;
+
+namespace Client.Tests.hud;
+
+/// <summary>
+/// The chat strip's buttons and the fight corner's auto-fight button stand apart on the main screen, so
+/// neither covers the other where the auto-fight button shows (the melee, the instances that offer it).
+/// </summary>
+[Collection("World")]
+public sealed class StripClearOfFightButtonsTests : IDisposable
+{
+    private readonly Client.Tests.ui.UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    /// <summary>The button's own picture in the screen's space: left, bottom, right, top.</summary>
+    private static Vector4 Rect(SceneObject button)
+    {
+        var c = button.GetComponent<Widget>()!.worldCorners;
+        return new Vector4(c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+
+    [Fact]
+    public void The_chat_and_team_buttons_stand_clear_of_the_auto_fight_button()
+    {
+        var board = new SceneObject("board");
+        board.transform.SetParent(w.root.transform, false);
+        MainFightWnd.BuildTemplate(board);
+        var corner = new SceneObject("skills");
+        corner.transform.SetParent(w.root.transform, false);
+        var skills = SkillWnd.BuildTemplate(corner);
+        skills.autoAttackBtn!.SetActive(true);
+        // every part placed at its screen anchor, on the 1280 by 720 screen the game opens
+        foreach (var root in new[] { board, corner })
+            foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(root, true))
+                anchor.Place();
+
+        var auto = Rect(skills.autoAttackBtn);
+        var strip = board.GetComponentInChildren<ChatMainUI>(true)!;
+        foreach (var button in new[] { strip.chatBtn!, strip.teamBtn! })
+        {
+            var r = Rect(button);
+            Assert.True(Apart(r, auto), button.name + " at " + r + " covers the auto-fight button at " + auto);
+        }
+    }
+}
