@@ -224,6 +224,9 @@ public abstract class Widget : Component
     /// <summary>Builds what a widget lays out lazily (a label's text) when it is out of date; nothing for most.</summary>
     private protected virtual void KeepLayout() { }
 
+    /// <summary>Brings a size that follows the widget's content (a label's text) up to date before it is measured.</summary>
+    internal void EnsureSize() => KeepLayout();
+
     internal void DrawInternal(DrawContext ctx)
     {
         KeepGeometry();

@@ -92,6 +92,8 @@ public static class WidgetTools
         if (w != null && w.enabled)
         {
             var m = t.localToWorldMatrix * inv;
+            // a label not drawn yet still has the size it was made with: measure its text
+            w.EnsureSize();
             var r = w.localRect;
             Span<Vector3> c = [new(r.x, r.y, 0), new(r.x + r.width, r.y + r.height, 0), new(r.x, r.y + r.height, 0), new(r.x + r.width, r.y, 0)];
             foreach (var p in c)

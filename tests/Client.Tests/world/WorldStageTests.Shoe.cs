@@ -137,5 +137,8 @@ public sealed partial class WorldStageTests
         mark.OnOpen();
         Assert.Equal((shoe, count, free), (mark.maicShoes!.activeSelf, mark.num!.sceneObject.activeSelf, mark.vipAlert!.activeSelf));
         Assert.Equal("0", mark.num.text);
+        // with no shoe offered nothing of it stands beside the title: no lone count, no free mark
+        if (!shoe)
+            Assert.False(mark.num.sceneObject.activeInHierarchy || mark.vipAlert.activeInHierarchy);
     }
 }

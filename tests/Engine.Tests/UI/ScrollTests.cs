@@ -122,4 +122,29 @@ public class ScrollTests
         ui.Drag(new Vector2(0, 50), new Vector2(0, -50), steps: 4);
         Assert.Equal(0f, panel.transform.localPosition.Y);
     }
+
+    [Theory]
+    // a row of one small label laid at the view's top: before any frame drew it, or after
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_list_of_labels_not_drawn_yet_is_measured_by_its_text_and_resets_to_the_views_top(bool drawnFirst)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Panel(ui.root.sceneObject, "List", 1);
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.clipSoftness = Vector2.Zero;
+        panel.SetRect(0, 0, 200, 200);
+        var view = panel.sceneObject.AddComponent<ScrollArea>();
+        view.movement = ScrollArea.Movement.Vertical;
+        if (drawnFirst) ui.Frames();
+        var label = ui.Label(panel.sceneObject, "Line", "one line");
+        label.transform.localPosition = new Vector3(0, 90, 0);
+        view.ResetPosition();
+        var (min, max) = view.bounds;
+        // the text's own height, not the size a label is made with
+        Assert.InRange(max.Y - min.Y, 10f, 40f);
+        // the text's top stands at the view's top: nothing moved it down by the made size
+        label.ProcessText();
+        Assert.Equal(panel.clipOffset.Y + 100f, 90f + label.height / 2f, 1);
+    }
 }

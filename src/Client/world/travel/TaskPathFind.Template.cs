@@ -13,8 +13,9 @@ public sealed partial class TaskPathFind
         // the shoe button stands over the title in the screen's middle, clear of the skill corner at the
         // right and the joystick at the left; its count and the VIP note beside it
         var shoe = UIBuild.Button(root, "maicShoes", "Teleport", 110, 34, 6, 0, ShoeY);
-        var count = UIBuild.Label(root, "num", "0", 16, 8, 65, ShoeY + 12);
-        var vip = UIBuild.Label(root, "vipAlert", "VIP free", 14, 8, -100, ShoeY);
+        // the count and the free mark belong to the shoe: a route with no shoe offered shows neither
+        var count = UIBuild.Label(shoe.sceneObject, "num", "0", 16, 8, 65, 12);
+        var vip = UIBuild.Label(shoe.sceneObject, "vipAlert", "VIP free", 14, 8, -100, 0);
         vip.color = UIBuild.Accent;
         var w = root.AddComponent<TaskPathFind>();
         w.mutualExclusion = false;

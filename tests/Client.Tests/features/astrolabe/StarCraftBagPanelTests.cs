@@ -8,7 +8,7 @@ using static Client.Tests.features.items.ItemWorld;
 
 namespace Client.Tests.features.astrolabe;
 
-/// <summary>The holes page: the next hole's tip, the first hole chosen when it holds a stone, and the bag panel's capacity (stones in holes counted) and guide id on its first row only.</summary>
+/// <summary>The holes page: the next hole's tip, the first hole chosen when it holds a stone, and the bag panel: its capacity (stones in holes counted), guide id on its first row only, every free stone by quality with the attributes of its level.</summary>
 [Collection("shell")]
 public sealed class StarCraftBagPanelTests : IDisposable
 {
@@ -123,5 +123,42 @@ public sealed class StarCraftBagPanelTests : IDisposable
         tab.Select(hole);
         tab.OpenBag();
         Assert.Equal(lit, tab.bagRows.Single(r => r.sceneObject.activeSelf).red!.activeSelf);
+    }
+
+    [Fact]
+    public void The_bag_lists_every_free_stone_highest_quality_first_in_a_view_that_scrolls()
+    {
+        // seven stones of three qualities, more than the view shows at once
+        w.Row(new EquipmentRef { id = 970, name = "Blue", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 10, quality = 2 });
+        w.Row(new EquipmentRef { id = 971, name = "Orange", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 5, quality = 4 });
+        w.Row(new EquipmentRef { id = 972, name = "Green", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 99, quality = 1 });
+        int[] kinds = [972, 970, 971, 972, 970, 971, 970];
+        w.Load(1, kinds.Select((k, i) => Rec((uint)(30 + i), k, 1, (ushort)(StarCraftMng.HoleBaseMax + 1 + i))).ToArray());
+        tab.Select(8);
+        tab.OpenBag();
+        var shown = tab.bagRows.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(new[] { 971, 971, 970, 970, 970, 972, 972 }, shown.Select(r => r.ItemID));
+        Assert.NotNull(tab.starCraftUIBagScrollView);
+        Assert.All(shown, r => Assert.Same(tab.starCraftUIBagScrollView!.sceneObject, r.transform.parent!.parent!.sceneObject));
+    }
+
+    [Fact]
+    public void A_bag_row_shows_its_levels_attributes_as_plain_values_and_a_stone_without_its_level_row_is_logged()
+    {
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new() { id = 101, stats = "Attack" }, new() { id = 105, stats = "Crit", proportion = 100 } } };
+        Config.root["StarSoulSet"] = new StarSoulSetRefTable { infoList = { new() { id = Kind, lv = 0, propertyList = { new() { PropId = 101, PropVal = 40 }, new() { PropId = 105, PropVal = 250 } } } } };
+        w.Load(1, Rec(20, Kind, 1, (ushort)(StarCraftMng.HoleBaseMax + 1)), Rec(21, Other, 1, (ushort)(StarCraftMng.HoleBaseMax + 2)));
+        using var log = new Client.Tests.net.LogCapture();
+        tab.Select(8);
+        tab.OpenBag();
+        var row = tab.bagRows.Single(r => r.sceneObject.activeSelf && r.ItemID == Kind);
+        var props = row.starCraftPropItemsList.Where(p => p.sceneObject.activeSelf).Select(p => (p.propertyNameLabel!.text, p.propertyValueLabel!.text));
+        // a bag row shows the plain value, where a kind entry shows the share: +250, not +2.5%
+        Assert.Equal(new[] { ("Attack", "+40"), ("Crit", "+250") }, props);
+        Assert.Equal("Lv.0", row.levelLab!.text);
+        Assert.Contains("Stone", row.nameLab!.text);
+        var bare = tab.bagRows.Single(r => r.sceneObject.activeSelf && r.ItemID == Other);
+        Assert.Empty(bare.starCraftPropItemsList);
+        Assert.True(log.Has(LogLevel.Error, "Method:SetData----> equipmentRef is null or starSoulSetRef is null"));
     }
 }

@@ -65,7 +65,9 @@ public partial class StarCraftSubWnd
         tab.bagCloseBtn = UIBuild.Button(bag, "CloseBtn", "X", 24, 24, 3, 174, 72).sceneObject;
         tab.bagEmpty = UIBuild.Label(bag, "Empty", "No free star stone", 13, 3, 0, 0).sceneObject;
         tab.bagEmpty.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        tab.bagGrid = WelfareLayout.Column(bag, "Rows", 0, 44, 32);
+        // every free stone in a scrolled column under the title, the capacity below it
+        tab.starCraftUIBagScrollView = AstrolabeLayout.ScrollView(bag, "View", 0, -4, BagViewW, BagViewH, AstrolabeLayout.PanelDepth + 1);
+        tab.bagGrid = WelfareLayout.Column(tab.starCraftUIBagScrollView.sceneObject, "Rows", 0, BagViewH / 2f - BagRowH / 2f - 1, BagRowH + 4);
         tab.CapacityLabel = UIBuild.Label(bag, "Capacity", "", 12, 3, 174, -76, 0, LabelWidget.Alignment.Right);
         tab.CapacityLabel.pivot = Pivot.Right;
         tab.CapacityLabel.color = UIBuild.Dim;
@@ -109,16 +111,31 @@ public partial class StarCraftSubWnd
         return p;
     }
 
+    private const int BagViewW = 364, BagViewH = 124, BagRowH = 42;
+
+    /// <summary>A bag row: the stone's icon, its name and level over its attributes (three a line), the set button at the right.</summary>
     private static StarCraftBagRow BagRow(SceneObject grid)
     {
-        var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 350, 28, 3);
+        var bg = UIBuild.Sprite(grid, "Row", "panel_dark", BagViewW - 8, BagRowH, 3, touch: true);
         var go = bg.sceneObject;
+        // a drag or the wheel over a row scrolls the bag
+        go.AddComponent<DragScroll>();
         var r = go.AddComponent<StarCraftBagRow>();
-        r.nameLab = UIBuild.Label(go, "Name", "", 12, 4, -160, 0, 0, LabelWidget.Alignment.Left);
+        const float left = -(BagViewW - 8) / 2f;
+        UIBuild.Sprite(go, "IconBg", "cell_bg", 34, 34, 4, left + 21, 0);
+        r.icon = UIBuild.Sprite(go, "Icon", "", 30, 30, 5, left + 21, 0);
+        r.nameLab = UIBuild.Label(go, "Name", "", 12, 4, left + 44, 11, 0, LabelWidget.Alignment.Left);
         r.nameLab.pivot = Pivot.Left;
-        r.gsLab = UIBuild.Label(go, "Gs", "", 12, 4, 40, 0);
-        r.setBtn = UIBuild.Button(go, "SetBtn", "Set", 56, 22, 4, 140, 0, "button_gold").sceneObject;
-        r.red = UIBuild.RedPoint(r.setBtn, 8, 6, 25, 8);
+        r.nameLab.maxWidth = 150;
+        r.levelLab = UIBuild.Label(go, "Level", "", 12, 4, left + 240, 11, 0, LabelWidget.Alignment.Right);
+        r.levelLab.pivot = Pivot.Right;
+        r.levelLab.color = UIBuild.Accent;
+        const int propW = 84;
+        r.propUIGrid = WelfareLayout.Grid(go, "Props", left + 44 + propW / 2f, -8, 3, propW + 6, 14);
+        r.propItem = g => starCraftPropItem.Build(g, propW, 10);
+        r.setBtn = UIBuild.Button(go, "SetBtn", "Set", 56, 24, 4, -left - 34, 0, "button_gold").sceneObject;
+        r.setBtn.AddComponent<DragScroll>();
+        r.red = UIBuild.RedPoint(r.setBtn, 8, 6, 25, 9);
         r.BindClick();
         return r;
     }

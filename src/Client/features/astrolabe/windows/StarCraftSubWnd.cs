@@ -32,6 +32,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public const int ShortMessage = 12, PieceItem = 30;
     public const float UpgradeEffectTime = 0.867f;
     public GridLayout? bagGrid;
+    public ScrollArea? starCraftUIBagScrollView;
     public LabelWidget? CapacityLabel;
     /// <summary>Opens the star pavilion with the star-craft machine.</summary>
     public SceneObject? starPavilionBtn;
@@ -72,7 +73,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             if (starCraftHoles[i] is { } b) TouchListener.Get(b.sceneObject).onClick = _ => Select(hole);
         }
         if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
-        if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => starCraftBagPanel?.SetActive(false);
+        if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => CloseBag();
         if (starCraftUpgradeButton != null) TouchListener.Get(starCraftUpgradeButton).onClick = _ => onUpgradeClick();
         if (starCraftPreviewButton != null) TouchListener.Get(starCraftPreviewButton).onClick = _ => OnOpenPreviewPanel();
         if (starCompoundBtn != null) TouchListener.Get(starCompoundBtn).onClick = _ => OpenStarCompound();
@@ -244,11 +245,11 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         return sb.ToString().TrimEnd('\n');
     }
 
-    /// <summary>The free stones: star stones in no hole, best first.</summary>
+    /// <summary>The free stones: star stones in no hole, the highest quality first, then the best score, then the oldest.</summary>
     public static List<EquipmentInfo> FreeStones() =>
         (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul) ?? new List<EquipmentInfo>())
             .Where(e => e.Postion is not (> StarCraftMng.HoleBaseMin and <= StarCraftMng.HoleBaseMax))
-            .OrderByDescending(e => e.BaseGS).ToList();
+            .OrderBy(e => e, StarCraftBagCompareDesc.Instance).ThenByDescending(e => e.BaseGS).ThenBy(e => e.InstanceID).ToList();
 
     /// <summary>Every star stone held, those in holes too, against the star-craft bag's capacity.</summary>
     public static string CapacityText() =>
@@ -259,11 +260,19 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         if (selectedHole == 0) return;
         starCraftBagPanel?.SetActive(true);
         FillBag();
+        starCraftUIBagScrollView?.ResetPosition();
+    }
+
+    /// <summary>Closing the bag lays the holes out again.</summary>
+    public void CloseBag()
+    {
+        starCraftBagPanel?.SetActive(false);
+        Refresh();
     }
 
     private void FillBag()
     {
-        var stones = FreeStones().Take(StarCraftBagRow.MaxRows).ToList();
+        var stones = FreeStones();
         ReusedRows.Show(bagRows, bagGrid, bagPrefab, stones, (row, stone, i) =>
         {
             row.Set(stone, () => SetStone(stone));
