@@ -15,7 +15,7 @@ internal static class SoakRun
     /// <summary>The first minutes of a run are left out of the fit: what they load is loaded once.</summary>
     public const double WarmUpMinutes = 2;
 
-    static readonly string[] Figures = ["process MB", "heap MB", "root objects", "scene objects", "handlers", "backend handles"];
+    static readonly string[] Figures = ["process MB", "heap MB", "heap committed MB", "root objects", "scene objects", "handlers", "backend handles", "compiled methods"];
 
     public static int Run(double minutes)
     {
@@ -59,8 +59,8 @@ internal static class SoakRun
         foreach (var s in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var v = s.Split(':').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
-            // seconds, rounds, process bytes, heap bytes, roots, objects, handlers, handles
-            list.Add([v[0], v[2] / 1048576, v[3] / 1048576, v[4], v[5], v[6], v[7]]);
+            // seconds, rounds, process bytes, heap bytes, heap committed bytes, roots, objects, handlers, handles, compiled methods
+            list.Add([v[0], v[2] / 1048576, v[3] / 1048576, v[4] / 1048576, v[5], v[6], v[7], v[8], v[9]]);
         }
         return list;
     }

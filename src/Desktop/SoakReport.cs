@@ -38,7 +38,8 @@ public sealed class SoakReport
 
     /// <summary>
     /// The report line: "samples=" and per sample, comma-separated, its seconds, rounds, process bytes,
-    /// heap bytes, root objects, scene objects, handlers and backend handles, colon-separated.
+    /// heap bytes, the collector's committed bytes, root objects, scene objects, handlers, backend handles
+    /// and compiled methods, colon-separated.
     /// </summary>
     public static string Line(IEnumerable<WorldRoadScript.SoakSample> samples)
     {
@@ -49,7 +50,7 @@ public sealed class SoakReport
             if (!first) line.Append(',');
             first = false;
             line.Append(CultureInfo.InvariantCulture,
-                $"{s.seconds:F1}:{s.rounds}:{s.processBytes}:{s.heapBytes}:{s.rootObjects}:{s.sceneObjects}:{s.handlers}:{s.backendHandles}");
+                $"{s.seconds:F1}:{s.rounds}:{s.processBytes}:{s.heapBytes}:{s.heapCommittedBytes}:{s.rootObjects}:{s.sceneObjects}:{s.handlers}:{s.backendHandles}:{s.compiledMethods}");
         }
         return line.ToString();
     }

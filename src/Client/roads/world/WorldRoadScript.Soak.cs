@@ -46,11 +46,13 @@ public sealed partial class WorldRoadScript
 
     /// <summary>
     /// One look at what the process holds: its resident memory, the managed heap after a full
-    /// collection, the scene's root objects and all its objects, the handlers on the managers'
-    /// events and the handles the backend holds.
+    /// collection and the memory the collector holds from the system for it, the scene's root objects
+    /// and all its objects, the handlers on the managers' events, the handles the backend holds and the
+    /// methods the runtime has compiled so far (each method once, and again when it is recompiled
+    /// faster after enough calls; code made anew during play would keep the count rising).
     /// </summary>
-    public readonly record struct SoakSample(float seconds, int rounds, long processBytes, long heapBytes,
-        int rootObjects, int sceneObjects, int handlers, int backendHandles);
+    public readonly record struct SoakSample(float seconds, int rounds, long processBytes, long heapBytes, long heapCommittedBytes,
+        int rootObjects, int sceneObjects, int handlers, int backendHandles, long compiledMethods);
 
     private IEnumerator Soak()
     {
@@ -201,7 +203,8 @@ public sealed partial class WorldRoadScript
         int roots = World.roots.Count, all = 0;
         foreach (var r in World.roots)
             all += ObjectsIn(r.transform);
-        return new SoakSample(seconds, rounds, self.WorkingSet64, heap, roots, all, ManagerHandlers.Count(), World.backend.stats.handlesHeld);
+        return new SoakSample(seconds, rounds, self.WorkingSet64, heap, GC.GetGCMemoryInfo().TotalCommittedBytes, roots, all,
+            ManagerHandlers.Count(), World.backend.stats.handlesHeld, System.Runtime.JitInfo.GetCompiledMethodCount());
     }
 
     private static int ObjectsIn(Transform t)

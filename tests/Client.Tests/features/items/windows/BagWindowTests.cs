@@ -169,6 +169,35 @@ public sealed class BagWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opening the bag again and again compiles no code of its own: after the first opens (where what it
+    /// runs is compiled once) a round of opening, filtering, closing and freeing goes by with nothing new
+    /// compiled on the thread that plays it. Code made per open (a compiled pattern, a built expression, a
+    /// delegate bound by reflection) would compile in every round and keep the process growing in long play.
+    /// </summary>
+    [Fact]
+    public void Opening_the_bag_again_and_again_compiles_nothing_new_after_the_first_opens()
+    {
+        const int WarmUp = 3, Rounds = 6;
+        KnownBag();
+        var counts = new List<long>();
+        for (int round = 0; round < WarmUp + Rounds; round++)
+        {
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var tab = OpenBag();
+            tab.toggleEquip!.sceneObject.SendMessage("OnClick");
+            tab.toggleAll!.sceneObject.SendMessage("OnClick");
+            w.Frames(2);
+            var window = (BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!;
+            window.OnClickClose(null);
+            w.ui.Seconds(window.releaseDelay + 1);
+            Assert.True(window.destroyed, "the bag window freed a while after closing");
+            counts.Add(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        }
+        // a loop run long enough may be compiled once more in passing; code made per open shows in every round
+        Assert.True(counts.Skip(WarmUp).Contains(0), "methods compiled per round: " + string.Join(", ", counts));
+    }
+
     [Fact]
     public void The_filter_row_draws_every_text_at_full_size_inside_its_own_tab_and_clear_of_the_cell_count()
     {
