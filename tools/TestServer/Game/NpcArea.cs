@@ -82,7 +82,11 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 yield return new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 1 } } };
                 break;
             case 10:
-                yield return new pt_target_star_stone_info_d718();
+                // the first hole holds a red star stone, the second is open and empty, the rest are locked
+                yield return new pt_target_star_stone_info_d718
+                {
+                    infos = { new target_star_stone { id = 1, item_id = 71001, state = 1, lev = 2 }, new target_star_stone { id = 2, item_id = 0, state = 1 } },
+                };
                 break;
             case 11:
                 yield return new pt_target_soul_equip_info_d71a { info = { new target_soul_equip { id = 1, lev = 3 } } };

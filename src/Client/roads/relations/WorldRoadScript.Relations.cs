@@ -133,7 +133,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
-    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (5, "58-inspect-wing"), (8, "58-inspect-dimensity"), (9, "58-inspect-god") };
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god") };
 
     /// <summary>
     /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
@@ -186,6 +186,13 @@ public sealed partial class WorldRoadScript
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
                 && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() >= 4 && page.ShownCells.Skip(1).All(c => c.EndsWith("not owned", StringComparison.Ordinal)), "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
+                yield break;
+            // the rings and star holes by name: the one ring the bot owns at its level, its first hole's stone, a locked hole
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWRING
+                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Ring LV.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }), "the bot's Ember ring at level 1: " + string.Join(", ", page.ShownCells)))
+                yield break;
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWXINGHUN
+                && !Check("inspect", page.Shown.Select(TextMarkup.Strip).Take(3).SequenceEqual(new[] { "Hole 1: Red Star Stone  Lv 2", "Hole 2: open, empty", "Hole 3: locked" }), "the bot's star holes: " + string.Join(", ", page.Shown)))
                 yield break;
             foreach (var (t, shot) in InspectShots)
                 if (t == tab)

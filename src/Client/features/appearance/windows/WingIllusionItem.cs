@@ -120,6 +120,24 @@ public class WingIllusionItem : Component
     public void SetOpcChaosEquip(ChaosEquipmentRef? c, target_chaos_equip? r) =>
         SetOpcPiece(c?.name, c?.icon, r?.lev);
 
+    /// <summary>Another player's cell of a magic ring: its name, its icon greyed and the not-owned mark without a record, else its level.</summary>
+    public void SetOpcRing(RingConfigRef? ring, target_magics? r)
+    {
+        if (ring == null) return;
+        if (iconItem != null)
+        {
+            iconItem.spriteName = ring.icon;
+            iconItem.color = r == null ? NotOwned : Color32.White;
+        }
+        if (nameLabel != null) nameLabel.text = TextMarkup.Escape(ring.name);
+        notActiveGo?.SetActive(r == null);
+        if (levLabel != null)
+        {
+            levLabel.text = r != null ? "LV." + r.ring_lv : "";
+            levLabel.sceneObject.SetActive(r != null);
+        }
+    }
+
     private void SetOpcPiece(string? name, string? icon, uint? lev)
     {
         if (name != null)

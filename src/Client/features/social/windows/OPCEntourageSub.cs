@@ -21,7 +21,14 @@ public class OPCEntourageSub : OpcTab
     {
         var list = new List<string>();
         foreach (var e in p.EntourageList)
-            list.Add("Companion " + e.etype + "   " + new string('*', Math.Min((int)e.estar, 10)));
+            list.Add(CompanionName(e.etype) + "   " + new string('*', Math.Min((int)e.estar, 10)));
         return list;
+    }
+
+    /// <summary>A companion's name from its row; one without a row is named by its kind only.</summary>
+    public static string CompanionName(uint kind)
+    {
+        var row = kind > int.MaxValue ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageRef((int)kind), null);
+        return row == null || row.petname.Length == 0 ? "A companion" : TextMarkup.Escape(row.petname);
     }
 }

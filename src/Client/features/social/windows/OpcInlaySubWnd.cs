@@ -21,7 +21,14 @@ public class OpcInlaySubWnd : OpcTab
     {
         var list = new List<string>();
         foreach (var (id, gem) in p.OpcGemDictionary.OrderBy(g => g.Key))
-            list.Add("Gem " + id + "   Lv " + gem.LV);
+            list.Add(GemName(id) + "   Lv " + gem.LV);
         return list;
+    }
+
+    /// <summary>A gem's name from its row; one without a row is named by its kind only.</summary>
+    public static string GemName(int id)
+    {
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetDiamondRef(id), null);
+        return row == null || row.diamonName.Length == 0 ? "A gem" : TextMarkup.Escape(row.diamonName);
     }
 }

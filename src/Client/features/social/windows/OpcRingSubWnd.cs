@@ -1,3 +1,4 @@
+using Client.config;
 using Client.actors;
 
 namespace Client.features.social;
@@ -17,15 +18,22 @@ public class OpcRingSubWnd : OpcTab
         else p.OnGetOpcRingEvent -= redraw;
     }
 
-    public override List<string> Lines(PreviewManager p)
+    /// <summary>The rings are drawn as cells, not lines.</summary>
+    public override List<string> Lines(PreviewManager p) => new();
+
+    /// <summary>One cell per ring of the game, in the table's order: the player's level of it, or the not-owned mark.</summary>
+    protected override int FillCells(PreviewManager p, Func<int, Client.features.appearance.WingIllusionItem?> cell)
     {
-        var list = new List<string>();
-        if (p.opcRingData is not { } rings)
-            return list;
-        foreach (var r in rings.ring_info)
-            list.Add("Ring " + r.ring_id + "   LV." + r.ring_lv);
-        if (list.Count == 0)
-            list.Add("No ring owned");
-        return list;
+        if (p.opcRingData is not { } d) return 0;
+        var rings = Client.login.LoginRootLinks.FromTable(() => Resource.Config.GetTable<RingConfigRefTable>("RingConfig").infoList, null);
+        if (rings == null) return 0;
+        int filled = 0;
+        foreach (var row in rings)
+        {
+            if (cell(filled) is not { } c) break;
+            c.SetOpcRing(row, d.ring_info.FirstOrDefault(r => r.ring_id == row.id));
+            filled++;
+        }
+        return filled;
     }
 }

@@ -114,4 +114,11 @@ public abstract class OpcTab : SubWnd
 
     /// <summary>The lines a tab has room for.</summary>
     public const int MaxLines = 10;
+
+    /// <summary>An item's name in its quality's colour, read from its row; a thing without a row is named by its kind only.</summary>
+    public static string ItemName(uint id, string kind)
+    {
+        var row = id > int.MaxValue ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef((int)id), null);
+        return row == null ? "an unknown " + kind : EquipmentInfo.ItemColorStr(row.quality) + TextMarkup.Escape(row.name) + "[-]";
+    }
 }

@@ -25,10 +25,16 @@ public class OpcXinghunSubWnd : OpcTab
         for (int i = 0; i < Holes; i++)
         {
             var rec = d.infos.FirstOrDefault(s => s.id == i + 1);
-            list.Add("Hole " + (i + 1) + ": " + (rec == null ? "empty" : "stone " + rec.item_id + "  Lv " + rec.lev));
+            list.Add("Hole " + (i + 1) + ": " + HoleText(rec));
         }
         return list;
     }
 
     public const int Holes = 8;
+
+    /// <summary>A hole as the player shows it: locked (state 0), open and empty, or its stone's name and level.</summary>
+    public static string HoleText(kv.net.NetBase.target_star_stone? rec) =>
+        rec == null || rec.state == 0 ? "[8C8C8C]locked[-]"
+        : rec.item_id == 0 ? "open, empty"
+        : ItemName(rec.item_id, "stone") + "  Lv " + rec.lev;
 }

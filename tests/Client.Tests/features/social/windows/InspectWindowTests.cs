@@ -90,6 +90,9 @@ public sealed class InspectWindowTests : IDisposable
     [Fact]
     public void The_tabs_draw_the_answers_and_a_new_player_keeps_nothing_of_the_last()
     {
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 3, petname = "Brann" } } });
+        ConfigTestRoot.Put("diamond", new DiamondRefTable { infoList = { new DiamondRef { id = 7001, diamonName = "Ruby" } } });
+        ConfigTestRoot.Put("RingConfig", new RingConfigRefTable { infoList = { new RingConfigRef { id = 1, name = "Ring of Dawn" }, new RingConfigRef { id = 2, name = "Ring of Dusk" } } });
         preview.C2S_AskOPCPreview(Bot, 0);
         var w = Open();
         var wing = (OpcWingSubWnd)w.subWndArray[5];
@@ -98,15 +101,18 @@ public sealed class InspectWindowTests : IDisposable
         var allies = (OPCEntourageSub)w.subWndArray[0];
         Assert.True(allies.emptyObj!.activeSelf);
         preview.S2C_OnGotEntourage(new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 3, estar = 2 } } });
-        Assert.Equal(new[] { "Companion 3   **" }, allies.Shown);
+        // names from the tables, never the ids
+        Assert.Equal(new[] { "Brann   **" }, allies.Shown);
         Assert.False(allies.emptyObj.activeSelf);
 
         w.SetCurOpenWnd(4);
         preview.S2C_GetOpcInlay(new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2 } } });
-        Assert.Equal(new[] { "Gem 7001   Lv 2" }, gems.Shown);
+        Assert.Equal(new[] { "Ruby   Lv 2" }, gems.Shown);
         w.SetCurOpenWnd(6);
         preview.S2C_GetOpcRing(new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 4 } } });
-        Assert.Equal(new[] { "Ring 1   LV.4" }, rings.Shown);
+        // every ring of the game: the player's level of the one owned, the other marked not owned
+        Assert.Empty(rings.Shown);
+        Assert.Equal(new[] { "Ring of Dawn LV.4", "Ring of Dusk not owned" }, rings.ShownCells);
         preview.S2C_GetOpcWing(new pt_target_wing_info_d716 { wing_lev = 23 });
 
         // another player: the last one's gems, wing, rings and companions are gone before any answer
@@ -144,5 +150,17 @@ public sealed class InspectWindowTests : IDisposable
         Assert.Equal(4, cols.Count);
         Assert.EndsWith("   50   gear +10", cols[0]);
         Assert.All(cols.Skip(1), c => Assert.StartsWith("none", c));
+    }
+
+    [Theory]
+    // state, stone, level: what the hole line shows
+    [InlineData((byte)0, 71001u, 3u, "[8C8C8C]locked[-]")]
+    [InlineData((byte)1, 0u, 0u, "open, empty")]
+    [InlineData((byte)1, 71001u, 3u, "[76CBF3]Red Star Stone[-]  Lv 3")]
+    [InlineData((byte)1, 99999u, 2u, "an unknown stone  Lv 2")]
+    public void A_star_hole_of_another_player_shows_its_lock_or_its_stone_by_name(byte state, uint stone, uint level, string text)
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 71001, name = "Red Star Stone", quality = 3 } } });
+        Assert.Equal(text, OpcXinghunSubWnd.HoleText(new target_star_stone { id = 1, state = state, item_id = stone, lev = level }));
     }
 }
