@@ -203,6 +203,14 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             + " limit " + game.ChargeActs.Limit(hero).state;
     }
 
+    public string ChargeRewards(ulong hero)
+    {
+        var w = game.RechargeRewards;
+        var (s, r, g, f) = (w.Single(hero), w.Repeat(hero), w.Gift(hero), w.Festival(hero));
+        return Client.world.WorldRoadScript.ChargeRewardText(s.singles.Where(x => x.platform == 1), r.allNum, r.pickTimes, g.allRecharge, g.gifts.Where(x => x.type == RechargeRewardWorld.TotalRechargeList),
+            f.loginDays, f.loginacts);
+    }
+
     public string DailyRecharge(ulong hero)
     {
         var w = game.DailyRecharge;

@@ -153,6 +153,8 @@ public interface IRoadServer
     string FirstKills(ulong hero);
     /// <summary>The hero's recharge tiers as the server tells them: "today T every N:S,... limit L" (states by amount).</summary>
     string ChargeTiers(ulong hero);
+    /// <summary>The hero's recharge rewards as the server tells them, in the form of <see cref="Client.world.WorldRoadScript.ChargeRewardText"/>.</summary>
+    string ChargeRewards(ulong hero);
     /// <summary>The hero's daily recharge activities and daily charge as the server tells them, in the form of <see cref="Client.world.WorldRoadScript.DailyRechargeState"/>.</summary>
     string DailyRecharge(ulong hero);
     /// <summary>The hero's home build as the server keeps it: "score S mine A,B server C" (tiers claimed by id).</summary>

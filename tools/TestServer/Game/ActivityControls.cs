@@ -12,7 +12,8 @@ public static class ActivityControls
         return new[] { ActivityArea.Data(w, hero, ActivityWorld.WheelKind), ActivityArea.Data(w, hero, ActivityWorld.LuckKind),
             ActivityArea.Data(w, hero, ActivityWorld.RechargeRankKind), ActivityArea.Data(w, hero, ActivityWorld.FiveDayKind),
             server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero), server.HomeBuild.Score(hero), server.HomeBuild.Person(hero), server.HomeBuild.All(hero),
-            server.DailyRecharge.Accumula(hero), server.DailyRecharge.Rebate(hero), server.DailyRecharge.DailyRebate(hero), server.DailyRecharge.EveryDay(hero) };
+            server.DailyRecharge.Accumula(hero), server.DailyRecharge.Rebate(hero), server.DailyRecharge.DailyRebate(hero), server.DailyRecharge.EveryDay(hero),
+            server.RechargeRewards.Single(hero), server.RechargeRewards.Repeat(hero), server.RechargeRewards.Gift(hero) };
     }
 
     /// <summary>
@@ -28,6 +29,7 @@ public static class ActivityControls
             if (c.Role is not { } role)
                 continue;
             var told = ChargeActWorld.Serves(kind) ? new List<Pt> { server.ChargeActs.Data(role.Id, kind) }
+                : RechargeRewardWorld.Serves(kind) ? new List<Pt> { server.RechargeRewards.Data(role.Id, kind) }
                 : DailyRechargeWorld.Serves(kind) ? new List<Pt> { server.DailyRecharge.Accumula(role.Id) }
                 : kind == HomeBuildWorld.Kind ? new List<Pt> { server.HomeBuild.Period() } : kind is ActivityWorld.ConsumeRankKind or ActivityWorld.RechargeRankKind or ActivityWorld.CrossConsumeRankKind or ActivityWorld.CrossRechargeRankKind
                 ? ActivityArea.Periods(w).ToList() : new List<Pt> { ActivityArea.Data(w, role.Id, kind) };

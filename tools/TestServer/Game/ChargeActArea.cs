@@ -14,20 +14,18 @@ internal sealed class ChargeActArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is { } role ? new[] { c.Server.ChargeActs.AllPeople(role.Id), (Pt)c.Server.ChargeActs.Limit(role.Id) } : Array.Empty<Pt>();
 
+    /// <summary>The activity kind of a data request or a claim for a kind these activities serve; null for any other request.</summary>
+    internal static int? KindOf(Pt request, Func<int, bool> serves) => request switch
+    {
+        pt_action_int_d003 { action: ActivityActions.Data } d when d.data <= int.MaxValue && serves((int)d.data) => (int)d.data,
+        pt_action_three_int_e219 { action: ActivityActions.Reward } r when r.data1 <= int.MaxValue && serves((int)r.data1) => (int)r.data1,
+        _ => null,
+    };
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        int kind;
-        switch (request)
-        {
-            case pt_action_int_d003 { action: ActivityActions.Data } d when d.data <= int.MaxValue && ChargeActWorld.Serves((int)d.data):
-                kind = (int)d.data;
-                break;
-            case pt_action_three_int_e219 { action: ActivityActions.Reward } r when r.data1 <= int.MaxValue && ChargeActWorld.Serves((int)r.data1):
-                kind = (int)r.data1;
-                break;
-            default:
-                return false;
-        }
+        if (KindOf(request, ChargeActWorld.Serves) is not { } kind)
+            return false;
         if (c.Role is not { } role)
         {
             replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));

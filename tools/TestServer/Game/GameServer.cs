@@ -45,6 +45,7 @@ public sealed class GameServer : IDisposable
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);
+        RechargeRewards = new RechargeRewardWorld(Activities);
         HomeBuild = new HomeBuildWorld(Activities);
         DailyRecharge = new DailyRechargeWorld(content, Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());
@@ -59,7 +60,7 @@ public sealed class GameServer : IDisposable
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
         Skills = new SkillWorld(content);
-        Skills.DiamondsSpent = (hero, diamonds) => { Activities.Spent(hero, diamonds); Shops.Spent(hero, diamonds); };
+        Skills.DiamondsSpent = (hero, diamonds) => { Activities.Spent(hero, diamonds); Shops.Spent(hero, diamonds); RechargeRewards.Spent(hero, diamonds); };
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content);
@@ -146,6 +147,7 @@ public sealed class GameServer : IDisposable
     public OpenServiceWorld OpenService { get; }
     public FirstKillWorld FirstKills { get; }
     public ChargeActWorld ChargeActs { get; }
+    public RechargeRewardWorld RechargeRewards { get; }
     public DailyRechargeWorld DailyRecharge { get; }
     public HomeBuildWorld HomeBuild { get; }
     public BossWorld Bosses { get; }

@@ -25,6 +25,7 @@ public static class RechargeControls
             credit.Add(server.Recharge.Plan(hero, RechargeWorld.MonthSort));
         server.Activities.Recharged(hero, product.Diamonds);
         server.ChargeActs.Recharged(hero, product.Diamonds);
+        server.RechargeRewards.Recharged(hero, product.Diamonds);
         server.DailyRecharge.Recharged(hero, product.Diamonds);
         server.HomeBuild.Recharged(hero, product.Diamonds);
         credit.AddRange(ActivityControls.RechargeProgress(server, hero));

@@ -53,6 +53,7 @@ internal static class ServerAreas
         c => new OpenServiceArea(c),
         c => new FirstKillArea(c),
         c => new ChargeActArea(c),
+        c => new RechargeRewardArea(c),
         c => new DailyRechargeArea(c),
         c => new HomeBuildArea(c),
         c => new ActivityArea(c),

@@ -65,8 +65,15 @@ public partial class RechargeRewardMng : PlayerFeatureMng
         (0xD14B, (m, pt) => m.S2C_FirstChargeItem(pt)),
         (0xD151, (m, pt) => m.S2C_FirstReceiveSucc(pt)),
         (0xD73D, (m, pt) => m.S2C_FirstChargeCard(pt)),
+        (SingleInfoId, (m, pt) => m.S2C_GotSingleRecharge(pt)),
+        (RepeatInfoId, (m, pt) => m.S2C_GotRepeatRecharge(pt)),
+        (GiftInfoId, (m, pt) => m.S2C_GotGiftRecharge(pt)),
+        (SinglePickedId, (m, pt) => m.S2C_ReceiveSingleRecharge(pt)),
+        (RepeatPickedId, (m, pt) => m.S2C_ReceiveRepeatRecharge(pt)),
+        (GiftPickedId, (m, pt) => m.S2C_ReceiveGiftRecharge(pt)),
         (ExchangeInfoId, (m, pt) => m.S2C_GotExchangeInfo(pt)),
         (ExchangeDoneId, (m, pt) => m.S2C_ReceiveExchange(pt)),
+        (FestivalInfoId, (m, pt) => m.S2C_GotFestivalLoginInfo(pt)),
         (0xD001, (m, pt) => m.S2C_ExchangeRefused(pt)),
     };
     private HandlerSet<RechargeRewardMng>? handlers;
@@ -86,7 +93,7 @@ public partial class RechargeRewardMng : PlayerFeatureMng
         base.UnRegist();
     }
 
-    /// <summary>A character's first charge and red points are not another's: all back to none until the server tells.</summary>
+    /// <summary>A character's first charge, activities and red points are not another's: all back to none until the server tells.</summary>
     private void Reset()
     {
         ChargeTimes = 0;
@@ -99,8 +106,15 @@ public partial class RechargeRewardMng : PlayerFeatureMng
         festivalRed = new();
         exchangeRed = false;
         exchange = null;
+        single = null;
+        repeat = null;
+        gift = null;
+        festival = null;
         ExchangePending = false;
         receiveExchangeList.Clear();
+        receiveSingleList.Clear();
+        receiveRepeatList.Clear();
+        receiveGiftList.Clear();
     }
 
     /// <summary>The first-charge tiers with their rewards for the character's profession.</summary>

@@ -29,6 +29,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the celebration hub", CelebrationHub),
         RoadStep.Stretch("the recharge tiers", ChargeTabs),
+        RoadStep.Stretch("the recharge rewards", ChargeRewards),
         RoadStep.Stretch("the daily recharge", DailyRechargeHub),
         RoadStep.Stretch("the five-day target", FiveDayTarget),
     ];
@@ -83,13 +84,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<MainFightWnd>()!.forverCelebrationBtn);
-        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() is { isOpen: true } && FindOpen<TotalConsumeWnd>() is { allItems.Count: > 0 }, "the hub on its total-consume tab");
+        // the hub opens on its first running activity, the single recharge; the total consume is a toggle away
+        yield return Wait(() => FindOpen<Q71ActiveMainWnd>() is { isOpen: true, curSubGUIType: SubGUIType.SINGLERECHARGE } h && h.totalConsumeToggle?.sceneObject.activeSelf == true, "the hub on its single-recharge tab");
         if (failed)
             yield break;
         var hub = FindOpen<Q71ActiveMainWnd>()!;
+        Click(hub.totalConsumeToggle!.sceneObject);
+        yield return Wait(() => FindOpen<TotalConsumeWnd>() is { allItems.Count: > 0 }, "the hub's total-consume tab");
+        if (failed)
+            yield break;
         var consume = FindOpen<TotalConsumeWnd>()!;
         int shownTabs = hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true);
-        if (!Check("celebration hub", shownTabs == 10 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
+        if (!Check("celebration hub", shownTabs == 14 && consume.allItems.Count == gm.TotalConsumeDic.Count && consume.allItems.Values.All(r => r.buttonObj?.activeSelf == false),
                 shownTabs + " running activities, " + consume.allItems.Count + " tiers, none reached with nothing spent"))
             yield break;
         yield return OpsShot("71-hub-total-consume");
@@ -207,7 +213,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hub.ssQianToggle?.sceneObject.activeSelf == false && hub.rechargeRankToggle?.sceneObject.activeSelf == true, "the lucky sign gone and the recharge ranking back");
         if (failed)
             yield break;
-        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 9 && FindOpen<ConsumeRankWnd>() != null, "nine activities, the consume ranking still shown");
+        Check("celebration hub", hub.Tabs().Count(t => t.toggle?.sceneObject.activeSelf == true) == 13 && FindOpen<ConsumeRankWnd>() != null, "thirteen activities, the consume ranking still shown");
         yield return OpsShot("71-hub-changed");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");

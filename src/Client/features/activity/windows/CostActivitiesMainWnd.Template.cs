@@ -166,7 +166,7 @@ public partial class CostActivitiesMainWnd
     }
 
     /// <summary>A clipped column centred at (x, y) that scrolls up and down, its rows from the top.</summary>
-    private static GridLayout ScrollColumn(SceneObject parent, string name, float x, float y, int w, int h, float rowHeight, int depth = WelfareLayout.FrameDepth + 1)
+    internal static GridLayout ScrollColumn(SceneObject parent, string name, float x, float y, int w, int h, float rowHeight, int depth = WelfareLayout.FrameDepth + 1)
     {
         var view = UIBuild.Node(parent, name + "View", x, y);
         var panel = view.AddComponent<WidgetPanel>();

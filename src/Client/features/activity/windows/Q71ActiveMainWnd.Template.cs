@@ -20,7 +20,10 @@ public partial class Q71ActiveMainWnd
         var w = WelfareLayout.Frame<Q71ActiveMainWnd>(o, 620, 344, "Celebration", 150);
         w.grid = WelfareLayout.Column(o, "Grid", -236, 122, 31);
         var g = w.grid.sceneObject;
+        (w.singleToggle, w.singleTip) = WelfareLayout.Tab(g, "SingleToggle", "Single top-up", 0, 0, TabGroup);
+        (w.repeatToggle, w.repeatTip) = WelfareLayout.Tab(g, "RepeatToggle", "Repeat top-up", 0, 0, TabGroup);
         (w.totalConsumeToggle, w.totalConsumeTip) = WelfareLayout.Tab(g, "TotalConsumeToggle", "Total spend", 0, 0, TabGroup);
+        (w.giftToggle, w.giftTip) = WelfareLayout.Tab(g, "GiftToggle", "Total top-up", 0, 0, TabGroup);
         (w.consumeRankToggle, w.consumeRankTip) = WelfareLayout.Tab(g, "ConsumeRankToggle", "Spend ranking", 0, 0, TabGroup);
         (w.rechargeRankToggle, w.rechargeRankTip) = WelfareLayout.Tab(g, "RechargeRankToggle", "Top-up ranking", 0, 0, TabGroup);
         (w.ferrisWheelToggle, w.ferrisWheelTip) = WelfareLayout.Tab(g, "FerrisWheelToggle", "Sky wheel", 0, 0, TabGroup);
@@ -28,11 +31,12 @@ public partial class Q71ActiveMainWnd
         (w.ssQianToggle, w.ssQianTip) = WelfareLayout.Tab(g, "SsQianToggle", "Lucky sign", 0, 0, TabGroup);
         (w.qmChargeToggle, w.qmChargeTip) = WelfareLayout.Tab(g, "QmChargeToggle", "Group top-up", 0, 0, TabGroup);
         (w.limitChargeToggle, w.limitChargeTip) = WelfareLayout.Tab(g, "LimitChargeToggle", "Limited top-up", 0, 0, TabGroup);
+        (w.festivalToggle, w.festivalTip) = WelfareLayout.Tab(g, "FestivalToggle", "Festival login", 0, 0, TabGroup);
         (w.crossServerConsumeRankToggle, w.crossServerConsumeRankTip) = WelfareLayout.Tab(g, "CrossServerConsumeRankToggle", "Realm spend", 0, 0, TabGroup);
         (w.crossServerRechargeRankToggle, w.crossServerRechargeRankTip) = WelfareLayout.Tab(g, "CrossServerRechargeRankToggle", "Realm top-up", 0, 0, TabGroup);
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), HomeBuild(o), Luck(o), QuanminCharge(o), LimitCharge(o), CrossConsumeRank(o), CrossRechargeRank(o) };
+        w.subWndArray = new SubWnd[] { SingleCharge(o), RepeatCharge(o), GiftCharge(o), FestivalLogin(o), TotalConsume(o), ConsumeRank(o), RechargeRank(o), Wheel(o), HomeBuild(o), Luck(o), QuanminCharge(o), LimitCharge(o), CrossConsumeRank(o), CrossRechargeRank(o) };
         w.BindClicks();
         return w;
     }

@@ -9,6 +9,8 @@ namespace Client.features.activity;
 public partial class Q71ActiveMainWnd : ActivityHubWnd
 {
     public GridLayout? grid;
+    public WidgetToggle? singleToggle, repeatToggle, giftToggle, festivalToggle;
+    public SceneObject? singleTip, repeatTip, giftTip, festivalTip;
     public WidgetToggle? totalConsumeToggle, consumeRankToggle, rechargeRankToggle, ferrisWheelToggle, homeBuildToggle, ssQianToggle, qmChargeToggle, limitChargeToggle, crossServerConsumeRankToggle, crossServerRechargeRankToggle;
     public SceneObject? totalConsumeTip, consumeRankTip, rechargeRankTip, ferrisWheelTip, homeBuildTip, ssQianTip, qmChargeTip, limitChargeTip, crossServerConsumeRankTip, crossServerRechargeRankTip;
     private bool asked;
@@ -31,7 +33,16 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnLimitChargeUpdate += CheckAll, m => m.OnLimitChargeUpdate -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerConsumeActivityTimeEvent += CheckAll, m => m.OnCrossServerConsumeActivityTimeEvent -= CheckAll);
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnCrossServerRechargeActivityTimeEvent += CheckAll, m => m.OnCrossServerRechargeActivityTimeEvent -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnSingleChargeInfo += CheckAll, m => m.OnSingleChargeInfo -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnRepeatChargeInfo += CheckAll, m => m.OnRepeatChargeInfo -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnGiftChargeInfo += CheckAll, m => m.OnGiftChargeInfo -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.OnFestivalLoginInfo += CheckAll, m => m.OnFestivalLoginInfo -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.GMchargeRedPiontEvent += CheckAll, m => m.GMchargeRedPiontEvent -= CheckAll);
+        WhileShown(() => GameCenter.rechargeRewardMng, m => m.GMfestivalRedPiontEvent += CheckAll, m => m.GMfestivalRedPiontEvent -= CheckAll);
     }
+
+    /// <summary>The toggles a column holds at full size; more are drawn smaller so all stay inside the frame.</summary>
+    public const int FullColumn = 10;
 
     private static GMActivityMng? Gm => GameCenter.gmActivityMng;
 
@@ -40,7 +51,10 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
     /// <summary>The toggles in the order a click looks for the one that is on, with their tabs, whether their activity runs and their red point.</summary>
     internal override (WidgetToggle? toggle, SceneObject? tip, SubGUIType tab)[] Tabs() => tabs ??=
     [
+        (singleToggle, singleTip, SubGUIType.SINGLERECHARGE),
+        (repeatToggle, repeatTip, SubGUIType.REPEATRECHARGE),
         (totalConsumeToggle, totalConsumeTip, SubGUIType.TOTALCONSUME),
+        (giftToggle, giftTip, SubGUIType.CELEBRITYCHARGE),
         (consumeRankToggle, consumeRankTip, SubGUIType.CONSUMERANKWND),
         (rechargeRankToggle, rechargeRankTip, SubGUIType.CHARGERANKWND),
         (ferrisWheelToggle, ferrisWheelTip, SubGUIType.DIMONDFERRISWHEELWND),
@@ -48,13 +62,19 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         (ssQianToggle, ssQianTip, SubGUIType.SHANGSHANGQIAN),
         (qmChargeToggle, qmChargeTip, SubGUIType.QUANMINCHARGE),
         (limitChargeToggle, limitChargeTip, SubGUIType.LIMITCHARGE),
+        (festivalToggle, festivalTip, SubGUIType.FESTIVALLOGIN),
         (crossServerConsumeRankToggle, crossServerConsumeRankTip, SubGUIType.CROSSSERVERCONSUMERANK),
         (crossServerRechargeRankToggle, crossServerRechargeRankTip, SubGUIType.CROSSSERVERRECHARGERANK),
     ];
 
     /// <summary>The activity of a tab runs: its end at least a second away.</summary>
-    public static bool Running(SubGUIType tab, GMActivityMng? gm, long now) => gm != null && tab switch
+    public static bool Running(SubGUIType tab, GMActivityMng? gm, long now) => tab switch
     {
+        SubGUIType.SINGLERECHARGE => GameCenter.rechargeRewardMng?.CurSingleRechargeInfo is { HasStart: not 0 } s && GMActivityMng.Shown(s.HasEnd, now),
+        SubGUIType.REPEATRECHARGE => GameCenter.rechargeRewardMng?.CurRepeatRechargeInfo is { HasStart: not 0 } r && GMActivityMng.Shown(r.HasEnd, now),
+        SubGUIType.CELEBRITYCHARGE => GameCenter.rechargeRewardMng?.CurGiftRechargeInfo is { HasStart: not 0 } g && GMActivityMng.Shown(g.HasEnd, now),
+        SubGUIType.FESTIVALLOGIN => GameCenter.rechargeRewardMng?.CurFestivalInfo is { } f && GMActivityMng.Shown(f.EndTime, now),
+        _ when gm == null => false,
         SubGUIType.TOTALCONSUME => GMActivityMng.Shown(gm.TotalConsumeEndTime, now),
         SubGUIType.CONSUMERANKWND => GMActivityMng.Shown(gm.ConsumeEndTime, now),
         SubGUIType.CHARGERANKWND => GMActivityMng.Shown(gm.RechargeEndTime, now),
@@ -69,8 +89,13 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
     };
 
     /// <summary>The red point of a tab.</summary>
-    public static bool Red(SubGUIType tab, GMActivityMng? gm) => gm != null && tab switch
+    public static bool Red(SubGUIType tab, GMActivityMng? gm) => tab switch
     {
+        SubGUIType.SINGLERECHARGE => GameCenter.rechargeRewardMng is { SingleRedPoint.Count: > 0 },
+        SubGUIType.REPEATRECHARGE => GameCenter.rechargeRewardMng is { RepeatRedPoint.Count: > 0 },
+        SubGUIType.CELEBRITYCHARGE => GameCenter.rechargeRewardMng is { AllChargeRedPoint.Count: > 0 },
+        SubGUIType.FESTIVALLOGIN => GameCenter.rechargeRewardMng is { FestivalRedPoint.Count: > 0 },
+        _ when gm == null => false,
         SubGUIType.TOTALCONSUME => gm.FirstTotalConsumeTip || gm.CanReceiveTotalConsumeTip,
         SubGUIType.DIMONDFERRISWHEELWND => gm.showDimondSkyWheelRed,
         SubGUIType.SHANGSHANGQIAN => gm.CanReceiveShangshangqianTip || gm.FirstShangshangqianTip,
@@ -112,10 +137,13 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
         var gm = Gm;
         long now = Now;
         bool any = false, currentGone = false;
+        int shown = 0;
         foreach (var (toggle, tip, tab) in Tabs())
         {
             bool on = Running(tab, gm, now);
             any |= on;
+            if (on)
+                shown++;
             if (toggle != null)
             {
                 if (!on && toggle.value)
@@ -126,7 +154,12 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
             if (!on && tab == curSubGUIType)
                 currentGone = true;
         }
-        grid?.Reposition();
+        if (grid != null)
+        {
+            float scale = shown > FullColumn ? (float)FullColumn / shown : 1f;
+            grid.transform.localScale = new System.Numerics.Vector3(scale, scale, 1);
+            grid.Reposition();
+        }
         if (!isOpen)
             return;
         if (!any)

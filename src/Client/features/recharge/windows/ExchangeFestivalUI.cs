@@ -57,6 +57,37 @@ public class ExchangeFestivalUI : Component
             TouchListener.Get(receiveBtn).onClick = _ => GameCenter.rechargeRewardMng?.C2S_Exchange(info);
     }
 
+    /// <summary>The festival row of the last fill.</summary>
+    public loginact_des? festivalRow;
+
+    /// <summary>
+    /// A festival-login row: the login days it needs, its reward, and the claim once the days are reached
+    /// (taken when its state is not 0, as its red point counts it).
+    /// </summary>
+    public void SetDataFestival(loginact_des? info, long curDays)
+    {
+        if (info == null)
+            return;
+        festivalRow = info;
+        if (exchangeTimes != null)
+            exchangeTimes.text = info.type.ToString(CultureInfo.InvariantCulture);
+        bool reached = curDays >= info.type, taken = FestivalInfo.Taken(info);
+        receiveBtn?.SetActive(reached && !taken);
+        hasReceiveObj?.SetActive(reached && taken);
+        rewardList.Clear();
+        rewardList.AddRange(info.products.Select(Preview).OfType<EquipmentInfo>());
+        Client.ui.RewardCells.Show(itemsItemUI, itemGrid, rewardList);
+        if (receiveBtn != null)
+            TouchListener.Get(receiveBtn).onClick = _ => ClaimFestival(info);
+    }
+
+    private void ClaimFestival(loginact_des info)
+    {
+        if (GameCenter.inventoryMng is { } bag && !bag.JugeBagIsEnough(rewardList))
+            return;
+        RechargeRewardMng.C2S_Claim(Client.features.activity.GmActivityIdType.GM_ACT_LOGIN, info.type);
+    }
+
     protected override void OnDestroy()
     {
         Client.ui.RewardCells.Release(itemsItemUI);
