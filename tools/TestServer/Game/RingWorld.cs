@@ -19,7 +19,7 @@ public sealed class RingWorld
     /// <summary>The box choices a role has in all.</summary>
     public const uint BoxChoices = 3;
     /// <summary>Refusals: a ring that cannot take the request, the wear limit reached, no level-up item, a box that cannot be chosen or claimed, too few diamonds.</summary>
-    public const int NoSuchRing = 10091, WearLimit = 10093, NoUpItem = 12, TopLevel = 10092, NoBox = 10157, BoxWaiting = 10158, NotEnoughDiamonds = 137;
+    public const int NoSuchRing = 10095, WearLimit = 10093, NoUpItem = 12, TopLevel = 10092, NoBox = 10157, BoxWaiting = 10158, NotEnoughDiamonds = 137;
 
     public sealed record RingRow(uint Id, uint MaxLv, uint Gs, bool FromStart, IReadOnlyList<int> Quests);
     public sealed record BoxRow(uint Id, uint NeedTime, uint Ring, uint MinLv, uint MaxLv, IReadOnlyList<(uint type, uint num)> Rewards);

@@ -16,9 +16,10 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     public bool Load(ulong role, string stored) => c.Server.Shops.LoadRole(role, stored);
 
     public IEnumerable<Pt> EnteredGame() =>
-        c.Role is { } role ? new Pt[] { c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
+        c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
-            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id) } : Enumerable.Empty<Pt>();
+            c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
+            .. Surprise(role.Id)] : Enumerable.Empty<Pt>();
 
     private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
 
@@ -397,9 +398,71 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         replies.Add(new pt_act_firework_happy_result_d295());
     }
 
+    /// <summary>The surprise treasure's messages: its pools and opening state first, then its period and phase, which the client's page reads them at.</summary>
+    private Pt[] Surprise(ulong hero) => [c.Server.Shops.SurprisePoolsInfo(), c.Server.Shops.SurpriseDraw(hero), c.Server.Shops.SurpriseTime(hero)];
+
+    /// <summary>
+    /// The surprise treasure's requests: its data; the choice of nine rewards; a box opened (its diamonds paid,
+    /// the next chosen reward given and shown); a count reward claimed (given and shown); the cycle reset. Each
+    /// answered with the treasure again.
+    /// </summary>
+    private bool AnswerSurprise(Pt request, List<Pt> replies)
+    {
+        if (request is pt_gm_act_surprised_treasure_select_d710 choice)
+        {
+            if (c.Role is not { } chooser)
+            {
+                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+                return true;
+            }
+            if (!c.Server.Shops.ChooseSurprise(chooser.Id, choice.infos))
+                replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            replies.AddRange(Surprise(chooser.Id));
+            return true;
+        }
+        if (!ForKind(request, ShopWorld.SurpriseKind, replies, out var role))
+            return false;
+        if (role == null)
+            return true;
+        var w = c.Server.Shops;
+        if (request is pt_action_three_int_e219 r)
+            switch (r.data3)
+            {
+                case 1:
+                    if (w.OpenSurpriseBox(role.Id, r.data2) is not { } prize)
+                        replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                    else if (!Pay(role.Id, ShopWorld.SurpriseBoxPrice, new[] { prize }, replies))
+                        w.UndoSurpriseBox(role.Id, r.data2);
+                    break;
+                case 2:
+                    if (w.ClaimSurpriseCount(role.Id, r.data2) is not { } items)
+                        replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                    else if (c.Server.Rewards.Grant(role.Id, items) is not { } given)
+                    {
+                        w.UndoSurpriseCount(role.Id, r.data2);
+                        replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+                    }
+                    else
+                    {
+                        replies.AddRange(given);
+                        replies.Add(Shown(items));
+                    }
+                    break;
+                case 3:
+                    if (!w.ResetSurprise(role.Id))
+                        replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                    break;
+                default:
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                    break;
+            }
+        replies.AddRange(Surprise(role.Id));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

@@ -73,6 +73,11 @@ public sealed partial class ShopWorld
         /// <summary>Group-buy gifts bought per sort, and the tiers claimed (sort × 1000 + purchases needed).</summary>
         public Dictionary<byte, byte> groupBought = new();
         public HashSet<uint> groupClaimed = new();
+        /// <summary>The surprise treasure's cycle (1 or 2), the rewards chosen in it (pool and item, in the order chosen), the boxes opened in order and the count rewards claimed.</summary>
+        public int surpriseClass = 1;
+        public List<ulong> surprisePicks = new();
+        public List<uint> surpriseOpened = new();
+        public HashSet<int> surpriseClaimed = new();
     }
 
     private readonly object gate = new();
@@ -225,7 +230,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -38,6 +38,7 @@ public partial class GMActivityMng
         .. AccumulaHandlers(),
         .. HomeBuildHandlers(),
         .. DealHandlers(),
+        .. SurpriseHandlers(),
     ];
 
     private void RegistActivities()
@@ -115,6 +116,7 @@ public partial class GMActivityMng
         ResetContests();
         FireDrawPending = false;
         ResetTreasures();
+        ResetSurprise();
         BossBuyPending = false;
     }
 
@@ -138,6 +140,7 @@ public partial class GMActivityMng
         ContestClaimPending = false;
         FireDrawPending = false;
         treasureLockedUntil = -1;
+        surpriseLockedUntil = -1;
         BossBuyPending = false;
     }
 }

@@ -135,6 +135,9 @@ public sealed partial class WorldRoadScript
         yield return ExchangeRoad(hub);
         if (failed)
             yield break;
+        yield return SurpriseRoad(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {
