@@ -138,6 +138,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void KillInDemonSquare(ulong hero, int kills) => _ = game.KillInDemonSquareAsync(hero, kills);
 
+    public string RingSoul(ulong hero) => game.RingSoul.Describe(hero);
+
+    public void ClearRingSoul(ulong hero, long seconds) => _ = game.ClearRingSoulAsync(hero, seconds);
+
     public void SetStage(ulong hero, int level, int boxTaken) => _ = game.SetStageAsync(hero, level, boxTaken);
 
     public void Slay(ulong hero, int count, bool boss) => _ = game.SlayAsync(hero, count, boss);

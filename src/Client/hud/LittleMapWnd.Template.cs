@@ -78,6 +78,7 @@ public partial class LittleMapWnd
         hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
         hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
         hub.demonSquareGo = Client.features.dungeon.DemonSquareTemplates.FightPanel(go, -70, -45);
+        hub.ringSoulGo = Client.features.dungeon.RingSoulTemplates.TimePanel(go, -70, -59);
         return go;
     }
 

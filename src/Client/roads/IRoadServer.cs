@@ -103,6 +103,10 @@ public interface IRoadServer
     string DemonSquare(ulong hero);
     /// <summary>The hero kills monsters in his demon-square fight.</summary>
     void KillInDemonSquare(ulong hero, int kills);
+    /// <summary>The hero's ring-soul graveyard as the server keeps it: "layer/grade/left", the graded layers, then the fight or sweep he is in.</summary>
+    string RingSoul(ulong hero);
+    /// <summary>The hero's ring-soul fight ends as cleared after the seconds given.</summary>
+    void ClearRingSoul(ulong hero, long seconds);
     /// <summary>The hero's activated cards as the server keeps them: "card:level" pairs by card id.</summary>
     string CardSets(ulong hero);
     /// <summary>Monsters around the hero fall to him one after another as his hits would fell them (the called boss only when asked).</summary>

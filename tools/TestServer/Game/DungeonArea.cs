@@ -109,6 +109,7 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
         c.Server.Trials.Left(hero);
         c.Server.GodPlace.Leave(hero);
         c.Server.DemonSquare.Leave(hero);
+        c.Server.RingSoul.Leave(hero);
         if (c.ReturnToCity() is not { } order)
         {
             replies.Add(Refusal(ask));

@@ -54,8 +54,9 @@ public sealed class GameServer : IDisposable
         Dungeons = new DungeonWorld(content);
         GodPlace = new GodPlaceWorld(content, () => Options.ServerTime());
         DemonSquare = new DemonSquareWorld(content);
+        RingSoul = new RingSoulWorld(content, () => Options.ServerTime());
         Stages = new StageWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).ToList();
         Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
@@ -208,6 +209,9 @@ public sealed class GameServer : IDisposable
     /// <summary>The demon square of every role.</summary>
     public DemonSquareWorld DemonSquare { get; }
 
+    /// <summary>The ring-soul graveyard of every role.</summary>
+    public RingSoulWorld RingSoul { get; }
+
     /// <summary>The astrolabes of every role.</summary>
     public AstrolabeWorld Astrolabe { get; } = new();
     public StarSoulWorld StarSouls { get; } = new();
@@ -323,11 +327,12 @@ public sealed class GameServer : IDisposable
             {
                 double t = clock.Elapsed.TotalSeconds;
                 await Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
-                // the guild boss fights go on by whole seconds of the same clock
+                // the guild boss fights and the god challenges' damage records go on by whole seconds of the same clock
                 while (t - guildBossSecond >= 1.0)
                 {
                     guildBossSecond += 1.0;
                     await this.StepGuildBossesAsync(1).ConfigureAwait(false);
+                    await this.StepGodDamageAsync().ConfigureAwait(false);
                 }
                 last = t;
             }

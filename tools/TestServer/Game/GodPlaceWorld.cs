@@ -33,6 +33,8 @@ public sealed class GodPlaceWorld
         public int kind, lev, grade;
         public long damage, startedAt, seconds;
         public bool won;
+        /// <summary>Damage came since the last record told: the next second's step tells it.</summary>
+        public bool untold;
     }
 
     private readonly object gate = new();
@@ -42,16 +44,20 @@ public sealed class GodPlaceWorld
     private readonly Dictionary<uint, List<(uint item, uint num)>> drops = new();
     private readonly Func<long> now;
 
-    public GodPlaceWorld(string? contentFolder, Func<long> now)
+    /// <summary>The drop of each grade of every row of the grade table, from S down, by the row's id.</summary>
+    internal static Dictionary<long, List<uint>> GradeDrops(string tables)
     {
-        this.now = now;
-        if (contentFolder == null)
-            return;
-        string tables = Path.Combine(contentFolder, "tables");
         var grades = new Dictionary<long, List<uint>>();
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "grade.json")))
             grades[SceneLayout.Int(r, "id")] = r.TryGetProperty("getReward", out var list) && list.ValueKind == JsonValueKind.Array
                 ? list.EnumerateArray().Select(e => (uint)Math.Max(0, SceneLayout.Int(e, "reward"))).ToList() : new List<uint>();
+        return grades;
+    }
+
+    /// <summary>The items of every drop for any profession, by the drop's id.</summary>
+    internal static Dictionary<uint, List<(uint item, uint num)>> Drops(string tables)
+    {
+        var drops = new Dictionary<uint, List<(uint item, uint num)>>();
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "DropContentConfig.json")))
         {
             var profs = SceneLayout.UInts(r, "profNeededList");
@@ -62,6 +68,17 @@ public sealed class GodPlaceWorld
                 drops[id] = rows = new();
             rows.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(0, SceneLayout.Int(r, "rewardNum"))));
         }
+        return drops;
+    }
+
+    public GodPlaceWorld(string? contentFolder, Func<long> now)
+    {
+        this.now = now;
+        if (contentFolder == null)
+            return;
+        string tables = Path.Combine(contentFolder, "tables");
+        var grades = GradeDrops(tables);
+        drops = Drops(tables);
         Read(Path.Combine(tables, "godChallengeConfig.json"), challengeLayers, grades, "rankCdmg", "rankBdmg", "rankAdmg", "rankSdmg");
         Read(Path.Combine(tables, "godBlessFieldConfig.json"), blessLayers, grades, "rankSTime", "rankATiem", "rankBTime", "rankCTime");
     }
@@ -156,17 +173,37 @@ public sealed class GodPlaceWorld
         }
     }
 
-    /// <summary>A hit of the hero on his god-challenge boss: the damage record, or null when it is not that fight's boss.</summary>
-    public pt_godchallenge_damage_e20a? Hurt(ulong hero, uint kind, long damage)
+    /// <summary>A hit of the hero on his god-challenge boss: counted, and told with the next second's record; false when it is not that fight's boss.</summary>
+    public bool Hurt(ulong hero, uint kind, long damage)
     {
         lock (gate)
         {
             if (!fights.TryGetValue(hero, out var f) || f.kind != ChallengeKind || f.won || !challengeLayers.TryGetValue(f.lev, out var row) || row.Boss != kind)
-                return null;
+                return false;
             f.damage = Math.Min(f.damage + Math.Max(0, damage), uint.MaxValue);
+            f.untold = true;
+            return true;
+        }
+    }
+
+    /// <summary>The damage record of the hero's god challenge when damage came since the last one told, or null.</summary>
+    public pt_godchallenge_damage_e20a? Untold(ulong hero)
+    {
+        lock (gate)
+        {
+            if (!fights.TryGetValue(hero, out var f) || !f.untold || f.kind != ChallengeKind || !challengeLayers.TryGetValue(f.lev, out var row))
+                return null;
+            f.untold = false;
             int grade = GradeOfDamage(row, f.damage);
             return new pt_godchallenge_damage_e20a { layer = (uint)f.lev, damage = (uint)f.damage, grade = (uint)grade, next_grade_damage = (uint)NextGradeDamage(row, grade) };
         }
+    }
+
+    /// <summary>The heroes whose god challenge took damage since its last record.</summary>
+    public List<ulong> WithUntoldDamage()
+    {
+        lock (gate)
+            return fights.Where(p => p.Value.untold).Select(p => p.Key).ToList();
     }
 
     /// <summary>The boss of the hero's god fight falls: the result, with the grade as its coin and the damage or seconds as its damage; null when not that boss.</summary>

@@ -16,6 +16,8 @@ public sealed class RankingWorld
     public const int WorshipRefused = 1006;
     /// <summary>The kinds whose lists hold guilds, and the first of the cross-server kinds.</summary>
     public const uint GuildKind = 1003, CrossServerKinds = 1001;
+    /// <summary>The ring-soul graveyard's kind, whose rows carry a grade and a clear time.</summary>
+    public const uint RingSoulKind = 17;
 
     private readonly object gate = new();
     private readonly Dictionary<ulong, Dictionary<uint, byte>> worship = new();
@@ -90,6 +92,9 @@ public sealed class RankingWorld
                 row.other_name = rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName;
             if (kind == 2)
                 row.promotion_lev = rank % 4 == 0 ? 1u : 0u;
+            if (kind == RingSoulKind)
+                // the ring-soul ranking: the layer reached, its grade falling with the rank, the seconds of the clear growing
+                (row.val, row.lev, row.other_id) = ((uint)Math.Max(1, 3 - (int)(rank - 1) / 9), (uint)Math.Max(1, 5 - (int)(rank - 1) / 6), 90 + rank * 7);
             r.ranklist.Add(row);
         }
         return r;

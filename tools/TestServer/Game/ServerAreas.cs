@@ -48,6 +48,7 @@ internal static class ServerAreas
         c => new TrialArea(c),
         c => new GodPlaceArea(c),
         c => new DemonSquareArea(c),
+        c => new RingSoulArea(c),
         c => new GuildWarArea(c),
         c => new WheelArea(c),
         c => new OpenServiceArea(c),

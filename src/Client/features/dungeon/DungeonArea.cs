@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.dungeon;
 
-/// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window, the stage result and scene tip, the trials hub and its sweep's items, the god place window and the god place's and the demon square's finish windows.</summary>
+/// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window, the stage result and scene tip, the trials hub and its sweep's items, the god place window and the god place's, the demon square's and the ring-soul graveyard's finish windows.</summary>
 public sealed class DungeonArea : IClientArea
 {
     public void RegisterWindows()
@@ -17,6 +17,7 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(GodPlaceMainWnd.Path, o => GodPlaceTemplates.Main(o));
         UITemplates.Register(GodChallengeFinishWnd.Path, o => GodPlaceTemplates.Finish<GodChallengeFinishWnd>(o, "God challenge finished", "Damage dealt"));
         UITemplates.Register(DemonSquareFinishWnd.Path, o => DemonSquareTemplates.Finish(o));
+        UITemplates.Register(RingSoulGraveyardFinishWnd.Path, o => RingSoulTemplates.Finish(o));
         UITemplates.Register(GodBlessFinishWnd.Path, o => GodPlaceTemplates.Finish<GodBlessFinishWnd>(o, "God bless finished", "Seconds taken"));
     }
 

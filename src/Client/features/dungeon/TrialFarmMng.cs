@@ -23,6 +23,8 @@ public class TrialFarmMng : PlayerFeatureMng
     public bool isNeedOpenTrials;
     /// <summary>The ring-soul clock runs; a result stops it.</summary>
     public bool canStartTime;
+    /// <summary>The layer of the last ring-soul start: the start comes with the scene's load order, before the corner's clock shows.</summary>
+    public int ringSoulTimeLayer;
 
     /// <summary>The lowest VIP level that may buy extra trial entries.</summary>
     public int trialsViplev;
@@ -46,7 +48,7 @@ public class TrialFarmMng : PlayerFeatureMng
         // an earlier character's trials, records and counts never show for this one
         TrialFarmInfoDic.Clear();
         sweepHorseList.Clear();
-        (trialsViplev, canStartTime) = (0, false);
+        (trialsViplev, canStartTime, ringSoulTimeLayer) = (0, false, 0);
         (curRingSoulData, ringSoulResultData, curDemonSquareData, curDemonSquareFightData, curDemonSquareResultData) = (null, null, null, null, null);
         MsgHander.Regist(0xE115, S2C_GotTrialIntoNum);
         MsgHander.Regist(0xE119, S2C_GotTrialAweep);
@@ -144,7 +146,8 @@ public class TrialFarmMng : PlayerFeatureMng
     {
         if (pt is not pt_ringsoul_time_d2b4 msg)
             return;
-        OnGetRingSoulTimeEvent?.Invoke((int)Math.Min(msg.layer, int.MaxValue));
+        ringSoulTimeLayer = (int)Math.Min(msg.layer, int.MaxValue);
+        OnGetRingSoulTimeEvent?.Invoke(ringSoulTimeLayer);
         canStartTime = true;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the god challenge", GodChallenge),
         RoadStep.Stretch("the god bless", GodBless),
         RoadStep.Stretch("the demon square", DemonSquare),
+        RoadStep.Stretch("the ring-soul graveyard", RingSoul),
     ];
 
     private static DungeonMng? Instances => GameCenter.dungeonMng;

@@ -67,6 +67,8 @@ public sealed class GodPlaceLoopbackTests : IDisposable
 
     private void Hurt(long damage) => Assert.True(Server.HurtGodBossAsync(hero, damage).GetAwaiter().GetResult());
 
+    private void Second() => Server.StepGodDamageAsync().GetAwaiter().GetResult();
+
     private void Slay() => Assert.True(Server.SlayGodBossAsync(hero).GetAwaiter().GetResult());
 
     private T Finish<T>(GUIType type) where T : GodPlaceFinishWnd
@@ -120,6 +122,33 @@ public sealed class GodPlaceLoopbackTests : IDisposable
         road.root.RunUntil(() => Mng.curGodChallengeData != null && Mng.curGodBlessData != null, () => "the records after the restart");
         Same("the records after the restart");
         Assert.Contains("challenge 1/3/2 bless", ClientSide());
+    }
+
+    [Fact]
+    public void The_live_damage_of_a_god_challenge_is_told_once_a_second_with_the_seconds_total_not_hit_by_hit()
+    {
+        hero = Enter();
+        GameCenter.uIMng!.SwitchToUI(GUIType.THUNDERBOSSMAINWND, SubGUIType.GODCHANGLENGE, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<GodChallengeSubWnd>() is { serverData: not null }, () => "the god challenge tab with its record");
+        Client.login.LoginScript.FindOpen<GodChallengeSubWnd>()!.intoBtn!.SendMessage("OnClick");
+        InScene(ChallengeScene, SceneType.GODCHALLENGE);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<GodChallengeDamageUI>() != null, () => "the damage panel in the corner");
+        int records = 0;
+        Mng.OnGetGodChallengeDamageEvent += () => records++;
+        uint boss = Server.GodPlace.Fighting(hero).boss;
+        // three hits within a second tell nothing on their own
+        foreach (long hit in new[] { 100L, 120L, 130L })
+            Assert.Empty(Server.GodBossHurt(hero, boss, hit));
+        Same("the hits counted, nothing told yet");
+        Assert.Equal(0, records);
+        Assert.Null(Mng.godChallengeDamageData);
+        Second();
+        road.root.RunUntil(() => Mng.godChallengeDamageData is { damage: 350 }, () => "the second's record");
+        Assert.Equal((1, 3u), (records, Mng.godChallengeDamageData!.grade));
+        // a second without hits tells nothing again
+        Second();
+        Same("a quiet second");
+        Assert.Equal(1, records);
     }
 
     [Fact]

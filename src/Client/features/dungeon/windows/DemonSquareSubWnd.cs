@@ -9,16 +9,13 @@ namespace Client.features.dungeon;
 /// the grade reached, the entries left with their purchases for diamonds (asked first, the button off until
 /// the server answers), the supreme-privilege offer, and the enter, sweep and promotion buttons.
 /// </summary>
-public sealed class DemonSquareSubWnd : SubWnd
+public sealed class DemonSquareSubWnd : LadderSubWnd
 {
     public const int PricePara = 1129, NoEntries = 10109, BuyConfirm = 10077, NotOpen = 163, RoleTab = 2;
-    public static readonly Color32 Met = new(164, 230, 111), Unmet = new(150, 160, 180);
-
-    public LabelWidget? totalLayerLab, curLayer, unlockOne, unlockTwo, curGradeLab, leftTimes, canBuyTimesLab, nextNeedVipLab;
-    public SceneObject? unlockGo, notChallengGo, redPoint, canBuyGo, noCanBuyGo, activedLabel;
-    public SceneObject? sweepBtn, intoBtn, buyBtn, transferBtn, goBuySupremePrivilege;
+    public LabelWidget? canBuyTimesLab, nextNeedVipLab;
+    public SceneObject? canBuyGo, noCanBuyGo, activedLabel;
+    public SceneObject? buyBtn, transferBtn, goBuySupremePrivilege;
     public pt_demonsquare_d2b6? serverData;
-    public string tempNeedPlayerStages = "", tempTotalLayers = "";
     public int consumeNum;
     /// <summary>A purchase was sent and its answer has not come yet.</summary>
     public bool buying;
@@ -54,8 +51,6 @@ public sealed class DemonSquareSubWnd : SubWnd
         activedLabel?.SetActive(privileged);
     }
 
-    private static int Stage => GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
-
     public void RefreshDemonSquare()
     {
         if (Mng?.curDemonSquareData is not { } d)
@@ -64,37 +59,9 @@ public sealed class DemonSquareSubWnd : SubWnd
         buying = false;
         SetEnabled(buyBtn, true);
         int layer = (int)Math.Min(d.layer, int.MaxValue - 1), grade = (int)Math.Min(d.layer_grade, int.MaxValue);
-        if (curLayer != null) curLayer.text = layer.ToString(CultureInfo.InvariantCulture);
         var next = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDemonsSquareRef(layer + 1), null);
-        unlockGo?.SetActive(next != null);
-        if (next != null)
-        {
-            if (unlockOne != null) unlockOne.color = grade != 0 ? Met : Unmet;
-            if (unlockTwo != null)
-            {
-                if (tempNeedPlayerStages.Length == 0 && unlockTwo.text.Contains("#0#", StringComparison.Ordinal))
-                    tempNeedPlayerStages = unlockTwo.text;
-                unlockTwo.text = tempNeedPlayerStages.Replace("#0#", next.needPromotionTimes.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                unlockTwo.sceneObject.SetActive(Stage < next.needPromotionTimes && grade != 0);
-            }
-        }
-        notChallengGo?.SetActive(grade == 0);
-        if (curGradeLab != null)
-        {
-            curGradeLab.sceneObject.SetActive(grade != 0);
-            curGradeLab.text = "Grade " + GodPlaceMng.GetGradeString(grade);
-        }
-        if (leftTimes != null) leftTimes.text = "Entries " + d.left_times + "/" + d.max_times;
-        if (totalLayerLab != null)
-        {
-            if (tempTotalLayers.Length == 0 && totalLayerLab.text.Contains("#0#", StringComparison.Ordinal))
-                tempTotalLayers = totalLayerLab.text;
-            int rows = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDemonsSquareRefTable().Count, 0);
-            totalLayerLab.text = tempTotalLayers.Replace("#0#", rows.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        }
-        bool sweep = grade != 0 || layer > 1;
-        SetEnabled(sweepBtn, sweep);
-        redPoint?.SetActive(d.left_times != 0);
+        int rows = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDemonsSquareRefTable().Count, 0);
+        ShowLadder(layer, grade, d.left_times, d.max_times, next?.needPromotionTimes, rows, grade != 0 || layer > 1);
         canBuyGo?.SetActive(d.can_buy_times != 0);
         noCanBuyGo?.SetActive(d.can_buy_times == 0);
         if (d.can_buy_times == 0)
@@ -108,6 +75,9 @@ public sealed class DemonSquareSubWnd : SubWnd
             canBuyTimesLab.text = "Can buy " + d.can_buy_times;
     }
 
+    /// <summary>The stage condition shows only while a graded layer still waits for it.</summary>
+    protected override void ShowStageNeed(LabelWidget label, bool met, int grade) => label.sceneObject.SetActive(!met && grade != 0);
+
     private static void SetEnabled(SceneObject? o, bool on)
     {
         if (o?.GetComponent<WidgetButton>() is { } b) b.isEnabled = on;
@@ -115,22 +85,14 @@ public sealed class DemonSquareSubWnd : SubWnd
 
     public void OnClickIntoBtn()
     {
-        if (serverData is not { } d)
-            return;
-        if (d.left_times == 0)
-            GameCenter.messageMng?.AddClientMsg(NoEntries);
-        else
-            Mng?.C2S_ReqIntoDemonSquare();
+        if (serverData is { } d)
+            Spend(d.left_times, true, NoEntries, Mng == null ? null : Mng.C2S_ReqIntoDemonSquare);
     }
 
     public void OnClickSweepBtn()
     {
-        if (serverData is not { } d || !(d.layer_grade != 0 || d.layer > 1))
-            return;
-        if (d.left_times == 0)
-            GameCenter.messageMng?.AddClientMsg(NoEntries);
-        else
-            Mng?.C2S_ReqSweepDemonSquare();
+        if (serverData is { } d)
+            Spend(d.left_times, d.layer_grade != 0 || d.layer > 1, NoEntries, Mng == null ? null : Mng.C2S_ReqSweepDemonSquare);
     }
 
     public void OnClickTransferBtn()

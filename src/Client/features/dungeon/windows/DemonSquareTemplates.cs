@@ -20,20 +20,7 @@ internal static class DemonSquareTemplates
     {
         var tab = WelfareLayout.Content<DemonSquareSubWnd>(page);
         tab.type = SubGUIType.DEVILSUBWND;
-        UIBuild.Sprite(page, "layerBg", "cell_bg", 160, 150, 2, -190, -2);
-        Text(page, "layerCaption", "Layer", 12, -190, 56, UIBuild.Dim);
-        tab.curLayer = Text(page, "curLayer", "", 26, -190, 30, UIBuild.Accent);
-        tab.totalLayerLab = Text(page, "totalLayerLab", "of #0# layers", 10, -190, 6, UIBuild.Dim);
-        tab.curGradeLab = Text(page, "curGradeLab", "", 14, -190, -20, UIBuild.Accent);
-        tab.notChallengGo = Text(page, "notChallengGo", "Not yet graded", 11, -190, -20, UIBuild.Dim).sceneObject;
-        tab.leftTimes = Text(page, "leftTimes", "", 12, -190, -50);
-        tab.redPoint = UIBuild.RedPoint(page, 10, 5, -118, 66);
-
-        tab.unlockGo = UIBuild.Node(page, "unlockGo", -10, 0);
-        UIBuild.Sprite(tab.unlockGo, "bg", "cell_bg", 180, 150, 2, 0, -2);
-        Text(tab.unlockGo, "caption", "The next layer needs", 11, 0, 56, UIBuild.Dim);
-        tab.unlockOne = Text(tab.unlockGo, "unlockOne", "A grade on this layer", 11, 0, 24);
-        tab.unlockTwo = Text(tab.unlockGo, "unlockTwo", "Promotion stage #0#", 11, 0, 0);
+        Ladder(page, tab);
         tab.goBuySupremePrivilege = Button(page, "goBuySupremePrivilege", "Supreme privilege", -10, -46, 150, true);
         tab.activedLabel = Text(page, "activedLabel", "Supreme privilege active", 10, -10, -46, DemonSquareSubWnd.Met).sceneObject;
 
@@ -48,9 +35,29 @@ internal static class DemonSquareTemplates
         tab.transferBtn = Button(page, "transferBtn", "Promotion", -150, -100, 104);
         tab.sweepBtn = Button(page, "sweepBtn", "Sweep", 30, -100, 96);
         tab.intoBtn = Button(page, "intoBtn", "Enter", 170, -100, 96, true);
-        foreach (var o in new[] { tab.unlockGo, tab.notChallengGo, tab.redPoint, tab.canBuyGo, tab.noCanBuyGo, tab.activedLabel, tab.goBuySupremePrivilege, tab.curGradeLab.sceneObject })
+        foreach (var o in new[] { tab.canBuyGo, tab.noCanBuyGo, tab.activedLabel, tab.goBuySupremePrivilege })
             o.SetActive(false);
         return tab;
+    }
+
+    /// <summary>A ladder tab's shared blocks: the layer on the left with the grade, entries and red mark, the next layer's two conditions in the middle; hidden until a state comes.</summary>
+    internal static void Ladder(SceneObject page, LadderSubWnd tab)
+    {
+        UIBuild.Sprite(page, "layerBg", "cell_bg", 160, 150, 2, -190, -2);
+        Text(page, "layerCaption", "Layer", 12, -190, 56, UIBuild.Dim);
+        tab.curLayer = Text(page, "curLayer", "", 26, -190, 30, UIBuild.Accent);
+        tab.totalLayerLab = Text(page, "totalLayerLab", "of #0# layers", 10, -190, 6, UIBuild.Dim);
+        tab.curGradeLab = Text(page, "curGradeLab", "", 14, -190, -20, UIBuild.Accent);
+        tab.notChallengGo = Text(page, "notChallengGo", "Not yet graded", 11, -190, -20, UIBuild.Dim).sceneObject;
+        tab.leftTimes = Text(page, "leftTimes", "", 12, -190, -50);
+        tab.redPoint = UIBuild.RedPoint(page, 10, 5, -118, 66);
+        tab.unlockGo = UIBuild.Node(page, "unlockGo", -10, 0);
+        UIBuild.Sprite(tab.unlockGo, "bg", "cell_bg", 180, 150, 2, 0, -2);
+        Text(tab.unlockGo, "caption", "The next layer needs", 11, 0, 56, UIBuild.Dim);
+        tab.unlockOne = Text(tab.unlockGo, "unlockOne", "A grade on this layer", 11, 0, 24);
+        tab.unlockTwo = Text(tab.unlockGo, "unlockTwo", "Promotion stage #0#", 11, 0, 0);
+        foreach (var o in new[] { tab.unlockGo, tab.notChallengGo, tab.redPoint, tab.curGradeLab.sceneObject })
+            o.SetActive(false);
     }
 
     /// <summary>The progress panel under the corner's timer.</summary>

@@ -23,6 +23,8 @@ public sealed class DungeonMapUI : Component
     public SceneObject? godChallengeGo, godBlessGo;
     /// <summary>The demon square's progress, shown in its scenes.</summary>
     public SceneObject? demonSquareGo;
+    /// <summary>The ring-soul graveyard's clock, shown in its scenes.</summary>
+    public SceneObject? ringSoulGo;
     /// <summary>The melee's panel, shown in a melee scene.</summary>
     public SceneObject? chaosDungeon;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
@@ -60,7 +62,7 @@ public sealed class DungeonMapUI : Component
     /// <summary>Hides every panel and the leave button; the timer and the labels keep their state.</summary>
     public void HideAll() => HideAll(SceneType.NONE);
 
-    /// <summary>Hides every panel but the god panel of the kind given: hiding the god bless clock would stop it.</summary>
+    /// <summary>Hides every panel but the clock panel of the kind given: hiding the god bless or ring-soul clock would stop it.</summary>
     private void HideAll(SceneType keep)
     {
         otherDungeonGo?.SetActive(false);
@@ -72,6 +74,8 @@ public sealed class DungeonMapUI : Component
             godChallengeGo?.SetActive(false);
         if (keep != SceneType.GODBLESS)
             godBlessGo?.SetActive(false);
+        if (keep != SceneType.RINGSOUL)
+            ringSoulGo?.SetActive(false);
         demonSquareGo?.SetActive(false);
     }
 
@@ -121,6 +125,7 @@ public sealed class DungeonMapUI : Component
         godChallengeGo?.SetActive(type == SceneType.GODCHALLENGE);
         godBlessGo?.SetActive(type == SceneType.GODBLESS);
         demonSquareGo?.SetActive(type == SceneType.DEMONSQUARE);
+        ringSoulGo?.SetActive(type == SceneType.RINGSOUL);
         var (quit, timer) = ButtonsOf(type, hasRow);
         quitDungeon?.SetActive(quit);
         if (timer is bool t)

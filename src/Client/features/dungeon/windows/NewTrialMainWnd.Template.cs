@@ -33,18 +33,11 @@ public sealed partial class NewTrialMainWnd
         var devil = UIBuild.Node(o, "DemonSquareSubWnd");
         var devilTab = DemonSquareTemplates.Tab(devil);
         devil.SetActive(false);
-        w.subWndArray = [tab, devilTab, Caption(o, SubGUIType.RINGSOULGRAVEYARDSUBWND, "Ring-Soul Graveyard")];
+        var ringSoul = UIBuild.Node(o, "RingSoulGraveyardSubWnd");
+        var ringSoulTab = RingSoulTemplates.Tab(ringSoul);
+        ringSoul.SetActive(false);
+        w.subWndArray = [tab, devilTab, ringSoulTab];
         return w;
-    }
-
-    private static SubWnd Caption(SceneObject o, SubGUIType type, string text)
-    {
-        var page = UIBuild.Node(o, type.ToString());
-        var sub = WelfareLayout.Content<SubWnd>(page);
-        sub.type = type;
-        UIBuild.Label(page, "Label", text, 14, 4, 0, 40).color = UIBuild.Dim;
-        page.SetActive(false);
-        return sub;
     }
 
     private static TrialFarmMainUI Row(SceneObject parent, int i, float y)

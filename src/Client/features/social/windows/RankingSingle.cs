@@ -71,6 +71,18 @@ public class RankingSingle : Component
         RefreshTitle(row);
     }
 
+    /// <summary>A row of the ring-soul ranking: rank, name, the layer reached, the grade of its clear and the seconds it took.</summary>
+    public void SetRingSoulGraveyardRankingItem(RankingInfo row)
+    {
+        data = row;
+        string prefix = row.RankID == Me ? OwnColor : OtherColor;
+        if (rankLab != null) rankLab.text = row.Rank.ToString();
+        if (personNameLab != null) personNameLab.text = prefix + TextMarkup.Escape(row.RankName);
+        if (valLab != null) valLab.text = prefix + row.RankValue;
+        if (vipLevLab != null) vipLevLab.text = Client.features.growth.GodPlaceMng.GetGradeString(row.RankLev);
+        if (serverNameLab != null) serverNameLab.text = Math.Max(0, row.OtherId) + "s";
+    }
+
     /// <summary>A guild of the cross-server assist ranking: its rank, name, server and score.</summary>
     public void SetGuildAssistRank(RankingInfo row)
     {

@@ -1,0 +1,80 @@
+using Client.features.growth;
+
+namespace Client.features.dungeon;
+
+/// <summary>
+/// A corner clock of a graded fight against time: from the start message it counts the fight's seconds in
+/// real time, every whole second of a long frame too; the grade, S at the start, falls one step each time the
+/// count reaches the limit of the grade it holds, down to D. A new start counts again from 0 at S; a start
+/// that came before the clock showed is taken up when it shows. It counts only while its manager says the
+/// clock runs, and hiding it ends the run.
+/// </summary>
+public abstract class GradeClockUI : Component
+{
+    public LabelWidget? gradeLab, curTimeLab;
+    public int curGradeNeedTime, m_timeCount, curGrade = 5, layer;
+    public double m_lastTimePoint;
+    /// <summary>Real seconds since start; a test moves it by hand.</summary>
+    public Func<double> realNow = () => GameTime.realtimeSinceStartupAsDouble;
+
+    /// <summary>Whether the manager's clock runs now.</summary>
+    protected abstract bool Running { get; }
+    /// <summary>The limit of a grade on a layer in seconds; 0 for none.</summary>
+    protected abstract int NeedTime(int layer, int grade);
+    /// <summary>Takes the manager's start event (on) or leaves it (off); on gives the layer of a start already running, or null.</summary>
+    protected abstract int? Bind(bool on);
+    /// <summary>After a start (<paramref name="started"/>) or a count: the panel's own parts, <paramref name="stepped"/> when the grade changed.</summary>
+    protected virtual void Shown(bool started, bool stepped) { }
+
+    protected override void OnEnable()
+    {
+        if (Bind(true) is int running)
+            StartTime(running);
+    }
+
+    protected override void OnDisable()
+    {
+        Bind(false);
+        m_lastTimePoint = 0;
+        m_timeCount = layer = 0;
+    }
+
+    /// <summary>A layer's clock starts: grade S with its limit, the count from 0.</summary>
+    public void StartTime(int startLayer)
+    {
+        curGrade = 5;
+        layer = startLayer;
+        curGradeNeedTime = NeedTime(layer, curGrade);
+        m_timeCount = 0;
+        m_lastTimePoint = realNow();
+        if (gradeLab != null) gradeLab.text = GodPlaceMng.GetGradeString(curGrade);
+        if (curTimeLab != null) curTimeLab.text = "0";
+        Shown(true, true);
+    }
+
+    protected override void Update() => Tick();
+
+    /// <summary>Adds every whole second passed since the last count and steps the grade down past each limit reached.</summary>
+    public void Tick()
+    {
+        if (!Running)
+            return;
+        double passed = realNow() - m_lastTimePoint;
+        if (passed < 1.0)
+            return;
+        int whole = (int)Math.Min(Math.Floor(passed), int.MaxValue - (long)m_timeCount);
+        m_timeCount += whole;
+        m_lastTimePoint += whole;
+        if (curTimeLab != null) curTimeLab.text = m_timeCount.ToString();
+        bool stepped = false;
+        while (curGrade > 1 && curGradeNeedTime > 0 && m_timeCount >= curGradeNeedTime)
+        {
+            curGrade--;
+            curGradeNeedTime = NeedTime(layer, curGrade);
+            stepped = true;
+        }
+        if (stepped && gradeLab != null)
+            gradeLab.text = GodPlaceMng.GetGradeString(curGrade);
+        Shown(false, stepped);
+    }
+}
