@@ -51,7 +51,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         return "tower " + s.tower.Floor + " sweeps " + s.tower.Sweeps + " first " + string.Join(",", s.tower.FirstClears.Select(f => f.Key + ":" + f.Value))
             + " arena " + s.arena.Rank + "/" + s.arena.Challenges + "/" + s.arena.Bought
             + " field " + s.field.Exploit + "/" + s.field.Refreshed + "/" + s.field.RevengeLeft
-            + " rift " + s.rift.Small + "/" + s.rift.Big + "/" + s.rift.JoinedTeam;
+            + " rift " + s.rift.Small + "/" + s.rift.Big + "/" + s.rift.JoinedTeam + " need " + s.rift.NeedLv + "/" + s.rift.NeedGs
+            + " party " + (s.rift.Party is { } p ? p.Leader + "/" + p.Target + "/" + string.Join(",", p.Members.Select(m => m.Name)) : "-");
     }
 
     public string Worship(ulong hero) => string.Join(",", game.Ranking.Worship(hero).OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value));

@@ -76,7 +76,8 @@ public interface IRoadServer
     void RemindFlashSale();
     /// <summary>
     /// The hero's challenges as the server keeps them: "tower F sweeps S first floor:state,..." (first clears by
-    /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team".
+    /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team need lv/gs party
+    /// leader/rift/member names" (party "-" without a team).
     /// </summary>
     string Pvp(ulong hero);
     /// <summary>The boss of the instance the hero is in falls to him, as its kill would.</summary>

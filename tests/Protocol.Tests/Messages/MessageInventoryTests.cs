@@ -75,7 +75,7 @@ public class MessageInventoryTests
     [InlineData("recharge", 30, 9)]
     [InlineData("store", 7, 3)]
     [InlineData("daily", 22, 6)]
-    [InlineData("social", 18, 16)]
+    [InlineData("social", 19, 16)]
     [InlineData("arena", 20, 8)]
     [InlineData("boss", 31, 9)]
     [InlineData("dungeon", 24, 7)]
@@ -110,10 +110,10 @@ public class MessageInventoryTests
     [Fact]
     public void Assembly_holds_exactly_the_declared_vocabulary()
     {
-        // 227 messages of account, world, character, item and progression traffic, and 281 of the
-        // social, guild, combat content, activity and commerce traffic (the camp flag state and the
-        // open rift teams among them)
-        Assert.Equal(227 + 281, Messages.Length);
+        // 227 messages of account, world, character, item and progression traffic, and 282 of the
+        // social, guild, combat content, activity and commerce traffic (the camp flag state, the
+        // open rift teams and the hero's team among them)
+        Assert.Equal(227 + 282, Messages.Length);
         Assert.Equal(121 + 142, Records.Length);
         var files = Directory.GetFiles(MessagesDir(), "*.cs", SearchOption.AllDirectories)
             .Select(Path.GetFileNameWithoutExtension).ToHashSet();

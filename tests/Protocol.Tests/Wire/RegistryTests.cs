@@ -37,7 +37,7 @@ public class RegistryTests
     {
         var (now, later) = Sections();
         Assert.Equal(ProtoRegister.Listed, [.. now, .. later]);
-        Assert.Equal(236, later.Count);
+        Assert.Equal(237, later.Count);
         Assert.Equal(now.Count + later.Count - 1, now.Concat(later).Distinct().Count());
         Assert.Equal(2, now.Count(n => n == "pt_update_scene_usr_data_d222"));
         // one class per id among the listed names

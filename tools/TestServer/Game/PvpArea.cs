@@ -3,7 +3,10 @@ using A = kv.net.NetBase.PvpActions;
 
 namespace TestServer.Game;
 
-/// <summary>The challenges: tower, arena, rifts (and joining a rift team), field war and melee, over <see cref="PvpWorld"/>.</summary>
+/// <summary>
+/// The challenges: tower, arena, rifts (and the hero's team: joining a rift team, making one, inviting friends,
+/// leaving, putting out and dissolving, each answered with the whole team), field war and melee, over <see cref="PvpWorld"/>.
+/// </summary>
 internal sealed class PvpArea(GameConnection c) : IServerArea
 {
     /// <summary>The diamonds of a diamond sweep, a field-war refresh and a paid revenge.</summary>
@@ -31,7 +34,8 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
             _ => (0, 0UL, 0UL),
         };
         bool joinRift = action == TeamActions.Join && PvpWorld.RiftTeams.Any(t => t.leader == one);
-        if (!Serves(action) && !joinRift)
+        bool team = action is TeamActions.Invite or TeamActions.Leave or TeamActions.Dissolve or TeamActions.ForceOut;
+        if (!Serves(action) && !joinRift && !team)
             return false;
         if (c.Role is not { } role)
         {
@@ -141,13 +145,52 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 replies.Add(w.RiftTeamList(id, Int(one)));
                 break;
             case A.RiftCreateTeam:
-                replies.Add(GameConnection.Error(PvpWorld.Refused));
+                // a big rift opens with one of its stones, spent as the hero's rift team is made
+                int riftId = Int(one);
+                var bag = c.Server.Bags.For(id);
+                if (w.RiftLevel(riftId) is not { } needLv || w.InTeam(id) || level < needLv)
+                {
+                    replies.Add(GameConnection.Error(w.InTeam(id) ? PvpWorld.Refused : PvpWorld.LevelShort));
+                    break;
+                }
+                if (w.RiftStone(riftId) == 0 || bag.SpendCount(w.RiftStone(riftId), 1) is not { } spent)
+                {
+                    replies.Add(GameConnection.Error(PvpWorld.NoneLeft));
+                    break;
+                }
+                w.CreateRiftTeam(id, Me(role, level), riftId, needLv);
+                replies.AddRange(spent);
+                replies.Add(w.TeamInfo(id));
+                break;
+            case TeamActions.Invite:
+                // the hero's own id founds an ordinary team; a known player invited joins at once
+                bool invited = one == id
+                    ? w.CreateRiftTeam(id, Me(role, level), 0, 0) || w.InTeam(id)
+                    : RelationsWorld.Find(one) is { } peer && w.Invite(id, new PvpWorld.Mate(peer.Id, peer.Name, peer.Level, peer.Prof, peer.Fighting));
+                replies.Add(invited ? w.TeamInfo(id) : GameConnection.Error(PvpWorld.Refused));
+                break;
+            case TeamActions.Leave:
+            case TeamActions.Dissolve:
+            case TeamActions.ForceOut:
+                bool changed = action switch
+                {
+                    TeamActions.Leave => w.LeaveTeam(id),
+                    TeamActions.Dissolve => w.DissolveTeam(id),
+                    _ => w.ForceOut(id, one),
+                };
+                replies.Add(changed ? w.TeamInfo(id) : GameConnection.Error(PvpWorld.Refused));
                 break;
             case A.RiftSaveRequirement:
                 w.SaveRiftRequirement(id, Int(one), Int(two));
                 break;
             case TeamActions.Join:
-                replies.Add(w.JoinRiftTeam(id, one, level) ? w.RiftTeamList(id, 0) : GameConnection.Error(PvpWorld.Refused));
+                if (!w.JoinRiftTeam(id, Me(role, level), one))
+                {
+                    replies.Add(GameConnection.Error(PvpWorld.Refused));
+                    break;
+                }
+                replies.Add(w.RiftTeamList(id, 0));
+                replies.Add(w.TeamInfo(id));
                 break;
 
             case A.FieldData:
@@ -232,6 +275,13 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         }
         return replies;
     }
+
+    /// <summary>The hero as a team member.</summary>
+    private PvpWorld.Mate Me(GameWorld.Role role, int level) => new(role.Id, role.Name, (uint)Math.Max(0, level), role.Prof, c.Server.Combat.HeroFightValue);
+
+    /// <summary>The hero's team, told on entering the game when there is one.</summary>
+    public IEnumerable<Pt> EnteredGame() =>
+        c.Role is { } role && c.Server.Pvp.InTeam(role.Id) ? new Pt[] { c.Server.Pvp.TeamInfo(role.Id) } : Array.Empty<Pt>();
 
     private int Level(ulong id) => c.Server.Growth.Of(id)?.level ?? c.Role?.Level ?? 0;
 

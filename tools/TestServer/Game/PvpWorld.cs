@@ -7,7 +7,8 @@ namespace TestServer.Game;
 /// tower (floors of the tower table, a floor won when the hero's level reaches its need, a first clear on
 /// every fifth floor claimed once, lowest first, sweeps of the best floor), the arena (three challengers
 /// above the hero, a challenge won when the hero's arena power beats the challenger's, ranks swapped and
-/// recorded), the rifts (entry counts, a small-rift offer, three open rift teams, joining one), the field
+/// recorded), the rifts (entry counts, a small-rift offer, three open rift teams, joining one or making one
+/// and leading it, with scripted mates: a rift team's own members, friends invited who join at once), the field
 /// war (three opponents, refreshes, exploit, revenge targets) and the melee (the last melee's ranking, a
 /// live ranking and score after entering). Each hero's state is kept in the role store.
 /// </summary>
@@ -56,7 +57,25 @@ public sealed class PvpWorld
     {
         public int Big, Small, Offer = SmallRiftDungeon, JoinedTeam;
         public int NeedLv, NeedGs;
+        /// <summary>The hero's team; null without one.</summary>
+        public Party? Party;
     }
+
+    /// <summary>One member of a team: the hero or a scripted mate.</summary>
+    public sealed record Mate(ulong Id, string Name, uint Lev, uint Prof, uint Fighting);
+
+    /// <summary>A team: its id, leader, the big rift it was made for (0 for none), its limit and members in the order they came.</summary>
+    public sealed class Party
+    {
+        public uint Id, Target, Limit = TeamLimit;
+        public ulong Leader;
+        public List<Mate> Members = new();
+    }
+
+    /// <summary>The member limit of a team; the id of a team the hero makes.</summary>
+    public const uint TeamLimit = 5, OwnTeamId = 800;
+    /// <summary>The mates already in a rift team besides its leader, by the team's place in <see cref="RiftTeams"/>.</summary>
+    public static readonly string[] RiftMates = { "Pell", "Quin", "Rook" };
 
     public sealed class Melee
     {
@@ -78,6 +97,8 @@ public sealed class PvpWorld
     private readonly SortedDictionary<int, Floor> floors = new();
     private Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
     private readonly Dictionary<ulong, State> heroes = new();
+    private readonly Dictionary<int, int> riftLevels = new();
+    private readonly Dictionary<int, uint> riftStones = new();
 
     public PvpWorld(string? contentFolder)
     {
@@ -92,7 +113,20 @@ public sealed class PvpWorld
             floors[id] = new Floor(id, (int)SceneLayout.Int(r, "gs"), (int)SceneLayout.Int(r, "firstReward"), (int)SceneLayout.Int(r, "sceneId"), sweep);
         }
         drops = ServerDrops.Read(tables);
+        string rifts = Path.Combine(tables, "bigRift.json");
+        if (File.Exists(rifts))
+            foreach (var r in SceneLayout.Rows(rifts))
+            {
+                riftLevels[(int)SceneLayout.Int(r, "id")] = (int)SceneLayout.Int(r, "needLv");
+                riftStones[(int)SceneLayout.Int(r, "id")] = (uint)Math.Max(0, SceneLayout.Int(r, "needRiftStone"));
+            }
     }
+
+    /// <summary>The level a big rift needs of the one who opens it, by rift id; null for no such rift.</summary>
+    public int? RiftLevel(int rift) => riftLevels.TryGetValue(rift, out int lv) ? lv : null;
+
+    /// <summary>The stone that opens a big rift, by rift id; 0 for no such rift.</summary>
+    public uint RiftStone(int rift) => riftStones.GetValueOrDefault(rift);
 
     public int FloorCount => floors.Count;
 
@@ -343,13 +377,13 @@ public sealed class PvpWorld
         }
     }
 
-    /// <summary>Enters the big rift with the team joined; false without one or with no entry left.</summary>
+    /// <summary>Enters the big rift with the rift team the hero is in; false without one or with no entry left.</summary>
     public bool IntoBigRift(ulong hero)
     {
         lock (gate)
         {
             var r = Of(hero).rift;
-            if (r.Big >= RiftLimit || r.JoinedTeam == 0)
+            if (r.Big >= RiftLimit || r.Party is not { Target: > 0 })
                 return false;
             r.Big++;
             return true;
@@ -375,17 +409,112 @@ public sealed class PvpWorld
         }
     }
 
-    /// <summary>Joins the rift team led by a leader: the hero's level must meet its need, once; false otherwise.</summary>
-    public bool JoinRiftTeam(ulong hero, ulong leader, int level)
+    /// <summary>
+    /// Joins the rift team led by a leader: the hero's level must meet its need and the hero be in no team;
+    /// the hero comes in after the leader and the team's mates. False otherwise.
+    /// </summary>
+    public bool JoinRiftTeam(ulong hero, Mate me, ulong leader)
     {
         lock (gate)
         {
-            var t = RiftTeams.FirstOrDefault(x => x.leader == leader);
-            if (t.team == 0 || level < t.lev || Of(hero).rift.JoinedTeam != 0)
+            int at = Array.FindIndex(RiftTeams, x => x.leader == leader);
+            var r = Of(hero).rift;
+            if (at < 0 || me.Lev < RiftTeams[at].lev || r.Party != null || r.JoinedTeam != 0)
                 return false;
-            Of(hero).rift.JoinedTeam = (int)t.team;
+            var t = RiftTeams[at];
+            var party = new Party { Id = t.team, Target = t.target, Leader = t.leader };
+            party.Members.Add(new Mate(t.leader, t.name, t.lev + 5, 1 + (uint)at % 3, t.gs + 1000));
+            for (int i = 1; i < t.members; i++)
+                party.Members.Add(new Mate(t.leader * 10 + (ulong)i, RiftMates[(at + i - 1) % RiftMates.Length], t.lev + (uint)i, 1 + (uint)(at + i) % 3, t.gs + 500 * (uint)i));
+            party.Members.Add(me);
+            r.Party = party;
+            r.JoinedTeam = (int)t.team;
             return true;
         }
+    }
+
+    /// <summary>Makes a team for a big rift (0: an ordinary team) with the hero leading it alone; false in a team already or short of the rift's level.</summary>
+    public bool CreateRiftTeam(ulong hero, Mate me, int riftId, int needLv)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            if (riftId < 0 || r.Party != null || me.Lev < needLv)
+                return false;
+            r.Party = new Party { Id = OwnTeamId, Target = (uint)riftId, Leader = me.Id, Members = { me } };
+            r.JoinedTeam = (int)OwnTeamId;
+            return true;
+        }
+    }
+
+    /// <summary>A player invited by the hero's team's leader joins at once while there is room; false otherwise.</summary>
+    public bool Invite(ulong hero, Mate invited)
+    {
+        lock (gate)
+        {
+            if (Of(hero).rift.Party is not { } p || p.Leader != hero || p.Members.Count >= p.Limit || p.Members.Any(m => m.Id == invited.Id))
+                return false;
+            p.Members.Add(invited);
+            return true;
+        }
+    }
+
+    /// <summary>The hero leaves the team (a leader leaving ends it); false without one.</summary>
+    public bool LeaveTeam(ulong hero)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            if (r.Party == null)
+                return false;
+            (r.Party, r.JoinedTeam) = (null, 0);
+            return true;
+        }
+    }
+
+    /// <summary>The leader ends the team; false for a member or without one.</summary>
+    public bool DissolveTeam(ulong hero)
+    {
+        lock (gate)
+        {
+            var r = Of(hero).rift;
+            if (r.Party is not { } p || p.Leader != hero)
+                return false;
+            (r.Party, r.JoinedTeam) = (null, 0);
+            return true;
+        }
+    }
+
+    /// <summary>The leader puts a member out; false for a member, the leader himself or one not in the team.</summary>
+    public bool ForceOut(ulong hero, ulong member)
+    {
+        lock (gate)
+        {
+            if (Of(hero).rift.Party is not { } p || p.Leader != hero || member == hero)
+                return false;
+            return p.Members.RemoveAll(m => m.Id == member) > 0;
+        }
+    }
+
+    /// <summary>The hero's team as it stands; no members without one.</summary>
+    public pt_team_info_d18a TeamInfo(ulong hero)
+    {
+        lock (gate)
+        {
+            var m = new pt_team_info_d18a();
+            if (Of(hero).rift.Party is not { } p)
+                return m;
+            (m.team_id, m.leader_id, m.target, m.limit) = (p.Id, p.Leader, p.Target, p.Limit);
+            foreach (var x in p.Members)
+                m.members.Add(new team_member_list { uid = x.Id, name = x.Name, lev = x.Lev, prof = x.Prof, fighting = x.Fighting, hp = 100, limit_hp = 100 });
+            return m;
+        }
+    }
+
+    public bool InTeam(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).rift.Party != null;
     }
 
     // ---- the field war ----

@@ -6,9 +6,10 @@ namespace Client.features.social;
 
 /// <summary>
 /// The player's team: teammates and leader, limits and join mode, the teammates' places on the map, and
-/// every team request. No server message carries the membership, so a player is never in a team unless
-/// the development fill (<see cref="DevFillTeam"/>) puts one together locally to show the team windows.
-/// The teammates' map places are kept under their full 64-bit ids.
+/// every team request. The server tells the team whole after each change of it (0xD18A: id, leader, the
+/// activity it was made for, the member limit and the members); the development fill
+/// (<see cref="DevFillTeam"/>) puts one together locally the same way. The teammates' places and the
+/// members are kept under their full 64-bit ids.
 /// </summary>
 public class TeamMng : PlayerFeatureMng
 {
@@ -21,6 +22,8 @@ public class TeamMng : PlayerFeatureMng
 
     /// <summary>Client messages: the team is full; the invitation or request was sent; already in a team; no team to join.</summary>
     public const int TeamFullMsg = 84, SentMsg = 97, InTeamMsg = 1006, NoTeamToJoinMsg = 1007;
+    /// <summary>The message of the whole team; the most members one is taken with.</summary>
+    public const int TeamInfoId = 0xD18A, MaxMembers = 20;
 
     private int teamId;
     /// <summary>The main player is in a team and leads it.</summary>
@@ -76,11 +79,13 @@ public class TeamMng : PlayerFeatureMng
     {
         base.Init(owner);
         MsgHander.Regist(0xD179, S2C_TeamMapInfo);
+        MsgHander.Regist(TeamInfoId, S2C_TeamInfo);
     }
 
     public override void UnRegist()
     {
         MsgHander.UnRegist(0xD179, S2C_TeamMapInfo);
+        MsgHander.UnRegist(TeamInfoId, S2C_TeamInfo);
         TeammatesDic.Clear();
         teammateIds.Clear();
         teamMapInfoDic.Clear();
@@ -106,25 +111,63 @@ public class TeamMng : PlayerFeatureMng
 
     /// <summary>
     /// The development fill: makes the hero's team locally from these members (the hero among them or
-    /// not) with that leader, as no server message carries a team, so the team windows can be seen; an
-    /// empty list leaves the hero without a team. The stage and windows follow through the team event.
+    /// not) with that leader, as the server's team message would. An empty list leaves the hero without a
+    /// team. The stage and windows follow through the team event.
     /// </summary>
-    public void DevFillTeam(IEnumerable<team_member_list> members, ulong leader)
+    public void DevFillTeam(IEnumerable<team_member_list> members, ulong leader) => SetTeam(members, leader, 1, TeamTargetID, 0);
+
+    /// <summary>
+    /// The hero's team from the server: the members replace those held (a member kept keeps its object and
+    /// takes the new record; one named twice counts once; past <see cref="MaxMembers"/> the rest is logged
+    /// and left out); no members leaves the hero without a team, its leader, id and activity cleared.
+    /// </summary>
+    public void S2C_TeamInfo(Pt pt)
     {
+        if (pt is not pt_team_info_d18a msg)
+            return;
+        SetTeam(msg.members, msg.leader_id, (int)Math.Min(msg.team_id, int.MaxValue), (int)Math.Min(msg.target, int.MaxValue), (int)Math.Min(msg.limit, MaxMembers));
+    }
+
+    private void SetTeam(IEnumerable<team_member_list> members, ulong leader, int id, int target, int limit)
+    {
+        var before = new List<ulong>(teammateIds);
+        var kept = new Dictionary<ulong, TeamMenberInfo>();
+        foreach (var uid in teammateIds)
+            if (TeammatesDic[uid] is TeamMenberInfo held)
+                kept[uid] = held;
         TeammatesDic.Clear();
         teammateIds.Clear();
+        int skipped = 0;
         foreach (var m in members)
         {
             if (m == null || TeammatesDic[m.uid] != null)
                 continue;
-            TeammatesDic[m.uid] = new TeamMenberInfo(m);
+            if (teammateIds.Count >= MaxMembers)
+            {
+                skipped++;
+                continue;
+            }
+            if (kept.TryGetValue(m.uid, out var info))
+                info.SetBaseInfo(m);
+            else
+                info = new TeamMenberInfo(m);
+            TeammatesDic[m.uid] = info;
             teammateIds.Add(m.uid);
         }
-        LeaderId = teammateIds.Count > 0 ? leader : 0;
-        teamId = teammateIds.Count > 0 ? 1 : 0;
+        if (skipped > 0)
+            Log.Warning("team: " + skipped + " members past the first " + MaxMembers + " left out");
+        bool inTeam = teammateIds.Count > 0;
+        LeaderId = inTeam ? leader : 0;
+        teamId = inTeam ? Math.Max(1, id) : 0;
+        TeamTargetID = inTeam ? Math.Max(0, target) : 0;
+        if (inTeam && limit > 0)
+            LimitNumb = limit;
         ulong me = GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
-        isLeader = teammateIds.Count > 0 && LeaderId == me;
+        isLeader = inTeam && LeaderId == me;
         onTeammateUpdateEvent?.Invoke();
+        foreach (var gone in before)
+            if (TeammatesDic[gone] == null)
+                onUpdateNameColorEvent?.Invoke(gone, false);
         UpdateTeammateColor(0, true);
     }
 

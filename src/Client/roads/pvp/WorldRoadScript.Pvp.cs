@@ -13,6 +13,8 @@ public sealed partial class WorldRoadScript
     public const ushort PvpRoadLevel = 6;
     /// <summary>The item of the fifth floor's first clear, and its count.</summary>
     public const int FirstClearItem = 20001, FirstClearCount = 10;
+    /// <summary>The stone that opens the Shallow Rift.</summary>
+    public const int ShallowRiftStone = 20093;
 
     internal IEnumerable<RoadStep> PvpSteps() =>
     [
@@ -283,7 +285,30 @@ public sealed partial class WorldRoadScript
             : "field " + f.filedWarData.gain_exploit + "/" + f.filedWarData.refreshed_times + "/" + f.fieldRevengeData.times;
     }
 
-    /// <summary>The keeper's rift hub: the entries left, the small-rift offer, the open teams and one joined.</summary>
+    /// <summary>The client's form of the hero's party, as the server's form ends: "party leader/rift/names", "-" without one.</summary>
+    private static string ClientParty()
+    {
+        var t = GameCenter.teamMng;
+        return t is not { isInTeam: true } ? "party -" : "party " + t.LeaderId + "/" + t.TeamTargetID + "/" + string.Join(",", t.GetTeamList().Select(m => m.baseInfo.name));
+    }
+
+    private string ServerParty()
+    {
+        string part = ServerPart("rift");
+        int at = part.IndexOf("party ", StringComparison.Ordinal);
+        return at < 0 ? "" : part[at..].TrimEnd();
+    }
+
+    private IEnumerator SameParty(string what)
+    {
+        yield return Wait(() => ClientParty() == ServerParty(), what + " (client " + ClientParty() + ", server " + ServerParty() + ")");
+    }
+
+    /// <summary>
+    /// The keeper's rift hub: the entries left, the small-rift offer, the open teams; one joined, whose party
+    /// window opens in the hub's place and is left; then a big rift opened with a stone held, its party led:
+    /// the requirement saved, a friend invited who joins, put out again, the rift entered and the party dissolved.
+    /// </summary>
     private IEnumerator RiftRoad()
     {
         step = "the rifts";
@@ -305,14 +330,95 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => wnd.findRiftTeamUI!.activeSelf && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "three open rift teams");
         if (failed || !Check("rift teams", wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo" && wnd.riftTeamList[0].pepopleNum!.text == "2/5", "Aldo's team of two first"))
             yield break;
+        yield return Shot("64-rift-teams");
         Click(wnd.riftTeamList[0].joinTeamBtn);
-        yield return Wait(() => wnd.riftTeamList[0].pepopleNum!.text == "3/5" && (server?.Pvp(HeroId).EndsWith("/701", StringComparison.Ordinal) ?? false), "Aldo's team joined");
+        yield return Wait(() => FindOpen<BigRiftTeamWnd>() is { } p && p.ShownMembers.Count() == 3 && (server?.Pvp(HeroId).Contains("/701 ", StringComparison.Ordinal) ?? false), "Aldo's team joined and its party window open");
         if (failed)
             yield break;
-        yield return Shot("64-rift-teams");
-        Click(wnd.closeFindBtn);
-        Click(wnd.closeBtn);
-        yield return Wait(() => FindOpen<RiftActWnd>() == null, "the rift hub closed");
+        yield return SameParty("Aldo's party on both sides");
+        var party = FindOpen<BigRiftTeamWnd>()!;
+        if (failed || !Check("member's party", FindOpen<RiftActWnd>() == null && party.memberGo!.activeSelf && !party.leaderGo!.activeSelf
+                && party.teamMemberList[0].teamLeaderLab!.text == "Aldo" && party.teamMemberList[0].leaderGo!.activeSelf
+                && party.ShownMembers.All(r => !r.forceQuitBtn!.activeSelf) && party.bigRiftNameLab!.text == "Shallow Rift",
+                "the hub gave way; Aldo leads, the hero a member who puts no one out, the party's rift on the left"))
+            yield break;
+        yield return Shot("64-rift-party-member");
+        Click(party.quitTeamBtn);
+        yield return Wait(() => FindOpen<BigRiftTeamWnd>() == null && GameCenter.teamMng is { isInTeam: false }, "the party left and its window closed");
+        if (failed)
+            yield break;
+        yield return SameParty("no party on both sides");
+
+        server?.GiveItems(HeroId, ShallowRiftStone, 2);
+        yield return Wait(() => (GameCenter.inventoryMng?.GetNumberByID(ShallowRiftStone) ?? 0) == 2, "two Shallow Rift stones held");
+        yield return NpcFunction(RiftkeeperNpc, 0);
+        yield return Wait(() => FindOpen<RiftActWnd>() is { } w && w.haveStoneLabel!.text == "2" && w.boxCreate!.enabled, "the rift hub again with two stones held");
+        if (failed)
+            yield break;
+        wnd = FindOpen<RiftActWnd>()!;
+        Click(wnd.createRiftBtn);
+        yield return Wait(() => wnd.createRiftUI!.activeSelf && wnd.createNameLab!.text == "Shallow Rift" && wnd.createNeedLvLab!.text == "[6FFF63FF]5", "the stone held picks the Shallow Rift");
+        if (failed || !Check("stones", wnd.riftStoneItemList.Count(c => c.sceneObject.activeSelf) == 2 && wnd.riftStoneItemList[0].numLabel!.text == "2"
+                && wnd.riftStoneItemList[1].numLabel!.text == "" && !wnd.riftStoneItemList[1].box!.enabled, "two of the first stone, none of the second"))
+            yield break;
+        yield return Shot("64-rift-open");
+        Click(wnd.createBigRiftBtn);
+        yield return Wait(() => FindOpen<BigRiftTeamWnd>() is { } p && p.leaderGo!.activeSelf && p.ShownMembers.Count() == 1, "the party window of the hero's own rift");
+        if (failed)
+            yield break;
+        yield return Wait(() => GameCenter.inventoryMng!.GetNumberByID(ShallowRiftStone) == 1 && server?.HeldItems(HeroId, ShallowRiftStone) == 1, "one stone spent on both sides");
+        if (failed)
+            yield break;
+        party = FindOpen<BigRiftTeamWnd>()!;
+        yield return SameParty("the hero's party on both sides");
+        Click(party.teamSettBtn);
+        yield return Wait(() => party.teamSetGo!.activeSelf && party.teamLvSelectUI!.CurCountNum == 5, "the requirement editor from the rift's lowest level");
+        if (failed)
+            yield break;
+        Click(party.teamLvSelectUI!.plus);
+        Click(party.teamGsSelectUI!.plus);
+        yield return Shot("64-rift-requirement");
+        Click(party.saveTeamBtn);
+        yield return Wait(() => !party.teamSetGo!.activeSelf && ServerPart("rift").Contains(" need 6/500 ", StringComparison.Ordinal) && GameCenter.riftActMng!.needMinLv == 6, "the requirement level 6, power 500 saved on both sides");
+        if (failed)
+            yield break;
+        Click(party.findPlayerBtn);
+        yield return Wait(() => party.friendGo!.activeSelf && party.ShownFriends.Count() == 2, "two friends to invite");
+        if (failed)
+            yield break;
+        var ann = party.ShownFriends.First(r => r.riftNameLab!.text == "Ann");
+        Click(ann.friendTog!.sceneObject);
+        if (!Check("ticked", party.inviteFriendList.Count == 1, "Ann ticked"))
+            yield break;
+        yield return Shot("64-rift-invite");
+        Click(party.invaitBtn);
+        yield return Wait(() => party.ShownMembers.Count() == 2 && !party.friendGo!.activeSelf, "Ann joined the party");
+        if (failed)
+            yield break;
+        yield return SameParty("Ann in the party on both sides");
+        if (!Check("leader's rows", party.teamMemberList[1].forceQuitBtn!.activeSelf && !party.teamMemberList[0].forceQuitBtn!.activeSelf, "the leader may put Ann out, not himself"))
+            yield break;
+        yield return Shot("64-rift-party-leader");
+        Click(party.findPlayerBtn);
+        yield return Wait(() => party.friendGo!.activeSelf && party.ShownFriends.Count() == 1 && party.ShownFriends.First().riftNameLab!.text == "Bo", "only Bo left to invite");
+        if (failed)
+            yield break;
+        Click(party.closeFriendBtn);
+        Click(party.teamMemberList[1].forceQuitBtn);
+        yield return Wait(() => party.ShownMembers.Count() == 1, "Ann put out");
+        if (failed)
+            yield break;
+        yield return SameParty("Ann out on both sides");
+        string bigBefore = ServerPart("rift");
+        Click(party.gotoBtn);
+        yield return Wait(() => GameCenter.riftActMng!.bigRiftBum == 1 && ServerPart("rift").StartsWith("rift 0/1/", StringComparison.Ordinal), "the big rift entered: one entry used on both sides (was " + bigBefore + ")");
+        if (failed)
+            yield break;
+        Click(party.dissolveBtn);
+        yield return Wait(() => FindOpen<BigRiftTeamWnd>() == null && GameCenter.teamMng is { isInTeam: false }, "the party dissolved and its window closed");
+        if (failed)
+            yield break;
+        yield return SameParty("no party after dissolving");
     }
 
     /// <summary>The keeper's melee hub: the rules, the last melee's ranking, the reward tiers by id; entering brings the live ranks.</summary>

@@ -153,8 +153,8 @@ public class CatalogContentTests : IDisposable
     [Fact]
     public void Bosses_rings_and_relics_connect()
     {
-        Assert.Equal(new[] { 20014, 20015 }, mng.GetBigRiftStoneItemList());
-        Assert.Equal(2, mng.GetRiftActDataFromItemID(20015)!.id);
+        Assert.Equal(new[] { 20093, 20094 }, mng.GetBigRiftStoneItemList());
+        Assert.Equal(2, mng.GetRiftActDataFromItemID(20094)!.id);
         Assert.NotNull(mng.GetWildBossByBossIDRef(204));
         Assert.Equal(2, mng.GetWildBossListFormFloor(1).Count);
         Assert.Equal(new[] { 1, 3 }, mng.GetStepMaxLv(2));

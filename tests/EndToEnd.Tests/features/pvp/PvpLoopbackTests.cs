@@ -228,4 +228,83 @@ public sealed class PvpLoopbackTests : IDisposable
         string field = ServerField();
         at.Restart(() => ServerField() == field && Server.Pvp.Snapshot(hero).rift.JoinedTeam == (int)PvpWorld.RiftTeams[0].team, () => "the field war and the team back after the restart");
     }
+
+    private string ServerParty()
+    {
+        var r = Server.Pvp.Snapshot(hero).rift;
+        return r.Party is not { } p ? "-" : p.Leader + "/" + p.Target + "/" + string.Join(",", p.Members.Select(m => m.Id));
+    }
+
+    private static string ClientParty()
+    {
+        var t = GameCenter.teamMng!;
+        return !t.isInTeam ? "-" : t.LeaderId + "/" + t.TeamTargetID + "/" + string.Join(",", t.GetTeamList().Select(m => m.baseInfo.uid));
+    }
+
+    private int ServerStones() => Server.Bags.For(hero).Items().Where(i => i.type == StoneId && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+
+    private const uint StoneId = 20093;
+
+    [Fact]
+    public async Task A_rift_party_joined_left_opened_with_a_stone_led_and_dissolved_is_the_same_on_both_sides_and_kept_over_a_restart()
+    {
+        hero = at.Enter();
+        await Server.GiveChatLevelAsync(hero, 20, 0);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 20, () => "level 20");
+        var team = GameCenter.teamMng!;
+        var rift = GameCenter.riftActMng!;
+        var aldo = PvpWorld.RiftTeams[0];
+
+        // joined: the leader first, the team's mates, then the hero; the party is made for the team's rift
+        team.C2S_TeamJoin(aldo.leader);
+        road.root.RunUntil(() => team.isInTeam, () => "in Aldo's party");
+        Same(ClientParty, ServerParty, "Aldo's party joined");
+        Assert.Equal((aldo.leader, (int)aldo.target, false, (int)aldo.members + 1), (team.LeaderId, team.TeamTargetID, team.isLeader, team.GetTeamList().Count));
+        // a member may neither dissolve the party nor put a mate out: the server refuses, nothing changes
+        team.C2S_ReqSolveTeam();
+        team.C2S_TeamForceOut(aldo.leader);
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_int_d003>().Any(a => a.action == TeamActions.ForceOut), () => "the refused put-out");
+        Same(ClientParty, ServerParty, "the member's refused requests");
+        Assert.True(team.isInTeam);
+        team.C2S_TeamOut();
+        road.root.RunUntil(() => !team.isInTeam, () => "out of the party");
+        Same(ClientParty, ServerParty, "the party left");
+        Assert.False(team.isInTeam);
+
+        // opening a big rift without its stone is refused; with one it is spent and the hero leads alone
+        rift.C2S_CreateRiftTeam(1);
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == RiftActMng.CreateTeam) == 1, () => "the refused opening");
+        Same(ClientParty, ServerParty, "no stone, no party");
+        var given = Server.Bags.For(hero).GiveRewards(new[] { (StoneId, 2u) });
+        Assert.NotNull(given);
+        await Server.PushAsync(given!);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID((int)StoneId) == 2, () => "two stones held");
+        rift.C2S_CreateRiftTeam(1);
+        road.root.RunUntil(() => team.isInTeam, () => "the hero's own party made");
+        Same(ClientParty, ServerParty, "the hero's own party");
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID((int)StoneId) == 1, () => "a stone spent");
+        Assert.Equal((1, true, hero, 1), (ServerStones(), team.isLeader, team.LeaderId, team.TeamTargetID));
+
+        // a friend invited joins at once; put out again; the rift entered uses one entry on both sides
+        team.C2S_TeamInvite(RelationsWorld.Peers[0].Id);
+        road.root.RunUntil(() => team.GetTeamList().Count == 2, () => "Ann in the party");
+        Same(ClientParty, ServerParty, "Ann invited");
+        rift.C2S_SaveBigRiftData(12, 900);
+        road.root.RunUntil(() => Server.Pvp.Snapshot(hero).rift.NeedLv == 12, () => "the requirement saved");
+        Assert.Equal((12, 900), (rift.needMinLv, rift.needMinGs));
+        Assert.Equal(900, Server.Pvp.Snapshot(hero).rift.NeedGs);
+        team.C2S_TeamForceOut(RelationsWorld.Peers[0].Id);
+        road.root.RunUntil(() => team.GetTeamList().Count == 1, () => "Ann out of the party");
+        Same(ClientParty, ServerParty, "Ann put out");
+        rift.C2S_ReqIntoBigRift();
+        road.root.RunUntil(() => rift.bigRiftBum == 1, () => "the big rift entered");
+        Assert.Equal(1, Server.Pvp.Snapshot(hero).rift.Big);
+
+        // the party is kept in the role store and told again after a restart of client and peers
+        string party = ServerParty();
+        at.Restart(() => ServerParty() == party && ClientParty() == party, () => "the party back after the restart (client " + ClientParty() + ", server " + ServerParty() + ")");
+        GameCenter.teamMng!.C2S_ReqSolveTeam();
+        road.root.RunUntil(() => !GameCenter.teamMng!.isInTeam, () => "the party dissolved");
+        Same(ClientParty, ServerParty, "no party after dissolving");
+    }
 }

@@ -11,6 +11,7 @@ public static class PvpWindows
         Register(ChaosSetMainWnd.Path, o => ChaosSetMainWnd.BuildTemplate(o));
         Register(ChaosSetMainWnd.CrossPath, o => ChaosSetMainWnd.BuildCrossTemplate(o));
         Register(RiftActWnd.Path, o => RiftActWnd.BuildTemplate(o));
+        Register(BigRiftTeamWnd.Path, o => BigRiftTeamWnd.BuildTemplate(o));
         Register(FiledWarMainWnd.Path, o => FiledWarMainWnd.BuildTemplate(o));
     }
 
@@ -31,6 +32,17 @@ public static class PvpWindows
         var close = UIBuild.Button(o, "CloseBtn", "X", 26, 26, 3, width / 2f - 18, height / 2f - 18);
         TouchListener.Get(close.sceneObject).onClick = _ => window.TryClose();
         return close.sceneObject;
+    }
+
+    /// <summary>A panel shown over its window (hidden until asked for): its background, title and depth.</summary>
+    internal static SceneObject Panel(SceneObject o, string name, int width, int height, string title, int depth)
+    {
+        var node = UIBuild.Node(o, name);
+        node.AddComponent<WidgetPanel>().depth = depth;
+        UIBuild.Sprite(node, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
+        UIBuild.Label(node, "Title", "[b]" + title, 16, 2, 0, height / 2f - 20).color = UIBuild.Accent;
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A caption and its value beside it; the value label.</summary>
@@ -95,6 +107,16 @@ public static class PvpWindows
         }
         return Client.features.growth.ChaosSetInfo.FilterByProf(rows, prof)
             .Select(r => new EquipmentInfo(r.rewardItemId, r.rewardNum, EquipmentBelongTo.PREVIEW)).ToList();
+    }
+
+    /// <summary>An item's icon on a sprite (its family's picture where the atlas lacks its own); an id without a row leaves the sprite as it was.</summary>
+    internal static void ItemIcon(SpriteWidget? sprite, int item)
+    {
+        if (sprite == null || Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(item), null) == null)
+            return;
+        string name = ItemIcons.For(sprite, new EquipmentInfo(item, EquipmentBelongTo.PREVIEW));
+        if (Engine.Bundles.AssetPath.IsSafeName(name))
+            sprite.spriteName = name;
     }
 
     internal static int PlayerProf => GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;

@@ -15,10 +15,37 @@ public partial class RiftActWnd
         w.haveStoneLabel = PvpWindows.Field(o, "Stones", "Rift stones held", 20, 100);
         w.haveSmallRiftNumLabel = PvpWindows.Field(o, "Tickets", "Rift tickets held", 20, 70);
         UIBuild.Label(o, "Des", "Small rifts take a ticket; big rifts open with a stone and a party of five.", 13, 4, 0, 20, 480).color = UIBuild.Dim;
-        w.smallRiftBtn = UIBuild.Button(o, "SmallRiftBtn", "Small rift", 150, 34, 5, -90, -60, "button_gold").sceneObject;
-        w.findRiftBtn = UIBuild.Button(o, "FindRiftBtn", "Find a team", 150, 34, 5, 90, -60).sceneObject;
+        w.smallRiftBtn = UIBuild.Button(o, "SmallRiftBtn", "Small rift", 150, 34, 5, -170, -60, "button_gold").sceneObject;
+        w.findRiftBtn = UIBuild.Button(o, "FindRiftBtn", "Find a team", 150, 34, 5, 170, -60).sceneObject;
+        // the button's look greys while no stone is held, and its collider stops taps
+        var create = UIBuild.Node(o, "CreateRiftBtn", 0, -60);
+        var ex = create.AddComponent<UISpriteEx>();
+        ex.SetSprite(SampleAtlases.CommonAtlas, "button_normal");
+        (ex.type, ex.width, ex.height, ex.depth) = (SpriteWidget.Kind.Sliced, 150, 34, 5);
+        create.AddComponent<WidgetCollider>();
+        create.AddComponent<WidgetButton>();
+        UIBuild.Label(create, "Label", "Open a big rift", UIBuild.ButtonTextSize, 6).maxWidth = UIBuild.ButtonTextRoom(150);
+        w.createRiftBtn = create;
+        w.spCreateBtnEx = ex;
+        w.boxCreate = w.createRiftBtn.GetComponent<WidgetCollider>();
 
-        var s = Panel(o, "SmallRift", 380, 260, "Small rift", 2030);
+        var c = PvpWindows.Panel(o, "CreateRift", 420, 290, "Open a big rift", 2035);
+        w.createRiftUI = c;
+        w.closeCreateBtn = UIBuild.Button(c, "CloseBtn", "X", 24, 24, 3, 192, 124).sceneObject;
+        var stones = UIBuild.Node(c, "Stones", -60, 82).AddComponent<GridLayout>();
+        stones.maxPerLine = 0;
+        stones.cellWidth = 64;
+        w.stoneGird = stones;
+        w.stonePrefab = StoneCell;
+        w.chooseSp = UIBuild.Sprite(c, "Chosen", "panel_dark", 48, 48, 3, -150, 10);
+        w.createNameLab = UIBuild.Label(c, "Name", "", 16, 3, 20, 26);
+        w.createNameLab.color = UIBuild.Accent;
+        w.createNeedLvLab = PvpWindows.Field(c, "NeedLv", "Level needed", -60, -4);
+        w.createDesLabel = UIBuild.Label(c, "Des", "", 13, 3, 0, -44, 360);
+        w.createDesLabel.color = UIBuild.Dim;
+        w.createBigRiftBtn = UIBuild.Button(c, "CreateBigRiftBtn", "Open", 120, 30, 3, 0, -110, "button_gold").sceneObject;
+
+        var s = PvpWindows.Panel(o, "SmallRift", 380, 260, "Small rift", 2030);
         w.smallRiftUI = s;
         w.closeSmallBtn = UIBuild.Button(s, "CloseBtn", "X", 24, 24, 3, 172, 110).sceneObject;
         w.nameLabel = UIBuild.Label(s, "Name", "", 16, 3, 0, 80);
@@ -30,7 +57,7 @@ public partial class RiftActWnd
         w.refreshBtn = UIBuild.Button(s, "RefreshBtn", "New offer", 120, 30, 3, -80, -90).sceneObject;
         w.gotoBtn = UIBuild.Button(s, "GotoBtn", "Enter", 120, 30, 3, 80, -90, "button_gold").sceneObject;
 
-        var f = Panel(o, "Finder", 500, 290, "Rift teams", 2040);
+        var f = PvpWindows.Panel(o, "Finder", 500, 290, "Rift teams", 2040);
         w.findRiftTeamUI = f;
         w.closeFindBtn = UIBuild.Button(f, "CloseBtn", "X", 24, 24, 3, 232, 124).sceneObject;
         var head = UIBuild.Node(f, "Head", 0, 96);
@@ -47,14 +74,20 @@ public partial class RiftActWnd
         return w;
     }
 
-    private static SceneObject Panel(SceneObject o, string name, int width, int height, string title, int depth)
+    private static BigRiftStoneItem StoneCell(SceneObject parent)
     {
-        var node = UIBuild.Node(o, name);
-        node.AddComponent<WidgetPanel>().depth = depth;
-        UIBuild.Sprite(node, "Bg", "panel_bg", width, height, 0, 0, 0, touch: true);
-        UIBuild.Label(node, "Title", "[b]" + title, 16, 2, 0, height / 2f - 20).color = UIBuild.Accent;
-        node.SetActive(false);
-        return node;
+        var go = UIBuild.Sprite(parent, "Stone", "cell_bg", 58, 58, 3).sceneObject;
+        var cell = go.AddComponent<BigRiftStoneItem>();
+        cell.chosenGo = UIBuild.Sprite(go, "ChosenMark", "check_mark", 20, 20, 6, 20, 20).sceneObject;
+        cell.chosenGo.SetActive(false);
+        var icon = UIBuild.Node(go, "Icon").AddComponent<UISpriteEx>();
+        icon.SetSprite(SampleAtlases.CommonAtlas, "panel_dark");
+        (icon.width, icon.height, icon.depth) = (50, 50, 4);
+        cell.spEx = icon;
+        cell.numLabel = UIBuild.Label(go, "Num", "", 12, 5, 16, -18);
+        cell.box = go.AddComponent<WidgetCollider>();
+        PvpWindows.Tap(go, cell.OnClick);
+        return cell;
     }
 
     private static RiftTeamItem TeamRow(SceneObject parent)

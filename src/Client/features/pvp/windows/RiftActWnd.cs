@@ -2,13 +2,23 @@ namespace Client.features.pvp;
 
 /// <summary>
 /// The rift hub: small-rift and big-rift entries left, rift stones and small-rift tickets held; the small-rift
-/// panel (the offer, a new offer for diamonds, entering with a ticket) and the rift team finder.
+/// panel (the offer, a new offer for diamonds, entering with a ticket), the panel that opens a big rift with a
+/// stone held and the rift team finder. Once the hero is in a big rift's team the hub gives way to its party window.
 /// </summary>
 public partial class RiftActWnd : GUIBase
 {
-    public const int NotEnoughMessage = 12, DiamondItem = 2, AllRifts = 0;
+    public const int NotEnoughMessage = 12, DiamondItem = 2, AllRifts = 0, LevelMessage = 13, NotLeaderMessage = 1115;
 
-    public SceneObject? closeBtn, smallRiftBtn, findRiftBtn;
+    public SceneObject? closeBtn, smallRiftBtn, findRiftBtn, createRiftBtn;
+    public UISpriteEx? spCreateBtnEx;
+    public WidgetCollider? boxCreate;
+    // the panel that opens a big rift
+    public SceneObject? createRiftUI, closeCreateBtn, createBigRiftBtn;
+    public GridLayout? stoneGird;
+    public Func<SceneObject, BigRiftStoneItem>? stonePrefab;
+    public readonly List<BigRiftStoneItem> riftStoneItemList = new();
+    public SpriteWidget? chooseSp;
+    public LabelWidget? createNameLab, createNeedLvLab, createDesLabel;
     public LabelWidget? smallRiftLab, bigRiftLab, haveStoneLabel, haveSmallRiftNumLabel;
     public SceneObject? smallRiftUI, findRiftTeamUI;
     // the small-rift panel
@@ -39,6 +49,14 @@ public partial class RiftActWnd : GUIBase
             m.OnGetRiftTeamListEvent -= RereshRiftFindTeamWnd;
             m.OnGetSmallRiftDataEvent -= RereshSmallRiftWnd;
         });
+        WhileShown(() => GameCenter.teamMng, t => t.onTeammateUpdateEvent += OnTeamChanged, t => t.onTeammateUpdateEvent -= OnTeamChanged);
+    }
+
+    /// <summary>In a big rift's team now (made or joined from here): its party window takes the hub's place.</summary>
+    public void OnTeamChanged()
+    {
+        if (GameCenter.teamMng is { isInTeam: true, TeamTargetID: > 0 })
+            GameCenter.uIMng?.SwitchToUI(GUIType.BIGRIFTTEAMWND);
     }
 
     internal void BindClicks()
@@ -49,6 +67,67 @@ public partial class RiftActWnd : GUIBase
         PvpWindows.Tap(gotoBtn, OnClickGoto);
         PvpWindows.Tap(closeSmallBtn, CloseSmall);
         PvpWindows.Tap(closeFindBtn, CloseFind);
+        PvpWindows.Tap(createRiftBtn, OnClickCreate);
+        PvpWindows.Tap(closeCreateBtn, () => PvpWindows.Show(createRiftUI, false));
+        PvpWindows.Tap(createBigRiftBtn, OnClickCreateBigRift);
+    }
+
+    /// <summary>Shows the panel that opens a big rift, with a cell per rift stone.</summary>
+    public void OnClickCreate()
+    {
+        PvpWindows.Show(createRiftUI, true);
+        CreateRiftStone();
+    }
+
+    /// <summary>A cell per stone of the rift table; the first stone held is picked as if tapped; none held picks nothing.</summary>
+    public void CreateRiftStone()
+    {
+        var stones = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBigRiftStoneItemList(), null) ?? new List<int>();
+        var distinct = stones.Distinct().ToList();
+        int first = -1;
+        ReusedRows.Show(riftStoneItemList, stoneGird, stonePrefab, distinct, (cell, stone, i) =>
+        {
+            if (first < 0 && Held(stone) > 0)
+                first = i;
+            cell.RefreshBigStoneItem(stone, Held(stone), RefreshStoneItemData);
+        });
+        if (first >= 0)
+            RefreshStoneItemData(distinct[first]);
+    }
+
+    /// <summary>The rift a stone opens becomes the rift picked: its name, the level it needs (red when short), its text and the stone.</summary>
+    public void RefreshStoneItemData(int stone)
+    {
+        var rift = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRiftActDataFromItemID(stone), null);
+        var mng = GameCenter.riftActMng;
+        if (rift == null || mng == null)
+            return;
+        mng.curChooseRiftActRef = rift;
+        if (createNameLab != null) createNameLab.text = rift.riftName;
+        if (createNeedLvLab != null) createNeedLvLab.text = (PvpWindows.PlayerLevel < rift.needLv ? RiftActMng.EmptyTag : RiftActMng.LeftTag) + PvpText.Num(rift.needLv);
+        if (createDesLabel != null) createDesLabel.text = BigRiftTeamWnd.LineBreaks(rift.riftDes);
+        PvpWindows.ItemIcon(chooseSp, stone);
+        foreach (var cell in riftStoneItemList)
+            cell.SetChosen(cell.stoneId == stone);
+    }
+
+    /// <summary>Opens the rift picked: the hero's level must reach it and a hero in a team must lead it; the party holds five.</summary>
+    public void OnClickCreateBigRift()
+    {
+        var rift = GameCenter.riftActMng?.curChooseRiftActRef;
+        var team = GameCenter.teamMng;
+        if (rift == null)
+            return;
+        if (PvpWindows.PlayerLevel < rift.needLv)
+            MessageInstanceMng.Current?.AddClientMsg(LevelMessage);
+        else if (team is { isInTeam: true, isLeader: false })
+            MessageInstanceMng.Current?.AddClientMsg(NotLeaderMessage);
+        else
+        {
+            if (team != null)
+                team.LimitNumb = BigRiftTeamWnd.PartySize;
+            GameCenter.riftActMng?.C2S_CreateRiftTeam(rift.id);
+        }
     }
 
     public override void OnOpen()
@@ -77,7 +156,10 @@ public partial class RiftActWnd : GUIBase
         if (mng == null)
             return;
         var stones = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBigRiftStoneItemList(), null) ?? new List<int>();
-        if (haveStoneLabel != null) haveStoneLabel.text = PvpText.Num(StonesHeld(stones, Held));
+        int held = StonesHeld(stones, Held);
+        if (haveStoneLabel != null) haveStoneLabel.text = PvpText.Num(held);
+        if (spCreateBtnEx != null) spCreateBtnEx.CurMaterialType = held < 1 ? UISpriteEx.MaterialType.Gray : UISpriteEx.MaterialType.normal;
+        if (boxCreate != null) boxCreate.enabled = held > 0;
         if (smallRiftLab != null) smallRiftLab.text = mng.SmallCanIntoNum;
         if (bigRiftLab != null) bigRiftLab.text = mng.BigCanIntoNum;
         if (haveSmallRiftNumLabel != null) haveSmallRiftNumLabel.text = PvpText.Num(Held(RiftActMng.TicketItem));

@@ -64,7 +64,7 @@ public partial class NpcWnd
             case 41: Open(GUIType.CROSSSERVERMALL); break;
             case 42:
                 if (!Locked(FunctionType.BigRift))
-                    Open(GUIType.RIFTACTWND);
+                    Open(GameCenter.teamMng is { isInTeam: true, TeamTargetID: > 0 } ? GUIType.BIGRIFTTEAMWND : GUIType.RIFTACTWND);
                 break;
             case 44: Open(GUIType.CITYEXPWND); break;
             case 45:

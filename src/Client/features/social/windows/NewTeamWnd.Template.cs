@@ -147,7 +147,8 @@ public partial class NewTeamWnd
         return tab;
     }
 
-    private static ReleaseTeamSelectUI Selector(SceneObject parent, string name, string caption, float y, int step, int min, int max, float x, int init)
+    /// <summary>A number selector under its caption: minus, the typed value and plus, within its bounds.</summary>
+    internal static ReleaseTeamSelectUI Selector(SceneObject parent, string name, string caption, float y, int step, int min, int max, float x, int init)
     {
         var go = UIBuild.Node(parent, name, x, y);
         var s = go.AddComponent<ReleaseTeamSelectUI>();
