@@ -159,7 +159,14 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void WinGuildPersonalBoss(ulong hero) => _ = game.WinGuildPersonalBossAsync(hero);
 
-    public void GiveStage(ulong hero, int stage) => _ = game.PushAsync(game.Peak.SetStage(hero, stage));
+    public void GiveStage(ulong hero, int stage) => _ = GiveStageAsync(hero, stage);
+
+    /// <summary>The stage, then the counters of the stage after it.</summary>
+    private async Task GiveStageAsync(ulong hero, int stage)
+    {
+        await game.PushAsync(game.Peak.SetStage(hero, stage));
+        await game.PushAsync(game.PromotionCounters(hero));
+    }
 
     public void GivePeakLevel(ulong hero, int peak) => _ = game.PushAsync(game.Peak.SetPeakLevel(hero, peak));
 
@@ -168,6 +175,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public string Masteries(ulong hero) => game.Mastery.Describe(hero);
 
     public string Alias(ulong hero) => game.Alias.Describe(hero);
+
+    public string Promotion(ulong hero) => "stage" + game.Peak.StageOf(hero) + " " + game.Promotion.Describe(hero);
 
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 

@@ -235,14 +235,21 @@ public partial class MainPlayerMng
         else DeleteRedPoint(tag);
     }
 
-    /// <summary>The up-stage red point: on while every counter of the next stage is met.</summary>
+    /// <summary>
+    /// The up-stage red point: on while every counter of the next stage is met. Past the last stage (no row,
+    /// or one that opens at no level, as the promotion tab reads it) there is nothing to promote to: off,
+    /// so the flag lit for the last promotion never stays on after it.
+    /// </summary>
     public void RefreshPlayerUpStageRed()
     {
         if (!IsOpenFun(FunctionType.Role, 2))
             return;
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerUpRef(curPlayerStage + 1), null);
-        if (row == null)
+        if (row is not { openLv: > 0 })
+        {
+            DeleteRedPoint(FunctionTipTag.PlayerUpStage);
             return;
+        }
         int met = row.counterList.Count(c => c != null && curPlayerUpTaskDataDic.TryGetValue(c.counterID, out var n) && n >= c.countreNum);
         if (met == row.counterList.Count)
             AddRedPoint(FunctionTipTag.PlayerUpStage);

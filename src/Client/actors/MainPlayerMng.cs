@@ -428,8 +428,9 @@ public partial class MainPlayerMng
         curPlayerUpTaskDataDic.Clear();
         foreach (var c in msg.promotion_count_list ?? new())
         {
-            if (c != null)
-                curPlayerUpTaskDataDic[unchecked((int)c.sort)] = unchecked((int)c.num);
+            // a counter id past the table's ids is no counter; a huge progress is clamped, never wrapped below zero
+            if (c != null && c.sort <= int.MaxValue)
+                curPlayerUpTaskDataDic[(int)c.sort] = (int)Math.Min(c.num, int.MaxValue);
         }
         RefreshPlayerUpStageRed();
         OnGetPlayerUpEvent?.Invoke();

@@ -132,6 +132,8 @@ public interface IRoadServer
     string Masteries(ulong hero);
     /// <summary>The hero's title as the server keeps it: "lev" and its level.</summary>
     string Alias(ulong hero);
+    /// <summary>The hero's promotion as the server keeps it: "stage" and the stage, " kills" and the kills since the last promotion.</summary>
+    string Promotion(ulong hero);
     /// <summary>The hero's peak points as the server keeps them: "tag:points" by tag, then " peak " and " stage " with the peak level and up-stage.</summary>
     string Peak(ulong hero);
     /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>

@@ -196,6 +196,7 @@ public sealed class UnlockRegistryTests : IDisposable
         up.infoList.Add(new PlayerUpRef
         {
             playerUpID = 1,
+            openLv = 10,
             counterList = { new CounterType { counterID = 1, countreNum = 5 }, new CounterType { counterID = 2, countreNum = 1 }, new CounterType { counterID = 3, countreNum = 2 } },
         });
         tables["PlayerUp"] = up;
@@ -208,6 +209,43 @@ public sealed class UnlockRegistryTests : IDisposable
             Assert.True(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
             MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { C(1, 9), C(3, 2) } });
             Assert.False(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
+        }
+        finally
+        {
+            if (before != null)
+                tables["PlayerUp"] = before;
+            else
+                tables.Remove("PlayerUp");
+        }
+    }
+
+    /// <summary>The promotion red point at stage 1 by the next stage's row (none, opening at no level, or at level 10) and its one counter: lit only for a real next stage whose counter is met, and put out past the last stage.</summary>
+    [Theory]
+    [InlineData(false, 0, 9, false)]
+    [InlineData(true, 0, 9, false)]
+    [InlineData(true, -1, 9, false)]
+    [InlineData(true, 10, 4, false)]
+    [InlineData(true, 10, 5, true)]
+    public void The_promotion_red_point_is_lit_only_for_a_next_stage_whose_counters_are_met(bool row, int openLv, uint progress, bool lit)
+    {
+        Enter(level: 1);
+        rows.Add(new SysOpenRef { id = 20, sysId = (int)FunctionType.Role, tab = 2 });
+        Quest(3, 1, first: true);
+        var tables = Resource.Config.root;
+        tables.TryGetValue("PlayerUp", out var before);
+        var up = new PlayerUpRefTable();
+        up.infoList.Add(new PlayerUpRef { playerUpID = 1, openLv = 10, counterList = { new CounterType { counterID = 1, countreNum = 5 } } });
+        if (row)
+            up.infoList.Add(new PlayerUpRef { playerUpID = 2, openLv = openLv, counterList = { new CounterType { counterID = 7, countreNum = 5 } } });
+        tables["PlayerUp"] = up;
+        try
+        {
+            // lit for the first promotion, then promoted to stage 1
+            MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { new() { sort = 1, num = 5 } } });
+            Assert.True(mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
+            MsgHander.ProcComand(new pt_usr_promotion_lev_d516 { usr_class = 1 });
+            MsgHander.ProcComand(new pt_usr_promotion_config_d515 { promotion_count_list = { new() { sort = 7, num = progress } } });
+            Assert.Equal(lit, mng.HaveRedPoint(FunctionTipTag.PlayerUpStage));
         }
         finally
         {

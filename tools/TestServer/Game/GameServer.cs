@@ -56,7 +56,7 @@ public sealed class GameServer : IDisposable
         DemonSquare = new DemonSquareWorld(content);
         RingSoul = new RingSoulWorld(content, () => Options.ServerTime());
         Stages = new StageWorld(content, () => Options.ServerTime());
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
         Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
@@ -71,6 +71,7 @@ public sealed class GameServer : IDisposable
         Peak = new PeakWorld(content);
         Mastery = new MasteryWorld(content);
         Alias = new AliasWorld(content);
+        Promotion = new PromotionWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Trials = new TrialWorld(content);
@@ -169,6 +170,7 @@ public sealed class GameServer : IDisposable
     public PeakWorld Peak { get; }
     public MasteryWorld Mastery { get; }
     public AliasWorld Alias { get; }
+    public PromotionWorld Promotion { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

@@ -47,6 +47,7 @@ public sealed class RewardGiver
             server.World.SetLevel(hero, level);
             if (server.Skills.LevelReached(hero, level) is { } skills)
                 replies.Add(skills);
+            replies.Add(server.PromotionCounters(hero));
         }
         return replies;
     }

@@ -24,6 +24,7 @@ internal static class ServerAreas
         c => new PeakArea(c),
         c => new MasteryArea(c),
         c => new AliasArea(c),
+        c => new PromotionArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

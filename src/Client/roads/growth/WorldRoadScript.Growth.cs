@@ -33,7 +33,9 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("peak points given", PeakPointsGiven),
         RoadStep.Stretch("peak points reset", PeakPointsReset),
         RoadStep.Stretch("a mastery raised", MasteryRaised),
+        RoadStep.Stretch("the stage tab", PromotionShort),
         RoadStep.Stretch("the title raised", AliasRaised),
+        RoadStep.Stretch("the hero promoted", Promoted),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

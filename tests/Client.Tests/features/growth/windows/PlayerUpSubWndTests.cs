@@ -1,0 +1,175 @@
+using Client.actors;
+using Client.config;
+using Client.features.growth;
+using Client.features.items;
+using Client.Tests.features.items.windows;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.growth.windows;
+
+/// <summary>The promotion tab: the next stage's counters with their bars and marks, its rewards, the promote button or the mark that no stage is left; the show window of a promotion.</summary>
+[Collection("World")]
+public sealed class PlayerUpSubWndTests : IDisposable
+{
+    private readonly ItemWindowWorld w = new();
+    private readonly PlayerUpRefTable stages = new();
+
+    public PlayerUpSubWndTests()
+    {
+        StateWnd.TabBuilders[SubGUIType.PlayerUpSubWnd] = PlayerUpSubWnd.BuildTemplate;
+        UITemplates.Register(PlayerUpShowWnd.Path, o => PlayerUpShowWnd.BuildTemplate(o));
+        Resource.Config.root["PlayerUp"] = stages;
+        var opened = new SysOpenRefTable();
+        opened.infoList.Add(new SysOpenRef { id = 3, sysName = "Forge", icon = "icon_sword" });
+        Resource.Config.root["sysOpen"] = opened;
+        w.items.infoList.Add(new EquipmentRef { id = 20005, name = "Gem Dust", max = 999 });
+    }
+
+    public void Dispose()
+    {
+        StateWnd.TabBuilders.Remove(SubGUIType.PlayerUpSubWnd);
+        w.Dispose();
+    }
+
+    private static CounterType C(int id, int need) => new() { counterID = id, counterType = 1, countreNum = need };
+
+    private void Stage(int id, int openLv, params CounterType[] counters)
+    {
+        var row = new PlayerUpRef { playerUpID = id, openLv = openLv, upDse = "Stage " + id, rewardDse = "Line one\\nline two", openSysId = { 3 },
+            rewardList = { new RewardProp { rewardID = 20005, rewardNum = 3 } } };
+        foreach (var c in counters)
+        {
+            row.counterList.Add(c);
+            row.wordsTitle.Add("Counter " + c.counterID);
+            row.wordsDse.Add("Reach " + c.countreNum);
+        }
+        stages.infoList.Add(row);
+    }
+
+    private void Progress(params (uint id, uint num)[] counters)
+    {
+        var msg = new pt_usr_promotion_config_d515();
+        foreach (var (id, num) in counters)
+            msg.promotion_count_list.Add(new promotion_count_list { sort = id, num = num });
+        w.Dispatch(msg);
+    }
+
+    private PlayerUpSubWnd Open()
+    {
+        w.ui.mng.SwitchToUI(GUIType.INFORMATION, SubGUIType.PlayerUpSubWnd, GUIType.NONE, true);
+        w.Frames(2);
+        return LoginLike.Open<PlayerUpSubWnd>(w)!;
+    }
+
+    /// <summary>One counter by its progress (-1: absent from the message) and need: the count never past the need, the bar, the marks.</summary>
+    [Theory]
+    [InlineData(250, 200, "200/200", 1f, true)]
+    [InlineData(-1, 10, "0/10", 0f, false)]
+    [InlineData(5, 10, "5/10", 0.5f, false)]
+    [InlineData(-1, 0, "0/0", 1f, true)]
+    [InlineData(10, 10, "10/10", 1f, true)]
+    public void A_counter_shows_its_progress_capped_at_its_need(int have, int need, string count, float bar, bool met)
+    {
+        Stage(2, 20, C(7, need));
+        Progress(have < 0 ? [] : [(7u, (uint)have)]);
+        var row = Open().playerUpList[0];
+        Assert.Equal(("Counter 7", "Reach " + need, count), (row.titleLabel!.text, row.desLabel!.text, row.sliderNum!.text));
+        Assert.Equal(bar, row.slider!.value, 3);
+        Assert.Equal((met, !met), (row.finishGo!.activeSelf, row.unFinishGo!.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(20, 3, false)]
+    [InlineData(30, 3, true)]
+    public void The_promote_button_shows_only_when_every_counter_is_met_and_asks_the_server(uint third, int met, bool ready)
+    {
+        Stage(2, 20, C(1, 10), C(2, 5), C(3, 30));
+        Progress((1, 10), (2, 6), (3, third));
+        var tab = Open();
+        Assert.Equal(3, tab.playerUpList.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(ready ? 3 : 2, tab.curFinishNum);
+        Assert.Equal(met, tab.playerUpList.Count(r => r.finishGo!.activeSelf) + (ready ? 0 : 1));
+        Assert.Equal((ready, !ready), (tab.upLevBtn!.activeSelf, tab.cantUpBtn!.activeSelf));
+        Assert.Equal("Stage 2", tab.stageNum!.text);
+        Assert.Equal(1, tab.rewardList.Count(c => c.sceneObject.activeSelf));
+        w.net.sent.Clear();
+        TouchListener.Get(tab.upLevBtn!).onClick!(tab.upLevBtn!);
+        Assert.Single(w.Sent<pt_action_d002>(), a => a.action == PromotionActions.Promote);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, -5)]
+    public void Without_a_next_stage_the_top_mark_replaces_counters_rewards_and_buttons(bool row, int openLv)
+    {
+        if (row)
+            Stage(2, openLv, C(1, 10));
+        var tab = Open();
+        Assert.True(tab.noneGo!.activeSelf);
+        Assert.Equal((false, false, false, false), (tab.topGo!.activeSelf, tab.downGo!.activeSelf, tab.upLevBtn!.activeSelf, tab.cantUpBtn!.activeSelf));
+    }
+
+    [Fact]
+    public void Counters_arriving_while_the_tab_is_open_are_shown_at_once()
+    {
+        Stage(2, 20, C(1, 10));
+        var tab = Open();
+        Assert.Equal("0/10", tab.playerUpList[0].sliderNum!.text);
+        Progress((1, 10));
+        Assert.Equal("10/10", tab.playerUpList[0].sliderNum!.text);
+        Assert.True(tab.upLevBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void A_promotion_seen_by_the_open_tab_opens_the_show_once_with_the_new_stage()
+    {
+        Stage(2, 20);
+        Stage(3, 30, C(1, 10));
+        Open();
+        w.Dispatch(new pt_usr_promotion_lev_d516 { usr_class = 2 });
+        w.Frames(2);
+        var show = Assert.IsType<PlayerUpShowWnd>(w.ui.mng.GetGUI(GUIType.PLAYERUPSHOW));
+        Assert.True(show.isOpen);
+        Assert.Equal(("Stage 2", "Line one\r\nline two"), (show.stageLab!.text, show.des!.text));
+        Assert.Equal(["Forge"], show.sysList.Where(s => s.sceneObject.activeSelf).Select(s => s.nameLab!.text));
+        Assert.Equal([false, true, false, false], show.playerEffect.Select(e => e!.activeSelf));
+        Assert.Equal(2, w.owner.MainPlayerInfo!.PreviewUpStage);
+    }
+
+    /// <summary>The show's effects by stage: each its own stage, the fourth also past stage 4.</summary>
+    [Theory]
+    [InlineData(1, new[] { true, false, false, false })]
+    [InlineData(4, new[] { false, false, false, true })]
+    [InlineData(6, new[] { false, false, false, true })]
+    [InlineData(0, new[] { false, false, false, false })]
+    public void The_show_lights_the_effect_of_its_stage(int stage, bool[] shown) =>
+        Assert.Equal(shown, Enumerable.Range(0, 4).Select(i => PlayerUpShowWnd.EffectShown(i, stage)));
+
+    /// <summary>A counter id past the table's ids is no counter, and a huge progress stays met instead of wrapping below zero.</summary>
+    [Fact]
+    public void Counter_progress_past_the_signed_range_is_clamped_not_wrapped()
+    {
+        Stage(2, 20, C(1, 10));
+        Progress((1, uint.MaxValue), (0x8000_0001, 5));
+        Assert.Equal(int.MaxValue, w.owner.curPlayerUpTaskDataDic[1]);
+        Assert.Single(w.owner.curPlayerUpTaskDataDic);
+        Assert.Equal("10/10", Open().playerUpList[0].sliderNum!.text);
+    }
+
+    [Fact]
+    public void The_shows_button_leads_to_the_character_windows_attributes()
+    {
+        Stage(2, 20);
+        Open();
+        w.Dispatch(new pt_usr_promotion_lev_d516 { usr_class = 2 });
+        w.Frames(2);
+        var show = Assert.IsType<PlayerUpShowWnd>(w.ui.mng.GetGUI(GUIType.PLAYERUPSHOW));
+        show.goToAddPointBtn!.SendMessage("OnClick");
+        w.Frames(2);
+        Assert.False(show.isOpen);
+        Assert.True(w.ui.mng.GetGUI(GUIType.INFORMATION)!.isOpen);
+        Assert.True(LoginLike.Open<InformationWnd>(w)!.sceneObject.activeInHierarchy);
+        Assert.Null(LoginLike.Open<PlayerUpSubWnd>(w));
+    }
+}
