@@ -2,7 +2,8 @@ namespace Client.features.social;
 
 public partial class ChatMainUI
 {
-    public const int Width = 280, LineHeight = 16, FontSize = 12;
+    /// <summary>The strip's width: from the quest tracker's column to short of the skill corner.</summary>
+    public const int Width = 200, LineHeight = 16, FontSize = 12;
     /// <summary>The band's top edge over the strip's centre: the band grows down from it with its lines.</summary>
     public const float BandTop = SlotsTop + 3;
     /// <summary>The first line's top edge over the strip's centre.</summary>
