@@ -75,6 +75,7 @@ public partial class LittleMapWnd
         hub.stageStateView.SetActive(false);
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
         hub.chaosDungeon = Client.features.pvp.ChaosDungeonWnd.Build(go, -515, -74);
+        hub.towerFirstClear = Client.features.pvp.BoxingClubFirstRewardMapWnd.Build(go, -519, -34);
         hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
         hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
         hub.demonSquareGo = Client.features.dungeon.DemonSquareTemplates.FightPanel(go, -70, -45);

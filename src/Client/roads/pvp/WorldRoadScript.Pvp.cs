@@ -128,13 +128,19 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var finish = FindOpen<BoxingClubFinishWnd>()!;
-        if (!Check("tower", GameCenter.curGameStage?.SceneType == SceneType.TOWER && finish.canNext && finish.clubNextBtn!.activeSelf && finish.waitLab!.text == "Next floor in",
-                "floor 4 won in the tower, the next floor offered and taken by itself"))
+        if (!Check("tower", GameCenter.curGameStage?.SceneType == SceneType.TOWER && finish.canNext && finish.clubNextBtn!.activeSelf && finish.waitLab!.text == "Next floor in"
+                && FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown is { } next && next.floor == 5 && next.cantPickBtn!.activeSelf,
+                "floor 4 won in the tower, the next floor offered and taken by itself; the corner's next first clear is floor 5's, not cleared"))
             yield break;
         yield return Shot("64-tower-won");
         yield return TowerFinish(5);
         if (failed)
             yield break;
+        yield return Wait(() => FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown is { floor: 5 } r && r.canPickBtn!.activeSelf && r.itemRewardDic.Count(c => c.sceneObject.activeSelf) > 0,
+            "the corner's first clear of floor 5 claimable with its rewards");
+        if (failed)
+            yield break;
+        yield return Shot("64-tower-first-clear-hud");
         Click(FindOpen<BoxingClubFinishWnd>()!.clubNextBtn);
         yield return TowerFinish(6);
         if (failed)

@@ -92,3 +92,28 @@ public sealed class BoxingClubInfoTests
     public void The_hud_floor_stays_within_one_above_the_best_floor(int shown, int best, int expected) =>
         Assert.Equal(expected, BoxingClubMng.HudFloor(shown, best));
 }
+
+/// <summary>The corner's next first clear: the lowest fifth floor not yet claimed, none once all are.</summary>
+public sealed class FirstClearCornerTests
+{
+    private static readonly int[] HundredFloors = Enumerable.Range(1, 100).ToArray();
+
+    // records as floor:state (1 claimable, 0 claimed); the floor the corner shows, 0 for none
+    [Theory]
+    [InlineData("5:0,10:1", 10)]
+    [InlineData("", 5)]
+    [InlineData("5:0,10:0,15:0", 20)]
+    [InlineData("5:1,10:0", 5)]
+    [InlineData("all", 0)]
+    public void The_corner_shows_the_lowest_fifth_floor_not_claimed(string records, int shown)
+    {
+        var stats = records == "all"
+            ? HundredFloors.Where(f => f % 5 == 0).ToDictionary(f => f, _ => BoxingClubInfo.Claimed)
+            : records.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(r => r.Split(':')).ToDictionary(p => int.Parse(p[0]), p => int.Parse(p[1]));
+        Assert.Equal(shown, BoxingClubFirstRewardMapWnd.Next(HundredFloors, f => stats.TryGetValue(f, out int s) ? s : BoxingClubInfo.NoRecord));
+    }
+
+    [Fact]
+    public void A_tower_without_a_fifth_floor_shows_none() =>
+        Assert.Equal(0, BoxingClubFirstRewardMapWnd.Next(new[] { 1, 2, 3, 4 }, _ => BoxingClubInfo.NoRecord));
+}

@@ -27,6 +27,8 @@ public sealed class DungeonMapUI : Component
     public SceneObject? ringSoulGo;
     /// <summary>The melee's panel, shown in a melee scene.</summary>
     public SceneObject? chaosDungeon;
+    /// <summary>The tower's next first clear, shown in the tower.</summary>
+    public Client.features.pvp.BoxingClubFirstRewardMapWnd? towerFirstClear;
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
     private DungeonMng? bound;
@@ -70,6 +72,7 @@ public sealed class DungeonMapUI : Component
         stageStateView?.SetActive(false);
         worldBossOwner?.SetActive(false);
         chaosDungeon?.SetActive(false);
+        towerFirstClear?.sceneObject.SetActive(false);
         if (keep != SceneType.GODCHALLENGE)
             godChallengeGo?.SetActive(false);
         if (keep != SceneType.GODBLESS)
@@ -122,6 +125,11 @@ public sealed class DungeonMapUI : Component
             stageStateView?.SetActive(true);
         worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
         chaosDungeon?.SetActive(type == SceneType.MELEE);
+        if (type == SceneType.TOWER && towerFirstClear != null)
+        {
+            towerFirstClear.sceneObject.SetActive(true);
+            towerFirstClear.UpdatePanel();
+        }
         godChallengeGo?.SetActive(type == SceneType.GODCHALLENGE);
         godBlessGo?.SetActive(type == SceneType.GODBLESS);
         demonSquareGo?.SetActive(type == SceneType.DEMONSQUARE);
