@@ -12,6 +12,8 @@ public partial class ChatMainUI
     public const int TextRoom = Width - 62, RowsPerLine = 2, MaxRows = Slots + 1;
     /// <summary>Characters a line's label has layout room for when made: the channel's label, a name and the longest input.</summary>
     public const int LineCharsReserved = 128;
+    /// <summary>How much of the world the band hides.</summary>
+    public const float BandAlpha = 0.55f;
 
     /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip, the team button over it.</summary>
     public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
@@ -21,6 +23,8 @@ public partial class ChatMainUI
         a.side = ScreenAnchor.Side.Bottom;
         a.pixelOffset = at;
         var band = UIBuild.Sprite(node, "View", "panel_dark", Width, Slots * LineHeight + 6, 8, 0, 0, touch: true);
+        // the band lets the world show through: the hero and the target below it stay in sight in a fight
+        band.alpha = BandAlpha;
         band.sceneObject.SetActive(false);
         var strip = node.AddComponent<ChatMainUI>();
         strip.band = band;
