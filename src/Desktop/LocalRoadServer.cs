@@ -225,6 +225,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
             f.loginDays, f.loginacts);
     }
 
+    public string Market(ulong hero) =>
+        Client.world.WorldRoadScript.MarketText(game.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, game.Market.List(hero, MarketWorld.MineSort).auction_shop_list);
+
+    public void MarketRivalBid(uint listing) => _ = game.MarketRivalBidAsync(listing);
+
     public string DailyRecharge(ulong hero)
     {
         var w = game.DailyRecharge;

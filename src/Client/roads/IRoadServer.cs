@@ -162,6 +162,10 @@ public interface IRoadServer
     string ChargeTiers(ulong hero);
     /// <summary>The hero's recharge rewards as the server tells them, in the form of <see cref="Client.world.WorldRoadScript.ChargeRewardText"/>.</summary>
     string ChargeRewards(ulong hero);
+    /// <summary>The market's two lists as the server tells them to the hero, in the form of <see cref="Client.world.WorldRoadScript.MarketText"/>.</summary>
+    string Market(ulong hero);
+    /// <summary>A rival bids a listing's next price (the hero outbid gets his diamonds back).</summary>
+    void MarketRivalBid(uint listing);
     /// <summary>The hero's daily recharge activities and daily charge as the server tells them, in the form of <see cref="Client.world.WorldRoadScript.DailyRechargeState"/>.</summary>
     string DailyRecharge(ulong hero);
     /// <summary>The hero's home build as the server keeps it: "score S mine A,B server C" (tiers claimed by id).</summary>

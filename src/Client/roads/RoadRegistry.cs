@@ -24,6 +24,7 @@ public static class RoadRegistry
         relations.RelationsRoad.Road,
         QuestsRoad.Road,
         RechargeRoad.Road,
+        MarketRoad.Road,
         Client.roads.activity.OpsRoad.Road,
         shops.ShopsRoad.Road,
         shops.DealsRoad.Road,

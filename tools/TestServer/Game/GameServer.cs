@@ -46,6 +46,7 @@ public sealed class GameServer : IDisposable
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);
         RechargeRewards = new RechargeRewardWorld(Activities);
+        Market = new MarketWorld(() => Options.ServerTime());
         HomeBuild = new HomeBuildWorld(Activities);
         DailyRecharge = new DailyRechargeWorld(content, Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());
@@ -150,6 +151,7 @@ public sealed class GameServer : IDisposable
     public FirstKillWorld FirstKills { get; }
     public ChargeActWorld ChargeActs { get; }
     public RechargeRewardWorld RechargeRewards { get; }
+    public MarketWorld Market { get; }
     public DailyRechargeWorld DailyRecharge { get; }
     public HomeBuildWorld HomeBuild { get; }
     public BossWorld Bosses { get; }

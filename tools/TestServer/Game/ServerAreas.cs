@@ -56,6 +56,7 @@ internal static class ServerAreas
         c => new FirstKillArea(c),
         c => new ChargeActArea(c),
         c => new RechargeRewardArea(c),
+        c => new MarketArea(c),
         c => new DailyRechargeArea(c),
         c => new HomeBuildArea(c),
         c => new ActivityArea(c),

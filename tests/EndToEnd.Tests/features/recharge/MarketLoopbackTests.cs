@@ -1,0 +1,76 @@
+using Client.features.recharge;
+using Client.shell;
+using EndToEnd.Tests.features.activity;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.recharge;
+
+/// <summary>
+/// Over loopback: the market's lists on entry; a bid of a listing's next price paid on both sides and the
+/// listing among the hero's bids; a bid at a stale price, on the hero's own top bid or beyond the purse
+/// refused; a rival's higher bid returning the diamonds; a buy-out giving the items and the listing sold
+/// and left out of the list. After each request the client's lists and diamonds equal the server's.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class MarketLoopbackTests : ActivityRoadTests
+{
+    private static MarketMng Market => GameCenter.marketMng!;
+
+    private string ServerSide() =>
+        Client.world.WorldRoadScript.MarketText(Server.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, Server.Market.List(hero, MarketWorld.MineSort).auction_shop_list);
+
+    private void Same(string what)
+    {
+        Market.C2S_ReqGuildGoods(MarketMng.AuctionSort);
+        Market.C2S_ReqGuildGoods(MarketMng.MineSort);
+        road.root.RunUntil(() => Client.world.WorldRoadScript.MarketState() == ServerSide() && Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds,
+            () => what + " (client: " + Client.world.WorldRoadScript.MarketState() + "; server: " + ServerSide() + ")");
+    }
+
+    private int Requests() => Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == MarketActions.Bid) + Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == MarketActions.BuyOut);
+
+    [Fact]
+    public void A_bid_is_paid_refunded_when_outbid_and_a_buy_out_sells_the_listing_on_both_sides()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Market.AutionShopDic.Count == MarketWorld.Seed.Length, () => "the market on entry");
+        Assert.True(Market.guildShopRedTip);
+        Assert.False(Market.worldShopRedTip);
+        Served(Server.ActivityFundsAsync(hero, 500));
+        Same("on entry");
+
+        var first = Market.AutionShopDic[1];
+        int diamonds = Hero.DiamondCount;
+        Market.C2S_ReqParticipateBuy(first.ShopId, first.NextPrice);
+        road.root.RunUntil(() => Market.MyGoodsDic.ContainsKey(first.ShopId), () => "the bid standing");
+        Same("after the bid");
+        Assert.Equal(diamonds - first.NextPrice, Hero.DiamondCount);
+        Assert.True(Market.AutionShopDic[1].IsBidding && Market.worldShopRedTip);
+        Assert.Equal(first.NextPrice, Market.AutionShopDic[1].CurrentPrice);
+
+        // refused: the hero's own top bid, a stale price, more than the purse holds
+        Market.C2S_ReqParticipateBuy(1, Market.AutionShopDic[1].NextPrice);
+        Market.C2S_ReqParticipateBuy(2, Market.AutionShopDic[2].NextPrice + 1);
+        Market.C2S_ReqOneKeyBuy(4);   // 800, more than held
+        road.root.RunUntil(() => Requests() == 4, () => "the refused requests");
+        Same("after the refused requests");
+        Assert.Equal(diamonds - first.NextPrice, Hero.DiamondCount);
+
+        // a rival bids higher: the diamonds come back and the listing leaves the hero's bids
+        Served(Server.MarketRivalBidAsync(1));
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds && Market.MyGoodsDic.Count == 0, () => "the refund");
+        Same("after the rival's bid");
+        Assert.False(Market.AutionShopDic[1].IsBidding);
+
+        // a buy-out: the items given, the price paid, the listing sold and left out
+        var buy = Market.AutionShopDic[3];
+        int held = ServerHeld((uint)buy.ItemType);
+        Market.C2S_ReqOneKeyBuy(buy.ShopId);
+        road.root.RunUntil(() => !Market.AutionShopDic.ContainsKey(buy.ShopId), () => "the listing sold");
+        Same("after the buy-out");
+        Assert.Equal(diamonds - buy.MaxPrice, Hero.DiamondCount);
+        road.root.RunUntil(() => ServerHeld((uint)buy.ItemType) == held + buy.ItemNum && ClientHeld((uint)buy.ItemType) == ServerHeld((uint)buy.ItemType), () => "the items on both sides");
+        Assert.Contains(Server.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, l => l.shop_id == buy.ShopId && l.item_num == 0);   // told sold, not offered
+    }
+}

@@ -1,0 +1,139 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>
+/// The auction market, one for the server: listings of items for diamonds, each with a buy-out price, a
+/// top bid and its holder, and a close time. A bid must pay the listing's next price (the top bid plus a
+/// step, at most the buy-out); the hero outbid gets his diamonds back; a buy-out or a bid of the buy-out
+/// price sells the listing at once; a listing closed with a bid goes to its holder when he next asks.
+/// </summary>
+public sealed class MarketWorld
+{
+    public const byte AuctionSort = 1, MineSort = 2;
+    /// <summary>The refusals: no such open listing or not its next price, the hero's own top bid, too few diamonds.</summary>
+    public const int NoListing = 10110, OwnBid = 10111, TooFewDiamonds = 12;
+
+    public sealed class Listing
+    {
+        public uint Id, Item;
+        public ushort Num, Max, Current, Next;
+        public ulong Owner;
+        public long Close;
+        public bool Sold;
+    }
+
+    /// <summary>The listings the market opens with: item, count, first bid, buy-out, hours open.</summary>
+    public static readonly (uint item, ushort num, ushort first, ushort max, int hours)[] Seed =
+    {
+        (20011, 2, 40, 200, 6), (30003, 1, 60, 300, 8), (20001, 5, 20, 120, 4), (30010, 1, 150, 800, 12), (30001, 10, 30, 150, 10), (20002, 3, 50, 260, 5),
+    };
+
+    private readonly object gate = new();
+    private readonly List<Listing> listings = new();
+    private readonly Func<long> now;
+
+    public MarketWorld(Func<long> now)
+    {
+        this.now = now;
+        long t = now();
+        uint id = 1;
+        foreach (var (item, num, first, max, hours) in Seed)
+            listings.Add(new Listing { Id = id++, Item = item, Num = num, Max = max, Next = first, Close = t + hours * 3600L });
+    }
+
+    /// <summary>The step a bid raises the price by: a tenth of the buy-out, at least 1.</summary>
+    private static ushort Step(Listing l) => (ushort)Math.Max(1, l.Max / 10);
+
+    private bool Open(Listing l) => !l.Sold && l.Close > now();
+
+    private static auction_shop_list Record(Listing l) => new()
+    {
+        shop_id = l.Id, item_type = l.Item, item_num = l.Sold ? (ushort)0 : l.Num, max_price = l.Max, current_price = l.Current,
+        current_owner = l.Owner, next_price = l.Next, expire_left_secs = (uint)Math.Clamp(l.Close, 0, uint.MaxValue),
+    };
+
+    /// <summary>A list as told to the hero: the auction (open listings, and the sold ones with nothing left) or his own top bids.</summary>
+    public pt_auction_shop_d429 List(ulong hero, byte sort)
+    {
+        lock (gate)
+        {
+            var m = new pt_auction_shop_d429 { sort = sort };
+            foreach (var l in listings)
+                if (sort == AuctionSort ? Open(l) || l.Sold : Open(l) && l.Owner == hero)
+                    m.auction_shop_list.Add(Record(l));
+            return m;
+        }
+    }
+
+    /// <summary>The hero's listings that closed with his top bid: sold to him; their items to give.</summary>
+    public List<(uint item, uint num)> Settle(ulong hero)
+    {
+        lock (gate)
+        {
+            var won = new List<(uint, uint)>();
+            foreach (var l in listings)
+                if (!l.Sold && l.Owner == hero && l.Close <= now())
+                {
+                    l.Sold = true;
+                    won.Add((l.Item, l.Num));
+                }
+            return won;
+        }
+    }
+
+    /// <summary>
+    /// A bid: null when it stands (with the hero outbid and his refund, or 0), else the refusal. Bidding the
+    /// buy-out price sells the listing (sold true).
+    /// </summary>
+    public (int error, ulong outbid, int refund, bool sold, uint item, uint num) Bid(ulong hero, uint id, ulong price, Func<int, bool> pay)
+    {
+        lock (gate)
+        {
+            if (listings.Find(x => x.Id == id) is not { } l || !Open(l) || price != l.Next)
+                return (NoListing, 0, 0, false, 0, 0);
+            if (l.Owner == hero)
+                return (OwnBid, 0, 0, false, 0, 0);
+            if (!pay(l.Next))
+                return (TooFewDiamonds, 0, 0, false, 0, 0);
+            var (outbid, refund) = (l.Owner, (int)l.Current);
+            (l.Owner, l.Current) = (hero, l.Next);
+            l.Next = (ushort)Math.Min(l.Max, l.Current + Step(l));
+            bool sold = l.Current >= l.Max;
+            l.Sold = sold;
+            return (0, outbid, refund, sold, l.Item, l.Num);
+        }
+    }
+
+    /// <summary>A buy-out at the listing's top price: sold to the hero, the holder of the top bid refunded.</summary>
+    public (int error, ulong outbid, int refund, uint item, uint num) BuyOut(ulong hero, uint id, Func<int, bool> pay)
+    {
+        lock (gate)
+        {
+            if (listings.Find(x => x.Id == id) is not { } l || !Open(l))
+                return (NoListing, 0, 0, 0, 0);
+            if (l.Owner == hero)
+                return (OwnBid, 0, 0, 0, 0);
+            if (!pay(l.Max))
+                return (TooFewDiamonds, 0, 0, 0, 0);
+            var (outbid, refund) = (l.Owner, (int)l.Current);
+            (l.Owner, l.Current, l.Sold) = (hero, l.Max, true);
+            return (0, outbid, refund, l.Item, l.Num);
+        }
+    }
+
+    /// <summary>Closes a listing now (for tests and roads: its time ran out).</summary>
+    public void CloseNow(uint id)
+    {
+        lock (gate)
+            if (listings.Find(x => x.Id == id) is { } l)
+                l.Close = now();
+    }
+
+    /// <summary>The market as kept: "id:num/current/next/owner[sold]" per listing.</summary>
+    public string Summary()
+    {
+        lock (gate)
+            return string.Join(",", listings.Select(l => l.Id + ":" + (l.Sold ? 0 : l.Num) + "/" + l.Current + "/" + l.Next + "/" + l.Owner));
+    }
+}
