@@ -185,7 +185,7 @@ public sealed class SocialWorld
         round.Add(AnnLine("", 4, "[3, ]"));
         round.Add(AnnLine("", 4, "[5,203,Ann]"));
         round.Add(AnnLine("", 4, "[6,Storm Drake,Ann]"));
-        round.Add(AnnLine("", 4, "[7,203,2,Ann]"));
+        round.Add(AnnLine("", 4, "[7,321,2,Ann]"));
         round.Add(AnnLine("", 4, "[9,203,Ann]"));
         var cross = AnnLine("", CrossServerChannel, "[8, ]");
         cross.ser_name = OtherServerName;

@@ -26,7 +26,7 @@ public sealed partial class WorldRoadScript
     ];
 
     /// <summary>The sample temple's bosses, its field and the Temple Hound's sanctum, and the floor-1 bosses by class.</summary>
-    public const int TempleBosses = 3, TempleField = 6201, HoundSanctum = 6202, TempleHound = 203, TempleWraith = 206;
+    public const int TempleBosses = 3, TempleField = 6201, HoundSanctum = 6202, TempleHound = 320, TempleWraith = 322;
 
     /// <summary>
     /// The hub's temple tab enters the first floor: the field panel lists the floor's human boss, and its devil
@@ -62,7 +62,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var popup = FindOpen<TempleTckWnd>()!;
-        if (!Check("temple popup", popup.nameLabel?.text == "[b]Wolf Alpha" && popup.lev?.text == "Lv.5" && FindOpen<CrossServerBossMainWnd>() == null,
+        if (!Check("temple popup", popup.nameLabel?.text == "[b]Temple Hound" && popup.lev?.text == "Lv.14" && FindOpen<CrossServerBossMainWnd>() == null,
                 "the Hound's monster named, revived on the server: " + popup.nameLabel?.text + " / " + server.ThunderBoss((uint)TempleHound)))
             yield break;
         yield return Shot("62-temple-revival-popup");

@@ -15,7 +15,7 @@ namespace EndToEnd.Tests.features.boss;
 [Collection("net-e2e")]
 public sealed class TempleFieldLoopbackTests : IDisposable
 {
-    private const int Field = 6201, Sanctum = 6202, Hound = 203, Wraith = 206, Keeper = 204;
+    private const int Field = 6201, Sanctum = 6202, Hound = 320, Wraith = 322, Keeper = 321;
     private readonly WorldRoad road = new();
 
     public void Dispose() => road.Dispose();

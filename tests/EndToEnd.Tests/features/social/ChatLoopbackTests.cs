@@ -140,7 +140,7 @@ public sealed class ChatLoopbackTests : IDisposable
         var cross = Assert.Single(outs, l => l.chatTypeID == (int)Channel.CrossServer);
         Assert.Equal((SocialWorld.OtherServerName, SocialWorld.OtherServerId, true), (cross.svrName, cross.svrId, cross.isContinHeroExpeditionMessage));
         var temple = Assert.Single(outs, l => l.isContinTempleBossMessage);
-        Assert.Equal((203, 2), (temple.thunderBossId, temple.thunderFloor));
+        Assert.Equal((321, 2), (temple.thunderBossId, temple.thunderFloor));
         // the turns go round: the turn after the last is the first again
         Assert.Equal(((pt_chat_d208)round[0]).content, ((pt_chat_d208)SocialWorld.BotLine(round.Count, Hero)).content);
         Assert.Equal(chat.GetInfoList((int)Channel.All).Where(l => l.chatTypeID != (int)Channel.Message), outs);

@@ -4,15 +4,17 @@ public partial class WildBossMainWnd
 {
     public const string Path = "WildBoss/BOSS_q71";
     public const int Width = 620, Height = 300, RowHeight = 50;
+    /// <summary>The title's line at the top, and the pages' centre below it, low enough that their first rows and panels keep clear of it.</summary>
+    public const int TitleY = 120, PageY = -28;
 
     /// <summary>The boss window: the kinds' tabs on the left, the personal-boss tab on the right, the close button.</summary>
     internal static WildBossMainWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 2000;
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, -15, touch: true);
-        UIBuild.Label(o, "Title", "[b]Bosses", 18, 2, 0, 115).color = UIBuild.Accent;
+        UIBuild.Label(o, "Title", "[b]Bosses", 18, 2, 0, TitleY).color = UIBuild.Accent;
         var w = o.AddComponent<WildBossMainWnd>();
-        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 26, 26, 3, Width / 2f - 20, 115).sceneObject;
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 26, 26, 3, Width / 2f - 20, TitleY + 2).sceneObject;
         // the kinds' tabs down the left, closed up in their grid when a kind is not open
         var tabs = UIBuild.Node(o, "Tabs", -262, 80);
         w.toggleGrid = tabs.AddComponent<GridLayout>();
@@ -28,15 +30,15 @@ public partial class WildBossMainWnd
             w.tabReds[i]!.SetActive(false);
         }
         w.personalTab = w.toggles[0];
-        var page = UIBuild.Node(o, "Personal", 45, -15);
+        var page = UIBuild.Node(o, "Personal", 45, PageY);
         page.SetActive(false);
-        var wild = UIBuild.Node(o, "Wild", 45, -15);
+        var wild = UIBuild.Node(o, "Wild", 45, PageY);
         wild.SetActive(false);
-        var home = UIBuild.Node(o, "Home", 45, -15);
+        var home = UIBuild.Node(o, "Home", 45, PageY);
         home.SetActive(false);
-        var companion = UIBuild.Node(o, "Companion", 45, -15);
+        var companion = UIBuild.Node(o, "Companion", 45, PageY);
         companion.SetActive(false);
-        var shenyou = UIBuild.Node(o, "Shenyou", 45, -15);
+        var shenyou = UIBuild.Node(o, "Shenyou", 45, PageY);
         shenyou.SetActive(false);
         w.subWndArray = new SubWnd[]
         {

@@ -1,0 +1,29 @@
+using Client.config;
+using Client.Tests.config;
+
+namespace Client.Tests.features.boss;
+
+/// <summary>
+/// The sample world's boss rows as the popups and panels read them: a temple boss announced by its monster
+/// row carries the temple's own name, and the server, keeping one record per boss, never mixes a temple boss
+/// with a thunder boss of the same id.
+/// </summary>
+[Collection("Config")]
+public sealed class BossContentTests : IDisposable
+{
+    private readonly ConfigTestRoot t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void Every_temple_boss_is_its_own_monster_named_as_the_temple_names_it()
+    {
+        t.LoadSampleContent();
+        var temple = ConfigMng.Instance.GetTempleBossRefTable().Values.OfType<TempleBossRef>().ToList();
+        Assert.NotEmpty(temple);
+        foreach (var row in temple)
+            Assert.Equal((row.bossId, row.bossName), (row.bossId, ConfigMng.Instance.GetMonsterRef(row.bossId)?.name));
+        var thunder = ConfigMng.Instance.GetThunderBossRefTable().Values.OfType<ThunderBossRef>().Select(r => r.bossId).ToHashSet();
+        Assert.Empty(temple.Where(r => thunder.Contains(r.bossId)).Select(r => r.bossId));
+    }
+}
