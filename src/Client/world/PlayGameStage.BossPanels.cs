@@ -1,6 +1,6 @@
 namespace Client.world;
 
-/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene.</summary>
+/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene; the rift's in a rift.</summary>
 public partial class PlayGameStage
 {
     /// <summary>The boss panel a scene shows, or none.</summary>
@@ -10,10 +10,11 @@ public partial class PlayGameStage
         SceneType.THUNDERBOSS when !crossServer => GUIType.THUNDERBOSSFIGHT,
         SceneType.TEMPLE => GUIType.TEMPLESCENE,
         SceneType.TEMPLEBOSS => GUIType.TEMPLEBOSSFIGHT,
+        SceneType.RIFT => GUIType.ENTOURAGEEXPLOREMAP,
         _ => GUIType.NONE,
     };
 
-    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT };
+    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT, GUIType.ENTOURAGEEXPLOREMAP };
 
     public void ShowBossPanels()
     {

@@ -42,14 +42,74 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     }
 
     /// <summary>A hero entering a thunder boss's scene is told its owner.</summary>
-    public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply) =>
-        c.Server.LairOwner(reply.scene) is { } owner ? new Pt[] { owner } : Array.Empty<Pt>();
+    public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
+    {
+        if (c.Server.LairOwner(reply.scene) is { } owner)
+            return new Pt[] { owner };
+        if (reply.scene != BossWorld.RiftScene || c.Role is not { } role)
+            return Array.Empty<Pt>();
+        // the rift's event met on arrival, and what an event that ends of itself held
+        var replies = new List<Pt>();
+        Rift(role.Id, c.Server.Bosses.RiftArrived(role.Id), replies);
+        return replies;
+    }
+
+    /// <summary>An event of the rift told: what it held given and shown before the choice that follows it.</summary>
+    private void Rift(ulong hero, (List<Pt> said, (uint item, uint num)[] found) played, List<Pt> replies)
+    {
+        replies.Add(played.said[0]);
+        if (played.found.Length > 0 && c.Server.Rewards.Grant(hero, played.found) is { } given)
+        {
+            replies.AddRange(given);
+            replies.Add(Shown(played.found));
+        }
+        replies.AddRange(played.said.Skip(1));
+    }
+
+    /// <summary>The items a rift gave, shown to the hero without a popup of their own.</summary>
+    private static pt_show_items_d713 Shown((uint item, uint num)[] items)
+    {
+        var m = new pt_show_items_d713 { sort = 0 };
+        foreach (var (item, num) in items)
+            m.items.Add(new item_list { item_id = item, item_num = num });
+        return m;
+    }
+
+    /// <summary>A card of the rift's flip turned: paid (the first free), its reward given and shown.</summary>
+    private void TurnCard(ulong hero, ulong position, List<Pt> replies)
+    {
+        var w = c.Server.Bosses;
+        if (w.FlipPrice(hero, position) is not var (price, reward))
+        {
+            replies.Add(GameConnection.Error(BossRefused));
+            return;
+        }
+        Pt? paid = null;
+        if (price > 0 && (paid = c.Server.Skills.AddMoney(hero, 0, -price)) == null)
+        {
+            replies.Add(GameConnection.Error(BossRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(hero, new[] { reward }) is not { } given)
+        {
+            if (paid != null)
+                c.Server.Skills.AddMoney(hero, 0, price);
+            replies.Add(GameConnection.Error(BossRefused));
+            return;
+        }
+        w.Flipped(hero, position);
+        if (paid != null)
+            replies.Add(paid);
+        replies.AddRange(given);
+        replies.Add(Shown(new[] { reward }));
+    }
 
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
-            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans } => true,
+            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish } => true,
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans
+            or ExploreSelect or Flip or RiftReward } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
     };
@@ -121,6 +181,37 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_d002 { action: EnterRift }:
+                replies.Add(w.MayEnterRift(hero) && c.MoveTo(BossWorld.RiftScene) is { } rift ? rift : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: ExploreSelect } next:
+                if (c.Scene == BossWorld.RiftScene && w.ChooseEvent(hero, next.data) is { } played)
+                    Rift(hero, played, replies);
+                else
+                    replies.Add(GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: Flip } flip:
+                if (c.Scene == BossWorld.RiftScene)
+                    TurnCard(hero, flip.data, replies);
+                else
+                    replies.Add(GameConnection.Error(BossRefused));
+                break;
+            case pt_action_d002 { action: FlipFinish }:
+                replies.Add(c.Scene == BossWorld.RiftScene && w.EndFlip(hero) is { } choice ? choice : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: RiftReward } take:
+                // the reward given before the rift is closed, so a full bag keeps the rift to take it later
+                if (c.Scene != BossWorld.RiftScene || w.RiftRewardOf(hero, take.data) is not { } gift || c.Server.Rewards.Grant(hero, gift) is not { } got)
+                {
+                    replies.Add(GameConnection.Error(BossRefused));
+                    break;
+                }
+                w.TakeRiftReward(hero, take.data);
+                replies.AddRange(got);
+                replies.Add(Shown(gift));
+                replies.Add(new pt_secret_place_reward_d2e4());
+                replies.Add(w.RiftInfo(hero));
                 break;
             case pt_action_int_d003 { action: EnterTemple } enter:
                 // the floor must be one of the temple's

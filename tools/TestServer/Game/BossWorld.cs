@@ -8,7 +8,7 @@ namespace TestServer.Game;
 /// <see cref="ReviveSeconds"/> later; the bosses' fighters are the scene's bot, a player of server 2 and the
 /// hero. Each hero keeps his follow lists and ownerships in the role store.
 /// </summary>
-public sealed class BossWorld
+public sealed partial class BossWorld
 {
     public const int ReviveSeconds = 45;
     /// <summary>The thunder boss that waits for its revival, the ownerships and assists a hero starts with.</summary>
@@ -19,7 +19,7 @@ public sealed class BossWorld
 
     public enum Kind { Thunder = 0, Cross = 1, Temple = 2, Infinite = 3 }
 
-    public sealed class State
+    public sealed partial class State
     {
         public SortedSet<uint>[] follows = { new(), new(), new(), new() };
         /// <summary>Rift tries left and bought today, the rift chosen (0 while choosing) and the events done in it.</summary>
@@ -55,6 +55,7 @@ public sealed class BossWorld
         if (contentFolder == null)
             return;
         string tables = Path.Combine(contentFolder, "tables");
+        LoadRifts(tables);
         string[] files = { "thunder_boss.json", "crossServerBossconfig.json", "Temple_boss.json", "InfiniteTemple_boss.json" };
         for (int k = 0; k < files.Length; k++)
             foreach (var r in SceneLayout.Rows(Path.Combine(tables, files[k])).OrderBy(r => SceneLayout.Int(r, "id")))

@@ -194,4 +194,6 @@ public enum GUIType
     /// <summary>The temple panels: the temple field's floor bosses and rivals, the temple boss fight's owner and heads.</summary>
     TEMPLESCENE = 1106,
     TEMPLEBOSSFIGHT = 1107,
+    /// <summary>The rift's panel in its scene: the events, their choices, the card flip and the final rewards.</summary>
+    ENTOURAGEEXPLOREMAP = 1108,
 }

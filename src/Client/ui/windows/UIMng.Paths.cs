@@ -194,6 +194,7 @@ public sealed partial class UIMng
         [GUIType.THUNDERBOSSFIGHT] = new[] { "Thunder/Thunder_fighting" },
         [GUIType.TEMPLESCENE] = new[] { "Thunder/Temple_scene" },
         [GUIType.TEMPLEBOSSFIGHT] = new[] { "Thunder/Temple_fighting" },
+        [GUIType.ENTOURAGEEXPLOREMAP] = new[] { "Rift/Explore_map" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

@@ -18,6 +18,7 @@ public static class BossWindows
         Register(ThunderBossDungeonWnd.Path, o => ThunderBossDungeonWnd.BuildTemplate(o));
         Register(TempleBossSceneWnd.Path, o => TempleBossSceneWnd.BuildTemplate(o));
         Register(TempleBossDungeonWnd.Path, o => TempleBossDungeonWnd.BuildTemplate(o));
+        Register(EntourageExploreMapWnd.Path, o => EntourageExploreMapWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

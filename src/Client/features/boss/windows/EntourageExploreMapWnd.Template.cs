@@ -1,0 +1,102 @@
+namespace Client.features.boss;
+
+public partial class EntourageExploreMapWnd
+{
+    public const string Path = "Rift/Explore_map";
+    public const int PanelWidth = 400, PanelHeight = 230;
+
+    /// <summary>
+    /// The event's line and progress along the top, the way on under it, the small panel of what an event gave,
+    /// and the centre panel holding the event choice, the boss, the card flip and the final rewards.
+    /// </summary>
+    internal static EntourageExploreMapWnd BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<WidgetPanel>().depth = 1900;
+        var w = o.AddComponent<EntourageExploreMapWnd>();
+        var top = UIBuild.Node(o, "Progress", 0, 150);
+        UIBuild.Sprite(top, "Bg", "panel_dark", 330, 44, 1, 0, -6);
+        w.exploreDes = UIBuild.Label(top, "Des", "", 11, 3, 0, 4, 320);
+        UIBuild.Sprite(top, "SliderBg", "panel_bg", w.sliderWidth, 10, 2, -20, -14);
+        w.slider = UIBuild.Sprite(top, "Slider", "button_normal", w.sliderWidth, 8, 3, -20 - w.sliderWidth / 2f, -14);
+        w.slider.pivot = Pivot.Left;
+        w.exploreStep = UIBuild.Label(top, "Step", "", 11, 3, 110, -14);
+        w.exploreStep.color = UIBuild.Accent;
+        w.unFinish = UIBuild.Label(o, "UnFinish", "The companions are at the event...", 11, 3, 0, 114).sceneObject;
+        w.nextBtn = UIBuild.Button(o, "NextBtn", "On to the next event", 150, 26, 3, 0, 110);
+        TouchListener.Get(w.nextBtn.sceneObject).onClick = _ => w.OnClickNext();
+
+        var little = w.littleFinish = UIBuild.Node(o, "LittleFinish", 0, 50);
+        little.AddComponent<WidgetPanel>().depth = 1960;
+        UIBuild.Sprite(little, "Bg", "panel_bg", 260, 130, 1, 0, 0, touch: true);
+        UIBuild.Label(little, "Title", "[b]Found", 13, 3, 0, 50).color = UIBuild.Accent;
+        w.grid = UIBuild.Node(little, "Items", -38, 6).AddComponent<GridLayout>();
+        (w.grid.maxPerLine, w.grid.cellWidth, w.grid.cellHeight) = (3, 76, 76);
+        w.littleBtn = UIBuild.Button(little, "OkBtn", "OK", 70, 24, 3, 0, -48);
+        TouchListener.Get(w.littleBtn.sceneObject).onClick = _ => w.OnClickLittle();
+
+        var panel = w.panelObj = UIBuild.Node(o, "Panel", 0, 10);
+        panel.AddComponent<WidgetPanel>().depth = 1950;
+        UIBuild.Sprite(panel, "Bg", "panel_bg", PanelWidth, PanelHeight, 1, 0, 0, touch: true);
+        Choice(panel, w);
+        Boss(panel, w);
+        Finish(panel, w);
+        Flip(panel, w);
+        foreach (var node in new[] { w.unFinish, w.nextBtn.sceneObject, little, panel })
+            node.SetActive(false);
+        return w;
+    }
+
+    private static void Choice(SceneObject panel, EntourageExploreMapWnd w)
+    {
+        var c = w.taskChoiseObj = UIBuild.Node(panel, "Choice", 0, 0);
+        UIBuild.Label(c, "Title", "[b]Choose the next event", 13, 3, 0, 98).color = UIBuild.Accent;
+        for (int i = 0; i < Choices; i++)
+            w.choiseCardUI[i] = ExploreCardUI.Build(c, "Card" + i, -70 + 140 * i, 8, false);
+        w.choiseBtn = UIBuild.Button(c, "GoBtn", "Go", 90, 26, 3, 0, -92);
+        TouchListener.Get(w.choiseBtn.sceneObject).onClick = _ => w.OnClickChoose();
+        c.SetActive(false);
+    }
+
+    private static void Boss(SceneObject panel, EntourageExploreMapWnd w)
+    {
+        var b = w.bossObj = UIBuild.Node(panel, "Boss", 0, 0);
+        UIBuild.Sprite(b, "Fx", "frame", 120, 120, 2, 0, 10);
+        UIBuild.Label(b, "Title", "The rift's master bars the way", 13, 3, 0, 98).color = UIBuild.Accent;
+        w.bossLab = UIBuild.Label(b, "Name", "", 15, 3, 0, 10);
+        b.SetActive(false);
+    }
+
+    private static void Finish(SceneObject panel, EntourageExploreMapWnd w)
+    {
+        var f = w.finishObj = UIBuild.Node(panel, "Finish", 0, 0);
+        UIBuild.Label(f, "Title", "[b]Choose your reward", 13, 3, 0, 98).color = UIBuild.Accent;
+        for (int i = 0; i < Rewards; i++)
+            w.rewardUI[i] = ExploreCardUI.Build(f, "Reward" + i, -130 + 130 * i, 8, false);
+        w.quitBtn = UIBuild.Button(f, "TakeBtn", "Take it and leave", 130, 26, 3, 0, -92);
+        TouchListener.Get(w.quitBtn.sceneObject).onClick = _ => w.OnClickQuit();
+        f.SetActive(false);
+    }
+
+    private static void Flip(SceneObject panel, EntourageExploreMapWnd w)
+    {
+        var f = w.cardReward = UIBuild.Node(panel, "Flip", 0, 0);
+        w.fanpaiRewardLab = UIBuild.Label(f, "Free", "[b]The first card is free", 13, 3, 0, 98);
+        w.fanpaiRewardLab.color = UIBuild.Accent;
+        w.fanpaoDiamondLab = UIBuild.Label(f, "Paid", "[b]Each further card costs diamonds", 13, 3, 0, 98);
+        w.fanpaoDiamondLab.color = UIBuild.Accent;
+        var show = w.showItemObj = UIBuild.Node(f, "Prizes", 0, 0);
+        UIBuild.Label(show, "Lab", "The prizes under the cards", 11, 3, 0, 66).color = UIBuild.Dim;
+        w.showItemGrid = UIBuild.Node(show, "Items", -80, 16).AddComponent<GridLayout>();
+        (w.showItemGrid.maxPerLine, w.showItemGrid.cellWidth, w.showItemGrid.cellHeight) = (3, 80, 80);
+        w.xipaiBtn = UIBuild.Button(f, "ShuffleBtn", "Shuffle", 90, 26, 3, 0, -92);
+        TouchListener.Get(w.xipaiBtn.sceneObject).onClick = _ => w.OnClickShuffle();
+        w.xipaiEffect = UIBuild.Label(f, "Shuffling", "[b]Shuffling...", 15, 3, 0, 10).sceneObject;
+        var cards = w.fanpaiObj = UIBuild.Node(f, "Cards", 0, 0);
+        for (int i = 0; i < Rewards; i++)
+            w.fanpaiUI[i] = ExploreCardUI.Build(cards, "Card" + i, -110 + 110 * i, 14, true);
+        w.receiveRewardBtn = UIBuild.Button(f, "DoneBtn", "Done", 90, 26, 3, 0, -92);
+        TouchListener.Get(w.receiveRewardBtn.sceneObject).onClick = _ => w.OnClickReceive();
+        foreach (var node in new[] { w.fanpaoDiamondLab.sceneObject, w.xipaiEffect, cards, w.receiveRewardBtn.sceneObject, f })
+            node.SetActive(false);
+    }
+}
