@@ -244,6 +244,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);
 
+    public string Rift(ulong hero) => game.Bosses.Rift(hero);
+
     public string Bosses(ulong hero)
     {
         var rift = game.Bosses.RiftInfo(hero);

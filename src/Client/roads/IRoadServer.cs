@@ -138,6 +138,8 @@ public interface IRoadServer
     string Peak(ulong hero);
     /// <summary>The hero's boss state as the server keeps it: "follows " the followed thunder boss ids in order, " rift " the chosen rift, " tries " the tries left.</summary>
     string Bosses(ulong hero);
+    /// <summary>The hero's rift run as the server keeps it: "rift " the rift, " event " the step and event met (" over" once over), " offer " the events offered, " flips " the cards turned.</summary>
+    string Rift(ulong hero);
     /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>
     void SlayWorldBoss(ulong hero);
     /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>

@@ -23,6 +23,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the revival and the field", BossRevivalAndField),
         RoadStep.Stretch("the boss's lair", ThunderBossLair),
         RoadStep.Stretch("the temple", TempleFloorOne),
+        RoadStep.Stretch("the rift", RiftPlayed),
     ];
 
     /// <summary>The sample temple's bosses, its field and the Temple Hound's sanctum, and the floor-1 bosses by class.</summary>

@@ -79,7 +79,8 @@ public partial class EntourageExploreMapWnd : GUIBase
         if (m == null)
             return;
         Show(unFinish, true);
-        foreach (var o in new[] { littleFinish, nextBtn?.sceneObject, panelObj, cardReward, receiveRewardBtn?.sceneObject })
+        // the choice or reward panel that led here goes with the event it chose
+        foreach (var o in new[] { littleFinish, nextBtn?.sceneObject, panelObj, cardReward, receiveRewardBtn?.sceneObject, taskChoiseObj, bossObj, finishObj })
             Show(o, false);
         isNeedlittleFinish = false;
         exploreId = 0;

@@ -153,9 +153,9 @@ public class ExploreCardUI : Component
         TouchListener.Get(bg.sceneObject).onClick = _ => card.Click();
         card.selected = UIBuild.Sprite(o, "Selected", "frame", w + 6, h + 6, 2);
         card.selected.sceneObject.SetActive(false);
-        card.icon = UIBuild.Sprite(o, "Icon", "frame", 40, 40, 4, 0, h / 2f - 30);
-        card.nameLab = UIBuild.Label(o, "Name", "", 12, 5, 0, flip ? 0 : h / 2f - 62, w - 10);
-        card.desLab = UIBuild.Label(o, "Des", "", 10, 5, 0, -h / 2f + 36, w - 12);
+        card.nameLab = UIBuild.Label(o, "Name", "", 12, 5, 0, flip ? 0 : h / 2f - 18, w - 10);
+        card.icon = UIBuild.Sprite(o, "Icon", "frame", 44, 44, 4, 0, 14);
+        card.desLab = UIBuild.Label(o, "Des", "", 10, 5, 0, -h / 2f + 32, w - 12);
         card.desLab.color = UIBuild.Dim;
         var grid = UIBuild.Node(o, "Items", 0, -6).AddComponent<GridLayout>();
         (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 70, 70);
