@@ -1,6 +1,6 @@
 namespace Client.world;
 
-/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene; the rift's in a rift.</summary>
+/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene; the rift's in a rift; the endless temple's in its halls and its boss's vault.</summary>
 public partial class PlayGameStage
 {
     /// <summary>The boss panel a scene shows, or none.</summary>
@@ -11,10 +11,13 @@ public partial class PlayGameStage
         SceneType.TEMPLE => GUIType.TEMPLESCENE,
         SceneType.TEMPLEBOSS => GUIType.TEMPLEBOSSFIGHT,
         SceneType.RIFT => GUIType.ENTOURAGEEXPLOREMAP,
+        SceneType.INFINITETEMPLE => GUIType.INFINITETEMPLESCENE,
+        SceneType.INFINITETEMPLEBOSS => GUIType.INFINITETEMPLEBOSSFIGHT,
         _ => GUIType.NONE,
     };
 
-    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT, GUIType.ENTOURAGEEXPLOREMAP };
+    private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT, GUIType.ENTOURAGEEXPLOREMAP,
+        GUIType.INFINITETEMPLESCENE, GUIType.INFINITETEMPLEBOSSFIGHT };
 
     public void ShowBossPanels()
     {

@@ -46,6 +46,8 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         if (c.Server.LairOwner(reply.scene) is { } owner)
             return new Pt[] { owner };
+        if (c.Server.Bosses.IsInfiniteBossScene(reply.scene) && c.Role is { } fighter)
+            return new Pt[] { c.Server.Bosses.InfiniteRanking(fighter.Name) };
         if (reply.scene != BossWorld.RiftScene || c.Role is not { } role)
             return Array.Empty<Pt>();
         // the rift's event met on arrival, and what an event that ends of itself held

@@ -65,6 +65,8 @@ public sealed partial class BossWorld
                 uint scene = (uint)Math.Clamp(SceneLayout.Int(r, "scenceId"), 0, uint.MaxValue);
                 if (k == (int)Kind.Thunder)
                     thunderScenes[scene] = (boss, SceneLayout.UInts(r, "rewardShow").ToArray());
+                else if (k == (int)Kind.Infinite)
+                    infiniteScenes.Add(scene);
                 else if (k == (int)Kind.Temple)
                 {
                     templeScenes[scene] = boss;

@@ -137,6 +137,10 @@ public sealed partial class WorldRoadScript
         if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == CrossBoss && Bosses.inInfiniteTempleBossScene && server.ThunderBossOwner(HeroId) == ""
                 && FindOpen<CrossServerBossMainWnd>() == null, "the keeper chosen by the entry, the hero in its vault"))
             yield break;
+        yield return Wait(() => FindOpen<InfiniteTempleBossDungeonWnd>() is { } p && p.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3
+            && p.myGuildDamage?.text == "Guild damage 2.35M", "the vault's ranking with the guild's damage");
+        if (failed)
+            yield break;
         yield return PlaceNameClear("the keeper's vault");
         yield return Shot("63-endless-vault");
     }

@@ -95,6 +95,10 @@ public sealed partial class WorldRoadScript
         // a fifth event, then the boss, then the rewards
         Click(panel.nextBtn!.sceneObject);
         yield return Wait(() => panel.exploreId != 0, "the fifth choice");
+        if (failed)
+            yield break;
+        // the fight of the second card, not the flip again
+        Click(panel.choiseCardUI[1]!.bg!.sceneObject);
         Click(panel.choiseBtn!.sceneObject);
         yield return Wait(() => Bosses.ExploreStep == 5 && panel.littleFinish?.activeSelf == true, "the fifth event");
         if (failed)

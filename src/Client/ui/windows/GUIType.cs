@@ -196,4 +196,7 @@ public enum GUIType
     TEMPLEBOSSFIGHT = 1107,
     /// <summary>The rift's panel in its scene: the events, their choices, the card flip and the final rewards.</summary>
     ENTOURAGEEXPLOREMAP = 1108,
+    /// <summary>The endless temple panels: its field's bosses popup and rivals, its boss fight's heads, ranking and summon.</summary>
+    INFINITETEMPLESCENE = 1109,
+    INFINITETEMPLEBOSSFIGHT = 1110,
 }

@@ -195,6 +195,8 @@ public sealed partial class UIMng
         [GUIType.TEMPLESCENE] = new[] { "Thunder/Temple_scene" },
         [GUIType.TEMPLEBOSSFIGHT] = new[] { "Thunder/Temple_fighting" },
         [GUIType.ENTOURAGEEXPLOREMAP] = new[] { "Rift/Explore_map" },
+        [GUIType.INFINITETEMPLESCENE] = new[] { "Thunder/InfiniteTemple_scene" },
+        [GUIType.INFINITETEMPLEBOSSFIGHT] = new[] { "Thunder/InfiniteTemple_fighting" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

@@ -161,5 +161,15 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         road.root.RunUntil(() => hero.SceneID == Vault && GameCenter.sceneMng!.EnterSucceed && GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.INFINITETEMPLEBOSS,
             () => "the keeper's vault", 180);
         Assert.Equal((uint)Vault, server.Combat.HeroScene(hero.ServerInstanceID));
+        // the vault's panel: the ranking and the guild's damage the server told on arrival
+        var ui = GameCenter.uIMng!;
+        road.root.RunUntil(() => ui.GetGUI(GUIType.INFINITETEMPLEBOSSFIGHT) is InfiniteTempleBossDungeonWnd { isOpen: true } p && p.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3,
+            () => "the vault's ranking");
+        var fight = (InfiniteTempleBossDungeonWnd)ui.GetGUI(GUIType.INFINITETEMPLEBOSSFIGHT)!;
+        var told = server.Bosses.InfiniteRanking(hero.Name);
+        Assert.Equal(told.infos.Select(r => r.rank + " " + Engine.UI.TextMarkup.Escape(r.name) + " " + r.damage),
+            fight.rankItems.OrderBy(kv => kv.Key).Select(kv => kv.Value.myRankLabel!.text + " " + kv.Value.nameLabel!.text + " " + kv.Value.myValueLabel!.text));
+        Assert.Equal("Guild damage " + InfiniteTempleBossDungeonWnd.GuildDamage(told.damage), fight.myGuildDamage!.text);
+        Assert.False(ui.IsOpen(GUIType.INFINITETEMPLESCENE));
     }
 }

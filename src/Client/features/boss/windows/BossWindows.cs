@@ -19,6 +19,8 @@ public static class BossWindows
         Register(TempleBossSceneWnd.Path, o => TempleBossSceneWnd.BuildTemplate(o));
         Register(TempleBossDungeonWnd.Path, o => TempleBossDungeonWnd.BuildTemplate(o));
         Register(EntourageExploreMapWnd.Path, o => EntourageExploreMapWnd.BuildTemplate(o));
+        Register(InfiniteTempleBossSceneWnd.Path, o => InfiniteTempleBossSceneWnd.BuildTemplate(o));
+        Register(InfiniteTempleBossDungeonWnd.Path, o => InfiniteTempleBossDungeonWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

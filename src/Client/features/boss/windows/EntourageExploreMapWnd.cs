@@ -185,6 +185,9 @@ public partial class EntourageExploreMapWnd : GUIBase
             return;
         Show(panelObj, true);
         Show(nextBtn?.sceneObject, false);
+        // the boss or flip of the event before gives way to this step's own panel
+        foreach (var o in new[] { taskChoiseObj, bossObj, finishObj, cardReward })
+            Show(o, false);
         var offered = m.ExploreSelectList;
         if (m.ExploreStep is >= 1 and <= 4)
         {

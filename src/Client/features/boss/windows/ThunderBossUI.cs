@@ -332,6 +332,32 @@ public class ThunderBossUI : Component
             TouchListener.Get(sceneObject).onClick = _ => callBack(info, _templeData, canIntoScene, isLife);
     }
 
+    /// <summary>The endless field panel's fill: as the tab's, with the gate's need lines; the alive marker walks to the boss's portal, chooses it and runs the callback.</summary>
+    public void SetInfiniteTempleBoss(InfiniteTempleBossInfo? info, int humanDamage, int godDamage, int devilDamage, Action? callback)
+    {
+        if (info == null)
+            return;
+        _infinite = info;
+        _callback = callback;
+        _templeData = Mng?.GetInfiniteTempleBossDicByBossId(info.BossId);
+        FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetInfiniteTempleBossLife(b));
+        if (ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId) is { } portal)
+            FillNeeds(portal.needProperty, humanDamage, godDamage, devilDamage);
+        if (lifeGo != null)
+            TouchListener.Get(lifeGo).onClick = _ => WalkToInfiniteTemple();
+    }
+
+    /// <summary>Walks to the endless boss's portal only when the last fill found it enterable and known to the server.</summary>
+    public bool WalkToInfiniteTemple()
+    {
+        if (!canIntoScene || _infinite == null || _templeData == null)
+            return false;
+        TraceToPortal();
+        Mng?.SetInfiniteTempleBossID(_infinite.BossId);
+        _callback?.Invoke();
+        return true;
+    }
+
     /// <summary>
     /// A boss behind damage gates (temple and infinite temple): enterable when the gate has its three damage
     /// needs and the hero meets each (read by its tag); alive, or counting down to its revival with the revive

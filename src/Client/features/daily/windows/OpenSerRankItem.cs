@@ -30,6 +30,18 @@ public class OpenSerRankItem : Component
         otherPlayerID = info.RankID;
     }
 
+    /// <summary>A row of the endless temple fight's damage ranking: rank, name (as text, not markup) and damage; no player to open.</summary>
+    public void SetInfiniteTempleRankItem(kv.net.NetBase.infinite_rank_info? info)
+    {
+        if (info == null)
+            return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (myRankLabel != null) myRankLabel.text = info.rank.ToString(inv);
+        if (nameLabel != null) nameLabel.text = TextMarkup.Escape(info.name);
+        if (myValueLabel != null) myValueLabel.text = info.damage.ToString(inv);
+        otherPlayerID = 0;
+    }
+
     /// <summary>Asks for the shown player's details and opens them over the caller's window; a row without a player asks nothing.</summary>
     public void ClickCheckData()
     {

@@ -204,7 +204,10 @@ public sealed class RiftPanelTests : IDisposable
     {
         var panel = Panel();
         Met(6, 6);
+        Assert.True(panel.bossObj!.activeSelf);
         Offered(6);
+        // the rewards take the boss's place
+        Assert.Equal((true, false), (panel.finishObj!.activeSelf, panel.bossObj.activeSelf));
         panel.rewardUI[2]!.Click();
         panel.OnClickQuit();
         Assert.Equal(new long[] { 3 }, Sent(BossActions.RiftReward));
