@@ -297,7 +297,10 @@ public static class ResUtil
         }
     }
 
-    /// <summary>Waits for a load in flight, releases unreferenced assets, then calls the action.</summary>
+    /// <summary>
+    /// Waits for a load in flight, releases unreferenced assets and gives the native memory freed since
+    /// back to the system (a scene change is the pause for it), then calls the action.
+    /// </summary>
     public static IEnumerator GCAfterExec(Action? action)
     {
         while (ps == PubState.Loading || loadsInFlight > 0) yield return null;
@@ -305,6 +308,7 @@ public static class ResUtil
         yield return null;
         ps = PubState.None;
         GC.Collect();
+        NativeHeap.GiveBack();
         action?.Invoke();
     }
 

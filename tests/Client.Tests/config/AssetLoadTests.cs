@@ -141,6 +141,61 @@ public class AssetLoadTests : IDisposable
         Assert.IsType<BundleAsset>(Assert.Single(got));
     }
 
+    /// <summary>The process's resident bytes, read afresh.</summary>
+    private static long Resident()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+
+    /// <summary>
+    /// Native memory freed during play is given back at the release between scenes: every other one of
+    /// 2,048 blocks of 32 KB freed (32 MB, each between two still in use) stays with the C allocator,
+    /// which gives back on its own only what lies at its pool's end and hands freed memory out again
+    /// before new pages, until the release hands it to the system.
+    /// </summary>
+    [Fact]
+    public void The_release_between_scenes_gives_freed_native_memory_back_to_the_system()
+    {
+        Assert.True(OperatingSystem.IsLinux(), "the C allocator that keeps freed memory is the Linux one");
+        const int Block = 32 * 1024, Blocks = 2048;
+        const long Freed = (long)Block * Blocks / 2;
+        var blocks = new IntPtr[Blocks];
+        var ones = new byte[Block];
+        Array.Fill(ones, (byte)1);
+        // what earlier work freed goes first, so the blocks below take pages of their own
+        Run(ResUtil.GCAfterExec(null));
+        long before = Resident();
+        for (int i = 0; i < Blocks; i++)
+        {
+            blocks[i] = System.Runtime.InteropServices.Marshal.AllocHGlobal(Block);
+            // written, so the pages are resident
+            System.Runtime.InteropServices.Marshal.Copy(ones, 0, blocks[i], Block);
+        }
+        try
+        {
+            for (int i = 0; i < Blocks; i += 2)
+            {
+                System.Runtime.InteropServices.Marshal.FreeHGlobal(blocks[i]);
+                blocks[i] = IntPtr.Zero;
+            }
+            long held = Resident();
+            Assert.True(held - before > Freed * 3 / 2, $"the freed blocks stay resident: {(held - before) >> 20} MB over the start");
+
+            bool released = false;
+            Run(ResUtil.GCAfterExec(() => released = true));
+            Assert.True(released);
+            long after = Resident();
+            Assert.True(held - after > Freed / 2, $"the release gave back {(held - after) >> 20} MB of the {Freed >> 20} MB freed");
+        }
+        finally
+        {
+            foreach (var p in blocks)
+                if (p != IntPtr.Zero)
+                    System.Runtime.InteropServices.Marshal.FreeHGlobal(p);
+        }
+    }
+
     [Fact]
     public void Release_waits_for_a_load_in_flight()
     {
