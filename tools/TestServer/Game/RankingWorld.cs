@@ -18,6 +18,8 @@ public sealed class RankingWorld
     public const uint GuildKind = 1003, CrossServerKinds = 1001;
     /// <summary>The ring-soul graveyard's kind, whose rows carry a grade and a clear time.</summary>
     public const uint RingSoulKind = 17;
+    /// <summary>The stage ranking's kind, whose rows carry the stage level.</summary>
+    public const uint StageKind = 15;
 
     private readonly object gate = new();
     private readonly Dictionary<ulong, Dictionary<uint, byte>> worship = new();
@@ -92,6 +94,9 @@ public sealed class RankingWorld
                 row.other_name = rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName;
             if (kind == 2)
                 row.promotion_lev = rank % 4 == 0 ? 1u : 0u;
+            if (kind == StageKind)
+                // the stage ranking: the stage level reached
+                row.val = (uint)Math.Max(1, 42 - (int)rank);
             if (kind == RingSoulKind)
                 // the ring-soul ranking: the layer reached, its grade falling with the rank, the seconds of the clear growing
                 (row.val, row.lev, row.other_id) = ((uint)Math.Max(1, 3 - (int)(rank - 1) / 9), (uint)Math.Max(1, 5 - (int)(rank - 1) / 6), 90 + rank * 7);

@@ -117,6 +117,27 @@ public sealed class StageWorld
         }
     }
 
+    /// <summary>The rival who holds every star-rated level's fastest clear until a hero beats his seconds.</summary>
+    public const string RivalName = "Swift Ren";
+    public const float RivalSeconds = 12.5f;
+    public const ulong RivalId = 7100;
+
+    /// <summary>A hero's name and profession for the fastest clears, when he is in the game.</summary>
+    public Func<ulong, (string name, byte prof)?>? NameOf { get; set; }
+
+    /// <summary>A level's fastest clear: the hero with the fewest seconds on it, or the rival while none is below his.</summary>
+    private stage_fastest_usr Fastest(int lv)
+    {
+        ulong best = 0;
+        float time = RivalSeconds;
+        foreach (var (id, state) in heroes)
+            if (state.stars.TryGetValue(lv, out var star) && star.time < time)
+                (best, time) = (id, star.time);
+        if (best != 0 && NameOf?.Invoke(best) is { } who)
+            return new stage_fastest_usr { uid = best, name = who.name, prof = who.prof, time = time };
+        return new stage_fastest_usr { uid = RivalId, name = RivalName, prof = 1, time = RivalSeconds };
+    }
+
     public pt_three_star_stage_info_d729 StarsOf(ulong hero, int only = 0)
     {
         lock (gate)
@@ -124,7 +145,7 @@ public sealed class StageWorld
             var m = new pt_three_star_stage_info_d729();
             foreach (var (lv, star) in Of(hero).stars.OrderBy(p => p.Key))
                 if (only == 0 || lv == only)
-                    m.info_list.Add(new three_star_stage { stage_id = (uint)lv, person_time = star.time, star_lev = star.stars, reward_state = star.state });
+                    m.info_list.Add(new three_star_stage { stage_id = (uint)lv, person_time = star.time, star_lev = star.stars, reward_state = star.state, fastest_usr = { Fastest(lv) } });
             return m;
         }
     }

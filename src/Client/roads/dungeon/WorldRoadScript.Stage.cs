@@ -57,8 +57,9 @@ public sealed partial class WorldRoadScript
         var tab = StageTab()!;
         var spot = tab.m_singleMapSpotList[0];
         if (!Check("stage map", tab.haveStagesLab?.text == "Box at stage 10: 5 to go" && tab.curBoxLab?.text == "2/7" && tab.fightBtn!.activeSelf
-                && spot.fightingLv?.text == "50%" && tab.m_singleMapSpotList[1].openLv?.text == "Opens after Ashen Steppe" && tab.mapProgressVal?.text == "5 / 10",
-                "stage 5: box at 10 (5 to go, 2/7 since the last), the steppe half done, the gorge locked: " + tab.haveStagesLab?.text + " | " + spot.fightingLv?.text + " | " + tab.mapProgressVal?.text))
+                && spot.fightingLv?.text == "50%" && tab.m_singleMapSpotList[1].openLv?.text == "Opens after Ashen Steppe" && tab.mapProgressVal?.text == "5 / 10"
+                && tab.m_singleMapSpotList[1].progress?.value == 0f,
+                "stage 5: box at 10 (5 to go, 2/7 since the last), the steppe half done, the gorge locked with an empty bar: " + tab.haveStagesLab?.text + " | " + spot.fightingLv?.text + " | " + tab.mapProgressVal?.text))
             yield break;
         yield return Shot("61-stage-map");
     }
@@ -147,5 +148,22 @@ public sealed partial class WorldRoadScript
             || !Check("stage stars", panel.isActiveAndEnabled, "the three-star panel still open after the claim"))
             yield break;
         yield return Shot("61-stage-stars");
+
+        // stage 5's fastest clear is the hero's own, below the rival's seconds; the stage ranking from the map
+        Click(panel.monsterList[1].go);
+        yield return Wait(() => panel.curLogicStageRef?.stageLv == RoadStartStage && panel.firstPlayerGo!.activeSelf && panel.isSelf!.activeSelf
+            && panel.firstNameLab?.text == "Fastest: " + hero.Name, "stage 5 chosen with the hero's fastest clear: " + panel.firstNameLab?.text);
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-fastest");
+        Click(panel.closeBtn);
+        var tab = StageTab()!;
+        Click(tab.ranklistBtn);
+        yield return Wait(() => tab.ranklist!.activeSelf && tab.rankList.Count(r => r.sceneObject.activeSelf) > 5 && tab.rankList[2].nameLabel?.text == hero.Name,
+            "the stage ranking with the hero third");
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-ranking");
+        Click(tab.closeRanklistBtn);
     }
 }

@@ -75,4 +75,15 @@ public sealed class StageMapRulesTests
         var dic = records.Select(r => r.Split(':').Select(int.Parse).ToArray()).ToDictionary(r => r[0], r => Record(r[0], (byte)r[1], (byte)r[2]));
         Assert.Equal(index, LogicStageChallengeUI.ChooseIndex(levels, dic, now));
     }
+
+    // the current scene's index and the number of scenes → how far the spots scroll: the top (0), rows down, or the bottom (null)
+    [Theory]
+    [InlineData(0, 2, 0f)]
+    [InlineData(8, 9, 0f)]
+    [InlineData(10, 13, null)]
+    [InlineData(9, 20, 2 * LogicStageSceneWnd.SpotRowHeight)]
+    [InlineData(12, 26, 3 * LogicStageSceneWnd.SpotRowHeight)]
+    [InlineData(15, 20, null)]
+    public void The_spots_scroll_to_the_row_of_the_current_scene(int group, int groups, float? down) =>
+        Assert.Equal(down, LogicStageSceneWnd.ScrollRow(group, groups));
 }

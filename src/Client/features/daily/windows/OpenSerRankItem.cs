@@ -3,7 +3,7 @@ using Client.features.social;
 namespace Client.features.daily;
 
 /// <summary>
-/// A ranking row: rank, name and value, each label optional. A row filled from a ranking record keeps the
+/// A ranking row: rank, name (escaped) and value, each label optional. A row filled from a ranking record keeps the
 /// player's id, and a click on it opens that player's details (nothing for a row without a player).
 /// </summary>
 public class OpenSerRankItem : Component
@@ -25,7 +25,7 @@ public class OpenSerRankItem : Component
             return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         if (myRankLabel != null) myRankLabel.text = info.newServerRankData.rank.ToString(inv);
-        if (nameLabel != null) nameLabel.text = info.RankName;
+        if (nameLabel != null) nameLabel.text = TextMarkup.Escape(info.RankName);
         if (myValueLabel != null) myValueLabel.text = info.newServerRankData.val.ToString(inv);
         otherPlayerID = info.RankID;
     }

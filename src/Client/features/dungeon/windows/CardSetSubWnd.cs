@@ -172,21 +172,7 @@ public sealed partial class CardSetSubWnd : SubWnd
     {
         if (uipanel == null || scrollView == null)
             return;
-        switch (ScrollRows(n, allCardSetList.Count))
-        {
-            case null:
-                scrollView.ResetPosition();
-                scrollView.SetDragAmount(0.01f, 1f, false);
-                break;
-            case 0:
-                scrollView.ResetPosition();
-                scrollView.SetDragAmount(0f, 0f, false);
-                break;
-            case float d:
-                uipanel.transform.localPosition = planelBeforePos + new Vector3(0, d, 0);
-                uipanel.clipOffset = planelOffset - new Vector2(0, d);
-                break;
-        }
+        Client.features.welfare.WelfareLayout.ScrollTo(uipanel, scrollView, planelBeforePos, planelOffset, ScrollRows(n, allCardSetList.Count));
     }
 
     /// <summary>The held cards whose spare activation item is in the bag and whose material comes in more than one; its red point.</summary>

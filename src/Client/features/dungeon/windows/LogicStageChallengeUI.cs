@@ -13,6 +13,9 @@ public sealed class LogicStageChallengeUI : Component
 {
     public SceneObject? closeBtn, getReardBtn, haveGetGo, notReachGo, havePassGo, notPassGo, reChallengeBtn, fightBtn, pointGetRewardBtn, pointHaveGet;
     public LabelWidget? logicNameLab, monsterNameLab, needTimeLab, presonalTimesLab, remainStageNumLab, pointStarNum, rewardLab;
+    /// <summary>The chosen level's fastest clear: its block, the player's name, the seconds, and the mark that it is the hero's own.</summary>
+    public SceneObject? firstPlayerGo, isSelf;
+    public LabelWidget? firstNameLab, timeLab;
     public GridLayout? monsterGrid;
     /// <summary>The level entries made so far, each a button with its label, stars, lock and red point.</summary>
     public readonly List<(SceneObject go, LabelWidget label, SceneObject[] stars, SceneObject lockGo, SceneObject red)> monsterList = new();
@@ -122,6 +125,7 @@ public sealed class LogicStageChallengeUI : Component
         getReardBtn?.SetActive(rec is { rewardState: 0 });
         haveGetGo?.SetActive(rec is { rewardState: 2 });
         notReachGo?.SetActive(rec == null || rec.rewardState == 1);
+        ShowFastest(rec?.firstData.Count > 0 ? rec.firstData[0] : null);
         bool passed = rec != null || row.stageLv < nowStageLv;
         havePassGo?.SetActive(passed);
         notPassGo?.SetActive(!passed);
@@ -129,6 +133,17 @@ public sealed class LogicStageChallengeUI : Component
             presonalTimesLab.text = rec != null ? "Your best: " + rec.presonalTime.ToString(CultureInfo.InvariantCulture) + " s" : "";
         if (remainStageNumLab != null)
             remainStageNumLab.text = (row.stageLv - nowStageLv) + " stages to go";
+    }
+
+    /// <summary>The fastest clear of the chosen level, shown only with one: the name (escaped), the seconds, and whether it is the hero's.</summary>
+    public void ShowFastest(kv.net.NetBase.stage_fastest_usr? first)
+    {
+        firstPlayerGo?.SetActive(first != null);
+        if (first == null)
+            return;
+        if (firstNameLab != null) firstNameLab.text = "Fastest: " + TextMarkup.Escape(first.name ?? "");
+        if (timeLab != null) timeLab.text = first.time.ToString(CultureInfo.InvariantCulture) + " s";
+        isSelf?.SetActive(first.uid != 0 && first.uid == GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
     }
 
     /// <summary>The scene's star points: the stars held against those needed, the claim while claimable, the mark once claimed.</summary>

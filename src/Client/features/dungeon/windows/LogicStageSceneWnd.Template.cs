@@ -2,6 +2,39 @@ namespace Client.features.dungeon;
 
 public sealed partial class LogicStageSceneWnd
 {
+    /// <summary>The spots' clipped view and the depths of its panel and of the panels drawn over it.</summary>
+    public const float ViewY = -46, ViewWidth = 404, ViewHeight = 124;
+    public const int SpotsDepth = PanelDepths.Dialog - 5, OverDepth = PanelDepths.Dialog + 5, RankRowHeight = 20;
+
+    /// <summary>The stage ranking over the page: rank, name and stage of each row, scrolled, and its close button.</summary>
+    private static SceneObject RankPanel(SceneObject page, LogicStageSceneWnd w)
+    {
+        var go = UIBuild.Node(page, "ranklist", 0, -4);
+        go.AddComponent<WidgetPanel>().depth = OverDepth;
+        UIBuild.Sprite(go, "bg", "panel_bg", 300, 190, 20, touch: true);
+        UIBuild.Label(go, "title", "[b]Stage Ranking", 13, 22, 0, 80).color = UIBuild.Accent;
+        w.closeRanklistBtn = UIBuild.Sprite(go, "closeRanklistBtn", "close", 18, 18, 23, 136, 80, touch: true).sceneObject;
+        foreach (var (n, t, x) in new[] { ("rankHead", "Rank", -110f), ("nameHead", "Name", -20f), ("stageHead", "Stage", 100f) })
+            UIBuild.Label(go, n, t, 10, 22, x, 60).color = UIBuild.Dim;
+        var (view, _) = Client.features.welfare.WelfareLayout.Scrolled(go, "rankView", 0, -24, 280, 140, OverDepth + 1);
+        w.rankGrid = UIBuild.Node(view.sceneObject, "rankGrid", 0, 70 - RankRowHeight / 2f).AddComponent<GridLayout>();
+        (w.rankGrid.maxPerLine, w.rankGrid.cellWidth, w.rankGrid.cellHeight) = (1, 270, RankRowHeight);
+        w.rankPrefab = grid =>
+        {
+            var row = UIBuild.Sprite(grid.sceneObject, "row", "cell_bg", 270, RankRowHeight - 2, 1, touch: true).sceneObject;
+            var r = row.AddComponent<Client.features.daily.OpenSerRankItem>();
+            r.myRankLabel = UIBuild.Label(row, "rank", "", 10, 2, -110, 0);
+            r.nameLabel = UIBuild.Label(row, "name", "", 10, 2, -20, 0);
+            r.nameLabel.maxWidth = 140;
+            r.myValueLabel = UIBuild.Label(row, "stage", "", 10, 2, 100, 0);
+            r.myValueLabel.color = UIBuild.Accent;
+            r.clickBtn = row;
+            r.BindClick();
+            return r;
+        };
+        go.SetActive(false);
+        return go;
+    }
     /// <summary>The stage map page: the current stage and box on top, the map's progress, the spots, and the three-star panel over them.</summary>
     public static LogicStageSceneWnd Build(SceneObject page)
     {
@@ -26,11 +59,17 @@ public sealed partial class LogicStageSceneWnd
         w.mapName.pivot = Pivot.Left;
         w.mapProgressVal = UIBuild.Label(page, "mapProgressVal", "", 10, 4, 150, 30);
         w.mapPorgress = Client.hud.HudBars.Bar(page, "mapPorgress", "progress_fill", 90, 6, 4, 70, 28);
-        var spots = UIBuild.Node(page, "gridGO", -130, -20).AddComponent<GridLayout>();
-        (spots.maxPerLine, spots.cellWidth, spots.cellHeight) = (3, 130, 90);
+        // the spots scroll in a clipped view under the map's line
+        (w.panel, w.itemScrollview) = Client.features.welfare.WelfareLayout.Scrolled(page, "itemScrollview", 0, ViewY, ViewWidth, ViewHeight, SpotsDepth);
+        var spots = UIBuild.Node(w.panel.sceneObject, "gridGO", -130, ViewHeight / 2f - SpotRowHeight / 2f).AddComponent<GridLayout>();
+        (spots.maxPerLine, spots.cellWidth, spots.cellHeight) = (SpotsPerRow, 130, SpotRowHeight);
         w.gridGO = spots;
         w.spotMaker = MakeSpot;
+        w.ranklistBtn = UIBuild.Button(page, "ranklistBtn", "Ranking", 70, 20, 5, -70, 40).sceneObject;
+        SmallText(w.ranklistBtn, 10);
+        w.ranklist = RankPanel(page, w);
         var panel = UIBuild.Node(page, "logicStageChallengeUI", 0, -10);
+        panel.AddComponent<WidgetPanel>().depth = OverDepth;
         w.logicStageChallengeUI = BuildChallenge(panel);
         panel.SetActive(false);
         w.BindClicks();
@@ -76,6 +115,14 @@ public sealed partial class LogicStageSceneWnd
         c.logicNameLab = UIBuild.Label(go, "logicNameLab", "", 13, 22, -130, 70);
         c.logicNameLab.color = UIBuild.Accent;
         c.closeBtn = UIBuild.Sprite(go, "closeBtn", "close", 18, 18, 23, 185, 70, touch: true).sceneObject;
+        c.firstPlayerGo = UIBuild.Node(go, "firstPlayerGo", 40, 70);
+        c.firstNameLab = UIBuild.Label(c.firstPlayerGo, "firstNameLab", "", 9, 22, -40, 0, 0, LabelWidget.Alignment.Left);
+        c.firstNameLab.pivot = Pivot.Left;
+        c.firstNameLab.maxWidth = 90;
+        c.timeLab = UIBuild.Label(c.firstPlayerGo, "timeLab", "", 9, 22, 74, 0);
+        c.timeLab.color = UIBuild.Accent;
+        c.isSelf = UIBuild.Label(c.firstPlayerGo, "isSelf", "You", 9, 22, 110, 0).sceneObject;
+        c.isSelf.GetComponent<LabelWidget>()!.color = new Color32(164, 230, 111);
         var grid = UIBuild.Node(go, "monsterGrid", -150, 42).AddComponent<GridLayout>();
         (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 100, 34);
         c.monsterGrid = grid;
@@ -109,7 +156,7 @@ public sealed partial class LogicStageSceneWnd
         c.pointGetRewardBtn = UIBuild.Button(go, "pointGetRewardBtn", "Claim scene reward", 120, 20, 23, 130, -64, "button_gold").sceneObject;
         SmallText(c.pointGetRewardBtn, 10);
         c.pointHaveGet = UIBuild.Label(go, "pointHaveGet", "Scene reward claimed", 10, 22, 0, -64).sceneObject;
-        foreach (var o in new[] { c.getReardBtn, c.haveGetGo, c.notReachGo, c.havePassGo, c.notPassGo, c.pointGetRewardBtn, c.pointHaveGet })
+        foreach (var o in new[] { c.getReardBtn, c.haveGetGo, c.notReachGo, c.havePassGo, c.notPassGo, c.pointGetRewardBtn, c.pointHaveGet, c.firstPlayerGo })
             o.SetActive(false);
         c.BindClicks();
         return c;

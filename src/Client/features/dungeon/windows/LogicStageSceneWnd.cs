@@ -13,12 +13,27 @@ public sealed partial class LogicStageSceneWnd : SubWnd
 {
     /// <summary>From this stage level on the spots take clicks and show their red points.</summary>
     public const int SpotsFromLevel = 25;
+    /// <summary>Spots a row, the height of a row, and the delay of the scroll to the current scene.</summary>
+    public const int SpotsPerRow = 3;
+    public const float SpotRowHeight = 90f, ScrollDelay = 0.3f;
+    /// <summary>The guides of the stars (from level 25 while a star box waits) and of the store (with 100 star points).</summary>
+    public const int StarGuide = 1019, StoreGuide = 1029, StoreGuidePoints = 100, StarGuideLevel = 25, StarGuideBoxes = 24;
 
     public LabelWidget? curStageLab, haveStagesLab, mapName, mapProgressVal, curBoxLab;
     public ProgressBar? progressBar, mapPorgress;
     public SceneObject? fightBtn, getRewardBtn, finishGo;
     public GridLayout? itemGrid, gridGO;
     public LogicStageChallengeUI? logicStageChallengeUI;
+    /// <summary>The stage ranking: its button, its panel with the close button, and its rows.</summary>
+    public SceneObject? ranklistBtn, ranklist, closeRanklistBtn;
+    public GridLayout? rankGrid;
+    public Func<GridLayout, Client.features.daily.OpenSerRankItem>? rankPrefab;
+    public readonly List<Client.features.daily.OpenSerRankItem> rankList = new();
+    /// <summary>The clipped panel and scroll view of the spots, and the panel's place and clip offset as built.</summary>
+    public WidgetPanel? panel;
+    public ScrollArea? itemScrollview;
+    public Vector3 planelBeforePos;
+    public Vector2 planelOffset;
     public readonly List<SingleMapSpot> m_singleMapSpotList = new();
     public readonly List<ItemUI> boxRewardList = new();
     /// <summary>Builds a spot under the grid; set by the template.</summary>
@@ -32,6 +47,10 @@ public sealed partial class LogicStageSceneWnd : SubWnd
     {
         if (fightBtn != null) TouchListener.Get(fightBtn).onClick = _ => OnClickFightBtn();
         if (getRewardBtn != null) TouchListener.Get(getRewardBtn).onClick = _ => OnClickGetRewardBtn();
+        if (ranklistBtn != null) TouchListener.Get(ranklistBtn).onClick = _ => ranklist?.SetActive(true);
+        if (closeRanklistBtn != null) TouchListener.Get(closeRanklistBtn).onClick = _ => ranklist?.SetActive(false);
+        if (panel != null)
+            (planelBeforePos, planelOffset) = (panel.transform.localPosition, panel.clipOffset);
     }
 
     public override void Init()
@@ -41,14 +60,82 @@ public sealed partial class LogicStageSceneWnd : SubWnd
         WhileShown(() => Mng.logicStageInfo, i => i.OnGetRewardStageChange += ShowReward, i => i.OnGetRewardStageChange -= ShowReward);
         WhileShown(() => Mng, m => m.OnGetStarStageDataEvent += ReFreshMapSpot, m => m.OnGetStarStageDataEvent -= ReFreshMapSpot);
         WhileShown(() => Mng, m => m.OnStagePointUpdate += ReFreshMapSpot, m => m.OnStagePointUpdate -= ReFreshMapSpot);
+        WhileShown(() => GameCenter.rankingMng, m => m.OnRankUpdate += ShowRank, m => m.OnRankUpdate -= ShowRank);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        GameCenter.rankingMng?.C2S_RequestRankDate((int)Client.features.social.NewRankType.StageRank);
         Mng.C2S_GetThreeStarAllData();
         ShowReward();
         ReFreshMapSpot();
+        CancelInvoke(ShowPanelPos);
+        Invoke(ShowPanelPos, ScrollDelay);
+        DoStageGuide();
+    }
+
+    /// <summary>The stage ranking's rows, in the list's order; a list of another kind is not this tab's.</summary>
+    public void ShowRank(List<Client.features.social.RankingInfo> list)
+    {
+        if (GameCenter.rankingMng?.curNewRankType != Client.features.social.NewRankType.StageRank || rankGrid == null)
+            return;
+        foreach (var r in rankList)
+            r.sceneObject.SetActive(false);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i >= rankList.Count)
+            {
+                if (rankPrefab == null)
+                    break;
+                rankList.Add(rankPrefab(rankGrid));
+            }
+            rankList[i].sceneObject.SetActive(true);
+            rankList[i].SetOpenSerRankItem(list[i]);
+        }
+        rankGrid.Reposition();
+    }
+
+    /// <summary>Where the spots scroll to show the current scene: its row from the top (null for the bottom, 0 for the top).</summary>
+    public static float? ScrollRow(int currentGroup, int groups)
+    {
+        int row = (int)Math.Ceiling((currentGroup + 1) / (double)SpotsPerRow);
+        if (row <= 3)
+            return 0;
+        if (row < (int)Math.Ceiling(groups / (double)SpotsPerRow) - 2)
+            return row * SpotRowHeight - 2 * SpotRowHeight;
+        return null;
+    }
+
+    /// <summary>The spots scrolled so that the current level's scene shows.</summary>
+    public void ShowPanelPos()
+    {
+        var info = Mng.logicStageInfo;
+        if (info == null || panel == null || itemScrollview == null)
+            return;
+        int cur = info.currentStageLv, idx = info.stageSceneInfoList.FindIndex(g => g.m_minStageLv <= cur && cur <= g.m_maxStageLv);
+        Client.features.welfare.WelfareLayout.ScrollTo(panel, itemScrollview, planelBeforePos, planelOffset, ScrollRow(Math.Max(0, idx), info.stageSceneInfoList.Count));
+    }
+
+    /// <summary>The stars' guide from level 25 while a star reward waits and boxes up to 24 were taken; the store's guide once 100 star points are held; each once.</summary>
+    public void DoStageGuide()
+    {
+        var settings = GameCenter.systemSettingMng;
+        var guide = GameCenter.newbieGuideMng;
+        var info = Mng.logicStageInfo;
+        if (settings == null || guide == null || info == null)
+            return;
+        if (info.HaveGetRewardStage <= StarGuideBoxes && GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.LogicStageRed) == true
+            && info.currentStageLv >= StarGuideLevel && !settings.ShowStageStarGuild)
+        {
+            guide.CurGuildInstanceID = StarGuide;
+            settings.ShowStageStarGuild = true;
+        }
+        if (!settings.ShowStageStoreGuild && (GameCenter.mainPlayerMng?.MainPlayerInfo?.FreezeStarCount ?? 0) >= StoreGuidePoints)
+        {
+            guide.CurGuildInstanceID = StoreGuide;
+            settings.ShowStageStoreGuild = true;
+        }
     }
 
     /// <summary>The next box: its items for this profession, the levels to go, its claim or the fight; the map of its scene and the progress there.</summary>
@@ -127,6 +214,7 @@ public sealed partial class LogicStageSceneWnd : SubWnd
         for (; i < m_singleMapSpotList.Count; i++)
             m_singleMapSpotList[i].sceneObject.SetActive(false);
         gridGO.Reposition();
+        itemScrollview?.InvalidateBounds();
     }
 
     public void RefreshCurBigStage(StageSceneInfo group)

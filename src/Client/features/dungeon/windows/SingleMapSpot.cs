@@ -54,6 +54,8 @@ public sealed class SingleMapSpot : Component
         if (bigIcon != null) bigIcon.color = cur < min ? new Color32(110, 110, 110, 255) : new Color32(255, 255, 255, 255);
         foreach (var l in new[] { openLv, fightingLv, finishedLv })
             l?.sceneObject.SetActive(false);
+        // a locked scene's bar stands empty and a passed one's full; the current one's follows its share below
+        if (progress != null) progress.value = cur < min ? 0f : 1f;
         if (cur < min)
         {
             var pre = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(group.m_preSceneId), null);

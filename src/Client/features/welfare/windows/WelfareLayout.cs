@@ -50,4 +50,41 @@ internal static class WelfareLayout
         red.sceneObject.SetActive(false);
         return (t, red.sceneObject);
     }
+
+    /// <summary>A vertically scrolled view: a soft-clipped panel of a size and depth on a node of its own, dragged only when its content outgrows it.</summary>
+    public static (WidgetPanel panel, ScrollArea scroll) Scrolled(SceneObject parent, string name, float x, float y, float width, float height, int depth)
+    {
+        var view = UIBuild.Node(parent, name, x, y);
+        var panel = view.AddComponent<WidgetPanel>();
+        panel.depth = depth;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(0, 0, width, height);
+        var scroll = view.AddComponent<ScrollArea>();
+        scroll.movement = ScrollArea.Movement.Vertical;
+        scroll.disableDragIfFits = true;
+        return (panel, scroll);
+    }
+
+    /// <summary>
+    /// A scrolled view brought to a place: the top (0), the bottom (null), or a distance down, by moving its
+    /// panel from where it was built and the clip the other way.
+    /// </summary>
+    public static void ScrollTo(WidgetPanel panel, ScrollArea scroll, Vector3 builtAt, Vector2 builtOffset, float? down)
+    {
+        switch (down)
+        {
+            case null:
+                scroll.ResetPosition();
+                scroll.SetDragAmount(0.01f, 1f, false);
+                break;
+            case 0:
+                scroll.ResetPosition();
+                scroll.SetDragAmount(0f, 0f, false);
+                break;
+            case float d:
+                panel.transform.localPosition = builtAt + new Vector3(0, d, 0);
+                panel.clipOffset = builtOffset - new Vector2(0, d);
+                break;
+        }
+    }
 }

@@ -1,0 +1,110 @@
+using Client.actors;
+using Client.features.dungeon;
+using Client.features.social;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.dungeon;
+
+/// <summary>
+/// The stage map tab's ranking (the stage list's rows with their names escaped, lists of other kinds left
+/// alone), the three-star panel's fastest clear (shown only with one, the hero's own marked), and the
+/// stars' and store's guides started once each when their conditions hold.
+/// </summary>
+[Collection("World")]
+public sealed class StageMapWindowTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly RankingMng ranking = new();
+
+    public StageMapWindowTests()
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        ranking.Init(owner);
+        GameCenter.rankingMng = ranking;
+    }
+
+    public void Dispose()
+    {
+        ranking.UnRegist();
+        GameCenter.rankingMng = null;
+        GameCenter.mainPlayerMng = null;
+        GameCenter.newbieGuideMng = null;
+        GameCenter.systemSettingMng = null;
+        world.Dispose();
+    }
+
+    private static pt_ranklist_d120 Ranks(uint kind, int count)
+    {
+        var list = new pt_ranklist_d120 { ranklistId = kind, position = 2 };
+        for (uint r = 1; r <= count; r++)
+            list.ranklist.Add(new ranklist { rank = r, uid = 100 + r, usr_name = r == 2 ? "[ff0000]Red" : "P" + r, val = 41 - r });
+        return list;
+    }
+
+    [Fact]
+    public void The_ranking_shows_the_stage_list_with_escaped_names_and_leaves_other_lists_alone()
+    {
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        tab.ranklistBtn!.SendMessage("OnClick");
+        Assert.True(tab.ranklist!.activeSelf);
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.StageRank, 3));
+        tab.ShowRank(ranking.curRankList);
+        Assert.Equal(new[] { "1 P1 40", "2 " + TextMarkup.Escape("[ff0000]Red") + " 39", "3 P3 38" },
+            tab.rankList.Where(r => r.sceneObject.activeSelf).Select(r => r.myRankLabel!.text + " " + r.nameLabel!.text + " " + r.myValueLabel!.text));
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.RINGSOUL, 1));
+        tab.ShowRank(ranking.curRankList);
+        Assert.Equal(3, tab.rankList.Count(r => r.sceneObject.activeSelf));
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.StageRank, 1));
+        tab.ShowRank(ranking.curRankList);
+        Assert.Equal(1, tab.rankList.Count(r => r.sceneObject.activeSelf));
+        tab.closeRanklistBtn!.SendMessage("OnClick");
+        Assert.False(tab.ranklist.activeSelf);
+    }
+
+    // the fastest clear's player, whether it is the hero → the block shown, its texts, the hero's mark
+    [Theory]
+    [InlineData(0ul, "", false, false)]
+    [InlineData(9ul, "Ada", true, true)]
+    [InlineData(7100ul, "[b]Swift", true, false)]
+    public void The_fastest_clear_shows_only_with_one_and_marks_the_heros_own(ulong uid, string name, bool shown, bool self)
+    {
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        var panel = tab.logicStageChallengeUI!;
+        panel.ShowFastest(uid == 0 ? null : new stage_fastest_usr { uid = uid, name = name, time = 8.5f });
+        Assert.Equal(shown, panel.firstPlayerGo!.activeSelf);
+        if (shown)
+            Assert.Equal(("Fastest: " + TextMarkup.Escape(name) + " 8.5 s", self), (panel.firstNameLab!.text + " " + panel.timeLab!.text, panel.isSelf!.activeSelf));
+    }
+
+    // stage level, boxes taken, stage red point, star points, guides already shown (stars, store) → the guides started
+    [Theory]
+    [InlineData(30, 20, true, 0, false, false, "1019")]
+    [InlineData(24, 20, true, 0, false, false, "")]
+    [InlineData(30, 25, true, 0, false, false, "")]
+    [InlineData(30, 20, false, 0, false, false, "")]
+    [InlineData(30, 20, true, 120, false, false, "1019 1029")]
+    [InlineData(30, 20, true, 120, true, false, "1029")]
+    [InlineData(10, 0, false, 100, false, true, "")]
+    [InlineData(10, 0, false, 99, false, false, "")]
+    public void The_stars_and_store_guides_start_once_when_their_conditions_hold(int level, int boxes, bool red, int points, bool starShown, bool storeShown, string started)
+    {
+        var settings = Client.shell.SystemSettingMng.CreateNew();
+        (settings.ShowStageStarGuild, settings.ShowStageStoreGuild) = (starShown, storeShown);
+        GameCenter.systemSettingMng = settings;
+        var guides = new Client.ui.guide.NewbieGuideMng();
+        GameCenter.newbieGuideMng = guides;
+        var got = new List<int>();
+        guides.DoGuide += got.Add;
+        LogicStageMng.Instance.S2C_UpdateStageLv(new pt_stage_e200 { stage = (uint)level, fetched_phase_stage = (uint)boxes });
+        owner.SetRedPoint(FunctionTipTag.LogicStageRed, red);
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.FreezeStar, data = (uint)points });
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        tab.DoStageGuide();
+        tab.DoStageGuide();
+        Assert.Equal(started, string.Join(" ", got));
+        Assert.Equal((starShown || started.Contains("1019"), storeShown || started.Contains("1029")), (settings.ShowStageStarGuild, settings.ShowStageStoreGuild));
+    }
+}
