@@ -74,6 +74,7 @@ public sealed class GameServer : IDisposable
         Mastery = new MasteryWorld(content);
         Alias = new AliasWorld(content);
         Promotion = new PromotionWorld(content);
+        Artifacts = new ArtifactWorld(content);
         Mall = new MallWorld(content);
         CardSets = new CardSetWorld(content);
         Trials = new TrialWorld(content);
@@ -174,6 +175,7 @@ public sealed class GameServer : IDisposable
     public MasteryWorld Mastery { get; }
     public AliasWorld Alias { get; }
     public PromotionWorld Promotion { get; }
+    public ArtifactWorld Artifacts { get; }
 
     /// <summary>The stores and what every hero bought of them.</summary>
     public MallWorld Mall { get; }

@@ -25,6 +25,7 @@ internal static class ServerAreas
         c => new MasteryArea(c),
         c => new AliasArea(c),
         c => new PromotionArea(c),
+        c => new ArtifactArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

@@ -24,6 +24,8 @@ public sealed class GrowthArea : IClientArea
     public void LinkHooks()
     {
         SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;
+        // the artifact recipes listed are those of the hero's profession
+        Client.config.ConfigMng.MainPlayerProf = () => GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof;
         // the preview of a newly gained ring wears it at once
         // a bag stone is marked better than its slot's, and put into its slot from the better-item tip
         Client.ui.ItemUI.RefreshSameSortBackpackDimensity = e => GameCenter.angelSwordMng?.RefreshSameSortBackpackDimensity(e.BaseGS, e.OldSort) ?? false;
