@@ -3,6 +3,8 @@ namespace Client.features.pvp;
 public partial class ChaosDungeonWnd
 {
     public const int Width = 132, Height = 132, RowHeight = 10;
+    /// <summary>The scale of the heads beside the panel.</summary>
+    public const float HeadScale = 0.6f;
 
     /// <summary>The melee's panel beside the instance corner: the player's rank and score, the grade and its tier's reward, the live ranking, the rules and the end's panel over them.</summary>
     public static SceneObject Build(SceneObject parent, float x, float y)
@@ -37,6 +39,11 @@ public partial class ChaosDungeonWnd
             row.pointLab = UIBuild.Label(bg.sceneObject, "Score", "", 8, 4, Width / 2f - 20, 0);
             return row;
         };
+
+        // the opponents' heads stand in a column right of the panel, at the corner's small scale
+        w.headGrid = UIBuild.Node(o, "Heads", Width / 2f + 4 + Client.features.boss.BossHeads.HeadWidth * HeadScale / 2f, Height / 2f - 10);
+        w.headGrid.transform.localScale = new Vector3(HeadScale, HeadScale, 1);
+        w.effect = UIBuild.Node(o, "CampFx").AddComponent<UIFxAutoActive>();
 
         var des = UIBuild.Node(o, "Des");
         des.AddComponent<WidgetPanel>().depth = 40;

@@ -5,8 +5,9 @@ namespace Client.features.pvp;
 /// <summary>
 /// The melee's panel in the instance HUD: the live ranking with the player's rank and score, the grade the
 /// score aims at with the points it needs and that tier's first reward, a description, and at the end the
-/// final rank with the way out, taken by itself fifteen seconds later. It follows the melee manager and the
-/// settlement while it is shown.
+/// final rank with the way out, taken by itself fifteen seconds later; beside it the heads of up to nine
+/// opponents in the scene (players of another camp, each shown while alive), and an effect replayed when the
+/// players' camps change. It follows the melee manager, the settlement and the scene's players while shown.
 /// </summary>
 public partial class ChaosDungeonWnd : Component
 {
@@ -19,6 +20,12 @@ public partial class ChaosDungeonWnd : Component
     public LabelWidget? myScore, myRank, judgeLab, scoreReq, rewardName, winLab;
     public SceneObject? noRank, desBtn, desObj, closeDes, blackCloseDes, settlementObj, quitBtn;
     public UITimer? quitTime;
+    /// <summary>The opponents' heads, by position under <see cref="headGrid"/>.</summary>
+    public SceneObject? headGrid;
+    public readonly Dictionary<int, Client.hud.PlayerHeaderUI> headItems = new();
+    public UIFxAutoActive? effect;
+    public const int MaxHeads = 9;
+    private Client.world.SceneMng? boundScene;
     private ChaosSetMng? bound;
     private Client.features.dungeon.SettlementMng? boundSettlement;
 
@@ -42,7 +49,26 @@ public partial class ChaosDungeonWnd : Component
         boundSettlement = GameCenter.settlementMng;
         if (boundSettlement != null)
             boundSettlement.OnDungeonSettlementUpdate += RefreshSettlement;
+        RefreshHeader();
+        Client.world.SceneMng.OnOPCInfoListUpdate += RefreshHeader;
+        boundScene = GameCenter.sceneMng;
+        if (boundScene != null)
+        {
+            boundScene.OnPlayerListCampChange += RefreshHeader;
+            boundScene.OnPlayerListCampChangeEffect += RefreshEffect;
+        }
     }
+
+    /// <summary>The heads of the scene's players of another camp than the hero's, in the scene's order, at most nine.</summary>
+    public void RefreshHeader()
+    {
+        if (headGrid == null)
+            return;
+        uint mine = GameCenter.mainPlayerMng?.MainPlayerInfo?.Camp ?? 0;
+        Client.features.boss.BossHeads.FillEnemies(headItems, headGrid, MaxHeads, false, p => p.Camp != mine);
+    }
+
+    public void RefreshEffect() => effect?.ReShowFx(null);
 
     protected override void OnDisable()
     {
@@ -50,6 +76,13 @@ public partial class ChaosDungeonWnd : Component
             bound.OnMeleeRankUpdate -= RefreshRankList;
         if (boundSettlement != null)
             boundSettlement.OnDungeonSettlementUpdate -= RefreshSettlement;
+        Client.world.SceneMng.OnOPCInfoListUpdate -= RefreshHeader;
+        if (boundScene != null)
+        {
+            boundScene.OnPlayerListCampChange -= RefreshHeader;
+            boundScene.OnPlayerListCampChangeEffect -= RefreshEffect;
+        }
+        boundScene = null;
         bound = null;
         boundSettlement = null;
         quitTime?.StopTimer();
