@@ -21,4 +21,6 @@ public static class ActivityActions
     public const int VipDiscountDraw = 20038;
     /// <summary>A super group-buy gift bought (its sort).</summary>
     public const int SuperGroupBuy = 20037;
+    /// <summary>The bargain king: a bargain started, one own cut, the guild asked for help (each the gift's sort); the bargains of others; another's helped (its id and sort).</summary>
+    public const int BargainStart = 20039, BargainCut = 20040, BargainAsk = 20041, BargainHelpList = 20042, BargainHelp = 20043;
 }

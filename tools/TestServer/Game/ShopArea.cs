@@ -19,7 +19,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
             c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
-            .. Surprise(role.Id)] : Enumerable.Empty<Pt>();
+            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id)] : Enumerable.Empty<Pt>();
 
     private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
 
@@ -460,9 +460,70 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    /// <summary>
+    /// The bargain king's requests: its data; a bargain started; a cut (its token spent); the guild asked for
+    /// help (for a hero in a guild); the bargains of others, one helped; a gift bought at its floor or at
+    /// once (its diamonds paid, its contents given and shown, the purchase told). Each answered with the
+    /// bargain king again, the helps with their list too.
+    /// </summary>
+    private bool AnswerBargain(Pt request, List<Pt> replies)
+    {
+        bool mine = request is pt_action_int_d003 { action: >= ActivityActions.BargainStart and <= ActivityActions.BargainAsk } or pt_action_d002 { action: ActivityActions.BargainHelpList } or pt_action_two_int_d012 { action: ActivityActions.BargainHelp };
+        if (!mine && !ForKind(request, ShopWorld.BargainKind, replies, out _))
+            return false;
+        if (c.Role is not { } role)
+        {
+            if (mine)
+                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        ulong hero = role.Id;
+        switch (request)
+        {
+            case pt_action_int_d003 { action: ActivityActions.BargainStart } start:
+                if (!w.StartBargain(hero, start.data))
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                break;
+            case pt_action_int_d003 { action: ActivityActions.BargainCut } cut:
+                if (!w.CutBargain(hero, cut.data))
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (c.Server.Bags.For(hero).SpendItems(ShopWorld.BargainToken, 1) is not { } spent)
+                {
+                    w.UndoCut(hero, cut.data);
+                    replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+                }
+                else
+                    replies.Add(spent);
+                break;
+            case pt_action_int_d003 { action: ActivityActions.BargainAsk } ask:
+                if (!w.AskBargainHelp(hero, ask.data, c.Server.Guilds.InGuild(hero)))
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                break;
+            case pt_action_d002:
+                replies.Add(w.BargainHelpList(hero));
+                return true;
+            case pt_action_two_int_d012 help:
+                if (!w.HelpOtherBargain(hero, help.data_One, help.data_Two))
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                replies.Add(w.BargainHelpList(hero));
+                break;
+            case pt_action_three_int_e219 buy:
+                if (w.BuyBargain(hero, buy.data2, buy.data3 == 1) is not { } got)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(hero, got.price, got.items, replies))
+                    w.UndoBargainBuy(hero, buy.data2);
+                else
+                    replies.Add(new pt_act_cut_price_reward_ret_d2c2 { sort = (byte)buy.data2 });
+                break;
+        }
+        replies.Add(w.BargainKing(hero));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

@@ -9,11 +9,11 @@ public static class ShopControls
     /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
     /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale),
     /// then "contest S: id,… charge box B day id,…" (the diamonds the consumption contest counted and the contest tiers claimed),
-    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases), then "exchange id:n,…" (the exchange rows made), the deals, and "surprise C.P: …" (the surprise treasure's cycle, phase, choice, boxes and count rewards).
+    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases), then "exchange id:n,…" (the exchange rows made), the deals, and "surprise C.P: …" (the surprise treasure's cycle, phase, choice, boxes and count rewards), then "bargain sort:stat/cuts,… helped N".
     /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
-        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero) + ", " + server.Shops.DealSummary(hero) + ", " + server.Shops.SurpriseSummary(hero);
+        + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero) + ", " + server.Shops.DealSummary(hero) + ", " + server.Shops.SurpriseSummary(hero) + ", " + server.Shops.BargainSummary(hero);
 
     /// <summary>
     /// What a paid direct purchase gives: its contents (shown), then the direct purchases again; nothing
@@ -43,6 +43,14 @@ public static class ShopControls
     {
         if (server.Rewards.Grant(hero, new[] { (item, count) }) is { } given)
             await server.PushToRoleAsync(hero, given).ConfigureAwait(false);
+    }
+
+    /// <summary>Takes every one of an item the hero holds (the bargain tokens, say), telling him.</summary>
+    public static async Task TakeAllAsync(this GameServer server, ulong hero, uint item)
+    {
+        uint held = (uint)server.Bags.For(hero).Items().Where(i => i.type == item && i.pos < RoleBag.EquipBase).Sum(i => (long)i.num);
+        if (held > 0 && server.Bags.For(hero).SpendItems(item, held) is { } spent)
+            await server.PushToRoleAsync(hero, new[] { spent }).ConfigureAwait(false);
     }
 
     /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
@@ -76,6 +84,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.SurprisePoolsInfo()).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.SurpriseDraw(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.SurpriseTime(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.BargainKing(role.Id)).ConfigureAwait(false);
             }
     }
 }

@@ -78,6 +78,11 @@ public sealed partial class ShopWorld
         public List<ulong> surprisePicks = new();
         public List<uint> surpriseOpened = new();
         public HashSet<int> surpriseClaimed = new();
+        /// <summary>The bargain king: each gift's state by sort (1 bargained, 2 bought), its own cuts, the gifts the guild was asked to help and the other bargains helped.</summary>
+        public Dictionary<byte, byte> bargainStat = new();
+        public Dictionary<byte, int> bargainCuts = new();
+        public HashSet<byte> bargainAsked = new();
+        public HashSet<ulong> bargainHelped = new();
     }
 
     private readonly object gate = new();
@@ -230,7 +235,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

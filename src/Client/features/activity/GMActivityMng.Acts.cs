@@ -39,6 +39,7 @@ public partial class GMActivityMng
         .. HomeBuildHandlers(),
         .. DealHandlers(),
         .. SurpriseHandlers(),
+        .. BargainHandlers(),
     ];
 
     private void RegistActivities()
@@ -117,6 +118,7 @@ public partial class GMActivityMng
         FireDrawPending = false;
         ResetTreasures();
         ResetSurprise();
+        ResetBargain();
         BossBuyPending = false;
     }
 
@@ -141,6 +143,7 @@ public partial class GMActivityMng
         FireDrawPending = false;
         treasureLockedUntil = -1;
         surpriseLockedUntil = -1;
+        bargainLockedUntil = -1;
         BossBuyPending = false;
     }
 }

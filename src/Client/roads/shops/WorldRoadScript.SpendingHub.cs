@@ -138,6 +138,9 @@ public sealed partial class WorldRoadScript
         yield return SurpriseRoad(hub);
         if (failed)
             yield break;
+        yield return BargainRoad(hub);
+        if (failed)
+            yield break;
 
         if (hub.bigWheelTog?.sceneObject.activeSelf == true)
         {

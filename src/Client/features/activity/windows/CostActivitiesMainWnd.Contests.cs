@@ -14,6 +14,18 @@ public partial class CostActivitiesMainWnd
         return (o, tab, Timer(o, "LeftTimer", 200, 150));
     }
 
+    /// <summary>A bar of a width centred at (x, y) that fills left to right.</summary>
+    private static WidgetSlider Bar(SceneObject o, string name, int w, float x, float y)
+    {
+        var bar = UIBuild.Sprite(o, name, "progress_bg", w, 10, 4, x, y);
+        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", w, 10, 5);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        var slider = bar.sceneObject.AddComponent<WidgetSlider>();
+        slider.foregroundWidget = fill;
+        return slider;
+    }
+
     /// <summary>A claim button whose sprite can turn grey, with its text.</summary>
     private static (SceneObject btn, UISpriteEx sprite) GreyableButton(SceneObject parent, string name, string text, int w, int h, float x, float y)
     {
@@ -87,12 +99,7 @@ public partial class CostActivitiesMainWnd
         var gotBox = UIBuild.Label(o, "BoxHaveGetGo", "[9A9A9A]Claimed[-]", 13, 6, -200, -14);
         tab.boxHaveGetGo = gotBox.sceneObject;
         gotBox.sceneObject.SetActive(false);
-        var bar = UIBuild.Sprite(o, "TotalSlider", "progress_bg", 140, 10, 4, -200, -36);
-        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", 140, 10, 5);
-        fill.type = SpriteWidget.Kind.Filled;
-        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        tab.totalSlider = bar.sceneObject.AddComponent<WidgetSlider>();
-        tab.totalSlider.foregroundWidget = fill;
+        tab.totalSlider = Bar(o, "TotalSlider", 140, -200, -36);
         tab.totalProgreeLab = UIBuild.Label(o, "TotalProgreeLab", "", 14, 5, -200, -56);
         tab.dayLab = UIBuild.Label(o, "DayLab", "", 14, 5, 70, 118);
         tab.dayLab.maxWidth = 380;

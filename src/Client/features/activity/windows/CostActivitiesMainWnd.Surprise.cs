@@ -106,12 +106,7 @@ public partial class CostActivitiesMainWnd
             ui.lockItems[n] = SurpriseBox(o, -236 + 88 * (n % 3), 78 - 72 * (n / 3), n + 1);
 
         Dim(o, "OpenedTitle", "Boxes opened", 14, 150, 100);
-        var bar = UIBuild.Sprite(o, "CountSlider", "progress_bg", 230, 10, 4, 150, 82);
-        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", 230, 10, 5);
-        fill.type = SpriteWidget.Kind.Filled;
-        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        ui.countSlider = bar.sceneObject.AddComponent<WidgetSlider>();
-        ui.countSlider.foregroundWidget = fill;
+        ui.countSlider = Bar(o, "CountSlider", 230, 150, 82);
         ui.countsRewards = new SuperTreasureRewardItem[GMActivityMng.MaxSurpriseCounts];
         for (int k = 0; k < ui.countsRewards.Length; k++)
             ui.countsRewards[k] = SurpriseCount(o, 150, 46 - 42 * k);

@@ -1,0 +1,149 @@
+using Client.config;
+using Client.features.activity;
+using Client.login;
+using Client.Tests.config;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The bargain king: prices in wide arithmetic held at 0, the discount in either edition and 0 for a free
+/// gift; at most three bargains at once; each request only when it can be done and once while waiting; the
+/// page choosing the first gift once, following the chosen gift's new record by its sort and forgetting a
+/// started bargain when closed; help records filled in one pass with plain names; an empty slot hiding the panel.
+/// </summary>
+[Collection("World")]
+public sealed class BargainKingTests : ActivityMngTestBase
+{
+    public BargainKingTests()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Stone" } } });
+        new ActivityArea().RegisterWindows();
+    }
+
+    private static cut_price_king_list Gift(byte sort, byte stat, uint full = 1000, uint per = 50, ushort cuts = 10, ushort done = 0) =>
+        new() { sort = sort, stat = stat, name = "Gift " + sort, show_diamond = full, cutprice = per, totalneedcutnum = cuts, cutnum = done, items = { new item_list { item_id = 20001, item_num = 1 } } };
+
+    private pt_act_cut_price_king_d2bf King(params cut_price_king_list[] gifts)
+    {
+        var m = new pt_act_cut_price_king_d2bf { start_time = T - 60, end_time = T + 3600, canhelpcutmaxnum = 2, needitem = 30010 };
+        m.infos.AddRange(gifts);
+        gm.S2C_GotBargainKing(m);
+        return m;
+    }
+
+    [Theory]
+    [InlineData(1000u, 50u, 10, 0, 500L, 1000L, 0L, "5", "50")]
+    [InlineData(1000u, 50u, 10, 4, 500L, 800L, 200L, "5", "50")]
+    [InlineData(300u, 100u, 5, 5, 0L, 0L, 300L, "0", "100")]          // cuts past the full price: held at 0
+    [InlineData(4000000000u, 4000000000u, 2, 1, 0L, 0L, 4000000000L, "0", "100")]
+    [InlineData(0u, 10u, 3, 0, 0L, 0L, 0L, "0", "100")]              // a free gift: no division by 0
+    public void Prices_stay_within_the_full_price_and_the_discount_reads_by_edition(uint full, uint per, int cuts, int done, long floor, long now, long cut, string tenths, string percent)
+    {
+        var g = Gift(1, 1, full, per, (ushort)cuts, (ushort)done);
+        Assert.Equal((floor, now, cut), (GMActivityMng.FloorPrice(g), GMActivityMng.CurrentPrice(g), GMActivityMng.CutSoFar(g)));
+        Assert.Equal((tenths, percent), (BargainKingItem.DiscountText(g, false), BargainKingItem.DiscountText(g, true)));
+    }
+
+    private List<pt_action_int_d003> Sent(int action) => world.net.sent.OfType<pt_action_int_d003>().Where(m => m.action == action).ToList();
+
+    [Fact]
+    public void Requests_go_only_when_they_can_be_done_and_once_while_waiting()
+    {
+        King(Gift(1, 0), Gift(2, 1, done: 10), Gift(3, 1), Gift(4, 1), Gift(5, 2));
+        Assert.False(gm.C2S_SelectBargainKingItem(1));          // three bargained already
+        Assert.False(gm.C2S_SelefBargain(3));                    // no token
+        Assert.False(gm.C2S_BuyBargain(3, now: false));          // cuts left
+        Assert.False(gm.C2S_BuyBargain(5, now: true));           // bought
+        Assert.False(gm.C2S_NeedHelpBargain(3));                 // in no guild
+        Assert.False(gm.C2S_HelpOtherBargain(7, 1));             // no list yet
+        Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+        Assert.True(gm.C2S_BuyBargain(2, now: false));
+        Assert.False(gm.C2S_BuyBargain(3, now: true));           // waiting
+        King(Gift(1, 0), Gift(2, 2, done: 10), Gift(3, 1), Gift(4, 1), Gift(5, 2));
+        Assert.True(gm.C2S_BuyBargain(3, now: true));
+        Assert.Equal(new (ulong, ulong)[] { (2, 0), (3, 1) }, world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data2, m.data3)));
+        gm.S2C_GotBargainHelp(new pt_cut_price_king_guild_record_d2c0 { infos = { new cut_price_king_rec_list { oid = 7, sort = 1 }, new cut_price_king_rec_list { oid = 8, sort = 2, stat = 1 } } });
+        Assert.False(gm.C2S_HelpOtherBargain(8, 2));             // helped already
+        Assert.False(gm.C2S_HelpOtherBargain(7, 2));             // not that bargain's sort
+        Assert.True(gm.C2S_HelpOtherBargain(7, 1));
+    }
+
+    private BargainKingWnd OpenPage()
+    {
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.BARGAINKING, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return LoginScript.FindOpen<BargainKingWnd>() ?? throw new Xunit.Sdk.XunitException("the bargain king's page is not open");
+    }
+
+    [Theory]
+    [InlineData(0, true, "0/3")]
+    [InlineData(2, true, "2/3")]
+    [InlineData(3, false, "3/3")]
+    public void A_bargain_starts_only_while_fewer_than_three_run(int bargaining, bool canStart, string counter)
+    {
+        var gifts = new List<cut_price_king_list> { Gift(9, 0) };
+        for (int i = 0; i < bargaining; i++)
+            gifts.Add(Gift((byte)(i + 1), 1));
+        King([.. gifts]);
+        var page = OpenPage();
+        Assert.Equal(9, page.curChooseData!.sort);                // the first gift chosen on opening
+        Assert.Equal(counter, page.maxBargainLab!.text);
+        Assert.True(page.startBargainBtn!.activeSelf);
+        Assert.Equal(canStart, page.startBargainBtn.GetComponent<Engine.UI.WidgetCollider>()!.enabled);
+        Assert.Equal(canStart ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray, page.startBargainBtnSpEx!.CurMaterialType);
+        Assert.Equal(bargaining > 0, page.previewProgressBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void The_chosen_gift_follows_its_new_record_and_a_closed_page_forgets_a_started_bargain()
+    {
+        King(Gift(1, 0), Gift(2, 1, done: 3), Gift(3, 2));
+        var page = OpenPage();
+        page.bargainKingList[1].sceneObject.SendMessage("OnClick");
+        Assert.True(page.lookBtn!.activeSelf);
+        King(Gift(3, 2), Gift(2, 1, done: 4), Gift(1, 0));        // reordered, only the counts changed
+        Assert.Equal(4, page.curChooseData!.cutnum);
+        Assert.Equal(2, page.curChooseData.sort);
+        page.bargainKingList[0].sceneObject.SendMessage("OnClick");
+        Assert.Equal("[FF1E00]0[-]/1", page.canBuyNumLab!.text);
+        Assert.False(page.startBargainBtn!.activeSelf || page.lookBtn.activeSelf);
+        Assert.Equal(3, page.bargainKingList.Count(r => r.sceneObject.activeSelf));
+        King(Gift(1, 0));
+        Assert.Single(page.bargainKingList, r => r.sceneObject.activeSelf);   // the rows past the list hidden
+        Assert.Equal(1, page.curChooseData!.sort);
+
+        page.startBargainBtn.SendMessage("OnClick");
+        Assert.True(page.isSendBargain);
+        page.OnClose();
+        Assert.False(page.isSendBargain);
+    }
+
+    [Theory]
+    [InlineData("#0# cut #1# diamonds", "Ann", 50u, "Ann cut 50 diamonds")]
+    [InlineData("#0# cut #1# diamonds", "A#1#", 50u, "A#1# cut 50 diamonds")]     // one pass: the name is not rewritten
+    [InlineData("helped", "Ann", 50u, "")]                                          // a template without the name's mark
+    public void A_help_record_is_filled_in_one_pass(string template, string name, uint per, string shown) =>
+        Assert.Equal(shown, BargainKingSelectUI.RecordText(template, name, per));
+
+    [Fact]
+    public void A_helpers_name_stays_plain_text() =>
+        Assert.DoesNotContain("[ff0000]", BargainKingSelectUI.RecordText("#0# cut #1#", "[ff0000]Bo", 5));
+
+    [Fact]
+    public void Two_bargains_fill_two_slots_and_the_empty_third_hides_the_panel()
+    {
+        King(Gift(1, 1), Gift(2, 0), Gift(3, 1));
+        var page = OpenPage();
+        page.OnClickPreviewBtn();
+        var panel = page.bargainKingSelectUI!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(1, panel.curChooseData!.sort);              // the first slot chosen
+        Assert.Equal(new[] { false, false, true }, panel.toggles.Select(t => t.toSelect!.activeSelf));
+        Assert.Equal("2/2", panel.hlepOtherLab!.text);
+        panel.toggles[1].sceneObject.SendMessage("OnClick");
+        Assert.Equal(3, panel.curChooseData!.sort);
+        panel.toggles[2].sceneObject.SendMessage("OnClick");
+        Assert.False(panel.sceneObject.activeSelf);
+    }
+}
