@@ -66,7 +66,7 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         Assert.All(shown, t => Assert.True(CostActivitiesMainWnd.Running(t, Gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, Gm.Now)));
         road.root.RunUntil(() => hub.limitSpikeTog!.value, () => "the sale's toggle on for its page");
         Assert.True(hub.limitSpikeRedTip!.activeSelf);
-        Assert.False(hub.bargainKingTog!.sceneObject.activeSelf);
+        Assert.False(hub.chaoZhiTog!.sceneObject.activeSelf);      // the investment does not run here
 
         // the open period shown: its three offers at their prices, the latest purchases listed
         var open = ShopWorld.SpikePeriods.Single(p => p.Id == ShopWorld.OpenPeriod);
