@@ -159,6 +159,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void WinGuildPersonalBoss(ulong hero) => _ = game.WinGuildPersonalBossAsync(hero);
 
+    public void OpenCrossGuildBoss() => _ = game.OpenCrossGuildBossAsync();
+
     public void GiveStage(ulong hero, int stage) => _ = GiveStageAsync(hero, stage);
 
     /// <summary>The stage, then the counters of the stage after it.</summary>

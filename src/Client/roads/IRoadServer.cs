@@ -122,6 +122,8 @@ public interface IRoadServer
     void GuildWarBattleEnd(ulong hero);
     /// <summary>The hero's fight in the personal guild boss's lair ends: the boss takes the fight's damage, the reward and the ladder's changes are told.</summary>
     void WinGuildPersonalBoss(ulong hero);
+    /// <summary>The cross-server guild boss opens at full HP: every hero is told its state.</summary>
+    void OpenCrossGuildBoss();
     /// <summary>The siege of the hero's guild moves to a phase (1 over, 2 declaring, 3 fighting), told to the client.</summary>
     void GuildSiegePhase(ulong hero, byte phase);
     /// <summary>Sets the hero's up-stage and tells the client (the boss fields' buttons show from stage 2).</summary>

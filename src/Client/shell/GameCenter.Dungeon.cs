@@ -68,6 +68,21 @@ public partial class GameCenter
     {
         soundMng?.CleanLoadedSoundAssets();
         soundMng?.AutoPlayBGM();
+        EnterWaitingOrder();
+    }
+
+    /// <summary>
+    /// The load order that came while the last scene loaded is entered now, unless the scene loaded is the one
+    /// it names (the order came before the load had begun).
+    /// </summary>
+    private void EnterWaitingOrder()
+    {
+        if (!loadOrderWaiting)
+            return;
+        loadOrderWaiting = false;
+        int wanted = mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+        if (wanted > 0 && curGameStage != null && curGameStage.SceneID != wanted)
+            stateMachine?.Send(EVENT_ENTER_DUNGEON);
     }
 
     protected virtual void ExitRunDungeonState(State? from, State? to, Event e) => soundMng?.StopPlayBGM();

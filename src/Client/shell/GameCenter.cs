@@ -340,14 +340,22 @@ public partial class GameCenter : Game
     /// <summary>
     /// Asks for the scene load. A load order that finds the client still in "enterDungeon" (the scene was
     /// loaded while the link was down and the stage has reconnected since) cannot enter it again: when it
-    /// names the scene shown, the stage is taken back into play as on entering.
+    /// names the scene shown, the stage is taken back into play as on entering. Any other order arriving
+    /// while a scene still loads is kept: the newest is entered once that load is done.
     /// </summary>
     public void GoInitDungeon()
     {
-        if (CurStateName == STATE_ENTER_DUNGEON && ReconnectIntoShownScene())
+        if (CurStateName == STATE_ENTER_DUNGEON)
+        {
+            if (!ReconnectIntoShownScene())
+                loadOrderWaiting = true;
             return;
+        }
         stateMachine?.Send(EVENT_ENTER_DUNGEON);
     }
+
+    /// <summary>A load order came while a scene was loading; the hero's record holds its scene.</summary>
+    private bool loadOrderWaiting;
 
     public void GoRunDungeon() => stateMachine?.Send(EVENT_RUN_DUNGEON);
 

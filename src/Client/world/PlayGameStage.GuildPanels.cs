@@ -6,6 +6,7 @@ public partial class PlayGameStage
     private static readonly (SceneType scene, GUIType panel)[] GuildPanels =
     {
         (SceneType.GUILDDMGBOSS, GUIType.GUILDWORLDBOSSFIGHT),
+        (SceneType.CROSSGUILDDMGBOSS, GUIType.CROSSGUILDBOSSFIGHT),
         (SceneType.CLANWAR, GUIType.GUILDWARBATTLE),
         (SceneType.ATTACKCITY, GUIType.GUILDSIEGEBATTLE),
     };

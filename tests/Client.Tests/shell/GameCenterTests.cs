@@ -598,6 +598,35 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(logged, logs.Contains("can not find scene scene = " + scene));
     }
 
+    [Theory]
+    // the scene of the second order: another is entered after the first load, the same one is not loaded twice
+    [InlineData(4001, 2)]
+    [InlineData(1001, 1)]
+    public void A_load_order_arriving_while_a_scene_loads_is_entered_after_that_load(int second, int loads)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        gc.GoSelectChar();
+        f.Frames(2);
+        var info = new Client.actors.MainPlayerInfo { SceneID = 1001 };
+        Client.actors.MainPlayerMng.CreateNew(info);
+        gc.GoInitDungeon();
+        // the stage has begun loading the first scene
+        for (int i = 0; i < 20 && GameCenter.curGameStage is not Client.world.DungeonStage { SceneID: 1001, stateMachine.currentStates.Count: > 0 }; i++)
+            f.Frames(1);
+        Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+        Assert.Equal("enterDungeon", gc.CurStateName);
+        // the server's next order comes while the first scene still loads
+        info.SceneID = second;
+        gc.GoInitDungeon();
+        for (int i = 0; i < 80 && !(GameCenter.curGameStage?.SceneID == second && gc.CurStateName == "runDungeon" && f.entered.Count(e => e.state == "enterDungeon") == loads); i++)
+            f.Frames(1);
+        f.Frames(5);
+        Assert.Equal("runDungeon", gc.CurStateName);
+        Assert.Equal(second, GameCenter.curGameStage!.SceneID);
+        Assert.Equal(loads, f.entered.Count(e => e.state == "enterDungeon"));
+    }
+
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {

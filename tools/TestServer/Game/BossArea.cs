@@ -155,7 +155,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 replies.Add(w.InfiniteList());
                 break;
             case pt_action_d002 { action: CrossGuildBossState }:
-                replies.Add(new pt_cross_guildworldboss_d2c6 { state = 4, hp_rate = 0, time = 120 });
+                replies.Add(c.Server.CrossGuildBoss.StateMessage());
                 break;
             case pt_action_d002 { action: RiftInfo }:
                 replies.Add(w.RiftInfo(hero));

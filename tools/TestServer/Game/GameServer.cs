@@ -83,6 +83,7 @@ public sealed class GameServer : IDisposable
         Ranking = new RankingWorld();
         Guilds = new GuildWorld(content);
         GuildBoss = new GuildBossWorld();
+        CrossGuildBoss = new CrossGuildBossWorld();
         GuildPersonalBoss = new GuildPersonalBossWorld(content, () => Options.ServerTime());
         Companions = new CompanionWorld(content);
         GuildWar = new GuildWarWorld();
@@ -194,6 +195,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The guild world boss fights of every role.</summary>
     public GuildBossWorld GuildBoss { get; }
+
+    /// <summary>The cross-server guild boss and every role's part in its fight.</summary>
+    public CrossGuildBossWorld CrossGuildBoss { get; }
 
     /// <summary>The personal guild boss ladder of every role.</summary>
     public GuildPersonalBossWorld GuildPersonalBoss { get; }
@@ -340,6 +344,7 @@ public sealed class GameServer : IDisposable
                     guildBossSecond += 1.0;
                     await this.StepGuildBossesAsync(1).ConfigureAwait(false);
                     await this.StepGodDamageAsync().ConfigureAwait(false);
+                    await this.StepCrossGuildBossesAsync().ConfigureAwait(false);
                 }
                 last = t;
             }

@@ -44,6 +44,7 @@ internal static class ServerAreas
         c => new ExpeditionArea(c),
         c => new GuildBossArea(c),
         c => new GuildPersonalBossArea(c),
+        c => new CrossGuildBossArea(c),
         c => new DungeonArea(c),
         c => new StageArea(c),
         c => new CardSetArea(c),

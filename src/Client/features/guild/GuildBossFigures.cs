@@ -21,6 +21,45 @@ public static class GuildBossFigures
     /// <summary>The bonus of all inspires in percent.</summary>
     public static string Bonus(int inspires, float perInspire) => Plain(inspires * perInspire) + "%";
 
+    /// <summary>A ranking line: the place, the guild's name escaped, its damage.</summary>
+    public static string RankLine(int place, kv.net.NetBase.guild_rank_info e) => place + ". " + TextMarkup.Escape(e.guild_name) + "  " + Damage(e.damage_num);
+
+    /// <summary>The not-enough message, raised with the diamond.</summary>
+    public const int ShortMessage = 12, DiamondItem = 2;
+
+    /// <summary>Whether the hero holds the diamonds an inspire costs; the not-enough message when not. The server takes them, the client only checks.</summary>
+    public static bool MayInspire(long cost)
+    {
+        long diamonds = GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0;
+        if (diamonds >= cost)
+            return true;
+        MessageInstanceMng.Current?.AddClientMsg(ShortMessage, DiamondItem);
+        return false;
+    }
+
+    /// <summary>
+    /// One frame of a boss bar's run-down: a second after the last step the HP loses its rate; at or below 0
+    /// the run-down stops with the bar as last drawn. True when the bar is to be drawn again.
+    /// </summary>
+    public static bool StepHp(float now, ref float current, float perSecond, ref float last, ref bool running)
+    {
+        if (!running)
+            return false;
+        if (current <= 0)
+        {
+            running = false;
+            return false;
+        }
+        if (now - last < 1f)
+            return false;
+        current -= perSecond;
+        last = now;
+        if (current > 0)
+            return true;
+        running = false;
+        return false;
+    }
+
     /// <summary>The diamonds the next inspire costs: the whole parts of the base and of the step, the step once per inspire made.</summary>
     public static long InspireCost(float baseCost, float step, int made) => (long)Math.Truncate(baseCost) + (long)Math.Max(0, made) * (long)Math.Truncate(step);
 

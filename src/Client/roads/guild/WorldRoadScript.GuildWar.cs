@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the guild boss", GuildBoss),
         RoadStep.Stretch("the boss ladder", GuildBossLadder),
         RoadStep.Stretch("the guild war", GuildWar),
+        RoadStep.Stretch("the cross-server guild boss", CrossGuildBoss),
         RoadStep.Stretch("the guild siege", GuildSiege),
         RoadStep.Stretch("the guild pet", GuildPet),
     ];

@@ -95,6 +95,8 @@ public partial class EquipmentTooltip : Component
         if (mSyncTriggerChk != null && !mSyncTriggerChk.destroyed && !ForgeHeld()) mSyncTriggerChk.Set(false, false);
         mSyncTriggerChk = null;
         Bind(false);
+        // a window that hid its model under the tip shows it again
+        GameCenter.thunderBossMng?.RaiseCrossGuildWorldBossModel();
     }
 
     protected override void OnDestroy() => Bind(false);

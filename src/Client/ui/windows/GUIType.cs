@@ -199,4 +199,6 @@ public enum GUIType
     /// <summary>The endless temple panels: its field's bosses popup and rivals, its boss fight's heads, ranking and summon.</summary>
     INFINITETEMPLESCENE = 1109,
     INFINITETEMPLEBOSSFIGHT = 1110,
+    /// <summary>The cross-server guild boss's fight panel in its rift.</summary>
+    CROSSGUILDBOSSFIGHT = 1111,
 }

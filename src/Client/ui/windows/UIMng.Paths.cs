@@ -188,6 +188,7 @@ public sealed partial class UIMng
         [GUIType.INFINITETEMPLEBOSSATTENTION] = new[] { "cross_server_war/tkInfiniteTempleboss" },
         [GUIType.CROSSCHAOSSET] = new[] { "daluandou/kuafuluandou_z48" },
         [GUIType.GUILDWORLDBOSSFIGHT] = new[] { "World_boss/Guild_boss_fighting" },
+        [GUIType.CROSSGUILDBOSSFIGHT] = new[] { "World_boss/Cross_guild_boss_fighting" },
         [GUIType.GUILDWARBATTLE] = new[] { "Society/SocietyWar_battle" },
         [GUIType.GUILDSIEGEBATTLE] = new[] { "Society(1)/soc_siege_battle" },
         [GUIType.THUNDERSCENE] = new[] { "Thunder/Thunder_scene" },

@@ -14,6 +14,8 @@ public partial class CrossServerBossMainWnd : GUIBase
     public TempleBossWnd? templeTab;
     public InfiniteTempleBossWnd? infiniteTempleTab;
     public Client.features.social.CrossSeverRankSubWnd? rankTab;
+    /// <summary>The cross-server guild boss's card and its detail view.</summary>
+    public CrossServerWorldBoss? guildBoss;
 
     protected override void Awake()
     {

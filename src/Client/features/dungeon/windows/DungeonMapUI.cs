@@ -206,7 +206,7 @@ public sealed class DungeonMapUI : Component
             GameCenter.messageMng?.AddClientMsg(confirm, _ => Leave(sort));
     }
 
-    private static void Leave(SceneType sort)
+    internal static void Leave(SceneType sort)
     {
         var settlement = GameCenter.settlementMng;
         var thunder = GameCenter.thunderBossMng;
@@ -224,6 +224,11 @@ public sealed class DungeonMapUI : Component
                 else
                     thunder.thunderBossCd = (int)now;
                 thunder.inThunderBossScene = thunder.inCrossServerBossScene = thunder.inCrossServerGuildWorldBossScene = false;
+                break;
+            // the cross-server guild boss's rift is a cross-server field too: its entry waits the same minute after it is left
+            case SceneType.CROSSGUILDDMGBOSS when thunder != null:
+                thunder.crossServerBossCd = (int)now;
+                thunder.ClearSceneFlags();
                 break;
             case SceneType.TEMPLE when thunder != null:
                 thunder.templeBossCd = (int)now;

@@ -17,6 +17,7 @@ public static class GuildWindows
         Register(GuildBuildingWnd.Path, o => GuildBuildingWnd.BuildTemplate(o));
         Register(GuildWorldBossMainWnd.Path, o => GuildWorldBossMainWnd.BuildTemplate(o));
         Register(GuildWorldBossFighting.Path, o => GuildWorldBossFighting.BuildTemplate(o));
+        Register(CrossServerWorldBossDungeonWnd.Path, o => CrossServerWorldBossDungeonWnd.BuildTemplate(o));
         Register(GuildWorldBossFinishWnd.Path, o => GuildWorldBossFinishWnd.BuildTemplate(o));
         Register(GuildPersonalBossWnd.Path, o => GuildPersonalBossWnd.BuildTemplate(o));
         Register(GuildPersonalBossFinishWnd.Path, o => GuildPersonalBossFinishWnd.BuildTemplate(o));

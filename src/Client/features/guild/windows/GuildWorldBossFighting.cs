@@ -11,7 +11,7 @@ public partial class GuildWorldBossFighting : GUIBase
     /// <summary>The parameter rows of the inspire: the bonus of one, the first cost, the cost added per inspire made.</summary>
     public const int BonusPara = 1144, BaseCostPara = 1122, AddCostPara = 1123;
     /// <summary>The not-enough message, raised with the diamond.</summary>
-    public const int ShortMessage = 12, DiamondItem = 2;
+    public const int ShortMessage = GuildBossFigures.ShortMessage, DiamondItem = GuildBossFigures.DiamondItem;
     public const float CallLockSeconds = 30f;
 
     public readonly List<LabelWidget> rankList = new();
@@ -66,7 +66,7 @@ public partial class GuildWorldBossFighting : GUIBase
             bool shown = i < fightData.infos.Count;
             rankList[i].sceneObject.SetActive(shown);
             if (shown)
-                rankList[i].text = (i + 1) + ". " + TextMarkup.Escape(fightData.infos[i].guild_name) + "  " + GuildBossFigures.Damage(fightData.infos[i].damage_num);
+                rankList[i].text = GuildBossFigures.RankLine(i + 1, fightData.infos[i]);
         }
         if (damageLab != null) damageLab.text = "Damage " + GuildBossFigures.Damage(fightData.damage);
         if (totalPeople != null) totalPeople.text = "Fighters " + fightData.person_num;
@@ -85,15 +85,8 @@ public partial class GuildWorldBossFighting : GUIBase
 
     public void OnClickSureBtn()
     {
-        if (fightData == null)
+        if (fightData == null || !GuildBossFigures.MayInspire(InspireCost))
             return;
-        // the server takes the diamonds; the client only checks it holds them
-        long diamonds = GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0;
-        if (diamonds < InspireCost)
-        {
-            MessageInstanceMng.Current?.AddClientMsg(ShortMessage, DiamondItem);
-            return;
-        }
         GameCenter.guildWorldBossMng?.C2S_ReqInspireGuildWorldBoss();
         GuildWindows.Show(tkGo, false);
     }
@@ -105,12 +98,7 @@ public partial class GuildWorldBossFighting : GUIBase
         if (isCountDownCall)
             return;
         GameCenter.chatMng?.C2S_SendGuildWorldBoss();
-        if (tempCallText.Length == 0 && callLab != null)
-            tempCallText = callLab.text;
-        countDownTime = CallLockSeconds;
-        isCountDownCall = true;
-        m_lastTimePoint = RealNow();
-        if (callBtn != null) callBtn.isEnabled = false;
+        GuildCallLock.Start(RealNow(), CallLockSeconds, ref tempCallText, callLab, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, callBtn);
     }
 
     public void RefreshMonsterHp()
@@ -148,21 +136,7 @@ public partial class GuildWorldBossFighting : GUIBase
     public void Step(float now)
     {
         GuildCallLock.Step(now, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, callLab, tempCallText, callBtn);
-        if (!isStartReduceHp)
-            return;
-        if (curMonsterHp <= 0)
-        {
-            isStartReduceHp = false;
-            return;
-        }
-        if (now - m_lastHpTimePoint >= 1f)
-        {
-            curMonsterHp -= perSecondReduceHp;
-            if (curMonsterHp > 0)
-                SetBossHp();
-            else
-                isStartReduceHp = false;
-            m_lastHpTimePoint = now;
-        }
+        if (GuildBossFigures.StepHp(now, ref curMonsterHp, perSecondReduceHp, ref m_lastHpTimePoint, ref isStartReduceHp))
+            SetBossHp();
     }
 }

@@ -1,0 +1,92 @@
+using Client.features.boss;
+using Client.hud;
+namespace Client.features.guild;
+
+public partial class CrossServerWorldBossDungeonWnd
+{
+    public const string Path = "World_boss/Cross_guild_boss_fighting";
+    public const int Width = 170, Height = 150, Ranks = 5;
+    /// <summary>A duel or rival row: narrower and lower than the boss fields' heads, so both lists fit between the minimap and the skills.</summary>
+    public const int RowWidth = 110, RowHeight = 24;
+
+    /// <summary>
+    /// The ranking board at the screen's left under the portrait, the duels and the rivals in a column at the
+    /// right, the boss bar at the top middle, the inspire's confirmation in the middle.
+    /// </summary>
+    internal static CrossServerWorldBossDungeonWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<CrossServerWorldBossDungeonWnd>();
+        o.AddComponent<WidgetPanel>().depth = 24;
+        var board = UIBuild.Node(o, "Board");
+        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(90, -170));
+        UIBuild.Sprite(board, "Bg", "panel_dark", Width, Height, 0);
+        UIBuild.Label(board, "Title", "[b]Guild ranking", 9, 2, 0, Height / 2f - 10).color = UIBuild.Accent;
+        w.rankGrid = UIBuild.Node(board, "RankGrid", 0, Height / 2f - 26);
+        w.myGuildDamage = UIBuild.Label(board, "Damage", "", 8, 2, 0, -16);
+        w.curMyGuildPlayerNum = UIBuild.Label(board, "People", "", 8, 2, 0, -29);
+        w.inspireLab = UIBuild.Label(board, "Bonus", "", 8, 2, 0, -42);
+        w.inspireBtn = UIBuild.Button(board, "InspireBtn", "Inspire", 50, 18, 2, -56, -62);
+        TouchListener.Get(w.inspireBtn.sceneObject).onClick = _ => w.OnClickInspire();
+        w.zhaohuanBtn = UIBuild.Button(board, "CallBtn", "Call", 50, 18, 2, 0, -62);
+        w.callLab = UIBuild.ButtonLabel(w.zhaohuanBtn);
+        TouchListener.Get(w.zhaohuanBtn.sceneObject).onClick = _ => w.OnClickZhaohuan();
+        w.guildBtn = UIBuild.Button(board, "GuildBtn", "Guild", 50, 18, 2, 56, -62);
+        TouchListener.Get(w.guildBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDMAIN);
+
+        // the duels and the rivals in one column under the minimap's leave button, left of the skills
+        var column = UIBuild.Node(o, "Column");
+        HudBars.Anchor(column, ScreenAnchor.Side.Right, new Vector2(-160, 100));
+        UIBuild.Label(column, "FightHead", "[b]Your duels", 8, 2, 0, 0).color = UIBuild.Accent;
+        w.friendlyGrid = UIBuild.Node(column, "FriendlyGrid", 0, -8 - RowHeight / 2f);
+        UIBuild.Label(column, "RivalHead", "[b]Rivals to challenge", 8, 2, 0, -72).color = UIBuild.Accent;
+        w.otherGrid = UIBuild.Node(column, "OtherGrid", 0, -80 - RowHeight / 2f);
+
+        var confirm = UIBuild.Node(o, "Inspire", 0, 0);
+        UIBuild.Sprite(confirm, "Bg", "panel_bg", 200, 80, 10, 0, 0, touch: true);
+        w.inspireDiamond = UIBuild.Label(confirm, "Cost", "", 9, 11, 0, 14);
+        w.sureBtn = UIBuild.Button(confirm, "SureBtn", "Inspire", 60, 20, 11, -38, -18);
+        TouchListener.Get(w.sureBtn.sceneObject).onClick = _ => w.OnClickSure();
+        w.cancleBtn = UIBuild.Button(confirm, "CancelBtn", "Cancel", 60, 20, 11, 38, -18);
+        TouchListener.Get(w.cancleBtn.sceneObject).onClick = _ => w.OnClickCancle();
+        w.inspireObj = confirm;
+        confirm.SetActive(false);
+
+        var boss = UIBuild.Node(o, "BossHp");
+        HudBars.Anchor(boss, ScreenAnchor.Side.Top, new Vector2(0, -22));
+        w.monsterIcon = UIBuild.Sprite(boss, "Icon", "icon_paw", 16, 16, 2, -112, 0);
+        w.monsterName = UIBuild.Label(boss, "Name", "", 9, 3, 0, 12);
+        w.CurTargetHp = HudBars.LayeredBar(boss, "Bar", 200, 9, 2, 0, 0);
+        w.monsterHpGo = boss;
+        boss.SetActive(false);
+        return w;
+    }
+
+    /// <summary>One duel or rival row: name, HP strip, and (for a duel) the mark of who attacks whom; a rival row's touch challenges.</summary>
+    internal static PlayerHeaderUI Row(SceneObject parent, int i, bool duel)
+    {
+        var o = UIBuild.Node(parent, "Row" + i, 0, -i * (RowHeight + 3));
+        UIBuild.Sprite(o, "Bg", "panel_dark", RowWidth, RowHeight, 30, 0, 0, touch: true);
+        var head = o.AddComponent<PlayerHeaderUI>();
+        head.playerName = UIBuild.Label(o, "Name", "", 8, 32, -RowWidth / 2f + 5, 4, 0, LabelWidget.Alignment.Left);
+        head.playerName.pivot = Pivot.Left;
+        var strip = HudBars.Bar(o, "Blood", "progress_fill", RowWidth - 10, 5, 31, 0, -6);
+        head.bloodStrip = strip.foregroundWidget as SpriteWidget;
+        if (duel)
+        {
+            head.attack = Mark(o, "Attack", "[E8B04A]You attack");
+            head.defense = Mark(o, "Defense", "[E06050]Attacks you");
+        }
+        return head;
+    }
+
+    private static SceneObject Mark(SceneObject row, string name, string text)
+    {
+        var l = UIBuild.Label(row, name, text, 7, 33, RowWidth / 2f - 5, 4, 0, LabelWidget.Alignment.Right);
+        l.pivot = Pivot.Right;
+        l.sceneObject.SetActive(false);
+        return l.sceneObject;
+    }
+
+    /// <summary>A ranking row under the board's title.</summary>
+    private static LabelWidget RankRow(SceneObject grid, int k) => UIBuild.Label(grid, "Rank" + k, "", 8, 2, 0, -12 * k, Width - 8);
+}

@@ -1,0 +1,289 @@
+using Client.actors;
+using Client.features.boss;
+using Client.hud;
+using Client.world;
+using kv.net.NetBase;
+
+namespace Client.features.guild;
+
+/// <summary>
+/// The cross-server guild boss's fight panel, shown while the hero is in its rift: the boss's 40-layer bar run
+/// down each second by the rate the server tells, the hero's duels (whom he attacks, who attacks him), the rival
+/// guilds' players he may challenge, the guild ranking with the own guild's damage and heads, the inspire with
+/// its paid confirmation, the call to the guild (locked for 30 s after each) and the way to the guild window.
+/// </summary>
+public partial class CrossServerWorldBossDungeonWnd : GUIBase
+{
+    /// <summary>The parameter rows of the inspire: its first cost, the cost added per own inspire, the bonus of one.</summary>
+    public const int BaseCostPara = 1122, AddCostPara = 1123, BonusPara = 1144;
+    public const int ShortMessage = GuildBossFigures.ShortMessage, DiamondItem = GuildBossFigures.DiamondItem;
+    public const float CallLockSeconds = 30f;
+
+    public SceneObject? friendlyGrid, otherGrid, rankGrid;
+    public LabelWidget? myGuildDamage, curMyGuildPlayerNum, callLab, inspireLab, inspireDiamond, monsterName;
+    public WidgetButton? zhaohuanBtn, inspireBtn, sureBtn, cancleBtn, guildBtn;
+    public SceneObject? inspireObj, monsterHpGo;
+    public SpriteWidget? monsterIcon;
+    public HpTweenUIEx? CurTargetHp;
+
+    public float countDownTime = CallLockSeconds;
+    public float baseDimondData, addDimondData, paraFightAddData;
+    public readonly Dictionary<int, PlayerHeaderUI> friendItems = new(), enemyItems = new();
+    public readonly Dictionary<int, LabelWidget> rankItems = new();
+    public pt_guildworldboss_info_d2a1? fightData;
+    public pt_cross_guildworldboss_challs_d2cf? guildBossPKData;
+    public string tempCallText = "";
+    public bool isCountDownCall;
+    public float m_lastTimePoint;
+    public float curMonsterHp, maxMonsterHp, perSecondReduceHp;
+    public float m_lastHpTimePoint;
+    public bool isStartReduceHp;
+    public float challsTime;
+    /// <summary>The layer and fill the bar was last drawn with.</summary>
+    public int shownLayer;
+    public float shownFill;
+
+    /// <summary>Real time and game time since start-up (tests move them by hand).</summary>
+    public static Func<float> RealNow { get; set; } = () => GameTime.realtimeSinceStartup;
+    public static Func<float> GameNow { get; set; } = () => GameTime.time;
+
+    private static GuildWorldBossMng? Mng => GameCenter.guildWorldBossMng;
+
+    protected override void Awake()
+    {
+        Layer = GUIZLayer.BASE;
+        baseDimondData = Para(BaseCostPara);
+        addDimondData = Para(AddCostPara);
+        paraFightAddData = Para(BonusPara);
+        inspireObj?.SetActive(false);
+        WhileShown(() => Mng,
+            m =>
+            {
+                m.OnGetGuildWorldBossFightingHpEvent += RefreshMonsterHp;
+                m.OnCorssServerGuildBossPkUpdate += RefreshPlayer;
+                m.OnGetGuildWorldBossFightingDataEvent += RefreshRank;
+                m.OnCorssServerGuildIdUpdate += RefreshEnemy;
+            },
+            m =>
+            {
+                m.OnGetGuildWorldBossFightingHpEvent -= RefreshMonsterHp;
+                m.OnCorssServerGuildBossPkUpdate -= RefreshPlayer;
+                m.OnGetGuildWorldBossFightingDataEvent -= RefreshRank;
+                m.OnCorssServerGuildIdUpdate -= RefreshEnemy;
+            });
+        WhileShown(() => GameCenter.sceneMng,
+            s => { SceneMng.OnOPCInfoListUpdate += RefreshPlayer; s.OnGetEvent += RefreshPlayer; s.OnPlayerListCampChange += RefreshPlayer; },
+            s => { SceneMng.OnOPCInfoListUpdate -= RefreshPlayer; s.OnGetEvent -= RefreshPlayer; s.OnPlayerListCampChange -= RefreshPlayer; });
+        WhileShown(() => GameCenter.rebornMng, r => r.OnRebornUpdate += RefreshPlayer, r => r.OnRebornUpdate -= RefreshPlayer);
+    }
+
+    private static float Para(int id) => ConfigMng.Instance.GetParaRef(id)?.val ?? 0f;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        RefreshFriendly();
+        RefreshEnemy();
+        RefreshMonsterHp();
+        // the figures usually come with the scene, before the panel shows
+        RefreshRank();
+    }
+
+    public void RefreshPlayer()
+    {
+        RefreshFriendly();
+        RefreshEnemy();
+    }
+
+    /// <summary>The hero's duels: whom he attacks first, then each living attacker; the warning when any is on.</summary>
+    public void RefreshFriendly()
+    {
+        challsTime = GameNow();
+        BossHeads.HideAll(friendItems);
+        guildBossPKData = Mng?.guildBossPKData;
+        var pk = guildBossPKData;
+        if (pk == null || pk.usr_hp == 0 || friendlyGrid == null)
+            return;
+        ulong left = Mng?.CrossGiuldbossPlayerId ?? 0;
+        int k = 0;
+        bool attacked = false;
+        if (pk.bechall_uid != 0 && pk.bechall_uid != left)
+        {
+            var row = DuelRow(friendlyGrid, 0);
+            if (pk.bechall_hp != 0)
+            {
+                row.SetKuafuGuildBoss(new oid_name_prof_list { uid = pk.bechall_uid, prof = pk.bechall_prof, name = pk.bechall_name, hp = pk.bechall_hp }, true);
+                row.sceneObject.SetActive(true);
+                k = 1;
+            }
+        }
+        foreach (var c in pk.challs)
+        {
+            if (c.hp == 0 || c.uid == left)
+                continue;
+            var row = DuelRow(friendlyGrid, k);
+            row.SetKuafuGuildBoss(c, false);
+            row.sceneObject.SetActive(true);
+            k++;
+            attacked = true;
+        }
+        if (attacked || (pk.bechall_uid != 0 && pk.bechall_hp != 0))
+            GameCenter.uIMng?.GenGUI(GUIType.MAINPLAERBEHITWND, true);
+    }
+
+    /// <summary>The duel row at a position, made under the grid when missing.</summary>
+    private PlayerHeaderUI DuelRow(SceneObject grid, int i)
+    {
+        if (!friendItems.TryGetValue(i, out var head))
+            friendItems[i] = head = Row(grid, i, true);
+        return head;
+    }
+
+    /// <summary>Whether a player of the scene may be challenged: of one of the two rival guilds, not of the own, not in a duel with the hero, alive.</summary>
+    public static bool IsRival(OtherPlayerInfo p, uint ownGuild, int front, int after, pt_cross_guildworldboss_challs_d2cf? pk)
+    {
+        long camp = p.Camp;
+        if (ownGuild != 0 && camp == ownGuild)
+            return false;
+        if (pk != null && (p.ServerInstanceID == pk.bechall_uid || pk.challs.Exists(c => c.uid == p.ServerInstanceID)))
+            return false;
+        if (!p.IsAlive)
+            return false;
+        return camp == front || camp == after;
+    }
+
+    /// <summary>The rivals the hero may challenge, in the scene's order.</summary>
+    public void RefreshEnemy()
+    {
+        BossHeads.HideAll(enemyItems);
+        var mng = Mng;
+        var scene = GameCenter.sceneMng;
+        if (mng == null || scene == null || otherGrid == null)
+            return;
+        uint own = GameCenter.guildMng?.MyGuildInfo?.GuildId ?? 0;
+        var pk = mng.guildBossPKData;
+        int k = 0;
+        foreach (var kv in scene.OPCInfoDictionary)
+        {
+            if (kv.Value is not OtherPlayerInfo p || !IsRival(p, own, mng.FrontGiuldId, mng.AfterGiuldId, pk))
+                continue;
+            if (!enemyItems.TryGetValue(k, out var row))
+                enemyItems[k] = row = Row(otherGrid, k, false);
+            k++;
+            row.SetDataCrossGuildBossEnemy(p);
+            row.sceneObject.SetActive(true);
+        }
+    }
+
+    public void RefreshMonsterHp()
+    {
+        var hp = Mng?.guildWorldBossHpData;
+        if (hp == null)
+            return;
+        // a boss without a maximum has no bar to draw
+        if (hp.currhp == 0 || hp.maxhp == 0)
+        {
+            GuildWindows.Show(monsterHpGo, false);
+            isStartReduceHp = false;
+            curMonsterHp = maxMonsterHp = perSecondReduceHp = 0;
+            return;
+        }
+        if (ConfigMng.Instance.GetMonsterRef((int)Math.Min(hp.mtype, int.MaxValue)) is { } monster)
+        {
+            if (monsterName != null) monsterName.text = "[b]" + TextMarkup.Escape(monster.name);
+            if (monsterIcon != null) monsterIcon.spriteName = GuildPersonalBossUI.Picture(monster.res);
+        }
+        GuildWindows.Show(monsterHpGo, true);
+        curMonsterHp = hp.currhp;
+        maxMonsterHp = hp.maxhp;
+        perSecondReduceHp = hp.hithp;
+        isStartReduceHp = true;
+        m_lastHpTimePoint = RealNow();
+        SetBossHp();
+    }
+
+    public void SetBossHp()
+    {
+        (shownLayer, shownFill) = GuildBossFigures.HpLayer(curMonsterHp, maxMonsterHp);
+        CurTargetHp?.SetValue(shownFill, shownLayer);
+    }
+
+    /// <summary>The guild ranking, the own guild's damage and heads, and the guild's inspire bonus.</summary>
+    public void RefreshRank()
+    {
+        fightData = Mng?.guildWorldBossFightingData;
+        if (fightData == null || fightData.type != 1)
+            return;
+        foreach (var r in rankItems.Values)
+            r.sceneObject.SetActive(false);
+        for (int k = 0; k < fightData.infos.Count && rankGrid != null; k++)
+        {
+            if (!rankItems.TryGetValue(k, out var row))
+                rankItems[k] = row = RankRow(rankGrid, k);
+            var e = fightData.infos[k];
+            row.text = GuildBossFigures.RankLine(k + 1, e);
+            row.sceneObject.SetActive(true);
+        }
+        if (myGuildDamage != null) myGuildDamage.text = "Guild damage " + GuildBossFigures.Damage(fightData.damage);
+        if (curMyGuildPlayerNum != null) curMyGuildPlayerNum.text = "Fighters " + fightData.person_num;
+        if (inspireLab != null) inspireLab.text = "Inspired +" + GuildBossFigures.Bonus(fightData.total_hearten_num, paraFightAddData);
+    }
+
+    /// <summary>The diamonds the next inspire costs: the sum the check uses, the one the confirmation shows.</summary>
+    public long InspireCost => GuildBossFigures.InspireCost(baseDimondData, addDimondData, fightData?.my_hearten_num ?? 0);
+
+    public void OnClickInspire()
+    {
+        GuildWindows.Show(inspireObj, true);
+        if (fightData != null && inspireDiamond != null)
+            inspireDiamond.text = "Inspire for " + InspireCost + " diamonds?";
+    }
+
+    public void OnClickSure()
+    {
+        if (fightData == null || !GuildBossFigures.MayInspire(InspireCost))
+            return;
+        GameCenter.thunderBossMng?.C2S_AskCrossGuildWorldBossInspire();
+        GuildWindows.Show(inspireObj, false);
+    }
+
+    public void OnClickCancle() => GuildWindows.Show(inspireObj, false);
+
+    public void OnClickZhaohuan()
+    {
+        if (isCountDownCall)
+            return;
+        string boss = GameCenter.thunderBossMng?.WorldBossRef?.bossName ?? "";
+        string me = GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "";
+        GameCenter.chatMng?.C2S_SendCrossServerGuildWorldBoss(boss, me);
+        GuildCallLock.Start(RealNow(), CallLockSeconds, ref tempCallText, callLab, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, zhaohuanBtn);
+    }
+
+    protected override void Update() => Step(RealNow(), GameNow());
+
+    /// <summary>One frame: the call lock and the HP run-down (each at most one step of a second), and the duels redrawn about once a second while one is on.</summary>
+    public void Step(float now, float gameNow)
+    {
+        GuildCallLock.Step(now, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, callLab, tempCallText, zhaohuanBtn);
+        if (GuildBossFigures.StepHp(now, ref curMonsterHp, perSecondReduceHp, ref m_lastHpTimePoint, ref isStartReduceHp))
+            SetBossHp();
+        if (DuelOn(guildBossPKData, Mng?.CrossGiuldbossPlayerId ?? 0) && gameNow - challsTime > 1f)
+        {
+            challsTime = gameNow;
+            Mng?.RaiseCorssServerGuildBossPkUpdate();
+        }
+    }
+
+    /// <summary>A duel goes on: the hero stands and someone attacks him, or he attacks someone still standing.</summary>
+    public static bool DuelOn(pt_cross_guildworldboss_challs_d2cf? pk, ulong left)
+    {
+        if (pk == null || pk.usr_hp == 0)
+            return false;
+        if (pk.bechall_uid != 0 && pk.bechall_hp != 0)
+            return true;
+        foreach (var c in pk.challs)
+            if (c.hp != 0 && c.uid != left)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.features.guild;
+using Client.hud;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The cross-server guild boss's rift, the stage its button needs, its first inspire and the rival the road challenges.</summary>
+    public const int CrossGuildRift = 6301, CrossGuildStage = 3, CrossGuildInspire = 20;
+    public const ulong CrossGuildRival = 8801202;
+
+    private static CrossServerWorldBoss? CrossGuildCard => FindOpen<CrossServerBossMainWnd>()?.guildBoss;
+
+    /// <summary>
+    /// The main screen's guild boss button before the opening: the hub with the boss's card open at once; the
+    /// boss opens and its health shows; the entry through the field into the rift, its fight panel with the
+    /// server's ranking and rivals, an inspire paid on the server, a duel; the rift left, and the card's entry
+    /// shut for the minute after.
+    /// </summary>
+    private IEnumerator CrossGuildBoss()
+    {
+        step = "the cross-server guild boss";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var thunder = GameCenter.thunderBossMng;
+        var boss = GuildBossMng;
+        if (hero == null || thunder == null || boss == null || server == null || Guild?.MyGuildInfo == null)
+        {
+            checks.Add("cross-server guild boss: no guild or no local server");
+            yield break;
+        }
+        server.GiveStage(HeroId, CrossGuildStage);
+        yield return Wait(() => GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.CrossServerBoss) && thunder.crossGuildWorldBossTimeData?.state == CrossServerWorldBoss.StateOpening
+            && FindOpen<LittleMapWnd>()?.otherBtnUI?.crossGuildWorldBossBtn?.sceneObject.activeInHierarchy == true, "the guild boss button before the opening");
+        if (failed)
+            yield break;
+        Click(FindOpen<LittleMapWnd>()!.otherBtnUI!.crossGuildWorldBossBtn!.sceneObject);
+        yield return Wait(() => CrossGuildCard is { tckObj.activeSelf: true } c && c.allItems.Values.Count(i => i.sceneObject.activeSelf) == 3
+            && c.joinAllItems.Values.Count(i => i.sceneObject.activeSelf) == 2, "the hub with the boss's detail open at once");
+        if (failed)
+            yield break;
+        var card = CrossGuildCard!;
+        if (!Check("guild boss card", card.tckBossName?.text == "[b]Storm Drake" && card.bossName?.text == "[b]Storm Drake" && !thunder.otherWndInfoCrossGuildBoss,
+                "the boss's name on the card and its detail, the flag used: " + card.tckBossName?.text))
+            yield break;
+        yield return Shot("60-cross-guild-boss-card");
+
+        server.OpenCrossGuildBoss();
+        yield return Wait(() => thunder.CrossGuildWorldBossState == CrossServerWorldBoss.StateUp && card.bloodLab?.text == "100%" && card.slider?.sceneObject.activeSelf == true
+            && card.goBtn?.isEnabled == true, "the boss up at full health, the entry open");
+        if (failed)
+            yield break;
+        yield return Shot("60-cross-guild-boss-open");
+
+        Click(card.goBtn!.sceneObject);
+        yield return Wait(() => hero.SceneID == CrossGuildRift && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.CROSSGUILDDMGBOSS
+            && FindOpen<CrossServerWorldBossDungeonWnd>() is { fightData: not null } p && p.monsterHpGo?.activeSelf == true
+            && p.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the rift through the field's gate, its panel with two rivals", 180);
+        if (failed)
+            yield break;
+        var panel = FindOpen<CrossServerWorldBossDungeonWnd>()!;
+        yield return Wait(() => panel.curMonsterHp < 4000000 && panel.shownLayer < GuildBossFigures.Layers, "the bar running down a layer");
+        if (failed)
+            yield break;
+        if (!Check("rift panel", panel.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3 && panel.rankItems[0].text == "1. S12 Bastion  1.50M"
+                && panel.curMyGuildPlayerNum?.text == "Fighters 1" && panel.inspireLab?.text == "Inspired +0%",
+                "three guilds ranked with the other server's Bastion apart, one fighter, no inspire yet: " + panel.rankItems[0].text))
+            yield break;
+        yield return Shot("60-cross-guild-boss-fight");
+
+        server.ChestFunds(HeroId, GuildWarRoadDiamonds, 0, 0, 0);
+        int before = hero.DiamondCount;
+        yield return Wait(() => hero.DiamondCount > before, "the diamonds given");
+        if (failed)
+            yield break;
+        int diamonds = hero.DiamondCount;
+        Click(panel.inspireBtn!.sceneObject);
+        yield return Wait(() => panel.inspireObj?.activeSelf == true && panel.inspireDiamond?.text == "Inspire for " + CrossGuildInspire + " diamonds?", "the inspire's cost asked");
+        if (failed)
+            yield break;
+        yield return Shot("60-cross-guild-boss-inspire");
+        Click(panel.sureBtn!.sceneObject);
+        yield return Wait(() => boss.guildWorldBossFightingData?.my_hearten_num == 1 && hero.DiamondCount == diamonds - CrossGuildInspire
+            && panel.inspireLab?.text == "Inspired +5%" && panel.inspireObj?.activeSelf == false, "inspired: 20 diamonds taken by the server, +5%");
+        if (failed)
+            yield break;
+
+        var rival = panel.enemyItems.Values.FirstOrDefault(r => r.sceneObject.activeSelf && r.info?.ServerInstanceID == CrossGuildRival);
+        Click(rival?.sceneObject);
+        yield return Wait(() => boss.guildBossPKData?.bechall_uid == CrossGuildRival && panel.friendItems.Values.Count(r => r.sceneObject.activeSelf) == 2
+            && panel.enemyItems.Values.All(r => !r.sceneObject.activeSelf), "the duel with Mira and Kael's answer, no rival left to challenge");
+        if (failed)
+            yield break;
+        if (!Check("duel warning", GameCenter.uIMng?.IsOpen(GUIType.MAINPLAERBEHITWND) == true, "the warning of the attack over the screen"))
+            yield break;
+        yield return Shot("60-cross-guild-boss-duel");
+
+        Click(FindOpen<DungeonMapUI>()?.quitDungeon);
+        yield return Wait(() => OpenPrompt(LeaveInstanceMessage) != null, "the leave to confirm");
+        if (failed)
+            yield break;
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<CrossServerWorldBossDungeonWnd>() == null,
+            "back in the city", 180);
+        if (failed)
+            yield break;
+
+        // from the main board's cross-server button the card's entry waits out the minute after leaving
+        yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
+        yield return Wait(() => CrossGuildCard?.tckBtn?.sceneObject.activeInHierarchy == true, "the hub with the boss's card");
+        if (failed)
+            yield break;
+        card = CrossGuildCard!;
+        if (card.tckObj?.activeSelf == true)
+            Click(card.closeTwoBtn);
+        yield return Wait(() => card.tckObj?.activeSelf == false, "the detail closed");
+        Click(card.tckBtn!.sceneObject);
+        yield return Wait(() => card.tckObj?.activeSelf == true && card.countDown?.sceneObject.activeSelf == true && card.goBtn?.isEnabled == false
+            && thunder.crossServerBossCd > 0, "the entry shut for the minute after leaving");
+        if (failed)
+            yield break;
+        yield return Shot("60-cross-guild-boss-wait");
+        Click(card.closeBtn);
+        yield return Wait(() => card.tckObj?.activeSelf == false, "the detail closed by its X");
+        Click(FindOpen<CrossServerBossMainWnd>()?.closeBtn);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() == null, "the hub closed");
+    }
+}
