@@ -53,7 +53,7 @@ public sealed class WindowManagerTests : IDisposable
     [Fact]
     public void Path_table_shape_and_fresh_lists()
     {
-        Assert.Equal(191, Enum.GetValues<GUIType>().Length);
+        Assert.Equal(192, Enum.GetValues<GUIType>().Length);
         Assert.Equal(168, Enum.GetValues<SubGUIType>().Length);
         Assert.Equal(53, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
         Assert.Equal(4, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains("ActivityInterface/Activities_q71")));

@@ -51,7 +51,8 @@ public partial class ThunderBossMng
     /// <summary>The fishing tries left today.</summary>
     public int CurDayFisherNumLimit => (ConfigMng.Instance.GetParaRef(FishingPerDayPara)?.intVal ?? 0) - FisherTime;
 
-    public CrossServerWorldBossRef? WorldBossRef => ConfigMng.Instance.GetCrossServerWorldBossRef(1);
+    /// <summary>The cross-server guild boss's row 1; none without it or its table.</summary>
+    public CrossServerWorldBossRef? WorldBossRef => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCrossServerWorldBossRef(1), null);
 
     private void ResetFlips()
     {

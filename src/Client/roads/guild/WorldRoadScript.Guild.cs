@@ -202,6 +202,18 @@ public sealed partial class WorldRoadScript
         if (!Check("sign", sign.fills[0] == 1 && sign.fills[1] == 0 && sign.countLab?.text == "Signed today: 3", "the first bar full, the second empty"))
             yield break;
         yield return Shot("59-guild-sign");
+        // the second box is not reached yet: it shows what it holds, and a touch on the preview closes it
+        Click(sign.boxBtns[1]!.sceneObject);
+        int held = guild.GetRewardBoxNeedList() is { Count: > 1 } tiers ? ConfigMng.Instance.GetDropItemListByDropId(tiers[1].RewardBoxID).Count : -1;
+        yield return Wait(() => sign.rewardPanel?.activeSelf == true && sign.rewardWnd?.shownBox == 2 && held > 0
+            && sign.rewardWnd.rewardItemsDic.Values.Count(c => c.sceneObject.activeSelf) == held && !guild.MyGuildInfo!.SignReward.Contains(2), "the second box's preview, nothing claimed");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-sign-preview");
+        Click(sign.rewardWnd!.closeBG);
+        yield return Wait(() => sign.rewardPanel?.activeSelf == false, "the preview closed");
+        if (failed)
+            yield break;
         Click(sign.sceneObject.transform.Find("CloseBtn")?.sceneObject);
         yield return Wait(() => FindOpen<GuildSignWnd>() == null, "the sign-in closed");
 

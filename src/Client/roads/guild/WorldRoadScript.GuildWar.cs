@@ -254,7 +254,8 @@ public sealed partial class WorldRoadScript
         var tab = FindOpen<GuildWorldBossMainWnd>()!.bossTab!;
         if (!Check("boss window", tab.curChooseBoss!.id == 1 && tab.guildWorldBossList.Count(r => r.sceneObject.activeSelf) == 4
                 && tab.guildWorldBossList[1].deadGo?.activeSelf == true && tab.guildWorldBossList[3].cantInto?.activeSelf == true
-                && tab.rankItemList.Count(r => r.sceneObject.activeSelf) == 3, "the open boss chosen, the crypt's felled, the last out of reach, three guilds ranked"))
+                && tab.rankItemList.Count(r => r.sceneObject.activeSelf) == 3 && tab.bossCell?.liveObj?.activeSelf == true && tab.bossCell.bossName?.text == "Wolf Alpha",
+                "the open boss chosen and alive in its cell, the crypt's felled, the last out of reach, three guilds ranked"))
             yield break;
         yield return Shot("60-guild-boss-window");
 

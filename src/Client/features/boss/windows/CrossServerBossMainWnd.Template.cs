@@ -68,8 +68,8 @@ public partial class CrossServerBossMainWnd
         p.tckOpenTime = UIBuild.Label(tck, "Time", "", 11, 42, 0, h / 2f - 38, 300);
         p.tckOpenTime.color = UIBuild.Dim;
 
-        var row = ConfigMng.Instance.GetCrossServerWorldBossRef(1);
-        var monster = row == null ? null : ConfigMng.Instance.GetMonsterRef(row.bossId);
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCrossServerWorldBossRef(1), null);
+        var monster = row == null ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null);
         var stand = UIBuild.Node(tck, "Stand", -150, 10);
         UIBuild.Sprite(stand, "Bg", "panel_dark", 120, 130, 41);
         UIBuild.Sprite(stand, "Picture", Client.features.guild.GuildPersonalBossUI.Picture(monster?.res ?? ""), 96, 96, 42);

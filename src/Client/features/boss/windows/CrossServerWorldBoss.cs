@@ -77,7 +77,7 @@ public sealed class CrossServerWorldBoss : Component
     /// <summary>The names from row 1; the detail view at once when the main screen's button asked for it.</summary>
     public void Refresh()
     {
-        worldBossRef = ConfigMng.Instance.GetCrossServerWorldBossRef(1);
+        worldBossRef = Mng?.WorldBossRef ?? Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCrossServerWorldBossRef(1), null);
         if (worldBossRef != null)
         {
             if (bossName != null) bossName.text = "[b]" + TextMarkup.Escape(worldBossRef.bossName);

@@ -28,6 +28,25 @@ public partial class GuildSignWnd
         w.rewardLab.color = UIBuild.Accent;
         w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 100, 26, 3, 0, -Height / 2f + 26);
         TouchListener.Get(w.signBtn.sceneObject).onClick = _ => w.Sign();
+
+        // the preview of a box not yet reached, over the window; a touch on its background closes it
+        var panel = UIBuild.Node(o, "RewardPanel", 0, 0);
+        var bg = UIBuild.Sprite(panel, "CloseBG", "panel_bg", 300, 130, 20, 0, 0, touch: true);
+        var preview = panel.AddComponent<GuildRewardWnd>();
+        preview.closeBG = bg.sceneObject;
+        TouchListener.Get(bg.sceneObject).onClick = _ => preview.OnClose();
+        preview.title = UIBuild.Label(panel, "Title", "", 13, 21, 0, 46);
+        preview.title.color = UIBuild.Accent;
+        UIBuild.Label(panel, "Hint", "Touch to close", 9, 21, 0, -52).color = UIBuild.Dim;
+        var grid = UIBuild.Node(panel, "Grid", -96, 0);
+        grid.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        preview.rewardUIGrid = grid.AddComponent<GridLayout>();
+        preview.rewardUIGrid.cellWidth = 80;
+        preview.rewardUIGrid.cellHeight = 80;
+        preview.rewardUIGrid.maxPerLine = 4;
+        panel.SetActive(false);
+        w.rewardPanel = panel;
+        w.rewardWnd = preview;
         return w;
     }
 }

@@ -13,6 +13,9 @@ public partial class GuildSignWnd : GUIBase
     public readonly LabelWidget?[] needLabs = new LabelWidget?[4];
     public readonly SpriteWidget?[] bars = new SpriteWidget?[4];
     public int barWidth = 100;
+    /// <summary>The preview of a box not yet reached.</summary>
+    public SceneObject? rewardPanel;
+    public GuildRewardWnd? rewardWnd;
     public readonly float[] fills = new float[4];
 
     protected override void Awake()
@@ -68,15 +71,25 @@ public partial class GuildSignWnd : GUIBase
             if (needLabs[i] != null) needLabs[i]!.text = present ? boxes[i].NeedPlayer.ToString() : "";
             int box = i + 1;
             bool opened = my.SignReward.Contains((uint)box);
-            GuildWindows.SetText(boxBtns[i], opened ? "Opened" : "Box " + box);
+            bool reached = present && guild.IsSignBoxClaimable(box);
+            GuildWindows.SetText(boxBtns[i], opened ? "Opened" : reached ? "Open box " + box : "Box " + box);
             if (boxBtns[i] is { } b)
             {
-                b.isEnabled = present && guild.IsSignBoxClaimable(box);
-                TouchListener.Get(b.sceneObject).onClick = _ => guild.C2S_AskSignReward(box);
+                // a reached box is asked for; one not yet reached shows what it holds
+                b.isEnabled = present && !opened;
+                int drop = present ? boxes[i].RewardBoxID : 0;
+                TouchListener.Get(b.sceneObject).onClick = reached ? _ => guild.C2S_AskSignReward(box) : _ => OnRewardBoxClick(box, drop);
             }
         }
         GuildWindows.SetText(signBtn, my.SignState == 0 ? "Sign in" : "Signed");
         if (signBtn != null) signBtn.isEnabled = my.SignState == 0;
+    }
+
+    /// <summary>A box not yet reached: the preview of its items.</summary>
+    public void OnRewardBoxClick(int box, int dropGroup)
+    {
+        rewardPanel?.SetActive(true);
+        rewardWnd?.ShowReward(box, dropGroup);
     }
 
     /// <summary>The server confirmed a box: its rewards show.</summary>

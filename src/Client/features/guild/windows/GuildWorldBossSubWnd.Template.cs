@@ -17,7 +17,7 @@ public partial class GuildWorldBossSubWnd
         t.bossName = UIBuild.Label(p, "BossName", "", 16, 3, 100, 112);
         t.bossName.color = UIBuild.Accent;
         t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 90);
-        UIBuild.Sprite(p, "BossTexture", "icon_paw", 48, 48, 2, 100, 46);
+        t.bossCell = BossCell(p, 100, 46);
         t.rewardLab = UIBuild.Label(p, "Rewards", "", 12, 3, 100, 2);
         t.joinRewardLab = UIBuild.Label(p, "JoinRewards", "", 12, 3, 100, -18);
         UIBuild.Label(p, "RankTitle", "[b]Guild damage", 12, 3, 100, -42).color = UIBuild.Accent;
@@ -31,6 +31,19 @@ public partial class GuildWorldBossSubWnd
         TouchListener.Get(t.intoBtn.sceneObject).onClick = _ => t.OnClickIntoBtn();
         t.intoBtn.sceneObject.SetActive(false);
         return t;
+    }
+
+    /// <summary>The chosen boss's cell: its picture, and beside it its monster's name over its mark, alive or felled.</summary>
+    internal static GuildBossUI BossCell(SceneObject parent, float x, float y)
+    {
+        var o = UIBuild.Node(parent, "BossTexture", x, y);
+        var cell = o.AddComponent<GuildBossUI>();
+        cell.bossPic = UIBuild.Sprite(o, "Pic", "icon_paw", 48, 48, 2, -40, 0);
+        cell.bossName = UIBuild.Label(o, "Name", "", 11, 3, 30, 8);
+        cell.liveObj = UIBuild.Label(o, "Live", "[8EDC55]Alive", 10, 3, 30, -8).sceneObject;
+        cell.deadObj = UIBuild.Label(o, "Dead", "[DC5839]Felled", 10, 3, 30, -8).sceneObject;
+        cell.deadObj.SetActive(false);
+        return cell;
     }
 
     private static GuildWorldBossItem Row(SceneObject grid, int i)

@@ -17,6 +17,8 @@ public partial class GuildWorldBossSubWnd : SubWnd
     public readonly List<GuildWorldBossItem> guildWorldBossList = new();
     public readonly List<LabelWidget> rankItemList = new();
     public GuildWorldBossRef? curChooseBoss;
+    /// <summary>The chosen boss's picture and state.</summary>
+    public GuildBossUI? bossCell;
     public guild_boss_info? curChooseEntry;
     public bool isFirst;
     public pt_guildworldboss_ui_d2a0? worldBossData;
@@ -99,6 +101,8 @@ public partial class GuildWorldBossSubWnd : SubWnd
             bossInfo.text = monster == null ? "" : monster.name + "  Lv " + monster.lv + "   needs Lv " + row.needLv;
         }
         GuildWindows.Show(intoBtn?.sceneObject, entry is { stat: 1 });
+        // the chosen boss alone in its cell: felled when the server's list says so
+        bossCell?.SetData(row.bossId, 1, entry is { stat: 0 } ? 1 : 0);
         RefreshChosenMarks();
     }
 

@@ -1,0 +1,64 @@
+using Client.config;
+using Client.features.guild;
+using Client.Tests.features.welfare;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The sign-in's preview of a box not yet reached (a cell per item of its drop group, the cells past them hidden, closed by its background) and the guild boss's cell.</summary>
+[Collection("World")]
+public sealed class GuildSignPreviewTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+
+    public GuildSignPreviewTests()
+    {
+        Client.Tests.config.ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList =
+            {
+                new DropContentRef { id = 1, dropContentId = 901, rewardItemId = 20001, rewardNum = 2 },
+                new DropContentRef { id = 2, dropContentId = 901, rewardItemId = 20002, rewardNum = 1 },
+                new DropContentRef { id = 3, dropContentId = 901, rewardItemId = 1, rewardNum = 500 },
+                new DropContentRef { id = 4, dropContentId = 902, rewardItemId = 20003, rewardNum = 4 },
+            },
+        });
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    // boss, place, kills: alive, the name shown (a boss without a monster row leaves the cell as it was)
+    [InlineData(203, 3, 2, true, "Wolf [b]Alpha")]
+    [InlineData(203, 3, 3, false, "Wolf [b]Alpha")]
+    [InlineData(203, 1, 0, true, "Wolf [b]Alpha")]
+    [InlineData(999, 1, 5, true, "")]
+    public void A_boss_cell_is_alive_while_fewer_are_felled_than_its_place(int boss, int index, int kills, bool alive, string name)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Wolf [b]Alpha", res = "wolf_pic" } } });
+        var cell = GuildWorldBossSubWnd.BossCell(new SceneObject("tab"), 0, 0);
+        cell.SetData(boss, index, kills);
+        Assert.Equal(alive, cell.liveObj!.activeSelf);
+        Assert.Equal(!alive, cell.deadObj!.activeSelf);
+        Assert.Equal(TextMarkup.Escape(name), cell.bossName!.text);
+    }
+
+    [Theory]
+    // the drop group previewed first, then the second: the cells shown after each
+    [InlineData(901, 3, 902, 1)]
+    [InlineData(902, 1, 901, 3)]
+    [InlineData(901, 3, 999, 0)]
+    public void A_box_not_reached_shows_the_items_of_its_group(int first, int shownFirst, int second, int shownSecond)
+    {
+        var w = GuildSignWnd.BuildTemplate(new SceneObject("sign"));
+        Assert.False(w.rewardPanel!.activeSelf);
+        w.OnRewardBoxClick(2, first);
+        Assert.True(w.rewardPanel.activeSelf);
+        Assert.Equal(shownFirst, w.rewardWnd!.rewardItemsDic.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal("[b]Box 2 holds", w.rewardWnd.title!.text);
+        w.OnRewardBoxClick(3, second);
+        Assert.Equal(shownSecond, w.rewardWnd.rewardItemsDic.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(3, w.rewardWnd.shownBox);
+        w.rewardWnd.OnClose();
+        Assert.False(w.rewardPanel.activeSelf);
+    }
+}
