@@ -76,6 +76,12 @@ public class LoginScript : Component
         return s;
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        World.callbackFailed += OnCallbackFailed;
+    }
+
     protected override void Start()
     {
         try
@@ -91,6 +97,13 @@ public class LoginScript : Component
         StartRoutine(refused != null ? RefusedRoad() : Road(), "road");
     }
 
+    // A step that throws ends only its own routine and the road would go on as if it had passed: it fails the road.
+    private void OnCallbackFailed(Component c, string callback, Exception e)
+    {
+        if (c == this && !done)
+            Fail(callback + " threw " + e.GetType().Name + ": " + e.Message);
+    }
+
     /// <summary>Marks the road as unable to start (it fails with the reason once it runs).</summary>
     public void Refuse(string why) => refused = why;
 
@@ -102,6 +115,7 @@ public class LoginScript : Component
 
     protected override void OnDestroy()
     {
+        World.callbackFailed -= OnCallbackFailed;
         if (Current == this)
             Current = null;
     }

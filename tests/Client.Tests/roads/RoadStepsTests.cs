@@ -90,6 +90,28 @@ public sealed class RoadStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_throws_fails_the_road_naming_the_error_and_the_steps_after_it_do_not_run()
+    {
+        var done = new List<string>();
+        IEnumerator Broken()
+        {
+            done.Add("broken begins");
+            yield return null;
+            string? none = null;
+            done.Add(none!.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var runner = Run(
+        [
+            RoadStep.Stretch("a broken stretch", Broken),
+            RoadStep.Act("after", () => done.Add("after")),
+        ], 20);
+
+        Assert.True(runner.failed);
+        Assert.Contains("NullReferenceException", runner.failure);
+        Assert.Equal(["broken begins"], done);
+    }
+
+    [Fact]
     public void An_area_road_without_a_server_to_prepare_its_role_fails_at_once_saying_so()
     {
         var road = new Road("area-road", "an area", ["01-a"], _ => [RoadStep.Photograph("01-a")],

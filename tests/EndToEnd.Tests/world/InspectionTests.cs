@@ -50,7 +50,7 @@ public sealed class InspectionTests : IDisposable
             () => "every kind of detail of the bot");
         Assert.Equal(2u, pm.otherPlayerEquipRelic?.lost_item_type);
         Assert.Equal(3, pm.Furnace);
-        Assert.Equal(2, pm.OpcGemDictionary[7001].LV);
+        Assert.Equal(2, pm.OpcGemDictionary[1].LV);
         Assert.Equal(1, pm.CurOpcMountInfo!.ConfigID);
         var pet = pm.CurOpcPetInfo!;
 

@@ -73,7 +73,7 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 };
                 break;
             case 6:
-                yield return new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2, gem_exp = 15 } } };
+                yield return new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 1, gem_lev = 2, gem_exp = 15 } } };
                 break;
             case 7:
                 yield return new pt_target_wing_info_d716 { wing_lev = 2, skin_list = { new skin_list_info { skin = 1, lev = 2 } } };

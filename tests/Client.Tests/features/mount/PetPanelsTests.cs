@@ -300,4 +300,24 @@ public sealed class PetPanelsTests : IDisposable
         Click(c.oneKeySelectBtn!);
         Assert.Empty(pets.skillBookComposeList);
     }
+
+    [Fact]
+    public void A_book_gained_while_the_panel_is_open_is_listed_and_a_picked_book_spent_leaves_the_pick()
+    {
+        ComposeRows();
+        List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+        HoldEach((51201, 3));
+        var c = OpenCompose();
+        c.ClickChose(c.equipmentInfoList[0]);
+        var picked = c.equipmentInfoList[0].InstanceID;
+        // a fourth book arrives in the bag
+        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = 99, type = 51202, num = 1, pos = 30 } } });
+        Assert.Equal(4, c.itemDic.Count(i => i.book != null && i.sceneObject.activeSelf));
+        Assert.Contains(c.equipmentInfoList, e => e.InstanceID == 99);
+        // the picked book leaves the bag: it leaves the slots too
+        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)picked, type = 51201, num = 0, pos = 10 } } });
+        Assert.DoesNotContain(c.equipmentInfoList, e => e.InstanceID == picked);
+        Assert.Empty(c.composeList);
+        Assert.All(c.skillBookComposeItemUI, s => Assert.Null(s!.book));
+    }
 }

@@ -35,9 +35,11 @@ public sealed class InspectLoopbackTests : IDisposable
         }
         // what the tabs show is what the server answered; the asks: the opener's, the first tab's and the window's, then each tab chosen
 
-        Assert.Equal(new[] { "Companion 1   **" }, ((OpcTab)w.subWndArray[0]).Shown);
-        Assert.Equal(new[] { "Gem 7001   Lv 2" }, ((OpcTab)w.subWndArray[4]).Shown);
-        Assert.Equal(new[] { "Ring 1   LV.1" }, ((OpcTab)w.subWndArray[6]).Shown);
+        // named from the content, never by their ids
+        Assert.Equal(new[] { "Aldric   **" }, ((OpcTab)w.subWndArray[0]).Shown);
+        Assert.Equal(new[] { "Ruby of Fury   Lv 2" }, ((OpcTab)w.subWndArray[4]).Shown);
+        Assert.Equal(new[] { "Ember Ring LV.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }, ((OpcTab)w.subWndArray[6]).ShownCells);
+        Assert.Equal("Hole 1: Red Star Stone  Lv 2", Engine.UI.TextMarkup.Strip(((OpcTab)w.subWndArray[7]).Shown.First()));
         Assert.StartsWith("Wing level 2", ((OpcTab)w.subWndArray[5]).Shown.First());
         // the skins, god and chaos pieces as cells: each of the table's rows, at the bot's level or not owned
         Assert.Equal(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }, ((OpcTab)w.subWndArray[5]).ShownCells);

@@ -27,12 +27,17 @@ public class SkillBookCompose : Component
         RefLeft();
         if (Mng is { } m)
             m.OnComposeSkillBookEvent += Refreshed;
+        // a book gained or spent while the panel is open shows at once
+        if (GameCenter.inventoryMng is { } bag)
+            bag.OnBackpackUpdate += Refreshed;
     }
 
     protected override void OnDisable()
     {
         if (Mng is { } m)
             m.OnComposeSkillBookEvent -= Refreshed;
+        if (GameCenter.inventoryMng is { } bag)
+            bag.OnBackpackUpdate -= Refreshed;
     }
 
     private void Refreshed()
