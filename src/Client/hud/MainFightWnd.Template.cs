@@ -71,6 +71,15 @@ public partial class MainFightWnd
         peak.pivot = Pivot.Left;
         var peakUi = peak.sceneObject.AddComponent<Client.features.growth.PeakLvUI>();
         peakUi.label = peak;
+        peak.sceneObject.AddComponent<WidgetCollider>();
+        peakUi.checkBtn = peak.sceneObject;
+        peakUi.tkGo = UIBuild.Sprite(peak.sceneObject, "tkGo", "panel_bg", 150, 44, 21, 60, -30).sceneObject;
+        UIBuild.Label(peakUi.tkGo, "caption", "Needed to go on", 10, 22, -10, 10);
+        peakUi.needLabel = UIBuild.Label(peakUi.tkGo, "needLabel", "", 11, 22, -10, -8);
+        peakUi.closeTkBtn = UIBuild.Button(peakUi.tkGo, "closeTkBtn", "X", 18, 18, 23, 62, 10).sceneObject;
+        peakUi.tkGo.SetActive(false);
+        peakUi.BindClicks();
+        peakUi.label = peak;
         peak.sceneObject.SetActive(false);
 
         var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", 40, 46);
