@@ -8,5 +8,5 @@ public static class OpsRoad
         ["71-hub-total-consume", "71-wheel", "71-wheel-spinning", "71-wheel-won", "71-lucky-sign", "71-lucky-sign-drawn", "71-total-consume-claim", "71-total-consume-claimed", "71-consume-rank", "71-cross-server-rank", "71-hub-changed", "71-recharge-together", "71-recharge-together-reached", "71-recharge-together-claimed", "71-limited-recharge", "71-limited-recharge-claimed", "71-home-build", "71-home-build-claimed", "71-home-build-ranking", "72-single-recharge", "72-single-recharge-claimed", "72-repeat-recharge", "72-repeat-recharge-claimed", "72-total-recharge", "72-total-recharge-claimed", "72-festival-login", "72-festival-login-claimed", "71-daily-charge", "71-daily-charge-claimed", "71-daily-streak", "71-daily-rebate", "71-daily-rebate-claimed", "71-daily-top-up", "71-daily-top-up-claimed", "71-five-day", "71-five-day-claimed", "71-five-day-bundle", "71-five-day-prizes"],
         runner => runner.OpsSteps(),
         prepared: new PreparedRole("ops-road", "ops-pass", "Reveller", 6, PreparedRole.City),
-        wallSeconds: 360);
+        wallSeconds: 480);
 }

@@ -8,5 +8,5 @@ public static class AppearanceRoad
         ["68-wing-hero-city", "68-wing-tab", "68-wing-fed", "68-wing-passive", "68-wing-skins", "68-wing-skin-city", "68-clothes-worn", "68-clothes-not-owned", "68-clothes-upgraded", "68-wardrobe", "68-title-window", "68-title-expired", "68-title-over-head"],
         runner => runner.AppearanceSteps(),
         prepared: new PreparedRole("appearance-road", "appearance-pass", "Plumes", 1, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

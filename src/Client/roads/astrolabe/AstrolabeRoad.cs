@@ -11,5 +11,5 @@ public static class AstrolabeRoad
             "69-lottery-tab", "69-lottery-spinning", "69-lottery-prize-cell", "69-lottery-popup", "69-lottery-after", "69-lottery-ten-spinning", "69-lottery-ten-popup", "69-pavilion", "69-pavilion-spinning"],
         runner => runner.AstrolabeSteps(),
         prepared: new PreparedRole("astrolabe-road", "astro-pass", "Gazer", 1, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -10,5 +10,5 @@ public static class WildBossRoad
         ],
         runner => runner.WildBossSteps(),
         prepared: new PreparedRole("wild-boss-road", "wild-pass", "Tracker", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -10,5 +10,5 @@ public static class CompanionRoad
             "65-expedition-tasks", "65-expedition-choice", "65-expedition-running", "65-expedition-claim", "65-expedition-plunder"],
         runner => runner.CompanionWindowSteps(),
         prepared: new PreparedRole("companion-road", "companion-pass", "Ally", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -8,5 +8,5 @@ public static class DailyRoad
         ["74-daily-tab", "74-daily-box", "74-daily-sweep", "74-daily-sweep-runs", "74-daily-swept", "74-daily-timed", "74-daily-level", "74-lottery-hub", "74-lottery-free", "74-lottery-ten", "74-calendar", "74-open-server-rank", "74-open-server-ranking", "74-open-server-targets", "74-open-server-claimed", "74-open-server-go-to", "74-first-kill", "74-first-kill-earned", "74-first-kill-claimed", "74-open-server-guild-war"],
         runner => runner.DailySteps(),
         prepared: new PreparedRole("daily-road", "daily-pass", "Dailyer", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

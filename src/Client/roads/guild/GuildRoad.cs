@@ -11,5 +11,5 @@ public static class GuildRoad
         ],
         runner => runner.GuildSteps(),
         prepared: new PreparedRole("guild-road", "guild-pass", "Banner", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

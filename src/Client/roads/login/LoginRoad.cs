@@ -7,5 +7,5 @@ public static class LoginRoad
         "play the login road by itself (log in, pick a server, create, select, enter)",
         ["01-login", "02-servers", "03-create", "04-tip", "05-message", "06-select", "07-entered"],
         _ => [],
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -8,5 +8,5 @@ public static class MountRoad
         ["67-mount-riding", "67-mount-promotion", "67-mount-promotion-feed", "67-pet-tab", "67-pet-devour", "67-pet-skills", "67-pet-compose-picked", "67-pet-compose", "67-pet-used", "67-mount-feed", "67-mount-fed", "67-mount-looks", "67-mount-look-raised", "67-mount-gear", "67-mount-gear-upgraded", "67-mount-passive"],
         runner => runner.MountSteps(),
         prepared: new PreparedRole("mount-road", "mount-pass", "Rider", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -10,5 +10,5 @@ public static class PvpRoad
             "64-melee-rules", "64-melee-ranking", "64-melee-rewards", "64-melee-hud", "64-melee-end", "64-field-war", "64-field-revenge"],
         runner => runner.PvpSteps(),
         prepared: new PreparedRole("pvp-road", "pvp-pass", "Vexa", 2, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

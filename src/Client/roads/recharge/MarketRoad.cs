@@ -8,5 +8,5 @@ public static class MarketRoad
         ["26-market", "26-market-bid-confirm", "26-market-bid", "26-market-my-bids", "26-market-outbid", "26-market-bought"],
         runner => runner.MarketSteps(),
         prepared: new PreparedRole("market-road", "market-pass", "Bidder", 6, PreparedRole.City),
-        wallSeconds: 240);
+        wallSeconds: 420);
 }

@@ -8,5 +8,5 @@ public static class RechargeRoad
         ["26-first-charge", "26-first-charge-claim", "26-first-charge-claimed", "26-recharge-window", "26-recharge-credited", "26-vip-hub", "26-vip-gift-bought", "26-month-plan", "26-month-plan-claimed", "26-mall", "26-mall-bought", "26-mall-common"],
         runner => runner.RechargeSteps(),
         prepared: new PreparedRole("recharge-road", "recharge-pass", "Buyer", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

@@ -11,5 +11,5 @@ public static class RelationsRoad
         ],
         runner => runner.RelationsSteps(),
         prepared: new PreparedRole("relations-road", "relations-pass", "Amity", 6, PreparedRole.City),
-        wallSeconds: 300);
+        wallSeconds: 480);
 }

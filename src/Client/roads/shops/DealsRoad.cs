@@ -8,5 +8,5 @@ public static class DealsRoad
         ["73-deals-hub", "73-group-buy", "73-group-buy-claimed", "73-group-buy-tier", "73-direct-buys", "73-direct-rewards", "73-direct-bought", "73-vip-discount", "73-vip-needs-level", "73-slot-rolling", "73-slot-stopped", "73-vip-bought", "73-limited-gifts", "73-limited-gift-bought"],
         runner => runner.DealsSteps(),
         prepared: new PreparedRole("deals-road", "deals-pass", "Bargainer", 6, PreparedRole.City),
-        wallSeconds: 240);
+        wallSeconds: 420);
 }

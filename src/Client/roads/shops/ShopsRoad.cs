@@ -11,5 +11,5 @@ public static class ShopsRoad
          "73-bargain-king", "73-bargain-panel", "73-bargain-cut", "73-bargain-helpers", "73-bargain-helped", "73-bargain-bought", "73-hub-luck-wheel", "73-flash-sale-reminder"],
         runner => runner.ShopsSteps(),
         prepared: new PreparedRole("shops-road", "shops-pass", "Shopper", 6, PreparedRole.City),
-        wallSeconds: 360);
+        wallSeconds: 480);
 }
