@@ -109,6 +109,8 @@ public partial class PlayerUpSubWnd : SubWnd
             var r = playerUpRef.rewardList[i];
             if (GrowthRows.Reuse(rewardList, i, rewardPrefab, rewardGird) is not { } cell)
                 break;
+            // the cells keep the template's smaller size, so two stand apart beside the promote button
+            cell.transform.localScale = rewardPrefab!.transform.localScale;
             cell.sceneObject.SetActive(true);
             cell.FillInfo(new EquipmentInfo(r.rewardID, r.rewardNum, EquipmentBelongTo.PREVIEW));
             cell.ShowName();

@@ -92,6 +92,7 @@ public sealed class PlayerUpSubWndTests : IDisposable
         Assert.Equal((ready, !ready), (tab.upLevBtn!.activeSelf, tab.cantUpBtn!.activeSelf));
         Assert.Equal("Stage 2", tab.stageNum!.text);
         Assert.Equal(1, tab.rewardList.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(tab.rewardPrefab!.transform.localScale, tab.rewardList[0].transform.localScale);
         w.net.sent.Clear();
         TouchListener.Get(tab.upLevBtn!).onClick!(tab.upLevBtn!);
         Assert.Single(w.Sent<pt_action_d002>(), a => a.action == PromotionActions.Promote);
