@@ -163,6 +163,9 @@ public sealed partial class WorldRoadScript
     {
         step = "long lines";
         var chat = GameCenter.chatMng!;
+        // the strip's scripted lines wait while the sent line comes back, so the newest slot is the road's own
+        int scriptedAt = chat.CurFalseChatTime;
+        chat.CurFalseChatTime = int.MaxValue;
         Click(Strip()!.band?.sceneObject);
         yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true } && chat.CurChatType == ChatInfo.Type.World && chat.SendSecondsLeft == 0, "the chat window from the strip, the cool-down over");
         if (failed)
@@ -178,6 +181,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Row() != null && Strip()!.curInfo[ChatMainUI.Slots - 1]?.chatContent == LongRoadLine, "the long line back from the server");
         if (failed)
             yield break;
+        chat.CurFalseChatTime = scriptedAt;
         var slot = Strip()!.chatContentUI[ChatMainUI.Slots - 1];
         if (!Check("long line", Row()!.content!.lineCount == 2 && Row()!.content!.width == ChatWnd.LineWrapWidth && slot.lineCount == 2,
                 "the long line on two rows in the window and on the strip (" + Row()!.content!.lineCount + ", " + slot.lineCount + ")"))
