@@ -210,6 +210,12 @@ public class LabelWidget : Widget
         get { EnsureLayout(); return mLayout.fits; }
     }
 
+    /// <summary>Characters of the text (markup included) shown before the cut; the whole length when it fits.</summary>
+    public int fittedTextLength
+    {
+        get { EnsureLayout(); return mLayout.fittedSourceLength; }
+    }
+
     /// <summary>The laid-out runs (for inspection).</summary>
     public IReadOnlyList<TextLayout.Run> runs
     {

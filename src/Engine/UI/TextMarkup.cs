@@ -38,6 +38,24 @@ public static class TextMarkup
         return sb.ToString();
     }
 
+    /// <summary>
+    /// Where a text may be cut to drop its last shown character before <paramref name="at"/>: the start of
+    /// that character, so no tag is cut in half; 0 when nothing is shown before it.
+    /// </summary>
+    public static int CutBefore(string text, int at)
+    {
+        at = Math.Min(at, text.Length);
+        int last = 0;
+        for (int i = 0; i < at;)
+        {
+            int len = TagLength(text, i, out var kind, out _);
+            if (len == 0 || kind == TagKind.Literal)
+                last = i;
+            i += len > 0 ? len : 1;
+        }
+        return last;
+    }
+
     /// <summary>Reads "RRGGBB" or "RRGGBBAA".</summary>
     public static bool TryParseColor(ReadOnlySpan<char> hex, out Color32 c)
     {

@@ -23,6 +23,21 @@ public class TextTests
         Assert.Equal(shown, string.Concat(l.runs.Select(r => r.text)));
     }
 
+    [Theory]
+    [InlineData("abc", 3, 2)]
+    [InlineData("abc", 1, 0)]
+    [InlineData("", 0, 0)]
+    // a colour tag before the cut goes with the character before it, never in half
+    [InlineData("ab[ff0000]cd[-]", 12, 11)]
+    [InlineData("ab[ff0000]cd[-]", 10, 1)]
+    [InlineData("ab[ff0000]cd[-]", 15, 11)]
+    // a literal bracket is one shown character of three
+    [InlineData("x[[]y", 5, 4)]
+    [InlineData("x[[]y", 4, 1)]
+    [InlineData("abc", 99, 2)]
+    public void A_cut_before_a_position_drops_one_shown_character_and_keeps_tags_whole(string text, int at, int cut) =>
+        Assert.Equal(cut, TextMarkup.CutBefore(text, at));
+
     [Fact]
     public void A_plain_text_is_drawn_as_the_string_given_and_a_new_one_lays_out_without_new_memory()
     {

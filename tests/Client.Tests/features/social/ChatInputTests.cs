@@ -178,8 +178,10 @@ public sealed class ChatInputTests : IDisposable
             Assert.InRange(last.lineCount, 1, ChatMainUI.RowsPerLine);
             if (last.lineCount < ChatMainUI.RowsPerLine)
                 Assert.Equal(wanted, body);
+            else if (body.EndsWith(ChatLineUI.CutMark, StringComparison.Ordinal))
+                Assert.StartsWith(body[..^ChatLineUI.CutMark.Length], wanted);
             else
-                Assert.StartsWith(body, wanted);
+                Assert.Equal(wanted, body);
         }
         Assert.All(used, u => Assert.Equal(0, u));
     }
@@ -226,6 +228,18 @@ public sealed class ChatInputTests : IDisposable
         chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { longText } });
         Assert.Equal((1, 1, 2), (slots[0].lineCount, slots[1].lineCount, slots[2].lineCount));
         Assert.Equal(ChatMainUI.MaxRows * ChatMainUI.LineHeight + 6, strip.band!.height);
+        // a line cut to its rows ends in the mark, within them; the short one above has none
+        var lines = strip.curInfo.Select(l => l!.StripLine).ToArray();
+        for (int i = 0; i < slots.Length; i++)
+        {
+            Assert.True(slots[i].textFits, slots[i].text);
+            if (lines[i] == slots[i].text)
+                continue;
+            Assert.EndsWith(ChatLineUI.CutMark, slots[i].text);
+            Assert.StartsWith(slots[i].text[..^ChatLineUI.CutMark.Length].TrimEnd(), lines[i]);
+        }
+        Assert.Equal(lines[0], slots[0].text);
+        Assert.EndsWith(ChatLineUI.CutMark, slots[1].text);
     }
 
     [Fact]

@@ -63,7 +63,31 @@ public class ChatLineUI : Component
             label.overflowMethod = LabelWidget.Overflow.ResizeHeight;
             label.width = room;
             label.ProcessText();
+            MarkCut(label, text);
         }
+    }
+
+    /// <summary>Marker a line cut by its label's row limit ends in.</summary>
+    public const string CutMark = "...";
+
+    /// <summary>
+    /// A line longer than its label's rows ends in <see cref="CutMark"/> on its last row, so the reader knows
+    /// there is more (the whole line is in the chat window); its tags stay whole.
+    /// </summary>
+    public static void MarkCut(LabelWidget label, string text)
+    {
+        if (label.textFits)
+            return;
+        int cut = Math.Min(label.fittedTextLength, text.Length);
+        // each try drops one shown character more; a row holds a few dozen at most
+        for (int tries = 0; tries < 64 && cut > 0; tries++)
+        {
+            label.text = string.Concat(text.AsSpan(0, cut).TrimEnd(), CutMark);
+            if (label.textFits)
+                return;
+            cut = TextMarkup.CutBefore(text, cut);
+        }
+        label.text = text;
     }
 
     /// <summary>The action of the line's link; with several links the last in this order wins, with none the line does nothing.</summary>
