@@ -19,7 +19,7 @@ public sealed class CrossGuildBossWorld
     /// <summary>Seconds to the opening told while the boss is about to open.</summary>
     public const uint OpeningSeconds = 120;
     /// <summary>The inspire's first cost, its step, and its bonus in percent.</summary>
-    public const uint InspireBase = 20, InspireStep = 10, InspireBonus = 5;
+    public const uint InspireBase = GuildBossFight.InspireBase, InspireStep = GuildBossFight.InspireStep, InspireBonus = GuildBossFight.InspireBonus;
     /// <summary>This server's number, the other server's, and the duel's loss of HP (in percent) a clock step.</summary>
     public const int OwnServer = 1, OtherServer = 12;
     public const uint DuelLossPerStep = 25;
@@ -149,7 +149,7 @@ public sealed class CrossGuildBossWorld
     public uint InspireCost(ulong role)
     {
         lock (gate)
-            return InspireBase + InspireStep * For(role).Inspires;
+            return GuildBossFight.InspireCost(For(role).Inspires);
     }
 
     public void Inspired(ulong role)
@@ -157,13 +157,12 @@ public sealed class CrossGuildBossWorld
         lock (gate)
         {
             var s = For(role);
-            if (s.Inspires < byte.MaxValue)
-                s.Inspires++;
+            s.Inspires = GuildBossFight.Inspired(s.Inspires);
         }
     }
 
     /// <summary>The damage a second of the fight: every guild's base rate, the role's inspires raising its own.</summary>
-    private static uint HitOf(State s) => HitPerSecond + HitPerSecond * InspireBonus * s.Inspires / 100;
+    private static uint HitOf(State s) => GuildBossFight.HitOf(HitPerSecond, s.Inspires);
 
     public pt_guildworldboss_show_d2ce HpMessage(ulong role)
     {
@@ -181,7 +180,7 @@ public sealed class CrossGuildBossWorld
         if (ownGuild.Length > 0)
             list.Add((new GuildKey(OwnServer, ownGuild), ownDamage));
         // the order is by damage; equal damage keeps the other server's first, as listed
-        return list.Select((g, i) => (g, i)).OrderByDescending(x => x.g.Item2).ThenBy(x => x.i).Select(x => x.g).ToList();
+        return GuildBossFight.Ranked(list, g => g.Item2);
     }
 
     /// <summary>How a guild is named in the ranking: its server and its name.</summary>
@@ -192,14 +191,8 @@ public sealed class CrossGuildBossWorld
         lock (gate)
         {
             var s = For(role);
-            var m = new pt_guildworldboss_info_d2a1
-            {
-                type = 1, damage = s.Damage, person_num = (byte)Math.Clamp(present, 0, byte.MaxValue),
-                total_hearten_num = s.Inspires, my_hearten_num = s.Inspires,
-            };
-            foreach (var (key, damage) in Ranking(s.Damage, guild))
-                m.infos.Add(new guild_rank_info { guild_name = Shown(key), damage_num = damage });
-            return m;
+            return GuildBossFight.Figures(s.Damage, present, s.Inspires,
+                Ranking(s.Damage, guild).Select(r => new guild_rank_info { guild_name = Shown(r.key), damage_num = r.damage }));
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class GuildBossWorld
     public const byte Running = 3;
     public const uint EventSeconds = 1800;
     /// <summary>The level the hall needs, the inspire's first cost, its step and its bonus in percent.</summary>
-    public const uint NeedLevel = 20, InspireBase = 20, InspireStep = 10, InspireBonus = 5;
+    public const uint NeedLevel = 20, InspireBase = GuildBossFight.InspireBase, InspireStep = GuildBossFight.InspireStep, InspireBonus = GuildBossFight.InspireBonus;
     /// <summary>The drop the guild earns when the boss falls.</summary>
     public const uint GuildReward = 1002;
     /// <summary>Errors: not in a guild, the level short, the boss already felled, diamonds short, not in the fight.</summary>
@@ -67,12 +67,9 @@ public sealed class GuildBossWorld
         return m;
     }
 
-    private static List<guild_rank_info> Ranking(State s, string guild)
-    {
-        var list = Rivals.Select(r => new guild_rank_info { guild_name = r.name, damage_num = r.damage }).ToList();
-        list.Add(new guild_rank_info { guild_name = guild, damage_num = s.Damage });
-        return list.OrderByDescending(r => r.damage_num).ToList();
-    }
+    private static List<guild_rank_info> Ranking(State s, string guild) =>
+        GuildBossFight.Ranked(Rivals.Select(r => new guild_rank_info { guild_name = r.name, damage_num = r.damage })
+            .Append(new guild_rank_info { guild_name = guild, damage_num = s.Damage }), r => r.damage_num);
 
     /// <summary>The hall may be entered: null, or the refusal.</summary>
     public int? CanEnter(ulong role, bool inGuild, uint level)
@@ -102,7 +99,7 @@ public sealed class GuildBossWorld
     public uint InspireCost(ulong role)
     {
         lock (gate)
-            return InspireBase + InspireStep * For(role).Inspires;
+            return GuildBossFight.InspireCost(For(role).Inspires);
     }
 
     public void Inspired(ulong role)
@@ -110,13 +107,12 @@ public sealed class GuildBossWorld
         lock (gate)
         {
             var s = For(role);
-            if (s.Inspires < byte.MaxValue)
-                s.Inspires++;
+            s.Inspires = GuildBossFight.Inspired(s.Inspires);
         }
     }
 
     /// <summary>The guild's damage a second: the base rate raised by every inspire.</summary>
-    public static uint HitOf(State s) => HitPerSecond + HitPerSecond * InspireBonus * s.Inspires / 100;
+    public static uint HitOf(State s) => GuildBossFight.HitOf(HitPerSecond, s.Inspires);
 
     public pt_guildworldboss_show_d2ce Hp(ulong role)
     {
@@ -132,13 +128,7 @@ public sealed class GuildBossWorld
         lock (gate)
         {
             var s = For(role);
-            var m = new pt_guildworldboss_info_d2a1
-            {
-                type = 1, damage = s.Damage, person_num = (byte)Math.Clamp(members, 0, byte.MaxValue),
-                total_hearten_num = s.Inspires, my_hearten_num = s.Inspires,
-            };
-            m.infos.AddRange(Ranking(s, guild));
-            return m;
+            return GuildBossFight.Figures(s.Damage, members, s.Inspires, Ranking(s, guild));
         }
     }
 

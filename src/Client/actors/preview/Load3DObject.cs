@@ -5,6 +5,8 @@ namespace Client.actors;
 /// <summary>
 /// A model shown straight inside a window: the window sets the configuration id and asks for a kind;
 /// the preview service builds the actor, and it is placed under this object at the set scale and facing.
+/// On an object that carries a texture widget the model is drawn into that widget by the preview stage
+/// instead (the interface draws no 3D of its own): a monster asked while the stage loads another waits for it.
 /// </summary>
 public class Load3DObject : Component
 {
@@ -37,6 +39,13 @@ public class Load3DObject : Component
         var preview = GameCenter.previewManager;
         if (preview == null)
             return;
+        view ??= sceneObject.GetComponent<TextureWidget>();
+        if (view != null)
+        {
+            // a loader on a texture widget shows its model through the preview stage, drawn into that widget
+            pendingView = !ShowInView(preview, view);
+            return;
+        }
         switch (type)
         {
             case Wkit3DType.Player:
@@ -67,6 +76,52 @@ public class Load3DObject : Component
                 break;
         }
     }
+
+    /// <summary>The texture widget on this object, when there is one: the model is then drawn into it by the preview stage.</summary>
+    private TextureWidget? view;
+    /// <summary>A model asked of the preview stage while it was busy with another monster; asked again each frame.</summary>
+    private bool pendingView;
+
+    /// <summary>Asks the preview stage for the kind's model in the widget; false when the stage is busy and the ask must wait.</summary>
+    private bool ShowInView(PreviewManager preview, TextureWidget view)
+    {
+        switch (type)
+        {
+            case Wkit3DType.Player:
+                var data = new PlayerBaseData { prof = configID };
+                foreach (int eq in equipList)
+                    if (eq > 0)
+                        data.equipTypeList.Add(eq);
+                preview.TryPreviewSinglePlayer(new PlayerBaseInfo(data), view, false);
+                break;
+            case Wkit3DType.NPC:
+                preview.TryPreviewSingelNPC(configID, view, MonsterInfo.PreviewConfigType.Task);
+                break;
+            case Wkit3DType.Monster:
+                if (preview.isDoing)
+                    return false;
+                preview.TryPreviewSingelMonster(new MonsterInfo(new MonsterData { prof = configID }), view, MonsterInfo.PreviewConfigType.Dialog);
+                break;
+            case Wkit3DType.Mount:
+                preview.TryPreviewSingelMount(new MountInfo { ConfigID = configID }, view);
+                break;
+            case Wkit3DType.Entourage:
+                preview.TryPreviewSingelEntourage(new Client.features.entourage.EntourageInfo(configID), view);
+                break;
+            case Wkit3DType.Equipment:
+                preview.TryPreviewSingleEquipment(new EquipmentInfo(configID, EquipmentBelongTo.PREVIEW), view);
+                break;
+            case Wkit3DType.Fashion:
+                if (GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero)
+                    preview.TryPreviewSinglePlayer(hero, view, configID);
+                break;
+        }
+        shownInView = awaitingView = true;
+        return true;
+    }
+
+    /// <summary>The preview stage was asked to show a model in this object's widget, and it is not yet reported shown.</summary>
+    private bool shownInView, awaitingView;
 
     /// <summary>The built actor under this object, turned to the set facing and drawn in the interface layer.</summary>
     private void Place(Actor actor, bool equipment)
@@ -109,6 +164,18 @@ public class Load3DObject : Component
     /// <summary>Removes the shown models.</summary>
     public void CleanModel()
     {
+        pendingView = awaitingView = false;
+        if (shownInView && view != null)
+        {
+            shownInView = false;
+            // the stage is shared: it is emptied only while it shows its model in this widget
+            if (GameCenter.previewManager is { } preview && ReferenceEquals(preview.curShowLabel, view))
+            {
+                preview.ClearModel();
+                preview.curShowLabel = null;
+            }
+            view.ClearTexture();
+        }
         for (int i = transform.childCount - 1; i >= 0; i--)
             SceneObject.Destroy(transform.GetChild(i).sceneObject);
     }
@@ -147,6 +214,16 @@ public class Load3DObject : Component
 
     protected override void Update()
     {
+        if (view != null)
+        {
+            if (pendingView && GameCenter.previewManager is { } preview)
+                pendingView = !ShowInView(preview, view);
+            else if (awaitingView && view.hasTexture && GameCenter.previewManager is { } stage && ReferenceEquals(stage.curShowLabel, view))
+            {
+                awaitingView = false;
+                modelLoadFinished = true;
+            }
+        }
         if (modelLoadFinished && OnModelLoadFinished != null)
         {
             modelLoadFinished = false;

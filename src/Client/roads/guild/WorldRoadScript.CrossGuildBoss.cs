@@ -45,6 +45,12 @@ public sealed partial class WorldRoadScript
         if (!Check("guild boss card", card.tckBossName?.text == "[b]Storm Drake" && card.bossName?.text == "[b]Storm Drake" && !thunder.otherWndInfoCrossGuildBoss,
                 "the boss's name on the card and its detail, the flag used: " + card.tckBossName?.text))
             yield break;
+        // the boss's model is drawn into its view by the preview stage, the picture standing aside
+        yield return Wait(() => card.model?.sceneObject.GetComponent<TextureWidget>() is { hasTexture: true } view
+            && ReferenceEquals(GameCenter.previewManager?.curShowLabel, view) && GameCenter.previewManager?.previewMob?.actorInfo?.ID == card.worldBossRef?.bossId
+            && card.picture?.activeSelf == false, "the boss's model in the detail view");
+        if (failed)
+            yield break;
         yield return Shot("60-cross-guild-boss-card");
 
         server.OpenCrossGuildBoss();

@@ -64,6 +64,7 @@ public sealed class PreviewStageTests : IDisposable
         Config.Remove("Entourage");
         AssetMng.stageHost = null;
         GameCenter.cameraMng = null;
+        GameCenter.previewManager = null;
         w.Dispose();
     }
 
@@ -251,6 +252,73 @@ public sealed class PreviewStageTests : IDisposable
         view.CleanModel();
         w.Frames(1);
         Assert.Equal(0, view.transform.childCount);
+    }
+
+    [Fact]
+    public void A_model_view_on_a_texture_draws_its_monster_through_the_stage_after_a_busy_one_and_clears_only_its_own()
+    {
+        GameCenter.previewManager = stage;
+        var tex = Widget(116, 126);
+        var view = tex.sceneObject.AddComponent<Load3DObject>();
+        int reported = 0;
+        view.OnModelLoadFinished = () => reported++;
+        view.configID = 201;
+        // the stage loads another monster: the view's waits for it
+        var other = Widget(300, 300);
+        Assert.True(stage.TryPreviewSingelMonster(202, other, MonsterInfo.PreviewConfigType.Dialog));
+        view.LoadModel(Wkit3DType.Monster);
+        Assert.Same(other, stage.curShowLabel);
+        w.Frames(6);
+        // drawn into the view's texture by the stage, not placed under the view
+        Assert.Same(tex, stage.curShowLabel);
+        Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+        Assert.True(tex.hasTexture);
+        Assert.Same(stage.previewRT, cams.previewCamera!.targetTexture);
+        Assert.Equal(0, view.transform.childCount);
+        Assert.Equal(1, reported);
+        view.CleanModel();
+        Assert.Null(stage.previewMob);
+        Assert.False(tex.hasTexture);
+        // loaded again, then another window takes the stage: cleaning the view leaves that one's model
+        view.LoadModel(Wkit3DType.Monster);
+        w.Frames(4);
+        Assert.Equal(2, reported);
+        Assert.True(stage.TryPreviewSingelMonster(202, other, MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(4);
+        view.CleanModel();
+        Assert.Equal(202, stage.previewMob!.actorInfo!.ID);
+        Assert.True(other.hasTexture);
+    }
+
+    [Fact]
+    public void The_cross_server_guild_boss_detail_draws_its_boss_and_again_after_being_hidden_and_shown()
+    {
+        GameCenter.previewManager = stage;
+        Config.root["crossServer_worldBoss"] = new CrossServerWorldBossRefTable { infoList = [new CrossServerWorldBossRef { id = 1, bossId = 201, bossName = "Storm Drake" }] };
+        try
+        {
+            var card = Client.features.boss.CrossServerBossMainWnd.GuildBossCard(new SceneObject("hub"), 0, 0);
+            var tex = card.model!.sceneObject.GetComponent<TextureWidget>()!;
+            card.RefreshTck();
+            w.Frames(6);
+            Assert.Same(tex, stage.curShowLabel);
+            Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+            Assert.True(tex.hasTexture);
+            Assert.False(card.picture!.activeSelf);
+            // hidden: the model goes and the picture stands in; shown again with the view open: the model is back
+            card.sceneObject.SetActive(false);
+            Assert.False(tex.hasTexture);
+            Assert.True(card.picture.activeSelf);
+            card.sceneObject.SetActive(true);
+            w.Frames(6);
+            Assert.True(tex.hasTexture);
+            Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+            Assert.False(card.picture.activeSelf);
+        }
+        finally
+        {
+            Config.Remove("crossServer_worldBoss");
+        }
     }
 
     [Fact]

@@ -28,6 +28,32 @@ public sealed class GuildLoopbackTests : IDisposable
 
     private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
 
+    /// <summary>
+    /// Waits until the server has answered every ask sent before: a search for one sample guild is asked
+    /// last and its own answer awaited (the list holding just that guild). Counting notice answers would not
+    /// do: the guild window asks the own guild's notice when it opens, and on a slow machine that answer
+    /// arrives among these; a notice of another guild would also stand in for the own one's.
+    /// </summary>
+    private void AllAnswered(GuildMng guild, GameServer server)
+    {
+        var all = server.Guilds.List(Role, 0, null).guild_info_list;
+        string marker = all[4].guild_name;
+        var expected = server.Guilds.List(Role, 0, marker).guild_info_list.Select(g => g.guild_id).Order().ToList();
+        Assert.InRange(expected.Count, 1, all.Count - 1);
+        bool answered = false;
+        void Seen() => answered |= guild.GuildDic.Keys.Order().SequenceEqual(expected);
+        guild.OnGetGuildListEvent += Seen;
+        try
+        {
+            guild.C2S_StringAsk(GuildActions.Search, marker);
+            road.root.RunUntil(() => answered, () => "the asks answered");
+        }
+        finally
+        {
+            guild.OnGetGuildListEvent -= Seen;
+        }
+    }
+
     /// <summary>The own guild as the client holds it: name, level, notice, members with positions and contribution, applicants, sign-in, points, storehouse, donations, packets.</summary>
     private static string Client(GuildMng g)
     {
@@ -194,10 +220,7 @@ public sealed class GuildLoopbackTests : IDisposable
         guild.C2S_TwoDataAsk(GuildActions.BuildingDonate, 1, 0);
         guild.C2S_TwoDataAsk(GuildActions.BuildingDonate, 2, 0);
         // the notice asked after them comes back after their answers
-        int notices = 0;
-        guild.OnUpdateNoticeEvent += () => notices++;
-        guild.C2S_OneDataAsk(GuildActions.GuildNotice, GuildWorld.FoundedGuildId);
-        road.root.RunUntil(() => notices == 1, () => "the asks answered");
+        AllAnswered(guild, server);
         Assert.Equal(refusals + 2, server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == GuildActions.BuildingDonate));
         Same("refused");
         Assert.Equal((2u, 1u), (server.Guilds.Of(Role)!.Techs[1], server.Guilds.Of(Role)!.Techs[2]));
@@ -392,15 +415,6 @@ public sealed class GuildLoopbackTests : IDisposable
         var bag = GameCenter.inventoryMng!;
         var calls = global::Client.login.ChangeNameMng.Current!;
         int Held() => server.Bags.For(Role).Items().Where(i => i.type == Horn && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
-        void Answered()
-        {
-            int notices = 0;
-            void Count() => notices++;
-            guild.OnUpdateNoticeEvent += Count;
-            guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
-            road.root.RunUntil(() => notices == 1, () => "the asks answered");
-            guild.OnUpdateNoticeEvent -= Count;
-        }
         _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (Horn, 2u) })!);
         road.root.RunUntil(() => bag.GetNumberByID((int)Horn) == 2, () => "the horns given");
         int horn = bag.BackPackDictionary.Values.First(e => e.EID == (int)Horn).InstanceID;
@@ -408,7 +422,7 @@ public sealed class GuildLoopbackTests : IDisposable
         // outside a guild: refused, the horn kept
         calls.UseItemCallID = horn;
         calls.C2S_RequestUseItemCall(40);
-        Answered();
+        AllAnswered(guild, server);
         Assert.Null(server.Guilds.LastCallUp(Role));
         Assert.Equal((2, 2), (Held(), bag.GetNumberByID((int)Horn)));
 
@@ -425,7 +439,7 @@ public sealed class GuildLoopbackTests : IDisposable
         int stones = bag.GetNumberByID(20001);
         calls.UseItemCallID = stone.InstanceID;
         calls.C2S_RequestUseItemCall(60);
-        Answered();
+        AllAnswered(guild, server);
         Assert.Equal(40u, server.Guilds.LastCallUp(Role)!.Value.level);
         Assert.Equal((stones, 1), (bag.GetNumberByID(20001), bag.GetNumberByID((int)Horn)));
         Assert.Equal(stones, server.Bags.For(Role).Items().Where(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num));
@@ -457,10 +471,7 @@ public sealed class GuildLoopbackTests : IDisposable
 
         // a name another guild holds: refused, the card kept
         names.C2S_NameRequire("Storm");
-        int notices = 0;
-        guild.OnUpdateNoticeEvent += () => notices++;
-        guild.C2S_OneDataAsk(GuildActions.GuildNotice, 5);
-        road.root.RunUntil(() => notices == 1, () => "the asks answered");
+        AllAnswered(guild, server);
         Same("refused");
         Assert.Equal(("Embers", 1), (info.GuildName, bag.GetNumberByID((int)RenameCard)));
         Assert.Equal(1, server.Bags.For(Role).Items().Where(i => i.type == RenameCard).Sum(i => (int)i.num));
@@ -513,7 +524,8 @@ public sealed class GuildLoopbackTests : IDisposable
         else
         {
             road.root.RunUntil(() => !guild.GuildMemberDic.ContainsId(SocialWorld.AnnId), () => "Ann expelled");
-            Assert.Equal(Server(server, Role), Client(guild));
+            // the guild's count comes in the message after the member list: both sides equal once it is in
+            road.root.RunUntil(() => Client(guild) == Server(server, Role), () => "expelled: client " + Client(guild) + " / server " + Server(server, Role));
             Assert.DoesNotContain(SocialWorld.AnnId, guild.GuildMemberIds);
         }
     }

@@ -72,9 +72,15 @@ public partial class CrossServerBossMainWnd
         var monster = row == null ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null);
         var stand = UIBuild.Node(tck, "Stand", -150, 10);
         UIBuild.Sprite(stand, "Bg", "panel_dark", 120, 130, 41);
-        UIBuild.Sprite(stand, "Picture", Client.features.guild.GuildPersonalBossUI.Picture(monster?.res ?? ""), 96, 96, 42);
-        // the model stands on its own node: the model view puts what it loads into the model layer
-        p.model = UIBuild.Node(stand, "Model", 0, -40).AddComponent<Client.actors.Load3DObject>();
+        // the picture stands in for the model until the model is drawn, and while a reward's tip has it cleared
+        p.picture = UIBuild.Sprite(stand, "Picture", Client.features.guild.GuildPersonalBossUI.Picture(monster?.res ?? ""), 96, 96, 42).sceneObject;
+        // the model view: a texture the preview stage draws the monster into, its loader holding the monster's id
+        var view = UIBuild.Node(stand, "Model", 0, 0);
+        var tex = view.AddComponent<TextureWidget>();
+        tex.width = 116;
+        tex.height = 126;
+        tex.depth = 43;
+        p.model = view.AddComponent<Client.actors.Load3DObject>();
         p.model.configID = row?.bossId ?? -1;
 
         const float right = 60;

@@ -20,6 +20,8 @@ public sealed class CrossServerWorldBoss : Component
     public WidgetButton? tckBtn, goBtn;
     public LabelWidget? bossName, openTime, tckBossName, tckOpenTime, bloodLab;
     public SceneObject? tckObj, closeBtn, closeTwoBtn;
+    /// <summary>The boss's picture, shown while its model is not drawn.</summary>
+    public SceneObject? picture;
     public Load3DObject? model;
     public ProgressBar? slider;
     public GridLayout? itemGrid, joinRewardGrid;
@@ -42,11 +44,16 @@ public sealed class CrossServerWorldBoss : Component
         if (closeTwoBtn != null) TouchListener.Get(closeTwoBtn).onClick = _ => OnClickCloseTck();
         if (goBtn != null) TouchListener.Get(goBtn.sceneObject).onClick = _ => OnClickGo();
         if (countDown != null) countDown.onTimeOut = _ => OpenEntry();
+        if (model != null) model.OnModelLoadFinished = () => picture?.SetActive(false);
     }
 
     protected override void OnEnable()
     {
+        bool open = tckObj?.activeSelf == true;
         Refresh();
+        // hiding cleared the model of a detail view left open: it is drawn again as the view shows again
+        if (open)
+            RefreshModel();
         bound = Mng;
         if (bound != null)
         {
@@ -63,7 +70,7 @@ public sealed class CrossServerWorldBoss : Component
             bound.OnCrossGuildWorldBossModel -= RefreshModel;
         }
         bound = null;
-        model?.CleanModel();
+        ClearModel();
     }
 
     protected override void OnDestroy()
@@ -109,7 +116,13 @@ public sealed class CrossServerWorldBoss : Component
             model.LoadModel(Wkit3DType.Monster);
     }
 
-    public void CleanModel(ItemUI _) => model?.CleanModel();
+    public void CleanModel(ItemUI _) => ClearModel();
+
+    private void ClearModel()
+    {
+        model?.CleanModel();
+        picture?.SetActive(true);
+    }
 
     /// <summary>Fills and opens the detail view: names, model, the two reward rows, and the health and entry by the state.</summary>
     public void RefreshTck()

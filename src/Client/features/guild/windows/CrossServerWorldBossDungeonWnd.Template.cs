@@ -25,13 +25,7 @@ public partial class CrossServerWorldBossDungeonWnd
         w.myGuildDamage = UIBuild.Label(board, "Damage", "", 8, 2, 0, -16);
         w.curMyGuildPlayerNum = UIBuild.Label(board, "People", "", 8, 2, 0, -29);
         w.inspireLab = UIBuild.Label(board, "Bonus", "", 8, 2, 0, -42);
-        w.inspireBtn = UIBuild.Button(board, "InspireBtn", "Inspire", 50, 18, 2, -56, -62);
-        TouchListener.Get(w.inspireBtn.sceneObject).onClick = _ => w.OnClickInspire();
-        w.zhaohuanBtn = UIBuild.Button(board, "CallBtn", "Call", 50, 18, 2, 0, -62);
-        w.callLab = UIBuild.ButtonLabel(w.zhaohuanBtn);
-        TouchListener.Get(w.zhaohuanBtn.sceneObject).onClick = _ => w.OnClickZhaohuan();
-        w.guildBtn = UIBuild.Button(board, "GuildBtn", "Guild", 50, 18, 2, 56, -62);
-        TouchListener.Get(w.guildBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDMAIN);
+        (w.inspireBtn, w.zhaohuanBtn, w.guildBtn) = ButtonsTemplate(board, 50, 56, -62, w);
 
         // the duels and the rivals in one column under the minimap's leave button, left of the skills
         var column = UIBuild.Node(o, "Column");
@@ -41,23 +35,8 @@ public partial class CrossServerWorldBossDungeonWnd
         UIBuild.Label(column, "RivalHead", "[b]Rivals to challenge", 8, 2, 0, -72).color = UIBuild.Accent;
         w.otherGrid = UIBuild.Node(column, "OtherGrid", 0, -80 - RowHeight / 2f);
 
-        var confirm = UIBuild.Node(o, "Inspire", 0, 0);
-        UIBuild.Sprite(confirm, "Bg", "panel_bg", 200, 80, 10, 0, 0, touch: true);
-        w.inspireDiamond = UIBuild.Label(confirm, "Cost", "", 9, 11, 0, 14);
-        w.sureBtn = UIBuild.Button(confirm, "SureBtn", "Inspire", 60, 20, 11, -38, -18);
-        TouchListener.Get(w.sureBtn.sceneObject).onClick = _ => w.OnClickSure();
-        w.cancleBtn = UIBuild.Button(confirm, "CancelBtn", "Cancel", 60, 20, 11, 38, -18);
-        TouchListener.Get(w.cancleBtn.sceneObject).onClick = _ => w.OnClickCancle();
-        w.inspireObj = confirm;
-        confirm.SetActive(false);
-
-        var boss = UIBuild.Node(o, "BossHp");
-        HudBars.Anchor(boss, ScreenAnchor.Side.Top, new Vector2(0, -22));
-        w.monsterIcon = UIBuild.Sprite(boss, "Icon", "icon_paw", 16, 16, 2, -112, 0);
-        w.monsterName = UIBuild.Label(boss, "Name", "", 9, 3, 0, 12);
-        w.CurTargetHp = HudBars.LayeredBar(boss, "Bar", 200, 9, 2, 0, 0);
-        w.monsterHpGo = boss;
-        boss.SetActive(false);
+        (w.inspireObj, w.inspireDiamond, w.sureBtn, w.cancleBtn) = InspireTemplate(o, 200, w);
+        BossBarTemplate(o, w);
         return w;
     }
 

@@ -12,49 +12,62 @@ namespace Client.features.guild;
 /// guilds' players he may challenge, the guild ranking with the own guild's damage and heads, the inspire with
 /// its paid confirmation, the call to the guild (locked for 30 s after each) and the way to the guild window.
 /// </summary>
-public partial class CrossServerWorldBossDungeonWnd : GUIBase
+public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
 {
-    /// <summary>The parameter rows of the inspire: its first cost, the cost added per own inspire, the bonus of one.</summary>
-    public const int BaseCostPara = 1122, AddCostPara = 1123, BonusPara = 1144;
-    public const int ShortMessage = GuildBossFigures.ShortMessage, DiamondItem = GuildBossFigures.DiamondItem;
-    public const float CallLockSeconds = 30f;
-
     public SceneObject? friendlyGrid, otherGrid, rankGrid;
-    public LabelWidget? myGuildDamage, curMyGuildPlayerNum, callLab, inspireLab, inspireDiamond, monsterName;
+    public LabelWidget? myGuildDamage, curMyGuildPlayerNum, inspireLab, inspireDiamond;
     public WidgetButton? zhaohuanBtn, inspireBtn, sureBtn, cancleBtn, guildBtn;
-    public SceneObject? inspireObj, monsterHpGo;
-    public SpriteWidget? monsterIcon;
-    public HpTweenUIEx? CurTargetHp;
+    public SceneObject? inspireObj;
 
-    public float countDownTime = CallLockSeconds;
-    public float baseDimondData, addDimondData, paraFightAddData;
     public readonly Dictionary<int, PlayerHeaderUI> friendItems = new(), enemyItems = new();
     public readonly Dictionary<int, LabelWidget> rankItems = new();
-    public pt_guildworldboss_info_d2a1? fightData;
     public pt_cross_guildworldboss_challs_d2cf? guildBossPKData;
-    public string tempCallText = "";
-    public bool isCountDownCall;
-    public float m_lastTimePoint;
-    public float curMonsterHp, maxMonsterHp, perSecondReduceHp;
-    public float m_lastHpTimePoint;
-    public bool isStartReduceHp;
     public float challsTime;
-    /// <summary>The layer and fill the bar was last drawn with.</summary>
-    public int shownLayer;
-    public float shownFill;
 
-    /// <summary>Real time and game time since start-up (tests move them by hand).</summary>
-    public static Func<float> RealNow { get; set; } = () => GameTime.realtimeSinceStartup;
+    /// <summary>Game time since start-up (tests move it by hand).</summary>
     public static Func<float> GameNow { get; set; } = () => GameTime.time;
 
-    private static GuildWorldBossMng? Mng => GameCenter.guildWorldBossMng;
+    protected override WidgetButton? CallButton => zhaohuanBtn;
+    protected override SceneObject? InspireBox => inspireObj;
+    protected override LabelWidget? InspireCostLab => inspireDiamond;
+    protected override LabelWidget? DamageLab => myGuildDamage;
+    protected override LabelWidget? PeopleLab => curMyGuildPlayerNum;
+    protected override LabelWidget? BonusLab => inspireLab;
+    protected override string DamageHead => "Guild damage ";
+    /// <summary>Only the cross-server figures (kind 1) are this panel's.</summary>
+    protected override bool Shows(pt_guildworldboss_info_d2a1 figures) => figures.type == 1;
+    protected override bool HidesWithoutMaximum => true;
+
+    /// <summary>A ranking row for every guild told, made under the grid when missing.</summary>
+    protected override LabelWidget? RankRow(int k)
+    {
+        if (rankGrid == null)
+            return null;
+        if (!rankItems.TryGetValue(k, out var row))
+            rankItems[k] = row = RankRow(rankGrid, k);
+        return row;
+    }
+
+    protected override void HideRanksFrom(int k)
+    {
+        foreach (var (i, row) in rankItems)
+            if (i >= k)
+                row.sceneObject.SetActive(false);
+    }
+
+    protected override void SendInspire() => GameCenter.thunderBossMng?.C2S_AskCrossGuildWorldBossInspire();
+
+    protected override void SendCall()
+    {
+        string boss = GameCenter.thunderBossMng?.WorldBossRef?.bossName ?? "";
+        string me = GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "";
+        GameCenter.chatMng?.C2S_SendCrossServerGuildWorldBoss(boss, me);
+    }
 
     protected override void Awake()
     {
         Layer = GUIZLayer.BASE;
-        baseDimondData = Para(BaseCostPara);
-        addDimondData = Para(AddCostPara);
-        paraFightAddData = Para(BonusPara);
+        ReadInspirePara();
         inspireObj?.SetActive(false);
         WhileShown(() => Mng,
             m =>
@@ -76,8 +89,6 @@ public partial class CrossServerWorldBossDungeonWnd : GUIBase
             s => { SceneMng.OnOPCInfoListUpdate -= RefreshPlayer; s.OnGetEvent -= RefreshPlayer; s.OnPlayerListCampChange -= RefreshPlayer; });
         WhileShown(() => GameCenter.rebornMng, r => r.OnRebornUpdate += RefreshPlayer, r => r.OnRebornUpdate -= RefreshPlayer);
     }
-
-    private static float Para(int id) => ConfigMng.Instance.GetParaRef(id)?.val ?? 0f;
 
     public override void OnOpen()
     {
@@ -175,98 +186,23 @@ public partial class CrossServerWorldBossDungeonWnd : GUIBase
         }
     }
 
-    public void RefreshMonsterHp()
-    {
-        var hp = Mng?.guildWorldBossHpData;
-        if (hp == null)
-            return;
-        // a boss without a maximum has no bar to draw
-        if (hp.currhp == 0 || hp.maxhp == 0)
-        {
-            GuildWindows.Show(monsterHpGo, false);
-            isStartReduceHp = false;
-            curMonsterHp = maxMonsterHp = perSecondReduceHp = 0;
-            return;
-        }
-        if (ConfigMng.Instance.GetMonsterRef((int)Math.Min(hp.mtype, int.MaxValue)) is { } monster)
-        {
-            if (monsterName != null) monsterName.text = "[b]" + TextMarkup.Escape(monster.name);
-            if (monsterIcon != null) monsterIcon.spriteName = GuildPersonalBossUI.Picture(monster.res);
-        }
-        GuildWindows.Show(monsterHpGo, true);
-        curMonsterHp = hp.currhp;
-        maxMonsterHp = hp.maxhp;
-        perSecondReduceHp = hp.hithp;
-        isStartReduceHp = true;
-        m_lastHpTimePoint = RealNow();
-        SetBossHp();
-    }
-
-    public void SetBossHp()
-    {
-        (shownLayer, shownFill) = GuildBossFigures.HpLayer(curMonsterHp, maxMonsterHp);
-        CurTargetHp?.SetValue(shownFill, shownLayer);
-    }
-
     /// <summary>The guild ranking, the own guild's damage and heads, and the guild's inspire bonus.</summary>
-    public void RefreshRank()
-    {
-        fightData = Mng?.guildWorldBossFightingData;
-        if (fightData == null || fightData.type != 1)
-            return;
-        foreach (var r in rankItems.Values)
-            r.sceneObject.SetActive(false);
-        for (int k = 0; k < fightData.infos.Count && rankGrid != null; k++)
-        {
-            if (!rankItems.TryGetValue(k, out var row))
-                rankItems[k] = row = RankRow(rankGrid, k);
-            var e = fightData.infos[k];
-            row.text = GuildBossFigures.RankLine(k + 1, e);
-            row.sceneObject.SetActive(true);
-        }
-        if (myGuildDamage != null) myGuildDamage.text = "Guild damage " + GuildBossFigures.Damage(fightData.damage);
-        if (curMyGuildPlayerNum != null) curMyGuildPlayerNum.text = "Fighters " + fightData.person_num;
-        if (inspireLab != null) inspireLab.text = "Inspired +" + GuildBossFigures.Bonus(fightData.total_hearten_num, paraFightAddData);
-    }
+    public void RefreshRank() => FillBoard();
 
-    /// <summary>The diamonds the next inspire costs: the sum the check uses, the one the confirmation shows.</summary>
-    public long InspireCost => GuildBossFigures.InspireCost(baseDimondData, addDimondData, fightData?.my_hearten_num ?? 0);
+    public void OnClickInspire() => OpenInspire();
 
-    public void OnClickInspire()
-    {
-        GuildWindows.Show(inspireObj, true);
-        if (fightData != null && inspireDiamond != null)
-            inspireDiamond.text = "Inspire for " + InspireCost + " diamonds?";
-    }
+    public void OnClickSure() => ConfirmInspire();
 
-    public void OnClickSure()
-    {
-        if (fightData == null || !GuildBossFigures.MayInspire(InspireCost))
-            return;
-        GameCenter.thunderBossMng?.C2S_AskCrossGuildWorldBossInspire();
-        GuildWindows.Show(inspireObj, false);
-    }
+    public void OnClickCancle() => CloseInspire();
 
-    public void OnClickCancle() => GuildWindows.Show(inspireObj, false);
-
-    public void OnClickZhaohuan()
-    {
-        if (isCountDownCall)
-            return;
-        string boss = GameCenter.thunderBossMng?.WorldBossRef?.bossName ?? "";
-        string me = GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "";
-        GameCenter.chatMng?.C2S_SendCrossServerGuildWorldBoss(boss, me);
-        GuildCallLock.Start(RealNow(), CallLockSeconds, ref tempCallText, callLab, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, zhaohuanBtn);
-    }
+    public void OnClickZhaohuan() => Call();
 
     protected override void Update() => Step(RealNow(), GameNow());
 
     /// <summary>One frame: the call lock and the HP run-down (each at most one step of a second), and the duels redrawn about once a second while one is on.</summary>
     public void Step(float now, float gameNow)
     {
-        GuildCallLock.Step(now, ref countDownTime, ref m_lastTimePoint, ref isCountDownCall, callLab, tempCallText, zhaohuanBtn);
-        if (GuildBossFigures.StepHp(now, ref curMonsterHp, perSecondReduceHp, ref m_lastHpTimePoint, ref isStartReduceHp))
-            SetBossHp();
+        StepFight(now);
         if (DuelOn(guildBossPKData, Mng?.CrossGiuldbossPlayerId ?? 0) && gameNow - challsTime > 1f)
         {
             challsTime = gameNow;
