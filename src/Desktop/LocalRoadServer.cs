@@ -97,6 +97,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void RemindFlashSale() => _ = game.RemindFlashSaleAsync();
 
+    public void StartOffers(bool review) => _ = game.StartOffersAsync(true, review);
+
+    public string Offers(ulong hero) => game.Shops.OfferSummary(hero);
+
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 

@@ -74,6 +74,10 @@ public interface IRoadServer
     string Shops(ulong hero);
     /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
     void RemindFlashSale();
+    /// <summary>Starts the one-off offers (the mysterious shop, in review mode or not, and the gold limited buy), announcing them to every hero playing.</summary>
+    void StartOffers(bool review);
+    /// <summary>The hero's one-off offers as the server keeps them: "offers mystery M gold G review id,…".</summary>
+    string Offers(ulong hero);
     /// <summary>
     /// The hero's challenges as the server keeps them: "tower F sweeps S first floor:state,..." (first clears by
     /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team need lv/gs party

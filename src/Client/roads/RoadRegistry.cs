@@ -28,6 +28,7 @@ public static class RoadRegistry
         Client.roads.activity.OpsRoad.Road,
         shops.ShopsRoad.Road,
         shops.DealsRoad.Road,
+        shops.OffersRoad.Road,
         ForgeRoad.Road,
         astrolabe.AstrolabeRoad.Road,
         DailyRoad.Road,

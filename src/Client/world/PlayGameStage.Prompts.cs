@@ -124,6 +124,7 @@ public partial class PlayGameStage
     {
         if (GameCenter.gmActivityMng is { hasOpenSterious: true })
             GameCenter.uIMng?.SwitchToUI(GUIType.MYSTERIOUTCKWND, GUIType.NONE, true);
+        GameCenter.gmActivityMng?.OpenDeferredGoldBuy();
     }
 
     public void IsNeedOpenDungeonBoss()

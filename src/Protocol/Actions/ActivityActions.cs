@@ -23,4 +23,8 @@ public static class ActivityActions
     public const int SuperGroupBuy = 20037;
     /// <summary>The bargain king: a bargain started, one own cut, the guild asked for help (each the gift's sort); the bargains of others; another's helped (its id and sort).</summary>
     public const int BargainStart = 20039, BargainCut = 20040, BargainAsk = 20041, BargainHelpList = 20042, BargainHelp = 20043;
+    /// <summary>The mysterious shop's offer asked for; the gold limited buy bought.</summary>
+    public const int AskMysterious = 30001, BuyGold = 30019;
+    /// <summary>A super investment plan invested in (its plan); a zero-price offer bought (its id); a forever-treasure wish (its item).</summary>
+    public const int SuperInvest = 20036, ZeroPurchaseBuy = 20062, ForeverWish = 20044;
 }

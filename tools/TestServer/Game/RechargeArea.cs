@@ -75,6 +75,8 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         int product = (int)buy.data1, act = (int)buy.data3;
         if (act == ShopWorld.DirectBuyKind && c.Server.Shops.DirectOfferFor(hero, product) == null)
             return GameConnection.Error(ShopWorld.BuyRefused);
+        if (act == 0 && product == ShopWorld.MysteryProduct && !c.Server.Shops.OfferOrderable(hero, product))
+            return GameConnection.Error(ShopWorld.BuyRefused);
         return c.Server.Recharge.MakeOrder(hero, product, act) is { } order ? order : GameConnection.Error(RechargeWorld.NoSuchProduct);
     }
 

@@ -31,6 +31,8 @@ public static class RechargeControls
         credit.AddRange(ActivityControls.RechargeProgress(server, hero));
         if (act == ShopWorld.DirectBuyKind)
             credit.AddRange(ShopControls.DirectPaid(server, hero, product.Id));
+        else if (act == 0)
+            credit.AddRange(ShopControls.OfferPaid(server, hero, product.Id));
         await server.PushToRoleAsync(hero, credit).ConfigureAwait(false);
         return true;
     }

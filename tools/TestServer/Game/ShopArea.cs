@@ -19,7 +19,47 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
             c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
-            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id)] : Enumerable.Empty<Pt>();
+            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
+
+    /// <summary>The one-off offers while they are on: the mysterious offer (or the review list) and the gold buy, announced or not.</summary>
+    private Pt[] Offers(ulong hero, bool hint)
+    {
+        var w = c.Server.Shops;
+        if (!w.OffersOn)
+            return [];
+        var mystery = w.Mysterious(hero, hint);
+        Pt[] shop = mystery.is_examine == 1 ? [w.ReviewList(hero), mystery] : [mystery];
+        return [.. shop, w.GoldBuy(hero, hint && !w.GoldBought(hero))];
+    }
+
+    /// <summary>
+    /// The offers' requests: the mysterious offer asked for again (never announced), and the gold buy bought
+    /// (for a hero of its VIP level, its diamonds paid and its bundle given and shown), answered with the gold buy.
+    /// </summary>
+    private bool AnswerOffers(Pt request, List<Pt> replies)
+    {
+        if (request is not pt_action_d002 { action: ActivityActions.AskMysterious or ActivityActions.BuyGold })
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        if (request is pt_action_d002 { action: ActivityActions.AskMysterious })
+        {
+            replies.AddRange(Offers(role.Id, false).Where(m => m is not pt_discount_coin_d723));
+            if (!w.OffersOn)
+                replies.Add(w.Mysterious(role.Id, false));
+            return true;
+        }
+        if (!w.BuyGold(role.Id, Vip(role.Id)))
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+        else if (!Pay(role.Id, ShopWorld.GoldPrice, ShopWorld.GoldItems, replies))
+            w.UndoGold(role.Id);
+        replies.Add(w.GoldBuy(role.Id, false));
+        return true;
+    }
 
     private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
 
@@ -523,7 +563,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerOffers(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

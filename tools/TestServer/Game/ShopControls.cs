@@ -38,6 +38,46 @@ public static class ShopControls
         return replies;
     }
 
+    /// <summary>
+    /// What a paid order of a one-off offer's product gives: its bundle (shown), then the offer again; nothing
+    /// for a product of no live offer (a plain recharge); a bag too full to take the bundle leaves it unbought.
+    /// </summary>
+    internal static IEnumerable<Pt> OfferPaid(GameServer server, ulong hero, int product)
+    {
+        if (server.Shops.OfferPaid(hero, product) is not { } items)
+            return [];
+        var replies = new List<Pt>();
+        if (server.Rewards.Grant(hero, items) is { } given)
+        {
+            replies.AddRange(given);
+            replies.Add(new pt_show_items_d713 { sort = 1, items = [.. items.Select(i => new item_list { item_id = i.item, item_num = i.num })] });
+        }
+        else
+        {
+            server.Shops.UndoOfferPaid(hero, product);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+        }
+        var mystery = server.Shops.Mysterious(hero, false);
+        if (mystery.is_examine == 1)
+            replies.Add(server.Shops.ReviewList(hero));
+        replies.Add(mystery);
+        return replies;
+    }
+
+    /// <summary>Starts the one-off offers now (announced to every hero playing), in review mode or not; false stops them.</summary>
+    public static async Task StartOffersAsync(this GameServer server, bool on, bool review = false)
+    {
+        server.Shops.StartOffers(on ? server.Options.ServerTime() : 0, review);
+        foreach (var c in server.Snapshot())
+            if (c.Role is { } role)
+            {
+                if (review)
+                    await c.SendAsync(server.Shops.ReviewList(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.Mysterious(role.Id, on)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.GoldBuy(role.Id, on && !server.Shops.GoldBought(role.Id))).ConfigureAwait(false);
+            }
+    }
+
     /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
     public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
     {

@@ -83,6 +83,9 @@ public sealed partial class ShopWorld
         public Dictionary<byte, int> bargainCuts = new();
         public HashSet<byte> bargainAsked = new();
         public HashSet<ulong> bargainHelped = new();
+        /// <summary>The one-off offers: the mysterious offer and the gold buy bought, and the review products bought.</summary>
+        public bool mysteryBought, goldBought;
+        public HashSet<int> reviewBought = new();
     }
 
     private readonly object gate = new();
@@ -235,7 +238,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub and the daily-recharge hub.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub, the daily-recharge hub and the one-off offers' windows.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
@@ -12,6 +12,7 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(GroupBuyAndGiftWnd.Path, o => GroupBuyAndGiftWnd.BuildTemplate(o));
         UITemplates.Register(CostActivitiesMainWnd.Path, o => CostActivitiesMainWnd.BuildTemplate(o));
         UITemplates.Register(NewDailyRechargeMainWnd.Path, o => NewDailyRechargeMainWnd.BuildTemplate(o));
+        OfferWindows.Register();
     }
 
     public void LinkHooks()

@@ -40,6 +40,7 @@ public partial class GMActivityMng
         .. DealHandlers(),
         .. SurpriseHandlers(),
         .. BargainHandlers(),
+        .. OfferHandlers(),
     ];
 
     private void RegistActivities()
@@ -119,6 +120,7 @@ public partial class GMActivityMng
         ResetTreasures();
         ResetSurprise();
         ResetBargain();
+        ResetOffers();
         BossBuyPending = false;
     }
 
@@ -144,6 +146,7 @@ public partial class GMActivityMng
         treasureLockedUntil = -1;
         surpriseLockedUntil = -1;
         bargainLockedUntil = -1;
+        goldBuyLockedUntil = -1;
         BossBuyPending = false;
     }
 }

@@ -238,15 +238,11 @@ public partial class GMActivityMng : PlayerFeatureMng
         InitDailyRebate(owner);
         ResetActivities();
         RegistActivities();
-        Client.net.MsgHander.Regist(0xD700, S2C_GotMysteriousData);
-        Client.net.MsgHander.Regist(0xD723, S2C_GotGoldBuyData);
         Client.net.MsgHander.Regist(ShowItemsId, S2C_GotDisPlayReward);
     }
 
     public override void UnRegist()
     {
-        Client.net.MsgHander.UnRegist(0xD700, S2C_GotMysteriousData);
-        Client.net.MsgHander.UnRegist(0xD723, S2C_GotGoldBuyData);
         Client.net.MsgHander.UnRegist(ShowItemsId, S2C_GotDisPlayReward);
         UnRegistActivities();
         disPlayRewardList.Clear();
@@ -279,23 +275,6 @@ public partial class GMActivityMng : PlayerFeatureMng
         if (msg.sort == 1 && disPlayRewardList.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
             stage.RandomBoxReward(new List<EquipmentInfo>(disPlayRewardList));
         OnGetDisPlayRewardEvent?.Invoke();
-    }
-
-    /// <summary>The mysterious shop's offer: how long it stays open from its arrival, and the review mode.</summary>
-    private void S2C_GotMysteriousData(Pt pt)
-    {
-        if (pt is pt_secret_limit_buy_d700 msg)
-            SetSteriousData((int)Math.Min(msg.interval, int.MaxValue), msg.is_examine == 1, Client.ui.UITimer.Now);
-    }
-
-    /// <summary>The gold limited-buy offer: its end time and whether it was bought.</summary>
-    private void S2C_GotGoldBuyData(Pt pt)
-    {
-        if (pt is not pt_discount_coin_d723 msg)
-            return;
-        _goldBuyTimes = (int)Math.Min(msg.end_time, int.MaxValue);
-        _hasBuyGoldBuy = msg.is_buy == 1;
-        OnGoldBuyUpdate?.Invoke();
     }
 
     /// <summary>The mysterious shop is open: its window shows on every scene entry.</summary>

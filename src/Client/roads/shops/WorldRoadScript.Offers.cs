@@ -1,0 +1,190 @@
+using System.Collections;
+using Client.features.activity;
+using Client.hud;
+using Client.roads;
+
+namespace Client.world;
+
+public sealed partial class WorldRoadScript
+{
+    /// <summary>The product a road recharges to reach the gold buy's VIP level.</summary>
+    public const int OffersRechargeProduct = 3;
+
+    internal IEnumerable<RoadStep> OffersSteps() =>
+    [
+        .. Arrival(),
+        RoadStep.Stretch("the mysterious shop", MysteriousShop),
+        RoadStep.Stretch("the gold limited buy", GoldLimitBuy),
+    ];
+
+    /// <summary>The one-off offers as the client holds them, in the server summary's form.</summary>
+    internal static string OfferSummary()
+    {
+        var gm = GameCenter.gmActivityMng;
+        if (gm == null)
+            return "";
+        return "offers mystery " + (gm.HasBuyMysterious ? 1 : 0) + " gold " + (gm.HasBuyGoldBuy ? 1 : 0) + " review "
+            + string.Join(",", gm.ShenHeMysteriourList.Where(p => p.state == 1).Select(p => (int)p.id).Order());
+    }
+
+    private IEnumerator WaitSameOffers(string what)
+    {
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        yield return Wait(() => server != null && OfferSummary() == server.Offers(HeroId) && server.Shops(HeroId).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal),
+            what + " the same on both sides (client: " + OfferSummary() + ", diamonds " + hero.DiamondCount + ")");
+    }
+
+    /// <summary>
+    /// The offers started on the server: both announcements open their popups; the mysterious popup leads to
+    /// the shop with its bundle, discount, price and countdown; its product ordered and paid through the
+    /// development payment, its bundle in the reward popup and the bought mark in place of the button.
+    /// </summary>
+    private IEnumerator MysteriousShop()
+    {
+        step = "the mysterious shop";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("mysterious shop: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<MainFightWnd>() != null && !UIMng.isClosingWnd, "the main board");
+        if (failed)
+            yield break;
+        server.StartOffers(false);
+        yield return Wait(() => gm.ChargeId != 0 && FindOpen<MysteriousTckWnd>() != null && FindOpen<GoldLimitBuyTckWnd>() != null, "both announcements' popups");
+        if (failed)
+            yield break;
+        yield return WaitSameOffers("the offers announced");
+        if (failed)
+            yield break;
+        yield return Shot("73-gold-popup");
+        Click(FindOpen<GoldLimitBuyTckWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<GoldLimitBuyTckWnd>() == null && FindOpen<MysteriousTckWnd>() is { timer.sceneObject.activeSelf: true }, "the gold popup closed, the mysterious one left");
+        if (failed)
+            yield break;
+        yield return Shot("73-mysterious-popup");
+        Click(FindOpen<MysteriousTckWnd>()!.checkBtn);
+        yield return Wait(() => FindOpen<MysteriousWnd>() is { chargeBtn.activeSelf: true } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == gm.MysteriourList.Count && !gm.hasOpenSterious, "the shop with its bundle");
+        if (failed)
+            yield break;
+        var shop = FindOpen<MysteriousWnd>()!;
+        var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(gm.ChargeId), null);
+        if (!Check("mysterious shop", row != null && shop.presentPriceLab?.text == new Client.features.recharge.RechargeInfo(row).ChargeAmount && shop.discountLab?.text == gm.Discount.ToString()
+                && shop.vipexpLab?.text == row.vipexp.ToString() && shop.timer?.sceneObject.activeSelf == true && shop.finish?.activeSelf == false,
+                "price " + shop.presentPriceLab?.text + ", discount " + shop.discountLab?.text + ", VIP points " + shop.vipexpLab?.text))
+            yield break;
+        yield return Shot("73-mysterious-shop");
+
+        int item = gm.MysteriourList[0].EID, gives = gm.MysteriourList[0].StackCurCount, held = GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
+        Click(shop.chargeBtn);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the offer ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => gm.HasBuyMysterious && shop.finish?.activeSelf == true && shop.chargeBtn?.activeSelf == false, "the payment credited and the offer bought");
+        if (failed)
+            yield break;
+        yield return RewardShown();
+        if (failed)
+            yield break;
+        yield return Shot("73-mysterious-rewards");
+        yield return CloseRewardBox();
+        yield return WaitSameOffers("the mysterious offer paid");
+        if (failed)
+            yield break;
+        Check("mysterious shop", GameCenter.inventoryMng?.GetNumberByID(item) == held + gives, gives + " of item " + item + " given");
+        yield return Shot("73-mysterious-bought");
+        Click(shop.closeBtn);
+        yield return Wait(() => FindOpen<MysteriousWnd>() == null && !UIMng.isClosingWnd, "the shop closed");
+    }
+
+    /// <summary>
+    /// The gold limited buy from the main board's gold button: its bundle with names, price, VIP level and
+    /// countdown; below its VIP level the way to the recharge window is offered; a recharge raises the level;
+    /// the price confirmed and paid, the bundle given, the window and the main board's button gone.
+    /// </summary>
+    private IEnumerator GoldLimitBuy()
+    {
+        step = "the gold limited buy";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("gold limited buy: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<MainFightWnd>() is { goldBuyBtn.activeInHierarchy: true } && !UIMng.isClosingWnd, "the main board's gold button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.goldBuyBtn);
+        yield return Wait(() => FindOpen<GoldLimitBuyWnd>() is { chargeBtn.activeSelf: true } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == gm.GoldBuyList.Count, "the gold buy with its bundle");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<GoldLimitBuyWnd>()!;
+        if (!Check("gold buy", wnd.priceLab?.text == gm.GoldBuyNeedDiamond.ToString() && wnd.vipLab?.text == "VIP " + gm.GoldBuyViplev && wnd.timer?.sceneObject.activeSelf == true
+                && hero.CurVipLevel < gm.GoldBuyViplev, "price " + wnd.priceLab?.text + ", " + wnd.vipLab?.text + ", hero VIP " + hero.CurVipLevel))
+            yield break;
+        yield return Shot("73-gold-buy");
+        Click(wnd.chargeBtn);
+        yield return Wait(() => OpenPrompt(GoldLimitBuyWnd.NeedVipMsg) is { messLab: { } l } && l.text.Contains(gm.GoldBuyViplev.ToString()), "the VIP level it needs");
+        if (failed)
+            yield break;
+        yield return Shot("73-gold-needs-vip");
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(GoldLimitBuyWnd.NeedVipMsg)?.canelBt?.sceneObject);
+        yield return Wait(() => OpenPrompt(GoldLimitBuyWnd.NeedVipMsg) == null, "the prompt declined");
+        if (failed)
+            yield break;
+
+        GameCenter.rechargeMng?.C2S_RequestRecharge(OffersRechargeProduct, 0);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the recharge ordered");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => hero.CurVipLevel >= gm.GoldBuyViplev && hero.DiamondCount >= gm.GoldBuyNeedDiamond, "the recharge credited");
+        if (failed)
+            yield break;
+        yield return WaitSameOffers("the recharge");
+        if (failed)
+            yield break;
+        yield return Wait(() => !UIMng.isClosingWnd, "the windows settled");
+        if (FindOpen<GoldLimitBuyWnd>() == null)
+        {
+            Click(FindOpen<MainFightWnd>()?.goldBuyBtn);
+            yield return Wait(() => FindOpen<GoldLimitBuyWnd>() is { chargeBtn.activeSelf: true }, "the gold buy again");
+            if (failed)
+                yield break;
+        }
+        wnd = FindOpen<GoldLimitBuyWnd>()!;
+        int item = gm.GoldBuyList[0].EID, gives = gm.GoldBuyList[0].StackCurCount, held = GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
+        int before = hero.DiamondCount;
+        long price = gm.GoldBuyNeedDiamond;
+        Click(wnd.chargeBtn);
+        yield return Wait(() => OpenPrompt(GoldLimitBuyWnd.SpendDiamondsMsg) is { messLab: { } l } && l.text.Contains(price.ToString()), "the price to confirm");
+        if (failed)
+            yield break;
+        yield return Shot("73-gold-confirm");
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(GoldLimitBuyWnd.SpendDiamondsMsg)?.oKBt?.sceneObject);
+        yield return Wait(() => gm.HasBuyGoldBuy && hero.DiamondCount == before - price && FindOpen<GoldLimitBuyWnd>() == null, "the gold buy paid and its window closed");
+        if (failed)
+            yield break;
+        yield return RewardShown();
+        if (failed)
+            yield break;
+        yield return Shot("73-gold-rewards");
+        yield return CloseRewardBox();
+        yield return WaitSameOffers("the gold buy");
+        if (failed)
+            yield break;
+        yield return Wait(() => FindOpen<MainFightWnd>() is { goldBuyBtn.activeSelf: false }, "the main board's gold button gone");
+        if (failed)
+            yield break;
+        Check("gold buy", GameCenter.inventoryMng?.GetNumberByID(item) == held + gives, gives + " of item " + item + " given");
+        yield return Shot("73-gold-bought");
+    }
+}

@@ -1,0 +1,127 @@
+using Client.features.activity;
+using Client.shell;
+using Client.ui;
+using kv.net.NetBase;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features.activity;
+
+/// <summary>
+/// Over loopback: the one-off offers started on the server announce themselves with their popups; the
+/// mysterious shop opened from its popup, its product ordered and paid through the development payment, its
+/// bundle given and the offer marked bought; the gold limited buy refused below its VIP level with the way to
+/// the recharge window, then (the level raised by a recharge) bought for its diamonds; both kept through a
+/// restart. After each request both sides agree.
+/// </summary>
+[Collection("net-e2e")]
+public sealed class OffersLoopbackTests : ActivityRoadTests
+{
+    private readonly List<MessageST> told = new();
+
+    /// <summary>The offers as the client holds them, in the server summary's form.</summary>
+    private static string ClientOffers() =>
+        "offers mystery " + (Gm.HasBuyMysterious ? 1 : 0) + " gold " + (Gm.HasBuyGoldBuy ? 1 : 0) + " review " + string.Join(",", Gm.ShenHeMysteriourList.Where(p => p.state == 1).Select(p => (int)p.id).Order());
+
+    private void SameOffers(string what)
+    {
+        road.root.RunUntil(() => ClientOffers() == Server.Shops.OfferSummary(hero) && !Gm.GoldBuyPending, () => what + " (client: " + ClientOffers() + "; server: " + Server.Shops.OfferSummary(hero) + ")");
+        road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds && Hero.CurVipLevel == Server.Recharge.VipLevel(Server.Recharge.VipExp(hero)),
+            () => what + ": the diamonds and VIP level on both sides (client " + Hero.DiamondCount + ", VIP " + Hero.CurVipLevel + ")");
+    }
+
+    private void Pay(string what)
+    {
+        road.root.RunUntil(() => Server.Recharge.Awaiting(hero).Count == 1, () => what + ": the order made");
+        var paid = Server.PayAwaitingAsync(hero);
+        Served(paid);
+        Assert.Equal(1, paid.Result);
+    }
+
+    private static bool Open(GUIType type) => GameCenter.uIMng!.IsOpen(type);
+
+    [Fact]
+    public void The_mysterious_offer_is_paid_through_its_order_and_the_gold_buy_bought_after_a_recharge_and_both_survive_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.bargainKingData != null, () => "the shops on entry");
+        Assert.Equal(0, Gm.ChargeId);                      // off until started: no popup greets a hero
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
+
+        Served(Server.StartOffersAsync(true));
+        road.root.RunUntil(() => Gm.ChargeId == ShopWorld.MysteryProduct && !Gm.HasBuyGoldBuy && Open(GUIType.MYSTERIOUTCKWND) && Open(GUIType.GOLDLIMITBUYTCK),
+            () => "both announcements and their popups");
+        SameOffers("the offers started");
+        Assert.Equal(ShopWorld.MysteryItems.Select(i => ((int)i.item, (int)i.num)), Gm.MysteriourList.Select(e => (e.EID, e.StackCurCount)));
+        Assert.Equal(((long)ShopWorld.GoldPrice, (int)ShopWorld.GoldVip), (Gm.GoldBuyNeedDiamond, Gm.GoldBuyViplev));
+        Assert.InRange(Gm.MysteriousLeft(UITimer.Now), (int)ShopWorld.MysterySeconds - 5, (int)ShopWorld.MysterySeconds);
+
+        // the popup leads to the shop, which asks for the offer again; its product ordered and paid
+        GameCenter.uIMng!.HideGUI(GUIType.GOLDLIMITBUYTCK);
+        var tck = (MysteriousTckWnd)GameCenter.uIMng.GetGUI(GUIType.MYSTERIOUTCKWND)!;
+        int asked = Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == ActivityActions.AskMysterious);
+        tck.checkBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Open(GUIType.MYSTERIOUWND) && !Gm.hasOpenSterious && Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == ActivityActions.AskMysterious) == asked + 1,
+            () => "the shop open and its offer asked for");
+        var shop = (MysteriousWnd)GameCenter.uIMng.GetGUI(GUIType.MYSTERIOUWND)!;
+        road.root.RunUntil(() => shop.allItems.Values.Count(c => c.sceneObject.activeSelf) == ShopWorld.MysteryItems.Length && shop.chargeBtn!.activeSelf, () => "the bundle and the buy button");
+        uint item = ShopWorld.MysteryItems[0].item;
+        int held = ServerHeld(item), diamonds = Server.Skills.State(hero)!.Diamonds;
+        shop.chargeBtn!.SendMessage("OnClick");
+        Pay("the mysterious offer");
+        road.root.RunUntil(() => Gm.HasBuyMysterious && shop.finish!.activeSelf && !shop.chargeBtn.activeSelf, () => "the offer bought");
+        SameOffers("the mysterious offer paid");
+        Assert.Equal(held + (int)ShopWorld.MysteryItems[0].num, ServerHeld(item));
+        road.root.RunUntil(() => ClientHeld(item) == ServerHeld(item), () => "the bundle on both sides");
+        int credit = Server.Recharge.ProductOf(ShopWorld.MysteryProduct)!.Diamonds;
+        Assert.Contains(Server.Skills.State(hero)!.Diamonds - diamonds, new[] { credit, 2 * credit });    // the product's diamonds, doubled on a first purchase
+
+        // bought: the shop's button orders nothing more, and an order forced anyway is refused by the server
+        int orders = Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == RechargeActions.Recharge);
+        Assert.False(Gm.C2S_BuyMysterious());
+        GameCenter.net.SendMsg(new pt_action_three_int_e219 { action = RechargeActions.Recharge, data1 = ShopWorld.MysteryProduct, data2 = 1, data3 = 0 });
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == RechargeActions.Recharge) == orders + 1, () => "the forced order");
+        SameOffers("the forced order");
+        Assert.Empty(Server.Recharge.Awaiting(hero));
+        shop.closeBtn!.SendMessage("OnClick");
+
+        // the gold buy below its VIP level: the way to the recharge window, nothing sent
+        Assert.True(Hero.CurVipLevel < ShopWorld.GoldVip);
+        GameCenter.uIMng.SwitchToUI(GUIType.GOLDLIMITBUYWND);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.GOLDLIMITBUYWND) is GoldLimitBuyWnd { isOpen: true } w && w.allItems.Count == ShopWorld.GoldItems.Length, () => "the gold buy");
+        var gold = (GoldLimitBuyWnd)GameCenter.uIMng.GetGUI(GUIType.GOLDLIMITBUYWND)!;
+        gold.chargeBtn!.SendMessage("OnClick");
+        Assert.Equal((GoldLimitBuyWnd.NeedVipMsg, ShopWorld.GoldVip.ToString()), (told.Last().id, told.Last().words![0]));
+        told.Last().delYes!([]);
+        road.root.RunUntil(() => Open(GUIType.NEWRECHARGEWND) || Open(GUIType.CHARGEREWARD), () => "the recharge window");
+
+        // a recharge raises the VIP level; the gold buy confirmed and bought for its diamonds
+        Assert.True(GameCenter.rechargeMng!.C2S_RequestRecharge(3, 0));
+        Pay("the recharge");
+        SameOffers("the recharge");
+        Assert.True(Hero.CurVipLevel >= ShopWorld.GoldVip, "VIP " + Hero.CurVipLevel);
+        GameCenter.uIMng.SwitchToUI(GUIType.GOLDLIMITBUYWND);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.GOLDLIMITBUYWND) is GoldLimitBuyWnd { isOpen: true, chargeBtn.activeSelf: true }, () => "the gold buy again");
+        gold = (GoldLimitBuyWnd)GameCenter.uIMng.GetGUI(GUIType.GOLDLIMITBUYWND)!;
+        diamonds = Hero.DiamondCount;
+        uint goldItem = ShopWorld.GoldItems[1].item;
+        held = ServerHeld(goldItem);
+        gold.chargeBtn!.SendMessage("OnClick");
+        Assert.Equal((GoldLimitBuyWnd.SpendDiamondsMsg, ShopWorld.GoldPrice.ToString()), (told.Last().id, told.Last().words![0]));
+        told.Last().delYes!([]);
+        road.root.RunUntil(() => Gm.HasBuyGoldBuy && !gold.isOpen, () => "the gold buy bought and its window closed");
+        SameOffers("the gold buy");
+        Assert.Equal(diamonds - (int)ShopWorld.GoldPrice, Hero.DiamondCount);
+        road.root.RunUntil(() => ClientHeld(goldItem) == held + (int)ShopWorld.GoldItems[1].num && ServerHeld(goldItem) == ClientHeld(goldItem), () => "the gold bundle on both sides");
+
+        string? kept = Server.World.Part(hero, "shops");
+        Assert.Contains("mysteryBought", kept);
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.bargainKingData != null, () => "the shops after the restart");
+        Served(Server.StartOffersAsync(true));
+        road.root.RunUntil(() => Gm.ChargeId == ShopWorld.MysteryProduct, () => "the offers after the restart");
+        SameOffers("after the restart");
+        Assert.True(Gm.HasBuyMysterious && Gm.HasBuyGoldBuy);
+        Assert.False(Open(GUIType.MYSTERIOUTCKWND) || Open(GUIType.GOLDLIMITBUYTCK));   // bought offers are not announced again
+    }
+}
