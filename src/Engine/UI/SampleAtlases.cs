@@ -193,6 +193,35 @@ public static class SampleAtlases
             c.Circle(29, 12, 4.5f, paw, w, h);
             c.Circle(36, 20, 4.5f, paw, w, h);
         }));
+        // a five-pointed star: the picture of a star stone without one of its own
+        items.Add(new Item("icon_star", 48, 48, 0, (c, w, h) =>
+        {
+            var rim = new Color32(150, 110, 40);
+            var p = new (float x, float y)[5];
+            for (int i = 0; i < 5; i++)
+            {
+                float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
+                p[i] = (24 + 19 * MathF.Cos(a), 26 + 19 * MathF.Sin(a));
+            }
+            for (int i = 0; i < 5; i++)
+            {
+                var (x0, y0) = p[i];
+                var (x1, y1) = p[(i + 2) % 5];
+                c.Line(x0, y0, x1, y1, 5, rim, w, h);
+                c.Line(x0, y0, x1, y1, 3, Gold, w, h);
+            }
+            c.Circle(24, 27, 7, Gold, w, h);
+            c.Circle(22, 24, 2.5f, new Color32(255, 240, 190), w, h);
+        }));
+        // a padlock: a place not open yet
+        items.Add(new Item("icon_lock", 48, 48, 0, (c, w, h) =>
+        {
+            c.Ring(24, 19, 10, 4, new Color32(170, 176, 190), w, h);
+            c.RoundRect(10, 20, 28, 22, 4, new Color32(150, 110, 40), w, h);
+            c.RoundRect(12, 22, 24, 18, 3, Gold, w, h);
+            c.Circle(24, 29, 3.5f, new Color32(60, 44, 20), w, h);
+            c.Line(24, 30, 24, 36, 2.5f, new Color32(60, 44, 20), w, h);
+        }));
         items.Add(new Item("icon_scroll", 48, 48, 0, (c, w, h) =>
         {
             c.RoundRect(10, 10, 28, 28, 3, new Color32(226, 208, 160), w, h);

@@ -56,6 +56,19 @@ public partial class StarCraftMng
 
     public bool TigerRedTipDic(int id) => tigerRedTipDic.GetValueOrDefault(id);
 
+    /// <summary>The item a machine's reel position gives: the first prize of its row at that position; -1 when none, or without the row.</summary>
+    public int GetTigerMachineRewardItemID(int typeId, long rewardId)
+    {
+        if (TableRow(() => ConfigMng.Instance.GetTigerMachineSetRef(typeId)) is not { } row)
+        {
+            Log.Error("Method:ExcuteTen---->tigerMachineSetRef is null");
+            return -1;
+        }
+        foreach (var r in row.rewardList)
+            if (r.id == rewardId) return r.itemId;
+        return -1;
+    }
+
     public void C2S_AskMachineFreeTime() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_FREE_TIME });
 
     /// <summary>The free places of the star-craft bag: its capacity less the stones lying in it.</summary>

@@ -275,9 +275,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var page = FindOpen<StarCraftSubWnd>()!;
-        string Text(int i) => page.starCraftHoles[i] is { } b ? UIBuild.ButtonLabel(b)?.text ?? "" : "";
+        string Text(int i) => page.starCraftHoles[i]?.nameLabel?.text ?? "";
         int open = craft.StarCraftHoleList.Count(h => !h.IsLocked);
-        if (!Check("star craft", open == 5 && Text(0) == "Empty" && Text(7).Contains("Locked") && page.holeReds[0]?.activeSelf == true
+        if (!Check("star craft", open == 5 && Text(0) == StarCraftHoleItem.EmptyText && Text(7).Contains("Locked") && page.starCraftHoles[0]?.redDot?.activeSelf == true
+                && page.starCraftHoles[7]?.LockIcon?.activeSelf == true && page.starCraftHoles[0]?.UnLockIcon?.activeSelf == true
                 && hub.starCraftRedDot?.activeSelf == true && page.unLockNextHoleTipLabel?.text == "Hole 6: Opens at level 40",
                 "five open holes, the first empty and lit, the last locked, the tab lit and the tip " + page.unLockNextHoleTipLabel?.text))
             yield break;
@@ -300,7 +301,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => craft.GetStarCraftInlieyInHole(1) != null && craft.StarCraftHoleList.Single(h => h.HolePos == 1).IsInlaied, "the stone in hole 1");
         if (failed)
             yield break;
-        yield return Wait(() => Text(0).Contains("Red Star Stone"), "hole 1 showing its stone");
+        yield return Wait(() => Text(0).Contains("Red Star Stone") && page.starCraftHoles[0] is { LevelObj.activeSelf: true, starCraftItemIcon.sceneObject.activeSelf: true, Selected: true }, "hole 1 showing its stone, its level and its selection");
         if (failed)
             yield break;
         Check("star craft", StarCraftSubWnd.FreeStones().Count == 0 && page.starCraftShowItemNameLabel?.text.Contains("Red Star Stone") == true

@@ -71,8 +71,8 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>
-    /// The star-craft machine's ten-spin for its diamonds: the light runs its two laps without stopping on a
-    /// cell, and the ten prizes are claimed into the reward pop-up; diamonds and prizes the same on both sides.
+    /// The star-craft machine's ten-spin for its diamonds: the light runs its two laps, then lights each prize's
+    /// cell in turn, and the ten prizes are claimed into the reward pop-up; diamonds and prizes the same on both sides.
     /// </summary>
     private IEnumerator StarCraftTenSpin()
     {
@@ -108,6 +108,16 @@ public sealed partial class WorldRoadScript
         if (!Check("ten-spin", !craft.isLotteryFinished && hero.DiamondCount <= diamonds, "the reel running with the spin under way"))
             yield break;
         yield return Shot("69-lottery-ten-spinning");
+        // after the laps each prize on the reel lights its cell in turn with its prize mark, before any claim
+        yield return Wait(() => tab.revealed.Count >= 3 && tab.rewardItemsArray[tab.revealed[^1]].selectedEffect?.activeSelf == true, "the ten-spin's third prize lit");
+        if (failed)
+            yield break;
+        var shownCells = tab.revealed.Take(3).Select(c => (uint)tab.rewardItemsArray[c].ItemPos);
+        if (!Check("ten-spin", shownCells.SequenceEqual(craft.RewardList.Take(3).Select(r => r.id)) && craft.rewardArrived && tab.blockObj?.activeSelf == true
+                && tab.rewardItemsArray[tab.revealed[^1]].ItemID == craft.GetTigerMachineRewardItemID((int)TigerMachineType.STARCRAFTMAHINE, craft.RewardList[2].id),
+                "the cells of the first three prizes lit in their order, " + string.Join(",", tab.revealed) + ", the claim still waiting"))
+            yield break;
+        yield return Shot("69-lottery-ten-reveal");
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } && craft.isLotteryFinished
             && tab.blockObj?.activeSelf == false, "the ten prizes claimed into the reward pop-up");
         if (failed)

@@ -15,9 +15,13 @@ public static class ItemIcons
             EquipmentFamily.CONSUMABLES or EquipmentFamily.NORMAL => "icon_scroll",
             EquipmentFamily.GEM or EquipmentFamily.MATERIAL => "icon_gem",
             EquipmentFamily.RING or EquipmentFamily.JEWELRY => "icon_ring",
+            EquipmentFamily.STARROCK => StarIcon,
             _ => "icon_diamond",
         };
     }
+
+    /// <summary>The picture of a star stone, and of a place not open yet.</summary>
+    public const string StarIcon = "icon_star", LockIcon = "icon_lock";
 
     /// <summary>The class that wields each weapon picture besides the sword.</summary>
     public const int StaffClass = 2, BowClass = 3;

@@ -137,4 +137,20 @@ public sealed class SlotMachineTests : IDisposable
         w.Load(0, Rec(1, Ticket, 1, 1));
         Assert.False(w.owner.HaveRedPoint(FunctionTipTag.HeroRewardTigerMachine));
     }
+
+    [Theory]
+    // the first prize of the machine's row at a reel position; none there, or a machine without a row, gives -1
+    [InlineData(1, 2, 502)]
+    [InlineData(1, 3, 503)]
+    [InlineData(1, 9, -1)]
+    [InlineData(1, 0x1_0000_0002, -1)]
+    [InlineData(7, 2, -1)]
+    public void A_reel_position_gives_the_item_of_its_first_prize(int machine, long position, int item)
+    {
+        var row = ((TigerMachineSetRefTable)Config.root["TigerMachineSet"]).infoList[0];
+        row.rewardList.AddRange(new[] { new Rewardtype { id = 2, itemId = 502 }, new Rewardtype { id = 3, itemId = 503 }, new Rewardtype { id = 2, itemId = 999 } });
+        using var log = new Client.Tests.net.LogCapture();
+        Assert.Equal(item, mng.GetTigerMachineRewardItemID(machine, position));
+        Assert.Equal(machine == 7, log.Has(LogLevel.Error, "Method:ExcuteTen---->tigerMachineSetRef is null"));
+    }
 }

@@ -161,4 +161,59 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.Empty(bare.starCraftPropItemsList);
         Assert.True(log.Has(LogLevel.Error, "Method:SetData----> equipmentRef is null or starSoulSetRef is null"));
     }
+
+    [Fact]
+    public void Each_hole_shows_its_padlock_socket_or_stone_with_its_level_and_only_the_chosen_hole_is_marked()
+    {
+        Config.root["StarSoulSet"] = new StarSoulSetRefTable { infoList = { new() { id = Kind, lv = 3, isUp = 1, upCostNum = 99 } } };
+        mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = i <= 5 ? 1u : 0u }).ToList() });
+        var stone = Rec(1, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + 1));
+        stone.lev = 3;
+        w.Load(1, stone, Rec(20, Other, 1, (ushort)(StarCraftMng.HoleBaseMax + 1)));
+        tab.Refresh();
+        var holes = tab.starCraftHoles.Select(h => h!).ToArray();
+        Assert.Equal(new[] { false, false, false, false, false, true, true, true }, holes.Select(h => h.LockIcon!.activeSelf));
+        Assert.Equal(new[] { true, true, true, true, true, false, false, false }, holes.Select(h => h.UnLockIcon!.activeSelf));
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, holes.Select(h => h.starCraftItemIcon!.sceneObject.activeSelf));
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, holes.Select(h => h.LevelObj!.activeSelf));
+        Assert.Equal("Lv.3", holes[0].starCraftLevelLabel!.text);
+        Assert.Equal(1L, holes[0].StarCraftInstanceID);
+        Assert.Contains("Stone", holes[0].nameLabel!.text);
+        Assert.Equal(StarCraftHoleItem.EmptyText, holes[1].nameLabel!.text);
+        Assert.Equal(StarCraftHoleItem.LockedText, holes[7].nameLabel!.text);
+        // the first draw chose hole 1; the other free kind fits the empty holes, so they are marked, the locked ones never
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, holes.Select(h => h.Selected));
+        // hole 1's stone scores below the free one of the other kind: it is marked too
+        Assert.Equal(new[] { true, true, true, true, true, false, false, false }, holes.Select(h => h.redDot!.activeSelf));
+        tab.Select(3);
+        Assert.Equal(new[] { false, false, true, false, false, false, false, false }, holes.Select(h => h.Selected));
+        // a locked hole cannot be chosen
+        tab.Select(7);
+        Assert.Equal(3, tab.selectedHole);
+    }
+
+    [Fact]
+    public void The_upgrade_raises_the_stone_the_chosen_hole_shows_by_its_unsigned_id_and_an_emptied_hole_forgets_it()
+    {
+        const uint high = 0x8000_0007;
+        Config.root["StarSoulSet"] = new StarSoulSetRefTable { infoList = { new() { id = Kind, lv = 1, isUp = 1, upCostNum = 0 }, new() { id = Kind, lv = 2, isUp = 0 } } };
+        var stone = Rec(high, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + 1));
+        stone.lev = 1;
+        w.Load(1, stone);
+        tab.Refresh();
+        Assert.Equal((long)high, tab.starCraftHoles[0]!.StarCraftInstanceID);
+        int before = w.Sent().Count;
+        tab.onUpgradeClick();
+        var up = Assert.IsType<pt_action_int_d003>(w.Sent().Last());
+        Assert.Equal((130, (ulong)high), (up.action, up.data));
+        // the stone leaves the hole: the hole shows nothing of it and the upgrade sends nothing
+        w.Load(1);
+        tab.Refresh();
+        Assert.Equal(-1L, tab.starCraftHoles[0]!.StarCraftInstanceID);
+        Assert.False(tab.starCraftHoles[0]!.LevelObj!.activeSelf);
+        int sent = w.Sent().Count;
+        tab.onUpgradeClick();
+        Assert.Equal(sent, w.Sent().Count);
+        Assert.Equal(before + 1, sent);
+    }
 }

@@ -36,6 +36,15 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
         return Assert.IsType<RandomChestMainWnd>(world.ui.mng.GetGUI(GUIType.RANDCHEST));
     }
 
+    /// <summary>The lottery hub opened on one of its machine tabs, and that tab.</summary>
+    private StarCraftLotterySubWnd OpenTab(SubGUIType tab)
+    {
+        var w = Open();
+        Click(w.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, tab)]!);
+        world.ui.Frames(2);
+        return w.sceneObject.GetComponentsInChildren<StarCraftLotterySubWnd>().Single(p => p.isActiveAndEnabled);
+    }
+
     private static void Click(WidgetToggle t)
     {
         t.Set(true, false);
@@ -67,10 +76,7 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
     [Fact]
     public void A_free_spin_runs_the_reel_onto_its_prize_and_claims_it_two_seconds_later_and_a_second_press_meanwhile_does_nothing()
     {
-        var w = Open();
-        Click(w.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, SubGUIType.STARCRAFTLOTTERYSUB)]!);
-        world.ui.Frames(2);
-        var page = w.sceneObject.GetComponentsInChildren<StarCraftLotterySubWnd>().Single(p => p.isActiveAndEnabled);
+        var page = OpenTab(SubGUIType.STARCRAFTLOTTERYSUB);
         craft.S2C_GotMachineFreeTime(new pt_tiger_machine_free_d281 { free_data = { new tiger_machine_free { id = 1, state = 1 } } });
         Assert.True(page.canFree);
         world.net.sent.Clear();
@@ -104,10 +110,7 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
     [InlineData(new uint[] { 77 })]
     public void A_result_the_reel_cannot_show_is_claimed_and_frees_the_tab(uint[] cells)
     {
-        var w = Open();
-        Click(w.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, SubGUIType.HERORAND)]!);
-        world.ui.Frames(2);
-        var page = w.sceneObject.GetComponentsInChildren<StarCraftLotterySubWnd>().Single(p => p.isActiveAndEnabled);
+        var page = OpenTab(SubGUIType.HERORAND);
         page.blockObj!.SetActive(true);
         craft.isLotteryFinished = false;
         world.net.sent.Clear();
@@ -116,5 +119,42 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
         Assert.Equal(1, Sends<pt_action_int_d003>(a => a.action == StarCraftMng.ACTION_CLAIM && a.data == 3));
         Assert.False(page.blockObj.activeSelf);
         Assert.True(craft.isLotteryFinished);
+    }
+
+    [Fact]
+    public void A_ten_spin_after_its_laps_lights_each_prize_on_the_reel_in_turn_with_its_mark_then_claims_once()
+    {
+        var page = OpenTab(SubGUIType.STARCRAFTLOTTERYSUB);
+        page.blockObj!.SetActive(true);
+        craft.isLotteryFinished = false;
+        world.net.sent.Clear();
+        // nine on the reel, one of them on no cell, and a tenth beside the reel
+        uint[] cells = { 4, 7, 10, 77, 3, 6, 9, 2, 5 };
+        var result = new pt_tiger_machine_result_d276 { result = cells.Select(c => new tiger_machine_reward { id = c, item = 1, num = 1 }).ToList() };
+        result.result.Add(new tiger_machine_reward { id = 0, item = 1, num = 1 });
+        craft.S2C_SlotMachineSpitOut(result);
+        float laps = (2 * page.rewardItemsArray.Count - 1) * page.excuteSpeed;
+        world.ui.Seconds(laps + 0.1f);
+        Assert.Equal(new[] { 3 }, page.revealed);
+        Assert.True(page.rewardItemsArray[3].selectedEffect!.activeSelf);
+        Assert.True(page.rewardItemsArray[3].isGot);
+        world.ui.Seconds(page.excuteTenSpeed - 0.3f);
+        Assert.False(page.rewardItemsArray[3].selectedEffect!.activeSelf);
+        Assert.False(page.rewardItemsArray[3].isGot);
+        world.ui.Seconds(7 * page.excuteTenSpeed - 0.6f);
+        // the prize on no cell passed over: eight cells lit in the prizes' order, the claim not yet sent and the tab still blocked
+        Assert.Equal(new[] { 3, 6, 9, 2, 5, 8, 1, 4 }, page.revealed);
+        Assert.True(page.rewardItemsArray[4].selectedEffect!.activeSelf);
+        Assert.Equal(0, Sends<pt_action_int_d003>(a => a.action == StarCraftMng.ACTION_CLAIM));
+        Assert.True(page.blockObj.activeSelf);
+        page.StartExcuteTen();
+        Assert.Equal(0, Sends<pt_action_two_int_d012>(a => a.action == StarCraftMng.ACTION_SPIN));
+        world.ui.Seconds(page.excuteTenSpeed);
+        Assert.Equal(1, Sends<pt_action_int_d003>(a => a.action == StarCraftMng.ACTION_CLAIM && a.data == 1));
+        Assert.False(page.blockObj.activeSelf);
+        Assert.True(craft.isLotteryFinished);
+        world.ui.Seconds(3 * page.excuteTenSpeed);
+        Assert.Equal(1, Sends<pt_action_int_d003>(a => a.action == StarCraftMng.ACTION_CLAIM));
+        Assert.All(page.rewardItemsArray, c => Assert.False(c.selectedEffect!.activeSelf));
     }
 }

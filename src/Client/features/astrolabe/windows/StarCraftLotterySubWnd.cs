@@ -7,7 +7,8 @@ namespace Client.features.astrolabe;
 /// One slot machine's tab: the reel's prize cells, the cost of a single spin and of ten with what is held,
 /// the free mark with the countdown to the next free spin, and the two spin buttons. A spin blocks the tab
 /// until its prizes are claimed: the light runs round the reel twice, then a single spin slows onto its prize,
-/// which stays lit a moment before the claim opens the reward pop-up; a ten-spin claims after the laps.
+/// which stays lit a moment before the claim opens the reward pop-up; after a ten-spin's laps each of its
+/// prizes on the reel is lit in turn with its prize mark, and the claim follows the last.
 /// </summary>
 public partial class StarCraftLotterySubWnd : SubWnd
 {
@@ -30,6 +31,12 @@ public partial class StarCraftLotterySubWnd : SubWnd
     public bool canFree;
     public float excuteSpeed = 0.5f, flashTime = 0.1f;
     public int RotateTimes = 2;
+    /// <summary>Seconds between two prizes of a ten-spin's reveal; each stays lit 0.3 s less.</summary>
+    public float excuteTenSpeed = 1.0f;
+    /// <summary>The reel entries of a ten-spin looked at so far by its reveal.</summary>
+    public int checkTimes;
+    /// <summary>The cells a ten-spin's reveal lit, in order.</summary>
+    public readonly List<int> revealed = new();
     public int currentRotateTime, excutePos;
     public starCraftRewardItem? previousRewardItem;
     public float incrase, decayRate;
@@ -96,6 +103,7 @@ public partial class StarCraftLotterySubWnd : SubWnd
             Log.Error("rewardList.Count not equal to rewardItems.Length");
             return;
         }
+        lit.Clear();
         while (rewardItemsArray.Count < CellPlaces.Length) rewardItemsArray.Add(rewardItemPrefab(rewardParent, rewardItemsArray.Count));
         for (int k = 0; k < CellPlaces.Length; k++)
         {
@@ -220,16 +228,46 @@ public partial class StarCraftLotterySubWnd : SubWnd
         CancelInvoke(ExcuteUnit);
         currentRotateTime = 0;
         if (!tenSpin && Mng?.RewardList.Count == 1) ExcuteSlow((int)Math.Min(Mng.RewardList[0].id, int.MaxValue));
+        else if (tenSpin) StartTenReveal();
         else Finish();
     }
 
-    private readonly List<(starCraftRewardItem cell, float until)> lit = new();
+    private void StartTenReveal()
+    {
+        checkTimes = 0;
+        revealed.Clear();
+        ExcuteTenUnit();
+        InvokeRepeating(ExcuteTenUnit, excuteTenSpeed, excuteTenSpeed);
+    }
 
-    private void Flash(starCraftRewardItem cell, float seconds)
+    /// <summary>
+    /// One step of a ten-spin's reveal: the next prize's cell lit with its prize mark for a moment (a prize on
+    /// no cell is passed over); once every prize has been shown, the claim.
+    /// </summary>
+    public void ExcuteTenUnit()
+    {
+        var list = Mng?.RewardList;
+        while (list != null && checkTimes < list.Count)
+        {
+            var prize = list[checkTimes++];
+            int cell = prize.id > int.MaxValue ? -1 : GetDecayRange((int)prize.id);
+            if (cell < 0) continue;
+            revealed.Add(cell);
+            Flash(rewardItemsArray[cell], Math.Max(excuteTenSpeed - 0.3f, 0.05f), true);
+            return;
+        }
+        CancelInvoke(ExcuteTenUnit);
+        Finish();
+    }
+
+    private readonly List<(starCraftRewardItem cell, float until, bool mark)> lit = new();
+
+    private void Flash(starCraftRewardItem cell, float seconds, bool mark = false)
     {
         cell.SetItemWasChoose(true);
+        if (mark) cell.selectedEffect?.SetActive(true);
         previousRewardItem = cell;
-        lit.Add((cell, GameTime.time + seconds));
+        lit.Add((cell, GameTime.time + seconds, mark));
     }
 
     protected override void Update()
@@ -238,6 +276,7 @@ public partial class StarCraftLotterySubWnd : SubWnd
             if (GameTime.time >= lit[i].until)
             {
                 lit[i].cell.SetItemWasChoose(false);
+                if (lit[i].mark) lit[i].cell.selectedEffect?.SetActive(false);
                 lit.RemoveAt(i);
             }
     }
@@ -311,6 +350,7 @@ public partial class StarCraftLotterySubWnd : SubWnd
     private void Finish()
     {
         CancelInvoke(ExcuteUnit);
+        CancelInvoke(ExcuteTenUnit);
         if (Mng is { } m)
         {
             if (m.rewardArrived) m.C2S_AskReward((int)machineType);

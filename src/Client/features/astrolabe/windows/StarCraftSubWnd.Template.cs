@@ -4,7 +4,8 @@ namespace Client.features.astrolabe;
 
 public partial class StarCraftSubWnd
 {
-    private const float HoleX = -245, HoleY = 46, HoleStepX = 76, HoleStepY = 52, RightX = 160;
+    private const float HoleX = -245, HoleY = 62, HoleStepX = 76, HoleStepY = 62, RightX = 160;
+    private const int HoleSize = 40;
 
     /// <summary>The holes page within the hub's page area: two rows of four holes, the next hole's tip, the chosen hole's stone and the bag panel.</summary>
     internal static SubWnd BuildTemplate(SceneObject page)
@@ -12,17 +13,9 @@ public partial class StarCraftSubWnd
         var tab = WelfareLayout.Content<StarCraftSubWnd>(page);
         tab.type = SubGUIType.STARCRAFTSUB;
         UIBuild.Sprite(page, "Bg", "panel_dark", 580, 178, 1);
+        // two rows of four holes, each with its caption under it
         for (int i = 0; i < tab.starCraftHoles.Length; i++)
-        {
-            var b = UIBuild.Button(page, "Hole" + (i + 1), "", 72, 46, 3, HoleX + i % 4 * HoleStepX, HoleY - i / 4 * HoleStepY);
-            if (UIBuild.ButtonLabel(b) is { } l)
-            {
-                l.fontSize = 11;
-                l.maxWidth = 66;
-            }
-            tab.starCraftHoles[i] = b;
-            tab.holeReds[i] = UIBuild.RedPoint(b.sceneObject, 8, 6, 31, 18);
-        }
+            tab.starCraftHoles[i] = StarCraftHoleItem.Build(page, "Hole" + (i + 1), HoleX + i % 4 * HoleStepX, HoleY - i / 4 * HoleStepY, HoleSize, (int)HoleStepX - 4);
         tab.unLockNextHoleTipLabel = UIBuild.Label(page, "NextHole", "", 12, 3, -130, -46);
         tab.unLockNextHoleTipLabel.color = UIBuild.Dim;
         var pavilion = UIBuild.Button(page, "PavilionBtn", "Star pavilion", 72, 22, 3, HoleX + 3 * HoleStepX, -46);

@@ -19,8 +19,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     /// <summary>The message of a stone whose kind already sits in another hole.</summary>
     public const int SameKindMessage = 1054;
 
-    public readonly WidgetButton?[] starCraftHoles = new WidgetButton?[StarCraftMng.HoleCount];
-    public readonly SceneObject?[] holeReds = new SceneObject?[StarCraftMng.HoleCount];
+    /// <summary>The holes; element i shows hole i + 1.</summary>
+    public readonly StarCraftHoleItem?[] starCraftHoles = new StarCraftHoleItem?[StarCraftMng.HoleCount];
     public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, starCraftPreviewButton, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
     public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab, starCraftShowSliderValueLabel,
         upgradeNeedCostLabel, MaxLevelLabel;
@@ -70,7 +70,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         for (int i = 0; i < starCraftHoles.Length; i++)
         {
             int hole = i + 1;
-            if (starCraftHoles[i] is { } b) TouchListener.Get(b.sceneObject).onClick = _ => Select(hole);
+            if (starCraftHoles[i] is { } h) TouchListener.Get(h.sceneObject).onClick = _ => Select(hole);
         }
         if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
         if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => CloseBag();
@@ -115,12 +115,6 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     private static StarCraftMng.StarCraftHole? Hole(int pos) =>
         GameCenter.starCraftMng?.StarCraftHoleList.Where(h => h.HolePos == pos).Select(h => (StarCraftMng.StarCraftHole?)h).FirstOrDefault();
 
-    /// <summary>A hole's cell text: locked, empty, or its stone's name and level.</summary>
-    public static string HoleText(StarCraftMng.StarCraftHole? hole, EquipmentInfo? stone) =>
-        hole is not { } h || h.IsLocked ? "[8C8C8C]Locked[-]"
-        : stone == null ? "Empty"
-        : stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]\nLv." + stone.starSoulLevel;
-
     public void Select(int hole)
     {
         if (Hole(hole) is not { IsLocked: false }) return;
@@ -137,10 +131,15 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         {
             if (starCraftHoles[i] is not { } cell) continue;
             int pos = i + 1;
-            var hole = Hole(pos);
-            var stone = mng?.GetStarCraftInlieyInHole(pos);
-            if (UIBuild.ButtonLabel(cell) is { } label) label.text = (pos == selectedHole ? "[FFD75A]" : "") + HoleText(hole, stone) + (pos == selectedHole ? "[-]" : "");
-            holeReds[i]?.SetActive(hole is { } h && mng?.HoleCanAct(h) == true);
+            var hole = Hole(pos) ?? new StarCraftMng.StarCraftHole { HolePos = pos, IsLocked = true };
+            // the bag is redrawn on every change: the stone it holds in the hole is what the hole shows
+            var stone = hole.IsLocked ? null : mng?.GetStarCraftInlieyInHole(pos);
+            hole.IsInlaied = stone != null;
+            cell.SetData(hole);
+            if (stone != null) cell.starCraftInLay(stone);
+            if (pos == selectedHole) cell.HoleSelected();
+            else cell.HoleUnSelected();
+            cell.SetRedDot(!hole.IsLocked && mng?.HoleCanAct(hole) == true);
         }
         SetHoleUnlockTip(mng);
         var chosen = selectedHole == 0 ? null : mng?.GetStarCraftInlieyInHole(selectedHole);
@@ -223,8 +222,9 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             GameCenter.messageMng?.AddClientMsg(ShortMessage, PieceItem);
             return;
         }
-        if (selectedHole == 0 || GameCenter.starCraftMng?.GetStarCraftInlieyInHole(selectedHole) is not { } stone) return;
-        GameCenter.starCraftMng.C2S_AskStarCraftUpgrade(unchecked((uint)stone.InstanceID));
+        // the stone the chosen hole shows, by its unsigned id
+        if (selectedHole == 0 || starCraftHoles[selectedHole - 1] is not { StarCraftInstanceID: >= 0 and <= uint.MaxValue } hole || GameCenter.starCraftMng is not { } mng) return;
+        mng.C2S_AskStarCraftUpgrade((uint)hole.StarCraftInstanceID);
         if (StarCraftUpgradeEffect != null)
         {
             StarCraftUpgradeEffect.SetActive(true);

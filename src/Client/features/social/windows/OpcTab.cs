@@ -29,6 +29,9 @@ public abstract class OpcTab : SubWnd
     /// <summary>Fills the tab's cells through <paramref name="cell"/> (which makes and shows cell i) and returns how many it filled; none by default.</summary>
     protected virtual int FillCells(Client.actors.PreviewManager p, Func<int, Client.features.appearance.WingIllusionItem?> cell) => 0;
 
+    /// <summary>Draws the tab's own widgets beside its lines; whether it drew any. None by default.</summary>
+    protected virtual bool DrawWidgets(Client.actors.PreviewManager p) => false;
+
     public override void Init()
     {
         base.Init();
@@ -71,7 +74,8 @@ public abstract class OpcTab : SubWnd
         int filled = FillCells(p, Cell);
         for (int i = filled; i < cells.Count; i++)
             cells[i].sceneObject.SetActive(false);
-        emptyObj?.SetActive(n == 0 && filled == 0);
+        bool drew = DrawWidgets(p);
+        emptyObj?.SetActive(n == 0 && filled == 0 && !drew);
     }
 
     private Client.features.appearance.WingIllusionItem? Cell(int i)

@@ -153,14 +153,57 @@ public sealed class InspectWindowTests : IDisposable
     }
 
     [Theory]
-    // state, stone, level: what the hole line shows
-    [InlineData((byte)0, 71001u, 3u, "[8C8C8C]locked[-]")]
-    [InlineData((byte)1, 0u, 0u, "open, empty")]
-    [InlineData((byte)1, 71001u, 3u, "[76CBF3]Red Star Stone[-]  Lv 3")]
-    [InlineData((byte)1, 99999u, 2u, "an unknown stone  Lv 2")]
-    public void A_star_hole_of_another_player_shows_its_lock_or_its_stone_by_name(byte state, uint stone, uint level, string text)
+    // state, stone, level: what the hole line shows, and its picture: padlock, stone picture, level badge
+    [InlineData((byte)0, 71001u, 3u, "[8C8C8C]locked[-]", true, false, null)]
+    [InlineData((byte)1, 0u, 0u, "open, empty", false, false, null)]
+    [InlineData((byte)1, 71001u, 3u, "[76CBF3]Red Star Stone[-]  Lv 3", false, true, "Lv.3")]
+    [InlineData((byte)1, 99999u, 2u, "an unknown stone  Lv 2", false, true, "Lv.2")]
+    public void A_star_hole_of_another_player_shows_its_lock_or_its_stone_by_name(byte state, uint stone, uint level, string text, bool locked, bool icon, string? badge)
     {
-        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 71001, name = "Red Star Stone", quality = 3 } } });
-        Assert.Equal(text, OpcXinghunSubWnd.HoleText(new target_star_stone { id = 1, state = state, item_id = stone, lev = level }));
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 71001, name = "Red Star Stone", quality = 3, family = EquipmentFamily.STARROCK } } });
+        var rec = new target_star_stone { id = 1, state = state, item_id = stone, lev = level };
+        Assert.Equal(text, OpcXinghunSubWnd.HoleText(rec));
+        // the same widget drew a stone of another player before: nothing of it is left
+        var hole = Client.features.astrolabe.StarCraftHoleItem.Build(new SceneObject("page"), "Hole1", 0, 0);
+        hole.SetOpcXinghun(new target_star_stone { id = 1, state = 1, item_id = 71001, lev = 9 });
+        hole.SetOpcXinghun(rec);
+        Assert.Equal(locked, hole.LockIcon!.activeSelf);
+        Assert.Equal(!locked, hole.UnLockIcon!.activeSelf);
+        Assert.Equal(icon, hole.starCraftItemIcon!.sceneObject.activeSelf);
+        Assert.Equal(badge != null, hole.LevelObj!.activeSelf);
+        if (badge != null) Assert.Equal(badge, hole.starCraftLevelLabel!.text);
+        Assert.False(hole.redDot!.activeSelf);
+    }
+
+    [Fact]
+    public void The_star_tab_draws_eight_holes_beside_their_lines_and_a_hole_the_answer_leaves_out_is_locked()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 71001, name = "Red Star Stone", quality = 3, family = EquipmentFamily.STARROCK } } });
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        var stars = (OpcXinghunSubWnd)w.subWndArray[7];
+        w.SetCurOpenWnd(7);
+        // nothing known yet: no hole drawn, the empty mark shown
+        Assert.All(stars.holeItems, h => Assert.False(h!.sceneObject.activeSelf));
+        Assert.True(stars.emptyObj!.activeSelf);
+        preview.S2C_GetOpcXinghun(new pt_target_star_stone_info_d718
+        {
+            infos = { new target_star_stone { id = 1, state = 1, item_id = 71001, lev = 2 }, new target_star_stone { id = 2, state = 1 }, new target_star_stone { id = 4, state = 1 } },
+        });
+        Assert.False(stars.emptyObj.activeSelf);
+        Assert.Equal(8, stars.Shown.Count());
+        Assert.All(stars.holeItems, h => Assert.True(h!.sceneObject.activeSelf));
+        Assert.Equal(new[] { false, false, true, false, true, true, true, true }, stars.holeItems.Select(h => h!.LockIcon!.activeSelf));
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, stars.holeItems.Select(h => h!.LevelObj!.activeSelf));
+        Assert.Equal("Lv.2", stars.holeItems[0]!.starCraftLevelLabel!.text);
+        Assert.Equal(Enumerable.Range(1, 8), stars.holeItems.Select(h => h!.HolePos));
+        // each line stands beside its hole, never over another hole
+        for (int i = 0; i < 8; i++)
+        {
+            var line = stars.lines[i].transform.localPosition;
+            var at = stars.holeItems[i]!.transform.localPosition;
+            Assert.Equal(at.Y, line.Y);
+            Assert.True(line.X > at.X);
+        }
     }
 }
