@@ -68,6 +68,35 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_s_own_quick_buy_panel_shows_the_items_and_their_price_and_buys_once_on_Buy_or_closes_on_Cancel()
+    {
+        UIServices.IsNeedTipWhenQuickBuy = () => true;
+        SharedServices.IsBagFull = () => false;
+        var asked = new List<List<EquipmentInfo>>();
+        SharedServices.C2S_AskQuickBuy = asked.Add;
+        UIServices.SetQuickBuySuccesEvent = _ => { };
+        var panel = wnd.quickBuyUI!;
+        var coins = new EquipmentInfo(17, 50, EquipmentBelongTo.PREVIEW) { QuickBuy = new List<int> { 2, 1 } };
+        w.service.OpenQuickBuyUI(coins, null);
+        Assert.True(panel.sceneObject.activeInHierarchy);
+        Assert.Equal("Costs 50 diamonds", panel.feeLabel!.text);
+        Assert.Equal(new[] { (17, 50) }, panel.infoList!.Select(e => (e.EID, e.StackCurCount)));
+        var buy = panel.transform.Find("btnBuy")!.sceneObject;
+        TouchListener.Get(buy).onClick!(buy);
+        TouchListener.Get(buy).onClick!(buy);
+        w.Seconds(QuickBuyUI.BuyDelay + 0.1f);
+        Assert.Single(asked);
+        Assert.False(panel.sceneObject.activeSelf);
+
+        w.service.OpenQuickBuyUI(coins, null);
+        var cancel = panel.transform.Find("btnCancel")!.sceneObject;
+        TouchListener.Get(cancel).onClick!(cancel);
+        w.Seconds(QuickBuyUI.BuyDelay + 0.1f);
+        Assert.False(panel.sceneObject.activeSelf);
+        Assert.Single(asked);
+    }
+
+    [Fact]
     public void Magic_shoes_take_the_reminder_as_the_confirmation_switch()
     {
         bool? set = null;

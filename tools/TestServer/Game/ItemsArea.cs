@@ -50,7 +50,8 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
             pt_action_two_int_d012 { action: 4065 } a => bag.Replace(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 4067 } a => bag.ChangeInherit(U(a.data_One), U(a.data_Two)),
             pt_action_two_int_d012 { action: 30000 } a => bag.ChooseBoxReward(U(a.data_One), U(a.data_Two)),
-            pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num),
+            pt_req_quick_buy_d15d q => bag.QuickBuy(q.quick_buy_item, q.quick_buy_num,
+                cost => c.Role is { } r ? c.Server.Skills.AddMoney(r.Id, 0, -cost) : null),
             _ => null,
         };
         if (answer == null) return false;

@@ -70,7 +70,8 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         var server = c.Server;
         var mall = server.Mall;
         int store = (int)Math.Min(buy.store_id, int.MaxValue);
-        if (mall.CellOf(store, buy.cell_id) is not { Currency: MallWorld.GoldItem or MallWorld.DiamondItem or MallWorld.ContributionItem } cell || buy.buy_num is 0 or > MallWorld.MaxCount)
+        // gold, diamonds, contribution, or an item the bag holds (the companion store's coins)
+        if (mall.CellOf(store, buy.cell_id) is not { } cell || cell.Currency <= 0 || buy.buy_num is 0 or > MallWorld.MaxCount)
         {
             replies.Add(GameConnection.Error(BuyRefused));
             return;
@@ -79,8 +80,16 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         long total = cell.Price * count;
         var purse = server.Skills.State(role.Id);
         bool contribution = cell.Currency == MallWorld.ContributionItem;
+        bool money = cell.Currency is MallWorld.GoldItem or MallWorld.DiamondItem;
+        var bag = c.Bag;
+        if (!money && !contribution && bag == null)
+        {
+            replies.Add(GameConnection.Error(BuyRefused));
+            return;
+        }
         long held = contribution ? server.Guilds.Contribution(role.Id).property_list[0].data
-            : cell.Currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0;
+            : money ? (cell.Currency == MallWorld.GoldItem ? purse?.Coins ?? 0 : purse?.Diamonds ?? 0)
+            : bag!.Held((uint)cell.Currency);
         if (held < total)
         {
             replies.Add(GameConnection.Error(CannotPay));
@@ -98,7 +107,13 @@ internal sealed class MallArea(GameConnection c) : IServerArea
             return;
         }
         replies.AddRange(given);
-        if (contribution)
+        if (!money && !contribution)
+        {
+            // the price in the bag's items, held a moment ago on this connection
+            if (total > 0 && bag!.SpendCount((uint)cell.Currency, (uint)Math.Min(total, uint.MaxValue)) is { } spent)
+                replies.AddRange(spent);
+        }
+        else if (contribution)
         {
             server.Guilds.SpendContribution(role.Id, total);
             replies.Add(server.Guilds.Contribution(role.Id));

@@ -452,14 +452,29 @@ public sealed partial class RoleBag
         }
     }
 
-    public List<Pt> QuickBuy(uint type, uint num)
+    /// <summary>
+    /// A quick buy: the items given into the bag. An item priced in diamonds is paid through
+    /// <paramref name="payDiamonds"/> (a negative amount gives them back; null when the role cannot pay), and
+    /// nothing is given or paid when it cannot be paid or the bag has no room.
+    /// </summary>
+    public List<Pt> QuickBuy(uint type, uint num, Func<long, Pt?>? payDiamonds = null)
     {
         lock (gate)
         {
-            if (table.Get(type) == null || num == 0) return Refuse(ServerErrorCode.NoSuchItem);
+            if (table.Get(type) is not { } row || num == 0) return Refuse(ServerErrorCode.NoSuchItem);
+            long cost = row.QuickBuyCurrency == MallWorld.DiamondItem ? (long)row.QuickBuyPrice * num : 0;
+            Pt? paid = null;
+            if (cost > 0 && payDiamonds != null && (paid = payDiamonds(cost)) == null) return Refuse(SkillWorld.NotEnoughDiamond);
             var added = Add(type, num);
-            if (added == null) return Refuse(ServerErrorCode.BagFull);
-            return new List<Pt> { Changed(added), new pt_return_quick_buy_d160 { quick_buy_item = type, quick_buy_num = num } };
+            if (added == null)
+            {
+                if (paid != null) payDiamonds!(-cost);
+                return Refuse(ServerErrorCode.BagFull);
+            }
+            var replies = new List<Pt> { Changed(added) };
+            if (paid != null) replies.Add(paid);
+            replies.Add(new pt_return_quick_buy_d160 { quick_buy_item = type, quick_buy_num = num });
+            return replies;
         }
     }
 

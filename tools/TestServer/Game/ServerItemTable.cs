@@ -17,11 +17,15 @@ public sealed class ServerItemTable
             uint U(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt64(out long n) && n > 0 ? (uint)Math.Min(n, uint.MaxValue) : 0;
             int I(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? n : 0;
             var cost = r.TryGetProperty("openCostNum", out var c) ? c.EnumerateArray().Select(e => e.GetInt32()).ToArray() : Array.Empty<int>();
+            // the quick buy's currency and price a piece
+            var quick = r.TryGetProperty("quickBuy", out var q) && q.ValueKind == JsonValueKind.Array
+                ? q.EnumerateArray().Select(e => e.TryGetInt32(out int n) ? n : 0).Take(2).ToArray() : Array.Empty<int>();
             var presets = r.TryGetProperty("attrType", out var a) && a.ValueKind == JsonValueKind.Array
                 ? a.EnumerateArray().Where(e => e.TryGetInt32(out int n) && n > 0).Select(e => (uint)e.GetInt32()).Take(4).ToArray() : Array.Empty<uint>();
             var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
                 U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
-                U("useLimitGroup"), U("action_arg"), presets, U("price"), I("req_lv"), I("req_prof"));
+                U("useLimitGroup"), U("action_arg"), presets, U("price"), I("req_lv"), I("req_prof"),
+                quick.Length >= 2 ? (uint)Math.Max(quick[0], 0) : 0, quick.Length >= 2 ? (uint)Math.Max(quick[1], 0) : 0);
             rows[row.Id] = row;
         }
     }

@@ -4,9 +4,9 @@ namespace Client.roads.companions;
 public static class CompanionRoad
 {
     public static readonly Road Road = new("companion-road",
-        "from a role in the city: the companion window's list, a star-up with its popup, a recruit set for battle (the world companion changes), a class level and a part, a culture step with the skill it teaches, the class attributes, the suit, a skill, a top-star companion's souls decomposed, the fight-slot window, a magic field, the companion store and its new goods; a soul's companion detail from the bag; the expedition marshal's window: a task sent, its timer run out and claimed, a plunder",
+        "from a role in the city: the companion window's list, a star-up with its popup, a recruit set for battle (the world companion changes), a class level and a part, a culture step with the skill it teaches, the class attributes, the suit, a skill, a top-star companion's souls decomposed, the fight-slot window, a magic field, the companion store and its new goods, companion coins bought for diamonds through the quick-buy panel and a drill scroll bought with them; a soul's companion detail from the bag; the expedition marshal's window: a task sent, its timer run out and claimed, a plunder",
         ["65-companion-list", "65-companion-starup", "65-companion-battle", "65-companion-class", "65-companion-culture", "65-companion-culture-skill", "65-companion-attributes", "65-companion-suit", "65-companion-skill", "65-companion-decompose",
-            "65-companion-fight-slot", "65-companion-magic", "65-companion-store", "65-companion-store-refresh", "65-companion-detail",
+            "65-companion-fight-slot", "65-companion-magic", "65-companion-store", "65-companion-store-refresh", "65-companion-store-coins", "65-companion-store-coin-good", "65-companion-detail",
             "65-expedition-tasks", "65-expedition-choice", "65-expedition-running", "65-expedition-claim", "65-expedition-plunder"],
         runner => runner.CompanionWindowSteps(),
         prepared: new PreparedRole("companion-road", "companion-pass", "Ally", 6, PreparedRole.City),

@@ -174,6 +174,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("65-companion-store-refresh");
+        yield return StoreCoins(store, hero);
+        if (failed)
+            yield break;
         Click(main.closeBtn);
         yield return Wait(() => FindOpen<EntourageMainWnd>() == null, "the companion window closed");
         yield return SoulDetail();
@@ -181,6 +184,54 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The gold a re-roll of the companion store costs.</summary>
     public const int StoreRerollGold = 100;
+
+    /// <summary>The store's good priced in companion coins, and its price.</summary>
+    public const uint CoinGood = 9;
+    public const int CoinGoodPrice = 30;
+
+    /// <summary>
+    /// The store's coin purchase: the quick-buy panel of its coins with their price in diamonds, bought; then the
+    /// drill scroll the store sells for thirty of them. Coins, diamonds and scrolls the same on both sides.
+    /// </summary>
+    private IEnumerator StoreCoins(EntourageMallWnd store, Client.actors.MainPlayerInfo hero)
+    {
+        step = "the companion store's coins";
+        ulong id = hero.ServerInstanceID;
+        if (hero.DiamondCount < store.spendDiamond)
+            server!.ActivityFunds(id, store.spendDiamond - hero.DiamondCount);
+        yield return Wait(() => hero.DiamondCount >= store.spendDiamond && store.spendDiamond > 0, "the coins' diamonds");
+        if (failed)
+            yield break;
+        const uint coin = EntourageMallWnd.CoinItem;
+        int diamonds = hero.DiamondCount, coins = Held(coin), scrolls = Held(Scroll);
+        Click(store.buyMoneyBtn!.sceneObject);
+        var quick = (GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) as Client.ui.MessageInstanceWnd)?.quickBuyUI;
+        yield return Wait(() => quick is { sceneObject.activeInHierarchy: true, infoList.Count: 1 }, "the quick-buy panel of the coins");
+        if (failed)
+            yield break;
+        if (!Check("companions", quick!.feeLabel?.text == "Costs " + store.spendDiamond + " diamonds" && quick.infoList![0].EID == coin && quick.infoList[0].StackCurCount == store.gotEntourageCoinNum,
+                "the coins' panel: " + quick.feeLabel?.text))
+            yield break;
+        yield return Shot("65-companion-store-coins");
+        Click(quick.transform.Find("btnBuy")?.sceneObject);
+        yield return Wait(() => Held(coin) == coins + store.gotEntourageCoinNum && hero.DiamondCount == diamonds - store.spendDiamond && quick.sceneObject.activeSelf == false,
+            "the coins bought for " + store.spendDiamond + " diamonds");
+        if (failed)
+            yield break;
+        if (!Check("companions", server!.HeldItems(id, coin) == Held(coin) && server.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
+                && store.coinNum?.text.EndsWith(" " + Held(coin), StringComparison.Ordinal) == true,
+                "the coins " + Held(coin) + " and diamonds " + hero.DiamondCount + " on both sides: " + server.Activities(id)))
+            yield break;
+        var good = store.allItems.FirstOrDefault(i => i.sceneObject.activeSelf && i.cell?.cell_id == CoinGood);
+        if (!Check("companions", good != null, "the store's coin-priced good"))
+            yield break;
+        Click(good!.buyBtn!.sceneObject);
+        yield return Wait(() => Held(coin) == coins + store.gotEntourageCoinNum - CoinGoodPrice && Held(Scroll) == scrolls + 1, "the drill scroll bought for " + CoinGoodPrice + " coins");
+        if (failed)
+            yield break;
+        Check("companions", server.HeldItems(id, coin) == Held(coin) && server.HeldItems(id, Scroll) == Held(Scroll), "coins and scrolls on both sides");
+        yield return Shot("65-companion-store-coin-good");
+    }
 
     /// <summary>A soul in the bag opens the detail of the companion it calls.</summary>
     private IEnumerator SoulDetail()

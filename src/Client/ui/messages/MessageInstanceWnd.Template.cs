@@ -1,3 +1,5 @@
+using Client.ui.shared;
+
 namespace Client.ui;
 
 public partial class MessageInstanceWnd
@@ -14,6 +16,9 @@ public partial class MessageInstanceWnd
         wnd.panelMessage = BuildBox(root);
         wnd.messageDialog = BuildTips(root);
         wnd.diamondTipUI = BuildDiamond(root);
+        // the magic shoes share the panel's build but keep their own, so each keeps its own reminder
+        wnd.quickBuyUI = BuildQuickBuy(root, "QuickBuy", false);
+        wnd.maicShoesUI = BuildQuickBuy(root, "ShoesQuickBuy", true);
         return root;
     }
 
@@ -130,6 +135,37 @@ public partial class MessageInstanceWnd
         ui.toggle = UIBuild.Toggle(go, "toggle", "Do not ask again", 31, -120, -25);
         ui.sureBtn = UIBuild.Button(go, "btnSure", "Confirm", 110, 34, 32, 70, -62, "button_gold").sceneObject;
         ui.cancelBtn = UIBuild.Button(go, "btnCancel", "Cancel", 110, 34, 32, -70, -62);
+        go.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>The quick-buy confirmation: the items to buy, their price in diamonds, the reminder switch, Buy and Cancel.</summary>
+    private static QuickBuyUI BuildQuickBuy(SceneObject root, string name, bool shoes)
+    {
+        var go = UIBuild.Node(root, name);
+        var black = UIBuild.Sprite(go, "black", "white", 2000, 2000, 28);
+        black.color = new Color32(0, 0, 0, 120);
+        black.sceneObject.AddComponent<WidgetCollider>();
+        UIBuild.Sprite(go, "bg", "panel_bg", 340, 210, 30, touch: true);
+        UIBuild.Label(go, "title", "Quick buy", 20, 31, 0, 80).color = UIBuild.Accent;
+        var ui = go.AddComponent<QuickBuyUI>();
+        var cells = UIBuild.Node(go, "items", 0, 28);
+        cells.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+        ui.container = cells.AddComponent<ItemUIContainer>();
+        ui.container.GridMgr.cellWidth = 68;
+        ui.container.GridMgr.cellHeight = 68;
+        ui.container.GridMgr.maxPerLine = 4;
+        ui.feeLabel = UIBuild.Label(go, "fee", "Costs #0# diamonds", 16, 31, 0, -22);
+        ui.toggle = UIBuild.Toggle(go, "toggle", "Do not ask again", 31, -140, -48);
+        ui.toggle.onChange = t =>
+        {
+            if (shoes) ui.SetQuickBuyreminder(t);
+            else ui.SetNoTip(t);
+        };
+        var buy = UIBuild.Button(go, "btnBuy", "Buy", 110, 34, 32, 70, -80, "button_gold");
+        TouchListener.Get(buy.sceneObject).onClick = _ => ui.ClickQuickBuy();
+        var cancel = UIBuild.Button(go, "btnCancel", "Cancel", 110, 34, 32, -70, -80);
+        TouchListener.Get(cancel.sceneObject).onClick = _ => ui.CloseUI();
         go.SetActive(false);
         return ui;
     }

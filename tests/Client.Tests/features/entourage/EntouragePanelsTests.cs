@@ -340,6 +340,35 @@ public sealed class EntouragePanelsTests : IDisposable
         }
     }
 
+    [Theory]
+    // diamonds held against the purchase's 50: the quick-buy panel for its 50 coins, else the recharge offer;
+    // without the rows there is nothing to offer and nothing happens
+    [InlineData(50, true, true, false)]
+    [InlineData(49, true, false, true)]
+    [InlineData(500, false, false, false)]
+    public void The_coin_purchase_offers_its_coins_through_the_quick_buy_when_its_diamonds_are_held(int diamonds, bool rows, bool quickBuy, bool recharge)
+    {
+        var para = (ParaConfigRefTable)Resource.Config.root["paraConfig"];
+        if (rows)
+        {
+            para.infoList.Add(new ParaConfigRef { id = EntourageMallWnd.CoinCountPara, intVal = 50 });
+            para.infoList.Add(new ParaConfigRef { id = EntourageMallWnd.CoinDiamondPara, intVal = 50 });
+        }
+        ConfigTestRoot.Put("storeConfig", new StoreRefTable { infoList = { new StoreRef { id = CompanionActions.StoreId, mianRes = 1 } } });
+        var offered = new List<EquipmentInfo>();
+        MessageInstanceMng.Current!.OpenQuickBuyUIEvent += (items, _) => offered.AddRange(items);
+        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESTORE, GUIType.NONE, true);
+        var tab = Client.login.LoginScript.FindOpen<EntourageMallWnd>()!;
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        shown.Clear();
+        world.net.sent.Clear();
+        Click(tab.buyMoneyBtn!.sceneObject);
+        Assert.Equal(quickBuy ? new[] { (EntourageMallWnd.CoinItem, 50) } : Array.Empty<(int, int)>(), offered.Select(e => (e.EID, e.StackCurCount)));
+        Assert.Equal(recharge, shown.Any(s => s.messID == Client.features.recharge.RechargeMng.NotEnoughDiamondMessage));
+        // the tab itself sends nothing: the quick-buy panel buys
+        Assert.Empty(world.net.sent);
+    }
+
     [Fact]
     public void The_attribute_panel_lists_only_recruited_companions_with_one_star_growth()
     {

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.features.entourage;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -54,6 +55,8 @@ public sealed class EntourageLoopbackTests : IDisposable
 
     /// <summary>The hero's level, above the class level (a class never rises past it).</summary>
     private static void Level(GameServer server, ushort level) => server.GiveChatLevelAsync(Role, level, 0).GetAwaiter().GetResult();
+
+    private static void Funds(GameServer server, int diamonds) => server.ActivityFundsAsync(Role, diamonds).GetAwaiter().GetResult();
 
     private static void Give(GameServer server, uint item, uint count) => Push(server, server.Bags.For(Role).GiveRewards(new[] { (item, count) })!);
 
@@ -205,6 +208,50 @@ public sealed class EntourageLoopbackTests : IDisposable
         Assert.Equal(ServerGoods(), ClientGoods());
         road.root.RunUntil(() => hero.GoldCount == gold - 100, () => "the re-roll's gold: " + hero.GoldCount);
         Assert.Equal(hero.GoldCount, server.Skills.State(Role)!.Coins);
+    }
+
+    [Fact]
+    public void Companion_coins_bought_for_their_diamonds_pay_for_a_store_good_and_a_purchase_short_of_diamonds_changes_nothing()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var inv = GameCenter.inventoryMng!;
+        var mall = GameCenter.mallMng!;
+        const uint Coin = EntourageMallWnd.CoinItem;
+        // eighty diamonds: one purchase and thirty over
+        road.root.RunUntil(() => server.Skills.State(Role) != null, () => "the role's purse");
+        Funds(server, 80 - server.Skills.State(Role)!.Diamonds);
+        road.root.RunUntil(() => hero.DiamondCount == 80 && server.Skills.State(Role)!.Diamonds == 80, () => "the diamonds: " + hero.DiamondCount);
+        int diamonds = hero.DiamondCount;
+        void Same(string what)
+        {
+            Assert.True(inv.GetNumberByID((int)Coin) == ServerHeld(server, Coin), what + ": coins " + inv.GetNumberByID((int)Coin) + " against " + ServerHeld(server, Coin));
+            Assert.True(hero.DiamondCount == server.Skills.State(Role)!.Diamonds, what + ": diamonds " + hero.DiamondCount + " against " + server.Skills.State(Role)!.Diamonds);
+            Assert.True(inv.GetNumberByID((int)Scroll) == ServerHeld(server, Scroll), what + ": scrolls");
+        }
+
+        // fifty coins for fifty diamonds, as the quick-buy panel asks for them
+        inv.C2S_AskQuickBuy(new List<EquipmentInfo> { new EquipmentInfo((int)Coin, 50, EquipmentBelongTo.PREVIEW) });
+        road.root.RunUntil(() => inv.GetNumberByID((int)Coin) == 50 && hero.DiamondCount == diamonds - 50, () => "the coins bought: " + inv.GetNumberByID((int)Coin) + ", diamonds " + hero.DiamondCount);
+        Same("after the coin purchase");
+
+        // the class scroll of the store for thirty of them
+        mall.C2S_AskRefresh(CompanionActions.StoreAsk, CompanionActions.StoreId);
+        road.root.RunUntil(() => mall.GetMallDicByMallId(CompanionActions.StoreId)?.mallCellDic.Values.Any(c => c.cell_id == 9) == true, () => "the coin-priced good listed");
+        int scrolls = inv.GetNumberByID((int)Scroll);
+        mall.C2S_BuyItem(CompanionActions.StoreId, 9, 1);
+        road.root.RunUntil(() => inv.GetNumberByID((int)Coin) == 20 && inv.GetNumberByID((int)Scroll) == scrolls + 1, () => "the scroll bought: coins " + inv.GetNumberByID((int)Coin));
+        Same("after the scroll");
+
+        // thirty diamonds left, short of the next fifty: the client asks nothing, and the server refuses the request sent anyway
+        int asked = server.Payloads.Messages<pt_req_quick_buy_d15d>().Count();
+        inv.C2S_AskQuickBuy(new List<EquipmentInfo> { new EquipmentInfo((int)Coin, 50, EquipmentBelongTo.PREVIEW) });
+        ServerRefusal.Await(road.root, () => GameCenter.net.SendMsg(new pt_req_quick_buy_d15d { quick_buy_item = Coin, quick_buy_num = 50 }), "coins short of diamonds");
+        // the server read the one request sent by hand, none from the client before it
+        Assert.Equal(asked + 1, server.Payloads.Messages<pt_req_quick_buy_d15d>().Count());
+        Assert.Equal((20, diamonds - 50), (inv.GetNumberByID((int)Coin), hero.DiamondCount));
+        Same("after the refusal");
     }
 
     [Theory]

@@ -14,6 +14,10 @@ public partial class EntourageMallWnd
         w.itemNum = UIBuild.Label(o, "RefreshCost", "", 12, 4, 90, 150);
         w.resetBtn = UIBuild.Button(o, "ResetBtn", "New goods", 110, 26, 4, 240, 150);
         EntourageWindows.OnClick(w.resetBtn, w.OnClickRefresh);
+        // the companion coins held, and their purchase for diamonds
+        w.coinNum = UIBuild.Label(o, "Coins", "", 13, 4, -230, -156);
+        w.buyMoneyBtn = UIBuild.Button(o, "BuyCoinsBtn", "Buy coins", 130, 24, 4, -80, -156, "button_gold");
+        EntourageWindows.OnClick(w.buyMoneyBtn, w.OnClickBuyMoney);
         var rows = UIBuild.Node(o, "Goods", 0, 110);
         int n = 0;
         w.temp = () =>

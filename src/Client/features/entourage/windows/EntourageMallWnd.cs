@@ -6,10 +6,18 @@ namespace Client.features.entourage;
 /// <summary>
 /// The companion store tab: the companion store's goods with their prices and the amount held of the
 /// store's currency; a purchase is checked against what is held. Only the companion store's refresh is read.
+/// Companion coins are bought for diamonds through the quick-buy panel, which does the purchase.
 /// </summary>
 public partial class EntourageMallWnd : SubWnd
 {
     public const int NotEnough = 12, GoldItem = 1, DiamondItem = 2;
+    /// <summary>The companion coin, and the rows of the coins one purchase gives and of the diamonds it needs.</summary>
+    public const int CoinItem = 17, CoinCountPara = 1187, CoinDiamondPara = 1188;
+
+    /// <summary>The companion coins the coin purchase offers and the diamonds it needs; 0 without their rows.</summary>
+    public int gotEntourageCoinNum, spendDiamond;
+    public WidgetButton? buyMoneyBtn;
+    public LabelWidget? coinNum;
 
     public LabelWidget? moneyNum, itemNum;
     /// <summary>The re-roll of the goods, shown when the store has a re-roll price.</summary>
@@ -23,11 +31,17 @@ public partial class EntourageMallWnd : SubWnd
     protected override void Awake()
     {
         WhileShown(() => GameCenter.mallMng, m => m.OnRefreshMallEvent += OnRefresh, m => m.OnRefreshMallEvent -= OnRefresh);
+        // the gold and the coins held follow the hero's values and the bag
+        WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, h => h.OnBaseUpdate += OnBase, h => h.OnBaseUpdate -= OnBase);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshMoney, m => m.OnBackpackUpdate -= RefreshMoney);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        gotEntourageCoinNum = Para(CoinCountPara);
+        spendDiamond = Para(CoinDiamondPara);
+        EntourageWindows.SetText(buyMoneyBtn is { } b ? UIBuild.ButtonLabel(b) : null, "Buy " + gotEntourageCoinNum + " coins");
         GameCenter.mallMng?.C2S_AskRefresh(CompanionActions.StoreAsk, CompanionActions.StoreId);
         OnRefresh(CompanionActions.StoreId);
     }
@@ -76,8 +90,33 @@ public partial class EntourageMallWnd : SubWnd
         }
     }
 
+    private void OnBase(ActorBaseTag tag, int value, bool flag)
+    {
+        RefreshMoney();
+        if (curMallRef != null) RefreshResetCost();
+    }
+
+    private static int Para(int id) => (int)Math.Clamp(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(id), null)?.intVal ?? 0, 0, int.MaxValue);
+
+    /// <summary>
+    /// The coin purchase: short of its diamonds, the recharge offer; otherwise the quick-buy panel for the
+    /// coins it gives, which buys them. Nothing without a count to offer.
+    /// </summary>
+    public void OnClickBuyMoney()
+    {
+        if (gotEntourageCoinNum <= 0)
+            return;
+        if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < spendDiamond)
+        {
+            Client.features.recharge.RechargeMng.TipRechargeDiamond();
+            return;
+        }
+        MessageInstanceMng.Current?.OpenQuickBuyUI(new EquipmentInfo(CoinItem, gotEntourageCoinNum, EquipmentBelongTo.PREVIEW), null);
+    }
+
     public void RefreshMoney()
     {
+        EntourageWindows.SetText(coinNum, "[b]" + TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(CoinItem), null)?.name ?? "") + " " + Held(CoinItem));
         if (curMallRef == null)
             return;
         string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(curMallRef.mianRes), null)?.name ?? "";
