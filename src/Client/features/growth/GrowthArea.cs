@@ -19,6 +19,7 @@ public sealed class GrowthArea : IClientArea
         Client.features.items.StateWnd.TabBuilders[SubGUIType.ALIAS] = AliasSubWnd.BuildTemplate;
         Client.features.items.StateWnd.TabBuilders[SubGUIType.PlayerUpSubWnd] = PlayerUpSubWnd.BuildTemplate;
         UITemplates.Register(PlayerUpShowWnd.Path, o => PlayerUpShowWnd.BuildTemplate(o));
+        UITemplates.Register(ArtifactForgeWnd.Path, o => ArtifactForgeWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

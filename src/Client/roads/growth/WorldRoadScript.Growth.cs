@@ -36,6 +36,9 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the stage tab", PromotionShort),
         RoadStep.Stretch("the title raised", AliasRaised),
         RoadStep.Stretch("the hero promoted", Promoted),
+        RoadStep.Stretch("the artifact forge", ForgeOpened),
+        RoadStep.Stretch("an artifact forged", ForgeForged),
+        RoadStep.Stretch("no stage left", NoStageLeft),
     ];
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;

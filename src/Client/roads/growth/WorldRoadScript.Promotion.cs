@@ -59,7 +59,7 @@ public sealed partial class WorldRoadScript
     /// <summary>
     /// After the veteran title the second stage is lit; its promote button takes the hero to stage 2 on both
     /// sides with its gold and gem dust, and the show window presents it; its button leads to the attributes.
-    /// The stage tab again: the third stage asks only level 30, promoted at once; then no stage is left.
+    /// The stage tab again: the third stage asks only level 30, promoted at once, and its show names the artifact forge it opens.
     /// </summary>
     private IEnumerator Promoted()
     {
@@ -103,13 +103,20 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(PromotionTab()!.upLevBtn);
-        yield return Wait(() => mp.curPlayerStage == 3 && SamePromotion() && FindOpen<PlayerUpShowWnd>() != null, "stage 3 on both sides");
-        if (failed)
+        yield return Wait(() => mp.curPlayerStage == 3 && SamePromotion() && FindOpen<PlayerUpShowWnd>() is { } third && third.sysList.Count(r => r.sceneObject.activeSelf) == 1
+            && third.sysList[0].nameLab?.text == "Artifact Forge" && mp.IsOpenFun(FunctionType.Artifact, 1), "stage 3 on both sides, its show naming the artifact forge it opens");
+    }
+
+    /// <summary>With no stage left the stage tab shows neither a next stage nor a promote button, and no promotion red point.</summary>
+    private IEnumerator NoStageLeft()
+    {
+        step = "no stage left";
+        var mp = GameCenter.mainPlayerMng;
+        if (mp == null)
+        {
+            checks.Add("promotion: no hero");
             yield break;
-        Click(FindOpen<PlayerUpShowWnd>()!.closeBtn);
-        yield return Wait(() => FindOpen<PlayerUpShowWnd>() == null, "the show closed");
-        if (failed)
-            yield break;
+        }
         Click(FindOpen<CharacterWnd>()?.CharacterButton?.sceneObject);
         yield return Wait(() => FindOpen<StateWnd>() is { } w && w.toggles[1]?.sceneObject.activeSelf == true, "the character window again");
         if (failed)

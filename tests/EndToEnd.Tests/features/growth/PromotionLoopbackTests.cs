@@ -86,6 +86,9 @@ public sealed class PromotionLoopbackTests : IDisposable
 
         Level(10);
         road.root.RunUntil(() => Mp.curPlayerUpTaskDataDic.GetValueOrDefault(3) == 10, () => "the level counted");
+        // the stage tab is open before the first promotion, so the first stage can be promoted from it
+        road.root.RunUntil(() => Mp.IsOpenFun(Client.actors.FunctionType.Role, 2), () => "the stage tab open at stage 0 and level 10");
+        Assert.Equal(0, Mp.curPlayerStage);
         long gold = Mp.MainPlayerInfo!.GoldCount;
         int stones = Held(Server, hero, TemperingStone);
         Promote(false);

@@ -91,7 +91,8 @@ public class PlayerUpShowWnd : GUIBase
         w.des = Text(o, "des", "", 13, -20, 60, 190);
         Text(o, "sysCaption", "Now open", 12, -20, -10).color = UIBuild.Dim;
         w.sysGrid = WelfareLayout.Column(o, "sysGrid", 60, -32, 24);
-        var sys = UIBuild.Node(o, "sysPrefab");
+        // each opened system is a button to it
+        var sys = UIBuild.Sprite(o, "sysPrefab", "button_normal", 180, 22, 3, touch: true).sceneObject;
         w.sysPrefab = sys.AddComponent<PlayerUpSysItem>();
         w.sysPrefab.icon = UIBuild.Sprite(sys, "icon", "icon_scroll", 20, 20, 4, -70, 0);
         w.sysPrefab.nameLab = Text(sys, "name", "", 13, -54, 0);

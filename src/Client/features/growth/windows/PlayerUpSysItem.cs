@@ -2,7 +2,7 @@ using Client.config;
 
 namespace Client.features.growth;
 
-/// <summary>One system a promotion opens: its icon and name.</summary>
+/// <summary>One system a promotion opens: its icon and name; a click goes to that system.</summary>
 public class PlayerUpSysItem : Component
 {
     public SpriteWidget? icon;
@@ -13,5 +13,6 @@ public class PlayerUpSysItem : Component
         var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSysOpenRef(id), null);
         if (icon != null) icon.spriteName = row?.icon ?? "";
         if (nameLab != null) nameLab.text = row?.sysName ?? "";
+        TouchListener.Get(sceneObject).onClick = row == null ? null : _ => UIServices.ActionToUI?.Invoke(row.sysId, row.tab);
     }
 }

@@ -35,6 +35,7 @@ public partial class PropertyWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
+        drawnSinceOpen = false;
         curTargetInfo = GameCenter.mainPlayerMng?.MainPlayerInfo;
         RefreshEquipment();
         RefreshUnlcokEqu();
@@ -124,7 +125,9 @@ public partial class PropertyWnd : GUIBase
         showEqu = tab == SubGUIType.INFORMATION;
         gears?.SetActive(showEqu);
         info?.SetActive(showEqu);
-        if (tab is not (SubGUIType.PlayerUpSubWnd or SubGUIType.WINGSubWnd)) RefreshPreview();
+        // the stage tab draws the next stage's outfit when it has one for the hero; opened straight on that tab
+        // without one, the hero is drawn as he is, so the frame is never left empty
+        if (tab is not (SubGUIType.PlayerUpSubWnd or SubGUIType.WINGSubWnd) || (tab == SubGUIType.PlayerUpSubWnd && !drawnSinceOpen)) RefreshPreview();
         dressingRoomTexture?.SetActive(tab != SubGUIType.WINGSubWnd);
     }
 
@@ -135,6 +138,9 @@ public partial class PropertyWnd : GUIBase
         RefreshUnlcokEqu();
         RefreshEquipment();
     }
+
+    /// <summary>Whether a preview was drawn since the window last opened.</summary>
+    private bool drawnSinceOpen;
 
     /// <summary>Previews drawn (tests).</summary>
     public int previewsDrawn { get; private set; }
@@ -149,6 +155,7 @@ public partial class PropertyWnd : GUIBase
         if (curTargetInfo != null && texture != null)
         {
             previewsDrawn++;
+            drawnSinceOpen = true;
             var worn = GameCenter.fashionMng?.CurWearCosInfo;
             previewedDress = worn?.ConfigID ?? 0;
             if (worn != null) GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, worn.ConfigID);
@@ -163,6 +170,7 @@ public partial class PropertyWnd : GUIBase
         var texture = dressingRoomTexture?.GetComponent<TextureWidget>();
         if (curTargetInfo == null || texture == null) return;
         previewsDrawn++;
+        drawnSinceOpen = true;
         previewedDress = configID;
         GameCenter.previewManager?.TryPreviewSinglePlayer(curTargetInfo, texture, configID);
     }

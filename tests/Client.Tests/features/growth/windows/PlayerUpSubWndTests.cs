@@ -173,4 +173,44 @@ public sealed class PlayerUpSubWndTests : IDisposable
         Assert.True(LoginLike.Open<InformationWnd>(w)!.sceneObject.activeInHierarchy);
         Assert.Null(LoginLike.Open<PlayerUpSubWnd>(w));
     }
+
+    /// <summary>Opened straight on the stage tab, whose next stage has no outfit for the hero, the avatar frame draws the hero as he is, once.</summary>
+    [Fact]
+    public void Opened_on_the_stage_tab_the_avatar_frame_shows_the_hero()
+    {
+        Stage(2, 20, C(1, 10));
+        Open();
+        w.Frames(2);
+        var avatar = LoginLike.Open<PropertyWnd>(w)!;
+        Assert.Equal((1, 0), (avatar.previewsDrawn, avatar.previewedDress));
+        Assert.True(avatar.dressingRoomTexture!.activeSelf);
+        // announced again, the tab keeps the drawing instead of drawing over an outfit it may show
+        EventManager.instance.TriggerEvent(PropertyWnd.StateEvent, SubGUIType.PlayerUpSubWnd);
+        Assert.Equal(1, avatar.previewsDrawn);
+    }
+
+    /// <summary>A system the show names goes, on a click, to that system's window through the navigator.</summary>
+    [Fact]
+    public void A_system_named_by_the_show_opens_that_system_on_a_click()
+    {
+        var opened = new SysOpenRefTable();
+        opened.infoList.Add(new SysOpenRef { id = 29, sysName = "Artifact Forge", sysId = 16, tab = 1 });
+        Resource.Config.root["sysOpen"] = opened;
+        var asked = new List<(int, int)>();
+        var saved = UIServices.ActionToUI;
+        UIServices.ActionToUI = (a, b) => asked.Add((a, b));
+        try
+        {
+            var item = new SceneObject("sys").AddComponent<PlayerUpSysItem>();
+            item.FillPlayerUpOpenSysItem(29);
+            TouchListener.Get(item.sceneObject).onClick!(item.sceneObject);
+            Assert.Equal([(16, 1)], asked);
+            item.FillPlayerUpOpenSysItem(404);
+            Assert.Null(TouchListener.Get(item.sceneObject).onClick);
+        }
+        finally
+        {
+            UIServices.ActionToUI = saved;
+        }
+    }
 }
