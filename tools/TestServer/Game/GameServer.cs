@@ -72,6 +72,7 @@ public sealed class GameServer : IDisposable
         GodGear = new GodGearWorld(content);
         Peak = new PeakWorld(content);
         Mastery = new MasteryWorld(content);
+        Relics = new RelicWorld(content);
         Alias = new AliasWorld(content);
         Promotion = new PromotionWorld(content);
         Artifacts = new ArtifactWorld(content);
@@ -174,6 +175,7 @@ public sealed class GameServer : IDisposable
     public GodGearWorld GodGear { get; }
     public PeakWorld Peak { get; }
     public MasteryWorld Mastery { get; }
+    public RelicWorld Relics { get; }
     public AliasWorld Alias { get; }
     public PromotionWorld Promotion { get; }
     public ArtifactWorld Artifacts { get; }

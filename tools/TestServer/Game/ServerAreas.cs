@@ -26,6 +26,7 @@ internal static class ServerAreas
         c => new AliasArea(c),
         c => new PromotionArea(c),
         c => new ArtifactArea(c),
+        c => new RelicArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),
