@@ -210,6 +210,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         return "state " + r.state + " revive " + r.next_revive_time + " last " + (r.kill_record.Count > 0 ? r.kill_record[0].who : "");
     }
 
+    public string ThunderFighters(ulong hero)
+    {
+        var m = game.Bosses.Fighters(BossWorld.Kind.Thunder, hero, "", 0);
+        return "owner " + m.owner + " others " + string.Join(",", m.roles.Where(r => r.id != m.owner).Select(r => r.id));
+    }
+
     public string WorldBosses(ulong hero) => game.WorldBosses.Describe(hero);
 
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);

@@ -162,6 +162,8 @@ public interface IRoadServer
     string BossFollows(ulong hero, int kind);
     /// <summary>A thunder boss as the server keeps it: "state S revive R last W".</summary>
     string ThunderBoss(uint boss);
+    /// <summary>The players the server puts at a living thunder boss for the hero: "owner O others A,B" (player ids, the owner's left out of the others).</summary>
+    string ThunderFighters(ulong hero);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
     string WorldBosses(ulong hero);
     /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>

@@ -312,7 +312,22 @@ public sealed partial class WorldRoadScript
         // the slain boss: its last kill, then followed on the server
         slain = BossRow(RevivingBoss)!;
         Click(slain.sceneObject);
-        yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.lines[0].sceneObject.activeSelf && tab.lines[0].typeName?.text == "Brook", "the slain boss's last kill");
+        yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.killRecord?.activeSelf == true && tab.killRows[0]?.sceneObject.activeSelf == true
+            && tab.killRows[0]!.typeName?.text == "Brook", "the slain boss's last kill");
+        if (failed || !Check("slain details", tab.fightObj?.activeSelf == false && tab.itemItems.Values.Count(c => c.sceneObject.activeSelf) == 1
+                && tab.preview?.Wanted == RevivingBoss && server.ThunderBoss((uint)RevivingBoss).EndsWith(" last Brook", StringComparison.Ordinal),
+                "its one reward, its picture, Brook's kill on both sides: " + server.ThunderBoss((uint)RevivingBoss)))
+            yield break;
+        // every kill in the record popup, newest first, as many as the record holds
+        Click(tab.recordBtn!.sceneObject);
+        yield return Wait(() => tab.recordTck?.IsShown == true, "the kills popup");
+        int kills = Bosses!.GetThunderBossDicByBossId(RevivingBoss)?.kill_record.Count ?? -1;
+        if (failed || !Check("kills popup", kills > 0 && tab.recordTck!.lines.Count(l => l.sceneObject.activeSelf) == kills && tab.recordTck.lines[0].typeName?.text == "Brook",
+                "one line a kill of the record's " + kills))
+            yield break;
+        yield return Shot("62-boss-kills-popup");
+        Click(tab.recordTck!.closeBtn);
+        yield return Wait(() => !tab.recordTck.IsShown, "the kills popup closed");
         if (failed)
             yield break;
         Click(tab.followBtn!.sceneObject);
@@ -344,11 +359,27 @@ public sealed partial class WorldRoadScript
             yield break;
         var tab = BossWnd!.thunderTab!;
         Click(BossRow(RevivingBoss)!.sceneObject);
-        yield return Wait(() => tab.selectedBoss == RevivingBoss && Bosses.ThunderBossFightingDic.Count == 3 && tab.lines[2].sceneObject.activeSelf, "the players fighting it");
-        if (failed || !Check("revived", Bosses.ThunderBossOwnerId == 900001 && tab.lines[0].typeName?.text == "Brook" && tab.enterBtn?.isEnabled == true,
-                "Brook owns it, three fight it, the entry is open"))
+        yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.fightObj?.activeSelf == true && tab.killRecord?.activeSelf == false
+            && Bosses.ThunderBossFightingDic.Count == 3 && tab.fightAscrip?.sceneObject.activeSelf == true && tab.noOwner?.activeSelf == false
+            && tab.fightAscrip.typeName?.text == "Brook" && tab.fightPlayerName?.text == "Owner: Brook" && tab.fightPlayerNum?.text == "Players at it: 3", "the players fighting it");
+        string fighters = server.ThunderFighters(HeroId);
+        if (failed || !Check("revived", fighters.StartsWith("owner " + Bosses.ThunderBossOwnerId + " ", StringComparison.Ordinal)
+                && tab.enterBtn?.isEnabled == true && tab.enterBtn.sceneObject.activeSelf,
+                "Brook owns it on both sides, three fight it, the entry is open: " + fighters + " / " + tab.enterBtn?.isEnabled + " " + tab.enterBtn?.sceneObject.activeSelf))
             yield break;
         yield return Shot("62-boss-revived");
+        // everyone but the owner in the fighters popup, as the server puts them there
+        Click(tab.fightBtn!.sceneObject);
+        yield return Wait(() => tab.fightingTck?.IsShown == true, "the fighters popup");
+        if (failed || !Check("fighters popup", fighters == "owner " + Bosses.ThunderBossOwnerId + " others " + string.Join(",", tab.fightingList.Select(r => r.id))
+                && tab.fightingTck!.lines.Count(l => l.sceneObject.activeSelf) == 2 && tab.fightingTck.lines[0].typeName?.text == TextMarkup.Escape("[S2] Ann"),
+                "the two beside the owner on both sides: " + fighters + " / " + string.Join(",", tab.fightingList.Select(r => r.name))))
+            yield break;
+        yield return Shot("62-boss-fighters-popup");
+        Click(tab.fightingTck!.blackClose);
+        yield return Wait(() => !tab.fightingTck.IsShown, "the fighters popup closed");
+        if (failed)
+            yield break;
 
         step = "the thunder field";
         Click(tab.enterBtn!.sceneObject);

@@ -12,6 +12,8 @@ public sealed class EntourageBossSubWnd : WildBossWnd
     protected override BossType Kind => BossType.ENTOURAGEBOSS;
     protected override BOSSSTYPE RowMode => BOSSSTYPE.ENTOURAGEBOSS;
     protected override bool HasChallenge => Mng.worldBossInfo.EntourageBossNum >= 1;
+    protected override int FirstMovedLine => 3;
+    protected override bool ChoosesFirstWithoutCandidate => true;
 
     /// <summary>The challenges left of the day's limit (row 1142).</summary>
     protected override void RefreshCountLabel()

@@ -46,16 +46,8 @@ public partial class EntourageExploreMapWnd
         return w;
     }
 
-    private static void Choice(SceneObject panel, EntourageExploreMapWnd w)
-    {
-        var c = w.taskChoiseObj = UIBuild.Node(panel, "Choice", 0, 0);
-        UIBuild.Label(c, "Title", "[b]Choose the next event", 13, 3, 0, 98).color = UIBuild.Accent;
-        for (int i = 0; i < Choices; i++)
-            w.choiseCardUI[i] = ExploreCardUI.Build(c, "Card" + i, -70 + 140 * i, 8, false);
-        w.choiseBtn = UIBuild.Button(c, "GoBtn", "Go", 90, 26, 3, 0, -92);
-        TouchListener.Get(w.choiseBtn.sceneObject).onClick = _ => w.OnClickChoose();
-        c.SetActive(false);
-    }
+    private static void Choice(SceneObject panel, EntourageExploreMapWnd w) =>
+        (w.taskChoiseObj, w.choiseBtn) = CardBlock(panel, "Choice", "[b]Choose the next event", w.choiseCardUI, "Card", 140, "GoBtn", "Go", 90, w.OnClickChoose);
 
     private static void Boss(SceneObject panel, EntourageExploreMapWnd w)
     {
@@ -66,15 +58,22 @@ public partial class EntourageExploreMapWnd
         b.SetActive(false);
     }
 
-    private static void Finish(SceneObject panel, EntourageExploreMapWnd w)
+    private static void Finish(SceneObject panel, EntourageExploreMapWnd w) =>
+        (w.finishObj, w.quitBtn) = CardBlock(panel, "Finish", "[b]Choose your reward", w.rewardUI, "Reward", 130, "TakeBtn", "Take it and leave", 130, w.OnClickQuit);
+
+    /// <summary>A block of cards in a row centred on the panel under its title, with its button below; hidden until shown.</summary>
+    private static (SceneObject block, WidgetButton button) CardBlock(SceneObject panel, string name, string title, ExploreCardUI?[] cards, string cardName, float step,
+        string buttonName, string buttonText, int buttonWidth, Action onClick)
     {
-        var f = w.finishObj = UIBuild.Node(panel, "Finish", 0, 0);
-        UIBuild.Label(f, "Title", "[b]Choose your reward", 13, 3, 0, 98).color = UIBuild.Accent;
-        for (int i = 0; i < Rewards; i++)
-            w.rewardUI[i] = ExploreCardUI.Build(f, "Reward" + i, -130 + 130 * i, 8, false);
-        w.quitBtn = UIBuild.Button(f, "TakeBtn", "Take it and leave", 130, 26, 3, 0, -92);
-        TouchListener.Get(w.quitBtn.sceneObject).onClick = _ => w.OnClickQuit();
-        f.SetActive(false);
+        var block = UIBuild.Node(panel, name, 0, 0);
+        UIBuild.Label(block, "Title", title, 13, 3, 0, 98).color = UIBuild.Accent;
+        float first = -step * (cards.Length - 1) / 2f;
+        for (int i = 0; i < cards.Length; i++)
+            cards[i] = ExploreCardUI.Build(block, cardName + i, first + step * i, 8, false);
+        var button = UIBuild.Button(block, buttonName, buttonText, buttonWidth, 26, 3, 0, -92);
+        TouchListener.Get(button.sceneObject).onClick = _ => onClick();
+        block.SetActive(false);
+        return (block, button);
     }
 
     private static void Flip(SceneObject panel, EntourageExploreMapWnd w)

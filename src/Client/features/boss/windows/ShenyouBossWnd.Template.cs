@@ -20,7 +20,7 @@ public partial class ShenyouBossWnd
         t.grid = rows.AddComponent<GridLayout>();
         (t.grid.maxPerLine, t.grid.cellWidth, t.grid.cellHeight) = (1, ThunderBossSubWnd.RowWidth + 4, ThunderBossSubWnd.RowHeight + 6);
         t.rowTemplate = parent => ThunderBossSubWnd.Row(parent, 0);
-        WildBossWnd.Detail(p, out t.bossName, out var low, out var drops, out t.itemGrid, out var follow, out var unfollow);
+        t.preview = WildBossWnd.Detail(p, out t.bossName, out var low, out var drops, out t.itemGrid, out var follow, out var unfollow);
         low.SetActive(false);
         follow.SetActive(false);
         unfollow.SetActive(false);

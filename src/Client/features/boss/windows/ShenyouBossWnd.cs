@@ -18,6 +18,7 @@ public partial class ShenyouBossWnd : SubWnd
     public readonly Dictionary<int, Client.ui.ItemUI> bossDropItems = new();
     public readonly List<int> equipmentList = new();
     public LabelWidget? levLab, killNumLabel, bossName;
+    public BossModelPreview? preview;
     public UITimer? countDownTime;
     public SceneObject? checkbox, checkMark, goBtn;
     public BossWildRef? curDate;
@@ -55,6 +56,7 @@ public partial class ShenyouBossWnd : SubWnd
         base.OnClose();
         Mng.CurAttionTipBossId = 0;
         curPreviewOldId = 0;
+        preview?.Forget();
     }
 
     private static bool MayEnter(BossWildRef r) =>
@@ -105,6 +107,7 @@ public partial class ShenyouBossWnd : SubWnd
     public void RefreshBossItem(BossWildRef row, worldboss_info? info, bool mayEnter, bool alive)
     {
         curDate = row;
+        preview?.Show(row.bossId);
         curPreviewOldId = row.bossId;
         foreach (var (id, r) in allItems)
             r.SetSelected(id == row.id);

@@ -20,10 +20,7 @@ public partial class TempleBossSceneWnd
         w.bossGrid = UIBuild.Node(bosses, "Grid", 0, TopRow);
         w.bossUI = Row;
         const float buttonsX = RowWidth / 2f + 38;
-        w.tckBtn = UIBuild.Button(bosses, "ClassBtn", "Classes", 64, 22, 3, buttonsX, TopRow);
-        TouchListener.Get(w.tckBtn.sceneObject).onClick = _ => w.OnClickTck();
-        w.guildBtn = UIBuild.Button(bosses, "GuildBtn", "Guild", 64, 22, 3, buttonsX, TopRow - 26);
-        TouchListener.Get(w.guildBtn.sceneObject).onClick = _ => w.OnClickGuild();
+        Buttons(bosses, w, "Classes", buttonsX, TopRow, w.OnClickTck);
         // the popup of the three class toggles, right of the buttons
         w.tck = UIBuild.Node(bosses, "ClassPopup", buttonsX + 32 + 6 + PopupWidth / 2f, TopRow + 5 - PopupHeight / 2f);
         UIBuild.Sprite(w.tck, "Bg", "panel_bg", PopupWidth, PopupHeight, 40, 0, 0, touch: true);
@@ -35,10 +32,7 @@ public partial class TempleBossSceneWnd
         w.tckClose = UIBuild.Button(w.tck, "CloseBtn", "Close", 50, 18, 41, 0, -PopupHeight / 2f + 12);
         TouchListener.Get(w.tckClose.sceneObject).onClick = _ => w.HideTck();
         w.tck.SetActive(false);
-        var heads = UIBuild.Node(o, "Heads");
-        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(heads, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.headerGrid = UIBuild.Node(heads, "Grid");
+        Heads(o, w);
         return w;
     }
 

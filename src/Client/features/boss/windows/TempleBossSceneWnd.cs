@@ -1,5 +1,3 @@
-using Client.hud;
-
 namespace Client.features.boss;
 
 /// <summary>
@@ -7,49 +5,26 @@ namespace Client.features.boss;
 /// its popup (kept in the manager, so they outlive the panel), the heads of the players not of his guild (by
 /// camp) and a button to the guild window. A living boss's marker walks to its portal and closes the popup.
 /// </summary>
-public partial class TempleBossSceneWnd : BossFieldPanel
+public partial class TempleBossSceneWnd : TempleFieldPanel
 {
-    public SceneObject? bossGrid, headerGrid, tck;
-    public Func<SceneObject, int, ThunderBossUI>? bossUI;
-    public readonly Dictionary<int, ThunderBossUI> bossItems = new();
-    public readonly Dictionary<int, PlayerHeaderUI> headItems = new();
-    public int humanDamage, godDamage, devilDamage;
     public WidgetToggle? humanToggle, godToggle, devilToggle;
-    public WidgetButton? tckBtn, tckClose, guildBtn;
 
-    private readonly CoalescedRefresh refresh = new();
-
-    private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
-
-    protected override void Awake()
+    protected override void Listen(ThunderBossMng m, bool on)
     {
-        base.Awake();
-        WhileShown(() => Mng, m => m.OnTempleBossUpdate += RefreshBoss, m => m.OnTempleBossUpdate -= RefreshBoss);
+        if (on) m.OnTempleBossUpdate += RefreshBoss;
+        else m.OnTempleBossUpdate -= RefreshBoss;
     }
 
-    public override void OnOpen()
+    /// <summary>The class toggles show the manager's flags, kept from the panel before.</summary>
+    protected override void Opening(ThunderBossMng m)
     {
-        base.OnOpen();
-        var m = Mng;
-        if (m != null)
-        {
-            humanToggle?.Set(m.humanBoss, false);
-            godToggle?.Set(m.godBoss, false);
-            devilToggle?.Set(m.devilBoss, false);
-            m.C2S_AskCrossGuildWorldBoss();
-            humanDamage = m.HunmanDamage;
-            godDamage = m.GodDamage;
-            devilDamage = m.DevilDamage;
-        }
-        RefreshBoss();
-        ShowHeads();
+        humanToggle?.Set(m.humanBoss, false);
+        godToggle?.Set(m.godBoss, false);
+        devilToggle?.Set(m.devilBoss, false);
     }
-
-    /// <summary>The rows again; a refresh asked while they fill (an overdue boss marked alive) runs once after.</summary>
-    public void RefreshBoss() => refresh.Run(FillBosses);
 
     /// <summary>One row per boss of the entered floor in the table's order; each row shows only while its class is shown.</summary>
-    private void FillBosses()
+    protected override void FillBosses()
     {
         foreach (var row in bossItems.Values)
             row.sceneObject.SetActive(false);
@@ -72,12 +47,6 @@ public partial class TempleBossSceneWnd : BossFieldPanel
                 bossItems[i].sceneObject.transform.localPosition = new Vector3(0, -shown++ * (RowHeight + 4), 0);
     }
 
-    public override void RefreshHeader()
-    {
-        if (headerGrid != null)
-            BossHeads.FillEnemies(headItems, headerGrid, BossHeads.FieldHeads, false, BossHeads.IsCampEnemy);
-    }
-
     /// <summary>Copies each toggle into the manager's class flag, then lists the floor again.</summary>
     public void ApplyToggles()
     {
@@ -94,8 +63,4 @@ public partial class TempleBossSceneWnd : BossFieldPanel
         tck?.SetActive(true);
         ApplyToggles();
     }
-
-    public void HideTck() => tck?.SetActive(false);
-
-    public void OnClickGuild() => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDMAIN, GUIType.NONE, true);
 }

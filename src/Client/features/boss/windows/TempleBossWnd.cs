@@ -179,8 +179,14 @@ public partial class TempleBossWnd : SubWnd
             return;
         }
         ThunderBossUI.Show(killRecord, true);
+        ShowKills(killRows, kills, record.kill_record);
+    }
+
+    /// <summary>A dead boss's kills kept newest first, the newest of them on the panel's lines, the other lines hidden.</summary>
+    public static void ShowKills(DivineTroopsUI?[] killRows, List<boss_kill_records> kills, List<boss_kill_records> record)
+    {
         kills.Clear();
-        kills.AddRange(record.kill_record);
+        kills.AddRange(record);
         kills.Sort(ThunderBossKillRecordCompare.Instance);
         for (int i = 0; i < killRows.Length; i++)
         {

@@ -4,28 +4,79 @@ public partial class ThunderBossSubWnd
 {
     public const int RowWidth = 170, RowHeight = 32;
 
-    /// <summary>The boss rows down the left; the chosen boss's state, counts, buttons and record lines on the right.</summary>
+    /// <summary>The depth of the tab's popups, over the tab and its reward cells.</summary>
+    public const int PopupDepth = 2030;
+
+    /// <summary>
+    /// The boss rows down the left; on the right the chosen boss's name, its picture beside its state, the
+    /// counts, the gear score and the two buttons, its rewards, and at the bottom its fight or its kills; the
+    /// kills and fighters popups over the page.
+    /// </summary>
     internal static ThunderBossSubWnd Build(SceneObject p)
     {
         var t = p.AddComponent<ThunderBossSubWnd>();
         t.type = SubGUIType.THUNDERBOSS;
-        UIBuild.Sprite(p, "Bg", "panel_dark", ThunderBossWnd.PageWidth, ThunderBossWnd.PageHeight, 1);
-        const float listX = -140, rightX = 95;
+        const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
+        UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
+        const float listX = -140, rightX = 95, sideX = 145;
         t.rowParent = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => Row(parent, i);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 104, 280);
-        t.stateLab = UIBuild.Label(p, "State", "", 12, 3, rightX, 82, 280);
-        t.countLab = UIBuild.Label(p, "Counts", "", 12, 3, rightX, 62, 280);
+        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
+        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.stateLab = UIBuild.Label(p, "State", "", 12, 3, sideX, 88);
+        t.countLab = UIBuild.Label(p, "Counts", "", 11, 3, sideX, 71);
         t.countLab.color = UIBuild.Accent;
-        t.followBtn = UIBuild.Button(p, "FollowBtn", "Follow", 100, 26, 3, rightX - 60, 34);
+        t.myStoneGs = UIBuild.Label(p, "MyStoneGs", "", 11, 3, sideX, 55);
+        t.followBtn = UIBuild.Button(p, "FollowBtn", "Follow", 84, 24, 3, 97, 31);
         TouchListener.Get(t.followBtn.sceneObject).onClick = _ => t.OnClickFollow();
-        t.enterBtn = UIBuild.Button(p, "EnterBtn", "Go to the field", 120, 26, 3, rightX + 62, 34);
+        t.enterBtn = UIBuild.Button(p, "EnterBtn", "Enter field", 92, 24, 3, 189, 31);
         TouchListener.Get(t.enterBtn.sceneObject).onClick = _ => t.OnClickEnter();
-        t.waitLab = UIBuild.Label(p, "Wait", "", 11, 3, rightX, 10, 280);
-        t.linesHead = UIBuild.Label(p, "LinesHead", "", 12, 3, rightX, -12);
-        t.linesHead.color = UIBuild.Accent;
-        BossLines.Build(p, t.lines, MaxLines, rightX, -34, 22);
+        t.countDownObj = UIBuild.Node(p, "CountDown", 189, 31);
+        UIBuild.Label(t.countDownObj, "Again", "Enter again in", 10, 3, 0, 7);
+        var timer = UIBuild.Label(t.countDownObj, "Time", "", 12, 3, 0, -7);
+        timer.color = UIBuild.Accent;
+        t.countDown = timer.sceneObject.AddComponent<UITimer>();
+        t.countDown.timeDisplay = timer;
+        t.countDownObj.SetActive(false);
+        t.waitLab = UIBuild.Label(p, "Wait", "", 10, 3, sideX, 12);
+
+        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -12).color = UIBuild.Accent;
+        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -12, 0, 100, 100);
+        t.itemGrid.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+
+        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
+        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
+        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 12, 3, 0, -60);
+        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 12, 3, 170, -60);
+        t.fightAscrip = Line(fight, "FightAscrip", rightX, -82);
+        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -82).sceneObject;
+        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 22, 3, rightX, -106);
+        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
+        fight.SetActive(false);
+
+        // a dead boss: its three newest kills and every kill behind a button
+        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
+        UIBuild.Label(kills, "Head", "Last kills", 12, 3, 10, -58).color = UIBuild.Accent;
+        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 20, 3, 190, -58);
+        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
+        for (int i = 0; i < KillRows; i++)
+            (t.killRows[i] = Line(kills, "Kill" + i, rightX, -78 - i * 16)).sceneObject.SetActive(false);
+        kills.SetActive(false);
+
+        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, PopupDepth, new[] { "Slain by", "At", "Power" });
+        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
+    }
+
+    /// <summary>A record line of three texts across the right of the page.</summary>
+    private static DivineTroopsUI Line(SceneObject parent, string name, float x, float y)
+    {
+        var line = UIBuild.Node(parent, name, x, y);
+        var d = line.AddComponent<DivineTroopsUI>();
+        d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
+        d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
+        d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
+        return d;
     }
 
     /// <summary>One boss row: the name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>

@@ -3,39 +3,69 @@ using kv.net.NetBase;
 namespace Client.features.boss;
 
 /// <summary>
-/// The thunder boss tab: a row per thunder boss, and for the chosen one its state, the ownerships and assists
-/// left, follow or unfollow, the entry into the thunder field (not within a minute of leaving it), and either
-/// the players fighting it (a living boss) or its last kills (a dead one).
+/// The thunder boss tab: a row per thunder boss whose scene has a gate, those the hero may enter first; for the
+/// chosen one its picture, its rewards, follow or unfollow, the entry into the thunder field (not within a
+/// minute of leaving it), and either the players at a living boss with its owner (all of them in a popup) or
+/// the three newest kills of a dead one (all of them in a popup). The ownerships and assists left and the
+/// hero's gear score stand above.
 /// </summary>
 public partial class ThunderBossSubWnd : SubWnd
 {
-    public const int MaxRows = 6, MaxLines = 4;
+    public const int MaxRows = 6, KillRows = 3, NoOwnerText = 140;
+    /// <summary>The boss rows by list position.</summary>
     public readonly List<ThunderBossUI> rows = new();
-    public readonly List<DivineTroopsUI> lines = new();
+    public readonly Dictionary<int, ItemUI> itemItems = new();
+    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? rowParent;
-    public LabelWidget? nameLab, stateLab, countLab, linesHead, waitLab;
-    public WidgetButton? followBtn, enterBtn;
+    public SceneObject? rowParent, killRecord, fightObj, noOwner, countDownObj;
+    public GridLayout? itemGrid;
+    public BossModelPreview? preview;
+    public BossListPopup? recordTck, fightingTck;
+    public DivineTroopsUI? fightAscrip;
+    public LabelWidget? nameLab, stateLab, countLab, myStoneGs, waitLab, fightPlayerNum, fightPlayerName;
+    public WidgetButton? followBtn, enterBtn, recordBtn, fightBtn;
+    /// <summary>The re-entry count-down shown in the entry button's place.</summary>
+    public UITimer? countDown;
 
-    /// <summary>The boss chosen in the list; 0 before the first list.</summary>
+    /// <summary>The boss shown in the details; none until the first choice.</summary>
+    public ThunderBossInfo? thunderBossInfo;
+    /// <summary>The boss chosen in the list; 0 before the first choice.</summary>
     public int selectedBoss;
+    public bool isFirst = true;
+    public int stoneMaxGs;
+    /// <summary>The bosses whose gate the hero does not pass, and those he passes (after a fill, every listed boss in row order).</summary>
+    public readonly List<ThunderBossInfo> list = new(), lifeList = new();
+    /// <summary>The chosen dead boss's kills, newest first; the fighters of the chosen living boss but its owner.</summary>
+    public readonly List<boss_kill_records> killRecordList = new();
+    public readonly List<thunderboss_roles> fightingList = new();
+    public thunderboss_roles? ownerData;
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
     protected override void Awake()
     {
-        WhileShown(() => Mng, m => { m.OnThunderBossUpdate += Refresh; m.OnThunderBossPlayerUpdate += RefreshLines; },
-            m => { m.OnThunderBossUpdate -= Refresh; m.OnThunderBossPlayerUpdate -= RefreshLines; });
+        WhileShown(() => Mng, m => { m.OnThunderBossUpdate += Refresh; m.OnThunderBossPlayerUpdate += RefreshFight; },
+            m => { m.OnThunderBossUpdate -= Refresh; m.OnThunderBossPlayerUpdate -= RefreshFight; });
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        isFirst = true;
+        stoneMaxGs = GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
+        recordTck?.Hide();
+        fightingTck?.Hide();
         Mng?.C2S_AskThunderBossList();
         Refresh();
     }
 
-    private static int StoneGs => GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
+    public override void OnClose()
+    {
+        base.OnClose();
+        preview?.Forget();
+    }
+
+    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private readonly CoalescedRefresh refresh = new();
 
@@ -53,99 +83,211 @@ public partial class ThunderBossSubWnd : SubWnd
         var mng = Mng;
         if (mng == null)
             return;
-        var list = mng.thunderBossList;
-        int shown = Math.Min(list.Count, MaxRows);
+        // the gear score is read again at each fill, so a piece put on while the tab is open opens its gates
+        stoneMaxGs = GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
+        if (myStoneGs != null) myStoneGs.text = "Gear score " + stoneMaxGs;
+        if (countLab != null) countLab.text = "Ownerships " + mng.Ascription + "/" + mng.AscriptionMax + "   Assists " + mng.Assist + "/" + mng.AssistMax;
+        int chosen = Order(mng.thunderBossList, stoneMaxGs, GameCenter.mainPlayerMng?.curPlayerStage ?? 0, b => mng.GetThunderBossDicByBossId(b.BossId), lifeList, list);
+        int shown = Math.Min(lifeList.Count, MaxRows);
+        if (lifeList.Count > MaxRows)
+            Engine.Log.Warning("thunder bosses beyond " + MaxRows + " rows are not listed: " + lifeList.Count);
         for (int i = 0; i < shown; i++)
         {
             if (i >= rows.Count)
             {
                 if (rowTemplate == null || rowParent == null)
+                {
+                    shown = i;
                     break;
+                }
                 rows.Add(rowTemplate(rowParent, i));
             }
             rows[i].sceneObject.SetActive(true);
-            rows[i].SetBossItem(list[i], StoneGs, OnRowClick);
+            rows[i].SetBossItem(lifeList[i], stoneMaxGs, RefreshCurChooseBoss);
         }
         for (int i = shown; i < rows.Count; i++)
             rows[i].sceneObject.SetActive(false);
-        if (selectedBoss == 0 && list.Count > 0)
-            Select(list[0].BossId);
+        if (shown == 0)
+        {
+            isFirst = false;
+            return;
+        }
+        // after the first choice the shown boss is chosen again by its boss id, so an update of it redraws the details
+        int at = 0;
+        if (isFirst)
+        {
+            isFirst = false;
+            at = Math.Min(chosen, shown - 1);
+        }
         else
-            RefreshDetail();
+        {
+            int again = lifeList.FindIndex(b => b.BossId == selectedBoss);
+            at = again >= 0 && again < shown ? again : 0;
+        }
+        var row = rows[at];
+        RefreshCurChooseBoss(row._data, row._serverData, row.canIntoScene, row.isLife);
     }
 
-    private void OnRowClick(ThunderBossInfo info, thunderboss_record? record, bool canInto, bool alive) => Select(info.BossId);
-
-    public void Select(int bossId)
+    /// <summary>
+    /// Orders the bosses for the list: those whose gate (gear score and up-stage) the hero passes first, then the
+    /// others, each in the given order; a boss whose scene has no gate is left out. Gives the position of the
+    /// default choice: the last living boss among those he passes, else 0. A boss without a record counts as not
+    /// alive, and the order goes on past it.
+    /// </summary>
+    public static int Order(IEnumerable<ThunderBossInfo> bosses, int stoneGs, int stage, Func<ThunderBossInfo, thunderboss_record?> record,
+        List<ThunderBossInfo> lifeList, List<ThunderBossInfo> list)
     {
-        selectedBoss = bossId;
-        if (Mng?.GetThunderBossDicByBossId(bossId) is { state: ThunderBossMng.AliveState })
-            Mng.C2S_AskThunderPlayer(bossId);
-        RefreshDetail();
+        lifeList.Clear();
+        list.Clear();
+        foreach (var info in bosses)
+        {
+            if (ConfigMng.Instance.GetTargetSceneFlyPointRef(info.ScenceId) is not { } portal)
+                continue;
+            (stoneGs < portal.stoneGs || stage < portal.needPromotionTimes ? list : lifeList).Add(info);
+        }
+        int chosen = 0;
+        for (int i = 0; i < lifeList.Count; i++)
+            if (record(lifeList[i]) is { state: ThunderBossMng.AliveState })
+                chosen = i;
+        lifeList.AddRange(list);
+        return chosen;
     }
 
     private ThunderBossUI? SelectedRow => rows.Find(r => r.sceneObject.activeSelf && r._data?.BossId == selectedBoss);
 
-    public void RefreshDetail()
+    /// <summary>Chooses the boss of a listed row as a tap on it does; false when no row shows that boss.</summary>
+    public bool Select(int bossId)
+    {
+        if (rows.Find(r => r.sceneObject.activeSelf && r._data?.BossId == bossId) is not { } row)
+            return false;
+        RefreshCurChooseBoss(row._data, row._serverData, row.canIntoScene, row.isLife);
+        return true;
+    }
+
+    /// <summary>A row tapped: the boss's details, then its fighters asked for (alive) or its newest kills (dead).</summary>
+    public void RefreshCurChooseBoss(ThunderBossInfo? data, thunderboss_record? serverData, bool canIntoScene, bool isLife)
     {
         var mng = Mng;
-        if (mng == null)
+        if (data == null || mng == null)
             return;
+        ThunderBossUI.Show(killRecord, false);
+        ThunderBossUI.Show(fightObj, false);
+        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
+        bool another = thunderBossInfo?.BossId != data.BossId;
+        if (another)
+        {
+            recordTck?.Hide();
+            fightingTck?.Hide();
+        }
+        thunderBossInfo = data;
+        selectedBoss = data.BossId;
         foreach (var r in rows)
             r.SetSelected(r._data?.BossId == selectedBoss);
-        var row = SelectedRow;
-        var record = mng.GetThunderBossDicByBossId(selectedBoss);
         if (nameLab != null)
-            nameLab.text = row?._data == null ? "" : "[b]" + TextMarkup.Escape(row._data.BossName) + "[-]  " + TextMarkup.Escape(row._data.ScenceName);
+            nameLab.text = "[b]" + TextMarkup.Escape(data.BossName) + "[-]  " + TextMarkup.Escape(data.ScenceName);
         if (stateLab != null)
-            stateLab.text = record == null ? "No news of this boss yet"
-                : record.state == ThunderBossMng.AliveState ? "Alive: " + record.role_num + " players at it" : "Slain: waiting to revive";
-        if (countLab != null)
-            countLab.text = "Ownerships " + mng.Ascription + "/" + mng.AscriptionMax + "   Assists " + mng.Assist + "/" + mng.AssistMax;
+            stateLab.text = serverData == null ? "No news of this boss yet" : serverData.state == ThunderBossMng.AliveState ? "Alive" : "Slain: waiting to revive";
         bool followed = mng.FollowList.Contains(unchecked((uint)selectedBoss));
         if (followBtn != null && UIBuild.ButtonLabel(followBtn) is { } f)
             f.text = followed ? "Unfollow" : "Follow";
-        int wait = WaitLeft(mng);
+        RewardCells.Show(itemItems, itemGrid, data.rewardList);
+        foreach (var cell in itemItems.Values)
+            if (cell.sceneObject.activeSelf)
+                cell.ShowName();
+        preview?.Show(data.BossId);
+        ShowEntry(WaitLeft(mng), canIntoScene);
+        if (serverData == null || !canIntoScene)
+        {
+            recordTck?.Hide();
+            fightingTck?.Hide();
+            return;
+        }
+        if (isLife)
+        {
+            recordTck?.Hide();
+            ThunderBossUI.Show(fightObj, true);
+            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + serverData.role_num;
+            mng.C2S_AskThunderPlayer(data.BossId);
+            return;
+        }
+        ThunderBossUI.Show(killRecord, true);
+        fightingTck?.Hide();
+        TempleBossWnd.ShowKills(killRows, killRecordList, serverData.kill_record);
+        if (recordTck is { IsShown: true })
+            RefreshRecord();
+    }
+
+    /// <summary>The entry button, or in its place the count-down of the minute after leaving the field by hand, its end bringing the button back.</summary>
+    private void ShowEntry(int wait, bool canIntoScene)
+    {
         if (enterBtn != null)
-            enterBtn.isEnabled = row != null && row.canIntoScene && wait == 0;
+            enterBtn.isEnabled = canIntoScene;
         if (waitLab != null)
-            waitLab.text = wait > 0 ? "You may enter again in " + wait + " s" : row is { canIntoScene: false } ? "Its gate is still closed to you" : "";
-        RefreshLines();
+            waitLab.text = canIntoScene ? "" : "Its gate is still closed to you";
+        ThunderBossUI.Show(enterBtn?.sceneObject, wait == 0);
+        ThunderBossUI.Show(countDownObj, wait > 0);
+        if (countDown == null)
+            return;
+        if (wait > 0)
+        {
+            countDown.StartIntervalTimer(wait);
+            countDown.ShowTime(wait);
+            countDown.onTimeOut = _ =>
+            {
+                ThunderBossUI.Show(countDownObj, false);
+                ThunderBossUI.Show(enterBtn?.sceneObject, true);
+            };
+        }
+        else
+            countDown.StopTimer();
     }
 
     /// <summary>Seconds left of the minute after leaving the thunder field by hand; 0 when an entry may be asked.</summary>
-    public static int WaitLeft(ThunderBossMng mng)
+    public static int WaitLeft(ThunderBossMng mng) => TempleBossWnd.WaitLeft(mng.thunderBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0);
+
+    /// <summary>The fighters' answer: the owner's row (or row 140's text without one) and the count of everyone at the boss.</summary>
+    public void RefreshFight()
     {
-        if (mng.thunderBossCd == 0)
-            return 0;
-        long left = mng.thunderBossCd + ThunderBossMng.ReEnterGuardSeconds + 1 - (long)(GameCenter.mainPlayerMng?.CurTime ?? 0);
-        return (int)Math.Clamp(left, 0, ThunderBossMng.ReEnterGuardSeconds + 1);
+        if (Mng is not { } mng)
+            return;
+        ownerData = mng.GetThunderBossFightDicByPlayereId(mng.ThunderBossOwnerId);
+        ThunderBossUI.Show(noOwner, ownerData == null);
+        ThunderBossUI.Show(fightAscrip?.sceneObject, ownerData != null);
+        if (ownerData != null)
+            fightAscrip?.SetThunderBossFight(ownerData);
+        if (fightPlayerName != null)
+            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
+        if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + mng.ThunderBossFightingDic.Count;
+        if (fightingTck is { IsShown: true })
+            OpenFighting();
     }
 
-    /// <summary>The fighters of a living boss, or the newest kills of a dead one.</summary>
-    public void RefreshLines()
+    /// <summary>The fighters popup: everyone at the boss but its owner.</summary>
+    public void OpenFighting()
     {
-        var mng = Mng;
-        if (mng == null)
+        if (Mng is not { } mng)
             return;
-        var record = mng.GetThunderBossDicByBossId(selectedBoss);
-        bool alive = record is { state: ThunderBossMng.AliveState };
-        if (linesHead != null)
-            linesHead.text = alive ? "Fighting it" : "Last kills";
-        BossLines.Fill(lines, alive, mng.ThunderBossFightingDic.Values.OrderByDescending(r => r.fighting), 0, record);
+        fightingList.Clear();
+        foreach (var (id, role) in mng.ThunderBossFightingDic)
+            if (id != mng.ThunderBossOwnerId)
+                fightingList.Add(role);
+        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
     }
+
+    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
+    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), killRecordList);
 
     public void OnClickFollow()
     {
-        if (Mng is not { } mng || selectedBoss == 0)
+        if (Mng is not { } mng || thunderBossInfo == null)
             return;
-        bool followed = mng.FollowList.Contains(unchecked((uint)selectedBoss));
-        mng.C2S_AskThunderBossFollow(followed ? 0 : 1, selectedBoss);
+        bool followed = mng.FollowList.Contains(unchecked((uint)thunderBossInfo.BossId));
+        mng.C2S_AskThunderBossFollow(followed ? 0 : 1, thunderBossInfo.BossId);
     }
 
     public void OnClickEnter()
     {
-        if (Mng is { } mng && SelectedRow is { canIntoScene: true })
-            mng.C2S_AskEnterThunder(selectedBoss);
+        if (Mng is { } mng && thunderBossInfo != null && SelectedRow is { canIntoScene: true })
+            mng.C2S_AskEnterThunder(thunderBossInfo.BossId);
     }
 }

@@ -16,14 +16,14 @@ public partial class WildBossHomeSubWnd
         t.grid = rows.AddComponent<GridLayout>();
         (t.grid.maxPerLine, t.grid.cellWidth, t.grid.cellHeight) = (1, WildBossWnd.RowWidth + 4, WildBossWnd.RowHeight + 4);
         t.rowTemplate = parent => WildBossWnd.Row(parent, BOSSSTYPE.BOSSHOME);
-        WildBossWnd.Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
+        t.preview = WildBossWnd.Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
         var d = p.transform.Find("Detail")!.sceneObject;
-        t.needVipLev = UIBuild.Label(d, "Vip", "", 12, 2, 0, -64);
+        t.needVipLev = UIBuild.Label(d, "Vip", "", 12, 2, 0, -76);
         t.needVipLev.color = UIBuild.Accent;
-        t.needVipGo = UIBuild.Label(d, "VipNotice", "Your VIP level is too low for this boss", 10, 2, 0, -88, 170).sceneObject;
+        t.needVipGo = UIBuild.Label(d, "VipNotice", "Your VIP level is too low for this boss", 10, 2, 0, -92, 170).sceneObject;
         t.needVipGo.GetComponent<LabelWidget>()!.color = new Color32(220, 88, 57, 255);
         t.needVipGo.SetActive(false);
-        var cd = UIBuild.Label(d, "Cooldown", "", 10, 2, 0, -88);
+        var cd = UIBuild.Label(d, "Cooldown", "", 10, 2, 0, -92);
         t.cdTimer = cd.sceneObject.AddComponent<UITimer>();
         t.cdTimer.timeDisplay = cd;
         cd.sceneObject.SetActive(false);

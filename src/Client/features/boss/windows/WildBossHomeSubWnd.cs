@@ -18,6 +18,7 @@ public partial class WildBossHomeSubWnd : SubWnd
     public readonly Dictionary<int, Client.ui.ItemUI> bossDropItems = new();
     public readonly List<int> equipmentList = new();
     public LabelWidget? bossName, needVipLev;
+    public BossModelPreview? preview;
     public SceneObject? needVipGo, screenObj, cancelObj, lowlevel, bossGroup;
     public UITimer? cdTimer;
     public BossWildRef? curDate;
@@ -56,6 +57,7 @@ public partial class WildBossHomeSubWnd : SubWnd
     {
         base.OnClose();
         curPreviewOldId = 0;
+        preview?.Forget();
         curChooseFloor = 1;
     }
 
@@ -129,6 +131,7 @@ public partial class WildBossHomeSubWnd : SubWnd
 
     public void RefreshBossItem(BossWildRef row)
     {
+        preview?.Show(row.bossId);
         curPreviewOldId = row.bossId;
         curDate = row;
         foreach (var (id, r) in allItems)

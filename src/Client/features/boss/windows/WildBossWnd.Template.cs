@@ -13,7 +13,11 @@ public partial class WildBossWnd
         p.AddComponent<WidgetPanel>().depth = 2010;
         var t = p.AddComponent<T>();
         t.type = type;
-        var rows = UIBuild.Node(p, "Rows", -178, 100);
+        // the rows in a clipped view four lines high that scrolls when there are more
+        const float viewX = -101, viewY = 19;
+        var (panel, scroll) = Client.features.welfare.WelfareLayout.Scrolled(p, "RowsView", viewX, viewY, 2 * (RowWidth + 4) + 4, 4 * (RowHeight + 4), 2012);
+        (t.uipanel, t.dragScrollView) = (panel, scroll);
+        var rows = UIBuild.Node(scroll.sceneObject, "Rows", -178 - viewX, 100 - viewY);
         t.grid = rows.AddComponent<GridLayout>();
         (t.grid.maxPerLine, t.grid.cellWidth, t.grid.cellHeight) = (2, RowWidth + 4, RowHeight + 4);
         var mode = t.RowMode;
@@ -22,7 +26,7 @@ public partial class WildBossWnd
         t.killNumLabel.color = UIBuild.Accent;
         if (type == SubGUIType.WOLRDWILDBOSS)
             t.buyTimesBtn = UIBuild.Button(p, "BuyStamina", "Buy stamina", 96, 24, 3, -40, -118).sceneObject;
-        Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
+        t.preview = Detail(p, out t.bossName, out t.lowlevel, out t.bossGroup, out t.itemGrid, out t.screenObj, out t.cancelObj);
         var tck = UIBuild.Node(p, "Privilege", 0, 0);
         tck.AddComponent<WidgetPanel>().depth = 2050;
         t.blackBtn = UIBuild.Sprite(tck, "Black", "panel_dark", 540, 270, 1, 0, 0, touch: true).sceneObject;
@@ -36,24 +40,27 @@ public partial class WildBossWnd
         return t;
     }
 
-    /// <summary>The chosen boss's side: name, low-level notice or the drops, the follow buttons.</summary>
-    internal static void Detail(SceneObject p, out LabelWidget name, out SceneObject low, out SceneObject drops, out GridLayout items, out SceneObject follow, out SceneObject unfollow)
+    /// <summary>The chosen boss's side: name, its picture, the low-level notice or the drops, the follow buttons; gives the picture.</summary>
+    internal static BossModelPreview Detail(SceneObject p, out LabelWidget name, out SceneObject low, out SceneObject drops, out GridLayout items, out SceneObject follow, out SceneObject unfollow)
     {
         var d = UIBuild.Node(p, "Detail", DetailX, 0);
         UIBuild.Sprite(d, "Bg", "panel_dark", 190, 265, 1, 0, 0);
         name = UIBuild.Label(d, "Name", "", 14, 2, 0, 112, 180);
         name.color = UIBuild.Accent;
-        low = UIBuild.Label(d, "LowLevel", "Far below you: it drops nothing for you", 11, 2, 0, 40, 170).sceneObject;
+        var preview = BossModelPreview.Build(d, 0, 62, 110, 76);
+        low = UIBuild.Label(d, "LowLevel", "Far below you: it drops nothing for you", 11, 2, 0, -10, 170).sceneObject;
         low.SetActive(false);
         drops = UIBuild.Node(d, "Drops", 0, 0);
-        UIBuild.Label(drops, "DropsLab", "Possible drops", 12, 2, 0, 88).color = UIBuild.Dim;
-        var grid = UIBuild.Node(drops, "Items", -40, 50).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (2, 80, 84);
+        UIBuild.Label(drops, "DropsLab", "Possible drops", 12, 2, 0, 12).color = UIBuild.Dim;
+        var grid = UIBuild.Node(drops, "Items", -58, -24).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (3, 77, 90);
+        grid.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         items = grid;
         follow = UIBuild.Button(d, "Follow", "Follow", 90, 24, 3, 0, -112).sceneObject;
         unfollow = UIBuild.Button(d, "Unfollow", "Unfollow", 90, 24, 3, 0, -112).sceneObject;
         follow.SetActive(false);
         unfollow.SetActive(false);
+        return preview;
     }
 
     /// <summary>One boss row: name and requirement on the left; alive with health and players, or the revival count-down; its button.</summary>

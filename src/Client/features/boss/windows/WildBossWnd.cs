@@ -22,6 +22,12 @@ public partial class WildBossWnd : SubWnd
     public LabelWidget? bossName, killNumLabel;
     public SceneObject? lowlevel, bossGroup, screenObj, cancelObj, buyTimesBtn, bossPrivilegeTck, buyBtn, abandonBtn, blackBtn;
     public BossWildRef? curDate;
+    public BossModelPreview? preview;
+    /// <summary>The boss list's clipping panel and its scroll view, and where the panel stood when built.</summary>
+    public WidgetPanel? uipanel;
+    public ScrollArea? dragScrollView;
+    public Vector3 planelBeforePos;
+    public Vector2 planelOffset;
     public int curNeedShowIndex, maxBossNum, curPreviewOldId;
     public bool firstRun;
     public int maxTimes = 12, buyPrice = 30, buyAddPrice = 15;
@@ -34,6 +40,12 @@ public partial class WildBossWnd : SubWnd
 
     /// <summary>Whether the hero has a challenge left for a boss of the tab: a stamina.</summary>
     protected virtual bool HasChallenge => (GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? 0) >= 1;
+
+    /// <summary>The first list line the opening scrolls to by moving the list; lines above it leave the list at its top.</summary>
+    protected virtual int FirstMovedLine => 4;
+
+    /// <summary>Whether the first list chooses the first boss when none is followed, pointed to or within the hero's reach.</summary>
+    protected virtual bool ChoosesFirstWithoutCandidate => false;
 
     private static int Para(int id, int fallback) =>
         ConfigMng.Instance.GetParaRef(id) is { } p ? (int)p.val : fallback;
@@ -50,6 +62,11 @@ public partial class WildBossWnd : SubWnd
 
     internal void BindClicks()
     {
+        if (uipanel != null)
+        {
+            planelBeforePos = uipanel.transform.localPosition;
+            planelOffset = uipanel.clipOffset;
+        }
         Tap(screenObj, () => Follow(1));
         Tap(cancelObj, () => Follow(2));
         Tap(buyTimesBtn, OnClickBuyTimes);
@@ -69,6 +86,40 @@ public partial class WildBossWnd : SubWnd
         firstRun = true;
         bossPrivilegeTck?.SetActive(false);
         Refresh();
+        SetPanelPos();
+    }
+
+    /// <summary>The height of a list line: a row and the gap under it.</summary>
+    public const float LineHeight = RowHeight + 4;
+
+    /// <summary>
+    /// How far down the list shows a 1-based line of two bosses: 0 (the top) for a line above the first moved
+    /// one, two lines less than the line's own depth for a line up to the last but two, null (the bottom) past it.
+    /// </summary>
+    public static float? ScrollDistance(int line, int bosses, int firstMoved)
+    {
+        int last = (bosses + 1) / 2 - 2;
+        if (line < firstMoved)
+            return 0;
+        if (line <= last)
+            return (line - 2) * LineHeight;
+        return null;
+    }
+
+    /// <summary>The list lines the view shows at once.</summary>
+    public const int ViewLines = 4;
+
+    /// <summary>
+    /// Brings the chosen boss's line into view: the list panel moved down by the distance and its clip the other
+    /// way, the bottom being the list's last lines filling the view (the top when the list fits).
+    /// </summary>
+    public void SetPanelPos()
+    {
+        if (uipanel == null)
+            return;
+        float down = ScrollDistance(curNeedShowIndex, maxBossNum, FirstMovedLine) ?? Math.Max(0, ((maxBossNum + 1) / 2 - ViewLines) * LineHeight);
+        uipanel.transform.localPosition = planelBeforePos + new Vector3(0, down, 0);
+        uipanel.clipOffset = planelOffset - new Vector2(0, down);
     }
 
     public override void OnClose()
@@ -76,6 +127,7 @@ public partial class WildBossWnd : SubWnd
         base.OnClose();
         Mng.CurAttionTipBossId = 0;
         curPreviewOldId = 0;
+        preview?.Forget();
     }
 
     /// <summary>The wild bosses of the list by row id, the rows made once and reused; the first list chooses the row to show.</summary>
@@ -106,6 +158,8 @@ public partial class WildBossWnd : SubWnd
             else if (!followedChosen && WildBossUI.Meets(r))
                 (chosen, curNeedShowIndex) = (r, line);
         }
+        if (firstRun && chosen == null && ChoosesFirstWithoutCandidate && rows.Count > 0)
+            (chosen, curNeedShowIndex) = (rows[0], 1);
         BossRows.Finish(allItems, rows, grid);
         BossRows.Choose(ref firstRun, rows, chosen, curDate, RefreshBossItem);
     }
@@ -113,6 +167,7 @@ public partial class WildBossWnd : SubWnd
     /// <summary>A row was chosen: its name, the level gap or its drops for the hero's class, and the follow buttons.</summary>
     public void RefreshBossItem(BossWildRef row)
     {
+        preview?.Show(row.bossId);
         curPreviewOldId = row.bossId;
         curDate = row;
         foreach (var (id, r) in allItems)

@@ -26,6 +26,7 @@ public sealed class ThunderBossWindowsTests : IDisposable
                 new ThunderBossRef { id = 1, bossId = 9001, bossName = "Storm [b]Drake", scenceId = 6002, scenceName = "Lair" },
                 new ThunderBossRef { id = 2, bossId = 9002, bossName = "Roc", scenceId = 6003 },
                 new ThunderBossRef { id = 3, bossId = 9003, bossName = "Nowhere", scenceId = 6999 },
+                new ThunderBossRef { id = 4, bossId = 9004, bossName = "Gale", scenceId = 6004, rewardShow = { 20001, 2 } },
             },
         });
         ConfigTestRoot.Put("FlyPointConfig", new FlyPointRefTable
@@ -34,6 +35,7 @@ public sealed class ThunderBossWindowsTests : IDisposable
             {
                 new FlyPointRef { id = 1, scene = 6001, targetScene = 6002, sceneVector = new Vector3(20, 0, 40) },
                 new FlyPointRef { id = 2, scene = 6001, targetScene = 6003, sceneVector = new Vector3(44, 0, 40), stoneGs = 800, needPromotionTimes = 3 },
+                new FlyPointRef { id = 3, scene = 6001, targetScene = 6004, sceneVector = new Vector3(60, 0, 40) },
             },
         });
         ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 9001, name = "Storm Drake", lv = 12, des = "A drake of storms", res = "drake_pic" } } });
@@ -74,7 +76,6 @@ public sealed class ThunderBossWindowsTests : IDisposable
     [InlineData(9002, 1u, 0u, 799, 3, false, false, false, 1u)]
     [InlineData(9002, 1u, 0u, 800, 2, false, false, false, 1u)]
     [InlineData(9002, 1u, 0u, 800, 3, true, true, false, 1u)]
-    [InlineData(9003, 1u, 0u, 9999, 9, false, false, false, 1u)] // no gate to its scene: locked
     public void A_row_shows_its_boss_alive_counting_down_or_locked(int boss, uint state, uint revive, int gs, int stage, bool enterable, bool aliveShown, bool countdown, uint after)
     {
         GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = gs };
@@ -88,6 +89,20 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.Equal(aliveShown, row.lifeGo!.activeInHierarchy);
         Assert.Equal(countdown, row.refreshTime!.sceneObject.activeInHierarchy);
         Assert.Equal(after, mng.GetThunderBossDicByBossId(boss)?.state ?? 0u);
+    }
+
+    [Fact]
+    public void A_boss_whose_scene_has_no_gate_is_not_listed_and_its_row_alone_shows_it_locked()
+    {
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = 9999 };
+        owner.curPlayerStage = 9;
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9003, state = 1 } } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.DoesNotContain(tab.rows, r => r.sceneObject.activeSelf && r._data?.BossId == 9003);
+        var row = tab.rows[0];
+        row.SetBossItem(mng.thunderBossList.Find(b => b.BossId == 9003), 9999, null);
+        Assert.False(row.canIntoScene);
+        Assert.True(row.cantInto!.activeSelf);
     }
 
     [Fact]
@@ -141,7 +156,7 @@ public sealed class ThunderBossWindowsTests : IDisposable
         var tab = w.thunderTab!;
         Assert.Equal(9001, tab.selectedBoss);
         Assert.Equal(TextMarkup.Escape("Storm [b]Drake"), Row(w, 9001).bossNameLab!.text);
-        Assert.Equal(3, tab.rows.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(new[] { 9001, 9004, 9002 }, tab.rows.Where(r => r.sceneObject.activeSelf).Select(r => r._data!.BossId));
         world.net.sent.Clear();
         tab.OnClickFollow();
         Assert.Equal((1UL, 9001UL), world.net.sent.OfType<pt_action_two_int_d012>().Select(m => (m.data_One, m.data_Two)).Single());
@@ -151,18 +166,152 @@ public sealed class ThunderBossWindowsTests : IDisposable
     }
 
     [Theory]
-    // stamp, server time: entry enabled, wait shown
+    // stamp, server time: entry shown, count-down shown with its seconds
     [InlineData(0, 1000, true, "")]
-    [InlineData(990, 1000, false, "You may enter again in 50 s")]
+    [InlineData(990, 1000, false, "00:50")]
+    [InlineData(980, 1000, false, "00:40")]
     [InlineData(940, 1000, true, "")]
-    public void The_entry_waits_out_the_minute_after_leaving_the_field(int stamp, int now, bool enabled, string wait)
+    public void The_entry_waits_out_the_minute_after_leaving_the_field(int stamp, int now, bool entry, string wait)
     {
         owner.SetServerTime(now);
         mng.thunderBossCd = stamp;
         Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 1 } } });
         var tab = OpenWindow().thunderTab!;
-        Assert.Equal(enabled, tab.enterBtn!.isEnabled);
-        Assert.Equal(wait, tab.waitLab!.text);
+        Assert.Equal(entry, tab.enterBtn!.sceneObject.activeSelf);
+        Assert.Equal(!entry, tab.countDownObj!.activeSelf);
+        if (!entry)
+            Assert.Equal(wait, tab.countDown!.timeDisplay!.text);
+    }
+
+    [Fact]
+    public void The_entry_comes_back_when_the_count_down_ends()
+    {
+        mng.thunderBossCd = 980;
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 1 } } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.False(tab.enterBtn!.sceneObject.activeSelf);
+        Seconds(38);
+        Assert.False(tab.enterBtn.sceneObject.activeSelf);
+        Seconds(4);
+        Assert.True(tab.enterBtn.sceneObject.activeSelf);
+        Assert.False(tab.countDownObj!.activeSelf);
+    }
+
+    private static thunderboss_record Record(uint boss, uint state) => new() { boss_id = boss, state = state, next_revive_time = state == 2 ? 5000u : 0u };
+
+    [Theory]
+    // gear score and stage; the states of 9001, 9004, 9002 (0 no record): the rows in order, the boss chosen first
+    [InlineData(0, 0, 1u, 1u, 1u, "9001,9004,9002", 9004)]   // both enterable alive: the last of them
+    [InlineData(0, 0, 1u, 2u, 1u, "9001,9004,9002", 9001)]
+    [InlineData(0, 0, 2u, 2u, 1u, "9001,9004,9002", 9001)]   // none enterable alive: the first row; the gated living one is not chosen
+    [InlineData(0, 0, 0u, 1u, 0u, "9001,9004,9002", 9004)]   // a boss without a record is passed, not a stop
+    [InlineData(800, 3, 2u, 2u, 1u, "9001,9002,9004", 9002)] // the gate passed: every boss in the table's order
+    public void Bosses_the_hero_may_enter_come_first_and_the_last_living_one_is_chosen(int gs, int stage, uint a, uint b, uint c, string order, int chosen)
+    {
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = gs };
+        owner.curPlayerStage = stage;
+        var list = new pt_thunderboss_list_e214();
+        foreach (var (boss, state) in new[] { (9001u, a), (9004u, b), (9002u, c) })
+            if (state != 0)
+                list.datas.Add(Record(boss, state));
+        Push(list);
+        var tab = OpenWindow().thunderTab!;
+        Assert.Equal(order, string.Join(",", tab.rows.Where(r => r.sceneObject.activeSelf).Select(r => r._data!.BossId)));
+        Assert.Equal(chosen, tab.selectedBoss);
+        Assert.Equal(chosen, tab.thunderBossInfo!.BossId);
+    }
+
+    [Fact]
+    public void An_update_keeps_the_chosen_boss_by_its_id_not_its_row()
+    {
+        Push(new pt_thunderboss_list_e214 { datas = { Record(9001, 1), Record(9004, 2), Record(9002, 1) } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.Equal(9001, tab.selectedBoss);
+        Assert.True(tab.Select(9004));
+        Push(new pt_thunderboss_list_e214 { datas = { Record(9004, 2) } });
+        Assert.Equal(9004, tab.selectedBoss);
+        Assert.Equal("[b]Gale[-]  ", tab.nameLab!.text);
+    }
+
+    [Fact]
+    public void The_chosen_boss_shows_its_rewards_named_and_its_picture()
+    {
+        Push(new pt_thunderboss_list_e214 { datas = { Record(9001, 1), Record(9004, 1) } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.Equal(9004, tab.selectedBoss);
+        var shown = tab.itemItems.Values.Where(c => c.sceneObject.activeSelf).ToList();
+        Assert.Equal(new[] { 20001, 2 }, shown.Select(c => c.EQInfo!.EID));
+        Assert.All(shown, c => Assert.True(c.itemName!.sceneObject.activeSelf));
+        Assert.True(tab.Select(9001));
+        Assert.DoesNotContain(tab.itemItems.Values, c => c.sceneObject.activeSelf);
+        // the drake has a monster row to picture; the others have none and ask nothing of the preview stage
+        Assert.Equal(9001, tab.preview!.Wanted);
+    }
+
+    [Fact]
+    public void A_dead_boss_shows_its_three_newest_kills_and_the_popup_all_of_them_newest_first()
+    {
+        var record = Record(9001, 2);
+        foreach (var (t, who) in new[] { (100u, "Ann"), (500u, "Bo"), (300u, "Cy"), (400u, "Di"), (200u, "Ed") })
+            record.kill_record.Add(new boss_kill_records { kill_time = t, who = who, fighting = t * 10 });
+        Push(new pt_thunderboss_list_e214 { datas = { record } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.True(tab.killRecord!.activeSelf);
+        Assert.False(tab.fightObj!.activeSelf);
+        Assert.Equal(new[] { "Bo", "Di", "Cy" }, tab.killRows.Select(r => r!.typeName!.text));
+        Assert.False(tab.recordTck!.IsShown);
+        tab.recordBtn!.sceneObject.GetComponent<TouchListener>()!.onClick!(tab.recordBtn.sceneObject);
+        Assert.True(tab.recordTck.IsShown);
+        Assert.Equal(new[] { "Bo", "Di", "Cy", "Ed", "Ann" }, tab.recordTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text));
+        tab.recordTck.blackClose!.GetComponent<TouchListener>()!.onClick!(tab.recordTck.blackClose);
+        Assert.False(tab.recordTck.IsShown);
+    }
+
+    [Fact]
+    public void The_kills_popup_stays_current_through_an_update_and_closes_when_another_boss_is_chosen()
+    {
+        var record = Record(9001, 2);
+        record.kill_record.Add(new boss_kill_records { kill_time = 100, who = "Ann" });
+        Push(new pt_thunderboss_list_e214 { datas = { record, Record(9004, 2) } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.Equal(9001, tab.selectedBoss);
+        tab.RefreshRecord();
+        var again = Record(9001, 2);
+        again.kill_record.Add(new boss_kill_records { kill_time = 100, who = "Ann" });
+        again.kill_record.Add(new boss_kill_records { kill_time = 200, who = "Bo" });
+        Push(new pt_thunderboss_list_e214 { datas = { again } });
+        Assert.True(tab.recordTck!.IsShown);
+        Assert.Equal(new[] { "Bo", "Ann" }, tab.recordTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text));
+        Assert.True(tab.Select(9004));
+        Assert.False(tab.recordTck.IsShown);
+    }
+
+    [Theory]
+    // the owner the answer names (0 none, 77 a player not among the fighters): owner shown, the owner label (null: his name escaped), the popup's names
+    [InlineData(11ul, true, null, "Mia,Zed")]
+    [InlineData(0ul, false, "Nobody owns it yet", "Rex,Mia,Zed")]
+    [InlineData(77ul, false, "Nobody owns it yet", "Rex,Mia,Zed")]
+    public void A_living_boss_names_its_owner_and_the_popup_lists_everyone_else(ulong ownerId, bool owned, string? ownerText, string others)
+    {
+        world.ui.texts[ThunderBossSubWnd.NoOwnerText] = "Nobody owns it yet";
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 1, role_num = 3 } } });
+        var tab = OpenWindow().thunderTab!;
+        Assert.True(tab.fightObj!.activeSelf);
+        Assert.False(tab.killRecord!.activeSelf);
+        Assert.Equal("Players at it: 3", tab.fightPlayerNum!.text);
+        Assert.Contains(world.net.sent, m => m is pt_action_int_d003 { action: BossActions.ThunderPlayers, data: 9001 });
+        var answer = new pt_thunderboss_role_info_d2c4 { cross_type = 0, owner = ownerId };
+        foreach (var (id, name) in new[] { (11ul, "[b]Rex"), (12ul, "Mia"), (13ul, "Zed") })
+            answer.roles.Add(new thunderboss_roles { id = id, name = name, guildname = "G", fighting = 100 });
+        Push(answer);
+        Assert.Equal(owned, tab.fightAscrip!.sceneObject.activeSelf);
+        Assert.Equal(!owned, tab.noOwner!.activeSelf);
+        Assert.Equal(ownerText ?? "Owner: " + TextMarkup.Escape("[b]Rex"), tab.fightPlayerName!.text);
+        Assert.NotEqual("Owner: [b]Rex", tab.fightPlayerName.text);
+        tab.OpenFighting();
+        Assert.True(tab.fightingTck!.IsShown);
+        Assert.Equal(others, string.Join(",", tab.fightingList.Select(r => TextMarkup.Strip(r.name))));
+        Assert.Equal(tab.fightingList.Count, tab.fightingTck.lines.Count(l => l.sceneObject.activeSelf));
     }
 
     private ThunderTckWnd? Popup() => Client.login.LoginScript.FindOpen<ThunderTckWnd>();

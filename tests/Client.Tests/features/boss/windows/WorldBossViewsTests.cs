@@ -144,6 +144,60 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(0, M.CurAttionTipBossId);
     }
 
+    [Fact]
+    public void The_companion_tab_opens_on_the_first_when_the_hero_may_fight_none_and_pictures_the_chosen_boss()
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 309, name = "Spirit Totem", lv = 30 } } });
+        Base(ActorBaseTag.Level, 10);
+        var tab = CompanionTab(Open(SubGUIType.ENTOURAGEBOSS));
+        Assert.Equal(12, tab.curDate!.id);
+        Assert.Equal(309, tab.preview!.Wanted);
+        // a boss without a monster row asks nothing of the preview stage, and the one asked before is no longer waited for
+        tab.RefreshBossItem(tab.allItems[15].data!);
+        Assert.Equal(0, tab.preview.pending);
+        Assert.NotEqual(312, tab.preview.Wanted);
+    }
+
+    [Theory]
+    // the chosen line (two bosses a line), the bosses listed, the first line moved by the list: the distance down (null: the bottom)
+    [InlineData(1, 10, 3, 0f)]
+    [InlineData(2, 10, 3, 0f)]
+    [InlineData(3, 10, 3, WildBossWnd.LineHeight)]   // ten companions: line 3 moves the list one line
+    [InlineData(4, 10, 3, null)]
+    [InlineData(5, 10, 3, null)]
+    [InlineData(3, 14, 4, 0f)]                        // the wild tab moves from line 4
+    [InlineData(4, 14, 4, 2 * WildBossWnd.LineHeight)]
+    [InlineData(5, 14, 4, 3 * WildBossWnd.LineHeight)]
+    [InlineData(6, 14, 4, null)]
+    [InlineData(2, 3, 3, 0f)]                         // a short list stays at its top
+    public void The_opening_scrolls_the_chosen_line_into_view(int line, int bosses, int firstMoved, float? down) =>
+        Assert.Equal(down, WildBossWnd.ScrollDistance(line, bosses, firstMoved));
+
+    [Theory]
+    // the followed companion's place of ten (five lines, four in view): its line, the lines the list stands moved down
+    [InlineData(0, 1, 0)]
+    [InlineData(3, 2, 0)]
+    [InlineData(4, 3, 1)]   // line 3 moved one line
+    [InlineData(8, 5, 1)]   // the last lines: the list at its bottom, one line down
+    public void Ten_companions_open_with_the_followed_ones_line_scrolled_into_view(int followed, int line, int linesDown)
+    {
+        var table = ConfigTestRoot.Put("boss", new BossWildRefTable());
+        var bosses = new List<worldboss_info>();
+        for (int i = 0; i < 10; i++)
+        {
+            table.infoList.Add(new BossWildRef { id = 100 + i, name = "Companion " + (char)('A' + i), bossId = 900 + i, bossType = BossType.ENTOURAGEBOSS, challengeLev = 99 });
+            bosses.Add(Boss((uint)(900 + i), 1));
+        }
+        M.worldBossInfo.SetBossList(bosses.ToArray());
+        M.worldBossInfo.SetAttentionList(new[] { 900 + followed });
+        var tab = CompanionTab(Open(SubGUIType.ENTOURAGEBOSS));
+        world.ui.Frames(2);
+        Assert.Equal(100 + followed, tab.curDate!.id);
+        Assert.Equal(line, tab.curNeedShowIndex);
+        Assert.Equal(tab.planelBeforePos.Y + linesDown * WildBossWnd.LineHeight, tab.uipanel!.transform.localPosition.Y, 3);
+        Assert.Equal(tab.planelOffset.Y - linesDown * WildBossWnd.LineHeight, tab.uipanel.clipOffset.Y, 3);
+    }
+
     [Theory]
     // companion challenges used of three: the count shown, the message, what was sent (the double challenge switched off before the entry)
     [InlineData(1, "Challenges 2/3", 0, "30002:0;10040:312")]
