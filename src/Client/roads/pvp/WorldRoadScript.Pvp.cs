@@ -96,7 +96,7 @@ public sealed partial class WorldRoadScript
         }
     }
 
-    private IEnumerator TowerRoad()
+    internal IEnumerator TowerRoad()
     {
         step = "the climb tower";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
@@ -123,35 +123,38 @@ public sealed partial class WorldRoadScript
         yield return Shot("64-tower");
 
         // the challenge takes the hero into the tower; each win's result goes on by itself to the next floor the level allows
+        towerResults.Clear();
+        claimableCorners.Clear();
+        watchingTower = true;
+        StartRoutine(WatchTowerResults(), "tower results");
         Click(wnd.challengeBtn);
         yield return TowerFinish(4);
         if (failed)
             yield break;
-        var finish = FindOpen<BoxingClubFinishWnd>()!;
-        if (!Check("tower", GameCenter.curGameStage?.SceneType == SceneType.TOWER && finish.canNext && finish.clubNextBtn!.activeSelf && finish.waitLab!.text == "Next floor in"
-                && FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown is { } next && next.floor == 5 && next.cantPickBtn!.activeSelf,
-                "floor 4 won in the tower, the next floor offered and taken by itself; the corner's next first clear is floor 5's, not cleared"))
+        if (!Check("tower", towerResult is { scene: SceneType.TOWER, canNext: true, nextShown: true, wait: "Next floor in", cornerFloor: 5, cornerNotEarned: true },
+                "floor 4 won in the tower, the next floor offered and taken by itself; the corner's next first clear is floor 5's, not cleared (" + towerResult + ")"))
             yield break;
         yield return Shot("64-tower-won");
         yield return TowerFinish(5);
         if (failed)
             yield break;
-        yield return Wait(() => FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown is { floor: 5 } r && r.canPickBtn!.activeSelf && r.itemRewardDic.Count(c => c.sceneObject.activeSelf) > 0,
-            "the corner's first clear of floor 5 claimable with its rewards");
+        yield return Wait(() => claimableCorners.Contains(5), "the corner's first clear of floor 5 claimable with its rewards");
         if (failed)
             yield break;
         yield return Shot("64-tower-first-clear-hud");
-        Click(FindOpen<BoxingClubFinishWnd>()!.clubNextBtn);
+        // the player takes the next floor; on a slow machine the result may have gone on to it by itself already
+        if (FindOpen<BoxingClubFinishWnd>() is { fought: 5 } fifth)
+            Click(fifth.clubNextBtn);
         yield return TowerFinish(6);
         if (failed)
             yield break;
-        finish = FindOpen<BoxingClubFinishWnd>()!;
         yield return SameAsServer("tower", ClientTower, "after three floors");
-        if (failed || !Check("tower", !finish.canNext && finish.clubNoNext!.activeSelf && finish.clubNextLevelLev!.text == "7" && finish.waitLab!.text == "Leaving in",
-                "floor 6 won; floor 7 needs level 7, so the result leaves the tower"))
+        if (failed || !Check("tower", towerResult is { canNext: false, nextShown: false, noNextShown: true, nextLevel: "7", wait: "Leaving in" },
+                "floor 6 won; floor 7 needs level 7, so the result leaves the tower (" + towerResult + ")"))
             yield break;
         yield return Shot("64-tower-top-of-level");
         yield return Wait(() => FindOpen<BoxingClubFinishWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld(), "back in the city");
+        watchingTower = false;
         if (failed)
             yield break;
         yield return NpcFunction(WardenNpc, 0);
@@ -197,11 +200,43 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<BoxingClubWnd>() == null, "the tower window closed");
     }
 
-    /// <summary>The tower's result of a floor won, once the server's data after it is in.</summary>
+    /// <summary>What the road saw of a tower result in the frame it first saw it open, with the corner's first clear beside it.</summary>
+    internal sealed record TowerResultSeen(bool win, SceneType scene, bool canNext, bool nextShown, bool noNextShown, string nextLevel, string wait, int cornerFloor, bool cornerNotEarned);
+
+    /// <summary>
+    /// Every tower result seen while the tower is climbed, by the floor fought. A won result goes on by itself
+    /// about two seconds after it opens, and a slow machine may spend that long on a photograph; so the results
+    /// are read by a watch of their own in the frame they show, not when the road gets to them.
+    /// </summary>
+    private readonly Dictionary<int, TowerResultSeen> towerResults = new();
+    private bool watchingTower;
+    /// <summary>The fifth floors the corner offered to claim, with their rewards, while the tower was climbed.</summary>
+    private readonly HashSet<int> claimableCorners = new();
+    /// <summary>The result of the floor the road last waited for.</summary>
+    private TowerResultSeen? towerResult;
+
+    private IEnumerator WatchTowerResults()
+    {
+        while (watchingTower && !done)
+        {
+            if (FindOpen<BoxingClubFinishWnd>() is { } w && !towerResults.ContainsKey(w.fought))
+            {
+                var corner = FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown;
+                towerResults[w.fought] = new TowerResultSeen(w.result == Client.features.dungeon.SettlementResult.Win, GameCenter.curGameStage?.SceneType ?? SceneType.NONE,
+                    w.canNext, w.clubNextBtn?.activeSelf == true, w.clubNoNext?.activeSelf == true, w.clubNextLevelLev?.text ?? "", w.waitLab?.text ?? "",
+                    corner?.floor ?? 0, corner?.cantPickBtn?.activeSelf == true);
+            }
+            if (FindOpen<BoxingClubFirstRewardMapWnd>()?.Shown is { } shown && shown.canPickBtn?.activeSelf == true && shown.itemRewardDic.Any(c => c.sceneObject.activeSelf))
+                claimableCorners.Add(shown.floor);
+            yield return null;
+        }
+    }
+
+    /// <summary>The tower's result of a floor won, seen while it was up, and the server's data after it.</summary>
     private IEnumerator TowerFinish(int floor)
     {
-        yield return Wait(() => FindOpen<BoxingClubFinishWnd>() is { fought: var f, result: Client.features.dungeon.SettlementResult.Win } && f == floor
-            && GameCenter.boxingClubMng?.BoxClubInfo?.BoxingClubData.currTower == floor, "floor " + floor + " won");
+        yield return Wait(() => towerResults.TryGetValue(floor, out towerResult) && towerResult.win
+            && GameCenter.boxingClubMng?.BoxClubInfo?.BoxingClubData.currTower >= floor, "floor " + floor + " won");
     }
 
     private static bool LiveWorld() => GameCenter.instance is { CurStateName: GameCenter.STATE_RUN_DUNGEON } && GameCenter.sceneMng is { EnterSucceed: true };
