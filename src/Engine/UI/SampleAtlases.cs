@@ -231,6 +231,25 @@ public static class SampleAtlases
             c.Line(15, 26, 30, 26, 1.5f, new Color32(120, 90, 60), w, h);
         }));
 
+        // the pictures of places: a crypt's gate and a wood
+        items.Add(new Item("dungeon_crypt", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(0, 0, 48, 48, 6, new Color32(34, 30, 44), w, h);
+            c.RoundRect(8, 14, 32, 34, 14, new Color32(110, 104, 120), w, h);
+            c.RoundRect(14, 20, 20, 28, 10, new Color32(16, 14, 22), w, h);
+            c.Circle(24, 10, 4, new Color32(150, 220, 200), w, h);
+            c.Line(4, 46, 44, 46, 3, new Color32(80, 74, 90), w, h);
+        }));
+        items.Add(new Item("dungeon_woods", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(0, 0, 48, 48, 6, new Color32(30, 50, 40), w, h);
+            foreach (var (x, r) in new[] { (12f, 10f), (26f, 13f), (38f, 9f) })
+            {
+                c.Line(x, 46, x, 30, 3, new Color32(100, 70, 40), w, h);
+                c.Circle(x, 30 - r * 0.8f, r, new Color32(60, 130, 70), w, h);
+            }
+        }));
+
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;
         int x = pad, y = pad, rowH = 0;

@@ -29,6 +29,7 @@ public sealed class PvpWorld
     public static readonly (uint team, ulong leader, string name, uint lev, uint gs, uint target, uint members)[] RiftTeams =
     {
         (701, 9701, "Aldo", 5, 0, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 15, 0, 1, 4),
+        (704, 9704, "Dara", 10, 0, 1, 1), (705, 9705, "Ebba", 30, 3000, 2, 2), (706, 9706, "Tarn", 50, 8000, 2, 4),
     };
     public static readonly (string name, ushort score)[] LastMelee = { ("Hilde", 920), ("Corwin", 810), ("Mira", 640), ("Ivo", 500), ("Nils", 380) };
 

@@ -363,15 +363,30 @@ public sealed partial class WorldRoadScript
         yield return Shot("64-rift-hub");
         Click(wnd.smallRiftBtn);
         yield return Wait(() => wnd.smallRiftUI!.activeSelf && wnd.nameLabel!.text == "Crypt Warden" && wnd.dimondNum!.text == "20", "the small-rift offer");
-        if (failed)
+        if (failed || !Check("small rift", wnd.riftIcon!.spriteName == "dungeon_crypt" && wnd.consumeGo!.activeSelf && wnd.dungeonItems.Count(c => c.sceneObject.activeSelf) == 2,
+                "the crypt's picture, its two drops and the ticket an entry takes"))
             yield break;
         yield return Shot("64-rift-small");
         Click(wnd.closeSmallBtn);
         Click(wnd.findRiftBtn);
-        yield return Wait(() => wnd.findRiftTeamUI!.activeSelf && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "three open rift teams");
-        if (failed || !Check("rift teams", wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo" && wnd.riftTeamList[0].pepopleNum!.text == "2/5", "Aldo's team of two first"))
+        yield return Wait(() => wnd.findRiftTeamUI!.activeSelf && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 6, "six open rift teams");
+        if (failed || !Check("rift teams", wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo" && wnd.riftTeamList[0].pepopleNum!.text == "2/5"
+                && wnd.findValueLabel!.text == RiftActWnd.AllFilter && wnd.findScrollView!.shouldMoveVertically, "Aldo's team of two first, every rift's teams in a list that scrolls"))
             yield break;
         yield return Shot("64-rift-teams");
+        // the filter goes through the rift kinds: the lesser rifts' teams, the great rifts', then every rift's again
+        Click(wnd.findValueBtn);
+        yield return Wait(() => wnd.findValueLabel!.text == "Lesser Rift" && wnd.riftTeamList.Where(r => r.sceneObject.activeSelf).Select(r => r.teamLeaderLab!.text).SequenceEqual(new[] { "Aldo", "Cato", "Dara" }),
+            "the lesser rifts' three teams");
+        if (failed || !Check("rift filter", wnd.riftTeamList.Where(r => r.sceneObject.activeSelf).All(r => r.riftNameLab!.text == "Shallow Rift") && !wnd.noTeamGo!.activeSelf, "only the Shallow Rift's teams"))
+            yield break;
+        yield return Shot("64-rift-filter");
+        Click(wnd.findValueBtn);
+        yield return Wait(() => wnd.findValueLabel!.text == "Great Rift" && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "the great rifts' three teams");
+        Click(wnd.findValueBtn);
+        yield return Wait(() => wnd.findValueLabel!.text == RiftActWnd.AllFilter && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 6 && wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo", "every rift's teams again");
+        if (failed)
+            yield break;
         Click(wnd.riftTeamList[0].joinTeamBtn);
         yield return Wait(() => FindOpen<BigRiftTeamWnd>() is { } p && p.ShownMembers.Count() == 3 && (server?.Pvp(HeroId).Contains("/701 ", StringComparison.Ordinal) ?? false), "Aldo's team joined and its party window open");
         if (failed)

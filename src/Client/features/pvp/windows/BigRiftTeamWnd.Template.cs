@@ -49,10 +49,7 @@ public partial class BigRiftTeamWnd
         var f = PvpWindows.Panel(o, "Friends", 340, 280, "Invite friends", 2040);
         w.friendGo = f;
         w.closeFriendBtn = UIBuild.Button(f, "CloseBtn", "X", 22, 22, 3, 154, 124).sceneObject;
-        var fg = UIBuild.Node(f, "Rows", 0, 84).AddComponent<GridLayout>();
-        fg.maxPerLine = 1;
-        fg.cellHeight = 36;
-        w.friendGird = fg;
+        (w.friendGird, w.friendScrollView) = PvpWindows.ScrollColumn(f, "Rows", 0, 4, 320, 192, 36, 2041);
         w.friendPrefab = FriendRow;
         w.noFriendGo = UIBuild.Label(f, "NoFriend", "No friend can be invited.", 14, 3, 0, 20).sceneObject;
         w.noFriendGo.SetActive(false);

@@ -22,6 +22,8 @@ public partial class BigRiftTeamWnd : GUIBase
     public Func<SceneObject, RiftTeamItem>? memberPrefab;
     public SceneObject? friendGo, closeFriendBtn, onceKeyInvaitBtn, invaitBtn, noFriendGo;
     public GridLayout? friendGird;
+    /// <summary>The view the friend rows scroll in once they outgrow it.</summary>
+    public ScrollArea? friendScrollView;
     public Func<SceneObject, RiftTeamItem>? friendPrefab;
     public SceneObject? dissolveBtn, findPlayerBtn, gotoBtn, quitTeamBtn, leaderGo, memberGo;
 
@@ -168,6 +170,7 @@ public partial class BigRiftTeamWnd : GUIBase
             canInviteList.Add(f);
         }
         ReusedRows.Show(myFriendList, friendGird, friendPrefab, canInviteList, (row, f, _) => row.RefreshBigRiftFriendItem(f, InviteFriend));
+        PvpWindows.ToTop(friendScrollView);
         PvpWindows.Show(noFriendGo, canInviteList.Count == 0);
     }
 

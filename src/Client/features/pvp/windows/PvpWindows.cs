@@ -67,6 +67,30 @@ public static class PvpWindows
         return grid;
     }
 
+    /// <summary>A clipped column centred at (x, y) that scrolls up and down once its rows outgrow it; its grid of rows from the top, and its scroll view.</summary>
+    internal static (GridLayout grid, ScrollArea view) ScrollColumn(SceneObject parent, string name, float x, float y, int width, int height, float rowHeight, int depth)
+    {
+        var (panel, view) = Client.features.welfare.WelfareLayout.Scrolled(parent, name + "View", x, y, width, height, depth);
+        var grid = Client.features.welfare.WelfareLayout.Column(panel.sceneObject, name, 0, height / 2f - rowHeight / 2f, rowHeight);
+        return (grid, view);
+    }
+
+    /// <summary>Rows shown anew from the top of their scroll view: the bounds measured again and the view put back at its start.</summary>
+    internal static void ToTop(ScrollArea? view)
+    {
+        if (view == null)
+            return;
+        view.InvalidateBounds();
+        view.ResetPosition();
+    }
+
+    /// <summary>A sprite of the common atlas by a name a table gives: a name the atlas lacks, or not a plain name, leaves the sprite as it was.</summary>
+    internal static void Picture(SpriteWidget? sprite, string name)
+    {
+        if (sprite != null && Engine.Bundles.AssetPath.IsSafeName(name) && SampleAtlases.spriteNames.Contains(name))
+            sprite.spriteName = name;
+    }
+
     /// <summary>A count-down in whole seconds under its caption (right of centre); the caption label and the timer.</summary>
     internal static (LabelWidget head, UITimer timer) Countdown(SceneObject parent, string caption, float y, int size = 13)
     {

@@ -45,28 +45,49 @@ public partial class RiftActWnd
         w.createDesLabel.color = UIBuild.Dim;
         w.createBigRiftBtn = UIBuild.Button(c, "CreateBigRiftBtn", "Open", 120, 30, 3, 0, -110, "button_gold").sceneObject;
 
-        var s = PvpWindows.Panel(o, "SmallRift", 380, 260, "Small rift", 2030);
+        var s = PvpWindows.Panel(o, "SmallRift", 420, 280, "Small rift", 2030);
         w.smallRiftUI = s;
-        w.closeSmallBtn = UIBuild.Button(s, "CloseBtn", "X", 24, 24, 3, 172, 110).sceneObject;
-        w.nameLabel = UIBuild.Label(s, "Name", "", 16, 3, 0, 80);
-        w.desLal = UIBuild.Label(s, "Des", "", 13, 3, 0, 56, 340);
+        w.closeSmallBtn = UIBuild.Button(s, "CloseBtn", "X", 24, 24, 3, 192, 120).sceneObject;
+        // the rift's picture on the left, its name and text beside it
+        UIBuild.Sprite(s, "IconBg", "cell_bg", 76, 76, 2, -150, 58);
+        w.riftIcon = UIBuild.Sprite(s, "RiftIcon", "panel_dark", 68, 68, 3, -150, 58);
+        w.nameLabel = UIBuild.Label(s, "Name", "", 16, 3, 40, 84);
+        w.nameLabel.color = UIBuild.Accent;
+        w.desLal = UIBuild.Label(s, "Des", "", 13, 3, 40, 50, 270);
         w.desLal.color = UIBuild.Dim;
-        w.itemGird = PvpWindows.Cells(s, "Drops", -60, 14, 46, 0.55f);
-        w.numLab = PvpWindows.Field(s, "Left", "Entries left", -160, -30);
-        w.dimondNum = PvpWindows.Field(s, "Price", "New offer", 20, -30);
-        w.refreshBtn = UIBuild.Button(s, "RefreshBtn", "New offer", 120, 30, 3, -80, -90).sceneObject;
-        w.gotoBtn = UIBuild.Button(s, "GotoBtn", "Enter", 120, 30, 3, 80, -90, "button_gold").sceneObject;
+        // the drops in a strip that scrolls sideways once they outgrow it
+        UIBuild.Label(s, "DropsHead", "Drops", 12, 3, -118, 2).color = UIBuild.Dim;
+        var strip = UIBuild.Node(s, "DropView", 40, 2);
+        var clip = strip.AddComponent<WidgetPanel>();
+        clip.depth = 2031;
+        clip.clipping = WidgetPanel.Clipping.SoftClip;
+        clip.SetRect(0, 0, 270, 50);
+        w.smallScrollView = strip.AddComponent<ScrollArea>();
+        w.smallScrollView.movement = ScrollArea.Movement.Horizontal;
+        w.smallScrollView.disableDragIfFits = true;
+        w.itemGird = PvpWindows.Cells(strip, "Drops", -110, 0, 46, 0.55f);
+        w.numLab = PvpWindows.Field(s, "Left", "Entries left", -190, -44);
+        w.dimondNum = PvpWindows.Field(s, "Price", "New offer", -40, -44);
+        // the ticket an entry takes
+        w.consumeGo = UIBuild.Node(s, "Ticket", 130, -44);
+        UIBuild.Label(w.consumeGo, "Head", "Takes", 13, 3, -34, 0).color = UIBuild.Dim;
+        w.consumeSp = UIBuild.Sprite(w.consumeGo, "TicketIcon", "panel_dark", 30, 30, 4, 8, 0);
+        UIBuild.Label(w.consumeGo, "Num", "x1", 13, 4, 40, 0);
+        w.refreshBtn = UIBuild.Button(s, "RefreshBtn", "New offer", 120, 30, 3, -90, -104).sceneObject;
+        w.gotoBtn = UIBuild.Button(s, "GotoBtn", "Enter", 120, 30, 3, 90, -104, "button_gold").sceneObject;
 
         var f = PvpWindows.Panel(o, "Finder", 500, 290, "Rift teams", 2040);
         w.findRiftTeamUI = f;
         w.closeFindBtn = UIBuild.Button(f, "CloseBtn", "X", 24, 24, 3, 232, 124).sceneObject;
+        // the filter: a tap shows the next rift kind, after the last every rift again
+        UIBuild.Label(f, "FindHead", "Show", 13, 3, -216, 124).color = UIBuild.Dim;
+        var filter = UIBuild.Button(f, "FindValueBtn", AllFilter, 120, 26, 3, -130, 124);
+        w.findValueBtn = filter.sceneObject;
+        w.findValueLabel = UIBuild.ButtonLabel(filter);
         var head = UIBuild.Node(f, "Head", 0, 96);
         foreach (var (t, x) in new[] { ("Rift", -200f), ("Leader", -100f), ("Level", 0f), ("Power", 60f), ("Members", 125f) })
             UIBuild.Label(head, t, t, 12, 3, x, 0).color = UIBuild.Dim;
-        var grid = UIBuild.Node(f, "Rows", 0, 66).AddComponent<GridLayout>();
-        grid.maxPerLine = 1;
-        grid.cellHeight = 44;
-        w.findRiftTeamGird = grid;
+        (w.findRiftTeamGird, w.findScrollView) = PvpWindows.ScrollColumn(f, "Rows", 0, -28, 480, 216, 44, 2041);
         w.teamPrefab = TeamRow;
         w.noTeamGo = UIBuild.Label(f, "NoTeam", "No team is open.", 14, 3, 0, 0).sceneObject;
         w.noTeamGo.SetActive(false);

@@ -8,6 +8,9 @@ namespace Client.features.pvp;
 public partial class RiftActWnd : GUIBase
 {
     public const int NotEnoughMessage = 12, DiamondItem = 2, AllRifts = 0, LevelMessage = 13, NotLeaderMessage = 1115;
+    /// <summary>The finder's filter text that lists every rift's teams; the rift the finder lists for a filter text that names none.</summary>
+    public const string AllFilter = "All";
+    public const int NoRift = -1;
 
     public SceneObject? closeBtn, smallRiftBtn, findRiftBtn, createRiftBtn;
     public UISpriteEx? spCreateBtnEx;
@@ -23,14 +26,18 @@ public partial class RiftActWnd : GUIBase
     public SceneObject? smallRiftUI, findRiftTeamUI;
     // the small-rift panel
     public LabelWidget? nameLabel, numLab, desLal, dimondNum;
-    public SceneObject? refreshBtn, gotoBtn, closeSmallBtn;
+    public SceneObject? refreshBtn, gotoBtn, closeSmallBtn, consumeGo;
+    public SpriteWidget? riftIcon, consumeSp;
     public GridLayout? itemGird;
+    public ScrollArea? smallScrollView;
     public readonly List<ItemUI> dungeonItems = new();
     // the finder
     public GridLayout? findRiftTeamGird;
     public Func<SceneObject, RiftTeamItem>? teamPrefab;
     public readonly List<RiftTeamItem> riftTeamList = new();
-    public SceneObject? noTeamGo, closeFindBtn;
+    public SceneObject? noTeamGo, closeFindBtn, findValueBtn;
+    public LabelWidget? findValueLabel;
+    public ScrollArea? findScrollView;
     /// <summary>The rift the finder lists; 0 for every rift.</summary>
     public int shownRift;
 
@@ -70,6 +77,44 @@ public partial class RiftActWnd : GUIBase
         PvpWindows.Tap(createRiftBtn, OnClickCreate);
         PvpWindows.Tap(closeCreateBtn, () => PvpWindows.Show(createRiftUI, false));
         PvpWindows.Tap(createBigRiftBtn, OnClickCreateBigRift);
+        PvpWindows.Tap(findValueBtn, NextFilter);
+    }
+
+    /// <summary>The filter's texts in order: every rift, then each rift kind of the rift table once, in table order.</summary>
+    public static List<string> Filters()
+    {
+        var list = new List<string> { AllFilter };
+        foreach (var r in Client.login.LoginRootLinks.FromTable(() => Resource.Config.GetTable<RiftActRefTable>("bigRift").infoList, null) ?? new List<RiftActRef>())
+            if (r.riftTypeName.Length > 0 && !list.Contains(r.riftTypeName))
+                list.Add(r.riftTypeName);
+        return list;
+    }
+
+    /// <summary>A tap on the filter shows the next of its texts (after the last, every rift again) and lists by it.</summary>
+    public void NextFilter()
+    {
+        if (findValueLabel == null)
+            return;
+        var all = Filters();
+        int at = all.IndexOf(findValueLabel.text);
+        findValueLabel.text = all[(at + 1) % all.Count];
+        FindValueChange();
+    }
+
+    /// <summary>The rift a filter text lists: 0 for every rift, the rift whose kind the text names, <see cref="NoRift"/> for a text that names none.</summary>
+    public static int RiftOfFilter(string text)
+    {
+        if (text == AllFilter)
+            return AllRifts;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRiftActDataFromTypeName(text), null);
+        return row?.id ?? NoRift;
+    }
+
+    /// <summary>The filter's text changed: the teams of the rift it names.</summary>
+    public void FindValueChange()
+    {
+        if (findValueLabel != null)
+            RefreshRiftTeam(RiftOfFilter(findValueLabel.text));
     }
 
     /// <summary>Shows the panel that opens a big rift, with a cell per rift stone.</summary>
@@ -173,6 +218,7 @@ public partial class RiftActWnd : GUIBase
         if (row != null)
         {
             if (nameLabel != null) nameLabel.text = row.dungenName;
+            PvpWindows.Picture(riftIcon, row.bgTexture);
             if (desLal != null) desLal.text = row.dungeonDes;
             var items = new List<EquipmentInfo>();
             foreach (int id in row.dropListShow)
@@ -188,9 +234,14 @@ public partial class RiftActWnd : GUIBase
                     items.Add(item);
             }
             RewardCells.Show(dungeonItems, itemGird, items);
+            PvpWindows.ToTop(smallScrollView);
         }
         if (numLab != null) numLab.text = GameCenter.riftActMng?.SmallCanIntoNum ?? "";
         if (dimondNum != null) dimondNum.text = PvpText.Num(RiftActMng.SmallPrice);
+        // the ticket the entry takes
+        int ticket = RiftActMng.TicketItem;
+        PvpWindows.Show(consumeGo, ticket > 0);
+        PvpWindows.ItemIcon(consumeSp, ticket);
     }
 
     /// <summary>A new offer: diamonds and bound diamonds must pay its price.</summary>
@@ -213,19 +264,23 @@ public partial class RiftActWnd : GUIBase
             GameCenter.riftActMng?.C2S_ReqIntoSmallRift();
     }
 
+    /// <summary>The open teams arrived: the finder shows, on every rift's teams.</summary>
     public void RereshRiftFindTeamWnd()
     {
         PvpWindows.Show(findRiftTeamUI, true);
-        RefreshRiftTeam(shownRift);
+        if (findValueLabel != null)
+            findValueLabel.text = AllFilter;
+        RefreshRiftTeam(AllRifts);
     }
 
-    /// <summary>The teams of a rift (every rift for 0); the empty mark under every rift only.</summary>
+    /// <summary>The teams of a rift (every rift for 0, none for <see cref="NoRift"/>), from the top; the empty mark under every rift, or a filter that names no rift.</summary>
     public void RefreshRiftTeam(int riftId)
     {
         shownRift = riftId;
-        var teams = GameCenter.riftActMng?.TeamsOf(riftId) ?? new();
+        var teams = riftId == NoRift ? new List<kv.net.NetBase.secret_team_info>() : GameCenter.riftActMng?.TeamsOf(riftId) ?? new();
         ReusedRows.Show(riftTeamList, findRiftTeamGird, teamPrefab, teams, (row, t, _) => row.RefreshTeamItem(t));
-        PvpWindows.Show(noTeamGo, riftId == AllRifts && teams.Count == 0);
+        PvpWindows.ToTop(findScrollView);
+        PvpWindows.Show(noTeamGo, (riftId == AllRifts || riftId == NoRift) && teams.Count == 0);
     }
 
     protected override void OnDestroy()

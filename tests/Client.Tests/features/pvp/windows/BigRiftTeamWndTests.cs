@@ -19,7 +19,7 @@ namespace Client.Tests.features.pvp.windows;
 public sealed class BigRiftTeamWndTests : IDisposable
 {
     private const ulong Me = 9;
-    private const int StoneA = 20901, StoneB = 20902;
+    private const int StoneA = 20901, StoneB = 20902, Ticket = 20903, Drop = 20904;
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly TeamMng team = new();
@@ -35,11 +35,20 @@ public sealed class BigRiftTeamWndTests : IDisposable
         {
             infoList =
             {
-                new RiftActRef { id = 1, riftName = "Shallow Rift", needRiftStone = StoneA, riftDes = "One\\nTwo", needLv = 5, deaufltEnterLv = 5 },
-                new RiftActRef { id = 2, riftName = "Deep Rift", needRiftStone = StoneB, riftDes = "Deep", needLv = 40, deaufltEnterLv = 40 },
+                new RiftActRef { id = 1, riftName = "Shallow Rift", needRiftStone = StoneA, riftDes = "One\\nTwo", needLv = 5, deaufltEnterLv = 5, riftTypeName = "Lesser Rift" },
+                new RiftActRef { id = 2, riftName = "Deep Rift", needRiftStone = StoneB, riftDes = "Deep", needLv = 40, deaufltEnterLv = 40, riftTypeName = "Great Rift" },
+                new RiftActRef { id = 3, riftName = "Sunken Rift", needRiftStone = StoneB, riftDes = "Wet", needLv = 40, deaufltEnterLv = 40, riftTypeName = "Great Rift" },
             },
         });
-        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = StoneA, name = "Stone A", max = 99 }, new EquipmentRef { id = StoneB, name = "Stone B", max = 99 } } });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList =
+            {
+                new EquipmentRef { id = StoneA, name = "Stone A", max = 99 }, new EquipmentRef { id = StoneB, name = "Stone B", max = 99 },
+                new EquipmentRef { id = Ticket, name = "Ticket", max = 99, item_res = "icon_scroll" }, new EquipmentRef { id = Drop, name = "Shard", max = 99 },
+            },
+        });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RiftActMng.TicketPara, val = Ticket } } });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = (uint)Me, name = "Ada", level = 30, fighting = 5000 }));
         GameCenter.mainPlayerMng = owner;
         GameCenter.messageMng = world.ui.service;
@@ -293,5 +302,94 @@ public sealed class BigRiftTeamWndTests : IDisposable
         world.ui.Frames(2);
         Assert.True(Shows(GUIType.BIGRIFTTEAMWND));
         Assert.False(Shows(GUIType.RIFTACTWND));
+    }
+
+    [Theory]
+    // friends to invite; whether the panel's view scrolls to show the rest
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    [InlineData(8, true)]
+    public void The_friend_panel_lists_every_friend_in_a_view_that_scrolls_once_they_outgrow_it(int count, bool scrolls)
+    {
+        Friends(Enumerable.Range(0, count).Select(i => ((ulong)(30 + i), "Friend" + i, (ushort)30, 1000u)).ToArray());
+        Team(Me);
+        var w = Open<BigRiftTeamWnd>(GUIType.BIGRIFTTEAMWND);
+        w.OnClickFindPlayer();
+        // the rows are laid out on the panel's first frame
+        world.ui.Frames(1);
+        var rows = w.ShownFriends.ToList();
+        Assert.Equal(count, rows.Count);
+        var view = w.friendScrollView!;
+        Assert.All(rows, r => Assert.Same(view.sceneObject, r.transform.parent!.parent!.sceneObject));
+        Assert.True(scrolls == view.shouldMoveVertically, "bounds " + view.bounds + " clip " + view.panel.finalClipRegion);
+        // dragged to its end, the last friend stands inside the view
+        float before = view.transform.localPosition.Y;
+        view.SetDragAmount(0, 1, false);
+        float moved = view.transform.localPosition.Y - before;
+        Assert.Equal(scrolls, moved > 1);
+        var clip = view.panel.finalClipRegion;
+        var last = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(view.transform, rows[^1].transform);
+        Assert.InRange(last.min.Y, clip.Y - clip.W / 2 - 0.5f, clip.Y + clip.W / 2 + 0.5f);
+        // opened again it starts from the top
+        w.OnClickFindPlayer();
+        Assert.Equal(before, view.transform.localPosition.Y, 2);
+    }
+
+    private static secret_team_info Open(uint team, string leader, uint target) => new() { teamid = team, leader_id = team * 10, leader_name = leader, target = target, member_num = 1 };
+
+    [Theory]
+    // taps on the finder's filter; the filter's text, the leaders listed and whether the empty mark shows
+    [InlineData(0, "All", new[] { "Aldo", "Bryn", "Cato" })]
+    [InlineData(1, "Lesser Rift", new[] { "Aldo", "Cato" })]
+    [InlineData(2, "Great Rift", new[] { "Bryn" })]
+    [InlineData(3, "All", new[] { "Aldo", "Bryn", "Cato" })]
+    public void The_finders_filter_goes_through_every_rift_kind_once_and_lists_that_kinds_teams(int taps, string filter, string[] leaders)
+    {
+        var hub = Open<RiftActWnd>(GUIType.RIFTACTWND);
+        MsgHander.ProcComand(new pt_secret_team_list_d542 { teams = { Open(1, "Aldo", 1), Open(2, "Bryn", 2), Open(3, "Cato", 1) } });
+        Assert.True(hub.findRiftTeamUI!.activeSelf);
+        for (int i = 0; i < taps; i++)
+            hub.NextFilter();
+        Assert.Equal(filter, hub.findValueLabel!.text);
+        Assert.Equal(leaders, hub.riftTeamList.Where(r => r.sceneObject.activeSelf).Select(r => r.teamLeaderLab!.text));
+        Assert.False(hub.noTeamGo!.activeSelf);
+        // a new list of teams shows every rift's again
+        MsgHander.ProcComand(new pt_secret_team_list_d542 { teams = { Open(4, "Dara", 2) } });
+        Assert.Equal("All", hub.findValueLabel.text);
+        Assert.Equal(new[] { "Dara" }, hub.riftTeamList.Where(r => r.sceneObject.activeSelf).Select(r => r.teamLeaderLab!.text));
+    }
+
+    [Theory]
+    // the filter's text; whether any team is listed and whether the empty mark shows: only under every rift or a text that names no rift
+    [InlineData("All", false, true)]
+    [InlineData("Great Rift", false, false)]
+    [InlineData("Nowhere", false, true)]
+    [InlineData("Lesser Rift", true, false)]
+    public void A_filter_that_names_no_rift_lists_nothing_and_shows_the_empty_mark(string filter, bool listed, bool empty)
+    {
+        var hub = Open<RiftActWnd>(GUIType.RIFTACTWND);
+        // a team of rift 1 only; the filter's text set as the layout's filter would
+        MsgHander.ProcComand(new pt_secret_team_list_d542 { teams = { Open(1, "Aldo", 1) } });
+        hub.findValueLabel!.text = filter;
+        hub.FindValueChange();
+        Assert.Equal(listed || filter == "All", hub.riftTeamList.Any(r => r.sceneObject.activeSelf));
+        Assert.Equal(empty && filter != "All", hub.noTeamGo!.activeSelf);
+    }
+
+    [Theory]
+    // the offered rift's picture name; the picture the panel shows (a name the atlas lacks or a path leaves it)
+    [InlineData("dungeon_crypt", "dungeon_crypt")]
+    [InlineData("no_such_picture", "panel_dark")]
+    [InlineData("../dungeon_crypt", "panel_dark")]
+    public void The_small_rift_panel_shows_the_rifts_picture_and_the_ticket_an_entry_takes(string picture, string shown)
+    {
+        ConfigTestRoot.Put("dungenConfig", new DungeonRefTable { infoList = { new DungeonRef { id = 3001, dungenName = "Crypt Warden", dungeonDes = "Shards", bgTexture = picture, dropListShow = { Drop } } } });
+        var hub = Open<RiftActWnd>(GUIType.RIFTACTWND);
+        MsgHander.ProcComand(new pt_secret_usr_scene_d541 { scene = 3001 });
+        Assert.True(hub.smallRiftUI!.activeSelf);
+        Assert.Equal(("Crypt Warden", shown), (hub.nameLabel!.text, hub.riftIcon!.spriteName));
+        Assert.True(hub.consumeGo!.activeSelf);
+        Assert.Equal("icon_scroll", hub.consumeSp!.spriteName);
+        Assert.Equal(new[] { Drop }, hub.dungeonItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
     }
 }
