@@ -42,6 +42,7 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void FieldCompanions() => _ = game.FieldCompanionsAsync();
     public int AwaitingOrders(ulong hero) => game.Recharge.Awaiting(hero).Count;
     public void PayAwaiting(ulong hero) => _ = game.PayAwaitingAsync(hero);
+    public long MonthCardEnd(ulong hero) => (long)game.Recharge.MonthCard(hero).end_time;
     public void DropForPet() => _ = game.DropForPetsAsync();
     public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
 
@@ -251,7 +252,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         var e0 = w.EveryDay(hero);
         return Client.world.WorldRoadScript.DailyRechargeText((int)a.day_recharge, a.infos.Select(t => ((int)t.need_num, (int)t.stat)), r.recharge_count,
             r.infos.Select(e => ((int)e.sort, (int)e.stat)), (int)d.charge_day, d.fetched)
-            + " | " + Client.world.WorldRoadScript.DailyChargeText((int)e0.day_recharge, e0.day_recharge_info.Select(f => (int)f.id), (int)e0.sum_recharge, e0.everyday_recharge_info.Select(f => (int)f.id));
+            + " | " + Client.world.WorldRoadScript.DailyChargeText((int)e0.day_recharge, e0.day_recharge_info.Select(f => (int)f.id), (int)e0.sum_recharge, e0.everyday_recharge_info.Select(f => (int)f.id))
+            + " | " + Client.world.WorldRoadScript.CumulativeText(w.Cumulative(hero) is var c ? (int)c.recharge_num : 0, c.finish.Select(f => (int)f.id));
     }
 
     public string Fishing(ulong hero) => game.Fishing.Describe(hero);

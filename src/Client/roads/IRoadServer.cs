@@ -31,6 +31,8 @@ public interface IRoadServer
     int AwaitingOrders(ulong hero);
     /// <summary>Pays every order of the hero that awaits payment, as the payment side would; the server credits each.</summary>
     void PayAwaiting(ulong hero);
+    /// <summary>The end of the hero's month-card privilege as the server keeps it (0 never bought).</summary>
+    long MonthCardEnd(ulong hero);
     /// <summary>Counts completions of a daily activity for the hero, as if done, and tells the client the day.</summary>
     void DailyDone(ulong hero, int activity, int times);
     /// <summary>

@@ -12,7 +12,7 @@ public static class ActivityControls
         return new[] { ActivityArea.Data(w, hero, ActivityWorld.WheelKind), ActivityArea.Data(w, hero, ActivityWorld.LuckKind),
             ActivityArea.Data(w, hero, ActivityWorld.RechargeRankKind), ActivityArea.Data(w, hero, ActivityWorld.FiveDayKind),
             server.ChargeActs.AllPeople(hero), server.ChargeActs.Limit(hero), server.HomeBuild.Score(hero), server.HomeBuild.Person(hero), server.HomeBuild.All(hero),
-            server.DailyRecharge.Accumula(hero), server.DailyRecharge.Rebate(hero), server.DailyRecharge.DailyRebate(hero), server.DailyRecharge.EveryDay(hero),
+            server.DailyRecharge.Accumula(hero), server.DailyRecharge.Rebate(hero), server.DailyRecharge.DailyRebate(hero), server.DailyRecharge.EveryDay(hero), server.DailyRecharge.Cumulative(hero),
             server.RechargeRewards.Single(hero), server.RechargeRewards.Repeat(hero), server.RechargeRewards.Gift(hero) };
     }
 

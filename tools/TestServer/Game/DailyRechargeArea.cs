@@ -2,7 +2,7 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The daily recharge activities: their states on entering and when asked, a tier or step claimed with its items, each answer ending with the activity's state.</summary>
+/// <summary>The daily recharge activities and the opening period's cumulative charge: their states on entering and when asked, a tier or step claimed with its items, each answer ending with the activity's state.</summary>
 internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
 {
     public string StoreName => "dailyrecharge";
@@ -16,7 +16,7 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
         if (c.Role is not { } role)
             return Array.Empty<Pt>();
         var w = c.Server.DailyRecharge;
-        return new Pt[] { w.Accumula(role.Id), w.Rebate(role.Id), w.DailyRebate(role.Id) };
+        return new Pt[] { w.Accumula(role.Id), w.Rebate(role.Id), w.DailyRebate(role.Id), w.Cumulative(role.Id) };
     }
 
     public bool Answer(Pt request, List<Pt> replies)
@@ -29,6 +29,8 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
             pt_action_int_d003 { action: ActivityActions.ContinueRebateReward or ActivityActions.DailyRebateReward } => true,
             pt_action_d002 { action: InvestActions.EveryDayData } => true,
             pt_action_two_int_d012 { action: InvestActions.EveryDayClaim } => true,
+            pt_action_d002 { action: InvestActions.CumulativeData } => true,
+            pt_action_int_d003 { action: InvestActions.CumulativeClaim } => true,
             _ => false,
         };
         if (!mine)
@@ -56,6 +58,17 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
             case pt_action_two_int_d012 claim:
                 Give(replies, w.ClaimEveryDay(role.Id, claim.data_One, claim.data_Two, role.Prof), () => w.UnclaimEveryDay(role.Id, claim.data_One, claim.data_Two), role.Id);
                 replies.Add(w.EveryDay(role.Id));
+                break;
+            case pt_action_d002 { action: InvestActions.CumulativeData }:
+                replies.Add(w.Cumulative(role.Id));
+                break;
+            case pt_action_int_d003 { action: InvestActions.CumulativeClaim } d:
+                int before = replies.Count;
+                Give(replies, w.ClaimCumulative(role.Id, d.data, role.Prof), () => w.UnclaimCumulative(role.Id, d.data), role.Id);
+                // the claim's confirmation shows its rewards; a refused claim has none
+                if (replies.Count > before && replies[^1] is not pt_error_info_d001)
+                    replies.Add(new pt_opensvr_charge_num_d522 { get_num = (int)Math.Min(d.data, int.MaxValue) });
+                replies.Add(w.Cumulative(role.Id));
                 break;
             case pt_action_d002 { action: InvestActions.EveryDayData }:
                 replies.Add(w.EveryDay(role.Id));

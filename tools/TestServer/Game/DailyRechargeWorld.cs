@@ -38,7 +38,16 @@ public sealed class DailyRechargeWorld
         /// <summary>The daily charge's tiers claimed as "day:tier"; its day rows claimed by id.</summary>
         public SortedSet<string> chargeTiersClaimed = new();
         public SortedSet<uint> chargeDaysClaimed = new();
+        /// <summary>The diamonds recharged in the opening period and its tiers claimed.</summary>
+        public long cumulativeCharged;
+        public SortedSet<uint> cumulativeClaimed = new();
     }
+
+    /// <summary>The opening period's days, from the server's start.</summary>
+    public const int CumulativeDays = 5;
+    /// <summary>The opening period's tiers (id, diamonds charged in all, drop id), in id order.</summary>
+    private readonly List<(uint id, long need, int drop)> cumulativeTiers = new();
+    private long cumulativeEnd;
 
     private readonly object gate = new();
     private readonly Dictionary<ulong, State> heroes = new();
@@ -63,9 +72,12 @@ public sealed class DailyRechargeWorld
         long now = periods.Now;
         periods.SetPeriod(AccumulaKind, now - 60, now + RunDays * 86400L);
         rebateEnd = now + RunDays * 86400L;
+        cumulativeEnd = now + CumulativeDays * 86400L;
         if (contentFolder == null)
             return;
         string tables = Path.Combine(contentFolder, "tables");
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "ChargeSum_set.json")).OrderBy(r => SceneLayout.Int(r, "id")))
+            cumulativeTiers.Add(((uint)Math.Clamp(SceneLayout.Int(r, "id"), 0, uint.MaxValue), Math.Max(0, SceneLayout.Int(r, "chargeSumNum")), (int)Math.Clamp(SceneLayout.Int(r, "dropContentId"), 0, int.MaxValue)));
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "continuousRecharge.json")))
         {
             if (SceneLayout.Int(r, "id") != 1)
@@ -127,6 +139,54 @@ public sealed class DailyRechargeWorld
         set { lock (gate) rebateEnd = value; }
     }
 
+    /// <summary>The end of the opening period's cumulative charge (it counts while it is ahead).</summary>
+    public long CumulativeEnd
+    {
+        get { lock (gate) return cumulativeEnd; }
+        set { lock (gate) cumulativeEnd = value; }
+    }
+
+    private bool CumulativeRuns => periods.Now < cumulativeEnd;
+
+    /// <summary>The opening period as told: its end while it runs (0 after), the diamonds charged in it and the tiers claimed.</summary>
+    public pt_open_svr_recharge_act_d519 Cumulative(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            var m = new pt_open_svr_recharge_act_d519 { end_time = CumulativeRuns ? U(cumulativeEnd) : 0, recharge_num = (uint)Math.Min(s.cumulativeCharged, uint.MaxValue) };
+            foreach (uint id in s.cumulativeClaimed)
+                m.finish.Add(new finish_list { id = id, state = 1 });
+            return m;
+        }
+    }
+
+    /// <summary>An opening-period tier claimed once, while the period runs and its total is charged: its drop's items for the profession, else null.</summary>
+    public (uint item, uint num)[]? ClaimCumulative(ulong hero, ulong id, int prof)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            int i = cumulativeTiers.FindIndex(t => t.id == id);
+            if (!CumulativeRuns || i < 0 || s.cumulativeCharged < cumulativeTiers[i].need || !s.cumulativeClaimed.Add((uint)id))
+                return null;
+            return DropItems(cumulativeTiers[i].drop, prof);
+        }
+    }
+
+    /// <summary>Takes back an opening-period claim whose items did not fit the bag.</summary>
+    public void UnclaimCumulative(ulong hero, ulong id)
+    {
+        lock (gate)
+            Of(hero).cumulativeClaimed.Remove((uint)Math.Min(id, uint.MaxValue));
+    }
+
+    public long CumulativeCharged(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).cumulativeCharged;
+    }
+
     private long Today => periods.Now / 86400;
 
     private bool RebatesRun => periods.Now < rebateEnd;
@@ -142,6 +202,8 @@ public sealed class DailyRechargeWorld
         {
             var s = Of(hero);
             s.days[Today] = (int)Math.Min(s.days.GetValueOrDefault(Today) + diamonds, int.MaxValue);
+            if (CumulativeRuns)
+                s.cumulativeCharged = Math.Min(s.cumulativeCharged + diamonds, uint.MaxValue);
         }
     }
 
@@ -317,7 +379,8 @@ public sealed class DailyRechargeWorld
 
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { days: not null, accumulaClaimed: not null, rebateClaimed: not null, stepsClaimed: not null, chargeTiersClaimed: not null, chargeDaysClaimed: not null } s || s.days.Values.Any(v => v < 0))
+        if (StoreJson.Read<State>(stored) is not { days: not null, accumulaClaimed: not null, rebateClaimed: not null, stepsClaimed: not null, chargeTiersClaimed: not null, chargeDaysClaimed: not null, cumulativeClaimed: not null } s
+            || s.days.Values.Any(v => v < 0) || s.cumulativeCharged < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

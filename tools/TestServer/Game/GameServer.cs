@@ -66,7 +66,7 @@ public sealed class GameServer : IDisposable
         Skills.DiamondsSpent = (hero, diamonds) => { Activities.Spent(hero, diamonds); Shops.Spent(hero, diamonds); RechargeRewards.Spent(hero, diamonds); };
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
-        Recharge = new RechargeWorld(content);
+        Recharge = new RechargeWorld(content, () => Options.ServerTime());
         Rings = new RingWorld(content, () => Options.ServerTime());
         Dimensity = new DimensityWorld(content);
         GodGear = new GodGearWorld(content);

@@ -19,7 +19,6 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
             or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
             or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data }
-            or pt_action_d002 { action: InvestActions.CumulativeData }
             or pt_action_two_int_d012 { action: InvestActions.Claim }))
             return false;
         if (c.Role is not { } role)
@@ -41,9 +40,6 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: InvestActions.Data } plan:
                 replies.Add(w.Plan(role.Id, (uint)Math.Min(plan.data, uint.MaxValue)));
-                break;
-            case pt_action_d002 { action: InvestActions.CumulativeData }:
-                replies.Add(new pt_open_svr_recharge_act_d519());
                 break;
             case pt_action_two_int_d012 invest:
                 ClaimPlanRow(role, invest, replies);
@@ -152,8 +148,9 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         replies.Add(new pt_vip_succeed_d150 { vip_succeed_id = (uint)data });
     }
 
-    /// <summary>The hero's VIP values, bought VIP gifts and first-charge state on entering.</summary>
+    /// <summary>The hero's VIP values, bought VIP gifts, first-charge state and privileges on entering.</summary>
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is not { } role ? Enumerable.Empty<Pt>()
-            : new Pt[] { c.Server.Recharge.Vip(role.Id), c.Server.Recharge.VipGifts(role.Id), c.Server.Recharge.FirstCharge(role.Id) };
+            : new Pt[] { c.Server.Recharge.Vip(role.Id), c.Server.Recharge.VipGifts(role.Id), c.Server.Recharge.FirstCharge(role.Id),
+                c.Server.Recharge.MonthCard(role.Id), c.Server.Recharge.Supreme(role.Id) };
 }

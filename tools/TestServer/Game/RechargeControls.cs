@@ -23,6 +23,10 @@ public static class RechargeControls
         credit.Add(server.Recharge.Doubling(hero));
         if (product.Id == RechargeWorld.MonthPlanProduct)
             credit.Add(server.Recharge.Plan(hero, RechargeWorld.MonthSort));
+        else if (product.Id == RechargeWorld.MonthCardProduct)
+            credit.Add(server.Recharge.MonthCard(hero));
+        else if (product.Id == RechargeWorld.SupremeProduct)
+            credit.Add(server.Recharge.Supreme(hero));
         server.Activities.Recharged(hero, product.Diamonds);
         server.ChargeActs.Recharged(hero, product.Diamonds);
         server.RechargeRewards.Recharged(hero, product.Diamonds);

@@ -28,7 +28,12 @@ public sealed class RechargeWorld
         /// <summary>The month plan: bought, and the last row claimed.</summary>
         public bool monthBought;
         public int monthClaimed;
+        /// <summary>The month-card and supreme privileges' ends in server seconds (held while ahead; 0 never bought).</summary>
+        public long monthCardEnd, supremeEnd;
     }
+
+    /// <summary>The products that buy the month-card and the supreme privilege, and the days each purchase adds.</summary>
+    public const int MonthCardProduct = 9, SupremeProduct = 10, PrivilegeDays = 30;
 
     /// <summary>The product that buys the month plan, and the login days the test server counts for it.</summary>
     public const int MonthPlanProduct = 101, MonthLoginDays = 1;
@@ -54,8 +59,11 @@ public sealed class RechargeWorld
     private readonly Dictionary<string, Order> orders = new(StringComparer.Ordinal);
     private int nextOrder;
 
-    public RechargeWorld(string? contentFolder)
+    private readonly Func<long> now;
+
+    public RechargeWorld(string? contentFolder, Func<long>? now = null)
     {
+        this.now = now ?? (() => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         if (contentFolder == null)
             return;
         string tables = Path.Combine(contentFolder, "tables");
@@ -247,6 +255,12 @@ public sealed class RechargeWorld
             bool doubled = s.doubled.Add(p.Id);
             if (p.Id == MonthPlanProduct)
                 s.monthBought = true;
+            // a privilege bought or renewed runs thirty days more from its end, or from now once it ran out
+            long t = now();
+            if (p.Id == MonthCardProduct)
+                s.monthCardEnd = Math.Max(s.monthCardEnd, t) + PrivilegeDays * 86400L;
+            else if (p.Id == SupremeProduct)
+                s.supremeEnd = Math.Max(s.supremeEnd, t) + PrivilegeDays * 86400L;
             return (o.Hero, p, doubled, o.Act);
         }
     }
@@ -305,6 +319,26 @@ public sealed class RechargeWorld
         }
     }
 
+    /// <summary>The month-card privilege: held while its end is ahead, with that end.</summary>
+    public pt_month_card_state_d701 MonthCard(ulong hero)
+    {
+        lock (gate)
+        {
+            long end = Of(hero).monthCardEnd;
+            return new pt_month_card_state_d701 { state = end > now() ? (byte)1 : (byte)0, end_time = (ulong)Math.Max(0, end) };
+        }
+    }
+
+    /// <summary>The supreme privilege: held while its end is ahead, with that end.</summary>
+    public pt_supremacy_state_d702 Supreme(ulong hero)
+    {
+        lock (gate)
+        {
+            long end = Of(hero).supremeEnd;
+            return new pt_supremacy_state_d702 { state = end > now() ? (byte)1 : (byte)0, end_time = (ulong)Math.Max(0, end) };
+        }
+    }
+
     /// <summary>The hero's purchases as stored; null before the hero was seen.</summary>
     internal string? SaveRole(ulong hero)
     {
@@ -315,7 +349,7 @@ public sealed class RechargeWorld
     /// <summary>Puts back a hero's stored purchases; false when the text is not such a state.</summary>
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0)
+        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0 || s.monthCardEnd < 0 || s.supremeEnd < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -20,14 +20,19 @@ public sealed partial class WorldRoadScript
     public static string DailyChargeText(int today, IEnumerable<int> tiers, int days, IEnumerable<int> rows) =>
         "charged " + today + " finished " + string.Join(",", tiers.OrderBy(t => t)) + " days " + days + " rows " + string.Join(",", rows.OrderBy(r => r));
 
-    /// <summary>The daily recharge activities and the daily charge as the client holds them.</summary>
+    /// <summary>The opening period's cumulative charge in one text, the same for either side: "total C claimed A,..." (the diamonds charged in it and the tiers claimed).</summary>
+    public static string CumulativeText(int charged, IEnumerable<int> claimed) =>
+        "total " + charged + " claimed " + string.Join(",", claimed.OrderBy(c => c));
+
+    /// <summary>The daily recharge activities, the daily charge and the cumulative charge as the client holds them.</summary>
     public static string DailyRechargeState()
     {
         var gm = GameCenter.gmActivityMng;
         var inv = GameCenter.investmentMng;
         return gm == null || inv == null ? "" : DailyRechargeText(gm.DailyAccumulaNum, gm.DailyAccumulaDic.Values.Select(t => (t.needNum, t.rewardState)), gm.ContinueChargeRebateChargeTimes,
             gm.ContinueChargeRebateServerList.Select(e => ((int)e.sort, (int)e.stat)), gm.DailyRebateChargeTimes, gm.DailyRebateList)
-            + " | " + DailyChargeText(inv.dailyChargeDiamond, inv.sixtyOrThreeHundredDic.Keys, inv.dailyChargeDays, inv.everyDayChargeDic.Keys);
+            + " | " + DailyChargeText(inv.dailyChargeDiamond, inv.sixtyOrThreeHundredDic.Keys, inv.dailyChargeDays, inv.everyDayChargeDic.Keys)
+            + " | " + CumulativeText(inv.cumulativeDiamond, inv.cumulativeDic.Keys);
     }
 
     private IEnumerator WaitSameDaily(string what)
@@ -35,6 +40,7 @@ public sealed partial class WorldRoadScript
         GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
         GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
         GameCenter.investmentMng?.C2S_RequestEveryDayData();
+        GameCenter.investmentMng?.C2S_RequestCumulativeData();
         yield return Wait(() => server != null && DailyRechargeState() == server.DailyRecharge(HeroId), what + " the same on both sides (client: " + DailyRechargeState() + ")");
     }
 
@@ -96,10 +102,10 @@ public sealed partial class WorldRoadScript
         var streak = FindOpen<ContinueChargeRebateWnd>()!;
         var info = gm.ContinueChargeRebateList[0];
         int count = gm.ContinueChargeRebateChargeTimes;
-        Check("daily recharge", hub.toggles.Count(t => t?.sceneObject.activeSelf == true) == 4 && hub.toggles[1]?.value == true && hub.toggles[0]?.value == false
+        Check("daily recharge", hub.toggles.Count(t => t?.sceneObject.activeSelf == true) == 5 && hub.toggles[1]?.value == true && hub.toggles[0]?.value == false
             && streak.boxes[0]?.signNumLabel?.text == count + "/" + info.DayOne && streak.boxes[1]?.signNumLabel?.text == count + "/" + info.DayTwo
             && streak.days == info.DayTwo && streak.chargeBtn?.activeSelf == true && streak.items.Values.Count(c => c.sceneObject.activeSelf) == info.RewardListTwo.Count,
-            "four activities; the streak " + count + " of " + info.DayOne + " and " + info.DayTwo + " days, the full streak's " + info.RewardListTwo.Count + " rewards still to recharge for");
+            "five activities; the streak " + count + " of " + info.DayOne + " and " + info.DayTwo + " days, the full streak's " + info.RewardListTwo.Count + " rewards still to recharge for");
         yield return OpsShot("71-daily-streak");
 
         // the daily rebate: the first day's step
@@ -149,6 +155,35 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("daily top-up", true, "the tier of " + tier.needNum + " claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + ")");
         yield return OpsShot("71-daily-top-up-claimed");
+
+        // the opening period's total: the tiers the first charge reached, the first claimed
+        Click(hub.toggles[4]!.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.recharge.CumulativeWnd>() is { allItems.Count: > 0 } c && c.daysTimeLab?.IsStartTimer == true, "the cumulative charge's tiers and countdown");
+        if (failed)
+            yield break;
+        var total = FindOpen<Client.features.recharge.CumulativeWnd>()!;
+        int totalReached = inv.CumulativeList.Count(t => t.ChargeSumNum <= inv.cumulativeDiamond);
+        if (!Check("cumulative charge", totalReached > 0 && total.allItems.Count == inv.CumulativeList.Count && total.allItems.Values.Count(r => r.buttonObj?.activeSelf == true) == totalReached
+                && total.allItems.Values.Count(r => r.waitObj?.activeSelf == true) == inv.CumulativeList.Count - totalReached && hub.redTip[4]?.activeSelf == true,
+                inv.cumulativeDiamond + " charged in the opening days reaches " + totalReached + " of " + inv.CumulativeList.Count + " totals, its dot lit"))
+            yield break;
+        yield return OpsShot("72-cumulative");
+        int coins = hero.GoldCount;
+        var first = inv.CumulativeList[0];
+        int goldGain = first.rewardList.Where(i => i.EID == 1).Sum(i => i.StackCurCount);
+        var items = first.rewardList.Where(i => i.EID != 1).Select(i => (uint)i.EID).ToList();
+        Click(total.allItems[0].buttonObj);
+        yield return Wait(() => inv.CumulativeDicById(first.ID) != null && total.allItems[0].finishObj?.activeSelf == true && hero.GoldCount == coins + goldGain, "the first total claimed for its gold");
+        if (failed)
+            yield break;
+        yield return WaitSameDaily("the first total claimed:");
+        if (failed)
+            yield break;
+        Check("cumulative charge", items.All(i => server.HeldItems(HeroId, i) == (uint)(GameCenter.inventoryMng?.GetNumberByID((int)i) ?? -1)) && hub.redTip[4]?.activeSelf == false,
+            "claimed on both sides: gold " + coins + " -> " + hero.GoldCount + ", its items held alike, its dot out");
+        yield return RewardShown();
+        yield return CloseRewardBox();
+        yield return OpsShot("72-cumulative-claimed");
         hub.TryClose();
         yield return Wait(() => FindOpen<NewDailyRechargeMainWnd>() == null, "the daily-recharge hub closed");
     }

@@ -13,10 +13,12 @@ public sealed partial class WorldRoadScript
     internal IEnumerable<RoadStep> RechargeSteps() =>
     [
         .. Arrival(),
+        RoadStep.Stretch("the VIP privilege window", VipPrivilegeWindow),
         RoadStep.Stretch("the first charge", FirstCharge),
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
         RoadStep.Stretch("the month plan", MonthPlan),
+        RoadStep.Stretch("the privileges", Privileges),
         RoadStep.Stretch("the mall", Mall),
     ];
 
@@ -89,11 +91,7 @@ public sealed partial class WorldRoadScript
             checks.Add("month plan: no hero, investment manager or local server");
             yield break;
         }
-        yield return Wait(() => Portrait() is { isOpen: true, vipButton: not null } && !UIMng.isClosingWnd, "the main board's VIP button");
-        if (failed)
-            yield break;
-        Click(Portrait()!.vipButton);
-        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) is NewRechargeMainWnd { isOpen: true, monthCardToggle: not null }, "the VIP hub");
+        yield return OpenVipHub();
         if (failed)
             yield break;
         var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
@@ -123,6 +121,106 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("month plan: bought for " + price + ", day 1 claimed: gold " + gold + " -> " + hero.GoldCount);
         yield return Shot("26-month-plan-claimed");
+        hub.OnClickClose();
+    }
+
+    /// <summary>The VIP hub opened with the main board's VIP button.</summary>
+    private IEnumerator OpenVipHub()
+    {
+        yield return Wait(() => Portrait() is { isOpen: true, vipButton: not null } && !UIMng.isClosingWnd, "the main board's VIP button");
+        if (failed)
+            yield break;
+        Click(Portrait()!.vipButton);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) is NewRechargeMainWnd { isOpen: true, monthCardToggle: not null, monthPrivilegeToggle: not null }, "the VIP hub");
+    }
+
+    /// <summary>
+    /// The main board's VIP tip opens the VIP privilege window: VIP 3's free reward by name; its recharge
+    /// button leads a player who never recharged to the first charge, closed again, each photographed.
+    /// </summary>
+    private IEnumerator VipPrivilegeWindow()
+    {
+        step = "the VIP privilege window";
+        var vip = GameCenter.vipRechargeMng;
+        if (vip == null)
+        {
+            checks.Add("vip privilege: no VIP manager");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<Client.hud.MainFightWnd>() is { vipTipBtn.activeSelf: true } && !UIMng.isClosingWnd, "the main board's VIP tip");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.MainFightWnd>()!.vipTipBtn);
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.VIPPRIVILEGE) is VipPrivilegeZ48Wnd { isOpen: true } w && w.allItems.Count > 0, "the VIP privilege window");
+        if (failed)
+            yield break;
+        var wnd = (VipPrivilegeZ48Wnd)GameCenter.uIMng!.GetGUI(GUIType.VIPPRIVILEGE)!;
+        var free = vip.vipChargeList.Find(v => v.Level == VipPrivilegeZ48Wnd.ShownLevel)?.freeRewardList ?? new();
+        var shown = wnd.allItems.OrderBy(c => c.Key).Select(c => c.Value).Where(c => c.sceneObject.activeSelf).ToList();
+        if (!Check("vip privilege", free.Count > 0 && shown.Select(c => c.equipmentInfo?.EID).SequenceEqual(free.Select(f => (int?)f.EID))
+                && shown.All(c => c.itemName?.sceneObject.activeSelf == true && c.itemName.text.Contains(c.equipmentInfo!.ItemName)),
+                "VIP " + VipPrivilegeZ48Wnd.ShownLevel + "'s free reward: " + string.Join(", ", shown.Select(c => c.equipmentInfo?.ItemName))))
+            yield break;
+        yield return Shot("26-vip-privilege");
+        Click(wnd.chargeBtn);
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() is { closeBtn: not null } && !wnd.isOpen, "the first charge in its place");
+        if (failed)
+            yield break;
+        Click(FindOpen<NewFirstChargeWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() == null && !UIMng.isClosingWnd, "the first charge closed");
+    }
+
+    /// <summary>
+    /// The VIP hub's privilege tabs from the main board's VIP button: the month card's price and buy button,
+    /// its purchase paid on the server, the renew button with the countdown to the end the server set and the
+    /// bag's hundred more cells; the supreme card's tab still to buy, each photographed.
+    /// </summary>
+    private IEnumerator Privileges()
+    {
+        step = "the privileges";
+        var invest = GameCenter.investmentMng;
+        if (invest == null || server == null)
+        {
+            checks.Add("privileges: no investment manager or local server");
+            yield break;
+        }
+        yield return OpenVipHub();
+        if (failed)
+            yield break;
+        var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
+        Click(hub.monthPrivilegeToggle!.sceneObject);
+        yield return Wait(() => FindOpen<MonthCardPrivilegeWnd>() is { buyBtn.activeSelf: true }, "the month card's tab to buy");
+        if (failed)
+            yield break;
+        var tab = FindOpen<MonthCardPrivilegeWnd>()!;
+        string price = new RechargeInfo(ConfigMng.Instance.GetChargeRef(MonthCardPrivilegeWnd.MonthProduct)).ChargeAmount;
+        if (!Check("privileges", tab.chargeLab?.text == price && tab.continueBtn?.activeSelf == false && tab.timer?.sceneObject.activeSelf == false && invest.MonthCardPrivilege == Client.features.items.PrivilegeType.No,
+                "the month card for " + price + ", not held"))
+            yield break;
+        yield return Shot("26-month-card");
+
+        int cells = invest.AddBagNumMonth;
+        Click(tab.buyBtn);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the card's purchase ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => invest.MonthCardPrivilege == Client.features.items.PrivilegeType.Yes && tab.continueBtn?.activeSelf == true && tab.buyBtn?.activeSelf == false
+            && tab.timer is { IsStartTimer: true } t && t.sceneObject.activeSelf, "the card held: its renewal and countdown");
+        if (failed)
+            yield break;
+        long end = invest.MonthCardPrivilegeTime;
+        if (!Check("privileges", server.MonthCardEnd(HeroId) == end && tab.continueLab?.text == price && invest.AddBagNumMonth == cells + InvestmentMng.PrivilegeBagCells,
+                "held until " + end + " on both sides, renewable for " + price + ", bag cells +" + invest.AddBagNumMonth))
+            yield break;
+        checks.Add("privileges: the month card bought for " + price + ", " + (end - (GameCenter.mainPlayerMng?.CurTime ?? 0)) / 86400 + " days left");
+        yield return Shot("26-month-card-held");
+
+        Click(hub.supremePrivilegeToggle!.sceneObject);
+        yield return Wait(() => FindOpen<SupremePrivilegeWnd>() is { buyBtn.activeSelf: true } s && s.chargeLab?.text.Length > 0, "the supreme card's tab to buy");
+        if (failed)
+            yield break;
+        yield return Shot("26-supreme-card");
         hub.OnClickClose();
     }
 

@@ -109,6 +109,109 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         Assert.Equal(toggle, Array.FindIndex(w.toggles, t => t!.value));
     }
 
+    // seconds to the opening period's end (0: no period): the tab the hub opened on 314 shows, its toggle
+    [Theory]
+    [InlineData(3600L, SubGUIType.CUMULATIVECHARGE, 4)]
+    [InlineData(0L, SubGUIType.OLDDAILYACCUMULA, 0)]
+    [InlineData(-5L, SubGUIType.OLDDAILYACCUMULA, 0)]
+    public void The_hub_opens_on_the_cumulative_tab_only_while_its_period_runs(long left, SubGUIType shown, int toggle)
+    {
+        var invest = Invest();
+        try
+        {
+            Cumulative(invest, left, 0);
+            var w = Open(SubGUIType.CUMULATIVECHARGE);
+            Assert.Equal(shown, w.curSubGUIType);
+            Assert.Equal(toggle, Array.FindIndex(w.toggles, t => t!.value));
+            Assert.Equal(left >= 1, w.toggles[4]!.sceneObject.activeSelf);
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
+    private void Cumulative(InvestmentMng invest, long left, uint charged, params uint[] finished)
+    {
+        var m = new pt_open_svr_recharge_act_d519 { end_time = left == 0 ? 0 : (uint)(Now + left), recharge_num = charged };
+        foreach (uint id in finished)
+            m.finish.Add(new finish_list { id = id, state = 1 });
+        invest.S2C_GetCumulativeData(m);
+    }
+
+    private static string CumulativeRow(InvestmentUI r) =>
+        !r.sceneObject.activeSelf ? "-" : r.desLab!.text + " " + r.numLab!.text + (r.buttonObj!.activeSelf ? " get" : "") + (r.waitObj!.activeSelf ? " wait" : "") + (r.finishObj!.activeSelf ? " got" : "");
+
+    // charged in the period, tiers finished: every tier's row of the sample tiers 300, 1000, 3000 and 10000
+    [Theory]
+    [InlineData(299u, new uint[0], "299/300 wait|299/1000 wait")]
+    [InlineData(300u, new uint[0], "[12FF00]300[-]/300 get|300/1000 wait")]
+    [InlineData(1200u, new uint[] { 1 }, "[12FF00]1200[-]/300 got|[12FF00]1200[-]/1000 get")]
+    public void The_cumulative_tab_shows_each_tier_against_the_periods_charge(uint charged, uint[] finished, string firstTwo)
+    {
+        var invest = Invest();
+        try
+        {
+            Cumulative(invest, 3600, charged, finished);
+            var w = Open(SubGUIType.CUMULATIVECHARGE);
+            var tab = Assert.IsType<CumulativeWnd>(w.subWndDictionary[SubGUIType.CUMULATIVECHARGE]);
+            Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == InvestActions.CumulativeData);
+            // the tab draws on the report its opening asked for
+            Cumulative(invest, 3600, charged, finished);
+            Assert.Equal(invest.CumulativeList.Count, tab.allItems.Count);
+            Assert.Equal(firstTwo, string.Join("|", tab.allItems.OrderBy(r => r.Key).Take(2).Select(r => CumulativeRow(r.Value)[(r.Value.desLab!.text.Length + 1)..])));
+            Assert.Equal("Charge 300 in all", tab.allItems[0].desLab!.text);
+            Assert.True(tab.daysTimeLab!.sceneObject.activeSelf);
+            Assert.Equal(invest.CumulativeRedPoint.Count > 0, w.redTip[4]!.activeSelf);
+            // only a tier whose claim shows is claimed
+            foreach (var r in tab.allItems.Values)
+                r.OnClickReceive();
+            var claims = world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == InvestActions.CumulativeClaim).Select(a => (int)a.data);
+            Assert.Equal(invest.CumulativeRedPoint, claims);
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
+    [Fact]
+    public void A_cumulative_tier_reached_while_the_tab_is_open_turns_to_its_claim_and_a_later_report_resets_its_colour()
+    {
+        var invest = Invest();
+        try
+        {
+            Cumulative(invest, 3600, 100);
+            var w = Open(SubGUIType.CUMULATIVECHARGE);
+            var tab = (CumulativeWnd)w.subWndDictionary[SubGUIType.CUMULATIVECHARGE];
+            Cumulative(invest, 3600, 100);
+            var first = tab.allItems[0];
+            Assert.Equal("Charge 300 in all 100/300 wait", CumulativeRow(first));
+            Cumulative(invest, 3600, 400);
+            Assert.Equal("Charge 300 in all [12FF00]400[-]/300 get", CumulativeRow(first));
+            Assert.True(w.redTip[4]!.activeSelf);
+            // claimed: the done mark, the dot gone
+            Cumulative(invest, 3600, 400, 1);
+            Assert.Equal("Charge 300 in all [12FF00]400[-]/300 got", CumulativeRow(first));
+            Assert.False(w.redTip[4]!.activeSelf);
+            // a report of less charged than a tier (a new period) draws the reused row plain again
+            Cumulative(invest, 7200, 100);
+            Assert.Equal("Charge 300 in all 100/300 wait", CumulativeRow(first));
+            // a period that has no end starts no countdown and counts nothing to claim
+            tab.daysTimeLab!.sceneObject.SetActive(false);
+            Cumulative(invest, 0, 400);
+            Assert.False(tab.daysTimeLab.sceneObject.activeSelf);
+            Assert.Empty(invest.CumulativeRedPoint);
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
     [Fact]
     public void The_accumulated_tab_lists_the_claimed_tiers_last_and_hides_the_rows_past_a_shorter_list()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Client.features.items;
 using Client.features.recharge;
 using Client.login;
 using Client.shell;
@@ -355,6 +356,119 @@ public sealed class RechargeLoopbackTests : IDisposable
         Assert.Equal(diamonds - price, Hero.DiamondCount);
         AssertSameAsServer();
     }
+
+    /// <summary>The client's privileges (state and end) equal the server's.</summary>
+    private void AssertPrivilegesSameAsServer(GameServer server)
+    {
+        var invest = GameCenter.investmentMng!;
+        var month = server.Recharge.MonthCard(hero);
+        var supreme = server.Recharge.Supreme(hero);
+        Assert.Equal(((int)month.state, (long)month.end_time), ((int)invest.MonthCardPrivilege, invest.MonthCardPrivilegeTime));
+        Assert.Equal(((int)supreme.state, (long)supreme.end_time), ((int)invest.SupremePrivilege, invest.SupremePrivilegeTime));
+    }
+
+    [Fact]
+    public void A_privilege_is_bought_on_its_tab_renewed_for_thirty_days_more_and_a_double_tap_pays_once()
+    {
+        var recharge = Enter();
+        var invest = GameCenter.investmentMng!;
+        AssertPrivilegesSameAsServer(Server);
+        Assert.Equal(0, invest.AddBagNumMonth);
+        // the bag's month-card offer opens the hub on the month-card tab
+        GameCenter.uIMng!.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.MONTHPRIVILEGE, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<MonthCardPrivilegeWnd>() is { buyBtn.activeSelf: true }
+            && GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND) is NewRechargeMainWnd { monthPrivilegeToggle.value: true }, () => "the month-card tab, its toggle on");
+        var tab = Client.login.LoginScript.FindOpen<MonthCardPrivilegeWnd>()!;
+        Assert.Equal("30¥", tab.chargeLab!.text);
+
+        tab.OnClickRecharge();
+        tab.OnClickRecharge();
+        road.root.RunUntil(() => Payments().Count == 1, () => "the card's payment call");
+        Frames(10);
+        Assert.Single(Payments());
+        Assert.Equal(1, PurchasesSent());
+        Assert.Equal("9", (string)Payments()[0]["ProductID"]!);
+        Assert.Equal(PrivilegeType.No, invest.MonthCardPrivilege);
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[0]["OutOrderNo"]!)));
+        road.root.RunUntil(() => invest.MonthCardPrivilege == PrivilegeType.Yes && tab.continueBtn!.activeSelf && tab.timer!.sceneObject.activeSelf, () => "the card held, its renewal and countdown");
+        Assert.False(tab.buyBtn!.activeSelf);
+        Assert.Equal(100, invest.AddBagNumMonth);
+        long end = invest.MonthCardPrivilegeTime;
+        AssertPrivilegesSameAsServer(Server);
+        AssertSameAsServer();
+
+        // renewing is the same purchase once more: thirty days after the first end; the supreme card is untouched
+        double asked = Engine.GameTime.unscaledTimeAsDouble;
+        road.root.RunUntil(() => Engine.GameTime.unscaledTimeAsDouble > asked + RechargeOrderGuard.RepeatSeconds, () => "the purchase guard's seconds to pass");
+        tab.OnClickRecharge();
+        road.root.RunUntil(() => Payments().Count == 2, () => "the renewal's payment call");
+        Assert.True(Served(Server.PayOrderAsync((string)Payments()[1]["OutOrderNo"]!)));
+        road.root.RunUntil(() => invest.MonthCardPrivilegeTime == end + RechargeWorld.PrivilegeDays * 86400L, () => "the card renewed");
+        Assert.Equal(PrivilegeType.No, invest.SupremePrivilege);
+        AssertPrivilegesSameAsServer(Server);
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void The_opening_periods_cumulative_charge_counts_a_payment_and_a_tier_is_claimed_once()
+    {
+        var recharge = Enter();
+        var invest = GameCenter.investmentMng!;
+        var daily = Server.DailyRecharge;
+        road.root.RunUntil(() => invest.cumulativeEndTime == (int)daily.CumulativeEnd, () => "the opening period told on entering");
+        GameCenter.uIMng!.SwitchToUI(GUIType.NEWDAILYRECHARGEMAINWND, SubGUIType.CUMULATIVECHARGE, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<CumulativeWnd>() is { allItems.Count: > 0 } t && t.daysTimeLab!.sceneObject.activeSelf, () => "the cumulative tab with its tiers");
+        var tab = Client.login.LoginScript.FindOpen<CumulativeWnd>()!;
+        Assert.Equal(invest.CumulativeList.Count, tab.allItems.Count);
+        Assert.True(tab.allItems[0].waitObj!.activeSelf);
+
+        BuyAndPay(recharge, 2);
+        road.root.RunUntil(() => invest.cumulativeDiamond == 300 && tab.allItems[0].buttonObj!.activeSelf, () => "the first tier reached");
+        Assert.Equal(daily.CumulativeCharged(hero), invest.cumulativeDiamond);
+        Assert.Equal(new[] { 1 }, invest.CumulativeRedPoint);
+
+        int gold = Hero.GoldCount;
+        tab.allItems[0].OnClickReceive();
+        road.root.RunUntil(() => invest.CumulativeDicById(1) != null && tab.allItems[0].finishObj!.activeSelf && Hero.GoldCount == gold + 5000, () => "the first tier claimed");
+        Assert.Empty(invest.CumulativeRedPoint);
+        Assert.Equal(Server.Skills.State(hero)!.Coins, Hero.GoldCount);
+        Assert.Equal(daily.Cumulative(hero).finish.Select(f => (int)f.id), invest.cumulativeDic.Keys.Order());
+        // the same tier again, and one not reached, are refused: nothing more arrives
+        invest.C2S_RequestReceiveCumulative(1);
+        invest.C2S_RequestReceiveCumulative(2);
+        Frames(30);
+        Assert.Equal(gold + 5000, Hero.GoldCount);
+        Assert.Equal(new[] { 1 }, invest.cumulativeDic.Keys);
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void Privileges_and_the_cumulative_charge_survive_a_restart_of_the_peers()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        var recharge = Enter(database);
+        var gc = GameCenter.instance!;
+        var invest = GameCenter.investmentMng!;
+        BuyAndPay(recharge, SupremePrivilegeWnd.SupremeProduct);
+        BuyAndPay(recharge, 2);
+        road.root.RunUntil(() => invest.SupremePrivilege == PrivilegeType.Yes && invest.cumulativeDiamond == 300, () => "the supreme card and the charge");
+        invest.C2S_RequestReceiveCumulative(1);
+        road.root.RunUntil(() => invest.CumulativeDicById(1) != null, () => "the first tier claimed");
+        long end = invest.SupremePrivilegeTime;
+
+        gc.isPlatform = false;
+        int port = Server.Port;
+        Server.Dispose();
+        restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
+        road.root.RunUntil(() => WorldBridge(gc) && restarted.Recharge.Supreme(hero).state == 1 && GameCenter.investmentMng is { SupremePrivilege: PrivilegeType.Yes, cumulativeDiamond: 300 } m
+            && m.CumulativeDicById(1) != null, () => "the role back after the restart");
+        Assert.Equal(end, GameCenter.investmentMng!.SupremePrivilegeTime);
+        Assert.Equal(300, restarted.DailyRecharge.CumulativeCharged(hero));
+        Assert.Null(restarted.DailyRecharge.ClaimCumulative(hero, 1, Hero.Prof));
+        AssertPrivilegesSameAsServer(restarted);
+    }
+
+    private static bool WorldBridge(GameCenter gc) => WorldRoad.Live(gc);
 
     [Fact]
     public void What_a_purchase_gave_survives_a_restart_of_the_peers()

@@ -23,7 +23,7 @@ public partial class NewDailyRechargeMainWnd
             (w.toggles[i], w.redTip[i]) = WelfareLayout.Tab(g, "Toggle" + i, names[i], 0, 0, TabGroup);
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { DailyCharge(o), Rebate(o), DailyRebate(o), Accumula(o) };
+        w.subWndArray = new SubWnd[] { DailyCharge(o), Rebate(o), DailyRebate(o), Accumula(o), Cumulative(o) };
         w.BindClicks();
         return w;
     }
@@ -89,6 +89,38 @@ public partial class NewDailyRechargeMainWnd
         row.finishObj.SetActive(false);
         row.BindClicks();
         return row;
+    }
+
+    /// <summary>The cumulative charge of the opening period: the countdown, the headline reward's model, a row per tier and the recharge button.</summary>
+    private static CumulativeWnd Cumulative(SceneObject parent)
+    {
+        var (o, tab) = Q71ActiveMainWnd.Tab<CumulativeWnd>(parent, "CumulativeWnd", SubGUIType.CUMULATIVECHARGE, "Charge in the opening days, claim every total you reach");
+        Q71ActiveMainWnd.Dim(o, "EndsIn", "Ends in", 12, 110, 126);
+        tab.daysTimeLab = Q71ActiveMainWnd.Timer(o, "DaysTimeLab", 180, 126);
+        UIBuild.Sprite(o, "ModelBg", "frame", 150, 210, 3, -215, -10);
+        Q71ActiveMainWnd.Dim(o, "Headline", "Top reward", 12, -215, 82);
+        var tex = UIBuild.Node(o, "Texture", -215, 22);
+        tab.texture = tex.AddComponent<TextureWidget>();
+        (tab.texture.width, tab.texture.height, tab.texture.depth) = (140, 110, 4);
+        tab.headlineGrid = WelfareLayout.Grid(o, "HeadlineGrid", -215, -62, 0, 90);
+        tab.headlineGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 120, 30, 3, -215, -140, "button_gold").sceneObject;
+        tab.grid = WelfareLayout.Column(o, "Grid", 75, 94, RowStep);
+        tab.rowTemplate = p =>
+        {
+            // the amount on the top line, the charge against it below
+            var row = TierRow(p, "");
+            row.numLab!.transform.localPosition = new Vector3(-190, -12, 0);
+            row.numLab.color = UIBuild.Text;
+            row.desLab!.transform.localPosition = new Vector3(-190, 11, 0);
+            row.desLab.text = "Charge #0# in all";
+            row.desLab.color = UIBuild.Accent;
+            if (row.waitObj?.GetComponent<LabelWidget>() is { } wait)
+                wait.text = "Not reached";
+            return row;
+        };
+        tab.BindClicks();
+        return tab;
     }
 
     /// <summary>The daily accumulated recharge: the countdown and a row per tier.</summary>

@@ -66,13 +66,14 @@ public partial class NewDailyRechargeMainWnd : ActivityHubWnd
     protected override void OnToggle() => OnClickChange();
 
     /// <summary>
-    /// The hub opened on a tab: its toggle chosen. A tab this version does not build gives way to the first
-    /// shown toggle whose tab it builds; a tab of no toggle chooses nothing.
+    /// The hub opened on a tab: its toggle chosen. A tab this version does not build, or whose activity does
+    /// not run now (its toggle hidden), gives way to the first shown toggle whose tab it builds; a tab of no
+    /// toggle chooses nothing.
     /// </summary>
     public override void InitSubWndState()
     {
         int index = Array.IndexOf(TabOf, initSubGUIType);
-        if (index >= 0 && !subWndDictionary.ContainsKey(initSubGUIType))
+        if (index >= 0 && (!subWndDictionary.ContainsKey(initSubGUIType) || toggles[index] is not { sceneObject.activeSelf: true }))
             for (int i = 0; i < TabOf.Length; i++)
                 if (toggles[i] is { sceneObject.activeSelf: true } && subWndDictionary.ContainsKey(TabOf[i]))
                 {

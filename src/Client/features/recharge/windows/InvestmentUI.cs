@@ -137,6 +137,36 @@ public sealed class InvestmentUI : Component
         finishObj?.SetActive(false);
     }
 
+    public CumulativeChargeInfo? cumulativeChargeInfo;
+    /// <summary>The colour of a cumulative tier's progress once the charge reaches it.</summary>
+    public const string CumulativeReached = "[12FF00]";
+
+    /// <summary>
+    /// A tier of the opening period's cumulative charge: its amount in the description's template, the
+    /// diamonds charged against it (green once reached, plain before: every fill sets both), its rewards, and
+    /// the waiting mark before it is reached, then the claim until the server lists it as finished.
+    /// </summary>
+    public void SetCumulative(CumulativeChargeInfo? info)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, cumulativeChargeInfo) = (ChargeInvestment.Cumulative, info);
+        var m = GameCenter.investmentMng;
+        int charged = m?.cumulativeDiamond ?? 0;
+        bool reached = charged >= info.ChargeSumNum;
+        if (desLab != null)
+        {
+            if (desTemplate.Length == 0)
+                desTemplate = desLab.text;
+            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, info.ChargeSumNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (numLab != null) numLab.text = (reached ? CumulativeReached + charged + "[-]" : charged.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "/" + info.ChargeSumNum;
+        if (getRewardDes != null) getRewardDes.text = "";
+        RewardCells.Show(itemsItemUI, gridObj, info.rewardList);
+        bool claimed = m?.CumulativeDicById(info.ID) != null;
+        Marks(!reached ? 1 : claimed ? 2 : 0);
+    }
+
     public DailyRechargeInfo? dailyRechargeInfo;
 
     /// <summary>
@@ -280,6 +310,9 @@ public sealed class InvestmentUI : Component
                 break;
             case ChargeInvestment.AllBuild when allBuildData != null && buttonObj?.activeSelf == true:
                 GameCenter.gmActivityMng?.C2S_ReqGetGmActReward((int)Client.features.activity.GmActivityIdType.GM_ACT_HOME_BUILD, allBuildData.id, Client.features.activity.GMActivityMng.AllBuildSort);
+                break;
+            case ChargeInvestment.Cumulative when cumulativeChargeInfo != null && buttonObj?.activeSelf == true:
+                m?.C2S_RequestReceiveCumulative(cumulativeChargeInfo.ID);
                 break;
             case ChargeInvestment.EveryDays when dailyRechargeInfo != null && buttonObj?.activeSelf == true:
                 m?.C2S_RequestReceiveEveryDay(2, dailyRechargeInfo.ID);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.features.activity;
 using Client.features.welfare;
 
 namespace Client.features.recharge;
@@ -8,16 +9,30 @@ public partial class NewRechargeMainWnd
     public const string Path = "VipWnd/VipWnd_z48";
     /// <summary>The toggle group of the hub's tabs, and that of the VIP tab's level cells.</summary>
     public const int TabGroup = 1008, LevelGroup = 1141;
+    /// <summary>The tabs' scale and their step along the top.</summary>
+    private const float TabScale = 0.85f, TabStep = 108;
 
     /// <summary>The hub under the top bar: its tab toggles along the top, the close button, and the VIP tab.</summary>
     internal static NewRechargeMainWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Frame<NewRechargeMainWnd>(o, 600, 310, bgY: -22);
-        w.gridObj = WelfareLayout.Grid(o, "TabGrid", -225, 108, 0, 130, 30);
-        (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(w.gridObj.sceneObject, "VipToggle", "VIP", 0, 0, TabGroup);
-        (w.monthCardToggle, w.monthCardRed) = WelfareLayout.Tab(w.gridObj.sceneObject, "MonthCardToggle", "Month plan", 0, 0, TabGroup);
+        // five tabs drawn smaller, so they stand clear of the close button
+        w.gridObj = WelfareLayout.Grid(o, "TabGrid", -250, 108, 0, TabStep / TabScale, 30);
+        w.gridObj.transform.localScale = new Vector3(TabScale, TabScale, 1);
+        var tabs = w.gridObj.sceneObject;
+        (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(tabs, "VipToggle", "VIP", 0, 0, TabGroup);
+        (w.monthCardToggle, w.monthCardRed) = WelfareLayout.Tab(tabs, "MonthCardToggle", "Month plan", 0, 0, TabGroup);
+        (w.monthPrivilegeToggle, _) = WelfareLayout.Tab(tabs, "MonthPrivilegeToggle", "Month card", 0, 0, TabGroup);
+        (w.supremePrivilegeToggle, _) = WelfareLayout.Tab(tabs, "SupremePrivilegeToggle", "Supreme card", 0, 0, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
-        w.subWndArray = new SubWnd[] { VipTab(o), MonthTab(o) };
+        w.subWndArray = new SubWnd[]
+        {
+            VipTab(o), MonthTab(o),
+            PrivilegeTab<MonthCardPrivilegeWnd>(o, SubGUIType.MONTHPRIVILEGE, "Month card",
+                "For thirty days: 100 more bag cells, and the month-card bosses and offers open to you."),
+            PrivilegeTab<SupremePrivilegeWnd>(o, SubGUIType.SUPREMEPRIVILEGE, "Supreme card",
+                "For thirty days: 100 more bag cells, and the supreme bosses, floors and offers open to you."),
+        };
         w.BindClicks();
         return w;
     }
@@ -95,6 +110,29 @@ public partial class NewRechargeMainWnd
         tab.monthInvestmentBtnGray = bought.sceneObject;
         tab.grid = WelfareLayout.Column(o, "Grid", 0, 34, 62);
         tab.rowTemplate = Row;
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A privilege tab: its title and what it gives, the price with the buy button, or the renew button with the countdown to the end.</summary>
+    private static T PrivilegeTab<T>(SceneObject parent, SubGUIType type, string title, string text) where T : PrivilegeTabWnd, new()
+    {
+        var o = UIBuild.Node(parent, typeof(T).Name);
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<T>(o);
+        tab.type = type;
+        UIBuild.Sprite(o, "Card", "cell_bg", 420, 150, 3, 0, 10);
+        UIBuild.Label(o, "Title", "[b]" + title, 20, 4, 0, 60).color = UIBuild.Accent;
+        UIBuild.Label(o, "Text", text, 14, 4, 0, 20, 380);
+        tab.timer = Q71ActiveMainWnd.Timer(o, "Timer", 40, -30);
+        UIBuild.Label(tab.timer.sceneObject, "EndsIn", "Ends in", 13, 4, -90, 0).color = UIBuild.Dim;
+        tab.timer.sceneObject.SetActive(false);
+        // the price shows beside the button that is shown
+        tab.buyBtn = UIBuild.Button(o, "BuyBtn", "Buy", 110, 32, 3, 60, -110, "button_gold").sceneObject;
+        tab.chargeLab = UIBuild.Label(tab.buyBtn, "ChargeLab", "", 16, 4, -130, 0);
+        tab.continueBtn = UIBuild.Button(o, "ContinueBtn", "Renew", 110, 32, 3, 60, -110, "button_gold").sceneObject;
+        tab.continueLab = UIBuild.Label(tab.continueBtn, "ContinueLab", "", 16, 4, -130, 0);
+        tab.continueBtn.SetActive(false);
         tab.BindClicks();
         return tab;
     }
