@@ -103,7 +103,7 @@ public partial class NewDailyRechargeMainWnd
         tab.texture = tex.AddComponent<TextureWidget>();
         (tab.texture.width, tab.texture.height, tab.texture.depth) = (140, 110, 4);
         tab.headlineGrid = WelfareLayout.Grid(o, "HeadlineGrid", -215, -62, 0, 90);
-        tab.headlineGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        tab.headlineGrid.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 120, 30, 3, -215, -140, "button_gold").sceneObject;
         tab.grid = WelfareLayout.Column(o, "Grid", 75, 94, RowStep);
         tab.rowTemplate = p =>
