@@ -181,6 +181,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Masteries(ulong hero) => game.Mastery.Describe(hero);
 
+    public string Relics(ulong hero) => game.Relics.Describe(hero);
+
+    public void GiveRelicPieces(ulong hero, uint tag, uint count) => _ = game.PushAsync(game.Relics.GivePieces(hero, tag, count));
+
     public string Alias(ulong hero) => game.Alias.Describe(hero);
 
     public string Promotion(ulong hero) => "stage" + game.Peak.StageOf(hero) + " " + game.Promotion.Describe(hero);

@@ -138,6 +138,10 @@ public interface IRoadServer
     void GivePeakLevel(ulong hero, int peak);
     /// <summary>The hero's masteries as the server keeps them: "id:level" by id.</summary>
     string Masteries(ulong hero);
+    /// <summary>The hero's relics as the server keeps them: "glory" and the sword's level, " active" and the active relic, "id:level" by id, then " pieces " and "tag:count".</summary>
+    string Relics(ulong hero);
+    /// <summary>Gives the hero fragments counted in one of his relic values (7001 to 7007) and tells the client.</summary>
+    void GiveRelicPieces(ulong hero, uint tag, uint count);
     /// <summary>The hero's title as the server keeps it: "lev" and its level.</summary>
     string Alias(ulong hero);
     /// <summary>The hero's promotion as the server keeps it: "stage" and the stage, " kills" and the kills since the last promotion.</summary>

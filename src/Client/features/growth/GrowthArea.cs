@@ -3,7 +3,7 @@ using Client.ui.shared;
 
 namespace Client.features.growth;
 
-/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, the peak-point panel of the character window's attribute tab, the mastery tab of the skill window, the promotion and alias tabs of the character window with the promotion's show, and the sword model the new-thing preview turns into.</summary>
+/// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, the peak-point panel of the character window's attribute tab, the mastery and relics tabs of the skill window, the promotion and alias tabs of the character window with the promotion's show, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
     public void RegisterWindows()
@@ -16,6 +16,7 @@ public sealed class GrowthArea : IClientArea
         UITemplates.Register(NewAngelSwordMainWnd.Path, o => NewAngelSwordMainWnd.BuildTemplate(o));
         Client.features.items.InformationWnd.PeakPanelBuilder = PeakLevelSubWnd.BuildPanel;
         Client.features.skills.SkillUpgradesWnd.TabBuilders[SubGUIType.MASTERY] = MasteryWnd.BuildTab;
+        Client.features.skills.SkillUpgradesWnd.TabBuilders[SubGUIType.POWERPOT] = BeliefWnd.BuildTab;
         Client.features.items.StateWnd.TabBuilders[SubGUIType.ALIAS] = AliasSubWnd.BuildTemplate;
         Client.features.items.StateWnd.TabBuilders[SubGUIType.PlayerUpSubWnd] = PlayerUpSubWnd.BuildTemplate;
         UITemplates.Register(PlayerUpShowWnd.Path, o => PlayerUpShowWnd.BuildTemplate(o));

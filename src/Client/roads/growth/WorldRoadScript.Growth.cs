@@ -33,6 +33,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("peak points given", PeakPointsGiven),
         RoadStep.Stretch("peak points reset", PeakPointsReset),
         RoadStep.Stretch("a mastery raised", MasteryRaised),
+        RoadStep.Stretch("the relics tab", RelicsShown),
+        RoadStep.Stretch("a relic raised", RelicsRaised),
         RoadStep.Stretch("the stage tab", PromotionShort),
         RoadStep.Stretch("the title raised", AliasRaised),
         RoadStep.Stretch("the hero promoted", Promoted),

@@ -4,6 +4,9 @@ namespace Client.features.growth;
 
 public partial class TheGodEquipmentWnd
 {
+    /// <summary>The height of the suit list: four rows under the panel's title.</summary>
+    public const int SuitListHeight = 152;
+
     internal static SubWnd BuildPage(SceneObject page)
     {
         var tab = Build<TheGodEquipmentWnd>(page, SubGUIType.THEGODEQUIPMNT, "God gear");
@@ -11,7 +14,9 @@ public partial class TheGodEquipmentWnd
         var o = SuitPanel(page, "theGodSuitWnd", "God suits", out var close);
         var panel = o.AddComponent<TheGodSuitWnd>();
         panel.closeBtn = close;
-        panel.grid = Client.features.welfare.WelfareLayout.Column(o, "grid", 0, 50, 38);
+        // the rows of every suit got so far stand in a clipped list that scrolls
+        panel.grid = Client.features.activity.CostActivitiesMainWnd.ScrollColumn(o, "grid", 0, -8, 570, SuitListHeight, 38, SuitDepth + 1);
+        panel.view = panel.grid.transform.parent!.sceneObject.GetComponent<ScrollArea>();
         var row = UIBuild.Sprite(o, "suitRow", "panel_dark", 560, 34, 2);
         var ui = row.sceneObject.AddComponent<TheGodSuitUI>();
         ui.suitName = UIBuild.Label(row.sceneObject, "suitName", "", 11, 4, -270, 8, 0, LabelWidget.Alignment.Left);

@@ -1,10 +1,11 @@
 namespace Client.features.growth;
 
-/// <summary>The god suit panel: a row for each suit row of the sword manager, drawn each time it is shown.</summary>
+/// <summary>The god suit panel: a row for each suit row of the sword manager, drawn each time it is shown, in a list that scrolls from its top.</summary>
 public class TheGodSuitWnd : Component
 {
     public SceneObject? closeBtn;
     public GridLayout? grid;
+    public ScrollArea? view;
     public TheGodSuitUI? template;
     public readonly List<TheGodSuitUI> allItems = new();
 
@@ -24,5 +25,6 @@ public class TheGodSuitWnd : Component
             row.sceneObject.SetActive(true);
         }
         grid?.Reposition();
+        view?.ResetPosition();
     }
 }

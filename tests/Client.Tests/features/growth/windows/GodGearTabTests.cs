@@ -110,4 +110,28 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(new[] { ChaosSuitWnd.ActiveColour + "Chaos 3[-]" }, p.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.suitName!.text));
         Assert.Equal((false, true), (p.locked.activeSelf, p.hasGot!.activeSelf));
     }
+
+    /// <summary>Every suit got so far is a row: nine of the first group's ten got makes twelve rows, more than the panel shows, so the list scrolls from its top.</summary>
+    [Theory]
+    [InlineData(0u, 3, false)]
+    [InlineData(9u, 12, true)]
+    public void The_god_suit_list_scrolls_when_its_rows_outgrow_the_panel(uint active, int rows, bool scrolls)
+    {
+        var suits = new GodSuitRefTable();
+        for (int id = 1; id <= 30; id++)
+            suits.infoList.Add(new GodSuitRef { id = id, suitType = (id - 1) / 10 + 1, suitName = "Suit " + id });
+        ConfigTestRoot.Put("godSuit", suits);
+        var tab = Open<TheGodEquipmentWnd>(SubGUIType.THEGODEQUIPMNT);
+        var info = new pt_soul_equip_info_e20d { datas = { new id_and_lev { id = 1, lev = 1 } } };
+        if (active > 0)
+            info.actived_suits.Add(active);
+        MsgHander.ProcComand(info);
+        Click(tab.suitBtn);
+        w.ui.Frames(1);
+        var panel = tab.theGodSuitWnd!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(rows, panel.allItems.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(scrolls, panel.view!.shouldMoveVertically);
+        Assert.Equal(WidgetPanel.Clipping.SoftClip, panel.view.GetComponent<WidgetPanel>()!.clipping);
+    }
 }
