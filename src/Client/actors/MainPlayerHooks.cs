@@ -41,6 +41,20 @@ public static class MainPlayerHooks
         MessageInstanceMng.SubscribeMainPlayerCreated = a => MainPlayerMng.OnCreateNew += a;
         MessageInstanceMng.UnsubscribeMainPlayerCreated = a => MainPlayerMng.OnCreateNew -= a;
         MessageInstanceMng.MainPlayerInfoSource = () => Info;
+        // the "go" of a window, a way to obtain, a message's behaviour: the hero walks or flies there
+        UIServices.GoTraceNPC = npc => GameCenter.curMainPlayer?.GoTraceNPC(npc);
+        UIServices.GoToScene = (scene, pos) => GameCenter.curMainPlayer?.GoToScene(scene, pos);
+        UIServices.ClearFocusForFly = ClearFocus;
+        ShellHooks.MainPlayerGoNormal = () => GameCenter.curMainPlayer?.GoNormal();
+    }
+
+    /// <summary>The quest, NPC and boss the tracker had in focus are dropped: a flight goes somewhere else.</summary>
+    public static void ClearFocus()
+    {
+        if (GameCenter.taskMng is { } tasks)
+            tasks.CurfocusTask = null;
+        Client.world.PathFindUtility.CurfocusNpc = 0;
+        Client.world.PathFindUtility.CurfocusBoss = 0;
     }
 
     /// <summary>A base value of the main player changed: the guide and the windows hear of it.</summary>

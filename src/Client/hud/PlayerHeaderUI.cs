@@ -121,13 +121,7 @@ public class PlayerHeaderUI : Component
         sceneObject.SetActive(value > 0);
     }
 
-    private static void ClearFocus()
-    {
-        if (GameCenter.taskMng is { } task)
-            task.CurfocusTask = null;
-        PathFindUtility.CurfocusNpc = 0;
-        PathFindUtility.CurfocusBoss = 0;
-    }
+    private static void ClearFocus() => Client.actors.MainPlayerHooks.ClearFocus();
 
     private static void WalkToPlayer(OtherPlayerInfo p)
     {

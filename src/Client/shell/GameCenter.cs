@@ -341,14 +341,22 @@ public partial class GameCenter : Game
     /// Asks for the scene load. A load order that finds the client still in "enterDungeon" (the scene was
     /// loaded while the link was down and the stage has reconnected since) cannot enter it again: when it
     /// names the scene shown, the stage is taken back into play as on entering. Any other order arriving
-    /// while a scene still loads is kept: the newest is entered once that load is done.
+    /// while a scene still loads is kept: the newest is entered once that load is done. A stage whose
+    /// scene finished loading while the link was down loads nothing more, so it would never get there: it
+    /// leaves its reconnect state for play at once, and play enters the order kept.
     /// </summary>
     public void GoInitDungeon()
     {
         if (CurStateName == STATE_ENTER_DUNGEON)
         {
-            if (!ReconnectIntoShownScene())
-                loadOrderWaiting = true;
+            if (ReconnectIntoShownScene())
+                return;
+            loadOrderWaiting = true;
+            if (curGameStage is Client.world.PlayGameStage { LoadComplete: true, IsReconnecting: true } shown)
+            {
+                shown.ExitReconnect();
+                stateMachine?.Send(EVENT_RUN_DUNGEON);
+            }
             return;
         }
         stateMachine?.Send(EVENT_ENTER_DUNGEON);

@@ -119,6 +119,7 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
     [InlineData("MonsterConfig", "dead_action", null)]
     [InlineData("starProperty", "effect", null)]
     [InlineData("PlayerUp", "footAura", null)]
+    [InlineData("preview", "footAura", null)]
     [InlineData("TrapConfig", "effectRes", null)]
     [InlineData("ItemConfig", "boneEffectList", "effectName")]
     [InlineData("EntourageSkill", "showEffect", null)]
@@ -129,6 +130,27 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         Assert.NotEmpty(named);
         foreach (var (name, where) in named)
             AssertEffect(name, where);
+    }
+
+    // a bone's effect is loaded with its description (the materials and pictures it reads first): without
+    // one the load fails and the worn weapon shows no glow
+    [Fact]
+    public void Each_items_bone_effect_has_its_description()
+    {
+        var named = Named("ItemConfig", "boneEffectList", "effectName").ToList();
+        Assert.NotEmpty(named);
+        foreach (var (name, where) in named)
+            Assert.True(File.Exists(Path.Combine(Content, "bundles", "FXEffect", "FXEffectConfig", name + ".json")), $"description of effect {name} of {where}");
+    }
+
+    // a worn item's model is its row's model name under the item models, lower-cased as the loader asks
+    [Fact]
+    public void Each_items_model_is_one_the_content_holds()
+    {
+        var named = Named("ItemConfig", "equip_model", null).ToList();
+        Assert.NotEmpty(named);
+        foreach (var (name, where) in named)
+            Assert.True(File.Exists(Path.Combine(Content, "bundles", "Model", "item", name.ToLowerInvariant() + ".json")), $"model {name} of {where}");
     }
 
     // an item cell shows its row's effect list as a sprite: the sprite's name, the frame-name prefix of
@@ -157,7 +179,20 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
     [InlineData(MainPlayerAnimFSM.FootstepSound)]
     [InlineData(TaskMng.FinishSound)]
     [InlineData(MainPlayer.LevelUpSound)]
+    [InlineData(SoundMng.WIN_MUSIC)]
     public void Each_sound_the_client_plays_by_name_is_present(string name) => AssertSound(name, "the client");
+
+    // a flying arrow's and a trap's sound rows
+    [Theory]
+    [InlineData("ArrowConfig", "soundArrowRes")]
+    [InlineData("TrapConfig", "soundTrapRes")]
+    public void Each_sound_the_other_tables_name_is_present(string table, string field)
+    {
+        var named = Named(table, field, null).ToList();
+        Assert.NotEmpty(named);
+        foreach (var (name, where) in named)
+            AssertSound(name, where);
+    }
 
     // the loader finds no file for a name the content lacks or one that climbs out of the sound folder
     [Theory]

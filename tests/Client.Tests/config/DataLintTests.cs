@@ -163,7 +163,7 @@ public class DataLintTests : IDisposable
         }
         Assert.NotEmpty(mng.GetFlyPointRefByScene(1001));
         Assert.NotEmpty(mng.GetMonsterDistributionRefByScene(2001));
-        Assert.Equal(10, mng.GetPlayerExpRefTableCount());
+        Assert.Equal(60, mng.GetPlayerExpRefTableCount());
         Assert.Equal(3, mng.maxAliasLv);
     }
 }

@@ -627,6 +627,45 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(loads, f.entered.Count(e => e.state == "enterDungeon"));
     }
 
+    [Theory]
+    // the scene the server orders after the reconnect: another one is loaded, the one shown is kept
+    [InlineData(4001, 2)]
+    [InlineData(1001, 1)]
+    public void A_scene_loaded_while_the_link_was_down_takes_the_order_that_comes_after_the_reconnect(int ordered, int loads)
+    {
+        var gc = f.Create();
+        f.RunUntilState("login", 20);
+        gc.GoSelectChar();
+        f.Frames(2);
+        var info = new Client.actors.MainPlayerInfo { SceneID = 1001 };
+        Client.actors.MainPlayerMng.CreateNew(info);
+        f.net.connected = false;
+        GameCenter.netMsgMng = new NetMsgMng();
+        try
+        {
+            gc.GoInitDungeon();
+            f.Frames(16);
+            var stage = Assert.IsType<Client.world.DungeonStage>(GameCenter.curGameStage);
+            Assert.Equal("reconnectState", stage.stateMachine!.currentStates[0].name);
+            Assert.Equal("enterDungeon", gc.CurStateName);
+            // the link is back and logged in again; the server puts the hero where it stands now
+            f.net.connected = true;
+            gc.IsReConnecteding = true;
+            info.SceneID = ordered;
+            gc.GoInitDungeon();
+            for (int i = 0; i < 80 && !(GameCenter.curGameStage?.SceneID == ordered && gc.CurStateName == "runDungeon"); i++)
+                f.Frames(1);
+            f.Frames(5);
+            Assert.Equal("runDungeon", gc.CurStateName);
+            Assert.Equal(ordered, GameCenter.curGameStage!.SceneID);
+            Assert.Equal(loads, f.entered.Count(e => e.state == "enterDungeon"));
+        }
+        finally
+        {
+            GameCenter.netMsgMng = null;
+        }
+    }
+
     [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {

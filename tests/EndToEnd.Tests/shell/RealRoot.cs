@@ -73,7 +73,8 @@ public sealed class RealRoot : IDisposable
         return gc;
     }
 
-    public string AllLog() { lock (logs) return string.Join(" | ", logs.Where(l => !l.text.Contains("window resource")).Select(l => l.text).Take(60)); }
+    /// <summary>The newest lines of the log (what led to a failure), without the window resource noise.</summary>
+    public string AllLog() { lock (logs) return string.Join(" | ", logs.Where(l => !l.text.Contains("window resource")).Select(l => l.text).TakeLast(60)); }
 
     public string Errors() { lock (logs) return string.Join(" | ", logs.Where(l => l.level == LogLevel.Error).Select(l => l.text)); }
 

@@ -6,11 +6,20 @@ namespace Client.features.items;
 public static class InventoryHooks
 {
     private static InventoryMng? Inv => GameCenter.inventoryMng;
+    private static Client.actors.MainPlayerInfo? Hero => GameCenter.mainPlayerMng?.MainPlayerInfo;
 
     public static void Link()
     {
         Client.ui.ItemUI.AskDetail = (id, player) => Inv?.C2S_AskDetail(unchecked((int)(uint)id), (ulong)Math.Max(player, 0));
         Client.ui.ItemUI.CurOpenType = () => GameCenter.uIMng?.CurOpenType ?? Client.ui.GUIType.NONE;
+        // a cell shown before the hero is known (no hero yet) keeps its plain look
+        Client.ui.ItemUI.CheckLevel = e => Hero is not { } hero || InventoryUtility.CheckLevel(e, hero);
+        Client.ui.ItemUI.WornInSlot = slot => Inv?.EquipDictionary.GetValueOrDefault((EquipSlot)slot);
+        Client.ui.ItemUI.SelectOtherEquip = e =>
+        {
+            if (Inv is { } inv) inv.CurSelectOtherEquip = e;
+        };
+        SharedServices.BackPackDictionary = () => Inv is { } inv ? BackPackWnd.Bag(inv) : new Dictionary<ulong, EquipmentInfo>();
         SharedServices.GetNumberByID = id => Inv?.GetNumberByID(id) ?? 0;
         SharedServices.IsBagFull = () => Inv?.IsBagFull ?? false;
         SharedServices.BagSumNum = () => Inv?.BagSumNum ?? 0;

@@ -63,7 +63,7 @@ public sealed partial class WorldRoadScript
         Click(card.goBtn!.sceneObject);
         yield return Wait(() => hero.SceneID == CrossGuildRift && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.CROSSGUILDDMGBOSS
             && FindOpen<CrossServerWorldBossDungeonWnd>() is { fightData: not null } p && p.monsterHpGo?.activeSelf == true
-            && p.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the rift through the field's gate, its panel with two rivals", 180);
+            && p.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the rift through the field's gate, its panel with two rivals");
         if (failed)
             yield break;
         var panel = FindOpen<CrossServerWorldBossDungeonWnd>()!;
@@ -111,7 +111,7 @@ public sealed partial class WorldRoadScript
             yield return null;
         Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<CrossServerWorldBossDungeonWnd>() == null,
-            "back in the city", 180);
+            "back in the city");
         if (failed)
             yield break;
 

@@ -101,8 +101,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var all = chat.GetInfoList((int)ChatInfo.Type.All);
-        var expected = all.Skip(all.Count - ChatMainUI.Slots).Select(l => l.ChatType + l.ChatContentName);
-        if (!Check("strip", Strip()!.ShownLines.SequenceEqual(expected) && Strip()!.newChatTip?.text == chat.ChatTip && chat.ChatTip.Length > 0,
+        var expected = all.Skip(all.Count - ChatMainUI.Slots).Select(l => l.ChatType + l.ChatContentName).ToList();
+        var shownLines = Strip()!.ShownLines.ToList();
+        // a line longer than its rows shows its beginning and the cut mark
+        if (!Check("strip", shownLines.Count == expected.Count && shownLines.Zip(expected).All(p => ChatLineUI.Shows(p.First, p.Second)) && Strip()!.newChatTip?.text == chat.ChatTip && chat.ChatTip.Length > 0,
                 "the strip shows the newest three lines and the tip " + chat.ChatTip))
             yield break;
         yield return Shot("57-chat-strip-bot");

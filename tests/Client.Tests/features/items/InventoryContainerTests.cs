@@ -217,4 +217,25 @@ public sealed class InventoryContainerTests : IDisposable
         Client.ui.shared.SharedServices.C2S_ReqUseItemToOpenBox!(Box);
         Assert.Equal(4059, ((pt_action_int_d003)w.Sent().Single()).action);
     }
+    [Fact]
+    public void The_item_cells_judge_each_item_by_the_heros_level_and_worn_gear()
+    {
+        InventoryHooks.Link();
+        const int Staff = 102;
+        w.Row(new EquipmentRef { id = Staff, name = "Staff", family = EquipmentFamily.WEAPON, slot = EquipSlot.weapon, req_prof = 2 });
+        w.Load(0, Rec(1, Potion, 5), Rec(2, Sword, 1, 10005), Rec(3, Staff, 1, 2), Rec(4, Box, 1, 3));
+        var (potion, sword, staff, box) = (inv.GetEquipInfoByID(1)!, inv.GetEquipInfoByID(2)!, inv.GetEquipInfoByID(3)!, inv.GetEquipInfoByID(4)!);
+        // the hero is level 30 at stage 0: the potion wants 35, the box stage 2
+        Assert.Equal((false, true, true, false), (Client.ui.ItemUI.CheckLevel!(potion), Client.ui.ItemUI.CheckLevel!(sword),
+            Client.ui.ItemUI.CheckLevel!(staff), Client.ui.ItemUI.CheckLevel!(box)));
+        // the better-or-worse mark compares with what is worn in the item's slot
+        Assert.Same(sword, Client.ui.ItemUI.WornInSlot!((int)EquipSlot.weapon));
+        Assert.Null(Client.ui.ItemUI.WornInSlot!((int)EquipSlot.head));
+        Client.ui.ItemUI.SelectOtherEquip!(staff);
+        Assert.Same(staff, inv.CurSelectOtherEquip);
+        // the shared pop-ups see every item the inventory holds by its instance id
+        var bag = Client.ui.shared.SharedServices.BackPackDictionary!()!;
+        Assert.Equal(new ulong[] { 1, 2, 3, 4 }, bag.Keys.Order());
+        Assert.Same(potion, bag[1]);
+    }
 }

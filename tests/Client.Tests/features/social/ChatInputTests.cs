@@ -233,10 +233,7 @@ public sealed class ChatInputTests : IDisposable
         for (int i = 0; i < slots.Length; i++)
         {
             Assert.True(slots[i].textFits, slots[i].text);
-            if (lines[i] == slots[i].text)
-                continue;
-            Assert.EndsWith(ChatLineUI.CutMark, slots[i].text);
-            Assert.StartsWith(slots[i].text[..^ChatLineUI.CutMark.Length].TrimEnd(), lines[i]);
+            Assert.True(ChatLineUI.Shows(slots[i].text, lines[i]), slots[i].text);
         }
         Assert.Equal(lines[0], slots[0].text);
         Assert.EndsWith(ChatLineUI.CutMark, slots[1].text);

@@ -7,12 +7,10 @@ public sealed class ItemsHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["SharedServices.BackPackDictionary"] = "InventoryMng.BackPackDictionary",
         ["SharedServices.EquipmentRowLookup"] = "InventoryMng (item rows from the item table)",
-        ["ItemCellHooks.CheckUse"] = "InventoryMng (whether the main player may use an item)",
-        ["ItemCellHooks.CheckLevel"] = "InventoryMng (the main player's level against the item's)",
-        ["ItemCellHooks.CheckClass"] = "InventoryMng (the main player's class against the item's)",
-        ["ItemCellHooks.WornInSlot"] = "InventoryMng.EquipDictionary (the item worn in a slot)",
-        ["ItemCellHooks.SelectOtherEquip"] = "InventoryMng.CurSelectOtherEquip",
+        // the owner exists (InventoryUtility.CheckUse / CheckClass); the test server's starting bag gives every
+        // class the gear of classes 1 to 3, so the class check waits for a bag that fits the role's class
+        ["ItemCellHooks.CheckUse"] = "InventoryUtility.CheckUse, with a starting bag of the role's class",
+        ["ItemCellHooks.CheckClass"] = "InventoryUtility.CheckClass, with a starting bag of the role's class",
     };
 }

@@ -7,6 +7,5 @@ public sealed class QuestsHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["UIServices.ClearFocusForFly"] = "the quest tracker and the NPC focus",
     };
 }

@@ -70,6 +70,10 @@ public class ChatLineUI : Component
     /// <summary>Marker a line cut by its label's row limit ends in.</summary>
     public const string CutMark = "...";
 
+    /// <summary>Whether a label's text shows the line: the whole of it, or its beginning ending in <see cref="CutMark"/>.</summary>
+    public static bool Shows(string shown, string line) =>
+        shown == line || (shown.EndsWith(CutMark, StringComparison.Ordinal) && line.StartsWith(shown[..^CutMark.Length].TrimEnd(), StringComparison.Ordinal));
+
     /// <summary>
     /// A line longer than its label's rows ends in <see cref="CutMark"/> on its last row, so the reader knows
     /// there is more (the whole line is in the chat window); its tags stay whole.
