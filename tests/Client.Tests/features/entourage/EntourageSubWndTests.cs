@@ -71,6 +71,33 @@ public sealed class EntourageSubWndTests : IDisposable
     private static void StarUp(uint id, byte stars) =>
         MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = id, estar = stars } } });
 
+    private static void ClassLevel(byte cls, ushort lev) =>
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = cls, lev = lev, stat = 1 } } });
+
+    [Fact]
+    public void The_level_up_mark_plays_when_the_shown_class_rises_never_on_opening_or_a_change_of_class()
+    {
+        ClassLevel(1, 4);
+        var tab = Open();
+        Assert.False(tab.effextGo!.activeSelf);
+        // the class shown rises: the mark, gone a moment later
+        ClassLevel(1, 5);
+        Assert.True(tab.effextGo.activeSelf);
+        world.ui.Seconds(EntourageSubWnd.LevelUpEffectTime + 0.1f);
+        Assert.False(tab.effextGo.activeSelf);
+        // a message that changes nothing plays nothing; another class of a higher level shown plays nothing
+        ClassLevel(1, 5);
+        Assert.False(tab.effextGo.activeSelf);
+        ClassLevel(2, 9);
+        tab.ShowClass(2);
+        Assert.False(tab.effextGo.activeSelf);
+        // reopened on a class that rose while the window was shut: nothing
+        world.ui.mng.HideGUI(GUIType.ENTOURAGE_MAIN);
+        ClassLevel(1, 6);
+        tab = Open();
+        Assert.False(tab.effextGo!.activeSelf);
+    }
+
     [Fact]
     public void A_class_without_companions_shows_none_and_offers_no_battle()
     {

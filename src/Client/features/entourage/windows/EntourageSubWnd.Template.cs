@@ -49,6 +49,9 @@ public partial class EntourageSubWnd
         w.abilityLab = Line("Ability", 83);
         w.partLab = Line("Parts", 63);
         w.slotLab = Line("Slot", 43);
+        // the class's level-up mark, over the fighting power's line to its right
+        w.effextGo = UIBuild.Label(o, "LevelUpEffect", "[b][FFD75A]Level up![-]", 15, 6, x + 10, 103).sceneObject;
+        w.effextGo.SetActive(false);
         var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
             ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Raise part"), ("CultureBtn", "Culture 0"));
         (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);

@@ -21,6 +21,12 @@ public partial class EntourageSubWnd : SubWnd
     public EntourageEquSuitPanelUI? suitPanel;
     public EntourageSkillPanelUI? skillPanel, desComposionGo;
     public SceneObject? starUpGo;
+    /// <summary>The class's level-up mark, shown for a moment when the shown class's level rises.</summary>
+    public SceneObject? effextGo;
+    public const float LevelUpEffectTime = 1f;
+    /// <summary>The level of the class drawn last (0 before a draw since opening), and that class.</summary>
+    public int tempLv;
+    private int tempClass;
     /// <summary>The popup that shows a star gained with the attributes before and after.</summary>
     public Client.features.forging.StarUpUI? starUpUI;
     public Func<NewEntourageItem>? temp;
@@ -64,6 +70,9 @@ public partial class EntourageSubWnd : SubWnd
     public override void OnOpen()
     {
         base.OnOpen();
+        // opening never plays the level-up mark
+        tempLv = 0;
+        effextGo?.SetActive(false);
         if (Mng is { } m)
         {
             curClass = m.OpenFightClassType is >= 1 and <= 3 ? m.OpenFightClassType : m.GetFirstIntoType();
@@ -176,6 +185,11 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(expLab, c == null ? "" : "Exp " + c.CurExp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + c.NextNeedExp
             + "  (" + Percent(c.ExpShare) + ")");
         EntourageWindows.SetText(fightLab, c == null ? "" : "Power " + c.Fighting);
+        // the mark plays when the level of the class shown rises, never on opening or on a change of class
+        int lv = c?.ClassLv ?? 0;
+        if (tempLv != 0 && tempClass == curClass && tempLv < lv) PlayLevelUp();
+        tempLv = lv;
+        tempClass = curClass;
         EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " Lv " + c.AbilityLv + "  stars " + EntourageWindows.Count(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar));
         var parts = Enumerable.Range(1, AbilityCalssData.PartCount).Select(p => c?.PartLevel(p) ?? 0).ToList();
         EntourageWindows.SetText(partLab, "Parts " + string.Join(" ", parts) + (c == null ? "" : "   suit at " + c.GetMinEquLv()));
@@ -189,6 +203,16 @@ public partial class EntourageSubWnd : SubWnd
         if (abilityBtn != null) abilityBtn.isEnabled = c?.IsCanUpAbilityLv == true;
         if (partBtn != null) partBtn.isEnabled = LowestPart(c) is int p && m.PartCanUp(curClass, p);
     }
+
+    private void PlayLevelUp()
+    {
+        if (effextGo == null) return;
+        effextGo.SetActive(true);
+        CancelInvoke(HideLevelUp);
+        Invoke(HideLevelUp, LevelUpEffectTime);
+    }
+
+    private void HideLevelUp() => effextGo?.SetActive(false);
 
     /// <summary>A share as a whole percent, invariant; 0% for nothing.</summary>
     public static string Percent(float share) => ((int)(Math.Clamp(share, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
