@@ -160,6 +160,9 @@ public class LargeMapWnd : GUIBase
                 b.lockObj = UIBuild.Sprite(bg.sceneObject, "lock", "close", 10, 10, 7, 40, 6).sceneObject;
                 b.SetOpenState(true);
             }
+            // the store's guide (from 100 star points) points at its tab
+            if (Tabs[i].tab == SubGUIType.LOGICSTAGESTORE)
+                bg.sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = Client.features.dungeon.LogicStageSceneWnd.StoreGuide;
             toggles.Add(t);
             if (Tabs[i].tab == SubGUIType.Choose && SwordTabBuilder != null)
             {

@@ -99,6 +99,21 @@ internal sealed class PixelCanvas
     public void Rhombus(float cx, float cy, float a, float b, Color32 c, int boxW, int boxH) =>
         Shape(boxW, boxH, (px, py) => (MathF.Abs(px - cx) / a + MathF.Abs(py - cy) / b - 1) * MathF.Min(a, b) * 0.7f, c);
 
+    /// <summary>A filled triangle through three corners.</summary>
+    public void Triangle(float x0, float y0, float x1, float y1, float x2, float y2, Color32 c, int boxW, int boxH) =>
+        Shape(boxW, boxH, (px, py) =>
+        {
+            static float Edge(float px, float py, float ax, float ay, float bx, float by)
+            {
+                float dx = bx - ax, dy = by - ay, len = MathF.Sqrt(dx * dx + dy * dy);
+                return len <= 0 ? 0 : ((px - ax) * dy - (py - ay) * dx) / len;
+            }
+            float e0 = Edge(px, py, x0, y0, x1, y1), e1 = Edge(px, py, x1, y1, x2, y2), e2 = Edge(px, py, x2, y2, x0, y0);
+            // the corners may come in either turn: inside is where all three edges agree
+            float inward = MathF.Max(MathF.Max(e0, e1), e2), outward = MathF.Max(MathF.Max(-e0, -e1), -e2);
+            return MathF.Min(inward, outward);
+        }, c);
+
     public static Color32 Lerp(Color32 a, Color32 b, float t)
     {
         byte L(byte p, byte q) => (byte)Math.Clamp((int)MathF.Round(p + (q - p) * t), 0, 255);

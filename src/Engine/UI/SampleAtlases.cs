@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// progress bars, checkbox, slider and a few item icons, in one colour scheme (dark blue-grey
 /// panels, gold accents, light text). <see cref="Register"/> makes it available by name.
 /// </summary>
-public static class SampleAtlases
+public static partial class SampleAtlases
 {
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
@@ -249,6 +249,8 @@ public static class SampleAtlases
                 c.Circle(x, 30 - r * 0.8f, r, new Color32(60, 130, 70), w, h);
             }
         }));
+        AddPortraits(items);
+        AddScenePictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

@@ -61,6 +61,12 @@ public sealed partial class WorldRoadScript
                 && tab.m_singleMapSpotList[1].progress?.value == 0f,
                 "stage 5: box at 10 (5 to go, 2/7 since the last), the steppe half done, the gorge locked with an empty bar: " + tab.haveStagesLab?.text + " | " + spot.fightingLv?.text + " | " + tab.mapProgressVal?.text))
             yield break;
+        // the map shows the steppe's picture and description; the current scene's spot offers the fight, the locked one does not
+        var steppe = ConfigMng.Instance.GetSceneRef(RoadStageScene)!;
+        if (!Check("stage map", tab.mapTexture?.spriteName == steppe.icon && tab.mapDes?.text == steppe.des && spot.sceneIcon?.spriteName == steppe.icon
+                && spot.fightBtn!.activeSelf && !tab.m_singleMapSpotList[1].fightBtn!.activeSelf && tab.hideAfterLvGo!.activeSelf,
+                "the steppe's picture and description on the map and its spot: " + tab.mapTexture?.spriteName + " | " + tab.mapDes?.text))
+            yield break;
         yield return Shot("61-stage-map");
     }
 
@@ -81,6 +87,11 @@ public sealed partial class WorldRoadScript
             "two kills on both sides (server " + ServerStage + ")");
         if (failed)
             yield break;
+        // the boss to call stands as its portrait beside the kills
+        string bossPicture = ConfigMng.Instance.GetMonsterRef(LogicStageInfo.GetLogicStageRef(RoadStartStage)!.bossId)!.res;
+        if (!Check("stage display", panel!.bossHeadIcon is { spriteName: var shown } icon && shown == bossPicture && icon.sceneObject.activeInHierarchy,
+                "the boss's portrait " + bossPicture + " beside the kills: " + panel.bossHeadIcon?.spriteName))
+            yield break;
         yield return Shot("61-stage-display");
         server.Slay(HeroId, 1, false);
         yield return Wait(() => panel!.challengeButton!.activeSelf && ServerStage.Contains("kills 3", StringComparison.Ordinal), "the call-boss button after the third kill");
@@ -99,7 +110,7 @@ public sealed partial class WorldRoadScript
             && hero.GoldCount == gold + RoadStageGold, "the result's content with the boss's gold");
         if (failed)
             yield break;
-        if (!Check("stage result", result!.starList.All(s => s.activeSelf) && Stages.starStageDic.TryGetValue(RoadStartStage, out var rec) && rec.starNum == 3 && rec.rewardState == 0
+        if (!Check("stage result", result!.starList.All(s => s.activeSelf) && result.bossSp?.spriteName == bossPicture && Stages.starStageDic.TryGetValue(RoadStartStage, out var rec) && rec.starNum == 3 && rec.rewardState == 0
                 && ServerStage.Contains("level 6", StringComparison.Ordinal) && ServerStage.Contains("5:3/0", StringComparison.Ordinal),
                 "three stars for stage 5 on both sides and stage 6 reached: " + ServerStage))
             yield break;
@@ -143,7 +154,7 @@ public sealed partial class WorldRoadScript
             yield break;
         // the claim moves the choice on: no reward waits now, so the panel shows the scene's first level; stage 5 keeps its three stars without its red point
         var (_, _, stars5, _, red5) = panel.monsterList[1];
-        if (!Check("stage stars", !red5.activeSelf && stars5.All(s => s.activeSelf) && panel.curLogicStageRef?.stageLv == 2 && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.LogicStageRed),
+        if (!Check("stage stars", red5 is { activeSelf: false } && stars5.All(s => s.activeSelf) && panel.curLogicStageRef?.stageLv == 2 && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.LogicStageRed),
                 "stage 5 claimed with its three stars, the choice moved to stage 2: " + panel.curLogicStageRef?.stageLv)
             || !Check("stage stars", panel.isActiveAndEnabled, "the three-star panel still open after the claim"))
             yield break;

@@ -70,6 +70,9 @@ public sealed class StageLoopbackTests : IDisposable
         Slay(1);
         road.root.RunUntil(() => Panel()!.challengeButton!.activeSelf, () => "the call-boss button");
         Same("the kills made");
+        // the boss to call shows as its own portrait beside the button
+        var boss = Client.config.ConfigMng.Instance.GetMonsterRef(LogicStageInfo.GetLogicStageRef(lv)!.bossId)!;
+        Assert.Equal((boss.res, true), (Panel()!.bossHeadIcon!.spriteName, Panel()!.bossHeadIcon!.sceneObject.activeInHierarchy));
         Panel()!.challengeButton!.SendMessage("OnClick");
         road.root.RunUntil(() => Mng.logicStageInfo!.isFightingBoss && Panel()!.bossFightingGO!.activeSelf, () => "the boss fight");
         Same("the boss called");
@@ -98,6 +101,10 @@ public sealed class StageLoopbackTests : IDisposable
 
         int gold = Hero.GoldCount;
         var result = PlayLevel(1, 3);
+        // the first boss ready to call starts the call-boss guide and marks it seen on both sides
+        Assert.Contains(LogicStageStateView.CallBossGuide, GameCenter.newbieGuideMng!.HaveDoneGuide);
+        road.root.RunUntil(() => (Server.Growth.GuideOf(hero) & LogicStageStateView.CallBossGuideFlag) != 0, () => "the call-boss guide's flag kept: " + Server.Growth.GuideOf(hero));
+        Assert.NotEqual(0, Hero.GuideStep & LogicStageStateView.CallBossGuideFlag);
         // level 1 has no star rating: the result shows no stars, the next level's yields beside this one's
         Assert.False(result.starGo!.activeSelf);
         Assert.Equal(("72.0k/h", "144.0k/h", "28.8k/h", "57.6k/h"), (result.nowGoldLabel!.text, result.nextGoldLabel!.text, result.nowExpLabel!.text, result.nextExpLabel!.text));
@@ -110,6 +117,7 @@ public sealed class StageLoopbackTests : IDisposable
         Same("the next level");
 
         var second = PlayLevel(2, 3);
+        Assert.Single(GameCenter.newbieGuideMng!.HaveDoneGuide, g => g == LogicStageStateView.CallBossGuide);
         Assert.True(second.starGo!.activeSelf);
         Assert.Equal(new[] { true, true, true }, second.starList.Select(s => s.activeSelf));
         Assert.Equal("2:3/0", string.Join(",", Mng.starStageDic.Select(p => p.Key + ":" + p.Value.starNum + "/" + p.Value.rewardState)));

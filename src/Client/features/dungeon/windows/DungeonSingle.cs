@@ -10,6 +10,8 @@ public class DungeonSingle : Component
 
     public LabelWidget? dungeonName, grayName, needLevLabel, needPlayerStageLab, usesLab;
     public SpriteWidget? background;
+    /// <summary>The group's picture in colour and in grey (shown while the hero does not qualify).</summary>
+    public SpriteWidget? icon, iconGray;
     public SceneObject? needLevObj, changllengeBtn, sweepBtn, killObj;
     public DungeonInfo? curInfo;
     public DungeonGroupRef? group;
@@ -43,6 +45,10 @@ public class DungeonSingle : Component
         if (background != null) background.color = qualified ? Color32.White : new Color32(120, 120, 120, 255);
         dungeonName?.sceneObject.SetActive(qualified);
         grayName?.sceneObject.SetActive(!qualified);
+        SingleMapSpot.ScenePicture(icon, g.icon);
+        SingleMapSpot.ScenePicture(iconGray, g.icon);
+        icon?.sceneObject.SetActive(qualified);
+        iconGray?.sceneObject.SetActive(!qualified);
         freeTime = mng?.RemainingUses(g) ?? g.freeTimes;
         if (usesLab != null) usesLab.text = "Left today: " + Math.Max(0, freeTime) + "/" + g.freeTimes;
         bool passed = mng?.CurPassList.Contains(g.normalLev) == true;

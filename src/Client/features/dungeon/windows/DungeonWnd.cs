@@ -21,7 +21,13 @@ public class DungeonWnd : SubWnd
     public readonly List<DungeonSingle> allItems = new();
     public readonly Dictionary<int, ItemUI> dungeonItems = new();
     public readonly List<int> equipmentList = new();
-    public int curPreviewOldId;
+    /// <summary>The boss's model shown in the details.</summary>
+    public TextureWidget? modelTexture;
+    public readonly BossModelPreview preview = new();
+    /// <summary>The monster whose model is shown; 0 after closing.</summary>
+    public int curPreviewOldId => preview.shown;
+    /// <summary>The scale of the drop cells.</summary>
+    public float dropScale = 1f;
 
     private static DungeonMng? Mng => GameCenter.dungeonMng;
 
@@ -48,8 +54,10 @@ public class DungeonWnd : SubWnd
     public override void OnClose()
     {
         base.OnClose();
-        curPreviewOldId = 0;
+        preview.Reset();
     }
+
+    protected override void Update() => preview.Retry(modelTexture);
 
     protected override void OnDestroy()
     {
@@ -139,13 +147,15 @@ public class DungeonWnd : SubWnd
             {
                 if (Client.ui.shared.ItemCells.Spawn(itemGrid.transform) is not { } made)
                     break;
+                made.transform.localScale = new Vector3(dropScale, dropScale, 1);
                 dungeonItems[i] = cell = made;
             }
             cell.FillInfo(new EquipmentInfo(equipmentList[i], EquipmentBelongTo.PREVIEW));
             cell.sceneObject.SetActive(true);
         }
         itemGrid?.Reposition();
-        curPreviewOldId = row.monsterId;
+        // the boss's model: previewed again only when the boss changes or after the tab was closed
+        preview.Show(modelTexture, row.monsterId);
         if (introLab != null) introLab.text = row.dungeonDes;
         firstRewardItem?.FillInfo(new EquipmentInfo(row.first, row.firstnum, EquipmentBelongTo.PREVIEW));
         firstRewardGo?.SetActive(row.first != 0);

@@ -93,34 +93,17 @@ public abstract class GodPlaceLayerTab : SubWnd
 
     protected virtual void OnBoss(int boss) { }
 
-    /// <summary>The boss whose preview waits for the preview stage, busy with another; 0 for none.</summary>
-    public int pendingPreview;
-    private int previewed;
+    /// <summary>The boss's model in the tab's texture.</summary>
+    public readonly BossModelPreview preview = new();
 
-    private void Preview(int boss)
-    {
-        if (bossTex == null || boss == 0 || boss == previewed)
-            return;
-        pendingPreview = boss;
-        TryPreview();
-    }
+    private void Preview(int boss) => preview.Show(bossTex, boss);
 
-    private void TryPreview()
-    {
-        if (GameCenter.previewManager is { } p && p.TryPreviewSingelMonster(pendingPreview, bossTex, Client.actors.MonsterInfo.PreviewConfigType.Task))
-            (previewed, pendingPreview) = (pendingPreview, 0);
-    }
-
-    protected override void Update()
-    {
-        if (pendingPreview != 0)
-            TryPreview();
-    }
+    protected override void Update() => preview.Retry(bossTex);
 
     public override void OnClose()
     {
         base.OnClose();
         // a tab shown again previews its boss again
-        previewed = 0;
+        preview.Reset();
     }
 }

@@ -12,14 +12,23 @@ namespace Client.features.dungeon;
 public sealed class LogicStageChallengeUI : Component
 {
     public SceneObject? closeBtn, getReardBtn, haveGetGo, notReachGo, havePassGo, notPassGo, reChallengeBtn, fightBtn, pointGetRewardBtn, pointHaveGet;
-    public LabelWidget? logicNameLab, monsterNameLab, needTimeLab, presonalTimesLab, remainStageNumLab, pointStarNum, rewardLab;
+    public LabelWidget? logicNameLab, monsterNameLab, needTimeLab, presonalTimesLab, remainStageNumLab, pointStarNum;
+    /// <summary>The scene's picture beside its name.</summary>
+    public SpriteWidget? sceneTexture;
+    /// <summary>The chosen level's three-star reward cells, and the scene's star-point reward cells by position.</summary>
+    public GridLayout? rewardGrid, pointGrid;
+    public readonly List<ItemUI> itemList = new();
+    public readonly Dictionary<int, ItemUI> allItems = new();
+    /// <summary>The scale of the reward cells in this panel.</summary>
+    public const float CellScale = 0.45f;
     /// <summary>The chosen level's fastest clear: its block, the player's name, the seconds, and the mark that it is the hero's own.</summary>
     public SceneObject? firstPlayerGo, isSelf;
     public LabelWidget? firstNameLab, timeLab;
     public GridLayout? monsterGrid;
+    public ScrollArea? monsterScroview;
     /// <summary>The level entries made so far, each a button with its label, stars, lock and red point.</summary>
-    public readonly List<(SceneObject go, LabelWidget label, SceneObject[] stars, SceneObject lockGo, SceneObject red)> monsterList = new();
-    public Func<SceneObject, (SceneObject, LabelWidget, SceneObject[], SceneObject, SceneObject)>? entryMaker;
+    public readonly List<LogicStageMonsterItem> monsterList = new();
+    public Func<SceneObject, LogicStageMonsterItem>? entryMaker;
     public int nowStageLv, curSceneId;
     public StageSceneInfo? curStageSceneInfo;
     public Client.config.LogicStageRef? curLogicStageRef;
@@ -28,7 +37,7 @@ public sealed class LogicStageChallengeUI : Component
 
     internal void BindClicks()
     {
-        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => sceneObject.SetActive(false);
+        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => Close();
         if (getReardBtn != null) TouchListener.Get(getReardBtn).onClick = _ => { if (curLogicStageRef != null) Mng.C2S_GetThreeStarReward(curLogicStageRef.stageLv); };
         if (reChallengeBtn != null) TouchListener.Get(reChallengeBtn).onClick = _ => { if (curLogicStageRef != null) LogicStageSceneWnd.Fight(curLogicStageRef.stageLv); };
         if (fightBtn != null) TouchListener.Get(fightBtn).onClick = _ => OnClickFight();
@@ -47,6 +56,24 @@ public sealed class LogicStageChallengeUI : Component
         Mng.OnStagePointUpdate -= RefreshStagePoint;
     }
 
+    /// <summary>Closes: the levels scrolled back to the top and the panel hidden.</summary>
+    public void Close()
+    {
+        monsterScroview?.ResetPosition();
+        sceneObject.SetActive(false);
+    }
+
+    /// <summary>The reward cells go back to the pool with the panel.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var c in itemList)
+            Client.ui.shared.ItemCells.Despawn(c);
+        foreach (var c in allItems.Values)
+            Client.ui.shared.ItemCells.Despawn(c);
+        itemList.Clear();
+        allItems.Clear();
+    }
+
     /// <summary>The fight goes to the current level, while the scene is reached.</summary>
     private void OnClickFight()
     {
@@ -61,8 +88,11 @@ public sealed class LogicStageChallengeUI : Component
             return;
         curStageSceneInfo = info;
         curSceneId = info.sceneId;
+        var scene = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(info.sceneId), null);
         if (logicNameLab != null)
-            logicNameLab.text = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(info.sceneId), null)?.name ?? "";
+            logicNameLab.text = scene?.name ?? "";
+        if (scene != null)
+            SingleMapSpot.ScenePicture(sceneTexture, scene.icon);
         nowStageLv = Mng.logicStageInfo?.currentStageLv ?? 0;
         RefreshChoice();
     }
@@ -93,20 +123,13 @@ public sealed class LogicStageChallengeUI : Component
         {
             if (i >= monsterList.Count)
                 monsterList.Add(entryMaker(monsterGrid.sceneObject));
-            var (go, label, stars, lockGo, red) = monsterList[i];
-            var row = levels[i];
-            go.SetActive(true);
-            Mng.starStageDic.TryGetValue(row.stageLv, out var rec);
-            label.text = "Stage " + row.stageLv;
-            red.SetActive(rec is { rewardState: 0 });
-            lockGo.SetActive(rec == null && row.stageLv >= Mng.logicStageInfo?.currentStageLv);
-            for (int s = 0; s < stars.Length; s++)
-                stars[s].SetActive(rec != null && rec.starNum >= s + 1);
-            TouchListener.Get(go).onClick = _ => RefreshCurChooseBoss(row);
+            monsterList[i].sceneObject.SetActive(true);
+            monsterList[i].SetLogicStageMonsterItem(levels[i], RefreshCurChooseBoss);
         }
         for (; i < monsterList.Count; i++)
             monsterList[i].go.SetActive(false);
         monsterGrid.Reposition();
+        monsterScroview?.InvalidateBounds();
         RefreshStagePoint();
         if (levels.Count > 0)
             RefreshCurChooseBoss(levels[ChooseIndex(levels, Mng.starStageDic, nowStageLv)]);
@@ -119,8 +142,22 @@ public sealed class LogicStageChallengeUI : Component
             monsterNameLab.text = "Stage " + row.stageLv + ": " + (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null)?.name ?? "");
         if (needTimeLab != null)
             needTimeLab.text = "Three stars within " + row.StarRateTime + " s";
-        if (rewardLab != null)
-            rewardLab.text = "Reward: " + string.Join(", ", row.StarRateRewardList.Select(v => v.count + " " + (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(v.eid), null)?.name ?? "")));
+        foreach (var cell in itemList)
+            cell.sceneObject.SetActive(false);
+        for (int k = 0; k < row.StarRateRewardList.Count && rewardGrid != null; k++)
+        {
+            if (k >= itemList.Count)
+            {
+                if (Client.ui.shared.ItemCells.Spawn(rewardGrid.transform) is not { } made)
+                    break;
+                made.transform.localScale = new Vector3(CellScale, CellScale, 1);
+                itemList.Add(made);
+            }
+            var v = row.StarRateRewardList[k];
+            itemList[k].sceneObject.SetActive(true);
+            itemList[k].FillInfo(new EquipmentInfo(v.eid, v.count, EquipmentBelongTo.PREVIEW));
+        }
+        rewardGrid?.Reposition();
         Mng.starStageDic.TryGetValue(row.stageLv, out var rec);
         getReardBtn?.SetActive(rec is { rewardState: 0 });
         haveGetGo?.SetActive(rec is { rewardState: 2 });
@@ -152,6 +189,25 @@ public sealed class LogicStageChallengeUI : Component
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStageRoadPointRef(curSceneId), null);
         if (row == null)
             return;
+        // each position keeps its cell; a scene with fewer items hides the later ones
+        for (int k = 0; pointGrid != null && k < Math.Max(row.itemReward.Count, allItems.Count); k++)
+        {
+            if (k >= row.itemReward.Count)
+            {
+                if (allItems.TryGetValue(k, out var extra)) extra.sceneObject.SetActive(false);
+                continue;
+            }
+            if (!allItems.TryGetValue(k, out var cell))
+            {
+                if (Client.ui.shared.ItemCells.Spawn(pointGrid.transform) is not { } made)
+                    break;
+                made.transform.localScale = new Vector3(CellScale, CellScale, 1);
+                allItems[k] = cell = made;
+            }
+            cell.sceneObject.SetActive(true);
+            cell.FillInfo(new EquipmentInfo(row.itemReward[k].eid, row.itemReward[k].count, EquipmentBelongTo.PREVIEW));
+        }
+        pointGrid?.Reposition();
         pointGetRewardBtn?.SetActive(false);
         pointHaveGet?.SetActive(false);
         if (Mng.StagePointData(curSceneId) is not { } p || pointStarNum == null)

@@ -27,8 +27,9 @@ public sealed partial class LogicStageResultWnd
         UIBuild.Label(w.starGo, "starsLab", "Stars", 13, 2, -140, 0).color = UIBuild.Dim;
         var stars = new List<SceneObject>();
         for (int i = 0; i < 3; i++)
-            stars.Add(UIBuild.Sprite(w.starGo, "star" + i, "button_gold", 16, 16, 3, -80 + i * 24, 0).sceneObject);
+            stars.Add(UIBuild.Sprite(w.starGo, "star" + i, SampleAtlases.StarSprite, 20, 20, 3, -80 + i * 24, 0).sceneObject);
         w.starList = stars.ToArray();
+        w.bossSp = UIBuild.Sprite(w.starGo, "bossSp", Client.hud.MonsterHeadWnd.MonsterPicture, 26, 26, 3, 40, 0);
         w.timeLab = UIBuild.Label(w.starGo, "timeLab", "", 14, 2, 90, 0);
         w.acceptBtn = UIBuild.Button(o, "acceptBtn", "Go on", 120, 28, 3, 0, -108, "button_gold").sceneObject;
         content.SetActive(false);

@@ -15,6 +15,8 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
     public const int GoldRes = 1, ExpRes = 3;
 
     public SceneObject? contentGO, acceptBtn, starGo;
+    /// <summary>The felled boss's portrait beside the stars.</summary>
+    public SpriteWidget? bossSp;
     public LabelWidget? nameLabel, nowGoldLabel, nextGoldLabel, nowExpLabel, nextExpLabel, timeLab;
     public GridLayout? rewardGridGO;
     public SceneObject[] starList = Array.Empty<SceneObject>();
@@ -97,6 +99,8 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
             starList[i].SetActive(info.PersonalResualtStar >= i + 1);
         if (timeLab != null)
             timeLab.text = info.PersonalResualtTime.ToString(CultureInfo.InvariantCulture) + " s";
+        var boss = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(info.challengeBossId), null);
+        Client.hud.MonsterHeadWnd.SetIcon(bossSp, boss?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
     }
 
     /// <summary>Closes; after a replay the stage map opens, otherwise the next level begins.</summary>

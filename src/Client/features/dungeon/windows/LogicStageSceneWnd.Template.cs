@@ -3,8 +3,10 @@ namespace Client.features.dungeon;
 public sealed partial class LogicStageSceneWnd
 {
     /// <summary>The spots' clipped view and the depths of its panel and of the panels drawn over it.</summary>
-    public const float ViewY = -46, ViewWidth = 404, ViewHeight = 124;
+    public const float ViewY = -52, ViewWidth = 404, ViewHeight = 112;
     public const int SpotsDepth = PanelDepths.Dialog - 5, OverDepth = PanelDepths.Dialog + 5, RankRowHeight = 20;
+    /// <summary>The height of the three-star panel's column of levels (three and a bit show, the rest scroll).</summary>
+    public const float EntriesHeight = 140;
 
     /// <summary>The stage ranking over the page: rank, name and stage of each row, scrolled, and its close button.</summary>
     private static SceneObject RankPanel(SceneObject page, LogicStageSceneWnd w)
@@ -50,22 +52,30 @@ public sealed partial class LogicStageSceneWnd
         var grid = UIBuild.Node(page, "itemGrid", -160, 48).AddComponent<GridLayout>();
         (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, 44, 44);
         w.itemGrid = grid;
-        w.getRewardBtn = UIBuild.Button(page, "getRewardBtn", "Claim box", 80, 22, 5, 150, 56, "button_gold").sceneObject;
-        w.fightBtn = UIBuild.Button(page, "fightBtn", "Fight", 80, 22, 5, 150, 56, "button_gold").sceneObject;
+        w.getRewardBtn = UIBuild.Button(page, "getRewardBtn", "Claim box", 80, 22, 5, 150, 62, "button_gold").sceneObject;
+        w.fightBtn = UIBuild.Button(page, "fightBtn", "Fight", 80, 22, 5, 150, 62, "button_gold").sceneObject;
         SmallText(w.getRewardBtn, 11);
         SmallText(w.fightBtn, 11);
-        UIBuild.Label(page, "mapLab", "Map", 10, 4, 10, 40).color = UIBuild.Dim;
-        w.mapName = UIBuild.Label(page, "mapName", "", 11, 4, 30, 40, 0, LabelWidget.Alignment.Left);
+        // the map's picture, its name over its description, then the progress through it
+        w.mapTexture = UIBuild.Sprite(page, "mapTexture", "icon_field01", 42, 28, 4, 6, 32);
+        w.mapName = UIBuild.Label(page, "mapName", "", 11, 4, 32, 40, 0, LabelWidget.Alignment.Left);
         w.mapName.pivot = Pivot.Left;
-        w.mapProgressVal = UIBuild.Label(page, "mapProgressVal", "", 10, 4, 150, 30);
-        w.mapPorgress = Client.hud.HudBars.Bar(page, "mapPorgress", "progress_fill", 90, 6, 4, 70, 28);
+        w.mapName.maxWidth = 74;
+        w.mapDes = UIBuild.Label(page, "mapDes", "", 8, 4, 32, 18, 168, LabelWidget.Alignment.Left);
+        w.mapDes.pivot = Pivot.Left;
+        w.mapDes.color = UIBuild.Dim;
+        w.hideAfterLvGo = UIBuild.Label(page, "hideAfterLvGo", "From stage 25 a scene opens its star rewards", 8, 4, -190, 12, 0, LabelWidget.Alignment.Left).sceneObject;
+        w.hideAfterLvGo.GetComponent<LabelWidget>()!.pivot = Pivot.Left;
+        w.hideAfterLvGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+        w.mapProgressVal = UIBuild.Label(page, "mapProgressVal", "", 10, 4, 180, 40);
+        w.mapPorgress = Client.hud.HudBars.Bar(page, "mapPorgress", "progress_fill", 52, 6, 4, 134, 40);
         // the spots scroll in a clipped view under the map's line
         (w.panel, w.itemScrollview) = Client.features.welfare.WelfareLayout.Scrolled(page, "itemScrollview", 0, ViewY, ViewWidth, ViewHeight, SpotsDepth);
         var spots = UIBuild.Node(w.panel.sceneObject, "gridGO", -130, ViewHeight / 2f - SpotRowHeight / 2f).AddComponent<GridLayout>();
         (spots.maxPerLine, spots.cellWidth, spots.cellHeight) = (SpotsPerRow, 130, SpotRowHeight);
         w.gridGO = spots;
         w.spotMaker = MakeSpot;
-        w.ranklistBtn = UIBuild.Button(page, "ranklistBtn", "Ranking", 70, 20, 5, -70, 40).sceneObject;
+        w.ranklistBtn = UIBuild.Button(page, "ranklistBtn", "Ranking", 70, 20, 5, -80, 40).sceneObject;
         SmallText(w.ranklistBtn, 10);
         w.ranklist = RankPanel(page, w);
         var panel = UIBuild.Node(page, "logicStageChallengeUI", 0, -10);
@@ -86,7 +96,7 @@ public sealed partial class LogicStageSceneWnd
     {
         var stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
-            stars[i] = UIBuild.Sprite(parent, "star" + i, "button_gold", size, size, depth, x + i * gap, y).sceneObject;
+            stars[i] = UIBuild.Sprite(parent, "star" + i, SampleAtlases.StarSprite, size, size, depth, x + i * gap, y).sceneObject;
         return stars;
     }
 
@@ -96,13 +106,19 @@ public sealed partial class LogicStageSceneWnd
         var go = bg.sceneObject;
         var s = go.AddComponent<SingleMapSpot>();
         s.bigIcon = bg;
-        s.mapSpotName = UIBuild.Label(go, "mapSpotName", "", 11, 7, 0, 28);
-        s.openLv = UIBuild.Label(go, "openLv", "", 9, 7, 0, 8, 112);
-        s.fightingLv = UIBuild.Label(go, "fightingLv", "", 12, 7, 0, 8);
+        // the scene's picture on the left, its state and progress on the right, stars and the fight below
+        s.mapSpotName = UIBuild.Label(go, "mapSpotName", "", 11, 7, 0, 30);
+        s.sceneIcon = UIBuild.Sprite(go, "sceneIcon", "icon_field01", 54, 36, 6, -30, 2);
+        s.openLv = UIBuild.Label(go, "openLv", "", 8, 7, 28, 4, 58);
+        s.fightingLv = UIBuild.Label(go, "fightingLv", "", 12, 7, 28, 10);
         s.fightingLv.color = UIBuild.Accent;
-        s.finishedLv = UIBuild.Label(go, "finishedLv", "", 11, 7, 0, 8);
-        s.progress = Client.hud.HudBars.Bar(go, "progress", "progress_fill", 100, 6, 7, 0, -8);
-        s.starList = Stars(go, -16, -26, 12, 16, 7);
+        s.finishedLv = UIBuild.Label(go, "finishedLv", "", 11, 7, 28, 10);
+        s.progress = Client.hud.HudBars.Bar(go, "progress", "progress_fill", 54, 6, 7, 28, -6);
+        s.starList = Stars(go, -44, -26, 12, 15, 7);
+        s.instanceCtrl = s.starList[2].AddComponent<Client.ui.guide.UIInstanceCtrl>();
+        s.fightBtn = UIBuild.Button(go, "fightBtn", "Fight", 40, 16, 8, 34, -26, "button_gold").sceneObject;
+        SmallText(s.fightBtn, 9);
+        s.fightBtn.SetActive(false);
         s.redpoint = UIBuild.RedPoint(go, 10, 9, 54, 34);
         s.BindClicks();
         return s;
@@ -112,7 +128,10 @@ public sealed partial class LogicStageSceneWnd
     {
         UIBuild.Sprite(go, "bg", "panel_bg", 400, 170, 20, touch: true);
         var c = go.AddComponent<LogicStageChallengeUI>();
-        c.logicNameLab = UIBuild.Label(go, "logicNameLab", "", 13, 22, -130, 70);
+        c.sceneTexture = UIBuild.Sprite(go, "sceneTexture", "icon_field01", 36, 24, 22, -176, 70);
+        c.logicNameLab = UIBuild.Label(go, "logicNameLab", "", 13, 22, -150, 70, 0, LabelWidget.Alignment.Left);
+        c.logicNameLab.pivot = Pivot.Left;
+        c.logicNameLab.maxWidth = 150;
         c.logicNameLab.color = UIBuild.Accent;
         c.closeBtn = UIBuild.Sprite(go, "closeBtn", "close", 18, 18, 23, 185, 70, touch: true).sceneObject;
         c.firstPlayerGo = UIBuild.Node(go, "firstPlayerGo", 40, 70);
@@ -123,26 +142,42 @@ public sealed partial class LogicStageSceneWnd
         c.timeLab.color = UIBuild.Accent;
         c.isSelf = UIBuild.Label(c.firstPlayerGo, "isSelf", "You", 9, 22, 110, 0).sceneObject;
         c.isSelf.GetComponent<LabelWidget>()!.color = new Color32(164, 230, 111);
-        var grid = UIBuild.Node(go, "monsterGrid", -150, 42).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 100, 34);
+        // the levels scroll in a clipped column under the scene's name
+        (_, c.monsterScroview) = Client.features.welfare.WelfareLayout.Scrolled(go, "monsterScroview", -138, -12, 120, EntriesHeight, OverDepth + 1);
+        var grid = UIBuild.Node(c.monsterScroview.sceneObject, "monsterGrid", 0, EntriesHeight / 2f - 37 / 2f).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 116, 37);
         c.monsterGrid = grid;
         c.entryMaker = parent =>
         {
-            var e = UIBuild.Sprite(parent, "entry", "button_normal", 92, 30, 22, touch: true).sceneObject;
-            var label = UIBuild.Label(e, "Label", "", 10, 24, -14, 5);
-            var stars = Stars(e, -28, -7, 8, 11, 24);
-            var lockGo = UIBuild.Label(e, "lockGo", "Locked", 8, 24, 26, -7).sceneObject;
-            lockGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-            var red = UIBuild.RedPoint(e, 8, 25, 40, 10);
-            return (e, label, stars, lockGo, red);
+            // a level: its boss's portrait, the stage and the boss's name, its stars, lock, fastest-clear mark and red point
+            var e = UIBuild.Sprite(parent, "entry", "button_normal", 112, 34, 22, touch: true).sceneObject;
+            var item = e.AddComponent<LogicStageMonsterItem>();
+            item.monsterSp = UIBuild.Sprite(e, "monsterSp", Client.hud.MonsterHeadWnd.MonsterPicture, 26, 26, 24, -40, 0);
+            item.label = UIBuild.Label(e, "Label", "", 10, 24, -22, 9, 0, LabelWidget.Alignment.Left);
+            item.label.pivot = Pivot.Left;
+            item.bossName = UIBuild.Label(e, "bossName", "", 8, 24, -22, -1, 0, LabelWidget.Alignment.Left);
+            item.bossName.pivot = Pivot.Left;
+            item.bossName.maxWidth = 72;
+            item.bossName.color = UIBuild.Dim;
+            item.stars = Stars(e, -18, -11, 8, 10, 24);
+            item.lockGo = UIBuild.Label(e, "lockGo", "Locked", 8, 24, 32, -11).sceneObject;
+            item.lockGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
+            item.isFirstGo = UIBuild.Label(e, "isFirstGo", "Fastest", 7, 24, 38, 9).sceneObject;
+            item.isFirstGo.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
+            item.isFirstGo.SetActive(false);
+            item.red = UIBuild.RedPoint(e, 8, 25, 52, 13);
+            return item;
         };
-        c.monsterNameLab = UIBuild.Label(go, "monsterNameLab", "", 12, 22, 50, 46);
-        c.needTimeLab = UIBuild.Label(go, "needTimeLab", "", 10, 22, 50, 28);
-        c.rewardLab = UIBuild.Label(go, "rewardLab", "", 10, 22, 50, 12, 250);
-        c.getReardBtn = UIBuild.Button(go, "getReardBtn", "Claim", 70, 20, 23, 50, -8, "button_gold").sceneObject;
+        c.monsterNameLab = UIBuild.Label(go, "monsterNameLab", "", 12, 22, 50, 48);
+        c.needTimeLab = UIBuild.Label(go, "needTimeLab", "", 10, 22, 50, 32);
+        UIBuild.Label(go, "rewardHead", "Reward", 9, 22, -42, 14).color = UIBuild.Dim;
+        var rewards = UIBuild.Node(go, "rewardGrid", -6, 14).AddComponent<GridLayout>();
+        (rewards.maxPerLine, rewards.cellWidth, rewards.cellHeight) = (6, 32, 32);
+        c.rewardGrid = rewards;
+        c.getReardBtn = UIBuild.Button(go, "getReardBtn", "Claim", 70, 20, 23, 50, -10, "button_gold").sceneObject;
         SmallText(c.getReardBtn, 10);
-        c.haveGetGo = UIBuild.Label(go, "haveGetGo", "Reward claimed", 10, 22, 50, -8).sceneObject;
-        c.notReachGo = UIBuild.Label(go, "notReachGo", "Earn three stars to claim", 10, 22, 50, -8).sceneObject;
+        c.haveGetGo = UIBuild.Label(go, "haveGetGo", "Reward claimed", 10, 22, 50, -10).sceneObject;
+        c.notReachGo = UIBuild.Label(go, "notReachGo", "Earn three stars to claim", 10, 22, 50, -10).sceneObject;
         c.notReachGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         c.havePassGo = UIBuild.Node(go, "havePassGo", 50, -34);
         c.presonalTimesLab = UIBuild.Label(c.havePassGo, "presonalTimesLab", "", 10, 22, -50, 0);
@@ -152,10 +187,13 @@ public sealed partial class LogicStageSceneWnd
         c.remainStageNumLab = UIBuild.Label(c.notPassGo, "remainStageNumLab", "", 10, 22, -50, 0);
         c.fightBtn = UIBuild.Button(c.notPassGo, "fightBtn", "Fight", 70, 20, 23, 60, 0, "button_gold").sceneObject;
         SmallText(c.fightBtn, 10);
-        c.pointStarNum = UIBuild.Label(go, "pointStarNum", "", 10, 22, 0, -64);
-        c.pointGetRewardBtn = UIBuild.Button(go, "pointGetRewardBtn", "Claim scene reward", 120, 20, 23, 130, -64, "button_gold").sceneObject;
+        c.pointStarNum = UIBuild.Label(go, "pointStarNum", "", 10, 22, -22, -64);
+        var points = UIBuild.Node(go, "pointGrid", 44, -64).AddComponent<GridLayout>();
+        (points.maxPerLine, points.cellWidth, points.cellHeight) = (3, 32, 32);
+        c.pointGrid = points;
+        c.pointGetRewardBtn = UIBuild.Button(go, "pointGetRewardBtn", "Claim", 56, 20, 23, 164, -64, "button_gold").sceneObject;
         SmallText(c.pointGetRewardBtn, 10);
-        c.pointHaveGet = UIBuild.Label(go, "pointHaveGet", "Scene reward claimed", 10, 22, 0, -64).sceneObject;
+        c.pointHaveGet = UIBuild.Label(go, "pointHaveGet", "Claimed", 10, 22, 164, -64).sceneObject;
         foreach (var o in new[] { c.getReardBtn, c.haveGetGo, c.notReachGo, c.havePassGo, c.notPassGo, c.pointGetRewardBtn, c.pointHaveGet, c.firstPlayerGo })
             o.SetActive(false);
         c.BindClicks();

@@ -19,7 +19,13 @@ public sealed partial class LogicStageSceneWnd : SubWnd
     /// <summary>The guides of the stars (from level 25 while a star box waits) and of the store (with 100 star points).</summary>
     public const int StarGuide = 1019, StoreGuide = 1029, StoreGuidePoints = 100, StarGuideLevel = 25, StarGuideBoxes = 24;
 
-    public LabelWidget? curStageLab, haveStagesLab, mapName, mapProgressVal, curBoxLab;
+    public LabelWidget? curStageLab, haveStagesLab, mapName, mapProgressVal, curBoxLab, mapDes;
+    /// <summary>The shown map's picture.</summary>
+    public SpriteWidget? mapTexture;
+    /// <summary>The hint shown below stage 29.</summary>
+    public SceneObject? hideAfterLvGo;
+    /// <summary>Below this stage level the tab shows its hint.</summary>
+    public const int HintBelowLevel = 29;
     public ProgressBar? progressBar, mapPorgress;
     public SceneObject? fightBtn, getRewardBtn, finishGo;
     public GridLayout? itemGrid, gridGO;
@@ -145,6 +151,7 @@ public sealed partial class LogicStageSceneWnd : SubWnd
         int cur = info?.currentStageLv ?? 0;
         if (curStageLab != null)
             curStageLab.text = "Stage " + cur;
+        hideAfterLvGo?.SetActive(cur < HintBelowLevel);
         foreach (var c in boxRewardList)
             Client.ui.shared.ItemCells.Despawn(c);
         boxRewardList.Clear();
@@ -175,8 +182,12 @@ public sealed partial class LogicStageSceneWnd : SubWnd
             if (curBoxLab != null) curBoxLab.text = a + "/" + b;
         }
         int scene = box?.sceneId ?? LogicStageInfo.GetLogicStageRef(cur)?.sceneId ?? 0;
-        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is { } row && mapName != null)
-            mapName.text = row.name;
+        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is { } row)
+        {
+            if (mapName != null) mapName.text = row.name;
+            if (mapDes != null) mapDes.text = row.des;
+            SingleMapSpot.ScenePicture(mapTexture, row.icon);
+        }
         if (info?.GetStageSceneInfo(scene) is { } group)
         {
             var (done, total, share) = MapProgress(cur, group.m_minStageLv, group.m_maxStageLv);

@@ -17,11 +17,14 @@ public sealed partial class LogicStageStateView
         v.elite.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
         v.normal = UIBuild.Label(v.newStageStatesGO, "normal", "Plain level", 7, 3, 34, 15).sceneObject;
         v.normal.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        v.bossHeadIcon = UIBuild.Sprite(v.newStageStatesGO, "bossHeadIcon", "button_normal", 1, 1, 2, 0, 0);
-        v.bossChallengeLabel = UIBuild.Label(v.newStageStatesGO, "bossChallengeLabel", "", 8, 3, 0, 2);
-        v.bossNumProslider = Client.hud.HudBars.Bar(v.newStageStatesGO, "bossNumProslider", "progress_fill", 104, 6, 3, 0, -9);
-        v.challengeButton = UIBuild.Button(v.newStageStatesGO, "challengeButton", "Call the boss", 84, 18, 4, 0, -2, "button_gold").sceneObject;
+        // the boss's portrait stands left of the kills and of the call-boss button
+        v.bossHeadIcon = UIBuild.Sprite(v.newStageStatesGO, "bossHeadIcon", Client.hud.MonsterHeadWnd.MonsterPicture, 22, 22, 4, -50, -3);
+        v.bossChallengeLabel = UIBuild.Label(v.newStageStatesGO, "bossChallengeLabel", "", 8, 3, 12, 2);
+        v.bossNumProslider = Client.hud.HudBars.Bar(v.newStageStatesGO, "bossNumProslider", "progress_fill", 88, 6, 3, 12, -9);
+        v.challengeButton = UIBuild.Button(v.newStageStatesGO, "challengeButton", "Call the boss", 84, 18, 4, 12, -2, "button_gold").sceneObject;
         ButtonText(v.challengeButton, 8);
+        v.challengeButton.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = CallBossGuide;
+        v.stageTaskGuild = UIBuild.Sprite(v.newStageStatesGO, "stageTaskGuild", "arrow", 10, 10, 5, 60, 4).sceneObject;
         v.challengeNeedLev = UIBuild.Label(v.newStageStatesGO, "challengeNeedLev", "", 7, 3, 0, 2, 124);
         v.levUpBtn = UIBuild.Button(v.newStageStatesGO, "levUpBtn", "Level up", 56, 14, 4, 0, -12).sceneObject;
         ButtonText(v.levUpBtn, 7);
@@ -29,9 +32,21 @@ public sealed partial class LogicStageStateView
         box.sceneObject.AddComponent<WidgetCollider>();
         var mark = UIBuild.Sprite(box.sceneObject, "check", "check_mark", 10, 10, 5);
         v.autoCheck = box.sceneObject.AddComponent<WidgetToggle>();
+        box.sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = AutoFightGuide;
         v.autoCheck.activeSprite = mark;
         var auto = UIBuild.Label(box.sceneObject, "Label", "Auto-fight (level 10)", 7, 5, 8, 0, 0, LabelWidget.Alignment.Left);
         auto.pivot = Pivot.Left;
+
+        // a few stars fly from each counted kill to the bar and flash it as they land
+        v.effectParent = go;
+        v.flyTarget = new Vector3(12, -9, 0);
+        v.finishFx = UIBuild.Sprite(v.newStageStatesGO, "finishFx", SampleAtlases.StarSprite, 16, 16, 6, 56, -9).sceneObject;
+        v.flyers = new SceneObject[4];
+        for (int i = 0; i < v.flyers.Length; i++)
+            v.flyers[i] = UIBuild.Sprite(go, "effectPrefab" + i, SampleAtlases.StarSprite, 12, 12, 7).sceneObject;
+        foreach (var o in v.flyers)
+            o.SetActive(false);
+        v.finishFx.SetActive(false);
 
         v.oldStageStateGO = UIBuild.Node(go, "oldStageStateGO");
         v.oldStageLab = UIBuild.Label(v.oldStageStateGO, "oldStageLab", "", 8, 3, 0, 6);
@@ -42,9 +57,9 @@ public sealed partial class LogicStageStateView
         v.bossOutGo.GetComponent<LabelWidget>()!.color = new Color32(240, 110, 80, 255);
         v.starGo = UIBuild.Node(v.bossFightingGO, "starGo", 0, 0);
         UIBuild.Label(v.starGo, "starsLab", "Stars", 7, 3, -46, 0).color = UIBuild.Dim;
-        UIBuild.Sprite(v.starGo, "oneStar", "button_gold", 9, 9, 4, -26, 0);
-        v.twoStar = UIBuild.Sprite(v.starGo, "twoStar", "button_gold", 9, 9, 4, -14, 0).sceneObject;
-        v.threeStar = UIBuild.Sprite(v.starGo, "threeStar", "button_gold", 9, 9, 4, -2, 0).sceneObject;
+        UIBuild.Sprite(v.starGo, "oneStar", SampleAtlases.StarSprite, 11, 11, 4, -26, 0);
+        v.twoStar = UIBuild.Sprite(v.starGo, "twoStar", SampleAtlases.StarSprite, 11, 11, 4, -14, 0).sceneObject;
+        v.threeStar = UIBuild.Sprite(v.starGo, "threeStar", SampleAtlases.StarSprite, 11, 11, 4, -2, 0).sceneObject;
         v.timeLab = UIBuild.Label(v.starGo, "timeLab", "", 8, 3, 36, 0);
         v.cantKillGo = UIBuild.Label(v.bossFightingGO, "cantKillGo", "No instant kill here", 7, 3, 0, -14).sceneObject;
         v.cantKillGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
@@ -52,7 +67,7 @@ public sealed partial class LogicStageStateView
         ButtonText(v.killBtn, 7);
         v.needGsGo = UIBuild.Node(v.bossFightingGO, "needGsGo", 0, -24);
         v.needGsLab = UIBuild.Label(v.needGsGo, "needGsLab", "", 7, 3);
-        foreach (var o in new[] { v.oldStageStateGO, v.bossFightingGO, v.killBtn, v.needGsGo, v.cantKillGo, v.challengeButton, v.levUpBtn })
+        foreach (var o in new[] { v.oldStageStateGO, v.bossFightingGO, v.killBtn, v.needGsGo, v.cantKillGo, v.challengeButton, v.levUpBtn, v.stageTaskGuild })
             o.SetActive(false);
         v.bossHeadIcon.sceneObject.SetActive(false);
         v.challengeNeedLev.sceneObject.SetActive(false);

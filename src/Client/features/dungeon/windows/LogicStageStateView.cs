@@ -18,12 +18,16 @@ public sealed partial class LogicStageStateView : Component
     public const float AutoCallSeconds = 2f, BannerSeconds = 3f;
     /// <summary>From this stage level on auto-fight may be used.</summary>
     public const int AutoFightFromLevel = 10;
+    /// <summary>The guides of auto-fight (once, on reaching stage 10) and of calling the boss (until the hero's guide flags hold 0x40).</summary>
+    public const int AutoFightGuide = 1041, CallBossGuide = 132, CallBossGuideFlag = 0x40;
 
     public SceneObject? oldStageStateGO, newStageStatesGO, bossFightingGO, bossOutGo, elite, normal, starGo, twoStar, threeStar, cantKillGo, needGsGo, killBtn, levUpBtn;
     public LabelWidget? stageName, stageNum, bossChallengeLabel, challengeNeedLev, timeLab, needGsLab, oldStageLab;
     public ProgressBar? bossNumProslider;
     public SceneObject? challengeButton;
     public SpriteWidget? bossHeadIcon;
+    /// <summary>The hint beside the call-boss button while the main quest asks for the stage boss.</summary>
+    public SceneObject? stageTaskGuild;
     public WidgetToggle? autoCheck;
 
     public int curLogicNeedLv;
@@ -37,6 +41,16 @@ public sealed partial class LogicStageStateView : Component
     public bool canAutoFight;
     /// <summary>Seconds until the scheduled call of the boss, and until the banner goes; below 0 when none is due.</summary>
     public float callBossIn = -1, hideBannerIn = -1;
+
+    /// <summary>The kill effect: the panel they fly in, the few flyers made with the panel (reused, never made during a fight), where they land, and the flash on landing.</summary>
+    public SceneObject? effectParent, finishFx;
+    public SceneObject[] flyers = Array.Empty<SceneObject>();
+    public Vector3 flyTarget;
+    /// <summary>Seconds a kill's flight lasts, and the landing flash.</summary>
+    public const float FlightSeconds = 0.6f, FlashSeconds = 0.3f;
+    private Vector3[] flyFrom = Array.Empty<Vector3>();
+    private float[] flyAge = Array.Empty<float>();
+    private float flashIn = -1;
 
     private Client.hud.Subscriptions subs = new();
 
@@ -76,12 +90,67 @@ public sealed partial class LogicStageStateView : Component
         }
         if (Hero is { } hero)
             subs.On<Action<ActorBaseTag, int, bool>>(h => hero.OnBaseUpdate += h, h => hero.OnBaseUpdate -= h, OnMainPlayLvChange);
+        if (GameCenter.rebornMng is { } reborn)
+            subs.On(h => reborn.OnRebornUpdate += h, h => reborn.OnRebornUpdate -= h, RefreshView);
+        subs.On<Action<Vector3>>(h => mng.OnMonsterDeadPlayEffectEvent += h, h => mng.OnMonsterDeadPlayEffectEvent -= h, PlayEffect);
+    }
+
+    /// <summary>A counted kill short of the boss sends a star flying from the fallen monster to the kill count.</summary>
+    public void PlayEffect(Vector3 screen)
+    {
+        if (effectParent == null || flyers.Length == 0 || logicStageRef is not { } row || Mng.CurStageKillNum >= row.needKillNum)
+            return;
+        if (flyAge.Length != flyers.Length)
+            (flyFrom, flyAge) = (new Vector3[flyers.Length], new float[flyers.Length]);
+        int slot = 0;
+        for (int i = 0; i < flyers.Length; i++)
+            if (!flyers[i].activeSelf) { slot = i; break; }
+            else if (flyAge[i] > flyAge[slot]) slot = i;
+        var root = ScreenRoot.FindFor(effectParent.transform);
+        var at = flyTarget;
+        if (root != null)
+        {
+            var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y));
+            at = effectParent.transform.InverseTransformPoint(root.transform.TransformPoint(p));
+        }
+        (flyFrom[slot], flyAge[slot]) = (new Vector3(at.X, at.Y, 0), 0f);
+        flyers[slot].transform.localPosition = flyFrom[slot];
+        flyers[slot].transform.localScale = Vector3.One;
+        flyers[slot].SetActive(true);
+    }
+
+    /// <summary>Moves the flying stars along their arcs; a landed one hides and flashes the count.</summary>
+    private void StepFlights(float dt)
+    {
+        for (int i = 0; i < flyers.Length && i < flyAge.Length; i++)
+        {
+            if (!flyers[i].activeSelf)
+                continue;
+            float t = (flyAge[i] += dt) / FlightSeconds;
+            if (t >= 1f)
+            {
+                flyers[i].SetActive(false);
+                finishFx?.SetActive(true);
+                flashIn = FlashSeconds;
+                continue;
+            }
+            // a quadratic arc through a point above the middle of the way
+            var a = flyFrom[i];
+            var mid = (a + flyTarget) * 0.5f + new Vector3(0, 40, 0);
+            float u = 1 - t;
+            flyers[i].transform.localPosition = u * u * a + 2 * u * t * mid + t * t * flyTarget;
+        }
+        if (flashIn >= 0 && (flashIn -= dt) < 0)
+            finishFx?.SetActive(false);
     }
 
     protected override void OnDisable()
     {
         subs.Clear();
         callBossIn = -1;
+        foreach (var f in flyers)
+            f.SetActive(false);
+        finishFx?.SetActive(false);
     }
 
     public void HideAll()
@@ -91,6 +160,7 @@ public sealed partial class LogicStageStateView : Component
         bossChallengeLabel?.sceneObject.SetActive(false);
         bossNumProslider?.sceneObject.SetActive(false);
         challengeButton?.SetActive(false);
+        stageTaskGuild?.SetActive(false);
         challengeNeedLev?.sceneObject.SetActive(false);
         levUpBtn?.SetActive(false);
         bossFightingGO?.SetActive(false);
@@ -119,6 +189,9 @@ public sealed partial class LogicStageStateView : Component
         if (autoCheck != null)
         {
             autoCheck.Set(canAutoFight && settings?.LogicStageAutoFight == true, false);
+            // the box stands grey while auto-fight may not be used
+            if (autoCheck.sceneObject.GetComponent<SpriteWidget>() is { } box)
+                box.color = canAutoFight ? Color32.White : new Color32(120, 120, 120, 255);
         }
         logicStageRef = LogicStageInfo.GetLogicStageRef(lv);
         int scene = GameCenter.curGameStage?.SceneID ?? 0;
@@ -131,6 +204,11 @@ public sealed partial class LogicStageStateView : Component
             stageName.text = SceneName(scene) + "-" + (lv - group.m_minStageLv + 1);
         if (lv < group.m_minStageLv)
             return;
+        if (lv == AutoFightFromLevel && settings is { LogicStageAutoFightGuild: false } && GameCenter.newbieGuideMng is { } guide)
+        {
+            settings.LogicStageAutoFightGuild = true;
+            guide.CurGuildInstanceID = AutoFightGuide;
+        }
         if (lv > group.m_maxStageLv)
         {
             ShowOld(lv);
@@ -140,6 +218,8 @@ public sealed partial class LogicStageStateView : Component
         if (stageNum != null)
             stageNum.text = "Level " + lv;
         var row = logicStageRef;
+        if (row != null && LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null) is { } boss)
+            Client.hud.MonsterHeadWnd.SetIcon(bossHeadIcon, boss.res, Client.hud.MonsterHeadWnd.MonsterPicture);
         elite?.SetActive(row?.StarRateTime > 0);
         normal?.SetActive(row is { StarRateTime: 0 });
         if (row == null)
@@ -184,8 +264,17 @@ public sealed partial class LogicStageStateView : Component
             bossNumProslider?.sceneObject.SetActive(false);
             challengeButton?.SetActive(true);
             bossHeadIcon?.sceneObject.SetActive(true);
+            stageTaskGuild?.SetActive(GameCenter.curGameStage?.SceneType == SceneType.STAGE && QuestAsksForTheBoss(GameCenter.taskMng?.GetMailTaskInfo()));
             if (SystemSettingMng.Current?.LogicStageAutoFight == true && canAutoFight)
+            {
                 callBossIn = AutoCallSeconds;
+                return;
+            }
+            if (GameCenter.newbieGuideMng is { } guide && ((Hero?.GuideStep ?? 0) & CallBossGuideFlag) == 0)
+            {
+                guide.CurGuildInstanceID = CallBossGuide;
+                guide.DoBossAutoGuide();
+            }
             return;
         }
         if (bossChallengeLabel != null)
@@ -201,10 +290,15 @@ public sealed partial class LogicStageStateView : Component
         bossHeadIcon?.sceneObject.SetActive(true);
     }
 
+    /// <summary>Whether the main quest is in hand and its first condition is to open the stage boss.</summary>
+    public static bool QuestAsksForTheBoss(Client.features.quests.TaskInfo? task) =>
+        task != null && task.ConditionCount > 0 && task.ConditionRefList[0].sort == TaskConditionType.OpenStagic && task.TaskState == TaskStateType.Process;
+
     /// <summary>The click: a scheduled call is dropped and the boss is called now.</summary>
     public void OnClickChallengeBoss()
     {
         callBossIn = -1;
+        EndGuide(CallBossGuide);
         challengeButton?.SetActive(false);
         bossHeadIcon?.sceneObject.SetActive(false);
         Mng.C2S_ChallengeStageBoss();
@@ -217,7 +311,15 @@ public sealed partial class LogicStageStateView : Component
             return;
         challengeButton?.SetActive(false);
         bossHeadIcon?.sceneObject.SetActive(false);
+        EndGuide(CallBossGuide);
         Mng.C2S_ChallengeStageBoss();
+    }
+
+    /// <summary>The guide pointing at a button ends once that button did its work.</summary>
+    private static void EndGuide(int guide)
+    {
+        if (GameCenter.newbieGuideMng is { } g && g.CurGuildInstanceID == guide)
+            g.CurGuildInstanceID = 0;
     }
 
     public void OnFightingBossStageChange()
@@ -312,11 +414,13 @@ public sealed partial class LogicStageStateView : Component
         }
         if (SystemSettingMng.Current is { } settings)
             settings.LogicStageAutoFight = autoCheck.value;
+        EndGuide(AutoFightGuide);
     }
 
     protected override void Update()
     {
         float dt = GameTime.deltaTime;
+        StepFlights(dt);
         if (callBossIn >= 0 && (callBossIn -= dt) < 0)
             ScheduledCall();
         if (hideBannerIn >= 0 && (hideBannerIn -= dt) < 0)

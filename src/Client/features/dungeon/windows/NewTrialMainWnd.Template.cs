@@ -27,6 +27,9 @@ public sealed partial class NewTrialMainWnd
         var rows = new TrialFarmMainUI[Rows];
         for (int i = 0; i < Rows; i++)
             rows[i] = Row(tab.obj, i, 40 - i * RowHeight);
+        // the trials' guide points at the first trial's entry
+        if (rows.Length > 0 && rows[0].gotoBtn is { } first)
+            first.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = TrialSubWnd.Guide;
         tab.trialFarmMainUI = rows;
         tab.obj.SetActive(false);
         trials.SetActive(false);

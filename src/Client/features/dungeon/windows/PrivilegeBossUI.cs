@@ -36,6 +36,10 @@ public class PrivilegeBossUI : Component
         var mng = GameCenter.dungeonMng;
         curInfo = mng?.GetDungeonInfoById(group.id);
         freeTime = mng?.RemainingUses(group) ?? group.freeTimes;
+        // both pictures are of the group's boss, the grey one dimmed
+        var boss = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(ConfigMng.Instance.GetDungeonRef(group.normalLev)?.monsterId ?? 0), null);
+        Client.hud.MonsterHeadWnd.SetIcon(texture?.GetComponent<SpriteWidget>(), boss?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
+        Client.hud.MonsterHeadWnd.SetIcon(textureGray?.GetComponent<SpriteWidget>(), boss?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
         if (dungeonName != null) dungeonName.text = group.name;
         if (dungeonNameGray != null) dungeonNameGray.text = group.name;
         bool passed = mng?.CurPassList.Contains(group.normalLev) == true;

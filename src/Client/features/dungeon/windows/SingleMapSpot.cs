@@ -7,7 +7,11 @@ public sealed class SingleMapSpot : Component
 {
     public LabelWidget? mapSpotName, openLv, fightingLv, finishedLv;
     public SceneObject? redpoint;
-    public SpriteWidget? bigIcon;
+    public SpriteWidget? bigIcon, sceneIcon;
+    /// <summary>The fight to the current level, shown on the scene that holds it.</summary>
+    public SceneObject? fightBtn;
+    /// <summary>The third star's guide anchor: the stars' guide points at it while the scene has a star reward to claim.</summary>
+    public Client.ui.guide.UIInstanceCtrl? instanceCtrl;
     public ProgressBar? progress;
     public SceneObject[] starList = Array.Empty<SceneObject>();
     public StageSceneInfo? m_stageSceneInfo;
@@ -16,7 +20,11 @@ public sealed class SingleMapSpot : Component
     public bool claimable;
     private Action<StageSceneInfo>? onClick;
 
-    internal void BindClicks() => TouchListener.Get(sceneObject).onClick = _ => OnClickSpot();
+    internal void BindClicks()
+    {
+        TouchListener.Get(sceneObject).onClick = _ => OnClickSpot();
+        if (fightBtn != null) TouchListener.Get(fightBtn).onClick = _ => LogicStageSceneWnd.Fight(LogicStageMng.Instance.logicStageInfo?.currentStageLv ?? 0);
+    }
 
     /// <summary>The stars a scene shows: three, lowered to the fewest held on its star-rated levels, none while one of them has no record; and whether a star reward waits (from stage 25).</summary>
     public static (int stars, bool claimable) StarsOf(StageSceneInfo group, IReadOnlyDictionary<int, StarStageInfo> records, int cur)
@@ -47,11 +55,19 @@ public sealed class SingleMapSpot : Component
         if (row == null)
         {
             Log.Warning("no scene row " + group.sceneId + ": its stage spot stays empty");
+            fightBtn?.SetActive(false);
             return;
         }
         int min = group.m_minStageLv, max = group.m_maxStageLv;
         if (mapSpotName != null) mapSpotName.text = row.need_lv + "." + row.name;
-        if (bigIcon != null) bigIcon.color = cur < min ? new Color32(110, 110, 110, 255) : new Color32(255, 255, 255, 255);
+        var shade = cur < min ? new Color32(110, 110, 110, 255) : new Color32(255, 255, 255, 255);
+        if (bigIcon != null) bigIcon.color = shade;
+        if (sceneIcon != null)
+        {
+            ScenePicture(sceneIcon, row.icon);
+            sceneIcon.color = shade;
+        }
+        fightBtn?.SetActive(min <= cur && cur <= max);
         foreach (var l in new[] { openLv, fightingLv, finishedLv })
             l?.sceneObject.SetActive(false);
         // a locked scene's bar stands empty and a passed one's full; the current one's follows its share below
@@ -83,13 +99,30 @@ public sealed class SingleMapSpot : Component
             }
             if (progress != null) progress.value = share;
         }
-        (starCount, claimable) = StarsOf(group, mng.starStageDic, cur);
+        (starCount, bool starClaim) = StarsOf(group, mng.starStageDic, cur);
+        claimable = starClaim;
         if (mng.StagePointData(group.sceneId) is { state: 0 } && cur >= LogicStageSceneWnd.SpotsFromLevel)
             claimable = true;
         redpoint?.SetActive(claimable);
         for (int i = 0; i < starList.Length; i++)
             starList[i].SetActive(i + 1 <= starCount);
+        if (instanceCtrl != null)
+        {
+            int id = starList.Length > 2 && starCount >= 3 && starClaim ? LogicStageSceneWnd.StarGuide : 0;
+            if (id != instanceCtrl.instanceID)
+            {
+                if (instanceCtrl.instanceID != 0) NewbieGuideMngRemove(instanceCtrl);
+                instanceCtrl.instanceID = id;
+                if (id != 0 && instanceCtrl.sceneObject.activeInHierarchy) instanceCtrl.AddToMng();
+            }
+        }
     }
+
+    private static void NewbieGuideMngRemove(Client.ui.guide.UIInstanceCtrl ctrl) => Client.ui.guide.NewbieGuideMng.instance?.DeleteWidget(ctrl);
+
+    /// <summary>A scene's picture when the atlas holds it, else the open field's.</summary>
+    public static void ScenePicture(SpriteWidget? sprite, string? name) =>
+        Client.hud.MonsterHeadWnd.SetIcon(sprite, name ?? "", "icon_field01");
 
     /// <summary>Below stage 25 the spot takes no click.</summary>
     public void OnClickSpot()

@@ -1,0 +1,121 @@
+using System.Text.Json;
+using Client.actors;
+using Client.config;
+using Client.features.dungeon;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using Engine.Bundles;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.dungeon;
+
+/// <summary>
+/// The pictures and guides of the stage windows: every monster portrait and scene picture the sample world
+/// names is drawn in the common atlas, every guide these windows start has its row and points at the widget
+/// they register, a map spot shows its scene's picture and its fight only where the current level is, and
+/// its third star anchors the stars' guide only while a star reward waits.
+/// </summary>
+[Collection("World")]
+public sealed class StagePicturesTests : IDisposable
+{
+    private static readonly string content = ContentPacker.FindContentFolder()!;
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly Client.ui.guide.NewbieGuideMng guides = new();
+
+    public StagePicturesTests()
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.newbieGuideMng = guides;
+        LogicStageMng.Instance.ClearData();
+    }
+
+    public void Dispose()
+    {
+        LogicStageMng.Instance.ClearData();
+        GameCenter.newbieGuideMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static List<JsonElement> Rows(string table)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
+        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
+    }
+
+    [Theory]
+    [InlineData("MonsterConfig", "res")]
+    [InlineData("SceneConfig", "icon")]
+    [InlineData("dungenGroupConfig", "icon")]
+    public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
+    {
+        var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;
+        var names = Rows(table).Select(r => r.GetProperty(field).GetString() ?? "").Where(n => n.Length > 0).Distinct().ToList();
+        Assert.NotEmpty(names);
+        var missing = names.Where(n => atlas.GetSprite(n) == null).ToList();
+        Assert.True(missing.Count == 0, table + " names pictures the atlas lacks: " + string.Join(", ", missing));
+    }
+
+    // the guides the stage and trial windows start, each pointing at the widget registered under its own id
+    [Theory]
+    [InlineData(LogicStageStateView.CallBossGuide)]
+    [InlineData(LogicStageStateView.AutoFightGuide)]
+    [InlineData(LogicStageSceneWnd.StarGuide)]
+    [InlineData(LogicStageSceneWnd.StoreGuide)]
+    [InlineData(TrialSubWnd.Guide)]
+    public void Every_guide_the_windows_start_has_an_english_row_on_its_widget(int id)
+    {
+        var row = Rows("newbeeguild").Single(r => r.GetProperty("id").GetInt32() == id);
+        Assert.Equal(id, row.GetProperty("widgetID").GetInt32());
+        Assert.Matches("^[A-Z][A-Za-z0-9 ,.:'-]+[.!]$", row.GetProperty("text").GetString());
+        // a hint that ends on a touch or by itself: it never holds the screen
+        Assert.Equal(2, row.GetProperty("islock").GetInt32());
+    }
+
+    [Fact]
+    public void The_stage_panel_and_the_map_register_the_guided_widgets()
+    {
+        var panel = LogicStageStateView.Build(new SceneObject("hud"), 0, 0);
+        Assert.Equal(LogicStageStateView.CallBossGuide, panel.challengeButton!.GetComponent<Client.ui.guide.UIInstanceCtrl>()!.instanceID);
+        Assert.Equal(LogicStageStateView.AutoFightGuide, panel.autoCheck!.sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()!.instanceID);
+    }
+
+    private static three_star_stage Record(int lv, byte stars, byte state) => new() { stage_id = (uint)lv, star_lev = stars, reward_state = state };
+
+    // current level, the star level's record (stars, state; 0 stars for none) → the third star's guide id, the fight on the steppe's spot
+    [Theory]
+    [InlineData(30, 3, 0, LogicStageSceneWnd.StarGuide, false)]
+    [InlineData(30, 2, 0, 0, false)]
+    [InlineData(30, 3, 2, 0, false)]
+    [InlineData(24, 3, 0, 0, false)]
+    [InlineData(5, 0, 0, 0, true)]
+    public void A_spot_shows_its_scene_and_anchors_the_stars_guide_only_while_a_star_reward_waits(int cur, byte stars, byte state, int anchor, bool fight)
+    {
+        ConfigTestRoot.Put("SceneConfig", new SceneRefTable { infoList = { new SceneRef { id = 4001, name = "Ashen Steppe", need_lv = 1, icon = "icon_field01" } } });
+        var mng = LogicStageMng.Instance;
+        mng.S2C_UpdateStageLv(new pt_stage_e200 { stage = (uint)cur });
+        if (stars > 0)
+        {
+            var m = new pt_three_star_stage_info_d729();
+            m.info_list.Add(Record(5, stars, state));
+            mng.S2C_GetStageThreeStarData(m);
+        }
+        var group = new StageSceneInfo(4001, 1) { m_maxStageLv = 10 };
+        group.StarRateRewardStageList.Add(new LogicStageRef { stageLv = 5, StarRateTime = 20 });
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        var spot = tab.spotMaker!(tab.gridGO!.sceneObject);
+        spot.FillMapSpot(group, _ => { });
+        Assert.Equal(("icon_field01", "1.Ashen Steppe", fight), (spot.sceneIcon!.spriteName, spot.mapSpotName!.text, spot.fightBtn!.activeSelf));
+        Assert.Equal(anchor, spot.instanceCtrl!.instanceID);
+        Assert.Equal(anchor != 0, guides.NewGuideWidget.ContainsKey(LogicStageSceneWnd.StarGuide));
+        // the reward claimed: the anchor goes with it
+        var claimed = new pt_three_star_stage_info_d729();
+        claimed.info_list.Add(Record(5, 3, 2));
+        mng.S2C_GetStageThreeStarData(claimed);
+        spot.FillMapSpot(group, _ => { });
+        Assert.Equal(0, spot.instanceCtrl.instanceID);
+        Assert.False(guides.NewGuideWidget.ContainsKey(LogicStageSceneWnd.StarGuide));
+    }
+}
