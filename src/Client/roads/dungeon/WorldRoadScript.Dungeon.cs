@@ -66,6 +66,16 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => BossTab()?.shownRow?.id == RoadInstance && BossTab()!.firstRewardGo!.activeSelf && !BossTab()!.haveGet!.activeSelf, "the warden's drops and first-clear reward");
         if (failed)
             yield break;
+        // the details show the warden's model, the row its group's picture, the privilege rows their bosses' portraits
+        int warden = ConfigMng.Instance.GetDungeonRef(RoadInstance)!.monsterId;
+        yield return Wait(() => BossTab()!.curPreviewOldId == warden && BossTab()!.modelTexture!.hasTexture, "the warden's model in the details");
+        if (failed)
+            yield break;
+        var month = BossTab()!.monthPrivilegeBossUI!;
+        string monthBoss = ConfigMng.Instance.GetMonsterRef(ConfigMng.Instance.GetDungeonRef(ConfigMng.Instance.GetDungeonGroupRef(month.dungeonGroupId)!.normalLev)!.monsterId)!.res;
+        if (!Check("dungeon entry", row.icon?.spriteName == row.group!.icon && month.textureGray!.GetComponent<SpriteWidget>()!.spriteName == monthBoss,
+                "the group's picture and the month boss's portrait: " + row.icon?.spriteName + " | " + month.textureGray?.GetComponent<SpriteWidget>()?.spriteName))
+            yield break;
         yield return Shot("61-dungeon-entry");
     }
 

@@ -163,12 +163,24 @@ public sealed partial class WorldRoadScript
         // stage 5's fastest clear is the hero's own, below the rival's seconds; the stage ranking from the map
         Click(panel.monsterList[1].go);
         yield return Wait(() => panel.curLogicStageRef?.stageLv == RoadStartStage && panel.firstPlayerGo!.activeSelf && panel.isSelf!.activeSelf
-            && panel.firstNameLab?.text == "Fastest: " + hero.Name, "stage 5 chosen with the hero's fastest clear: " + panel.firstNameLab?.text);
+            && panel.firstNameLab?.text == "Fastest: " + hero.Name && panel.monsterList[1].isFirstGo!.activeSelf, "stage 5 chosen with the hero's fastest clear: " + panel.firstNameLab?.text);
         if (failed)
             yield break;
         yield return Shot("61-stage-fastest");
         Click(panel.closeBtn);
         var tab = StageTab()!;
+
+        // the gorge, the scene of stage 26: its six star levels scroll in the panel with the drake's portrait, the choice on stage 30, the first not passed
+        Click(tab.m_singleMapSpotList[1].sceneObject);
+        var gorgeBoss = ConfigMng.Instance.GetMonsterRef(LogicStageInfo.GetLogicStageRef(30)!.bossId)!;
+        yield return Wait(() => panel.isActiveAndEnabled && panel.logicNameLab?.text == ConfigMng.Instance.GetSceneRef(tab.m_singleMapSpotList[1].m_stageSceneInfo!.sceneId)?.name
+            && panel.monsterList.Count(e => e.sceneObject.activeSelf) == 6 && panel.monsterList[0].monsterSp?.spriteName == gorgeBoss.res
+            && panel.curLogicStageRef?.stageLv == 30 && panel.notPassGo!.activeSelf && panel.remainStageNumLab?.text == "4 stages to go",
+            "the gorge's six star levels with the " + gorgeBoss.name + " and the choice on stage 30: " + panel.curLogicStageRef?.stageLv + " | " + panel.remainStageNumLab?.text);
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-gorge");
+        Click(panel.closeBtn);
         Click(tab.ranklistBtn);
         yield return Wait(() => tab.ranklist!.activeSelf && tab.rankList.Count(r => r.sceneObject.activeSelf) > 5 && tab.rankList[2].nameLabel?.text == hero.Name,
             "the stage ranking with the hero third");

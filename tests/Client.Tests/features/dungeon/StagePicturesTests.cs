@@ -118,4 +118,30 @@ public sealed class StagePicturesTests : IDisposable
         Assert.Equal(0, spot.instanceCtrl.instanceID);
         Assert.False(guides.NewGuideWidget.ContainsKey(LogicStageSceneWnd.StarGuide));
     }
+
+    [Fact]
+    public void A_kill_short_of_the_boss_sends_a_star_to_the_count_and_the_last_kill_sends_none()
+    {
+        var panel = LogicStageStateView.Build(new SceneObject("hud"), 0, 0);
+        panel.logicStageRef = new LogicStageRef { stageLv = 5, needKillNum = 3 };
+        var mng = LogicStageMng.Instance;
+        mng.CurStageKillNum = 1;
+        panel.PlayEffect(new Vector3(300, 200, 0));
+        Assert.Single(panel.flyers, f => f.activeSelf);
+        panel.StepFlights(LogicStageStateView.FlightSeconds / 2);
+        Assert.True(panel.flyers.Single(f => f.activeSelf).transform.localPosition != panel.flyTarget);
+        panel.StepFlights(LogicStageStateView.FlightSeconds / 2 + 0.01f);
+        Assert.Equal((0, true), (panel.flyers.Count(f => f.activeSelf), panel.finishFx!.activeSelf));
+        panel.StepFlights(LogicStageStateView.FlashSeconds + 0.01f);
+        Assert.False(panel.finishFx.activeSelf);
+        // more kills than flyers at once reuse the oldest: the flyers made with the panel are all there is
+        for (int i = 0; i < panel.flyers.Length + 2; i++)
+            panel.PlayEffect(Vector3.Zero);
+        Assert.All(panel.flyers, f => Assert.True(f.activeSelf));
+        foreach (var f in panel.flyers)
+            f.SetActive(false);
+        mng.CurStageKillNum = 3;
+        panel.PlayEffect(Vector3.Zero);
+        Assert.DoesNotContain(panel.flyers, f => f.activeSelf);
+    }
 }

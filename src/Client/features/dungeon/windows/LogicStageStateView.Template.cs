@@ -19,6 +19,8 @@ public sealed partial class LogicStageStateView
         v.normal.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         // the boss's portrait stands left of the kills and of the call-boss button
         v.bossHeadIcon = UIBuild.Sprite(v.newStageStatesGO, "bossHeadIcon", Client.hud.MonsterHeadWnd.MonsterPicture, 22, 22, 4, -50, -3);
+        v.scale = Pop(v.stageName.sceneObject, 1.4f);
+        v.scaleIcon = Pop(v.bossHeadIcon.sceneObject, 0.4f);
         v.bossChallengeLabel = UIBuild.Label(v.newStageStatesGO, "bossChallengeLabel", "", 8, 3, 12, 2);
         v.bossNumProslider = Client.hud.HudBars.Bar(v.newStageStatesGO, "bossNumProslider", "progress_fill", 88, 6, 3, 12, -9);
         v.challengeButton = UIBuild.Button(v.newStageStatesGO, "challengeButton", "Call the boss", 84, 18, 4, 12, -2, "button_gold").sceneObject;
@@ -72,6 +74,14 @@ public sealed partial class LogicStageStateView
         v.bossHeadIcon.sceneObject.SetActive(false);
         v.challengeNeedLev.sceneObject.SetActive(false);
         return v;
+    }
+
+    /// <summary>A scale from the given size back to its own, played when a level begins.</summary>
+    private static ScaleTween Pop(SceneObject o, float from)
+    {
+        var t = o.AddComponent<ScaleTween>();
+        (t.from, t.to, t.duration, t.enabled) = (new Vector3(from, from, 1f), Vector3.One, 0.35f, false);
+        return t;
     }
 
     private static void ButtonText(SceneObject button, int size)

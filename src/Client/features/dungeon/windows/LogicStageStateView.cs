@@ -26,6 +26,8 @@ public sealed partial class LogicStageStateView : Component
     public ProgressBar? bossNumProslider;
     public SceneObject? challengeButton;
     public SpriteWidget? bossHeadIcon;
+    /// <summary>The pops of the level's name and of the boss's portrait when a level begins.</summary>
+    public ScaleTween? scale, scaleIcon;
     /// <summary>The hint beside the call-boss button while the main quest asks for the stage boss.</summary>
     public SceneObject? stageTaskGuild;
     public WidgetToggle? autoCheck;
@@ -120,8 +122,11 @@ public sealed partial class LogicStageStateView : Component
     }
 
     /// <summary>Moves the flying stars along their arcs; a landed one hides and flashes the count.</summary>
-    private void StepFlights(float dt)
+    internal void StepFlights(float dt)
     {
+        // a flash lit by a landing in this step lasts from the next one
+        if (flashIn >= 0 && (flashIn -= dt) < 0)
+            finishFx?.SetActive(false);
         for (int i = 0; i < flyers.Length && i < flyAge.Length; i++)
         {
             if (!flyers[i].activeSelf)
@@ -140,8 +145,6 @@ public sealed partial class LogicStageStateView : Component
             float u = 1 - t;
             flyers[i].transform.localPosition = u * u * a + 2 * u * t * mid + t * t * flyTarget;
         }
-        if (flashIn >= 0 && (flashIn -= dt) < 0)
-            finishFx?.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -384,7 +387,17 @@ public sealed partial class LogicStageStateView : Component
 
     public void RefreshCountdown() => showThreeStar = true;
 
-    public void OnBeginNewStage() => RefreshView();
+    public void OnBeginNewStage()
+    {
+        RefreshView();
+        foreach (var tween in new[] { scale, scaleIcon })
+        {
+            if (tween == null)
+                continue;
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+    }
 
     public void OnMainPlayLvChange(ActorBaseTag tag, int value, bool fromAbility)
     {
