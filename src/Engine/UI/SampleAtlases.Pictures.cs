@@ -15,28 +15,11 @@ public static partial class SampleAtlases
         c.Ring(w / 2f, h / 2f, w / 2f - 2, 2, Gold, w, h);
     }
 
-    /// <summary>A five-pointed star of the given radii about (cx, cy).</summary>
-    static void Star(PixelCanvas c, float cx, float cy, float outer, float inner, Color32 col, int w, int h)
-    {
-        for (int i = 0; i < 5; i++)
-        {
-            float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5, l = a - MathF.PI / 5, r = a + MathF.PI / 5;
-            c.Triangle(cx + outer * MathF.Cos(a), cy + outer * MathF.Sin(a), cx + inner * MathF.Cos(l), cy + inner * MathF.Sin(l), cx + inner * MathF.Cos(r), cy + inner * MathF.Sin(r), col, w, h);
-            c.Triangle(cx, cy, cx + inner * MathF.Cos(l) * 1.02f, cy + inner * MathF.Sin(l) * 1.02f, cx + inner * MathF.Cos(r) * 1.02f, cy + inner * MathF.Sin(r) * 1.02f, col, w, h);
-        }
-    }
-
-    /// <summary>The sprite of an earned star (ratings, stage stars).</summary>
+    /// <summary>The sprite of an earned star (ratings, stage stars): the common star picture.</summary>
     public const string StarSprite = "icon_star";
 
     static void AddPortraits(List<Item> items)
     {
-        items.Add(new Item(StarSprite, 24, 24, 0, (c, w, h) =>
-        {
-            Star(c, 12, 12.8f, 11.5f, 5.2f, new Color32(150, 100, 30), w, h);
-            Star(c, 12, 12.8f, 9.6f, 4.2f, new Color32(255, 206, 70), w, h);
-            Star(c, 11, 10.5f, 4f, 1.8f, new Color32(255, 244, 190), w, h);
-        }));
         items.Add(new Item("wolf_pic", 48, 48, 0, (c, w, h) =>
         {
             Backdrop(c, w, h, new Color32(52, 66, 84));

@@ -58,6 +58,13 @@ public sealed class StagePicturesTests : IDisposable
         Assert.True(missing.Count == 0, table + " names pictures the atlas lacks: " + string.Join(", ", missing));
     }
 
+    [Fact]
+    public void Every_picture_of_the_common_atlas_has_a_name_of_its_own()
+    {
+        var twice = SampleAtlases.spriteNames.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(twice.Count == 0, "drawn twice under one name, the later hiding the earlier: " + string.Join(", ", twice));
+    }
+
     // the guides the stage and trial windows start, each pointing at the widget registered under its own id
     [Theory]
     [InlineData(LogicStageStateView.CallBossGuide)]
