@@ -151,4 +151,19 @@ public sealed class StagePicturesTests : IDisposable
         panel.PlayEffect(Vector3.Zero);
         Assert.DoesNotContain(panel.flyers, f => f.activeSelf);
     }
+
+    // stage level → the hint below stage 29; with every box taken: the finished mark, no claim and no fight
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(28, true)]
+    [InlineData(29, false)]
+    public void With_every_box_taken_the_tab_shows_its_mark_and_no_claim_or_fight(int stage, bool hint)
+    {
+        LogicStageMng.Instance.S2C_UpdateStageLv(new pt_stage_e200 { stage = (uint)stage, fetched_phase_stage = (uint)stage });
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        tab.ShowReward();
+        Assert.Null(LogicStageMng.Instance.logicStageInfo!.GetHaveStagesCanGetRewardData());
+        Assert.Equal(("Stage " + stage, true, false, false, hint),
+            (tab.curStageLab!.text, tab.finishGo!.activeSelf, tab.getRewardBtn!.activeSelf, tab.fightBtn!.activeSelf, tab.hideAfterLvGo!.activeSelf));
+    }
 }

@@ -158,7 +158,8 @@ public sealed partial class LogicStageSceneWnd : SubWnd
         var box = info?.GetHaveStagesCanGetRewardData();
         finishGo?.SetActive(box == null);
         getRewardBtn?.SetActive(box != null && cur >= box.stageLv);
-        fightBtn?.SetActive(box == null || cur < box.stageLv);
+        // with every box taken the tab offers neither: the current scene's spot keeps its fight
+        fightBtn?.SetActive(box != null && cur < box.stageLv);
         haveStagesLab?.sceneObject.SetActive(box != null);
         if (box != null && info != null)
         {
