@@ -19,7 +19,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
             c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
-            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
+            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), c.Server.Shops.HappyBuyerInfo(), c.Server.Shops.HappyBuyerData(role.Id), c.Server.Shops.SuperInvest(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
 
     /// <summary>The one-off offers while they are on: the mysterious offer (or the review list) and the gold buy, announced or not.</summary>
     private Pt[] Offers(ulong hero, bool hint)
@@ -561,9 +561,75 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    /// <summary>The hour of the server's clock in the zone of the machine it runs on (the happy buyer's own limit ends at 18:00).</summary>
+    private int Hour() => DateTimeOffset.FromUnixTimeSeconds(c.Server.Options.ServerTime()).ToLocalTime().Hour;
+
+    /// <summary>The happy buyer's requests: its data, and a pack bought (its diamonds paid, its items given and shown), answered with the buyers and the activity again.</summary>
+    private bool AnswerHappyBuyer(Pt request, List<Pt> replies)
+    {
+        if (!ForKind(request, ShopWorld.HappyBuyerKind, replies, out var role))
+            return false;
+        if (role == null)
+            return true;
+        var w = c.Server.Shops;
+        if (request is pt_action_three_int_e219)
+        {
+            if (w.BuyHappyPack(role.Id, role.Name, Hour()) is not { } items)
+                replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            else if (!Pay(role.Id, ShopWorld.HappyPrice, items, replies))
+                w.UndoHappyPack(role.Id);
+        }
+        replies.Add(w.HappyBuyerInfo());
+        replies.Add(w.HappyBuyerData(role.Id));
+        return true;
+    }
+
+    /// <summary>The super investment's requests: its data, a plan invested in (its diamonds paid), a day claimed (its items given and shown), each answered with the plans again.</summary>
+    private bool AnswerSuperInvest(Pt request, List<Pt> replies)
+    {
+        bool invest = request is pt_action_int_d003 { action: ActivityActions.SuperInvest };
+        GameWorld.Role? role;
+        if (invest)
+        {
+            role = c.Role;
+            if (role == null)
+                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+        }
+        else if (!ForKind(request, ShopWorld.SuperInvestKind, replies, out role))
+            return false;
+        if (role == null)
+            return true;
+        var w = c.Server.Shops;
+        switch (request)
+        {
+            case pt_action_int_d003 { action: ActivityActions.SuperInvest } plan:
+                if (w.Invest(role.Id, plan.data) is not { } p)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (!Pay(role.Id, p.Price, [], replies, show: false))
+                    w.UndoInvest(role.Id, p.Sort);
+                break;
+            case pt_action_three_int_e219 claim:
+                if (w.ClaimInvestDay(role.Id, claim.data2, claim.data3) is not { } items)
+                    replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (c.Server.Rewards.Grant(role.Id, items) is not { } given)
+                {
+                    w.UndoInvestDay(role.Id, claim.data2, claim.data3);
+                    replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+                }
+                else
+                {
+                    replies.AddRange(given);
+                    replies.Add(Shown(items));
+                }
+                break;
+        }
+        replies.Add(w.SuperInvest(role.Id));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerOffers(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerOffers(request, replies) || AnswerHappyBuyer(request, replies) || AnswerSuperInvest(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

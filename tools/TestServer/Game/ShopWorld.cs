@@ -86,6 +86,10 @@ public sealed partial class ShopWorld
         /// <summary>The one-off offers: the mysterious offer and the gold buy bought, and the review products bought.</summary>
         public bool mysteryBought, goldBought;
         public HashSet<int> reviewBought = new();
+        /// <summary>The happy buyer's packs bought; the investment plans by when they were invested in, and the days claimed (plan × 10 + day).</summary>
+        public int happyBought;
+        public Dictionary<byte, long> investedAt = new();
+        public HashSet<int> investClaimed = new();
     }
 
     private readonly object gate = new();
@@ -238,7 +242,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s) || !InvestValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -41,6 +41,7 @@ public partial class GMActivityMng
         .. SurpriseHandlers(),
         .. BargainHandlers(),
         .. OfferHandlers(),
+        .. SuperInvestHandlers(),
     ];
 
     private void RegistActivities()
@@ -121,6 +122,7 @@ public partial class GMActivityMng
         ResetSurprise();
         ResetBargain();
         ResetOffers();
+        ResetSuperInvest();
         BossBuyPending = false;
     }
 
@@ -147,6 +149,7 @@ public partial class GMActivityMng
         surpriseLockedUntil = -1;
         bargainLockedUntil = -1;
         goldBuyLockedUntil = -1;
+        superInvestLockedUntil = -1;
         BossBuyPending = false;
     }
 }

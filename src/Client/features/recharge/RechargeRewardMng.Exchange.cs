@@ -62,7 +62,10 @@ public partial class RechargeRewardMng
     private void S2C_ExchangeRefused(Pt pt)
     {
         if (pt is pt_error_info_d001)
+        {
             ExchangePending = false;
+            happyBuyLockedUntil = -1;
+        }
     }
 
     /// <summary>

@@ -75,6 +75,8 @@ public partial class RechargeRewardMng : PlayerFeatureMng
         (ExchangeDoneId, (m, pt) => m.S2C_ReceiveExchange(pt)),
         (FestivalInfoId, (m, pt) => m.S2C_GotFestivalLoginInfo(pt)),
         (0xD001, (m, pt) => m.S2C_ExchangeRefused(pt)),
+        (HappyBuyerInfoId, (m, pt) => m.S2C_GotHappyBuyerInfo(pt)),
+        (HappyBuyerDataId, (m, pt) => m.S2C_GotHappyBuyerData(pt)),
     };
     private HandlerSet<RechargeRewardMng>? handlers;
 
@@ -106,6 +108,8 @@ public partial class RechargeRewardMng : PlayerFeatureMng
         festivalRed = new();
         exchangeRed = false;
         exchange = null;
+        happyBuyer = null;
+        happyBuyLockedUntil = -1;
         single = null;
         repeat = null;
         gift = null;

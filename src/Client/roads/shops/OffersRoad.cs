@@ -1,11 +1,12 @@
 namespace Client.roads.shops;
 
-/// <summary>The offers road: from a role prepared in the city, the one-off offers announced by their popups, the mysterious shop bought through its order and the gold limited buy bought after a recharge.</summary>
+/// <summary>The offers road: from a role prepared in the city, the one-off offers announced by their popups, the mysterious shop bought through its order and the gold limited buy bought after a recharge; the spending hub's happy buyer and super investment.</summary>
 public static class OffersRoad
 {
     public static readonly Road Road = new("offers-road",
-        "from a role in the city: the one-off offers started on the server announce themselves with both popups; the gold popup put off; the mysterious popup leads to the shop with its bundle, discount, price of its product, VIP points and countdown; the product ordered and paid through the development payment, its bundle shown on the reward popup and given, the bought mark in place of the button; the gold limited buy from the main board's gold button with its bundle, price, VIP level and countdown; below its VIP level the way to the recharge window offered and declined; a recharge raises the level; the price confirmed and paid, the bundle shown and given, the window and the main board's gold button gone",
-        ["73-gold-popup", "73-mysterious-popup", "73-mysterious-shop", "73-mysterious-rewards", "73-mysterious-bought", "73-gold-buy", "73-gold-needs-vip", "73-gold-confirm", "73-gold-rewards", "73-gold-bought"],
+        "from a role in the city: the one-off offers started on the server announce themselves with both popups; the gold popup put off; the mysterious popup leads to the shop with its bundle, discount, price of its product, VIP points and countdown; the product ordered and paid through the development payment, its bundle shown on the reward popup and given, the bought mark in place of the button; the gold limited buy from the main board's gold button with its bundle, price, VIP level and countdown; below its VIP level the way to the recharge window offered and declined; a recharge raises the level; the price confirmed and paid, the bundle shown and given, the window and the main board's gold button gone; the spending hub's happy buyer with its packs left, price, buyers and grand prize, the winners' panel, a pack bought and the hero listed; the super investment on its richest plan, the starter plan switched to and back, the richest invested in behind its price and its first day claimed, the later days locked",
+        ["73-gold-popup", "73-mysterious-popup", "73-mysterious-shop", "73-mysterious-rewards", "73-mysterious-bought", "73-gold-buy", "73-gold-needs-vip", "73-gold-confirm", "73-gold-rewards", "73-gold-bought",
+         "73-happy-buyer", "73-happy-buyer-winners", "73-happy-buyer-bought", "73-invest-starter", "73-invest-grand", "73-invest-invested", "73-invest-claimed"],
         runner => runner.OffersSteps(),
         prepared: new PreparedRole("offers-road", "offers-pass", "Merchant", 6, PreparedRole.City),
         wallSeconds: 420);

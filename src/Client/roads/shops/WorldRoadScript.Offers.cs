@@ -15,6 +15,8 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the mysterious shop", MysteriousShop),
         RoadStep.Stretch("the gold limited buy", GoldLimitBuy),
+        RoadStep.Stretch("the happy buyer", HappyBuyerTab),
+        RoadStep.Stretch("the super investment", SuperInvestTab),
     ];
 
     /// <summary>The one-off offers as the client holds them, in the server summary's form.</summary>

@@ -33,7 +33,9 @@ public sealed partial class WorldRoadScript
             + ", group " + string.Join(",", gm.SuperTuangouDic.Values.OrderBy(g => g.sort).Select(g => g.sort + ":" + g.times + "/" + g.buyNum + "/" + string.Join("", g.groupReward.Select(t => t.stat))))
             + ", " + SurpriseSummary(gm)
             + ", bargain " + string.Join(",", (gm.bargainKingData?.infos ?? []).OrderBy(g => g.sort).Select(g => g.sort + ":" + g.stat + "/" + g.cutnum))
-            + " helped " + (gm.bargainKingData?.helpcutnum ?? 0);
+            + " helped " + (gm.bargainKingData?.helpcutnum ?? 0)
+            + ", happy " + (GameCenter.rechargeRewardMng?.HappyBuyerActiveInfo is { } happy ? happy.haveBuySelf + "/" + happy.restReward : "0/0")
+            + ", invest " + string.Join(",", gm.superInvestDic.Values.OrderBy(p => p.sort).Select(p => p.sort + ":" + p.is_invest + "/" + GMActivityMng.DayState(p, 1) + GMActivityMng.DayState(p, 2) + GMActivityMng.DayState(p, 3)));
     }
 
     /// <summary>The surprise treasure as the client holds it: "surprise C.P: N chosen, G got, boxes n,…, counts need,…".</summary>
@@ -59,7 +61,7 @@ public sealed partial class WorldRoadScript
     internal static readonly GmActivityIdType[] ShopKinds =
     [
         GmActivityIdType.GM_ACT_LIMIT_GIFT_BAG, GmActivityIdType.GM_ACT_LIMITED_PURCHASE, GmActivityIdType.GM_ACT_LIMIT_SPIKE,
-        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_SUPER_TUANGOU, GmActivityIdType.GM_ACT_JINGXIMIBAO, GmActivityIdType.GM_ACT_CUT_PRICE_KING, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
+        GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_SUPER_TUANGOU, GmActivityIdType.GM_ACT_JINGXIMIBAO, GmActivityIdType.GM_ACT_CUT_PRICE_KING, GmActivityIdType.GM_ACT_CLOUD_BUY, GmActivityIdType.GM_ACT_SUPER_INVEST, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
     private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
@@ -70,7 +72,7 @@ public sealed partial class WorldRoadScript
         var last = GameCenter.gmActivityMng?.costThreeActData;
         foreach (var kind in ShopKinds)
             GameCenter.gmActivityMng?.C2S_GetGmActDataFormType((int)kind);
-        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false, SuperTuangouPending: false, SurprisePending: false, BargainPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
+        yield return Wait(() => !ReferenceEquals(GameCenter.gmActivityMng?.costThreeActData, last) && SameShops() && GameCenter.gmActivityMng is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false, SuperTuangouPending: false, SurprisePending: false, BargainPending: false, SuperInvestPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true } and not { HappyBuyPending: true },
             what + " the same on both sides (client: " + ShopSummary() + ")");
     }
 

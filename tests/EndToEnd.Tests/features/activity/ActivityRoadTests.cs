@@ -43,7 +43,7 @@ public abstract class ActivityRoadTests : IDisposable
             Gm.C2S_GetGmActDataFormType((int)kind);
         string client() => Client.world.WorldRoadScript.ShopSummary();
         road.root.RunUntil(() => !ReferenceEquals(Gm.costThreeActData, last) && client() == Server.ShopSummary(hero)
-            && Gm is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false, SuperTuangouPending: false, SurprisePending: false, BargainPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true },
+            && Gm is { LimitBagBuyPending: false, LimitBuyPending: false, LimitSpikeBuyPending: false, ContestClaimPending: false, TreasurePending: false, BossBuyPending: false, VipPreferentialPending: false, LimitGiftPending: false, SuperTuangouPending: false, SurprisePending: false, BargainPending: false, SuperInvestPending: false } && GameCenter.rechargeRewardMng is not { ExchangePending: true } and not { HappyBuyPending: true },
             () => what + " (client: " + client() + "; server: " + Server.ShopSummary(hero) + ")");
         // the purse comes in its own message, which may follow the shop's answer
         road.root.RunUntil(() => Hero.DiamondCount == Server.Skills.State(hero)!.Diamonds, () => what + ": the diamonds on both sides (client " + Hero.DiamondCount + ")");

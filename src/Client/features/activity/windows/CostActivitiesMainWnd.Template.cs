@@ -36,7 +36,7 @@ public partial class CostActivitiesMainWnd
         (w.limitBuyGiftTog, w.limitBuyGiftRedTip) = Tab("LimitBuyGiftTog", "Limited gifts");
         UIBuild.Sprite(o, "Divider", "panel_dark", 4, 300, 1, -166, -16);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 288, 150).sceneObject;
-        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o), CostSport(o), CostThree(o), Fireworks(o), Treasures(o), BossCarnival(o), Exchange(o), LimitGifts(o), Surprise(o), Bargain(o) };
+        w.subWndArray = new SubWnd[] { LimitSpike(o), Wheel(o), CostSport(o), CostThree(o), Fireworks(o), Treasures(o), BossCarnival(o), Exchange(o), LimitGifts(o), Surprise(o), Bargain(o), HappyBuyer(o), SuperInvest(o) };
         w.BindClicks();
         return w;
     }

@@ -84,7 +84,7 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
         SubGUIType.CHAOZHITOUZI => gm != null && Before((long)gm.SuperInvestEndTime, now),
         SubGUIType.SURPRISETREASURE => Before(gm?.superiseOpenData?.end_time, now),
         SubGUIType.FIREACT => gm?.fireActData is { start_time: not 0, end_time: not 0 } f && Before(f.end_time, now),
-        SubGUIType.HAPPYYUNGOU => rr?.HappyBuyerActiveInfo is { ActiveState: true, ActiveTime: > 0 },
+        SubGUIType.HAPPYYUNGOU => rr?.HappyBuyerActiveInfo is { ActiveState: true } happy && happy.SecondsLeft(UITimer.Now) > 0,
         SubGUIType.SUPERTREASURE => gm != null && Before(gm.TreasureEndTime, now),
         SubGUIType.TREASUREEXCHANGE => rr?.CurExchangeInfo is { } ex && Before(ex.ExchangeEndTime, now),
         SubGUIType.BOSSACT => Before(gm?.bossCarnivaData?.end_time, now),
