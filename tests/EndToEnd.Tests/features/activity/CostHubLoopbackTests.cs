@@ -66,7 +66,10 @@ public sealed class CostHubLoopbackTests : ActivityRoadTests
         Assert.All(shown, t => Assert.True(CostActivitiesMainWnd.Running(t, Gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, Gm.Now)));
         road.root.RunUntil(() => hub.limitSpikeTog!.value, () => "the sale's toggle on for its page");
         Assert.True(hub.limitSpikeRedTip!.activeSelf);
-        Assert.False(hub.chaoZhiTog!.sceneObject.activeSelf);      // the investment does not run here
+        // every page whose activity does not run has no toggle; the investment runs on this server and has one
+        Assert.All(hub.Tabs().Where(t => !CostActivitiesMainWnd.Running(t.tab, Gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, Gm.Now)),
+            t => Assert.False(t.toggle?.sceneObject.activeSelf == true, t.tab + " shown while not running"));
+        Assert.True(hub.chaoZhiTog!.sceneObject.activeSelf);
 
         // the open period shown: its three offers at their prices, the latest purchases listed
         var open = ShopWorld.SpikePeriods.Single(p => p.Id == ShopWorld.OpenPeriod);
