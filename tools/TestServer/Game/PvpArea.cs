@@ -266,6 +266,9 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         else if (meleeEntry && c.Scene == PvpWorld.MeleeScene)
         {
             meleeEntry = false;
+            // the fighters of another camp stand in the melee beside the hero
+            var scenes = c.Server.Scenes;
+            replies.Add(PvpWorld.MeleeFoesAround(role.Camp, (x, z) => scenes.NearestOpen(PvpWorld.MeleeScene, x, z), reply.x, reply.z));
             replies.AddRange(w.EnterMelee(role.Id, role.Name));
         }
         else if (arenaFight is { } fight && c.Scene == PvpWorld.ArenaScene)

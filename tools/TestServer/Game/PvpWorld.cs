@@ -630,6 +630,26 @@ public sealed class PvpWorld
         }
     }
 
+    /// <summary>The melee's fighters of another camp who stand in its scene when the hero arrives: name, player id, profession.</summary>
+    public static readonly (string name, ulong id, uint prof)[] MeleeFoes = { ("Hilde", 9801, 1), ("Corwin", 9802, 1) };
+
+    /// <summary>The melee's fighters of another camp than the hero's, standing a few steps apart around a place.</summary>
+    public static pt_scene_add_c002 MeleeFoesAround(byte heroCamp, Func<float, float, (float x, float z)> open, float x, float z)
+    {
+        var add = new pt_scene_add_c002();
+        byte camp = (byte)(heroCamp == 2 ? 3 : 2);
+        for (int i = 0; i < MeleeFoes.Length; i++)
+        {
+            var (name, id, prof) = MeleeFoes[i];
+            var (px, pz) = open(x + 2 + 2 * i, z + 2 - 2 * i);
+            add.ply_list.Add(new scene_ply { pid = id, name = name, level = 30, prof = (byte)prof, x = px, y = 0, z = pz, camp = camp, hp = 1000, max_hp = 1000, fighting = 4000 + 500 * (uint)i });
+            // dressed as the scene's wanderer
+            foreach (var e in SceneWorld.BotEquipment)
+                add.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = e });
+        }
+        return add;
+    }
+
     /// <summary>The end of the hero's melee: the result with the hero's last live rank.</summary>
     public pt_copy_win_d20e MeleeEnd(ulong hero)
     {

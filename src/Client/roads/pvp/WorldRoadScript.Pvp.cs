@@ -516,6 +516,15 @@ public sealed partial class WorldRoadScript
                 && panel.myRank!.text == PvpText.Num(melee.MyRank) && panel.judgeLab!.text == "C" && panel.scoreReq!.text == "120/300",
                 "the hero's live rank names the hero; 120 points aim at the 300-point tier, grade C"))
             yield break;
+        // beside it the heads of the fighters of another camp in the scene; the scene's wanderer shares the hero's camp and has none
+        yield return Wait(() => MeleeHeads(panel).SequenceEqual(new[] { "Hilde", "Corwin" }), "the heads of Hilde and Corwin (" + string.Join(",", MeleeHeads(panel)) + ")");
+        if (failed)
+            yield break;
+        // their figures stand in the scene before the panel is photographed
+        yield return Wait(() => new ulong[] { MeleeFoeHilde, MeleeFoeCorwin }.All(id => GameCenter.curGameStage?.GetObject(Client.actors.ObjectType.Player, id) is Client.actors.OtherPlayer { isDummy: false }),
+            "the figures of Hilde and Corwin built");
+        if (failed)
+            yield break;
         yield return Shot("64-melee-hud");
         server!.EndMelee(HeroId);
         yield return Wait(() => panel.settlementObj!.activeSelf && panel.winLab!.text == PvpText.Num(melee.MyRank), "the melee's end with the final rank");
@@ -525,6 +534,13 @@ public sealed partial class WorldRoadScript
         Click(panel.quitBtn);
         yield return Wait(() => GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld() && melee.chaosSetCd == 0, "back in the city, free to enter again");
     }
+
+    /// <summary>The player ids of the melee's two fighters of another camp.</summary>
+    private const ulong MeleeFoeHilde = 9801, MeleeFoeCorwin = 9802;
+
+    /// <summary>The names on the melee panel's heads shown, top to bottom.</summary>
+    private static List<string> MeleeHeads(ChaosDungeonWnd panel) =>
+        panel.headItems.OrderBy(h => h.Key).Select(h => h.Value).Where(h => h.sceneObject.activeSelf).Select(h => h.playerName?.text ?? "").ToList();
 
     /// <summary>The score the server gives at the first entry.</summary>
     private const int PvpWorldScore = 120;

@@ -214,6 +214,10 @@ public sealed class PvpLoopbackTests : IDisposable
         var hud = shown!;
         Assert.Equal((PvpText.Num(melee.MyRank), PvpText.Num(Server.Pvp.Snapshot(hero).melee.Score)), (hud.myRank!.text, hud.myScore!.text));
         Assert.Equal(Server.Pvp.Snapshot(hero).melee.Rank, melee.MyRank);
+        // beside it a head for each fighter of another camp the server put in the melee, and none for the scene's wanderer of the hero's camp
+        string Heads() => string.Join(",", hud.headItems.OrderBy(h => h.Key).Select(h => h.Value).Where(h => h.sceneObject.activeSelf).Select(h => h.playerName!.text));
+        road.root.RunUntil(() => Heads() == string.Join(",", PvpWorld.MeleeFoes.Select(f => f.name)), () => "the heads of the melee's fighters (" + Heads() + ")");
+        Assert.All(PvpWorld.MeleeFoes, f => Assert.NotEqual(GameCenter.mainPlayerMng.MainPlayerInfo!.Camp, GameCenter.sceneMng!.GetOPCInfo(f.id)!.Camp));
         Assert.True(await Server.EndMeleeAsync(hero));
         road.root.RunUntil(() => hud.settlementObj!.activeSelf && hud.winLab!.text == PvpText.Num(melee.MyRank), () => "the melee's end");
         hud.quitBtn!.SendMessage("OnClick");
