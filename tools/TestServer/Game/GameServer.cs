@@ -73,6 +73,7 @@ public sealed class GameServer : IDisposable
         Peak = new PeakWorld(content);
         Mastery = new MasteryWorld(content);
         Relics = new RelicWorld(content);
+        YuanGod = new YuanGodWorld(content);
         Alias = new AliasWorld(content);
         Promotion = new PromotionWorld(content);
         Artifacts = new ArtifactWorld(content);
@@ -176,6 +177,7 @@ public sealed class GameServer : IDisposable
     public PeakWorld Peak { get; }
     public MasteryWorld Mastery { get; }
     public RelicWorld Relics { get; }
+    public YuanGodWorld YuanGod { get; }
     public AliasWorld Alias { get; }
     public PromotionWorld Promotion { get; }
     public ArtifactWorld Artifacts { get; }

@@ -27,6 +27,7 @@ internal static class ServerAreas
         c => new PromotionArea(c),
         c => new ArtifactArea(c),
         c => new RelicArea(c),
+        c => new YuanGodArea(c),
         c => new PetArea(c),
         c => new ItemsArea(c),
         c => new TravelArea(c),

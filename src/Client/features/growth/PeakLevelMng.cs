@@ -12,7 +12,7 @@ namespace Client.features.growth;
 /// hero's peak level and the points each promotion stage gives), the red point while a group has points
 /// unspent, and the ask, add and reset requests. The records change only by the server's messages.
 /// </summary>
-public class PeakLevelMng : PlayerFeatureMng
+public partial class PeakLevelMng : PlayerFeatureMng
 {
     public const int PointsMessageId = 0xD147;
     /// <summary>The parameter row of the points each promotion stage adds to every group.</summary>
@@ -78,6 +78,7 @@ public class PeakLevelMng : PlayerFeatureMng
         boundOwner = owner;
         if (boundOwner != null)
             boundOwner.OnGetPlayerStageEvent += RefreshPeakRedPoint;
+        InitYuanGod();
     }
 
     public override void UnRegist()
@@ -92,6 +93,7 @@ public class PeakLevelMng : PlayerFeatureMng
             boundOwner.OnGetPlayerStageEvent -= RefreshPeakRedPoint;
         boundOwner = null;
         (toldAtt, toldDef, toldCom) = (0, 0, 0);
+        UnRegistYuanGod();
     }
 
     private Dictionary<int, int>? MapOf(int group) => group switch
@@ -178,6 +180,8 @@ public class PeakLevelMng : PlayerFeatureMng
     {
         if (tag is ActorBaseTag.Level or ActorBaseTag.PeakLv)
             RefreshPeakRedPoint();
+        else if (tag == ActorBaseTag.JiFenPoint)
+            RefreshYuanGodRed();
     }
 
     /// <summary>The peak panel's rows tell that pending points were added or given back.</summary>
