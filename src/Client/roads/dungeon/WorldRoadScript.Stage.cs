@@ -163,7 +163,8 @@ public sealed partial class WorldRoadScript
         // stage 5's fastest clear is the hero's own, below the rival's seconds; the stage ranking from the map
         Click(panel.monsterList[1].go);
         yield return Wait(() => panel.curLogicStageRef?.stageLv == RoadStartStage && panel.firstPlayerGo!.activeSelf && panel.isSelf!.activeSelf
-            && panel.firstNameLab?.text == "Fastest: " + hero.Name && panel.monsterList[1].isFirstGo!.activeSelf, "stage 5 chosen with the hero's fastest clear: " + panel.firstNameLab?.text);
+            && panel.firstNameLab?.text == "Fastest: " + hero.Name && panel.monsterList[1].isFirstGo!.activeSelf
+            && panel.monsterList[1].GetComponent<SpriteWidget>()?.spriteName == LogicStageMonsterItem.ChosenSprite, "stage 5 chosen with the hero's fastest clear: " + panel.firstNameLab?.text);
         if (failed)
             yield break;
         yield return Shot("61-stage-fastest");

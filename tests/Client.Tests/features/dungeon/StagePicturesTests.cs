@@ -166,4 +166,24 @@ public sealed class StagePicturesTests : IDisposable
         Assert.Equal(("Stage " + stage, true, false, false, hint),
             (tab.curStageLab!.text, tab.finishGo!.activeSelf, tab.getRewardBtn!.activeSelf, tab.fightBtn!.activeSelf, tab.hideAfterLvGo!.activeSelf));
     }
+
+    [Fact]
+    public void The_chosen_level_stands_pressed_and_closing_raises_them_all()
+    {
+        LogicStageMng.Instance.S2C_UpdateStageLv(new pt_stage_e200 { stage = 6 });
+        var group = new StageSceneInfo(4001, 1) { m_maxStageLv = 10 };
+        foreach (var lv in new[] { 2, 5, 10 })
+            group.StarRateRewardStageList.Add(new LogicStageRef { stageLv = lv, StarRateTime = 20 });
+        var panel = LogicStageSceneWnd.Build(new SceneObject("page")).logicStageChallengeUI!;
+        string Looks() => string.Join(" ", panel.monsterList.Select(e => e.GetComponent<SpriteWidget>()!.spriteName == LogicStageMonsterItem.ChosenSprite ? "on" : "off"));
+        // the map shows the panel and fills it, as a click on a spot does
+        panel.sceneObject.SetActive(true);
+        panel.SetLogicStageChallengeUI(group);
+        // no record: the first level not passed is chosen
+        Assert.Equal((10, "off off on"), (panel.curLogicStageRef!.stageLv, Looks()));
+        panel.monsterList[0].sceneObject.SendMessage("OnClick");
+        Assert.Equal((2, "on off off"), (panel.curLogicStageRef!.stageLv, Looks()));
+        panel.Close();
+        Assert.Equal(("off off off", false), (Looks(), panel.sceneObject.activeSelf));
+    }
 }

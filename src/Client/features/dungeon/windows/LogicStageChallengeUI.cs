@@ -60,6 +60,9 @@ public sealed class LogicStageChallengeUI : Component
     public void Close()
     {
         monsterScroview?.ResetPosition();
+        foreach (var entry in monsterList)
+            if (entry.GetComponent<SpriteWidget>() is { } bg)
+                bg.spriteName = LogicStageMonsterItem.RaisedSprite;
         sceneObject.SetActive(false);
     }
 
@@ -138,6 +141,10 @@ public sealed class LogicStageChallengeUI : Component
     public void RefreshCurChooseBoss(Client.config.LogicStageRef row)
     {
         curLogicStageRef = row;
+        // the chosen level's entry stands pressed, the others raised
+        foreach (var entry in monsterList)
+            if (entry.GetComponent<SpriteWidget>() is { } bg)
+                bg.spriteName = entry.logicStageRef == row ? LogicStageMonsterItem.ChosenSprite : LogicStageMonsterItem.RaisedSprite;
         if (monsterNameLab != null)
             monsterNameLab.text = "Stage " + row.stageLv + ": " + (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(row.bossId), null)?.name ?? "");
         if (needTimeLab != null)

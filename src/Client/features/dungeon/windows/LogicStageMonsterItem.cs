@@ -10,6 +10,8 @@ public sealed class LogicStageMonsterItem : Component
     public SceneObject[] stars = Array.Empty<SceneObject>();
     public SceneObject? lockGo, red, isFirstGo;
     public Client.config.LogicStageRef? logicStageRef;
+    /// <summary>The entry's look when chosen and otherwise.</summary>
+    public const string ChosenSprite = "button_pressed", RaisedSprite = "button_normal";
 
     public SceneObject go => sceneObject;
 
