@@ -221,6 +221,9 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
         return "owner " + m.owner + " others " + string.Join(",", m.roles.Where(r => r.id != m.owner).Select(r => r.id));
     }
 
+    public string StoreCells(ulong hero, int store) =>
+        string.Join(",", game.Mall.Store(hero, store).cell_list.Select(c => c.cell_id)) + " closed " + game.Bosses.StoreNoticesClosed(hero);
+
     public string WorldBosses(ulong hero) => game.WorldBosses.Describe(hero);
 
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);

@@ -170,6 +170,8 @@ public interface IRoadServer
     string ThunderBoss(uint boss);
     /// <summary>The players the server puts at a living thunder boss for the hero: "owner O others A,B" (player ids, the owner's left out of the others).</summary>
     string ThunderFighters(ulong hero);
+    /// <summary>The cells a store sells the hero as the server lists them, comma-separated, and " closed " how many times he closed the rift pedlar's store.</summary>
+    string StoreCells(ulong hero, int store);
     /// <summary>The hero's world-boss state as the server keeps it: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
     string WorldBosses(ulong hero);
     /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>

@@ -109,7 +109,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
-            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish } => true,
+            or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish or CloseStoreNotice } => true,
         pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans
             or ExploreSelect or Flip or RiftReward } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
@@ -156,6 +156,10 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_d002 { action: CrossGuildBossState }:
                 replies.Add(c.Server.CrossGuildBoss.StateMessage());
+                break;
+            case pt_action_d002 { action: CloseStoreNotice }:
+                // told, not answered
+                w.CloseStoreNotice(hero);
                 break;
             case pt_action_d002 { action: RiftInfo }:
                 replies.Add(w.RiftInfo(hero));

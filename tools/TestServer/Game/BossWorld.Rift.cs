@@ -17,6 +17,22 @@ public sealed partial class BossWorld
         public int riftEventStep, riftEvent, riftFlipMask;
         public bool riftEventDone;
         public List<uint> riftOffer = new();
+        /// <summary>How many times the hero closed the rift pedlar's store.</summary>
+        public int storeNoticesClosed;
+    }
+
+    /// <summary>The hero closed the rift pedlar's store: its notice is closed.</summary>
+    public void CloseStoreNotice(ulong hero)
+    {
+        lock (gate)
+            Of(hero).storeNoticesClosed++;
+    }
+
+    /// <summary>How many times the hero closed the rift pedlar's store.</summary>
+    public int StoreNoticesClosed(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).storeNoticesClosed;
     }
 
     public const uint RiftScene = 6601;

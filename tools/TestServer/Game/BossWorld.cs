@@ -70,6 +70,7 @@ public sealed partial class BossWorld
                 else if (k == (int)Kind.Temple)
                 {
                     templeScenes[scene] = boss;
+                    templeRewards[boss] = SceneLayout.UInts(r, "rewardShow").ToArray();
                     templeFloors.Add((int)Math.Clamp(SceneLayout.Int(r, "floor"), 0, int.MaxValue));
                 }
             }
@@ -94,6 +95,18 @@ public sealed partial class BossWorld
 
     /// <summary>The temple bosses by the scene each is fought in, and the temple's floors.</summary>
     private readonly Dictionary<uint, uint> templeScenes = new();
+    /// <summary>The items each temple boss shows as its reward.</summary>
+    private readonly Dictionary<uint, uint[]> templeRewards = new();
+
+    /// <summary>The items a temple boss shows as its reward; none for a boss of no temple.</summary>
+    public uint[] TempleRewards(uint boss) => templeRewards.TryGetValue(boss, out var r) ? r : Array.Empty<uint>();
+
+    /// <summary>The ownerships a hero has a day of a kind: the temples have fewer than the thunder fields.</summary>
+    public static int MaxOwnerships(Kind kind) => kind is Kind.Temple or Kind.Infinite ? TempleOwnerships : Ownerships;
+
+    /// <summary>The ownerships of a kind a hero has left: the day's, less those spent on kills, with those bought.</summary>
+    private static byte OwnershipsLeft(State st, Kind kind) =>
+        (byte)Math.Clamp(MaxOwnerships(kind) - st.ownersUsed[(int)kind] + st.ownersBought[(int)kind], 0, 255);
     private readonly HashSet<int> templeFloors = new();
 
     /// <summary>The temple boss fought in a scene; null for a scene of no temple boss.</summary>
@@ -154,7 +167,10 @@ public sealed partial class BossWorld
     public templeboss_record TempleRecord(uint boss)
     {
         var t = Record(boss);
-        return new templeboss_record { boss_id = t.boss_id, state = t.state, role_num = t.role_num, next_revive_time = t.next_revive_time };
+        var r = new templeboss_record { boss_id = t.boss_id, state = t.state, role_num = t.role_num, next_revive_time = t.next_revive_time };
+        // a dead temple boss carries its kills as a thunder boss does: the temple tab lists them
+        r.kill_record.AddRange(t.kill_record);
+        return r;
     }
 
     public List<uint> Follows(ulong hero, Kind kind)
@@ -183,7 +199,7 @@ public sealed partial class BossWorld
         lock (gate)
         {
             var st = Of(hero);
-            m.owner_times = (byte)Math.Clamp(Ownerships - st.ownersUsed[(int)kind] + st.ownersBought[(int)kind], 0, 255);
+            m.owner_times = OwnershipsLeft(st, kind);
             m.assist_times = (byte)Math.Clamp(Assists + (kind == Kind.Cross ? st.assistsBought : 0), 0, 255);
             m.has_buy = (byte)Math.Clamp(st.ownersBought[(int)kind], 0, 255);
         }
@@ -201,14 +217,18 @@ public sealed partial class BossWorld
 
     public pt_temple_usr_info_d2d8 TempleInfo(ulong hero)
     {
-        var m = new pt_temple_usr_info_d2d8 { owner_times = TempleOwnerships, max_owner_times = TempleOwnerships };
+        var m = new pt_temple_usr_info_d2d8 { max_owner_times = TempleOwnerships };
+        lock (gate)
+            m.owner_times = OwnershipsLeft(Of(hero), Kind.Temple);
         m.follow_list.AddRange(Follows(hero, Kind.Temple));
         return m;
     }
 
     public pt_infinite_temple_usr_info_d2e6 InfiniteInfo(ulong hero)
     {
-        var m = new pt_infinite_temple_usr_info_d2e6 { owner_times = TempleOwnerships, max_owner_times = TempleOwnerships };
+        var m = new pt_infinite_temple_usr_info_d2e6 { max_owner_times = TempleOwnerships };
+        lock (gate)
+            m.owner_times = OwnershipsLeft(Of(hero), Kind.Infinite);
         m.follow_list.AddRange(Follows(hero, Kind.Infinite));
         return m;
     }
@@ -244,7 +264,7 @@ public sealed partial class BossWorld
                 return null;
             var st = Of(hero);
             int k = (int)kind;
-            bool owner = Ownerships - st.ownersUsed[k] + st.ownersBought[k] > 0;
+            bool owner = OwnershipsLeft(st, kind) > 0;
             if (owner)
                 st.ownersUsed[k]++;
             int now = serverTime();

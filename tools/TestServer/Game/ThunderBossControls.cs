@@ -42,6 +42,45 @@ public static class ThunderBossControls
     }
 
     /// <summary>
+    /// A kill in a temple boss's sanctum of that boss: as at a thunder boss, the ownership reward (every item the
+    /// boss shows) while the hero has a temple ownership left, else the assist reward (its first item); his temple
+    /// counts, the boss's new record and the settlement follow.
+    /// </summary>
+    internal static IEnumerable<Pt> TempleBossKilled(this GameServer server, ulong killer, uint kind)
+    {
+        if (server.Combat.HeroScene(killer) is not { } scene || server.Travel.SceneSort(scene) != TempleBossSort || server.Bosses.TempleBossIn(scene) != kind
+            || server.Bosses.Kill(BossWorld.Kind.Temple, kind, killer, server.Combat.HeroFightValue) is not { } result)
+            return Array.Empty<Pt>();
+        var shown = server.Bosses.TempleRewards(kind);
+        var rewards = (result == 1 ? shown : shown.Take(1)).Select(item => (item, 1u)).ToList();
+        var granted = server.Rewards.Grant(killer, rewards);
+        var replies = granted ?? new List<Pt>();
+        replies.Add(server.Bosses.TempleInfo(killer));
+        var update = new pt_temple_update_d2db();
+        update.datas.Add(server.Bosses.TempleRecord(kind));
+        replies.Add(update);
+        var (name, prof) = result == 1 ? server.Bosses.Hunter(killer) : (BossWorld.BotName, (byte)1);
+        var win = new pt_copy_win_d20e { winorlose = result, boss_id = kind, boss_owner_name = name, boss_owner_prof = prof };
+        if (granted != null)
+            foreach (var (item, num) in rewards)
+                win.items.Add(new item_list { item_id = item, item_num = num });
+        replies.Add(win);
+        return replies;
+    }
+
+    /// <summary>The temple boss of the hero's sanctum comes out beside him and falls to his blow; false outside a sanctum or while the boss is dead.</summary>
+    public static async Task<bool> SlayTempleBossHereAsync(this GameServer server, ulong hero)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || server.Travel.SceneSort(scene) != TempleBossSort || server.Bosses.TempleBossIn(scene) is not { } boss
+            || server.Bosses.TempleRecord(boss).state != 1)
+            return false;
+        var (x, z) = server.Combat.HeroPosition(hero) ?? server.Scenes.Entry(scene);
+        uint mid = await server.Scenes.SpawnMonsterAsync(scene, x + 2, z + 2, boss).ConfigureAwait(false);
+        server.Combat.ComesOnce(mid);
+        return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
+    }
+
+    /// <summary>
     /// The owner of a thunder boss's scene as a hero entering it is told: the scene's bot, who holds the
     /// ownership until the boss falls; none outside a thunder boss's scene.
     /// </summary>

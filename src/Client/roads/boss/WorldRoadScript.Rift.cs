@@ -13,6 +13,41 @@ public sealed partial class WorldRoadScript
 
     private static EntourageExploreMapWnd? RiftPanel => FindOpen<EntourageExploreMapWnd>();
 
+    /// <summary>The pedlar who stands in the rift's hollow.</summary>
+    public const int RiftPedlar = 134;
+
+    /// <summary>
+    /// The pedlar's trade opens his store: the goods of store 10 the server sells the hero, those of his class;
+    /// its close button tells the server, and the rift's panel is there after.
+    /// </summary>
+    private IEnumerator PedlarStore()
+    {
+        string Closed() => server!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[1];
+        string before = Closed();
+        yield return TalkTo(RiftPedlar);
+        if (failed)
+            yield break;
+        var tab = Dialogue()!.npcWnd!;
+        yield return Wait(() => tab.func.Length > 0 && tab.func[0].activeInHierarchy, "the pedlar's trade");
+        if (failed)
+            yield break;
+        Click(tab.func[0]);
+        string Shown(ExploreStoreWnd w) => string.Join(",", w.allItems.OrderBy(k => k.Key).Where(k => k.Value.sceneObject.activeSelf).Select(k => k.Value.cell!.cell_id));
+        yield return Wait(() => FindOpen<ExploreStoreWnd>() is { } w && Shown(w).Length > 0, "the pedlar's store");
+        if (failed)
+            yield break;
+        var store = FindOpen<ExploreStoreWnd>()!;
+        var sold = server!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[0].Split(',');
+        var shown = Shown(store).Split(',');
+        if (!Check("pedlar store", shown.All(sold.Contains) && shown.Contains("19") && shown.Length < sold.Length,
+                "the server's goods of the hero's class: shown " + Shown(store) + " / sold " + string.Join(",", sold)))
+            yield break;
+        yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the store");
+        yield return Shot("62-rift-pedlar-store");
+        Click(store.closeTwo);
+        yield return Wait(() => FindOpen<ExploreStoreWnd>() == null && Closed() == (int.Parse(before) + 1).ToString() && RiftPanel != null, "the store closed and told, the rift's panel there");
+    }
+
     /// <summary>
     /// Out of the endless vault and back in the boss window's rift tab: the chosen rift entered, its fight's gold
     /// shown, the next events chosen, the card flip dealt and its free card turned, the boss, the second reward
@@ -70,6 +105,11 @@ public sealed partial class WorldRoadScript
             int at = Bosses.ExploreEventStep;
             Click(panel.choiseBtn!.sceneObject);
             yield return Wait(() => Bosses.ExploreEventStep == at + 1 && (Bosses.ExploreStep == at + 1 || panel.cardReward?.activeSelf == true), "the next event");
+            if (failed)
+                yield break;
+            // at the trader's event the pedlar of the rift sells his wares
+            if (k == 1)
+                yield return PedlarStore();
             if (failed)
                 yield break;
         }

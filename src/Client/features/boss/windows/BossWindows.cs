@@ -21,6 +21,7 @@ public static class BossWindows
         Register(EntourageExploreMapWnd.Path, o => EntourageExploreMapWnd.BuildTemplate(o));
         Register(InfiniteTempleBossSceneWnd.Path, o => InfiniteTempleBossSceneWnd.BuildTemplate(o));
         Register(InfiniteTempleBossDungeonWnd.Path, o => InfiniteTempleBossDungeonWnd.BuildTemplate(o));
+        Register(ExploreStoreWnd.Path, o => ExploreStoreWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
