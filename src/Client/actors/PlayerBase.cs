@@ -235,7 +235,7 @@ public class PlayerBase : SmartActor
     public const float BubbleSeconds = 5f;
     private ChatMng? registeredChat;
 
-    /// <summary>A chat line of this player, the hero's own included, shows over its head for five seconds.</summary>
+    /// <summary>A chat line of this player, the hero's own included, shows over its head for five seconds: a link's own text as it is, the player's text escaped.</summary>
     public void ShowChatBubble(ChatInfo? chat)
     {
         if (chat == null)
@@ -245,7 +245,7 @@ public class PlayerBase : SmartActor
         }
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         if (chat.senderID == id)
-            headTextCtrl.SetBubble(UIUtil.Escape(chat.chatContent), BubbleSeconds);
+            headTextCtrl.SetBubble(chat.SafeText, BubbleSeconds);
     }
 
 

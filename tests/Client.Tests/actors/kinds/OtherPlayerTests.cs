@@ -1,4 +1,5 @@
 using Client.actors;
+using Client.config;
 using Client.features.social;
 using Client.Tests.config;
 using Client.Tests.world;
@@ -115,6 +116,33 @@ public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
         me.ShowChatBubble(null);
         Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == OtherPlayer.NoChatLog);
         GameCenter.chatMng = null;
+    }
+
+    [Theory]
+    // what the player sent, what its bubble shows: typed markup stays text, a link shows its own coloured text
+    [InlineData("hello [b]all", "hello [b]all", true)]
+    [InlineData("[10,1]", "[ffe25b]To the siege![-]", false)]
+    public void A_bubble_shows_a_link_as_its_text_and_a_typed_line_escaped(string sent, string text, bool escaped)
+    {
+        var replace = Client.Tests.config.ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable());
+        replace.infoList.Add(new TextReplaceConfigRef { id = ChatInfo.SiegeAttackText, textReplace = "[ffe25b]To the siege![-]" });
+        var chat = new ChatMng();
+        GameCenter.chatMng = chat;
+        try
+        {
+            var me = OtherPlayer.CreateDummy(Info(Record(7)))!;
+            me.StartAsyncCreate(null);
+            Frames(6);
+            var line = new ChatInfo { senderID = 7 };
+            line.ProcessingChatContent(sent);
+            chat.RaiseChatInfoOut(line);
+            Assert.Equal(escaped ? TextMarkup.Escape(text) : text, me.headTextCtrl!.bubbleText);
+        }
+        finally
+        {
+            GameCenter.chatMng = null;
+            Resource.Config.Remove("textReplace");
+        }
     }
 
     [Theory]
