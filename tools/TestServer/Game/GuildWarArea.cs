@@ -118,11 +118,11 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
         return W.Siege(role.Id, g.Name, g.President, role.Prof, g.Members.Count);
     }
 
-    /// <summary>On the war's battlefield the scores are told at once.</summary>
+    /// <summary>On the war's battlefield the scores and the battle's time are told at once.</summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
     {
         if (c.Role is not { } role || c.Scene != GuildWarWorld.WarScene || c.Server.Guilds.Of(role.Id) is not { } g)
             return Array.Empty<Pt>();
-        return new Pt[] { W.Scores(role.Id, g.Name) };
+        return new Pt[] { W.Scores(role.Id, g.Name), new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(GuildWarWorld.WarScene) } };
     }
 }

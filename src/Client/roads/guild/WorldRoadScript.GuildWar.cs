@@ -116,6 +116,14 @@ public sealed partial class WorldRoadScript
         if (!Check("war battle", board.sliders[0]!.value == 1f && Math.Abs(board.sliders[1]!.value - OwnWarScore / 900f) < 0.001f && board.sliders[2]!.value == 0f,
                 "the bars 1, 1/3 and 0 of the leader's 900"))
             yield break;
+        // the battle's time the server told on entry counts down on the board
+        yield return Wait(() => board.countDownTime is { IsStartTimer: true } t && t.sceneObject.activeSelf && GameCenter.dungeonMng?.DungeonTime > 0, "the battle's time on the board");
+        if (failed)
+            yield break;
+        // the war's two monsters standing on the front have their rows, in the table's order
+        yield return Wait(() => string.Join("|", board.bossItems.Where(l => l.sceneObject.activeSelf).Select(l => l.text)) == "Wolf Alpha|Forest Spider", "the war's monsters on the board");
+        if (failed)
+            yield break;
         yield return Shot("60-guild-war-battle");
 
         server.GuildWarBattleEnd(HeroId);

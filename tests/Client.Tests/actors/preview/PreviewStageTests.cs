@@ -322,6 +322,27 @@ public sealed class PreviewStageTests : IDisposable
     }
 
     [Fact]
+    public void The_guild_boss_tab_draws_the_chosen_boss_after_a_busy_stage_and_its_picture_stands_aside()
+    {
+        GameCenter.previewManager = stage;
+        var tab = Client.features.guild.GuildWorldBossSubWnd.Build(new SceneObject("tab"));
+        var other = Widget(300, 300);
+        Assert.True(stage.TryPreviewSingelMonster(202, other, MonsterInfo.PreviewConfigType.Dialog));
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossId = 201, bossName = "Wolf Alpha", needLv = 1 }, new kv.net.NetBase.guild_boss_info { boss_id = 201, stat = 1 });
+        Assert.Equal(201, tab.pendingPreview);
+        w.Frames(8);
+        Assert.Equal(0, tab.pendingPreview);
+        Assert.Same(tab.bossTexture, stage.curShowLabel);
+        Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+        Assert.True(tab.bossTexture!.hasTexture);
+        Assert.False(tab.bossCell!.bossPic!.sceneObject.activeSelf);
+        // another window takes the stage: the picture comes back
+        Assert.True(stage.TryPreviewSingelMonster(202, other, MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(4);
+        Assert.True(tab.bossCell.bossPic.sceneObject.activeSelf);
+    }
+
+    [Fact]
     public void A_companion_is_shown_on_the_stage_turnable_and_plays_its_start_of_fight_clip_when_woken()
     {
         var label = Widget(256, 256);

@@ -275,6 +275,74 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
+    // the war's three monsters of the scene, each standing (s), fallen (f) or absent (-): the rows name the standing ones in id order
+    [InlineData("sss", "Ogre|Troll|Wyrm")]
+    [InlineData("sfs", "Ogre|Wyrm")]
+    [InlineData("-fs", "Wyrm")]
+    [InlineData("f--", "")]
+    public void The_war_monster_rows_name_the_monsters_standing_in_the_scene(string states, string shown)
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable
+        {
+            infoList = { new MonsterRef { id = 501, name = "Ogre" }, new MonsterRef { id = 502, name = "Troll" }, new MonsterRef { id = 503, name = "Wyrm [b]" } },
+        });
+        int scene = owner.MainPlayerInfo!.SceneID;
+        var rows = GuildWarDungeonWnd.MonsterRows;
+        var of = GuildWarDungeonWnd.MonsterOf;
+        // given out of order, one of another scene among them
+        GuildWarDungeonWnd.MonsterRows = () => new[]
+        {
+            new ClanWarMonsterRef { id = 3, monsterId = 503, sceneId = scene }, new ClanWarMonsterRef { id = 1, monsterId = 501, sceneId = scene },
+            new ClanWarMonsterRef { id = 9, monsterId = 501, sceneId = scene + 1 }, new ClanWarMonsterRef { id = 2, monsterId = 502, sceneId = scene },
+        };
+        GuildWarDungeonWnd.MonsterOf = id =>
+        {
+            char state = states[id - 501];
+            if (state == '-')
+                return null;
+            var m = new Client.actors.MonsterInfo(new MonsterData { prof = id });
+            m.IsAlive = state == 's';
+            return m;
+        };
+        try
+        {
+            var w = GuildWarDungeonWnd.BuildTemplate(new SceneObject("board"));
+            w.RefreshBoss();
+            Assert.Equal(shown.Replace("Wyrm", TextMarkup.Escape("Wyrm [b]")), string.Join("|", w.bossItems.Where(l => l.sceneObject.activeSelf).Select(l => l.text)));
+        }
+        finally
+        {
+            GuildWarDungeonWnd.MonsterRows = rows;
+            GuildWarDungeonWnd.MonsterOf = of;
+        }
+    }
+
+    [Theory]
+    [InlineData(1800, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(-5, false)]
+    public void The_war_board_counts_the_battles_time_down_and_hides_it_below_a_second(int seconds, bool shown)
+    {
+        var dungeon = new Client.features.dungeon.DungeonMng();
+        GameCenter.dungeonMng = dungeon;
+        try
+        {
+            var w = GuildWarDungeonWnd.BuildTemplate(new SceneObject("board"));
+            w.countDownTime!.sceneObject.SetActive(!shown);
+            dungeon.DungeonTime = seconds;
+            w.RefreshDungeonTime();
+            Assert.Equal(shown, w.countDownTime.sceneObject.activeSelf);
+            if (shown)
+                Assert.True(w.countDownTime.IsStartTimer);
+        }
+        finally
+        {
+            GameCenter.dungeonMng = null;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void The_summon_rallies_the_side_entered_with_and_locks_for_thirty_seconds(bool attacking, int side)

@@ -21,7 +21,14 @@ public partial class GuildSiegeDungeonWnd : GUIBase
     /// <summary>Real time since start-up (tests move it by hand).</summary>
     public static Func<float> RealNow { get; set; } = () => GameTime.realtimeSinceStartup;
 
-    protected override void Awake() => Layer = GUIZLayer.BASE;
+    protected override void Awake()
+    {
+        Layer = GUIZLayer.BASE;
+        // the rows follow the scene's players: who comes and goes, whose values or side change, who falls or rises
+        WhileShown(() => GameCenter.sceneMng, s => { s.OnGetEvent += RefreshHead; s.OnPlayerListCampChange += RefreshHead; },
+            s => { s.OnGetEvent -= RefreshHead; s.OnPlayerListCampChange -= RefreshHead; });
+        WhileShown(() => GameCenter.rebornMng, r => r.OnRebornUpdate += RefreshHead, r => r.OnRebornUpdate -= RefreshHead);
+    }
 
     public override void OnOpen()
     {

@@ -4,6 +4,8 @@ namespace Client.features.guild;
 public partial class GuildSiegeWnd
 {
     public const int ListRows = 6, RecordRows = 5, RowWidth = 390, RowHeight = 32;
+    /// <summary>Where a card's state column stands and the width its lines may take before the card's edge.</summary>
+    private const int StateX = 150, StateRoom = 2 * (RowWidth / 2 - StateX - 4);
 
     internal static GuildSiegeWnd Build(SceneObject p)
     {
@@ -88,8 +90,11 @@ public partial class GuildSiegeWnd
         c.canWar = war.sceneObject;
         c.hasDeclareWar = UIBuild.Label(o, "Declared", "", 10, depth + 1, 156, 6);
         c.recoveriing = UIBuild.Label(o, "Recovering", "[DC5839]Recovering", 10, depth + 1, 156, 0).sceneObject;
-        c.byDeclaredWar = UIBuild.Label(o, "By", "", 9, depth + 1, 156, -8);
-        c.noDeclared = UIBuild.Label(o, "NoDeclared", "", 9, depth + 1, 156, -8);
+        // the state's second line (a defender's pet and power on a battle card) stays inside the card
+        c.byDeclaredWar = UIBuild.Label(o, "By", "", 9, depth + 1, StateX, -8);
+        c.byDeclaredWar.maxWidth = StateRoom;
+        c.noDeclared = UIBuild.Label(o, "NoDeclared", "", 9, depth + 1, StateX, -8);
+        c.noDeclared.maxWidth = StateRoom;
         foreach (var m in new[] { c.canWar, c.hasDeclareWar.sceneObject, c.recoveriing, c.byDeclaredWar.sceneObject, c.noDeclared.sceneObject })
             m.SetActive(false);
         o.SetActive(false);

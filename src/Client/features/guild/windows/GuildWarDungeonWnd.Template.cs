@@ -14,7 +14,13 @@ public partial class GuildWarDungeonWnd
         var board = UIBuild.Node(o, "Board");
         HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(84, -150));
         UIBuild.Sprite(board, "Bg", "panel_dark", 160, 150, 0);
-        UIBuild.Label(board, "Title", "[b]War scores", 9, 2, 0, 65).color = UIBuild.Accent;
+        UIBuild.Label(board, "Title", "[b]War scores", 9, 2, -20, 65).color = UIBuild.Accent;
+        var time = UIBuild.Node(board, "Time", 50, 65);
+        var timeLab = UIBuild.Label(time, "Label", "", 8, 2, 0, 0);
+        timeLab.color = UIBuild.Dim;
+        w.countDownTime = time.AddComponent<UITimer>();
+        w.countDownTime.timeDisplay = timeLab;
+        time.SetActive(false);
         for (int i = 0; i < 3; i++)
         {
             float y = 46 - 22 * i;

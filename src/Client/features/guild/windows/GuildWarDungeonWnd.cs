@@ -2,14 +2,16 @@ using kv.net.NetBase;
 namespace Client.features.guild;
 
 /// <summary>
-/// The guild war battle panel: the three leading guilds with their bars, the own score, the war's
-/// monsters of the scene and a head row per enemy player.
+/// The guild war battle panel: the three leading guilds with their bars, the own score, the battle's time
+/// left, the war's monsters standing in the scene and a head row per enemy player.
 /// </summary>
 public partial class GuildWarDungeonWnd : GUIBase
 {
     public readonly LabelWidget?[] guildNames = new LabelWidget?[3], guildScores = new LabelWidget?[3];
     public readonly ProgressBar?[] sliders = new ProgressBar?[3];
     public LabelWidget? myGuildScore;
+    /// <summary>The battle's time left, shown while the instance tells one.</summary>
+    public UITimer? countDownTime;
     public readonly List<LabelWidget> bossItems = new(), headItems = new();
 
     /// <summary>Where the war's monsters come from (tests replace them).</summary>
@@ -20,7 +22,23 @@ public partial class GuildWarDungeonWnd : GUIBase
     {
         Layer = GUIZLayer.BASE;
         WhileShown(() => GameCenter.guildMng, m => m.OnGuildWarGuildRankUpdate += Refresh, m => m.OnGuildWarGuildRankUpdate -= Refresh);
-        WhileShown(() => GameCenter.sceneMng, s => s.SceneStateChange += OnSceneStateChange, s => s.SceneStateChange -= OnSceneStateChange);
+        WhileShown(() => GameCenter.sceneMng,
+            s => { s.SceneStateChange += OnSceneStateChange; s.OnGetEvent += RefreshHeader; s.OnPlayerListCampChange += RefreshHeader; },
+            s => { s.SceneStateChange -= OnSceneStateChange; s.OnGetEvent -= RefreshHeader; s.OnPlayerListCampChange -= RefreshHeader; });
+        WhileShown(() => GameCenter.rebornMng, r => r.OnRebornUpdate += RefreshHeader, r => r.OnRebornUpdate -= RefreshHeader);
+        WhileShown(() => GameCenter.dungeonMng, d => d.OnDungeonTimeUpdate += RefreshDungeonTime, d => d.OnDungeonTimeUpdate -= RefreshDungeonTime);
+        if (countDownTime != null) countDownTime.onTimeOut = t => t.SetActive(false);
+    }
+
+    /// <summary>The battle's time as the instance last told it: counted down from there, hidden below a second and when it runs out.</summary>
+    public void RefreshDungeonTime()
+    {
+        if (countDownTime == null)
+            return;
+        int left = GameCenter.dungeonMng?.DungeonTime ?? 0;
+        countDownTime.sceneObject.SetActive(left >= 1);
+        if (left >= 1)
+            countDownTime.StartIntervalTimer(left);
     }
 
     public override void OnOpen()
@@ -60,15 +78,24 @@ public partial class GuildWarDungeonWnd : GUIBase
     public void RefreshBoss()
     {
         int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
-        var rows = MonsterRows().Where(r => r.sceneId == scene).OrderBy(r => r.id).ToList();
-        for (int i = 0; i < bossItems.Count; i++)
+        int k = 0;
+        foreach (var row in MonsterRows().Where(r => r.sceneId == scene).OrderBy(r => r.id))
         {
-            bool shown = i < rows.Count;
-            bossItems[i].sceneObject.SetActive(shown);
-            if (shown)
-                bossItems[i].text = ConfigMng.Instance.GetMonsterRef(rows[i].monsterId)?.name ?? "";
+            if (k >= bossItems.Count)
+                break;
+            // a war monster shows while it stands in the scene; a fallen or absent one has no row
+            if (MonsterOf(row.monsterId) is not { IsAlive: true } mob)
+                continue;
+            bossItems[k].text = TextMarkup.Escape(mob.Name);
+            bossItems[k].sceneObject.SetActive(true);
+            k++;
         }
+        for (; k < bossItems.Count; k++)
+            bossItems[k].sceneObject.SetActive(false);
     }
+
+    /// <summary>The scene's monster of a configuration id (tests give their own).</summary>
+    public static Func<int, Client.actors.MonsterInfo?> MonsterOf { get; set; } = id => GameCenter.sceneMng?.GetMonsterInfoByTypeId(id);
 
     public void RefreshHeader() => GuildBattleHeads.Fill(headItems, GuildBattleHeads.Enemies());
 

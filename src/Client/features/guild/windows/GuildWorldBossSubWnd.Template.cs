@@ -18,6 +18,12 @@ public partial class GuildWorldBossSubWnd
         t.bossName.color = UIBuild.Accent;
         t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 90);
         t.bossCell = BossCell(p, 100, 46);
+        // the model view over the cell's picture
+        var view = UIBuild.Node(p, "BossModel", 60, 48);
+        t.bossTexture = view.AddComponent<TextureWidget>();
+        t.bossTexture.width = 72;
+        t.bossTexture.height = 72;
+        t.bossTexture.depth = 4;
         t.rewardLab = UIBuild.Label(p, "Rewards", "", 12, 3, 100, 2);
         t.joinRewardLab = UIBuild.Label(p, "JoinRewards", "", 12, 3, 100, -18);
         UIBuild.Label(p, "RankTitle", "[b]Guild damage", 12, 3, 100, -42).color = UIBuild.Accent;

@@ -19,6 +19,10 @@ public partial class GuildWorldBossSubWnd : SubWnd
     public GuildWorldBossRef? curChooseBoss;
     /// <summary>The chosen boss's picture and state.</summary>
     public GuildBossUI? bossCell;
+    /// <summary>The chosen boss's model view; the picture stands in until the model is drawn.</summary>
+    public TextureWidget? bossTexture;
+    /// <summary>The boss whose model waits for the preview stage, busy with another; 0 for none.</summary>
+    public int pendingPreview;
     public guild_boss_info? curChooseEntry;
     public bool isFirst;
     public pt_guildworldboss_ui_d2a0? worldBossData;
@@ -42,6 +46,7 @@ public partial class GuildWorldBossSubWnd : SubWnd
         worldBossData = null;
         curChooseBoss = null;
         curChooseEntry = null;
+        pendingPreview = 0;
     }
 
     public void RefreshGuildWorldBoss()
@@ -103,7 +108,26 @@ public partial class GuildWorldBossSubWnd : SubWnd
         GuildWindows.Show(intoBtn?.sceneObject, entry is { stat: 1 });
         // the chosen boss alone in its cell: felled when the server's list says so
         bossCell?.SetData(row.bossId, 1, entry is { stat: 0 } ? 1 : 0);
+        pendingPreview = row.bossId;
+        TryPreview();
         RefreshChosenMarks();
+    }
+
+    private void TryPreview()
+    {
+        if (bossTexture == null || pendingPreview == 0)
+            return;
+        if (GameCenter.previewManager is { } stage && stage.TryPreviewSingelMonster(pendingPreview, bossTexture, Client.actors.MonsterInfo.PreviewConfigType.Task))
+            pendingPreview = 0;
+    }
+
+    protected override void Update()
+    {
+        if (pendingPreview != 0)
+            TryPreview();
+        // the picture shows while the view has no model of its own
+        if (bossCell?.bossPic is { } pic && bossTexture != null && pic.sceneObject.activeSelf == (bossTexture.hasTexture && ReferenceEquals(GameCenter.previewManager?.curShowLabel, bossTexture)))
+            pic.sceneObject.SetActive(!pic.sceneObject.activeSelf);
     }
 
     private void RefreshChosenMarks()
