@@ -19,7 +19,7 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
             or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
             or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data }
-            or pt_action_two_int_d012 { action: InvestActions.Claim }))
+            or pt_action_two_int_d012 { action: InvestActions.Claim or InvestActions.Buy }))
             return false;
         if (c.Role is not { } role)
         {
@@ -40,6 +40,12 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: InvestActions.Data } plan:
                 replies.Add(w.Plan(role.Id, (uint)Math.Min(plan.data, uint.MaxValue)));
+                break;
+            case pt_action_two_int_d012 { action: InvestActions.Buy } buy:
+                BuyPlan(role, buy, replies);
+                break;
+            case pt_action_two_int_d012 { data_One: RechargeWorld.VipPlanSort } invest:
+                ClaimVipPlanRow(role, invest, replies);
                 break;
             case pt_action_two_int_d012 invest:
                 ClaimPlanRow(role, invest, replies);
@@ -97,6 +103,45 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         }
         replies.AddRange(given);
         replies.Add(w.Plan(role.Id, RechargeWorld.MonthSort));
+    }
+
+    /// <summary>The VIP plan bought for its diamonds (VIP 4 needed): the diamonds taken and the plan told again, or nothing at all.</summary>
+    private void BuyPlan(GameWorld.Role role, pt_action_two_int_d012 buy, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (buy.data_One != RechargeWorld.VipPlanSort || buy.data_Two != 1 || (c.Server.Skills.State(role.Id)?.Diamonds ?? 0) < RechargeWorld.VipPlanPrice || !w.BuyVipPlan(role.Id))
+        {
+            replies.Add(GameConnection.Error(PlanRowRefused));
+            return;
+        }
+        if (c.Server.Skills.AddMoney(role.Id, 0, -RechargeWorld.VipPlanPrice) is not { } paid)
+        {
+            w.UnbuyVipPlan(role.Id);
+            replies.Add(GameConnection.Error(PlanRowRefused));
+            return;
+        }
+        replies.Add(paid);
+        replies.Add(w.Plan(role.Id, RechargeWorld.VipPlanSort));
+    }
+
+    /// <summary>A VIP plan's row claimed: its items given and the plan told again, or nothing at all.</summary>
+    private void ClaimVipPlanRow(GameWorld.Role role, pt_action_two_int_d012 claim, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        int before = w.VipPlanClaimed(role.Id);
+        if (claim.data_Two > int.MaxValue || w.ClaimVipPlan(role.Id, (int)claim.data_Two, role.Prof) is not { } gift)
+        {
+            replies.Add(GameConnection.Error(PlanRowRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(role.Id, gift) is not { } given)
+        {
+            w.UnclaimVipPlan(role.Id, before);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        replies.Add(w.Plan(role.Id, RechargeWorld.VipPlanSort));
     }
 
     /// <summary>The error of a first-charge tier that cannot be claimed: not the current tier, not paid for, or claimed before.</summary>

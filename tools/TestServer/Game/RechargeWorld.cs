@@ -30,7 +30,17 @@ public sealed class RechargeWorld
         public int monthClaimed;
         /// <summary>The month-card and supreme privileges' ends in server seconds (held while ahead; 0 never bought).</summary>
         public long monthCardEnd, supremeEnd;
+        /// <summary>The VIP plan: bought, the server day it was bought on, the last row claimed.</summary>
+        public bool vipPlanBought;
+        public long vipPlanDay;
+        public int vipPlanClaimed;
     }
+
+    /// <summary>The VIP plan: its sort, the class this server sells, the VIP level and diamonds it needs.</summary>
+    public const uint VipPlanSort = 1;
+    public const int VipPlanClass = 1, VipPlanLevel = 4, VipPlanPrice = 300;
+    /// <summary>The VIP plan's rows of the class sold, in id order.</summary>
+    private readonly List<MonthRow> vipPlanRows = new();
 
     /// <summary>The products that buy the month-card and the supreme privilege, and the days each purchase adds.</summary>
     public const int MonthCardProduct = 9, SupremeProduct = 10, PrivilegeDays = 30;
@@ -94,6 +104,9 @@ public sealed class RechargeWorld
             int id = (int)SceneLayout.Int(r, "id");
             monthRows[id] = new MonthRow(id, (int)SceneLayout.Int(r, "needLoginDay"), (int)SceneLayout.Int(r, "preId"), drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new());
         }
+        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "VipInvest_Reward.json")).OrderBy(r => SceneLayout.Int(r, "id")))
+            if (SceneLayout.Int(r, "cycletype") == VipPlanClass)
+                vipPlanRows.Add(new MonthRow((int)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "needLoginDay"), (int)SceneLayout.Int(r, "preId"), drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new()));
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "chargeFirstConfig.json")))
             firstGifts[(int)SceneLayout.Int(r, "id")] = drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new();
     }
@@ -128,15 +141,72 @@ public sealed class RechargeWorld
 
     public VipGift? VipGiftOf(int level) => vipGifts.GetValueOrDefault(level);
 
-    /// <summary>A plan's data: the month plan as the hero holds it; the VIP and diamond plans never bought here.</summary>
+    /// <summary>A plan's data: the month and VIP plans as the hero holds them; the diamond plan never bought here.</summary>
     public pt_invest_info_d518 Plan(ulong hero, uint sort)
     {
         lock (gate)
         {
             var s = Of(hero);
+            if (sort == VipPlanSort)
+                return new pt_invest_info_d518 { sort = sort, state = s.vipPlanBought ? 1u : 0u, class_or_week = VipPlanClass, loginday = (uint)VipPlanDays(s),
+                    getnum = (uint)s.vipPlanClaimed, vip_investday = (uint)(vipPlanRows.Count == 0 ? 0 : vipPlanRows[^1].Id) };
             return sort != MonthSort ? new pt_invest_info_d518 { sort = sort, class_or_week = 1 }
                 : new pt_invest_info_d518 { sort = sort, state = s.monthBought ? 1u : 0u, loginday = s.monthBought ? MonthLoginDays : 0u, getnum = (uint)s.monthClaimed };
         }
+    }
+
+    /// <summary>The days of the VIP plan: the server days from the one it was bought on, that day counting one; 0 before.</summary>
+    private long VipPlanDays(State s) => s.vipPlanBought ? Math.Max(1, now() / 86400 - s.vipPlanDay + 1) : 0;
+
+    /// <summary>The VIP plan bought, when the hero's VIP level reaches its need and he has not bought it; false otherwise (the caller takes the diamonds).</summary>
+    public bool BuyVipPlan(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (s.vipPlanBought || VipLevel(s.vipExp) < VipPlanLevel || vipPlanRows.Count == 0)
+                return false;
+            (s.vipPlanBought, s.vipPlanDay, s.vipPlanClaimed) = (true, now() / 86400, 0);
+            return true;
+        }
+    }
+
+    /// <summary>Takes back a VIP plan whose price could not be paid.</summary>
+    public void UnbuyVipPlan(ulong hero)
+    {
+        lock (gate)
+            Of(hero).vipPlanBought = false;
+    }
+
+    /// <summary>A VIP plan's row claimed for the profession: the plan bought, its day reached, the row before it claimed; its rewards, or null.</summary>
+    public List<(uint item, uint num)>? ClaimVipPlan(ulong hero, int row, int prof)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            return ClaimRow(vipPlanRows.Find(x => x.Id == row), s.vipPlanBought, VipPlanDays(s), ref s.vipPlanClaimed, prof);
+        }
+    }
+
+    /// <summary>A plan's row claimed: the plan bought, the row's day reached and the row before it the last claimed; its rewards for the profession, or null.</summary>
+    private static List<(uint item, uint num)>? ClaimRow(MonthRow? r, bool bought, long days, ref int claimed, int prof)
+    {
+        if (!bought || r == null || days < r.NeedDays || claimed >= r.Id || claimed < r.PreId)
+            return null;
+        claimed = r.Id;
+        return r.Items.Where(i => i.prof == 0 || i.prof == prof).Select(i => (i.item, i.num)).ToList();
+    }
+
+    public void UnclaimVipPlan(ulong hero, int before)
+    {
+        lock (gate)
+            Of(hero).vipPlanClaimed = before;
+    }
+
+    public int VipPlanClaimed(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).vipPlanClaimed;
     }
 
     /// <summary>
@@ -148,10 +218,7 @@ public sealed class RechargeWorld
         lock (gate)
         {
             var s = Of(hero);
-            if (!s.monthBought || !monthRows.TryGetValue(row, out var r) || MonthLoginDays < r.NeedDays || s.monthClaimed >= r.Id || s.monthClaimed < r.PreId)
-                return null;
-            s.monthClaimed = r.Id;
-            return r.Items.Where(i => i.prof == 0 || i.prof == prof).Select(i => (i.item, i.num)).ToList();
+            return ClaimRow(monthRows.GetValueOrDefault(row), s.monthBought, MonthLoginDays, ref s.monthClaimed, prof);
         }
     }
 
@@ -349,7 +416,7 @@ public sealed class RechargeWorld
     /// <summary>Puts back a hero's stored purchases; false when the text is not such a state.</summary>
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0 || s.monthCardEnd < 0 || s.supremeEnd < 0)
+        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0 || s.monthCardEnd < 0 || s.supremeEnd < 0 || s.vipPlanClaimed < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -329,9 +329,10 @@ public class InvestmentMng : PlayerFeatureMng
         {
             case ChargeInvestment.Vip:
                 vipInvestment = new();
+                // only the class bought can be claimed: another class's rows never light a dot
                 if (vipSort)
                     foreach (var r in VipInvestList)
-                        if (vipLoginDays >= r.NeedDays && reward < r.ID && !vipInvestment.Contains(r.ID))
+                        if (r.Cycletype == vipReach && vipLoginDays >= r.NeedDays && reward < r.ID && !vipInvestment.Contains(r.ID))
                             vipInvestment.Add(r.ID);
                 break;
             case ChargeInvestment.Month:
@@ -369,6 +370,26 @@ public class InvestmentMng : PlayerFeatureMng
                 break;
         }
         ChargeQ71RedPiontEvent?.Invoke();
+    }
+
+    /// <summary>The rows of each VIP plan class.</summary>
+    public const int VipRowsPerClass = 7;
+
+    /// <summary>
+    /// The first VIP plan row to show, as its position within the class bought: the first row reached and
+    /// unclaimed or not reached yet; the number of rows when every row is claimed, 0 before the plan is bought.
+    /// </summary>
+    public int UpdateFirstRewardCanGet(ChargeInvestment kind)
+    {
+        if (kind != ChargeInvestment.Vip || !vipSort)
+            return 0;
+        for (int i = 0; i < VipInvestList.Count; i++)
+        {
+            var r = VipInvestList[i];
+            if (vipLoginDays < r.NeedDays || vipReward < r.ID)
+                return i - VipRowsPerClass * vipReach + VipRowsPerClass;
+        }
+        return VipInvestList.Count;
     }
 
     /// <summary>A level change recomputes the month investment's hint.</summary>

@@ -173,7 +173,7 @@ public sealed partial class WorldRoadScript
     /// <summary>
     /// The VIP hub's privilege tabs from the main board's VIP button: the month card's price and buy button,
     /// its purchase paid on the server, the renew button with the countdown to the end the server set and the
-    /// bag's hundred more cells; the supreme card's tab still to buy, each photographed.
+    /// bag's hundred more cells; the VIP plan's days, bought only from VIP 4, and the supreme card's tab still to buy, each photographed.
     /// </summary>
     private IEnumerator Privileges()
     {
@@ -215,6 +215,23 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("privileges: the month card bought for " + price + ", " + (end - (GameCenter.mainPlayerMng?.CurTime ?? 0)) / 86400 + " days left");
         yield return Shot("26-month-card-held");
+
+        // the VIP plan: its first class's rows, bought only from VIP 4, so below it the button does nothing
+        Click(hub.vipInvestmentToggle!.sceneObject);
+        yield return Wait(() => FindOpen<VipInvestmentWnd>() is { allItems.Count: > 0, vipInvestmentBtn.activeSelf: true }, "the VIP plan's tab");
+        if (failed)
+            yield break;
+        var plan = FindOpen<VipInvestmentWnd>()!;
+        int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.CurVipLevel ?? 0;
+        int classRows = invest.VipInvestList.Count(r => r.Cycletype == 1);
+        Click(plan.vipInvestmentBtn);
+        for (int i = 0; i < 20; i++)
+            yield return null;
+        if (!Check("vip plan", level < VipInvestmentWnd.NeedVipLevel && !invest.vipSort && plan.allItems.Values.Count(r => r.sceneObject.activeSelf) == classRows
+                && plan.allItems.Values.All(r => r.buttonObj?.activeSelf == false) && server.AwaitingOrders(HeroId) == 0,
+                "the plan's " + classRows + " days, none to claim; at VIP " + level + " its button buys nothing"))
+            yield break;
+        yield return Shot("26-vip-plan");
 
         Click(hub.supremePrivilegeToggle!.sceneObject);
         yield return Wait(() => FindOpen<SupremePrivilegeWnd>() is { buyBtn.activeSelf: true } s && s.chargeLab?.text.Length > 0, "the supreme card's tab to buy");

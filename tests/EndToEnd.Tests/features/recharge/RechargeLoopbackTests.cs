@@ -443,27 +443,78 @@ public sealed class RechargeLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void Privileges_and_the_cumulative_charge_survive_a_restart_of_the_peers()
+    public void The_VIP_plan_is_bought_at_VIP_4_for_its_diamonds_and_its_first_day_claimed_once()
+    {
+        var recharge = Enter();
+        var invest = GameCenter.investmentMng!;
+        GameCenter.uIMng!.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIPINVESTMENT, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<VipInvestmentWnd>() is { allItems.Count: 7, vipInvestmentBtn.activeSelf: true }, () => "the VIP plan tab");
+        var tab = Client.login.LoginScript.FindOpen<VipInvestmentWnd>()!;
+        // below VIP 4 the button does nothing
+        tab.OnClickBuy();
+        Frames(20);
+        Assert.False(invest.vipSort);
+        Assert.DoesNotContain(Server.Payloads.Messages<pt_action_two_int_d012>(), a => a.action == InvestActions.Buy);
+
+        foreach (int product in new[] { 4, 3, SupremePrivilegeWnd.SupremeProduct })
+            BuyAndPay(recharge, product);
+        road.root.RunUntil(() => Hero.CurVipLevel >= VipInvestmentWnd.NeedVipLevel, () => "VIP 4");
+        int diamonds = Hero.DiamondCount;
+        tab.OnClickBuy();
+        road.root.RunUntil(() => invest.vipSort && tab.vipInvestmentBtnGray!.activeSelf && Hero.DiamondCount == diamonds - VipInvestmentWnd.Price, () => "the plan bought for its diamonds");
+        Assert.Equal(Server.Recharge.Plan(hero, RechargeWorld.VipPlanSort).loginday, (uint)invest.vipLoginDays);
+        Assert.True(tab.allItems[0].buttonObj!.activeSelf);
+        Assert.Equal(new[] { 1 }, invest.VipInvestmentPoint);
+        Assert.Equal("7", tab.daysTimeLab!.text);
+        // bought once: a second request takes nothing
+        invest.C2S_RequestBuyInvestment(1, 1);
+        Frames(30);
+        Assert.Equal(diamonds - VipInvestmentWnd.Price, Hero.DiamondCount);
+        AssertSameAsServer();
+
+        int gold = Hero.GoldCount;
+        tab.allItems[0].OnClickReceive();
+        road.root.RunUntil(() => invest.vipReward == 1 && tab.allItems[0].finishObj!.activeSelf && Hero.GoldCount == gold + 5000, () => "the first day claimed");
+        Assert.Equal(Server.Recharge.VipPlanClaimed(hero), invest.vipReward);
+        Assert.Empty(invest.VipInvestmentPoint);
+        Assert.Equal("6", tab.daysTimeLab.text);
+        // the second day is not reached on the first: refused, nothing more
+        invest.C2S_RequestReceiveInvestment(1, 2);
+        invest.C2S_RequestReceiveInvestment(1, 1);
+        Frames(30);
+        Assert.Equal((1, gold + 5000), (Server.Recharge.VipPlanClaimed(hero), Hero.GoldCount));
+        Assert.Equal(Server.Skills.State(hero)!.Coins, Hero.GoldCount);
+        AssertSameAsServer();
+    }
+
+    [Fact]
+    public void Privileges_the_VIP_plan_and_the_cumulative_charge_survive_a_restart_of_the_peers()
     {
         var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
         var recharge = Enter(database);
         var gc = GameCenter.instance!;
         var invest = GameCenter.investmentMng!;
-        BuyAndPay(recharge, SupremePrivilegeWnd.SupremeProduct);
-        BuyAndPay(recharge, 2);
-        road.root.RunUntil(() => invest.SupremePrivilege == PrivilegeType.Yes && invest.cumulativeDiamond == 300, () => "the supreme card and the charge");
+        foreach (int product in new[] { SupremePrivilegeWnd.SupremeProduct, 4, 3 })
+            BuyAndPay(recharge, product);
+        int charged = 1280 + 1000;
+        road.root.RunUntil(() => invest.SupremePrivilege == PrivilegeType.Yes && invest.cumulativeDiamond == charged && Hero.CurVipLevel >= VipInvestmentWnd.NeedVipLevel, () => "the supreme card, the charge and VIP 4");
         invest.C2S_RequestReceiveCumulative(1);
-        road.root.RunUntil(() => invest.CumulativeDicById(1) != null, () => "the first tier claimed");
+        invest.C2S_RequestBuyInvestment(1, 1);
+        road.root.RunUntil(() => invest.CumulativeDicById(1) != null && invest.vipSort, () => "the first tier claimed and the VIP plan bought");
+        invest.C2S_RequestReceiveInvestment(1, 1);
+        road.root.RunUntil(() => invest.vipReward == 1, () => "the VIP plan's first day claimed");
         long end = invest.SupremePrivilegeTime;
 
         gc.isPlatform = false;
         int port = Server.Port;
         Server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldBridge(gc) && restarted.Recharge.Supreme(hero).state == 1 && GameCenter.investmentMng is { SupremePrivilege: PrivilegeType.Yes, cumulativeDiamond: 300 } m
-            && m.CumulativeDicById(1) != null, () => "the role back after the restart");
+        road.root.RunUntil(() => WorldBridge(gc) && restarted.Recharge.Supreme(hero).state == 1 && GameCenter.investmentMng is { SupremePrivilege: PrivilegeType.Yes, vipSort: true, vipReward: 1 } m
+            && m.cumulativeDiamond == charged && m.CumulativeDicById(1) != null, () => "the role back after the restart");
         Assert.Equal(end, GameCenter.investmentMng!.SupremePrivilegeTime);
-        Assert.Equal(300, restarted.DailyRecharge.CumulativeCharged(hero));
+        Assert.Equal(charged, restarted.DailyRecharge.CumulativeCharged(hero));
+        Assert.Equal(1, restarted.Recharge.VipPlanClaimed(hero));
+        Assert.Null(restarted.Recharge.ClaimVipPlan(hero, 1, Hero.Prof));
         Assert.Null(restarted.DailyRecharge.ClaimCumulative(hero, 1, Hero.Prof));
         AssertPrivilegesSameAsServer(restarted);
     }

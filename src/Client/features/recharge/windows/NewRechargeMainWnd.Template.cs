@@ -23,11 +23,12 @@ public partial class NewRechargeMainWnd
         (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(tabs, "VipToggle", "VIP", 0, 0, TabGroup);
         (w.monthCardToggle, w.monthCardRed) = WelfareLayout.Tab(tabs, "MonthCardToggle", "Month plan", 0, 0, TabGroup);
         (w.monthPrivilegeToggle, _) = WelfareLayout.Tab(tabs, "MonthPrivilegeToggle", "Month card", 0, 0, TabGroup);
+        (w.vipInvestmentToggle, w.vipInvestmentRed) = WelfareLayout.Tab(tabs, "VipInvestmentToggle", "VIP plan", 0, 0, TabGroup);
         (w.supremePrivilegeToggle, _) = WelfareLayout.Tab(tabs, "SupremePrivilegeToggle", "Supreme card", 0, 0, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
         w.subWndArray = new SubWnd[]
         {
-            VipTab(o), MonthTab(o),
+            VipTab(o), MonthTab(o), VipInvestTab(o),
             PrivilegeTab<MonthCardPrivilegeWnd>(o, SubGUIType.MONTHPRIVILEGE, "Month card",
                 "For thirty days: 100 more bag cells, and the month-card bosses and offers open to you."),
             PrivilegeTab<SupremePrivilegeWnd>(o, SubGUIType.SUPREMEPRIVILEGE, "Supreme card",
@@ -97,18 +98,47 @@ public partial class NewRechargeMainWnd
 
     private static MonthCardInvestmentWnd MonthTab(SceneObject parent)
     {
-        var o = UIBuild.Node(parent, "MonthCardInvestmentWnd");
-        o.SetActive(false);
-        var tab = WelfareLayout.Content<MonthCardInvestmentWnd>(o);
-        tab.type = SubGUIType.MONTHCARDINVESTMENT;
-        UIBuild.Label(o, "Title", "[b]Month plan", 16, 3, -200, 72).color = UIBuild.Accent;
-        UIBuild.Label(o, "Text", "Buy once, then claim a reward on each login day it names.", 12, 3, 40, 72).color = UIBuild.Dim;
+        var (o, tab) = PlanTab<MonthCardInvestmentWnd>(parent, SubGUIType.MONTHCARDINVESTMENT, "Month plan", "Buy once, then claim a reward on each login day it names.");
         tab.money = UIBuild.Label(o, "Money", "", 15, 3, 130, -150);
-        tab.monthInvestmentBtn = UIBuild.Button(o, "BuyBtn", "Buy", 100, 30, 3, 230, -150, "button_gold").sceneObject;
+        (tab.monthInvestmentBtn, tab.monthInvestmentBtnGray) = BuyOrBought(o);
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 34, 62);
+        tab.rowTemplate = Row;
+        tab.BindClicks();
+        return tab;
+    }
+
+    /// <summary>A plan's tab page, hidden until chosen, with its title and what it is.</summary>
+    private static (SceneObject o, T tab) PlanTab<T>(SceneObject parent, SubGUIType type, string title, string text) where T : SubWnd, new()
+    {
+        var o = UIBuild.Node(parent, typeof(T).Name);
+        o.SetActive(false);
+        var tab = WelfareLayout.Content<T>(o);
+        tab.type = type;
+        UIBuild.Label(o, "Title", "[b]" + title, 16, 3, -200, 72).color = UIBuild.Accent;
+        UIBuild.Label(o, "Text", text, 12, 3, 40, 72, 330).color = UIBuild.Dim;
+        return (o, tab);
+    }
+
+    /// <summary>A plan's buy button and, in its place, the mark that it is bought.</summary>
+    private static (SceneObject buy, SceneObject bought) BuyOrBought(SceneObject o)
+    {
+        var buy = UIBuild.Button(o, "BuyBtn", "Buy", 100, 30, 3, 230, -150, "button_gold").sceneObject;
         var bought = UIBuild.Label(o, "BuyGray", "[b]Bought", 15, 3, 230, -150);
         bought.color = UIBuild.Dim;
-        tab.monthInvestmentBtnGray = bought.sceneObject;
-        tab.grid = WelfareLayout.Column(o, "Grid", 0, 34, 62);
+        return (buy, bought.sceneObject);
+    }
+
+    private static VipInvestmentWnd VipInvestTab(SceneObject parent)
+    {
+        var (o, tab) = PlanTab<VipInvestmentWnd>(parent, SubGUIType.VIPINVESTMENT, "VIP plan",
+            "VIP " + VipInvestmentWnd.NeedVipLevel + " buys it for " + VipInvestmentWnd.Price + " diamonds; claim a reward on each login day.");
+        UIBuild.Label(o, "LeftTitle", "Rewards left", 13, 3, 60, -150).color = UIBuild.Dim;
+        tab.daysTimeLab = UIBuild.Label(o, "DaysTimeLab", "0", 15, 3, 130, -150);
+        tab.daysTimeLab.color = UIBuild.Accent;
+        (tab.vipInvestmentBtn, tab.vipInvestmentBtnGray) = BuyOrBought(o);
+        var (panel, scroll) = WelfareLayout.Scrolled(o, "View", 0, -36, 580, 196, WelfareLayout.ContentDepth + 1);
+        (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, panel.transform.localPosition, panel.clipOffset);
+        tab.grid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 70, tab.panelDiffValue);
         tab.rowTemplate = Row;
         tab.BindClicks();
         return tab;
