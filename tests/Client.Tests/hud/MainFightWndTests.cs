@@ -188,7 +188,8 @@ public sealed class MainFightWndTests : IDisposable
         w.OnClickZeroBuy(null);
         Assert.False(w.zeroBuy.redPoint.activeSelf);
         w.RefreshZeroBuy();
-        Assert.True(w.zeroBuy.redPoint.activeSelf);    // the manager's flag still stands
+        Assert.False(gm.FirstZeroBuyTip);              // the offers' window, opened by the click, cleared the manager's flag
+        Assert.False(w.zeroBuy.redPoint.activeSelf);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class GameServer : IDisposable
         Wheel = new WheelWorld(() => Options.ServerTime());
         SlotMachines = new SlotMachineWorld(() => Options.ServerTime());
         Activities = new ActivityWorld(() => Options.ServerTime());
-        Shops = new ShopWorld(() => Options.ServerTime());
+        Shops = new ShopWorld(() => Options.ServerTime(), content);
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);

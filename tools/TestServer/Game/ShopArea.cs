@@ -19,7 +19,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
             c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
-            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), c.Server.Shops.HappyBuyerInfo(), c.Server.Shops.HappyBuyerData(role.Id), c.Server.Shops.SuperInvest(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
+            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), c.Server.Shops.HappyBuyerInfo(), c.Server.Shops.HappyBuyerData(role.Id), c.Server.Shops.SuperInvest(role.Id), c.Server.Shops.ZeroPurchase(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
 
     /// <summary>The one-off offers while they are on: the mysterious offer (or the review list) and the gold buy, announced or not.</summary>
     private Pt[] Offers(ulong hero, bool hint)
@@ -627,9 +627,28 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    /// <summary>A zero-price offer bought (for a hero of its VIP level, its diamonds paid, its box given and shown), answered with the offers again.</summary>
+    private bool AnswerZeroPurchase(Pt request, List<Pt> replies)
+    {
+        if (request is not pt_action_int_d003 { action: ActivityActions.ZeroPurchaseBuy } buy)
+            return false;
+        if (c.Role is not { } role)
+        {
+            replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+            return true;
+        }
+        var w = c.Server.Shops;
+        if (w.BuyZero(role.Id, buy.data, Vip(role.Id), role.Prof) is not { } got)
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+        else if (!Pay(role.Id, got.price, got.items, replies))
+            w.UndoZero(role.Id, (int)buy.data);
+        replies.Add(w.ZeroPurchase(role.Id));
+        return true;
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerOffers(request, replies) || AnswerHappyBuyer(request, replies) || AnswerSuperInvest(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerOffers(request, replies) || AnswerZeroPurchase(request, replies) || AnswerHappyBuyer(request, replies) || AnswerSuperInvest(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
             return true;
         bool mine = request switch
         {

@@ -9,12 +9,12 @@ public static class ShopControls
     /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
     /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale),
     /// then "contest S: id,… charge box B day id,…" (the diamonds the consumption contest counted and the contest tiers claimed),
-    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases), then "exchange id:n,…" (the exchange rows made), the deals, and "surprise C.P: …" (the surprise treasure's cycle, phase, choice, boxes and count rewards), then "bargain sort:stat/cuts,… helped N", "happy mine/left" and "invest sort:invested/day states,…".
+    /// then "treasures N: id,…" (the treasures opened and the tiers claimed) and "boss P: item:n,…" (the carnival's points and store purchases), then "exchange id:n,…" (the exchange rows made), the deals, and "surprise C.P: …" (the surprise treasure's cycle, phase, choice, boxes and count rewards), then "bargain sort:stat/cuts,… helped N", "happy mine/left", "invest sort:invested/day states,…" and "zero id,…".
     /// </summary>
     public static string ShopSummary(this GameServer server, ulong hero) =>
         "diamonds " + server.Skills.State(hero)?.Diamonds + ", bags " + server.Shops.BagsBought(hero) + ", offers " + server.Shops.OffersLeft(hero)
         + ", spike " + server.Shops.SpikeLeft(hero) + ", " + server.Shops.ContestsClaimed(hero) + ", " + server.Shops.TreasureSummary(hero) + ", " + server.Shops.BossSummary(hero) + ", " + server.Shops.TradeSummary(hero) + ", " + server.Shops.DealSummary(hero) + ", " + server.Shops.SurpriseSummary(hero) + ", " + server.Shops.BargainSummary(hero)
-        + ", " + server.Shops.HappySummary(hero) + ", " + server.Shops.InvestSummary(hero);
+        + ", " + server.Shops.HappySummary(hero) + ", " + server.Shops.InvestSummary(hero) + ", " + server.Shops.ZeroSummary(hero);
 
     /// <summary>
     /// What a paid direct purchase gives: its contents (shown), then the direct purchases again; nothing
@@ -129,6 +129,7 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.HappyBuyerInfo()).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.HappyBuyerData(role.Id)).ConfigureAwait(false);
                 await c.SendAsync(server.Shops.SuperInvest(role.Id)).ConfigureAwait(false);
+                await c.SendAsync(server.Shops.ZeroPurchase(role.Id)).ConfigureAwait(false);
             }
     }
 }

@@ -90,6 +90,8 @@ public sealed partial class ShopWorld
         public int happyBought;
         public Dictionary<byte, long> investedAt = new();
         public HashSet<int> investClaimed = new();
+        /// <summary>The zero-price offers bought, by id.</summary>
+        public HashSet<int> zeroBought = new();
     }
 
     private readonly object gate = new();
@@ -97,9 +99,10 @@ public sealed partial class ShopWorld
     private readonly Func<int> serverTime;
     private (long start, long end) bagPeriod;
 
-    public ShopWorld(Func<int> serverTime)
+    public ShopWorld(Func<int> serverTime, string? content = null)
     {
         this.serverTime = serverTime;
+        LoadZeroOffers(content);
         long now = serverTime();
         bagPeriod = (now - 60, now + RunDays * 86400L);
     }
@@ -242,7 +245,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s) || !InvestValid(s))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s) || !InvestValid(s) || (s.zeroBought ??= new()).Any(id => id < 1))
             return false;
         lock (gate)
             heroes[hero] = s;

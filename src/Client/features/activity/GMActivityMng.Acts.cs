@@ -42,6 +42,7 @@ public partial class GMActivityMng
         .. BargainHandlers(),
         .. OfferHandlers(),
         .. SuperInvestHandlers(),
+        .. ZeroPurchaseHandlers(),
     ];
 
     private void RegistActivities()
@@ -123,6 +124,7 @@ public partial class GMActivityMng
         ResetBargain();
         ResetOffers();
         ResetSuperInvest();
+        ResetZeroPurchase();
         BossBuyPending = false;
     }
 
@@ -150,6 +152,7 @@ public partial class GMActivityMng
         bargainLockedUntil = -1;
         goldBuyLockedUntil = -1;
         superInvestLockedUntil = -1;
+        zeroPurchaseLockedUntil = -1;
         BossBuyPending = false;
     }
 }

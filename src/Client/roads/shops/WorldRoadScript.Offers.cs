@@ -17,6 +17,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the gold limited buy", GoldLimitBuy),
         RoadStep.Stretch("the happy buyer", HappyBuyerTab),
         RoadStep.Stretch("the super investment", SuperInvestTab),
+        RoadStep.Stretch("the zero-price offers", ZeroPurchase),
     ];
 
     /// <summary>The one-off offers as the client holds them, in the server summary's form.</summary>

@@ -35,7 +35,8 @@ public sealed partial class WorldRoadScript
             + ", bargain " + string.Join(",", (gm.bargainKingData?.infos ?? []).OrderBy(g => g.sort).Select(g => g.sort + ":" + g.stat + "/" + g.cutnum))
             + " helped " + (gm.bargainKingData?.helpcutnum ?? 0)
             + ", happy " + (GameCenter.rechargeRewardMng?.HappyBuyerActiveInfo is { } happy ? happy.haveBuySelf + "/" + happy.restReward : "0/0")
-            + ", invest " + string.Join(",", gm.superInvestDic.Values.OrderBy(p => p.sort).Select(p => p.sort + ":" + p.is_invest + "/" + GMActivityMng.DayState(p, 1) + GMActivityMng.DayState(p, 2) + GMActivityMng.DayState(p, 3)));
+            + ", invest " + string.Join(",", gm.superInvestDic.Values.OrderBy(p => p.sort).Select(p => p.sort + ":" + p.is_invest + "/" + GMActivityMng.DayState(p, 1) + GMActivityMng.DayState(p, 2) + GMActivityMng.DayState(p, 3)))
+            + ", zero " + string.Join(",", gm.ZeroPurchaseList.Where(z => z.stat != 0).Select(z => (int)z.type).Order());
     }
 
     /// <summary>The surprise treasure as the client holds it: "surprise C.P: N chosen, G got, boxes n,…, counts need,…".</summary>

@@ -133,4 +133,48 @@ public sealed partial class WorldRoadScript
         GameCenter.uIMng?.HideGUI(GUIType.COSETACTMAINWND);
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the spending hub closed");
     }
+
+    /// <summary>
+    /// The zero-price offers from the main board's button (its first-time dot cleared): three cards with
+    /// their prices, VIP levels and showcase items; the first bought at its price with no confirmation,
+    /// its box given and its card marked bought on both sides.
+    /// </summary>
+    private IEnumerator ZeroPurchase()
+    {
+        step = "the zero-price offers";
+        var gm = GameCenter.gmActivityMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (gm == null || hero == null || server == null)
+        {
+            checks.Add("zero-price offers: no activity manager, hero or local server");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<MainFightWnd>() is { zeroBuy.sceneObject.activeInHierarchy: true } && gm.ZeroPurchaseList.Count > 0 && !UIMng.isClosingWnd, "the main board's zero-price button");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.zeroBuy!.sceneObject);
+        yield return Wait(() => FindOpen<ZeroPurchaseWnd>() is { } w && w.ZeroPurchaseUI.All(r => r?.nameLab?.text.Length > 0), "the zero-price offers");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<ZeroPurchaseWnd>()!;
+        var card = wnd.ZeroPurchaseUI[0]!;
+        if (!Check("zero-price offers", !gm.FirstZeroBuyTip && card.buyBtn?.activeSelf == true && card.itemui?.equipmentInfo != null && wnd.activeTime?.sceneObject.activeSelf == true,
+                string.Join("; ", wnd.ZeroPurchaseUI.Select(r => r?.nameLab?.text + " " + r?.diamond?.text + " " + r?.vipLab?.text + (r?.buyBtn?.activeSelf == true ? " buy" : " bought")))))
+            yield break;
+        yield return Shot("73-zero-price");
+        int item = card.itemui!.equipmentInfo!.EID, held = GameCenter.inventoryMng?.GetNumberByID(item) ?? 0, before = hero.DiamondCount;
+        int price = card.offer!.diamond;
+        Click(card.buyBtn);
+        yield return Wait(() => gm.GetZeroPurchaseData(card.offer.id) is { stat: not 0 } && card.finish?.activeSelf == true && hero.DiamondCount == before - price, "the first offer bought");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameShops("the zero-price offer");
+        if (failed)
+            yield break;
+        Check("zero-price offers", (GameCenter.inventoryMng?.GetNumberByID(item) ?? 0) > held, "item " + item + " given");
+        yield return Shot("73-zero-price-bought");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ZeroPurchaseWnd>() == null && !UIMng.isClosingWnd, "the zero-price window closed");
+    }
 }

@@ -124,4 +124,44 @@ public sealed class OffersLoopbackTests : ActivityRoadTests
         Assert.True(Gm.HasBuyMysterious && Gm.HasBuyGoldBuy);
         Assert.False(Open(GUIType.MYSTERIOUTCKWND) || Open(GUIType.GOLDLIMITBUYTCK));   // bought offers are not announced again
     }
+
+    [Fact]
+    public void A_zero_price_offer_is_bought_at_its_price_one_above_the_heros_vip_level_is_not_sent_and_both_survive_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.ZeroPurchaseList.Count == Server.Shops.ZeroOffers.Count && Gm.ZeroPurchaseEndTime > 0, () => "the zero-price offers on entry");
+        SameShops("on entry");
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        SameShops("the funds");
+
+        GameCenter.uIMng!.SwitchToUI(GUIType.ZEROPURCHASE);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.ZEROPURCHASE) is ZeroPurchaseWnd { isOpen: true } w && w.ZeroPurchaseUI.All(r => r!.buyBtn!.activeSelf), () => "the zero-price window");
+        var wnd = (ZeroPurchaseWnd)GameCenter.uIMng.GetGUI(GUIType.ZEROPURCHASE)!;
+        var first = Server.Shops.ZeroOffers[0];
+        var given = first.Box.First(b => b.prof == 0 || b.prof == Hero.Prof);
+        Assert.Equal((int)given.item, wnd.ZeroPurchaseUI[0]!.itemui!.equipmentInfo!.EID);
+        int held = ServerHeld(given.item), diamonds = Hero.DiamondCount;
+
+        // above the hero's VIP level: named, nothing sent
+        var second = Server.Shops.ZeroOffers[1];
+        Assert.True(Hero.CurVipLevel < second.Vip);
+        int asked = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == ActivityActions.ZeroPurchaseBuy);
+        wnd.ZeroPurchaseUI[1]!.buyBtn!.SendMessage("OnClick");
+        Assert.Equal(ZeroPurchaseUI.VipTooLowMsg, told.Last().id);
+
+        wnd.ZeroPurchaseUI[0]!.buyBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Gm.GetZeroPurchaseData(first.Id) is { stat: not 0 } && wnd.ZeroPurchaseUI[0]!.finish!.activeSelf, () => "the first offer bought");
+        SameShops("the first offer");
+        Assert.Equal(asked + 1, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == ActivityActions.ZeroPurchaseBuy));
+        Assert.Equal(diamonds - (int)first.Price, Hero.DiamondCount);
+        Assert.Equal(held + (int)given.num, ServerHeld(given.item));
+        road.root.RunUntil(() => ClientHeld(given.item) == ServerHeld(given.item), () => "the box on both sides");
+
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.ZeroPurchaseList.Count == Server.Shops.ZeroOffers.Count, () => "the offers after the restart");
+        SameShops("after the restart");
+        Assert.True(Gm.GetZeroPurchaseData(first.Id) is { stat: not 0 });
+    }
 }

@@ -7,7 +7,7 @@ namespace Client.features.activity;
 internal static class OfferWindows
 {
     public const string MysteriousPath = "kaldrinqingdian/Mysterious", MysteriousTckPath = "kaldrinqingdian/Mysterious_z48_tck",
-        ShenHePath = "kaldrinqingdian/mys_shenhe_z48", GoldPath = "kaldrinqingdian/coinBuy_activty_z48", GoldTckPath = "kaldrinqingdian/coinBuy_activty_tck_z48";
+        ShenHePath = "kaldrinqingdian/mys_shenhe_z48", ZeroPath = "kaldrinqingdian/zeroBuy_gift_z48", GoldPath = "kaldrinqingdian/coinBuy_activty_z48", GoldTckPath = "kaldrinqingdian/coinBuy_activty_tck_z48";
 
     public static void Register()
     {
@@ -16,6 +16,7 @@ internal static class OfferWindows
         UITemplates.Register(ShenHePath, o => ShenHe(o));
         UITemplates.Register(GoldPath, o => Gold(o));
         UITemplates.Register(GoldTckPath, o => GoldTck(o));
+        UITemplates.Register(ZeroPath, o => Zero(o));
     }
 
     private static UITimer Timer(SceneObject o, string name, float x, float y, int size = 15)
@@ -147,4 +148,52 @@ internal static class OfferWindows
 
     private static GoldLimitBuyTckWnd GoldTck(SceneObject o) =>
         Popup<GoldLimitBuyTckWnd>(o, "Gold limited buy", "A bundle for diamonds is on offer for a limited time.", "Ends in");
+
+    /// <summary>The zero-price purchase: the countdown along the top, three offer cards side by side, the first two with their preview over the card.</summary>
+    private static ZeroPurchaseWnd Zero(SceneObject o)
+    {
+        var w = WelfareLayout.Frame<ZeroPurchaseWnd>(o, 600, 340, "Zero-price offers", 144);
+        w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 280, 144).sceneObject;
+        Dim(o, "EndsTitle", "Ends in", 14, -40, 114);
+        w.activeTime = Timer(o, "ActiveTime", 40, 114);
+        for (int i = 0; i < GMActivityMng.ZeroPurchaseOffers; i++)
+            w.ZeroPurchaseUI[i] = ZeroCard(o, -190 + i * 190, -20);
+        w.model1 = ZeroModel(o, "Model1", -190, 40);
+        w.model2 = ZeroModel(o, "Model2", 0, 40);
+        w.BindClicks();
+        return w;
+    }
+
+    private static Client.actors.Load3DObject ZeroModel(SceneObject o, string name, float x, float y)
+    {
+        var view = UIBuild.Node(o, name, x, y);
+        var tex = view.AddComponent<TextureWidget>();
+        tex.width = 100;
+        tex.height = 80;
+        tex.depth = 6;
+        return view.AddComponent<Client.actors.Load3DObject>();
+    }
+
+    private static ZeroPurchaseUI ZeroCard(SceneObject parent, float x, float y)
+    {
+        var bg = UIBuild.Sprite(parent, "ZeroPurchaseUI", "cell_bg", 176, 236, 2, x, y);
+        var g = bg.sceneObject;
+        var row = g.AddComponent<ZeroPurchaseUI>();
+        row.nameLab = UIBuild.Label(g, "NameLab", "", 16, 4, 0, 100);
+        row.nameLab.color = UIBuild.Accent;
+        row.itemui = ItemUI.CreateNew(UIBuild.Node(g, "Item", 0, 0).transform, Vector3.Zero, new Vector3(0.6f, 0.6f, 1), true);
+        Dim(g, "GsTitle", "Power", 12, -40, -42);
+        row.gsLab = UIBuild.Label(g, "GsLab", "", 13, 4, 20, -42);
+        row.vipLab = UIBuild.Label(g, "VipLab", "", 13, 4, -50, -64);
+        row.diamond = UIBuild.Label(g, "Diamond", "", 14, 4, 30, -64);
+        row.diamond.color = UIBuild.Accent;
+        row.diamondLab = UIBuild.Label(g, "DiamondLab", "", 12, 4, 30, -80);
+        row.diamondLab.sceneObject.SetActive(false);
+        UIBuild.Label(g, "Unit", "diamonds", 11, 4, 70, -64).color = UIBuild.Dim;
+        row.buyBtn = UIBuild.Button(g, "BuyBtn", "Buy", 110, 30, 5, 0, -96, "button_gold").sceneObject;
+        row.finish = UIBuild.Label(g, "Finish", "[66DD66]Bought[-]", 15, 5, 0, -96).sceneObject;
+        row.finish.SetActive(false);
+        row.BindClicks();
+        return row;
+    }
 }
