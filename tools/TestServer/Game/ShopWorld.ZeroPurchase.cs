@@ -20,19 +20,10 @@ public sealed partial class ShopWorld
         if (content == null)
             return;
         string tables = Path.Combine(content, "tables");
-        var drops = new Dictionary<long, List<(uint, uint, int)>>();
-        foreach (var r in SceneLayout.Rows(Path.Combine(tables, "DropContentConfig.json")))
-        {
-            if (!r.TryGetProperty("profNeededList", out var need) || need.GetArrayLength() == 0)
-                continue;
-            long drop = SceneLayout.Int(r, "dropContentId");
-            if (!drops.TryGetValue(drop, out var list))
-                drops[drop] = list = new();
-            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum")), need[0].GetInt32()));
-        }
+        var drops = ServerDrops.Read(tables);
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "ZeroYuanBuy.json")).OrderBy(r => SceneLayout.Int(r, "id")))
             zeroOffers.Add(new ZeroOffer((int)SceneLayout.Int(r, "id"), (uint)Math.Max(0, SceneLayout.Int(r, "diamond")), (int)SceneLayout.Int(r, "needVip"),
-                drops.GetValueOrDefault(SceneLayout.Int(r, "boxId")) ?? new()));
+                drops.GetValueOrDefault((int)SceneLayout.Int(r, "boxId")) ?? new()));
     }
 
     public pt_zero_purchase_d2d3 ZeroPurchase(ulong hero)
