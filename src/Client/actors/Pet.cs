@@ -6,9 +6,9 @@ using fsm;
 namespace Client.actors;
 
 /// <summary>
-/// The hero's pet on the stage. It follows its owner, walks to the owner's drops one by one and picks
-/// them up, and jumps back beside the owner when it falls too far behind. It moves on the client only;
-/// its pick-ups go to the server through its pick-up command.
+/// A pet on the stage: the hero's or another player's. It follows its owner and jumps back beside the owner
+/// when it falls too far behind; the hero's pet also walks to the hero's drops one by one and picks them up.
+/// It moves on the client only; its pick-ups go to the server through its pick-up command.
 /// </summary>
 public class Pet : SmartActor
 {
@@ -262,7 +262,7 @@ public class Pet : SmartActor
         if (waitToPickUpList.Count == 0 || GameCenter.curGameStage?.SceneType == SceneType.STAGE)
         {
             if (OwnerDistanceSqr > info.FlowDistance * info.FlowDistance && !commandMng.HasCommand)
-                commandMng.PushCommand(new Command_MoveTo { destPos = GetRandomPos() });
+                commandMng.PushCommand(commandMng.Walk(GetRandomPos(), -1f, 0f));
         }
         else
         {
@@ -379,10 +379,13 @@ public class Pet : SmartActor
         SceneMng.OnDropItemEvent -= OnAddDropItem;
     }
 
-    /// <summary>A drop of the owner fell: it waits to be picked up.</summary>
+    /// <summary>The pet is the main player's: only that pet picks up, since its pick-ups are asked of the server for the main player.</summary>
+    public bool IsMainPlayerPet => info is { } data && data.OwnerInstanceID != 0 && GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID == data.OwnerInstanceID;
+
+    /// <summary>A drop of the owner fell: it waits to be picked up, by the main player's pet only; another player's pet only follows its owner.</summary>
     public void OnAddDropItem(DropItemInfo drop)
     {
-        if (info is { } data && data.OwnerInstanceID != 0 && drop.OwnerID == data.OwnerInstanceID && !waitToPickUpList.Contains(drop.ServerInstanceID))
+        if (IsMainPlayerPet && drop.OwnerID == info!.OwnerInstanceID && !waitToPickUpList.Contains(drop.ServerInstanceID))
             waitToPickUpList.Add(drop.ServerInstanceID);
     }
 

@@ -64,15 +64,19 @@ public partial class PlayGameStage
         Build<EntourageInfo, OtherEntourage>(sceneMng?.EntourageInfoDictionary, ObjectType.Entourage, i => i.ServerInstanceID, _ => true, OtherEntourage.CreateDummy, entourageList);
     }
 
-    /// <summary>Only the main player's own pet is built, one per call.</summary>
+    /// <summary>The living pets of the main player and of the other players the scene holds; a pet of an owner not in the scene is not built.</summary>
     public void BuildPets()
     {
-        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (hero == null)
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo == null)
             return;
-        Build<PetInfo, Pet>(sceneMng?.PetInfoDictionary, ObjectType.Pet, i => i.ServerInstanceID,
-            i => i.OwnerInstanceID == hero.ServerInstanceID && i.IsAlive, Pet.CreateDummy, petList, once: true);
+        Build<PetInfo, Pet>(sceneMng?.PetInfoDictionary, ObjectType.Pet, i => i.ServerInstanceID, petShown ??= PetShown, Pet.CreateDummy, petList);
     }
+
+    private Func<PetInfo, bool>? petShown;
+
+    private bool PetShown(PetInfo pet) =>
+        pet.IsAlive && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero
+        && (pet.OwnerInstanceID == hero.ServerInstanceID || sceneMng?.GetOPCInfo(pet.OwnerInstanceID) != null);
 
     public void BuildItems() =>
         Build<SceneItemInfo, SceneItem>(sceneMng?.SceneItemInfoDictionary, ObjectType.SceneItem, i => i.ServerInstanceID, i => i.IsAlive, SceneItem.CreateDummy, sceneItemList);

@@ -2,6 +2,7 @@ using Client.actors;
 using Client.combat;
 using Client.Tests.actors;
 using Client.world;
+using kv.net.NetBase;
 using CompanionInfo = Client.features.entourage.EntourageInfo;
 
 namespace Client.Tests.combat;
@@ -150,6 +151,32 @@ public sealed class CompanionActorTests : IDisposable
         c.rig.Frames(1);
         Assert.Equal(Pet.NormalState, pet.CurFSMState);
         Assert.Equal(walks, pet.commandMng.HasCommand || pet.IsMoving);
+    }
+
+    [Theory]
+    // the main player's pet queues the main player's drops; another player's pet follows its owner only and
+    // never asks a pick-up of the server for the main player
+    [InlineData(100ul, 100ul, true)]
+    [InlineData(100ul, 7ul, false)]
+    [InlineData(7ul, 7ul, false)]
+    public void Only_the_main_player_s_pet_waits_to_pick_up_and_only_its_owner_s_drops(ulong petOwner, ulong dropOwner, bool waits)
+    {
+        var owner = new MainPlayerMng();
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 100, name = "Ada", level = 10 }));
+        var before = GameCenter.mainPlayerMng;
+        GameCenter.mainPlayerMng = owner;
+        try
+        {
+            var pet = Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 31, ownerId = petOwner, isActive = true, isUse = true }))!;
+            Assert.Equal(petOwner == 100, pet.IsMainPlayerPet);
+            Assert.Equal(petOwner == 100, GameCenter.curMainPet == pet);
+            pet.OnAddDropItem(new DropItemInfo(new drop_des { id = 5, owner = dropOwner, type = 50, x = 1, z = 1 }, 1));
+            Assert.Equal(waits, pet.waitToPickUpList.Contains(5ul));
+        }
+        finally
+        {
+            GameCenter.mainPlayerMng = before;
+        }
     }
 
     [Fact]

@@ -381,6 +381,11 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void A_pet_waits_to_pick_up_its_owners_drops_and_forgets_one_it_was_going_for()
     {
+        // the main player's pet: only that pet picks up
+        var hero = new MainPlayerMng();
+        hero.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 100, name = "Ada", level = 10 }));
+        var before = GameCenter.mainPlayerMng;
+        GameCenter.mainPlayerMng = hero;
         var pet = Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 30, ownerId = 100 }))!;
         try
         {
@@ -399,5 +404,6 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
         }
         Drops(9, (4, 100));
         Assert.Equal(new ulong[] { 1 }, pet.waitToPickUpList);
+        GameCenter.mainPlayerMng = before;
     }
 }

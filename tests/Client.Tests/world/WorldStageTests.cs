@@ -438,6 +438,36 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
     }
 
     [Fact]
+    public void The_pets_of_the_hero_and_of_the_players_in_the_scene_are_built_and_a_pet_of_an_owner_not_there_waits()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        var owner = new MainPlayerMng();
+        owner.Init(HeroInfo(new Vector3(50, 0, 50)));
+        var before = GameCenter.mainPlayerMng;
+        GameCenter.mainPlayerMng = owner;
+        try
+        {
+            model.OPCInfoDictionary[(ulong)7] = Opc(7, 51, 50);
+            static PetInfo Pet(uint id, ulong of) => new(new PetMngData { serverId = id, ownerId = of, prof = 2, isActive = true, isUse = true });
+            model.PetInfoDictionary[(ulong)30] = Pet(30, HeroId);
+            model.PetInfoDictionary[(ulong)31] = Pet(31, 7);
+            model.PetInfoDictionary[(ulong)32] = Pet(32, 8);
+            stage.BuildPets();
+            Assert.Equal(new ulong[] { 30, 31 }, stage.petList.Select(p => p.id).Order());
+            Assert.Equal(30ul, GameCenter.curMainPet?.id);
+            Assert.Equal(new[] { true, false }, stage.petList.OrderBy(p => p.id).Select(p => p.IsMainPlayerPet));
+            // its owner comes into the scene: the next build makes its pet, and nothing twice
+            model.OPCInfoDictionary[(ulong)8] = Opc(8, 52, 50);
+            stage.BuildPets();
+            Assert.Equal(new ulong[] { 30, 31, 32 }, stage.petList.Select(p => p.id).Order());
+        }
+        finally
+        {
+            GameCenter.mainPlayerMng = before;
+        }
+    }
+
+    [Fact]
     public void A_near_player_off_the_allowed_list_stays_a_placeholder_and_a_companion_waits_for_its_owner()
     {
         var stage = GridStage(new Vector3(50, 0, 50));

@@ -73,6 +73,12 @@ public sealed class WorldEntryTests : IDisposable
             && stage.GetObject(Client.actors.ObjectType.Player, bot.pid) != null, () => "the objects in the registry");
         Assert.All(add.monster_list, m => Assert.Equal(m.type, (uint)GameCenter.sceneMng!.GetMobInfo(m.mid)!.ID));
         Assert.NotNull(GameCenter.sceneMng!.GetOPCInfo(bot.pid));
+        // the bot's pet, as the server sent it, kept by its id and built on the stage beside its owner
+        var sentPet = Assert.Single(add.pets, p => p.uid == bot.pid);
+        Assert.Equal((SceneWorld.BotPetId(id), SceneWorld.BotPetType), (sentPet.pet_id, sentPet.pet_type));
+        var pet = GameCenter.sceneMng!.GetPetInfo(sentPet.pet_id)!;
+        Assert.Equal((bot.pid, (int)sentPet.pet_type), (pet.OwnerInstanceID, pet.Prof));
+        road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.Pet, sentPet.pet_id) is Client.actors.Pet { IsMainPlayerPet: false }, () => "the bot's pet on the stage");
     }
 
     [Fact]

@@ -126,10 +126,15 @@ public sealed partial class SceneWorld
 
     public static ulong BotId(uint scene) => BotBaseId + scene;
 
+    /// <summary>The bot's pet of a scene (its id apart from the heroes' pets) and its kind.</summary>
+    public static uint BotPetId(uint scene) => BotPetIdBase + scene;
+
+    public const uint BotPetIdBase = 0x5800_0000, BotPetType = 2;
+
     /// <summary>The name of every scene's bot player.</summary>
     public const string BotName = "Wanderer";
 
-    /// <summary>Everything around a hero who just entered the scene: its monsters and the bot with its equipment.</summary>
+    /// <summary>Everything around a hero who just entered the scene: its monsters and the bot with its equipment and its pet.</summary>
     public pt_scene_add_c002 ObjectsAround(uint scene)
     {
         var add = new pt_scene_add_c002();
@@ -145,6 +150,8 @@ public sealed partial class SceneWorld
             });
             foreach (var e in BotEquipment)
                 add.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = e });
+            // its owlet follows it
+            add.pets.Add(new pet_list { uid = id, pet_id = BotPetId(scene), pet_type = BotPetType });
         }
         return add;
     }

@@ -3,6 +3,7 @@ using Client.actors;
 using Client.features.mount;
 using Client.hud;
 using Client.roads;
+using Client.world;
 
 namespace Client.world;
 
@@ -50,6 +51,16 @@ public sealed partial class WorldRoadScript
         var mount = GameCenter.mountMng!.CurMountInfo!;
         if (!Check("mount", !mount.IsRiding && mount.Level == 3, "the hero on foot with his level-3 mount"))
             yield break;
+        // the city's other player has its pet from the scene's record, standing by it; it picks up nothing for the hero
+        yield return Wait(() => OtherPlayersPet() is { isDummy: false, Owner: not null }, "another player's pet by its owner");
+        if (failed)
+            yield break;
+        var pet = OtherPlayersPet()!;
+        if (!Check("pet", pet.Owner is OtherPlayer owner && GameCenter.sceneMng?.GetOPCInfo(owner.id) != null && !pet.IsMainPlayerPet
+                && System.Numerics.Vector3.Distance(pet.transform.position, owner.transform.position) <= pet.info!.TeleportRange && pet.waitToPickUpList.Count == 0,
+                "the pet " + pet.id + " by its owner " + pet.info?.OwnerInstanceID))
+            yield break;
+        yield return Shot("67-player-pet");
         var far = hero.transform.position + new System.Numerics.Vector3(24, 0, 6);
         if (!Check("mount", hero.TraceToScenePos(info.SceneID, far, Client.combat.ActionTypeAfterReach.None), "a long walk in the city"))
             yield break;
@@ -70,6 +81,10 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return SameMount("off to cast");
     }
+
+    /// <summary>A pet of another player the stage shows, or none.</summary>
+    private static Pet? OtherPlayersPet() =>
+        GameStageUtility.GetPets(GameCenter.curGameStage).FirstOrDefault(p => !p.destroyed && !p.IsMainPlayerPet && p.info != null);
 
     /// <summary>
     /// The main board's mount promotion opens its popup: the count-down to the end of the open-server event the
