@@ -5,7 +5,6 @@ public sealed class RootHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["ShellHooks.LiveEffectCount"] = "the effect roots of the world (effect pool)",
         ["ShellHooks.SetResolution"] = "the window backend (screen resolution)",
         ["ShellHooks.SetAntiAliasing"] = "the window backend (anti-aliasing samples)",
         ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",

@@ -17,5 +17,7 @@ public static class TravelHooks
         ShellHooks.InitDirectionalLightLayer = () => SceneRoot.sceneRootInstance?.InitDirectionalLightLayer();
         ShellHooks.DirectionalLightActive = on => SceneRoot.sceneRootInstance?.DirectionalLightActive(on);
         CombatHooks.MainCameraShake = (amount, seconds) => GameCenter.cameraMng?.MainCameraShake(amount, seconds);
+        // past the effect budget a buff's effect shows on the bosses and the hero's own only
+        ShellHooks.LiveEffectCount = () => Client.assets.FXRoot.CurFxCount;
     }
 }
