@@ -43,6 +43,7 @@ public partial class GMActivityMng
         .. OfferHandlers(),
         .. SuperInvestHandlers(),
         .. ZeroPurchaseHandlers(),
+        .. ForeverTreasureHandlers(),
     ];
 
     private void RegistActivities()

@@ -1,0 +1,39 @@
+using kv.net.NetBase;
+
+namespace Client.features.activity;
+
+/// <summary>
+/// The forever treasure's record (0xD2C1), held whole with its lists bounded, and its red flag: lit while a
+/// task still open (state 0) has reached its target, so a task in a state no page lists never lights it.
+/// </summary>
+public partial class GMActivityMng
+{
+    public const int ForeverTreasureId = 0xD2C1;
+    /// <summary>The most tasks and wish items a record may show; the rest are left out.</summary>
+    public const int MaxForeverTreasureRows = 50;
+
+    private (int id, Action<Pt> handler)[] ForeverTreasureHandlers() => [(ForeverTreasureId, S2C_GotForeverTreasure)];
+
+    /// <summary>Some task is open and has reached its target.</summary>
+    public static bool ForeverTreasureRed(pt_act_forever_treasure_d2c1? data)
+    {
+        if (data == null)
+            return false;
+        foreach (var t in data.infos)
+            if (t.stat == 0 && t.count >= t.needcount)
+                return true;
+        return false;
+    }
+
+    internal void S2C_GotForeverTreasure(Pt pt)
+    {
+        if (pt is not pt_act_forever_treasure_d2c1 msg)
+            return;
+        if (msg.infos.Count > MaxForeverTreasureRows)
+            msg.infos.RemoveRange(MaxForeverTreasureRows, msg.infos.Count - MaxForeverTreasureRows);
+        if (msg.shopinfo.Count > MaxForeverTreasureRows)
+            msg.shopinfo.RemoveRange(MaxForeverTreasureRows, msg.shopinfo.Count - MaxForeverTreasureRows);
+        _haveForeverTreasureRed = ForeverTreasureRed(msg);
+        foreverTreasureData = msg;
+    }
+}
