@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.recharge;
 
-/// <summary>The recharge area: the recharge window and its product cells, the first-charge windows and poster, the VIP hub and its tabs, the VIP privilege, expiry and trial windows, the mall window, the market window, and the not-enough-diamonds prompt.</summary>
+/// <summary>The recharge area: the recharge window and its product cells, the first-charge windows and poster, the VIP hub and its tabs, the VIP privilege, expiry and trial windows, the mall window and the lottery window's store tab, the market window, and the not-enough-diamonds prompt.</summary>
 public sealed class RechargeArea : IClientArea
 {
     public void RegisterWindows()
@@ -14,6 +14,7 @@ public sealed class RechargeArea : IClientArea
         UITemplates.Register(ChargeSmallPaperWnd.Path, o => ChargeSmallPaperWnd.BuildTemplate(o));
         UITemplates.Register(MainMallWnd.Path, o => MainMallWnd.BuildTemplate(o));
         UITemplates.Register(MarketMainWnd.Path, o => MarketMainWnd.BuildTemplate(o));
+        Client.features.daily.RandomChestMainWnd.PageBuilders[SubGUIType.TINYSTORE] = JacketPotMallWnd.Build;
         UITemplates.Register(VipPrivilegeZ48Wnd.Path, o => VipPrivilegeZ48Wnd.BuildTemplate(o));
         UITemplates.Register(VipExpireWnd.Path, o => VipExpireWnd.BuildTemplate(o));
         UITemplates.Register(VipExperienceWnd.Path, o => VipExperienceWnd.BuildTemplate(o));

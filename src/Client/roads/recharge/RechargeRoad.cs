@@ -4,8 +4,8 @@ namespace Client.roads.recharge;
 public static class RechargeRoad
 {
     public static readonly Road Road = new("recharge-road",
-        "from a role in the city: the VIP tip's privilege window with VIP 3's free reward, the first charge bought and claimed, the recharge window with its prices, a purchase paid on the server and its credit, the VIP hub and a VIP gift bought, the month plan bought and a day claimed, the month card bought and held with its countdown, the VIP plan's days, the supreme card's tab; the mall from the main screen, a good bought for its gold, the common store",
-        ["26-vip-privilege", "26-first-charge", "26-first-charge-claim", "26-first-charge-claimed", "26-recharge-window", "26-recharge-credited", "26-vip-hub", "26-vip-gift-bought", "26-month-plan", "26-month-plan-claimed", "26-month-card", "26-month-card-held", "26-vip-plan", "26-supreme-card", "26-mall", "26-mall-bought", "26-mall-common"],
+        "from a role in the city: the VIP tip's privilege window with VIP 3's free reward, the first charge bought and claimed, the recharge window with its prices, a purchase paid on the server and its credit, the VIP hub and a VIP gift bought, the month plan bought and a day claimed, the month card bought and held with its countdown, the VIP plan's days, the supreme card's tab; the mall from the main screen, a good bought for its gold, the common store; the lottery window's store tab with a good bought for its diamonds",
+        ["26-vip-privilege", "26-first-charge", "26-first-charge-claim", "26-first-charge-claimed", "26-recharge-window", "26-recharge-credited", "26-vip-hub", "26-vip-gift-bought", "26-month-plan", "26-month-plan-claimed", "26-month-card", "26-month-card-held", "26-vip-plan", "26-supreme-card", "26-mall", "26-mall-bought", "26-mall-common", "26-lottery-store", "26-lottery-store-bought"],
         runner => runner.RechargeSteps(),
         prepared: new PreparedRole("recharge-road", "recharge-pass", "Buyer", 6, PreparedRole.City),
         wallSeconds: 480);

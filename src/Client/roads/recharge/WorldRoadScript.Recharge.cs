@@ -20,6 +20,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the month plan", MonthPlan),
         RoadStep.Stretch("the privileges", Privileges),
         RoadStep.Stretch("the mall", Mall),
+        RoadStep.Stretch("the lottery store", LotteryStore),
     ];
 
     /// <summary>The everyday store's first good (a potion for 200 gold) and the gold item.</summary>
@@ -132,6 +133,56 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(Portrait()!.vipButton);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) is NewRechargeMainWnd { isOpen: true, monthCardToggle: not null, monthPrivilegeToggle: not null }, "the VIP hub");
+    }
+
+    /// <summary>
+    /// The minimap's lottery button opens the lottery window; its store tab lists the lottery store's goods of
+    /// every class with the diamonds held; the first bought through its popup for its diamonds, photographed.
+    /// </summary>
+    private IEnumerator LotteryStore()
+    {
+        step = "the lottery store";
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var inv = GameCenter.inventoryMng;
+        if (hero == null || inv == null)
+        {
+            checks.Add("lottery store: no hero or inventory");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<Client.hud.Map2>() is { randChestBtn: { } b } && b.sceneObject.activeInHierarchy && !UIMng.isClosingWnd, "the minimap's lottery button");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.Map2>()!.randChestBtn!.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.daily.RandomChestMainWnd>() is { toggles.Length: 4 } && !UIMng.isClosingWnd, "the lottery window");
+        if (failed)
+            yield break;
+        var lottery = FindOpen<Client.features.daily.RandomChestMainWnd>()!;
+        Click(lottery.toggles[3]?.sceneObject);
+        int cells = ConfigMng.Instance.GetMallRef((int)MallType.JACKPOT)?.cellsList.Count ?? 0;
+        yield return Wait(() => FindOpen<JacketPotMallWnd>() is { curMallRef.id: (int)MallType.JACKPOT } t && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == cells && cells > 0, "the lottery store's goods");
+        if (failed)
+            yield break;
+        var tab = FindOpen<JacketPotMallWnd>()!;
+        int diamonds = hero.DiamondCount;
+        var first = tab.allItems[0].cell!;
+        int held = inv.GetNumberByType((int)first.item);
+        if (!Check("lottery store", tab.moneyNum?.text == diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture) && diamonds >= first.buy_price,
+                cells + " goods of every class, " + diamonds + " diamonds held"))
+            yield break;
+        yield return OpsShot("26-lottery-store");
+        Click(tab.allItems[0].sceneObject);
+        yield return Wait(() => tab.popupBox is { } p && p.sceneObject.activeSelf, "the good's purchase popup");
+        if (failed)
+            yield break;
+        Click(tab.popupBox!.buyBtn);
+        yield return Wait(() => hero.DiamondCount == diamonds - (int)first.buy_price && inv.GetNumberByType((int)first.item) > held && !tab.popupBox.sceneObject.activeSelf,
+            "the good bought for its diamonds");
+        if (failed)
+            yield break;
+        checks.Add("lottery store: bought item " + first.item + " for " + first.buy_price + " diamonds: " + diamonds + " -> " + hero.DiamondCount);
+        yield return OpsShot("26-lottery-store-bought");
+        Click(lottery.closeBtn);
+        yield return Wait(() => FindOpen<Client.features.daily.RandomChestMainWnd>() == null && !UIMng.isClosingWnd, "the lottery window closed");
     }
 
     /// <summary>

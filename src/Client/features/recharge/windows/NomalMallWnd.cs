@@ -28,6 +28,10 @@ public class NomalMallWnd : SubWnd
 
     public NomalMallWnd() => type = SubGUIType.NORMALMALL;
 
+    /// <summary>Whether the goods of another profession are left out, and whether a store with a re-roll price shows its button.</summary>
+    protected virtual bool ForHeroOnly => true;
+    protected virtual bool CanReroll => true;
+
     public override void Init()
     {
         if (resetBtn != null) TouchListener.Get(resetBtn).onClick = _ => OnClickReset();
@@ -71,7 +75,7 @@ public class NomalMallWnd : SubWnd
             return;
         curMallRef = store;
         if (moneyNum != null) moneyNum.text = Held(store.mianRes).ToString(CultureInfo.InvariantCulture);
-        if (store.refreshCostType != 0)
+        if (CanReroll && store.refreshCostType != 0)
         {
             resetBtn?.SetActive(true);
             itemnum = Held(store.refreshCostType);
@@ -87,7 +91,7 @@ public class NomalMallWnd : SubWnd
         int at = 0;
         foreach (var cell in data.mallCellDic.Values)
         {
-            var cellRow = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStoreCellRef((int)Math.Min(cell.cell_id, int.MaxValue)), null);
+            var cellRow = ForHeroOnly ? LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStoreCellRef((int)Math.Min(cell.cell_id, int.MaxValue)), null) : null;
             if (cellRow != null && cellRow.prof != 0 && cellRow.prof != prof)
                 continue;
             if (!allItems.TryGetValue(at, out var item))

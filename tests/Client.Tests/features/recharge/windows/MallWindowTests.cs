@@ -23,7 +23,8 @@ public sealed class MallWindowTests : IDisposable
                 new StoreCellRef { id = 3, costType = 1, costNum = 100, discountRate = 100, prof = 1 },
             ],
         };
-        Config.root["storeConfig"] = new StoreRefTable { infoList = [new StoreRef { id = 1, discountLimit = 100, mianRes = 1 }, new StoreRef { id = 2, discountLimit = 100, mianRes = 2 }] };
+        Config.root["storeConfig"] = new StoreRefTable { infoList = [new StoreRef { id = 1, discountLimit = 100, mianRes = 1 }, new StoreRef { id = 2, discountLimit = 100, mianRes = 2 },
+            new StoreRef { id = 70, discountLimit = 100, mianRes = 2, refreshCostType = 2, refrshCost = 5 }] };
         w.hero.serverData!.prof = 1;
     }
 
@@ -117,5 +118,31 @@ public sealed class MallWindowTests : IDisposable
         Assert.Equal(1, tab.curMallRef?.id);
         Assert.Equal(2, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
         Assert.Equal(10u, tab.allItems[0].cell!.buy_price);
+    }
+
+    [Fact]
+    public void The_lottery_store_tab_asks_for_its_store_shows_every_professions_goods_by_key_and_takes_no_other_store()
+    {
+        var go = new SceneObject("lottery");
+        var tab = go.AddComponent<JacketPotMallWnd>();
+        tab.uiFather = UIBuild.Node(go, "grid").AddComponent<GridLayout>();
+        tab.rowTemplate = Row();
+        tab.resetBtn = UIBuild.Node(go, "reset");
+        Assert.Equal((SubGUIType.TINYSTORE, MallType.JACKPOT), (tab.type, tab.mallType));
+        tab.OnOpen();
+        Assert.Contains(w.net.sent.OfType<pt_action_int_d003>(), a => a.action == MallActions.StoreData && a.data == 70);
+        var store = new pt_store_info_d033 { store_id = 70 };
+        foreach (uint id in new uint[] { 1, 2, 3 })
+            store.cell_list.Add(new store_cell_info { cell_id = id, item = 1, item_num = 1, left_times = -1, buy_price = 10 * id });
+        w.Dispatch(store);
+        // another class's cell 2 stays, and a store with a re-roll price shows no re-roll here
+        Assert.Equal(new uint[] { 1, 2, 3 }, tab.allItems.OrderBy(k => k.Key).Where(k => k.Value.sceneObject.activeSelf).Select(k => k.Value.cell!.cell_id));
+        Assert.False(tab.resetBtn.activeSelf);
+        // the guild store's list arriving too changes nothing
+        var guild = new pt_store_info_d033 { store_id = 80 };
+        guild.cell_list.Add(new store_cell_info { cell_id = 9, item = 1, item_num = 1, left_times = -1, buy_price = 1 });
+        w.Dispatch(guild);
+        Assert.Equal(70, tab.curMallRef?.id);
+        Assert.Equal(new uint[] { 1, 2, 3 }, tab.allItems.OrderBy(k => k.Key).Where(k => k.Value.sceneObject.activeSelf).Select(k => k.Value.cell!.cell_id));
     }
 }
