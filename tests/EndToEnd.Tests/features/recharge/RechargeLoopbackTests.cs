@@ -509,7 +509,9 @@ public sealed class RechargeLoopbackTests : IDisposable
         int port = Server.Port;
         Server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldBridge(gc) && restarted.Recharge.Supreme(hero).state == 1 && GameCenter.investmentMng is { SupremePrivilege: PrivilegeType.Yes, vipSort: true, vipReward: 1 } m
+        // the role is back on the server once it logged in again: the client's values are then the stored ones told again
+        road.root.RunUntil(() => WorldBridge(gc) && restarted.Recharge.Supreme(hero).state == 1 && restarted.DailyRecharge.CumulativeCharged(hero) == charged
+            && restarted.Recharge.VipPlanClaimed(hero) == 1 && GameCenter.investmentMng is { SupremePrivilege: PrivilegeType.Yes, vipSort: true, vipReward: 1 } m
             && m.cumulativeDiamond == charged && m.CumulativeDicById(1) != null, () => "the role back after the restart");
         Assert.Equal(end, GameCenter.investmentMng!.SupremePrivilegeTime);
         Assert.Equal(charged, restarted.DailyRecharge.CumulativeCharged(hero));
