@@ -64,6 +64,8 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Assert.Equal(ActivityWorld.WheelStake * ActivityWorld.SlotTimes[slot] / 10, won);
         Same("after the spin was collected");
         Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action == ActivityActions.WheelSpin);
+        // the wheel's records come in the message after the win
+        road.root.RunUntil(() => Gm.dimondSkyWheelData is { infos.Count: > 0 }, () => "the win in the wheel's records");
         Assert.Equal(Hero.Name, Gm.dimondSkyWheelData!.infos[0].name);
 
         // a lucky sign drawn: its answer, its price and payout
