@@ -344,7 +344,7 @@ public class HeadTextCtrl : Component
         SetNameColorAlongInterActive();
     }
 
-    /// <summary>The guild line (a companion's star name without the brackets); empty returns the label.</summary>
+    /// <summary>The guild line (a companion's star marks as star glyphs, without the brackets); empty returns the label.</summary>
     public void SetGuildName(string _guildName, bool _isEntourageStar)
     {
         _guildName ??= "";
@@ -359,7 +359,7 @@ public class HeadTextCtrl : Component
         else
         {
             guildName = _guildName;
-            guildLine = _isEntourageStar ? BoldMark + _guildName : "<" + BoldMark + _guildName + ">";
+            guildLine = _isEntourageStar ? BoldMark + StarMarks.ToLabel(_guildName) : "<" + BoldMark + _guildName + ">";
             var label = InitHeadTexter(FlagType.GuildName);
             if (label != null)
                 label.text = guildLine;

@@ -26,6 +26,17 @@ public class OtherEntourage : EntourageBase
 
     public override int Camp => OwnerPlayer?.actorInfo is { } owner ? unchecked((int)owner.Camp) : base.Camp;
 
+    /// <summary>Over its head: its star marks and its name, as the hero's companions show them.</summary>
+    public override void Init()
+    {
+        base.Init();
+        if (info is not { } data)
+            return;
+        headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        headTextCtrl.SetGuildName(data.StarYingSheName, true);
+        headTextCtrl.SetName(TextMarkup.Escape(data.Name));
+    }
+
     public static OtherEntourage? CreateDummy(EntourageInfo? info)
     {
         if (info == null)

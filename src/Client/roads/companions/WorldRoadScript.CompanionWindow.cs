@@ -13,8 +13,8 @@ public sealed partial class WorldRoadScript
     public const int CompanionRoadVip = 2;
     /// <summary>What the road gives: souls of the first companion (a star-up takes 10), of the recruit (30), drill scrolls, plates and ore.</summary>
     public const uint FirstSouls = 21001, RecruitSouls = 21004, Scroll = 5015, Plate = 20027, Ore = 20010, VexSouls = 21006, Essence = 21090;
-    /// <summary>The ore covers the first magic field (3) and the first culture step (5); Vex's souls his three star-ups (30, 40, 50) and four to decompose.</summary>
-    public const int FirstSoulsGiven = 15, RecruitSoulsGiven = 30, ScrollsGiven = 3, PlatesGiven = 2, OreGiven = 11, VexSoulsGiven = 124;
+    /// <summary>The ore covers the first ability step (1), the first magic field (3) and the first culture step (5); Vex's souls his three star-ups (30, 40, 50) and four to decompose.</summary>
+    public const int FirstSoulsGiven = 15, RecruitSoulsGiven = 30, ScrollsGiven = 3, PlatesGiven = 2, OreGiven = 12, VexSoulsGiven = 124;
     /// <summary>Vex, the third class's companion the road raises to the top star and decomposes.</summary>
     public const int VexId = 6, CultureCost = 5;
     /// <summary>The companion recruited and set for battle, and the magic field activated.</summary>
@@ -103,9 +103,27 @@ public sealed partial class WorldRoadScript
         int lv = cls.ClassLv;
         ulong exp = cls.CurExp;
         Click(tab.levelBtn!.sceneObject);
-        yield return Wait(() => Held(Scroll) == ScrollsGiven - 1 && (cls.ClassLv > lv || cls.CurExp > exp), "a drill scroll fed to the class");
+        yield return Wait(() => tab.levUpPanel is { canUp: true } p && p.sceneObject.activeSelf && p.addExpItems[0].EQInfo?.StackCurCount == ScrollsGiven, "the level-up panel with the drill scrolls held");
         if (failed)
             yield break;
+        yield return Shot("65-companion-levelup");
+        Click(tab.levUpPanel!.upOneBtn!.sceneObject);
+        yield return Wait(() => Held(Scroll) == ScrollsGiven - 1 && (cls.ClassLv > lv || cls.CurExp > exp) && tab.levUpPanel.addExpItems[0].EQInfo?.StackCurCount == ScrollsGiven - 1, "a drill scroll fed to the class");
+        if (failed)
+            yield break;
+        Click(tab.levUpPanel.closeBtn!);
+        int ore = Held(Ore);
+        Click(tab.abilityBtn!.sceneObject);
+        yield return Wait(() => tab.abilityPanel is { upAbilityBtn.isEnabled: true } a && a.sceneObject.activeSelf, "the ability panel with its upgrade possible");
+        if (failed)
+            yield break;
+        Click(tab.abilityPanel!.upAbilityBtn!.sceneObject);
+        yield return Wait(() => cls.AbilityLv == 1 && Held(Ore) == ore - 1 && tab.abilityPanel.effectPlays == 1 && tab.abilityPanel.abilityLvLab?.text == "LV.1", "the ability raised a step for one ore");
+        if (failed)
+            yield break;
+        checks.Add("companions: ability " + cls.AbilityName + " at level " + cls.AbilityLv + " for 1 ore, " + Held(Ore) + " left");
+        yield return Shot("65-companion-ability");
+        Click(tab.abilityPanel.closeBtn!);
         Click(tab.partBtn!.sceneObject);
         yield return Wait(() => cls.PartLevel(1) == 1 && Held(Plate) == PlatesGiven - 1, "the first part raised for a plate");
         if (failed)

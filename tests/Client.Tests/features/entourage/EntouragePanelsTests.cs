@@ -164,6 +164,8 @@ public sealed class EntouragePanelsTests : IDisposable
         Hold(Ore, 10);
         ui.Refersh(false);
         Assert.Contains("10/10", ui.costNumLab!.text);
+        Assert.Equal(Ore, ui.consumeItem!.EQInfo!.EID);
+        Assert.True(ui.consumeItem.sceneObject.activeSelf);
         Click(ui.upLevBtn.sceneObject);
         var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
         Assert.Equal((CompanionActions.Culture, 1ul), (ask.action, ask.data));
@@ -239,6 +241,9 @@ public sealed class EntouragePanelsTests : IDisposable
         Hold(Soul, 7);
         Assert.Equal(14, d.afterCount);
         Assert.True(d.onekeyDescompostionBtn.sceneObject.activeSelf);
+        // the souls and the essence in their item cells, the counts beside them
+        Assert.Equal((Soul, Essence), (d.beforeItem!.EQInfo!.EID, d.afterItem!.EQInfo!.EID));
+        Assert.Equal(("x7", "x14"), (d.beforeLab!.text, d.afterLab!.text));
         world.net.sent.Clear();
         Click(d.onekeyDescompostionBtn.sceneObject);
         var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));

@@ -25,6 +25,8 @@ public sealed class HeroExpeditionMngTests : IDisposable
                 new HeroExpeditionRef { id = 1, task_star = 4, task_level = 20, number = 2, numberofHero = 0.2f, heroStar = 0.5f, heroLevel = 0.3f, time = 600 },
                 new HeroExpeditionRef { id = 2, task_star = 0, task_level = 0, number = 0, numberofHero = 0.4f, heroStar = 0.5f, heroLevel = 0.3f, time = 600 },
                 new HeroExpeditionRef { id = 3, task_star = 3, task_level = 1, number = 1, numberofHero = 0.9f, heroStar = 0.9f, heroLevel = 0.9f, time = 600 },
+                new HeroExpeditionRef { id = 4, task_star = 2, number = 1, time = 600, heroid = 7, bonus = 5016, reward = { new HeroReward { itemId = 17, itemNum = 300 }, new HeroReward { itemId = 5015, itemNum = 3 }, new HeroReward { itemId = 20010, itemNum = 9 } } },
+                new HeroExpeditionRef { id = 5, task_star = 2, number = 1, time = 600, reward = { new HeroReward { itemId = 2, itemNum = 20 }, new HeroReward { itemId = 17, itemNum = 50 } } },
             },
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
@@ -39,6 +41,25 @@ public sealed class HeroExpeditionMngTests : IDisposable
         GameCenter.heroExpeditionMng = null;
         GameCenter.mainPlayerMng = null;
         world.Dispose();
+    }
+
+    [Fact]
+    public void A_row_shows_its_rewards_in_cells_by_position_and_the_bonus_in_a_cell_of_its_own()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 7, petname = "Mira", headIcon = "head_7" } } });
+        var row = HeroTaskWnd.Row(new SceneObject("Rows"), "Task");
+        row.SetData(Task(4), 3, null);
+        Assert.Equal(new[] { (17, 300), (5015, 3), (20010, 9) }, row.allItems.Where(c => c.sceneObject.activeSelf).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount)));
+        Assert.True(row.extraItem!.sceneObject.activeSelf);
+        Assert.Equal(5016, row.extraItem.EQInfo!.EID);
+        Assert.Equal("Bonus with Mira", row.extraLab!.text);
+        // a task of two rewards and no extra companion in the same row: two cells, the third hidden, no bonus cell
+        row.SetData(Task(5), 3, null);
+        Assert.Equal(new[] { (2, 20), (17, 50) }, row.allItems.Where(c => c.sceneObject.activeSelf).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount)));
+        Assert.Equal(3, row.allItems.Count);
+        Assert.False(row.extraItem.sceneObject.activeSelf);
+        Assert.Equal("No extra companion", row.extraLab.text);
     }
 
     private static HeroExpeditionInfo Task(int id) => new(new HeroExpeditionData(new id_list { id = (ulong)id }));

@@ -49,7 +49,9 @@ public partial class EntourageCultureUI
         w.propLab.transform.localPosition = new Vector3(-Width / 2f + 24, -62, 0);
 
         w.consumeGo = UIBuild.Node(o, "Cost", 0, -124);
-        w.costNumLab = UIBuild.Label(w.consumeGo, "CostNum", "", 13, 3, -70, 0);
+        w.consumeItem = Client.ui.shared.SharedTemplates.Cell(w.consumeGo, -150, 6);
+        w.consumeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        w.costNumLab = UIBuild.Label(w.consumeGo, "CostNum", "", 13, 3, -80, 6);
         w.upLevBtn = UIBuild.Button(w.consumeGo, "UpLevBtn", "Raise culture", 120, 30, 3, 130, 0);
         EntourageWindows.OnClick(w.upLevBtn, w.OnClickUpLev);
         w.maxGo = UIBuild.Label(o, "Max", "[8EDC55]The culture is at its highest level[-]", 13, 3, 0, -124);

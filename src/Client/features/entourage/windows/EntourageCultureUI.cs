@@ -22,6 +22,8 @@ public partial class EntourageCultureUI : Component
     public Func<EntourageEqItem>? skillItemPrefab;
     public readonly List<EntourageEqItem> skillList = new();
     public SceneObject? consumeGo;
+    /// <summary>The cost's item cell beside its count.</summary>
+    public ItemUI? consumeItem;
     public WidgetButton? upLevBtn;
     public SceneObject? skillGo, closeSkillTkOne;
     public LabelWidget? skillGsLab, curSkillDes, nextSkillDes;
@@ -102,7 +104,8 @@ public partial class EntourageCultureUI : Component
                 var cost = cur.consumList[0];
                 (costItem, costCount) = (cost.eid, cost.count);
                 costHave = GameCenter.inventoryMng?.GetNumberByID(cost.eid) ?? 0;
-                EntourageWindows.SetText(costNumLab, TextMarkup.Escape(ItemName(cost.eid)) + "  " + EntourageWindows.Count(costHave, cost.count));
+                EntourageWindows.SetText(costNumLab, EntourageWindows.Count(costHave, cost.count));
+                EntourageWindows.ShowItem(consumeItem, cost.eid);
             }
             else
                 (costItem, costCount, costHave) = (0, 0, 0);

@@ -13,6 +13,8 @@ public class EntourageSkillPanelUI : Component
 
     public SceneObject? closeBtn;
     public LabelWidget? skillNameLab, skillDes, beforeLab, afterLab;
+    /// <summary>The souls held and what they turn into, each in its item cell over its count.</summary>
+    public ItemUI? beforeItem, afterItem;
     public WidgetButton? onekeyDescompostionBtn;
     /// <summary>The companion whose souls the panel shows; the count of the item they would turn into.</summary>
     public EntourageInfo? decomposed;
@@ -44,8 +46,10 @@ public class EntourageSkillPanelUI : Component
         int quality = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(soul)?.quality, null) ?? 0;
         long after = (long)held * Rate(quality);
         afterCount = (int)Math.Clamp(after, 0, int.MaxValue);
-        EntourageWindows.SetText(beforeLab, TextMarkup.Escape(EntourageCultureUI.ItemName(soul)) + " x" + held.ToString(CultureInfo.InvariantCulture));
-        EntourageWindows.SetText(afterLab, TextMarkup.Escape(EntourageCultureUI.ItemName(IntoItem)) + " x" + afterCount.ToString(CultureInfo.InvariantCulture));
+        EntourageWindows.SetText(beforeLab, "x" + held.ToString(CultureInfo.InvariantCulture));
+        EntourageWindows.SetText(afterLab, "x" + afterCount.ToString(CultureInfo.InvariantCulture));
+        EntourageWindows.ShowItem(beforeItem, soul);
+        EntourageWindows.ShowItem(afterItem, IntoItem);
         EntourageWindows.Show(onekeyDescompostionBtn?.sceneObject, held > 0);
     }
 

@@ -14,6 +14,84 @@ public partial class EntourageSubWnd
         w.suitPanel = BuildSuitPanel(o, depth + 40);
         w.skillPanel = BuildSkillPanel(o, depth + 40);
         w.desComposionGo = BuildDecomposePanel(o, depth + 40);
+        w.levUpPanel = BuildLevUpPanel(o, depth + 40);
+        w.abilityPanel = BuildAbilityPanel(o, depth + 40);
+    }
+
+    /// <summary>The level-up panel over the companion half, so the class's level and experience stay in sight above it.</summary>
+    private static EntourageLevUpPanelUI BuildLevUpPanel(SceneObject parent, int depth)
+    {
+        var (o, p, close) = Popup<EntourageLevUpPanelUI>(parent, "EntourageLevUpPanelUI", "Class level", 300, 176, depth);
+        o.transform.localPosition = new Vector3(150, -76, 0);
+        p.closeBtn = close;
+        for (int i = 0; i < AbilityCalssData.ExpItems.Length; i++)
+        {
+            var cell = Client.ui.shared.SharedTemplates.Cell(o, -90 + i * 90, 22);
+            cell.transform.localScale = new Vector3(0.75f, 0.75f, 1);
+            p.addExpItems.Add(cell);
+        }
+        p.upOneBtn = UIBuild.Button(o, "UpOneBtn", "Raise once", 110, 28, 3, -62, -60);
+        p.upTenBtn = UIBuild.Button(o, "UpTenBtn", "Raise ten", 110, 28, 3, 62, -60);
+        p.playerLevLowLabel = UIBuild.Label(o, "PlayerLevLow", "[DC5839]The class has reached your level[-]", 12, 3, 0, -60).sceneObject;
+        p.BindClicks();
+        o.SetActive(false);
+        return p;
+    }
+
+    /// <summary>The ability panel: pips and step on top, this level against the next, the stars and the item, the upgrade.</summary>
+    private static EntourageAbilityPanelUI BuildAbilityPanel(SceneObject parent, int depth)
+    {
+        var (o, p, close) = Popup<EntourageAbilityPanelUI>(parent, "EntourageAbilityPanelUI", "Class ability", 440, 320, depth);
+        p.closeBtn = close;
+        p.abilityNameLab = UIBuild.Label(o, "AbilityName", "", 15, 3, -60, 118);
+        p.abilityNameLab.color = UIBuild.Accent;
+        p.abilityLvLab = UIBuild.Label(o, "AbilityLv", "", 14, 3, 50, 118);
+        for (int i = 0; i < EntourageAbilityPanelUI.Pips; i++)
+            p.starList[i] = UIBuild.Label(o, "Pip" + i, "[FFCC00]*[-]", 18, 3, 100 + i * 16, 116).sceneObject;
+        LabelWidget Text(string name, float x, float y, int size = 12)
+        {
+            var l = UIBuild.Label(o, name, "", size, 3, x, y, 190, LabelWidget.Alignment.Left);
+            l.pivot = Pivot.Left;
+            return l;
+        }
+        Text("NowCaption", -200, 90).text = "[FFD75A]Now[-]";
+        Text("NextCaption", 20, 90).text = "[FFD75A]Next level[-]";
+        p.abilitylab = Text("Ability", -200, 62);
+        p.nextAbilityLab = Text("NextAbility", 20, 62);
+        p.nextAbilityLab.color = UIBuild.Dim;
+        p.basePropLab = Text("BaseProp", -200, 30);
+        p.nextPropLab = Text("NextBaseProp", 20, 30);
+        p.nextPropLab.color = UIBuild.Dim;
+        var up = UIBuild.Node(o, "UpGo", 0, 0);
+        p.upGo = up;
+        var starCaption = UIBuild.Label(up, "StarCaption", "Stars of the class", 12, 3, -200, -8, 0, LabelWidget.Alignment.Left);
+        starCaption.pivot = Pivot.Left;
+        p.starSlider = Client.hud.HudBars.Bar(up, "StarSlider", "progress_fill", 160, 12, 4, -30, -8);
+        p.needTotalStarLab = UIBuild.Label(up, "NeedTotalStar", "", 12, 3, 80, -8, 0, LabelWidget.Alignment.Left);
+        p.needTotalStarLab.pivot = Pivot.Left;
+        p.consumeItem = Client.ui.shared.SharedTemplates.Cell(up, -150, -70);
+        p.consumeItem.transform.localScale = new Vector3(0.75f, 0.75f, 1);
+        p.consumeNumLab = UIBuild.Label(up, "ConsumeNum", "", 13, 3, -100, -62, 0, LabelWidget.Alignment.Left);
+        p.consumeNumLab.pivot = Pivot.Left;
+        p.upAbilityBtn = UIBuild.Button(up, "UpAbilityBtn", "Upgrade", 120, 30, 3, 110, -70);
+        p.maxGo = UIBuild.Label(o, "MaxGo", "[8EDC55]The ability is at its highest level[-]", 13, 3, 0, -40).sceneObject;
+        p.effect = Glow(o, -170, 118);
+        p.BindClicks();
+        o.SetActive(false);
+        return p;
+    }
+
+    /// <summary>The glow over the step when it rises, gone once its time is over.</summary>
+    private static UIFxAutoActive Glow(SceneObject o, float x, float y)
+    {
+        var go = UIBuild.Node(o, "Effect", x, y);
+        var glow = UIBuild.Label(go, "Glow", "[b][FFD75A]Step up![-]", 16, 6, 0, 0);
+        glow.sceneObject.SetActive(false);
+        var life = glow.sceneObject.AddComponent<EffectAutoDestroy>();
+        life.lifeTime = 1f;
+        var fx = go.AddComponent<UIFxAutoActive>();
+        fx.oldFx = life;
+        return fx;
     }
 
     /// <summary>A hidden-to-be panel over the tab with its frame and caption; its close button hides it.</summary>
@@ -88,9 +166,13 @@ public partial class EntourageSubWnd
         var (o, p, close) = Popup<EntourageSkillPanelUI>(parent, "DesComposionGo", "Decompose souls", 380, 200, depth);
         p.closeBtn = close;
         UIBuild.Label(o, "Note", "At the top star its souls turn into essence", 12, 3, 0, 52).color = UIBuild.Dim;
-        p.beforeLab = UIBuild.Label(o, "Before", "", 14, 3, -90, 14);
-        UIBuild.Label(o, "Arrow", "->", 16, 3, 0, 14).color = UIBuild.Accent;
-        p.afterLab = UIBuild.Label(o, "After", "", 14, 3, 90, 14);
+        p.beforeItem = Client.ui.shared.SharedTemplates.Cell(o, -90, 18);
+        p.beforeItem.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+        p.beforeLab = UIBuild.Label(o, "Before", "", 14, 3, -30, 18);
+        UIBuild.Label(o, "Arrow", "->", 16, 3, 10, 18).color = UIBuild.Accent;
+        p.afterItem = Client.ui.shared.SharedTemplates.Cell(o, 60, 18);
+        p.afterItem.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+        p.afterLab = UIBuild.Label(o, "After", "", 14, 3, 120, 18);
         p.onekeyDescompostionBtn = UIBuild.Button(o, "OnekeyBtn", "Decompose all", 130, 30, 3, 0, -50);
         EntourageWindows.OnClick(p.onekeyDescompostionBtn, p.OnClickDecompose);
         o.SetActive(false);

@@ -55,6 +55,8 @@ public partial class EntourageSubWnd
         var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
             ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Raise part"), ("CultureBtn", "Culture 0"));
         (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);
+        w.ExpRedPoint = UIBuild.RedPoint(w.levelBtn.sceneObject, 10, 6, w.levelBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        w.abilityRedPoint = UIBuild.RedPoint(w.abilityBtn.sceneObject, 10, 6, w.abilityBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.redCulture = UIBuild.RedPoint(w.cultureBtn.sceneObject, 10, 6, w.cultureBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.propBtn = UIBuild.Button(o, "PropBtn", "Attributes", 78, 22, 4, x + 104, 145);
         w.suitBtn = UIBuild.Button(o, "SuitBtn", "Suit", 78, 22, 4, x + 104, 119);

@@ -20,6 +20,11 @@ public partial class EntourageSubWnd : SubWnd
     public EntouragePropPanelUI? propPanel;
     public EntourageEquSuitPanelUI? suitPanel;
     public EntourageSkillPanelUI? skillPanel, desComposionGo;
+    /// <summary>The class's level-up and ability panels, opened by their buttons.</summary>
+    public EntourageLevUpPanelUI? levUpPanel;
+    public EntourageAbilityPanelUI? abilityPanel;
+    /// <summary>The red points of the level-up (scrolls to feed) and ability (an upgrade possible) buttons.</summary>
+    public SceneObject? ExpRedPoint, abilityRedPoint;
     public SceneObject? starUpGo;
     /// <summary>The class's level-up mark, shown for a moment when the shown class's level rises.</summary>
     public SceneObject? effextGo;
@@ -152,6 +157,29 @@ public partial class EntourageSubWnd : SubWnd
         ShowCompanion(m);
         if (propPanel is { } p && p.sceneObject.activeSelf)
             p.SetEntouragePropPanelUI(curClass);
+        // the class panels open follow the class shown and its new state
+        if (abilityPanel is { } a && a.sceneObject.activeSelf)
+            a.SetEntourageAbilityPanelUI(m.entourageClassAbilityDic.GetValueOrDefault(curClass));
+        if (levUpPanel is { } u && u.sceneObject.activeSelf)
+            u.SetEntourageLevUpPanelUI(curClass);
+    }
+
+    /// <summary>Opens the level-up panel for the class shown.</summary>
+    public void OpenLevUpPanel()
+    {
+        if (levUpPanel == null)
+            return;
+        levUpPanel.SetEntourageLevUpPanelUI(curClass);
+        levUpPanel.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Opens the ability panel for the class shown.</summary>
+    public void OpenAbilityPanel()
+    {
+        if (abilityPanel == null)
+            return;
+        abilityPanel.SetEntourageAbilityPanelUI(Mng?.entourageClassAbilityDic.GetValueOrDefault(curClass));
+        abilityPanel.sceneObject.SetActive(true);
     }
 
     /// <summary>The suit step the class holds (by its lowest part), else its first step.</summary>
@@ -199,8 +227,9 @@ public partial class EntourageSubWnd : SubWnd
         bool open = m.GetFightPosIsUnLock(curClass);
         EntourageWindows.SetText(slotLab, open ? "[8EDC55]Fight slot open[-]" : "[DC5839]Fight slot locked[-]");
         EntourageWindows.Show(lockBtn?.sceneObject, !open);
-        if (levelBtn != null) levelBtn.isEnabled = m.EntourageCanUpLv(curClass);
-        if (abilityBtn != null) abilityBtn.isEnabled = c?.IsCanUpAbilityLv == true;
+        // the buttons open their panels; their red points tell what can be done there
+        EntourageWindows.Show(ExpRedPoint, m.EntourageCanUpLv(curClass));
+        EntourageWindows.Show(abilityRedPoint, c?.IsCanUpAbilityLv == true);
         if (partBtn != null) partBtn.isEnabled = LowestPart(c) is int p && m.PartCanUp(curClass, p);
     }
 
@@ -263,12 +292,8 @@ public partial class EntourageSubWnd : SubWnd
             m.OpenFightClassType = curClass;
             GameCenter.uIMng?.GenGUI(GUIType.ENTOURAGEOPENFIGHTWND, true);
         });
-        EntourageWindows.OnClick(levelBtn, () => { if (Mng is { } m && m.EntourageCanUpLv(curClass)) m.C2S_UpEntourageClassLv(curClass, false); });
-        EntourageWindows.OnClick(abilityBtn, () =>
-        {
-            if (Mng is { } m && m.entourageClassAbilityDic.GetValueOrDefault(curClass) is { IsCanUpAbilityLv: true })
-                m.C2S_UpEntourageAbilityLv(curClass);
-        });
+        EntourageWindows.OnClick(levelBtn, OpenLevUpPanel);
+        EntourageWindows.OnClick(abilityBtn, OpenAbilityPanel);
         EntourageWindows.OnClick(partBtn, () =>
         {
             if (Mng is { } m && LowestPart(m.entourageClassAbilityDic.GetValueOrDefault(curClass)) is int p && m.PartCanUp(curClass, p))

@@ -40,6 +40,33 @@ public static class EntourageWindows
 
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
+    /// <summary>Item cells in a row centred on the grid's own place; gives how many are shown.</summary>
+    internal static int ShowCells(List<ItemUI> cells, GridLayout? grid, IReadOnlyList<EquipmentInfo> items)
+    {
+        int shown = RewardCells.Show(cells, grid, items);
+        if (grid != null)
+            foreach (var cell in cells)
+                if (cell.sceneObject.activeSelf)
+                    cell.transform.localPosition -= new Vector3((shown - 1) * grid.cellWidth / 2f, 0, 0);
+        return shown;
+    }
+
+    /// <summary>An item cell showing an item with its name (no count: the label beside it counts); none hides the cell.</summary>
+    internal static void ShowItem(ItemUI? cell, int item)
+    {
+        if (cell == null)
+            return;
+        if (item <= 0)
+        {
+            cell.sceneObject.SetActive(false);
+            return;
+        }
+        if (cell.EQInfo?.EID != item)
+            cell.FillInfo(new EquipmentInfo(item, EquipmentBelongTo.PREVIEW));
+        cell.ShowName();
+        cell.sceneObject.SetActive(true);
+    }
+
     internal static void SetText(LabelWidget? l, string text)
     {
         if (l != null) l.text = text;

@@ -20,11 +20,13 @@ public partial class HeroDoingTaskWnd
         var panel = UIBuild.Node(o, "RewardObj", 0, 0);
         UIBuild.Sprite(panel, "Bg", "panel_bg", 360, 240, 20, touch: true);
         UIBuild.Label(panel, "Title", "[b]Expedition rewards", 15, 21, 0, 95).color = UIBuild.Accent;
-        w.rewardLab = UIBuild.Label(panel, "Items", "", 13, 21, 0, 50);
-        w.extraObj = UIBuild.Node(panel, "Extra", 0, 5);
-        w.extraLab = UIBuild.Label(w.extraObj, "Text", "", 13, 21);
-        w.eventLab = UIBuild.Label(panel, "Event", "", 12, 21, 0, -25);
-        w.plunderLab = UIBuild.Label(panel, "Plunderers", "", 11, 21, 0, -50);
+        w.itemGrid = Client.features.pvp.PvpWindows.Cells(panel, "ItemGrid", 0, 52, 56, 0.75f);
+        w.extraObj = UIBuild.Node(panel, "Extra", 0, -8);
+        w.extraLab = UIBuild.Label(w.extraObj, "Text", "Bonus", 13, 21, -40, 0);
+        w.extraLab.color = UIBuild.Accent;
+        w.extraItemGrid = Client.features.pvp.PvpWindows.Cells(w.extraObj, "ExtraItemGrid", 20, 0, 56, 0.75f);
+        w.eventLab = UIBuild.Label(panel, "Event", "", 12, 21, 0, -46);
+        w.plunderLab = UIBuild.Label(panel, "Plunderers", "", 11, 21, 0, -66);
         w.sureBtn = UIBuild.Button(panel, "SureBtn", "OK", 80, 26, 21, 0, -95);
         panel.SetActive(false);
         w.rewardObj = panel;

@@ -11,8 +11,11 @@ public partial class HeroDoingTaskWnd : SubWnd
 {
     public const int EventText = 128, NoEventText = 129, PlundererText = 127;
 
-    public LabelWidget? taskNumLab, rewardLab, extraLab, eventLab, plunderLab, vipNeedLab;
+    public LabelWidget? taskNumLab, extraLab, eventLab, plunderLab, vipNeedLab;
     public SceneObject? rewardObj, extraObj, vipOpenGo;
+    /// <summary>The reward cells of the panel and the bonus cell, by position.</summary>
+    public GridLayout? itemGrid, extraItemGrid;
+    public readonly List<ItemUI> rewardItems = new(), extraItems = new();
     public WidgetButton? sureBtn, vipOpenBtn;
     public Func<HeroSingleTask>? taskTemp;
     public readonly Dictionary<int, HeroSingleTask> allTaskItems = new();
@@ -100,13 +103,22 @@ public partial class HeroDoingTaskWnd : SubWnd
         if (Mng is not { } m)
             return;
         EntourageWindows.Show(rewardObj, true);
-        EntourageWindows.SetText(rewardLab, string.Join("\n", m.FinishRewardList.Select(i => ItemName((int)Math.Min(i.item_id, int.MaxValue)) + " x" + i.item_num)));
+        EntourageWindows.ShowCells(rewardItems, itemGrid, m.FinishRewardList
+            .Select(i => new EquipmentInfo((int)Math.Min(i.item_id, int.MaxValue), (int)Math.Min(i.item_num, int.MaxValue), EquipmentBelongTo.PREVIEW)).ToList());
         EntourageWindows.Show(extraObj, m.ExtraRewardItem != 0);
-        EntourageWindows.SetText(extraLab, m.ExtraRewardItem == 0 ? "" : "Bonus: " + ItemName(m.ExtraRewardItem));
+        if (m.ExtraRewardItem != 0)
+            EntourageWindows.ShowCells(extraItems, extraItemGrid, new[] { new EquipmentInfo(m.ExtraRewardItem, EquipmentBelongTo.PREVIEW) });
         string ev = m.eventRate < 1 ? Text(NoEventText) : Alternative(Text(EventText), draw).Replace("#0#", m.eventRate.ToString(CultureInfo.InvariantCulture));
         EntourageWindows.SetText(eventLab, TextMarkup.Escape(ev));
         string who = Text(PlundererText);
         EntourageWindows.SetText(plunderLab, string.Join("\n", m.plunderNames.Select(n => who.Replace("#0#", TextMarkup.Escape(n.name)))));
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(rewardItems);
+        RewardCells.Release(extraItems);
+        base.OnDestroy();
     }
 
     internal void BindClicks()

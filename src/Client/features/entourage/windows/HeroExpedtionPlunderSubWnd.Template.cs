@@ -18,7 +18,7 @@ public partial class HeroExpedtionPlunderSubWnd
         var win = UIBuild.Node(o, "WinObj", 0, 0);
         UIBuild.Sprite(win, "Bg", "panel_bg", 320, 200, 20, touch: true);
         UIBuild.Label(win, "Title", "[b]Plunder won", 15, 21, 0, 75).color = UIBuild.Accent;
-        w.lootLab = UIBuild.Label(win, "Loot", "", 13, 21, 0, 20);
+        w.rewardWinGrid = Client.features.pvp.PvpWindows.Cells(win, "RewardWinGrid", 0, 16, 56, 0.75f);
         w.closeWinRewardBtn = UIBuild.Button(win, "CloseBtn", "OK", 80, 26, 21, 0, -70);
         win.SetActive(false);
         w.windGo = win;

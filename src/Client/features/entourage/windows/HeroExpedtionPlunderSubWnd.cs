@@ -6,9 +6,12 @@ namespace Client.features.entourage;
 /// </summary>
 public partial class HeroExpedtionPlunderSubWnd : SubWnd
 {
-    public LabelWidget? leftPlunderLab, nameLab, lootLab;
+    public LabelWidget? leftPlunderLab, nameLab;
     public WidgetButton? refreshBtn, closeWinRewardBtn;
     public SceneObject? emptyGo, windGo;
+    /// <summary>The loot cells by position.</summary>
+    public GridLayout? rewardWinGrid;
+    public readonly List<ItemUI> allItems = new();
     public Func<HeroSingleTask>? taskTemp;
     public readonly List<HeroSingleTask> allTaskItems = new();
     public HeroExpeditionInfo? curChooseInfo;
@@ -81,8 +84,13 @@ public partial class HeroExpedtionPlunderSubWnd : SubWnd
         EntourageWindows.Show(windGo, result == 1);
         if (result != 1 || curChooseInfo == null)
             return;
-        EntourageWindows.SetText(lootLab, string.Join("\n", Loot(curChooseInfo.RewardList).Select(l =>
-            TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(l.item), null)?.name ?? "") + " x" + l.count)));
+        EntourageWindows.ShowCells(allItems, rewardWinGrid, Loot(curChooseInfo.RewardList).Select(l => new EquipmentInfo(l.item, l.count, EquipmentBelongTo.PREVIEW)).ToList());
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(allItems);
+        base.OnDestroy();
     }
 
     internal void BindClicks()

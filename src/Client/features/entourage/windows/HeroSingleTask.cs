@@ -16,7 +16,11 @@ public class HeroSingleTask : Component
     public const int TopStarCostRow = 1174, HoursText = 117;
     public const int NotEnough = 12, DiamondItem = 2, NoPlunders = 10064, InstantConfirm = 10054;
 
-    public LabelWidget? nameLab, starLab, needTimeLab, rewardLab, extraLab, leftCanHelpTimesLab, ownerLab;
+    public LabelWidget? nameLab, starLab, needTimeLab, extraLab, leftCanHelpTimesLab, ownerLab;
+    /// <summary>The reward cells by position and the extra companion's bonus cell, a cell of its own.</summary>
+    public GridLayout? rewardFather;
+    public readonly List<ItemUI> allItems = new();
+    public ItemUI? extraItem;
     public UITimer? leftTimer;
     public WidgetButton? maxStarBtn, getBtn, rightNowCompletBtn, helpBtn;
     public SceneObject? helpCompletGo;
@@ -32,6 +36,12 @@ public class HeroSingleTask : Component
     /// <summary>A duration in hours in its shortest plain form, whatever the culture.</summary>
     public static string Hours(int seconds) => (seconds / 3600f).ToString("0.##", CultureInfo.InvariantCulture);
 
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(allItems);
+        base.OnDestroy();
+    }
+
     public void SetData(HeroExpeditionInfo task, int showMode, Action<HeroExpeditionInfo>? onPick)
     {
         info = task;
@@ -43,9 +53,11 @@ public class HeroSingleTask : Component
             starLab.text = EntourageWindows.Stars(task.TaskStar);
             starLab.color = HeroExpeditionMng.GetColorForStar(task.TaskStar);
         }
-        EntourageWindows.SetText(rewardLab, string.Join(", ", task.RewardList.Select(r => ItemName(r.itemId) + " x" + r.itemNum)));
-        EntourageWindows.SetText(extraLab, task.ExHeroHeadIcon.Length == 0 ? "No extra companion"
-            : "With " + TextMarkup.Escape(task.ExHeroName) + ": bonus " + ItemName(task.extraRewardID));
+        RewardCells.Show(allItems, rewardFather, task.RewardList.Select(r => new EquipmentInfo(r.itemId, r.itemNum, EquipmentBelongTo.PREVIEW)).ToList());
+        bool extra = task.ExHeroHeadIcon.Length > 0;
+        EntourageWindows.SetText(extraLab, extra ? "Bonus with " + TextMarkup.Escape(task.ExHeroName) : "No extra companion");
+        EntourageWindows.ShowItem(extraItem, extra ? task.extraRewardID : 0);
+        extraItem?.HideName();
         EntourageWindows.Show(needTimeLab?.sceneObject, mode == 1);
         EntourageWindows.Show(maxStarBtn?.sceneObject, mode == 1 && task.TaskStar < 6);
         EntourageWindows.Show(leftCanHelpTimesLab?.sceneObject, mode == 2);

@@ -19,8 +19,10 @@ public partial class HeroTaskWnd
         }
         item.nameLab = Left("Name", -305, 18, 14);
         item.starLab = Left("Stars", -90, 18, 13);
-        item.rewardLab = Left("Rewards", -305, -2, 11);
-        item.extraLab = Left("Extra", -305, -20, 11);
+        item.rewardFather = Client.features.pvp.PvpWindows.Cells(row, "RewardFather", -287, -12, 36, 0.5f);
+        item.extraItem = Client.ui.shared.SharedTemplates.Cell(row, -118, -12);
+        item.extraItem.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        item.extraLab = Left("Extra", -96, -12, 11);
         item.extraLab.color = UIBuild.Dim;
         item.needTimeLab = Left("Time", 20, 18, 12);
         item.leftCanHelpTimesLab = Left("Help", 20, 18, 12);

@@ -1,0 +1,250 @@
+using System.Globalization;
+using Client.actors;
+using Client.config;
+using Client.features.entourage;
+using Client.features.items;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.entourage;
+
+/// <summary>
+/// The class level-up and ability panels the companion tab opens: the scrolls and the raise (refused with its
+/// message at the hero's level or without scrolls), the ability's pips, bonus texts, stars, item and upgrade,
+/// the glow only on a rise between two fills and the top level's notice.
+/// </summary>
+[Collection("World")]
+public sealed class EntourageClassPanelsTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly InventoryMng bag = new();
+    private readonly EntourageMng m = new();
+    private readonly List<MessageST> shown = new();
+    private const int Ore = 20010, Scroll = 5015;
+
+    public EntourageClassPanelsTests()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList =
+            {
+                new EntourageRef { id = 1, entourageClass = 1, petname = "Aldric" },
+                new EntourageRef { id = 2, entourageClass = 1, petname = "Brann" },
+            },
+        });
+        ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable
+        {
+            infoList =
+            {
+                new() { id = 1, className = "Guardian", abilityName = "Bulwark", abilityText = "Takes #0# less damage" },
+                new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" },
+            },
+        });
+        var steps = new EntourageClassGsAbilityRefTable();
+        for (int lv = 0; lv <= 3; lv++)
+            steps.infoList.Add(new EntourageClassGsAbilityRef
+            {
+                classType = 1, lv = lv, stepLev = lv / 2, needTotalStar = 2 + lv, propValue = lv * 25,
+                consumeItem = new ItemValue { eid = Ore, count = lv + 1 }, baseProp = new PropertyProp { propOne = (ActorPropertyTag)102, propTwo = lv * 10 },
+            });
+        ConfigTestRoot.Put("classGSAbility", steps);
+        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = 102, stats = "Defence" } } });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList =
+            {
+                new EquipmentRef { id = Ore, name = "Culture Ore", max = 999 },
+                new EquipmentRef { id = 5015, name = "Small Drill Scroll", max = 999 },
+                new EquipmentRef { id = 5016, name = "Drill Scroll", max = 999 },
+                new EquipmentRef { id = 5017, name = "Great Drill Scroll", max = 999 },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        m.Init(owner);
+        GameCenter.entourageMng = m;
+        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
+    }
+
+    public void Dispose()
+    {
+        MessageInstanceMng.ResetCurrent();
+        m.UnRegist();
+        bag.UnRegist();
+        GameCenter.entourageMng = null;
+        GameCenter.inventoryMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static void Full(ushort classLv, byte abilityLv, byte stars)
+    {
+        var all = new pt_entourage_all_info_d2a4();
+        for (byte c = 1; c <= 3; c++)
+            all.enfamilys.Add(new enfamily_info { efamily = c, lev = c == 1 ? classLv : (ushort)1, special = c == 1 ? abilityLv : (byte)0, stat = 1 });
+        all.entourages.Add(new entourage_info { etype = 1, estar = stars });
+        MsgHander.ProcComand(all);
+    }
+
+    private static void Ability(byte lv) =>
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 5, special = lv, stat = 1 } } });
+
+    private EntourageSubWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
+        return Client.login.LoginScript.FindOpen<EntourageSubWnd>() ?? throw new Xunit.Sdk.XunitException("the companion tab is not open");
+    }
+
+    private static void Hold(int item, int count) =>
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = (uint)count, pos = (ushort)(item % 50 + 1) } } });
+
+    private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
+
+    [Theory]
+    [InlineData(5, 3, true, true)]
+    [InlineData(5, 0, false, true)]
+    [InlineData(30, 3, false, false)]
+    [InlineData(31, 0, false, false)]
+    public void The_level_up_panel_raises_below_the_heros_level_with_a_scroll_else_names_the_scroll_and_sends_nothing(ushort classLv, int scrolls, bool canUp, bool buttons)
+    {
+        Full(classLv, 0, 2);
+        if (scrolls > 0)
+            Hold(Scroll, scrolls);
+        var tab = Open();
+        Click(tab.levelBtn!.sceneObject);
+        var p = tab.levUpPanel!;
+        Assert.True(p.sceneObject.activeSelf);
+        Assert.Equal(canUp, p.canUp);
+        Assert.Equal(buttons, p.upOneBtn!.sceneObject.activeSelf);
+        Assert.Equal(buttons, p.upTenBtn!.sceneObject.activeSelf);
+        Assert.Equal(!buttons, p.playerLevLowLabel!.activeSelf);
+        // the three scrolls in their cells, the count held on the first
+        Assert.Equal(new[] { 5015, 5016, 5017 }, p.addExpItems.Select(c => c.EQInfo!.EID));
+        Assert.Equal(scrolls, p.addExpItems[0].EQInfo!.StackCurCount);
+        Assert.Equal(canUp, tab.ExpRedPoint!.activeSelf);
+        world.net.sent.Clear();
+        shown.Clear();
+        p.OnClickUp(true);
+        if (canUp)
+        {
+            var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+            Assert.Equal((CompanionActions.ClassLvTen, 1ul), (ask.action, ask.data));
+            Assert.Empty(shown);
+        }
+        else
+        {
+            Assert.Empty(world.net.sent);
+            var msg = Assert.Single(shown);
+            Assert.Equal((EntourageLevUpPanelUI.LackItemMsg, Scroll), (msg.messID, msg.equInfo!.EID));
+        }
+    }
+
+    [Fact]
+    public void The_level_up_panel_follows_the_class_and_shows_the_notice_once_the_class_reaches_the_hero()
+    {
+        Full(29, 0, 2);
+        Hold(Scroll, 4);
+        var tab = Open();
+        tab.OpenLevUpPanel();
+        Assert.True(tab.levUpPanel!.upOneBtn!.sceneObject.activeSelf);
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 30, stat = 1 } } });
+        Assert.False(tab.levUpPanel.upOneBtn.sceneObject.activeSelf);
+        Assert.True(tab.levUpPanel.playerLevLowLabel!.activeSelf);
+        Assert.False(tab.levUpPanel.canUp);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(5, 3)]
+    public void The_ability_pips_count_one_to_three_and_start_again(byte abilityLv, int pips)
+    {
+        Full(5, abilityLv, 2);
+        var tab = Open();
+        tab.OpenAbilityPanel();
+        Assert.Equal(pips, tab.abilityPanel!.starList.Count(s => s!.activeSelf));
+        Assert.Equal(pips, EntourageAbilityPanelUI.PipCount(abilityLv));
+    }
+
+    [Fact]
+    public void The_ability_panel_shows_now_and_next_in_any_culture_and_upgrades_only_when_it_can()
+    {
+        var was = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            Full(5, 1, 2);
+            var tab = Open();
+            tab.OpenAbilityPanel();
+            var p = tab.abilityPanel!;
+            // level 1 gives 25 tenths of a percent, level 2 gives 50
+            Assert.Equal("Takes 2.5% less damage", p.abilitylab!.text);
+            Assert.Equal("Takes 5% less damage", p.nextAbilityLab!.text);
+            Assert.Equal("Defence + 10", p.basePropLab!.text);
+            Assert.Equal("Defence + 20", p.nextPropLab!.text);
+            Assert.Equal("LV.0", p.abilityLvLab!.text);
+            // two stars of three needed, no ore: grey, and nothing is sent
+            Assert.Contains("2/3", p.needTotalStarLab!.text);
+            Assert.Equal(2 / 3f, p.starSlider!.value, 3);
+            Assert.Equal(Ore, p.consumeItem!.EQInfo!.EID);
+            Assert.Contains("0/2", p.consumeNumLab!.text);
+            Assert.False(p.upAbilityBtn!.isEnabled);
+            Assert.False(tab.abilityRedPoint!.activeSelf);
+            world.net.sent.Clear();
+            Click(p.upAbilityBtn.sceneObject);
+            Assert.Empty(world.net.sent);
+            // a third star and the ore: the upgrade is asked for the class shown
+            MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 1, estar = 3 } } });
+            Hold(Ore, 2);
+            tab.Refresh();
+            Assert.True(p.upAbilityBtn.isEnabled);
+            Assert.True(tab.abilityRedPoint.activeSelf);
+            Assert.Contains("2/2", p.consumeNumLab.text);
+            Click(p.upAbilityBtn.sceneObject);
+            var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+            Assert.Equal((CompanionActions.AbilityUp, 1ul), (ask.action, ask.data));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = was;
+        }
+    }
+
+    [Fact]
+    public void The_glow_replays_only_on_a_step_rise_between_two_fills_and_the_top_level_shows_its_notice()
+    {
+        Full(5, 1, 2);
+        var tab = Open();
+        tab.OpenAbilityPanel();
+        var p = tab.abilityPanel!;
+        Assert.Equal(0, p.effectPlays);
+        Assert.True(p.upGo!.activeSelf);
+        Assert.False(p.maxGo!.activeSelf);
+        // level 1 to 2 raises the step from 0 to 1: one glow; level 2 to 3 keeps step 1: none
+        Ability(2);
+        Assert.Equal(1, p.effectPlays);
+        Assert.Equal(1, p.oldStepLv);
+        Ability(3);
+        Assert.Equal(1, p.effectPlays);
+        // level 3 is the top: the notice, the upgrade group hidden, the button off even with all held
+        Hold(Ore, 9);
+        tab.Refresh();
+        Assert.False(p.upGo.activeSelf);
+        Assert.True(p.maxGo.activeSelf);
+        Assert.False(p.upAbilityBtn!.isEnabled);
+        Assert.Equal("", p.nextAbilityLab!.text);
+        // a panel shut and filled again for the same class shows no glow for what it saw already
+        p.sceneObject.SetActive(false);
+        tab.OpenAbilityPanel();
+        Assert.Equal(1, p.effectPlays);
+    }
+}
