@@ -29,7 +29,7 @@ internal sealed class ChestArea(GameConnection c) : IServerArea
             return true;
         }
         var server = c.Server;
-        int vip = Math.Max(server.Social.Vip(role.Id), server.Recharge.VipLevel(server.Recharge.VipExp(role.Id)));
+        int vip = Math.Max(server.Social.Vip(role.Id), server.Recharge.HeroVipLevel(role.Id));
         if (server.Chests.Planned(role.Id, Int(draw.data_One), Int(draw.data_Two), vip) is not { } plan)
         {
             replies.Add(GameConnection.Error(DrawRefused));

@@ -273,6 +273,7 @@ internal sealed partial class GameConnection
             create_time = r.CreateTime,
             guide_code = server.Growth.GuideOf(r.Id),
             paragon_level = (ushort)Math.Min(server.Peak.PeakLevelOf(r.Id), ushort.MaxValue),
+            diamond88 = server.Recharge.EightyBought(r.Id) ? (byte)1 : (byte)0,
         };
     }
 

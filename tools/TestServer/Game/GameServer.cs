@@ -67,6 +67,7 @@ public sealed class GameServer : IDisposable
         Achievements = new AchievementWorld(content) { Push = PushAsync };
         Welfare = new WelfareWorld(content);
         Recharge = new RechargeWorld(content, () => Options.ServerTime());
+        Bags.ExtraCells = Recharge.ExtraBagCells;
         Rings = new RingWorld(content, () => Options.ServerTime());
         Dimensity = new DimensityWorld(content);
         GodGear = new GodGearWorld(content);

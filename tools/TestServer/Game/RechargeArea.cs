@@ -17,8 +17,8 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (request is not (pt_action_three_int_e219 { action: RechargeActions.Recharge }
-            or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts }
-            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data }
+            or pt_action_d002 { action: RechargeActions.RechargeDouble or RechargeActions.LimitNum or RechargeActions.FirstChargeData or RechargeActions.VipGifts or InvestActions.BuyEighty }
+            or pt_action_int_d003 { action: RechargeActions.VipGiftBuy or RechargeActions.FirstChargeClaim or InvestActions.Data or InvestActions.BuyVipCard or InvestActions.UseVipCard }
             or pt_action_two_int_d012 { action: InvestActions.Claim or InvestActions.Buy }))
             return false;
         if (c.Role is not { } role)
@@ -41,8 +41,23 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
             case pt_action_int_d003 { action: InvestActions.Data } plan:
                 replies.Add(w.Plan(role.Id, (uint)Math.Min(plan.data, uint.MaxValue)));
                 break;
+            case pt_action_two_int_d012 { action: InvestActions.Buy, data_One: RechargeWorld.DiamondSort } buy:
+                InvestDiamond(role, buy.data_Two, replies);
+                break;
             case pt_action_two_int_d012 { action: InvestActions.Buy } buy:
                 BuyPlan(role, buy, replies);
+                break;
+            case pt_action_two_int_d012 { data_One: RechargeWorld.DiamondSort } claim:
+                ClaimDiamondRow(role, claim.data_Two, replies);
+                break;
+            case pt_action_d002 { action: InvestActions.BuyEighty }:
+                BuyEighty(role, replies);
+                break;
+            case pt_action_int_d003 { action: InvestActions.BuyVipCard } card:
+                BuyVipCard(role, card.data, replies);
+                break;
+            case pt_action_int_d003 { action: InvestActions.UseVipCard } card:
+                UseVipCard(role, card.data, replies);
                 break;
             case pt_action_two_int_d012 { data_One: RechargeWorld.VipPlanSort } invest:
                 ClaimVipPlanRow(role, invest, replies);
@@ -144,6 +159,95 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         replies.Add(w.Plan(role.Id, RechargeWorld.VipPlanSort));
     }
 
+    /// <summary>A diamond plan tier invested: the difference to the tier held paid, and the plan told again; or nothing at all.</summary>
+    private void InvestDiamond(GameWorld.Role role, ulong tier, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (w.DiamondPlanCost(role.Id, tier) is not { } cost || (c.Server.Skills.State(role.Id)?.Diamonds ?? 0) < cost
+            || c.Server.Skills.AddMoney(role.Id, 0, -cost) is not { } paid)
+        {
+            replies.Add(GameConnection.Error(RechargeWorld.DiamondPlanRefused));
+            return;
+        }
+        w.InvestDiamond(role.Id, (int)tier);
+        replies.Add(paid);
+        replies.Add(w.Plan(role.Id, RechargeWorld.DiamondSort));
+    }
+
+    /// <summary>A diamond plan row claimed at the hero's level: its lucky diamonds given and the plan told again, or nothing at all.</summary>
+    private void ClaimDiamondRow(GameWorld.Role role, ulong row, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        int before = w.DiamondPlan(role.Id).claimed;
+        int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
+        if (w.ClaimDiamond(role.Id, row, level) is not { } reward)
+        {
+            replies.Add(GameConnection.Error(PlanRowRefused));
+            return;
+        }
+        if (c.Server.Rewards.Grant(role.Id, new[] { (RechargeWorld.DiamondPlanItem, (uint)reward) }) is not { } given)
+        {
+            w.UnclaimDiamond(role.Id, before);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        replies.Add(w.Plan(role.Id, RechargeWorld.DiamondSort));
+    }
+
+    /// <summary>The 88-diamond package bought once: its diamonds paid, its items given and the purchase told, or nothing at all.</summary>
+    private void BuyEighty(GameWorld.Role role, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (w.EightyFor(role.Id, role.Prof) is not { } items || (c.Server.Skills.State(role.Id)?.Diamonds ?? 0) < RechargeWorld.EightyPrice)
+        {
+            replies.Add(GameConnection.Error(RechargeWorld.EightyRefused));
+            return;
+        }
+        w.MarkEighty(role.Id, true);
+        if (c.Server.Rewards.Grant(role.Id, items) is not { } given)
+        {
+            w.MarkEighty(role.Id, false);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        if (c.Server.Skills.AddMoney(role.Id, 0, -RechargeWorld.EightyPrice) is { } paid)
+            replies.Add(paid);
+        replies.Add(new pt_buy_diamond88_result_d290());
+    }
+
+    /// <summary>A VIP card bought and opened at once for its diamonds: the VIP level and the card's end told, or nothing at all.</summary>
+    private void BuyVipCard(GameWorld.Role role, ulong id, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (w.CardForSale(id) is not { } card || (c.Server.Skills.State(role.Id)?.Diamonds ?? 0) < card.Price
+            || c.Server.Skills.AddMoney(role.Id, 0, -card.Price) is not { } paid)
+        {
+            replies.Add(GameConnection.Error(RechargeWorld.VipCardRefused));
+            return;
+        }
+        w.ApplyCard(role.Id, card);
+        replies.Add(paid);
+        replies.Add(w.Vip(role.Id));
+        replies.Add(w.VipEnd(role.Id));
+    }
+
+    /// <summary>A VIP card used from the bag: one card taken, its VIP level opened and told, or nothing at all.</summary>
+    private void UseVipCard(GameWorld.Role role, ulong item, List<Pt> replies)
+    {
+        var w = c.Server.Recharge;
+        if (w.CardOfItem(item) is not { } card || c.Server.Bags.For(role.Id).SpendOne((uint)card.Item) is not { } spent)
+        {
+            replies.Add(GameConnection.Error(RechargeWorld.VipCardRefused));
+            return;
+        }
+        w.ApplyCard(role.Id, card);
+        replies.Add(spent);
+        replies.Add(w.Vip(role.Id));
+        replies.Add(w.VipEnd(role.Id));
+    }
+
     /// <summary>The error of a first-charge tier that cannot be claimed: not the current tier, not paid for, or claimed before.</summary>
     public const int FirstChargeRefused = 1312;
 
@@ -193,9 +297,15 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         replies.Add(new pt_vip_succeed_d150 { vip_succeed_id = (uint)data });
     }
 
-    /// <summary>The hero's VIP values, bought VIP gifts, first-charge state and privileges on entering.</summary>
-    public IEnumerable<Pt> EnteredGame() =>
-        c.Role is not { } role ? Enumerable.Empty<Pt>()
-            : new Pt[] { c.Server.Recharge.Vip(role.Id), c.Server.Recharge.VipGifts(role.Id), c.Server.Recharge.FirstCharge(role.Id),
-                c.Server.Recharge.MonthCard(role.Id), c.Server.Recharge.Supreme(role.Id) };
+    /// <summary>The hero's VIP values and card, bought VIP gifts, first-charge state and privileges on entering; the notice of a card that ran out since.</summary>
+    public IEnumerable<Pt> EnteredGame()
+    {
+        if (c.Role is not { } role)
+            return Enumerable.Empty<Pt>();
+        var w = c.Server.Recharge;
+        var told = new List<Pt> { w.Vip(role.Id), w.VipEnd(role.Id), w.VipGifts(role.Id), w.FirstCharge(role.Id), w.MonthCard(role.Id), w.Supreme(role.Id) };
+        if (w.CardRanOut(role.Id))
+            told.Add(new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 1 });
+        return told;
+    }
 }

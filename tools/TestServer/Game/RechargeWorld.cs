@@ -8,7 +8,7 @@ namespace TestServer.Game;
 /// first-charge tier and its state and the products whose doubling is used. Nothing is credited until
 /// an order is paid (by a test or the road, as the payment side would).
 /// </summary>
-public sealed class RechargeWorld
+public sealed partial class RechargeWorld
 {
     public const uint VipLevelTag = 215, VipExpTag = 216;
     /// <summary>The error of a purchase of a product the table does not hold, or of a payment of an unknown order.</summary>
@@ -34,6 +34,14 @@ public sealed class RechargeWorld
         public bool vipPlanBought;
         public long vipPlanDay;
         public int vipPlanClaimed;
+        /// <summary>The diamond plan: bought, the tier invested, the last row claimed (by its place in the tier).</summary>
+        public bool diamondBought;
+        public int diamondReach, diamondClaimed;
+        /// <summary>The 88-diamond package bought.</summary>
+        public bool eightyBought;
+        /// <summary>The VIP level a card gives and the card's end in server seconds (held while ahead).</summary>
+        public int vipCardLevel;
+        public long vipCardEnd;
     }
 
     /// <summary>The VIP plan: its sort, the class this server sells, the VIP level and diamonds it needs.</summary>
@@ -61,6 +69,8 @@ public sealed class RechargeWorld
     private readonly Dictionary<int, Product> products = new();
     /// <summary>The VIP experience each level needs to be left, in level order.</summary>
     private readonly List<int> vipNeeds = new();
+    /// <summary>The bag cells each VIP level adds, in level order.</summary>
+    private readonly List<int> vipCells = new();
     private readonly Dictionary<int, VipGift> vipGifts = new();
     private readonly Dictionary<int, MonthRow> monthRows = new();
     /// <summary>The first-charge tiers' rewards as (item, count, profession or 0), by tier.</summary>
@@ -96,6 +106,7 @@ public sealed class RechargeWorld
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "VIPexp.json")).OrderBy(r => SceneLayout.Int(r, "level")))
         {
             vipNeeds.Add((int)SceneLayout.Int(r, "vipexp"));
+            vipCells.Add((int)Math.Max(0, SceneLayout.Int(r, "auctionnum")));
             var items = drops.GetValueOrDefault(SceneLayout.Int(r, "vipreward")) ?? new();
             vipGifts[(int)SceneLayout.Int(r, "level")] = new VipGift((int)Math.Max(0, SceneLayout.Int(r, "vipRewardPrize")), items);
         }
@@ -109,6 +120,7 @@ public sealed class RechargeWorld
                 vipPlanRows.Add(new MonthRow((int)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "needLoginDay"), (int)SceneLayout.Int(r, "preId"), drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new()));
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "chargeFirstConfig.json")))
             firstGifts[(int)SceneLayout.Int(r, "id")] = drops.GetValueOrDefault(SceneLayout.Int(r, "dropContentId")) ?? new();
+        LoadPlans(tables, drops);
     }
 
     /// <summary>
@@ -141,7 +153,7 @@ public sealed class RechargeWorld
 
     public VipGift? VipGiftOf(int level) => vipGifts.GetValueOrDefault(level);
 
-    /// <summary>A plan's data: the month and VIP plans as the hero holds them; the diamond plan never bought here.</summary>
+    /// <summary>A plan's data: the month, diamond and VIP plans as the hero holds them.</summary>
     public pt_invest_info_d518 Plan(ulong hero, uint sort)
     {
         lock (gate)
@@ -150,6 +162,8 @@ public sealed class RechargeWorld
             if (sort == VipPlanSort)
                 return new pt_invest_info_d518 { sort = sort, state = s.vipPlanBought ? 1u : 0u, class_or_week = VipPlanClass, loginday = (uint)VipPlanDays(s),
                     getnum = (uint)s.vipPlanClaimed, vip_investday = (uint)(vipPlanRows.Count == 0 ? 0 : vipPlanRows[^1].Id) };
+            if (sort == DiamondSort)
+                return new pt_invest_info_d518 { sort = sort, state = s.diamondBought ? 1u : 0u, class_or_week = (uint)s.diamondReach, getnum = (uint)s.diamondClaimed };
             return sort != MonthSort ? new pt_invest_info_d518 { sort = sort, class_or_week = 1 }
                 : new pt_invest_info_d518 { sort = sort, state = s.monthBought ? 1u : 0u, loginday = s.monthBought ? MonthLoginDays : 0u, getnum = (uint)s.monthClaimed };
         }
@@ -164,7 +178,7 @@ public sealed class RechargeWorld
         lock (gate)
         {
             var s = Of(hero);
-            if (s.vipPlanBought || VipLevel(s.vipExp) < VipPlanLevel || vipPlanRows.Count == 0)
+            if (s.vipPlanBought || LevelOf(s) < VipPlanLevel || vipPlanRows.Count == 0)
                 return false;
             (s.vipPlanBought, s.vipPlanDay, s.vipPlanClaimed) = (true, now() / 86400, 0);
             return true;
@@ -265,7 +279,7 @@ public sealed class RechargeWorld
         lock (gate)
         {
             var s = Of(hero);
-            if (items.Count == 0 || s.vipGifts.Contains(level) || VipLevel(s.vipExp) < level)
+            if (items.Count == 0 || s.vipGifts.Contains(level) || LevelOf(s) < level)
                 return null;
         }
         return (gift.Price, items);
@@ -353,12 +367,12 @@ public sealed class RechargeWorld
             return Of(hero).vipExp;
     }
 
-    /// <summary>The VIP values as base values.</summary>
+    /// <summary>The VIP values as base values: the level the experience or a card held gives, whichever is higher.</summary>
     public pt_update_base_d01d Vip(ulong hero)
     {
-        int exp = VipExp(hero);
+        int exp = VipExp(hero), level = HeroVipLevel(hero);
         var m = new pt_update_base_d01d { uid = hero };
-        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipLevelTag, data = (uint)VipLevel(exp) });
+        m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipLevelTag, data = (uint)level });
         m.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipExpTag, data = (uint)exp });
         return m;
     }
@@ -416,7 +430,8 @@ public sealed class RechargeWorld
     /// <summary>Puts back a hero's stored purchases; false when the text is not such a state.</summary>
     internal bool LoadRole(ulong hero, string stored)
     {
-        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0 || s.monthCardEnd < 0 || s.supremeEnd < 0 || s.vipPlanClaimed < 0)
+        if (StoreJson.Read<State>(stored) is not { doubled: not null, vipGifts: not null } s || s.chargeTimes < 0 || s.vipExp < 0 || s.monthCardEnd < 0 || s.supremeEnd < 0 || s.vipPlanClaimed < 0
+            || s.diamondReach < 0 || s.diamondClaimed < 0 || s.vipCardLevel < 0 || s.vipCardEnd < 0)
             return false;
         lock (gate)
             heroes[hero] = s;

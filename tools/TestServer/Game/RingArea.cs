@@ -27,7 +27,7 @@ internal sealed class RingArea(GameConnection c) : IServerArea
             pt_action_d002 { action: RingActions.Ask } => [w.Rings(id)],
             pt_action_int_d003 { action: RingActions.Activate } a => w.Activate(id, U(a.data), q => server.Quests.IsEnded(id, q)),
             pt_action_two_int_d012 { action: RingActions.Wear } a => w.Wear(id, U(a.data_One), a.data_Two == RingActions.PutOn,
-                server.Growth.Of(id)?.level ?? role.Level, (uint)server.Recharge.VipLevel(server.Recharge.VipExp(id))),
+                server.Growth.Of(id)?.level ?? role.Level, (uint)server.Recharge.HeroVipLevel(id)),
             pt_action_int_d003 { action: RingActions.UpOnce } a => w.LevelUp(id, U(a.data), 1, bag),
             pt_action_int_d003 { action: RingActions.UpTen } a => w.LevelUp(id, U(a.data), 10, bag),
             pt_action_two_int_d012 { action: RingActions.SelectBox } a => w.Select(id, U(a.data_One), U(a.data_Two)),

@@ -112,7 +112,13 @@ public sealed partial class RoleBag
 
     private static bool IsWorn(ushort pos) => pos >= EquipBase && pos <= EquipBase + 40;
 
-    private uint Capacity => InitCells + bagLev * CellsPerLevel;
+    private uint Capacity => InitCells + bagLev * CellsPerLevel + (ExtraCells?.Invoke() ?? 0);
+
+    /// <summary>The cells the role's VIP level and privileges add, as the server holds them; none when not told.</summary>
+    internal Func<uint>? ExtraCells;
+
+    /// <summary>The bag's capacity in cells.</summary>
+    public uint CapacityCells { get { lock (gate) return Capacity; } }
 
     private int UsedCells => items.Values.Count(i => i.pos >= 1 && i.pos <= EquipBase + 100 && !IsWorn(i.pos));
 

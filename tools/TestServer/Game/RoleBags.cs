@@ -8,6 +8,9 @@ public sealed class RoleBags
     private readonly ServerItemTable table;
     private readonly Func<int> now;
 
+    /// <summary>The cells a role's VIP level and privileges add to his bag.</summary>
+    public Func<ulong, uint>? ExtraCells { get; set; }
+
     public RoleBags(ServerItemTable table, Func<int> now)
     {
         this.table = table;
@@ -28,6 +31,7 @@ public sealed class RoleBags
     {
         if (RoleBag.Load(table, stored) is not { } bag)
             return false;
+        bag.ExtraCells = () => ExtraCells?.Invoke(roleId) ?? 0;
         lock (gate)
             bags[roleId] = bag;
         return true;
@@ -40,7 +44,7 @@ public sealed class RoleBags
         {
             if (!bags.TryGetValue(roleId, out var bag))
             {
-                bag = new RoleBag(table);
+                bag = new RoleBag(table) { ExtraCells = () => ExtraCells?.Invoke(roleId) ?? 0 };
                 bag.Seed((uint)Math.Max(now(), 0));
                 bags[roleId] = bag;
             }

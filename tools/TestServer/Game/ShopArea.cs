@@ -61,7 +61,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
-    private int Vip(ulong hero) => c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero));
+    private int Vip(ulong hero) => c.Server.Recharge.HeroVipLevel(hero);
 
     private pt_act_vip_preference_d2be VipDiscount(ulong hero) => c.Server.Shops.VipDiscount(hero);
 
@@ -310,7 +310,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     private void BuyOffer(ulong hero, ulong offerId, List<Pt> replies)
     {
         var w = c.Server.Shops;
-        if (w.BuyOffer(hero, offerId, c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(hero))) is not { } offer)
+        if (w.BuyOffer(hero, offerId, c.Server.Recharge.HeroVipLevel(hero)) is not { } offer)
         {
             replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
             return;

@@ -18,7 +18,7 @@ internal sealed class SocialArea(GameConnection c) : IServerArea
     private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
 
     /// <summary>The role's VIP level: what its charges reached, or the level a test gave it.</summary>
-    private int Vip(ulong role) => Math.Max(c.Server.Social.Vip(role), c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(role)));
+    private int Vip(ulong role) => Math.Max(c.Server.Social.Vip(role), c.Server.Recharge.HeroVipLevel(role));
 
     public bool Answer(Pt request, List<Pt> replies)
     {

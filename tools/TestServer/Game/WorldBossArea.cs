@@ -88,7 +88,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
     {
         var w = c.Server.WorldBosses;
         // the VIP level told by a recharge or by a control, whichever is higher
-        int vip = Math.Max(c.Server.Recharge.VipLevel(c.Server.Recharge.VipExp(role.Id)), c.Server.Social.Vip(role.Id));
+        int vip = Math.Max(c.Server.Recharge.HeroVipLevel(role.Id), c.Server.Social.Vip(role.Id));
         int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
         string? why = w.Refusal(role.Id, bossId, level, vip, 1);
         var boss = w.BossOf(bossId);

@@ -381,6 +381,8 @@ public class InvestmentMng : PlayerFeatureMng
     /// </summary>
     public int UpdateFirstRewardCanGet(ChargeInvestment kind)
     {
+        if (kind == ChargeInvestment.Diamond)
+            return FirstDiamondRow();
         if (kind != ChargeInvestment.Vip || !vipSort)
             return 0;
         for (int i = 0; i < VipInvestList.Count; i++)
@@ -391,6 +393,40 @@ public class InvestmentMng : PlayerFeatureMng
         }
         return VipInvestList.Count;
     }
+
+    /// <summary>
+    /// The first diamond plan row to show, as its position among the rows of the tier invested: the first
+    /// the hero's level reached and still to claim, or not reached yet; the tier's number of rows when every
+    /// row is claimed, 0 before the plan is bought.
+    /// </summary>
+    private int FirstDiamondRow()
+    {
+        if (!diamondSort)
+            return 0;
+        int level = Hero?.Level ?? 0, n = 0;
+        foreach (var r in DiamondInvestList)
+        {
+            if (r.CastNum != diamondReach)
+                continue;
+            if (level < r.Level || diamondReward < r.CustId)
+                return n;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>The diamond plan's three tier prices ("paraConfig" 1057 to 1059, cut to whole diamonds; 0 for a row missing).</summary>
+    public static int[] DiamondTierPrices() =>
+        [DiamondTier(DiamondTierParas[0]), DiamondTier(DiamondTierParas[1]), DiamondTier(DiamondTierParas[2])];
+
+    /// <summary>The "paraConfig" rows of the diamond plan's tier prices, and that of the 88-diamond package's drop.</summary>
+    public static readonly int[] DiamondTierParas = { 1057, 1058, 1059 };
+    public const int EightyPackagePara = 1109;
+    /// <summary>The price of the 88-diamond package.</summary>
+    public const int EightyPrice = 88;
+
+    private static int DiamondTier(int para) =>
+        LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetParaRef(id) is { } r ? (int)Math.Clamp(r.val, 0, int.MaxValue) : 0, para, 0);
 
     /// <summary>A level change recomputes the month investment's hint.</summary>
     public void UpdateLev(ActorBaseTag tag, int value, bool fromAbility)

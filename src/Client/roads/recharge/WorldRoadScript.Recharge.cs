@@ -19,6 +19,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the VIP hub", VipHub),
         RoadStep.Stretch("the month plan", MonthPlan),
         RoadStep.Stretch("the privileges", Privileges),
+        RoadStep.Stretch("the investments", Investments),
         RoadStep.Stretch("the mall", Mall),
         RoadStep.Stretch("the lottery store", LotteryStore),
     ];
@@ -289,6 +290,116 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("26-supreme-card");
+        hub.OnClickClose();
+    }
+
+    /// <summary>The diamonds the investments stretch is given, and the experience that brings the hero to the plan's first rows.</summary>
+    private const int InvestFunds = 1000;
+    private const ulong InvestExp = 900_000;
+
+    /// <summary>
+    /// The VIP hub's investments: the diamond plan's first tier with its rows and the picker of tiers, invested
+    /// and its first row claimed; the 88-diamond package bought; the VIP cards with the first picked, one opened
+    /// behind its price's confirmation and the hub back on the VIP tab at the level it gave; each photographed.
+    /// </summary>
+    private IEnumerator Investments()
+    {
+        step = "the investments";
+        var invest = GameCenter.investmentMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (invest == null || hero == null || server == null)
+        {
+            checks.Add("investments: no investment manager, hero or local server");
+            yield break;
+        }
+        int funds = hero.DiamondCount + InvestFunds;
+        server.ActivityFunds(HeroId, InvestFunds);
+        server.GiveExp(HeroId, InvestExp);
+        yield return Wait(() => hero.DiamondCount == funds && hero.Level >= 20, "the diamonds to invest and the plan's first level");
+        if (failed)
+            yield break;
+        yield return OpenVipHub();
+        if (failed)
+            yield break;
+        var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
+        Click(hub.diamondInvestmentToggle!.sceneObject);
+        yield return Wait(() => FindOpen<DiamondInvestmentWnd>() is { curSelectPrice: > 0 } d && d.allItems.Values.Count(r => r.sceneObject.activeSelf) > 0, "the diamond plan's first tier");
+        if (failed)
+            yield break;
+        var plan = FindOpen<DiamondInvestmentWnd>()!;
+        int tier = plan.curOnePrice, rows = invest.DiamondInvestList.Count(r => r.CastNum == tier);
+        if (!Check("diamond plan", plan.noInvestment?.text == "Invest " + tier && plan.diamondInvestmentBtn?.activeSelf == true && plan.allItems.Values.Count(r => r.sceneObject.activeSelf) == rows
+                && plan.allItems.Values.All(r => r.buttonObj?.activeSelf == false), "the first tier for " + tier + " diamonds with its " + rows + " rows, none to claim before investing"))
+            yield break;
+        yield return Shot("26-diamond-plan");
+        Click(plan.selectBtn);
+        yield return Wait(() => plan.tkObj?.activeSelf == true, "the tier picker");
+        if (failed || !Check("diamond plan", plan.oneLab?.text == tier.ToString() && plan.twoLab?.text == plan.curTwoPrice.ToString() && plan.threeLab?.text == plan.curThreePrice.ToString()
+                && plan.oneBtn?.activeSelf == true && plan.twoBtn?.activeSelf == true && plan.threeBtn?.activeSelf == true, "three tiers: " + tier + ", " + plan.curTwoPrice + ", " + plan.curThreePrice))
+            yield break;
+        yield return Shot("26-diamond-plan-tiers");
+        Click(plan.oneBtn);
+        yield return Wait(() => plan.tkObj?.activeSelf == false && plan.curSelectPrice == tier, "the first tier picked");
+        if (failed)
+            yield break;
+        int before = hero.DiamondCount;
+        Click(plan.diamondInvestmentBtn);
+        yield return Wait(() => invest.diamondSort && invest.diamondReach == tier && hero.DiamondCount == before - tier && plan.diamondInvestmentBtnGray?.activeSelf == true
+            && plan.allItems[0].buttonObj?.activeSelf == true, "the tier invested for its diamonds, its first row to claim");
+        if (failed)
+            yield break;
+        var first = plan.allItems[0];
+        int lucky = GameCenter.inventoryMng?.GetNumberByType(InvestmentUI.DiamondPlanItem) ?? 0;
+        Click(first.buttonObj);
+        yield return Wait(() => invest.diamondReward == 1 && first.finishObj?.activeSelf == true
+            && GameCenter.inventoryMng?.GetNumberByType(InvestmentUI.DiamondPlanItem) == lucky + first.diamondInvestInfo!.DiamondReward, "the first row claimed: its lucky diamonds in the bag");
+        if (failed)
+            yield break;
+        checks.Add("diamond plan: invested " + tier + ": diamonds " + before + " -> " + hero.DiamondCount + ", claimed " + first.diamondInvestInfo!.DiamondReward + " lucky diamonds");
+        yield return Shot("26-diamond-plan-invested");
+
+        Click(hub.eightyInvestmentToggle!.sceneObject);
+        yield return Wait(() => FindOpen<EightyeightinvestmentWnd>() is { buyBtn.activeSelf: true } e && e.eightyList.Count > 0
+            && e.itemsItemUI.Values.Count(c => c.sceneObject.activeSelf) == e.eightyList.Count, "the 88 package with its items");
+        if (failed)
+            yield break;
+        var package = FindOpen<EightyeightinvestmentWnd>()!;
+        yield return Shot("26-88-package");
+        before = hero.DiamondCount;
+        int gold = hero.GoldCount;
+        Click(package.buyBtn);
+        yield return Wait(() => hero.IsBuyEighty && package.buyGray?.activeSelf == true && hero.DiamondCount == before - InvestmentMng.EightyPrice && hero.GoldCount > gold,
+            "the package bought once for 88 diamonds, its gold arrived");
+        if (failed)
+            yield break;
+        checks.Add("88 package: diamonds " + before + " -> " + hero.DiamondCount + ", gold " + gold + " -> " + hero.GoldCount);
+        yield return Shot("26-88-package-bought");
+
+        Click(hub.vipCardToggle!.sceneObject);
+        yield return Wait(() => FindOpen<VipMemberWnd>() is { refDate.id: 1 } v && v.vipDesItems.Values.Any(l => l.sceneObject.activeSelf), "the VIP cards, the first picked with its privileges");
+        if (failed)
+            yield break;
+        var cards = FindOpen<VipMemberWnd>()!;
+        var card = cards.refDate!;
+        if (!Check("vip cards", cards.allItems.All(r => r?.sceneObject.activeSelf == true) && cards.effectObj[0]?.activeSelf == true && cards.allItems[0]?.numLab?.text == card.buyPrice.ToString(),
+                "three cards, the first (" + card.name + ", " + card.buyPrice + " diamonds) highlighted"))
+            yield break;
+        yield return Shot("26-vip-cards");
+        before = hero.DiamondCount;
+        int level = hero.CurVipLevel;
+        Click(cards.onceOpenBtn);
+        yield return Wait(() => OpenPrompt(VipMemberWnd.BuyConfirmMessage) != null, "the card's price to confirm");
+        if (failed)
+            yield break;
+        for (int i = 0; i < 2; i++)
+            yield return null;
+        Click(OpenPrompt(VipMemberWnd.BuyConfirmMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => hero.CurVipLevel == Math.Max(level, card.ToVipLv) && hero.DiamondCount == before - card.buyPrice && hub.curSubGUIType == SubGUIType.VIP
+            && FindOpen<VipWnd>() is { curVip: not null }, "the card opened and the hub on the VIP tab");
+        if (failed)
+            yield break;
+        checks.Add("vip cards: " + card.name + " opened for " + card.buyPrice + ": VIP " + level + " -> " + hero.CurVipLevel);
+        yield return Shot("26-vip-card-opened");
         hub.OnClickClose();
     }
 

@@ -54,6 +54,10 @@ public enum SubGUIType
     MONTHPRIVILEGE = 143,
     VIPINVESTMENT = 144,
     SUPREMEPRIVILEGE = 145,
+    /// <summary>The VIP hub's diamond plan, 88-diamond package and VIP card tabs.</summary>
+    DIAMONDINVESTMENT = 146,
+    EIGHTYINVESTMENT = 147,
+    VIPMEMBER = 148,
     POWERPOT = 151,
     WORLDMAP = 161,
     CHANGELINE = 162,

@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.features.recharge;
 /// payment side would, the server's credit; the client's diamonds, VIP and first charge equal the server's.
 /// </summary>
 [Collection("net-e2e")]
-public sealed class RechargeLoopbackTests : IDisposable
+public sealed partial class RechargeLoopbackTests : IDisposable
 {
     private readonly WorldRoad road = new();
     private readonly DesktopPlatformBridge bridge = new(new DebugConfig());

@@ -22,6 +22,31 @@ public sealed class InvestmentUI : Component
         if (buttonObj != null) TouchListener.Get(buttonObj).onClick = _ => OnClickReceive();
     }
 
+    /// <summary>
+    /// A list of rows filled in order: row i (kept, or made from the template under the grid) shows record i,
+    /// rows past the records are hidden, the grid laid out; how many rows show.
+    /// </summary>
+    internal static int FillRows<T>(Dictionary<int, InvestmentUI> rows, GridLayout? grid, Func<SceneObject, InvestmentUI>? template, IEnumerable<T> records, Action<InvestmentUI, T> fill)
+    {
+        int n = 0;
+        foreach (var r in records)
+        {
+            if (!rows.TryGetValue(n, out var row))
+            {
+                if (grid == null || template == null)
+                    break;
+                rows[n] = row = template(grid.sceneObject);
+            }
+            fill(row, r);
+            row.sceneObject.SetActive(true);
+            n++;
+        }
+        foreach (var (k, row) in rows)
+            if (k >= n) row.sceneObject.SetActive(false);
+        grid?.Reposition();
+        return n;
+    }
+
     protected override void OnDestroy() => RewardCells.Release(itemsItemUI);
 
     /// <summary>A row of the month plan: done once claimed, the claim once reached after the row before it, else waiting; nothing before the plan is bought or the day is reached.</summary>
@@ -35,6 +60,51 @@ public sealed class InvestmentUI : Component
         RewardCells.Show(itemsItemUI, gridObj, info.rewardList);
         State(m is { monthSort: true } && m.monthLoginDays >= info.NeedDays, m?.monthReward ?? 0, info.ID, info.PreID);
     }
+
+    /// <summary>The item a diamond plan row returns, its count the row's diamonds.</summary>
+    public const int DiamondPlanItem = 5;
+
+    /// <summary>
+    /// A row of the diamond plan: its text, the lucky diamonds it returns, and a state only on the tier
+    /// invested once the hero's level reaches it: done once claimed, the claim once the row before it is
+    /// claimed, else waiting.
+    /// </summary>
+    public void SetDiamondInvestment(DiamondInvestmentInfo? info, bool invested)
+    {
+        if (info == null)
+            return;
+        (chargeInvestment, diamondInvestInfo) = (ChargeInvestment.Diamond, info);
+        var m = GameCenter.investmentMng;
+        Texts(info.Des, info.GetRewardDes);
+        RewardCells.Show(itemsItemUI, gridObj, new List<EquipmentInfo> { new(DiamondPlanItem, info.DiamondReward, EquipmentBelongTo.PREVIEW) });
+        int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+        State(invested && m is { diamondSort: true } && level >= info.Level, m?.diamondReward ?? 0, info.CustId, info.PreID);
+    }
+
+    public VipCardRef? vipCardRef;
+
+    /// <summary>
+    /// A VIP card: its item, name and price; a click on its pick area hands the card to the callback,
+    /// bound once however often the row is filled. The state marks are left as they are.
+    /// </summary>
+    public void SetVipMenber(VipCardRef? card, Action<SceneObject>? callBack)
+    {
+        if (card == null)
+            return;
+        vipCardRef = card;
+        if (desLab != null) desLab.text = card.name;
+        if (numLab != null) numLab.text = card.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RewardCells.Show(itemsItemUI, gridObj, new List<EquipmentInfo> { new(card.itemID, 1, EquipmentBelongTo.PREVIEW) });
+        if (finishObj == null)
+            return;
+        var listener = TouchListener.Get(finishObj);
+        listener.parameter = card;
+        listener.onClick -= cardClick;
+        cardClick = callBack;
+        listener.onClick += cardClick;
+    }
+
+    private Action<SceneObject>? cardClick;
 
     /// <summary>A row of the VIP plan, by the same rule over the VIP plan's login days.</summary>
     public void SetVipInvestment(VipInvestmentInfo? info)

@@ -48,21 +48,8 @@ public class MonthCardInvestmentWnd : SubWnd
         foreach (var r in m.MonthInvestList)
             (m.monthLoginDays >= r.NeedDays && m.monthReward >= r.ID ? finishList : list).Add(r);
         list.AddRange(finishList);
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!allItems.TryGetValue(i, out var row))
-            {
-                if (grid == null || rowTemplate == null)
-                    break;
-                allItems[i] = row = rowTemplate(grid.sceneObject);
-            }
-            row.SetMonthCardInvestment(list[i]);
-            row.sceneObject.SetActive(true);
-        }
         // rows past a shorter list are hidden, so no claim of another row stays live
-        foreach (var (k, row) in allItems)
-            if (k >= list.Count) row.sceneObject.SetActive(false);
-        grid?.Reposition();
+        InvestmentUI.FillRows(allItems, grid, rowTemplate, list, (row, r) => row.SetMonthCardInvestment(r));
         monthInvestmentBtn?.SetActive(!m.monthSort);
         monthInvestmentBtnGray?.SetActive(m.monthSort);
         if (money != null && !m.monthSort)

@@ -10,14 +10,14 @@ public partial class NewRechargeMainWnd
     /// <summary>The toggle group of the hub's tabs, and that of the VIP tab's level cells.</summary>
     public const int TabGroup = 1008, LevelGroup = 1141;
     /// <summary>The tabs' scale and their step along the top.</summary>
-    private const float TabScale = 0.85f, TabStep = 108;
+    private const float TabScale = 0.56f, TabStep = 67;
 
     /// <summary>The hub under the top bar: its tab toggles along the top, the close button, and the VIP tab.</summary>
     internal static NewRechargeMainWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Frame<NewRechargeMainWnd>(o, 600, 310, bgY: -22);
-        // five tabs drawn smaller, so they stand clear of the close button
-        w.gridObj = WelfareLayout.Grid(o, "TabGrid", -250, 108, 0, TabStep / TabScale, 30);
+        // eight tabs drawn smaller, so they stand clear of the close button
+        w.gridObj = WelfareLayout.Grid(o, "TabGrid", -262, 108, 0, TabStep / TabScale, 30);
         w.gridObj.transform.localScale = new Vector3(TabScale, TabScale, 1);
         var tabs = w.gridObj.sceneObject;
         (w.vipMenberToggle, w.vipRed) = WelfareLayout.Tab(tabs, "VipToggle", "VIP", 0, 0, TabGroup);
@@ -25,6 +25,9 @@ public partial class NewRechargeMainWnd
         (w.monthPrivilegeToggle, _) = WelfareLayout.Tab(tabs, "MonthPrivilegeToggle", "Month card", 0, 0, TabGroup);
         (w.vipInvestmentToggle, w.vipInvestmentRed) = WelfareLayout.Tab(tabs, "VipInvestmentToggle", "VIP plan", 0, 0, TabGroup);
         (w.supremePrivilegeToggle, _) = WelfareLayout.Tab(tabs, "SupremePrivilegeToggle", "Supreme card", 0, 0, TabGroup);
+        (w.diamondInvestmentToggle, _) = WelfareLayout.Tab(tabs, "DiamondInvestmentToggle", "Diamond plan", 0, 0, TabGroup);
+        (w.eightyInvestmentToggle, _) = WelfareLayout.Tab(tabs, "EightyInvestmentToggle", "88 package", 0, 0, TabGroup);
+        (w.vipCardToggle, _) = WelfareLayout.Tab(tabs, "VipCardToggle", "VIP cards", 0, 0, TabGroup);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
         w.subWndArray = new SubWnd[]
         {
@@ -33,6 +36,7 @@ public partial class NewRechargeMainWnd
                 "For thirty days: 100 more bag cells, and the month-card bosses and offers open to you."),
             PrivilegeTab<SupremePrivilegeWnd>(o, SubGUIType.SUPREMEPRIVILEGE, "Supreme card",
                 "For thirty days: 100 more bag cells, and the supreme bosses, floors and offers open to you."),
+            DiamondTab(o), EightyTab(o), VipCardTab(o),
         };
         w.BindClicks();
         return w;
@@ -140,6 +144,102 @@ public partial class NewRechargeMainWnd
         (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, panel.transform.localPosition, panel.clipOffset);
         tab.grid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 70, tab.panelDiffValue);
         tab.rowTemplate = Row;
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static DiamondInvestmentWnd DiamondTab(SceneObject parent)
+    {
+        var (o, tab) = PlanTab<DiamondInvestmentWnd>(parent, SubGUIType.DIAMONDINVESTMENT, "Diamond plan",
+            "Invest diamonds in a tier, then claim lucky diamonds as you level up; top up to a higher tier by paying the difference.");
+        var (panel, scroll) = WelfareLayout.Scrolled(o, "View", 0, -36, 580, 196, WelfareLayout.ContentDepth + 1);
+        (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, panel.transform.localPosition, panel.clipOffset);
+        tab.grid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 70, tab.panelDiffValue);
+        tab.rowTemplate = Row;
+
+        // the tier picked, what it costs or what is invested and left to pay, and the invest button
+        UIBuild.Label(o, "TierTitle", "Tier", 13, 3, -270, -150).color = UIBuild.Dim;
+        tab.selectBtn = UIBuild.Button(o, "SelectBtn", "", 100, 30, 3, -195, -150).sceneObject;
+        tab.selectLab = UIBuild.Label(tab.selectBtn, "SelectLab", "0", 15, 5, -8, 0);
+        tab.selectLab.color = UIBuild.Accent;
+        UIBuild.Sprite(tab.selectBtn, "Diamond", "icon_diamond", 14, 14, 5, 30, 0);
+        tab.noInvestment = UIBuild.Label(o, "NoInvestment", "", 14, 3, -50, -150);
+        tab.haveInvestment = UIBuild.Label(o, "HaveInvestment", "", 14, 3, -50, -150);
+        tab.supplementLab = UIBuild.Label(o, "SupplementLab", "", 14, 3, 90, -150);
+        tab.supplementLab.color = UIBuild.Accent;
+        tab.diamondInvestmentBtn = UIBuild.Button(o, "InvestBtn", "Invest", 100, 30, 3, 230, -150, "button_gold").sceneObject;
+        var invested = UIBuild.Label(o, "InvestGray", "[b]Invested", 15, 3, 230, -150);
+        invested.color = UIBuild.Dim;
+        tab.diamondInvestmentBtnGray = invested.sceneObject;
+
+        // the picker, drawn over the list: a tier a line, and its close button
+        var tk = UIBuild.Node(o, "Picker", -195, -60);
+        tk.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 5;
+        UIBuild.Sprite(tk, "Bg", "panel_bg", 130, 150, 0, 0, 0, touch: true);
+        tab.closeTk = UIBuild.Button(tk, "CloseTk", "X", 24, 24, 2, 50, 60).sceneObject;
+        tab.tkGrid = WelfareLayout.Column(tk, "Grid", 0, 38, 38);
+        LabelWidget Tier(string name, out SceneObject btn)
+        {
+            btn = UIBuild.Button(tab.tkGrid.sceneObject, name, "", 100, 30, 3).sceneObject;
+            var lab = UIBuild.Label(btn, "Lab", "0", 15, 5, -8, 0);
+            UIBuild.Sprite(btn, "Diamond", "icon_diamond", 14, 14, 5, 30, 0);
+            return lab;
+        }
+        tab.oneLab = Tier("OneBtn", out tab.oneBtn);
+        tab.twoLab = Tier("TwoBtn", out tab.twoBtn);
+        tab.threeLab = Tier("ThreeBtn", out tab.threeBtn);
+        tab.tkObj = tk;
+        tk.SetActive(false);
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static EightyeightinvestmentWnd EightyTab(SceneObject parent)
+    {
+        var (o, tab) = PlanTab<EightyeightinvestmentWnd>(parent, SubGUIType.EIGHTYINVESTMENT, "88 package",
+            "Once only: this package for " + InvestmentMng.EightyPrice + " diamonds.");
+        UIBuild.Sprite(o, "Card", "cell_bg", 520, 150, 3, 0, -10);
+        tab.gridObj = WelfareLayout.Grid(o, "Grid", -165, -10, 0, 110);
+        tab.gridObj.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+        UIBuild.Label(o, "Price", "[b]" + InvestmentMng.EightyPrice, 16, 3, 120, -150).color = UIBuild.Accent;
+        UIBuild.Sprite(o, "PriceDiamond", "icon_diamond", 16, 16, 3, 148, -150);
+        tab.buyBtn = UIBuild.Button(o, "BuyBtn", "Buy", 100, 30, 3, 230, -150, "button_gold").sceneObject;
+        var bought = UIBuild.Label(o, "BuyGray", "[b]Bought", 15, 3, 230, -150);
+        bought.color = UIBuild.Dim;
+        tab.buyGray = bought.sceneObject;
+        tab.BindClicks();
+        return tab;
+    }
+
+    private static VipMemberWnd VipCardTab(SceneObject parent)
+    {
+        var (o, tab) = PlanTab<VipMemberWnd>(parent, SubGUIType.VIPMEMBER, "VIP cards",
+            "A card raises your VIP level for its days, opened at once for its diamonds.");
+        for (int k = 0; k < VipMemberWnd.CardsForSale; k++)
+        {
+            float x = -190 + 190 * k;
+            var pick = UIBuild.Sprite(o, "Picked" + k, "button_pressed", 178, 118, 3, x, 0);
+            pick.sceneObject.SetActive(false);
+            tab.effectObj[k] = pick.sceneObject;
+            var bg = UIBuild.Sprite(o, "Card" + k, "cell_bg", 170, 110, 4, x, 0, touch: true);
+            var row = bg.sceneObject.AddComponent<InvestmentUI>();
+            row.desLab = UIBuild.Label(bg.sceneObject, "Name", "", 14, 5, 0, 38);
+            row.desLab.color = UIBuild.Accent;
+            row.gridObj = WelfareLayout.Grid(bg.sceneObject, "Grid", 0, 0, 0, 90);
+            row.gridObj.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+            row.numLab = UIBuild.Label(bg.sceneObject, "Price", "0", 14, 5, -8, -38);
+            UIBuild.Sprite(bg.sceneObject, "Diamond", "icon_diamond", 14, 14, 5, 26, -38);
+            row.finishObj = bg.sceneObject;
+            tab.allItems[k] = row;
+        }
+        UIBuild.Label(o, "DesTitle", "[b]Privileges", 13, 3, -250, -82).color = UIBuild.Accent;
+        var (panel, scroll) = WelfareLayout.Scrolled(o, "DesView", -60, -100, 320, 56, WelfareLayout.ContentDepth + 1);
+        _ = panel;
+        tab.scrollView = scroll;
+        tab.desGrid = WelfareLayout.Column(scroll.sceneObject, "DesGrid", 0, 20, 18);
+        tab.vipDes = Line;
+        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 100, 30, 3, 110, -150).sceneObject;
+        tab.onceOpenBtn = UIBuild.Button(o, "OnceOpenBtn", "Open now", 100, 30, 3, 230, -150, "button_gold").sceneObject;
         tab.BindClicks();
         return tab;
     }

@@ -8,7 +8,8 @@ public partial class NewRechargeMainWnd : GUIBase
 {
     public SceneObject? closeBtn, closeBtnTwo;
     public GridLayout? gridObj;
-    public WidgetToggle? vipMenberToggle, monthCardToggle, monthPrivilegeToggle, vipInvestmentToggle, supremePrivilegeToggle;
+    public WidgetToggle? vipMenberToggle, monthCardToggle, monthPrivilegeToggle, vipInvestmentToggle, supremePrivilegeToggle,
+        diamondInvestmentToggle, eightyInvestmentToggle, vipCardToggle;
     public SceneObject? vipRed, monthCardRed, vipInvestmentRed;
 
     protected override void Awake()
@@ -27,6 +28,9 @@ public partial class NewRechargeMainWnd : GUIBase
         (monthPrivilegeToggle, SubGUIType.MONTHPRIVILEGE),
         (vipInvestmentToggle, SubGUIType.VIPINVESTMENT),
         (supremePrivilegeToggle, SubGUIType.SUPREMEPRIVILEGE),
+        (diamondInvestmentToggle, SubGUIType.DIAMONDINVESTMENT),
+        (eightyInvestmentToggle, SubGUIType.EIGHTYINVESTMENT),
+        (vipCardToggle, SubGUIType.VIPMEMBER),
     ];
 
     internal void BindClicks()
@@ -37,6 +41,23 @@ public partial class NewRechargeMainWnd : GUIBase
         foreach (var (toggle, _) in Tabs())
             if (toggle != null)
                 TouchListener.Get(toggle.sceneObject).onClick = _ => OnClickChange();
+        // the VIP card tab closes itself for the recharge window, or once a card changed the VIP level
+        if (subWndArray != null)
+            foreach (var tab in subWndArray)
+                if (tab is VipMemberWnd cards)
+                {
+                    cards.OnOpenChargeEvent = () => GameCenter.rechargeMng?.TurnToRechargeWnd();
+                    cards.OnOpenVipEvent = ShowVipTab;
+                }
+    }
+
+    /// <summary>The VIP tab shown with its toggle on.</summary>
+    public void ShowVipTab()
+    {
+        if (!isOpen)
+            return;
+        vipMenberToggle?.Set(true, false);
+        curSubGUIType = SwitchToSubWnd(SubGUIType.VIP);
     }
 
     public override void OnOpen()

@@ -83,24 +83,7 @@ public class VipInvestmentWnd : SubWnd
         if (m == null)
             return;
         curCycletype = m.vipSort ? m.vipReach : 1;
-        int n = 0;
-        foreach (var r in m.VipInvestList)
-        {
-            if (r.Cycletype != curCycletype)
-                continue;
-            if (!allItems.TryGetValue(n, out var row))
-            {
-                if (grid == null || rowTemplate == null)
-                    break;
-                allItems[n] = row = rowTemplate(grid.sceneObject);
-            }
-            row.SetVipInvestment(r);
-            row.sceneObject.SetActive(true);
-            n++;
-        }
-        foreach (var (k, row) in allItems)
-            if (k >= n) row.sceneObject.SetActive(false);
-        grid?.Reposition();
+        InvestmentUI.FillRows(allItems, grid, rowTemplate, m.VipInvestList.Where(r => r.Cycletype == curCycletype), (row, r) => row.SetVipInvestment(r));
         if (daysTimeLab != null) daysTimeLab.text = Math.Max(0, m.vipTotal - m.vipReward).ToString(System.Globalization.CultureInfo.InvariantCulture);
         vipInvestmentBtn?.SetActive(!m.vipSort);
         vipInvestmentBtnGray?.SetActive(m.vipSort);
