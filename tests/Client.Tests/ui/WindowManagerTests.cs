@@ -54,7 +54,7 @@ public sealed class WindowManagerTests : IDisposable
     public void Path_table_shape_and_fresh_lists()
     {
         Assert.Equal(192, Enum.GetValues<GUIType>().Length);
-        Assert.Equal(168, Enum.GetValues<SubGUIType>().Length);
+        Assert.Equal(171, Enum.GetValues<SubGUIType>().Length);
         Assert.Equal(53, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
         Assert.Equal(4, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains("ActivityInterface/Activities_q71")));
         var a = UIMng.GetUIByType(GUIType.BACKPACK);
