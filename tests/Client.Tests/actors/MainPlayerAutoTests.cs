@@ -2,7 +2,9 @@ using Client.Tests.features.quests;
 using Client.actors;
 using Client.combat;
 using Client.config;
+using Client.features.boss;
 using Client.features.quests;
+using Client.Tests.config;
 using Client.world;
 
 namespace Client.Tests.actors;
@@ -181,5 +183,56 @@ public sealed class MainPlayerAutoTests
             w.hero.GoNormalTracePath();
         w.Frames(40);
         Assert.Equal(fights ? MainPlayer.AttackType.COMPLETE_TASK : MainPlayer.AttackType.NONE, w.hero.AttakType);
+    }
+
+    /// <summary>The portal to scene 6301 in the hero's scene, 30 ahead of him.</summary>
+    private static readonly Vector3 Portal = new(50, 0, 80);
+
+    private static void PortalRow() =>
+        ConfigTestRoot.Put("FlyPointConfig", new FlyPointRefTable { infoList = { new FlyPointRef { id = 7, scene = HeroAutoWorld.Scene, targetScene = 6301, sceneVector = Portal } } });
+
+    /// <summary>The hero fighting on his own beside a monster in a boss field.</summary>
+    private static HeroAutoWorld Fighting()
+    {
+        var w = new HeroAutoWorld(SceneType.THUNDER);
+        PortalRow();
+        w.Mob(9, 201, w.hero.transform.position + new Vector3(4, 0, 0));
+        w.hero.GoAutoFight();
+        w.Frames(5);
+        Assert.Equal((MainPlayer.EventType.AI_FIGHT_CTRL, MainPlayer.AttackType.AUTOFIGHT), (w.hero.curFSMState, w.hero.AttakType));
+        return w;
+    }
+
+    [Theory]
+    [InlineData(false, MainPlayer.EventType.TASK_PATH_FIND)]
+    [InlineData(true, MainPlayer.EventType.PATH_FIND)]
+    public void A_walk_the_player_orders_ends_the_automatic_fight_as_it_starts(bool toPortal, MainPlayer.EventType walking)
+    {
+        using var w = Fighting();
+        if (toPortal)
+            Assert.True(ThunderBossMng.WalkToPortal(6301));
+        else
+        {
+            HeroAutoWorld.Queue(Portal);
+            w.hero.GoTrace();
+        }
+        Assert.Equal(MainPlayer.AttackType.NONE, w.hero.AttakType);
+        w.Frames(3);
+        Assert.Equal((walking, MainPlayer.AttackType.NONE, false), (w.hero.curFSMState, w.hero.AttakType, w.hero.IsInAutoFight));
+        Assert.True(w.Until(() => Flat(w.hero.transform.position, Portal) < 1f || w.hero.AttakType != MainPlayer.AttackType.NONE));
+        Assert.Equal(MainPlayer.AttackType.NONE, w.hero.AttakType);
+    }
+
+    [Fact]
+    public void A_walk_to_a_portal_ends_standing_in_it_and_starts_no_fight_there()
+    {
+        using var w = Fighting();
+        Assert.True(ThunderBossMng.WalkToPortal(6301));
+        Assert.True(w.Until(() => w.hero.curFSMState == MainPlayer.EventType.NORMAL));
+        // a monster beside the portal while its trigger has not come to life yet: the hero waits in the portal
+        w.Mob(10, 201, Portal + new Vector3(5, 0, 0));
+        w.Frames(90);
+        Assert.Equal((MainPlayer.EventType.NORMAL, MainPlayer.AttackType.NONE), (w.hero.curFSMState, w.hero.AttakType));
+        Assert.InRange(Flat(w.hero.transform.position, Portal), 0f, 1f);
     }
 }

@@ -216,11 +216,15 @@ public partial class MainPlayer
         return isTraceState;
     }
 
-    /// <summary>Walks the queued route as a quest route and lets the focused quest go.</summary>
+    /// <summary>
+    /// Walks the queued route as a quest route and lets the focused quest go. It is a walk the player ordered,
+    /// so an automatic fight ends as it starts (the hero no longer shows as fighting on his own while he walks).
+    /// </summary>
     public void GoTrace()
     {
         if (PathFindUtility.RestPathCount <= 0)
             return;
+        AttakType = AttackType.NONE;
         Restart(EventType.TASK_PATH_FIND);
         if (GameCenter.taskMng is { } tasks)
             tasks.CurfocusTask = null;

@@ -163,6 +163,9 @@ public partial class ThunderBossMng
     /// <summary>
     /// Walks the hero in the current scene to the portal that leads to a boss's own scene. A boss the tables do not
     /// know, or whose scene has no portal, gives no walk (never one to the scene's origin); it is logged.
+    /// The walk ends any automatic fight and is a plain walk: at its end the hero stands in the portal, which takes
+    /// him on. A quest walk would start a fight there, and on a slow machine, where a portal comes to life some
+    /// frames after the hero reached it, that fight led him away from it.
     /// </summary>
     public static bool WalkToPortal(int? bossScene)
     {
@@ -177,7 +180,7 @@ public partial class ThunderBossMng
         PathFindUtility.CurfocusNpc = 0;
         PathFindUtility.CurfocusBoss = 0;
         PathFindUtility.TraceToScene(GameCenter.curGameStage?.SceneID ?? 0, portal.sceneVector, true);
-        GameCenter.curMainPlayer?.GoTrace();
+        GameCenter.curMainPlayer?.GoNormalTracePath();
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.actors;
 using Client.features.boss;
 using Client.features.dungeon;
 using Client.features.guild;
@@ -12,7 +13,17 @@ public sealed partial class WorldRoadScript
     public const int CrossGuildRift = 6301, CrossGuildStage = 3, CrossGuildInspire = 20;
     public const ulong CrossGuildRival = 8801202;
 
+    /// <summary>The field whose gate leads to the rift.</summary>
+    public const int CrossGuildField = 6001;
+
     private static CrossServerWorldBoss? CrossGuildCard => FindOpen<CrossServerBossMainWnd>()?.guildBoss;
+
+    private static bool Entered(int scene) =>
+        GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID == scene && GameCenter.curGameStage?.SceneID == scene && GameCenter.sceneMng?.EnterSucceed == true;
+
+    private static bool InCrossGuildField => Entered(CrossGuildField);
+
+    private static bool InRift => Entered(CrossGuildRift) && GameCenter.curGameStage?.SceneType == SceneType.CROSSGUILDDMGBOSS;
 
     /// <summary>
     /// The main screen's guild boss button before the opening: the hub with the boss's card open at once; the
@@ -61,9 +72,16 @@ public sealed partial class WorldRoadScript
         yield return Shot("60-cross-guild-boss-open");
 
         Click(card.goBtn!.sceneObject);
-        yield return Wait(() => hero.SceneID == CrossGuildRift && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.CROSSGUILDDMGBOSS
-            && FindOpen<CrossServerWorldBossDungeonWnd>() is { fightData: not null } p && p.monsterHpGo?.activeSelf == true
-            && p.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the rift through the field's gate, its panel with two rivals");
+        // the field entered, the hero on his own walk to the rift's gate (or through it already), fighting nothing
+        yield return Wait(() => InRift || InCrossGuildField && GameCenter.curMainPlayer is { curFSMState: MainPlayer.EventType.PATH_FIND } walker
+            && walker.AttakType == MainPlayer.AttackType.NONE && !walker.IsInAutoFight, "the field with the walk to the rift's gate");
+        if (failed)
+            yield break;
+        yield return Wait(() => InRift || InCrossGuildField && GameCenter.curMainPlayer?.AttakType != MainPlayer.AttackType.NONE, "the rift's gate");
+        if (failed || !Check("field walk", InRift, InRift ? "the hero through the gate, having fought nothing in the field" : "the hero through the gate, not fighting in the field (" + GameCenter.curMainPlayer?.AttakType + ")"))
+            yield break;
+        yield return Wait(() => FindOpen<CrossServerWorldBossDungeonWnd>() is { fightData: not null } p && p.monsterHpGo?.activeSelf == true
+            && p.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, "the rift's panel with two rivals");
         if (failed)
             yield break;
         var panel = FindOpen<CrossServerWorldBossDungeonWnd>()!;
