@@ -243,6 +243,10 @@ public sealed partial class WorldRoadScript
 
     private static GuildWorldBossMng? GuildBossMng => GameCenter.guildWorldBossMng;
 
+    /// <summary>The first boss's rewards and its reward for taking part, as its table row lists them.</summary>
+    private const string BossRewards = "11009,20001", BossJoinReward = "1";
+    private const int BossFirstReward = 11009;
+
     /// <summary>The boss window from the main window, the hall with its panel, an inspire paid on the server, the bar down to the result, the way out.</summary>
     private IEnumerator GuildBoss()
     {
@@ -265,7 +269,21 @@ public sealed partial class WorldRoadScript
                 && tab.rankItemList.Count(r => r.sceneObject.activeSelf) == 3 && tab.bossCell?.liveObj?.activeSelf == true && tab.bossCell.bossName?.text == "Wolf Alpha",
                 "the open boss chosen and alive in its cell, the crypt's felled, the last out of reach, three guilds ranked"))
             yield break;
+        // the chosen boss's rewards as item cells with their names, each telling of its item on a tap
+        string Cells(List<ItemUI> cells) => string.Join(",", cells.Where(c => c.sceneObject.activeSelf && c.itemName?.sceneObject.activeSelf == true).Select(c => c.EQInfo?.EID));
+        if (!Check("boss rewards", Cells(tab.boxRewardList) == BossRewards && Cells(tab.joinRewardList) == BossJoinReward,
+                "the open boss's rewards " + BossRewards + " and for taking part " + BossJoinReward + " in named cells: " + Cells(tab.boxRewardList)))
+            yield break;
         yield return Shot("60-guild-boss-window");
+        Click(tab.boxRewardList[0].sceneObject);
+        yield return Wait(() => FindOpen<Client.ui.tips.EquipmentTooltip>() is { EquipmentInfo.EID: BossFirstReward }, "the first reward's tooltip");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-boss-reward-tip");
+        Click(FindOpen<Client.ui.tips.EquipmentTooltip>()!.closeButton);
+        yield return Wait(() => FindOpen<Client.ui.tips.EquipmentTooltip>() == null, "the tooltip closed");
+        if (failed)
+            yield break;
 
         Click(tab.intoBtn!.sceneObject);
         yield return Wait(() => hero.SceneID == BossHall && FindOpen<GuildWorldBossFighting>() is { } p && p.monsterHpGo?.activeSelf == true && p.fightData != null,

@@ -4,7 +4,7 @@ using Client.Tests.features.welfare;
 
 namespace Client.Tests.features.guild;
 
-/// <summary>The sign-in's preview of a box not yet reached (a cell per item of its drop group, the cells past them hidden, closed by its background) and the guild boss's cell.</summary>
+/// <summary>The sign-in's preview of a box not yet reached (a cell per item of its drop group, the cells past them hidden, closed by its background), the guild boss's cell and the boss tab's reward cells.</summary>
 [Collection("World")]
 public sealed class GuildSignPreviewTests : IDisposable
 {
@@ -60,5 +60,40 @@ public sealed class GuildSignPreviewTests : IDisposable
         Assert.Equal(3, w.rewardWnd.shownBox);
         w.rewardWnd.OnClose();
         Assert.False(w.rewardPanel.activeSelf);
+    }
+
+    private static string Shown(List<ItemUI> cells) =>
+        string.Join(",", cells.Where(c => c.sceneObject.activeSelf && c.itemName!.sceneObject.activeSelf)
+            .Select(c => c.EQInfo!.EID + "=" + System.Text.RegularExpressions.Regex.Replace(c.itemName!.text, @"\[[0-9A-Fa-f]{6}\]", "")));
+
+    [Theory]
+    // the rewards of the boss chosen first, then of the second: the named cells shown after each, one cell made per place
+    [InlineData(new[] { 11009, 20001 }, new[] { 1 }, new[] { 20001 }, new[] { 1, 20001 }, "11009=Badge,20001=Stone", "1=Gold", "20001=Stone", "1=Gold,20001=Stone")]
+    [InlineData(new int[0], new[] { 1 }, new[] { 11009, 20001, 1 }, new int[0], "", "1=Gold", "11009=Badge,20001=Stone,1=Gold", "")]
+    public void The_chosen_boss_shows_its_rewards_as_named_preview_cells_with_their_tips(int[] rewards, int[] join, int[] rewards2, int[] join2,
+        string shown, string joinShown, string shown2, string joinShown2)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList = { new EquipmentRef { id = 1, name = "Gold" }, new EquipmentRef { id = 11009, name = "Badge" }, new EquipmentRef { id = 20001, name = "Stone" } },
+        });
+        Client.Tests.config.ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Wolf Alpha" }, new MonsterRef { id = 204, name = "Crypt Warden" } } });
+        var tab = GuildWorldBossSubWnd.Build(new SceneObject("tab"));
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, rewardList = rewards.ToList(), joinRewardShow = join.ToList() }, null);
+        Assert.Equal((shown, joinShown), (Shown(tab.boxRewardList), Shown(tab.joinRewardList)));
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 2, bossName = "Crypt Warden", bossId = 204, rewardList = rewards2.ToList(), joinRewardShow = join2.ToList() }, null);
+        Assert.Equal((shown2, joinShown2), (Shown(tab.boxRewardList), Shown(tab.joinRewardList)));
+        Assert.Equal((Math.Max(rewards.Length, rewards2.Length), Math.Max(join.Length, join2.Length)), (tab.boxRewardList.Count, tab.joinRewardList.Count));
+        Assert.All(tab.boxRewardList.Concat(tab.joinRewardList), c =>
+        {
+            Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo);
+            Assert.True(c.ShowTooltip);
+            Assert.True(c.sceneObject.transform.parent == (tab.boxRewardList.Contains(c) ? tab.rewardGrid : tab.joinRewardGrid)!.transform);
+        });
+        // the cells go back with the tab, which keeps none of them
+        SceneObject.Destroy(tab.sceneObject);
+        world.ui.Frames(1);
+        Assert.Empty(tab.boxRewardList);
+        Assert.Empty(tab.joinRewardList);
     }
 }

@@ -16,27 +16,44 @@ public partial class GuildWorldBossSubWnd
         UIBuild.Sprite(p, "DetailBg", "panel_dark", 340, 270, 1, 100, -2);
         t.bossName = UIBuild.Label(p, "BossName", "", 16, 3, 100, 112);
         t.bossName.color = UIBuild.Accent;
-        t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 90);
-        t.bossCell = BossCell(p, 100, 46);
+        t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 94);
+        t.bossCell = BossCell(p, 100, 56);
         // the model view over the cell's picture
-        var view = UIBuild.Node(p, "BossModel", 60, 48);
+        var view = UIBuild.Node(p, "BossModel", 60, 56);
         t.bossTexture = view.AddComponent<TextureWidget>();
-        t.bossTexture.width = 72;
-        t.bossTexture.height = 72;
+        t.bossTexture.width = 60;
+        t.bossTexture.height = 60;
         t.bossTexture.depth = 4;
-        t.rewardLab = UIBuild.Label(p, "Rewards", "", 12, 3, 100, 2);
-        t.joinRewardLab = UIBuild.Label(p, "JoinRewards", "", 12, 3, 100, -18);
-        UIBuild.Label(p, "RankTitle", "[b]Guild damage", 12, 3, 100, -42).color = UIBuild.Accent;
+        // the two reward rows side by side, each a row of item cells with their names under them
+        UIBuild.Label(p, "RewardsTitle", "Boss rewards", 11, 3, 10, 15).color = UIBuild.Accent;
+        t.rewardGrid = RewardGrid(p, "Rewards", -45);
+        UIBuild.Label(p, "JoinRewardsTitle", "For taking part", 11, 3, 190, 15).color = UIBuild.Accent;
+        t.joinRewardGrid = RewardGrid(p, "JoinRewards", 140);
+        UIBuild.Label(p, "RankTitle", "[b]Guild damage", 12, 3, 40, -58).color = UIBuild.Accent;
         for (int i = 0; i < RankRows; i++)
         {
-            var l = UIBuild.Label(p, "Rank" + i, "", 11, 3, 100, -60 - 14 * i);
+            var l = UIBuild.Label(p, "Rank" + i, "", 10, 3, 40, -71 - 11 * i);
             l.sceneObject.SetActive(false);
             t.rankItemList.Add(l);
         }
-        t.intoBtn = UIBuild.Button(p, "IntoBtn", "Enter", 96, 26, 3, 100, -124);
+        t.intoBtn = UIBuild.Button(p, "IntoBtn", "Enter", 96, 26, 3, 205, -106);
         TouchListener.Get(t.intoBtn.sceneObject).onClick = _ => t.OnClickIntoBtn();
         t.intoBtn.sceneObject.SetActive(false);
         return t;
+    }
+
+    /// <summary>Item cells drawn small, so four of them and their names fit under their caption.</summary>
+    public const float RewardCellScale = 0.55f;
+
+    private static GridLayout RewardGrid(SceneObject parent, string name, float x)
+    {
+        var node = UIBuild.Node(parent, name, x, -10);
+        node.transform.localScale = new Vector3(RewardCellScale, RewardCellScale, 1f);
+        var grid = node.AddComponent<GridLayout>();
+        grid.cellWidth = 76;
+        grid.cellHeight = 100;
+        grid.maxPerLine = 4;
+        return grid;
     }
 
     /// <summary>The chosen boss's cell: its picture, and beside it its monster's name over its mark, alive or felled.</summary>

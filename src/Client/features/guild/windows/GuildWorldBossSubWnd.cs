@@ -1,3 +1,4 @@
+using Client.ui.shared;
 using kv.net.NetBase;
 namespace Client.features.guild;
 
@@ -11,7 +12,10 @@ public partial class GuildWorldBossSubWnd : SubWnd
     public const int LevelTooLowMessage = 10000, NoGuildMessage = 358;
     public const int RankRows = 5;
 
-    public LabelWidget? bossName, bossInfo, rewardLab, joinRewardLab;
+    public LabelWidget? bossName, bossInfo;
+    /// <summary>The grids of the boss's rewards and of the rewards for taking part, and their pooled item cells.</summary>
+    public GridLayout? rewardGrid, joinRewardGrid;
+    public readonly List<ItemUI> boxRewardList = new(), joinRewardList = new();
     public WidgetButton? intoBtn;
     public SceneObject? bossGrid;
     public readonly List<GuildWorldBossItem> guildWorldBossList = new();
@@ -136,14 +140,48 @@ public partial class GuildWorldBossSubWnd : SubWnd
             GuildWindows.Show(item.chosenMark, item.row != null && item.row == curChooseBoss);
     }
 
+    /// <summary>The chosen boss's two reward rows: a preview cell per item id with its name, its tip on a tap.</summary>
     public void ShowReward(GuildWorldBossRef row)
     {
-        if (rewardLab != null) rewardLab.text = "Boss rewards: " + Names(row.rewardList);
-        if (joinRewardLab != null) joinRewardLab.text = "For taking part: " + Names(row.joinRewardShow);
+        ShowCells(boxRewardList, rewardGrid, row.rewardList);
+        ShowCells(joinRewardList, joinRewardGrid, row.joinRewardShow);
     }
 
-    private static string Names(List<int> items) =>
-        string.Join(", ", items.Select(id => ConfigMng.Instance.GetEquipmentRef(id)?.name ?? ("item " + id)));
+    /// <summary>Hides every cell, then fills one per item in order, taking cells from the pool when there are too few.</summary>
+    private static void ShowCells(List<ItemUI> cells, GridLayout? grid, List<int> items)
+    {
+        if (grid == null)
+            return;
+        foreach (var cell in cells)
+            cell.sceneObject.SetActive(false);
+        for (int k = 0; k < items.Count; k++)
+        {
+            if (k == cells.Count)
+            {
+                if (ItemCells.Spawn(grid.transform) is not { } made)
+                    break;
+                made.ShowTooltip = true;
+                cells.Add(made);
+            }
+            var cell = cells[k];
+            cell.FillInfo(new EquipmentInfo(items[k], EquipmentBelongTo.PREVIEW));
+            cell.ShowName();
+            cell.sceneObject.SetActive(true);
+        }
+        grid.Reposition();
+    }
+
+    /// <summary>The reward cells go back to the pool with the tab.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var cell in boxRewardList)
+            ItemCells.Despawn(cell);
+        foreach (var cell in joinRewardList)
+            ItemCells.Despawn(cell);
+        boxRewardList.Clear();
+        joinRewardList.Clear();
+    }
 
     public void OnClickIntoBtn()
     {
