@@ -94,6 +94,14 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Activities(ulong hero) => game.ActivitySummary(hero);
 
+    public string QuickFights(ulong hero) => game.QuickFightSummary(hero);
+
+    public void SetDoublePeriod(byte sort, long start, long end) => _ = game.SetOperatePeriodAsync(sort, start, end);
+
+    public void AskRating(ulong hero) => _ = game.AskRatingAsync(hero);
+
+    public int Ratings(ulong hero) => game.Activities.Ratings(hero);
+
     public string Shops(ulong hero) => game.ShopSummary(hero);
 
     public void RemindFlashSale() => _ = game.RemindFlashSaleAsync();

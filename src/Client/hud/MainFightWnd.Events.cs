@@ -90,6 +90,8 @@ public partial class MainFightWnd
             On(h => gm.OnLimitChargeUpdate += h, h => gm.OnLimitChargeUpdate -= h, RefQ71Active);
             On(h => gm.OnDoubleExpEndTimeEvent += h, h => gm.OnDoubleExpEndTimeEvent -= h, RefQ71Active);
             On(h => gm.OnRewardDoubleEndTimeEvent += h, h => gm.OnRewardDoubleEndTimeEvent -= h, RefQ71Active);
+            On(h => gm.OnDoubleExpEndTimeEvent += h, h => gm.OnDoubleExpEndTimeEvent -= h, RefreshDoublePeriods);
+            On(h => gm.OnRewardDoubleEndTimeEvent += h, h => gm.OnRewardDoubleEndTimeEvent -= h, RefreshDoublePeriods);
             On(h => gm.OnShangshangqianDicUpdate += h, h => gm.OnShangshangqianDicUpdate -= h, RefQ71Active);
             On(h => gm.OnQuanminChargeUpdate += h, h => gm.OnQuanminChargeUpdate -= h, RefQ71Active);
             On(h => gm.OnCrossServerConsumeActivityTimeEvent += h, h => gm.OnCrossServerConsumeActivityTimeEvent -= h, RefQ71Active);

@@ -115,6 +115,8 @@ public partial class MainFightWnd
         var heroTime = Notice("heroTimer", "Trip");
         var chargeRed = Notice("chargeRedBagBtn", "Gift");
         var mountIncrease = Notice("mountIncreaseBtn", "Ride");
+        var doubleExp = Notice("doubleExpBtn", "2x EXP");
+        var rewardDouble = Notice("rewardDoubleBtn", "2x Loot");
 
         w.bagBut = bag;
         w.equipBtn = forge;
@@ -162,6 +164,10 @@ public partial class MainFightWnd
         w.redBagTime = Timer(chargeRed, "redBagTime", new Vector2(0, 22));
         w.redBagTime.sceneObject.SetActive(true);        // counts whenever its button shows
         w.mountIncreaseBtn = mountIncrease.AddComponent<WidgetButton>();
+        w.doubleExpBtn = doubleExp;
+        w.doubleExpTimes = Timer(doubleExp, "doubleExpTimes", new Vector2(0, -22));
+        w.rewardDoubleBtn = rewardDouble;
+        w.rewardDoubleTimes = Timer(rewardDouble, "rewardDoubleTimes", new Vector2(0, -22));
 
         BuildTips(w, tips, center);
         for (int n = 0; n < notices.transform.childCount; n++)

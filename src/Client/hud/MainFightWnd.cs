@@ -119,6 +119,8 @@ public partial class MainFightWnd : GUIBase
         Wire(artolabeBtn, OnClickAstrolabeBtn);
         Wire(chongbangBtn, OnClickOpenServiceBtn);
         Wire(mountIncreaseBtn, OnClickMountIncreaseBtn);
+        Wire(doubleExpBtn, OnClickDoubleExp);
+        Wire(rewardDoubleBtn, OnClickRewardDouble);
     }
 
     private static void Wire(Component? control, Action<SceneObject> handler) => Wire(control?.sceneObject, handler);
@@ -160,6 +162,7 @@ public partial class MainFightWnd : GUIBase
         RefreshMonthCard();
         RefreshSteriousBtn();
         RefreshGoldBuy();
+        RefreshDoublePeriods();
         RefRedBoxBtn();
         RefreshZeroBuy();
         RefreshRingBoxTimer();

@@ -71,6 +71,13 @@ public interface IRoadServer
     /// (draws left of the wheel and the lucky sign, diamonds spent, total-consume tiers claimed in order, consume rank).
     /// </summary>
     string Activities(ulong hero);
+    /// <summary>The hero's quick fights as the server keeps them: "quick U/A free F" (uses made, uses a day, 1 while the free one is left).</summary>
+    string QuickFights(ulong hero);
+    /// <summary>Sets a double period (sort 7 experience, 8 rewards), telling every hero playing.</summary>
+    void SetDoublePeriod(byte sort, long start, long end);
+    /// <summary>Invites the hero to rate the game; the times he accepted as the server counts them.</summary>
+    void AskRating(ulong hero);
+    int Ratings(ulong hero);
 
     /// <summary>The hero's activity shops as the server keeps them: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F".</summary>
     string Shops(ulong hero);

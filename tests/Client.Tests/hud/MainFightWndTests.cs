@@ -98,7 +98,7 @@ public sealed class MainFightWndTests : IDisposable
     public void Each_opening_asks_again_and_subscribes_once_the_expedition_only_while_the_mount_flag_is_set()
     {
         var w = OpenBoard();
-        Assert.Equal(72, w.SubscriptionCount);
+        Assert.Equal(74, w.SubscriptionCount);
         Assert.Equal((1, 1, 1), (Sent(70), Sent(133), Sent(65)));
         w.OpenUI(GUIType.MAINFIGHT);                                           // open already: nothing
         Assert.Equal((1, 1), (Sent(70), Sent(133)));
@@ -106,7 +106,7 @@ public sealed class MainFightWndTests : IDisposable
         w.CloseUI();
         Assert.Equal(0, w.SubscriptionCount);
         w.OpenUI(GUIType.MAINFIGHT);
-        Assert.Equal(72, w.SubscriptionCount);
+        Assert.Equal(74, w.SubscriptionCount);
         Assert.Equal((2, 2, 1), (Sent(70), Sent(133), Sent(65)));
     }
 
@@ -192,6 +192,30 @@ public sealed class MainFightWndTests : IDisposable
         Assert.False(w.zeroBuy.redPoint.activeSelf);
     }
 
+    [Theory]
+    [InlineData(Client.features.activity.GMActivityMng.SortDoubleExp, -60, 3600, true)]
+    [InlineData(Client.features.activity.GMActivityMng.SortDoubleExp, 600, 3600, true)]      // told ahead: shown until its end
+    [InlineData(Client.features.activity.GMActivityMng.SortDoubleExp, -3600, 0, false)]      // ends now
+    [InlineData(Client.features.activity.GMActivityMng.SortRewardDouble, -60, 90, true)]
+    [InlineData(Client.features.activity.GMActivityMng.SortRewardDouble, -3600, -1, false)]
+    public void A_double_periods_notice_shows_until_its_end_and_opens_its_window(int sort, int start, int end, bool shown)
+    {
+        var w = OpenBoard();
+        const int now = 2_000_000_000;
+        mng.SetServerTime(now);
+        GameCenter.gmActivityMng!.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = (byte)sort, start_time = (uint)(now + start), end_time = (uint)(now + end) });
+        bool exp = sort == Client.features.activity.GMActivityMng.SortDoubleExp;
+        var (button, other) = exp ? (w.doubleExpBtn!, w.rewardDoubleBtn!) : (w.rewardDoubleBtn!, w.doubleExpBtn!);
+        Assert.Equal(shown, button.activeSelf);
+        Assert.Equal(shown, (exp ? w.doubleExpTimes! : w.rewardDoubleTimes!).sceneObject.activeSelf);
+        Assert.False(other.activeSelf);
+        if (!shown)
+            return;
+        if (exp) w.OnClickDoubleExp(null);
+        else w.OnClickRewardDouble(null);
+        Assert.True(GameCenter.uIMng!.IsOpen(exp ? GUIType.DOUBLEEXPACT : GUIType.REWARDDOUBLE));
+    }
+
     [Fact]
     public void The_recharge_red_packet_shows_the_giver_with_markup_escaped_and_goes_by_itself_after_ten_seconds()
     {
@@ -271,3 +295,4 @@ public sealed class MainFightWndTests : IDisposable
         Assert.Equal(text, MainFightWnd.BagCellsText(used, total));
     }
 }
+

@@ -10,6 +10,5 @@ public sealed class RootHooksStillToCome : IHooksStillToCome
         ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",
         ["SharedServices.Preview"] = "the 3D preview of obtained things (PreviewManager)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
-        ["GuideHooks.QuickFightText"] = "the quick fight feature (its remaining uses)",
     };
 }

@@ -32,9 +32,17 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         long now = w.Now;
         return new List<Pt>
         {
-            new pt_activity_time_com_d293 { sort = DoubleExpSort, start_time = (uint)(now - 60), end_time = (uint)(now + 3600) },
-            new pt_activity_time_com_d293 { sort = RewardDoubleSort, start_time = (uint)(now - 60), end_time = (uint)(now + 60) },
+            OperatePeriod(w, DoubleExpSort, now - 60, now + 3600),
+            OperatePeriod(w, RewardDoubleSort, now - 60, now + 60),
         }.Concat(Periods(w)).Concat(All(w, role.Id));
+    }
+
+    /// <summary>A double period as set, else the one given about the hero's entry.</summary>
+    public static pt_activity_time_com_d293 OperatePeriod(ActivityWorld w, byte sort, long start, long end)
+    {
+        if (w.OperatePeriod(sort) is { } set)
+            (start, end) = set;
+        return new pt_activity_time_com_d293 { sort = sort, start_time = (uint)Math.Clamp(start, 0, uint.MaxValue), end_time = (uint)Math.Clamp(end, 0, uint.MaxValue) };
     }
 
     /// <summary>The four rankings' periods.</summary>
@@ -79,7 +87,7 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         {
             pt_action_int_d003 { action: ActivityActions.Data } d => d.data <= int.MaxValue && Kinds.Contains((int)d.data),
             pt_action_three_int_e219 { action: ActivityActions.Reward } r => r.data1 <= int.MaxValue && ClaimKinds.Contains((int)r.data1),
-            pt_action_d002 { action: ActivityActions.WheelSpin or ActivityActions.QuickFight or ActivityActions.QuickFightData } => true,
+            pt_action_d002 { action: ActivityActions.WheelSpin or ActivityActions.QuickFight or ActivityActions.QuickFightData or ActivityActions.Grade } => true,
             _ => false,
         };
         if (!mine)
@@ -101,6 +109,9 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: ActivityActions.QuickFight }:
                 QuickFight(role.Id, replies);
                 break;
+            case pt_action_d002 { action: ActivityActions.Grade }:
+                w.Rated(role.Id);
+                break;
             case pt_action_d002:
                 Spin(role.Id, replies);
                 break;
@@ -115,7 +126,7 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
     private void QuickFight(ulong hero, List<Pt> replies)
     {
         var w = c.Server.Activities;
-        if (w.Fight(hero) is not { } price)
+        if (w.Fight(hero, c.Server.HeroVip(hero)) is not { } price)
         {
             replies.Add(GameConnection.Error(ActivityWorld.DrawRefused));
             return;

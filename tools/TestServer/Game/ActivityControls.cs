@@ -49,6 +49,33 @@ public static class ActivityControls
             + ", spent " + w.SpentBy(hero) + ", claimed " + string.Join(",", w.ConsumeClaimed(hero).OrderBy(x => x)) + ", rank " + w.RankOf(hero, false);
     }
 
+    /// <summary>Sets a double period (sort 7 experience, 8 rewards) and tells every hero playing.</summary>
+    public static async Task SetOperatePeriodAsync(this GameServer server, byte sort, long start, long end)
+    {
+        server.Activities.SetOperatePeriod(sort, start, end);
+        var told = ActivityArea.OperatePeriod(server.Activities, sort, start, end);
+        foreach (var c in server.Snapshot())
+            if (c.Role != null)
+                await c.SendAsync(told).ConfigureAwait(false);
+    }
+
+    /// <summary>Invites the hero to rate the game.</summary>
+    public static Task AskRatingAsync(this GameServer server, ulong hero) => server.PushToRoleAsync(hero, new Pt[] { new pt_comment_d29e() });
+
+    /// <summary>The hero's VIP level: the one recharging reached, or the role's own when higher.</summary>
+    public static int HeroVip(this GameServer server, ulong hero) =>
+        Math.Max(server.Social.Vip(hero), server.Recharge.VipLevel(server.Recharge.VipExp(hero)));
+
+    /// <summary>The quick fights a day the hero's VIP level gives.</summary>
+    public static int QuickFightUses(this GameServer server, ulong hero) => server.Activities.QuickFightUses(server.HeroVip(hero));
+
+    /// <summary>The hero's quick fights as kept here: "quick U/A free F" (uses made, uses a day, 1 while the free one is left).</summary>
+    public static string QuickFightSummary(this GameServer server, ulong hero)
+    {
+        var q = server.Activities.QuickFight(hero);
+        return "quick " + q.used_times + "/" + server.QuickFightUses(hero) + " free " + (q.is_free == 0 ? 1 : 0);
+    }
+
     /// <summary>Gives the hero diamonds to play the activities with, telling him.</summary>
     public static async Task ActivityFundsAsync(this GameServer server, ulong hero, int diamonds)
     {

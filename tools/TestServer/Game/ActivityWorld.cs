@@ -78,6 +78,8 @@ public sealed class ActivityWorld
         public int bundlesBought;
         /// <summary>Quick fights made (the first is free).</summary>
         public int quickFights;
+        /// <summary>Times the hero accepted the invitation to rate the game.</summary>
+        public int ratings;
         public HashSet<int> prizesClaimed = new();
     }
 
@@ -88,9 +90,18 @@ public sealed class ActivityWorld
     private readonly List<god_luck_record> signWins = new();
     private readonly Func<int> serverTime;
 
-    public ActivityWorld(Func<int> serverTime)
+    public ActivityWorld(Func<int> serverTime, string? contentFolder = null)
     {
         this.serverTime = serverTime;
+        if (contentFolder != null)
+        {
+            string tables = Path.Combine(contentFolder, "tables");
+            foreach (var r in SceneLayout.Rows(Path.Combine(tables, "VIPexp.json")))
+                quickFightUses[(int)SceneLayout.Int(r, "level")] = (int)Math.Max(0, SceneLayout.Int(r, "offlinetime"));
+            foreach (var r in SceneLayout.Rows(Path.Combine(tables, "paraConfig.json")))
+                if (SceneLayout.Int(r, "id") == QuickFightPricePara)
+                    QuickFightPrice = (int)Math.Max(0, SceneLayout.Int(r, "intVal"));
+        }
         long now = serverTime();
         foreach (int kind in new[] { WheelKind, TotalConsumeKind, RechargeRankKind, ConsumeRankKind, LuckKind, FiveDayKind, CrossConsumeRankKind, CrossRechargeRankKind })
             periods[kind] = (now - 60, now + RunDays * 86400L);
@@ -476,12 +487,57 @@ public sealed class ActivityWorld
 
     public int FiveDayScore(ulong hero) { lock (gate) return Score(Of(hero)); }
 
+    // ---- double periods and the rating ----
+
+    private readonly Dictionary<byte, (long start, long end)> operatePeriods = new();
+
+    /// <summary>The period of a sort of the operate-time message as set; null while none is (a hero is then told one about his entry).</summary>
+    public (long start, long end)? OperatePeriod(byte sort)
+    {
+        lock (gate)
+            return operatePeriods.TryGetValue(sort, out var p) ? p : null;
+    }
+
+    public void SetOperatePeriod(byte sort, long start, long end)
+    {
+        lock (gate)
+            operatePeriods[sort] = (start, end);
+    }
+
+    /// <summary>The hero accepted the invitation to rate the game.</summary>
+    public void Rated(ulong hero)
+    {
+        lock (gate)
+            Of(hero).ratings++;
+    }
+
+    public int Ratings(ulong hero)
+    {
+        lock (gate)
+            return Of(hero).ratings;
+    }
+
     // ---- quick fight ----
 
-    /// <summary>Quick fights a hero may make, the diamonds each after the free one costs, the extra minutes granted, and what a fight gives.</summary>
-    public const int QuickFightUses = 3, QuickFightPrice = 20, QuickFightExtraMinutes = 25;
+    /// <summary>
+    /// Quick fights: the uses a day of each VIP level and the diamonds each after the free one costs (the
+    /// VIP table's and the parameter the client reads, or these without the content), the extra minutes
+    /// granted, and what a fight gives.
+    /// </summary>
+    public const int DefaultQuickFightUses = 2, DefaultQuickFightPrice = 20, QuickFightExtraMinutes = 5, QuickFightPricePara = 1201;
     public const uint QuickFightExp = 500, QuickFightCoins = 800;
     public static readonly (uint item, uint num)[] QuickFightItems = { (20001, 1), (30003, 1) };
+    private readonly Dictionary<int, int> quickFightUses = new();
+    public int QuickFightPrice { get; } = DefaultQuickFightPrice;
+
+    /// <summary>The quick fights a day of a VIP level: its row's, else the highest row's below it.</summary>
+    public int QuickFightUses(int vip)
+    {
+        for (int v = vip; v >= 0; v--)
+            if (quickFightUses.TryGetValue(v, out int uses))
+                return uses;
+        return DefaultQuickFightUses;
+    }
 
     public pt_quick_battle_info_d72a QuickFight(ulong hero)
     {
@@ -492,13 +548,14 @@ public sealed class ActivityWorld
         }
     }
 
-    /// <summary>A quick fight made: its price (0 for the free one); null when no use is left.</summary>
-    public int? Fight(ulong hero)
+    /// <summary>A quick fight made by a hero of a VIP level: its price (0 for the free one); null when no use is left.</summary>
+    public int? Fight(ulong hero, int vip)
     {
+        int uses = QuickFightUses(vip);
         lock (gate)
         {
             var s = Of(hero);
-            if (s.quickFights >= QuickFightUses)
+            if (s.quickFights >= uses)
                 return null;
             return s.quickFights++ == 0 ? 0 : QuickFightPrice;
         }
@@ -519,7 +576,7 @@ public sealed class ActivityWorld
     internal bool LoadRole(ulong hero, string stored)
     {
         if (StoreJson.Read<State>(stored) is not { consumeClaimed: not null, goalsClaimed: not null, prizesClaimed: not null } s
-            || s.spent < 0 || s.recharged < 0 || s.wheelUsed < 0 || s.signDraws < 0 || s.bundlesBought < 0 || s.quickFights < 0 || s.wheelPendingSlot >= SlotTimes.Length)
+            || s.spent < 0 || s.recharged < 0 || s.wheelUsed < 0 || s.signDraws < 0 || s.bundlesBought < 0 || s.quickFights < 0 || s.ratings < 0 || s.wheelPendingSlot >= SlotTimes.Length)
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -40,7 +40,7 @@ public sealed class GameServer : IDisposable
         Chests = new ChestWorld(content, () => Options.ServerTime());
         Wheel = new WheelWorld(() => Options.ServerTime());
         SlotMachines = new SlotMachineWorld(() => Options.ServerTime());
-        Activities = new ActivityWorld(() => Options.ServerTime());
+        Activities = new ActivityWorld(() => Options.ServerTime(), content);
         Shops = new ShopWorld(() => Options.ServerTime(), content);
         OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());

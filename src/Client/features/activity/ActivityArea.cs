@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub, the daily-recharge hub and the one-off offers' windows.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub, the daily-recharge hub, the one-off offers' windows, the quick fight, the double periods and the rating invitation.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
@@ -13,10 +13,12 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(CostActivitiesMainWnd.Path, o => CostActivitiesMainWnd.BuildTemplate(o));
         UITemplates.Register(NewDailyRechargeMainWnd.Path, o => NewDailyRechargeMainWnd.BuildTemplate(o));
         OfferWindows.Register();
+        PeriodWindows.Register();
     }
 
     public void LinkHooks()
     {
+        Client.ui.guide.LevelUpGuiderWnd.QuickFightText = QuickFightWnd.GuideUses;
     }
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)

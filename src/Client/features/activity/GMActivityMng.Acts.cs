@@ -100,6 +100,7 @@ public partial class GMActivityMng
         bossFirstKillData = null;
         quickFight = null;
         quickFightResult = null;
+        quickFightPending = false;
         steriousTimes = 0;
         steriousArrival = -1;
         hasOpenSterious = false;
@@ -140,6 +141,7 @@ public partial class GMActivityMng
             OnWheelPendingChanged?.Invoke();
         }
         luckDrawPending = false;
+        quickFightPending = false;
         LimitBagBuyPending = false;
         LimitBuyPending = false;
         VipPreferentialPending = false;

@@ -2,9 +2,17 @@ using kv.net.NetBase;
 
 namespace Client.features.activity;
 
-/// <summary>Quick fight: its uses of the day with the free-use red point, one fight asked, and the last fight's result.</summary>
+/// <summary>
+/// Quick fight: its uses of the day with the free-use red point, one fight asked, and the last fight's
+/// result. A fight asked waits for its result or its refusal, and no second fight is asked meanwhile
+/// (a double tap would pay for two).
+/// </summary>
 public partial class GMActivityMng
 {
+    private bool quickFightPending;
+    /// <summary>A fight was asked and neither its result nor a refusal has come.</summary>
+    public bool QuickFightPending => quickFightPending;
+
     private pt_quick_battle_result_d72b? quickFightResult;
     /// <summary>What the last quick fight gave; null until one was fought.</summary>
     public pt_quick_battle_result_d72b? quickFightResultData => quickFightResult;
@@ -30,8 +38,17 @@ public partial class GMActivityMng
         if (pt is not pt_quick_battle_result_d72b msg)
             return;
         quickFightResult = msg;
+        quickFightPending = false;
         GameCenter.uIMng?.SwitchToUI(GUIType.QUICKFIGHTRESULT, SubGUIType.NONE, GUIType.NONE, false);
     }
 
-    public void C2S_AskQuickFight() => GameCenter.net.SendMsg(new pt_action_d002 { action = ActivityActions.QuickFight });
+    /// <summary>Asks for one quick fight; false (nothing sent) while an earlier one waits for its answer.</summary>
+    public bool C2S_AskQuickFight()
+    {
+        if (quickFightPending)
+            return false;
+        quickFightPending = true;
+        GameCenter.net.SendMsg(new pt_action_d002 { action = ActivityActions.QuickFight });
+        return true;
+    }
 }

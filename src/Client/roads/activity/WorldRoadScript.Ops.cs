@@ -32,6 +32,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the recharge rewards", ChargeRewards),
         RoadStep.Stretch("the daily recharge", DailyRechargeHub),
         RoadStep.Stretch("the five-day target", FiveDayTarget),
+        RoadStep.Stretch("the quick fight and the double periods", QuickFightAndPeriods),
     ];
 
     /// <summary>

@@ -147,17 +147,19 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Assert.False(mp.HaveRedPoint(Client.actors.FunctionTipTag.QuickFight));
         Assert.Equal(Server.Activities.QuickFight(hero).used_times, Gm.quickFightData!.used_times);
 
-        for (int n = 2; n <= ActivityWorld.QuickFightUses; n++)
+        int uses = Server.QuickFightUses(hero);
+        Assert.True(uses >= 2, "a free fight and a paid one at least");
+        for (int n = 2; n <= uses; n++)
         {
             Gm.C2S_AskQuickFight();
             int made = n;
             road.root.RunUntil(() => Gm.quickFightData!.used_times == made, () => "fight " + made);
         }
-        road.root.RunUntil(() => Hero.DiamondCount == diamonds - (ActivityWorld.QuickFightUses - 1) * ActivityWorld.QuickFightPrice, () => "the paid fights' diamonds");
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds - (uses - 1) * Server.Activities.QuickFightPrice, () => "the paid fights' diamonds");
         Gm.C2S_AskQuickFight();
         Gm.C2S_AskQuickFightData();
         road.root.RunUntil(() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == ActivityActions.QuickFightData) == 2, () => "the last requests served");
-        Assert.Equal((uint)ActivityWorld.QuickFightUses, Server.Activities.QuickFight(hero).used_times);
+        Assert.Equal((uint)uses, Server.Activities.QuickFight(hero).used_times);
         Assert.Equal(Server.Skills.State(hero)!.Diamonds, Hero.DiamondCount);
         Assert.Equal(Server.Activities.QuickFight(hero).used_times, Gm.quickFightData!.used_times);
     }

@@ -160,7 +160,7 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
             grid.transform.localScale = new System.Numerics.Vector3(scale, scale, 1);
             grid.Reposition();
         }
-        if (!isOpen)
+        if (!isOpen || AsFrame)
             return;
         if (!any)
         {
@@ -177,13 +177,25 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
                 }
     }
 
-    /// <summary>Shows the tab of the first toggle that is on; none on changes nothing.</summary>
+    /// <summary>
+    /// The hub opened under a double period's window: it is that window's frame, with its toggles to lead
+    /// on, no tab of its own chosen and no closing when no activity runs.
+    /// </summary>
+    public bool AsFrame => belongType is GUIType.DOUBLEEXPACT or GUIType.REWARDDOUBLE;
+
+    /// <summary>
+    /// Shows the tab of the first toggle that is on; none on changes nothing. Under a double period's
+    /// window the hub opens as itself on that tab, which closes the period's window.
+    /// </summary>
     public void OnCheckChange()
     {
         foreach (var (toggle, _, tab) in Tabs())
             if (toggle is { value: true, sceneObject.activeSelf: true })
             {
-                Choose(tab);
+                if (AsFrame)
+                    (owner ?? GameCenter.uIMng)?.SwitchToUI(GUIType.KALDRINQINGDIAN, tab, GUIType.NONE, true);
+                else
+                    Choose(tab);
                 return;
             }
     }
