@@ -145,7 +145,7 @@ public sealed class FXCtrlTests
         r.fx.SetBoneEffect("NoSuchBone", "spark", 1f);
         var spark = r.Arrive("spark");
         Assert.True(spark.destroyed);
-        Assert.Contains(FXCtrl.NoBoneLog, r.world.Messages(LogLevel.Error));
+        Assert.Contains(r.world.Messages(LogLevel.Error), m => m.StartsWith(FXCtrl.NoBoneLog, StringComparison.Ordinal));
 
         r.fx.ClenBoneEffect("Bip01");
         Assert.True(glow.destroyed);

@@ -166,4 +166,29 @@ public class DataLintTests : IDisposable
         Assert.Equal(60, mng.GetPlayerExpRefTableCount());
         Assert.Equal(3, mng.maxAliasLv);
     }
+
+    [Fact]
+    public void Every_bone_an_item_effect_attaches_to_is_a_point_of_every_figure_that_holds_a_weapon()
+    {
+        var bones = new HashSet<string>(StringComparer.Ordinal);
+        using (var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", "ItemConfig.json"))))
+            foreach (var row in items.RootElement.GetProperty("infoList").EnumerateArray())
+                foreach (var e in row.GetProperty("boneEffectList").EnumerateArray())
+                    bones.Add(e.GetProperty("boneName").GetString()!);
+        Assert.NotEmpty(bones);
+        var missing = new List<string>();
+        int figures = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "bundles", "Model"), "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (!doc.RootElement.TryGetProperty("points", out var points)) continue;
+            var names = points.EnumerateArray().Select(q => q.GetProperty("name").GetString()).ToHashSet();
+            if (!names.Contains("weapon_R")) continue;
+            figures++;
+            foreach (var b in bones)
+                if (!names.Contains(b)) missing.Add(Path.GetFileName(file) + ": " + b);
+        }
+        Assert.True(figures > 10, "figures that hold a weapon: " + figures);
+        Assert.Empty(missing);
+    }
 }

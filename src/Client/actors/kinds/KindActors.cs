@@ -228,6 +228,9 @@ internal static class KindActors
         copy.transform.localRotation = Quaternion.Identity;
         VedoEngineExtends.SetMaskLayer(copy, actor.sceneObject.layer);
         copy.SetActive(true);
+        // a copy starts without clips: the figure gets the engine's clips under the names its machine plays
+        if (copy.GetComponent<Engine.Animation>() is { } clips)
+            ProceduralClips.AddMissing(clips);
         foreach (var shape in copy.GetComponentsInChildren<ShapeModel>(true))
             shape.DrawByCameras();
         if (copy.GetComponentInChildren<ActorAnimFSM>(true) == null)

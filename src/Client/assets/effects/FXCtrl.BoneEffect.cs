@@ -71,7 +71,7 @@ public sealed partial class FXCtrl
             if (obj == null) return;
             if (boneObj == null || boneObj.destroyed)
             {
-                if (isActive && isShow) Log.Error(NoBoneLog);
+                if (isActive && isShow) Log.Error(NoBoneLog + ": " + boneName + " for " + effectName);
                 obj.transform.SetParent(null, true);
                 SceneObject.DestroyImmediate(obj);
                 effectObj = null;
@@ -92,7 +92,7 @@ public sealed partial class FXCtrl
             isActive = requested && isShow;
             if (boneObj == null || boneObj.destroyed)
             {
-                if (isActive) Log.Error(NoBoneLog);
+                if (isActive) Log.Error(NoBoneLog + ": " + boneName + " for " + effectName);
                 return;
             }
             if (effectObj == null || effectObj.destroyed)

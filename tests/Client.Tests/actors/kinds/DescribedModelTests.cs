@@ -75,6 +75,21 @@ public sealed class DescribedModelTests : IDisposable
     }
 
     [Fact]
+    public void A_pet_figure_made_from_a_template_has_the_clips_its_machine_plays_and_stands_without_an_error()
+    {
+        var template = ModelLibrary.Build("owl");
+        template.SetActive(false);
+        var pet = Pet.CreateDummy(new PetInfo(new PetMngData { serverId = 7, ownerId = 3 }))!;
+        var copy = KindActors.BuildFightingModel(pet, template);
+        var anim = copy.GetComponent<Engine.Animation>()!;
+        foreach (var clip in new[] { "idle2", "move2", "attack1", "die" })
+            Assert.NotNull(anim[clip]);
+        pet.Init();
+        w.Frames(2);
+        Assert.DoesNotContain(w.errors, e => e.Contains("idle2") || e.Contains("move2"));
+    }
+
+    [Fact]
     public void A_row_naming_no_description_and_no_kind_is_refused_with_a_log_not_an_exception()
     {
         var got = new List<EResult>();
