@@ -80,6 +80,9 @@ public class PlayerBase : SmartActor
         copy.name = asset.name;
         copy.transform.localRotation = Quaternion.Identity;
         copy.transform.localPosition = Vector3.Zero;
+        // a copy starts without clips: an animated figure gets the engine's clips under the names its machine plays
+        if (copy.GetComponent<Engine.Animation>() is { } clips)
+            ProceduralClips.AddMissing(clips);
         foreach (var c in components)
             copy.AddComponent(c);
         return copy;

@@ -44,7 +44,12 @@ public static partial class exResources
         var model = loaded as SceneObject ?? ShapeModel.BuildTemplate(name, CreatePlayer.ProfColor(prof));
         // the simple model takes the profession's own description when the content has one
         if (loaded is not SceneObject && ModelLibrary.Find(name) is { } look)
+        {
             model.GetComponent<ShapeModel>()?.SetDescription(look);
+            // the described figure moves its limbs: walks, swings and falls with the engine's clips
+            if (model.GetComponent<Engine.Animation>() == null)
+                model.AddComponent<Engine.Animation>();
+        }
         races[(prof, isCreate)] = model;
         callback?.Invoke(model, EResult.Success);
     }
