@@ -97,6 +97,16 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => panel!.challengeButton!.activeSelf && ServerStage.Contains("kills 3", StringComparison.Ordinal), "the call-boss button after the third kill");
         if (failed)
             yield break;
+        // the call-boss guide: its tip stands on the screen under the button (no room above it) and its arrow points up at the button
+        Client.ui.guide.NewBieWnd? guideWnd = null;
+        yield return Wait(() => (guideWnd = GameCenter.uIMng?.GetGui<Client.ui.guide.NewBieWnd>("")) is { arrowAndText.sceneObject.activeSelf: true } shown
+            && shown.arrowAndText.showText?.text == GameCenter.newbieGuideMng?.NewbieGuideDic[LogicStageStateView.CallBossGuide].text, "the call-boss guide's tip");
+        if (failed)
+            yield break;
+        if (!Check("stage guide", GuideTipAt(guideWnd!.arrowAndText!, panel!.challengeButton!) is { } where && where.Length == 0,
+                "the guide's tip on the screen with its arrow at the call-boss button: " + GuideTipAt(guideWnd.arrowAndText!, panel.challengeButton!)))
+            yield break;
+        yield return Shot("61-stage-guide");
         Click(panel!.challengeButton);
         yield return Wait(() => Stages.logicStageInfo!.isFightingBoss && panel.bossFightingGO!.activeSelf && panel.showThreeStar && ServerStage.Contains("boss on", StringComparison.Ordinal),
             "the boss fight with the star clock running");
@@ -120,6 +130,28 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("61-stage-next");
+    }
+
+    /// <summary>What is wrong with a guide tip's place by a widget: its body off the screen, or its arrow not beside the widget; empty when neither.</summary>
+    private static string GuideTipAt(Client.ui.guide.NewBieArrowTip tip, SceneObject widget)
+    {
+        if (ScreenRoot.FindFor(tip.transform) is not { } root || tip.showSprite == null)
+            return "no root";
+        var half = root.size / 2;
+        var (bmin, bmax) = WidgetTools.CalculateRelativeWidgetBounds(root.transform, tip.showSprite.transform);
+        if (bmin.X < -half.X || bmax.X > half.X || bmin.Y < -half.Y || bmax.Y > half.Y)
+            return "body " + bmin + ".." + bmax + " off a screen of " + root.size;
+        var arrow = new[] { tip.down, tip.up, tip.right, tip.left }.FirstOrDefault(a => a is { activeSelf: true });
+        if (arrow == null)
+            return "no arrow";
+        var (amin, amax) = WidgetTools.CalculateRelativeWidgetBounds(root.transform, arrow.transform);
+        var (wmin, wmax) = WidgetTools.CalculateRelativeWidgetBounds(root.transform, widget.transform);
+        var mid = (amin + amax) / 2;
+        bool vertical = arrow == tip.down || arrow == tip.up;
+        bool beside = vertical
+            ? mid.X >= wmin.X && mid.X <= wmax.X && Math.Min(Math.Abs(amin.Y - wmax.Y), Math.Abs(wmin.Y - amax.Y)) <= tip.offsetY
+            : mid.Y >= wmin.Y && mid.Y <= wmax.Y && Math.Min(Math.Abs(amin.X - wmax.X), Math.Abs(wmin.X - amax.X)) <= tip.offsetX;
+        return beside ? "" : "arrow " + amin + ".." + amax + " away from the widget " + wmin + ".." + wmax;
     }
 
     private IEnumerator ThreeStarPanel()

@@ -94,7 +94,7 @@ public static class SharedTemplates
         Panel(go, 6305);
         return Attach<NewBieTip>(go, t =>
         {
-            UIBuild.Sprite(go, "body", "panel_dark", 180, 44, 1);
+            t.body = UIBuild.Sprite(go, "body", "panel_dark", 180, 44, 1);
             t.showText = UIBuild.Label(go, "text", "", 16, 2, 0, 0, 168);
             t.horizontal = UIBuild.Sprite(go, "horizontal", "arrow", 26, 22, 2, -104, 0);
             t.vertical = UIBuild.Sprite(go, "vertical", "arrow", 22, 26, 2, 0, 34);

@@ -232,22 +232,29 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(arrow == null ? Array.Empty<string>() : new[] { arrow }, shown);
     }
 
-    // the overlay's own tip body is 200 x 56 with offsets (20, 40); the guided button is 110 x 40
+    // the overlay's own tip body is 200 x 56 with offsets (20, 40) on a screen of 640 x 360; the guided button is 110 x 40.
+    // row's side, button -> the side shown and the body's centre: off the button's corner on the row's side, on the
+    // other side where the row's has no room, and moved inside the screen's edge (4 units in) where it still crosses one
     [Theory]
-    [InlineData(1, 100, 50)]
-    [InlineData(1, -160, -90)]
-    [InlineData(2, 100, 50)]
-    [InlineData(3, -160, -90)]
-    [InlineData(4, 100, 50)]
-    public void Tip_and_its_arrow_follow_the_guided_widget(int direction, float x, float y)
+    [InlineData(1, 100, 50, 1, -75, 138)]
+    [InlineData(1, -160, -90, 1, -216, -2)]
+    [InlineData(2, 100, 50, 2, 216, -38)]
+    [InlineData(3, -160, -90, 4, 15, -2)]
+    [InlineData(4, 100, 50, 3, -75, -38)]
+    [InlineData(1, -70, 140, 2, 105, 52)]
+    [InlineData(2, 0, -160, 1, -175, -72)]
+    public void Tip_stays_on_the_screen_and_its_arrow_follows_the_guided_widget(int direction, float x, float y, int shown, float bodyX, float bodyY)
     {
         var (guided, _, _, wnd, _) = Overlay(new NewGuideRef { id = 1, islock = 1, widgetID = 7, expression = 3, direction = direction, text = "Here" }, x, y);
         var tip = wnd.arrowAndText!;
         Assert.True(tip.sceneObject.activeSelf);
-        float dx = tip.offsetX + (110 + 200) / 2f, dy = tip.offsetY + (40 + 56) / 2f;
-        var (sx, sy) = direction switch { 1 => (-1, 1), 2 => (1, -1), 3 => (-1, -1), _ => (1, 1) };
+        Assert.Equal(shown, tip.shownDirection);
         var at = tip.transform.localPosition;
-        Assert.Equal(new Vector2(x + sx * dx, y + sy * dy), new Vector2(at.X, at.Y));
+        Assert.Equal(new Vector2(bodyX, bodyY), new Vector2(at.X, at.Y));
+        var (bmin, bmax) = WidgetTools.CalculateRelativeWidgetBounds(w.root.transform, tip.showSprite!.transform);
+        var half = w.root.size / 2;
+        Assert.True(bmin.X >= -half.X && bmax.X <= half.X && bmin.Y >= -half.Y && bmax.Y <= half.Y, "the body off the screen: " + bmin + " " + bmax);
+        direction = shown;
 
         var arrows = new[] { tip.up, tip.down, tip.left, tip.right }.Where(o => o!.activeSelf).ToArray();
         var arrow = Assert.Single(arrows)!;

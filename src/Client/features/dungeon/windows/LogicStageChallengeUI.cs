@@ -11,7 +11,9 @@ namespace Client.features.dungeon;
 /// </summary>
 public sealed class LogicStageChallengeUI : Component
 {
-    public SceneObject? closeBtn, getReardBtn, haveGetGo, notReachGo, havePassGo, notPassGo, reChallengeBtn, fightBtn, pointGetRewardBtn, pointHaveGet;
+    public SceneObject? closeBtn, closeBtn2, getReardBtn, haveGetGo, notReachGo, havePassGo, notPassGo, reChallengeBtn, fightBtn, pointGetRewardBtn, pointHaveGet;
+    /// <summary>The fight's button: grey and deaf while the scene is not reached.</summary>
+    public WidgetButton? fightBg;
     public LabelWidget? logicNameLab, monsterNameLab, needTimeLab, presonalTimesLab, remainStageNumLab, pointStarNum;
     /// <summary>The scene's picture beside its name.</summary>
     public SpriteWidget? sceneTexture;
@@ -24,6 +26,10 @@ public sealed class LogicStageChallengeUI : Component
     /// <summary>The chosen level's fastest clear: its block, the player's name, the seconds, and the mark that it is the hero's own.</summary>
     public SceneObject? firstPlayerGo, isSelf;
     public LabelWidget? firstNameLab, timeLab;
+    /// <summary>The zoom of the "claimed" mark as it comes on for a level.</summary>
+    public ScaleTween? haveGetScale;
+    /// <summary>The level whose claimed mark shows (0 none): a refresh of the same level does not zoom it again.</summary>
+    public int claimedShownFor;
     public GridLayout? monsterGrid;
     public ScrollArea? monsterScroview;
     /// <summary>The level entries made so far, each a button with its label, stars, lock and red point.</summary>
@@ -37,7 +43,9 @@ public sealed class LogicStageChallengeUI : Component
 
     internal void BindClicks()
     {
-        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => Close();
+        foreach (var close in new[] { closeBtn, closeBtn2 })
+            if (close != null)
+                TouchListener.Get(close).onClick = _ => Close();
         if (getReardBtn != null) TouchListener.Get(getReardBtn).onClick = _ => { if (curLogicStageRef != null) Mng.C2S_GetThreeStarReward(curLogicStageRef.stageLv); };
         if (reChallengeBtn != null) TouchListener.Get(reChallengeBtn).onClick = _ => { if (curLogicStageRef != null) LogicStageSceneWnd.Fight(curLogicStageRef.stageLv); };
         if (fightBtn != null) TouchListener.Get(fightBtn).onClick = _ => OnClickFight();
@@ -59,6 +67,7 @@ public sealed class LogicStageChallengeUI : Component
     /// <summary>Closes: the levels scrolled back to the top and the panel hidden.</summary>
     public void Close()
     {
+        claimedShownFor = 0;
         monsterScroview?.ResetPosition();
         foreach (var entry in monsterList)
             if (entry.GetComponent<SpriteWidget>() is { } bg)
@@ -97,6 +106,8 @@ public sealed class LogicStageChallengeUI : Component
         if (scene != null)
             SingleMapSpot.ScenePicture(sceneTexture, scene.icon);
         nowStageLv = Mng.logicStageInfo?.currentStageLv ?? 0;
+        if (fightBg != null)
+            fightBg.isEnabled = nowStageLv >= info.m_minStageLv;
         RefreshChoice();
     }
 
@@ -167,7 +178,11 @@ public sealed class LogicStageChallengeUI : Component
         rewardGrid?.Reposition();
         Mng.starStageDic.TryGetValue(row.stageLv, out var rec);
         getReardBtn?.SetActive(rec is { rewardState: 0 });
-        haveGetGo?.SetActive(rec is { rewardState: 2 });
+        bool claimed = rec is { rewardState: 2 };
+        haveGetGo?.SetActive(claimed);
+        if (claimed && claimedShownFor != row.stageLv)
+            LogicStageStateView.Restart(haveGetScale);
+        claimedShownFor = claimed ? row.stageLv : 0;
         notReachGo?.SetActive(rec == null || rec.rewardState == 1);
         ShowFastest(rec?.firstData.Count > 0 ? rec.firstData[0] : null);
         bool passed = rec != null || row.stageLv < nowStageLv;

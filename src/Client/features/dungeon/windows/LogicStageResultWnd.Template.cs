@@ -2,15 +2,26 @@ namespace Client.features.dungeon;
 
 public sealed partial class LogicStageResultWnd
 {
+    /// <summary>The content's zoom (from this scale, over these seconds) and the window's fade on accepting.</summary>
+    public const float ZoomFrom = 0.4f, ZoomSeconds = 0.3f, FadeSeconds = 0.25f;
+
     /// <summary>The result: its title, the level, the reward grid, the hourly yields now and next, the stars and time, the accept button.</summary>
     internal static LogicStageResultWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 5700;
         var w = o.AddComponent<LogicStageResultWnd>();
-        UIBuild.Sprite(o, "Bg", "panel_bg", 400, 250, 0, 0, 0, touch: true);
+        // a tap on the dimmed world around the window or on the window itself accepts, as the button does
+        var shade = Client.ui.shared.SharedTemplates.Shade(o, "blackCloseBtn", 110);
+        shade.depth = -1;
+        w.blackCloseBtn = shade.sceneObject;
+        w.bgCloseBtn = UIBuild.Sprite(o, "Bg", "panel_bg", 400, 250, 0, 0, 0, touch: true).sceneObject;
+        w.alpha = o.AddComponent<AlphaTween>();
+        (w.alpha.from, w.alpha.to, w.alpha.duration, w.alpha.enabled) = (1f, 0f, FadeSeconds, false);
         UIBuild.Label(o, "Title", "[b]Stage boss felled", 20, 2, 0, 100).color = UIBuild.Accent;
         var content = UIBuild.Node(o, "contentGO");
         w.contentGO = content;
+        w.scale = content.AddComponent<ScaleTween>();
+        (w.scale.from, w.scale.to, w.scale.duration, w.scale.enabled) = (new Vector3(ZoomFrom, ZoomFrom, 1f), Vector3.One, ZoomSeconds, false);
         w.nameLabel = UIBuild.Label(content, "nameLabel", "", 16, 2, 0, 72);
         var grid = UIBuild.Node(content, "rewardGridGO", -90, 30).AddComponent<GridLayout>();
         (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, 60, 60);

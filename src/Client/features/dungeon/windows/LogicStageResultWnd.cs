@@ -14,7 +14,10 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
     /// <summary>Resource ids of gold and experience in a level's yields.</summary>
     public const int GoldRes = 1, ExpRes = 3;
 
-    public SceneObject? contentGO, acceptBtn, starGo;
+    public SceneObject? contentGO, acceptBtn, starGo, bgCloseBtn, blackCloseBtn;
+    /// <summary>The content's zoom as it shows, and the window's fade as it is accepted.</summary>
+    public ScaleTween? scale;
+    public AlphaTween? alpha;
     /// <summary>The felled boss's portrait beside the stars.</summary>
     public SpriteWidget? bossSp;
     public LabelWidget? nameLabel, nowGoldLabel, nextGoldLabel, nowExpLabel, nextExpLabel, timeLab;
@@ -32,14 +35,19 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
 
     internal void BindClicks()
     {
-        if (acceptBtn != null)
-            TouchListener.Get(acceptBtn).onClick = _ => OnClickAccept();
+        foreach (var b in new[] { acceptBtn, bgCloseBtn, blackCloseBtn })
+            if (b != null)
+                TouchListener.Get(b).onClick = _ => OnClickAccept();
     }
 
     protected override float ShowAfter => WAITTIME;
     protected override float EndAfter => AUROFINISHTIME;
 
-    protected override void ShowContent() => contentGO?.SetActive(true);
+    protected override void ShowContent()
+    {
+        contentGO?.SetActive(true);
+        LogicStageStateView.Restart(scale);
+    }
 
     protected override void End() => OnClickAccept();
 
@@ -47,6 +55,13 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
     {
         base.OnOpen();
         contentGO?.SetActive(false);
+        // a window kept from its last accept opens whole again: the fade it played then neither shows nor goes on
+        if (alpha != null)
+        {
+            alpha.enabled = false;
+            alpha.ResetToBeginning();
+            alpha.Sample(0, false);
+        }
         RereshView();
     }
 
@@ -109,6 +124,7 @@ public sealed partial class LogicStageResultWnd : TimedTipWnd
         if (!isOpen)
             return;
         openFor = -1;
+        alpha?.PlayForward();
         var ui = owner ?? GameCenter.uIMng;
         ui?.CloseGUI(GUIType.STAGEBOSSRESULT);
         if (Mng.CurChallengeOldStage != 0)

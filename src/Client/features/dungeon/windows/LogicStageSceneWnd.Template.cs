@@ -7,6 +7,8 @@ public sealed partial class LogicStageSceneWnd
     public const int SpotsDepth = PanelDepths.Dialog - 5, OverDepth = PanelDepths.Dialog + 5, RankRowHeight = 20;
     /// <summary>The height of the three-star panel's column of levels (three and a bit show, the rest scroll).</summary>
     public const float EntriesHeight = 140;
+    /// <summary>The claimed mark's zoom: from this scale to its own over these seconds.</summary>
+    public const float ClaimedZoomFrom = 2.2f, ClaimedZoomSeconds = 0.3f;
 
     /// <summary>The stage ranking over the page: rank, name and stage of each row, scrolled, and its close button.</summary>
     private static SceneObject RankPanel(SceneObject page, LogicStageSceneWnd w)
@@ -126,8 +128,12 @@ public sealed partial class LogicStageSceneWnd
 
     private static LogicStageChallengeUI BuildChallenge(SceneObject go)
     {
-        UIBuild.Sprite(go, "bg", "panel_bg", 400, 170, 20, touch: true);
         var c = go.AddComponent<LogicStageChallengeUI>();
+        // the page around the panel dims under it, and a tap there closes it as its close button does
+        var dim = UIBuild.Sprite(go, "closeBtn2", "white", 416, 206, 19, 0, 5, touch: true);
+        dim.color = new Color32(0, 0, 0, 110);
+        c.closeBtn2 = dim.sceneObject;
+        UIBuild.Sprite(go, "bg", "panel_bg", 400, 170, 20, touch: true);
         c.sceneTexture = UIBuild.Sprite(go, "sceneTexture", "icon_field01", 36, 24, 22, -176, 70);
         c.logicNameLab = UIBuild.Label(go, "logicNameLab", "", 13, 22, -150, 70, 0, LabelWidget.Alignment.Left);
         c.logicNameLab.pivot = Pivot.Left;
@@ -177,6 +183,10 @@ public sealed partial class LogicStageSceneWnd
         c.getReardBtn = UIBuild.Button(go, "getReardBtn", "Claim", 70, 20, 23, 50, -10, "button_gold").sceneObject;
         SmallText(c.getReardBtn, 10);
         c.haveGetGo = UIBuild.Label(go, "haveGetGo", "Reward claimed", 10, 22, 50, -10).sceneObject;
+        c.haveGetGo.GetComponent<LabelWidget>()!.color = new Color32(164, 230, 111);
+        // the mark lands as a stamp: large, then its own size
+        c.haveGetScale = c.haveGetGo.AddComponent<ScaleTween>();
+        (c.haveGetScale.from, c.haveGetScale.to, c.haveGetScale.duration, c.haveGetScale.enabled) = (new Vector3(ClaimedZoomFrom, ClaimedZoomFrom, 1f), Vector3.One, ClaimedZoomSeconds, false);
         c.notReachGo = UIBuild.Label(go, "notReachGo", "Earn three stars to claim", 10, 22, 50, -10).sceneObject;
         c.notReachGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         c.havePassGo = UIBuild.Node(go, "havePassGo", 50, -34);
@@ -186,6 +196,7 @@ public sealed partial class LogicStageSceneWnd
         c.notPassGo = UIBuild.Node(go, "notPassGo", 50, -34);
         c.remainStageNumLab = UIBuild.Label(c.notPassGo, "remainStageNumLab", "", 10, 22, -50, 0);
         c.fightBtn = UIBuild.Button(c.notPassGo, "fightBtn", "Fight", 70, 20, 23, 60, 0, "button_gold").sceneObject;
+        c.fightBg = c.fightBtn.GetComponent<WidgetButton>();
         SmallText(c.fightBtn, 10);
         c.pointStarNum = UIBuild.Label(go, "pointStarNum", "", 10, 22, -22, -64);
         var points = UIBuild.Node(go, "pointGrid", 44, -64).AddComponent<GridLayout>();

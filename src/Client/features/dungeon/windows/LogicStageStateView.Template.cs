@@ -57,6 +57,10 @@ public sealed partial class LogicStageStateView
         v.bossFightingGO = UIBuild.Node(go, "bossFightingGO");
         v.bossOutGo = UIBuild.Label(v.bossFightingGO, "bossOutGo", "The boss is here!", 8, 3, 0, 13).sceneObject;
         v.bossOutGo.GetComponent<LabelWidget>()!.color = new Color32(240, 110, 80, 255);
+        // the banner fades in as the boss arrives, under a burst that swells and fades over the panel
+        v.tweenAlpha = v.bossOutGo.AddComponent<AlphaTween>();
+        (v.tweenAlpha.from, v.tweenAlpha.to, v.tweenAlpha.duration, v.tweenAlpha.enabled) = (0f, 1f, BannerFadeSeconds, false);
+        v.effectGo = Burst(v.bossFightingGO, out v.effectTweens);
         v.starGo = UIBuild.Node(v.bossFightingGO, "starGo", 0, 0);
         UIBuild.Label(v.starGo, "starsLab", "Stars", 7, 3, -46, 0).color = UIBuild.Dim;
         UIBuild.Sprite(v.starGo, "oneStar", SampleAtlases.StarSprite, 11, 11, 4, -26, 0);
@@ -74,6 +78,30 @@ public sealed partial class LogicStageStateView
         v.bossHeadIcon.sceneObject.SetActive(false);
         v.challengeNeedLev.sceneObject.SetActive(false);
         return v;
+    }
+
+    /// <summary>Seconds the boss banner takes to fade in, and the fight's burst to swell and fade.</summary>
+    public const float BannerFadeSeconds = 0.4f, BurstSeconds = 0.8f;
+    /// <summary>The burst's scale at its start and at its end.</summary>
+    public const float BurstFrom = 0.5f, BurstTo = 1.6f;
+
+    /// <summary>The burst of the fight's start: a gold glow over the panel that swells and fades, then hides.</summary>
+    private static UIFxAutoActive Burst(SceneObject parent, out Tweener[] tweens)
+    {
+        var go = UIBuild.Node(parent, "effectGo", 0, 4);
+        var glow = UIBuild.Sprite(go, "glow", SampleAtlases.StarSprite, 60, 60, 2);
+        glow.color = new Color32(255, 214, 110, 255);
+        var zoom = glow.sceneObject.AddComponent<ScaleTween>();
+        (zoom.from, zoom.to, zoom.duration, zoom.enabled) = (new Vector3(BurstFrom, BurstFrom, 1f), new Vector3(BurstTo, BurstTo, 1f), BurstSeconds, false);
+        var fade = glow.sceneObject.AddComponent<AlphaTween>();
+        (fade.from, fade.to, fade.duration, fade.enabled) = (1f, 0f, BurstSeconds, false);
+        tweens = [zoom, fade];
+        var life = glow.sceneObject.AddComponent<EffectAutoDestroy>();
+        life.lifeTime = BurstSeconds + 0.1f;
+        glow.sceneObject.SetActive(false);
+        var fx = go.AddComponent<UIFxAutoActive>();
+        fx.oldFx = life;
+        return fx;
     }
 
     /// <summary>A scale from the given size back to its own, played when a level begins.</summary>

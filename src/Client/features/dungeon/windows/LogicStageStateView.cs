@@ -31,6 +31,10 @@ public sealed partial class LogicStageStateView : Component
     /// <summary>The hint beside the call-boss button while the main quest asks for the stage boss.</summary>
     public SceneObject? stageTaskGuild;
     public WidgetToggle? autoCheck;
+    /// <summary>The burst replayed when the boss fight begins, with its zoom and fade, and the fade-in of the boss banner.</summary>
+    public UIFxAutoActive? effectGo;
+    public Tweener[] effectTweens = Array.Empty<Tweener>();
+    public AlphaTween? tweenAlpha;
 
     public int curLogicNeedLv;
     public Client.config.LogicStageRef? logicStageRef;
@@ -337,6 +341,10 @@ public sealed partial class LogicStageStateView : Component
             challengeButton?.SetActive(false);
             bossChallengeLabel?.sceneObject.SetActive(false);
             bossNumProslider?.sceneObject.SetActive(false);
+            effectGo?.ReShowFx(null);
+            foreach (var t in effectTweens)
+                Restart(t);
+            Restart(tweenAlpha);
             RefreshStar();
             RefreshKill();
         }
@@ -390,13 +398,18 @@ public sealed partial class LogicStageStateView : Component
     public void OnBeginNewStage()
     {
         RefreshView();
-        foreach (var tween in new[] { scale, scaleIcon })
-        {
-            if (tween == null)
-                continue;
-            tween.ResetToBeginning();
-            tween.PlayForward();
-        }
+        Restart(scale);
+        Restart(scaleIcon);
+    }
+
+    /// <summary>Plays a tween again from its first value, shown at once: a replay never starts where the last one ended.</summary>
+    public static void Restart(Tweener? tween)
+    {
+        if (tween == null)
+            return;
+        tween.Play(true);
+        tween.ResetToBeginning();
+        tween.Sample(0, false);
     }
 
     public void OnMainPlayLvChange(ActorBaseTag tag, int value, bool fromAbility)
