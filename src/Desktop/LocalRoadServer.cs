@@ -138,6 +138,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Stage(ulong hero) => game.Stages.Describe(hero);
 
+    public uint GuideOf(ulong hero) => game.Growth.GuideOf(hero);
+
     public string CardSets(ulong hero) => game.CardSets.Describe(hero);
 
     public string Trials(ulong hero) => game.Trials.Describe(hero);

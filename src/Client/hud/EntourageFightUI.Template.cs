@@ -49,6 +49,8 @@ public partial class EntourageFightUI
         var skill = UIBuild.Sprite(content, "skillBtn", "cell_bg", SlotSize + 8, SlotSize + 8, 30, 0, 0, touch: true);
         UIBuild.Label(skill.sceneObject, "text", "Joint", 10, 33, 0, 6);
         ui.skillBtn = skill.sceneObject;
+        // the joint-skill guide of an ordinary instance points here
+        skill.sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = Client.features.dungeon.DungeonMapUI.EntourageSkillGuide;
         var barBg = UIBuild.Sprite(skill.sceneObject, "skillSlider", "panel_dark", SlotSize, 6, 31, 0, -SlotSize / 2 + 2);
         var fill = UIBuild.Sprite(barBg.sceneObject, "fill", "progress_fill", SlotSize, 6, 32);
         fill.type = SpriteWidget.Kind.Filled;

@@ -103,6 +103,8 @@ public interface IRoadServer
     string Instances(ulong hero);
     /// <summary>The hero's stage track as the server keeps it: "level L box B playing P kills K boss on|off stars lv:stars/state,... points scene,...".</summary>
     string Stage(ulong hero);
+    /// <summary>The hero's guide flags as the server keeps them (a bit per guide seen).</summary>
+    uint GuideOf(ulong hero);
     /// <summary>Sets the hero's stage level and last box taken, as play would leave them, and tells the client.</summary>
     void SetStage(ulong hero, int level, int boxTaken);
     /// <summary>The hero's trials as the server keeps them: "id:left/bought/cleared" by trial id.</summary>

@@ -91,6 +91,22 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("dungeon instance");
+        // an ordinary instance points at the companions' joint skill, once: the hero's guide flag keeps it seen on the server
+        Client.ui.guide.NewBieWnd? guide = null;
+        string jointText = GameCenter.newbieGuideMng?.NewbieGuideDic.TryGetValue(DungeonMapUI.EntourageSkillGuide, out var jointRow) == true ? jointRow.text : "";
+        yield return Wait(() => (guide = GameCenter.uIMng?.GetGui<Client.ui.guide.NewBieWnd>("")) is { arrowAndText.sceneObject.activeSelf: true } shown
+            && jointText.Length > 0 && shown.arrowAndText.showText?.text == jointText
+            && (server!.GuideOf(HeroId) & DungeonMapUI.EntourageSkillGuideFlag) != 0, "the joint-skill guide, its flag kept on the server");
+        if (failed)
+            yield break;
+        var joint = FindOpen<EntourageFightUI>()?.skillBtn;
+        if (!Check("dungeon guide", joint != null && GuideTipAt(guide!.arrowAndText!, joint) is { Length: 0 }, "the guide's tip on the screen with its arrow at the joint skill: "
+                + (joint == null ? "no joint skill" : GuideTipAt(guide!.arrowAndText!, joint))))
+            yield break;
+        yield return Shot("61-dungeon-guide");
+        yield return Wait(() => !guide!.arrowAndText!.sceneObject.activeSelf, "the guide's tip gone by itself");
+        if (failed)
+            yield break;
         yield return Shot("61-dungeon-instance");
 
         server!.WinInstance(HeroId);
@@ -99,6 +115,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var wnd = (DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
+        // the gold counts up from 0 over a second
+        yield return Wait(() => wnd.coin?.text == "[b]" + RoadInstanceGold, "the settlement's gold counted up");
+        if (failed)
+            yield break;
         if (!Check("dungeon settlement", wnd.dungeonWin!.activeSelf && wnd.coin?.text == "[b]" + RoadInstanceGold && ServerInstances == RoadGroup + ":1 passed " + RoadInstance,
                 "victory, 900 gold, one use and the pass on the server: " + ServerInstances))
             yield break;

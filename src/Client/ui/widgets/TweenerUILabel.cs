@@ -7,6 +7,8 @@ public sealed class TweenerUILabel : Tweener
 {
     public int from;
     public int to;
+    /// <summary>Markup kept in front of the number (bold, a colour); empty by default.</summary>
+    public string prefix = "";
     private LabelWidget? mTrans;
     private bool looked;
 
@@ -27,7 +29,8 @@ public sealed class TweenerUILabel : Tweener
     {
         var l = cachedUIlabel;
         if (l == null) return;
-        l.text = ((int)((1f - factor) * from + to * factor)).ToString(CultureInfo.InvariantCulture);
+        var n = ((int)((1f - factor) * from + to * factor)).ToString(CultureInfo.InvariantCulture);
+        l.text = prefix.Length == 0 ? n : prefix + n;
     }
 
     /// <summary>Counts from <paramref name="start"/> to <paramref name="pos"/>.</summary>

@@ -189,6 +189,26 @@ public sealed class StageAnimationTests : IDisposable
         Assert.False(w.contentGO.activeSelf);
     }
 
+    [Fact]
+    public void The_settlements_coins_and_experience_count_up_in_bold_to_what_was_won()
+    {
+        new DungeonArea().RegisterWindows();
+        GameCenter.settlementMng = new SettlementMng { DGResult = SettlementResult.Win, DungeonsType = DungeonsType.NORMAL, DGSettlementCoin = 900, DGSettlementExp = 1500 };
+        try
+        {
+            world.ui.mng.SwitchToUI(GUIType.DUNGEONSETTLEMENT);
+            var w = Assert.IsType<DungeonSettlementWnd>(world.ui.mng.GetGUI(GUIType.DUNGEONSETTLEMENT));
+            static int Shown(LabelWidget l) => int.Parse(l.text.Replace("[b]", ""));
+            world.ui.Frames(15);
+            Assert.StartsWith("[b]", w.coin!.text);
+            Assert.InRange(Shown(w.coin), 400, 500);
+            Assert.InRange(Shown(w.exp!), 650, 850);
+            world.ui.Frames(17);
+            Assert.Equal(("[b]900", "[b]1500"), (w.coin.text, w.exp!.text));
+        }
+        finally { GameCenter.settlementMng = null; }
+    }
+
     private static int Frames(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds / UiWorld.Frame));
 
     [Theory]

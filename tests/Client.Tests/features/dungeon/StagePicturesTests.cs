@@ -72,6 +72,8 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData(LogicStageSceneWnd.StarGuide)]
     [InlineData(LogicStageSceneWnd.StoreGuide)]
     [InlineData(TrialSubWnd.Guide)]
+    [InlineData(DungeonMapUI.EntourageSkillGuide)]
+    [InlineData(Client.features.boss.EntourageExploreMapWnd.RiftGuide)]
     public void Every_guide_the_windows_start_has_an_english_row_on_its_widget(int id)
     {
         var row = Rows("newbeeguild").Single(r => r.GetProperty("id").GetInt32() == id);

@@ -80,6 +80,10 @@ public sealed class DungeonLoopbackTests : IDisposable
         EnterInstance(tab, Group);
         Assert.Equal(Instance, Server.Dungeons.Inside(hero));
         road.root.RunUntil(() => LoginScriptFind<DungeonMapUI>() is { quitDungeon.activeSelf: true } hub && hub.time!.sceneObject.activeSelf, () => "the hub's leave button and time");
+        // an ordinary instance points at the companions' joint skill a moment after it shows, once: the guide's flag is kept on both sides
+        road.root.RunUntil(() => GameCenter.newbieGuideMng!.HaveDoneGuide.Contains(DungeonMapUI.EntourageSkillGuide)
+            && (Server.Growth.GuideOf(hero) & DungeonMapUI.EntourageSkillGuideFlag) != 0, () => "the joint-skill guide and its flag: " + Server.Growth.GuideOf(hero));
+        Assert.NotEqual(0, Hero.GuideStep & DungeonMapUI.EntourageSkillGuideFlag);
 
         Win();
         road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true }, () => "the settlement");
@@ -90,7 +94,8 @@ public sealed class DungeonLoopbackTests : IDisposable
         Assert.Equal(1500, s.DGSettlementExp);
         Assert.Equal(new[] { (20011, 2) }, s.dungeonSettlementList.Select(d => (d.DGSettlementItemID, d.DGSettlementItemNum)));
         var wnd = (DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
-        Assert.Equal("[b]900", wnd.coin!.text);
+        // the coins count up from 0 to what was won
+        road.root.RunUntil(() => wnd.coin!.text == "[b]900", () => "the coins counted up: " + wnd.coin!.text);
         Assert.True(wnd.typeOne!.activeSelf);
         Assert.Single(wnd.cells);
         road.root.RunUntil(() => Hero.GoldCount == gold + 900, () => "the gold won: " + Hero.GoldCount);

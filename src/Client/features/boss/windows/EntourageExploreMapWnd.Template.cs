@@ -14,7 +14,8 @@ public partial class EntourageExploreMapWnd
         o.AddComponent<WidgetPanel>().depth = 1900;
         var w = o.AddComponent<EntourageExploreMapWnd>();
         var top = UIBuild.Node(o, "Progress", 0, 150);
-        UIBuild.Sprite(top, "Bg", "panel_dark", 330, 44, 1, 0, -6);
+        // the rift's guide points at the event's progress
+        UIBuild.Sprite(top, "Bg", "panel_dark", 330, 44, 1, 0, -6).sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = EntourageExploreMapWnd.RiftGuide;
         w.exploreDes = UIBuild.Label(top, "Des", "", 11, 3, 0, 4, 320);
         UIBuild.Sprite(top, "SliderBg", "panel_bg", w.sliderWidth, 10, 2, -20, -14);
         w.slider = UIBuild.Sprite(top, "Slider", "button_normal", w.sliderWidth, 8, 3, -20 - w.sliderWidth / 2f, -14);

@@ -31,9 +31,17 @@ public partial class EntourageExploreMapWnd : GUIBase
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
+    /// <summary>The rift's guide, offered the first time the panel is made, and the guide flag that marks it seen.</summary>
+    public const int RiftGuide = 1043, RiftGuideFlag = 0x200;
+
     protected override void Awake()
     {
         Layer = GUIZLayer.BASE;
+        if (GameCenter.newbieGuideMng is { } guide && ((GameCenter.mainPlayerMng?.MainPlayerInfo?.GuideStep ?? 0) & RiftGuideFlag) == 0)
+        {
+            guide.CurGuildInstanceID = RiftGuide;
+            guide.DoneEntourageRiftGuide();
+        }
         WhileShown(() => Mng, m =>
         {
             m.OnExploreEventUpdate += RefreshExplore;

@@ -32,6 +32,14 @@ public sealed class DungeonMapUI : Component
     /// <summary>The stage panel, shown in the stage scenes.</summary>
     public SceneObject? stageStateView;
     private DungeonMng? bound;
+    private Client.combat.SkillMng? boundSkills;
+
+    /// <summary>The companions' joint-skill guide, offered once in an ordinary instance: its id, the guide flag that marks it seen, and its delay after the corner shows.</summary>
+    public const int EntourageSkillGuide = 1012, EntourageSkillGuideFlag = 0x80;
+    public const float EntourageSkillGuideDelay = 2f;
+    /// <summary>The joint-skill guide may be offered (in an ordinary instance), and the seconds until it is tried; below 0 when none is due.</summary>
+    public bool showEntourgeSkillGuide;
+    public float entourageGuideIn = -1;
 
     protected override void Awake()
     {
@@ -52,6 +60,9 @@ public sealed class DungeonMapUI : Component
             if (bound.DungeonTime >= 1)
                 CountDown(Left(bound.SynchroTime, GameCenter.mainPlayerMng?.CurTime ?? 0));
         }
+        boundSkills = GameCenter.skillMng;
+        if (boundSkills != null)
+            boundSkills.OnEntourageSkillCdFull += RefreshEntourageSkillGuide;
     }
 
     protected override void OnDisable()
@@ -59,6 +70,29 @@ public sealed class DungeonMapUI : Component
         if (bound != null)
             bound.OnDungeonTimeUpdate -= RefreshDungeonTime;
         bound = null;
+        if (boundSkills != null)
+            boundSkills.OnEntourageSkillCdFull -= RefreshEntourageSkillGuide;
+        boundSkills = null;
+        showEntourgeSkillGuide = false;
+        entourageGuideIn = -1;
+    }
+
+    protected override void Update()
+    {
+        if (entourageGuideIn >= 0 && (entourageGuideIn -= GameTime.deltaTime) < 0)
+            RefreshEntourageSkillGuide();
+    }
+
+    /// <summary>Points at the joint skill once it may be used in an ordinary instance, until the hero's guide flags say it was seen.</summary>
+    public void RefreshEntourageSkillGuide()
+    {
+        entourageGuideIn = -1;
+        if (!showEntourgeSkillGuide || GameCenter.newbieGuideMng is not { } guide)
+            return;
+        if (((GameCenter.mainPlayerMng?.MainPlayerInfo?.GuideStep ?? 0) & EntourageSkillGuideFlag) != 0 || GameCenter.skillMng?.canUseEntourageSkill != true)
+            return;
+        guide.CurGuildInstanceID = EntourageSkillGuide;
+        guide.DoEntourageSkillGuide();
     }
 
     /// <summary>Hides every panel and the leave button; the timer and the labels keep their state.</summary>
@@ -67,6 +101,7 @@ public sealed class DungeonMapUI : Component
     /// <summary>Hides every panel but the clock panel of the kind given: hiding the god bless or ring-soul clock would stop it.</summary>
     private void HideAll(SceneType keep)
     {
+        showEntourgeSkillGuide = false;
         otherDungeonGo?.SetActive(false);
         quitDungeon?.SetActive(false);
         stageStateView?.SetActive(false);
@@ -119,6 +154,12 @@ public sealed class DungeonMapUI : Component
                 curDungeonRef = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(stage.SceneID), null);
                 hasRow = curDungeonRef != null;
                 describe = curDungeonRef is { } row && row.dungeonsType != DungeonsType.NORMAL;
+                if (curDungeonRef is { dungeonsType: DungeonsType.NORMAL })
+                {
+                    // an ordinary instance offers the joint-skill guide a moment after it shows
+                    showEntourgeSkillGuide = true;
+                    entourageGuideIn = EntourageSkillGuideDelay;
+                }
                 break;
         }
         if (type == SceneType.STAGE)

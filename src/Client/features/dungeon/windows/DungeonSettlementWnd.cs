@@ -24,10 +24,15 @@ public partial class DungeonSettlementWnd : GUIBase
 
     private static SettlementMng? Mng => GameCenter.settlementMng;
 
+    /// <summary>Seconds the coins and experience take to count up to their values.</summary>
+    public const float CountUpSeconds = 1f;
+
     protected override void Awake()
     {
         layer = GUIZLayer.TIP;
         mutualExclusion = false;
+        // the result plays its own tune over a silent world
+        GameCenter.soundMng?.StopPlayBGM();
     }
 
     internal void BindClicks()
@@ -108,6 +113,10 @@ public partial class DungeonSettlementWnd : GUIBase
         noRankUp?.sceneObject.SetActive(!win);
         whole?.SetActive(true);
         quitWaitTime?.StartIntervalTimer(QuitSeconds);
+        if (win)
+            GameCenter.soundMng?.DungeonWin();
+        else
+            GameCenter.soundMng?.DungeonFail();
         Settlement();
         Refresh();
     }
@@ -153,6 +162,12 @@ public partial class DungeonSettlementWnd : GUIBase
         if (curRank != null) curRank.text = (Mng?.NewRank ?? 0).ToString();
     }
 
+    private static void CountUp(LabelWidget? label, long value)
+    {
+        if (label != null)
+            TweenerUILabel.Begin(label.sceneObject, CountUpSeconds, (int)Math.Clamp(value, int.MinValue, int.MaxValue), 0).prefix = "[b]";
+    }
+
     public void Refresh()
     {
         var s = Mng;
@@ -161,6 +176,11 @@ public partial class DungeonSettlementWnd : GUIBase
         if (expRing != null) expRing.text = "[b]" + (s?.DGSettlementExp ?? 0);
         if (expRingSoul != null) expRingSoul.text = "[b]" + (s?.RingSoulExp ?? 0);
         if (totalKill != null) totalKill.text = "[b]" + (s?.DGSettlementDamage ?? 0);
+        // the coins and experience count up from 0 to what was earned
+        CountUp(coin, s?.DGSettlementCoin ?? 0);
+        CountUp(exp, s?.DGSettlementExp ?? 0);
+        CountUp(expRing, s?.DGSettlementExp ?? 0);
+        CountUp(expRingSoul, s?.RingSoulExp ?? 0);
         foreach (var c in cells)
             Client.ui.shared.ItemCells.Despawn(c);
         cells.Clear();

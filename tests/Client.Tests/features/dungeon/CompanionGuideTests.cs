@@ -1,0 +1,82 @@
+using Client.actors;
+using Client.features.boss;
+using Client.features.dungeon;
+using Client.Tests.features.welfare;
+using Client.ui.guide;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.dungeon;
+
+/// <summary>
+/// The companions' guides: the joint-skill guide of an ordinary instance starts only while the corner offers
+/// it, the skill may be used and the hero's flags lack its bit, and then sets that bit; the rift's guide
+/// starts with the first rift panel made for a hero who has not seen it, and sets its bit.
+/// </summary>
+[Collection("World")]
+public sealed class CompanionGuideTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly NewbieGuideMng guides = new();
+    private readonly Client.combat.SkillMng skills = new();
+    private int flags => owner.MainPlayerInfo?.GuideStep ?? 0;
+
+    public CompanionGuideTests()
+    {
+        GameCenter.newbieGuideMng = guides;
+        GameCenter.skillMng = skills;
+        // as in the game, the guide's flags are the hero's
+        NewbieGuideMng.GetGuideStep = () => flags;
+        NewbieGuideMng.SetGuideStep = v => owner.MainPlayerInfo!.GuideStep = v;
+    }
+
+    public void Dispose()
+    {
+        GameCenter.newbieGuideMng = null;
+        GameCenter.skillMng = null;
+        GameCenter.mainPlayerMng = null;
+        NewbieGuideMng.GetGuideStep = null;
+        NewbieGuideMng.SetGuideStep = null;
+        world.Dispose();
+    }
+
+    private void Hero(int guideFlags)
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, guide_code = (uint)guideFlags }));
+        GameCenter.mainPlayerMng = owner;
+    }
+
+    // offered by the corner, the skill usable, the hero's flags -> the guide started
+    [Theory]
+    [InlineData(true, true, 0, true)]
+    [InlineData(true, true, 0x40, true)]
+    [InlineData(false, true, 0, false)]
+    [InlineData(true, false, 0, false)]
+    [InlineData(true, true, 0x80, false)]
+    public void The_joint_skill_guide_starts_only_where_offered_usable_and_unseen(bool offered, bool usable, int heroFlags, bool started)
+    {
+        Hero(heroFlags);
+        skills.canUseEntourageSkill = usable;
+        var corner = new SceneObject("corner").AddComponent<DungeonMapUI>();
+        corner.showEntourgeSkillGuide = offered;
+        corner.RefreshEntourageSkillGuide();
+        Assert.Equal(started, guides.HaveDoneGuide.Contains(DungeonMapUI.EntourageSkillGuide));
+        Assert.Equal(started || (heroFlags & DungeonMapUI.EntourageSkillGuideFlag) != 0, (flags & DungeonMapUI.EntourageSkillGuideFlag) != 0);
+        Assert.Equal(-1, corner.entourageGuideIn);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(EntourageExploreMapWnd.RiftGuideFlag, false)]
+    public void The_rift_panel_made_first_starts_its_guide_once_for_a_hero_who_has_not_seen_it(int heroFlags, bool started)
+    {
+        Hero(heroFlags);
+        EntourageExploreMapWnd.BuildTemplate(new SceneObject("rift"));
+        Assert.Equal(started ? 1 : 0, guides.HaveDoneGuide.Count(g => g == EntourageExploreMapWnd.RiftGuide));
+        Assert.NotEqual(0, flags & EntourageExploreMapWnd.RiftGuideFlag);
+        // the guide's widget is the event's progress on the panel
+        var made = EntourageExploreMapWnd.BuildTemplate(new SceneObject("rift"));
+        Assert.Equal(started ? 1 : 0, guides.HaveDoneGuide.Count(g => g == EntourageExploreMapWnd.RiftGuide));
+        Assert.Contains(made.sceneObject.GetComponentsInChildren<UIInstanceCtrl>(true), c => c.instanceID == EntourageExploreMapWnd.RiftGuide && c.sceneObject.name == "Bg");
+    }
+}
