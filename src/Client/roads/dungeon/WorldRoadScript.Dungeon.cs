@@ -90,7 +90,6 @@ public sealed partial class WorldRoadScript
             "in the Hollow Crypt with the corner's leave button and 900 s");
         if (failed)
             yield break;
-        yield return PlaceNameClear("dungeon instance");
         // an ordinary instance points at the companions' joint skill, once: the hero's guide flag keeps it seen on the server
         Client.ui.guide.NewBieWnd? guide = null;
         string jointText = GameCenter.newbieGuideMng?.NewbieGuideDic.TryGetValue(DungeonMapUI.EntourageSkillGuide, out var jointRow) == true ? jointRow.text : "";
@@ -107,6 +106,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => !guide!.arrowAndText!.sceneObject.activeSelf, "the guide's tip gone by itself");
         if (failed)
             yield break;
+        yield return PlaceNameClear("dungeon instance");
         yield return Shot("61-dungeon-instance");
 
         server!.WinInstance(HeroId);

@@ -46,17 +46,25 @@ public sealed class CompanionGuideTests : IDisposable
         GameCenter.mainPlayerMng = owner;
     }
 
-    // offered by the corner, the skill usable, the hero's flags -> the guide started
+    // offered by the corner, the skill usable, its button on the screen, the hero's flags -> the guide started
     [Theory]
-    [InlineData(true, true, 0, true)]
-    [InlineData(true, true, 0x40, true)]
-    [InlineData(false, true, 0, false)]
-    [InlineData(true, false, 0, false)]
-    [InlineData(true, true, 0x80, false)]
-    public void The_joint_skill_guide_starts_only_where_offered_usable_and_unseen(bool offered, bool usable, int heroFlags, bool started)
+    [InlineData(true, true, true, 0, true)]
+    [InlineData(true, true, true, 0x40, true)]
+    [InlineData(false, true, true, 0, false)]
+    [InlineData(true, false, true, 0, false)]
+    [InlineData(true, true, false, 0, false)]
+    [InlineData(true, true, true, 0x80, false)]
+    public void The_joint_skill_guide_starts_only_where_offered_usable_on_the_screen_and_unseen(bool offered, bool usable, bool onScreen, int heroFlags, bool started)
     {
         Hero(heroFlags);
         skills.canUseEntourageSkill = usable;
+        if (onScreen)
+        {
+            var button = UIBuild.Node(world.ui.root.sceneObject, "skillBtn");
+            button.SetActive(false);
+            button.AddComponent<UIInstanceCtrl>().instanceID = DungeonMapUI.EntourageSkillGuide;
+            button.SetActive(true);
+        }
         var corner = new SceneObject("corner").AddComponent<DungeonMapUI>();
         corner.showEntourgeSkillGuide = offered;
         corner.RefreshEntourageSkillGuide();

@@ -64,19 +64,29 @@ public sealed class StageMapWindowTests : IDisposable
         Assert.False(tab.ranklist.activeSelf);
     }
 
-    // the fastest clear's player, whether it is the hero → the block shown, its texts, the hero's mark
+    // the fastest clear's player and profession, whether it is the hero → the block shown, its texts, the hero's mark, the portrait shown
+    // (the profession's picture where the atlas holds it, else the face of a person)
     [Theory]
-    [InlineData(0ul, "", false, false)]
-    [InlineData(9ul, "Ada", true, true)]
-    [InlineData(7100ul, "[b]Swift", true, false)]
-    public void The_fastest_clear_shows_only_with_one_and_marks_the_heros_own(ulong uid, string name, bool shown, bool self)
+    [InlineData(0ul, "", 1, false, false, false)]
+    [InlineData(9ul, "Ada", 1, true, true, true)]
+    [InlineData(7100ul, "[b]Swift", 2, true, false, true)]
+    [InlineData(7200ul, "Nomad", 9, true, false, false)]
+    public void The_fastest_clear_shows_only_with_one_and_marks_the_heros_own(ulong uid, string name, byte prof, bool shown, bool self, bool head)
     {
+        Client.Tests.config.ConfigTestRoot.Put("PlayerCharConfig", new Client.config.PlayerConfigRefTable
+        {
+            infoList = { new Client.config.PlayerConfig { id = 1, res_head_Icon = "warrior_head" }, new Client.config.PlayerConfig { id = 2, res_head_Icon = "icon_coin" } },
+        });
         var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
         var panel = tab.logicStageChallengeUI!;
-        panel.ShowFastest(uid == 0 ? null : new stage_fastest_usr { uid = uid, name = name, time = 8.5f });
+        panel.ShowFastest(uid == 0 ? null : new stage_fastest_usr { uid = uid, name = name, prof = prof, time = 8.5f });
         Assert.Equal(shown, panel.firstPlayerGo!.activeSelf);
-        if (shown)
-            Assert.Equal(("Fastest: " + TextMarkup.Escape(name) + " 8.5 s", self), (panel.firstNameLab!.text + " " + panel.timeLab!.text, panel.isSelf!.activeSelf));
+        if (!shown)
+            return;
+        Assert.Equal(("Fastest: " + TextMarkup.Escape(name) + " 8.5 s", self), (panel.firstNameLab!.text + " " + panel.timeLab!.text, panel.isSelf!.activeSelf));
+        Assert.Equal(head, panel.firstHeadSp!.sceneObject.activeSelf);
+        if (head)
+            Assert.Equal(prof == 1 ? Client.hud.MonsterHeadWnd.PersonPicture : "icon_coin", panel.firstHeadSp.spriteName);
     }
 
     // stage level, boxes taken, stage red point, star points, guides already shown (stars, store) → the guides started

@@ -80,10 +80,12 @@ public sealed class DungeonLoopbackTests : IDisposable
         EnterInstance(tab, Group);
         Assert.Equal(Instance, Server.Dungeons.Inside(hero));
         road.root.RunUntil(() => LoginScriptFind<DungeonMapUI>() is { quitDungeon.activeSelf: true } hub && hub.time!.sceneObject.activeSelf, () => "the hub's leave button and time");
-        // an ordinary instance points at the companions' joint skill a moment after it shows, once: the guide's flag is kept on both sides
-        road.root.RunUntil(() => GameCenter.newbieGuideMng!.HaveDoneGuide.Contains(DungeonMapUI.EntourageSkillGuide)
-            && (Server.Growth.GuideOf(hero) & DungeonMapUI.EntourageSkillGuideFlag) != 0, () => "the joint-skill guide and its flag: " + Server.Growth.GuideOf(hero));
-        Assert.NotEqual(0, Hero.GuideStep & DungeonMapUI.EntourageSkillGuideFlag);
+        // an ordinary instance tries the companions' joint-skill guide a moment after it shows; a new role has no companions' block,
+        // so no joint skill stands on the screen: the guide is not started and counts as unseen on both sides
+        road.root.RunUntil(() => LoginScriptFind<DungeonMapUI>() is { showEntourgeSkillGuide: true, entourageGuideIn: < 0 }, () => "the joint-skill guide tried");
+        Assert.False(GameCenter.newbieGuideMng!.NewGuideWidget.ContainsKey(DungeonMapUI.EntourageSkillGuide));
+        Assert.DoesNotContain(DungeonMapUI.EntourageSkillGuide, GameCenter.newbieGuideMng.HaveDoneGuide);
+        Assert.Equal((0, 0u), (Hero.GuideStep & DungeonMapUI.EntourageSkillGuideFlag, Server.Growth.GuideOf(hero) & DungeonMapUI.EntourageSkillGuideFlag));
 
         Win();
         road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true }, () => "the settlement");

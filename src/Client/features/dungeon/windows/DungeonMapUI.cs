@@ -83,13 +83,16 @@ public sealed class DungeonMapUI : Component
             RefreshEntourageSkillGuide();
     }
 
-    /// <summary>Points at the joint skill once it may be used in an ordinary instance, until the hero's guide flags say it was seen.</summary>
+    /// <summary>Points at the joint skill once it may be used and stands on the screen in an ordinary instance, until the hero's guide flags say it was seen.</summary>
     public void RefreshEntourageSkillGuide()
     {
         entourageGuideIn = -1;
         if (!showEntourgeSkillGuide || GameCenter.newbieGuideMng is not { } guide)
             return;
         if (((GameCenter.mainPlayerMng?.MainPlayerInfo?.GuideStep ?? 0) & EntourageSkillGuideFlag) != 0 || GameCenter.skillMng?.canUseEntourageSkill != true)
+            return;
+        // a hero without the companions' block has no joint skill on the screen: the guide waits for it rather than counting as seen
+        if (!guide.NewGuideWidget.ContainsKey(EntourageSkillGuide))
             return;
         guide.CurGuildInstanceID = EntourageSkillGuide;
         guide.DoEntourageSkillGuide();

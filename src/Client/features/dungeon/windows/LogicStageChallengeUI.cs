@@ -26,6 +26,8 @@ public sealed class LogicStageChallengeUI : Component
     /// <summary>The chosen level's fastest clear: its block, the player's name, the seconds, and the mark that it is the hero's own.</summary>
     public SceneObject? firstPlayerGo, isSelf;
     public LabelWidget? firstNameLab, timeLab;
+    /// <summary>The fastest clear's profession portrait.</summary>
+    public SpriteWidget? firstHeadSp;
     /// <summary>The zoom of the "claimed" mark as it comes on for a level.</summary>
     public ScaleTween? haveGetScale;
     /// <summary>The level whose claimed mark shows (0 none): a refresh of the same level does not zoom it again.</summary>
@@ -201,6 +203,14 @@ public sealed class LogicStageChallengeUI : Component
         if (first == null)
             return;
         if (firstNameLab != null) firstNameLab.text = "Fastest: " + TextMarkup.Escape(first.name ?? "");
+        if (firstHeadSp != null)
+        {
+            // the player's profession portrait; none without the profession's row
+            var prof = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(first.prof), null);
+            firstHeadSp.sceneObject.SetActive(prof != null);
+            if (prof != null)
+                Client.hud.MonsterHeadWnd.SetIcon(firstHeadSp, prof.res_head_Icon ?? "", Client.hud.MonsterHeadWnd.PersonPicture);
+        }
         if (timeLab != null) timeLab.text = first.time.ToString(CultureInfo.InvariantCulture) + " s";
         isSelf?.SetActive(first.uid != 0 && first.uid == GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID);
     }

@@ -141,6 +141,7 @@ public sealed partial class LogicStageSceneWnd
         c.logicNameLab.color = UIBuild.Accent;
         c.closeBtn = UIBuild.Sprite(go, "closeBtn", "close", 18, 18, 23, 185, 70, touch: true).sceneObject;
         c.firstPlayerGo = UIBuild.Node(go, "firstPlayerGo", 40, 70);
+        c.firstHeadSp = UIBuild.Sprite(c.firstPlayerGo, "firstHeadSp", Client.hud.MonsterHeadWnd.PersonPicture, 16, 16, 23, -50, 0);
         c.firstNameLab = UIBuild.Label(c.firstPlayerGo, "firstNameLab", "", 9, 22, -40, 0, 0, LabelWidget.Alignment.Left);
         c.firstNameLab.pivot = Pivot.Left;
         c.firstNameLab.maxWidth = 90;
