@@ -46,6 +46,9 @@ public static class MainPlayerHooks
         UIServices.GoToScene = (scene, pos) => GameCenter.curMainPlayer?.GoToScene(scene, pos);
         UIServices.ClearFocusForFly = ClearFocus;
         ShellHooks.MainPlayerGoNormal = () => GameCenter.curMainPlayer?.GoNormal();
+        // a system opening stops everything the hero was doing; a guide step only ends a free move
+        SharedServices.StopMainPlayer = () => GameCenter.curMainPlayer?.StopForCheckMsg();
+        SharedServices.StopMainPlayerFreeMove = () => GameCenter.curMainPlayer?.StopMovingTowards();
     }
 
     /// <summary>The quest, NPC and boss the tracker had in focus are dropped: a flight goes somewhere else.</summary>

@@ -7,7 +7,6 @@ public sealed class RootHooksStillToCome : IHooksStillToCome
     {
         ["ShellHooks.SetResolution"] = "the window backend (screen resolution)",
         ["ShellHooks.SetAntiAliasing"] = "the window backend (anti-aliasing samples)",
-        ["SharedServices.StopMainPlayer"] = "MainPlayer (stopping the main player's movement)",
         ["SharedServices.Preview"] = "the 3D preview of obtained things (PreviewManager)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
     };

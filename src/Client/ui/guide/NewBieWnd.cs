@@ -92,7 +92,7 @@ public partial class NewBieWnd : GUIBase
         curGuideRef = row;
         if (row == null) return;
         nextID = row.nextId;
-        SharedServices.StopMainPlayer?.Invoke();
+        SharedServices.StopMainPlayerFreeMove?.Invoke();
         StartRoutine(Delayed(row.delayTimes, SetStyle));
     }
 

@@ -34,6 +34,7 @@ public sealed class SharedServiceTable : Client.shell.ServiceTable
     public Func<bool>? HasGuild;
     public Action? FinishCurSysID;
     public Action? StopMainPlayer;
+    public Action? StopMainPlayerFreeMove;
     public Func<bool>? CanUseEntourageSkill;
     public Func<int>? CurMallID;
     public Action<int, uint, int>? C2S_BuyItem;

@@ -54,7 +54,10 @@ public static class SharedServices
     public static Func<bool>? ThisFunctionCanClick { get => T.Get(T.ThisFunctionCanClick, "SharedServices.ThisFunctionCanClick"); set => T.ThisFunctionCanClick = value; }
     public static Func<bool>? HasGuild { get => T.Get(T.HasGuild, "SharedServices.HasGuild"); set => T.HasGuild = value; }
     public static Action? FinishCurSysID { get => T.Get(T.FinishCurSysID, "SharedServices.FinishCurSysID"); set => T.FinishCurSysID = value; }
+    /// <summary>Cancels the main player's casting, path, free movement and queued commands.</summary>
     public static Action? StopMainPlayer { get => T.Get(T.StopMainPlayer, "SharedServices.StopMainPlayer"); set => T.StopMainPlayer = value; }
+    /// <summary>Ends only the main player's free (joystick or key) movement.</summary>
+    public static Action? StopMainPlayerFreeMove { get => T.Get(T.StopMainPlayerFreeMove, "SharedServices.StopMainPlayerFreeMove"); set => T.StopMainPlayerFreeMove = value; }
     public static Func<bool>? CanUseEntourageSkill { get => T.Get(T.CanUseEntourageSkill, "SharedServices.CanUseEntourageSkill"); set => T.CanUseEntourageSkill = value; }
 
     // ---- stores and recharge ----
