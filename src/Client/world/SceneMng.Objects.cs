@@ -123,6 +123,12 @@ public partial class SceneMng
             }
         }
         RaiseListUpdate(list);
+        // pets that waited for the players just come are placed now, not at the next pet message
+        if (petOwnerArrived)
+        {
+            petOwnerArrived = false;
+            E.OnPetInfoListUpdate?.Invoke();
+        }
     }
 
     private static void RaiseListUpdate<T>(List<T> list)
@@ -171,7 +177,12 @@ public partial class SceneMng
     private void AddPlayer(scene_ply p, ReadOnlySpan<usr_equip_list> equips, bool isInFight)
     {
         if (IsNew(opcInfoDictionary, "player", ObjectType.Player, p.pid, p.x, p.y, p.z, out OtherPlayerInfo? info))
-            opcInfoDictionary[p.pid] = OtherPlayerInfo.Entered(p, equips, isInFight);
+        {
+            var entered = OtherPlayerInfo.Entered(p, equips, isInFight);
+            opcInfoDictionary[p.pid] = entered;
+            if (petsAwaitingOwner.Count > 0)
+                TakeAwaitingPet(entered);
+        }
         else
             info?.Refresh(equips, p);
     }
@@ -215,10 +226,50 @@ public partial class SceneMng
             Unhide(ObjectType.Pet, p.pet_id, info, info.ServerPos.X, info.ServerPos.Z);
             return;
         }
+        if (!IsHero(p.uid) && Present<OtherPlayerInfo>(opcInfoDictionary, p.uid) is null)
+        {
+            // the owner is not in sight yet: the pet waits for him, a bounded number of them
+            if (!petsAwaitingOwner.ContainsKey(p.uid) && petsAwaitingOwner.Count >= MaxPetsAwaitingOwner)
+            {
+                Log.Warning("pet " + p.pet_id + " of a player not in sight refused: " + MaxPetsAwaitingOwner + " pets already wait for their owners");
+                return;
+            }
+            if (petsAwaitingOwner.TryGetValue(p.uid, out ulong earlier) && earlier != p.pet_id)
+                petInfoDictionary.RemoveId(earlier);
+            petsAwaitingOwner[p.uid] = p.pet_id;
+        }
         var pet = new PetInfo(new PetMngData { ownerId = p.uid, serverId = p.pet_id, prof = unchecked((int)p.pet_type), isActive = true, isUse = true });
         petInfoDictionary[(ulong)p.pet_id] = pet;
         if (!IsHero(p.uid) && Present<OtherPlayerInfo>(opcInfoDictionary, p.uid) is { } owner)
             owner.SetPetInfo(pet);
+    }
+
+    /// <summary>The pets whose owners were not in sight when they came, by owner id; at most this many wait.</summary>
+    private readonly Dictionary<ulong, ulong> petsAwaitingOwner = new();
+    public const int MaxPetsAwaitingOwner = 64;
+    private bool petOwnerArrived;
+
+    /// <summary>How many pets wait for their owners.</summary>
+    public int PetsAwaitingOwner => petsAwaitingOwner.Count;
+
+    /// <summary>A player came into sight: a pet that waited for him becomes his, to be placed beside him.</summary>
+    private void TakeAwaitingPet(OtherPlayerInfo owner)
+    {
+        if (!petsAwaitingOwner.Remove(owner.ServerInstanceID, out ulong petId))
+            return;
+        if (Present<PetInfo>(petInfoDictionary, petId) is not { } pet)
+            return;
+        owner.SetPetInfo(pet);
+        petOwnerArrived = true;
+    }
+
+    /// <summary>A player left who was never in sight: the pet that waited for him goes.</summary>
+    private bool DropAwaitingPet(ulong ownerId)
+    {
+        if (!petsAwaitingOwner.Remove(ownerId, out ulong petId))
+            return false;
+        Remove(petInfoDictionary, petId, ObjectType.Pet);
+        return true;
     }
 
     private void AddModel(camp_model_list m)
@@ -294,9 +345,25 @@ public partial class SceneMng
         }
         if (Remove(sceneItemInfoDictionary, id, ObjectType.SceneItem)
             || Remove(entourageInfoDictionary, id, ObjectType.Entourage)
-            || Remove(petInfoDictionary, id, ObjectType.Pet))
+            || RemovePet(id)
+            || DropAwaitingPet(id))
             return;
         Remove(modelInfoDictionary, id, ObjectType.Model);
+    }
+
+    /// <summary>A pet left: gone from the scene and from the pets that wait for their owners.</summary>
+    private bool RemovePet(ulong id)
+    {
+        if (!Remove(petInfoDictionary, id, ObjectType.Pet))
+            return false;
+        if (petsAwaitingOwner.Count > 0)
+            foreach (var (owner, pet) in petsAwaitingOwner)
+                if (pet == id)
+                {
+                    petsAwaitingOwner.Remove(owner);
+                    break;
+                }
+        return true;
     }
 
     private static bool Remove(FDictionary dic, ulong id, ObjectType kind)

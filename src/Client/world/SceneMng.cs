@@ -217,6 +217,7 @@ public partial class SceneMng : IReusableMng
         keptMonsters.Clear();
         entourageInfoDictionary.Clear();
         petInfoDictionary.Clear();
+        petsAwaitingOwner.Clear();
         sceneItemInfoDictionary.Clear();
         abilityBallisticCurveInfoDictionary.Clear();
         trapInfoDictionary.Clear();

@@ -154,6 +154,69 @@ public sealed class SceneObjectMessagesTests : IDisposable, IClassFixture<Sample
         Assert.NotNull(scene.GetPetInfo(32));
     }
 
+    [Fact]
+    public void A_pet_that_came_before_its_owner_is_his_as_he_comes_and_goes_with_him()
+    {
+        var first = new pt_scene_add_c002();
+        first.pets.Add(new pet_list { uid = 999, pet_id = 32, pet_type = 2 });
+        w.Dispatch(first);
+        Assert.Equal(1, scene.PetsAwaitingOwner);
+        events.Clear();
+        // the owner comes in a later message: the pet is his at once and the pets are placed again
+        var owner = new pt_scene_add_c002();
+        owner.ply_list.Add(Ply(999));
+        w.Dispatch(owner);
+        Assert.Equal(32UL, scene.GetOPCInfo(999)!.PetInstanceID);
+        Assert.Equal(new[] { "players", "pets" }, events);
+        Assert.Equal(0, scene.PetsAwaitingOwner);
+        // he leaves: the pet leaves with him
+        events.Clear();
+        w.Dispatch(new pt_scene_dec_c003 { oid = 999 });
+        Assert.Null(scene.GetPetInfo(32));
+        Assert.Contains("del Pet 32", events);
+    }
+
+    [Fact]
+    public void A_waiting_pet_goes_when_its_owner_leaves_unseen_or_the_pet_itself_leaves()
+    {
+        var msg = new pt_scene_add_c002();
+        msg.pets.Add(new pet_list { uid = 998, pet_id = 33, pet_type = 2 });
+        msg.pets.Add(new pet_list { uid = 997, pet_id = 34, pet_type = 2 });
+        w.Dispatch(msg);
+        events.Clear();
+        w.Dispatch(new pt_scene_dec_c003 { oid = 998 });
+        Assert.Null(scene.GetPetInfo(33));
+        Assert.Equal(new[] { "del Pet 33" }, events);
+        w.Dispatch(new pt_scene_dec_c003 { oid = 34 });
+        Assert.Null(scene.GetPetInfo(34));
+        Assert.Equal(0, scene.PetsAwaitingOwner);
+        // the owner coming later finds nothing waiting for him
+        var late = new pt_scene_add_c002();
+        late.ply_list.Add(Ply(997));
+        w.Dispatch(late);
+        Assert.Equal(0UL, scene.GetOPCInfo(997)!.PetInstanceID);
+    }
+
+    [Fact]
+    public void Pets_waiting_for_owners_are_bounded_and_the_surplus_is_refused_with_a_log_line()
+    {
+        var msg = new pt_scene_add_c002();
+        for (uint i = 1; i <= SceneMng.MaxPetsAwaitingOwner + 2; i++)
+            msg.pets.Add(new pet_list { uid = 5000 + i, pet_id = 100 + i, pet_type = 2 });
+        w.Dispatch(msg);
+        Assert.Equal(SceneMng.MaxPetsAwaitingOwner, scene.PetsAwaitingOwner);
+        Assert.Equal(SceneMng.MaxPetsAwaitingOwner, scene.PetInfoDictionary.Count);
+        Assert.Null(scene.GetPetInfo(100 + SceneMng.MaxPetsAwaitingOwner + 1));
+        Assert.Equal(2, w.logs.Count(l => l.level == LogLevel.Warning && l.text.Contains("pets already wait for their owners")));
+        // a second pet of an owner already waited for takes the first one's place
+        var again = new pt_scene_add_c002();
+        again.pets.Add(new pet_list { uid = 5001, pet_id = 900, pet_type = 2 });
+        w.Dispatch(again);
+        Assert.Null(scene.GetPetInfo(101));
+        Assert.NotNull(scene.GetPetInfo(900));
+        Assert.Equal(SceneMng.MaxPetsAwaitingOwner, scene.PetsAwaitingOwner);
+    }
+
     [Theory]
     [InlineData(float.NaN, 10f)]
     [InlineData(10f, float.PositiveInfinity)]

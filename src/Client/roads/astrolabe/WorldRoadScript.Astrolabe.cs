@@ -305,8 +305,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("star craft", StarCraftSubWnd.FreeStones().Count == 0 && page.starCraftShowItemNameLabel?.text.Contains("Red Star Stone") == true
-            && page.propLab?.text.Length > 0 && !mng.HaveRedPoint(FunctionTipTag.STARCRAFT) && page.starCraftBagPanel?.activeSelf == false,
-            "the bag empty, hole 1's stone shown with its attributes " + page.propLab?.text + " and the star craft dark");
+            && page.starCraftPropUpItems.Count(r => r.sceneObject.activeSelf) == 1 && page.starCraftPropUpItems[0].proDesBefore?.text.Length > 0 && page.starCraftPropUpItems[0].proDesAfter?.text.Length > 0
+            && !mng.HaveRedPoint(FunctionTipTag.STARCRAFT) && page.starCraftBagPanel?.activeSelf == false,
+            "the bag empty, hole 1's stone shown with its attribute now and next " + page.starCraftPropUpItems.FirstOrDefault()?.proDesBefore?.text + " -> " + page.starCraftPropUpItems.FirstOrDefault()?.proDesAfter?.text + " and the star craft dark");
         yield return Shot("69-starcraft-inlaid");
     }
 }

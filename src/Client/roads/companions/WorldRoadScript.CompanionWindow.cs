@@ -124,10 +124,22 @@ public sealed partial class WorldRoadScript
         checks.Add("companions: ability " + cls.AbilityName + " at level " + cls.AbilityLv + " for 1 ore, " + Held(Ore) + " left");
         yield return Shot("65-companion-ability");
         Click(tab.abilityPanel.closeBtn!);
-        Click(tab.partBtn!.sceneObject);
-        yield return Wait(() => cls.PartLevel(1) == 1 && Held(Plate) == PlatesGiven - 1, "the first part raised for a plate");
+        Click(tab.equipList[0]!.sceneObject);
+        yield return Wait(() => tab.entourageEquPanelUI is { curEntourageEquip.partId: 1 } p && p.sceneObject.activeSelf && p.upEqeLvBtn?.sceneObject.activeSelf == true
+            && p.consumeList.Count(c => c.sceneObject.activeSelf) == 1 && tab.equipList[0]!.redPoint?.activeSelf == true, "the first part's panel with its plate and the raise");
         if (failed)
             yield break;
+        yield return Shot("65-companion-part");
+        Click(tab.entourageEquPanelUI!.upEqeLvBtn!.sceneObject);
+        yield return Wait(() => cls.PartLevel(1) == 1 && Held(Plate) == PlatesGiven - 1 && tab.entourageEquPanelUI.curEntourageEquip?.lv == 1 && tab.equipList[0]!.lev?.text == "+1",
+            "the first part raised for a plate, the panel and its cell at level 1");
+        if (failed)
+            yield break;
+        Click(tab.entourageEquPanelUI.rightBtn!.sceneObject);
+        yield return Wait(() => tab.entourageEquPanelUI.curEntourageEquip?.partId == 2, "the right arrow on the second part");
+        if (failed)
+            yield break;
+        Click(tab.entourageEquPanelUI.closeBtn!);
         checks.Add("companions: class level " + cls.ClassLv + " exp " + cls.CurExp + ", part 1 at level 1, power " + cls.Fighting);
         yield return Shot("65-companion-class");
     }

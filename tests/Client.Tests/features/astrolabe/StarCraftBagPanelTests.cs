@@ -61,6 +61,35 @@ public sealed class StarCraftBagPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_chosen_stone_shows_each_attribute_now_against_the_next_level_and_at_the_top_its_value_alone()
+    {
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new() { id = 101, stats = "Attack" }, new() { id = 102, stats = "Defence" } } };
+        static StarSoulSetRef Set(int lv, byte isUp, params (int id, int val)[] props)
+        {
+            var r = new StarSoulSetRef { id = Kind, lv = lv, isUp = isUp, upCostType = 30, upCostNum = 3, breakItemNum = 2 };
+            foreach (var (id, val) in props) r.propertyList.Add(new PropertyType { PropId = id, PropVal = val });
+            return r;
+        }
+        Config.root["StarSoulSet"] = new StarSoulSetRefTable { infoList = { Set(1, 1, (101, 5), (102, 8)), Set(2, 0, (101, 9)) } };
+        var stone = Rec(1, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + 1));
+        stone.lev = 1;
+        w.Load(1, stone);
+        tab.Refresh();
+        var rows = tab.starCraftPropUpItems;
+        Assert.Equal(2, rows.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(("Attack:", "5", "9", true), (rows[0].proDesName!.text, rows[0].proDesBefore!.text, rows[0].proDesAfter!.text, rows[0].proDesAfter!.sceneObject.activeSelf));
+        // the next level lists fewer attributes: the one without its pair shows its value alone
+        Assert.Equal(("Defence", "8", false), (rows[1].proDesName!.text, rows[1].proDesBefore!.text, rows[1].proDesAfter!.sceneObject.activeSelf));
+        // risen to the top level: one attribute, its value alone, the second row hidden
+        stone.lev = 2;
+        w.Change(stone);
+        tab.Refresh();
+        Assert.Equal(1, rows.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(("Attack", "9", false), (rows[0].proDesName!.text, rows[0].proDesBefore!.text, rows[0].proDesAfter!.sceneObject.activeSelf));
+        Assert.True(tab.MaxLevelLabel!.sceneObject.activeSelf);
+    }
+
+    [Fact]
     public void Only_the_first_row_carries_the_guide_id_at_every_fill()
     {
         Stones(0, 3);

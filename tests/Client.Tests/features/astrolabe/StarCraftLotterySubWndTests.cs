@@ -67,6 +67,13 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
         Assert.True(craft.isTigerMachineOpened);
         Assert.True(craft.isLotteryFinished);
         Assert.Equal("30%", page.rewardItemsArray[0].ItemProbabilityLabel!.text);
+        // each cell shows its prize's icon in an item cell with the amount
+        Assert.All(page.rewardItemsArray.Where(c => c.sceneObject.activeInHierarchy), c =>
+        {
+            Assert.True(c.itemID > 0);
+            Assert.True(c.item!.sceneObject.activeSelf);
+            Assert.Equal((c.itemID, c.itemNum), (c.item.EQInfo!.EID, c.item.EQInfo.StackCurCount));
+        });
     }
 
     private List<Pt> Sent() => world.net.sent;

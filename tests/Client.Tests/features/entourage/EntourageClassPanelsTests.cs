@@ -23,7 +23,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
     private readonly InventoryMng bag = new();
     private readonly EntourageMng m = new();
     private readonly List<MessageST> shown = new();
-    private const int Ore = 20010, Scroll = 5015;
+    private const int Ore = 20010, Scroll = 5015, Plate = 20027;
 
     public EntourageClassPanelsTests()
     {
@@ -53,12 +53,22 @@ public sealed class EntourageClassPanelsTests : IDisposable
                 consumeItem = new ItemValue { eid = Ore, count = lv + 1 }, baseProp = new PropertyProp { propOne = (ActorPropertyTag)102, propTwo = lv * 10 },
             });
         ConfigTestRoot.Put("classGSAbility", steps);
+        var parts = new EntourageEquipLv { classID = 1 };
+        for (int part = 1; part <= AbilityCalssData.PartCount; part++)
+            for (int lv = 0; lv <= (part == 1 ? 2 : 0); lv++)
+                parts.stepList.Add(new EntourageEquipLvRef
+                {
+                    id = part * 100 + lv, entourageClass = 1, partId = part, lv = lv, needLv = lv * 4, equName = "Part " + part, equIcon = "icon_armor",
+                    upgradeItemList = { new ItemValue { eid = Plate, count = lv + 1 } }, propList = { new AttributePair { tag = (ActorPropertyTag)102, value = lv * 10 } },
+                });
+        ConfigTestRoot.Put("entourageEquipLv", new EntourageEquipLvRefTable { infoList = { parts } });
         ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = 102, stats = "Defence" } } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
         {
             infoList =
             {
                 new EquipmentRef { id = Ore, name = "Culture Ore", max = 999 },
+                new EquipmentRef { id = Plate, name = "Companion Plate", max = 999 },
                 new EquipmentRef { id = 5015, name = "Small Drill Scroll", max = 999 },
                 new EquipmentRef { id = 5016, name = "Drill Scroll", max = 999 },
                 new EquipmentRef { id = 5017, name = "Great Drill Scroll", max = 999 },
@@ -246,5 +256,60 @@ public sealed class EntourageClassPanelsTests : IDisposable
         p.sceneObject.SetActive(false);
         tab.OpenAbilityPanel();
         Assert.Equal(1, p.effectPlays);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.1f)]
+    [InlineData(9, 0.9f)]
+    [InlineData(10, 1f)]
+    [InlineData(11, 0.1f)]
+    [InlineData(20, 1f)]
+    public void The_part_star_bar_fills_each_band_of_ten_once(int level, float fill) =>
+        Assert.Equal(fill, EntourageEquPanelUI.BandFill(level), 3);
+
+    private static void Part(byte part, ushort lev, ushort classLv = 5) =>
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = classLv, stat = 1, equip_list = { new en_equip_info { pos = part, lev = lev } } } } });
+
+    [Fact]
+    public void A_part_cell_opens_its_panel_which_raises_it_follows_the_server_and_steps_round_the_eight_parts()
+    {
+        Full(5, 0, 2);
+        var tab = Open();
+        // level 0: an empty slot without level, the panel still names the part
+        var cell = tab.equipList[0]!;
+        Assert.Equal("", cell.eqSp!.spriteName);
+        Assert.False(cell.lev!.sceneObject.activeSelf);
+        Assert.False(cell.redPoint!.activeSelf);
+        Click(cell.sceneObject);
+        var p = tab.entourageEquPanelUI!;
+        Assert.True(p.sceneObject.activeSelf);
+        Assert.StartsWith("[b]Part 1", p.nameLab!.text);
+        // no plate: the cost cell red and no raise
+        Assert.Equal(Plate, p.consumeList[0].EQInfo!.EID);
+        Assert.Contains("0/1", p.consumeList[0].itemCount!.text);
+        Assert.False(p.upEqeLvBtn!.sceneObject.activeSelf);
+        Hold(Plate, 3);
+        tab.Refresh();
+        p.RefreshEquPanelUI();
+        Assert.True(cell.redPoint.activeSelf);
+        Assert.True(p.upEqeLvBtn.sceneObject.activeSelf);
+        world.net.sent.Clear();
+        Click(p.upEqeLvBtn.sceneObject);
+        var ask = Assert.IsType<pt_action_two_int_d012>(Assert.Single(world.net.sent));
+        Assert.Equal((CompanionActions.PartUp, 1ul, 1ul), (ask.action, ask.data_One, ask.data_Two));
+        // the server's answer: the panel and the cell at level 1; its raise needs class level 4, the class at 3: no raise, the need shown
+        Part(1, 1, classLv: 3);
+        Assert.Equal(1, p.curEntourageEquip!.lv);
+        Assert.Equal("+1", cell.lev.text);
+        Assert.True(cell.lev.sceneObject.activeSelf);
+        Assert.Equal(("Defence:", "10", "20"), (p.propList[0].proDesName!.text, p.propList[0].proDesBefore!.text, p.propList[0].proDesAfter!.text));
+        Assert.False(p.upEqeLvBtn.sceneObject.activeSelf);
+        Assert.True(p.needLvLab!.sceneObject.activeSelf);
+        // the arrows go round: left of the first is the eighth, right of the eighth the first
+        Click(p.leftBtn!.sceneObject);
+        Assert.Equal(8, p.curEntourageEquip.partId);
+        Click(p.rightBtn!.sceneObject);
+        Assert.Equal(1, p.curEntourageEquip.partId);
     }
 }

@@ -230,6 +230,12 @@ public sealed class EntouragePanelsTests : IDisposable
     public void The_decomposition_of_a_top_star_companion_shows_what_its_souls_become_and_asks_for_it()
     {
         var tab = Open();
+        // the companion's soul item in its cell beside the count; a class without companions shows none
+        Assert.Equal(Soul, tab.consumeItem!.EQInfo!.EID);
+        Assert.True(tab.consumeItem.sceneObject.activeSelf);
+        tab.ShowClass(3);
+        Assert.False(tab.consumeItem.sceneObject.activeSelf);
+        tab.ShowClass(1);
         Assert.False(tab.descompositionBtn!.sceneObject.activeSelf);
         MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 1, estar = 6 } } });
         Assert.True(tab.descompositionBtn.sceneObject.activeSelf);

@@ -52,10 +52,13 @@ public partial class StarCraftLotterySubWnd
         c.selectedSprite = UIBuild.Sprite(go, "Lit", "button_gold", CellW, CellH, 5).sceneObject;
         c.selectedSprite.GetComponent<SpriteWidget>()!.alpha = 0.55f;
         c.selectedSprite.SetActive(false);
-        c.ItemNameLabel = UIBuild.Label(go, "Name", "", 11, 6, 0, 12);
-        c.ItemNameLabel.maxWidth = CellW - 8;
-        c.ItemNumLabel = UIBuild.Label(go, "Num", "", 11, 6, 0, -3);
-        c.ItemProbabilityLabel = UIBuild.Label(go, "Chance", "", 10, 6, 0, -17);
+        // the prize's icon at the left, its name, amount and chance beside it
+        c.gridFather = UIBuild.Node(go, "Icon", -CellW / 2f + 24, 0);
+        c.itemScale = 0.62f;
+        c.ItemNameLabel = UIBuild.Label(go, "Name", "", 10, 6, 22, 12);
+        c.ItemNameLabel.maxWidth = CellW - 50;
+        c.ItemNumLabel = UIBuild.Label(go, "Num", "", 11, 6, 22, -3);
+        c.ItemProbabilityLabel = UIBuild.Label(go, "Chance", "", 10, 6, 22, -17);
         c.ItemProbabilityLabel.color = UIBuild.Dim;
         var rare = UIBuild.Label(go, "Rare", "[FFD75A]RARE[-]", 8, 7, CellW / 2f - 16, CellH / 2f - 6).sceneObject;
         var best = UIBuild.Label(go, "Best", "[FF6A3D]BEST[-]", 8, 7, CellW / 2f - 16, CellH / 2f - 6).sceneObject;

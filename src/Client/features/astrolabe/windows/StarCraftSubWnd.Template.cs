@@ -34,6 +34,7 @@ public partial class StarCraftSubWnd
         tab.starCraftShowLevelSlider = Client.hud.HudBars.Bar(right, "LevelBar", "progress_fill", 96, 10, 3, 10, 46);
         tab.starCraftShowSliderValueLabel = UIBuild.Label(right, "LevelBarText", "", 11, 3, 90, 46);
         tab.propLab = UIBuild.Label(right, "Props", "", 13, 3, 0, 22);
+        tab.upGradeUIGrid = UIBuild.Node(right, "UpgradeProps", 10, 28);
         var cost = UIBuild.Node(right, "Cost", 0, -18);
         tab.upgradeCostLine = cost;
         var caption = UIBuild.Label(cost, "Caption", "Pieces", 12, 3, -10, 0, 0, LabelWidget.Alignment.Right);

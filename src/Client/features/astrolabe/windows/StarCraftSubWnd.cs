@@ -31,6 +31,11 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     /// <summary>The message of a missing item and the item the pieces are; how long the upgrade's effect shows.</summary>
     public const int ShortMessage = 12, PieceItem = 30;
     public const float UpgradeEffectTime = 0.867f;
+    /// <summary>The chosen stone's attributes now and after the upgrade (at the top level, now only), a row each, made on demand and reused.</summary>
+    public SceneObject? upGradeUIGrid;
+    public readonly List<Client.ui.tips.PropUpUI> starCraftPropUpItems = new();
+    public const int MaxPropRows = 6;
+    public const float PropRowStep = 16;
     public GridLayout? bagGrid;
     public ScrollArea? starCraftUIBagScrollView;
     public LabelWidget? CapacityLabel;
@@ -149,7 +154,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         {
             if (starCraftShowItemNameLabel != null) starCraftShowItemNameLabel.text = chosen == null ? "Hole " + selectedHole + " is empty" : chosen.ItemStrColor + TextMarkup.Escape(chosen.ItemName) + "[-]";
             if (starCraftShowLevelLabel != null) starCraftShowLevelLabel.text = chosen == null ? "" : "Lv." + chosen.starSoulLevel;
-            if (propLab != null) propLab.text = chosen == null ? "" : Props(chosen);
+            if (propLab != null) propLab.text = "";
             changeRed?.SetActive(Hole(selectedHole) is { } h && mng?.HoleCanAct(h) == true);
             if (starCraftReplaceButton?.GetComponent<WidgetButton>() is { } rb && UIBuild.ButtonLabel(rb) is { } b) b.text = chosen == null ? "Set a stone" : "Replace";
             SetStarCraftUpgradeInfo(chosen);
@@ -199,6 +204,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         var set = stone == null ? null : Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
         bool top = set is { isUp: 0 };
         bool rises = set != null && !top && Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone!.EID, stone.starSoulLevel + 1)) != null;
+        var next = rises ? Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone!.EID, stone.starSoulLevel + 1)) : null;
+        SetStarCraftUpgradeProp(set?.propertyList, next?.propertyList, top || next == null);
         starCraftShowLevelSlider?.sceneObject.SetActive(set != null);
         starCraftShowSliderValueLabel?.sceneObject.SetActive(set != null);
         MaxLevelLabel?.sceneObject.SetActive(top);
@@ -212,6 +219,34 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         canUpgrade = pieces >= set.upCostNum;
         if (upgradeNeedCostLabel != null) upgradeNeedCostLabel.text = CostText(pieces, set.upCostNum);
         upgradeRed?.SetActive(canUpgrade);
+    }
+
+    /// <summary>
+    /// The attribute rows of the chosen stone: each attribute now against the next level's (the lists paired by
+    /// their places), or at the top level its value alone; rows beyond the list hidden, none without a list.
+    /// </summary>
+    public void SetStarCraftUpgradeProp(List<PropertyType>? current, List<PropertyType>? next, bool isTop)
+    {
+        int n = current == null ? 0 : Math.Min(current.Count, MaxPropRows);
+        for (int k = 0; k < n; k++)
+        {
+            if (k >= starCraftPropUpItems.Count)
+            {
+                if (upGradeUIGrid == null) break;
+                var made = Client.ui.tips.PropUpUI.BuildTemplate();
+                made.transform.SetParent(upGradeUIGrid.transform, false);
+                made.transform.localPosition = new Vector3(0, -k * PropRowStep, 0);
+                made.transform.localScale = new Vector3(0.75f, 0.75f, 1);
+                starCraftPropUpItems.Add(made.GetComponent<Client.ui.tips.PropUpUI>()!);
+            }
+            var row = starCraftPropUpItems[k];
+            var p = current![k];
+            if (isTop || next == null || k >= next.Count) row.FillInfoTop((Client.actors.ActorPropertyTag)p.PropId, p.PropVal);
+            else row.FillInfo(new Client.ui.tips.ProperSinger((Client.actors.ActorPropertyTag)p.PropId, p.PropVal, next[k].PropVal), 0);
+            row.sceneObject.SetActive(true);
+        }
+        for (int k = n; k < starCraftPropUpItems.Count; k++)
+            starCraftPropUpItems[k].sceneObject.SetActive(false);
     }
 
     /// <summary>Raises the chosen stone for its pieces; short of them, says where pieces come from.</summary>
@@ -234,16 +269,6 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     }
 
     private void OnStopEffect() => StarCraftUpgradeEffect?.SetActive(false);
-
-    private static string Props(EquipmentInfo stone)
-    {
-        var set = Row(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
-        if (set == null) return "";
-        var sb = new StringBuilder();
-        foreach (var p in set.propertyList)
-            sb.Append(TextMarkup.Escape(Client.ui.tips.PropText.Name(p.PropId))).Append("  +").Append(p.PropVal).Append('\n');
-        return sb.ToString().TrimEnd('\n');
-    }
 
     /// <summary>The free stones: star stones in no hole, the highest quality first, then the best score, then the oldest.</summary>
     public static List<EquipmentInfo> FreeStones() =>

@@ -15,6 +15,10 @@ public class starCraftRewardItem : Component
     public LabelWidget? ItemNameLabel, ItemProbabilityLabel, ItemNumLabel;
     public SceneObject? selectedSprite, selectedEffect;
     public SceneObject?[] specifiedEffects = Array.Empty<SceneObject?>();
+    /// <summary>The prize's item cell, made under its place on first use and refilled after; the cell's scale.</summary>
+    public ItemUI? item;
+    public SceneObject? gridFather;
+    public float itemScale = 1f;
 
     public int ItemPos => itemPos;
     public int ItemID => itemID;
@@ -29,6 +33,16 @@ public class starCraftRewardItem : Component
         itemNum = num;
         probability = units / 10000f;
         var row = Row(() => ConfigMng.Instance.GetEquipmentRef(item));
+        if (this.item == null && gridFather != null)
+        {
+            this.item = ItemUI.CreateNew(gridFather.transform, Vector3.Zero, new Vector3(itemScale, itemScale, 1), true);
+            this.item?.HideName();
+        }
+        if (this.item != null)
+        {
+            this.item.FillInfo(new EquipmentInfo(item, num, EquipmentBelongTo.PREVIEW));
+            this.item.sceneObject.SetActive(true);
+        }
         if (ItemNameLabel != null) ItemNameLabel.text = row == null ? "" : EquipmentInfo.ItemColorStr(row.quality) + TextMarkup.Escape(row.name) + "[-]";
         if (ItemNumLabel != null) ItemNumLabel.text = "x" + num;
         if (ItemProbabilityLabel != null) ItemProbabilityLabel.text = ChanceText(units);
@@ -41,6 +55,13 @@ public class starCraftRewardItem : Component
         if (effectId < 1 || effectId > specifiedEffects.Length || specifiedEffects[effectId - 1] is not { } e) return false;
         e.SetActive(true);
         return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (item != null && !item.sceneObject.destroyed) SceneObject.Destroy(item.sceneObject);
+        item = null;
+        base.OnDestroy();
     }
 
     public void SetItemWasChoose(bool on)

@@ -16,6 +16,37 @@ public partial class EntourageSubWnd
         w.desComposionGo = BuildDecomposePanel(o, depth + 40);
         w.levUpPanel = BuildLevUpPanel(o, depth + 40);
         w.abilityPanel = BuildAbilityPanel(o, depth + 40);
+        w.entourageEquPanelUI = BuildEquPanel(o, depth + 40);
+    }
+
+    /// <summary>The part panel: name and icon with the star bar between the arrows, the attributes now and next, the cost cells and the raise.</summary>
+    private static EntourageEquPanelUI BuildEquPanel(SceneObject parent, int depth)
+    {
+        var (o, p, close) = Popup<EntourageEquPanelUI>(parent, "EntourageEquPanelUI", "Equipment part", 420, 300, depth);
+        p.closeBtn = close;
+        p.nameLab = UIBuild.Label(o, "Name", "", 15, 3, 0, 104);
+        p.nameLab.color = UIBuild.Accent;
+        UIBuild.Sprite(o, "IconBg", "cell_bg", 48, 48, 2, 0, 64);
+        p.equSp = UIBuild.Sprite(o, "Icon", "", 40, 40, 3, 0, 64);
+        p.leftBtn = UIBuild.Button(o, "LeftBtn", "<", 32, 32, 3, -90, 64);
+        p.rightBtn = UIBuild.Button(o, "RightBtn", ">", 32, 32, 3, 90, 64);
+        var bar = UIBuild.Sprite(o, "ExpSlider", "progress_bg", 160, 10, 3, 0, 30);
+        var fill = UIBuild.Sprite(bar.sceneObject, "fill", "progress_fill", 158, 8, 4);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        p.expSlider = bar.sceneObject.AddComponent<ProgressBar>();
+        p.expSlider.foregroundWidget = fill;
+        p.expSlider.backgroundWidget = bar;
+        p.propGrid = UIBuild.Node(o, "PropGrid", 0, 8);
+        var cost = UIBuild.Node(o, "ConsumeGo", 0, 0);
+        p.consumeGo = cost;
+        p.consumeGrid = UIBuild.Node(cost, "ConsumeGrid", -150, -70);
+        p.needLvLab = UIBuild.Label(cost, "NeedLv", "", 12, 3, 80, -50);
+        p.upEqeLvBtn = UIBuild.Button(cost, "UpEqeLvBtn", "Raise", 110, 30, 3, 110, -92);
+        p.maxGo = UIBuild.Label(o, "MaxGo", "[8EDC55]This part is at its top level[-]", 13, 3, 0, -70).sceneObject;
+        p.BindClicks();
+        o.SetActive(false);
+        return p;
     }
 
     /// <summary>The level-up panel over the companion half, so the class's level and experience stay in sight above it.</summary>

@@ -48,12 +48,22 @@ public partial class EntourageSubWnd
         w.fightLab = Line("Power", 103);
         w.abilityLab = Line("Ability", 83);
         w.partLab = Line("Parts", 63);
+        // the eight equipment parts of the class, a small cell each with its level
+        for (int i = 0; i < w.equipList.Length; i++)
+        {
+            var bg = UIBuild.Sprite(o, "Equip" + (i + 1), "cell_bg", 30, 30, 4, x - 125 + i * 34, 63, touch: true);
+            var cell = bg.sceneObject.AddComponent<EntourageEqItem>();
+            cell.eqSp = UIBuild.Sprite(bg.sceneObject, "Icon", "", 24, 24, 5);
+            cell.lev = UIBuild.Label(bg.sceneObject, "Lev", "", 10, 6, 8, -9);
+            cell.redPoint = UIBuild.RedPoint(bg.sceneObject, 8, 7, 12, 12);
+            w.equipList[i] = cell;
+        }
         w.slotLab = Line("Slot", 43);
         // the class's level-up mark, over the fighting power's line to its right
         w.effextGo = UIBuild.Label(o, "LevelUpEffect", "[b][FFD75A]Level up![-]", 15, 6, x + 10, 103).sceneObject;
         w.effextGo.SetActive(false);
         var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
-            ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Raise part"), ("CultureBtn", "Culture 0"));
+            ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Parts"), ("CultureBtn", "Culture 0"));
         (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);
         w.ExpRedPoint = UIBuild.RedPoint(w.levelBtn.sceneObject, 10, 6, w.levelBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.abilityRedPoint = UIBuild.RedPoint(w.abilityBtn.sceneObject, 10, 6, w.abilityBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -68,6 +78,8 @@ public partial class EntourageSubWnd
         w.nameLab = Line("CompanionName", -28, 14);
         w.starLab = Line("CompanionStars", -50, 14);
         w.soulLab = Line("Souls", -72);
+        w.consumeItem = Client.ui.shared.SharedTemplates.Cell(o, x + 118, -46);
+        w.consumeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         w.desLab = Line("Intro", -94, 11);
         w.desLab.color = UIBuild.Dim;
         var row2 = UIBuild.ButtonRow(o, x - 140, -135, 70, 26, 4, 6, 12,

@@ -23,6 +23,11 @@ public partial class EntourageSubWnd : SubWnd
     /// <summary>The class's level-up and ability panels, opened by their buttons.</summary>
     public EntourageLevUpPanelUI? levUpPanel;
     public EntourageAbilityPanelUI? abilityPanel;
+    /// <summary>The class's equipment parts, a cell each, and the panel a cell opens.</summary>
+    public readonly EntourageEqItem?[] equipList = new EntourageEqItem?[AbilityCalssData.PartCount];
+    public EntourageEquPanelUI? entourageEquPanelUI;
+    /// <summary>The shown companion's soul item, the one its recruit and star-ups take.</summary>
+    public ItemUI? consumeItem;
     /// <summary>The red points of the level-up (scrolls to feed) and ability (an upgrade possible) buttons.</summary>
     public SceneObject? ExpRedPoint, abilityRedPoint;
     public SceneObject? starUpGo;
@@ -164,6 +169,9 @@ public partial class EntourageSubWnd : SubWnd
             u.SetEntourageLevUpPanelUI(curClass);
     }
 
+    /// <summary>Shows a part in the equipment panel; none does nothing.</summary>
+    public void RefreshCurChooseEqu(EntourageEquipLvRef? row) => entourageEquPanelUI?.SetEntourageEquPanelUI(row);
+
     /// <summary>Opens the level-up panel for the class shown.</summary>
     public void OpenLevUpPanel()
     {
@@ -219,8 +227,9 @@ public partial class EntourageSubWnd : SubWnd
         tempLv = lv;
         tempClass = curClass;
         EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " Lv " + c.AbilityLv + "  stars " + EntourageWindows.Count(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar));
-        var parts = Enumerable.Range(1, AbilityCalssData.PartCount).Select(p => c?.PartLevel(p) ?? 0).ToList();
-        EntourageWindows.SetText(partLab, "Parts " + string.Join(" ", parts) + (c == null ? "" : "   suit at " + c.GetMinEquLv()));
+        var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvList(curClass), null);
+        for (int i = 0; i < equipList.Length; i++)
+            equipList[i]?.SetEntourageEqItem(rows != null && i < rows.Count ? rows[i] : null, c, RefreshCurChooseEqu);
         var culture = m.entourageCultureDic.GetValueOrDefault(curClass);
         EntourageWindows.SetText(cultureBtn == null ? null : UIBuild.ButtonLabel(cultureBtn), "Culture " + (culture?.lev ?? 0));
         EntourageWindows.Show(redCulture, m.EntourageCultureRed(curClass));
@@ -230,7 +239,7 @@ public partial class EntourageSubWnd : SubWnd
         // the buttons open their panels; their red points tell what can be done there
         EntourageWindows.Show(ExpRedPoint, m.EntourageCanUpLv(curClass));
         EntourageWindows.Show(abilityRedPoint, c?.IsCanUpAbilityLv == true);
-        if (partBtn != null) partBtn.isEnabled = LowestPart(c) is int p && m.PartCanUp(curClass, p);
+
     }
 
     private void PlayLevelUp()
@@ -258,6 +267,8 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(desLab, e == null ? "" : TextMarkup.Escape(e.EntourageDes));
         int need = e == null ? 0 : e.IsActive ? e.StarUpNeedSoulNum : e.NeedSoulNum;
         EntourageWindows.SetText(soulLab, e == null ? "" : e.IsActive && e.CurStarNum >= EntourageInfo.MAXSTARNUM ? "Top star" : "Souls " + EntourageWindows.Count(e.CurSoulNum, need));
+        EntourageWindows.ShowItem(consumeItem, e?.NeedSoulId ?? 0);
+        consumeItem?.HideName();
         EntourageWindows.Show(activeBtn?.sceneObject, e is { IsActive: false });
         EntourageWindows.Show(starUpBtn?.sceneObject, e is { IsActive: true } && e.CurStarNum < EntourageInfo.MAXSTARNUM);
         // a locked slot offers its unlock in the place of the battle button
@@ -296,8 +307,9 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.OnClick(abilityBtn, OpenAbilityPanel);
         EntourageWindows.OnClick(partBtn, () =>
         {
-            if (Mng is { } m && LowestPart(m.entourageClassAbilityDic.GetValueOrDefault(curClass)) is int p && m.PartCanUp(curClass, p))
-                m.C2S_UpEntourageEquLv(curClass, p);
+            // the parts button opens the panel on the class's lowest part
+            if (Mng is { } m && LowestPart(m.entourageClassAbilityDic.GetValueOrDefault(curClass)) is int p)
+                RefreshCurChooseEqu(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvRef(curClass, p, m.entourageClassAbilityDic[curClass].PartLevel(p)), null));
         });
         EntourageWindows.OnClick(cultureBtn, () => cultureUI?.RefreshWnd(curClass));
         EntourageWindows.OnClick(propBtn, () => propPanel?.SetEntouragePropPanelUI(curClass));
