@@ -274,6 +274,8 @@ public static class Program
             catch (AggregateException) { /* reported where it happened */ }
             // a run that ends before the pack is done waits for it: a failure is then reported as any
             content.GetAwaiter().GetResult();
+            // the client leaves first: the local peers stopping after it is no dropped connection to report
+            Client.net.NetMsgMng.ConectClose();
             GameBoot.Stop();
             // the store is written on every end, also one asked for by a signal
             Prefs.Save();
