@@ -136,6 +136,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void EndMelee(ulong hero) => _ = game.EndMeleeAsync(hero);
 
+    public void WinFieldFight(ulong hero) => _ = game.WinFieldFightAsync(hero);
+
     public string Stage(ulong hero) => game.Stages.Describe(hero);
 
     public uint GuideOf(ulong hero) => game.Growth.GuideOf(hero);

@@ -97,6 +97,8 @@ public interface IRoadServer
     void WinInstance(ulong hero);
     /// <summary>The melee the hero is in ends, with his last live rank.</summary>
     void EndMelee(ulong hero);
+    /// <summary>The opponent of the hero's field fight falls to him as his hits would fell him: the win, its items and the field war after it.</summary>
+    void WinFieldFight(ulong hero);
     /// <summary>The hero dies in the instance he is in, with the instance's notice of death.</summary>
     void DieInInstance(ulong hero);
     /// <summary>The hero's personal-boss instances as the server keeps them: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>

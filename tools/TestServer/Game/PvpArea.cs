@@ -9,8 +9,8 @@ namespace TestServer.Game;
 /// </summary>
 internal sealed class PvpArea(GameConnection c) : IServerArea
 {
-    /// <summary>The diamonds of a diamond sweep, a field-war refresh and a paid revenge.</summary>
-    public const int DiamondSweepPrice = 0, FieldRefreshPrice = 0, PaidRevengePrice = 10;
+    /// <summary>The diamonds of a diamond sweep (the field war's prices are the table's, <see cref="PvpWorld.FieldRefreshPrice"/>).</summary>
+    public const int DiamondSweepPrice = 0;
 
     public string StoreName => "pvp";
 
@@ -197,30 +197,52 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 replies.Add(w.FieldData(id));
                 break;
             case A.FieldRefresh:
-                replies.Add(w.FieldRefresh(id) ? w.FieldData(id) : GameConnection.Error(PvpWorld.NoneLeft));
-                break;
-            case A.FieldFight:
-                replies.Add(w.FieldFight(id, one) ? w.FieldData(id) : GameConnection.Error(PvpWorld.Refused));
-                break;
-            case A.FieldRevenge:
-                bool paidRevenge = two == 1;
-                Pt? revengeMoney = null;
-                if (paidRevenge && (revengeMoney = Pay(id, PaidRevengePrice)) == null)
+                // a new list costs its price in diamonds, paid back when no refresh is left
+                int refreshPrice = w.FieldRefreshPrice;
+                Pt? refreshMoney = null;
+                if (refreshPrice > 0 && (refreshMoney = Pay(id, refreshPrice)) == null)
                 {
                     replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
                     break;
                 }
-                if (!w.Revenge(id, one, paidRevenge))
+                if (!w.FieldRefresh(id))
+                {
+                    if (refreshMoney != null)
+                        replies.Add(c.Server.Skills.AddMoney(id, 0, refreshPrice) ?? refreshMoney);
+                    replies.Add(GameConnection.Error(PvpWorld.NoneLeft));
+                    break;
+                }
+                if (refreshMoney != null)
+                    replies.Add(refreshMoney);
+                replies.Add(w.FieldData(id));
+                break;
+            case A.FieldFight:
+                if (FieldScene(id) is not { } fightScene || !w.FieldFight(id, one, fightScene, role.Prof))
+                {
+                    replies.Add(GameConnection.Error(PvpWorld.Refused));
+                    break;
+                }
+                FieldFightBegins(role, replies);
+                break;
+            case A.FieldRevenge:
+                bool paidRevenge = two == 1;
+                int revengePrice = w.FieldRevengePrice;
+                Pt? revengeMoney = null;
+                if (paidRevenge && revengePrice > 0 && (revengeMoney = Pay(id, revengePrice)) == null)
+                {
+                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    break;
+                }
+                if (FieldScene(id) is not { } revengeScene || !w.Revenge(id, one, paidRevenge, revengeScene, role.Prof))
                 {
                     if (revengeMoney != null)
-                        c.Server.Skills.AddMoney(id, 0, PaidRevengePrice);
+                        replies.Add(c.Server.Skills.AddMoney(id, 0, revengePrice) ?? revengeMoney);
                     replies.Add(GameConnection.Error(PvpWorld.NoneLeft));
                     break;
                 }
                 if (revengeMoney != null)
                     replies.Add(revengeMoney);
-                replies.Add(w.RevengeData(id));
-                replies.Add(w.FieldData(id));
+                FieldFightBegins(role, replies);
                 break;
             case A.FieldRevengeData:
                 replies.Add(w.RevengeData(id));
@@ -247,8 +269,8 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         return true;
     }
 
-    /// <summary>A tower fight waits for the hero to arrive in the tower's scene; an arena fight for the arena.</summary>
-    private bool towerFight, meleeEntry;
+    /// <summary>A tower fight waits for the hero to arrive in the tower's scene; an arena fight for the arena; a field fight for the stage scene.</summary>
+    private bool towerFight, meleeEntry, fieldArrival;
     private (ulong id, int rank)? arenaFight;
 
     /// <summary>The fights that wait for the hero's arrival are fought as the hero enters their scene.</summary>
@@ -271,12 +293,50 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
             replies.Add(PvpWorld.MeleeFoesAround(role.Camp, (x, z) => scenes.NearestOpen(PvpWorld.MeleeScene, x, z), reply.x, reply.z));
             replies.AddRange(w.EnterMelee(role.Id, role.Name));
         }
+        else if (fieldArrival && w.FieldFightOf(role.Id) is { } field && field.Scene == c.Scene)
+        {
+            fieldArrival = false;
+            replies.Add(FieldFoe(role, field, reply.x, reply.z));
+        }
         else if (arenaFight is { } fight && c.Scene == PvpWorld.ArenaScene)
         {
             arenaFight = null;
             ArenaResult(role.Id, fight.id, fight.rank, second: false, replies);
         }
         return replies;
+    }
+
+    /// <summary>The scene a field fight is fought in: the scene of the stage level the hero has reached; none when the server lacks it.</summary>
+    private uint? FieldScene(ulong id)
+    {
+        var stages = c.Server.Stages;
+        uint scene = stages.LevelOf(stages.LevelReached(id))?.Scene ?? stages.LevelOf(1)?.Scene ?? 0;
+        return scene != 0 && c.Server.Scenes.SceneIds.Contains(scene) ? scene : null;
+    }
+
+    /// <summary>
+    /// A field fight begins: in its scene the opponent comes to stand beside the hero at once; elsewhere the hero is
+    /// sent there and the opponent comes as he arrives. The fight is won when the opponent falls (<see cref="PvpControls.WinFieldFightAsync"/>).
+    /// </summary>
+    private void FieldFightBegins(GameWorld.Role role, List<Pt> replies)
+    {
+        var fight = c.Server.Pvp.FieldFightOf(role.Id)!;
+        if (c.Scene == fight.Scene)
+        {
+            fieldArrival = false;
+            var (x, z) = c.Server.Combat.HeroPosition(role.Id) ?? c.Server.Scenes.Entry(fight.Scene);
+            replies.Add(FieldFoe(role, fight, x, z));
+            return;
+        }
+        fieldArrival = true;
+        var (ex, ez) = c.Server.Scenes.Entry(fight.Scene);
+        replies.Add(c.Order(fight.Scene, ex, ez));
+    }
+
+    private pt_scene_add_c002 FieldFoe(GameWorld.Role role, PvpWorld.FieldFoe fight, float x, float z)
+    {
+        var scenes = c.Server.Scenes;
+        return PvpWorld.FieldFoeBeside(fight.Foe, role.Camp, (px, pz) => scenes.NearestOpen(fight.Scene, px, pz), x, z);
     }
 
     /// <summary>The hero as a team member.</summary>

@@ -9,7 +9,8 @@ namespace TestServer.Game;
 /// above the hero, a challenge won when the hero's arena power beats the challenger's, ranks swapped and
 /// recorded), the rifts (entry counts, a small-rift offer, three open rift teams, joining one or making one
 /// and leading it, with scripted mates: a rift team's own members, friends invited who join at once), the field
-/// war (three opponents, refreshes, exploit, revenge targets) and the melee (the last melee's ranking, a
+/// war (three opponents, refreshes, exploit, revenge targets; a fight or revenge is fought in the hero's stage
+/// scene against the opponent standing there and won when the opponent falls) and the melee (the last melee's ranking, a
 /// live ranking and score after entering). Each hero's state is kept in the role store.
 /// </summary>
 public sealed class PvpWorld
@@ -114,6 +115,16 @@ public sealed class PvpWorld
             floors[id] = new Floor(id, (int)SceneLayout.Int(r, "gs"), (int)SceneLayout.Int(r, "firstReward"), (int)SceneLayout.Int(r, "sceneId"), sweep);
         }
         drops = ServerDrops.Read(tables);
+        string para = Path.Combine(tables, "paraConfig.json");
+        if (File.Exists(para))
+            foreach (var r in SceneLayout.Rows(para))
+                switch ((int)SceneLayout.Int(r, "id"))
+                {
+                    case FieldRefreshPricePara: FieldRefreshPrice = (int)Math.Clamp(SceneLayout.Int(r, "intVal"), 0, 1_000_000); break;
+                    case FieldRevengePricePara: FieldRevengePrice = (int)Math.Clamp(Math.Ceiling(r.GetProperty("val").GetDouble()), 0, 1_000_000); break;
+                    case FieldRewardPara: FieldRewardDrop = (int)SceneLayout.Int(r, "intVal"); break;
+                    case FieldRevengeRewardPara: FieldRevengeRewardDrop = (int)SceneLayout.Int(r, "intVal"); break;
+                }
         string rifts = Path.Combine(tables, "bigRift.json");
         if (File.Exists(rifts))
             foreach (var r in SceneLayout.Rows(rifts))
@@ -553,17 +564,84 @@ public sealed class PvpWorld
         }
     }
 
-    /// <summary>Fights an offered opponent and wins: exploit earned, the list moves on by one; false for a player not offered.</summary>
-    public bool FieldFight(ulong hero, ulong uid)
+    /// <summary>The constants rows of the field war: a new list's price, a paid revenge's price, the drops a won fight and a won revenge give.</summary>
+    public const int FieldRefreshPricePara = 1126, FieldRevengePricePara = 1230, FieldRewardPara = 1125, FieldRevengeRewardPara = 1229;
+    /// <summary>The diamonds of a new list of opponents and of a paid revenge (a fraction rounded up).</summary>
+    public int FieldRefreshPrice { get; private set; }
+    public int FieldRevengePrice { get; private set; } = 10;
+    /// <summary>The drops a won fight and a won revenge give, as the windows preview them.</summary>
+    public int FieldRewardDrop { get; private set; } = 111;
+    public int FieldRevengeRewardDrop { get; private set; } = 30000;
+
+    /// <summary>A field fight under way: the opponent fought in the scene named, a revenge or not, and the hero's profession for the rewards.</summary>
+    public sealed record FieldFoe(targets_des Foe, uint Scene, bool Revenge, int HeroProf)
+    {
+        /// <summary>A revenge paid in diamonds, which uses no revenge left.</summary>
+        public bool Paid { get; init; }
+    }
+
+    /// <summary>The field fights under way, by hero; one each, kept while the server runs.</summary>
+    private readonly Dictionary<ulong, FieldFoe> fieldFights = new();
+
+    /// <summary>Starts a fight with an offered opponent in a scene; a fight under way before it is given up. False for a player not offered.</summary>
+    public bool FieldFight(ulong hero, ulong uid, uint scene, int prof)
     {
         lock (gate)
         {
             var f = Of(hero).field;
-            if (!Enumerable.Range(f.Round, 3).Any(i => Opponent(i).uid == uid))
+            int at = Enumerable.Range(f.Round, 3).FirstOrDefault(i => Opponent(i).uid == uid, -1);
+            if (at < 0)
                 return false;
-            f.Exploit += FieldWinExploit;
-            f.Round++;
+            fieldFights[hero] = new FieldFoe(Opponent(at), scene, false, prof);
             return true;
+        }
+    }
+
+    /// <summary>Starts a revenge on a listed target in a scene: a free one needs a revenge left. False otherwise.</summary>
+    public bool Revenge(ulong hero, ulong uid, bool paid, uint scene, int prof)
+    {
+        lock (gate)
+        {
+            var f = Of(hero).field;
+            int at = f.Revenge.FindIndex(i => Opponent(i).uid == uid);
+            if (at < 0 || (!paid && f.RevengeLeft < 1))
+                return false;
+            fieldFights[hero] = new FieldFoe(Opponent(f.Revenge[at]), scene, true, prof) { Paid = paid };
+            return true;
+        }
+    }
+
+    /// <summary>The hero's field fight under way; none without one.</summary>
+    public FieldFoe? FieldFightOf(ulong hero)
+    {
+        lock (gate)
+            return fieldFights.GetValueOrDefault(hero);
+    }
+
+    /// <summary>
+    /// The hero's field fight is won: exploit earned; a fight moves the list on by one, a revenge takes its target off
+    /// the list (a free one uses a revenge left). The fight's opponent and the items won; none without a fight.
+    /// </summary>
+    public (FieldFoe fight, List<(uint type, uint num)> items)? WinFieldFight(ulong hero)
+    {
+        lock (gate)
+        {
+            if (!fieldFights.Remove(hero, out var fight))
+                return null;
+            var f = Of(hero).field;
+            if (fight.Revenge)
+            {
+                int at = f.Revenge.FindIndex(i => Opponent(i).uid == fight.Foe.uid);
+                if (at < 0 || (!fight.Paid && f.RevengeLeft < 1))
+                    return null;
+                if (!fight.Paid)
+                    f.RevengeLeft--;
+                f.Revenge.RemoveAt(at);
+            }
+            else
+                f.Round++;
+            f.Exploit += FieldWinExploit;
+            return (fight, Items(fight.Revenge ? FieldRevengeRewardDrop : FieldRewardDrop, fight.HeroProf));
         }
     }
 
@@ -579,23 +657,6 @@ public sealed class PvpWorld
                 m.targets.Add(new revenge_des { uid = o.uid, gs = 8000 + (ulong)i * 100, name = o.name, prof = o.prof, usr_class = o.usr_class, lv = o.lv });
             }
             return m;
-        }
-    }
-
-    /// <summary>Takes revenge on a listed target and wins: a free revenge uses one left (a paid one does not); false otherwise.</summary>
-    public bool Revenge(ulong hero, ulong uid, bool paid)
-    {
-        lock (gate)
-        {
-            var f = Of(hero).field;
-            int at = f.Revenge.FindIndex(i => Opponent(i).uid == uid);
-            if (at < 0 || (!paid && f.RevengeLeft < 1))
-                return false;
-            if (!paid)
-                f.RevengeLeft--;
-            f.Revenge.RemoveAt(at);
-            f.Exploit += FieldWinExploit;
-            return true;
         }
     }
 
@@ -647,6 +708,18 @@ public sealed class PvpWorld
             foreach (var e in SceneWorld.BotEquipment)
                 add.usr_equip_list.Add(new usr_equip_list { uid = id, equip_id = e });
         }
+        return add;
+    }
+
+    /// <summary>A field-war opponent standing a few steps from a place, of another camp than the hero's, dressed as the scene's wanderer.</summary>
+    public static pt_scene_add_c002 FieldFoeBeside(targets_des foe, byte heroCamp, Func<float, float, (float x, float z)> open, float x, float z)
+    {
+        var add = new pt_scene_add_c002();
+        var (px, pz) = open(x + 3, z + 2);
+        add.ply_list.Add(new scene_ply { pid = foe.uid, name = foe.name, level = foe.lv, prof = foe.prof, x = px, y = 0, z = pz,
+            camp = (byte)(heroCamp == 2 ? 3 : 2), hp = 1000, max_hp = 1000, fighting = 3000 + 100u * foe.lv });
+        foreach (var e in SceneWorld.BotEquipment)
+            add.usr_equip_list.Add(new usr_equip_list { uid = foe.uid, equip_id = e });
         return add;
     }
 

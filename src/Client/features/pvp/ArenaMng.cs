@@ -45,6 +45,17 @@ public class ArenaMng : PlayerFeatureMng
         MsgHander.Regist(ResetId, S2C_RefreshSuccess);
         MsgHander.Regist(BuyId, S2C_RefreshbuyTimes);
         registered = true;
+        ResetRescue();
+    }
+
+    /// <summary>The rescue's cool-down starts over with each character: a rescue may be asked for at once.</summary>
+    private static void ResetRescue()
+    {
+        if ((GameCenter.systemSettingMng ?? Client.shell.SystemSettingMng.Current) is { } settings)
+        {
+            settings.FirstOpen = true;
+            settings.HereCurTime = 0;
+        }
     }
 
     public override void UnRegist()
@@ -57,6 +68,7 @@ public class ArenaMng : PlayerFeatureMng
         MsgHander.UnRegist(ResetId, S2C_RefreshSuccess);
         MsgHander.UnRegist(BuyId, S2C_RefreshbuyTimes);
         registered = false;
+        ResetRescue();
     }
 
     public void S2C_GetArena(Pt pt)

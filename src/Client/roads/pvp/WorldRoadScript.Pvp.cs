@@ -318,6 +318,12 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The level the field war opens at.</summary>
     public const ushort FieldWarLevel = 20;
+    /// <summary>What a won field fight gives (5000 gold and 5 potions) and a won revenge (10 stones of the tower's first clear).</summary>
+    public const int FieldWinGold = 5000, FieldWinItem = 30001, FieldWinCount = 5, FieldRevengeCount = 10;
+
+    /// <summary>The items the field war's result shows, in order, with their counts.</summary>
+    private static List<(int, int)> FieldResultCells(FieldWarFinishWnd w) =>
+        w.settlementItems.OrderBy(c => c.Key).Select(c => c.Value).Where(c => c.sceneObject.activeSelf).Select(c => (c.equipmentInfo!.EID, c.equipmentInfo.StackCurCount)).ToList();
 
     private static string ClientField()
     {
@@ -567,8 +573,39 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return ClosePvpNotice();
         yield return Shot("64-field-war");
+        // the challenge takes the hero to his stage scene, where Ragna stands beside him
+        var ragna = tab.itemList[0].opponent!;
+        int gold = hero.GoldCount, potions = GameCenter.inventoryMng!.GetNumberByID(FieldWinItem);
         Click(tab.itemList[0].changllengeBtn);
-        yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.fieldWarMng!.filedWarData?.gain_exploit == 20, "the fight won for 20 exploit");
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.STAGE && LiveWorld()
+            && GameCenter.curGameStage.GetObject(Client.actors.ObjectType.Player, ragna.uid) is Client.actors.OtherPlayer { isDummy: false }, "in the stage scene with Ragna beside the hero");
+        if (failed)
+            yield break;
+        if (!Check("field fight", GameCenter.fieldWarMng!.filedWarData!.gain_exploit == 0 && ServerPart("field").StartsWith("field 0/", StringComparison.Ordinal),
+                "no exploit on either side before Ragna falls (server " + ServerPart("field") + ")"))
+            yield break;
+        yield return Shot("64-field-fight");
+        // Ragna falls: the result shows what was won, and it is in the purse and the bag on both sides
+        server.WinFieldFight(HeroId);
+        yield return Wait(() => FindOpen<FieldWarFinishWnd>() is { } r && FieldResultCells(r).Count == 2 && GameCenter.fieldWarMng!.filedWarData?.gain_exploit == 20
+            && hero.GoldCount == gold + FieldWinGold && GameCenter.inventoryMng.GetNumberByID(FieldWinItem) == potions + FieldWinCount
+            && server.HeldItems(HeroId, FieldWinItem) == potions + FieldWinCount, "the result with 5000 gold and 5 potions, in the purse and the bag");
+        if (failed)
+            yield break;
+        var result = FindOpen<FieldWarFinishWnd>()!;
+        if (!Check("field result", FieldResultCells(result).SequenceEqual(new[] { (1, FieldWinGold), (FieldWinItem, FieldWinCount) }),
+                "the cells show 5000 gold and 5 potions (" + string.Join(",", FieldResultCells(result)) + ")"))
+            yield break;
+        yield return Wait(() => GameCenter.sceneMng?.GetOPCInfo(ragna.uid) == null, "Ragna gone from the scene");
+        if (failed)
+            yield break;
+        if (!Check("field result", ServerPart("field").StartsWith("field 20/", StringComparison.Ordinal), "the server's exploit 20 too (" + ServerPart("field") + ")"))
+            yield break;
+        yield return Shot("64-field-war-result");
+        Click(result.closeBtn);
+        yield return Wait(() => FindOpen<FieldWarFinishWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.STAGE && LiveWorld(), "the result closed, the stage going on");
+        if (failed)
+            yield break;
         Click(FindOpen<Client.hud.Map1>()!.fieldWarBtn!.sceneObject);
         yield return Wait(() => FindOpen<FiledWarMainWnd>() is { } w && w.subWndArray[0].sceneObject.activeSelf, "the field war again");
         var main = FindOpen<FiledWarMainWnd>()!;
@@ -584,8 +621,22 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return ClosePvpNotice();
         yield return Shot("64-field-revenge");
+        var vera = rev.shown!;
+        int stones = GameCenter.inventoryMng!.GetNumberByID(FirstClearItem);
         Click(rev.revengeBtn);
-        yield return Wait(() => GameCenter.fieldWarMng!.fieldRevengeData is { times: 1, targets.Count: 2 } && GameCenter.fieldWarMng.filedWarData?.gain_exploit == 40, "the revenge taken for 20 exploit more");
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.curGameStage?.GetObject(Client.actors.ObjectType.Player, vera.uid) is Client.actors.OtherPlayer { isDummy: false }, "Vera beside the hero");
+        if (failed)
+            yield break;
+        server.WinFieldFight(HeroId);
+        yield return Wait(() => GameCenter.fieldWarMng!.fieldRevengeData is { times: 1, targets.Count: 2 } && GameCenter.fieldWarMng.filedWarData?.gain_exploit == 40
+            && FindOpen<FieldWarFinishWnd>() is { } r && FieldResultCells(r).SequenceEqual(new[] { (FirstClearItem, FieldRevengeCount) })
+            && GameCenter.inventoryMng.GetNumberByID(FirstClearItem) == stones + FieldRevengeCount && server.HeldItems(HeroId, FirstClearItem) == stones + FieldRevengeCount,
+            "the revenge taken for 20 exploit more and 10 stones");
         yield return SameAsServer("field", ClientField, "after the revenge");
+        if (failed)
+            yield break;
+        yield return Shot("64-field-revenge-result");
+        Click(FindOpen<FieldWarFinishWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<FieldWarFinishWnd>() == null && LiveWorld(), "the revenge's result closed");
     }
 }

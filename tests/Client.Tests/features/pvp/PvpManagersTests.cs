@@ -46,6 +46,20 @@ public sealed class PvpManagersTests : IDisposable
         Assert.Equal((6, 2, 0), (m.ArenaData.challengeNum, m.ArenaData.buyTimes, m.ArenaData.refreshTime));
     }
 
+    [Fact]
+    public void The_arena_manager_set_up_or_torn_down_lets_a_rescue_be_asked_for_at_once()
+    {
+        var settings = Client.shell.SystemSettingMng.CreateNew();
+        void Used() => (settings.FirstOpen, settings.HereCurTime) = (false, 1000);
+        Used();
+        var m = new ArenaMng();
+        m.Init(null);
+        Assert.Equal((true, 0L), (settings.FirstOpen, settings.HereCurTime));
+        Used();
+        m.UnRegist();
+        Assert.Equal((true, 0L), (settings.FirstOpen, settings.HereCurTime));
+    }
+
     [Theory]
     [InlineData(0u, "")]
     [InlineData(1u, "D")]

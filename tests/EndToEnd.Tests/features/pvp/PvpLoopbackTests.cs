@@ -193,8 +193,10 @@ public sealed class PvpLoopbackTests : IDisposable
         Same(ClientField, ServerField, "the field war on asking");
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.FieldWarRed));
         war.C2S_ReqPkFieldWar(war.filedWarData!.targets[0].uid);
+        await FieldFightWon(war.filedWarData.targets[0].uid);
         road.root.RunUntil(() => war.filedWarData!.gain_exploit == PvpWorld.FieldWinExploit, () => "the fight won");
         war.C2S_ReqRevengeFieldWarPlayer(war.fieldRevengeData!.targets[0].uid, 0);
+        await FieldFightWon(war.fieldRevengeData.targets[0].uid);
         road.root.RunUntil(() => war.fieldRevengeData!.targets.Count == 2, () => "the revenge taken");
         Same(ClientField, ServerField, "after the fight and the revenge");
         // a revenge on a player not listed changes nothing on either side
@@ -231,6 +233,23 @@ public sealed class PvpLoopbackTests : IDisposable
 
         string field = ServerField();
         at.Restart(() => ServerField() == field && Server.Pvp.Snapshot(hero).rift.JoinedTeam == (int)PvpWorld.RiftTeams[0].team, () => "the field war and the team back after the restart");
+    }
+
+    /// <summary>
+    /// A field fight asked for: the hero in the stage scene with the opponent beside him, the opponent felled, the
+    /// result window closed by its button (the stage goes on where the hero stands).
+    /// </summary>
+    private async Task FieldFightWon(ulong foe)
+    {
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneType: SceneType.STAGE } stage && WorldRoad.Live(GameCenter.instance!)
+            && stage.GetObject(ObjectType.Player, foe) != null, () => "the opponent " + foe + " beside the hero in the stage scene");
+        Assert.True(await Server.WinFieldFightAsync(hero));
+        FieldWarFinishWnd? result = null;
+        road.root.RunUntil(() => (result = GameCenter.uIMng!.GetGUI(GUIType.FIELDWARFINISHWND) as FieldWarFinishWnd) is { isOpen: true }, () => "the field war's result");
+        int going = Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == StageActions.Continue);
+        result!.OnClickClose();
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == StageActions.Continue) == going + 1
+            && GameCenter.uIMng!.IsOpen(GUIType.FIELDWARFINISHWND) == false, () => "the result closed and the stage going on");
     }
 
     private string ServerParty()

@@ -18,6 +18,7 @@ public class ArenaItem : Component
         info = challenger;
         left = num;
         if (rankLab != null) rankLab.text = "[b]" + PvpText.Num(challenger.rank);
+        PvpWindows.Portrait(headIcon, challenger.prof);
         if (fightLab != null) fightLab.text = "[b]" + PvpText.Num(challenger.fighting);
         if (nameLab != null) nameLab.text = "[b]" + PvpText.Name(challenger.name);
         PvpWindows.Show(challengeBtn, challenger.can_second_kill == 0);

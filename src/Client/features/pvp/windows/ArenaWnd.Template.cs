@@ -10,6 +10,7 @@ public partial class ArenaWnd
     {
         var w = o.AddComponent<ArenaWnd>();
         w.closeBtn = PvpWindows.Frame(o, "Arena", Width, Height, w);
+        w.headIcon = UIBuild.Sprite(o, "Head", "icon_face", 28, 28, 5, -296, Height / 2f - 18);
         w.rankLab = PvpWindows.Field(o, "Rank", "My rank", -290, 140);
         w.noRankObj = UIBuild.Label(o, "NoRank", "Not ranked", 13, 5, -200, 140).sceneObject;
         w.noRankObj.SetActive(false);
@@ -65,6 +66,7 @@ public partial class ArenaWnd
         UIBuild.Label(go, "RankHead", "Rank", 12, 3, -60, 46).color = UIBuild.Dim;
         c.rankLab = UIBuild.Label(go, "Rank", "", 16, 3, -20, 46);
         c.rankLab.color = UIBuild.Accent;
+        c.headIcon = UIBuild.Sprite(go, "Head", "icon_face", 30, 30, 3, 62, 46);
         c.nameLab = UIBuild.Label(go, "Name", "", 15, 3, 0, 18);
         UIBuild.Label(go, "FightHead", "Power", 12, 3, -40, -8).color = UIBuild.Dim;
         c.fightLab = UIBuild.Label(go, "Fight", "", 13, 3, 20, -8);

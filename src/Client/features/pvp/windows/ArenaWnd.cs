@@ -13,6 +13,7 @@ public partial class ArenaWnd : GUIBase
     public const int FinishSeconds = 10;
 
     public LabelWidget? rankLab, fightLab, leftTimesLab, recordLab;
+    public SpriteWidget? headIcon;
     public SceneObject? buyTimesBtn, recordObj, noRankObj, adversoryBtn, closeBtn, recordBtn, closeRecordBtn, resetBtn, rankBtn;
     /// <summary>The instant result: the old rank (when there was one), the places climbed, the new rank, the diamonds won, and its leave button and count-down.</summary>
     public SceneObject? finishObj, arenaQuit;
@@ -110,6 +111,8 @@ public partial class ArenaWnd : GUIBase
         base.OnOpen();
         if (ArenaMng.Para(PricePara) is { } price) diamond = (int)Math.Truncate(price.val);
         if (ArenaMng.Para(BuyLimitPara) is { } limit) maxBuyTimes = (int)Math.Truncate(limit.val);
+        if (headIcon != null && GameCenter.mainPlayerMng?.MainPlayerInfo is { } me)
+            Client.hud.MonsterHeadWnd.SetIcon(headIcon, Engine.Bundles.AssetPath.IsSafeName(me.IconName) ? me.IconName : "", Client.hud.MonsterHeadWnd.PersonPicture);
         RefreshTime();
     }
 
@@ -193,7 +196,7 @@ public partial class ArenaWnd : GUIBase
         }
         if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < diamond)
         {
-            MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage);
+            FieldWarItem.OfferRecharge();
             return;
         }
         MessageInstanceMng.Current?.AddClientMsg(BuyMessage, new[] { PvpText.Num(diamond), PvpText.Num(maxBuyTimes - data.buyTimes) }, _ => GameCenter.arenaMng?.C2S_AskBuyTimes());
@@ -205,7 +208,7 @@ public partial class ArenaWnd : GUIBase
         if ((long)(info?.BindDiamondCount ?? 0) + (info?.DiamondCount ?? 0) > ResetNeed)
             GameCenter.arenaMng?.C2S_AskResetCD();
         else
-            MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage);
+            FieldWarItem.OfferRecharge();
     }
 
     protected override void OnDestroy()

@@ -29,6 +29,14 @@ public partial class BoxingClubWnd
         w.sweepRed = UIBuild.RedPoint(w.sweepBtn, 10, 8, 44, 12);
         w.firstPassBtn = UIBuild.Button(right, "FirstPassBtn", "First clears", 120, 30, 5, 65, -100).sceneObject;
         w.firstPassEffect = UIBuild.RedPoint(w.firstPassBtn, 10, 8, 54, 12);
+        w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 84, 24, 5, 92, 120).sceneObject;
+        w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 84, 24, 5, 92, 92).sceneObject;
+        w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -130, -138, 0, LabelWidget.Alignment.Left);
+        w.unLockNextHoleTipLabel.pivot = Pivot.Left;
+        w.unLockNextHoleTipLabel.color = UIBuild.Dim;
+        w.unLockNextHoleTipLabel.sceneObject.SetActive(false);
+        w.checkStarBtn = UIBuild.Button(right, "CheckStarBtn", "Star craft", 84, 24, 5, 92, -138).sceneObject;
+        w.rankWnd = RankPanel(o);
 
         w.sweepWnd = SweepPanel(o);
         w.firstRewardWnd = FirstClearPanel(o);
@@ -49,6 +57,31 @@ public partial class BoxingClubWnd
         m.onGoingGSLabel = UIBuild.Label(m.onGoingObj, "Need", "", 12, 3, 0, -16);
         m.levelNumLabel = UIBuild.Label(node, "Floor", "", 16, 4, 0, 10);
         return m;
+    }
+
+    /// <summary>The first three of the tower ranking over the window, the player's place under them; the backdrop hides it.</summary>
+    private static BoxingRankWnd RankPanel(SceneObject o)
+    {
+        var (node, black) = PvpWindows.Overlay(o, "RankPanel", Width, Height, 320, 210, "Tower ranking", 2050);
+        var p = node.AddComponent<BoxingRankWnd>();
+        p.blackBtn = black;
+        for (int i = 0; i < 3; i++)
+        {
+            var row = UIBuild.Sprite(node, "Row" + i, "panel_dark", 290, 40, 2, 0, 46 - i * 44).sceneObject;
+            var single = row.AddComponent<BoxingRankSingle>();
+            single.rankLab = UIBuild.Label(row, "Rank", "", 15, 3, -124, 0);
+            single.rankLab.color = UIBuild.Accent;
+            single.iconSp = UIBuild.Sprite(row, "Icon", "icon_face", 30, 30, 3, -92, 0);
+            single.nameLab = UIBuild.Label(row, "Name", "", 14, 3, -70, 0, 0, LabelWidget.Alignment.Left);
+            single.nameLab.pivot = Pivot.Left;
+            single.fightLab = UIBuild.Label(row, "Floor", "", 14, 3, 120, 0, 0, LabelWidget.Alignment.Right);
+            single.fightLab.pivot = Pivot.Right;
+            p.rankThreeList.Add(single);
+        }
+        p.myRank = PvpWindows.Field(node, "MyRank", "Your place", -130, -86);
+        p.noRank = UIBuild.Label(node, "NoRank", "You are not among the first fifty.", 13, 3, 0, -86).sceneObject;
+        p.BindClicks();
+        return p;
     }
 
     private static BoxingSweepWnd SweepPanel(SceneObject o)

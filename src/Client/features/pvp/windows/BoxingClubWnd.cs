@@ -8,10 +8,14 @@ namespace Client.features.pvp;
 public partial class BoxingClubWnd : GUIBase
 {
     public const int MAX_LEVEL_SHOW = 3, TopMessage = 438;
+    /// <summary>Past this many open star-craft holes no next hole is hinted.</summary>
+    public const int LastHintedHoles = 6;
     public static readonly Vector3 PicLow = new(0, -36, 0), PicMiddle = new(1, -171, 0), PicHigh = new(0, -309, 0);
 
     public LabelWidget? myRankLabel, myScoreLabel, sweepLabel, NextLevelNeedLev;
-    public SceneObject? challengeBtn, sweepBtn, sweepRed, firstPassBtn, firstPassEffect, closeBtn, towerPic;
+    public SceneObject? challengeBtn, sweepBtn, sweepRed, firstPassBtn, firstPassEffect, closeBtn, towerPic, viewRankBtn, checkStarBtn, upLevBtn;
+    public LabelWidget? unLockNextHoleTipLabel;
+    public BoxingRankWnd? rankWnd;
     public readonly BoxingClubLevel?[] levelObjs = new BoxingClubLevel?[MAX_LEVEL_SHOW];
     public GridLayout? grid;
     public BoxingSweepWnd? sweepWnd;
@@ -27,6 +31,9 @@ public partial class BoxingClubWnd : GUIBase
         mutualExclusion = true;
         Layer = GUIZLayer.NORMALWINDOW;
         GameCenter.boxingClubMng?.C2S_GetClimbTowerData();
+        GameCenter.starCraftMng?.C2S_AskStarCraftHolesInfo();
+        WhileShown(() => GameCenter.rankingMng, m => m.OnRankUpdate += RefreshRank, m => m.OnRankUpdate -= RefreshRank);
+        WhileShown(() => GameCenter.starCraftMng, m => m.OnUpdateStarCraftHoleEvent += SetHoleUnlockTip, m => m.OnUpdateStarCraftHoleEvent -= SetHoleUnlockTip);
         WhileShown(() => GameCenter.boxingClubMng, m =>
         {
             m.OnGetBoxClubInfo += UpdateData;
@@ -46,6 +53,63 @@ public partial class BoxingClubWnd : GUIBase
         PvpWindows.Tap(challengeBtn, OnClickChallengeBtn);
         PvpWindows.Tap(sweepBtn, OnClickSweepBtn);
         PvpWindows.Tap(firstPassBtn, OnClickFirstPassBtn);
+        PvpWindows.Tap(viewRankBtn, OnClickViewRankBtn);
+        PvpWindows.Tap(checkStarBtn, OnClickCheckStarBtn);
+        PvpWindows.Tap(upLevBtn, OnClickUpLevBtn);
+    }
+
+    /// <summary>The tower ranking, with no window under it.</summary>
+    public void OnClickViewRankBtn()
+    {
+        if (GameCenter.rankingMng is { } ranking)
+            ranking.needOpenRankType = Client.features.social.NewRankType.TOWERTOTAL;
+        GameCenter.uIMng?.SwitchToUI(GUIType.RANKING, SubGUIType.NONE, GUIType.NONE, true);
+    }
+
+    /// <summary>The star-craft tab of the sword window.</summary>
+    public void OnClickCheckStarBtn() => GameCenter.uIMng?.SwitchToUI(GUIType.ANGELSWORD, SubGUIType.STARCRAFTSUB, GUIType.NONE, true);
+
+    /// <summary>The level-up guide, aimed at the level the next floor needs.</summary>
+    public void OnClickUpLevBtn()
+    {
+        if (GameCenter.boxingClubMng?.BoxClubInfo is { } info && BoxingClubMng.Row(info.CurrentTower) is { } next)
+            Client.ui.shared.SharedServices.curLevUpNeedLv = next.gs;
+        GameCenter.uIMng?.SwitchToUI(GUIType.LEVELUPGUIDERWND, SubGUIType.NONE, GUIType.NONE, true);
+    }
+
+    /// <summary>The first three of a ranking that came while the window is shown, on the rank panel.</summary>
+    public void RefreshRank(List<Client.features.social.RankingInfo> list)
+    {
+        if (rankWnd == null)
+            return;
+        rankWnd.sceneObject.SetActive(true);
+        rankWnd.RefreshRankThree(list);
+    }
+
+    /// <summary>The hint of the next star-craft hole to open; none past the sixth open hole.</summary>
+    public void SetHoleUnlockTip()
+    {
+        int open = 0;
+        if (GameCenter.starCraftMng is { } craft)
+            foreach (var hole in craft.StarCraftHoleList)
+                if (hole.HoleState == 1)
+                    open++;
+        if (open > LastHintedHoles)
+        {
+            PvpWindows.Show(unLockNextHoleTipLabel?.sceneObject, false);
+            PvpWindows.Show(checkStarBtn, false);
+            return;
+        }
+        if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetStarSoulHolesRef(open + 1), null) is not { } row)
+        {
+            Log.Error("Method----->SetHoleUnlockTip starSoulHolesRef is null!");
+            return;
+        }
+        if (unLockNextHoleTipLabel != null)
+        {
+            unLockNextHoleTipLabel.text = TextMarkup.Escape(row.words);
+            unLockNextHoleTipLabel.sceneObject.SetActive(true);
+        }
     }
 
     public void OnClickFirstPassBtn()
@@ -60,6 +124,7 @@ public partial class BoxingClubWnd : GUIBase
     {
         base.OnOpen();
         UpdateData();
+        SetHoleUnlockTip();
     }
 
     private void OnFirstReward()

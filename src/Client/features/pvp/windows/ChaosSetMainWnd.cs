@@ -20,9 +20,30 @@ public partial class ChaosSetMainWnd : GUIBase
         PvpWindows.Tap(rewardToggle, ShowReward);
     }
 
-    public void ShowInfo() => curSubGUIType = SwitchToSubWnd(infoTab);
+    /// <summary>After the base's work, the current tab's toggle is on (info, rank or reward); any other tab leaves them.</summary>
+    public override void InitSubWndState()
+    {
+        base.InitSubWndState();
+        if (curSubGUIType == infoTab || curSubGUIType == rankTab || curSubGUIType == rewardTab)
+            MarkTabs();
+    }
 
-    public void ShowRank() => curSubGUIType = SwitchToSubWnd(rankTab);
+    private void MarkTabs()
+    {
+        PvpWindows.TabLook(infoToggle, curSubGUIType == infoTab);
+        PvpWindows.TabLook(rankToggle, curSubGUIType == rankTab);
+        PvpWindows.TabLook(rewardToggle, curSubGUIType == rewardTab);
+    }
 
-    public void ShowReward() => curSubGUIType = SwitchToSubWnd(rewardTab);
+    public void ShowInfo() => Show(infoTab);
+
+    public void ShowRank() => Show(rankTab);
+
+    public void ShowReward() => Show(rewardTab);
+
+    private void Show(SubGUIType tab)
+    {
+        curSubGUIType = SwitchToSubWnd(tab);
+        MarkTabs();
+    }
 }

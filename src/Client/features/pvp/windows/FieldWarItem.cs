@@ -9,12 +9,13 @@ namespace Client.features.pvp;
 /// </summary>
 public class FieldWarItem : Component
 {
-    public const int NoDiamondsMessage = 137, ConfirmPriceMessage = 10027, NoRevengeMessage = 10183;
+    public const int NoDiamondsMessage = 137, ConfirmPriceMessage = 10027, NoRevengeMessage = 10183, NotOpenMessage = 163;
     public const int RefreshPricePara = 1126, OpponentRewardPara = 1125, RevengeRewardPara = 1229;
     public const string LeftTag = "[23F83E]", NoneTag = "[DC5839]";
 
     public SceneObject? playerGo, findGo, changllengeBtn, findBtn;
     public LabelWidget? nameLab, lvLab, countLab;
+    public SpriteWidget? headSp;
     public UITimer? remainTimel;
     public WidgetButton? findButton;
     public GridLayout? rewardGrid;
@@ -48,6 +49,7 @@ public class FieldWarItem : Component
             if (findButton != null) findButton.isEnabled = data.refreshed_times < data.max_refresh_times;
             return;
         }
+        PvpWindows.Portrait(headSp, who.prof);
         if (nameLab != null) nameLab.text = PvpText.Name(who.name);
         if (lvLab != null) lvLab.text = PvpText.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
         ShowDropItemList(RiftActMng.ParaInt(OpponentRewardPara, 111));
@@ -62,6 +64,7 @@ public class FieldWarItem : Component
         opponent = null;
         revengeData = data;
         onRevenge = callback;
+        PvpWindows.Portrait(headSp, who.prof);
         if (nameLab != null) nameLab.text = PvpText.Name(who.name);
         if (lvLab != null) lvLab.text = PvpText.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
         ShowDropItemList(RiftActMng.ParaInt(RevengeRewardPara, 111));
@@ -94,11 +97,15 @@ public class FieldWarItem : Component
         int price = RiftActMng.ParaInt(RefreshPricePara, 0);
         if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < price)
         {
-            MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage);
+            OfferRecharge();
             return;
         }
         MessageInstanceMng.Current?.AddClientMsg(ConfirmPriceMessage, new[] { PvpText.Num(price) }, _ => GameCenter.fieldWarMng?.C2S_ReqGetFieldWarPlayer());
     }
+
+    /// <summary>Not enough diamonds: the message offers the recharge window on Yes.</summary>
+    public static void OfferRecharge() =>
+        MessageInstanceMng.Current?.AddClientMsg(NoDiamondsMessage, _ => GameCenter.rechargeMng?.TurnToRechargeWnd());
 
     protected override void OnDestroy() => RewardCells.Release(boxRewardList);
 }

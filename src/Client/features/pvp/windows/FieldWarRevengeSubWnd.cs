@@ -10,7 +10,8 @@ public class FieldWarRevengeSubWnd : SubWnd
     public LabelWidget? timesLab, nameLab, fightGlab, needDimondLab;
     public GridLayout? itemGrid, rewardGrid;
     public Func<SceneObject, FieldWarItem>? itemPrefab;
-    public SceneObject? revengeGo, closeBtnOne, revengeBtn, dimondRevengeBtn;
+    public SceneObject? revengeGo, closeBtnOne, closeBtnTwo, revengeBtn, dimondRevengeBtn;
+    public SpriteWidget? headSp;
     public readonly List<FieldWarItem> itemList = new();
     public readonly List<ItemUI> rewardList = new();
     public revenge_des? shown;
@@ -21,6 +22,7 @@ public class FieldWarRevengeSubWnd : SubWnd
     internal void BindClicks()
     {
         PvpWindows.Tap(closeBtnOne, CloseDetail);
+        PvpWindows.Tap(closeBtnTwo, CloseDetail);
         PvpWindows.Tap(revengeBtn, OnClickRevenge);
         PvpWindows.Tap(dimondRevengeBtn, OnClickDiamondRevenge);
     }
@@ -51,6 +53,7 @@ public class FieldWarRevengeSubWnd : SubWnd
         if (target == null)
             return;
         shown = target;
+        PvpWindows.Portrait(headSp, target.prof);
         if (nameLab != null) nameLab.text = PvpText.Name(target.name);
         if (fightGlab != null) fightGlab.text = PvpText.Num((long)Math.Min(target.gs, long.MaxValue));
         RewardCells.Show(rewardList, rewardGrid, PvpWindows.DropItems(RiftActMng.ParaInt(FieldWarItem.RevengeRewardPara, 30000), PvpWindows.PlayerProf));
@@ -74,7 +77,7 @@ public class FieldWarRevengeSubWnd : SubWnd
         float price = Price;
         if (price > (GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0))
         {
-            MessageInstanceMng.Current?.AddClientMsg(FieldWarItem.NoDiamondsMessage);
+            FieldWarItem.OfferRecharge();
             return;
         }
         ulong uid = shown.uid;

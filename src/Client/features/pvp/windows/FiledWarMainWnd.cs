@@ -3,7 +3,8 @@ namespace Client.features.pvp;
 /// <summary>The field war's window: the opponents tab and the revenge tab, with the opponents tab's red point.</summary>
 public partial class FiledWarMainWnd : GUIBase
 {
-    public SceneObject? closeBtn, fieldWarToggle, fieldRevengeToggle, fieldWarRed;
+    public SceneObject? closeBtn, closeBtnTwo, fieldWarToggle, fieldRevengeToggle, fieldWarRed;
+    public const string OnLook = PvpWindows.TabOnLook;
 
     protected override void Awake()
     {
@@ -15,6 +16,7 @@ public partial class FiledWarMainWnd : GUIBase
 
     internal void BindClicks()
     {
+        PvpWindows.Tap(closeBtnTwo, TryClose);
         PvpWindows.Tap(fieldWarToggle, ShowOpponents);
         PvpWindows.Tap(fieldRevengeToggle, ShowRevenge);
     }
@@ -25,9 +27,35 @@ public partial class FiledWarMainWnd : GUIBase
         RefreshRed();
     }
 
-    public void ShowOpponents() => curSubGUIType = SwitchToSubWnd(SubGUIType.FieldWarSubWnd);
+    /// <summary>After the base's work, the current tab's toggle is on: the opponents' for the opponents tab, the revenge's for the revenge tab.</summary>
+    public override void InitSubWndState()
+    {
+        base.InitSubWndState();
+        if (curSubGUIType is SubGUIType.FieldWarSubWnd or SubGUIType.FieldRevengeSubWnd)
+            MarkTabs();
+    }
 
-    public void ShowRevenge() => curSubGUIType = SwitchToSubWnd(SubGUIType.FieldRevengeSubWnd);
+    /// <summary>Which tab's toggle is on.</summary>
+    public bool OpponentsOn { get; private set; } = true;
+
+    private void MarkTabs()
+    {
+        OpponentsOn = curSubGUIType == SubGUIType.FieldWarSubWnd;
+        PvpWindows.TabLook(fieldWarToggle, OpponentsOn);
+        PvpWindows.TabLook(fieldRevengeToggle, !OpponentsOn);
+    }
+
+    public void ShowOpponents()
+    {
+        curSubGUIType = SwitchToSubWnd(SubGUIType.FieldWarSubWnd);
+        MarkTabs();
+    }
+
+    public void ShowRevenge()
+    {
+        curSubGUIType = SwitchToSubWnd(SubGUIType.FieldRevengeSubWnd);
+        MarkTabs();
+    }
 
     public void RefreshRed() => PvpWindows.Show(fieldWarRed, GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.FieldWarRed) == true);
 }

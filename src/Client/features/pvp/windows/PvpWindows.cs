@@ -13,6 +13,7 @@ public static class PvpWindows
         Register(RiftActWnd.Path, o => RiftActWnd.BuildTemplate(o));
         Register(BigRiftTeamWnd.Path, o => BigRiftTeamWnd.BuildTemplate(o));
         Register(FiledWarMainWnd.Path, o => FiledWarMainWnd.BuildTemplate(o));
+        Register(FieldWarFinishWnd.Path, o => FieldWarFinishWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>
@@ -45,6 +46,22 @@ public static class PvpWindows
         return node;
     }
 
+    /// <summary>
+    /// A panel over its window behind a dark backdrop the size of the window (the backdrop's object, to hide the panel on a
+    /// tap): its node at a depth, its background and its title near its top; hidden until asked for.
+    /// </summary>
+    internal static (SceneObject node, SceneObject black) Overlay(SceneObject o, string name, int windowW, int windowH, int width, int height, string title, int depth)
+    {
+        var node = UIBuild.Node(o, name);
+        node.AddComponent<WidgetPanel>().depth = depth;
+        var black = UIBuild.Sprite(node, "Black", "white", windowW, windowH, 0, 0, 0, touch: true);
+        black.color = new Color32(0, 0, 0, 150);
+        UIBuild.Sprite(node, "Bg", "panel_bg", width, height, 1, 0, 0, touch: true);
+        UIBuild.Label(node, "Title", "[b]" + title, 16, 2, 0, height / 2f - 20).color = UIBuild.Accent;
+        node.SetActive(false);
+        return (node, black.sceneObject);
+    }
+
     /// <summary>A caption and its value beside it; the value label.</summary>
     internal static LabelWidget Field(SceneObject parent, string name, string caption, float x, float y, int size = 14)
     {
@@ -65,6 +82,18 @@ public static class PvpWindows
         grid.cellHeight = cell / scale;
         grid.sceneObject.transform.localScale = new Vector3(scale, scale, 1);
         return grid;
+    }
+
+    /// <summary>A row of cells put with its middle at x = 0 of its parent, for the count of cells shown (one line at most).</summary>
+    internal static void CentreRow(GridLayout? grid, int shown)
+    {
+        if (grid == null)
+            return;
+        int perLine = grid.maxPerLine > 0 ? Math.Min(shown, grid.maxPerLine) : shown;
+        var t = grid.transform;
+        float step = grid.cellWidth * t.localScale.X;
+        t.localPosition = new Vector3(-(Math.Max(1, perLine) - 1) * step / 2f, t.localPosition.Y, t.localPosition.Z);
+        grid.Reposition();
     }
 
     /// <summary>A clipped column centred at (x, y) that scrolls up and down once its rows outgrow it; its grid of rows from the top, and its scroll view.</summary>
@@ -114,6 +143,16 @@ public static class PvpWindows
 
     internal static void Show(SceneObject? o, bool on) => o?.SetActive(on);
 
+    /// <summary>The looks of a tab button that is on and of one that is off.</summary>
+    public const string TabOnLook = "button_gold", TabOffLook = "button_normal";
+
+    /// <summary>A tab button's look: gold while its tab is the one shown.</summary>
+    internal static void TabLook(SceneObject? toggle, bool on)
+    {
+        if (toggle?.GetComponent<SpriteWidget>() is { } sprite)
+            sprite.spriteName = on ? TabOnLook : TabOffLook;
+    }
+
     internal static void Tap(SceneObject? o, Action act)
     {
         if (o != null)
@@ -141,6 +180,14 @@ public static class PvpWindows
         string name = ItemIcons.For(sprite, new EquipmentInfo(item, EquipmentBelongTo.PREVIEW));
         if (Engine.Bundles.AssetPath.IsSafeName(name))
             sprite.spriteName = name;
+    }
+
+    /// <summary>A profession's portrait on a sprite: its row's head picture, the plain face where the atlas lacks it; a profession without a row leaves the sprite as it was.</summary>
+    internal static void Portrait(SpriteWidget? sprite, int prof)
+    {
+        if (sprite == null || Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(prof), null) is not { } row)
+            return;
+        Client.hud.MonsterHeadWnd.SetIcon(sprite, Engine.Bundles.AssetPath.IsSafeName(row.res_head_Icon) ? row.res_head_Icon : "", Client.hud.MonsterHeadWnd.PersonPicture);
     }
 
     internal static int PlayerProf => GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;

@@ -1,0 +1,132 @@
+using Client.actors;
+using Client.config;
+using Client.features.pvp;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.pvp.windows;
+
+/// <summary>
+/// The arena's window over the data the server tells: the cards and their portraits, changing challengers from a
+/// top rank, the cool-down reset and a bought challenge against the purse (each short purse offering the
+/// recharge), the buying limit before the price, and a challenge with none left.
+/// </summary>
+[Collection("World")]
+public sealed class ArenaWndTests : IDisposable
+{
+    private readonly PvpUi pvp = new();
+    private WelfareUi world => pvp.world;
+    private MainPlayerMng owner => pvp.owner;
+    private List<MessageST> told => pvp.told;
+    private readonly ArenaMng arena = new();
+
+    public ArenaWndTests()
+    {
+        ConfigTestRoot.Put("PlayerCharConfig", new PlayerConfigRefTable { infoList = { new PlayerConfig { id = 2, res_head_Icon = "icon_sword" } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList = { new ParaConfigRef { id = ArenaWnd.PricePara, val = 10.9f }, new ParaConfigRef { id = ArenaWnd.BuyLimitPara, val = 5 } },
+        });
+        GameCenter.arenaMng = arena;
+        arena.Init(owner);
+    }
+
+    public void Dispose()
+    {
+        arena.UnRegist();
+        GameCenter.arenaMng = null;
+        pvp.Dispose();
+    }
+
+    private void Base(ActorBaseTag tag, int value) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)tag, data = (uint)value });
+
+    private ArenaWnd Open(int rank, int left = 5, int bought = 0, int challengers = 5)
+    {
+        var info = new pt_arena_info_d22a { rank = (short)rank, fighting = 12000, challnum = (byte)left, buynum = (byte)bought };
+        for (int i = 0; i < challengers; i++)
+            info.others.Add(new challenge_list { id = 500 + (ulong)i, rank = (ushort)(rank - 1 - i), prof = 2, name = "C" + i, fighting = 9000, can_second_kill = (byte)(i == 1 ? 1 : 0) });
+        arena.S2C_GetArena(info);
+        world.ui.mng.SwitchToUI(GUIType.ARENE, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (ArenaWnd)world.ui.mng.GetGUI(GUIType.ARENE)!;
+    }
+
+    private IEnumerable<pt_action_d002> Asked(int action) => world.net.sent.OfType<pt_action_d002>().Where(a => a.action == action);
+
+    [Fact]
+    public void Three_cards_of_five_challengers_with_their_portraits_and_the_instant_win_on_the_marked_one()
+    {
+        var w = Open(20);
+        Assert.Equal(new[] { true, true, true }, w.items.Select(c => c!.sceneObject.activeSelf));
+        Assert.Equal(new[] { "[b]C0", "[b]C1", "[b]C2" }, w.items.Select(c => c!.nameLab!.text));
+        // each card's portrait is its profession's head picture
+        Assert.All(w.items, c => Assert.Equal("icon_sword", c!.headIcon!.spriteName));
+        Assert.Equal((false, true), (w.items[1]!.challengeBtn!.activeSelf, w.items[1]!.killBtn!.activeSelf));
+        w.items[1]!.OnClickChallenge();
+        var sent = world.net.sent.OfType<pt_action_two_int_d012>().Single();
+        Assert.Equal((ArenaMng.Challenge, 501UL, 18UL), (sent.action, sent.data_One, sent.data_Two));
+    }
+
+    [Theory]
+    // the player's rank -> whether new challengers are asked for (a top rank is told it cannot)
+    [InlineData(10, false)]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    [InlineData(0, true)]
+    public void New_challengers_are_asked_for_only_below_the_top_ranks(int rank, bool asked)
+    {
+        var w = Open(rank, challengers: 0);
+        w.ClickChangeChallengers();
+        Assert.Equal(asked, Asked(ArenaMng.RefreshChallengers).Any());
+        Assert.Equal(asked ? Array.Empty<int>() : new[] { ArenaWnd.TopRanksMessage }, told.Select(m => m.id));
+    }
+
+    [Theory]
+    // diamonds and bound diamonds -> whether the cool-down reset is asked for (more than 29 in all)
+    [InlineData(25, 5, true)]
+    [InlineData(24, 5, false)]
+    public void The_cool_down_reset_counts_both_diamonds_and_a_short_purse_offers_the_recharge(int diamonds, int bound, bool asked)
+    {
+        Base(ActorBaseTag.Diamond, diamonds);
+        Base(ActorBaseTag.BindDiamond, bound);
+        Open(20).ResetTime();
+        Assert.Equal(asked, Asked(ArenaMng.ResetCd).Any());
+        if (asked)
+            return;
+        var ask = told.Single();
+        Assert.Equal(ArenaWnd.NoDiamondsMessage, ask.id);
+        Assert.NotNull(ask.delYes);
+    }
+
+    [Theory]
+    // challenges bought, diamonds -> the message (the limit first, then the price with the purse) and the words of the prompt
+    [InlineData(2, 100, ArenaWnd.BuyMessage, "10,3")]
+    [InlineData(5, 100, ArenaWnd.BuyLimitMessage, "")]
+    [InlineData(5, 0, ArenaWnd.BuyLimitMessage, "")]
+    [InlineData(2, 9, ArenaWnd.NoDiamondsMessage, "")]
+    public void A_bought_challenge_tests_the_limit_then_the_price(int bought, int diamonds, int message, string words)
+    {
+        Base(ActorBaseTag.Diamond, diamonds);
+        Open(20, bought: bought).OnClickBuyTimes();
+        var ask = told.Single();
+        Assert.Equal((message, words), (ask.id, string.Join(",", ask.words ?? Array.Empty<string?>())));
+        Assert.Equal(message != ArenaWnd.BuyLimitMessage, ask.delYes != null);
+        Assert.Empty(Asked(ArenaMng.BuyTimes));
+        if (message == ArenaWnd.BuyMessage)
+        {
+            ask.delYes!([]);
+            Assert.Single(Asked(ArenaMng.BuyTimes));
+        }
+    }
+
+    [Fact]
+    public void A_challenge_with_none_left_is_refused_on_either_button()
+    {
+        var w = Open(20, left: 0);
+        w.items[0]!.OnClickChallenge();
+        w.items[1]!.OnClickChallenge();
+        Assert.Equal(new[] { ArenaItem.NoChallengeMessage, ArenaItem.NoChallengeMessage }, told.Select(m => m.id));
+        Assert.Empty(world.net.sent.OfType<pt_action_two_int_d012>());
+    }
+}

@@ -1,0 +1,126 @@
+using Client.actors;
+using Client.config;
+using Client.features.astrolabe;
+using Client.features.pvp;
+using Client.features.social;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.pvp.windows;
+
+/// <summary>
+/// The tower window's ways out and hints: the next star-craft hole's hint by the holes open, the rank panel's
+/// first three with the player's own place, the tower ranking and the level-up guide aimed at the next floor.
+/// </summary>
+[Collection("World")]
+public sealed class BoxingClubWndTests : IDisposable
+{
+    private readonly PvpUi pvp = new();
+    private WelfareUi world => pvp.world;
+    private MainPlayerMng owner => pvp.owner;
+    private List<MessageST> told => pvp.told;
+    private readonly BoxingClubMng tower = new();
+    private readonly StarCraftMng craft = new();
+    private readonly RankingMng ranking = new();
+
+    public BoxingClubWndTests()
+    {
+        var floors = new BoxingClubRefTable();
+        for (int f = 1; f <= 10; f++)
+            floors.infoList.Add(new BoxingClubRef { id = f, boxName = "Floor " + f, gs = f * 5 });
+        ConfigTestRoot.Put("Boxingconfig", floors);
+        var holes = new StarSoulHolesRefTable();
+        for (int h = 1; h <= 8; h++)
+            holes.infoList.Add(new StarSoulHolesRef { id = h, words = "Hole " + h + " [b]soon" });
+        ConfigTestRoot.Put("StarSoulHoles", holes);
+        // the level-up guide reads the experience table
+        ConfigTestRoot.Put("playerExpConfig", new PlayerExpRefTable());
+        foreach (var (m, set) in new (PlayerFeatureMng, Action<PlayerFeatureMng?>)[]
+                 { (tower, x => GameCenter.boxingClubMng = (BoxingClubMng?)x), (craft, x => GameCenter.starCraftMng = (StarCraftMng?)x), (ranking, x => GameCenter.rankingMng = (RankingMng?)x) })
+        {
+            set(m);
+            m.Init(owner);
+        }
+        tower.S2C_GetClimbTowerData(new pt_climb_tower_data_d252 { curr_tower = 3, max_tower = 10, rank = 7, times = 1 });
+    }
+
+    public void Dispose()
+    {
+        tower.UnRegist();
+        craft.UnRegist();
+        ranking.UnRegist();
+        GameCenter.boxingClubMng = null;
+        GameCenter.starCraftMng = null;
+        GameCenter.rankingMng = null;
+        Client.ui.shared.SharedServices.curLevUpNeedLv = 0;
+        pvp.Dispose();
+    }
+
+    private BoxingClubWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.BOXCLUBWND, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (BoxingClubWnd)world.ui.mng.GetGUI(GUIType.BOXCLUBWND)!;
+    }
+
+    private void Holes(int open)
+    {
+        var m = new pt_open_star_stone_hole_d277();
+        for (int h = 1; h <= 8; h++)
+            m.infos.Add(new reward_info { id = (uint)h, stat = h <= open ? 1u : 0u });
+        craft.S2C_StarCraftHoles(m);
+    }
+
+    [Theory]
+    // star-craft holes open -> the hint shown ("" for none) and whether the star-craft button stays
+    [InlineData(0, "Hole 1 [[]b]soon", true)]
+    [InlineData(3, "Hole 4 [[]b]soon", true)]
+    [InlineData(6, "Hole 7 [[]b]soon", true)]
+    [InlineData(7, "", false)]
+    public void The_next_star_craft_holes_hint_follows_the_holes_open(int open, string hint, bool button)
+    {
+        var w = Open();
+        Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == StarCraftMng.ACTION_ASK_HOLES);
+        Holes(open);
+        Assert.Equal(hint.Length > 0, w.unLockNextHoleTipLabel!.sceneObject.activeSelf);
+        if (hint.Length > 0)
+            Assert.Equal(hint, w.unLockNextHoleTipLabel.text);
+        Assert.Equal(button, w.checkStarBtn!.activeSelf);
+    }
+
+    [Theory]
+    // the player's place in the tower ranking -> shown as a number or the no-rank mark
+    [InlineData(50u, true)]
+    [InlineData(1u, true)]
+    [InlineData(51u, false)]
+    [InlineData(0u, false)]
+    public void A_ranking_that_comes_fills_the_rank_panel_with_the_first_three(uint place, bool shown)
+    {
+        var w = Open();
+        var list = new pt_ranklist_d120 { ranklistId = (uint)NewRankType.TOWERTOTAL, position = place };
+        foreach (var (name, floor) in new[] { ("Hilde", 40u), ("[b]Ivo", 30u) })
+            list.ranklist.Add(new ranklist { rank = (uint)list.ranklist.Count + 1, usr_name = name, val = floor, prof = 1 });
+        ranking.S2C_GotRankList(list);
+        var panel = w.rankWnd!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(new[] { true, true, false }, panel.rankThreeList.Select(r => r.sceneObject.activeSelf));
+        Assert.Equal(new[] { "1 Hilde 40", "2 [[]b]Ivo 30" }, panel.rankThreeList.Take(2).Select(r => r.rankLab!.text + " " + r.nameLab!.text + " " + r.fightLab!.text));
+        Assert.Equal((shown, !shown), (panel.myRank!.sceneObject.activeSelf, panel.noRank!.activeSelf));
+        if (shown)
+            Assert.Equal(place.ToString(), panel.myRank.text);
+        panel.blackBtn!.SendMessage("OnClick");
+        Assert.False(panel.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_ranking_and_the_level_up_guide_open_for_the_tower()
+    {
+        var w = Open();
+        w.OnClickViewRankBtn();
+        Assert.Equal(NewRankType.TOWERTOTAL, ranking.needOpenRankType);
+        // the next floor is floor 4, which needs level 20
+        Open().OnClickUpLevBtn();
+        Assert.Equal(20, Client.ui.shared.SharedServices.curLevUpNeedLv);
+    }
+}
