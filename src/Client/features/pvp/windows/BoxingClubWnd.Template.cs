@@ -31,9 +31,12 @@ public partial class BoxingClubWnd
         w.firstPassEffect = UIBuild.RedPoint(w.firstPassBtn, 10, 8, 54, 12);
         w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 84, 24, 5, 92, 120).sceneObject;
         w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 84, 24, 5, 92, 92).sceneObject;
-        w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -130, -138, 0, LabelWidget.Alignment.Left);
+        // the hint's caption rides on the hint, so it hides with it
+        w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -30, -138, 0, LabelWidget.Alignment.Left);
         w.unLockNextHoleTipLabel.pivot = Pivot.Left;
-        w.unLockNextHoleTipLabel.color = UIBuild.Dim;
+        var holeHead = UIBuild.Label(w.unLockNextHoleTipLabel.sceneObject, "Head", "Next star hole:", 12, 4, -100, 0, 0, LabelWidget.Alignment.Left);
+        holeHead.pivot = Pivot.Left;
+        holeHead.color = UIBuild.Dim;
         w.unLockNextHoleTipLabel.sceneObject.SetActive(false);
         w.checkStarBtn = UIBuild.Button(right, "CheckStarBtn", "Star craft", 84, 24, 5, 92, -138).sceneObject;
         w.rankWnd = RankPanel(o);

@@ -38,12 +38,13 @@ public class BoxingSweepWnd : Component
 
     protected override void OnDisable() => events?.Bind(false);
 
-    private void OnClickDiamondSweep()
+    public void OnClickDiamondSweep()
     {
         int diamonds = GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0;
         if (diamonds < sweepDiamond)
         {
-            MessageInstanceMng.Current?.AddClientMsg(ArenaWnd.NoDiamondsMessage);
+            // the not-enough-diamonds prompt, which leads to the recharge
+            Client.ui.shared.SharedServices.TipRechargeDiamond?.Invoke();
             return;
         }
         MessageInstanceMng.Current?.AddClientMsg(ConfirmMessage, new[] { PvpText.Num(sweepDiamond) }, _ => GameCenter.boxingClubMng?.C2S_ClimbTowerSweep(1));

@@ -113,6 +113,31 @@ public sealed class BoxingClubWndTests : IDisposable
         Assert.False(panel.sceneObject.activeSelf);
     }
 
+    [Theory]
+    // diamonds held against a diamond sweep's price of 30 -> whether the not-enough-diamonds prompt comes instead of the confirmation
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    public void A_diamond_sweep_the_purse_cannot_pay_prompts_the_recharge(int diamonds, bool prompted)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = BoxingSweepWnd.PricePara, val = 30, intVal = 30 } } });
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        int tips = 0;
+        Client.ui.shared.SharedServices.TipRechargeDiamond = () => tips++;
+        try
+        {
+            var w = Open();
+            w.OnClickSweepBtn();
+            w.sweepWnd!.OnClickDiamondSweep();
+            Assert.Equal(prompted ? 1 : 0, tips);
+            Assert.Equal(prompted ? Array.Empty<int>() : new[] { BoxingSweepWnd.ConfirmMessage }, told.Select(m => m.id));
+            Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == BoxingClubMng.ACTION_SWEEP);
+        }
+        finally
+        {
+            Client.ui.shared.SharedServices.TipRechargeDiamond = null;
+        }
+    }
+
     [Fact]
     public void The_ranking_and_the_level_up_guide_open_for_the_tower()
     {
