@@ -46,7 +46,7 @@ public sealed class GameServer : IDisposable
         FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
         ChargeActs = new ChargeActWorld(Activities);
         RechargeRewards = new RechargeRewardWorld(Activities);
-        Market = new MarketWorld(() => Options.ServerTime());
+        Market = new MarketWorld(() => Options.ServerTime(), World);
         HomeBuild = new HomeBuildWorld(Activities);
         DailyRecharge = new DailyRechargeWorld(content, Activities);
         Bosses = new BossWorld(content, () => Options.ServerTime());

@@ -43,6 +43,7 @@ public sealed class GameWorld : IDisposable
                 level INTEGER NOT NULL, create_time INTEGER NOT NULL, scene INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS role_parts (role INTEGER NOT NULL REFERENCES roles(id), area TEXT NOT NULL, state TEXT NOT NULL,
                 PRIMARY KEY (role, area));
+            CREATE TABLE IF NOT EXISTS server_parts (area TEXT PRIMARY KEY, state TEXT NOT NULL);
             """);
     }
 
@@ -176,6 +177,28 @@ public sealed class GameWorld : IDisposable
             if (!disposed)
                 Exec("INSERT INTO role_parts (role, area, state) VALUES ($r, $a, $s) ON CONFLICT (role, area) DO UPDATE SET state = excluded.state",
                     ("$r", (long)role), ("$a", area), ("$s", state));
+        }
+    }
+
+    /// <summary>An area's stored part of the server (what no single role owns, such as the market); null when none is stored.</summary>
+    public string? ServerPart(string area)
+    {
+        lock (gate)
+        {
+            if (disposed)
+                return null;
+            using var c = Command("SELECT state FROM server_parts WHERE area = $a", ("$a", area));
+            return c.ExecuteScalar() as string;
+        }
+    }
+
+    /// <summary>Stores an area's part of the server in place of the one before.</summary>
+    public void SetServerPart(string area, string state)
+    {
+        lock (gate)
+        {
+            if (!disposed)
+                Exec("INSERT INTO server_parts (area, state) VALUES ($a, $s) ON CONFLICT (area) DO UPDATE SET state = excluded.state", ("$a", area), ("$s", state));
         }
     }
 

@@ -29,17 +29,53 @@ public sealed class MarketWorld
         (20011, 2, 40, 200, 6), (30003, 1, 60, 300, 8), (20001, 5, 20, 120, 4), (30010, 1, 150, 800, 12), (30001, 10, 30, 150, 10), (20002, 3, 50, 260, 5),
     };
 
+    /// <summary>The market's part in the server's store.</summary>
+    public const string StoreName = "market";
+    /// <summary>The most listings a stored market may hold; a larger one is not read.</summary>
+    public const int MaxListings = 200;
+
     private readonly object gate = new();
     private readonly List<Listing> listings = new();
     private readonly Func<long> now;
+    private readonly GameWorld? store;
 
-    public MarketWorld(Func<long> now)
+    /// <summary>
+    /// The market as the store kept it (bids, holders, sales and close times), or, without a readable one,
+    /// the opening listings; every change is written back, so a restarted server goes on with the same market.
+    /// </summary>
+    public MarketWorld(Func<long> now, GameWorld? store = null)
     {
         this.now = now;
+        this.store = store;
+        if (store?.ServerPart(StoreName) is { } kept && Read(kept) is { } read)
+        {
+            listings.AddRange(read);
+            return;
+        }
         long t = now();
         uint id = 1;
         foreach (var (item, num, first, max, hours) in Seed)
             listings.Add(new Listing { Id = id++, Item = item, Num = num, Max = max, Next = first, Close = t + hours * 3600L });
+        Save();
+    }
+
+    /// <summary>Stored listings when every one is whole (an item, a count, prices within the buy-out, ids once each); else null.</summary>
+    internal static List<Listing>? Read(string stored)
+    {
+        if (StoreJson.Read<List<Listing>>(stored) is not { Count: <= MaxListings } read)
+            return null;
+        var ids = new HashSet<uint>();
+        foreach (var l in read)
+            if (l == null || l.Id == 0 || !ids.Add(l.Id) || l.Item == 0 || l.Num == 0 || l.Max == 0 || l.Current > l.Max || l.Next > l.Max || l.Close < 0)
+                return null;
+        return read;
+    }
+
+    /// <summary>Writes the market to the store (under the gate).</summary>
+    private void Save()
+    {
+        if (store != null)
+            store.SetServerPart(StoreName, StoreJson.Write(listings));
     }
 
     /// <summary>The step a bid raises the price by: a tenth of the buy-out, at least 1.</summary>
@@ -78,6 +114,8 @@ public sealed class MarketWorld
                     l.Sold = true;
                     won.Add((l.Item, l.Num));
                 }
+            if (won.Count > 0)
+                Save();
             return won;
         }
     }
@@ -101,6 +139,7 @@ public sealed class MarketWorld
             l.Next = (ushort)Math.Min(l.Max, l.Current + Step(l));
             bool sold = l.Current >= l.Max;
             l.Sold = sold;
+            Save();
             return (0, outbid, refund, sold, l.Item, l.Num);
         }
     }
@@ -118,6 +157,7 @@ public sealed class MarketWorld
                 return (TooFewDiamonds, 0, 0, 0, 0);
             var (outbid, refund) = (l.Owner, (int)l.Current);
             (l.Owner, l.Current, l.Sold) = (hero, l.Max, true);
+            Save();
             return (0, outbid, refund, l.Item, l.Num);
         }
     }
@@ -127,7 +167,10 @@ public sealed class MarketWorld
     {
         lock (gate)
             if (listings.Find(x => x.Id == id) is { } l)
+            {
                 l.Close = now();
+                Save();
+            }
     }
 
     /// <summary>The market as kept: "id:num/current/next/owner[sold]" per listing.</summary>

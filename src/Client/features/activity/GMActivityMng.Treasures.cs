@@ -21,6 +21,8 @@ public partial class GMActivityMng
     public const float TreasureLockSeconds = 2f;
 
     public event Action? OnTreasureActivityThreeInfo;
+    /// <summary>The items an opening can give were told.</summary>
+    public event Action? OnCheckTreasureRewardInfo;
     public event Action? OnGoToViewWndEvent;
     public event Action? OnReceiveTreasureRewardInfo;
 
@@ -84,6 +86,7 @@ public partial class GMActivityMng
         TreasureCanGetItemId = unchecked((int)msg.out_of_item_type);
         foreach (var r in msg.treasure_rewards_info.Take(MaxTreasureRows))
             CheckTreasureRewardDic[unchecked((int)r.treasure_rewards_type)] = new GMTreasureActiveOneData(r);
+        OnCheckTreasureRewardInfo?.Invoke();
     }
 
     internal void S2C_GotTreasureTimes(Pt pt)
@@ -135,17 +138,20 @@ public partial class GMActivityMng
     }
 
     /// <summary>
-    /// The tier tip: some tier reached and unclaimed; the first-time tip set once per running activity
-    /// (re-armed, and cleared, by an activity that ends).
+    /// The tier tip: some tier reached and unclaimed while the activity runs; the first-time tip set once
+    /// per running activity (re-armed, and cleared, by an activity that ends). Tiers told while no activity
+    /// runs are kept but light nothing until the next one starts.
     /// </summary>
     private void RecomputeTreasureTips()
     {
+        _canReceiveTreasureTwoTip = false;
         if (_treasureEndTime == 0)
         {
             treasureFirstArmed = true;
             _firstTreasureTwoTip = false;
+            return;
         }
-        else if (treasureFirstArmed)
+        if (treasureFirstArmed)
         {
             treasureFirstArmed = false;
             _firstTreasureTwoTip = true;

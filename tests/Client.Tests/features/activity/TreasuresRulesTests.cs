@@ -53,6 +53,29 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void Tiers_told_while_no_activity_runs_are_kept_dark_until_the_next_one_starts()
+    {
+        gm.S2C_GotTreasureTime(new pt_treasure_activity_time_d404());
+        gm.S2C_GotTreasureTimes(new pt_treasure_times_d408 { times = 5 });
+        Tiers(Tier(1, 5, 0));
+        Assert.Single(gm.TreasureTwoDic);
+        Assert.False(gm.CanReceiveTreasureTwoTip || gm.FirstTreasureTwoTip);
+        Running();
+        Assert.True(gm.CanReceiveTreasureTwoTip && gm.FirstTreasureTwoTip);
+    }
+
+    [Fact]
+    public void The_items_an_opening_can_give_are_told_to_the_windows()
+    {
+        int told = 0;
+        gm.OnCheckTreasureRewardInfo += () => told++;
+        var pool = new pt_treasure_all_rewards_d407 { out_of_item_type = 30001 };
+        pool.treasure_rewards_info.Add(new treasure_rewards_info { treasure_rewards_type = 30001, treasure_rewards_num = 2 });
+        gm.S2C_GotTreasurePool(pool);
+        Assert.Equal((1, 30001, 1), (told, gm.TreasureCanGetItemId, gm.CheckTreasureRewardDic.Count));
+    }
+
+    [Fact]
     public void Records_are_replaced_by_their_key_and_kept_within_bounds()
     {
         Running();

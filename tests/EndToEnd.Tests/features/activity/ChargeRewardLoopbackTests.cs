@@ -165,4 +165,36 @@ public sealed class ChargeRewardLoopbackTests : ActivityRoadTests
         Assert.Equal(1, Rr.CurRepeatRechargeInfo!.PickTimes);
         Assert.Equal(paid, Rr.CurGiftRechargeInfo!.AllRecharge);
     }
+
+    [Theory]
+    [InlineData(-1)]      // told ended: the page's refresh sees it
+    [InlineData(2)]       // ends two seconds on: the page's countdown runs out
+    public void When_the_festival_ends_its_page_gives_way_its_red_point_goes_and_a_claim_is_refused(int endsIn)
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => ClientSide() != "none", () => "the recharge rewards on entry");
+        Same("on entry");
+        Assert.Equal(new[] { 1 }, Rr.FestivalRedPoint);
+        GameCenter.uIMng!.SwitchToUI(GUIType.KALDRINQINGDIAN, SubGUIType.FESTIVALLOGIN, GUIType.NONE, true);
+        road.root.RunUntil(() => Hub is { isOpen: true, curSubGUIType: SubGUIType.FESTIVALLOGIN } h && h.festivalTip!.activeSelf
+            && Page<FestivalLoginSubWnd>() is { sceneObject.activeInHierarchy: true } p && p.allItems.Count == RechargeRewardWorld.FestivalRows.Length, () => "the festival page");
+
+        long now = Server.Activities.Now;
+        Served(Server.SetActivityPeriodAsync(RechargeRewardWorld.FestivalKind, now - 3600, now + endsIn));
+        road.root.RunUntil(() => Rr.CurFestivalInfo!.EndTime == now + endsIn, () => "the festival's end told");
+        // the hub goes on with another running page: the festival's toggle and its red point are gone
+        road.root.RunUntil(() => Hub is { isOpen: true } h && h.curSubGUIType != SubGUIType.FESTIVALLOGIN && !h.festivalToggle!.sceneObject.activeSelf && !h.festivalTip!.activeSelf
+            && !Page<FestivalLoginSubWnd>().sceneObject.activeInHierarchy, () => "the festival page gone", 10);
+        // the festival's next message, asked as its page asks, finds its end passed: no red point is left
+        Gm.C2S_GetGmActDataFormType((int)GmActivityIdType.GM_ACT_LOGIN);
+        road.root.RunUntil(() => Rr.FestivalRedPoint.Count == 0, () => "the festival's red point gone");
+        Same("after the festival ended");
+
+        // the day it still showed cannot be claimed any more, on either side, once the end has come
+        road.root.RunUntil(() => Server.Activities.Now >= now + endsIn, () => "the festival's end on the server's clock", 10);
+        RechargeRewardMng.C2S_Claim(GmActivityIdType.GM_ACT_LOGIN, 1);
+        road.root.RunUntil(() => Claims(RechargeRewardWorld.FestivalKind) == 1, () => "the late claim");
+        Same("after the late claim");
+        Assert.DoesNotContain("taken 1", Server.RechargeRewards.Summary(hero));
+    }
 }

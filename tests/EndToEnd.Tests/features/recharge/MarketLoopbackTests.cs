@@ -73,4 +73,56 @@ public sealed class MarketLoopbackTests : ActivityRoadTests
         road.root.RunUntil(() => ServerHeld((uint)buy.ItemType) == held + buy.ItemNum && ClientHeld((uint)buy.ItemType) == ServerHeld((uint)buy.ItemType), () => "the items on both sides");
         Assert.Contains(Server.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, l => l.shop_id == buy.ShopId && l.item_num == 0);   // told sold, not offered
     }
+
+    [Fact]
+    public void The_markets_bids_and_sales_survive_a_restart_of_the_server()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Market.AutionShopDic.Count == MarketWorld.Seed.Length, () => "the market on entry");
+        Served(Server.ActivityFundsAsync(hero, 500));
+        Same("on entry");
+
+        // a bid that stands and a buy-out, then the peers go down and come back on the same store
+        var bid = Market.AutionShopDic[1];
+        Market.C2S_ReqParticipateBuy(bid.ShopId, bid.NextPrice);
+        road.root.RunUntil(() => Market.MyGoodsDic.ContainsKey(bid.ShopId), () => "the bid standing");
+        var buy = Market.AutionShopDic[3];
+        Market.C2S_ReqOneKeyBuy(buy.ShopId);
+        road.root.RunUntil(() => !Market.AutionShopDic.ContainsKey(buy.ShopId), () => "the listing sold");
+        Same("before the restart");
+        string kept = Server.Market.Summary();
+        Assert.Contains("1:" + bid.ItemNum + "/" + bid.NextPrice + "/", kept);
+
+        at.Restart(() => Server.AcceptedCount > 0 && Server.Skills.State(hero) != null, () => "back in the world with the hero");
+        hero = Hero.ServerInstanceID;
+        Assert.Equal(kept, Server.Market.Summary());
+        Same("after the restart");
+        Assert.True(Market.MyGoodsDic.ContainsKey(bid.ShopId));
+        Assert.False(Market.AutionShopDic.ContainsKey(buy.ShopId));
+        Assert.Equal(bid.NextPrice, Market.AutionShopDic[bid.ShopId].CurrentPrice);
+    }
+
+    [Theory]
+    [InlineData("not a market")]
+    [InlineData("[{\"Id\":1,\"Item\":0,\"Num\":1,\"Max\":10}]")]                                        // no item
+    [InlineData("[{\"Id\":1,\"Item\":5,\"Num\":1,\"Max\":10},{\"Id\":1,\"Item\":5,\"Num\":1,\"Max\":10}]")]   // an id twice
+    [InlineData("[{\"Id\":1,\"Item\":5,\"Num\":1,\"Max\":10,\"Current\":50}]")]                        // a bid past the buy-out
+    public void A_stored_market_that_is_not_whole_gives_way_to_the_opening_listings(string stored)
+    {
+        string db = Path.Combine(Path.GetTempPath(), "market-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var world = new GameWorld(db))
+                world.SetServerPart(MarketWorld.StoreName, stored);
+            using var again = new GameWorld(db);
+            var market = new MarketWorld(() => 1000, again);
+            Assert.Equal(new MarketWorld(() => 1000).Summary(), market.Summary());
+            Assert.Equal(MarketWorld.Seed.Length, market.List(1, MarketWorld.AuctionSort).auction_shop_list.Count);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            File.Delete(db);
+        }
+    }
 }
