@@ -1,3 +1,4 @@
+using Client.config;
 using Client.actors;
 using Client.features.boss;
 using Client.features.dungeon;
@@ -86,5 +87,35 @@ public sealed class CompanionGuideTests : IDisposable
         var made = EntourageExploreMapWnd.BuildTemplate(new SceneObject("rift"));
         Assert.Equal(started ? 1 : 0, guides.HaveDoneGuide.Count(g => g == EntourageExploreMapWnd.RiftGuide));
         Assert.Contains(made.sceneObject.GetComponentsInChildren<UIInstanceCtrl>(true), c => c.instanceID == EntourageExploreMapWnd.RiftGuide && c.sceneObject.name == "Bg");
+    }
+
+    [Fact]
+    public void The_rift_guides_tip_shows_under_the_rifts_progress_a_second_after_the_panel_and_goes_by_itself()
+    {
+        Hero(0);
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        new BossArea().RegisterWindows();
+        var row = new NewGuideRef { id = EntourageExploreMapWnd.RiftGuide, islock = 2, widgetID = EntourageExploreMapWnd.RiftGuide, expression = 3, direction = 2, eType = 1, text = "Rift", times = 1, delayTimes = 0.2f };
+        guides.NewbieGuideDic[row.id] = row;
+        var ui = world.ui;
+        ui.mng.GenGUI(GUIType.NEWBIEGUIDE, true);
+        ui.Frames(2);
+        var overlay = (NewBieWnd)ui.mng.GetGUI(GUIType.NEWBIEGUIDE)!;
+        ui.mng.GenGUI(GUIType.ENTOURAGEEXPLOREMAP, true);
+        ui.Seconds(0.6f);
+        Assert.Equal(row.id, overlay.curGuideRef?.id);
+        Assert.False(overlay.arrowAndText!.sceneObject.activeSelf);
+        ui.Seconds(0.8f);
+        var tip = overlay.arrowAndText;
+        Assert.True(tip.sceneObject.activeSelf);
+        Assert.Equal("Rift", tip.showText!.text);
+        // the progress stands at the top: the tip stands under it, inside the screen
+        Assert.Equal(2, tip.shownDirection);
+        var (bmin, bmax) = WidgetTools.CalculateRelativeWidgetBounds(ui.root.transform, tip.showSprite!.transform);
+        var (pmin, _) = WidgetTools.CalculateRelativeWidgetBounds(ui.root.transform, guides.NewGuideWidget[row.id].transform);
+        var half = ui.root.size / 2;
+        Assert.True(bmax.Y < pmin.Y && bmin.Y >= -half.Y && bmax.X <= half.X && bmin.X >= -half.X, "the tip under the progress and on the screen: " + bmin + " " + bmax);
+        ui.Seconds(2.2f);
+        Assert.Equal((false, 0), (tip.sceneObject.activeSelf, guides.CurGuildInstanceID));
     }
 }
