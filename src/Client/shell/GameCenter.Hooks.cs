@@ -10,6 +10,9 @@ public partial class GameCenter
 {
     // ---- links for the utilities and the transport ----
 
+    // the samples the window opened with: the first preset applied at start
+    private int? appliedAntiAliasing;
+
     private void LinkHooks()
     {
         NetRootLinks.IsDevelopmentPattern = () => isDevelopmentPattern;
@@ -46,6 +49,20 @@ public partial class GameCenter
         ShellHooks.GetChannelID = SDK.Instance.GetChannelID;
         ShellHooks.GetVersionName = SDK.Instance.GetVersionName;
         ShellHooks.GetURL = SDK.Instance.GetURL;
+        // a quality preset puts the window back to the size it opened with
+        ShellHooks.SetResolution = (w, h) =>
+        {
+            if (Engine.World.backend is { } b && w > 0 && h > 0 && (b.screenWidth != w || b.screenHeight != h))
+                b.SetWindowSize(w, h);
+        };
+        // the window takes its samples when it opens (the stored quality's): a new count applies from the next start
+        ShellHooks.SetAntiAliasing = samples =>
+        {
+            if (appliedAntiAliasing is null)
+                appliedAntiAliasing = samples;
+            else if (samples != appliedAntiAliasing)
+                Log.Info("anti-aliasing of " + samples.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples applies from the next start");
+        };
         LinkUiHooks();
         RootServiceLinks.Link(this);
         LinkMessageTexts();

@@ -667,6 +667,27 @@ public sealed class GameCenterTests : IDisposable
     }
 
     [Fact]
+    public void A_quality_preset_puts_the_window_back_to_its_size_and_a_new_sample_count_waits_for_the_next_start()
+    {
+        f.Create();
+        var b = Engine.World.backend;
+        b.SetWindowSize(800, 600);
+        f.Frames(1);
+        ShellHooks.SetResolution!(1280, 720);
+        f.Frames(1);
+        Assert.Equal((1280, 720), (b.screenWidth, b.screenHeight));
+        ShellHooks.SetResolution!(0, 720);
+        f.Frames(1);
+        Assert.Equal((1280, 720), (b.screenWidth, b.screenHeight));
+        // the first count is the one the window opened with; only a change is told
+        ShellHooks.SetAntiAliasing!(4);
+        ShellHooks.SetAntiAliasing!(4);
+        Assert.DoesNotContain(f.logs, l => l.text.Contains("anti-aliasing"));
+        ShellHooks.SetAntiAliasing!(0);
+        Assert.Single(f.logs, l => l.text == "anti-aliasing of 0 samples applies from the next start");
+    }
+
+    [Fact]
     public void Reconnect_into_the_same_scene_skips_the_reload()
     {
         var (gc, stage) = EnterWorld(1001);

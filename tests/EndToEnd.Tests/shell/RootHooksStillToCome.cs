@@ -5,8 +5,6 @@ public sealed class RootHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["ShellHooks.SetResolution"] = "the window backend (screen resolution)",
-        ["ShellHooks.SetAntiAliasing"] = "the window backend (anti-aliasing samples)",
         ["SharedServices.Preview"] = "the 3D preview of obtained things (PreviewManager)",
         ["GuideHooks.DemonSquareText"] = "the demon square feature (its times of the day)",
     };
