@@ -93,6 +93,15 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var doing = FindOpen<HeroDoingTaskWnd>()!;
+        // the help call: posted once to the world chat, its five minutes counting down on the tab
+        var chat = GameCenter.chatMng;
+        int lines = chat?.GetInfoList((int)Client.features.social.ChatInfo.Type.World).Count ?? 0;
+        Click(doing.sendChatBtn!.sceneObject);
+        yield return Wait(() => m.sendChatCountDownTime > 0 && doing.countDownTimer?.sceneObject.activeSelf == true
+            && chat?.GetInfoList((int)Client.features.social.ChatInfo.Type.World).Count > lines, "the help call in the world chat and its count-down");
+        if (failed)
+            yield break;
+        checks.Add("expeditions: help asked in the world chat, again in " + (m.sendChatCountDownTime - (GameCenter.mainPlayerMng?.CurTime ?? 0)) + " s");
         yield return Shot("65-expedition-running");
         var row = doing.allTaskItems[ShortTask];
         yield return Wait(() => row.getBtn?.sceneObject.activeSelf == true, "the timer run out into the claim", StepFrames * 2);

@@ -62,6 +62,46 @@ public sealed class HeroExpeditionMngTests : IDisposable
         Assert.Equal("No extra companion", row.extraLab.text);
     }
 
+    [Fact]
+    public void The_help_request_goes_once_in_five_minutes_and_only_while_a_running_expedition_can_be_helped()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        var shown = new List<MessageST>();
+        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
+        try
+        {
+            var tab = HeroDoingTaskWnd.Build(new SceneObject("Window"));
+            tab.sceneObject.SetActive(true);
+            MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 120, helptimes = 0 } } });
+            tab.Refresh();
+            Assert.False(tab.canHelp);
+            Assert.False(tab.sendChatBtn!.isEnabled);
+            tab.OnClickSendChatBtn();
+            Assert.Equal(0, m.sendChatCountDownTime);
+            MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 120, helptimes = 1 } } });
+            tab.Refresh();
+            Assert.True(tab.sendChatBtn.isEnabled);
+            long now = owner.CurTime;
+            tab.OnClickSendChatBtn();
+            Assert.Equal(now + HeroDoingTaskWnd.HelpCooldown, m.sendChatCountDownTime);
+            Assert.True(tab.countDownTimer!.sceneObject.activeSelf);
+            Assert.Empty(shown);
+            // a second press within the five minutes: its message, the wait unchanged
+            tab.OnClickSendChatBtn();
+            Assert.Equal(HeroDoingTaskWnd.HelpCooldownMsg, Assert.Single(shown).messID);
+            Assert.Equal(now + HeroDoingTaskWnd.HelpCooldown, m.sendChatCountDownTime);
+            // a wait already over is cleared at the next draw
+            m.sendChatCountDownTime = (int)now - 1;
+            tab.Refresh();
+            Assert.Equal(0, m.sendChatCountDownTime);
+            Assert.False(tab.countDownTimer.sceneObject.activeSelf);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
     private static HeroExpeditionInfo Task(int id) => new(new HeroExpeditionData(new id_list { id = (ulong)id }));
 
     [Theory]

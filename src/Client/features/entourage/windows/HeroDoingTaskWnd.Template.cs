@@ -9,6 +9,12 @@ public partial class HeroDoingTaskWnd
         var w = o.AddComponent<HeroDoingTaskWnd>();
         w.type = SubGUIType.HEROEXPEDITIONDOINGTASK;
         w.taskNumLab = UIBuild.Label(o, "Count", "", 13, 4, -260, 150);
+        w.sendChatBtn = UIBuild.Button(o, "SendChatBtn", "Ask for help", 110, 26, 4, 230, 150);
+        var timer = UIBuild.Node(o, "HelpTimer", 130, 150);
+        w.countDownTimer = timer.AddComponent<UITimer>();
+        w.countDownTimer.timeDisplay = UIBuild.Label(timer, "Time", "", 12, 4);
+        w.countDownTimer.timeDisplay.color = UIBuild.Dim;
+        timer.SetActive(false);
         var rows = UIBuild.Node(o, "Tasks", 0, 105);
         int n = 0;
         w.taskTemp = () => HeroTaskWnd.Row(rows, "Running" + n++);

@@ -17,6 +17,12 @@ public partial class HeroDoingTaskWnd : SubWnd
     public GridLayout? itemGrid, extraItemGrid;
     public readonly List<ItemUI> rewardItems = new(), extraItems = new();
     public WidgetButton? sureBtn, vipOpenBtn;
+    /// <summary>Asks the world chat for help with the running expeditions, once in five minutes; its count-down.</summary>
+    public WidgetButton? sendChatBtn;
+    public UITimer? countDownTimer;
+    public const int HelpCooldownMsg = 10171, HelpCooldown = 300;
+    /// <summary>Whether a running expedition may still be helped (the help button's condition, with one running).</summary>
+    public bool canHelp;
     public Func<HeroSingleTask>? taskTemp;
     public readonly Dictionary<int, HeroSingleTask> allTaskItems = new();
     /// <summary>Draws the alternative of the event text: an index from 0 below the count.</summary>
@@ -83,6 +89,47 @@ public partial class HeroDoingTaskWnd : SubWnd
         if (hint)
             EntourageWindows.SetText(vipNeedLab, "Reach VIP " + next.ToString(CultureInfo.InvariantCulture) + " to run more expeditions at once");
         EntourageWindows.SetText(taskNumLab, "[b]Running " + list.Count);
+        canHelp = list.Any(t => t.LeftCanHelpTimes >= 1);
+        if (sendChatBtn != null)
+            sendChatBtn.isEnabled = canHelp && list.Count >= 1;
+        RefreshTimer();
+    }
+
+    private static long CurTime => GameCenter.mainPlayerMng?.CurTime ?? 0;
+
+    /// <summary>The help request's count-down while it runs; its end clears the request's wait.</summary>
+    public void RefreshTimer()
+    {
+        if (Mng is not { } m || countDownTimer == null)
+            return;
+        long remaining = m.sendChatCountDownTime - CurTime;
+        countDownTimer.sceneObject.SetActive(remaining > 0);
+        if (remaining < 1)
+        {
+            m.sendChatCountDownTime = 0;
+            return;
+        }
+        countDownTimer.StartIntervalTimer((int)Math.Min(remaining, HelpCooldown));
+        countDownTimer.onTimeOut = _ =>
+        {
+            if (Mng is { } mng) mng.sendChatCountDownTime = 0;
+            countDownTimer.sceneObject.SetActive(false);
+        };
+    }
+
+    /// <summary>Posts the help link to the world chat, refused with its message while the last one's five minutes run.</summary>
+    public void OnClickSendChatBtn()
+    {
+        if (Mng is not { } m || sendChatBtn is { isEnabled: false })
+            return;
+        if (m.sendChatCountDownTime != 0)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(HelpCooldownMsg);
+            return;
+        }
+        m.sendChatCountDownTime = (int)Math.Clamp(CurTime + HelpCooldown, 0, int.MaxValue);
+        RefreshTimer();
+        GameCenter.chatMng?.C2S_SendHeroExpeditionHelp(false);
     }
 
     private static string Text(int id) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace, null) ?? "";
@@ -124,6 +171,7 @@ public partial class HeroDoingTaskWnd : SubWnd
     internal void BindClicks()
     {
         EntourageWindows.OnClick(sureBtn, () => EntourageWindows.Show(rewardObj, false));
+        EntourageWindows.OnClick(sendChatBtn, OnClickSendChatBtn);
         EntourageWindows.OnClick(vipOpenBtn, () => GameCenter.uIMng?.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true));
     }
 }

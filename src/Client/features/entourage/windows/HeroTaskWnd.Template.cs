@@ -27,7 +27,7 @@ public partial class HeroTaskWnd
         item.needTimeLab = Left("Time", 20, 18, 12);
         item.leftCanHelpTimesLab = Left("Help", 20, 18, 12);
         item.ownerLab = Left("Owner", 20, -20, 11);
-        var timer = UIBuild.Node(row, "Timer", 90, 18);
+        var timer = UIBuild.Node(row, "Timer", 170, 18);
         item.leftTimer = timer.AddComponent<UITimer>();
         item.leftTimer.timeDisplay = UIBuild.Label(timer, "Time", "", 13, 4);
         item.maxStarBtn = UIBuild.Button(row, "MaxStarBtn", "Top star", 110, 26, 4, 250, 0);
