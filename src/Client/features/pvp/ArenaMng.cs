@@ -169,8 +169,13 @@ public class ArenaMng : PlayerFeatureMng
     public void C2S_AskChallenge(ulong id, int rank) =>
         GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = Challenge, data_One = id, data_Two = unchecked((ulong)(long)rank) });
 
-    public void C2S_AskChallengeInArena(ulong id, int rank) =>
+    /// <summary>A challenge made in the arena's scene: the hero first stands again where the server holds him (whole units, facing as he faces).</summary>
+    public void C2S_AskChallengeInArena(ulong id, int rank)
+    {
+        if (GameCenter.curGameStage is { } stage && GameCenter.curMainPlayer is { } hero && GameCenter.mainPlayerMng?.MainPlayerInfo is { } info)
+            stage.PlaceGameObjectFromServer(hero, MathF.Truncate(info.ServerPos.X), MathF.Truncate(info.ServerPos.Z), (int)hero.transform.localEulerAngles.Y, info.ServerPos.Y);
         GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = ChallengeInArena, data_One = id, data_Two = unchecked((ulong)(long)rank) });
+    }
 
     private static void Send(int action) => GameCenter.net.SendMsg(new pt_action_d002 { action = action });
 }

@@ -148,7 +148,13 @@ public sealed class PvpLoopbackTests : IDisposable
         var wnd = (ArenaWnd)GameCenter.uIMng.GetGUI(GUIType.ARENE)!;
         road.root.RunUntil(() => Arena.ArenaData!.enemyList.Any(c => c.can_second_kill == 1), () => "the instant-win challenger");
         var marked = Arena.ArenaData!.enemyList.First(c => c.can_second_kill == 1);
+        // a challenge in the arena puts the hero back where the server holds him first: a step taken unseen by the server is undone
+        var me = GameCenter.curMainPlayer!;
+        var held = me.transform.position;
+        me.transform.position = held + new System.Numerics.Vector3(4, 0, 4);
         Arena.C2S_AskChallengeInArena(marked.id, marked.rank);
+        Assert.True(System.Numerics.Vector3.Distance(new(held.X, 0, held.Z), new(me.transform.position.X, 0, me.transform.position.Z)) < 1.5f,
+            "the hero back at " + held + " (stands at " + me.transform.position + ")");
         road.root.RunUntil(() => wnd.finishObj!.activeSelf && Arena.ArenaData!.rank == marked.rank, () => "the instant result");
         Assert.Equal((PvpText.Num(foe.rank), PvpText.Num(foe.rank - marked.rank), PvpText.Num(marked.rank), PvpText.Num(PvpWorld.ArenaWinDiamonds)),
             (wnd.rankAgo!.text, wnd.rankUp!.text, wnd.curRank!.text, wnd.diamondLab!.text));
