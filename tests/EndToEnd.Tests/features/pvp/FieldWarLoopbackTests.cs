@@ -116,6 +116,23 @@ public sealed class FieldWarLoopbackTests : IDisposable
         Result!.OnClickClose();
         road.root.RunUntil(() => Result == null, () => "the result closed");
 
+        // a new list of opponents costs the table's price: short of it the server refuses and keeps the list
+        int price = Server.Pvp.FieldRefreshPrice;
+        Assert.True(price > Hero.DiamondCount, "the price " + price + " above the " + Hero.DiamondCount + " diamonds held");
+        var listed = War.filedWarData!.targets.Select(t => t.uid).ToList();
+        int asked = Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == PvpActions.FieldRefresh);
+        War.C2S_ReqGetFieldWarPlayer();
+        road.root.RunUntil(() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == PvpActions.FieldRefresh) == asked + 1, () => "the refused refresh");
+        Same("after the refused refresh");
+        Assert.Equal(listed, War.filedWarData!.targets.Select(t => t.uid));
+        // given the price, the refresh spends exactly it: the purse ends where it stood before the gift
+        diamonds = Hero.DiamondCount;
+        await Server.ActivityFundsAsync(hero, price);
+        War.C2S_ReqGetFieldWarPlayer();
+        road.root.RunUntil(() => War.filedWarData!.refreshed_times == 1 && Hero.DiamondCount == diamonds, () => "the paid refresh");
+        Same("after the paid refresh");
+        Assert.DoesNotContain(War.filedWarData!.targets, t => listed.Contains(t.uid));
+
         // a player not offered is refused: no fight begins, nothing changes
         int refusals = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == PvpActions.FieldFight);
         War.C2S_ReqPkFieldWar(1);
