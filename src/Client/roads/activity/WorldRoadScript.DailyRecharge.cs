@@ -106,7 +106,17 @@ public sealed partial class WorldRoadScript
             && streak.boxes[0]?.signNumLabel?.text == count + "/" + info.DayOne && streak.boxes[1]?.signNumLabel?.text == count + "/" + info.DayTwo
             && streak.days == info.DayTwo && streak.chargeBtn?.activeSelf == true && streak.items.Values.Count(c => c.sceneObject.activeSelf) == info.RewardListTwo.Count,
             "five activities; the streak " + count + " of " + info.DayOne + " and " + info.DayTwo + " days, the full streak's " + info.RewardListTwo.Count + " rewards still to recharge for");
+        yield return Wait(() => streak.shown == ContinueChargeRebateWnd.Picture.Mount && streak.texture?.hasTexture == true, "the full streak's steed pictured");
+        if (failed)
+            yield break;
         yield return OpsShot("71-daily-streak");
+        // the first streak's box shows its own reward, pictured by its guardian
+        Click(streak.boxes[0]!.sceneObject);
+        yield return Wait(() => streak.days == info.DayOne && streak.shown == ContinueChargeRebateWnd.Picture.Monster && streak.texture?.hasTexture == true && streak.threePic?.activeSelf == true, "the first streak's guardian pictured");
+        if (failed)
+            yield break;
+        Check("daily recharge", streak.items.Values.Count(c => c.sceneObject.activeSelf) == info.RewardListOne.Count, "the first streak's " + info.RewardListOne.Count + " rewards with its guardian");
+        yield return OpsShot("71-daily-streak-first");
 
         // the daily rebate: the first day's step
         Click(hub.toggles[2]!.sceneObject);

@@ -3,10 +3,21 @@ namespace Client.features.activity;
 /// <summary>
 /// The continuous rebate tab: the countdown, the amount a day's recharge must reach, the two reward boxes
 /// with the days recharged and the bar toward the second, and the reward of the box shown (the second on
-/// every refresh) with the recharge, claim or claimed mark of its day count.
+/// every refresh) with the recharge, claim or claimed mark of its day count, pictured by the first streak's
+/// guardian or the full streak's steed (asked of the preview stage again on the frames after while it is
+/// busy with another picture).
 /// </summary>
 public class ContinueChargeRebateWnd : SubWnd
 {
+    /// <summary>The monster pictured by the first streak's reward, the mount item by the full streak's.</summary>
+    public const int DayOneMonster = 470001, DayTwoMount = 3012;
+    /// <summary>What the picture shows: nothing, the monster or the mount.</summary>
+    public enum Picture { None, Monster, Mount }
+
+    public TextureWidget? texture;
+    /// <summary>The picture shown, and the monster's waiting for the stage.</summary>
+    public Picture shown;
+    private bool monsterPending;
     public UITimer? activeTimer;
     public LabelWidget? chargeNum;
     public SpriteWidget? slider;
@@ -31,7 +42,44 @@ public class ContinueChargeRebateWnd : SubWnd
     public override void OnOpen()
     {
         base.OnOpen();
+        // the stage may have pictured another window's model meanwhile
+        (shown, monsterPending) = (Picture.None, false);
         GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (monsterPending)
+            TryMonster();
+    }
+
+    /// <summary>The reward's picture: the guardian, or the steed at its first level in the hero's hands.</summary>
+    private void ShowPicture(Picture wanted)
+    {
+        if (texture == null || wanted == shown)
+            return;
+        monsterPending = false;
+        if (wanted == Picture.Monster)
+        {
+            monsterPending = true;
+            TryMonster();
+            return;
+        }
+        shown = wanted;
+        var mount = new Client.features.mount.MountInfo(1, DayTwoMount, null, GameCenter.mainPlayerMng?.MainPlayerInfo);
+        GameCenter.previewManager?.TryPreviewMount(mount, texture, Client.actors.ActorAnimFSM.EventType.Idle);
+    }
+
+    private void TryMonster()
+    {
+        if (Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetMonsterRef(id), DayOneMonster, null) == null || GameCenter.previewManager is not { } stage)
+        {
+            monsterPending = false;
+            return;
+        }
+        if (stage.TryPreviewSingelMonster(DayOneMonster, texture, Client.actors.MonsterInfo.PreviewConfigType.Task))
+            (shown, monsterPending) = (Picture.Monster, false);
     }
 
     protected override void OnDestroy()
@@ -89,11 +137,13 @@ public class ContinueChargeRebateWnd : SubWnd
         {
             rewardList = info.RewardListOne;
             threePic?.SetActive(true);
+            ShowPicture(Picture.Monster);
         }
         else if (dayCount == info.DayTwo)
         {
             rewardList = info.RewardListTwo;
             sixPic?.SetActive(true);
+            ShowPicture(Picture.Mount);
         }
         RewardCells.Show(items, itemGrid, rewardList);
         chargeBtn?.SetActive(false);

@@ -163,6 +163,10 @@ public partial class NewDailyRechargeMainWnd
         tab.sixPic = UIBuild.Label(o, "SixPic", "[b]Reward of the full streak", 14, 3, 0, -10).sceneObject;
         tab.threePic.SetActive(false);
         tab.sixPic.SetActive(false);
+        var frame = UIBuild.Sprite(o, "TextureFrame", "panel_dark", 124, 124, 3, -196, -52);
+        var picture = UIBuild.Node(frame.sceneObject, "Texture").AddComponent<TextureWidget>();
+        (picture.width, picture.height, picture.depth) = (120, 120, 4);
+        tab.texture = picture;
         tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -60, -62, 0, 60);
         tab.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 130, 32, 3, 0, -124, "button_gold").sceneObject;
