@@ -197,4 +197,26 @@ public sealed class ChargeRewardRulesTests : ActivityMngTestBase
         Assert.Empty(rr.RepeatRedPoint);
         Assert.Empty(rr.FestivalRedPoint);
     }
+
+    [Fact]
+    public void A_new_character_sees_none_of_the_last_ones_happy_buyer_buyers_winners_or_purchases()
+    {
+        Send(new pt_happy_buy_info_d537 { state = 1, countdown = 600, price = 50, luck = 3, can_buy = 5, items = { new item_list { item_id = 20001, item_num = 2 } },
+            luck_winner = { new luck_winner { name = "Bo", lucktype = 1, time = T } } });
+        Send(new pt_happy_buy_data_d538 { my_buy = 4, svr_num = 12, history = { new happy_buy_list { uid = 7, name = "Ada" } } });
+        var held = rr.HappyBuyerActiveInfo!;
+        Assert.Equal((4u, 1, 1), (held.haveBuySelf, held.happyBuyerRecordInfoList.Count, held.happyBuyerPricelessRecordInfoList.Count));
+        rr.LockHappyBuy();
+        Assert.True(rr.HappyBuyPending);
+
+        rr.UnRegist();
+        rr.Init(owner);
+        Assert.Null(rr.HappyBuyerActiveInfo);
+        Assert.False(rr.HappyBuyPending);
+        // the new character's own data builds a record of its own, with none of the last one's buyers or winners
+        Send(new pt_happy_buy_data_d538 { my_buy = 0, svr_num = 12 });
+        var fresh = rr.HappyBuyerActiveInfo!;
+        Assert.NotSame(held, fresh);
+        Assert.Equal((0u, 0, 0, 0), (fresh.haveBuySelf, fresh.happyBuyerRecordInfoList.Count, fresh.happyBuyerPricelessRecordInfoList.Count, fresh.happyBuyerRewardInforList.Count));
+    }
 }
