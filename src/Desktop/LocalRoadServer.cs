@@ -110,6 +110,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string Offers(ulong hero) => game.Shops.OfferSummary(hero);
 
+    public void StartForeverTreasure() => _ = game.StartForeverTreasureAsync(true);
+
+    public string ForeverTreasure(ulong hero) => game.Shops.ForeverSummary(hero);
+
     public int HornsHeld(ulong hero) =>
         game.Bags.For(hero)?.Items().Where(i => i.type == SocialWorld.HornItem).Sum(i => (int)i.num) ?? 0;
 

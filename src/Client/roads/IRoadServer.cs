@@ -87,6 +87,10 @@ public interface IRoadServer
     void StartOffers(bool review);
     /// <summary>The hero's one-off offers as the server keeps them: "offers mystery M gold G review id,…".</summary>
     string Offers(ulong hero);
+    /// <summary>Starts the forever treasure, telling every hero playing.</summary>
+    void StartForeverTreasure();
+    /// <summary>The hero's forever treasure as the server keeps it: "claimed kind,…; wished item,…".</summary>
+    string ForeverTreasure(ulong hero);
     /// <summary>
     /// The hero's challenges as the server keeps them: "tower F sweeps S first floor:state,..." (first clears by
     /// floor), " arena rank/left/bought", " field exploit/refreshed/revenge-left", " rift small/big/team need lv/gs party

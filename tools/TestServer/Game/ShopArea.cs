@@ -19,7 +19,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         c.Role is { } role ? [c.Server.Shops.GiftBags(role.Id), c.Server.Shops.LimitedOffers(role.Id), c.Server.Shops.FlashSale(role.Id), Contest(role.Id), ChargeGifts(role.Id), c.Server.Shops.Fireworks(),
             c.Server.Shops.TreasureTime(), c.Server.Shops.TreasurePreview(), c.Server.Shops.TreasureTimes(role.Id), c.Server.Shops.TreasureTierStates(role.Id), TreasureRanking(role),
             c.Server.Shops.BossCarnival(role.Id), c.Server.Shops.ExchangeInfo(role.Id), VipDiscount(role.Id), c.Server.Shops.DirectBuys(role.Id), c.Server.Shops.LimitedGifts(role.Id), c.Server.Shops.GroupBuy(role.Id),
-            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), c.Server.Shops.HappyBuyerInfo(), c.Server.Shops.HappyBuyerData(role.Id), c.Server.Shops.SuperInvest(role.Id), c.Server.Shops.ZeroPurchase(role.Id), .. Offers(role.Id, true)] : Enumerable.Empty<Pt>();
+            .. Surprise(role.Id), c.Server.Shops.BargainKing(role.Id), c.Server.Shops.HappyBuyerInfo(), c.Server.Shops.HappyBuyerData(role.Id), c.Server.Shops.SuperInvest(role.Id), c.Server.Shops.ZeroPurchase(role.Id), .. Offers(role.Id, true), Forever(role.Id)] : Enumerable.Empty<Pt>();
 
     /// <summary>The one-off offers while they are on: the mysterious offer (or the review list) and the gold buy, announced or not.</summary>
     private Pt[] Offers(ulong hero, bool hint)
@@ -398,6 +398,81 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         return true;
     }
 
+    private pt_act_forever_treasure_d2c1 Forever(ulong hero) => c.Server.Shops.ForeverTreasure(hero, c.Server.Recharge.VipExp(hero));
+
+    /// <summary>
+    /// The forever treasure's requests: its data; a task claimed (its tokens given and shown); a wish made (its
+    /// tokens taken, its item given and shown). Each answered with the treasure again.
+    /// </summary>
+    private bool AnswerForever(Pt request, List<Pt> replies)
+    {
+        bool wish = request is pt_action_int_d003 { action: ActivityActions.ForeverWish };
+        GameWorld.Role? role;
+        if (wish)
+        {
+            role = c.Role;
+            if (role == null)
+                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
+        }
+        else if (!ForKind(request, ShopWorld.ForeverKind, replies, out role))
+            return false;
+        if (role == null)
+            return true;
+        ulong hero = role.Id;
+        if (request is pt_action_three_int_e219 claim)
+            ClaimForever(hero, claim.data2, replies);
+        else if (wish)
+            MakeWish(hero, ((pt_action_int_d003)request).data, replies);
+        replies.Add(Forever(hero));
+        return true;
+    }
+
+    private void ClaimForever(ulong hero, ulong sort, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.ClaimForever(hero, sort, c.Server.Recharge.VipExp(hero)) is not { } tokens)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        var gift = new[] { (ShopWorld.TroveToken, tokens) };
+        if (c.Server.Rewards.Grant(hero, gift) is not { } given)
+        {
+            w.UndoForeverClaim(hero, (uint)sort);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.AddRange(given);
+        replies.Add(Shown(gift));
+    }
+
+    private void MakeWish(ulong hero, ulong item, List<Pt> replies)
+    {
+        var w = c.Server.Shops;
+        if (w.Wish(hero, item) is not { } wish)
+        {
+            replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+            return;
+        }
+        if (c.Server.Bags.For(hero).SpendItems(ShopWorld.TroveToken, wish.Price) is not { } spent)
+        {
+            w.UndoWish(hero, wish.Item);
+            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchItem));
+            return;
+        }
+        var gift = new[] { (wish.Item, wish.Num) };
+        if (c.Server.Rewards.Grant(hero, gift) is not { } given)
+        {
+            c.Server.Rewards.Grant(hero, new[] { (ShopWorld.TroveToken, wish.Price) });
+            w.UndoWish(hero, wish.Item);
+            replies.Add(GameConnection.Error(ServerErrorCode.BagFull));
+            return;
+        }
+        replies.Add(spent);
+        replies.AddRange(given);
+        replies.Add(Shown(gift));
+    }
+
     /// <summary>The fireworks' requests: their data, and a draw that spends the cost item and gives the next prize, each answered with the fireworks again.</summary>
     private bool AnswerFireworks(Pt request, List<Pt> replies)
     {
@@ -648,7 +723,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
-        if (AnswerOffers(request, replies) || AnswerZeroPurchase(request, replies) || AnswerHappyBuyer(request, replies) || AnswerSuperInvest(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies))
+        if (AnswerOffers(request, replies) || AnswerZeroPurchase(request, replies) || AnswerHappyBuyer(request, replies) || AnswerSuperInvest(request, replies) || AnswerBargain(request, replies) || AnswerSurprise(request, replies) || AnswerDeals(request, replies) || AnswerFlashSale(request, replies) || AnswerContests(request, replies) || AnswerFireworks(request, replies) || AnswerTreasures(request, replies) || AnswerBossCarnival(request, replies) || AnswerExchange(request, replies) || AnswerForever(request, replies))
             return true;
         bool mine = request switch
         {

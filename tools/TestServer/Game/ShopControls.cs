@@ -79,6 +79,15 @@ public static class ShopControls
             }
     }
 
+    /// <summary>Starts (or stops) the forever treasure, telling every hero playing.</summary>
+    public static async Task StartForeverTreasureAsync(this GameServer server, bool on)
+    {
+        server.Shops.StartForever(on);
+        foreach (var c in server.Snapshot())
+            if (c.Role is { } role)
+                await c.SendAsync(server.Shops.ForeverTreasure(role.Id, server.Recharge.VipExp(role.Id))).ConfigureAwait(false);
+    }
+
     /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
     public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
     {

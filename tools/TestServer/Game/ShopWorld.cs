@@ -92,6 +92,8 @@ public sealed partial class ShopWorld
         public HashSet<int> investClaimed = new();
         /// <summary>The zero-price offers bought, by id.</summary>
         public HashSet<int> zeroBought = new();
+        /// <summary>The forever treasure's tasks claimed, by kind, and wishes made, by item.</summary>
+        public HashSet<uint> foreverClaimed = new(), foreverWished = new();
     }
 
     private readonly object gate = new();
@@ -245,7 +247,7 @@ public sealed partial class ShopWorld
             || (s.dayClaimed ??= new()).Any(id => DayTiers.All(t => t.Id != id)) || s.contestSpent < 0 || s.fireDraws < 0
             || s.treasureOpens < 0 || (s.treasureClaimed ??= new()).Any(id => TreasureTiers.All(t => t.Id != id))
             || s.bossSpent < 0 || s.bossSpent > BossPoints || (s.bossBought ??= new()).Any(kv => BossOffers.FirstOrDefault(o => o.Item == kv.Key) is not { } o || kv.Value > o.Max)
-            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s) || !InvestValid(s) || (s.zeroBought ??= new()).Any(id => id < 1))
+            || (s.traded ??= new()).Any(kv => Trades.FirstOrDefault(t => t.Id == kv.Key) is not { } t || kv.Value > t.Max) || !DealsValid(s) || !SurpriseValid(s) || !BargainValid(s) || !OffersValid(s) || !InvestValid(s) || (s.zeroBought ??= new()).Any(id => id < 1) || !ForeverValid(s))
             return false;
         lock (gate)
             heroes[hero] = s;

@@ -2,7 +2,7 @@ using Client.ui.shared;
 
 namespace Client.features.activity;
 
-/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub, the daily-recharge hub, the one-off offers' windows, the quick fight, the double periods and the rating invitation.</summary>
+/// <summary>The activities area: the celebration hub with its activity tabs, the five-day target window, the group-buy and gift hub, the spending hub, the daily-recharge hub, the one-off offers' windows, the forever treasure's window, the quick fight, the double periods and the rating invitation.</summary>
 public sealed class ActivityArea : IClientArea
 {
     public void RegisterWindows()
@@ -14,6 +14,7 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(NewDailyRechargeMainWnd.Path, o => NewDailyRechargeMainWnd.BuildTemplate(o));
         OfferWindows.Register();
         PeriodWindows.Register();
+        UITemplates.Register(ForverTreasureMainWnd.Path, o => ForverTreasureMainWnd.BuildTemplate(o));
     }
 
     public void LinkHooks()

@@ -25,6 +25,10 @@ public partial class GMActivityMng
         return false;
     }
 
+    /// <summary>A wish for an item of the forever treasure's list; the server answers with the record again.</summary>
+    public void C2S_WishForeverTreasure(uint itemId) =>
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = ActivityActions.ForeverWish, data = itemId });
+
     internal void S2C_GotForeverTreasure(Pt pt)
     {
         if (pt is not pt_act_forever_treasure_d2c1 msg)

@@ -18,7 +18,77 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the happy buyer", HappyBuyerTab),
         RoadStep.Stretch("the super investment", SuperInvestTab),
         RoadStep.Stretch("the zero-price offers", ZeroPurchase),
+        RoadStep.Stretch("the forever treasure", ForeverTreasure),
     ];
+
+    /// <summary>The forever treasure as the client holds it, in the server summary's form.</summary>
+    internal static string ForeverSummary() => GameCenter.gmActivityMng?.foreverTreasureData is not { } d ? ""
+        : "claimed " + string.Join(",", d.infos.Where(t => t.stat == 1).Select(t => t.sort).Order()) + "; wished " + string.Join(",", d.shopinfo.Where(w => w.stat == 1).Select(w => w.itemid).Order());
+
+    /// <summary>
+    /// The forever treasure started on the server: the main board's button with its dot opens the collect tab
+    /// (the task reached first, to claim; the others with their go-to); the task claimed for its tokens; the
+    /// wish tab with the tokens held, a wish made for them; each the same on both sides and photographed.
+    /// </summary>
+    private IEnumerator ForeverTreasure()
+    {
+        step = "the forever treasure";
+        var gm = GameCenter.gmActivityMng;
+        var inv = GameCenter.inventoryMng;
+        if (gm == null || inv == null || server == null)
+        {
+            checks.Add("forever treasure: no activity manager, bag or local server");
+            yield break;
+        }
+        server.StartForeverTreasure();
+        yield return Wait(() => FindOpen<MainFightWnd>() is { foreverTreasureBtn.activeInHierarchy: true, foreverTreasureRed.activeSelf: true } && !UIMng.isClosingWnd, "the main board's treasure button with its dot");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.foreverTreasureBtn);
+        yield return Wait(() => FindOpen<ForverTreasureCollectWnd>() is { } t && t.itemList.Count(r => r.sceneObject.activeSelf) == gm.foreverTreasureData?.infos.Count, "the collect tab with its tasks");
+        if (failed)
+            yield break;
+        var collect = FindOpen<ForverTreasureCollectWnd>()!;
+        var first = collect.itemList[0];
+        if (!Check("forever treasure", first.getBtn?.activeSelf == true && collect.itemList.Skip(1).Where(r => r.sceneObject.activeSelf).All(r => r.goToBtn?.activeSelf == true)
+                && collect.leftTimer?.sceneObject.activeSelf == true, "the reached task first to claim, " + (collect.itemList.Count(r => r.sceneObject.activeSelf) - 1) + " more to go"))
+            yield break;
+        yield return Shot("73-forever-collect");
+        uint token = first.task!.reward_res, tokens = first.task.reward_num;
+        int held = inv.GetNumberByID((int)token);
+        Click(first.getBtn);
+        yield return Wait(() => inv.GetNumberByID((int)token) == held + tokens && collect.itemList.Any(r => r.haveGetGo?.activeSelf == true) && ForeverSummary() == server.ForeverTreasure(HeroId)
+            && collect.haveNumLab?.text == (held + tokens).ToString(), "the task claimed for its tokens, the same on both sides");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        checks.Add("forever treasure: claimed " + tokens + " tokens: " + held + " -> " + inv.GetNumberByID((int)token) + " (" + server.ForeverTreasure(HeroId) + ")");
+        yield return Shot("73-forever-claimed");
+
+        var wnd = (ForverTreasureMainWnd)GameCenter.uIMng!.GetGUI(GUIType.FOREVERTREASUREWND)!;
+        Click(wnd.forverTreasureGetTog!.sceneObject);
+        yield return Wait(() => FindOpen<ForverTreasureGetWnd>() is { } t && t.itemList.Count(r => r.sceneObject.activeSelf) == gm.foreverTreasureData?.shopinfo.Count, "the wish tab with its wishes");
+        if (failed)
+            yield break;
+        var wishes = FindOpen<ForverTreasureGetWnd>()!;
+        var row = wishes.itemList[0];
+        if (!Check("forever treasure", row.wishBtn?.activeSelf == true && row.needConsumeLab?.text == row.wish!.need_num.ToString() && wishes.haveNumLab?.text == (held + tokens).ToString(),
+                "the first wish for " + row.wish!.need_num + " tokens, " + (held + tokens) + " held"))
+            yield break;
+        yield return Shot("73-forever-wishes");
+        uint item = row.wish.itemid;
+        int items = inv.GetNumberByID((int)item), before = inv.GetNumberByID((int)token);
+        Click(row.wishBtn);
+        yield return Wait(() => inv.GetNumberByID((int)item) == items + row.wish.itemnum && inv.GetNumberByID((int)token) == before - row.wish.need_num && row.haveWishGo?.activeSelf == true
+            && ForeverSummary() == server.ForeverTreasure(HeroId), "the wish made for its tokens, the same on both sides");
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        checks.Add("forever treasure: wished item " + item + " for " + row.wish.need_num + " tokens (" + server.ForeverTreasure(HeroId) + ")");
+        yield return Shot("73-forever-wished");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<ForverTreasureMainWnd>() == null && !UIMng.isClosingWnd, "the treasure's window closed");
+    }
 
     /// <summary>The one-off offers as the client holds them, in the server summary's form.</summary>
     internal static string OfferSummary()
