@@ -50,14 +50,18 @@ public sealed partial class WorldRoadScript
             yield break;
         var collect = FindOpen<ForverTreasureCollectWnd>()!;
         var first = collect.itemList[0];
-        if (!Check("forever treasure", first.getBtn?.activeSelf == true && collect.itemList.Skip(1).Where(r => r.sceneObject.activeSelf).All(r => r.goToBtn?.activeSelf == true)
-                && collect.leftTimer?.sceneObject.activeSelf == true, "the reached task first to claim, " + (collect.itemList.Count(r => r.sceneObject.activeSelf) - 1) + " more to go"))
+        // the tasks reached first, then those to go to
+        var shown = collect.itemList.Where(r => r.sceneObject.activeSelf).ToList();
+        int reached = shown.Count(r => r.getBtn?.activeSelf == true);
+        if (!Check("forever treasure", reached > 0 && shown.Take(reached).All(r => r.getBtn?.activeSelf == true) && shown.Skip(reached).All(r => r.goToBtn?.activeSelf == true)
+                && collect.leftTimer?.sceneObject.activeSelf == true, reached + " tasks reached to claim first, " + (shown.Count - reached) + " more to go"))
             yield break;
         yield return Shot("73-forever-collect");
         uint token = first.task!.reward_res, tokens = first.task.reward_num;
         int held = inv.GetNumberByID((int)token);
         Click(first.getBtn);
-        yield return Wait(() => inv.GetNumberByID((int)token) == held + tokens && collect.itemList.Any(r => r.haveGetGo?.activeSelf == true) && ForeverSummary() == server.ForeverTreasure(HeroId)
+        yield return Wait(() => inv.GetNumberByID((int)token) == held + tokens && collect.itemList.Count(r => r.sceneObject.activeSelf && r.getBtn?.activeSelf == true) == reached - 1
+            && collect.itemList.Any(r => r.haveGetGo?.activeSelf == true) && ForeverSummary() == server.ForeverTreasure(HeroId)
             && collect.haveNumLab?.text == (held + tokens).ToString(), "the task claimed for its tokens, the same on both sides");
         if (failed)
             yield break;
