@@ -85,6 +85,7 @@ public sealed class GameServer : IDisposable
         Relations = new RelationsWorld();
         Ranking = new RankingWorld();
         Guilds = new GuildWorld(content);
+        Shops.GuildMates = Guilds.MatesOf;
         GuildBoss = new GuildBossWorld();
         CrossGuildBoss = new CrossGuildBossWorld();
         GuildPersonalBoss = new GuildPersonalBossWorld(content, () => Options.ServerTime());

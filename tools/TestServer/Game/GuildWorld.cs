@@ -243,6 +243,39 @@ public sealed class GuildWorld
             return callUps.TryGetValue(role, out var c) ? c : null;
     }
 
+    /// <summary>
+    /// The other roles in a role's guild with their names: the members of the guild it founded or was taken
+    /// into that are roles of this server (the sample mates are not).
+    /// </summary>
+    public IReadOnlyList<(ulong id, string name)> MatesOf(ulong role)
+    {
+        lock (gate)
+        {
+            var found = new List<(ulong, string)>();
+            foreach (var (owner, s) in roles)
+                if (s.GuildId != 0 && s.Members.Any(m => m.Id == role))
+                    foreach (var m in s.Members)
+                        if (m.Id != role && roles.ContainsKey(m.Id) && !found.Any(f => f.Item1 == m.Id))
+                            found.Add((m.Id, m.Name));
+            return found;
+        }
+    }
+
+    /// <summary>A role taken into the guild another founded, as a member: both see each other; false when the founder has no guild or the role is in one.</summary>
+    public bool Join(ulong founder, ulong role, string name, uint level, uint now)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(founder, out var g) || g.GuildId == 0 || (roles.TryGetValue(role, out var own) && own.GuildId != 0) || g.Members.Any(m => m.Id == role))
+                return false;
+            g.Members.Add(new Member { Id = role, Name = name, Level = level, Online = true, LastOnline = now });
+            var s = For(role);
+            (s.GuildId, s.Name, s.President, s.Level) = (g.GuildId, g.Name, g.President, g.Level);
+            s.Members = g.Members.Select(m => new Member { Id = m.Id, Name = m.Name, Post = m.Post, Level = m.Level, Online = m.Online, LastOnline = m.LastOnline }).ToList();
+            return true;
+        }
+    }
+
     public bool InGuild(ulong role)
     {
         lock (gate)

@@ -619,8 +619,11 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
                 replies.Add(w.BargainHelpList(hero));
                 return true;
             case pt_action_two_int_d012 help:
-                if (!w.HelpOtherBargain(hero, help.data_One, help.data_Two))
+                if (!w.HelpOtherBargain(hero, help.data_One, help.data_Two, role.Name))
                     replies.Add(GameConnection.Error(ShopWorld.BuyRefused));
+                else if (help.data_One != hero)
+                    // a guild mate's gift was cut: the mate sees it at once
+                    _ = c.Server.PushToRoleAsync(help.data_One, new Pt[] { w.BargainKing(help.data_One) });
                 replies.Add(w.BargainHelpList(hero));
                 break;
             case pt_action_three_int_e219 buy:

@@ -6,7 +6,8 @@ namespace TestServer.Game;
 /// The bargain king, over the shops' period: four gifts per hero, each started (three at most at once), cut
 /// one step per bargain token, cut by two guild members once the hero in a guild asks for help, and bought
 /// once at its floor when every cut is done or at once at the price reached; three other players' bargains
-/// the hero may help, up to his limit. Everything is fixed, so every run plays the same.
+/// and the gifts his guild mates asked help for the hero may help, up to his limit (a mate's help cuts the
+/// mate's gift, and the helper's name joins its helpers). Everything is fixed, so every run plays the same.
 /// </summary>
 public sealed partial class ShopWorld
 {
@@ -41,7 +42,22 @@ public sealed partial class ShopWorld
 
     private static byte BargainStat(State s, byte sort) => s.bargainStat.GetValueOrDefault(sort);
 
-    private static int HelperCuts(State s, BargainGift g) => s.bargainAsked.Contains(g.Sort) ? Math.Min(g.HelpMax, BargainGuildHelpers.Length) : 0;
+    /// <summary>The other roles in a hero's guild, with their names; none when not told.</summary>
+    public Func<ulong, IReadOnlyList<(ulong id, string name)>>? GuildMates { get; set; }
+
+    /// <summary>The guild's cuts of a gift its bargainer asked help for: the guild's standing helpers', then the guild mates' who helped, up to the gift's most.</summary>
+    private static int HelperCuts(State s, BargainGift g) =>
+        s.bargainAsked.Contains(g.Sort) ? Math.Min(g.HelpMax, BargainGuildHelpers.Length + (s.bargainMateHelpers.TryGetValue(g.Sort, out var mates) ? mates.Count : 0)) : 0;
+
+    /// <summary>The names of the guild's helpers of a gift in the order they helped.</summary>
+    private static IEnumerable<string> HelperNames(State s, BargainGift g) =>
+        BargainGuildHelpers.Concat(s.bargainMateHelpers.TryGetValue(g.Sort, out var mates) ? mates : new List<string>()).Take(HelperCuts(s, g));
+
+    /// <summary>The bargains a hero helped: the list's and his guild mates'.</summary>
+    private static int HelpsMade(State s) => s.bargainHelped.Count + s.bargainHelpedMates.Count;
+
+    /// <summary>The key of a guild mate's gift a hero helped.</summary>
+    private static ulong MateKey(ulong mate, byte sort) => (mate << 3) | sort;
 
     private static int BargainCuts(State s, BargainGift g) => Math.Min(g.Cuts, s.bargainCuts.GetValueOrDefault(g.Sort) + HelperCuts(s, g));
 
@@ -57,7 +73,7 @@ public sealed partial class ShopWorld
             var s = Of(hero);
             m.start_time = U(bagPeriod.start);
             m.end_time = U(bagPeriod.end);
-            m.helpcutnum = (byte)s.bargainHelped.Count;
+            m.helpcutnum = (byte)HelpsMade(s);
             m.canhelpcutmaxnum = BargainHelpsAllowed;
             m.needitem = BargainToken;
             foreach (var g in BargainGifts)
@@ -68,7 +84,7 @@ public sealed partial class ShopWorld
                     show_diamond = g.Full, cutnum = (ushort)BargainCuts(s, g), cutprice = g.PerCut, helpcutnum = (ushort)HelperCuts(s, g), needhelpcutmax = g.HelpMax, totalneedcutnum = g.Cuts,
                 };
                 if (s.bargainAsked.Contains(g.Sort))
-                    row.helprecords.AddRange(BargainGuildHelpers.Take(HelperCuts(s, g)).Select(n => new name_list { name = n }));
+                    row.helprecords.AddRange(HelperNames(s, g).Select(n => new name_list { name = n }));
                 row.items.AddRange(g.Items.Select(i => new item_list { item_id = i.item, item_num = i.num }));
                 m.infos.Add(row);
             }
@@ -81,12 +97,19 @@ public sealed partial class ShopWorld
         lock (gate)
         {
             var s = Of(hero);
-            var m = new pt_cut_price_king_guild_record_d2c0 { selfhelpcutnum = (byte)s.bargainHelped.Count };
+            var m = new pt_cut_price_king_guild_record_d2c0 { selfhelpcutnum = (byte)HelpsMade(s) };
             foreach (var o in OtherBargains)
             {
                 bool helped = s.bargainHelped.Contains(o.Oid);
                 m.infos.Add(new cut_price_king_rec_list { sort = o.Sort, stat = (byte)(helped ? 1 : 0), oid = o.Oid, helpothernum = (byte)(o.Helps + (helped ? 1 : 0)), maxhelpothernum = OtherBargainHelpMax, usr_name = o.Name, gift_name = o.Gift });
             }
+            // the gifts the hero's guild mates asked help for, while they bargain them
+            foreach (var (mate, name) in Mates(hero))
+                if (heroes.TryGetValue(mate, out var ms))
+                    foreach (var g in BargainGifts)
+                        if (ms.bargainAsked.Contains(g.Sort) && BargainStat(ms, g.Sort) == 1)
+                            m.infos.Add(new cut_price_king_rec_list { sort = g.Sort, stat = (byte)(s.bargainHelpedMates.Contains(MateKey(mate, g.Sort)) ? 1 : 0), oid = mate,
+                                helpothernum = (byte)HelperCuts(ms, g), maxhelpothernum = (byte)g.HelpMax, usr_name = name, gift_name = g.Name });
             return m;
         }
     }
@@ -136,15 +159,30 @@ public sealed partial class ShopWorld
         }
     }
 
-    /// <summary>Another's bargain helped: one of the list not helped yet, while helps are left.</summary>
-    public bool HelpOtherBargain(ulong hero, ulong oid, ulong sort)
+    private IReadOnlyList<(ulong id, string name)> Mates(ulong hero) => GuildMates?.Invoke(hero) ?? Array.Empty<(ulong, string)>();
+
+    /// <summary>
+    /// Another's bargain helped, while helps are left: one of the list not helped yet, or a gift a guild mate
+    /// asked help for, bargains still and has a helper's cut left for (the helper's name joins its helpers).
+    /// </summary>
+    public bool HelpOtherBargain(ulong hero, ulong oid, ulong sort, string helperName = "")
     {
+        var mates = Mates(hero);
         lock (gate)
         {
             var s = Of(hero);
-            if (!BagsRun() || !OtherBargains.Any(o => o.Oid == oid && o.Sort == sort) || s.bargainHelped.Count >= BargainHelpsAllowed)
+            if (!BagsRun() || HelpsMade(s) >= BargainHelpsAllowed)
                 return false;
-            return s.bargainHelped.Add(oid);
+            if (OtherBargains.Any(o => o.Oid == oid && o.Sort == sort))
+                return s.bargainHelped.Add(oid);
+            if (oid == hero || !mates.Any(m => m.id == oid) || !heroes.TryGetValue(oid, out var asker) || GiftOf(sort) is not { } g
+                || !asker.bargainAsked.Contains(g.Sort) || BargainStat(asker, g.Sort) != 1 || HelperCuts(asker, g) >= g.HelpMax || BargainCuts(asker, g) >= g.Cuts
+                || !s.bargainHelpedMates.Add(MateKey(oid, g.Sort)))
+                return false;
+            if (!asker.bargainMateHelpers.TryGetValue(g.Sort, out var names))
+                asker.bargainMateHelpers[g.Sort] = names = new();
+            names.Add(helperName);
+            return true;
         }
     }
 
@@ -174,7 +212,7 @@ public sealed partial class ShopWorld
         lock (gate)
         {
             var s = Of(hero);
-            return "bargain " + string.Join(",", BargainGifts.Select(g => g.Sort + ":" + BargainStat(s, g.Sort) + "/" + BargainCuts(s, g))) + " helped " + s.bargainHelped.Count;
+            return "bargain " + string.Join(",", BargainGifts.Select(g => g.Sort + ":" + BargainStat(s, g.Sort) + "/" + BargainCuts(s, g))) + " helped " + HelpsMade(s);
         }
     }
 
@@ -182,5 +220,7 @@ public sealed partial class ShopWorld
         (s.bargainStat ??= new()).All(kv => GiftOf(kv.Key) != null && kv.Value is 1 or 2) && s.bargainStat.Count(kv => kv.Value == 1) <= MaxBargaining
         && (s.bargainCuts ??= new()).All(kv => GiftOf(kv.Key) is { } g && kv.Value >= 0 && kv.Value <= g.Cuts && s.bargainStat.ContainsKey(kv.Key))
         && (s.bargainAsked ??= new()).All(sort => s.bargainStat.ContainsKey(sort))
-        && (s.bargainHelped ??= new()).All(oid => OtherBargains.Any(o => o.Oid == oid)) && s.bargainHelped.Count <= BargainHelpsAllowed;
+        && (s.bargainHelped ??= new()).All(oid => OtherBargains.Any(o => o.Oid == oid)) && (s.bargainHelpedMates ??= new()).All(k => GiftOf(k & 7) != null)
+        && HelpsMade(s) <= BargainHelpsAllowed
+        && (s.bargainMateHelpers ??= new()).All(kv => GiftOf(kv.Key) is { } g && s.bargainAsked.Contains(kv.Key) && kv.Value is { } names && names.Count <= g.HelpMax && names.All(n => n != null));
 }

@@ -83,6 +83,9 @@ public sealed partial class ShopWorld
         public Dictionary<byte, int> bargainCuts = new();
         public HashSet<byte> bargainAsked = new();
         public HashSet<ulong> bargainHelped = new();
+        /// <summary>The guild mates' gifts the hero helped (mate id × 8 + sort), and the names of the guild mates who helped his gifts, by sort.</summary>
+        public HashSet<ulong> bargainHelpedMates = new();
+        public Dictionary<byte, List<string>> bargainMateHelpers = new();
         /// <summary>The one-off offers: the mysterious offer and the gold buy bought, and the review products bought.</summary>
         public bool mysteryBought, goldBought;
         public HashSet<int> reviewBought = new();
