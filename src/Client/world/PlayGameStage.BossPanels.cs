@@ -1,6 +1,6 @@
 namespace Client.world;
 
-/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (neither when the entry was cross-server); the temple's in its field and its boss's scene; the rift's in a rift; the endless temple's in its halls and its boss's vault.</summary>
+/// <summary>The boss panels follow the scene: the thunder field's in the field, the fight's in a thunder boss's scene (their cross-server twins when the entry was cross-server); the temple's in its field and its boss's scene; the rift's in a rift; the endless temple's in its halls and its boss's vault.</summary>
 public partial class PlayGameStage
 {
     /// <summary>The boss panel a scene shows, or none.</summary>
@@ -8,6 +8,8 @@ public partial class PlayGameStage
     {
         SceneType.THUNDER when !crossServer => GUIType.THUNDERSCENE,
         SceneType.THUNDERBOSS when !crossServer => GUIType.THUNDERBOSSFIGHT,
+        SceneType.THUNDER => GUIType.CROSSSERVERSCENE,
+        SceneType.THUNDERBOSS => GUIType.CROSSSERVERBOSSFIGHT,
         SceneType.TEMPLE => GUIType.TEMPLESCENE,
         SceneType.TEMPLEBOSS => GUIType.TEMPLEBOSSFIGHT,
         SceneType.RIFT => GUIType.ENTOURAGEEXPLOREMAP,
@@ -17,7 +19,7 @@ public partial class PlayGameStage
     };
 
     private static readonly GUIType[] BossPanels = { GUIType.THUNDERSCENE, GUIType.THUNDERBOSSFIGHT, GUIType.TEMPLESCENE, GUIType.TEMPLEBOSSFIGHT, GUIType.ENTOURAGEEXPLOREMAP,
-        GUIType.INFINITETEMPLESCENE, GUIType.INFINITETEMPLEBOSSFIGHT };
+        GUIType.INFINITETEMPLESCENE, GUIType.INFINITETEMPLEBOSSFIGHT, GUIType.CROSSSERVERSCENE, GUIType.CROSSSERVERBOSSFIGHT };
 
     public void ShowBossPanels()
     {

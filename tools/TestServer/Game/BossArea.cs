@@ -44,6 +44,8 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     /// <summary>A hero entering a thunder boss's scene is told its owner.</summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
     {
+        if (c.Server.Bosses.IsCrossScene(reply.scene) && c.Role is { } hunter)
+            return CrossSceneEntered(reply.scene, hunter.Id);
         if (c.Server.LairOwner(reply.scene) is { } owner)
             return new Pt[] { owner };
         if (c.Server.Bosses.IsInfiniteBossScene(reply.scene) && c.Role is { } fighter)
@@ -54,6 +56,19 @@ internal sealed class BossArea(GameConnection c) : IServerArea
         var replies = new List<Pt>();
         Rift(role.Id, c.Server.Bosses.RiftArrived(role.Id), replies);
         return replies;
+    }
+
+    /// <summary>In the cross-server field and its keeps the players of other servers stand around with the hero's guild mates; a keep's owner is told.</summary>
+    private IEnumerable<Pt> CrossSceneEntered(uint scene, ulong hero)
+    {
+        var guild = c.Server.Guilds.Of(hero);
+        var mates = guild?.Members.Where(m => m.Id != hero).Select(m => (m.Id, m.Name)) ?? Enumerable.Empty<(ulong, string)>();
+        var add = new pt_scene_add_c002();
+        add.ply_list.AddRange(BossWorld.CrossPlayers(mates, guild?.GuildId ?? 0, guild?.Name ?? "", (x, z) => c.Server.Scenes.NearestOpen(scene, x, z)));
+        var told = new List<Pt> { add };
+        if (c.Server.LairOwner(scene) is { } owner)
+            told.Add(owner);
+        return told;
     }
 
     /// <summary>An event of the rift told: what it held given and shown before the choice that follows it.</summary>
@@ -110,7 +125,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish or CloseStoreNotice } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans or KuafuTrans
             or ExploreSelect or Flip or RiftReward } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
@@ -235,6 +250,9 @@ internal sealed class BossArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: EnterInfinite }:
                 w.Entered(hero, role.Name, role.Prof);
                 replies.Add(c.MoveTo(EndlessField) is { } halls ? halls : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: KuafuTrans } handOver:
+                replies.Add(c.Server.HandOverKeep(hero, handOver.data) is { } keeper ? keeper : GameConnection.Error(BossRefused));
                 break;
             case pt_action_d002 or pt_action_int_d003 { action: EnterThunder }:
                 w.Entered(hero, role.Name, role.Prof);

@@ -67,6 +67,8 @@ public sealed partial class BossWorld
                     thunderScenes[scene] = (boss, SceneLayout.UInts(r, "rewardShow").ToArray());
                 else if (k == (int)Kind.Infinite)
                     infiniteScenes.Add(scene);
+                else if (k == (int)Kind.Cross)
+                    crossScenes[scene] = boss;
                 else if (k == (int)Kind.Temple)
                 {
                     templeScenes[scene] = boss;

@@ -46,11 +46,14 @@ internal sealed class CrossGuildBossArea(GameConnection c) : IServerArea
         switch (action)
         {
             case EnterKuafu:
-                // the entry is shared with the cross-server field: while the guild boss is up a guild is needed
+                // the entry is shared with the cross-server field (the guild boss's rift lies behind its gate): while the guild boss is up a guild is needed
                 if (B.StateNow == CrossGuildBossWorld.Up && B.CanEnter(c.Server.Guilds.InGuild(id)) is { } refused)
                     replies.Add(GameConnection.Error(refused));
                 else
-                    replies.Add(c.MoveTo(BossArea.ThunderField) ?? GameConnection.Error(BossArea.BossRefused));
+                {
+                    c.Server.Bosses.Entered(id, role.Name, role.Prof);
+                    replies.Add(c.MoveTo(BossWorld.CrossField) ?? GameConnection.Error(BossArea.BossRefused));
+                }
                 break;
             case CrossGuildBossInspire:
                 if (!InRift)

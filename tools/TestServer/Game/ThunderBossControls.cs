@@ -87,7 +87,8 @@ public static class ThunderBossControls
     public static pt_boss_owner_e203? LairOwner(this GameServer server, uint scene)
     {
         int sort = server.Travel.SceneSort(scene);
-        if (!(sort == ThunderBossSort && server.Bosses.ThunderBossIn(scene) != null) && !(sort == TempleBossSort && server.Bosses.TempleBossIn(scene) != null))
+        if (!(sort == ThunderBossSort && (server.Bosses.ThunderBossIn(scene) != null || server.Bosses.CrossBossIn(scene) != null))
+            && !(sort == TempleBossSort && server.Bosses.TempleBossIn(scene) != null))
             return null;
         var (uid, name, fighting) = server.Bosses.LairOwnerOf(scene) ?? (SceneWorld.BotId(scene), SceneWorld.BotName, NpcArea.BotFighting);
         return new pt_boss_owner_e203 { owner_uid = uid, owner_name = name, owner_fighting = fighting };
@@ -115,6 +116,23 @@ public static class ThunderBossControls
         if (server.Combat.HeroScene(hero) is not { } scene || server.LairOwner(scene) is not { } owner || owner.owner_uid != hero || to != SceneWorld.BotId(scene))
             return null;
         server.Bosses.SetLairOwner(scene, to, SceneWorld.BotName, NpcArea.BotFighting);
+        return server.LairOwner(scene);
+    }
+
+    /// <summary>
+    /// The owner of a cross-server keep hands the ownership to a mate of his guild (or the keep's bot): the new
+    /// owner to tell; null outside a keep, when the hero does not own it, or for anyone else.
+    /// </summary>
+    public static pt_boss_owner_e203? HandOverKeep(this GameServer server, ulong hero, ulong to)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || server.Bosses.CrossBossIn(scene) == null || server.LairOwner(scene) is not { } owner || owner.owner_uid != hero)
+            return null;
+        if (to == SceneWorld.BotId(scene))
+            server.Bosses.SetLairOwner(scene, to, SceneWorld.BotName, NpcArea.BotFighting);
+        else if (to != hero && server.Guilds.Of(hero)?.Members.Find(m => m.Id == to) is { } mate)
+            server.Bosses.SetLairOwner(scene, to, mate.Name, BossWorld.MateFighting);
+        else
+            return null;
         return server.LairOwner(scene);
     }
 

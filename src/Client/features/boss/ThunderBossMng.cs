@@ -105,6 +105,8 @@ public partial class ThunderBossMng : PlayerFeatureMng
         inInfiniteTempleBossScene = false;
         isNeedOpenEntourageRift = false;
         ResetFlips();
+        // a second set-up (another character) lets go of the handlers of the first, so no message is handled twice
+        UnRegist();
         foreach (var (id, handler) in Handlers)
         {
             Action<Pt> bound = p => handler(this, p);

@@ -201,4 +201,7 @@ public enum GUIType
     INFINITETEMPLEBOSSFIGHT = 1110,
     /// <summary>The cross-server guild boss's fight panel in its rift.</summary>
     CROSSGUILDBOSSFIGHT = 1111,
+    /// <summary>The cross-server boss panels: the cross-server field's bosses, rivals and guild boss; the fight at a cross-server boss.</summary>
+    CROSSSERVERSCENE = 1112,
+    CROSSSERVERBOSSFIGHT = 1113,
 }

@@ -198,6 +198,8 @@ public sealed partial class UIMng
         [GUIType.ENTOURAGEEXPLOREMAP] = new[] { "Rift/Explore_map" },
         [GUIType.INFINITETEMPLESCENE] = new[] { "Thunder/InfiniteTemple_scene" },
         [GUIType.INFINITETEMPLEBOSSFIGHT] = new[] { "Thunder/InfiniteTemple_fighting" },
+        [GUIType.CROSSSERVERSCENE] = new[] { "cross_server_war/CrossServer_scene" },
+        [GUIType.CROSSSERVERBOSSFIGHT] = new[] { "cross_server_war/CrossServer_fighting" },
     };
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>

@@ -85,6 +85,29 @@ public sealed class ThunderBossMngTests : IDisposable
     }
 
     [Fact]
+    public void A_second_set_up_handles_each_message_once()
+    {
+        var fresh = new ThunderBossMng();
+        int updates = 0;
+        fresh.OnCorssServerBossUpdate += () => updates++;
+        fresh.Init(owner);
+        fresh.Init(owner);
+        try
+        {
+            var list = new pt_thunderboss_list_e214 { cross_type = 1 };
+            list.datas.Add(new thunderboss_record { boss_id = 77, state = 1 });
+            MsgHander.ProcComand(list);
+            Assert.Equal(1, updates);
+        }
+        finally
+        {
+            fresh.UnRegist();
+        }
+        MsgHander.ProcComand(new pt_thunderboss_list_e214 { cross_type = 1 });
+        Assert.Equal(1, updates);
+    }
+
+    [Fact]
     public void Records_merge_by_kind_and_a_strange_kind_changes_nothing()
     {
         int thunder = 0, cross = 0;

@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.features.guild;
 [Collection("net-e2e")]
 public sealed class CrossGuildBossLoopbackTests : IDisposable
 {
-    private const int Field = 6001;
+    private const int Field = (int)BossWorld.CrossField;
     private readonly RestartingRoad at = new();
 
     public void Dispose() => at.Dispose();

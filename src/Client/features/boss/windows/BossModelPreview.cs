@@ -24,7 +24,7 @@ public class BossModelPreview : Component
 
     private void TryNow()
     {
-        if (ConfigMng.Instance.GetMonsterRef(pending) == null)
+        if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(pending), null) == null)
         {
             pending = 0;
             return;

@@ -22,6 +22,9 @@ public static class BossWindows
         Register(InfiniteTempleBossSceneWnd.Path, o => InfiniteTempleBossSceneWnd.BuildTemplate(o));
         Register(InfiniteTempleBossDungeonWnd.Path, o => InfiniteTempleBossDungeonWnd.BuildTemplate(o));
         Register(ExploreStoreWnd.Path, o => ExploreStoreWnd.BuildTemplate(o));
+        Register(CrossServerSceneWnd.Path, o => CrossServerSceneWnd.BuildTemplate(o));
+        Register(CrossServerDungeonWnd.Path, o => CrossServerDungeonWnd.BuildTemplate(o));
+        Register(CrossServerThunderTckWnd.Path, o => CrossServerThunderTckWnd.BuildTemplate(o));
     }
 
     private static void Register(string path, Action<SceneObject> build) =>

@@ -2,36 +2,71 @@ namespace Client.features.boss;
 
 public partial class CrossServerBossWnd
 {
-    /// <summary>The boss rows on the left; on the right the chosen boss, the counts with their purchase buttons, follow and entry, and the fight or kill lines.</summary>
+    /// <summary>
+    /// The boss rows on the left; on the right the chosen boss's name, its picture beside its state, the counts
+    /// with their purchase buttons, follow and entry, its rewards, and at the bottom its fight or its kills; the
+    /// kills and fighters popups over the page.
+    /// </summary>
     internal static CrossServerBossWnd Build(SceneObject p)
     {
         var t = p.AddComponent<CrossServerBossWnd>();
         t.type = SubGUIType.CROSSSERVERBOSS;
-        UIBuild.Sprite(p, "Bg", "panel_dark", ThunderBossWnd.PageWidth, ThunderBossWnd.PageHeight, 1);
-        const float listX = -140, rightX = 95;
+        const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
+        UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
+        const float listX = -140, rightX = 95, sideX = 145;
         t.grid = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
         t.myStoneGs = UIBuild.Label(p, "GearScore", "", 11, 3, listX, -110);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 104, 280);
-        t.stateLab = UIBuild.Label(p, "State", "", 12, 3, rightX, 84, 280);
-        t.attNum = UIBuild.Label(p, "Ownerships", "", 12, 3, rightX - 70, 62);
+        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
+        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.stateLab = UIBuild.Label(p, "State", "", 12, 3, sideX, 90);
+        t.attNum = UIBuild.Label(p, "Ownerships", "", 11, 3, sideX - 30, 72);
         t.attNum.color = UIBuild.Accent;
-        t.attItemNum = UIBuild.Label(p, "Tickets", "", 11, 3, rightX + 30, 62);
-        t.attBtn = UIBuild.Button(p, "BuyOwnership", "+1", 34, 22, 3, rightX + 110, 62);
+        t.attBtn = UIBuild.Button(p, "BuyOwnership", "+1", 30, 18, 3, sideX + 68, 72);
         TouchListener.Get(t.attBtn.sceneObject).onClick = _ => t.OnClickBuyOwnership();
-        t.assNum = UIBuild.Label(p, "Assists", "", 12, 3, rightX - 70, 38);
+        t.assNum = UIBuild.Label(p, "Assists", "", 11, 3, sideX - 30, 54);
         t.assNum.color = UIBuild.Accent;
-        t.assBtn = UIBuild.Button(p, "BuyAssist", "+1", 34, 22, 3, rightX + 110, 38);
+        t.assBtn = UIBuild.Button(p, "BuyAssist", "+1", 30, 18, 3, sideX + 68, 54);
         TouchListener.Get(t.assBtn.sceneObject).onClick = _ => t.OnClickBuyAssist();
-        t.checkbox = UIBuild.Button(p, "FollowBtn", "Follow", 100, 26, 3, rightX - 60, 10);
+        t.attItemNum = UIBuild.Label(p, "Tickets", "", 10, 3, sideX - 30, 38);
+        t.checkbox = UIBuild.Button(p, "FollowBtn", "Follow", 84, 24, 3, 97, 16);
         TouchListener.Get(t.checkbox.sceneObject).onClick = _ => t.OnClickFollow();
-        t.goBtn = UIBuild.Button(p, "EnterBtn", "Go to the field", 120, 26, 3, rightX + 62, 10);
+        t.goBtn = UIBuild.Button(p, "EnterBtn", "Enter field", 92, 24, 3, 189, 16);
         TouchListener.Get(t.goBtn.sceneObject).onClick = _ => t.OnClickEnter();
-        t.waitLab = UIBuild.Label(p, "Wait", "", 11, 3, rightX, -14, 280);
-        t.linesHead = UIBuild.Label(p, "LinesHead", "", 12, 3, rightX - 60, -34);
-        t.linesHead.color = UIBuild.Accent;
-        t.fightPlayerName = UIBuild.Label(p, "Owner", "", 12, 3, rightX + 60, -34, 150);
-        BossLines.Build(p, t.lines, MaxLines, rightX, -56, 18);
+        t.countDownObj = UIBuild.Node(p, "CountDown", 189, 16);
+        UIBuild.Label(t.countDownObj, "Again", "Enter again in", 10, 3, 0, 7);
+        var timer = UIBuild.Label(t.countDownObj, "Time", "", 12, 3, 0, -7);
+        timer.color = UIBuild.Accent;
+        t.countDown = timer.sceneObject.AddComponent<UITimer>();
+        t.countDown.timeDisplay = timer;
+        t.countDownObj.SetActive(false);
+        t.waitLab = UIBuild.Label(p, "Wait", "", 10, 3, sideX, -2);
+
+        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -32).color = UIBuild.Accent;
+        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -32, 0, 100, 100);
+        t.itemGrid.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+
+        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
+        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
+        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 11, 3, 10, -70);
+        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 11, 3, 170, -70);
+        t.fightAscrip = ThunderBossSubWnd.Line(fight, "FightAscrip", rightX, -88);
+        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -88).sceneObject;
+        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 20, 3, rightX, -108);
+        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
+        fight.SetActive(false);
+
+        // a dead boss: its three newest kills and every kill behind a button
+        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
+        UIBuild.Label(kills, "Head", "Last kills", 11, 3, 10, -68).color = UIBuild.Accent;
+        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 18, 3, 190, -68);
+        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
+        for (int i = 0; i < KillRows; i++)
+            (t.killRows[i] = ThunderBossSubWnd.Line(kills, "Kill" + i, rightX, -85 - i * 14)).sceneObject.SetActive(false);
+        kills.SetActive(false);
+
+        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Slain by", "At", "Power" });
+        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
     }
 }

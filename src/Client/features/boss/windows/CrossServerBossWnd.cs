@@ -16,13 +16,28 @@ public partial class CrossServerBossWnd : SubWnd
     /// <summary>What a purchase asks for: one more ownership, one more assist.</summary>
     public const int BuyOwnership = 1, BuyAssist = 2;
 
+    public const int KillRows = ThunderBossSubWnd.KillRows;
+
     public readonly Dictionary<int, ThunderBossUI> allItems = new();
-    public readonly List<DivineTroopsUI> lines = new();
+    public readonly Dictionary<int, ItemUI> itemItems = new();
+    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
     public readonly List<CrossServerBossInfo> list = new(), lifeList = new();
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? grid;
-    public LabelWidget? myStoneGs, nameLab, stateLab, attNum, assNum, attItemNum, linesHead, waitLab, fightPlayerName;
-    public WidgetButton? checkbox, goBtn, attBtn, assBtn;
+    public SceneObject? grid, fightObj, killRecord, noOwner, countDownObj;
+    public GridLayout? itemGrid;
+    public BossModelPreview? preview;
+    public BossListPopup? recordTck, fightingTck;
+    public DivineTroopsUI? fightAscrip;
+    public LabelWidget? myStoneGs, nameLab, stateLab, attNum, assNum, attItemNum, waitLab, fightPlayerNum, fightPlayerName;
+    public WidgetButton? checkbox, goBtn, attBtn, assBtn, recordBtn, fightBtn;
+    /// <summary>The re-entry count-down shown in the entry button's place.</summary>
+    public UITimer? countDown;
+    /// <summary>The chosen dead boss's kills, newest first; the fighters of the chosen living boss but its owner.</summary>
+    public readonly List<boss_kill_records> killRecordList = new();
+    public readonly List<thunderboss_roles> fightingList = new();
+    public thunderboss_roles? ownerData;
+    /// <summary>The boss whose details are drawn; the popups stay open while the same boss redraws.</summary>
+    private int drawnBoss;
 
     /// <summary>The chosen boss, kept by its boss id across lists; 0 before the first list of an opening.</summary>
     public int selectedBoss;
@@ -36,8 +51,8 @@ public partial class CrossServerBossWnd : SubWnd
 
     protected override void Awake()
     {
-        WhileShown(() => Mng, m => { m.OnCorssServerBossUpdate += OnCounts; m.OnCorssServerPlayerUpdate += RefreshLines; },
-            m => { m.OnCorssServerBossUpdate -= OnCounts; m.OnCorssServerPlayerUpdate -= RefreshLines; });
+        WhileShown(() => Mng, m => { m.OnCorssServerBossUpdate += OnCounts; m.OnCorssServerPlayerUpdate += RefreshFight; },
+            m => { m.OnCorssServerBossUpdate -= OnCounts; m.OnCorssServerPlayerUpdate -= RefreshFight; });
         WhileShown(() => GameCenter.inventoryMng, i => i.OnBackpackUpdate += Refresh, i => i.OnBackpackUpdate -= Refresh);
     }
 
@@ -54,8 +69,10 @@ public partial class CrossServerBossWnd : SubWnd
     {
         base.OnOpen();
         isFirst = true;
-        selectedBoss = 0;
+        selectedBoss = drawnBoss = 0;
         buying = false;
+        recordTck?.Hide();
+        fightingTck?.Hide();
         stoneMaxGs = GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
         var config = ConfigMng.Instance;
         if (config.GetParaRef(BuyLimitPara) is { } limit) attNumTotalNum = limit.intVal;
@@ -65,6 +82,14 @@ public partial class CrossServerBossWnd : SubWnd
         Mng?.C2S_AskKuafuThunderBossList();
         // the rows fill when the list answers, so the first choice sees the bosses' records
     }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        preview?.Forget();
+    }
+
+    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
 
@@ -155,6 +180,10 @@ public partial class CrossServerBossWnd : SubWnd
         return null;
     }
 
+    /// <summary>
+    /// The chosen boss's details: name, state, picture and reward cells, follow, the entry or the minute's
+    /// count-down in its place, and for an enterable boss with a record its fight (alive) or its newest kills (dead).
+    /// </summary>
     public void RefreshDetail()
     {
         var mng = Mng;
@@ -164,37 +193,110 @@ public partial class CrossServerBossWnd : SubWnd
             r.SetSelected(r._cross != null && r._cross.BossId == selectedBoss);
         var row = SelectedRow();
         var record = mng.GetCorssServerBossDicByBossId(selectedBoss);
+        var info = row?._cross;
+        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
+        if (drawnBoss != selectedBoss)
+        {
+            recordTck?.Hide();
+            fightingTck?.Hide();
+            drawnBoss = selectedBoss;
+        }
         if (nameLab != null)
-            nameLab.text = row?._cross == null ? "" : "[b]" + TextMarkup.Escape(row._cross.BossName) + "[-]  " + TextMarkup.Escape(row._cross.ScenceName);
+            nameLab.text = info == null ? "" : "[b]" + TextMarkup.Escape(info.BossName) + "[-]  " + TextMarkup.Escape(info.ScenceName);
         if (stateLab != null)
             stateLab.text = record == null ? "No news of this boss yet"
-                : record.state == ThunderBossMng.AliveState ? "Alive: " + record.role_num + " players at it" : "Slain: waiting to revive";
+                : record.state == ThunderBossMng.AliveState ? "Alive" : "Slain: waiting to revive";
         bool followed = mng.CorssServerFollowList.Contains(unchecked((uint)selectedBoss));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f)
             f.text = followed ? "Unfollow" : "Follow";
-        int wait = TempleBossWnd.WaitLeft(mng.crossServerBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0);
-        if (goBtn != null)
-            goBtn.isEnabled = row is { canIntoScene: true } && wait == 0;
-        if (waitLab != null)
-            waitLab.text = wait > 0 ? "You may enter again in " + wait + " s" : row is { canIntoScene: false } ? "Its gate is still closed to you" : "";
-        RefreshLines();
+        RewardCells.Show(itemItems, itemGrid, info?.rewardList ?? (IReadOnlyList<EquipmentInfo>)Array.Empty<EquipmentInfo>());
+        foreach (var cell in itemItems.Values)
+            if (cell.sceneObject.activeSelf)
+                cell.ShowName();
+        if (info != null)
+            preview?.Show(info.BossId);
+        bool canInto = row is { canIntoScene: true };
+        ShowEntry(TempleBossWnd.WaitLeft(mng.crossServerBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0), canInto);
+        ThunderBossUI.Show(fightObj, false);
+        ThunderBossUI.Show(killRecord, false);
+        if (record == null || !canInto)
+        {
+            recordTck?.Hide();
+            fightingTck?.Hide();
+            return;
+        }
+        if (record.state == ThunderBossMng.AliveState)
+        {
+            recordTck?.Hide();
+            ThunderBossUI.Show(fightObj, true);
+            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
+            RefreshFight();
+            return;
+        }
+        fightingTck?.Hide();
+        ThunderBossUI.Show(killRecord, true);
+        TempleBossWnd.ShowKills(killRows, killRecordList, record.kill_record);
+        if (recordTck is { IsShown: true })
+            RefreshRecord();
     }
 
-    /// <summary>The owner and fighters of a living boss, or the newest kills of a dead one.</summary>
-    public void RefreshLines()
+    /// <summary>The entry button, or in its place the count-down of the minute after leaving the field by hand, its end bringing the button back.</summary>
+    private void ShowEntry(int wait, bool canIntoScene)
     {
-        var mng = Mng;
-        if (mng == null)
+        if (goBtn != null)
+            goBtn.isEnabled = canIntoScene;
+        if (waitLab != null)
+            waitLab.text = canIntoScene ? "" : "Its gate is still closed to you";
+        ThunderBossUI.Show(goBtn?.sceneObject, wait == 0);
+        ThunderBossUI.Show(countDownObj, wait > 0);
+        if (countDown == null)
             return;
-        var record = mng.GetCorssServerBossDicByBossId(selectedBoss);
-        bool alive = record is { state: ThunderBossMng.AliveState };
-        if (linesHead != null)
-            linesHead.text = alive ? "Fighting it: " + mng.CorssServerBossFightingDic.Count : "Last kills";
-        var owner = alive ? mng.GetCorssServerBossFightDicByPlayereId(mng.CorssServerBossOwnerId) : null;
-        if (fightPlayerName != null)
-            fightPlayerName.text = !alive ? "" : owner != null ? "Owner: " + TextMarkup.Escape(owner.name) : MessageRows.TextReplace(NoOwnerText);
-        BossLines.Fill(lines, alive, mng.CorssServerBossFightingDic.Values, mng.CorssServerBossOwnerId, record);
+        if (wait > 0)
+        {
+            countDown.StartIntervalTimer(wait);
+            countDown.ShowTime(wait);
+            countDown.onTimeOut = _ =>
+            {
+                ThunderBossUI.Show(countDownObj, false);
+                ThunderBossUI.Show(goBtn?.sceneObject, true);
+            };
+        }
+        else
+            countDown.StopTimer();
     }
+
+    /// <summary>The fighters' answer: the owner's row (or row 140's text without one) and the count of everyone at the boss.</summary>
+    public void RefreshFight()
+    {
+        if (Mng is not { } mng)
+            return;
+        ownerData = mng.GetCorssServerBossFightDicByPlayereId(mng.CorssServerBossOwnerId);
+        ThunderBossUI.Show(noOwner, ownerData == null);
+        ThunderBossUI.Show(fightAscrip?.sceneObject, ownerData != null);
+        if (ownerData != null)
+            fightAscrip?.SetThunderBossFight(ownerData);
+        if (fightPlayerName != null)
+            fightPlayerName.text = ownerData != null ? "Owner: " + TextMarkup.Escape(ownerData.name) : MessageRows.TextReplace(NoOwnerText);
+        if (mng.CorssServerBossFightingDic.Count > 0 && fightPlayerNum != null)
+            fightPlayerNum.text = "Players at it: " + mng.CorssServerBossFightingDic.Count;
+        if (fightingTck is { IsShown: true })
+            OpenFighting();
+    }
+
+    /// <summary>The fighters popup: everyone at the boss but its owner.</summary>
+    public void OpenFighting()
+    {
+        if (Mng is not { } mng)
+            return;
+        fightingList.Clear();
+        foreach (var (id, role) in mng.CorssServerBossFightingDic)
+            if (id != mng.CorssServerBossOwnerId)
+                fightingList.Add(role);
+        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(SelectedRow()?._cross?.BossName ?? ""), fightingList);
+    }
+
+    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
+    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(SelectedRow()?._cross?.BossName ?? ""), killRecordList);
 
     public void OnClickFollow()
     {

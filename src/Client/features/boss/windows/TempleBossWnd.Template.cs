@@ -2,13 +2,18 @@ namespace Client.features.boss;
 
 public partial class TempleBossWnd
 {
-    /// <summary>The floor buttons along the top, the floor's rows on the left, the chosen boss's needs, entry, fight or kills and the ownerships on the right.</summary>
+    /// <summary>
+    /// The floor buttons along the top, the floor's rows on the left; on the right the chosen boss's name, its
+    /// picture beside the ownerships, follow and entry and the gate's needs, its rewards, and at the bottom its
+    /// fight or its kills; the kills and fighters popups over the page.
+    /// </summary>
     internal static TempleBossWnd Build(SceneObject p)
     {
         var t = p.AddComponent<TempleBossWnd>();
         t.type = SubGUIType.TEMPLEBOSS;
-        UIBuild.Sprite(p, "Bg", "panel_dark", ThunderBossWnd.PageWidth, ThunderBossWnd.PageHeight, 1);
-        const float listX = -140, rightX = 95;
+        const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
+        UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
+        const float listX = -140, rightX = 95, sideX = 145;
         for (int i = 0; i < Floors; i++)
         {
             var f = UIBuild.Node(p, "Floor" + i, listX - 56 + i * 56, 104);
@@ -19,19 +24,55 @@ public partial class TempleBossWnd
         }
         t.grid = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 104, 280);
-        t.attNum = UIBuild.Label(p, "Ownerships", "", 12, 3, rightX - 50, 82);
+        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
+        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.attNum = UIBuild.Label(p, "Ownerships", "", 11, 3, sideX - 30, 86);
         t.attNum.color = UIBuild.Accent;
-        t.attItemNum = UIBuild.Label(p, "Tokens", "", 11, 3, rightX + 40, 82);
-        t.attBtn = UIBuild.Button(p, "BuyBtn", "+1", 34, 22, 3, rightX + 110, 82);
+        t.attBtn = UIBuild.Button(p, "BuyBtn", "+1", 30, 18, 3, sideX + 68, 86);
         TouchListener.Get(t.attBtn.sceneObject).onClick = _ => t.OnClickBuy();
-        t.checkbox = UIBuild.Button(p, "FollowBtn", "Follow", 100, 26, 3, rightX - 60, 54);
+        t.attItemNum = UIBuild.Label(p, "Tokens", "", 10, 3, sideX - 30, 70);
+        t.checkbox = UIBuild.Button(p, "FollowBtn", "Follow", 84, 24, 3, 97, 50);
         TouchListener.Get(t.checkbox.sceneObject).onClick = _ => t.OnClickFollow();
-        t.goBtn = UIBuild.Button(p, "EnterBtn", "Enter the floor", 120, 26, 3, rightX + 62, 54);
+        t.goBtn = UIBuild.Button(p, "EnterBtn", "Enter floor", 92, 24, 3, 189, 50);
         TouchListener.Get(t.goBtn.sceneObject).onClick = _ => t.OnClickEnter();
-        t.countDown = UIBuild.Label(p, "Wait", "", 11, 3, rightX + 62, 54);
+        t.countDown = UIBuild.Label(p, "Wait", "", 10, 3, 189, 50, 100);
         t.countDown.sceneObject.SetActive(false);
-        (t.propBg, t.fightObj, t.fightPlayerNum, t.fightPlayerName, t.killRecord) = Details(p, rightX, t.openPropItems, t.killRows);
+        // the gate's three damage needs under the buttons
+        t.propBg = UIBuild.Node(p, "Needs", sideX, 28);
+        for (int i = 0; i < t.openPropItems.Length; i++)
+        {
+            var line = UIBuild.Node(t.propBg, "Need" + i, 0, -i * 15);
+            var d = line.AddComponent<DivineTroopsUI>();
+            d.typeName = UIBuild.Label(line, "Name", "", 10, 3, -50);
+            d.typeData = UIBuild.Label(line, "Data", "", 10, 3, 50);
+            t.openPropItems[i] = d;
+        }
+
+        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -40).color = UIBuild.Accent;
+        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -40, 0, 100, 100);
+        t.itemGrid.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+
+        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
+        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
+        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 11, 3, 10, -74);
+        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 11, 3, 170, -74);
+        t.fightAscrip = ThunderBossSubWnd.Line(fight, "FightAscrip", rightX, -90);
+        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -90).sceneObject;
+        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 20, 3, rightX, -109);
+        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
+        fight.SetActive(false);
+
+        // a dead boss: its three newest kills and every kill behind a button
+        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
+        UIBuild.Label(kills, "Head", "Last kills", 11, 3, 10, -72).color = UIBuild.Accent;
+        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 18, 3, 190, -72);
+        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
+        for (int i = 0; i < KillRows; i++)
+            (t.killRows[i] = ThunderBossSubWnd.Line(kills, "Kill" + i, rightX, -88 - i * 13)).sceneObject.SetActive(false);
+        kills.SetActive(false);
+
+        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Slain by", "At", "Power" });
+        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
     }
 

@@ -29,7 +29,15 @@ public partial class TempleBossWnd : SubWnd
     public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
     public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
     public LabelWidget? nameLab, countDown, fightPlayerNum, fightPlayerName, attNum, attItemNum;
-    public WidgetButton? checkbox, goBtn, attBtn;
+    public WidgetButton? checkbox, goBtn, attBtn, recordBtn, fightBtn;
+    public readonly Dictionary<int, ItemUI> itemItems = new();
+    public GridLayout? itemGrid;
+    public BossModelPreview? preview;
+    public BossListPopup? recordTck, fightingTck;
+    /// <summary>The owner's row among the fighters of a living boss.</summary>
+    public DivineTroopsUI? fightAscrip;
+    /// <summary>The fighters of the chosen living boss but its owner, as the fighters popup lists them.</summary>
+    public readonly List<templeboss_roles> fightingList = new();
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
@@ -42,6 +50,9 @@ public partial class TempleBossWnd : SubWnd
         base.OnOpen();
         curChooseFloor = 1;
         first = true;
+        thunderBossInfo = null;
+        recordTck?.Hide();
+        fightingTck?.Hide();
         if (GameCenter.mainPlayerMng?.MainPlayerInfo?.PropertyValueDic is { } dic)
         {
             if (dic.TryGetValue(ActorPropertyTag.DMG_TOHUMAN, out int h)) humanDamage = h;
@@ -52,6 +63,14 @@ public partial class TempleBossWnd : SubWnd
         if (ConfigMng.Instance.GetParaRef(PricePara) is { } price) attNumDiamond = price.intVal;
         Mng?.C2S_AskTempleBossList();
     }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        preview?.Forget();
+    }
+
+    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
 
@@ -99,15 +118,33 @@ public partial class TempleBossWnd : SubWnd
             return;
         ThunderBossUI.Show(killRecord, false);
         ThunderBossUI.Show(fightObj, false);
+        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
+        if (thunderBossInfo?.BossId != info.BossId)
+        {
+            recordTck?.Hide();
+            fightingTck?.Hide();
+        }
         thunderBossInfo = info;
         foreach (var (id, row) in allItems)
             row.SetSelected(id == info.ID);
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor;
+        RewardCells.Show(itemItems, itemGrid, info.rewardList);
+        foreach (var cell in itemItems.Values)
+            if (cell.sceneObject.activeSelf)
+                cell.ShowName();
+        preview?.Show(info.BossId);
         bool followed = mng.TempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
         ShowEntryWait(goBtn, countDown, mng.templeBossCd);
         ShowState(fightObj, fightPlayerNum, killRecord, killRows, killRecordList, record, canIntoScene, isLife, () => mng.C2S_AskTemplePlayer(info.BossId));
         ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
+        // a popup stays only over the part of the boss it lists
+        if (fightObj?.activeSelf != true)
+            fightingTck?.Hide();
+        if (killRecord?.activeSelf != true)
+            recordTck?.Hide();
+        else if (recordTck is { IsShown: true })
+            RefreshRecord();
     }
 
     /// <summary>
@@ -225,11 +262,33 @@ public partial class TempleBossWnd : SubWnd
     public static int WaitLeft(int stamp, long now) =>
         stamp == 0 ? 0 : (int)Math.Clamp(stamp + ThunderBossMng.ReEnterGuardSeconds + 1 - now, 0, ThunderBossMng.ReEnterGuardSeconds + 1);
 
+    /// <summary>The fighters' answer: the owner's row (or the no-owner mark), the count, and the fighters popup kept current while it shows.</summary>
     public void RefreshFighters()
     {
-        if (Mng is { } mng)
-            ownerData = ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.TempleBossFightingDic, mng.TempleBossOwnerId);
+        if (Mng is not { } mng)
+            return;
+        ownerData = ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.TempleBossFightingDic, mng.TempleBossOwnerId);
+        ThunderBossUI.Show(fightAscrip?.sceneObject, ownerData != null);
+        if (ownerData != null)
+            fightAscrip?.SetTempleBossFight(ownerData);
+        if (fightingTck is { IsShown: true })
+            OpenFighting();
     }
+
+    /// <summary>The fighters popup: everyone at the boss but its owner, in the order the server gave them.</summary>
+    public void OpenFighting()
+    {
+        if (Mng is not { } mng)
+            return;
+        fightingList.Clear();
+        foreach (var (id, role) in mng.TempleBossFightingDic)
+            if (id != mng.TempleBossOwnerId)
+                fightingList.Add(role);
+        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
+    }
+
+    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
+    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), killRecordList);
 
     /// <summary>
     /// The owner among a temple boss's fighters (row 140's text without one) and the count of everyone at the

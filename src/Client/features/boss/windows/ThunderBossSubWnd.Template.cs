@@ -69,7 +69,7 @@ public partial class ThunderBossSubWnd
     }
 
     /// <summary>A record line of three texts across the right of the page.</summary>
-    private static DivineTroopsUI Line(SceneObject parent, string name, float x, float y)
+    internal static DivineTroopsUI Line(SceneObject parent, string name, float x, float y)
     {
         var line = UIBuild.Node(parent, name, x, y);
         var d = line.AddComponent<DivineTroopsUI>();

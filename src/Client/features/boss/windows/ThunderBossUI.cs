@@ -150,6 +150,28 @@ public class ThunderBossUI : Component
             TouchListener.Get(sceneObject).onClick = _ => callBack(data, _serverData, canIntoScene, isLife);
     }
 
+    /// <summary>The cross-server field-panel fill: as the tab's; a click walks to the boss's portal and chooses the boss.</summary>
+    public void SetBossItem(CrossServerBossInfo? data, int stoneMaxGs)
+    {
+        if (data == null)
+            return;
+        _cross = data;
+        _serverData = Mng?.GetCorssServerBossDicByBossId(data.BossId);
+        FillGear(data.BossName, data.ScenceId, stoneMaxGs, data.BossId, b => Mng?.ClientSetCrossServerBossLife(b));
+        _callBack = null;
+        TouchListener.Get(sceneObject).onClick = _ => WalkToCrossServerBoss();
+    }
+
+    /// <summary>Walks to the cross-server boss's portal only when the last fill found it enterable.</summary>
+    public bool WalkToCrossServerBoss()
+    {
+        if (!canIntoScene || _cross == null)
+            return false;
+        TraceToPortal();
+        Mng?.SetCrossServerBossID(_cross.BossId);
+        return true;
+    }
+
     /// <summary>What the last shenyou fill computed: the boss row and its list entry.</summary>
     public BossWildRef? _shenyou;
     public worldboss_info? _shenyouData;

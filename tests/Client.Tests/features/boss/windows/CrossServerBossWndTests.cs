@@ -182,4 +182,73 @@ public sealed class CrossServerBossWndTests : IDisposable
         Assert.True(tab.allItems[1].selectedGo!.activeSelf);
         Assert.False(tab.allItems[0].selectedGo!.activeSelf);
     }
+    [Fact]
+    public void The_chosen_boss_shows_its_rewards_and_picture_its_owner_row_and_every_fighter_or_kill_in_a_popup()
+    {
+        ConfigTestRoot.Put("crossServerBossconfig", new CrossServerBossconfigRefTable
+        {
+            infoList =
+            {
+                new CrossServerBossconfigRef { id = 1, bossId = 8001, bossName = "Slain", scenceId = 7002, rewardShow = { CrossServerBossWnd.Diamond } },
+                new CrossServerBossconfigRef { id = 2, bossId = 8002, bossName = "Open", scenceId = 7002, rewardShow = { CrossServerBossWnd.Ticket, CrossServerBossWnd.Diamond } },
+            },
+        });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 8001, name = "Slain" }, new MonsterRef { id = 8002, name = "Open" } } });
+        Para();
+        GameCenter.thunderBossMng!.Init(owner);
+        var tab = Open();
+        var dead = new thunderboss_record { boss_id = 8001, state = 2, next_revive_time = 1100 };
+        foreach (var (who, at) in new[] { ("Old", 10u), ("Newest", 30u), ("Mid", 20u), ("Oldest", 1u) })
+            dead.kill_record.Add(new boss_kill_records { who = who, kill_time = at, fighting = 100 });
+        MsgHander.ProcComand(new pt_thunderboss_list_e214 { cross_type = 1, datas = { dead, new thunderboss_record { boss_id = 8002, state = 1, role_num = 3 } } });
+        // the living boss chosen first: two rewards, its picture, its fighters asked for
+        Assert.Equal(8002, tab.selectedBoss);
+        Assert.Equal(2, tab.itemItems.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(8002, tab.preview!.Wanted);
+        Assert.Contains(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == BossActions.KuafuPlayers && a.data == 8002);
+        var fighters = new pt_thunderboss_role_info_d2c4 { cross_type = 1, owner = 7 };
+        fighters.roles.Add(new thunderboss_roles { id = 7, name = "Own<er>", fighting = 900 });
+        fighters.roles.Add(new thunderboss_roles { id = 8, name = "Bo", fighting = 800 });
+        fighters.roles.Add(new thunderboss_roles { id = 9, name = "Cy", fighting = 700 });
+        MsgHander.ProcComand(fighters);
+        Assert.True(tab.fightObj!.activeSelf);
+        Assert.Equal(TextMarkup.Escape("Own<er>"), tab.fightAscrip!.typeName!.text);
+        Assert.Equal("Owner: " + TextMarkup.Escape("Own<er>"), tab.fightPlayerName!.text);
+        Assert.Equal("Players at it: 3", tab.fightPlayerNum!.text);
+        tab.OpenFighting();
+        Assert.Equal("Bo,Cy", string.Join(",", tab.fightingTck!.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+        // the fighters told again while the popup shows: it follows them
+        fighters.roles.RemoveAt(2);
+        MsgHander.ProcComand(fighters);
+        Assert.Equal("Bo", string.Join(",", tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+
+        // the slain boss: the fighters popup closes, its reward and picture, three newest kills, every kill in the record popup
+        var slain = tab.allItems.Values.Single(r => r._cross!.BossId == 8001);
+        TouchListener.Get(slain.sceneObject).onClick!(slain.sceneObject);
+        Assert.False(tab.fightingTck.IsShown);
+        Assert.False(tab.fightObj.activeSelf);
+        Assert.Equal(1, tab.itemItems.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(8001, tab.preview.Wanted);
+        Assert.Equal("Newest,Mid,Old", string.Join(",", tab.killRows.Where(r => r!.sceneObject.activeSelf).Select(r => r!.typeName!.text)));
+        tab.RefreshRecord();
+        Assert.Equal("Newest,Mid,Old,Oldest", string.Join(",", tab.recordTck!.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+        // an update of the list redraws the same boss and keeps its popup open
+        MsgHander.ProcComand(new pt_thunderboss_update_e216 { cross_type = 1, datas = { new thunderboss_record { boss_id = 8002, state = 1 } } });
+        Assert.True(tab.recordTck.IsShown);
+        Assert.Equal(8001, tab.selectedBoss);
+    }
+
+    [Theory]
+    // seconds since the field was left by hand: the entry shown, or the count-down in its place
+    [InlineData(59, false)]
+    [InlineData(60, true)]
+    public void The_entry_gives_way_to_the_minutes_count_down_after_leaving_the_field(int since, bool entry)
+    {
+        Para();
+        GameCenter.thunderBossMng!.crossServerBossCd = 1000 - since;
+        var tab = Open();
+        MsgHander.ProcComand(new pt_thunderboss_list_e214 { cross_type = 1, datas = { new thunderboss_record { boss_id = 8002, state = 1 } } });
+        Assert.Equal(entry, tab.goBtn!.sceneObject.activeSelf);
+        Assert.Equal(!entry, tab.countDownObj!.activeSelf);
+    }
 }

@@ -40,7 +40,9 @@ public sealed class InfiniteTemplePanelsTests : IDisposable
 
     [Theory]
     [InlineData(SceneType.THUNDER, false, GUIType.THUNDERSCENE)]
-    [InlineData(SceneType.THUNDER, true, GUIType.NONE)]
+    [InlineData(SceneType.THUNDERBOSS, false, GUIType.THUNDERBOSSFIGHT)]
+    [InlineData(SceneType.THUNDER, true, GUIType.CROSSSERVERSCENE)]        // a cross-server entry: the cross-server field's panel
+    [InlineData(SceneType.THUNDERBOSS, true, GUIType.CROSSSERVERBOSSFIGHT)]
     [InlineData(SceneType.TEMPLE, false, GUIType.TEMPLESCENE)]
     [InlineData(SceneType.TEMPLEBOSS, false, GUIType.TEMPLEBOSSFIGHT)]
     [InlineData(SceneType.RIFT, false, GUIType.ENTOURAGEEXPLOREMAP)]

@@ -120,4 +120,52 @@ public sealed class TempleBossWndTests : IDisposable
         tab.OnClickEnter();
         Assert.Equal((BossActions.EnterTemple, 2UL), world.net.sent.OfType<pt_action_int_d003>().Select(m => (m.action, m.data)).Single());
     }
+    [Fact]
+    public void The_chosen_boss_shows_its_rewards_and_picture_its_owner_row_and_every_fighter_or_kill_in_a_popup()
+    {
+        ConfigTestRoot.Put("Temple_boss", new TempleBossRefTable
+        {
+            infoList =
+            {
+                new TempleBossRef { id = 1, bossId = 3001, floor = 1, classId = 1, bossName = "Hound", scenceId = 6102, rewardShow = { 20001, 2 } },
+                new TempleBossRef { id = 3, bossId = 3003, floor = 1, classId = 3, bossName = "Warden", scenceId = 6102, rewardShow = { 20002 } },
+            },
+        });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Stone", max = 99 }, new EquipmentRef { id = 2, name = "Diamond", max = 1 }, new EquipmentRef { id = 20002, name = "Ore", max = 99 } } });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 3001, name = "Hound" }, new MonsterRef { id = 3003, name = "Warden" } } });
+        mng.Init(owner);
+        var dead = Rec(3003, 2);
+        foreach (var (who, at) in new[] { ("Old", 10u), ("Newest", 30u), ("Mid", 20u), ("Older", 5u), ("Oldest", 1u) })
+            dead.kill_record.Add(new boss_kill_records { who = who, kill_time = at, fighting = 100 });
+        var tab = Open(Rec(3001, 1), dead);
+        // the living Hound: its two rewards by name, its picture, its owner's row, the fighters popup without the owner
+        Assert.Equal(3001, tab.thunderBossInfo!.BossId);
+        Assert.Equal(2, tab.itemItems.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(3001, tab.preview!.Wanted);
+        var fighters = new pt_temple_role_info_d2da { owner = 7 };
+        fighters.roles.Add(new templeboss_roles { id = 7, name = "Own<er>", fighting = 900 });
+        fighters.roles.Add(new templeboss_roles { id = 8, name = "Bo", fighting = 800 });
+        fighters.roles.Add(new templeboss_roles { id = 9, name = "Cy", fighting = 700 });
+        MsgHander.ProcComand(fighters);
+        Assert.True(tab.fightAscrip!.sceneObject.activeSelf);
+        Assert.Equal(TextMarkup.Escape("Own<er>"), tab.fightAscrip.typeName!.text);
+        Assert.False(tab.noOwner!.activeSelf);
+        Assert.Equal("Players at it: 3", tab.fightPlayerNum!.text);
+        tab.OpenFighting();
+        Assert.True(tab.fightingTck!.IsShown);
+        Assert.Equal("Bo,Cy", string.Join(",", tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+
+        // the slain Warden: the fighters popup closes, its reward and picture, three newest kills, every kill in the record popup
+        var warden = tab.allItems[3];
+        tab.ChooseBoss(warden._info, warden._templeData, warden.canIntoScene, warden.isLife);
+        Assert.False(tab.fightingTck.IsShown);
+        Assert.Equal(1, tab.itemItems.Values.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(3003, tab.preview.Wanted);
+        Assert.Equal("Newest,Mid,Old", string.Join(",", tab.killRows.Where(r => r!.sceneObject.activeSelf).Select(r => r!.typeName!.text)));
+        tab.RefreshRecord();
+        Assert.Equal("Newest,Mid,Old,Older,Oldest", string.Join(",", tab.recordTck!.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+        // the same boss drawn again keeps its popup open
+        tab.ChooseBoss(warden._info, warden._templeData, warden.canIntoScene, warden.isLife);
+        Assert.True(tab.recordTck.IsShown);
+    }
 }

@@ -1,0 +1,36 @@
+using Client.hud;
+
+namespace Client.features.boss;
+
+public partial class CrossServerSceneWnd
+{
+    public const string Path = "cross_server_war/CrossServer_scene";
+    public const int GuildBossWidth = 180, GuildBossHeight = 56;
+
+    /// <summary>The boss rows down the left with the guild boss's card under them, the rivals' heads down the right.</summary>
+    internal static CrossServerSceneWnd BuildTemplate(SceneObject o)
+    {
+        var w = o.AddComponent<CrossServerSceneWnd>();
+        o.AddComponent<WidgetPanel>().depth = 24;
+        var bosses = UIBuild.Node(o, "Bosses");
+        HudBars.Anchor(bosses, ScreenAnchor.Side.Left, new Vector2(100, 40));
+        w.bossGrid = UIBuild.Node(bosses, "Grid");
+        var guild = UIBuild.Node(bosses, "GuildBoss", 0, -150);
+        UIBuild.Sprite(guild, "Bg", "panel_dark", GuildBossWidth, GuildBossHeight, 2);
+        UIBuild.Label(guild, "Title", "[b]Guild boss", 10, 3, 0, 16).color = UIBuild.Accent;
+        w.bossName = UIBuild.Label(guild, "Name", "", 11, 3, -GuildBossWidth / 2f + 8, -8, 0, LabelWidget.Alignment.Left);
+        w.bossName.pivot = Pivot.Left;
+        w.canFight = UIBuild.Button(guild, "GoBtn", "Go", 50, 22, 3, GuildBossWidth / 2f - 32, -8);
+        TouchListener.Get(w.canFight.sceneObject).onClick = _ => w.OnClickCanFight();
+        w.canFight.sceneObject.SetActive(false);
+        w.deadObj = UIBuild.Label(guild, "Dead", "Slain, back tomorrow", 10, 3, 0, -8).sceneObject;
+        w.deadObj.SetActive(false);
+        w.nofresh = UIBuild.Label(guild, "NotCome", "Not come yet", 10, 3, 0, -8).sceneObject;
+        w.nofresh.SetActive(false);
+        var heads = UIBuild.Node(o, "Heads");
+        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-90, 60));
+        UIBuild.Label(heads, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
+        w.headerGrid = UIBuild.Node(heads, "Grid");
+        return w;
+    }
+}
