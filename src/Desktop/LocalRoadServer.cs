@@ -211,6 +211,12 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayTempleBoss(ulong hero, uint boss) => _ = game.SlayTempleBossAsync(hero, boss);
 
+    public void SlayTempleBossHere(ulong hero) => _ = game.SlayTempleBossHereAsync(hero);
+
+    public void SlayCrossServerBoss(ulong hero, uint boss) => _ = game.SlayCrossServerBossAsync(hero, boss);
+
+    public string CrossScenePlayers(ulong hero) => game.CrossScenePlayers(hero);
+
     public void SeizeThunderBoss(ulong hero) => _ = game.SeizeThunderBossAsync(hero);
 
     public string ThunderBossOwner(ulong hero) => game.ThunderBossOwner(hero);

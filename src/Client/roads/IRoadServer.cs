@@ -173,6 +173,12 @@ public interface IRoadServer
     void SlayThunderBoss(ulong hero);
     /// <summary>A living temple boss falls to the hero wherever he is, told to the client: dead until its revival.</summary>
     void SlayTempleBoss(ulong hero, uint boss);
+    /// <summary>The temple boss of the hero's sanctum comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
+    void SlayTempleBossHere(ulong hero);
+    /// <summary>A living cross-server boss falls to the hero wherever he is, told to the client: dead until its revival with his kill.</summary>
+    void SlayCrossServerBoss(ulong hero, uint boss);
+    /// <summary>The players the server stands in the hero's cross-server field or keep beside its bot, in order: "name:camp:hp", comma-separated; empty elsewhere.</summary>
+    string CrossScenePlayers(ulong hero);
     /// <summary>The hero takes the ownership of his thunder boss's scene, told to the client.</summary>
     void SeizeThunderBoss(ulong hero);
     /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>

@@ -154,6 +154,28 @@ public static class ThunderBossControls
         return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
     }
 
+    /// <summary>A living cross-server boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no cross-server row or one dead.</summary>
+    public static async Task<bool> SlayCrossServerBossAsync(this GameServer server, ulong hero, uint boss)
+    {
+        if (server.Bosses.Kill(BossWorld.Kind.Cross, boss, hero, server.Combat.HeroFightValue) == null)
+            return false;
+        var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Cross };
+        update.datas.Add(server.Bosses.Record(boss));
+        await server.PushAsync(update).ConfigureAwait(false);
+        await server.PushToRoleAsync(hero, new List<Pt> { server.Bosses.UserInfo(hero, BossWorld.Kind.Cross) }).ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>The players the server stands in the hero's cross-server scene beside its bot, "name:camp:hp" in order; empty outside those scenes.</summary>
+    public static string CrossScenePlayers(this GameServer server, ulong hero)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || !server.Bosses.IsCrossScene(scene))
+            return "";
+        var guild = server.Guilds.Of(hero);
+        var mates = guild?.Members.Where(m => m.Id != hero).Select(m => (m.Id, m.Name)) ?? Enumerable.Empty<(ulong, string)>();
+        return string.Join(",", BossWorld.CrossPlayers(mates, guild?.GuildId ?? 0, guild?.Name ?? "", (x, z) => (x, z)).Select(p => p.name + ":" + p.camp + ":" + p.hp));
+    }
+
     /// <summary>A living temple boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no temple or one dead.</summary>
     public static async Task<bool> SlayTempleBossAsync(this GameServer server, ulong hero, uint boss)
     {
@@ -162,6 +184,8 @@ public static class ThunderBossControls
         var update = new pt_temple_update_d2db();
         update.datas.Add(server.Bosses.TempleRecord(boss));
         await server.PushAsync(update).ConfigureAwait(false);
+        // the ownership the kill may have spent is told too
+        await server.PushToRoleAsync(hero, new List<Pt> { server.Bosses.TempleInfo(hero) }).ConfigureAwait(false);
         return true;
     }
 }

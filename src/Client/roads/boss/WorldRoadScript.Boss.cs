@@ -24,6 +24,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the boss's lair", ThunderBossLair),
         RoadStep.Stretch("the temple", TempleFloorOne),
         RoadStep.Stretch("the rift", RiftPlayed),
+        RoadStep.Stretch("the cross-server field", CrossServerField),
     ];
 
     /// <summary>The sample temple's bosses, its field and the Temple Hound's sanctum, and the floor-1 bosses by class.</summary>
@@ -111,16 +112,26 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("62-temple-fight-panel");
 
-        // the minimap's leave button, confirmed, takes the hero back to the city; the hub's endless tab enters the endless temple
-        step = "the endless temple";
-        Click(FindOpen<DungeonMapUI>()?.quitDungeon);
-        yield return Wait(() => OpenPrompt(LeaveInstanceMessage) != null, "the leave to confirm");
+        // the Hound falls to the hero: the settlement names him its owner with the rewards won, a temple ownership spent on both sides
+        int ownerships = Bosses.TempleAscription;
+        server.SlayTempleBossHere(HeroId);
+        yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } && Bosses.GetTempleBossDicByBossId(TempleHound) is { state: ThunderBossMng.WaitingState }, "the temple settlement");
         if (failed)
             yield break;
-        for (int i = 0; i < 2; i++)
-            yield return null;
-        Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
-        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true, "back in the city", BossRevivalFrames);
+        var win = FindOpen<ThunderBossSettlement>()!;
+        if (!Check("temple settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && Bosses.TempleAscription == ownerships - 1
+                && win.allItems.Values.Any(c => c.sceneObject.activeSelf)
+                && server.ThunderBoss((uint)TempleHound) == "state 2 revive " + Bosses.GetTempleBossDicByBossId(TempleHound)!.next_revive_time + " last " + hero.Name,
+                "the hero owns the Hound's kill, an ownership spent, its reward, dead on both sides with his kill: " + server.ThunderBoss((uint)TempleHound)
+                + " / " + win.ownerName?.text + " ownerships " + ownerships + "->" + Bosses.TempleAscription + " cells " + win.allItems.Values.Count(c => c.sceneObject.activeSelf)))
+            yield break;
+        yield return Shot("62-temple-settlement");
+
+        // the settlement's leave takes the hero back to the city; the hub's endless tab enters the endless temple
+        step = "the endless temple";
+        Click(win.qiutBtn!.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<ThunderBossSettlement>() == null,
+            "back in the city", BossRevivalFrames);
         if (failed)
             yield break;
         yield return OpenHubTab(h => h.infiniteTempleToggle);

@@ -73,7 +73,7 @@ public abstract partial class BossDungeonPanel : GUIBase
         if (friendlyGrid != null)
             BossHeads.FillFriends(friendItems, friendlyGrid, FillFriend);
         if (otherGrid != null)
-            BossHeads.FillEnemies(enemyItems, otherGrid, int.MaxValue, true);
+            BossHeads.FillEnemies(enemyItems, otherGrid, BossHeads.FightHeads, true);
     }
 
     /// <summary>The owner of the last owner message: name and power, his HP followed (the hero's own when he owns it).</summary>

@@ -15,6 +15,9 @@ public static class BossHeads
     /// <summary>The field panels show at most this many enemy heads.</summary>
     public const int FieldHeads = 9;
 
+    /// <summary>The fight panels show every rival up to this many heads; the rest are left out and logged.</summary>
+    public const int FightHeads = 100;
+
     /// <summary>The scene's other players in its order.</summary>
     private static IEnumerable<OtherPlayerInfo> ScenePlayers() =>
         GameCenter.sceneMng?.OPCInfoDictionary.Select(kv => kv.Value).OfType<OtherPlayerInfo>() ?? Enumerable.Empty<OtherPlayerInfo>();
@@ -76,17 +79,26 @@ public static class BossHeads
         HideAll(heads);
         string own = OwnGuildName;
         int k = 0;
+        int left = 0;
         foreach (var p in ScenePlayers())
         {
-            if (k >= limit)
-                break;
             if (!(isEnemy?.Invoke(p) ?? IsEnemy(p, own)))
                 continue;
+            if (k >= limit)
+            {
+                // the field panels stop at their places; a fight panel counts what it leaves out
+                if (!showDead)
+                    break;
+                left++;
+                continue;
+            }
             var head = At(heads, column, k++);
             head.SetData(p);
             if (showDead)
                 head.sceneObject.SetActive(true);
         }
+        if (left > 0)
+            Engine.Log.Warning("rivals beyond " + limit + " heads are not shown: " + left);
         return k;
     }
 

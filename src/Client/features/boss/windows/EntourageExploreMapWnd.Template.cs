@@ -4,6 +4,8 @@ public partial class EntourageExploreMapWnd
 {
     public const string Path = "Rift/Explore_map";
     public const int PanelWidth = 400, PanelHeight = 230;
+    /// <summary>The depth of the event strip, the depth of the other scene panels: under the windows' top bar.</summary>
+    public const int HudStripDepth = 24;
 
     /// <summary>
     /// The event's line and progress along the top, the way on under it, the small panel of what an event gave,
@@ -14,6 +16,8 @@ public partial class EntourageExploreMapWnd
         o.AddComponent<WidgetPanel>().depth = 1900;
         var w = o.AddComponent<EntourageExploreMapWnd>();
         var top = UIBuild.Node(o, "Progress", 0, 150);
+        // the strip is a HUD strip: a window's top bar and the window itself draw over it (the rift's popups stay above the HUD)
+        top.AddComponent<WidgetPanel>().depth = HudStripDepth;
         // the rift's guide points at the event's progress
         UIBuild.Sprite(top, "Bg", "panel_dark", 330, 44, 1, 0, -6).sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = EntourageExploreMapWnd.RiftGuide;
         w.exploreDes = UIBuild.Label(top, "Des", "", 11, 3, 0, 4, 320);

@@ -64,7 +64,7 @@ public sealed class InfiniteTempleBossDungeonWnd : GUIBase
         if (friendlyGrid != null)
             BossHeads.FillFriends(friendItems, friendlyGrid, (h, p) => h.SetDataInfiniteFriend(p));
         if (otherGrid != null)
-            BossHeads.FillEnemies(enemyItems, otherGrid, int.MaxValue, true);
+            BossHeads.FillEnemies(enemyItems, otherGrid, BossHeads.FightHeads, true);
     }
 
     /// <summary>The fight's ranking as the server last told it, with the guild's damage; nothing before the first ranking.</summary>

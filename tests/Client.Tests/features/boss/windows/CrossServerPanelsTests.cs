@@ -124,6 +124,27 @@ public sealed class CrossServerPanelsTests : IDisposable
         Assert.Equal(guild.Length > 0, fightWnd.zhaohuanBtn!.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void A_fight_panel_shows_at_most_its_cap_of_rival_heads_and_logs_the_rest()
+    {
+        for (ulong id = 1; id <= BossHeads.FightHeads + 5; id++)
+            Player(id, "a", 7, 50);
+        var logged = new List<string>();
+        void Capture(Engine.LogLevel level, string line, string? stack) => logged.Add(line);
+        Engine.Log.Written += Capture;
+        try
+        {
+            var w = Open<CrossServerDungeonWnd>(GUIType.CROSSSERVERBOSSFIGHT);
+            Assert.Equal(BossHeads.FightHeads, w.enemyItems.Values.Count(h => h.sceneObject.activeSelf));
+            Assert.Equal("P1", w.enemyItems[0].playerName!.text);
+        }
+        finally
+        {
+            Engine.Log.Written -= Capture;
+        }
+        Assert.Contains(logged, l => l.Contains("not shown: 5", StringComparison.Ordinal));
+    }
+
     [Theory]
     // the guild boss's state: the go button (with the boss's name), the slain mark, the not-come mark
     [InlineData(1, true, false, false)]
