@@ -116,6 +116,6 @@ public sealed partial class WorldRoadScript
         for (int i = 0; i < 2; i++)
             yield return null;
         Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
-        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && Bosses.crossServerBossCd != 0, "back in the city", BossRevivalFrames);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<CrossServerDungeonWnd>() == null, "back in the city", BossRevivalFrames);
     }
 }

@@ -13,7 +13,7 @@ public partial class CrossServerSceneWnd : BossFieldPanel
     /// <summary>The guild boss's states: it may be fought, it is dead, it has not come yet.</summary>
     public const int GuildBossUp = 1, GuildBossDead = 2, GuildBossNotCome = 3;
 
-    public SceneObject? bossGrid, headerGrid, deadObj, nofresh;
+    public SceneObject? bossGrid, headerGrid, deadObj, nofresh, guildBossObj;
     public WidgetButton? canFight;
     public LabelWidget? bossName;
     public readonly Dictionary<int, ThunderBossUI> bossItems = new();
@@ -63,6 +63,8 @@ public partial class CrossServerSceneWnd : BossFieldPanel
             row.SetBossItem(m.corssServerBossList[i], stoneMaxGs);
             row.sceneObject.SetActive(true);
         }
+        if (guildBossObj != null)
+            guildBossObj.transform.localPosition = new Vector3(0, GuildBossY(Math.Min(m.corssServerBossList.Count, ThunderBossSubWnd.MaxRows)), 0);
     }
 
     /// <summary>The rivals: players whose camp is not the hero's guild's id (everyone without a guild), living ones shown, nine places at most.</summary>

@@ -3,6 +3,8 @@ namespace Client.features.boss;
 public partial class ThunderBossSubWnd
 {
     public const int RowWidth = 170, RowHeight = 32;
+    /// <summary>Where the first boss row stands in its list.</summary>
+    public const int RowTop = 96;
 
     /// <summary>The depth of the tab's popups, over the tab and its reward cells.</summary>
     public const int PopupDepth = 2030;
@@ -82,7 +84,7 @@ public partial class ThunderBossSubWnd
     /// <summary>One boss row: the name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>
     internal static ThunderBossUI Row(SceneObject parent, int i)
     {
-        var o = UIBuild.Node(parent, "Row" + i, 0, 96 - i * (RowHeight + 4));
+        var o = UIBuild.Node(parent, "Row" + i, 0, RowTop - i * (RowHeight + 4));
         var bg = UIBuild.Sprite(o, "Bg", "button_normal", RowWidth, RowHeight, 2, 0, 0, touch: true);
         var row = o.AddComponent<ThunderBossUI>();
         row.selectedGo = UIBuild.Sprite(o, "Selected", "panel_bg", RowWidth + 6, RowHeight + 6, 1).sceneObject;
