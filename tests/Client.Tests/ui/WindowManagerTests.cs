@@ -53,13 +53,8 @@ public sealed class WindowManagerTests : IDisposable
     [Fact]
     public void Path_table_shape_and_fresh_lists()
     {
-<<<<<<< HEAD
-        Assert.Equal(192, Enum.GetValues<GUIType>().Length);
-        Assert.Equal(171, Enum.GetValues<SubGUIType>().Length);
-=======
         Assert.Equal(194, Enum.GetValues<GUIType>().Length);
-        Assert.Equal(168, Enum.GetValues<SubGUIType>().Length);
->>>>>>> 03af8e7d (The temple's road step shows its settlement, the rift's event strip stays under a window's top bar, the boss pictures frame the whole boss, and a fight panel shows at most a hundred rival heads)
+        Assert.Equal(171, Enum.GetValues<SubGUIType>().Length);
         Assert.Equal(53, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
         Assert.Equal(4, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains("ActivityInterface/Activities_q71")));
         var a = UIMng.GetUIByType(GUIType.BACKPACK);
