@@ -178,6 +178,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
 
+    public void GuildMuster(ulong hero, int mates) => _ = game.MusterGuildAsync(hero, mates);
+
     public void WinGuildPersonalBoss(ulong hero) => _ = game.WinGuildPersonalBossAsync(hero);
 
     public void OpenCrossGuildBoss() => _ = game.OpenCrossGuildBossAsync();

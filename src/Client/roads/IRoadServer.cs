@@ -147,6 +147,8 @@ public interface IRoadServer
     void OpenCrossGuildBoss();
     /// <summary>The siege of the hero's guild moves to a phase (1 over, 2 declaring, 3 fighting), told to the client.</summary>
     void GuildSiegePhase(ulong hero, byte phase);
+    /// <summary>Fighters join the hero's guild for its battles (at most twelve), the member list told; they stand on the war's battlefield and the siege's grounds.</summary>
+    void GuildMuster(ulong hero, int mates);
     /// <summary>Sets the hero's up-stage and tells the client (the boss fields' buttons show from stage 2).</summary>
     void GiveStage(ulong hero, int stage);
     /// <summary>Sets the hero's peak level and tells the client.</summary>

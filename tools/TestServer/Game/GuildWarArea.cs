@@ -118,11 +118,19 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
         return W.Siege(role.Id, g.Name, g.President, role.Prof, g.Members.Count);
     }
 
-    /// <summary>On the war's battlefield the scores and the battle's time are told at once.</summary>
+    /// <summary>
+    /// On the war's battlefield the scores and the battle's time are told at once; on it and on the siege's grounds
+    /// the battle's other players stand around: the guild's mates and the other guilds' fighters.
+    /// </summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
     {
-        if (c.Role is not { } role || c.Scene != GuildWarWorld.WarScene || c.Server.Guilds.Of(role.Id) is not { } g)
+        if (c.Role is not { } role || c.Scene is not (GuildWarWorld.WarScene or GuildWarWorld.SiegeScene) || c.Server.Guilds.Of(role.Id) is not { GuildId: not 0 } g)
             return Array.Empty<Pt>();
-        return new Pt[] { W.Scores(role.Id, g.Name), new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(GuildWarWorld.WarScene) } };
+        var mates = g.Members.Where(m => m.Id != role.Id).Select(m => (m.Id, m.Name)).ToList();
+        var add = new pt_scene_add_c002();
+        add.ply_list.AddRange(GuildWarWorld.Fighters(c.Scene, g.Name, mates, (x, z) => c.Server.Scenes.NearestOpen(c.Scene, x, z)));
+        if (c.Scene == GuildWarWorld.SiegeScene)
+            return new Pt[] { add };
+        return new Pt[] { W.Scores(role.Id, g.Name), new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(GuildWarWorld.WarScene) }, add };
     }
 }

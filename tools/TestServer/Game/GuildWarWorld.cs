@@ -25,6 +25,51 @@ public sealed class GuildWarWorld
     /// <summary>The own server as the test login names it, and the siege's guild pet level.</summary>
     public const uint OwnServer = 12, PetLevel = 5;
 
+    /// <summary>The players of other guilds on the war's battlefield: id, name, profession, guild, HP of <see cref="FighterHp"/> (0: fallen).</summary>
+    public static readonly (ulong id, string name, byte prof, string guild, uint hp)[] WarFoes =
+    {
+        (8806001, "Orla", 1, "Storm", 1000), (8806002, "Brand", 2, "Hail", 640), (8806003, "Sable", 3, "Storm", 0), (8806004, "Rook", 1, "Storm", 250),
+    };
+    /// <summary>Hail's defenders on the siege's grounds, the first fallen, the others at falling HP.</summary>
+    public const int SiegeFoes = 11;
+    public const ulong SiegeFoeFirstId = 8807001;
+    /// <summary>The guild mates who stand on the war's battlefield (the first of the mustered ones); on the siege's grounds all of them do.</summary>
+    public const int WarMates = 2;
+    public const uint FighterHp = 1000;
+
+    /// <summary>A siege defender's HP: the first fallen, then 1000 less 50 for each before it.</summary>
+    public static uint SiegeFoeHp(int i) => i == 0 ? 0 : FighterHp - 50u * (uint)(i - 1);
+
+    /// <summary>
+    /// The other players of a battle scene for a role's guild: on the war's battlefield the foes and the first mates,
+    /// on the siege's grounds the mates and the attacked guild's defenders. Each stands at the open point nearest his place.
+    /// </summary>
+    public static scene_ply[] Fighters(uint scene, string guild, IReadOnlyList<(ulong id, string name)> mates, Func<float, float, (float x, float z)> open)
+    {
+        var list = new List<scene_ply>();
+        scene_ply At(ulong id, string name, byte prof, string guildName, uint hp, int i)
+        {
+            var (x, z) = open(20 + 3 * (i % 6), 20 + 3 * (i / 6));
+            return new scene_ply { pid = id, name = name, level = 40, prof = prof, x = x, y = 0, z = z, hp = hp, max_hp = FighterHp, guildName = guildName, is_die = hp == 0 ? (byte)1 : (byte)0 };
+        }
+        int k = 0;
+        if (scene == WarScene)
+        {
+            foreach (var f in WarFoes)
+                list.Add(At(f.id, f.name, f.prof, f.guild, f.hp, k++));
+            for (int i = 0; i < Math.Min(WarMates, mates.Count); i++)
+                list.Add(At(mates[i].id, mates[i].name, 1, guild, FighterHp, k++));
+        }
+        else if (scene == SiegeScene)
+        {
+            foreach (var m in mates)
+                list.Add(At(m.id, m.name, 2, guild, FighterHp, k++));
+            for (int i = 0; i < SiegeFoes; i++)
+                list.Add(At(SiegeFoeFirstId + (ulong)i, "Hail guard " + (i + 1), (byte)(1 + i % 3), "Hail", SiegeFoeHp(i), k++));
+        }
+        return list.ToArray();
+    }
+
     public sealed class SiegeGuild
     {
         public byte Prof, Stat;

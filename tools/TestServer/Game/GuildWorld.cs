@@ -731,6 +731,30 @@ public sealed class GuildWorld
         }
     }
 
+    /// <summary>The fighters who join a guild for its battles: their ids start here, their names are these.</summary>
+    public const ulong MusterFirstId = 8805001;
+    public static readonly string[] MusterNames = { "Arden", "Briar", "Cato", "Dune", "Esk", "Fenn", "Gale", "Holt", "Ivo", "Juno", "Kell", "Lark" };
+
+    /// <summary>Fighters join the role's guild as plain members, as many as asked (at most the names) and the guild has room for; how many are in it now.</summary>
+    public int Muster(ulong role, int count, uint now)
+    {
+        lock (gate)
+        {
+            var s = For(role);
+            if (s.GuildId == 0)
+                return 0;
+            uint cap = maxPlayers.GetValueOrDefault((uint)s.Level, 20u);
+            for (int i = 0; i < Math.Min(count, MusterNames.Length) && s.Members.Count < cap; i++)
+            {
+                ulong id = MusterFirstId + (ulong)i;
+                if (s.Members.Exists(m => m.Id == id))
+                    continue;
+                s.Members.Add(new Member { Id = id, Name = MusterNames[i], Post = 4, Level = 40, Online = true, LastOnline = now });
+            }
+            return s.Members.Count(m => m.Id >= MusterFirstId && m.Id < MusterFirstId + (ulong)MusterNames.Length);
+        }
+    }
+
     /// <summary>Switches automatic approval; switched on, it lets in the applicants waiting.</summary>
     public int? SetAutoApprove(ulong role, bool on)
     {

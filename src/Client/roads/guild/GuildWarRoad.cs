@@ -10,7 +10,7 @@ public static class GuildWarRoad
             "60-guild-ladder", "60-guild-ladder-detail", "60-guild-ladder-reward", "60-guild-ladder-claim", "60-guild-ladder-claimed",
             "60-guild-war-ready", "60-guild-war-seat", "60-guild-war-battle", "60-guild-war-end", "60-guild-war-held",
             "60-cross-guild-boss-card", "60-cross-guild-boss-open", "60-cross-guild-boss-fight", "60-cross-guild-boss-inspire", "60-cross-guild-boss-duel", "60-cross-guild-boss-wait",
-            "60-guild-siege-list", "60-guild-siege-battles", "60-guild-siege-hud", "60-guild-pet", "60-guild-pet-fed",
+            "60-guild-siege-list", "60-guild-siege-battles", "60-guild-siege-heads", "60-guild-siege-allies", "60-guild-siege-hud", "60-guild-pet", "60-guild-pet-fed",
         ],
         runner => runner.GuildWarSteps(),
         prepared: new PreparedRole("guild-war-road", "guild-war-pass", "Warden", 6, PreparedRole.City),

@@ -99,6 +99,11 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-guild-war-seat");
 
+        // the guild's fighters join for its battles: two of them stand on the war's battlefield, all on the siege's grounds
+        server.GuildMuster(HeroId, GuildMates);
+        yield return Wait(() => guild.GuildMemberDic.Count == GuildMates + 1, "the guild's " + GuildMates + " fighters in its member list");
+        if (failed)
+            yield break;
         server.GuildWarPhase(HeroId, GuildWarFightPhase);
         yield return Wait(() => guild.GuildWarState == GuildMng.GuildWarFight && tab.fighting?.activeSelf == true && tab.guildWarUI[0].fightingObj?.activeSelf == true, "the war fighting");
         if (failed)
@@ -121,7 +126,21 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         // the war's two monsters standing on the front have their rows, in the table's order
-        yield return Wait(() => string.Join("|", board.bossItems.Where(l => l.sceneObject.activeSelf).Select(l => l.text)) == "Wolf Alpha|Forest Spider", "the war's monsters on the board");
+        yield return Wait(() => Rows(board.bossItems) == "Wolf Alpha|Forest Spider", "the war's monsters on the board");
+        if (failed)
+            yield break;
+        // the other guilds' players each a head row with his HP, a fallen one too; the guild's own two on the field are none of them
+        yield return Wait(() => Rows(board.headItems) == WarEnemies && GameCenter.sceneMng!.OPCInfoDictionary.Values.OfType<Client.actors.OtherPlayerInfo>().Count(p => p.GuildName == GuildWarRoadName) == 2,
+            "the enemies' head rows: " + WarEnemies);
+        if (failed)
+            yield break;
+        var brand = Row(board.headItems, "Brand")!;
+        if (!Check("war heads", brand.bloodLab?.text == "640/1000" && Math.Abs(brand.bloodStrip!.fillAmount - 0.64f) < 0.001f && Row(board.headItems, "Sable")?.bloodLab?.text == "0/1000",
+                "Brand at 640 of 1000 with his strip at 0.64, the fallen Sable at 0: " + brand.bloodLab?.text))
+            yield break;
+        // a tap on an enemy's row walks the hero to him
+        Click(brand.sceneObject);
+        yield return Wait(() => GameCenter.curMainPlayer is { curFSMState: Client.actors.MainPlayer.EventType.TASK_PATH_FIND, AttakType: Client.actors.MainPlayer.AttackType.NONE }, "the walk to Brand");
         if (failed)
             yield break;
         yield return Shot("60-guild-war-battle");
@@ -154,6 +173,18 @@ public sealed partial class WorldRoadScript
     }
 
     public const byte GuildWarFightPhase = 3, SiegeFightPhase = 3;
+
+    /// <summary>The fighters who join the guild, and the enemies on the war's battlefield as the server places them (the scene's bot first).</summary>
+    public const int GuildMates = 12;
+    public const string WarEnemies = "Wanderer|Orla|Brand|Sable|Rook";
+    private static readonly string[] SiegeMates = { "Arden", "Briar", "Cato", "Dune", "Esk", "Fenn", "Gale", "Holt", "Ivo", "Juno", "Kell", "Lark" };
+
+    /// <summary>The names on the shown rows, in their places.</summary>
+    private static string Rows(Dictionary<int, PlayerHeaderUI> rows) =>
+        string.Join("|", rows.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).Select(r => r.playerName?.text));
+
+    private static PlayerHeaderUI? Row(Dictionary<int, PlayerHeaderUI> rows, string name) =>
+        rows.Values.FirstOrDefault(r => r.sceneObject.activeSelf && r.playerName?.text == name);
 
     /// <summary>The siege list with its declared guild first, the filter, a declaration, the battles, the siege's battle panel.</summary>
     private IEnumerator GuildSiege()
@@ -199,6 +230,25 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var hud = FindOpen<GuildSiegeDungeonWnd>()!;
+        // the twelve of the guild here, listed all; nine enemy rows of the twelve others, the fallen guard among them
+        yield return Wait(() => Rows(hud.friendsItems) == string.Join("|", SiegeMates) && hud.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == GuildBattleHeads.EnemyRows,
+            "the guild's twelve and nine enemies on the siege's heads");
+        if (failed)
+            yield break;
+        if (!Check("siege heads", Row(hud.enemyItems, "Hail guard 1")?.bloodLab?.text == "0/1000" && Row(hud.enemyItems, "Hail guard 3")?.bloodLab?.text == "950/1000"
+                && hud.friendsItems.Values.All(r => r.bloodStrip == null), "the fallen guard at 0, the third at 950 of 1000, the allies by name and face"))
+            yield break;
+        yield return Shot("60-guild-siege-heads");
+        // the wheel over the allies brings the last of them into the view
+        for (int i = 0; i < 30 && hud.friendsScroll!.dragAmount.Y < 0.98f; i++)
+        {
+            hud.friendsItems[0].sceneObject.SendMessage("OnScroll", -1f);
+            for (int f = 0; f < 10; f++)
+                yield return null;
+        }
+        if (!Check("siege allies", hud.friendsScroll!.dragAmount.Y >= 0.98f, "the allies' list scrolled to its end: " + hud.friendsScroll.dragAmount.Y))
+            yield break;
+        yield return Shot("60-guild-siege-allies");
         Click(hud.zhaohuanBtn!.sceneObject);
         yield return Wait(() => hud.isCountDownCall && hud.callLab?.text.StartsWith("Summon(") == true && hud.zhaohuanBtn.isEnabled == false, "the summon posted and locked");
         if (failed)

@@ -291,6 +291,24 @@ public sealed class CrossServerGuildBossTests : IDisposable
         Assert.DoesNotContain(w.friendItems.Values, r => r.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void A_duel_row_keeps_its_first_health_and_takes_a_pointers_press_itself()
+    {
+        var o = new SceneObject("fight");
+        o.transform.SetParent(world.ui.root.transform, false);
+        var w = CrossServerWorldBossDungeonWnd.BuildTemplate(o);
+        var pk = new pt_cross_guildworldboss_challs_d2cf { usr_hp = 100, bechall_uid = 50, bechall_name = "Kael", bechall_hp = 80 };
+        pk.challs.Add(new oid_name_prof_list { uid = 53, name = "Rhea", hp = 37 });
+        Push(pk);
+        w.RefreshFriendly();
+        // the rows start after their first fill: the strips keep the record's health
+        world.ui.Frames(3);
+        Assert.Equal(new[] { 0.8f, 0.37f }, w.friendItems.OrderBy(r => r.Key).Select(r => MathF.Round(r.Value.bloodStrip!.fillAmount, 3)));
+        var row = w.friendItems[0];
+        var c = row.GetComponent<Widget>()!.worldCorners;
+        Assert.Same(row.sceneObject, WidgetCamera.Raycast(ScreenRoot.FindFor(row.transform)!.RootToScreen((c[0] + c[2]) / 2)));
+    }
+
     [Theory]
     // camp, alive, in a duel with the hero: a rival row or not (own guild 7, rival guilds 1201 and 1202)
     [InlineData(1201u, true, false, true)]

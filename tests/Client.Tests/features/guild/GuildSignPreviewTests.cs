@@ -96,4 +96,45 @@ public sealed class GuildSignPreviewTests : IDisposable
         Assert.Empty(tab.boxRewardList);
         Assert.Empty(tab.joinRewardList);
     }
+
+    [Theory]
+    // the result's kind and the hero's profession: the reward cells (item x count), those of another profession left out
+    [InlineData(1, 1, "20001x2,1x500")]
+    [InlineData(1, 2, "20002x1,1x500")]
+    [InlineData(0, 1, "")]
+    public void The_boss_result_shows_the_guild_reward_of_the_heros_profession_as_cells(byte kind, int prof, string shown)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList =
+            {
+                new DropContentRef { id = 1, dropContentId = 905, rewardItemId = 20001, rewardNum = 2, profNeededList = { 1 } },
+                new DropContentRef { id = 2, dropContentId = 905, rewardItemId = 20002, rewardNum = 1, profNeededList = { 2 } },
+                new DropContentRef { id = 3, dropContentId = 905, rewardItemId = 1, rewardNum = 500, profNeededList = { 0 } },
+                new DropContentRef { id = 4, dropContentId = 905, rewardItemId = 20003, rewardNum = 4 },
+            },
+        });
+        Client.Tests.config.ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Wolf Alpha", res = "wolf_pic" } } });
+        var owner = new Client.actors.MainPlayerMng();
+        owner.Init(new Client.actors.MainPlayerInfo(new pt_usr_info_b102 { id = 9, prof = (byte)prof }));
+        GameCenter.mainPlayerMng = owner;
+        var boss = new GuildWorldBossMng();
+        boss.Init(owner);
+        GameCenter.guildWorldBossMng = boss;
+        try
+        {
+            Client.net.MsgHander.ProcComand(new pt_guildworldboss_result_d2a2 { type = kind, guild_reward = 905, bossid = 203 });
+            var w = GuildWorldBossFinishWnd.BuildTemplate(new SceneObject("result"));
+            w.RefreshItem();
+            Assert.Equal(shown, string.Join(",", w.settlementItems.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount)));
+            Assert.Equal(kind == 0, w.desLab!.sceneObject.activeSelf);
+            Assert.All(w.settlementItems, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo));
+        }
+        finally
+        {
+            boss.UnRegist();
+            GameCenter.guildWorldBossMng = null;
+            GameCenter.mainPlayerMng = null;
+        }
+    }
 }

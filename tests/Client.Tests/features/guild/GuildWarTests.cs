@@ -275,7 +275,8 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
-    // the war's three monsters of the scene, each standing (s), fallen (f) or absent (-): the rows name the standing ones in id order
+    // the war's three monsters of the scene, each standing (s), fallen (f) or absent (-): a row per monster of the scene,
+    // shown with the standing mark while its monster stands, laid out in id order
     [InlineData("sss", "Ogre|Troll|Wyrm")]
     [InlineData("sfs", "Ogre|Wyrm")]
     [InlineData("-fs", "Wyrm")]
@@ -288,32 +289,37 @@ public sealed class GuildWarTests : IDisposable
         });
         int scene = owner.MainPlayerInfo!.SceneID;
         var rows = GuildWarDungeonWnd.MonsterRows;
-        var of = GuildWarDungeonWnd.MonsterOf;
+        var before = GameCenter.sceneMng;
         // given out of order, one of another scene among them
         GuildWarDungeonWnd.MonsterRows = () => new[]
         {
             new ClanWarMonsterRef { id = 3, monsterId = 503, sceneId = scene }, new ClanWarMonsterRef { id = 1, monsterId = 501, sceneId = scene },
             new ClanWarMonsterRef { id = 9, monsterId = 501, sceneId = scene + 1 }, new ClanWarMonsterRef { id = 2, monsterId = 502, sceneId = scene },
         };
-        GuildWarDungeonWnd.MonsterOf = id =>
+        var mobs = GameCenter.sceneMng = Client.world.SceneMng.CreateNew();
+        for (int id = 501; id <= 503; id++)
         {
-            char state = states[id - 501];
-            if (state == '-')
-                return null;
-            var m = new Client.actors.MonsterInfo(new MonsterData { prof = id });
-            m.IsAlive = state == 's';
-            return m;
-        };
+            if (states[id - 501] == '-')
+                continue;
+            var m = new MonsterInfo(new MonsterData { prof = id }) { IsAlive = states[id - 501] == 's' };
+            mobs.mobInfoDictionary.SetId((ulong)id * 10, m);
+        }
         try
         {
             var w = GuildWarDungeonWnd.BuildTemplate(new SceneObject("board"));
             w.RefreshBoss();
-            Assert.Equal(shown.Replace("Wyrm", TextMarkup.Escape("Wyrm [b]")), string.Join("|", w.bossItems.Where(l => l.sceneObject.activeSelf).Select(l => l.text)));
+            var standing = w.bossItems.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).ToList();
+            Assert.Equal(shown.Replace("Wyrm", TextMarkup.Escape("Wyrm [b]")), string.Join("|", standing.Select(r => r.playerName!.text)));
+            Assert.All(standing, r => Assert.True(r.attack!.activeSelf && !r.defense!.activeSelf));
+            Assert.Equal(3, w.bossItems.Count);
+            // the standing rows follow each other down the board
+            world.ui.Frames(1);
+            Assert.Equal(standing.Select((_, i) => -15f * i), standing.Select(r => r.transform.localPosition.Y));
         }
         finally
         {
             GuildWarDungeonWnd.MonsterRows = rows;
-            GuildWarDungeonWnd.MonsterOf = of;
+            GameCenter.sceneMng = before;
         }
     }
 
@@ -372,5 +378,114 @@ public sealed class GuildWarTests : IDisposable
         guild.C2S_AskAttack();
         Assert.True(guild.isAttacking);
         Assert.Equal(new ulong[] { 2, 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == GuildMng.ACTION_SIEGE_ENTER).Select(a => a.data));
+    }
+
+    /// <summary>Players of the scene: the own guild's mates (ids 100 on, members of the guild), then players of another guild and guildless ones.</summary>
+    private static List<OtherPlayerInfo> Players(int mates, int foes, int guildless, uint hp = 500)
+    {
+        var list = new List<OtherPlayerInfo>();
+        for (int i = 0; i < mates; i++)
+            list.Add(new OtherPlayerInfo(new scene_ply { pid = 100 + (ulong)i, name = "Mate" + i, guildName = "Dawn", hp = 900, max_hp = 1000 }, null, false));
+        for (int i = 0; i < foes; i++)
+            list.Add(new OtherPlayerInfo(new scene_ply { pid = 200 + (ulong)i, name = "Foe" + i, guildName = "Hail", hp = i == 0 ? 0 : hp, max_hp = 1000 }, null, false));
+        for (int i = 0; i < guildless; i++)
+            list.Add(new OtherPlayerInfo(new scene_ply { pid = 300 + (ulong)i, name = "Lone" + i, hp = hp, max_hp = 1000 }, null, false));
+        return list;
+    }
+
+    private void JoinWithMates(int mates)
+    {
+        Join("Dawn", 4);
+        var members = new pt_guild_member_info_d112();
+        for (int i = 0; i < mates; i++)
+            members.guild_member_list.Add(new guild_member_list { member_id = 100 + (ulong)i, member_name = "Mate" + i, member_post = 4 });
+        Push(members);
+    }
+
+    private static string[] Shown(Dictionary<int, Client.hud.PlayerHeaderUI> rows) =>
+        rows.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).Select(r => r.playerName!.text).ToArray();
+
+    [Theory]
+    // mates, foes of another guild, guildless players, whether the hero has a guild: the allied rows and the enemy rows shown
+    [InlineData(0, 12, 0, true, 0, 9)]
+    [InlineData(20, 2, 1, true, 20, 3)]
+    [InlineData(3, 5, 4, false, 0, 9)]
+    [InlineData(2, 0, 0, true, 2, 0)]
+    public void The_battle_heads_list_every_mate_and_nine_enemies_at_most_with_their_hp(int mates, int foes, int guildless, bool inGuild, int allies, int enemies)
+    {
+        if (inGuild)
+            JoinWithMates(mates);
+        var players = Players(mates, foes, guildless);
+        var scene = GuildBattleHeads.ScenePlayers;
+        GuildBattleHeads.ScenePlayers = () => players;
+        try
+        {
+            var siege = GuildSiegeDungeonWnd.BuildTemplate(new SceneObject("siege hud"));
+            siege.RefreshHead();
+            Assert.Equal(players.Where(p => inGuild && p.GuildName == "Dawn").Select(p => p.Name), Shown(siege.friendsItems));
+            var expected = players.Where(p => !inGuild || p.GuildName != "Dawn").Take(9).ToList();
+            Assert.Equal((allies, enemies), (Shown(siege.friendsItems).Length, Shown(siege.enemyItems).Length));
+            Assert.Equal(expected.Select(p => p.Name), Shown(siege.enemyItems));
+            // an enemy's row shows his HP, a fallen one's too; an ally's row has no strip
+            Assert.All(siege.enemyItems.Values.Where(r => r.sceneObject.activeSelf), r => Assert.Equal(r.info!.CurHP + "/1000", r.bloodLab!.text));
+            Assert.All(siege.friendsItems.Values, r => Assert.Null(r.bloodStrip));
+            var war = GuildWarDungeonWnd.BuildTemplate(new SceneObject("war hud"));
+            war.RefreshHeader();
+            Assert.Equal(expected.Select(p => p.Name), Shown(war.headItems));
+            // fewer players the next time: the rows are kept for their places, the ones past the players hidden
+            players.RemoveRange(0, players.Count / 2);
+            int made = siege.enemyItems.Count;
+            siege.RefreshHead();
+            Assert.Equal(players.Where(p => !inGuild || p.GuildName != "Dawn").Take(9).Select(p => p.Name), Shown(siege.enemyItems));
+            Assert.Equal(made, siege.enemyItems.Count);
+        }
+        finally
+        {
+            GuildBattleHeads.ScenePlayers = scene;
+        }
+    }
+
+    private static Vector2 ScreenOf(Widget widget)
+    {
+        var root = ScreenRoot.FindFor(widget.transform)!;
+        var c = widget.worldCorners;
+        return root.RootToScreen((c[0] + c[2]) / 2);
+    }
+
+    [Fact]
+    public void A_pointer_on_a_head_row_reaches_the_row_and_the_wheel_over_it_scrolls_its_list()
+    {
+        JoinWithMates(12);
+        var players = Players(12, 3, 0);
+        var scene = GuildBattleHeads.ScenePlayers;
+        GuildBattleHeads.ScenePlayers = () => players;
+        try
+        {
+            var o = new SceneObject("siege hud");
+            o.transform.SetParent(world.ui.root.transform, false);
+            var hud = GuildSiegeDungeonWnd.BuildTemplate(o);
+            hud.RefreshHead();
+            world.ui.Frames(2);
+            // the row itself takes the press, so its tap (a walk, a hand-over) is a pointer's as well as a touch's
+            var foe = hud.enemyItems[1];
+            Assert.Same(foe.sceneObject, WidgetCamera.Raycast(ScreenOf(foe.GetComponent<Widget>()!)));
+            Assert.Same(hud.friendsItems[0].sceneObject, WidgetCamera.Raycast(ScreenOf(hud.friendsItems[0].GetComponent<Widget>()!)));
+            // twelve allies in a view of five: the wheel over a row moves the list down, three foes do not move theirs
+            Assert.InRange(hud.friendsScroll!.dragAmount.Y, 0f, 0.05f);
+            for (int i = 0; i < 30 && hud.friendsScroll.dragAmount.Y < 0.98f; i++)
+            {
+                hud.friendsItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+                world.ui.Frames(5);
+            }
+            Assert.InRange(hud.friendsScroll.dragAmount.Y, 0.98f, 1.02f);
+            var foes = hud.enemyScroll!.panel.clipOffset;
+            hud.enemyItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+            world.ui.Frames(10);
+            Assert.Equal(foes, hud.enemyScroll.panel.clipOffset);
+        }
+        finally
+        {
+            GuildBattleHeads.ScenePlayers = scene;
+        }
     }
 }

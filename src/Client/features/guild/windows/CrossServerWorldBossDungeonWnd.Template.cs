@@ -43,13 +43,12 @@ public partial class CrossServerWorldBossDungeonWnd
     /// <summary>One duel or rival row: name, HP strip, and (for a duel) the mark of who attacks whom; a rival row's touch challenges.</summary>
     internal static PlayerHeaderUI Row(SceneObject parent, int i, bool duel)
     {
-        var o = UIBuild.Node(parent, "Row" + i, 0, -i * (RowHeight + 3));
-        UIBuild.Sprite(o, "Bg", "panel_dark", RowWidth, RowHeight, 30, 0, 0, touch: true);
+        // the row's own background takes the press, so a pointer's tap reaches the row's challenge too
+        var o = UIBuild.Sprite(parent, "Row" + i, "panel_dark", RowWidth, RowHeight, 30, 0, -i * (RowHeight + 3), touch: true).sceneObject;
         var head = o.AddComponent<PlayerHeaderUI>();
         head.playerName = UIBuild.Label(o, "Name", "", 8, 32, -RowWidth / 2f + 5, 4, 0, LabelWidget.Alignment.Left);
         head.playerName.pivot = Pivot.Left;
-        var strip = HudBars.Bar(o, "Blood", "progress_fill", RowWidth - 10, 5, 31, 0, -6);
-        head.bloodStrip = strip.foregroundWidget as SpriteWidget;
+        head.bloodStrip = GuildBattleHeads.Strip(o, RowWidth - 10, 5, 31, 0, -6);
         if (duel)
         {
             head.attack = Mark(o, "Attack", "[E8B04A]You attack");

@@ -3,14 +3,18 @@ using kv.net.NetBase;
 namespace Client.features.guild;
 
 /// <summary>
-/// The siege battle panel: a row per member of the own guild in the scene and per enemy (at most nine),
-/// the way to the siege's target, and the summon that calls the guild to the own side and locks for 30 s.
+/// The siege battle panel: a head row per member of the own guild in the scene (as many as there are, in a list
+/// that scrolls) and per enemy (at most nine, with his HP; a tap walks the hero to him), the way to the siege's
+/// target, and the summon that calls the guild to the own side and locks for 30 s.
 /// </summary>
 public partial class GuildSiegeDungeonWnd : GUIBase
 {
     public const float SummonLockSeconds = 30f;
 
-    public readonly List<LabelWidget> friendsItems = new(), enemyItems = new();
+    /// <summary>The allied and the enemy head rows by place, made once and reused, and their grids and scrolled views.</summary>
+    public readonly Dictionary<int, Client.hud.PlayerHeaderUI> friendsItems = new(), enemyItems = new();
+    public GridLayout? friendsGrid, enemyGrid;
+    public ScrollArea? friendsScroll, enemyScroll;
     public WidgetButton? gotoBtn, zhaohuanBtn;
     public LabelWidget? callLab;
     public float countDownTime = SummonLockSeconds;
@@ -45,8 +49,8 @@ public partial class GuildSiegeDungeonWnd : GUIBase
 
     public void RefreshHead()
     {
-        GuildBattleHeads.Fill(friendsItems, GuildBattleHeads.Allies());
-        GuildBattleHeads.Fill(enemyItems, GuildBattleHeads.Enemies());
+        GuildBattleHeads.FillAllies(friendsItems, friendsGrid);
+        GuildBattleHeads.FillEnemies(enemyItems, enemyGrid);
     }
 
     /// <summary>Walks the hero to the siege's target; without the siege's row nothing happens.</summary>

@@ -5,7 +5,6 @@ namespace Client.features.guild;
 public partial class GuildWarDungeonWnd
 {
     public const string Path = "Society/SocietyWar_battle";
-    public const int Monsters = 3;
 
     internal static GuildWarDungeonWnd BuildTemplate(SceneObject o)
     {
@@ -29,13 +28,14 @@ public partial class GuildWarDungeonWnd
             w.sliders[i] = HudBars.Bar(board, "Bar" + i, "progress_fill_gold", 140, 4, 2, 0, y - 9);
         }
         w.myGuildScore = UIBuild.Label(board, "Mine", "", 8, 2, 0, -22);
-        for (int i = 0; i < Monsters; i++)
-        {
-            var l = UIBuild.Label(board, "Monster" + i, "", 8, 2, 0, -40 - 12 * i);
-            l.sceneObject.SetActive(false);
-            w.bossItems.Add(l);
-        }
-        GuildBattleHeads.EnemyColumn(o, w.headItems);
+        // the war's monsters under the scores, as many as stand, each a row to tap
+        w.bossGrid = UIBuild.Node(board, "Monsters", 0, -38).AddComponent<GridLayout>();
+        w.bossGrid.maxPerLine = 1;
+        w.bossGrid.cellHeight = 15;
+        var heads = UIBuild.Node(o, "Enemies");
+        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-160, 84));
+        w.headerGrid = GuildBattleHeads.Column(heads, "Column", "[b]Enemies", 25, out var scroll);
+        w.headerScroll = scroll;
         return w;
     }
 }

@@ -1,9 +1,11 @@
+using Client.hud;
 using kv.net.NetBase;
 namespace Client.features.guild;
 
 /// <summary>
 /// The guild war battle panel: the three leading guilds with their bars, the own score, the battle's time
-/// left, the war's monsters standing in the scene and a head row per enemy player.
+/// left, a row per war monster of the scene (shown while it stands; a tap walks the hero to it) and a head row
+/// per enemy player (icon, name, HP; a tap walks the hero to him).
 /// </summary>
 public partial class GuildWarDungeonWnd : GUIBase
 {
@@ -12,7 +14,10 @@ public partial class GuildWarDungeonWnd : GUIBase
     public LabelWidget? myGuildScore;
     /// <summary>The battle's time left, shown while the instance tells one.</summary>
     public UITimer? countDownTime;
-    public readonly List<LabelWidget> bossItems = new(), headItems = new();
+    /// <summary>The monster rows and the enemy head rows by place, made once and reused, and the grids they are laid out in.</summary>
+    public readonly Dictionary<int, PlayerHeaderUI> bossItems = new(), headItems = new();
+    public GridLayout? bossGrid, headerGrid;
+    public ScrollArea? headerScroll;
 
     /// <summary>Where the war's monsters come from (tests replace them).</summary>
     public static Func<IEnumerable<ClanWarMonsterRef>> MonsterRows { get; set; } =
@@ -75,29 +80,29 @@ public partial class GuildWarDungeonWnd : GUIBase
         }
     }
 
+    /// <summary>
+    /// A row per war monster of the current scene, in ascending id: each shows its monster while it stands in the
+    /// scene and hides itself while it is fallen or absent; the standing rows are laid out in order.
+    /// </summary>
     public void RefreshBoss()
     {
-        int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
+        foreach (var r in bossItems.Values)
+            r.sceneObject.SetActive(false);
+        if (bossGrid == null)
+            return;
+        int scene = GameCenter.curGameStage?.SceneID ?? GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
         int k = 0;
         foreach (var row in MonsterRows().Where(r => r.sceneId == scene).OrderBy(r => r.id))
         {
-            if (k >= bossItems.Count)
-                break;
-            // a war monster shows while it stands in the scene; a fallen or absent one has no row
-            if (MonsterOf(row.monsterId) is not { IsAlive: true } mob)
-                continue;
-            bossItems[k].text = TextMarkup.Escape(mob.Name);
-            bossItems[k].sceneObject.SetActive(true);
+            if (!bossItems.TryGetValue(k, out var item))
+                bossItems[k] = item = GuildBattleHeads.MonsterRow(bossGrid.sceneObject, k);
+            item.RefreshMonster(row);
             k++;
         }
-        for (; k < bossItems.Count; k++)
-            bossItems[k].sceneObject.SetActive(false);
+        bossGrid.Reposition();
     }
 
-    /// <summary>The scene's monster of a configuration id (tests give their own).</summary>
-    public static Func<int, Client.actors.MonsterInfo?> MonsterOf { get; set; } = id => GameCenter.sceneMng?.GetMonsterInfoByTypeId(id);
-
-    public void RefreshHeader() => GuildBattleHeads.Fill(headItems, GuildBattleHeads.Enemies());
+    public void RefreshHeader() => GuildBattleHeads.FillEnemies(headItems, headerGrid);
 
     /// <summary>A confirmed entry clears the war's scores: the board waits for the next.</summary>
     public void OnSceneStateChange(bool entered)

@@ -68,6 +68,54 @@ public static class GuildWindows
     /// <summary>Shows or hides an object that may be missing.</summary>
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
+    /// <summary>
+    /// Preview cells of items in a grid: every cell hidden, then one filled and shown per item in order (its name under
+    /// it when asked), a cell taken from the pool when there are too few, its tooltip on a tap; the grid laid out.
+    /// </summary>
+    internal static void PreviewCells(List<ItemUI> cells, GridLayout? grid, IReadOnlyList<EquipmentInfo> items, bool names)
+    {
+        if (grid == null)
+            return;
+        foreach (var cell in cells)
+            cell.sceneObject.SetActive(false);
+        for (int k = 0; k < items.Count; k++)
+        {
+            if (k == cells.Count)
+            {
+                if (Client.ui.shared.ItemCells.Spawn(grid.transform) is not { } made)
+                    break;
+                made.ShowTooltip = true;
+                cells.Add(made);
+            }
+            var cell = cells[k];
+            cell.FillInfo(items[k]);
+            if (names)
+                cell.ShowName();
+            cell.sceneObject.SetActive(true);
+        }
+        grid.Reposition();
+    }
+
+    /// <summary>Gives a window's cells back to the pool; the window keeps none of them.</summary>
+    internal static void GiveBack(List<ItemUI> cells)
+    {
+        foreach (var cell in cells)
+            Client.ui.shared.ItemCells.Despawn(cell);
+        cells.Clear();
+    }
+
+    /// <summary>A grid of item cells drawn small, one line of them.</summary>
+    internal static GridLayout CellGrid(SceneObject parent, string name, float x, float y, float scale, int cellWidth, int perLine)
+    {
+        var node = UIBuild.Node(parent, name, x, y);
+        node.transform.localScale = new Vector3(scale, scale, 1f);
+        var grid = node.AddComponent<GridLayout>();
+        grid.cellWidth = cellWidth;
+        grid.cellHeight = 100;
+        grid.maxPerLine = perLine;
+        return grid;
+    }
+
     /// <summary>Sets a button's text.</summary>
     internal static void SetText(WidgetButton? b, string text)
     {

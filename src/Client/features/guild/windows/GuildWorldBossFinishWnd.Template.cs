@@ -11,8 +11,9 @@ public partial class GuildWorldBossFinishWnd
         var w = o.AddComponent<GuildWorldBossFinishWnd>();
         var close = GuildWindows.Frame(o, "Guild Boss Result", Width, Height, w);
         TouchListener.Get(close).onClick = _ => w.OnClickCloseBtn();
-        w.bossName = UIBuild.Label(o, "BossName", "", 16, 3, 0, 104);
+        w.bossName = UIBuild.Label(o, "BossName", "", 16, 3, 20, 104);
         w.bossName.color = UIBuild.Accent;
+        w.bossSp = UIBuild.Sprite(o, "BossPic", "icon_paw", 24, 24, 3, -80, 104);
         for (int i = 0; i < Ranks; i++)
         {
             var l = UIBuild.Label(o, "Rank" + i, "", 12, 3, 0, 76 - 18 * i);
@@ -20,7 +21,8 @@ public partial class GuildWorldBossFinishWnd
             w.rankList.Add(l);
         }
         w.myGuildRank = UIBuild.Label(o, "MyRank", "", 13, 3, 0, -24);
-        w.rewardLab = UIBuild.Label(o, "Reward", "", 12, 3, 0, -50);
+        // the guild reward's cells in a row under the guild's place
+        w.rewardGrid = GuildWindows.CellGrid(o, "Rewards", -60, -62, 0.6f, 70, 5);
         w.desLab = UIBuild.Label(o, "NoReward", "[DC5839]Your guild earned no reward this time", 12, 3, 0, -50);
         UIBuild.Label(o, "LeaveIn", "Leaving in", 12, 3, -20, -100);
         var timer = UIBuild.Label(o, "Leave", "", 12, 3, 40, -100);

@@ -9,7 +9,11 @@ public partial class GuildWorldBossFinishWnd : GUIBase
 {
     public const int LeaveSeconds = 10;
 
-    public LabelWidget? bossName, myGuildRank, desLab, rewardLab;
+    public LabelWidget? bossName, myGuildRank, desLab;
+    /// <summary>The boss's picture, and the guild reward's pooled cells in their grid.</summary>
+    public SpriteWidget? bossSp;
+    public GridLayout? rewardGrid;
+    public readonly List<ItemUI> settlementItems = new();
     public UITimer? remainTimer;
     public readonly List<LabelWidget> rankList = new();
     public pt_guildworldboss_result_d2a2? resultData;
@@ -46,11 +50,12 @@ public partial class GuildWorldBossFinishWnd : GUIBase
                 if (d.profNeededList.Count > 0 && (d.profNeededList[0] == prof || d.profNeededList[0] == 0))
                     rewards.Add((d.rewardItemId, d.rewardNum));
         }
-        if (rewardLab != null)
-            rewardLab.text = rewards.Count == 0 ? "" : "Guild reward: " + string.Join(", ",
-                rewards.Select(r => (ConfigMng.Instance.GetEquipmentRef(r.item)?.name ?? "item " + r.item) + " x" + r.count));
-        if (ConfigMng.Instance.GetMonsterRef((int)Math.Min(resultData.bossid, int.MaxValue)) is { } monster && bossName != null)
-            bossName.text = "[b]" + monster.name;
+        GuildWindows.PreviewCells(settlementItems, rewardGrid, rewards.Select(r => new EquipmentInfo(r.item, r.count, EquipmentBelongTo.PREVIEW)).ToList(), false);
+        if (ConfigMng.Instance.GetMonsterRef((int)Math.Min(resultData.bossid, int.MaxValue)) is { } monster)
+        {
+            if (bossName != null) bossName.text = "[b]" + TextMarkup.Escape(monster.name);
+            Client.hud.MonsterHeadWnd.SetIcon(bossSp, monster.res, "icon_paw");
+        }
         for (int i = 0; i < rankList.Count; i++)
         {
             bool shown = i < resultData.infos.Count;
@@ -60,6 +65,13 @@ public partial class GuildWorldBossFinishWnd : GUIBase
         }
         if (myGuildRank != null) myGuildRank.text = "Your guild placed " + resultData.guild_rank;
         GuildWindows.Show(desLab?.sceneObject, resultData.type == 0);
+    }
+
+    /// <summary>The reward cells go back to the pool with the window.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GuildWindows.GiveBack(settlementItems);
     }
 
     public void OnClickCloseBtn()

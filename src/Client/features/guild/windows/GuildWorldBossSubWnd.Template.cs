@@ -45,16 +45,7 @@ public partial class GuildWorldBossSubWnd
     /// <summary>Item cells drawn small, so four of them and their names fit under their caption.</summary>
     public const float RewardCellScale = 0.55f;
 
-    private static GridLayout RewardGrid(SceneObject parent, string name, float x)
-    {
-        var node = UIBuild.Node(parent, name, x, -10);
-        node.transform.localScale = new Vector3(RewardCellScale, RewardCellScale, 1f);
-        var grid = node.AddComponent<GridLayout>();
-        grid.cellWidth = 76;
-        grid.cellHeight = 100;
-        grid.maxPerLine = 4;
-        return grid;
-    }
+    private static GridLayout RewardGrid(SceneObject parent, string name, float x) => GuildWindows.CellGrid(parent, name, x, -10, RewardCellScale, 76, 4);
 
     /// <summary>The chosen boss's cell: its picture, and beside it its monster's name over its mark, alive or felled.</summary>
     internal static GuildBossUI BossCell(SceneObject parent, float x, float y)

@@ -1,4 +1,3 @@
-using Client.ui.shared;
 using kv.net.NetBase;
 namespace Client.features.guild;
 
@@ -143,44 +142,18 @@ public partial class GuildWorldBossSubWnd : SubWnd
     /// <summary>The chosen boss's two reward rows: a preview cell per item id with its name, its tip on a tap.</summary>
     public void ShowReward(GuildWorldBossRef row)
     {
-        ShowCells(boxRewardList, rewardGrid, row.rewardList);
-        ShowCells(joinRewardList, joinRewardGrid, row.joinRewardShow);
+        GuildWindows.PreviewCells(boxRewardList, rewardGrid, Previews(row.rewardList), true);
+        GuildWindows.PreviewCells(joinRewardList, joinRewardGrid, Previews(row.joinRewardShow), true);
     }
 
-    /// <summary>Hides every cell, then fills one per item in order, taking cells from the pool when there are too few.</summary>
-    private static void ShowCells(List<ItemUI> cells, GridLayout? grid, List<int> items)
-    {
-        if (grid == null)
-            return;
-        foreach (var cell in cells)
-            cell.sceneObject.SetActive(false);
-        for (int k = 0; k < items.Count; k++)
-        {
-            if (k == cells.Count)
-            {
-                if (ItemCells.Spawn(grid.transform) is not { } made)
-                    break;
-                made.ShowTooltip = true;
-                cells.Add(made);
-            }
-            var cell = cells[k];
-            cell.FillInfo(new EquipmentInfo(items[k], EquipmentBelongTo.PREVIEW));
-            cell.ShowName();
-            cell.sceneObject.SetActive(true);
-        }
-        grid.Reposition();
-    }
+    private static List<EquipmentInfo> Previews(List<int> items) => items.Select(id => new EquipmentInfo(id, EquipmentBelongTo.PREVIEW)).ToList();
 
     /// <summary>The reward cells go back to the pool with the tab.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var cell in boxRewardList)
-            ItemCells.Despawn(cell);
-        foreach (var cell in joinRewardList)
-            ItemCells.Despawn(cell);
-        boxRewardList.Clear();
-        joinRewardList.Clear();
+        GuildWindows.GiveBack(boxRewardList);
+        GuildWindows.GiveBack(joinRewardList);
     }
 
     public void OnClickIntoBtn()
