@@ -89,4 +89,32 @@ public sealed class HudLayoutFitTests : IDisposable
             }
         }
     }
+
+    /// <summary>The controls a press reaches under a built part: its shown widgets that take the pointer.</summary>
+    private static List<Widget> Controls(SceneObject o) => WidgetTools.GetInChildren<Widget>(o)
+        .Where(x => x.sceneObject.activeInHierarchy && x.sceneObject.GetComponent<WidgetCollider>() != null).ToList();
+
+    [Fact]
+    public void The_guides_skip_button_covers_none_of_the_minimaps_buttons_nor_the_joystick()
+    {
+        var corner = Built("minimap", o => Client.hud.LittleMapWnd.BuildTemplate(o));
+        var stick = Built("stick", o => Client.combat.RockerItem.Create(o));
+        var guide = Built("guide", o => Client.ui.guide.NewBieWnd.BuildTemplate(o));
+        var skip = guide.GetComponent<Client.ui.guide.NewBieWnd>()!.skipObj!;
+        skip.SetActive(true);
+        w.Frames(2);
+        var controls = Controls(corner).Concat(Controls(stick)).ToList();
+        var names = controls.Select(c => c.name).ToList();
+        Assert.Contains("openMapBtn", names);
+        Assert.Contains("mainCityBtn", names);
+        Assert.Contains("BackGround", names);
+        var s = WidgetRects.In(skip.GetComponent<Widget>()!, w.root.transform);
+        var half = w.root.size / 2;
+        Assert.True(s.min.X >= -half.X && s.max.X <= half.X && s.min.Y >= -half.Y && s.max.Y <= half.Y, "skip " + s + " leaves the screen " + half);
+        foreach (var c in controls)
+        {
+            var r = WidgetRects.In(c, w.root.transform);
+            Assert.False(Overlap(s, r), "skip " + s + " covers " + c.name + " " + r);
+        }
+    }
 }

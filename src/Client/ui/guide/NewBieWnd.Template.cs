@@ -40,10 +40,12 @@ public partial class NewBieWnd
             });
             w.onlyText = BuildTip(root, "onlyText", 0, -150);
             w.onlyArrow = BuildTip(root, "onlyArrow", 0, 0);
-            var skip = UIBuild.Button(root, "skipObj", "Skip", 80, 30, 30);
+            // the bottom-left corner under the joystick is the one spot no control of any scene's HUD takes:
+            // at the top right the button would hide the minimap's Map and City buttons
+            var skip = UIBuild.Button(root, "skipObj", "Skip", 64, 24, 30);
             var anchor = skip.sceneObject.AddComponent<ScreenAnchor>();
-            anchor.side = ScreenAnchor.Side.TopRight;
-            anchor.pixelOffset = new Vector2(-50, -25);
+            anchor.side = ScreenAnchor.Side.BottomLeft;
+            anchor.pixelOffset = new Vector2(40, 15);
             w.skipObj = skip.sceneObject;
             w.DisPlayAll();
         });
