@@ -203,6 +203,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void GiveRelicPieces(ulong hero, uint tag, uint count) => _ = game.PushAsync(game.Relics.GivePieces(hero, tag, count));
 
+    public string YuanGod(ulong hero) => game.YuanGod.Describe(hero);
+
     public string Alias(ulong hero) => game.Alias.Describe(hero);
 
     public string Promotion(ulong hero) => "stage" + game.Peak.StageOf(hero) + " " + game.Promotion.Describe(hero);

@@ -159,6 +159,8 @@ public interface IRoadServer
     string Relics(ulong hero);
     /// <summary>Gives the hero fragments counted in one of his relic values (7001 to 7007) and tells the client.</summary>
     void GiveRelicPieces(ulong hero, uint tag, uint count);
+    /// <summary>The hero's yuan god as the server keeps it: "lv" and its level, " energy" and the energy.</summary>
+    string YuanGod(ulong hero);
     /// <summary>The hero's title as the server keeps it: "lev" and its level.</summary>
     string Alias(ulong hero);
     /// <summary>The hero's promotion as the server keeps it: "stage" and the stage, " kills" and the kills since the last promotion.</summary>

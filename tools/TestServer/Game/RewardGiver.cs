@@ -8,8 +8,8 @@ namespace TestServer.Game;
 /// </summary>
 public sealed class RewardGiver
 {
-    /// <summary>The item ids that stand for gold, diamonds and experience.</summary>
-    public const uint GoldItem = 1, DiamondItem = 2, ExpItem = 4;
+    /// <summary>The item ids that stand for gold, diamonds, experience and the yuan god's energy.</summary>
+    public const uint GoldItem = 1, DiamondItem = 2, ExpItem = 4, YuanEnergyItem = 26;
 
     private readonly GameServer server;
 
@@ -19,7 +19,7 @@ public sealed class RewardGiver
     public List<Pt>? Grant(ulong hero, IEnumerable<(uint type, uint num)> rewards)
     {
         var all = rewards.Where(r => r.num > 0).ToList();
-        var items = all.Where(r => r.type is not (GoldItem or DiamondItem or ExpItem)).ToList();
+        var items = all.Where(r => r.type is not (GoldItem or DiamondItem or ExpItem or YuanEnergyItem)).ToList();
         var replies = new List<Pt>();
         if (items.Count > 0)
         {
@@ -31,6 +31,9 @@ public sealed class RewardGiver
         long diamonds = all.Where(r => r.type == DiamondItem).Sum(r => (long)r.num);
         if ((gold > 0 || diamonds > 0) && server.Skills.AddMoney(hero, gold, diamonds) is { } money)
             replies.Add(money);
+        long energy = all.Where(r => r.type == YuanEnergyItem).Sum(r => (long)r.num);
+        if (energy > 0)
+            replies.Add(server.YuanGod.GiveEnergy(hero, (uint)Math.Min(energy, uint.MaxValue)));
         ulong exp = (ulong)all.Where(r => r.type == ExpItem).Sum(r => (long)r.num);
         if (exp > 0)
             replies.AddRange(GainExp(hero, exp));

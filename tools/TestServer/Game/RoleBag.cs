@@ -45,6 +45,9 @@ public sealed partial class RoleBag
     public int WarehouseLv { get { lock (gate) return warehouseLv; } }
     public uint GoldTimes { get { lock (gate) return goldTimes; } }
 
+    /// <summary>How many items of a daily use group were used.</summary>
+    public uint UsedOf(uint group) { lock (gate) return useCounts.GetValueOrDefault(group); }
+
     public IReadOnlyDictionary<uint, (uint lev, uint star)> Parts()
     {
         lock (gate) return parts.ToDictionary(p => p.Key, p => (p.Value.part_lev, p.Value.part_star));

@@ -4,8 +4,9 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The yuan god of every role, from level 0, and his energy (the hero's value 401): a level-up spends the next
-/// level's energy ("yuanGod_config" needMaxExp) and is refused at the last level or short of energy.
-/// Deterministic: nothing is rolled.
+/// level's energy ("yuanGod_config" needMaxExp) and is refused at the last level or short of energy. Energy
+/// comes from the items whose first attribute is energy (the draughts, a few a day by their use group, and
+/// the packs), and from the energy currency granted as a reward. Deterministic: nothing is rolled.
 /// </summary>
 public sealed class YuanGodWorld
 {
@@ -21,6 +22,8 @@ public sealed class YuanGodWorld
 
     private readonly object gate = new();
     private readonly Dictionary<uint, uint> cost = new();
+    /// <summary>The energy of each energy item, with its daily use group and that group's limit (0: none).</summary>
+    private readonly Dictionary<uint, (uint energy, uint group, uint limit)> energyItems = new();
     private readonly Dictionary<ulong, Kept> roles = new();
 
     public YuanGodWorld(string? contentFolder)
@@ -30,7 +33,23 @@ public sealed class YuanGodWorld
         static uint U(System.Text.Json.JsonElement r, string name) => (uint)Math.Clamp(SceneLayout.Int(r, name), 0, uint.MaxValue);
         foreach (var r in AchievementWorld.InfoList(Path.Combine(contentFolder, "tables", "yuanGod_config.json")))
             cost[U(r, "lv")] = U(r, "needMaxExp");
+        var limits = new Dictionary<uint, uint>();
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(contentFolder, "tables", "useLimitGroup.json")))
+            limits[U(r, "id")] = U(r, "limitTimes");
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(contentFolder, "tables", "ItemConfig.json")))
+        {
+            if (!r.TryGetProperty("attributePairList", out var pairs) || pairs.ValueKind != System.Text.Json.JsonValueKind.Array || pairs.GetArrayLength() == 0)
+                continue;
+            var first = pairs[0];
+            if (U(first, "tag") != EnergyTag || U(first, "value") == 0)
+                continue;
+            uint group = U(r, "useLimitGroup");
+            energyItems[U(r, "id")] = (U(first, "value"), group, limits.GetValueOrDefault(group));
+        }
     }
+
+    /// <summary>The energy an item gives when used, with its use group and the group's daily limit; null for an item that gives none.</summary>
+    public (uint energy, uint group, uint limit)? EnergyItem(uint type) => energyItems.TryGetValue(type, out var e) ? e : null;
 
     private Kept For(ulong role)
     {

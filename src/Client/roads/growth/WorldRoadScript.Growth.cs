@@ -35,6 +35,8 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("a mastery raised", MasteryRaised),
         RoadStep.Stretch("the relics tab", RelicsShown),
         RoadStep.Stretch("a relic raised", RelicsRaised),
+        RoadStep.Stretch("the yuan god tab", YuanGodShown),
+        RoadStep.Stretch("the yuan god raised", YuanGodRaised),
         RoadStep.Stretch("the stage tab", PromotionShort),
         RoadStep.Stretch("the title raised", AliasRaised),
         RoadStep.Stretch("the hero promoted", Promoted),

@@ -57,9 +57,9 @@ public sealed partial class WorldRoadScript
         var chalice = tab.itemList[1];
         if (!Check("relics", sigil.nameLab?.text == "Dawn Sigil" && sigil.levLab?.text == "Lv 0" && sigil.redPoint?.activeSelf == true && sigil.lockLab?.sceneObject.activeSelf == false
                 && chalice.lockLab?.sceneObject.activeSelf == true && chalice.icon?.CurMaterialType == Client.ui.UISpriteEx.MaterialType.Gray
-                && tab.attItemList.Count(a => a.sceneObject.activeSelf) == 2 && tab.gloryLab?.text == "Stage 1" && tab.progressLab?.text == "1/3"
+                && tab.attItemList.Count(a => a.sceneObject.activeSelf) == 2 && tab.gloryLab?.text == "Stage 1" && tab.progressLab?.text == "1/3" && tab.progress?.value > 0.3f
                 && window.beliefRedPoint?.activeSelf == true,
-                "the sigil open and lit, the chalice locked and grey, two totals, the sword's first stage: " + ClientRelics()))
+                "the sigil open and lit, the chalice locked and grey, two totals, the sword's first stage a third full: " + ClientRelics() + ", bar " + tab.progress?.value))
             yield break;
         yield return OpsShot("70-relics-tab");
         Click(sigil.sceneObject);
@@ -68,8 +68,8 @@ public sealed partial class WorldRoadScript
             yield break;
         var detail = tab.curChooseBeliefUI!;
         if (!Check("relics", detail.relicName?.text == "Dawn Sigil" && detail.levLab?.text == "Lv 0" && detail.debrisNum?.text == BeliefUI.Held + RoadPieces + "/2"
-                && detail.equBtn?.activeSelf == true && detail.inUseGo?.activeSelf == false && detail.notMaxGo?.activeSelf == true,
-                "the sigil at level 0, five fragments against two, not active: " + detail.debrisNum?.text))
+                && detail.equBtn?.activeSelf == true && detail.inUseGo?.activeSelf == false && detail.notMaxGo?.activeSelf == true && detail.skillName?.text == "Dawn Radiance",
+                "the sigil at level 0 with its own skill, five fragments against two, not active: " + detail.debrisNum?.text + ", " + detail.skillName?.text))
             yield break;
         yield return OpsShot("70-relic-detail");
     }

@@ -37,15 +37,7 @@ public partial class BeliefWnd
         tab.gloryLab = UIBuild.Label(o, "gloryLab", "", 12, 4, RightX + 70, 28);
         tab.proGrid = Client.features.welfare.WelfareLayout.Column(o, "proGrid", RightX - 100, 10, 17);
         tab.proTemplate = PropRow(o);
-        var bar = UIBuild.Node(o, "progress", RightX - 100, -38);
-        var back = UIBuild.Sprite(bar, "bg", "white", 160, 8, 3);
-        back.pivot = Pivot.Left;
-        back.color = new Color32(40, 48, 64);
-        var fore = UIBuild.Sprite(bar, "fg", "white", 160, 8, 4);
-        fore.pivot = Pivot.Left;
-        fore.color = new Color32(230, 190, 90);
-        tab.progress = bar.AddComponent<ProgressBar>();
-        tab.progress.foregroundWidget = fore;
+        tab.progress = GrowthRows.Bar(o, "progress", RightX - 100, -38, 160, 8);
         tab.progressLab = Text(o, "progressLab", "", 11, RightX + 66, -38);
         tab.costCell = SharedTemplates.Cell(o, RightX - 96, -84);
         tab.costCell.transform.localScale = new Vector3(0.5f, 0.5f, 1);
@@ -77,28 +69,33 @@ public partial class BeliefWnd
         return ui;
     }
 
-    /// <summary>One relic: its icon, name, level, lock text, red point and the flash of a relic just gained.</summary>
+    /// <summary>One relic: its icon, name, level, lock text, red point and the flash of a relic just gained, on a body that floats and bobs over the touch area.</summary>
     private static BeliefItem Relic(SceneObject view)
     {
         var o = UIBuild.Node(view, "relicTemplate");
         o.AddComponent<WidgetCollider>().size = new Vector3(90, 110, 0);
         var item = o.AddComponent<BeliefItem>();
-        var glow = UIBuild.Sprite(o, "effect", "white", 70, 70, 3);
+        var body = UIBuild.Node(o, "body");
+        item.body = body;
+        var glow = UIBuild.Sprite(body, "effect", "white", 70, 70, 3);
         glow.color = new Color32(255, 230, 140, 90);
         item.effect = glow.sceneObject;
         glow.sceneObject.SetActive(false);
-        UIBuild.Sprite(o, "frame", "cell_bg", 64, 64, 4);
-        var icon = UIBuild.Node(o, "icon").AddComponent<UISpriteEx>();
+        item.flash = o.AddComponent<Client.ui.UIFxAutoActive>();
+        item.flash.oldFx = glow.sceneObject.AddComponent<Client.ui.EffectAutoDestroy>();
+        item.flash.oldFx.lifeTime = BeliefItem.FlashSeconds;
+        UIBuild.Sprite(body, "frame", "cell_bg", 64, 64, 4);
+        var icon = UIBuild.Node(body, "icon").AddComponent<UISpriteEx>();
         icon.SetSprite(SampleAtlases.CommonAtlas, "icon_gem");
         icon.width = icon.height = 50;
         icon.depth = 5;
         item.icon = icon;
-        item.nameLab = UIBuild.Label(o, "nameLab", "", 13, 6, 0, -42);
+        item.nameLab = UIBuild.Label(body, "nameLab", "", 13, 6, 0, -42);
         item.nameLab.color = UIBuild.Accent;
-        item.levLab = UIBuild.Label(o, "levLab", "", 12, 6, 0, -57);
-        item.lockLab = UIBuild.Label(o, "lockLab", "", 10, 6, 0, -76, 112);
+        item.levLab = UIBuild.Label(body, "levLab", "", 12, 6, 0, -57);
+        item.lockLab = UIBuild.Label(body, "lockLab", "", 10, 6, 0, -76, 112);
         item.lockLab.color = new Color32(255, 120, 90);
-        item.redPoint = UIBuild.RedPoint(o, 10, 7, 28, 28);
+        item.redPoint = UIBuild.RedPoint(body, 10, 7, 28, 28);
         o.SetActive(false);
         return item;
     }

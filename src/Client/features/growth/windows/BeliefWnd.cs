@@ -96,6 +96,7 @@ public partial class BeliefWnd : SubWnd
                 var made = o.GetComponent<BeliefItem>()!;
                 made.floatDelay = i / 10;
                 itemList.Add(made);
+                made.StartFloatIn();
             }
             var item = itemList[i];
             item.transform.localPosition = new Vector3(rows[i].postion.X, rows[i].postion.Y, 0);
@@ -174,8 +175,11 @@ public partial class BeliefWnd : SubWnd
         if (skillDes != null) skillDes.text = skill.skillDes;
     }
 
-    /// <summary>Where a level stands in its stage: 0 at the first level, 1 at the last; a stage of one level is full.</summary>
-    public static float Progress(int level, int first, int last) => last > first ? Math.Clamp((float)(level - first) / (last - first), 0f, 1f) : 1f;
+    /// <summary>
+    /// How full the stage's bar is: the level over the stage's last level, as its label reads them ("1/3" a
+    /// third); full at the last level and when the stage has no last level.
+    /// </summary>
+    public static float Progress(int level, int first, int last) => last > 0 && last > first ? Math.Clamp((float)level / last, 0f, 1f) : 1f;
 
     public void RefreshGlorySword()
     {

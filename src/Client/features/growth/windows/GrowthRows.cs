@@ -17,4 +17,19 @@ internal static class GrowthRows
         made.Add(o.GetComponent<T>()!);
         return made[k];
     }
+
+    /// <summary>A flat progress bar from its left edge: a dark track and a gold fill.</summary>
+    public static ProgressBar Bar(SceneObject parent, string name, float x, float y, int width, int height)
+    {
+        var bar = UIBuild.Node(parent, name, x, y);
+        var back = UIBuild.Sprite(bar, "bg", "white", width, height, 3);
+        back.pivot = Pivot.Left;
+        back.color = new Color32(40, 48, 64);
+        var fore = UIBuild.Sprite(bar, "fg", "white", width, height, 4);
+        fore.pivot = Pivot.Left;
+        fore.color = new Color32(230, 190, 90);
+        var p = bar.AddComponent<ProgressBar>();
+        p.foregroundWidget = fore;
+        return p;
+    }
 }

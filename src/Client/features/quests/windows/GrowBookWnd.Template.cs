@@ -35,7 +35,7 @@ public partial class GrowBookWnd
         (w.redPoint, w.achievementRed, w.yuanGodRed, w.actLevelUpRed) = (reds[0], reds[1], reds[2], reds[3]);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 272, 118).sceneObject;
         var tab = BuildAchievementTab(o);
-        w.subWndArray = new SubWnd[] { tab, Client.features.daily.ActivityEveryDaysSubWnd.BuildTemplate(o), Client.features.daily.ActivitesLevelupWnd.BuildTemplate(o) };
+        w.subWndArray = new SubWnd[] { tab, Client.features.daily.ActivityEveryDaysSubWnd.BuildTemplate(o), Client.features.daily.ActivitesLevelupWnd.BuildTemplate(o), Client.features.growth.YuanGodSubWnd.BuildTemplate(o) };
         w.BindClicks();
         return w;
     }

@@ -162,16 +162,17 @@ public sealed class BeliefWndTests : IDisposable
         Assert.True(d.equBtn.activeSelf);
     }
 
-    /// <summary>The glory sword's progress through its stage and its top: level 7 of 6 to 10 is a quarter; at 10 the max mark and no next values.</summary>
+    /// <summary>The glory sword's bar reads as its label: level 7 of a stage ending at 10 is seven tenths, the first level a fifth (never empty); at 10 the max mark and no next values.</summary>
     [Theory]
-    [InlineData(7u, 0.25f, "7/10", false, "Stage 2")]
+    [InlineData(7u, 0.7f, "7/10", false, "Stage 2")]
     [InlineData(10u, 1f, "10/10", true, "Stage 2")]
-    [InlineData(1u, 0f, "1/5", false, "Stage 1")]
+    [InlineData(1u, 0.2f, "1/5", false, "Stage 1")]
     public void The_glory_sword_shows_its_stage_progress_and_top(uint lv, float bar, string label, bool top, string stage)
     {
         var tab = Open();
         Glory(lv);
-        Assert.Equal((bar, label, top, stage), (tab.progress!.value, tab.progressLab!.text, tab.maxLvGo!.activeSelf, tab.gloryLab!.text));
+        Assert.Equal((label, top, stage), (tab.progressLab!.text, tab.maxLvGo!.activeSelf, tab.gloryLab!.text));
+        Assert.Equal(bar, tab.progress!.value, 3);
         var pro = Assert.Single(tab.proList, p => p.sceneObject.activeSelf);
         Assert.Equal(!top, pro.arrowObj!.activeSelf);
         Assert.Equal("[ff0000]0[-]/" + lv * 5, tab.costNum!.text);
@@ -189,5 +190,47 @@ public sealed class BeliefWndTests : IDisposable
         var tab = Open();
         List(0);
         Assert.Equal(Enumerable.Repeat(0, 10).Concat(Enumerable.Repeat(1, 4)), tab.itemList.Select(i => i.floatDelay));
+        float Y(int i) => tab.itemList[i].body!.transform.localPosition.Y;
+        // made below their places; the first ten rise at once, the last four a second later
+        Assert.All(Enumerable.Range(0, 14), i => Assert.Equal(-BeliefItem.FloatRise, Y(i), 1));
+        ui.Seconds(BeliefItem.FloatSeconds / 2);
+        Assert.InRange(Y(0), -BeliefItem.FloatRise + 5, -5);
+        Assert.Equal(-BeliefItem.FloatRise, Y(13), 1);
+        ui.Seconds(BeliefItem.FloatSeconds / 2 + 0.1f);
+        Assert.True(tab.itemList[0].floated);
+        Assert.InRange(Y(0), 0, BeliefItem.BobHeight);
+        Assert.False(tab.itemList[13].floated);
+        Assert.Equal(-BeliefItem.FloatRise, Y(13), 1);
+        ui.Seconds(1f);
+        Assert.All(Enumerable.Range(0, 14), i => Assert.True(tab.itemList[i].floated));
+        // the bob carries a relic up over its place and back, its touch area staying put
+        float before = Y(0);
+        ui.Seconds(BeliefItem.BobSeconds / 3);
+        Assert.NotEqual(before, Y(0));
+        Assert.All(Enumerable.Range(0, 14), i => Assert.InRange(Y(i), 0, BeliefItem.BobHeight));
+        Assert.Equal(new Vector3(100, 10, 0), tab.itemList[1].transform.localPosition);
+        // a second list draws over the same rows without floating them in again
+        List(0, (1, 1));
+        Assert.All(Enumerable.Range(0, 14), i => Assert.True(tab.itemList[i].floated));
+    }
+
+    [Fact]
+    public void A_relic_just_gained_flashes_and_the_glow_fades_out_on_the_game_clock()
+    {
+        var tab = Open();
+        Glory(5);
+        List(0, (1, 1));
+        var (one, two) = (tab.itemList[0], tab.itemList[1]);
+        Assert.Equal((1, 0, true, false), (one.effectsPlayed, two.effectsPlayed, one.effect!.activeSelf, two.effect!.activeSelf));
+        var glow = one.effect.GetComponent<SpriteWidget>()!;
+        ui.Seconds(BeliefItem.FlashSeconds / 2);
+        Assert.True(one.effect.activeSelf);
+        Assert.InRange(glow.alpha, 0.2f, 0.8f);
+        ui.Seconds(BeliefItem.FlashSeconds / 2);
+        Assert.False(one.effect.activeSelf);
+        // the glow is hidden, not destroyed: the next relic gained flashes again
+        Assert.False(one.effect.destroyed);
+        List(0, (1, 1), (2, 1));
+        Assert.Equal((1, 1, true), (one.effectsPlayed, two.effectsPlayed, two.effect.activeSelf));
     }
 }
