@@ -65,15 +65,18 @@ public partial class BeliefWnd : SubWnd
         GameCenter.beliefMng?.C2S_RequestAllBeliefData();
     }
 
-    /// <summary>The relics of the table in ascending id (the order the view is laid in).</summary>
+    /// <summary>
+    /// The relics of the table in ascending id (the order the view is laid in), read from the table's rows:
+    /// a map by id made on every draw would box its keys for nothing.
+    /// </summary>
     public static List<RelicRef> Relics()
     {
         var list = new List<RelicRef>();
-        var table = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetBeliefRefTable(), null);
-        if (table == null)
+        var rows = Client.login.LoginRootLinks.FromTable<IReadOnlyList<RelicRef>?>(() => Resource.Config.GetTable<RelicRefTable>("relicConfig").infoList, null);
+        if (rows == null)
             return list;
-        foreach (var v in table.Values)
-            if (v is RelicRef r)
+        foreach (var r in rows)
+            if (r != null && !list.Exists(x => x.id == r.id))
                 list.Add(r);
         list.Sort(static (a, b) => a.id.CompareTo(b.id));
         return list;
