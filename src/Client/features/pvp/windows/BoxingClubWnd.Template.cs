@@ -32,9 +32,10 @@ public partial class BoxingClubWnd
         w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 84, 24, 5, 92, 120).sceneObject;
         w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 84, 24, 5, 92, 92).sceneObject;
         // the hint's caption rides on the hint, so it hides with it
-        w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -30, -138, 0, LabelWidget.Alignment.Left);
+        w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -52, -138, 0, LabelWidget.Alignment.Left);
         w.unLockNextHoleTipLabel.pivot = Pivot.Left;
-        var holeHead = UIBuild.Label(w.unLockNextHoleTipLabel.sceneObject, "Head", "Next star hole:", 12, 4, -100, 0, 0, LabelWidget.Alignment.Left);
+        w.unLockNextHoleTipLabel.maxWidth = 90;
+        var holeHead = UIBuild.Label(w.unLockNextHoleTipLabel.sceneObject, "Head", "Next star hole:", 12, 4, -78, 0, 0, LabelWidget.Alignment.Left);
         holeHead.pivot = Pivot.Left;
         holeHead.color = UIBuild.Dim;
         w.unLockNextHoleTipLabel.sceneObject.SetActive(false);
