@@ -18,8 +18,95 @@ public static partial class SampleAtlases
     /// <summary>The sprite of an earned star (ratings, stage stars): the common star picture.</summary>
     public const string StarSprite = "icon_star";
 
+    /// <summary>The sample world's professions by picture prefix: tunic colour, trim colour and the emblem's kind.</summary>
+    public static readonly (string prefix, Color32 cloth, Color32 trim, int emblem)[] Professions =
+    [
+        ("warrior", new Color32(150, 60, 50), new Color32(200, 200, 210), 0),
+        ("mage", new Color32(70, 70, 160), new Color32(240, 200, 90), 1),
+        ("ranger", new Color32(60, 120, 60), new Color32(170, 120, 70), 2),
+        ("guardian", new Color32(120, 120, 140), new Color32(240, 220, 120), 3),
+        ("mesmer", new Color32(120, 60, 140), new Color32(220, 140, 230), 4),
+    ];
+
+    /// <summary>A profession's emblem (sword, staff, bow, shield, mask) centred on (cx, cy) at a size of s.</summary>
+    static void Emblem(PixelCanvas c, int kind, float cx, float cy, float s, Color32 col, int w, int h)
+    {
+        switch (kind)
+        {
+            case 0:
+                c.Line(cx, cy - s, cx, cy + s * 0.6f, s * 0.22f, col, w, h);
+                c.Line(cx - s * 0.45f, cy + s * 0.45f, cx + s * 0.45f, cy + s * 0.45f, s * 0.18f, col, w, h);
+                break;
+            case 1:
+                c.Line(cx, cy - s * 0.5f, cx, cy + s, s * 0.16f, new Color32(130, 90, 50), w, h);
+                c.Circle(cx, cy - s * 0.65f, s * 0.32f, col, w, h);
+                break;
+            case 2:
+                c.Ring(cx - s * 0.2f, cy, s * 0.8f, s * 0.14f, col, w, h);
+                c.Line(cx - s * 0.2f, cy - s * 0.8f, cx - s * 0.2f, cy + s * 0.8f, s * 0.08f, new Color32(230, 230, 230), w, h);
+                break;
+            case 3:
+                c.RoundRect(cx - s * 0.6f, cy - s * 0.8f, s * 1.2f, s * 1.1f, s * 0.2f, col, w, h);
+                c.Triangle(cx - s * 0.6f, cy + s * 0.3f, cx + s * 0.6f, cy + s * 0.3f, cx, cy + s, col, w, h);
+                break;
+            default:
+                c.Circle(cx, cy, s * 0.8f, col, w, h);
+                c.Circle(cx - s * 0.3f, cy - s * 0.1f, s * 0.16f, new Color32(20, 20, 30), w, h);
+                c.Circle(cx + s * 0.3f, cy - s * 0.1f, s * 0.16f, new Color32(20, 20, 30), w, h);
+                break;
+        }
+    }
+
+    /// <summary>A hero's head and shoulders in the profession's colours, the head's centre at (cx, cy) with radius r.</summary>
+    static void Hero(PixelCanvas c, float cx, float cy, float r, Color32 cloth, Color32 trim, int w, int h)
+    {
+        c.RoundRect(cx - r * 1.6f, cy + r * 0.9f, r * 3.2f, r * 2.2f, r * 0.6f, cloth, w, h);
+        c.RoundRect(cx - r * 0.5f, cy + r * 0.9f, r, r * 0.5f, r * 0.2f, trim, w, h);
+        c.Circle(cx, cy, r, new Color32(230, 190, 150), w, h);
+        c.RoundRect(cx - r, cy - r * 1.05f, r * 2, r * 0.75f, r * 0.35f, new Color32(80, 56, 40), w, h);
+        c.Circle(cx - r * 0.38f, cy + r * 0.1f, r * 0.13f, new Color32(30, 30, 40), w, h);
+        c.Circle(cx + r * 0.38f, cy + r * 0.1f, r * 0.13f, new Color32(30, 30, 40), w, h);
+    }
+
+    /// <summary>Every profession's head, half-length, full picture and name plate (the pictures its row names).</summary>
+    static void AddProfessionPortraits(List<Item> items)
+    {
+        foreach (var (prefix, cloth, trim, emblem) in Professions)
+        {
+            items.Add(new Item(prefix + "_head", 48, 48, 0, (c, w, h) =>
+            {
+                Backdrop(c, w, h, PixelCanvas.Lerp(cloth, new Color32(30, 34, 44), 0.6f));
+                Hero(c, 24, 20, 9, cloth, trim, w, h);
+                Emblem(c, emblem, 38, 37, 5, trim, w, h);
+            }));
+            items.Add(new Item(prefix + "_half", 64, 80, 0, (c, w, h) =>
+            {
+                Landscape(c, w, h, PixelCanvas.Lerp(cloth, new Color32(20, 24, 34), 0.7f), PixelCanvas.Lerp(cloth, new Color32(200, 200, 210), 0.4f), new Color32(50, 46, 40), 62);
+                Hero(c, 32, 28, 13, cloth, trim, w, h);
+                Emblem(c, emblem, 50, 60, 8, trim, w, h);
+                c.Frame(w, h, 4, 2, Gold);
+            }));
+            items.Add(new Item(prefix + "_big", 96, 128, 0, (c, w, h) =>
+            {
+                Landscape(c, w, h, PixelCanvas.Lerp(cloth, new Color32(20, 24, 34), 0.7f), PixelCanvas.Lerp(cloth, new Color32(220, 210, 190), 0.5f), new Color32(60, 54, 44), 100);
+                Hero(c, 48, 40, 18, cloth, trim, w, h);
+                c.RoundRect(30, 78, 36, 40, 8, cloth, w, h);
+                Emblem(c, emblem, 76, 90, 12, trim, w, h);
+                c.Frame(w, h, 4, 2, Gold);
+            }));
+            items.Add(new Item(prefix + "_name", 80, 24, 0, (c, w, h) =>
+            {
+                c.Panel(w, h, 6, 2, Gold, PixelCanvas.Lerp(cloth, new Color32(255, 255, 255), 0.2f), PixelCanvas.Lerp(cloth, new Color32(0, 0, 0), 0.4f));
+                Emblem(c, emblem, 12, 12, 6, trim, w, h);
+                Emblem(c, emblem, 68, 12, 6, trim, w, h);
+                c.Line(24, 12, 56, 12, 2, trim, w, h);
+            }));
+        }
+    }
+
     static void AddPortraits(List<Item> items)
     {
+        AddProfessionPortraits(items);
         items.Add(new Item("wolf_pic", 48, 48, 0, (c, w, h) =>
         {
             Backdrop(c, w, h, new Color32(52, 66, 84));

@@ -49,6 +49,10 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("MonsterConfig", "res")]
     [InlineData("SceneConfig", "icon")]
     [InlineData("dungenGroupConfig", "icon")]
+    [InlineData("PlayerCharConfig", "res_head_Icon")]
+    [InlineData("PlayerCharConfig", "icon_half")]
+    [InlineData("PlayerCharConfig", "icon_datu")]
+    [InlineData("PlayerCharConfig", "namePic")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;
