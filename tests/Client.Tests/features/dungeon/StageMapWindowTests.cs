@@ -75,7 +75,7 @@ public sealed class StageMapWindowTests : IDisposable
     {
         Client.Tests.config.ConfigTestRoot.Put("PlayerCharConfig", new Client.config.PlayerConfigRefTable
         {
-            infoList = { new Client.config.PlayerConfig { id = 1, res_head_Icon = "warrior_head" }, new Client.config.PlayerConfig { id = 2, res_head_Icon = "icon_coin" } },
+            infoList = { new Client.config.PlayerConfig { id = 1, res_head_Icon = "no_such_head" }, new Client.config.PlayerConfig { id = 2, res_head_Icon = "icon_coin" } },
         });
         var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
         var panel = tab.logicStageChallengeUI!;
