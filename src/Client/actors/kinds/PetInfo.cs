@@ -21,7 +21,32 @@ public class PetInfo : ActorInfo
         PetData = data;
         serverData!.serverInstanceID = data.serverId;
         serverData.prof = data.prof;
+        ProcessServerData(serverData);
     }
+
+    /// <summary>A pet of its row alone, for a preview: locked, not in use, not from any list.</summary>
+    public PetInfo(PetRef refData) : this(new PetMngData { prof = refData.id })
+    {
+        row = refData;
+        rowId = refData.id;
+        ProcessServerData(serverData!);
+    }
+
+    /// <summary>The pet's looks come from its row alone: each item of the row dresses its slot, whatever was worn.</summary>
+    public override void ProcessServerData(ActorData data)
+    {
+        if (RefData is not { } r)
+            return;
+        foreach (int item in r.petModelList)
+        {
+            var e = new EquipmentInfo(item, EquipmentBelongTo.PREVIEW);
+            defaultDictionary[e.Slot] = e;
+        }
+        UpadateEquipments(Array.Empty<EquipmentInfo?>());
+    }
+
+    /// <summary>The pace of the pet's move clip: its row's, else the common one.</summary>
+    public override float AnimationMoveSpeedBase => RefData?.paceSpeed ?? base.AnimationMoveSpeedBase;
 
     /// <summary>The pet's row by its kind, looked up again when the kind changes.</summary>
     public PetRef? RefData
@@ -57,6 +82,33 @@ public class PetInfo : ActorInfo
     public bool HasChange => PetData.hasChange;
     public override string Name { get => RefData?.petName ?? ""; set { } }
     public int ItemID => RefData?.petItemId ?? 0;
+    public string PetDes => RefData?.petDes ?? "";
+    /// <summary>A pet is never full.</summary>
+    public bool IsFull => false;
+    public Vector3 PreviewPosition => RefData?.previewPostion ?? Vector3.Zero;
+    public float PreviewScale => RefData?.previewScale ?? 1f;
+    public Vector3 PreviewRotation => RefData?.previewRotation ?? Vector3.Zero;
+    /// <summary>An inspected player's pet in use, the pets that player owns, what they grant and the shared level.</summary>
+    public int OpcActID => PetData.opcActID;
+    public IReadOnlyList<other_pet_list> OpcPetList => PetData.otherPetList;
+    public IReadOnlyList<pet_property_list> OpcPetPropList => PetData.petPropertyList;
+    public int PetLevel => PetData.petLev;
+
+    private readonly List<string> buffDesList = new();
+    /// <summary>The two attribute texts of the pet's row; the same list each call, refilled.</summary>
+    public List<string> BuffDesList
+    {
+        get
+        {
+            buffDesList.Clear();
+            if (RefData is { } r)
+            {
+                buffDesList.Add(r.buffOneDes);
+                buffDesList.Add(r.buffTwoDes);
+            }
+            return buffDesList;
+        }
+    }
 
     /// <summary>A newer pet list's data for this pet: its flags, cells and books.</summary>
     public void Updata(PetMngData data)

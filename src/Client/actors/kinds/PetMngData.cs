@@ -17,6 +17,8 @@ public class PetMngData
     public List<pet_skill_books> books = new();
     /// <summary>An inspected player's pet level and the records of the inspection reply.</summary>
     public int petLev;
+    /// <summary>The inspected player's pet in use; 0 for any other data.</summary>
+    public int opcActID;
     public readonly List<other_pet_list> otherPetList = new();
     public readonly List<pet_property_list> petPropertyList = new();
 
@@ -45,7 +47,7 @@ public class PetMngData
     /// <summary>An inspected player's pets: the shown one, its level and the reply's lists.</summary>
     public PetMngData(pt_usr_info_pet_d177 msg)
     {
-        prof = unchecked((int)msg.use_pet);
+        prof = opcActID = msg.use_pet > int.MaxValue ? 0 : (int)msg.use_pet;
         petLev = unchecked((int)msg.pet_lev);
         otherPetList.AddRange(msg.other_pet_list.Where(r => r != null));
         petPropertyList.AddRange(msg.pet_property_list.Where(r => r != null));

@@ -11,7 +11,11 @@ namespace Client.features.mount;
 /// </summary>
 public class PetMng : PlayerFeatureMng
 {
-    public const int ListMessageId = 0xD201, BookMessageId = 0xD264, ComposeResultId = 0xD275;
+    public const int ListMessageId = 0xD201, BookMessageId = 0xD264, ComposeResultId = 0xD275, CollectMessageId = 0xD265, NewPetMessageId = 0xD27B;
+    /// <summary>The keys of the pick-up toggles and of the character they belong to.</summary>
+    public const string P_SET_ONE = "P_SET_ONE", P_SET_TWO = "P_SET_TWO", P_SET_THREE = "P_SET_THREE", PET_MAINPLAYER_ID = "PET_MAINPLAYER_ID";
+    /// <summary>The action of an item that gives a pet, and of a pet's metier.</summary>
+    public const int UseToGetPetAction = 31, UsingMetiersAction = 51, CollectAction = 88;
     /// <summary>The books a compose takes, and its two results.</summary>
     public const int ComposeBooks = 5, ComposeSuccess = 1, ComposeFailure = 2;
     /// <summary>The item that raises the shared pet level, and the highest level.</summary>
@@ -36,6 +40,16 @@ public class PetMng : PlayerFeatureMng
     public event Action? OnChosePet;
     /// <summary>Raised when a compose result arrives.</summary>
     public event Action? OnComposeSkillBookEvent;
+    /// <summary>Raised during a pet list with the pet in use (its id), or -1 when the list names none in use.</summary>
+    public event Action<int>? OnUsingPetChangeEvent;
+    /// <summary>Raised after the pet collection arrives.</summary>
+    public event Action? OnCollect;
+
+    /// <summary>The pet collection as the server last told it.</summary>
+    public readonly List<pet_coll_info> collectList = new();
+    /// <summary>The skill books of the bag, book row by row, as the last red-point pass found them.</summary>
+    public readonly List<EquipmentInfo> equipmentInfoList = new();
+    private readonly List<bool> pickupList = new();
 
     /// <summary>The books picked for a compose, by instance id in the order of picking.</summary>
     public readonly OrderedDictionary<int, EquipmentInfo> skillBookComposeList = new();
@@ -43,11 +57,62 @@ public class PetMng : PlayerFeatureMng
     public int composeSkillBookId, composeResult;
 
     private bool petSkillCanStudy;
-    /// <summary>A pet skill can be learnt.</summary>
     /// <summary>Set while the recycle window is open: the bag scan for the pets' skill books waits.</summary>
     public bool isRecycleing;
 
+    /// <summary>Some unlocked pet can learn a better book, fill an empty cell or open its next cell.</summary>
     public bool PetSkillCanStudy { get => petSkillCanStudy; set => Change(ref petSkillCanStudy, value, OnReturnUse); }
+
+    /// <summary>The three pick-up toggles; setting them stores them for this character.</summary>
+    public List<bool> PickupList
+    {
+        get => pickupList;
+        set
+        {
+            if (!ReferenceEquals(value, pickupList))
+            {
+                pickupList.Clear();
+                pickupList.AddRange(value);
+            }
+            string[] keys = { P_SET_ONE, P_SET_TWO, P_SET_THREE };
+            for (int i = 0; i < keys.Length; i++)
+                Prefs.SetInt(keys[i], i < pickupList.Count && pickupList[i] ? 1 : 0);
+            Prefs.SetString(PET_MAINPLAYER_ID, OwnerId().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    private ulong OwnerId() => (mainPlayerMng ?? GameCenter.mainPlayerMng)?.MainPlayerInfo?.ServerInstanceID ?? 0;
+
+    /// <summary>
+    /// The toggles stored for this character: only when the stored owner is this character's id exactly, each
+    /// toggle on when stored as 1; any other character, or none stored, starts with every toggle on.
+    /// </summary>
+    private void LoadPickup()
+    {
+        pickupList.Clear();
+        bool mine = Prefs.HasKey(PET_MAINPLAYER_ID)
+            && string.Equals(Prefs.GetString(PET_MAINPLAYER_ID), OwnerId().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        foreach (var key in new[] { P_SET_ONE, P_SET_TWO, P_SET_THREE })
+            pickupList.Add(!mine || (Prefs.HasKey(key) && Prefs.GetInt(key) == 1));
+    }
+
+    /// <summary>The combat power of the shared level: each of its four attributes' worth times its value; 0 without the level's row.</summary>
+    public int Fighting
+    {
+        get
+        {
+            int lev = PetLev;
+            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetExpRef(lev), null) is not { } r)
+                return 0;
+            long sum = 0;
+            foreach (var (attr, value) in new[] { (r.propertyOne, r.valueOne), (r.propertyTwo, r.valueTwo), (r.propertyThree, r.valueThree), (r.propertyFour, r.valueFour) })
+            {
+                int a = attr;
+                sum += (long)(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef(a)?.gs, null) ?? 0) * value;
+            }
+            return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        }
+    }
 
     /// <summary>The pets by their row id.</summary>
     public IReadOnlyDictionary<int, PetInfo> PetDic => petDictionary;
@@ -84,6 +149,8 @@ public class PetMng : PlayerFeatureMng
             MsgHander.Regist(ListMessageId, S2C_GetPetList);
             MsgHander.Regist(BookMessageId, S2C_OnUseBookReturn);
             MsgHander.Regist(ComposeResultId, S2C_ComposeResult);
+            MsgHander.Regist(CollectMessageId, S2C_OnCollectReturn);
+            MsgHander.Regist(NewPetMessageId, S2C_GotNewPetSkin);
             registered = true;
         }
         petDictionary.Clear();
@@ -101,6 +168,7 @@ public class PetMng : PlayerFeatureMng
         bookPet = null;
         if (owner != null)
             C2S_AskPetList();
+        LoadPickup();
         bag = GameCenter.inventoryMng;
         if (bag != null)
             bag.OnBackpackUpdate += PetRedPoint;
@@ -113,6 +181,8 @@ public class PetMng : PlayerFeatureMng
             MsgHander.UnRegist(ListMessageId, S2C_GetPetList);
             MsgHander.UnRegist(BookMessageId, S2C_OnUseBookReturn);
             MsgHander.UnRegist(ComposeResultId, S2C_ComposeResult);
+            MsgHander.UnRegist(CollectMessageId, S2C_OnCollectReturn);
+            MsgHander.UnRegist(NewPetMessageId, S2C_GotNewPetSkin);
             registered = false;
         }
         if (bag != null)
@@ -121,6 +191,7 @@ public class PetMng : PlayerFeatureMng
         petDictionary.Clear();
         CurPetInfo = null;
         bookPet = null;
+        pickupList.Clear();
         firstGotExpData = true;
         UseId = 0;
         PetLev = 1;
@@ -140,6 +211,14 @@ public class PetMng : PlayerFeatureMng
     /// <summary>An action on a pet: 12 puts it in use. The mark follows the server's pet list, not the request.</summary>
     public void C2S_ActivePetList(int action, int id) =>
         GameCenter.net?.SendMsg(new pt_action_int_d003 { action = action, data = unchecked((ulong)(long)id) });
+
+    public void C2S_AskCollect() => GameCenter.net?.SendMsg(new pt_action_d002 { action = CollectAction });
+
+    /// <summary>Uses an item that gives a pet.</summary>
+    public void C2S_UseToGetPet(int itemId) => C2S_ActivePetList(UseToGetPetAction, itemId);
+
+    public void C2S_UsingMetiers(int petId, int metirsId) =>
+        GameCenter.net?.SendMsg(new pt_action_two_int_d012 { action = UsingMetiersAction, data_One = unchecked((ulong)(long)petId), data_Two = unchecked((ulong)(long)metirsId) });
 
     /// <summary>The pet learns a book; the answer is applied to this pet, whichever pet is chosen when it comes.</summary>
     public void C2S_UseBooK(PetInfo? pet, int bookID)
@@ -209,6 +288,7 @@ public class PetMng : PlayerFeatureMng
         }
         firstGotExpData = false;
         ulong owner = GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
+        int inUse = 0;
         foreach (var p in msg.pets)
         {
             if (p == null)
@@ -224,10 +304,18 @@ public class PetMng : PlayerFeatureMng
                 }
                 pet = petDictionary[data.prof] = new PetInfo(data);
             }
+            // a pet that had a list's data before tells the pet in use again; a placeholder never does
+            bool told = pet.HasChange;
             pet.Updata(data);
-            if (data.isUse)
-                CurPetInfo = pet;
+            if (!data.isUse)
+                continue;
+            CurPetInfo = pet;
+            inUse++;
+            if (told)
+                OnUsingPetChangeEvent?.Invoke(pet.PetId);
         }
+        if (inUse == 0)
+            OnUsingPetChangeEvent?.Invoke(-1);
         OnGetPetEvent?.Invoke();
         OnReturnUse?.Invoke();
         PetRedPoint();
@@ -247,14 +335,82 @@ public class PetMng : PlayerFeatureMng
         PetRedPoint();
     }
 
+    /// <summary>The collection as the server tells it.</summary>
+    public void S2C_OnCollectReturn(Pt pt)
+    {
+        if (pt is not pt_pet_collect_d265 msg)
+        {
+            Log.Error("pet collection: a message of another kind");
+            return;
+        }
+        collectList.Clear();
+        collectList.AddRange(msg.pet_collect_list.Where(c => c != null));
+        OnCollect?.Invoke();
+    }
+
+    /// <summary>A pet newly gained: the new-item window shows it (its close puts the pet in use); a pet without a row shows nothing.</summary>
+    public void S2C_GotNewPetSkin(Pt pt)
+    {
+        if (pt is not pt_auto_open_pet_info_d27b msg || msg.pets.Count == 0 || msg.pets[0] is not { } first || first.id > int.MaxValue)
+            return;
+        int id = (int)first.id;
+        if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetRef(id), null) is not { } row)
+            return;
+        GameCenter.uIMng?.SwitchToUI(GUIType.NEWTHINGSGET, GUIType.NONE, true);
+        Client.ui.shared.GetThingsPreview.RaiseGetItemWithModel(row.petItemId);
+    }
+
     // ---- red point ----
 
-    /// <summary>The pet red point: lit while the bag holds what the next level takes and the pets are below the top level.</summary>
+    /// <summary>
+    /// Whether this pet could learn or improve a skill from the bag's books the last pass found: a book worth
+    /// more than a learnt one, an empty cell while any book is held, or its next cell affordable.
+    /// </summary>
+    public bool CanStudy(PetInfo pet)
+    {
+        foreach (var b in equipmentInfoList)
+        {
+            int eid = b.EID;
+            int g = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillItemIdRef(eid)?.gs, null) ?? 0;
+            foreach (var cell in pet.SkillList)
+            {
+                if (cell == null || cell.book == 0 || cell.book > int.MaxValue)
+                    continue;
+                int book = (int)cell.book;
+                if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(book)?.gs, null) is int learnt && learnt < g)
+                    return true;
+            }
+        }
+        if (equipmentInfoList.Count > 0 && pet.SkillList.Any(c => c != null && c.book == 0))
+            return true;
+        if (pet.CellNum > 5)
+            return false;
+        int next = pet.CellNum + 1;
+        var rate = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRateRef(next), null);
+        if (rate == null || rate.openItemNum.Count == 0 || rate.openItemNum[0] is not { itemNum: > 0 } cost)
+            return false;
+        return (GameCenter.inventoryMng?.GetNumberByID(cost.itemId) ?? 0) >= cost.itemNum;
+    }
+
+    /// <summary>
+    /// The pet red points: the skill flag over the bag's books (left as it was while the recycle window is
+    /// open), then the level-up point, lit while the bag holds what the next level takes below the top level.
+    /// </summary>
     public void PetRedPoint()
     {
         var main = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (main == null || !main.IsOpenFun(FunctionType.Pet))
             return;
+        if (!isRecycleing)
+        {
+            equipmentInfoList.Clear();
+            equipmentInfoList.AddRange(Client.features.mount.PetSkillWnd.BagBooks(_ => true));
+            bool any = false;
+            foreach (var pet in petDictionary.Values)
+                any |= (pet.IsActive || pet.IsUsing) && CanStudy(pet);
+            petSkillCanStudy = any;
+            OnReturnUse?.Invoke();
+        }
         int lev = PetLev;
         var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetExpRef(lev), null);
         if (row == null)

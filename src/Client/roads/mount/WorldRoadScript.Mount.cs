@@ -293,6 +293,12 @@ public sealed partial class WorldRoadScript
         if (!Check("pets", tab.allItems[0].Info?.PetId == 1 && tab.allItems[0].isUsing?.activeSelf == true && tab.cancelBtn?.activeSelf == true
                 && tab.levelLab?.text.StartsWith("[b]Pet level " + level + " ") == true, "the Fox Kit out first, pet level " + level))
             yield break;
+        // the pets past the tier read "max", the tier's pet its stars, up to three tiers ahead locked; the level toggle on
+        var listed = tab.allItems.Where(c => c.sceneObject.activeSelf).OrderBy(c => c.Info!.PetId).Select(c => c.levLab?.text).ToList();
+        if (!Check("pets", listed.Count == Math.Min(pets.PetDic.Count, PetDevourWnd.Tier(level) + 3) && listed[0] == "max" && listed[1] == PetItemUI.Stars(level) + " stars"
+                && tab.toggles[0]?.value == true && tab.fightShow?.text == "Power " + pets.Fighting && pets.Fighting > 0,
+                "the list " + string.Join(", ", listed) + ", " + tab.fightShow?.text))
+            yield break;
         yield return Shot("67-pet-tab");
         server!.GiveItems(HeroId, (uint)PetMng.LevelUpItem, PetRoadElixirs);
         Click(tab.devourBtn);
@@ -319,6 +325,9 @@ public sealed partial class WorldRoadScript
         // a book absorbed into the Fox Kit's free cell, then its third cell opened
         server.GiveItems(HeroId, PetRoadBook, 1);
         server.GiveItems(HeroId, PetRoadCellItem, PetRoadCellCost);
+        yield return Wait(() => pets.PetSkillCanStudy && tab.redobj[1]?.activeSelf == true && tab.allItems[0].redPoint?.activeSelf == true, "the skill point for the book and the stones");
+        if (failed)
+            yield break;
         Click(tab.skillBtn);
         var skills = tab.skillPanel!;
         yield return Wait(() => skills.sceneObject.activeSelf && skills.curSkillID == 1 && skills.curInfo?.PetId == 1 && skills.skillIcon[2]?.openBtn?.activeSelf == true
@@ -335,6 +344,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => fox.CellNum == 3 && inv.GetNumberByID((int)PetRoadCellItem) == 0 && skills.skillIcon[2]?.rateLab?.sceneObject.activeSelf == true,
             "the third cell opened for its stones");
         if (failed)
+            yield break;
+        if (!Check("pets", tab.petWndType == PetWndType.Skill && tab.allItems[0].skillColor[0]?.sceneObject.activeSelf == true && tab.allItems[0].levLab?.sceneObject.activeSelf == false,
+                "the Fox Kit's cell shows its book's chip under the skill toggle"))
             yield break;
         yield return Shot("67-pet-skills");
 
@@ -362,6 +374,7 @@ public sealed partial class WorldRoadScript
         yield return Shot("67-pet-compose");
         Click(compose.closeObj);
         Click(skills.closeBtn);
+        yield return Shot("67-pet-chips");
         Click(tab.allItems[1].sceneObject);
         yield return Wait(() => tab.CurInfo?.PetId == 2 && tab.activeBtn?.activeSelf == true, "the Owlet chosen");
         if (failed)

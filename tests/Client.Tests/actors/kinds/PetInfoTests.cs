@@ -1,3 +1,4 @@
+using Client.config;
 using Client.actors;
 using kv.net.NetBase;
 
@@ -41,5 +42,28 @@ public sealed class PetInfoTests
         Assert.Equal(taken, pet.Updata(new List<pet_skill_books> { new() { id = cell, book = 12 } }));
         Assert.Equal(taken ? (int)cell : -1, pet.SkillIndex);
         Assert.Equal(taken ? 1 : 0, pet.SkillList.Count(b => b.book == 12));
+    }
+
+    [Fact]
+    public void A_preview_pet_is_its_row_alone_and_its_two_texts_are_one_list_refilled()
+    {
+        var pet = new PetInfo(new PetRef { id = 4, petName = "Frost Hare", buffOneDes = "bites", buffTwoDes = "guards", paceSpeed = 2, followRange = 3, previewScale = 1.5f, petDes = "white" });
+        Assert.Equal((4, false, false, false), (pet.PetId, pet.IsActive, pet.IsUsing, pet.HasChange));
+        var first = pet.BuffDesList;
+        Assert.Same(first, pet.BuffDesList);
+        Assert.Equal(new[] { "bites", "guards" }, pet.BuffDesList);
+        Assert.Equal((3f, PetInfo.TeleportDistance, 2f, 1.5f, "white"), (pet.FlowDistance, pet.TeleportRange, pet.AnimationMoveSpeedBase, pet.PreviewScale, pet.PetDes));
+        Assert.Equal(ObjectType.Pet, pet.ActorType);
+    }
+
+    [Fact]
+    public void An_inspected_players_pets_keep_the_one_in_use_and_a_u32_id_past_the_int_range_names_none()
+    {
+        var msg = new pt_usr_info_pet_d177 { use_pet = 3, pet_lev = 120, other_pet_list = { new other_pet_list { pet_id = 3 } } };
+        var pet = new PetInfo(new PetMngData(msg));
+        Assert.Equal((3, 120, 1), (pet.OpcActID, pet.PetLevel, pet.OpcPetList.Count));
+        Assert.Equal(0, new PetInfo(new PetMngData(new pt_usr_info_pet_d177 { use_pet = 0x80000001 })).OpcActID);
+        // a pet of the hero's own list is no inspected player's pet in use
+        Assert.Equal(0, new PetInfo(new PetMngData(new pet_info { config_id = 3 }, 60, 3, 7)).OpcActID);
     }
 }

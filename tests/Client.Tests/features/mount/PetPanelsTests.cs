@@ -32,7 +32,11 @@ public sealed class PetPanelsTests : IDisposable
         for (int lv = 1; lv <= 60; lv++)
             exp.infoList.Add(new PetsdexpRef { level = lv, petsExp = 100, propertyOne = 101, valueOne = lv, uplvDiamond = 5 });
         ConfigTestRoot.Put("petsdexp", exp);
-        ConfigTestRoot.Put("petConfig", new PetRefTable { infoList = { new PetRef { id = 1, petName = "Fox Kit" }, new PetRef { id = 2, petName = "Owlet" } } });
+        var petRows = new PetRefTable();
+        string[] names = { "Fox Kit", "Owlet", "Ember Cub", "Frost Hare", "Storm Hawk", "Jade Tortoise" };
+        for (int i = 0; i < names.Length; i++)
+            petRows.infoList.Add(new PetRef { id = i + 1, petName = names[i], buffOneDes = names[i] + " bites", buffTwoDes = names[i] + " guards", previewsMonsterId = i < 2 ? 201 : 202 + i });
+        ConfigTestRoot.Put("petConfig", petRows);
         ConfigTestRoot.Put("skillBook", new skillBookRefTable
         {
             infoList =
@@ -44,13 +48,13 @@ public sealed class PetPanelsTests : IDisposable
         ConfigTestRoot.Put("skillRate", new PetSkillRateRefTabe { infoList = { new PetSkillRateRef { id = 3, openItemNum = { new itemProp { itemId = Stone, itemNum = 3 } } } } });
         ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable
         {
-            infoList = { new AttributeTypeRef { id = 101, stats = "Attack", proportion = 0 }, new AttributeTypeRef { id = 105, stats = "Crit", proportion = 100 } },
+            infoList = { new AttributeTypeRef { id = 101, stats = "Attack", proportion = 0, gs = 3 }, new AttributeTypeRef { id = 105, stats = "Crit", proportion = 100 } },
         });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
         {
             infoList =
             {
-                new EquipmentRef { id = Elixir, name = "Elixir", max = 999 }, new EquipmentRef { id = Book, name = "Book: Pounce", max = 999 },
+                new EquipmentRef { id = Elixir, name = "Elixir", max = 999 }, new EquipmentRef { id = Book, name = "Book: Pounce", max = 999, quality = 4 },
                 new EquipmentRef { id = CheapBook, name = "Book: Guard", max = 999 }, new EquipmentRef { id = Stone, name = "Pet Treat", max = 999 },
             },
         });
@@ -67,6 +71,7 @@ public sealed class PetPanelsTests : IDisposable
 
     public void Dispose()
     {
+        Prefs.DeleteAll();
         MessageInstanceMng.ResetCurrent();
         pets.UnRegist();
         bag.UnRegist();
@@ -76,9 +81,11 @@ public sealed class PetPanelsTests : IDisposable
         world.Dispose();
     }
 
-    private static void List(uint level, uint exp, params pet_info[] list)
+    private static void List(uint level, uint exp, params pet_info[] list) => ListUsing(1, level, exp, list);
+
+    private static void ListUsing(uint used, uint level, uint exp, params pet_info[] list)
     {
-        var m = new pt_pet_d201 { selected_id = 1, lev = level, exp = exp };
+        var m = new pt_pet_d201 { selected_id = used, lev = level, exp = exp };
         m.pets.AddRange(list);
         MsgHander.ProcComand(m);
     }
@@ -319,5 +326,188 @@ public sealed class PetPanelsTests : IDisposable
         Assert.DoesNotContain(c.equipmentInfoList, e => e.InstanceID == picked);
         Assert.Empty(c.composeList);
         Assert.All(c.skillBookComposeItemUI, s => Assert.Null(s!.book));
+    }
+
+    // ---- the tab's list, toggles, red points and use ----
+
+    /// <summary>A bag change adding this stack beside what the bag holds.</summary>
+    private static void Add(int item, int count) =>
+        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)item + 7, type = (uint)item, num = (uint)count, pos = (ushort)(item % 40 + 60) } } });
+
+    private static pet_info Pet(uint id, byte cells = 1, params uint[] books)
+    {
+        var p = new pet_info { config_id = id, cell_num = cells };
+        for (int c = 0; c < cells; c++)
+            p.books.Add(new pet_skill_books { id = (uint)c + 1, book = c < books.Length ? books[c] : 0 });
+        return p;
+    }
+
+    [Theory]
+    // level 60 is tier 2: the first pet is past ("max"), the second reads the tier's stars, three more locked, the sixth not listed
+    [InlineData(60u, new[] { "max", "1 stars", "Locked", "Locked", "Locked" }, 5)]
+    [InlineData(50u, new[] { "9 stars", "Locked", "Locked", "Locked" }, 4)]
+    [InlineData(55u, new[] { "max", "0 stars", "Locked", "Locked", "Locked" }, 5)]
+    [InlineData(56u, new[] { "max", "1 stars", "Locked", "Locked", "Locked" }, 5)]
+    [InlineData(151u, new[] { "max", "max", "max", "0 stars", "Locked", "Locked" }, 6)]
+    public void The_list_reads_each_pets_stars_or_max_and_lists_three_tiers_ahead(uint level, string[] labels, int listed)
+    {
+        List(level, 0, Pet(1), Pet(2));
+        var tab = Open();
+        var shownCells = tab.allItems.Where(c => c.sceneObject.activeSelf).ToList();
+        Assert.Equal(listed, shownCells.Count);
+        Assert.Equal(labels, shownCells.OrderBy(c => c.Info!.PetId).Select(c => c.levLab!.text).ToArray());
+        // the locked ones are grey, the unlocked ones not
+        Assert.All(shownCells, c => Assert.Equal(!(c.Info!.IsActive || c.Info.IsUsing), c.iconSpr!.gray));
+        Assert.Equal(PetItemUI.FirstPetGuide, tab.allItems.Single(c => c.Info!.PetId == 1).sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()!.instanceID);
+    }
+
+    [Fact]
+    public void The_skill_toggle_turns_the_cells_to_chips_of_their_books_colours_and_the_level_toggle_back()
+    {
+        List(60, 0, Pet(1, 3, 1, 0, 2), Pet(2));
+        var tab = Open();
+        Assert.Equal(PetWndType.Devour, tab.petWndType);
+        Assert.True(tab.toggles[0]!.value);
+        Assert.False(tab.devourPanel!.sceneObject.activeSelf);
+        Click(tab.skillBtn!);
+        Assert.Equal(PetWndType.Skill, tab.petWndType);
+        Assert.True(tab.toggles[1]!.value && !tab.toggles[0]!.value);
+        Assert.True(tab.skillPanel!.sceneObject.activeSelf);
+        var fox = tab.allItems.Single(c => c.Info!.PetId == 1);
+        Assert.False(fox.levLab!.sceneObject.activeSelf);
+        var chips = fox.skillColor.Where(c => c!.sceneObject.activeSelf).Select(c => c!.color).ToArray();
+        Assert.Equal(new[] { new EquipmentInfo(Book, EquipmentBelongTo.PREVIEW).ItemColor, new EquipmentInfo(CheapBook, EquipmentBelongTo.PREVIEW).ItemColor }, chips);
+        Assert.NotEqual(chips[0], chips[1]);
+        Click(tab.devourBtn!);
+        Assert.True(tab.devourPanel.sceneObject.activeSelf && !tab.skillPanel.sceneObject.activeSelf);
+        Assert.True(fox.levLab.sceneObject.activeSelf);
+        Assert.All(fox.skillColor, c => Assert.False(c!.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    // a better book than a learnt one
+    [InlineData(new uint[] { 2 }, 1, Book, 0, true)]
+    // an empty cell while a book is held
+    [InlineData(new uint[] { 0 }, 1, CheapBook, 0, true)]
+    // the third cell's three treats held
+    [InlineData(new uint[] { 1, 1 }, 2, 0, 3, true)]
+    [InlineData(new uint[] { 1, 1 }, 2, 0, 2, false)]
+    // only a worse book than both learnt ones
+    [InlineData(new uint[] { 1, 1 }, 2, CheapBook, 0, false)]
+    public void The_skill_point_lights_for_a_better_book_an_empty_cell_or_an_affordable_cell(uint[] learnt, int cells, int bagBook, int treats, bool lit)
+    {
+        owner.OpenFunctionList.Add(FunctionType.Pet);
+        if (bagBook != 0) Add(bagBook, 1);
+        if (treats != 0) Add(Stone, treats);
+        List(60, 0, Pet(1, (byte)cells, learnt));
+        Assert.Equal(lit, pets.PetSkillCanStudy);
+        var tab = Open();
+        Assert.Equal(lit, tab.redobj[1]!.activeSelf);
+        Assert.Equal(lit, tab.allItems.Single(c => c.Info!.PetId == 1).redPoint!.activeSelf);
+        // a locked pet shows none, whatever it could learn
+        Assert.All(tab.allItems.Where(c => !c.Info!.IsActive && !c.Info.IsUsing), c => Assert.False(c.redPoint!.activeSelf));
+    }
+
+    [Fact]
+    public void The_skill_point_waits_while_the_recycle_window_is_open_and_the_level_point_lights_the_level_toggle()
+    {
+        owner.OpenFunctionList.Add(FunctionType.Pet);
+        List(60, 0, Pet(1, 1));
+        var tab = Open();
+        Assert.False(tab.redobj[0]!.activeSelf || tab.redobj[1]!.activeSelf);
+        pets.isRecycleing = true;
+        Hold(Book, 1);
+        Assert.False(pets.PetSkillCanStudy);
+        pets.isRecycleing = false;
+        Add(Elixir, 5);
+        Assert.True(pets.PetSkillCanStudy);
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.Pet));
+        Assert.True(tab.redobj[0]!.activeSelf && tab.redobj[1]!.activeSelf);
+    }
+
+    [Fact]
+    public void A_use_tap_marks_nothing_until_the_list_and_the_answering_list_chooses_the_pet_now_first()
+    {
+        List(60, 0, Pet(1), Pet(2));
+        var tab = Open();
+        Click(tab.allItems.Single(c => c.Info!.PetId == 2).sceneObject);
+        Assert.True(tab.activeBtn!.activeSelf && !tab.cancelBtn!.activeSelf);
+        world.net.sent.Clear();
+        Click(tab.activeBtn);
+        var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+        Assert.Equal((MountActions.UsePet, 2ul), (ask.action, ask.data));
+        Assert.False(tab.cancelBtn.activeSelf);
+        Assert.True(tab.activePet);
+        ListUsing(2, 60, 0, Pet(1), Pet(2));
+        Assert.Equal(2, tab.allItems[0].Info!.PetId);
+        Assert.Same(tab.allItems[0].Info, tab.CurInfo);
+        Assert.Same(tab.CurInfo, pets.CurChosePet);
+        Assert.True(tab.cancelBtn.activeSelf && !tab.activeBtn.activeSelf);
+        Assert.False(tab.activePet);
+    }
+
+    [Fact]
+    public void The_detail_shows_the_pets_two_texts_and_the_power_of_the_shared_level()
+    {
+        List(7, 640, Pet(1));
+        var tab = Open();
+        Assert.Equal(new[] { "Fox Kit bites", "Fox Kit guards" }, tab.petAbilityLab.Select(l => l!.text));
+        // attack 7 at a worth of 3 a point
+        Assert.Equal(21, pets.Fighting);
+        Assert.Equal("Power 21", tab.fightShow!.text);
+        // the list asked for again at each opening
+        Assert.Contains(world.net.sent, m => m is pt_action_d002 { action: MountActions.PetList });
+    }
+
+    [Fact]
+    public void The_in_use_event_tells_the_pet_again_on_each_list_after_the_first_and_minus_one_when_none_is_in_use()
+    {
+        var told = new List<int>();
+        pets.OnUsingPetChangeEvent += told.Add;
+        List(60, 0, Pet(1), Pet(2));
+        Assert.Empty(told);
+        List(60, 0, Pet(1), Pet(2));
+        Assert.Equal(new[] { 1 }, told);
+        ListUsing(9, 60, 0, Pet(1), Pet(2));
+        Assert.Equal(new[] { 1, -1 }, told);
+        Assert.Same(pets.PetDic[1], pets.CurPetInfo);
+    }
+
+    [Theory]
+    [InlineData(null, 1, 0, 1, new[] { true, true, true })]
+    [InlineData("9", 1, 0, 1, new[] { true, false, true })]
+    // another character's toggles, or an owner stored as some other text of the same number, are not this one's
+    [InlineData("10", 0, 0, 0, new[] { true, true, true })]
+    [InlineData("09", 0, 0, 0, new[] { true, true, true })]
+    // a stored 2 is not on
+    [InlineData("9", 2, 1, 1, new[] { false, true, true })]
+    public void The_pick_up_toggles_load_only_for_their_own_character(string? ownerId, int one, int two, int three, bool[] loaded)
+    {
+        Prefs.DeleteAll();
+        if (ownerId != null)
+            Prefs.SetString(PetMng.PET_MAINPLAYER_ID, ownerId);
+        Prefs.SetInt(PetMng.P_SET_ONE, one);
+        Prefs.SetInt(PetMng.P_SET_TWO, two);
+        Prefs.SetInt(PetMng.P_SET_THREE, three);
+        pets.UnRegist();
+        pets.Init(owner);
+        Assert.Equal(loaded, pets.PickupList);
+        pets.PickupList = new List<bool> { true, false, true };
+        Assert.Equal((1, 0, 1, "9"), (Prefs.GetInt(PetMng.P_SET_ONE), Prefs.GetInt(PetMng.P_SET_TWO), Prefs.GetInt(PetMng.P_SET_THREE), Prefs.GetString(PetMng.PET_MAINPLAYER_ID)));
+        Assert.False(PetMng.IsNeedPickUp(5));
+    }
+
+    [Fact]
+    public void The_collection_is_kept_as_told_and_a_new_pet_opens_the_new_item_window_only_with_its_row()
+    {
+        int collected = 0;
+        pets.OnCollect += () => collected++;
+        MsgHander.ProcComand(new pt_pet_collect_d265 { pet_collect_list = { new pet_coll_info { config_id = 2, coll_num = 3 } } });
+        Assert.Equal(1, collected);
+        Assert.Equal((2u, 3u), (pets.collectList.Single().config_id, pets.collectList.Single().coll_num));
+        MsgHander.ProcComand(new pt_auto_open_pet_info_d27b { pets = { new id_list { id = 77 } } });
+        Assert.False(world.ui.mng.IsOpen(GUIType.NEWTHINGSGET));
+        MsgHander.ProcComand(new pt_auto_open_pet_info_d27b { pets = { new id_list { id = 2 } } });
+        Assert.True(world.ui.mng.IsOpen(GUIType.NEWTHINGSGET));
     }
 }

@@ -1,3 +1,6 @@
+using Client.ui;
+using Engine;
+using Engine.UI;
 using Client.actors;
 using Client.features.mount;
 using Client.shell;
@@ -116,5 +119,53 @@ public sealed class PetLoopbackTests : IDisposable
         Assert.Equal((PetMng.ComposeSuccess, (int)Fury), (pets.composeResult, pets.composeSkillBookId));
         Assert.Equal(1, Held(server, Fury));
         Assert.Equal(0, Held(server, Book));
+    }
+
+    private static void Click(SceneObject? go) => TouchListener.Get(go!).onClick!(go!);
+
+    [Fact]
+    public void The_pet_tab_lists_the_servers_pets_lights_its_skill_point_and_takes_a_pet_out_on_the_servers_word()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var pets = GameCenter.petMng!;
+        road.root.RunUntil(() => Client(pets) == Server(server, Role), () => "entered: client " + Client(pets) + " / server " + Server(server, Role));
+        road.root.RunUntil(() => global::Client.login.LoginScript.FindOpen<global::Client.hud.MainFightWnd>() is { partnerBtn.sceneObject.activeSelf: true }, () => "the board's Pets button");
+        Click(global::Client.login.LoginScript.FindOpen<global::Client.hud.MainFightWnd>()!.partnerBtn!.sceneObject);
+        road.root.RunUntil(() => global::Client.login.LoginScript.FindOpen<PetWnd>() is { CurInfo: not null } t && t.allItems.Count >= 2, () => "the pet tab");
+        var tab = global::Client.login.LoginScript.FindOpen<PetWnd>()!;
+        // level 60 of the server is tier 2: the first pet past its tier, the second at the tier's one star, three more ahead locked
+        var level = server.Pets.Snapshot(Role).Level;
+        Assert.Equal((int)level, pets.PetLev);
+        var listed = tab.allItems.Where(c => c.sceneObject.activeSelf).OrderBy(c => c.Info!.PetId).ToList();
+        Assert.Equal(new[] { "max", PetItemUI.Stars((int)level) + " stars", "Locked", "Locked", "Locked" }, listed.Select(c => c.levLab!.text));
+        Assert.Equal(1, tab.allItems[0].Info!.PetId);
+        Assert.False(tab.redobj[1]!.activeSelf);
+
+        // a book in the bag and an empty cell on the server: the skill point lights on the toggle and the pets' cells
+        Assert.Contains(0u, server.Pets.Snapshot(Role).Pets[1].Books.Take(server.Pets.Snapshot(Role).Pets[1].Cells));
+        _ = server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (Book, 1u) })!);
+        road.root.RunUntil(() => pets.PetSkillCanStudy && tab.redobj[1]!.activeSelf, () => "the skill point");
+        Assert.True(tab.allItems.Single(c => c.Info!.PetId == 1).redPoint!.activeSelf);
+
+        // the Owlet taken out: no mark before the answer, then listed first and chosen
+        Click(tab.allItems.Single(c => c.Info!.PetId == 2).sceneObject);
+        Assert.True(tab.activeBtn!.activeSelf);
+        Click(tab.activeBtn);
+        Assert.False(tab.cancelBtn!.activeSelf);
+        road.root.RunUntil(() => pets.UseId == 2 && tab.allItems[0].Info!.PetId == 2 && tab.CurInfo?.PetId == 2 && tab.cancelBtn.activeSelf, () => "the Owlet out");
+        Assert.Equal(2u, server.Pets.Snapshot(Role).Selected);
+        Assert.False(tab.activePet);
+
+        // under the skill toggle the Owlet absorbs the book: its cell shows a chip of the book's colour, the server keeps the book
+        Click(tab.skillBtn);
+        var skills = tab.skillPanel!;
+        road.root.RunUntil(() => skills.sceneObject.activeSelf && skills.curSkillID == 1 && skills.curInfo?.PetId == 2, () => "the skill panel with the book picked");
+        Click(skills.absorbBtn);
+        road.root.RunUntil(() => pets.PetDic[2].SkillList.Any(b => b.book == 1) && tab.allItems[0].skillColor[0]!.sceneObject.activeSelf, () => "the book learnt");
+        road.root.RunUntil(() => Client(pets) == Server(server, Role), () => "after the book: client " + Client(pets) + " / server " + Server(server, Role));
+        Assert.Equal(new EquipmentInfo((int)Book, EquipmentBelongTo.PREVIEW).ItemColor, tab.allItems[0].skillColor[0]!.color);
+        Assert.Equal(1u, server.Pets.Snapshot(Role).Pets[2].Books[0]);
+        Assert.False(tab.allItems[0].levLab!.sceneObject.activeSelf);
     }
 }

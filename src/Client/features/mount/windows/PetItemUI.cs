@@ -1,11 +1,29 @@
+using Client.ui.guide;
+
 namespace Client.features.mount;
 
-/// <summary>One pet in the pet tab's list: its name, its stars in the current tier (or "max" below it), grey while locked, marked while in use.</summary>
+/// <summary>Which child panel of the pet tab is chosen: the shared level or the skills.</summary>
+public enum PetWndType
+{
+    Devour = 0,
+    Skill = 1,
+}
+
+/// <summary>
+/// One pet in the pet tab's list: its name, grey while locked, marked while in use, with its own red point
+/// when it could learn from the bag. Under the level panel it reads its stars in the current tier ("max"
+/// below it); under the skill panel it shows one chip in the quality colour of each learnt book.
+/// </summary>
 public class PetItemUI : Component
 {
+    public const int Chips = 6;
+    /// <summary>The guide hook of the first pet's cell.</summary>
+    public const int FirstPetGuide = 79;
+
     public LabelWidget? nameLab, levLab;
     public SpriteWidget? iconSpr;
-    public SceneObject? isUsing, selectedObj;
+    public SceneObject? isUsing, selectedObj, redPoint;
+    public readonly SpriteWidget?[] skillColor = new SpriteWidget?[Chips];
 
     public Client.actors.PetInfo? Info { get; private set; }
     private Action<PetItemUI>? touch;
@@ -23,19 +41,56 @@ public class PetItemUI : Component
         return d + 10 - 10 * Client.actors.PetMngData.Tier(level);
     }
 
-    public void SetData(Client.actors.PetInfo info, int petLev, Action<PetItemUI> onTouch)
+    public void SetData(Client.actors.PetInfo info, int petLev, Action<PetItemUI> onTouch) => SetData(info, petLev, PetWndType.Devour, onTouch);
+
+    public void SetData(Client.actors.PetInfo info, int petLev, PetWndType view, Action<PetItemUI> onTouch)
     {
         Info = info;
         touch = onTouch;
+        foreach (var chip in skillColor)
+            chip?.sceneObject.SetActive(false);
+        levLab?.sceneObject.SetActive(false);
+        redPoint?.SetActive(false);
         int tier = Client.actors.PetMngData.Tier(petLev);
         bool open = info.IsActive || info.IsUsing;
         if (iconSpr != null) iconSpr.gray = !open;
-        if (nameLab != null) nameLab.text = (open ? "[b]" : "[A0A0A0]") + info.Name;
-        if (levLab != null)
+        if (open && GameCenter.petMng is { } mng)
+            redPoint?.SetActive(mng.CanStudy(info));
+        if (view == PetWndType.Skill)
+        {
+            int k = 0;
+            foreach (var cell in info.SkillList)
+            {
+                if (k >= skillColor.Length || cell == null || cell.book == 0 || cell.book > int.MaxValue)
+                    continue;
+                int book = (int)cell.book;
+                if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(book), null) is not { } row)
+                    continue;
+                if (skillColor[k] is { } chip)
+                {
+                    chip.color = new EquipmentInfo(row.itemId, EquipmentBelongTo.PREVIEW).ItemColor;
+                    chip.sceneObject.SetActive(true);
+                }
+                k++;
+            }
+        }
+        else if (levLab != null)
         {
             levLab.text = info.PetId < tier ? "max" : info.PetId == tier ? Stars(petLev) + " stars" : "Locked";
+            levLab.sceneObject.SetActive(true);
         }
+        if (nameLab != null) nameLab.text = (open ? "[b]" : "[A0A0A0]") + TextMarkup.Escape(info.Name);
         isUsing?.SetActive(info.IsUsing);
+        // the first pet's cell is where the guide points
+        var hook = sceneObject.GetComponent<UIInstanceCtrl>() ?? sceneObject.AddComponent<UIInstanceCtrl>();
+        hook.mainType = GUIType.PETANDMOUNTWND;
+        hook.subType = SubGUIType.PETDEVOUR;
+        int guide = info.PetId == 1 ? FirstPetGuide : 0;
+        if (hook.instanceID != 0 && hook.instanceID != guide)
+            NewbieGuideMng.instance?.DeleteWidget(hook);
+        hook.instanceID = guide;
+        if (info.PetId == 1)
+            hook.AddToMng();
         // pets more than three tiers ahead are not listed
         sceneObject.SetActive(info.PetId <= tier + 3);
     }

@@ -3,17 +3,28 @@ using System.Globalization;
 namespace Client.features.mount;
 
 /// <summary>
-/// The pet tab: every pet as a cell (in use first, then unlocked, then by id), the chosen pet's name and
-/// attribute texts with its use button, and the shared level with what raising it takes. The in-use mark
-/// follows the server's pet list only.
+/// The pet tab: every pet as a cell (in use first, then unlocked, then by id), the chosen pet's name,
+/// attribute texts, combat power and preview with its use button, and two toggles over the level panel and
+/// the skill panel, each with its red point. The in-use mark follows the server's pet list only: after a
+/// use request the list that answers it chooses the pet now first.
 /// </summary>
 public partial class PetWnd : SubWnd
 {
     public GridLayout? panel;
     public Func<PetItemUI>? temp;
-    public LabelWidget? nameLab, levelLab, skillLab;
+    public LabelWidget? nameLab, levelLab, skillLab, fightShow;
     public LabelWidget?[] petAbilityLab = new LabelWidget?[2];
     public SceneObject? activeBtn, cancelBtn, notGetObj, devourBtn, skillBtn;
+    /// <summary>The two panel toggles (the level panel, the skill panel) and the red point on each.</summary>
+    public readonly WidgetToggle?[] toggles = new WidgetToggle?[2];
+    public readonly SceneObject?[] redobj = new SceneObject?[2];
+    public TextureWidget? modelTexture;
+    /// <summary>Which child panel the cells read for.</summary>
+    public PetWndType petWndType = PetWndType.Devour;
+    /// <summary>A use request left from this tab and its pet list has not been drawn yet.</summary>
+    public bool activePet;
+    /// <summary>The monster shown in the preview; 0 for none.</summary>
+    public int curPreviewOldId;
     /// <summary>The level panel and the skill panel, each opened over the tab by its button.</summary>
     public PetDevourWnd? devourPanel;
     public PetSkillWnd? skillPanel;
@@ -27,16 +38,27 @@ public partial class PetWnd : SubWnd
     protected override void Awake()
     {
         if (activeBtn != null) TouchListener.Get(activeBtn).onClick = _ => ClickActivePet();
-        if (devourBtn != null) TouchListener.Get(devourBtn).onClick = _ => Show(devourPanel?.sceneObject);
-        if (skillBtn != null) TouchListener.Get(skillBtn).onClick = _ => Show(skillPanel?.sceneObject);
+        if (devourBtn != null) TouchListener.Get(devourBtn).onClick = _ => ClickToggle(PetWndType.Devour);
+        if (skillBtn != null) TouchListener.Get(skillBtn).onClick = _ => ClickToggle(PetWndType.Skill);
         WhileShown(() => GameCenter.petMng, m => m.OnGetPetEvent += Refresh, m => m.OnGetPetEvent -= Refresh);
+        WhileShown(() => GameCenter.petMng, m => m.OnReturnUse += SetRedPoint, m => m.OnReturnUse -= SetRedPoint);
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += SetRedPoint, m => m.UpdateRedPointFun -= SetRedPoint);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
     }
 
+    /// <summary>
+    /// Each opening asks for the pet list and draws at once from what the manager holds, on the level toggle;
+    /// the panels open from their toggles, so the list stays in sight.
+    /// </summary>
     public override void OnOpen()
     {
         base.OnOpen();
         GameCenter.petMng?.C2S_AskPetList();
+        SetRedPoint();
+        petWndType = PetWndType.Devour;
+        toggles[0]?.Set(true, false);
+        foreach (var l in petAbilityLab)
+            l?.sceneObject.SetActive(true);
         Refresh();
     }
 
@@ -46,15 +68,33 @@ public partial class PetWnd : SubWnd
         skillPanel?.sceneObject.SetActive(false);
         base.OnClose();
         curInfo = null;
+        curPreviewOldId = 0;
+        activePet = false;
     }
 
-    /// <summary>Opens one child panel, the other closed.</summary>
-    private void Show(SceneObject? panel)
+    /// <summary>A panel toggle tapped: it is on, its panel open over the tab, the cells read for it.</summary>
+    private void ClickToggle(PetWndType which)
     {
-        foreach (var p in new SceneObject?[] { devourPanel?.sceneObject, skillPanel?.sceneObject })
-            if (p != null && p != panel)
-                p.SetActive(false);
-        panel?.SetActive(true);
+        toggles[(int)which]?.Set(true, false);
+        ChangePetSonWnd((int)which);
+    }
+
+    /// <summary>0 opens the level panel, 1 the skill panel, the other closed; then the tab is redrawn. Any other index does nothing.</summary>
+    public void ChangePetSonWnd(int index)
+    {
+        if (index is not (0 or 1))
+            return;
+        petWndType = (PetWndType)index;
+        devourPanel?.sceneObject.SetActive(index == 0);
+        skillPanel?.sceneObject.SetActive(index == 1);
+        Refresh();
+    }
+
+    /// <summary>The level toggle's point while the level can be bought, the skill toggle's while a pet can learn.</summary>
+    public void SetRedPoint()
+    {
+        redobj[0]?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.Pet) == true);
+        redobj[1]?.SetActive(GameCenter.petMng?.PetSkillCanStudy == true);
     }
 
     /// <summary>In use first, then unlocked, then by id.</summary>
@@ -85,10 +125,16 @@ public partial class PetWnd : SubWnd
                 cell.sceneObject.SetActive(true);
                 allItems.Add(cell);
             }
-            allItems[k].SetData(pets[k], mng.PetLev, ShowDetails);
+            allItems[k].SetData(pets[k], mng.PetLev, petWndType, ShowDetails);
         }
         panel?.Reposition();
         var chosen = allItems.FirstOrDefault(c => c.Info == curInfo && curInfo != null) ?? allItems.FirstOrDefault();
+        // after a use request the pet in use sorts first: the list that answers it chooses that pet
+        if (activePet && curInfo != null && (curInfo.IsActive || curInfo.IsUsing))
+        {
+            chosen = allItems.FirstOrDefault();
+            activePet = false;
+        }
         chosen?.Click();
         if (devourPanel is { } d && d.sceneObject.activeSelf)
             d.Refresh();
@@ -109,11 +155,24 @@ public partial class PetWnd : SubWnd
             return;
         var row = pet.RefData;
         if (nameLab != null) nameLab.text = "[b]" + pet.Name;
-        if (petAbilityLab.Length > 0 && petAbilityLab[0] != null) petAbilityLab[0]!.text = row?.buffOneDes ?? "";
-        if (petAbilityLab.Length > 1 && petAbilityLab[1] != null) petAbilityLab[1]!.text = row?.buffTwoDes ?? "";
+        var buffs = pet.BuffDesList;
+        for (int i = 0; i < petAbilityLab.Length; i++)
+        {
+            if (petAbilityLab[i] != null)
+                petAbilityLab[i]!.text = i < buffs.Count ? TextMarkup.Escape(buffs[i]) : "";
+        }
         notGetObj?.SetActive(!pet.IsActive && !pet.IsUsing);
         activeBtn?.SetActive(pet.IsActive && !pet.IsUsing);
         cancelBtn?.SetActive(pet.IsUsing);
+        if (fightShow != null && GameCenter.petMng is { } m)
+            fightShow.text = "Power " + m.Fighting.ToString(CultureInfo.InvariantCulture);
+        // a pet sharing the shown monster does not load it again
+        int monster = row?.previewsMonsterId ?? 0;
+        if (monster != curPreviewOldId && modelTexture != null && GameCenter.previewManager is { } preview)
+        {
+            preview.TryPreviewSingelMonster(monster, modelTexture, Client.actors.MonsterInfo.PreviewConfigType.Task, "idle2");
+            curPreviewOldId = monster;
+        }
         if (skillLab != null)
             skillLab.text = pet.CellNum == 0 ? "No skill cell open" : "Skill cells " + pet.CellNum + "/6: " + string.Join(", ", pet.SkillList.Select(Book));
     }
@@ -126,11 +185,13 @@ public partial class PetWnd : SubWnd
         return row == null ? "?" : new EquipmentInfo(row.itemId, EquipmentBelongTo.PREVIEW).ItemName;
     }
 
-    /// <summary>Asks to put the chosen pet in use; its mark waits for the server's pet list.</summary>
+    /// <summary>Asks to put the chosen pet in use; its mark waits for the server's pet list, which then chooses it.</summary>
     public void ClickActivePet()
     {
-        if (curInfo != null)
-            GameCenter.petMng?.C2S_ActivePetList(kv.net.NetBase.MountActions.UsePet, curInfo.PetId);
+        if (curInfo == null || GameCenter.petMng is not { } m)
+            return;
+        m.C2S_ActivePetList(kv.net.NetBase.MountActions.UsePet, curInfo.PetId);
+        activePet = true;
     }
 
 }
