@@ -364,11 +364,15 @@ public partial class MainPlayerMng
     /// <summary>Whole real seconds since start-up.</summary>
     private static int UpSeconds => (int)Math.Min(Math.Floor(GameTime.realtimeSinceStartupAsDouble), int.MaxValue);
 
+    /// <summary>Raised after the server time was taken: what was counted from the clock before can be counted again.</summary>
+    public event Action? OnServerTimeSet;
+
     /// <summary>Stores the server time just received; the clock runs on from it with real time.</summary>
     public void SetServerTime(int seconds)
     {
         timeDate = seconds;
         offsetTimeDate = UpSeconds;
+        OnServerTimeSet?.Invoke();
     }
 
     /// <summary>Server time now, in Unix seconds.</summary>

@@ -1,4 +1,5 @@
 using Client.features.activity;
+using Client.features.recharge;
 
 namespace Client.hud;
 
@@ -39,16 +40,56 @@ public partial class MainFightWnd
     {
         var rr = RR;
         var gm = GM;
+        var festival = rr?.CurFestivalInfo;
         bool on = (curRepeatRechargeInfo != null && curRepeatRechargeInfo.HasEnd - (long)Now >= 1 && rr is { RepeatRedPoint.Count: > 0 })
             || (curSingleRechargeInfo != null && curSingleRechargeInfo.HasEnd - (long)Now >= 1 && rr is { SingleRedPoint.Count: > 0 })
             || (curGiftRechargeInfo != null && curGiftRechargeInfo.HasEnd - (long)Now >= 1 && rr is { AllChargeRedPoint.Count: > 0 })
             || (gm != null && (gm.FirstTotalConsumeTip || gm.CanReceiveTotalConsumeTip || gm.FirstPersonBuildTip || gm.CanReceivePersonBuildTip
                 || gm.FirstAllBuildTip || gm.CanReceiveAllBuildTip || gm.CanReceiveQuanminChargeTip || gm.FirstQuanminChargeTip
                 || gm.CanReceiveShangshangqianTip || gm.FirstShangshangqianTip || gm.FirstLimitChargeTip || gm.CanReceiveLimitChargeTip))
-            || rr is { FestivalRedPoint.Count: > 0 }
+            || (festival != null && festival.EndTime - (long)Now >= 1 && rr is { FestivalRedPoint.Count: > 0 })
             || gm is { showDimondSkyWheelRed: true };
         Show(forverCelebrationRedPoint, on);
+        WatchCelebrationEnd(on, festival);
     }
+
+    /// <summary>
+    /// While the dot is lit, the board's own clock waits for the nearest end among the activities whose rows
+    /// light it: at that second the button and the dot are worked out again, without waiting for a message.
+    /// </summary>
+    private void WatchCelebrationEnd(bool lit, FestivalInfo? festival)
+    {
+        if (celebrationEndTimer == null)
+            return;
+        long next = lit ? NearestEnd(Now, curSingleRechargeInfo?.HasEnd ?? 0, curRepeatRechargeInfo?.HasEnd ?? 0,
+            curGiftRechargeInfo?.HasEnd ?? 0, festival?.EndTime ?? 0) : 0;
+        if (next <= 0)
+        {
+            celebrationEndTimer.StopTimer();
+            return;
+        }
+        celebrationEndTimer.StartIntervalTimer(Interval(next - Now));
+    }
+
+    /// <summary>The soonest of the end times still ahead of now; 0 when none is.</summary>
+    public static long NearestEnd(long now, long a, long b, long c, long d)
+    {
+        long best = 0;
+        Nearer(ref best, now, a);
+        Nearer(ref best, now, b);
+        Nearer(ref best, now, c);
+        Nearer(ref best, now, d);
+        return best;
+    }
+
+    private static void Nearer(ref long best, long now, long end)
+    {
+        if (end > now && (best == 0 || end < best))
+            best = end;
+    }
+
+    /// <summary>The end the board waited for has come.</summary>
+    private void OnCelebrationEnded(SceneObject _) => RefQ71Active();
 
     /// <summary>The celebration hub's tab: the first activity in the hub's order; first-look flags of the opened tab are cleared.</summary>
     public SubGUIType CelebrationTab()

@@ -150,6 +150,8 @@ public partial class MainFightWnd
             On(h => gm.OnGetForeverTreasureDataEvent += h, h => gm.OnGetForeverTreasureDataEvent -= h, RefreshForeverTreasure);
         }
         if (mp != null) On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
+        // activity data comes in before the server's time does: each count-down is started again from the true clock
+        if (mp != null) On(h => mp.OnServerTimeSet += h, h => mp.OnServerTimeSet -= h, RefreshClocks);
         if (pet != null) On(h => pet.OnReturnUse += h, h => pet.OnReturnUse -= h, SetRedPoint);
         if (info != null)
         {
@@ -168,5 +170,16 @@ public partial class MainFightWnd
         if (gm != null) On(h => gm.OnZeroPurchaseUpdate += h, h => gm.OnZeroPurchaseUpdate -= h, RefreshZeroBuy);
         if (rings != null) On(h => rings.OnGetRingBoxDataEvent += h, h => rings.OnGetRingBoxDataEvent -= h, RefreshRingBoxTimer);
         if (gm != null) On(h => gm.OnGetBossFirstKillEvent += h, h => gm.OnGetBossFirstKillEvent -= h, SetOpenServiceRedTip);
+    }
+
+    /// <summary>Every notice shown or timed from the server clock, worked out again.</summary>
+    public void RefreshClocks()
+    {
+        RefQ71Active();
+        RefreshCostAct();
+        RefreshGoldBuy();
+        RefreshZeroBuy();
+        RefreshDoublePeriods();
+        RefreshRingBoxTimer();
     }
 }

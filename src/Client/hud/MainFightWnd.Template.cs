@@ -139,6 +139,7 @@ public partial class MainFightWnd
         w.behaviorBtn = behavior;
         w.forverCelebrationBtn = celebration;
         w.forverCelebrationRedPoint = RedPoint(celebration, NoticeSize);
+        w.celebrationEndTimer = UIBuild.Node(celebration, "endTimer").AddComponent<UITimer>();
         w.costActiveBtn = cost;
         w.costActiveRed = RedPoint(cost, NoticeSize);
         w.newDailyRechargeBtn = daily;

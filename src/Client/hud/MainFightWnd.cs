@@ -46,6 +46,8 @@ public partial class MainFightWnd : GUIBase
     public SceneObject? behaviorBtn;
     public SceneObject? forverCelebrationBtn;
     public SceneObject? forverCelebrationRedPoint;
+    /// <summary>The clock without a face that wakes the board when a lit celebration activity ends.</summary>
+    public UITimer? celebrationEndTimer;
     public CanDisButton? newDailyRechargeBtn;
     public SceneObject? costActiveBtn;
     public SceneObject? costActiveRed;
@@ -121,6 +123,8 @@ public partial class MainFightWnd : GUIBase
         Wire(mountIncreaseBtn, OnClickMountIncreaseBtn);
         Wire(doubleExpBtn, OnClickDoubleExp);
         Wire(rewardDoubleBtn, OnClickRewardDouble);
+        if (celebrationEndTimer != null)
+            celebrationEndTimer.onTimeOut = OnCelebrationEnded;
     }
 
     private static void Wire(Component? control, Action<SceneObject> handler) => Wire(control?.sceneObject, handler);

@@ -98,7 +98,7 @@ public sealed class MainFightWndTests : IDisposable
     public void Each_opening_asks_again_and_subscribes_once_the_expedition_only_while_the_mount_flag_is_set()
     {
         var w = OpenBoard();
-        Assert.Equal(74, w.SubscriptionCount);
+        Assert.Equal(75, w.SubscriptionCount);
         Assert.Equal((1, 1, 1), (Sent(70), Sent(133), Sent(65)));
         w.OpenUI(GUIType.MAINFIGHT);                                           // open already: nothing
         Assert.Equal((1, 1), (Sent(70), Sent(133)));
@@ -106,7 +106,7 @@ public sealed class MainFightWndTests : IDisposable
         w.CloseUI();
         Assert.Equal(0, w.SubscriptionCount);
         w.OpenUI(GUIType.MAINFIGHT);
-        Assert.Equal(74, w.SubscriptionCount);
+        Assert.Equal(75, w.SubscriptionCount);
         Assert.Equal((2, 2, 1), (Sent(70), Sent(133), Sent(65)));
     }
 
@@ -262,6 +262,57 @@ public sealed class MainFightWndTests : IDisposable
         rr.CurSingleRechargeInfo = new SingleRechargeInfo { HasEnd = 1_000 };   // long ended but still the current one
         Assert.True(w.forverCelebrationBtn.activeSelf);
         Assert.Equal(SubGUIType.SINGLERECHARGE, w.CelebrationTab());
+    }
+
+    [Fact]
+    public void The_celebration_dot_lit_by_the_festival_goes_out_at_the_festivals_end_without_a_message()
+    {
+        var w = OpenBoard();
+        const int now = 2_000_000_000;
+        mng.SetServerTime(now);
+        var festival = new pt_loginact_info_d30c { startTime = now - 60, endTime = now + 5, loginDays = 2 };
+        festival.loginacts.Add(new loginact_des { type = 1, picked = 0 });
+        MsgHander.ProcComand(festival);
+        Assert.NotEmpty(GameCenter.rechargeRewardMng!.FestivalRedPoint);
+        Assert.True(w.forverCelebrationBtn!.activeSelf);
+        Assert.True(w.forverCelebrationRedPoint!.activeSelf);
+
+        f.Frames(30);                                   // three seconds: still running
+        w.celebrationEndTimer!.Refresh();               // outside the city the notice grid is hidden: the clock is read by hand
+        Assert.True(w.forverCelebrationRedPoint.activeSelf);
+        f.Frames(30);                                   // past its end: no message came, the manager's list is still full
+        w.celebrationEndTimer.Refresh();
+        Assert.NotEmpty(GameCenter.rechargeRewardMng.FestivalRedPoint);
+        Assert.False(w.forverCelebrationRedPoint.activeSelf);
+        Assert.False(w.forverCelebrationBtn.activeSelf);
+        w.ForeverCelebrationRedPoint();                 // a later refresh agrees with the clock
+        Assert.False(w.forverCelebrationRedPoint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0L, 10L, 20L, 30L, 40L, 10L)]
+    [InlineData(25L, 10L, 20L, 30L, 40L, 30L)]          // ended ones are passed over
+    [InlineData(25L, 0L, 0L, 0L, 26L, 26L)]
+    [InlineData(50L, 10L, 20L, 30L, 40L, 0L)]           // all ended: nothing to wait for
+    [InlineData(30L, 10L, 20L, 30L, 0L, 0L)]            // one that ends now is over
+    public void The_board_waits_for_the_soonest_end_still_ahead(long now, long a, long b, long c, long d, long expected)
+        => Assert.Equal(expected, MainFightWnd.NearestEnd(now, a, b, c, d));
+
+    [Fact]
+    public void Count_downs_started_before_the_server_time_arrives_start_again_from_the_true_clock()
+    {
+        var w = OpenBoard();
+        const int now = 2_000_000_000;
+        var gm = GameCenter.gmActivityMng!;
+        gm.ZeroPurchaseEndTime = now + 3600;            // told at entry, before the answer to the time request
+        gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = (byte)Client.features.activity.GMActivityMng.SortDoubleExp, start_time = now - 60, end_time = now + 1800 });
+        Assert.True(w.zeroBuyTimer!.GetTargetTime() - UITimer.Now > 1_000_000);   // counted from a clock near zero
+
+        mng.SetServerTime(now);
+        Assert.InRange(w.zeroBuyTimer.GetTargetTime() - UITimer.Now, 3599, 3600);
+        Assert.InRange(w.doubleExpTimes!.GetTargetTime() - UITimer.Now, 1799, 1800);
+        Assert.True(w.zeroBuy!.sceneObject.activeSelf);
+        Assert.True(w.doubleExpBtn!.activeSelf);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace TestServer.Game;
 /// top bid and its holder, and a close time. A bid must pay the listing's next price (the top bid plus a
 /// step, at most the buy-out); the hero outbid gets his diamonds back; a buy-out or a bid of the buy-out
 /// price sells the listing at once; a listing closed with a bid goes to its holder when he next asks.
+/// Once a day, counted from the market's first opening, the opening listings are put up again under new
+/// ids; the closed ones go, but a closed listing whose top bid is not yet handed over stays for its holder.
 /// </summary>
 public sealed class MarketWorld
 {
@@ -29,6 +31,17 @@ public sealed class MarketWorld
         (20011, 2, 40, 200, 6), (30003, 1, 60, 300, 8), (20001, 5, 20, 120, 4), (30010, 1, 150, 800, 12), (30001, 10, 30, 150, 10), (20002, 3, 50, 260, 5),
     };
 
+    /// <summary>How often the opening listings are put up again, in hours.</summary>
+    public const int ReseedHours = 24;
+    private const long ReseedSeconds = ReseedHours * 3600L;
+
+    /// <summary>The market as stored: the start of its current day and its listings.</summary>
+    internal sealed class Stored
+    {
+        public long Round;
+        public List<Listing>? Listings;
+    }
+
     /// <summary>The market's part in the server's store.</summary>
     public const string StoreName = "market";
     /// <summary>The most listings a stored market may hold; a larger one is not read.</summary>
@@ -38,6 +51,8 @@ public sealed class MarketWorld
     private readonly List<Listing> listings = new();
     private readonly Func<long> now;
     private readonly GameWorld? store;
+    /// <summary>When the listings now up were put up (server seconds).</summary>
+    private long round;
 
     /// <summary>
     /// The market as the store kept it (bids, holders, sales and close times), or, without a readable one,
@@ -47,22 +62,67 @@ public sealed class MarketWorld
     {
         this.now = now;
         this.store = store;
-        if (store?.ServerPart(StoreName) is { } kept && Read(kept) is { } read)
+        if (store?.ServerPart(StoreName) is { } kept && ReadStored(kept, now()) is { } read)
         {
-            listings.AddRange(read);
+            round = read.Round;
+            listings.AddRange(read.Listings!);
             return;
         }
-        long t = now();
-        uint id = 1;
-        foreach (var (item, num, first, max, hours) in Seed)
-            listings.Add(new Listing { Id = id++, Item = item, Num = num, Max = max, Next = first, Close = t + hours * 3600L });
+        round = now();
+        PutUp();
         Save();
     }
 
-    /// <summary>Stored listings when every one is whole (an item, a count, prices within the buy-out, ids once each); else null.</summary>
-    internal static List<Listing>? Read(string stored)
+    /// <summary>The opening listings, put up at the start of the current day under ids after the highest held.</summary>
+    private void PutUp() => PutUp(HighestId());
+
+    private uint HighestId()
     {
-        if (StoreJson.Read<List<Listing>>(stored) is not { Count: <= MaxListings } read)
+        uint id = 0;
+        foreach (var l in listings)
+            id = Math.Max(id, l.Id);
+        return id;
+    }
+
+    private void PutUp(uint id)
+    {
+        foreach (var (item, num, first, max, hours) in Seed)
+            listings.Add(new Listing { Id = ++id, Item = item, Num = num, Max = max, Next = first, Close = round + hours * 3600L });
+    }
+
+    /// <summary>
+    /// When a day of the market has passed (under the gate): its day moves on by whole days, the closed
+    /// listings go (but those whose top bid is not handed over yet) and the opening listings come up again.
+    /// </summary>
+    private void Roll()
+    {
+        long t = now();
+        if (t - round < ReseedSeconds)
+            return;
+        round += (t - round) / ReseedSeconds * ReseedSeconds;
+        uint last = HighestId();
+        listings.RemoveAll(l => l.Close <= t && (l.Sold || l.Owner == 0));
+        PutUp(last);
+        Save();
+    }
+
+    /// <summary>
+    /// A stored market: the current form with its day, or the older bare list (its day starts now); null
+    /// when it is not whole or its day lies before the epoch.
+    /// </summary>
+    internal static Stored? ReadStored(string stored, long now)
+    {
+        if (StoreJson.Read<Stored>(stored) is { Listings: { } kept, Round: >= 0 } form)
+            return Check(kept) is { } whole ? new Stored { Round = form.Round, Listings = whole } : null;
+        return Read(stored) is { } bare ? new Stored { Round = now, Listings = bare } : null;
+    }
+
+    /// <summary>Stored listings when every one is whole (an item, a count, prices within the buy-out, ids once each); else null.</summary>
+    internal static List<Listing>? Read(string stored) => StoreJson.Read<List<Listing>>(stored) is { } read ? Check(read) : null;
+
+    private static List<Listing>? Check(List<Listing> read)
+    {
+        if (read.Count > MaxListings)
             return null;
         var ids = new HashSet<uint>();
         foreach (var l in read)
@@ -75,7 +135,7 @@ public sealed class MarketWorld
     private void Save()
     {
         if (store != null)
-            store.SetServerPart(StoreName, StoreJson.Write(listings));
+            store.SetServerPart(StoreName, StoreJson.Write(new Stored { Round = round, Listings = listings }));
     }
 
     /// <summary>The step a bid raises the price by: a tenth of the buy-out, at least 1.</summary>
@@ -94,6 +154,7 @@ public sealed class MarketWorld
     {
         lock (gate)
         {
+            Roll();
             var m = new pt_auction_shop_d429 { sort = sort };
             foreach (var l in listings)
                 if (sort == AuctionSort ? Open(l) || l.Sold : Open(l) && l.Owner == hero)
@@ -107,6 +168,7 @@ public sealed class MarketWorld
     {
         lock (gate)
         {
+            Roll();
             var won = new List<(uint, uint)>();
             foreach (var l in listings)
                 if (!l.Sold && l.Owner == hero && l.Close <= now())
@@ -128,6 +190,7 @@ public sealed class MarketWorld
     {
         lock (gate)
         {
+            Roll();
             if (listings.Find(x => x.Id == id) is not { } l || !Open(l) || price != l.Next)
                 return (NoListing, 0, 0, false, 0, 0);
             if (l.Owner == hero)
@@ -149,6 +212,7 @@ public sealed class MarketWorld
     {
         lock (gate)
         {
+            Roll();
             if (listings.Find(x => x.Id == id) is not { } l || !Open(l))
                 return (NoListing, 0, 0, 0, 0);
             if (l.Owner == hero)
@@ -177,6 +241,19 @@ public sealed class MarketWorld
     public string Summary()
     {
         lock (gate)
+        {
+            Roll();
             return string.Join(",", listings.Select(l => l.Id + ":" + (l.Sold ? 0 : l.Num) + "/" + l.Current + "/" + l.Next + "/" + l.Owner));
+        }
+    }
+
+    /// <summary>When the listings now up were put up, and the ids they carry.</summary>
+    public (long round, uint[] ids) Day()
+    {
+        lock (gate)
+        {
+            Roll();
+            return (round, listings.Select(l => l.Id).ToArray());
+        }
     }
 }

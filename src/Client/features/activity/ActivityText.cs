@@ -33,6 +33,13 @@ public static class ActivityText
     /// <summary>Tenths as a decimal number: 15 reads 1.5, 10 reads 1.</summary>
     public static string Tenths(long tenths) => (tenths / 10.0).ToString("0.#", CultureInfo.InvariantCulture);
 
-    /// <summary>The period of an activity: its start and end days and times.</summary>
-    public static string Period(long start, long end) => Client.shell.TimeStamp.TimeToDayString(start) + " ~ " + Client.shell.TimeStamp.TimeToDayString(end);
+    /// <summary>The period of an activity: its start and end days and times in local time, "Dec 30 10:12 ~ Jan 2 08:00".</summary>
+    public static string Period(long start, long end) => DayAndClock(start) + " ~ " + DayAndClock(end);
+
+    /// <summary>A moment as a player reads it: the month's short name, the day and the 24-hour clock, "Dec 30 10:12".</summary>
+    public static string DayAndClock(long time)
+    {
+        var t = Client.shell.TimeStamp.GetUinxTime(time);
+        return t.ToString("MMM d HH:mm", CultureInfo.InvariantCulture);
+    }
 }

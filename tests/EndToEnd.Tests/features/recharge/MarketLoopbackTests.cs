@@ -10,7 +10,8 @@ namespace EndToEnd.Tests.features.recharge;
 /// Over loopback: the market's lists on entry; a bid of a listing's next price paid on both sides and the
 /// listing among the hero's bids; a bid at a stale price, on the hero's own top bid or beyond the purse
 /// refused; a rival's higher bid returning the diamonds; a buy-out giving the items and the listing sold
-/// and left out of the list. After each request the client's lists and diamonds equal the server's.
+/// and left out of the list; a day after the opening the listings put up again. After each request the
+/// client's lists and diamonds equal the server's.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class MarketLoopbackTests : ActivityRoadTests
@@ -100,6 +101,104 @@ public sealed class MarketLoopbackTests : ActivityRoadTests
         Assert.True(Market.MyGoodsDic.ContainsKey(bid.ShopId));
         Assert.False(Market.AutionShopDic.ContainsKey(buy.ShopId));
         Assert.Equal(bid.NextPrice, Market.AutionShopDic[bid.ShopId].CurrentPrice);
+    }
+
+    [Fact]
+    public void A_day_after_the_opening_the_market_puts_its_listings_up_again_on_both_sides_and_keeps_them_across_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Market.AutionShopDic.Count == MarketWorld.Seed.Length, () => "the market on entry");
+        var (opened, ids) = Server.Market.Day();
+        Assert.Equal(Enumerable.Range(1, MarketWorld.Seed.Length).Select(i => (uint)i), ids);
+
+        // a day and an hour later the first day's listings have closed unbid: the opening ones come up anew
+        long clock = opened + MarketWorld.ReseedHours * 3600L + 3600;
+        Server.Options.ServerTime = () => (int)clock;
+        Same("a day later");
+        var (day, again) = Server.Market.Day();
+        Assert.Equal(opened + MarketWorld.ReseedHours * 3600L, day);
+        Assert.Equal(Enumerable.Range(MarketWorld.Seed.Length + 1, MarketWorld.Seed.Length).Select(i => (uint)i), again);
+        Assert.Equal(again.Order(), Market.AutionShopDic.Keys.Select(k => (uint)k).Order());
+        for (int i = 0; i < MarketWorld.Seed.Length; i++)
+        {
+            var listing = Market.AutionShopDic[(int)again[i]];
+            Assert.Equal((int)MarketWorld.Seed[i].item, listing.ItemType);
+            Assert.Equal(day + MarketWorld.Seed[i].hours * 3600L, listing.Time);
+            Assert.Equal(MarketWorld.Seed[i].first, listing.NextPrice);
+        }
+
+        string kept = Server.Market.Summary();
+        at.Restart(() => Server.AcceptedCount > 0 && Server.Skills.State(hero) != null, () => "back in the world with the hero");
+        hero = Hero.ServerInstanceID;
+        Server.Options.ServerTime = () => (int)clock;
+        Assert.Equal(kept, Server.Market.Summary());
+        var (dayAfter, idsAfter) = Server.Market.Day();
+        Assert.Equal(day, dayAfter);
+        Assert.Equal(again, idsAfter);
+        Same("after the restart");
+    }
+
+    public static TheoryData<string, int, long, uint[]> Days => new()
+    {
+        // what happened on the first day, hours from the opening, the day the market stands on, the listings held
+        { "nothing", 23, 0, [1, 2, 3, 4, 5, 6] },
+        { "nothing", 24, 24, [7, 8, 9, 10, 11, 12] },
+        { "nothing", 73, 72, [7, 8, 9, 10, 11, 12] },                // days passed unseen: one new set, on the last day
+        { "a bid held on 1", 24, 24, [1, 7, 8, 9, 10, 11, 12] },     // not handed over yet: kept for its holder
+        { "a bid held on 1, handed over", 24, 24, [7, 8, 9, 10, 11, 12] },
+        { "1 bought out", 24, 24, [7, 8, 9, 10, 11, 12] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void A_new_day_of_the_market_puts_the_opening_listings_up_and_keeps_only_what_a_holder_still_waits_for(string first, int hours, long day, uint[] held)
+    {
+        long clock = 1000;
+        var market = new MarketWorld(() => clock);
+        if (first.StartsWith("a bid held on 1"))
+            Assert.Equal(0, market.Bid(5, 1, MarketWorld.Seed[0].first, _ => true).error);
+        if (first == "1 bought out")
+            Assert.Equal(0, market.BuyOut(5, 1, _ => true).error);
+        clock += MarketWorld.Seed[0].hours * 3600L;                      // listing 1 has closed
+        if (first.EndsWith("handed over"))
+            Assert.Equal([(MarketWorld.Seed[0].item, (uint)MarketWorld.Seed[0].num)], market.Settle(5));
+        clock = 1000 + hours * 3600L;
+        var (round, ids) = market.Day();
+        Assert.Equal(1000 + day * 3600, round);
+        Assert.Equal(held, ids);
+        // the new listings are open and offered until their own hours have run from the day's start
+        var offered = market.List(9, MarketWorld.AuctionSort).auction_shop_list;
+        Assert.All(offered.Where(l => l.shop_id > MarketWorld.Seed.Length), l => Assert.True(l.expire_left_secs > clock));
+    }
+
+    [Fact]
+    public void A_market_stored_as_a_bare_list_is_read_and_its_day_starts_when_it_is_read()
+    {
+        string db = Path.Combine(Path.GetTempPath(), "market-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var world = new GameWorld(db))
+                world.SetServerPart(MarketWorld.StoreName, "[{\"Id\":3,\"Item\":5,\"Num\":1,\"Max\":10,\"Close\":900}]");
+            long clock = 1000;
+            using (var again = new GameWorld(db))
+            {
+                var market = new MarketWorld(() => clock, again);
+                var (round, ids) = market.Day();
+                Assert.Equal(1000L, round);
+                Assert.Equal(new uint[] { 3 }, ids);
+                clock += MarketWorld.ReseedHours * 3600L;
+                Assert.Equal(Enumerable.Range(4, MarketWorld.Seed.Length).Select(i => (uint)i), market.Day().ids);
+            }
+            using var third = new GameWorld(db);                               // the new form read back: same day, same listings
+            var read = new MarketWorld(() => clock, third);
+            Assert.Equal(1000L + MarketWorld.ReseedHours * 3600L, read.Day().round);
+            Assert.Equal(MarketWorld.Seed.Length, read.Day().ids.Length);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            File.Delete(db);
+        }
     }
 
     [Theory]
