@@ -270,7 +270,7 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         // the second reward with its recharge button; the claim sends nothing from it
         Assert.Equal((6, true, false), (tab.days, tab.sixPic!.activeSelf, tab.threePic!.activeSelf));
         Assert.Equal((true, false, false), (tab.chargeBtn!.activeSelf, tab.receiveBtn!.activeSelf, tab.finish!.activeSelf));
-        Assert.Equal(new[] { 30003 }, tab.items.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        Assert.Equal(new[] { ContinueChargeRebateWnd.DayTwoMount, 30003 }, tab.items.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));   // the steed shown is in the prize
         tab.OnClickReceive();
         Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == ActivityActions.ContinueRebateReward);
 
