@@ -29,8 +29,8 @@ public partial class GuildMng
     public uint SelfScore { get; set; }
     /// <summary>The guilds' scores, highest first, equal scores in the server's order; null once dropped.</summary>
     public List<guild_scores>? guildWarGuildRankList;
-    /// <summary>The president of the seat asked last; null before.</summary>
-    public pt_target_guild_president_info_d2df? CurAskPlayerInfo { get; private set; }
+    /// <summary>The president of the seat asked last, as a player the preview can dress; null before.</summary>
+    public Client.actors.PlayerBaseInfo? CurAskPlayerInfo { get; private set; }
 
     /// <summary>Where the seats come from (tests replace them).</summary>
     public static Func<IEnumerable<GuildWarBattlefieldRef>> SeatRows { get; set; } =
@@ -118,7 +118,7 @@ public partial class GuildMng
     {
         if (p is not pt_target_guild_president_info_d2df m)
             return;
-        CurAskPlayerInfo = m;
+        CurAskPlayerInfo = new Client.actors.PlayerBaseInfo(new Client.actors.PlayerBaseData(m));
         OnGuildWarPlayerModelUpdate?.Invoke();
     }
 }

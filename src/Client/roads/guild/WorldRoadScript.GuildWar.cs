@@ -97,6 +97,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.contentObj?.activeSelf == true && tab.replaceBtn?.sceneObject.activeSelf == true && tab.guildNum?.text == "Guilds chosen: 4/4", "seat 2 offers the replacement");
         if (failed)
             yield break;
+        // its rewards and the master's in cells, as the seat's table rows give them
+        var rewards = tab.itemDic.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount).ToList();
+        if (!Check("war seat", rewards.Count > 0 && rewards.SequenceEqual(tab.clientInfo!.RewardList.Select(r => r.EID + "x" + r.StackCurCount))
+                && tab.masterItem?.sceneObject.activeSelf == true && tab.masterItem.EQInfo?.StackCurCount == tab.clientInfo.MasterReward![0].count,
+                "the seat's reward cells " + string.Join(",", rewards) + " and the master's " + tab.masterItem?.EQInfo?.StackCurCount))
+            yield break;
         yield return Shot("60-guild-war-seat");
 
         // the guild's fighters join for its battles: two of them stand on the war's battlefield, all on the siege's grounds
@@ -164,7 +170,8 @@ public sealed partial class WorldRoadScript
             yield break;
         tab = FindOpen<GuildWarMainWnd>()!.warTab!;
         Click(tab.guildWarUI[0].sceneObject);
-        yield return Wait(() => tab.endBtn?.sceneObject.activeSelf == true && tab.modelName?.sceneObject.activeSelf == true, "the held seat's detail with its president");
+        yield return Wait(() => tab.endBtn?.sceneObject.activeSelf == true && tab.modelName?.sceneObject.activeSelf == true && tab.texture?.sceneObject.activeSelf == true
+            && guild.CurAskPlayerInfo?.Name == hero.Name && tab.modelName.text == "President " + TextMarkup.Escape(hero.Name), "the held seat's detail with its president, the hero drawn");
         if (failed)
             yield break;
         yield return Shot("60-guild-war-held");
@@ -211,6 +218,11 @@ public sealed partial class WorldRoadScript
         Click(tab.onlyCanBtn!.sceneObject);
         yield return Wait(() => tab.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 3 && guild.onlyDisplayCanAtt, "the recovering guild hidden");
         if (failed)
+            yield break;
+        // the siege's rewards in cells, the listed leaders by their heads
+        var siegeRewards = string.Join(",", tab.itemDic.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount));
+        if (!Check("siege list", siegeRewards == string.Join(",", guild.GuildSiegeWarRef!.reward.Select(r => r.eid + "x" + r.count)) && siegeRewards.Length > 0
+                && tab.otherGuildItems.Where(c => c.sceneObject.activeSelf).All(c => c.icon?.spriteName.Length > 0), "the siege's reward cells " + siegeRewards))
             yield break;
         var hail = tab.otherGuildItems[1];
         Click(hail.canWar!);
@@ -376,6 +388,11 @@ public sealed partial class WorldRoadScript
             yield break;
         if (!Check("boss result", finish.resultData!.type == 1 && finish.rewards.Count == 1 && finish.desLab?.sceneObject.activeSelf == false
                 && finish.rankList.Count(r => r.sceneObject.activeSelf) == 3, "the guild earned its reward, three guilds ranked"))
+            yield break;
+        // the reward's cell stands under the window's middle
+        var cell = finish.settlementItems.FirstOrDefault(c => c.sceneObject.activeSelf);
+        if (!Check("boss result", cell != null && cell.EQInfo?.StackCurCount == RewardStones && Math.Abs(cell.transform.position.X - finish.transform.position.X) < 1f,
+                "the reward's cell of " + RewardStones + " centred: " + (cell == null ? "none" : cell.transform.position.X - finish.transform.position.X)))
             yield break;
         yield return Shot("60-guild-boss-result");
         yield return WaitSeconds(() => hero.SceneID == (int)PreparedRole.City && FindOpen<GuildWorldBossFinishWnd>() == null && FindOpen<GuildWorldBossFighting>() == null,

@@ -101,6 +101,7 @@ public sealed class GuildSignPreviewTests : IDisposable
     // the result's kind and the hero's profession: the reward cells (item x count), those of another profession left out
     [InlineData(1, 1, "20001x2,1x500")]
     [InlineData(1, 2, "20002x1,1x500")]
+    [InlineData(1, 3, "1x500")]
     [InlineData(0, 1, "")]
     public void The_boss_result_shows_the_guild_reward_of_the_heros_profession_as_cells(byte kind, int prof, string shown)
     {
@@ -124,11 +125,18 @@ public sealed class GuildSignPreviewTests : IDisposable
         try
         {
             Client.net.MsgHander.ProcComand(new pt_guildworldboss_result_d2a2 { type = kind, guild_reward = 905, bossid = 203 });
-            var w = GuildWorldBossFinishWnd.BuildTemplate(new SceneObject("result"));
+            var o = new SceneObject("result");
+            o.transform.SetParent(world.ui.root.transform, false);
+            var w = GuildWorldBossFinishWnd.BuildTemplate(o);
             w.RefreshItem();
+            world.ui.Frames(1);
             Assert.Equal(shown, string.Join(",", w.settlementItems.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount)));
             Assert.Equal(kind == 0, w.desLab!.sceneObject.activeSelf);
             Assert.All(w.settlementItems, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo));
+            // the cells shown stand centred under the window's middle, however many there are
+            var xs = w.settlementItems.Where(c => c.sceneObject.activeSelf).Select(c => c.transform.position.X).ToList();
+            if (xs.Count > 0)
+                Assert.Equal(w.transform.position.X + GuildWorldBossFinishWnd.RewardCentre, (xs.Min() + xs.Max()) / 2f, 2);
         }
         finally
         {

@@ -154,6 +154,52 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
+    // the hero's profession: the seat's reward cells (item x count), and the master's reward in its cell
+    [InlineData(1, "11x1")]
+    [InlineData(3, "11x1,12x2")]
+    public void The_seat_panel_shows_its_rewards_and_the_masters_reward_as_cells_reused_from_seat_to_seat(int prof, string shown)
+    {
+        Join("Dawn", 1, 3);
+        var t = Tab();
+        State(GuildMng.GuildWarReady, 0);
+        t.RefContent(new GuildWarInfo(Seat(2, 3, 4), prof), 0, null);
+        string Cells() => string.Join(",", t.itemDic.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount));
+        Assert.Equal(shown, Cells());
+        Assert.All(t.itemDic, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo));
+        Assert.True(t.masterItem!.sceneObject.activeSelf);
+        Assert.Equal((2, 200), (t.masterItem.EQInfo!.EID, t.masterItem.EQInfo.StackCurCount));
+        int made = t.itemDic.Count;
+        // another seat with the same drop reuses the cells; the president's place waits for his answer
+        t.RefContent(new GuildWarInfo(Seat(3, 1, 4), prof), 0, null);
+        Assert.Equal((shown, made), (Cells(), t.itemDic.Count));
+        Assert.True(t.noModel!.sceneObject.activeSelf);
+        Assert.False(t.texture!.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    // the phase when the president's answer comes: his name under his figure only between wars
+    [InlineData(GuildMng.GuildWarOccupy, true)]
+    [InlineData(GuildMng.GuildWarReady, false)]
+    public void The_presidents_answer_becomes_a_player_drawn_in_the_seat_panel_between_wars(byte phase, bool named)
+    {
+        Join("Dawn", 1, 3);
+        var t = Tab();
+        State(phase, 0);
+        t.RefContent(guild.GuildWarInfoList.First(s => s.ID == 1), 0, null);
+        t.Init();
+        t.HandEvent(true);
+        Push(new pt_target_guild_president_info_d2df { uid = 77, name = "Rag[b]na", prof = 2, model_clothes = 5 });
+        var president = guild.CurAskPlayerInfo!;
+        Assert.Equal((77ul, "Rag[b]na", 2, 5), (president.ServerInstanceID, president.Name, president.Prof, president.OtherCosShowID));
+        Assert.False(t.noModel!.sceneObject.activeSelf);
+        Assert.True(t.texture!.sceneObject.activeSelf);
+        Assert.Equal(named, t.modelName!.sceneObject.activeSelf);
+        if (named)
+            Assert.Equal("President " + TextMarkup.Escape("Rag[b]na"), t.modelName.text);
+        t.HandEvent(false);
+    }
+
+    [Theory]
     [InlineData(60u, 63L)]
     [InlineData(0u, 3L)]
     [InlineData(uint.MaxValue, 4294967298L)]
@@ -202,6 +248,49 @@ public sealed class GuildWarTests : IDisposable
         Assert.Null(t.firstInfo);
         Assert.Equal(new[] { "Hail" }, t.otherList.Select(i => i.guildName));
         Assert.Single(guild.ChallGuildDic);
+    }
+
+    [Fact]
+    public void The_declaration_list_and_the_history_have_a_card_for_every_guild_and_record_and_scroll_through_them()
+    {
+        Join("Dawn", 1);
+        ConfigTestRoot.Put("PlayerCharConfig", new PlayerConfigRefTable { infoList = { new PlayerConfig { id = 2, res_head_Icon = "icon_face" } } });
+        ConfigTestRoot.Put("GuildSiegeWar", new GuildSiegeWarRefTable { infoList = { new GuildSiegeWarRef { id = 1, reward = { new ItemValue { eid = 2, count = 300 }, new ItemValue { eid = 11, count = 100 } } } } });
+        var o = new SceneObject("siege");
+        o.transform.SetParent(world.ui.root.transform, false);
+        var t = GuildSiegeWnd.Build(o);
+        t.Init();
+        t.OnOpen();
+        var guilds = Enumerable.Range(0, 9).Select(i => Listed(1, "G" + i)).ToArray();
+        guilds[4].prof = 2;
+        Siege(2, guilds);
+        world.ui.Frames(2);
+        Assert.Equal(9, t.otherGuildItems.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal("icon_face", t.otherGuildItems[4].icon!.spriteName);
+        Assert.Equal("2x300,11x100", string.Join(",", t.itemDic.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount)));
+        // nine cards in a view of six: the three past it are beyond the clip, none stands cut, and the wheel reaches the last
+        var placed = Placement(t.view!, t.otherGuildItems.Select(c => c.GetComponent<Widget>()!));
+        Assert.Equal(new[] { "in", "in", "in", "in", "in", "in", "out", "out", "out" }, placed);
+        for (int i = 0; i < 20 && t.view!.dragAmount.Y < 0.98f; i++)
+        {
+            t.otherGuildItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+            world.ui.Frames(60);
+        }
+        Assert.True(t.view!.dragAmount.Y > 0.98f, "dragAmount " + t.view.dragAmount + " move " + t.view.shouldMoveVertically + " active " + t.view.isActiveAndEnabled + " b " + t.view.bounds);
+        Assert.Equal(new[] { "out", "out", "out", "in", "in", "in", "in", "in", "in" }, Placement(t.view!, t.otherGuildItems.Select(c => c.GetComponent<Widget>()!)));
+        // a shorter list next: the cards past it hidden, the view back at its top
+        Siege(2, Listed(1, "Hail"), Listed(4, "Storm"));
+        world.ui.Frames(2);
+        Assert.Equal(2, t.otherGuildItems.Count(c => c.sceneObject.activeSelf));
+        Assert.InRange(t.view!.dragAmount.Y, -0.01f, 0.01f);
+        var records = new pt_attack_city_record_d2ee();
+        for (uint i = 0; i < 7; i++)
+            records.attack_records.Add(new attack_city_records { stat = 2, time = 1_800_000_000 + i, atk_svr_id = 12, atk_name = "Dawn", def_svr_id = 9, def_name = "R" + i });
+        Push(records);
+        Assert.True(t.recordObj!.activeSelf);
+        Assert.Equal(7, t.recordItems.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal("vs [b]R6", t.recordItems[6].petLv!.text);
+        t.OnClose();
     }
 
     [Theory]
@@ -482,6 +571,67 @@ public sealed class GuildWarTests : IDisposable
             hud.enemyItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
             world.ui.Frames(10);
             Assert.Equal(foes, hud.enemyScroll.panel.clipOffset);
+        }
+        finally
+        {
+            GuildBattleHeads.ScenePlayers = scene;
+        }
+    }
+    /// <summary>
+    /// Where each shown row of a list stands against its view: "in" wholly inside the view's soft edges, "out" wholly
+    /// beyond its clip, "cut" across an edge (a row a player sees part of).
+    /// </summary>
+    internal static string[] Placement(ScrollArea scroll, IEnumerable<Widget> rows)
+    {
+        var panel = scroll.panel;
+        var clip = panel.worldCorners;
+        float scale = (clip[1].Y - clip[0].Y) / panel.finalClipRegion.W;
+        float soft = panel.clipSoftness.Y * scale, top = clip[1].Y, bottom = clip[0].Y;
+        return rows.Where(r => r.sceneObject.activeInHierarchy).Select(r =>
+        {
+            var c = r.worldCorners;
+            float rowTop = c[1].Y, rowBottom = c[0].Y;
+            if (rowTop <= top - soft + 0.5f && rowBottom >= bottom + soft - 0.5f)
+                return "in";
+            return rowBottom >= top - 0.5f || rowTop <= bottom + 0.5f ? "out" : "cut";
+        }).ToArray();
+    }
+
+    [Theory]
+    // wheel steps over the allies (each a fling that comes to rest), then how many rows stand wholly in the view
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(30)]
+    public void The_allies_column_comes_to_rest_on_whole_rows_with_no_row_cut_at_its_edges(int steps)
+    {
+        JoinWithMates(12);
+        var players = Players(12, 3, 0);
+        var scene = GuildBattleHeads.ScenePlayers;
+        GuildBattleHeads.ScenePlayers = () => players;
+        try
+        {
+            var o = new SceneObject("siege hud");
+            o.transform.SetParent(world.ui.root.transform, false);
+            var hud = GuildSiegeDungeonWnd.BuildTemplate(o);
+            hud.RefreshHead();
+            world.ui.Frames(2);
+            for (int i = 0; i < steps; i++)
+            {
+                hud.friendsItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+                world.ui.Frames(90);
+            }
+            var rows = hud.friendsItems.OrderBy(r => r.Key).Select(r => r.Value.GetComponent<Widget>()!).ToList();
+            var placed = Placement(hud.friendsScroll!, rows);
+            Assert.DoesNotContain("cut", placed);
+            Assert.Equal(GuildBattleHeads.VisibleRows, placed.Count(p => p == "in"));
+            // the rows in view follow one another: the list moved by whole rows
+            int first = Array.IndexOf(placed, "in");
+            Assert.All(placed.Skip(first).Take(GuildBattleHeads.VisibleRows), p => Assert.Equal("in", p));
+            if (steps == 0)
+                Assert.Equal(0, first);
+            if (steps == 30)
+                Assert.Equal(12 - GuildBattleHeads.VisibleRows, first);
         }
         finally
         {

@@ -88,6 +88,11 @@ public sealed class GuildWarLoopbackTests : IDisposable
         _ = server.EndGuildWarBattleAsync(Role);
         road.root.RunUntil(() => guild.OccupySeatId == 3 && GameCenter.uIMng!.IsOpen(GUIType.GUILDWARFINISH), () => "the seat held and the end shown");
         Same("held");
+        // the held seat's president is the hero himself, as the server names him, a player the tab can draw
+        guild.C2S_AskModel(3);
+        road.root.RunUntil(() => guild.CurAskPlayerInfo?.ServerInstanceID == Role, () => "the held seat's president");
+        var named = server.GuildWar.President(Role, info.Name, (uint)info.Prof, 3);
+        Assert.Equal((named.uid, named.name, (int)named.prof), (guild.CurAskPlayerInfo!.ServerInstanceID, guild.CurAskPlayerInfo.Name, guild.CurAskPlayerInfo.Prof));
         ((GuildWarFinishWnd)GameCenter.uIMng!.GetGUI(GUIType.GUILDWARFINISH)!).OnClickQuit();
         road.root.RunUntil(() => info.SceneID == (int)GameWorld.FirstScene && WorldRoad.Live(gc) && !GameCenter.uIMng.IsOpen(GUIType.GUILDWARBATTLE), () => "off the battlefield, back in the city");
 

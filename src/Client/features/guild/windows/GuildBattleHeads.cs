@@ -36,26 +36,27 @@ public static class GuildBattleHeads
         return ScenePlayers().Where(p => guild.GuildMemberDic.ContainsId(p.ServerInstanceID));
     }
 
-    /// <summary>A column of head rows under its title, its view soft-clipped to <see cref="VisibleRows"/> rows; the grid the rows go in.</summary>
+    /// <summary>The gap between two rows, which is also the view's soft edge: a row past the view stands wholly beyond its clip.</summary>
+    public const int RowGap = RowPitch - RowHeight;
+    /// <summary>The height inside the view's soft edges: exactly <see cref="VisibleRows"/> rows and the gaps between them.</summary>
+    public const float ViewHeight = VisibleRows * RowPitch - RowGap;
+
+    /// <summary>
+    /// A column of head rows under its title, its view soft-clipped to exactly <see cref="VisibleRows"/> rows, the
+    /// first row's top on the view's top, coming to rest on whole rows after a drag or the wheel; the grid the rows go in.
+    /// </summary>
     public static GridLayout Column(SceneObject parent, string name, string title, int depth, out ScrollArea scroll)
     {
         var node = UIBuild.Node(parent, name);
         UIBuild.Label(node, "Title", title, 8, 2, 0, 8).color = UIBuild.Accent;
-        float h = VisibleRows * RowPitch;
+        float h = ViewHeight + 2 * RowGap;
         var (panel, view) = WelfareLayout.Scrolled(node, "View", 0, -h / 2f, RowWidth + 4, h, depth);
+        panel.clipSoftness = new Vector2(panel.clipSoftness.X, RowGap);
         // beside the view, a track that fills as the list scrolls down, shown while the rows outgrow the view
-        var track = UIBuild.Sprite(node, "Track", "progress_bg", 3, (int)h, 2, RowWidth / 2f + 5, -h / 2f);
-        var fill = UIBuild.Sprite(track.sceneObject, "fill", "progress_fill_gold", 1, (int)h - 2, 3);
-        fill.type = SpriteWidget.Kind.Filled;
-        fill.fillDirection = SpriteWidget.FillDirection.Vertical;
-        var bar = track.sceneObject.AddComponent<ProgressBar>();
-        bar.foregroundWidget = fill;
-        bar.backgroundWidget = track;
-        bar.fillDirection = ProgressBar.FillDirection.TopToBottom;
-        bar.value = 0f;
-        view.verticalScrollBar = bar;
+        view.verticalScrollBar = GuildWindows.Track(node, "Track", RowWidth / 2f + 5, -h / 2f, h, 2);
         view.showScrollBars = ScrollArea.ShowCondition.OnlyIfNeeded;
-        var grid = UIBuild.Node(panel.sceneObject, "Grid", 0, h / 2f - RowPitch / 2f).AddComponent<GridLayout>();
+        GuildWindows.SnapToRows(view, RowPitch);
+        var grid = UIBuild.Node(panel.sceneObject, "Grid", 0, ViewHeight / 2f - RowHeight / 2f).AddComponent<GridLayout>();
         grid.maxPerLine = 1;
         grid.cellWidth = RowWidth;
         grid.cellHeight = RowPitch;

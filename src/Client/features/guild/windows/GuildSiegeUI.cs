@@ -7,6 +7,8 @@ public sealed class GuildSiegeUI : Component
 {
     public LabelWidget? playerName, guildNameNum, serverName, petLv, gsLab, hasDeclareWar, byDeclaredWar, noDeclared;
     public SceneObject? canWar, recoveriing;
+    /// <summary>The leader's head picture by his profession.</summary>
+    public SpriteWidget? icon;
     public GuildSiegeInfo? info;
     private Action<GuildSiegeInfo>? declare;
 
@@ -20,8 +22,18 @@ public sealed class GuildSiegeUI : Component
         l.sceneObject.SetActive(shown);
     }
 
+    /// <summary>A profession's head picture, the plain face where its row or picture is missing.</summary>
+    private void Head(int prof)
+    {
+        if (icon == null)
+            return;
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(prof), null);
+        Client.hud.MonsterHeadWnd.SetIcon(icon, row?.res_head_Icon ?? "", Client.hud.MonsterHeadWnd.PersonPicture);
+    }
+
     public void SetMyGuild(GuildMng g)
     {
+        Head(g.GuildLeaderProf);
         Text(playerName, "Leader " + TextMarkup.Escape(g.GuildLeaderName));
         Text(guildNameNum, "Members " + N(g.GuildPeopleNum));
         Text(petLv, "Pet Lv " + N(g.GuildPetLv));
@@ -39,6 +51,7 @@ public sealed class GuildSiegeUI : Component
             return;
         info = data;
         declare = onDeclare;
+        Head(data.prof);
         Text(playerName, TextMarkup.Escape(data.name));
         Text(guildNameNum, "[b]" + TextMarkup.Escape(data.guildName));
         Text(serverName, data.svrName);

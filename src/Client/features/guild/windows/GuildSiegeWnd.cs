@@ -16,7 +16,13 @@ public partial class GuildSiegeWnd : SubWnd
     public SceneObject? readyObj, startObj, endObj, recordObj;
     public UITimer? readyCountDown, fightCountDown, nextCountDown;
     public WidgetButton? onlyCanBtn, attackBtn, defenseBtn, batRecordBtn;
-    public LabelWidget? rewardLab;
+    /// <summary>The siege's reward cells from the pool, made once per place.</summary>
+    public GridLayout? itemGrid;
+    public readonly List<ItemUI> itemDic = new();
+    /// <summary>The declaration list and the history: each a scrolled grid of cards made once per place, as many as there are guilds or records.</summary>
+    public ScrollArea? view, recordView;
+    public GridLayout? readyGrid, recordGrid;
+    public Func<GridLayout, int, GuildSiegeUI>? otherGuild, recordPrefab;
     public readonly List<GuildSiegeUI> otherGuildItems = new(), recordItems = new();
     public readonly List<GuildSiegeInfo> otherGuildList = new(), otherList = new();
     public GuildSiegeInfo? firstInfo;
@@ -41,9 +47,12 @@ public partial class GuildSiegeWnd : SubWnd
         if (g == null)
             return;
         myGuild?.SetMyGuild(g);
+        // without the reward grid the tab shows nothing more
+        if (itemGrid == null)
+            return;
         var war = g.GuildSiegeWarRef;
-        if (rewardLab != null)
-            rewardLab.text = war == null ? "" : "Siege rewards:\n" + string.Join(", ", war.reward.Select(r => (ConfigMng.Instance.GetEquipmentRef(r.eid)?.name ?? "item " + r.eid) + " x" + r.count));
+        var rewards = war == null ? new List<EquipmentInfo>() : war.reward.Select(r => new EquipmentInfo(r.eid, r.count, EquipmentBelongTo.PREVIEW)).ToList();
+        GuildWindows.PreviewCells(itemDic, itemGrid, rewards, false, RewardCentre);
         GuildWindows.Show(readyObj, false);
         GuildWindows.Show(startObj, false);
         GuildWindows.Show(endObj, false);
@@ -98,21 +107,36 @@ public partial class GuildSiegeWnd : SubWnd
         ShowList(g);
     }
 
+    /// <summary>The card at a place of a list, made under its grid when missing; none without a grid or a maker.</summary>
+    private static GuildSiegeUI? At(List<GuildSiegeUI> cards, GridLayout? grid, Func<GridLayout, int, GuildSiegeUI>? make, int i)
+    {
+        if (i < cards.Count)
+            return cards[i];
+        if (grid == null || make == null)
+            return null;
+        var card = make(grid, i);
+        cards.Add(card);
+        return card;
+    }
+
+    /// <summary>A card for each guild shown (recovering ones left out on the filter), the rest hidden; the list laid out and back at its top.</summary>
     private void ShowList(GuildMng g)
     {
+        foreach (var card in otherGuildItems)
+            card.sceneObject.SetActive(false);
         int row = 0;
         foreach (var info in otherList)
         {
-            if (row >= otherGuildItems.Count)
-                break;
             if (g.onlyDisplayCanAtt && info.stat == GuildSiegeInfo.Recovering)
                 continue;
-            otherGuildItems[row].SetOtherGuild(info, OnDeclare);
-            otherGuildItems[row].sceneObject.SetActive(true);
+            if (At(otherGuildItems, readyGrid, otherGuild, row) is not { } card)
+                break;
+            card.SetOtherGuild(info, OnDeclare);
+            card.sceneObject.SetActive(true);
             row++;
         }
-        for (; row < otherGuildItems.Count; row++)
-            otherGuildItems[row].sceneObject.SetActive(false);
+        readyGrid?.Reposition();
+        view?.ResetPosition();
     }
 
     public void OnClickFilter()
@@ -174,15 +198,24 @@ public partial class GuildSiegeWnd : SubWnd
             return;
         GuildWindows.Show(recordObj, true);
         int days = ConfigMng.Instance.GetParaRef(RecoveryPara)?.intVal ?? 0;
-        for (int i = 0; i < recordItems.Count; i++)
+        foreach (var card in recordItems)
+            card.sceneObject.SetActive(false);
+        for (int i = 0; i < g.attackRecords.Count; i++)
         {
-            bool shown = i < g.attackRecords.Count;
-            recordItems[i].sceneObject.SetActive(shown);
-            if (shown)
-            {
-                var r = g.attackRecords[i];
-                recordItems[i].SetRecord(r, g.IsOwnAttacker(r.atk_svr_id, r.atk_name), days);
-            }
+            if (At(recordItems, recordGrid, recordPrefab, i) is not { } card)
+                break;
+            var r = g.attackRecords[i];
+            card.SetRecord(r, g.IsOwnAttacker(r.atk_svr_id, r.atk_name), days);
+            card.sceneObject.SetActive(true);
         }
+        recordGrid?.Reposition();
+        recordView?.ResetPosition();
+    }
+
+    /// <summary>The reward cells go back to the pool with the tab.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GuildWindows.GiveBack(itemDic);
     }
 }

@@ -5,6 +5,8 @@ public partial class GuildWarWnd
 {
     /// <summary>The cards the map holds.</summary>
     public const int Cards = 5;
+    /// <summary>The x the reward cells stand centred on, their scale, and the x of the president's stage.</summary>
+    public const float RewardCentre = -90, CellScale = 0.55f, ModelX = 115;
 
     /// <summary>The phase at the left, the seat cards on the map to the right, the seat's detail over the map.</summary>
     internal static GuildWarWnd Build(SceneObject p)
@@ -42,17 +44,30 @@ public partial class GuildWarWnd
         t.guildNum = UIBuild.Label(t.guildNumLab, "GuildNum", "", 12, 11);
         t.occupyGuildNameLab = UIBuild.Node(c, "HolderRow", 0, 84);
         t.occupyGuildName = UIBuild.Label(t.occupyGuildNameLab, "Holder", "", 12, 11);
-        t.rewardLab = UIBuild.Label(c, "Rewards", "", 11, 11, 0, 58);
-        t.masterLab = UIBuild.Label(c, "Master", "", 11, 11, 0, 38);
-        UIBuild.Sprite(c, "Model", "icon_face", 48, 48, 11, 0, -6);
-        t.noModel = UIBuild.Label(c, "NoModel", "[8a8a8a]No president to show", 11, 12, 0, -42);
-        t.modelName = UIBuild.Label(c, "ModelName", "", 12, 12, 0, -42);
+        // the seat's rewards and the master's reward in cells at the left, the president holding it at the right
+        UIBuild.Label(c, "RewardsCaption", "Seat rewards", 11, 11, RewardCentre, 62).color = UIBuild.Dim;
+        t.itemGrid = GuildWindows.CellGrid(c, "Rewards", RewardCentre, 34, CellScale, 76, 5);
+        UIBuild.Label(c, "MasterCaption", "Master's reward", 11, 11, RewardCentre, 4).color = UIBuild.Dim;
+        var master = UIBuild.Node(c, "Master", RewardCentre, -26);
+        master.transform.localScale = new Vector3(CellScale, CellScale, 1f);
+        t.masterItem = Client.ui.shared.SharedTemplates.Cell(master, 0, 0);
+        t.masterItem.ShowTooltip = true;
+        t.masterItem.sceneObject.SetActive(false);
+        UIBuild.Sprite(c, "Stage", "panel_dark", 110, 150, 11, ModelX, 10);
+        var tex = UIBuild.Node(c, "Model", ModelX, 10);
+        t.texture = tex.AddComponent<TextureWidget>();
+        t.texture.width = 106;
+        t.texture.height = 146;
+        t.texture.depth = 12;
+        tex.SetActive(false);
+        t.noModel = UIBuild.Label(c, "NoModel", "[8a8a8a]No president to show", 10, 12, ModelX, 10);
+        t.modelName = UIBuild.Label(c, "ModelName", "", 11, 12, ModelX, -74);
         t.modelName.sceneObject.SetActive(false);
         t.chooseBtn = Action(c, "ChooseBtn", "Choose", t.OnClickChoose);
         t.replaceBtn = Action(c, "ReplaceBtn", "Replace", t.OnClickReplace);
         t.fightBtn = Action(c, "FightBtn", "Fight", t.OnClickFight);
         t.endBtn = Action(c, "EndBtn", "End", t.OnClickEnd);
-        t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, 0, -80).sceneObject;
+        t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, 0, -104).sceneObject;
         var close = UIBuild.Button(c, "CloseContent", "X", 22, 22, 12, 184, 112);
         TouchListener.Get(close.sceneObject).onClick = _ => GuildWindows.Show(t.contentObj, false);
         t.contentObj = c;
@@ -62,7 +77,7 @@ public partial class GuildWarWnd
 
     private static WidgetButton Action(SceneObject c, string name, string text, Action click)
     {
-        var b = UIBuild.Button(c, name, text, 96, 26, 11, 0, -82);
+        var b = UIBuild.Button(c, name, text, 96, 26, 11, 0, -100);
         TouchListener.Get(b.sceneObject).onClick = _ => click();
         b.sceneObject.SetActive(false);
         return b;

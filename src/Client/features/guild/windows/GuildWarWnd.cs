@@ -12,7 +12,13 @@ public partial class GuildWarWnd : SubWnd
     /// <summary>The parameter of the replacement's cost, its text of no holder, and the seconds the countdown adds.</summary>
     public const int ReplaceCostPara = 1126, NoHolderText = 159, CountdownMargin = 3;
 
-    public LabelWidget? nextReadyLab, garrisonName, guildNum, occupyGuildName, rewardLab, masterLab, modelName, noModel;
+    public LabelWidget? nextReadyLab, garrisonName, guildNum, occupyGuildName, modelName, noModel;
+    /// <summary>The seat's reward cells from the pool, reused from seat to seat; the master's reward in the tab's own cell.</summary>
+    public GridLayout? itemGrid;
+    public readonly List<ItemUI> itemDic = new();
+    public ItemUI? masterItem;
+    /// <summary>Where the president holding the seat is drawn.</summary>
+    public TextureWidget? texture;
     public UITimer? startTimeLab;
     public SceneObject? fighting, contentObj, desObj, guildNumLab, occupyGuildNameLab, memberObj;
     public WidgetButton? chooseBtn, replaceBtn, fightBtn, endBtn;
@@ -104,11 +110,17 @@ public partial class GuildWarWnd : SubWnd
         canNumChoose = chosen < seat.MaxGuildNum;
         canGuildLevChoose = my.GuildLv >= seat.GuildLev;
         needGuildLev = seat.GuildLev;
-        if (rewardLab != null) rewardLab.text = "Rewards: " + string.Join(", ", seat.RewardList.Select(r => r.ItemName + " x" + r.StackCurCount));
-        if (masterLab != null)
-            masterLab.text = seat.MasterReward is { Count: > 0 } master ? "Master's reward: " + (ConfigMng.Instance.GetEquipmentRef(master[0].eid)?.name ?? "item " + master[0].eid) + " x" + master[0].count : "";
+        GuildWindows.PreviewCells(itemDic, itemGrid, seat.RewardList, false, RewardCentre);
+        if (masterItem != null)
+        {
+            bool master = seat.MasterReward is { Count: > 0 };
+            if (master)
+                masterItem.FillInfo(new EquipmentInfo(seat.MasterReward![0].eid, seat.MasterReward[0].count, EquipmentBelongTo.PREVIEW));
+            masterItem.sceneObject.SetActive(master);
+        }
         GuildWindows.Show(noModel?.sceneObject, true);
         GuildWindows.Show(modelName?.sceneObject, false);
+        GuildWindows.Show(texture?.sceneObject, false);
         bool own = guild.ChoiceSeatId == seat.ID;
         switch (guild.GuildWarState)
         {
@@ -178,13 +190,38 @@ public partial class GuildWarWnd : SubWnd
 
     public void OnClickEnd() => GameCenter.guildMng?.C2S_AskEndGarrison();
 
+    /// <summary>The president's answer: drawn in his shown costume, or in his default gear standing idle, with his name.</summary>
     public void RefreshModel()
     {
         GuildWindows.Show(noModel?.sceneObject, false);
+        GuildWindows.Show(texture?.sceneObject, true);
         var guild = GameCenter.guildMng;
-        if (guild?.GuildWarState != GuildMng.GuildWarOccupy || guild.CurAskPlayerInfo is not { } president || modelName == null)
+        if (guild?.GuildWarState != GuildMng.GuildWarOccupy || guild.CurAskPlayerInfo is not { } president)
             return;
-        modelName.text = "President " + TextMarkup.Escape(president.name);
+        if (GameCenter.previewManager is { } preview)
+        {
+            if (president.OtherCosShowID >= 1)
+                preview.TryPreviewSinglePlayer(president, texture, president.OtherCosShowID);
+            else
+                preview.TryPreviewSinglePlayer(president, texture, null, Client.actors.ActorAnimFSM.EventType.Idle);
+        }
+        if (modelName == null)
+            return;
+        modelName.text = "President " + TextMarkup.Escape(president.Name);
         modelName.sceneObject.SetActive(true);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (GameCenter.previewManager is { } preview && texture != null && ReferenceEquals(preview.curShowLabel, texture))
+            preview.ClearModel();
+    }
+
+    /// <summary>The reward cells go back to the pool with the tab.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GuildWindows.GiveBack(itemDic);
     }
 }

@@ -5,6 +5,8 @@ public partial class GuildWorldBossFinishWnd
 {
     public const string Path = "World_boss/World_Boss_finish_q71";
     public const int Width = 420, Height = 300, Ranks = 5;
+    /// <summary>The x the guild reward's cells stand centred on.</summary>
+    public const float RewardCentre = 0;
 
     internal static GuildWorldBossFinishWnd BuildTemplate(SceneObject o)
     {
@@ -22,7 +24,7 @@ public partial class GuildWorldBossFinishWnd
         }
         w.myGuildRank = UIBuild.Label(o, "MyRank", "", 13, 3, 0, -24);
         // the guild reward's cells in a row under the guild's place
-        w.rewardGrid = GuildWindows.CellGrid(o, "Rewards", -60, -62, 0.6f, 70, 5);
+        w.rewardGrid = GuildWindows.CellGrid(o, "Rewards", RewardCentre, -62, 0.6f, 70, 5);
         w.desLab = UIBuild.Label(o, "NoReward", "[DC5839]Your guild earned no reward this time", 12, 3, 0, -50);
         UIBuild.Label(o, "LeaveIn", "Leaving in", 12, 3, -20, -100);
         var timer = UIBuild.Label(o, "Leave", "", 12, 3, 40, -100);

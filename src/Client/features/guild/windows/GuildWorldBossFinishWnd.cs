@@ -50,7 +50,7 @@ public partial class GuildWorldBossFinishWnd : GUIBase
                 if (d.profNeededList.Count > 0 && (d.profNeededList[0] == prof || d.profNeededList[0] == 0))
                     rewards.Add((d.rewardItemId, d.rewardNum));
         }
-        GuildWindows.PreviewCells(settlementItems, rewardGrid, rewards.Select(r => new EquipmentInfo(r.item, r.count, EquipmentBelongTo.PREVIEW)).ToList(), false);
+        GuildWindows.PreviewCells(settlementItems, rewardGrid, rewards.Select(r => new EquipmentInfo(r.item, r.count, EquipmentBelongTo.PREVIEW)).ToList(), false, RewardCentre);
         if (ConfigMng.Instance.GetMonsterRef((int)Math.Min(resultData.bossid, int.MaxValue)) is { } monster)
         {
             if (bossName != null) bossName.text = "[b]" + TextMarkup.Escape(monster.name);
