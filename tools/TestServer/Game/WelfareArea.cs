@@ -90,7 +90,10 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
     public IEnumerable<Pt> EnteredGame() =>
         c.Role is not { } role ? Enumerable.Empty<Pt>() : c.Server.Welfare.Lines(role.Id).Append(c.Server.Welfare.EnergyPool(role.Id, c.Options.ServerTime()));
 
-    /// <summary>An exchange spends the item and the pool's energy when both are there; the bag's count and the new pool follow.</summary>
+    /// <summary>
+    /// An exchange spends the item and the pool's energy when both are there and moves that energy to the yuan
+    /// god: the bag's count, the hero's new energy and the new pool follow.
+    /// </summary>
     private void ExchangeEnergy(List<Pt> replies)
     {
         var w = c.Server.Welfare;
@@ -101,6 +104,7 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
         }
         w.TakeExchangeEnergy(Role.Id);
         replies.Add(spent);
+        replies.Add(c.Server.YuanGod.GiveEnergy(Role.Id, w.ExchangeEnergy));
         replies.Add(w.EnergyPool(Role.Id, c.Options.ServerTime()));
     }
 

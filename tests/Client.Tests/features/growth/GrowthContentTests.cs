@@ -4,7 +4,10 @@ using Client.Tests.config;
 
 namespace Client.Tests.features.growth;
 
-/// <summary>The sample world's growth rows: the relics' skills are their own, the yuan god opens, and its levels fill three rings of ten.</summary>
+/// <summary>
+/// The sample world's growth rows: the relics' skills are their own, the yuan god opens, its levels fill three rings
+/// of ten, and his energy can be earned in play from the day's activeness boxes and from the pool's exchange.
+/// </summary>
 [Collection("Config")]
 public sealed class GrowthContentTests : IDisposable
 {
@@ -54,5 +57,33 @@ public sealed class GrowthContentTests : IDisposable
         // the promotion stages ask for yuan god levels the table holds
         foreach (var stage in Resource.Config.GetTable<PlayerUpRefTable>("PlayerUp").infoList)
             Assert.InRange(Client.features.growth.YuanGodSubWnd.StageNeed(stage), 0, levels.Count);
+    }
+    [Fact]
+    public void The_day_s_activeness_boxes_give_yuan_energy_within_what_the_day_s_activities_can_earn()
+    {
+        t.LoadSampleContent();
+        var energy = ConfigMng.Instance.GetEquipmentRef(Client.features.growth.YuanGodSubWnd.EnergyRewardItem);
+        Assert.True(energy != null && energy.serverResId == (int)ActorBaseTag.JiFenPoint, "item 26 is the yuan god's energy");
+        var boxes = Resource.Config.GetTable<ActRewardsRefTable>("actRewards").infoList.OrderBy(r => r.id).ToList();
+        // the boxes lie along the bar in id order, so their needs rise with their ids
+        Assert.Equal(Enumerable.Range(1, boxes.Count), boxes.Select(r => r.id));
+        Assert.Equal(boxes.Select(r => r.requireAct).Order(), boxes.Select(r => r.requireAct));
+        Assert.InRange(boxes.Count, 1, Client.features.daily.ActivityEveryDaysSubWnd.MaxBoxes);
+        long reachable = Resource.Config.GetTable<ActivitiesRefTable>("activities").infoList.Sum(a => (long)a.actTimes * a.actRewards);
+        var energyBoxes = boxes.Where(r => r.actRewardItemID == energy!.id).ToList();
+        Assert.NotEmpty(energyBoxes);
+        Assert.All(energyBoxes, r => Assert.True(r.actRewardItemNum > 0 && r.requireAct <= reachable, "box " + r.id + " needs " + r.requireAct + " of " + reachable));
+        // and the day's energy raises the god at least his first level
+        Assert.True(energyBoxes.Sum(r => r.actRewardItemNum) >= ConfigMng.Instance.GetYuanGodRefFromLv(1)!.needMaxExp);
+    }
+
+    [Fact]
+    public void The_pool_s_exchange_names_a_held_item_and_an_energy_above_nothing()
+    {
+        t.LoadSampleContent();
+        var item = ConfigMng.Instance.GetParaRef(Client.features.welfare.CommonRewardMng.ConsumeItemPara);
+        var energy = ConfigMng.Instance.GetParaRef(Client.features.welfare.CommonRewardMng.OneItemPara);
+        Assert.True(item != null && ConfigMng.Instance.GetEquipmentRef((int)item.val) != null, "the exchange's item row");
+        Assert.True(energy != null && energy.val > 0, "the exchange's energy");
     }
 }

@@ -4,7 +4,7 @@ public partial class ActivityEveryDaysSubWnd
 {
     /// <summary>The bar's left end and width, the boxes' width and height above it, the rows' height.</summary>
     public const float BarLeft = -200, BarWidth = 440, BoxY = 52;
-    public const int BoxWidth = 90, MaxBoxes = 6, RowHeight = 30;
+    public const int BoxWidth = 90, BoxHeight = 44, MaxBoxes = 6, RowHeight = 30;
 
     /// <summary>The daily tab under the growth book's toggles: the bar and its boxes, the two list buttons, the rows and the description popup.</summary>
     public static ActivityEveryDaysSubWnd BuildTemplate(SceneObject parent)
@@ -60,15 +60,16 @@ public partial class ActivityEveryDaysSubWnd
 
     private static ActivityEveryDaysRewardUI Box(SceneObject parent, int i)
     {
-        var bg = UIBuild.Sprite(parent, "Box" + i, "cell_bg", BoxWidth, 34, 4, 0, BoxY, touch: true);
+        var bg = UIBuild.Sprite(parent, "Box" + i, "cell_bg", BoxWidth, BoxHeight, 4, 0, BoxY, touch: true);
         var b = bg.sceneObject.AddComponent<ActivityEveryDaysRewardUI>();
-        b.activityDot = UIBuild.Label(bg.sceneObject, "Need", "", 12, 6, 0, 8);
+        b.activityDot = UIBuild.Label(bg.sceneObject, "Need", "", 12, 6, 0, 12);
         b.activityDot.color = UIBuild.Accent;
-        b.rewardLabel = UIBuild.Label(bg.sceneObject, "Reward", "", 11, 6, 0, -8);
-        var taken = UIBuild.Label(bg.sceneObject, "Opened", "Taken", 10, 6, 28, 8);
+        // the reward's name and count wrap onto two lines when the box is narrow
+        b.rewardLabel = UIBuild.Label(bg.sceneObject, "Reward", "", 11, 6, 0, -7, BoxWidth - 6);
+        var taken = UIBuild.Label(bg.sceneObject, "Opened", "Taken", 10, 6, BoxWidth / 2f - 16, 12);
         taken.color = UIBuild.Dim;
         b.openObj = taken.sceneObject;
-        b.effect = UIBuild.Sprite(bg.sceneObject, "Glow", "progress_fill_gold", BoxWidth + 6, 4, 5, 0, -19).sceneObject;
+        b.effect = UIBuild.Sprite(bg.sceneObject, "Glow", "progress_fill_gold", BoxWidth + 6, 4, 5, 0, -BoxHeight / 2 - 2).sceneObject;
         b.openObj.SetActive(false);
         b.effect.SetActive(false);
         b.BindClicks();

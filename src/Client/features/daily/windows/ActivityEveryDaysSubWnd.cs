@@ -143,11 +143,18 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
             rewardUI[i].sceneObject.SetActive(has);
             if (!has)
                 continue;
-            // spread evenly over the bar, the last at its end
-            rewardUI[i].transform.localPosition = new Vector3(BarLeft + BarWidth * (i + 1) / count - BoxWidth / 2f, BoxY, 0);
+            // spread evenly over the bar, the last at its end, each no wider than its share of it
+            int width = BoxFit(count);
+            rewardUI[i].Fit(width);
+            rewardUI[i].transform.localPosition = new Vector3(BarLeft + BarWidth * (i + 1) / count - width / 2f, BoxY, 0);
             rewardUI[i].Refresh(info.ActivityEveryDaysRewardDataList[i]);
         }
     }
+
+    /// <summary>The width of each of a number of boxes along the bar: the full box, or its share of the bar less a gap.</summary>
+    public static int BoxFit(int count) => count <= 0 ? BoxWidth : (int)Math.Min(BoxWidth, BarWidth / count - BoxGap);
+
+    public const int BoxGap = 4;
 
     public void ClickDes(ActivityEveryDaysData? data)
     {

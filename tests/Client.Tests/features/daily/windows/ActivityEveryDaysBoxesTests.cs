@@ -1,0 +1,44 @@
+using Client.config;
+using Client.features.daily;
+using Client.Tests.config;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.daily.windows;
+
+/// <summary>The daily tab's activeness boxes along the bar: however many the day has, none overlaps the next or runs past the bar, and each reward line keeps inside its box.</summary>
+[Collection("World")]
+public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly UiWorld ui;
+
+    public ActivityEveryDaysBoxesTests(SampleTables tables) => ui = new UiWorld(tables.process);
+
+    public void Dispose() => ui.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(ActivityEveryDaysSubWnd.MaxBoxes)]
+    public void Boxes_share_the_bar_without_overlapping(int count)
+    {
+        var tab = ActivityEveryDaysSubWnd.BuildTemplate(new SceneObject("Root"));
+        var boxes = Enumerable.Range(1, count).Select(i => new ActRewardsRef { id = i, requireAct = 30 * i, actRewardItemID = 1, actRewardItemNum = 100 * i }).ToList();
+        tab.curinfo = new ActivityEveryDaysInfo(Array.Empty<ActivitiesRef>(), boxes, 1);
+        tab.RefreshRewardUI();
+
+        var shown = tab.rewardUI.Where(b => b.sceneObject.activeSelf).ToList();
+        Assert.Equal(count, shown.Count);
+        float right = ActivityEveryDaysSubWnd.BarLeft + ActivityEveryDaysSubWnd.BarWidth;
+        float lastRight = float.MinValue;
+        foreach (var b in shown)
+        {
+            int width = b.sceneObject.GetComponent<SpriteWidget>()!.width;
+            float x = b.transform.localPosition.X;
+            Assert.True(x - width / 2f >= lastRight, "box " + b.curData!.ID + " overlaps the one before it");
+            lastRight = x + width / 2f;
+            Assert.True(b.rewardLabel!.width <= width, "box " + b.curData.ID + ": its reward line is wider than the box");
+        }
+        Assert.True(lastRight <= right + 0.01f, "the last box runs past the bar");
+    }
+}
