@@ -205,6 +205,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public string YuanGod(ulong hero) => game.YuanGod.Describe(hero);
 
+    public uint EnergyPool(ulong hero) => game.Welfare.EnergyPool(hero, 0).energy_num;
+
     public string Alias(ulong hero) => game.Alias.Describe(hero);
 
     public string Promotion(ulong hero) => "stage" + game.Peak.StageOf(hero) + " " + game.Promotion.Describe(hero);

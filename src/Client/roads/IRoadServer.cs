@@ -161,6 +161,8 @@ public interface IRoadServer
     void GiveRelicPieces(ulong hero, uint tag, uint count);
     /// <summary>The hero's yuan god as the server keeps it: "lv" and its level, " energy" and the energy.</summary>
     string YuanGod(ulong hero);
+    /// <summary>The energy in the hero's quicken-stage pool as the server keeps it.</summary>
+    uint EnergyPool(ulong hero);
     /// <summary>The hero's title as the server keeps it: "lev" and its level.</summary>
     string Alias(ulong hero);
     /// <summary>The hero's promotion as the server keeps it: "stage" and the stage, " kills" and the kills since the last promotion.</summary>

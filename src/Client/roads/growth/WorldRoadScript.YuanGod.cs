@@ -103,7 +103,46 @@ public sealed partial class WorldRoadScript
                 "the first point lit and flashed, the marker on the second, two attributes, 0 of the next 300: " + tab.expLabel?.text))
             yield break;
         yield return OpsShot("70-yuangod-raised");
+        yield return YuanGodPool(tab, hero);
+        if (failed)
+            yield break;
         Click(FindOpen<GrowBookWnd>()?.closeBtn);
         yield return Wait(() => YuanGodTab() == null, "the growth book closed");
+    }
+    /// <summary>
+    /// The quick-use panel again: the day's two activeness boxes still hold their 150 energy, and the pool's
+    /// exchange, for the crystal given, moves the pool's 100 to the god: 100 of the next level's 300.
+    /// </summary>
+    private IEnumerator YuanGodPool(YuanGodSubWnd tab, MainPlayerInfo hero)
+    {
+        step = "the yuan god's pool";
+        var rewards = GameCenter.commonRewardMng;
+        if (rewards?.quickenPlaerStageData is not { } before || server == null)
+        {
+            checks.Add("yuan god: no energy pool told");
+            yield break;
+        }
+        uint item = (uint)rewards.PlayerStageCosumeItemId, gain = (uint)rewards.OneItemCanGetNum, pool = before.energy_num;
+        uint had = server.HeldItems(HeroId, item);
+        server.GiveItems(HeroId, item, 1);
+        yield return Wait(() => GameCenter.inventoryMng?.GetNumberByType((int)item) == had + 1, "the crystal in the bag");
+        if (failed)
+            yield break;
+        Click(tab.quickUseBtn);
+        yield return Wait(() => tab.quickUseGo?.activeSelf == true && tab.haveConsumeNumLab?.text == (had + 1) + "/1" && tab.quickEnergyRed?.activeSelf == true
+            && tab.quickEnergyGot?.text == pool.ToString(System.Globalization.CultureInfo.InvariantCulture) && tab.activeEnergyGot?.text == "150" && tab.activityBtn?.activeSelf == true,
+            "the pool's " + pool + " and the crystal ready, 150 energy still to earn today: " + tab.activeEnergyGot?.text);
+        if (failed)
+            yield break;
+        Click(tab.useQuickBtn);
+        yield return Wait(() => hero.JiFenDian == gain && rewards.quickenPlaerStageData?.energy_num == pool - gain && server.EnergyPool(HeroId) == pool - gain
+            && server.HeldItems(HeroId, item) == had && GameCenter.inventoryMng?.GetNumberByType((int)item) == had && SameYuanGod()
+            && tab.quickEnergyGot?.text == (pool - gain).ToString(System.Globalization.CultureInfo.InvariantCulture) && tab.haveConsumeNumLab?.text == had + "/1",
+            "the exchange moved " + gain + " energy to the god on both sides");
+        if (failed)
+            yield break;
+        yield return OpsShot("70-yuangod-pool");
+        Click(tab.closeQuickUseBtn);
+        yield return Wait(() => tab.quickUseGo?.activeSelf == false && tab.expLabel?.text == gain + "/300", "the god's energy " + gain + " of the next level's 300: " + tab.expLabel?.text);
     }
 }

@@ -7,13 +7,14 @@ public class ActivityEveryDaysRewardUI : Component
     public SceneObject? openObj, closeObj, effect;
     public ActivityEveryDaysRewardData? curData;
 
-    /// <summary>Narrows the box, its reward line (which wraps) and its glow to a width; the taken mark keeps to the top right.</summary>
+    /// <summary>Narrows the box, its reward line (which wraps) and its glow to a width; the points keep to the top left and the taken mark to the top right.</summary>
     public void Fit(int width)
     {
+        if (activityDot != null) activityDot.transform.localPosition = new Vector3(-width / 2f + 14, activityDot.transform.localPosition.Y, 0);
         if (sceneObject.GetComponent<SpriteWidget>() is { } bg) bg.width = width;
         if (rewardLabel != null) rewardLabel.width = Math.Max(1, width - 6);
         if (effect?.GetComponent<SpriteWidget>() is { } glow) glow.width = width + 6;
-        if (openObj != null) openObj.transform.localPosition = new Vector3(width / 2f - 16, openObj.transform.localPosition.Y, 0);
+        if (openObj != null) openObj.transform.localPosition = new Vector3(width / 2f - 17, openObj.transform.localPosition.Y, 0);
     }
 
     internal void BindClicks() => TouchListener.Get(sceneObject).onClick = _ => GameCenter.treasureBookMng?.ClickRewardBox(curData);

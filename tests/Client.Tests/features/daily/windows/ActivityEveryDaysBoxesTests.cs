@@ -38,6 +38,8 @@ public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<Sam
             Assert.True(x - width / 2f >= lastRight, "box " + b.curData!.ID + " overlaps the one before it");
             lastRight = x + width / 2f;
             Assert.True(b.rewardLabel!.width <= width, "box " + b.curData.ID + ": its reward line is wider than the box");
+            // the points and the taken mark stand apart at the top
+            Assert.True(b.activityDot!.transform.localPosition.X < 0 && b.openObj!.transform.localPosition.X > 0 && b.openObj.transform.localPosition.X < width / 2f, "box " + b.curData.ID + ": points and taken mark");
         }
         Assert.True(lastRight <= right + 0.01f, "the last box runs past the bar");
     }
