@@ -88,18 +88,6 @@ public static class ShopControls
                 await c.SendAsync(server.Shops.ForeverTreasure(role.Id, server.Recharge.VipExp(role.Id))).ConfigureAwait(false);
     }
 
-    /// <summary>
-    /// A guild mate's help of a hero's gift, as the mate's own request would make it: the gift cut, the mate's
-    /// name among its helpers, and the hero told; false when the help is refused.
-    /// </summary>
-    public static async Task<bool> HelpBargainAsAsync(this GameServer server, ulong helper, string helperName, ulong hero, byte sort)
-    {
-        if (!server.Shops.HelpOtherBargain(helper, hero, sort, helperName))
-            return false;
-        await server.PushToRoleAsync(hero, new Pt[] { server.Shops.BargainKing(hero) }).ConfigureAwait(false);
-        return true;
-    }
-
     /// <summary>Gives the hero items (the fireworks' cost, say), telling him.</summary>
     public static async Task ItemsAsync(this GameServer server, ulong hero, uint item, uint count)
     {

@@ -376,22 +376,49 @@ public class InvestmentMng : PlayerFeatureMng
     public const int VipRowsPerClass = 7;
 
     /// <summary>
-    /// The first VIP plan row to show, as its position within the class bought: the first row reached and
-    /// unclaimed or not reached yet; the number of rows when every row is claimed, 0 before the plan is bought.
+    /// The first row a plan's tab scrolls to: the first row reached and unclaimed or not reached yet; the
+    /// number of rows when every row is claimed, 0 before the plan is bought (or the cumulative period runs).
+    /// A VIP plan row counts within the class bought.
     /// </summary>
     public int UpdateFirstRewardCanGet(ChargeInvestment kind)
     {
-        if (kind == ChargeInvestment.Diamond)
-            return FirstDiamondRow();
-        if (kind != ChargeInvestment.Vip || !vipSort)
-            return 0;
-        for (int i = 0; i < VipInvestList.Count; i++)
+        switch (kind)
         {
-            var r = VipInvestList[i];
-            if (vipLoginDays < r.NeedDays || vipReward < r.ID)
-                return i - VipRowsPerClass * vipReach + VipRowsPerClass;
+            case ChargeInvestment.Diamond:
+                return FirstDiamondRow();
+            case ChargeInvestment.Vip:
+                if (!vipSort)
+                    return 0;
+                for (int i = 0; i < VipInvestList.Count; i++)
+                {
+                    var r = VipInvestList[i];
+                    if (vipLoginDays < r.NeedDays || vipReward < r.ID)
+                        return i - VipRowsPerClass * vipReach + VipRowsPerClass;
+                }
+                return VipInvestList.Count;
+            case ChargeInvestment.Month:
+                if (!monthSort)
+                    return 0;
+                for (int i = 0; i < MonthInvestList.Count; i++)
+                {
+                    var r = MonthInvestList[i];
+                    if (monthLoginDays < r.NeedDays || monthReward < r.ID)
+                        return i;
+                }
+                return MonthInvestList.Count;
+            case ChargeInvestment.Cumulative:
+                if (cumulativeEndTime == 0)
+                    return 0;
+                for (int i = 0; i < CumulativeList.Count; i++)
+                {
+                    var r = CumulativeList[i];
+                    if (cumulativeDiamond < r.ChargeSumNum || !cumulativeDic.ContainsKey(r.ID))
+                        return i;
+                }
+                return CumulativeList.Count;
+            default:
+                return 0;
         }
-        return VipInvestList.Count;
     }
 
     /// <summary>

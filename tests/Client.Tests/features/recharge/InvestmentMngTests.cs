@@ -28,7 +28,10 @@ public sealed class InvestmentMngTests : IDisposable
         });
         ConfigTestRoot.Put("DiamondInvest_Reward", new DiamondInvestRewardRefTable());
         ConfigTestRoot.Put("VipInvest_Reward", new VipInvestRewardRefTable());
-        ConfigTestRoot.Put("ChargeSum_set", new ChargeSumsetRefTabel());
+        ConfigTestRoot.Put("ChargeSum_set", new ChargeSumsetRefTabel
+        {
+            infoList = { new() { id = 3, chargeSumNum = 2000 }, new() { id = 1, chargeSumNum = 100 }, new() { id = 2, chargeSumNum = 500 } },
+        });
         ConfigTestRoot.Put("chargeEveryday", new DailyChargeRefTable { infoList = { new() { id = 1, day = 2 } } });
         ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable { infoList = { new() { id = 1, dropContentId = 7, rewardItemId = 5, rewardNum = 3, profNeededList = { 0 } } } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable());
@@ -62,6 +65,38 @@ public sealed class InvestmentMngTests : IDisposable
         Assert.Equal(new[] { 1, 2, 3 }, invest.MonthInvestList.Select(r => r.ID));
         Assert.Equal(dots, invest.MonthInvestmentRedPoint);
         Assert.Equal((bought != 0, (int)days, (int)claimed), (invest.monthSort, invest.monthLoginDays, invest.monthReward));
+    }
+
+    // bought, login days, claimed: the month tab's first row to show
+    [Theory]
+    [InlineData(0u, 30u, 0u, 0)]
+    [InlineData(1u, 1u, 0u, 0)]
+    [InlineData(1u, 7u, 1u, 1)]
+    [InlineData(1u, 7u, 2u, 2)]
+    [InlineData(1u, 30u, 2u, 2)]
+    [InlineData(1u, 30u, 3u, 3)]
+    public void The_month_tab_starts_at_the_first_row_to_claim_or_still_to_reach(uint bought, uint days, uint claimed, int first)
+    {
+        Month(bought, days, claimed);
+        Assert.Equal(first, invest.UpdateFirstRewardCanGet(ChargeInvestment.Month));
+    }
+
+    // period end, diamonds charged, tiers finished: the cumulative tab's first row to show
+    [Theory]
+    [InlineData(0u, 5000u, new int[0], 0)]
+    [InlineData(100u, 50u, new int[0], 0)]
+    [InlineData(100u, 600u, new[] { 1 }, 1)]
+    [InlineData(100u, 600u, new[] { 1, 2 }, 2)]
+    [InlineData(100u, 2000u, new[] { 2 }, 0)]
+    [InlineData(100u, 2000u, new[] { 1, 2, 3 }, 3)]
+    public void The_cumulative_tab_starts_at_the_first_tier_to_claim_or_still_to_reach(uint end, uint charged, int[] finished, int first)
+    {
+        var msg = new pt_open_svr_recharge_act_d519 { end_time = end, recharge_num = charged };
+        foreach (int id in finished)
+            msg.finish.Add(new finish_list { id = (uint)id, state = 1 });
+        invest.S2C_GetCumulativeData(msg);
+        Assert.Equal(new[] { 1, 2, 3 }, invest.CumulativeList.Select(r => r.ID));
+        Assert.Equal(first, invest.UpdateFirstRewardCanGet(ChargeInvestment.Cumulative));
     }
 
     [Fact]

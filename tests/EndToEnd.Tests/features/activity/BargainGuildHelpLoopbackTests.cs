@@ -1,5 +1,6 @@
 using Client.features.activity;
 using Client.shell;
+using EndToEnd.Tests.net;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -7,40 +8,46 @@ using TestServer.Game;
 namespace EndToEnd.Tests.features.activity;
 
 /// <summary>
-/// Over loopback, the bargain king's guild help between two roles of one guild: the hero founds a guild and
-/// takes in a second role of the server; the second role's gift, asked help for, is in the hero's list of
-/// bargains to help and the hero's help cuts it with his name among its helpers; the hero's own gift, asked
-/// help for, is cut by the second role's help, which the hero sees at once with her name. After each step
-/// the client's bargain king and help list equal the server's, and a help past a gift's most is refused.
+/// Over loopback, the bargain king's guild help between two players of one guild, each on a client of
+/// their own: the hero on the client under test, his guild mate on a second connection that logs in, makes
+/// her role and enters the world as a player's client does. The hero founds a guild and the server takes
+/// her in; her gift, asked help for from her client, is in the hero's list of bargains to help and the
+/// hero's help cuts it, his name among its helpers on her side at once; the hero's own gift, asked help for,
+/// is in her list and her help cuts it, which the hero sees at once with her name. After each step both
+/// players' bargain king and help list equal the server's, and a help past a gift's most is refused.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class BargainGuildHelpLoopbackTests : ActivityRoadTests
 {
-    private const string MateName = "Wren";
-
-    /// <summary>Runs the client until the server's control ends; its answer.</summary>
-    private bool Answered(Task<bool> task)
-    {
-        Served(task);
-        return task.GetAwaiter().GetResult();
-    }
+    private const string MateName = "Wren", MateAccount = "wren", MatePassword = "wren-pass";
 
     private cut_price_king_list Gift(byte sort) => Gm.bargainKingData!.infos.First(g => g.sort == sort);
 
     private static string Names(cut_price_king_list g) => string.Join(",", g.helprecords.Select(r => r.name));
+
+    private static string Of(pt_cut_price_king_guild_record_d2c0? m) => m == null ? "" : m.selfhelpcutnum + ": " + string.Join("; ", m.infos.Select(i => i.oid + "/" + i.sort + " " + i.usr_name + " " + i.gift_name + " " + i.stat + " " + i.helpothernum + "/" + i.maxhelpothernum));
+
+    private static string Of(pt_act_cut_price_king_d2bf m) => m.helpcutnum + ": " + string.Join("; ", m.infos.Select(g => g.sort + " " + g.stat + " " + g.helptag + " " + g.cutnum + "/" + g.totalneedcutnum + " " + g.helpcutnum + " [" + Names(g) + "]"));
 
     /// <summary>The hero's list of bargains to help equals the server's, entry by entry.</summary>
     private void SameHelpList(string what)
     {
         var last = Gm.bargainKingHelpData;
         Gm.C2S_ReqGetCanHelpRecord();
-        static string Of(pt_cut_price_king_guild_record_d2c0? m) => m == null ? "" : m.selfhelpcutnum + ": " + string.Join("; ", m.infos.Select(i => i.oid + "/" + i.sort + " " + i.usr_name + " " + i.gift_name + " " + i.stat + " " + i.helpothernum + "/" + i.maxhelpothernum));
         road.root.RunUntil(() => !ReferenceEquals(Gm.bargainKingHelpData, last) && Of(Gm.bargainKingHelpData) == Of(Server.Shops.BargainHelpList(hero)),
             () => what + " (client: " + Of(Gm.bargainKingHelpData) + "; server: " + Of(Server.Shops.BargainHelpList(hero)) + ")");
     }
 
+    /// <summary>The mate's newest bargain king, from the message at <paramref name="seen"/> on that fits, equals the server's.</summary>
+    private pt_act_cut_price_king_d2bf MateSees(LoopbackPlayer mate, int seen, Func<pt_act_cut_price_king_d2bf, bool> fits, string what)
+    {
+        var got = mate.Next<pt_act_cut_price_king_d2bf>(seen, fits);
+        Assert.True(Of(got) == Of(Server.Shops.BargainKing(mate.Id)), what + ": the mate's bargain king " + Of(got) + ", the server's " + Of(Server.Shops.BargainKing(mate.Id)));
+        return got;
+    }
+
     [Fact]
-    public void Two_roles_of_one_guild_help_each_others_bargains_and_each_sees_the_others_name()
+    public void Two_players_of_one_guild_help_each_others_bargains_from_their_own_clients_and_each_sees_the_others_name()
     {
         hero = at.Enter();
         road.root.RunUntil(() => Gm.bargainKingData is { infos.Count: > 0 }, () => "the bargain king on entry");
@@ -50,26 +57,34 @@ public sealed class BargainGuildHelpLoopbackTests : ActivityRoadTests
         GameCenter.guildMng!.C2S_StringAsk(GuildActions.Found, "Hagglers");
         road.root.RunUntil(() => GameCenter.guildMng.MyGuildInfo != null && Server.Guilds.InGuild(hero), () => "the guild founded");
 
-        // a second role of the server joins it and asks her guild to help her gem hamper
-        var mate = Server.World.CreateRole(WorldRoad.Account, MateName, 2, 1, (uint)Server.Options.ServerTime())!;
+        // a second player enters the world on her own client and the guild takes her in
+        using var mate = new LoopbackPlayer(Server.Port, () => road.root.host!.RunFrames(1));
+        mate.EnterNewRole(MateAccount, MatePassword, MateName, 2);
+        Assert.NotEqual(hero, mate.Id);
         Assert.True(Server.Guilds.Join(hero, mate.Id, MateName, 30, (uint)Server.Options.ServerTime()));
         Assert.Equal(new[] { (mate.Id, MateName) }, Server.Guilds.MatesOf(hero));
+        Assert.Equal(new[] { (hero, Hero.Name) }, Server.Guilds.MatesOf(mate.Id));
+
+        // she bargains her gem hamper and asks her guild's help, from her client
         var hamper = ShopWorld.BargainGifts[0];
-        Assert.True(Server.Shops.StartBargain(mate.Id, hamper.Sort));
-        Assert.True(Server.Shops.AskBargainHelp(mate.Id, hamper.Sort, Server.Guilds.InGuild(mate.Id)));
+        var started = mate.Request<pt_act_cut_price_king_d2bf>(new pt_action_int_d003 { action = ActivityActions.BargainStart, data = hamper.Sort });
+        Assert.Equal(GMActivityMng.BargainNow, started.infos.Single(g => g.sort == hamper.Sort).stat);
+        var asked = mate.Request<pt_act_cut_price_king_d2bf>(new pt_action_int_d003 { action = ActivityActions.BargainAsk, data = hamper.Sort });
+        Assert.Equal(1, asked.infos.Single(g => g.sort == hamper.Sort).helptag);
+        Assert.Equal(Of(Server.Shops.BargainKing(mate.Id)), Of(asked));
         SameHelpList("the mate's gift in the hero's list");
         var entry = Gm.bargainKingHelpData!.infos.Single(i => i.oid == mate.Id);
         Assert.Equal((hamper.Sort, MateName, hamper.Name, (byte)0), (entry.sort, entry.usr_name, entry.gift_name, entry.stat));
-        int cutsBefore = Server.Shops.BargainKing(mate.Id).infos.Single(g => g.sort == hamper.Sort).cutnum;
+        int cutsBefore = asked.infos.Single(g => g.sort == hamper.Sort).cutnum;
 
-        // the hero helps it over loopback: her gift is cut once more, his name among its helpers
+        // the hero helps it over loopback: her client is told at once, her gift cut once more with his name among its helpers
+        int seen = mate.Inbox.Count;
         Assert.True(Gm.C2S_HelpOtherBargain(mate.Id, hamper.Sort));
         road.root.RunUntil(() => Gm.bargainKingHelpData?.infos.Single(i => i.oid == mate.Id).stat == 1 && Gm.bargainKingData!.helpcutnum == 1, () => "the hero's help given");
+        var helped = MateSees(mate, seen, m => m.infos.Single(g => g.sort == hamper.Sort).cutnum == cutsBefore + 1, "the hero's help").infos.Single(g => g.sort == hamper.Sort);
+        Assert.Equal(Hero.Name, helped.helprecords[^1].name);
         SameHelpList("the help given");
         SameShops("the help given");
-        var helped = Server.Shops.BargainKing(mate.Id).infos.Single(g => g.sort == hamper.Sort);
-        Assert.Equal(cutsBefore + 1, helped.cutnum);
-        Assert.Equal(Hero.Name, helped.helprecords[^1].name);
         // a second help of the same gift, sent past the client's own refusal, is refused by the server
         Assert.False(Gm.C2S_HelpOtherBargain(mate.Id, hamper.Sort));
         GameCenter.net.SendMsg(new pt_action_two_int_d012 { action = ActivityActions.BargainHelp, data_One = mate.Id, data_Two = hamper.Sort });
@@ -85,13 +100,24 @@ public sealed class BargainGuildHelpLoopbackTests : ActivityRoadTests
         int cuts = Gift(chest.Sort).cutnum;
         SameShops("help asked");
 
-        // the mate helps it: the hero's client is told at once, her name among the helpers and the price cut
-        Assert.True(Answered(Server.HelpBargainAsAsync(mate.Id, MateName, hero, chest.Sort)));
+        // the chest is in her list of bargains to help, as the server keeps it
+        var list = mate.Request<pt_cut_price_king_guild_record_d2c0>(new pt_action_d002 { action = ActivityActions.BargainHelpList });
+        Assert.Equal(Of(Server.Shops.BargainHelpList(mate.Id)), Of(list));
+        var mine = list.infos.Single(i => i.oid == hero);
+        Assert.Equal((chest.Sort, Hero.Name, chest.Name, (byte)0), (mine.sort, mine.usr_name, mine.gift_name, mine.stat));
+
+        // she helps it from her client: the hero's client is told at once, her name among the helpers and the price cut
+        var after = mate.Request<pt_cut_price_king_guild_record_d2c0>(new pt_action_two_int_d012 { action = ActivityActions.BargainHelp, data_One = hero, data_Two = chest.Sort });
+        Assert.Equal(1, after.infos.Single(i => i.oid == hero).stat);
+        Assert.Equal(Of(Server.Shops.BargainHelpList(mate.Id)), Of(after));
         road.root.RunUntil(() => Gift(chest.Sort).cutnum == cuts + 1 && Names(Gift(chest.Sort)) == string.Join(",", ShopWorld.BargainGuildHelpers.Append(MateName)), () => "the mate's help on the hero's gift");
         Assert.Equal(Names(Server.Shops.BargainKing(hero).infos.Single(g => g.sort == chest.Sort)), Names(Gift(chest.Sort)));
         SameShops("the mate's help");
-        // the chest takes no more helpers than its most: a further help is refused and nothing changes
-        Assert.False(Answered(Server.HelpBargainAsAsync(mate.Id, MateName, hero, chest.Sort)));
+        // her second help of it is refused and nothing changes on either side
+        seen = mate.Inbox.Count;
+        mate.Send(new pt_action_two_int_d012 { action = ActivityActions.BargainHelp, data_One = hero, data_Two = chest.Sort });
+        Assert.Equal(ShopWorld.BuyRefused, mate.Next<pt_error_info_d001>(seen).error);
+        Assert.Equal(Of(Server.Shops.BargainHelpList(mate.Id)), Of(mate.Next<pt_cut_price_king_guild_record_d2c0>(seen)));
         Assert.Equal(cuts + 1, Server.Shops.BargainKing(hero).infos.Single(g => g.sort == chest.Sort).cutnum);
         SameShops("a help past the most refused");
     }
