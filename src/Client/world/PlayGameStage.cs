@@ -152,6 +152,11 @@ public partial class PlayGameStage : GameStage
         if (ui != null && Client.ui.guide.NewbieGuideMng.instance is { CanOpenWelcomeWnd: true }
             && GameCenter.mainPlayerMng?.MainPlayerInfo is { GuideStep: 0 })
             ui.SwitchToUI(GUIType.WELCOMEWND, SubGUIType.NONE, GUIType.NONE, false);
+        if (ui != null && GameCenter.investmentMng is { isNeedOpenVipExpire: true } invest)
+        {
+            invest.isNeedOpenVipExpire = false;
+            ui.SwitchToUI(GUIType.VIPEXPIREWND, GUIType.NONE, true);
+        }
         if (sceneMng is { ChangeSceneFail: true } model)
         {
             model.ChangeSceneFail = false;

@@ -273,7 +273,9 @@ public class InvestmentMng : PlayerFeatureMng
             return;
         if (msg.vip_out_or_popup == 1)
         {
-            if (GameCenter.uIMng?.CurOpenType == GUIType.LOADING)
+            // while loading, or before the server confirmed the scene (an entry or a reconnect), the scene's
+            // opening would close the notice: the world stage opens it once the scene is entered
+            if (GameCenter.uIMng?.CurOpenType == GUIType.LOADING || GameCenter.sceneMng is not { EnterSucceed: true } || GameCenter.instance is { IsReConnecteding: true })
                 isNeedOpenVipExpire = true;
             else
                 GameCenter.uIMng?.SwitchToUI(GUIType.VIPEXPIREWND, GUIType.NONE, true);

@@ -104,6 +104,37 @@ public sealed class VipWindowsTests : IDisposable
         }
     }
 
+    // the scene confirmed, the window open at the time: the expiry notice opens at once, or waits for the scene's entry
+    [Theory]
+    [InlineData(true, GUIType.NONE, true)]
+    [InlineData(false, GUIType.NONE, false)]
+    [InlineData(true, GUIType.LOADING, false)]
+    public void The_expiry_notice_opens_at_once_only_in_a_confirmed_scene_and_otherwise_waits_for_the_entry(bool entered, GUIType open, bool atOnce)
+    {
+        ConfigTestRoot.Put("VIPexp", new VIPexpRefTable());
+        vip.Init(owner);
+        GameCenter.sceneMng = new Client.world.SceneMng { EnterSucceed = entered };
+        try
+        {
+            if (open != GUIType.NONE)
+                world.ui.mng.SwitchToUI(open, GUIType.NONE, true);
+            world.ui.Frames(1);
+            Assert.Equal(open, world.ui.mng.CurOpenType);
+            invest.S2C_GetVipGuide(new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 1 });
+            world.ui.Frames(2);
+            Assert.Equal(atOnce, world.ui.mng.GetGUI(GUIType.VIPEXPIREWND) is { isOpen: true });
+            Assert.Equal(!atOnce, invest.isNeedOpenVipExpire);
+            // another prompt opens nothing of the kind
+            invest.isNeedOpenVipExpire = false;
+            invest.S2C_GetVipGuide(new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 3 });
+            Assert.False(invest.isNeedOpenVipExpire);
+        }
+        finally
+        {
+            GameCenter.sceneMng = null;
+        }
+    }
+
     [Fact]
     public void The_trial_offer_uses_the_trial_card_from_its_button_and_its_close_button_only_closes()
     {

@@ -147,6 +147,80 @@ public sealed partial class RechargeLoopbackTests
     }
 
     [Fact]
+    public void A_VIP_card_that_ran_out_is_told_once_as_the_hero_comes_back_and_not_again_after_another_restart()
+    {
+        var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
+        Enter(database);
+        var invest = GameCenter.investmentMng!;
+        var gc = GameCenter.instance!;
+        Served(Server.ActivityFundsAsync(hero, 400));
+        road.root.RunUntil(() => Hero.DiamondCount == SkillWorld.StartDiamonds + 400, () => "the diamonds for a card");
+        invest.C2S_RequestBuyVipCard(1);
+        road.root.RunUntil(() => Server.Recharge.CardHeld(hero).level > 0 && Hero.CurVipLevel == Server.Recharge.CardHeld(hero).level && invest.vipEndTime > 0, () => "the card opened");
+        var (level, end) = Server.Recharge.CardHeld(hero);
+        Assert.Equal(end, (long)invest.vipEndTime);
+        Assert.Null(LoginScript.FindOpen<VipExpireWnd>());
+
+        // the notice's openings, counted frame by frame
+        int opens = 0;
+        bool shown = false;
+        bool Watch()
+        {
+            bool now = LoginScript.FindOpen<VipExpireWnd>() != null;
+            if (now && !shown)
+                opens++;
+            shown = now;
+            return true;
+        }
+        void RestartPast(long at)
+        {
+            gc.isPlatform = false;
+            int port = Server.Port;
+            (restarted ?? Server).Dispose();
+            restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database, ServerTime = () => (int)at });
+        }
+
+        // the peers come back after the card's end: the hero is told once, the card's level gone on both sides
+        RestartPast(end + 60);
+        road.root.RunUntil(() => Watch() && WorldRoad.Live(gc) && shown && invest.vipEndTime == 0 && Hero.CurVipLevel == restarted!.Recharge.HeroVipLevel(hero),
+            () => "the notice of the card's end (VIP " + Hero.CurVipLevel + ", end " + invest.vipEndTime + ", opened " + opens + ")");
+        Assert.Equal((0, 0L), restarted!.Recharge.CardHeld(hero));
+        Assert.True(Hero.CurVipLevel < level);
+        Frames(30);
+        Watch();
+        Assert.True(shown, "the notice stays open until closed (" + GameCenter.uIMng!.CurOpenType + "; " + road.root.AllLog() + ")");
+        Assert.Equal(1, opens);
+        // its close button only closes it
+        var notice = LoginScript.FindOpen<VipExpireWnd>()!;
+        notice.closeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Watch() && !shown, () => "the notice closed");
+        Assert.Null(LoginScript.FindOpen<RechargeWnd>());
+
+        // the peers restart again, still past the card's end: nothing more to tell
+        RestartPast(end + 120);
+        int reports = 0;
+        void Counted() => reports++;
+        road.root.RunUntil(() => Watch() && WorldRoad.Live(gc) && GameCenter.investmentMng != null, () => "the hero back after the second restart");
+        GameCenter.investmentMng!.OnGetInvestmentUpdate += Counted;
+        try
+        {
+            // an answer after the entry's messages: the entry has told all it had
+            GameCenter.investmentMng.C2S_RequestInvestment(1);
+            road.root.RunUntil(() => Watch() && reports > 0, () => "the VIP plan's report after the entry");
+            Frames(30);
+            Watch();
+        }
+        finally
+        {
+            GameCenter.investmentMng.OnGetInvestmentUpdate -= Counted;
+        }
+        Assert.Equal(1, opens);
+        Assert.False(shown);
+        Assert.Equal((0, 0L), restarted!.Recharge.CardHeld(hero));
+        Assert.Equal(restarted.Recharge.HeroVipLevel(hero), Hero.CurVipLevel);
+    }
+
+    [Fact]
     public void A_privilege_adds_its_hundred_bag_cells_on_both_sides_and_the_plans_survive_a_restart()
     {
         var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
