@@ -126,6 +126,28 @@ public sealed class FirstChargeTests : IDisposable
             Assert.Equal(refill, Shown(Open<NewRefillRechargeWnd>(GUIType.NEWREFILLRECHARGEWND)));
     }
 
+    // recharges made: the tip box's close button only hides it, its recharge button hides it and leads to the
+    // first charge for a player who never recharged, else to the recharge window
+    [Theory]
+    [InlineData(0, GUIType.CHARGEREWARD, GUIType.NEWRECHARGEWND)]
+    [InlineData(2, GUIType.NEWRECHARGEWND, GUIType.CHARGEREWARD)]
+    public void The_recharge_tip_box_closes_itself_or_leads_to_recharging(int times, GUIType opened, GUIType other)
+    {
+        State(times, 1, 0);
+        var box = RechangeTipBox.Build(new SceneObject("Host"), "Recharge to open this.");
+        static void Tap(SceneObject? b) => TouchListener.Get(b!).onClick!(b!);
+        Tap(box.closeBtn);
+        world.ui.Frames(2);
+        Assert.False(box.sceneObject.activeSelf);
+        Assert.False(world.ui.mng.GetGUI(opened) is { isOpen: true });
+        box.sceneObject.SetActive(true);
+        Tap(box.rechangeBtn);
+        world.ui.Frames(2);
+        Assert.False(box.sceneObject.activeSelf);
+        Assert.True(world.ui.mng.GetGUI(opened) is { isOpen: true });
+        Assert.False(world.ui.mng.GetGUI(other) is { isOpen: true });
+    }
+
     private static string Shown(FirstChargeWndBase? wnd)
     {
         if (wnd is not { isOpen: true })
