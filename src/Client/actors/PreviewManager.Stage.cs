@@ -34,6 +34,11 @@ public partial class PreviewManager
     public PreviewMount? curPreviewMount;
     public EquipmentInfo? curPreviewEqInfo;
     public PreviewEquipment? curPreviewEqObj;
+    /// <summary>
+    /// A model built at once (the tower) holds the stage: a model asked for before it that finishes loading
+    /// afterwards is dropped, not put over it. The next model asked for takes the stage back.
+    /// </summary>
+    public bool heldByBuilt;
 
     public PreviewManager()
     {
@@ -214,6 +219,11 @@ public partial class PreviewManager
     /// <summary>Empties the stage, puts the actor under the holder at its preview place, lets drags turn it and shows the stage.</summary>
     private void Place(Actor actor, Vector3 position, Vector3 rotation, bool character, bool turnable)
     {
+        if (heldByBuilt)
+        {
+            SceneObject.Destroy(actor.sceneObject);
+            return;
+        }
         ClearModel();
         var holder = GetModelTransform(position, rotation);
         if (holder != null)
@@ -279,6 +289,7 @@ public partial class PreviewManager
 
     private void Begin(TextureWidget? label, bool character)
     {
+        heldByBuilt = false;
         curShowLabel = label;
         if (character)
             playerPosConfig = true;
@@ -479,11 +490,16 @@ public partial class PreviewManager
         return true;
     }
 
+    /// <summary>Where the tower stands before the camera: far enough that its six pieces and roof fit a tall, narrow widget.</summary>
+    public static readonly Vector3 TowerPlace = new(0, -2.35f, 13f);
+
     /// <summary>The boxing club's tower of pieces, built at once.</summary>
     public void TryPreviewTower(TextureWidget? showLabel, int towerNum)
     {
+        CancelAllDownLoad();
         ClearModel();
-        var holder = GetModelTransform(new Vector3(0, -1.62f, 9.32f), Vector3.Zero);
+        heldByBuilt = true;
+        var holder = GetModelTransform(TowerPlace, Vector3.Zero);
         if (holder != null)
             PreviewBoxTower.CreateNew(holder.sceneObject, towerNum);
         BindRenderAndUI(showLabel);

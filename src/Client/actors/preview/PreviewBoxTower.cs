@@ -31,6 +31,9 @@ public class PreviewBoxTower : Component
             piece.SetActive(true);
             var shape = piece.AddComponent<ShapeModel>();
             shape.color = k == 0 ? new Color32(120, 90, 60, 255) : k == count - 1 && count > 1 ? new Color32(200, 160, 60, 255) : new Color32(160, 120, 80, 255);
+            // the piece's solids from its model; a missing model is logged and the piece stands as a plain figure in its colour
+            if (Client.assets.ModelLibrary.Get(resource) is { } look)
+                shape.SetDescription(look);
             shape.DrawByCameras();
             piece.transform.localPosition = new Vector3(0, PieceY(k, count), 0);
             piece.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);

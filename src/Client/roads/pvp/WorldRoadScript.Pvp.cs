@@ -117,8 +117,10 @@ public sealed partial class WorldRoadScript
         var wnd = FindOpen<BoxingClubWnd>()!;
         yield return SameAsServer("tower", ClientTower, "the tower on opening");
         if (failed || !Check("tower", wnd.levelObjs.Select(l => l!.state).SequenceEqual(new[] { BoxingClubLevel.LevelState.Finish, BoxingClubLevel.LevelState.OnGoing, BoxingClubLevel.LevelState.UnFinished })
-                && wnd.challengeBtn!.activeSelf && wnd.sweepLabel!.text == "2" && wnd.DropItems.Count(c => c.sceneObject.activeSelf) == 2,
-                "floors 3 cleared, 4 to challenge, 5 to come; two sweeps; two clearance rewards"))
+                && wnd.challengeBtn!.activeSelf && wnd.sweepLabel!.text == "2" && wnd.DropItems.Count(c => c.sceneObject.activeSelf) == 2
+                && wnd.tex is { hasTexture: true } && ReferenceEquals(GameCenter.previewManager?.curShowLabel, wnd.tex)
+                && Client.actors.PreviewBoxTower.towerList.Count(t => !t.destroyed) == BoxingClubWnd.TowerPieces,
+                "floors 3 cleared, 4 to challenge, 5 to come; two sweeps; two clearance rewards; the tower of six pieces in the preview"))
             yield break;
         yield return Shot("64-tower");
 

@@ -227,6 +227,31 @@ public sealed class PreviewStageTests : IDisposable
             Assert.Equal(heights[i], got[i], 3);
         Assert.Equal("tower 0", PreviewBoxTower.towerList[0].name);
         Assert.True(label.hasTexture);
+        // each piece is drawn from its own model: the bottom, the middles and the top
+        Assert.Equal(Enumerable.Range(0, count).Select(k => PreviewBoxTower.PieceResource(k, count)),
+            PreviewBoxTower.towerList.Select(t => t.GetComponent<ShapeModel>()!.description?.id));
+    }
+
+    [Fact]
+    public void A_model_still_loading_when_the_tower_is_built_is_dropped_and_the_next_model_asked_takes_the_stage()
+    {
+        var dialog = Widget(100, 60);
+        var towerTex = Widget(80, 276);
+        Assert.True(stage.TryPreviewSingelMonster(201, dialog, MonsterInfo.PreviewConfigType.Dialog));
+        stage.TryPreviewTower(towerTex, 6);
+        w.Frames(3);
+        // the monster finished after the tower: the tower stays in its widget, the monster went
+        Assert.Same(towerTex, stage.curShowLabel);
+        Assert.All(PreviewBoxTower.towerList, t => Assert.False(t.destroyed));
+        Assert.True(stage.previewMob == null || stage.previewMob.destroyed);
+        Assert.False(stage.isDoing);
+        // a model asked after the tower replaces it
+        Assert.True(stage.TryPreviewSingelMonster(201, dialog, MonsterInfo.PreviewConfigType.Dialog));
+        w.Frames(3);
+        Assert.NotNull(stage.previewMob);
+        Assert.False(stage.previewMob!.destroyed);
+        Assert.Same(dialog, stage.curShowLabel);
+        Assert.All(PreviewBoxTower.towerList, t => Assert.True(t.destroyed));
     }
 
     [Fact]

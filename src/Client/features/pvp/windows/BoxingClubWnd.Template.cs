@@ -3,20 +3,27 @@ namespace Client.features.pvp;
 public partial class BoxingClubWnd
 {
     public const string Path = "Boxing_club/kaldrinzhita_q71";
-    public const int Width = 540, Height = 340;
+    public const int Width = 600, Height = 340;
 
-    /// <summary>The floor markers and the tower picture on the left; rank, best floor, sweeps, the floor's rewards and the buttons on the right; the sweep and first-clear panels over them.</summary>
+    /// <summary>The floor markers and the tower picture on the left, the 3D tower beside them; rank, best floor, sweeps, the floor's rewards and the buttons on the right; the sweep and first-clear panels over them.</summary>
     internal static BoxingClubWnd BuildTemplate(SceneObject o)
     {
         var w = o.AddComponent<BoxingClubWnd>();
         w.closeBtn = PvpWindows.Frame(o, "Climb Tower", Width, Height, w);
-        var left = UIBuild.Node(o, "Tower", -135, -12);
+        var left = UIBuild.Node(o, "Tower", -165, -12);
         UIBuild.Sprite(left, "Column", "panel_dark", 210, 280, 1);
         w.towerPic = UIBuild.Sprite(left, "towerPic", "button_gold", 14, 50, 2, -88, 0).sceneObject;
         for (int i = 0; i < MAX_LEVEL_SHOW; i++)
             w.levelObjs[i] = Marker(left, i, -92 + i * 92);
 
-        var right = UIBuild.Node(o, "Info", 125, 0);
+        var view = UIBuild.Node(o, "Preview", -12, -12);
+        UIBuild.Sprite(view, "Bg", "panel_dark", 84, 280, 1);
+        w.tex = UIBuild.Node(view, "tex").AddComponent<TextureWidget>();
+        w.tex.width = 80;
+        w.tex.height = 276;
+        w.tex.depth = 2;
+
+        var right = UIBuild.Node(o, "Info", 170, 0);
         w.myRankLabel = PvpWindows.Field(right, "Rank", "Tower rank", -130, 120);
         w.myScoreLabel = PvpWindows.Field(right, "Best", "Best floor", -130, 96);
         w.sweepLabel = PvpWindows.Field(right, "Sweeps", "Sweeps left", -130, 72);
@@ -29,8 +36,8 @@ public partial class BoxingClubWnd
         w.sweepRed = UIBuild.RedPoint(w.sweepBtn, 10, 8, 44, 12);
         w.firstPassBtn = UIBuild.Button(right, "FirstPassBtn", "First clears", 120, 30, 5, 65, -100).sceneObject;
         w.firstPassEffect = UIBuild.RedPoint(w.firstPassBtn, 10, 8, 54, 12);
-        w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 84, 24, 5, 92, 120).sceneObject;
-        w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 84, 24, 5, 92, 92).sceneObject;
+        w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 76, 24, 5, 86, 120).sceneObject;
+        w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 76, 24, 5, 86, 92).sceneObject;
         // the hint's caption rides on the hint, so it hides with it
         w.unLockNextHoleTipLabel = UIBuild.Label(right, "HoleTip", "", 12, 4, -52, -138, 0, LabelWidget.Alignment.Left);
         w.unLockNextHoleTipLabel.pivot = Pivot.Left;
@@ -39,7 +46,7 @@ public partial class BoxingClubWnd
         holeHead.pivot = Pivot.Left;
         holeHead.color = UIBuild.Dim;
         w.unLockNextHoleTipLabel.sceneObject.SetActive(false);
-        w.checkStarBtn = UIBuild.Button(right, "CheckStarBtn", "Star craft", 84, 24, 5, 92, -138).sceneObject;
+        w.checkStarBtn = UIBuild.Button(right, "CheckStarBtn", "Star craft", 76, 24, 5, 86, -138).sceneObject;
         w.rankWnd = RankPanel(o);
 
         w.sweepWnd = SweepPanel(o);

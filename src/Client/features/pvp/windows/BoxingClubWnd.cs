@@ -2,12 +2,14 @@ namespace Client.features.pvp;
 
 /// <summary>
 /// The climb tower's window: the player's rank, best floor and sweeps left; three floor markers around the
-/// floor to challenge with the tower picture; that floor's clearance rewards; the level it needs; the
+/// floor to challenge with the tower picture and the 3D tower; that floor's clearance rewards; the level it needs; the
 /// challenge, the sweep panel and the first-clear panel.
 /// </summary>
 public partial class BoxingClubWnd : GUIBase
 {
     public const int MAX_LEVEL_SHOW = 3, TopMessage = 438;
+    /// <summary>The pieces of the tower the preview area shows.</summary>
+    public const int TowerPieces = 6;
     /// <summary>Past this many open star-craft holes no next hole is hinted.</summary>
     public const int LastHintedHoles = 6;
     public static readonly Vector3 PicLow = new(0, -36, 0), PicMiddle = new(1, -171, 0), PicHigh = new(0, -309, 0);
@@ -18,6 +20,8 @@ public partial class BoxingClubWnd : GUIBase
     public BoxingRankWnd? rankWnd;
     public readonly BoxingClubLevel?[] levelObjs = new BoxingClubLevel?[MAX_LEVEL_SHOW];
     public GridLayout? grid;
+    /// <summary>The preview area the 3D tower is drawn in.</summary>
+    public TextureWidget? tex;
     public BoxingSweepWnd? sweepWnd;
     public BoxingClubFirstRewardWnd? firstRewardWnd;
     public readonly List<ItemUI> DropItems = new();
@@ -127,6 +131,14 @@ public partial class BoxingClubWnd : GUIBase
         SetHoleUnlockTip();
     }
 
+    /// <summary>The preview stage is cleared when it still shows this window's tower; another window's model is left alone.</summary>
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (tex != null && GameCenter.previewManager is { } stage && ReferenceEquals(stage.curShowLabel, tex))
+            stage.ClearModel();
+    }
+
     private void OnFirstReward()
     {
         if (firstRewardWnd != null && firstRewardWnd.sceneObject.activeSelf)
@@ -154,6 +166,8 @@ public partial class BoxingClubWnd : GUIBase
         if (sweepLabel != null) sweepLabel.text = PvpText.Num(d.times);
         PvpWindows.Show(sweepBtn, d.currTower > 0);
         PvpWindows.Show(sweepRed, d.times > 0);
+        if (tex != null)
+            GameCenter.previewManager?.TryPreviewTower(tex, TowerPieces);
         UpdateLevel();
         UpdateReward();
         UpdateFRewardEffect();

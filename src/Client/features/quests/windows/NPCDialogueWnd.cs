@@ -61,9 +61,12 @@ public partial class NPCDialogueWnd : GUIBase
         if (GameCenter.curMainPlayer is { } hero)
             GameCenter.cameraMng?.FocusOn(hero.transform, FocusSeconds, false);
         ToOtherWnd();
-        // the NPC's picture goes with the dialogue
-        GameCenter.previewManager?.ClearModel();
-        GameCenter.cameraMng?.PreviewCameraActive(false);
+        // the NPC's picture goes with the dialogue; a window it opened that shows its own model keeps it
+        if (GameCenter.previewManager is { } stage && (stage.curShowLabel == null || ReferenceEquals(stage.curShowLabel, npcWnd?.npcPic)))
+        {
+            stage.ClearModel();
+            GameCenter.cameraMng?.PreviewCameraActive(false);
+        }
     }
 
     public void ToOtherWnd()

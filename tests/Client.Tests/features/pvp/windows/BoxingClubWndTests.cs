@@ -148,4 +148,36 @@ public sealed class BoxingClubWndTests : IDisposable
         Open().OnClickUpLevBtn();
         Assert.Equal(20, Client.ui.shared.SharedServices.curLevUpNeedLv);
     }
+
+    [Fact]
+    public void The_window_draws_the_tower_of_six_pieces_in_its_preview_area_and_takes_it_away_on_closing()
+    {
+        Assert.True(Client.assets.AssetMng.EnsureDevelopmentContent());
+        var cams = new SceneObject("cameras").AddComponent<Client.combat.CameraMng>();
+        GameCenter.cameraMng = cams;
+        var stage = GameCenter.previewManager = new PreviewManager();
+        try
+        {
+            var w = Open();
+            Assert.Same(w.tex, stage.curShowLabel);
+            Assert.True(w.tex!.hasTexture);
+            Assert.Equal(BoxingClubWnd.TowerPieces, PreviewBoxTower.towerList.Count);
+            Assert.All(PreviewBoxTower.towerList, t => Assert.False(t.destroyed));
+            Assert.Equal("Boxing_club/towerTop", PreviewBoxTower.towerList[^1].GetComponent<ShapeModel>()!.description?.id);
+            // a new tower record rebuilds it in place
+            tower.S2C_GetClimbTowerData(new pt_climb_tower_data_d252 { curr_tower = 4, max_tower = 10, rank = 7, times = 1 });
+            world.ui.Frames(1);
+            Assert.Equal(BoxingClubWnd.TowerPieces, PreviewBoxTower.towerList.Count(t => !t.destroyed));
+            world.ui.mng.HideGUI(GUIType.BOXCLUBWND);
+            world.ui.Frames(1);
+            Assert.All(PreviewBoxTower.towerList, t => Assert.True(t.destroyed));
+            Assert.Null(stage.previewRT);
+        }
+        finally
+        {
+            stage.ClearModel();
+            GameCenter.previewManager = null;
+            GameCenter.cameraMng = null;
+        }
+    }
 }
