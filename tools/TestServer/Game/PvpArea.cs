@@ -217,23 +217,30 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 replies.Add(w.FieldData(id));
                 break;
             case A.FieldFight:
-                if (FieldScene(id) is not { } fightScene || !w.FieldFight(id, one, fightScene, role.Prof))
+                if (FieldScene(id) is not { } fightScene || !w.FieldFight(id, one, fightScene, role.Prof, out var fightGivenUp))
                 {
                     replies.Add(GameConnection.Error(PvpWorld.Refused));
                     break;
                 }
+                GiveUp(id, fightGivenUp, replies);
                 FieldFightBegins(role, replies);
                 break;
             case A.FieldRevenge:
+                // the target is looked at before a diamond is taken: a target gone from the list costs nothing
                 bool paidRevenge = two == 1;
-                int revengePrice = w.FieldRevengePrice;
+                if (FieldScene(id) is not { } revengeScene || !w.CanRevenge(id, one, paidRevenge))
+                {
+                    replies.Add(GameConnection.Error(PvpWorld.NoneLeft));
+                    break;
+                }
+                int revengePrice = paidRevenge ? w.FieldRevengePrice : 0;
                 Pt? revengeMoney = null;
-                if (paidRevenge && revengePrice > 0 && (revengeMoney = Pay(id, revengePrice)) == null)
+                if (revengePrice > 0 && (revengeMoney = Pay(id, revengePrice)) == null)
                 {
                     replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
                     break;
                 }
-                if (FieldScene(id) is not { } revengeScene || !w.Revenge(id, one, paidRevenge, revengeScene, role.Prof))
+                if (!w.Revenge(id, one, paidRevenge, revengeScene, role.Prof, revengePrice, out var revengeGivenUp))
                 {
                     if (revengeMoney != null)
                         replies.Add(c.Server.Skills.AddMoney(id, 0, revengePrice) ?? revengeMoney);
@@ -242,6 +249,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 }
                 if (revengeMoney != null)
                     replies.Add(revengeMoney);
+                GiveUp(id, revengeGivenUp, replies);
                 FieldFightBegins(role, replies);
                 break;
             case A.FieldRevengeData:
@@ -438,6 +446,20 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
     }
 
     private Pt? Pay(ulong role, int diamonds) => c.Server.Skills.AddMoney(role, 0, -diamonds);
+
+    /// <summary>
+    /// A field fight given up for another before it came to a result: its opponent leaves the scene the hero is in,
+    /// and a paid revenge's diamonds go back.
+    /// </summary>
+    private void GiveUp(ulong role, PvpWorld.FieldFoe? givenUp, List<Pt> replies)
+    {
+        if (givenUp == null)
+            return;
+        if (c.Scene == givenUp.Scene)
+            replies.Add(new pt_scene_dec_c003 { oid = givenUp.Foe.uid });
+        if (givenUp.Price > 0 && c.Server.Skills.AddMoney(role, 0, givenUp.Price) is { } back)
+            replies.Add(back);
+    }
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
 }

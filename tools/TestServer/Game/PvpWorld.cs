@@ -578,35 +578,57 @@ public sealed class PvpWorld
     {
         /// <summary>A revenge paid in diamonds, which uses no revenge left.</summary>
         public bool Paid { get; init; }
+        /// <summary>The diamonds paid for it, given back when it never comes to a result.</summary>
+        public int Price { get; init; }
     }
 
     /// <summary>The field fights under way, by hero; one each, kept while the server runs.</summary>
     private readonly Dictionary<ulong, FieldFoe> fieldFights = new();
 
-    /// <summary>Starts a fight with an offered opponent in a scene; a fight under way before it is given up. False for a player not offered.</summary>
-    public bool FieldFight(ulong hero, ulong uid, uint scene, int prof)
+    /// <summary>
+    /// Starts a fight with an offered opponent in a scene; a fight under way before it is given up and handed back
+    /// (its diamonds are the caller's to return). False for a player not offered, the fight under way kept.
+    /// </summary>
+    public bool FieldFight(ulong hero, ulong uid, uint scene, int prof, out FieldFoe? givenUp)
     {
         lock (gate)
         {
+            givenUp = null;
             var f = Of(hero).field;
             int at = Enumerable.Range(f.Round, 3).FirstOrDefault(i => Opponent(i).uid == uid, -1);
             if (at < 0)
                 return false;
+            fieldFights.Remove(hero, out givenUp);
             fieldFights[hero] = new FieldFoe(Opponent(at), scene, false, prof);
             return true;
         }
     }
 
-    /// <summary>Starts a revenge on a listed target in a scene: a free one needs a revenge left. False otherwise.</summary>
-    public bool Revenge(ulong hero, ulong uid, bool paid, uint scene, int prof)
+    /// <summary>Whether a revenge on the player may start: he is on the hero's revenge list, and a free one needs a revenge left.</summary>
+    public bool CanRevenge(ulong hero, ulong uid, bool paid)
     {
         lock (gate)
         {
             var f = Of(hero).field;
+            return f.Revenge.FindIndex(i => Opponent(i).uid == uid) >= 0 && (paid || f.RevengeLeft >= 1);
+        }
+    }
+
+    /// <summary>
+    /// Starts a revenge on a listed target in a scene, with the diamonds paid for it; a fight under way before it is
+    /// given up and handed back. False when <see cref="CanRevenge"/> says no, the fight under way kept.
+    /// </summary>
+    public bool Revenge(ulong hero, ulong uid, bool paid, uint scene, int prof, int price, out FieldFoe? givenUp)
+    {
+        lock (gate)
+        {
+            givenUp = null;
+            var f = Of(hero).field;
             int at = f.Revenge.FindIndex(i => Opponent(i).uid == uid);
             if (at < 0 || (!paid && f.RevengeLeft < 1))
                 return false;
-            fieldFights[hero] = new FieldFoe(Opponent(f.Revenge[at]), scene, true, prof) { Paid = paid };
+            fieldFights.Remove(hero, out givenUp);
+            fieldFights[hero] = new FieldFoe(Opponent(f.Revenge[at]), scene, true, prof) { Paid = paid, Price = paid ? price : 0 };
             return true;
         }
     }
@@ -620,12 +642,14 @@ public sealed class PvpWorld
 
     /// <summary>
     /// The hero's field fight is won: exploit earned; a fight moves the list on by one, a revenge takes its target off
-    /// the list (a free one uses a revenge left). The fight's opponent and the items won; none without a fight.
+    /// the list (a free one uses a revenge left). The fight's opponent and the items won; none without a fight, and
+    /// none for a revenge whose target is no longer listed, whose diamonds come back in <paramref name="refund"/>.
     /// </summary>
-    public (FieldFoe fight, List<(uint type, uint num)> items)? WinFieldFight(ulong hero)
+    public (FieldFoe fight, List<(uint type, uint num)> items)? WinFieldFight(ulong hero, out int refund)
     {
         lock (gate)
         {
+            refund = 0;
             if (!fieldFights.Remove(hero, out var fight))
                 return null;
             var f = Of(hero).field;
@@ -633,7 +657,10 @@ public sealed class PvpWorld
             {
                 int at = f.Revenge.FindIndex(i => Opponent(i).uid == fight.Foe.uid);
                 if (at < 0 || (!fight.Paid && f.RevengeLeft < 1))
+                {
+                    refund = fight.Price;
                     return null;
+                }
                 if (!fight.Paid)
                     f.RevengeLeft--;
                 f.Revenge.RemoveAt(at);

@@ -140,4 +140,73 @@ public sealed class FieldWarLoopbackTests : IDisposable
         Assert.Null(Server.Pvp.FieldFightOf(hero));
         Same("after the refused challenge");
     }
+
+    private int Revenges => Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == PvpActions.FieldRevenge);
+
+    [Theory]
+    // what the paid revenge under way is given up for: a challenge of an offered opponent, or a free revenge on another target
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_paid_revenge_costs_nothing_for_a_target_not_listed_and_comes_back_when_given_up_for_another_fight(bool forRevenge)
+    {
+        hero = at.Enter();
+        await Server.GiveChatLevelAsync(hero, 20, 0);
+        road.root.RunUntil(() => Hero.Level == 20, () => "level 20");
+        int price = Server.Pvp.FieldRevengePrice;
+        Assert.True(price > 0);
+        int before = Hero.DiamondCount;
+        await Server.ActivityFundsAsync(hero, price);
+        road.root.RunUntil(() => Hero.DiamondCount == before + price, () => "the diamonds of a revenge given");
+        War.C2S_ReqGetFieldWarData();
+        War.C2S_ReqGetRevengeFieldWarData();
+        Same("the field war on asking");
+        int diamonds = Hero.DiamondCount;
+
+        // a player the revenge list does not hold: refused before a diamond is taken
+        int asked = Revenges;
+        War.C2S_ReqRevengeFieldWarPlayer(1, 1);
+        road.root.RunUntil(() => Revenges == asked + 1, () => "the refused revenge");
+        Same("after the refused revenge");
+        Assert.Null(Server.Pvp.FieldFightOf(hero));
+        Assert.Equal(diamonds, Hero.DiamondCount);
+
+        // the paid revenge begins: its price is paid on both sides
+        var target = War.fieldRevengeData!.targets[0];
+        War.C2S_ReqRevengeFieldWarPlayer(target.uid, 1);
+        Beside(target.uid, target.name);
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds - price, () => "the revenge's diamonds paid");
+        Same("the paid revenge under way");
+        Assert.Equal((true, price), (Server.Pvp.FieldFightOf(hero)!.Paid, Server.Pvp.FieldFightOf(hero)!.Price));
+
+        // another fight takes its place before it is won: the target leaves the scene and the diamonds come back
+        ulong next;
+        string nextName;
+        if (forRevenge)
+        {
+            var other = War.fieldRevengeData.targets[1];
+            (next, nextName) = (other.uid, other.name);
+            War.C2S_ReqRevengeFieldWarPlayer(next, 0);
+        }
+        else
+        {
+            var foe = War.filedWarData!.targets[0];
+            (next, nextName) = (foe.uid, foe.name);
+            War.C2S_ReqPkFieldWar(next);
+        }
+        Beside(next, nextName);
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds && GameCenter.sceneMng!.GetOPCInfo(target.uid) == null,
+            () => "the given-up revenge's diamonds back (" + Hero.DiamondCount + " of " + diamonds + ") and its target gone from the scene");
+        Same("the revenge given up");
+        var fight = Server.Pvp.FieldFightOf(hero)!;
+        Assert.Equal((next, forRevenge, 0), (fight.Foe.uid, fight.Revenge, fight.Price));
+        // the given-up revenge used nothing: its target is still listed and no revenge left was spent
+        Assert.Contains(War.fieldRevengeData!.targets, t => t.uid == target.uid);
+
+        // the fight that took its place is won as any other; the diamonds stay where they came back to
+        Assert.True(await Server.WinFieldFightAsync(hero));
+        road.root.RunUntil(() => Result != null && War.filedWarData!.gain_exploit == PvpWorld.FieldWinExploit
+            && (!forRevenge || War.fieldRevengeData!.targets.All(t => t.uid != next)), () => "the result of the fight that took its place");
+        Same("after the win");
+        Assert.Equal(diamonds, Hero.DiamondCount);
+    }
 }

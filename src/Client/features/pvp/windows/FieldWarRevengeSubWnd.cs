@@ -43,6 +43,23 @@ public class FieldWarRevengeSubWnd : SubWnd
             return;
         if (timesLab != null) timesLab.text = PvpText.Num(data.times) + "/" + PvpText.Num(data.max_times);
         ReusedRows.Show(itemList, itemGrid, itemPrefab, data.targets, (row, t, _) => row.SetFieldWarRevenegeItem(t, data, RefreshRevengeUI));
+        // a target the new list no longer holds cannot be fought: its detail closes before any revenge is asked or paid for
+        if (shown != null && !Listed(shown.uid))
+        {
+            shown = null;
+            CloseDetail();
+        }
+    }
+
+    /// <summary>Whether the revenge list last received still holds the player.</summary>
+    public static bool Listed(ulong uid)
+    {
+        if (GameCenter.fieldWarMng?.fieldRevengeData is not { } data)
+            return false;
+        foreach (var t in data.targets)
+            if (t.uid == uid)
+                return true;
+        return false;
     }
 
     /// <summary>The price of a paid revenge, a fraction kept.</summary>
@@ -63,7 +80,7 @@ public class FieldWarRevengeSubWnd : SubWnd
 
     public void OnClickRevenge()
     {
-        if (shown == null)
+        if (shown == null || !Listed(shown.uid))
             return;
         GameCenter.fieldWarMng?.C2S_ReqRevengeFieldWarPlayer(shown.uid, 0);
         GameCenter.uIMng?.HideGUI(GUIType.FIELDWARWND);
@@ -72,7 +89,7 @@ public class FieldWarRevengeSubWnd : SubWnd
     /// <summary>A revenge paid in diamonds, its price confirmed first; short of diamonds, the way to recharge.</summary>
     public void OnClickDiamondRevenge()
     {
-        if (shown == null)
+        if (shown == null || !Listed(shown.uid))
             return;
         float price = Price;
         if (price > (GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0))
@@ -83,6 +100,9 @@ public class FieldWarRevengeSubWnd : SubWnd
         ulong uid = shown.uid;
         MessageInstanceMng.Current?.AddClientMsg(FieldWarItem.ConfirmPriceMessage, new[] { price.ToString(System.Globalization.CultureInfo.InvariantCulture) }, _ =>
         {
+            // the list may have changed while the price was asked: a target gone from it is not paid for
+            if (!Listed(uid))
+                return;
             GameCenter.fieldWarMng?.C2S_ReqRevengeFieldWarPlayer(uid, 1);
             GameCenter.uIMng?.HideGUI(GUIType.FIELDWARWND);
         });

@@ -279,6 +279,46 @@ public sealed class FieldWarWindowsTests : IDisposable
         Assert.Equal((200UL, 0UL), (free.data_One, free.data_Two));
     }
 
+    [Theory]
+    // targets in the list that comes while the detail of the second target (201) is shown, whether its price was being asked -> a paid revenge sent
+    [InlineData(3, false, true)]
+    [InlineData(3, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    public void A_revenge_target_gone_from_a_new_list_is_neither_fought_nor_paid_for(int listed, bool asking, bool sends)
+    {
+        Diamonds(20);
+        var w = Open(SubGUIType.FieldRevengeSubWnd);
+        var tab = RevengeTab(w);
+        war.S2C_GetFieldRevengeData(Revenges(2, 2));
+        Shown(tab.itemList)[1].OnClickChallenge();
+        Assert.Equal("Foe1", tab.nameLab!.text);
+        if (asking)
+            tab.OnClickDiamondRevenge();
+        war.S2C_GetFieldRevengeData(Revenges(2, listed));
+        Assert.Equal(sends, tab.revengeGo!.activeSelf);
+        Assert.Equal(listed, Shown(tab.itemList).Count);
+        if (asking)
+            told.Single(m => m.id == FieldWarItem.ConfirmPriceMessage).delYes!([]);
+        else
+        {
+            tab.OnClickDiamondRevenge();
+            if (sends)
+                told.Single(m => m.id == FieldWarItem.ConfirmPriceMessage).delYes!([]);
+            else
+                Assert.Empty(told);
+        }
+        var sent = Sent<pt_action_two_int_d012>().ToList();
+        Assert.Equal(sends ? new[] { (201UL, 1UL) } : [], sent.Select(a => (a.data_One, a.data_Two)));
+        Assert.Equal(sends, !world.ui.mng.IsOpen(GUIType.FIELDWARWND));
+        // the free revenge of a gone target is not asked either
+        if (!sends)
+        {
+            tab.OnClickRevenge();
+            Assert.Empty(Sent<pt_action_two_int_d012>());
+        }
+    }
+
     private void Won(params (int item, int num)[] items)
     {
         settlement.dungeonSettlementList.Clear();
