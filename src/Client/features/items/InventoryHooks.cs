@@ -14,6 +14,8 @@ public static class InventoryHooks
         Client.ui.ItemUI.CurOpenType = () => GameCenter.uIMng?.CurOpenType ?? Client.ui.GUIType.NONE;
         // a cell shown before the hero is known (no hero yet) keeps its plain look
         Client.ui.ItemUI.CheckLevel = e => Hero is not { } hero || InventoryUtility.CheckLevel(e, hero);
+        Client.ui.ItemUI.CheckUse = e => Hero is not { } hero || InventoryUtility.CheckUse(e, hero);
+        Client.ui.ItemUI.CheckClass = e => Hero is not { } hero || InventoryUtility.CheckClass(e, hero.Prof);
         Client.ui.ItemUI.WornInSlot = slot => Inv?.EquipDictionary.GetValueOrDefault((EquipSlot)slot);
         Client.ui.ItemUI.SelectOtherEquip = e =>
         {

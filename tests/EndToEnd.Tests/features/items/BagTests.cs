@@ -98,6 +98,22 @@ public sealed class BagTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_marks_what_the_heros_class_cannot_use_and_offers_no_use_for_it_while_the_starting_gear_fits()
+    {
+        Enter();
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var staff = Held(10102);
+        // the role the server made is not a mage, so the mage's staff is marked and cannot be put on from its tip
+        Assert.NotEqual(staff.NeedProf, hero.Prof);
+        Assert.False(ItemUI.CheckUse!(staff));
+        Assert.False(ItemUI.CheckClass!(staff));
+        // the pieces every new role wears, and an item of no class, fit whatever class the role is
+        Assert.All(inv.EquipDictionary.Values, worn => Assert.True(ItemUI.CheckClass!(worn) && ItemUI.CheckUse!(worn), worn.ItemName));
+        Assert.True(ItemUI.CheckUse!(Held(30001)));
+        Assert.DoesNotContain(road.root.Logged(Engine.LogLevel.Error), t => t.Contains("ItemCellHooks", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Using_spends_counts_opens_boxes_puts_on_takes_off_and_replaces_keeping_both_sides_equal()
     {
         Enter();
