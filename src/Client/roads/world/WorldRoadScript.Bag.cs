@@ -36,8 +36,8 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("12-bag-filter");
 
-        // a tap on the first piece of equipment opens its tooltip with its buttons
-        var cell = grid.girdDic.Values.First(c => c.sceneObject.activeSelf && c.EQInfo != null);
+        // a tap on the first piece of equipment the hero's class wears opens its tooltip with its buttons
+        var cell = grid.girdDic.Values.First(c => c.sceneObject.activeSelf && c.EQInfo != null && (ItemUI.CheckClass?.Invoke(c.EQInfo) ?? true));
         Click(cell.sceneObject);
         EquipmentTooltip? Tip() => FindOpen<EquipmentTooltip>();
         yield return Wait(() => Tip() != null, "the item tooltip");

@@ -22,7 +22,10 @@ public partial class ItemUI
         cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 26, 26).sceneObject;
         cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -22);
         cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
-        cell.cantUse = UIBuild.Sprite(root, "cantUse", "button_disabled", 48, 48, 3).sceneObject;
+        // a wash over the icon, so the piece the hero cannot use still shows what it is
+        var cantUse = UIBuild.Sprite(root, "cantUse", "white", 48, 48, 3);
+        cantUse.color = new Color32(150, 20, 20, 110);
+        cell.cantUse = cantUse.sceneObject;
         cell.lockFlag = UIBuild.Sprite(root, "lock", "close", 20, 20, 5).sceneObject;
         // long names wrap under the cell instead of running into the next one
         cell.itemName = UIBuild.Label(root, "name", "", 13, 4, 0, -34, 74);

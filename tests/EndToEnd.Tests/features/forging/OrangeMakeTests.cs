@@ -29,8 +29,10 @@ public sealed class OrangeMakeTests : ForgeLoopback
         return "weapon " + worn?.type + " essence " + Held(Essence) + " spare " + Held(Dawnbreaker) + " gold " + server.Skills.State(hero)!.Coins;
     }
 
-    private void Ready()
+    /// <summary>Enters as a role of the class given (the test's default class when 0).</summary>
+    private void Ready(int profession = 0)
     {
+        at.road.profession = profession;
         at.Enter();
         road.root.RunUntil(() => inv.EquipDictionary.ContainsKey(EquipSlot.weapon) && inv.BackPackDictionary.Count > 10, () => "the worn sword and the bag");
         Same("after entering");
@@ -51,7 +53,8 @@ public sealed class OrangeMakeTests : ForgeLoopback
     [Fact]
     public void The_sword_becomes_its_orange_piece_for_the_essence_once_the_hero_has_its_level()
     {
-        Ready();
+        // the orange sword is a warrior's piece
+        Ready(profession: 1);
         Push(bag.GiveRewards(new[] { (Essence, 5u) })!);
         road.root.RunUntil(() => inv.GetNumberByType((int)Essence) == 5, () => "the essence");
         int sword = inv.EquipDictionary[EquipSlot.weapon].InstanceID;

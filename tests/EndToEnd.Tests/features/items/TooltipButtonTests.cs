@@ -80,8 +80,9 @@ public sealed class TooltipButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_equip_button_puts_the_bow_on_and_the_sword_goes_to_the_bow_s_cell()
+    public void The_equip_button_puts_a_ranger_s_bow_on_and_the_sword_goes_to_the_bow_s_cell()
     {
+        at.road.profession = 3;
         Enter();
         var bow = Held(10103);
         uint sword = bag.WornIn(5);
@@ -93,6 +94,17 @@ public sealed class TooltipButtonTests : IDisposable
             () => "the bow worn on both sides");
         Assert.NotNull(inv.GetEquipInfoByID((int)sword));
         Assert.InRange(inv.GetEquipInfoByID((int)sword)!.Postion, 1, 9999);
+    }
+
+    [Fact]
+    public void A_piece_of_another_class_offers_only_show_and_putting_it_on_is_never_asked()
+    {
+        Enter();
+        var staff = Held(10102);
+        Assert.NotEqual(staff.NeedProf, GameCenter.mainPlayerMng!.MainPlayerInfo!.Prof);
+        var tip = Tap(staff);
+        Assert.Equal(("", "Show"), (Caption(tip.leftButton), Caption(tip.middleButton)));
+        Assert.Equal(0, bag.Items().Count(i => i.type == 10102 && RoleBag.IsWornPos(i.pos)));
     }
 
     [Fact]
