@@ -107,6 +107,7 @@ public static partial class SampleAtlases
     static void AddPortraits(List<Item> items)
     {
         AddProfessionPortraits(items);
+        AddCompanionPictures(items);
         items.Add(new Item("wolf_pic", 48, 48, 0, (c, w, h) =>
         {
             Backdrop(c, w, h, new Color32(52, 66, 84));

@@ -70,7 +70,16 @@ public sealed partial class WorldRoadScript
         yield return Shot("65-companion-list");
 
         Click(tab.items[1].sceneObject);
-        yield return Wait(() => tab.curInfo == first && tab.starUpBtn?.isEnabled == true, "the owned companion selected");
+        yield return Wait(() => tab.curInfo == first && tab.starRed?.activeSelf == true && tab.previewedId == FirstId
+            && GameCenter.previewManager is { previewEntourage: { destroyed: false } shown } stage && stage.curShowLabel == tab.modelTex && shown.info?.ConfigID == FirstId && tab.modelTex?.hasTexture == true,
+            "the owned companion selected, its model turning in the preview");
+        if (failed)
+            yield break;
+        var summary = m.entourageClassAbilityDic[1];
+        if (!Check("class summary", tab.expLab?.text == "[b]" + summary.CurExp + "/" + summary.NextNeedExp && Math.Abs(tab.classSlider!.value - summary.ExpShare) < 0.001f
+                && tab.abilityPropLab?.text == summary.AbilityText.Replace("#0#", EntourageSubWnd.AbilityValue(summary.CurPropValue)) && tab.entourageTypeSp?.sceneObject.activeSelf == true,
+                "the class's experience bar and label, the ability's text and the companion's fighting mark"))
+            yield break;
         if (failed)
             yield break;
         Click(tab.starUpBtn!.sceneObject);
@@ -84,15 +93,17 @@ public sealed partial class WorldRoadScript
 
         var recruitRow = tab.items.First(i => i.info == recruit);
         Click(recruitRow.sceneObject);
-        yield return Wait(() => tab.curInfo == recruit && tab.activeBtn?.isEnabled == true, "the recruit selected");
+        yield return Wait(() => tab.curInfo == recruit && tab.soulRedPoint?.activeSelf == true && tab.propLab?.sceneObject.activeSelf == true && tab.previewedId == RecruitId
+            && tab.modelTex!.color.r == EntourageSubWnd.GreyTint.r, "the recruit selected, grey in the preview, with what its stars give");
         if (failed)
             yield break;
         Click(tab.activeBtn!.sceneObject);
-        yield return Wait(() => recruit.IsActive && Held(RecruitSouls) == 0 && tab.fightBtn?.sceneObject.activeSelf == true, "the companion recruited for its 30 souls");
+        yield return Wait(() => recruit.IsActive && Held(RecruitSouls) == 0 && tab.fightBtn?.sceneObject.activeSelf == true && tab.modelTex!.color.r == 255, "the companion recruited for its 30 souls, in colour");
         if (failed)
             yield break;
         Click(tab.fightBtn!.sceneObject);
-        yield return Wait(() => m.curUsingEntourageInfoList.Contains(recruit) && GameCenter.curMainEntourageList.Any(e => e is { isDummy: false, destroyed: false } && e.Info?.ConfigID == RecruitId && e.Info.HasAwake),
+        yield return Wait(() => m.curUsingEntourageInfoList.Contains(recruit) && GameCenter.curMainEntourageList.Any(e => e is { isDummy: false, destroyed: false } && e.Info?.ConfigID == RecruitId && e.Info.HasAwake)
+            && tab.isRedadyGo?.activeSelf == true && tab.items.First(i => i.info == recruit).fightObj?.activeSelf == true,
             "the recruit set for battle and standing in the world");
         if (failed)
             yield break;
@@ -171,16 +182,27 @@ public sealed partial class WorldRoadScript
 
         var main = FindOpen<EntourageMainWnd>()!;
         Click(main.magicTabBtn!.sceneObject);
-        yield return Wait(() => FindOpen<EntourageMagicSubWnd>() is { } t && t.rows.Count(r => r.sceneObject.activeSelf) == 2 && t.rows[0].upBtn?.isEnabled == true, "the magic-field tab");
+        yield return Wait(() => FindOpen<EntourageMagicSubWnd>() is { curMagicType: 1, curChooseMagicIndex: 0, canActive: true, data.id: FieldId } t
+            && t.entourageList.Count(p => p.sceneObject.activeInHierarchy) == 2 && t.pointList.Count(p => p.sceneObject.activeSelf) == 3 && t.lockGo?.activeSelf == true,
+            "the magic-field tab on the first field, its two members placed and three page dots");
         if (failed)
             yield break;
         var magic = FindOpen<EntourageMagicSubWnd>()!;
         int ore = Held(Ore);
-        Click(magic.rows[0].upBtn!.sceneObject);
-        yield return Wait(() => m.entourageMagicFieldDic.GetValueOrDefault(FieldId) == 1 && magic.rows[0].level == 1 && Held(Ore) == ore - 3, "the first field activated for 3 ore");
+        Click(magic.activeBtn!.sceneObject);
+        yield return Wait(() => m.entourageMagicFieldDic.GetValueOrDefault(FieldId) == 1 && magic.unlockGo?.activeSelf == true && magic.upLvBtn?.sceneObject.activeSelf == true
+            && magic.proContainer!.propertyList.Count == 1 && magic.proContainer.propertyList[0] is { before: 20, after: 40 } && Held(Ore) == ore - 3, "the first field activated for 3 ore, its attack 20 now and 40 next");
         if (failed)
             yield break;
+        checks.Add("companions: magic field " + magic.data!.magicFieldName + " at level 1 for 3 ore, " + Held(Ore) + " left");
         yield return Shot("65-companion-magic");
+        // the next page: a field whose member is not owned shows it grey and cannot be activated
+        Click(magic.rightBtn!.sceneObject);
+        yield return Wait(() => magic is { curChooseMagicIndex: 1, canActive: false, data.id: 2 } && magic.entourageList[0].headIconSpr?.CurMaterialType == Client.ui.UISpriteEx.MaterialType.Gray
+            && magic.lockGo?.activeSelf == true && magic.leftBtn != null, "the second field with its member not owned, grey");
+        if (failed)
+            yield break;
+        yield return Shot("65-companion-magic-page");
 
         // the companion store: five souls for 200 gold
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;

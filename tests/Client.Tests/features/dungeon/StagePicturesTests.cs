@@ -53,6 +53,9 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("PlayerCharConfig", "icon_half")]
     [InlineData("PlayerCharConfig", "icon_datu")]
     [InlineData("PlayerCharConfig", "namePic")]
+    [InlineData("Entourage", "headIcon")]
+    [InlineData("entourageClass", "classIcon")]
+    [InlineData("entourageClass", "abilityIcon")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;

@@ -7,6 +7,7 @@ using Client.net;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
 using kv.net.NetBase;
+using static Client.Tests.features.entourage.CompanionTestKit;
 
 namespace Client.Tests.features.entourage;
 
@@ -106,17 +107,6 @@ public sealed class EntourageClassPanelsTests : IDisposable
     private static void Ability(byte lv) =>
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 5, special = lv, stat = 1 } } });
 
-    private EntourageSubWnd Open()
-    {
-        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
-        return Client.login.LoginScript.FindOpen<EntourageSubWnd>() ?? throw new Xunit.Sdk.XunitException("the companion tab is not open");
-    }
-
-    private static void Hold(int item, int count) =>
-        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = (uint)count, pos = (ushort)(item % 50 + 1) } } });
-
-    private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
-
     [Theory]
     [InlineData(5, 3, true, true)]
     [InlineData(5, 0, false, true)]
@@ -127,7 +117,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
         Full(classLv, 0, 2);
         if (scrolls > 0)
             Hold(Scroll, scrolls);
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         Click(tab.levelBtn!.sceneObject);
         var p = tab.levUpPanel!;
         Assert.True(p.sceneObject.activeSelf);
@@ -161,7 +151,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
     {
         Full(29, 0, 2);
         Hold(Scroll, 4);
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         tab.OpenLevUpPanel();
         Assert.True(tab.levUpPanel!.upOneBtn!.sceneObject.activeSelf);
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 30, stat = 1 } } });
@@ -179,7 +169,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
     public void The_ability_pips_count_one_to_three_and_start_again(byte abilityLv, int pips)
     {
         Full(5, abilityLv, 2);
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         tab.OpenAbilityPanel();
         Assert.Equal(pips, tab.abilityPanel!.starList.Count(s => s!.activeSelf));
         Assert.Equal(pips, EntourageAbilityPanelUI.PipCount(abilityLv));
@@ -193,7 +183,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
         try
         {
             Full(5, 1, 2);
-            var tab = Open();
+            var tab = OpenTab<EntourageSubWnd>(world);
             tab.OpenAbilityPanel();
             var p = tab.abilityPanel!;
             // level 1 gives 25 tenths of a percent, level 2 gives 50
@@ -233,7 +223,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
     public void The_glow_replays_only_on_a_step_rise_between_two_fills_and_the_top_level_shows_its_notice()
     {
         Full(5, 1, 2);
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         tab.OpenAbilityPanel();
         var p = tab.abilityPanel!;
         Assert.Equal(0, p.effectPlays);
@@ -275,7 +265,7 @@ public sealed class EntourageClassPanelsTests : IDisposable
     public void A_part_cell_opens_its_panel_which_raises_it_follows_the_server_and_steps_round_the_eight_parts()
     {
         Full(5, 0, 2);
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         // level 0: an empty slot without level, the panel still names the part
         var cell = tab.equipList[0]!;
         Assert.Equal("", cell.eqSp!.spriteName);

@@ -6,6 +6,7 @@ using Client.net;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
 using kv.net.NetBase;
+using static Client.Tests.features.entourage.CompanionTestKit;
 
 namespace Client.Tests.features.entourage;
 
@@ -102,15 +103,6 @@ public sealed class EntouragePanelsTests : IDisposable
         world.Dispose();
     }
 
-    private EntourageSubWnd Open()
-    {
-        world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
-        return Client.login.LoginScript.FindOpen<EntourageSubWnd>() ?? throw new Xunit.Sdk.XunitException("the companion tab is not open");
-    }
-
-    private static void Hold(int item, int count) =>
-        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = (uint)count, pos = (ushort)(item % 50 + 1) } } });
-
     private static void Culture(uint lev, ushort type, params (byte id, uint lev)[] skills)
     {
         var r = new entourage_cultivate { race = 1, lev = lev, gs = 77, type = type };
@@ -118,8 +110,6 @@ public sealed class EntouragePanelsTests : IDisposable
             r.skill_list.Add(new ent_cul_skill_list { id = id, lev = l });
         MsgHander.ProcComand(new pt_entourage_cultivate_d73b { info = { r } });
     }
-
-    private static void Click(SceneObject go) => TouchListener.Get(go).onClick!(go);
 
     private EntourageCultureUI OpenCulture(EntourageSubWnd tab)
     {
@@ -137,7 +127,7 @@ public sealed class EntouragePanelsTests : IDisposable
     public void The_culture_markers_fill_one_by_one_and_count_the_steps_left_in_the_cycle(uint lev, int markers, int left)
     {
         Culture(lev, 0);
-        var ui = OpenCulture(Open());
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
         Assert.Equal(markers, ui.stoneList.Count(s => s!.activeSelf));
         Assert.StartsWith(left + " steps", ui.leftLvLab!.text);
         Assert.Equal("[b]Lv." + lev, ui.cultureLevLab!.text);
@@ -147,7 +137,7 @@ public sealed class EntouragePanelsTests : IDisposable
     public void A_raise_the_client_knows_will_fail_is_refused_with_its_message_and_nothing_is_sent()
     {
         Culture(2, 0);
-        var ui = OpenCulture(Open());
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
         // level 2 needs class level 3; the class is at 2: one level short
         Hold(Ore, 10);
         ui.Refersh(false);
@@ -175,7 +165,7 @@ public sealed class EntouragePanelsTests : IDisposable
     public void The_last_culture_level_shows_the_top_mark_and_zero_as_the_next_value()
     {
         Culture(3, 0);
-        var ui = OpenCulture(Open());
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
         Assert.True(ui.maxGo!.sceneObject.activeSelf);
         Assert.False(ui.consumeGo!.activeSelf);
         Assert.EndsWith("-> 0[-]", ui.propLab!.text);
@@ -185,7 +175,7 @@ public sealed class EntouragePanelsTests : IDisposable
     public void The_step_popup_tells_a_new_skill_a_raised_one_with_its_next_level_and_nothing_for_a_step_without_one()
     {
         Culture(1, 0);
-        var ui = OpenCulture(Open());
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
         Culture(2, 0);
         Assert.False(ui.successWnd!.activeSelf);
         Assert.True(ui.noSkill!.sceneObject.activeSelf);
@@ -229,7 +219,7 @@ public sealed class EntouragePanelsTests : IDisposable
     [Fact]
     public void The_decomposition_of_a_top_star_companion_shows_what_its_souls_become_and_asks_for_it()
     {
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         // the companion's soul item in its cell beside the count; a class without companions shows none
         Assert.Equal(Soul, tab.consumeItem!.EQInfo!.EID);
         Assert.True(tab.consumeItem.sceneObject.activeSelf);
@@ -280,7 +270,7 @@ public sealed class EntouragePanelsTests : IDisposable
         for (byte part = 1; part <= partsRaised; part++)
             rec.equip_list.Add(new en_equip_info { pos = part, lev = 1 });
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { rec } });
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         Assert.Equal(level, m.entourageClassAbilityDic[1].GetMinEquLv());
         Click(tab.suitBtn!.sceneObject);
         var s = tab.suitPanel!;
@@ -295,7 +285,7 @@ public sealed class EntouragePanelsTests : IDisposable
     [InlineData(1, true, false)]
     public void A_locked_fight_slot_offers_its_unlock_in_the_place_of_the_battle_button(byte slot, bool battle, bool unlock)
     {
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 2, stat = slot } } });
         Assert.Equal(battle, tab.fightBtn!.sceneObject.activeSelf);
         Assert.Equal(unlock, tab.lockBtn!.sceneObject.activeSelf);
@@ -383,7 +373,7 @@ public sealed class EntouragePanelsTests : IDisposable
     [Fact]
     public void The_attribute_panel_lists_only_recruited_companions_with_one_star_growth()
     {
-        var tab = Open();
+        var tab = OpenTab<EntourageSubWnd>(world);
         Click(tab.propBtn!.sceneObject);
         var p = tab.propPanel!;
         var row = Assert.Single(p.starPropList, r => r.sceneObject.activeSelf);

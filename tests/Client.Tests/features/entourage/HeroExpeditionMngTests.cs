@@ -102,6 +102,38 @@ public sealed class HeroExpeditionMngTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    public void The_vip_hint_stands_as_the_last_row_while_the_running_expeditions_fill_what_the_level_allows(int running, bool hint)
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        ConfigTestRoot.Put("expedition_set", new HeroExpeditionSetRefTable
+        {
+            infoList = { new HeroExpeditionSetRef { vipLev = 0, doTaskMaxNum = 2 }, new HeroExpeditionSetRef { vipLev = 1, doTaskMaxNum = 2 }, new HeroExpeditionSetRef { vipLev = 3, doTaskMaxNum = 3 } },
+        });
+        var tab = HeroDoingTaskWnd.Build(new SceneObject("Window"));
+        tab.sceneObject.SetActive(true);
+        var doing = new pt_doing_exped_task_d24e();
+        for (int i = 0; i < running; i++)
+            doing.datas.Add(new expedition_list { config_id = (ushort)(i + 1), time = 120 });
+        MsgHander.ProcComand(doing);
+        tab.Refresh();
+        Assert.Equal(hint, tab.vipOpenGo!.activeSelf);
+        Assert.Equal("[b]Running " + running, tab.taskNumLab!.text);
+        if (!hint)
+            return;
+        // the level named is the next one that runs more at once; the row stands below the last expedition
+        Assert.Equal("Reach [FFCC00]VIP 3[-] to run more expeditions at once", tab.vipNeedLab!.text);
+        float lowest = tab.allTaskItems.Values.Where(r => r.sceneObject.activeSelf).Min(r => r.transform.localPosition.Y + HeroDoingTaskWnd.RowsTop);
+        Assert.Equal(lowest - HeroTaskWnd.RowHeight, tab.vipOpenGo.transform.localPosition.Y, 3);
+        // the text keeps its place for the level: a later draw names the level again
+        tab.Refresh();
+        Assert.Equal("Reach [FFCC00]VIP 3[-] to run more expeditions at once", tab.vipNeedLab.text);
+    }
+
     private static HeroExpeditionInfo Task(int id) => new(new HeroExpeditionData(new id_list { id = (ulong)id }));
 
     [Theory]

@@ -9,6 +9,11 @@ public class EntourageEqItem : Component
     public SpriteWidget? headIcon, eqSp;
     public LabelWidget? nameLab, lev;
     public SceneObject? redPoint;
+    /// <summary>The mark of a page dot on the page shown.</summary>
+    public SceneObject? pointOn;
+
+    /// <summary>A page dot: marked while its page is the one shown.</summary>
+    public void SetMagicPoint(bool on) => pointOn?.SetActive(on);
     /// <summary>The sprite a part's icon falls back on when the atlas lacks it.</summary>
     public const string PartIconFallback = "icon_armor";
 

@@ -4,7 +4,9 @@ public partial class EntourageSubWnd
 {
     /// <summary>The rows the list has room for.</summary>
     public const int MaxRows = 6;
-    public const int RowHeight = 44;
+    public const int RowHeight = 44, RowWidth = 164;
+    /// <summary>The companion's preview beside the list.</summary>
+    public const int PreviewWidth = 150, PreviewHeight = 270;
 
     /// <summary>The class buttons over the list on the left; the class, the companion and their buttons on the right.</summary>
     internal static EntourageSubWnd Build(SceneObject parent)
@@ -16,24 +18,25 @@ public partial class EntourageSubWnd
         string[] names = { "Guardian", "Striker", "Mystic" };
         for (int i = 0; i < 3; i++)
             w.classBtns[i] = UIBuild.Button(o, "Class" + (i + 1), names[i], 86, 26, 4, -290 + i * 90, 150);
-        var rows = UIBuild.Node(o, "List", -200, 110);
+        var rows = UIBuild.Node(o, "List", -255, 110);
         w.temp = () =>
         {
             int i = w.items.Count;
             var row = UIBuild.Node(rows, "Companion" + i, 0, -i * RowHeight);
-            UIBuild.Sprite(row, "Bg", "panel_dark", 260, RowHeight - 4, 3, touch: true);
-            var item = row.AddComponent<NewEntourageItem>();
-            item.selectGo = UIBuild.Sprite(row, "Select", "button_pressed", 260, RowHeight - 4, 4).sceneObject;
-            item.nameLab = UIBuild.Label(row, "Name", "", 13, 5, -120, 9, 0, LabelWidget.Alignment.Left);
-            item.nameLab.pivot = Pivot.Left;
-            item.starLab = UIBuild.Label(row, "Stars", "", 13, 5, 20, 9, 0, LabelWidget.Alignment.Left);
-            item.starLab.pivot = Pivot.Left;
-            item.stateLab = UIBuild.Label(row, "State", "", 11, 5, -120, -10, 0, LabelWidget.Alignment.Left);
-            item.stateLab.pivot = Pivot.Left;
-            item.redGo = UIBuild.RedPoint(row, 10, 6, 122, 12);
-            TouchListener.Get(row).onClick = _ => w.Select(item.info);
+            UIBuild.Sprite(row, "Bg", "panel_dark", RowWidth, RowHeight - 4, 3, touch: true);
+            var item = NewEntourageItem.Build(row, RowWidth, RowHeight - 4, 4);
+            item.selectGo = UIBuild.Sprite(row, "Select", "button_pressed", RowWidth, RowHeight - 4, 4).sceneObject;
             return item;
         };
+        // the companion shown, turning in its frame beside the list, with its way of fighting and its battle mark
+        UIBuild.Sprite(o, "ModelBg", "frame", PreviewWidth + 6, PreviewHeight + 6, 3, -85, -22);
+        var tex = UIBuild.Node(o, "ModelTex", -85, -22);
+        w.modelTex = tex.AddComponent<TextureWidget>();
+        w.modelTex.width = PreviewWidth;
+        w.modelTex.height = PreviewHeight;
+        w.modelTex.depth = 4;
+        w.entourageTypeSp = UIBuild.Sprite(o, "TypeSp", "", 24, 24, 6, -85 + PreviewWidth / 2f - 14, -22 + PreviewHeight / 2f - 14);
+        w.isRedadyGo = UIBuild.Label(o, "InBattle", "[b][8EDC55]In battle[-]", 12, 6, -85, -22 - PreviewHeight / 2f + 12).sceneObject;
 
         float x = 150;
         LabelWidget Line(string name, float y, int size = 12)
@@ -42,27 +45,41 @@ public partial class EntourageSubWnd
             l.pivot = Pivot.Left;
             return l;
         }
-        UIBuild.Sprite(o, "ClassBg", "panel_dark", 300, 130, 3, x, 95);
-        w.classLab = Line("Class", 145, 14);
-        w.expLab = Line("Exp", 123);
-        w.fightLab = Line("Power", 103);
-        w.abilityLab = Line("Ability", 83);
-        w.partLab = Line("Parts", 63);
+        UIBuild.Sprite(o, "ClassBg", "panel_dark", 300, 146, 3, x, 88);
+        // the class: its picture, name and level, the experience bar, the fighting power, the ability and what it gives
+        w.classIcon = UIBuild.Sprite(o, "ClassIcon", "", 24, 24, 4, x - 128, 147);
+        w.classLab = Line("Class", 147, 14);
+        w.classLab.transform.localPosition += new Vector3(28, 0, 0);
+        var slider = UIBuild.Sprite(o, "ClassSlider", "progress_bg", 170, 14, 4, x - 55, 127);
+        var fill = UIBuild.Sprite(slider.sceneObject, "Fill", "progress_fill", 168, 12, 5);
+        fill.type = SpriteWidget.Kind.Filled;
+        fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        w.classSlider = slider.sceneObject.AddComponent<ProgressBar>();
+        w.classSlider.foregroundWidget = fill;
+        w.classSlider.backgroundWidget = slider;
+        w.expLab = UIBuild.Label(o, "ClassSliderLab", "", 11, 6, x - 55, 127);
+        w.fightLab = Line("Power", 109);
+        w.abilitySp = UIBuild.Sprite(o, "AbilitySp", "", 18, 18, 4, x - 131, 91);
+        w.abilityLab = Line("Ability", 91);
+        w.abilityLab.transform.localPosition += new Vector3(20, 0, 0);
+        w.abilityPropLab = Line("AbilityProp", 73, 11);
+        w.abilityPropLab.color = UIBuild.Dim;
+        w.partLab = Line("Parts", 52);
         // the eight equipment parts of the class, a small cell each with its level
         for (int i = 0; i < w.equipList.Length; i++)
         {
-            var bg = UIBuild.Sprite(o, "Equip" + (i + 1), "cell_bg", 30, 30, 4, x - 125 + i * 34, 63, touch: true);
+            var bg = UIBuild.Sprite(o, "Equip" + (i + 1), "cell_bg", 30, 30, 4, x - 125 + i * 34, 50, touch: true);
             var cell = bg.sceneObject.AddComponent<EntourageEqItem>();
             cell.eqSp = UIBuild.Sprite(bg.sceneObject, "Icon", "", 24, 24, 5);
             cell.lev = UIBuild.Label(bg.sceneObject, "Lev", "", 10, 6, 8, -9);
             cell.redPoint = UIBuild.RedPoint(bg.sceneObject, 8, 7, 12, 12);
             w.equipList[i] = cell;
         }
-        w.slotLab = Line("Slot", 43);
-        // the class's level-up mark, over the fighting power's line to its right
-        w.effextGo = UIBuild.Label(o, "LevelUpEffect", "[b][FFD75A]Level up![-]", 15, 6, x + 10, 103).sceneObject;
+        w.slotLab = Line("Slot", 26);
+        // the class's level-up mark, on the fighting power's line to its right
+        w.effextGo = UIBuild.Label(o, "LevelUpEffect", "[b][FFD75A]Level up![-]", 15, 6, x + 20, 109).sceneObject;
         w.effextGo.SetActive(false);
-        var classRow = UIBuild.ButtonRow(o, x - 140, 12, 60, 24, 4, 6, 11,
+        var classRow = UIBuild.ButtonRow(o, x - 140, 0, 60, 24, 4, 6, 11,
             ("LevelBtn", "Level up"), ("AbilityBtn", "Ability"), ("PartBtn", "Parts"), ("CultureBtn", "Culture 0"));
         (w.levelBtn, w.abilityBtn, w.partBtn, w.cultureBtn) = (classRow[0], classRow[1], classRow[2], classRow[3]);
         w.ExpRedPoint = UIBuild.RedPoint(w.levelBtn.sceneObject, 10, 6, w.levelBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
@@ -82,11 +99,15 @@ public partial class EntourageSubWnd
         w.consumeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         w.desLab = Line("Intro", -94, 11);
         w.desLab.color = UIBuild.Dim;
+        // what the stars of a companion not yet recruited give, in the intro's place
+        w.propLab = Line("StarProps", -94, 11);
         var row2 = UIBuild.ButtonRow(o, x - 140, -135, 70, 26, 4, 6, 12,
             ("ActiveBtn", "Recruit"), ("StarUpBtn", "Star up"), ("FightBtn", "Set for battle"), ("LockBtn", "Unlock slot"));
         (w.activeBtn, w.starUpBtn, w.fightBtn, w.lockBtn) = (row2[0], row2[1], row2[2], row2[3]);
         w.lockBtn.transform.localPosition = w.fightBtn.transform.localPosition;
         var starSprite = w.starUpBtn.GetComponent<SpriteWidget>()!;
+        w.soulRedPoint = UIBuild.RedPoint(w.activeBtn.sceneObject, 10, 6, w.activeBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        w.starRed = UIBuild.RedPoint(w.starUpBtn.sceneObject, 10, 6, starSprite.width / 2f - 4, 10);
         w.descompositionBtn = UIBuild.Button(o, "DecomposeBtn", "Decompose", starSprite.width, 26, 4,
             w.starUpBtn.transform.localPosition.X, w.starUpBtn.transform.localPosition.Y);
         if (UIBuild.ButtonLabel(w.descompositionBtn) is { } dl)

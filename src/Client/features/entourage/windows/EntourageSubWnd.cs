@@ -31,6 +31,21 @@ public partial class EntourageSubWnd : SubWnd
     /// <summary>The red points of the level-up (scrolls to feed) and ability (an upgrade possible) buttons.</summary>
     public SceneObject? ExpRedPoint, abilityRedPoint;
     public SceneObject? starUpGo;
+    /// <summary>The companion shown as a turning model, its way of fighting and its in-battle mark.</summary>
+    public TextureWidget? modelTex;
+    public SpriteWidget? entourageTypeSp, classIcon, abilitySp;
+    public SceneObject? isRedadyGo;
+    /// <summary>The class's experience bar (its label is <see cref="expLab"/>) and what the ability gives now.</summary>
+    public ProgressBar? classSlider;
+    public LabelWidget? abilityPropLab, propLab;
+    /// <summary>The red points of the recruit (souls enough) and the star-up (souls enough for the next star).</summary>
+    public SceneObject? soulRedPoint, starRed;
+    /// <summary>The companion whose model the preview shows (0: none asked since opening).</summary>
+    public int previewedId;
+    /// <summary>The ability text with its "#0#" place, taken from the label when the class gives none.</summary>
+    public string tempAbiliryProStr = "";
+    public const int CannotMessage = 456, FightCdMessage = 10170;
+    public const string ReadyLog = "the companion is not recruited or already set for battle";
     /// <summary>The class's level-up mark, shown for a moment when the shown class's level rises.</summary>
     public SceneObject? effextGo;
     public const float LevelUpEffectTime = 1f;
@@ -82,6 +97,7 @@ public partial class EntourageSubWnd : SubWnd
         base.OnOpen();
         // opening never plays the level-up mark
         tempLv = 0;
+        previewedId = 0;
         effextGo?.SetActive(false);
         if (Mng is { } m)
         {
@@ -151,7 +167,7 @@ public partial class EntourageSubWnd : SubWnd
                     break;
                 items.Add(temp());
             }
-            items[i].SetData(list[i], ReferenceEquals(list[i], curInfo));
+            items[i].SetData(list[i], Select, ReferenceEquals(list[i], curInfo));
         }
         for (int i = list.Count; i < items.Count; i++)
             items[i].sceneObject.SetActive(false);
@@ -218,15 +234,19 @@ public partial class EntourageSubWnd : SubWnd
     {
         var c = m.entourageClassAbilityDic.GetValueOrDefault(curClass);
         EntourageWindows.SetText(classLab, c == null ? "" : "[b]" + TextMarkup.Escape(c.ClassName) + "[/b]  Lv " + c.ClassLv);
-        EntourageWindows.SetText(expLab, c == null ? "" : "Exp " + c.CurExp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + c.NextNeedExp
-            + "  (" + Percent(c.ExpShare) + ")");
+        EntourageWindows.SetText(expLab, c == null ? "" : "[b]" + c.CurExp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + c.NextNeedExp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (classSlider != null)
+            classSlider.value = c?.ExpShare ?? 0;
         EntourageWindows.SetText(fightLab, c == null ? "" : "Power " + c.Fighting);
+        SetSprite(classIcon, c?.ClassIcon);
+        SetSprite(abilitySp, c?.AbilityIcon);
+        EntourageWindows.SetText(abilityPropLab, c == null ? "" : AbilityPropText(c));
         // the mark plays when the level of the class shown rises, never on opening or on a change of class
         int lv = c?.ClassLv ?? 0;
         if (tempLv != 0 && tempClass == curClass && tempLv < lv) PlayLevelUp();
         tempLv = lv;
         tempClass = curClass;
-        EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " Lv " + c.AbilityLv + "  stars " + EntourageWindows.Count(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar));
+        EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " LV." + c.AbilityLv + "  stars " + EntourageWindows.Count(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar));
         var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvList(curClass), null);
         for (int i = 0; i < equipList.Length; i++)
             equipList[i]?.SetEntourageEqItem(rows != null && i < rows.Count ? rows[i] : null, c, RefreshCurChooseEqu);
@@ -252,6 +272,70 @@ public partial class EntourageSubWnd : SubWnd
 
     private void HideLevelUp() => effextGo?.SetActive(false);
 
+    /// <summary>The ability's text with its place filled by the ability's value (tenths, as a percent, invariant).</summary>
+    public string AbilityPropText(AbilityCalssData c)
+    {
+        if (tempAbiliryProStr.Length == 0 && abilityPropLab != null && abilityPropLab.text.Contains("#0#"))
+            tempAbiliryProStr = abilityPropLab.text;
+        string template = c.AbilityText.Contains("#0#") ? TextMarkup.Escape(c.AbilityText) : tempAbiliryProStr;
+        return template.Replace("#0#", AbilityValue(c.CurPropValue));
+    }
+
+    /// <summary>An ability value in tenths of a percent as its shortest decimal with "%": 15 gives "1.5%".</summary>
+    public static string AbilityValue(int tenths) => (tenths / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    private static void SetSprite(SpriteWidget? sp, string? name)
+    {
+        if (sp == null)
+            return;
+        sp.sceneObject.SetActive(!string.IsNullOrEmpty(name));
+        if (!string.IsNullOrEmpty(name))
+            sp.SetSprite(Engine.UI.SampleAtlases.CommonAtlas, name);
+    }
+
+    /// <summary>The sprite of a companion's way of fighting: 1 melee, 2 assassin, 3 support; none for another.</summary>
+    public static string TypeSprite(int type) => type switch { 1 => "Icon_Combat", 2 => "Icon_cisha", 3 => "Icon_fuzhu", _ => "" };
+
+    /// <summary>What each star of a companion gives, two to a line.</summary>
+    public static string StarPropText(EntourageInfo e)
+    {
+        var sb = new System.Text.StringBuilder(128);
+        int n = 0;
+        foreach (var p in e.StarPropList ?? new List<EntourageProp>())
+        {
+            sb.Append(TextMarkup.Escape(Client.features.social.OpcTab.AttrName((int)p.tag))).Append('+').Append(p.growsValue.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(' ');
+            if (++n % 2 == 0)
+                sb.Append('\n');
+        }
+        return sb.ToString().TrimEnd();
+    }
+
+    /// <summary>Starts the preview of the companion shown, once per companion; none clears the frame.</summary>
+    private void Preview(EntourageInfo? e)
+    {
+        EntourageWindows.Show(modelTex?.sceneObject, e != null);
+        if (e == null)
+        {
+            previewedId = 0;
+            return;
+        }
+        if (previewedId != e.ConfigID)
+        {
+            previewedId = e.ConfigID;
+            GameCenter.previewManager?.TryPreviewSingelEntourage(e, modelTex);
+        }
+        SetModelTexGray();
+    }
+
+    /// <summary>The preview is drawn in its colours for a recruited companion, grey for one not yet recruited.</summary>
+    public void SetModelTexGray()
+    {
+        if (modelTex != null && curInfo != null)
+            modelTex.color = curInfo.IsActive ? new Color32(255, 255, 255) : GreyTint;
+    }
+
+    public static readonly Color32 GreyTint = new(110, 110, 110);
+
     /// <summary>A share as a whole percent, invariant; 0% for nothing.</summary>
     public static string Percent(float share) => ((int)(Math.Clamp(share, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
@@ -265,6 +349,15 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(nameLab, e == null ? "No companion of this class" : "[b]" + TextMarkup.Escape(e.Name));
         EntourageWindows.SetText(starLab, e == null ? "" : EntourageWindows.Stars(e.CurStarNum));
         EntourageWindows.SetText(desLab, e == null ? "" : TextMarkup.Escape(e.EntourageDes));
+        EntourageWindows.Show(desLab?.sceneObject, e is not { IsActive: false });
+        EntourageWindows.Show(propLab?.sceneObject, e is { IsActive: false });
+        EntourageWindows.SetText(propLab, e is { IsActive: false } ? StarPropText(e) : "");
+        Preview(e);
+        if (entourageTypeSp != null)
+            SetSprite(entourageTypeSp, e == null ? "" : TypeSprite(e.RefData?.type ?? 0));
+        EntourageWindows.Show(isRedadyGo, e is { IsUsing: true });
+        EntourageWindows.Show(soulRedPoint, e is { IsActive: false } && e.CurSoulNum >= e.NeedSoulNum);
+        EntourageWindows.Show(starRed, e is { IsActive: true } && e.CurStarNum < EntourageInfo.MAXSTARNUM && e.CurSoulNum >= e.StarUpNeedSoulNum);
         int need = e == null ? 0 : e.IsActive ? e.StarUpNeedSoulNum : e.NeedSoulNum;
         EntourageWindows.SetText(soulLab, e == null ? "" : e.IsActive && e.CurStarNum >= EntourageInfo.MAXSTARNUM ? "Top star" : "Souls " + EntourageWindows.Count(e.CurSoulNum, need));
         EntourageWindows.ShowItem(consumeItem, e?.NeedSoulId ?? 0);
@@ -276,9 +369,49 @@ public partial class EntourageSubWnd : SubWnd
         // at the top star the star-up gives way to the decomposition of the souls
         EntourageWindows.Show(descompositionBtn?.sceneObject, e is { IsActive: true } && e.CurStarNum >= EntourageInfo.MAXSTARNUM);
         ShowSkills(e);
-        if (activeBtn != null) activeBtn.isEnabled = e?.CanGet == true;
-        if (starUpBtn != null) starUpBtn.isEnabled = e?.CanUpStar == true;
-        if (fightBtn != null) fightBtn.isEnabled = e != null && m.GetFightPosIsUnLock(curClass) && !m.CurClassEntourageInFightCd(curClass);
+
+    }
+
+    /// <summary>Recruits the companion shown; one that cannot be recruited now is refused here with its message.</summary>
+    public void ClickActive()
+    {
+        if (curInfo is not { } e)
+            return;
+        if (!e.CanGet)
+            MessageInstanceMng.Current?.AddClientMsg(CannotMessage);
+        else
+            Mng?.C2S_EntourageActive(e.ConfigID);
+    }
+
+    /// <summary>Raises the star of the companion shown; one that cannot rise now is refused here with its message.</summary>
+    public void ClickUpStar()
+    {
+        if (curInfo is not { } e)
+            return;
+        if (!e.CanUpStar)
+            MessageInstanceMng.Current?.AddClientMsg(CannotMessage);
+        else
+            Mng?.C2S_UpEntourageStar(e.ConfigID);
+    }
+
+    /// <summary>Sets the companion shown for battle: not while a companion of its class cools down from the last change.</summary>
+    public void ClickSetReady()
+    {
+        if (Mng is not { } m || curInfo is not { } e)
+            return;
+        if (!e.IsActive || e.IsUsing)
+        {
+            Log.Info(ReadyLog);
+            return;
+        }
+        if (m.CurClassEntourageInFightCd(e.ClassId))
+        {
+            MessageInstanceMng.Current?.AddClientMsg(FightCdMessage);
+            return;
+        }
+        // the companion shown is of the class shown: the request pairs them
+        if (e.ClassId == curClass && m.GetFightPosIsUnLock(curClass))
+            m.C2S_EntourageFight(curClass, e.ConfigID);
     }
 
     internal void BindClicks()
@@ -288,14 +421,9 @@ public partial class EntourageSubWnd : SubWnd
             int cls = i + 1;
             EntourageWindows.OnClick(classBtns[i], () => ShowClass(cls));
         }
-        EntourageWindows.OnClick(activeBtn, () => { if (curInfo is { CanGet: true } e) Mng?.C2S_EntourageActive(e.ConfigID); });
-        EntourageWindows.OnClick(starUpBtn, () => { if (curInfo is { CanUpStar: true } e) Mng?.C2S_UpEntourageStar(e.ConfigID); });
-        EntourageWindows.OnClick(fightBtn, () =>
-        {
-            // the companion shown is of the class shown: the request pairs them
-            if (Mng is { } m && curInfo is { IsActive: true } e && e.ClassId == curClass && m.GetFightPosIsUnLock(curClass) && !m.CurClassEntourageInFightCd(curClass))
-                m.C2S_EntourageFight(curClass, e.ConfigID);
-        });
+        EntourageWindows.OnClick(activeBtn, ClickActive);
+        EntourageWindows.OnClick(starUpBtn, ClickUpStar);
+        EntourageWindows.OnClick(fightBtn, ClickSetReady);
         EntourageWindows.OnClick(lockBtn, () =>
         {
             if (Mng is not { } m)

@@ -15,12 +15,13 @@ public partial class HeroDoingTaskWnd
         w.countDownTimer.timeDisplay = UIBuild.Label(timer, "Time", "", 12, 4);
         w.countDownTimer.timeDisplay.color = UIBuild.Dim;
         timer.SetActive(false);
-        var rows = UIBuild.Node(o, "Tasks", 0, 105);
+        var rows = UIBuild.Node(o, "Tasks", 0, RowsTop);
         int n = 0;
         w.taskTemp = () => HeroTaskWnd.Row(rows, "Running" + n++);
-        w.vipOpenGo = UIBuild.Node(o, "VipHint", 0, -140);
-        w.vipNeedLab = UIBuild.Label(w.vipOpenGo, "Text", "", 12, 4, -60, 0);
-        w.vipOpenBtn = UIBuild.Button(w.vipOpenGo, "VipBtn", "VIP", 70, 24, 4, 200, 0);
+        w.vipOpenGo = UIBuild.Node(o, "VipHint", 0, RowsTop);
+        UIBuild.Sprite(w.vipOpenGo, "Bg", "panel_dark", 640, 40, 3);
+        w.vipNeedLab = UIBuild.Label(w.vipOpenGo, "Text", "Reach [FFCC00]VIP #0#[-] to run more expeditions at once", 13, 4, -60, 0);
+        w.vipOpenBtn = UIBuild.Button(w.vipOpenGo, "VipBtn", "Recharge", 100, 26, 4, 250, 0);
         w.vipOpenGo.SetActive(false);
 
         var panel = UIBuild.Node(o, "RewardObj", 0, 0);

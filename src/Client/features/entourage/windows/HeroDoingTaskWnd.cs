@@ -23,6 +23,11 @@ public partial class HeroDoingTaskWnd : SubWnd
     public const int HelpCooldownMsg = 10171, HelpCooldown = 300;
     /// <summary>Whether a running expedition may still be helped (the help button's condition, with one running).</summary>
     public bool canHelp;
+    /// <summary>The VIP hint's text with its "#0#" place for the level, taken from its label.</summary>
+    public string temVipOpenText = "";
+    /// <summary>Where the first row stands; the VIP hint stands below the last.</summary>
+    public const float RowsTop = 105;
+
     public Func<HeroSingleTask>? taskTemp;
     public readonly Dictionary<int, HeroSingleTask> allTaskItems = new();
     /// <summary>Draws the alternative of the event text: an index from 0 below the count.</summary>
@@ -86,12 +91,19 @@ public partial class HeroDoingTaskWnd : SubWnd
         int next = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetHeroExpeditionSetRefUnlockVip(vip, 1), 0);
         bool hint = next != 0 && list.Count >= limit;
         EntourageWindows.Show(vipOpenGo, hint);
-        if (hint)
-            EntourageWindows.SetText(vipNeedLab, "Reach VIP " + next.ToString(CultureInfo.InvariantCulture) + " to run more expeditions at once");
+        if (hint && vipOpenGo != null)
+        {
+            if (vipNeedLab != null && vipNeedLab.text.Contains("#0#"))
+                temVipOpenText = vipNeedLab.text;
+            EntourageWindows.SetText(vipNeedLab, temVipOpenText.Replace("#0#", next.ToString(CultureInfo.InvariantCulture)));
+            // the hint stands as the list's last row, under the expeditions shown
+            vipOpenGo.transform.localPosition = new Vector3(0, RowsTop - shown * HeroTaskWnd.RowHeight, 0);
+        }
         EntourageWindows.SetText(taskNumLab, "[b]Running " + list.Count);
         canHelp = list.Any(t => t.LeftCanHelpTimes >= 1);
         if (sendChatBtn != null)
             sendChatBtn.isEnabled = canHelp && list.Count >= 1;
+
         RefreshTimer();
     }
 
@@ -172,6 +184,6 @@ public partial class HeroDoingTaskWnd : SubWnd
     {
         EntourageWindows.OnClick(sureBtn, () => EntourageWindows.Show(rewardObj, false));
         EntourageWindows.OnClick(sendChatBtn, OnClickSendChatBtn);
-        EntourageWindows.OnClick(vipOpenBtn, () => GameCenter.uIMng?.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true));
+        EntourageWindows.OnClick(vipOpenBtn, () => GameCenter.rechargeMng?.TurnToRechargeWnd());
     }
 }

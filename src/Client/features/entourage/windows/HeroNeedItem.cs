@@ -5,6 +5,7 @@ public class HeroNeedItem : Component
 {
     public SceneObject? selectObj;
     public LabelWidget? nameLab, levelLab;
+    public Client.ui.UISpriteEx? headIcon;
     public int position;
     public HeroExpeditionSingle? data;
     private Action<HeroExpeditionSingle, int>? callBack;
@@ -18,6 +19,7 @@ public class HeroNeedItem : Component
             EntourageWindows.Show(selectObj, false);
             EntourageWindows.SetText(nameLab, "Empty");
             EntourageWindows.SetText(levelLab, "");
+            EntourageWindows.Show(headIcon?.sceneObject, false);
             return;
         }
         var e = GameCenter.entourageMng?.GetEntourageInfoById(candidate.heroID);
@@ -27,6 +29,11 @@ public class HeroNeedItem : Component
             return;
         }
         data = candidate;
+        if (headIcon != null)
+        {
+            headIcon.SetSprite(Engine.UI.SampleAtlases.CommonAtlas, e.HeadIcon);
+            headIcon.sceneObject.SetActive(true);
+        }
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(e.Name));
         EntourageWindows.SetText(levelLab, "[b]Lv " + candidate.heroLevel + "  " + candidate.starNum + "*");
         EntourageWindows.Show(selectObj, true);

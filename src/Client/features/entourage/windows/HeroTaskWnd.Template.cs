@@ -3,7 +3,7 @@ namespace Client.features.entourage;
 public partial class HeroTaskWnd
 {
     /// <summary>The task rows a tab has room for, their height; the heads of the companion choice and their spacing.</summary>
-    public const int MaxRows = 4, RowHeight = 70, MaxHeads = 6, HeadWidth = 92;
+    public const int MaxRows = 4, RowHeight = 70, MaxHeads = 6, HeadWidth = 100;
 
     /// <summary>An expedition row: name and stars, rewards and the extra companion; duration, help calls or owner; its buttons.</summary>
     internal static HeroSingleTask Row(SceneObject parent, string name)
@@ -57,20 +57,37 @@ public partial class HeroTaskWnd
 
         var pick = UIBuild.Node(o, "SureObj", 0, 0);
         UIBuild.Sprite(pick, "Bg", "panel_bg", 640, 330, 20, 0, -5, touch: true);
-        w.taskNameLab = UIBuild.Label(pick, "TaskName", "", 15, 21, 0, 140);
-        w.extraLab = UIBuild.Label(pick, "Extra", "", 12, 21, 0, 116);
+        w.taskNameLab = UIBuild.Label(pick, "TaskName", "", 15, 21, -110, 140);
+        // the task's rewards beside its name; the extra companion's head with the bonus it may bring
+        w.rewardFather = Client.features.pvp.PvpWindows.Cells(pick, "RewardFather", 150, 140, 40, 0.55f);
+        w.extraHeroObj = UIBuild.Node(pick, "ExtraHero", -110, 108);
+        UIBuild.Sprite(w.extraHeroObj, "HeadBg", "cell_bg", 30, 30, 21, -128, 0);
+        w.extraHeroIcon = UIBuild.Node(w.extraHeroObj, "Head", -128, 0).AddComponent<Client.ui.UISpriteEx>();
+        w.extraHeroIcon.width = w.extraHeroIcon.height = 26;
+        w.extraHeroIcon.depth = 22;
+        w.extraLab = UIBuild.Label(pick, "Extra", "", 12, 21, -110, 108);
         w.extraLab.color = UIBuild.Dim;
-        var heads = UIBuild.Node(pick, "Heads", 0, 70);
+        w.extraRewardObj = UIBuild.Node(pick, "ExtraReward", 150, 108);
+        UIBuild.Label(w.extraRewardObj, "Head", "[8EDC55]Bonus[-]", 12, 21, -30, 0);
+        w.extraItem = Client.ui.shared.SharedTemplates.Cell(w.extraRewardObj, 20, 0);
+        w.extraItem.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        w.noExtraHeroObj = UIBuild.Node(pick, "NoExtraHero", 0, 108);
+        var heads = UIBuild.Node(pick, "Heads", 0, 62);
         int h = 0;
         w.headTemp = () =>
         {
             var cell = UIBuild.Node(heads, "Head" + h++);
             UIBuild.Sprite(cell, "Bg", "panel_dark", HeadWidth - 6, 50, 22, touch: true);
-            var item = cell.AddComponent<NewEntourageItem>();
-            item.nameLab = UIBuild.Label(cell, "Name", "", 12, 23, 0, 10);
-            item.stateLab = UIBuild.Label(cell, "State", "", 10, 23, 0, -10);
+            var item = NewEntourageItem.Build(cell, HeadWidth - 6, 50, 22);
             item.selectGo = UIBuild.Node(cell, "Select");
             item.selectGo.SetActive(false);
+            // an expedition head shows its stars and level only
+            foreach (var marker in new[] { item.fightObj, item.stoneObj, item.canActiveObj, item.redTip })
+                marker?.SetActive(false);
+            item.fightObj = item.stoneObj = item.canActiveObj = item.redTip = null;
+            item.nameLab!.fontSize = 12;
+            item.starNum!.fontSize = 9;
+            item.starNum.transform.localPosition = new Vector3(HeadWidth / 2f - 8, -10, 0);
             return item;
         };
         w.noHeroRentObj = UIBuild.Label(pick, "NoHero", "You have no companion to send", 12, 21, 0, 70).sceneObject;
@@ -81,8 +98,12 @@ public partial class HeroTaskWnd
             var need = slot.AddComponent<HeroNeedItem>();
             need.position = i;
             need.selectObj = UIBuild.Sprite(slot, "Select", "button_pressed", 140, 50, 23).sceneObject;
-            need.nameLab = UIBuild.Label(slot, "Name", "Empty", 13, 24, 0, 9);
-            need.levelLab = UIBuild.Label(slot, "Level", "", 11, 24, 0, -11);
+            need.headIcon = UIBuild.Node(slot, "Head", -48, 0).AddComponent<Client.ui.UISpriteEx>();
+            need.headIcon.width = need.headIcon.height = 38;
+            need.headIcon.depth = 24;
+            need.headIcon.sceneObject.SetActive(false);
+            need.nameLab = UIBuild.Label(slot, "Name", "Empty", 13, 24, 18, 9);
+            need.levelLab = UIBuild.Label(slot, "Level", "", 11, 24, 18, -11);
             need.BindClicks();
             w.needHeroItems[i] = need;
         }

@@ -27,6 +27,12 @@ public partial class HeroTaskWnd : SubWnd
     public readonly List<HeroExpeditionSingle> myHeroList = new();
     public readonly Dictionary<int, HeroExpeditionSingle> curSelectDic = new();
     public HeroExpeditionInfo? curTaskInfo;
+    /// <summary>The picked task's reward cells, its extra companion's head and the bonus it may bring.</summary>
+    public GridLayout? rewardFather;
+    public readonly List<ItemUI> rewardItems = new();
+    public SceneObject? extraHeroObj, noExtraHeroObj, extraRewardObj;
+    public Client.ui.UISpriteEx? extraHeroIcon;
+    public ItemUI? extraItem;
     public int baseCost, growCost, curCost;
     private bool made;
 
@@ -109,6 +115,19 @@ public partial class HeroTaskWnd : SubWnd
         EntourageWindows.SetText(taskNameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "  LV." + task.TaskLevel + "[/b]  " + EntourageWindows.Stars(task.TaskStar));
         EntourageWindows.SetText(extraLab, task.ExHeroHeadIcon.Length == 0 ? "This task has no extra companion"
             : "Send " + TextMarkup.Escape(task.ExHeroName) + " for a chance of the bonus");
+        // the rewards, and the extra companion with the bonus it may bring
+        EntourageWindows.ShowCells(rewardItems, rewardFather, task.RewardList
+            .Select(r => new EquipmentInfo(r.itemId, r.itemNum, EquipmentBelongTo.PREVIEW)).ToList());
+        bool hasExtra = task.ExHeroHeadIcon.Length > 0;
+        EntourageWindows.Show(extraHeroObj, hasExtra);
+        EntourageWindows.Show(noExtraHeroObj, !hasExtra);
+        if (hasExtra)
+        {
+            extraHeroIcon?.SetSprite(Engine.UI.SampleAtlases.CommonAtlas, task.ExHeroHeadIcon);
+            EntourageWindows.ShowItem(extraItem, task.extraRewardID);
+            extraItem?.HideName();
+        }
+        RefreshExtra(false);
         RefreshSlots();
         EntourageWindows.Show(sureObj, true);
     }
@@ -133,20 +152,24 @@ public partial class HeroTaskWnd : SubWnd
                     break;
                 myHeadItems[c.heroID] = head = headTemp();
             }
-            head.sceneObject.transform.localPosition = new Vector3(-230 + (i++ % MaxHeads) * HeadWidth, 0, 0);
+            head.sceneObject.transform.localPosition = new Vector3(-250 + (i++ % MaxHeads) * HeadWidth, 0, 0);
             ShowHead(c);
         }
     }
 
+    /// <summary>A candidate's head: grey and deaf to taps while it sits in a slot.</summary>
     private void ShowHead(HeroExpeditionSingle c)
     {
-        if (myHeadItems.TryGetValue(c.heroID, out var head) && GameCenter.entourageMng?.GetEntourageInfoById(c.heroID) is { } e)
-        {
-            head.SetData(e, false);
-            bool chosen = curSelectDic.Values.Contains(c);
-            EntourageWindows.SetText(head.stateLab, chosen ? "[5A6070]chosen[-]" : "Lv " + c.heroLevel);
-            TouchListener.Get(head.sceneObject).onClick = _ => { if (!curSelectDic.Values.Contains(c)) ClickHead(c); };
-        }
+        if (c.ownerID == HeroId && myHeadItems.TryGetValue(c.heroID, out var head))
+            head.SetHeroExData(c, !curSelectDic.Values.Contains(c), ClickHead);
+    }
+
+    /// <summary>The task's extra companion drawn in colour with the bonus shown while it is among the chosen, else grey.</summary>
+    public void RefreshExtra(bool chosen)
+    {
+        if (extraHeroIcon != null)
+            extraHeroIcon.CurMaterialType = chosen ? Client.ui.UISpriteEx.MaterialType.normal : Client.ui.UISpriteEx.MaterialType.Gray;
+        EntourageWindows.Show(extraRewardObj, chosen);
     }
 
     public void ClickHead(HeroExpeditionSingle c)
@@ -166,6 +189,8 @@ public partial class HeroTaskWnd : SubWnd
                 break;
             }
         }
+        if (c.heroID == task.ExHeroID)
+            RefreshExtra(true);
         ShowHead(c);
         RefreshSlots();
     }
@@ -173,6 +198,8 @@ public partial class HeroTaskWnd : SubWnd
     public void RefreshNeedHero(HeroExpeditionSingle c, int position)
     {
         curSelectDic.Remove(position);
+        if (c.heroID == curTaskInfo?.ExHeroID)
+            RefreshExtra(false);
         ShowHead(c);
         RefreshSlots();
     }
@@ -267,8 +294,14 @@ public partial class HeroTaskWnd : SubWnd
             MessageInstanceMng.Current?.AddClientMsg(new MessageST(VipForMore)
             {
                 words = new[] { next.ToString(CultureInfo.InvariantCulture) },
-                delYes = _ => GameCenter.uIMng?.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true),
+                delYes = _ => GameCenter.rechargeMng?.TurnToRechargeWnd(),
             });
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardCells.Release(rewardItems);
+        base.OnDestroy();
     }
 
     internal void BindClicks()
