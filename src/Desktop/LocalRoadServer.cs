@@ -221,6 +221,8 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayCrossServerBoss(ulong hero, uint boss) => _ = game.SlayCrossServerBossAsync(hero, boss);
 
+    public void SlayKeepBossHere(ulong hero) => _ = game.SlayKeepBossHereAsync(hero);
+
     public string CrossScenePlayers(ulong hero) => game.CrossScenePlayers(hero);
 
     public void SeizeThunderBoss(ulong hero) => _ = game.SeizeThunderBossAsync(hero);

@@ -52,6 +52,19 @@ internal static class HudBars
         return bar;
     }
 
+    /// <summary>
+    /// A row's HP strip: a track and the filled sprite the row sets. It is the row's own sprite, not a bar
+    /// component, which would set the fill back to its own value when it starts, after the row's first fill.
+    /// </summary>
+    public static SpriteWidget Strip(SceneObject row, int width, int height, int depth, float x, float y)
+    {
+        var back = UIBuild.Sprite(row, "Blood", "progress_bg", width, height, depth, x, y);
+        var strip = UIBuild.Sprite(back.sceneObject, "fill", "progress_fill", width - 2, Math.Max(1, height - 2), depth + 1);
+        strip.type = SpriteWidget.Kind.Filled;
+        strip.fillDirection = SpriteWidget.FillDirection.Horizontal;
+        return strip;
+    }
+
     /// <summary>A strip of buff icons laid out from the left.</summary>
     public static BuffGroup BuffStrip(SceneObject parent, float x, float y, int depth)
     {

@@ -183,6 +183,8 @@ public interface IRoadServer
     void SlayTempleBossHere(ulong hero);
     /// <summary>A living cross-server boss falls to the hero wherever he is, told to the client: dead until its revival with his kill.</summary>
     void SlayCrossServerBoss(ulong hero, uint boss);
+    /// <summary>The cross-server boss of the hero's keep comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
+    void SlayKeepBossHere(ulong hero);
     /// <summary>The players the server stands in the hero's cross-server field or keep beside its bot, in order: "name:camp:hp", comma-separated; empty elsewhere.</summary>
     string CrossScenePlayers(ulong hero);
     /// <summary>The hero takes the ownership of his thunder boss's scene, told to the client.</summary>

@@ -26,6 +26,14 @@ public sealed partial class BossWorld
 
     /// <summary>The cross-server bosses by the keep each is fought in.</summary>
     private readonly Dictionary<uint, uint> crossScenes = new();
+    /// <summary>The drops of a cross-server boss's kill: the ownership reward and the assist reward.</summary>
+    private readonly Dictionary<uint, (uint win, uint assist)> crossDrops = new();
+    /// <summary>The items of every drop for any profession.</summary>
+    private Dictionary<uint, List<(uint item, uint num)>> drops = new();
+
+    /// <summary>What a cross-server boss's kill gives: its ownership drop's items for the owner, else its assist drop's; none for a boss of no row.</summary>
+    public IReadOnlyList<(uint item, uint num)> KeepRewards(uint boss, bool owner) =>
+        crossDrops.TryGetValue(boss, out var d) && drops.TryGetValue(owner ? d.win : d.assist, out var items) ? items : Array.Empty<(uint, uint)>();
 
     /// <summary>The cross-server boss fought in a keep; null for a scene of no cross-server boss.</summary>
     public uint? CrossBossIn(uint scene) => crossScenes.TryGetValue(scene, out var b) ? b : null;

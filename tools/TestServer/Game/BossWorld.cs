@@ -68,7 +68,10 @@ public sealed partial class BossWorld
                 else if (k == (int)Kind.Infinite)
                     infiniteScenes.Add(scene);
                 else if (k == (int)Kind.Cross)
+                {
                     crossScenes[scene] = boss;
+                    crossDrops[boss] = ((uint)Math.Max(0, SceneLayout.Int(r, "winReward")), (uint)Math.Max(0, SceneLayout.Int(r, "assistReward")));
+                }
                 else if (k == (int)Kind.Temple)
                 {
                     templeScenes[scene] = boss;
@@ -76,6 +79,7 @@ public sealed partial class BossWorld
                     templeFloors.Add((int)Math.Clamp(SceneLayout.Int(r, "floor"), 0, int.MaxValue));
                 }
             }
+        drops = GodPlaceWorld.Drops(tables);
     }
 
     public IReadOnlyList<uint> Bosses(Kind kind) => bosses[(int)kind];

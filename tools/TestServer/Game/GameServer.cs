@@ -58,7 +58,7 @@ public sealed class GameServer : IDisposable
         RingSoul = new RingSoulWorld(content, () => Options.ServerTime());
         Stages = new StageWorld(content, () => Options.ServerTime());
         Stages.NameOf = id => Snapshot().Select(c => c.Role).FirstOrDefault(r => r?.Id == id) is { } r ? (r.Name, r.Prof) : null;
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.TempleBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
+        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.TempleBossKilled(killer, kind)).Concat(this.KeepBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
         Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
         Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);

@@ -23,22 +23,10 @@ public static class ThunderBossControls
         if (LairBoss(server, killer) is not var (boss, shown) || boss != kind
             || server.Bosses.Kill(BossWorld.Kind.Thunder, boss, killer, server.Combat.HeroFightValue) is not { } result)
             return Array.Empty<Pt>();
-        var rewards = (result == 1 ? shown : shown.Take(1)).Select(item => (item, 1u)).ToList();
-        var granted = server.Rewards.Grant(killer, rewards);
-        var replies = granted ?? new List<Pt>();
-        replies.Add(server.Bosses.UserInfo(killer, BossWorld.Kind.Thunder));
         var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Thunder };
         update.datas.Add(server.Bosses.Record(boss));
-        replies.Add(update);
         // an assist's owner is the scene's bot, who kept the ownership
-        var (name, prof) = result == 1 ? server.Bosses.Hunter(killer) : (BossWorld.BotName, (byte)1);
-        var win = new pt_copy_win_d20e { winorlose = result, boss_id = boss, boss_owner_name = name, boss_owner_prof = prof };
-        // the settlement lists only what reached the bag
-        if (granted != null)
-            foreach (var (item, num) in rewards)
-                win.items.Add(new item_list { item_id = item, item_num = num });
-        replies.Add(win);
-        return replies;
+        return server.Settled(killer, boss, result, result == 1 ? shown : shown.Take(1), server.Bosses.UserInfo(killer, BossWorld.Kind.Thunder), update, (BossWorld.BotName, 1));
     }
 
     /// <summary>
@@ -52,20 +40,66 @@ public static class ThunderBossControls
             || server.Bosses.Kill(BossWorld.Kind.Temple, kind, killer, server.Combat.HeroFightValue) is not { } result)
             return Array.Empty<Pt>();
         var shown = server.Bosses.TempleRewards(kind);
-        var rewards = (result == 1 ? shown : shown.Take(1)).Select(item => (item, 1u)).ToList();
-        var granted = server.Rewards.Grant(killer, rewards);
-        var replies = granted ?? new List<Pt>();
-        replies.Add(server.Bosses.TempleInfo(killer));
         var update = new pt_temple_update_d2db();
         update.datas.Add(server.Bosses.TempleRecord(kind));
+        return server.Settled(killer, kind, result, result == 1 ? shown : shown.Take(1), server.Bosses.TempleInfo(killer), update, (BossWorld.BotName, 1));
+    }
+
+    /// <summary>
+    /// A kill in a cross-server keep of its boss: with a cross-server ownership left the hero spends it and wins
+    /// the boss's ownership drop, else its assist drop, whose owner is the keep's holder (its bot when that is the
+    /// hero); his cross-server counts, the boss's new record for everyone and the settlement follow.
+    /// </summary>
+    internal static IEnumerable<Pt> KeepBossKilled(this GameServer server, ulong killer, uint kind)
+    {
+        if (server.Combat.HeroScene(killer) is not { } scene || server.Bosses.CrossBossIn(scene) != kind
+            || server.Bosses.Kill(BossWorld.Kind.Cross, kind, killer, server.Combat.HeroFightValue) is not { } result)
+            return Array.Empty<Pt>();
+        var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Cross };
+        update.datas.Add(server.Bosses.Record(kind));
+        var holder = server.LairOwner(scene);
+        (string, byte) assisted = holder != null && holder.owner_uid != killer ? (holder.owner_name, (byte)1) : (SceneWorld.BotName, (byte)1);
+        return server.Settled(killer, kind, result, server.Bosses.KeepRewards(kind, result == 1), server.Bosses.UserInfo(killer, BossWorld.Kind.Cross), update, assisted);
+    }
+
+    /// <summary>The one of each item a boss's kill gives.</summary>
+    private static List<Pt> Settled(this GameServer server, ulong killer, uint boss, byte result, IEnumerable<uint> items, Pt counts, Pt update, (string name, byte prof) assisted) =>
+        server.Settled(killer, boss, result, items.Select(item => (item, 1u)).ToList(), counts, update, assisted);
+
+    /// <summary>
+    /// A boss's kill settled for its killer: the rewards into his bag, his counts and the boss's new record, then the
+    /// settlement naming the owner (the killer for an ownership reward) and listing only what reached the bag.
+    /// </summary>
+    private static List<Pt> Settled(this GameServer server, ulong killer, uint boss, byte result, IReadOnlyList<(uint item, uint num)> rewards, Pt counts, Pt update, (string name, byte prof) assisted)
+    {
+        var granted = server.Rewards.Grant(killer, rewards);
+        var replies = granted ?? new List<Pt>();
+        replies.Add(counts);
         replies.Add(update);
-        var (name, prof) = result == 1 ? server.Bosses.Hunter(killer) : (BossWorld.BotName, (byte)1);
-        var win = new pt_copy_win_d20e { winorlose = result, boss_id = kind, boss_owner_name = name, boss_owner_prof = prof };
+        var (name, prof) = result == 1 ? server.Bosses.Hunter(killer) : assisted;
+        var win = new pt_copy_win_d20e { winorlose = result, boss_id = boss, boss_owner_name = name, boss_owner_prof = prof };
         if (granted != null)
             foreach (var (item, num) in rewards)
                 win.items.Add(new item_list { item_id = item, item_num = num });
         replies.Add(win);
         return replies;
+    }
+
+    /// <summary>A boss comes out beside the hero in his scene and falls to his blow.</summary>
+    private static async Task<bool> SlayBesideAsync(this GameServer server, ulong hero, uint scene, uint boss)
+    {
+        var (x, z) = server.Combat.HeroPosition(hero) ?? server.Scenes.Entry(scene);
+        uint mid = await server.Scenes.SpawnMonsterAsync(scene, x + 2, z + 2, boss).ConfigureAwait(false);
+        server.Combat.ComesOnce(mid);
+        return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
+    }
+
+    /// <summary>The cross-server boss of the hero's keep comes out beside him and falls to his blow; false outside a keep or while the boss is dead.</summary>
+    public static async Task<bool> SlayKeepBossHereAsync(this GameServer server, ulong hero)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene || server.Bosses.CrossBossIn(scene) is not { } boss || server.Bosses.Record(boss).state != 1)
+            return false;
+        return await server.SlayBesideAsync(hero, scene, boss).ConfigureAwait(false);
     }
 
     /// <summary>The temple boss of the hero's sanctum comes out beside him and falls to his blow; false outside a sanctum or while the boss is dead.</summary>
@@ -74,10 +108,7 @@ public static class ThunderBossControls
         if (server.Combat.HeroScene(hero) is not { } scene || server.Travel.SceneSort(scene) != TempleBossSort || server.Bosses.TempleBossIn(scene) is not { } boss
             || server.Bosses.TempleRecord(boss).state != 1)
             return false;
-        var (x, z) = server.Combat.HeroPosition(hero) ?? server.Scenes.Entry(scene);
-        uint mid = await server.Scenes.SpawnMonsterAsync(scene, x + 2, z + 2, boss).ConfigureAwait(false);
-        server.Combat.ComesOnce(mid);
-        return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
+        return await server.SlayBesideAsync(hero, scene, boss).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -148,10 +179,7 @@ public static class ThunderBossControls
     {
         if (LairBoss(server, hero) is not var (boss, _) || server.Combat.HeroScene(hero) is not { } scene || server.Bosses.Record(boss).state != 1)
             return false;
-        var (x, z) = server.Combat.HeroPosition(hero) ?? server.Scenes.Entry(scene);
-        uint mid = await server.Scenes.SpawnMonsterAsync(scene, x + 2, z + 2, boss).ConfigureAwait(false);
-        server.Combat.ComesOnce(mid);
-        return await server.Combat.SlayAsync(hero, mid).ConfigureAwait(false);
+        return await server.SlayBesideAsync(hero, scene, boss).ConfigureAwait(false);
     }
 
     /// <summary>A living cross-server boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no cross-server row or one dead.</summary>

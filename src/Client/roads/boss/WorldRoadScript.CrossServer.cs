@@ -9,6 +9,8 @@ public sealed partial class WorldRoadScript
 {
     /// <summary>The cross-server field and the warden's keep behind its gate.</summary>
     public const int CrossField = 6011, WardenKeep = 6012;
+    /// <summary>An item of the warden's ownership drop and how many items that drop gives.</summary>
+    public const int KeepReward = 40001, KeepRewardItems = 2;
 
     /// <summary>
     /// The hub's cross-server tab: the warden followed, slain elsewhere (its kills in their popup), its revival's
@@ -109,13 +111,24 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return PlaceNameClear("the Warden Keep");
         yield return Shot("63-cross-fight-panel");
-        Click(FindOpen<DungeonMapUI>()?.quitDungeon);
-        yield return Wait(() => OpenPrompt(LeaveInstanceMessage) != null, "the leave to confirm");
+        // the warden falls to the hero in his keep: his ownership spent on both sides, the ownership drop in his bag and on the settlement
+        int held = GameCenter.inventoryMng?.GetNumberByID(KeepReward) ?? 0;
+        int ownerships = Bosses.CorssServerAscription;
+        server.SlayKeepBossHere(HeroId);
+        yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == KeepRewardItems
+            && GameCenter.inventoryMng?.GetNumberByID(KeepReward) == held + 1 && Bosses.CorssServerAscription == ownerships - 1, "the keep's settlement with the warden's reward");
         if (failed)
             yield break;
-        for (int i = 0; i < 2; i++)
-            yield return null;
-        Click(OpenPrompt(LeaveInstanceMessage)?.oKBt?.sceneObject);
+        var win = FindOpen<ThunderBossSettlement>()!;
+        var record = Bosses.GetCorssServerBossDicByBossId(CrossBoss);
+        string counts = server.BossCounts(HeroId, true);
+        if (!Check("keep settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && win.assObj?.activeSelf == false
+                && counts.StartsWith("ownerships " + Bosses.CorssServerAscription + "/" + Bosses.CorssServerAscriptionMax + " ", StringComparison.Ordinal)
+                && record is { state: ThunderBossMng.WaitingState } && record.kill_record.Count == 1 && record.kill_record[0].who == hero.Name,
+                "the hero owns the warden's kill, an ownership spent on both sides, the warden dead: " + counts))
+            yield break;
+        yield return Shot("63-keep-settlement");
+        Click(win.qiutBtn!.sceneObject);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<CrossServerDungeonWnd>() == null, "back in the city", BossRevivalFrames);
     }
 }

@@ -28,6 +28,9 @@ public sealed class CrossServerFieldLoopbackTests : IDisposable
 
     private static ThunderBossMng Mng => GameCenter.thunderBossMng!;
 
+    /// <summary>The warden of the hero's keep comes out and falls to him; false outside a keep or while it is dead.</summary>
+    private bool SlayInKeep(ulong hero) => at.Server.SlayKeepBossHereAsync(hero).GetAwaiter().GetResult();
+
     private static string Shown(Dictionary<int, PlayerHeaderUI> heads) =>
         string.Join(",", heads.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.info?.Name));
 
@@ -131,6 +134,65 @@ public sealed class CrossServerFieldLoopbackTests : IDisposable
         string call = "[5," + Warden + "," + me.Name + "]";
         road.root.RunUntil(() => server.Payloads.Messages<pt_req_chat_d209>().Any(c => c.content == call), () => "the guild's call on the server");
         Assert.Equal(Warden, Mng.CrossServerBossId);
+    }
+
+    [Theory]
+    // with an ownership left the hero owns the kill and wins the ownership drop; with all spent, the assist drop under the keep's bot
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_warden_slain_in_its_keep_settles_its_drop_into_the_bag_and_counts_as_the_server_keeps_them(bool ownershipsSpent)
+    {
+        ulong hero = at.Enter();
+        var road = at.road;
+        var server = at.Server;
+        var me = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        _ = server.GiveChatLevelAsync(hero, 40, 0);
+        road.root.RunUntil(() => me.Level == 40, () => "level 40");
+        long clock = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        server.Options.ServerTime = () => (int)clock;
+        if (ownershipsSpent)
+            for (int i = 0; i < BossWorld.Ownerships; i++)
+            {
+                Assert.Equal((byte)1, server.Bosses.Kill(BossWorld.Kind.Cross, Warden, hero, 100));
+                clock += BossWorld.ReviveSeconds + 60;
+            }
+        string ServerCounts() => server.Bosses.UserInfo(hero, BossWorld.Kind.Cross).owner_times + "/" + server.Bosses.UserInfo(hero, BossWorld.Kind.Cross).max_owner_times;
+        string ClientCounts() => Mng.CorssServerAscription + "/" + Mng.CorssServerAscriptionMax;
+        Mng.C2S_AskKuafuThunderInfo();
+        Mng.C2S_AskKuafuThunderBossList();
+        road.root.RunUntil(() => Mng.GetCorssServerBossDicByBossId(Warden) is { state: 1 } && ClientCounts() == ServerCounts(),
+            () => "the warden alive and the counts: client " + ClientCounts() + " / server " + ServerCounts());
+        int left = Mng.CorssServerAscription;
+        Assert.Equal(ownershipsSpent ? 0 : BossWorld.Ownerships, left);
+        // no kill outside the keep
+        Assert.False(SlayInKeep(hero));
+
+        Mng.C2S_AskEnterKuafuThunder(Warden);
+        road.root.RunUntil(() => me.SceneID == (int)Keep && GameCenter.sceneMng!.EnterSucceed && GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.THUNDERBOSS,
+            () => "the Warden Keep", 240);
+        var rewards = server.Bosses.KeepRewards(Warden, !ownershipsSpent);
+        Assert.NotEmpty(rewards);
+        var held = rewards.ToDictionary(r => r.item, r => GameCenter.inventoryMng!.GetNumberByID((int)r.item));
+        Assert.True(SlayInKeep(hero));
+        var ui = GameCenter.uIMng!;
+        road.root.RunUntil(() => ui.GetGUI(GUIType.THUNDERBOSSSTTTLEMENT) is ThunderBossSettlement { isOpen: true } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == rewards.Count
+            && rewards.All(r => GameCenter.inventoryMng!.GetNumberByID((int)r.item) == held[r.item] + (int)r.num)
+            && Mng.GetCorssServerBossDicByBossId(Warden) is { state: ThunderBossMng.WaitingState } && ClientCounts() == ServerCounts(),
+            () => "the keep's settlement: client " + ClientCounts() + " / server " + ServerCounts());
+        var win = (ThunderBossSettlement)ui.GetGUI(GUIType.THUNDERBOSSSTTTLEMENT)!;
+        var s = GameCenter.settlementMng!;
+        Assert.Equal(ownershipsSpent ? ThunderBossSettlement.AssistReward : ThunderBossSettlement.OwnerReward, s.ThunderBossResult);
+        Assert.Equal(ownershipsSpent ? SceneWorld.BotName : me.Name, s.bossOwnerName);
+        Assert.Equal("Owner: " + s.bossOwnerName, win.ownerName!.text);
+        Assert.Equal((!ownershipsSpent, ownershipsSpent), (win.attObj!.activeSelf, win.assObj!.activeSelf));
+        Assert.Equal(rewards.Select(r => ((int)r.item, (int)r.num)), s.dungeonSettlementList.Select(d => (d.DGSettlementItemID, d.DGSettlementItemNum)));
+        // an ownership spent only when one was left; the warden dead on both sides with the hero's kill
+        Assert.Equal(ownershipsSpent ? 0 : left - 1, Mng.CorssServerAscription);
+        var record = server.Bosses.Record(Warden);
+        Assert.Equal((record.state, record.next_revive_time), (Mng.GetCorssServerBossDicByBossId(Warden)!.state, Mng.GetCorssServerBossDicByBossId(Warden)!.next_revive_time));
+        Assert.Equal(me.Name, record.kill_record.Single().who);
+        // a dead warden falls to no second blow
+        Assert.False(SlayInKeep(hero));
     }
 
     [Fact]

@@ -26,11 +26,8 @@ public abstract partial class BossDungeonPanel
         w.guildObj = UIBuild.Node(left, "Guild", -OwnerWidth / 2f + 50, -OwnerHeight / 2f - 16);
         w.zhaohuanBtn = UIBuild.Button(w.guildObj, "SummonBtn", "Call the guild", 100, 22, 3);
         TouchListener.Get(w.zhaohuanBtn.sceneObject).onClick = _ => w.OnClickSummon();
-        w.friendlyGrid = UIBuild.Node(w.guildObj, "Friends", 25, -30);
-        var right = UIBuild.Node(o, "Enemies");
-        HudBars.Anchor(right, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(right, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.otherGrid = UIBuild.Node(right, "Grid");
+        w.friendlyGrid = BossHeads.FriendColumn(w.guildObj);
+        w.otherGrid = BossHeads.RivalColumn(o);
         return w;
     }
 }

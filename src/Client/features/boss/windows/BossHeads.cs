@@ -10,13 +10,25 @@ namespace Client.features.boss;
 /// </summary>
 public static class BossHeads
 {
-    public const int HeadWidth = 150, HeadHeight = 30;
+    public const int HeadWidth = 136, HeadHeight = 24, HeadPitch = HeadHeight + 3;
 
     /// <summary>The field panels show at most this many enemy heads.</summary>
     public const int FieldHeads = 9;
 
     /// <summary>The fight panels show every rival up to this many heads; the rest are left out and logged.</summary>
     public const int FightHeads = 100;
+
+    /// <summary>The heads the rivals' column and a friends' column show at once; the rest scroll into view.</summary>
+    public const int RivalRows = 4, FriendRows = 3;
+
+    /// <summary>
+    /// Where the rivals' column stands from the right edge of the screen: right of the chat strip, under the
+    /// leave button, above the skill corner and left of its mount and target buttons.
+    /// </summary>
+    public static readonly Vector2 RivalColumnAt = new(-125, 110);
+
+    /// <summary>Where a friends' column stands from the left edge: right of the owner's card, above the chat strip.</summary>
+    public static readonly Vector2 FriendColumnAt = new(264, 94);
 
     /// <summary>The scene's other players in its order.</summary>
     private static IEnumerable<OtherPlayerInfo> ScenePlayers() =>
@@ -38,19 +50,45 @@ public static class BossHeads
         return guild?.MyGuildInfo != null && guild.GuildMemberDic.ContainsId(p.ServerInstanceID);
     }
 
-    /// <summary>One head: name, HP strip and numbers, and the hand-over button a friend head offers to the owner.</summary>
+    /// <summary>The rivals' column down the right of the screen under its title; the node its heads go under.</summary>
+    public static SceneObject RivalColumn(SceneObject o) => Column(o, "Heads", "[b]Rivals", ScreenAnchor.Side.Right, RivalColumnAt, RivalRows);
+
+    /// <summary>The guild members' column beside a fight panel's card at the left, under its title; the node its heads go under.</summary>
+    public static SceneObject FriendColumn(SceneObject o) => Column(o, "Friends", "[b]Guild here", ScreenAnchor.Side.Left, FriendColumnAt, FriendRows);
+
+    /// <summary>
+    /// A column of heads anchored to a side of the screen: its title at the top left, under it a view clipped to
+    /// <paramref name="rows"/> heads that a drag or the wheel over a head scrolls, with a track beside it while the
+    /// heads outgrow it. The node the heads go under, from its top.
+    /// </summary>
+    private static SceneObject Column(SceneObject o, string name, string title, ScreenAnchor.Side side, Vector2 at, int rows)
+    {
+        var node = UIBuild.Node(o, name);
+        HudBars.Anchor(node, side, at);
+        var head = UIBuild.Label(node, "Title", title, 10, 32, -HeadWidth / 2f, 0, 0, LabelWidget.Alignment.Left);
+        head.pivot = Pivot.Left;
+        head.color = UIBuild.Accent;
+        float h = rows * HeadPitch;
+        var (panel, _) = Client.features.welfare.WelfareLayout.ScrolledWithTrack(node, "View", 0, -8 - h / 2f, HeadWidth + 4, h, 25);
+        return UIBuild.Node(panel.sceneObject, "Grid", 0, h / 2f - HeadHeight / 2f);
+    }
+
+    /// <summary>
+    /// One head: its background is the head itself, so a press on it (by touch or pointer) reaches the head's
+    /// click, and a drag or wheel step over it scrolls its column; name, HP strip and numbers, and the
+    /// hand-over button a friend head offers to the owner over its right end.
+    /// </summary>
     public static PlayerHeaderUI Head(SceneObject parent, int i)
     {
-        var o = UIBuild.Node(parent, "Head" + i, 0, -i * (HeadHeight + 4));
-        UIBuild.Sprite(o, "Bg", "panel_dark", HeadWidth, HeadHeight, 30, 0, 0, touch: true);
+        var o = UIBuild.Sprite(parent, "Head" + i, "panel_dark", HeadWidth, HeadHeight, 31, 0, -i * HeadPitch, touch: true).sceneObject;
+        o.AddComponent<DragScroll>();
         var head = o.AddComponent<PlayerHeaderUI>();
-        head.playerName = UIBuild.Label(o, "Name", "", 10, 32, -HeadWidth / 2f + 6, 6, 0, LabelWidget.Alignment.Left);
+        head.playerName = UIBuild.Label(o, "Name", "", 10, 33, -HeadWidth / 2f + 5, 5, 0, LabelWidget.Alignment.Left);
         head.playerName.pivot = Pivot.Left;
-        var strip = HudBars.Bar(o, "Blood", "progress_fill", HeadWidth - 12, 6, 31, 0, -7);
-        head.bloodStrip = strip.foregroundWidget as SpriteWidget;
-        head.bloodLab = UIBuild.Label(o, "BloodLab", "", 8, 33, HeadWidth / 2f - 6, 6, 0, LabelWidget.Alignment.Right);
+        head.bloodStrip = HudBars.Strip(o, HeadWidth - 10, 5, 32, 0, -7);
+        head.bloodLab = UIBuild.Label(o, "BloodLab", "", 8, 33, HeadWidth / 2f - 5, 5, 0, LabelWidget.Alignment.Right);
         head.bloodLab.pivot = Pivot.Right;
-        var hand = UIBuild.Button(o, "HandOver", "Hand over", 70, 22, 34, HeadWidth / 2f + 40, 0);
+        var hand = UIBuild.Button(o, "HandOver", "Hand over", 60, 18, 35, HeadWidth / 2f - 33, 0);
         hand.sceneObject.SetActive(false);
         head.turnAscriptionBtn = hand.sceneObject;
         return head;

@@ -31,10 +31,7 @@ public partial class CrossServerSceneWnd
         w.deadObj.SetActive(false);
         w.nofresh = UIBuild.Label(guild, "NotCome", "Not come yet", 10, 3, 0, -8).sceneObject;
         w.nofresh.SetActive(false);
-        var heads = UIBuild.Node(o, "Heads");
-        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(heads, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.headerGrid = UIBuild.Node(heads, "Grid");
+        w.headerGrid = BossHeads.RivalColumn(o);
         return w;
     }
 }

@@ -144,7 +144,7 @@ public sealed class InfiniteTempleBossDungeonWnd : GUIBase
         var w = o.AddComponent<InfiniteTempleBossDungeonWnd>();
         o.AddComponent<WidgetPanel>().depth = 24;
         var left = UIBuild.Node(o, "Left");
-        HudBars.Anchor(left, ScreenAnchor.Side.Left, new Vector2(100, 46));
+        HudBars.Anchor(left, ScreenAnchor.Side.Left, new Vector2(100, 60));
         UIBuild.Sprite(left, "RankBg", "panel_dark", 180, 100, 2, 0, 0);
         UIBuild.Label(left, "RankTitle", "[b]Damage ranking", 10, 3, 0, 40).color = UIBuild.Accent;
         w.rankGrid = UIBuild.Node(left, "Ranks", 0, 24);
@@ -155,11 +155,8 @@ public sealed class InfiniteTempleBossDungeonWnd : GUIBase
         w.callLab = UIBuild.ButtonLabel(w.zhaohuanBtn);
         TouchListener.Get(w.zhaohuanBtn.sceneObject).onClick = _ => w.OnClickZhaohuan();
         // the guild's members present, right of the ranking
-        w.friendlyGrid = UIBuild.Node(left, "Friends", 150, 30);
-        var right = UIBuild.Node(o, "Enemies");
-        HudBars.Anchor(right, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(right, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.otherGrid = UIBuild.Node(right, "Grid");
+        w.friendlyGrid = BossHeads.FriendColumn(o);
+        w.otherGrid = BossHeads.RivalColumn(o);
         return w;
     }
 

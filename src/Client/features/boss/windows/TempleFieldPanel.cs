@@ -74,9 +74,6 @@ public abstract class TempleFieldPanel : BossFieldPanel
     /// <summary>The rivals' heads down the right of the screen.</summary>
     internal static void Heads(SceneObject o, TempleFieldPanel w)
     {
-        var heads = UIBuild.Node(o, "Heads");
-        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(heads, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.headerGrid = UIBuild.Node(heads, "Grid");
+        w.headerGrid = BossHeads.RivalColumn(o);
     }
 }

@@ -14,10 +14,7 @@ public partial class ThunderSceneWnd
         var bosses = UIBuild.Node(o, "Bosses");
         HudBars.Anchor(bosses, ScreenAnchor.Side.Left, new Vector2(100, -5));
         w.bossGrid = UIBuild.Node(bosses, "Grid");
-        var heads = UIBuild.Node(o, "Heads");
-        HudBars.Anchor(heads, ScreenAnchor.Side.Right, new Vector2(-90, 60));
-        UIBuild.Label(heads, "Title", "[b]Rivals", 10, 32, 0, 24).color = UIBuild.Accent;
-        w.headerGrid = UIBuild.Node(heads, "Grid");
+        w.headerGrid = BossHeads.RivalColumn(o);
         return w;
     }
 }

@@ -87,18 +87,8 @@ public static class GuildBattleHeads
         return head;
     }
 
-    /// <summary>
-    /// A row's HP strip: a track and the filled sprite the row sets. It is the row's own sprite, not a bar
-    /// component, which would set the fill back to its own value when it starts, after the row's first fill.
-    /// </summary>
-    public static SpriteWidget Strip(SceneObject row, int width, int height, int depth, float x, float y)
-    {
-        var back = UIBuild.Sprite(row, "Blood", "progress_bg", width, height, depth, x, y);
-        var strip = UIBuild.Sprite(back.sceneObject, "fill", "progress_fill", width - 2, Math.Max(1, height - 2), depth + 1);
-        strip.type = SpriteWidget.Kind.Filled;
-        strip.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        return strip;
-    }
+    /// <summary>A row's HP strip that keeps the row's first fill.</summary>
+    public static SpriteWidget Strip(SceneObject row, int width, int height, int depth, float x, float y) => HudBars.Strip(row, width, height, depth, x, y);
 
     /// <summary>The row at a place, made under the grid when missing.</summary>
     private static PlayerHeaderUI At(Dictionary<int, PlayerHeaderUI> rows, GridLayout grid, int i, bool hp)

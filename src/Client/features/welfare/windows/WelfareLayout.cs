@@ -66,6 +66,18 @@ internal static class WelfareLayout
     }
 
     /// <summary>
+    /// A scrolled view with a track beside its right edge that fills as the list scrolls down, shown while the
+    /// rows outgrow the view.
+    /// </summary>
+    public static (WidgetPanel panel, ScrollArea scroll) ScrolledWithTrack(SceneObject parent, string name, float x, float y, float width, float height, int depth)
+    {
+        var (panel, view) = Scrolled(parent, name, x, y, width, height, depth);
+        view.verticalScrollBar = Client.features.guild.GuildWindows.Track(parent, name + "Track", x + width / 2f + 3, y, height, 2);
+        view.showScrollBars = ScrollArea.ShowCondition.OnlyIfNeeded;
+        return (panel, view);
+    }
+
+    /// <summary>
     /// A scrolled view brought to a place: the top (0), the bottom (null), or a distance down, by moving its
     /// panel from where it was built and the clip the other way.
     /// </summary>
