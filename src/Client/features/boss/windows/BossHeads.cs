@@ -137,6 +137,7 @@ public static class BossHeads
         }
         if (left > 0)
             Engine.Log.Warning("rivals beyond " + limit + " heads are not shown: " + left);
+        Relaid(column);
         return k;
     }
 
@@ -153,6 +154,17 @@ public static class BossHeads
             fill(head, p);
             head.sceneObject.SetActive(true);
         }
+        Relaid(column);
         return k;
+    }
+
+    /// <summary>A column's view after its heads changed: kept within the heads, its track shown only while they outgrow it.</summary>
+    private static void Relaid(SceneObject column)
+    {
+        if (WidgetTools.FindInParents<ScrollArea>(column) is not { } view)
+            return;
+        view.InvalidateBounds();
+        view.RestrictWithinBounds(true);
+        view.UpdateScrollbars();
     }
 }

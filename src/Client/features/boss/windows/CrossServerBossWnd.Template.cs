@@ -13,12 +13,11 @@ public partial class CrossServerBossWnd
         t.type = SubGUIType.CROSSSERVERBOSS;
         const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
         UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
-        const float listX = -140, rightX = 95, sideX = 145;
+        const float listX = -140, sideX = 145;
         t.grid = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
         t.myStoneGs = UIBuild.Label(p, "GearScore", "", 11, 3, listX, -110);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
-        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.BuildDetail(p, new DetailAt(-32, 0.5f, -70, -68));
         t.stateLab = UIBuild.Label(p, "State", "", 12, 3, sideX, 90);
         t.attNum = UIBuild.Label(p, "Ownerships", "", 11, 3, sideX - 30, 72);
         t.attNum.color = UIBuild.Accent;
@@ -42,31 +41,6 @@ public partial class CrossServerBossWnd
         t.countDownObj.SetActive(false);
         t.waitLab = UIBuild.Label(p, "Wait", "", 10, 3, sideX, -2);
 
-        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -32).color = UIBuild.Accent;
-        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -32, 0, 100, 100);
-        t.itemGrid.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-
-        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
-        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
-        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 11, 3, 10, -70);
-        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 11, 3, 170, -70);
-        t.fightAscrip = ThunderBossSubWnd.Line(fight, "FightAscrip", rightX, -88);
-        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -88).sceneObject;
-        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 20, 3, rightX, -108);
-        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
-        fight.SetActive(false);
-
-        // a dead boss: its three newest kills and every kill behind a button
-        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
-        UIBuild.Label(kills, "Head", "Last kills", 11, 3, 10, -68).color = UIBuild.Accent;
-        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 18, 3, 190, -68);
-        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
-        for (int i = 0; i < KillRows; i++)
-            (t.killRows[i] = ThunderBossSubWnd.Line(kills, "Kill" + i, rightX, -85 - i * 14)).sceneObject.SetActive(false);
-        kills.SetActive(false);
-
-        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Slain by", "At", "Power" });
-        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
     }
 }

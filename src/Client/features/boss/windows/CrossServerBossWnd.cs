@@ -8,7 +8,7 @@ namespace Client.features.boss;
 /// field), its owner and fighters or its last kills; the ownerships and assists left with the purchase of one
 /// more of each, an ownership with a ticket or for rising diamonds within the day's purchases.
 /// </summary>
-public partial class CrossServerBossWnd : SubWnd
+public partial class CrossServerBossWnd : BossDetailTab
 {
     public const int MaxRows = 6, MaxLines = 4, Ticket = 35, Diamond = 2;
     public const int BuyLimitPara = 1193, PricePara = 1194, StepPara = 1195, AssistPricePara = 1196;
@@ -16,28 +16,17 @@ public partial class CrossServerBossWnd : SubWnd
     /// <summary>What a purchase asks for: one more ownership, one more assist.</summary>
     public const int BuyOwnership = 1, BuyAssist = 2;
 
-    public const int KillRows = ThunderBossSubWnd.KillRows;
-
     public readonly Dictionary<int, ThunderBossUI> allItems = new();
-    public readonly Dictionary<int, ItemUI> itemItems = new();
-    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
     public readonly List<CrossServerBossInfo> list = new(), lifeList = new();
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? grid, fightObj, killRecord, noOwner, countDownObj;
-    public GridLayout? itemGrid;
-    public BossModelPreview? preview;
-    public BossListPopup? recordTck, fightingTck;
-    public DivineTroopsUI? fightAscrip;
-    public LabelWidget? myStoneGs, nameLab, stateLab, attNum, assNum, attItemNum, waitLab, fightPlayerNum, fightPlayerName;
-    public WidgetButton? checkbox, goBtn, attBtn, assBtn, recordBtn, fightBtn;
+    public SceneObject? grid, countDownObj;
+    public LabelWidget? myStoneGs, stateLab, attNum, assNum, attItemNum, waitLab;
+    public WidgetButton? checkbox, goBtn, attBtn, assBtn;
     /// <summary>The re-entry count-down shown in the entry button's place.</summary>
     public UITimer? countDown;
-    /// <summary>The chosen dead boss's kills, newest first; the fighters of the chosen living boss but its owner.</summary>
-    public readonly List<boss_kill_records> killRecordList = new();
+    /// <summary>The fighters of the chosen living boss but its owner.</summary>
     public readonly List<thunderboss_roles> fightingList = new();
     public thunderboss_roles? ownerData;
-    /// <summary>The boss whose details are drawn; the popups stay open while the same boss redraws.</summary>
-    private int drawnBoss;
 
     /// <summary>The chosen boss, kept by its boss id across lists; 0 before the first list of an opening.</summary>
     public int selectedBoss;
@@ -89,7 +78,6 @@ public partial class CrossServerBossWnd : SubWnd
         preview?.Forget();
     }
 
-    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
 
@@ -194,50 +182,18 @@ public partial class CrossServerBossWnd : SubWnd
         var row = SelectedRow();
         var record = mng.GetCorssServerBossDicByBossId(selectedBoss);
         var info = row?._cross;
-        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
-        if (drawnBoss != selectedBoss)
-        {
-            recordTck?.Hide();
-            fightingTck?.Hide();
-            drawnBoss = selectedBoss;
-        }
-        if (nameLab != null)
-            nameLab.text = info == null ? "" : "[b]" + TextMarkup.Escape(info.BossName) + "[-]  " + TextMarkup.Escape(info.ScenceName);
         if (stateLab != null)
             stateLab.text = record == null ? "No news of this boss yet"
                 : record.state == ThunderBossMng.AliveState ? "Alive" : "Slain: waiting to revive";
         bool followed = mng.CorssServerFollowList.Contains(unchecked((uint)selectedBoss));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f)
             f.text = followed ? "Unfollow" : "Follow";
-        RewardCells.Show(itemItems, itemGrid, info?.rewardList ?? (IReadOnlyList<EquipmentInfo>)Array.Empty<EquipmentInfo>());
-        foreach (var cell in itemItems.Values)
-            if (cell.sceneObject.activeSelf)
-                cell.ShowName();
-        if (info != null)
-            preview?.Show(info.BossId);
         bool canInto = row is { canIntoScene: true };
         ShowEntry(TempleBossWnd.WaitLeft(mng.crossServerBossCd, GameCenter.mainPlayerMng?.CurTime ?? 0), canInto);
-        ThunderBossUI.Show(fightObj, false);
-        ThunderBossUI.Show(killRecord, false);
-        if (record == null || !canInto)
-        {
-            recordTck?.Hide();
-            fightingTck?.Hide();
-            return;
-        }
-        if (record.state == ThunderBossMng.AliveState)
-        {
-            recordTck?.Hide();
-            ThunderBossUI.Show(fightObj, true);
-            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
+        string title = info == null ? "" : "[b]" + TextMarkup.Escape(info.BossName) + "[-]  " + TextMarkup.Escape(info.ScenceName);
+        if (ShowDetail(info?.BossId ?? 0, title, info?.rewardList ?? (IReadOnlyList<EquipmentInfo>)Array.Empty<EquipmentInfo>(),
+                record != null, canInto, record?.state == ThunderBossMng.AliveState, record?.role_num ?? 0, record?.kill_record))
             RefreshFight();
-            return;
-        }
-        fightingTck?.Hide();
-        ThunderBossUI.Show(killRecord, true);
-        TempleBossWnd.ShowKills(killRows, killRecordList, record.kill_record);
-        if (recordTck is { IsShown: true })
-            RefreshRecord();
     }
 
     /// <summary>The entry button, or in its place the count-down of the minute after leaving the field by hand, its end bringing the button back.</summary>
@@ -284,7 +240,7 @@ public partial class CrossServerBossWnd : SubWnd
     }
 
     /// <summary>The fighters popup: everyone at the boss but its owner.</summary>
-    public void OpenFighting()
+    public override void OpenFighting()
     {
         if (Mng is not { } mng)
             return;
@@ -295,8 +251,7 @@ public partial class CrossServerBossWnd : SubWnd
         fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(SelectedRow()?._cross?.BossName ?? ""), fightingList);
     }
 
-    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
-    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(SelectedRow()?._cross?.BossName ?? ""), killRecordList);
+    protected override string ShownBossName => SelectedRow()?._cross?.BossName ?? "";
 
     public void OnClickFollow()
     {

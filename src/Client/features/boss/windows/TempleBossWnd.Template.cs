@@ -13,7 +13,7 @@ public partial class TempleBossWnd
         t.type = SubGUIType.TEMPLEBOSS;
         const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
         UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
-        const float listX = -140, rightX = 95, sideX = 145;
+        const float listX = -140, sideX = 145;
         for (int i = 0; i < Floors; i++)
         {
             var f = UIBuild.Node(p, "Floor" + i, listX - 56 + i * 56, 104);
@@ -24,8 +24,7 @@ public partial class TempleBossWnd
         }
         t.grid = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
-        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.BuildDetail(p, new DetailAt(-40, 0.5f, -74, -72));
         t.attNum = UIBuild.Label(p, "Ownerships", "", 11, 3, sideX - 30, 86);
         t.attNum.color = UIBuild.Accent;
         t.attBtn = UIBuild.Button(p, "BuyBtn", "+1", 30, 18, 3, sideX + 68, 86);
@@ -48,31 +47,6 @@ public partial class TempleBossWnd
             t.openPropItems[i] = d;
         }
 
-        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -40).color = UIBuild.Accent;
-        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -40, 0, 100, 100);
-        t.itemGrid.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-
-        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
-        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
-        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 11, 3, 10, -74);
-        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 11, 3, 170, -74);
-        t.fightAscrip = ThunderBossSubWnd.Line(fight, "FightAscrip", rightX, -90);
-        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -90).sceneObject;
-        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 20, 3, rightX, -109);
-        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
-        fight.SetActive(false);
-
-        // a dead boss: its three newest kills and every kill behind a button
-        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
-        UIBuild.Label(kills, "Head", "Last kills", 11, 3, 10, -72).color = UIBuild.Accent;
-        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 18, 3, 190, -72);
-        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
-        for (int i = 0; i < KillRows; i++)
-            (t.killRows[i] = ThunderBossSubWnd.Line(kills, "Kill" + i, rightX, -88 - i * 13)).sceneObject.SetActive(false);
-        kills.SetActive(false);
-
-        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Slain by", "At", "Power" });
-        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, ThunderBossSubWnd.PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
     }
 

@@ -8,9 +8,9 @@ namespace Client.features.boss;
 /// for the chosen boss its follow, its three damage needs, the entry with the minute's wait, its owner and
 /// fighters (alive) or last kills (dead), and the ownerships left with the purchase of one more.
 /// </summary>
-public partial class TempleBossWnd : SubWnd
+public partial class TempleBossWnd : BossDetailTab
 {
-    public const int Floors = 3, KillRows = 3, PurchaseItem = 43, PurchasesPara = 1210, PricePara = 1211;
+    public const int Floors = 3, PurchaseItem = 43, PurchasesPara = 1210, PricePara = 1211;
     public const int NoPurchaseMessage = 1064, ConfirmPurchaseMessage = 10156, NoOwnerText = 140;
 
     public bool first = true;
@@ -19,23 +19,15 @@ public partial class TempleBossWnd : SubWnd
     public int humanDamage, godDamage, devilDamage;
     public readonly Dictionary<int, ThunderBossUI> allItems = new();
     public readonly List<TempleBossInfo> list = new(), lifeList = new();
-    public readonly List<boss_kill_records> killRecordList = new();
     public templeboss_roles? ownerData;
     public int attNumDiamond = 1, attNumTotalNum;
 
     public readonly ThunderBossUI?[] floorPrefab = new ThunderBossUI?[Floors];
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? grid, fightObj, killRecord, propBg, noOwner;
-    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
+    public SceneObject? grid, propBg;
     public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
-    public LabelWidget? nameLab, countDown, fightPlayerNum, fightPlayerName, attNum, attItemNum;
-    public WidgetButton? checkbox, goBtn, attBtn, recordBtn, fightBtn;
-    public readonly Dictionary<int, ItemUI> itemItems = new();
-    public GridLayout? itemGrid;
-    public BossModelPreview? preview;
-    public BossListPopup? recordTck, fightingTck;
-    /// <summary>The owner's row among the fighters of a living boss.</summary>
-    public DivineTroopsUI? fightAscrip;
+    public LabelWidget? countDown, attNum, attItemNum;
+    public WidgetButton? checkbox, goBtn, attBtn;
     /// <summary>The fighters of the chosen living boss but its owner, as the fighters popup lists them.</summary>
     public readonly List<templeboss_roles> fightingList = new();
 
@@ -70,7 +62,6 @@ public partial class TempleBossWnd : SubWnd
         preview?.Forget();
     }
 
-    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private static int Held(int item) => GameCenter.inventoryMng?.GetNumberByID(item) ?? 0;
 
@@ -116,35 +107,16 @@ public partial class TempleBossWnd : SubWnd
         var mng = Mng;
         if (info == null || mng == null)
             return;
-        ThunderBossUI.Show(killRecord, false);
-        ThunderBossUI.Show(fightObj, false);
-        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
-        if (thunderBossInfo?.BossId != info.BossId)
-        {
-            recordTck?.Hide();
-            fightingTck?.Hide();
-        }
         thunderBossInfo = info;
         foreach (var (id, row) in allItems)
             row.SetSelected(id == info.ID);
-        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor;
-        RewardCells.Show(itemItems, itemGrid, info.rewardList);
-        foreach (var cell in itemItems.Values)
-            if (cell.sceneObject.activeSelf)
-                cell.ShowName();
-        preview?.Show(info.BossId);
         bool followed = mng.TempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
         ShowEntryWait(goBtn, countDown, mng.templeBossCd);
-        ShowState(fightObj, fightPlayerNum, killRecord, killRows, killRecordList, record, canIntoScene, isLife, () => mng.C2S_AskTemplePlayer(info.BossId));
         ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
-        // a popup stays only over the part of the boss it lists
-        if (fightObj?.activeSelf != true)
-            fightingTck?.Hide();
-        if (killRecord?.activeSelf != true)
-            recordTck?.Hide();
-        else if (recordTck is { IsShown: true })
-            RefreshRecord();
+        if (ShowDetail(info.BossId, "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor, info.rewardList,
+                record != null, canIntoScene, isLife, record?.role_num ?? 0, record?.kill_record))
+            mng.C2S_AskTemplePlayer(info.BossId);
     }
 
     /// <summary>
@@ -219,19 +191,6 @@ public partial class TempleBossWnd : SubWnd
         ShowKills(killRows, kills, record.kill_record);
     }
 
-    /// <summary>A dead boss's kills kept newest first, the newest of them on the panel's lines, the other lines hidden.</summary>
-    public static void ShowKills(DivineTroopsUI?[] killRows, List<boss_kill_records> kills, List<boss_kill_records> record)
-    {
-        kills.Clear();
-        kills.AddRange(record);
-        kills.Sort(ThunderBossKillRecordCompare.Instance);
-        for (int i = 0; i < killRows.Length; i++)
-        {
-            ThunderBossUI.Show(killRows[i]?.sceneObject, i < kills.Count);
-            if (i < kills.Count) killRows[i]?.SetThunderBossKillRecord(kills[i]);
-        }
-    }
-
     /// <summary>The three damage needs of the gate into a boss's scene against the hero's damage, each read by its tag; hidden when all three are 0.</summary>
     public static void ShowNeeds(SceneObject? propBg, DivineTroopsUI?[] rows, int scene, int humanDamage, int godDamage, int devilDamage)
     {
@@ -276,7 +235,7 @@ public partial class TempleBossWnd : SubWnd
     }
 
     /// <summary>The fighters popup: everyone at the boss but its owner, in the order the server gave them.</summary>
-    public void OpenFighting()
+    public override void OpenFighting()
     {
         if (Mng is not { } mng)
             return;
@@ -287,8 +246,7 @@ public partial class TempleBossWnd : SubWnd
         fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
     }
 
-    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
-    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), killRecordList);
+    protected override string ShownBossName => thunderBossInfo?.BossName ?? "";
 
     /// <summary>
     /// The owner among a temple boss's fighters (row 140's text without one) and the count of everyone at the

@@ -6,9 +6,6 @@ public partial class ThunderBossSubWnd
     /// <summary>Where the first boss row stands in its list.</summary>
     public const int RowTop = 96;
 
-    /// <summary>The depth of the tab's popups, over the tab and its reward cells.</summary>
-    public const int PopupDepth = 2030;
-
     /// <summary>
     /// The boss rows down the left; on the right the chosen boss's name, its picture beside its state, the
     /// counts, the gear score and the two buttons, its rewards, and at the bottom its fight or its kills; the
@@ -20,11 +17,10 @@ public partial class ThunderBossSubWnd
         t.type = SubGUIType.THUNDERBOSS;
         const int w = ThunderBossWnd.PageWidth, h = ThunderBossWnd.PageHeight;
         UIBuild.Sprite(p, "Bg", "panel_dark", w, h, 1);
-        const float listX = -140, rightX = 95, sideX = 145;
+        const float listX = -140, sideX = 145;
         t.rowParent = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => Row(parent, i);
-        t.nameLab = UIBuild.Label(p, "Name", "", 15, 3, rightX, 108, 280);
-        t.preview = BossModelPreview.Build(p, 0, 56, 80, 80);
+        t.BuildDetail(p, new DetailAt(-12, 0.6f, -60, -58));
         t.stateLab = UIBuild.Label(p, "State", "", 12, 3, sideX, 88);
         t.countLab = UIBuild.Label(p, "Counts", "", 11, 3, sideX, 71);
         t.countLab.color = UIBuild.Accent;
@@ -42,43 +38,7 @@ public partial class ThunderBossSubWnd
         t.countDownObj.SetActive(false);
         t.waitLab = UIBuild.Label(p, "Wait", "", 10, 3, sideX, 12);
 
-        UIBuild.Label(p, "RewardsHead", "Rewards", 11, 3, -22, -12).color = UIBuild.Accent;
-        t.itemGrid = Client.features.welfare.WelfareLayout.Grid(p, "ItemGrid", 26, -12, 0, 100, 100);
-        t.itemGrid.transform.localScale = new Vector3(0.6f, 0.6f, 1);
-
-        // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
-        var fight = t.fightObj = UIBuild.Node(p, "FightObj", 0, 0);
-        t.fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 12, 3, 0, -60);
-        t.fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 12, 3, 170, -60);
-        t.fightAscrip = Line(fight, "FightAscrip", rightX, -82);
-        t.noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, rightX, -82).sceneObject;
-        t.fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 22, 3, rightX, -106);
-        TouchListener.Get(t.fightBtn.sceneObject).onClick = _ => t.OpenFighting();
-        fight.SetActive(false);
-
-        // a dead boss: its three newest kills and every kill behind a button
-        var kills = t.killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
-        UIBuild.Label(kills, "Head", "Last kills", 12, 3, 10, -58).color = UIBuild.Accent;
-        t.recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 20, 3, 190, -58);
-        TouchListener.Get(t.recordBtn.sceneObject).onClick = _ => t.RefreshRecord();
-        for (int i = 0; i < KillRows; i++)
-            (t.killRows[i] = Line(kills, "Kill" + i, rightX, -78 - i * 16)).sceneObject.SetActive(false);
-        kills.SetActive(false);
-
-        t.recordTck = BossListPopup.Build(p, "RecordTck", w, h, PopupDepth, new[] { "Slain by", "At", "Power" });
-        t.fightingTck = BossListPopup.Build(p, "FightingTck", w, h, PopupDepth, new[] { "Player", "Power", "Guild" });
         return t;
-    }
-
-    /// <summary>A record line of three texts across the right of the page.</summary>
-    internal static DivineTroopsUI Line(SceneObject parent, string name, float x, float y)
-    {
-        var line = UIBuild.Node(parent, name, x, y);
-        var d = line.AddComponent<DivineTroopsUI>();
-        d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
-        d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
-        d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
-        return d;
     }
 
     /// <summary>One boss row: the name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>

@@ -9,21 +9,15 @@ namespace Client.features.boss;
 /// the three newest kills of a dead one (all of them in a popup). The ownerships and assists left and the
 /// hero's gear score stand above.
 /// </summary>
-public partial class ThunderBossSubWnd : SubWnd
+public partial class ThunderBossSubWnd : BossDetailTab
 {
-    public const int MaxRows = 6, KillRows = 3, NoOwnerText = 140;
+    public const int MaxRows = 6, NoOwnerText = 140;
     /// <summary>The boss rows by list position.</summary>
     public readonly List<ThunderBossUI> rows = new();
-    public readonly Dictionary<int, ItemUI> itemItems = new();
-    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? rowParent, killRecord, fightObj, noOwner, countDownObj;
-    public GridLayout? itemGrid;
-    public BossModelPreview? preview;
-    public BossListPopup? recordTck, fightingTck;
-    public DivineTroopsUI? fightAscrip;
-    public LabelWidget? nameLab, stateLab, countLab, myStoneGs, waitLab, fightPlayerNum, fightPlayerName;
-    public WidgetButton? followBtn, enterBtn, recordBtn, fightBtn;
+    public SceneObject? rowParent, countDownObj;
+    public LabelWidget? stateLab, countLab, myStoneGs, waitLab;
+    public WidgetButton? followBtn, enterBtn;
     /// <summary>The re-entry count-down shown in the entry button's place.</summary>
     public UITimer? countDown;
 
@@ -35,8 +29,7 @@ public partial class ThunderBossSubWnd : SubWnd
     public int stoneMaxGs;
     /// <summary>The bosses whose gate the hero does not pass, and those he passes (after a fill, every listed boss in row order).</summary>
     public readonly List<ThunderBossInfo> list = new(), lifeList = new();
-    /// <summary>The chosen dead boss's kills, newest first; the fighters of the chosen living boss but its owner.</summary>
-    public readonly List<boss_kill_records> killRecordList = new();
+    /// <summary>The fighters of the chosen living boss but its owner.</summary>
     public readonly List<thunderboss_roles> fightingList = new();
     public thunderboss_roles? ownerData;
 
@@ -64,8 +57,6 @@ public partial class ThunderBossSubWnd : SubWnd
         base.OnClose();
         preview?.Forget();
     }
-
-    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     private readonly CoalescedRefresh refresh = new();
 
@@ -170,51 +161,19 @@ public partial class ThunderBossSubWnd : SubWnd
         var mng = Mng;
         if (data == null || mng == null)
             return;
-        ThunderBossUI.Show(killRecord, false);
-        ThunderBossUI.Show(fightObj, false);
-        // another boss closes the popups of the one before; the same boss drawn again keeps them open and current
-        bool another = thunderBossInfo?.BossId != data.BossId;
-        if (another)
-        {
-            recordTck?.Hide();
-            fightingTck?.Hide();
-        }
         thunderBossInfo = data;
         selectedBoss = data.BossId;
         foreach (var r in rows)
             r.SetSelected(r._data?.BossId == selectedBoss);
-        if (nameLab != null)
-            nameLab.text = "[b]" + TextMarkup.Escape(data.BossName) + "[-]  " + TextMarkup.Escape(data.ScenceName);
         if (stateLab != null)
             stateLab.text = serverData == null ? "No news of this boss yet" : serverData.state == ThunderBossMng.AliveState ? "Alive" : "Slain: waiting to revive";
         bool followed = mng.FollowList.Contains(unchecked((uint)selectedBoss));
         if (followBtn != null && UIBuild.ButtonLabel(followBtn) is { } f)
             f.text = followed ? "Unfollow" : "Follow";
-        RewardCells.Show(itemItems, itemGrid, data.rewardList);
-        foreach (var cell in itemItems.Values)
-            if (cell.sceneObject.activeSelf)
-                cell.ShowName();
-        preview?.Show(data.BossId);
         ShowEntry(WaitLeft(mng), canIntoScene);
-        if (serverData == null || !canIntoScene)
-        {
-            recordTck?.Hide();
-            fightingTck?.Hide();
-            return;
-        }
-        if (isLife)
-        {
-            recordTck?.Hide();
-            ThunderBossUI.Show(fightObj, true);
-            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + serverData.role_num;
+        if (ShowDetail(data.BossId, "[b]" + TextMarkup.Escape(data.BossName) + "[-]  " + TextMarkup.Escape(data.ScenceName), data.rewardList,
+                serverData != null, canIntoScene, isLife, serverData?.role_num ?? 0, serverData?.kill_record))
             mng.C2S_AskThunderPlayer(data.BossId);
-            return;
-        }
-        ThunderBossUI.Show(killRecord, true);
-        fightingTck?.Hide();
-        TempleBossWnd.ShowKills(killRows, killRecordList, serverData.kill_record);
-        if (recordTck is { IsShown: true })
-            RefreshRecord();
     }
 
     /// <summary>The entry button, or in its place the count-down of the minute after leaving the field by hand, its end bringing the button back.</summary>
@@ -263,7 +222,7 @@ public partial class ThunderBossSubWnd : SubWnd
     }
 
     /// <summary>The fighters popup: everyone at the boss but its owner.</summary>
-    public void OpenFighting()
+    public override void OpenFighting()
     {
         if (Mng is not { } mng)
             return;
@@ -274,8 +233,7 @@ public partial class ThunderBossSubWnd : SubWnd
         fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
     }
 
-    /// <summary>The record popup: every kill of the chosen dead boss, newest first.</summary>
-    public void RefreshRecord() => recordTck?.ShowKills("Kills of " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), killRecordList);
+    protected override string ShownBossName => thunderBossInfo?.BossName ?? "";
 
     public void OnClickFollow()
     {

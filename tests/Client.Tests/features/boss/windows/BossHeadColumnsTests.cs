@@ -203,4 +203,31 @@ public sealed class BossHeadColumnsTests : IDisposable
         Assert.Equal(0.3f, rivalHeads[0].bloodStrip!.fillAmount, 3);
         Assert.Equal("30/100", rivalHeads[0].bloodLab!.text);
     }
+
+    [Fact]
+    public void A_column_shows_its_track_only_while_its_heads_outgrow_the_view()
+    {
+        var rival = new OtherPlayerInfo(new scene_ply { pid = 1, name = "P1", hp = 30, max_hp = 100, guildName = "Them", camp = 7 }, null, false);
+        scene.OPCInfoDictionary.Add(1, rival);
+        ThunderSceneWnd w = null!;
+        Built("field", r => w = ThunderSceneWnd.BuildTemplate(r));
+        w.RefreshHeader();
+        world.ui.Frames(2);
+        var view = WidgetTools.FindInParents<ScrollArea>(w.headItems[0].sceneObject)!;
+        float Track() => view.verticalScrollBar!.foregroundWidget!.alpha;
+        Assert.Equal(0f, Track());
+        scene.OPCInfoDictionary.Clear();
+        Crowd();
+        w.RefreshHeader();
+        world.ui.Frames(2);
+        Assert.Equal(1f, Track());
+        // scrolled to the bottom, then the crowd leaves: the one head left stands at the top of the view again
+        view.SetDragAmount(0, 1, true);
+        scene.OPCInfoDictionary.Clear();
+        scene.OPCInfoDictionary.Add(1, rival);
+        w.RefreshHeader();
+        world.ui.Frames(2);
+        Assert.Equal(0f, Track());
+        Assert.NotNull(Seen(w.headItems[0].GetComponent<Widget>()!));
+    }
 }
