@@ -258,6 +258,21 @@ public sealed class EntourageTabViewsTests : IDisposable
     }
 
     [Fact]
+    public void Souls_arriving_while_the_tab_is_shown_redraw_the_count_and_light_the_recruit_s_red_point()
+    {
+        Own(0, (2, 1));
+        var tab = OpenTab<EntourageSubWnd>(world);
+        tab.Select(m.GetEntourageInfoById(1));
+        Assert.False(tab.soulRedPoint!.activeSelf);
+        Assert.Contains("0/30", tab.soulLab!.text);
+        // the shown companion stays shown; only the bag changed
+        Hold(AldricSoul, 30);
+        Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
+        Assert.True(tab.soulRedPoint.activeSelf);
+        Assert.Contains("30/30", tab.soulLab.text);
+    }
+
+    [Fact]
     public void Setting_for_battle_during_the_class_s_cool_down_shows_its_message_and_sends_nothing()
     {
         Own(2, (1, 2), (2, 2));

@@ -80,7 +80,14 @@ public partial class EntourageSubWnd : SubWnd
             m.OnGetEntourageCultureDataEvent -= Refresh;
             m.OnUsingEntourageChangeEvent -= Refresh;
         });
-        WhileShown(() => GameCenter.inventoryMng, b => b.OnBackpackUpdate += RefreshDescomposition, b => b.OnBackpackUpdate -= RefreshDescomposition);
+        WhileShown(() => GameCenter.inventoryMng, b => b.OnBackpackUpdate += OnBag, b => b.OnBackpackUpdate -= OnBag);
+    }
+
+    /// <summary>Souls and items arriving while the tab is shown redraw its counts and red points, not only the decomposition.</summary>
+    private void OnBag()
+    {
+        Refresh();
+        RefreshDescomposition();
     }
 
     /// <summary>The decomposition panel follows the bag while it is shown, so its counts follow a finished decomposition.</summary>
