@@ -2,13 +2,15 @@ namespace Client.combat;
 
 /// <summary>
 /// The fight panel's widgets in the bottom-right corner: the attack button in the corner, the three
-/// skill buttons on an arc around it, the belief button beside them, the change of target and the mount
-/// above, the auto-fight toggle at the arc's end.
+/// skill buttons on an arc around it, the belief button beside them, the change of target above, the mount
+/// right of the attack button, the auto-fight toggle at the arc's end.
 /// </summary>
 public partial class SkillWnd
 {
     public const int PanelDepth = 30;
-    public const int SkillSize = 46, AttackSize = 68;
+    public const int SkillSize = 46, AttackSize = 68, MountSize = 30;
+    /// <summary>The ride button's centre from the attack button's.</summary>
+    public static readonly Vector2 MountAt = new(53, 14);
 
     /// <summary>Hands the window resources the panel's builder.</summary>
     public static void RegisterTemplate()
@@ -64,7 +66,9 @@ public partial class SkillWnd
         UIBuild.Label(change.sceneObject, "Caption", "Target", 10, 5, 0, -24);
         w.ChangeAttButton = change.sceneObject;
 
-        var mount = UIBuild.Sprite(city, "mountBtn", "button_normal", 34, 34, 1, 44, 120, touch: true);
+        // the ride button stands right of the attack button under the target change, where the minimap
+        // corner's rows of event buttons never reach however many of them show
+        var mount = UIBuild.Sprite(city, "mountBtn", "button_normal", MountSize, MountSize, 1, MountAt.X, MountAt.Y, touch: true);
         UIBuild.Label(mount.sceneObject, "Label", "Ride", 12, 5);
         w.mountBtn = mount.sceneObject;
 

@@ -6,24 +6,54 @@ namespace Client.hud;
 /// <summary>
 /// The board's widgets. The feature buttons sit in a row at the bottom centre, between the joystick
 /// corner and the skill corner; the notice grid is a row under the top edge between the target frame
-/// (right of the portrait corner) and the minimap corner's groups (top right); the tips come up at the middle
-/// right. The upper middle under the notices stays free for the scene tip, the left middle for the quest tracker.
+/// (right of the portrait corner) and the minimap corner's groups (top right), each row with a band under its
+/// buttons for their count-downs and marks; the tips come up at the middle right. The scene tip stands under
+/// the notice rows shown, the left middle is the quest tracker's.
 /// </summary>
 public partial class MainFightWnd
 {
     /// <summary>The widget ids the new-function tip flies to, one per feature button.</summary>
     public const int BagWidget = 1101, ForgeWidget = 1102, SkillWidget = 1103, EntourageWidget = 1104, PetWidget = 1105,
         SwordWidget = 1106, AstrolabeWidget = 1107;
-    public const float FeatureSize = 36f, FeatureGap = 40f, NoticeSize = 32f, NoticeGap = 36f;
+    public const float FeatureSize = 36f, FeatureGap = 40f, NoticeSize = 30f, NoticeGap = 34f;
+    /// <summary>A notice row's height: the button and, under it, a band of two small lines (a count-down, a mark).</summary>
+    public const float NoticeRowHeight = 48f;
+    /// <summary>The first notice row's centre under the top edge, and the notice labels' size.</summary>
+    public const float NoticeTop = -22f, NoticeLabelSize = 8f;
+    /// <summary>The centres of the band's two lines under a notice button's centre.</summary>
+    public const float NoticeLine1 = -(NoticeSize / 2 + 6), NoticeLine2 = NoticeLine1 - 8;
     /// <summary>
     /// The first feature button's centre from the bottom centre: the row starts right of the joystick
     /// (which ends 157 units from the left edge) and ends left of the skill corner's lowest button
     /// (which starts 182 units from the right edge of the 640-unit root).
     /// </summary>
     public const float FeatureLeft = -140f;
-    /// <summary>The notice rows start right of the target frame and end left of the minimap corner's groups.</summary>
-    public const float NoticeLeft = 20f;
-    public const int NoticesPerLine = 5;
+    /// <summary>The notice rows start right of the target frame and end left of the minimap corner's fold button.</summary>
+    public const float NoticeLeft = 4f;
+    public const int NoticesPerLine = 6;
+
+    /// <summary>How far under the top edge the band of the last of so many shown notices ends; 0 with none.</summary>
+    public static float NoticesBottom(int shown)
+    {
+        if (shown <= 0)
+            return 0;
+        int rows = (shown + NoticesPerLine - 1) / NoticesPerLine;
+        return NoticeTop - (rows - 1) * NoticeRowHeight + NoticeLine2 - NoticeLabelSize / 2;
+    }
+
+    /// <summary>Where the shown notice rows end under the top edge; null while the grid is hidden or empty.</summary>
+    public float? ShownNoticesBottom()
+    {
+        var grid = bottomPopNewGrid;
+        if (grid == null || !isOpen || !grid.sceneObject.activeInHierarchy)
+            return null;
+        var t = grid.transform;
+        int shown = 0;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).sceneObject.activeSelf)
+                shown++;
+        return shown == 0 ? null : NoticesBottom(shown);
+    }
 
     internal static MainFightWnd BuildTemplate(SceneObject root)
     {
@@ -32,10 +62,10 @@ public partial class MainFightWnd
         var panel = root.AddComponent<WidgetPanel>();
         panel.depth = 20;
         var notices = UIBuild.Node(root, "Notices");
-        Anchor(notices, ScreenAnchor.Side.Top, new Vector2(NoticeLeft, -22));
+        Anchor(notices, ScreenAnchor.Side.Top, new Vector2(NoticeLeft, NoticeTop));
         var grid = notices.AddComponent<GridLayout>();
         grid.cellWidth = NoticeGap;
-        grid.cellHeight = NoticeGap;
+        grid.cellHeight = NoticeRowHeight;
         grid.maxPerLine = NoticesPerLine;
         var features = UIBuild.Node(root, "Features");
         Anchor(features, ScreenAnchor.Side.Bottom, new Vector2(FeatureLeft, 26));
@@ -108,7 +138,7 @@ public partial class MainFightWnd
         var gold = Notice("goldBuyBtn", "Gold");
         var zero = NoticeCanDis(notices, "zeroBuy", "Free");
         var month = Notice("monthCardBtn", "Card");
-        var monthTip = UIBuild.Label(month, "monthCardTip", "New!", 9, 40, 0, -22);
+        var monthTip = UIBuild.Label(month, "monthCardTip", "New!", (int)NoticeLabelSize, 40, 0, NoticeLine1);
         monthTip.color = SampleAtlases.Gold;
         var vip = Notice("vipTipBtn", "VIP");
         var hero = Notice("heroFinishObj", "Done");
@@ -148,27 +178,27 @@ public partial class MainFightWnd
         w.foreverTreasureRed = RedPoint(treasure, NoticeSize);
         w.chongbangBtn = rank;
         w.steriousBtn = sterious;
-        w.steriousTimes = Timer(sterious, "steriousTimes", new Vector2(0, -22));
+        w.steriousTimes = Timer(sterious, "steriousTimes", new Vector2(0, NoticeLine1));
         w.goldBuyBtn = gold;
-        w.goldBuyTimes = Timer(gold, "goldBuyTimes", new Vector2(0, -22));
+        w.goldBuyTimes = Timer(gold, "goldBuyTimes", new Vector2(0, NoticeLine1));
         w.zeroBuy = zero;
-        w.zeroBuyTimer = Timer(zero.sceneObject, "zeroBuyTimer", new Vector2(0, -22));
+        w.zeroBuyTimer = Timer(zero.sceneObject, "zeroBuyTimer", new Vector2(0, NoticeLine1));
         w.monthCardBtn = month;
         w.monthCardTip = monthTip.sceneObject;
         w.vipTipBtn = vip;
         w.heroFinishObj = hero;
         // the expedition countdown is the notice itself: hiding the countdown hides the notice
         w.heroTimer = heroTime.AddComponent<UITimer>();
-        w.heroTimer.timeDisplay = UIBuild.Label(heroTime, "time", "", 9, 40, 0, -22);
+        w.heroTimer.timeDisplay = UIBuild.Label(heroTime, "time", "", (int)NoticeLabelSize, 40, 0, NoticeLine1);
         w.chargeRedBagBtn = chargeRed;
-        w.playerNameLab = UIBuild.Label(chargeRed, "name", "", 9, 40, 0, -22);
-        w.redBagTime = Timer(chargeRed, "redBagTime", new Vector2(0, 22));
+        w.playerNameLab = UIBuild.Label(chargeRed, "name", "", (int)NoticeLabelSize, 40, 0, NoticeLine1);
+        w.redBagTime = Timer(chargeRed, "redBagTime", new Vector2(0, NoticeLine2));
         w.redBagTime.sceneObject.SetActive(true);        // counts whenever its button shows
         w.mountIncreaseBtn = mountIncrease.AddComponent<WidgetButton>();
         w.doubleExpBtn = doubleExp;
-        w.doubleExpTimes = Timer(doubleExp, "doubleExpTimes", new Vector2(0, -22));
+        w.doubleExpTimes = Timer(doubleExp, "doubleExpTimes", new Vector2(0, NoticeLine1));
         w.rewardDoubleBtn = rewardDouble;
-        w.rewardDoubleTimes = Timer(rewardDouble, "rewardDoubleTimes", new Vector2(0, -22));
+        w.rewardDoubleTimes = Timer(rewardDouble, "rewardDoubleTimes", new Vector2(0, NoticeLine1));
 
         BuildTips(w, tips, center);
         for (int n = 0; n < notices.transform.childCount; n++)
@@ -278,7 +308,7 @@ public partial class MainFightWnd
 
     private static UITimer Timer(SceneObject parent, string name, Vector2 at)
     {
-        var label = UIBuild.Label(parent, name, "", 9, 40, at.X, at.Y);
+        var label = UIBuild.Label(parent, name, "", (int)NoticeLabelSize, 40, at.X, at.Y);
         var timer = label.sceneObject.AddComponent<UITimer>();
         timer.timeDisplay = label;
         label.sceneObject.SetActive(false);

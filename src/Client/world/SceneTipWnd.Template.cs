@@ -2,8 +2,11 @@ namespace Client.world;
 
 public sealed partial class SceneTipWnd
 {
-    /// <summary>How far under the top edge the scene's name sits: just below the notice rows and the target frame, clear above the hero's title.</summary>
+    /// <summary>How far under the top edge the scene's name sits: just below the target frame, clear above the hero's title.</summary>
     public const float TipY = -70, KindGap = -18;
+    /// <summary>The names' sizes, and the gap kept under the main board's notice rows where they show.</summary>
+    public const int NameSize = 22, KindSize = 16;
+    public const float UnderNotices = 4;
 
     /// <summary>The scene tip: the scene's name over its kind, in the upper middle of the screen.</summary>
     internal static SceneTipWnd BuildTemplate(SceneObject root)
@@ -14,8 +17,9 @@ public sealed partial class SceneTipWnd
         var anchor = top.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;
         anchor.pixelOffset = new System.Numerics.Vector2(0, TipY);
-        w.senceName = UIBuild.Label(top, "senceName", "", 22, 6, 0, 0);
-        w.senceType = UIBuild.Label(top, "senceType", "", 16, 6, 0, KindGap);
+        w.anchor = anchor;
+        w.senceName = UIBuild.Label(top, "senceName", "", NameSize, 6, 0, 0);
+        w.senceType = UIBuild.Label(top, "senceType", "", KindSize, 6, 0, KindGap);
         w.senceName.color = UIBuild.Accent;
         // outlined, so the texts read over the world and the names drawn in it
         w.senceName.outlineColor = w.senceType.outlineColor = new Color32(16, 12, 8, 230);

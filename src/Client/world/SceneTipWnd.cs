@@ -9,6 +9,8 @@ public sealed partial class SceneTipWnd : GUIBase
 
     public LabelWidget? senceName;
     public LabelWidget? senceType;
+    /// <summary>What holds the names under the top edge.</summary>
+    public ScreenAnchor? anchor;
     /// <summary>Seconds the names stand at full strength, and the seconds they then take to fade away.</summary>
     public const float ShowSeconds = 4f, FadeSeconds = 1f;
     /// <summary>
@@ -63,11 +65,30 @@ public sealed partial class SceneTipWnd : GUIBase
         base.Update();
         if (GetComponent<WidgetPanel>() is not { } panel)
             return;
+        FollowNotices(GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as Client.hud.MainFightWnd);
         float now = GameTime.time;
         if (now < fadeFrom && now - openedAt >= LeastShowSeconds && HidesAHeadText())
             fadeFrom = now;
         panel.alpha = now <= fadeFrom ? 1f : Math.Clamp(1f - (now - fadeFrom) / FadeSeconds, 0f, 1f);
     }
+
+    /// <summary>The names stand under the main board's notice rows while those show (in the city and on stages), else at their own height.</summary>
+    public void FollowNotices(Client.hud.MainFightWnd? board)
+    {
+        if (anchor == null)
+            return;
+        float y = TipY;
+        if (board?.ShownNoticesBottom() is float bottom)
+            y = NameY(bottom);
+        if (anchor.pixelOffset.Y != y)
+        {
+            anchor.pixelOffset = new System.Numerics.Vector2(anchor.pixelOffset.X, y);
+            anchor.Place();
+        }
+    }
+
+    /// <summary>The name's height under the top edge with the notice rows ending at the given one: its own, or lower, clear of them.</summary>
+    public static float NameY(float noticesBottom) => Math.Min(TipY, noticesBottom - UnderNotices - NameSize / 2f);
 
     /// <summary>Whether either name lies over a head text placed in the last frame.</summary>
     public bool HidesAHeadText()

@@ -1,0 +1,175 @@
+using Client.combat;
+using Client.hud;
+using Client.world;
+using Client.Tests.ui;
+
+namespace Client.Tests.hud;
+
+/// <summary>
+/// The main board's notice rows on the 1280 by 720 screen: buttons, count-downs and marks of one notice
+/// never cross another's, the rows keep clear of the minimap corner, the scene's name stands under the rows
+/// shown, and the ride button keeps clear of the minimap corner's event buttons and of the fight corner.
+/// </summary>
+[Collection("World")]
+public sealed class NoticeRowsLayoutTests : IDisposable
+{
+    private readonly Client.Tests.ui.UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    private SceneObject Built(string name, Action<SceneObject> build)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, name);
+        build(o);
+        o.SetActive(true);
+        return o;
+    }
+
+    private static void Place(params SceneObject[] roots)
+    {
+        foreach (var root in roots)
+            foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(root, true))
+                anchor.Place();
+    }
+
+    /// <summary>The shown widgets under a part, but those under the part left out.</summary>
+    private List<(string name, (Vector2 min, Vector2 max) rect)> Rects(SceneObject o, SceneObject? without = null) => WidgetTools.GetInChildren<Widget>(o)
+        .Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0 && (without == null || !Under(x.transform, without.transform)))
+        .Select(x => (x.name, WidgetRects.In(x, w.root.transform))).ToList();
+
+    private static bool Under(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == top)
+                return true;
+        return false;
+    }
+
+    /// <summary>The board with its first notices shown, each with its count-down or mark at the longest a real period gives.</summary>
+    private (MainFightWnd board, SceneObject notices) Board(int shown)
+    {
+        var root = Built("board", o => MainFightWnd.BuildTemplate(o));
+        root.SetActive(true);
+        var board = root.GetComponent<MainFightWnd>()!;
+        var notices = board.bottomPopNewGrid!.sceneObject;
+        notices.SetActive(true);
+        var t = notices.transform;
+        for (int i = 0; i < t.childCount; i++)
+            t.GetChild(i).sceneObject.SetActive(i < shown);
+        foreach (var timer in WidgetTools.GetInChildren<UITimer>(notices, true))
+            if (timer.timeDisplay != null)
+            {
+                timer.timeDisplay.sceneObject.SetActive(true);
+                timer.timeDisplay.text = UITimer.Format(UITimer.TimeShowMode.Electron, 99 * 3600 + 59 * 60 + 59) ?? "";
+            }
+        board.monthCardTip!.SetActive(true);
+        board.playerNameLab!.text = "Bob";
+        board.bottomPopNewGrid.Reposition();
+        Place(root);
+        w.Frames(2);
+        return (board, notices);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(18)]
+    [InlineData(23)]
+    public void A_notices_count_down_and_marks_cross_no_other_notice_and_the_rows_keep_clear_of_the_minimap_corner(int shown)
+    {
+        var (_, notices) = Board(shown);
+        var corner = Built("minimap", o => MainFightWndCorner(o));
+        Place(corner);
+        w.Frames(1);
+        var t = notices.transform;
+        var each = Enumerable.Range(0, t.childCount).Where(i => t.GetChild(i).sceneObject.activeSelf).Select(i => (t.GetChild(i).sceneObject.name, Rects(t.GetChild(i).sceneObject))).ToList();
+        Assert.Equal(Math.Min(shown, t.childCount), each.Count);
+        if (shown >= 14)                                                 // the shop's, the gold offer's and the free offer's count-downs among them
+            Assert.Equal(3, each.SelectMany(n => n.Item2).Count(r => r.name is "steriousTimes" or "goldBuyTimes" or "zeroBuyTimer"));
+        for (int a = 0; a < each.Count; a++)
+            for (int b = a + 1; b < each.Count; b++)
+                foreach (var ra in each[a].Item2)
+                    foreach (var rb in each[b].Item2)
+                        Assert.False(Overlap(ra.rect, rb.rect), each[a].name + "." + ra.name + " " + ra.rect + " crosses " + each[b].name + "." + rb.name + " " + rb.rect);
+        var map = Rects(corner);
+        Assert.True(map.Count > 5, map.Count + " minimap widgets");
+        foreach (var n in each)
+            foreach (var r in n.Item2)
+                foreach (var m in map)
+                    Assert.False(Overlap(r.rect, m.rect), n.name + "." + r.name + " " + r.rect + " lies under the minimap corner's " + m.name + " " + m.rect);
+        // and all of them stand on the screen
+        var half = w.root.size / 2;
+        foreach (var n in each)
+            foreach (var r in n.Item2)
+                Assert.True(r.rect.min.X >= -half.X && r.rect.max.X <= half.X && r.rect.max.Y <= half.Y, n.name + "." + r.name + " " + r.rect + " leaves the screen");
+    }
+
+    private static void MainFightWndCorner(SceneObject o) => LittleMapWnd.BuildTemplate(o);
+
+    [Theory]
+    [InlineData(0, "Whispering Woods", "Peaceful field")]
+    [InlineData(5, "Ashen Steppe", "Stage")]
+    [InlineData(11, "Ashen Steppe", "Stage")]
+    [InlineData(12, "Sunfall City", "Safe city")]
+    [InlineData(13, "Sunfall City", "Safe city")]
+    public void The_scene_name_stands_under_the_notice_rows_shown(int shown, string name, string kind)
+    {
+        var (board, notices) = Board(shown);
+        var tip = Built("tip", o => SceneTipWnd.BuildTemplate(o)).GetComponent<SceneTipWnd>()!;
+        tip.senceName!.text = name;
+        tip.senceType!.text = kind;
+        Place(tip.sceneObject);
+        w.Frames(1);
+        tip.FollowNotices(board);                                        // as the tip does each frame with the open board
+        float y = tip.anchor!.pixelOffset.Y;
+        Assert.Equal(shown == 0 ? SceneTipWnd.TipY : SceneTipWnd.NameY(MainFightWnd.NoticesBottom(shown)), y);
+        var names = new[] { tip.senceName, tip.senceType }.Select(l => (l.name, rect: WidgetRects.In(l, w.root.transform))).ToList();
+        var rows = Rects(notices);
+        Assert.Equal(shown == 0, rows.Count == 0);
+        foreach (var n in names)
+            foreach (var r in rows)
+                Assert.False(Overlap(n.rect, r.rect), n.name + " '" + name + "' " + n.rect + " crosses the notice " + r.name + " " + r.rect);
+        if (shown > 0)
+        {
+            // the rows' lowest widget ends where the board says they end
+            float lowest = rows.Min(r => r.rect.min.Y) - w.root.size.Y / 2;
+            Assert.InRange(lowest, MainFightWnd.NoticesBottom(shown) - 0.5f, 0);
+        }
+        else
+            Assert.Equal(SceneTipWnd.TipY, y);
+    }
+
+    [Fact]
+    public void The_ride_button_keeps_clear_of_the_minimap_corners_event_buttons_and_of_the_fight_corner()
+    {
+        var corner = Built("minimap", o => LittleMapWnd.BuildTemplate(o));
+        var skills = Built("skills", o => SkillWnd.BuildTemplate(o)).GetComponent<SkillWnd>()!;
+        skills.sceneObject.SetActive(true);
+        skills.autoAttackBtn!.SetActive(true);
+        // every event button of the corner shown at once, the most its rows can hold
+        foreach (var grid in WidgetTools.GetInChildren<GridLayout>(corner, true))
+        {
+            var t = grid.transform;
+            for (int i = 0; i < t.childCount; i++)
+                t.GetChild(i).sceneObject.SetActive(true);
+            grid.Reposition();
+        }
+        Place(corner, skills.sceneObject);
+        w.Frames(2);
+        var ride = skills.mountBtn!;
+        Assert.True(ride.activeInHierarchy);
+        var r = WidgetRects.In(ride.GetComponent<Widget>()!, w.root.transform);
+        var others = Rects(corner).Concat(Rects(skills.sceneObject, ride)).ToList();
+        Assert.Contains(others, o => o.name == "bossFightBtn");
+        Assert.Contains(others, o => o.name == "ActiveCalendarButton");
+        foreach (var o in others)
+            Assert.False(Overlap(r, o.rect), "the ride button " + r + " covers " + o.name + " " + o.rect);
+        var half = w.root.size / 2;
+        Assert.True(r.max.X <= half.X && r.min.Y >= -half.Y, "the ride button " + r + " leaves the screen");
+    }
+}
