@@ -74,9 +74,9 @@ public partial class MainFightWnd
         var center = UIBuild.Node(root, "Center");
         Anchor(center, ScreenAnchor.Side.Center, Vector2.Zero);
         EntourageFightUI.BuildInto(root);
-        // the strip stands between the quest tracker's column (208 units from the left edge of a 640-unit
-        // screen) and the fight corner's auto-fight button, under which its band would otherwise run
-        Client.features.social.ChatMainUI.BuildInto(root, new Vector2(-108 + Client.features.social.ChatMainUI.Width / 2f, 140 + Client.features.social.ChatMainUI.LineHeight));
+        // the strip stands under the hero, between the quest tracker's column (208 units from the left edge of
+        // a 640-unit screen) and the fight corner's belief and auto-fight buttons
+        Client.features.social.ChatMainUI.BuildInto(root, Client.features.social.ChatMainUI.At);
 
         var w = root.AddComponent<MainFightWnd>();
         int i = 0;

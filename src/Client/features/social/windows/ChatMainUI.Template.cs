@@ -2,8 +2,15 @@ namespace Client.features.social;
 
 public partial class ChatMainUI
 {
-    /// <summary>The strip's width: from the quest tracker's column to short of the skill corner.</summary>
-    public const int Width = 200, LineHeight = 16, FontSize = 12;
+    /// <summary>The strip's width: from the quest tracker's column to short of the skill corner's belief button.</summary>
+    public const int Width = 190, LineHeight = 16, FontSize = 12;
+    /// <summary>
+    /// The strip's centre over the bottom centre: under the hero's feet where the follow camera frames him, over the
+    /// feature buttons and the growth mark above them, its left end right of the quest tracker's column.
+    /// </summary>
+    public static readonly Vector2 At = new(-108 + Width / 2f, 105);
+    /// <summary>The chat button's and the team button's heights over the strip's centre: both at the band's right end, the team one under the chat one.</summary>
+    public const float ChatBtnY = 8, TeamBtnY = -22;
     /// <summary>The band's top edge over the strip's centre: the band grows down from it with its lines.</summary>
     public const float BandTop = SlotsTop + 3;
     /// <summary>The first line's top edge over the strip's centre.</summary>
@@ -15,7 +22,7 @@ public partial class ChatMainUI
     /// <summary>How much of the world the band hides.</summary>
     public const float BandAlpha = 0.55f;
 
-    /// <summary>The strip on the main screen, above the feature buttons and clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip, the team button over it.</summary>
+    /// <summary>The strip on the main screen, above the feature buttons under the hero, clear of the joystick and the skill corner: its lines left-aligned over a dark band sized to them (none without lines), the chat button at its right end with the tip, the team button under it.</summary>
     public static ChatMainUI BuildInto(SceneObject root, Vector2 at)
     {
         var node = UIBuild.Node(root, "ChatMainUI");
@@ -44,14 +51,14 @@ public partial class ChatMainUI
             TouchListener.Get(l.sceneObject).onClick = _ => strip.OnClickSlot(slot);
             strip.chatContentUI[i] = l;
         }
-        var btn = UIBuild.Button(node, "chatBtn", "Chat", 40, 30, 10, Width / 2f - 26, 0);
+        var btn = UIBuild.Button(node, "chatBtn", "Chat", 40, 30, 10, Width / 2f - 26, ChatBtnY);
         strip.chatBtn = btn.sceneObject;
         var tip = UIBuild.Label(btn.sceneObject, "Tip", "", 12, 12, 12, 8);
         tip.color = new Color32(255, 80, 80);
         tip.sceneObject.SetActive(false);
         strip.newChatTip = tip;
-        // the team window's button stands over the chat button
-        strip.teamBtn = UIBuild.Button(node, "teamBtn", "Team", 40, 26, 10, Width / 2f - 26, 30).sceneObject;
+        // the team window's button stands under the chat button, both clear below the hero
+        strip.teamBtn = UIBuild.Button(node, "teamBtn", "Team", 40, 26, 10, Width / 2f - 26, TeamBtnY).sceneObject;
         TouchListener.Get(strip.teamBtn).onClick = _ => strip.OpenTeamWnd();
         TouchListener.Get(band.sceneObject).onClick = _ => strip.OpenChatWnd();
         TouchListener.Get(btn.sceneObject).onClick = _ => strip.OpenChatWnd();
