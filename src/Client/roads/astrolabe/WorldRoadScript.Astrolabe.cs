@@ -77,6 +77,33 @@ public sealed partial class WorldRoadScript
         Check("astrolabe", AstrolabeMng.Held((int)AstroRoadDust) == 0 && z.ZodiacGs > gs && !mng.HaveRedPoint(FunctionTipTag.AstrolabeRed),
             "the five dust spent, the zodiac's score " + gs + " -> " + z.ZodiacGs + ", the astrolabe dark again");
         yield return Shot("69-astrolabe-raised");
+
+        // the first locked slot's line opens its unlock panel: short of dust, then opened for three
+        var slot = z.StarrockDic.Values.OrderBy(x => x.StarrockId).First();
+        var unlock = wnd.starrockUnLockUI!;
+        if (!Check("astrolabe", slot.StarrockState == 0, "the zodiac's first slot locked"))
+            yield break;
+        Click(wnd.slotCells[0]?.sceneObject);
+        var need = ConfigMng.Instance.GetStarrockRef(slot.StarrockId)!.unlockItem.count;
+        yield return Wait(() => unlock.sceneObject.activeSelf && unlock.row?.id == slot.StarrockId && unlock.haveNumLab?.text == "[FF1E00]0[-]/" + need, "the unlock panel short of dust");
+        if (failed)
+            yield break;
+        yield return Shot("69-starrock-unlock");
+        server.GiveItems(hero.ServerInstanceID, AstroRoadDust, (uint)need);
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadDust) == need, "the slot's dust");
+        if (failed)
+            yield break;
+        Click(wnd.slotCells[0]?.sceneObject);
+        yield return Wait(() => unlock.haveNumLab?.text == "[12FF00]" + need + "[-]/" + need, "the panel with the dust counted");
+        if (failed)
+            yield break;
+        Click(unlock.unlockBtn);
+        yield return Wait(() => slot.StarrockState == 1 && AstrolabeMng.Held((int)AstroRoadDust) == 0 && !unlock.sceneObject.activeSelf
+            && wnd.slotCells[0]?.text.EndsWith(AstrolabeMainWnd.SlotStateText(slot)) == true && !wnd.slotCells[0]!.text.EndsWith("Locked"), "the slot opened for its dust");
+        if (failed)
+            yield break;
+        checks.Add("astrolabe: slot " + slot.StarrockId + " opened for " + need + " dust, the zodiac's score " + z.ZodiacGs);
+        yield return Shot("69-starrock-opened");
     }
 
     /// <summary>The hero and the local server a step needs, with what else it needs; a check names what is missing.</summary>

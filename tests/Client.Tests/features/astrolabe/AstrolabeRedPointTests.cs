@@ -85,4 +85,40 @@ public sealed class AstrolabeRedPointTests : IDisposable
         var sent = Assert.IsType<pt_action_two_int_d012>(w.Sent().Last());
         Assert.Equal((30014, (ulong)Slot, (ulong)high), (sent.action, sent.data_One, sent.data_Two));
     }
+
+    [Theory]
+    // the stage is told first, even when the dust is short too
+    [InlineData(0, 0, StarrockLockOrEquUI.StageTooLow, "[FF1E00]0[-]/3")]
+    [InlineData(0, 3, StarrockLockOrEquUI.StageTooLow, "[12FF00]3[-]/3")]
+    [InlineData(1, 2, StarrockLockOrEquUI.ItemShort, "[FF1E00]2[-]/3")]
+    [InlineData(1, 3, 0, "[12FF00]3[-]/3")]
+    public void A_slots_unlock_checks_the_stage_then_the_dust_then_asks_and_closes(int promotion, uint dust, int told, string count)
+    {
+        w.owner.curPlayerStage = promotion;
+        if (dust > 0) w.Load(1, Rec(1, Dust, dust));
+        Astrolabe(1, 0, 0, 1, 0);
+        GameCenter.astrolabeMng = mng;
+        var o = new SceneObject("unlock");
+        var ui = o.AddComponent<StarrockLockOrEquUI>();
+        ui.haveNumLab = o.AddComponent<LabelWidget>();
+        ui.SetStarrockLockUI(ConfigMng.Instance.GetStarrockRef(Slot));
+        Assert.Equal(count, ui.haveNumLab.text);
+        w.messages.Clear();
+        w.net.sent.Clear();
+        ui.ClickUnlock();
+        if (told == 0)
+        {
+            var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(w.net.sent));
+            Assert.Equal((AstrolabeMng.ACTION_OPEN_STARROCK, (ulong)Slot), (ask.action, ask.data));
+            Assert.False(o.activeSelf);
+            Assert.Empty(w.messages);
+        }
+        else
+        {
+            Assert.Empty(w.net.sent);
+            Assert.Equal(told, Assert.Single(w.messages).messID);
+            Assert.True(o.activeSelf);
+        }
+        GameCenter.astrolabeMng = null;
+    }
 }

@@ -1,3 +1,4 @@
+using Client.ui;
 using Client.actors;
 using Client.features.astrolabe;
 using Client.shell;
@@ -86,5 +87,43 @@ public sealed class AstrolabeLoopbackTests : IDisposable
         Assert.NotEqual(before, kept);
         at.Restart(() => Astro.GetAstrolabeInfo(1) != null && ServerSide() == kept && ClientSide() == kept,
             () => "the astrolabes back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
+    }
+
+    private static void Click(Engine.SceneObject? o) => Engine.UI.TouchListener.Get(o!).onClick!(o!);
+
+    [Fact]
+    public void A_locked_slots_line_opens_its_unlock_panel_which_refuses_a_stage_too_low_and_opens_the_slot_for_its_dust()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Astro.GetAstrolabeInfo(1) != null, () => "the astrolabes on entry");
+        Give(6);
+        road.root.RunUntil(() => AstrolabeMng.Held((int)Dust) == 6, () => "six dust");
+        GameCenter.uIMng!.SwitchToUI(GUIType.ASTROLABEMAINWND, SubGUIType.ASTROLABESUBWND, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<AstrolabeMainWnd>() is { Chosen.ZodiacId: Ram }, () => "the hub on the Ram");
+        var wnd = Client.login.LoginScript.FindOpen<AstrolabeMainWnd>()!;
+        var panel = wnd.starrockUnLockUI!;
+
+        // the Ram's second star needs promotion stage 1: the panel tells so and sends nothing, though the dust is held
+        Click(wnd.slotCells[1]!.sceneObject);
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(RamStar + 1, panel.row!.id);
+        Assert.Equal("[12FF00]6[-]/6", panel.haveNumLab!.text);
+        int asked = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == AstrolabeMng.ACTION_OPEN_STARROCK);
+        Click(panel.unlockBtn);
+        Assert.True(panel.sceneObject.activeSelf);
+
+        // the first star opens for three: the panel closes, both sides agree
+        Click(wnd.slotCells[0]!.sceneObject);
+        Assert.Equal(RamStar, panel.row!.id);
+        Assert.Equal("[12FF00]6[-]/3", panel.haveNumLab.text);
+        Click(panel.unlockBtn);
+        Assert.False(panel.sceneObject.activeSelf);
+        road.root.RunUntil(() => Astro.GetAstrolabeInfo(1)!.ZodiacDic[Ram].StarrockDic[RamStar].StarrockState == 1 && AstrolabeMng.Held((int)Dust) == 3, () => "the star unlocked");
+        Same("after the unlock from the panel");
+        Assert.Equal(asked + 1, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == AstrolabeMng.ACTION_OPEN_STARROCK));
+        road.root.RunUntil(() => wnd.slotCells[0]!.text.EndsWith(AstrolabeMainWnd.SlotStateText(Astro.GetAstrolabeInfo(1)!.ZodiacDic[Ram].StarrockDic[RamStar])) && !wnd.slotCells[0]!.text.EndsWith("Locked"), () => "the slot's line open");
+        // an open slot's line opens no unlock panel
+        Click(wnd.slotCells[0]!.sceneObject);
+        Assert.False(panel.sceneObject.activeSelf);
     }
 }

@@ -21,6 +21,10 @@ public partial class AstrolabeMainWnd : GUIBase
     public LabelWidget? gsLab, zodiacLab, costLab;
     public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
     public readonly LabelWidget?[] slotCells = new LabelWidget?[SlotCellCount];
+    /// <summary>The unlock panel a locked slot's line opens.</summary>
+    public StarrockLockOrEquUI? starrockUnLockUI;
+    /// <summary>The slot rows shown in the slot lines, in line order.</summary>
+    private readonly List<StarrockSort?> shownSlots = new();
 
     /// <summary>The zodiac shown in the middle; 0 before the first fill.</summary>
     public int chosenZodiac;
@@ -45,6 +49,11 @@ public partial class AstrolabeMainWnd : GUIBase
         {
             int at = i;
             if (zodiacCells[i] is { } c) TouchListener.Get(c.sceneObject).onClick = _ => Choose(at);
+        }
+        for (int i = 0; i < slotCells.Length; i++)
+        {
+            int at = i;
+            if (slotCells[i] is { } c) TouchListener.Get(c.sceneObject).onClick = _ => OnClickSlot(at);
         }
     }
 
@@ -147,6 +156,9 @@ public partial class AstrolabeMainWnd : GUIBase
         var row = chosen == null ? null : TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId));
         if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : row.zodiacName + "  Lv " + chosen.ZodiacLev + "  Score " + chosen.ZodiacGs;
         var slots = chosen == null ? new List<StarrockInfo>() : chosen.StarrockDic.Values.OrderBy(s => s.StarrockId).Take(SlotCellCount).ToList();
+        shownSlots.Clear();
+        foreach (var s in slots)
+            shownSlots.Add(TableRow(() => ConfigMng.Instance.GetStarrockRef(s.StarrockId)));
         for (int i = 0; i < slotCells.Length; i++)
         {
             if (slotCells[i] is not { } cell) continue;
@@ -171,6 +183,15 @@ public partial class AstrolabeMainWnd : GUIBase
                 costLab.text = item + " " + (held >= need ? "[12FF00]" : "[FF1E00]") + held + "[-]/" + need;
             }
         }
+    }
+
+    /// <summary>A slot's line tapped: a locked slot opens its unlock panel.</summary>
+    public void OnClickSlot(int at)
+    {
+        if (at < 0 || at >= shownSlots.Count || shownSlots[at] is not { } row || GameCenter.astrolabeMng?.GetStarrockInfo(row) is not { StarrockState: 0 })
+            return;
+        starrockUnLockUI?.SetStarrockLockUI(row);
+        starrockUnLockUI?.sceneObject.SetActive(true);
     }
 
     /// <summary>The three states a slot shows: locked, open and empty, or holding a stone.</summary>
