@@ -71,6 +71,12 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// </summary>
     public static void FillIdKeys(int count) => BoxedIds.Fill(Math.Min(count, IdKeysKept));
 
+    /// <summary>
+    /// Forgets the boxes given out as keys on this thread, as if their maps were gone: a measure of the
+    /// boxes a run makes starts from it, since maps dropped on the same thread before keep theirs lent.
+    /// </summary>
+    internal static void ForgetLentIdKeys() => BoxedIds.ForgetLent();
+
     /// <summary>Boxes for ulong keys made ahead at most per thread.</summary>
     public const int IdKeysKept = 64;
 
@@ -167,6 +173,8 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         public static int Count => ahead?.Count ?? 0;
 
         public static bool AnyLent => lent is { Count: > 0 };
+
+        public static void ForgetLent() => lent?.Clear();
 
         public static void Fill(int count)
         {

@@ -154,6 +154,8 @@ public sealed class FDictionarySerialTests
     [Fact]
     public void A_removed_ulong_key_gives_its_box_to_the_next_new_key_so_ids_that_keep_growing_make_nothing()
     {
+        // maps other tests dropped on this thread keep their boxes lent: the count starts from none lent
+        FDictionary.ForgetLentIdKeys();
         FDictionary.FillIdKeys(int.MaxValue);
         var d = new FDictionary(16);
         d.SetId(1, "first");
