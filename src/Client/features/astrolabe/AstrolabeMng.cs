@@ -197,18 +197,31 @@ public partial class AstrolabeMng : PlayerFeatureMng
             && TableRow(() => ConfigMng.Instance.GetAstrolabeLvRef((int)a.AstrolabeLev + 1)) != null;
     }
 
+    /// <summary>True when a zodiac can be opened or raised, or one of its slots unlocked, filled or given a better stone.</summary>
+    public bool ZodiacOrSlotsCanAct(ZodiacInfo z)
+    {
+        if (ZodiacCanAct(z)) return true;
+        foreach (var s in z.StarrockDic.Values)
+            if (StarrockCanAct(s)) return true;
+        return false;
+    }
+
+    /// <summary>True when the astrolabe itself, one of its zodiacs or one of their slots can act (decomposable stones aside).</summary>
+    public bool AstrolabeCanActAnywhere(AstrolabeInfo a)
+    {
+        if (AstrolabeCanAct(a)) return true;
+        foreach (var z in a.ZodiacDic.Values)
+            if (ZodiacOrSlotsCanAct(z)) return true;
+        return false;
+    }
+
     /// <summary>True when something of the held astrolabes can be done, else when a stone can be decomposed.</summary>
     public bool AnyAstrolabeAction()
     {
         foreach (var a in astrolabeDic.Values)
         {
             if (TableRow(() => ConfigMng.Instance.GetAstrolabeRef(a.AstrolabeId)) == null) continue;
-            if (AstrolabeCanAct(a)) return true;
-            foreach (var z in a.ZodiacDic.Values)
-                if (ZodiacCanAct(z)) return true;
-            foreach (var z in a.ZodiacDic.Values)
-                foreach (var s in z.StarrockDic.Values)
-                    if (StarrockCanAct(s)) return true;
+            if (AstrolabeCanActAnywhere(a)) return true;
         }
         return GameCenter.inventoryMng?.GetAllCanDecomposeStarrockList().Count > 0;
     }

@@ -24,9 +24,9 @@ public sealed class ZodiacInfo
     /// <summary>The slots holding a stone, whatever their state.</summary>
     public int CurTotalStarNum => starrockDic.Values.Count(s => s.EquId > 0);
 
-    /// <summary>The slots whose inlaid stone, found among the bag records, is of the quality given.</summary>
+    /// <summary>The slots whose inlaid stone, found among the bag records, is of at least the quality given.</summary>
     public int GetQualityNum(int quality) =>
-        starrockDic.Values.Count(s => s.EquId > 0 && GameCenter.inventoryMng?.GetEquipInfoByID(s.BagKey) is { } e && e.Quality == quality);
+        starrockDic.Values.Count(s => s.EquId > 0 && GameCenter.inventoryMng?.GetEquipInfoByID(s.BagKey) is { } e && e.Quality >= quality);
 
     public void UpdateZodiacInfo(byte stage, uint lev, ulong selfGs)
     {

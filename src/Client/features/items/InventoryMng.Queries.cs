@@ -11,11 +11,14 @@ public partial class InventoryMng
 
     private bool UsableByClass(EquipmentInfo e) => InventoryUtility.CheckClass(e, Prof);
 
+    /// <summary>A starrock stone: of the stones' family, but not a star-craft stone (those share the family and go into the star-craft holes).</summary>
+    private static bool IsStarrock(EquipmentInfo e) => e.Family == EquipmentFamily.STARROCK && e.Slot != EquipSlot.starsoul;
+
     public List<EquipmentInfo> GetStarrockEquInfoList(int quality, int sort, int promotion) => BagCells
-        .Where(e => e.Family == EquipmentFamily.STARROCK && e.Quality >= quality && e.OldSort == sort && e.NeedPlayerUpStage >= promotion).ToList();
+        .Where(e => IsStarrock(e) && e.Quality >= quality && e.OldSort == sort && e.NeedPlayerUpStage >= promotion).ToList();
 
     public List<EquipmentInfo> GetAllCanDecomposeStarrockList() =>
-        BagCells.Where(e => e.Family == EquipmentFamily.STARROCK && e.Quality <= 3).ToList();
+        BagCells.Where(e => IsStarrock(e) && e.Quality <= 3).ToList();
 
     public List<EquipmentInfo> GetStarSoulPosInfoList(int classId) => BagCells
         .Where(e => e.Family == EquipmentFamily.STARSOUL

@@ -104,7 +104,79 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("astrolabe: slot " + slot.StarrockId + " opened for " + need + " dust, the zodiac's score " + z.ZodiacGs);
         yield return Shot("69-starrock-opened");
+
+        // the open slot's line opens its inlay panel: the two stones given, the bright one first; it is inlaid
+        server.GiveItems(hero.ServerInstanceID, AstroRoadFaint, 1);
+        server.GiveItems(hero.ServerInstanceID, AstroRoadBright, 1);
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadFaint) == 1 && AstrolabeMng.Held((int)AstroRoadBright) == 1, "the two starrocks");
+        if (failed)
+            yield break;
+        Click(wnd.slotCells[0]?.sceneObject);
+        var inlay = wnd.starrockEquUI!;
+        yield return Wait(() => inlay.sceneObject.activeSelf && inlay.emptyGo?.activeSelf == true
+            && inlay.starrockItemList.Count(r => r.sceneObject.activeSelf) == 2 && inlay.starrockItemList[0].nameLab?.text.Contains("Bright") == true, "the inlay panel with the bright stone first");
+        if (failed)
+            yield break;
+        yield return Shot("69-starrock-inlay");
+        ulong zodiacGs = z.ZodiacGs;
+        Click(inlay.starrockItemList[0].btn);
+        yield return Wait(() => slot.EquId != 0 && AstrolabeMng.Held((int)AstroRoadBright) == 0 && z.ZodiacGs > zodiacGs && inlay.haveStarGo?.activeSelf == true
+            && inlay.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1 && inlay.starrockItemList[0].lownerSp?.activeSelf == true
+            && wnd.slotCells[0]?.text.EndsWith("Inlaid") == true, "the bright stone inlaid, the faint one offered as worse");
+        if (failed)
+            yield break;
+        checks.Add("astrolabe: the bright starrock inlaid into slot " + slot.StarrockId + ", the zodiac's score " + zodiacGs + " -> " + z.ZodiacGs);
+        yield return Shot("69-starrock-inlaid");
+        inlay.Hide();
+
+        // the zodiac panel with its raise and quality lines, the astrolabe panel with the score it needs
+        Click(wnd.curZodiacBtn);
+        var zodiacUI = wnd.zodiacUI!;
+        yield return Wait(() => zodiacUI.isShown && zodiacUI.unLockGo?.activeSelf == true && zodiacUI.levLab?.text == "LV." + z.ZodiacLev
+            && zodiacUI.qualityDesList.Count(l => l.sceneObject.activeSelf) > 0, "the zodiac panel");
+        if (failed)
+            yield break;
+        yield return Shot("69-zodiac-panel");
+        zodiacUI.Close();
+        Click(wnd.astrolabeBtn);
+        var astroUI = wnd.astrolabeUI!;
+        var shown = astro.GetAstrolabeInfo(AstrolabeMainWnd.ShownAstrolabe)!;
+        yield return Wait(() => astroUI.isShown && astroUI.unlockGo?.activeSelf == true && astroUI.needFightLab?.text.Contains(shown.AstrolabeGs + "[-]/") == true, "the astrolabe panel");
+        if (failed)
+            yield break;
+        yield return Shot("69-astrolabe-panel");
+        astroUI.Close();
+
+        // a dull starrock lights the decomposition; decomposed, it leaves the bag and the list
+        server.GiveItems(hero.ServerInstanceID, AstroRoadDull, 1);
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadDull) == 1 && wnd.decomposeRed?.activeSelf == true, "the dull starrock and the lit decomposition");
+        if (failed)
+            yield break;
+        Click(wnd.decomposeBtn);
+        var decompose = wnd.starrockDecomposeUI!;
+        yield return Wait(() => decompose.isShown && decompose.starrockItemList.Count(r => r.sceneObject.activeSelf) == 2, "the decomposition with the dull and the faint stone");
+        if (failed)
+            yield break;
+        yield return Shot("69-starrock-decompose");
+        var dull = decompose.starrockItemList.First(r => r.sceneObject.activeSelf && r.nameLab?.text.Contains("Dull") == true);
+        Click(dull.btn);
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadDull) == 0 && decompose.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1, "the dull starrock decomposed");
+        if (failed)
+            yield break;
+        decompose.Close();
+
+        // the second astrolabe, locked, with its zodiacs on the ring
+        Click(wnd.astrolabeToggles[1]?.sceneObject);
+        yield return Wait(() => wnd.shownAstrolabe == 2 && wnd.Zodiacs().Count > 0 && wnd.gsLab?.text.Contains("Locked") == true, "the second astrolabe shown");
+        if (failed)
+            yield break;
+        yield return Shot("69-astrolabe-second");
+        Click(wnd.astrolabeToggles[0]?.sceneObject);
+        yield return Wait(() => wnd.shownAstrolabe == AstrolabeMainWnd.ShownAstrolabe, "the first astrolabe again");
     }
+
+    /// <summary>The starrocks the road gives: a faint and a bright one for the first star, a dull one to decompose.</summary>
+    private const uint AstroRoadFaint = 71101, AstroRoadBright = 71102, AstroRoadDull = 71105;
 
     /// <summary>The hero and the local server a step needs, with what else it needs; a check names what is missing.</summary>
     private bool HeroAndServer(string area, bool rest, out MainPlayerMng mng, out MainPlayerInfo hero)

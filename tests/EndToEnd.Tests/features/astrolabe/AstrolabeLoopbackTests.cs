@@ -126,4 +126,83 @@ public sealed class AstrolabeLoopbackTests : IDisposable
         Click(wnd.slotCells[0]!.sceneObject);
         Assert.False(panel.sceneObject.activeSelf);
     }
+
+    private const uint Faint = 71101, Bright = 71102, Keen = 71103, Radiant = 71104;
+    private const int Serpent = 201;
+
+    private static readonly uint[] Stones = { Faint, Bright, Keen, Radiant };
+
+    /// <summary>Where each starrock stone lies, by instance: in a bag cell or set into a slot.</summary>
+    private string ServerStones() =>
+        string.Join(",", Server.Bags.For(hero).Items().Where(i => Stones.Contains(i.type)).OrderBy(i => i.id).Select(i => i.id + "@" + i.pos));
+
+    private static string ClientStones() =>
+        string.Join(",", GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => Stones.Contains((uint)e.EID)).OrderBy(e => e.InstanceID).Select(e => e.InstanceID + "@" + e.Postion));
+
+    private void SameStones(string what) =>
+        road.root.RunUntil(() => ClientSide() == ServerSide() && ClientStones() == ServerStones(),
+            () => what + " (client: " + ClientSide() + " " + ClientStones() + "; server: " + ServerSide() + " " + ServerStones() + ")");
+
+    private void GiveItems(params (uint type, uint num)[] items) => Server.PushAsync(Server.Bags.For(hero).GiveRewards(items)!).GetAwaiter().GetResult();
+
+    [Fact]
+    public void Stones_inlaid_from_the_panel_open_the_serpent_from_its_zodiac_panel_the_same_on_both_sides_and_after_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Astro.GetAstrolabeInfo(2) != null, () => "the astrolabes on entry");
+        // the Serpent's five slots want three faint stones (sort 5), a keen one (sort 2) and a radiant one (sort 1); a bright one replaces a faint one
+        GiveItems((Dust, 24), (Faint, 3), (Keen, 1), (Radiant, 1), (Bright, 1));
+        road.root.RunUntil(() => AstrolabeMng.Held((int)Dust) == 24 && GameCenter.inventoryMng!.GetAllEquListForEtype((int)Faint).Count == 3, () => "the dust and the stones");
+        var serpent = Astro.GetAstrolabeInfo(2)!.ZodiacDic[Serpent];
+        foreach (var slot in serpent.StarrockDic.Keys)
+            Astro.C2S_ReqOpenStarrock(slot);
+        road.root.RunUntil(() => serpent.StarrockDic.Values.All(x => x.StarrockState == 1), () => "the Serpent's five slots open");
+        SameStones("after the unlocks");
+
+        GameCenter.uIMng!.SwitchToUI(GUIType.ASTROLABEMAINWND, SubGUIType.ASTROLABESUBWND, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<AstrolabeMainWnd>() != null, () => "the hub");
+        var wnd = Client.login.LoginScript.FindOpen<AstrolabeMainWnd>()!;
+        Click(wnd.astrolabeToggles[1]!.sceneObject);
+        Assert.Equal((2, Serpent), (wnd.shownAstrolabe, wnd.chosenZodiac));
+        var panel = wnd.starrockEquUI!;
+        var order = serpent.StarrockDic.Keys.OrderBy(k => k).ToList();
+        ulong gs = serpent.ZodiacGs;
+        for (int i = 0; i < order.Count; i++)
+        {
+            Click(wnd.slotCells[i]!.sceneObject);
+            Assert.True(panel.sceneObject.activeSelf);
+            Assert.Equal(order[i], panel.row!.id);
+            // the first pass sets the faint stones, keeping the bright one for the replacement
+            var rows = panel.starrockItemList.Where(r => r.sceneObject.activeSelf).ToList();
+            var row = rows.FirstOrDefault(r => r.nameLab!.text.Contains("Faint")) ?? rows.First();
+            Click(row.btn);
+            int id = order[i];
+            road.root.RunUntil(() => serpent.StarrockDic[id].EquId != 0, () => "a stone in slot " + id);
+            SameStones("after the inlay into slot " + id);
+        }
+        Assert.True(serpent.ZodiacGs > gs);
+        // the stone inlaid is no longer offered; the bright one replaces the faint one of the first slot, which goes back to the bag
+        Click(wnd.slotCells[0]!.sceneObject);
+        uint faint = serpent.StarrockDic[order[0]].EquId;
+        road.root.RunUntil(() => panel.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1, () => "only the bright stone offered");
+        Assert.Equal("Bright Starrock", Engine.UI.TextMarkup.Strip(panel.starrockItemList[0].nameLab!.text));
+        Assert.True(panel.starrockItemList[0].betterSp!.activeSelf);
+        Click(panel.starrockItemList[0].btn);
+        road.root.RunUntil(() => serpent.StarrockDic[order[0]].EquId != faint && GameCenter.inventoryMng!.GetEquipInfoByID((int)faint)?.Postion <= 9999, () => "the faint stone back in the bag");
+        SameStones("after the replacement");
+        road.root.RunUntil(() => panel.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1 && panel.starrockItemList[0].lownerSp!.activeSelf, () => "the faint stone offered again, marked worse");
+
+        // five stones: the zodiac panel's opening takes touches and opens the Serpent
+        Click(wnd.curZodiacBtn);
+        var zodiac = wnd.zodiacUI!;
+        Assert.True(zodiac.isShown && zodiac.lockGo!.activeSelf);
+        Assert.True(zodiac.unlockBtn!.GetComponent<Engine.UI.WidgetCollider>()!.enabled);
+        Click(zodiac.unlockBtn);
+        road.root.RunUntil(() => serpent.ZodiacState == 1 && zodiac.unLockGo!.activeSelf, () => "the Serpent open and its panel on its raise");
+        SameStones("after the zodiac opened");
+
+        string kept = ServerSide() + " " + ServerStones();
+        at.Restart(() => Astro.GetAstrolabeInfo(2) != null && ServerSide() + " " + ServerStones() == kept && ClientSide() + " " + ClientStones() == kept,
+            () => "the inlaid stones and the open Serpent back after the restart (client: " + ClientSide() + " " + ClientStones() + "; before: " + kept + ")");
+    }
 }

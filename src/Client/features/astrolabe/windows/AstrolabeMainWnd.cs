@@ -5,9 +5,12 @@ namespace Client.features.astrolabe;
 
 /// <summary>
 /// The astrolabe hub with its astrolabe, star-soul and infinity tabs, each toggle locked until its function
-/// opens and lit by its red points. The astrolabe tab: the first astrolabe's zodiacs on a ring with their
-/// levels, the chosen zodiac's starrock slots with their states, and its raise for the dust it costs at its
-/// level. Cells beyond what the astrolabe holds are hidden and every shown cell is placed again on each fill.
+/// opens and lit by its red points. The astrolabe tab: a toggle per astrolabe with its red point, the chosen
+/// astrolabe's zodiacs on a ring with their levels and red points, the chosen zodiac's starrock slots with
+/// their states, and its raise for the dust it costs at its level; its buttons open the astrolabe, zodiac
+/// and decompose panels, a locked slot's line the unlock panel and an open one's the inlay panel. Cells
+/// beyond what the astrolabe holds are hidden and every shown cell is placed again on each fill; the open
+/// panels redraw after each astrolabe update and bag change.
 /// </summary>
 public partial class AstrolabeMainWnd : GUIBase
 {
@@ -21,8 +24,18 @@ public partial class AstrolabeMainWnd : GUIBase
     public LabelWidget? gsLab, zodiacLab, costLab;
     public readonly WidgetButton?[] zodiacCells = new WidgetButton?[RingCells];
     public readonly LabelWidget?[] slotCells = new LabelWidget?[SlotCellCount];
-    /// <summary>The unlock panel a locked slot's line opens.</summary>
-    public StarrockLockOrEquUI? starrockUnLockUI;
+    /// <summary>The unlock panel a locked slot's line opens; the inlay panel an open one's opens.</summary>
+    public StarrockLockOrEquUI? starrockUnLockUI, starrockEquUI;
+    public AstrolabeUI? astrolabeUI;
+    public ZodiacUI? zodiacUI;
+    public StarrockDecomposeUI? starrockDecomposeUI;
+    /// <summary>A toggle per astrolabe (element i for astrolabe i + 1) with its red point.</summary>
+    public readonly WidgetButton?[] astrolabeToggles = new WidgetButton?[AstrolabeCount];
+    public readonly SceneObject?[] astrolabeToggleReds = new SceneObject?[AstrolabeCount];
+    public readonly SceneObject?[] zodiacReds = new SceneObject?[RingCells];
+    public SceneObject? astrolabeBtn, astrolabeBtnRed, curZodiacBtn, curZodiacRedPoint, decomposeBtn, decomposeRed;
+    /// <summary>The astrolabe shown; the first until another is chosen, and again on each opening.</summary>
+    public int shownAstrolabe = ShownAstrolabe;
     /// <summary>The slot rows shown in the slot lines, in line order.</summary>
     private readonly List<StarrockSort?> shownSlots = new();
 
@@ -37,6 +50,8 @@ public partial class AstrolabeMainWnd : GUIBase
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += Refresh, m => m.UpdateRedPointFun -= Refresh);
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRedPoint, m => m.UpdateRedPointFun -= RefreshRedPoint);
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+        WhileShown(() => GameCenter.astrolabeMng, m => m.OnAstrolabeUpdate += RefreshTkUI, m => m.OnAstrolabeUpdate -= RefreshTkUI);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshTkUI, m => m.OnBackpackUpdate -= RefreshTkUI);
     }
 
     internal void BindClicks()
@@ -55,10 +70,63 @@ public partial class AstrolabeMainWnd : GUIBase
             int at = i;
             if (slotCells[i] is { } c) TouchListener.Get(c.sceneObject).onClick = _ => OnClickSlot(at);
         }
+        for (int i = 0; i < astrolabeToggles.Length; i++)
+        {
+            int id = i + 1;
+            if (astrolabeToggles[i] is { } t) TouchListener.Get(t.sceneObject).onClick = _ => ChooseAstrolabe(id);
+        }
+        if (astrolabeBtn != null) TouchListener.Get(astrolabeBtn).onClick = _ => OnClickAstrolabeBtn();
+        if (curZodiacBtn != null) TouchListener.Get(curZodiacBtn).onClick = _ => OnClickZodiacBtn();
+        if (decomposeBtn != null) TouchListener.Get(decomposeBtn).onClick = _ => OnClickDecomposeBtn();
+    }
+
+    /// <summary>Shows another astrolabe with its first zodiac chosen.</summary>
+    public void ChooseAstrolabe(int id)
+    {
+        if (TableRow(() => ConfigMng.Instance.GetAstrolabeRef(id)) == null || GameCenter.astrolabeMng?.GetAstrolabeInfo(id) == null) return;
+        shownAstrolabe = id;
+        chosenZodiac = 0;
+        Refresh();
+    }
+
+    public AstrolabeRef? ShownRow => TableRow(() => ConfigMng.Instance.GetAstrolabeRef(shownAstrolabe));
+
+    public void OnClickAstrolabeBtn()
+    {
+        if (astrolabeUI == null || ShownRow is not { } row) return;
+        astrolabeUI.SetAstrolabeUI(row);
+        astrolabeUI.Show();
+    }
+
+    public void OnClickZodiacBtn()
+    {
+        if (zodiacUI == null || Chosen is not { } z || TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId)) is not { } row) return;
+        zodiacUI.SetZodiacUI(row);
+        zodiacUI.Show();
+    }
+
+    public void OnClickDecomposeBtn()
+    {
+        if (starrockDecomposeUI == null || GameCenter.inventoryMng is not { } bag) return;
+        starrockDecomposeUI.SetStarrockDecomposeUI(bag.GetAllCanDecomposeStarrockList());
+        starrockDecomposeUI.Show();
+    }
+
+    /// <summary>Redraws whichever of the inlay, zodiac, astrolabe and decompose panels is open (the unlock panel closes itself on its request).</summary>
+    public void RefreshTkUI()
+    {
+        if (starrockEquUI is { } equ && equ.sceneObject.activeSelf) equ.SetStarrockEquUI(equ.row);
+        if (zodiacUI is { isShown: true } zu) zu.SetZodiacUI(zu.data);
+        if (astrolabeUI is { isShown: true } au) au.SetAstrolabeUI(au.data);
+        // the list is drawn again after a decomposition too, so a stone gone from the bag is never offered
+        if (starrockDecomposeUI is { isShown: true } du && GameCenter.inventoryMng is { } bag) du.SetStarrockDecomposeUI(bag.GetAllCanDecomposeStarrockList());
     }
 
     public override void OnOpen()
     {
+        // every opening starts on the first astrolabe and its first zodiac, before the page draws
+        shownAstrolabe = ShownAstrolabe;
+        chosenZodiac = 0;
         base.OnOpen();
         RefreshRedPoint();
         SystemOpen();
@@ -105,12 +173,12 @@ public partial class AstrolabeMainWnd : GUIBase
     }
 
 
-    /// <summary>The first astrolabe's zodiacs in table order, those held by the astrolabe only.</summary>
+    /// <summary>The shown astrolabe's zodiacs in table order, those held by the astrolabe only.</summary>
     public List<ZodiacInfo> Zodiacs()
     {
         var list = new List<ZodiacInfo>();
         if (GameCenter.astrolabeMng is not { } mng) return list;
-        foreach (var row in Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetZodiacRefList(ShownAstrolabe), new()))
+        foreach (var row in Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetZodiacRefList(shownAstrolabe), new()))
             if (mng.GetZodiacInfo(row) is { } z && list.Count < RingCells) list.Add(z);
         return list;
     }
@@ -133,11 +201,25 @@ public partial class AstrolabeMainWnd : GUIBase
     public void Refresh()
     {
         var mng = GameCenter.astrolabeMng;
-        var astro = mng?.GetAstrolabeInfo(ShownAstrolabe);
+        var astro = mng?.GetAstrolabeInfo(shownAstrolabe);
         var zodiacs = Zodiacs();
         if (zodiacs.Count > 0 && zodiacs.All(z => z.ZodiacId != chosenZodiac)) chosenZodiac = zodiacs[0].ZodiacId;
         if (astrolabeRed != null) astrolabeRed.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.AstrolabeRed) == true);
-        if (gsLab != null) gsLab.text = astro == null ? "" : "Level " + astro.AstrolabeLev + "   Score " + astro.AstrolabeGs;
+        if (gsLab != null) gsLab.text = astro == null ? "" : TextMarkup.Escape(ShownRow?.astrolabeName ?? "") + "   " + (astro.AstrolabeState == 1 ? "Level " + astro.AstrolabeLev : "Locked") + "   Score " + astro.AstrolabeGs;
+        for (int i = 0; i < astrolabeToggles.Length; i++)
+        {
+            int id = i + 1;
+            var held = mng?.GetAstrolabeInfo(id);
+            var r = TableRow(() => ConfigMng.Instance.GetAstrolabeRef(id));
+            astrolabeToggles[i]?.sceneObject.SetActive(r != null && held != null);
+            if (r == null) continue;
+            if (astrolabeToggles[i]?.sceneObject.GetComponentInChildren<LabelWidget>() is { } tl)
+                tl.text = (id == shownAstrolabe ? "[FFD75A]" : "[FFFFFF]") + TextMarkup.Escape(r.astrolabeName) + "[-]";
+            // the decomposable stones light the hub's tab, never an astrolabe's own toggle
+            astrolabeToggleReds[i]?.SetActive(held != null && mng!.AstrolabeCanActAnywhere(held));
+        }
+        astrolabeBtnRed?.SetActive(astro != null && AstrolabeMng.AstrolabeCanAct(astro));
+        decomposeRed?.SetActive(GameCenter.inventoryMng?.GetAllCanDecomposeStarrockList().Count > 0);
         for (int i = 0; i < zodiacCells.Length; i++)
         {
             if (zodiacCells[i] is not { } cell) continue;
@@ -150,11 +232,15 @@ public partial class AstrolabeMainWnd : GUIBase
             string name = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId))?.zodiacName ?? "";
             string mark = z.ZodiacId == chosenZodiac ? "[FFD75A]" : "[FFFFFF]";
             if (cell.sceneObject.GetComponentInChildren<LabelWidget>() is { } label)
-                label.text = mark + name + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
+                label.text = mark + TextMarkup.Escape(name) + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
+            zodiacReds[i]?.SetActive(mng != null && mng.ZodiacOrSlotsCanAct(z));
         }
+        for (int i = zodiacs.Count; i < zodiacReds.Length; i++)
+            zodiacReds[i]?.SetActive(false);
         var chosen = Chosen;
+        curZodiacRedPoint?.SetActive(chosen != null && AstrolabeMng.ZodiacCanAct(chosen));
         var row = chosen == null ? null : TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId));
-        if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : row.zodiacName + "  Lv " + chosen.ZodiacLev + "  Score " + chosen.ZodiacGs;
+        if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : TextMarkup.Escape(row.zodiacName) + (chosen.ZodiacState == 1 ? "  Lv " + chosen.ZodiacLev : "  Locked") + "  Score " + chosen.ZodiacGs;
         var slots = chosen == null ? new List<StarrockInfo>() : chosen.StarrockDic.Values.OrderBy(s => s.StarrockId).Take(SlotCellCount).ToList();
         shownSlots.Clear();
         foreach (var s in slots)
@@ -185,13 +271,16 @@ public partial class AstrolabeMainWnd : GUIBase
         }
     }
 
-    /// <summary>A slot's line tapped: a locked slot opens its unlock panel.</summary>
+    /// <summary>A slot's line tapped: a locked slot opens its unlock panel, an open one its inlay panel.</summary>
     public void OnClickSlot(int at)
     {
-        if (at < 0 || at >= shownSlots.Count || shownSlots[at] is not { } row || GameCenter.astrolabeMng?.GetStarrockInfo(row) is not { StarrockState: 0 })
+        if (at < 0 || at >= shownSlots.Count || shownSlots[at] is not { } row || GameCenter.astrolabeMng?.GetStarrockInfo(row) is not { } slot)
             return;
-        starrockUnLockUI?.SetStarrockLockUI(row);
-        starrockUnLockUI?.sceneObject.SetActive(true);
+        var panel = slot.StarrockState == 0 ? starrockUnLockUI : starrockEquUI;
+        if (panel == null) return;
+        if (slot.StarrockState == 0) panel.SetStarrockLockUI(row);
+        else panel.SetStarrockEquUI(row);
+        panel.sceneObject.SetActive(true);
     }
 
     /// <summary>The three states a slot shows: locked, open and empty, or holding a stone.</summary>

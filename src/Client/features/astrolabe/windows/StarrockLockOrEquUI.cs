@@ -1,12 +1,16 @@
 using System.Globalization;
+using System.Text;
 using Client.config;
 
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The unlock panel of a locked starrock slot: what the slot grants once open, the item it takes against what
-/// the bag holds, and the promotion stage it needs. The unlock checks the stage first, then the items (as
-/// counted when the panel was filled), and sends the request only when both are met, closing itself.
+/// The panel of a starrock slot, built twice. As the unlock panel of a locked slot: what the slot grants once
+/// open, the item it takes against what the bag holds, and the promotion stage it needs; the unlock checks
+/// the stage first, then the items (as counted when the panel was filled), and sends the request only when
+/// both are met, closing itself. As the inlay panel of an open slot: the inlaid stone with its score, base
+/// and extra attributes, and the free bag stones that fit the slot, best first, each marked better or worse
+/// than the inlaid one, each row's button inlaying its stone.
 /// </summary>
 public class StarrockLockOrEquUI : Component
 {
@@ -19,7 +23,83 @@ public class StarrockLockOrEquUI : Component
     public StarrockSort? row;
     public long have;
 
+    // the inlay view
+    public SceneObject? emptyGo, haveStarGo, noneGo;
+    public LabelWidget? curStarLab, fightLab, basePropLab, basePropValueLab, otherPropLab, otherPropValueLab;
+    public GridLayout? starrockGrid;
+    public ScrollArea? scrollView;
+    public Func<SceneObject, StarrockOrZodiacToggle>? starrockPrefab;
+    public readonly List<StarrockOrZodiacToggle> starrockItemList = new();
+    private readonly StringBuilder baseDes = new(), baseValue = new(), otherDesc = new(), otherValue = new();
+
     public void Hide() => sceneObject.SetActive(false);
+
+    /// <summary>Fills the inlay view for an open slot; nothing when the slot is not held.</summary>
+    public void SetStarrockEquUI(StarrockSort? data)
+    {
+        var bag = GameCenter.inventoryMng;
+        if (data == null || bag == null || GameCenter.astrolabeMng?.GetStarrockInfo(data) is not { } slot)
+            return;
+        row = data;
+        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(data.name);
+        uint id = slot.EquId;
+        emptyGo?.SetActive(id == 0);
+        haveStarGo?.SetActive(id > 0);
+        var inlaid = id == 0 ? null : bag.GetEquipInfoByID(slot.BagKey);
+        if (inlaid != null)
+        {
+            if (curStarLab != null) curStarLab.text = inlaid.ItemStrColor + TextMarkup.Escape(inlaid.ItemName) + "[-]";
+            if (fightLab != null) fightLab.text = "Score " + inlaid.GS.ToString(CultureInfo.InvariantCulture);
+            StoneLines(inlaid, baseDes, baseValue, otherDesc, otherValue);
+            if (basePropLab != null) basePropLab.text = baseDes.ToString().TrimEnd('\n');
+            if (basePropValueLab != null) basePropValueLab.text = baseValue.ToString().TrimEnd('\n');
+            if (otherPropLab != null) otherPropLab.text = otherDesc.ToString().TrimEnd('\n');
+            if (otherPropValueLab != null) otherPropValueLab.text = otherValue.ToString().TrimEnd('\n');
+        }
+        var fitting = bag.GetStarrockEquInfoList(data.needQuality, data.sortId, data.needPromotion);
+        fitting.Sort(SortGs);
+        int? inlaidGs = inlaid?.GS;
+        ReusedRows.Show(starrockItemList, starrockGrid, starrockPrefab, fitting, (r, stone, _) => r.SetStarItem(data, stone, StarrockOrZodiacToggle.State(stone.GS, inlaidGs)));
+        noneGo?.SetActive(fitting.Count == 0);
+    }
+
+    /// <summary>
+    /// A set stone's lines, each builder emptied first: its first two base attributes (names and "+" values)
+    /// and its four extra attributes in their qualities' colours.
+    /// </summary>
+    public static void StoneLines(Client.ui.EquipmentInfo stone, StringBuilder baseDes, StringBuilder baseValue, StringBuilder otherDesc, StringBuilder otherValue)
+    {
+        baseDes.Clear();
+        baseValue.Clear();
+        int taken = 0;
+        foreach (var p in stone.AttributePairList ?? new List<AttributePair>())
+        {
+            if (taken == 2) break;
+            if (p == null) continue;
+            taken++;
+            baseDes.Append(TextMarkup.Escape(Client.ui.tips.PropText.Name((int)p.tag))).Append('\n');
+            baseValue.Append('+').Append(p.value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+        otherDesc.Clear();
+        otherValue.Clear();
+        SetAttachmentAttri(stone.EquOne, otherDesc, otherValue);
+        SetAttachmentAttri(stone.EquTwo, otherDesc, otherValue);
+        SetAttachmentAttri(stone.EquThree, otherDesc, otherValue);
+        SetAttachmentAttri(stone.EquFour, otherDesc, otherValue);
+    }
+
+    /// <summary>Highest gear score first.</summary>
+    public static int SortGs(Client.ui.EquipmentInfo a, Client.ui.EquipmentInfo b) => b.GS.CompareTo(a.GS);
+
+    /// <summary>Appends one extra attribute of the inlaid stone in its quality's colour; nothing for 0 or an id without a row.</summary>
+    public static void SetAttachmentAttri(int id, StringBuilder desc, StringBuilder value)
+    {
+        if (id == 0 || Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRandPropRef(id), null) is not { } r)
+            return;
+        string colour = Client.ui.EquipmentInfo.ItemColorStr(r.quality);
+        desc.Append(colour).Append(TextMarkup.Escape(Client.ui.tips.PropText.Name((int)r.propType))).Append(":[-]\n");
+        value.Append(colour).Append('+').Append(r.propVal.ToString(CultureInfo.InvariantCulture)).Append("[-]\n");
+    }
 
     /// <summary>Fills the unlock view for a slot; nothing for no row.</summary>
     public void SetStarrockLockUI(StarrockSort? data)
