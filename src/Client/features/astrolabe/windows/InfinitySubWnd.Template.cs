@@ -79,9 +79,11 @@ public partial class InfinitySubWnd
         return b.sceneObject;
     }
 
+    private const int SeatPanelH = 320;
+
     private static InfinityUpOrReplaceUI SeatPanel(SceneObject page)
     {
-        var p = AstrolabeLayout.Panel(page, "SeatPanel", "Seat", 400, 290, out var close);
+        var p = AstrolabeLayout.Panel(page, "SeatPanel", "Seat", 400, SeatPanelH, out var close);
         var u = p.AddComponent<InfinityUpOrReplaceUI>();
         u.closeBtn = close;
         u.infinityUpToggle = ModeToggle(p, "UpToggle", "Level up", -60, out var upRed);
@@ -110,9 +112,18 @@ public partial class InfinitySubWnd
         u.haveStarGo = UIBuild.Node(rep, "Have");
         u.curStarLab = UIBuild.Label(u.haveStarGo, "Cur", "", 14, 3, -60, 64);
         u.fightLab = UIBuild.Label(u.haveStarGo, "CurGs", "", 13, 3, 100, 64);
-        u.noneGo = UIBuild.Label(rep, "None", "No fitting stone in the bag", 13, 3, 0, -10).sceneObject;
+        // the seated stone's first two base attributes on the left, its extra ones in their colours on the right
+        u.basePropLab = AstrolabeLayout.Column(u.haveStarGo, "BaseProp", -180, 50);
+        u.basePropValueLab = AstrolabeLayout.Column(u.haveStarGo, "BaseValue", -20, 50, true);
+        u.otherPropLab = AstrolabeLayout.Column(u.haveStarGo, "OtherProp", 20, 50);
+        u.otherPropValueLab = AstrolabeLayout.Column(u.haveStarGo, "OtherValue", 180, 50, true);
+        const int ViewH = 150;
+        const float ViewY = -SeatPanelH / 2f + 10 + ViewH / 2f;
+        u.noneGo = UIBuild.Label(rep, "None", "No fitting stone in the bag", 13, 3, 0, ViewY).sceneObject;
         u.noneGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        u.equGrid = WelfareLayout.Column(rep, "Rows", 0, 32, 36);
+        // every fitting stone, scrolled when they are more than the view holds
+        u.scrollView = AstrolabeLayout.ScrollView(rep, "View", 0, ViewY, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
+        u.equGrid = WelfareLayout.Column(u.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 18, 36);
         u.equPrefab = Candidate;
         u.BindClicks();
         return u;

@@ -5,8 +5,9 @@ using System.Text;
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The seat panel of the infinity tab in its two modes: replace (the seated stone and the free stones that
-/// fit, best first, each marked better or lower) and level-up (the seat's level, cap, attributes now and
+/// The seat panel of the infinity tab in its two modes: replace (the seated stone with its score, base and
+/// extra attributes, and every free stone that fits, best first in a scrolled list, each marked better or
+/// lower) and level-up (the seat's level, cap, attributes now and
 /// next, the cost and the raise). Opened from a seat it picks the mode by the seat; the tab refills it
 /// on every infinity message while it is shown.
 /// </summary>
@@ -14,7 +15,6 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
 {
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
-    public const int MaxCandidates = 5;
 
     public SceneObject? infinityUpToggle, infinityUpRed, infinityReplaceToggle, infinityReplaceRed, upWnd, replaceWnd;
     // level-up mode
@@ -22,7 +22,9 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
     public SceneObject? consumeGo, upBtn, maxGo;
     // replace mode
     public SceneObject? emptyGo, haveStarGo, noneGo;
-    public LabelWidget? curStarLab, fightLab;
+    public LabelWidget? curStarLab, fightLab, basePropLab, basePropValueLab, otherPropLab, otherPropValueLab;
+    public ScrollArea? scrollView;
+    private readonly StringBuilder baseDes = new(), baseValue = new(), otherDesc = new(), otherValue = new();
     public GridLayout? equGrid;
     public Func<SceneObject, InfinityToggle>? equPrefab;
     public readonly List<InfinityToggle> equItemList = new();
@@ -90,8 +92,13 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
         {
             if (curStarLab != null) curStarLab.text = seated.ItemStrColor + TextMarkup.Escape(seated.ItemName) + "[-]";
             if (fightLab != null) fightLab.text = "Score " + seated.GS;
+            StarrockLockOrEquUI.StoneLines(seated, baseDes, baseValue, otherDesc, otherValue);
+            if (basePropLab != null) basePropLab.text = baseDes.ToString().TrimEnd('\n');
+            if (basePropValueLab != null) basePropValueLab.text = baseValue.ToString().TrimEnd('\n');
+            if (otherPropLab != null) otherPropLab.text = otherDesc.ToString().TrimEnd('\n');
+            if (otherPropValueLab != null) otherPropValueLab.text = otherValue.ToString().TrimEnd('\n');
         }
-        var candidates = AstrolabeMng.SeatCandidates(cell.cell_id).OrderByDescending(e => e.GS).Take(MaxCandidates).ToList();
+        var candidates = AstrolabeMng.SeatCandidates(cell.cell_id).OrderByDescending(e => e.GS).ToList();
         ReusedRows.Show(equItemList, equGrid, equPrefab, candidates, (row, stone, _) => row.SetInFinityItem(stone, Compare(stone.GS, seated?.GS), cell.cell_id));
         noneGo?.SetActive(candidates.Count == 0);
     }

@@ -1,0 +1,67 @@
+using Client.actors;
+using Client.config;
+using Client.features.astrolabe;
+using Client.Tests.features.items;
+using kv.net.NetBase;
+using Resource;
+using static Client.Tests.features.items.ItemWorld;
+
+namespace Client.Tests.features.astrolabe;
+
+/// <summary>The seat panel's replace mode: the seated stone's base and extra attributes, and every fitting stone best first.</summary>
+[Collection("shell")]
+public sealed class InfinitySeatPanelTests : IDisposable
+{
+    private const int Seated = 960, Kind = 1;
+    private readonly ItemWorld w = new();
+    private readonly AstrolabeMng mng = new();
+    private readonly InfinityUpOrReplaceUI panel;
+
+    public InfinitySeatPanelTests()
+    {
+        // the seated stone: three base attributes, two extra ones of qualities 2 and 5
+        w.Row(new EquipmentRef { id = Seated, name = "Seated", family = EquipmentFamily.INFINITYSTONE, max = 1, gs = 500, oldSort = Kind, maxPowerLv = 5, quality = 4,
+            attributePairList = { new AttributePair { tag = (ActorPropertyTag)101, value = 11 }, new AttributePair { tag = (ActorPropertyTag)102, value = 22 }, new AttributePair { tag = (ActorPropertyTag)103, value = 33 } },
+            attrType = { 1, 2 } });
+        for (int i = 0; i < 7; i++)
+            w.Row(new EquipmentRef { id = 970 + i, name = "C" + (100 * (i + 1)), family = EquipmentFamily.INFINITYSTONE, max = 1, gs = 100 * (i + 1), oldSort = Kind, maxPowerLv = 5 });
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = {
+            new AttributeTypeRef { id = 101, stats = "Attack" }, new AttributeTypeRef { id = 102, stats = "Defence" }, new AttributeTypeRef { id = 103, stats = "Life" } } };
+        Config.root["randmPropertyConfig"] = new RandPropRefTable { infoList = {
+            new RandPropRef { id = 1, propType = 103, propVal = 7, quality = 2 }, new RandPropRef { id = 2, propType = 101, propVal = 9, quality = 5 } } };
+        Config.root["InfinityClass"] = new InfinityClassRefTable { infoList = { new InfinityClassRef { classId = 1, classSeat = { 1 } } } };
+        Config.root["InfinityStoneSortLvConfig"] = new InfinityStoneSortLvRefTable { infoList = { new InfinityStoneSortLvRef { seat = 1, lv = 0, sort = Kind } } };
+        mng.Init(w.owner);
+        GameCenter.astrolabeMng = mng;
+        panel = InfinitySubWnd.BuildTemplate(new SceneObject("page")).infinityUI!;
+    }
+
+    public void Dispose()
+    {
+        GameCenter.astrolabeMng = null;
+        mng.UnRegist();
+        w.Dispose();
+    }
+
+    [Fact]
+    public void The_replace_mode_shows_two_base_lines_the_coloured_extra_lines_and_every_fitting_stone_best_first()
+    {
+        var bag = new List<item_des> { Rec(40, Seated, 1, 13001) };
+        for (int i = 0; i < 7; i++)
+            bag.Add(Rec((uint)(50 + i), 970 + i));
+        w.Load(1, bag.ToArray());
+        mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { new star_force_class { my_class = 1, cell_list = { new star_force_cell_info { cell_id = 1, lv = 0, ex_id = 40 } } } } });
+        panel.type = WndType.Replace;
+        panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), false);
+        Assert.Equal("Attack\nDefence", panel.basePropLab!.text);
+        Assert.Equal("+11\n+22", panel.basePropValueLab!.text);
+        string q2 = Client.ui.EquipmentInfo.ItemColorStr(2), q5 = Client.ui.EquipmentInfo.ItemColorStr(5);
+        Assert.Equal(q2 + "Life:[-]\n" + q5 + "Attack:[-]", panel.otherPropLab!.text);
+        Assert.Equal(q2 + "+7[-]\n" + q5 + "+9[-]", panel.otherPropValueLab!.text);
+        // all seven, not a first few: 700, 600 better, 500 unmarked, the rest lower
+        var rows = panel.equItemList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(new[] { "C700", "C600", "C500", "C400", "C300", "C200", "C100" }, rows.Select(r => TextMarkup.Strip(r.nameLab!.text)));
+        Assert.Equal(new[] { true, true, false, false, false, false, false }, rows.Select(r => r.betterSp!.activeSelf));
+        Assert.Equal(new[] { false, false, false, true, true, true, true }, rows.Select(r => r.lownerSp!.activeSelf));
+    }
+}
