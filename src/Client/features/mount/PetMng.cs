@@ -40,6 +40,8 @@ public class PetMng : PlayerFeatureMng
     public event Action? OnChosePet;
     /// <summary>Raised when a compose result arrives.</summary>
     public event Action? OnComposeSkillBookEvent;
+    /// <summary>A book learnt by a pet, with the cell (1 to 6) the server put it in.</summary>
+    public event Action<PetInfo, int>? OnLearnSkill;
     /// <summary>Raised during a pet list with the pet in use (its id), or -1 when the list names none in use.</summary>
     public event Action<int>? OnUsingPetChangeEvent;
     /// <summary>Raised after the pet collection arrives.</summary>
@@ -332,6 +334,8 @@ public class PetMng : PlayerFeatureMng
             Log.Warning("pet book answer without a request, left out");
         else if (!pet.Updata(msg.books))
             Log.Warning("pet book answer for a cell pet " + pet.PetId + " does not have, left out");
+        else
+            OnLearnSkill?.Invoke(pet, pet.SkillIndex);
         PetRedPoint();
     }
 

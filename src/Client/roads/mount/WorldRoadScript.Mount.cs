@@ -335,11 +335,13 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var fox = pets.GetPetInfoById(1)!;
+        int played = skills.effectsPlayed;
         Click(skills.absorbBtn);
-        yield return Wait(() => fox.SkillList.Any(b => b.book == 1) && inv.GetNumberByID((int)PetRoadBook) == 0 && skills.skillIcon[0]?.skillName?.sceneObject.activeSelf == true,
-            "the book absorbed into the first cell");
+        yield return Wait(() => fox.SkillList.Any(b => b.book == 1) && inv.GetNumberByID((int)PetRoadBook) == 0 && skills.skillIcon[0]?.skillName?.sceneObject.activeSelf == true
+            && skills.effectsPlayed == played + 1, "the book absorbed into the first cell, its learn effect played");
         if (failed)
             yield break;
+        yield return Shot("67-pet-learnt");
         Click(skills.skillIcon[2]!.openBtn);
         yield return Wait(() => fox.CellNum == 3 && inv.GetNumberByID((int)PetRoadCellItem) == 0 && skills.skillIcon[2]?.rateLab?.sceneObject.activeSelf == true,
             "the third cell opened for its stones");

@@ -201,6 +201,29 @@ public sealed class PetPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Every_book_of_the_bag_is_listed_and_the_cell_that_learns_a_book_flashes_for_a_second()
+    {
+        List(60, 0, new pet_info { config_id = 1, cell_num = 2, books = { new pet_skill_books { id = 1 }, new pet_skill_books { id = 2 } } });
+        HoldEach((Book, 6), (CheapBook, 4));
+        var p = OpenSkills();
+        // ten books: all listed in the scrolled grid, not a first eight
+        Assert.Equal(10, p.itemDic.Count(e => e.sceneObject.activeSelf));
+        Assert.True(p.tempParent!.sceneObject.activeSelf);
+        Assert.False(p.effect83!.activeSelf);
+        Click(p.absorbBtn!);
+        MsgHander.ProcComand(new pt_pet_book_d264 { books = { new pet_skill_books { id = 2, book = 1 } } });
+        Assert.Equal(1u, pets.CurChosePet!.SkillList[1].book);
+        Assert.True(p.effect83.activeSelf);
+        Assert.Equal(p.skillIcon[1]!.sceneObject.transform.position, p.effect83.transform.position);
+        for (int i = 0; i < 5; i++)
+            Engine.World.RunFrame();
+        Assert.True(p.effect83.activeSelf);
+        for (int i = 0; i < 60 && p.effect83.activeSelf; i++)
+            Engine.World.RunFrame();
+        Assert.False(p.effect83.activeSelf);
+    }
+
+    [Fact]
     public void A_second_tap_on_the_picked_book_clears_the_pick_and_an_absorb_without_one_says_so()
     {
         List(60, 0, new pet_info { config_id = 1, cell_num = 1 });

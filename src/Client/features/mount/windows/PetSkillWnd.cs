@@ -1,18 +1,29 @@
 namespace Client.features.mount;
 
 /// <summary>
-/// The chosen pet's six skill cells, the skill books of the bag to pick one from, and the absorb: the
-/// server decides the cell. A pet beyond the level's tier absorbs nothing, nor a pet whose six books are all worth more.
+/// The chosen pet's six skill cells, every skill book of the bag in a scrolled list to pick one from, and the
+/// absorb: the server decides the cell, which flashes its learn effect for a second when the answer comes. A
+/// pet beyond the level's tier absorbs nothing, nor a pet whose six books are all worth more.
 /// </summary>
 public class PetSkillWnd : Component
 {
-    public const int Cells = 6, MaxBooks = 8, NoBookPicked = 485;
+    public const int Cells = 6, NoBookPicked = 485;
+    /// <summary>How long the learn effect shows over the cell, in seconds.</summary>
+    public const float EffectSeconds = 1f;
 
     public readonly PetSkillRim?[] skillIcon = new PetSkillRim?[Cells];
     public Func<PetSkillRim>? skillTemp;
     public readonly List<PetSkillRim> itemDic = new();
     public LabelWidget? noSkillBook, curSkillName, curSkillProp;
     public SceneObject? absorbBtn, closeBtn, compoundBtn;
+    /// <summary>The learn effect shown over the cell that took a book; hidden on each showing and when a pet is chosen.</summary>
+    public SceneObject? effect83, effect84;
+    public ScrollArea? tempScrollView;
+    public GridLayout? tempParent;
+    /// <summary>When the shown learn effect goes out (game time); below 0 when none shows.</summary>
+    public float effectHideAt = -1;
+    /// <summary>How many learn effects the panel has played.</summary>
+    public int effectsPlayed;
     /// <summary>The compose panel the compose button opens.</summary>
     public SkillBookCompose? skillBookCompose;
     public Client.actors.PetInfo? curInfo;
@@ -28,8 +39,36 @@ public class PetSkillWnd : Component
             m.OnChosePet += Refresh;
             m.OnReturnUse += Refresh;
             m.OnComposeSkillBookEvent += Refresh;
+            m.OnChosePet += Init;
+            m.OnLearnSkill += PlayGetSkillEffect;
         }
+        Init();
         Refresh();
+    }
+
+    /// <summary>Hides the learn effects.</summary>
+    public void Init()
+    {
+        effect83?.SetActive(false);
+        effect84?.SetActive(false);
+        effectHideAt = -1;
+    }
+
+    /// <summary>The learn effect over the cell the chosen pet's book went into, for a second.</summary>
+    public void PlayGetSkillEffect(Client.actors.PetInfo pet, int cell)
+    {
+        if (effect83 == null || pet != curInfo || cell < 1 || cell > skillIcon.Length || skillIcon[cell - 1] is not { } rim)
+            return;
+        effect83.transform.position = rim.sceneObject.transform.position;
+        effect83.SetActive(true);
+        effectHideAt = GameTime.time + EffectSeconds;
+        effectsPlayed++;
+    }
+
+    protected override void Update()
+    {
+        if (effectHideAt >= 0 && GameTime.time >= effectHideAt)
+            Init();
     }
 
     protected override void OnDisable()
@@ -39,6 +78,8 @@ public class PetSkillWnd : Component
             m.OnChosePet -= Refresh;
             m.OnReturnUse -= Refresh;
             m.OnComposeSkillBookEvent -= Refresh;
+            m.OnChosePet -= Init;
+            m.OnLearnSkill -= PlayGetSkillEffect;
         }
     }
 
@@ -53,7 +94,7 @@ public class PetSkillWnd : Component
         {
             if (k >= itemDic.Count)
             {
-                if (skillTemp == null || itemDic.Count >= MaxBooks)
+                if (skillTemp == null)
                     break;
                 itemDic.Add(skillTemp());
             }
@@ -61,6 +102,9 @@ public class PetSkillWnd : Component
             itemDic[k].SetSkillBook(equipmentInfoList[k], ClickChose);
         }
         noSkillBook?.sceneObject.SetActive(equipmentInfoList.Count == 0);
+        tempParent?.sceneObject.SetActive(equipmentInfoList.Count > 0);
+        tempParent?.Reposition();
+        tempScrollView?.ResetPosition();
         if (equipmentInfoList.Count > 0)
             ClickChose(equipmentInfoList[0]);
         var m = GameCenter.petMng;

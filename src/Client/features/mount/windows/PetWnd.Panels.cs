@@ -78,11 +78,26 @@ public partial class PetWnd
             w.skillIcon[i] = rim;
         }
         Text(o, "booksCaption", "Skill books in the bag", 12, -210, -12).color = UIBuild.Accent;
-        var books = UIBuild.Node(o, "books", -160, -38);
+        // every book of the bag, four a row, scrolled when there are more than two rows
+        const int BooksW = 430, BooksH = 60;
+        var view = UIBuild.Node(o, "booksView", 0, -52);
+        var clip = view.AddComponent<WidgetPanel>();
+        clip.depth = PanelDepth + 5;
+        clip.clipping = WidgetPanel.Clipping.SoftClip;
+        clip.SetRect(0, 0, BooksW, BooksH);
+        w.tempScrollView = view.AddComponent<ScrollArea>();
+        w.tempScrollView.movement = ScrollArea.Movement.Vertical;
+        w.tempScrollView.disableDragIfFits = true;
+        var books = UIBuild.Node(view, "books", -159, BooksH / 2f - 14);
+        w.tempParent = books.AddComponent<GridLayout>();
+        w.tempParent.arrangement = GridLayout.Arrangement.Horizontal;
+        w.tempParent.maxPerLine = 4;
+        w.tempParent.cellWidth = 106;
+        w.tempParent.cellHeight = 30;
         w.skillTemp = () =>
         {
             int k = w.itemDic.Count;
-            var entry = UIBuild.Sprite(books, "book" + k, "panel_dark", 100, 26, 3, (k % 4) * 106, -(k / 4) * 30, touch: true).sceneObject;
+            var entry = UIBuild.Sprite(books, "book" + k, "panel_dark", 100, 26, 3, 0, 0, touch: true).sceneObject;
             var rim = entry.AddComponent<PetSkillRim>();
             rim.pickedGo = UIBuild.Sprite(entry, "picked", "button_pressed", 100, 26, 4).sceneObject;
             rim.skillName = Text(entry, "skillName", "", 11, 0, 0, 0, LabelWidget.Alignment.Center);
@@ -90,6 +105,12 @@ public partial class PetWnd
             return rim;
         };
         w.noSkillBook = Text(o, "noSkillBook", "[A8AEBE]No skill book in the bag[-]", 12, -60, -38);
+        // the learn effect: a gold ring flashed over the cell that took the book
+        w.effect83 = UIBuild.Sprite(o, "effect83", "button_gold", 140, 58, 8).sceneObject;
+        w.effect83.GetComponent<SpriteWidget>()!.alpha = 0.55f;
+        w.effect83.SetActive(false);
+        w.effect84 = UIBuild.Node(o, "effect84");
+        w.effect84.SetActive(false);
         w.curSkillName = Text(o, "curSkillName", "[A8AEBE]Pick a book to absorb[-]", 12, -210, -104);
         w.curSkillProp = Text(o, "curSkillProp", "", 12, -210, -104);
         w.absorbBtn = Button(o, "absorbBtn", "Absorb", 170, -104, 90, 28);

@@ -22,6 +22,15 @@ public class OpcMountSub : OpcTab
             return new List<string> { "No mount" };
         list.Add("Mount " + mount.opcMountID + "   " + mount.illusionList.Count + " looks, " + mount.equipList.Count + " pieces of gear");
         list.AddRange(MountColumns(mount));
+        // the base mount and every look of the table, owned or not, worn or not
+        var opc = p.CurOpcMountInfo;
+        if (Client.features.mount.MountItemSingle.Describe(opc, null) is { } own)
+            list.Add(Client.features.mount.MountItemSingle.Line(own));
+        var looks = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountIllusionRefTabel(), null);
+        if (looks != null)
+            foreach (var look in looks.Values.OfType<MountIllusionRef>().OrderBy(l => l.id))
+                if (Client.features.mount.MountItemSingle.Describe(opc, look) is { } l)
+                    list.Add(Client.features.mount.MountItemSingle.Line(l));
         return list;
     }
 
