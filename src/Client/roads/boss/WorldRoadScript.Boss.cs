@@ -252,6 +252,13 @@ public sealed partial class WorldRoadScript
         if (failed || !Check("endless tab", endless.attNum?.text == "Ownerships 2/2" && Bosses!.InfiniteTempleAscriptionMax == 2
                 && endless.nameLab?.text == "[b]Endless Keeper", "the keeper and two ownerships: " + endless.attNum?.text))
             yield break;
+        // the keeper's rewards as its row names them, and its owner and fighters as the server keeps them
+        yield return Wait(() => endless.fightAscrip?.sceneObject.activeSelf == true, "the keeper's owner row");
+        var keeperRewards = endless.itemItems.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0);
+        if (failed || !Check("endless details", keeperRewards.SequenceEqual(endless.thunderBossInfo!.RewardList.Select(r => r.EID)) && endless.thunderBossInfo.RewardList.Count > 0
+                && endless.fightPlayerNum?.text == "Players at it: " + Bosses!.InfiniteTempleBossFightingDic.Count && endless.ownerData?.id == Bosses.InfiniteTempleBossOwnerId,
+                "the keeper's reward cells, owner and fighters: " + string.Join(",", keeperRewards) + " / " + endless.fightPlayerNum?.text))
+            yield break;
         yield return Shot("63-endless-temple-tab");
         Click(endless.checkbox!.sceneObject);
         yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)CrossBoss) && server.BossFollows(HeroId, 3) == CrossBoss.ToString()
@@ -295,7 +302,9 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(explore.choiseCardUI[1]!.sceneObject);
         yield return Wait(() => explore.entourageExploreRef?.id == BossRoadRift && explore.riftName?.text == "[b]Sunken Crypt Path", "the second rift shown");
-        if (failed)
+        var riftRewards = explore.itemItems.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0).ToList();
+        if (failed || !Check("rift rewards", riftRewards.Count > 0 && riftRewards.SequenceEqual(explore.entourageExploreRef!.itemShow),
+                "the rift's possible rewards as its cells: " + string.Join(",", riftRewards)))
             yield break;
         // a notice of another area (answered at the level given) is closed before the picture
         yield return Wait(() => ServerNotice() is not { } n || Dismiss(n), "no notice over the tab");

@@ -83,6 +83,31 @@ public abstract class BossDetailTab : SubWnd
         fightingTck = BossListPopup.Build(p, "FightingTck", w, h, PopupDepth, new[] { "Player", "Power", "Guild" });
     }
 
+    /// <summary>
+    /// A temple kind's fighters' answer: the owner's row (row 140's text without one), the count of everyone at the
+    /// boss, the owner too, and the fighters popup kept current while it shows; the owner's entry, or none.
+    /// </summary>
+    protected templeboss_roles? ShowTempleFighters(Dictionary<ulong, templeboss_roles> fighters, ulong ownerId)
+    {
+        var owner = TempleBossWnd.ShowFighters(noOwner, fightPlayerName, fightPlayerNum, fighters, ownerId);
+        ThunderBossUI.Show(fightAscrip?.sceneObject, owner != null);
+        if (owner != null)
+            fightAscrip?.SetTempleBossFight(owner);
+        if (fightingTck is { IsShown: true })
+            OpenFighting();
+        return owner;
+    }
+
+    /// <summary>A temple kind's fighters popup: everyone at the boss but its owner, in the order the server gave them.</summary>
+    protected void ShowTempleFighting(List<templeboss_roles> list, Dictionary<ulong, templeboss_roles> fighters, ulong ownerId)
+    {
+        list.Clear();
+        foreach (var (id, role) in fighters)
+            if (id != ownerId)
+                list.Add(role);
+        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(ShownBossName), list);
+    }
+
     /// <summary>A record line of three texts across the right of the page.</summary>
     internal static DivineTroopsUI Line(SceneObject parent, string name, float x, float y)
     {

@@ -19,7 +19,7 @@ public static class BossHeads
     public const int FightHeads = 100;
 
     /// <summary>The heads the rivals' column and a friends' column show at once; the rest scroll into view.</summary>
-    public const int RivalRows = 4, FriendRows = 3;
+    public const int RivalRows = 4, FriendRows = 2;
 
     /// <summary>
     /// Where the rivals' column stands from the right edge of the screen: right of the chat strip, under the
@@ -27,8 +27,11 @@ public static class BossHeads
     /// </summary>
     public static readonly Vector2 RivalColumnAt = new(-125, 110);
 
-    /// <summary>Where a friends' column stands from the left edge: right of the owner's card, above the chat strip.</summary>
-    public static readonly Vector2 FriendColumnAt = new(264, 94);
+    /// <summary>
+    /// Where a friends' column stands from the left edge: right of the owner's card, above the chat strip, its
+    /// title clear under the place's name that greets the hero on arrival.
+    /// </summary>
+    public static readonly Vector2 FriendColumnAt = new(264, 84);
 
     /// <summary>The scene's other players in its order.</summary>
     private static IEnumerable<OtherPlayerInfo> ScenePlayers() =>

@@ -17,6 +17,10 @@ public partial class EntourageExploreWnd : SubWnd
     public LabelWidget? riftName, riftDes, rewardLab, intoNum, progressLab;
     public WidgetButton? choiseBtn, buyTimeBtn, goBtn, againBtn;
     public SpriteWidget? slider;
+    /// <summary>The shown rift's possible rewards as item cells under their heading, by position.</summary>
+    public GridLayout? grid;
+    public readonly Dictionary<int, ItemUI> itemItems = new();
+    private readonly List<EquipmentInfo> rewardItems = new();
     public int sliderWidth = 200;
     public int diamond, attNumTotalNum;
     /// <summary>The rift card last clicked, and its row.</summary>
@@ -29,6 +33,8 @@ public partial class EntourageExploreWnd : SubWnd
 
     protected override void Awake() =>
         WhileShown(() => Mng, m => m.OnRiftInfoUpdate += Refresh, m => m.OnRiftInfoUpdate -= Refresh);
+
+    protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     public override void OnOpen()
     {
@@ -103,8 +109,16 @@ public partial class EntourageExploreWnd : SubWnd
     {
         if (riftName != null) riftName.text = row == null ? "" : "[b]" + TextMarkup.Escape(row.eventGroupName);
         if (riftDes != null) riftDes.text = row == null ? "" : TextMarkup.Escape(row.des);
-        if (rewardLab != null)
-            rewardLab.text = row == null ? "" : "May bring: " + string.Join(", ", row.itemShow.Select(id => TextMarkup.Escape(ConfigMng.Instance.GetEquipmentRef(id)?.name ?? "")).Where(n => n.Length > 0));
+        // the rewards it may bring: a preview cell with its name per item, without a count
+        rewardItems.Clear();
+        if (row != null)
+            foreach (int id in row.itemShow)
+                rewardItems.Add(new EquipmentInfo(id, EquipmentBelongTo.PREVIEW));
+        ThunderBossUI.Show(rewardLab?.sceneObject, rewardItems.Count > 0);
+        RewardCells.Show(itemItems, grid, rewardItems);
+        foreach (var cell in itemItems.Values)
+            if (cell.sceneObject.activeSelf)
+                cell.ShowName();
     }
 
     public void OnClickChoose()

@@ -5,26 +5,25 @@ namespace Client.features.boss;
 
 /// <summary>
 /// The endless temple tab of the cross-server hub: its bosses (those whose damage gates the hero meets first),
-/// and for the chosen one its follow, its three damage needs, the entry into the temple (not within a minute of
-/// leaving it), its owner and fighters (alive) or last kills (dead), and the ownerships left.
+/// and for the chosen one its picture and reward cells, its follow, its three damage needs, the entry into the
+/// temple (not within a minute of leaving it), its owner's row and every fighter (alive) or its last kills and
+/// all of them (dead), and the ownerships left.
 /// </summary>
-public partial class InfiniteTempleBossWnd : SubWnd
+public partial class InfiniteTempleBossWnd : BossDetailTab
 {
-    public const int KillRows = 3;
-
     public bool isFirst = true;
     public InfiniteTempleBossInfo? thunderBossInfo;
     public int humanDamage, godDamage, devilDamage;
     public readonly Dictionary<int, ThunderBossUI> allItems = new();
     public readonly List<InfiniteTempleBossInfo> list = new(), lifeList = new();
-    public readonly List<boss_kill_records> killRecordList = new();
     public templeboss_roles? ownerData;
+    /// <summary>The fighters of the chosen living boss but its owner, as the fighters popup lists them.</summary>
+    public readonly List<templeboss_roles> fightingList = new();
 
     public Func<SceneObject, int, ThunderBossUI>? rowTemplate;
-    public SceneObject? grid, fightObj, killRecord, propBg, noOwner;
-    public readonly DivineTroopsUI?[] killRows = new DivineTroopsUI?[KillRows];
+    public SceneObject? grid, propBg;
     public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
-    public LabelWidget? nameLab, countDown, fightPlayerNum, fightPlayerName, attNum;
+    public LabelWidget? countDown, attNum;
     public WidgetButton? checkbox, goBtn;
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
@@ -39,6 +38,9 @@ public partial class InfiniteTempleBossWnd : SubWnd
     {
         base.OnOpen();
         isFirst = true;
+        thunderBossInfo = null;
+        recordTck?.Hide();
+        fightingTck?.Hide();
         if (GameCenter.mainPlayerMng?.MainPlayerInfo?.PropertyValueDic is { } dic)
         {
             if (dic.TryGetValue(ActorPropertyTag.DMG_TOHUMAN, out int h)) humanDamage = h;
@@ -47,6 +49,12 @@ public partial class InfiniteTempleBossWnd : SubWnd
         }
         Mng?.C2S_AskInfiniteTempleBossList();
         // the rows fill when the list answers, so the first choice sees the bosses' records
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        preview?.Forget();
     }
 
     /// <summary>The rows again; a refresh asked while they fill (a row's revival) runs once after.</summary>
@@ -78,25 +86,33 @@ public partial class InfiniteTempleBossWnd : SubWnd
         var mng = Mng;
         if (info == null || mng == null)
             return;
-        ThunderBossUI.Show(killRecord, false);
-        ThunderBossUI.Show(fightObj, false);
         thunderBossInfo = info;
         foreach (var (id, row) in allItems)
             row.SetSelected(id == info.ID);
-        if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(info.BossName);
         bool followed = mng.InfiniteTempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
         TempleBossWnd.ShowEntryWait(goBtn, countDown, mng.infiniteTempleBossCd);
-        TempleBossWnd.ShowState(fightObj, fightPlayerNum, killRecord, killRows, killRecordList, record, canIntoScene, isLife, () => mng.C2S_AskInfiniteTemplePlayer(info.BossId));
         TempleBossWnd.ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
+        if (ShowDetail(info.BossId, "[b]" + TextMarkup.Escape(info.BossName), info.RewardList,
+                record != null, canIntoScene, isLife, record?.role_num ?? 0, record?.kill_record))
+            mng.C2S_AskInfiniteTemplePlayer(info.BossId);
     }
 
-    /// <summary>The owner among the fighters (row 140's text without one) and the count of everyone at the boss, the owner too.</summary>
+    /// <summary>The fighters' answer: the owner's row (row 140's text without one), the count of everyone at the boss, the owner too, and the fighters popup kept current while it shows.</summary>
     public void RefreshFight()
     {
         if (Mng is { } mng)
-            ownerData = TempleBossWnd.ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.InfiniteTempleBossFightingDic, mng.InfiniteTempleBossOwnerId);
+            ownerData = ShowTempleFighters(mng.InfiniteTempleBossFightingDic, mng.InfiniteTempleBossOwnerId);
     }
+
+    /// <summary>The fighters popup: everyone at the boss but its owner, in the order the server gave them.</summary>
+    public override void OpenFighting()
+    {
+        if (Mng is { } mng)
+            ShowTempleFighting(fightingList, mng.InfiniteTempleBossFightingDic, mng.InfiniteTempleBossOwnerId);
+    }
+
+    protected override string ShownBossName => thunderBossInfo?.BossName ?? "";
 
     public void OnClickToggle()
     {

@@ -37,47 +37,23 @@ public partial class TempleBossWnd
         t.countDown = UIBuild.Label(p, "Wait", "", 10, 3, 189, 50, 100);
         t.countDown.sceneObject.SetActive(false);
         // the gate's three damage needs under the buttons
-        t.propBg = UIBuild.Node(p, "Needs", sideX, 28);
-        for (int i = 0; i < t.openPropItems.Length; i++)
-        {
-            var line = UIBuild.Node(t.propBg, "Need" + i, 0, -i * 15);
-            var d = line.AddComponent<DivineTroopsUI>();
-            d.typeName = UIBuild.Label(line, "Name", "", 10, 3, -50);
-            d.typeData = UIBuild.Label(line, "Data", "", 10, 3, 50);
-            t.openPropItems[i] = d;
-        }
+        t.propBg = NeedLines(p, sideX, 28, t.openPropItems);
 
         return t;
     }
 
-    /// <summary>The three damage need lines, the fight panel (players, owner) and the kill panel with its lines, under each other from y 24.</summary>
-    internal static (SceneObject needs, SceneObject fight, LabelWidget players, LabelWidget owner, SceneObject kills) Details(SceneObject p, float x, DivineTroopsUI?[] needRows, DivineTroopsUI?[] killRows)
+    /// <summary>The three damage need lines of a boss's gate, under each other from a place down the page.</summary>
+    internal static SceneObject NeedLines(SceneObject p, float x, float y, DivineTroopsUI?[] rows)
     {
-        var needs = UIBuild.Node(p, "Needs", x, 24);
-        for (int i = 0; i < needRows.Length; i++)
+        var needs = UIBuild.Node(p, "Needs", x, y);
+        for (int i = 0; i < rows.Length; i++)
         {
-            var line = UIBuild.Node(needs, "Need" + i, 0, -i * 18);
+            var line = UIBuild.Node(needs, "Need" + i, 0, -i * 15);
             var d = line.AddComponent<DivineTroopsUI>();
-            d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -60);
-            d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 60);
-            needRows[i] = d;
+            d.typeName = UIBuild.Label(line, "Name", "", 10, 3, -50);
+            d.typeData = UIBuild.Label(line, "Data", "", 10, 3, 50);
+            rows[i] = d;
         }
-        var fight = UIBuild.Node(p, "Fight", x, -50);
-        var players = UIBuild.Label(fight, "Players", "", 12, 3, 0, 0);
-        var owner = UIBuild.Label(fight, "Owner", "", 12, 3, 0, -20);
-        fight.SetActive(false);
-        var kills = UIBuild.Node(p, "Kills", x, -50);
-        UIBuild.Label(kills, "Head", "Last kills", 12, 3, 0, 0).color = UIBuild.Accent;
-        for (int i = 0; i < killRows.Length; i++)
-        {
-            var line = UIBuild.Node(kills, "Kill" + i, 0, -20 - i * 18);
-            var d = line.AddComponent<DivineTroopsUI>();
-            d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
-            d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
-            d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
-            killRows[i] = d;
-        }
-        kills.SetActive(false);
-        return (needs, fight, players, owner, kills);
+        return needs;
     }
 }

@@ -169,28 +169,6 @@ public partial class TempleBossWnd : BossDetailTab
         if (countDown != null) countDown.text = "You may enter again in " + wait + " s";
     }
 
-    /// <summary>
-    /// An enterable boss with a record: alive, the fight panel with its players and the fighters asked for; dead,
-    /// its newest kills, as many as the panel's lines. Neither panel otherwise.
-    /// </summary>
-    public static void ShowState(SceneObject? fightObj, LabelWidget? fightPlayerNum, SceneObject? killRecord, DivineTroopsUI?[] killRows, List<boss_kill_records> kills,
-        templeboss_record? record, bool canIntoScene, bool isLife, Action askFighters)
-    {
-        ThunderBossUI.Show(killRecord, false);
-        ThunderBossUI.Show(fightObj, false);
-        if (record == null || !canIntoScene)
-            return;
-        if (isLife)
-        {
-            ThunderBossUI.Show(fightObj, true);
-            if (fightPlayerNum != null) fightPlayerNum.text = "Players at it: " + record.role_num;
-            askFighters();
-            return;
-        }
-        ThunderBossUI.Show(killRecord, true);
-        ShowKills(killRows, kills, record.kill_record);
-    }
-
     /// <summary>The three damage needs of the gate into a boss's scene against the hero's damage, each read by its tag; hidden when all three are 0.</summary>
     public static void ShowNeeds(SceneObject? propBg, DivineTroopsUI?[] rows, int scene, int humanDamage, int godDamage, int devilDamage)
     {
@@ -224,26 +202,15 @@ public partial class TempleBossWnd : BossDetailTab
     /// <summary>The fighters' answer: the owner's row (or the no-owner mark), the count, and the fighters popup kept current while it shows.</summary>
     public void RefreshFighters()
     {
-        if (Mng is not { } mng)
-            return;
-        ownerData = ShowFighters(noOwner, fightPlayerName, fightPlayerNum, mng.TempleBossFightingDic, mng.TempleBossOwnerId);
-        ThunderBossUI.Show(fightAscrip?.sceneObject, ownerData != null);
-        if (ownerData != null)
-            fightAscrip?.SetTempleBossFight(ownerData);
-        if (fightingTck is { IsShown: true })
-            OpenFighting();
+        if (Mng is { } mng)
+            ownerData = ShowTempleFighters(mng.TempleBossFightingDic, mng.TempleBossOwnerId);
     }
 
     /// <summary>The fighters popup: everyone at the boss but its owner, in the order the server gave them.</summary>
     public override void OpenFighting()
     {
-        if (Mng is not { } mng)
-            return;
-        fightingList.Clear();
-        foreach (var (id, role) in mng.TempleBossFightingDic)
-            if (id != mng.TempleBossOwnerId)
-                fightingList.Add(role);
-        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
+        if (Mng is { } mng)
+            ShowTempleFighting(fightingList, mng.TempleBossFightingDic, mng.TempleBossOwnerId);
     }
 
     protected override string ShownBossName => thunderBossInfo?.BossName ?? "";

@@ -41,7 +41,11 @@ public partial class ThunderBossSubWnd
         return t;
     }
 
-    /// <summary>One boss row: the name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>
+    /// <summary>The boss's face at the left of a row, and where the row's texts begin right of it.</summary>
+    public const int IconSize = RowHeight - 6;
+    public const float TextLeft = -RowWidth / 2f + 8 + IconSize;
+
+    /// <summary>One boss row: the boss's face and name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>
     internal static ThunderBossUI Row(SceneObject parent, int i)
     {
         var o = UIBuild.Node(parent, "Row" + i, 0, RowTop - i * (RowHeight + 4));
@@ -49,7 +53,8 @@ public partial class ThunderBossSubWnd
         var row = o.AddComponent<ThunderBossUI>();
         row.selectedGo = UIBuild.Sprite(o, "Selected", "panel_bg", RowWidth + 6, RowHeight + 6, 1).sceneObject;
         row.selectedGo.SetActive(false);
-        row.bossNameLab = UIBuild.Label(o, "Name", "", 12, 3, -RowWidth / 2f + 8, 5, 0, LabelWidget.Alignment.Left);
+        row.icon = UIBuild.Sprite(o, "Icon", Client.hud.MonsterHeadWnd.MonsterPicture, IconSize, IconSize, 3, -RowWidth / 2f + 4 + IconSize / 2f, 0);
+        row.bossNameLab = UIBuild.Label(o, "Name", "", 12, 3, TextLeft, 5, 0, LabelWidget.Alignment.Left);
         row.bossNameLab.pivot = Pivot.Left;
         row.canInto = UIBuild.Node(o, "CanInto", 0, 0);
         var alive = UIBuild.Label(row.canInto, "Alive", "Alive", 10, 3, RowWidth / 2f - 8, -7, 0, LabelWidget.Alignment.Right);
@@ -66,9 +71,9 @@ public partial class ThunderBossSubWnd
         var locked = UIBuild.Label(row.cantInto, "Locked", "Locked", 10, 3, RowWidth / 2f - 8, 6, 0, LabelWidget.Alignment.Right);
         locked.pivot = Pivot.Right;
         locked.color = new Color32(220, 88, 57, 255);
-        row.neeGsLab = UIBuild.Label(row.cantInto, "NeedGs", "", 9, 3, -RowWidth / 2f + 8, -8, 0, LabelWidget.Alignment.Left);
+        row.neeGsLab = UIBuild.Label(row.cantInto, "NeedGs", "", 9, 3, TextLeft, -8, 0, LabelWidget.Alignment.Left);
         row.neeGsLab.pivot = Pivot.Left;
-        row.needLvLab = UIBuild.Label(row.cantInto, "NeedLv", "", 9, 3, -RowWidth / 2f + 8, -8, 0, LabelWidget.Alignment.Left);
+        row.needLvLab = UIBuild.Label(row.cantInto, "NeedLv", "", 9, 3, TextLeft, -8, 0, LabelWidget.Alignment.Left);
         row.needLvLab.pivot = Pivot.Left;
         row.cantInto.SetActive(false);
         _ = bg;

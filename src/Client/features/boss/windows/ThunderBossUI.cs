@@ -70,6 +70,7 @@ public class ThunderBossUI : Component
     {
         if (bossNameLab != null)
             bossNameLab.text = TextMarkup.Escape(name);
+        Portrait(bossId);
         canIntoScene = false;
         isLife = false;
         var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(scene);
@@ -105,6 +106,13 @@ public class ThunderBossUI : Component
         }
         // a boss without a record is not alive: it is neither revived here nor shown alive
         CountDown(_serverData != null, _serverData?.next_revive_time ?? 0, bossId, revive, false);
+    }
+
+    /// <summary>The boss's face from its monster row; a boss without one keeps the face the row showed.</summary>
+    private void Portrait(int bossId)
+    {
+        if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(bossId), null) is { } monster)
+            Client.hud.MonsterHeadWnd.SetIcon(icon, monster.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
     }
 
     /// <summary>
@@ -389,6 +397,7 @@ public class ThunderBossUI : Component
     {
         if (bossNameLab != null)
             bossNameLab.text = TextMarkup.Escape(name);
+        Portrait(bossId);
         canIntoScene = false;
         isLife = false;
         var portal = ConfigMng.Instance.GetTargetSceneFlyPointRef(scene);
@@ -399,7 +408,7 @@ public class ThunderBossUI : Component
         }
         Show(neeGsLab?.sceneObject, false);
         Show(needLvLab?.sceneObject, !canIntoScene);
-        if (needLvLab != null) needLvLab.text = "Needs more damage against its kind";
+        if (needLvLab != null) needLvLab.text = "Needs more damage";
         if (!canIntoScene)
         {
             Show(canInto, false);

@@ -204,6 +204,36 @@ public sealed class BossHeadColumnsTests : IDisposable
         Assert.Equal("30/100", rivalHeads[0].bloodLab!.text);
     }
 
+    private const float PlaceNameAir = 4;
+
+    [Theory]
+    [InlineData("thunder fight", "Storm Lair")]
+    [InlineData("temple fight", "Keeper Sanctum")]
+    [InlineData("cross fight", "Warden Keep")]
+    [InlineData("endless fight", "Keeper Vault")]
+    public void The_place_name_on_arrival_crosses_none_of_a_fight_panel_with_the_guild_present(string kind, string place)
+    {
+        Crowd();
+        var tip = Client.world.SceneTipWnd.BuildTemplate(UIBuild.Node(world.ui.root.sceneObject, "tip"));
+        tip.senceName!.text = Client.actors.HeadTextCtrl.BoldMark + place;
+        var (o, _, friends) = Panel(kind);
+        world.ui.Frames(3);
+        Assert.Equal(Mates, friends!.Values.Count(h => h.sceneObject.activeSelf));
+        var drawn = WidgetRects.In(tip.senceName, world.ui.root.transform);
+        Assert.True(drawn.max.X - drawn.min.X > 40, "the name is drawn " + drawn);
+        // the name's outline and a little air around it: a part touching its line reads as crossed by it
+        var name = (drawn.min - new Vector2(PlaceNameAir), drawn.max + new Vector2(PlaceNameAir));
+        int checkedParts = 0;
+        foreach (var part in WidgetTools.GetInChildren<Widget>(o).Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0))
+        {
+            if (Seen(part) is not { } seen)
+                continue;
+            checkedParts++;
+            Assert.False(Overlap(seen, name), kind + ": " + part.name + " " + seen + " lies under the place's name " + name);
+        }
+        Assert.True(checkedParts > 10, checkedParts + " parts");
+    }
+
     [Fact]
     public void A_column_shows_its_track_only_while_its_heads_outgrow_the_view()
     {

@@ -23,7 +23,7 @@ public sealed class InfiniteTempleBossWndTests : IDisposable
         {
             infoList =
             {
-                new InfiniteTempleBossRef { id = 1, bossId = 5001, bossName = "Keeper", scenceId = 6202 },
+                new InfiniteTempleBossRef { id = 1, bossId = 5001, bossName = "Keeper", scenceId = 6202, rewardShow = { 20001, 2 } },
                 new InfiniteTempleBossRef { id = 2, bossId = 5002, bossName = "Warden", scenceId = 6203 },
                 new InfiniteTempleBossRef { id = 3, bossId = 5003, bossName = "Sentinel", scenceId = 6202 },
                 new InfiniteTempleBossRef { id = 4, bossId = 5004, bossName = "Nowhere", scenceId = 6299 },
@@ -123,5 +123,41 @@ public sealed class InfiniteTempleBossWndTests : IDisposable
         });
         Assert.Equal("Owner: [b]Bo", TextMarkup.Strip(tab.fightPlayerName!.text));
         Assert.Equal("Players at it: 2", tab.fightPlayerNum!.text);
+    }
+
+    private static List<string> Names(IEnumerable<DivineTroopsUI?> lines) =>
+        lines.Where(l => l != null && l.sceneObject.activeSelf).Select(l => l!.typeName!.text).ToList();
+
+    [Fact]
+    public void The_chosen_boss_shows_its_rewards_its_owner_apart_from_the_other_fighters_and_once_dead_its_kills_newest_first()
+    {
+        var tab = Open(Rec(5001, 1));
+        Assert.Equal(1, tab.thunderBossInfo!.ID);
+        Assert.Equal(new[] { 20001, 2 }, tab.itemItems.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID));
+        Assert.Equal(1, Sent(BossActions.InfinitePlayers));
+        MsgHander.ProcComand(new pt_infinite_temple_role_info_d2e8
+        {
+            owner = 7,
+            roles = { new templeboss_roles { id = 8, name = "Cy" }, new templeboss_roles { id = 7, name = "Bo" }, new templeboss_roles { id = 9, name = "Di" } },
+        });
+        Assert.True(tab.fightAscrip!.sceneObject.activeSelf);
+        Assert.Equal("Bo", tab.fightAscrip.typeName!.text);
+        Assert.Equal("Players at it: 3", tab.fightPlayerNum!.text);
+        tab.fightBtn!.sceneObject.SendMessage("OnClick");
+        Assert.True(tab.fightingTck!.IsShown);
+        Assert.Equal(new[] { "Cy", "Di" }, Names(tab.fightingTck.lines));
+
+        // slain: the three newest kills on the page, every kill newest first in the popup, the fighters popup gone
+        var dead = Rec(5001, 2);
+        foreach (var (t, who) in new[] { (100u, "Ann"), (500u, "Bo"), (300u, "Cy"), (400u, "Di"), (200u, "Ed") })
+            dead.kill_record.Add(new boss_kill_records { kill_time = t, who = who, fighting = t });
+        MsgHander.ProcComand(new pt_infinite_templeboss_list_d2e7 { datas = { dead } });
+        Assert.Equal(1, tab.thunderBossInfo!.ID);
+        Assert.True(tab.killRecord!.activeSelf);
+        Assert.False(tab.fightObj!.activeSelf);
+        Assert.False(tab.fightingTck.IsShown);
+        Assert.Equal(new[] { "Bo", "Di", "Cy" }, Names(tab.killRows));
+        tab.recordBtn!.sceneObject.SendMessage("OnClick");
+        Assert.Equal(new[] { "Bo", "Di", "Cy", "Ed", "Ann" }, Names(tab.recordTck!.lines));
     }
 }

@@ -67,6 +67,26 @@ public sealed class TempleBossWndTests : IDisposable
         return Client.login.LoginScript.FindOpen<CrossServerBossMainWnd>()?.templeTab ?? throw new Xunit.Sdk.XunitException("the temple tab is not open");
     }
 
+    [Fact]
+    public void Each_row_shows_its_bosss_face_beside_its_name_and_state_all_within_the_row()
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 3001, name = "Temple Hound", res = "wolf_pic" }, new MonsterRef { id = 3002, name = "Keeper", res = "warden_pic" } } });
+        var tab = Open(Rec(3001, 1), Rec(3002, 1), Rec(3003, 2));
+        world.ui.Frames(1);
+        // an open boss alive, one behind its damage gate, one counting down without a monster row (the row's own face)
+        foreach (var (id, face) in new[] { (1, "wolf_pic"), (2, "warden_pic"), (3, Client.hud.MonsterHeadWnd.MonsterPicture) })
+        {
+            var row = tab.allItems[id];
+            Assert.Equal(face, row.icon!.spriteName);
+            var root = world.ui.root.transform;
+            var bg = WidgetTools.GetInChildren<Widget>(row.sceneObject).First(w => w.name == "Bg");
+            var parts = WidgetTools.GetInChildren<Widget>(row.sceneObject)
+                .Where(w => w.sceneObject.activeInHierarchy && w.name is not ("Bg" or "Selected") && (w is not LabelWidget l || l.text.Length > 0)).ToList();
+            Assert.Contains(parts, w => w.name == (id == 2 ? "NeedLv" : id == 1 ? "Alive" : "Revive"));
+            Client.Tests.ui.WidgetRects.AssertApartInside(parts, bg, root);
+        }
+    }
+
     [Theory]
     // the states of bosses 3001, 3002, 3003 (0 = no record): the floor's order, the default choice
     [InlineData(1u, 1u, 1u, "1,3,2", 3)]   // two alive with met gates: the later one
