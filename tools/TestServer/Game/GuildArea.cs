@@ -222,7 +222,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 Or(replies, error, kind == GuildActions.Expelled ? new Pt[] { success, G.MemberList(id), G.Public(id) } : new Pt[] { success });
                 break;
             case GuildActions.Apply:
-                if (!G.Apply(id, value))
+                if (!G.Apply(id, value, role.Name, Level(role), Now))
                 {
                     replies.Add(GameConnection.Error(G.InGuild(id) ? GuildWorld.AlreadyInGuild : GuildWorld.NothingLeft));
                     break;

@@ -199,11 +199,32 @@ public sealed class GuildWorld
             var list = new List<guild_info_list>();
             for (int i = 0; i < SampleGuildCount; i++)
                 list.Add(Sample(i, camp, s.Applied.Contains(SampleId(i))));
-            if (s.GuildId == FoundedGuildId)
-                list.Add(new guild_info_list { guild_id = s.GuildId, guild_name = s.Name, president_name = s.President, guild_camp = camp, guild_level = s.Level,
-                    member_amount = (uint)s.Members.Count, guild_ranking = SampleGuildCount + 1, guild_state = s.AutoApprove ? (byte)1 : (byte)0 });
+            if (s.GuildId >= FoundedGuildId)
+                list.Add(FoundedRow(s, camp, false));
+            foreach (var (founder, g) in roles)
+                if (founder != role && IsFounderOf(founder, g) && g.GuildId != s.GuildId)
+                    list.Add(FoundedRow(g, camp, s.Applied.Contains(g.GuildId)));
             return list;
         }
+    }
+
+    private static guild_info_list FoundedRow(State g, byte camp, bool applied) => new()
+    {
+        guild_id = g.GuildId, guild_name = g.Name, president_name = g.President, guild_camp = camp, guild_level = g.Level,
+        member_amount = (uint)g.Members.Count, guild_ranking = SampleGuildCount + 1, req_state = applied ? (byte)1 : (byte)0,
+        guild_state = g.AutoApprove ? (byte)1 : (byte)0,
+    };
+
+    /// <summary>The role founded the guild its state holds (and leads it still).</summary>
+    private static bool IsFounderOf(ulong role, State g) => g.GuildId >= FoundedGuildId && g.Members.Exists(m => m.Id == role && m.Post == 1);
+
+    /// <summary>The founder of the guild of this id among the server's roles, with its state; none for another id.</summary>
+    private (ulong founder, State g)? FoundedBy(uint guildId)
+    {
+        foreach (var (founder, g) in roles)
+            if (g.GuildId == guildId && IsFounderOf(founder, g))
+                return (founder, g);
+        return null;
     }
 
     private guild_info_list Sample(int i, byte camp, bool applied) => new()
@@ -268,12 +289,21 @@ public sealed class GuildWorld
         {
             if (!roles.TryGetValue(founder, out var g) || g.GuildId == 0 || (roles.TryGetValue(role, out var own) && own.GuildId != 0) || g.Members.Any(m => m.Id == role))
                 return false;
-            g.Members.Add(new Member { Id = role, Name = name, Level = level, Online = true, LastOnline = now });
-            var s = For(role);
-            (s.GuildId, s.Name, s.President, s.Level) = (g.GuildId, g.Name, g.President, g.Level);
-            s.Members = g.Members.Select(m => new Member { Id = m.Id, Name = m.Name, Post = m.Post, Level = m.Level, Online = m.Online, LastOnline = m.LastOnline }).ToList();
+            TakeIn(g, new Member { Id = role, Name = name, Level = level, Online = true, LastOnline = now });
             return true;
         }
+    }
+
+    /// <summary>A role of this server made a member of the guild whose state is given: both states list each other.</summary>
+    private void TakeIn(State g, Member joining)
+    {
+        joining.Post = 4;
+        g.Members.Add(joining);
+        g.Applicants.RemoveAll(a => a.Id == joining.Id);
+        var s = For(joining.Id);
+        (s.GuildId, s.Name, s.President, s.Level) = (g.GuildId, g.Name, g.President, g.Level);
+        s.Applied.Clear();
+        s.Members = g.Members.Select(m => new Member { Id = m.Id, Name = m.Name, Post = m.Post, Level = m.Level, Online = m.Online, LastOnline = m.LastOnline }).ToList();
     }
 
     public bool InGuild(ulong role)
@@ -489,7 +519,7 @@ public sealed class GuildWorld
         lock (gate)
         {
             var s = For(role);
-            s.GuildId = FoundedGuildId;
+            s.GuildId = NextFoundedId(role);
             s.Name = name;
             s.President = hero;
             s.Notice = "";
@@ -514,24 +544,51 @@ public sealed class GuildWorld
         }
     }
 
-    /// <summary>An application to a sample guild: marked as pending; false for an unknown guild or a role in a guild.</summary>
-    public bool Apply(ulong role, uint guildId)
+    /// <summary>The id of a guild the role founds: the first founded id no other guild of this server holds.</summary>
+    private uint NextFoundedId(ulong role)
+    {
+        uint id = FoundedGuildId;
+        while (roles.Any(r => r.Key != role && r.Value.GuildId == id))
+            id++;
+        return id;
+    }
+
+    /// <summary>
+    /// An application to a guild: to a sample guild it is marked as pending; to a guild another role of this
+    /// server founded it is also put among that guild's applicants, for its leader to answer (or taken in at
+    /// once while the guild approves by itself). False for an unknown guild or a role in a guild.
+    /// </summary>
+    public bool Apply(ulong role, uint guildId, string name = "", uint level = 1, uint now = 0)
     {
         lock (gate)
         {
             var s = For(role);
-            if (s.GuildId != 0 || guildId < 1 || guildId > SampleGuildCount)
+            var founded = guildId >= FoundedGuildId ? FoundedBy(guildId) : null;
+            if (s.GuildId != 0 || (founded == null && (guildId < 1 || guildId > SampleGuildCount)) || founded?.founder == role)
                 return false;
             if (!s.Applied.Contains(guildId))
                 s.Applied.Add(guildId);
+            if (founded is { g: var g })
+            {
+                var applicant = new Member { Id = role, Name = name, Level = level, Online = true, LastOnline = now };
+                if (g.AutoApprove && g.Members.Count < maxPlayers.GetValueOrDefault((uint)g.Level, 20u))
+                    TakeIn(g, applicant);
+                else if (!g.Applicants.Exists(a => a.Id == role))
+                    g.Applicants.Add(applicant);
+            }
             return true;
         }
     }
 
+    /// <summary>The row of the guild applied to, as the applicant sees it.</summary>
     public guild_info_list SampleRow(ulong role, uint guildId, byte camp)
     {
         lock (gate)
-            return Sample((int)guildId - 1, camp, For(role).Applied.Contains(guildId));
+        {
+            var s = For(role);
+            return guildId >= FoundedGuildId && FoundedBy(guildId) is { g: var g } ? FoundedRow(g, camp, s.Applied.Contains(guildId))
+                : Sample((int)guildId - 1, camp, s.Applied.Contains(guildId));
+        }
     }
 
     private Member? Me(State s, ulong role) => s.Members.Find(m => m.Id == role);
@@ -555,14 +612,26 @@ public sealed class GuildWorld
             if (a == null)
                 return NothingLeft;
             s.Applicants.Remove(a);
+            if (roles.TryGetValue(applicant, out var own) && own.GuildId == 0)
+                own.Applied.Remove(s.GuildId);
             if (accept)
             {
                 if (s.Members.Count >= maxPlayers.GetValueOrDefault((uint)s.Level, 20u))
                     return NothingLeft;
-                a.Post = 4;
                 a.Online = true;
                 a.LastOnline = now;
-                s.Members.Add(a);
+                if (own != null)
+                {
+                    // a player of this server: she joins unless she has found a guild meanwhile
+                    if (own.GuildId != 0)
+                        return AlreadyInGuild;
+                    TakeIn(s, a);
+                }
+                else
+                {
+                    a.Post = 4;
+                    s.Members.Add(a);
+                }
             }
             return null;
         }

@@ -202,6 +202,19 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
         if (request is not (pt_action_int_d003 { action: ActivityActions.Data } or pt_action_three_int_e219 { action: ActivityActions.Reward })
             || (request is pt_action_int_d003 d ? d.data : ((pt_action_three_int_e219)request).data1) != (ulong)kind)
             return false;
+        return Asker(replies, out role);
+    }
+
+    /// <summary>
+    /// As <see cref="ForKind"/>, for an activity that also has a request of its own (<paramref name="own"/>: the
+    /// request is that one): the request is the activity's, and the role is looked up the same way.
+    /// </summary>
+    private bool ForKindOr(Pt request, bool own, int kind, List<Pt> replies, out GameWorld.Role? role) =>
+        own ? Asker(replies, out role) : ForKind(request, kind, replies, out role);
+
+    /// <summary>The role playing on the connection, or null (refused as not logged in); always true (the request is answered).</summary>
+    private bool Asker(List<Pt> replies, out GameWorld.Role? role)
+    {
         role = c.Role;
         if (role == null)
             replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
@@ -407,14 +420,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     private bool AnswerForever(Pt request, List<Pt> replies)
     {
         bool wish = request is pt_action_int_d003 { action: ActivityActions.ForeverWish };
-        GameWorld.Role? role;
-        if (wish)
-        {
-            role = c.Role;
-            if (role == null)
-                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
-        }
-        else if (!ForKind(request, ShopWorld.ForeverKind, replies, out role))
+        if (!ForKindOr(request, wish, ShopWorld.ForeverKind, replies, out var role))
             return false;
         if (role == null)
             return true;
@@ -666,14 +672,7 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
     private bool AnswerSuperInvest(Pt request, List<Pt> replies)
     {
         bool invest = request is pt_action_int_d003 { action: ActivityActions.SuperInvest };
-        GameWorld.Role? role;
-        if (invest)
-        {
-            role = c.Role;
-            if (role == null)
-                replies.Add(GameConnection.Error(ServerErrorCode.NotLoggedIn));
-        }
-        else if (!ForKind(request, ShopWorld.SuperInvestKind, replies, out role))
+        if (!ForKindOr(request, invest, ShopWorld.SuperInvestKind, replies, out var role))
             return false;
         if (role == null)
             return true;

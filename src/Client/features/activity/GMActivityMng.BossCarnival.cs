@@ -14,8 +14,9 @@ public partial class GMActivityMng
     /// <summary>The most store offers a message may show; the rest are left out.</summary>
     public const int MaxBossOffers = 50;
 
-    /// <summary>A store purchase was sent and its answer (the carnival again, or a refusal) has not come.</summary>
-    public bool BossBuyPending { get; private set; }
+    /// <summary>A store purchase was sent and its answer (the carnival again, or a refusal) has not come (for at most two seconds).</summary>
+    public bool BossBuyPending { get => bossBuyLatch.Held; private set => bossBuyLatch.Set(value); }
+    private RequestLatch bossBuyLatch;
 
     internal void S2C_GotBossCarnival(Pt pt)
     {

@@ -13,8 +13,9 @@ public partial class GMActivityMng
     /// <summary>The most tiers a contest message may list; the rest are left out.</summary>
     public const int MaxContestTiers = 32;
 
-    /// <summary>A contest claim was sent and its answer (the contest again, or a refusal) has not come.</summary>
-    public bool ContestClaimPending { get; private set; }
+    /// <summary>A contest claim was sent and its answer (the contest again, or a refusal) has not come (for at most two seconds).</summary>
+    public bool ContestClaimPending { get => contestClaimLatch.Held; private set => contestClaimLatch.Set(value); }
+    private RequestLatch contestClaimLatch;
 
     private static void Bound(List<item_list_state> tiers, string what)
     {

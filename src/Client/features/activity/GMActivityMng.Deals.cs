@@ -19,8 +19,9 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, VipPreferentialData> VipPreferentialDic => vipPreferentialDic;
     public bool FirstVipPreferentialTip, CanReceiveVipPreferentialTip;
     private bool isFirstVipPreferentialAct = true;
-    /// <summary>A reduction draw or a gift purchase was sent and its answer has not come.</summary>
-    public bool VipPreferentialPending { get; private set; }
+    /// <summary>A reduction draw or a gift purchase was sent and its answer has not come (for at most two seconds).</summary>
+    public bool VipPreferentialPending { get => vipPreferentialLatch.Held; private set => vipPreferentialLatch.Set(value); }
+    private RequestLatch vipPreferentialLatch;
 
     public int LimitTimeZhigouStartTime { get; private set; }
     private readonly Dictionary<int, TimeLimitBagData> limitTimeZhigouDic = new();
@@ -33,16 +34,18 @@ public partial class GMActivityMng
     private readonly Dictionary<int, LimittimeLimitbuyData> limitbuyGiftDic = new();
     /// <summary>The limited gifts by id; emptied once the period is over.</summary>
     public IReadOnlyDictionary<int, LimittimeLimitbuyData> LimitbuyGiftDic => limitbuyGiftDic;
-    /// <summary>A limited gift's purchase was sent and its answer has not come.</summary>
-    public bool LimitGiftPending { get; private set; }
+    /// <summary>A limited gift's purchase was sent and its answer has not come (for at most two seconds).</summary>
+    public bool LimitGiftPending { get => limitGiftLatch.Held; private set => limitGiftLatch.Set(value); }
+    private RequestLatch limitGiftLatch;
 
     public const int SuperTuangouDataId = 0xD2BB;
     private readonly Dictionary<int, SuperTuangouData> superTuangouDic = new();
     /// <summary>The super group-buy gifts by sort; emptied once the period is over.</summary>
     public IReadOnlyDictionary<int, SuperTuangouData> SuperTuangouDic => superTuangouDic;
     private bool isFirstSuperTuangouAct = true;
-    /// <summary>A group-buy purchase or tier claim was sent and its answer has not come.</summary>
-    public bool SuperTuangouPending { get; private set; }
+    /// <summary>A group-buy purchase or tier claim was sent and its answer has not come (for at most two seconds).</summary>
+    public bool SuperTuangouPending { get => superTuangouLatch.Held; private set => superTuangouLatch.Set(value); }
+    private RequestLatch superTuangouLatch;
 
     private (int, Action<Pt>)[] DealHandlers() =>
         [(VipPreferentialDataId, S2C_GotVipPreferentialInfo), (LimitZhigouDataId, S2C_GotLimitZhigouData), (LimitGiftDataId, S2C_GotLimitGiftData), (SuperTuangouDataId, S2C_GotSuperTuangouData)];

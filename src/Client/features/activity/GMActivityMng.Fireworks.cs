@@ -10,8 +10,9 @@ public partial class GMActivityMng
     /// <summary>A draw succeeded.</summary>
     public event Action? OnGetFireRevelryActDataResult;
 
-    /// <summary>A fireworks draw was sent and its answer (the activity again, or a refusal) has not come.</summary>
-    public bool FireDrawPending { get; private set; }
+    /// <summary>A fireworks draw was sent and its answer (the activity again, or a refusal) has not come (for at most two seconds).</summary>
+    public bool FireDrawPending { get => fireDrawLatch.Held; private set => fireDrawLatch.Set(value); }
+    private RequestLatch fireDrawLatch;
 
     /// <summary>The most pool items a message may show; the rest are left out.</summary>
     public const int MaxFirePool = 32;

@@ -16,16 +16,18 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, TimeLimitBagData> LimitBagDic => limitBagDic;
     private bool isFirstLimitBagAct = true;
 
-    /// <summary>A bag purchase was sent and its answer (the bags again, or a refusal) has not come.</summary>
-    public bool LimitBagBuyPending { get; private set; }
+    /// <summary>A bag purchase was sent and its answer (the bags again, or a refusal) has not come (for at most two seconds).</summary>
+    public bool LimitBagBuyPending { get => limitBagBuyLatch.Held; private set => limitBagBuyLatch.Set(value); }
+    private RequestLatch limitBagBuyLatch;
 
     public const int LimitBuyDataId = 0xD298;
     public int LimitTimeLimitbuyStartTime { get; private set; }
     private readonly Dictionary<int, LimittimeLimitbuyData> limitTimeLimitbuyDic = new();
     /// <summary>The limited-time offers by id; a period's end (0) empties it.</summary>
     public IReadOnlyDictionary<int, LimittimeLimitbuyData> LimitTimeLimitbuyDic => limitTimeLimitbuyDic;
-    /// <summary>A limited-time purchase was sent and its answer has not come.</summary>
-    public bool LimitBuyPending { get; private set; }
+    /// <summary>A limited-time purchase was sent and its answer has not come (for at most two seconds).</summary>
+    public bool LimitBuyPending { get => limitBuyLatch.Held; private set => limitBuyLatch.Set(value); }
+    private RequestLatch limitBuyLatch;
 
     internal void S2C_GotLimitBuyData(Pt pt)
     {

@@ -27,8 +27,9 @@ public partial class GMActivityMng
     public IReadOnlyList<t_l_s_class_info> LimitSpikeInfoList => limitSpikeInfoList;
     public IReadOnlyList<t_l_s_desc> LimitSpikeRecord => limitSpikeRecord;
     private bool isFirstLimitSpikeAct = true;
-    /// <summary>A flash-sale purchase was sent and its answer has not come.</summary>
-    public bool LimitSpikeBuyPending { get; private set; }
+    /// <summary>A flash-sale purchase was sent and its answer has not come (for at most two seconds).</summary>
+    public bool LimitSpikeBuyPending { get => limitSpikeBuyLatch.Held; private set => limitSpikeBuyLatch.Set(value); }
+    private RequestLatch limitSpikeBuyLatch;
 
     private void ResetLimitSpike()
     {

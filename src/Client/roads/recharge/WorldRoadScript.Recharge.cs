@@ -498,10 +498,15 @@ public sealed partial class WorldRoadScript
         var hub = GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) as NewRechargeMainWnd;
         int lines = tab.vipDesItems.Values.Count(l => l.sceneObject.activeSelf);
         if (!Check("vip", hub?.vipRed?.activeSelf == true && tab.receiveBtn?.activeSelf == true && tab.prizeNewLabel?.text == info.VipRewardPrize.ToString()
-                && lines == info.VipDesList.Count && tab.vipLevel?.text == "[b]VIP " + level,
-                "VIP " + level + ": the gift for " + info.VipRewardPrize + " diamonds, " + lines + " privilege lines, the hub's dot"))
+                && lines == info.VipDesList.Count && tab.vipLevel?.text == "[b]VIP " + level && tab.tipBox?.sceneObject.activeInHierarchy == true,
+                "VIP " + level + ": the gift for " + info.VipRewardPrize + " diamonds, " + lines + " privilege lines, the hub's dot, the recharge tip under it"))
             yield break;
         yield return Shot("26-vip-hub");
+        // the recharge tip's close button hides it and leaves the hub open on its tab
+        Click(tab.tipBox!.closeBtn);
+        yield return Wait(() => tab.tipBox.sceneObject.activeSelf == false && hub!.isOpen && tab.sceneObject.activeSelf, "the recharge tip closed, the hub still open");
+        if (failed)
+            yield break;
 
         int diamonds = hero.DiamondCount;
         Click(tab.receiveBtn);

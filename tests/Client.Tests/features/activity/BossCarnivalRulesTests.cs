@@ -82,6 +82,13 @@ public sealed class BossCarnivalRulesTests : ActivityMngTestBase
         Assert.Equal((25ul, 20011ul, 2ul), (sent.data1, sent.data2, sent.data3));
         gm.S2C_Refused(new pt_error_info_d001());
         Assert.False(gm.BossBuyPending);
+        // a purchase whose answer never comes holds the next back for two seconds, not for good
+        Assert.True(gm.C2S_BuyBossStore(gem, 1));
+        world.ui.Frames((int)(RequestLatch.Seconds * 30) - 6);
+        Assert.False(gm.C2S_BuyBossStore(gem, 1));
+        world.ui.Frames(8);
+        Assert.True(gm.C2S_BuyBossStore(gem, 1));
+        Assert.Equal(3, Sent().Count);
         owner.SetServerTime(T + 3600);
         Assert.False(gm.C2S_BuyBossStore(gem, 1));        // over
     }

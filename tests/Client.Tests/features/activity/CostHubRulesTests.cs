@@ -323,6 +323,20 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void A_fireworks_draw_whose_answer_never_comes_holds_the_next_back_for_two_seconds_only()
+    {
+        gm.S2C_GotFireworks(new pt_act_firework_happy_d294 { start_time = T - 10, end_time = T + 100, need_item = 30006, need_num = 5 });
+        Assert.True(gm.C2S_DrawFireworks());
+        world.ui.Frames((int)(RequestLatch.Seconds * 30) - 6);
+        Assert.True(gm.FireDrawPending);
+        Assert.False(gm.C2S_DrawFireworks());   // still waiting
+        world.ui.Frames(8);
+        Assert.False(gm.FireDrawPending);
+        Assert.True(gm.C2S_DrawFireworks());    // the lost answer no longer keeps the draw dead
+        Assert.Equal(2, world.net.sent.OfType<pt_action_three_int_e219>().Count());
+    }
+
+    [Fact]
     public void A_fireworks_draw_is_sent_once_while_it_waits_and_never_without_a_running_activity()
     {
         Assert.False(gm.C2S_DrawFireworks());

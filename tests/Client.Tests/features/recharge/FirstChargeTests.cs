@@ -126,27 +126,46 @@ public sealed class FirstChargeTests : IDisposable
             Assert.Equal(refill, Shown(Open<NewRefillRechargeWnd>(GUIType.NEWREFILLRECHARGEWND)));
     }
 
-    // recharges made: the tip box's close button only hides it, its recharge button hides it and leads to the
+    // recharges made, and whether the box is the one the VIP hub's VIP tab carries in its corner (shown as
+    // the hub opens on it): the tip box's close button only hides it, its recharge button hides it and leads to the
     // first charge for a player who never recharged, else to the recharge window
     [Theory]
-    [InlineData(0, GUIType.CHARGEREWARD, GUIType.NEWRECHARGEWND)]
-    [InlineData(2, GUIType.NEWRECHARGEWND, GUIType.CHARGEREWARD)]
-    public void The_recharge_tip_box_closes_itself_or_leads_to_recharging(int times, GUIType opened, GUIType other)
+    [InlineData(0, false, GUIType.CHARGEREWARD, GUIType.NEWRECHARGEWND)]
+    [InlineData(2, false, GUIType.NEWRECHARGEWND, GUIType.CHARGEREWARD)]
+    [InlineData(0, true, GUIType.CHARGEREWARD, GUIType.NEWRECHARGEWND)]
+    [InlineData(2, true, GUIType.NEWRECHARGEWND, GUIType.CHARGEREWARD)]
+    public void The_recharge_tip_box_closes_itself_or_leads_to_recharging(int times, bool inHub, GUIType opened, GUIType other)
     {
         State(times, 1, 0);
-        var box = RechangeTipBox.Build(new SceneObject("Host"), "Recharge to open this.");
+        RechangeTipBox box;
+        if (inHub)
+        {
+            world.ui.mng.SwitchToUI(GUIType.VIPMAINWND, SubGUIType.VIP, GUIType.NONE, true);
+            world.ui.Frames(3);
+            var hub = Assert.IsType<NewRechargeMainWnd>(world.ui.mng.GetGUI(GUIType.VIPMAINWND));
+            Assert.True(hub.isOpen);
+            var tab = Assert.IsType<VipWnd>(hub.subWndDictionary[SubGUIType.VIP]);
+            box = Assert.IsType<RechangeTipBox>(tab.tipBox);
+            Assert.True(box.sceneObject.activeInHierarchy);
+            Assert.Same(tab.sceneObject, box.sceneObject.transform.parent?.sceneObject);
+        }
+        else
+            box = RechangeTipBox.Build(new SceneObject("Host"), "Recharge to open this.");
         static void Tap(SceneObject? b) => TouchListener.Get(b!).onClick!(b!);
         Tap(box.closeBtn);
         world.ui.Frames(2);
         Assert.False(box.sceneObject.activeSelf);
-        Assert.False(world.ui.mng.GetGUI(opened) is { isOpen: true });
+        Assert.False(Shows(opened));
         box.sceneObject.SetActive(true);
         Tap(box.rechangeBtn);
         world.ui.Frames(2);
         Assert.False(box.sceneObject.activeSelf);
-        Assert.True(world.ui.mng.GetGUI(opened) is { isOpen: true });
-        Assert.False(world.ui.mng.GetGUI(other) is { isOpen: true });
+        Assert.True(Shows(opened));
+        Assert.False(Shows(other));
     }
+
+    /// <summary>The recharge or first-charge window itself is open (not only the frame the hub shares with it).</summary>
+    private bool Shows(GUIType type) => world.ui.mng.GetGUI(type) is { isOpen: true } w && (w is RechargeWnd || w is FirstChargeWndBase);
 
     private static string Shown(FirstChargeWndBase? wnd)
     {

@@ -10,8 +10,8 @@ namespace EndToEnd.Tests.features.activity;
 /// <summary>
 /// Over loopback, the bargain king's guild help between two players of one guild, each on a client of
 /// their own: the hero on the client under test, his guild mate on a second connection that logs in, makes
-/// her role and enters the world as a player's client does. The hero founds a guild and the server takes
-/// her in; her gift, asked help for from her client, is in the hero's list of bargains to help and the
+/// her role and enters the world as a player's client does. The hero founds a guild, she finds it in the
+/// guild list and applies, and his client takes her in from his applicants; her gift, asked help for from her client, is in the hero's list of bargains to help and the
 /// hero's help cuts it, his name among its helpers on her side at once; the hero's own gift, asked help for,
 /// is in her list and her help cuts it, which the hero sees at once with her name. After each step both
 /// players' bargain king and help list equal the server's, and a help past a gift's most is refused.
@@ -57,12 +57,27 @@ public sealed class BargainGuildHelpLoopbackTests : ActivityRoadTests
         GameCenter.guildMng!.C2S_StringAsk(GuildActions.Found, "Hagglers");
         road.root.RunUntil(() => GameCenter.guildMng.MyGuildInfo != null && Server.Guilds.InGuild(hero), () => "the guild founded");
 
-        // a second player enters the world on her own client and the guild takes her in
+        // a second player enters the world on her own client, finds the hero's guild in the guild list and
+        // applies to it; the hero's client sees her among the applicants and takes her in
         using var mate = new LoopbackPlayer(Server.Port, () => road.root.host!.RunFrames(1));
         mate.EnterNewRole(MateAccount, MatePassword, MateName, 2);
         Assert.NotEqual(hero, mate.Id);
-        Assert.True(Server.Guilds.Join(hero, mate.Id, MateName, 30, (uint)Server.Options.ServerTime()));
+        var guilds = mate.Request<pt_all_guild_list_info_d111>(new pt_action_d002 { action = GuildActions.GuildList });
+        var hagglers = Assert.Single(guilds.guild_info_list, g => g.guild_name == "Hagglers");
+        Assert.Equal(Hero.Name, hagglers.president_name);
+        var applied = mate.Request<pt_all_guild_list_info_d111>(new pt_action_int_d003 { action = GuildActions.Apply, data = hagglers.guild_id });
+        Assert.Equal((hagglers.guild_id, (byte)1), (Assert.Single(applied.guild_info_list).guild_id, applied.guild_info_list[0].req_state));
+        Assert.False(Server.Guilds.InGuild(mate.Id));
+        GameCenter.guildMng.C2S_NoDataAsk(GuildActions.Applicants);
+        road.root.RunUntil(() => GameCenter.guildMng.NewMemberList.Any(a => a.memberID == mate.Id), () => "the mate among the hero's applicants");
+        GameCenter.guildMng.C2S_TwoDataAsk(GuildActions.AnswerApplicant, mate.Id, 1);
+        road.root.RunUntil(() => GameCenter.guildMng.GuildMemberDic.ContainsId(mate.Id) && GameCenter.guildMng.NewMemberList.All(a => a.memberID != mate.Id),
+            () => "the mate taken in, on the hero's member list");
+        Assert.True(Server.Guilds.InGuild(mate.Id));
         Assert.Equal(new[] { (mate.Id, MateName) }, Server.Guilds.MatesOf(hero));
+        // her own client is told she is in it
+        var own = mate.Request<pt_guild_commonality_d114>(new pt_action_d002 { action = GuildActions.OwnGuild });
+        Assert.Equal(("Hagglers", hagglers.guild_id), (own.guild_name, own.guild_id));
         Assert.Equal(new[] { (hero, Hero.Name) }, Server.Guilds.MatesOf(mate.Id));
 
         // she bargains her gem hamper and asks her guild's help, from her client

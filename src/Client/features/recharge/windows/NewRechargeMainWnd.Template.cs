@@ -7,6 +7,8 @@ namespace Client.features.recharge;
 public partial class NewRechargeMainWnd
 {
     public const string Path = "VipWnd/VipWnd_z48";
+    /// <summary>The text of the recharge tip of the VIP tab.</summary>
+    public const string TipText = "Recharge to raise your VIP level: every diamond bought counts toward the next one.";
     /// <summary>The toggle group of the hub's tabs, and that of the VIP tab's level cells.</summary>
     public const int TabGroup = 1008, LevelGroup = 1141;
     /// <summary>The tabs' scale and their step along the top.</summary>
@@ -96,6 +98,10 @@ public partial class NewRechargeMainWnd
         UIBuild.Label(o, "DesTitle", "[b]Privileges", 14, 3, 180, -8).color = UIBuild.Accent;
         tab.desGrid = WelfareLayout.Column(o, "DesGrid", 180, -30, 18);
         tab.vipDes = Line;
+
+        // the recharge tip, drawn smaller in the corner under the privileges
+        tab.tipBox = RechangeTipBox.Build(o, TipText, 150, -108);
+        tab.tipBox.transform.localScale = new Vector3(0.7f, 0.7f, 1);
         tab.BindClicks();
         return tab;
     }

@@ -25,6 +25,8 @@ public class VipWnd : SubWnd
     public GridLayout? grid, itemGrid, freeGrid;
     public Func<SceneObject, SingleVip>? cellTemplate;
     public SceneObject? receiveBtn, hasGot, needHighVipLev, gotFreeObj, openRecharge;
+    /// <summary>The recharge tip in the tab's corner: shown as the tab is built, hidden by either of its buttons.</summary>
+    public RechangeTipBox? tipBox;
     public LabelWidget? prizeNewLabel, prizeOldLabel, needViplevLab, vipLevel, rechargeDiamond, vipExpNum;
     public ProgressBar? vipSlider;
 
