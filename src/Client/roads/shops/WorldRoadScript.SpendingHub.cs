@@ -167,6 +167,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => OpenHub() is { CurSubGUIType: SubGUIType.LIMITSPIKE } && FindOpen<LimitSpikeWnd>() != null, "the hub on the flash sale from the reminder");
         if (failed)
             yield break;
+        // the sale's toggle, far down the column of running pages, is on and scrolled into sight
+        yield return Wait(() => OpenHub() is { limitSpikeTog.value: true } h && h.ChosenToggleInView(), "the flash sale's toggle on and in sight");
+        if (failed)
+            yield break;
+        yield return Shot("73-flash-sale-from-reminder");
         Click(OpenHub()!.closeBtn);
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the hub closed");
     }

@@ -322,6 +322,18 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.False(gm.showCostSportRed);
     }
 
+    // a row's centre and half height against a view 290 high centred at 0 (from -145 to 145), and how far the
+    // column moves to show it: inside or touching an edge, none; below the view, up; above it, down
+    [Theory]
+    [InlineData(100f, 16f, 0f)]
+    [InlineData(-129f, 16f, 0f)]
+    [InlineData(129f, 16f, 0f)]
+    [InlineData(-200f, 16f, 71f)]
+    [InlineData(-140f, 16f, 11f)]
+    [InlineData(150f, 16f, -21f)]
+    public void The_toggle_column_moves_just_enough_to_show_the_chosen_page(float y, float half, float moved) =>
+        Assert.Equal(moved, CostActivitiesMainWnd.ScrollToShow(y, half, new System.Numerics.Vector4(0, 0, 132, 290)), 3);
+
     [Fact]
     public void A_fireworks_draw_whose_answer_never_comes_holds_the_next_back_for_two_seconds_only()
     {

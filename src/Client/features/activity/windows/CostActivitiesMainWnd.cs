@@ -147,6 +147,59 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
 
     protected override void OnToggle() => OnClickTogChange();
 
+    /// <summary>The toggle of the page the hub opened on is switched on and scrolled into sight in the column.</summary>
+    public override void InitSubWndState()
+    {
+        base.InitSubWndState();
+        ShowChosenToggle();
+    }
+
+    /// <summary>
+    /// How far the toggle column's content moves (up for more than 0) so that a row centred at
+    /// <paramref name="y"/>, <paramref name="half"/> high each way, lies inside the view's clip region
+    /// (centre y and height at <c>Y</c> and <c>W</c>); 0 when it lies there already.
+    /// </summary>
+    public static float ScrollToShow(float y, float half, System.Numerics.Vector4 region)
+    {
+        float low = region.Y - region.W / 2, high = region.Y + region.W / 2;
+        if (y - half < low)
+            return low - (y - half);
+        if (y + half > high)
+            return high - (y + half);
+        return 0;
+    }
+
+    /// <summary>The centre of a toggle's row in the column's view, and the view; null when there is no scrolled column.</summary>
+    private (float y, ScrollArea view)? RowInView(WidgetToggle t)
+    {
+        if (toggleGrid?.sceneObject.transform.parent?.sceneObject.GetComponent<ScrollArea>() is not { } view)
+            return null;
+        return (toggleGrid.transform.localPosition.Y + t.sceneObject.transform.localPosition.Y, view);
+    }
+
+    /// <summary>The chosen page's toggle lies wholly inside the column's view (or the column does not scroll).</summary>
+    public bool ChosenToggleInView()
+    {
+        var chosen = Array.Find(Tabs(), x => x.tab == curSubGUIType).toggle;
+        if (chosen is not { sceneObject.activeSelf: true } || RowInView(chosen) is not { } at)
+            return chosen != null;
+        return ScrollToShow(at.y, toggleGrid!.cellHeight / 2 - 0.5f, at.view.panel.finalClipRegion) == 0;
+    }
+
+    /// <summary>The column scrolled just enough that the chosen page's toggle is in sight (a page far down the list opened from elsewhere).</summary>
+    public void ShowChosenToggle()
+    {
+        var chosen = Array.Find(Tabs(), x => x.tab == curSubGUIType).toggle;
+        if (chosen is not { sceneObject.activeSelf: true })
+            return;
+        toggleGrid?.Reposition();
+        if (RowInView(chosen) is not { } at)
+            return;
+        float d = ScrollToShow(at.y, toggleGrid!.cellHeight / 2, at.view.panel.finalClipRegion);
+        if (d != 0)
+            at.view.MoveRelative(new System.Numerics.Vector3(0, d, 0));
+    }
+
     protected override void CheckTabs() => Refresh();
 
     public override void OnOpen()
