@@ -108,7 +108,8 @@ public sealed partial class WorldRoadScript
         // the open slot's line opens its inlay panel: the two stones given, the bright one first; it is inlaid
         server.GiveItems(hero.ServerInstanceID, AstroRoadFaint, 1);
         server.GiveItems(hero.ServerInstanceID, AstroRoadBright, 1);
-        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadFaint) == 1 && AstrolabeMng.Held((int)AstroRoadBright) == 1, "the two starrocks");
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadFaint) == 1 && AstrolabeMng.Held((int)AstroRoadBright) == 1 && wnd.slotReds[0]?.activeSelf == true,
+            "the two starrocks and the empty slot's line lit");
         if (failed)
             yield break;
         Click(wnd.slotCells[0]?.sceneObject);
@@ -122,7 +123,7 @@ public sealed partial class WorldRoadScript
         Click(inlay.starrockItemList[0].btn);
         yield return Wait(() => slot.EquId != 0 && AstrolabeMng.Held((int)AstroRoadBright) == 0 && z.ZodiacGs > zodiacGs && inlay.haveStarGo?.activeSelf == true
             && inlay.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1 && inlay.starrockItemList[0].lownerSp?.activeSelf == true
-            && wnd.slotCells[0]?.text.EndsWith("Inlaid") == true, "the bright stone inlaid, the faint one offered as worse");
+            && wnd.slotCells[0]?.text.EndsWith("Inlaid") == true && wnd.slotReds[0]?.activeSelf == false, "the bright stone inlaid, the faint one offered as worse, the line dark");
         if (failed)
             yield break;
         checks.Add("astrolabe: the bright starrock inlaid into slot " + slot.StarrockId + ", the zodiac's score " + zodiacGs + " -> " + z.ZodiacGs);

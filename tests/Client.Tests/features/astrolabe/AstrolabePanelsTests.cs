@@ -247,6 +247,29 @@ public sealed class AstrolabePanelsTests : IDisposable
     }
 
     [Theory]
+    // the stone inlaid in slot 1 (0 none) and the free one in the bag: the slot line's red point
+    [InlineData(0, Faint, true)]
+    [InlineData(0, Dull, false)]
+    [InlineData(Keen, Faint, false)]
+    [InlineData(Keen, Bright, true)]
+    [InlineData(Keen, 0, false)]
+    public void A_slot_line_is_lit_when_a_free_stone_fills_it_or_beats_its_stone(int inlaid, int free, bool lit)
+    {
+        var bag = new List<item_des>();
+        if (inlaid != 0) bag.Add(Rec(20, inlaid, 1, 14001));
+        if (free != 0) bag.Add(Rec(21, free));
+        w.Load(1, bag.ToArray());
+        // slots 2 to 5 hold stones of their own so only slot 1 can light
+        for (uint i = 0; i < 4; i++)
+            w.Change(Rec(30 + i, Bright, 1, (ushort)(14002 + i)));
+        Astrolabes(1, 1, 0, 1, 1, inlaid == 0 ? 0u : 20u, 30, 31, 32, 33);
+        hub.Refresh();
+        Assert.Equal(lit, hub.slotReds[0]!.activeSelf);
+        Assert.All(hub.slotReds[1..5], r => Assert.False(r!.activeSelf));
+        Assert.False(hub.slotReds[5]!.activeSelf);
+    }
+
+    [Theory]
     [InlineData(80, 80, StarrockOrZodiacToggle.Same)]
     [InlineData(81, 80, StarrockOrZodiacToggle.Better)]
     [InlineData(79, 80, StarrockOrZodiacToggle.Worse)]

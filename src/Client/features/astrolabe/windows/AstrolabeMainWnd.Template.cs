@@ -12,7 +12,7 @@ public partial class AstrolabeMainWnd
     public const int RingCells = 10, SlotCellCount = 6, AstrolabeCount = 2;
     public const int Width = 620, Height = 344;
     private const float RingX = -40, RingY = -10, RingRadius = 100;
-    private const float SlotX = 205, SlotY = 70, SlotStep = 30;
+    private const float SlotX = 205, SlotY = 70, SlotStep = 30, SlotRedX = 98;
     private const float TabX = -240;
     /// <summary>The width of the buttons under the tabs.</summary>
     private const int SideW = 116;
@@ -63,6 +63,7 @@ public partial class AstrolabeMainWnd
             w.slotCells[i] = UIBuild.Label(page, "Slot" + i, "", 13, 4, SlotX, SlotY);
             // the slot's line takes the touch that opens its panel
             w.slotCells[i]!.sceneObject.AddComponent<WidgetCollider>();
+            w.slotReds[i] = UIBuild.RedPoint(page, 10, 6, SlotX + SlotRedX, SlotY);
         }
         w.costLab = UIBuild.Label(page, "CostLab", "", 14, 3, SlotX, -110);
         w.upZodiacBtn = UIBuild.Button(page, "UpZodiacBtn", "Raise", 110, 32, 3, SlotX, -145, "button_gold").sceneObject;

@@ -33,6 +33,8 @@ public partial class AstrolabeMainWnd : GUIBase
     public readonly WidgetButton?[] astrolabeToggles = new WidgetButton?[AstrolabeCount];
     public readonly SceneObject?[] astrolabeToggleReds = new SceneObject?[AstrolabeCount];
     public readonly SceneObject?[] zodiacReds = new SceneObject?[RingCells];
+    /// <summary>The red point of each slot line: the slot can be unlocked, filled or given a better stone.</summary>
+    public readonly SceneObject?[] slotReds = new SceneObject?[SlotCellCount];
     public SceneObject? astrolabeBtn, astrolabeBtnRed, curZodiacBtn, curZodiacRedPoint, decomposeBtn, decomposeRed;
     /// <summary>The astrolabe shown; the first until another is chosen, and again on each opening.</summary>
     public int shownAstrolabe = ShownAstrolabe;
@@ -250,11 +252,20 @@ public partial class AstrolabeMainWnd : GUIBase
             if (slotCells[i] is not { } cell) continue;
             bool shown = i < slots.Count;
             cell.sceneObject.SetActive(shown);
-            if (!shown) continue;
+            if (!shown)
+            {
+                slotReds[i]?.SetActive(false);
+                continue;
+            }
             cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(SlotX, SlotY - i * SlotStep, 0);
             var s = slots[i];
             string name = TableRow(() => ConfigMng.Instance.GetStarrockRef(s.StarrockId))?.name ?? "";
-            cell.text = name + "  " + SlotStateText(s);
+            cell.text = TextMarkup.Escape(name) + "  " + SlotStateText(s);
+            if (slotReds[i] is { } red)
+            {
+                red.transform.localPosition = new System.Numerics.Vector3(SlotX + SlotRedX, SlotY - i * SlotStep + 8, 0);
+                red.SetActive(mng != null && mng.StarrockCanAct(s));
+            }
         }
         bool canRaise = chosen is { ZodiacState: 1 } && row != null;
         upZodiacBtn?.SetActive(canRaise);
