@@ -32,6 +32,7 @@ public abstract class Tweener : Component
     public int tweenGroup;
 
     readonly List<Action> mOnFinished = new();
+    Action[]? mFinishedCopy;
     float mFactor;
     float mDirection = 1f;
     float mStartTime = -1f;
@@ -143,12 +144,23 @@ public abstract class Tweener : Component
         if (mOnFinished.Count == 0) return;
         var prev = S.current;
         S.current = this;
+        // the callbacks may change the list (or finish this tween again): they run from a copy, reused
+        // from finish to finish and taken for the time it is read, so a nested finish makes its own
+        var copy = mFinishedCopy ?? new Action[mOnFinished.Count];
+        mFinishedCopy = null;
+        if (copy.Length < mOnFinished.Count) copy = new Action[mOnFinished.Count];
+        int n = mOnFinished.Count;
+        mOnFinished.CopyTo(copy);
         try
         {
-            var copy = mOnFinished.ToArray();
-            foreach (var a in copy) a();
+            for (int i = 0; i < n; i++) copy[i]();
         }
-        finally { S.current = prev; }
+        finally
+        {
+            S.current = prev;
+            Array.Clear(copy, 0, n);
+            mFinishedCopy = copy;
+        }
     }
 
     /// <summary>Plays forward (true) or in reverse from the current progress.</summary>

@@ -150,4 +150,47 @@ public sealed class TimerLabelTests : IDisposable
         Assert.Equal("x", label.text);
         Assert.NotEqual("x", text);
     }
+
+    [Theory]
+    [InlineData(Mode.Electron)]
+    [InlineData(Mode.Chinese)]
+    [InlineData(Mode.Days)]
+    public void A_running_clock_rewrites_its_label_each_second_without_allocating(Mode mode)
+    {
+        var (t, label) = NewTimer(mode);
+        t.isCountDown = true;
+        t.StartIntervalTimer(100000);
+        t.ShowTime(99999);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int left = 99998; left > 99000; left -= 37)
+            t.ShowTime(left);
+        t.ShowTime(3725);
+        t.ShowTime(125);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(UITimer.Format(mode, 125), label.text);
+    }
+
+    [Fact]
+    public void Words_with_braces_are_shown_as_written()
+    {
+        w.texts[149] = "{h}";
+        w.texts[152] = "s}{0";
+        Assert.Equal("1{h}2f5s}{0", UITimer.Format(Mode.Chinese, 3725));
+        var (t, label) = NewTimer(Mode.Chinese);
+        t.ShowTime(59);
+        Assert.Equal("59s}{0", label.text);
+    }
+
+    [Fact]
+    public void Words_longer_than_the_first_buffer_are_shown_whole_and_beyond_the_bound_leave_the_label()
+    {
+        w.texts[152] = new string('s', 300);
+        Assert.Equal("59" + new string('s', 300), UITimer.Format(Mode.Chinese, 59));
+        w.texts[152] = new string('s', UITimer.MaxChars);
+        var (t, label) = NewTimer(Mode.Chinese);
+        t.ShowTime(59);
+        Assert.Equal("keep", label.text);
+        Assert.Null(UITimer.Format(Mode.Chinese, 59));
+    }
 }

@@ -67,6 +67,60 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_finish_calls_what_it_held_allocates_nothing_when_replayed_and_survives_a_nested_finish()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Child(ui.root.sceneObject, "Mover");
+        var tw = PositionTween.Begin(go, 0.1f, new Vector3(10, 0, 0));
+        var calls = new List<string>();
+        Action second = () => calls.Add("second");
+        Action first = null!;
+        first = () =>
+        {
+            calls.Add("first");
+            // removing a later callback mid-finish still lets this finish call it; the next does not
+            tw.RemoveOnFinished(second);
+        };
+        tw.AddOnFinished(first);
+        tw.AddOnFinished(second);
+        ui.Frames(5);
+        Assert.Equal(new[] { "first", "second" }, calls);
+
+        // a tween finished again and again (a bouncing marker) reuses its copy of the callbacks
+        tw.AddOnFinished(second);
+        tw.ResetToBeginning();
+        tw.Play(true);
+        tw.Advance(1f);
+        calls.Clear();
+        tw.AddOnFinished(second);
+        tw.ResetToBeginning();
+        tw.Play(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tw.Advance(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { "first", "second" }, calls);
+
+        // a callback that finishes the same tween once more: both finishes call their own list
+        calls.Clear();
+        tw.ClearOnFinished();
+        bool again = true;
+        tw.AddOnFinished(() =>
+        {
+            calls.Add("outer");
+            if (!again) return;
+            again = false;
+            tw.ResetToBeginning();
+            tw.Play(true);
+            tw.Advance(1f);
+        });
+        tw.AddOnFinished(() => calls.Add("last"));
+        tw.ResetToBeginning();
+        tw.Play(true);
+        tw.Advance(1f);
+        Assert.Equal(new[] { "outer", "outer", "last", "last" }, calls);
+    }
+
+    [Fact]
     public void Delay_eased_factor_and_unscaled_time()
     {
         using var ui = new UiFixture();

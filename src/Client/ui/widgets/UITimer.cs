@@ -111,15 +111,50 @@ public class UITimer : Component
         }
     }
 
+    // the characters of the shown time, reused from second to second
+    private char[] shownChars = new char[32];
+
     public void ShowTime(int time)
     {
         if (timeDisplay == null) return;
-        var text = Format(timeShowMode, time);
-        if (text != null) timeDisplay.text = text;
+        if (Write(timeShowMode, time, ref shownChars, out int length))
+            timeDisplay.SetText(shownChars.AsSpan(0, length));
     }
+
+    /// <summary>Longest text a time is written to; past it the label is left as it was.</summary>
+    public const int MaxChars = 4096;
 
     /// <summary>The text of a span in a mode; null where the mode leaves the label as it was.</summary>
     public static string? Format(TimeShowMode mode, int T)
+    {
+        var chars = new char[32];
+        return Write(mode, T, ref chars, out int length) ? new string(chars, 0, length) : null;
+    }
+
+    /// <summary>
+    /// Writes the text of a span in a mode into the buffer, made larger when the words need it (up to
+    /// <see cref="MaxChars"/>); false where the mode leaves the label as it was. The words come from the
+    /// text table and are written as they are: a brace in them is a character, not a format.
+    /// </summary>
+    public static bool Write(TimeShowMode mode, int T, ref char[] buffer, out int length)
+    {
+        while (true)
+        {
+            var outcome = TryWrite(mode, T, buffer, out length);
+            if (outcome != Written.TooSmall)
+                return outcome == Written.Text;
+            if (buffer.Length >= MaxChars)
+            {
+                length = 0;
+                return false;
+            }
+            buffer = new char[Math.Min(MaxChars, buffer.Length * 2)];
+        }
+    }
+
+    private enum Written { Text, Leave, TooSmall }
+
+    private static Written TryWrite(TimeShowMode mode, int T, Span<char> d, out int n)
     {
         int H = T / 3600, M = T / 60 % 60, S = T % 60;
         int D = 0, h = H;
@@ -131,35 +166,41 @@ public class UITimer : Component
         string hour = SystemSettingMng.MultilingualHour, fen = SystemSettingMng.MultilingualFen;
         string minute = SystemSettingMng.MultilingualMinute, second = SystemSettingMng.MultilingualSecond;
         var inv = CultureInfo.InvariantCulture;
-        string ChineseLong() => string.Format(inv, "{0}" + hour + "{1}" + fen + "{2}" + second, H, M, S);
-        string ChineseMinutes() => string.Format(inv, "{0}" + fen + "{1}" + second, M, S);
+        n = 0;
+        bool ok;
         switch (mode)
         {
             case TimeShowMode.Electron:
-                return T >= 3600 ? string.Format(inv, "{0:D2}:{1:D2}:{2:D2}", H, M, S) : string.Format(inv, "{0:D2}:{1:D2}", M, S);
+                ok = T >= 3600 ? d.TryWrite(inv, $"{H:D2}:{M:D2}:{S:D2}", out n) : d.TryWrite(inv, $"{M:D2}:{S:D2}", out n);
+                break;
             case TimeShowMode.Chinese:
-                if (T >= 3600) return ChineseLong();
-                if (M >= 1) return ChineseMinutes();
-                return string.Format(inv, "{1}" + second, M, S);
+                ok = T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
+                    : M >= 1 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
+                    : d.TryWrite(inv, $"{S}{second}", out n);
+                break;
             case TimeShowMode.SECONDS:
-                return T.ToString(inv);
+                ok = T.TryFormat(d, out n, default, inv);
+                break;
             case TimeShowMode.ChineseItem:
-                if (T >= 3600) return ChineseLong();
-                if (M >= 1) return ChineseMinutes();
-                return T >= 1 ? SystemSettingMng.MultilingualOneMinute : SystemSettingMng.MultilingualOverdue;
+                ok = T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
+                    : M >= 1 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
+                    : d.TryWrite(inv, $"{(T >= 1 ? SystemSettingMng.MultilingualOneMinute : SystemSettingMng.MultilingualOverdue)}", out n);
+                break;
             case TimeShowMode.ChineseForHour:
-                if (T >= 3600) return string.Format(inv, "{0}  " + SystemSettingMng.MultilingualXiao + hour, H + 1);
-                if (T >= 60) return string.Format(inv, "{0}  " + fen + minute, M + 1);
-                if (T >= 1) return string.Format(inv, "{0}  " + fen + minute, 1);
-                return null;
+                if (T < 1) return Written.Leave;
+                ok = T >= 3600 ? d.TryWrite(inv, $"{H + 1}  {SystemSettingMng.MultilingualXiao}{hour}", out n)
+                    : d.TryWrite(inv, $"{(T >= 60 ? M + 1 : 1)}  {fen}{minute}", out n);
+                break;
             case TimeShowMode.Days:
-                if (T >= 90000) return string.Format(inv, "{0}" + SystemSettingMng.MultilingualDay + " {1:D2}:{2:D2}:{3:D2}", D, h, M, S);
-                if (T >= 3600) return ChineseLong();
-                if (T >= 60) return ChineseMinutes();
-                if (T >= 1) return SystemSettingMng.MultilingualOneMinute;
-                return null;
+                if (T < 1) return Written.Leave;
+                ok = T >= 90000 ? d.TryWrite(inv, $"{D}{SystemSettingMng.MultilingualDay} {h:D2}:{M:D2}:{S:D2}", out n)
+                    : T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
+                    : T >= 60 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
+                    : d.TryWrite(inv, $"{SystemSettingMng.MultilingualOneMinute}", out n);
+                break;
             default:
-                return null;
+                return Written.Leave;
         }
+        return ok ? Written.Text : Written.TooSmall;
     }
 }
