@@ -9,6 +9,11 @@ namespace Client.shell;
 public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
 {
     protected readonly Dictionary<object, object?> mHashTable;
+    // the boxes made ahead that this map's new ids were given (at most IdKeysLent), to give back when their
+    // entry goes; a map let go without being emptied takes them along instead of leaving them counted as out
+    private HashSet<object>? lent;
+    // the map whose SetId is making a key on this thread: the shared comparer makes the key and tells it
+    [ThreadStatic] private static FDictionary? settingId;
     private readonly Dictionary<object, object?>.AlternateLookup<ulong> byId;
     private readonly Dictionary<object, object?>.AlternateLookup<uint> bySerial;
     private readonly Dictionary<object, object?>.AlternateLookup<int> byInt;
@@ -62,7 +67,33 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// already there is not boxed again, and a new one takes a box made ahead (<see cref="FillIdKeys"/>)
     /// while any is left on this thread; the box comes back when the entry is removed.
     /// </summary>
-    public void SetId(ulong id, object? value) => byId[id] = value;
+    public void SetId(ulong id, object? value)
+    {
+        var outer = settingId;
+        settingId = this;
+        try
+        {
+            byId[id] = value;
+        }
+        finally
+        {
+            settingId = outer;
+        }
+    }
+
+    // a box made ahead given to a new id of this map
+    private void Lend(object box)
+    {
+        if ((lent ??= new HashSet<object>(IdKeysKept, ReferenceEqualityComparer.Instance)).Count < IdKeysLent)
+            lent.Add(box);
+    }
+
+    // a key whose entry went: back among those made ahead when it is a box this map was given
+    private void GiveBack(object key)
+    {
+        if (lent != null && lent.Remove(key))
+            BoxedIds.GiveBack(key);
+    }
 
     /// <summary>
     /// Makes boxes for ulong keys ahead, on this thread, until it holds <paramref name="count"/> (at most
@@ -70,12 +101,6 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// removed; a stage calls it as it loads, so that the objects entering its fights make no key.
     /// </summary>
     public static void FillIdKeys(int count) => BoxedIds.Fill(Math.Min(count, IdKeysKept));
-
-    /// <summary>
-    /// Forgets the boxes given out as keys on this thread, as if their maps were gone: a measure of the
-    /// boxes a run makes starts from it, since maps dropped on the same thread before keep theirs lent.
-    /// </summary>
-    internal static void ForgetLentIdKeys() => BoxedIds.ForgetLent();
 
     /// <summary>Boxes for ulong keys made ahead at most per thread.</summary>
     public const int IdKeysKept = 64;
@@ -93,7 +118,7 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     public void RemoveId(ulong id)
     {
         if (byId.Remove(id, out var key, out _))
-            BoxedIds.GiveBack(key);
+            GiveBack(key);
     }
 
     /// <summary>The value under a uint key (a request's serial), found without boxing it; null when none.</summary>
@@ -108,11 +133,18 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     {
         public static readonly IdKeys Instance = new();
 
+        public object Create(ulong alternate)
+        {
+            var box = BoxedIds.Of(alternate, out bool madeAhead);
+            if (madeAhead)
+                settingId?.Lend(box);
+            return box;
+        }
+
         public new bool Equals(object? x, object? y) => object.Equals(x, y);
         public int GetHashCode(object obj) => obj.GetHashCode();
         public bool Equals(ulong alternate, object other) => other is ulong u && u == alternate;
         public int GetHashCode(ulong alternate) => alternate.GetHashCode();
-        public object Create(ulong alternate) => BoxedIds.Of(alternate);
         public bool Equals(uint alternate, object other) => other is uint u && u == alternate;
         public int GetHashCode(uint alternate) => alternate.GetHashCode();
         public object Create(uint alternate) => alternate;
@@ -154,56 +186,45 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
         }
     }
 
-    /// <summary>Boxes given out as ulong keys at most that are told apart to come back when their entry goes, per thread.</summary>
+    /// <summary>Boxes given out as ulong keys at most that are told apart to come back when their entry goes, per map.</summary>
     public const int IdKeysLent = 256;
 
     /// <summary>
     /// Boxes for ulong keys made ahead, blank, each given its id as it is taken. A box given out as a key
-    /// comes back when its entry is removed and is given the next id: no one but the map has seen it (a
-    /// caller's own box is never taken back), so it is as good as one boxed then. At most
-    /// <see cref="IdKeysKept"/> wait and <see cref="IdKeysLent"/> given out are told apart; past those a key
-    /// is boxed as it comes and let go when it goes.
+    /// comes back (through the map that was given it) when its entry is removed and is given the next id: no
+    /// one but the map has seen it (a caller's own box is never taken back), so it is as good as one boxed
+    /// then. At most <see cref="IdKeysKept"/> wait; past those a key is boxed as it comes and let go when it goes.
     /// </summary>
     private static class BoxedIds
     {
         [ThreadStatic] private static Stack<object>? ahead;
-        // the boxes given out as keys that come back when their entry goes
-        [ThreadStatic] private static HashSet<object>? lent;
 
         public static int Count => ahead?.Count ?? 0;
-
-        public static bool AnyLent => lent is { Count: > 0 };
-
-        public static void ForgetLent() => lent?.Clear();
 
         public static void Fill(int count)
         {
             var kept = ahead ??= new Stack<object>(IdKeysKept);
-            lent ??= new HashSet<object>(IdKeysLent, ReferenceEqualityComparer.Instance);
             while (kept.Count < count)
                 kept.Push(0UL);
         }
 
-        public static object Of(ulong value)
+        /// <summary>A box holding the id: one made ahead while any is left (<paramref name="madeAhead"/>), else a new one.</summary>
+        public static object Of(ulong value, out bool madeAhead)
         {
-            object box;
-            if (ahead is { Count: > 0 } kept)
-            {
-                box = kept.Pop();
-                System.Runtime.CompilerServices.Unsafe.Unbox<ulong>(box) = value;
-            }
-            else
-                box = value;
-            if (lent is { } given && given.Count < IdKeysLent)
-                given.Add(box);
+            madeAhead = ahead is { Count: > 0 };
+            if (!madeAhead)
+                return value;
+            var box = ahead!.Pop();
+            System.Runtime.CompilerServices.Unsafe.Unbox<ulong>(box) = value;
             return box;
         }
 
-        /// <summary>A key whose entry went: back among those made ahead when it is a box given out here and room is left.</summary>
-        public static void GiveBack(object key)
+        /// <summary>A box made ahead whose entry went: kept for the next new key while room is left.</summary>
+        public static void GiveBack(object box)
         {
-            if (lent is { } given && given.Remove(key) && ahead is { } kept && kept.Count < IdKeysKept)
-                kept.Push(key);
+            var kept = ahead ??= new Stack<object>(IdKeysKept);
+            if (kept.Count < IdKeysKept)
+                kept.Push(box);
         }
     }
 
@@ -241,14 +262,11 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     /// <summary>Removes every entry; the boxes its ids were given go back as <see cref="RemoveId"/> gives them.</summary>
     public void Clear()
     {
-        if (BoxedIds.AnyLent)
+        if (lent is { Count: > 0 })
         {
-            // walked as entries: the map's key collection is made the first time it is asked for
-            foreach (var pair in mHashTable)
-            {
-                if (pair.Key is ulong)
-                    BoxedIds.GiveBack(pair.Key);
-            }
+            foreach (var box in lent)
+                BoxedIds.GiveBack(box);
+            lent.Clear();
         }
         mHashTable.Clear();
     }

@@ -154,8 +154,6 @@ public sealed class FDictionarySerialTests
     [Fact]
     public void A_removed_ulong_key_gives_its_box_to_the_next_new_key_so_ids_that_keep_growing_make_nothing()
     {
-        // maps other tests dropped on this thread keep their boxes lent: the count starts from none lent
-        FDictionary.ForgetLentIdKeys();
         FDictionary.FillIdKeys(int.MaxValue);
         var d = new FDictionary(16);
         d.SetId(1, "first");
@@ -182,6 +180,35 @@ public sealed class FDictionarySerialTests
         Assert.Null(d.ById(last - live));
 
         // emptied, the map gives every box back
+        d.Clear();
+        Assert.Equal(ahead, FDictionary.IdKeysAhead);
+    }
+
+    [Fact]
+    public void Maps_let_go_with_their_ids_still_in_them_do_not_stop_a_later_map_giving_its_boxes_back()
+    {
+        // scenes' maps dropped whole, never emptied: each took boxes made ahead and kept them
+        for (int map = 0; map < 2 * FDictionary.IdKeysLent / 8; map++)
+        {
+            FDictionary.FillIdKeys(FDictionary.IdKeysKept);
+            var dropped = new FDictionary(16);
+            for (ulong id = 1; id <= 8; id++)
+                dropped.SetId((ulong)map * 100 + id, "left behind");
+        }
+        FDictionary.FillIdKeys(FDictionary.IdKeysKept);
+        var d = new FDictionary(16);
+        d.SetId(1, "first");
+        d.RemoveId(1);
+        int ahead = FDictionary.IdKeysAhead;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (ulong id = 2; id <= (ulong)FDictionary.IdKeysKept * 4; id++)
+        {
+            d.SetId(id, "entered");
+            if (id > 4)
+                d.RemoveId(id - 4);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ahead - 4, FDictionary.IdKeysAhead);
         d.Clear();
         Assert.Equal(ahead, FDictionary.IdKeysAhead);
     }

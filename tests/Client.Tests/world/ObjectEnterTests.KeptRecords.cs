@@ -87,8 +87,6 @@ public sealed partial class ObjectEnterTests
     [Fact]
     public void Monsters_coming_and_going_under_new_ids_far_past_the_keys_made_ahead_make_nothing()
     {
-        // maps other tests dropped on this thread keep their boxes lent: the count starts from none lent
-        FDictionary.ForgetLentIdKeys();
         FDictionary.FillIdKeys(FDictionary.IdKeysKept);
         scene.FillMonsterRecords();
         // the listeners' own record of every monster that went is not what is measured
