@@ -28,6 +28,8 @@ public partial class ChaosDungeonWnd : Component
     private Client.world.SceneMng? boundScene;
     private ChaosSetMng? bound;
     private Client.features.dungeon.SettlementMng? boundSettlement;
+    private Client.features.quests.RebornMng? boundReborn;
+    private Client.actors.MainPlayer? boundHero;
 
     protected override void Awake()
     {
@@ -54,10 +56,20 @@ public partial class ChaosDungeonWnd : Component
         boundScene = GameCenter.sceneMng;
         if (boundScene != null)
         {
+            boundScene.OnGetEvent += RefreshHeader;
             boundScene.OnPlayerListCampChange += RefreshHeader;
             boundScene.OnPlayerListCampChangeEffect += RefreshEffect;
         }
+        // a player revived, or the hero stepping into another part of the scene, changes who stands in view
+        boundReborn = GameCenter.rebornMng;
+        if (boundReborn != null)
+            boundReborn.OnRebornUpdate += RefreshHeader;
+        boundHero = GameCenter.curMainPlayer;
+        if (boundHero != null)
+            boundHero.onSectorChanged += OnHeroSectorChanged;
     }
+
+    private void OnHeroSectorChanged(Client.world.Sector? old, Client.world.Sector now) => RefreshHeader();
 
     /// <summary>The heads of the scene's players of another camp than the hero's, in the scene's order, at most nine.</summary>
     public void RefreshHeader()
@@ -79,10 +91,17 @@ public partial class ChaosDungeonWnd : Component
         Client.world.SceneMng.OnOPCInfoListUpdate -= RefreshHeader;
         if (boundScene != null)
         {
+            boundScene.OnGetEvent -= RefreshHeader;
             boundScene.OnPlayerListCampChange -= RefreshHeader;
             boundScene.OnPlayerListCampChangeEffect -= RefreshEffect;
         }
+        if (boundReborn != null)
+            boundReborn.OnRebornUpdate -= RefreshHeader;
+        if (boundHero != null)
+            boundHero.onSectorChanged -= OnHeroSectorChanged;
         boundScene = null;
+        boundReborn = null;
+        boundHero = null;
         bound = null;
         boundSettlement = null;
         quitTime?.StopTimer();

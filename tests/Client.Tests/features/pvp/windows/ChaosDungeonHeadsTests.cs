@@ -67,4 +67,45 @@ public sealed class ChaosDungeonHeadsTests : IDisposable
         o.SetActive(true);
         Assert.Equal(new[] { "P1", "P2" }, Shown(w));
     }
+
+    [Theory]
+    // what the shown panel hears of: a player revived in the scene, a player's values changed, the hero
+    // stepping into another part of the scene
+    [InlineData("reborn")]
+    [InlineData("values")]
+    [InlineData("sector")]
+    public void A_revival_a_players_new_values_or_the_heros_move_redraw_the_heads(string heard)
+    {
+        var reborn = GameCenter.rebornMng = new Client.features.quests.RebornMng();
+        var hero = GameCenter.curMainPlayer = new SceneObject("hero").AddComponent<MainPlayer>();
+        try
+        {
+            Player(1, 2, 50);
+            var o = ChaosDungeonWnd.Build(new SceneObject("corner"), 0, 0);
+            o.SetActive(true);
+            var w = o.GetComponent<ChaosDungeonWnd>()!;
+            // a player who came in unannounced has no head until the panel hears of a change
+            Player(2, 2, 50);
+            Assert.Equal(new[] { "P1" }, Shown(w));
+            if (heard == "reborn")
+                reborn.S2C_Reborn(new pt_revive_d205 { revive_uid = 2 });
+            else if (heard == "values")
+                scene.S2C_OnBaseValueChange(new pt_update_base_d01d { uid = 2 });
+            else
+                hero.RaiseSectorChanged(new Sector { r = 1, c = 1 }, new Sector { r = 1, c = 2 });
+            Assert.Equal(new[] { "P1", "P2" }, Shown(w));
+            // hidden, the panel hears nothing more
+            o.SetActive(false);
+            Player(3, 2, 50);
+            reborn.S2C_Reborn(new pt_revive_d205 { revive_uid = 3 });
+            scene.S2C_OnBaseValueChange(new pt_update_base_d01d { uid = 3 });
+            hero.RaiseSectorChanged(new Sector { r = 1, c = 2 }, new Sector { r = 1, c = 3 });
+            Assert.Equal(new[] { "P1", "P2" }, w.headItems.OrderBy(h => h.Key).Select(h => h.Value.playerName!.text));
+        }
+        finally
+        {
+            GameCenter.rebornMng = null;
+            GameCenter.curMainPlayer = null;
+        }
+    }
 }
