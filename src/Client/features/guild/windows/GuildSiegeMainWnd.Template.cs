@@ -16,6 +16,7 @@ public partial class GuildSiegeMainWnd
         w.petRed = UIBuild.RedPoint(pet.sceneObject, 10, 5, 40, 10);
         var siege = UIBuild.Button(o, "SiegeTab", "Siege", 90, 24, 3, -155, 136);
         TouchListener.Get(siege.sceneObject).onClick = _ => w.OnClickSiege();
+        w.siegeBtn = siege;
         var page = UIBuild.Node(o, "SiegeTab", 0, -12);
         w.siegeTab = GuildSiegeWnd.Build(page);
         var petPage = UIBuild.Node(o, "PetTab", 0, -12);
