@@ -87,13 +87,22 @@ public sealed class GuildWarWorld
         public List<attack_city_records> Records = new();
     }
 
-    /// <summary>The guilds of other servers the siege offers: recovering, open, declared on, open.</summary>
+    /// <summary>
+    /// The guilds of other servers the siege offers: recovering, open, declared on, open, then six more open
+    /// and a second recovering one, more than the list shows at once.
+    /// </summary>
     public static List<SiegeGuild> NewGuilds() => new()
     {
         new() { Prof = 1, Leader = "Orla", Stat = 4, Server = 12, Id = 31, Name = "Storm", Power = 52000 },
         new() { Prof = 2, Leader = "Brand", Stat = 1, Server = 9, Id = 32, Name = "Hail", Power = 41000 },
         new() { Prof = 3, Leader = "Kestrel", Stat = 2, Server = 12, Id = 33, Name = "Ember", Power = 38000, ChallengedBy = "Tide" },
         new() { Prof = 1, Leader = "Mira", Stat = 1, Server = 2, Id = 34, Name = "Vale", Power = 30000 },
+        new() { Prof = 2, Leader = "Tamsin", Stat = 1, Server = 3, Id = 35, Name = "Bramble", Power = 29000 },
+        new() { Prof = 3, Leader = "Osric", Stat = 1, Server = 5, Id = 36, Name = "Harbor", Power = 27500 },
+        new() { Prof = 1, Leader = "Wren", Stat = 1, Server = 7, Id = 37, Name = "Aurora", Power = 26000 },
+        new() { Prof = 2, Leader = "Hale", Stat = 1, Server = 12, Id = 38, Name = "Granite", Power = 24000 },
+        new() { Prof = 3, Leader = "Ivo", Stat = 1, Server = 4, Id = 39, Name = "Willow", Power = 22500 },
+        new() { Prof = 1, Leader = "Nessa", Stat = 4, Server = 9, Id = 40, Name = "Cinder", Power = 21000 },
     };
 
     private readonly object gate = new();

@@ -84,6 +84,17 @@ public sealed partial class WorldRoadScript
         if (!Check("war ready", left > 55 && left <= 63 && tab.guildWarUI[0].occupyName?.text == "[b]Whispering Front", "the fight in about 63 seconds: " + left))
             yield break;
         yield return Shot("60-guild-war-ready");
+        // the rules over the map, closed from their corner cross
+        Click(tab.openDesBtn!.sceneObject);
+        yield return Wait(() => tab.desObj?.activeSelf == true && tab.closeBtn?.sceneObject.activeInHierarchy == true && tab.closeTwoBtn?.sceneObject.activeInHierarchy == true,
+            "the rules with their two closes");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-war-rules");
+        Click(tab.closeBtn!.sceneObject);
+        yield return Wait(() => tab.desObj?.activeSelf == false, "the rules closed from the cross");
+        if (failed)
+            yield break;
 
         Click(tab.guildWarUI[0].sceneObject);
         yield return Wait(() => tab.contentObj?.activeSelf == true && tab.chooseBtn?.sceneObject.activeSelf == true && tab.guildNum?.text == "Guilds chosen: 2/4", "seat 1's detail with its choose button");
@@ -104,6 +115,11 @@ public sealed partial class WorldRoadScript
                 "the seat's reward cells " + string.Join(",", rewards) + " and the master's " + tab.masterItem?.EQInfo?.StackCurCount))
             yield break;
         yield return Shot("60-guild-war-seat");
+        // the detail's second close, in its bottom corner
+        Click(tab.closeTwoContent!.sceneObject);
+        yield return Wait(() => tab.contentObj?.activeSelf == false, "the seat's detail closed from its Close button");
+        if (failed)
+            yield break;
 
         // the guild's fighters join for its battles: two of them stand on the war's battlefield, all on the siege's grounds
         server.GuildMuster(HeroId, GuildMates);
@@ -190,6 +206,23 @@ public sealed partial class WorldRoadScript
     private static string Rows(Dictionary<int, PlayerHeaderUI> rows) =>
         string.Join("|", rows.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).Select(r => r.playerName?.text));
 
+    /// <summary>The siege's guilds in the list's order: the declared-on first, the recovering last.</summary>
+    private static readonly string[] SiegeGuilds = { "Ember", "Hail", "Vale", "Bramble", "Harbor", "Aurora", "Granite", "Willow", "Storm", "Cinder" };
+
+    /// <summary>The wheel turned over a row of a list, a notch every ten frames, until the list shows its end (at most 30 notches).</summary>
+    private static IEnumerator WheelToEnd(ScrollArea view, SceneObject row)
+    {
+        for (int i = 0; i < 30 && view.dragAmount.Y < 0.98f; i++)
+        {
+            row.SendMessage("OnScroll", -1f);
+            for (int f = 0; f < 10; f++)
+                yield return null;
+        }
+    }
+
+    /// <summary>A tab button reads in gold while its tab shows.</summary>
+    private static bool TabMarked(WidgetButton? b) => b != null && UIBuild.ButtonLabel(b)?.color.Equals(UIBuild.Accent) == true;
+
     private static PlayerHeaderUI? Row(Dictionary<int, PlayerHeaderUI> rows, string name) =>
         rows.Values.FirstOrDefault(r => r.sceneObject.activeSelf && r.playerName?.text == name);
 
@@ -207,16 +240,19 @@ public sealed partial class WorldRoadScript
         yield return SiegeFromGuildMain();
         if (failed)
             yield break;
-        yield return Wait(() => FindOpen<GuildSiegeMainWnd>()?.siegeTab is { } t && t.readyObj?.activeSelf == true && t.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 4,
-            "the declaration list of four guilds");
+        yield return Wait(() => FindOpen<GuildSiegeMainWnd>()?.siegeTab is { } t && t.readyObj?.activeSelf == true && t.otherGuildItems.Count(c => c.sceneObject.activeSelf) == SiegeGuilds.Length,
+            "the declaration list of " + SiegeGuilds.Length + " guilds");
         if (failed)
             yield break;
-        var tab = FindOpen<GuildSiegeMainWnd>()!.siegeTab!;
-        if (!Check("siege list", tab.otherList.Select(i => i.guildName).SequenceEqual(new[] { "Ember", "Hail", "Vale", "Storm" }) && tab.otherGuildItems[0].hasDeclareWar?.sceneObject.activeSelf == true,
-                "the declared guild first, the recovering one last"))
+        var main = FindOpen<GuildSiegeMainWnd>()!;
+        var tab = main.siegeTab!;
+        if (!Check("siege tab", TabMarked(main.siegeBtn) && !TabMarked(main.petBtn), "the siege tab's button marked as the one shown"))
+            yield break;
+        if (!Check("siege list", tab.otherList.Select(i => i.guildName).SequenceEqual(SiegeGuilds) && tab.otherGuildItems[0].hasDeclareWar?.sceneObject.activeSelf == true,
+                "the declared guild first, the recovering ones last: " + string.Join(",", tab.otherList.Select(i => i.guildName))))
             yield break;
         Click(tab.onlyCanBtn!.sceneObject);
-        yield return Wait(() => tab.otherGuildItems.Count(c => c.sceneObject.activeSelf) == 3 && guild.onlyDisplayCanAtt, "the recovering guild hidden");
+        yield return Wait(() => tab.otherGuildItems.Count(c => c.sceneObject.activeSelf) == SiegeGuilds.Length - 2 && guild.onlyDisplayCanAtt, "the recovering guilds hidden");
         if (failed)
             yield break;
         // the siege's rewards in cells, the listed leaders by their heads
@@ -230,6 +266,12 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("60-guild-siege-list");
+        // more guilds than the list shows: the wheel over it brings the last into view, on whole rows
+        yield return WheelToEnd(tab.view!, tab.otherGuildItems[0].sceneObject);
+        if (!Check("siege list", tab.view!.dragAmount.Y >= 0.98f && tab.otherGuildItems[SiegeGuilds.Length - 3].guildNameNum?.text.Contains(SiegeGuilds[^3]) == true,
+                "the list scrolled to its last guild " + SiegeGuilds[^3] + ": " + tab.view.dragAmount.Y))
+            yield break;
+        yield return Shot("60-guild-siege-scrolled");
 
         server.GuildSiegePhase(HeroId, SiegeFightPhase);
         yield return Wait(() => tab.startObj?.activeSelf == true && tab.attackObj?.sceneObject.activeSelf == true && tab.defenseObj?.sceneObject.activeSelf == true
@@ -252,12 +294,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-guild-siege-heads");
         // the wheel over the allies brings the last of them into the view
-        for (int i = 0; i < 30 && hud.friendsScroll!.dragAmount.Y < 0.98f; i++)
-        {
-            hud.friendsItems[0].sceneObject.SendMessage("OnScroll", -1f);
-            for (int f = 0; f < 10; f++)
-                yield return null;
-        }
+        yield return WheelToEnd(hud.friendsScroll!, hud.friendsItems[0].sceneObject);
         if (!Check("siege allies", hud.friendsScroll!.dragAmount.Y >= 0.98f, "the allies' list scrolled to its end: " + hud.friendsScroll.dragAmount.Y))
             yield break;
         yield return Shot("60-guild-siege-allies");
@@ -444,6 +481,8 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(wnd.petBtn!.sceneObject);
         var pet = wnd.petTab!;
+        if (!Check("pet tab", TabMarked(wnd.petBtn) && !TabMarked(wnd.siegeBtn), "the pet tab's button marked once pressed"))
+            yield break;
         yield return Wait(() => pet.sceneObject.activeInHierarchy && pet.petLv?.text == "Lv 1" && pet.lifeObj?.activeSelf == true && pet.lifeValue?.text == "0/500"
             && pet.itemNum?.text == "2" && pet.feedRed?.activeSelf == true && pet.receiveRed?.activeSelf == true, "the pet at level 1: no growth, two meals, the box payable");
         if (failed)

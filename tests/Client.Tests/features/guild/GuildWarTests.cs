@@ -2,6 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.net;
 using Client.features.guild;
+using Client.login;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
 using kv.net.NetBase;
@@ -151,6 +152,37 @@ public sealed class GuildWarTests : IDisposable
         string got = world.net.sent.Skip(sent).OfType<pt_action_int_d003>().Select(a => "send " + a.action).FirstOrDefault()
             ?? said.Select(id => (id == GuildWarWnd.ReplaceConfirm ? "ask " : "say ") + id).FirstOrDefault() ?? "";
         Assert.Equal(result, got);
+    }
+
+    [Theory]
+    // which panel is opened, and which of its two closes is pressed
+    [InlineData("rules", "cross")]
+    [InlineData("rules", "button")]
+    [InlineData("seat", "cross")]
+    [InlineData("seat", "button")]
+    public void The_rules_and_the_seat_detail_each_close_from_either_of_their_two_closes(string panel, string close)
+    {
+        Join("Dawn", 1, 3);
+        var t = Tab();
+        State(GuildMng.GuildWarReady, 0);
+        t.Refresh();
+        bool rules = panel == "rules";
+        if (rules)
+            UIBind.SendClick(t.openDesBtn!.sceneObject);
+        else
+            UIBind.SendClick(t.guildWarUI[0].sceneObject);
+        var shown = rules ? t.desObj! : t.contentObj!;
+        var (cross, button) = rules ? (t.closeBtn!, t.closeTwoBtn!) : (t.closeContent!, t.closeTwoContent!);
+        Assert.True(shown.activeSelf);
+        Assert.True(cross.sceneObject.activeInHierarchy && button.sceneObject.activeInHierarchy, "both closes show with the panel");
+        Assert.False((rules ? t.contentObj! : t.desObj!).activeSelf);
+        UIBind.SendClick((close == "cross" ? cross : button).sceneObject);
+        Assert.False(shown.activeSelf);
+        // shown again, the other close shuts it as well
+        UIBind.SendClick(rules ? t.openDesBtn!.sceneObject : t.guildWarUI[0].sceneObject);
+        Assert.True(shown.activeSelf);
+        UIBind.SendClick((close == "cross" ? button : cross).sceneObject);
+        Assert.False(shown.activeSelf);
     }
 
     [Theory]

@@ -84,7 +84,7 @@ public sealed class GuildBattleHeadsLoopbackTests : IDisposable
 
         // the siege's grounds: every mate an allied row, nine of the twelve others enemy rows, the fallen guard among them
         guild.C2S_AskGuildSiegeInfo();
-        road.root.RunUntil(() => guild.ChallGuildDic.Count == 4, () => "the siege's list");
+        road.root.RunUntil(() => guild.ChallGuildDic.Count == GuildWarWorld.NewGuilds().Count, () => "the siege's list");
         var hail = guild.ChallGuildDic.Values.First(g => g.guildName == "Hail");
         guild.C2S_AskXuanzhan(hail.svrId, hail.guildId);
         road.root.RunUntil(() => guild.GuildSiegeAttState == 2, () => "war declared on Hail");

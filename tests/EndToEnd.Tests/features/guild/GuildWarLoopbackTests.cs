@@ -57,7 +57,7 @@ public sealed class GuildWarLoopbackTests : IDisposable
 
         guild.C2S_AskGuildWarState();
         guild.C2S_AskGuildSiegeInfo();
-        road.root.RunUntil(() => guild.GuildWarState == GuildMng.GuildWarReady && guild.GuildWarFighttime == GuildWarWorld.SecondsToFight && guild.ChallGuildDic.Count == 4,
+        road.root.RunUntil(() => guild.GuildWarState == GuildMng.GuildWarReady && guild.GuildWarFighttime == GuildWarWorld.SecondsToFight && guild.ChallGuildDic.Count == GuildWarWorld.NewGuilds().Count,
             () => "the war preparing and the siege's list");
         Same("preparing");
 
@@ -98,7 +98,7 @@ public sealed class GuildWarLoopbackTests : IDisposable
 
         // the siege: the list, a declaration on Hail, the battles, the history
         guild.C2S_AskGuildSiegeInfo();
-        road.root.RunUntil(() => guild.ChallGuildDic.Count == 4 && guild.GuildSiegeState == GuildMng.SiegeReady, () => "the declaration list");
+        road.root.RunUntil(() => guild.ChallGuildDic.Count == GuildWarWorld.NewGuilds().Count && guild.GuildSiegeState == GuildMng.SiegeReady, () => "the declaration list");
         Same("siege list");
         var hail = guild.ChallGuildDic.Values.First(g => g.guildName == "Hail");
         guild.C2S_AskXuanzhan(hail.svrId, hail.guildId);

@@ -23,13 +23,17 @@ public partial class GuildWarWnd
         timer.sceneObject.SetActive(false);
         t.fighting = UIBuild.Label(p, "Fighting", "[DC5839][b]The battles are on", 12, 3, -215, 80).sceneObject;
         t.fighting.SetActive(false);
-        var rules = UIBuild.Button(p, "RulesBtn", "Rules", 80, 24, 3, -215, -110);
+        t.openDesBtn = UIBuild.Button(p, "RulesBtn", "Rules", 80, 24, 3, -215, -110);
         t.desObj = UIBuild.Node(p, "Rules", 70, 0);
         UIBuild.Sprite(t.desObj, "Bg", "panel_bg", 400, 200, 20, 0, 0, touch: true);
-        UIBuild.Label(t.desObj, "Text", "Leaders choose a seat while the war prepares;\nthe guilds of a seat fight for it;\nthe winner holds it until the next war.", 12, 21, 0, 20);
-        var closeRules = UIBuild.Button(t.desObj, "Close", "Close", 80, 24, 21, 0, -70);
-        TouchListener.Get(rules.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, true);
-        TouchListener.Get(closeRules.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, false);
+        UIBuild.Label(t.desObj, "Title", "[b]Rules", 13, 21, 0, 78).color = UIBuild.Accent;
+        UIBuild.Label(t.desObj, "Text", "Leaders choose a seat while the war prepares;\nthe guilds of a seat fight for it;\nthe winner holds it until the next war.", 12, 21, 0, 14);
+        // the rules close from the corner cross and from the button under the text
+        t.closeBtn = UIBuild.Button(t.desObj, "Close", "X", 22, 22, 21, 184, 84);
+        t.closeTwoBtn = UIBuild.Button(t.desObj, "CloseTwo", "Close", 80, 24, 21, 0, -70);
+        TouchListener.Get(t.openDesBtn.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, true);
+        TouchListener.Get(t.closeBtn.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, false);
+        TouchListener.Get(t.closeTwoBtn.sceneObject).onClick = _ => GuildWindows.Show(t.desObj, false);
         t.desObj.SetActive(false);
 
         UIBuild.Sprite(p, "Map", "panel_dark", 420, 270, 1, 75, -2);
@@ -67,9 +71,12 @@ public partial class GuildWarWnd
         t.replaceBtn = Action(c, "ReplaceBtn", "Replace", t.OnClickReplace);
         t.fightBtn = Action(c, "FightBtn", "Fight", t.OnClickFight);
         t.endBtn = Action(c, "EndBtn", "End", t.OnClickEnd);
-        t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, 0, -104).sceneObject;
-        var close = UIBuild.Button(c, "CloseContent", "X", 22, 22, 12, 184, 112);
-        TouchListener.Get(close.sceneObject).onClick = _ => GuildWindows.Show(t.contentObj, false);
+        t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, -40, -104).sceneObject;
+        // the detail closes from the corner cross and from the button in the bottom corner
+        t.closeContent = UIBuild.Button(c, "CloseContent", "X", 22, 22, 12, 184, 112);
+        t.closeTwoContent = UIBuild.Button(c, "CloseTwoContent", "Close", 72, 24, 12, 150, -104);
+        TouchListener.Get(t.closeContent.sceneObject).onClick = _ => GuildWindows.Show(t.contentObj, false);
+        TouchListener.Get(t.closeTwoContent.sceneObject).onClick = _ => GuildWindows.Show(t.contentObj, false);
         t.contentObj = c;
         c.SetActive(false);
         return t;

@@ -22,6 +22,8 @@ public partial class GuildWarWnd : SubWnd
     public UITimer? startTimeLab;
     public SceneObject? fighting, contentObj, desObj, guildNumLab, occupyGuildNameLab, memberObj;
     public WidgetButton? chooseBtn, replaceBtn, fightBtn, endBtn;
+    /// <summary>The rules' opening button and its two closes; the seat detail's two closes.</summary>
+    public WidgetButton? openDesBtn, closeBtn, closeTwoBtn, closeContent, closeTwoContent;
     public readonly List<GuildWarUI> guildWarUI = new();
     public GuildWarSetRef? guildWarSetRef;
     public GuildWarInfo? clientInfo;
