@@ -4,6 +4,8 @@ public partial class RiftActWnd
 {
     public const string Path = "Rift/Rift_q71";
     public const int Width = 540, Height = 330;
+    /// <summary>The strip under the window's top edge the caption and the close button stand in, left clear of the panels.</summary>
+    public const int CaptionRoom = 34;
 
     /// <summary>The counts and the two buttons; the small-rift panel and the finder over them.</summary>
     internal static RiftActWnd BuildTemplate(SceneObject o)
@@ -29,7 +31,7 @@ public partial class RiftActWnd
         w.spCreateBtnEx = ex;
         w.boxCreate = w.createRiftBtn.GetComponent<WidgetCollider>();
 
-        var c = PvpWindows.Panel(o, "CreateRift", 420, 290, "Open a big rift", 2035);
+        var c = BelowCaption(PvpWindows.Panel(o, "CreateRift", 420, 290, "Open a big rift", 2035), 290);
         w.createRiftUI = c;
         w.closeCreateBtn = UIBuild.Button(c, "CloseBtn", "X", 24, 24, 3, 192, 124).sceneObject;
         var stones = UIBuild.Node(c, "Stones", -60, 82).AddComponent<GridLayout>();
@@ -45,7 +47,7 @@ public partial class RiftActWnd
         w.createDesLabel.color = UIBuild.Dim;
         w.createBigRiftBtn = UIBuild.Button(c, "CreateBigRiftBtn", "Open", 120, 30, 3, 0, -110, "button_gold").sceneObject;
 
-        var s = PvpWindows.Panel(o, "SmallRift", 420, 280, "Small rift", 2030);
+        var s = BelowCaption(PvpWindows.Panel(o, "SmallRift", 420, 280, "Small rift", 2030), 280);
         w.smallRiftUI = s;
         w.closeSmallBtn = UIBuild.Button(s, "CloseBtn", "X", 24, 24, 3, 192, 120).sceneObject;
         // the rift's picture on the left, its name and text beside it
@@ -76,7 +78,7 @@ public partial class RiftActWnd
         w.refreshBtn = UIBuild.Button(s, "RefreshBtn", "New offer", 120, 30, 3, -90, -104).sceneObject;
         w.gotoBtn = UIBuild.Button(s, "GotoBtn", "Enter", 120, 30, 3, 90, -104, "button_gold").sceneObject;
 
-        var f = PvpWindows.Panel(o, "Finder", 500, 290, "Rift teams", 2040);
+        var f = BelowCaption(PvpWindows.Panel(o, "Finder", 500, 290, "Rift teams", 2040), 290);
         w.findRiftTeamUI = f;
         w.closeFindBtn = UIBuild.Button(f, "CloseBtn", "X", 24, 24, 3, 232, 124).sceneObject;
         // the filter: a tap shows the next rift kind, after the last every rift again
@@ -93,6 +95,13 @@ public partial class RiftActWnd
         w.noTeamGo.SetActive(false);
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>A panel of a height moved down so its top edge stands under the caption and the close button.</summary>
+    private static SceneObject BelowCaption(SceneObject panel, int height)
+    {
+        panel.transform.localPosition = new Vector3(0, Height / 2f - CaptionRoom - height / 2f, 0);
+        return panel;
     }
 
     private static BigRiftStoneItem StoneCell(SceneObject parent)
