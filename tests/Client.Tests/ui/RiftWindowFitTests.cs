@@ -2,7 +2,7 @@ using Client.features.pvp;
 
 namespace Client.Tests.ui;
 
-/// <summary>The rift window's caption and close button stay clear of the panels shown over it, and the panels stay within the window.</summary>
+/// <summary>The rift windows' captions and close buttons stay clear of the panels shown over them, and the panels stay within their window.</summary>
 [Collection("World")]
 public sealed class RiftWindowFitTests : IDisposable
 {
@@ -17,17 +17,28 @@ public sealed class RiftWindowFitTests : IDisposable
     [InlineData("small")]
     [InlineData("create")]
     [InlineData("finder")]
+    [InlineData("requirement")]
+    [InlineData("invite")]
     public void A_panel_over_the_window_leaves_its_caption_and_close_button_clear(string panel)
     {
         var o = UIBuild.Node(w.root.sceneObject, "rifts");
-        var wnd = RiftActWnd.BuildTemplate(o);
-        var shown = panel switch { "small" => wnd.smallRiftUI!, "create" => wnd.createRiftUI!, _ => wnd.findRiftTeamUI! };
+        SceneObject shown, closeBtn;
+        if (panel is "requirement" or "invite")
+        {
+            var party = BigRiftTeamWnd.BuildTemplate(o);
+            (shown, closeBtn) = (panel == "invite" ? party.friendGo! : party.teamSetGo!, party.closeBtn!);
+        }
+        else
+        {
+            var wnd = RiftActWnd.BuildTemplate(o);
+            (shown, closeBtn) = (panel switch { "small" => wnd.smallRiftUI!, "create" => wnd.createRiftUI!, _ => wnd.findRiftTeamUI! }, wnd.closeBtn!);
+        }
         shown.SetActive(true);
         w.Frames(2);
         var bg = shown.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!;
         var frame = o.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!;
         var caption = o.transform.Find("Caption")!.sceneObject.GetComponent<Widget>()!;
-        var close = wnd.closeBtn!.GetComponent<Widget>()!;
+        var close = closeBtn.GetComponent<Widget>()!;
         var back = WidgetRects.In(bg, o.transform);
         foreach (var top in new[] { caption, close })
         {

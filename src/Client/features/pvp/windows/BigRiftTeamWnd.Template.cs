@@ -47,6 +47,8 @@ public partial class BigRiftTeamWnd
         w.saveTeamBtn = UIBuild.Button(set, "SaveTeamBtn", "Save", 100, 28, 3, 0, -66, "button_gold").sceneObject;
 
         var f = PvpWindows.Panel(o, "Friends", 340, 280, "Invite friends", 2040);
+        // lowered so the window's caption stays in view above it
+        f.transform.localPosition = new Vector3(0, -15, 0);
         w.friendGo = f;
         w.closeFriendBtn = UIBuild.Button(f, "CloseBtn", "X", 22, 22, 3, 154, 124).sceneObject;
         (w.friendGird, w.friendScrollView) = PvpWindows.ScrollColumn(f, "Rows", 0, 4, 320, 192, 36, 2041);
