@@ -213,6 +213,18 @@ public static partial class SampleAtlases
             c.Circle(24, 27, 7, Gold, w, h);
             c.Circle(22, 24, 2.5f, new Color32(255, 240, 190), w, h);
         }));
+        // a chest with a gold lock plate: a box of rewards
+        items.Add(new Item("icon_chest", 48, 48, 0, (c, w, h) =>
+        {
+            var wood = new Color32(140, 90, 50);
+            c.RoundRect(6, 10, 36, 14, 6, new Color32(160, 104, 58), w, h);
+            c.RoundRect(6, 22, 36, 20, 3, wood, w, h);
+            c.Line(6, 23, 42, 23, 3, Gold, w, h);
+            c.Line(14, 10, 14, 42, 2.5f, Gold, w, h);
+            c.Line(34, 10, 34, 42, 2.5f, Gold, w, h);
+            c.RoundRect(20, 19, 8, 10, 2, Gold, w, h);
+            c.Circle(24, 24, 1.6f, new Color32(60, 44, 20), w, h);
+        }));
         // a padlock: a place not open yet
         items.Add(new Item("icon_lock", 48, 48, 0, (c, w, h) =>
         {

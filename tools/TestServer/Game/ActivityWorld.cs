@@ -421,7 +421,7 @@ public sealed class ActivityWorld
                 m.score_rewards.Add(new fdg_big_des { need_score = need, reward_state = (byte)(s.prizesClaimed.Contains(need) ? 2 : score >= need ? 0 : 1), items = Items(items) });
             foreach (var e in DayEntries)
             {
-                var d = new fdg_day_des { id = e.Id, day = e.Day, type = e.Type, pic_name = e.Caption, pic_icon = "fiveday_box", goal_text = e.Goal, do_num = (uint)Progress(s, e) };
+                var d = new fdg_day_des { id = e.Id, day = e.Day, type = e.Type, pic_name = e.Caption, pic_icon = e.Type == FiveDayPurchase ? "icon_diamond" : "icon_chest", goal_text = e.Goal, do_num = (uint)Progress(s, e) };
                 foreach (var (need, full, sale, items) in e.Goals)
                     d.datas.Add(new fdg_goal_des
                     {

@@ -163,7 +163,7 @@ public sealed partial class WorldRoadScript
         yield return WaitSameDaily("today's tier claimed:");
         if (failed)
             yield break;
-        Check("daily top-up", true, "the tier of " + tier.needNum + " claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + ")");
+        Check("daily top-up", gm.DailyAccumulaDic[tier.needNum].rewardState == GMActivityMng.TierClaimed && hero.DiamondCount == diamonds + gain, "the tier of " + tier.needNum + " claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + ")");
         yield return OpsShot("71-daily-top-up-claimed");
 
         // the opening period's total: the tiers the first charge reached, the first claimed

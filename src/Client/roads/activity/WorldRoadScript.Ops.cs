@@ -245,8 +245,10 @@ public sealed partial class WorldRoadScript
         var main = FindOpen<FiveDayTarMainWnd>()!;
         var tab = FindOpen<FiveDaySubWnd>()!;
         var entry = tab.curFiveDaysTarData!;
-        Check("five-day target", gm.FiveDaysTarDays == 1 && tab.fiveList.Count == 2 && main.redTip[0]?.activeSelf == true && tab.noOpenObj?.activeSelf == false,
-            "day " + gm.FiveDaysTarDays + " with " + tab.fiveList.Count + " boxes, its red point, the goal '" + tab.tarItems[0].desLab?.text + "' to claim");
+        var boxes = tab.fiveItems.Values.Where(b => b.sceneObject.activeSelf).ToList();
+        Check("five-day target", gm.FiveDaysTarDays == 1 && tab.fiveList.Count == 2 && main.redTip[0]?.activeSelf == true && tab.noOpenObj?.activeSelf == false
+            && boxes.Count == 2 && boxes.All(b => b.icon?.sceneObject.activeSelf == true && b.icon.sprite != null),
+            "day " + gm.FiveDaysTarDays + " with " + boxes.Count + " boxes and their pictures, its red point, the goal '" + tab.tarItems[0].desLab?.text + "' to claim");
         yield return OpsShot("71-five-day");
 
         int score = gm.FiveDayTotalScore;
@@ -282,7 +284,7 @@ public sealed partial class WorldRoadScript
         yield return WaitSame("the bundle bought");
         if (failed)
             yield break;
-        Check("five-day target", true, "bought for " + price + ": diamonds " + before + " -> " + hero.DiamondCount);
+        Check("five-day target", hero.DiamondCount == before - price && tab.buyNum?.text == "1/2", "bought for " + price + ": diamonds " + before + " -> " + hero.DiamondCount);
         yield return OpsShot("71-five-day-bundle");
 
         // the big prizes and the bar

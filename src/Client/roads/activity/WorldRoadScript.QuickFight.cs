@@ -120,7 +120,7 @@ public sealed partial class WorldRoadScript
             Click(FindOpen<GradeActivtyWnd>()!.receiveBtn);
             yield return Wait(() => FindOpen<GradeActivtyWnd>() == null && server.Ratings(HeroId) == ratings + 1, "the rating told to the server");
             if (!failed)
-                Check("rating", true, "accepted: the server counts " + server.Ratings(HeroId));
+                Check("rating", server.Ratings(HeroId) == ratings + 1, "accepted: the server counts " + server.Ratings(HeroId));
         }
         game.curEditionCode = edition;
     }

@@ -1,9 +1,12 @@
 namespace Client.features.activity;
 
-/// <summary>A box of a five-day day: the entry's caption, its red point while a goal is to claim on an open day, and the tap that chooses it.</summary>
+/// <summary>A box of a five-day day: the entry's picture and caption, its red point while a goal is to claim on an open day, and the tap that chooses it.</summary>
 public sealed class FiveDayBoxItem : Component
 {
+    public const int IconSize = 24;
     public LabelWidget? nameLab;
+    /// <summary>The entry's picture: an atlas sprite the server names, hidden for a name that is no plain sprite name or not in the atlas.</summary>
+    public SpriteWidget? icon;
     public SceneObject? redPoint;
     public WidgetToggle? toggle;
     private FiveDaysTarData? data;
@@ -14,9 +17,28 @@ public sealed class FiveDayBoxItem : Component
     {
         (data, index, onChoose) = (entry, position, choose);
         if (nameLab != null) nameLab.text = entry.picName;
+        if (icon != null)
+        {
+            bool plain = IsSpriteName(entry.picIcon);
+            icon.spriteName = plain ? entry.picIcon : "";
+            icon.sceneObject.SetActive(plain && icon.sprite != null);
+            if (!plain && entry.picIcon.Length > 0)
+                Log.Warning("five-day box " + entry.id + ": picture name refused");
+        }
         var gm = GameCenter.gmActivityMng;
         redPoint?.SetActive(gm != null && gm.FiveDaysTarDays >= day && entry.typeId != FiveDaysTarData.PurchaseType && entry.fiveList.Exists(g => g.reward_state == 0));
         TouchListener.Get(sceneObject).onClick = _ => Choose();
+    }
+
+    /// <summary>Whether a name the server sends is a plain sprite name: letters, digits and '_', at most 64 of them.</summary>
+    public static bool IsSpriteName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 64)
+            return false;
+        foreach (char c in name)
+            if (!(c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_'))
+                return false;
+        return true;
     }
 
     /// <summary>The box chosen, as a tap chooses it.</summary>

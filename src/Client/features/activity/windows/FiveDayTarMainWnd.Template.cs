@@ -50,7 +50,10 @@ public partial class FiveDayTarMainWnd
             box.toggle = bg.sceneObject.AddComponent<WidgetToggle>();
             box.toggle.group = BoxGroup;
             box.toggle.activeSprite = mark;
-            box.nameLab = UIBuild.Label(bg.sceneObject, "Name", "", 13, 6);
+            // the entry's picture at the box's left end, its caption beside it
+            box.icon = UIBuild.Sprite(bg.sceneObject, "Icon", "", FiveDayBoxItem.IconSize, FiveDayBoxItem.IconSize, 6, -65 + 4 + FiveDayBoxItem.IconSize / 2f, 0);
+            box.icon.sceneObject.SetActive(false);
+            box.nameLab = UIBuild.Label(bg.sceneObject, "Name", "", 13, 6, FiveDayBoxItem.IconSize / 2f);
             box.redPoint = UIBuild.RedPoint(bg.sceneObject, 10, 7, 58, 12);
             return box;
         };
