@@ -13,7 +13,9 @@ public static class InventoryHooks
         Client.ui.ItemUI.AskDetail = (id, player) => Inv?.C2S_AskDetail(unchecked((int)(uint)id), (ulong)Math.Max(player, 0));
         Client.ui.ItemUI.CurOpenType = () => GameCenter.uIMng?.CurOpenType ?? Client.ui.GUIType.NONE;
         // a cell shown before the hero is known (no hero yet) keeps its plain look
-        Client.ui.ItemUI.CheckLevel = e => Hero is not { } hero || InventoryUtility.CheckLevel(e, hero);
+        // the red wash tells what the hero cannot put on or use yet: a piece he wears is his to wear,
+        // whatever stage a later star-up of it asks
+        Client.ui.ItemUI.CheckLevel = e => Hero is not { } hero || e.BelongTo == EquipmentBelongTo.EQUIP || InventoryUtility.CheckLevel(e, hero);
         Client.ui.ItemUI.CheckUse = e => Hero is not { } hero || InventoryUtility.CheckUse(e, hero);
         Client.ui.ItemUI.CheckClass = e => Hero is not { } hero || InventoryUtility.CheckClass(e, hero.Prof);
         Client.ui.ItemUI.WornInSlot = slot => Inv?.EquipDictionary.GetValueOrDefault((EquipSlot)slot);

@@ -238,4 +238,31 @@ public sealed class InventoryContainerTests : IDisposable
         Assert.Equal(new ulong[] { 1, 2, 3, 4 }, bag.Keys.Order());
         Assert.Same(potion, bag[1]);
     }
+
+    /// <summary>
+    /// A blade that needs stage 5 (as a piece that takes stars does) or a level above the hero's 30: worn, it is
+    /// never washed red; in the bag it is red exactly when putting it on is refused (10107 stage, 10108 level).
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, 5, 1, false, 0)]
+    [InlineData(true, 0, 0, 35, false, 0)]
+    [InlineData(false, 0, 5, 1, true, 10107)]
+    [InlineData(false, 5, 5, 1, false, 0)]
+    [InlineData(false, 0, 0, 35, true, 10108)]
+    [InlineData(false, 0, 0, 1, false, 0)]
+    public void The_red_wash_follows_whether_the_hero_may_wear_the_piece(bool worn, int stage, int needStage, int needLevel, bool red, int refusal)
+    {
+        InventoryHooks.Link();
+        const int Blade = 103;
+        w.Row(new EquipmentRef { id = Blade, name = "Blade", family = EquipmentFamily.WEAPON, slot = EquipSlot.weapon, needPlayerUpStage = needStage, req_lv = needLevel });
+        w.owner.curPlayerStage = stage;
+        w.Load(0, Rec(1, Blade, 1, worn ? (ushort)10005 : (ushort)1));
+        var blade = inv.GetEquipInfoByID(1)!;
+        Assert.Equal(worn, blade.BelongTo == EquipmentBelongTo.EQUIP);
+        Assert.Equal(red, !Client.ui.ItemUI.CheckLevel!(blade));
+        if (worn) return;
+        inv.C2S_UseItem(blade);
+        Assert.Equal(refusal == 0 ? Array.Empty<int>() : new[] { refusal }, w.messages.Select(m => m.id));
+        Assert.Equal(refusal == 0 ? 1 : 0, w.Sent().Count);
+    }
 }

@@ -109,6 +109,10 @@ public sealed class BagTests : IDisposable
         Assert.False(ItemUI.CheckClass!(staff));
         // the pieces every new role wears, and an item of no class, fit whatever class the role is
         Assert.All(inv.EquipDictionary.Values, worn => Assert.True(ItemUI.CheckClass!(worn) && ItemUI.CheckUse!(worn), worn.ItemName));
+        // nor is any washed red at stage 0, the Iron Sword's stage 5 for its stars notwithstanding
+        Assert.Equal(0, GameCenter.mainPlayerMng!.curPlayerStage);
+        Assert.Contains(inv.EquipDictionary.Values, worn => worn.NeedPlayerUpStage > 0);
+        Assert.All(inv.EquipDictionary.Values, worn => Assert.True(ItemUI.CheckLevel!(worn), worn.ItemName));
         Assert.True(ItemUI.CheckUse!(Held(30001)));
         Assert.DoesNotContain(road.root.Logged(Engine.LogLevel.Error), t => t.Contains("ItemCellHooks", StringComparison.Ordinal));
     }
