@@ -263,6 +263,7 @@ public static partial class SampleAtlases
         }));
         AddPortraits(items);
         AddScenePictures(items);
+        AddChestPictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

@@ -232,6 +232,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => !detail.sceneObject.activeSelf && tab.ringDic[1].wornObj?.activeSelf == true && tab.ringDic[1].levLab?.text == "Lv.5", "the card worn at level 5");
     }
 
+    /// <summary>The silver box's rewards: forty diamonds and two ring essences.</summary>
+    private const string SilverRewards = "2x40 20030x2";
+
+    private static string BoxCells(List<Client.ui.ItemUI> cells) =>
+        string.Join(" ", cells.Where(c => c.sceneObject.activeSelf && c.EQInfo != null).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount));
+
     /// <summary>The total ring level 5 offers the silver box: chosen, its wait priced at a diamond a minute, opened at once for them.</summary>
     private IEnumerator RoyalBox()
     {
@@ -249,7 +255,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(box.selectBtn);
-        yield return Wait(() => box.choiceList?.activeSelf == true && box.lookedAt?.boxname == "Silver Box" && box.confirmBtn?.activeSelf == true, "the silver box shown in the choice list");
+        yield return Wait(() => box.choiceList?.activeSelf == true && box.lookedAt?.boxname == "Silver Box" && box.confirmBtn?.activeSelf == true
+            && BoxCells(box.itemList) == SilverRewards && box.boxList[0].transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>()?.text == "Silver Box",
+            "the silver box shown in the choice list with its reward cells and its row named");
         if (failed)
             yield break;
         yield return OpsShot("70-royal-box-list");
@@ -258,7 +266,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int price = int.TryParse(box.diamondLab?.text, out int p) ? p : -1;
-        if (!Check("box", price is 120 or 121 && box.boxNameLab?.text == "Silver Box" && box.claimBtn?.activeSelf == false, "two hours' wait priced " + price + " diamonds"))
+        if (!Check("box", price is 120 or 121 && box.boxNameLab?.text == "Silver Box" && box.claimBtn?.activeSelf == false
+                && box.boxIcon?.spriteName == "royal_3" && BoxCells(box.curSelectList) == SilverRewards,
+                "two hours' wait priced " + price + " diamonds, the silver chest and its cells " + BoxCells(box.curSelectList)))
             yield break;
         yield return OpsShot("70-royal-box-chosen");
         server!.ActivityFunds(HeroId, RoadDiamonds);

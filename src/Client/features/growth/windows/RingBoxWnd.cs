@@ -1,5 +1,6 @@
 using Client.config;
 using Client.features.items;
+using Client.ui.shared;
 using kv.net.NetBase;
 
 namespace Client.features.growth;
@@ -16,16 +17,22 @@ public class RingBoxWnd : Component
     public const int ConfirmPriceMessage = 414, NotEnoughDiamondsMessage = 137, NoChoiceMessage = 10157;
     /// <summary>The choice list touches the last chosen box this long after it opens.</summary>
     public const float FirstBoxDelay = 0.1f;
-    public const int MaxRewards = 4;
+    /// <summary>The picture of a box whose row names none the atlas holds.</summary>
+    public const string DefaultPicture = "royal_1";
 
     public pt_royal_box_info_d72e? serverData;
     public int totalLv;
     public readonly List<SceneObject> boxList = new();
+    /// <summary>Reward cells of the box looked at in the choice list, and of the chosen box; pooled, reused by position.</summary>
+    public readonly List<ItemUI> itemList = new(), curSelectList = new();
     public string replaceLab = "";
 
     public SceneObject? lockView, noBoxView, chosenView, choiceList, countdownObj, claimBtn, getNowBtn, selectBtn, selectRed, confirmBtn, closeListBtn, closeListBg;
     public LabelWidget? qualityLab, totalLab, needLab, countsLab, boxNameLab, diamondLab, rewardDesLab, waitLab;
-    public readonly LabelWidget?[] chosenRewards = new LabelWidget?[MaxRewards], lookRewards = new LabelWidget?[MaxRewards];
+    public SpriteWidget? boxIcon;
+    /// <summary>The grids the reward cells sit in, each kept centred on its x over its cells.</summary>
+    public GridLayout? itemGrid, curSelectGrid;
+    public float itemGridX, curSelectGridX;
     public UITimer? timer;
     public GridLayout? boxGrid;
     public SceneObject? boxRowTemplate;
@@ -90,7 +97,8 @@ public class RingBoxWnd : Component
         if (!chosen || data.box_id > int.MaxValue || Row(() => ConfigMng.Instance.GetRoyalBoxRef((int)data.box_id)) is not { } box)
             return;
         if (boxNameLab != null) boxNameLab.text = box.boxname;
-        FillRewards(chosenRewards, box);
+        SetPicture(boxIcon, box.icon);
+        FillRewards(curSelectList, curSelectGrid, curSelectGridX, box);
         long left = RingsMng.SecondsLeft(data.finisn_time, Now);
         countdownObj?.SetActive(left > 0);
         claimBtn?.SetActive(left <= 0);
@@ -116,18 +124,46 @@ public class RingBoxWnd : Component
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
     private static T? Row<T>(Func<T?> read) where T : struct => Client.login.LoginRootLinks.FromTable(read, null);
 
-    private static void FillRewards(LabelWidget?[] cells, RoyalBoxRef box)
+    /// <summary>The box's picture when its name is a plain one the atlas holds, else the common chest.</summary>
+    public static void SetPicture(SpriteWidget? icon, string? name)
     {
-        for (int i = 0; i < cells.Length; i++)
+        if (icon == null) return;
+        bool held = Engine.Bundles.AssetPath.IsSafeName(name) && icon.atlas?.GetSprite(name!) != null;
+        icon.spriteName = held ? name! : DefaultPicture;
+    }
+
+    /// <summary>One cell per reward, each a preview of the item and its count with its tip; surplus cells hidden, the grid laid out again.</summary>
+    private static void FillRewards(List<ItemUI> cells, GridLayout? grid, float centreX, RoyalBoxRef box)
+    {
+        foreach (var c in cells) c.sceneObject.SetActive(false);
+        int shown = 0;
+        foreach (var r in box.rewardList)
         {
-            if (cells[i] is not { } cell) continue;
-            bool shown = i < box.rewardList.Count;
-            cell.sceneObject.SetActive(shown);
-            if (!shown) continue;
-            var r = box.rewardList[i];
-            var item = new EquipmentInfo(r.eid, r.count, EquipmentBelongTo.PREVIEW);
-            cell.text = (Row(() => ConfigMng.Instance.GetEquipmentRef(r.eid))?.name ?? item.ItemName) + " x" + r.count;
+            if (r.eid <= 0 || r.count <= 0) continue;
+            ItemUI? cell = shown < cells.Count ? cells[shown] : null;
+            if (cell == null)
+            {
+                if (grid == null || ItemCells.Spawn(grid.transform) is not { } made) break;
+                cells.Add(made);
+                cell = made;
+            }
+            cell.FillInfo(new EquipmentInfo(r.eid, r.count, EquipmentBelongTo.PREVIEW));
+            cell.ShowTooltip = true;
+            cell.sceneObject.SetActive(true);
+            shown++;
         }
+        if (grid == null) return;
+        grid.Reposition();
+        var at = grid.transform.localPosition;
+        grid.transform.localPosition = new Vector3(centreX - (shown - 1) * grid.cellWidth * grid.transform.localScale.X / 2f, at.Y, at.Z);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var c in itemList) ItemCells.Despawn(c);
+        foreach (var c in curSelectList) ItemCells.Despawn(c);
+        itemList.Clear();
+        curSelectList.Clear();
     }
 
     /// <summary>Open now: the price for the wait left, asked first; at Yes the diamonds are checked again.</summary>
@@ -175,7 +211,13 @@ public class RingBoxWnd : Component
             var box = offered[i];
             row.SetActive(true);
             bool ringActive = Mng?.ringDic.GetValueOrDefault((uint)Math.Max(0, box.ringType)) is { state: not 0 };
-            if (row.GetComponentInChildren<LabelWidget>() is { } l)
+            if (row.transform.Find("icon")?.sceneObject.GetComponent<SpriteWidget>() is { } pic)
+            {
+                SetPicture(pic, box.icon);
+                pic.gray = !ringActive;
+            }
+            // found by name: the list is still closed here, so a search of the active children finds nothing
+            if (row.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } l)
             {
                 l.text = box.boxname;
                 l.color = ringActive ? new Color32(120, 220, 120) : UIBuild.Dim;
@@ -204,7 +246,7 @@ public class RingBoxWnd : Component
         if (box == null) return;
         lookedAt = box;
         if (rewardDesLab != null) rewardDesLab.text = box.rewardDes;
-        FillRewards(lookRewards, box);
+        FillRewards(itemList, itemGrid, itemGridX, box);
         if (waitLab != null) waitLab.text = "Wait " + box.needtime + " s";
         confirmBtn?.SetActive(Mng?.ringDic.GetValueOrDefault((uint)Math.Max(0, box.ringType)) is { state: not 0 });
     }

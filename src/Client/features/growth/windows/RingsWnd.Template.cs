@@ -86,10 +86,10 @@ public partial class RingsWnd
         box.selectBtn = Button(box.noBoxView, "selectBtn", "Choose", 0, -44, 90, 22);
         box.selectRed = Red(box.selectBtn, 40, 9);
         box.chosenView = UIBuild.Node(o, "chosenView");
-        box.boxNameLab = Small(box.chosenView, "boxNameLab", "", 12, 0, 52);
+        box.boxIcon = UIBuild.Sprite(box.chosenView, "boxIcon", RingBoxWnd.DefaultPicture, 34, 34, 6, -46, 46);
+        box.boxNameLab = Small(box.chosenView, "boxNameLab", "", 12, 14, 46);
         box.boxNameLab.color = UIBuild.Accent;
-        for (int i = 0; i < RingBoxWnd.MaxRewards; i++)
-            box.chosenRewards[i] = Small(box.chosenView, "reward" + i, "", 10, 0, 34 - 13 * i);
+        box.curSelectGrid = RewardGrid(box.chosenView, "curSelectGrid", box.curSelectGridX = 0, 8, 0.6f);
         box.countdownObj = UIBuild.Node(box.chosenView, "countdownObj");
         var time = Small(box.countdownObj, "timer", "", 11, 0, -26);
         box.timer = time.sceneObject.AddComponent<UITimer>();
@@ -108,17 +108,27 @@ public partial class RingsWnd
         box.boxGrid.arrangement = GridLayout.Arrangement.Vertical;
         box.boxGrid.cellHeight = 30;
         var row = UIBuild.Sprite(box.choiceList, "boxRow", "button_normal", 120, 26, 22, touch: true);
-        UIBuild.Label(row.sceneObject, "Label", "", 11, 24);
+        UIBuild.Sprite(row.sceneObject, "icon", RingBoxWnd.DefaultPicture, 22, 22, 23, -46, 0);
+        UIBuild.Label(row.sceneObject, "Label", "", 11, 24, 10, 0);
         row.sceneObject.SetActive(false);
         box.boxRowTemplate = row.sceneObject;
         box.rewardDesLab = Text(box.choiceList, "rewardDesLab", "", 11, -100, 46, 330);
-        for (int i = 0; i < RingBoxWnd.MaxRewards; i++)
-            box.lookRewards[i] = Text(box.choiceList, "look" + i, "", 10, -100, 24 - 14 * i);
+        box.itemGrid = RewardGrid(box.choiceList, "itemGrid", box.itemGridX = -40, 6, 0.7f);
         box.waitLab = Text(box.choiceList, "waitLab", "", 11, -100, -40);
         box.confirmBtn = Button(box.choiceList, "confirmBtn", "Choose this box", 180, -62, 130, 24);
         box.choiceList.SetActive(false);
         box.BindClicks();
         return box;
+    }
+
+    /// <summary>A row of reward cells drawn smaller than a bag cell, above the panel it sits in.</summary>
+    private static GridLayout RewardGrid(SceneObject parent, string name, float x, float y, float scale)
+    {
+        var node = UIBuild.Node(parent, name, x, y);
+        node.transform.localScale = new Vector3(scale, scale, 1);
+        var grid = node.AddComponent<GridLayout>();
+        grid.cellWidth = 70;
+        return grid;
     }
 
     private static RingsTipUI Tips(SceneObject page)

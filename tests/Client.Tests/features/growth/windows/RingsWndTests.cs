@@ -178,6 +178,69 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(p.choiceList.activeSelf);
     }
 
+    private static (int eid, int count, bool tip)[] Cells(List<ItemUI> cells) =>
+        cells.Where(c => c.sceneObject.activeSelf).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount, c.ShowTooltip)).ToArray();
+
+    /// <summary>The chosen box's rewards and the looked-at box's rewards are item cells (icon, count, tip), reused and hidden past the rewards.</summary>
+    [Fact]
+    public void A_box_s_rewards_are_item_cells_of_its_items_and_counts_reused_from_box_to_box()
+    {
+        var rows = ConfigMng.Instance.GetRoyalBoxRefListFormLv(1);
+        rows[0].rewardList.Add(new ItemValue { eid = RingsWorld.UpItem, count = 7 });
+        var tab = Open(Rec(1, 1, 2), Rec(2, 1, 1));
+        var p = tab.ringBoxWnd!;
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, box_id = 1, finisn_time = (ulong)(w.owner.CurTime + 60) };
+        Assert.Equal(new[] { (RingsWorld.UpItem, 1, true), (RingsWorld.UpItem, 7, true) }, Cells(p.curSelectList));
+        Assert.All(p.curSelectList, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo));
+        Assert.Equal("\n\n\n[ffffff]7", p.curSelectList[1].itemCount!.text);
+        var first = p.curSelectList[0];
+        // the second box has one reward: the same first cell, the second hidden
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, box_id = 2, finisn_time = (ulong)(w.owner.CurTime + 60) };
+        Assert.Equal(new[] { (RingsWorld.UpItem, 2, true) }, Cells(p.curSelectList));
+        Assert.Same(first, p.curSelectList[0]);
+        Assert.Equal(2, p.curSelectList.Count);
+
+        // the choice list: the box touched shows its own cells
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3 };
+        Click(p.selectBtn);
+        Click(p.boxList[0]);
+        Assert.Equal(new[] { (RingsWorld.UpItem, 1, true), (RingsWorld.UpItem, 7, true) }, Cells(p.itemList));
+        Click(p.boxList[1]);
+        Assert.Equal(new[] { (RingsWorld.UpItem, 2, true) }, Cells(p.itemList));
+    }
+
+    /// <summary>The box's picture: its row's when a plain name the atlas holds, else the common chest.</summary>
+    [Theory]
+    [InlineData("royal_3", "royal_3")]
+    [InlineData("box_1", RingBoxWnd.DefaultPicture)]
+    [InlineData("../royal_3", RingBoxWnd.DefaultPicture)]
+    [InlineData("", RingBoxWnd.DefaultPicture)]
+    public void The_chosen_box_and_its_choice_row_show_its_picture_and_name(string icon, string shown)
+    {
+        ConfigMng.Instance.GetRoyalBoxRef(1)!.icon = icon;
+        var tab = Open(Rec(1, 1, 2));
+        var p = tab.ringBoxWnd!;
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, box_id = 1, finisn_time = (ulong)(w.owner.CurTime + 60) };
+        Assert.Equal((shown, true), (p.boxIcon!.spriteName, p.boxIcon.sceneObject.activeInHierarchy));
+        Assert.NotNull(p.boxIcon.atlas!.GetSprite(p.boxIcon.spriteName));
+        Click(p.selectBtn);
+        Assert.Equal(shown, p.boxList[0].transform.Find("icon")!.sceneObject.GetComponent<SpriteWidget>()!.spriteName);
+        // the rows, filled while the list is still closed, carry their boxes' names
+        Assert.Equal(new[] { "Copper Box", "Frost Chest" }, p.boxList.Select(r => r.transform.Find("Label")!.sceneObject.GetComponent<LabelWidget>()!.text));
+    }
+
+    [Fact]
+    public void The_reward_cells_go_when_the_panel_goes()
+    {
+        var tab = Open(Rec(1, 1, 2));
+        var p = tab.ringBoxWnd!;
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, box_id = 1, finisn_time = (ulong)(w.owner.CurTime + 60) };
+        Assert.Single(p.curSelectList);
+        SceneObject.Destroy(p.sceneObject);
+        w.ui.Frames(2);
+        Assert.Empty(p.curSelectList);
+    }
+
     /// <summary>Seconds left and diamonds held: the price shown, and at Yes the request or the recharge offer.</summary>
     [Theory]
     [InlineData(61, 2, 2, true)]
