@@ -123,7 +123,11 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public string StarSoulCollection(ulong hero) =>
         game.Bags.For(hero) is { } bag ? string.Join(",", game.StarSouls.Collection(bag).info.Where(c => c.only_id != 0).OrderBy(c => c.type).Select(c => c.type + ">" + c.only_id)) : "";
 
-    public string Sword(ulong hero) => "lv" + game.Swords.Data(hero).magic_weapons_lev;
+    public string Sword(ulong hero)
+    {
+        var data = game.Swords.Data(hero);
+        return "lv" + data.magic_weapons_lev + string.Concat(data.sword_list.OrderBy(r => r.sword_id).Select(r => " " + r.sword_id + "*" + r.star));
+    }
 
     public string Rings(ulong hero)
     {

@@ -54,7 +54,7 @@ public interface IRoadServer
     uint HeldItems(ulong hero, uint type);
     /// <summary>The hero's star-soul collection as the server keeps it: "kind>instance" by kind, comma-separated.</summary>
     string StarSoulCollection(ulong hero);
-    /// <summary>The hero's angel sword as the server keeps it: "lv" and its level.</summary>
+    /// <summary>The hero's angel sword as the server keeps it: "lv" and its level, then "sword*culture level" for each sword open, by sword.</summary>
     string Sword(ulong hero);
     /// <summary>The hero's magic rings and royal box as the server keeps them: "ring:state/level" by ring id, then "box" with its id and the choices left.</summary>
     string Rings(ulong hero);

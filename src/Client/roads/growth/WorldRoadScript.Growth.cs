@@ -10,7 +10,7 @@ public sealed partial class WorldRoadScript
 {
     /// <summary>The level that opens the angel sword tab, the ore the road gives (levels 1 to 3 cost 3, 6 and 9) and the swords of the first and the fourth level.</summary>
     public const ushort SwordRoadLevel = 22;
-    private const uint SwordOre = 20010, SwordRoadOre = 18;
+    private const uint SwordOre = 20010, SwordRoadOre = 18, CultureOre = 4;
     private const int FirstSwordModel = 9101, FourthSwordModel = 9102;
 
     internal IEnumerable<RoadStep> GrowthSteps() =>
@@ -18,6 +18,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the angel sword tab", SwordTab),
         RoadStep.Stretch("the sword advanced", SwordAdvanced),
+        RoadStep.Stretch("the sword cultured", SwordCultured),
         RoadStep.Stretch("the angel sword hub", SwordHub),
         RoadStep.Stretch("a ring worn and levelled", RingLevelled),
         RoadStep.Stretch("the royal box", RoyalBox),
@@ -47,7 +48,11 @@ public sealed partial class WorldRoadScript
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;
 
-    private bool SameSword() => server != null && GameCenter.angelSwordMng is { } m && server.Sword(HeroId) == "lv" + m.AngelSwordLev;
+    private bool SameSword() => server != null && ClientSword() == server.Sword(HeroId);
+
+    /// <summary>The sword's level and each sword's culture level as the client holds them, in the server's form.</summary>
+    private static string ClientSword() => GameCenter.angelSwordMng is not { } m ? ""
+        : "lv" + m.AngelSwordLev + string.Concat(m.AngelSwordCultureDic.OrderBy(k => k.Key).Select(k => " " + k.Key + "*" + k.Value.weaponClutureLv));
 
     /// <summary>At level 22 the minimap's map button opens the stage map; its sword tab lists the two swords and the advance panel at level 1.</summary>
     private IEnumerator SwordTab()
@@ -86,8 +91,11 @@ public sealed partial class WorldRoadScript
         if (!Check("sword tab", panel.levLab?.text == "Sword level 1" && panel.itemNumLab?.text == AngelSwordAdvanced.CountText(false, 0, 3)
                 && panel.notEnoughPower?.activeSelf == true && panel.effectPoint[0]?.activeSelf == true && panel.effectPoint[1]?.activeSelf == false,
                 "level 1 with one mark lit, the ore short: " + panel.itemNumLab?.text)
-            || !Check("sword tab", tab.aItems[1].activeObj?.activeSelf == true && tab.aItems[2].noGotObj?.activeSelf == true && tab.aItems[2].noGotLev?.text == "Opens at level 4",
-                "the first sword got, the second opening at level 4"))
+            || !Check("sword tab", tab.aItems[1].activeObj?.activeSelf == true && tab.aItems[1].activeName?.text == "Angel Blade Lv.1"
+                && tab.aItems[2].noGotObj?.activeSelf == true && tab.aItems[2].noGotName?.text == "Seraph Blade" && tab.aItems[2].noGotLev?.text == "4"
+                && tab.aItems[2].culturePic?.gray == true && tab.aItems[1].culturePic?.gray == false,
+                "the first sword current, the second locked and opening at level 4: " + tab.aItems[1].activeName?.text + " / " + tab.aItems[2].noGotName?.text
+                + " " + tab.aItems[2].noGotLev?.text + " " + tab.aItems[2].culturePic?.gray + " " + tab.aItems[1].culturePic?.gray))
             yield break;
         yield return OpsShot("70-sword-tab");
     }
@@ -125,10 +133,62 @@ public sealed partial class WorldRoadScript
                 yield break;
         }
         if (!Check("sword advanced", HeroWeaponModel() == FourthSwordModel && sword.OldWeaponId == FirstSwordModel && !mp.HaveRedPoint(FunctionTipTag.AngelSwordUp)
-                && tab.aItems[2].activeObj?.activeSelf == true && panel.weaponName?.text == "Seraph Blade" && panel.effectPoint[3]?.activeSelf == true && panel.effectPoint[4]?.activeSelf == false,
-                "the hero's sword changed to the Seraph Blade, four marks lit, the red point gone"))
+                && tab.aItems[2].activeObj?.activeSelf == true && tab.aItems[1].cultureObj?.activeSelf == true
+                && panel.weaponName?.text == "Seraph Blade" && panel.effectPoint[3]?.activeSelf == true && panel.effectPoint[4]?.activeSelf == false,
+                "the hero's sword changed to the Seraph Blade, four marks lit, the red point gone, the first sword open to culture"))
             yield break;
         yield return OpsShot("70-sword-advanced");
+    }
+
+    /// <summary>The first sword's row opens its culture panel; ore given marks the row, two culture levels spend it and fill the first stage's bar.</summary>
+    private IEnumerator SwordCultured()
+    {
+        step = "the sword cultured";
+        var sword = GameCenter.angelSwordMng!;
+        var inv = GameCenter.inventoryMng!;
+        var tab = FindOpen<NewAngelSwordWnd>();
+        if (tab?.AngelSwordCulture is not { } culture)
+        {
+            checks.Add("culture: the tab is not open");
+            yield break;
+        }
+        var first = tab.aItems[1];
+        Click(first.thisBtn);
+        yield return Wait(() => culture.sceneObject.activeSelf && tab.AngelSwordAdvanced?.sceneObject.activeSelf == false && culture.weaponName?.text == "Angel Blade"
+            && culture.cultureLev?.text == "Culture 0" && culture.cultureUIDic.Count == 3 && culture.resouceNum?.text == AngelSwordAdvanced.CountText(false, 0, 2),
+            "the culture panel of the Angel Blade at culture 0, its ore short");
+        if (failed)
+            yield break;
+        server!.GiveItems(HeroId, SwordOre, CultureOre);
+        yield return Wait(() => inv.GetNumberByType((int)SwordOre) == CultureOre && first.improve?.activeSelf == true
+            && culture.resouceNum?.text == AngelSwordAdvanced.CountText(true, (int)CultureOre, 2), "the ore held and the row marked");
+        if (failed)
+            yield break;
+        for (int lev = 1; lev <= 2; lev++)
+        {
+            int want = lev;
+            uint held = CultureOre - 2u * (uint)lev;
+            Click(culture.upGeadeBtn);
+            yield return Wait(() => sword.AngelSwordDataByWeaponId(FirstSwordModel)?.weaponClutureLv == want && inv.GetNumberByType((int)SwordOre) == held
+                && culture.cultureLev?.text == "Culture " + want && SameSword() && server.HeldItems(HeroId, SwordOre) == held,
+                "culture " + want + " for two ore on both sides (" + ClientSword() + " / " + server.Sword(HeroId) + ")");
+            if (failed)
+                yield break;
+        }
+        var row = culture.attPropItems.GetValueOrDefault(0);
+        if (!Check("culture", culture.progressLabel?.text == "3/10" && culture.gsLab?.text == "Power 30" && row?.propValue?.text.EndsWith("30") == true
+                && row.nextValue?.text.EndsWith("40") == true && first.cultureLv?.text == "2" && first.improve?.activeSelf == false
+                && culture.cultureUIDic[0].choose?.activeSelf == true && culture.cultureUIDic[1].culturePic?.gray == true,
+                "the first stage three levels in of ten, power 30, attack 30 to 40, the row at culture 2: " + culture.progressLabel?.text + " " + culture.gsLab?.text))
+            yield break;
+        yield return OpsShot("70-sword-culture");
+        Click(culture.cultureUIDic[0].culturePic?.sceneObject);
+        yield return Wait(() => culture.tipsPanel?.activeSelf == true && culture.cultureName?.text == "Awakening Lv3"
+            && culture.attPropTipsItems.GetValueOrDefault(0)?.propValue?.text.EndsWith("30") == true, "the first stage's tip");
+        if (failed)
+            yield break;
+        yield return OpsShot("70-sword-culture-tip");
+        Click(culture.closeTips);
         var big = Window<LargeMapWnd>(GUIType.LARGEMAP)!;
         Click(big.closeBtn);
         yield return Wait(() => Window<LargeMapWnd>(GUIType.LARGEMAP)?.isOpen != true, "the stage map closed");

@@ -23,7 +23,7 @@ public class AngelSwordAdvanced : Component
     public int itemMaterialId;
     public bool itemEnough;
     public int curWeaponId;
-    private bool hooked;
+    private bool hooked, subscribed;
 
     private static T? Row<T>(Func<T?> read) where T : class => LoginRootLinks.FromTable(read, null);
 
@@ -45,7 +45,36 @@ public class AngelSwordAdvanced : Component
         itemEnough = false;
         if (AngelSwordMng.Para(AngelSwordMng.MaxLevPara) is { } max)
             maxLev = max;
+        Subscribe(true);
         Refresh();
+    }
+
+    public void Hide()
+    {
+        Subscribe(false);
+        sceneObject.SetActive(false);
+    }
+
+    protected override void OnDisable() => Subscribe(false);
+
+    /// <summary>While shown: refreshed by the sword's messages, and the hero's new sword shown when its model changes.</summary>
+    private void Subscribe(bool on)
+    {
+        if (on == subscribed || Mng is not { } m) return;
+        subscribed = on;
+        m.OnAngelSwordLevUpdate -= Refresh;
+        m.OnWeaponModelUpdate -= UpRefreshModel;
+        if (!on) return;
+        m.OnAngelSwordLevUpdate += Refresh;
+        m.OnWeaponModelUpdate += UpRefreshModel;
+    }
+
+    /// <summary>The hero's sword shown once its model changed.</summary>
+    public void UpRefreshModel()
+    {
+        if (Mng is not { } m) return;
+        curWeaponId = m.WeaponId;
+        if (weaponName != null) weaponName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(curWeaponId))?.name ?? "";
     }
 
     /// <summary>How many of the twelve marks a level lights: the level within its round of twelve, twelve on a round's last level.</summary>

@@ -10,32 +10,45 @@ public partial class NewAngelSwordWnd
         var go = UIBuild.Node(root, "NewAngelSwordWnd", 0, -20);
         go.SetActive(false);
         var tab = go.AddComponent<NewAngelSwordWnd>();
-        var list = UIBuild.Node(go, "grid", -130, 60);
+        var (panel, view) = Client.features.welfare.WelfareLayout.Scrolled(go, "panel", -130, 0, 150, 184, Client.features.welfare.WelfareLayout.ContentDepth + 1);
+        (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, view, panel.transform.localPosition, panel.clipOffset);
+        var list = UIBuild.Node(view.sceneObject, "grid", 0, 70);
         tab.grid = list.AddComponent<GridLayout>();
         tab.grid.arrangement = GridLayout.Arrangement.Vertical;
-        tab.grid.cellHeight = 44;
+        tab.grid.cellHeight = tab.panelDiffValue;
         tab.rowTemplate = BuildRow(go);
         tab.rowTemplate.sceneObject.SetActive(false);
         tab.AngelSwordAdvanced = BuildAdvanced(go);
+        tab.AngelSwordCulture = BuildCulture(go);
+        tab.AngelSwordCulture.sceneObject.SetActive(false);
         return tab;
     }
 
     private static NewAngelSwordUI BuildRow(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "swordRow", "button_normal", 140, 40, 4, touch: true);
-        var row = bg.sceneObject.AddComponent<NewAngelSwordUI>();
-        row.thisBtn = bg.sceneObject;
-        row.activeObj = UIBuild.Node(bg.sceneObject, "activeObj");
-        row.activeName = Text(row.activeObj, "activeName", "", 12, -62, 8);
+        var o = bg.sceneObject;
+        var row = o.AddComponent<NewAngelSwordUI>();
+        row.thisBtn = o;
+        row.culturePic = UIBuild.Sprite(o, "culturePic", "icon_sword", 30, 30, 5, -50, 0);
+        row.culturePic.type = SpriteWidget.Kind.Simple;
+        row.activeObj = UIBuild.Node(o, "activeObj");
+        row.activeName = Text(row.activeObj, "activeName", "", 12, -30, 8);
         row.activeName.color = UIBuild.Accent;
-        row.cultureLv = Text(row.activeObj, "cultureLv", "", 10, -62, -10);
-        row.cultureLv.color = UIBuild.Dim;
-        row.noGotObj = UIBuild.Node(bg.sceneObject, "noGotObj");
-        row.noGotName = Text(row.noGotObj, "noGotName", "", 12, -62, 8);
-        row.noGotLev = Text(row.noGotObj, "noGotLev", "", 10, -62, -10);
+        Text(row.activeObj, "advance", "Advance", 10, -30, -10).color = UIBuild.Dim;
+        row.cultureObj = UIBuild.Node(o, "cultureObj");
+        row.cultureName = Text(row.cultureObj, "cultureName", "", 12, -30, 8);
+        row.cultureName.color = UIBuild.Accent;
+        Text(row.cultureObj, "caption", "Culture", 10, -30, -10).color = UIBuild.Dim;
+        row.cultureLv = Text(row.cultureObj, "cultureLv", "", 10, 14, -10);
+        row.noGotObj = UIBuild.Node(o, "noGotObj");
+        row.noGotName = Text(row.noGotObj, "noGotName", "", 12, -30, 8);
+        row.noGotName.color = UIBuild.Dim;
+        Text(row.noGotObj, "caption", "Opens at level", 10, -30, -10).color = new Color32(255, 120, 90);
+        row.noGotLev = Text(row.noGotObj, "noGotLev", "", 10, 40, -10);
         row.noGotLev.color = new Color32(255, 120, 90);
-        row.cultureObj = UIBuild.Node(bg.sceneObject, "cultureObj");
-        row.upGrade = Red(bg.sceneObject, 62, 12);
+        row.upGrade = Red(o, 62, 12);
+        row.improve = UIBuild.Sprite(o, "improve", "arrow", 14, 14, 6, 60, -10).sceneObject;
         return row;
     }
 
@@ -67,5 +80,77 @@ public partial class NewAngelSwordWnd
         p.fullLev = Text(go, "fullLev", "Top level reached", 12, -110, -56).sceneObject;
         p.upGeadeBtn = Button(go, "upGeadeBtn", "Advance", 60, -84, 100, 28);
         return p;
+    }
+
+    /// <summary>The culture panel in the advance panel's place: stages, progress, power, attributes, material and a stage's tip over them.</summary>
+    private static AngelSwordCulture BuildCulture(SceneObject parent)
+    {
+        var go = UIBuild.Node(parent, "AngelSwordCulture", 70, 0);
+        var p = go.AddComponent<AngelSwordCulture>();
+        p.weaponName = Text(go, "weaponName", "", 14, -110, 78);
+        p.weaponName.color = UIBuild.Accent;
+        p.cultureLev = Text(go, "cultureLev", "", 12, 0, 78);
+        p.gsLab = Text(go, "gsLab", "", 12, 66, 78);
+        p.gsLab.color = new Color32(120, 220, 140);
+        var stages = UIBuild.Node(go, "grid", -92, 44);
+        p.grid = stages.AddComponent<GridLayout>();
+        p.grid.cellWidth = 62;
+        var icon = UIBuild.Node(go, "cultureUI");
+        var c = icon.AddComponent<CultureUI>();
+        c.culturePic = UIBuild.Sprite(icon, "culturePic", "icon_star", 28, 28, 6, 0, 6, touch: true);
+        c.culturePic.type = SpriteWidget.Kind.Simple;
+        c.choose = UIBuild.Sprite(icon, "choose", "frame", 34, 34, 7, 0, 6).sceneObject;
+        c.actived = UIBuild.Sprite(icon, "actived", "check_mark", 14, 14, 8, 12, -4).sceneObject;
+        c.cultureName = UIBuild.Label(icon, "cultureName", "", 9, 7, 0, -16);
+        icon.SetActive(false);
+        p.cultureUI = c;
+        p.cultureLving = UIBuild.Node(go, "cultureLving");
+        UIBuild.Sprite(p.cultureLving, "bg", "progress_bg", (int)p.progressWidth, 8, 5, -110 + p.progressWidth / 2, 14);
+        p.progressFill = UIBuild.Sprite(p.cultureLving, "fill", "progress_fill", (int)p.progressWidth, 8, 6, -110, 14);
+        p.progressFill.pivot = Pivot.Left;
+        p.progressLabel = Text(p.cultureLving, "progressLabel", "", 10, 60, 14);
+        var props = UIBuild.Node(go, "propGird", -110, -6);
+        p.propGird = props.AddComponent<GridLayout>();
+        p.propGird.arrangement = GridLayout.Arrangement.Vertical;
+        p.propGird.cellHeight = 15;
+        p.propTemplate = AttributeRow(go, "propRow");
+        Text(go, "costCaption", "Cost", 11, -110, -50).color = UIBuild.Dim;
+        var cell = UIBuild.Node(go, "resouceItemFather", -62, -50);
+        cell.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        p.resouceItem = ItemUI.CreateNew(cell.transform, Vector3.Zero, Vector3.One, true);
+        p.resouceName = Text(go, "resouceName", "", 11, -36, -50);
+        p.resouceNum = Text(go, "resouceNum", "", 12, 40, -50);
+        p.closeBtn = Button(go, "closeBtn", "Close", -60, -84, 90, 28);
+        p.upGeadeBtn = Button(go, "upGeadeBtn", "Culture", 60, -84, 100, 28);
+        // the stage's tip, over the panel
+        var tips = UIBuild.Node(go, "tipsPanel", 30, 10);
+        tips.AddComponent<WidgetPanel>().depth = Client.features.welfare.WelfareLayout.ContentDepth + 10;
+        UIBuild.Sprite(tips, "bg", "panel_bg", 200, 110, 0, touch: true);
+        p.cultureName = UIBuild.Label(tips, "cultureName", "", 12, 2, 0, 40);
+        p.cultureName.color = UIBuild.Accent;
+        var tipRows = UIBuild.Node(tips, "tipsGrid", -88, 18);
+        p.tipsGrid = tipRows.AddComponent<GridLayout>();
+        p.tipsGrid.arrangement = GridLayout.Arrangement.Vertical;
+        p.tipsGrid.cellHeight = 15;
+        p.tipsTemplate = AttributeRow(tips, "tipRow");
+        p.closeTips = UIBuild.Button(tips, "closeTips", "X", 18, 18, 3, 88, 42).sceneObject;
+        tips.SetActive(false);
+        p.tipsPanel = tips;
+        p.Hook();
+        return p;
+    }
+
+    /// <summary>An attribute row: name, value, and the next value after an arrow.</summary>
+    private static Client.ui.tips.PetDevourUI AttributeRow(SceneObject parent, string name)
+    {
+        var o = UIBuild.Node(parent, name);
+        var r = o.AddComponent<Client.ui.tips.PetDevourUI>();
+        r.propName = Text(o, "propName", "", 11, 0, 0);
+        r.propValue = Text(o, "propValue", "", 11, 80, 0);
+        r.arrowObj = Text(o, "arrow", ">", 11, 120, 0).sceneObject;
+        r.nextValue = Text(o, "nextValue", "", 11, 136, 0);
+        r.nextValue.color = new Color32(120, 220, 140);
+        o.SetActive(false);
+        return r;
     }
 }

@@ -1,12 +1,13 @@
-using Client.actors;
 using Client.config;
 using Client.login;
 
 namespace Client.features.growth;
 
 /// <summary>
-/// The angel sword tab of the stage map: one row per sword of the sword list, by ascending id, each got,
-/// current or still locked; beside it the advance panel of the sword clicked (the current one at first).
+/// The angel sword tab of the stage map: one row per sword of the sword list, by ascending id: the
+/// swords got before the current one and the current one at the top level open their culture panel,
+/// the current one its advance panel, the later ones show locked with how they open. Each opening
+/// shows the advance panel of the hero's sword, then touches the current sword's row.
 /// </summary>
 public partial class NewAngelSwordWnd : SubWnd
 {
@@ -15,8 +16,19 @@ public partial class NewAngelSwordWnd : SubWnd
     public GridLayout? grid;
     public NewAngelSwordUI? rowTemplate;
     public AngelSwordAdvanced? AngelSwordAdvanced;
+    public AngelSwordCulture? AngelSwordCulture;
     /// <summary>The rows by the sword's place in the list (its row id).</summary>
     public readonly SortedDictionary<int, NewAngelSwordUI> aItems = new();
+    /// <summary>Distance between two rows along the list, and the list's resting place.</summary>
+    public float panelDiffValue = 44;
+    public Vector3 panelLocalPosition;
+    public Vector2 panelClipOffset;
+    /// <summary>The clipped, scrolled view the rows sit in.</summary>
+    public WidgetPanel? panel;
+    public ScrollArea? view;
+    /// <summary>How far the list is scrolled to bring the current sword into view.</summary>
+    public float panelOffset;
+    public bool first = true;
 
     public NewAngelSwordWnd() => type = SubGUIType.Choose;
 
@@ -25,64 +37,107 @@ public partial class NewAngelSwordWnd : SubWnd
     public override void Init()
     {
         WhileShown(() => GameCenter.angelSwordMng, m => m.OnAngelSwordLevUpdate += Refresh, m => m.OnAngelSwordLevUpdate -= Refresh);
-        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += OnBag, m => m.OnBackpackUpdate -= OnBag);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
-        maxLev = AngelSwordMng.Para(AngelSwordMng.MaxLevPara) ?? 0;
+        first = true;
         myProf = GameCenter.mainPlayerMng?.MainPlayerInfo?.Prof ?? 0;
+        if (AngelSwordMng.Para(AngelSwordMng.MaxLevPara) is { } max)
+            maxLev = max;
+        AngelSwordCulture?.Hide();
         AngelSwordAdvanced?.Show();
         Refresh();
     }
 
     public void Refresh()
     {
+        RefNewAngelSword();
+        SetPaneloffset();
+    }
+
+    /// <summary>A bag change: the rows' marks and the shown panel's held counts.</summary>
+    private void OnBag()
+    {
+        Refresh();
+        if (AngelSwordAdvanced is { sceneObject.activeSelf: true } a) a.Refresh();
+        if (AngelSwordCulture is { sceneObject.activeSelf: true } c) c.Refresh();
+    }
+
+    /// <summary>The rows of the sword list; on the first build of an opening, the hero's sword advanced and the current row touched.</summary>
+    public void RefNewAngelSword()
+    {
         var mng = GameCenter.angelSwordMng;
         if (mng == null)
             return;
-        foreach (var r in aItems.Values) r.sceneObject.SetActive(false);
-        int lev = mng.AngelSwordLev;
-        int current = 0;
-        ResRef? shown = null;
+        int curWeapon = Row(() => ConfigMng.Instance.GetAngelSwordRef(mng.AngelSwordLev)) is { } lev ? AngelSwordMng.ModelOf(lev, myProf) : 0;
         foreach (var res in mng.AngelSwordModelList)
         {
             if (!aItems.TryGetValue(res.id, out var row))
             {
-                if (rowTemplate == null || grid == null) break;
-                var o = SceneObject.Instantiate(rowTemplate.sceneObject, grid.transform);
-                o.name = "sword" + res.id;
-                row = o.GetComponent<NewAngelSwordUI>()!;
-                aItems[res.id] = row;
-                if (row.thisBtn != null) TouchListener.Get(row.thisBtn).onClick = _ => OnClickRow(row);
+                if (CreatNew() is not { } made) break;
+                made.sceneObject.name = "sword" + res.id;
+                aItems[res.id] = row = made;
+                if (made.thisBtn != null) TouchListener.Get(made.thisBtn).onClick = _ => made.OnClick();
             }
-            int weapon = AngelSwordMng.WeaponOf(res, myProf);
-            row.weapon = weapon;
-            string name = Row(() => ConfigMng.Instance.GetEquipmentRef(weapon))?.name ?? "";
-            bool got = res.level <= lev;
-            if (got) current = res.id;
-            row.activeObj?.SetActive(got);
-            row.noGotObj?.SetActive(!got);
-            row.cultureObj?.SetActive(false);
-            if (row.activeName != null) row.activeName.text = name;
-            if (row.noGotName != null) row.noGotName.text = name;
-            if (row.noGotLev != null) row.noGotLev.text = "Opens at level " + res.level;
-            if (row.cultureLv != null) row.cultureLv.text = "Culture " + (mng.AngelSwordDataByWeaponId(weapon)?.weaponClutureLv ?? 0);
-            row.upGrade?.SetActive(mng.AngelSwordCanUp);
+            row.SetAngelSword(res.id, curWeapon, AngelSwordMng.WeaponOf(res, myProf), AngelSwordMng.IconOf(res, myProf), res.openDes, maxLev, OpenAdvanced, OpenColture);
             row.sceneObject.SetActive(true);
-            if (weapon == mng.CurReadyUpWeaponId) shown = res;
         }
         grid?.Reposition();
-        shown ??= mng.AngelSwordModelList.FirstOrDefault(r => r.id == current) ?? mng.AngelSwordModelList.FirstOrDefault();
-        if (shown != null)
-            AngelSwordAdvanced?.RefreshWeapon(AngelSwordMng.WeaponOf(shown, myProf), shown.level <= lev, shown.openDes);
-        AngelSwordAdvanced?.Refresh();
+        if (!first)
+            return;
+        first = false;
+        OpenAdvanced(mng.WeaponId, true, "");
+        if (aItems.GetValueOrDefault(mng.CurOrder) is { } current)
+            current.OnClick();
     }
 
-    private void OnClickRow(NewAngelSwordUI row)
+    private NewAngelSwordUI? CreatNew()
     {
-        if (GameCenter.angelSwordMng is { } mng) mng.CurReadyUpWeaponId = row.weapon;
-        Refresh();
+        if (rowTemplate == null || grid == null) return null;
+        var o = SceneObject.Instantiate(rowTemplate.sceneObject, grid.transform);
+        o.transform.localPosition = Vector3.Zero;
+        o.transform.localScale = Vector3.One;
+        o.SetActive(true);
+        return o.GetComponent<NewAngelSwordUI>();
+    }
+
+    public void OpenAdvanced(int weapon, bool unlocked, string openText)
+    {
+        AngelSwordCulture?.Hide();
+        AngelSwordAdvanced?.Show();
+        AngelSwordAdvanced?.RefreshWeapon(weapon, unlocked, openText);
+    }
+
+    public void OpenColture(int weapon)
+    {
+        AngelSwordAdvanced?.Hide();
+        AngelSwordCulture?.Show();
+        AngelSwordCulture?.RefreshWeapon(weapon);
+    }
+
+    /// <summary>
+    /// How far the list scrolls to bring the current sword (its place in the list) into view; null where it
+    /// stays as it is (the first two swords).
+    /// </summary>
+    public static float? ScrollOffset(int cur, float diff, int rows)
+    {
+        if (cur <= 2) return null;
+        if (cur == 3) return 0;
+        if (cur <= 9) return (cur - 3) * diff + 50;
+        int c = Math.Min(cur, rows - 2);
+        return (c - 2) * diff + 50;
+    }
+
+    /// <summary>The list scrolled by the current sword's offset.</summary>
+    public void SetPaneloffset()
+    {
+        if (GameCenter.angelSwordMng is not { } mng || ScrollOffset(mng.CurOrder, panelDiffValue, mng.AngelSwordModelList.Count) is not { } off)
+            return;
+        panelOffset = off;
+        if (panel != null && view != null)
+            Client.features.welfare.WelfareLayout.ScrollTo(panel, view, panelLocalPosition, panelClipOffset, off);
     }
 }

@@ -1,0 +1,124 @@
+using Client.actors;
+using Client.config;
+using Client.features.growth;
+using Client.features.items;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.shell;
+using Client.Tests.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.growth;
+
+/// <summary>
+/// The angel sword tab over small tables: three swords of the list opening at sword levels 1, 4 and 7
+/// (items 9101 to 9103, named by their display items 91010 to 91030), levels 1 to 9 costing ore (top
+/// level 9), and sword 9101's culture in two stages (levels 1 to 10 and 11 to 20, top 20) costing
+/// culture ore, a hero of profession 1, his bag and the sword manager on a UI world.
+/// </summary>
+internal sealed class SwordTabWorld : IDisposable
+{
+    public const int Ore = 800, CultureOre = 801, Attack = 101, Top = 9, CultureTop = 20;
+    public readonly UiWorld ui;
+    public readonly StubNet net = new();
+    public readonly MainPlayerMng owner = new();
+    public readonly InventoryMng bag = new();
+    public readonly AngelSwordMng sword = new();
+    public readonly EquipmentRefTable items = new();
+    private ushort nextPos = 1;
+
+    public SwordTabWorld(ProcessScope? process = null, int cultureOrePrice = 0)
+    {
+        ui = new UiWorld(process);
+        GameCenter.net = net;
+        GameCenter.uIMng = ui.mng;
+        GameCenter.messageMng = ui.service;
+        var res = new ResRefTable();
+        for (int i = 1; i <= 3; i++)
+            res.infoList.Add(new ResRef { id = i, resOne = 9100 + i, level = 3 * i - 2, iconOne = "icon_sword", openDes = "Reach sword level\\n" + (3 * i - 2) });
+        ConfigTestRoot.Put("res", res);
+        var levels = new AngelSwordRefTable();
+        for (int l = 1; l <= Top; l++)
+            levels.infoList.Add(new AngelSwordRef
+            {
+                id = l < 4 ? 1 : l < 7 ? 2 : 3, level = l, resOne = 9100 + (l < 4 ? 1 : l < 7 ? 2 : 3),
+                propertyList = { new PropertyProp { propOne = (ActorPropertyTag)Attack, propTwo = 10 * l } },
+                itemProp = { new itemProp { itemId = Ore, itemNum = l } },
+            });
+        ConfigTestRoot.Put("AngelSword", levels);
+        ConfigTestRoot.Put("culture", new AngelSwordcultureRefTable
+        {
+            infoList =
+            {
+                new SwordcultureRef
+                {
+                    itemId = 9101,
+                    itemIdList =
+                    {
+                        Stage(1, 1, 10, "Awakening", 2, 5, 4), Stage(2, 11, 20, "Tempering", 3, 8, 6),
+                    },
+                },
+            },
+        });
+        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = Attack, stats = "Attack" } } });
+        items.infoList.AddRange(new[]
+        {
+            new EquipmentRef { id = Ore, name = "Ore", max = 999 }, new EquipmentRef { id = CultureOre, name = "Culture Ore", max = 999, diamonPrice = cultureOrePrice },
+            new EquipmentRef { id = 91010, name = "Dawn Blade", req_lv = 1 }, new EquipmentRef { id = 91020, name = "Noon Blade", req_lv = 4 },
+            new EquipmentRef { id = 91030, name = "Dusk Blade", req_lv = 7 }, new EquipmentRef { id = 9101, name = "Dawn look" },
+        });
+        ConfigTestRoot.Put("ItemConfig", items);
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList =
+            {
+                new ParaConfigRef { id = 2, val = 50 } /* bag cells */, new ParaConfigRef { id = AngelSwordMng.MaxLevPara, val = Top },
+                new ParaConfigRef { id = AngelSwordMng.CultureMaxPara, val = CultureTop },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40, prof = 1 }));
+        GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        sword.Init(owner);
+        GameCenter.angelSwordMng = sword;
+    }
+
+    private static AngelSwordcultureRef Stage(int id, int start, int open, string name, int material, int gs, int attack) => new()
+    {
+        id = id, itemId = 9101, startLevel = start, openLevel = open, openIcon = "icon_star", skillName = name, materialName = CultureOre,
+        materialQuantity = material, gs = gs, propertyList = { new PropertyProp { propOne = (ActorPropertyTag)Attack, propTwo = attack } },
+    };
+
+    /// <summary>The sword at a level with the culture levels of the swords named.</summary>
+    public void Lev(uint lev, params (uint sword, uint star)[] swords)
+    {
+        var m = new pt_magic_weapons_d418 { magic_weapons_lev = lev };
+        foreach (var (s, star) in swords)
+            m.sword_list.Add(new sword_list { sword_id = s, star = star });
+        MsgHander.ProcComand(m);
+    }
+
+    public void Hold(int item, uint count) =>
+        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)(1000 + nextPos), type = (uint)item, num = count, pos = nextPos++ } } });
+
+    /// <summary>The tab built as the stage map builds it, then opened.</summary>
+    public NewAngelSwordWnd Open()
+    {
+        var tab = (NewAngelSwordWnd)NewAngelSwordWnd.BuildTemplate(ui.root.sceneObject);
+        tab.OpenUI();
+        ui.Frames(1);
+        return tab;
+    }
+
+    public void Dispose()
+    {
+        sword.UnRegist();
+        bag.UnRegist();
+        GameCenter.angelSwordMng = null;
+        GameCenter.inventoryMng = null;
+        GameCenter.mainPlayerMng = null;
+        GameCenter.messageMng = null;
+        ui.Dispose();
+    }
+}

@@ -1,0 +1,160 @@
+using Client.features.growth;
+using Client.Tests.config;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.growth.windows;
+
+/// <summary>The angel sword tab: its rows by the sword's level, what a touch opens, the culture panel's stages, progress, power and tips, and its requests.</summary>
+[Collection("World")]
+public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly SampleTables tables;
+    private SwordTabWorld w;
+    private readonly List<MessageST> shown = new();
+    private readonly List<(int eid, int count, Action? buy)> offers = new();
+
+    public NewAngelSwordWndTests(SampleTables tables)
+    {
+        this.tables = tables;
+        w = Make(0);
+    }
+
+    private SwordTabWorld Make(int price)
+    {
+        var made = new SwordTabWorld(tables.process, price);
+        made.ui.service.UpdateClientMsg += m => shown.Add(m);
+        made.ui.service.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
+        return made;
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static void Click(SceneObject? o) => TouchListener.Get(o!).onClick!(o!);
+
+    private static string State(NewAngelSwordUI r) =>
+        r.activeObj!.activeSelf ? "current" : r.cultureObj!.activeSelf ? "culture" : r.noGotObj!.activeSelf ? "locked" : "none";
+
+    /// <summary>The sword's level against the swords' openings (1, 4, 7) and the top level 9: each row current, open to culture or locked.</summary>
+    [Theory]
+    [InlineData(1u, 1, "current,locked,locked", "Dawn Blade Lv.1")]
+    [InlineData(5u, 2, "culture,current,locked", "Noon Blade Lv.5")]
+    [InlineData(9u, 3, "culture,culture,culture", "Dusk Blade Lv.9")]
+    public void Each_row_shows_its_sword_current_open_to_culture_or_locked(uint lev, int order, string states, string currentName)
+    {
+        w.Lev(lev, (9101, 0));
+        var tab = w.Open();
+        Assert.Equal(order, w.sword.CurOrder);
+        Assert.Equal(states, string.Join(",", tab.aItems.Values.Select(State)));
+        Assert.Equal(currentName, tab.aItems[order].activeName!.text);
+        Assert.All(tab.aItems.Values, r => Assert.Equal(r.order > order, r.culturePic!.gray));
+        Assert.Equal("Noon Blade", tab.aItems[2].noGotName!.text);
+        Assert.Equal("7", tab.aItems[3].noGotLev!.text);
+    }
+
+    [Fact]
+    public void Opening_shows_the_current_swords_advance_and_a_touch_opens_a_locked_swords_text_or_a_got_swords_culture()
+    {
+        w.Lev(5, (9101, 3), (9102, 0));
+        var tab = w.Open();
+        var (advance, culture) = (tab.AngelSwordAdvanced!, tab.AngelSwordCulture!);
+        Assert.Equal((true, false, true), (advance.sceneObject.activeSelf, culture.sceneObject.activeSelf, advance.openObj!.activeSelf));
+        Assert.Equal(9102, w.sword.CurReadyUpWeaponId);
+        // the culture level shows on the got sword's row, a bare number
+        Assert.Equal((true, "3"), (tab.aItems[1].cultureLv!.sceneObject.activeSelf, tab.aItems[1].cultureLv!.text));
+        Assert.False(tab.aItems[2].cultureLv!.sceneObject.activeSelf);
+
+        Click(tab.aItems[3].thisBtn);
+        Assert.Equal((true, false, "Reach sword level\r\n7"), (advance.lockObj!.activeSelf, advance.openObj.activeSelf, advance.openLev!.text));
+
+        Click(tab.aItems[1].thisBtn);
+        Assert.Equal((false, true, 9101, 9101), (advance.sceneObject.activeSelf, culture.sceneObject.activeSelf, culture.curWeaponId, w.sword.CurReadyUpWeaponId));
+        Assert.Equal("Culture 3", culture.cultureLev!.text);
+    }
+
+    /// <summary>
+    /// The culture level against two stages (1 to 10 at 5 power and 4 attack a level, 11 to 20 at 8 and 6):
+    /// the stage marks, the progress, the power and the stage's attack now and next.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "ahead,ahead", "0/10", 0, "0", "4")]
+    [InlineData(4, "going,ahead", "4/10", 20, "16", "20")]
+    [InlineData(10, "done,ahead", "10/10", 50, "40", "44")]
+    [InlineData(13, "done,going", "3/10", 74, "18", "24")]
+    [InlineData(20, "done,done", "10/10", 130, "60", "")]
+    public void The_culture_panel_marks_the_stages_and_shows_the_progress_power_and_attack(int lev, string marks, string progress, int gs, string now, string next)
+    {
+        w.Lev(5, (9101, (uint)lev));
+        var tab = w.Open();
+        Click(tab.aItems[1].thisBtn);
+        var c = tab.AngelSwordCulture!;
+        Assert.Equal(marks, string.Join(",", c.cultureUIDic.Values.Select(s => s.actived!.activeSelf ? "done" : s.choose!.activeSelf ? "going" : "ahead")));
+        Assert.All(c.cultureUIDic.Values, s => Assert.Equal(!s.actived!.activeSelf && !s.choose!.activeSelf, s.culturePic!.gray));
+        Assert.Equal((progress, "Power " + gs), (c.progressLabel!.text, c.gsLab!.text));
+        var row = c.attPropItems[0];
+        Assert.Equal(("Attack", now), (row.propName!.text, row.propValue!.text.TrimStart('+')));
+        Assert.Equal(next, row.nextValue!.sceneObject.activeSelf ? row.nextValue.text.TrimStart('+') : "");
+        Assert.True(float.IsFinite(c.progress));
+    }
+
+    /// <summary>A stage's tip: ahead, it does not open; in progress, its values at its level; done, at ten levels.</summary>
+    [Theory]
+    [InlineData(13, 0, true, "Awakening Lv10", "40")]
+    [InlineData(13, 1, true, "Tempering Lv3", "18")]
+    [InlineData(4, 1, false, "", "")]
+    public void A_stages_tip_shows_its_attributes_at_its_level(int lev, int stage, bool opens, string title, string attack)
+    {
+        w.Lev(5, (9101, (uint)lev));
+        var tab = w.Open();
+        Click(tab.aItems[1].thisBtn);
+        var c = tab.AngelSwordCulture!;
+        Click(c.cultureUIDic[stage].culturePic!.sceneObject);
+        Assert.Equal(opens, c.tipsPanel!.activeSelf);
+        if (!opens) return;
+        Assert.Equal((title, attack), (c.cultureName!.text, c.attPropTipsItems[0].propValue!.text.TrimStart('+')));
+        Click(c.closeTips);
+        Assert.False(c.tipsPanel.activeSelf);
+    }
+
+    /// <summary>Culture ore held against the level's need (2) and its diamond price: the request, the quick buy of what is missing, or where it is got.</summary>
+    [Theory]
+    [InlineData(2u, 0, 5, true, 0, 0)]
+    [InlineData(1u, 0, 5, false, 12, 0)]
+    [InlineData(1u, 7, 5, false, 0, 1)]
+    [InlineData(5u, 0, SwordTabWorld.CultureTop, false, 0, 0)]
+    public void A_culture_level_is_asked_for_only_with_its_ore_or_after_buying_what_is_missing(uint held, int price, int lev, bool sent, int message, int missing)
+    {
+        if (price > 0)
+        {
+            w.Dispose();
+            w = Make(price);
+        }
+        w.Hold(SwordTabWorld.CultureOre, held);
+        w.Lev(5, (9101, (uint)lev));
+        var tab = w.Open();
+        Click(tab.aItems[1].thisBtn);
+        var c = tab.AngelSwordCulture!;
+        Assert.Equal(sent, tab.aItems[1].improve!.activeSelf);
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(c.upGeadeBtn);
+        var asked = w.net.sent.Skip(before).OfType<pt_action_int_d003>().Where(a => a.action == SwordActions.Culture).Select(a => a.data).ToList();
+        Assert.Equal(sent ? new ulong[] { 9101 } : Array.Empty<ulong>(), asked);
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, shown.Select(m => m.id));
+        Assert.Equal(missing == 0 ? Array.Empty<(int, int)>() : new[] { (SwordTabWorld.CultureOre, missing) }, offers.Select(o => (o.eid, o.count)));
+        if (missing == 0) return;
+        offers[0].buy!();
+        Assert.Equal(9101ul, w.net.sent.OfType<pt_action_int_d003>().Last().data);
+    }
+
+    /// <summary>The list's scroll by the current sword's place: none for the first two, then a row a step, stopping two rows before the end.</summary>
+    [Theory]
+    [InlineData(1, 12, null)]
+    [InlineData(2, 12, null)]
+    [InlineData(3, 12, 0f)]
+    [InlineData(4, 12, 94f)]
+    [InlineData(9, 12, 314f)]
+    [InlineData(10, 12, 402f)]
+    [InlineData(30, 12, 402f)]
+    public void The_list_scrolls_to_the_current_sword(int cur, int rows, float? offset) =>
+        Assert.Equal(offset, NewAngelSwordWnd.ScrollOffset(cur, 44, rows));
+}
