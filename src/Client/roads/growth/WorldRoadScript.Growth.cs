@@ -89,7 +89,8 @@ public sealed partial class WorldRoadScript
         var tab = FindOpen<NewAngelSwordWnd>()!;
         var panel = tab.AngelSwordAdvanced!;
         if (!Check("sword tab", panel.levLab?.text == "Sword level 1" && panel.itemNumLab?.text == AngelSwordAdvanced.CountText(false, 0, 3)
-                && panel.notEnoughPower?.activeSelf == true && panel.effectPoint[0]?.activeSelf == true && panel.effectPoint[1]?.activeSelf == false,
+                && panel.notEnoughPower?.activeSelf == true && panel.effectPoint[0]?.activeSelf == true && panel.effectPoint[1]?.activeSelf == false
+                && panel.itemUI?.EQInfo?.EID == (int)SwordOre && panel.getPower?.activeSelf != panel.goToDoTaskBtn?.activeSelf,
                 "level 1 with one mark lit, the ore short: " + panel.itemNumLab?.text)
             || !Check("sword tab", tab.aItems[1].activeObj?.activeSelf == true && tab.aItems[1].activeName?.text == "Angel Blade Lv.1"
                 && tab.aItems[2].noGotObj?.activeSelf == true && tab.aItems[2].noGotName?.text == "Seraph Blade" && tab.aItems[2].noGotLev?.text == "4"

@@ -2,6 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.features.growth;
 using Client.features.items;
+using Client.features.quests;
 using Client.net;
 using Client.Tests.config;
 using Client.Tests.shell;
@@ -24,6 +25,7 @@ internal sealed class SwordTabWorld : IDisposable
     public readonly MainPlayerMng owner = new();
     public readonly InventoryMng bag = new();
     public readonly AngelSwordMng sword = new();
+    public readonly TaskMng tasks = new();
     public readonly EquipmentRefTable items = new();
     private ushort nextPos = 1;
 
@@ -68,6 +70,14 @@ internal sealed class SwordTabWorld : IDisposable
             new EquipmentRef { id = 91030, name = "Dusk Blade", req_lv = 7 }, new EquipmentRef { id = 9101, name = "Dawn look" },
         });
         ConfigTestRoot.Put("ItemConfig", items);
+        var main = new TaskConfigRef { id = TaskMng.MainTaskID, task = TaskMng.MainTaskID };
+        foreach (int step in new[] { 10, 11 })
+        {
+            var row = new TaskStepRef { id = 10 + step, task = TaskMng.MainTaskID, step = step, name = "Main " + step, task_details = "Main deed", sort = TaskType.Main };
+            main.stepList.Add(row);
+            main.stepDic[step] = row;
+        }
+        ConfigTestRoot.Put("TaskConfig", new TaskConfigRefTable { infoList = { main } });
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
         {
             infoList =
@@ -79,6 +89,7 @@ internal sealed class SwordTabWorld : IDisposable
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40, prof = 1 }));
         GameCenter.mainPlayerMng = owner;
         GameCenter.inventoryMng = bag;
+        GameCenter.taskMng = tasks;
         bag.Init(owner);
         sword.Init(owner);
         GameCenter.angelSwordMng = sword;
@@ -99,6 +110,10 @@ internal sealed class SwordTabWorld : IDisposable
         MsgHander.ProcComand(m);
     }
 
+    /// <summary>The main quest running at a step.</summary>
+    public void MainStep(int step) =>
+        tasks.S2C_OnGotTaskList(new pt_task_list_d013 { tasks = { new task_list_info { taskid = TaskMng.MainTaskID, taskstep = (ushort)step, state = 1 } } });
+
     public void Hold(int item, uint count) =>
         MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)(1000 + nextPos), type = (uint)item, num = count, pos = nextPos++ } } });
 
@@ -117,6 +132,7 @@ internal sealed class SwordTabWorld : IDisposable
         bag.UnRegist();
         GameCenter.angelSwordMng = null;
         GameCenter.inventoryMng = null;
+        GameCenter.taskMng = null;
         GameCenter.mainPlayerMng = null;
         GameCenter.messageMng = null;
         ui.Dispose();

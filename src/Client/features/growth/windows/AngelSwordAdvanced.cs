@@ -16,7 +16,11 @@ public class AngelSwordAdvanced : Component
     public const int MissingItemMessage = 12;
 
     public LabelWidget? levLab, weaponName, openLev, itemName, itemNumLab, attrNow, attrNext;
-    public SceneObject? upGeadeBtn, breakBtn, canUpObj, notEnoughPower, fullLev, openObj, lockObj, grid_before;
+    public SceneObject? upGeadeBtn, breakBtn, canUpObj, notEnoughPower, fullLev, openObj, lockObj, grid_before, getPower, goToDoTaskBtn;
+    /// <summary>The next upgrade's material as an item cell.</summary>
+    public ItemUI? itemUI;
+    /// <summary>Past this step of the main quest line the panel offers the stage map's world map for power, before it the main quest.</summary>
+    public const int TaskStepForPower = 10;
     public readonly SceneObject?[] effectPoint = new SceneObject?[Marks];
 
     public int maxLev;
@@ -35,6 +39,8 @@ public class AngelSwordAdvanced : Component
         hooked = true;
         foreach (var b in new[] { upGeadeBtn, breakBtn })
             if (b != null) TouchListener.Get(b).onClick = _ => OnClickUpgrade();
+        if (getPower != null) TouchListener.Get(getPower).onClick = _ => getPowerClick();
+        if (goToDoTaskBtn != null) TouchListener.Get(goToDoTaskBtn).onClick = _ => OnClickDoTask();
     }
 
     /// <summary>Shown: reads the highest level and refreshes; the tab keeps it subscribed while it shows.</summary>
@@ -88,6 +94,9 @@ public class AngelSwordAdvanced : Component
         int lev = mng?.AngelSwordLev ?? 1;
         notEnoughPower?.SetActive(false);
         canUpObj?.SetActive(false);
+        bool pastTasks = (GameCenter.taskMng?.GetMainTaskStep() ?? 0) > TaskStepForPower;
+        getPower?.SetActive(pastTasks);
+        goToDoTaskBtn?.SetActive(!pastTasks);
         if (levLab != null) levLab.text = "Sword level " + lev;
         int lit = MarksLit(lev);
         for (int i = 0; i < Marks; i++)
@@ -103,6 +112,7 @@ public class AngelSwordAdvanced : Component
         if (cost != null && cost.itemId != 0)
         {
             itemMaterialId = cost.itemId;
+            itemUI?.FillInfo(new EquipmentInfo(cost.itemId, EquipmentBelongTo.PREVIEW));
             if (itemName != null) itemName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(cost.itemId))?.name ?? "";
             int have = GameCenter.inventoryMng?.GetNumberByID(cost.itemId) ?? 0;
             itemEnough = have >= cost.itemNum;
@@ -146,6 +156,21 @@ public class AngelSwordAdvanced : Component
         lockObj?.SetActive(!unlocked);
         if (!unlocked && openLev != null) openLev.text = openText.Replace("\\n", "\r\n");
         if (weaponName != null) weaponName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(sword))?.name ?? "";
+    }
+
+    /// <summary>Where power is got: the stage map's world map, unless the scene forbids it (it tells so itself).</summary>
+    public void getPowerClick()
+    {
+        if (GameCenter.mainPlayerMng?.ThisFunctionCanClick() == true) return;
+        GameCenter.uIMng?.SwitchToUI(GUIType.LARGEMAP, SubGUIType.WORLDMAP, GUIType.NONE, true);
+    }
+
+    /// <summary>The hero's main quest: routed to, back on the main screen; nothing without one.</summary>
+    public void OnClickDoTask()
+    {
+        if (GameCenter.taskMng?.GetMailTaskInfo() is not { } task) return;
+        Client.world.PathFindUtility.TraceToActionWithoutWndAction(task);
+        GameCenter.uIMng?.SwitchToUI(GUIType.NONE);
     }
 
     public void OnClickUpgrade()

@@ -71,14 +71,19 @@ public partial class NewAngelSwordWnd
         Text(p.grid_before, "nextCaption", "Next level", 11, 10, 20).color = UIBuild.Dim;
         p.attrNext = Text(p.grid_before, "attrNext", "", 11, 10, 2);
         Text(go, "costCaption", "Cost", 11, -110, -36).color = UIBuild.Dim;
-        p.itemName = Text(go, "itemName", "", 12, -70, -36);
-        p.itemNumLab = Text(go, "itemNumLab", "", 12, 30, -36);
+        var cell = UIBuild.Node(go, "itemUIFather", -62, -36);
+        cell.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        p.itemUI = ItemUI.CreateNew(cell.transform, Vector3.Zero, Vector3.One, true);
+        p.itemName = Text(go, "itemName", "", 12, -36, -36);
+        p.itemNumLab = Text(go, "itemNumLab", "", 12, 40, -36);
         p.canUpObj = Text(go, "canUpObj", "Ready to advance", 11, -110, -56).sceneObject;
         p.canUpObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
         p.notEnoughPower = Text(go, "notEnoughPower", "Not enough material", 11, -110, -56).sceneObject;
         p.notEnoughPower.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
         p.fullLev = Text(go, "fullLev", "Top level reached", 12, -110, -56).sceneObject;
         p.upGeadeBtn = Button(go, "upGeadeBtn", "Advance", 60, -84, 100, 28);
+        p.goToDoTaskBtn = Button(go, "goToDoTaskBtn", "Quest", -60, -84, 90, 28);
+        p.getPower = Button(go, "getPower", "Get power", -60, -84, 90, 28);
         return p;
     }
 

@@ -146,6 +146,19 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal(9101ul, w.net.sent.OfType<pt_action_int_d003>().Last().data);
     }
 
+    /// <summary>The main quest's step: up to 10 the panel leads to the quest, past it to the world map for power; the next upgrade's material shows as a cell.</summary>
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void The_advance_panel_offers_the_quest_or_the_world_map_and_shows_its_material(int step, bool power)
+    {
+        w.MainStep(step);
+        w.Lev(2, (9101, 0));
+        var a = w.Open().AngelSwordAdvanced!;
+        Assert.Equal((power, !power), (a.getPower!.activeSelf, a.goToDoTaskBtn!.activeSelf));
+        Assert.Equal((SwordTabWorld.Ore, "Ore"), (a.itemUI!.EQInfo!.EID, a.itemName!.text));
+    }
+
     /// <summary>The list's scroll by the current sword's place: none for the first two, then a row a step, stopping two rows before the end.</summary>
     [Theory]
     [InlineData(1, 12, null)]
