@@ -22,6 +22,13 @@ public class Load3DObject : Component
     public int[] equipList = new int[5];
     public Action? OnModelLoadFinished;
     public bool modelLoadFinished;
+    /// <summary>
+    /// On a texture widget, the model is drawn on this view's own side stage instead of the shared one: set
+    /// by a window that shows two models at once, so that the later one does not take the first one's place.
+    /// </summary>
+    public bool ownStage;
+    /// <summary>The side stage of a view that has its own, made on its first model.</summary>
+    public PreviewSideStage? sideStage;
 
     public void LoadModel(Wkit3DType kind)
     {
@@ -40,7 +47,12 @@ public class Load3DObject : Component
         if (preview == null)
             return;
         view ??= sceneObject.GetComponent<TextureWidget>();
-        if (view != null)
+        if (view != null && ownStage)
+        {
+            sideStage ??= new PreviewSideStage();
+            sideStage.Clear(false);
+        }
+        else if (view != null)
         {
             // a loader on a texture widget shows its model through the preview stage, drawn into that widget
             pendingView = !ShowInView(preview, view);
@@ -131,6 +143,14 @@ public class Load3DObject : Component
             SceneObject.Destroy(actor.sceneObject);
             return;
         }
+        if (sideStage != null && view != null)
+        {
+            // drawn by the side stage's camera into the widget, at the piece's own preview place and facing
+            var (pos, rot) = actor is PreviewEquipment eq ? (eq.PreviewPosition, eq.PreviewRotation) : (Vector3.Zero, Vector3.Zero);
+            sideStage.Place(actor, pos, rot, view);
+            modelLoadFinished = true;
+            return;
+        }
         actor.transform.SetParent(transform, false);
         actor.transform.localPosition = Vector3.Zero;
         actor.transform.localRotation = Quaternion.Identity;
@@ -165,6 +185,7 @@ public class Load3DObject : Component
     public void CleanModel()
     {
         pendingView = awaitingView = false;
+        sideStage?.Clear(true);
         if (shownInView && view != null)
         {
             shownInView = false;
@@ -211,6 +232,12 @@ public class Load3DObject : Component
         Wkit3DType.Equipment => GetComponentInChildren<PreviewEquipment>(true)?.sceneObject,
         _ => null,
     };
+
+    protected override void OnDestroy()
+    {
+        sideStage?.Destroy();
+        sideStage = null;
+    }
 
     protected override void Update()
     {

@@ -49,8 +49,7 @@ public class PreviewEquipment : Actor
         var loader = Client.assets.AssetMng.instance;
         if (loader == null || info.ShortUrl.Length == 0)
             return;
-        loader.LoadAsset<SceneObject>(info.ShortUrl, "",
-            (model, res) =>
+        Action<SceneObject?, EResult> loaded = (model, res) =>
             {
                 if (destroyed || sceneObject.destroyed || res != EResult.Success || model == null)
                     return;
@@ -66,7 +65,12 @@ public class PreviewEquipment : Actor
                 Init();
                 sceneObject.GetComponentInChildren<MountRendererCtrl>(false)?.Show(true, true);
                 callback?.Invoke(this);
-            }, true, null, null, true);
+            };
+        // a piece the content describes (wings, weapons, armour) is made as the worn pieces are; a shipped bundle is loaded
+        if (ModelEquipmentLoader.ModelId(info.ShortUrl) is { } described && Client.assets.ModelLibrary.Find(described) != null)
+            ModelEquipmentLoader.Shared.LoadAsset(info.ShortUrl, this, loaded);
+        else
+            loader.LoadAsset<SceneObject>(info.ShortUrl, "", (model, res) => loaded(model, res), true, null, null, true);
     }
 
     public override void Init()

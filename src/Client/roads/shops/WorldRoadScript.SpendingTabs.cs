@@ -158,7 +158,11 @@ public sealed partial class WorldRoadScript
             yield break;
         var wnd = FindOpen<ZeroPurchaseWnd>()!;
         var card = wnd.ZeroPurchaseUI[0]!;
-        if (!Check("zero-price offers", !gm.FirstZeroBuyTip && card.buyBtn?.activeSelf == true && card.itemui?.equipmentInfo != null && wnd.activeTime?.sceneObject.activeSelf == true,
+        yield return Wait(() => wnd.model1?.sideStage?.Model != null, "the first offer's wing preview");
+        if (failed)
+            yield break;
+        if (!Check("zero-price offers", !gm.FirstZeroBuyTip && card.buyBtn?.activeSelf == true && card.itemui?.equipmentInfo != null && wnd.activeTime?.sceneObject.activeSelf == true
+                && wnd.model1?.sideStage?.Model?.sceneObject.GetComponent<Client.actors.PreviewEquipment>()?.actorInfo?.EID == wnd.item1 && wnd.item1 > 0,
                 string.Join("; ", wnd.ZeroPurchaseUI.Select(r => r?.nameLab?.text + " " + r?.diamond?.text + " " + r?.vipLab?.text + (r?.buyBtn?.activeSelf == true ? " buy" : " bought")))))
             yield break;
         yield return Shot("73-zero-price");

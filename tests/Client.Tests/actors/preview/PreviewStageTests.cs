@@ -41,6 +41,7 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31001, slot = (EquipSlot)3 },
                 new EquipmentRef { id = 31002, slot = (EquipSlot)4 },
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
+                new EquipmentRef { id = 801, equip_model = "Wing/ember", previewScale = 1f },
             ],
         };
         Config.root["Entourage"] = new EntourageRefTable
@@ -404,6 +405,53 @@ public sealed class PreviewStageTests : IDisposable
         w.Frames(3);
         Assert.Same(e, stage.previewEntourage);
         Assert.False(stage.TryPreviewSingelEntourage((EntourageInfo?)null, label));
+    }
+
+    [Fact]
+    public void A_view_with_its_own_stage_keeps_its_model_while_another_view_takes_the_shared_stage()
+    {
+        GameCenter.previewManager = stage;
+        var wingTex = Widget(100, 80);
+        var wing = wingTex.sceneObject.AddComponent<Load3DObject>();
+        wing.ownStage = true;
+        wing.configID = 801;
+        var mobTex = Widget(100, 80);
+        var mob = mobTex.sceneObject.AddComponent<Load3DObject>();
+        mob.configID = 201;
+        wing.LoadModel(Wkit3DType.Equipment);
+        mob.LoadModel(Wkit3DType.Monster);
+        w.Frames(6);
+        // the monster holds the shared stage; the wing piece stands on the view's own stage, drawn into its own texture
+        Assert.Same(mobTex, stage.curShowLabel);
+        Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+        var side = wing.sideStage!;
+        Assert.NotNull(side);
+        Assert.NotNull(side.Model);
+        Assert.Equal(801, side.Model!.sceneObject.GetComponent<PreviewEquipment>()!.actorInfo!.EID);
+        Assert.True(side.camera.enabled);
+        Assert.NotSame(cams.previewCamera!.targetTexture, side.camera.targetTexture);
+        Assert.Equal(side.camera.targetTexture!.texture.id, wingTex.mainTexture.id);
+        Assert.NotEqual(mobTex.mainTexture.id, wingTex.mainTexture.id);
+        Assert.Equal(Layers.Preview, side.Model!.sceneObject.layer);
+        // the piece stands inside the side camera's picture
+        var seen = side.camera.WorldToScreenPoint(side.Model.position);
+        Assert.InRange(seen.X, 0, side.camera.pixelWidth);
+        Assert.InRange(seen.Y, 0, side.camera.pixelHeight);
+        Assert.Equal(0, wing.transform.childCount);
+        // cleaning the wing view leaves the shared stage's monster; loading again brings the wing back
+        wing.CleanModel();
+        w.Frames(1);
+        Assert.Null(side.Model);
+        Assert.False(wingTex.hasTexture);
+        Assert.False(side.camera.enabled);
+        Assert.Equal(201, stage.previewMob!.actorInfo!.ID);
+        wing.LoadModel(Wkit3DType.Equipment);
+        w.Frames(4);
+        Assert.NotNull(side.Model);
+        Assert.True(wingTex.hasTexture);
+        SceneObject.Destroy(wingTex.sceneObject);
+        w.Frames(1);
+        Assert.True(side.camera.destroyed);
     }
 
     [Fact]

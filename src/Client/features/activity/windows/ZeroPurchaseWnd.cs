@@ -60,6 +60,9 @@ public partial class ZeroPurchaseWnd : GUIBase
         base.OnOpen();
         if (Gm is { } gm)
             gm.FirstZeroBuyTip = false;
+        // the wing look and the hero in the second offer's piece show at once: the wing gets a stage of its own
+        if (model1 != null)
+            model1.ownStage = true;
         if (Offer(1) is { } one && WingModel(FirstEntry(Box(one.boxId), Prof)) is > 0 and var model)
             item1 = model;
         if (Offer(2) is { } two && FirstEntry(SecondBox(two), Prof) is { } second)
