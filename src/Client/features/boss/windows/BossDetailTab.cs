@@ -116,6 +116,7 @@ public abstract class BossDetailTab : SubWnd
         d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
         d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
         d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
+        d.arrow = DivineTroopsUI.Head(line, -128);
         return d;
     }
 

@@ -84,7 +84,10 @@ public class BossListPopup : Component
         return p;
     }
 
-    private static float LineX(int column) => column switch { 0 => -100, 1 => 20, _ => 110 };
+    private static float LineX(int column) => column switch { 0 => -92, 1 => 20, _ => 110 };
+
+    /// <summary>Where a line's profession head stands, left of its name inside the list's view.</summary>
+    public const float HeadX = -148;
 
     /// <summary>One line: name, time or power, power or guild, under the three heads.</summary>
     internal static DivineTroopsUI Line(SceneObject parent, int i)
@@ -94,6 +97,7 @@ public class BossListPopup : Component
         d.typeName = UIBuild.Label(line, "Name", "", 11, 3, LineX(0), 0);
         d.typeData = UIBuild.Label(line, "Data", "", 11, 3, LineX(1), 0);
         d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, LineX(2), 0);
+        d.arrow = DivineTroopsUI.Head(line, HeadX);
         return d;
     }
 }

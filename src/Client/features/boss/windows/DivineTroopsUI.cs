@@ -43,8 +43,22 @@ public class DivineTroopsUI : Component
         Set(typeName, TextMarkup.Escape(name));
         Set(typeData, fighting.ToString());
         Set(typeUpData, TextMarkup.Escape(guild));
-        if (arrow != null && ConfigMng.Instance.GetPlayerConfig(prof) is { } row && SafeName(row.res_head_Icon))
+        // a profession without its row (or a client without the table) keeps the head the line showed
+        if (arrow != null && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerConfig(prof), null) is { } row && SafeName(row.res_head_Icon))
+        {
             arrow.spriteName = row.res_head_Icon;
+            arrow.sceneObject.SetActive(true);
+        }
+    }
+
+    public const int HeadSize = 16;
+
+    /// <summary>A line's profession head left of its name, hidden until a fighter's profession names its picture.</summary>
+    internal static SpriteWidget Head(SceneObject line, float x)
+    {
+        var head = UIBuild.Sprite(line, "Head", "frame", HeadSize, HeadSize, 4, x, 0);
+        head.sceneObject.SetActive(false);
+        return head;
     }
 
     /// <summary>A damage need of a temple boss: the hero's value red while short, green once met, then the need; a need of 0 hides the line.</summary>

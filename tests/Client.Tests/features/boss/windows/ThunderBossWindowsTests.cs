@@ -301,9 +301,13 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.Equal("Players at it: 3", tab.fightPlayerNum!.text);
         Assert.Contains(world.net.sent, m => m is pt_action_int_d003 { action: BossActions.ThunderPlayers, data: 9001 });
         var answer = new pt_thunderboss_role_info_d2c4 { cross_type = 0, owner = ownerId };
-        foreach (var (id, name) in new[] { (11ul, "[b]Rex"), (12ul, "Mia"), (13ul, "Zed") })
-            answer.roles.Add(new thunderboss_roles { id = id, name = name, guildname = "G", fighting = 100 });
+        ConfigTestRoot.Put("PlayerCharConfig", new PlayerConfigRefTable { infoList = { new PlayerConfig { id = 1, res_head_Icon = "warrior_head" }, new PlayerConfig { id = 2, res_head_Icon = "mage_head" } } });
+        // Zed's profession has no row: his line shows no head
+        foreach (var (id, name, prof) in new[] { (11ul, "[b]Rex", 1), (12ul, "Mia", 2), (13ul, "Zed", 9) })
+            answer.roles.Add(new thunderboss_roles { id = id, name = name, guildname = "G", fighting = 100, prof = (byte)prof });
         Push(answer);
+        if (owned)
+            Assert.Equal((true, "warrior_head"), (tab.fightAscrip!.arrow!.sceneObject.activeSelf, tab.fightAscrip.arrow.spriteName));
         Assert.Equal(owned, tab.fightAscrip!.sceneObject.activeSelf);
         Assert.Equal(!owned, tab.noOwner!.activeSelf);
         Assert.Equal(ownerText ?? "Owner: " + TextMarkup.Escape("[b]Rex"), tab.fightPlayerName!.text);
@@ -312,6 +316,20 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.True(tab.fightingTck!.IsShown);
         Assert.Equal(others, string.Join(",", tab.fightingList.Select(r => TextMarkup.Strip(r.name))));
         Assert.Equal(tab.fightingList.Count, tab.fightingTck.lines.Count(l => l.sceneObject.activeSelf));
+        // each fighter's line shows his profession's head; a kill line never shows one
+        var heads = tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.arrow!.sceneObject.activeSelf ? l.arrow.spriteName : "-");
+        Assert.Equal(string.Join(",", tab.fightingList.Select(r => r.prof switch { 1 => "warrior_head", 2 => "mage_head", _ => "-" })), string.Join(",", heads));
+        // and stands whole inside the list's view, left of the name
+        world.ui.Frames(1);
+        foreach (var line in tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf && l.arrow!.sceneObject.activeSelf))
+        {
+            var head = Client.Tests.ui.WidgetRects.In(line.arrow!, world.ui.root.transform);
+            var view = WidgetTools.FindInParents<WidgetPanel>(line.sceneObject)!;
+            Assert.True(view.hasClipping);
+            var c = view.worldCorners;
+            Assert.True(head.min.X >= c[0].X && head.max.X <= c[2].X, "the head " + head + " leaves the view " + c[0] + " " + c[2]);
+            Assert.True(head.max.X <= Client.Tests.ui.WidgetRects.In(line.typeName!, world.ui.root.transform).min.X, "the head runs into the name");
+        }
     }
 
     private ThunderTckWnd? Popup() => Client.login.LoginScript.FindOpen<ThunderTckWnd>();
