@@ -102,6 +102,10 @@ public sealed class AstrolabePanelsTests : IDisposable
         Assert.Equal(before + "  [12FF00]> " + after + "[-]", ui.propValueLab!.text);
         Assert.Equal(cost, ui.need);
         Assert.Equal((cost > 6 ? "[FF1E00]" : "[12FF00]") + "6[-]/" + cost, ui.haveLab!.text);
+        // the cost stands in its item cell with the count this level takes
+        var cell = ui.consuemItem!.EQInfo!;
+        Assert.Equal((Dust, (int)cost), (cell.EID, cell.StackCurCount));
+        Assert.True(ui.consuemItem.ShowTooltip);
         Assert.True(ui.unLockGo!.activeSelf);
         Assert.False(ui.lockGo!.activeSelf);
     }
@@ -237,6 +241,10 @@ public sealed class AstrolabePanelsTests : IDisposable
         Assert.Equal("Score 80", ui.fightLab!.text);
         var rows = ui.starrockItemList.Where(r => r.sceneObject.activeSelf).ToList();
         Assert.Equal(new[] { "Bright", "Faint" }, rows.Select(r => TextMarkup.Strip(r.nameLab!.text)));
+        // the inlaid stone and each fitting stone stand in their item cells
+        Assert.Equal((Keen, 20), (ui.curStarItem!.EQInfo!.EID, ui.curStarItem.EQInfo.InstanceID));
+        Assert.Equal(new[] { (Bright, 22), (Faint, 21) }, rows.Select(r => (r.haveStarItem!.EQInfo!.EID, r.haveStarItem.EQInfo.InstanceID)));
+        Assert.All(rows, r => Assert.True(r.haveStarItem!.canShowRank));
         Assert.Equal((true, false), (rows[0].betterSp!.activeSelf, rows[0].lownerSp!.activeSelf));
         // the same score carries neither mark
         Assert.Equal((false, false), (rows[1].betterSp!.activeSelf, rows[1].lownerSp!.activeSelf));
@@ -289,6 +297,7 @@ public sealed class AstrolabePanelsTests : IDisposable
         var ui = hub.starrockDecomposeUI!;
         Assert.Equal(new[] { "Faint", "Dull" }, ui.starrockItemList.Where(r => r.sceneObject.activeSelf).Select(r => TextMarkup.Strip(r.nameLab!.text)));
         Assert.Equal("Yields 60 gold", ui.starrockItemList[0].decomposeNumLab!.text);
+        Assert.Equal(new[] { 30, 31 }, ui.starrockItemList.Where(r => r.sceneObject.activeSelf).Select(r => r.haveStarItem!.EQInfo!.InstanceID));
         w.net.sent.Clear();
         ui.starrockItemList[0].Click();
         Assert.Equal(new uint[] { 30 }, Assert.Single(w.Sent().OfType<pt_req_item_recycle_d104>()).recycle_list);
@@ -316,5 +325,36 @@ public sealed class AstrolabePanelsTests : IDisposable
         Assert.Equal(2, hub.shownAstrolabe);
         Assert.Equal(Other, hub.chosenZodiac);
         Assert.Contains("Second", hub.gsLab!.text);
+    }
+
+    [Theory]
+    // the held dust against the three the opening takes: the cell shows the item and the count it takes
+    [InlineData(1u, "[FF1E00]1[-]/3")]
+    [InlineData(3u, "[12FF00]3[-]/3")]
+    public void A_locked_slots_panel_shows_the_item_the_opening_takes_in_its_cell(uint held, string have)
+    {
+        w.Load(1, Rec(1, Dust, held));
+        Astrolabes(1, 1, 0, 1, 1);
+        var ui = hub.starrockUnLockUI!;
+        ui.SetStarrockLockUI(new StarrockSort { id = 9, name = "S9", unlockItem = new ItemValue { eid = Dust, count = 3 }, unlockPromotionLv = 2 });
+        var cell = ui.consumeItem!.EQInfo!;
+        Assert.Equal((Dust, 3), (cell.EID, cell.StackCurCount));
+        Assert.Equal("Dust", ui.consumeLab!.text);
+        Assert.Equal(have, ui.haveNumLab!.text);
+        // an opening that takes an item without its row leaves the cell empty, not a nameless icon
+        ui.SetStarrockLockUI(new StarrockSort { id = 9, name = "S9", unlockItem = new ItemValue { eid = 9999, count = 3 } });
+        Assert.True(ui.consumeItem.IsEmtpy);
+    }
+
+    [Theory]
+    [InlineData(Dust, 5L, Dust, 5)]
+    [InlineData(Dust, long.MaxValue, Dust, int.MaxValue)]
+    [InlineData(Dust, -4L, Dust, 0)]
+    [InlineData(0, 5L, 0, -1)]
+    [InlineData(9999, 5L, 0, -1)]
+    public void A_cost_preview_carries_its_count_within_a_cells_count_and_none_for_an_unknown_item(int id, long count, int eid, int shown)
+    {
+        var p = StarSoulText.Preview(id, count);
+        Assert.Equal((eid, shown), p == null ? (0, -1) : (p.EID, p.StackCurCount));
     }
 }

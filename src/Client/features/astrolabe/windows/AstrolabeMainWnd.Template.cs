@@ -1,4 +1,5 @@
 using Client.ui.guide;
+using Client.ui.shared;
 using Client.features.welfare;
 
 namespace Client.features.astrolabe;
@@ -105,8 +106,10 @@ public partial class AstrolabeMainWnd
         const float Left = -W / 2f + 24;
         LeftOf(UIBuild.Label(p, "PropCaption", "Once open", 12, 3, Left, 46, 0, LabelWidget.Alignment.Left)).color = UIBuild.Dim;
         ui.propLab = AstrolabeLayout.Column(p, "PropLab", Left, 34);
-        ui.consumeLab = LeftOf(UIBuild.Label(p, "ConsumeLab", "", 13, 3, Left, -34, 0, LabelWidget.Alignment.Left));
-        ui.haveNumLab = LeftOf(UIBuild.Label(p, "HaveNumLab", "", 13, 3, 20, -34, 0, LabelWidget.Alignment.Left));
+        // the item the opening takes, in its cell with its name beside, and the count held against the count
+        ui.consumeItem = CostCell(p, Left + 20, -30);
+        ui.consumeLab = LeftOf(UIBuild.Label(p, "ConsumeLab", "", 13, 3, Left + 48, -30, 0, LabelWidget.Alignment.Left));
+        ui.haveNumLab = LeftOf(UIBuild.Label(p, "HaveNumLab", "", 13, 3, 50, -30, 0, LabelWidget.Alignment.Left));
         ui.unlockNeedStageLab = LeftOf(UIBuild.Label(p, "UnlockNeedStageLab", "", 12, 3, Left, -60, 0, LabelWidget.Alignment.Left));
         ui.unlockNeedStageLab.color = UIBuild.Dim;
         ui.unlockBtn = UIBuild.Button(p, "UnlockBtn", "Open", 110, 32, 3, 0, -H / 2f + 28, "button_gold").sceneObject;
@@ -114,7 +117,17 @@ public partial class AstrolabeMainWnd
         return ui;
     }
 
-    private const int InlayW = 430, InlayH = 310, RowW = 390, RowH = 32;
+    private const int InlayW = 430, InlayH = 310, RowW = 390, RowH = 40;
+    /// <summary>The item cell of a cost or a stone, shrunk to sit in a line: its scale and the side it takes.</summary>
+    private const float CellScale = 0.55f, CellSize = 64 * CellScale;
+
+    /// <summary>An item cell shrunk to a line's height, its tip opened by a touch.</summary>
+    private static ItemUI CostCell(SceneObject parent, float x, float y)
+    {
+        var cell = SharedTemplates.Cell(parent, x, y);
+        cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+        return cell;
+    }
 
     /// <summary>The inlay panel of an open slot: the inlaid stone with its attributes, then the stones that fit, scrolled.</summary>
     private static StarrockLockOrEquUI BuildInlay(SceneObject page)
@@ -128,7 +141,8 @@ public partial class AstrolabeMainWnd
         ui.emptyGo = UIBuild.Label(p, "EmptyGo", "No stone inlaid", 13, 3, 0, Top).sceneObject;
         ui.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         ui.haveStarGo = UIBuild.Node(p, "HaveStarGo");
-        ui.curStarLab = LeftOf(UIBuild.Label(ui.haveStarGo, "CurStar", "", 14, 3, Left, Top, 0, LabelWidget.Alignment.Left));
+        ui.curStarItem = CostCell(ui.haveStarGo, Left + 20, Top - 6);
+        ui.curStarLab = LeftOf(UIBuild.Label(ui.haveStarGo, "CurStar", "", 14, 3, Left + 48, Top, 0, LabelWidget.Alignment.Left));
         ui.fightLab = UIBuild.Label(ui.haveStarGo, "Fight", "", 13, 3, InlayW / 2f - 70, Top);
         ui.basePropLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseProp", Left, Top - 14);
         ui.basePropValueLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseValue", -20, Top - 14, true);
@@ -149,7 +163,8 @@ public partial class AstrolabeMainWnd
     {
         var go = UIBuild.Sprite(grid, "Row", "panel_dark", RowW, RowH, 3).sceneObject;
         var t = go.AddComponent<StarrockOrZodiacToggle>();
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -RowW / 2f + 10, 0, 0, LabelWidget.Alignment.Left);
+        t.haveStarItem = CostCell(go, -RowW / 2f + 4 + CellSize / 2f, 0);
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -RowW / 2f + 10 + CellSize, 0, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
         t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, -30, 0);
         t.betterSp = UIBuild.Label(go, "Better", "[12FF00]Better[-]", 12, 4, 55, 0).sceneObject;
@@ -220,8 +235,9 @@ public partial class AstrolabeMainWnd
         ui.unlockBtn = open.sceneObject;
         ui.unlockBgSp = open.sceneObject.GetComponent<SpriteWidget>();
         ui.unLockGo = UIBuild.Node(p, "UnLockGo");
-        ui.consumeLab = LeftOf(UIBuild.Label(ui.unLockGo, "Consume", "", 13, 3, Left, -H / 2f + 62, 0, LabelWidget.Alignment.Left));
-        ui.haveLab = UIBuild.Label(ui.unLockGo, "Have", "", 13, 3, 60, -H / 2f + 62);
+        ui.consuemItem = CostCell(ui.unLockGo, Left + 20, -H / 2f + 66);
+        ui.consumeLab = LeftOf(UIBuild.Label(ui.unLockGo, "Consume", "", 13, 3, Left + 48, -H / 2f + 66, 0, LabelWidget.Alignment.Left));
+        ui.haveLab = UIBuild.Label(ui.unLockGo, "Have", "", 13, 3, 60, -H / 2f + 66);
         ui.upBtn = UIBuild.Button(ui.unLockGo, "UpBtn", "Raise", 110, 30, 3, 0, -H / 2f + 28, "button_gold").sceneObject;
         ui.BindClicks();
         return ui;

@@ -37,4 +37,13 @@ internal static class StarSoulText
 
     /// <summary>The item's name of a cost.</summary>
     public static string ItemName(int id) => TextMarkup.Escape(Row(() => ConfigMng.Instance.GetEquipmentRef(id))?.name ?? "");
+
+    /// <summary>
+    /// A preview of a cost's item for its cell, carrying the count it takes (held within a cell's count); none
+    /// for no item or an id without its row, so the cell shows empty rather than a nameless icon.
+    /// </summary>
+    public static Client.ui.EquipmentInfo? Preview(int id, long count) =>
+        id <= 0 || Row(() => ConfigMng.Instance.GetEquipmentRef(id)) == null
+            ? null
+            : new Client.ui.EquipmentInfo(id, (int)Math.Clamp(count, 0, int.MaxValue), Client.ui.EquipmentBelongTo.PREVIEW);
 }

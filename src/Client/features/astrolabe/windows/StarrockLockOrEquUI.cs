@@ -18,6 +18,8 @@ public class StarrockLockOrEquUI : Component
     public const int StageTooLow = 10107, ItemShort = 12;
 
     public LabelWidget? nameLab, propLab, consumeLab, haveNumLab, unlockNeedStageLab;
+    /// <summary>The cell of the item the opening takes, and the cell of the inlaid stone.</summary>
+    public ItemUI? consumeItem, curStarItem;
     public SceneObject? unlockBtn, closeBtn;
     /// <summary>The slot shown, and the unlock items held when it was filled.</summary>
     public StarrockSort? row;
@@ -48,6 +50,7 @@ public class StarrockLockOrEquUI : Component
         var inlaid = id == 0 ? null : bag.GetEquipInfoByID(slot.BagKey);
         if (inlaid != null)
         {
+            curStarItem?.FillInfo(inlaid);
             if (curStarLab != null) curStarLab.text = inlaid.ItemStrColor + TextMarkup.Escape(inlaid.ItemName) + "[-]";
             if (fightLab != null) fightLab.text = "Score " + inlaid.GS.ToString(CultureInfo.InvariantCulture);
             StoneLines(inlaid, baseDes, baseValue, otherDesc, otherValue);
@@ -120,6 +123,7 @@ public class StarrockLockOrEquUI : Component
         }
         int eid = data.unlockItem.eid, count = data.unlockItem.count;
         have = AstrolabeMng.Held(eid);
+        consumeItem?.FillInfo(StarSoulText.Preview(eid, count));
         if (consumeLab != null)
             consumeLab.text = TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(eid)?.name, null) ?? "");
         if (haveNumLab != null)

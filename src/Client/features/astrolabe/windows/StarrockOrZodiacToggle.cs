@@ -13,6 +13,8 @@ public class StarrockOrZodiacToggle : Component
 
     public LabelWidget? nameLab, fightGsLab, decomposeNumLab;
     public SceneObject? betterSp, lownerSp, btn;
+    /// <summary>The stone's cell: its icon in its quality's frame, its rank, and its tip on a touch.</summary>
+    public ItemUI? haveStarItem;
     private Action? onClick;
 
     internal void BindClick()
@@ -28,6 +30,12 @@ public class StarrockOrZodiacToggle : Component
 
     private void Fill(Client.ui.EquipmentInfo stone)
     {
+        if (haveStarItem != null)
+        {
+            haveStarItem.FillInfo(stone);
+            haveStarItem.canShowRank = true;
+            haveStarItem.Refresh();
+        }
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + stone.GS.ToString(CultureInfo.InvariantCulture);
     }

@@ -22,6 +22,8 @@ public class ZodiacUI : StarSoulPanel
     public LabelWidget? nameLab, fightLab, levLab, propLab, propValueLab, curEquStarNum, haveLab, consumeLab;
     public SceneObject? lockGo, unLockGo, unlockBtn, upBtn;
     public SpriteWidget? unlockBgSp;
+    /// <summary>The cell of the item a raise costs, with the count it takes.</summary>
+    public ItemUI? consuemItem;
     public GridLayout? qualityGrid;
     public Func<SceneObject, LabelWidget>? qualityLab;
     public readonly List<LabelWidget> qualityDesList = new();
@@ -102,6 +104,7 @@ public class ZodiacUI : StarSoulPanel
             costItem = zodiac.consumeItemBase.eid;
             need = AstrolabeMng.ZodiacUpCost(zodiac, lev);
             have = AstrolabeMng.Held(costItem);
+            consuemItem?.FillInfo(StarSoulText.Preview(costItem, need));
             if (consumeLab != null) consumeLab.text = StarSoulText.ItemName(costItem);
             if (haveLab != null) haveLab.text = StarSoulText.Cost(have, need);
         }
