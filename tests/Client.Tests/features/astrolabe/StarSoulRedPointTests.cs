@@ -228,4 +228,34 @@ public sealed class StarSoulRedPointTests : IDisposable
         var c = ProtossToggle.TierColor(hex);
         Assert.Equal((r, g, b), (c.r, c.g, c.b));
     }
+
+    [Theory]
+    // the soul's level and its first position's level: the cores the soul's level-up takes and the polish the position's raise takes, in their cells (0: none, the top level)
+    [InlineData(0u, 0u, 2, 1)]
+    [InlineData(1u, 1u, 3, 4)]
+    [InlineData(2u, 2u, 0, 0)]
+    public void The_soul_and_position_costs_stand_in_item_cells_with_the_count_the_level_takes(uint soulLv, uint posLv, int cores, int polish)
+    {
+        w.Load(1, Rec(1, Core, 2), Rec(2, Polish, 3), Rec(10, StoneA, 1, 15001));
+        Souls(soulLv, Pos(1, 10, posLv), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            var rows = ConfigMng.Instance.GetProtossSortRefList(Soul)!;
+            tab.ClickProtossTog(new List<ProtossRef> { rows[0] });
+            Assert.Equal(cores > 0, tab.consumeGo!.activeSelf);
+            if (cores > 0)
+                Assert.Equal((Core, cores), (tab.consumeItem!.EQInfo!.EID, tab.consumeItem.EQInfo.StackCurCount));
+            var improve = tab.protossImproveUI!;
+            improve.SetProtossImproveUI(rows[0], null);
+            Assert.Equal(polish > 0, improve.consumeGo!.activeSelf);
+            if (polish > 0)
+                Assert.Equal((Polish, polish), (improve.consuemItem!.EQInfo!.EID, improve.consuemItem.EQInfo.StackCurCount));
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
 }

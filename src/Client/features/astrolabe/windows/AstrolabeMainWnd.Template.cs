@@ -122,7 +122,7 @@ public partial class AstrolabeMainWnd
     private const float CellScale = 0.55f, CellSize = 64 * CellScale;
 
     /// <summary>An item cell shrunk to a line's height, its tip opened by a touch.</summary>
-    private static ItemUI CostCell(SceneObject parent, float x, float y)
+    internal static ItemUI CostCell(SceneObject parent, float x, float y)
     {
         var cell = SharedTemplates.Cell(parent, x, y);
         cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
@@ -144,11 +144,11 @@ public partial class AstrolabeMainWnd
         ui.curStarItem = CostCell(ui.haveStarGo, Left + 20, Top - 6);
         ui.curStarLab = LeftOf(UIBuild.Label(ui.haveStarGo, "CurStar", "", 14, 3, Left + 48, Top, 0, LabelWidget.Alignment.Left));
         ui.fightLab = UIBuild.Label(ui.haveStarGo, "Fight", "", 13, 3, InlayW / 2f - 70, Top);
-        ui.basePropLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseProp", Left, Top - 14);
-        ui.basePropValueLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseValue", -20, Top - 14, true);
-        ui.otherPropLab = AstrolabeLayout.Column(ui.haveStarGo, "OtherProp", 20, Top - 14);
-        ui.otherPropValueLab = AstrolabeLayout.Column(ui.haveStarGo, "OtherValue", InlayW / 2f - 20, Top - 14, true);
-        LeftOf(UIBuild.Label(p, "FitCaption", "Stones that fit", 12, 3, Left, Top - 60, 0, LabelWidget.Alignment.Left)).color = UIBuild.Dim;
+        ui.basePropLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseProp", Left, Top - 28);
+        ui.basePropValueLab = AstrolabeLayout.Column(ui.haveStarGo, "BaseValue", -20, Top - 28, true);
+        ui.otherPropLab = AstrolabeLayout.Column(ui.haveStarGo, "OtherProp", 20, Top - 28);
+        ui.otherPropValueLab = AstrolabeLayout.Column(ui.haveStarGo, "OtherValue", InlayW / 2f - 20, Top - 28, true);
+        LeftOf(UIBuild.Label(p, "FitCaption", "Stones that fit", 12, 3, Left, Top - 64, 0, LabelWidget.Alignment.Left)).color = UIBuild.Dim;
         const int ViewH = 150;
         ui.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -InlayH / 2f + 12 + ViewH / 2f, RowW + 10, ViewH, AstrolabeLayout.PanelDepth + 1);
         ui.starrockGrid = WelfareLayout.Column(ui.scrollView.sceneObject, "Rows", 0, ViewH / 2f - RowH / 2f - 2, RowH + 4);

@@ -10,6 +10,8 @@ public class ProtossImproveUI : StarSoulPanel
 
     public LabelWidget? gsLab, lvLab, propLab, propValueLab, consuemNumLab;
     public SceneObject? consumeGo, upBtn, maxGo;
+    /// <summary>The cell of the item a raise costs.</summary>
+    public ItemUI? consuemItem;
     private Action? up;
 
     internal void BindClicks()
@@ -46,6 +48,7 @@ public class ProtossImproveUI : StarSoulPanel
         {
             long held = AstrolabeMng.Held(cur.needItem.eid);
             long need = cur.needItem.count;
+            consuemItem?.FillInfo(StarSoulText.Preview(cur.needItem.eid, need));
             if (consuemNumLab != null) consuemNumLab.text = StarSoulText.ItemName(cur.needItem.eid) + " " + StarSoulText.Cost(held, need);
             int item = cur.needItem.eid, soul = data.protossId, pos = data.id;
             up = held < need

@@ -49,8 +49,11 @@ public partial class ProtossSubWnd
         tab.propValueLab = UIBuild.Label(page, "PropValues", "", 13, 3, InfoX + InfoHalf, 44, 0, LabelWidget.Alignment.Right);
         tab.propValueLab.pivot = Pivot.TopRight;
         tab.consumeGo = UIBuild.Node(page, "Consume", InfoX, -70);
-        tab.consumeNumLab = UIBuild.Label(tab.consumeGo, "ConsumeNum", "", 13, 3, 0, 0);
-        tab.consumeNumLab.maxWidth = 2 * (int)InfoHalf;
+        // the cost's item in its cell, its name and the count held against the count beside it
+        tab.consumeItem = AstrolabeMainWnd.CostCell(tab.consumeGo, -InfoHalf + 16, 0);
+        tab.consumeNumLab = UIBuild.Label(tab.consumeGo, "ConsumeNum", "", 13, 3, -InfoHalf + 38, 0, 0, LabelWidget.Alignment.Left);
+        tab.consumeNumLab.pivot = Pivot.Left;
+        tab.consumeNumLab.maxWidth = 2 * (int)InfoHalf - 38;
         tab.upProtossLvBtn = UIBuild.Button(tab.consumeGo, "UpBtn", "Level up", 116, 30, 3, 0, -34, "button_gold").sceneObject;
         tab.upProtossBtnRed = UIBuild.RedPoint(tab.upProtossLvBtn, 10, 6, 54, 12);
         tab.maxGo = UIBuild.Label(page, "Max", "Highest level", 14, 3, InfoX, -80).sceneObject;
@@ -213,6 +216,7 @@ public partial class ProtossSubWnd
         u.propLab = AstrolabeLayout.Column(p, "Names", -150, 56);
         u.propValueLab = AstrolabeLayout.Column(p, "Values", 150, 56, true);
         u.consumeGo = UIBuild.Node(p, "Consume", 0, -44);
+        u.consuemItem = AstrolabeMainWnd.CostCell(u.consumeGo, -110, 0);
         u.consuemNumLab = UIBuild.Label(u.consumeGo, "Num", "", 14, 3, 0, 0);
         u.upBtn = UIBuild.Button(u.consumeGo, "UpBtn", "Raise", 110, 30, 3, 0, -38, "button_gold").sceneObject;
         u.maxGo = UIBuild.Label(p, "Max", "Highest level reached", 14, 3, 0, -56).sceneObject;

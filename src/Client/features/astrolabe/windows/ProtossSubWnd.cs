@@ -17,6 +17,8 @@ public partial class ProtossSubWnd : SubWnd
     public readonly ProtossToggle?[] protossToggles = new ProtossToggle?[3];
     public LabelWidget? fightLab, protossStarNameLab, protossStarStepNameLab, protossStarLvLab, propLab, propValueLab, consumeNumLab;
     public ProgressBar? protossSlider;
+    /// <summary>The cell of the item a level-up costs.</summary>
+    public ItemUI? consumeItem;
     public SceneObject? consumeGo, upProtossLvBtn, upProtossBtnRed, maxGo, leftBtn, leftRed, rightBtn, rightRed,
         decomposeBtn, decomposeRed, collectBtn, collectRed;
     public SpriteWidget? protossPic;
@@ -224,6 +226,7 @@ public partial class ProtossSubWnd : SubWnd
         {
             long held = AstrolabeMng.Held(data.needItem);
             long need = cur?.needItemNum ?? 0;
+            consumeItem?.FillInfo(StarSoulText.Preview(data.needItem, need));
             if (consumeNumLab != null) consumeNumLab.text = StarSoulText.ItemName(data.needItem) + " " + StarSoulText.Cost(held, need);
             upProtossBtnRed?.SetActive(held >= need);
             int item = data.needItem, soul = data.protossId;
