@@ -30,7 +30,32 @@ public partial class CameraMng
         cam.depth = -10f;
         cam.enabled = false;
         previewCamera = cam;
+        EnsurePreviewLight();
         return cam;
+    }
+
+    /// <summary>Where the preview's light comes from: over the camera's left shoulder, so a model's front, top and left are lit.</summary>
+    public static readonly Vector3 PreviewLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.45f, 1f));
+    public const float PreviewLightAmbient = 0.45f;
+    public const string PreviewLightName = "PreviewLight";
+
+    /// <summary>
+    /// The preview's own light, cast on the "Preview" layer only: the scene's light reaches the scene's layers,
+    /// not the models the windows show, which without it were drawn by their shade alone.
+    /// </summary>
+    public Light? previewLight;
+
+    private void EnsurePreviewLight()
+    {
+        if (previewLight != null && !previewLight.destroyed)
+            return;
+        var obj = new SceneObject(PreviewLightName);
+        obj.transform.position = PreviewCameraPosition;
+        obj.transform.LookAt(PreviewCameraPosition + PreviewLightDirection);
+        var light = obj.AddComponent<Light>();
+        light.cullingMask = 1 << Layers.Preview;
+        light.ambient = PreviewLightAmbient;
+        previewLight = light;
     }
 
     /// <summary>

@@ -140,8 +140,8 @@ public sealed class Camera : Component, IDrawable
         if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
         if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
         else if (clearFlags == CameraClearFlags.Depth) backend.Clear(backgroundColor, false, true);
-        var light = Light.main;
-        if (light != null && (light.cullingMask & cullingMask) != 0)
+        var light = Light.For(cullingMask);
+        if (light != null)
         {
             var c = light.color;
             float k = Math.Clamp(light.intensity, 0f, 2f);

@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A light on its object. The first enabled directional light lights the 3D view along its
-/// object's forward axis, for the layers in its culling mask; without one the backend's own
-/// light stays.
+/// A light on its object. A camera is lit along the forward axis of the first enabled directional
+/// light whose culling mask shares a layer with the camera's; without one the backend's light stays.
 /// </summary>
 public sealed class Light : Component
 {
@@ -34,6 +33,18 @@ public sealed class Light : Component
                 if (l.type == LightType.Directional && l.isActiveAndEnabled) return l;
             return null;
         }
+    }
+
+    /// <summary>
+    /// The light a camera seeing these layers uses: the first enabled directional light whose culling mask
+    /// shares a layer with them, or null. So a view of its own layers (a window's model preview) keeps its
+    /// own light, and the scene's light, cast on the scene's layers only, never leaves it in the dark.
+    /// </summary>
+    public static Light? For(int cameraMask)
+    {
+        foreach (var l in S.Lights)
+            if (l.type == LightType.Directional && (l.cullingMask & cameraMask) != 0 && l.isActiveAndEnabled) return l;
+        return null;
     }
 
     public Vector3 direction => transform.forward;

@@ -186,4 +186,27 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal(0.4f, _engine.backend.lightAmbient);
         Assert.True(_engine.backend.lightDirection.Y < -0.99f);
     }
+
+    [Fact]
+    public void EachCameraIsLitByTheFirstLightThatReachesItsLayers()
+    {
+        // the scene's sun casts on layer 5 only; a second light, facing +Z, on layer 3
+        var sun = new SceneObject("sun");
+        sun.transform.LookAt(new Vector3(0, -1, 0.001f));
+        sun.AddComponent<Light>().cullingMask = 1 << 5;
+        var lamp = new SceneObject("lamp");
+        lamp.transform.LookAt(new Vector3(0, 0, 1));
+        var l = lamp.AddComponent<Light>();
+        l.cullingMask = 1 << 3;
+        l.ambient = 0.5f;
+        Drawer(new Material("Standard"));
+        var cam = Engine.Camera.main!;
+        cam.cullingMask = 1 << 3;
+        _engine.Frames(1);
+        Assert.True(_engine.backend.lightDirection.Z > 0.99f);
+        Assert.Equal(0.5f, _engine.backend.lightAmbient);
+        cam.cullingMask = 1 << 5;
+        _engine.Frames(1);
+        Assert.True(_engine.backend.lightDirection.Y < -0.99f);
+    }
 }

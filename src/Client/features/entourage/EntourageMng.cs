@@ -513,14 +513,18 @@ public class EntourageMng : PlayerFeatureMng
     public bool EntourageEquCanUpLv()
     {
         foreach (var c in entourageClassAbilityDic.Values)
-        {
-            if (!CurClassHaveActiveEntourage(c.Type))
-                continue;
-            var parts = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvList(c.Type), null);
-            if (parts != null && parts.Any(p => PartCanUp(c.Type, p.partId)))
+            if (ClassEquCanUpLv(c.Type))
                 return true;
-        }
         return false;
+    }
+
+    /// <summary>Whether some part of a class with an owned companion can rise now.</summary>
+    public bool ClassEquCanUpLv(int cls)
+    {
+        if (!CurClassHaveActiveEntourage(cls))
+            return false;
+        var parts = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvList(cls), null);
+        return parts != null && parts.Any(p => PartCanUp(cls, p.partId));
     }
 
     /// <summary>Whether the class's next culture step can be taken now.</summary>

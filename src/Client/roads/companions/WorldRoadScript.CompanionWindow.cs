@@ -67,6 +67,12 @@ public sealed partial class WorldRoadScript
         if (!Check("companion list", tab.items[0].info == recruit && tab.items[1].info == first && first is { IsActive: true, CurStarNum: 1 } && recruit.CanGet,
                 "the recruitable companion first, then the owned one at 1 star"))
             yield break;
+        if (!Check("class red points", tab.toggleRedPoint[0]?.activeSelf == true && EntourageSubWnd.ClassRedReason(m, 1) == EntourageSubWnd.ClassRed.Companion
+                && tab.ExpRedPoint?.activeSelf == false && tab.suitBtn != null && UIBuild.ButtonLabel(tab.suitBtn)?.text == EntourageSubWnd.SuitText(tab.CurSuit()) && tab.CurSuit() != null,
+                "the first class's toggle red for its recruit (not for class experience), the suit button naming the class's suit"))
+            yield break;
+        checks.Add("companions: the suit button reads " + UIBuild.ButtonLabel(tab.suitBtn!)!.text + "; class red points " + EntourageSubWnd.ClassRedReason(m, 1) + ", "
+            + EntourageSubWnd.ClassRedReason(m, 2) + ", " + EntourageSubWnd.ClassRedReason(m, 3));
         yield return Shot("65-companion-list");
 
         Click(tab.items[1].sceneObject);

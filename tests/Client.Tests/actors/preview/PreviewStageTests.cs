@@ -369,6 +369,28 @@ public sealed class PreviewStageTests : IDisposable
     }
 
     [Fact]
+    public void The_preview_has_its_own_light_on_the_front_of_its_models_and_the_scene_keeps_its_sun()
+    {
+        Client.world.LayerMng.Init();
+        // the scene's sun, made first, casts on the scene's layers only
+        var sun = new SceneObject("sun");
+        sun.transform.LookAt(new Vector3(-0.4f, -1f, 0.3f));
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.cullingMask = Client.world.LayerMng.sceneDirLightMask;
+        var cam = cams.EnsurePreviewCamera();
+        var lit = Light.For(cam.cullingMask);
+        Assert.NotNull(lit);
+        Assert.Same(cams.previewLight, lit);
+        // it comes from behind the camera, from above: it falls on the faces turned to the camera
+        Assert.True(lit!.direction.Z > 0.8f, "light direction " + lit.direction);
+        Assert.True(lit.direction.Y < 0, "light direction " + lit.direction);
+        Assert.Same(sunLight, Light.For(Client.world.LayerMng.normalViewMask));
+        // asked again, the camera keeps its one light
+        cams.EnsurePreviewCamera();
+        Assert.Same(lit, cams.previewLight);
+    }
+
+    [Fact]
     public void A_companion_is_shown_on_the_stage_turnable_and_plays_its_start_of_fight_clip_when_woken()
     {
         var label = Widget(256, 256);

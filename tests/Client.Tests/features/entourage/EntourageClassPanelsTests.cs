@@ -17,19 +17,17 @@ namespace Client.Tests.features.entourage;
 /// the glow only on a rise between two fills and the top level's notice.
 /// </summary>
 [Collection("World")]
-public sealed class EntourageClassPanelsTests : IDisposable
+public sealed class EntourageClassPanelsTests : CompanionPanelWorld
 {
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly InventoryMng bag = new();
-    private readonly EntourageMng m = new();
-    private readonly List<MessageST> shown = new();
     private const int Ore = 20010, Scroll = 5015, Plate = 20027;
 
-    public EntourageClassPanelsTests()
+    public EntourageClassPanelsTests() : base(PutTables)
     {
-        Client.ui.shared.SharedTemplates.RegisterAll();
-        EntourageWindows.RegisterAll();
+    }
+
+    /// <summary>The rows these tests read, put before the managers start.</summary>
+    private static void PutTables()
+    {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable
         {
             infoList =
@@ -75,24 +73,6 @@ public sealed class EntourageClassPanelsTests : IDisposable
                 new EquipmentRef { id = 5017, name = "Great Drill Scroll", max = 999 },
             },
         });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
-        m.Init(owner);
-        GameCenter.entourageMng = m;
-        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
-    }
-
-    public void Dispose()
-    {
-        MessageInstanceMng.ResetCurrent();
-        m.UnRegist();
-        bag.UnRegist();
-        GameCenter.entourageMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
     }
 
     private static void Full(ushort classLv, byte abilityLv, byte stars)

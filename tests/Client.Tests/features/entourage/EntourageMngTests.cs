@@ -18,15 +18,16 @@ namespace Client.Tests.features.entourage;
 /// companion tab's class switch.
 /// </summary>
 [Collection("World")]
-public sealed class EntourageMngTests : IDisposable
+public sealed class EntourageMngTests : CompanionPanelWorld
 {
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly InventoryMng bag = new();
-    private readonly EntourageMng m = new();
     private const int Plate = 20027, Soul = 21001, Attack = 101;
 
-    public EntourageMngTests()
+    public EntourageMngTests() : base(PutTables, heroLevel: 5)
+    {
+    }
+
+    /// <summary>The rows these tests read, put before the managers start.</summary>
+    private static void PutTables()
     {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable
         {
@@ -50,12 +51,6 @@ public sealed class EntourageMngTests : IDisposable
         ConfigTestRoot.Put("entourageEquipLv", new EntourageEquipLvRefTable { infoList = { parts } });
         ConfigTestRoot.Put("EntourageExp", new EntourageExpRefTable { infoList = { new EntourageExpRef { level = 3, exp = 0 } } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = Plate, name = "Plate", max = 999 }, new EquipmentRef { id = Soul, name = "Soul", max = 999 }, new EquipmentRef { id = 5015, name = "Scroll", max = 999 } } });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 5 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
-        m.Init(owner);
-        GameCenter.entourageMng = m;
     }
 
     private static EntourageRef Row(int id, int cls, string name, float scale) => new()
@@ -63,16 +58,6 @@ public sealed class EntourageMngTests : IDisposable
         id = id, entourageClass = cls, petname = name, modelScale = scale, needSoulId = Soul, needSoulNum = 30, quality = 4, indexId = id,
         propList = { new EntourageProp { tag = (ActorPropertyTag)Attack, growsValue = 20 } },
     };
-
-    public void Dispose()
-    {
-        m.UnRegist();
-        bag.UnRegist();
-        GameCenter.entourageMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
-    }
 
     private static enfamily_info Family(byte cls, uint battle = 0, ushort lev = 1, byte stat = 1) => new() { efamily = cls, lev = lev, stat = stat, pre_battleid = battle };
 

@@ -15,19 +15,22 @@ namespace Client.Tests.features.entourage;
 /// the popup of the skill a step taught or raised), the soul decomposition's rates, the suit and the class attributes.
 /// </summary>
 [Collection("World")]
-public sealed class EntouragePanelsTests : IDisposable
+public sealed class EntouragePanelsTests : CompanionPanelWorld
 {
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly InventoryMng bag = new();
-    private readonly EntourageMng m = new();
-    private readonly List<MessageST> shown = new();
     private const int Ore = 20010, Soul = 21001, Essence = 21090;
 
-    public EntouragePanelsTests()
+    public EntouragePanelsTests() : base(PutTables)
     {
-        Client.ui.shared.SharedTemplates.RegisterAll();
-        EntourageWindows.RegisterAll();
+        var all = new pt_entourage_all_info_d2a4();
+        for (byte c = 1; c <= 3; c++)
+            all.enfamilys.Add(new enfamily_info { efamily = c, lev = 2, stat = 1 });
+        all.entourages.Add(new entourage_info { etype = 1, estar = 1 });
+        MsgHander.ProcComand(all);
+    }
+
+    /// <summary>The rows these tests read, put before the managers start.</summary>
+    private static void PutTables()
+    {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable
         {
             infoList =
@@ -70,18 +73,6 @@ public sealed class EntouragePanelsTests : IDisposable
                 new EquipmentRef { id = Essence, name = "Soul Essence", max = 999 },
             },
         });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
-        m.Init(owner);
-        GameCenter.entourageMng = m;
-        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
-        var all = new pt_entourage_all_info_d2a4();
-        for (byte c = 1; c <= 3; c++)
-            all.enfamilys.Add(new enfamily_info { efamily = c, lev = 2, stat = 1 });
-        all.entourages.Add(new entourage_info { etype = 1, estar = 1 });
-        MsgHander.ProcComand(all);
     }
 
     private static EntourageCultureRef Step(int level, int cost, int needClassLv, int attack)
@@ -90,17 +81,6 @@ public sealed class EntouragePanelsTests : IDisposable
         if (cost > 0)
             r.consumList.Add(new ItemValue { eid = Ore, count = cost });
         return r;
-    }
-
-    public void Dispose()
-    {
-        MessageInstanceMng.ResetCurrent();
-        m.UnRegist();
-        bag.UnRegist();
-        GameCenter.entourageMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
     }
 
     private static void Culture(uint lev, ushort type, params (byte id, uint lev)[] skills)
@@ -246,10 +226,8 @@ public sealed class EntouragePanelsTests : IDisposable
         Assert.Equal((CompanionActions.Decompose, 1ul), (ask.action, ask.data));
     }
 
-    [Theory]
-    [InlineData(7, 0, false)]
-    [InlineData(8, 1, true)]
-    public void The_suit_is_active_only_once_every_part_has_reached_the_first_step(int partsRaised, int level, bool active)
+    /// <summary>Two suit steps of class 1 (levels 1 and 2, class 2 has none); the class's first parts raised to a level; the tab opened.</summary>
+    private EntourageSubWnd SuitClass(int partsRaised, byte partLevel)
     {
         ConfigTestRoot.Put("entourageEquipSuit", new EntourageEquipSuitRefTable
         {
@@ -268,9 +246,31 @@ public sealed class EntouragePanelsTests : IDisposable
         });
         var rec = new enfamily_info { efamily = 1, lev = 2, stat = 1 };
         for (byte part = 1; part <= partsRaised; part++)
-            rec.equip_list.Add(new en_equip_info { pos = part, lev = 1 });
+            rec.equip_list.Add(new en_equip_info { pos = part, lev = partLevel });
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { rec } });
-        var tab = OpenTab<EntourageSubWnd>(world);
+        return OpenTab<EntourageSubWnd>(world);
+    }
+
+    [Theory]
+    // not active yet: the first step's name
+    [InlineData(7, 1, 1, "Guardian suit 1")]
+    [InlineData(8, 1, 1, "Guardian suit 1")]
+    [InlineData(8, 2, 1, "Guardian suit 2")]
+    // a class without suit steps
+    [InlineData(8, 2, 2, "Suit")]
+    public void The_suit_button_reads_the_name_of_the_step_the_class_holds(int partsRaised, byte partLevel, int cls, string text)
+    {
+        var tab = SuitClass(partsRaised, partLevel);
+        tab.ShowClass(cls);
+        Assert.Equal(text, UIBuild.ButtonLabel(tab.suitBtn!)!.text);
+    }
+
+    [Theory]
+    [InlineData(7, 0, false)]
+    [InlineData(8, 1, true)]
+    public void The_suit_is_active_only_once_every_part_has_reached_the_first_step(int partsRaised, int level, bool active)
+    {
+        var tab = SuitClass(partsRaised, 1);
         Assert.Equal(level, m.entourageClassAbilityDic[1].GetMinEquLv());
         Click(tab.suitBtn!.sceneObject);
         var s = tab.suitPanel!;

@@ -11,18 +11,13 @@ namespace Client.Tests.features.entourage;
 
 /// <summary>The companion tab's class switch: a class without companions shows none, and only the companion shown hears its star-up.</summary>
 [Collection("World")]
-public sealed class EntourageSubWndTests : IDisposable
+public sealed class EntourageSubWndTests : CompanionPanelWorld
 {
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly InventoryMng bag = new();
-    private readonly EntourageMng m = new();
     private readonly Client.features.recharge.MallMng mall = new();
 
-    public EntourageSubWndTests()
+    /// <summary>The rows these tests read, put before the managers start.</summary>
+    private static void PutTables()
     {
-        Client.ui.shared.SharedTemplates.RegisterAll();
-        EntourageWindows.RegisterAll();
         ConfigTestRoot.Put("Entourage", new EntourageRefTable
         {
             infoList =
@@ -32,12 +27,10 @@ public sealed class EntourageSubWndTests : IDisposable
             },
         });
         ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable { infoList = { new() { id = 1, className = "Guardian" }, new() { id = 2, className = "Striker" }, new() { id = 3, className = "Mystic" } } });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
-        m.Init(owner);
-        GameCenter.entourageMng = m;
+    }
+
+    public EntourageSubWndTests() : base(PutTables)
+    {
         mall.Init(owner);
         GameCenter.mallMng = mall;
         ConfigTestRoot.Put("storeConfig", new StoreRefTable { infoList = { new StoreRef { id = 1, mianRes = 1 }, new StoreRef { id = CompanionActions.StoreId, mianRes = 1 } } });
@@ -50,16 +43,11 @@ public sealed class EntourageSubWndTests : IDisposable
         MsgHander.ProcComand(all);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        m.UnRegist();
         mall.UnRegist();
         GameCenter.mallMng = null;
-        bag.UnRegist();
-        GameCenter.entourageMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
+        base.Dispose();
     }
 
     private EntourageSubWnd Open()

@@ -17,19 +17,17 @@ namespace Client.Tests.features.entourage;
 /// and the magic-field tab's pages, members, conditions and red arrows.
 /// </summary>
 [Collection("World")]
-public sealed class EntourageTabViewsTests : IDisposable
+public sealed class EntourageTabViewsTests : CompanionPanelWorld
 {
-    private readonly WelfareUi world = new();
-    private readonly MainPlayerMng owner = new();
-    private readonly InventoryMng bag = new();
-    private readonly EntourageMng m = new();
-    private readonly List<MessageST> shown = new();
-    private const int Ore = 20010, AldricSoul = 21001, BrannSoul = 21004;
+    private const int Ore = 20010, AldricSoul = 21001, BrannSoul = 21004, Scroll = 5015;
 
-    public EntourageTabViewsTests()
+    public EntourageTabViewsTests() : base(PutTables)
     {
-        Client.ui.shared.SharedTemplates.RegisterAll();
-        EntourageWindows.RegisterAll();
+    }
+
+    /// <summary>The rows these tests read, put before the managers start.</summary>
+    private static void PutTables()
+    {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable
         {
             infoList =
@@ -57,30 +55,13 @@ public sealed class EntourageTabViewsTests : IDisposable
                 new EquipmentRef { id = Ore, name = "Culture Ore", max = 999 },
                 new EquipmentRef { id = AldricSoul, name = "Soul of Aldric", max = 999, quality = 4 },
                 new EquipmentRef { id = BrannSoul, name = "Soul of Brann", max = 999, quality = 3 },
+                new EquipmentRef { id = Scroll, name = "Small Drill Scroll", max = 999 },
             },
         });
         var para = new ParaConfigRefTable();
         for (int star = 1; star <= 6; star++)
             para.infoList.Add(new ParaConfigRef { id = EntourageInfo.StarUpSoulRow + star - 1, val = 10 * star });
         ConfigTestRoot.Put("paraConfig", para);
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
-        m.Init(owner);
-        GameCenter.entourageMng = m;
-        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
-    }
-
-    public void Dispose()
-    {
-        MessageInstanceMng.ResetCurrent();
-        m.UnRegist();
-        bag.UnRegist();
-        GameCenter.entourageMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        world.Dispose();
     }
 
     /// <summary>The role's companions: (id, stars; 0 = not recruited), the class levels and experience, the battle companion of class 1.</summary>
@@ -270,6 +251,37 @@ public sealed class EntourageTabViewsTests : IDisposable
         Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
         Assert.True(tab.soulRedPoint.activeSelf);
         Assert.Contains("30/30", tab.soulLab.text);
+    }
+
+    [Theory]
+    // Aldric to recruit: his class is red for him, not for the scroll that would raise the class
+    [InlineData(0, 30, 5, EntourageSubWnd.ClassRed.Companion)]
+    // Aldric owned with his next star's souls, a scroll held too: the star comes first, the level-up button stays unmarked
+    [InlineData(1, 10, 5, EntourageSubWnd.ClassRed.Companion)]
+    [InlineData(1, 10, 0, EntourageSubWnd.ClassRed.Companion)]
+    // owned, a scroll held below the hero's level: the class experience, and the level-up button's red point
+    [InlineData(1, 0, 5, EntourageSubWnd.ClassRed.Exp)]
+    // owned, nothing to do
+    [InlineData(1, 0, 0, EntourageSubWnd.ClassRed.None)]
+    // a scroll but no companion owned in the class
+    [InlineData(0, 0, 5, EntourageSubWnd.ClassRed.None)]
+    public void A_class_toggle_is_red_for_the_first_reason_that_holds_and_class_experience_also_marks_the_level_up_button(byte stars, int souls, int scrolls, EntourageSubWnd.ClassRed reason)
+    {
+        Own(0, (1, stars));
+        // the bag in one message: each message of the bag holds all of it
+        var bagNow = new pt_item_info_d007 { bag_lev = 1 };
+        if (souls > 0)
+            bagNow.item_list.Add(new item_des { id = AldricSoul, type = AldricSoul, num = (uint)souls, pos = 1 });
+        if (scrolls > 0)
+            bagNow.item_list.Add(new item_des { id = Scroll, type = Scroll, num = (uint)scrolls, pos = 2 });
+        MsgHander.ProcComand(bagNow);
+        var tab = OpenTab<EntourageSubWnd>(world);
+        Assert.Equal(reason, EntourageSubWnd.ClassRedReason(m, 1));
+        Assert.Equal(reason != EntourageSubWnd.ClassRed.None, tab.toggleRedPoint[0]!.activeSelf);
+        Assert.Equal(reason == EntourageSubWnd.ClassRed.Exp, tab.ExpRedPoint!.activeSelf);
+        // the other classes own nothing and hold no souls
+        Assert.False(tab.toggleRedPoint[1]!.activeSelf);
+        Assert.False(tab.toggleRedPoint[2]!.activeSelf);
     }
 
     [Fact]

@@ -17,7 +17,10 @@ public partial class EntourageSubWnd
         w.type = SubGUIType.ENTOURAGESUBWND;
         string[] names = { "Guardian", "Striker", "Mystic" };
         for (int i = 0; i < 3; i++)
+        {
             w.classBtns[i] = UIBuild.Button(o, "Class" + (i + 1), names[i], 86, 26, 4, -290 + i * 90, 150);
+            w.toggleRedPoint[i] = UIBuild.RedPoint(w.classBtns[i]!.sceneObject, 10, 6, 86 / 2f - 4, 10);
+        }
         var rows = UIBuild.Node(o, "List", -255, 110);
         w.temp = () =>
         {
@@ -85,8 +88,9 @@ public partial class EntourageSubWnd
         w.ExpRedPoint = UIBuild.RedPoint(w.levelBtn.sceneObject, 10, 6, w.levelBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.abilityRedPoint = UIBuild.RedPoint(w.abilityBtn.sceneObject, 10, 6, w.abilityBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.redCulture = UIBuild.RedPoint(w.cultureBtn.sceneObject, 10, 6, w.cultureBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
-        w.propBtn = UIBuild.Button(o, "PropBtn", "Attributes", 78, 22, 4, x + 104, 145);
-        w.suitBtn = UIBuild.Button(o, "SuitBtn", "Suit", 78, 22, 4, x + 104, 119);
+        w.propBtn = UIBuild.Button(o, "PropBtn", "Attributes", 104, 22, 4, x + 104, 145);
+        // the suit button reads the name of the suit step the class holds (its first step before any)
+        w.suitBtn = UIBuild.Button(o, "SuitBtn", "Suit", 104, 22, 4, x + 104, 119);
         foreach (var b in new[] { w.propBtn, w.suitBtn })
             if (UIBuild.ButtonLabel(b) is { } l)
                 l.fontSize = 11;

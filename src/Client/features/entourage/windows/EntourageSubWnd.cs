@@ -10,6 +10,8 @@ namespace Client.features.entourage;
 public partial class EntourageSubWnd : SubWnd
 {
     public WidgetButton?[] classBtns = new WidgetButton?[3];
+    /// <summary>The red point of each class toggle, in the toggles' order.</summary>
+    public SceneObject?[] toggleRedPoint = new SceneObject?[3];
     public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab;
     public WidgetButton? activeBtn, starUpBtn, fightBtn, lockBtn, levelBtn, abilityBtn, partBtn, cultureBtn;
     /// <summary>The class's attribute and suit panels; the companion's skill cells and decomposition.</summary>
@@ -213,6 +215,9 @@ public partial class EntourageSubWnd : SubWnd
         abilityPanel.sceneObject.SetActive(true);
     }
 
+    /// <summary>The suit button's text: the step's name, "Suit" for a class without suit steps.</summary>
+    public static string SuitText(EntourageEquipSuitRef? step) => step == null || string.IsNullOrEmpty(step.suitName) ? "Suit" : TextMarkup.Escape(step.suitName);
+
     /// <summary>The suit step the class holds (by its lowest part), else its first step.</summary>
     public EntourageEquipSuitRef? CurSuit()
     {
@@ -264,9 +269,47 @@ public partial class EntourageSubWnd : SubWnd
         EntourageWindows.SetText(slotLab, open ? "[8EDC55]Fight slot open[-]" : "[DC5839]Fight slot locked[-]");
         EntourageWindows.Show(lockBtn?.sceneObject, !open);
         // the buttons open their panels; their red points tell what can be done there
-        EntourageWindows.Show(ExpRedPoint, m.EntourageCanUpLv(curClass));
+        EntourageWindows.SetText(suitBtn == null ? null : UIBuild.ButtonLabel(suitBtn), SuitText(CurSuit()));
+        SetRedPoint(m);
         EntourageWindows.Show(abilityRedPoint, c?.IsCanUpAbilityLv == true);
 
+    }
+
+    /// <summary>Why a class's toggle carries its red point: the first reason that holds, None for none.</summary>
+    public enum ClassRed { None, Companion, Exp, Ability, Part, Culture }
+
+    /// <summary>
+    /// A companion to recruit or raise a star marks its class before anything else; otherwise, with a companion
+    /// owned, the class level, the ability, a part or a culture step that can be raised now, in that order.
+    /// </summary>
+    public static ClassRed ClassRedReason(EntourageMng m, int cls)
+    {
+        bool owned = false;
+        foreach (var e in m.allEntourageDic.Values)
+        {
+            if (e.ClassId != cls)
+                continue;
+            if (e.CanGet || e.CanUpStar)
+                return ClassRed.Companion;
+            owned |= e.IsActive;
+        }
+        if (!owned)
+            return ClassRed.None;
+        if (m.EntourageCanUpLv(cls))
+            return ClassRed.Exp;
+        if (m.entourageClassAbilityDic.GetValueOrDefault(cls)?.IsCanUpAbilityLv == true)
+            return ClassRed.Ability;
+        if (m.ClassEquCanUpLv(cls))
+            return ClassRed.Part;
+        return m.EntourageCultureRed(cls) ? ClassRed.Culture : ClassRed.None;
+    }
+
+    /// <summary>The class toggles' red points; the level-up button's only while class experience is the shown class's reason.</summary>
+    private void SetRedPoint(EntourageMng m)
+    {
+        for (int i = 0; i < toggleRedPoint.Length; i++)
+            EntourageWindows.Show(toggleRedPoint[i], ClassRedReason(m, i + 1) != ClassRed.None);
+        EntourageWindows.Show(ExpRedPoint, ClassRedReason(m, curClass) == ClassRed.Exp);
     }
 
     private void PlayLevelUp()
@@ -341,7 +384,7 @@ public partial class EntourageSubWnd : SubWnd
             modelTex.color = curInfo.IsActive ? new Color32(255, 255, 255) : GreyTint;
     }
 
-    public static readonly Color32 GreyTint = new(110, 110, 110);
+    public static readonly Color32 GreyTint = new(170, 170, 170);
 
     /// <summary>A share as a whole percent, invariant; 0% for nothing.</summary>
     public static string Percent(float share) => ((int)(Math.Clamp(share, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
