@@ -67,6 +67,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var tab = FindOpen<HeroTaskWnd>()!;
+        if (!Check("expedition rows", tab.allTaskItems.Values.Where(r => r.sceneObject.activeSelf).All(r => r.info != null
+                && r.extraNeedHero?.sceneObject.activeSelf == r.info.ExHeroHeadIcon.Length > 0 && (r.info.ExHeroHeadIcon.Length == 0 || r.extraNeedHero!.spriteName == r.info.ExHeroHeadIcon)),
+                "each task row with an extra companion shows that companion's head before its bonus"))
+            yield break;
         yield return Shot("65-expedition-tasks");
 
         Click(tab.allTaskItems[ShortTask].sceneObject);

@@ -44,7 +44,7 @@ public sealed class HeroExpeditionMngTests : IDisposable
     }
 
     [Fact]
-    public void A_row_shows_its_rewards_in_cells_by_position_and_the_bonus_in_a_cell_of_its_own()
+    public void A_row_shows_its_rewards_in_cells_by_position_and_the_bonus_in_a_cell_of_its_own_after_the_extra_companion_s_head()
     {
         Client.ui.shared.SharedTemplates.RegisterAll();
         ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 7, petname = "Mira", headIcon = "head_7" } } });
@@ -54,12 +54,16 @@ public sealed class HeroExpeditionMngTests : IDisposable
         Assert.True(row.extraItem!.sceneObject.activeSelf);
         Assert.Equal(5016, row.extraItem.EQInfo!.EID);
         Assert.Equal("Bonus with Mira", row.extraLab!.text);
+        // the extra companion's head stands before the bonus
+        Assert.True(row.extraNeedHero!.sceneObject.activeSelf);
+        Assert.Equal("head_7", row.extraNeedHero.spriteName);
         // a task of two rewards and no extra companion in the same row: two cells, the third hidden, no bonus cell
         row.SetData(Task(5), 3, null);
         Assert.Equal(new[] { (2, 20), (17, 50) }, row.allItems.Where(c => c.sceneObject.activeSelf).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount)));
         Assert.Equal(3, row.allItems.Count);
         Assert.False(row.extraItem.sceneObject.activeSelf);
         Assert.Equal("No extra companion", row.extraLab.text);
+        Assert.False(row.extraNeedHero.sceneObject.activeSelf);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public class HeroSingleTask : Component
     public GridLayout? rewardFather;
     public readonly List<ItemUI> allItems = new();
     public ItemUI? extraItem;
+    /// <summary>The head of the task's extra companion, shown only when the task has one.</summary>
+    public Client.ui.UISpriteEx? extraNeedHero;
     public UITimer? leftTimer;
     public WidgetButton? maxStarBtn, getBtn, rightNowCompletBtn, helpBtn;
     public SceneObject? helpCompletGo;
@@ -58,6 +60,12 @@ public class HeroSingleTask : Component
         EntourageWindows.SetText(extraLab, extra ? "Bonus with " + TextMarkup.Escape(task.ExHeroName) : "No extra companion");
         EntourageWindows.ShowItem(extraItem, extra ? task.extraRewardID : 0);
         extraItem?.HideName();
+        if (extraNeedHero != null)
+        {
+            extraNeedHero.sceneObject.SetActive(extra);
+            if (extra)
+                extraNeedHero.SetSprite(Engine.UI.SampleAtlases.CommonAtlas, task.ExHeroHeadIcon);
+        }
         EntourageWindows.Show(needTimeLab?.sceneObject, mode == 1);
         EntourageWindows.Show(maxStarBtn?.sceneObject, mode == 1 && task.TaskStar < 6);
         EntourageWindows.Show(leftCanHelpTimesLab?.sceneObject, mode == 2);

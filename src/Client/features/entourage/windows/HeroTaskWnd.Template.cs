@@ -20,6 +20,10 @@ public partial class HeroTaskWnd
         item.nameLab = Left("Name", -305, 18, 14);
         item.starLab = Left("Stars", -90, 18, 13);
         item.rewardFather = Client.features.pvp.PvpWindows.Cells(row, "RewardFather", -287, -12, 36, 0.5f);
+        // the extra companion's head before the bonus it may bring
+        item.extraNeedHero = UIBuild.Node(row, "ExtraHead", -150, -12).AddComponent<Client.ui.UISpriteEx>();
+        item.extraNeedHero.width = item.extraNeedHero.height = 26;
+        item.extraNeedHero.depth = 5;
         item.extraItem = Client.ui.shared.SharedTemplates.Cell(row, -118, -12);
         item.extraItem.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         item.extraLab = Left("Extra", -96, -12, 11);
@@ -56,7 +60,8 @@ public partial class HeroTaskWnd
         w.refreshTaskObj = UIBuild.Label(o, "NoTask", "No task on offer: ask for new tasks", 13, 4, 0, 60).sceneObject;
 
         var pick = UIBuild.Node(o, "SureObj", 0, 0);
-        UIBuild.Sprite(pick, "Bg", "panel_bg", 640, 330, 20, 0, -5, touch: true);
+        // tall enough to cover the tab's start and reset buttons while the choice is open
+        UIBuild.Sprite(pick, "Bg", "panel_bg", 640, 344, 20, 0, 0, touch: true);
         w.taskNameLab = UIBuild.Label(pick, "TaskName", "", 15, 21, -110, 140);
         // the task's rewards beside its name; the extra companion's head with the bonus it may bring
         w.rewardFather = Client.features.pvp.PvpWindows.Cells(pick, "RewardFather", 150, 140, 40, 0.55f);
