@@ -140,6 +140,17 @@ public sealed class TimeTextTests : IDisposable
     public void DaysHoursMinutesText(long seconds, string expected)
         => Assert.Equal(expected, TimeStamp.TimeHowLong(seconds));
 
+    [Theory]
+    [InlineData(2027, 1, 1, 15, 7, "01mo01d15h07m")]    // an activity ending two days after 30 December
+    [InlineData(2026, 12, 31, 23, 59, "12mo31d23h59m")]
+    [InlineData(2024, 2, 29, 0, 0, "02mo29d00h00m")]    // midnight of a leap day
+    [InlineData(2024, 10, 9, 9, 30, "10mo09d09h30m")]
+    public void ADayStringIsTheLocalMonthDayHourAndMinuteEachWithItsWord(int y, int mo, int d, int h, int mi, string expected)
+    {
+        long t = new DateTimeOffset(y, mo, d, h, mi, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal(expected, TimeStamp.TimeToDayString(t));
+    }
+
     [Fact]
     public void MissingWordsLeaveTheNumbersRunTogether()
     {
