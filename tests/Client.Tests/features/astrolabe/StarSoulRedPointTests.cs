@@ -258,4 +258,34 @@ public sealed class StarSoulRedPointTests : IDisposable
             GameCenter.astrolabeMng = null;
         }
     }
+
+    [Fact]
+    public void The_stone_choice_offers_every_stone_of_the_class_best_first_with_the_set_stone_in_its_cell()
+    {
+        // the position holds stone 10; seven free stones of the class: three of score 200, four of 100, and one of another class
+        var bag = new List<item_des> { Rec(10, StoneA, 1, 15001), Rec(30, Other) };
+        for (uint i = 0; i < 7; i++)
+            bag.Add(Rec(20 + i, i < 3 ? StoneB : StoneC));
+        w.Load(1, bag.ToArray());
+        Souls(1, Pos(1, 10), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            var choice = tab.protossStarSoulUI!;
+            choice.SetProtossStarSoulUI(ConfigMng.Instance.GetProtossSortRefList(Soul)![0]);
+            Assert.Equal((StoneA, 10), (choice.curStarItem!.EQInfo!.EID, choice.curStarItem.EQInfo.InstanceID));
+            var rows = choice.starSoulItemList.Where(r => r.sceneObject.activeSelf).ToList();
+            Assert.Equal(7, rows.Count);
+            Assert.Equal(new[] { "Score 200", "Score 200", "Score 200", "Score 100", "Score 100", "Score 100", "Score 100" }, rows.Select(r => r.fightGsLab!.text));
+            Assert.Equal(new uint[] { 20, 21, 22 }, rows.Take(3).Select(r => (uint)r.haveStarItem!.EQInfo!.InstanceID).Order());
+            Assert.All(rows, r => Assert.True(r.haveStarItem!.canShowRank));
+            // the rows sit in the panel's scrolled view
+            Assert.All(rows, r => Assert.Same(choice.scrollView!.transform, r.transform.parent!.parent));
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
 }

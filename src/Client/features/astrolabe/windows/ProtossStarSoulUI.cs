@@ -4,15 +4,15 @@ namespace Client.features.astrolabe;
 
 /// <summary>
 /// The stone choice of a position: the stone set there now with its score, and every bag stone of the
-/// soul's class, best first, each marked better or lower than the one set and placing itself on a click.
+/// soul's class, best first and scrolled, each marked better or lower than the one set and placing itself on a click.
 /// </summary>
 public class ProtossStarSoulUI : StarSoulPanel
 {
-    /// <summary>Candidate rows the panel shows at most; the list scrolls no further.</summary>
-    public const int MaxRows = 6;
-
     public SceneObject? emptyGo, haveStarGo, noneGo;
     public LabelWidget? curNameLab, fightLab;
+    /// <summary>The cell of the stone set in the position.</summary>
+    public ItemUI? curStarItem;
+    public ScrollArea? scrollView;
     public GridLayout? protossGrid;
     public Func<SceneObject, ProtossToggle>? protossPrefab;
     public readonly List<ProtossToggle> starSoulItemList = new();
@@ -31,12 +31,14 @@ public class ProtossStarSoulUI : StarSoulPanel
         var placed = id == 0 ? null : GameCenter.inventoryMng?.GetEquipInfoByID(unchecked((int)id));
         if (placed != null)
         {
+            curStarItem?.FillInfo(placed);
             if (curNameLab != null) curNameLab.text = placed.ItemStrColor + TextMarkup.Escape(placed.ItemName) + "[-]";
             if (fightLab != null) fightLab.text = "Score " + placed.GS;
         }
         if (data == null) return;
         var candidates = (GameCenter.inventoryMng?.GetStarSoulPosInfoList(data.classId) ?? new List<Client.ui.EquipmentInfo>())
-            .OrderByDescending(e => e.GS).Take(MaxRows).ToList();
+            .OrderByDescending(e => e.GS).ToList();
+        // every stone of the class is offered, the list scrolling past what the panel holds
         ReusedRows.Show(starSoulItemList, protossGrid, protossPrefab, candidates, (row, stone, _) => row.SetStarItem(data, stone, Compare(stone.GS, placed?.GS)));
         noneGo?.SetActive(candidates.Count == 0);
     }

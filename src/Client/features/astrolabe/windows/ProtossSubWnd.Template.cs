@@ -150,11 +150,14 @@ public partial class ProtossSubWnd
         c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, 96).sceneObject;
         c.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         c.haveStarGo = UIBuild.Node(p, "Have");
+        c.curStarItem = AstrolabeMainWnd.CostCell(c.haveStarGo, -160, 96);
         c.curNameLab = UIBuild.Label(c.haveStarGo, "CurName", "", 14, 3, -60, 96);
         c.fightLab = UIBuild.Label(c.haveStarGo, "CurGs", "", 13, 3, 90, 96);
         c.noneGo = UIBuild.Label(p, "None", "No fitting stone in the bag", 13, 3, 0, 0).sceneObject;
         c.noneGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        c.protossGrid = WelfareLayout.Column(p, "Rows", 0, 64, 36);
+        const int ViewH = 200;
+        c.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -140 + 8 + ViewH / 2f, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
+        c.protossGrid = WelfareLayout.Column(c.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 17 - 2, 36);
         c.protossPrefab = ChoiceRow;
         c.BindClose();
         return c;
@@ -165,7 +168,8 @@ public partial class ProtossSubWnd
         var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 370, 34, 3);
         var go = bg.sceneObject;
         var t = go.AddComponent<ProtossToggle>();
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -170, 0, 0, LabelWidget.Alignment.Left);
+        t.haveStarItem = AstrolabeMainWnd.CostCell(go, -165, 0);
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -142, 0, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
         t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, 30, 0);
         t.betterSp = UIBuild.Label(go, "Better", "[12FF00]Better[-]", 12, 4, 95, 0).sceneObject;

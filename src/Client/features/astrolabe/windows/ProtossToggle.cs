@@ -9,6 +9,8 @@ namespace Client.features.astrolabe;
 public class ProtossToggle : Component
 {
     public LabelWidget? protossNameLab, lockLvLab, nameLab, posLvLab, fightGsLab;
+    /// <summary>A candidate stone's cell in the choice row: its icon, rank and tip.</summary>
+    public ItemUI? haveStarItem;
     public SceneObject? protossRed, protossSp, lockGo, unlockGo, equStarBtn, betterSp, lownerSp, notCollect, haveCollect;
     public SpriteWidget? qualityIcon, suitActiveEffectSp;
     public Client.ui.UISpriteEx? itemSp;
@@ -99,6 +101,11 @@ public class ProtossToggle : Component
     public void SetStarItem(ProtossRef row, Client.ui.EquipmentInfo? stone, int state)
     {
         if (stone == null) return;
+        if (haveStarItem != null)
+        {
+            haveStarItem.canShowRank = true;
+            haveStarItem.FillInfo(stone);
+        }
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + stone.GS;
         Show(betterSp, state == 1);
