@@ -19,7 +19,7 @@ public sealed class WorldWalkTests : IDisposable
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>An open ground point that far from the hero, walkable in a straight line and on screen when asked; null without one.</summary>
+    /// <summary>An open ground point that far from the hero, walkable in a straight line and, when asked, on screen with no widget over it; null without one.</summary>
     private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen)
     {
         for (int i = 0; i < 16; i++)
@@ -35,7 +35,10 @@ public sealed class WorldWalkTests : IDisposable
             if (onScreen == null)
                 return ground;
             var s = onScreen.WorldToScreenPoint(ground.Value);
-            if (s.Z > 0 && s.X > 0 && s.Y > 0 && s.X < onScreen.pixelWidth && s.Y < onScreen.pixelHeight)
+            // a click there reaches the scene: no widget of the main board (the chat strip under the
+            // hero's feet, the buttons) lies over it
+            if (s.Z > 0 && s.X > 0 && s.Y > 0 && s.X < onScreen.pixelWidth && s.Y < onScreen.pixelHeight
+                && !Engine.UI.WidgetCamera.IsOverWidget(new Vector2(s.X, s.Y)))
                 return ground;
         }
         return null;

@@ -73,8 +73,9 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Gm.OnLuckDrawAnswered += () => answered++;
         Assert.True(Gm.C2S_DrawLuckySign());
         road.root.RunUntil(() => answered == 1, () => "the sign's answer");
+        // the signs left come in the record after the answer
+        road.root.RunUntil(() => Gm.QianNum == 0, () => "the signs left after the draw");
         Same("after the draw");
-        Assert.Equal(0, Gm.QianNum);
 
         // what was spent reached the first tier: claimed once
         road.root.RunUntil(() => Gm.CanReceiveTotalConsumeTip, () => "the first tier to claim");
