@@ -233,7 +233,7 @@ public partial class MainPlayer : PlayerBase
         if (headTextCtrl != null && info != null)
         {
             headTextCtrl.positionZ = -1f;
-            headTextCtrl.SetName(HeroName(info));
+            headTextCtrl.SetName(NameLine(info));
             if (!string.IsNullOrEmpty(info.GuildName))
                 headTextCtrl.SetGuildName(UIUtil.Escape(info.GuildName), false);
             headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
@@ -257,8 +257,6 @@ public partial class MainPlayer : PlayerBase
         moveFSM?.FaceTo(180f);
         OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
     }
-
-    private static string HeroName(MainPlayerInfo info) => info.AliasName + HeadTextCtrl.BoldMark + info.Name + info.VipName;
 
     public override void Regist()
     {
@@ -628,7 +626,7 @@ public partial class MainPlayer : PlayerBase
     public virtual void OnAliasNameChange()
     {
         if (headTextCtrl != null && actorInfo is { } info)
-            headTextCtrl.SetName(HeroName(info));
+            headTextCtrl.SetName(NameLine(info));
     }
 
     public override void OnUpdateRenderQuality(int quality)

@@ -266,7 +266,17 @@ public class PlayerBase : SmartActor
         base.OnBaseUpdate(tag, value, fromAbility);
         if (tag is not (ActorBaseTag.VipLevel or ActorBaseTag.VipState) || headTextCtrl == null || actorInfo is not { } info)
             return;
-        headTextCtrl.SetName(info.AliasName + info.Name + info.VipName);
+        headTextCtrl.SetName(NameLine(info));
+    }
+
+    /// <summary>
+    /// The name line: the alias, a space, the bold name and the VIP mark; the alias and the name are shown as text
+    /// whatever they hold (a name comes from the server).
+    /// </summary>
+    public static string NameLine(PlayerBaseInfo info)
+    {
+        var alias = info.AliasName;
+        return (alias.Length > 0 ? UIUtil.Escape(alias) + " " : "") + HeadTextCtrl.BoldMark + UIUtil.Escape(info.Name) + info.VipName;
     }
 
     public void OnTitleUpdate()

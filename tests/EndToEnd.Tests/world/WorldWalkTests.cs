@@ -71,7 +71,10 @@ public sealed class WorldWalkTests : IDisposable
         int walks = click.walks;
         int reportsBefore = server.Payloads.Messages<pt_scene_move_c001>().Count(m => m.oid == heroId);
         Input.SimulateClick(new Vector2(screen.X, screen.Y));
-        road.root.RunUntil(() => click.walks > walks, () => "the click to start a walk");
+        road.root.RunUntil(() => click.walks > walks, () => "the click to start a walk (last pick '" + click.lastPick + "', lock " + click.CurLockType
+            + ", joystick held " + PlayerInputListener.isDragingRockerItem + ", scene item clicked " + PlayerInputListener.isClickSceneItem
+            + ", a widget over the point " + Engine.UI.WidgetCamera.IsOverWidget(new Vector2(screen.X, screen.Y))
+            + ", guide " + GameCenter.newbieGuideMng?.IsInGuide + ", hero at " + mover.transform.position + " for " + target.Value + ")");
         road.root.RunUntil(() => !mover.movingTo && !hero.commandMng.HasCommand, () => "the walk to end");
         Assert.InRange(Flat(mover.transform.position - target.Value).Length(), 0f, 0.6f);
 

@@ -74,10 +74,6 @@ public class OtherPlayer : PlayerBase
         return p;
     }
 
-    /// <summary>The name line: alias, bold name and VIP mark, with what the server sent shown as text.</summary>
-    public static string NameLine(PlayerBaseInfo info) =>
-        UIUtil.Escape(info.AliasName) + HeadTextCtrl.BoldMark + UIUtil.Escape(info.Name) + info.VipName;
-
     private void ShowTexts(OtherPlayerInfo info)
     {
         if (headTextCtrl == null)

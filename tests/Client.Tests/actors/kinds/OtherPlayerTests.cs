@@ -42,6 +42,24 @@ public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
         Assert.True(p.boxColliderActive);
     }
 
+    [Theory]
+    [InlineData(0u, "[b][[]ff0000]Red")]
+    [InlineData(1u, "Recruit [b][[]ff0000]Red")]
+    public void The_name_line_keeps_a_gap_after_the_alias_and_its_form_when_the_vip_mark_changes(uint alias, string line)
+    {
+        var r = Record(name: "[ff0000]Red");
+        r.alias_lv = alias;
+        var p = OtherPlayer.CreateDummy(Info(r))!;
+        Assert.Equal(line, p.headTextCtrl!.nameText);
+        // a VIP change rewrites the line: still the alias, the gap, the bold name shown as text
+        r.vip_lev = 2;
+        r.vip_state = 1;
+        ((OtherPlayerInfo)p.actorInfo!).Update(null, r);
+        p.OnBaseUpdate(ActorBaseTag.VipLevel, 2, false);
+        Assert.StartsWith(line, p.headTextCtrl!.nameText);
+        Assert.EndsWith(" V2[-]", p.headTextCtrl!.nameText);
+    }
+
     [Fact]
     public void A_cut_scene_player_is_a_bare_placeholder_on_its_own_layer()
     {
