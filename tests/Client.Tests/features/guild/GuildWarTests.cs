@@ -574,19 +574,8 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Fact]
-    public void A_pointer_on_a_head_row_reaches_the_row_and_the_wheel_over_it_scrolls_its_list()
-    {
-        JoinWithMates(12);
-        var players = Players(12, 3, 0);
-        var scene = GuildBattleHeads.ScenePlayers;
-        GuildBattleHeads.ScenePlayers = () => players;
-        try
+    public void A_pointer_on_a_head_row_reaches_the_row_and_the_wheel_over_it_scrolls_its_list() => WithTwelveAllies(hud =>
         {
-            var o = new SceneObject("siege hud");
-            o.transform.SetParent(world.ui.root.transform, false);
-            var hud = GuildSiegeDungeonWnd.BuildTemplate(o);
-            hud.RefreshHead();
-            world.ui.Frames(2);
             // the row itself takes the press, so its tap (a walk, a hand-over) is a pointer's as well as a touch's
             var foe = hud.enemyItems[1];
             Assert.Same(foe.sceneObject, WidgetCamera.Raycast(ScreenOf(foe.GetComponent<Widget>()!)));
@@ -603,6 +592,23 @@ public sealed class GuildWarTests : IDisposable
             hud.enemyItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
             world.ui.Frames(10);
             Assert.Equal(foes, hud.enemyScroll.panel.clipOffset);
+        });
+
+    /// <summary>The siege heads on the screen with twelve guild mates and three foes in the scene, for the body to work.</summary>
+    private void WithTwelveAllies(Action<GuildSiegeDungeonWnd> body)
+    {
+        JoinWithMates(12);
+        var players = Players(12, 3, 0);
+        var scene = GuildBattleHeads.ScenePlayers;
+        GuildBattleHeads.ScenePlayers = () => players;
+        try
+        {
+            var o = new SceneObject("siege hud");
+            o.transform.SetParent(world.ui.root.transform, false);
+            var hud = GuildSiegeDungeonWnd.BuildTemplate(o);
+            hud.RefreshHead();
+            world.ui.Frames(2);
+            body(hud);
         }
         finally
         {
@@ -635,19 +641,8 @@ public sealed class GuildWarTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(30)]
-    public void The_allies_column_comes_to_rest_on_whole_rows_with_no_row_cut_at_its_edges(int steps)
-    {
-        JoinWithMates(12);
-        var players = Players(12, 3, 0);
-        var scene = GuildBattleHeads.ScenePlayers;
-        GuildBattleHeads.ScenePlayers = () => players;
-        try
+    public void The_allies_column_comes_to_rest_on_whole_rows_with_no_row_cut_at_its_edges(int steps) => WithTwelveAllies(hud =>
         {
-            var o = new SceneObject("siege hud");
-            o.transform.SetParent(world.ui.root.transform, false);
-            var hud = GuildSiegeDungeonWnd.BuildTemplate(o);
-            hud.RefreshHead();
-            world.ui.Frames(2);
             for (int i = 0; i < steps; i++)
             {
                 hud.friendsItems[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
@@ -664,10 +659,5 @@ public sealed class GuildWarTests : IDisposable
                 Assert.Equal(0, first);
             if (steps == 30)
                 Assert.Equal(12 - GuildBattleHeads.VisibleRows, first);
-        }
-        finally
-        {
-            GuildBattleHeads.ScenePlayers = scene;
-        }
-    }
+        });
 }
