@@ -11,10 +11,18 @@ public static partial class SampleAtlases
         ("royal_4", new Color32(120, 40, 60), new Color32(240, 200, 90)),
     ];
 
-    /// <summary>A chest each: a domed lid over a box, two bands and a lock plate.</summary>
+    /// <summary>Treasure chests by the names the offers and the box items give: the wood and the bands (drawn as the royal chests are).</summary>
+    public static readonly (string name, Color32 wood, Color32 band)[] TreasureChests =
+    [
+        ("chest_dragon", new Color32(132, 36, 40), new Color32(236, 190, 80)),
+        ("chest_wing", new Color32(54, 96, 150), new Color32(210, 226, 240)),
+        ("item_30005", new Color32(124, 84, 48), new Color32(196, 200, 210)),
+    ];
+
+    /// <summary>A chest each, royal and treasure: a domed lid over a box, two bands and a lock plate.</summary>
     static void AddChestPictures(List<Item> items)
     {
-        foreach (var (name, body, band) in RoyalChests)
+        foreach (var (name, body, band) in RoyalChests.Concat(TreasureChests))
             items.Add(new Item(name, 48, 48, 0, (c, w, h) =>
             {
                 var dark = PixelCanvas.Lerp(body, new Color32(20, 16, 20), 0.45f);

@@ -264,6 +264,7 @@ public static partial class SampleAtlases
         AddPortraits(items);
         AddScenePictures(items);
         AddChestPictures(items);
+        AddBoxPictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

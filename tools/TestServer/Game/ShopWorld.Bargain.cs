@@ -22,10 +22,10 @@ public sealed partial class ShopWorld
 
     public static readonly BargainGift[] BargainGifts =
     {
-        new(1, "Gem hamper", "icon_gem", 1000, 50, 10, 4, new[] { (20011u, 2u), (20002u, 1u) }),
-        new(2, "Stable crate", "icon_chest", 600, 100, 3, 2, new[] { (50201u, 1u), (20020u, 5u) }),
-        new(3, "Scroll bundle", "icon_scroll", 500, 40, 5, 2, new[] { (30003u, 3u) }),
-        new(4, "Wing chest", "icon_chest", 800, 50, 8, 3, new[] { (20021u, 5u), (52001u, 1u) }),
+        new(1, "Gem hamper", "gift_purple", 1000, 50, 10, 4, new[] { (20011u, 2u), (20002u, 1u) }),
+        new(2, "Stable crate", "crate_wood", 600, 100, 3, 2, new[] { (50201u, 1u), (20020u, 5u) }),
+        new(3, "Scroll bundle", "gift_green", 500, 40, 5, 2, new[] { (30003u, 3u) }),
+        new(4, "Wing chest", "chest_wing", 800, 50, 8, 3, new[] { (20021u, 5u), (52001u, 1u) }),
     };
 
     /// <summary>The guild members who cut a gift once its bargainer asks.</summary>

@@ -20,11 +20,11 @@ public sealed partial class ShopWorld
 
     public static readonly GroupGift[] GroupGifts =
     {
-        new(1, "Stone bundle", "icon_potion", 300, 120, 2, new[] { (20001u, 6u) }, 9,
+        new(1, "Stone bundle", "gift_green", 300, 120, 2, new[] { (20001u, 6u) }, 9,
             new GroupTier[] { new(5, new[] { (30001u, 5u) }), new(10, new[] { (20001u, 5u), (30003u, 1u) }), new(20, new[] { (40001u, 2u) }) }),
-        new(2, "Shard bundle", "icon_gem", 600, 300, 1, new[] { (20011u, 5u) }, 3,
+        new(2, "Shard bundle", "gift_blue", 600, 300, 1, new[] { (20011u, 5u) }, 3,
             new GroupTier[] { new(5, new[] { (20011u, 2u) }), new(15, new[] { (20021u, 2u) }), new(30, new[] { (60001u, 5u) }) }),
-        new(3, "Pelt bundle", "icon_sword", 900, 450, 1, new[] { (60001u, 4u) }, 0,
+        new(3, "Pelt bundle", "gift_red", 900, 450, 1, new[] { (60001u, 4u) }, 0,
             new GroupTier[] { new(3, new[] { (30003u, 1u) }), new(8, new[] { (60001u, 2u) }), new(16, new[] { (40001u, 3u) }) }),
     };
 
@@ -162,10 +162,10 @@ public sealed partial class ShopWorld
 
     public static readonly VipGift[] VipGifts =
     {
-        new(1, 1000, 850, 35, "icon_potion", new[] { (20001u, 5u), (30001u, 5u) }),
-        new(2, 2000, 1270, 20, "icon_gem", new[] { (20011u, 4u), (20021u, 2u) }),
-        new(3, 4000, 2460, 12, "icon_sword", new[] { (30003u, 3u), (40001u, 2u) }),
-        new(4, 8000, 5190, 6, "icon_gem", new[] { (60001u, 6u), (20002u, 4u) }),
+        new(1, 1000, 850, 35, "gift_green", new[] { (20001u, 5u), (30001u, 5u) }),
+        new(2, 2000, 1270, 20, "gift_blue", new[] { (20011u, 4u), (20021u, 2u) }),
+        new(3, 4000, 2460, 12, "gift_purple", new[] { (30003u, 3u), (40001u, 2u) }),
+        new(4, 8000, 5190, 6, "gift_gold", new[] { (60001u, 6u), (20002u, 4u) }),
     };
 
     /// <summary>A direct purchase: its offer id, name, charge product, purchases allowed and contents.</summary>

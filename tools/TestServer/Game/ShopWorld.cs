@@ -20,9 +20,9 @@ public sealed partial class ShopWorld
     /// <summary>The bags as listed (not in id order, so the client's own sort shows).</summary>
     public static readonly Bag[] Bags =
     {
-        new(3, 1, 600, "Dragon chest", "icon_gem", new[] { (20011u, 3u), (60001u, 3u) }),
-        new(1, 2, 100, "Traveller's pack", "icon_potion", new[] { (20001u, 2u) }),
-        new(2, 1, 300, "Warrior's crate", "icon_sword", new[] { (30003u, 1u), (20011u, 1u) }),
+        new(3, 1, 600, "Dragon chest", "chest_dragon", new[] { (20011u, 3u), (60001u, 3u) }),
+        new(1, 2, 100, "Traveller's pack", "pack_traveller", new[] { (20001u, 2u) }),
+        new(2, 1, 300, "Warrior's crate", "crate_wood", new[] { (30003u, 1u), (20011u, 1u) }),
     };
 
     /// <summary>The activity kind of the limited-time offers.</summary>

@@ -36,6 +36,7 @@ public partial class GMActivityMng
         FiveDayTotalScore = FiveDaysTarDays = 0;
         fiveDaysRewardDic.Clear();
         fiveDaysTarDic.Clear();
+        list.Clear();
         Array.Clear(fiveDayRed);
         isFirstFiveDaysAct = true;
     }

@@ -28,6 +28,10 @@ public sealed partial class WorldRoadScript
         var page = FindOpen<BargainKingWnd>()!;
         if (!Check("bargain king", page.maxBargainLab?.text == "0/3" && page.startBargainBtn?.activeSelf == true && page.bargainKingList.All(r => r.discountLab?.text.Contains('#') == false), GiftsShown(page)))
             yield break;
+        var gifts = page.bargainKingList.Where(r => r.sceneObject.activeSelf).ToList();
+        if (!Check("bargain pictures", gifts.All(r => r.data != null && r.itemSp is { sprite: not null } sp && sp.sceneObject.activeSelf && sp.spriteName == r.data.pic_name),
+                string.Join(", ", gifts.Select(r => r.data?.name + ": " + r.data?.pic_name + " shown as " + (r.itemSp?.sceneObject.activeSelf == true ? r.itemSp.spriteName : "nothing")))))
+            yield break;
         yield return Shot("73-bargain-king");
 
         var row = page.bargainKingList[1];

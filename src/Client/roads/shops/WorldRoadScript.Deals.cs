@@ -91,6 +91,10 @@ public sealed partial class WorldRoadScript
         if (!Check("group buy", gift.sort == page.list[0].sort && page.presentPrice?.text == gift.needDiamond.ToString() && page.curBuyNum?.text == gift.buyNum.ToString()
                 && page.buyBtn?.activeSelf == true && page.list.Count == gm.SuperTuangouDic.Count && page.slider?.fillAmount == gift.Progress, Shown(page)))
             yield break;
+        var giftRows = page.rows.Where(r => r != null && r.sceneObject.activeSelf).ToList();
+        if (!Check("group-buy pictures", giftRows.Count == page.list.Count && giftRows.All(r => r!.tuangouGift != null && r.icon is { sprite: not null } icon && icon.sceneObject.activeSelf && icon.spriteName == r.tuangouGift.picname),
+                string.Join(", ", giftRows.Select(r => r!.tuangouGift?.giftName + ": " + r.tuangouGift?.picname + " shown as " + (r.icon?.sceneObject.activeSelf == true ? r.icon.spriteName : "nothing")))))
+            yield break;
         yield return Shot("73-group-buy");
         int before = hero.DiamondCount;
         Click(page.buyBtn);
@@ -251,6 +255,10 @@ public sealed partial class WorldRoadScript
         if (!Check("VIP discount", gift.sort == tab.timeLimitList.First(g => g.state != 2).sort && gift.state == 0 && hero.CurVipLevel >= gift.sort && MiddleRow(tab.laohuji).All(d => d == 0)
                 && tab.lijianBtn?.activeSelf == true && tab.lijianBg?.CurMaterialType == UISpriteEx.MaterialType.normal && tab.presentPrice?.text == gift.showDiamond.ToString(),
                 Shown(tab) + " at VIP " + hero.CurVipLevel))
+            yield break;
+        var vipRows = tab.allItems.Values.Where(r => r.sceneObject.activeSelf).ToList();
+        if (!Check("VIP discount pictures", vipRows.Count == tab.timeLimitList.Count && vipRows.All(r => r.vipGift != null && r.icon is { sprite: not null } icon && icon.sceneObject.activeSelf && icon.spriteName == r.vipGift.picname),
+                string.Join(", ", vipRows.Select(r => "VIP " + r.vipGift?.sort + ": " + r.vipGift?.picname + " shown as " + (r.icon?.sceneObject.activeSelf == true ? r.icon.spriteName : "nothing")))))
             yield break;
         yield return Shot("73-vip-discount");
 

@@ -150,6 +150,11 @@ public sealed partial class WorldRoadScript
                 && page.timeLimitBagData!.bagId == ids[0] && page.diamondLab?.text == page.timeLimitBagData.diamond.ToString() && page.buyBtn?.activeSelf == true && !gm.FirstLimitBagTip,
                 shownTabs + " running offers, bags " + string.Join(",", ids) + ", " + Shown(page) + ", the first-time tip cleared"))
             yield break;
+        // each bag's row shows the picture its server names
+        var rows = page.allItems.Values.Where(r => r.sceneObject.activeSelf).ToList();
+        if (!Check("gift-bag pictures", rows.Count == ids.Count && rows.All(r => r.bag != null && r.icon is { sprite: not null } icon && icon.sceneObject.activeSelf && icon.spriteName == r.bag.bagPicName),
+                string.Join(", ", rows.Select(r => r.bag?.bagName + ": " + r.bag?.bagPicName + " shown as " + (r.icon?.sceneObject.activeSelf == true ? r.icon.spriteName : "nothing")))))
+            yield break;
         yield return Shot("73-group-buy-bags");
 
         // another bag chosen: its price and its contents, no cell of the first left over

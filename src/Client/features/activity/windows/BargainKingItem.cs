@@ -35,7 +35,7 @@ public class BargainKingItem : Component
             return;
         data = g;
         if (nameLab != null) nameLab.text = ActivityText.Name(g.name);
-        if (itemSp != null) itemSp.spriteName = Engine.Bundles.AssetPath.IsSafeName(g.pic_name) ? g.pic_name : "";
+        BoxPicture.Show(itemSp, g.pic_name, "bargain gift " + g.sort);
         if (discountLab != null)
         {
             if (replaceLab.Length == 0)

@@ -134,7 +134,7 @@ public class BargainKingSelectUI : Component
         foreach (var t in toggles)
             t.SetChosen(t.data != null && t.data.sort == g.sort);
         if (nowPriceLab != null) nowPriceLab.text = N(GMActivityMng.CurrentPrice(g));
-        if (giftSp != null) giftSp.spriteName = Engine.Bundles.AssetPath.IsSafeName(g.pic_name) ? g.pic_name : "";
+        BoxPicture.Show(giftSp, g.pic_name, "bargain gift " + g.sort);
         ShowItems(itemList, rewardGrid, g.items);
         if (progressSlider != null) progressSlider.value = g.totalneedcutnum == 0 ? 0f : Math.Clamp(g.cutnum / (float)g.totalneedcutnum, 0f, 1f);
         if (beforePriceLab != null) beforePriceLab.text = N(g.show_diamond);
@@ -248,7 +248,7 @@ public class BargainKingSelectUI : Component
         rewardGo?.SetActive(true);
         tuHaoTk?.SetActive(false);
         var g = GameCenter.gmActivityMng?.bargainKingDic.GetValueOrDefault(sort);
-        if (giftTkSp != null) giftTkSp.spriteName = g != null && Engine.Bundles.AssetPath.IsSafeName(g.pic_name) ? g.pic_name : "";
+        BoxPicture.Show(giftTkSp, g?.pic_name, "bargain gift " + sort);
         ShowItems(rewardList, rewardTkGrid, g?.items ?? []);
     }
 }

@@ -38,7 +38,7 @@ public partial class CostActivitiesMainWnd
         return tab;
     }
 
-    /// <summary>A gift's row: its name, its discount, and its floor price or its state; the row is its tap target.</summary>
+    /// <summary>A gift's row: its picture, name, discount, and its floor price or its state; the row is its tap target.</summary>
     private static BargainKingItem BargainRow(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "BargainKingItem", "cell_bg", 240, 58, 4, touch: true);
@@ -48,10 +48,11 @@ public partial class CostActivitiesMainWnd
         chosen.alpha = 0.5f;
         row.chosenGo = chosen.sceneObject;
         chosen.sceneObject.SetActive(false);
-        row.nameLab = UIBuild.Label(g, "NameLab", "", 15, 6, -110, 12, align: LabelWidget.Alignment.Left);
+        row.itemSp = UIBuild.Sprite(g, "ItemSp", "white", 34, 34, 6, -98, 0);
+        row.nameLab = UIBuild.Label(g, "NameLab", "", 15, 6, -76, 12, align: LabelWidget.Alignment.Left);
         row.nameLab.pivot = Pivot.Left;
-        row.nameLab.maxWidth = 140;
-        row.discountLab = UIBuild.Label(g, "DiscountLab", "Down to #0#/10 of the price", 12, 6, -110, -12, align: LabelWidget.Alignment.Left);
+        row.nameLab.maxWidth = 130;
+        row.discountLab = UIBuild.Label(g, "DiscountLab", "Down to #0#/10 of the price", 11, 6, -76, -12, align: LabelWidget.Alignment.Left);
         row.discountLab.pivot = Pivot.Left;
         row.discountLab.color = UIBuild.Dim;
         var gold = UIBuild.Node(g, "GoldGo", 84, 0);

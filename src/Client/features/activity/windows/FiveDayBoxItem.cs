@@ -17,29 +17,14 @@ public sealed class FiveDayBoxItem : Component
     {
         (data, index, onChoose) = (entry, position, choose);
         if (nameLab != null) nameLab.text = entry.picName;
-        if (icon != null)
-        {
-            bool plain = IsSpriteName(entry.picIcon);
-            icon.spriteName = plain ? entry.picIcon : "";
-            icon.sceneObject.SetActive(plain && icon.sprite != null);
-            if (!plain && entry.picIcon.Length > 0)
-                Log.Warning("five-day box " + entry.id + ": picture name refused");
-        }
+        BoxPicture.Show(icon, entry.picIcon, "five-day box " + entry.id);
         var gm = GameCenter.gmActivityMng;
         redPoint?.SetActive(gm != null && gm.FiveDaysTarDays >= day && entry.typeId != FiveDaysTarData.PurchaseType && entry.fiveList.Exists(g => g.reward_state == 0));
         TouchListener.Get(sceneObject).onClick = _ => Choose();
     }
 
     /// <summary>Whether a name the server sends is a plain sprite name: letters, digits and '_', at most 64 of them.</summary>
-    public static bool IsSpriteName(string? name)
-    {
-        if (string.IsNullOrEmpty(name) || name.Length > 64)
-            return false;
-        foreach (char c in name)
-            if (!(c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_'))
-                return false;
-        return true;
-    }
+    public static bool IsSpriteName(string? name) => BoxPicture.IsSpriteName(name);
 
     /// <summary>The box chosen, as a tap chooses it.</summary>
     public void Choose()

@@ -24,7 +24,7 @@ public class FullServiceTimeBagUI : Component
             return;
         bag = info;
         if (valueLab != null) valueLab.text = ActivityText.Name(info.bagName);
-        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(info.bagPicName) ? info.bagPicName : "";
+        BoxPicture.Show(icon, info.bagPicName, "gift bag " + info.bagId);
         if (buyBtn != null)
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
@@ -39,7 +39,7 @@ public class FullServiceTimeBagUI : Component
             return;
         vipGift = info;
         if (valueLab != null) valueLab.text = info.sort.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(info.picname) ? info.picname : "";
+        BoxPicture.Show(icon, info.picname, "VIP discount gift " + info.sort);
         if (buyBtn != null)
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
@@ -54,7 +54,7 @@ public class FullServiceTimeBagUI : Component
             return;
         tuangouGift = info;
         if (valueLab != null) valueLab.text = ActivityText.Name(info.giftName);
-        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(info.picname) ? info.picname : "";
+        BoxPicture.Show(icon, info.picname, "group-buy gift " + info.sort);
         if (buyBtn != null)
             TouchListener.Get(buyBtn).onClick = _ => { if (callback != null) callback(info); };
     }
