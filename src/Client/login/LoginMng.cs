@@ -397,6 +397,7 @@ public sealed class LoginMng : IReusableMng
         long start = LoginRootLinks.GetPingStartTime();
         if (now - start >= PingGapTicks && start > 0 && LoginRootLinks.IsConnected())
         {
+            Log.Warning("no ping went out for " + (now - start) / TimeSpan.TicksPerSecond + " s: the connection is closed to reconnect");
             LoginRootLinks.AddClientMsg(6, null, null, null);
             GameCenter.net.ConectClose();
         }

@@ -172,7 +172,10 @@ public partial class GameCenter : Game
             if (pingListNum.Count < pingMaxNum)
                 pingListNum.Add(true);
             else if (isConnected)
+            {
+                Log.Warning("the server answered none of the last " + pingMaxNum + " pings: the connection is closed to reconnect");
                 net.ConectClose();
+            }
         }
     }
 

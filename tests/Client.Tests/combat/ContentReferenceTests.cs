@@ -132,6 +132,25 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
             AssertEffect(name, where);
     }
 
+    [Fact]
+    public void Each_effect_a_scenes_anchor_plays_is_described()
+    {
+        int seen = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(Content, "scenes"), "scene.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            if (!doc.RootElement.TryGetProperty("anchors", out var anchors))
+                continue;
+            foreach (var a in anchors.EnumerateArray())
+                if (a.TryGetProperty("effect", out var e) && e.GetString() is { Length: > 0 } name)
+                {
+                    AssertEffect(name, "the anchor " + a.GetProperty("name").GetString() + " of " + file);
+                    seen++;
+                }
+        }
+        Assert.True(seen > 0, "no scene anchor plays an effect");
+    }
+
     // a bone's effect is loaded with its description (the materials and pictures it reads first): without
     // one the load fails and the worn weapon shows no glow
     [Fact]

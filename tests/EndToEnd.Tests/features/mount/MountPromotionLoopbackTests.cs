@@ -47,7 +47,8 @@ public sealed class MountPromotionLoopbackTests : IDisposable
         Assert.Equal(end, ev.serverData!.end_time);
         long left = (long)end - server.Options.ServerTime();
         Assert.InRange(left, 1, 86400L * 7);
-        Assert.InRange(popup!.timerLab!.GetTargetTime() - UITimer.Now, left - 2, left);
+        // the server's clock comes in whole seconds: the client's may stand up to a second behind it
+        Assert.InRange(popup!.timerLab!.GetTargetTime() - UITimer.Now, left - 2, left + 1);
         Assert.True(popup.timerLab.sceneObject.activeSelf);
 
         var mounts = GameCenter.mountMng!;

@@ -153,7 +153,9 @@ public sealed class PetLoopbackTests : IDisposable
         Assert.True(tab.activeBtn!.activeSelf);
         Click(tab.activeBtn);
         Assert.False(tab.cancelBtn!.activeSelf);
-        road.root.RunUntil(() => pets.UseId == 2 && tab.allItems[0].Info!.PetId == 2 && tab.CurInfo?.PetId == 2 && tab.cancelBtn.activeSelf, () => "the Owlet out");
+        road.root.RunUntil(() => pets.UseId == 2 && tab.allItems[0].Info!.PetId == 2 && tab.CurInfo?.PetId == 2 && tab.cancelBtn.activeSelf,
+            () => "the Owlet out (client out " + pets.UseId + ", first listed " + tab.allItems[0].Info?.PetId + ", chosen " + tab.CurInfo?.PetId
+                + ", cancel shown " + tab.cancelBtn.activeSelf + ", server out " + server.Pets.Snapshot(Role).Selected + ")");
         Assert.Equal(2u, server.Pets.Snapshot(Role).Selected);
         Assert.False(tab.activePet);
 
