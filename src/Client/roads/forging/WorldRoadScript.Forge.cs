@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.actors;
 using Client.features.forging;
+using Client.features.items;
 using Client.hud;
 using Client.roads;
 
@@ -366,8 +367,16 @@ public sealed partial class WorldRoadScript
     private const int StarRoadGold = 10000;
 
     /// <summary>
-    /// At the star-up level and with gold, the Forge button lights for the weapon's star and opens the forge
-    /// on the star-up tab; a click on Star-up raises the weapon a star for its stone and gold.
+    /// The sword of the sample content that takes stars: only a piece asking a promotion stage of five takes them,
+    /// so the hero is promoted to wear it; the starter sword asks no stage.
+    /// </summary>
+    private const uint StarRoadSword = 10104, StarterSword = 10101;
+    private const int StarRoadStage = 5;
+
+    /// <summary>
+    /// At the star-up level, promoted and wearing the sword that takes stars, with gold, the Forge button lights
+    /// for the weapon's star and opens the forge on the star-up tab; a click on Star-up raises the weapon a star
+    /// for its stone and gold. Back at stage 0 the hero puts his starter sword on again for the tabs after.
     /// </summary>
     private IEnumerator StarUpTab()
     {
@@ -382,6 +391,15 @@ public sealed partial class WorldRoadScript
         ulong id = hero.ServerInstanceID;
         server.GiveChatLevel(id, StarRoadLevel, 0);
         yield return Wait(() => hero.Level >= StarRoadLevel, "the star-up level");
+        if (failed)
+            yield break;
+        server.GiveStage(id, StarRoadStage);
+        server.GiveItems(id, StarRoadSword, 1);
+        yield return Wait(() => GameCenter.mainPlayerMng!.curPlayerStage == StarRoadStage && inv.GetInfoByType((int)StarRoadSword) != null, "the promotion and the sword that takes stars");
+        if (failed)
+            yield break;
+        InventoryUtility.TryToUse(inv.GetInfoByType((int)StarRoadSword));
+        yield return Wait(() => inv.EquipDictionary.TryGetValue(EquipSlot.weapon, out var w) && w.EID == (int)StarRoadSword, "the sword that takes stars worn");
         if (failed)
             yield break;
         server.GiveGold(id, StarRoadGold);
@@ -418,6 +436,15 @@ public sealed partial class WorldRoadScript
         yield return Shot("66-forge-star-up");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+        if (failed)
+            yield break;
+        // an unpromoted hero wears his starter sword again
+        server.GiveStage(id, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng!.curPlayerStage == 0, "the stage back at 0");
+        if (failed)
+            yield break;
+        InventoryUtility.TryToUse(inv.GetInfoByType((int)StarterSword));
+        yield return Wait(() => inv.EquipDictionary.TryGetValue(EquipSlot.weapon, out var w) && w.EID == (int)StarterSword, "the starter sword worn again at stage 0");
     }
 
     /// <summary>

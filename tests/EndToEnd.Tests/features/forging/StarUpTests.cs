@@ -16,7 +16,7 @@ namespace EndToEnd.Tests.features.forging;
 [Collection("net-e2e")]
 public sealed class StarUpTests : ForgeLoopback
 {
-    private const uint BladeStone = 20002, GuardStone = 20003;
+    private const uint BladeStone = 20002, GuardStone = 20003, StagedSword = 10104;
 
     protected override string ClientSide() =>
         string.Join(" ", inv.partDic.OrderBy(p => p.Key).Select(p => (int)p.Key + "*" + p.Value.star))
@@ -75,6 +75,12 @@ public sealed class StarUpTests : ForgeLoopback
         at.Enter();
         road.root.RunUntil(() => inv.partDic.Count == 10 && inv.GetNumberByType((int)BladeStone) == 10, () => "the slot parts and the bag");
         var mp = GameCenter.mainPlayerMng!;
+        // only a piece asking promotion stage 5 takes stars: the hero is promoted and wears such a sword
+        Push(bag.GiveRewards(new[] { (StagedSword, 1u) })!);
+        Push(server.Peak.SetStage(hero, 5));
+        road.root.RunUntil(() => mp.curPlayerStage == 5 && inv.GetInfoByType((int)StagedSword) != null, () => "the promotion and the sword");
+        InventoryUtility.TryToUse(inv.GetInfoByType((int)StagedSword));
+        road.root.RunUntil(() => inv.EquipDictionary.TryGetValue(EquipSlot.weapon, out var w) && w.EID == (int)StagedSword, () => "the sword worn");
         // stones and gold for the weapon's star, but the tab opens only at level 15
         Push(server.Skills.SetCoins(hero, 5000));
         road.root.RunUntil(() => mp.MainPlayerInfo!.GoldCount == 5000, () => "the gold");

@@ -109,12 +109,51 @@ public sealed class BagTests : IDisposable
         Assert.False(ItemUI.CheckClass!(staff));
         // the pieces every new role wears, and an item of no class, fit whatever class the role is
         Assert.All(inv.EquipDictionary.Values, worn => Assert.True(ItemUI.CheckClass!(worn) && ItemUI.CheckUse!(worn), worn.ItemName));
-        // nor is any washed red at stage 0, the Iron Sword's stage 5 for its stars notwithstanding
+        // nor is any washed red at stage 0
         Assert.Equal(0, GameCenter.mainPlayerMng!.curPlayerStage);
-        Assert.Contains(inv.EquipDictionary.Values, worn => worn.NeedPlayerUpStage > 0);
         Assert.All(inv.EquipDictionary.Values, worn => Assert.True(ItemUI.CheckLevel!(worn), worn.ItemName));
         Assert.True(ItemUI.CheckUse!(Held(30001)));
         Assert.DoesNotContain(road.root.Logged(Engine.LogLevel.Error), t => t.Contains("ItemCellHooks", StringComparison.Ordinal));
+
+        // a sword of stage 5 put on when promoted stays worn and unwashed when the stage falls back to 0
+        ulong id = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        Push(bag.GiveRewards(new[] { (StagedSword, 1u) })!);
+        Push(road.root.peers!.Game.Peak.SetStage(id, 5));
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.curPlayerStage == 5 && inv.GetInfoByType((int)StagedSword) != null, () => "the promotion and the sword");
+        var staged = Held(StagedSword);
+        Assert.Equal(5, staged.NeedPlayerUpStage);
+        Act("the sword of stage 5", () => InventoryUtility.TryToUse(staged));
+        Push(road.root.peers!.Game.Peak.SetStage(id, 0));
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.curPlayerStage == 0, () => "the stage back at 0");
+        var worn = inv.EquipDictionary[EquipSlot.weapon];
+        Assert.Equal(staged.InstanceID, worn.InstanceID);
+        Assert.True(ItemUI.CheckLevel!(worn));
+    }
+
+    /// <summary>The sword of the sample content that asks promotion stage 5.</summary>
+    private const uint StagedSword = 10104;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_new_role_of_each_class_puts_each_piece_it_starts_with_on_again_after_taking_it_off(int profession)
+    {
+        at.road.profession = profession;
+        Enter();
+        Assert.Equal(profession, GameCenter.mainPlayerMng!.MainPlayerInfo!.Prof);
+        var slots = inv.EquipDictionary.Keys.OrderBy(k => k).ToList();
+        Assert.NotEmpty(slots);
+        foreach (var slot in slots)
+        {
+            var piece = inv.EquipDictionary[slot];
+            Act("taking off " + piece.ItemName, () => InventoryUtility.DoItemAction(piece, ItemActionType.TryTakeOff));
+            Assert.False(inv.EquipDictionary.ContainsKey(slot));
+            int refusals = shown.Count(m => m.id is 10107 or 10108);
+            Act("putting on " + piece.ItemName, () => InventoryUtility.TryToUse(inv.GetEquipInfoByID(piece.InstanceID)));
+            Assert.Equal(piece.InstanceID, inv.EquipDictionary[slot].InstanceID);
+            Assert.Equal(refusals, shown.Count(m => m.id is 10107 or 10108));
+        }
     }
 
     [Fact]
