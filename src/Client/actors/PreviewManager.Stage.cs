@@ -230,7 +230,10 @@ public partial class PreviewManager
         {
             actor.transform.SetParent(holder, false);
             float height = actor.Height;
-            actor.transform.localPosition = character ? new Vector3(0, 0.25f - 0.5f * height, 0) : new Vector3(0, -0.5f * height, 0);
+            // a piece has no height of its own (it would keep the default figure's five metres and fall out of the
+            // picture): it is let down as on a side stage
+            actor.transform.localPosition = character ? new Vector3(0, 0.25f - 0.5f * height, 0)
+                : actor is PreviewEquipment ? PreviewSideStage.PieceDrop : new Vector3(0, -0.5f * height, 0);
             if (!character)
                 actor.transform.localEulerAngles = new Vector3(0, 180, 0);
         }

@@ -182,6 +182,11 @@ public sealed partial class WorldRoadScript
                 && culture.cultureUIDic[0].choose?.activeSelf == true && culture.cultureUIDic[1].culturePic?.gray == true,
                 "the first stage three levels in of ten, power 30, attack 30 to 40, the row at culture 2: " + culture.progressLabel?.text + " " + culture.gsLab?.text))
             yield break;
+        // the sword's look stands on the preview stage, drawn into the panel's view
+        yield return Wait(() => GameCenter.previewManager?.curPreviewEqObj is { eqObjTransform: not null } shown && shown.actorInfo?.EID == culture.curWeaponId
+            && GameCenter.previewManager.curShowLabel == culture.model && culture.model?.hasTexture == true, "the Angel Blade's model in the culture panel");
+        if (failed)
+            yield break;
         yield return OpsShot("70-sword-culture");
         Click(culture.cultureUIDic[0].culturePic?.sceneObject);
         yield return Wait(() => culture.tipsPanel?.activeSelf == true && culture.cultureName?.text == "Awakening Lv3"

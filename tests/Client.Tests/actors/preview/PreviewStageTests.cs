@@ -42,6 +42,7 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31002, slot = (EquipSlot)4 },
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
                 new EquipmentRef { id = 801, equip_model = "Wing/ember", previewScale = 1f },
+                new EquipmentRef { id = SwordLook, name = "Angel Blade", equip_model = "Weapon/sword_knight", previewScale = 1f, previewRotation = new Vector3(0, 180, 0) },
             ],
         };
         Config.root["Entourage"] = new EntourageRefTable
@@ -427,6 +428,42 @@ public sealed class PreviewStageTests : IDisposable
         w.Frames(3);
         Assert.Same(e, stage.previewEntourage);
         Assert.False(stage.TryPreviewSingelEntourage((EntourageInfo?)null, label));
+    }
+
+    /// <summary>A sword look of the sample content: a plain piece described under the weapon models.</summary>
+    private const int SwordLook = 9101;
+
+    [Fact]
+    public void A_swords_look_row_stands_on_the_stage_with_its_weapon_model_drawn_into_the_panels_view()
+    {
+        GameCenter.previewManager = stage;
+        var tex = Widget(44, 80);
+        var name = new SceneObject("name").AddComponent<LabelWidget>();
+        Client.features.growth.AngelSwordAdvanced.ShowSword(SwordLook, name, tex);
+        w.Frames(4);
+        Assert.Equal("Angel Blade", name.text);
+        var piece = stage.curPreviewEqObj;
+        Assert.NotNull(piece);
+        Assert.Equal(SwordLook, piece!.actorInfo!.EID);
+        // the look's own model, in the preview layer, inside the preview camera's picture, drawn into the view
+        var model = piece.eqObjTransform;
+        Assert.NotNull(model);
+        Assert.Equal("item/weapon/sword_knight", model!.sceneObject.name);
+        Assert.NotEmpty(model.sceneObject.GetComponentsInChildren<SkinnedMeshRenderer>(true));
+        Assert.Equal(Layers.Preview, model.sceneObject.layer);
+        Assert.True(tex.sceneObject.activeSelf && tex.hasTexture);
+        Assert.Same(tex, stage.curShowLabel);
+        var cam = cams.previewCamera!;
+        Assert.Equal(cam.targetTexture!.texture.id, tex.mainTexture.id);
+        var seen = cam.WorldToScreenPoint(model.position);
+        Assert.InRange(seen.X, 0, cam.pixelWidth);
+        Assert.InRange(seen.Y, 0, cam.pixelHeight);
+        // an id without a row names nothing and asks the stage for nothing
+        var other = Widget(44, 80);
+        Client.features.growth.AngelSwordAdvanced.ShowSword(424242, name, other);
+        w.Frames(2);
+        Assert.Equal("", name.text);
+        Assert.Same(tex, stage.curShowLabel);
     }
 
     [Fact]

@@ -14,12 +14,12 @@ namespace Client.Tests.features.growth;
 /// <summary>
 /// The angel sword tab over small tables: three swords of the list opening at sword levels 1, 4 and 7
 /// (items 9101 to 9103, named by their display items 91010 to 91030), levels 1 to 9 costing ore (top
-/// level 9), and sword 9101's culture in two stages (levels 1 to 10 and 11 to 20, top 20) costing
+/// level 9, attack each level and critical on the first three), and sword 9101's culture in two stages (levels 1 to 10 and 11 to 20, top 20) costing
 /// culture ore, a hero of profession 1, his bag and the sword manager on a UI world.
 /// </summary>
 internal sealed class SwordTabWorld : IDisposable
 {
-    public const int Ore = 800, CultureOre = 801, Attack = 101, Top = 9, CultureTop = 20;
+    public const int Ore = 800, CultureOre = 801, Attack = 101, Critical = 106, Top = 9, CultureTop = 20;
     public readonly UiWorld ui;
     public readonly StubNet net = new();
     public readonly MainPlayerMng owner = new();
@@ -45,8 +45,12 @@ internal sealed class SwordTabWorld : IDisposable
             {
                 id = l < 4 ? 1 : l < 7 ? 2 : 3, level = l, resOne = 9100 + (l < 4 ? 1 : l < 7 ? 2 : 3),
                 propertyList = { new PropertyProp { propOne = (ActorPropertyTag)Attack, propTwo = 10 * l } },
+                // the first three levels also give critical: level 3's next row has fewer attributes than its own
                 itemProp = { new itemProp { itemId = Ore, itemNum = l } },
             });
+        foreach (var row in levels.infoList)
+            if (row.level <= 3)
+                row.propertyList.Add(new PropertyProp { propOne = (ActorPropertyTag)Critical, propTwo = row.level });
         ConfigTestRoot.Put("AngelSword", levels);
         ConfigTestRoot.Put("culture", new AngelSwordcultureRefTable
         {
@@ -62,7 +66,7 @@ internal sealed class SwordTabWorld : IDisposable
                 },
             },
         });
-        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = Attack, stats = "Attack" } } });
+        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = Attack, stats = "Attack" }, new AttributeTypeRef { id = Critical, stats = "Critical" } } });
         items.infoList.AddRange(new[]
         {
             new EquipmentRef { id = Ore, name = "Ore", max = 999 }, new EquipmentRef { id = CultureOre, name = "Culture Ore", max = 999, diamonPrice = cultureOrePrice },

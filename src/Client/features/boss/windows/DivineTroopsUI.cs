@@ -3,7 +3,7 @@ using kv.net.NetBase;
 
 namespace Client.features.boss;
 
-/// <summary>A record line of up to three texts and a head icon: a boss kill, a fighter at a boss, or one damage need of a temple boss.</summary>
+/// <summary>A record line of up to three texts and a head icon: a boss kill, a fighter at a boss, one damage need of a temple boss, or one attribute of an angel sword level.</summary>
 public class DivineTroopsUI : Component
 {
     public LabelWidget? typeName, typeData, typeUpData;
@@ -81,6 +81,23 @@ public class DivineTroopsUI : Component
         float p = proportion > 0f && float.IsFinite(proportion) ? proportion : 1f;
         string colour = cur < need ? "[DC5839]" : "[12FF00]";
         return colour + (cur / p).ToString("G", System.Globalization.CultureInfo.InvariantCulture) + "%[-] (" + (need / p).ToString("G", System.Globalization.CultureInfo.InvariantCulture) + "%)";
+    }
+
+    /// <summary>
+    /// One attribute line of an angel sword level: the name and value of the rank-th attribute of the row.
+    /// A row without that entry hides the line.
+    /// </summary>
+    public void SetData(AngelSwordRef? row, int rank, int maxLev)
+    {
+        if (row == null || rank < 0 || rank >= row.propertyList.Count)
+        {
+            sceneObject.SetActive(false);
+            return;
+        }
+        var p = row.propertyList[rank];
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeName((int)p.propOne), "") ?? "";
+        Set(typeName, name.Length > 0 ? name : "Attribute " + (int)p.propOne);
+        Set(typeData, p.propTwo.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     internal static bool SafeName(string? s) => !string.IsNullOrEmpty(s) && s.Length <= 64 && !s.Contains("..") && s.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '/' or '.');

@@ -15,8 +15,14 @@ public class AngelSwordAdvanced : Component
     /// <summary>The client message that tells where a missing item is obtained.</summary>
     public const int MissingItemMessage = 12;
 
-    public LabelWidget? levLab, weaponName, openLev, itemName, itemNumLab, attrNow, attrNext;
+    public LabelWidget? levLab, weaponName, openLev, itemName, itemNumLab;
     public SceneObject? upGeadeBtn, breakBtn, canUpObj, notEnoughPower, fullLev, openObj, lockObj, grid_before, getPower, goToDoTaskBtn;
+    /// <summary>The attribute lines of this level under <see cref="grid"/> and of the next under <see cref="gridNext"/> (inside <see cref="grid_before"/>), by property index.</summary>
+    public GridLayout? grid, gridNext;
+    public Client.features.boss.DivineTroopsUI? itemTemplate, itemTemplate2;
+    public readonly SortedDictionary<int, Client.features.boss.DivineTroopsUI> aItems = new(), aItems2 = new();
+    /// <summary>The shown sword's model, drawn by the preview stage.</summary>
+    public TextureWidget? model;
     /// <summary>The next upgrade's material as an item cell.</summary>
     public ItemUI? itemUI;
     /// <summary>Past this step of the main quest line the panel offers the stage map's world map for power, before it the main quest.</summary>
@@ -80,7 +86,22 @@ public class AngelSwordAdvanced : Component
     {
         if (Mng is not { } m) return;
         curWeaponId = m.WeaponId;
-        if (weaponName != null) weaponName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(curWeaponId))?.name ?? "";
+        RefModel();
+    }
+
+    /// <summary>The shown sword's name, and its model drawn into the panel's view.</summary>
+    public void RefModel() => ShowSword(curWeaponId, weaponName, model);
+
+    /// <summary>A sword's name in a label and its model, as a preview item, drawn into a view (hidden while the stage takes it).</summary>
+    public static void ShowSword(int sword, LabelWidget? name, TextureWidget? view)
+    {
+        var item = new EquipmentInfo(sword, EquipmentBelongTo.PREVIEW);
+        if (name != null) name.text = item.EquipmentRef?.name ?? "";
+        if (view == null) return;
+        view.sceneObject.SetActive(false);
+        if (item.EquipmentRef != null)
+            GameCenter.previewManager?.TryPreviewSingleEquipment(item, view);
+        view.sceneObject.SetActive(true);
     }
 
     /// <summary>How many of the twelve marks a level lights: the level within its round of twelve, twelve on a round's last level.</summary>
@@ -104,10 +125,11 @@ public class AngelSwordAdvanced : Component
         if (Row(() => ConfigMng.Instance.GetAngelSwordRef(lev)) is not { } cur)
             return;
         var next = Row(() => ConfigMng.Instance.GetAngelSwordRef(lev + 1));
-        if (attrNow != null) attrNow.text = Attributes(cur, cur);
         bool atTop = lev >= maxLev;
+        Lines(aItems, grid, itemTemplate, cur, cur);
         grid_before?.SetActive(!atTop);
-        if (!atTop && attrNext != null) attrNext.text = next != null ? Attributes(cur, next) : "";
+        if (!atTop)
+            Lines(aItems2, gridNext, itemTemplate2, cur, next);
         var cost = cur.itemProp.FirstOrDefault();
         if (cost != null && cost.itemId != 0)
         {
@@ -135,17 +157,38 @@ public class AngelSwordAdvanced : Component
         fullLev?.SetActive(atTop);
     }
 
-    /// <summary>The attributes of a row, by the property indexes of the current level's row.</summary>
-    private static string Attributes(AngelSwordRef byIndexOf, AngelSwordRef row)
+    /// <summary>
+    /// The attribute lines of a row by the property indexes of the current level's row, made on first need
+    /// from the template; lines past the indexes, and those the row lacks, hidden; the grid laid out again.
+    /// </summary>
+    private static void Lines(SortedDictionary<int, Client.features.boss.DivineTroopsUI> lines, GridLayout? parent,
+        Client.features.boss.DivineTroopsUI? template, AngelSwordRef byIndexOf, AngelSwordRef? row)
     {
-        var parts = new List<string>();
-        for (int k = 0; k < byIndexOf.propertyList.Count && k < row.propertyList.Count; k++)
+        int count = byIndexOf.propertyList.Count;
+        foreach (var (k, line) in lines)
+            if (k >= count) line.sceneObject.SetActive(false);
+        for (int k = 0; k < count; k++)
         {
-            var p = row.propertyList[k];
-            string name = Row(() => ConfigMng.Instance.GetAttributeTypeRef((int)p.propOne))?.stats ?? "";
-            parts.Add((name.Length > 0 ? name : "Attribute " + (int)p.propOne) + " +" + p.propTwo);
+            if (!lines.TryGetValue(k, out var line))
+            {
+                if (CreateNew(parent, template) is not { } made) break;
+                lines[k] = line = made;
+            }
+            line.sceneObject.SetActive(true);
+            line.SetData(row, k, 0);
         }
-        return string.Join("\n", parts);
+        parent?.Reposition();
+    }
+
+    /// <summary>A copy of a template under a parent at its origin and scale one, shown; none without either.</summary>
+    public static T? CreateNew<T>(GridLayout? parent, T? template) where T : Component
+    {
+        if (template == null || parent == null) return null;
+        var o = SceneObject.Instantiate(template.sceneObject, parent.transform);
+        o.transform.localPosition = Vector3.Zero;
+        o.transform.localScale = Vector3.One;
+        o.SetActive(true);
+        return o.GetComponent<T>();
     }
 
     /// <summary>The sword shown beside the list: its name, and when locked the text that tells how it opens (a written \n breaks the line).</summary>
@@ -155,7 +198,7 @@ public class AngelSwordAdvanced : Component
         openObj?.SetActive(unlocked);
         lockObj?.SetActive(!unlocked);
         if (!unlocked && openLev != null) openLev.text = openText.Replace("\\n", "\r\n");
-        if (weaponName != null) weaponName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(sword))?.name ?? "";
+        RefModel();
     }
 
     /// <summary>Where power is got: the stage map's world map, unless the scene forbids it (it tells so itself).</summary>

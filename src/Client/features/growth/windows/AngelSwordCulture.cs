@@ -23,6 +23,8 @@ public class AngelSwordCulture : Component
     public CultureUI? cultureUI;
     public PetDevourUI? propTemplate, tipsTemplate;
     public ItemUI? resouceItem;
+    /// <summary>The shown sword's model, drawn by the preview stage.</summary>
+    public TextureWidget? model;
     public SceneObject? upGeadeBtn, closeBtn, tipsPanel, closeTips, cultureLving;
     public SpriteWidget? progressFill;
     public float progressWidth = 160;
@@ -93,8 +95,11 @@ public class AngelSwordCulture : Component
     {
         curWeaponId = sword;
         Refresh();
-        if (weaponName != null) weaponName.text = Row(() => ConfigMng.Instance.GetEquipmentRef(sword))?.name ?? "";
+        RefModel();
     }
+
+    /// <summary>The shown sword's name, and its model drawn into the panel's view.</summary>
+    public void RefModel() => AngelSwordAdvanced.ShowSword(curWeaponId, weaponName, model);
 
     public void Refresh()
     {
@@ -132,13 +137,16 @@ public class AngelSwordCulture : Component
         if ((swordCultureRef = Row(() => ConfigMng.Instance.GetSwordcultureRef(curWeaponId))) is not { } group)
             return;
         var stages = group.itemIdList;
+        // another sword's list may be longer: its icons and rows past this one's are hidden
+        foreach (var (k, icon) in cultureUIDic)
+            if (k >= stages.Count) icon.sceneObject.SetActive(false);
         int index = 0;
         for (int k = 0; k < stages.Count; k++)
         {
             var s = stages[k];
             if (!cultureUIDic.TryGetValue(k, out var icon))
             {
-                if (Create(cultureUI, grid) is not { } made) break;
+                if (AngelSwordAdvanced.CreateNew(grid, cultureUI) is not { } made) break;
                 cultureUIDic[k] = icon = made;
             }
             icon.SetCulturePic(s.openIcon);
@@ -183,11 +191,13 @@ public class AngelSwordCulture : Component
         if (progressFill != null) progressFill.width = Math.Max(1, (int)(progressWidth * progress));
         if (progressLabel != null) progressLabel.text = Math.Max(0, done).ToString(CultureInfo.InvariantCulture) + "/" + length.ToString(CultureInfo.InvariantCulture);
         if (gsLab != null) gsLab.text = "Power " + Gs(stages, index, cur);
+        foreach (var (k, shown) in attPropItems)
+            if (k >= at.propertyList.Count) shown.sceneObject.SetActive(false);
         for (int k = 0; k < at.propertyList.Count; k++)
         {
             if (!attPropItems.TryGetValue(k, out var row))
             {
-                if (Create(propTemplate, propGird) is not { } made) break;
+                if (AngelSwordAdvanced.CreateNew(propGird, propTemplate) is not { } made) break;
                 attPropItems[k] = row = made;
             }
             var p = at.propertyList[k];
@@ -221,7 +231,7 @@ public class AngelSwordCulture : Component
         {
             if (!attPropTipsItems.TryGetValue(k, out var row))
             {
-                if (Create(tipsTemplate, tipsGrid) is not { } made) break;
+                if (AngelSwordAdvanced.CreateNew(tipsGrid, tipsTemplate) is not { } made) break;
                 attPropTipsItems[k] = row = made;
             }
             row.SetData((int)s.propertyList[k].propOne, tipLev * s.propertyList[k].propTwo, 0);
@@ -255,15 +265,5 @@ public class AngelSwordCulture : Component
             GameCenter.messageMng?.AddClientMsg(new EquipmentInfo(itemMaterialId, EquipmentBelongTo.PREVIEW), AngelSwordAdvanced.MissingItemMessage);
         else
             GameCenter.messageMng?.OpenQuickBuyUI(new EquipmentInfo(itemMaterialId, itemEnoughNum, EquipmentBelongTo.PREVIEW), () => m.C2S_ReqCultureAngelSword(weapon));
-    }
-
-    private static T? Create<T>(T? template, GridLayout? parent) where T : Component
-    {
-        if (template == null || parent == null) return null;
-        var o = SceneObject.Instantiate(template.sceneObject, parent.transform);
-        o.transform.localPosition = Vector3.Zero;
-        o.transform.localScale = Vector3.One;
-        o.SetActive(true);
-        return o.GetComponent<T>();
     }
 }

@@ -66,10 +66,13 @@ public partial class NewAngelSwordWnd
         for (int i = 0; i < AngelSwordAdvanced.Marks; i++)
             p.effectPoint[i] = UIBuild.Sprite(go, "mark" + i, "button_gold", 10, 10, 6, -104 + i * 14, 38).sceneObject;
         Text(go, "nowCaption", "Now", 11, -110, 20).color = UIBuild.Dim;
-        p.attrNow = Text(go, "attrNow", "", 11, -110, 2);
+        p.grid = Lines(go, "grid", -110, 4);
+        p.itemTemplate = AttributeLine(go, "propLine");
         p.grid_before = UIBuild.Node(go, "grid_before");
         Text(p.grid_before, "nextCaption", "Next level", 11, 10, 20).color = UIBuild.Dim;
-        p.attrNext = Text(p.grid_before, "attrNext", "", 11, 10, 2);
+        p.gridNext = Lines(p.grid_before, "gridNext", 10, 4);
+        p.itemTemplate2 = AttributeLine(p.grid_before, "nextLine");
+        p.model = SwordView(go, 104, 14, 48, 84);
         Text(go, "costCaption", "Cost", 11, -110, -36).color = UIBuild.Dim;
         var cell = UIBuild.Node(go, "itemUIFather", -62, -36);
         cell.transform.localScale = new Vector3(0.45f, 0.45f, 1);
@@ -114,6 +117,7 @@ public partial class NewAngelSwordWnd
         p.progressFill = UIBuild.Sprite(p.cultureLving, "fill", "progress_fill", (int)p.progressWidth, 8, 6, -110, 14);
         p.progressFill.pivot = Pivot.Left;
         p.progressLabel = Text(p.cultureLving, "progressLabel", "", 10, 60, 14);
+        p.model = SwordView(go, 106, 10, 44, 80);
         var props = UIBuild.Node(go, "propGird", -110, -6);
         p.propGird = props.AddComponent<GridLayout>();
         p.propGird.arrangement = GridLayout.Arrangement.Vertical;
@@ -143,6 +147,38 @@ public partial class NewAngelSwordWnd
         p.tipsPanel = tips;
         p.Hook();
         return p;
+    }
+
+    /// <summary>A vertical grid of attribute lines, one every 15 units.</summary>
+    private static GridLayout Lines(SceneObject parent, string name, float x, float y)
+    {
+        var g = UIBuild.Node(parent, name, x, y).AddComponent<GridLayout>();
+        g.arrangement = GridLayout.Arrangement.Vertical;
+        g.cellHeight = 15;
+        return g;
+    }
+
+    /// <summary>An attribute line of a sword level: the attribute's name and its value (kept hidden as the template).</summary>
+    private static Client.features.boss.DivineTroopsUI AttributeLine(SceneObject parent, string name)
+    {
+        var o = UIBuild.Node(parent, name);
+        var line = o.AddComponent<Client.features.boss.DivineTroopsUI>();
+        line.typeName = Text(o, "typeName", "", 11, 0, 0);
+        line.typeData = Text(o, "typeData", "", 11, 44, 0);
+        line.typeData.color = new Color32(120, 220, 140);
+        o.SetActive(false);
+        return line;
+    }
+
+    /// <summary>The framed view the shown sword's model is drawn into.</summary>
+    private static TextureWidget SwordView(SceneObject parent, float x, float y, int w, int h)
+    {
+        UIBuild.Sprite(parent, "modelBg", "frame", w + 4, h + 4, 5, x, y);
+        var t = UIBuild.Node(parent, "model", x, y).AddComponent<TextureWidget>();
+        t.width = w;
+        t.height = h;
+        t.depth = 6;
+        return t;
     }
 
     /// <summary>An attribute row: name, value, and the next value after an arrow.</summary>

@@ -159,6 +159,33 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal((SwordTabWorld.Ore, "Ore"), (a.itemUI!.EQInfo!.EID, a.itemName!.text));
     }
 
+    private static string Lines(SortedDictionary<int, Client.features.boss.DivineTroopsUI> lines) =>
+        string.Join("|", lines.Values.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text + " " + l.typeData!.text));
+
+    /// <summary>
+    /// The advance panel's attribute lines, by the current level's attributes: this level's values and the next
+    /// level's (a next level with fewer attributes hides the line it lacks; none at the top level); a later level
+    /// with fewer attributes hides the lines it no longer has.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, "Attack 20|Critical 2", true, "Attack 30|Critical 3")]
+    [InlineData(3u, "Attack 30|Critical 3", true, "Attack 40")]
+    [InlineData(8u, "Attack 80", true, "Attack 90")]
+    [InlineData(9u, "Attack 90", false, "")]
+    public void The_advance_panel_lists_this_levels_attributes_and_the_next_levels_by_the_same_lines(uint lev, string now, bool next, string nextLines)
+    {
+        w.Lev(lev, (9101, 0));
+        var a = w.Open().AngelSwordAdvanced!;
+        Assert.Equal(now, Lines(a.aItems));
+        Assert.Equal(next, a.grid_before!.activeSelf);
+        if (!next)
+            return;
+        Assert.Equal(nextLines, Lines(a.aItems2));
+        w.Lev(5, (9101, 0));
+        Assert.Equal(("Attack 50", "Attack 60"), (Lines(a.aItems), Lines(a.aItems2)));
+        Assert.True(a.grid_before.activeSelf);
+    }
+
     /// <summary>The list's scroll by the current sword's place: none for the first two, then a row a step, stopping two rows before the end.</summary>
     [Theory]
     [InlineData(1, 12, null)]
