@@ -48,6 +48,8 @@ public sealed partial class WorldRoadScript
         yield return WaitSameShops("the bargain started");
         if (failed)
             yield break;
+        if (!Check("bargain panel picture", panel.giftSp is { sprite: not null } giftSp && giftSp.sceneObject.activeSelf && giftSp.spriteName == gift.pic_name, "the gift's picture " + gift.pic_name + " shown as " + panel.giftSp?.spriteName))
+            yield break;
         yield return Shot("73-bargain-panel");
 
         int tokens = bag.GetNumberByID((int)gm.bargainKingData!.needitem);
@@ -111,7 +113,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => panel.rewardGo?.activeSelf == true && panel.rewardList.Count(c => c.sceneObject.activeSelf) == now.items.Count, "the purchase's popup");
         if (failed)
             yield break;
-        Check("bargain king", gm.bargainKingData.infos.First(g => g.sort == gift.sort).stat == GMActivityMng.BargainHaveBuy, "bought for " + price);
+        Check("bargain king", gm.bargainKingData.infos.First(g => g.sort == gift.sort).stat == GMActivityMng.BargainHaveBuy && panel.giftTkSp is { sprite: not null } tkSp && tkSp.sceneObject.activeSelf && tkSp.spriteName == gift.pic_name,
+            "bought for " + price + ", the popup with the gift's picture " + gift.pic_name + " shown as " + panel.giftTkSp?.spriteName);
         yield return Shot("73-bargain-bought");
         Click(panel.closeTkBtn);
         yield return Wait(() => !panel.sceneObject.activeSelf && page.canBuyNumLab?.text == "[FF1E00]0[-]/1", "the panel closed, the gift bought");

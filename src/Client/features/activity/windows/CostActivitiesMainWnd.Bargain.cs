@@ -75,7 +75,7 @@ public partial class CostActivitiesMainWnd
     }
 
     /// <summary>
-    /// The bargain panel: the slots along the top; the chosen gift's price now, contents, progress, full price
+    /// The bargain panel: the slots along the top; the chosen gift's price now and picture, contents, progress, full price
     /// and cut so far on the left, with the cut or the floor purchase and the immediate purchase below; the
     /// helpers, the call for help and the help of others on the right; its popups over it.
     /// </summary>
@@ -96,6 +96,7 @@ public partial class CostActivitiesMainWnd
         Dim(o, "NowTitle", "Price now", 14, -230, 88);
         ui.nowPriceLab = UIBuild.Label(o, "NowPriceLab", "", 16, 5, -150, 88);
         ui.nowPriceLab.color = UIBuild.Accent;
+        ui.giftSp = UIBuild.Sprite(o, "GiftSp", "white", 34, 34, 5, -60, 88);
         ui.rewardGrid = WelfareLayout.Grid(o, "RewardGrid", -230, 38, 4, 64, 84);
         ui.rewardGrid.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         ui.progressSlider = Bar(o, "ProgressSlider", 240, -150, -14);
@@ -140,6 +141,7 @@ public partial class CostActivitiesMainWnd
 
         var got = Cover(o, "RewardGo", 12, 380, 220);
         UIBuild.Label(got, "Title", "[b]Bought!", 17, 3, 0, 84).color = UIBuild.Accent;
+        ui.giftTkSp = UIBuild.Sprite(got, "GiftTkSp", "white", 30, 30, 5, -70, 84);
         ui.rewardTkGrid = WelfareLayout.Grid(got, "RewardTkGrid", -130, 22, 4, 86, 96);
         ui.rewardTkGrid.transform.localScale = new Vector3(0.9f, 0.9f, 1);
         ui.closeTkBtn = UIBuild.Button(got, "CloseTkBtn", "OK", 100, 30, 5, 0, -84, "button_gold").sceneObject;
