@@ -120,15 +120,7 @@ public static partial class SampleAtlases
         }));
         items.Add(new Item("icon_bow", 48, 48, 0, (c, w, h) =>
         {
-            var wood = new Color32(160, 108, 56);
-            float px = 30, py = 6;
-            for (int i = 1; i <= 12; i++)
-            {
-                float a = MathF.PI * (i / 12f - 0.5f);
-                float x = 30 - 17 * MathF.Cos(a), y = 24 + 18 * MathF.Sin(a);
-                c.Line(px, py, x, y, 3.5f, wood, w, h);
-                (px, py) = (x, y);
-            }
+            BowArc(c, 30, 24, 17, 18, 3.5f, new Color32(160, 108, 56), w, h);
             c.Line(30, 6, 30, 42, 1, new Color32(230, 230, 220), w, h);
             c.Line(8, 24, 38, 24, 1.5f, new Color32(200, 210, 224), w, h);
             c.Rhombus(40, 24, 4, 3, new Color32(200, 210, 224), w, h);
@@ -214,17 +206,7 @@ public static partial class SampleAtlases
             c.Circle(22, 24, 2.5f, new Color32(255, 240, 190), w, h);
         }));
         // a chest with a gold lock plate: a box of rewards
-        items.Add(new Item("icon_chest", 48, 48, 0, (c, w, h) =>
-        {
-            var wood = new Color32(140, 90, 50);
-            c.RoundRect(6, 10, 36, 14, 6, new Color32(160, 104, 58), w, h);
-            c.RoundRect(6, 22, 36, 20, 3, wood, w, h);
-            c.Line(6, 23, 42, 23, 3, Gold, w, h);
-            c.Line(14, 10, 14, 42, 2.5f, Gold, w, h);
-            c.Line(34, 10, 34, 42, 2.5f, Gold, w, h);
-            c.RoundRect(20, 19, 8, 10, 2, Gold, w, h);
-            c.Circle(24, 24, 1.6f, new Color32(60, 44, 20), w, h);
-        }));
+        items.Add(new Item("icon_chest", 48, 48, 0, (c, w, h) => ChestBox(c, new Color32(160, 104, 58), new Color32(140, 90, 50), Gold, w, h)));
         // a padlock: a place not open yet
         items.Add(new Item("icon_lock", 48, 48, 0, (c, w, h) =>
         {
@@ -265,6 +247,7 @@ public static partial class SampleAtlases
         AddScenePictures(items);
         AddChestPictures(items);
         AddBoxPictures(items);
+        AddGoodsPictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

@@ -40,6 +40,9 @@ public sealed class MarketLoopbackTests : ActivityRoadTests
         Assert.False(Market.worldShopRedTip);
         Served(Server.ActivityFundsAsync(hero, 500));
         Same("on entry");
+        // every listing is drawn with its own picture, not its item family's
+        var atlas = Engine.UI.Atlases.Get(Engine.UI.SampleAtlases.CommonAtlas)!;
+        Assert.All(Market.AutionShopDic.Values, g => Assert.True(atlas.GetSprite(Client.config.ConfigMng.Instance.GetEquipmentRef(g.ItemType)?.item_res ?? "") != null, "the picture of item " + g.ItemType));
 
         var first = Market.AutionShopDic[1];
         int diamonds = Hero.DiamondCount;

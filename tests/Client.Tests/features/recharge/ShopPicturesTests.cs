@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Engine.Bundles;
+
+namespace Client.Tests.features.recharge;
+
+/// <summary>
+/// Every good a store sells and every item a zero-price offer shows in its showcase has a picture of its
+/// own in the common atlas, under the name its item row gives, so no shop cell falls back to the picture
+/// of its item family (a wing token drawn as a diamond).
+/// </summary>
+public sealed class ShopPicturesTests
+{
+    private static readonly string content = ContentPacker.FindContentFolder()!;
+
+    private static List<JsonElement> Rows(string table)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
+        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
+    }
+
+    private static int Int(JsonElement r, string field) => r.GetProperty(field).GetInt32();
+
+    /// <summary>The items a shop lists: the stores' cells, or the items of the zero-price offers' showcase boxes.</summary>
+    private static List<int> Listed(string shop)
+    {
+        if (shop == "stores") return Rows("storeCells").Select(r => Int(r, "itemId")).Distinct().ToList();
+        var boxes = Rows("ZeroYuanBuy").SelectMany(r => new[] { Int(r, "boxId"), Int(r, "boxIdTwo") }).Where(b => b > 0).ToHashSet();
+        return Rows("DropContentConfig").Where(d => boxes.Contains(Int(d, "dropContentId"))).Select(d => Int(d, "rewardItemId")).Distinct().ToList();
+    }
+
+    [Theory]
+    [InlineData("stores")]
+    [InlineData("showcases")]
+    public void Every_item_a_shop_lists_has_its_own_picture_in_the_common_atlas(string shop)
+    {
+        using var engine = new FreshEngine();
+        var atlas = SampleAtlases.Register();
+        var items = Rows("ItemConfig").ToDictionary(r => Int(r, "id"), r => r.GetProperty("item_res").GetString() ?? "");
+        var listed = Listed(shop);
+        Assert.NotEmpty(listed);
+        var unknown = listed.Where(i => !items.ContainsKey(i)).ToList();
+        Assert.True(unknown.Count == 0, shop + " list items with no row: " + string.Join(", ", unknown));
+        var missing = listed.Where(i => atlas.GetSprite(items[i]) == null).Select(i => i + " (" + items[i] + ")").ToList();
+        Assert.True(missing.Count == 0, shop + " list items whose picture the atlas lacks: " + string.Join(", ", missing));
+    }
+}
