@@ -3,7 +3,7 @@ namespace Engine.UI;
 public static partial class SampleAtlases
 {
     /// <summary>The shapes a good's picture is drawn in.</summary>
-    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Chest, Key, WingToken, Pelt, Gem }
+    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Chest, Key, WingToken, Pelt, Gem, Card }
 
     /// <summary>
     /// The pictures of the goods the stores, the market and the showcases offer, by the names their item rows
@@ -35,13 +35,63 @@ public static partial class SampleAtlases
         ("item_5015", GoodShape.Scroll, new Color32(226, 208, 160), new Color32(80, 150, 240)),
         ("item_52101", GoodShape.WingToken, new Color32(246, 120, 40), new Color32(255, 214, 110)),
         ("item_60001", GoodShape.Pelt, new Color32(150, 150, 156), new Color32(96, 96, 104)),
+        ("item_vipcard", GoodShape.Card, new Color32(226, 186, 96), new Color32(120, 40, 60)),
         ("icon_lucky_diamond", GoodShape.Gem, new Color32(110, 220, 130), new Color32(255, 236, 150)),
     ];
+
+    /// <summary>The pictures of the charge products by the names their rows give: a handful, a pouch, a chest and a crate of diamonds.</summary>
+    public static readonly string[] ChargePictures = ["charge_1", "charge_2", "charge_3", "charge_4"];
 
     static void AddGoodsPictures(List<Item> items)
     {
         foreach (var (name, shape, body, trim) in Goods)
             items.Add(new Item(name, 48, 48, 0, (c, w, h) => PaintGood(c, w, h, shape, body, trim)));
+        for (int i = 0; i < ChargePictures.Length; i++)
+        {
+            int size = i;
+            items.Add(new Item(ChargePictures[i], 48, 48, 0, (c, w, h) => PaintDiamondHoard(c, w, h, size)));
+        }
+    }
+
+    /// <summary>Diamonds heaped by the product's size: loose (0), on a pouch (1), in a chest (2), in a crate (3).</summary>
+    static void PaintDiamondHoard(PixelCanvas c, int w, int h, int size)
+    {
+        var ice = new Color32(120, 200, 255);
+        var shine = new Color32(214, 242, 255);
+        switch (size)
+        {
+            case 1:
+                c.RoundRect(10, 20, 28, 24, 10, new Color32(120, 80, 44), w, h);
+                c.RoundRect(11, 21, 26, 22, 9, new Color32(170, 116, 64), w, h);
+                c.Line(14, 22, 34, 22, 2.5f, Gold, w, h);
+                break;
+            case 2:
+                ChestBox(c, new Color32(160, 104, 58), new Color32(140, 90, 50), Gold, w, h);
+                break;
+            case 3:
+                c.RoundRect(4, 20, 40, 24, 2, new Color32(120, 84, 50), w, h);
+                c.RoundRect(6, 22, 36, 20, 1, new Color32(164, 118, 70), w, h);
+                c.Line(6, 32, 42, 32, 2, new Color32(110, 76, 44), w, h);
+                c.Line(6, 22, 42, 42, 2.5f, new Color32(110, 76, 44), w, h);
+                c.Line(42, 22, 6, 42, 2.5f, new Color32(110, 76, 44), w, h);
+                break;
+        }
+        // the heap: one diamond for a handful, more the bigger the product
+        int count = size + 1;
+        float top = size == 0 ? 24 : 14;
+        for (int k = 0; k < count; k++)
+        {
+            float x = 24 + (k - (count - 1) / 2f) * (size == 0 ? 0 : 26f / Math.Max(1, count - 1));
+            float y = top + (k % 2) * 4;
+            float r = size == 0 ? 14 : 8;
+            c.Rhombus(x, y, r, r, ice, w, h);
+            c.Rhombus(x, y - r * 0.3f, r * 0.55f, r * 0.45f, shine, w, h);
+        }
+        if (size == 0)
+        {
+            c.Rhombus(12, 36, 6, 6, ice, w, h);
+            c.Rhombus(37, 37, 5, 5, ice, w, h);
+        }
     }
 
     static void PaintGood(PixelCanvas c, int w, int h, GoodShape shape, Color32 body, Color32 trim)
@@ -225,6 +275,15 @@ public static partial class SampleAtlases
                 c.Line(24, 12, 24, 38, 3, trim, w, h);
                 c.Line(18, 18, 18, 30, 1.5f, trim, w, h);
                 c.Line(30, 18, 30, 30, 1.5f, trim, w, h);
+                break;
+            case GoodShape.Card:
+                // a gold card with a crowned V
+                c.RoundRect(5, 11, 38, 26, 4, dark, w, h);
+                c.RoundRect(6, 12, 36, 24, 3, body, w, h);
+                c.Line(6, 17, 42, 17, 2, light, w, h);
+                c.Line(17, 21, 24, 32, 3, trim, w, h);
+                c.Line(31, 21, 24, 32, 3, trim, w, h);
+                c.Triangle(18, 20, 30, 20, 24, 14, trim, w, h);
                 break;
             default:
                 c.Rhombus(24, 24, 16, 17, PixelCanvas.Lerp(body, dark, 0.35f), w, h);

@@ -23,11 +23,12 @@ public sealed class ItemCellTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EquipmentFamily.WEAPON, 1, "item_10101", "icon_sword")]
-    [InlineData(EquipmentFamily.WEAPON, 2, "item_10102", "icon_staff")]
-    [InlineData(EquipmentFamily.WEAPON, 3, "item_10103", "icon_bow")]
-    [InlineData(EquipmentFamily.WEAPON, 0, "item_10201", "icon_sword")]
+    [InlineData(EquipmentFamily.WEAPON, 1, "item_undrawn_1", "icon_sword")]
+    [InlineData(EquipmentFamily.WEAPON, 2, "item_undrawn_2", "icon_staff")]
+    [InlineData(EquipmentFamily.WEAPON, 3, "item_undrawn_3", "icon_bow")]
+    [InlineData(EquipmentFamily.WEAPON, 0, "item_undrawn_4", "icon_sword")]
     [InlineData(EquipmentFamily.WEAPON, 3, "icon_gem", "icon_gem")]
+    [InlineData(EquipmentFamily.WEAPON, 2, "item_10102", "item_10102")]
     [InlineData(EquipmentFamily.ARMOR, 3, "item_11001", "icon_armor")]
     public void A_cell_draws_the_items_own_icon_or_a_picture_of_its_kind_that_the_atlas_holds(EquipmentFamily family, int classNeed,
         string own, string shown)

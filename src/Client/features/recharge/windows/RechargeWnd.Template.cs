@@ -27,7 +27,8 @@ public partial class RechargeWnd
         var cell = bg.sceneObject.AddComponent<SingleRecharge>();
         cell.rechargeName = UIBuild.Label(bg.sceneObject, "Name", "", 15, 4, 0, 74);
         cell.rechargeName.maxWidth = 146;
-        cell.rechargePic = UIBuild.Sprite(bg.sceneObject, "Pic", "icon_diamond", 48, 48, 4, 0, 28);
+        cell.rechargePic = UIBuild.Sprite(bg.sceneObject, "Pic", SingleRecharge.StandInPicture, 48, 48, 4, 0, 28);
+        cell.rechargePic.type = SpriteWidget.Kind.Simple;
         cell.diamonds = UIBuild.Label(bg.sceneObject, "Diamonds", "", 16, 4, 0, -14);
         cell.rmb = UIBuild.Label(bg.sceneObject, "Price", "", 15, 4, 0, -40);
         var two = UIBuild.Label(bg.sceneObject, "DoublePic", "[b]x2", 14, 5, 54, 52);

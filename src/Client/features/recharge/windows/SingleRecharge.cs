@@ -26,6 +26,11 @@ public sealed class SingleRecharge : Component
         if (rechargeName != null) rechargeName.text = info.ChargeName;
         if (rmb != null) rmb.text = info.ChargeAmount;
         if (diamonds != null) diamonds.text = info.ChargeDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (rechargePic != null)
+        {
+            rechargePic.spriteName = Picture(rechargePic, info.ChargePic);
+            rechargePic.MakePixelPerfect();
+        }
         var mng = GameCenter.rechargeMng;
         bool three = mng?.IsHaveThree ?? false;
         var record = mng?.GetRechargeDoubleById(info.ID);
@@ -35,6 +40,13 @@ public sealed class SingleRecharge : Component
         if (rechargeBtn != null)
             TouchListener.Get(rechargeBtn).onClick = _ => Buy();
     }
+
+    /// <summary>The picture a product without one of its own shows.</summary>
+    public const string StandInPicture = "icon_diamond";
+
+    /// <summary>The product's own picture when its name is a plain sprite name the cell's atlas holds, else the stand-in.</summary>
+    public static string Picture(SpriteWidget widget, string name) =>
+        Engine.Bundles.AssetPath.IsSafeName(name) && widget.atlas?.GetSprite(name) != null ? name : StandInPicture;
 
     /// <summary>The buy button: asks for the purchase and blocks this cell's button for three seconds.</summary>
     public void Buy()
