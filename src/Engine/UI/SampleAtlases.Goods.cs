@@ -3,7 +3,7 @@ namespace Engine.UI;
 public static partial class SampleAtlases
 {
     /// <summary>The shapes a good's picture is drawn in.</summary>
-    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Chest, Key, WingToken, Pelt, Gem, Card }
+    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Key, WingToken, Pelt, Gem, Card }
 
     /// <summary>
     /// The pictures of the goods the stores, the market and the showcases offer, by the names their item rows
@@ -29,7 +29,6 @@ public static partial class SampleAtlases
         ("item_30001", GoodShape.Potion, new Color32(214, 52, 62), new Color32(255, 170, 170)),
         ("item_30002", GoodShape.BigPotion, new Color32(200, 30, 48), new Color32(255, 150, 150)),
         ("item_30003", GoodShape.Scroll, new Color32(226, 208, 160), new Color32(90, 190, 100)),
-        ("item_30005", GoodShape.Chest, new Color32(150, 96, 52), new Color32(214, 176, 92)),
         ("item_30006", GoodShape.Key, new Color32(230, 190, 90), new Color32(150, 110, 40)),
         ("item_30010", GoodShape.Tonic, new Color32(90, 210, 110), new Color32(230, 255, 220)),
         ("item_5015", GoodShape.Scroll, new Color32(226, 208, 160), new Color32(80, 150, 240)),
@@ -241,10 +240,6 @@ public static partial class SampleAtlases
                 c.Line(15, 24, 28, 24, 1.5f, new Color32(120, 90, 60), w, h);
                 c.RoundRect(20, 27, 8, 14, 1, trim, w, h);
                 c.Triangle(20, 41, 28, 41, 24, 37, body, w, h);
-                break;
-            case GoodShape.Chest:
-                ChestBox(c, PixelCanvas.Lerp(body, Color32.White, 0.12f), body, trim, w, h);
-                c.Circle(38, 8, 2, new Color32(255, 250, 220), w, h);
                 break;
             case GoodShape.Key:
                 c.Ring(15, 15, 8, 4, body, w, h);
