@@ -277,8 +277,27 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("star souls", AstrolabeMng.Held((int)SoulRoadPolish) == 0 && first.posLvLab?.text == "Lv.1" && !mng.HaveRedPoint(FunctionTipTag.StarSoulRed),
             "the polish spent, the position at Lv.1 and the star souls dark");
+        if (!Check("star souls", tab.protossImproveUI.itemUI?.EQInfo?.EID == (int)SoulRoadStone && tab.protossImproveUI.nameLab?.text.Contains("Star Soul of Valor") == true,
+                "the raised position's stone in its cell: " + tab.protossImproveUI.nameLab?.text))
+            yield break;
         yield return Shot("69-starsoul-position");
         Click(tab.protossImproveUI.closeBtn);
+
+        // the detail's replace opens the choice on the set stone with its attributes, the bag holding no other stone of the class
+        Click(first.unlockGo);
+        yield return Wait(() => tab.protossDetailUI is { isShown: true }, "the stone detail again");
+        if (failed)
+            yield break;
+        Click(detail.replaceBtn);
+        yield return Wait(() => choice.isShown && choice.haveStarGo?.activeSelf == true, "the stone choice on the set stone");
+        if (failed)
+            yield break;
+        if (!Check("star souls", choice.curStarItem?.EQInfo?.EID == (int)SoulRoadStone && choice.classPropLab?.text.Length > 0 && choice.basePropLab?.text.Length > 0
+                && choice.otherPropLab?.text.Length > 0 && choice.noneGo?.activeSelf == true && (choice.scrollView?.dragAmount.Y ?? 1) < 0.01f,
+                "the set stone's class, base and random lines, no other stone and the list at its top: " + choice.classPropLab?.text + " / " + choice.basePropLab?.text + " / " + choice.otherPropLab?.text))
+            yield break;
+        yield return Shot("69-starsoul-replace");
+        Click(choice.closeBtn);
     }
 
     /// <summary>The stone and shard the infinity steps give: a faint power stone (capped at level 2) and one level-0 raise.</summary>

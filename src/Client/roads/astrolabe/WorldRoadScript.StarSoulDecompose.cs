@@ -30,7 +30,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int rows = panel.protossItemList.Count(r => r.sceneObject.activeSelf);
-        if (!Check("star-soul decomposition", rows == Math.Min(greens + 2, ProtossDecomposeUI.MaxRows) && panel.onekeyList.Count == greens + 2
+        // every green stone listed, each in its cell
+        bool cells = panel.protossItemList.Where(r => r.sceneObject.activeSelf).All(r => r.itemCell?.EQInfo is { Quality: 2 });
+        if (!Check("star-soul decomposition", rows == greens + 2 && cells && panel.onekeyList.Count == greens + 2
                 && panel.oneKeyDecomposeBtn?.activeSelf == true && panel.quailtyToggle[0].value,
                 rows + " green rows with their buttons and the all-at-once button"))
             yield break;

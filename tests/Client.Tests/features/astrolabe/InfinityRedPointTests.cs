@@ -126,4 +126,18 @@ public sealed class InfinityRedPointTests : IDisposable
         var sent = Assert.IsType<pt_action_two_int_d012>(w.Sent().Last());
         Assert.Equal((30051, (ulong)high, 1ul), (sent.action, sent.data_One, sent.data_Two));
     }
+
+    [Fact]
+    public void The_decomposition_lists_every_free_stone_in_its_cell_in_a_scrolled_view()
+    {
+        // seven free stones: more than the panel's height holds
+        w.Load(1, Enumerable.Range(1, 7).Select(i => Rec((uint)(40 + i), i % 2 == 0 ? Strong : Weak)).ToArray());
+        var panel = InfinitySubWnd.BuildTemplate(new SceneObject("infinity")).infinityDecomposeUI!;
+        var stones = GameCenter.inventoryMng!.GetInfinityDecomposeList();
+        panel.SetInfinityDecomposeUI(stones);
+        var rows = panel.itemList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(stones.Select(s => s.InstanceID), rows.Select(r => r.itemCell!.EQInfo!.InstanceID));
+        Assert.Equal(7, rows.Count);
+        Assert.All(rows, r => Assert.Same(panel.scrollView!.transform, r.transform.parent!.parent));
+    }
 }

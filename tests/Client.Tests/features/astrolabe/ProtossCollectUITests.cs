@@ -127,6 +127,8 @@ public sealed class ProtossCollectUITests : IDisposable
         cell.Click();
         var rows = panel.collectItemList.Where(r => r.sceneObject.activeSelf).ToList();
         Assert.Equal("Score 5", rows[0].fightGsLab!.text);
+        // each candidate stands in its item cell
+        Assert.Equal(new[] { unchecked((int)High), 2 }, rows.Select(r => r.haveStarItem!.EQInfo!.InstanceID));
         w.net.sent.Clear();
         rows[0].Click();
         var ask = Assert.Single(w.Sent().OfType<pt_action_int_d003>());

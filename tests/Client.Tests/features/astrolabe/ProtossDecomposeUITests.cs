@@ -58,4 +58,18 @@ public sealed class ProtossDecomposeUITests : IDisposable
         ask.delYes!(Array.Empty<object?>());
         Assert.Equal(new uint[] { 2, 1 }, Assert.Single(w.Sent().OfType<pt_req_item_recycle_d104>()).recycle_list);
     }
+
+    [Fact]
+    public void The_tab_s_panel_lists_every_stone_of_the_quality_in_its_cell_in_a_scrolled_view()
+    {
+        // seven green stones: more than the panel's height holds
+        w.Load(1, Enumerable.Range(1, 7).Select(i => Rec((uint)i, i % 2 == 0 ? GreenHigh : GreenLow)).ToArray());
+        var tabPanel = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDecomposeUI!;
+        tabPanel.Open();
+        var rows = tabPanel.protossItemList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(new[] { 1, 3, 5, 7, 2, 4, 6 }, rows.Select(r => r.itemCell!.EQInfo!.InstanceID));
+        Assert.All(rows, r => Assert.True(r.itemCell!.canShowRank));
+        Assert.All(rows, r => Assert.Same(tabPanel.scrollView!.transform, r.transform.parent!.parent));
+        Assert.Equal(7, tabPanel.onekeyList.Count);
+    }
 }

@@ -288,4 +288,145 @@ public sealed class StarSoulRedPointTests : IDisposable
             GameCenter.astrolabeMng = null;
         }
     }
+
+    /// <summary>A stone of class 1 with three base pairs, two random draws and a class attribute of 250 in hundredths.</summary>
+    private const int Rich = 905;
+
+    private void RichStone()
+    {
+        w.Row(new EquipmentRef { id = Rich, family = EquipmentFamily.STARSOUL, max = 1, gs = 300, quality = 5, attrType = { 1, 2 },
+            attributePairList = { new AttributePair { tag = (ActorPropertyTag)101, value = 11 }, new AttributePair { tag = (ActorPropertyTag)102, value = 22 }, new AttributePair { tag = (ActorPropertyTag)103, value = 33 } } });
+        ((ProstrossStarSoulRefTable)Config.root["StarSoulConfig"]).infoList.Add(new() { id = Rich, classId = 1, suitId = 1, classProp = new AttributePair { tag = (ActorPropertyTag)105, value = 250 } });
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = {
+            new() { id = 101, stats = "Attack" }, new() { id = 102, stats = "Defence" }, new() { id = 103, stats = "Life" }, new() { id = 105, stats = "Crit", proportion = 100 } } };
+        Config.root["randmPropertyConfig"] = new RandPropRefTable { infoList = {
+            new RandPropRef { id = 1, propType = 101, propVal = 5, quality = 2 }, new RandPropRef { id = 2, propType = 105, propVal = 8, quality = 4 } } };
+    }
+
+    [Fact]
+    public void The_stone_choice_shows_the_set_stone_s_class_base_and_random_lines_and_clears_them_for_an_empty_position()
+    {
+        RichStone();
+        w.Load(1, Rec(10, Rich, 1, 15001), Rec(20, StoneB));
+        Souls(1, Pos(1, 10), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            var choice = tab.protossStarSoulUI!;
+            var rows = ConfigMng.Instance.GetProtossSortRefList(Soul)!;
+            choice.SetProtossStarSoulUI(rows[0]);
+            Assert.True(choice.haveStarGo!.activeSelf);
+            Assert.Equal(("Crit", "2.5%"), (choice.classPropLab!.text, choice.classValueLab!.text));
+            // the first two base pairs only
+            Assert.Equal(("Attack\nDefence", "+11\n+22"), (choice.basePropLab!.text, choice.basePropValueLab!.text));
+            // each draw in its quality's colour
+            Assert.Equal("[A4E66F]Attack:[-]\n[C776F3]Crit:[-]", choice.otherPropLab!.text);
+            Assert.Equal("[A4E66F]+5[-]\n[C776F3]+8[-]", choice.otherPropValueLab!.text);
+            // the empty position shows none of the stone's lines
+            choice.SetProtossStarSoulUI(rows[1]);
+            Assert.Equal((true, false), (choice.emptyGo!.activeSelf, choice.haveStarGo.activeSelf));
+            Assert.Null(choice.curStarItem!.EQInfo);
+            Assert.All(new[] { choice.classPropLab, choice.basePropLab, choice.otherPropLab, choice.fightLab! }, l => Assert.Equal("", l.text));
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Fact]
+    public void The_stone_detail_shows_the_random_lines_only_for_a_stone_that_has_them()
+    {
+        RichStone();
+        w.Load(1, Rec(10, Rich, 1, 15001), Rec(11, StoneA, 1, 15002));
+        Souls(1, Pos(1, 10), Pos(2, 11));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            var detail = tab.protossDetailUI!;
+            var rows = ConfigMng.Instance.GetProtossSortRefList(Soul)!;
+            detail.SetProtossStrengDetailUI(rows[0], null);
+            Assert.True(detail.otherPropGo!.activeSelf);
+            Assert.Equal("[A4E66F]+5[-]\n[C776F3]+8[-]", detail.otherPropValueLab!.text);
+            detail.SetProtossStrengDetailUI(rows[1], null);
+            Assert.False(detail.otherPropGo.activeSelf);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Theory]
+    // polish held against the one the raise takes: the placed stone stands in the raise's cell either way; short, the raise names the polish and opens the decomposition
+    [InlineData(1u, false)]
+    [InlineData(0u, true)]
+    public void The_position_raise_shows_the_placed_stone_and_when_short_opens_the_decomposition(uint polish, bool decomposes)
+    {
+        var bag = new List<item_des> { Rec(10, StoneA, 1, 15001) };
+        if (polish > 0)
+            bag.Add(Rec(2, Polish, polish));
+        w.Load(1, bag.ToArray());
+        Souls(1, Pos(1, 10), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            tab.curProtossRef = ConfigMng.Instance.GetProtossSortRefList(Soul)![0];
+            tab.OnProtossDetailCallback(ProtossUseType.UPSTARLV);
+            var improve = tab.protossImproveUI!;
+            Assert.True(improve.isShown);
+            Assert.Equal((StoneA, 10), (improve.itemUI!.EQInfo!.EID, improve.itemUI.EQInfo.InstanceID));
+            w.net.sent.Clear();
+            TouchListener.Get(improve.upBtn!).onClick!(improve.upBtn!);
+            Assert.Equal(decomposes, tab.protossDecomposeUI!.sceneObject.activeSelf);
+            Assert.Equal(!decomposes, improve.isShown);
+            Assert.Equal(decomposes ? 0 : 1, w.Sent().Count);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Fact]
+    public void The_stone_choice_opens_at_the_top_of_its_list_after_being_scrolled()
+    {
+        var bag = new List<item_des> { Rec(10, StoneA, 1, 15001) };
+        for (uint i = 0; i < 9; i++)
+            bag.Add(Rec(20 + i, StoneB));
+        w.Load(1, bag.ToArray());
+        Souls(1, Pos(1, 10), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        // frames lay the rows out, as the window does
+        var host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            tab.curProtossRef = ConfigMng.Instance.GetProtossSortRefList(Soul)![0];
+            var choice = tab.protossStarSoulUI!;
+            var view = choice.scrollView!;
+            // opened from the detail's replace, scrolled to the end, closed, and opened again by each way in
+            foreach (var reopen in new Action[] { () => tab.OnProtossDetailCallback(ProtossUseType.REPLACESTAR), () => tab.RefreshClickStarSoul(tab.curProtossRef!, StarSoulPosState.UnEqu) })
+            {
+                tab.OnProtossDetailCallback(ProtossUseType.REPLACESTAR);
+                host.RunFrames(2);
+                view.SetDragAmount(0, 1, true);
+                Assert.True(view.dragAmount.Y > 0.9f, "drag " + view.dragAmount + " b " + view.bounds + " clip " + view.panel.finalClipRegion);
+                TouchListener.Get(choice.closeBtn!).onClick!(choice.closeBtn!);
+                view.SetDragAmount(0, 1, true);
+                reopen();
+                host.RunFrames(2);
+                Assert.True(choice.isShown);
+                Assert.Equal(0f, view.dragAmount.Y, 3);
+            }
+        }
+        finally
+        {
+            host.Shutdown();
+            GameCenter.astrolabeMng = null;
+        }
+    }
 }

@@ -1,15 +1,16 @@
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The decomposition of free infinity stones: each with its yield and its own decompose button, and one
-/// button that decomposes every white, green and blue one after a question.
+/// The decomposition of free infinity stones: every one in a scrolled list, each in its cell with its yield
+/// and its own decompose button, and one button that decomposes every white, green and blue one after a question.
 /// </summary>
 public class InfinityDecomposeUI : StarSoulPanel
 {
     /// <summary>The highest quality the one-key button takes; the question it asks first.</summary>
-    public const int OneKeyQuality = 3, OneKeyMessage = 1051, MaxRows = 5;
+    public const int OneKeyQuality = 3, OneKeyMessage = 1051;
 
     public GridLayout? itemGrid;
+    public ScrollArea? scrollView;
     public Func<SceneObject, InfinityToggle>? itemPrefab;
     public readonly List<InfinityToggle> itemList = new();
     public SceneObject? emptyGo, oneKeyDecomposeBtn;
@@ -29,7 +30,9 @@ public class InfinityDecomposeUI : StarSoulPanel
     {
         onekeyList.Clear();
         onekeyList.AddRange(OneKeyOf(stones));
-        ReusedRows.Show(itemList, itemGrid, itemPrefab, stones.Take(MaxRows).ToList(), (row, s, _) => row.SetInfinityDecompose(s));
+        // every stone is listed, the view scrolling past what the panel holds, from its top
+        scrollView?.ResetPosition();
+        ReusedRows.Show(itemList, itemGrid, itemPrefab, stones, (row, s, _) => row.SetInfinityDecompose(s));
         emptyGo?.SetActive(stones.Count == 0);
         // with nothing to take the button is hidden, so an empty list is never sent
         oneKeyDecomposeBtn?.SetActive(onekeyList.Count > 0);

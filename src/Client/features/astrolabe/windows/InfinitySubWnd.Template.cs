@@ -151,20 +151,24 @@ public partial class InfinitySubWnd
         d.closeBtn = close;
         d.emptyGo = UIBuild.Label(p, "Empty", "No free stone to decompose", 13, 3, 0, 0).sceneObject;
         d.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        d.itemGrid = WelfareLayout.Column(p, "Rows", 0, 80, 36);
+        // every free stone, scrolled between the title and the one-key button
+        const int ViewH = 180;
+        d.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -88 + ViewH / 2f, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
+        d.itemGrid = WelfareLayout.Column(d.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 18, 36);
         d.itemPrefab = DecomposeRow;
         d.oneKeyDecomposeBtn = UIBuild.Button(p, "OneKeyBtn", "Decompose all low", 170, 30, 3, 0, -108, "button_gold").sceneObject;
         d.BindClicks();
         return d;
     }
 
-    /// <summary>A stone to decompose: its name, score and yield, and its own decompose button.</summary>
+    /// <summary>A stone to decompose: the stone in its cell with its name, score and yield, and its own decompose button.</summary>
     internal static InfinityToggle DecomposeRow(SceneObject grid)
     {
         var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 370, 32, 3);
         var go = bg.sceneObject;
         var t = go.AddComponent<InfinityToggle>();
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -170, 0, 0, LabelWidget.Alignment.Left);
+        t.itemCell = AstrolabeMainWnd.CostCell(go, -165, 0);
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -142, 0, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
         t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, -6, 0);
         t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, 58, 0);

@@ -14,6 +14,8 @@ public class InfinityToggle : Component
     public LabelWidget? nameLab, levLab, fightGsLab, decomposeNumLab, skillName, lockLab;
     public SceneObject? redPoint, betterSp, lownerSp, btn, onMark;
     public SpriteWidget? skillIcon;
+    /// <summary>A decomposition row's stone in its cell: icon, rank and tip.</summary>
+    public ItemUI? itemCell;
     /// <summary>The lock text's design template, read once from the label; "#0#" stands for the level.</summary>
     public string tempStr = "";
     private Action? onClick;
@@ -78,6 +80,11 @@ public class InfinityToggle : Component
     public void SetInfinityDecompose(Client.ui.EquipmentInfo? stone)
     {
         if (stone == null) return;
+        if (itemCell != null)
+        {
+            itemCell.canShowRank = true;
+            itemCell.FillInfo(stone);
+        }
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + stone.GS;
         if (decomposeNumLab != null) decomposeNumLab.text = "Yields " + stone.PetExp;

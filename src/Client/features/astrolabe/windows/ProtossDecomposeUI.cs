@@ -1,18 +1,19 @@
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The decomposition of the bag's star-soul stones: the stones of one chosen quality (green, blue, purple or
-/// orange), lowest score first, each with its own decompose button, and for green and blue one button that
+/// The decomposition of the bag's star-soul stones: every stone of one chosen quality (green, blue, purple or
+/// orange), lowest score first in a scrolled list, each in its cell with its yield and its own decompose button, and for green and blue one button that
 /// decomposes them all after a question.
 /// </summary>
 public class ProtossDecomposeUI : StarSoulPanel
 {
-    /// <summary>The qualities of the toggles in order; the highest one the all-at-once button takes; the rows shown.</summary>
+    /// <summary>The qualities of the toggles in order; the highest one the all-at-once button takes.</summary>
     public static readonly int[] Qualities = { 2, 3, 4, 5 };
-    public const int OneKeyTop = 3, MaxRows = 5;
+    public const int OneKeyTop = 3;
 
     public readonly List<WidgetToggle> quailtyToggle = new();
     public GridLayout? itemGrid;
+    public ScrollArea? scrollView;
     public Func<SceneObject, InfinityToggle>? protossPrefab;
     public readonly List<InfinityToggle> protossItemList = new();
     public SceneObject? emptyGo, oneKeyDecomposeBtn;
@@ -69,7 +70,8 @@ public class ProtossDecomposeUI : StarSoulPanel
         onekeyList.Clear();
         var stones = (GameCenter.inventoryMng?.GetAllDecomposeInfoList(curChooseQuality) ?? new List<Client.ui.EquipmentInfo>()).OrderBy(s => s.GS).ToList();
         if (curChooseQuality <= OneKeyTop) onekeyList.AddRange(stones.Select(s => unchecked((uint)s.InstanceID)));
-        ReusedRows.Show(protossItemList, itemGrid, protossPrefab, stones.Take(MaxRows).ToList(), (row, s, _) => row.SetInfinityDecompose(s));
+        scrollView?.ResetPosition();
+        ReusedRows.Show(protossItemList, itemGrid, protossPrefab, stones, (row, s, _) => row.SetInfinityDecompose(s));
         emptyGo?.SetActive(stones.Count == 0);
         oneKeyDecomposeBtn?.SetActive(onekeyList.Count > 0);
     }

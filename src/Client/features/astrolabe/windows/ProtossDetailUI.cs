@@ -5,7 +5,7 @@ namespace Client.features.astrolabe;
 
 /// <summary>
 /// The stone detail of a filled position: the stone's name, score, class and first two base attributes,
-/// its suit tiers lit by the soul's suit count, the position's level and level attributes, and the
+/// its random attributes, its suit tiers lit by the soul's suit count, the position's level and level attributes, and the
 /// raise, replace and take-out buttons.
 /// </summary>
 public class ProtossDetailUI : StarSoulPanel
@@ -15,6 +15,9 @@ public class ProtossDetailUI : StarSoulPanel
     public LabelWidget? nameLab, gsLab, strengLvLab, clssProNameLab, clssProDesLab, basePropLab, basePropValueLab,
         suitLab, strengPropLab, strengPropValueLab;
     public SceneObject? upBtn, upBtnRed, replaceBtn, replaceBtnRed, unloadBtn, strengPropGo;
+    /// <summary>The stone's random attributes, shown only when it has some.</summary>
+    public SceneObject? otherPropGo;
+    public LabelWidget? otherPropLab, otherPropValueLab;
     /// <summary>The collection mode's parts: its attributes, the collected mark, its buttons, and the position mode's buttons it hides.</summary>
     public LabelWidget? collectPropLab, collectPropValueLab;
     public SceneObject? collectPropGo, collectStageGo, collectGo, replaceCollectBtn, replaceCollectBtnRed, unloadCollectBtn, upBtnGo;
@@ -51,6 +54,7 @@ public class ProtossDetailUI : StarSoulPanel
         else
             item = new Client.ui.EquipmentInfo(data.id, Client.ui.EquipmentBelongTo.PREVIEW);
         shownItem = item;
+        otherPropGo?.SetActive(false);
         if (item != null)
         {
             if (nameLab != null) nameLab.text = item.ItemStrColor + TextMarkup.Escape(item.ItemName) + "[-]";
@@ -61,6 +65,7 @@ public class ProtossDetailUI : StarSoulPanel
             var (bn, bv) = StarSoulText.Pairs((item.AttributePairList ?? new List<AttributePair>()).Take(2), names, values);
             if (basePropLab != null) basePropLab.text = bn;
             if (basePropValueLab != null) basePropValueLab.text = bv;
+            RandomLines(item);
             if (suitLab != null) suitLab.text = SuitLines(data, new Dictionary<int, int> { [data.suitId] = 0 });
             var (cn, cv) = StarSoulText.Pairs(data.collectProp, names, values);
             var colour = showBtn ? CollectedColour : UIBuild.Dim;
@@ -90,6 +95,15 @@ public class ProtossDetailUI : StarSoulPanel
         };
     }
 
+    /// <summary>The stone's random draws, their group shown exactly when there is one.</summary>
+    private void RandomLines(Client.ui.EquipmentInfo item)
+    {
+        var (n, v) = StarSoulText.RandomPairs(item, names, values);
+        if (otherPropLab != null) otherPropLab.text = n;
+        if (otherPropValueLab != null) otherPropValueLab.text = v;
+        otherPropGo?.SetActive(n.Length > 0);
+    }
+
     /// <summary>The colour of the attributes a collected kind gives.</summary>
     public static readonly Color32 CollectedColour = new(18, 255, 0, 255);
 
@@ -103,6 +117,7 @@ public class ProtossDetailUI : StarSoulPanel
         var rec = mng.GetStarSoulStoneInfo(data);
         var stone = rec is { StarSoulStoneOnlyId: >= 1 } ? GameCenter.inventoryMng?.GetEquipInfoByID(rec.BagKey) : null;
         var kind = stone == null ? null : Row(() => ConfigMng.Instance.GetProtossStarSoulRef(stone.EID));
+        otherPropGo?.SetActive(false);
         if (stone != null)
         {
             if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
@@ -115,6 +130,7 @@ public class ProtossDetailUI : StarSoulPanel
             var (n, v) = StarSoulText.Pairs((stone.AttributePairList ?? new List<AttributePair>()).Take(2), names, values);
             if (basePropLab != null) basePropLab.text = n;
             if (basePropValueLab != null) basePropValueLab.text = v;
+            RandomLines(stone);
             if (strengLvLab != null) strengLvLab.text = "Position Lv." + (rec?.StarSoulStoneLv ?? 0) + "/" + PosTopLevel;
         }
         if (suitLab != null) suitLab.text = kind == null ? "" : SuitLines(kind, mng.GetActiveSuitDic(data));

@@ -3,12 +3,14 @@ using System.Text;
 
 namespace Client.features.astrolabe;
 
-/// <summary>The level-up of a position: its level and score, its attributes now and at the next level, the cost and the raise.</summary>
+/// <summary>The level-up of a position: the stone placed there in its cell, the position's level and score, its attributes now and at the next level, the cost and the raise.</summary>
 public class ProtossImproveUI : StarSoulPanel
 {
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
-    public LabelWidget? gsLab, lvLab, propLab, propValueLab, consuemNumLab;
+    public LabelWidget? gsLab, lvLab, nameLab, propLab, propValueLab, consuemNumLab;
+    /// <summary>The cell of the stone placed in the position.</summary>
+    public ItemUI? itemUI;
     public SceneObject? consumeGo, upBtn, maxGo;
     /// <summary>The cell of the item a raise costs.</summary>
     public ItemUI? consuemItem;
@@ -26,6 +28,9 @@ public class ProtossImproveUI : StarSoulPanel
         if (data == null || GameCenter.astrolabeMng is not { } mng) return;
         var rec = mng.GetStarSoulStoneInfo(data);
         uint lv = rec?.StarSoulStoneLv ?? 0;
+        var placed = rec is { StarSoulStoneOnlyId: >= 1 } ? GameCenter.inventoryMng?.GetEquipInfoByID(rec.BagKey) : null;
+        itemUI?.FillInfo(placed);
+        if (nameLab != null) nameLab.text = placed == null ? "" : placed.ItemStrColor + TextMarkup.Escape(placed.ItemName) + "[-]";
         if (gsLab != null) gsLab.text = "Score " + (rec?.StarSoulStoneGs ?? 0);
         if (lvLab != null) lvLab.text = "LV." + lv;
         int at = (int)Math.Min(lv, int.MaxValue - 1);

@@ -1,15 +1,20 @@
 using Client.config;
+using System.Text;
 
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// The stone choice of a position: the stone set there now with its score, and every bag stone of the
-/// soul's class, best first and scrolled, each marked better or lower than the one set and placing itself on a click.
+/// The stone choice of a position: the stone set there now with its score, class, first two base and
+/// random attributes, and every bag stone of the soul's class, best first and scrolled, each marked better
+/// or lower than the one set and placing itself on a click. Each opening starts at the top of the list.
 /// </summary>
 public class ProtossStarSoulUI : StarSoulPanel
 {
     public SceneObject? emptyGo, haveStarGo, noneGo;
     public LabelWidget? curNameLab, fightLab;
+    /// <summary>The set stone's attributes: its class attribute, its first two base pairs and its random draws.</summary>
+    public LabelWidget? classPropLab, classValueLab, basePropLab, basePropValueLab, otherPropLab, otherPropValueLab;
+    private readonly StringBuilder names = new(), values = new();
     /// <summary>The cell of the stone set in the position.</summary>
     public ItemUI? curStarItem;
     public ScrollArea? scrollView;
@@ -29,17 +34,38 @@ public class ProtossStarSoulUI : StarSoulPanel
         emptyGo?.SetActive(id == 0);
         haveStarGo?.SetActive(id > 0);
         var placed = id == 0 ? null : GameCenter.inventoryMng?.GetEquipInfoByID(unchecked((int)id));
-        if (placed != null)
-        {
-            curStarItem?.FillInfo(placed);
-            if (curNameLab != null) curNameLab.text = placed.ItemStrColor + TextMarkup.Escape(placed.ItemName) + "[-]";
-            if (fightLab != null) fightLab.text = "Score " + placed.GS;
-        }
+        // a stone the position names but the bag no longer knows leaves the lines empty, not the last stone's
+        curStarItem?.FillInfo(placed);
+        if (curNameLab != null) curNameLab.text = placed == null ? "" : placed.ItemStrColor + TextMarkup.Escape(placed.ItemName) + "[-]";
+        if (fightLab != null) fightLab.text = placed == null ? "" : "Score " + placed.GS;
+        var kind = placed == null ? null : Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetProtossStarSoulRef(placed.EID), null);
+        if (classPropLab != null) classPropLab.text = kind == null ? "" : TextMarkup.Escape(Client.ui.tips.PropText.Name((int)kind.classProp.tag));
+        if (classValueLab != null) classValueLab.text = kind == null ? "" : StarSoulText.ClassValue(kind.classProp);
+        var (bn, bv) = StarSoulText.Pairs((placed?.AttributePairList ?? new List<AttributePair>()).Take(2), names, values);
+        if (basePropLab != null) basePropLab.text = bn;
+        if (basePropValueLab != null) basePropValueLab.text = bv;
+        var (rn, rv) = placed == null ? ("", "") : StarSoulText.RandomPairs(placed, names, values);
+        if (otherPropLab != null) otherPropLab.text = rn;
+        if (otherPropValueLab != null) otherPropValueLab.text = rv;
         if (data == null) return;
         var candidates = (GameCenter.inventoryMng?.GetStarSoulPosInfoList(data.classId) ?? new List<Client.ui.EquipmentInfo>())
             .OrderByDescending(e => e.GS).ToList();
         // every stone of the class is offered, the list scrolling past what the panel holds
         ReusedRows.Show(starSoulItemList, protossGrid, protossPrefab, candidates, (row, stone, _) => row.SetStarItem(data, stone, Compare(stone.GS, placed?.GS)));
         noneGo?.SetActive(candidates.Count == 0);
+    }
+
+    /// <summary>Shows the panel with its list back at the top.</summary>
+    public override void Show()
+    {
+        base.Show();
+        scrollView?.ResetPosition();
+    }
+
+    /// <summary>Puts the list back at the top and hides the panel.</summary>
+    public override void Close()
+    {
+        scrollView?.ResetPosition();
+        base.Close();
     }
 }

@@ -88,7 +88,8 @@ public partial class ProtossSubWnd
         var bg = UIBuild.Sprite(grid, "Row", "panel_dark", CollectW - 60, 32, 3);
         var go = bg.sceneObject;
         var t = go.AddComponent<ProtossToggle>();
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -(CollectW - 60) / 2f + 10, 0, 0, LabelWidget.Alignment.Left);
+        t.haveStarItem = AstrolabeMainWnd.CostCell(go, -(CollectW - 60) / 2f + 18, 0);
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -(CollectW - 60) / 2f + 40, 0, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
         t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, 40, 0);
         t.equStarBtn = UIBuild.Button(go, "CollectBtn", "Collect", 76, 26, 4, (CollectW - 60) / 2f - 44, 0, "button_gold").sceneObject;

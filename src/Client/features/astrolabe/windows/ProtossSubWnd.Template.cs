@@ -128,6 +128,10 @@ public partial class ProtossSubWnd
         d.basePropLab = AstrolabeLayout.Column(p, "BaseNames", -190, 38);
         d.basePropValueLab = AstrolabeLayout.Column(p, "BaseValues", -20, 38, true);
         d.suitLab = AstrolabeLayout.Column(p, "Suit", 10, 74);
+        d.otherPropGo = UIBuild.Node(p, "RandomProps");
+        d.otherPropLab = AstrolabeLayout.Column(d.otherPropGo, "RandomNames", 10, -12);
+        d.otherPropValueLab = AstrolabeLayout.Column(d.otherPropGo, "RandomValues", 190, -12, true);
+        d.otherPropGo.SetActive(false);
         d.strengPropGo = UIBuild.Node(p, "PosProps");
         UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, -105, -12).color = UIBuild.Dim;
         d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", -190, -28);
@@ -142,21 +146,36 @@ public partial class ProtossSubWnd
         return d;
     }
 
+    /// <summary>The stone choice's size: tall enough for the set stone's attribute lines above the scrolled rows.</summary>
+    private const int ChoiceW = 420, ChoiceH = 300;
+
     private static ProtossStarSoulUI Choice(SceneObject page)
     {
-        var p = AstrolabeLayout.Panel(page, "Choice", "Choose a stone", 400, 280, out var close);
+        var p = AstrolabeLayout.Panel(page, "Choice", "Choose a stone", ChoiceW, ChoiceH, out var close);
         var c = p.AddComponent<ProtossStarSoulUI>();
         c.closeBtn = close;
-        c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, 96).sceneObject;
+        const float Top = ChoiceH / 2f - 44, Left = -ChoiceW / 2f + 16;
+        c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, Top).sceneObject;
         c.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         c.haveStarGo = UIBuild.Node(p, "Have");
-        c.curStarItem = AstrolabeMainWnd.CostCell(c.haveStarGo, -160, 96);
-        c.curNameLab = UIBuild.Label(c.haveStarGo, "CurName", "", 14, 3, -60, 96);
-        c.fightLab = UIBuild.Label(c.haveStarGo, "CurGs", "", 13, 3, 90, 96);
-        c.noneGo = UIBuild.Label(p, "None", "No fitting stone in the bag", 13, 3, 0, 0).sceneObject;
+        // the set stone in its cell with its name and score, then its class and base attributes on the left and its random ones on the right
+        c.curStarItem = AstrolabeMainWnd.CostCell(c.haveStarGo, Left + 18, Top);
+        c.curNameLab = UIBuild.Label(c.haveStarGo, "CurName", "", 14, 3, Left + 42, Top, 0, LabelWidget.Alignment.Left);
+        c.curNameLab.pivot = Pivot.Left;
+        c.curNameLab.maxWidth = 230;
+        c.fightLab = UIBuild.Label(c.haveStarGo, "CurGs", "", 13, 3, ChoiceW / 2f - 60, Top);
+        c.fightLab.color = UIBuild.Accent;
+        c.classPropLab = AstrolabeLayout.Column(c.haveStarGo, "ClassName", Left, Top - 22);
+        c.classValueLab = AstrolabeLayout.Column(c.haveStarGo, "ClassValue", -12, Top - 22, true);
+        c.basePropLab = AstrolabeLayout.Column(c.haveStarGo, "BaseNames", Left, Top - 40);
+        c.basePropValueLab = AstrolabeLayout.Column(c.haveStarGo, "BaseValues", -12, Top - 40, true);
+        c.otherPropLab = AstrolabeLayout.Column(c.haveStarGo, "RandomNames", 12, Top - 22);
+        c.otherPropValueLab = AstrolabeLayout.Column(c.haveStarGo, "RandomValues", -Left, Top - 22, true);
+        const int ViewH = 156;
+        const float ViewBottom = -ChoiceH / 2f + 8;
+        c.noneGo = UIBuild.Label(p, "None", "No fitting stone in the bag", 13, 3, 0, ViewBottom + ViewH / 2f).sceneObject;
         c.noneGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        const int ViewH = 200;
-        c.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -140 + 8 + ViewH / 2f, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
+        c.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, ViewBottom + ViewH / 2f, ChoiceW - 20, ViewH, AstrolabeLayout.PanelDepth + 1);
         c.protossGrid = WelfareLayout.Column(c.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 17 - 2, 36);
         c.protossPrefab = ChoiceRow;
         c.BindClose();
@@ -200,7 +219,10 @@ public partial class ProtossSubWnd
         }
         d.emptyGo = UIBuild.Label(p, "Empty", "No star soul of this quality", 13, 3, 0, 0).sceneObject;
         d.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        d.itemGrid = WelfareLayout.Column(p, "Rows", 0, 60, 34);
+        // every stone of the quality, scrolled between the toggles and the all-at-once button
+        const int ViewH = 180;
+        d.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -96 + ViewH / 2f, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
+        d.itemGrid = WelfareLayout.Column(d.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 18, 36);
         d.protossPrefab = InfinitySubWnd.DecomposeRow;
         d.oneKeyDecomposeBtn = UIBuild.Button(p, "OneKeyBtn", "Decompose all", 150, 28, 3, 0, -116, "button_gold").sceneObject;
         d.BindClicks();
@@ -215,8 +237,13 @@ public partial class ProtossSubWnd
         var p = AstrolabeLayout.Panel(page, "Improve", "Raise the position", 360, 240, out var close);
         var u = p.AddComponent<ProtossImproveUI>();
         u.closeBtn = close;
-        u.lvLab = UIBuild.Label(p, "Lv", "", 15, 3, -70, 80);
-        u.gsLab = UIBuild.Label(p, "Gs", "", 14, 3, 70, 80);
+        // the placed stone in its cell with its name, then the position's level and score
+        u.itemUI = AstrolabeMainWnd.CostCell(p, -154, 80);
+        u.nameLab = UIBuild.Label(p, "Name", "", 14, 3, -130, 80, 0, LabelWidget.Alignment.Left);
+        u.nameLab.pivot = Pivot.Left;
+        u.nameLab.maxWidth = 150;
+        u.lvLab = UIBuild.Label(p, "Lv", "", 15, 3, 56, 80);
+        u.gsLab = UIBuild.Label(p, "Gs", "", 14, 3, 126, 80);
         u.propLab = AstrolabeLayout.Column(p, "Names", -150, 56);
         u.propValueLab = AstrolabeLayout.Column(p, "Values", 150, 56, true);
         u.consumeGo = UIBuild.Node(p, "Consume", 0, -44);

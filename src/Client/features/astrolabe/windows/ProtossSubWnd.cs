@@ -51,7 +51,7 @@ public partial class ProtossSubWnd : SubWnd
         if (leftBtn != null) TouchListener.Get(leftBtn).onClick = _ => OnClickLeftBtn();
         if (rightBtn != null) TouchListener.Get(rightBtn).onClick = _ => OnClickRightBtn();
         if (upProtossLvBtn != null) TouchListener.Get(upProtossLvBtn).onClick = _ => levelUpClick?.Invoke();
-        if (decomposeBtn != null) TouchListener.Get(decomposeBtn).onClick = _ => protossDecomposeUI?.Open();
+        if (decomposeBtn != null) TouchListener.Get(decomposeBtn).onClick = _ => OpenDecomposeUI();
         if (collectBtn != null) TouchListener.Get(collectBtn).onClick = _ => protossCollectUI?.Open();
     }
 
@@ -92,7 +92,7 @@ public partial class ProtossSubWnd : SubWnd
     public void RefreshTkUI()
     {
         if (protossStarSoulUI is { isShown: true } choice) choice.SetProtossStarSoulUI(curProtossRef);
-        if (protossImproveUI is { isShown: true } improve) improve.SetProtossImproveUI(curProtossRef, null);
+        if (protossImproveUI is { isShown: true } improve) improve.SetProtossImproveUI(curProtossRef, OpenDecomposeUI);
     }
 
     public void RefreshProtossTog()
@@ -290,10 +290,13 @@ public partial class ProtossSubWnd : SubWnd
         }
         else if (use == ProtossUseType.UPSTARLV && protossImproveUI != null)
         {
-            protossImproveUI.SetProtossImproveUI(curProtossRef, null);
+            protossImproveUI.SetProtossImproveUI(curProtossRef, OpenDecomposeUI);
             protossImproveUI.Show();
         }
     }
+
+    /// <summary>Shows the decomposition panel: from its button, and from a position's raise when the item it takes is short.</summary>
+    public void OpenDecomposeUI() => protossDecomposeUI?.Open();
 
     public void RefreshToggleRed()
     {

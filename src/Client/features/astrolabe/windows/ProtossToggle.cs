@@ -141,10 +141,11 @@ public class ProtossToggle : Component
         onClick = () => callback?.Invoke(state, kind);
     }
 
-    /// <summary>A candidate of the collection: the bag item and its score, and a button that collects it (swapping the one collected).</summary>
+    /// <summary>A candidate of the collection: the bag item in its cell, its score, and a button that collects it (swapping the one collected).</summary>
     public void SetProtossCollectItem(Client.ui.EquipmentInfo? item, Action? callback)
     {
         if (item == null) return;
+        haveStarItem?.FillInfo(item);
         if (nameLab != null) nameLab.text = item.ItemStrColor + TextMarkup.Escape(item.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + item.GS;
         uint instance = unchecked((uint)item.InstanceID);

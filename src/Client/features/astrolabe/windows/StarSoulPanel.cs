@@ -7,7 +7,7 @@ public class StarSoulPanel : Component
 
     public bool isShown => sceneObject.activeSelf;
 
-    public void Show() => sceneObject.SetActive(true);
+    public virtual void Show() => sceneObject.SetActive(true);
 
     public virtual void Close() => sceneObject.SetActive(false);
 

@@ -22,6 +22,25 @@ internal static class StarSoulText
         return (names.ToString().TrimEnd('\n'), values.ToString().TrimEnd('\n'));
     }
 
+    /// <summary>
+    /// An item's random attributes (its four draws, those set and with a row), as a names column and a values
+    /// column in the colour of each draw's quality; both empty when it has none.
+    /// </summary>
+    public static (string names, string values) RandomPairs(Client.ui.EquipmentInfo item, StringBuilder names, StringBuilder values)
+    {
+        names.Clear();
+        values.Clear();
+        for (int i = 0; i < 4; i++)
+        {
+            int id = i switch { 0 => item.EquOne, 1 => item.EquTwo, 2 => item.EquThree, _ => item.EquFour };
+            if (id == 0 || Row(() => ConfigMng.Instance.GetRandPropRef(id)) is not { } r) continue;
+            string colour = Client.ui.EquipmentInfo.ItemColorStr(r.quality);
+            names.Append(colour).Append(TextMarkup.Escape(PropText.Name(r.propType))).Append(":[-]\n");
+            values.Append(colour).Append('+').Append(r.propVal).Append("[-]\n");
+        }
+        return (names.ToString().TrimEnd('\n'), values.ToString().TrimEnd('\n'));
+    }
+
     /// <summary>A class attribute's value: divided by its proportion with "%" when that is above 1, else as a whole number.</summary>
     public static string ClassValue(AttributePair pair)
     {
