@@ -293,7 +293,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         if (!Check("star souls", choice.curStarItem?.EQInfo?.EID == (int)SoulRoadStone && choice.classPropLab?.text.Length > 0 && choice.basePropLab?.text.Length > 0
-                && choice.otherPropLab?.text.Length > 0 && choice.noneGo?.activeSelf == true && (choice.scrollView?.dragAmount.Y ?? 1) < 0.01f,
+                && choice.otherPropLab?.text.Length > 0 && choice.noneGo?.activeSelf == true && AstrolabeLayout.AtTop(choice.scrollView),
                 "the set stone's class, base and random lines, no other stone and the list at its top: " + choice.classPropLab?.text + " / " + choice.basePropLab?.text + " / " + choice.otherPropLab?.text))
             yield break;
         yield return Shot("69-starsoul-replace");

@@ -212,6 +212,9 @@ public sealed partial class WorldRoadScript
             yield break;
         var looks = FindOpen<MountChangeWnd>()!;
         var ember = looks.allItems[1];
+        yield return Wait(() => !MountChangeWnd.IsOpen(ember.section) && looks.allItems[0].section?.transform.localScale.Y == 1f, "the base look's section open");
+        if (failed)
+            yield break;
         if (!Check("mount", ember.Owned && ember.LookLevel == 3 && ember.useBtn?.activeSelf == true && looks.allItems[0].usingObj?.activeSelf == true,
                 "the Ember Horse owned at level 3 with its use button, the base look in use"))
             yield break;
@@ -220,6 +223,16 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => mount.CurChangeID == 1 && ember.usingObj?.activeSelf == true && looks.SelectID == 1, "the Ember Horse worn");
         if (failed)
             yield break;
+        // a touch on the Ember Horse's row unfolds its section with the raise and folds the base look's
+        Click(ember.sceneObject);
+        yield return Wait(() => ember.section?.transform.localScale.Y == 1f && looks.allItems[0].section?.transform.localScale.Y == 0f
+            && ember.transform.localPosition.Y == -(MountChangeWnd.HeaderH + MountChangeWnd.RowGap), "the Ember Horse's section open under its row, the base look's folded");
+        if (failed)
+            yield break;
+        if (!Check("mount", ember.upGroup?.activeSelf == true && ember.upItem?.EQInfo?.EID == (int)CrystalItem && ember.upRedPoint?.activeSelf == true,
+                "the raise's crystal in its cell with the raise lit"))
+            yield break;
+        yield return Shot("67-mount-look-open");
         int crystals = inv.GetNumberByType((int)CrystalItem);
         Click(ember.upBtn);
         yield return Wait(() => ember.LookLevel == 4, "the Ember Horse raised");

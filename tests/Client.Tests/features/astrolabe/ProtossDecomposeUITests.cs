@@ -60,16 +60,34 @@ public sealed class ProtossDecomposeUITests : IDisposable
     }
 
     [Fact]
-    public void The_tab_s_panel_lists_every_stone_of_the_quality_in_its_cell_in_a_scrolled_view()
+    public void The_tab_s_panel_lists_every_stone_of_the_quality_in_its_cell_from_the_top_of_a_scrolled_view()
     {
-        // seven green stones: more than the panel's height holds
-        w.Load(1, Enumerable.Range(1, 7).Select(i => Rec((uint)i, i % 2 == 0 ? GreenHigh : GreenLow)).ToArray());
-        var tabPanel = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDecomposeUI!;
-        tabPanel.Open();
-        var rows = tabPanel.protossItemList.Where(r => r.sceneObject.activeSelf).ToList();
-        Assert.Equal(new[] { 1, 3, 5, 7, 2, 4, 6 }, rows.Select(r => r.itemCell!.EQInfo!.InstanceID));
-        Assert.All(rows, r => Assert.True(r.itemCell!.canShowRank));
-        Assert.All(rows, r => Assert.Same(tabPanel.scrollView!.transform, r.transform.parent!.parent));
-        Assert.Equal(7, tabPanel.onekeyList.Count);
+        var host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            // opened on an empty green list, then seven green stones arrive: more than the view's height holds
+            w.Load(1, Rec(3, Purple));
+            var tabPanel = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDecomposeUI!;
+            tabPanel.Open();
+            host.RunFrames(2);
+            Assert.True(tabPanel.emptyGo!.activeSelf);
+            w.Change(Enumerable.Range(1, 7).Select(i => Rec((uint)(10 + i), i % 2 == 0 ? GreenHigh : GreenLow, 1, (ushort)(10 + i))).ToArray());
+            host.RunFrames(2);
+            var rows = tabPanel.protossItemList.Where(r => r.sceneObject.activeSelf).ToList();
+            Assert.Equal(new[] { 11, 13, 15, 17, 12, 14, 16 }, rows.Select(r => r.itemCell!.EQInfo!.InstanceID));
+            Assert.All(rows, r => Assert.True(r.itemCell!.canShowRank));
+            var view = tabPanel.scrollView!;
+            Assert.All(rows, r => Assert.Same(view.transform, r.transform.parent!.parent));
+            Assert.Equal(7, tabPanel.onekeyList.Count);
+            // the first rows stand inside the clipped view, the last below it until scrolled
+            var clip = view.panel.finalClipRegion;
+            float Y(InfinityToggle r) => r.transform.parent!.localPosition.Y + r.transform.localPosition.Y;
+            Assert.InRange(Y(rows[0]), clip.Y - clip.W / 2, clip.Y + clip.W / 2);
+            Assert.True(Y(rows[^1]) < clip.Y - clip.W / 2);
+        }
+        finally
+        {
+            host.Shutdown();
+        }
     }
 }

@@ -413,14 +413,17 @@ public sealed class StarSoulRedPointTests : IDisposable
             {
                 tab.OnProtossDetailCallback(ProtossUseType.REPLACESTAR);
                 host.RunFrames(2);
+                Assert.True(AstrolabeLayout.AtTop(view));
                 view.SetDragAmount(0, 1, true);
-                Assert.True(view.dragAmount.Y > 0.9f, "drag " + view.dragAmount + " b " + view.bounds + " clip " + view.panel.finalClipRegion);
+                Assert.True(view.dragAmount.Y > 0.9f);
+                Assert.False(AstrolabeLayout.AtTop(view));
                 TouchListener.Get(choice.closeBtn!).onClick!(choice.closeBtn!);
                 view.SetDragAmount(0, 1, true);
                 reopen();
                 host.RunFrames(2);
                 Assert.True(choice.isShown);
-                Assert.Equal(0f, view.dragAmount.Y, 3);
+                Assert.True(AstrolabeLayout.AtTop(view));
+                Assert.True(view.dragAmount.Y < 0.05f);
             }
         }
         finally

@@ -37,6 +37,37 @@ internal static class AstrolabeLayout
         var scroll = view.AddComponent<ScrollArea>();
         scroll.movement = ScrollArea.Movement.Vertical;
         scroll.disableDragIfFits = true;
+        view.AddComponent<ScrollHome>().at = view.transform.localPosition;
         return scroll;
     }
+
+    /// <summary>True when a view stands where it was built, at its top.</summary>
+    public static bool AtTop(ScrollArea? view) =>
+        view?.GetComponent<ScrollHome>() is { } home && view.transform.localPosition == home.at && view.panel.clipOffset == System.Numerics.Vector2.Zero;
+
+    /// <summary>
+    /// Brings a view back to its top: where it was built, whatever its rows hold now (a list refilled before
+    /// its rows are laid out, or emptied, has no bounds to scroll by).
+    /// </summary>
+    public static void ToTop(ScrollArea? view)
+    {
+        if (view == null)
+            return;
+        if (view.GetComponent<ScrollHome>() is not { } home)
+        {
+            view.ResetPosition();
+            return;
+        }
+        view.SetDragAmount(0, 0, false);
+        view.transform.localPosition = home.at;
+        view.panel.clipOffset = System.Numerics.Vector2.Zero;
+        view.InvalidateBounds();
+        view.UpdateScrollbars();
+    }
+}
+
+/// <summary>Where a scrolled view was built: its top.</summary>
+internal sealed class ScrollHome : Component
+{
+    public System.Numerics.Vector3 at;
 }

@@ -31,7 +31,7 @@ public class InfinityDecomposeUI : StarSoulPanel
         onekeyList.Clear();
         onekeyList.AddRange(OneKeyOf(stones));
         // every stone is listed, the view scrolling past what the panel holds, from its top
-        scrollView?.ResetPosition();
+        AstrolabeLayout.ToTop(scrollView);
         ReusedRows.Show(itemList, itemGrid, itemPrefab, stones, (row, s, _) => row.SetInfinityDecompose(s));
         emptyGo?.SetActive(stones.Count == 0);
         // with nothing to take the button is hidden, so an empty list is never sent

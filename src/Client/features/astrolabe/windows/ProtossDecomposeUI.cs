@@ -70,7 +70,7 @@ public class ProtossDecomposeUI : StarSoulPanel
         onekeyList.Clear();
         var stones = (GameCenter.inventoryMng?.GetAllDecomposeInfoList(curChooseQuality) ?? new List<Client.ui.EquipmentInfo>()).OrderBy(s => s.GS).ToList();
         if (curChooseQuality <= OneKeyTop) onekeyList.AddRange(stones.Select(s => unchecked((uint)s.InstanceID)));
-        scrollView?.ResetPosition();
+        AstrolabeLayout.ToTop(scrollView);
         ReusedRows.Show(protossItemList, itemGrid, protossPrefab, stones, (row, s, _) => row.SetInfinityDecompose(s));
         emptyGo?.SetActive(stones.Count == 0);
         oneKeyDecomposeBtn?.SetActive(onekeyList.Count > 0);

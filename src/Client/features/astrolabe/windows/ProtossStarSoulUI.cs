@@ -59,13 +59,13 @@ public class ProtossStarSoulUI : StarSoulPanel
     public override void Show()
     {
         base.Show();
-        scrollView?.ResetPosition();
+        AstrolabeLayout.ToTop(scrollView);
     }
 
     /// <summary>Puts the list back at the top and hides the panel.</summary>
     public override void Close()
     {
-        scrollView?.ResetPosition();
+        AstrolabeLayout.ToTop(scrollView);
         base.Close();
     }
 }

@@ -5,14 +5,20 @@ namespace Client.features.mount;
 
 /// <summary>
 /// One look of the mount in the look panel: the base look or a look of the table, its cell and name, owned
-/// and in-use marks, level and gear score, its attributes now and next, and for an owned look below its top
-/// the cost of raising it with the raise button; the use button wears it.
+/// and in-use marks, level and gear score, and under them its folding section: its attributes now and next,
+/// and for an owned look below its top the cost of raising it in its cell with the raise button. A touch on
+/// the row selects it and folds its section; the use button wears it.
 /// </summary>
 public class MountChangeItem : Component
 {
     public ItemUI? item;
     public LabelWidget? nameLab, levLab, gsLab, propLab, nextPropLab, upItemName, upItmeNum;
     public SceneObject? useBtn, notGetObj, usingObj, upRedPoint, noGs, hasGsObj, upBtn, maxLevObj, upGroup, selectedObj;
+    /// <summary>The cell of the item a raise takes.</summary>
+    public ItemUI? upItem;
+    /// <summary>The row's folding section (scale 1 on the vertical axis open, 0 closed) and who folds it.</summary>
+    public ScaleTween? section;
+    public Action<ScaleTween?>? onFold;
 
     /// <summary>The look of the row; none for the base look.</summary>
     public MountIllusionRef? Look { get; private set; }
@@ -22,11 +28,21 @@ public class MountChangeItem : Component
     private Action<MountIllusionRef?>? select;
     private int held, need;
 
-    protected override void Awake()
+    protected override void Awake() => BindClicks();
+
+    /// <summary>The touches: the row selects and folds, its buttons wear and raise the look.</summary>
+    internal void BindClicks()
     {
-        TouchListener.Get(sceneObject).onClick = _ => Click();
+        TouchListener.Get(sceneObject).onClick = _ => Touch();
         if (useBtn != null) TouchListener.Get(useBtn).onClick = _ => Use();
         if (upBtn != null) TouchListener.Get(upBtn).onClick = _ => Raise();
+    }
+
+    /// <summary>A touch on the row: selects it and folds its section.</summary>
+    public void Touch()
+    {
+        Click();
+        onFold?.Invoke(section);
     }
 
     /// <summary>Marks the row as the one whose look the preview shows.</summary>
@@ -142,7 +158,9 @@ public class MountChangeItem : Component
         upRedPoint?.SetActive(false);
         if (!canRaise)
             return;
-        if (upItemName != null) upItemName.text = new EquipmentInfo(look.upGradeItem, EquipmentBelongTo.PREVIEW).ItemName;
+        var cost = new EquipmentInfo(look.upGradeItem, EquipmentBelongTo.PREVIEW);
+        if (upItemName != null) upItemName.text = cost.ItemName;
+        upItem?.FillInfo(cost);
         held = GameCenter.inventoryMng?.GetNumberByType(look.upGradeItem) ?? 0;
         need = (int)Math.Min(MountInfo.LookUpgradeNeed(look, (uint)lev), int.MaxValue);
         if (upItmeNum != null) upItmeNum.text = CountText(held, need);

@@ -106,43 +106,78 @@ public partial class MountWnd
         p.nameLab.color = UIBuild.Accent;
         p.modelTexture = Model(go);
         p.gsLab = Text(go, "gsLab", "", 12, ModelX, -124, 0, LabelWidget.Alignment.Center);
-        var rows = UIBuild.Node(go, "uiFather", 88, 80);
-        p.uiFather = rows.AddComponent<GridLayout>();
-                p.uiFather.cellHeight = 58;
-        p.uiFather.maxPerLine = 1;
+        // the rows in a clipped view beside the preview, scrolled when the open section makes them taller than it
+        var view = UIBuild.Node(go, "scrollView", 88, ListY);
+        var panel = view.AddComponent<WidgetPanel>();
+        panel.depth = ListDepth;
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.SetRect(0, 0, RowW + 8, ListH);
+        p.scrollView = view.AddComponent<ScrollArea>();
+        p.scrollView.movement = ScrollArea.Movement.Vertical;
+        p.scrollView.disableDragIfFits = true;
+        var rows = UIBuild.Node(view, "uiFather", 0, ListH / 2f - MountChangeWnd.HeaderH / 2f);
+        p.uiFather = rows;
         p.temp = () => LookRow(rows, p.allItems.Count);
         return p;
     }
 
+    /// <summary>The look list's view: its centre's height, its height, a row's width and the depth of its panel over the window.</summary>
+    private const float ListY = -22;
+    private const int ListH = 250, RowW = 300, ListDepth = 310;
+
+    /// <summary>
+    /// A look's row: its header (cell, name, level, score, the owned or in-use mark and the use button) and
+    /// under it the folding section with its attributes now and next, and the raise's item in its cell with
+    /// the count and the raise button, or the top-level mark.
+    /// </summary>
     private static MountChangeItem LookRow(SceneObject parent, int i)
     {
-        var bg = UIBuild.Sprite(parent, "look" + i, "panel_dark", 300, 54, 2, 0, -i * 58, touch: true);
+        const float H = MountChangeWnd.HeaderH, S = MountChangeWnd.SectionH;
+        var bg = UIBuild.Sprite(parent, "look" + i, "panel_dark", RowW, (int)H, 2, 0, 0, touch: true);
         var row = bg.sceneObject;
         var r = row.AddComponent<MountChangeItem>();
-        r.selectedObj = UIBuild.Sprite(row, "selected", "white", 300, 2, 3, 0, -26).sceneObject;
+        r.selectedObj = UIBuild.Sprite(row, "selected", "white", RowW, 2, 3, 0, -H / 2f + 1).sceneObject;
         r.selectedObj.GetComponent<SpriteWidget>()!.color = UIBuild.Accent;
         r.selectedObj.SetActive(false);
         r.item = SharedTemplates.Cell(row, -128, 0);
-        r.item.transform.localScale = new Vector3(0.55f, 0.55f, 1);
-        r.nameLab = Text(row, "nameLab", "", 12, -102, 14);
-        r.levLab = Text(row, "levLab", "", 11, -20, 14);
+        r.item.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        r.nameLab = Text(row, "nameLab", "", 12, -104, 7);
+        r.levLab = Text(row, "levLab", "", 11, -104, -9);
         r.noGs = UIBuild.Node(row, "noGs");
         r.hasGsObj = UIBuild.Node(row, "hasGsObj");
-        r.gsLab = Text(r.hasGsObj, "gsLab", "", 10, 16, 14);
+        r.gsLab = Text(r.hasGsObj, "gsLab", "", 11, -40, -9);
         r.gsLab.color = UIBuild.Dim;
-        r.propLab = Text(row, "propLab", "", 9, -102, -8, 150);
-        r.notGetObj = Text(row, "notGetObj", "[A0A0A0]Not owned[-]", 11, 112, 12, 0, LabelWidget.Alignment.Center).sceneObject;
-        r.usingObj = Text(row, "usingObj", "[8EDC55]In use[-]", 11, 112, 12, 0, LabelWidget.Alignment.Center).sceneObject;
-        r.useBtn = Button(row, "useBtn", "Use", 112, 12, 56, 20);
-        r.maxLevObj = Text(row, "maxLevObj", "[8EDC55]Top level[-]", 10, 112, -13, 0, LabelWidget.Alignment.Center).sceneObject;
-        r.upGroup = UIBuild.Node(row, "upGroup");
-        r.upItemName = Text(r.upGroup, "upItemName", "", 9, 40, 2);
+        r.notGetObj = Text(row, "notGetObj", "[A0A0A0]Not owned[-]", 11, 112, 0, 0, LabelWidget.Alignment.Center).sceneObject;
+        r.usingObj = Text(row, "usingObj", "[8EDC55]In use[-]", 11, 112, 0, 0, LabelWidget.Alignment.Center).sceneObject;
+        r.useBtn = Button(row, "useBtn", "Use", 112, 0, 56, 22);
+
+        // the folding section hangs from the header's lower edge and folds up into it
+        var fold = UIBuild.Node(row, "tweenScale", 0, -H / 2f);
+        UIBuild.Sprite(fold, "bg", "panel_bg", RowW - 8, (int)S, 1, 0, -S / 2f);
+        r.propLab = Text(fold, "propLab", "", 10, -140, -5, 130);
+        r.propLab.pivot = Pivot.TopLeft;
+        r.maxLevObj = Text(fold, "maxLevObj", "[8EDC55]Top level[-]", 11, 96, -S / 2f, 0, LabelWidget.Alignment.Center).sceneObject;
+        r.upGroup = UIBuild.Node(fold, "upGroup");
+        Text(r.upGroup, "nextCaption", "Next", 10, -14, -8).color = UIBuild.Dim;
+        r.nextPropLab = Text(r.upGroup, "nextPropLab", "", 10, -14, -17, 90);
+        r.nextPropLab.pivot = Pivot.TopLeft;
+        r.nextPropLab.color = new Color32(142, 220, 85, 255);
+        r.upItem = SharedTemplates.Cell(r.upGroup, 78, -20);
+        r.upItem.transform.localScale = new Vector3(0.42f, 0.42f, 1);
+        r.upItemName = Text(r.upGroup, "upItemName", "", 9, 94, -14);
         r.upItemName.color = UIBuild.Dim;
-        r.upItmeNum = Text(r.upGroup, "upItmeNum", "", 10, 40, -12);
-        r.nextPropLab = Text(r.upGroup, "nextPropLab", "", 10, 220, 0);
-        r.nextPropLab.sceneObject.SetActive(false);
-        r.upBtn = Button(r.upGroup, "upBtn", "Raise", 112, -13, 56, 20);
-        r.upRedPoint = Red(r.upBtn, 24, 8);
+        r.upItmeNum = Text(r.upGroup, "upItmeNum", "", 10, 94, -28);
+        r.upBtn = Button(r.upGroup, "upBtn", "Raise", 112, -50, 64, 22);
+        r.upRedPoint = Red(r.upBtn, 28, 8);
+        var tween = fold.AddComponent<ScaleTween>();
+        tween.from = new Vector3(1, 0, 1);
+        tween.to = Vector3.One;
+        tween.duration = 0.2f;
+        // folded until a touch opens it
+        fold.transform.localScale = new Vector3(1, 0, 1);
+        tween.enabled = false;
+        r.section = tween;
+        r.BindClicks();
         return r;
     }
 
