@@ -66,8 +66,3 @@ internal static class AstrolabeLayout
     }
 }
 
-/// <summary>Where a scrolled view was built: its top.</summary>
-internal sealed class ScrollHome : Component
-{
-    public System.Numerics.Vector3 at;
-}
