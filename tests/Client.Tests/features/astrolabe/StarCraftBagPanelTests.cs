@@ -245,4 +245,42 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.Equal(sent, w.Sent().Count);
         Assert.Equal(before + 1, sent);
     }
+
+    [Theory]
+    // the chosen hole empty (inlay) or holding a stone (replace): the request, then the holes asked for again
+    [InlineData(false, StarCraftMng.ACTION_INLAY)]
+    [InlineData(true, StarCraftMng.ACTION_REPLACE)]
+    public void A_stone_set_from_the_bag_asks_for_the_holes_again_after_its_request(bool filled, int action)
+    {
+        var records = new List<item_des> { Rec(20, Kind, 1, (ushort)(StarCraftMng.HoleBaseMax + 1)) };
+        if (filled) records.Add(Rec(1, Kind, 1, (ushort)(StarCraftMng.HoleBaseMin + 3)));
+        w.Load(1, records.ToArray());
+        tab.Select(3);
+        tab.OpenBag();
+        w.net.sent.Clear();
+        Click(tab.bagRows.First(r => r.sceneObject.activeSelf).setBtn);
+        var sent = w.Sent();
+        Assert.Equal(2, sent.Count);
+        var set = Assert.IsType<pt_action_two_int_d012>(sent[0]);
+        Assert.Equal((action, 20ul, 3ul), (set.action, set.data_One, set.data_Two));
+        Assert.Equal(StarCraftMng.ACTION_ASK_HOLES, Assert.IsType<pt_action_d002>(sent[1]).action);
+        Assert.False(tab.starCraftBagPanel!.activeSelf);
+    }
+
+    [Theory]
+    // the kind table's picture name: a plain name the atlas holds is used, any other gives the item's own picture
+    [InlineData("white", true)]
+    [InlineData("no_such_picture", false)]
+    [InlineData("../white", false)]
+    [InlineData("", false)]
+    public void A_kind_shows_its_table_picture_only_as_a_plain_name_the_atlas_holds(string name, bool own)
+    {
+        var icon = new SceneObject("icon").AddComponent<SpriteWidget>();
+        icon.atlas = SampleAtlases.Register();
+        string got = starCraftItem.KindIcon(icon, name, Kind);
+        Assert.Equal(own ? name : Client.ui.ItemIcons.For(icon, new Client.ui.EquipmentInfo(Kind, Client.ui.EquipmentBelongTo.PREVIEW)), got);
+        Assert.NotEqual("", got);
+    }
+
+    private static void Click(SceneObject? go) => TouchListener.Get(go!).onClick!(go!);
 }

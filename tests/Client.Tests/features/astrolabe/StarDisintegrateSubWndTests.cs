@@ -157,4 +157,21 @@ public sealed class StarDisintegrateSubWndTests : IDisposable
         Pass(0.5f);
         Assert.Single(w.Sent().OfType<pt_req_resolve_star_stone_d27a>());
     }
+
+    [Fact]
+    public void A_stone_shows_its_picture_and_its_level_s_attributes_and_the_materials_their_pictures()
+    {
+        ((StarSoulSetRefTable)Config.root["StarSoulSet"]).infoList.Find(r => r.id == Purple)!.propertyList.Add(new PropertyType { PropId = 101, PropVal = 12 });
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = 101, stats = "Attack" } } };
+        w.items.infoList.Find(r => r.id == Purple)!.item_res = "item_973";
+        page.OpenUI();
+        var purple = page.starCraftDisIntegrateItemDic.Single(e => e.InstanceID == (int)P);
+        var stone = GameCenter.inventoryMng!.GetEquipmentInfoByInstanceID((int)P)!;
+        Assert.Equal(Client.ui.ItemIcons.For(purple.starCraftItemIcon, stone), purple.starCraftItemIcon!.spriteName);
+        Assert.NotEqual("white", purple.starCraftItemIcon.spriteName);
+        var rows = purple.starCraftPropItemsDic.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(("Attack", "+12"), (Assert.Single(rows).propertyNameLabel!.text, rows[0].propertyValueLabel!.text));
+        Assert.Equal(Client.ui.ItemIcons.For(page.starCraftPieceIcon, new Client.ui.EquipmentInfo(StarDisintegrateSubWnd.PieceItem, Client.ui.EquipmentBelongTo.PREVIEW)), page.starCraftPieceIcon!.spriteName);
+        Assert.Equal(Client.ui.ItemIcons.For(page.starCraftPieceIconTwo, new Client.ui.EquipmentInfo(StarDisintegrateSubWnd.ShardItem, Client.ui.EquipmentBelongTo.PREVIEW)), page.starCraftPieceIconTwo!.spriteName);
+    }
 }

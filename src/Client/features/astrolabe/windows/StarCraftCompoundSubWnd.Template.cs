@@ -62,13 +62,14 @@ public partial class StarCraftCompoundSubWnd
         t.group = group;
         t.activeSprite = on;
         e.toggle = t;
-        e.starNameLabel = UIBuild.Label(go, "Name", "", 12, 5, -KindW / 2f + 6, 8, 0, LabelWidget.Alignment.Left);
+        e.starIcon = UIBuild.Sprite(go, "Icon", "white", 20, 20, 5, -KindW / 2f + 14, 0);
+        e.starNameLabel = UIBuild.Label(go, "Name", "", 12, 5, -KindW / 2f + 27, 8, 0, LabelWidget.Alignment.Left);
         e.starNameLabel.pivot = Pivot.Left;
-        e.starNameLabel.maxWidth = KindW - 40;
+        e.starNameLabel.maxWidth = KindW - 62;
         e.starLevelLabel = UIBuild.Label(go, "Level", "", 11, 5, KindW / 2f - 6, 8, 0, LabelWidget.Alignment.Right);
         e.starLevelLabel.pivot = Pivot.Right;
-        e.PropUIGrid = WelfareLayout.Column(go, "Props", 0, -8, 14);
-        e.starCraftItemPrefab = g => starCraftPropItem.Build(g, KindW - 12, 11);
+        e.PropUIGrid = WelfareLayout.Column(go, "Props", 11, -8, 14);
+        e.starCraftItemPrefab = g => starCraftPropItem.Build(g, KindW - 34, 11);
         return e;
     }
 }

@@ -320,6 +320,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         uint id = unchecked((uint)stone.InstanceID);
         if (mng.CheckHoleIsInlaied(selectedHole)) mng.C2S_AskStarCraftReplace(id, selectedHole);
         else mng.C2S_AskStarCraftInlay(id, selectedHole);
+        // the holes are asked for again, so the page draws them as the server holds them after the change
+        mng.C2S_AskStarCraftHolesInfo();
         starCraftBagPanel?.SetActive(false);
     }
 }

@@ -30,6 +30,8 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
     public readonly List<starCraftDisIntegrateItem> DisIntegrateItemsList = new();
     public LabelWidget? starCraftShowItemNameLabel, currentStarCraftPiecesLabel, starCraftPiecesAfterBreak,
         currentStarCraftPiecesLabelTwo, starCraftPiecesAfterBreakTwo, StarCraftPackCapacityLabel, pieceNameLabel, pieceNameLabelTwo;
+    /// <summary>The pictures of the two materials a break yields.</summary>
+    public SpriteWidget? starCraftPieceIcon, starCraftPieceIconTwo;
     /// <summary>The ids of a confirmed break while its request waits.</summary>
     private List<id_list>? pending;
     private bool settingToggles;
@@ -255,6 +257,8 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
         SetStarCraftBreakPieceNumber();
         if (currentStarCraftPiecesLabel != null) currentStarCraftPiecesLabel.text = (GameCenter.mainPlayerMng?.MainPlayerInfo?.StarSoulPiecesCount ?? 0).ToString();
         if (currentStarCraftPiecesLabelTwo != null) currentStarCraftPiecesLabelTwo.text = (GameCenter.inventoryMng?.GetNumberByType(ShardItem) ?? 0).ToString();
+        if (starCraftPieceIcon != null) starCraftPieceIcon.spriteName = ItemIcons.For(starCraftPieceIcon, new EquipmentInfo(PieceItem, EquipmentBelongTo.PREVIEW));
+        if (starCraftPieceIconTwo != null) starCraftPieceIconTwo.spriteName = ItemIcons.For(starCraftPieceIconTwo, new EquipmentInfo(ShardItem, EquipmentBelongTo.PREVIEW));
         if (pieceNameLabel != null) pieceNameLabel.text = ItemName(PieceItem);
         if (pieceNameLabelTwo != null) pieceNameLabelTwo.text = ItemName(ShardItem);
         UpdateStarCraftPackCapacityInfo();

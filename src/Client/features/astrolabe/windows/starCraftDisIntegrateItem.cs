@@ -14,6 +14,7 @@ public class starCraftDisIntegrateItem : Component
     public bool isSelected;
     public SceneObject? selectedIcon, LevelObj, PropObj, craftBG;
     public LabelWidget? starCraftItemNameLabel, starCraftBreakPiecesLabel, starCraftLevelLabel;
+    public SpriteWidget? starCraftItemIcon;
     public GridLayout? propUIGrid;
     public Func<SceneObject, starCraftPropItem>? starCraftPropPrefab;
     public readonly List<starCraftPropItem> starCraftPropItemsDic = new();
@@ -46,6 +47,7 @@ public class starCraftDisIntegrateItem : Component
             Log.Error("equipmentRef is null or starSoulSetRef is null");
             return;
         }
+        if (starCraftItemIcon != null) starCraftItemIcon.spriteName = ItemIcons.For(starCraftItemIcon, stone);
         if (starCraftItemNameLabel != null) starCraftItemNameLabel.text = stone.ItemStrColor + TextMarkup.Escape(item.name) + "[-]";
         if (starCraftBreakPiecesLabel != null) starCraftBreakPiecesLabel.text = "+" + set.breakItemNum;
         if (starCraftLevelLabel != null) starCraftLevelLabel.text = "Lv." + stone.starSoulLevel;

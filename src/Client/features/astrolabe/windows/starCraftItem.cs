@@ -5,8 +5,8 @@ using Client.ui.tips;
 namespace Client.features.astrolabe;
 
 /// <summary>
-/// One stone kind in a star-craft list (the compound tab's kinds, the preview's stones): its name, level 0 and
-/// its level-0 attributes, and the toggle that chooses it.
+/// One stone kind in a star-craft list (the compound tab's kinds, the preview's stones): its picture, name,
+/// level 0 and its level-0 attributes, and the toggle that chooses it.
 /// </summary>
 public class starCraftItem : Component
 {
@@ -14,6 +14,7 @@ public class starCraftItem : Component
 
     public int itemID;
     public LabelWidget? starLevelLabel, starNameLabel;
+    public SpriteWidget? starIcon;
     public WidgetToggle? toggle;
     public GridLayout? PropUIGrid;
     public Func<SceneObject, starCraftPropItem>? starCraftItemPrefab;
@@ -25,10 +26,21 @@ public class starCraftItem : Component
     /// <summary>The value of an attribute as a kind shows it: a share of its proportion with "%", else the plain number; always with "+".</summary>
     public static string KindValue(int tag, long value) => "+" + PropText.Format(tag, value);
 
+    /// <summary>
+    /// A kind's picture: the kind table's name when it is a plain name the atlas holds, else the picture of the
+    /// kind's item (or its family's); a name that is no plain name is never looked up.
+    /// </summary>
+    public static string KindIcon(SpriteWidget icon, string? name, int itemId) =>
+        !string.IsNullOrEmpty(name) && Engine.Bundles.AssetPath.IsSafeName(name) && icon.atlas?.GetSprite(name) != null
+            ? name
+            : ItemIcons.For(icon, new EquipmentInfo(itemId, EquipmentBelongTo.PREVIEW));
+
     public void SetData(starCraftItemInfo? info, Action<int>? select = null)
     {
         if (info == null) return;
         itemID = info.ItemID;
+        if (starIcon != null && Row(() => ConfigMng.Instance.GetStarSoulListRef(info.ItemID)) is { } pic)
+            starIcon.spriteName = KindIcon(starIcon, pic.icon, info.ItemID);
         if (starNameLabel != null && Row(() => ConfigMng.Instance.GetStarSoulListRef(info.ItemID)) is { } kind)
         {
             var item = Row(() => ConfigMng.Instance.GetEquipmentRef(info.ItemID));
