@@ -80,18 +80,21 @@ public sealed class RealRoot : IDisposable
 
     public List<string> Logged(LogLevel level) { lock (logs) return logs.Where(l => l.level == level).Select(l => l.text).ToList(); }
 
-    /// <summary>Runs frames until the condition holds, failing after the given seconds of real time.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, failing once the frames the given seconds make at the
+    /// game's usual rate (60 a second) have run, or a generous wall-clock guard behind them: a machine so
+    /// busy that frames crawl still gives the game all its frames, and a game that stops making frames
+    /// still fails. The failure names the frames waited, the state and the open windows.
+    /// </summary>
     public void RunUntil(Func<bool> done, Func<string> what, double seconds = 90)
     {
-        var sw = Stopwatch.StartNew();
-        int frames = 0;
+        var bound = Client.roads.RoadBound.Seconds(seconds);
         while (!done())
         {
-            if (sw.Elapsed.TotalSeconds > seconds)
-                Assert.Fail(what() + " after " + frames + " frames in " + Client.roads.RoadState.Describe() + " conn=" + GameCenter.net.Connected + "/"
+            if (bound.over)
+                Assert.Fail(what() + " after " + bound.describe + " in " + Client.roads.RoadState.Describe() + " conn=" + GameCenter.net.Connected + "/"
                     + GameCenter.instance?.IsConnected + "; log: " + AllLog());
             host!.RunFrames(1);
-            frames++;
             WatchMessages();
             // loopback answers arrive on the network thread
             Thread.Yield();
