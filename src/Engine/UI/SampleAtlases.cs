@@ -248,6 +248,7 @@ public static partial class SampleAtlases
         AddChestPictures(items);
         AddBoxPictures(items);
         AddGoodsPictures(items);
+        AddRiftPictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

@@ -300,8 +300,18 @@ public sealed partial class WorldRoadScript
             && explore.choiseCardUI.All(c => c?.sceneObject.activeSelf == true), "the rift tab with three rifts");
         if (failed || !Check("rift tab", explore.intoNum?.text == "Tries left: 1/1" && Bosses!.RiftTime == 1, "one try: " + explore.intoNum?.text))
             yield break;
-        Click(explore.choiseCardUI[1]!.sceneObject);
-        yield return Wait(() => explore.entourageExploreRef?.id == BossRoadRift && explore.riftName?.text == "[b]Sunken Crypt Path", "the second rift shown");
+        // the tab's own ask for the rifts may still be on its way, and its answer chooses the first card again:
+        // the second is clicked until it has stayed chosen a while
+        int settled = 0;
+        yield return Wait(() =>
+        {
+            if (explore.index != 1)
+            {
+                settled = 0;
+                Click(explore.choiseCardUI[1]!.sceneObject);
+            }
+            return explore.entourageExploreRef?.id == BossRoadRift && explore.riftName?.text == "[b]Sunken Crypt Path" && ++settled >= 20;
+        }, "the second rift shown");
         var riftRewards = explore.itemItems.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0).ToList();
         if (failed || !Check("rift rewards", riftRewards.Count > 0 && riftRewards.SequenceEqual(explore.entourageExploreRef!.itemShow),
                 "the rift's possible rewards as its cells: " + string.Join(",", riftRewards)))
@@ -319,6 +329,13 @@ public sealed partial class WorldRoadScript
         for (int i = 0; i < 2; i++)
             yield return null;
         Click(OpenPrompt(EntourageExploreWnd.ConfirmRiftMessage)?.oKBt?.sceneObject);
+        // the chosen card alone moves to the middle and grows, the page closed to touch, before the choice goes
+        var chosenCard = explore.choiseCardUI[1]!;
+        yield return Wait(() => explore.blackObj?.activeSelf == true && chosenCard.tweenPosition?.tweenFactor > 0.3f, "the chosen rift moving forward");
+        if (failed || !Check("rift choosing", explore.choiseCardUI.Count(c => c?.sceneObject.activeSelf == true) == 1 && chosenCard.sceneObject.activeSelf
+                && server.Bosses(HeroId).EndsWith(" tries 1"), "the second card alone, the try not yet spent: " + server.Bosses(HeroId)))
+            yield break;
+        yield return Shot("62-boss-rift-choosing");
         yield return Wait(() => Bosses!.RiftState == 2 && Bosses.RiftFightId == BossRoadRift && explore.cardObj?.activeSelf == true, "the rift chosen");
         if (failed || !Check("rift chosen", server.Bosses(HeroId).EndsWith(" rift " + BossRoadRift + " tries 0") && explore.progressLab?.text == "Progress 0/6"
                 && explore.goBtn?.sceneObject.activeSelf == true, "the try spent on the server, nothing done yet: " + server.Bosses(HeroId)))

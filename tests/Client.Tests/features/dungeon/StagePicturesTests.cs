@@ -56,6 +56,8 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("Entourage", "headIcon")]
     [InlineData("entourageClass", "classIcon")]
     [InlineData("entourageClass", "abilityIcon")]
+    [InlineData("explore", "pic")]
+    [InlineData("exploreEvent", "pic")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;

@@ -12,8 +12,13 @@ public partial class EntourageExploreWnd : SubWnd
     public const int TryPricePara = 1232, TryBuysPara = 1233;
     public const int NoTryMessage = 10179, ConfirmRiftMessage = 10178, TryLeftMessage = 10181, NoMoreBuysMessage = 1064, ConfirmBuyMessage = 10180;
 
-    public SceneObject? choiseObj, cardObj;
-    public readonly WidgetButton?[] choiseCardUI = new WidgetButton?[Cards];
+    /// <summary>The chosen rift moves forward this long before the choice is sent.</summary>
+    public const float ChooseSeconds = 1.2f;
+
+    public SceneObject? blackObj, choiseObj, cardObj;
+    public readonly ExploreCardUI?[] choiseCardUI = new ExploreCardUI?[Cards];
+    /// <summary>The rift being explored.</summary>
+    public ExploreCardUI? cardUI;
     public LabelWidget? riftName, riftDes, rewardLab, intoNum, progressLab;
     public WidgetButton? choiseBtn, buyTimeBtn, goBtn, againBtn;
     public SpriteWidget? slider;
@@ -28,13 +33,39 @@ public partial class EntourageExploreWnd : SubWnd
     public EntourageExploreRef? entourageExploreRef;
     /// <summary>A request sent and not yet answered: the buttons wait for the state that answers it.</summary>
     public bool waiting;
+    /// <summary>The engine time the chosen rift is sent at (0 none) and its id.</summary>
+    public float chooseAt;
+    private int chosenId;
+    private Action<int, EntourageExploreRef>? onCard;
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
     protected override void Awake() =>
         WhileShown(() => Mng, m => m.OnRiftInfoUpdate += Refresh, m => m.OnRiftInfoUpdate -= Refresh);
 
-    protected override void OnDestroy() => RewardCells.Release(itemItems);
+    protected override void OnDestroy()
+    {
+        EndChoice();
+        RewardCells.Release(itemItems);
+        base.OnDestroy();
+    }
+
+    public override void OnClose()
+    {
+        EndChoice();
+        base.OnClose();
+    }
+
+    // the tab also goes away with its window, without closing
+    protected override void OnDisable() => EndChoice();
+
+    /// <summary>A rift confirmed while its card was still moving is sent all the same; the blocker goes.</summary>
+    private void EndChoice()
+    {
+        if (chooseAt > 0)
+            SendChoice();
+        ThunderBossUI.Show(blackObj, false);
+    }
 
     public override void OnOpen()
     {
@@ -47,6 +78,8 @@ public partial class EntourageExploreWnd : SubWnd
 
     public void Refresh()
     {
+        if (chooseAt > 0)
+            return;
         waiting = false;
         ThunderBossUI.Show(choiseObj, false);
         ThunderBossUI.Show(cardObj, false);
@@ -57,6 +90,7 @@ public partial class EntourageExploreWnd : SubWnd
         {
             ThunderBossUI.Show(cardObj, true);
             var row = ConfigMng.Instance.GetEntourageExploreRef(mng.RiftFightId);
+            cardUI?.SetRiftCard(row);
             ShowRift(row);
             ThunderBossUI.Show(goBtn?.sceneObject, mng.RiftStep == 0);
             ThunderBossUI.Show(againBtn?.sceneObject, mng.RiftStep != 0);
@@ -72,24 +106,17 @@ public partial class EntourageExploreWnd : SubWnd
         {
             ThunderBossUI.Show(choiseObj, true);
             if (intoNum != null) intoNum.text = "Tries left: " + mng.RiftTime + "/1";
-            // the server offers three rifts; a shorter or longer list shows only the cards it fills
-            var offered = mng.RiftSelectList;
+            // the three cards back in their places, as a choice before may have moved one forward
             for (int i = 0; i < Cards; i++)
-            {
-                var card = choiseCardUI[i];
-                var row = i < offered.Count ? ConfigMng.Instance.GetEntourageExploreRef(unchecked((int)offered[i])) : null;
-                ThunderBossUI.Show(card?.sceneObject, row != null);
-                if (card == null || row == null)
-                    continue;
-                if (UIBuild.ButtonLabel(card) is { } l)
-                    l.text = TextMarkup.Escape(row.eventGroupName);
-                int pos = i;
-                TouchListener.Get(card.sceneObject).onClick = _ => RefreshReward(pos, row);
-            }
-            // the card clicked last stays chosen; the first one before any click
-            int pick = index >= 0 && index < Math.Min(Cards, offered.Count) ? index : 0;
-            if (pick < offered.Count)
-                RefreshReward(pick, ConfigMng.Instance.GetEntourageExploreRef(unchecked((int)offered[pick])));
+                if (choiseCardUI[i] is { } c)
+                    Home(c, i);
+            // the server offers three rifts; another count leaves the cards as they were
+            var offered = mng.RiftSelectList;
+            if (offered.Count == Cards)
+                for (int i = 0; i < Cards; i++)
+                    choiseCardUI[i]?.SetRiftSelectCard(i, unchecked((int)offered[i]), onCard ??= RefreshReward);
+            // each refresh chooses the first card again
+            choiseCardUI[0]?.Click();
         }
     }
 
@@ -100,7 +127,7 @@ public partial class EntourageExploreWnd : SubWnd
         index = pos;
         entourageExploreRef = row;
         for (int i = 0; i < Cards; i++)
-            if (choiseCardUI[i] is { } c && UIBuild.ButtonLabel(c) is { } l)
+            if (choiseCardUI[i]?.nameLab is { } l)
                 l.color = i == pos ? UIBuild.Accent : Color32.White;
         ShowRift(row);
     }
@@ -131,11 +158,65 @@ public partial class EntourageExploreWnd : SubWnd
             MessageInstanceMng.Current?.AddClientMsg(NoTryMessage);
             return;
         }
-        MessageInstanceMng.Current?.AddClientMsg(ConfirmRiftMessage, new[] { row.eventGroupName }, _ =>
+        int pos = index;
+        MessageInstanceMng.Current?.AddClientMsg(ConfirmRiftMessage, new[] { row.eventGroupName }, _ => PlayChosen(pos, row));
+    }
+
+    /// <summary>
+    /// The confirmed rift's card alone moves to the middle and grows while the page takes no touch; the choice
+    /// goes to the server when it has moved.
+    /// </summary>
+    private void PlayChosen(int pos, EntourageExploreRef row)
+    {
+        if (waiting)
+            return;
+        waiting = true;
+        chosenId = row.id;
+        chooseAt = GameTime.time + ChooseSeconds;
+        ThunderBossUI.Show(blackObj, true);
+        for (int i = 0; i < Cards; i++)
+            ThunderBossUI.Show(choiseCardUI[i]?.sceneObject, false);
+        if (pos < 0 || pos >= Cards || choiseCardUI[pos] is not { } card)
+            return;
+        card.sceneObject.SetActive(true);
+        if (card.tweenPosition is { } tp)
         {
-            waiting = true;
-            mng.C2S_AskRiftSelect(row.id);
-        });
+            (tp.from, tp.to, tp.duration) = (new Vector3(CardX(pos), CardY, 0), new Vector3(0, CardY, 0), ChooseSeconds);
+            tp.ResetToBeginning();
+            tp.PlayForward();
+        }
+        if (card.tweenScale is { } ts)
+        {
+            (ts.from, ts.to, ts.duration) = (Vector3.One, new Vector3(ChosenScale, ChosenScale, 1), ChooseSeconds);
+            ts.ResetToBeginning();
+            ts.PlayForward();
+        }
+    }
+
+    private void SendChoice()
+    {
+        chooseAt = 0;
+        ThunderBossUI.Show(blackObj, false);
+        Mng?.C2S_AskRiftSelect(chosenId);
+    }
+
+    /// <summary>A card in its own place at its own size, its tweens stopped.</summary>
+    private static void Home(ExploreCardUI c, int i)
+    {
+        if (c.tweenPosition is { } tp) tp.enabled = false;
+        if (c.tweenScale is { } ts) ts.enabled = false;
+        c.transform.localPosition = new Vector3(CardX(i), CardY, 0);
+        c.transform.localScale = Vector3.One;
+        c.sceneObject.SetActive(true);
+    }
+
+    protected override void Update() => Step(GameTime.time);
+
+    /// <summary>Sends the chosen rift once its card has moved, at engine time <paramref name="now"/>.</summary>
+    public void Step(float now)
+    {
+        if (chooseAt > 0 && now >= chooseAt)
+            SendChoice();
     }
 
     /// <summary>Buys a try for diamonds: only with none left, within the day's purchases, with the diamonds, after a confirm.</summary>

@@ -17,6 +17,8 @@ public class ExploreCardUI : Component
     public GridLayout? grid;
     public ItemUI? itemui;
     public readonly List<ItemUI> rewardItems = new();
+    public PositionTween? tweenPosition;
+    public ScaleTween? tweenScale;
 
     /// <summary>The card's position among its row and, for a flip card, the reward position under it.</summary>
     public int position, rewardPosition;
@@ -41,6 +43,18 @@ public class ExploreCardUI : Component
             icon.sceneObject.SetActive(safe);
             if (safe) icon.spriteName = pic;
         }
+    }
+
+    /// <summary>The rift a card stands for: its picture and name.</summary>
+    public void SetRiftCard(EntourageExploreRef? row) => Face(row?.eventGroupName ?? "", "", row?.pic ?? "");
+
+    /// <summary>A rift offered at a position: its picture and name; a click hands the position and its row to the action.</summary>
+    public void SetRiftSelectCard(int pos, int riftId, Action<int, EntourageExploreRef>? action)
+    {
+        position = pos;
+        var row = ConfigMng.Instance.GetEntourageExploreRef(riftId);
+        SetRiftCard(row);
+        click = row == null ? null : () => action?.Invoke(pos, row);
     }
 
     /// <summary>An event offered: its name, text and picture; a click hands its row to the action.</summary>
@@ -141,6 +155,34 @@ public class ExploreCardUI : Component
     }
 
     protected override void OnDestroy() => RewardCells.Release(rewardItems);
+
+    /// <summary>
+    /// A rift's card: a button with the rift's picture at its left and its name beside it, and a position and a
+    /// scale tween that carry it forward when it is chosen.
+    /// </summary>
+    internal static ExploreCardUI BuildRift(SceneObject parent, string name, int w, int h, float x, float y)
+    {
+        var b = UIBuild.Button(parent, name, "", w, h, 3, x, y);
+        var card = b.sceneObject.AddComponent<ExploreCardUI>();
+        card.bg = b.sceneObject.GetComponent<SpriteWidget>();
+        TouchListener.Get(b.sceneObject).onClick = _ => card.Click();
+        int pic = h - 12;
+        card.icon = UIBuild.Sprite(b.sceneObject, "Icon", "frame", pic, pic, 4, -w / 2f + 6 + pic / 2f, 0);
+        card.icon.sceneObject.SetActive(false);
+        card.nameLab = UIBuild.ButtonLabel(b);
+        if (card.nameLab != null)
+        {
+            card.nameLab.transform.localPosition = new Vector3(pic / 2f + 3, 0, 0);
+            card.nameLab.maxWidth = 0;
+            card.nameLab.fontSize = 12;
+            card.nameLab.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+            card.nameLab.width = w - pic - 18;
+        }
+        card.tweenPosition = b.sceneObject.AddComponent<PositionTween>();
+        card.tweenScale = b.sceneObject.AddComponent<ScaleTween>();
+        card.tweenPosition.enabled = card.tweenScale.enabled = false;
+        return card;
+    }
 
     /// <summary>A card: its frame, picture, name and text, a grid for rewards, the face-down back with the hidden item and its price tag.</summary>
     internal static ExploreCardUI Build(SceneObject parent, string name, float x, float y, bool flip)

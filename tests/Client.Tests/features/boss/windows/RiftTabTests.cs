@@ -18,6 +18,7 @@ public sealed class RiftTabTests : IDisposable
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly List<int> said = new();
+    private readonly List<MessageST> asked = new();
 
     public RiftTabTests()
     {
@@ -26,9 +27,9 @@ public sealed class RiftTabTests : IDisposable
         {
             infoList =
             {
-                new EntourageExploreRef { id = 1, eventGroupName = "Woods", des = "Through the trees", itemShow = { 301, 302 } },
-                new EntourageExploreRef { id = 2, eventGroupName = "Crypt", des = "Into the dark", itemShow = { 303 } },
-                new EntourageExploreRef { id = 3, eventGroupName = "Ridge", des = "Up the cliffs" },
+                new EntourageExploreRef { id = 1, eventGroupName = "Woods", des = "Through the trees", pic = "explore_woods", itemShow = { 301, 302 } },
+                new EntourageExploreRef { id = 2, eventGroupName = "Crypt", des = "Into the dark", pic = "explore_crypt", itemShow = { 303 } },
+                new EntourageExploreRef { id = 3, eventGroupName = "Ridge", des = "Up the cliffs", pic = "../ridge" },
             },
         });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
@@ -47,7 +48,7 @@ public sealed class RiftTabTests : IDisposable
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
         owner.OpenFunctionList.AddRange(new[] { FunctionType.ThunderBoss, FunctionType.EntourageExplore });
         GameCenter.mainPlayerMng = owner;
-        MessageInstanceMng.Current!.UpdateClientMsg += m => said.Add(m.id);
+        MessageInstanceMng.Current!.UpdateClientMsg += m => { said.Add(m.id); asked.Add(m); };
         world.net.sent.Clear();
     }
 
@@ -119,5 +120,110 @@ public sealed class RiftTabTests : IDisposable
         Assert.True(tab.againBtn!.sceneObject.activeSelf);
         Assert.False(tab.goBtn!.sceneObject.activeSelf);
         Assert.Equal(new[] { 303 }, Cells(tab).Select(c => c.id));
+    }
+
+    private List<long> Chosen() => world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == BossActions.RiftSelect).Select(a => (long)a.data).ToList();
+
+    private static string CardName(ExploreCardUI c) => c.nameLab!.text;
+
+    [Fact]
+    public void Each_rift_card_shows_its_rifts_picture_and_name_and_a_picture_name_that_leaves_the_atlas_folder_none()
+    {
+        var tab = Open(Choosing(1, 0));
+        Assert.Equal(new[] { "[b]Woods", "[b]Crypt", "[b]Ridge" }, tab.choiseCardUI.Select(c => CardName(c!)));
+        Assert.Equal(("explore_woods", true), (tab.choiseCardUI[0]!.icon!.spriteName, tab.choiseCardUI[0]!.icon!.sceneObject.activeSelf));
+        Assert.Equal(("explore_crypt", true), (tab.choiseCardUI[1]!.icon!.spriteName, tab.choiseCardUI[1]!.icon!.sceneObject.activeSelf));
+        Assert.False(tab.choiseCardUI[2]!.icon!.sceneObject.activeSelf);
+
+        // the rift being explored is shown on its own card
+        MsgHander.ProcComand(new pt_secret_place_info_d2e1 { stat = 2, step = 0, infos = { 2 } });
+        Assert.Equal(("[b]Crypt", "explore_crypt", true), (CardName(tab.cardUI!), tab.cardUI!.icon!.spriteName, tab.cardUI.icon.sceneObject.activeSelf));
+    }
+
+    [Fact]
+    public void Every_refresh_chooses_the_first_card_again_and_an_offer_of_other_than_three_leaves_the_cards_as_they_were()
+    {
+        var tab = Open(Choosing(1, 0));
+        tab.choiseCardUI[2]!.sceneObject.SendMessage("OnClick");
+        Assert.Equal((2, "[b]Ridge"), (tab.index, tab.riftName!.text));
+
+        MsgHander.ProcComand(Choosing(1, 0));
+        Assert.Equal((0, 1, "[b]Woods"), (tab.index, tab.entourageExploreRef!.id, tab.riftName.text));
+
+        tab.choiseCardUI[1]!.sceneObject.SendMessage("OnClick");
+        MsgHander.ProcComand(new pt_secret_place_info_d2e1 { stat = 1, times = 1, infos = { 3, 2 } });
+        Assert.Equal(new[] { "[b]Woods", "[b]Crypt", "[b]Ridge" }, tab.choiseCardUI.Select(c => CardName(c!)));
+        Assert.Equal((0, "[b]Woods"), (tab.index, tab.riftName.text));
+    }
+
+    [Fact]
+    public void A_confirmed_rift_moves_forward_alone_behind_the_blocker_and_is_sent_when_it_has_moved_without_allocating_meanwhile()
+    {
+        var tab = Open(Choosing(1, 0));
+        tab.choiseCardUI[1]!.sceneObject.SendMessage("OnClick");
+        tab.OnClickChoose();
+        var confirm = asked.Last();
+        Assert.Equal((EntourageExploreWnd.ConfirmRiftMessage, "Crypt"), (confirm.id, confirm.words![0]));
+        Assert.False(tab.blackObj!.activeSelf);
+        // a refresh while the confirmation is open chooses the first card again; the confirmed one still goes
+        MsgHander.ProcComand(Choosing(1, 0));
+        Assert.Equal(0, tab.index);
+        world.net.sent.Clear();
+        confirm.delYes!(Array.Empty<object?>());
+
+        var card = tab.choiseCardUI[1]!;
+        Assert.True(tab.blackObj.activeSelf);
+        Assert.Equal(new[] { false, true, false }, tab.choiseCardUI.Select(c => c!.sceneObject.activeSelf));
+        Assert.True(card.tweenPosition!.enabled && card.tweenScale!.enabled);
+        Assert.Empty(Chosen());
+        // the choose button does nothing more while the card moves
+        tab.OnClickChoose();
+        Assert.Single(asked, m => m.id == EntourageExploreWnd.ConfirmRiftMessage);
+
+        float at = tab.chooseAt;
+        Assert.Equal(EntourageExploreWnd.ChooseSeconds, at - GameTime.time, 3);
+        card.tweenPosition.Advance(0.1f);
+        card.tweenScale.Advance(0.1f);
+        tab.Step(at - 0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            card.tweenPosition.Advance(0.1f);
+            card.tweenScale.Advance(0.1f);
+            tab.Step(at - 0.1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(Chosen());
+        Assert.True(tab.blackObj.activeSelf);
+
+        card.tweenPosition.Advance(0.2f);
+        card.tweenScale.Advance(0.2f);
+        Assert.Equal(new Vector3(0, EntourageExploreWnd.CardY, 0), card.transform.localPosition);
+        Assert.Equal(new Vector3(EntourageExploreWnd.ChosenScale, EntourageExploreWnd.ChosenScale, 1), card.transform.localScale);
+        tab.Step(at);
+        Assert.Equal(new long[] { 2 }, Chosen());
+        Assert.False(tab.blackObj.activeSelf);
+        tab.Step(at + 1);
+        Assert.Single(Chosen());
+
+        // offered rifts again: every card in its own place at its own size
+        MsgHander.ProcComand(Choosing(1, 0));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => new Vector3(EntourageExploreWnd.CardX(i), EntourageExploreWnd.CardY, 0)),
+            tab.choiseCardUI.Select(c => c!.transform.localPosition));
+        Assert.All(tab.choiseCardUI, c => Assert.Equal((Vector3.One, true), (c!.transform.localScale, c.sceneObject.activeSelf)));
+    }
+
+    [Fact]
+    public void A_rift_confirmed_while_its_card_moves_is_sent_when_the_tab_closes()
+    {
+        var tab = Open(Choosing(1, 0));
+        tab.OnClickChoose();
+        world.net.sent.Clear();
+        asked.Last().delYes!(Array.Empty<object?>());
+        Assert.Empty(Chosen());
+        world.ui.mng.CloseGUI(GUIType.THUNDERBOSSMAINWND);
+        world.ui.Frames(1);
+        Assert.Equal(new long[] { 1 }, Chosen());
+        Assert.Equal((0f, false), (tab.chooseAt, tab.blackObj!.activeSelf));
     }
 }
