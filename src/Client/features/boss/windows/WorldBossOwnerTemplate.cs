@@ -21,6 +21,7 @@ public static class WorldBossOwnerTemplate
         panel.fightLael.pivot = Pivot.Left;
         panel.hpSlider = Client.hud.HudBars.Bar(o, "Hp", "progress_fill", 90, 7, 3, -Width / 2f + 51, -20);
         panel.fightBtn = UIBuild.Button(o, "Attack", "Attack", 44, 18, 4, Width / 2f - 26, -14, "button_gold").sceneObject;
+        panel.fightBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = WorldBossOwnerUI.FightGuide;
         panel.fightBtn.SetActive(false);
         o.SetActive(false);
         return o;

@@ -6,16 +6,25 @@ namespace Client.features.boss;
 /// <summary>
 /// The owner panel of a world-boss scene: who owns the boss, his fighting power and health, the mark when the
 /// hero owns it, and the attack on an owner who is someone else. It follows one owner's health at a time:
-/// a new owner moves the subscription, and the panel's hiding ends it.
+/// a new owner moves the subscription, and the panel's hiding ends it. The first time the hero, alive, may
+/// attack another owner, a guide points at the attack button, once for the character.
 /// </summary>
 public class WorldBossOwnerUI : Component
 {
+    /// <summary>The guide at the attack button, the hero's guide flag that marks it done, and its wait after a new owner.</summary>
+    public const int FightGuide = 1013, FightGuideFlag = 0x100;
+    public const float FightGuideDelay = 2f;
+
     public LabelWidget? ownerName, fightLael;
     public SceneObject? isSelf, fightBtn;
     public ProgressBar? hpSlider;
     public pt_boss_owner_e203? ownerInfo;
     public PlayerBaseInfo? curOwnerInfo;
     private bool subscribed;
+    /// <summary>The engine time the guide is looked at after another owner came (0 none), and the hero whose life is followed.</summary>
+    public float guideAt;
+    private ActorInfo? aliveOf;
+    private Action<bool>? onAlive;
 
     private static WorldBossInfo Info => WorldBossMng.instance.worldBossInfo;
 
@@ -26,6 +35,11 @@ public class WorldBossOwnerUI : Component
         {
             Info.OnBossOwnerUpdate += RefreshOwner;
             subscribed = true;
+        }
+        if (aliveOf == null && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero)
+        {
+            aliveOf = hero;
+            hero.OnAliveUpdate += onAlive ??= _ => DoFightGuide();
         }
         RefreshOwner();
     }
@@ -39,6 +53,10 @@ public class WorldBossOwnerUI : Component
         if (subscribed)
             Info.OnBossOwnerUpdate -= RefreshOwner;
         subscribed = false;
+        if (aliveOf != null && onAlive != null)
+            aliveOf.OnAliveUpdate -= onAlive;
+        aliveOf = null;
+        guideAt = 0;
         Follow(null);
     }
 
@@ -56,6 +74,8 @@ public class WorldBossOwnerUI : Component
         fightBtn?.SetActive(!mine);
         PlayerBaseInfo? data = mine ? GameCenter.mainPlayerMng?.MainPlayerInfo : GameCenter.sceneMng?.GetOPCInfo(owner.owner_uid);
         Follow(data);
+        // another owner: the guide to attack him is looked at a moment later, an earlier wait replaced
+        guideAt = mine ? 0 : GameTime.time + FightGuideDelay;
         if (data != null && hpSlider != null)
             hpSlider.value = Client.hud.HudText.Ratio(data.CurHP, data.MaxHP);
     }
@@ -90,6 +110,28 @@ public class WorldBossOwnerUI : Component
             hero.GoAutoFight();
         }
         WorldBossMng.instance.C2S_WorldBossAtkBossOwner();
+    }
+
+    /// <summary>The guide at the attack button: the hero alive, the button shown and the guide not yet done.</summary>
+    public void DoFightGuide()
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero is not { IsAlive: true } || fightBtn?.activeSelf != true || (hero.GuideStep & FightGuideFlag) != 0 || GameCenter.newbieGuideMng is not { } guide)
+            return;
+        guide.CurGuildInstanceID = FightGuide;
+        guide.DoBossFightGuide();
+    }
+
+    protected override void Update() => Step(GameTime.time);
+
+    /// <summary>Looks at the guide once its wait after a new owner is over, at engine time <paramref name="now"/>.</summary>
+    public void Step(float now)
+    {
+        if (guideAt > 0 && now >= guideAt)
+        {
+            guideAt = 0;
+            DoFightGuide();
+        }
     }
 
 }

@@ -355,6 +355,84 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == BossActions.AttackBossOwner);
     }
 
+    private int GuideReports() => world.net.sent.OfType<pt_action_int_d003>().Count(a => a.action == Client.ui.guide.NewbieGuideMng.GuideAction);
+
+    private WorldBossOwnerUI OwnerPanel()
+    {
+        var go = WorldBossOwnerTemplate.Build(new SceneObject("corner"), 0, 0);
+        go.SetActive(true);
+        return go.GetComponent<WorldBossOwnerUI>()!;
+    }
+
+    [Theory]
+    // the owner, whether the hero lives, whether the guide was done before: the attack guide two seconds after the owner came
+    [InlineData(77ul, true, false, true)]
+    [InlineData(9ul, true, false, false)]
+    [InlineData(77ul, false, false, false)]
+    [InlineData(77ul, true, true, false)]
+    public void The_attack_guide_points_at_the_button_two_seconds_after_another_owner_came_once_for_the_character(ulong ownerId, bool alive, bool doneBefore, bool guided)
+    {
+        var guides = new Client.ui.guide.NewbieGuideMng();
+        GameCenter.newbieGuideMng = guides;
+        MainPlayerHooks.Link();
+        try
+        {
+            hero.GuideStep = doneBefore ? WorldBossOwnerUI.FightGuideFlag : 0;
+            hero.IsAlive = alive;
+            var panel = OwnerPanel();
+            world.net.sent.Clear();
+            M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = ownerId, owner_name = "Rook", owner_fighting = 900 };
+            float at = GameTime.time + WorldBossOwnerUI.FightGuideDelay;
+            panel.Step(at - 0.1f);
+            Assert.NotEqual(WorldBossOwnerUI.FightGuide, guides.CurGuildInstanceID);
+            panel.Step(at);
+            Assert.Equal((guided, guided), (guides.CurGuildInstanceID == WorldBossOwnerUI.FightGuide, GuideReports() == 1));
+            Assert.Equal(guided || doneBefore, (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) != 0);
+            // another owner later: a guide done stays done; one not done yet starts for a living hero
+            M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 78, owner_name = "Wren" };
+            panel.Step(GameTime.time + WorldBossOwnerUI.FightGuideDelay);
+            Assert.Equal(alive && !doneBefore ? 1 : 0, GuideReports());
+        }
+        finally
+        {
+            hero.IsAlive = true;
+            GameCenter.newbieGuideMng = null;
+        }
+    }
+
+    [Fact]
+    public void A_hero_coming_back_to_life_beside_another_owner_is_guided_to_attack_him_and_a_hidden_panel_no_longer_listens()
+    {
+        var guides = new Client.ui.guide.NewbieGuideMng();
+        GameCenter.newbieGuideMng = guides;
+        try
+        {
+            hero.GuideStep = 0;
+            hero.IsAlive = false;
+            var panel = OwnerPanel();
+            M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 77, owner_name = "Rook" };
+            panel.Step(GameTime.time + WorldBossOwnerUI.FightGuideDelay);
+            Assert.Equal(0, guides.CurGuildInstanceID);
+            hero.IsAlive = true;
+            Assert.Equal(WorldBossOwnerUI.FightGuide, guides.CurGuildInstanceID);
+
+            // hidden, the panel neither looks at a pending guide nor follows the hero's life
+            hero.GuideStep = 0;
+            guides.CurGuildInstanceID = 0;
+            M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = 78, owner_name = "Wren" };
+            panel.sceneObject.SetActive(false);
+            Assert.Equal(0f, panel.guideAt);
+            hero.IsAlive = false;
+            hero.IsAlive = true;
+            Assert.Equal(0, guides.CurGuildInstanceID);
+        }
+        finally
+        {
+            hero.IsAlive = true;
+            GameCenter.newbieGuideMng = null;
+        }
+    }
+
     private ShenyouBossWnd ShenyouTab() => (ShenyouBossWnd)Open(SubGUIType.SHENYOUBOSS).subWndDictionary[SubGUIType.SHENYOUBOSS];
 
     [Theory]
