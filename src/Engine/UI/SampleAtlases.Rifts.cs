@@ -2,7 +2,7 @@ namespace Engine.UI;
 
 public static partial class SampleAtlases
 {
-    /// <summary>The companion rifts' pictures: a woodland trail, a flooded crypt and a storm-struck ridge.</summary>
+    /// <summary>The companion rifts' pictures (a woodland trail, a flooded crypt and a storm-struck ridge) and the fishing spots' (a pier at sunset, a woodland pond).</summary>
     static void AddRiftPictures(List<Item> items)
     {
         items.Add(new Item("explore_woods", 48, 48, 0, (c, w, h) =>
@@ -40,6 +40,29 @@ public static partial class SampleAtlases
             c.Triangle(0, 48, 16, 26, 30, 48, new Color32(92, 84, 96), w, h);
             c.Triangle(18, 48, 36, 22, 48, 48, new Color32(120, 110, 118), w, h);
             c.Triangle(32, 28, 36, 22, 40, 28, new Color32(230, 232, 240), w, h);
+        }));
+        items.Add(new Item("fish_pier", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(0, 0, 48, 48, 6, new Color32(236, 150, 90), w, h);
+            c.Circle(30, 22, 7, new Color32(252, 214, 120), w, h);
+            c.RoundRect(0, 26, 48, 22, 4, new Color32(50, 96, 140), w, h);
+            c.Line(4, 32, 20, 32, 1.5f, new Color32(250, 200, 130), w, h);
+            c.Line(26, 38, 42, 38, 1.5f, new Color32(250, 200, 130), w, h);
+            // the planks and their posts
+            c.RoundRect(0, 24, 26, 5, 1, new Color32(120, 80, 50), w, h);
+            c.Line(6, 28, 6, 44, 2.5f, new Color32(90, 60, 36), w, h);
+            c.Line(20, 28, 20, 44, 2.5f, new Color32(90, 60, 36), w, h);
+        }));
+        items.Add(new Item("fish_pond", 48, 48, 0, (c, w, h) =>
+        {
+            c.RoundRect(0, 0, 48, 48, 6, new Color32(40, 84, 52), w, h);
+            c.Circle(10, 10, 8, new Color32(66, 130, 72), w, h);
+            c.Circle(38, 9, 9, new Color32(60, 120, 66), w, h);
+            c.RoundRect(5, 22, 38, 20, 10, new Color32(56, 120, 150), w, h);
+            c.Circle(16, 30, 3.5f, new Color32(90, 170, 80), w, h);
+            c.Line(30, 34, 38, 34, 1.5f, new Color32(170, 220, 235), w, h);
+            c.Line(8, 24, 8, 14, 1.5f, new Color32(150, 130, 70), w, h);
+            c.Circle(8, 13, 2, new Color32(120, 80, 50), w, h);
         }));
     }
 }

@@ -217,8 +217,9 @@ public sealed partial class WorldRoadScript
         var tab = Tab()!;
         Click(tab.fisherUI[0]!.sceneObject);
         yield return Wait(() => tab.checkTck?.activeSelf == true && tab.fishingPlaceRef?.id == 1, "the pier chosen");
-        if (failed || !Check("fishing spot", tab.curDayNum?.text == "Tries left today: 10" && tab.spendLab?.text == "Free" && ServerFishing == "times 0 level 1 points 0",
-                "ten tries on both sides, the pier free: " + tab.curDayNum?.text + " / " + ServerFishing))
+        if (failed || !Check("fishing spot", tab.curDayNum?.text == "Tries left today: 10" && tab.spendLab?.text == "Free" && ServerFishing == "times 0 level 1 points 0"
+                && tab.fisherIcon?.sceneObject.activeSelf == true && tab.fisherIcon.spriteName == "fish_pier" && tab.fisherUI[1]?.icon?.spriteName == "fish_pond",
+                "ten tries on both sides, the pier free, each spot's picture shown: " + tab.curDayNum?.text + " / " + ServerFishing + " / " + tab.fisherIcon?.spriteName))
             yield break;
         yield return Shot("63-fishing-spot");
         Click(tab.gotoBtn);

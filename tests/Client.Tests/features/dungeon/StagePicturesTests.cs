@@ -58,6 +58,7 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("entourageClass", "abilityIcon")]
     [InlineData("explore", "pic")]
     [InlineData("exploreEvent", "pic")]
+    [InlineData("fishingPlace", "icon")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;
@@ -83,6 +84,7 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData(TrialSubWnd.Guide)]
     [InlineData(DungeonMapUI.EntourageSkillGuide)]
     [InlineData(Client.features.boss.EntourageExploreMapWnd.RiftGuide)]
+    [InlineData(Client.features.boss.WorldBossOwnerUI.FightGuide)]
     public void Every_guide_the_windows_start_has_an_english_row_on_its_widget(int id)
     {
         var row = Rows("newbeeguild").Single(r => r.GetProperty("id").GetInt32() == id);

@@ -21,7 +21,9 @@ public partial class FishingWnd
         {
             var card = UIBuild.Sprite(p, "Spot" + i, "cell_bg", 118, 120, 2, -195 + i * 130, 20, touch: true).sceneObject;
             var ui = card.AddComponent<Client.features.guild.GuildSiegeUI>();
-            ui.playerName = UIBuild.Label(card, "Name", "Not yet open", 12, 3, 0, 30, 110);
+            ui.playerName = UIBuild.Label(card, "Name", "Not yet open", 12, 3, 0, 36, 110);
+            ui.icon = UIBuild.Sprite(card, "Icon", "frame", 44, 44, 3, 0, 2);
+            ui.icon.sceneObject.SetActive(false);
             ui.gsLab = UIBuild.Label(card, "Cost", "", 11, 3, 0, -30);
             ui.gsLab.color = UIBuild.Dim;
             cards[i] = ui;
@@ -33,6 +35,8 @@ public partial class FishingWnd
         t.checkTck = spot;
         t.fisherName = UIBuild.Label(spot, "Name", "", 15, 3, 0, 76);
         t.fisherName.color = UIBuild.Accent;
+        t.fisherIcon = UIBuild.Sprite(spot, "Icon", "frame", 56, 56, 3, -122, 5);
+        t.fisherIcon.sceneObject.SetActive(false);
         t.spendLab = UIBuild.Label(spot, "Cost", "", 12, 3, -80, 52);
         t.curDayNum = UIBuild.Label(spot, "Tries", "", 12, 3, 70, 52);
         var items = UIBuild.Node(spot, "Rewards", -40, 5).AddComponent<GridLayout>();

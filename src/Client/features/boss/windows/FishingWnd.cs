@@ -17,6 +17,7 @@ public partial class FishingWnd : SubWnd
     public SceneObject? tweenOne, tweenTwo, tweenThree;
     public LabelWidget? achieveName, achieveLab, achieveNameTwo, achieveLabTwo, gsLab, upNum, fisherName, spendLab, curDayNum;
     public ProgressBar? achieveSlider, achieveSliderTwo;
+    public SpriteWidget? fisherIcon;
     public GridLayout? propGrid, itemGrid;
     public Func<SceneObject, Client.ui.tips.PetDevourUI>? propTemplate;
     public readonly Dictionary<int, Client.ui.tips.PetDevourUI> propDic = new();
@@ -112,6 +113,7 @@ public partial class FishingWnd : SubWnd
         fishingPlaceRef = spot;
         checkTck?.SetActive(true);
         if (fisherName != null) fisherName.text = "[b]" + TextMarkup.Escape(spot.name);
+        Client.features.guild.GuildSiegeUI.Picture(fisherIcon, spot.icon);
         if (curDayNum != null) curDayNum.text = "Tries left today: " + (Mng?.CurDayFisherNumLimit ?? 0).ToString(CultureInfo.InvariantCulture);
         if (spendLab != null) spendLab.text = spot.goldCost > 0 ? "Costs " + spot.goldCost.ToString(CultureInfo.InvariantCulture) + " gold" : "Free";
         foreach (var c in itemDic.Values)

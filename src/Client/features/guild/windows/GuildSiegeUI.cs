@@ -104,13 +104,31 @@ public sealed class GuildSiegeUI : Component
         Text(noDeclared, "Recovers for " + N(recoveryDays) + " days", r.stat is not (2 or 3));
     }
 
-    /// <summary>The fishing window's spot card: the spot's name; a click chooses the spot.</summary>
+    /// <summary>The fishing window's spot card: the spot's picture and name; a click chooses the spot.</summary>
     public void SetFisherPoint(FishingPlaceRef? spot, Action<FishingPlaceRef>? onChoose)
     {
         if (spot == null)
             return;
+        Picture(icon, spot.icon);
         if (playerName != null) playerName.text = TextMarkup.Escape(spot.name);
         if (gsLab != null) gsLab.text = spot.goldCost > 0 ? spot.goldCost.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gold" : "Free";
         TouchListener.Get(sceneObject).onClick = _ => onChoose?.Invoke(spot);
+    }
+
+    /// <summary>
+    /// A table's picture on a sprite: shown only under a plain name the sprite's atlas holds, else hidden (and an
+    /// unsafe name logged).
+    /// </summary>
+    public static void Picture(SpriteWidget? sprite, string? name)
+    {
+        if (sprite == null)
+            return;
+        bool safe = Engine.Bundles.AssetPath.IsSafeName(name);
+        if (!safe && !string.IsNullOrEmpty(name))
+            Log.Warning("picture name refused: " + name);
+        bool held = safe && sprite.atlas?.GetSprite(name!) != null;
+        sprite.sceneObject.SetActive(held);
+        if (held)
+            sprite.spriteName = name!;
     }
 }

@@ -19,7 +19,7 @@ public sealed class FishingWndTests : IDisposable
     public FishingWndTests()
     {
         BossWindows.RegisterAll();
-        ConfigTestRoot.Put("fishingPlace", new FishingPlaceRefTable { infoList = { new FishingPlaceRef { id = 1, name = "Pier", rewardShow = { new Client.ui.ItemValue(1, 500) } }, new FishingPlaceRef { id = 2, name = "Pond", goldCost = 1000 } } });
+        ConfigTestRoot.Put("fishingPlace", new FishingPlaceRefTable { infoList = { new FishingPlaceRef { id = 1, name = "Pier", icon = "fish_pier", rewardShow = { new Client.ui.ItemValue(1, 500) } }, new FishingPlaceRef { id = 2, name = "Pond", icon = "../fish_pond", goldCost = 1000 } } });
         ConfigTestRoot.Put("fishingMaster", new FishingRefTable
         {
             infoList =
@@ -64,6 +64,18 @@ public sealed class FishingWndTests : IDisposable
         Assert.Equal(next, tab.propDic[0].nextValue!.sceneObject.activeSelf);
         Assert.Equal("Pier", tab.fisherUI[0]!.playerName!.text);
         Assert.Equal("Not yet open", tab.fisherUI[2]!.playerName!.text);
+    }
+
+    [Fact]
+    public void Each_spot_shows_its_picture_on_its_card_and_in_its_panel_and_a_name_that_leaves_the_atlas_folder_shows_none()
+    {
+        var tab = Open(0, 1, 0);
+        Assert.Equal(("fish_pier", true), (tab.fisherUI[0]!.icon!.spriteName, tab.fisherUI[0]!.icon!.sceneObject.activeSelf));
+        Assert.Equal(new[] { false, false, false }, tab.fisherUI.Skip(1).Select(c => c!.icon!.sceneObject.activeSelf));
+        tab.RefreshPoint(ConfigMng.Instance.GetFishingPlaceRef(1)!);
+        Assert.Equal(("fish_pier", true), (tab.fisherIcon!.spriteName, tab.fisherIcon.sceneObject.activeSelf));
+        tab.RefreshPoint(ConfigMng.Instance.GetFishingPlaceRef(2)!);
+        Assert.False(tab.fisherIcon.sceneObject.activeSelf);
     }
 
     [Fact]

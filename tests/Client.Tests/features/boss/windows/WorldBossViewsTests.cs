@@ -380,6 +380,7 @@ public sealed class WorldBossViewsTests : IDisposable
             hero.GuideStep = doneBefore ? WorldBossOwnerUI.FightGuideFlag : 0;
             hero.IsAlive = alive;
             var panel = OwnerPanel();
+            Assert.Equal(WorldBossOwnerUI.FightGuide, panel.fightBtn!.GetComponent<Client.ui.guide.UIInstanceCtrl>()!.instanceID);
             world.net.sent.Clear();
             M.worldBossInfo.BossOwner = new pt_boss_owner_e203 { owner_uid = ownerId, owner_name = "Rook", owner_fighting = 900 };
             float at = GameTime.time + WorldBossOwnerUI.FightGuideDelay;
