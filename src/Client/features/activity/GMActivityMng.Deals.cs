@@ -39,6 +39,7 @@ public partial class GMActivityMng
     private RequestLatch limitGiftLatch;
 
     public const int SuperTuangouDataId = 0xD2BB;
+    public int SuperTuangouStartTime { get; private set; }
     private readonly Dictionary<int, SuperTuangouData> superTuangouDic = new();
     /// <summary>The super group-buy gifts by sort; emptied once the period is over.</summary>
     public IReadOnlyDictionary<int, SuperTuangouData> SuperTuangouDic => superTuangouDic;
@@ -55,6 +56,7 @@ public partial class GMActivityMng
         if (pt is not pt_act_super_value_group_buy_d2bb msg)
             return;
         SuperTuangouPending = false;
+        SuperTuangouStartTime = Clamp(msg.start_time);
         SuperTuangouEndTime = Clamp(msg.end_time);
         foreach (var row in msg.infos.Take(MaxDealOffers))
             superTuangouDic[row.sort] = new SuperTuangouData(row);
@@ -145,6 +147,7 @@ public partial class GMActivityMng
         LimitbuyGiftStartTime = 0;
         limitbuyGiftDic.Clear();
         LimitGiftPending = false;
+        SuperTuangouStartTime = 0;
         superTuangouDic.Clear();
         isFirstSuperTuangouAct = true;
         SuperTuangouPending = false;

@@ -17,6 +17,8 @@ public partial class GMActivityMng
     private readonly Dictionary<int, super_invest_list> superInvest = new();
     private float superInvestLockedUntil = -1;
 
+    public uint SuperInvestStartTime { get; private set; }
+
     /// <summary>The plans by their type, as the last message gave them.</summary>
     public IReadOnlyDictionary<int, super_invest_list> superInvestDic => superInvest;
 
@@ -27,6 +29,7 @@ public partial class GMActivityMng
     {
         superInvest.Clear();
         superInvestLockedUntil = -1;
+        SuperInvestStartTime = 0;
     }
 
     private (int id, Action<Pt> handler)[] SuperInvestHandlers() => [(SuperInvestId, S2C_GotSuperInvest)];
@@ -69,6 +72,7 @@ public partial class GMActivityMng
                 }
         }
         superInvestLockedUntil = -1;
+        SuperInvestStartTime = msg.start_time;
         _superInvestEndTime = msg.end_time;
         SetSuperInvestRed(red);
     }

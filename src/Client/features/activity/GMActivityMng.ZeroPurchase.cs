@@ -4,7 +4,9 @@ namespace Client.features.activity;
 
 /// <summary>
 /// The zero-price purchase: its end time and each offer's state (0xD2D3); an offer bought once while its
-/// answer waits. An offer the server's list does not name counts as not buyable.
+/// answer waits. An offer the server's list does not name counts as not buyable. The new-offers dot lights
+/// with the first message of a run and goes out with the next one (or when the window is opened); a message
+/// of an ended run arms it for the next.
 /// </summary>
 public partial class GMActivityMng
 {
@@ -16,6 +18,7 @@ public partial class GMActivityMng
 
     private readonly List<state_list> zeroPurchase = new();
     private float zeroPurchaseLockedUntil = -1;
+    private bool isFirstZeroBuyAct = true;
 
     public IReadOnlyList<state_list> ZeroPurchaseList => zeroPurchase;
 
@@ -26,6 +29,7 @@ public partial class GMActivityMng
     {
         zeroPurchase.Clear();
         zeroPurchaseLockedUntil = -1;
+        isFirstZeroBuyAct = true;
     }
 
     private (int id, Action<Pt> handler)[] ZeroPurchaseHandlers() => [(ZeroPurchaseId, S2C_GotZeroPurchase)];
@@ -43,15 +47,26 @@ public partial class GMActivityMng
     {
         if (pt is not pt_zero_purchase_d2d3 msg)
             return;
-        bool first = _zeroPurchaseEndTime == 0 && msg.time > 0;
         zeroPurchase.Clear();
         foreach (var s in msg.infos)
             if (zeroPurchase.Count < 16)
                 zeroPurchase.Add(s);
         zeroPurchaseLockedUntil = -1;
         _zeroPurchaseEndTime = (int)Math.Min(msg.time, int.MaxValue);
-        if (first)
+        RefreshZeroBuyGiftRedTip();
+    }
+
+    /// <summary>The new-offers dot: on for the first message of a running period only; an ended period arms it again.</summary>
+    public void RefreshZeroBuyGiftRedTip()
+    {
+        _firstZeroBuyTip = false;
+        if (Over(_zeroPurchaseEndTime, Now))
+            isFirstZeroBuyAct = true;
+        else if (isFirstZeroBuyAct)
+        {
+            isFirstZeroBuyAct = false;
             _firstZeroBuyTip = true;
+        }
         OnZeroPurchaseUpdate?.Invoke();
     }
 

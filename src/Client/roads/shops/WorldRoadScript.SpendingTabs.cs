@@ -152,6 +152,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<MainFightWnd>() is { zeroBuy.sceneObject.activeInHierarchy: true } && gm.ZeroPurchaseList.Count > 0 && !UIMng.isClosingWnd, "the main board's zero-price button");
         if (failed)
             yield break;
+        // the run's first offers light the button's dot; the window, once opened, puts it out
+        if (!Check("zero-price offers", gm.FirstZeroBuyTip && FindOpen<MainFightWnd>()!.zeroBuy!.redPoint?.activeInHierarchy == true, "the board's zero-price dot lit: " + gm.FirstZeroBuyTip))
+            yield break;
+        yield return Shot("73-zero-price-dot");
         Click(FindOpen<MainFightWnd>()!.zeroBuy!.sceneObject);
         yield return Wait(() => FindOpen<ZeroPurchaseWnd>() is { } w && w.ZeroPurchaseUI.All(r => r?.nameLab?.text.Length > 0), "the zero-price offers");
         if (failed)
@@ -180,5 +184,6 @@ public sealed partial class WorldRoadScript
         yield return Shot("73-zero-price-bought");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<ZeroPurchaseWnd>() == null && !UIMng.isClosingWnd, "the zero-price window closed");
+        Check("zero-price offers", !gm.FirstZeroBuyTip && FindOpen<MainFightWnd>()?.zeroBuy?.redPoint?.activeInHierarchy != true, "the board's zero-price dot out after the purchase");
     }
 }

@@ -280,6 +280,7 @@ public sealed class DealRulesTests : ActivityMngTestBase
         m.infos.Add(GroupGift(2, 0, ((byte)1, 5)));
         m.infos.Add(GroupGift(1, 6, ((byte)0, 5)));
         gm.S2C_GotSuperTuangouData(m);
+        Assert.Equal(T - 60, gm.SuperTuangouStartTime);
         Assert.Equal((true, true), (gm.FirstSuperTuangouTip, gm.CanReceiveSuperTuangouTip));
         Assert.True(gm.C2S_AskBuySuperTuangou(1));
         Assert.False(gm.C2S_AskBuySuperTuangou(2));

@@ -177,6 +177,7 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
     {
         Invest(T + 3600, Plan(1, 1, 100, 150, (1, 0), (2, 1)), Plan(3, 0, 600, 300, (1, 1), (2, 1), (3, 1)));
         Assert.Equal(new[] { TouZiType.XinShou }, gm.superInvestRedList);
+        Assert.Equal((uint)(T - 60), gm.SuperInvestStartTime);
         var page = OpenInvest();
         Assert.Equal(TouZiType.Tuhao, page.curType);
         Assert.Equal(("600", "300%", true, false), (page.needDimondLab!.text, page.rateLab!.text, page.touZiBtn!.activeSelf, page.haveGet!.activeSelf));

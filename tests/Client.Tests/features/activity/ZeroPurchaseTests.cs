@@ -88,6 +88,27 @@ public sealed class ZeroPurchaseTests : ActivityMngTestBase
         Assert.All(w.ZeroPurchaseUI, r => Assert.False(r!.buyBtn!.activeSelf));
     }
 
+    /// <summary>Each message's end as seconds from now (int.MinValue for none), and the new-offers dot after each.</summary>
+    [Theory]
+    [InlineData(new[] { 3600 }, new[] { true })]
+    [InlineData(new[] { 0 }, new[] { true })]                                    // ending this second: still running
+    [InlineData(new[] { 3600, 3600 }, new[] { true, false })]                    // the next message of the run puts it out
+    [InlineData(new[] { 3600, 3600, 3600 }, new[] { true, false, false })]
+    [InlineData(new[] { -1 }, new[] { false })]                                  // over on arrival: never lit
+    [InlineData(new[] { int.MinValue, 3600 }, new[] { false, true })]            // no period, then a run
+    [InlineData(new[] { 3600, -1, 3600 }, new[] { true, false, true })]          // an ended run arms it for the next
+    [InlineData(new[] { 3600, int.MinValue, 7200, 7200 }, new[] { true, false, true, false })]
+    public void The_new_offers_dot_lights_with_a_runs_first_message_only(int[] ends, bool[] dots)
+    {
+        var seen = new List<bool>();
+        foreach (var end in ends)
+        {
+            Offers(end == int.MinValue ? 0 : T + end, (1, 0));
+            seen.Add(gm.FirstZeroBuyTip);
+        }
+        Assert.Equal(dots, seen);
+    }
+
     [Theory]
     [InlineData(1, 300, ZeroPurchaseUI.VipTooLowMsg, 0)]
     [InlineData(2, 299, RechargeMng.NotEnoughDiamondMessage, 0)]

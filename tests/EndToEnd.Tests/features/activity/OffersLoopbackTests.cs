@@ -164,4 +164,30 @@ public sealed class OffersLoopbackTests : ActivityRoadTests
         SameShops("after the restart");
         Assert.True(Gm.GetZeroPurchaseData(first.Id) is { stat: not 0 });
     }
+
+    [Fact]
+    public void The_zero_price_dot_lights_with_the_first_offers_goes_out_with_the_next_answer_and_the_purchase_survives_a_restart()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.ZeroPurchaseList.Count == Server.Shops.ZeroOffers.Count && Gm.ZeroPurchaseEndTime > 0, () => "the zero-price offers on entry");
+        Assert.True(Gm.FirstZeroBuyTip);
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        SameShops("the funds");
+
+        // bought without the window (which would put the dot out itself): the server's answer is the run's next message
+        var first = Server.Shops.ZeroOffers[0];
+        Assert.True(Gm.C2S_AskBuyZeroPurchase(first.Id));
+        road.root.RunUntil(() => Gm.GetZeroPurchaseData(first.Id) is { stat: not 0 } && !Gm.ZeroPurchasePending, () => "the offer bought");
+        Assert.False(Gm.FirstZeroBuyTip);
+        Assert.Equal("zero " + first.Id, Server.Shops.ZeroSummary(hero));
+        Assert.Equal(Server.Shops.ZeroOffers.Select(o => (o.Id, o.Id == first.Id)), Gm.ZeroPurchaseList.Select(s => ((int)s.type, s.stat != 0)));
+        SameShops("the offer");
+
+        at.Restart(() => Server.AcceptedCount > 0, () => "back in the world");
+        hero = Hero.ServerInstanceID;
+        road.root.RunUntil(() => Gm.ZeroPurchaseList.Count == Server.Shops.ZeroOffers.Count, () => "the offers after the restart");
+        SameShops("after the restart");
+        Assert.True(Gm.GetZeroPurchaseData(first.Id) is { stat: not 0 });
+        Assert.Equal("zero " + first.Id, Server.Shops.ZeroSummary(hero));
+    }
 }
