@@ -547,7 +547,8 @@ public partial class MainPlayer : PlayerBase
         if (tag != ActorBaseTag.Level)
             return;
         fxCtrl?.DoLevelUPEffect(LevelUpCastEffect);
-        MessageInstanceMng.Current?.AddClientMsg(LevelUpMessage, new string?[] { (actorInfo?.Level ?? 0).ToString() });
+        if (MessageInstanceMng.Current is { } messages)
+            messages.AddClientMsg(messages.FigureTip(LevelUpMessage, actorInfo?.Level ?? 0));
         GameCenter.soundMng?.PlaySound(LevelUpSound, 1f, false, false, false);
     }
 

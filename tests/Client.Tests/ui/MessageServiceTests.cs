@@ -491,6 +491,51 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_fights_kills_with_more_figures_than_records_kept_make_nothing_once_each_was_told_and_show_each_text()
+    {
+        foreach (int id in new[] { 182, 19, Client.actors.MainPlayer.LevelUpMessage })
+            SampleRow(id);
+        long bonus = 0;
+        UIServices.CurExtraExp = () => (int)bonus;
+        // the figures come round again, more of them than records are kept, so the kept ones are given new figures
+        int round = MessageInstanceMng.FigureTipsKept + 36;
+        var shown = new List<string>();
+        var expected = new List<string>();
+        long made = 0;
+        for (int kill = 0; kill < 3 * round; kill++)
+        {
+            // every third kill with a bonus, every fifth a level gained
+            int k = kill % round;
+            long exp = 1000 + k;
+            bonus = k % 3 == 0 ? 7 + k : 0;
+            bool level = k % 5 == 4;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.service.DoFightValueTip(204, (int)exp, false);
+            if (level)
+                w.service.AddClientMsg(w.service.FigureTip(Client.actors.MainPlayer.LevelUpMessage, k));
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            // measured in the last round, after every tip and text was made once
+            bool measured = kill >= 2 * round;
+            if (measured)
+            {
+                expected.Add(bonus != 0 ? "[b]Experience +" + exp + " (bonus +" + bonus + ")" : "[b]Experience +" + exp);
+                if (level)
+                    expected.Add("[b]Level up! You are now level " + k + ".");
+                // the newest tips as they show, read outside the count
+                shown.AddRange(Tips.floatTipList.Skip(Tips.floatTipList.Count - (level ? 2 : 1)).Select(t => t.labelText!.text));
+            }
+            before = GC.GetAllocatedBytesForCurrentThread();
+            // the tips rise and end before the next kill
+            w.Seconds(0.6f);
+            used += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (measured)
+                made += used;
+        }
+        Assert.Equal(expected, shown);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Power_tips_told_together_show_their_sum_leaving_the_kept_record_as_it_was()
     {
         SampleRow(28);

@@ -57,8 +57,28 @@ public class FloatTipObject : Component
     /// </summary>
     public string? textOverride;
 
-    /// <summary>The text of the tip's row as it shows it.</summary>
-    public string Text => textOverride ?? data?.messStr ?? "";
+    /// <summary>The text of the tip's row as it shows it (a tip of figures makes it when it is read).</summary>
+    public string Text => textOverride ?? (data is { figureSource: { } figures } d && d.messStr.Length == 0 ? figures.MessageString : data?.messStr) ?? "";
+
+    /// <summary>The characters a tip of figures writes its text into, the bold mark first (made once per tip).</summary>
+    private char[]? figureChars;
+
+    /// <summary>Longest text a tip of figures writes as characters; a longer one is shown from its string.</summary>
+    public const int FigureTextRoom = 256;
+
+    /// <summary>
+    /// Writes the tip's text of figures, in bold, into the tip's characters and gives their length; -1 for a
+    /// tip with its own text, without figures, or whose text does not fit.
+    /// </summary>
+    private int WriteFigureText(MsgRefData d)
+    {
+        if (textOverride != null || d.figureSource is not { } figures)
+            return -1;
+        var chars = figureChars ??= new char[BoldMark.Length + FigureTextRoom];
+        BoldMark.AsSpan().CopyTo(chars);
+        int n = figures.WriteText(chars.AsSpan(BoldMark.Length));
+        return n < 0 ? -1 : BoldMark.Length + n;
+    }
 
     public MsgRefData? Data
     {
@@ -95,7 +115,9 @@ public class FloatTipObject : Component
     private void Fill(MsgRefData d)
     {
         SetAllFalse();
-        string text = textOverride ?? d.messStr ?? "";
+        // a plain tip of figures writes its text as characters: nothing is made for it
+        int figureLength = d.sort is 12 or 11 or 13 or 14 or 15 or 20 or 21 ? -1 : WriteFigureText(d);
+        string text = figureLength >= 0 ? "" : Text;
         switch (d.sort)
         {
             case 12:
@@ -164,13 +186,15 @@ public class FloatTipObject : Component
                     if (!string.IsNullOrEmpty(d.font) && d.font != "0"
                         && exResources.GetResource(ResourceType.FONT, d.font) is TextFont f)
                         labelText.font = f;
-                    labelText.text = Bold(text);
+                    if (figureLength >= 0) labelText.SetText(figureChars.AsSpan(0, figureLength));
+                    else labelText.text = Bold(text);
                     labelText.fontSize = d.size > 0 ? d.size : 25;
                     labelText.transform.localScale = Vector3.One;
                 }
                 if (spriteFrame != null)
                 {
-                    spriteFrame.transform.localScale = new Vector3(BoldMark.Length + text.Length > 20 ? 2 : 1, 1, 1);
+                    int shown = figureLength >= 0 ? figureLength : BoldMark.Length + text.Length;
+                    spriteFrame.transform.localScale = new Vector3(shown > 20 ? 2 : 1, 1, 1);
                     spriteFrame.enabled = d.showBg;
                 }
                 break;

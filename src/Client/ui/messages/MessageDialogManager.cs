@@ -150,7 +150,7 @@ public class MessageDialogManager : Component
                 }
                 if (lastKind == d.sort)
                 {
-                    int.TryParse(d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mine);
+                    int.TryParse(d.figureSource != null && d.messStr.Length == 0 ? d.figureSource.MessageString : d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mine);
                     summed = (sum + mine).ToString(CultureInfo.InvariantCulture);
                 }
                 parent = floatTipParent;
@@ -179,7 +179,8 @@ public class MessageDialogManager : Component
         tip.textOverride = summed;
         tip.Data = d;
         tip.sceneObject.SetActive(true);
-        ShowFloatTip(tip, tip.Text, 0, d.showBg, isItem);
+        // a row tip shows its row, not the text given (which a tip of figures would make)
+        ShowFloatTip(tip, "", 0, d.showBg, isItem);
     }
 
     // the tips found under a holder, filled again by each look (main thread only)

@@ -211,7 +211,7 @@ public sealed class MessageInstanceMng
         if (tag == TagExp)
         {
             int extra = UIServices.CurExtraExp?.Invoke() ?? 0;
-            if (extra != 0 && value >= 0) AddClientMsg(19, new[] { Num(value), Num(extra) });
+            if (extra != 0 && value >= 0) AddClientMsg(FigureTip(19, value, extra));
             else AddClientMsg(FigureTip(value < 0 ? 1129 : 182, value));
             return;
         }
@@ -233,23 +233,36 @@ public sealed class MessageInstanceMng
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Records of one-figure tips kept at most; past it the kept ones start over.</summary>
+    /// <summary>Records of figure tips kept at most; past it the oldest kept record is given the new figures.</summary>
     public const int FigureTipsKept = 64;
-    private readonly Dictionary<(int id, long value), MessageST> figureTips = new(FigureTipsKept);
+    private readonly Dictionary<(int id, long first, long second, int count), MessageST> figureTips = new(FigureTipsKept);
+    private readonly MessageST?[] figureRing = new MessageST?[FigureTipsKept];
+    private int figureNext;
 
     /// <summary>
     /// The record of a tip of one figure (the experience or power a kill or a level brings): one per
     /// message and figure, kept, so that a fight's repeated figures make no record, words or text again.
-    /// Such a record has no callbacks and is never changed.
+    /// Such a record has no callbacks and is not changed while it is kept; once as many other figures were
+    /// told after it, the record is given a newer figure, so a new figure makes nothing either.
     /// </summary>
-    public MessageST FigureTip(int id, long value)
+    public MessageST FigureTip(int id, long value) => FigureTip(id, value, 0, 1);
+
+    /// <summary>The record of a tip of two figures (experience with its bonus), kept as the one-figure ones.</summary>
+    public MessageST FigureTip(int id, long first, long second) => FigureTip(id, first, second, 2);
+
+    private MessageST FigureTip(int id, long first, long second, int count)
     {
-        if (figureTips.TryGetValue((id, value), out var kept))
+        var key = (id, first, count == 2 ? second : 0, count);
+        if (figureTips.TryGetValue(key, out var kept))
             return kept;
-        if (figureTips.Count >= FigureTipsKept)
-            figureTips.Clear();
-        kept = new MessageST(id) { words = new[] { Num(value) } };
-        figureTips[(id, value)] = kept;
+        kept = figureRing[figureNext];
+        if (kept != null)
+            figureTips.Remove((kept.messID, kept.Figure(0), kept.FigureCount == 2 ? kept.Figure(1) : 0, kept.FigureCount));
+        else
+            kept = figureRing[figureNext] = new MessageST();
+        figureNext = (figureNext + 1) % FigureTipsKept;
+        kept.SetFigures(id, first, second, count);
+        figureTips[key] = kept;
         return kept;
     }
 

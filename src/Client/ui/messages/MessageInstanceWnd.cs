@@ -80,11 +80,11 @@ public partial class MessageInstanceWnd : GUIBase
             {
                 ReSetTheMessDic((int)Math.Floor(msg.MoveTime + msg.HoldTime + msg.StopTime));
                 curShowMessDic[msg.messID] = msg;
-                ShowTip(msg.TipData, msg.messID);
+                ShowTip(msg.TipDataToShow, msg.messID);
             }
             else if (shown.Recover != 1)
             {
-                ShowTip(msg.TipData, msg.messID);
+                ShowTip(msg.TipDataToShow, msg.messID);
             }
         }
         else

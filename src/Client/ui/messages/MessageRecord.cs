@@ -28,7 +28,7 @@ public abstract class MessageRecord
     /// from tip to tip while the row, the text and the item stay the same (the tips only read it); null
     /// without a row.
     /// </summary>
-    public MsgRefData? TipData
+    public virtual MsgRefData? TipData
     {
         get
         {

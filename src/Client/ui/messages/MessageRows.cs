@@ -19,27 +19,28 @@ internal static class MessageRows
     public static string MissingTitle() => TextReplace(41);
 
     /// <summary>The row data a floating tip is made from, with the message's own text.</summary>
-    public static MsgRefData? Copy(MsgRefData? r, string text)
+    public static MsgRefData? Copy(MsgRefData? r, string text) => r == null ? null : CopyInto(new MsgRefData(), r, text);
+
+    /// <summary>Fills a kept tip record from the row with the given text; its list of flags is filled again, not made.</summary>
+    public static MsgRefData CopyInto(MsgRefData d, MsgRefData r, string text)
     {
-        if (r == null) return null;
-        return new MsgRefData
-        {
-            messStr = text,
-            title = r.title,
-            font = r.font,
-            sort = r.sort,
-            flowStartV3 = r.flowStartV3,
-            flowEndV3 = r.flowEndV3,
-            flowLocaV3 = r.flowLocaV3,
-            size = r.size == 0 ? 25 : r.size,
-            showBg = r.showBg,
-            stopTime = r.stopTime,
-            moveTime = r.moveTime,
-            holdTime = r.holdTime,
-            showType = r.showType == null ? new List<int>() : new List<int>(r.showType),
-            acceleration = r.acceleration,
-            recover = r.recover,
-            countdown = r.countdown,
-        };
+        d.messStr = text;
+        d.title = r.title;
+        d.font = r.font;
+        d.sort = r.sort;
+        d.flowStartV3 = r.flowStartV3;
+        d.flowEndV3 = r.flowEndV3;
+        d.flowLocaV3 = r.flowLocaV3;
+        d.size = r.size == 0 ? 25 : r.size;
+        d.showBg = r.showBg;
+        d.stopTime = r.stopTime;
+        d.moveTime = r.moveTime;
+        d.holdTime = r.holdTime;
+        d.showType.Clear();
+        if (r.showType != null) d.showType.AddRange(r.showType);
+        d.acceleration = r.acceleration;
+        d.recover = r.recover;
+        d.countdown = r.countdown;
+        return d;
     }
 }

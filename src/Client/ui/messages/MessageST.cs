@@ -16,7 +16,131 @@ public sealed class MessageST : MessageRecord
     public MessDel? delPars;
     public MessDel? delYes;
     public MessDel? delNo;
-    public string?[]? words;
+
+    /// <summary>
+    /// The words put into the row's text in place of #0#, #1#...; for a record of figures they are made from
+    /// its figures when first read.
+    /// </summary>
+    public string?[]? words
+    {
+        get => wordsGiven ??= figureCount > 0 ? FigureWords() : null;
+        set
+        {
+            wordsGiven = value;
+            figureCount = 0;
+        }
+    }
+
+    private string?[]? wordsGiven;
+
+    // ---- a record of figures: its words are numbers, written as characters where its tip shows them ----
+
+    private long[]? figureValues;
+    private int figureCount;
+    /// <summary>Counts the times the record was given other figures, so what was made of the old ones is made again.</summary>
+    private int figureVersion;
+    private MsgRefData? figureData, figureRow;
+    private int figureDataVersion = -1;
+
+    /// <summary>Whether the record's words are figures (see <see cref="SetFigures(int, long, long, int)"/>).</summary>
+    public bool HasFigures => figureCount > 0;
+
+    /// <summary>How many figures the record's words are (0 for a record of words).</summary>
+    public int FigureCount => figureCount;
+
+    /// <summary>The record's figure at that place.</summary>
+    public long Figure(int index) => figureValues![index];
+
+    /// <summary>
+    /// Makes the record one of the message with one or two figures for its words (count 1 or 2): a kept record
+    /// given new figures makes nothing, and its words, text and tip record are made again when next read.
+    /// </summary>
+    public void SetFigures(int id, long first, long second, int count)
+    {
+        messID = id;
+        figureValues ??= new long[2];
+        figureValues[0] = first;
+        figureValues[1] = second;
+        wordsGiven = null;
+        figureCount = Math.Clamp(count, 1, 2);
+        figureVersion++;
+    }
+
+    private string?[] FigureWords()
+    {
+        var w = new string?[figureCount];
+        for (int i = 0; i < w.Length; i++)
+            w[i] = figureValues![i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return w;
+    }
+
+    /// <summary>
+    /// Writes the record's text (its row's text with each #i# in place of its figure) into the characters and
+    /// gives its length; -1 when the record has no figures or no row, or the text does not fit. Makes nothing.
+    /// </summary>
+    public int WriteText(Span<char> into)
+    {
+        if (figureCount == 0 || Ref is not { } r)
+            return -1;
+        var row = (r.messStr ?? "").AsSpan();
+        int n = 0;
+        for (int i = 0; i < row.Length; i++)
+        {
+            // "#k#" with k a figure's place is the figure, any other character is itself
+            int k = row[i] == '#' && i + 2 < row.Length && row[i + 2] == '#' ? row[i + 1] - '0' : -1;
+            if (k >= 0 && k < figureCount)
+            {
+                if (!figureValues![k].TryFormat(into[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture))
+                    return -1;
+                n += written;
+                i += 2;
+                continue;
+            }
+            if (n >= into.Length)
+                return -1;
+            into[n++] = row[i];
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// The record's tip data without its text made: the record of figures keeps one, filled again from its row
+    /// when its figures or its row changed; the text is left for <see cref="WriteText"/>. Other records give
+    /// their <see cref="MessageRecord.TipData"/>.
+    /// </summary>
+    public MsgRefData? TipDataToShow
+    {
+        get
+        {
+            if (figureCount == 0)
+                return TipData;
+            if (Ref is not { } r)
+                return null;
+            if (figureData == null || figureDataVersion != figureVersion || !ReferenceEquals(figureRow, r))
+            {
+                // the text is made only when the tip record is read as a whole
+                figureData = MessageRows.CopyInto(figureData ?? new MsgRefData(), r, "");
+                figureData.figureSource = this;
+                figureRow = r;
+                figureDataVersion = figureVersion;
+            }
+            return figureData;
+        }
+    }
+
+    /// <summary>For a record of figures, its kept tip data with its text; otherwise as every record gives it.</summary>
+    public override MsgRefData? TipData
+    {
+        get
+        {
+            if (figureCount == 0)
+                return base.TipData;
+            var d = TipDataToShow;
+            if (d != null && d.messStr.Length == 0)
+                d.messStr = MessageString;
+            return d;
+        }
+    }
 
     /// <summary>The message id (same as messID).</summary>
     public int id => messID;
@@ -35,10 +159,11 @@ public sealed class MessageST : MessageRecord
             if (Ref is not { } r)
                 return MessageRows.MissingText(messID);
             // made once for the row's text and the words it was made of: a kept record shows it again for nothing
-            if (text == null || !ReferenceEquals(textRow, r.messStr) || !ReferenceEquals(textWords, words))
+            var w = words;
+            if (text == null || !ReferenceEquals(textRow, r.messStr) || !ReferenceEquals(textWords, w))
             {
-                text = UIUtil.Str2Str(r.messStr, words);
-                (textRow, textWords) = (r.messStr, words);
+                text = UIUtil.Str2Str(r.messStr, w);
+                (textRow, textWords) = (r.messStr, w);
             }
             return text;
         }

@@ -8,4 +8,8 @@ public partial class MsgRefData
         size = 25;
         showBg = true;
     }
+
+    /// <summary>The record of figures whose tip this is, which writes the tip's text; null for any other tip.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    internal Client.ui.MessageST? figureSource;
 }
