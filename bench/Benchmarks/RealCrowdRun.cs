@@ -9,7 +9,8 @@ namespace Benchmarks;
 /// <summary>
 /// The real crowd's frame in a plain run, for a quick figure and for a profiler to sample:
 /// "crowd N FRAMES" builds the crowd of N actors, then runs the frames and prints the mean
-/// milliseconds a frame, the main thread's bytes a frame and the plain loop's milliseconds beside
+/// milliseconds a frame (by the wall clock, and by the thread's processor time, which a loaded machine
+/// disturbs less), the main thread's bytes a frame and the plain loop's milliseconds beside
 /// (with ALLOC_TICK=1 in the environment, also the types the frames allocated).
 /// </summary>
 internal static class RealCrowdRun
@@ -33,7 +34,9 @@ internal static class RealCrowdRun
             }
             // ALLOC_TICK=1: the types the measured frames allocate, sampled
             using var tick = Environment.GetEnvironmentVariable("ALLOC_TICK") == "1" ? new AllocTick() : null;
+            var cpu = new ThreadCpuClock();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            long cpu0 = cpu.GetTimestamp();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -41,18 +44,21 @@ internal static class RealCrowdRun
                 bench.host.RunFrames(1);
             }
             sw.Stop();
+            long cpuNs = cpu.GetTimestamp() - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             tick?.Print();
             var maths = new CrowdMaths(actors);
             float sink = 0;
             warm.Restart();
             for (int i = 0; i < 60 || warm.Elapsed < WarmUp; i++) sink += maths.Step(1f / 30f);
+            long plainCpu0 = cpu.GetTimestamp();
             var plain = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) sink += maths.Step(1f / 30f);
             plain.Stop();
+            double cpuMs = cpuNs / 1e6 / frames, plainCpuMs = (cpu.GetTimestamp() - plainCpu0) / 1e6 / frames;
             double ms = sw.Elapsed.TotalMilliseconds / frames, plainMs = plain.Elapsed.TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} ({(sink == 0 ? "" : "")}{frames} frames)"));
+                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} cpu-frame-ms={cpuMs:F3} cpu-plain-loop-ms={plainCpuMs:F3} cpu-ratio={cpuMs / plainCpuMs:F1} ({(sink == 0 ? "" : "")}{frames} frames)"));
             return 0;
         }
         finally

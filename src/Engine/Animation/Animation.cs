@@ -55,8 +55,21 @@ public sealed class Animation : Component
     /// <summary>Raised for each clip event as the play time passes it.</summary>
     public event Action<AnimationEvent>? clipEvent;
 
-    /// <summary>The blended pose of the last update.</summary>
-    public Pose pose => _pose;
+    /// <summary>
+    /// The blended pose of the last update. It is blended when first read after the update: a model nobody
+    /// reads the pose of (one out of every camera's view) costs its states' steps alone.
+    /// </summary>
+    public Pose pose
+    {
+        get
+        {
+            if (_poseStale)
+                Blend();
+            return _pose;
+        }
+    }
+
+    private bool _poseStale;
     /// <summary>Counts the times <see cref="pose"/> was set: what a model made of a pose it read stands while the count is the same.</summary>
     internal int poseVersion { get; private set; }
     public IReadOnlyList<AnimationState> states => _states;
@@ -228,6 +241,7 @@ public sealed class Animation : Component
         _queue.Clear();
         foreach (var s in _states) s.Reset(s.name, s.clip);
         _pose = default;
+        _poseStale = false;
         poseVersion++;
     }
 
@@ -250,7 +264,9 @@ public sealed class Animation : Component
     protected override void Update()
     {
         Advance(GameTime.deltaTime);
-        Sample();
+        // the pose is blended when it is read
+        _poseStale = true;
+        poseVersion++;
     }
 
     /// <summary>Steps fades, play times, clip ends, events and the queue by dt seconds.</summary>
@@ -282,6 +298,13 @@ public sealed class Animation : Component
     /// sharing (at most) the weight the layers above left over; additive states on top.</summary>
     public void Sample()
     {
+        Blend();
+        poseVersion++;
+    }
+
+    private void Blend()
+    {
+        _poseStale = false;
         Span<float> remaining = stackalloc float[Pose.ChannelCount];
         Span<float> sum = stackalloc float[Pose.ChannelCount];
         remaining.Fill(1f);
@@ -328,7 +351,6 @@ public sealed class Animation : Component
                 if (s.Moves(c)) result[c] += part[c] * s.weight;
         }
         _pose = result;
-        poseVersion++;
     }
 
     private static bool InLayer(AnimationState s, int layer) =>

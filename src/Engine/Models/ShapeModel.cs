@@ -354,6 +354,9 @@ public sealed class ShapeModel : Component, IDrawable3D
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        // a model the cameras left out at their last draw is not posed until one sees it again: its skeleton
+        // and points keep their last pose and follow the model as it moves
+        if (outOfView) return;
         PoseSkeleton();
         if (pointNodes.Count == 0 || Animation == null) return;
         var bones = PoseBones();
@@ -411,9 +414,22 @@ public sealed class ShapeModel : Component, IDrawable3D
     public void Draw3D(IBackend b)
     {
         if (Skin is not { sharedMesh: not null } && !InCameraView())
+        {
+            culledAt = GameTime.frameCount;
             return;
+        }
+        seenAt = GameTime.frameCount;
         Draw(b);
     }
+
+    /// <summary>The frames a camera's draw last left the model out and last drew it.</summary>
+    private int culledAt = -1, seenAt = -1;
+
+    /// <summary>
+    /// Whether the cameras left the model out at their latest draw (this frame's, or the last frame's while this
+    /// one has not drawn yet) and none drew it since, so that it is not posed until one sees it again.
+    /// </summary>
+    public bool outOfView => culledAt > seenAt && culledAt >= GameTime.frameCount - 1;
 
     private bool InCameraView()
     {

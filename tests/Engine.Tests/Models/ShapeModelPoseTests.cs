@@ -153,6 +153,50 @@ public sealed class ShapeModelPoseTests : IDisposable
         Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
     }
 
+    [Fact]
+    public void A_model_the_camera_left_out_keeps_its_last_pose_until_the_camera_sees_it_again()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -10);
+        cam.fieldOfView = 50f;
+        var m = Figure("figure", true).GetComponent<ShapeModel>()!;
+        m.DrawByCameras();
+        var hand = m.GetPoint("weapon_R")!;
+        var rig = m.Skeleton("bones").Find("armR")!;
+        // walking swings the right arm with what it holds, in view
+        m.Animation!.Play("move1");
+        m.transform.position = new Vector3(0, 0, 5);
+        var swung = new List<Vector3>();
+        for (int i = 0; i < 4; i++)
+        {
+            _engine.Frames(1);
+            Assert.False(m.outOfView);
+            PointsStandFor(m, PoseOf(m));
+            swung.Add(hand.localPosition);
+        }
+        Assert.True(swung.Distinct().Count() > 1);
+
+        // wholly left of the view: after the draw that leaves it out, the walk goes on but nothing is posed
+        m.transform.position = new Vector3(-45, 0, 5);
+        _engine.Frames(2);
+        Assert.True(m.outOfView);
+        var (heldHand, heldArm) = (hand.localPosition, rig.localRotation);
+        float played = m.Animation["move1"]!.time;
+        _engine.Frames(4);
+        Assert.True(m.outOfView);
+        Assert.Equal(heldHand, hand.localPosition);
+        Assert.Equal(heldArm, rig.localRotation);
+        Assert.True(m.Animation["move1"]!.time > played);
+
+        // back in view: the draw that sees it lets the next frame pose it for the walk as it is now
+        m.transform.position = new Vector3(0, 0, 5);
+        _engine.Frames(2);
+        Assert.False(m.outOfView);
+        PointsStandFor(m, PoseOf(m));
+        Assert.NotEqual(heldHand, hand.localPosition);
+        Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
