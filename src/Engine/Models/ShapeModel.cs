@@ -415,21 +415,22 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         if (Skin is not { sharedMesh: not null } && !InCameraView())
         {
-            culledAt = GameTime.frameCount;
+            // a camera that drew it this frame outweighs one that left it out
+            if (viewedAt != -GameTime.frameCount - 1) viewedAt = GameTime.frameCount;
             return;
         }
-        seenAt = GameTime.frameCount;
+        viewedAt = -GameTime.frameCount - 1;
         Draw(b);
     }
 
-    /// <summary>The frames a camera's draw last left the model out and last drew it.</summary>
-    private int culledAt = -1, seenAt = -1;
+    /// <summary>The frame of the cameras' latest say on the model: left out at frame f is f, drawn at frame f is -f-1.</summary>
+    private int viewedAt = -1;
 
     /// <summary>
     /// Whether the cameras left the model out at their latest draw (this frame's, or the last frame's while this
     /// one has not drawn yet) and none drew it since, so that it is not posed until one sees it again.
     /// </summary>
-    public bool outOfView => culledAt > seenAt && culledAt >= GameTime.frameCount - 1;
+    public bool outOfView => viewedAt >= 0 && viewedAt >= GameTime.frameCount - 1;
 
     private bool InCameraView()
     {
