@@ -144,10 +144,29 @@ public sealed class ShapeModel : Component, IDrawable3D
     };
 
     public string? curClip { get; private set; }
-    public bool clipLoops { get; private set; }
+    public bool clipLoops { get => Has(Marks.ClipLoops); private set => Mark(Marks.ClipLoops, value); }
     public float clipStart { get; private set; }
     /// <summary>The one-shot clip keeps its last pose (lying down) once it has played.</summary>
-    public bool clipHeld { get; private set; }
+    public bool clipHeld { get => Has(Marks.ClipHeld); private set => Mark(Marks.ClipHeld, value); }
+
+    /// <summary>
+    /// The model's yes/no states in one byte, so that the model with the stamp of its latest view keeps the size
+    /// it had (a monster's build is measured to the byte).
+    /// </summary>
+    [Flags]
+    private enum Marks : byte
+    {
+        ClipLoops = 1,
+        ClipHeld = 2,
+        /// <summary>The cameras' latest say on the model (at the frame of <see cref="viewedAt"/>) left it out.</summary>
+        LeftOut = 4,
+    }
+
+    private Marks marks;
+
+    private bool Has(Marks m) => (marks & m) != 0;
+
+    private void Mark(Marks m, bool on) => marks = on ? marks | m : marks & ~m;
 
     public float? ClipLength(string? name) =>
         name == null ? null : clips.TryGetValue(name, out var l) ? l : Animation?[name]?.length;
@@ -413,24 +432,33 @@ public sealed class ShapeModel : Component, IDrawable3D
     /// <summary>A camera's draw: the parts are left out while their ball lies wholly outside the camera's view.</summary>
     public void Draw3D(IBackend b)
     {
+        var frame = (ushort)GameTime.frameCount;
         if (Skin is not { sharedMesh: not null } && !InCameraView())
         {
             // a camera that drew it this frame outweighs one that left it out
-            if (viewedAt != -GameTime.frameCount - 1) viewedAt = GameTime.frameCount;
+            if (Has(Marks.LeftOut) || viewedAt != frame)
+            {
+                viewedAt = frame;
+                Mark(Marks.LeftOut, true);
+            }
             return;
         }
-        viewedAt = -GameTime.frameCount - 1;
+        viewedAt = frame;
+        Mark(Marks.LeftOut, false);
         Draw(b);
     }
 
-    /// <summary>The frame of the cameras' latest say on the model: left out at frame f is f, drawn at frame f is -f-1.</summary>
-    private int viewedAt = -1;
+    /// <summary>
+    /// The frame of the cameras' latest say on the model, its low 16 bits (compared by their difference, which
+    /// stays right across the wrap); <see cref="Marks.LeftOut"/> tells whether that say left it out.
+    /// </summary>
+    private ushort viewedAt;
 
     /// <summary>
     /// Whether the cameras left the model out at their latest draw (this frame's, or the last frame's while this
     /// one has not drawn yet) and none drew it since, so that it is not posed until one sees it again.
     /// </summary>
-    public bool outOfView => viewedAt >= 0 && viewedAt >= GameTime.frameCount - 1;
+    public bool outOfView => Has(Marks.LeftOut) && (ushort)((ushort)GameTime.frameCount - viewedAt) <= 1;
 
     private bool InCameraView()
     {
