@@ -38,6 +38,27 @@ public static class TextMarkup
         return sb.ToString();
     }
 
+    /// <summary>How many characters the text shows without its markup (the length of <see cref="Strip"/>'s text), made without it.</summary>
+    public static int ShownLength(ReadOnlySpan<char> text)
+    {
+        int shown = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            int len = TagLength(text, i, out var kind, out _);
+            if (len > 0)
+            {
+                if (kind == TagKind.Literal) shown++;
+                i += len;
+            }
+            else
+            {
+                shown++;
+                i++;
+            }
+        }
+        return shown;
+    }
+
     /// <summary>
     /// Where a text may be cut to drop its last shown character before <paramref name="at"/>: the start of
     /// that character, so no tag is cut in half; 0 when nothing is shown before it.

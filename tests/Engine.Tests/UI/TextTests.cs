@@ -15,9 +15,10 @@ public class TextTests
     [InlineData("[GG0000]not hex", "[GG0000]not hex")]
     [InlineData("a[[]b]c", "a[b]c")]
     [InlineData("open [ never closed", "open [ never closed")]
-    public void Strip_shows_what_a_label_shows(string text, string shown)
+    public void Strip_and_the_shown_length_say_what_a_label_shows(string text, string shown)
     {
         Assert.Equal(shown, TextMarkup.Strip(text));
+        Assert.Equal(shown.Length, TextMarkup.ShownLength(text));
         using var ui = new UiFixture();
         var l = ui.Label(ui.root.sceneObject, "L", text, 20);
         Assert.Equal(shown, string.Concat(l.runs.Select(r => r.text)));

@@ -193,7 +193,8 @@ public partial class InventoryMng : PlayerFeatureMng
             ? (long)item.StackCurCount - held.StackCurCount
             : item.StackCurCount;
         if (gain <= 0) return;
-        GameCenter.messageMng?.AddClientMsg(new MessageST(67) { equInfo = new EquipmentInfo(item.EID, (int)gain, EquipmentBelongTo.PREVIEW) });
+        if (GameCenter.messageMng is { } messages)
+            messages.AddClientMsg(messages.ItemTip(67, item.EID, (int)gain));
     }
 
     /// <summary>

@@ -162,9 +162,10 @@ public partial class EquipmentInfo
     {
         get
         {
-            var make = Table(() => ConfigMng.Instance.GetOrangeEquMakeRef(UseReqLevel, Quality, (int)Slot, NeedProf));
+            // the rows are read through lambdas that capture nothing: a tip's or a bag cell's red point makes no closure
+            var make = Table(static e => ConfigMng.Instance.GetOrangeEquMakeRef(e.UseReqLevel, e.Quality, (int)e.Slot, e.NeedProf), this);
             if (make == null) return false;
-            var target = Table(() => ConfigMng.Instance.GetEquipmentRef(make.targetEquId));
+            var target = Table(static id => ConfigMng.Instance.GetEquipmentRef(id), make.targetEquId);
             if (target == null || PlayerLevel < target.req_lv || PlayerStage < target.needPlayerUpStage) return false;
             if (PlayerStage < make.needPromotionTimes) return false;
             return make.needItem != null && BagCount(make.needItem.eid) >= make.needItem.count;

@@ -173,7 +173,8 @@ public partial class EquipmentInfo
     {
         get
         {
-            return equipmentRef ??= Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(equipmentData.etype), null);
+            // through a lambda that captures nothing: an item without a row, read again and again, makes no closure
+            return equipmentRef ??= Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetEquipmentRef(id), equipmentData.etype, null);
         }
     }
 

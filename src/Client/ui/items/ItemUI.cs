@@ -50,7 +50,6 @@ public partial class ItemUI : Component
     public SpriteWidget? itemIcon;
     public LabelWidget? itemName;
     private StringBuilder? itemNameStr;
-    private StringBuilder? itemPrefabNameStr;
     public LabelWidget? itemCount;
     private StringBuilder? itemCountSB;
     public bool showZeroCount;
@@ -155,8 +154,7 @@ public partial class ItemUI : Component
             CleanData();
             return;
         }
-        itemPrefabNameStr ??= new StringBuilder(64);
-        sceneObject.name = itemPrefabNameStr.Clear().Append("UIItemWidget_").Append(e.IconName).ToString();
+        sceneObject.name = WidgetNames.Of(e.IconName);
         if (itemIcon == null) Log.Error("itemIcon 控件为空!");
         else
         {
@@ -233,15 +231,24 @@ public partial class ItemUI : Component
     private static void AppendCount(ref StringBuilder? sb, EquipmentInfo e)
     {
         if (e.LV > 0 && (e.BelongTo == EquipmentBelongTo.EQUIP || !e.IsSelf))
-            (sb ??= new StringBuilder(128)).Append("[ff0000]+").Append(e.LV.ToString(CultureInfo.InvariantCulture));
+            AppendNumber((sb ??= new StringBuilder(128)).Append("[ff0000]+"), e.LV);
         if (Counted(e))
         {
             sb ??= new StringBuilder(128);
             sb.Append("\n\n\n[ffffff]");
-            sb.Append(e.StackCurCount > 9999
-                ? (e.StackCurCount / 1000).ToString(CultureInfo.InvariantCulture) + "K"
-                : e.StackCurCount.ToString(CultureInfo.InvariantCulture));
+            if (e.StackCurCount > 9999)
+                AppendNumber(sb, e.StackCurCount / 1000).Append('K');
+            else
+                AppendNumber(sb, e.StackCurCount);
         }
+    }
+
+    /// <summary>Appends the number as the invariant culture writes it, making no text for it.</summary>
+    private static StringBuilder AppendNumber(StringBuilder sb, int n)
+    {
+        Span<char> digits = stackalloc char[11];
+        n.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        return sb.Append(digits[..written]);
     }
 
     private void RefreshCount(EquipmentInfo e)
@@ -256,8 +263,17 @@ public partial class ItemUI : Component
             return;
         }
         itemCount.sceneObject.SetActive(true);
-        itemCount.text = itemCountSB.ToString();
+        // the count is given as characters: a count shown again, or another of the same length, makes nothing
+        int n = itemCountSB.Length;
+        if (countChars == null || countChars.Length < n) countChars = new char[Math.Max(n, 32)];
+        itemCountSB.CopyTo(0, countChars, n);
+        itemCount.SetText(countChars.AsSpan(0, n));
     }
+
+    private char[]? countChars;
+
+    /// <summary>The object names of item cells by their picture, made once per picture.</summary>
+    private static readonly AffixedTexts WidgetNames = new("UIItemWidget_", "", 256);
 
     private void RefreshBetter(EquipmentInfo e)
     {

@@ -123,12 +123,12 @@ public class FloatTipObject : Component
             case 12:
                 if (equInfoItem == null) break;
                 var e = equInfoItem;
-                string count = e.StackCurCount >= 1 ? "+" + e.StackCurCount.ToString(CultureInfo.InvariantCulture) : e.StackCurCount.ToString(CultureInfo.InvariantCulture);
-                if (itemCount != null) itemCount.text = "[b]" + e.ItemStrColor + e.ItemName + " " + count;
+                int shownChars = 0;
+                if (itemCount != null) shownChars = WriteItemText(itemCount, e);
                 if (itemBg != null && itemCount != null)
                 {
                     if (!itemBgSaved) { itemBgScale = itemBg.transform.localScale; itemBgSaved = true; }
-                    int byChars = TextMarkup.Strip(itemCount.text).Length * Math.Max(d.size, 1) / 2;
+                    int byChars = shownChars * Math.Max(d.size, 1) / 2;
                     itemBg.width = Math.Max(160, Math.Max(byChars, (int)Math.Ceiling(itemCount.measuredWidth)) + 64);
                 }
                 if (equInfo != null)
@@ -199,6 +199,35 @@ public class FloatTipObject : Component
                 }
                 break;
         }
+    }
+
+    /// <summary>The characters an item tip writes its line into (made once per tip, grown for a longer line).</summary>
+    private char[]? itemChars;
+
+    /// <summary>
+    /// Writes an item tip's line, "[b]", the item's colour and name, a space and its count (with "+" when it is
+    /// one or more), into the label as characters, and gives the characters it shows without its markup.
+    /// </summary>
+    private int WriteItemText(LabelWidget label, EquipmentInfo e)
+    {
+        string colour = e.ItemStrColor, name = e.ItemName;
+        int count = e.StackCurCount;
+        int room = BoldMark.Length + colour.Length + name.Length + 2 + 11;
+        if (itemChars == null || itemChars.Length < room)
+            itemChars = new char[Math.Max(room, 64)];
+        var chars = itemChars.AsSpan();
+        int n = 0;
+        foreach (var part in (ReadOnlySpan<string>)[BoldMark, colour, name, " "])
+        {
+            part.AsSpan().CopyTo(chars[n..]);
+            n += part.Length;
+        }
+        if (count >= 1)
+            chars[n++] = '+';
+        count.TryFormat(chars[n..], out int written, default, CultureInfo.InvariantCulture);
+        n += written;
+        label.SetText(chars[..n]);
+        return TextMarkup.ShownLength(chars[..n]);
     }
 
     // a group's scale tween plays again from the start and ends the tip when it completes
@@ -441,6 +470,8 @@ public class FloatTipObject : Component
         if (InstanceEffect != null) SceneObject.Destroy(InstanceEffect);
         InstanceEffect = null;
         ClearKillBadges();
+        // the cell lets its item go: a kept item that tip after tip shows holds no handler of a tip that ended
+        if (equInfo is { EQInfo: not null }) equInfo.CleanData();
     }
 
     public void Recycle() => pool?.Invoke(this);

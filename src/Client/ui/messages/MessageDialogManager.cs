@@ -90,13 +90,60 @@ public class MessageDialogManager : Component
             Log.Error("MessageDialogManager  temFloatObject is null!");
             return;
         }
-        // an item tip waits for the ones before it in a routine; any other shows at once, as the routine's
-        // first step did, without making one
-        if (data.sort == 12 || !sceneObject.activeInHierarchy || destroyed)
+        // an item tip waits for the ones before it, a kept delayed call showing it when its time comes; any
+        // other shows at once (a routine reports why neither can show on a manager switched off)
+        if (!sceneObject.activeInHierarchy || destroyed)
             StartRoutine(TipRoutine(data, id));
+        else if (data.sort == 12)
+            QueueItemTip(data);
         else
             ShowTip(data, false);
     }
+
+    /// <summary>An item tip waiting its turn: its record, and the item and count it had when told.</summary>
+    private readonly record struct WaitingItem(MsgRefData data, EquipmentInfo? item, double at);
+
+    // the item tips waiting their turn, in the order told
+    private readonly List<WaitingItem> waitingItems = new();
+    private Action? showDueItems;
+
+    /// <summary>Item tips waiting their turn (tests).</summary>
+    public int WaitingItemTips => waitingItems.Count;
+
+    // as the routine did: the first item tip among none shows at once, each next one waits the hold times before it
+    private void QueueItemTip(MsgRefData d)
+    {
+        if (values == 0)
+        {
+            values = 1;
+            ShowTip(d, true, ItemOf(d));
+            return;
+        }
+        time += d.holdTime;
+        values += 1;
+        waitingItems.Add(new WaitingItem(d, ItemOf(d), GameTime.timeAsDouble + time));
+        Invoke(showDueItems ??= ShowDueItems, time);
+    }
+
+    private void ShowDueItems()
+    {
+        double now = GameTime.timeAsDouble + 1e-6;
+        for (int i = 0; i < waitingItems.Count;)
+        {
+            var w = waitingItems[i];
+            if (w.at > now)
+            {
+                i++;
+                continue;
+            }
+            waitingItems.RemoveAt(i);
+            ShowTip(w.data, true, w.item);
+        }
+    }
+
+    /// <summary>The record's own item while it is the one the record names, so the tip need make none.</summary>
+    private static EquipmentInfo? ItemOf(MsgRefData d) =>
+        d.itemSource is { } s && d.item != null && s.EID == d.item.eid && s.StackCurCount == d.item.count ? s : null;
 
     public void AddFloatTip(string text, bool showFrame)
     {
@@ -128,11 +175,11 @@ public class MessageDialogManager : Component
                 values = 1;
             }
         }
-        ShowTip(d, isItem);
+        ShowTip(d, isItem, ItemOf(d));
     }
 
-    /// <summary>A row tip under the holder of its kind, after the tips it replaces went.</summary>
-    private void ShowTip(MsgRefData d, bool isItem)
+    /// <summary>A row tip under the holder of its kind, after the tips it replaces went; an item tip shows the item given, else one made of its record.</summary>
+    private void ShowTip(MsgRefData d, bool isItem, EquipmentInfo? item = null)
     {
         SceneObject? parent;
         string? summed = null;
@@ -174,7 +221,7 @@ public class MessageDialogManager : Component
         MakePrefab(tip.sceneObject, parent);
         tip.transform.localPosition = d.flowStartV3;
         tip.equInfoItem = d.item != null && d.item.eid != 0
-            ? new EquipmentInfo(d.item.eid, d.item.count, EquipmentBelongTo.PREVIEW) : null;
+            ? item ?? new EquipmentInfo(d.item.eid, d.item.count, EquipmentBelongTo.PREVIEW) : null;
         // the record given may be kept for the next tip of the same message: a sum is the tip's own text
         tip.textOverride = summed;
         tip.Data = d;
@@ -316,6 +363,14 @@ public class MessageDialogManager : Component
         obj.GetComponents(tweeners);
         foreach (var tw in tweeners) tw.enabled = false;
         tweeners.Clear();
+    }
+
+    // as the routines the waits were once: switched off, the manager drops the item tips waiting their turn
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        waitingItems.Clear();
+        if (showDueItems != null) CancelInvoke(showDueItems);
     }
 
     protected override void OnDestroy() => ClearAll();

@@ -222,8 +222,7 @@ public sealed class MessageInstanceMng
         }
         int itemId = UIServices.GetEquipIdByResID?.Invoke(tag) ?? 0;
         if (itemId == 0) return;
-        var item = new EquipmentInfo(itemId, value, EquipmentBelongTo.PREVIEW);
-        AddClientMsg(item, value < 1 ? 515 : tag == TagCoin ? 10160 : 67);
+        AddClientMsg(ItemTip(value < 1 ? 515 : tag == TagCoin ? 10160 : 67, itemId, value));
     }
 
     public void PetExpValueTip(uint value)
@@ -263,6 +262,31 @@ public sealed class MessageInstanceMng
         figureNext = (figureNext + 1) % FigureTipsKept;
         kept.SetFigures(id, first, second, count);
         figureTips[key] = kept;
+        return kept;
+    }
+
+    /// <summary>Records of item tips kept at most; past it the oldest kept record is let go.</summary>
+    public const int ItemTipsKept = 32;
+    private readonly Dictionary<(int id, int item, int count), MessageST> itemTips = new(ItemTipsKept);
+    private readonly MessageST?[] itemRing = new MessageST?[ItemTipsKept];
+    private int itemNext;
+
+    /// <summary>
+    /// The record of a tip of an item gained or lost (the gold and the items a fight's kills bring): one per
+    /// message, item and count, kept with its preview item, so that a fight's repeated gains make no record,
+    /// item or tip data again. Such a record has no callbacks and is never changed: a record made for a new
+    /// item or count takes the place of the oldest kept one, which tips still on show keep reading.
+    /// </summary>
+    public MessageST ItemTip(int id, int itemId, int count)
+    {
+        var key = (id, itemId, count);
+        if (itemTips.TryGetValue(key, out var kept))
+            return kept;
+        if (itemRing[itemNext] is { equInfo: { } old } gone)
+            itemTips.Remove((gone.messID, old.EID, old.StackCurCount));
+        kept = itemRing[itemNext] = new MessageST(id) { equInfo = new EquipmentInfo(itemId, count, EquipmentBelongTo.PREVIEW) };
+        itemNext = (itemNext + 1) % ItemTipsKept;
+        itemTips[key] = kept;
         return kept;
     }
 

@@ -182,7 +182,11 @@ public sealed class MessageST : MessageRecord
         get
         {
             var d = MessageRows.Copy(Ref, MessageString);
-            if (d != null && equInfo != null) d.item = new ItemValue(equInfo.EID, equInfo.StackCurCount);
+            if (d != null && equInfo != null)
+            {
+                d.item = new ItemValue(equInfo.EID, equInfo.StackCurCount);
+                d.itemSource = equInfo;
+            }
             return d;
         }
     }

@@ -1,0 +1,139 @@
+using Client.config;
+using Client.Tests.config;
+
+namespace Client.Tests.ui;
+
+/// <summary>
+/// The gold and item tips of a fight's kills over the sample tables: the kept records they show, the lines they
+/// show, and what they make once each was told.
+/// </summary>
+[Collection("World")]
+public sealed class FightItemTipTests : IDisposable, IClassFixture<SampleTables>
+{
+    private const int Gold = 1, Potion = 30002;
+    private readonly UiWorld w;
+    private readonly MessageInstanceWnd wnd;
+    private MessageDialogManager Tips => wnd.messageDialog!;
+
+    public FightItemTipTests(SampleTables tables)
+    {
+        w = new UiWorld(tables.process);
+        UIServices.GetServerMSGRef = id => ConfigMng.Instance.GetServerMSGRef(id);
+        UIServices.GetEquipIdByResID = tag => ConfigMng.Instance.GetEquipByResIDRef(tag)?.id ?? 0;
+        w.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        wnd = w.mng.GetGui<MessageInstanceWnd>("")!;
+        w.Frames(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    // the item tips on show at the last look, to tell a tip that just came from one still showing
+    private readonly List<(FloatTipObject tip, MsgRefData? data)> onShow = new();
+
+    /// <summary>Runs frames, counting what they make, and adds the line of each item tip that came in them (read outside the count).</summary>
+    private long Frames(int n, List<string> lines)
+    {
+        long made = 0;
+        for (int i = 0; i < n; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Frames();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            Look(lines);
+        }
+        return made;
+    }
+
+    private void Look(List<string> lines)
+    {
+        foreach (var t in Tips.floatTipList)
+            if (t.Kind == 12 && !onShow.Contains((t, t.data)))
+                lines.Add(t.itemCount!.text);
+        onShow.Clear();
+        foreach (var t in Tips.floatTipList)
+            if (t.Kind == 12)
+                onShow.Add((t, t.data));
+    }
+
+    /// <summary>The line an item tip shows for a gain, as a preview of it says it.</summary>
+    private static string Line(int item, int count)
+    {
+        var e = new EquipmentInfo(item, count, EquipmentBelongTo.PREVIEW);
+        return "[b]" + e.ItemStrColor + e.ItemName + " " + (count >= 1 ? "+" : "") + count;
+    }
+
+    [Fact]
+    public void A_fights_gold_and_item_gains_make_nothing_once_each_was_told_and_show_each_line()
+    {
+        Assert.Equal("[b]" + new EquipmentInfo(Gold, 1, EquipmentBelongTo.PREVIEW).ItemStrColor + "Gold +12", Line(Gold, 12));
+        var lines = new List<string>();
+        var expected = new List<string>();
+        long made = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            for (int kill = 0; kill < 6; kill++)
+            {
+                // each kill's gold, and the potions every other kill brings, as the bag tells them; the item tip
+                // waits its turn behind the gold one
+                int gold = 10 + kill % 3;
+                lines.Clear();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                w.service.DoFightValueTip(MessageInstanceMng.TagCoin, gold, false);
+                if (kill % 2 == 0)
+                    w.service.AddClientMsg(w.service.ItemTip(67, Potion, 2));
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                Look(lines);
+                used += Frames(60, lines);
+                var told = new List<string> { Line(Gold, gold) };
+                if (kill % 2 == 0)
+                    told.Add(Line(Potion, 2));
+                Assert.Equal(told, lines);
+                Assert.Equal(0, Tips.WaitingItemTips);
+                if (round == 2)
+                    made += used;
+            }
+        }
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void An_item_gain_told_again_raises_its_kept_record_and_one_of_a_new_gain_takes_the_oldest_place()
+    {
+        var raised = new List<MessageST>();
+        w.service.UpdateClientMsg += raised.Add;
+        w.service.DoFightValueTip(MessageInstanceMng.TagCoin, 10, false);
+        w.service.DoFightValueTip(MessageInstanceMng.TagCoin, -10, false);
+        w.service.DoFightValueTip(MessageInstanceMng.TagCoin, 10, false);
+        Assert.Equal(new[] { 10160, 515, 10160 }, raised.Select(m => m.messID));
+        Assert.Same(raised[0], raised[2]);
+        Assert.Equal((Gold, 10), (raised[0].equInfo!.EID, raised[0].equInfo!.StackCurCount));
+        Assert.Equal((Gold, -10), (raised[1].equInfo!.EID, raised[1].equInfo!.StackCurCount));
+
+        // as many other gains as records are kept: the first is let go, never changed, and made again when told
+        var first = raised[0];
+        for (int i = 1; i <= MessageInstanceMng.ItemTipsKept; i++)
+            w.service.ItemTip(67, Potion, i);
+        var again = w.service.ItemTip(10160, Gold, 10);
+        Assert.NotSame(first, again);
+        Assert.Equal((10160, Gold, 10), (first.messID, first.equInfo!.EID, first.equInfo.StackCurCount));
+        Assert.Same(again, w.service.ItemTip(10160, Gold, 10));
+        Assert.Same(w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept), w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept));
+    }
+
+    [Fact]
+    public void Item_tips_waiting_their_turn_are_dropped_when_the_tips_are_switched_off()
+    {
+        w.service.AddClientMsg(w.service.ItemTip(67, Potion, 1));
+        w.service.AddClientMsg(w.service.ItemTip(67, Potion, 2));
+        Assert.Equal(1, Tips.WaitingItemTips);
+        var lines = new List<string>();
+        Look(lines);
+        Assert.Equal(new[] { Line(Potion, 1) }, lines);
+        lines.Clear();
+        Tips.sceneObject.SetActive(false);
+        Assert.Equal(0, Tips.WaitingItemTips);
+        Tips.sceneObject.SetActive(true);
+        Frames(90, lines);
+        Assert.Empty(lines);
+    }
+}
