@@ -72,7 +72,7 @@ public partial class StarCraftMng
     public void C2S_AskMachineFreeTime() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_FREE_TIME });
 
     /// <summary>The free places of the star-craft bag: its capacity less the stones lying in it.</summary>
-    public int FreeCraftPlaces() => capacityOfStarCraftBag - Stones().Count(e => e.Postion > HoleBaseMax);
+    public int FreeCraftPlaces() => capacityOfStarCraftBag - Stones().Count(InCraftBag);
 
     private static int FreeBagCells() => GameCenter.inventoryMng is { } bag ? bag.BagSumNum - bag.BagItemNum : 0;
 

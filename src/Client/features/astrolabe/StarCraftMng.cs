@@ -146,6 +146,12 @@ public partial class StarCraftMng : PlayerFeatureMng
 
     private static bool InHole(EquipmentInfo e) => e.Postion > HoleBaseMin && e.Postion <= HoleBaseMax;
 
+    /// <summary>Whether a stone lies in the star-craft bag: past the last hole's code (a stone in a bag cell is not in it).</summary>
+    public static bool InCraftBag(EquipmentInfo e) => e.Postion > HoleBaseMax;
+
+    /// <summary>The stones of the star-craft bag, in the inventory's order; those in holes or in bag cells are not among them.</summary>
+    public static List<EquipmentInfo> BagStones() => Stones().Where(InCraftBag).ToList();
+
     public bool CheckHoleIsInlaied(int checkPos) => Stones().Any(e => e.Postion == HoleBaseMin + checkPos);
 
     public EquipmentInfo? GetStarCraftInlieyInHole(int holePos) => Stones().FirstOrDefault(e => e.Postion == HoleBaseMin + holePos);
@@ -176,7 +182,7 @@ public partial class StarCraftMng : PlayerFeatureMng
     public bool CheckHaveStarCraftCanInlyTheHole(int pos = 0)
     {
         var stones = Stones();
-        var bag = stones.Where(e => e.Postion > HoleBaseMax).ToList();
+        var bag = stones.Where(InCraftBag).ToList();
         if (bag.Count == 0) return false;
         var holes = stones.Where(InHole).ToList();
         if (holes.Count == 0) return true;
@@ -207,7 +213,7 @@ public partial class StarCraftMng : PlayerFeatureMng
         // a stone without a row for its level has no upgrade to offer
         var set = TableRow(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
         if (set is { isUp: 1 } && (mainPlayerMng?.MainPlayerInfo?.StarSoulPiecesCount ?? 0) >= set.upCostNum) return true;
-        return Stones().Where(e => e.Postion > HoleBaseMax)
+        return Stones().Where(InCraftBag)
             .Any(b => CheckSameStarCraftInlaied(b.EID, HoleBaseMin + hole.HolePos) == null && stone.BaseGS < b.BaseGS);
     }
 

@@ -44,6 +44,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => page.DisIntegrateItemsList.Count == 3, "the amber stone chosen too");
         if (failed)
             yield break;
+        // a moment after the filter the list is laid again from its top
+        yield return Wait(() => !page.RelayPending && page.starCraftUIGrid!.enabled && page.starCraftUIScrollView!.dragAmount.Y < 0.05f, "the list laid again from its top");
+        if (failed)
+            yield break;
         if (!Check("star craft", page.starCraftPiecesAfterBreak?.text == "+6" && page.starCraftPiecesAfterBreakTwo?.text == "+1" && page.starCraftPiecesAfterBreakTwo.sceneObject.activeSelf,
                 "the three stones yield " + page.starCraftPiecesAfterBreak?.text + " pieces and " + page.starCraftPiecesAfterBreakTwo?.text + " shard"))
             yield break;
@@ -67,8 +71,12 @@ public sealed partial class WorldRoadScript
             && page.StarCraftPackCapacityLabel?.text == "0/50",
             "the filters cleared, " + page.currentStarCraftPiecesLabel?.text + " pieces and " + page.currentStarCraftPiecesLabelTwo?.text + " shard held, the bag empty");
         yield return Shot("69-starcraft-disintegrated");
-        Click(page.closeBtn);
+        // the page's dark background leads back to the holes page, as its back button does
+        Click(page.blackBtn);
         yield return Wait(() => HolesPage() != null && FindOpen<StarDisintegrateSubWnd>() == null, "back on the holes page");
+        if (failed)
+            yield break;
+        yield return Shot("69-starcraft-back");
     }
 
     /// <summary>From the holes page to the compound page: the white stone's row chosen, its dust held, the stone made.</summary>

@@ -89,6 +89,26 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.True(tab.MaxLevelLabel!.sceneObject.activeSelf);
     }
 
+    [Theory]
+    // a bag cell, the code below the first hole and the holes themselves are not the star-craft bag
+    [InlineData(7, false)]
+    [InlineData(10100, false)]
+    [InlineData(10101, false)]
+    [InlineData(10108, false)]
+    [InlineData(10109, true)]
+    [InlineData(10150, true)]
+    public void Only_a_stone_past_the_last_hole_lies_in_the_star_craft_bag(int pos, bool inBag)
+    {
+        w.Load(1, Rec(1, Other, 1, (ushort)pos), Rec(2, Kind, 1, 10120));
+        tab.Select(8);
+        tab.OpenBag();
+        var listed = tab.bagRows.Where(r => r.sceneObject.activeSelf).Select(r => r.InstanceID).OrderBy(i => i).ToArray();
+        Assert.Equal(inBag ? new[] { 1, 2 } : new[] { 2 }, listed);
+        // the disintegrate page breaks the same stones and the machines count the same places
+        Assert.Equal(listed, StarDisintegrateSubWnd.FreeStones().Select(e => e.InstanceID).OrderBy(i => i));
+        Assert.Equal(mng.CapacityOfStarCraftBag - listed.Length, mng.FreeCraftPlaces());
+    }
+
     [Fact]
     public void Only_the_first_row_carries_the_guide_id_at_every_fill()
     {

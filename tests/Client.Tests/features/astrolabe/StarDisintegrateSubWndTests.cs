@@ -158,6 +158,50 @@ public sealed class StarDisintegrateSubWndTests : IDisposable
         Assert.Single(w.Sent().OfType<pt_req_resolve_star_stone_d27a>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_filter_lays_the_list_again_from_its_top_a_moment_later_unless_the_page_closed(bool closeFirst)
+    {
+        // sixteen white stones: four lines of entries, more than the view holds
+        var bag = new List<item_des>();
+        for (uint i = 0; i < 16; i++) bag.Add(Rec(100 + i, White, 1, (ushort)(10120 + i)));
+        w.Load(0, bag.ToArray());
+        page.OpenUI();
+        Tick(1);
+        // a frame lays the entries out
+        Pass(0.05f);
+        var view = page.starCraftUIScrollView!;
+        view.InvalidateBounds();
+        Assert.True(view.shouldMoveVertically);
+        Assert.True(page.RelayPending);
+        // scrolled away before the shown entries were laid again
+        view.SetDragAmount(0, 1, true);
+        Assert.True(view.dragAmount.Y > 0.9f);
+        if (closeFirst) page.CloseUI();
+        Pass(0.15f);
+        Assert.True(view.dragAmount.Y > 0.9f);
+        Pass(0.15f);
+        Assert.False(page.RelayPending);
+        Assert.Equal(closeFirst, view.dragAmount.Y > 0.9f);
+        Assert.True(page.starCraftUIGrid!.enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dark_background_and_the_back_button_close_the_page_for_the_holes_page(bool background)
+    {
+        int asked = 0;
+        page.OnOpenStarCraft += () => asked++;
+        page.OpenUI();
+        var target = background ? page.blackBtn! : page.closeBtn!;
+        Assert.NotNull(target.GetComponent<WidgetCollider>());
+        TouchListener.Get(target).onClick!(target);
+        Assert.False(page.sceneObject.activeSelf);
+        Assert.Equal(1, asked);
+    }
+
     [Fact]
     public void A_stone_shows_its_picture_and_its_level_s_attributes_and_the_materials_their_pictures()
     {

@@ -270,11 +270,9 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
 
     private void OnStopEffect() => StarCraftUpgradeEffect?.SetActive(false);
 
-    /// <summary>The free stones: star stones in no hole, the highest quality first, then the best score, then the oldest.</summary>
+    /// <summary>The free stones: those of the star-craft bag, the highest quality first, then the best score, then the oldest.</summary>
     public static List<EquipmentInfo> FreeStones() =>
-        (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul) ?? new List<EquipmentInfo>())
-            .Where(e => e.Postion is not (> StarCraftMng.HoleBaseMin and <= StarCraftMng.HoleBaseMax))
-            .OrderBy(e => e, StarCraftBagCompareDesc.Instance).ThenByDescending(e => e.BaseGS).ThenBy(e => e.InstanceID).ToList();
+        StarCraftMng.BagStones().OrderBy(e => e, StarCraftBagCompareDesc.Instance).ThenByDescending(e => e.BaseGS).ThenBy(e => e.InstanceID).ToList();
 
     /// <summary>Every star stone held, those in holes too, against the star-craft bag's capacity.</summary>
     public static string CapacityText() =>

@@ -12,7 +12,8 @@ public partial class StarDisintegrateSubWnd
     {
         var tab = WelfareLayout.Content<StarDisintegrateSubWnd>(page);
         tab.type = SubGUIType.STARDISINTEGRATESUB;
-        UIBuild.Sprite(page, "Bg", "panel_dark", 580, 178, 1);
+        // the page's dark background takes the touches no control took and closes the page, as its back button does
+        tab.blackBtn = UIBuild.Sprite(page, "Bg", "panel_dark", 580, 178, 1, touch: true).sceneObject;
         for (int q = 1; q <= 6; q++)
         {
             var t = UIBuild.Toggle(page, "Quality" + q, QualityNames[q - 1], 3, -272 + (q - 1) * 80, 72);

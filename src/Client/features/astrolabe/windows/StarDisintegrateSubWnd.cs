@@ -18,6 +18,8 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
     public const int NothingChosenMessage = 1050, ConfirmMessage = 1051, PieceItem = 30, ShardItem = 2224;
     /// <summary>How long the break plays before the request goes, and the effect after it, in seconds.</summary>
     public const float SendDelay = 0.2f, EffectTime = 3.217f;
+    /// <summary>How long after a quality's stones are shown or hidden the list is laid again from its top, in seconds.</summary>
+    public const float RelayDelay = 0.3f;
 
     public SceneObject? closeBtn, blackBtn, NoStarCraftObj, DisIntegrateEffect, starCraftDisIntergrateButton;
     public readonly List<WidgetToggle> starCraftQualityToggles = new();
@@ -77,6 +79,7 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
             CancelInvoke(SendPending);
             SendPending();
         }
+        CancelInvoke(Relay);
         base.OnClose();
     }
 
@@ -88,9 +91,7 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
     }
 
     /// <summary>The free stones: star stones in the star-craft bag, never one set into a hole.</summary>
-    public static List<EquipmentInfo> FreeStones() =>
-        (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul) ?? new List<EquipmentInfo>())
-            .Where(e => e.Postion > StarCraftMng.HoleBaseMax).ToList();
+    public static List<EquipmentInfo> FreeStones() => StarCraftMng.BagStones();
 
     public void RefreshStarCraftUIGrid()
     {
@@ -176,6 +177,23 @@ public partial class StarDisintegrateSubWnd : StarCraftSidePage
         }
         SetStarCraftBreakPieceNumber();
         starCraftUIGrid?.Reposition();
+        if (type == StarCraftQualityType.All) return;
+        // the entries shown and hidden are laid out over the next frames: the list goes back to its top once they are
+        CancelInvoke(Relay);
+        Invoke(Relay, RelayDelay);
+    }
+
+    /// <summary>Whether the list waits to be laid again from its top after a quality was shown or hidden.</summary>
+    public bool RelayPending => IsInvoking(Relay);
+
+    private void Relay()
+    {
+        if (starCraftUIGrid != null)
+        {
+            starCraftUIGrid.enabled = true;
+            starCraftUIGrid.Reposition();
+        }
+        starCraftUIScrollView?.ResetPosition();
     }
 
     public static int GetGridActivedChild(GridLayout? grid)
