@@ -113,4 +113,20 @@ public class CatalogSampleContentTests : IDisposable
         Assert.Equal(100, mng.maxProtossLv);
         Assert.Equal(2, mng.GetProtossRefList(1).Count);
     }
+
+    // a star soul's class attribute is what the kind stands for: an attribute shown as a share (its proportion
+    // above 1) must read a whole per cent at least, not the hundredths of one its table counts in
+    [Fact]
+    public void Each_star_souls_class_attribute_reads_at_least_one_per_cent_where_it_is_shown_as_a_share()
+    {
+        var souls = Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList;
+        Assert.NotEmpty(souls);
+        foreach (var s in souls)
+        {
+            var attr = mng.GetAttributeTypeRef((int)s.classProp.tag);
+            Assert.True(attr != null, $"star soul {s.id} names class attribute {s.classProp.tag}");
+            if (attr!.proportion > 1)
+                Assert.True(s.classProp.value >= attr.proportion, $"star soul {s.id} ({s.name}) reads {Client.features.astrolabe.StarSoulText.ClassValue(s.classProp)} {attr.stats}");
+        }
+    }
 }
