@@ -64,4 +64,54 @@ public sealed class InfinitySeatPanelTests : IDisposable
         Assert.Equal(new[] { true, true, false, false, false, false, false }, rows.Select(r => r.betterSp!.activeSelf));
         Assert.Equal(new[] { false, false, false, true, true, true, true }, rows.Select(r => r.lownerSp!.activeSelf));
     }
+
+    [Fact]
+    public void A_seat_naming_a_stone_no_longer_held_shows_no_lines_of_the_stone_shown_before()
+    {
+        w.Load(1, Rec(40, Seated, 1, 13001));
+        mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { new star_force_class { my_class = 1, cell_list = { new star_force_cell_info { cell_id = 1, lv = 0, ex_id = 40 } } } } });
+        panel.type = WndType.Replace;
+        panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), false);
+        Assert.Equal("Attack\nDefence", panel.basePropLab!.text);
+        // the stone left the bag while the seat still names it
+        w.Load(1);
+        panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), false);
+        Assert.Equal(new[] { "", "", "", "", "", "" },
+            new[] { panel.curStarLab!.text, panel.fightLab!.text, panel.basePropLab.text, panel.basePropValueLab!.text, panel.otherPropLab!.text, panel.otherPropValueLab!.text });
+    }
+
+    [Theory]
+    // an empty seat: the rows under its note; a seated stone: under its attribute lines
+    [InlineData(1, false)]
+    [InlineData(7, false)]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    public void The_fitting_stones_start_right_under_what_the_seat_panel_shows_above_them(int candidates, bool seated)
+    {
+        var bag = new List<item_des>();
+        if (seated) bag.Add(Rec(40, Seated, 1, 13001));
+        for (int i = 0; i < candidates; i++)
+            bag.Add(Rec((uint)(50 + i), 970 + i));
+        w.Load(1, bag.ToArray());
+        mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { new star_force_class { my_class = 1, cell_list = { new star_force_cell_info { cell_id = 1, lv = 0, ex_id = seated ? 40u : 0 } } } } });
+        var host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            // built once the frames run, as the window is
+            var panel = InfinitySubWnd.BuildTemplate(new SceneObject("page")).infinityUI!;
+            panel.type = WndType.Replace;
+            panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), false);
+            panel.Show();
+            host.RunFrames(2);
+            float above = seated
+                ? ListTop.LinesBottom(panel.basePropLab, panel.basePropValueLab, panel.otherPropLab, panel.otherPropValueLab)
+                : ListTop.LineBottom(panel.emptyGo);
+            Assert.Equal(candidates, panel.equItemList.Count(r => r.sceneObject.activeSelf));
+            ListTop.AssertRowsStartUnder(panel.scrollView!, panel.equItemList[0], above, scrolls: candidates > 3);
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
 }

@@ -109,6 +109,33 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.Equal(mng.CapacityOfStarCraftBag - listed.Length, mng.FreeCraftPlaces());
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_bag_and_the_preview_close_by_their_button_or_a_touch_on_their_dark_background(bool preview, bool background)
+    {
+        Stones(0, 2);
+        tab.Select(1);
+        SceneObject panel;
+        if (preview)
+        {
+            tab.starCraftPreviewPanel!.Show();
+            panel = tab.starCraftPreviewPanel.sceneObject;
+        }
+        else
+        {
+            tab.OpenBag();
+            panel = tab.starCraftBagPanel!;
+        }
+        Assert.True(panel.activeSelf);
+        var target = preview ? (background ? tab.starCraftPreviewPanel!.closeBG : tab.starCraftPreviewPanel!.closeButton) : background ? tab.bagCloseBg : tab.bagCloseBtn;
+        Assert.NotNull(target!.GetComponent<WidgetCollider>());
+        TouchListener.Get(target).onClick!(target);
+        Assert.False(panel.activeSelf);
+    }
+
     [Fact]
     public void Only_the_first_row_carries_the_guide_id_at_every_fill()
     {

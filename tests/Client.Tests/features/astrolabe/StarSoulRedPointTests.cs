@@ -391,6 +391,61 @@ public sealed class StarSoulRedPointTests : IDisposable
         }
     }
 
+    [Theory]
+    // an empty position: the rows under its note; a set stone: under its cell and attribute lines
+    [InlineData(1, false)]
+    [InlineData(9, false)]
+    [InlineData(1, true)]
+    [InlineData(9, true)]
+    public void The_stone_choice_rows_start_right_under_what_the_panel_shows_above_them(int candidates, bool set)
+    {
+        w.Row(new EquipmentRef { id = StoneA, family = EquipmentFamily.STARSOUL, max = 1, gs = 100, quality = 4,
+            attributePairList = { new AttributePair { tag = (ActorPropertyTag)101, value = 5 }, new AttributePair { tag = (ActorPropertyTag)102, value = 6 } } });
+        var bag = new List<item_des>();
+        if (set) bag.Add(Rec(10, StoneA, 1, 15001));
+        for (uint i = 0; i < candidates; i++)
+            bag.Add(Rec(20 + i, StoneB));
+        w.Load(1, bag.ToArray());
+        Souls(1, Pos(1, set ? 10u : 0), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        var host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            tab.curProtossRef = ConfigMng.Instance.GetProtossSortRefList(Soul)![0];
+            var choice = tab.protossStarSoulUI!;
+            choice.SetProtossStarSoulUI(tab.curProtossRef);
+            choice.Show();
+            host.RunFrames(2);
+            float above = set
+                ? ListTop.LinesBottom(choice.classPropLab, choice.classValueLab, choice.basePropLab, choice.basePropValueLab, choice.otherPropLab, choice.otherPropValueLab)
+                : ListTop.LineBottom(choice.emptyGo);
+            Assert.Equal(candidates, choice.starSoulItemList.Count(r => r.sceneObject.activeSelf));
+            ListTop.AssertRowsStartUnder(choice.scrollView!, choice.starSoulItemList[0], above, scrolls: candidates > 1);
+        }
+        finally
+        {
+            host.Shutdown();
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_choice_and_level_up_panels_close_by_their_button_or_a_touch_on_their_dark_background(bool background)
+    {
+        var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+        foreach (StarSoulPanel panel in new StarSoulPanel[] { tab.protossStarSoulUI!, tab.protossImproveUI! })
+        {
+            panel.Show();
+            var target = background ? panel.closeTwoBtn : panel.closeBtn;
+            Assert.NotNull(target!.GetComponent<WidgetCollider>());
+            TouchListener.Get(target).onClick!(target);
+            Assert.False(panel.isShown);
+        }
+    }
+
     [Fact]
     public void The_stone_choice_opens_at_the_top_of_its_list_after_being_scrolled()
     {

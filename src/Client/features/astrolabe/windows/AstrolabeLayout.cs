@@ -18,6 +18,18 @@ internal static class AstrolabeLayout
         return p;
     }
 
+    /// <summary>
+    /// The dark background of a panel drawn over a page: under the panel's own background, over everything else,
+    /// taking the touches that miss the panel (the caller closes the panel on them).
+    /// </summary>
+    public static SceneObject Shade(SceneObject panel)
+    {
+        var shade = UIBuild.Sprite(panel, "CloseBg", "white", 4000, 4000, -1, touch: true);
+        shade.color = new Color32(0, 0, 0, 255);
+        shade.alpha = 0.45f;
+        return shade.sceneObject;
+    }
+
     /// <summary>A column of lines hung from its top, aligned left or (for values) right.</summary>
     public static LabelWidget Column(SceneObject p, string name, float x, float y, bool right = false)
     {
@@ -37,8 +49,63 @@ internal static class AstrolabeLayout
         var scroll = view.AddComponent<ScrollArea>();
         scroll.movement = ScrollArea.Movement.Vertical;
         scroll.disableDragIfFits = true;
-        view.AddComponent<ScrollHome>().at = view.transform.localPosition;
+        var home = view.AddComponent<ScrollHome>();
+        home.at = view.transform.localPosition;
+        home.bottom = y - h / 2f;
         return scroll;
+    }
+
+    /// <summary>The least height a view keeps when its top moves down: one row.</summary>
+    public const float LeastViewHeight = 40;
+
+    /// <summary>
+    /// Moves a view's top edge to a height of its parent, its bottom edge kept (never less than a row tall): the
+    /// rows keep their place under the top, so the first starts right under what the panel shows above it.
+    /// The view is brought back to its top.
+    /// </summary>
+    public static void TopAt(ScrollArea? view, float top)
+    {
+        if (view?.GetComponent<ScrollHome>() is not { } home)
+            return;
+        var clip = view.panel.baseClipRegion;
+        float h = MathF.Max(LeastViewHeight, top - home.bottom);
+        float grow = (h - clip.W) / 2f;
+        if (MathF.Abs(grow) > 0.01f)
+        {
+            for (int i = 0; i < view.transform.childCount; i++)
+                view.transform.GetChild(i).localPosition += new System.Numerics.Vector3(0, grow, 0);
+            view.panel.SetRect(clip.X, clip.Y, clip.Z, h);
+            home.at = new System.Numerics.Vector3(home.at.X, home.bottom + h / 2f, home.at.Z);
+        }
+        ToTop(view);
+    }
+
+    /// <summary>The room left between what a panel shows and the first of its scrolled rows.</summary>
+    public const float RowsGap = 8;
+
+    /// <summary>
+    /// Starts a panel's scrolled rows right under what it shows above them (a bottom edge in the panel's space),
+    /// its note of an empty list where the first row would be.
+    /// </summary>
+    public static void RowsUnder(ScrollArea? view, SceneObject? none, float above)
+    {
+        float top = above - RowsGap;
+        TopAt(view, top);
+        if (none != null)
+            none.transform.localPosition = new System.Numerics.Vector3(none.transform.localPosition.X, top - 20, none.transform.localPosition.Z);
+    }
+
+    /// <summary>The bottom edge of a label centred on its line.</summary>
+    public static float BottomOfLine(LabelWidget? l) => l == null ? 0 : l.transform.localPosition.Y - MathF.Max(l.printedSize.Y, l.fontSize) / 2f;
+
+    /// <summary>The lowest edge of the shown lines of some labels hung from their tops, or the fallback when none shows text.</summary>
+    public static float BottomOf(float fallback, params LabelWidget?[] labels)
+    {
+        float bottom = float.MaxValue;
+        foreach (var l in labels)
+            if (l != null && l.sceneObject.activeSelf && !string.IsNullOrEmpty(l.text))
+                bottom = MathF.Min(bottom, l.transform.localPosition.Y - l.printedSize.Y);
+        return bottom == float.MaxValue ? fallback : bottom;
     }
 
     /// <summary>True when a view stands where it was built, at its top.</summary>

@@ -88,16 +88,24 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
         emptyGo?.SetActive(cell.ex_id == 0);
         haveStarGo?.SetActive(cell.ex_id != 0);
         var seated = AstrolabeMng.SeatedStone(cell);
+        // a seat naming a stone the bag no longer holds shows no lines, never those of the stone shown before
+        baseDes.Clear();
+        baseValue.Clear();
+        otherDesc.Clear();
+        otherValue.Clear();
+        if (curStarLab != null) curStarLab.text = seated == null ? "" : seated.ItemStrColor + TextMarkup.Escape(seated.ItemName) + "[-]";
+        if (fightLab != null) fightLab.text = seated == null ? "" : "Score " + seated.GS;
         if (seated != null)
-        {
-            if (curStarLab != null) curStarLab.text = seated.ItemStrColor + TextMarkup.Escape(seated.ItemName) + "[-]";
-            if (fightLab != null) fightLab.text = "Score " + seated.GS;
             StarrockLockOrEquUI.StoneLines(seated, baseDes, baseValue, otherDesc, otherValue);
-            if (basePropLab != null) basePropLab.text = baseDes.ToString().TrimEnd('\n');
-            if (basePropValueLab != null) basePropValueLab.text = baseValue.ToString().TrimEnd('\n');
-            if (otherPropLab != null) otherPropLab.text = otherDesc.ToString().TrimEnd('\n');
-            if (otherPropValueLab != null) otherPropValueLab.text = otherValue.ToString().TrimEnd('\n');
-        }
+        if (basePropLab != null) basePropLab.text = baseDes.ToString().TrimEnd('\n');
+        if (basePropValueLab != null) basePropValueLab.text = baseValue.ToString().TrimEnd('\n');
+        if (otherPropLab != null) otherPropLab.text = otherDesc.ToString().TrimEnd('\n');
+        if (otherPropValueLab != null) otherPropValueLab.text = otherValue.ToString().TrimEnd('\n');
+        // the rows start under the seated stone's lines, or under the note of an empty seat
+        float above = cell.ex_id != 0
+            ? AstrolabeLayout.BottomOf(AstrolabeLayout.BottomOfLine(curStarLab), basePropLab, basePropValueLab, otherPropLab, otherPropValueLab)
+            : AstrolabeLayout.BottomOfLine(emptyGo?.GetComponent<LabelWidget>());
+        AstrolabeLayout.RowsUnder(scrollView, noneGo, above);
         var candidates = AstrolabeMng.SeatCandidates(cell.cell_id).OrderByDescending(e => e.GS).ToList();
         ReusedRows.Show(equItemList, equGrid, equPrefab, candidates, (row, stone, _) => row.SetInFinityItem(stone, Compare(stone.GS, seated?.GS), cell.cell_id));
         noneGo?.SetActive(candidates.Count == 0);

@@ -21,6 +21,8 @@ public class ProtossStarSoulUI : StarSoulPanel
     public GridLayout? protossGrid;
     public Func<SceneObject, ProtossToggle>? protossPrefab;
     public readonly List<ProtossToggle> starSoulItemList = new();
+    /// <summary>How far the set stone's cell reaches below its name's line.</summary>
+    private const float CellHalf = 11;
 
     /// <summary>Comparison of a candidate with the stone set: 1 better (or nothing set), 2 lower, 3 equal.</summary>
     public static int Compare(int candidateGs, int? placedGs) =>
@@ -47,6 +49,11 @@ public class ProtossStarSoulUI : StarSoulPanel
         var (rn, rv) = placed == null ? ("", "") : StarSoulText.RandomPairs(placed, names, values);
         if (otherPropLab != null) otherPropLab.text = rn;
         if (otherPropValueLab != null) otherPropValueLab.text = rv;
+        // the rows start under the set stone's cell and lines, or under the note of an empty position
+        float above = id > 0
+            ? AstrolabeLayout.BottomOf(AstrolabeLayout.BottomOfLine(curNameLab) - CellHalf, classPropLab, classValueLab, basePropLab, basePropValueLab, otherPropLab, otherPropValueLab)
+            : AstrolabeLayout.BottomOfLine(emptyGo?.GetComponent<LabelWidget>());
+        AstrolabeLayout.RowsUnder(scrollView, noneGo, above);
         if (data == null) return;
         var candidates = (GameCenter.inventoryMng?.GetStarSoulPosInfoList(data.classId) ?? new List<Client.ui.EquipmentInfo>())
             .OrderByDescending(e => e.GS).ToList();

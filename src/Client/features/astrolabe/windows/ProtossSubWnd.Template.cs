@@ -154,6 +154,7 @@ public partial class ProtossSubWnd
         var p = AstrolabeLayout.Panel(page, "Choice", "Choose a stone", ChoiceW, ChoiceH, out var close);
         var c = p.AddComponent<ProtossStarSoulUI>();
         c.closeBtn = close;
+        c.closeTwoBtn = AstrolabeLayout.Shade(p);
         const float Top = ChoiceH / 2f - 44, Left = -ChoiceW / 2f + 16;
         c.emptyGo = UIBuild.Label(p, "Empty", "No stone set here yet", 13, 3, 0, Top).sceneObject;
         c.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
@@ -237,6 +238,7 @@ public partial class ProtossSubWnd
         var p = AstrolabeLayout.Panel(page, "Improve", "Raise the position", 360, 240, out var close);
         var u = p.AddComponent<ProtossImproveUI>();
         u.closeBtn = close;
+        u.closeTwoBtn = AstrolabeLayout.Shade(p);
         // the placed stone in its cell with its name, then the position's level and score
         u.itemUI = AstrolabeMainWnd.CostCell(p, -154, 80);
         u.nameLab = UIBuild.Label(p, "Name", "", 14, 3, -130, 80, 0, LabelWidget.Alignment.Left);

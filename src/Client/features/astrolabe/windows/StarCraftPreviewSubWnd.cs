@@ -8,7 +8,7 @@ namespace Client.features.astrolabe;
 /// </summary>
 public class StarCraftPreviewSubWnd : Component
 {
-    public SceneObject? closeButton;
+    public SceneObject? closeButton, closeBG;
     public GridLayout? starCraftUIGrid;
     public ScrollArea? starCraftUIScrollView;
     public Func<SceneObject, starCraftItem>? starCraftItemPrefb;
@@ -18,7 +18,9 @@ public class StarCraftPreviewSubWnd : Component
 
     internal void BindClicks()
     {
-        if (closeButton != null) TouchListener.Get(closeButton).onClick = _ => OnClose();
+        // the close button or a touch on the dark background around the panel closes it
+        foreach (var b in new[] { closeButton, closeBG })
+            if (b != null) TouchListener.Get(b).onClick = _ => OnClose();
     }
 
     /// <summary>Shows the panel: the kinds are made the first time, later showings only lay them out from the top.</summary>

@@ -54,6 +54,7 @@ public partial class StarCraftSubWnd
 
         var bag = UIBuild.Node(page, "Bag", 0, 0);
         bag.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth;
+        tab.bagCloseBg = AstrolabeLayout.Shade(bag);
         UIBuild.Sprite(bag, "Bg", "panel_bg", 380, 176, 0, touch: true);
         UIBuild.Label(bag, "Title", "[b]Star-craft bag", 14, 2, 0, 72).color = UIBuild.Accent;
         tab.bagCloseBtn = UIBuild.Button(bag, "CloseBtn", "X", 24, 24, 3, 174, 72).sceneObject;
@@ -82,6 +83,7 @@ public partial class StarCraftSubWnd
         var go = UIBuild.Node(page, "Preview", 0, 0);
         go.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth;
         var p = go.AddComponent<StarCraftPreviewSubWnd>();
+        p.closeBG = AstrolabeLayout.Shade(go);
         UIBuild.Sprite(go, "Bg", "panel_bg", 320, 176, 0, touch: true);
         UIBuild.Label(go, "Title", "[b]Every star stone", 14, 2, 0, 72).color = UIBuild.Accent;
         p.closeButton = UIBuild.Button(go, "CloseBtn", "X", 24, 24, 3, 144, 72).sceneObject;

@@ -21,7 +21,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
 
     /// <summary>The holes; element i shows hole i + 1.</summary>
     public readonly StarCraftHoleItem?[] starCraftHoles = new StarCraftHoleItem?[StarCraftMng.HoleCount];
-    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, starCraftPreviewButton, changeRed, starCraftBagPanel, bagCloseBtn, bagEmpty;
+    public SceneObject? rightSidePanel, noEquip, starCraftReplaceButton, starCompoundBtn, starDisintegrateBtn, starCraftPreviewButton, changeRed, starCraftBagPanel, bagCloseBtn, bagCloseBg, bagEmpty;
     public LabelWidget? unLockNextHoleTipLabel, starCraftShowItemNameLabel, starCraftShowLevelLabel, propLab, starCraftShowSliderValueLabel,
         upgradeNeedCostLabel, MaxLevelLabel;
     public ProgressBar? starCraftShowLevelSlider;
@@ -78,7 +78,9 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
             if (starCraftHoles[i] is { } h) TouchListener.Get(h.sceneObject).onClick = _ => Select(hole);
         }
         if (starCraftReplaceButton != null) TouchListener.Get(starCraftReplaceButton).onClick = _ => OpenBag();
-        if (bagCloseBtn != null) TouchListener.Get(bagCloseBtn).onClick = _ => CloseBag();
+        // the close button or a touch on the dark background around the bag closes it
+        foreach (var b in new[] { bagCloseBtn, bagCloseBg })
+            if (b != null) TouchListener.Get(b).onClick = _ => CloseBag();
         if (starCraftUpgradeButton != null) TouchListener.Get(starCraftUpgradeButton).onClick = _ => onUpgradeClick();
         if (starCraftPreviewButton != null) TouchListener.Get(starCraftPreviewButton).onClick = _ => OnOpenPreviewPanel();
         if (starCompoundBtn != null) TouchListener.Get(starCompoundBtn).onClick = _ => OpenStarCompound();

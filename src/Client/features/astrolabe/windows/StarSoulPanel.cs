@@ -3,7 +3,8 @@ namespace Client.features.astrolabe;
 /// <summary>A panel of the star-soul tab drawn over it: shown by the tab after a fill, hidden by its close buttons.</summary>
 public class StarSoulPanel : Component
 {
-    public SceneObject? closeBtn;
+    /// <summary>The close button, and where a panel has one, the dark background around it that closes it too.</summary>
+    public SceneObject? closeBtn, closeTwoBtn;
 
     public bool isShown => sceneObject.activeSelf;
 
@@ -13,6 +14,7 @@ public class StarSoulPanel : Component
 
     internal void BindClose()
     {
-        if (closeBtn != null) TouchListener.Get(closeBtn).onClick = _ => Close();
+        foreach (var b in new[] { closeBtn, closeTwoBtn })
+            if (b != null) TouchListener.Get(b).onClick = _ => Close();
     }
 }
