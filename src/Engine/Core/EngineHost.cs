@@ -22,6 +22,9 @@ public sealed class EngineHost : IDisposable
 
     public static EngineHost? current { get => S.current; private set => S.current = value; }
     public IBackend backend { get; }
+    /// <summary>Whether headless frames on the real clock sleep to the target rate (the default); a
+    /// harness that waits only on the game's own steps and its peers' answers may run them back to back.</summary>
+    public bool paced { get; set; } = true;
     public EngineOptions options { get; }
 
     /// <summary>Resets the world and starts the engine with the given options.</summary>
@@ -91,7 +94,7 @@ public sealed class EngineHost : IDisposable
     // The window backend paces itself; headless with the real clock sleeps to the target rate.
     private void Pace()
     {
-        if (!backend.isHeadless || GameTime.isManualClock || GameTime.targetFrameRate <= 0) return;
+        if (!paced || !backend.isHeadless || GameTime.isManualClock || GameTime.targetFrameRate <= 0) return;
         long frame = 10_000_000L / GameTime.targetFrameRate;
         long now = GameTime.MonotonicTicks;
         if (_lastFrameTicks < 0) { _lastFrameTicks = now; return; }

@@ -23,14 +23,17 @@ public sealed class RestartingRoad : IDisposable
         return GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
     }
 
-    /// <summary>Stops the game peer and starts it again on the same port and store; runs until the client is back in the world and <paramref name="back"/> holds.</summary>
+    /// <summary>
+    /// Stops the game peer and starts it again on the same port and store; runs until the client is back in
+    /// the world, with the later messages of its entry, and <paramref name="back"/> holds.
+    /// </summary>
     public void Restart(Func<bool> back, Func<string> what)
     {
         var gc = GameCenter.instance!;
-        int port = Server.Port;
+        int port = Server.Port, answers = road.timeAnswers;
         Server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = Database });
-        road.root.RunUntil(() => WorldRoad.Live(gc) && back(), what);
+        road.root.RunUntil(() => road.Settled(gc, answers) && back(), what);
     }
 
     public void Dispose()

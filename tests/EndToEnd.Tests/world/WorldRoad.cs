@@ -20,6 +20,12 @@ public sealed class WorldRoad : IDisposable
     public readonly List<pt_scene_add_c002> adds = new();
     public readonly List<pt_scene_move_c001> moves = new();
     public readonly List<pt_scene_info_b106> replies = new();
+    /// <summary>
+    /// The server's time answers the client took. The client asks for the time as it takes a scene reply,
+    /// and the server reads that ask only after it wrote everything it sends with the reply (the objects
+    /// around, each area's entry messages): an answer counted means all of that has been taken too.
+    /// </summary>
+    public int timeAnswers { get; private set; }
 
     /// <summary>The profession of the character the road prepares; 0 keeps the login script's own.</summary>
     public int profession;
@@ -36,6 +42,7 @@ public sealed class WorldRoad : IDisposable
         MsgHander.Regist(0xC002, OnAdd);
         MsgHander.Regist(0xC001, OnMove);
         MsgHander.Regist(0xB106, OnReply);
+        MsgHander.Regist(0xD236, OnTime);
         LoginScript script;
         if (walkLoginRoad)
         {
@@ -50,9 +57,21 @@ public sealed class WorldRoad : IDisposable
                 prepared: new PreparedRole(Account, Password, "Wayfarer", (byte)(profession != 0 ? profession : DefaultProfession), PreparedRole.City));
             script = entry.Attach(Path.Combine(root.Dir, "shots"), new LocalRoadServer(root.peers!.Game));
         }
-        root.RunUntilDone(script);
-        Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
-        root.RunUntil(() => Live(gc), () => "the live scene");
+        // the way in is the road's own steps and the peers' answers, and the road's waits count game
+        // time as well as frames: its frames need not sleep; the test's own frames are paced
+        root.host!.paced = walkLoginRoad;
+        try
+        {
+            root.RunUntilDone(script);
+            Assert.False(script.failed, script.failure + "; errors: " + root.Errors());
+            // in the world once the scene is live and the entry's later messages are in: its time answer
+            // (the server's clock; without it the client counts from its start-up) and all sent before it
+            root.RunUntil(() => Settled(gc, 0), () => Live(gc) ? "the server's time answer after the scene reply" : "the live scene");
+        }
+        finally
+        {
+            root.host!.paced = true;
+        }
         return gc;
     }
 
@@ -62,8 +81,13 @@ public sealed class WorldRoad : IDisposable
 
     private void OnReply(Pt pt) => replies.Add((pt_scene_info_b106)pt);
 
+    private void OnTime(Pt pt) => timeAnswers++;
+
     /// <summary>The root plays and the scene model has the server's confirmation.</summary>
     public static bool Live(GameCenter gc) => gc.CurStateName == GameCenter.STATE_RUN_DUNGEON && GameCenter.sceneMng is { EnterSucceed: true };
+
+    /// <summary>Live, and a time answer more than the given count taken: the later messages of the entry are in.</summary>
+    public bool Settled(GameCenter gc, int timeAnswersBefore) => Live(gc) && timeAnswers > timeAnswersBefore;
 
     /// <summary>The world stage is in its machine's state of that name.</summary>
     public static bool InState(GameStage stage, string name) => stage.stateMachine!.currentStates.Any(s => s.name == name);
@@ -81,6 +105,7 @@ public sealed class WorldRoad : IDisposable
         MsgHander.UnRegist(0xC002, OnAdd);
         MsgHander.UnRegist(0xC001, OnMove);
         MsgHander.UnRegist(0xB106, OnReply);
+        MsgHander.UnRegist(0xD236, OnTime);
         root.Dispose();
     }
 }
