@@ -13,19 +13,26 @@ namespace EndToEnd.Tests.world;
 public sealed class WorldWalkTests : IDisposable
 {
     private const float Step = 5f;
+    /// <summary>How near a scene item a click may land on the item itself rather than on the ground.</summary>
+    private const float ItemReach = 2f;
     private readonly WorldRoad road = new();
 
     public void Dispose() => road.Dispose();
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>An open ground point that far from the hero, walkable in a straight line and, when asked, on screen with no widget over it; null without one.</summary>
-    private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen)
+    /// <summary>
+    /// An open ground point that far from the hero, walkable in a straight line, clear of the scene's items
+    /// (a click there would take the item) and, when asked, on screen with no widget over it; null without one.
+    /// </summary>
+    private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen, IReadOnlyList<scene_item> items)
     {
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;
             var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * length;
+            if (items.Any(item => Flat(spot - new Vector3(item.x, 0, item.z)).Length() < ItemReach))
+                continue;
             var ground = GameCenter.curGameStage?.LineCast(spot + new Vector3(0, GameStage.LineCastReach, 0), spot - new Vector3(0, GameStage.LineCastReach, 0));
             if (ground == null)
                 continue;
@@ -65,7 +72,8 @@ public sealed class WorldWalkTests : IDisposable
 
         // a click on open ground on screen: the hero walks there
         var from = mover.transform.position;
-        var target = OpenSpot(from, Step, view);
+        var items = server.Travel.SceneItems((uint)GameCenter.sceneMng!.SceneID);
+        var target = OpenSpot(from, Step, view, items);
         Assert.NotNull(target);
         var screen = view.WorldToScreenPoint(target!.Value);
         int walks = click.walks;
@@ -87,7 +95,7 @@ public sealed class WorldWalkTests : IDisposable
         // a monster well beyond the display range stays a placeholder, not shown
         var stage = (DungeonStage)GameCenter.curGameStage!;
         var here = mover.transform.position;
-        var far = OpenSpot(here, 30f, null);
+        var far = OpenSpot(here, 30f, null, items);
         Assert.NotNull(far);
         var mid = await server.Scenes.SpawnMonsterAsync((uint)stage.SceneID, far!.Value.X, far.Value.Z);
         road.root.RunUntil(() => stage.GetObject(ObjectType.MOB, mid) != null, () => "the far monster registered");
