@@ -474,6 +474,21 @@ public partial class PreviewManager
     }
 
     /// <summary>An equipment piece on the stage; the same piece still standing there is only shown in the new widget.</summary>
+    /// <summary>
+    /// A view that has nothing to show now: its picture cleared; when the stage draws into it, the stage is
+    /// emptied and a model still on its way is shown nowhere, so the view never shows what it showed before.
+    /// </summary>
+    public void ShowNothing(TextureWidget label)
+    {
+        label.ClearTexture();
+        if (curShowLabel != label)
+            return;
+        curShowLabel = null;
+        curPreviewEqInfo = null;
+        CancelAllDownLoad();
+        ClearModel();
+    }
+
     public bool TryPreviewSingleEquipment(EquipmentInfo? eq, TextureWidget? showLabel)
     {
         if (eq == null)

@@ -466,6 +466,38 @@ public sealed class PreviewStageTests : IDisposable
         Assert.Same(tex, stage.curShowLabel);
     }
 
+    /// <summary>
+    /// A sword without a model (as every sword is for a profession without swords) in a view that showed one,
+    /// after its model arrived or while it is still on its way: the framed view is left empty, not showing the
+    /// sword before, and the stage draws into it no more.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sword_without_a_model_empties_the_view_that_showed_one(bool arrived)
+    {
+        GameCenter.previewManager = stage;
+        var tex = Widget(44, 80);
+        var name = new SceneObject("name").AddComponent<LabelWidget>();
+        Client.features.growth.AngelSwordAdvanced.ShowSword(SwordLook, name, tex);
+        if (arrived)
+        {
+            w.Frames(4);
+            Assert.True(tex.hasTexture);
+        }
+        Client.features.growth.AngelSwordAdvanced.ShowSword(0, name, tex);
+        w.Frames(4);
+        Assert.Equal("", name.text);
+        Assert.True(tex.sceneObject.activeSelf);
+        Assert.False(tex.hasTexture);
+        Assert.Null(stage.curShowLabel);
+        // the sword is asked for again: the stage draws it into the view once more
+        Client.features.growth.AngelSwordAdvanced.ShowSword(SwordLook, name, tex);
+        w.Frames(4);
+        Assert.True(tex.hasTexture);
+        Assert.Same(tex, stage.curShowLabel);
+    }
+
     [Fact]
     public void A_view_with_its_own_stage_keeps_its_model_while_another_view_takes_the_shared_stage()
     {

@@ -15,22 +15,15 @@ namespace Client.Tests.features.growth;
 /// steps each; mastery 2 follows 1, 4 follows 3, 5 follows 6 (no row); a hero at level 20 with the mastery
 /// tab open, his bag and the mastery manager on a UI world.
 /// </summary>
-internal sealed class MasteriesWorld : IDisposable
+internal sealed class MasteriesWorld : GrowthWorld
 {
     public const int Gold = 1, Tome = 20032, CoinTag = 205, Attack = 101, Defence = 102;
 
-    public readonly UiWorld ui = new();
-    public readonly StubNet net = new();
-    public readonly MainPlayerMng owner = new();
-    public readonly InventoryMng bag = new();
     public readonly MasteryMng m = new();
     public readonly MasteryConfigRefTable rows = new();
 
-    public MasteriesWorld()
+    public MasteriesWorld() : base(null)
     {
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        GameCenter.messageMng = ui.service;
         rows.infoList.AddRange([Row(1, "Blade", 0), Row(2, "Guard", 1), Row(3, "Vigour", 0), Row(4, "Fury", 3), Row(5, "Swift", 6)]);
         ConfigTestRoot.Put("masteryConfig", rows);
         var steps = new MasteryExpRefTable();
@@ -38,13 +31,10 @@ internal sealed class MasteriesWorld : IDisposable
             steps.infoList.Add(new() { id = id, stepList = { new() { id = id, lvl = 1, resType = item, resNum = first, playerLevel = 20 }, new() { id = id, lvl = 2, resType = item, resNum = first + first / 2 + 1, playerLevel = id == 2 ? 30 : 25 } } });
         ConfigTestRoot.Put("masteryExpConfig", steps);
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new() { id = Gold, name = "Gold", serverResId = CoinTag, max = 1 }, new() { id = Tome, name = "Tome", max = 999 } } });
-        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = 2, val = 50 } } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { BagCells } });
         ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new() { id = Attack, stats = "Attack" }, new() { id = Defence, stats = "Defence" } } });
         ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable { infoList = { new() { id = MasteryDateSingle.UnlockText, textReplace = "Opens at mastery level #0#" } } });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 20 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
+        Enter(new pt_usr_info_b102 { id = 9, name = "Ada", level = 20 });
         Open(true);
         m.Init(owner);
         GameCenter.masteryMng = m;
@@ -57,13 +47,7 @@ internal sealed class MasteriesWorld : IDisposable
         propList = { new() { tag = (ActorPropertyTag)Attack, growsValue = 12, typeUnlockLv = 1 }, new() { tag = (ActorPropertyTag)Defence, growsValue = 5, typeUnlockLv = 2 } },
     };
 
-    public void Dispose()
-    {
-        m.UnRegist();
-        bag.UnRegist();
-        GameCenter.mainPlayerMng = null;
-        ui.Dispose();
-    }
+    protected override void Leave() => m.UnRegist();
 
     /// <summary>The mastery tab of the skill window opened or shut.</summary>
     public void Open(bool open)

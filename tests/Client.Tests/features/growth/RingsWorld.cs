@@ -16,24 +16,16 @@ namespace Client.Tests.features.growth;
 /// quests 201 to 203; 4 by quest 204), the level-up item, the wear limits, three royal boxes, a hero, his
 /// bag, quests and the ring manager on a UI world.
 /// </summary>
-internal sealed class RingsWorld : IDisposable
+internal sealed class RingsWorld : GrowthWorld
 {
     public const int UpItem = 20030, Attack = 101;
-    public readonly UiWorld ui;
-    public readonly StubNet net = new();
-    public readonly MainPlayerMng owner = new();
-    public readonly InventoryMng bag = new();
     public readonly TaskMng tasks = new();
     public readonly RingsMng rings = new();
     /// <summary>The quest rows: the ring quests 201 to 204 at step 1 and the main quest 1 at the steps the go checks measure.</summary>
     public readonly TaskConfigRefTable quests = new();
 
-    public RingsWorld(ProcessScope? process = null, bool open = true, int level = 30)
+    public RingsWorld(ProcessScope? process = null, bool open = true, int level = 30) : base(process)
     {
-        ui = new UiWorld(process);
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        GameCenter.messageMng = ui.service;
         ConfigTestRoot.Put("RingConfig", new RingConfigRefTable
         {
             infoList =
@@ -53,7 +45,7 @@ internal sealed class RingsWorld : IDisposable
                 Box(1, "Copper Box", 1, 1, 10, 3600), Box(2, "Frost Chest", 2, 1, 10, 5400), Box(3, "Silver Box", 1, 11, 20, 7200),
             },
         });
-        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RingsMng.UpItemPara, val = UpItem }, new ParaConfigRef { id = 2, val = 50 } /* bag cells */ } });
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RingsMng.UpItemPara, val = UpItem }, BagCells } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = UpItem, name = "Ring Essence", max = 999 } } });
         foreach (int q in new[] { 201, 202, 203, 204 })
         {
@@ -70,13 +62,8 @@ internal sealed class RingsWorld : IDisposable
         quests.infoList.Add(main);
         ConfigTestRoot.Put("TaskConfig", quests);
         ConfigTestRoot.Put("passiveSkillConfig", new PassiveSkillRefTable { infoList = { new() { id = 1, des = "Mends wounds." } } });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level }));
-        if (open)
-            owner.OpenFunctionList.Add(FunctionType.MagicRing);
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
         GameCenter.taskMng = tasks;
-        bag.Init(owner);
+        Enter(new pt_usr_info_b102 { id = 9, name = "Ada", level = (ushort)level }, open ? [FunctionType.MagicRing] : []);
         rings.Init(owner);
         GameCenter.ringsMng = rings;
     }
@@ -102,9 +89,6 @@ internal sealed class RingsWorld : IDisposable
         MsgHander.ProcComand(m);
     }
 
-    public void Hold(int item, uint count) =>
-        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = count, pos = 1 } } });
-
     /// <summary>The quests as the server lists them: each id with its stored state (3 = handed in, filed with the ended ones).</summary>
     public void Quests(params (int id, byte state)[] quests) => QuestsAt(0, quests);
 
@@ -123,15 +107,10 @@ internal sealed class RingsWorld : IDisposable
     public void Condition(int quest, TaskConditionType sort, int number) =>
         quests.infoList.Single(q => q.id == quest).stepDic[1].condtionRefList.Add(new TaskConditionRef { sort = sort, number = number });
 
-    public void Dispose()
+    protected override void Leave()
     {
         rings.UnRegist();
-        bag.UnRegist();
         GameCenter.ringsMng = null;
         GameCenter.taskMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        GameCenter.messageMng = null;
-        ui.Dispose();
     }
 }

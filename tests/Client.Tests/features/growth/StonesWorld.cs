@@ -16,24 +16,15 @@ namespace Client.Tests.features.growth;
 /// all three materials (stone 501) and one with two (stone 502), two resonance passives, the attributes
 /// attack (gear score 5) and defence (gear score 4), a hero, his bag and the sword manager on a UI world.
 /// </summary>
-internal sealed class StonesWorld : IDisposable
+internal sealed class StonesWorld : GrowthWorld
 {
     public const int Dust = 900, Shard = 901, Ore = 902, Attack = 101, Defence = 102, Luck = 103;
     public const uint StoneA = 501, StoneB = 502, StoneATwo = 511, StoneBTwo = 512;
-    public readonly UiWorld ui;
-    public readonly StubNet net = new();
-    public readonly MainPlayerMng owner = new();
-    public readonly InventoryMng bag = new();
     public readonly AngelSwordMng sword = new();
     public readonly EquipmentRefTable items = new();
-    private ushort nextPos = 1;
 
-    public StonesWorld(ProcessScope? process = null, bool open = true)
+    public StonesWorld(ProcessScope? process = null, bool open = true) : base(process)
     {
-        ui = new UiWorld(process);
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        GameCenter.messageMng = ui.service;
         var slots = new DimensitySlotRefTable();
         for (int i = 1; i <= 4; i++)
             slots.infoList.Add(new DimensitySlotRef { id = i, sort = i, desLabel = "Opens at trial " + i });
@@ -72,13 +63,8 @@ internal sealed class StonesWorld : IDisposable
             new EquipmentRef { id = Ore, name = "Ore", max = 999, oldSort = Ore },
         });
         ConfigTestRoot.Put("ItemConfig", items);
-        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = 2, val = 50 } /* bag cells */ } });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 }));
-        if (open)
-            owner.OpenFunctionList.Add(FunctionType.Dimensity);
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
-        bag.Init(owner);
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { BagCells } });
+        Enter(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 }, open ? [FunctionType.Dimensity] : []);
         sword.Init(owner);
         GameCenter.angelSwordMng = sword;
     }
@@ -106,18 +92,9 @@ internal sealed class StonesWorld : IDisposable
         MsgHander.ProcComand(m);
     }
 
-    /// <summary>Puts a count of an item into a cell of its own.</summary>
-    public void Hold(int item, uint count) =>
-        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)(1000 + nextPos), type = (uint)item, num = count, pos = nextPos++ } } });
-
-    public void Dispose()
+    protected override void Leave()
     {
         sword.UnRegist();
-        bag.UnRegist();
         GameCenter.angelSwordMng = null;
-        GameCenter.inventoryMng = null;
-        GameCenter.mainPlayerMng = null;
-        GameCenter.messageMng = null;
-        ui.Dispose();
     }
 }

@@ -17,24 +17,15 @@ namespace Client.Tests.features.growth;
 /// level 9, attack each level and critical on the first three), and sword 9101's culture in two stages (levels 1 to 10 and 11 to 20, top 20) costing
 /// culture ore, a hero of profession 1, his bag and the sword manager on a UI world.
 /// </summary>
-internal sealed class SwordTabWorld : IDisposable
+internal sealed class SwordTabWorld : GrowthWorld
 {
     public const int Ore = 800, CultureOre = 801, Attack = 101, Critical = 106, Top = 9, CultureTop = 20;
-    public readonly UiWorld ui;
-    public readonly StubNet net = new();
-    public readonly MainPlayerMng owner = new();
-    public readonly InventoryMng bag = new();
     public readonly AngelSwordMng sword = new();
     public readonly TaskMng tasks = new();
     public readonly EquipmentRefTable items = new();
-    private ushort nextPos = 1;
 
-    public SwordTabWorld(ProcessScope? process = null, int cultureOrePrice = 0)
+    public SwordTabWorld(ProcessScope? process = null, int cultureOrePrice = 0, byte prof = 1) : base(process)
     {
-        ui = new UiWorld(process);
-        GameCenter.net = net;
-        GameCenter.uIMng = ui.mng;
-        GameCenter.messageMng = ui.service;
         var res = new ResRefTable();
         for (int i = 1; i <= 3; i++)
             res.infoList.Add(new ResRef { id = i, resOne = 9100 + i, level = 3 * i - 2, iconOne = "icon_sword", openDes = "Reach sword level\\n" + (3 * i - 2) });
@@ -86,15 +77,12 @@ internal sealed class SwordTabWorld : IDisposable
         {
             infoList =
             {
-                new ParaConfigRef { id = 2, val = 50 } /* bag cells */, new ParaConfigRef { id = AngelSwordMng.MaxLevPara, val = Top },
+                BagCells, new ParaConfigRef { id = AngelSwordMng.MaxLevPara, val = Top },
                 new ParaConfigRef { id = AngelSwordMng.CultureMaxPara, val = CultureTop },
             },
         });
-        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40, prof = 1 }));
-        GameCenter.mainPlayerMng = owner;
-        GameCenter.inventoryMng = bag;
         GameCenter.taskMng = tasks;
-        bag.Init(owner);
+        Enter(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40, prof = prof });
         sword.Init(owner);
         GameCenter.angelSwordMng = sword;
     }
@@ -118,9 +106,6 @@ internal sealed class SwordTabWorld : IDisposable
     public void MainStep(int step) =>
         tasks.S2C_OnGotTaskList(new pt_task_list_d013 { tasks = { new task_list_info { taskid = TaskMng.MainTaskID, taskstep = (ushort)step, state = 1 } } });
 
-    public void Hold(int item, uint count) =>
-        MsgHander.ProcComand(new pt_item_chg_d008 { item_list = { new item_des { id = (uint)(1000 + nextPos), type = (uint)item, num = count, pos = nextPos++ } } });
-
     /// <summary>The tab built as the stage map builds it, then opened.</summary>
     public NewAngelSwordWnd Open()
     {
@@ -130,15 +115,10 @@ internal sealed class SwordTabWorld : IDisposable
         return tab;
     }
 
-    public void Dispose()
+    protected override void Leave()
     {
         sword.UnRegist();
-        bag.UnRegist();
         GameCenter.angelSwordMng = null;
-        GameCenter.inventoryMng = null;
         GameCenter.taskMng = null;
-        GameCenter.mainPlayerMng = null;
-        GameCenter.messageMng = null;
-        ui.Dispose();
     }
 }

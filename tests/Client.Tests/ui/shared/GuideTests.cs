@@ -118,6 +118,26 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(Vector3.Zero, g.GetPosByWidgetID(7));
     }
 
+    /// <summary>
+    /// A row's hook marked as a guide's target and filled again for a row that is none is taken back from the
+    /// guide; it never takes back an id the guide holds for another hook.
+    /// </summary>
+    [Fact]
+    public void A_hook_marked_for_another_id_takes_its_old_id_back_only_from_itself()
+    {
+        var g = Guide();
+        var row = Client.ui.UIBuild.Node(w.root.sceneObject, "row");
+        var hook = UIInstanceCtrl.Mark(row, 31);
+        Assert.Same(hook, g.NewGuideWidget[31]);
+        Assert.Same(hook, UIInstanceCtrl.Mark(row, 0));
+        Assert.Equal(0, hook.instanceID);
+        Assert.False(g.NewGuideWidget.ContainsKey(31));
+        var keeper = UIInstanceCtrl.Mark(Client.ui.UIBuild.Node(w.root.sceneObject, "other"), 31);
+        UIInstanceCtrl.Mark(row, 31);
+        UIInstanceCtrl.Mark(row, 0);
+        Assert.Same(keeper, g.NewGuideWidget[31]);
+    }
+
     private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step, float x = 100, float y = 50)
     {
         var win = Client.ui.UIBuild.Node(w.root.sceneObject, "SomeWindow");

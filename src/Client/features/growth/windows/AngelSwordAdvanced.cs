@@ -92,7 +92,10 @@ public class AngelSwordAdvanced : Component
     /// <summary>The shown sword's name, and its model drawn into the panel's view.</summary>
     public void RefModel() => ShowSword(curWeaponId, weaponName, model);
 
-    /// <summary>A sword's name in a label and its model, as a preview item, drawn into a view (hidden while the stage takes it).</summary>
+    /// <summary>
+    /// A sword's name in a label and its model, as a preview item, drawn into a view (hidden while the stage
+    /// takes it). A sword without a model (none for the hero's profession) leaves the framed view empty.
+    /// </summary>
     public static void ShowSword(int sword, LabelWidget? name, TextureWidget? view)
     {
         var item = new EquipmentInfo(sword, EquipmentBelongTo.PREVIEW);
@@ -101,6 +104,10 @@ public class AngelSwordAdvanced : Component
         view.sceneObject.SetActive(false);
         if (item.EquipmentRef != null)
             GameCenter.previewManager?.TryPreviewSingleEquipment(item, view);
+        else if (GameCenter.previewManager is { } stage)
+            stage.ShowNothing(view);
+        else
+            view.ClearTexture();
         view.sceneObject.SetActive(true);
     }
 

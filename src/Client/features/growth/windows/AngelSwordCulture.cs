@@ -106,8 +106,12 @@ public class AngelSwordCulture : Component
         cultureLving?.SetActive(false);
         resouceNum?.sceneObject.SetActive(false);
         if (Mng?.AngelSwordDataByWeaponId(curWeaponId) is not { } data)
+        {
+            ShowNoCulture();
             return;
+        }
         int cur = curCultureLev = data.weaponClutureLv;
+        resouceItem?.sceneObject.SetActive(true);
         if (cultureLev != null) cultureLev.text = "Culture " + cur;
         if (cur < maxLev)
         {
@@ -208,6 +212,24 @@ public class AngelSwordCulture : Component
         propGird?.Reposition();
     }
 
+    /// <summary>
+    /// A sword without culture data (none told for it, or none at all for a profession without swords): no
+    /// level, power, stage, attribute or material of the sword shown before is left standing.
+    /// </summary>
+    private void ShowNoCulture()
+    {
+        swordCultureRef = null;
+        itemEnough = false;
+        itemMaterialId = 0;
+        if (cultureLev != null) cultureLev.text = "";
+        if (gsLab != null) gsLab.text = "";
+        if (resouceName != null) resouceName.text = "";
+        resouceItem?.sceneObject.SetActive(false);
+        tipsPanel?.SetActive(false);
+        foreach (var icon in cultureUIDic.Values) icon.sceneObject.SetActive(false);
+        foreach (var row in attPropItems.Values) row.sceneObject.SetActive(false);
+    }
+
     /// <summary>The power culture gives: each stage reached up to the shown one, its levels reached times its power a level.</summary>
     public static long Gs(IReadOnlyList<AngelSwordcultureRef> stages, int index, int cur)
     {
@@ -243,6 +265,8 @@ public class AngelSwordCulture : Component
     /// <summary>The next culture level: sent with the material held; otherwise quick-bought for what is missing, or where the material is got.</summary>
     public void OnClickUpgrade()
     {
+        if (Mng?.AngelSwordDataByWeaponId(curWeaponId) == null)
+            return;
         if (curCultureLev >= maxLev)
         {
             cultureLving?.SetActive(false);

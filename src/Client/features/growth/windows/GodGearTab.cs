@@ -61,6 +61,14 @@ public abstract partial class GodGearTab : SubWnd
             Ask(m);
     }
 
+    /// <summary>Closing the tab leaves no piece cell marked; the next answer after an opening marks the first.</summary>
+    public override void OnClose()
+    {
+        base.OnClose();
+        foreach (var c in godEquipmentUI)
+            c?.selected?.SetActive(false);
+    }
+
     protected virtual void HideSuits() { }
 
     /// <summary>The cells, the gear score, and the chosen piece again (the first on the first answer after opening).</summary>

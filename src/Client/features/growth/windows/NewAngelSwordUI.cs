@@ -15,6 +15,8 @@ public class NewAngelSwordUI : Component
 
     public SceneObject? cultureObj, activeObj, noGotObj, upGrade, improve, thisBtn;
     public LabelWidget? cultureName, cultureLv, activeName, noGotName, noGotLev;
+    /// <summary>The words before <see cref="noGotLev"/>; shown with it only while the sword has a level to tell.</summary>
+    public SceneObject? noGotCaption;
     public SpriteWidget? culturePic;
 
     /// <summary>The row's place in the list, the sword it shows and its opening text.</summary>
@@ -64,10 +66,13 @@ public class NewAngelSwordUI : Component
         var shown = Row(() => ConfigMng.Instance.GetEquipmentRef(DisplayItem(weapon)));
         string name = shown?.name ?? "";
         int lev = mng?.AngelSwordLev ?? 0;
-        if (activeName != null) activeName.text = name + " Lv." + lev;
+        if (activeName != null) activeName.text = name.Length > 0 ? name + " Lv." + lev : "Lv." + lev;
         if (cultureName != null) cultureName.text = name;
         if (noGotName != null) noGotName.text = name;
         if (noGotLev != null) noGotLev.text = (shown?.req_lv ?? 0).ToString();
+        // a sword the hero's profession has none of has no level to open at
+        noGotLev?.sceneObject.SetActive(shown != null);
+        noGotCaption?.SetActive(shown != null);
         if (culturePic != null)
         {
             bool held = Engine.Bundles.AssetPath.IsSafeName(icon) && culturePic.atlas?.GetSprite(icon) != null;
@@ -82,11 +87,7 @@ public class NewAngelSwordUI : Component
         else if (cultivable) cultureObj?.SetActive(true);
         else activeObj?.SetActive(true);
         if (thisBtn != null)
-        {
-            var guide = thisBtn.GetComponent<Client.ui.guide.UIInstanceCtrl>() ?? thisBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>();
-            guide.instanceID = order == 1 ? FirstSwordGuide : 0;
-            if (order == 1) guide.AddToMng();
-        }
+            Client.ui.guide.UIInstanceCtrl.Mark(thisBtn, order == 1 ? FirstSwordGuide : 0);
     }
 
     /// <summary>A touch: a locked sword is shown with its opening text, a got one opens its culture, the current one its advance.</summary>

@@ -44,7 +44,9 @@ public partial class NewAngelSwordWnd
         row.noGotObj = UIBuild.Node(o, "noGotObj");
         row.noGotName = Text(row.noGotObj, "noGotName", "", 12, -30, 8);
         row.noGotName.color = UIBuild.Dim;
-        Text(row.noGotObj, "caption", "Opens at level", 10, -30, -10).color = new Color32(255, 120, 90);
+        var caption = Text(row.noGotObj, "caption", "Opens at level", 10, -30, -10);
+        caption.color = new Color32(255, 120, 90);
+        row.noGotCaption = caption.sceneObject;
         row.noGotLev = Text(row.noGotObj, "noGotLev", "", 10, 40, -10);
         row.noGotLev.color = new Color32(255, 120, 90);
         row.upGrade = Red(o, 62, 12);

@@ -21,6 +21,9 @@ public partial class PlayerUpSubWnd : SubWnd
     public PlayerUpRef? playerUpRef;
     public int curFinishNum, oldStage;
 
+    /// <summary>The newbie guide to the promote button, run while the main quest waits at its step with every counter met.</summary>
+    public const int PromoteGuide = 147, PromoteGuideMainStep = 98;
+
     public PlayerUpSubWnd() => type = SubGUIType.PlayerUpSubWnd;
 
     public override void Init()
@@ -96,6 +99,10 @@ public partial class PlayerUpSubWnd : SubWnd
             oldStage = stage;
             GameCenter.uIMng?.SwitchToUI(GUIType.PLAYERUPSHOW);
         }
+        if (playerUpRef != null && curFinishNum >= playerUpRef.counterList.Count && GameCenter.taskMng is { } tasks
+            && tasks.GetMainTaskStep() == PromoteGuideMainStep && tasks.GetMailTaskInfo() is { GetCurTaskState: TaskStateType.Process }
+            && GameCenter.newbieGuideMng is { } guide)
+            guide.CurGuildInstanceID = PromoteGuide;
     }
 
     public void CreateAndRefreshReward()

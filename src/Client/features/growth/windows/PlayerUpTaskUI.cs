@@ -12,8 +12,12 @@ public class PlayerUpTaskUI : Component
 
     internal void BindClick() => TouchListener.Get(sceneObject).onClick = _ => OnClick();
 
+    /// <summary>The newbie guide's mark on the first counter of the first stage.</summary>
+    public const int FirstCounterGuide = 31;
+
     public void SetPlayerUpTaskInfo(PlayerUpRef row, int index, Action<bool>? listener)
     {
+        Client.ui.guide.UIInstanceCtrl.Mark(sceneObject, row.playerUpID == 1 && index == 0 ? FirstCounterGuide : 0);
         if (titleLabel != null) titleLabel.text = index < row.wordsTitle.Count ? row.wordsTitle[index] : "";
         if (desLabel != null) desLabel.text = index < row.wordsDse.Count ? row.wordsDse[index] : "";
         sys = -1;

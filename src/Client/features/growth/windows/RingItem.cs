@@ -19,8 +19,8 @@ public class RingItem : Component
     public SceneObject? wearBtn, takeOffBtn, detailBtn, iconBtn;
     /// <summary>The card's tips panel, opened when a wear asks past the limit.</summary>
     public RingsTipUI? tipsPanel;
-    /// <summary>The newbie-guide hook of the first ring's card.</summary>
-    public int guideInstance;
+    /// <summary>The newbie guide's mark of this card: the first ring's card is the guide's target, the others none.</summary>
+    public int guideInstance => sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()?.instanceID ?? 0;
 
     public const int FirstRingGuide = 1017;
 
@@ -86,7 +86,7 @@ public class RingItem : Component
         SetRedPoint();
         detailBtn?.SetActive(has);
         effectLab?.sceneObject.SetActive(!has);
-        guideInstance = row.id == 1 ? FirstRingGuide : 0;
+        Client.ui.guide.UIInstanceCtrl.Mark(sceneObject, row.id == 1 ? FirstRingGuide : 0);
     }
 
     /// <summary>The small icon of a ring in the detail panel's strip.</summary>

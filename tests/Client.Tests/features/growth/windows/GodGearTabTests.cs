@@ -77,6 +77,33 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((4, "Lv1", false), (tab.refData!.posId, tab.godEquipmentUI[3]!.levLab!.text, tab.picture.gray));
     }
 
+    /// <summary>A piece of either tab is marked when chosen; leaving the tab marks none, and the first piece is marked again only on the answer to the reopening.</summary>
+    [Theory]
+    [InlineData(SubGUIType.THEGODEQUIPMNT, SubGUIType.CHAOSEQUIPMENT)]
+    [InlineData(SubGUIType.CHAOSEQUIPMENT, SubGUIType.THEGODEQUIPMNT)]
+    public void Leaving_a_tab_marks_no_piece_until_the_answer_to_its_reopening(SubGUIType page, SubGUIType other)
+    {
+        GodGearTab tab = page == SubGUIType.THEGODEQUIPMNT ? Open<TheGodEquipmentWnd>(page) : Open<ChaosEquipmentWnd>(page);
+        void Answer()
+        {
+            if (page == SubGUIType.THEGODEQUIPMNT)
+                God((1, 1));
+            else
+                MsgHander.ProcComand(new pt_chaos_equip_update_e218 { changes = { new id_and_lev { id = 1, lev = 1 } } });
+        }
+        bool[] Marked() => tab.godEquipmentUI.Select(c => c!.selected!.activeSelf).ToArray();
+        Answer();
+        Click(tab.godEquipmentUI[3]!.wholeObj);
+        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, Marked());
+        var hub = Assert.IsType<NewAngelSwordMainWnd>(w.ui.mng.GetGUI(GUIType.ANGELSWORD));
+        hub.SwitchToSubWnd(other);
+        Assert.DoesNotContain(true, Marked());
+        hub.SwitchToSubWnd(page);
+        Assert.DoesNotContain(true, Marked());
+        Answer();
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, Marked());
+    }
+
     /// <summary>The cost held against the piece's (activation 2, level 2 → 4): the request or the item-short message.</summary>
     [Theory]
     [InlineData(false, 2u, true)]

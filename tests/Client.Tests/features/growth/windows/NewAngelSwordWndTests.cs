@@ -19,9 +19,9 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         w = Make(0);
     }
 
-    private SwordTabWorld Make(int price)
+    private SwordTabWorld Make(int price, byte prof = 1)
     {
-        var made = new SwordTabWorld(tables.process, price);
+        var made = new SwordTabWorld(tables.process, price, prof);
         made.ui.service.UpdateClientMsg += m => shown.Add(m);
         made.ui.service.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
         return made;
@@ -49,6 +49,58 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.All(tab.aItems.Values, r => Assert.Equal(r.order > order, r.culturePic!.gray));
         Assert.Equal("Noon Blade", tab.aItems[2].noGotName!.text);
         Assert.Equal("7", tab.aItems[3].noGotLev!.text);
+        // a sword with a display item tells the level it opens at
+        Assert.True(tab.aItems[3].noGotCaption!.activeSelf && tab.aItems[3].noGotLev!.sceneObject.activeSelf);
+    }
+
+    /// <summary>
+    /// A mage, whose profession has no swords: every row unnamed and without a picture, the current one
+    /// reading only its level, no locked row telling an opening level of 0; the advance panel's framed view
+    /// empty; a got row's culture panel shows no stage, attribute or material and its button asks nothing.
+    /// </summary>
+    [Fact]
+    public void A_hero_of_a_profession_without_swords_sees_the_list_and_panels_unnamed_and_empty_but_whole()
+    {
+        w.Dispose();
+        w = Make(0, prof: 2);
+        w.Hold(SwordTabWorld.CultureOre, 9);
+        w.Lev(5);
+        var tab = w.Open();
+        Assert.Equal("culture,current,locked", string.Join(",", tab.aItems.Values.Select(State)));
+        Assert.All(tab.aItems.Values, r => Assert.Equal(("", "", false), (r.cultureName!.text, r.noGotName!.text, r.culturePic!.enabled)));
+        Assert.Equal("Lv.5", tab.aItems[2].activeName!.text);
+        Assert.Equal((false, false), (tab.aItems[3].noGotLev!.sceneObject.activeSelf, tab.aItems[3].noGotCaption!.activeSelf));
+        var advance = tab.AngelSwordAdvanced!;
+        Assert.Equal(("", true, false), (advance.weaponName!.text, advance.model!.sceneObject.activeSelf, advance.model.hasTexture));
+        Click(tab.aItems[1].thisBtn);
+        var c = tab.AngelSwordCulture!;
+        Assert.Equal((true, 0, ""), (c.sceneObject.activeSelf, c.curWeaponId, c.cultureLev!.text));
+        Assert.DoesNotContain(c.cultureUIDic.Values, i => i.sceneObject.activeSelf);
+        Assert.DoesNotContain(c.attPropItems.Values, r => r.sceneObject.activeSelf);
+        int before = w.net.sent.Count;
+        Click(c.upGeadeBtn);
+        Assert.DoesNotContain(w.net.sent.Skip(before), m => m is pt_action_int_d003 { action: SwordActions.Culture });
+        Assert.Equal((false, false), (c.cultureLving!.activeSelf, c.resouceNum!.sceneObject.activeSelf));
+    }
+
+    /// <summary>A got sword the server told no culture for, opened after one it did: nothing of the sword before is left in the culture panel, and its button asks nothing.</summary>
+    [Fact]
+    public void A_sword_without_culture_data_leaves_nothing_of_the_sword_shown_before()
+    {
+        w.Hold(SwordTabWorld.CultureOre, 9);
+        w.Lev(9, (9101, 13));
+        var tab = w.Open();
+        var c = tab.AngelSwordCulture!;
+        Click(tab.aItems[1].thisBtn);
+        Assert.Equal((9101, "Culture 13", 2), (c.curWeaponId, c.cultureLev!.text, c.cultureUIDic.Values.Count(i => i.sceneObject.activeSelf)));
+        Assert.Contains(c.attPropItems.Values, r => r.sceneObject.activeSelf);
+        Click(tab.aItems[2].thisBtn);
+        Assert.Equal((9102, "", ""), (c.curWeaponId, c.cultureLev.text, c.gsLab!.text));
+        Assert.DoesNotContain(c.cultureUIDic.Values, i => i.sceneObject.activeSelf);
+        Assert.DoesNotContain(c.attPropItems.Values, r => r.sceneObject.activeSelf);
+        int before = w.net.sent.Count;
+        Click(c.upGeadeBtn);
+        Assert.DoesNotContain(w.net.sent.Skip(before), m => m is pt_action_int_d003 { action: SwordActions.Culture });
     }
 
     [Fact]

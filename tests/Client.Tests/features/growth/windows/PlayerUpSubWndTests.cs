@@ -98,6 +98,47 @@ public sealed class PlayerUpSubWndTests : IDisposable
         Assert.Single(w.Sent<pt_action_d002>(), a => a.action == PromotionActions.Promote);
     }
 
+    /// <summary>
+    /// The newbie guide: the first counter of the first stage is its widget 31 (no other counter row is),
+    /// and the guide to the promote button (147) runs only while the main quest waits in progress at step 98
+    /// with every counter met.
+    /// </summary>
+    [Theory]
+    [InlineData(98, true, 10u, true)]
+    [InlineData(97, true, 10u, false)]
+    [InlineData(98, false, 10u, false)]
+    [InlineData(98, true, 9u, false)]
+    public void The_guide_marks_the_first_stages_first_counter_and_leads_to_the_promote_button(int step, bool deedLeft, uint have, bool guided)
+    {
+        var guide = GameCenter.newbieGuideMng = new Client.ui.guide.NewbieGuideMng();
+        var tasks = GameCenter.taskMng = new Client.features.quests.TaskMng();
+        var main = new TaskConfigRef { id = Client.features.quests.TaskMng.MainTaskID, task = Client.features.quests.TaskMng.MainTaskID };
+        // a deed still to do keeps the quest in progress; a step without one is finished
+        var row = new TaskStepRef { id = 1000 + step, task = main.id, step = step, name = "Main " + step, task_details = "Main deed", sort = TaskType.Main };
+        if (deedLeft)
+            row.condtionRefList.Add(new TaskConditionRef { sort = TaskConditionType.Trial, number = 3 });
+        main.stepList.Add(row);
+        main.stepDic[step] = row;
+        Resource.Config.root["TaskConfig"] = new TaskConfigRefTable { infoList = { main } };
+        try
+        {
+            tasks.S2C_OnGotTaskList(new pt_task_list_d013 { tasks = { new task_list_info { taskid = (ushort)main.id, taskstep = (ushort)step, state = 1 } } });
+            w.Dispatch(new pt_usr_promotion_lev_d516 { usr_class = 0 });
+            Stage(1, 10, C(1, 10), C(2, 5));
+            Progress((1, have), (2, 5));
+            var tab = Open();
+            var first = tab.playerUpList[0].sceneObject;
+            Assert.Same(first, guide.NewGuideWidget[PlayerUpTaskUI.FirstCounterGuide].sceneObject);
+            Assert.Equal(0, tab.playerUpList[1].sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()!.instanceID);
+            Assert.Equal(guided ? PlayerUpSubWnd.PromoteGuide : 0, guide.CurGuildInstanceID);
+        }
+        finally
+        {
+            GameCenter.taskMng = null;
+            GameCenter.newbieGuideMng = null;
+        }
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 0)]

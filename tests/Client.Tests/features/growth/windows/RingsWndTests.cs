@@ -48,6 +48,7 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
     [Fact]
     public void The_cards_follow_the_records_from_alternating_templates()
     {
+        var guide = Client.ui.guide.NewbieGuideMng.instance = new Client.ui.guide.NewbieGuideMng();
         w.Quests((201, 3), (202, 3), (203, 2));
         var tab = Open(Rec(1, 2, 3), Rec(2, 1, 1), Rec(3, 0, 0));
         Assert.Equal(new[] { 1, 2, 3, 4 }, tab.ringDic.Keys.Order());
@@ -59,6 +60,9 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(("(3/3)", true, false), (locked.taskNumLab!.text, locked.finishObj!.activeSelf, locked.notFinishObj!.activeSelf));
         Assert.Equal((true, false, true, true), (none.lockObj!.activeSelf, none.detailBtn!.activeSelf, none.effectLab!.sceneObject.activeSelf, none.pic!.gray));
         Assert.Equal(RingItem.FirstRingGuide, worn.guideInstance);
+        // the first ring's card is the guide's target, no other card is
+        Assert.Same(worn.sceneObject, guide.NewGuideWidget[RingItem.FirstRingGuide].sceneObject);
+        Assert.Equal(new[] { RingItem.FirstRingGuide, 0, 0, 0 }, tab.ringDic.OrderBy(k => k.Key).Select(k => k.Value.guideInstance));
         Assert.True(locked.redPoint!.activeSelf);
         Assert.False(off.redPoint!.activeSelf);
     }
