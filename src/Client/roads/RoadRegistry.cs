@@ -43,6 +43,7 @@ public static class RoadRegistry
         boss.BossRoad.Road,
         boss.WildBossRoad.Road,
         growth.GrowthRoad.Road,
+        growth.GrowthRoad.MageRoad,
         RestartRoads.Play,
         RestartRoads.Check,
     ];

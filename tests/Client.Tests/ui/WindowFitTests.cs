@@ -113,6 +113,32 @@ public sealed class WindowFitTests : IDisposable
         WidgetRects.AssertApartInside(backs, frame, o.transform);
     }
 
+    /// <summary>
+    /// The growth book's four tabs and its close button stand apart inside its frame, and no part of its yuan
+    /// god tab (the stage road, the promotion button, the notes) reaches past the frame's sides.
+    /// </summary>
+    [Fact]
+    public void The_growth_books_tabs_close_button_and_yuan_god_tab_keep_inside_its_frame()
+    {
+        var o = Build("growBook");
+        var bg = o.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var grid = o.transform.Find("TogGrid")!;
+        var parts = Enumerable.Range(0, 4).Select(i => (Widget)grid.Find("Tog" + i)!.sceneObject.GetComponent<SpriteWidget>()!).ToList();
+        parts.Add(o.transform.Find("CloseBtn")!.sceneObject.GetComponent<SpriteWidget>()!);
+        WidgetRects.AssertApartInside(parts, bg, o.transform);
+        var frame = WidgetRects.In(bg, o.transform);
+        int seen = 0;
+        // the tab is built shut: its hidden parts count too
+        foreach (var widget in o.transform.Find("YuanGodTab")!.sceneObject.GetComponentsInChildren<Widget>(true))
+        {
+            (widget as LabelWidget)?.ProcessText();
+            var r = WidgetRects.In(widget, o.transform);
+            Assert.True(r.min.X >= frame.min.X && r.max.X <= frame.max.X, $"{widget.sceneObject.name} {r} reaches past the frame's sides {frame}");
+            seen++;
+        }
+        Assert.True(seen > 20, seen + " parts");
+    }
+
     /// <summary>The least room a text of the screen's corners keeps to the screen's edge.</summary>
     private const float EdgeRoom = 3f;
 

@@ -13,4 +13,12 @@ public static class GrowthRoad
         runner => runner.GrowthSteps(),
         prepared: new PreparedRole("growth-road", "growth-pass", "Bladewing", 1, PreparedRole.City),
         wallSeconds: 480);
+
+    /// <summary>The growth road of a mage, whose profession has no swords: the sword tab and a got sword's culture panel whole but empty.</summary>
+    public static readonly Road MageRoad = new("growth-mage-road",
+        "from a mage in the city: the stage map from the minimap at level 22 on its angel sword tab, the two swords listed unnamed and without pictures, the current one at Lv.1 and the locked one telling no opening level, the advance panel's framed view empty; ore given and three advances to level 4 wear no sword model; the first row opens a culture panel with no stage, attribute or material, whose button asks nothing",
+        ["70-sword-tab-mage", "70-sword-culture-mage"],
+        runner => runner.GrowthMageSteps(),
+        prepared: new PreparedRole("growth-mage", "growth-pass", "Emberveil", 2, PreparedRole.City),
+        wallSeconds: 240);
 }

@@ -44,7 +44,7 @@ public partial class YuanGodSubWnd
         Text(o, "attCaption", "[b]Attributes", 13, RightX, 86).color = UIBuild.Accent;
         tab.attGird = Client.features.welfare.WelfareLayout.Column(o, "attGird", RightX, 68, 17);
         tab.attPrefab = PropRow(o, "attPrefab", UIBuild.Text);
-        tab.noAttGo = Text(o, "noAttGo", "Raise the yuan god to level 1 for its first attributes.", 11, RightX, 68, 240).sceneObject;
+        tab.noAttGo = Text(o, "noAttGo", "Raise the yuan god to level 1 for its first attributes.", 11, RightX, 68, 160).sceneObject;
         tab.noAttGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         Text(o, "nextCaption", "[b]Next level adds", 13, RightX, 30).color = UIBuild.Accent;
         tab.nextAttGird = Client.features.welfare.WelfareLayout.Column(o, "nextAttGird", RightX, 12, 17);
@@ -56,18 +56,18 @@ public partial class YuanGodSubWnd
         tab.quickUseBtn = quick.sceneObject;
         tab.useRed = UIBuild.RedPoint(quick.sceneObject, 12, 8, 38, 10);
 
-        // the road to the next promotion stage
-        UIBuild.Sprite(o, "stageBg", "panel_dark", 300, 92, 2, RightX + 140, -104);
+        // the road to the next promotion stage, inside the book's frame (its right edge at 290)
+        UIBuild.Sprite(o, "stageBg", "panel_dark", 272, 92, 2, RightX + 132, -104);
         tab.canPlayerUp = UIBuild.Node(o, "canPlayerUp");
         Text(tab.canPlayerUp, "stageCaption", "Yuan god level for the next promotion", 12, RightX, -70).color = UIBuild.Dim;
         tab.expProgressBar = GrowthRows.Bar(tab.canPlayerUp, "expProgressBar", RightX, -92, 170, 10);
         tab.needLv = Text(tab.canPlayerUp, "needLv", "", 12, RightX + 178, -92);
         tab.totalExp = Text(tab.canPlayerUp, "totalExp", "", 11, RightX, -114);
         tab.totalExp.color = new Color32(255, 170, 120);
-        var fullTip = Text(tab.canPlayerUp, "resFullTip", "More energy held than the stage needs: raise the god.", 11, RightX, -132);
+        var fullTip = Text(tab.canPlayerUp, "resFullTip", "More energy held than the stage needs: raise the god.", 11, RightX, -132, 164);
         fullTip.color = Gain;
         tab.resFullTip = fullTip.sceneObject;
-        var go = UIBuild.Button(tab.canPlayerUp, "gotoPlayerUpBtn", "Promotion", 96, 26, 6, RightX + 240, -116, "button_gold");
+        var go = UIBuild.Button(tab.canPlayerUp, "gotoPlayerUpBtn", "Promotion", 96, 26, 6, RightX + 216, -116, "button_gold");
         tab.gotoPlayerUpBtn = go.sceneObject;
         var glow = UIBuild.Sprite(go.sceneObject, "canUpEffect", "frame", 104, 34, 5);
         glow.color = new Color32(255, 220, 120);

@@ -16,14 +16,15 @@ public partial class GrowBookWnd
         string[] names = { "Daily", "Achievements", "Yuan god", "Level-up" };
         var reds = new SceneObject[4];
         w.togggle = new WidgetToggle?[4];
-        var tabs = UIBuild.Node(o, "TogGrid", -210, 118);
+        // four tabs left of the close button, none under it
+        var tabs = UIBuild.Node(o, "TogGrid", -222, 118);
         w.togGrid = tabs.AddComponent<GridLayout>();
-        w.togGrid.cellWidth = 140;
+        w.togGrid.cellWidth = 130;
         w.togGrid.maxPerLine = 4;
         for (int i = 0; i < 4; i++)
         {
-            var bg = UIBuild.Sprite(tabs, "Tog" + i, "button_normal", 120, 30, 2, 140 * i, 0, touch: true);
-            var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 120, 30, 3);
+            var bg = UIBuild.Sprite(tabs, "Tog" + i, "button_normal", 116, 30, 2, 130 * i, 0, touch: true);
+            var mark = UIBuild.Sprite(bg.sceneObject, "Active", "button_pressed", 116, 30, 3);
             UIBuild.Label(bg.sceneObject, "Label", names[i], 14, 4);
             var t = bg.sceneObject.AddComponent<WidgetToggle>();
             t.group = TabGroup;
