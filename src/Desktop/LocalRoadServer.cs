@@ -217,6 +217,10 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
 
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 
+    public void HandWorldBossToBot(ulong hero) => _ = game.HandWorldBossToBotAsync(hero);
+
+    public string WorldBossOwner(ulong hero) => game.WorldBosses.Owner(hero);
+
     public void SlayThunderBoss(ulong hero) => _ = game.SlayThunderBossAsync(hero);
 
     public void SlayTempleBoss(ulong hero, uint boss) => _ = game.SlayTempleBossAsync(hero, boss);

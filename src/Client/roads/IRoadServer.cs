@@ -175,6 +175,10 @@ public interface IRoadServer
     string Rift(ulong hero);
     /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>
     void SlayWorldBoss(ulong hero);
+    /// <summary>The bot of the hero's world-boss scene takes the boss's ownership from him, told to the client.</summary>
+    void HandWorldBossToBot(ulong hero);
+    /// <summary>The owner of the world boss the hero fights as the server keeps it: "uid name fighting", empty when he fights none.</summary>
+    string WorldBossOwner(ulong hero);
     /// <summary>The thunder boss of the hero's scene comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
     void SlayThunderBoss(ulong hero);
     /// <summary>A living temple boss falls to the hero wherever he is, told to the client: dead until its revival.</summary>

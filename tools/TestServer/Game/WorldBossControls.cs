@@ -37,4 +37,14 @@ public static class WorldBossControls
         await server.PushToRoleAsync(hero, told).ConfigureAwait(false);
         return told.Count > 0;
     }
+
+    /// <summary>The bot of the hero's world-boss scene takes the boss's ownership from him, told at once; false when he fights none.</summary>
+    public static async Task<bool> HandWorldBossToBotAsync(this GameServer server, ulong hero)
+    {
+        if (server.Combat.HeroScene(hero) is not { } scene
+            || server.WorldBosses.HandOwnership(hero, SceneWorld.BotId(scene), SceneWorld.BotName, NpcArea.BotFighting) is not { } owner)
+            return false;
+        await server.PushToRoleAsync(hero, new Pt[] { owner }).ConfigureAwait(false);
+        return true;
+    }
 }

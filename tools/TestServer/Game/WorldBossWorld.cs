@@ -31,6 +31,10 @@ public sealed class WorldBossWorld
         [System.Text.Json.Serialization.JsonIgnore] public string name = "";
         [System.Text.Json.Serialization.JsonIgnore] public byte prof;
         [System.Text.Json.Serialization.JsonIgnore] public uint fighting;
+        /// <summary>Who owns the boss of the hero's scene: the hero as he goes in, until another takes it.</summary>
+        [System.Text.Json.Serialization.JsonIgnore] public ulong ownerId;
+        [System.Text.Json.Serialization.JsonIgnore] public string ownerName = "";
+        [System.Text.Json.Serialization.JsonIgnore] public uint ownerFighting;
     }
 
     private readonly object gate = new();
@@ -220,6 +224,7 @@ public sealed class WorldBossWorld
                     break;
             }
             (s.inside, s.name, s.prof, s.fighting) = (b.BossId, name, prof, fighting);
+            (s.ownerId, s.ownerName, s.ownerFighting) = (hero, name, fighting);
             return b;
         }
     }
@@ -235,6 +240,25 @@ public sealed class WorldBossWorld
         lock (gate)
             if (heroes.TryGetValue(hero, out var s))
                 s.inside = 0;
+    }
+
+    /// <summary>Another player of the hero's boss scene takes the ownership: the owner to tell; null when the hero fights none.</summary>
+    public pt_boss_owner_e203? HandOwnership(ulong hero, ulong to, string name, uint fighting)
+    {
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(hero, out var s) || s.inside == 0)
+                return null;
+            (s.ownerId, s.ownerName, s.ownerFighting) = (to, name, fighting);
+            return new pt_boss_owner_e203 { owner_uid = to, owner_name = name, owner_fighting = fighting };
+        }
+    }
+
+    /// <summary>The owner of the boss the hero fights as kept: "uid name fighting", empty when he fights none.</summary>
+    public string Owner(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) && s.inside != 0 ? s.ownerId + " " + s.ownerName + " " + s.ownerFighting : "";
     }
 
     /// <summary>A kill by a hero: the boss he went in for dies until its revival; its rewards, or none for another kill.</summary>

@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("a wild boss fought", WildFight),
         RoadStep.Stretch("fishing", Fishing),
         RoadStep.Stretch("the boss home", BossHome),
+        RoadStep.Stretch("the attack guide", AttackGuide),
     ];
 
     private static WorldBossMng WorldBosses => WorldBossMng.instance;
@@ -276,5 +277,39 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return PlaceNameClear("the boss home");
         yield return Shot("63-home-floor");
+    }
+
+    /// <summary>
+    /// The scene's bot takes the warden from the hero: the owner panel names him with the attack offered, and two
+    /// seconds on a guide points at the attack button, its flag kept on the server so it is never shown again.
+    /// </summary>
+    private IEnumerator AttackGuide()
+    {
+        step = "the attack guide";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        if (server is not { } srv)
+            yield break;
+        if (!Check("guide unseen", (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) == 0 && (srv.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) == 0,
+                "the attack guide not yet seen on either side: " + hero.GuideStep + " / " + srv.GuideOf(HeroId)))
+            yield break;
+        srv.HandWorldBossToBot(HeroId);
+        yield return Wait(() => FindOpen<WorldBossOwnerUI>() is { } p && p.ownerName?.text == FieldBot && p.fightBtn?.activeSelf == true && p.isSelf?.activeSelf == false,
+            "the bot named the warden's owner, the attack offered");
+        if (failed)
+            yield break;
+        var panel = FindOpen<WorldBossOwnerUI>()!;
+        float handed = GameTime.time;
+        string text = GameCenter.newbieGuideMng?.NewbieGuideDic.TryGetValue(WorldBossOwnerUI.FightGuide, out var row) == true ? row.text : "";
+        Client.ui.guide.NewBieWnd? guide = null;
+        yield return Wait(() => (guide = GameCenter.uIMng?.GetGui<Client.ui.guide.NewBieWnd>("")) is { arrowAndText.sceneObject.activeSelf: true } shown
+            && text.Length > 0 && shown.arrowAndText.showText?.text == text && (srv.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) != 0,
+            "the attack guide, its flag kept on the server");
+        if (failed || !Check("attack guide", GameTime.time - handed >= WorldBossOwnerUI.FightGuideDelay && (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) != 0
+                && GuideTipAt(guide!.arrowAndText!, panel.fightBtn!) is { Length: 0 }
+                && srv.WorldBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.fightLael?.text?.Replace("Power ", "", StringComparison.Ordinal),
+                "two seconds after the bot took the warden, the guide's arrow at the attack button; the owner on both sides: " + srv.WorldBossOwner(HeroId)
+                + " / " + panel.fightLael?.text + (panel.fightBtn == null ? "" : " " + GuideTipAt(guide!.arrowAndText!, panel.fightBtn))))
+            yield break;
+        yield return Shot("63-boss-attack-guide");
     }
 }
