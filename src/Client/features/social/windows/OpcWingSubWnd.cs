@@ -7,6 +7,9 @@ public class OpcWingSubWnd : OpcTab
 {
     public OpcWingSubWnd() => type = SubGUIType.PREVIEWWING;
 
+    /// <summary>The star bar beside the level line: the level's place within its ten.</summary>
+    public ProgressBar? starSlider;
+
     protected override int ChatKind => 7;
 
     protected override void AskOwn(Client.actors.PreviewManager p) => p.C2S_AskOpcWing();
@@ -23,8 +26,31 @@ public class OpcWingSubWnd : OpcTab
         if (p.opcWingData is not { } wing)
             return list;
         var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetWingLevelRef(unchecked((int)wing.wing_lev)), null);
-        list.Add("Wing level " + wing.wing_lev + (row != null ? "   " + row.starName + "   stars " + StarFill(wing.wing_lev).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) : ""));
+        list.Add("Wing level " + wing.wing_lev + (row != null ? "   " + row.starName : ""));
         return list;
+    }
+
+    /// <summary>The star bar, shown with the level's row; hidden before an answer or for a level the table lacks.</summary>
+    protected override bool DrawWidgets(PreviewManager p)
+    {
+        bool shown = p.opcWingData is { } wing
+            && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetWingLevelRef(unchecked((int)wing.wing_lev)), null) != null;
+        if (starSlider == null)
+            return shown;
+        starSlider.sceneObject.SetActive(shown);
+        if (shown)
+            starSlider.value = StarFill(p.opcWingData!.wing_lev);
+        return shown;
+    }
+
+    /// <summary>Puts the star bar at the end of the level line.</summary>
+    internal static OpcWingSubWnd Layout(OpcWingSubWnd tab)
+    {
+        var bar = UIBuild.Sprite(tab.sceneObject, "StarSlider", "progress_bg", 64, 8, 4, 157, 14);
+        tab.starSlider = bar.sceneObject.AddComponent<ProgressBar>();
+        tab.starSlider.foregroundWidget = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill", 64, 8, 5);
+        bar.sceneObject.SetActive(false);
+        return tab;
     }
 
     /// <summary>One cell per wing skin of the table, by id: the player's level of it, or grey when not owned.</summary>

@@ -127,6 +127,26 @@ public sealed class InspectWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(23u, "Wing level 23   Feather stage 23", 0.3f)]
+    [InlineData(30u, "Wing level 30   Feather stage 30", 1f)]
+    [InlineData(99u, "Wing level 99", -1f)]
+    public void The_wing_tab_names_the_level_and_its_stage_and_fills_the_star_bar_without_a_number(uint level, string line, float bar)
+    {
+        ConfigTestRoot.Put("wingconfig", new WingconfigRefTable { infoList = { new WingconfigRef { level = 23, starName = "Feather stage 23" }, new WingconfigRef { level = 30, starName = "Feather stage 30" } } });
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        var wing = (OpcWingSubWnd)w.subWndArray[5];
+        w.SetCurOpenWnd(5);
+        Assert.False(wing.starSlider!.sceneObject.activeSelf);
+        preview.S2C_GetOpcWing(new pt_target_wing_info_d716 { wing_lev = level });
+        Assert.Equal(new[] { line }, wing.Shown);
+        // a level the table lacks has no stage: no bar either
+        Assert.Equal(bar >= 0, wing.starSlider.sceneObject.activeSelf);
+        if (bar >= 0)
+            Assert.Equal(bar, wing.starSlider.value, 3);
+    }
+
+    [Theory]
     [InlineData(20u, 1f)]
     [InlineData(23u, 0.3f)]
     [InlineData(10u, 1f)]
