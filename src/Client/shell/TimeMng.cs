@@ -44,8 +44,12 @@ public class TimeMng
 
     protected void BeginTimeStart()
     {
-        // one timer per instance: its handler is attached once, so restarts never double the tick
-        curTimer ??= Clock.CreateTimer(theout, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        // one timer per instance: its handler is attached once, so restarts never double the tick. The tick
+        // reads nothing of the client, so the timer does not carry the caller's flow: a ticking timer would
+        // otherwise hold the whole client context (world, windows, atlases) it was started in for good.
+        if (curTimer == null)
+            using (ExecutionContext.SuppressFlow())
+                curTimer = Clock.CreateTimer(theout, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         Volatile.Write(ref curRunTime, (int)RealtimeSinceStartup());
         curTimer.Change(TimeSpan.FromMilliseconds(1000), TimeSpan.FromMilliseconds(1000));
     }

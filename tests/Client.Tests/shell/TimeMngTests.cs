@@ -36,6 +36,35 @@ public sealed class TimeMngTests : IDisposable
         Assert.Single(clock.Timers);
     }
 
+    [Fact]
+    public void A_ticking_seconds_clock_does_not_keep_the_client_it_was_started_in()
+    {
+        // the real timer: a fake one never captures the caller's flow
+        TimeMng.Clock = TimeProvider.System;
+        var (client, mng) = StartInAClientOfItsOwn();
+        try
+        {
+            for (int i = 0; i < 3 && client.IsAlive; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            Assert.False(client.IsAlive, "the client context is still held after it was left, while its seconds clock ticks");
+        }
+        finally
+        {
+            mng.EndTime();
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference client, TimeMng mng) StartInAClientOfItsOwn()
+    {
+        using var scope = ClientContext.EnterFresh();
+        var mng = TimeMng.CreateNew();
+        return (new WeakReference(ClientContext.Current), mng);
+    }
+
     public static TheoryData<string, DateTime?> TimePageReplies => new()
     {
         { "t0=x;nyear=2024;nmonth=3;nday=5;nwday=2;nhrs=9;nmin=7;nsec=0;", new DateTime(2024, 3, 5, 9, 7, 0) },

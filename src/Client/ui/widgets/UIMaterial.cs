@@ -10,7 +10,8 @@ public sealed class UIMaterial
     private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color32> colors = new(StringComparer.Ordinal);
     private int mRenderQueue;
-    private static readonly Dictionary<Atlas, UIMaterial> sAtlasMaterials = new();
+    /// <summary>Each atlas's shared material, held no longer than its atlas.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Atlas, UIMaterial> sAtlasMaterials = new();
 
     public string name;
     public string shader;
@@ -60,14 +61,6 @@ public sealed class UIMaterial
     /// <summary>The shared material an atlas draws with.</summary>
     public static UIMaterial ForAtlas(Atlas atlas)
     {
-        lock (sAtlasMaterials)
-        {
-            if (!sAtlasMaterials.TryGetValue(atlas, out var m))
-            {
-                m = new UIMaterial(atlas.name, UIShaders.Transparent);
-                sAtlasMaterials[atlas] = m;
-            }
-            return m;
-        }
+        return sAtlasMaterials.GetValue(atlas, static a => new UIMaterial(a.name, UIShaders.Transparent));
     }
 }
