@@ -126,13 +126,15 @@ public sealed class ChargeRewardRulesTests : ActivityMngTestBase
     }
 
     [Theory]
-    [InlineData(0u, 0u, 3u, false, false, true)]
-    [InlineData(1u, 1u, 3u, false, false, true)]
-    [InlineData(2u, 1u, 3u, true, false, false)]
-    [InlineData(3u, 3u, 3u, false, true, false)]
-    [InlineData(5u, 2u, 3u, true, false, false)]   // more earned than the limit counts as the limit
-    [InlineData(5u, 3u, 3u, false, true, false)]
-    public void A_single_row_shows_exactly_one_mark_on_every_fill(uint got, uint picked, uint max, bool receive, bool has, bool charge)
+    [InlineData(0u, 0u, 3u, false, false, true, 3)]
+    [InlineData(1u, 1u, 3u, false, false, true, 2)]
+    [InlineData(2u, 1u, 3u, true, false, false, 1)]   // two earned, one taken: one more recharge counts
+    [InlineData(2u, 0u, 3u, true, false, false, 1)]
+    [InlineData(3u, 3u, 3u, false, true, false, 0)]
+    [InlineData(3u, 1u, 3u, true, false, false, 0)]   // the limit earned, two still to take
+    [InlineData(5u, 2u, 3u, true, false, false, 0)]   // more earned than the limit counts as the limit
+    [InlineData(5u, 3u, 3u, false, true, false, 0)]
+    public void A_single_row_shows_exactly_one_mark_and_the_recharges_it_still_counts_on_every_fill(uint got, uint picked, uint max, bool receive, bool has, bool charge, int left)
     {
         var row = Row<ChargeSingleItemUI>(r =>
         {
@@ -142,7 +144,7 @@ public sealed class ChargeRewardRulesTests : ActivityMngTestBase
         row.SetData(S(60, 3, 3, 3));   // a claimed fill first: a reused row must not keep its mark
         row.SetData(S(60, got, picked, max));
         Assert.Equal((receive, has, charge), (row.receiveBtn!.activeSelf, row.hasBtn!.activeSelf, row.chargeBtn!.activeSelf));
-        Assert.Equal("[b]" + (max - Math.Min(picked, max)) + "/" + max, row.buyTimeNum!.text);
+        Assert.Equal("[b]" + left + "/" + max, row.buyTimeNum!.text);
     }
 
     [Theory]

@@ -1,10 +1,11 @@
 using Client.config;
 using Client.features.recharge;
+using Client.Tests.net;
 using Client.Tests.shell;
 
 namespace Client.Tests.features.recharge;
 
-/// <summary>A charge product's price text and the amount handed to payment.</summary>
+/// <summary>A charge product's price text, the amount handed to payment and the display order of products.</summary>
 [Collection("shell")]
 public sealed class RechargeInfoTests : IDisposable
 {
@@ -36,5 +37,41 @@ public sealed class RechargeInfoTests : IDisposable
         f.Create();
         var info = new RechargeInfo((ChargeRef?)null);
         Assert.Equal((0, 0, ""), (info.ID, info.Money, info.ChargeName));
+    }
+    private static RechargeInfo? P(int index, int id) => index < 0 ? null : new RechargeInfo(new ChargeRef { id = id, indexId = index, chargeAmount = 100, chargeDiamond = 10 });
+
+    /// <summary>(index, id) of two products, -1 for an empty entry: the sign of their order and whether the empty entry was logged.</summary>
+    [Theory]
+    [InlineData(1, 3, 2, 1, -1, false)]
+    [InlineData(2, 1, 1, 3, 1, false)]
+    [InlineData(1, 3, 1, 4, -1, false)]   // the same order: the lower id first
+    [InlineData(1, 3, 1, 3, 0, false)]
+    [InlineData(-1, 0, 1, 3, -1, true)]   // an empty entry counts as order 0, id 0
+    [InlineData(1, 3, -1, 0, 1, true)]
+    [InlineData(0, 0, -1, 0, 0, true)]
+    [InlineData(-1, 0, -1, 0, 0, true)]
+    public void Products_order_by_their_display_order_then_id_and_an_empty_entry_is_logged(int xIndex, int xId, int yIndex, int yId, int sign, bool logged)
+    {
+        f.Create();
+        using var log = new LogCapture();
+        Assert.Equal(sign, Math.Sign(RechargeComparer.Instance.Compare(P(xIndex, xId), P(yIndex, yId))));
+        Assert.Equal(logged, log.Has(LogLevel.Error, RechargeComparer.EmptyEntryLog));
+    }
+
+    [Fact]
+    public void A_list_holding_an_empty_entry_sorts_to_the_same_order_whatever_it_started_from()
+    {
+        f.Create();
+        using var log = new LogCapture();
+        var products = new[] { P(3, 7), null, P(1, 9), P(1, 2), P(0, 5) };
+        string Sorted(IEnumerable<RechargeInfo?> from)
+        {
+            var list = from.ToList();
+            list.Sort(RechargeComparer.Instance);
+            return string.Join(",", list.Select(p => p == null ? "-" : p.ID.ToString()));
+        }
+        Assert.Equal("-,5,2,9,7", Sorted(products));
+        Assert.Equal("-,5,2,9,7", Sorted(products.Reverse()));
+        Assert.True(log.Has(LogLevel.Error, RechargeComparer.EmptyEntryLog));
     }
 }

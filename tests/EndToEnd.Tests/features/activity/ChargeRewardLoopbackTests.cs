@@ -97,14 +97,18 @@ public sealed class ChargeRewardLoopbackTests : ActivityRoadTests
         var tierRow = single.allItems.Values.First(r => r.row!.type == paid);
         road.root.RunUntil(() => tierRow.receiveBtn!.activeSelf && Hub.singleTip.activeSelf, () => "the 300 tier's claim");
         Assert.Equal(RechargeRewardMng.SingleClaimable(tierRow.row!) ? 1 : 0, Rr.SingleRedPoint.Count);
+        var tier = RechargeRewardWorld.SingleTiers.First(t => t.Need == paid);
+        // the recharge counted once of the tier's limit, before its reward is taken
+        Assert.Equal((1u, 0u), (tierRow.row!.get_times, tierRow.row.pick_times));
+        Assert.Equal("[b]" + (tier.Max - 1) + "/" + tier.Max, tierRow.buyTimeNum!.text);
 
         // the single tier claimed from its button, then refused a second time
         int diamonds = Hero.DiamondCount;
-        var tier = RechargeRewardWorld.SingleTiers.First(t => t.Need == paid);
         tierRow.receiveBtn!.SendMessage("OnClick");
         // taken once of its two: the row offers recharging for the second
         road.root.RunUntil(() => tierRow.row!.pick_times == 1 && tierRow.chargeBtn!.activeSelf && !tierRow.receiveBtn.activeSelf, () => "the 300 tier claimed");
-        Assert.Equal("[b]1/" + tier.Max, tierRow.buyTimeNum!.text);
+        // taking the reward leaves the recharges the tier still counts as they were
+        Assert.Equal("[b]" + (tier.Max - 1) + "/" + tier.Max, tierRow.buyTimeNum!.text);
         Same("after the single claim");
         Assert.Equal(diamonds + (int)Diamonds(tier.Items), Hero.DiamondCount);
         Assert.Equal(tier.Items.Select(i => ((int)i.item, (int)i.num)), Rr.receiveSingleList.Select(e => (e.EID, e.StackCurCount)));

@@ -5,8 +5,8 @@ using kv.net.NetBase;
 namespace Client.features.recharge;
 
 /// <summary>
-/// A single-recharge tier: its amount, the rewards left of its limit, its reward cells and one of the
-/// recharge, claim or claimed marks (every fill sets all three).
+/// A single-recharge tier: its amount, the qualifying recharges it still counts of its limit, its reward
+/// cells and one of the recharge, claim or claimed marks (every fill sets all three).
 /// </summary>
 public class ChargeSingleItemUI : Component
 {
@@ -44,7 +44,8 @@ public class ChargeSingleItemUI : Component
             return;
         row = info;
         if (diamondNum != null) diamondNum.text = ChargeRewardRows.Amount(AmountText, info.type, diamondNum.text);
-        long left = Math.Max(0L, (long)info.max_times - info.pick_times);
+        // recharges the tier still counts: a reward earned but not yet taken is already counted
+        long left = (long)info.max_times - Math.Min(info.get_times, info.max_times);
         if (buyTimeNum != null) buyTimeNum.text = "[b]" + left.ToString(CultureInfo.InvariantCulture) + "/" + info.max_times.ToString(CultureInfo.InvariantCulture);
         var (receive, has, charge) = Marks(info);
         receiveBtn?.SetActive(receive);
