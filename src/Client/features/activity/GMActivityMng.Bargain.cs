@@ -55,7 +55,7 @@ public partial class GMActivityMng
     public static long CutSoFar(cut_price_king_list g) => Math.Min(g.show_diamond, (long)g.cutprice * g.cutnum);
 
     /// <summary>The gifts being bargained now.</summary>
-    public static int Bargaining(pt_act_cut_price_king_d2bf d) => d.infos.Count(g => g.stat == BargainNow);
+    public static int Bargaining(pt_act_cut_price_king_d2bf d) => d.infos.Count(g => g is { stat: BargainNow });
 
     /// <summary>The bargain tokens the hero holds.</summary>
     public int BargainTokens => bargainKingData is { needitem: > 0 and <= int.MaxValue } d ? GameCenter.inventoryMng?.GetNumberByID((int)d.needitem) ?? 0 : 0;
@@ -63,7 +63,7 @@ public partial class GMActivityMng
     /// <summary>The red tip: a gift being bargained has cuts left and the hero holds a token.</summary>
     public void RecomputeBargainRed()
     {
-        _haveBargainKingRed = bargainKingData is { } d && d.infos.Any(g => g.stat == BargainNow && g.cutnum != g.totalneedcutnum) && BargainTokens > 0;
+        _haveBargainKingRed = bargainKingData is { } d && d.infos.Any(g => g is { stat: BargainNow } && g.cutnum != g.totalneedcutnum) && BargainTokens > 0;
     }
 
     internal void S2C_GotBargainKing(Pt pt)
@@ -75,6 +75,8 @@ public partial class GMActivityMng
             msg.infos.RemoveRange(MaxBargainRows, msg.infos.Count - MaxBargainRows);
         foreach (var g in msg.infos)
         {
+            if (g == null)
+                continue;
             if (g.helprecords.Count > MaxBargainRows)
                 g.helprecords.RemoveRange(MaxBargainRows, g.helprecords.Count - MaxBargainRows);
             bargainKingDic[g.sort] = g;
@@ -104,7 +106,7 @@ public partial class GMActivityMng
     /// <summary>The gift of this sort in the running bargain king, when no request waits; null otherwise.</summary>
     private cut_price_king_list? BargainGift(int sort, string what)
     {
-        var g = bargainKingData is { } d && Shown(d.end_time, Now) && !BargainPending ? d.infos.FirstOrDefault(x => x.sort == sort) : null;
+        var g = bargainKingData is { } d && Shown(d.end_time, Now) && !BargainPending ? d.infos.FirstOrDefault(x => x != null && x.sort == sort) : null;
         if (g == null)
             Log.Info("bargain king: no " + what + " of gift " + sort + " sent");
         return g;

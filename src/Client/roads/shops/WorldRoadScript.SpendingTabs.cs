@@ -64,7 +64,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("happy buyer", page.buyerDic.Values.Count(r => r.sceneObject.activeSelf) == rr.HappyBuyerActiveInfo!.happyBuyerRecordInfoList.Count
-            && rr.HappyBuyerActiveInfo.happyBuyerRecordInfoList[^1].buyerName == hero.Name && page.haveBoughtLabel?.text == (mine + 1) + "/" + info.maxBuyCount,
+            && rr.HappyBuyerActiveInfo.happyBuyerRecordInfoList[^1].buyerName == hero.Name && page.haveBoughtLabel?.text == (mine + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             "bought " + page.haveBoughtLabel?.text + ", the hero listed last among " + rr.HappyBuyerActiveInfo.happyBuyerRecordInfoList.Count);
         yield return Shot("73-happy-buyer-bought");
     }

@@ -2,6 +2,7 @@ using Client.config;
 using Client.features.activity;
 using Client.login;
 using Client.Tests.config;
+using Client.Tests.net;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.activity;
@@ -17,16 +18,18 @@ public sealed class BargainKingTests : ActivityMngTestBase
 {
     public BargainKingTests()
     {
-        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Stone" } } });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Stone" }, new EquipmentRef { id = Token, name = "Token" } } });
         new ActivityArea().RegisterWindows();
     }
+
+    private const int Token = 30010;
 
     private static cut_price_king_list Gift(byte sort, byte stat, uint full = 1000, uint per = 50, ushort cuts = 10, ushort done = 0) =>
         new() { sort = sort, stat = stat, name = "Gift " + sort, show_diamond = full, cutprice = per, totalneedcutnum = cuts, cutnum = done, items = { new item_list { item_id = 20001, item_num = 1 } } };
 
     private pt_act_cut_price_king_d2bf King(params cut_price_king_list[] gifts)
     {
-        var m = new pt_act_cut_price_king_d2bf { start_time = T - 60, end_time = T + 3600, canhelpcutmaxnum = 2, needitem = 30010 };
+        var m = new pt_act_cut_price_king_d2bf { start_time = T - 60, end_time = T + 3600, canhelpcutmaxnum = 2, needitem = Token };
         m.infos.AddRange(gifts);
         gm.S2C_GotBargainKing(m);
         return m;
@@ -145,5 +148,50 @@ public sealed class BargainKingTests : ActivityMngTestBase
         Assert.Equal(3, panel.curChooseData!.sort);
         panel.toggles[2].sceneObject.SendMessage("OnClick");
         Assert.False(panel.sceneObject.activeSelf);
+    }
+    [Fact]
+    public void An_absent_gift_leaves_its_row_hidden_and_every_other_gift_keeps_its_own_row()
+    {
+        King(Gift(1, 1), null!, Gift(3, 1), Gift(4, 0));
+        var page = OpenPage();
+        Assert.Equal(new[] { true, false, true, true }, page.bargainKingList.Select(r => r.sceneObject.activeSelf));
+        Assert.Equal(new[] { 1, 3, 4 }, new[] { 0, 2, 3 }.Select(i => (int)page.bargainKingList[i].data!.sort));
+        Assert.Equal("2/3", page.maxBargainLab!.text);            // only the gifts present are counted
+        Assert.Equal(1, page.curChooseData!.sort);
+        page.bargainKingList[3].sceneObject.SendMessage("OnClick");
+        King(Gift(1, 1), null!, Gift(3, 1), Gift(4, 1, done: 2));  // the chosen gift found again by its sort
+        Assert.Equal((4, 2), ((int)page.curChooseData!.sort, (int)page.curChooseData.cutnum));
+        Assert.True(page.lookBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void The_progress_with_no_bargain_and_a_cut_with_no_gift_chosen_are_logged_and_send_nothing()
+    {
+        var bag = new Client.features.items.InventoryMng();
+        bag.S2C_OnGotBackPackData(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = 1, type = Token, num = 2, pos = 1 } } });
+        GameCenter.inventoryMng = bag;
+        try
+        {
+            King(Gift(1, 0), Gift(2, 2));
+            var page = OpenPage();
+            using var log = new LogCapture();
+            page.OnClickPreviewBtn();
+            Assert.True(log.Has(LogLevel.Info, BargainKingWnd.NoBargainLog));
+            var panel = page.bargainKingSelectUI!;
+            Assert.False(panel.sceneObject.activeSelf);
+            // filled with no gift being bargained: the empty first slot is chosen, which hides the panel again
+            panel.sceneObject.SetActive(true);
+            panel.SetBargainKingSelectUI(gm.bargainKingData, null);
+            Assert.False(panel.sceneObject.activeSelf);
+            Assert.Null(panel.curChooseData);
+            Assert.Equal(2, gm.BargainTokens);
+            panel.OnClickBargainBtn();
+            Assert.True(log.Has(LogLevel.Error, BargainKingSelectUI.NoGiftCutLog));
+            Assert.Empty(Sent(GMActivityMng.BargainCutAction));
+        }
+        finally
+        {
+            GameCenter.inventoryMng = null;
+        }
     }
 }

@@ -98,6 +98,32 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
         return LoginScript.FindOpen<HappyBuyerWnd>() ?? throw new Xunit.Sdk.XunitException("the happy buyer's page is not open");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_that_cannot_be_made_is_logged_and_the_rows_before_it_and_the_counters_still_show(bool buyers)
+    {
+        var page = OpenHappy();
+        // without its template no row past those already made can be made
+        if (buyers) page.BuyerRecordPrefab = null;
+        else page.PriceLessRecordPrefab = null;
+        using var log = new Client.Tests.net.LogCapture();
+        if (buyers)
+            rr.S2C_GotHappyBuyerData(new pt_happy_buy_data_d538 { my_buy = 2, svr_num = 7, history = { new happy_buy_list { uid = 1, name = "A" }, new happy_buy_list { uid = 2, name = "B" },
+                new happy_buy_list { uid = 3, name = "C" }, new happy_buy_list { uid = 4, name = "D" }, new happy_buy_list { uid = 5, name = "E" }, new happy_buy_list { uid = 6, name = "F" } } });
+        else
+            rr.S2C_GotHappyBuyerInfo(Info(CostActivitiesMainWnd.HappyBuyerRewardCells, "Sera", "Doran", "Ilsa"));
+        Assert.True(log.Has(LogLevel.Error, buyers ? HappyBuyerWnd.BuyerRowLog : HappyBuyerWnd.WinnerRowLog));
+        Assert.False(log.Has(LogLevel.Error, buyers ? HappyBuyerWnd.WinnerRowLog : HappyBuyerWnd.BuyerRowLog));
+        if (buyers)
+        {
+            Assert.Equal(5, page.buyerDic.Values.Count(r => r.sceneObject.activeSelf));
+            Assert.Equal(("7", "2"), (page.restRewardPackLabel!.text, page.haveBoughtLabel!.text));
+        }
+        else
+            Assert.Equal(2, page.priceLessRecordDic.Values.Count(r => r.sceneObject.activeSelf));
+    }
+
     [Fact]
     public void The_page_refills_its_rows_and_cells_hides_the_surplus_and_shows_names_as_plain_text()
     {
@@ -105,7 +131,7 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
         Assert.Equal(1, world.net.sent.OfType<pt_action_int_d003>().Count(m => m.action == GMActivityMng.ActDataAction && m.data == (ulong)GmActivityIdType.GM_ACT_CLOUD_BUY));
         Assert.Equal(5, page.buyerDic.Values.Count(r => r.sceneObject.activeSelf));
         Assert.Equal(2, page.priceLessRecordDic.Values.Count(r => r.sceneObject.activeSelf));
-        Assert.Equal(("9", "1/3", "50"), (page.restRewardPackLabel!.text, page.haveBoughtLabel!.text, page.costPerBuyLabel!.text));
+        Assert.Equal(("9", "1", "50"), (page.restRewardPackLabel!.text, page.haveBoughtLabel!.text, page.costPerBuyLabel!.text));
         Assert.True(page.rewardItems.All(c => c!.sceneObject.activeSelf));
 
         rr.S2C_GotHappyBuyerData(Buyers("[ff0000]Mallory", "B"));

@@ -12,6 +12,8 @@ namespace Client.features.activity;
 public class BargainKingSelectUI : Component
 {
     public const int LackingMsg = 12, SpendDiamondsMsg = 10132, DiamondItem = 2;
+    /// <summary>Written when a cut is asked with no gift chosen.</summary>
+    public const string NoGiftCutLog = "自己砍价时，当前礼包信息为空！！！";
 
     public SceneObject? closeBtn, blackBtn, doingGo, buyGo, buyBtn, bargainBtn, helpOtherBtn, askFriendBtn, joinGuild, tuHaoBtn, tuHaoTk, suerBuyBtn, cancelBtn, rewardGo, closeTkBtn;
     public BargainKingItem[] toggles = [];
@@ -91,7 +93,7 @@ public class BargainKingSelectUI : Component
     {
         if (GameCenter.gmActivityMng?.bargainKingData is not { } d || curChooseData == null)
             return;
-        if (d.infos.FirstOrDefault(g => g.sort == curChooseData.sort) is { } now)
+        if (d.infos.FirstOrDefault(g => g != null && g.sort == curChooseData.sort) is { } now)
             SetBargainKingSelectUI(d, now);
     }
 
@@ -104,7 +106,7 @@ public class BargainKingSelectUI : Component
         if (data == null)
             return;
         bargainKingData = data;
-        var now = data.infos.Where(g => g.stat == GMActivityMng.BargainNow).ToList();
+        var now = data.infos.Where(g => g is { stat: GMActivityMng.BargainNow }).ToList();
         for (int i = 0; i < toggles.Length; i++)
         {
             var g = i < now.Count ? now[i] : null;
@@ -182,7 +184,7 @@ public class BargainKingSelectUI : Component
         }
         if (curChooseData == null)
         {
-            Log.Error("bargain king: a cut with no gift chosen");
+            Log.Error(NoGiftCutLog);
             return;
         }
         gm.C2S_SelefBargain(curChooseData.sort);

@@ -24,6 +24,9 @@ public class BargainKingWnd : SubWnd
     public int curCutNum;
     public bool isFirst, isSendBargain;
 
+    /// <summary>Written when the progress button is pressed while no gift is being bargained.</summary>
+    public const string NoBargainLog = "当前没有正在砍价中物品！！！";
+
     protected override void Awake()
     {
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetBargainKingDataEvent += RefreshBargainKing, m => m.OnGetBargainKingDataEvent -= RefreshBargainKing);
@@ -78,12 +81,18 @@ public class BargainKingWnd : SubWnd
                 made.transform.localScale = System.Numerics.Vector3.One;
                 bargainKingList.Add(made);
             }
-            bargainKingList[i].SetBargainKingItem(data.infos[i], RefreshCurChooseBargainKingItem);
+            // an absent gift leaves its row hidden; the next gift keeps the next row
+            if (data.infos[i] is not { } gift)
+            {
+                bargainKingList[i].sceneObject.SetActive(false);
+                continue;
+            }
+            bargainKingList[i].SetBargainKingItem(gift, RefreshCurChooseBargainKingItem);
             bargainKingList[i].sceneObject.SetActive(true);
         }
         itemGrid?.Reposition();
         // the chosen gift by its sort; one the list no longer holds gives way to the first
-        var chosen = curChooseData == null ? null : data.infos.FirstOrDefault(g => g.sort == curChooseData.sort) ?? data.infos.FirstOrDefault();
+        var chosen = curChooseData == null ? null : data.infos.FirstOrDefault(g => g != null && g.sort == curChooseData.sort) ?? data.infos.FirstOrDefault();
         if (isFirst)
         {
             isFirst = false;
@@ -145,7 +154,7 @@ public class BargainKingWnd : SubWnd
     {
         if (curCutNum < 1 || bargainKingSelectUI == null)
         {
-            Log.Info("bargain king: no gift is being bargained");
+            Log.Info(NoBargainLog);
             return;
         }
         bargainKingSelectUI.sceneObject.SetActive(true);

@@ -70,20 +70,25 @@ public class HappyBuyerWnd : SubWnd
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Fills rows from a list: a row per entry, made when first needed and kept; rows past the list hidden. False when a row could not be made.</summary>
-    private static bool FillRows<TRow, TData>(Dictionary<int, TRow> rows, GridLayout? grid, Func<SceneObject, TRow>? make, List<TData> list, Action<TRow, TData> fill) where TRow : Component
+    /// <summary>Written when a buyer's or a winner's row cannot be made.</summary>
+    public const string BuyerRowLog = "Method----->setHappyBuyerRecordInfo: instantiate HappyBuyerRecord failure!",
+        WinnerRowLog = "Method----->setHappyBuyerPricelessInfo:priceLessTemp is null";
+
+    /// <summary>
+    /// Fills rows from a list: a row per entry, made when first needed and kept; rows past the list hidden.
+    /// A row that cannot be made is logged and no further rows are made.
+    /// </summary>
+    private static void FillRows<TRow, TData>(Dictionary<int, TRow> rows, GridLayout? grid, Func<SceneObject, TRow>? make, List<TData> list, Action<TRow, TData> fill, string failure) where TRow : Component
     {
         foreach (var row in rows.Values)
             row.sceneObject.SetActive(false);
-        bool whole = true;
         for (int k = 0; k < list.Count; k++)
         {
             if (!rows.TryGetValue(k, out var row))
             {
                 if (grid == null || make == null)
                 {
-                    Log.Error("Method----->FillRows: the row template cannot be made");
-                    whole = false;
+                    Log.Error(failure);
                     break;
                 }
                 rows[k] = row = make(grid.sceneObject);
@@ -92,7 +97,6 @@ public class HappyBuyerWnd : SubWnd
             row.sceneObject.SetActive(true);
         }
         grid?.Reposition();
-        return whole;
     }
 
     public void setHappyBuyerRecordInfo()
@@ -103,8 +107,8 @@ public class HappyBuyerWnd : SubWnd
             return;
         }
         if (restRewardPackLabel != null) restRewardPackLabel.text = N(info.restReward);
-        FillRows(buyerDic, happyBuyerGrid, BuyerRecordPrefab, info.happyBuyerRecordInfoList, (row, r) => row.SetDate(r));
-        if (haveBoughtLabel != null) haveBoughtLabel.text = N(info.haveBuySelf) + "/" + N(info.maxBuyCount);
+        FillRows(buyerDic, happyBuyerGrid, BuyerRecordPrefab, info.happyBuyerRecordInfoList, (row, r) => row.SetDate(r), BuyerRowLog);
+        if (haveBoughtLabel != null) haveBoughtLabel.text = N(info.haveBuySelf);
         if (costPerBuyLabel != null) costPerBuyLabel.text = N(info.costPerBuy);
     }
 
@@ -146,7 +150,7 @@ public class HappyBuyerWnd : SubWnd
             Log.Error("Method----->setHappyBuyerPricelessInfo:setHappyBuyerRewardInfo is null");
             return;
         }
-        FillRows(priceLessRecordDic, PriceLessGrid, PriceLessRecordPrefab, info.happyBuyerPricelessRecordInfoList, (row, r) => row.SetData(r));
+        FillRows(priceLessRecordDic, PriceLessGrid, PriceLessRecordPrefab, info.happyBuyerPricelessRecordInfoList, (row, r) => row.SetData(r), WinnerRowLog);
     }
 
     /// <summary>Which refusal a purchase meets, in order: too few diamonds (137), no pack left (1113), the own limit before 18:00 (1112); 0 when it may be sent.</summary>
