@@ -43,7 +43,7 @@ public partial class Q71ActiveMainWnd
         var row = bg.AddComponent<ChargeSingleItemUI>();
         row.diamondNum = caption;
         caption.text = "Recharge at once";
-        Dim(bg, "LeftTitle", "Rewards left", 11, -214, -12).depth = 5;
+        Dim(bg, "LeftTitle", "Recharges left", 11, -214, -12).depth = 5;
         row.buyTimeNum = UIBuild.Label(bg, "BuyTimeNum", "0/0", 12, 5, -150, -12);
         row.itemGrid = grid;
         row.chargeBtn = Btn(bg, "ChargeBtn", "Recharge", 215, "button_normal");
