@@ -124,7 +124,7 @@ public sealed partial class WorldRoadScript
         int gold = hero.GoldCount;
         var tier = build.personBuildList[0];
         Click(build.personBuildItems[0].buttonObj);
-        yield return Wait(() => gm.PersonBuildDic[tier.id].hasReceive && hero.GoldCount > gold && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true, "the tier claimed and its rewards shown");
+        yield return Wait(() => gm.PersonBuildDic[tier.id].hasReceive && hero.GoldCount > gold && RewardsFaceUp(tier.rewardItemList), "the tier claimed and its rewards shown face up");
         if (failed)
             yield break;
         Check("home build", server.HomeBuild(HeroId) == "score " + paid + " mine " + tier.id + " server " && build.personBuildList[^1].id == tier.id,

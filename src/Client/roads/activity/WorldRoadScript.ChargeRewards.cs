@@ -66,7 +66,7 @@ public sealed partial class WorldRoadScript
         int gain = reached!.rewardList.Where(i => i.EID == 2).Sum(i => i.StackCurCount);
         Click(reached.receiveBtn);
         yield return ChargeRewardShot<ChargeSingleWnd>("72-single-recharge-claimed", "the single tier claimed",
-            _ => reached.row!.pick_times == 1 && hero.DiamondCount == diamonds + gain && rr.SingleRedPoint.Count == 0 && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true);
+            _ => reached.row!.pick_times == 1 && hero.DiamondCount == diamonds + gain && rr.SingleRedPoint.Count == 0 && RewardsFaceUp());
         if (failed)
             yield break;
         yield return CloseRewardBox();
@@ -85,7 +85,7 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(repeat.receiveBtn);
         yield return ChargeRewardShot<ChargeRepeatWnd>("72-repeat-recharge-claimed", "the pack claimed",
-            r => rr.CurRepeatRechargeInfo?.PickTimes == 1 && r.canTimes?.text == "4 / 5" && hub.repeatTip?.activeSelf == false && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true);
+            r => rr.CurRepeatRechargeInfo?.PickTimes == 1 && r.canTimes?.text == "4 / 5" && hub.repeatTip?.activeSelf == false && RewardsFaceUp());
         if (failed)
             yield break;
         yield return CloseRewardBox();
@@ -104,7 +104,7 @@ public sealed partial class WorldRoadScript
         Click(gift.allItems[0].receiveBtn);
         yield return ChargeRewardShot<ChargeGiftWnd>("72-total-recharge-claimed", "the total tier claimed and listed after the open ones",
             g => g.list[^1].starNum == first.starNum && g.allItems[g.list.Count - 1].hasBtn?.activeSelf == true && hero.DiamondCount == diamonds + gain
-                && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true);
+                && RewardsFaceUp());
         if (failed)
             yield break;
         yield return CloseRewardBox();

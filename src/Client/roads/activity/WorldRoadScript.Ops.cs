@@ -39,6 +39,15 @@ public sealed partial class WorldRoadScript
     /// A photograph of the activity windows: a notice that another area raised on its own meanwhile (none
     /// of these steps raises one) is closed first, so it does not hide the window.
     /// </summary>
+    /// <summary>
+    /// The reward popup has dealt every item it was given, each card face up (it deals them one by one after
+    /// it opens); with <paramref name="given"/>, those items in that order.
+    /// </summary>
+    private static bool RewardsFaceUp(IReadOnlyList<EquipmentInfo>? given = null) =>
+        GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } box
+        && box.giftList.Count > 0 && box.giftList.Count == box.infoList.Count && box.giftList.TrueForAll(g => g.front?.activeSelf == true && g.cell?.equipmentInfo != null)
+        && (given == null || box.giftList.Select(g => g.curInfo?.EID ?? 0).SequenceEqual(given.Select(i => i.EID)));
+
     private IEnumerator OpsShot(string name)
     {
         foreach (var box in World.roots.SelectMany(r => r.GetComponentsInChildren<Client.ui.PanelMessageBoxCS>()).Where(b => b.isActiveAndEnabled).ToList())
@@ -167,9 +176,11 @@ public sealed partial class WorldRoadScript
             "spent " + spent + ": the tier of " + consume.list[0].diamond + " to claim, " + consume.list[1].diamond + " not yet");
         yield return OpsShot("71-total-consume-claim");
         int gold = hero.GoldCount;
-        uint tier = consume.list[0].diamond;
+        var claimed = consume.list[0];
+        uint tier = claimed.diamond;
         Click(consume.allItems[0].buttonObj);
-        yield return Wait(() => gm.TotalConsumeDic[(int)tier].hasReceive && hero.GoldCount > gold && consume.allItems[consume.list.Count - 1].finishObj?.activeSelf == true, "the tier claimed, its gold come, listed last");
+        yield return Wait(() => gm.TotalConsumeDic[(int)tier].hasReceive && hero.GoldCount > gold && consume.allItems[consume.list.Count - 1].finishObj?.activeSelf == true
+            && RewardsFaceUp(claimed.rewardItemList), "the tier claimed, its gold come, listed last, its rewards face up in the popup");
         if (failed)
             yield break;
         yield return WaitSame("the claimed tier");

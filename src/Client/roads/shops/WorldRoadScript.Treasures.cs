@@ -45,6 +45,9 @@ public sealed partial class WorldRoadScript
         yield return WaitSameShops("the opening");
         if (failed)
             yield break;
+        yield return Wait(() => RewardsFaceUp(gm.TreasureRewardList), "the opening's prize face up in the reward popup");
+        if (failed)
+            yield break;
         var prize = gm.TreasureRewardList[0];
         Check("treasures", gm.CheckTreasureRewardDic.ContainsKey(prize.EID),
             "opened once for " + price + " diamonds (" + before + " -> " + hero.DiamondCount + "): " + prize.ItemName + " x" + prize.StackCurCount + ", " + gm.MyselfOpenTreasureTime + " opened");
