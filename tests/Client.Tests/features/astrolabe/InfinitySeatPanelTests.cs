@@ -65,6 +65,18 @@ public sealed class InfinitySeatPanelTests : IDisposable
         Assert.Equal(new[] { false, false, false, true, true, true, true }, rows.Select(r => r.lownerSp!.activeSelf));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_seat_panel_closes_by_its_button_or_a_touch_on_its_dark_background(bool background)
+    {
+        panel.Show();
+        var target = background ? panel.closeTwoBtn : panel.closeBtn;
+        Assert.NotNull(target!.GetComponent<WidgetCollider>());
+        TouchListener.Get(target).onClick!(target);
+        Assert.False(panel.isShown);
+    }
+
     [Fact]
     public void A_seat_naming_a_stone_no_longer_held_shows_no_lines_of_the_stone_shown_before()
     {

@@ -175,16 +175,31 @@ public partial class AstrolabeMainWnd
         return t;
     }
 
+    /// <summary>A growth panel over the page: its component with the close button, and its name, level and score on the line under the title.</summary>
+    private static (SceneObject p, T ui) GrowthPanel<T>(SceneObject page, string name, string title, int w, int h, (float name, float lev, float fight) x,
+        out LabelWidget nameLab, out LabelWidget levLab, out LabelWidget fightLab) where T : StarSoulPanel, new()
+    {
+        var p = AstrolabeLayout.Panel(page, name, title, w, h, out var close);
+        var ui = p.AddComponent<T>();
+        ui.closeBtn = close;
+        nameLab = UIBuild.Label(p, "Name", "", 15, 3, x.name, h / 2f - 46);
+        levLab = UIBuild.Label(p, "Lev", "", 14, 3, x.lev, h / 2f - 46);
+        fightLab = UIBuild.Label(p, "Fight", "", 14, 3, x.fight, h / 2f - 46);
+        return (p, ui);
+    }
+
+    /// <summary>A growth panel's action (open, raise, rise) at the foot of a panel of a height.</summary>
+    private static WidgetButton ActionButton(SceneObject parent, string name, string text, int h) =>
+        UIBuild.Button(parent, name, text, 110, 30, 3, 0, -h / 2f + 28, "button_gold");
+
     /// <summary>The astrolabe panel: name, score, level and skill; the opening bar or the score it needs to rise.</summary>
     private static AstrolabeUI BuildAstrolabe(SceneObject page)
     {
         const int W = 360, H = 260;
-        var p = AstrolabeLayout.Panel(page, "AstrolabeUI", "Astrolabe", W, H, out var close);
-        var ui = p.AddComponent<AstrolabeUI>();
-        ui.closeBtn = close;
-        ui.astrolabeNameLab = UIBuild.Label(p, "Name", "", 15, 3, -60, H / 2f - 46);
-        ui.levLab = UIBuild.Label(p, "Lev", "", 14, 3, 60, H / 2f - 46);
-        ui.fightLab = UIBuild.Label(p, "Fight", "", 14, 3, 130, H / 2f - 46);
+        var (p, ui) = GrowthPanel<AstrolabeUI>(page, "AstrolabeUI", "Astrolabe", W, H, (-60, 60, 130), out var name, out var lev, out var fight);
+        ui.astrolabeNameLab = name;
+        ui.levLab = lev;
+        ui.fightLab = fight;
         const float Left = -W / 2f + 22;
         LeftOf(UIBuild.Label(p, "SkillCaption", "Passive skill", 12, 3, Left, 60, 0, LabelWidget.Alignment.Left)).color = UIBuild.Dim;
         ui.skillDesLab = LeftOf(UIBuild.Label(p, "SkillDes", "", 13, 3, Left, 38, 0, LabelWidget.Alignment.Left));
@@ -193,14 +208,14 @@ public partial class AstrolabeMainWnd
         ui.slider = Client.features.growth.GrowthRows.Bar(ui.lockGo, "Slider", -130, -22, 260, 12);
         ui.cantUnlockGo = UIBuild.Label(ui.lockGo, "CantUnlock", "Open all ten zodiacs to open it", 12, 3, 0, -50).sceneObject;
         ui.cantUnlockGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        ui.unlockBtn = UIBuild.Button(ui.lockGo, "UnlockBtn", "Open", 110, 30, 3, 0, -H / 2f + 28, "button_gold").sceneObject;
+        ui.unlockBtn = ActionButton(ui.lockGo, "UnlockBtn", "Open", H).sceneObject;
         ui.unlockGo = UIBuild.Node(p, "UnlockGo");
         LeftOf(UIBuild.Label(ui.unlockGo, "NeedCaption", "Score to rise", 12, 3, Left, 2, 0, LabelWidget.Alignment.Left)).color = UIBuild.Dim;
         ui.needFightLab = UIBuild.Label(ui.unlockGo, "NeedFight", "", 13, 3, 90, 2);
         ui.fightSlider = Client.features.growth.GrowthRows.Bar(ui.unlockGo, "FightSlider", -130, -22, 260, 12);
         ui.cantUpGo = UIBuild.Label(ui.unlockGo, "CantUp", "Raise its score to rise", 12, 3, 0, -50).sceneObject;
         ui.cantUpGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
-        ui.upLvBtn = UIBuild.Button(ui.unlockGo, "UpLvBtn", "Rise", 110, 30, 3, 0, -H / 2f + 28, "button_gold").sceneObject;
+        ui.upLvBtn = ActionButton(ui.unlockGo, "UpLvBtn", "Rise", H).sceneObject;
         ui.maxGo = UIBuild.Label(ui.unlockGo, "MaxGo", "Highest level reached", 14, 3, 0, -H / 2f + 28).sceneObject;
         ui.maxGo.SetActive(false);
         ui.BindClicks();
@@ -211,12 +226,10 @@ public partial class AstrolabeMainWnd
     private static ZodiacUI BuildZodiac(SceneObject page)
     {
         const int W = 430, H = 310;
-        var p = AstrolabeLayout.Panel(page, "ZodiacUI", "Zodiac", W, H, out var close);
-        var ui = p.AddComponent<ZodiacUI>();
-        ui.closeBtn = close;
-        ui.nameLab = UIBuild.Label(p, "Name", "", 15, 3, -90, H / 2f - 46);
-        ui.levLab = UIBuild.Label(p, "Lev", "", 14, 3, 40, H / 2f - 46);
-        ui.fightLab = UIBuild.Label(p, "Fight", "", 14, 3, 140, H / 2f - 46);
+        var (p, ui) = GrowthPanel<ZodiacUI>(page, "ZodiacUI", "Zodiac", W, H, (-90, 40, 140), out var name, out var lev, out var fight);
+        ui.nameLab = name;
+        ui.levLab = lev;
+        ui.fightLab = fight;
         const float Left = -W / 2f + 22;
         ui.propLab = AstrolabeLayout.Column(p, "Prop", Left, H / 2f - 66);
         ui.propValueLab = AstrolabeLayout.Column(p, "PropValue", W / 2f - 22, H / 2f - 66, true);
@@ -231,14 +244,14 @@ public partial class AstrolabeMainWnd
         };
         ui.lockGo = UIBuild.Node(p, "LockGo");
         ui.curEquStarNum = UIBuild.Label(ui.lockGo, "StarNum", "", 13, 3, 0, -H / 2f + 62);
-        var open = UIBuild.Button(ui.lockGo, "UnlockBtn", "Open", 110, 30, 3, 0, -H / 2f + 28, "button_gold");
+        var open = ActionButton(ui.lockGo, "UnlockBtn", "Open", H);
         ui.unlockBtn = open.sceneObject;
         ui.unlockBgSp = open.sceneObject.GetComponent<SpriteWidget>();
         ui.unLockGo = UIBuild.Node(p, "UnLockGo");
         ui.consuemItem = CostCell(ui.unLockGo, Left + 20, -H / 2f + 66);
         ui.consumeLab = LeftOf(UIBuild.Label(ui.unLockGo, "Consume", "", 13, 3, Left + 48, -H / 2f + 66, 0, LabelWidget.Alignment.Left));
         ui.haveLab = UIBuild.Label(ui.unLockGo, "Have", "", 13, 3, 60, -H / 2f + 66);
-        ui.upBtn = UIBuild.Button(ui.unLockGo, "UpBtn", "Raise", 110, 30, 3, 0, -H / 2f + 28, "button_gold").sceneObject;
+        ui.upBtn = ActionButton(ui.unLockGo, "UpBtn", "Raise", H).sceneObject;
         ui.BindClicks();
         return ui;
     }

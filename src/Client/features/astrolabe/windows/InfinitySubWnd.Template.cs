@@ -86,6 +86,7 @@ public partial class InfinitySubWnd
         var p = AstrolabeLayout.Panel(page, "SeatPanel", "Seat", 400, SeatPanelH, out var close);
         var u = p.AddComponent<InfinityUpOrReplaceUI>();
         u.closeBtn = close;
+        u.closeTwoBtn = AstrolabeLayout.Shade(p);
         u.infinityUpToggle = ModeToggle(p, "UpToggle", "Level up", -60, out var upRed);
         u.infinityUpRed = upRed;
         u.infinityReplaceToggle = ModeToggle(p, "ReplaceToggle", "Replace", 60, out var replaceRed);
