@@ -27,7 +27,7 @@ public sealed partial class WorldRoadScript
     /// <summary>
     /// Five sigil fragments light the relics; the skill window's relic tab, from the main board's skill button,
     /// shows the sigil open and lit and the chalice locked behind the glory sword's fourth level, the totals and
-    /// the sword's first stage; the sigil's detail shows its fragments against its cost.
+    /// the sword at the start of its first stage (its bar empty); the sigil's detail shows its fragments against its cost.
     /// </summary>
     private IEnumerator RelicsShown()
     {
@@ -57,9 +57,9 @@ public sealed partial class WorldRoadScript
         var chalice = tab.itemList[1];
         if (!Check("relics", sigil.nameLab?.text == "Dawn Sigil" && sigil.levLab?.text == "Lv 0" && sigil.redPoint?.activeSelf == true && sigil.lockLab?.sceneObject.activeSelf == false
                 && chalice.lockLab?.sceneObject.activeSelf == true && chalice.icon?.CurMaterialType == Client.ui.UISpriteEx.MaterialType.Gray
-                && tab.attItemList.Count(a => a.sceneObject.activeSelf) == 2 && tab.gloryLab?.text == "Stage 1" && tab.progressLab?.text == "1/3" && tab.progress?.value > 0.3f
+                && tab.attItemList.Count(a => a.sceneObject.activeSelf) == 2 && tab.gloryLab?.text == "Stage 1" && tab.progressLab?.text == "1/3" && tab.progress?.value == 0f
                 && window.beliefRedPoint?.activeSelf == true,
-                "the sigil open and lit, the chalice locked and grey, two totals, the sword's first stage a third full: " + ClientRelics() + ", bar " + tab.progress?.value))
+                "the sigil open and lit, the chalice locked and grey, two totals, the sword at the start of its first stage, its bar empty: " + ClientRelics() + ", bar " + tab.progress?.value))
             yield break;
         yield return OpsShot("70-relics-tab");
         Click(sigil.sceneObject);
@@ -106,8 +106,8 @@ public sealed partial class WorldRoadScript
             yield break;
         essence = bag.GetNumberByID((int)GloryEssence);
         Click(tab.upGloryBtn);
-        yield return Wait(() => m.curGloryLev == 2 && SameRelics() && tab.progressLab?.text == "2/3" && bag.GetNumberByID((int)GloryEssence) == essence - GloryFirstCost
-            && server.HeldItems(HeroId, GloryEssence) == bag.GetNumberByType((int)GloryEssence), "the sword at level 2 for its essence on both sides");
+        yield return Wait(() => m.curGloryLev == 2 && SameRelics() && tab.progressLab?.text == "2/3" && Math.Abs((tab.progress?.value ?? 0f) - 0.5f) < 0.01f && bag.GetNumberByID((int)GloryEssence) == essence - GloryFirstCost
+            && server.HeldItems(HeroId, GloryEssence) == bag.GetNumberByType((int)GloryEssence), "the sword at level 2 for its essence on both sides, half way through its first stage");
         if (failed)
             yield break;
         yield return OpsShot("70-glory-raised");

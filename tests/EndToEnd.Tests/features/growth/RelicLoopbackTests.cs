@@ -1,5 +1,10 @@
 using Client.actors;
+using Client.features.growth;
+using Client.features.skills;
+using Client.hud;
+using Client.login;
 using Client.shell;
+using Engine;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -66,6 +71,19 @@ public sealed class RelicLoopbackTests : IDisposable
 
     private void Pieces(uint count) => Server.PushAsync(Server.Relics.GivePieces(hero, DawnTag, count)).GetAwaiter().GetResult();
 
+    private static void Click(SceneObject? o) => o!.SendMessage("OnClick");
+
+    /// <summary>The skill window opened from the main board's skill button, on its relic tab, drawn from the server's answer.</summary>
+    private BeliefWnd OpenTab()
+    {
+        road.root.RunUntil(() => LoginScript.FindOpen<MainFightWnd>() is { skillBtn: not null }, () => "the main board");
+        Click(LoginScript.FindOpen<MainFightWnd>()!.skillBtn!.sceneObject);
+        road.root.RunUntil(() => LoginScript.FindOpen<SkillUpgradesWnd>() is { isOpen: true } w && w.xinyangToggle?.sceneObject.activeSelf == true, () => "the skill window's relic toggle");
+        Click(LoginScript.FindOpen<SkillUpgradesWnd>()!.xinyangToggle!.sceneObject);
+        road.root.RunUntil(() => LoginScript.FindOpen<BeliefWnd>() is { curGlorySwordRef: not null } t && t.sceneObject.activeInHierarchy, () => "the relic tab drawn");
+        return LoginScript.FindOpen<BeliefWnd>()!;
+    }
+
     [Fact]
     public void Relics_rise_for_their_fragments_behind_the_glory_sword_and_survive_a_restart()
     {
@@ -102,6 +120,11 @@ public sealed class RelicLoopbackTests : IDisposable
         Assert.Equal("glory2 active1 1:2,2:0 pieces 7001:1", ClientSide());
         Assert.Equal(7, Held(Server, hero, Essence));
         Assert.False(Mp.HaveRedPoint(FunctionTipTag.BeliefSwordRed));
+        // the server's level 2 of the first stage (levels 1 to 3): half way through it, "2/3"
+        var tab = OpenTab();
+        Assert.Equal(("Stage 1", "2/3"), (tab.gloryLab!.text, tab.progressLab!.text));
+        Assert.Equal(0.5f, tab.progress!.value, 3);
+        Click(LoginScript.FindOpen<SkillUpgradesWnd>()!.closeBtn);
 
         // entering again clears the relics until they are asked for; the sword and the fragments are told on entering
         at.Restart(() => M.beliefDic.Count == 0 && M.curGloryLev == 2 && Mp.MainPlayerInfo!.GetIDToResource((int)DawnTag) == 1, () => "back in with the sword at level 2");

@@ -179,10 +179,16 @@ public partial class BeliefWnd : SubWnd
     }
 
     /// <summary>
-    /// How full the stage's bar is: the level over the stage's last level, as its label reads them ("1/3" a
-    /// third); full at the last level and when the stage has no last level.
+    /// How far the sword has come through its stage: the levels climbed past the stage's first level over the
+    /// stage's span, empty at its first level and full at its last (level 7 of 6 to 10 a quarter). A stage of a
+    /// single level has no span: full once the level reaches it, else empty; never NaN.
     /// </summary>
-    public static float Progress(int level, int first, int last) => last > 0 && last > first ? Math.Clamp((float)level / last, 0f, 1f) : 1f;
+    public static float Progress(int level, int first, int last)
+    {
+        if (last <= first)
+            return last > 0 && level >= last ? 1f : 0f;
+        return Math.Clamp((float)(level - first) / (last - first), 0f, 1f);
+    }
 
     public void RefreshGlorySword()
     {

@@ -162,11 +162,17 @@ public sealed class BeliefWndTests : IDisposable
         Assert.True(d.equBtn.activeSelf);
     }
 
-    /// <summary>The glory sword's bar reads as its label: level 7 of a stage ending at 10 is seven tenths, the first level a fifth (never empty); at 10 the max mark and no next values.</summary>
+    /// <summary>
+    /// The glory sword's bar counts the levels climbed through its stage: level 7 of the stage 6 to 10 a quarter,
+    /// the stage's first level empty, its last full; the label names the level and the stage's last level; at 10
+    /// the max mark and no next values.
+    /// </summary>
     [Theory]
-    [InlineData(7u, 0.7f, "7/10", false, "Stage 2")]
+    [InlineData(7u, 0.25f, "7/10", false, "Stage 2")]
+    [InlineData(6u, 0f, "6/10", false, "Stage 2")]
     [InlineData(10u, 1f, "10/10", true, "Stage 2")]
-    [InlineData(1u, 0.2f, "1/5", false, "Stage 1")]
+    [InlineData(1u, 0f, "1/5", false, "Stage 1")]
+    [InlineData(3u, 0.5f, "3/5", false, "Stage 1")]
     public void The_glory_sword_shows_its_stage_progress_and_top(uint lv, float bar, string label, bool top, string stage)
     {
         var tab = Open();
@@ -180,6 +186,27 @@ public sealed class BeliefWndTests : IDisposable
         tab.OnClickUpGloryBtn();
         Assert.Empty(net.sent.OfType<pt_action_d002>());
         Assert.Contains(shown, s => s.messID == BeliefWnd.ItemShortMessage);
+    }
+
+    /// <summary>
+    /// The bar's fill over a stage's first and last level: through the span, a stage of one level (full once
+    /// reached), a level past the stage's end or before its start, and a stage no row carries; never NaN.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 6, 10, 0.25f)]
+    [InlineData(6, 6, 10, 0f)]
+    [InlineData(10, 6, 10, 1f)]
+    [InlineData(2, 1, 3, 0.5f)]
+    [InlineData(6, 6, 6, 1f)]
+    [InlineData(5, 6, 6, 0f)]
+    [InlineData(12, 6, 10, 1f)]
+    [InlineData(4, 6, 10, 0f)]
+    [InlineData(3, 0, 0, 0f)]
+    public void The_glory_bar_fills_through_its_stage(int level, int first, int last, float bar)
+    {
+        float got = BeliefWnd.Progress(level, first, last);
+        Assert.False(float.IsNaN(got) || float.IsInfinity(got));
+        Assert.Equal(bar, got, 3);
     }
 
     [Fact]
