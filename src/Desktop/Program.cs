@@ -28,6 +28,9 @@ public static class Program
         // the window's library loads beside the checks and the set-up that come before the window
         if (!a.headless && a.error == null && !a.help && !a.listRoads)
             _ = RaylibBackend.BeginLibraryLoad();
+        // the built-in atlas is painted beside the window's start; the root object takes it ready
+        if (a.error == null && !a.help && !a.listRoads)
+            Engine.UI.SampleAtlases.BuildAhead();
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);

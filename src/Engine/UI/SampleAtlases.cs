@@ -36,14 +36,36 @@ public static partial class SampleAtlases
     /// <summary>Builds the atlases and registers them (again) by name; returns the common atlas.</summary>
     public static Atlas Register()
     {
-        var a = BuildCommon();
+        var ahead = Interlocked.Exchange(ref sAhead, null);
+        var (a, names) = ahead != null ? ahead.GetAwaiter().GetResult() : BuildCommon();
+        S.sNames.Clear();
+        S.sNames.AddRange(names);
         Atlases.Register(a);
         return a;
     }
 
+    // the common atlas painted ahead on a worker thread, taken by the next Register
+    static Task<(Atlas atlas, List<string> names)>? sAhead;
+
+    /// <summary>
+    /// Starts painting the common atlas on a worker thread, so the next <see cref="Register"/> of this
+    /// process takes it ready (painting reads and writes nothing but its own pixels); a second call
+    /// while one is pending does nothing.
+    /// </summary>
+    /// <summary>True while a painting started ahead waits for the next <see cref="Register"/>.</summary>
+    internal static bool paintedAhead => Volatile.Read(ref sAhead) != null;
+
+    public static void BuildAhead()
+    {
+        if (Volatile.Read(ref sAhead) != null) return;
+        var painting = new Task<(Atlas, List<string>)>(BuildCommon);
+        if (Interlocked.CompareExchange(ref sAhead, painting, null) == null)
+            painting.Start(TaskScheduler.Default);
+    }
+
     sealed record Item(string name, int w, int h, int border, Action<PixelCanvas, int, int> paint);
 
-    static Atlas BuildCommon()
+    static (Atlas atlas, List<string> names) BuildCommon()
     {
         var shadow = new Color32(20, 24, 32);
         var items = new List<Item>
@@ -270,12 +292,12 @@ public static partial class SampleAtlases
             it.paint(canvas, it.w, it.h);
         }
         var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
-        S.sNames.Clear();
+        var names = new List<string>(placed.Count);
         foreach (var (it, px, py) in placed)
         {
             atlas.AddSprite(new AtlasSprite(it.name, px, py, it.w, it.h, it.border));
-            S.sNames.Add(it.name);
+            names.Add(it.name);
         }
-        return atlas;
+        return (atlas, names);
     }
 }

@@ -191,6 +191,34 @@ public class DrawPassTests
         Assert.True(SampleAtlases.TextLight.r > 200);
     }
 
+    [Fact]
+    public void An_atlas_painted_ahead_is_registered_whole_once_and_the_next_registration_paints_again()
+    {
+        var inPlace = SampleAtlases.Register();
+        var namesInPlace = SampleAtlases.spriteNames.ToArray();
+
+        SampleAtlases.BuildAhead();
+        SampleAtlases.BuildAhead();
+        var ahead = SampleAtlases.Register();
+        Assert.False(SampleAtlases.paintedAhead);
+        Assert.Same(ahead, Atlases.Get(SampleAtlases.CommonAtlas));
+        // the names are this context's, as a registration in place leaves them
+        Assert.Equal(namesInPlace, SampleAtlases.spriteNames);
+        Assert.Equal(inPlace.width, ahead.width);
+        Assert.Equal(inPlace.height, ahead.height);
+        Assert.True(inPlace.pixels.SequenceEqual(ahead.pixels));
+        foreach (var name in namesInPlace)
+        {
+            var (a, b) = (inPlace.GetSprite(name)!, ahead.GetSprite(name)!);
+            Assert.Equal((a.x, a.y, a.width, a.height, a.borderLeft, a.borderTop), (b.x, b.y, b.width, b.height, b.borderLeft, b.borderTop));
+        }
+
+        // one painting serves one registration: the next one is an atlas of its own
+        var again = SampleAtlases.Register();
+        Assert.NotSame(ahead, again);
+        Assert.Equal(namesInPlace, SampleAtlases.spriteNames);
+    }
+
     [Theory]
     // direction, x, y (y up in a 100 x 100 sprite), fill, invert, inside
     [InlineData(SpriteWidget.FillDirection.Radial360, 60, 90, 0.1f, false, true)]   // just right of 12 o'clock
