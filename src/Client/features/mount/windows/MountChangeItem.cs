@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.ui.tips;
 using System.Text;
 
 namespace Client.features.mount;
@@ -80,10 +81,14 @@ public class MountChangeItem : Component
             long inc = i < row.upgradePropList.Count ? row.upgradePropList[i].growsValue : 0;
             if (sb.Length > 0) sb.Append('\n');
             sb.Append("[b]").Append(ConfigMng.Instance.GetAttributeTypeName((int)p.tag)).Append("  ")
-              .Append((p.growsValue + inc * (lev - 1)).ToString(CultureInfo.InvariantCulture));
+              .Append(PropText.Format((int)p.tag, p.growsValue + inc * (lev - 1)));
         }
         return sb.ToString();
     }
+
+    /// <summary>The mount's own look's attribute lines: the level row's values, a share in its per-cent form.</summary>
+    public static string BaseLines(MountRef row) =>
+        string.Join("\n", row.propList.Select(p => "[b]" + ConfigMng.Instance.GetAttributeTypeName((int)p.tag) + "  " + PropText.Format((int)p.tag, p.value)));
 
     /// <summary>The held and needed count of a look's raise: red when short.</summary>
     public static string CountText(int held, int need) => (held < need ? "[DC5839FF]" : "[B3EE3A]") + held + "[-]/" + need;
@@ -116,7 +121,7 @@ public class MountChangeItem : Component
         useBtn?.SetActive(mount.changeMountItemID != 0);
         usingObj?.SetActive(mount.changeMountItemID == 0);
         if (nameLab != null) nameLab.text = "[b]" + it.ItemStrColor + (mount.RefData?.mountName ?? "") + "[-]";
-        if (propLab != null) propLab.text = mount.RefData is { } row ? string.Join("\n", row.propList.Select(p => "[b]" + ConfigMng.Instance.GetAttributeTypeName((int)p.tag) + "  " + p.value)) : "";
+        if (propLab != null) propLab.text = mount.RefData is { } row ? BaseLines(row) : "";
     }
 
     private void SetLook(MountIllusionRef look, MountInfo? mount)

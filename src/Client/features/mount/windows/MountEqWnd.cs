@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.ui.tips;
 using System.Text;
 using Client.actors;
 
@@ -119,13 +120,14 @@ public class MountEqWnd : Component
         RefreshBase(row);
     }
 
-    private static string Lines(MountequipRef row)
+    /// <summary>A piece's attribute lines: name and value, a share in its per-cent form.</summary>
+    public static string Lines(MountequipRef row)
     {
         var sb = new StringBuilder();
         foreach (var p in row.mountequipPropList)
         {
             if (sb.Length > 0) sb.Append('\n');
-            sb.Append(ConfigMng.Instance.GetAttributeTypeName((int)p.tag)).Append("  ").Append(p.value.ToString(CultureInfo.InvariantCulture));
+            sb.Append(ConfigMng.Instance.GetAttributeTypeName((int)p.tag)).Append("  ").Append(PropText.Format((int)p.tag, p.value));
         }
         return sb.ToString();
     }

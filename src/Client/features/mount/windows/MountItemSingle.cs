@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.ui.tips;
 using System.Text;
 
 namespace Client.features.mount;
@@ -84,7 +85,7 @@ public class MountItemSingle : Component
         foreach (var (tag, value) in look.Props)
         {
             if (sb.Length > 0) sb.Append('\n');
-            sb.Append("[b]").Append(TextMarkup.Escape(ConfigMng.Instance.GetAttributeTypeName(tag))).Append("  [b]").Append(value.ToString(CultureInfo.InvariantCulture));
+            sb.Append("[b]").Append(TextMarkup.Escape(ConfigMng.Instance.GetAttributeTypeName(tag))).Append("  [b]").Append(PropText.Format(tag, value));
         }
         return sb.ToString();
     }
