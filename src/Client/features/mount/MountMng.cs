@@ -111,7 +111,7 @@ public class MountMng : PlayerFeatureMng
     /// <summary>Asks the server to mount (true) or dismount (false), once mounts are open to the hero; the state changes on its answer.</summary>
     public void C2S_UpdateRideState(bool ride)
     {
-        if (Client.ui.UIServices.IsOpenFun?.Invoke(MountFunction) != true)
+        if ((mainPlayerMng ?? GameCenter.mainPlayerMng)?.IsOpenFun(FunctionType.Mount) != true)
             return;
         C2S_OneDataAsk(RideStateAction, ride ? 1 : 0);
     }
