@@ -129,4 +129,50 @@ public class CatalogSampleContentTests : IDisposable
                 Assert.True(s.classProp.value >= attr.proportion, $"star soul {s.id} ({s.name}) reads {Client.features.astrolabe.StarSoulText.ClassValue(s.classProp)} {attr.stats}");
         }
     }
+
+    // the same holds for every astrolabe, star-soul, infinity and star-craft row: a Critical of 5 at proportion 100
+    // reads 0.05%, a level no player would raise; a share read there is one per cent at least (a 0 at a first level
+    // is no share at all). Items only of the star-soul, starrock and infinity families.
+    [Theory]
+    [InlineData("StarSoulSet")]
+    [InlineData("InfinityStoneSortLvConfig")]
+    [InlineData("StarSoulConfig")]
+    [InlineData("StarSoulSuitConfig")]
+    [InlineData("ProtossConfig")]
+    [InlineData("starSoulSortLvConfig")]
+    [InlineData("starrockSortConfig")]
+    [InlineData("zodiacConfig")]
+    [InlineData("randmPropertyConfig")]
+    [InlineData("ItemConfig")]
+    public void Each_share_in_the_astrolabe_rows_reads_at_least_one_per_cent(string table)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", table + ".json")));
+        int pairs = 0;
+        var small = new List<string>();
+        foreach (var row in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        {
+            if (table == "ItemConfig" && !(row.TryGetProperty("family", out var fam) && fam.GetInt32() is 27 or 30 or 31)) continue;
+            Shares(row, row.TryGetProperty("id", out var id) ? id.ToString() : string.Join(" ", row.EnumerateObject()
+                .Where(p => p.Value.ValueKind == System.Text.Json.JsonValueKind.Number).Select(p => p.Name + " " + p.Value)), ref pairs, small);
+        }
+        Assert.True(pairs > 0, $"{table} holds no attribute values");
+        Assert.Empty(small);
+    }
+
+    private void Shares(System.Text.Json.JsonElement e, string row, ref int pairs, List<string> small)
+    {
+        if (e.ValueKind == System.Text.Json.JsonValueKind.Array)
+            foreach (var x in e.EnumerateArray()) Shares(x, row, ref pairs, small);
+        if (e.ValueKind != System.Text.Json.JsonValueKind.Object) return;
+        foreach (var (tagKey, valueKey) in new[] { ("tag", "value"), ("PropId", "PropVal"), ("propType", "propVal") })
+            if (e.TryGetProperty(tagKey, out var tag) && e.TryGetProperty(valueKey, out var value))
+            {
+                pairs++;
+                var attr = mng.GetAttributeTypeRef(tag.GetInt32());
+                Assert.True(attr != null, $"row {row} names attribute {tag}");
+                if (attr!.proportion > 1 && value.GetInt64() != 0 && value.GetInt64() < attr.proportion)
+                    small.Add($"row {row}: {attr.stats} {Client.ui.tips.PropText.Format(attr, value.GetInt64())}");
+            }
+        foreach (var p in e.EnumerateObject()) Shares(p.Value, row, ref pairs, small);
+    }
 }
