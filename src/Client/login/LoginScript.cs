@@ -523,6 +523,11 @@ public class LoginScript : Component
         }
     }
 
+    /// <summary>Waits until no floating tip (an item gained, a cost paid) stands over the screen to be photographed.</summary>
+    protected IEnumerator NoFloatingTip(string what) =>
+        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not Client.ui.MessageInstanceWnd { messageDialog: { } tips }
+            || tips.floatTipList.All(t => !t.sceneObject.activeInHierarchy), "no floating tip over " + what);
+
     /// <summary>A bound for a look that may come to nothing: that many seconds at the game's usual rate.</summary>
     protected static RoadBound Within(double seconds) => RoadBound.Seconds(seconds);
 

@@ -325,6 +325,10 @@ public sealed partial class WorldRoadScript
                 && first.redPoint?.activeSelf == true && tab.decomposeRed?.activeSelf == true && tab.skillItemList.Count(s => s.sceneObject.activeSelf) == 2,
                 "class 1 with " + seats + " seats, the first empty and lit, two resonance skills and the decomposition lit"))
             yield break;
+        // the gained stone's tip stands over the buttons for a moment
+        yield return NoFloatingTip("the infinity tab");
+        if (failed)
+            yield break;
         yield return Shot("69-infinity-tab");
         Click(first.sceneObject);
         var panel = tab.infinityUI!;

@@ -45,6 +45,10 @@ public sealed partial class WorldRoadScript
                 && cells.All(c => c.notCollect?.activeSelf == true) && panel.protossToggles[0]?.protossRed?.activeSelf == true,
                 "the oath suit's " + cells.Count + " kinds not collected, the held one lit"))
             yield break;
+        // the gained stone's tip stands over the buttons for a moment
+        yield return NoFloatingTip("the collection");
+        if (failed)
+            yield break;
         yield return Shot("69-starsoul-collect");
 
         var detail = panel.protossDetailUI!;

@@ -185,8 +185,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         // the catch's floating tip gone from over the tab
-        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not MessageInstanceWnd { messageDialog: { } tips }
-            || tips.floatTipList.All(t => !t.sceneObject.activeInHierarchy), "no floating tip over the tab");
+        yield return NoFloatingTip("the tab");
         if (failed)
             yield break;
         yield return Shot("62-companion-tab");

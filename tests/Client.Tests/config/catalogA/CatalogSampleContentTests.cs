@@ -114,6 +114,25 @@ public class CatalogSampleContentTests : IDisposable
         Assert.Equal(2, mng.GetProtossRefList(1).Count);
     }
 
+    // the ring places each zodiac by its row's angle: two zodiacs of an astrolabe too close in angle stand on each other
+    [Fact]
+    public void The_zodiacs_of_each_astrolabe_stand_apart_on_its_ring()
+    {
+        foreach (var a in Resource.Config.GetTable<AstrolabeRefTable>("astrolabeConfig").infoList)
+        {
+            var zodiacs = mng.GetZodiacRefList(a.astrolabeId);
+            Assert.NotEmpty(zodiacs);
+            for (int i = 0; i < zodiacs.Count; i++)
+                for (int j = 0; j < i; j++)
+                {
+                    var (xi, yi) = Client.features.astrolabe.AstrolabeMainWnd.RingPlace(zodiacs[i].angel);
+                    var (xj, yj) = Client.features.astrolabe.AstrolabeMainWnd.RingPlace(zodiacs[j].angel);
+                    Assert.True(MathF.Abs(xi - xj) >= Client.features.astrolabe.AstrolabeMainWnd.ZodiacCellW || MathF.Abs(yi - yj) >= Client.features.astrolabe.AstrolabeMainWnd.ZodiacCellH,
+                        $"{zodiacs[i].zodiacName} at {zodiacs[i].angel} degrees stands on {zodiacs[j].zodiacName} at {zodiacs[j].angel}");
+                }
+        }
+    }
+
     // a star soul's class attribute is what the kind stands for: an attribute shown as a share (its proportion
     // above 1) must read a whole per cent at least, not the hundredths of one its table counts in
     [Fact]

@@ -357,4 +357,43 @@ public sealed class AstrolabePanelsTests : IDisposable
         var p = StarSoulText.Preview(id, count);
         Assert.Equal((eid, shown), p == null ? (0, -1) : (p.EID, p.StackCurCount));
     }
+
+    [Theory]
+    // the ring's top, then a quarter turn anticlockwise each: left, bottom, right; an angle that is no number at the top
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, -1f, 0f)]
+    [InlineData(180f, 0f, -1f)]
+    [InlineData(270f, 1f, 0f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    public void A_zodiac_stands_on_the_ring_turned_from_its_top_by_its_rows_angle(float angle, float dx, float dy)
+    {
+        var (x, y) = AstrolabeMainWnd.RingPlace(angle);
+        Assert.Equal(AstrolabeMainWnd.RingX + dx * AstrolabeMainWnd.RingRadius, x, 3);
+        Assert.Equal(AstrolabeMainWnd.RingY + dy * AstrolabeMainWnd.RingRadius, y, 3);
+    }
+
+    [Fact]
+    public void The_ring_cells_stand_where_their_zodiac_rows_turn_them_whatever_their_order()
+    {
+        // four zodiacs whose rows do not list them in their turn round the ring
+        float[] angles = { 0, 270, 90, 180 };
+        var list = new ZodiacRefList { astrolabe = 1 };
+        var held = new mod_astrolabe_info { id = 1, stage = 1, lev = 1 };
+        for (int i = 0; i < angles.Length; i++)
+        {
+            list.zodiacList.Add(new ZodiacRef { zodiacId = 30 + i, zodiacName = "R" + i, astrolabe = 1, angel = angles[i],
+                consumeItemBase = new ItemValue { eid = Dust, count = 1 }, costItemIncrease = new ItemValue { eid = Dust } });
+            held.c_list.Add(new constellation_list { id = (byte)(30 + i), stage = 1, lev = 1 });
+        }
+        Config.root["zodiacConfig"] = new ZodiacRefTable { infoList = { list } };
+        mng.S2C_GetAstrolabeAllData(new pt_mod_astrolabe_info_d71c { info = { held } });
+        hub.Refresh();
+        for (int i = 0; i < angles.Length; i++)
+        {
+            var at = hub.zodiacCells[i]!.sceneObject.transform.localPosition;
+            var (x, y) = AstrolabeMainWnd.RingPlace(angles[i]);
+            Assert.True(hub.zodiacCells[i]!.sceneObject.activeSelf);
+            Assert.Equal((x, y), (at.X, at.Y));
+        }
+    }
 }

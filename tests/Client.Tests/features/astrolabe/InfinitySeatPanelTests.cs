@@ -77,6 +77,26 @@ public sealed class InfinitySeatPanelTests : IDisposable
         Assert.False(panel.isShown);
     }
 
+    [Theory]
+    // a seated stone: both modes side by side, opened on the level-up; an empty seat: the replace button alone in the middle
+    [InlineData(40u, true, InfinityUpOrReplaceUI.ModeX)]
+    [InlineData(0u, false, 0f)]
+    public void A_seat_opened_shows_its_mode_buttons_side_by_side_or_the_replace_button_alone_in_the_middle(uint seated, bool both, float replaceX)
+    {
+        w.Load(1, Rec(40, Seated, 1, 13001));
+        // an empty seat opened after a seated one: the button does not keep the place it had beside the other
+        foreach (uint ex in new[] { 40u, seated })
+        {
+            mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { new star_force_class { my_class = 1, cell_list = { new star_force_cell_info { cell_id = 1, lv = 0, ex_id = ex } } } } });
+            panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), true);
+        }
+        Assert.Equal(both, panel.infinityUpToggle!.activeSelf);
+        Assert.Equal(both ? WndType.UpLv : WndType.Replace, panel.type);
+        Assert.Equal(replaceX, panel.infinityReplaceToggle!.transform.localPosition.X);
+        if (both)
+            Assert.Equal(-InfinityUpOrReplaceUI.ModeX, panel.infinityUpToggle.transform.localPosition.X);
+    }
+
     [Fact]
     public void A_seat_naming_a_stone_no_longer_held_shows_no_lines_of_the_stone_shown_before()
     {

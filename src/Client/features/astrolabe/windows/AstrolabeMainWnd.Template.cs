@@ -12,7 +12,9 @@ public partial class AstrolabeMainWnd
     public const int ShownAstrolabe = 1;
     public const int RingCells = 10, SlotCellCount = 6, AstrolabeCount = 2;
     public const int Width = 620, Height = 344;
-    private const float RingX = -40, RingY = -10, RingRadius = 100;
+    public const float RingX = -40, RingY = -10, RingRadius = 100;
+    /// <summary>The size of a zodiac's cell on the ring.</summary>
+    public const int ZodiacCellW = 84, ZodiacCellH = 40;
     private const float SlotX = 205, SlotY = 70, SlotStep = 30, SlotRedX = 98;
     private const float TabX = -240;
     /// <summary>The width of the buttons under the tabs.</summary>
@@ -40,7 +42,7 @@ public partial class AstrolabeMainWnd
         w.gsLab = UIBuild.Label(page, "GsLab", "", 14, 3, RingX, 126);
         for (int i = 0; i < RingCells; i++)
         {
-            w.zodiacCells[i] = UIBuild.Button(page, "Zodiac" + i, "", 84, 40, 4, RingX, RingY);
+            w.zodiacCells[i] = UIBuild.Button(page, "Zodiac" + i, "", ZodiacCellW, ZodiacCellH, 4, RingX, RingY);
             w.zodiacReds[i] = UIBuild.RedPoint(w.zodiacCells[i]!.sceneObject, 10, 6, 38, 16);
         }
         // the astrolabes under the tabs, then the buttons of the astrolabe's and the zodiac's panels and the decomposition

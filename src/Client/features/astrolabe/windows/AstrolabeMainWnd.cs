@@ -228,10 +228,11 @@ public partial class AstrolabeMainWnd : GUIBase
             bool shown = i < zodiacs.Count;
             cell.sceneObject.SetActive(shown);
             if (!shown) continue;
-            var (x, y) = RingPlace(i, zodiacs.Count);
-            cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
             var z = zodiacs[i];
-            string name = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId))?.zodiacName ?? "";
+            var zr = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId));
+            var (x, y) = RingPlace(zr?.angel ?? 0);
+            cell.sceneObject.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+            string name = zr?.zodiacName ?? "";
             string mark = z.ZodiacId == chosenZodiac ? "[FFD75A]" : "[FFFFFF]";
             if (cell.sceneObject.GetComponentInChildren<LabelWidget>() is { } label)
                 label.text = mark + TextMarkup.Escape(name) + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
@@ -297,11 +298,13 @@ public partial class AstrolabeMainWnd : GUIBase
     /// <summary>The three states a slot shows: locked, open and empty, or holding a stone.</summary>
     public static string SlotStateText(StarrockInfo s) => s.StarrockState == 0 ? "Locked" : s.EquId == 0 ? "Empty" : "Inlaid";
 
-    /// <summary>Where ring cell i of n sits: evenly round the ring from the top, clockwise.</summary>
-    public static (float x, float y) RingPlace(int i, int n)
+    /// <summary>
+    /// Where a zodiac's cell sits: on the ring, turned from its top by the zodiac row's angle in degrees (a positive
+    /// angle turns it anticlockwise, as a turn about the view axis does); an angle that is no number stands at the top.
+    /// </summary>
+    public static (float x, float y) RingPlace(float angle)
     {
-        if (n <= 0) return (RingX, RingY);
-        double a = Math.PI / 2 - 2 * Math.PI * i / n;
+        double a = Math.PI / 2 + (float.IsFinite(angle) ? angle : 0) * Math.PI / 180;
         return (RingX + (float)(RingRadius * Math.Cos(a)), RingY + (float)(RingRadius * Math.Sin(a)));
     }
 }

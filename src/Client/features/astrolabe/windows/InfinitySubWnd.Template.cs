@@ -87,9 +87,9 @@ public partial class InfinitySubWnd
         var u = p.AddComponent<InfinityUpOrReplaceUI>();
         u.closeBtn = close;
         u.closeTwoBtn = AstrolabeLayout.Shade(p);
-        u.infinityUpToggle = ModeToggle(p, "UpToggle", "Level up", -60, out var upRed);
+        u.infinityUpToggle = ModeToggle(p, "UpToggle", "Level up", -InfinityUpOrReplaceUI.ModeX, out var upRed);
         u.infinityUpRed = upRed;
-        u.infinityReplaceToggle = ModeToggle(p, "ReplaceToggle", "Replace", 60, out var replaceRed);
+        u.infinityReplaceToggle = ModeToggle(p, "ReplaceToggle", "Replace", InfinityUpOrReplaceUI.ModeX, out var replaceRed);
         u.infinityReplaceRed = replaceRed;
 
         var up = UIBuild.Node(p, "Up");

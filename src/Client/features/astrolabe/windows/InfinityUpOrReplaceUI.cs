@@ -16,6 +16,9 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
 
+    /// <summary>How far the two mode buttons stand either side of the middle; the replace button is on the right.</summary>
+    public const float ModeX = 60;
+
     public SceneObject? infinityUpToggle, infinityUpRed, infinityReplaceToggle, infinityReplaceRed, upWnd, replaceWnd;
     // level-up mode
     public LabelWidget? itemLab, gsLab, lvLab, maxLvLab, propLab, propValueLab, consuemNumLab;
@@ -49,6 +52,12 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
         {
             type = cell.ex_id != 0 ? WndType.UpLv : WndType.Replace;
             infinityUpToggle?.SetActive(cell.ex_id != 0);
+            // an empty seat can only be filled: its one mode button stands alone in the middle
+            if (infinityReplaceToggle != null)
+            {
+                var at = infinityReplaceToggle.transform.localPosition;
+                infinityReplaceToggle.transform.localPosition = new System.Numerics.Vector3(cell.ex_id != 0 ? ModeX : 0, at.Y, at.Z);
+            }
         }
         bool replace = type == WndType.Replace;
         Mark(infinityReplaceToggle, replace);

@@ -6,7 +6,7 @@ public partial class StarCraftCompoundSubWnd
 {
     /// <summary>The toggle group of the kind entries.</summary>
     public const int KindGroup = 203;
-    private const int KindW = 128, KindH = 38, RightX = 150;
+    private const int KindW = 128, KindH = 38, RightX = 150, KindsViewW = 2 * KindW + 12, KindsViewH = 170;
 
     /// <summary>The compound page within the hub's page area: the kinds in two columns on the left, the chosen kind and its cost on the right.</summary>
     internal static SubWnd BuildTemplate(SceneObject page)
@@ -14,7 +14,9 @@ public partial class StarCraftCompoundSubWnd
         var tab = WelfareLayout.Content<StarCraftCompoundSubWnd>(page);
         tab.type = SubGUIType.STARCRAFTCOMPOUNDSUB;
         UIBuild.Sprite(page, "Bg", "panel_dark", 580, 178, 1);
-        tab.starUIGrid = WelfareLayout.Grid(page, "Kinds", -214, 64, 2, KindW + 6, KindH + 4);
+        // the kinds two a line in a view that scrolls once they outgrow it
+        tab.starUIScrollView = AstrolabeLayout.ScrollView(page, "KindsView", -280 + KindsViewW / 2f, 0, KindsViewW, KindsViewH, WelfareLayout.ContentDepth + 1);
+        tab.starUIGrid = WelfareLayout.Grid(tab.starUIScrollView.sceneObject, "Kinds", -KindsViewW / 2f + KindW / 2f + 2, KindsViewH / 2f - KindH / 2f - 2, 2, KindW + 6, KindH + 4);
         tab.starItem = g => Kind(g, KindGroup);
 
         var right = UIBuild.Node(page, "Right", RightX, 0);
@@ -56,6 +58,8 @@ public partial class StarCraftCompoundSubWnd
     {
         var bg = UIBuild.Sprite(grid, "Kind", "button_normal", KindW, KindH, 3, touch: true);
         var go = bg.sceneObject;
+        // a drag or the wheel over an entry scrolls the list it stands in
+        go.AddComponent<DragScroll>();
         var on = UIBuild.Sprite(go, "on", "button_pressed", KindW, KindH, 4);
         var e = go.AddComponent<starCraftItem>();
         var t = go.AddComponent<WidgetToggle>();

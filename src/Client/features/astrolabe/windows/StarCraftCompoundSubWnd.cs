@@ -19,6 +19,8 @@ public partial class StarCraftCompoundSubWnd : StarCraftSidePage
 
     public SceneObject? closeBtn, blackBtn;
     public GridLayout? starUIGrid, propUIGrid;
+    /// <summary>The view the kinds scroll in.</summary>
+    public ScrollArea? starUIScrollView;
     public Func<SceneObject, starCraftItem>? starItem;
     public Func<SceneObject, starCraftPropItem>? propItem;
     /// <summary>The kind entries by compound id, in the order they were made.</summary>
@@ -69,17 +71,20 @@ public partial class StarCraftCompoundSubWnd : StarCraftSidePage
             entry.SetData(info, OnStarSelected);
         }
         starUIGrid?.Reposition();
-        if (starCraftItemDic.Count > 0) SetDefaultChoose();
+        SetDefaultChoose();
     }
 
-    /// <summary>Chooses the first kind (the lowest compound id).</summary>
+    /// <summary>Chooses the first kind (the lowest compound id) and brings the list back to its top.</summary>
     public void SetDefaultChoose()
     {
-        if (starCraftItemDic.Count == 0) return;
-        foreach (var e in starCraftItemDic.Values) e.toggle?.Set(false, false);
-        var first = starCraftItemDic.Values.First();
-        first.toggle?.Set(true, false);
-        OnStarSelected(first.ItemID);
+        if (starCraftItemDic.Count > 0)
+        {
+            foreach (var e in starCraftItemDic.Values) e.toggle?.Set(false, false);
+            var first = starCraftItemDic.Values.First();
+            first.toggle?.Set(true, false);
+            OnStarSelected(first.ItemID);
+        }
+        AstrolabeLayout.ToTop(starUIScrollView);
     }
 
     public void SetStarCraftCompoundInfoActive(bool on)
