@@ -117,11 +117,13 @@ public sealed partial class WorldRoadScript
             yield break;
         var wheel = FindOpen<DiamondFerriswheelWnd>()!;
         int stake = (int)gm.dimondSkyWheelData!.need_diamo;
-        Check("sky wheel", wheel.needDimonLab?.text == stake.ToString() && wheel.timerLab?.IsStartTimer == true && wheel.chargeDimonLab?.sceneObject.activeSelf == true,
-            "the stake " + stake + ", the countdown and the recharge toward the next draw (" + wheel.chargeDimonLab?.text + ")");
+        Check("sky wheel", wheel.needDimonLab?.text == stake.ToString() && wheel.timerLab?.IsStartTimer == true && wheel.chargeDimonLab?.sceneObject.activeSelf == true
+            && wheel.slotLabs.Select((l, s) => l?.text.EndsWith(DiamondFerriswheelWnd.SlotFace(s)) == true).All(b => b),
+            "the stake " + stake + ", the countdown, the recharge toward the next draw (" + wheel.chargeDimonLab?.text + ") and the slots' multipliers "
+            + string.Join(" ", wheel.slotLabs.Select(l => l?.text)));
         yield return OpsShot("71-wheel");
-        int before = hero.DiamondCount, won = -1;
-        Action<int, int> onWon = (d, _) => won = d;
+        int before = hero.DiamondCount, won = -1, wonTenths = -1;
+        Action<int, int> onWon = (d, t) => (won, wonTenths) = (d, t);
         gm.OnGetDimondRewardEvent += onWon;
         Click(wheel.takePartBtn);
         Click(wheel.takePartBtn);
@@ -137,8 +139,10 @@ public sealed partial class WorldRoadScript
         yield return WaitSame("the wheel's win");
         if (failed)
             yield break;
+        string face = wheel.lastSlot >= 0 && wheel.lastSlot < wheel.slotLabs.Length ? wheel.slotLabs[wheel.lastSlot]?.text ?? "" : "";
         Check("sky wheel", hero.DiamondCount == before - stake + won && wheel.getRewardLab?.text.Contains(won.ToString()) == true && wheel.recordList.Count > 0
-            && wheel.recordList[0].text.Contains(hero.Name), "won " + won + " on slot " + (wheel.lastSlot + 1) + ": diamonds " + hero.DiamondCount + ", listed among the wins");
+            && wheel.recordList[0].text.Contains(hero.Name) && face.EndsWith("x" + ActivityText.Tenths(wonTenths)),
+            "won " + won + " at x" + ActivityText.Tenths(wonTenths) + " on the slot reading " + face + ": diamonds " + hero.DiamondCount + ", listed among the wins");
         yield return OpsShot("71-wheel-won");
         Click(wheel.closeRewardTkBtn);
 

@@ -73,8 +73,9 @@ public sealed partial class WorldRoadScript
         yield return WaitSameShops("the tier");
         if (failed)
             yield break;
-        Check("treasures", first.receiveBtn?.activeSelf == false && tiers.allItems.Values.Skip(1).All(r => r.tier!.Claimable(gm.MyselfOpenTreasureTime) == r.receiveBtn?.activeSelf),
-            "tier " + tier.treasureTwoId + " claimed; " + string.Join(", ", tiers.allItems.Values.Select(r => r.openTimesLab?.text)));
+        Check("treasures", first.receiveBtn?.activeSelf == false && tiers.allItems.Values.Skip(1).All(r => r.tier!.Claimable(gm.MyselfOpenTreasureTime) == r.receiveBtn?.activeSelf)
+            && tiers.activityTime?.text == ActivityText.DayAndClock(gm.TreasureEndTime),
+            "tier " + tier.treasureTwoId + " claimed; " + string.Join(", ", tiers.allItems.Values.Select(r => r.openTimesLab?.text)) + "; open until " + tiers.activityTime?.text);
         yield return Shot("73-treasures-tiers");
 
         Click(page.toggles[2]?.sceneObject);
@@ -82,7 +83,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => luxury.sceneObject.activeSelf && luxury.myrank > 0 && luxury.rankAllItems.Count == gm.TreasureThreeRankDic.Count, "the ranking with the hero");
         if (failed)
             yield break;
-        Check("treasures", luxury.myOpenTimes?.text == gm.MyselfOpenTreasureTime.ToString() && luxury.itemRows.Count(r => r?.sceneObject.activeSelf == true) == Math.Min(luxury.itemRows.Length, gm.TreasureThreeItemDic.Count),
+        Check("treasures", luxury.myOpenTimes?.text == gm.MyselfOpenTreasureTime.ToString() && luxury.itemRows.Count(r => r?.sceneObject.activeSelf == true) == Math.Min(luxury.itemRows.Length, gm.TreasureThreeItemDic.Count)
+            && luxury.activityTime?.text == ActivityText.DayAndClock(gm.TreasureEndTime),
             "the hero ranks " + luxury.myrank + " of " + gm.TreasureThreeRankDic.Count + " with " + luxury.myOpenTimes?.text);
         yield return Shot("73-treasures-ranking");
     }

@@ -30,4 +30,24 @@ public sealed class PeriodTextTests : IDisposable
         Assert.DoesNotContain("mo", text);
         Assert.DoesNotContain("min", text);
     }
+
+    // the end of a period alone, as the treasures' panels show it: the epoch, ends past and far, and 64-bit ends clamped to the calendar
+    [Theory]
+    [InlineData(0L, 0, "Jan 1 00:00")]
+    [InlineData(0L, 8, "Jan 1 08:00")]
+    [InlineData(1798534800L, 0, "Dec 29 09:00")]             // a day before now: an end already past reads as its moment
+    [InlineData(2147483647L, 0, "Jan 19 03:14")]             // the last signed 32-bit second
+    [InlineData(4294967295L, 0, "Feb 7 06:28")]              // the last unsigned 32-bit second, in 2106
+    [InlineData(-1L, 0, "Dec 31 23:59")]
+    [InlineData(long.MaxValue, 0, "Dec 30 23:59")]           // far past the calendar: a day before its last
+    [InlineData(long.MaxValue, 14, "Dec 31 13:59")]
+    [InlineData(long.MaxValue, -12, "Dec 30 11:59")]
+    [InlineData(long.MinValue, 0, "Jan 2 00:00")]            // before it: a day after its first
+    [InlineData(long.MinValue, 14, "Jan 2 14:00")]
+    [InlineData(long.MinValue, -12, "Jan 1 12:00")]
+    public void An_end_reads_as_month_day_and_clock_for_every_time_it_can_hold(long end, int zoneHours, string shown)
+    {
+        clock.Zone = FakeClock.FixedZone(zoneHours);
+        Assert.Equal(shown, ActivityText.DayAndClock(end));
+    }
 }

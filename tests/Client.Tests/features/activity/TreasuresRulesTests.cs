@@ -220,4 +220,25 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
         row.TreasuresThreeRankingSetData(new GMTreasureActiveThreeData(new extreme_ranklist { ranklist_id = 2, ranklist_name = "[ff0000]Rook" }));
         Assert.Equal("[[]ff0000]Rook", row.rankPlayerName.text);
     }
+
+    [Fact]
+    public void Both_panels_show_the_end_as_a_day_and_clock_and_keep_it_when_the_activity_stops()
+    {
+        Running(7200);
+        var tiers = new SceneObject("tiers");
+        tiers.SetActive(false);
+        var two = tiers.AddComponent<TreasuresSubTwoWnd>();
+        two.activityTime = tiers.AddComponent<LabelWidget>();
+        var three = Luxury(0);
+        three.activityTime = three.sceneObject.AddComponent<LabelWidget>();
+        tiers.SetActive(true);
+        three.sceneObject.SetActive(true);
+        string end = ActivityText.DayAndClock(T + 7200);
+        Assert.Equal((end, end), (two.activityTime.text, three.activityTime.text));
+        Assert.Matches("^[A-Z][a-z]{2} [0-9]{1,2} [0-9]{2}:[0-9]{2}$", two.activityTime.text);
+        gm.S2C_GotTreasureTime(new pt_treasure_activity_time_d404());
+        two.RefreshList();
+        three.Refresh();
+        Assert.Equal((end, end), (two.activityTime.text, three.activityTime.text));
+    }
 }

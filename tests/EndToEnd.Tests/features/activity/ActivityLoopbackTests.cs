@@ -49,9 +49,9 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Same("the funds");
 
         // a spin: the stake paid, the slot told, the draw collected and paid
-        int slot = -1, won = -1;
+        int slot = -1, won = -1, tenths = -1;
         Gm.OnGetDimondSelectEvent += s => slot = s;
-        Gm.OnGetDimondRewardEvent += (d, _) => won = d;
+        Gm.OnGetDimondRewardEvent += (d, t) => (won, tenths) = (d, t);
         int before = Hero.DiamondCount;
         Assert.True(Gm.C2S_GetStartDimondWheel());
         Assert.False(Gm.C2S_GetStartDimondWheel());
@@ -62,6 +62,9 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Gm.C2S_ReqGetGmActReward((int)GmActivityIdType.GM_ACT_DIAMOND_SKY_WHEEL, 0, 0);
         road.root.RunUntil(() => won >= 0, () => "the spin's win");
         Assert.Equal(ActivityWorld.WheelStake * ActivityWorld.SlotTimes[slot] / 10, won);
+        // the slot the pointer stops on reads what the server paid on it
+        Assert.Equal("x" + ActivityText.Tenths(tenths), DiamondFerriswheelWnd.SlotFace(slot));
+        Assert.Equal(ActivityWorld.SlotTimes, DiamondFerriswheelWnd.SlotTenths);
         Same("after the spin was collected");
         Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action == ActivityActions.WheelSpin);
         // the wheel's records come in the message after the win

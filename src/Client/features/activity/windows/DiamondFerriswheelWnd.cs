@@ -20,6 +20,11 @@ public class DiamondFerriswheelWnd : SubWnd
     public const int NotEnoughDiamonds = 137, NothingLeft = 271, RechargeForDraws = 10080;
     /// <summary>The most win lines shown.</summary>
     public const int MaxRecords = 10;
+    /// <summary>
+    /// The multiplier painted on each of the eight slots, in tenths, slot 0 first (clockwise from the top).
+    /// The faces only show what the server pays on a slot: the win popup and the list take the server's numbers.
+    /// </summary>
+    public static readonly int[] SlotTenths = { 5, 8, 10, 12, 15, 20, 30, 50 };
 
     public UITimer? timerLab;
     public GridLayout? recordGird;
@@ -28,6 +33,8 @@ public class DiamondFerriswheelWnd : SubWnd
     public SceneObject? takePartBtn, closeRewardTkBtn, rewardGo, doingGo, endGo;
     public LabelWidget? needDimonLab, haveTimesLab, chargeDimonLab, getRewardLab;
     public RotationTween? pointRot;
+    /// <summary>The face labels of the slots, by slot.</summary>
+    public readonly LabelWidget?[] slotLabs = new LabelWidget?[SlotTenths.Length];
     public string recordTxtReplace = "#0# won #1#x: #2# diamonds", replaceLab = "", tempRewardLab = "";
     public bool isStartWheel;
     /// <summary>The angle the last spin aimed at; the slot it stopped on.</summary>
@@ -146,6 +153,9 @@ public class DiamondFerriswheelWnd : SubWnd
         else
             msg?.OpenDiamondTipUI((int)Math.Min(data.need_diamo, int.MaxValue), () => gm.C2S_GetStartDimondWheel());
     }
+
+    /// <summary>The text on a slot's face: its multiplier, as the win popup writes it ("x1.5").</summary>
+    public static string SlotFace(int slot) => slot >= 0 && slot < SlotTenths.Length ? "x" + ActivityText.Tenths(SlotTenths[slot]) : "";
 
     /// <summary>Where a spin to slot s with r whole turns ends, in degrees about the pointer's axis.</summary>
     public static float EndAngle(int slot, int wholeTurns) => -(slot * SlotDegrees - SlotDegrees / 2 + wholeTurns * 360f);

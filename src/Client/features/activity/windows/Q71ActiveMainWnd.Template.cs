@@ -171,13 +171,15 @@ public partial class Q71ActiveMainWnd
         // the wheel: eight slots round the hub, the pointer on top
         var wheel = UIBuild.Node(o, "Wheel", -130, -10);
         UIBuild.Sprite(wheel, "Disc", "panel_dark", 220, 220, 4);
-        for (int s = 0; s < 8; s++)
+        for (int s = 0; s < tab.slotLabs.Length; s++)
         {
             // slot s spans from 45(s-1) to 45s degrees clockwise from the top: its middle at 45s - 22.5
             double a = (s * DiamondFerriswheelWnd.SlotDegrees - DiamondFerriswheelWnd.SlotDegrees / 2) * Math.PI / 180;
             float x = (float)(Math.Sin(a) * 80), y = (float)(Math.Cos(a) * 80);
-            UIBuild.Sprite(wheel, "Slot" + s, "cell_bg", 44, 30, 5, x, y);
-            UIBuild.Label(wheel, "SlotLab" + s, "[b]" + (s + 1), 14, 6, x, y).color = UIBuild.Accent;
+            UIBuild.Sprite(wheel, "Slot" + s, "cell_bg", 48, 30, 5, x, y);
+            var face = UIBuild.Label(wheel, "SlotLab" + s, "[b]" + DiamondFerriswheelWnd.SlotFace(s), 14, 6, x, y);
+            face.color = UIBuild.Accent;
+            tab.slotLabs[s] = face;
         }
         var pointer = UIBuild.Node(wheel, "Pointer");
         UIBuild.Sprite(pointer, "Needle", "progress_fill_gold", 8, 70, 7, 0, 35);

@@ -40,7 +40,7 @@ public class TreasuresSubThreeWnd : Component
         var gm = GameCenter.gmActivityMng;
         if (gm == null || gm.TreasureEndTime == 0)
             return;
-        if (activityTime != null) activityTime.text = Client.shell.TimeStamp.TimeToDayString(gm.TreasureEndTime);
+        if (activityTime != null) activityTime.text = ActivityText.DayAndClock(gm.TreasureEndTime);
         treasureThreeRewardList = gm.TreasureThreeItemDic.Values.ToList();
         treasureThreeRankingList = TreasuresSubThreeRankCompare.Instance.Sorted(gm.TreasureThreeRankDic.Values);
 

@@ -38,7 +38,7 @@ public class TreasuresSubTwoWnd : Component
         var gm = GameCenter.gmActivityMng;
         if (gm == null || gm.TreasureEndTime == 0)
             return;
-        if (activityTime != null) activityTime.text = Client.shell.TimeStamp.TimeToDayString(gm.TreasureEndTime);
+        if (activityTime != null) activityTime.text = ActivityText.DayAndClock(gm.TreasureEndTime);
         treasureTwoList = TreasuresSubTwoCompare.Instance.Sorted(gm.TreasureTwoDic.Values);
         int mine = gm.MyselfOpenTreasureTime;
         TreasuresItemUI.FillRows(allItems, grid, rowTemplate, treasureTwoList.Count, (row, k) => row.TreasuresTwoSetData(treasureTwoList[k], mine));
