@@ -57,7 +57,8 @@ public sealed partial class WorldRoadScript
         var hub = FindOpen<Q71ActiveMainWnd>()!;
         var reached = single.allItems.Values.FirstOrDefault(r => r.receiveBtn?.activeSelf == true);
         if (!Check("single recharge", reached != null && single.allItems.Values.Count(r => r.chargeBtn?.activeSelf == true) == single.allItems.Count - 1 && hub.singleTip?.activeSelf == true
-                && rr.SingleRedPoint.Count == 1, "one tier reached by the first charge, the others to recharge for, its dot lit: " + ChargeRewardState()))
+                && rr.SingleRedPoint.Count == 1 && single.activityTime?.text == ActivityText.Period(rr.CurSingleRechargeInfo!.HasStart, rr.CurSingleRechargeInfo.HasEnd),
+                "one tier reached by the first charge, the others to recharge for, its dot lit, open " + single.activityTime?.text + ": " + ChargeRewardState()))
             yield break;
         yield return ChargeRewardShot<ChargeSingleWnd>("72-single-recharge", "the single recharge the same on both sides", _ => true);
         if (failed)
@@ -78,8 +79,9 @@ public sealed partial class WorldRoadScript
         var repeat = FindOpen<ChargeRepeatWnd>()!;
         var pack = repeat.allItems[OpsRepeatPack];
         Click(pack.repeatObj);
-        Check("repeat recharge", pack.chosenMark?.activeSelf == true && repeat.canTimes?.text == "5 / 5" && hub.repeatTip?.activeSelf == true,
-            "the pack chosen, " + repeat.canTimes?.text + " packs left, the dot lit");
+        Check("repeat recharge", pack.chosenMark?.activeSelf == true && repeat.canTimes?.text == "5 / 5" && hub.repeatTip?.activeSelf == true
+            && repeat.activityTime?.text == ActivityText.Period(rr.CurRepeatRechargeInfo!.HasStart, rr.CurRepeatRechargeInfo.HasEnd),
+            "the pack chosen, " + repeat.canTimes?.text + " packs left, the dot lit, open " + repeat.activityTime?.text);
         yield return ChargeRewardShot<ChargeRepeatWnd>("72-repeat-recharge", "the repeat recharge the same on both sides", _ => true);
         if (failed)
             yield break;

@@ -184,6 +184,28 @@ public sealed class ChargeRewardRulesTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void The_single_repeat_and_gift_pages_read_their_period_as_days_and_clocks()
+    {
+        Single(T - 60, S(60, 0, 0, 3));
+        Send(new pt_repeat_recharge_info_d303 { startTime = T - 120, endTime = T + 7200, allNum = 100, repeatNum = 100, repeatTimes = 3 });
+        Send(new pt_gift_recharge_info_d304 { startTime = T - 180, endTime = T + 86400, allRecharge = 300 });
+        var single = new SceneObject("single").AddComponent<ChargeSingleWnd>();
+        single.activityTime = single.sceneObject.AddComponent<LabelWidget>();
+        var repeat = new SceneObject("repeat").AddComponent<ChargeRepeatWnd>();
+        repeat.activityTime = repeat.sceneObject.AddComponent<LabelWidget>();
+        var gift = new SceneObject("gift").AddComponent<ChargeGiftWnd>();
+        gift.repeatChargeActTime = gift.sceneObject.AddComponent<LabelWidget>();
+        single.Refresh();
+        repeat.Refresh();
+        gift.Refresh();
+        Assert.Equal(Client.features.activity.ActivityText.Period(T - 60, T + 3600), single.activityTime.text);
+        Assert.Equal(Client.features.activity.ActivityText.Period(T - 120, T + 7200), repeat.activityTime.text);
+        Assert.Equal(Client.features.activity.ActivityText.Period(T - 180, T + 86400), gift.repeatChargeActTime.text);
+        foreach (var text in new[] { single.activityTime.text, repeat.activityTime.text, gift.repeatChargeActTime.text })
+            Assert.Matches("^[A-Z][a-z]{2} [0-9]{1,2} [0-9]{2}:[0-9]{2} ~ [A-Z][a-z]{2} [0-9]{1,2} [0-9]{2}:[0-9]{2}$", text);
+    }
+
+    [Fact]
     public void A_new_character_sees_none_of_the_last_ones_activities_or_red_points()
     {
         Single(T - 60, S(60, 2, 0, 3));

@@ -31,7 +31,7 @@ public class ChargeGiftWnd : ChargeRewardTab<ChargeGiftItemUI>
     {
         if (Mng?.CurGiftRechargeInfo is not { HasStart: not 0 } info)
             return;
-        if (repeatChargeActTime != null) repeatChargeActTime.text = info.StartTime + " ~ " + info.EndTime;
+        if (repeatChargeActTime != null) repeatChargeActTime.text = ActivityText.Period(info.HasStart, info.HasEnd);
         if (repeatCharge != null) repeatCharge.text = info.AllRecharge.ToString(CultureInfo.InvariantCulture);
         list.Clear();
         list.AddRange(Ordered(info.AllRechargeList, info.AllRecharge));

@@ -35,7 +35,7 @@ public class ChargeRepeatWnd : ChargeRewardTab<ChargeRepeatItemUI>
         curRepeatRechargeInfo = Mng?.CurRepeatRechargeInfo ?? curRepeatRechargeInfo;
         if (curRepeatRechargeInfo is not { HasStart: not 0 } info)
             return;
-        if (activityTime != null) activityTime.text = info.StartTime + " ~ " + info.EndTime;
+        if (activityTime != null) activityTime.text = ActivityText.Period(info.HasStart, info.HasEnd);
         if (allrepeatDiamond != null) allrepeatDiamond.text = N(info.AllNum);
         if (canTimes != null) canTimes.text = N(Math.Max(0, info.RepeatTimes - info.PickTimes)) + " / " + N(info.RepeatTimes);
         if (rechargeDiamond != null) rechargeDiamond.text = N(info.RepeatNum);

@@ -22,7 +22,7 @@ public class ChargeSingleWnd : ChargeRewardTab<ChargeSingleItemUI>
         curSingleRechargeInfo = Mng?.CurSingleRechargeInfo ?? curSingleRechargeInfo;
         if (curSingleRechargeInfo is not { HasStart: not 0 } info)
             return;
-        if (activityTime != null) activityTime.text = info.StartTime + " ~ " + info.EndTime;
+        if (activityTime != null) activityTime.text = ActivityText.Period(info.HasStart, info.HasEnd);
         var rows = info.SingleRechargeList;
         for (int k = 0; k < rows.Count; k++)
             if (Row(k) is { } row)
