@@ -23,6 +23,8 @@ public sealed partial class WorldRoadScript
             yield break;
         var page = FindOpen<TreasuresActiveMainWnd>()!;
         var open = page.treasuresSubOneWnd!;
+        // the count-down shows the time left, not its blank face
+        yield return Wait(() => page.timeLab?.timeDisplay?.text is { } left && left.Contains(':') && left.Any(char.IsAsciiDigit), "the treasures' count-down");
         if (!Check("treasures", !gm.FirstTreasureTwoTip && open.itemNameLab?.text.Length > 0 && page.timeLab?.timeDisplay?.text.Contains(':') == true,
                 "an opening gives one of " + gm.CheckTreasureRewardDic.Count + " items, named " + open.itemNameLab?.text + ", ends in " + page.timeLab?.timeDisplay?.text))
             yield break;
