@@ -179,8 +179,12 @@ public sealed class Transform
         MarkDirtyForce();
     }
 
+    /// <summary>Counts the sets of this transform's own place, turn, scale or parent; what hangs below it follows each.</summary>
+    public int version { get; private set; }
+
     private void MarkDirtyForce()
     {
+        version++;
         _worldDirty = false;
         MarkDirty();
     }

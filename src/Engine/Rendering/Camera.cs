@@ -122,7 +122,40 @@ public sealed class Camera : Component, IDrawable
     }
 
     /// <summary>Screen pixels (origin top-left) of a world point; z is the distance in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world) => state.WorldToScreen(world, pixelWidth, pixelHeight);
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        _ = viewVersion;
+        return CameraState.Project(world, keptViewProjection, keptWidth, keptHeight);
+    }
+
+    // the view the last projection used, what it was made of, and how many times it changed
+    private CameraState keptState;
+    private int keptWidth = -1, keptHeight = -1;
+    private Matrix4x4 keptViewProjection;
+    private int keptVersion;
+
+    /// <summary>
+    /// Counts the changes of what a projection of a world point to the screen takes from the camera: its place and
+    /// turn, lens, planes and picture size. A point projected again at the same count lands where it did; the
+    /// view-projection is made again only when the count moves.
+    /// </summary>
+    public int viewVersion
+    {
+        get
+        {
+            var now = state;
+            int w = pixelWidth, h = pixelHeight;
+            if (w != keptWidth || h != keptHeight || !now.SameView(keptState))
+            {
+                keptState = now;
+                keptWidth = w;
+                keptHeight = h;
+                keptViewProjection = now.ViewProjection(w, h);
+                keptVersion++;
+            }
+            return keptVersion;
+        }
+    }
 
     /// <summary>The ray through a pixel of what the camera draws into: its texture when it has one, else the screen.</summary>
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen) => state.ScreenPointToRay(screen, pixelWidth, pixelHeight);

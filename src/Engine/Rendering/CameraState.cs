@@ -41,9 +41,21 @@ public struct CameraState
 
     /// <summary>Projects a world point to screen pixels (origin top-left). z of the result is the
     /// view depth; a negative z means the point is behind the camera.</summary>
-    public readonly Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight)
+    public readonly Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight) =>
+        Project(world, ViewProjection(screenWidth, screenHeight), screenWidth, screenHeight);
+
+    /// <summary>The view times the projection for a screen of a size, as <see cref="WorldToScreen"/> uses it.</summary>
+    public readonly Matrix4x4 ViewProjection(float screenWidth, float screenHeight) =>
+        ViewMatrix() * ProjectionMatrix(screenWidth / MathF.Max(1, screenHeight));
+
+    /// <summary>Whether two views project every point alike: the same eye, aim, up, lens and planes.</summary>
+    public readonly bool SameView(in CameraState o) =>
+        position == o.position && target == o.target && up == o.up && fovY == o.fovY && orthographic == o.orthographic
+        && nearPlane == o.nearPlane && farPlane == o.farPlane;
+
+    /// <summary>As <see cref="WorldToScreen"/>, through a view-projection already made for the screen.</summary>
+    public static Vector3 Project(Vector3 world, in Matrix4x4 vp, float screenWidth, float screenHeight)
     {
-        var vp = ViewMatrix() * ProjectionMatrix(screenWidth / MathF.Max(1, screenHeight));
         var clip = Vector4.Transform(new Vector4(world, 1), vp);
         if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(-1, -1, -1);
         float nx = clip.X / clip.W, ny = clip.Y / clip.W;

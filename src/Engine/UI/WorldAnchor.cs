@@ -7,7 +7,9 @@ namespace Engine.UI;
 /// <see cref="worldOffset"/>) is projected through the camera (the main one unless set) and the object
 /// is placed there in its root's space. A panel on the same object is faded out while the target is
 /// gone, switched off, behind the camera or farther than <see cref="maxDistance"/>. Without a target
-/// (<see cref="pointOnly"/>) the offset itself is the world point.
+/// (<see cref="pointOnly"/>) the offset itself is the world point. While neither the point, the camera's
+/// view, the screen nor the spaces the object sits in changed, the point is not projected again: the
+/// object is only put back where it was placed if something moved it since.
 /// </summary>
 public sealed class WorldAnchor : Component
 {
@@ -24,7 +26,21 @@ public sealed class WorldAnchor : Component
     /// <summary>The target shows on screen at the last update.</summary>
     public bool onScreen { get; private set; }
 
+    /// <summary>How many times the point was projected and the object placed anew (a follow that found nothing changed counts none).</summary>
+    public int placements { get; private set; }
+
     private WidgetPanel? panel;
+
+    // what the last projection was made of, and where it placed the object
+    private bool kept;
+    private Camera? keptCamera;
+    private ScreenRoot? keptRoot;
+    private int keptView, keptScreenWidth, keptScreenHeight;
+    private Vector3 keptPoint;
+    private Vector2 keptRootOffset;
+    private float keptMaxDistance;
+    private Matrix4x4 keptParentWorld, keptRootWorld;
+    private Vector3 placedAt;
 
     protected override void LateUpdate() => Follow();
 
@@ -34,20 +50,55 @@ public sealed class WorldAnchor : Component
         panel ??= GetComponent<WidgetPanel>();
         var cam = viewCamera != null && !viewCamera.destroyed ? viewCamera : Camera.main;
         var root = ScreenRoot.FindFor(transform);
-        onScreen = false;
         bool hasTarget = target != null && !target.sceneObject.destroyed && target.sceneObject.activeInHierarchy;
-        if (cam != null && root != null && (pointOnly || hasTarget))
+        if (cam == null || root == null || !(pointOnly || hasTarget))
         {
-            var screen = cam.WorldToScreenPoint(pointOnly ? worldOffset : target!.position + worldOffset);
-            if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
-            {
-                var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
-                var parent = transform.parent;
-                transform.localPosition = parent == null || parent == root.transform ? p : parent.InverseTransformPoint(root.transform.TransformPoint(p));
-                onScreen = true;
-            }
+            kept = false;
+            onScreen = false;
         }
+        else
+            Follow(cam, root, pointOnly ? worldOffset : target!.position + worldOffset);
         if (panel != null)
             panel.alpha = onScreen ? 1f : 0f;
+    }
+
+    private void Follow(Camera cam, ScreenRoot root, Vector3 point)
+    {
+        int view = cam.viewVersion;
+        var parent = transform.parent;
+        bool inRoot = parent == null || parent == root.transform;
+        var parentWorld = inRoot ? Matrix4x4.Identity : parent!.localToWorldMatrix;
+        var rootWorld = inRoot ? Matrix4x4.Identity : root.transform.localToWorldMatrix;
+        int sw = ScreenRoot.ScreenWidth, sh = ScreenRoot.ScreenHeight;
+        if (kept && ReferenceEquals(cam, keptCamera) && ReferenceEquals(root, keptRoot) && view == keptView && point == keptPoint
+            && rootOffset == keptRootOffset && maxDistance == keptMaxDistance && sw == keptScreenWidth && sh == keptScreenHeight
+            && parentWorld == keptParentWorld && rootWorld == keptRootWorld)
+        {
+            // the same answer as the last time: only undo what moved the object since
+            if (onScreen && transform.localPosition != placedAt)
+                transform.localPosition = placedAt;
+            return;
+        }
+        kept = true;
+        keptCamera = cam;
+        keptRoot = root;
+        keptView = view;
+        keptPoint = point;
+        keptRootOffset = rootOffset;
+        keptMaxDistance = maxDistance;
+        keptScreenWidth = sw;
+        keptScreenHeight = sh;
+        keptParentWorld = parentWorld;
+        keptRootWorld = rootWorld;
+        onScreen = false;
+        var screen = cam.WorldToScreenPoint(point);
+        if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
+        {
+            var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
+            placedAt = inRoot ? p : parent!.InverseTransformPoint(root.transform.TransformPoint(p));
+            transform.localPosition = placedAt;
+            onScreen = true;
+            placements++;
+        }
     }
 }

@@ -83,6 +83,36 @@ public sealed class ActorMoveFSMTests : IDisposable
         Assert.Equal(ActorMoveFSM.DirOf(90f), m.destDir);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(225f)]
+    public void A_turn_ends_on_the_facing_asked_for_and_an_actor_facing_its_way_leaves_its_transform_alone(float stopFacing)
+    {
+        var m = w.Mover(Vector3.Zero, speed: 6f);
+        m.MoveTo(new[] { new Vector3(0, 0, 2), new Vector3(2, 0, 2) }, stopFacing, true);
+        w.Frames(90);
+        Assert.False(m.isMoving);
+        var facing = Transform.LookRotation(ActorMoveFSM.DirOf(stopFacing), Vector3.UnitY);
+        Assert.True(MathF.Abs(Quaternion.Dot(m.transform.rotation, facing)) >= ActorMoveFSM.FacedCos,
+            $"faces {m.transform.rotation}, asked {facing}");
+        int version = m.transform.version;
+        w.Frames(30);
+        Assert.Equal(version, m.transform.version);
+        Assert.Equal(new Vector3(2, 0, 2), m.transform.position);
+
+        // a new facing asked of the standing actor turns it again, and it rests once it faces that way
+        m.FaceTo(ActorMoveFSM.DirOf(stopFacing + 90f));
+        w.Frames(1);
+        Assert.NotEqual(version, m.transform.version);
+        w.Frames(60);
+        version = m.transform.version;
+        w.Frames(10);
+        Assert.Equal(version, m.transform.version);
+        var turned = Transform.LookRotation(ActorMoveFSM.DirOf(stopFacing + 90f), Vector3.UnitY);
+        Assert.True(MathF.Abs(Quaternion.Dot(m.transform.rotation, turned)) >= ActorMoveFSM.FacedCos);
+    }
+
     [Fact]
     public void A_null_path_stops_where_the_actor_stands_and_an_empty_one_aims_at_it()
     {

@@ -78,4 +78,40 @@ public sealed class CameraTests : IDisposable
         Assert.True((toTarget - dir * along).Length() < 0.01f);
         Assert.Equal(toTexture ? 256 : Screen.width, cam.pixelWidth);
     }
+
+    public static TheoryData<string> ViewChanges => new() { "place", "turn", "lens", "near", "far", "orthographic", "size", "picture", "screen" };
+
+    /// <summary>Each thing a projection takes from the camera, changed: the view is made again and points land as a fresh view puts them.</summary>
+    [Theory]
+    [MemberData(nameof(ViewChanges))]
+    public void A_projection_follows_every_change_of_the_view_and_keeps_its_view_while_none_comes(string change)
+    {
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(3, 8, -6);
+        cam.transform.LookAt(new Vector3(1, 0, 4));
+        var points = new[] { new Vector3(2.5f, 0.5f, 5f), new Vector3(-4f, 1f, 12f), new Vector3(0.3f, 2f, 0f) };
+        void Projects()
+        {
+            foreach (var p in points)
+                Assert.Equal(cam.state.WorldToScreen(p, cam.pixelWidth, cam.pixelHeight), cam.WorldToScreenPoint(p));
+        }
+        Projects();
+        int before = cam.viewVersion;
+        Projects();
+        Assert.Equal(before, cam.viewVersion);
+        switch (change)
+        {
+            case "place": cam.transform.position += new Vector3(0.5f, 0, 0); break;
+            case "turn": cam.transform.LookAt(new Vector3(2, 0, 4)); break;
+            case "lens": cam.fieldOfView = 30f; break;
+            case "near": cam.nearClipPlane = 1f; break;
+            case "far": cam.farClipPlane = 40f; break;
+            case "orthographic": cam.orthographic = true; break;
+            case "size": cam.orthographic = true; Projects(); before = cam.viewVersion; cam.orthographicSize = 4f; break;
+            case "picture": cam.targetTexture = new RenderTexture(256, 128); break;
+            case "screen": _engine.backend.Resize(800, 600); _engine.Frames(1); break;
+        }
+        Assert.NotEqual(before, cam.viewVersion);
+        Projects();
+    }
 }

@@ -78,4 +78,63 @@ public class WorldAnchorTests
         Assert.Equal(1f, panel.alpha);
         Assert.True(anchor.transform.localPosition.X < 0);
     }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "nothing", false },
+        { "target moved", true },
+        { "target's parent moved", true },
+        { "camera moved", true },
+        { "camera turned", true },
+        { "lens", true },
+        { "world offset", true },
+        { "root offset", true },
+        { "another camera", true },
+    };
+
+    /// <summary>
+    /// The point is projected again only when the target, its offsets or the view changed; either way the object
+    /// stands where a fresh projection puts it, and one moved by someone else is put back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_point_is_projected_again_only_when_the_target_or_the_view_changed(string change, bool projects)
+    {
+        using var ui = new UiFixture();
+        var (cam, anchor, panel, target) = Rig(ui);
+        var holder = new SceneObject("holder");
+        target.transform.SetParent(holder.transform, false);
+        target.transform.localPosition = new Vector3(1, 0.5f, 0);
+        ui.Frames();
+        int placed = anchor.placements;
+        Camera seen = cam;
+        switch (change)
+        {
+            case "target moved": target.transform.localPosition += new Vector3(0.5f, 0, 0); break;
+            case "target's parent moved": holder.transform.position = new Vector3(0, 1, 0); break;
+            case "camera moved": cam.transform.position += new Vector3(0, 0.5f, 0); break;
+            case "camera turned": cam.transform.LookAt(new Vector3(1, 0, 0)); break;
+            case "lens": cam.fieldOfView = 30f; break;
+            case "world offset": anchor.worldOffset = new Vector3(0, 1, 0); break;
+            case "root offset": anchor.rootOffset = new Vector2(0, 12); break;
+            case "another camera":
+                seen = new SceneObject("other").AddComponent<Camera>();
+                seen.transform.position = new Vector3(2, 0, -8);
+                anchor.viewCamera = seen;
+                break;
+        }
+        ui.Frames();
+        Assert.Equal(placed + (projects ? 1 : 0), anchor.placements);
+        var screen = seen.WorldToScreenPoint(target.transform.position + anchor.worldOffset);
+        var expected = ui.root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(anchor.rootOffset, 0f);
+        Assert.Equal(expected, anchor.transform.localPosition);
+        Assert.Equal(1f, panel.alpha);
+
+        // moved by someone else (a stacker lifting it) and nothing changed: it is put back without a projection
+        int now = anchor.placements;
+        anchor.transform.localPosition += new Vector3(0, 30, 0);
+        panel.alpha = 0f;
+        ui.Frames();
+        Assert.Equal((now, expected, 1f), (anchor.placements, anchor.transform.localPosition, panel.alpha));
+    }
 }

@@ -714,11 +714,30 @@ public class ActorMoveFSM : FSMBase
         positionDirty = true;
     }
 
+    /// <summary>
+    /// A turn this close to the facing asked for (the cosine of half the angle left; about a tenth of a degree)
+    /// ends on it, so that an actor that faces its way touches its transform no more.
+    /// </summary>
+    public const float FacedCos = 1f - 4e-7f;
+
+    // the facing of the last direction turned to, kept while the direction stays
+    private Vector3 lookDir;
+    private Quaternion look = Quaternion.Identity;
+
     private void RotationStep()
     {
         if (fixRotation || destDir == Vector3.Zero)
             return;
-        transform.rotation = Quaternion.Slerp(transform.rotation, Look(destDir), MathF.Min(1f, GameTime.deltaTime * 10f));
+        if (destDir != lookDir)
+        {
+            lookDir = destDir;
+            look = Look(destDir);
+        }
+        var now = transform.rotation;
+        if (MathF.Abs(Quaternion.Dot(now, look)) >= FacedCos)
+            return;
+        var next = Quaternion.Slerp(now, look, MathF.Min(1f, GameTime.deltaTime * 10f));
+        transform.rotation = MathF.Abs(Quaternion.Dot(next, look)) >= FacedCos ? look : next;
     }
 
     // ---- casts ----

@@ -225,6 +225,39 @@ public sealed class HeadTextStackerTests : IDisposable
     }
 
     [Fact]
+    public void Names_are_stacked_again_when_the_camera_goes_round_though_no_one_moved()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var front = Head(new Vector3(0, 0, 0), "Front");
+        var back = Head(new Vector3(0.1f, 0, 0.6f), "Back");
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(ScreenBox(back).y >= ScreenBox(front).yMax, "set-up: the farther name goes above the nearer");
+        var frontAnchor = front.view!.GetComponent<WorldAnchor>()!;
+        var backAnchor = back.view!.GetComponent<WorldAnchor>()!;
+        int frontPlaced = frontAnchor.placements, backPlaced = backAnchor.placements;
+
+        // nothing moves: neither name is placed again, and each keeps its place
+        var (frontAt, backAt) = (front.view.transform.localPosition, back.view.transform.localPosition);
+        World.RunFrame();
+        Assert.Equal((frontPlaced, backPlaced), (frontAnchor.placements, backAnchor.placements));
+        Assert.Equal((frontAt, backAt), (front.view.transform.localPosition, back.view.transform.localPosition));
+
+        // seen from the other side the back one is the nearer: its name comes down over it and the other goes above
+        cam.transform.position = new Vector3(0, 1, 12.6f);
+        cam.transform.LookAt(new Vector3(0, 1, 0.6f));
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(frontAnchor.placements > frontPlaced && backAnchor.placements > backPlaced);
+        var nearAt = back.view.transform.localPosition;
+        backAnchor.Follow();
+        Assert.Equal(nearAt, back.view.transform.localPosition);
+        Assert.True(ScreenBox(front).y >= ScreenBox(back).yMax, $"the name now farther {ScreenBox(front)} goes above {ScreenBox(back)}");
+    }
+
+    [Fact]
     public void A_panels_box_takes_in_its_hp_bar_so_a_name_behind_it_is_lifted_above_the_bar_too()
     {
         var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
