@@ -15,6 +15,8 @@ public sealed class ShapeModel : Component, IDrawable3D
         internal readonly List<ShapeModel> live = new();
         /// <summary>By shader, the material a model draws with while it has set nothing of its own; never written to.</summary>
         internal readonly Dictionary<Shader, Material> plain = new();
+        /// <summary>By shader name, the plain material found for it and what it was found in.</summary>
+        internal readonly Dictionary<string, PlainPick> plainPicks = new(StringComparer.Ordinal);
     }
 
     private static Statics S => EngineContext.current.shapeModels;
@@ -321,6 +323,11 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     private Material Mat => material ??= new Material(shader);
 
+    // the plain material last found, with the shader name, registry and registry change it was found for
+    private PlainPick? plainPick;
+
+    internal sealed record PlainPick(Material material, string name, ShaderRegistry registry, int at);
+
     /// <summary>
     /// What the model draws with: its own material, or while it has none, the untouched one shared by every model
     /// of its shader (it draws as a new one would), so a model's first draws make no material of their own.
@@ -331,10 +338,18 @@ public sealed class ShapeModel : Component, IDrawable3D
         {
             if (material != null)
                 return material;
-            var plain = S.plain;
-            var sh = ShaderRegistry.Instance.FindOrDefault(shader);
-            if (!plain.TryGetValue(sh, out var m))
-                plain[sh] = m = new Material(sh);
+            var registry = ShaderRegistry.Instance;
+            // found once for the shader's name as the registry stands, not by name at every draw
+            if (plainPick is { } pick && ReferenceEquals(pick.name, shader) && ReferenceEquals(pick.registry, registry) && pick.at == registry.version)
+                return pick.material;
+            var s = S;
+            var sh = registry.FindOrDefault(shader);
+            if (!s.plain.TryGetValue(sh, out var m))
+                s.plain[sh] = m = new Material(sh);
+            // one pick shared by the models of a shader name, so a model made carries no pick of its own
+            if (!s.plainPicks.TryGetValue(shader, out pick) || !ReferenceEquals(pick.registry, registry) || pick.at != registry.version || !ReferenceEquals(pick.material, m))
+                s.plainPicks[shader] = pick = new PlainPick(m, shader, registry, registry.version);
+            plainPick = pick;
             return m;
         }
     }

@@ -13,6 +13,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> all = new();
     private readonly List<Collider> triggers = new();
     private readonly List<Collider> bodies = new();
+    // the bodies' boxes of a step, each found once rather than once for every trigger
+    private readonly List<Bounds> bodyBounds = new();
     private readonly Dictionary<long, (Collider trigger, Collider body)> inside = new();
     private readonly HashSet<long> seen = new();
     private readonly List<long> left = new();
@@ -188,19 +190,27 @@ public sealed class PhysicsWorld
                 bodies.Add(c);
         }
         seen.Clear();
-        for (int t = 0; t < triggers.Count; t++)
+        bodyBounds.Clear();
+        for (int b = 0; b < bodies.Count; b++)
+            bodyBounds.Add(bodies[b].bounds);
+        for (int t = 0; t < triggers.Count && bodies.Count > 0; t++)
         {
             var trig = triggers[t];
             var tb = trig.bounds;
             for (int b = 0; b < bodies.Count; b++)
             {
                 var body = bodies[b];
-                if (body.sceneObject == trig.sceneObject || !tb.Intersects(body.bounds))
+                if (body.sceneObject == trig.sceneObject || !tb.Intersects(bodyBounds[b]))
                     continue;
                 long key = ((long)trig.physicsId << 32) | (uint)body.physicsId;
                 seen.Add(key);
                 if (inside.TryAdd(key, (trig, body)))
+                {
                     Enter(trig, body);
+                    // what heard of it may have moved a body (a gate taking the hero elsewhere)
+                    for (int k = 0; k < bodies.Count; k++)
+                        bodyBounds[k] = bodies[k].bounds;
+                }
             }
         }
         left.Clear();

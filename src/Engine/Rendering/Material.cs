@@ -86,6 +86,7 @@ public sealed class Material
         Copy(source._floats, _floats);
         Copy(source._vectors, _vectors);
         Copy(source._textures, _textures);
+        Changed();
     }
 
     private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
@@ -97,18 +98,31 @@ public sealed class Material
     public bool HasProperty(string name) =>
         _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
-    public void SetColor(string name, Vector4 value) => _colors[name] = value;
-    public void SetColor(string name, Color32 value) => _colors[name] = value.ToVector4();
+    public void SetColor(string name, Vector4 value)
+    {
+        _colors[name] = value;
+        Changed();
+    }
+
+    public void SetColor(string name, Color32 value) => SetColor(name, value.ToVector4());
     /// <summary>The colour, white when unset.</summary>
     public Vector4 GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Vector4.One;
     public bool TryGetColor(string name, out Vector4 value) => _colors.TryGetValue(name, out value);
 
-    public void SetFloat(string name, float value) => _floats[name] = float.IsFinite(value) ? value : 0f;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = float.IsFinite(value) ? value : 0f;
+        Changed();
+    }
     /// <summary>The value, 0 when unset.</summary>
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
     public bool TryGetFloat(string name, out float value) => _floats.TryGetValue(name, out value);
 
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Changed();
+    }
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
     public void SetTexture(string name, TextureHandle texture)
@@ -116,6 +130,7 @@ public sealed class Material
         var slot = Slot(name);
         slot.texture = texture;
         _textures[name] = slot;
+        Changed();
     }
 
     public TextureHandle GetTexture(string name) => _textures.TryGetValue(name, out var s) ? s.texture : TextureHandle.None;
@@ -125,6 +140,7 @@ public sealed class Material
         var slot = Slot(name);
         slot.offset = offset;
         _textures[name] = slot;
+        Changed();
     }
 
     public Vector2 GetTextureOffset(string name) => _textures.TryGetValue(name, out var s) ? s.offset : Vector2.Zero;
@@ -134,6 +150,7 @@ public sealed class Material
         var slot = Slot(name);
         slot.scale = scale;
         _textures[name] = slot;
+        Changed();
     }
 
     public Vector2 GetTextureScale(string name) => _textures.TryGetValue(name, out var s) ? s.scale : Vector2.One;
@@ -141,19 +158,54 @@ public sealed class Material
     private TextureSlot Slot(string name) =>
         _textures.TryGetValue(name, out var s) ? s : new TextureSlot { texture = TextureHandle.None, scale = Vector2.One };
 
-    /// <summary>The uniforms of a draw in the given colour (multiplied by "_Color").</summary>
+    // the uniforms the properties make, kept from the first draw on and read again after a change (a material
+    // made and never drawn carries none)
+    private Kept? _kept;
+
+    private sealed class Kept
+    {
+        public bool stale;
+        public ShaderUniforms uniforms;
+        public Vector4 color;
+        public bool hasCutoff;
+    }
+
+    /// <summary>
+    /// The uniforms of a draw in the given colour (multiplied by "_Color"). The properties are read once after each
+    /// change and kept for the draws after: a draw looks up no name.
+    /// </summary>
     public ShaderUniforms Uniforms(Color32 drawColor)
     {
-        var c = drawColor.ToVector4() * GetColor(ColorProperty);
+        var kept = _kept;
+        if (kept == null || kept.stale)
+        {
+            kept ??= _kept = new Kept();
+            kept.uniforms = ReadUniforms();
+            kept.color = GetColor(ColorProperty);
+            kept.hasCutoff = _floats.ContainsKey(CutoffProperty);
+            kept.stale = false;
+        }
+        var u = kept.uniforms;
+        u.program = _shader.program;
+        u.shaderName = _shader.name;
+        u.color = drawColor.ToVector4() * kept.color;
+        if (!kept.hasCutoff) u.cutoff = _shader.cutoff;
+        return u;
+    }
+
+    private void Changed()
+    {
+        if (_kept != null) _kept.stale = true;
+    }
+
+    private ShaderUniforms ReadUniforms()
+    {
         var u = new ShaderUniforms
         {
-            program = _shader.program,
-            shaderName = _shader.name,
-            color = c,
             tint = GetColor(TintColorProperty),
             overlay = _colors.TryGetValue(OverlayColorProperty, out var o) ? o : Vector4.Zero,
             blink = Math.Clamp(GetFloat(BlinkProperty), 0f, 1f),
-            cutoff = _floats.TryGetValue(CutoffProperty, out var cut) ? cut : _shader.cutoff,
+            cutoff = _floats.TryGetValue(CutoffProperty, out var cut) ? cut : 0f,
             outlineColor = _colors.TryGetValue(OutlineColorProperty, out var oc) ? oc : Vector4.Zero,
             outlineWidth = Math.Max(0f, GetFloat(OutlineWidthProperty)),
             mainTex = GetTexture(MainTexProperty),

@@ -51,12 +51,16 @@ public sealed class ShaderRegistry
 
     public int count => _shaders.Count;
 
+    /// <summary>Counts the registrations: a shader found by name stands while the count is the same.</summary>
+    public int version { get; private set; }
+
     /// <summary>Adds (or replaces) a name.</summary>
     public Shader Register(string name, ShaderProgram program, float cutoff = 0f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         var s = new Shader(name, program, cutoff);
         _shaders[name] = s;
+        version++;
         return s;
     }
 

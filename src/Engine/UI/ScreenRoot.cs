@@ -30,12 +30,16 @@ public sealed class ScreenRoot : Component
     /// <summary>Panels a root's pass list holds from its making: a crowd of head texts on a field fills it without growing it.</summary>
     public const int PassPanelsSized = 128;
     internal readonly List<WidgetPanel> passPanels = new(PassPanelsSized);
+    /// <summary>The pass's panels in the order the walk met them (a panel after the one it sits in).</summary>
+    internal readonly List<WidgetPanel> treePanels = new(PassPanelsSized);
     internal readonly List<ColliderEntry> passColliders = new();
     internal Matrix4x4 passInverse = Matrix4x4.Identity;
     /// <summary>The UI kit's tree stamp when the pass lists were last filled; -1 before the first walk.</summary>
     internal int passStamp = -1;
     /// <summary>How many times the root's tree was walked.</summary>
     internal int walks;
+    /// <summary>How many times the kept pass lists were brought up to date without a walk.</summary>
+    internal int refreshes;
 
     /// <summary>When true (default) the manual height is recomputed from the screen whenever it changes size.</summary>
     public bool followScreen = true;

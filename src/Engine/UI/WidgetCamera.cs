@@ -77,7 +77,7 @@ public sealed class WidgetCamera : Component
         {
             var root = roots[r];
             if (!root.isActiveAndEnabled || root.sceneObject.destroyed) continue;
-            WidgetDrawer.Collect(root);
+            WidgetDrawer.Update(root);
             var p = root.ScreenToRoot(screenPos);
             var cols = root.passColliders;
             int best = -1;

@@ -36,6 +36,9 @@ public sealed class WidgetCollider : Component
         size = s;
     }
 
+    // a collider switched on or off changes what the pass lists hold
+    private protected override void EnabledChanged() => WidgetDrawer.TreeChanged();
+
     /// <summary>True when a point in UI-root space falls inside the area.</summary>
     internal bool Contains(Vector3 rootPoint, Matrix4x4 rootInverse) => Widget.RectContains(transform, localArea, rootPoint, rootInverse);
 }

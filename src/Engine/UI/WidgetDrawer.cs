@@ -62,7 +62,7 @@ public sealed class WidgetDrawer : IDrawable
         {
             var root = roots[r];
             if (!root.isActiveAndEnabled) continue;
-            Collect(root);
+            Update(root);
             drawn += DrawRoot(root, b);
         }
         widgetsDrawn = drawn;
@@ -206,6 +206,59 @@ public sealed class WidgetDrawer : IDrawable
             Collect(root);
     }
 
+    /// <summary>
+    /// The root's pass lists brought up to now: walked again when the trees changed shape since the last walk, else
+    /// the kept lists given their alphas, places, clips and order as a walk would give them, no object visited.
+    /// </summary>
+    internal static void Update(ScreenRoot root)
+    {
+        if (root.passStamp != S.treeStamp)
+            Collect(root);
+        else
+            Refresh(root);
+    }
+
+    /// <summary>What a walk gives that changes without the tree's shape changing, made again over the kept lists.</summary>
+    static void Refresh(ScreenRoot root)
+    {
+        Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv);
+        root.passInverse = inv;
+        // in the walk's order, so that a panel's parent is done before it
+        var tree = root.treePanels;
+        for (int i = 0; i < tree.Count; i++)
+        {
+            var p = tree[i];
+            Place(root, p, p.parentPanel);
+            var widgets = p.frameWidgets;
+            for (int k = 0; k < widgets.Count; k++)
+            {
+                var w = widgets[k];
+                w.finalAlpha = w.alpha * (w.color.a / 255f) * p.finalAlpha;
+            }
+        }
+        root.refreshes++;
+        var panels = root.passPanels;
+        for (int i = 1; i < panels.Count; i++)
+        {
+            if (ComparePanels(panels[i - 1], panels[i]) <= 0) continue;
+            panels.Sort(sPanelOrder);
+            Number(panels);
+            return;
+        }
+    }
+
+    /// <summary>A panel's place in the pass and its widgets' draw order, counted over the sorted panels.</summary>
+    static void Number(List<WidgetPanel> panels)
+    {
+        int order = 0;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            var p = panels[i];
+            p.passIndex = i;
+            for (int k = 0; k < p.frameWidgets.Count; k++) p.frameWidgets[k].drawOrder = order++;
+        }
+    }
+
     /// <summary>A panel's alpha now, its parents' taken in, as a walk would give it.</summary>
     internal static float AlphaNow(WidgetPanel p) => p.alpha * (p.parentPanel is { } parent ? AlphaNow(parent) : 1f);
 
@@ -231,6 +284,7 @@ public sealed class WidgetDrawer : IDrawable
     internal static void Collect(ScreenRoot root)
     {
         root.passPanels.Clear();
+        root.treePanels.Clear();
         root.passColliders.Clear();
         var rootObj = root.sceneObject;
         var basePanel = rootObj.GetComponent<WidgetPanel>() ?? rootObj.AddComponent<WidgetPanel>();
@@ -242,14 +296,8 @@ public sealed class WidgetDrawer : IDrawable
         root.walks++;
         var panels = root.passPanels;
         panels.Sort(sPanelOrder);
-        int order = 0;
-        for (int i = 0; i < panels.Count; i++)
-        {
-            var p = panels[i];
-            p.passIndex = i;
-            p.frameWidgets.Sort(sWidgetOrder);
-            for (int k = 0; k < p.frameWidgets.Count; k++) p.frameWidgets[k].drawOrder = order++;
-        }
+        for (int i = 0; i < panels.Count; i++) panels[i].frameWidgets.Sort(sWidgetOrder);
+        Number(panels);
     }
 
     /// <summary>Returns the lowest widget depth in the subtree (int.MaxValue when none).</summary>
@@ -306,6 +354,14 @@ public sealed class WidgetDrawer : IDrawable
         p.frameWidgets.Clear();
         p.visitOrder = visit;
         p.parentPanel = parent;
+        Place(root, p, parent);
+        root.passPanels.Add(p);
+        root.treePanels.Add(p);
+    }
+
+    /// <summary>A panel's alpha, depth in the root and clip, its parent's taken in.</summary>
+    static void Place(ScreenRoot root, WidgetPanel p, WidgetPanel? parent)
+    {
         p.finalAlpha = p.alpha * (parent?.finalAlpha ?? 1f);
         var m = p.transform.localToWorldMatrix * root.passInverse;
         p.rootZ = m.M43;
@@ -324,7 +380,6 @@ public sealed class WidgetDrawer : IDrawable
         else clip = default;
         p.clipsInPass = clips;
         p.passClip = clip;
-        root.passPanels.Add(p);
     }
 
     static RectF Intersect(RectF a, RectF b)

@@ -54,4 +54,20 @@ public sealed class ShapeModelFirstDrawTests : IDisposable
         own.material = new Material(own.shader);
         Assert.Equal(fresh, Drawn(own));
     }
+
+    [Fact]
+    public void A_model_draws_with_the_shader_its_name_finds_now_after_the_name_changed_or_was_registered_again()
+    {
+        var m = Figure("late");
+        m.shader = "LateShader";
+        var before = Drawn(m);
+        Assert.Equal(ShaderRegistry.Instance.defaultShader.name, before[0].shaderName);
+        // the name was unknown when the model first drew; registered now, it is found at the next draw
+        var late = ShaderRegistry.Instance.Register("LateShader", ShaderProgram.Effect);
+        Assert.Equal((late.name, ShaderProgram.Effect), (Drawn(m)[0].shaderName, Drawn(m)[0].program));
+        ShaderRegistry.Instance.Register("LateShader", ShaderProgram.Actor, 0.4f);
+        Assert.Equal((ShaderProgram.Actor, 0.4f), (Drawn(m)[0].program, Drawn(m)[0].cutoff));
+        m.shader = "Character";
+        Assert.Equal("Character", Drawn(m)[0].shaderName);
+    }
 }

@@ -54,6 +54,41 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal((0.9f, Vector4.One), (m.Uniforms(Color32.White).blink, m.Uniforms(Color32.White).tint));
     }
 
+    public static TheoryData<string> OneChange => new()
+    {
+        "colour", "colour by bytes", "float", "texture", "texture offset", "texture scale", "copy", "shader",
+    };
+
+    /// <summary>Each way of changing a material, alone, after a draw read its uniforms: the next draw has the change.</summary>
+    [Theory]
+    [MemberData(nameof(OneChange))]
+    public void A_single_change_after_a_draw_is_in_the_next_draws_uniforms(string change)
+    {
+        var m = new Material("Character");
+        var before = m.Uniforms(Color32.White);
+        Assert.Equal(before, m.Uniforms(Color32.White));
+        var other = new Material("Character");
+        other.SetColor(Material.OverlayColorProperty, new Vector4(1, 0, 0, 0.5f));
+        var expected = before;
+        switch (change)
+        {
+            case "colour": m.SetColor(Material.TintColorProperty, new Vector4(0, 1, 0, 1)); expected.tint = new Vector4(0, 1, 0, 1); break;
+            case "colour by bytes": m.SetColor(Material.ColorProperty, new Color32(0, 0, 0, 255)); expected.color = new Vector4(0, 0, 0, 1); break;
+            case "float": m.SetFloat(Material.OutlineWidthProperty, 2f); expected.outlineWidth = 2f; break;
+            case "texture": m.SetTexture(Material.MainTexProperty, new TextureHandle(9, 2, 2)); expected.mainTex = new TextureHandle(9, 2, 2); break;
+            case "texture offset": m.SetTextureOffset(Material.MainTexProperty, new Vector2(0.25f, 0)); expected.mainTexOffset = new Vector2(0.25f, 0); break;
+            case "texture scale": m.SetTextureScale(Material.MainTexProperty, new Vector2(2, 2)); expected.mainTexScale = new Vector2(2, 2); break;
+            case "copy": m.CopyPropertiesFrom(other); expected.overlay = new Vector4(1, 0, 0, 0.5f); break;
+            default:
+                m.shader = ShaderRegistry.Instance.FindOrDefault("Unlit/Transparent Cutout Monster");
+                expected.program = m.shader.program;
+                expected.shaderName = m.shader.name;
+                expected.cutoff = m.shader.cutoff;
+                break;
+        }
+        Assert.Equal(expected, m.Uniforms(Color32.White));
+    }
+
     [Fact]
     public void ActorShaderReceivesTintOverlayBlinkOutlineAndTextureOffset()
     {

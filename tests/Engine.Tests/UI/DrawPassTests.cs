@@ -21,6 +21,68 @@ public class DrawPassTests
     }
 
     [Fact]
+    public void A_pass_over_an_unchanged_tree_walks_nothing_and_still_draws_each_alpha_colour_and_order_as_they_are_now()
+    {
+        using var ui = new UiFixture();
+        var a = ui.Panel(ui.root.sceneObject, "A", 1);
+        var b = ui.Panel(ui.root.sceneObject, "B", 1);
+        var la = ui.Label(a.sceneObject, "LA", "a");
+        ui.Label(b.sceneObject, "LB", "b");
+        var inner = ui.Panel(b.sceneObject, "Inner", 2);
+        ui.Label(inner.sceneObject, "LI", "inner");
+        // of two panels at one depth the farther draws first
+        b.transform.localPosition = new Vector3(0, 0, 5);
+        ui.Frames();
+        Assert.Equal(["b", "a", "inner"], ui.backend.frameTexts);
+        int walks = ui.root.walks, refreshes = ui.root.refreshes;
+        ui.Frames();
+        Assert.Equal(["b", "a", "inner"], ui.backend.frameTexts);
+        Assert.True(ui.root.refreshes > refreshes, "the kept lists are brought up to date");
+
+        la.alpha = 0f;
+        ui.Frames();
+        Assert.Equal(["b", "inner"], ui.backend.frameTexts);
+        la.alpha = 1f;
+        la.color = new Color32(255, 255, 255, 0);
+        ui.Frames();
+        Assert.Equal(["b", "inner"], ui.backend.frameTexts);
+        la.color = Color32.White;
+        // a panel's alpha reaches the panels inside it
+        b.alpha = 0f;
+        ui.Frames();
+        Assert.Equal(["a"], ui.backend.frameTexts);
+        b.alpha = 1f;
+        // the other panel moved farther: the order follows
+        a.transform.localPosition = new Vector3(0, 0, 9);
+        ui.Frames();
+        Assert.Equal(["a", "b", "inner"], ui.backend.frameTexts);
+        Assert.Equal(walks, ui.root.walks);
+
+        // a change of shape is walked again
+        ui.Label(a.sceneObject, "LA2", "a2").depth = 5;
+        ui.Frames();
+        Assert.Equal(["a", "a2", "b", "inner"], ui.backend.frameTexts);
+        Assert.True(ui.root.walks > walks, "the changed tree is walked again");
+    }
+
+    [Fact]
+    public void A_collider_switched_off_or_on_over_an_unchanged_tree_takes_the_pointer_as_it_is_now()
+    {
+        using var ui = new UiFixture();
+        var box = ui.Box(ui.root.sceneObject, "Box", 0, 0);
+        ui.Frames(2);
+        var at = ui.Screen(0, 0);
+        Assert.Same(box.sceneObject, WidgetCamera.Raycast(at));
+        var collider = box.sceneObject.GetComponent<WidgetCollider>()!;
+        collider.enabled = false;
+        ui.Frames();
+        Assert.Null(WidgetCamera.Raycast(at));
+        collider.enabled = true;
+        ui.Frames();
+        Assert.Same(box.sceneObject, WidgetCamera.Raycast(at));
+    }
+
+    [Fact]
     public void Transparent_panels_and_inactive_widgets_are_not_drawn()
     {
         using var ui = new UiFixture();

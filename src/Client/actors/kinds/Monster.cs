@@ -237,9 +237,14 @@ public partial class Monster : SmartActor
         model.AddComponent<FXCtrl>();
         model.SetActive(false);
         model.SetActive(true);
-        foreach (var shape in model.GetComponentsInChildren<ShapeModel>(true))
+        model.GetComponentsInChildren(true, Shapes);
+        foreach (var shape in Shapes)
             shape.DrawByCameras();
+        Shapes.Clear();
     }
+
+    // the models of a copy being fitted, found into one kept list rather than a new array each
+    private static readonly List<ShapeModel> Shapes = new();
 
     /// <summary>Puts a kept model of the kind on the placeholder as it puts a new copy; its components were reset when it was handed back.</summary>
     private void Reuse(SceneObject model)
