@@ -37,6 +37,7 @@ public sealed class LocalRoadServer(GameServer game) : IRoadServer
     public void StartCountdown(uint seconds) => _ = game.PushFightStartAsync(seconds);
     public void KillHero(ulong hero) => _ = game.KillHeroAsync(hero);
     public void GiveExp(ulong hero, ulong amount) => _ = game.GiveExpAsync(hero, amount);
+    public void PlaceMainQuest(ulong hero, int step) => _ = game.PushAsync(game.Quests.PlaceMain(hero, step));
     public void ReviveAfterCountdown(ulong hero, uint seconds) => _ = game.ReviveAfterCountdownAsync(hero, seconds);
     public void ProgressAchievement(ulong hero, int achievement, int num) => _ = game.ProgressAchievementAsync(hero, achievement, num);
     public void FieldCompanions() => _ = game.FieldCompanionsAsync();

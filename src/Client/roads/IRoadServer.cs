@@ -23,6 +23,8 @@ public interface IRoadServer
     void KillHero(ulong hero);
     /// <summary>Grants the hero experience as a reward would; the levels it reaches unlock what they unlock.</summary>
     void GiveExp(ulong hero, ulong amount);
+    /// <summary>Sets the hero's main quest at a step of its line, just accepted (its counts at nought), and sends the quest list.</summary>
+    void PlaceMainQuest(ulong hero, int step);
     void ReviveAfterCountdown(ulong hero, uint seconds);
     void ProgressAchievement(ulong hero, int achievement, int num);
     void FieldCompanions();

@@ -3,6 +3,7 @@ using Client.actors;
 using Client.combat;
 using Client.features.skills;
 using Client.features.items;
+using Client.features.quests;
 using Client.hud;
 using Client.ui.tips;
 
@@ -242,6 +243,12 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         bool byButton = panel.autoAttackBtn is { activeInHierarchy: true };
+        if (!byButton)
+        {
+            yield return HuntLeft();
+            if (failed)
+                yield break;
+        }
         var quest = GameCenter.taskMng?.GetMailTaskInfo();
         var press = byButton ? panel.autoAttackBtn!.GetComponent<Widget>()
             : Tracker()?.taskList.FirstOrDefault(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == quest)?.GetComponent<Widget>();
@@ -269,6 +276,28 @@ public sealed partial class WorldRoadScript
             hero.AttakType = MainPlayer.AttackType.NONE; // the road ends the quest's fight itself: the steps after want the hero idle
         checks.Add("skills: auto-fight " + (byButton ? "from the Auto button, ended on the second press," : "from the quest's tracker row") + " took on " + foeName);
         yield return Settle(hero);
+    }
+
+    /// <summary>
+    /// The main quest's hunt with kills still to make, for the tracker's row to send the hero fighting. The
+    /// companion fights on its own in the steps before, and its kills count for the hero: on a slow machine
+    /// they may finish the hunt first, and then the row rightly leads the hero to hand the quest in at its
+    /// NPC (whose dialogue opens) rather than to a fight. Then the server sets the hunt anew.
+    /// </summary>
+    private IEnumerator HuntLeft()
+    {
+        if (GameCenter.taskMng?.GetMailTaskInfo() is not { TargetMosterID: > 0 } hunt || hunt.TaskState == TaskStateType.Process
+            || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } info)
+            yield break;
+        int step = hunt.Step;
+        string had = hunt.TaskState + ", " + hunt.CurGoalNum;
+        server.PlaceMainQuest(info.ServerInstanceID, step);
+        yield return Wait(() => GameCenter.taskMng?.GetMailTaskInfo() is { TaskState: TaskStateType.Process } q && q.Step == step
+                && Tracker()?.taskList.Any(r => r.sceneObject.activeInHierarchy && r.MyTaskInfo == q) == true,
+            "the main quest's hunt set anew and on the tracker (was " + had + ")");
+        if (failed)
+            yield break;
+        checks.Add("auto-fight: the fights before had finished the main quest's hunt (" + had + "); the server set it anew");
     }
 
     /// <summary>A click of the pointer on the middle of a widget, as a player gives it.</summary>
