@@ -27,6 +27,10 @@ public sealed class InspectLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.PREVIEWOTHERS) is CheckOPCMainWnd { nameLable.text: "[b]Wanderer" }, () => "the bot's name");
         var w = (CheckOPCMainWnd)GameCenter.uIMng.GetGUI(GUIType.PREVIEWOTHERS)!;
         Assert.Equal("4321", w.fightLable!.text);
+        // the window's own step after opening (its first tab and its ask) comes before any tab is chosen: the
+        // opener's answer may name the bot first, on a slow machine within the frame the window opened
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == Client.actors.PreviewManager.ActInformation) >= 2,
+            () => "the window's own ask after opening");
         for (int tab = 0; tab < CheckOPCMainWnd.Tabs.Length; tab++)
         {
             w.SetCurOpenWnd(tab);
