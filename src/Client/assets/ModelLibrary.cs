@@ -20,6 +20,21 @@ public static class ModelLibrary
         return d;
     }
 
+    /// <summary>
+    /// A table's model name as a name under the bundle folder: a name that could leave it (rooted, "..", other
+    /// characters) is refused as empty and logged once while it stays the one refused last.
+    /// </summary>
+    public static string UnderBundles(string? name, ref string? refused, string what)
+    {
+        name ??= "";
+        if (name.Length == 0 || AssetPath.IsSafeName(name))
+            return name;
+        if (!ReferenceEquals(name, refused))
+            Log.Warning(what + " model name refused: " + (name.Length > 80 ? name[..80] : name));
+        refused = name;
+        return "";
+    }
+
     /// <summary>As <see cref="Get"/>, without logging a model that is not there (a refused id is still logged).</summary>
     public static ModelDescription? Find(string id)
     {

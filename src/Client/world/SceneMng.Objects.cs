@@ -238,7 +238,7 @@ public partial class SceneMng
                 petInfoDictionary.RemoveId(earlier);
             petsAwaitingOwner[p.uid] = p.pet_id;
         }
-        var pet = new PetInfo(new PetMngData { ownerId = p.uid, serverId = p.pet_id, prof = unchecked((int)p.pet_type), isActive = true, isUse = true });
+        var pet = new PetInfo(new PetMngData(p));
         petInfoDictionary[(ulong)p.pet_id] = pet;
         if (!IsHero(p.uid) && Present<OtherPlayerInfo>(opcInfoDictionary, p.uid) is { } owner)
             owner.SetPetInfo(pet);

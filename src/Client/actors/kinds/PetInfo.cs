@@ -69,7 +69,10 @@ public class PetInfo : ActorInfo
     public float StaticSpeed => RefData?.baseMoveSpd ?? 0f;
     public string RandomIdleName => RefData?.funAction ?? "";
     public float RandomIdleTime => RefData?.idleTimes ?? 5f;
-    public string Assetname => RefData?.petBone ?? "";
+    /// <summary>The pet's model name from its row; a name that could leave the bundle folder is refused as empty.</summary>
+    public string Assetname => Client.assets.ModelLibrary.UnderBundles(RefData?.petBone, ref refusedBone, "pet");
+
+    private string? refusedBone;
 
     /// <summary>The pet's skill cells with their books, as the last pet list gave them.</summary>
     public List<pet_skill_books> SkillList { get; private set; } = new();

@@ -41,6 +41,18 @@ public class PetMngData
         books = info.books;
     }
 
+    /// <summary>
+    /// A pet walking in the scene, from its scene record: always unlocked and out, owned by the record's player
+    /// (the hero's own pet too); a kind past the int range names no pet.
+    /// </summary>
+    public PetMngData(pet_list record)
+    {
+        prof = record.pet_type > int.MaxValue ? 0 : (int)record.pet_type;
+        ownerId = record.uid;
+        serverId = record.pet_id;
+        isActive = isUse = hasChange = true;
+    }
+
     /// <summary>The tier of a shared pet level: 1 for levels 1 to 50, 2 for 51 to 100, ...</summary>
     public static int Tier(int petLev) => petLev <= 0 ? 0 : (petLev + 49) / 50;
 

@@ -96,14 +96,7 @@ public partial class MountInfo
     {
         get
         {
-            string name = IllusionRefData?.mountModel ?? RefData?.mountModel ?? "";
-            if (name.Length > 0 && !Engine.Bundles.AssetPath.IsSafeName(name))
-            {
-                if (!ReferenceEquals(name, refusedName))
-                    Log.Warning("mount model name refused: " + name);
-                refusedName = name;
-                name = "";
-            }
+            string name = Client.assets.ModelLibrary.UnderBundles(IllusionRefData?.mountModel ?? RefData?.mountModel, ref refusedName, "mount");
             assetName = name;
             return name;
         }

@@ -308,7 +308,7 @@ public sealed partial class WorldRoadScript
             yield break;
         // the pets past the tier read "max", the tier's pet its stars, up to three tiers ahead locked; the level toggle on
         var listed = tab.allItems.Where(c => c.sceneObject.activeSelf).OrderBy(c => c.Info!.PetId).Select(c => c.levLab?.text).ToList();
-        if (!Check("pets", listed.Count == Math.Min(pets.PetDic.Count, PetDevourWnd.Tier(level) + 3) && listed[0] == "max" && listed[1] == PetItemUI.Stars(level) + " stars"
+        if (!Check("pets", listed.Count == Math.Min(pets.PetDic.Count, PetDevourWnd.Tier(level) + 3) && listed[0] == "max" && listed[1] == PetItemUI.StarsText(level)
                 && tab.toggles[0]?.value == true && tab.fightShow?.text == "Power " + pets.Fighting && pets.Fighting > 0,
                 "the list " + string.Join(", ", listed) + ", " + tab.fightShow?.text))
             yield break;
@@ -332,6 +332,9 @@ public sealed partial class WorldRoadScript
                 "four elixirs spent for level " + (level + 1) + ", the tier's stars " + PetDevourWnd.TierStars(level + 1)))
             yield break;
         checks.Add("pets: level " + pets.PetLev + ", " + devour.expLab?.text + ", " + devour.orderNumber?.text);
+        // the panel photographed once the notices of the elixirs and the experience have gone from over its button
+        float raised = GameTime.time;
+        yield return Wait(() => GameTime.time - raised > LevelNoticeSeconds, "the notices gone");
         yield return Shot("67-pet-devour");
         Click(devour.closeBtn);
 

@@ -44,6 +44,26 @@ public sealed class PetInfoTests
         Assert.Equal(taken ? 1 : 0, pet.SkillList.Count(b => b.book == 12));
     }
 
+    [Theory]
+    // owner, scene id, kind: the kind kept (a kind past the int range names no pet)
+    [InlineData(9ul, 0x5800_0001u, 2u, 2)]
+    [InlineData(42ul, 7u, 3_000_000_000u, 0)]
+    public void A_scene_pet_is_unlocked_out_and_owned_by_its_records_player(ulong owner, uint id, uint kind, int prof)
+    {
+        var pet = new PetInfo(new PetMngData(new pet_list { uid = owner, pet_id = id, pet_type = kind }));
+        Assert.Equal((true, true, true), (pet.IsActive, pet.IsUsing, pet.HasChange));
+        Assert.Equal((owner, (ulong)id, prof), (pet.OwnerInstanceID, pet.ServerInstanceID, pet.PetId));
+    }
+
+    [Theory]
+    [InlineData("Pet/fox", "Pet/fox")]
+    [InlineData("../../outside", "")]   // a name climbing out of the bundle folder
+    [InlineData("/etc/rooted", "")]     // a rooted name
+    [InlineData("C:\\pets\\fox", "")]
+    [InlineData("", "")]
+    public void The_pets_model_name_resolves_under_the_bundle_folder_or_not_at_all(string bone, string model) =>
+        Assert.Equal(model, new PetInfo(new PetRef { id = 4, petBone = bone }).Assetname);
+
     [Fact]
     public void A_preview_pet_is_its_row_alone_and_its_two_texts_are_one_list_refilled()
     {

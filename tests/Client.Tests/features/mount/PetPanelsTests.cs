@@ -132,6 +132,22 @@ public sealed class PetPanelsTests : IDisposable
         Assert.Equal("Tier " + tier, d.orderNumber!.text);
     }
 
+    // a share attribute (proportion above 1) reads its value over the proportion with "%", now and next
+    [Fact]
+    public void The_level_panel_reads_a_share_attribute_as_a_share_and_a_whole_one_whole()
+    {
+        var exp = new PetsdexpRefTable();
+        for (int lv = 1; lv <= 3; lv++)
+            exp.infoList.Add(new PetsdexpRef { level = lv, petsExp = 100, propertyOne = 101, valueOne = 10 * lv, propertyTwo = 105, valueTwo = 50 * lv, uplvDiamond = 5 });
+        ConfigTestRoot.Put("petsdexp", exp);
+        List(2, 150, new pet_info { config_id = 1, cell_num = 1 });
+        var tab = Open();
+        Click(tab.devourBtn!);
+        var d = tab.devourPanel!;
+        Assert.Equal("Attack 20  [8EDC55]-> 30[-]", d.petDevourUI[0]!.text);
+        Assert.Equal("Crit 1%  [8EDC55]-> 1.5%[-]", d.petDevourUI[1]!.text);
+    }
+
     [Fact]
     public void The_level_up_is_sent_when_the_elixirs_are_held_and_otherwise_the_short_ones_are_offered()
     {
@@ -367,10 +383,10 @@ public sealed class PetPanelsTests : IDisposable
 
     [Theory]
     // level 60 is tier 2: the first pet is past ("max"), the second reads the tier's stars, three more locked, the sixth not listed
-    [InlineData(60u, new[] { "max", "1 stars", "Locked", "Locked", "Locked" }, 5)]
+    [InlineData(60u, new[] { "max", "1 star", "Locked", "Locked", "Locked" }, 5)]
     [InlineData(50u, new[] { "9 stars", "Locked", "Locked", "Locked" }, 4)]
     [InlineData(55u, new[] { "max", "0 stars", "Locked", "Locked", "Locked" }, 5)]
-    [InlineData(56u, new[] { "max", "1 stars", "Locked", "Locked", "Locked" }, 5)]
+    [InlineData(56u, new[] { "max", "1 star", "Locked", "Locked", "Locked" }, 5)]
     [InlineData(151u, new[] { "max", "max", "max", "0 stars", "Locked", "Locked" }, 6)]
     public void The_list_reads_each_pets_stars_or_max_and_lists_three_tiers_ahead(uint level, string[] labels, int listed)
     {

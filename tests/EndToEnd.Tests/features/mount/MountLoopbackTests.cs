@@ -45,6 +45,39 @@ public sealed class MountLoopbackTests : IDisposable
 
     private static int Held(GameServer server, uint type) => HeroBag.Held(server, type);
 
+    // the scene's bot rides: the client seats it on the mount and gear its scene record lists, and it rides
+    // past along the path the server walks it, still in the saddle where the server says it stands
+    [Fact]
+    public void The_scenes_bot_rides_past_on_the_mount_and_gear_the_server_lists()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        uint scene = (uint)GameCenter.sceneMng!.SceneID;
+        ulong bot = SceneWorld.BotId(scene);
+        var stage = GameCenter.curGameStage!;
+        PlayerBase? Rider() => stage.GetObject(ObjectType.Player, bot) as PlayerBase;
+        road.root.RunUntil(() => Rider() is { myMount.isDummy: false } r && r.animationRoot?.parent?.sceneObject.name == Mount.SaddleName, () => "the bot in its saddle");
+        var record = road.adds.SelectMany(a => a.ply_list).Last(p => p.pid == bot);
+        var mount = GameCenter.sceneMng.GetOPCInfo(bot)!.CurMountInfo!;
+        Assert.Equal((true, (int)SceneWorld.BotMountLevel), (record.ride_state == 1, (int)record.ride_type));
+        Assert.Equal((true, (int)record.ride_type, "Grey Courser"), (mount.IsRiding, mount.ConfigID, mount.Name));
+        Assert.Equal(SceneWorld.BotMountGear.Select(g => (int)g), Enumerable.Range(1, 6).Select(mount.GearAt));
+
+        var (x, z) = server.Scenes.BotPosition(scene);
+        bool movedRiding = false;
+        _ = server.Scenes.MoveBotAsync(scene, (x + 6, z), (x + 6, z + 3));
+        var (tx, tz) = server.Scenes.BotPosition(scene);
+        road.root.RunUntil(() =>
+        {
+            var r = Rider()!;
+            movedRiding |= mount.IsMoving && mount.IsRiding && r.animationRoot?.parent?.sceneObject.name == Mount.SaddleName;
+            var at = r.transform.position;
+            return movedRiding && !mount.IsMoving && MathF.Abs(at.X - tx) < 0.5f && MathF.Abs(at.Z - tz) < 0.5f;
+        }, () => "the bot riding to " + tx + "," + tz + ": at " + Rider()?.transform.position + ", moving " + mount.IsMoving);
+        Assert.True(mount.IsRiding);
+        Assert.Equal(Mount.SaddleName, Rider()!.animationRoot!.parent!.sceneObject.name);
+    }
+
     [Fact]
     public void The_mount_is_ridden_fed_dressed_and_geared_as_the_server_keeps_it_through_a_restart()
     {

@@ -138,7 +138,7 @@ public sealed class PetLoopbackTests : IDisposable
         var level = server.Pets.Snapshot(Role).Level;
         Assert.Equal((int)level, pets.PetLev);
         var listed = tab.allItems.Where(c => c.sceneObject.activeSelf).OrderBy(c => c.Info!.PetId).ToList();
-        Assert.Equal(new[] { "max", PetItemUI.Stars((int)level) + " stars", "Locked", "Locked", "Locked" }, listed.Select(c => c.levLab!.text));
+        Assert.Equal(new[] { "max", PetItemUI.StarsText((int)level), "Locked", "Locked", "Locked" }, listed.Select(c => c.levLab!.text));
         Assert.Equal(1, tab.allItems[0].Info!.PetId);
         Assert.False(tab.redobj[1]!.activeSelf);
 

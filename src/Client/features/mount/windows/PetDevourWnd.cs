@@ -111,8 +111,8 @@ public class PetDevourWnd : Component
             for (int k = 0; k < Rows; k++)
             {
                 var (tag, now, after) = pairs[k];
-                SetText(petDevourUI[k], TextMarkup.Escape(Client.features.social.OpcTab.AttrName(tag)) + " " + now.ToString(CultureInfo.InvariantCulture)
-                    + (after is int a && a != 0 ? "  [8EDC55]-> " + a.ToString(CultureInfo.InvariantCulture) + "[-]" : ""));
+                SetText(petDevourUI[k], TextMarkup.Escape(Client.features.social.OpcTab.AttrName(tag)) + " " + Client.ui.tips.PropText.Format(tag, now)
+                    + (after is int a && a != 0 ? "  [8EDC55]-> " + Client.ui.tips.PropText.Format(tag, a) + "[-]" : ""));
             }
             need = row.uplvDiamond;
             SetText(diamondLab, new EquipmentInfo(PetMng.LevelUpItem, EquipmentBelongTo.PREVIEW).ItemName + "  " + PetWnd.CostText(held, need));

@@ -32,6 +32,13 @@ public class PetItemUI : Component
 
     public void Click() => touch?.Invoke(this);
 
+    /// <summary>The stars of a shared level as its cell reads them: "1 star", else "n stars".</summary>
+    public static string StarsText(int level)
+    {
+        int n = Stars(level);
+        return n == 1 ? "1 star" : n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars";
+    }
+
     /// <summary>The stars a shared level has reached in its tier: 0 to 9, ten stars of five levels each.</summary>
     public static int Stars(int level)
     {
@@ -76,7 +83,7 @@ public class PetItemUI : Component
         }
         else if (levLab != null)
         {
-            levLab.text = info.PetId < tier ? "max" : info.PetId == tier ? Stars(petLev) + " stars" : "Locked";
+            levLab.text = info.PetId < tier ? "max" : info.PetId == tier ? StarsText(petLev) : "Locked";
             levLab.sceneObject.SetActive(true);
         }
         if (nameLab != null) nameLab.text = (open ? "[b]" : "[A0A0A0]") + TextMarkup.Escape(info.Name);
