@@ -121,7 +121,7 @@ public partial class MainFightWnd
             Show(goldBuyTimes, true);
             if (goldBuyTimes != null)
             {
-                goldBuyTimes.StartIntervalTimer(Interval((gm?.GoldBuyTimes ?? 0) - (long)Now));
+                StartClock(goldBuyTimes, (gm?.GoldBuyTimes ?? 0) - (long)Now);
                 goldBuyTimes.onTimeOut = go =>
                 {
                     go.SetActive(false);
@@ -146,7 +146,7 @@ public partial class MainFightWnd
         else if (zeroBuyTimer != null)
         {
             Show(zeroBuyTimer, true);
-            zeroBuyTimer.StartIntervalTimer(Interval(left));
+            StartClock(zeroBuyTimer, left);
             zeroBuyTimer.onTimeOut = _ =>
             {
                 Show(zeroBuy, false);
@@ -209,7 +209,7 @@ public partial class MainFightWnd
         ringBoxTimer.sceneObject.SetActive(left > 0);
         if (left <= 0)
             return;
-        ringBoxTimer.StartIntervalTimer(Interval(left));
+        StartClock(ringBoxTimer, left);
         // the box's wait is over: its red point is worked out again without waiting for a message
         ringBoxTimer.onTimeOut = go =>
         {
@@ -220,6 +220,24 @@ public partial class MainFightWnd
 
     /// <summary>A countdown span in whole seconds, held within what the countdown clock can count.</summary>
     public static int Interval(long seconds) => (int)Math.Clamp(seconds, 0, int.MaxValue - UITimer.Now);
+
+    /// <summary>True once the server's time came: before it, a count to an end time would count from 1970.</summary>
+    private static bool ClockKnown => MP is { timeDate: > 0 };
+
+    /// <summary>
+    /// Counts down to an end time told by the server, the span worked out against the server clock. Until
+    /// that clock is known the countdown stays hidden; the notices are all worked out again when it comes.
+    /// </summary>
+    private static void StartClock(UITimer timer, long secondsLeft)
+    {
+        if (!ClockKnown)
+        {
+            timer.StopTimer();
+            timer.sceneObject.SetActive(false);
+            return;
+        }
+        timer.StartIntervalTimer(Interval(secondsLeft));
+    }
 
     public void RefreshHeroFinish()
     {

@@ -30,7 +30,7 @@ public partial class MainFightWnd
             timer.StopTimer();
             return;
         }
-        timer.StartIntervalTimer(Interval(left));
+        StartClock(timer, left);
         timer.onTimeOut = go =>
         {
             go.SetActive(false);

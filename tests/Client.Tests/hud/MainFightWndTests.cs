@@ -299,16 +299,21 @@ public sealed class MainFightWndTests : IDisposable
         => Assert.Equal(expected, MainFightWnd.NearestEnd(now, a, b, c, d));
 
     [Fact]
-    public void Count_downs_started_before_the_server_time_arrives_start_again_from_the_true_clock()
+    public void Count_downs_told_before_the_server_time_arrives_stay_hidden_until_it_comes_then_count_from_the_true_clock()
     {
         var w = OpenBoard();
         const int now = 2_000_000_000;
         var gm = GameCenter.gmActivityMng!;
         gm.ZeroPurchaseEndTime = now + 3600;            // told at entry, before the answer to the time request
         gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = (byte)Client.features.activity.GMActivityMng.SortDoubleExp, start_time = now - 60, end_time = now + 1800 });
-        Assert.True(w.zeroBuyTimer!.GetTargetTime() - UITimer.Now > 1_000_000);   // counted from a clock near zero
+        // no count from a clock near zero (it read "499680:38:29"): the notices stand without their countdowns
+        Assert.True(w.zeroBuy!.sceneObject.activeSelf);
+        Assert.False(w.zeroBuyTimer!.sceneObject.activeSelf);
+        Assert.False(w.doubleExpTimes!.sceneObject.activeSelf);
 
         mng.SetServerTime(now);
+        Assert.True(w.zeroBuyTimer.sceneObject.activeSelf);
+        Assert.True(w.doubleExpTimes.sceneObject.activeSelf);
         Assert.InRange(w.zeroBuyTimer.GetTargetTime() - UITimer.Now, 3599, 3600);
         Assert.InRange(w.doubleExpTimes!.GetTargetTime() - UITimer.Now, 1799, 1800);
         Assert.True(w.zeroBuy!.sceneObject.activeSelf);
