@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.actors;
 using Client.net;
 using kv.net.NetBase;
@@ -72,6 +73,51 @@ public class MallMng : PlayerFeatureMng
         if (storeId <= 0)
             return;
         GameCenter.net.SendMsg(new pt_action_int_d003 { action = MallActions.StoreReroll, data = (ulong)storeId });
+    }
+
+    /// <summary>The earliest and latest seconds since 1970 a time of day is told for; a day inside the calendar's ends, so any zone's offset stays in it.</summary>
+    public const long FirstTime = -62135596800L + 86400, LastTime = 253402300799L - 86400;
+
+    /// <summary>
+    /// A time given in seconds since 1970-01-01 as the short time of day of the local zone, written the
+    /// current culture's way; a time beyond the calendar is told as its nearest end.
+    /// </summary>
+    public static string ToDateTime(long seconds) => ToDateTime(seconds, CultureInfo.CurrentCulture);
+
+    /// <summary>The same, written the way of the given culture.</summary>
+    public static string ToDateTime(long seconds, IFormatProvider culture)
+    {
+        var utc = DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, FirstTime, LastTime));
+        return TimeZoneInfo.ConvertTime(utc, TimeMng.LocalZone).DateTime.ToString("t", culture);
+    }
+
+    /// <summary>
+    /// The same for seconds written as text: whole decimal digits with an optional sign, read the same in
+    /// every culture; any other text is logged and tells no time.
+    /// </summary>
+    public static string ToDateTime(string? seconds)
+    {
+        if (!long.TryParse(seconds, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
+        {
+            // digits beyond the 64-bit range are still a time, only past either end of the calendar
+            if (seconds is { Length: > 0 } text && IsWholeNumber(text))
+                return ToDateTime(text[0] == '-' ? long.MinValue : long.MaxValue);
+            var shown = seconds ?? "";
+            Log.Info("not a time in seconds: \"" + (shown.Length > 32 ? shown[..32] + "..." : shown) + "\"");
+            return "";
+        }
+        return ToDateTime(value);
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        int from = text[0] is '-' or '+' ? 1 : 0;
+        if (from == text.Length)
+            return false;
+        for (int i = from; i < text.Length; i++)
+            if (text[i] is < '0' or > '9')
+                return false;
+        return true;
     }
 
     /// <summary>Buys a count of a store's cell; a store, cell or count that cannot be is not sent.</summary>

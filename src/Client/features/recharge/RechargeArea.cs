@@ -13,6 +13,7 @@ public sealed class RechargeArea : IClientArea
         UITemplates.Register(NewRefillRechargeWnd.Path, o => NewRefillRechargeWnd.BuildTemplate(o));
         UITemplates.Register(ChargeSmallPaperWnd.Path, o => ChargeSmallPaperWnd.BuildTemplate(o));
         UITemplates.Register(MainMallWnd.Path, o => MainMallWnd.BuildTemplate(o));
+        UITemplates.Register(NormalMallItem.RowPath, o => MainMallWnd.BuildRowResource(o));
         UITemplates.Register(MarketMainWnd.Path, o => MarketMainWnd.BuildTemplate(o));
         Client.features.daily.RandomChestMainWnd.PageBuilders[SubGUIType.TINYSTORE] = JacketPotMallWnd.Build;
         UITemplates.Register(VipPrivilegeZ48Wnd.Path, o => VipPrivilegeZ48Wnd.BuildTemplate(o));

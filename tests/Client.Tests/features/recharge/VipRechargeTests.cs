@@ -187,4 +187,56 @@ public sealed class VipRechargeTests : IDisposable
         if (shown)
             Assert.Equal((label, toNext), (tab.vipExpNum.text, tab.rechargeDiamond.text));
     }
+
+    private static VipRechargeInfo? Level(int level) => level switch
+    {
+        -1 => null,
+        -2 => new VipRechargeInfo(null),
+        _ => new VipRechargeInfo(new VIPexpRef { level = level }),
+    };
+
+    /// <summary>Two levels (-1 an empty entry, -2 a level without its row): the sign of their order and whether the empty entry was logged.</summary>
+    [Theory]
+    [InlineData(1, 3, -1, false)]
+    [InlineData(3, 1, 1, false)]
+    [InlineData(2, 2, 0, false)]
+    [InlineData(0, 10, -1, false)]
+    [InlineData(-1, 2, -1, true)]    // an empty entry sorts as a level without its row, level 0
+    [InlineData(2, -1, 1, true)]
+    [InlineData(-1, 0, 0, true)]
+    [InlineData(-1, -1, 0, true)]
+    [InlineData(-2, 1, -1, false)]
+    [InlineData(-2, -1, 0, true)]
+    public void Levels_order_lowest_first_and_an_empty_entry_is_logged(int x, int y, int sign, bool logged)
+    {
+        var (a, b) = (Level(x), Level(y));
+        using var log = new Client.Tests.net.LogCapture();
+        Assert.Equal(sign, Math.Sign(VipComparer.Instance.Compare(a, b)));
+        Assert.Equal(logged, log.Has(LogLevel.Error, VipComparer.EmptyEntryLog));
+        Assert.Same(VipComparer.Instance, VipComparer.Instance);
+    }
+
+    [Fact]
+    public void A_list_of_levels_holding_an_empty_entry_sorts_to_one_order_whatever_it_started_from()
+    {
+        var levels = new[] { Level(3), null, Level(1), Level(5), Level(0), null, Level(2) };
+        // a consistent order: each pair answers the opposite way round, and no three go round in a circle
+        foreach (var a in levels)
+            foreach (var b in levels)
+            {
+                Assert.Equal(Math.Sign(VipComparer.Instance.Compare(a, b)), -Math.Sign(VipComparer.Instance.Compare(b, a)));
+                foreach (var c in levels)
+                    if (VipComparer.Instance.Compare(a, b) <= 0 && VipComparer.Instance.Compare(b, c) <= 0)
+                        Assert.True(VipComparer.Instance.Compare(a, c) <= 0);
+            }
+        string Sorted(IEnumerable<VipRechargeInfo?> from)
+        {
+            var list = from.ToList();
+            list.Sort(VipComparer.Instance);
+            return string.Join(",", list.Select(v => v == null ? "-" : v.Level.ToString()));
+        }
+        var first = Sorted(levels);
+        Assert.Matches("^[-0,]{6}1,2,3,5$", first);
+        Assert.Equal(first.Replace("-", "0"), Sorted(levels.Reverse()).Replace("-", "0"));
+    }
 }

@@ -37,10 +37,22 @@ public partial class MainMallWnd
     }
 
     /// <summary>A good's row template (hidden by its owner): icon, name, limit, price with its currency, sold-out, VIP and rank marks, discount badge.</summary>
-    internal static NormalMallItem Row(SceneObject parent)
+    internal static NormalMallItem Row(SceneObject parent) =>
+        RowParts(UIBuild.Sprite(parent, "rowTemplate", "cell_bg", 184, 78, 2, touch: true).sceneObject);
+
+    /// <summary>The built-in good's row, a tree of its own: the same row as the mall's.</summary>
+    internal static void BuildRowResource(SceneObject root)
     {
-        var bg = UIBuild.Sprite(parent, "rowTemplate", "cell_bg", 184, 78, 2, touch: true);
-        var go = bg.sceneObject;
+        var bg = root.AddComponent<SpriteWidget>();
+        bg.SetSprite(SampleAtlases.CommonAtlas, "cell_bg");
+        bg.type = SpriteWidget.Kind.Sliced;
+        (bg.width, bg.height, bg.depth) = (184, 78, 2);
+        root.AddComponent<WidgetCollider>();
+        RowParts(root);
+    }
+
+    private static NormalMallItem RowParts(SceneObject go)
+    {
         var r = go.AddComponent<NormalMallItem>();
         r.qualitybox = UIBuild.Sprite(go, "qualitybox", "frame", 38, 38, 3, -66, 8);
         r.goodIcon = UIBuild.Sprite(go, "goodIcon", "icon_gem", 30, 30, 4, -66, 8);

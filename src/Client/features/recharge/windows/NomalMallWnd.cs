@@ -97,9 +97,8 @@ public class NomalMallWnd : SubWnd
             if (!allItems.TryGetValue(at, out var item))
             {
                 if (rowTemplate == null || uiFather == null) break;
-                var go = SceneObject.Instantiate(rowTemplate.sceneObject, uiFather.transform);
-                go.name = "good_" + at.ToString("D2", CultureInfo.InvariantCulture);
-                item = go.GetComponent<NormalMallItem>()!;
+                item = NormalMallItem.CreateNew(rowTemplate.sceneObject, uiFather.sceneObject)!;
+                item.sceneObject.name = "good_" + at.ToString("D2", CultureInfo.InvariantCulture);
                 allItems[at] = item;
             }
             item.SetData(cell, store.discountLimit, at, SetBuy);

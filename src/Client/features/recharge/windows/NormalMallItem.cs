@@ -21,6 +21,46 @@ public class NormalMallItem : Component
     public store_cell_info? cell;
     public int index;
 
+    /// <summary>The built-in resource of a good's row, for a window that holds no row template of its own.</summary>
+    public const string RowPath = "Force/Single_bill(c)";
+    public const string NoRowLog = "商店格子模板为空，创建失败";
+
+    /// <summary>
+    /// A new row copied from a window's row template, under the parent with the template's own local
+    /// placement, shown; the copy gets the row component when the template has none. No template or no
+    /// parent gives no row.
+    /// </summary>
+    public static NormalMallItem? CreateNew(SceneObject? template, SceneObject? parent)
+    {
+        if (template == null || parent == null)
+        {
+            Log.Error(NoRowLog);
+            return null;
+        }
+        var copy = SceneObject.Instantiate(template, parent.transform);
+        copy.SetActive(true);
+        return copy.GetComponent<NormalMallItem>() ?? copy.AddComponent<NormalMallItem>();
+    }
+
+    /// <summary>
+    /// A new row made from the built-in row resource for a good, under the parent at the resource's own
+    /// local placement, shown and holding the good until it is filled; no resource or no parent gives no row.
+    /// </summary>
+    public static NormalMallItem? CreateNew(store_cell_info? good, SceneObject? parent)
+    {
+        var made = parent == null ? null : UITemplates.Build(RowPath);
+        if (made == null || parent == null)
+        {
+            Log.Error(NoRowLog);
+            return null;
+        }
+        made.transform.SetParent(parent.transform, false);
+        made.SetActive(true);
+        var row = made.GetComponent<NormalMallItem>() ?? made.AddComponent<NormalMallItem>();
+        row.cell = good;
+        return row;
+    }
+
     /// <summary>The discount badge's text, or null for no badge (full price): tenths of the price, or the percentage off in the English edition.</summary>
     public static string? DiscountText(int discountRate, int discountLimit, bool english)
     {

@@ -61,9 +61,8 @@ public abstract class StoreGoodsWnd : GUIBase
             {
                 if (temp == null || parent == null)
                     break;
-                var go = SceneObject.Instantiate(temp.sceneObject, parent.transform);
-                go.name = "good_" + at.ToString("D2", CultureInfo.InvariantCulture);
-                item = go.GetComponent<NormalMallItem>()!;
+                item = NormalMallItem.CreateNew(temp.sceneObject, parent.sceneObject)!;
+                item.sceneObject.name = "good_" + at.ToString("D2", CultureInfo.InvariantCulture);
                 allItems[at] = item;
             }
             item.SetData(cell, store.discountLimit, at, SetBuy);

@@ -145,4 +145,70 @@ public sealed class MallWindowTests : IDisposable
         Assert.Equal(70, tab.curMallRef?.id);
         Assert.Equal(new uint[] { 1, 2, 3 }, tab.allItems.OrderBy(k => k.Key).Where(k => k.Value.sceneObject.activeSelf).Select(k => k.Value.cell!.cell_id));
     }
+
+    /// <summary>What a row is copied from: a window's row template, one without the row component, or none; and whether a parent is given.</summary>
+    [Theory]
+    [InlineData("row", true, true)]
+    [InlineData("bare", true, true)]
+    [InlineData("none", true, false)]
+    [InlineData("row", false, false)]
+    public void A_row_is_copied_from_its_template_under_the_parent_where_the_template_stands_and_shown(string template, bool parented, bool made)
+    {
+        using var log = new Client.Tests.net.LogCapture();
+        var grid = new SceneObject("grid");
+        SceneObject? from = template switch
+        {
+            "row" => Row().sceneObject,
+            "bare" => UIBuild.Node(new SceneObject("holder"), "bare", 12, -30),
+            _ => null,
+        };
+        if (from != null)
+        {
+            from.transform.localPosition = new System.Numerics.Vector3(12, -30, 0);
+            from.SetActive(false);
+        }
+        var row = NormalMallItem.CreateNew(from, parented ? grid : null);
+        Assert.Equal(made, row != null);
+        Assert.Equal(!made, log.Has(LogLevel.Error, NormalMallItem.NoRowLog));
+        if (row == null)
+            return;
+        Assert.NotSame(from, row.sceneObject);
+        Assert.Same(grid.transform, row.transform.parent);
+        Assert.Equal(new System.Numerics.Vector3(12, -30, 0), row.transform.localPosition);
+        Assert.True(row.sceneObject.activeSelf);
+        // the copy's own parts, not the template's
+        if (template == "row")
+            Assert.NotSame(from!.GetComponent<NormalMallItem>()!.limitbutCount, row.limitbutCount);
+        Assert.False(from!.activeSelf);
+    }
+
+    [Fact]
+    public void A_row_without_a_template_is_made_from_the_built_in_row_and_holds_its_good_until_filled()
+    {
+        var grid = new SceneObject("grid");
+        var good = new store_cell_info { cell_id = 2, item = 1, item_num = 4, left_times = 0, buy_price = 80 };
+        using (var log = new Client.Tests.net.LogCapture())
+        {
+            // before the area's resources are known there is nothing to make it from
+            UITemplates.Has(NormalMallItem.RowPath);
+            UITemplates.Unregister(NormalMallItem.RowPath);
+            Assert.Null(NormalMallItem.CreateNew(good, grid));
+            Assert.True(log.Has(LogLevel.Error, NormalMallItem.NoRowLog));
+            Assert.Null(NormalMallItem.CreateNew(good, null));
+        }
+        new RechargeArea().RegisterWindows();
+        var a = NormalMallItem.CreateNew(good, grid);
+        var b = NormalMallItem.CreateNew((store_cell_info?)null, grid);
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.NotSame(a!.sceneObject, b!.sceneObject);
+        Assert.Same(grid.transform, a.transform.parent);
+        Assert.True(a.sceneObject.activeSelf);
+        Assert.Same(good, a.cell);
+        Assert.Null(b.cell);
+        // it is the whole row: filling it shows the good's limit, price and marks
+        a.SetData(good, 100, 0, null);
+        Assert.Equal(("[b]80", "Left 0", true, true), (a.prizeLabel!.text, a.limitbutCount!.text, a.soldOut!.activeSelf, a.vipObj!.activeSelf));
+        Assert.Equal("4", a.onceBuyNum!.text);
+    }
 }
