@@ -14,6 +14,7 @@ public sealed partial class WorldRoadScript
     [
         .. Arrival(),
         RoadStep.Stretch("the VIP privilege window", VipPrivilegeWindow),
+        RoadStep.Stretch("the two-tier first charge", BothTiersFirstCharge),
         RoadStep.Stretch("the first charge", FirstCharge),
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
@@ -458,6 +459,47 @@ public sealed partial class WorldRoadScript
         yield return Shot("26-first-charge-claimed");
         yield return CloseRewardBox();
         yield return Wait(() => !UIMng.isClosingWnd, "the window switch to pass");
+    }
+
+    /// <summary>
+    /// The first-charge place also fits the two-tier window; the client's own build puts the one-tier window
+    /// there. For this visit the two-tier window takes the place: the minimap's first-charge button opens
+    /// it on the first tier's panel with its rewards and the way to recharging, photographed; its close
+    /// button closes it and the one-tier window takes its place back.
+    /// </summary>
+    private IEnumerator BothTiersFirstCharge()
+    {
+        step = "the two-tier first charge";
+        var rewards = GameCenter.rechargeRewardMng;
+        if (rewards == null)
+        {
+            checks.Add("two-tier first charge: no recharge rewards");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<Client.hud.Map2>() is { chargeRewardBtn.activeSelf: true } && rewards.ChargeTimes == 0 && !UIMng.isClosingWnd
+            && GameCenter.uIMng?.GetGUI(GUIType.CHARGEREWARD) == null, "the minimap's first-charge button");
+        if (failed)
+            yield break;
+        UITemplates.Register(NewFirstChargeWnd.Path, o => ChargeFirstWnd.BuildTemplate(o));
+        try
+        {
+            Click(FindOpen<Client.hud.Map2>()!.chargeRewardBtn);
+            yield return Wait(() => FindOpen<ChargeFirstWnd>() is { first.activeSelf: true, firstObj.activeSelf: true, againObj.activeSelf: false } w
+                && w.items.Values.Count(c => c.sceneObject.activeSelf) == rewards.firstChargeList[0].rewardList.Count, "the two-tier window's first tier with its rewards");
+            if (failed)
+                yield break;
+            var wnd = FindOpen<ChargeFirstWnd>()!;
+            if (!Check("two-tier first charge", wnd.firstReceive?.activeSelf == false && wnd.curFirstChargeInfo?.ID == 1,
+                    "the first tier's panel, " + wnd.items.Count + " rewards, the way to recharging and no claim before a recharge"))
+                yield break;
+            yield return Shot("26-first-charge-both");
+            Click(wnd.closeBtn);
+            yield return Wait(() => FindOpen<ChargeFirstWnd>() == null && GameCenter.uIMng?.GetGUI(GUIType.CHARGEREWARD) == null && !UIMng.isClosingWnd, "the two-tier window closed");
+        }
+        finally
+        {
+            UITemplates.Register(NewFirstChargeWnd.Path, o => NewFirstChargeWnd.BuildTemplate(o));
+        }
     }
 
     /// <summary>Waits for the reward popup to show every item it was given.</summary>

@@ -165,7 +165,7 @@ public sealed class FirstChargeTests : IDisposable
     }
 
     /// <summary>The recharge or first-charge window itself is open (not only the frame the hub shares with it).</summary>
-    private bool Shows(GUIType type) => world.ui.mng.GetGUI(type) is { isOpen: true } w && (w is RechargeWnd || w is FirstChargeWndBase);
+    private bool Shows(GUIType type) => world.ui.mng.GetGUI(type) is { isOpen: true } w && (w is RechargeWnd || w is FirstChargeWndBase || w is ChargeFirstWnd);
 
     private static string Shown(FirstChargeWndBase? wnd)
     {
@@ -190,5 +190,86 @@ public sealed class FirstChargeTests : IDisposable
         rewards.UnRegist();
         rewards.Init(owner);
         Assert.Equal((0, 0, 0, 0), (rewards.ChargeTimes, rewards.ChargeFirstID, rewards.FirstRewardState, rewards.FirstChargeCardSurplusTime));
+    }
+
+    /// <summary>The two-tier window on the first-charge window's place, opened the way the first-charge windows are.</summary>
+    private ChargeFirstWnd OpenBoth()
+    {
+        UITemplates.Register(NewFirstChargeWnd.Path, o => ChargeFirstWnd.BuildTemplate(o));
+        world.ui.mng.SwitchToUI(GUIType.CHARGEREWARD, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Assert.IsType<ChargeFirstWnd>(world.ui.mng.GetGUI(GUIType.CHARGEREWARD));
+    }
+
+    /// <summary>The panel and the one button a two-tier window shows, or "closed".</summary>
+    private static string Shown(ChargeFirstWnd w)
+    {
+        if (!w.isOpen)
+            return "closed";
+        var on = new[] { ("first", w.first), ("firstReceive", w.firstReceive), ("again", w.again), ("againReceive", w.againReceive) }
+            .Where(b => b.Item2!.activeInHierarchy).Select(b => b.Item1);
+        return (w.firstObj!.activeSelf ? "tier1 " : "") + (w.againObj!.activeSelf ? "tier2 " : "") + string.Join(" ", on);
+    }
+
+    /// <summary>
+    /// Each first-charge state on the two-tier window, coming after the state of a player who never recharged:
+    /// the tier's panel with its way to recharging or its claim, the tier's rewards, or the window closed;
+    /// a state the window has no view of leaves it as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, 2, "tier1 first", 5)]
+    [InlineData(-1, 1, 1, "tier1 first", 5)]
+    [InlineData(1, 1, 1, "tier1 firstReceive", 5)]
+    [InlineData(1, 1, 2, "tier2 again", 1)]
+    [InlineData(3, 2, 1, "tier2 againReceive", 1)]
+    [InlineData(2, 2, 2, "closed", 0)]
+    [InlineData(1, 1, 0, "tier1 first", 5)]
+    [InlineData(1, 3, 1, "tier1 first", 5)]
+    public void The_two_tier_window_shows_each_states_tier_and_button_or_closes(int times, int tier, int state, string shown, int rewardsShown)
+    {
+        State(0, 0, 0);
+        var w = OpenBoth();
+        Assert.Equal("tier1 first", Shown(w));
+        State(times, tier, state);
+        world.ui.Frames(1);
+        Assert.Equal(shown, Shown(w));
+        Assert.Equal(rewardsShown, w.items.Values.Count(c => c.sceneObject.activeSelf));
+        if (shown != "closed")
+            Assert.Equal(shown.StartsWith("tier1") ? 1 : 2, w.curFirstChargeInfo!.ID);
+    }
+
+    [Fact]
+    public void The_two_tier_window_asks_once_for_its_state_shows_the_state_of_each_opening_and_claims_its_tier()
+    {
+        State(0, 0, 0);
+        int Asked() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == RechargeRewardMng.ACTION_REQUEST_RECHARGE);
+        int before = Asked();
+        var w = OpenBoth();
+        Assert.Equal(before + 1, Asked());
+        Assert.Equal(new[] { 30, 31, 32, 33, 34 }, w.items.OrderBy(c => c.Key).Select(c => c.Value.equipmentInfo!.EID));
+
+        // paid while the window was closed: opened again it shows the claim without asking again
+        w.CloseUI();
+        State(1, 1, 1);
+        w.OpenUI(GUIType.NONE);
+        world.ui.Frames(1);
+        Assert.Equal("tier1 firstReceive", Shown(w));
+        Assert.Equal(before + 1, Asked());
+
+        static void Tap(SceneObject? b) => TouchListener.Get(b!).onClick!(b!);
+        Tap(w.firstReceive);
+        State(1, 2, 1);
+        world.ui.Frames(1);
+        Tap(w.againReceive);
+        Assert.Equal(new ulong[] { 1, 2 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == RechargeActions.FirstChargeClaim).Select(a => a.data));
+        Assert.Equal(new[] { 40 }, w.items.Where(c => c.Value.sceneObject.activeSelf).Select(c => c.Value.equipmentInfo!.EID));
+
+        // the way to recharging closes it and opens the recharge window
+        State(1, 1, 2);
+        world.ui.Frames(1);
+        Tap(w.again);
+        world.ui.Frames(2);
+        Assert.False(w.exists && w.isOpen);
+        Assert.True(Shows(GUIType.NEWRECHARGEWND));
     }
 }

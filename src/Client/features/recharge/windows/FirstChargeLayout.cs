@@ -6,15 +6,22 @@ namespace Client.features.recharge;
 /// <summary>The pieces of the two first-charge windows: the frame with its offer text, the four reward slots, the four buy slots and the claim button.</summary>
 internal static class FirstChargeLayout
 {
-    public static T Build<T>(SceneObject o, string title, string offer, string diamondsText) where T : FirstChargeWndBase, new()
+    /// <summary>
+    /// The window with the companion's box left of the rewards, and with a mount the mount's box right of
+    /// them; the offer above, the slots and the claim below.
+    /// </summary>
+    public static T Build<T>(SceneObject o, string title, string offer, string diamondsText, bool withMount = false) where T : FirstChargeWndBase, new()
     {
+        float middle = withMount ? 0 : 40;
         var w = WelfareLayout.Frame<T>(o, 600, 310, title, 112, -22);
         UIBuild.Label(o, "Offer", offer, 14, 3, 0, 84, 540).color = UIBuild.Dim;
-        w.leftTexture = UIBuild.Node(o, "LeftTexture", -230, 10).AddComponent<TextureWidget>();
+        w.leftTexture = ModelBox(o, "LeftTexture", -235, 27, 96, 96);
+        if (withMount)
+            w.rightTexture = ModelBox(o, "RightTexture", 235, 27, 96, 96);
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 282, 110).sceneObject;
 
-        UIBuild.Label(o, "RewardTitle", "[b]Rewards", 14, 3, 0, 58).color = UIBuild.Accent;
-        var rewards = UIBuild.Node(o, "Rewards", 0, 20);
+        UIBuild.Label(o, "RewardTitle", "[b]Rewards", 14, 3, middle, 58).color = UIBuild.Accent;
+        var rewards = UIBuild.Node(o, "Rewards", middle, 20);
         rewards.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         w.itemUIObj = new ItemUI?[4];
         for (int k = 0; k < 4; k++)
@@ -33,14 +40,32 @@ internal static class FirstChargeLayout
         return w;
     }
 
+    /// <summary>A model's framed box, its picture drawn over the frame.</summary>
+    internal static TextureWidget ModelBox(SceneObject parent, string name, float x, float y, int width, int height)
+    {
+        UIBuild.Sprite(parent, name + "Bg", "frame", width, height, 2, x, y);
+        var texture = UIBuild.Node(parent, name, x, y).AddComponent<TextureWidget>();
+        (texture.width, texture.height, texture.depth) = (width - 6, height - 6, 3);
+        return texture;
+    }
+
     /// <summary>A buy slot: the diamonds, the price and the buy button.</summary>
     private static (SceneObject button, LabelWidget price, LabelWidget diamonds) Slot(SceneObject parent, string name, float x, string diamondsText)
     {
-        var bg = UIBuild.Sprite(parent, "Slot" + name, "cell_bg", 130, 96, 2, x, -70);
+        var bg = UIBuild.Sprite(parent, "Slot" + name, "cell_bg", 130, 96, 2, x, -74);
         var diamonds = UIBuild.Label(bg.sceneObject, "Diamond" + name, diamondsText, 13, 4, 0, 30, 124);
         diamonds.color = UIBuild.Accent;
         var price = UIBuild.Label(bg.sceneObject, "Label" + name, "", 15, 4, 0, 6);
         var button = UIBuild.Button(bg.sceneObject, "RechargeBtn" + name, "Buy", 96, 28, 5, 0, -28, "button_gold").sceneObject;
         return (button, price, diamonds);
+    }
+
+    /// <summary>A first-charge window: alone on screen, over the windows, redrawn on every change of the first-charge state while it shows.</summary>
+    public static void FollowState(GUIBase w, Action refresh)
+    {
+        w.mutualExclusion = true;
+        w.Layer = GUIZLayer.TOPWINDOW;
+        w.WhileShown(() => GameCenter.rechargeRewardMng, m => { m.OnFirstChargeEvent += refresh; m.OnFirstSuccUpdate += refresh; },
+            m => { m.OnFirstChargeEvent -= refresh; m.OnFirstSuccUpdate -= refresh; });
     }
 }

@@ -38,10 +38,7 @@ public abstract class FirstChargeWndBase : GUIBase
 
     protected override void Awake()
     {
-        mutualExclusion = true;
-        Layer = GUIZLayer.TOPWINDOW;
-        WhileShown(() => GameCenter.rechargeRewardMng, m => { m.OnFirstChargeEvent += Refresh; m.OnFirstSuccUpdate += Refresh; },
-            m => { m.OnFirstChargeEvent -= Refresh; m.OnFirstSuccUpdate -= Refresh; });
+        FirstChargeLayout.FollowState(this, Refresh);
     }
 
     internal void BindClicks()
@@ -131,10 +128,17 @@ public abstract class FirstChargeWndBase : GUIBase
         }
     }
 
-    /// <summary>The tier's companion, when it names one.</summary>
-    public void RefModel()
+    /// <summary>The tier's companion, when it names one: through the box's own model loader when it has one.</summary>
+    public virtual void RefModel()
     {
-        if (leftTexture != null && curFirstChargeInfo is { Entourage: > 0 } tier)
+        if (leftTexture == null || curFirstChargeInfo is not { Entourage: > 0 } tier)
+            return;
+        if (leftTexture.sceneObject.GetComponent<Client.actors.Load3DObject>() is { } loader)
+        {
+            loader.configID = tier.Entourage;
+            loader.LoadModel(Client.actors.Wkit3DType.Entourage);
+        }
+        else
             GameCenter.previewManager?.TryPreviewSingelEntourage(tier.Entourage, leftTexture);
     }
 

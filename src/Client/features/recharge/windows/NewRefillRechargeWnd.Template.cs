@@ -6,8 +6,11 @@ public partial class NewRefillRechargeWnd
 
     internal static NewRefillRechargeWnd BuildTemplate(SceneObject o)
     {
-        var w = FirstChargeLayout.Build<NewRefillRechargeWnd>(o, "Second recharge", "Recharge once more for these rewards and twice the diamonds.", "#0# diamonds");
-        w.rightTexture = UIBuild.Node(o, "RightTexture", 230, 10).AddComponent<TextureWidget>();
+        var w = FirstChargeLayout.Build<NewRefillRechargeWnd>(o, "Second recharge", "Recharge once more for these rewards and twice the diamonds.", "#0# diamonds", withMount: true);
+        // the companion on a stage of its own, so that the charger beside it does not take its place
+        w.leftTexture!.sceneObject.AddComponent<Client.actors.Load3DObject>().ownStage = true;
+        // the charger shown beside the companion
+        (w.mountLevel, w.mountItemId) = (1, ChargeFirstWnd.AgainMountItem);
         w.BindClicks();
         return w;
     }

@@ -6,6 +6,9 @@ namespace Client.features.recharge;
 /// </summary>
 public partial class NewRefillRechargeWnd : FirstChargeWndBase
 {
+    /// <summary>The mount and the item of its look the mount's box shows.</summary>
+    public int mountLevel = 1, mountItemId = 1;
+
     protected override int Tier => 2;
     protected override GUIType Type => GUIType.NEWREFILLRECHARGEWND;
     protected override int DiamondTimes => 2;
@@ -20,4 +23,14 @@ public partial class NewRefillRechargeWnd : FirstChargeWndBase
         (2, 2) => FirstChargeView.Closed,
         _ => null,
     };
+
+    /// <summary>The companion, and the mount in its own box.</summary>
+    public override void RefModel()
+    {
+        base.RefModel();
+        if (rightTexture == null)
+            return;
+        var mount = new Client.features.mount.MountInfo(mountLevel, mountItemId, null, GameCenter.mainPlayerMng?.MainPlayerInfo);
+        GameCenter.previewManager?.TryPreviewMount(mount, rightTexture, Client.actors.ActorAnimFSM.EventType.Idle);
+    }
 }
