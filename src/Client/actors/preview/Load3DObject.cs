@@ -145,8 +145,14 @@ public class Load3DObject : Component
         }
         if (sideStage != null && view != null)
         {
-            // drawn by the side stage's camera into the widget, at the piece's own preview place and facing
-            var (pos, rot) = actor is PreviewEquipment eq ? (eq.PreviewPosition, eq.PreviewRotation) : (Vector3.Zero, Vector3.Zero);
+            // drawn by the side stage's camera into the widget, at the piece's or the companion's own preview
+            // place and facing, as the shared stage shows them
+            var (pos, rot) = actor switch
+            {
+                PreviewEquipment eq => (eq.PreviewPosition, eq.PreviewRotation),
+                PreviewEntourage e => (e.PreviewPosition, e.PreviewRotation),
+                _ => (Vector3.Zero, Vector3.Zero),
+            };
             sideStage.Place(actor, pos, rot, view);
             modelLoadFinished = true;
             return;

@@ -16,6 +16,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the VIP privilege window", VipPrivilegeWindow),
         RoadStep.Stretch("the two-tier first charge", BothTiersFirstCharge),
         RoadStep.Stretch("the first charge", FirstCharge),
+        RoadStep.Stretch("the refill window", RefillWindow),
         RoadStep.Stretch("the recharge window", RechargeWindow),
         RoadStep.Stretch("the VIP hub", VipHub),
         RoadStep.Stretch("the month plan", MonthPlan),
@@ -500,6 +501,41 @@ public sealed partial class WorldRoadScript
         {
             UITemplates.Register(NewFirstChargeWnd.Path, o => NewFirstChargeWnd.BuildTemplate(o));
         }
+    }
+
+    /// <summary>
+    /// Once the first tier is claimed the minimap's first-charge button opens the refill window: the second
+    /// tier's four slots with their price and doubled diamonds, its rewards, the companion and the charger,
+    /// no claim before its recharge; photographed and closed with its close button.
+    /// </summary>
+    private IEnumerator RefillWindow()
+    {
+        step = "the refill window";
+        var rewards = GameCenter.rechargeRewardMng;
+        if (rewards == null || rewards.firstChargeList.Count < 2)
+        {
+            checks.Add("refill window: no second first-charge tier");
+            yield break;
+        }
+        yield return Wait(() => FindOpen<Client.hud.Map2>() is { chargeRewardBtn.activeSelf: true } && (rewards.ChargeFirstID, rewards.FirstRewardState) == (1, 2) && !UIMng.isClosingWnd
+            && GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) != true, "the minimap's first-charge button after the first tier");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.Map2>()!.chargeRewardBtn);
+        yield return Wait(() => FindOpen<NewRefillRechargeWnd>() is { rechargeBtn6.activeSelf: true } w && w.itemUIObj.Any(c => c?.sceneObject.activeSelf == true), "the refill window's buy slots and rewards");
+        if (failed)
+            yield break;
+        var wnd = FindOpen<NewRefillRechargeWnd>()!;
+        var diamonds = new[] { wnd.diamond6, wnd.diamond30, wnd.diamond68, wnd.diamond128 };
+        var infos = wnd.Slots.Select(id => new RechargeInfo(ConfigMng.Instance.GetChargeRef(id))).ToList();
+        int shown = wnd.itemUIObj.Count(c => c?.sceneObject.activeSelf == true);
+        if (!Check("refill window", infos.Select((p, k) => diamonds[k]?.text == 2 * p.ChargeDiamond + " diamonds").All(b => b)
+                && shown == Math.Min(4, rewards.firstChargeList[1].rewardList.Count) && wnd.receiveBtn?.activeSelf == false && wnd.rightTexture != null,
+                "four slots with doubled diamonds (" + string.Join(", ", diamonds.Select(d => d?.text)) + "), " + shown + " rewards, no claim yet"))
+            yield break;
+        yield return Shot("26-refill");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<NewRefillRechargeWnd>() == null && !UIMng.isClosingWnd, "the refill window closed");
     }
 
     /// <summary>Waits for the reward popup to show every item it was given.</summary>

@@ -498,6 +498,23 @@ public sealed class PreviewStageTests : IDisposable
         Assert.Same(tex, stage.curShowLabel);
     }
 
+    /// <summary>A companion on a view's own stage stands where the shared stage puts it, at its own preview place, so that the whole figure is in the picture.</summary>
+    [Fact]
+    public void A_companion_on_a_views_own_stage_stands_at_its_own_preview_place()
+    {
+        GameCenter.previewManager = stage;
+        var tex = Widget(96, 96);
+        var view = tex.sceneObject.AddComponent<Load3DObject>();
+        view.ownStage = true;
+        view.configID = 1;
+        view.LoadModel(Wkit3DType.Entourage);
+        w.Frames(6);
+        var side = view.sideStage!;
+        Assert.NotNull(side.Model?.sceneObject.GetComponent<PreviewEntourage>());
+        Assert.Equal(new Vector3(0, -1, 3), side.holder.localPosition);
+        Assert.NotEqual(PreviewSideStage.ModelPlace, side.holder.localPosition);
+    }
+
     [Fact]
     public void A_view_with_its_own_stage_keeps_its_model_while_another_view_takes_the_shared_stage()
     {

@@ -7,10 +7,8 @@ public partial class NewRefillRechargeWnd
     internal static NewRefillRechargeWnd BuildTemplate(SceneObject o)
     {
         var w = FirstChargeLayout.Build<NewRefillRechargeWnd>(o, "Second recharge", "Recharge once more for these rewards and twice the diamonds.", "#0# diamonds", withMount: true);
-        // the companion on a stage of its own, so that the charger beside it does not take its place
+        // the companion on a stage of its own, so that the mount beside it keeps its place on the shared one
         w.leftTexture!.sceneObject.AddComponent<Client.actors.Load3DObject>().ownStage = true;
-        // the charger shown beside the companion
-        (w.mountLevel, w.mountItemId) = (1, ChargeFirstWnd.AgainMountItem);
         w.BindClicks();
         return w;
     }

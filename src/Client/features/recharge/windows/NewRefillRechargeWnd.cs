@@ -24,7 +24,7 @@ public partial class NewRefillRechargeWnd : FirstChargeWndBase
         _ => null,
     };
 
-    /// <summary>The companion, and the mount in its own box.</summary>
+    /// <summary>The companion, and the mount with its item's look in its own box.</summary>
     public override void RefModel()
     {
         base.RefModel();
