@@ -380,12 +380,13 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
 
     // ---- table lookups (a table not loaded yet counts as no row) ----
 
+    // read with the level passed on, so that a read (the experience bar's, at every gain) makes no closure
     private static (long exp, int peakLv, int alertMsg)? DefaultLevelRow(int level) =>
-        LoginRootLinks.FromTable<(long, int, int)?>(
-            () => ConfigMng.Instance.GetPlayerExpRef(level) is { } r ? (r.exp, r.peakLv, r.alertMsg) : null, null);
+        LoginRootLinks.FromTable<int, (long, int, int)?>(
+            static l => ConfigMng.Instance.GetPlayerExpRef(l) is { } r ? (r.exp, r.peakLv, r.alertMsg) : null, level, null);
 
     private static int? DefaultPeakLevelExp(int peak) =>
-        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peak)?.exp, null);
+        LoginRootLinks.FromTable<int, int?>(static p => ConfigMng.Instance.GetPeakLvRef(p)?.exp, peak, null);
 
     private static int DefaultLevelCount() => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPlayerExpRefTableCount(), 0);
 }

@@ -74,10 +74,11 @@ public partial class GameCenter
 
     /// <summary>
     /// The message service's texts, titles and window kinds come from the message table; until the
-    /// tables are in, a message shows the "no row" text.
+    /// tables are in, a message shows the "no row" text. A lookup makes nothing: a kept tip record given
+    /// another message looks its row up at every showing.
     /// </summary>
     private static void LinkMessageTexts() =>
-        Client.ui.UIServices.GetServerMSGRef = id => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetServerMSGRef(id), null);
+        Client.ui.UIServices.GetServerMSGRef = static id => Client.login.LoginRootLinks.FromTable<int, ServerMSGRef?>(static i => ConfigMng.Instance.GetServerMSGRef(i), id, null);
 
     /// <summary>
     /// The UI framework's calls into the managers that exist: the login manager's "character just

@@ -21,10 +21,12 @@ internal sealed class RootFixture : IDisposable
     public SceneObject root = null!;
     public GameCenter gc = null!;
 
-    private readonly FreshClient fresh = new();
+    private readonly FreshClient fresh;
 
-    public RootFixture()
+    /// <summary>The root in a fresh client of its own, over the tables' process scope when one is given.</summary>
+    public RootFixture(ProcessScope? process = null)
     {
+        fresh = new FreshClient(process);
         NetMsgMng.Shutdown();
         SDK.Instance.ResetForTests();
         Log.Enabled = true;

@@ -114,6 +114,12 @@ public sealed partial class FXCtrl : Component
             kept.SetActive(true);
             return;
         }
+        LoadLevelUpEffect(name);
+    }
+
+    // apart, so that a level-up whose effect is there already makes no closure for the load
+    private void LoadLevelUpEffect(string name)
+    {
         isLevelEffectLoading = true;
         int gen = generation;
         loadEffect(name, fx =>

@@ -223,7 +223,9 @@ public partial class StarCraftMng : PlayerFeatureMng
         var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (owner == null) return;
         // every hole record is read, whatever positions the server sent
-        bool any = starCraftHoleList.Any(HoleCanAct);
+        bool any = false;
+        foreach (var hole in starCraftHoleList)
+            if (HoleCanAct(hole)) { any = true; break; }
         if (any && owner.IsOpenFun(FunctionType.StarCraft)) owner.AddRedPoint(FunctionTipTag.STARCRAFT);
         else owner.DeleteRedPoint(FunctionTipTag.STARCRAFT);
     }

@@ -338,7 +338,8 @@ public class InvestmentMng : PlayerFeatureMng
                             vipInvestment.Add(r.ID);
                 break;
             case ChargeInvestment.Month:
-                monthInvestment = new();
+                // filled again in place: every level gained counts the month rows afresh
+                monthInvestment.Clear();
                 if (monthSort)
                 {
                     foreach (var r in MonthInvestList)

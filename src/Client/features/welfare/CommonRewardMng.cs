@@ -185,7 +185,10 @@ public partial class CommonRewardMng : PlayerFeatureMng
         var mng = mainPlayerMng ?? GameCenter.mainPlayerMng;
         int level = Hero?.Level ?? 0;
         int stage = mng?.curPlayerStage ?? 0;
-        canGetLevelReward = playerLevelInfoList.Any(r => r.rewardState != RewardState.IsGoted && r.Reached(level, stage));
+        // a plain walk: it runs at every level gained
+        canGetLevelReward = false;
+        foreach (var r in playerLevelInfoList)
+            if (r.rewardState != RewardState.IsGoted && r.Reached(level, stage)) { canGetLevelReward = true; break; }
         if (canGetLevelReward) mng?.AddRedPoint(FunctionTipTag.LevelReward);
         else mng?.DeleteRedPoint(FunctionTipTag.LevelReward);
         GetPlayerLevelRedEvent?.Invoke();

@@ -60,6 +60,10 @@ public sealed class MessageInstanceMng
         monitor = MonitorMainPlayerChange;
         propertyTip = DoPropertyTip;
         fightValueTip = DoFightValueTip;
+        // the figure records are made with the service, so that a fight's first figures (a kill's experience,
+        // a level gained) make nothing either
+        for (int i = 0; i < figureRing.Length; i++)
+            figureRing[i] = MessageST.ReadyForFigures();
     }
 
     // ---- life ----
@@ -235,7 +239,7 @@ public sealed class MessageInstanceMng
     /// <summary>Records of figure tips kept at most; past it the oldest kept record is given the new figures.</summary>
     public const int FigureTipsKept = 64;
     private readonly Dictionary<(int id, long first, long second, int count), MessageST> figureTips = new(FigureTipsKept);
-    private readonly MessageST?[] figureRing = new MessageST?[FigureTipsKept];
+    private readonly MessageST[] figureRing = new MessageST[FigureTipsKept];
     private int figureNext;
 
     /// <summary>
@@ -255,10 +259,8 @@ public sealed class MessageInstanceMng
         if (figureTips.TryGetValue(key, out var kept))
             return kept;
         kept = figureRing[figureNext];
-        if (kept != null)
+        if (kept.HasFigures)
             figureTips.Remove((kept.messID, kept.Figure(0), kept.FigureCount == 2 ? kept.Figure(1) : 0, kept.FigureCount));
-        else
-            kept = figureRing[figureNext] = new MessageST();
         figureNext = (figureNext + 1) % FigureTipsKept;
         kept.SetFigures(id, first, second, count);
         figureTips[key] = kept;

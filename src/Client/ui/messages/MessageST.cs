@@ -66,6 +66,12 @@ public sealed class MessageST : MessageRecord
         figureVersion++;
     }
 
+    /// <summary>
+    /// A record of figures made ready ahead: it holds the room for its figures and its tip data, so giving it its
+    /// first figures makes nothing. It has no figures until given them.
+    /// </summary>
+    public static MessageST ReadyForFigures() => new() { figureValues = new long[2], figureData = new MsgRefData() };
+
     private string?[] FigureWords()
     {
         var w = new string?[figureCount];

@@ -1,0 +1,123 @@
+using Client.actors;
+using Client.assets;
+using Client.combat;
+using Client.hud;
+using Client.Tests.actors;
+using Client.Tests.config;
+using Client.Tests.shell;
+using kv.net.NetBase;
+
+namespace Client.Tests.hud;
+
+/// <summary>
+/// Experience and levels gained in the world over the sample tables, with the main board and its portrait open and
+/// the hero standing: what the gains make once the first of their kind was told, and what they still show.
+/// </summary>
+[Collection("shell")]
+public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTables>
+{
+    private readonly RootFixture f;
+    private MainPlayerInfo info = null!;
+    private MainPlayer hero = null!;
+    private CharacterWnd portrait = null!;
+    // the values as the server's base-value message carries them, reused so that only the gain is measured
+    private readonly property exp = new() { sort = 2, type = (uint)ActorBaseTag.Exp };
+    private readonly property level = new() { sort = 2, type = (uint)ActorBaseTag.Level };
+
+    public LevelUpAllocationTests(SampleTables tables) => f = new RootFixture(tables.process);
+
+    public void Dispose()
+    {
+        GameCenter.curMainPlayer = null;
+        GameCenter.loginMng?.UnRegist();
+        f.Dispose();
+    }
+
+    private void Enter()
+    {
+        f.Create();
+        f.RunUntilLoginWaits();
+        f.Place(GameCenter.STATE_RUN_DUNGEON);
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 9 });
+        MainPlayerMng.CreateNew(info);
+        GameCenter.uIMng!.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        portrait = GameCenter.uIMng.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath)!;
+        Assert.True(portrait.isOpen);
+        var o = new SceneObject("hero");
+        hero = FightRig.Dress<MainPlayer, MainPlayerAnimFSM>(o, info, x => x.AddComponent<MainPlayer>());
+        hero.inputListener = o.AddComponent<PlayerInputListener>();
+        // the level-up effect loads as an effect root, as the bundles' does
+        o.GetComponent<FXCtrl>()!.loadEffect = (name, done) =>
+        {
+            var fx = new SceneObject(name);
+            fx.AddComponent<FXRoot>();
+            done(fx);
+        };
+        GameCenter.curMainPlayer = hero;
+        hero.Show(true);
+        hero.Init();
+        f.Frames(3);
+    }
+
+    private long Gain(property p, ulong value)
+    {
+        if (p == exp) p.exp = value;
+        else p.data = (uint)value;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        info.ChangeValue(p);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static string Percent(ulong cur, long need)
+    {
+        var label = new SceneObject("expected").AddComponent<LabelWidget>();
+        HudText.ShowExpPercent(label, cur, need);
+        return label.text;
+    }
+
+    [Fact]
+    public void Experience_gains_with_the_portrait_open_make_nothing_after_the_first_and_move_its_bar()
+    {
+        Enter();
+        Assert.True(info.MaxExp > 0, "the sample tables give level 9 its experience");
+        Gain(exp, 10);
+        f.Frames(20);
+        long made = 0;
+        var shown = new List<string>();
+        foreach (ulong value in new ulong[] { 17, 24, 31 })
+        {
+            made += Gain(exp, value);
+            shown.Add(portrait.expProgressLabel!.text);
+            f.Frames(20);
+        }
+        Assert.Equal(new[] { Percent(17, info.MaxExp), Percent(24, info.MaxExp), Percent(31, info.MaxExp) }, shown);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void A_level_gained_after_the_first_makes_nothing_and_still_shows_its_notice_effect_and_sound()
+    {
+        Enter();
+        var tips = GameCenter.uIMng!.GetGui<MessageInstanceWnd>("")!.messageDialog!;
+        var sound = GameCenter.soundMng!;
+        // the first level gained makes the effect, the tip's copy and its texts (their characters among them:
+        // the next level's are the same)
+        Gain(level, 10);
+        Gain(exp, 3);
+        f.Frames(90);
+        Assert.Empty(tips.floatTipList);
+        var effect = hero.fxCtrl!.effect_Lev_last!;
+        sound.CancelRePlay();
+        f.Frames(1);
+
+        long made = Gain(level, 11) + Gain(exp, 5);
+
+        Assert.Equal(0, made);
+        Assert.Equal((11, 5UL), (info.Level, info.CurExp));
+        Assert.Contains("[b]Level up! You are now level 11.", tips.floatTipList.Select(t => t.labelText!.text));
+        Assert.Same(effect, hero.fxCtrl.effect_Lev_last);
+        Assert.True(effect.activeSelf);
+        Assert.Equal(GameTime.time, effect.GetComponent<FXRoot>()!.particlesStart);
+        Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
+    }
+}
