@@ -305,6 +305,16 @@ public sealed class Animation : Component
     private void Blend()
     {
         _poseStale = false;
+        // the usual case, one clip playing at its full weight and nothing added: the mix below comes to its own sample
+        if (SoleFullClip() is { } sole)
+        {
+            Pose only = default, mixed = default;
+            sole.clip.Sample(sole.localTime, ref only);
+            for (int c = 0; c < Pose.ChannelCount; c++)
+                if (sole.Moves(c)) mixed[c] += only[c];
+            _pose = mixed;
+            return;
+        }
         Span<float> remaining = stackalloc float[Pose.ChannelCount];
         Span<float> sum = stackalloc float[Pose.ChannelCount];
         remaining.Fill(1f);
@@ -351,6 +361,21 @@ public sealed class Animation : Component
                 if (s.Moves(c)) result[c] += part[c] * s.weight;
         }
         _pose = result;
+    }
+
+    // the one state that counts in the mix when it is a plain blend at full weight, else null
+    private AnimationState? SoleFullClip()
+    {
+        AnimationState? sole = null;
+        var states = _states;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var s = states[i];
+            if (!s.enabled || s.weight == 0) continue;
+            if (sole != null) return null;
+            sole = s;
+        }
+        return sole is { blendMode: AnimationBlendMode.Blend, weight: 1f } ? sole : null;
     }
 
     private static bool InLayer(AnimationState s, int layer) =>

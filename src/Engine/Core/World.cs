@@ -268,12 +268,31 @@ public static class World
     }
 
     internal static void AddRoot(SceneObject o) => S.Roots.Add(o);
-    internal static void RemoveRoot(SceneObject o) => S.Roots.Remove(o);
+    internal static void RemoveRoot(SceneObject o)
+    {
+        int at = LastRootIndex(o);
+        if (at >= 0) S.Roots.RemoveAt(at);
+    }
+
     internal static int RootIndex(SceneObject o) => S.Roots.IndexOf(o);
 
     internal static void MoveRootLast(SceneObject o)
     {
-        if (S.Roots.Remove(o)) S.Roots.Add(o);
+        var roots = S.Roots;
+        int at = LastRootIndex(o);
+        if (at < 0 || at == roots.Count - 1) return;
+        roots.RemoveAt(at);
+        roots.Add(o);
+    }
+
+    // An object is made a root and mostly parented or destroyed soon after, while it is still among the last
+    // roots: the search runs from the end, so building a crowd of objects does not walk every older root for each.
+    private static int LastRootIndex(SceneObject o)
+    {
+        var roots = S.Roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(roots[i], o)) return i;
+        return -1;
     }
 
     internal static void Register(Component c)

@@ -17,7 +17,12 @@ public sealed class ShapeModel : Component, IDrawable3D
         internal readonly Dictionary<Shader, Material> plain = new();
         /// <summary>By shader name, the plain material found for it and what it was found in.</summary>
         internal readonly Dictionary<string, PlainPick> plainPicks = new(StringComparer.Ordinal);
+        /// <summary>The poses solved lately for each description, shared by its models.</summary>
+        internal readonly PoseMemo poses = new();
     }
+
+    /// <summary>Rig solves made in this engine context (a pose another model of the description solved makes none).</summary>
+    internal static int poseSolves => S.poses.solves;
 
     private static Statics S => EngineContext.current.shapeModels;
 
@@ -123,6 +128,7 @@ public sealed class ShapeModel : Component, IDrawable3D
             node.localPosition = ModelDescription.Vec(p.at);
         }
         skeleton = root;
+        skeletonPosed = -1;
         PoseSkeleton();
         return root;
     }
@@ -131,11 +137,32 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         if (skeleton == null || skeleton.sceneObject.destroyed) return;
         var bones = PoseBones();
+        // the nodes hold these bones already, and nothing set one of them since
+        if (skeletonPosed == bonesChanged && skeletonVersions == NodeVersions()) return;
+        // the pose's split is worked out once for every model sharing it
+        var shared = SharedSolve();
+        shared?.Split();
         for (int i = 0; i < ModelRig.BoneCount; i++)
         {
-            if (boneNodes[i] is not { } node || !Matrix4x4.Decompose(bones[i], out var s, out var r, out var t)) continue;
-            node.SetLocal(t, r, s);
+            if (boneNodes[i] is not { } node) continue;
+            if (shared != null)
+            {
+                if (shared.splits[i]) node.SetLocal(shared.places[i], shared.turns[i], shared.scales[i]);
+            }
+            else if (Matrix4x4.Decompose(bones[i], out var s, out var r, out var t))
+                node.SetLocal(t, r, s);
         }
+        skeletonPosed = bonesChanged;
+        skeletonVersions = NodeVersions();
+    }
+
+    // the sets of the bone nodes' own places, which only grow: their sum moves when any node was set
+    private int NodeVersions()
+    {
+        int sum = 0;
+        for (int i = 0; i < ModelRig.BoneCount; i++)
+            if (boneNodes[i] is { } node) sum += node.version;
+        return sum;
     }
     /// <summary>The model's clips by name with their length in seconds.</summary>
     // made with room for its eight: filled from empty it grows to twice that, and every copy keeps the room
@@ -229,9 +256,12 @@ public sealed class ShapeModel : Component, IDrawable3D
         }
         animation = null;
         // a copy solves its own pose, even on the frame its template was solved
-        solvedFrame = -1;
         solvedFor = null;
         solvedBy = null;
+        sharedSolve = null;
+        skeletonPosed = -1;
+        pointsPosed = -1;
+        pointsFor = null;
         // a copy's point nodes are its own children of the points' names, which the copy brought along
         pointNodes.Clear();
         if (description == null) return;
@@ -308,11 +338,21 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
     private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
-    // what the bones were last solved for: the frame, the description, and the animation with its count of poses
-    private int solvedFrame = -1;
+    // what the bones were last solved for: the resolved description, and the animation with its count of poses
     private int solvedPose;
-    private ModelDescription? solvedFor;
+    private ResolvedModel? solvedFor;
     private Engine.Animation? solvedBy;
+    // the shared solve the bones came from, while it still holds them (its count of poses then)
+    private PoseMemo.Entry? sharedSolve;
+    private int sharedGeneration;
+    // counts the solves that changed the bones; the count and node sets the skeleton was last posed for
+    private int bonesChanged;
+    private int skeletonPosed = -1;
+    private int skeletonVersions;
+    // the same for the named points, with the resolved description they were placed for
+    private int pointsPosed = -1;
+    private int pointVersions;
+    private ResolvedModel? pointsFor;
     private Engine.Animation? animation;
     /// <summary>A named point's node and the point's place in the description's list (its bone and place are read resolved from there).</summary>
     private readonly record struct PointNode(Transform node, int index);
@@ -359,6 +399,8 @@ public sealed class ShapeModel : Component, IDrawable3D
     {
         description = d;
         var resolved = d.resolved;
+        S.poses.Prepare(resolved);
+        pointsPosed = -1;
         if (resolved.color is { } c) color = c;
         pointNodes.Clear();
         for (int i = 0; i < d.points.Count; i++)
@@ -395,9 +437,21 @@ public sealed class ShapeModel : Component, IDrawable3D
         if (pointNodes.Count == 0 || Animation == null) return;
         var bones = PoseBones();
         var r = (description ?? Figure).resolved;
+        // the points stand where these bones put them already, and nothing moved one since
+        if (pointsPosed == bonesChanged && ReferenceEquals(pointsFor, r) && pointVersions == PointVersions()) return;
         foreach (var p in pointNodes)
             if (p.index < r.pointAt.Length)
                 p.node.localPosition = Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]);
+        pointsPosed = bonesChanged;
+        pointsFor = r;
+        pointVersions = PointVersions();
+    }
+
+    private int PointVersions()
+    {
+        int sum = 0;
+        foreach (var p in pointNodes) sum += p.node.version;
+        return sum;
     }
 
     public int drawLayer => sceneObject.layer;
@@ -409,20 +463,28 @@ public sealed class ShapeModel : Component, IDrawable3D
     /// </summary>
     private Matrix4x4[] PoseBones()
     {
-        var d = description ?? Figure;
+        var r = (description ?? Figure).resolved;
         var anim = Animation;
-        int frame = GameTime.frameCount, version = anim?.poseVersion ?? 0;
-        if (frame != solvedFrame || !ReferenceEquals(d, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
+        int version = anim?.poseVersion ?? 0;
+        if (!ReferenceEquals(r, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
         {
-            if (anim != null) ModelRig.Solve(d.resolved, anim.pose, bones);
-            else ModelRig.Solve(d.resolved, default, bones);
-            solvedFrame = frame;
-            solvedFor = d;
+            var e = anim != null ? S.poses.Solve(r, anim.pose) : S.poses.Solve(r, default);
+            if (!e.bones.AsSpan().SequenceEqual(bones))
+            {
+                e.bones.CopyTo(bones, 0);
+                bonesChanged++;
+            }
+            sharedSolve = e;
+            sharedGeneration = e.generation;
+            solvedFor = r;
             solvedBy = anim;
             solvedPose = version;
         }
         return bones;
     }
+
+    /// <summary>The shared solve of the bones now, while no later pose took its place.</summary>
+    private PoseMemo.Entry? SharedSolve() => sharedSolve is { } e && e.generation == sharedGeneration ? e : null;
 
     /// <summary>The world box of the model's parts in its rest pose, as the model is placed now.</summary>
     public Bounds bounds
@@ -498,16 +560,21 @@ public sealed class ShapeModel : Component, IDrawable3D
         }
         var d = (description ?? Figure).resolved;
         var bones = PoseBones();
+        // each part's place on its bone, worked out once for the pose
+        var places = SharedSolve()?.parts;
         var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
         var mat = skin?.DrawMaterial(0) ?? DrawMat;
         var box = MeshData.UnitBox.On(b);
         var ball = MeshData.UnitSphere.On(b);
-        foreach (ref readonly var part in d.parts.AsSpan())
+        var parts = d.parts;
+        for (int i = 0; i < parts.Length; i++)
         {
+            ref readonly var part = ref parts[i];
             var col = part.hasColor ? part.color : color;
             col = new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255));
-            b.DrawMesh(part.sphere ? ball : box, part.local * bones[part.bone] * w, mat.Uniforms(col));
+            var onBone = places != null ? places[i] : part.local * bones[part.bone];
+            b.DrawMesh(part.sphere ? ball : box, onBone * w, mat.Uniforms(col));
         }
     }
 }

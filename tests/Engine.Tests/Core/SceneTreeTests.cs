@@ -205,6 +205,36 @@ public sealed class SceneTreeTests : IDisposable
         Assert.Contains(o, World.roots);
     }
 
+    // what happens to root "C" of the roots A B C D, and the roots left, in their order
+    [Theory]
+    [InlineData("parent", "A", "B", "D")]
+    [InlineData("destroy", "A", "B", "D")]
+    [InlineData("last", "A", "B", "D", "C")]
+    [InlineData("parent-first", "B", "C", "D")]
+    [InlineData("last-of-last", "A", "B", "C", "D")]
+    [InlineData("reroot", "A", "B", "D", "C")]
+    public void RootsKeepTheirOrderAsOneLeavesOrMovesLast(string change, params string[] left)
+    {
+        var a = new SceneObject("A");
+        new SceneObject("B");
+        var c = new SceneObject("C");
+        var d = new SceneObject("D");
+        switch (change)
+        {
+            case "parent": c.transform.SetParent(a.transform); break;
+            case "destroy": SceneObject.DestroyImmediate(c); break;
+            case "last": c.transform.SetAsLastSibling(); break;
+            case "parent-first": a.transform.SetParent(d.transform); break;
+            case "last-of-last": d.transform.SetAsLastSibling(); break;
+            case "reroot": c.transform.SetParent(a.transform); c.transform.SetParent(null); break;
+        }
+        var names = new List<string>();
+        foreach (var r in World.roots)
+            if (r.name.Length == 1) names.Add(r.name);
+        Assert.Equal(left, names);
+        Assert.Equal(World.roots.Count - 1, World.roots[^1].transform.GetSiblingIndex());
+    }
+
     [Fact]
     public void CannotParentUnderOwnDescendant()
     {

@@ -232,4 +232,99 @@ public sealed class ShapeModelPoseTests : IDisposable
         Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
         if (animated) PointsStandFor(m, PoseOf(m));
     }
+
+    private static float[] Values(Pose p)
+    {
+        var v = new float[Pose.ChannelCount];
+        for (int c = 0; c < v.Length; c++) v[c] = p[c];
+        return v;
+    }
+
+    private static ShapeModel OfDescription(ModelDescription d, Vector3 at, string? clip)
+    {
+        var obj = new SceneObject("crowd");
+        if (clip != null) ProceduralClips.AddMissing(obj.AddComponent<Engine.Animation>());
+        var m = obj.AddComponent<ShapeModel>();
+        m.SetDescription(d);
+        obj.transform.position = at;
+        if (clip != null) m.Animation!.Play(clip);
+        return m;
+    }
+
+    [Fact]
+    public void Models_of_one_description_in_one_pose_share_its_solve_and_each_draws_in_its_own_place()
+    {
+        var d = ModelDescription.Humanoid("crowd", "");
+        // two without a clip stand in the rest pose
+        var still = new[] { OfDescription(d, new Vector3(1, 0, 0), null), OfDescription(d, new Vector3(-3, 0, 2), null) };
+        int before = ShapeModel.poseSolves;
+        foreach (var m in still) Assert.Equal(Fresh(m, default), Drawn(m));
+        Assert.Equal(1, ShapeModel.poseSolves - before);
+
+        // two walking in step, and one that started later
+        var walkers = new[] { OfDescription(d, new Vector3(0, 0, 4), "move1"), OfDescription(d, new Vector3(2, 0, 4), "move1") };
+        _engine.Frames(2);
+        var late = OfDescription(d, new Vector3(4, 0, 4), "move1");
+        // off the pair's beat, so that it never shows a pose the pair showed
+        late.Animation!.Advance(0.013f);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            _engine.Frames(1);
+            Assert.Equal(Values(PoseOf(walkers[0])), Values(PoseOf(walkers[1])));
+            Assert.NotEqual(Values(PoseOf(walkers[0])), Values(PoseOf(late)));
+            foreach (var m in walkers.Append(late))
+            {
+                Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+                PointsStandFor(m, PoseOf(m));
+            }
+        }
+        // a frame solves the walk's pose once for the pair, once for the late one, and the still pair's not at all
+        before = ShapeModel.poseSolves;
+        _engine.Frames(1);
+        foreach (var m in still.Concat(walkers).Append(late)) Drawn(m);
+        Assert.Equal(2, ShapeModel.poseSolves - before);
+    }
+
+    [Fact]
+    public void A_model_whose_shared_solve_made_way_for_later_poses_still_draws_its_own()
+    {
+        var d = ModelDescription.Humanoid("crowd", "");
+        var first = OfDescription(d, new Vector3(0, 0, 3), "move1");
+        _engine.Frames(1);
+        Assert.Equal(Fresh(first, PoseOf(first)), Drawn(first));
+        // more models in other poses than the description keeps, solved after the first's
+        var others = new List<ShapeModel>();
+        for (int i = 0; i < PoseMemo.Kept + 2; i++)
+        {
+            var m = OfDescription(d, new Vector3(i, 0, -2), "move1");
+            m.Animation!.Advance(0.07f * (i + 1));
+            m.Animation.Sample();
+            others.Add(m);
+            Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+        }
+        Assert.Equal(Fresh(first, PoseOf(first)), Drawn(first));
+        PointsStandFor(first, PoseOf(first));
+    }
+
+    [Fact]
+    public void A_held_pose_sets_nothing_on_the_skeleton_and_points_but_puts_back_what_was_moved_by_hand()
+    {
+        var m = Figure("figure", true).GetComponent<ShapeModel>()!;
+        var arm = m.Skeleton("bones").Find("armR")!;
+        var hand = m.GetPoint("weapon_R")!;
+        m.Animation!.Play("move1");
+        m.Animation["move1"]!.speed = 0f;
+        _engine.Frames(2);
+        var (armAt, handAt) = (arm.version, hand.version);
+        var (armTurn, handPlace) = (arm.localRotation, hand.localPosition);
+        _engine.Frames(3);
+        Assert.Equal((armAt, handAt), (arm.version, hand.version));
+
+        arm.localRotation = Quaternion.Identity;
+        hand.localPosition = Vector3.Zero;
+        _engine.Frames(1);
+        Assert.Equal(armTurn, arm.localRotation);
+        Assert.Equal(handPlace, hand.localPosition);
+        PointsStandFor(m, PoseOf(m));
+    }
 }

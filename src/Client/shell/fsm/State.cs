@@ -183,7 +183,18 @@ public class State
     public void OnAction()
     {
         var h = onAction;
-        if (h != null)
+        if (h != null && h.HasSingleTarget)
+        {
+            try
+            {
+                h(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+        else if (h != null)
         {
             foreach (var one in Delegate.EnumerateInvocationList(h))
             {

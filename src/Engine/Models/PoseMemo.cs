@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// The last poses solved for each resolved model, with their bones, the places of the model's parts on them and,
+/// once asked, each bone split into place, turn and scale. Models of one description showing the same pose (a crowd
+/// walking in step, figures without a clip, a clip held on its last pose) share one solve instead of each solving
+/// the rig again. The rig's result depends on nothing but the model and the pose, so a shared solve is the very one
+/// the model would make. Kept per engine context; a model's ring is made with its description, not in a frame.
+/// </summary>
+internal sealed class PoseMemo
+{
+    /// <summary>Poses kept for each model: the oldest makes way for a new one.</summary>
+    internal const int Kept = 4;
+    /// <summary>Models kept at most; past that the memo starts again empty.</summary>
+    internal const int MaxModels = 512;
+
+    internal sealed class Entry
+    {
+        public Pose pose;
+        public bool filled;
+        /// <summary>Counts the poses this entry held: a holder of an older count knows the entry moved on.</summary>
+        public int generation;
+        public bool split;
+        public readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
+        public readonly Matrix4x4[] parts;
+        public readonly Vector3[] places = new Vector3[ModelRig.BoneCount];
+        public readonly Quaternion[] turns = new Quaternion[ModelRig.BoneCount];
+        public readonly Vector3[] scales = new Vector3[ModelRig.BoneCount];
+        public readonly bool[] splits = new bool[ModelRig.BoneCount];
+
+        public Entry(int parts) => this.parts = new Matrix4x4[parts];
+
+        /// <summary>Each bone as place, turn and scale (false where the bone does not split), worked out once for the pose.</summary>
+        public void Split()
+        {
+            if (split) return;
+            for (int i = 0; i < ModelRig.BoneCount; i++)
+                splits[i] = Matrix4x4.Decompose(bones[i], out scales[i], out turns[i], out places[i]);
+            split = true;
+        }
+    }
+
+    private sealed class Ring
+    {
+        public readonly Entry[] entries = new Entry[Kept];
+        public int next;
+
+        public Ring(ResolvedModel r)
+        {
+            for (int i = 0; i < Kept; i++) entries[i] = new Entry(r.parts.Length);
+        }
+    }
+
+    private readonly Dictionary<ResolvedModel, Ring> rings = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Rig solves made (a pose found kept makes none).</summary>
+    internal int solves;
+
+    /// <summary>Makes the model's ring ahead of its first solve.</summary>
+    public void Prepare(ResolvedModel r)
+    {
+        if (rings.ContainsKey(r)) return;
+        if (rings.Count >= MaxModels) rings.Clear();
+        rings[r] = new Ring(r);
+    }
+
+    /// <summary>The entry holding the model's bones in the pose: found kept, or solved into the oldest entry.</summary>
+    public Entry Solve(ResolvedModel r, in Pose p)
+    {
+        if (!rings.TryGetValue(r, out var ring))
+        {
+            Prepare(r);
+            ring = rings[r];
+        }
+        var entries = ring.entries;
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].filled && Same(entries[i].pose, p))
+                return entries[i];
+        var e = entries[ring.next];
+        ring.next = (ring.next + 1) % entries.Length;
+        solves++;
+        ModelRig.Solve(r, p, e.bones);
+        var parts = r.parts;
+        for (int i = 0; i < parts.Length; i++)
+            e.parts[i] = parts[i].local * e.bones[parts[i].bone];
+        e.pose = p;
+        e.filled = true;
+        e.split = false;
+        e.generation++;
+        return e;
+    }
+
+    // the same bits in every channel: the same rig solve
+    private static bool Same(in Pose a, in Pose b) =>
+        MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.AsRef(in a), 1))
+            .SequenceEqual(MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.AsRef(in b), 1)));
+}
