@@ -487,4 +487,36 @@ public sealed class StarSoulRedPointTests : IDisposable
             GameCenter.astrolabeMng = null;
         }
     }
+
+    [Theory]
+    // a stone held: its picture in its quality's frame and its name; a stone the bag no longer holds: no picture,
+    // a grey frame and no name, its level still shown; level 0 shows no level
+    [InlineData(true, 0u, "")]
+    [InlineData(true, 3u, "Lv.3")]
+    [InlineData(false, 3u, "Lv.3")]
+    public void A_position_shows_its_stones_picture_in_its_quality_frame_its_name_and_its_level(bool held, uint lv, string level)
+    {
+        w.Load(1, held ? new[] { Rec(10, StoneA, 1, 15001) } : Array.Empty<item_des>());
+        Souls(1, Pos(1, 10, lv), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
+            var cell = tab.starSoulPosPrefab!(new SceneObject("anchor"));
+            cell.SetStarSoulSortPos(ConfigMng.Instance.GetProtossSortRefList(Soul)![0], new Dictionary<int, int>(), null);
+            var stone = w.inv.GetEquipInfoByID(10);
+            Assert.True(cell.unlockGo!.activeSelf);
+            Assert.Equal(held, cell.itemIcon!.sceneObject.activeSelf);
+            Assert.Equal(held ? stone!.ItemColor : UIBuild.Dim, cell.qualityIcon!.color);
+            Assert.Equal(held ? stone!.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]" : "", cell.nameLab!.text);
+            Assert.Equal(level, cell.posLvLab!.text);
+            Assert.False(cell.suitActiveEffectSp!.sceneObject.activeSelf);
+            // the name wraps short of the red point in the cell's corner
+            Assert.True(cell.nameLab.transform.localPosition.X + cell.nameLab.width <= cell.protossRed!.transform.localPosition.X - 5);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
 }

@@ -105,11 +105,18 @@ public partial class ProtossSubWnd
         t.lockLvLab.color = UIBuild.Dim;
         var open = UIBuild.Sprite(go, "Open", "button_normal", PosWidth, PosHeight, 4, touch: true);
         t.unlockGo = open.sceneObject;
-        t.qualityIcon = UIBuild.Sprite(t.unlockGo, "Quality", "checkbox_off", 10, 10, 5, -34, 10);
-        t.suitActiveEffectSp = UIBuild.Sprite(t.unlockGo, "Suit", "panel_dark", PosWidth - 8, 4, 5, 0, -16);
-        t.nameLab = UIBuild.Label(t.unlockGo, "Name", "", 12, 6, 5, 8);
-        t.nameLab.maxWidth = PosWidth - 22;
-        t.posLvLab = UIBuild.Label(t.unlockGo, "PosLv", "", 12, 6, 0, -7);
+        // the stone's picture in its quality's frame at the left, its name (two lines at most, clear of the red point) and the position's level beside it
+        const float iconX = -PosWidth / 2f + 17, textX = iconX + 16;
+        t.qualityIcon = UIBuild.Sprite(t.unlockGo, "Quality", "cell_bg", 30, 30, 5, iconX, 1);
+        t.itemIcon = UIBuild.Sprite(t.unlockGo, "Icon", "", 24, 24, 6, iconX, 1);
+        t.suitActiveEffectSp = UIBuild.Sprite(t.unlockGo, "Suit", "panel_dark", PosWidth - 8, 3, 5, 0, -PosHeight / 2f + 3);
+        t.nameLab = UIBuild.Label(t.unlockGo, "Name", "", 10, 6, textX, 6, PosWidth / 2 - (int)textX - 10, LabelWidget.Alignment.Left);
+        t.nameLab.pivot = Pivot.Left;
+        t.nameLab.overflowMethod = LabelWidget.Overflow.ClampContent;
+        t.nameLab.height = 24;
+        t.posLvLab = UIBuild.Label(t.unlockGo, "PosLv", "", 10, 6, textX, -11, 0, LabelWidget.Alignment.Left);
+        t.posLvLab.pivot = Pivot.Left;
+        t.posLvLab.color = UIBuild.Accent;
         t.protossRed = UIBuild.RedPoint(go, 10, 7, PosWidth / 2f - 4, PosHeight / 2f - 4);
         t.BindClick();
         return t;

@@ -12,6 +12,8 @@ public class ProtossToggle : Component
     /// <summary>A candidate stone's cell in the choice row: its icon, rank and tip.</summary>
     public ItemUI? haveStarItem;
     public SceneObject? protossRed, protossSp, lockGo, unlockGo, equStarBtn, betterSp, lownerSp, notCollect, haveCollect;
+    /// <summary>A position's stone picture (in its quality frame <see cref="qualityIcon"/>), shown only with a stone.</summary>
+    public SpriteWidget? itemIcon;
     public SpriteWidget? qualityIcon, suitActiveEffectSp;
     public Client.ui.UISpriteEx? itemSp;
 
@@ -50,7 +52,8 @@ public class ProtossToggle : Component
     public void SetPoint(bool current) => Show(protossSp, current);
 
     /// <summary>
-    /// A position of a soul: locked with its unlock level, or open with the stone set in it, its level, the
+    /// A position of a soul: locked with its unlock level, or open with the stone set in it (its picture in its
+    /// quality's frame and its name), its level, the
     /// suit highlight of the stone's reached tier and the red point of the position's test.
     /// </summary>
     public void SetStarSoulSortPos(ProtossRef? row, Dictionary<int, int> suits, Action<ProtossRef, StarSoulPosState>? callback)
@@ -64,6 +67,11 @@ public class ProtossToggle : Component
         if (rec != null)
         {
             if (qualityIcon != null) qualityIcon.color = stone?.ItemColor ?? UIBuild.Dim;
+            if (itemIcon != null)
+            {
+                itemIcon.sceneObject.SetActive(stone != null);
+                if (stone != null) itemIcon.spriteName = Client.ui.ItemIcons.For(itemIcon, stone);
+            }
             if (nameLab != null) nameLab.text = stone == null ? "" : stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
             if (posLvLab != null) posLvLab.text = rec.StarSoulStoneLv < 1 ? "" : "Lv." + rec.StarSoulStoneLv;
         }
