@@ -11,9 +11,30 @@ namespace Client.Tests.features.activity;
 [Collection("World")]
 public sealed class SkyWheelWindowTests : ActivityMngTestBase
 {
-    private DiamondFerriswheelWnd OpenWheel(uint count = 2)
+    private readonly List<int> told = new();
+
+    public SkyWheelWindowTests()
     {
-        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = count });
+        GameCenter.messageMng = world.ui.service;
+        world.ui.service.UpdateClientMsg += m => told.Add(m.messID);
+    }
+
+    public override void Dispose()
+    {
+        GameCenter.messageMng = null;
+        base.Dispose();
+    }
+
+    private void Diamonds(int n) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Diamond, data = (uint)n });
+
+    private int Spins() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == ActivityActions.WheelSpin);
+
+    private int Claims() => world.net.sent.OfType<pt_action_three_int_e219>().Count(a => a.action == GMActivityMng.ActRewardAction && a.data1 == (ulong)GmActivityIdType.GM_ACT_DIAMOND_SKY_WHEEL);
+
+    private DiamondFerriswheelWnd OpenWheel(uint count = 2, uint next = 0, uint recharge = 0)
+    {
+        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = count, recharge = recharge, next_recharge = next,
+            infos = { new gamble_record { name = "[b]Rook", item = 15, num = 150 } } });
         new ActivityArea().RegisterWindows();
         world.ui.mng.SwitchToUI(GUIType.KALDRINQINGDIAN, SubGUIType.DIMONDFERRISWHEELWND, GUIType.NONE, true);
         world.ui.Frames(2);
@@ -60,7 +81,7 @@ public sealed class SkyWheelWindowTests : ActivityMngTestBase
     public void The_popup_writes_the_server_numbers_and_a_second_tap_sends_no_second_spin()
     {
         var tab = OpenWheel();
-        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Diamond, data = 500 });
+        Diamonds(500);
         tab.OnClickTakePart();
         tab.OnClickTakePart();
         Assert.Single(world.net.sent.OfType<pt_action_d002>(), a => a.action == ActivityActions.WheelSpin);
@@ -70,5 +91,57 @@ public sealed class SkyWheelWindowTests : ActivityMngTestBase
         gm.S2C_GetDimondSuccess(new pt_act_diamond_sky_wheel_result_d2b9 { diamond = 150, times = 15 });
         Assert.True(tab.rewardGo!.activeSelf);
         Assert.Equal("150 diamonds at x1.5", tab.getRewardLab!.text);
+    }
+
+    // draws left, recharge toward the next, diamonds: the message the tap gives, or 0 when it asks a spin
+    [Theory]
+    [InlineData(1u, 0u, 99, DiamondFerriswheelWnd.NotEnoughDiamonds)]
+    [InlineData(1u, 0u, 100, 0)]
+    [InlineData(0u, 0u, 500, DiamondFerriswheelWnd.NothingLeft)]
+    [InlineData(0u, 500u, 500, DiamondFerriswheelWnd.RechargeForDraws)]
+    public void A_tap_spins_only_with_a_draw_left_and_the_stake_and_says_why_not_otherwise(uint count, uint next, int diamonds, int message)
+    {
+        var tab = OpenWheel(count, next);
+        Diamonds(diamonds);
+        tab.OnClickTakePart();
+        Assert.Equal(message == 0 ? 1 : 0, Spins());
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, told);
+    }
+
+    [Theory]
+    [InlineData(2u, 0u, true, false)]
+    [InlineData(0u, 500u, true, true)]
+    [InlineData(0u, 0u, false, false)]
+    public void The_page_shows_the_wins_the_recharge_toward_the_next_draw_and_whether_any_draw_is_left(uint count, uint next, bool doing, bool recharge)
+    {
+        var tab = OpenWheel(count, next, 200);
+        Assert.Equal((doing, !doing), (tab.doingGo!.activeSelf, tab.endGo!.activeSelf));
+        Assert.Equal(recharge, tab.chargeDimonLab!.sceneObject.activeSelf);
+        if (recharge)
+            Assert.Equal("Recharge 200/500 for the next draw", tab.chargeDimonLab.text);
+        var line = Assert.Single(tab.recordList, l => l.sceneObject.activeSelf);
+        Assert.Contains("[[]b]Rook", line.text);
+        Assert.Contains("1.5", line.text);
+        Assert.Contains("150", line.text);
+        Assert.Equal(count.ToString(), tab.haveTimesLab!.text);
+    }
+
+    [Fact]
+    public void Closing_during_a_spin_collects_the_draw_once_and_an_ended_wheel_closes_the_hub()
+    {
+        var tab = OpenWheel();
+        gm.S2C_GetDimondWheelSelect(new pt_act_diamond_sky_wheel_response_d297 { id = 3 });
+        world.ui.mng.HideGUI(GUIType.KALDRINQINGDIAN);
+        world.ui.Frames(2);
+        Assert.False(tab.isStartWheel);
+        Assert.Equal(1, Claims());
+        world.ui.Seconds(DiamondFerriswheelWnd.SpinSeconds + 1);
+        Assert.Equal(1, Claims());
+
+        OpenWheel();
+        Assert.True(world.ui.mng.IsOpen(GUIType.KALDRINQINGDIAN));
+        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = 0 });
+        world.ui.Frames(2);
+        Assert.False(world.ui.mng.IsOpen(GUIType.KALDRINQINGDIAN));
     }
 }

@@ -77,6 +77,14 @@ public class DiamondFerriswheelWnd : SubWnd
             Collect();
     }
 
+    // the hub closing hides the page without closing it: a spin still turning is collected all the same,
+    // or the draw would stay open on the server with no pointer left to finish it
+    protected override void OnDisable()
+    {
+        if (isStartWheel)
+            Collect();
+    }
+
     private static void CloseHub() => GameCenter.uIMng?.HideGUI(GUIType.KALDRINQINGDIAN);
 
     public void Refresh()

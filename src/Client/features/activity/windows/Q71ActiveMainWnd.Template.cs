@@ -182,7 +182,7 @@ public partial class Q71ActiveMainWnd
             tab.slotLabs[s] = face;
         }
         var pointer = UIBuild.Node(wheel, "Pointer");
-        UIBuild.Sprite(pointer, "Needle", "progress_fill_gold", 8, 70, 7, 0, 35);
+        UIBuild.Sprite(pointer, "Needle", "progress_fill_gold", 8, 54, 7, 0, 27);   // its tip stops short of the faces it points at
         UIBuild.Sprite(pointer, "Hub", "button_gold", 24, 24, 8);
         tab.pointRot = pointer.AddComponent<RotationTween>();
         tab.pointRot.enabled = false;
