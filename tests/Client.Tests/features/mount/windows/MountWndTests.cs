@@ -1,0 +1,81 @@
+using Client.actors;
+using Client.config;
+using Client.features.mount;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.daily.windows;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.mount.windows;
+
+/// <summary>
+/// The mount tab over the sample tables: it opens once on the panel asked for and afterwards on feeding, and
+/// an open passive panel follows its passive through the bag and the mount's messages.
+/// </summary>
+[Collection("World")]
+public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
+{
+    private const uint Feed = 20020;
+    private readonly DailyWindowWorld world;
+    private readonly MountMng mounts;
+
+    public MountWndTests(SampleTables tables)
+    {
+        world = new DailyWindowWorld(tables, 20);
+        Client.Tests.shell.BareWindows.RegisterMissing();
+        MountWindows.RegisterAll();
+        mounts = GameCenter.mountMng!;
+        world.owner.OpenFunctionList.Add(FunctionType.Mount);
+        MsgHander.ProcComand(new pt_ret_ride_info_e111 { ride_type = 8, eq1 = 101, eq2 = 201, eq3 = 301, eq4 = 401, eq5 = 501, eq6 = 601 });
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private MountWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.PETANDMOUNTWND, SubGUIType.MOUNTFEED, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<PetAndMountWnd>(world.ui.mng.GetGUI(GUIType.PETANDMOUNTWND));
+        return Assert.IsType<MountWnd>(hub.subWndDictionary[SubGUIType.MOUNTFEED]);
+    }
+
+    private static (bool, bool, bool) Panels(MountWnd tab) =>
+        (tab.mountFeedWnd!.sceneObject.activeSelf, tab.mountChangeWnd!.sceneObject.activeSelf, tab.mountEqWnd!.sceneObject.activeSelf);
+
+    [Theory]
+    [InlineData(OpenMountType.MountEq, false, false, true)]
+    [InlineData(OpenMountType.MountChange, false, true, false)]
+    public void The_tab_opens_once_on_the_panel_asked_for_and_afterwards_on_feeding(OpenMountType asked, bool feed, bool looks, bool gear)
+    {
+        mounts.curNeedOpenMounType = asked;
+        var tab = Open();
+        Assert.Equal((feed, looks, gear), (tab.toggles[0]!.value, tab.toggles[1]!.value, tab.toggles[2]!.value));
+        Assert.Equal((feed, looks, gear), Panels(tab));
+        world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+        world.ui.Frames(2);
+        Assert.Equal(OpenMountType.MountFeed, mounts.curNeedOpenMounType);
+        tab = Open();
+        Assert.Equal((true, false, false), Panels(tab));
+    }
+
+    [Fact]
+    public void An_open_passive_panel_shows_its_passives_fresh_values_after_the_bag_and_the_mount_change()
+    {
+        var tab = Open();
+        tab.passiveBtn[2]!.Click();
+        var panel = tab.passiveTck!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal((true, false), (panel.lockObj!.activeSelf, panel.unlockObj!.activeSelf));   // passive 3, not yet open
+
+        MsgHander.ProcComand(new pt_ride_passive_info_d2dd { passive_info = { new id_and_lev { id = 3, lev = 1 } } });
+        Assert.Equal((false, true), (panel.lockObj.activeSelf, panel.unlockObj.activeSelf));
+        Assert.Equal("Lv.1", panel.levelLab!.text);
+        Assert.Equal("Lv.1", tab.passiveBtn[2]!.level!.text);
+        string before = panel.itemNumLab!.text;
+
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = 77, type = Feed, num = 40, pos = 3 } } });
+        Assert.Equal(PassiveSkillPanel.CountText(40, ConfigMng.Instance.GetMountPassiveSkillRef(3, 1)!.itemNum), panel.itemNumLab.text);
+        Assert.NotEqual(before, panel.itemNumLab.text);
+        Assert.Equal(2, tab.index);
+    }
+}
