@@ -23,7 +23,7 @@ internal sealed class PeakArea(GameConnection c) : IServerArea
         List<Pt>? answer = request switch
         {
             pt_action_d002 { action: PeakActions.AskAll } => [w.All(id)],
-            pt_action_two_int_d012 { action: PeakActions.Add } a => w.Add(id, (uint)Math.Min(a.data_One, uint.MaxValue), a.data_Two),
+            pt_action_two_int_d012 { action: PeakActions.Add } a => w.Add(id, c.Server.Growth.Of(id)?.level ?? role.Level, (uint)Math.Min(a.data_One, uint.MaxValue), a.data_Two),
             pt_action_d002 { action: PeakActions.Reset } => w.Reset(id, price => skills.AddMoney(id, 0, -(long)price)),
             _ => null,
         };

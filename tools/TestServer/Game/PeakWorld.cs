@@ -5,9 +5,9 @@ namespace TestServer.Game;
 /// <summary>
 /// The peak points of every role. A role keeps its peak level, its promotion stage and the points spent
 /// on each peak attribute. Each of the three groups (the attribute table's types 1 attack, 2 defence,
-/// 3 common) has the same budget: the new points of the peak level's row and the stage's points (the
-/// parameter cut to a whole number) for each stage. Points go to one attribute at a time, within the
-/// group's unspent points and the peak level's limit per attribute; a reset for the parameter's
+/// 3 common) has the same budget: the new points of the peak table's row of the hero's level and the
+/// stage's points (the parameter cut to a whole number) for each stage. Points go to one attribute at a
+/// time, within the group's unspent points and that row's limit per attribute; a reset for the parameter's
 /// diamonds takes every point back. Deterministic: nothing is rolled.
 /// </summary>
 public sealed class PeakWorld
@@ -60,7 +60,7 @@ public sealed class PeakWorld
 
     private static pt_error_info_d001 Refuse(int code) => new() { error = code };
 
-    private long Budget(State s) => (peaks.GetValueOrDefault(s.Peak)?.NewPoints ?? 0) + (long)s.Stage * perStage;
+    private long Budget(State s, int level) => (peaks.GetValueOrDefault(level)?.NewPoints ?? 0) + (long)s.Stage * perStage;
 
     private long SpentIn(State s, int group) => s.Spent.Where(k => groups.GetValueOrDefault(k.Key) == group).Sum(k => (long)k.Value);
 
@@ -136,8 +136,8 @@ public sealed class PeakWorld
         return new pt_usr_promotion_lev_d516 { usr_class = (uint)Math.Max(0, stage) };
     }
 
-    /// <summary>Points added to one peak attribute: within its group's unspent points and the peak level's limit per attribute.</summary>
-    public List<Pt> Add(ulong role, uint tag, ulong count)
+    /// <summary>Points added to one peak attribute of a hero at <paramref name="level"/>: within its group's unspent points and the limit per attribute of his level's row.</summary>
+    public List<Pt> Add(ulong role, int level, uint tag, ulong count)
     {
         lock (gate)
         {
@@ -145,8 +145,8 @@ public sealed class PeakWorld
             if (!groups.TryGetValue(tag, out int group) || count == 0)
                 return [Refuse(NoSuchAttribute)];
             long had = s.Spent.GetValueOrDefault(tag);
-            int limit = peaks.GetValueOrDefault(s.Peak)?.Limit ?? 0;
-            if (count > int.MaxValue || Budget(s) - SpentIn(s, group) < (long)count || had + (long)count > limit)
+            int limit = peaks.GetValueOrDefault(level)?.Limit ?? 0;
+            if (count > int.MaxValue || Budget(s, level) - SpentIn(s, group) < (long)count || had + (long)count > limit)
                 return [Refuse(NoPoints)];
             s.Spent[tag] = (uint)(had + (long)count);
             return [Points(s, tag)];

@@ -9,7 +9,7 @@ namespace Client.features.growth;
 /// <summary>
 /// The manager of the peak points, made for each character: the points the server says were spent on
 /// each attribute of the attack, defence and common groups, each group's budget (the new points of the
-/// hero's peak level and the points each promotion stage gives), the red point while a group has points
+/// hero's level and the points each promotion stage gives), the red point while a group has points
 /// unspent, and the ask, add and reset requests. The records change only by the server's messages.
 /// </summary>
 public partial class PeakLevelMng : PlayerFeatureMng
@@ -140,20 +140,20 @@ public partial class PeakLevelMng : PlayerFeatureMng
         UpdatePeakLevel?.Invoke();
     }
 
-    /// <summary>The hero's peak level (the rows of the peak table are kept by it); 0 before the server told one.</summary>
+    /// <summary>The hero's peak level; 0 before the server told one.</summary>
     public static int PeakLevelOf(MainPlayerInfo? hero) => hero?.BaseValue(ActorBaseTag.PeakLv) ?? 0;
 
-    /// <summary>The peak table's row of the hero's peak level; null without one.</summary>
+    /// <summary>The peak table's row of the hero's level (its new points and the limit of an attribute); null without one.</summary>
     public static PeakLevelRef? PeakRow(MainPlayerInfo? hero)
     {
-        int peak = PeakLevelOf(hero);
-        return LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peak), null);
+        int level = hero?.Level ?? 0;
+        return LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level), null);
     }
 
-    /// <summary>A group's budget: the new points of the peak level and the points of each promotion stage (the parameter cut to a whole number first).</summary>
-    public static int Budget(int peakLevel, int stage)
+    /// <summary>A group's budget: the new points of the peak table's row of the hero's level and the points of each promotion stage (the parameter cut to a whole number first).</summary>
+    public static int Budget(int level, int stage)
     {
-        int newPoints = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peakLevel), null)?.newPeakPoint ?? 0;
+        int newPoints = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level), null)?.newPeakPoint ?? 0;
         int perStage = AngelSwordMng.Para(PointsPerStagePara) ?? 0;
         return (int)Math.Clamp(newPoints + (long)stage * perStage, int.MinValue, int.MaxValue);
     }
@@ -162,7 +162,7 @@ public partial class PeakLevelMng : PlayerFeatureMng
     public int Unspent(int group)
     {
         var owner = Owner;
-        int budget = Budget(PeakLevelOf(owner?.MainPlayerInfo), owner?.curPlayerStage ?? 0);
+        int budget = Budget(owner?.MainPlayerInfo?.Level ?? 0, owner?.curPlayerStage ?? 0);
         return budget - group switch { AttackGroup => AttPoint, DefenceGroup => DefPoint, _ => ComPoint };
     }
 
@@ -175,10 +175,10 @@ public partial class PeakLevelMng : PlayerFeatureMng
         owner.SetRedPoint(FunctionTipTag.PEAKLV, Unspent(CommonGroup) > 0 || Unspent(DefenceGroup) > 0 || Unspent(AttackGroup) > 0);
     }
 
-    /// <summary>A base value changed: the level and the peak level (whose row holds the budget) work the red point out again.</summary>
+    /// <summary>A base value changed: the level (whose row holds the budget) works the red point out again, the energy the yuan god's.</summary>
     public void LvUpdatePeakRedPoint(ActorBaseTag tag, int value, bool fromAbility)
     {
-        if (tag is ActorBaseTag.Level or ActorBaseTag.PeakLv)
+        if (tag == ActorBaseTag.Level)
             RefreshPeakRedPoint();
         else if (tag == ActorBaseTag.JiFenPoint)
             RefreshYuanGodRed();

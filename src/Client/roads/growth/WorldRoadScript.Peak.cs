@@ -8,7 +8,10 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>The peak level and stage the road gives: 8 points a group and 10 an attribute at peak level 2, 5 more a group at stage 1.</summary>
+    /// <summary>
+    /// The peak level and stage the road gives: at the hero's level 40 its peak row gives 8 points a group and 10 an
+    /// attribute (the peak level's own row, 2, would give 1 and 3), stage 1 gives 5 more a group.
+    /// </summary>
     private const int RoadPeakLevel = 2, RoadPeakStage = 1, PeakGroupPoints = 13, PeakAttributeLimit = 10, PeakResetDiamonds = 100;
     private const int StrengthTag = 1, IntellectTag = 4, CriticalTag = 106;
 
@@ -30,7 +33,7 @@ public sealed partial class WorldRoadScript
     private static string PeakLefts(PeakLevelSubWnd p) => string.Join(",", p.numbPoint.Select(l => l?.text));
 
     /// <summary>
-    /// Peak level 2 and stage 1 given: the peak points open and call the hero; the portrait's character button
+    /// Peak level 2 and stage 1 given at level 40: the peak points open and call the hero; the portrait's character button
     /// opens the attribute tab with 39 points unspent, whose add button opens the panel on the attack group:
     /// three attributes at 0 of 10 and 13 points left in each group.
     /// </summary>
@@ -46,7 +49,7 @@ public sealed partial class WorldRoadScript
         server.GivePeakLevel(HeroId, RoadPeakLevel);
         server.GiveStage(HeroId, RoadPeakStage);
         yield return Wait(() => mp.curPlayerStage == RoadPeakStage && PeakLevelMng.PeakLevelOf(hero) == RoadPeakLevel && mp.IsOpenFun(FunctionType.PeakLevelPoint)
-            && mp.HaveRedPoint(FunctionTipTag.PEAKLV) && SamePeak(), "the peak points open and lit at peak level " + RoadPeakLevel);
+            && hero.Level == HubRoadLevel && mp.HaveRedPoint(FunctionTipTag.PEAKLV) && SamePeak(), "the peak points open and lit at level " + HubRoadLevel);
         if (failed)
             yield break;
         Click(FindOpen<CharacterWnd>()?.CharacterButton?.sceneObject);

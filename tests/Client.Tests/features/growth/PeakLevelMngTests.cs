@@ -70,7 +70,9 @@ public sealed class PeakLevelMngTests : IDisposable
 
     private void PeakLevel(int peak) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.PeakLv, data = (uint)peak });
 
-    /// <summary>Peak level and stage against the points spent per group: the red point (the stage's 2.9 points count as 2).</summary>
+    private void HeroLevel(int level) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = (uint)level });
+
+    /// <summary>The hero's level (its peak row: 10 points at 30, 12 at 31, none at 99) and stage against the points spent per group: the red point (the stage's 2.9 points count as 2).</summary>
     [Theory]
     [InlineData(30, 1, 12, 12, 11, true)]
     [InlineData(30, 1, 12, 12, 12, false)]
@@ -79,9 +81,9 @@ public sealed class PeakLevelMngTests : IDisposable
     [InlineData(31, 1, 12, 12, 12, true)]
     [InlineData(99, 1, 2, 2, 2, false)]
     [InlineData(99, 1, 2, 1, 2, true)]
-    public void The_red_point_is_on_while_a_group_has_points_unspent(int peak, int stage, uint att, uint def, uint com, bool lit)
+    public void The_red_point_is_on_while_a_group_has_points_unspent(int level, int stage, uint att, uint def, uint com, bool lit)
     {
-        PeakLevel(peak);
+        HeroLevel(level);
         owner.curPlayerStage = stage;
         MsgHander.ProcComand(Points((Attack, att), (Defence, def), (Life, com)));
         Assert.Equal(lit, owner.HaveRedPoint(FunctionTipTag.PEAKLV));
@@ -96,20 +98,20 @@ public sealed class PeakLevelMngTests : IDisposable
         Assert.True(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
     }
 
-    /// <summary>The rows are kept by the peak level, never by the hero's level: a new peak level or stage works the red point out again, a new level alone finds the same budget.</summary>
+    /// <summary>The budget comes from the peak row of the hero's level, never of his peak level: a new level or stage works the red point out again, a new peak level alone finds the same budget.</summary>
     [Fact]
-    public void A_peak_level_or_stage_change_works_the_red_point_out_again_and_the_hero_level_is_no_key()
+    public void A_level_or_stage_change_works_the_red_point_out_again_and_the_peak_level_is_no_key()
     {
-        PeakLevel(30);
         owner.curPlayerStage = 1;
         MsgHander.ProcComand(Points((Attack, 12), (Defence, 12), (Life, 12)));
         Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
-        // hero level 31 has a peak row, but the hero's peak level is still 30
-        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 31 });
-        Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        // peak level 31 names a peak row, but the hero is still at level 30
         PeakLevel(31);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
+        HeroLevel(31);
         Assert.True(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
-        PeakLevel(30);
+        Assert.Equal((2, 2, 2), (peak.Unspent(PeakLevelMng.AttackGroup), peak.Unspent(PeakLevelMng.DefenceGroup), peak.Unspent(PeakLevelMng.CommonGroup)));
+        HeroLevel(30);
         Assert.False(owner.HaveRedPoint(FunctionTipTag.PEAKLV));
         // a second stage gives two more points to each group
         MsgHander.ProcComand(new pt_usr_promotion_lev_d516 { usr_class = 2 });

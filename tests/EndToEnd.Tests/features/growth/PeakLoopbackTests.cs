@@ -9,8 +9,9 @@ using static EndToEnd.Tests.features.mount.ServerBagControls;
 namespace EndToEnd.Tests.features.growth;
 
 /// <summary>
-/// Over loopback: the peak points as the server keeps them, the client's spent points, peak level, stage,
-/// unspent points and diamonds equal after each request (points added, an add past the group's points,
+/// Over loopback: the peak points as the server keeps them, the budget from the peak row of the hero's level
+/// (never of his peak level), the client's spent points, peak level, stage, unspent points and diamonds
+/// equal after each request (points added, an add past the group's points,
 /// past the attribute's limit or to an attribute of no group refused, a reset refused without diamonds and
 /// then paid), and kept in the role store across a restart of the server.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class PeakLoopbackTests : IDisposable
     // attack: strength, intellect, critical; defence: agility, stamina, armour; common: spirit, hit points
     private const uint Strength = 1, Intellect = 4, Agility = 2, Spirit = 5, Attack = 101;
     private const int PeakLevel = 2, Stage = 1;
+    private const ushort HeroLevel = 40;
 
     private readonly WorldRoad road = new() { profession = 1 };
     private GameServer? restarted;
@@ -35,6 +37,9 @@ public sealed class PeakLoopbackTests : IDisposable
     private static string ClientPeak(PeakLevelMng m, MainPlayerMng mp) =>
         string.Join(",", m.peakAttValueDic.Concat(m.peakDefValueDic).Concat(m.peakComValueDic).Where(k => k.Value > 0).OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value))
         + " peak " + PeakLevelMng.PeakLevelOf(mp.MainPlayerInfo) + " stage " + mp.curPlayerStage;
+
+    /// <summary>The hero set at a level, told to the client.</summary>
+    private static void Level(GameServer s, ushort level) => s.GiveChatLevelAsync(Role, level, 0).GetAwaiter().GetResult();
 
     /// <summary>Diamonds given to (or taken from) the hero, told to the client.</summary>
     private static void Diamonds(GameServer s, int change) => s.ActivityFundsAsync(Role, change).GetAwaiter().GetResult();
@@ -59,14 +64,17 @@ public sealed class PeakLoopbackTests : IDisposable
             road.root.RunUntil(() => s.Payloads.Messages<pt_action_d002>().Count(a => a.action == PeakActions.AskAll) >= want, () => "the points asked");
         }
 
-        // a new role has nothing: peak level 0 and no stage give no points
+        // a new role at level 1 without a stage: the first level's single point a group, no red point before a stage
         Same(server);
-        Assert.Equal(0, m.Unspent(PeakLevelMng.AttackGroup));
+        Assert.Equal((1, 1), (hero.Level, m.Unspent(PeakLevelMng.AttackGroup)));
+        Assert.False(mp.HaveRedPoint(FunctionTipTag.PEAKLV));
 
-        // peak level 2 (8 points a group, 10 an attribute) and stage 1 (5 more): 13 a group, the red point lit
+        // level 40 (8 points a group, 10 an attribute) and stage 1 (5 more): 13 a group, the red point lit;
+        // peak level 2, whose own row would give 1 point and 3 an attribute, changes nothing
+        Level(server, HeroLevel);
         Push(server, server.Peak.SetPeakLevel(Role, PeakLevel));
         Push(server, server.Peak.SetStage(Role, Stage));
-        road.root.RunUntil(() => mp.curPlayerStage == Stage && PeakLevelMng.PeakLevelOf(hero) == PeakLevel, () => "the peak level and stage told");
+        road.root.RunUntil(() => mp.curPlayerStage == Stage && PeakLevelMng.PeakLevelOf(hero) == PeakLevel && hero.Level == HeroLevel, () => "the level, peak level and stage told");
         Same(server);
         Assert.Equal((13, 13, 13), (m.Unspent(PeakLevelMng.AttackGroup), m.Unspent(PeakLevelMng.DefenceGroup), m.Unspent(PeakLevelMng.CommonGroup)));
         Assert.True(mp.HaveRedPoint(FunctionTipTag.PEAKLV));

@@ -102,10 +102,10 @@ public partial class PeakLevelSubWnd : Component
         RefreshAttribute();
     }
 
-    /// <summary>The peak level (whose row holds the budget and the limit) draws the panel again.</summary>
+    /// <summary>The peak level, or the level whose row holds the budget and the limit, draws the panel again.</summary>
     public void BaseTagUpdate(ActorBaseTag tag, int value, bool fromAbility)
     {
-        if (tag == ActorBaseTag.PeakLv)
+        if (tag is ActorBaseTag.PeakLv or ActorBaseTag.Level)
             UpdateAll();
     }
 
@@ -113,7 +113,7 @@ public partial class PeakLevelSubWnd : Component
     public void UpdatePoint()
     {
         var m = Mng;
-        int budget = PeakLevelMng.Budget(PeakLevelMng.PeakLevelOf(Owner?.MainPlayerInfo), Owner?.curPlayerStage ?? 0);
+        int budget = PeakLevelMng.Budget(Owner?.MainPlayerInfo?.Level ?? 0, Owner?.curPlayerStage ?? 0);
         attPoint = budget - (m?.AttPoint ?? 0);
         defPoint = budget - (m?.DefPoint ?? 0);
         comPoint = budget - (m?.ComPoint ?? 0);

@@ -135,7 +135,7 @@ public class InformationWnd : SubWnd
     public void RefreshBaseDate(ActorBaseTag tag, int value, bool fromAbility)
     {
         if (tag == ActorBaseTag.Exp) RefreshExp();
-        else if (tag == ActorBaseTag.PeakLv) UpdatePointNum();
+        else if (tag == ActorBaseTag.Level) UpdatePointNum();
     }
 
     /// <summary>True for an attribute the tab lists: its row's index is 1 to 999.</summary>
@@ -194,9 +194,9 @@ public class InformationWnd : SubWnd
     {
         var mng = GameCenter.mainPlayerMng;
         var peak = GameCenter.peakLevelMng;
-        // the peak table's rows are kept by the hero's peak level
-        int peakLevel = (actorInfo ?? mng?.MainPlayerInfo)?.BaseValue(ActorBaseTag.PeakLv) ?? 0;
-        int newPoints = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(peakLevel)?.newPeakPoint ?? 0, 0);
+        // the peak table's row of the hero's level
+        int level = (actorInfo ?? mng?.MainPlayerInfo)?.Level ?? 0;
+        int newPoints = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level)?.newPeakPoint ?? 0, 0);
         int n = UnspentPoints(newPoints, mng?.curPlayerStage ?? 0, Para(PointsPerStagePara, 0), peak?.AttPoint ?? 0, peak?.DefPoint ?? 0, peak?.ComPoint ?? 0);
         Set(propertyPointNum, n.ToString());
         redPoint?.SetActive(n > 0);

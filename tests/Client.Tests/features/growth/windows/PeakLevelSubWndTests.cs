@@ -16,7 +16,7 @@ namespace Client.Tests.features.growth.windows;
 public sealed class PeakLevelSubWndTests : IDisposable
 {
     // three attack attributes, one defence, one common
-    private const int Str = 1, Int = 4, Fury = 7, Guard = 2, Spirit = 5, Peak = 2;
+    private const int Str = 1, Int = 4, Fury = 7, Guard = 2, Spirit = 5, HeroLevel = 2;
 
     private readonly ItemWindowWorld w = new();
     private readonly PeakLevelRefTable peaks = new();
@@ -32,7 +32,7 @@ public sealed class PeakLevelSubWndTests : IDisposable
             w.attrs.infoList.Add(new AttributeTypeRef { id = id, stats = name, propType = type, weight = 2 });
         w.paras.infoList.Add(new ParaConfigRef { id = PeakLevelMng.PointsPerStagePara, val = 0 });
         w.paras.infoList.Add(new ParaConfigRef { id = PeakLevelSubWnd.ResetCostPara, val = 100, intVal = 100 });
-        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.PeakLv, data = Peak });
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = HeroLevel });
         oldPrompt = Client.ui.shared.SharedServices.TipRechargeDiamond;
         Client.ui.shared.SharedServices.TipRechargeDiamond = () => rechargePrompts++;
         InformationWnd.PeakPanelBuilder = PeakLevelSubWnd.BuildPanel;
@@ -58,10 +58,10 @@ public sealed class PeakLevelSubWndTests : IDisposable
             w.Dispatch(m);
     }
 
-    /// <summary>The budget of each group and the limit per attribute at the hero's peak level, the points spent, and the panel opened from the tab's add button.</summary>
+    /// <summary>The budget of each group and the limit per attribute at the hero's level, the points spent, and the panel opened from the tab's add button.</summary>
     private PeakLevelSubWnd Open(int budget, int limit, params (int tag, int val)[] spent)
     {
-        peaks.infoList.Add(new PeakLevelRef { peakLevel = Peak, newPeakPoint = budget, propPointLimit = limit });
+        peaks.infoList.Add(new PeakLevelRef { peakLevel = HeroLevel, newPeakPoint = budget, propPointLimit = limit });
         Spent(spent);
         w.ui.mng.SwitchToUI(GUIType.INFORMATION, SubGUIType.INFORMATION, GUIType.NONE, true);
         w.Frames(2);

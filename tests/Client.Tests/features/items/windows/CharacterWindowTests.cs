@@ -95,8 +95,9 @@ public sealed class CharacterWindowTests : IDisposable
     public void Unspent_points_are_three_times_the_new_and_stage_points_less_those_spent(int spent, string shown, bool red)
     {
         w.owner.curPlayerStage = 1;
-        // the peak table's row is the hero's peak level's
-        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.PeakLv, data = 2 });
+        // the peak table's row is the hero's level's (level 2), never his peak level's
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 2 });
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.PeakLv, data = 7 });
         GameCenter.peakLevelMng!.SetPoints(spent, 0, 0);
         var (_, tab) = Open();
         Assert.Equal(shown, tab.propertyPointNum!.text);
