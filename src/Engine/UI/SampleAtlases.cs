@@ -271,6 +271,7 @@ public static partial class SampleAtlases
         AddBoxPictures(items);
         AddGoodsPictures(items);
         AddRiftPictures(items);
+        AddSuitPictures(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

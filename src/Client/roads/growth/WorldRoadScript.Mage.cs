@@ -90,8 +90,9 @@ public sealed partial class WorldRoadScript
         float pressed = GameTime.time;
         yield return Wait(() => GameTime.time - pressed > 0.5f, "a moment after the culture button");
         if (!Check("mage sword got", server.Sword(HeroId) == kept && culture.cultureLev?.text == "" && culture.weaponName?.text == "" && !culture.cultureUIDic.Values.Any(i => i.sceneObject.activeSelf)
-                && !culture.attPropItems.Values.Any(r => r.sceneObject.activeSelf) && culture.cultureLving?.activeSelf == false && culture.model?.hasTexture == false,
-                "the culture panel shows nothing of another sword and its button asks nothing"))
+                && !culture.attPropItems.Values.Any(r => r.sceneObject.activeSelf) && culture.cultureLving?.activeSelf == false && culture.model?.hasTexture == false
+                && culture.resouceItem?.sceneObject.activeSelf == false && culture.costCaption?.activeSelf == false,
+                "the culture panel shows nothing of another sword, no cost caption without its cost, and its button asks nothing"))
             yield break;
         yield return OpsShot("70-sword-culture-mage");
     }

@@ -59,6 +59,7 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("explore", "pic")]
     [InlineData("exploreEvent", "pic")]
     [InlineData("fishingPlace", "icon")]
+    [InlineData("chaosSuit", "suitPic")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;

@@ -26,6 +26,8 @@ public class AngelSwordCulture : Component
     /// <summary>The shown sword's model, drawn by the preview stage.</summary>
     public TextureWidget? model;
     public SceneObject? upGeadeBtn, closeBtn, tipsPanel, closeTips, cultureLving;
+    /// <summary>The caption before the material cell, standing and falling with the cell.</summary>
+    public SceneObject? costCaption;
     public SpriteWidget? progressFill;
     public float progressWidth = 160;
 
@@ -112,6 +114,7 @@ public class AngelSwordCulture : Component
         }
         int cur = curCultureLev = data.weaponClutureLv;
         resouceItem?.sceneObject.SetActive(true);
+        costCaption?.SetActive(true);
         if (cultureLev != null) cultureLev.text = "Culture " + cur;
         if (cur < maxLev)
         {
@@ -225,6 +228,7 @@ public class AngelSwordCulture : Component
         if (gsLab != null) gsLab.text = "";
         if (resouceName != null) resouceName.text = "";
         resouceItem?.sceneObject.SetActive(false);
+        costCaption?.SetActive(false);
         tipsPanel?.SetActive(false);
         foreach (var icon in cultureUIDic.Values) icon.sceneObject.SetActive(false);
         foreach (var row in attPropItems.Values) row.sceneObject.SetActive(false);

@@ -63,16 +63,17 @@ public class BeliefUI : Component
         }
         if (relicName != null) relicName.text = row.nameList.Count > 0 ? row.nameList[0] : "";
         curRelicInfo = GameCenter.beliefMng?.beliefDic.GetValueOrDefault(row.id);
+        // the skill's powers at the relic's skill level; a relic not gained yet shows its first level's
+        var lv1 = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillLvDataRef(id, 1), row.skill, null);
+        if (lv1 != null)
+        {
+            int k = curRelicInfo is { } gained ? Math.Max(0, gained.SkillLev - 1) : 0;
+            if (powerLab != null) powerLab.text = Number(lv1.powerTwo + k * lv1.power2Increase);
+            if (percentLab != null) percentLab.text = Number((lv1.powerOne + k * lv1.power1Increase) * 100) + "%";
+            if (cdLab != null) cdLab.text = Number(lv1.cd);
+        }
         if (curRelicInfo is { } info)
         {
-            var lv1 = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillLvDataRef(id, 1), row.skill, null);
-            if (lv1 != null)
-            {
-                int k = Math.Max(0, info.SkillLev - 1);
-                if (powerLab != null) powerLab.text = Number(lv1.powerTwo + k * lv1.power2Increase);
-                if (percentLab != null) percentLab.text = Number((lv1.powerOne + k * lv1.power1Increase) * 100) + "%";
-                if (cdLab != null) cdLab.text = Number(lv1.cd);
-            }
             if (levLab != null) levLab.text = "Lv " + info.ServerLv.ToString(CultureInfo.InvariantCulture);
             costCell?.FillInfo(new EquipmentInfo(info.ItemID, EquipmentBelongTo.PREVIEW));
             int held = info.ServerDebrisNum, need = info.UpNeedNum;
@@ -91,9 +92,22 @@ public class BeliefUI : Component
             maxGo?.SetActive(!info.LvEnoughMax);
             notMaxGo?.SetActive(info.LvEnoughMax);
         }
+        else
+            ShowNotGained();
         string pic = row.relicPicList.Count > 0 ? row.relicPicList[0] : "";
         // a picture name is used only when it names a file under the bundle root
         if (relicPic != null) Client.hud.MonsterHeadWnd.SetIcon(relicPic, Engine.Bundles.AssetPath.IsSafeName(pic) ? pic : "", "icon_gem");
+    }
+
+    /// <summary>A relic not gained yet has no level, fragments or attributes to show: nothing of a relic shown before is left.</summary>
+    private void ShowNotGained()
+    {
+        if (levLab != null) levLab.text = "";
+        costCell?.FillInfo(null);
+        if (debrisNum != null) debrisNum.text = "";
+        foreach (var block in propBlock)
+            block?.SetActive(false);
+        maxGo?.SetActive(false);
     }
 
     public void BtnRefrsh()

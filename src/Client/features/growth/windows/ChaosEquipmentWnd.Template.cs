@@ -21,11 +21,14 @@ public partial class ChaosEquipmentWnd
         panel.hasGot = UIBuild.Label(o, "hasGot", "Got", 12, 3, -120, -26).sceneObject;
         panel.hasGot.GetComponent<LabelWidget>()!.color = new Color32(34, 247, 62);
         var pic = UIBuild.Sprite(o, "suitPic", "panel_dark", 90, 90, 2, 180, 0);
+        panel.suitSprite = UIBuild.Sprite(pic.sceneObject, "suitSprite", "frame", 80, 80, 3);
+        panel.suitSprite.type = SpriteWidget.Kind.Simple;
+        panel.suitSprite.sceneObject.SetActive(false);
         var tex = UIBuild.Node(pic.sceneObject, "texture");
         var widget = tex.AddComponent<TextureWidget>();
         widget.width = 86;
         widget.height = 86;
-        widget.depth = 3;
+        widget.depth = 4;
         panel.textureLoad = tex.AddComponent<Client.ui.shared.GetBigUiIconHelper>();
         panel.textureLoad.uitexture = widget;
         panel.grid = Client.features.welfare.WelfareLayout.Grid(o, "grid", -210, -52, 4, 90, 20);

@@ -12,6 +12,8 @@ public class ChaosSuitWnd : Component
     public GridLayout? grid;
     public TheGodSuitUI? template;
     public Client.ui.shared.GetBigUiIconHelper? textureLoad;
+    /// <summary>The suit's picture from the common atlas, under the large picture where no texture of that name is shipped.</summary>
+    public SpriteWidget? suitSprite;
     public readonly List<TheGodSuitUI> allItems = new();
 
     internal void BindClicks()
@@ -27,6 +29,7 @@ public class ChaosSuitWnd : Component
         if (suitName != null) suitName.text = row.suitName;
         if (suitDes != null) suitDes.text = row.des;
         textureLoad?.GetBigUIIcon(row.suitPic, true);
+        Client.features.guild.GuildSiegeUI.Picture(suitSprite, row.suitPic);
         bool got = m.HasGotChaosEquipmentSuitById((uint)Math.Max(0, id));
         locked?.SetActive(!got);
         hasGot?.SetActive(got);

@@ -125,7 +125,9 @@ public partial class NewAngelSwordWnd
         p.propGird.arrangement = GridLayout.Arrangement.Vertical;
         p.propGird.cellHeight = 15;
         p.propTemplate = AttributeRow(go, "propRow");
-        Text(go, "costCaption", "Cost", 11, -110, -50).color = UIBuild.Dim;
+        var costCaption = Text(go, "costCaption", "Cost", 11, -110, -50);
+        costCaption.color = UIBuild.Dim;
+        p.costCaption = costCaption.sceneObject;
         var cell = UIBuild.Node(go, "resouceItemFather", -62, -50);
         cell.transform.localScale = new Vector3(0.45f, 0.45f, 1);
         p.resouceItem = ItemUI.CreateNew(cell.transform, Vector3.Zero, Vector3.One, true);
@@ -160,14 +162,23 @@ public partial class NewAngelSwordWnd
         return g;
     }
 
+    /// <summary>The green of a value the sword reaches.</summary>
+    private static readonly Color32 Reached = new(120, 220, 140);
+
+    /// <summary>A row of its kind holding an attribute's name at its left and a value label at <paramref name="valueX"/>.</summary>
+    private static (SceneObject o, T row, LabelWidget name, LabelWidget value) NamedRow<T>(SceneObject parent, string name, string nameKey, string valueKey, float valueX)
+        where T : Component, new()
+    {
+        var o = UIBuild.Node(parent, name);
+        return (o, o.AddComponent<T>(), Text(o, nameKey, "", 11, 0, 0), Text(o, valueKey, "", 11, valueX, 0));
+    }
+
     /// <summary>An attribute line of a sword level: the attribute's name and its value (kept hidden as the template).</summary>
     private static Client.features.boss.DivineTroopsUI AttributeLine(SceneObject parent, string name)
     {
-        var o = UIBuild.Node(parent, name);
-        var line = o.AddComponent<Client.features.boss.DivineTroopsUI>();
-        line.typeName = Text(o, "typeName", "", 11, 0, 0);
-        line.typeData = Text(o, "typeData", "", 11, 44, 0);
-        line.typeData.color = new Color32(120, 220, 140);
+        var (o, line, label, value) = NamedRow<Client.features.boss.DivineTroopsUI>(parent, name, "typeName", "typeData", 44);
+        (line.typeName, line.typeData) = (label, value);
+        value.color = Reached;
         o.SetActive(false);
         return line;
     }
@@ -186,13 +197,11 @@ public partial class NewAngelSwordWnd
     /// <summary>An attribute row: name, value, and the next value after an arrow.</summary>
     private static Client.ui.tips.PetDevourUI AttributeRow(SceneObject parent, string name)
     {
-        var o = UIBuild.Node(parent, name);
-        var r = o.AddComponent<Client.ui.tips.PetDevourUI>();
-        r.propName = Text(o, "propName", "", 11, 0, 0);
-        r.propValue = Text(o, "propValue", "", 11, 80, 0);
+        var (o, r, label, value) = NamedRow<Client.ui.tips.PetDevourUI>(parent, name, "propName", "propValue", 80);
+        (r.propName, r.propValue) = (label, value);
         r.arrowObj = Text(o, "arrow", ">", 11, 120, 0).sceneObject;
         r.nextValue = Text(o, "nextValue", "", 11, 136, 0);
-        r.nextValue.color = new Color32(120, 220, 140);
+        r.nextValue.color = Reached;
         o.SetActive(false);
         return r;
     }

@@ -125,6 +125,25 @@ public sealed class BeliefWndTests : IDisposable
         Assert.True(d.maxGo!.activeSelf);
     }
 
+    /// <summary>
+    /// An open relic not gained yet, touched after a gained one: no level, fragments or attributes of the relic
+    /// before are left, and its skill shows its first level's powers.
+    /// </summary>
+    [Fact]
+    public void A_relic_not_gained_yet_shows_nothing_of_the_relic_shown_before()
+    {
+        var tab = Open();
+        Glory(5);
+        List(0, (1, 3));
+        Shards(1);
+        Tap(tab.itemList[0].sceneObject);
+        var d = tab.curChooseBeliefUI!;
+        Assert.Equal(("Lv 3", "60", true, true), (d.levLab!.text, d.powerLab!.text, d.propBlock[0]!.activeSelf, d.costCell!.EQInfo != null));
+        Tap(tab.itemList[1].sceneObject);
+        Assert.Equal(("Relic 2", "", "", "50", "25%"), (d.relicName!.text, d.levLab.text, d.debrisNum!.text, d.powerLab.text, d.percentLab!.text));
+        Assert.Equal((false, false, null), (d.propBlock[0]!.activeSelf, d.maxGo!.activeSelf, d.costCell.EQInfo));
+    }
+
     /// <summary>The skill's flat and ratio powers grow by their increments per skill level past the first.</summary>
     [Theory]
     [InlineData(1u, "50", "25%")]

@@ -30,7 +30,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         }
         ConfigTestRoot.Put("godEquipment", god);
         ConfigTestRoot.Put("chaosEquipment", chaos);
-        ConfigTestRoot.Put("chaosSuit", new ChaosSuitRefTable { infoList = { new() { id = 1, suitName = "One", situation = { 1, 2 } }, new() { id = 2, suitName = "Two", situation = { 3 } } } });
+        ConfigTestRoot.Put("chaosSuit", new ChaosSuitRefTable { infoList = { new() { id = 1, suitName = "One", suitPic = "chaos_suit_1", situation = { 1, 2 } }, new() { id = 2, suitName = "Two", suitPic = "no_such_picture", situation = { 3 } } } });
     }
 
     public void Dispose()
@@ -133,9 +133,13 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         var p = tab.chaosSuitWnd!;
         Assert.Equal(new[] { ChaosSuitWnd.ActiveColour + "Chaos 1[-]", ChaosSuitWnd.GreyColour + "Chaos 2[-]" }, p.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.suitName!.text));
         Assert.Equal(("(1[FF1E00]/2[-])", true), (p.suitNum!.text, p.locked!.activeSelf));
+        // the suit's picture, drawn in the common atlas
+        Assert.Equal((true, "chaos_suit_1"), (p.suitSprite!.sceneObject.activeSelf, p.suitSprite.spriteName));
         tab.OpenSuit(2);
         Assert.Equal(new[] { ChaosSuitWnd.ActiveColour + "Chaos 3[-]" }, p.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.suitName!.text));
         Assert.Equal((false, true), (p.locked.activeSelf, p.hasGot!.activeSelf));
+        // a picture the atlas lacks leaves no picture of the suit before
+        Assert.False(p.suitSprite.sceneObject.activeSelf);
     }
 
     /// <summary>Every suit got so far is a row: nine of the first group's ten got makes twelve rows, more than the panel shows, so the list scrolls from its top.</summary>

@@ -81,6 +81,8 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Click(c.upGeadeBtn);
         Assert.DoesNotContain(w.net.sent.Skip(before), m => m is pt_action_int_d003 { action: SwordActions.Culture });
         Assert.Equal((false, false), (c.cultureLving!.activeSelf, c.resouceNum!.sceneObject.activeSelf));
+        // no material cell, and no caption standing alone where its cost would be
+        Assert.Equal((false, false), (c.resouceItem!.sceneObject.activeSelf, c.costCaption!.activeSelf));
     }
 
     /// <summary>A got sword the server told no culture for, opened after one it did: nothing of the sword before is left in the culture panel, and its button asks nothing.</summary>
@@ -94,8 +96,10 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Click(tab.aItems[1].thisBtn);
         Assert.Equal((9101, "Culture 13", 2), (c.curWeaponId, c.cultureLev!.text, c.cultureUIDic.Values.Count(i => i.sceneObject.activeSelf)));
         Assert.Contains(c.attPropItems.Values, r => r.sceneObject.activeSelf);
+        Assert.Equal((true, true), (c.resouceItem!.sceneObject.activeSelf, c.costCaption!.activeSelf));
         Click(tab.aItems[2].thisBtn);
         Assert.Equal((9102, "", ""), (c.curWeaponId, c.cultureLev.text, c.gsLab!.text));
+        Assert.Equal((false, false), (c.resouceItem.sceneObject.activeSelf, c.costCaption.activeSelf));
         Assert.DoesNotContain(c.cultureUIDic.Values, i => i.sceneObject.activeSelf);
         Assert.DoesNotContain(c.attPropItems.Values, r => r.sceneObject.activeSelf);
         int before = w.net.sent.Count;
