@@ -2,6 +2,78 @@ namespace Engine.UI;
 
 public static partial class SampleAtlases
 {
+    /// <summary>The god and chaos pieces by position (helm, plate, blade, band, greaves, gauntlets, cloak, sigil): the cell's icon and the large picture.</summary>
+    static void AddGearPieces(List<Item> items)
+    {
+        foreach (var (kind, back, metal, shine) in new[]
+        {
+            ("god", new Color32(46, 40, 26), new Color32(226, 190, 100), new Color32(255, 246, 210)),
+            ("chaos", new Color32(30, 18, 44), new Color32(124, 68, 168), new Color32(230, 150, 255)),
+        })
+            for (int pos = 1; pos <= 8; pos++)
+            {
+                int shape = pos;
+                void Paint(PixelCanvas c, int w, int h)
+                {
+                    c.RoundRect(0, 0, 48, 48, 6, back, w, h);
+                    Piece(c, shape, metal, shine, w, h);
+                }
+                items.Add(new Item(kind + "_" + pos, 48, 48, 0, Paint));
+                items.Add(new Item(kind + "_tex_" + pos, 48, 48, 0, Paint));
+            }
+    }
+
+    /// <summary>One piece's shape on a 48-pixel square, by its position.</summary>
+    static void Piece(PixelCanvas c, int pos, Color32 metal, Color32 shine, int w, int h)
+    {
+        switch (pos)
+        {
+            case 1: // helm with its visor slit
+                c.Circle(24, 24, 15, metal, w, h);
+                c.RoundRect(9, 24, 30, 14, 3, metal, w, h);
+                c.Line(14, 26, 34, 26, 3, new Color32(20, 16, 24), w, h);
+                c.Line(24, 8, 24, 18, 2, shine, w, h);
+                break;
+            case 2: // breastplate
+                c.RoundRect(10, 10, 28, 30, 8, metal, w, h);
+                c.Line(24, 12, 24, 38, 2, shine, w, h);
+                c.Circle(10, 12, 5, metal, w, h);
+                c.Circle(38, 12, 5, metal, w, h);
+                break;
+            case 3: // blade
+                c.Line(14, 36, 36, 10, 4, shine, w, h);
+                c.Line(12, 28, 22, 38, 3, metal, w, h);
+                c.Line(8, 42, 14, 36, 3.5f, metal, w, h);
+                break;
+            case 4: // band with its stone
+                c.Ring(24, 26, 12, 4, metal, w, h);
+                c.Circle(24, 13, 5, shine, w, h);
+                break;
+            case 5: // greaves
+                c.RoundRect(12, 8, 9, 28, 3, metal, w, h);
+                c.RoundRect(27, 8, 9, 28, 3, metal, w, h);
+                c.RoundRect(10, 34, 13, 6, 2, shine, w, h);
+                c.RoundRect(25, 34, 13, 6, 2, shine, w, h);
+                break;
+            case 6: // gauntlet
+                c.RoundRect(14, 18, 20, 20, 5, metal, w, h);
+                for (int f = 0; f < 4; f++)
+                    c.RoundRect(14 + f * 5, 9, 4, 11, 2, metal, w, h);
+                c.Line(16, 32, 32, 32, 2, shine, w, h);
+                break;
+            case 7: // cloak
+                c.Triangle(10, 42, 38, 42, 24, 8, metal, w, h);
+                c.Circle(24, 12, 4, shine, w, h);
+                c.Line(24, 16, 24, 40, 1.5f, shine, w, h);
+                break;
+            default: // sigil
+                c.Ring(24, 24, 15, 3, metal, w, h);
+                c.Triangle(24, 12, 34, 31, 14, 31, shine, w, h);
+                c.Circle(24, 25, 3, metal, w, h);
+                break;
+        }
+    }
+
     /// <summary>The chaos suits' pictures: the mantle (a hooded robe over a swirl of chaos) and the arms (a blade crossed over a gauntlet).</summary>
     static void AddSuitPictures(List<Item> items)
     {

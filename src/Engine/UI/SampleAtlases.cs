@@ -272,6 +272,7 @@ public static partial class SampleAtlases
         AddGoodsPictures(items);
         AddRiftPictures(items);
         AddSuitPictures(items);
+        AddGearPieces(items);
 
         // shelf packing, 2 pixels apart
         const int atlasW = 512, pad = 2;

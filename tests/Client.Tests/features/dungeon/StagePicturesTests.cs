@@ -60,6 +60,10 @@ public sealed class StagePicturesTests : IDisposable
     [InlineData("exploreEvent", "pic")]
     [InlineData("fishingPlace", "icon")]
     [InlineData("chaosSuit", "suitPic")]
+    [InlineData("godEquipment", "icon")]
+    [InlineData("godEquipment", "texture")]
+    [InlineData("chaosEquipment", "icon")]
+    [InlineData("chaosEquipment", "texture")]
     public void Every_picture_the_sample_world_names_is_in_the_common_atlas(string table, string field)
     {
         var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;

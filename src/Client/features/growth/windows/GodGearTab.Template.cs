@@ -26,10 +26,13 @@ public abstract partial class GodGearTab
         var widget = tex.AddComponent<TextureWidget>();
         widget.width = 96;
         widget.height = 132;
-        widget.depth = 4;
+        widget.depth = 5;
         tab.textureLoad = tex.AddComponent<GetBigUiIconHelper>();
         tab.textureLoad.uitexture = widget;
-        UIBuild.Label(tab.picture.sceneObject, "caption", caption, 11, 4, 0, 0, 90).color = UIBuild.Dim;
+        tab.pieceSprite = UIBuild.Sprite(tab.picture.sceneObject, "pieceSprite", "frame", 84, 84, 4, 0, 8);
+        tab.pieceSprite.type = SpriteWidget.Kind.Simple;
+        tab.pieceSprite.sceneObject.SetActive(false);
+        UIBuild.Label(tab.picture.sceneObject, "caption", caption, 11, 4, 0, -52, 90).color = UIBuild.Dim;
         tab.pieceName = UIBuild.Label(page, "pieceName", "", 12, 3, PictureX, 72);
         tab.pieceName.color = UIBuild.Accent;
 

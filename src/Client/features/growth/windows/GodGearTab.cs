@@ -20,6 +20,8 @@ public abstract partial class GodGearTab : SubWnd
     public LabelWidget? gsLab, pieceName, upNum, activeNum;
     public SpriteWidget? picture;
     public Client.ui.shared.GetBigUiIconHelper? textureLoad;
+    /// <summary>The piece's picture from the common atlas, under the large picture where no texture of that name is shipped.</summary>
+    public SpriteWidget? pieceSprite;
     public SceneObject? activeObj, upObj, activeBtn, activeRed, upBtn, upRed, fullObj, suitBtn;
     public GridLayout? activeGrid, upGrid;
     public EntourageFetterAttributeItem? activeTemplate;
@@ -98,6 +100,8 @@ public abstract partial class GodGearTab : SubWnd
         textureLoad?.GetBigUIIcon(row.texture, true);
         if (pieceName != null) pieceName.text = row.name;
         if (picture != null) picture.gray = record == null;
+        Client.features.guild.GuildSiegeUI.Picture(pieceSprite, row.texture);
+        if (pieceSprite != null) pieceSprite.gray = record == null;
         activeObj?.SetActive(false);
         upObj?.SetActive(false);
         itemMaterialId = row.item;

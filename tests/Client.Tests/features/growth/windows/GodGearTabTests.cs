@@ -23,7 +23,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         var chaos = new ChaosEquipmentRefTable();
         for (int pos = 1; pos <= 8; pos++)
         {
-            god.infoList.Add(new GodEquipmentRef { posId = pos, name = "God " + pos, activeProperty = { new() { propOne = (ActorPropertyTag)StonesWorld.Attack, propTwo = 10 } },
+            god.infoList.Add(new GodEquipmentRef { posId = pos, name = "God " + pos, texture = "god_tex_" + pos, activeProperty = { new() { propOne = (ActorPropertyTag)StonesWorld.Attack, propTwo = 10 } },
                 levelPropertyIncrease = { new() { propOne = (ActorPropertyTag)StonesWorld.Attack, propTwo = 2 } }, activeItem = { new itemProp { itemId = StonesWorld.Dust, itemNum = 2 } },
                 levelItemIncrease = { new itemProp { itemId = StonesWorld.Dust, itemNum = 1 } } });
             chaos.infoList.Add(new ChaosEquipmentRef { posId = pos, name = "Chaos " + pos, activeItem = { new itemProp { itemId = StonesWorld.Shard, itemNum = 2 } } });
@@ -73,8 +73,11 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         Click(tab.godEquipmentUI[3]!.wholeObj);
         Assert.Equal((4, true, false, "10"), (tab.refData!.posId, tab.activeObj!.activeSelf, tab.godEquipmentUI[3]!.levLab!.sceneObject.activeSelf, tab.activeItems[0].attValLabel!.text));
         Assert.True(tab.picture!.gray);
+        // the piece's own picture from the common atlas, grey while inactive
+        Assert.Equal((true, "god_tex_4", true), (tab.pieceSprite!.sceneObject.activeSelf, tab.pieceSprite.spriteName, tab.pieceSprite.gray));
         God((4, 1));
         Assert.Equal((4, "Lv1", false), (tab.refData!.posId, tab.godEquipmentUI[3]!.levLab!.text, tab.picture.gray));
+        Assert.False(tab.pieceSprite.gray);
     }
 
     /// <summary>A piece of either tab is marked when chosen; leaving the tab marks none, and the first piece is marked again only on the answer to the reopening.</summary>
