@@ -126,6 +126,22 @@ public partial class PlayGameStage
         }
     }
 
+    /// <summary>
+    /// The scene's portals made whole with the scene rather than when the hero first comes near one, each
+    /// switched off while the hero is far (the portal pass switches it as the hero comes and goes): the first
+    /// walk to a portal builds nothing in play.
+    /// </summary>
+    public void BuildFlyPointsAhead()
+    {
+        foreach (var p in flyPointList)
+        {
+            if (!p.isDummy || p.destroyed)
+                continue;
+            p.StartAsyncCreate(null);
+            p.sceneObject.SetActive(IsNear(p));
+        }
+    }
+
     /// <summary>Rebuilds what the scene model holds after a reconnect emptied the stage.</summary>
     protected void RebuildAfterReconnect()
     {
@@ -218,6 +234,7 @@ public partial class PlayGameStage
             CleanList(npcList);
             CleanList(flyPointList);
             InitFlyPoint(SceneID);
+            BuildFlyPointsAhead();
             if (info != null && curMainPlayer is { destroyed: false } hero)
             {
                 if (info.ServerPos.LengthSquared() > 0.01f)

@@ -112,6 +112,7 @@ public partial class PlayGameStage
         stage.BuildMainEntourage();
         stage.UnloadUseness();
         stage.InitFlyPoint(stage.SceneID);
+        stage.BuildFlyPointsAhead();
     }
 
     /// <summary>The spawner is set up on the first scene and has its effect pools cleaned on later ones.</summary>

@@ -621,6 +621,31 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
     }
 
     [Fact]
+    public void Portals_built_with_the_scene_stay_off_while_far_and_the_first_walk_near_one_starts_and_makes_nothing()
+    {
+        var stage = GridStage(new Vector3(200, 0, 200));
+        PlayGameStage.CullingShow = true;
+        // the scene's load ends building what stands in it, the portals among them
+        stage.SceneID = 1001;
+        stage.BuildScene(stage);
+        var portal = Assert.Single(stage.flyPointList);
+        Assert.False(portal.isDummy);
+        Assert.Equal("FlyPoint[1]", portal.sceneObject.name);
+        Assert.False(portal.sceneObject.activeSelf);
+        stage.DisplayFlyPoints();
+        Assert.False(portal.sceneObject.activeSelf);
+        // the hero walks up to it: the pass only switches it on
+        MoveHero(new Vector3(38, 0, 30));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.DisplayFlyPoints();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(portal.sceneObject.activeSelf);
+        Assert.True(portal.triggerBox is { enabled: true, isTrigger: true });
+        Assert.Empty(stage.started);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Destroying_the_stage_takes_its_scene_and_objects_and_leaves_the_hero()
     {
         MainPlayerMng.CreateNew(HeroInfo(new Vector3(20, 0, 18)));
