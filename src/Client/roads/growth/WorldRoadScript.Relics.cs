@@ -110,6 +110,10 @@ public sealed partial class WorldRoadScript
             && server.HeldItems(HeroId, GloryEssence) == bag.GetNumberByType((int)GloryEssence), "the sword at level 2 for its essence on both sides, half way through its first stage");
         if (failed)
             yield break;
+        // the essence given for the raise floats its gain over the skill's lines: the shot waits for it to go
+        yield return NoFloatingTip("the glory sword");
+        if (failed)
+            yield break;
         yield return OpsShot("70-glory-raised");
         Click(FindOpen<Client.features.skills.SkillUpgradesWnd>()?.closeBtn);
         yield return Wait(() => RelicsTab() == null, "the skill window closed");
