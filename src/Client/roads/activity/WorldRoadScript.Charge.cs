@@ -2,11 +2,15 @@ using System.Collections;
 using Client.features.activity;
 using Client.features.recharge;
 using Client.hud;
+using Client.roads.activity;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the activity area; null without them (the steps that need them are left out).</summary>
+    private IActivityRoadControls? activityServer => server?.Controls<IActivityRoadControls>();
+
     /// <summary>The first-charge slot the operations road buys to reach the recharge tiers.</summary>
     public const int OpsChargeSlot = 1;
 
@@ -41,7 +45,7 @@ public sealed partial class WorldRoadScript
         step = "the recharge tiers";
         var gm = GameCenter.gmActivityMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (gm == null || hero == null || server == null)
+        if (gm == null || hero == null || server == null || activityServer == null)
         {
             checks.Add("recharge tiers: no activity manager, hero or local server");
             yield break;
@@ -52,7 +56,7 @@ public sealed partial class WorldRoadScript
         var tab = FindOpen<QuanminChargeWnd>()!;
         var shown = tab.everyPrefab.Concat(tab.threePrefab).Where(r => r?.sceneObject.activeSelf == true).ToList();
         Check("recharge together", shown.Count == 6 && shown.All(r => r!.getBtn?.activeSelf == false) && tab.actTimer?.IsStartTimer == true && gm.QuanminChargeChargeNum == 0
-            && server.ChargeTiers(HeroId) == ChargeTiers(), shown.Count + " tiers shown, none reached before a recharge, the countdown " + tab.actTimer?.IsStartTimer + ": " + ChargeTiers() + " / server " + server.ChargeTiers(HeroId));
+            && activityServer.ChargeTiers(HeroId) == ChargeTiers(), shown.Count + " tiers shown, none reached before a recharge, the countdown " + tab.actTimer?.IsStartTimer + ": " + ChargeTiers() + " / server " + activityServer.ChargeTiers(HeroId));
         yield return OpsShot("71-recharge-together");
 
         Click(tab.chargeBtn);
@@ -80,7 +84,7 @@ public sealed partial class WorldRoadScript
         tab = FindOpen<QuanminChargeWnd>()!;
         var row = tab.everyPrefab[0]!;
         int reached = gm.QuanminChargeEveryDic.Values.Count(t => t.needNum <= paid);
-        Check("recharge together", tab.everyPrefab.Count(r => r?.getBtn?.activeSelf == true) == Math.Min(3, reached) && server.ChargeTiers(HeroId) == ChargeTiers(),
+        Check("recharge together", tab.everyPrefab.Count(r => r?.getBtn?.activeSelf == true) == Math.Min(3, reached) && activityServer.ChargeTiers(HeroId) == ChargeTiers(),
             paid + " recharged reaches " + reached + " every-day tiers: " + ChargeTiers());
         yield return OpsShot("71-recharge-together-reached");
         int diamonds = hero.DiamondCount, need = row.data!.needNum;
@@ -90,7 +94,7 @@ public sealed partial class WorldRoadScript
             "the tier of " + need + " claimed for its diamonds");
         if (failed)
             yield break;
-        Check("recharge together", server.ChargeTiers(HeroId) == ChargeTiers(), "claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + "): " + ChargeTiers());
+        Check("recharge together", activityServer.ChargeTiers(HeroId) == ChargeTiers(), "claimed on both sides (diamonds " + diamonds + " -> " + hero.DiamondCount + "): " + ChargeTiers());
         yield return OpsShot("71-recharge-together-claimed");
 
         var hub = FindOpen<Q71ActiveMainWnd>()!;
@@ -108,7 +112,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gm.LimitChargeState == GMActivityMng.LimitClaimed && limit.finish?.activeSelf == true && hero.DiamondCount == diamonds + gain, "the limited reward claimed");
         if (failed)
             yield break;
-        Check("limited recharge", server.ChargeTiers(HeroId) == ChargeTiers() && hub.limitChargeTip?.activeSelf == false, "claimed on both sides, its dot out: " + ChargeTiers());
+        Check("limited recharge", activityServer.ChargeTiers(HeroId) == ChargeTiers() && hub.limitChargeTip?.activeSelf == false, "claimed on both sides, its dot out: " + ChargeTiers());
         yield return OpsShot("71-limited-recharge-claimed");
 
         // the same recharge raised the home build: the first personal tier claimed, the hero first in its ranking
@@ -118,7 +122,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var build = FindOpen<CumulativeBuildWnd>()!;
-        Check("home build", gm.PersonBuildScore == paid && build.allLab?.text == gm.AllBuildScore.ToString() && build.redgr?.activeSelf == true && server.HomeBuild(HeroId) == "score " + paid + " mine  server ",
+        Check("home build", gm.PersonBuildScore == paid && build.allLab?.text == gm.AllBuildScore.ToString() && build.redgr?.activeSelf == true && activityServer.HomeBuild(HeroId) == "score " + paid + " mine  server ",
             "my build " + build.personLab?.text + ", the server's " + build.allLab?.text + ", tiers " + string.Join(",", build.personBuildList.Select(t => t.diamond)));
         yield return OpsShot("71-home-build");
         int gold = hero.GoldCount;
@@ -127,7 +131,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gm.PersonBuildDic[tier.id].hasReceive && hero.GoldCount > gold && RewardsFaceUp(tier.rewardItemList), "the tier claimed and its rewards shown face up");
         if (failed)
             yield break;
-        Check("home build", server.HomeBuild(HeroId) == "score " + paid + " mine " + tier.id + " server " && build.personBuildList[^1].id == tier.id,
+        Check("home build", activityServer.HomeBuild(HeroId) == "score " + paid + " mine " + tier.id + " server " && build.personBuildList[^1].id == tier.id,
             "claimed on both sides (gold " + gold + " -> " + hero.GoldCount + "), listed last");
         yield return OpsShot("71-home-build-claimed");
         yield return CloseRewardBox();

@@ -26,7 +26,7 @@ public sealed partial class WorldRoadScript
             ? ChargeRewardText(s.SingleRechargeList, r.AllNum, r.PickTimes, g.AllRecharge, g.AllRechargeList, f.LoginDays, f.FestivalList)
             : "";
 
-    private bool SameChargeRewards() => server != null && ChargeRewardState() == server.ChargeRewards(HeroId);
+    private bool SameChargeRewards() => activityServer != null && ChargeRewardState() == activityServer.ChargeRewards(HeroId);
 
     private IEnumerator ChargeRewardShot<T>(string name, string what, Func<T, bool> shown) where T : Client.ui.SubWnd
     {

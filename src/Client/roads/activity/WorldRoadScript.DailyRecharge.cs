@@ -41,7 +41,7 @@ public sealed partial class WorldRoadScript
         GameCenter.gmActivityMng?.C2S_AskContinueChargeRebateInfo();
         GameCenter.investmentMng?.C2S_RequestEveryDayData();
         GameCenter.investmentMng?.C2S_RequestCumulativeData();
-        yield return Wait(() => server != null && DailyRechargeState() == server.DailyRecharge(HeroId), what + " the same on both sides (client: " + DailyRechargeState() + ")");
+        yield return Wait(() => activityServer != null && DailyRechargeState() == activityServer.DailyRecharge(HeroId), what + " the same on both sides (client: " + DailyRechargeState() + ")");
     }
 
     /// <summary>

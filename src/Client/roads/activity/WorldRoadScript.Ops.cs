@@ -58,7 +58,7 @@ public sealed partial class WorldRoadScript
         yield return Shot(name);
     }
 
-    private bool SameActivities() => server != null && ActivitySummary() == server.Activities(HeroId);
+    private bool SameActivities() => activityServer != null && ActivitySummary() == activityServer.Activities(HeroId);
 
     private IEnumerator WaitSame(string what)
     {
@@ -78,7 +78,7 @@ public sealed partial class WorldRoadScript
         step = "the celebration hub";
         var gm = GameCenter.gmActivityMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (gm == null || hero == null || server == null)
+        if (gm == null || hero == null || server == null || activityServer == null)
         {
             checks.Add("celebration hub: no activity manager, hero or local server");
             yield break;
@@ -130,7 +130,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => wheel.isStartWheel && hero.DiamondCount == before - stake, "the spin staked and turning");
         if (failed)
             yield break;
-        Check("sky wheel", server.Activities(HeroId).Contains("wheel 0,"), "one stake taken for two taps (diamonds " + before + " -> " + hero.DiamondCount + ")");
+        Check("sky wheel", activityServer.Activities(HeroId).Contains("wheel 0,"), "one stake taken for two taps (diamonds " + before + " -> " + hero.DiamondCount + ")");
         yield return OpsShot("71-wheel-spinning");
         yield return Wait(() => won >= 0 && wheel.rewardGo?.activeSelf == true, "the spin's win", (int)(DiamondFerriswheelWnd.SpinSeconds * 60) + StepFrames);
         gm.OnGetDimondRewardEvent -= onWon;
@@ -190,7 +190,7 @@ public sealed partial class WorldRoadScript
         yield return WaitSame("the claimed tier");
         if (failed)
             yield break;
-        Check("total consume", server.Activities(HeroId).Contains("claimed " + tier + ","), "the tier of " + tier + " claimed on both sides: gold " + gold + " -> " + hero.GoldCount);
+        Check("total consume", activityServer.Activities(HeroId).Contains("claimed " + tier + ","), "the tier of " + tier + " claimed on both sides: gold " + gold + " -> " + hero.GoldCount);
         yield return OpsShot("71-total-consume-claimed");
         yield return CloseRewardBox();
 
@@ -220,12 +220,12 @@ public sealed partial class WorldRoadScript
 
         // while the hub is open: the lucky sign ends and the recharge ranking starts again
         long now = gm.Now;
-        server.SetActivityPeriod(OpsRechargeRankKind, 0, 0);
+        activityServer.SetActivityPeriod(OpsRechargeRankKind, 0, 0);
         yield return Wait(() => hub.rechargeRankToggle?.sceneObject.activeSelf == false, "the recharge ranking ended and its toggle gone");
         if (failed)
             yield break;
-        server.SetActivityPeriod(OpsLuckKind, now - 60, now - 1);
-        server.SetActivityPeriod(OpsRechargeRankKind, now - 60, now + 3600);
+        activityServer.SetActivityPeriod(OpsLuckKind, now - 60, now - 1);
+        activityServer.SetActivityPeriod(OpsRechargeRankKind, now - 60, now + 3600);
         yield return Wait(() => hub.ssQianToggle?.sceneObject.activeSelf == false && hub.rechargeRankToggle?.sceneObject.activeSelf == true, "the lucky sign gone and the recharge ranking back");
         if (failed)
             yield break;

@@ -31,7 +31,7 @@ public sealed partial class WorldRoadScript
         step = "the quick fight";
         var gm = GameCenter.gmActivityMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (gm == null || hero == null || server == null)
+        if (gm == null || hero == null || server == null || activityServer == null)
         {
             checks.Add("quick fight: no activity manager, hero or local server");
             yield break;
@@ -40,18 +40,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<TaskTeamWnd>()!.quickFightBtn!.sceneObject);
-        yield return Wait(() => FindOpen<QuickFightWnd>() is { times.text.Length: > 0 } && QuickFightSummary() == server.QuickFights(HeroId), "the quick fight's offer with the server's uses (client: " + QuickFightSummary() + ")");
+        yield return Wait(() => FindOpen<QuickFightWnd>() is { times.text.Length: > 0 } && QuickFightSummary() == activityServer.QuickFights(HeroId), "the quick fight's offer with the server's uses (client: " + QuickFightSummary() + ")");
         if (failed)
             yield break;
         var offer = FindOpen<QuickFightWnd>()!;
         Check("quick fight", offer.freeLab?.activeSelf == true && offer.diamondLab?.sceneObject.activeSelf == false && offer.times!.text == QuickFightWnd.TimesText(offer.useTimes, gm.quickFightData!.used_times),
-            "the free fight of the day, uses " + offer.times!.text + " (" + server.QuickFights(HeroId) + " on the server)");
+            "the free fight of the day, uses " + offer.times!.text + " (" + activityServer.QuickFights(HeroId) + " on the server)");
         yield return OpsShot("71-quick-fight");
 
         int diamonds = hero.DiamondCount, gold = hero.GoldCount;
         uint used = gm.quickFightData!.used_times;
         Click(offer.fightBtn);
-        yield return Wait(() => FindOpen<QuickFightResultWnd>() is { list.Count: > 0 } && gm.quickFightData?.used_times == used + 1 && QuickFightSummary() == server.QuickFights(HeroId),
+        yield return Wait(() => FindOpen<QuickFightResultWnd>() is { list.Count: > 0 } && gm.quickFightData?.used_times == used + 1 && QuickFightSummary() == activityServer.QuickFights(HeroId),
             "the fight's result and its use counted on both sides (client: " + QuickFightSummary() + ")");
         if (failed)
             yield break;
@@ -61,7 +61,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("quick fight", hero.DiamondCount == diamonds && result.goldLab?.text == got.coin.ToString() && result.expLab?.text == got.exp.ToString() && FindOpen<QuickFightWnd>() == null,
-            "free: diamonds kept at " + diamonds + ", gold " + gold + " -> " + hero.GoldCount + ", " + result.list.Count + " items, " + server.QuickFights(HeroId));
+            "free: diamonds kept at " + diamonds + ", gold " + gold + " -> " + hero.GoldCount + ", " + result.list.Count + " items, " + activityServer.QuickFights(HeroId));
         // the notices of what the fight gave pass first, so they do not cover the result
         for (int i = 0; i < NoticeFrames; i++)
             yield return null;
@@ -74,7 +74,7 @@ public sealed partial class WorldRoadScript
         // the double periods: the experience one runs from the entry, the reward one is set now
         step = "the double periods";
         long now = gm.Now;
-        server.SetDoublePeriod((byte)GMActivityMng.SortRewardDouble, now - 60, now + 1800);
+        activityServer.SetDoublePeriod((byte)GMActivityMng.SortRewardDouble, now - 60, now + 1800);
         yield return Wait(() => FindOpen<MainFightWnd>() is { doubleExpBtn.activeSelf: true, rewardDoubleBtn.activeSelf: true } && gm.RewardDoubleEndTime == now + 1800 && !UIMng.isClosingWnd, "the main board's double-period notices");
         if (failed)
             yield break;
@@ -111,16 +111,16 @@ public sealed partial class WorldRoadScript
         }
         var edition = game.curEditionCode;
         game.curEditionCode = EditionCode.EN;
-        int ratings = server.Ratings(HeroId);
-        server.AskRating(HeroId);
+        int ratings = activityServer.Ratings(HeroId);
+        activityServer.AskRating(HeroId);
         yield return Wait(() => FindOpen<GradeActivtyWnd>() != null, "the rating invitation");
         if (!failed)
         {
             yield return OpsShot("71-rating");
             Click(FindOpen<GradeActivtyWnd>()!.receiveBtn);
-            yield return Wait(() => FindOpen<GradeActivtyWnd>() == null && server.Ratings(HeroId) == ratings + 1, "the rating told to the server");
+            yield return Wait(() => FindOpen<GradeActivtyWnd>() == null && activityServer.Ratings(HeroId) == ratings + 1, "the rating told to the server");
             if (!failed)
-                Check("rating", server.Ratings(HeroId) == ratings + 1, "accepted: the server counts " + server.Ratings(HeroId));
+                Check("rating", activityServer.Ratings(HeroId) == ratings + 1, "accepted: the server counts " + activityServer.Ratings(HeroId));
         }
         game.curEditionCode = edition;
     }

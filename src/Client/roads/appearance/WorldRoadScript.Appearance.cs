@@ -2,6 +2,7 @@ using System.Collections;
 using Client.features.appearance;
 using Client.features.items;
 using Client.features.mount;
+using Client.roads.appearance;
 using Client.ui;
 using Client.hud;
 using Client.roads;
@@ -10,6 +11,9 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the appearance area; null without them (the steps that need them are left out).</summary>
+    private IAppearanceRoadControls? appearanceServer => server?.Controls<IAppearanceRoadControls>();
+
     /// <summary>The feathers the road gives, and what the first wing level takes of them (ten experience each).</summary>
     private const uint RoadFeathers = 5, FirstLevelFeathers = 3;
     private const uint FeatherItem = 20021, EmberToken = 52101;
@@ -301,9 +305,9 @@ public sealed partial class WorldRoadScript
         step = "the title window";
         var titles = GameCenter.titleMng!;
         var inv = GameCenter.inventoryMng!;
-        server!.GrantTitle(HeroId, HarvestChampion, LongTitleSeconds);
-        server.GrantTitle(HeroId, LanternBearer, ShortTitleSeconds);
-        server.GiveItems(HeroId, TitleSeal, 1);
+        appearanceServer!.GrantTitle(HeroId, HarvestChampion, LongTitleSeconds);
+        appearanceServer.GrantTitle(HeroId, LanternBearer, ShortTitleSeconds);
+        server!.GiveItems(HeroId, TitleSeal, 1);
         yield return Wait(() => titles.Entry(HarvestChampion)?.HadGot == true && titles.Entry(LanternBearer)?.HadGot == true && inv.GetNumberByType((int)TitleSeal) == 1,
             "the two seasonal titles and the seal");
         if (failed)
@@ -348,7 +352,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => titles.Entry(LanternBearer)?.SurplusTime < 0, "the lantern title's time up");
         if (failed)
             yield break;
-        server!.EndTitles(HeroId);
+        appearanceServer!.EndTitles(HeroId);
         yield return Wait(() => FindOpen<TitleExpireWnd>() is { } p && p.titleName?.text == "[b]Lantern Bearer" && titles.Entry(LanternBearer)?.HadGot == false
             && titles.CurExpireInfo?.ID == LanternBearer, "the end popup naming the lantern title");
         if (failed)

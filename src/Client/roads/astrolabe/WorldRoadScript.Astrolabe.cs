@@ -2,12 +2,16 @@ using System.Collections;
 using Client.actors;
 using Client.features.astrolabe;
 using Client.hud;
+using Client.roads.astrolabe;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the astrolabe area; null without them (the steps that need them are left out).</summary>
+    private IAstrolabeRoadControls? astrolabeServer => server?.Controls<IAstrolabeRoadControls>();
+
     /// <summary>The astrolabe road from its prepared role in the city.</summary>
     internal IEnumerable<RoadStep> AstrolabeSteps() =>
     [

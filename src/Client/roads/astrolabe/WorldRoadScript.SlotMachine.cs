@@ -127,8 +127,8 @@ public sealed partial class WorldRoadScript
         var won = craft.euqipmentList.Where(e => e.EquipmentRef is { serverResId: 0 }).GroupBy(e => e.EID).ToDictionary(g => g.Key, g => g.Sum(e => e.StackCurCount));
         bool same = won.All(w => bag.GetNumberByType(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByType(w.Key) == server!.HeldItems(id, (uint)w.Key));
         if (!Check("ten-spin", asked == 9 && entries == 10 && won.Count > 0 && same && hero.DiamondCount == diamonds - row.tenCostNum
-                && server!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal) && !craft.rewardArrived,
-                "ten prizes " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " in the bag on both sides and " + row.tenCostNum + " diamonds spent: " + server!.Activities(id)))
+                && activityServer!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal) && !craft.rewardArrived,
+                "ten prizes " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " in the bag on both sides and " + row.tenCostNum + " diamonds spent: " + activityServer!.Activities(id)))
             yield break;
         // the cards finish turning over before the picture
         float shown = GameTime.time;

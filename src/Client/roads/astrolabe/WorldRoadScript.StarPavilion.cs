@@ -61,8 +61,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var won = craft.euqipmentList.Where(e => e.EquipmentRef is { serverResId: 0 }).GroupBy(e => e.EID).ToDictionary(g => g.Key, g => g.Sum(e => e.StackCurCount));
-        if (!Check("star pavilion", hero.DiamondCount == diamonds - row.oneCostNum && server!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
-                && won.All(w => bag.GetNumberByType(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByType(w.Key) == server.HeldItems(id, (uint)w.Key)),
+        if (!Check("star pavilion", hero.DiamondCount == diamonds - row.oneCostNum && activityServer!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
+                && won.All(w => bag.GetNumberByType(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByType(w.Key) == server!.HeldItems(id, (uint)w.Key)),
                 "the spin's diamonds spent and its prize " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " held on both sides"))
             yield break;
         yield return CloseRewardBox();

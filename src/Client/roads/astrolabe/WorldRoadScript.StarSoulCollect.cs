@@ -33,7 +33,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => bag.GetAllEquListForEtype((int)CollectRoadKind).Count == held + 2 && tab.collectRed?.activeSelf == true, "two valor star souls and the lit collection button");
         if (failed)
             yield break;
-        if (!Check("star-soul collection", ClientCollection() == "" && server.StarSoulCollection(id) == "", "nothing collected on either side: " + server.StarSoulCollection(id)))
+        if (!Check("star-soul collection", ClientCollection() == "" && astrolabeServer!.StarSoulCollection(id) == "", "nothing collected on either side: " + astrolabeServer!.StarSoulCollection(id)))
             yield break;
         Click(tab.collectBtn);
         yield return Wait(() => panel.isShown && panel.curProtossRef?.classId == 1 && panel.collectList.Any(r => r.sceneObject.activeSelf), "the collection on the flame class");
@@ -75,7 +75,7 @@ public sealed partial class WorldRoadScript
         uint chosen = (uint)bag.GetAllEquListForEtype((int)CollectRoadKind).OrderBy(e => e.GS).First().InstanceID;
         Click(rows[0].equStarBtn);
         string want = CollectRoadKind + ">" + chosen;
-        yield return Wait(() => ClientCollection() == want && server.StarSoulCollection(id) == want && cells[0].haveCollect?.activeSelf == true, "the valor collected on both sides");
+        yield return Wait(() => ClientCollection() == want && astrolabeServer.StarSoulCollection(id) == want && cells[0].haveCollect?.activeSelf == true, "the valor collected on both sides");
         if (failed)
             yield break;
         if (!Check("star-soul collection", panel.selecetGo?.activeSelf == false && bag.GetAllEquListForEtype((int)CollectRoadKind).Count == held + 1
@@ -95,7 +95,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("69-starsoul-collect-detail");
         Click(detail.unloadCollectBtn);
-        yield return Wait(() => ClientCollection() == "" && server.StarSoulCollection(id) == "" && cells[0].notCollect?.activeSelf == true
+        yield return Wait(() => ClientCollection() == "" && astrolabeServer.StarSoulCollection(id) == "" && cells[0].notCollect?.activeSelf == true
             && bag.GetAllEquListForEtype((int)CollectRoadKind).Count == held + 2, "the valor given back on both sides");
         if (failed)
             yield break;

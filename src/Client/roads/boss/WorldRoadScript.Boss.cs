@@ -2,12 +2,16 @@ using System.Collections;
 using Client.features.boss;
 using Client.features.dungeon;
 using Client.hud;
+using Client.roads.boss;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the boss area; null without them (the steps that need them are left out).</summary>
+    private IBossRoadControls? bossServer => server?.Controls<IBossRoadControls>();
+
     /// <summary>The level and up-stage the boss road's hero is given: the thunder bosses and the rift open, the main board shows the button.</summary>
     public const ushort BossRoadLevel = 40;
     public const int BossRoadStage = 3;
@@ -38,7 +42,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator TempleFloorOne()
     {
         step = "the temple";
-        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+        if (Bosses == null || server == null || bossServer == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
         yield return OpenHubTab(h => h.templeToggle);
         if (failed)
@@ -50,22 +54,22 @@ public sealed partial class WorldRoadScript
             yield break;
         // the Hound followed, then slain elsewhere: its revival's popup leads back to the temple tab
         Click(hub.templeTab!.checkbox!.sceneObject);
-        yield return Wait(() => Bosses.TempleFollowList.Contains((uint)TempleHound) && server.BossFollows(HeroId, 2) == TempleHound.ToString(), "the Hound followed on both sides");
+        yield return Wait(() => Bosses.TempleFollowList.Contains((uint)TempleHound) && bossServer.BossFollows(HeroId, 2) == TempleHound.ToString(), "the Hound followed on both sides");
         if (failed)
             yield break;
-        server.SlayTempleBoss(HeroId, (uint)TempleHound);
+        bossServer.SlayTempleBoss(HeroId, (uint)TempleHound);
         yield return Wait(() => Bosses.GetTempleBossDicByBossId(TempleHound) is { state: ThunderBossMng.WaitingState } && Bosses.curNeedTipTempleBoss?.boss_id == TempleHound
-            && server.ThunderBoss((uint)TempleHound).StartsWith("state 2 ", StringComparison.Ordinal), "the Hound dead on both sides, the one to announce");
+            && bossServer.ThunderBoss((uint)TempleHound).StartsWith("state 2 ", StringComparison.Ordinal), "the Hound dead on both sides, the one to announce");
         if (failed)
             yield break;
         // the popup comes as the count-down ends, the server's revival within its second
-        yield return Wait(() => FindOpen<TempleTckWnd>() is { curBoss.boss_id: (uint)TempleHound } && server.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal),
+        yield return Wait(() => FindOpen<TempleTckWnd>() is { curBoss.boss_id: (uint)TempleHound } && bossServer.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal),
             "the temple revival popup", BossRevivalFrames);
         if (failed)
             yield break;
         var popup = FindOpen<TempleTckWnd>()!;
         if (!Check("temple popup", popup.nameLabel?.text == "[b]Temple Hound" && popup.lev?.text == "Lv.14" && FindOpen<CrossServerBossMainWnd>() == null,
-                "the Hound's monster named, revived on the server: " + popup.nameLabel?.text + " / " + server.ThunderBoss((uint)TempleHound)))
+                "the Hound's monster named, revived on the server: " + popup.nameLabel?.text + " / " + bossServer.ThunderBoss((uint)TempleHound)))
             yield break;
         yield return Shot("62-temple-revival-popup");
         Click(popup.goBtn!.sceneObject);
@@ -83,8 +87,8 @@ public sealed partial class WorldRoadScript
         var field = FindOpen<TempleBossSceneWnd>()!;
         string Shown() => string.Join(",", field.bossItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value._info?.BossId));
         if (!Check("temple field", Bosses.inTempleBossScene && Bosses.TempleFloor == 1 && Bosses.TempleBossId == TempleHound && Shown() == TempleHound.ToString()
-                && server.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal) && Bosses.GetTempleBossDicByBossId(TempleHound) is { state: 1 },
-                "floor 1 entered for the Hound, its human boss alone shown, alive on both sides: " + Shown() + " / " + server.ThunderBoss((uint)TempleHound)))
+                && bossServer.ThunderBoss((uint)TempleHound).StartsWith("state 1 ", StringComparison.Ordinal) && Bosses.GetTempleBossDicByBossId(TempleHound) is { state: 1 },
+                "floor 1 entered for the Hound, its human boss alone shown, alive on both sides: " + Shown() + " / " + bossServer.ThunderBoss((uint)TempleHound)))
             yield break;
         // the class popup: devils shown too, the Wraith's gate beyond the hero's damage
         Click(field.tckBtn!.sceneObject);
@@ -106,23 +110,23 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var panel = FindOpen<TempleBossDungeonWnd>()!;
-        if (!Check("temple fight", FindOpen<TempleBossSceneWnd>() == null && server.ThunderBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
+        if (!Check("temple fight", FindOpen<TempleBossSceneWnd>() == null && bossServer.ThunderBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
                 && panel.enemyItems.Values.Any(h => h.sceneObject.activeSelf && h.info?.Name == FieldBot) && panel.zhaohuanBtn?.sceneObject.activeSelf == false,
-                "the sanctum's owner as the server keeps it: " + server.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
+                "the sanctum's owner as the server keeps it: " + bossServer.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
             yield break;
         yield return Shot("62-temple-fight-panel");
 
         // the Hound falls to the hero: the settlement names him its owner with the rewards won, a temple ownership spent on both sides
         int ownerships = Bosses.TempleAscription;
-        server.SlayTempleBossHere(HeroId);
+        bossServer.SlayTempleBossHere(HeroId);
         yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } && Bosses.GetTempleBossDicByBossId(TempleHound) is { state: ThunderBossMng.WaitingState }, "the temple settlement");
         if (failed)
             yield break;
         var win = FindOpen<ThunderBossSettlement>()!;
         if (!Check("temple settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && Bosses.TempleAscription == ownerships - 1
                 && win.allItems.Values.Any(c => c.sceneObject.activeSelf)
-                && server.ThunderBoss((uint)TempleHound) == "state 2 revive " + Bosses.GetTempleBossDicByBossId(TempleHound)!.next_revive_time + " last " + hero.Name,
-                "the hero owns the Hound's kill, an ownership spent, its reward, dead on both sides with his kill: " + server.ThunderBoss((uint)TempleHound)
+                && bossServer.ThunderBoss((uint)TempleHound) == "state 2 revive " + Bosses.GetTempleBossDicByBossId(TempleHound)!.next_revive_time + " last " + hero.Name,
+                "the hero owns the Hound's kill, an ownership spent, its reward, dead on both sides with his kill: " + bossServer.ThunderBoss((uint)TempleHound)
                 + " / " + win.ownerName?.text + " ownerships " + ownerships + "->" + Bosses.TempleAscription + " cells " + win.allItems.Values.Count(c => c.sceneObject.activeSelf)))
             yield break;
         yield return Shot("62-temple-settlement");
@@ -145,7 +149,7 @@ public sealed partial class WorldRoadScript
         Click(again.infiniteTempleTab!.goBtn!.sceneObject);
         yield return Wait(() => hero.SceneID == EndlessVault && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.INFINITETEMPLEBOSS,
             "through the endless halls into the keeper's vault", BossRevivalFrames);
-        if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == CrossBoss && Bosses.inInfiniteTempleBossScene && server.ThunderBossOwner(HeroId) == ""
+        if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == CrossBoss && Bosses.inInfiniteTempleBossScene && bossServer.ThunderBossOwner(HeroId) == ""
                 && FindOpen<CrossServerBossMainWnd>() == null, "the keeper chosen by the entry, the hero in its vault"))
             yield break;
         yield return Wait(() => FindOpen<InfiniteTempleBossDungeonWnd>() is { } p && p.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3
@@ -183,7 +187,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the boss window";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (Bosses == null || server == null || hero == null)
+        if (Bosses == null || server == null || bossServer == null || hero == null)
         {
             checks.Add("boss: no boss manager or no local server");
             yield break;
@@ -222,8 +226,8 @@ public sealed partial class WorldRoadScript
             "the cross-server thunder tab with the Realm Warden");
         int diamonds = hero.DiamondCount;
         if (failed || !Check("cross tab", cross.attNum?.text == "Ownerships 3/3" && cross.assNum?.text == "Assists 5/5" && cross.attItemNum?.sceneObject.activeSelf == false
-                && server.BossCounts(HeroId, true) == "ownerships 3/3 assists 5/5 bought 0 diamonds " + diamonds,
-                "three ownerships and five assists on both sides, no ticket line while none is missing: " + server.BossCounts(HeroId, true)))
+                && bossServer.BossCounts(HeroId, true) == "ownerships 3/3 assists 5/5 bought 0 diamonds " + diamonds,
+                "three ownerships and five assists on both sides, no ticket line while none is missing: " + bossServer.BossCounts(HeroId, true)))
             yield break;
         yield return Shot("63-cross-thunder-tab");
         Click(cross.attBtn!.sceneObject);
@@ -238,7 +242,7 @@ public sealed partial class WorldRoadScript
         yield return Shot("63-cross-ownership-confirm");
         Click(confirm.oKBt?.sceneObject);
         yield return Wait(() => Bosses!.CorssServerAscription == 4 && hero.DiamondCount == diamonds - CrossPrice
-            && server.BossCounts(HeroId, true) == "ownerships 4/3 assists 5/5 bought 1 diamonds " + (diamonds - CrossPrice), "the ownership bought on both sides");
+            && bossServer.BossCounts(HeroId, true) == "ownerships 4/3 assists 5/5 bought 1 diamonds " + (diamonds - CrossPrice), "the ownership bought on both sides");
         if (failed || !Check("ownership bought", cross.attNum?.text == "Ownerships 4/3" && Bosses!.CorssServerAscriptionBuyNum == 1 && cross.OwnershipPrice(Bosses) == CrossPrice + CrossStep,
                 "four ownerships, the next one dearer: " + cross.attNum?.text))
             yield break;
@@ -261,7 +265,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("63-endless-temple-tab");
         Click(endless.checkbox!.sceneObject);
-        yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)CrossBoss) && server.BossFollows(HeroId, 3) == CrossBoss.ToString()
+        yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)CrossBoss) && bossServer.BossFollows(HeroId, 3) == CrossBoss.ToString()
             && UIBuild.ButtonLabel(endless.checkbox)?.text == "Unfollow", "the keeper followed on both sides");
         if (failed)
             yield break;
@@ -333,12 +337,12 @@ public sealed partial class WorldRoadScript
         var chosenCard = explore.choiseCardUI[1]!;
         yield return Wait(() => explore.blackObj?.activeSelf == true && chosenCard.tweenPosition?.tweenFactor > 0.3f, "the chosen rift moving forward");
         if (failed || !Check("rift choosing", explore.choiseCardUI.Count(c => c?.sceneObject.activeSelf == true) == 1 && chosenCard.sceneObject.activeSelf
-                && server.Bosses(HeroId).EndsWith(" tries 1"), "the second card alone, the try not yet spent: " + server.Bosses(HeroId)))
+                && bossServer.Bosses(HeroId).EndsWith(" tries 1"), "the second card alone, the try not yet spent: " + bossServer.Bosses(HeroId)))
             yield break;
         yield return Shot("62-boss-rift-choosing");
         yield return Wait(() => Bosses!.RiftState == 2 && Bosses.RiftFightId == BossRoadRift && explore.cardObj?.activeSelf == true, "the rift chosen");
-        if (failed || !Check("rift chosen", server.Bosses(HeroId).EndsWith(" rift " + BossRoadRift + " tries 0") && explore.progressLab?.text == "Progress 0/6"
-                && explore.goBtn?.sceneObject.activeSelf == true, "the try spent on the server, nothing done yet: " + server.Bosses(HeroId)))
+        if (failed || !Check("rift chosen", bossServer.Bosses(HeroId).EndsWith(" rift " + BossRoadRift + " tries 0") && explore.progressLab?.text == "Progress 0/6"
+                && explore.goBtn?.sceneObject.activeSelf == true, "the try spent on the server, nothing done yet: " + bossServer.Bosses(HeroId)))
             yield break;
         yield return Shot("62-boss-rift-chosen");
         Click(BossWnd!.thunderToggle!.sceneObject);
@@ -352,8 +356,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.killRecord?.activeSelf == true && tab.killRows[0]?.sceneObject.activeSelf == true
             && tab.killRows[0]!.typeName?.text == "Brook", "the slain boss's last kill");
         if (failed || !Check("slain details", tab.fightObj?.activeSelf == false && tab.itemItems.Values.Count(c => c.sceneObject.activeSelf) == 1
-                && tab.preview?.Wanted == RevivingBoss && server.ThunderBoss((uint)RevivingBoss).EndsWith(" last Brook", StringComparison.Ordinal),
-                "its one reward, its picture, Brook's kill on both sides: " + server.ThunderBoss((uint)RevivingBoss)))
+                && tab.preview?.Wanted == RevivingBoss && bossServer.ThunderBoss((uint)RevivingBoss).EndsWith(" last Brook", StringComparison.Ordinal),
+                "its one reward, its picture, Brook's kill on both sides: " + bossServer.ThunderBoss((uint)RevivingBoss)))
             yield break;
         // every kill in the record popup, newest first, as many as the record holds
         Click(tab.recordBtn!.sceneObject);
@@ -368,7 +372,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.followBtn!.sceneObject);
-        yield return Wait(() => Bosses!.FollowList.Contains((uint)RevivingBoss) && server.Bosses(HeroId).StartsWith("follows " + RevivingBoss + " "), "the boss followed on both sides");
+        yield return Wait(() => Bosses!.FollowList.Contains((uint)RevivingBoss) && bossServer.Bosses(HeroId).StartsWith("follows " + RevivingBoss + " "), "the boss followed on both sides");
         if (failed || !Check("followed", UIBuild.ButtonLabel(tab.followBtn)?.text == "Unfollow" && Bosses!.curNeedTipBoss?.boss_id == RevivingBoss,
                 "the button offers to unfollow; the boss is the one to announce"))
             yield break;
@@ -379,7 +383,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator BossRevivalAndField()
     {
         step = "the revival popup";
-        if (Bosses == null || server == null)
+        if (Bosses == null || server == null || bossServer == null)
             yield break;
         // the popup opens by itself once the countdown of the followed boss ends
         yield return Wait(() => FindOpen<ThunderTckWnd>() is { curBoss.boss_id: (uint)RevivingBoss }, "the revival popup", BossRevivalFrames);
@@ -399,7 +403,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.selectedBoss == RevivingBoss && tab.fightObj?.activeSelf == true && tab.killRecord?.activeSelf == false
             && Bosses.ThunderBossFightingDic.Count == 3 && tab.fightAscrip?.sceneObject.activeSelf == true && tab.noOwner?.activeSelf == false
             && tab.fightAscrip.typeName?.text == "Brook" && tab.fightPlayerName?.text == "Owner: Brook" && tab.fightPlayerNum?.text == "Players at it: 3", "the players fighting it");
-        string fighters = server.ThunderFighters(HeroId);
+        string fighters = bossServer.ThunderFighters(HeroId);
         if (failed || !Check("revived", fighters.StartsWith("owner " + Bosses.ThunderBossOwnerId + " ", StringComparison.Ordinal)
                 && tab.enterBtn?.isEnabled == true && tab.enterBtn.sceneObject.activeSelf,
                 "Brook owns it on both sides, three fight it, the entry is open: " + fighters + " / " + tab.enterBtn?.isEnabled + " " + tab.enterBtn?.sceneObject.activeSelf))
@@ -436,8 +440,8 @@ public sealed partial class WorldRoadScript
         var field = FindOpen<ThunderSceneWnd>()!;
         var drake = field.bossItems.Values.FirstOrDefault(r => r._data?.BossId == RevivingBoss);
         if (!Check("field panel", drake is { isLife: true, canIntoScene: true } && drake.lifeGo?.activeSelf == true
-                && server.ThunderBoss((uint)RevivingBoss).StartsWith("state 1 ", StringComparison.Ordinal),
-                "the drake's row alive and open on both sides: " + server.ThunderBoss((uint)RevivingBoss)))
+                && bossServer.ThunderBoss((uint)RevivingBoss).StartsWith("state 1 ", StringComparison.Ordinal),
+                "the drake's row alive and open on both sides: " + bossServer.ThunderBoss((uint)RevivingBoss)))
             yield break;
         yield return Shot("62-boss-field");
     }
@@ -454,16 +458,16 @@ public sealed partial class WorldRoadScript
             yield break;
         var panel = FindOpen<ThunderBossDungeonWnd>()!;
         var owner = GameCenter.sceneMng?.GetOPCInfo(WorldBossMng.instance.worldBossInfo.BossOwner?.owner_uid ?? 0);
-        if (!Check("fight panel", server!.ThunderBossOwner(HeroId) == WorldBossMng.instance.worldBossInfo.BossOwner?.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
+        if (!Check("fight panel", bossServer!.ThunderBossOwner(HeroId) == WorldBossMng.instance.worldBossInfo.BossOwner?.owner_uid + " " + FieldBot + " " + panel.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
                 && owner != null && Math.Abs(panel.slider!.value - HudText.Ratio(owner.CurHP, owner.MaxHP)) < 0.01f && FindOpen<ThunderSceneWnd>() == null,
-                "the owner as the server keeps it, his HP on the bar: " + server.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
+                "the owner as the server keeps it, his HP on the bar: " + bossServer.ThunderBossOwner(HeroId) + " / " + panel.gsLab?.text))
             yield break;
         yield return Shot("63-thunder-fight-panel");
-        server!.SeizeThunderBoss(HeroId);
+        bossServer!.SeizeThunderBoss(HeroId);
         yield return Wait(() => panel.playerName?.text == hero.Name && ReferenceEquals(panel.curOwnerInfo, hero), "the hero named the owner");
-        if (failed || !Check("owner changed", server.ThunderBossOwner(HeroId).StartsWith(HeroId + " " + hero.Name + " ", StringComparison.Ordinal)
+        if (failed || !Check("owner changed", bossServer.ThunderBossOwner(HeroId).StartsWith(HeroId + " " + hero.Name + " ", StringComparison.Ordinal)
                 && Math.Abs(panel.slider!.value - HudText.Ratio(hero.CurHP, hero.MaxHP)) < 0.01f,
-                "the hero owns the boss on both sides, his own HP on the bar: " + server.ThunderBossOwner(HeroId)))
+                "the hero owns the boss on both sides, his own HP on the bar: " + bossServer.ThunderBossOwner(HeroId)))
             yield break;
         yield return Shot("63-thunder-fight-owner");
     }
@@ -472,7 +476,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator ThunderBossLair()
     {
         step = "the boss's lair";
-        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+        if (Bosses == null || server == null || bossServer == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
         yield return Wait(() => hero.SceneID == ThunderLair && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.THUNDERBOSS,
             "the Storm Lair through its gate", BossRevivalFrames);
@@ -483,7 +487,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int stones = GameCenter.inventoryMng?.GetNumberByID(LairReward) ?? 0;
-        server.SlayThunderBoss(HeroId);
+        bossServer.SlayThunderBoss(HeroId);
         yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == 1
             && GameCenter.inventoryMng?.GetNumberByID(LairReward) == stones + 1, "the settlement with the drake's reward");
         if (failed)
@@ -492,10 +496,10 @@ public sealed partial class WorldRoadScript
         var record = Bosses.GetThunderBossDicByBossId(RevivingBoss);
         if (!Check("settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && win.assObj?.activeSelf == false
                 && win.quitWaitTime?.sceneObject.activeSelf == true && Bosses.Ascription == 2
-                && server.BossCounts(HeroId, false).StartsWith("ownerships 2/3 assists 5/5 bought 0 ", StringComparison.Ordinal)
+                && bossServer.BossCounts(HeroId, false).StartsWith("ownerships 2/3 assists 5/5 bought 0 ", StringComparison.Ordinal)
                 && record is { state: ThunderBossMng.WaitingState } && record.kill_record[0].who == hero.Name
-                && server.ThunderBoss((uint)RevivingBoss) == "state 2 revive " + record.next_revive_time + " last " + hero.Name,
-                "the hero owns the kill, one ownership spent of three, the drake dead with his kill: " + server.BossCounts(HeroId, false) + " / " + server.ThunderBoss((uint)RevivingBoss)))
+                && bossServer.ThunderBoss((uint)RevivingBoss) == "state 2 revive " + record.next_revive_time + " last " + hero.Name,
+                "the hero owns the kill, one ownership spent of three, the drake dead with his kill: " + bossServer.BossCounts(HeroId, false) + " / " + bossServer.ThunderBoss((uint)RevivingBoss)))
             yield break;
         yield return Shot("63-thunder-settlement");
         Click(win.qiutBtn!.sceneObject);

@@ -21,7 +21,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator CrossServerField()
     {
         step = "the cross-server field";
-        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+        if (Bosses == null || server == null || bossServer == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
         yield return OpenHubTab(h => h.thunderToggle);
         if (failed)
@@ -33,16 +33,16 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.checkbox!.sceneObject);
-        yield return Wait(() => Bosses.CorssServerFollowList.Contains((uint)CrossBoss) && server.BossFollows(HeroId, 1) == CrossBoss.ToString(), "the warden followed on both sides");
+        yield return Wait(() => Bosses.CorssServerFollowList.Contains((uint)CrossBoss) && bossServer.BossFollows(HeroId, 1) == CrossBoss.ToString(), "the warden followed on both sides");
         if (failed)
             yield break;
         // slain elsewhere: its kill on the tab and in the kills popup, the one to announce
-        server.SlayCrossServerBoss(HeroId, (uint)CrossBoss);
+        bossServer.SlayCrossServerBoss(HeroId, (uint)CrossBoss);
         yield return Wait(() => Bosses.GetCorssServerBossDicByBossId(CrossBoss) is { state: ThunderBossMng.WaitingState } && Bosses.curNeedTipCrossServerBoss?.boss_id == CrossBoss
             && tab.killRecord?.activeSelf == true && tab.killRows[0]?.sceneObject.activeSelf == true
-            && server.ThunderBoss((uint)CrossBoss).StartsWith("state 2 ", StringComparison.Ordinal), "the warden dead on both sides, its kill listed");
-        if (failed || !Check("cross kill", tab.killRows[0]!.typeName?.text == TextMarkup.Escape(hero.Name) && server.ThunderBoss((uint)CrossBoss).EndsWith(" last " + hero.Name, StringComparison.Ordinal),
-                "the hero's kill on both sides: " + server.ThunderBoss((uint)CrossBoss)))
+            && bossServer.ThunderBoss((uint)CrossBoss).StartsWith("state 2 ", StringComparison.Ordinal), "the warden dead on both sides, its kill listed");
+        if (failed || !Check("cross kill", tab.killRows[0]!.typeName?.text == TextMarkup.Escape(hero.Name) && bossServer.ThunderBoss((uint)CrossBoss).EndsWith(" last " + hero.Name, StringComparison.Ordinal),
+                "the hero's kill on both sides: " + bossServer.ThunderBoss((uint)CrossBoss)))
             yield break;
         Click(tab.recordBtn!.sceneObject);
         yield return Wait(() => tab.recordTck?.IsShown == true && tab.recordTck.lines.Count(l => l.sceneObject.activeSelf) == Bosses.GetCorssServerBossDicByBossId(CrossBoss)!.kill_record.Count,
@@ -57,7 +57,7 @@ public sealed partial class WorldRoadScript
             yield break;
 
         // the popup comes as the count-down ends, the server's revival within its second
-        yield return Wait(() => FindOpen<CrossServerThunderTckWnd>() is { curBoss.boss_id: (uint)CrossBoss } && server.ThunderBoss((uint)CrossBoss).StartsWith("state 1 ", StringComparison.Ordinal),
+        yield return Wait(() => FindOpen<CrossServerThunderTckWnd>() is { curBoss.boss_id: (uint)CrossBoss } && bossServer.ThunderBoss((uint)CrossBoss).StartsWith("state 1 ", StringComparison.Ordinal),
             "the cross-server revival popup", BossRevivalFrames);
         if (failed)
             yield break;
@@ -74,7 +74,7 @@ public sealed partial class WorldRoadScript
             yield break;
         hub = FindOpen<CrossServerBossMainWnd>()!;
         tab = hub.thunderTab!;
-        string fighters = server.ThunderFighters(HeroId);
+        string fighters = bossServer.ThunderFighters(HeroId);
         if (!Check("cross fighters", fighters.StartsWith("owner " + Bosses.CorssServerBossOwnerId + " ", StringComparison.Ordinal) && tab.fightPlayerName?.text == "Owner: Brook",
                 "the owner on both sides: " + fighters))
             yield break;
@@ -93,7 +93,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var field = FindOpen<CrossServerSceneWnd>()!;
         // nine places for rivals, the fallen one's kept hidden: every head shown is a player the server stands there
-        string told = server.CrossScenePlayers(HeroId);
+        string told = bossServer.CrossScenePlayers(HeroId);
         var shown = field.headItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.info?.Name ?? "").ToList();
         if (!Check("cross field", Bosses.IsCrossServerThunder && FindOpen<ThunderSceneWnd>() == null && shown.Count == 8
                 && shown.All(n => n == FieldBot || told.Contains(n + ":", StringComparison.Ordinal)) && field.bossItems[0]._cross?.BossId == CrossBoss && field.bossItems[0].isLife,
@@ -105,23 +105,23 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var fight = FindOpen<CrossServerDungeonWnd>()!;
-        if (!Check("cross keep", server.ThunderBossOwner(HeroId) == fight.ownerInfo!.owner_uid + " " + FieldBot + " " + fight.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
+        if (!Check("cross keep", bossServer.ThunderBossOwner(HeroId) == fight.ownerInfo!.owner_uid + " " + FieldBot + " " + fight.gsLab?.text?.Replace("Power ", "", StringComparison.Ordinal)
                 && FindOpen<CrossServerSceneWnd>() == null && fight.zhaohuanBtn?.sceneObject.activeSelf == false,
-                "the keep's owner as the server keeps it, no guild call without a guild: " + server.ThunderBossOwner(HeroId)))
+                "the keep's owner as the server keeps it, no guild call without a guild: " + bossServer.ThunderBossOwner(HeroId)))
             yield break;
         yield return PlaceNameClear("the Warden Keep");
         yield return Shot("63-cross-fight-panel");
         // the warden falls to the hero in his keep: his ownership spent on both sides, the ownership drop in his bag and on the settlement
         int held = GameCenter.inventoryMng?.GetNumberByID(KeepReward) ?? 0;
         int ownerships = Bosses.CorssServerAscription;
-        server.SlayKeepBossHere(HeroId);
+        bossServer.SlayKeepBossHere(HeroId);
         yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == KeepRewardItems
             && GameCenter.inventoryMng?.GetNumberByID(KeepReward) == held + 1 && Bosses.CorssServerAscription == ownerships - 1, "the keep's settlement with the warden's reward");
         if (failed)
             yield break;
         var win = FindOpen<ThunderBossSettlement>()!;
         var record = Bosses.GetCorssServerBossDicByBossId(CrossBoss);
-        string counts = server.BossCounts(HeroId, true);
+        string counts = bossServer.BossCounts(HeroId, true);
         if (!Check("keep settlement", win.ownerName?.text == "Owner: " + hero.Name && win.attObj?.activeSelf == true && win.assObj?.activeSelf == false
                 && counts.StartsWith("ownerships " + Bosses.CorssServerAscription + "/" + Bosses.CorssServerAscriptionMax + " ", StringComparison.Ordinal)
                 && record is { state: ThunderBossMng.WaitingState } && record.kill_record.Count == 1 && record.kill_record[0].who == hero.Name,

@@ -22,7 +22,7 @@ public sealed partial class WorldRoadScript
     /// </summary>
     private IEnumerator PedlarStore()
     {
-        string Closed() => server!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[1];
+        string Closed() => bossServer!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[1];
         string before = Closed();
         yield return TalkTo(RiftPedlar);
         if (failed)
@@ -37,7 +37,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var store = FindOpen<ExploreStoreWnd>()!;
-        var sold = server!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[0].Split(',');
+        var sold = bossServer!.StoreCells(HeroId, ExploreStoreWnd.StoreId).Split(" closed ")[0].Split(',');
         var shown = Shown(store).Split(',');
         if (!Check("pedlar store", shown.All(sold.Contains) && shown.Contains("19") && shown.Length < sold.Length,
                 "the server's goods of the hero's class: shown " + Shown(store) + " / sold " + string.Join(",", sold)))
@@ -56,7 +56,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator RiftPlayed()
     {
         step = "the rift";
-        if (Bosses == null || server == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
+        if (Bosses == null || server == null || bossServer == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
         int leave = DungeonMapUI.ConfirmOf(GameCenter.curGameStage?.SceneType ?? SceneType.CITY);
         Click(FindOpen<DungeonMapUI>()?.quitDungeon);
@@ -85,8 +85,8 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return PlaceNameClear("the rift");
         var panel = RiftPanel!;
-        if (!Check("rift fight", server.Rift(HeroId) == "rift " + BossRoadRift + " event 1:7 over offer 8,9 flips 0" && panel.exploreStep?.text == "1/6"
-                && hero.GoldCount == gold + 300, "the fight over on both sides, its gold given: " + server.Rift(HeroId) + " gold " + hero.GoldCount))
+        if (!Check("rift fight", bossServer.Rift(HeroId) == "rift " + BossRoadRift + " event 1:7 over offer 8,9 flips 0" && panel.exploreStep?.text == "1/6"
+                && hero.GoldCount == gold + 300, "the fight over on both sides, its gold given: " + bossServer.Rift(HeroId) + " gold " + hero.GoldCount))
             yield break;
         yield return Shot("62-rift-found");
         // on: the box chosen, then the trader, then the card flip
@@ -113,8 +113,8 @@ public sealed partial class WorldRoadScript
             if (failed)
                 yield break;
         }
-        if (!Check("rift flip", panel.cardReward?.activeSelf == true && panel.showItems.Count(c => c.sceneObject.activeSelf) == 3 && server.Rift(HeroId).StartsWith("rift " + BossRoadRift + " event 4:11 offer ", StringComparison.Ordinal),
-                "the card flip with its three prizes: " + server.Rift(HeroId)))
+        if (!Check("rift flip", panel.cardReward?.activeSelf == true && panel.showItems.Count(c => c.sceneObject.activeSelf) == 3 && bossServer.Rift(HeroId).StartsWith("rift " + BossRoadRift + " event 4:11 offer ", StringComparison.Ordinal),
+                "the card flip with its three prizes: " + bossServer.Rift(HeroId)))
             yield break;
         yield return Shot("62-rift-flip-prizes");
         Click(panel.xipaiBtn!.sceneObject);
@@ -124,7 +124,7 @@ public sealed partial class WorldRoadScript
         var card = panel.fanpaiUI[1]!;
         Click(card.bg!.sceneObject);
         yield return Wait(() => card.itemui?.sceneObject.activeSelf == true && panel.fanpaiUI[0]!.diamondObj?.activeSelf == true
-            && server.Rift(HeroId).EndsWith(" flips " + (1 << card.rewardPosition), StringComparison.Ordinal), "the free card turned, the others priced");
+            && bossServer.Rift(HeroId).EndsWith(" flips " + (1 << card.rewardPosition), StringComparison.Ordinal), "the free card turned, the others priced");
         if (failed || !Check("rift flipped", panel.fanpaiUI[0]!.diamondLab?.text == "20 diamonds" && Bosses.fanpaiNum == 1, "one card turned, the next for 20"))
             yield break;
         yield return Shot("62-rift-flip");
@@ -157,7 +157,7 @@ public sealed partial class WorldRoadScript
         Click(panel.quitBtn!.sceneObject);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && Bosses.RiftState == 1
             && GameCenter.inventoryMng?.GetNumberByID(RiftRewardItem) == pieces + RiftRewardCount, "the reward taken, back in the city", BossRevivalFrames);
-        if (failed || !Check("rift over", server.Rift(HeroId) == "rift 0 event 0:0 offer  flips 0" && RiftPanel == null, "the rift over on both sides: " + server.Rift(HeroId)))
+        if (failed || !Check("rift over", bossServer.Rift(HeroId) == "rift 0 event 0:0 offer  flips 0" && RiftPanel == null, "the rift over on both sides: " + bossServer.Rift(HeroId)))
             yield break;
         yield return Shot("62-rift-over");
     }

@@ -36,9 +36,9 @@ public sealed partial class WorldRoadScript
 
     private static WildBossHomeSubWnd? HomeTab() => OpenTab<WildBossHomeSubWnd>(SubGUIType.WILDBOSSHOME);
 
-    private string ServerWorldBosses => server?.WorldBosses(HeroId) ?? "";
+    private string ServerWorldBosses => bossServer?.WorldBosses(HeroId) ?? "";
 
-    private string ServerFishing => server?.Fishing(HeroId) ?? "";
+    private string ServerFishing => bossServer?.Fishing(HeroId) ?? "";
 
     private static int Stamina => GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? -1;
 
@@ -120,7 +120,7 @@ public sealed partial class WorldRoadScript
         yield return PlaceNameClear("the lair");
         yield return Shot("63-wild-owner");
 
-        server!.SlayWorldBoss(HeroId);
+        bossServer!.SlayWorldBoss(HeroId);
         yield return Wait(() => FindOpen<BossRewardWnd>() is { } w && w.settlementItems.Values.Count(c => c.sceneObject.activeSelf) == 2
             && GameCenter.inventoryMng?.GetNumberByID(20001) == stones + 1, "the settlement with the boar's two items");
         if (failed)
@@ -286,12 +286,12 @@ public sealed partial class WorldRoadScript
     {
         step = "the attack guide";
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        if (server is not { } srv)
+        if (dungeonServer is not { } dungeon || bossServer is not { } boss)
             yield break;
-        if (!Check("guide unseen", (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) == 0 && (srv.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) == 0,
-                "the attack guide not yet seen on either side: " + hero.GuideStep + " / " + srv.GuideOf(HeroId)))
+        if (!Check("guide unseen", (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) == 0 && (dungeon.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) == 0,
+                "the attack guide not yet seen on either side: " + hero.GuideStep + " / " + dungeon.GuideOf(HeroId)))
             yield break;
-        srv.HandWorldBossToBot(HeroId);
+        boss.HandWorldBossToBot(HeroId);
         yield return Wait(() => FindOpen<WorldBossOwnerUI>() is { } p && p.ownerName?.text == FieldBot && p.fightBtn?.activeSelf == true && p.isSelf?.activeSelf == false,
             "the bot named the warden's owner, the attack offered");
         if (failed)
@@ -301,12 +301,12 @@ public sealed partial class WorldRoadScript
         string text = GameCenter.newbieGuideMng?.NewbieGuideDic.TryGetValue(WorldBossOwnerUI.FightGuide, out var row) == true ? row.text : "";
         Client.ui.guide.NewBieWnd? guide = null;
         yield return Wait(() => (guide = GameCenter.uIMng?.GetGui<Client.ui.guide.NewBieWnd>("")) is { arrowAndText.sceneObject.activeSelf: true } shown
-            && text.Length > 0 && shown.arrowAndText.showText?.text == text && (srv.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) != 0,
+            && text.Length > 0 && shown.arrowAndText.showText?.text == text && (dungeon.GuideOf(HeroId) & WorldBossOwnerUI.FightGuideFlag) != 0,
             "the attack guide, its flag kept on the server");
         if (failed || !Check("attack guide", GameTime.time - handed >= WorldBossOwnerUI.FightGuideDelay && (hero.GuideStep & WorldBossOwnerUI.FightGuideFlag) != 0
                 && GuideTipAt(guide!.arrowAndText!, panel.fightBtn!) is { Length: 0 }
-                && srv.WorldBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.fightLael?.text?.Replace("Power ", "", StringComparison.Ordinal),
-                "two seconds after the bot took the warden, the guide's arrow at the attack button; the owner on both sides: " + srv.WorldBossOwner(HeroId)
+                && boss.WorldBossOwner(HeroId) == panel.ownerInfo!.owner_uid + " " + FieldBot + " " + panel.fightLael?.text?.Replace("Power ", "", StringComparison.Ordinal),
+                "two seconds after the bot took the warden, the guide's arrow at the attack button; the owner on both sides: " + boss.WorldBossOwner(HeroId)
                 + " / " + panel.fightLael?.text + (panel.fightBtn == null ? "" : " " + GuideTipAt(guide!.arrowAndText!, panel.fightBtn))))
             yield break;
         yield return Shot("63-boss-attack-guide");

@@ -276,9 +276,9 @@ public sealed partial class WorldRoadScript
             "the coins bought for " + store.spendDiamond + " diamonds");
         if (failed)
             yield break;
-        if (!Check("companions", server!.HeldItems(id, coin) == Held(coin) && server.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
+        if (!Check("companions", server!.HeldItems(id, coin) == Held(coin) && activityServer!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
                 && store.coinNum?.text.EndsWith(" " + Held(coin), StringComparison.Ordinal) == true,
-                "the coins " + Held(coin) + " and diamonds " + hero.DiamondCount + " on both sides: " + server.Activities(id)))
+                "the coins " + Held(coin) + " and diamonds " + hero.DiamondCount + " on both sides: " + activityServer!.Activities(id)))
             yield break;
         var good = store.allItems.FirstOrDefault(i => i.sceneObject.activeSelf && i.cell?.cell_id == CoinGood);
         if (!Check("companions", good != null, "the store's coin-priced good"))

@@ -1,12 +1,16 @@
 using System.Collections;
 using Client.features.daily;
 using Client.hud;
+using Client.roads.daily;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the daily area; null without them (the steps that need them are left out).</summary>
+    private IDailyRoadControls? dailyServer => server?.Controls<IDailyRoadControls>();
+
     /// <summary>The activity the daily road counts (the monster hunt), its completions a day, and the hunts counted before it opens the book.</summary>
     public const int DailyRoadActivity = 5, DailyRoadActivityTimes = 10, DailyRoadHunts = 4;
 
@@ -190,7 +194,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the daily tab";
         var book = GameCenter.treasureBookMng;
-        if (book == null || server == null)
+        if (book == null || server == null || dailyServer == null)
         {
             checks.Add("daily: no treasure book or no local server");
             yield break;
@@ -199,7 +203,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int hunts = book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot ?? 0;
-        server.DailyDone(HeroId, DailyRoadActivity, DailyRoadHunts);
+        dailyServer.DailyDone(HeroId, DailyRoadActivity, DailyRoadHunts);
         yield return Wait(() => book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot >= Math.Min(DailyRoadActivityTimes, hunts + DailyRoadHunts), "the hunts counted");
         if (failed)
             yield break;

@@ -32,7 +32,7 @@ public sealed partial class WorldRoadScript
         step = "the boss first kill";
         var gm = GameCenter.gmActivityMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (gm == null || hero == null || server == null)
+        if (gm == null || hero == null || server == null || bossServer == null || dailyServer == null)
         {
             checks.Add("first kill: no activity manager, hero or local server");
             yield break;
@@ -43,7 +43,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var tab = FindOpen<BossFirstKillWnd>()!;
         Check("first kill", tab.curData!.bossId == FirstKillRoadBoss && tab.goToBtn?.sceneObject.activeSelf == true && tab.goToBtn.isEnabled && tab.getBtn?.activeSelf == false
-            && tab.chanellageLvLab?.color == BossFirstKillWnd.MetColour && tab.leftTimer?.IsStartTimer == true && server.FirstKills(HeroId) == "",
+            && tab.chanellageLvLab?.color == BossFirstKillWnd.MetColour && tab.leftTimer?.IsStartTimer == true && dailyServer.FirstKills(HeroId) == "",
             rows + " bosses, the first not slain chosen with its entry met (" + tab.chanellageLvLab?.text + "), nothing slain on the server");
         var cells = tab.itemList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID + "x" + c.equipmentInfo?.StackCurCount).ToList();
         Check("first kill", cells.SequenceEqual(tab.curData.rewardList.Select(r => r.eid + "x" + r.count)), "its reward cells " + string.Join(",", cells));
@@ -53,11 +53,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.curGameStage is { SceneType: SceneType.WORLDBOSS } && GameCenter.sceneMng?.EnterSucceed == true, "the boss's lair");
         if (failed)
             yield break;
-        server.SlayWorldBoss(HeroId);
+        bossServer.SlayWorldBoss(HeroId);
         yield return Wait(() => FindOpen<BossRewardWnd>() != null && gm.GetBossFirstKillData(FirstKillRoadBoss)?.lev == GMActivityMng.FirstKillClaimable, "the wolf slain, its first kill earned");
         if (failed)
             yield break;
-        Check("first kill", gm.haveBossFirstKillRed && server.FirstKills(HeroId) == FirstKillRoadBoss + ":0", "the red mark on, the server's " + server.FirstKills(HeroId));
+        Check("first kill", gm.haveBossFirstKillRed && dailyServer.FirstKills(HeroId) == FirstKillRoadBoss + ":0", "the red mark on, the server's " + dailyServer.FirstKills(HeroId));
         Click(FindOpen<BossRewardWnd>()!.qiutBtn?.sceneObject);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 1001 } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<BossRewardWnd>() == null, "back in the city");
         if (failed)
@@ -76,7 +76,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gm.GetBossFirstKillData(FirstKillRoadBoss)?.lev == GMActivityMng.FirstKillClaimed && hero.DiamondCount == diamonds + FirstKillRoadDiamonds, "the wolf's diamonds");
         if (failed)
             yield break;
-        Check("first kill", server.FirstKills(HeroId) == FirstKillRoadBoss + ":2" && !gm.haveBossFirstKillRed && row?.redPoint?.activeSelf == false
+        Check("first kill", dailyServer.FirstKills(HeroId) == FirstKillRoadBoss + ":2" && !gm.haveBossFirstKillRed && row?.redPoint?.activeSelf == false
             && tab.bossDic[FirstKillRoadBoss].doneGo?.activeSelf == true && tab.curData?.bossId != FirstKillRoadBoss,
             "claimed on both sides (diamonds " + hero.DiamondCount + "), the choice moved to boss " + tab.curData?.bossId);
         yield return Shot("74-first-kill-claimed");

@@ -12,7 +12,7 @@ public sealed partial class WorldRoadScript
     /// <summary>The stage store's gem dust: its price in gold and its limit.</summary>
     public const int RoadStoreDustPrice = 150, RoadStoreDustLimit = 10;
 
-    private string ServerCards => server?.CardSets(HeroId) ?? "";
+    private string ServerCards => dungeonServer?.CardSets(HeroId) ?? "";
 
     private static CardSetSubWnd? CardTab() =>
         FindOpen<LargeMapWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.CHANGELINE, out var t) && t is CardSetSubWnd { isActiveAndEnabled: true } tab ? tab : null;

@@ -8,7 +8,7 @@ public sealed partial class WorldRoadScript
 {
     public const int DemonSquareScene = 5004, RoadSquareKills = 8, RoadSquareVip = 3;
 
-    private string ServerSquare => server?.DemonSquare(HeroId) ?? "";
+    private string ServerSquare => dungeonServer?.DemonSquare(HeroId) ?? "";
 
     private static DemonSquareSubWnd? SquareTab() => FindOpen<DemonSquareSubWnd>() is { serverData: not null } t ? t : null;
 
@@ -36,13 +36,13 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("demon square");
-        server!.KillInDemonSquare(HeroId, 5);
+        dungeonServer!.KillInDemonSquare(HeroId, 5);
         var panel = FindOpen<DemonSquareFightUI>()!;
         yield return Wait(() => panel.killNumLab?.text == "5" && panel.curGrade?.text == "B" && panel.getExpLab?.text == "500", "five kills, grade B, 500 experience");
         if (failed)
             yield break;
         yield return Shot("61-demon-square-fight");
-        server.KillInDemonSquare(HeroId, RoadSquareKills - 5);
+        dungeonServer.KillInDemonSquare(HeroId, RoadSquareKills - 5);
         DemonSquareFinishWnd? finish = null;
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.DEMONSQUAREFINISHWND) as DemonSquareFinishWnd) is { isOpen: true } && finish.curGrade?.text == "S"
             && finish.killMonsterNumLab?.text == "Demons slain: 8", "the finish window with the S and eight kills");
@@ -56,7 +56,7 @@ public sealed partial class WorldRoadScript
             yield break;
 
         yield return PlaceNameClear("demon square city");
-        server.GiveChatLevel(HeroId, GodRoadLevel, RoadSquareVip);
+        server!.GiveChatLevel(HeroId, GodRoadLevel, RoadSquareVip);
         yield return Wait(() => hero.CurVipLevel == RoadSquareVip, "VIP 3");
         if (failed)
             yield break;

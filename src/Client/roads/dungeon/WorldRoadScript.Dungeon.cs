@@ -1,12 +1,16 @@
 using System.Collections;
 using Client.features.dungeon;
 using Client.hud;
+using Client.roads.dungeon;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the dungeon area; null without them (the steps that need them are left out).</summary>
+    private IDungeonRoadControls? dungeonServer => server?.Controls<IDungeonRoadControls>();
+
     /// <summary>The group the dungeon road challenges and wins, its instance, and the group it dies in.</summary>
     public const int RoadGroup = 5, RoadInstance = 3001, DeathGroup = 1;
     /// <summary>The gold the road's instance gives, and the diamonds a first revive in place costs.</summary>
@@ -32,7 +36,7 @@ public sealed partial class WorldRoadScript
 
     private static DungeonSingle? GroupRow(int group) => BossTab()?.allItems.FirstOrDefault(r => r.group?.id == group && r.sceneObject.activeSelf);
 
-    private string ServerInstances => server?.Instances(HeroId) ?? "";
+    private string ServerInstances => dungeonServer?.Instances(HeroId) ?? "";
 
     /// <summary>The boss button opens the boss window on its personal-boss tab, a row per group with the day's uses as the server counts them.</summary>
     private IEnumerator OpenBossTab(string used)
@@ -95,7 +99,7 @@ public sealed partial class WorldRoadScript
         string jointText = GameCenter.newbieGuideMng?.NewbieGuideDic.TryGetValue(DungeonMapUI.EntourageSkillGuide, out var jointRow) == true ? jointRow.text : "";
         yield return Wait(() => (guide = GameCenter.uIMng?.GetGui<Client.ui.guide.NewBieWnd>("")) is { arrowAndText.sceneObject.activeSelf: true } shown
             && jointText.Length > 0 && shown.arrowAndText.showText?.text == jointText
-            && (server!.GuideOf(HeroId) & DungeonMapUI.EntourageSkillGuideFlag) != 0, "the joint-skill guide, its flag kept on the server");
+            && (dungeonServer!.GuideOf(HeroId) & DungeonMapUI.EntourageSkillGuideFlag) != 0, "the joint-skill guide, its flag kept on the server");
         if (failed)
             yield break;
         var joint = FindOpen<EntourageFightUI>()?.skillBtn;
@@ -109,7 +113,7 @@ public sealed partial class WorldRoadScript
         yield return PlaceNameClear("dungeon instance");
         yield return Shot("61-dungeon-instance");
 
-        server!.WinInstance(HeroId);
+        dungeonServer!.WinInstance(HeroId);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true, cells.Count: 1 } && hero.GoldCount == gold + RoadInstanceGold,
             "the settlement with the warden's gold and shard");
         if (failed)
@@ -150,7 +154,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("dungeon death");
-        server!.DieInInstance(HeroId);
+        dungeonServer!.DieInInstance(HeroId);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true, costObj.activeSelf: true }, "the death window priced");
         if (failed)
             yield break;

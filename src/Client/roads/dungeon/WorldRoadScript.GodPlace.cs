@@ -12,7 +12,7 @@ public sealed partial class WorldRoadScript
     public const ushort GodRoadLevel = 30;
     public const int GodChallengeScene = 5001, GodBlessScene = 5002, GodRoadDamage = 350, GodRoadBGold = 1000, GodRoadFirstS = 20;
 
-    private string ServerGod => server?.GodPlace(HeroId) ?? "";
+    private string ServerGod => dungeonServer?.GodPlace(HeroId) ?? "";
 
     private static ThunderBossWnd? GodBossWnd => FindOpen<ThunderBossWnd>();
 
@@ -55,7 +55,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("god challenge");
-        server.HurtGodBoss(HeroId, GodRoadDamage);
+        dungeonServer!.HurtGodBoss(HeroId, GodRoadDamage);
         var panel = FindOpen<GodChallengeDamageUI>()!;
         yield return Wait(() => GameCenter.godPlaceMng?.godChallengeDamageData is { damage: GodRoadDamage } && panel.gradeLab?.text == "B" && panel.needDamageLab?.text == "100",
             "350 damage, grade B, 100 to A");
@@ -64,7 +64,7 @@ public sealed partial class WorldRoadScript
         yield return Shot("61-god-challenge-fight");
 
         int gold = hero.GoldCount;
-        server.SlayGodBoss(HeroId);
+        dungeonServer.SlayGodBoss(HeroId);
         GodChallengeFinishWnd? finish = null;
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.GODCHALLENGEFINISHWND) as GodChallengeFinishWnd) is { isOpen: true }
             && finish.gradeLab?.text == "B" && finish.needDamage?.text == GodRoadDamage.ToString() && ServerGod.Contains("won 3", StringComparison.Ordinal),
@@ -111,7 +111,7 @@ public sealed partial class WorldRoadScript
         yield return Shot("61-god-bless-clock");
 
         int diamonds = hero.DiamondCount;
-        server!.SlayGodBoss(HeroId);
+        dungeonServer!.SlayGodBoss(HeroId);
         GodBlessFinishWnd? finish = null;
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.GODBLESSFINISHWND) as GodBlessFinishWnd) is { isOpen: true } && finish.gradeLab?.text == "S"
             && GameCenter.godPlaceMng?.canStartTime == false, "the finish window with the S");

@@ -8,7 +8,7 @@ public sealed partial class WorldRoadScript
 {
     public const int RingSoulScene = 5003, RoadRingSoulSeconds = 150, RoadRingSoulDouble = 20;
 
-    private string ServerRingSoul => server?.RingSoul(HeroId) ?? "";
+    private string ServerRingSoul => dungeonServer?.RingSoul(HeroId) ?? "";
 
     private static RingSoulGraveyardSubWnd? RingSoulTab() => FindOpen<RingSoulGraveyardSubWnd>() is { serverData: not null } t ? t : null;
 
@@ -42,7 +42,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("61-ring-soul-clock");
-        server!.ClearRingSoul(HeroId, RoadRingSoulSeconds);
+        dungeonServer!.ClearRingSoul(HeroId, RoadRingSoulSeconds);
         RingSoulGraveyardFinishWnd? finish = null;
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.RINGSOULFINISHWND) as RingSoulGraveyardFinishWnd) is { isOpen: true } && finish.gradeLab?.text == "A"
             && finish.finishTimeLab?.text == "150s" && ServerRingSoul.Contains("over 4", StringComparison.Ordinal), "the finish window with the A after 150 seconds");

@@ -26,7 +26,7 @@ public sealed partial class WorldRoadScript
 
     private static LogicStageMng Stages => LogicStageMng.Instance;
 
-    private string ServerStage => server?.Stage(HeroId) ?? "";
+    private string ServerStage => dungeonServer?.Stage(HeroId) ?? "";
 
     private static LogicStageSceneWnd? StageTab() =>
         FindOpen<LargeMapWnd>() is { } w && w.subWndDictionary.TryGetValue(SubGUIType.WORLDMAP, out var t) && t is LogicStageSceneWnd { isActiveAndEnabled: true } tab ? tab : null;
@@ -41,12 +41,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator StageMap()
     {
         step = "the stage map";
-        if (server == null)
+        if (server == null || dungeonServer == null)
         {
             checks.Add("stage: no local server");
             yield break;
         }
-        server.SetStage(HeroId, RoadStartStage, RoadBoxTaken);
+        dungeonServer.SetStage(HeroId, RoadStartStage, RoadBoxTaken);
         yield return Wait(() => Stages.logicStageInfo?.currentStageLv == RoadStartStage && GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.LogicStage) == true,
             "stage 5 told and the stage map open to the hero");
         if (failed)
@@ -82,7 +82,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("stage display");
-        server!.Slay(HeroId, 2, false);
+        dungeonServer!.Slay(HeroId, 2, false);
         yield return Wait(() => Stages.CurStageKillNum == 2 && panel!.bossChallengeLabel!.text == "Monsters 2/3" && ServerStage.Contains("kills 2", StringComparison.Ordinal),
             "two kills on both sides (server " + ServerStage + ")");
         if (failed)
@@ -93,7 +93,7 @@ public sealed partial class WorldRoadScript
                 "the boss's portrait " + bossPicture + " beside the kills: " + panel.bossHeadIcon?.spriteName))
             yield break;
         yield return Shot("61-stage-display");
-        server.Slay(HeroId, 1, false);
+        dungeonServer.Slay(HeroId, 1, false);
         yield return Wait(() => panel!.challengeButton!.activeSelf && ServerStage.Contains("kills 3", StringComparison.Ordinal), "the call-boss button after the third kill");
         if (failed)
             yield break;
@@ -114,7 +114,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("61-stage-boss");
         int gold = hero.GoldCount;
-        server.Slay(HeroId, 1, true);
+        dungeonServer.Slay(HeroId, 1, true);
         LogicStageResultWnd? result = null;
         yield return Wait(() => (result = GameCenter.uIMng?.GetGUI(GUIType.STAGEBOSSRESULT) as LogicStageResultWnd) is { isOpen: true, contentGO.activeSelf: true }
             && hero.GoldCount == gold + RoadStageGold, "the result's content with the boss's gold");
@@ -163,7 +163,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("stage city");
-        server!.SetStage(HeroId, RoadLateStage, RoadLateBox);
+        dungeonServer!.SetStage(HeroId, RoadLateStage, RoadLateBox);
         yield return Wait(() => Stages.logicStageInfo?.currentStageLv == RoadLateStage, "stage 26 told");
         if (failed)
             yield break;

@@ -10,7 +10,7 @@ public sealed partial class WorldRoadScript
     /// <summary>The trialmaster in the city, the level and VIP level the road gives, the warden's trial, its instance, and the experience scrolls its sweep gives.</summary>
     public const int TrialNpc = 133, RoadTrialLevel = 20, RoadTrialVip = 3, RoadWardenTrial = 2, RoadWardenScene = 3001, RoadTrialScroll = 30003;
 
-    private string ServerTrials => server?.Trials(HeroId) ?? "";
+    private string ServerTrials => dungeonServer?.Trials(HeroId) ?? "";
 
     private static TrialSubWnd? TrialsTab() => FindOpen<TrialSubWnd>() is { obj.activeSelf: true } tab ? tab : null;
 
@@ -49,7 +49,7 @@ public sealed partial class WorldRoadScript
             "in the warden's instance with an entry used (server " + ServerTrials + ")");
         if (failed)
             yield break;
-        server.WinInstance(HeroId);
+        dungeonServer!.WinInstance(HeroId);
         DungeonSettlementWnd? settlement = null;
         yield return Wait(() => (settlement = GameCenter.uIMng?.GetGUI(GUIType.DUNGEONSETTLEMENT) as DungeonSettlementWnd) is { isOpen: true }
             && GameCenter.trialFarmMng?.GetTrialFarmInfoById(RoadWardenTrial)?.serverData?.ever_passed == 1 && ServerTrials.Contains("2:1/0/1", StringComparison.Ordinal),

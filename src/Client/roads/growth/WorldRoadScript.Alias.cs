@@ -10,7 +10,7 @@ public sealed partial class WorldRoadScript
 {
     private const uint RankInsignia = 20033;
 
-    private bool SameAlias() => server != null && GameCenter.mainPlayerMng is { } mp && server.Alias(HeroId) == "lev" + mp.aliasLev
+    private bool SameAlias() => server != null && growthServer != null && GameCenter.mainPlayerMng is { } mp && growthServer.Alias(HeroId) == "lev" + mp.aliasLev
         && server.HeldItems(HeroId, RankInsignia) == GameCenter.inventoryMng?.GetNumberByType((int)RankInsignia);
 
     private static AliasSubWnd? AliasTab() => FindOpen<AliasSubWnd>() is { } t && t.sceneObject.activeInHierarchy ? t : null;

@@ -17,7 +17,7 @@ public sealed partial class WorldRoadScript
           + " passives " + string.Join(",", m.DimensityResonanceDic.Select(k => k.Key + ":" + k.Value.lev))
         : "";
 
-    private bool SameStones() => server != null && server.Dimensity(HeroId) == ClientStones();
+    private bool SameStones() => growthServer != null && growthServer.Dimensity(HeroId) == ClientStones();
 
     /// <summary>The bonus rows shown, "name value" in their order.</summary>
     private static string Bonuses(NewDimensity tab) =>

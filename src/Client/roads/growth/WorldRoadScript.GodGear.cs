@@ -15,7 +15,7 @@ public sealed partial class WorldRoadScript
           + " suits " + string.Join(",", god ? m.TheGodEquipmentSuitList : m.ChaosEquipmentSuitList)
         : "";
 
-    private bool SamePieces(bool god) => server != null && server.GodGear(HeroId, god) == ClientPieces(god);
+    private bool SamePieces(bool god) => growthServer != null && growthServer.GodGear(HeroId, god) == ClientPieces(god);
 
     /// <summary>
     /// The god or chaos tab from its toggle: pieces 1 and 3 active, the first shown; seals given light

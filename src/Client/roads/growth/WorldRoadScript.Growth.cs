@@ -2,12 +2,16 @@ using System.Collections;
 using Client.actors;
 using Client.features.growth;
 using Client.hud;
+using Client.roads.growth;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the growth area; null without them (the steps that need them are left out).</summary>
+    private IGrowthRoadControls? growthServer => server?.Controls<IGrowthRoadControls>();
+
     /// <summary>The level that opens the angel sword tab, the ore the road gives (levels 1 to 3 cost 3, 6 and 9) and the swords of the first and the fourth level.</summary>
     public const ushort SwordRoadLevel = 22;
     private const uint SwordOre = 20010, SwordRoadOre = 18, CultureOre = 4;
@@ -48,7 +52,7 @@ public sealed partial class WorldRoadScript
 
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;
 
-    private bool SameSword() => server != null && ClientSword() == server.Sword(HeroId);
+    private bool SameSword() => growthServer != null && ClientSword() == growthServer.Sword(HeroId);
 
     /// <summary>The sword's level and each sword's culture level as the client holds them, in the server's form.</summary>
     private static string ClientSword() => GameCenter.angelSwordMng is not { } m ? ""
@@ -172,7 +176,7 @@ public sealed partial class WorldRoadScript
             Click(culture.upGeadeBtn);
             yield return Wait(() => sword.AngelSwordDataByWeaponId(FirstSwordModel)?.weaponClutureLv == want && inv.GetNumberByType((int)SwordOre) == held
                 && culture.cultureLev?.text == "Culture " + want && SameSword() && server.HeldItems(HeroId, SwordOre) == held,
-                "culture " + want + " for two ore on both sides (" + ClientSword() + " / " + server.Sword(HeroId) + ")");
+                "culture " + want + " for two ore on both sides (" + ClientSword() + " / " + growthServer!.Sword(HeroId) + ")");
             if (failed)
                 yield break;
         }
@@ -206,7 +210,7 @@ public sealed partial class WorldRoadScript
     private const uint RingEssence = 20030, RoadEssences = 12;
     private const int RoadDiamonds = 50;
 
-    private string ServerRings() => server?.Rings(HeroId) ?? "";
+    private string ServerRings() => growthServer?.Rings(HeroId) ?? "";
 
     private bool SameRings() => GameCenter.ringsMng is { } m && ServerRings() ==
         string.Join(",", m.ringDic.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value.state + "/" + k.Value.lev))

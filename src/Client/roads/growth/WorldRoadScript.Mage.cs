@@ -85,11 +85,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => culture.sceneObject.activeSelf && culture.curWeaponId == 0, "the culture panel of the first row");
         if (failed)
             yield break;
-        string kept = server.Sword(HeroId);
+        string kept = growthServer!.Sword(HeroId);
         Click(culture.upGeadeBtn);
         float pressed = GameTime.time;
         yield return Wait(() => GameTime.time - pressed > 0.5f, "a moment after the culture button");
-        if (!Check("mage sword got", server.Sword(HeroId) == kept && culture.cultureLev?.text == "" && culture.weaponName?.text == "" && !culture.cultureUIDic.Values.Any(i => i.sceneObject.activeSelf)
+        if (!Check("mage sword got", growthServer.Sword(HeroId) == kept && culture.cultureLev?.text == "" && culture.weaponName?.text == "" && !culture.cultureUIDic.Values.Any(i => i.sceneObject.activeSelf)
                 && !culture.attPropItems.Values.Any(r => r.sceneObject.activeSelf) && culture.cultureLving?.activeSelf == false && culture.model?.hasTexture == false
                 && culture.resouceItem?.sceneObject.activeSelf == false && culture.costCaption?.activeSelf == false,
                 "the culture panel shows nothing of another sword, no cost caption without its cost, and its button asks nothing"))

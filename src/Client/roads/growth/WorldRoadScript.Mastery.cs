@@ -12,7 +12,7 @@ public sealed partial class WorldRoadScript
 
     private string ClientMasteries() => GameCenter.masteryMng is { } m ? string.Join(",", m.masteryInfoDictionary.OrderBy(k => k.Key).Select(k => k.Key + ":" + k.Value.MasteryLv)) : "";
 
-    private bool SameMasteries() => server != null && server.Masteries(HeroId) == ClientMasteries();
+    private bool SameMasteries() => growthServer != null && growthServer.Masteries(HeroId) == ClientMasteries();
 
     private static MasteryWnd? MasteryTab() => FindOpen<MasteryWnd>() is { } t && t.sceneObject.activeInHierarchy ? t : null;
 

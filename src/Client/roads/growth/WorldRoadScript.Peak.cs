@@ -24,7 +24,7 @@ public sealed partial class WorldRoadScript
             + " peak " + PeakLevelMng.PeakLevelOf(mp.MainPlayerInfo) + " stage " + mp.curPlayerStage;
     }
 
-    private bool SamePeak() => server != null && server.Peak(HeroId) == ClientPeak();
+    private bool SamePeak() => growthServer != null && growthServer.Peak(HeroId) == ClientPeak();
 
     private static PeakLevelSubWnd? PeakPanel() => FindOpen<InformationWnd>()?.addAttrWnd?.GetComponent<PeakLevelSubWnd>() is { } p && p.sceneObject.activeInHierarchy ? p : null;
 
@@ -41,12 +41,12 @@ public sealed partial class WorldRoadScript
     {
         step = "the peak panel";
         var mp = GameCenter.mainPlayerMng;
-        if (mp?.MainPlayerInfo is not { } hero || server == null || GameCenter.peakLevelMng == null)
+        if (mp?.MainPlayerInfo is not { } hero || server == null || growthServer == null || GameCenter.peakLevelMng == null)
         {
             checks.Add("peak: no hero, peak manager or local server");
             yield break;
         }
-        server.GivePeakLevel(HeroId, RoadPeakLevel);
+        growthServer.GivePeakLevel(HeroId, RoadPeakLevel);
         server.GiveStage(HeroId, RoadPeakStage);
         yield return Wait(() => mp.curPlayerStage == RoadPeakStage && PeakLevelMng.PeakLevelOf(hero) == RoadPeakLevel && mp.IsOpenFun(FunctionType.PeakLevelPoint)
             && hero.Level == HubRoadLevel && mp.HaveRedPoint(FunctionTipTag.PEAKLV) && SamePeak(), "the peak points open and lit at level " + HubRoadLevel);

@@ -12,7 +12,7 @@ public sealed partial class WorldRoadScript
     private const int SecondStageTitle = 3, SecondStageGold = 5000;
     private const uint GemDust = 20005;
 
-    private bool SamePromotion() => server != null && GameCenter.mainPlayerMng is { } mp && server.Promotion(HeroId).StartsWith("stage" + mp.curPlayerStage + " ", StringComparison.Ordinal)
+    private bool SamePromotion() => server != null && growthServer != null && GameCenter.mainPlayerMng is { } mp && growthServer.Promotion(HeroId).StartsWith("stage" + mp.curPlayerStage + " ", StringComparison.Ordinal)
         && server.HeldItems(HeroId, GemDust) == GameCenter.inventoryMng?.GetNumberByType((int)GemDust);
 
     private static PlayerUpSubWnd? PromotionTab() => FindOpen<PlayerUpSubWnd>() is { } t && t.sceneObject.activeInHierarchy ? t : null;
@@ -65,7 +65,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the hero promoted";
         var mp = GameCenter.mainPlayerMng;
-        if (mp?.MainPlayerInfo is not { } hero || server == null)
+        if (mp?.MainPlayerInfo is not { } hero || server == null || growthServer == null)
         {
             checks.Add("promotion: no hero or local server");
             yield break;
@@ -91,7 +91,7 @@ public sealed partial class WorldRoadScript
         var show = FindOpen<PlayerUpShowWnd>()!;
         if (!Check("promotion", hero.GoldCount == gold + SecondStageGold && GameCenter.inventoryMng?.GetNumberByType((int)GemDust) == dust + 3
                 && show.playerEffect[1]?.activeSelf == true && show.playerEffect[0]?.activeSelf == false && show.sysList.Count(r => r.sceneObject.activeSelf) == 1
-                && show.sysList[0].nameLab?.text == "Forge" && server.Promotion(HeroId).EndsWith(" kills0", StringComparison.Ordinal), "the rewards granted, the second effect and the forge opened shown"))
+                && show.sysList[0].nameLab?.text == "Forge" && growthServer.Promotion(HeroId).EndsWith(" kills0", StringComparison.Ordinal), "the rewards granted, the second effect and the forge opened shown"))
             yield break;
         yield return OpsShot("70-promotion-show");
         Click(show.goToAddPointBtn);

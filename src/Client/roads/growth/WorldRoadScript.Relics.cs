@@ -20,7 +20,7 @@ public sealed partial class WorldRoadScript
             + " pieces " + string.Join(",", pieces.Select(p => p.tag + ":" + p.n));
     }
 
-    private bool SameRelics() => server != null && server.Relics(HeroId) == ClientRelics();
+    private bool SameRelics() => growthServer != null && growthServer.Relics(HeroId) == ClientRelics();
 
     private static BeliefWnd? RelicsTab() => FindOpen<BeliefWnd>() is { } t && t.sceneObject.activeInHierarchy ? t : null;
 
@@ -33,12 +33,12 @@ public sealed partial class WorldRoadScript
     {
         step = "the relics tab";
         var mp = GameCenter.mainPlayerMng;
-        if (mp?.MainPlayerInfo is not { } hero || server == null || GameCenter.beliefMng is null)
+        if (mp?.MainPlayerInfo is not { } hero || server == null || growthServer == null || GameCenter.beliefMng is null)
         {
             checks.Add("relics: no hero, relic manager or local server");
             yield break;
         }
-        server.GiveRelicPieces(HeroId, SigilPieces, RoadPieces);
+        growthServer.GiveRelicPieces(HeroId, SigilPieces, RoadPieces);
         yield return Wait(() => hero.GetIDToResource((int)SigilPieces) == RoadPieces && mp.IsOpenFun(FunctionType.Relic), "the fragments told and the relics open");
         if (failed)
             yield break;

@@ -12,8 +12,8 @@ public sealed partial class WorldRoadScript
     private const uint SmallDraught = 1000, RoadDraughts = 2, DraughtEnergy = 50;
     private const int FirstGodLevelEnergy = 100;
 
-    private bool SameYuanGod() => server != null && GameCenter.peakLevelMng is { } m && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero
-        && server.YuanGod(HeroId) == "lv" + m.yuanGodLv + " energy" + hero.JiFenDian
+    private bool SameYuanGod() => server != null && growthServer != null && GameCenter.peakLevelMng is { } m && GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero
+        && growthServer.YuanGod(HeroId) == "lv" + m.yuanGodLv + " energy" + hero.JiFenDian
         && server.HeldItems(HeroId, SmallDraught) == GameCenter.inventoryMng?.GetNumberByType((int)SmallDraught);
 
     private static YuanGodSubWnd? YuanGodTab() => FindOpen<YuanGodSubWnd>() is { } t && t.sceneObject.activeInHierarchy ? t : null;
@@ -117,7 +117,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the yuan god's pool";
         var rewards = GameCenter.commonRewardMng;
-        if (rewards?.quickenPlaerStageData is not { } before || server == null)
+        if (rewards?.quickenPlaerStageData is not { } before || server == null || growthServer == null)
         {
             checks.Add("yuan god: no energy pool told");
             yield break;
@@ -135,7 +135,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.useQuickBtn);
-        yield return Wait(() => hero.JiFenDian == gain && rewards.quickenPlaerStageData?.energy_num == pool - gain && server.EnergyPool(HeroId) == pool - gain
+        yield return Wait(() => hero.JiFenDian == gain && rewards.quickenPlaerStageData?.energy_num == pool - gain && growthServer.EnergyPool(HeroId) == pool - gain
             && server.HeldItems(HeroId, item) == had && GameCenter.inventoryMng?.GetNumberByType((int)item) == had && SameYuanGod()
             && tab.quickEnergyGot?.text == (pool - gain).ToString(System.Globalization.CultureInfo.InvariantCulture) && tab.haveConsumeNumLab?.text == had + "/1",
             "the exchange moved " + gain + " energy to the god on both sides");

@@ -37,7 +37,7 @@ public sealed partial class WorldRoadScript
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var thunder = GameCenter.thunderBossMng;
         var boss = GuildBossMng;
-        if (hero == null || thunder == null || boss == null || server == null || Guild?.MyGuildInfo == null)
+        if (hero == null || thunder == null || boss == null || server == null || guildServer == null || Guild?.MyGuildInfo == null)
         {
             checks.Add("cross-server guild boss: no guild or no local server");
             yield break;
@@ -64,7 +64,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-cross-guild-boss-card");
 
-        server.OpenCrossGuildBoss();
+        guildServer.OpenCrossGuildBoss();
         yield return Wait(() => thunder.CrossGuildWorldBossState == CrossServerWorldBoss.StateUp && card.bloodLab?.text == "100%" && card.slider?.sceneObject.activeSelf == true
             && card.goBtn?.isEnabled == true, "the boss up at full health, the entry open");
         if (failed)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.features.guild;
 using Client.hud;
+using Client.roads.guild;
 using Client.roads;
 using kv.net.NetBase;
 
@@ -8,6 +9,9 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the guild area; null without them (the steps that need them are left out).</summary>
+    private IGuildRoadControls? guildServer => server?.Controls<IGuildRoadControls>();
+
     /// <summary>The contribution the guild road hands in: what the first technology's first level takes.</summary>
     public const uint GuildRoadContribution = 10, GuildContributionItem = 20026;
     /// <summary>The level the guild road's hero is given, past the guild's opening level.</summary>
@@ -38,7 +42,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the guild list";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (Guild == null || server == null || hero == null)
+        if (Guild == null || server == null || guildServer == null || hero == null)
         {
             checks.Add("guild: no guild manager or no local server");
             yield break;
@@ -53,7 +57,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
 
         // a mate's invitation lights the main screen's invitation button; this hero drops it to found his own
-        server.GuildInvite();
+        guildServer.GuildInvite();
         yield return Wait(() => FindOpen<MainFightWnd>()?.guildeInvite?.sceneObject.activeInHierarchy == true, "the invitation button");
         if (failed)
             yield break;

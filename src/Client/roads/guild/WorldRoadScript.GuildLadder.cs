@@ -17,7 +17,7 @@ public sealed partial class WorldRoadScript
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var boss = GuildBossMng;
         var bag = GameCenter.inventoryMng;
-        if (hero == null || boss == null || bag == null || server == null)
+        if (hero == null || boss == null || bag == null || server == null || guildServer == null)
         {
             checks.Add("boss ladder: no hero or no local server");
             yield break;
@@ -55,7 +55,7 @@ public sealed partial class WorldRoadScript
             && GameCenter.curGameStage?.SceneType == SceneType.GUILDBOSS, "in the lair");
         if (failed)
             yield break;
-        server.WinGuildPersonalBoss(HeroId);
+        guildServer.WinGuildPersonalBoss(HeroId);
         yield return Wait(() => FindOpen<GuildPersonalBossFinishWnd>() is { } f && f.settlementItems.Values.Count(c => c.sceneObject.activeSelf) == 1
             && bag.GetNumberByID(LadderFightStone) == stones + LadderFightStones, "the fight's reward: five stones in the bag");
         if (failed)

@@ -122,11 +122,11 @@ public sealed partial class WorldRoadScript
             yield break;
 
         // the guild's fighters join for its battles: two of them stand on the war's battlefield, all on the siege's grounds
-        server.GuildMuster(HeroId, GuildMates);
+        guildServer!.GuildMuster(HeroId, GuildMates);
         yield return Wait(() => guild.GuildMemberDic.Count == GuildMates + 1, "the guild's " + GuildMates + " fighters in its member list");
         if (failed)
             yield break;
-        server.GuildWarPhase(HeroId, GuildWarFightPhase);
+        guildServer.GuildWarPhase(HeroId, GuildWarFightPhase);
         yield return Wait(() => guild.GuildWarState == GuildMng.GuildWarFight && tab.fighting?.activeSelf == true && tab.guildWarUI[0].fightingObj?.activeSelf == true, "the war fighting");
         if (failed)
             yield break;
@@ -167,7 +167,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-guild-war-battle");
 
-        server.GuildWarBattleEnd(HeroId);
+        guildServer.GuildWarBattleEnd(HeroId);
         yield return Wait(() => FindOpen<GuildWarFinishWnd>() is { countTimer: not null } && guild.OccupySeatId == 1, "the war's end, the seat held");
         if (failed)
             yield break;
@@ -232,7 +232,7 @@ public sealed partial class WorldRoadScript
         step = "the guild siege";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var guild = Guild;
-        if (hero == null || guild == null || server == null)
+        if (hero == null || guild == null || server == null || guildServer == null)
         {
             checks.Add("guild siege: no guild or no local server");
             yield break;
@@ -273,7 +273,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-guild-siege-scrolled");
 
-        server.GuildSiegePhase(HeroId, SiegeFightPhase);
+        guildServer.GuildSiegePhase(HeroId, SiegeFightPhase);
         yield return Wait(() => tab.startObj?.activeSelf == true && tab.attackObj?.sceneObject.activeSelf == true && tab.defenseObj?.sceneObject.activeSelf == true
             && tab.attackObj.hasDeclareWar?.text == "[b]Hail" && tab.defenseObj.guildNameNum?.text == "[b]Storm", "the attack on Hail and the defence against Storm");
         if (failed)

@@ -2,6 +2,7 @@ using System.Collections;
 using Client.actors;
 using Client.features.mount;
 using Client.hud;
+using Client.roads.mount;
 using Client.roads;
 using Client.world;
 
@@ -9,6 +10,9 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the mount area; null without them (the steps that need them are left out).</summary>
+    private IMountRoadControls? mountServer => server?.Controls<IMountRoadControls>();
+
     internal IEnumerable<RoadStep> MountSteps() =>
     [
         .. Arrival(),
@@ -29,7 +33,7 @@ public sealed partial class WorldRoadScript
 
     private IEnumerator SameMount(string what)
     {
-        yield return Wait(() => GameCenter.mountMng?.CurMountInfo is { } m && server != null && MountState(m) == server.Mount(HeroId),
+        yield return Wait(() => GameCenter.mountMng?.CurMountInfo is { } m && mountServer != null && MountState(m) == mountServer.Mount(HeroId),
             what + ": the client's mount equal to the server's");
     }
 
@@ -96,7 +100,7 @@ public sealed partial class WorldRoadScript
         var events = GameCenter.openServiceMng;
         var main = GameCenter.mainPlayerMng;
         var mount = GameCenter.mountMng?.CurMountInfo;
-        if (events == null || main == null || mount == null || server == null)
+        if (events == null || main == null || mount == null || server == null || mountServer == null)
         {
             checks.Add("mount promotion: no events manager, hero, mount or local server");
             yield break;
@@ -113,7 +117,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var popup = FindOpen<MountIncreaseWnd>()!;
         var ev = events.curOpenServiceInfo!;
-        uint end = server.OpenServiceEnd(HeroId, ev.ID);
+        uint end = mountServer.OpenServiceEnd(HeroId, ev.ID);
         long left = (long)end - main.CurTime;
         int counted = popup.timerLab!.GetTargetTime() - UITimer.Now;
         string? text = popup.timerLab.timeDisplay?.text;

@@ -1,12 +1,16 @@
 using System.Collections;
 using Client.features.pvp;
 using Client.features.quests;
+using Client.roads.pvp;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the pvp area; null without them (the steps that need them are left out).</summary>
+    private IPvpRoadControls? pvpServer => server?.Controls<IPvpRoadControls>();
+
     /// <summary>The warden of the trials (tower and arena) and the keeper of the rifts (rifts and melee).</summary>
     public const int WardenNpc = 130, RiftkeeperNpc = 131;
     /// <summary>The level the road's hero is given: floors 4 and 5 need levels 4 and 5, floor 7 needs 7.</summary>
@@ -26,7 +30,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the field war", FieldWarRoad),
     ];
 
-    /// <summary>What the client holds of the challenges, in the server's form (<see cref="IRoadServer.Pvp"/>), for the parts it knows.</summary>
+    /// <summary>What the client holds of the challenges, in the server's form (<see cref="Client.roads.pvp.IPvpRoadControls.Pvp"/>), for the parts it knows.</summary>
     private static string ClientTower()
     {
         var d = GameCenter.boxingClubMng?.BoxClubInfo?.BoxingClubData;
@@ -45,7 +49,7 @@ public sealed partial class WorldRoadScript
     /// <summary>One section of the server's form of the hero's challenges, from its name to the next section's.</summary>
     private string ServerPart(string name)
     {
-        string all = server?.Pvp(HeroId) ?? "";
+        string all = pvpServer?.Pvp(HeroId) ?? "";
         int at = all.IndexOf(name + " ", StringComparison.Ordinal);
         if (at < 0)
             return "";
@@ -396,7 +400,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(wnd.riftTeamList[0].joinTeamBtn);
-        yield return Wait(() => FindOpen<BigRiftTeamWnd>() is { } p && p.ShownMembers.Count() == 3 && (server?.Pvp(HeroId).Contains("/701 ", StringComparison.Ordinal) ?? false), "Aldo's team joined and its party window open");
+        yield return Wait(() => FindOpen<BigRiftTeamWnd>() is { } p && p.ShownMembers.Count() == 3 && (pvpServer?.Pvp(HeroId).Contains("/701 ", StringComparison.Ordinal) ?? false), "Aldo's team joined and its party window open");
         if (failed)
             yield break;
         yield return SameParty("Aldo's party on both sides");
@@ -534,7 +538,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("64-melee-hud");
-        server!.EndMelee(HeroId);
+        pvpServer!.EndMelee(HeroId);
         yield return Wait(() => panel.settlementObj!.activeSelf && panel.winLab!.text == PvpText.Num(melee.MyRank), "the melee's end with the final rank");
         if (failed)
             yield break;
@@ -588,7 +592,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("64-field-fight");
         // Ragna falls: the result shows what was won, and it is in the purse and the bag on both sides
-        server.WinFieldFight(HeroId);
+        pvpServer!.WinFieldFight(HeroId);
         yield return Wait(() => FindOpen<FieldWarFinishWnd>() is { } r && FieldResultCells(r).Count == 2 && GameCenter.fieldWarMng!.filedWarData?.gain_exploit == 20
             && hero.GoldCount == gold + FieldWinGold && GameCenter.inventoryMng.GetNumberByID(FieldWinItem) == potions + FieldWinCount
             && server.HeldItems(HeroId, FieldWinItem) == potions + FieldWinCount, "the result with 5000 gold and 5 potions, in the purse and the bag");
@@ -629,7 +633,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<FiledWarMainWnd>() == null && GameCenter.curGameStage?.GetObject(Client.actors.ObjectType.Player, vera.uid) is Client.actors.OtherPlayer { isDummy: false }, "Vera beside the hero");
         if (failed)
             yield break;
-        server.WinFieldFight(HeroId);
+        pvpServer.WinFieldFight(HeroId);
         yield return Wait(() => GameCenter.fieldWarMng!.fieldRevengeData is { times: 1, targets.Count: 2 } && GameCenter.fieldWarMng.filedWarData?.gain_exploit == 40
             && FindOpen<FieldWarFinishWnd>() is { } r && FieldResultCells(r).SequenceEqual(new[] { (FirstClearItem, FieldRevengeCount) })
             && GameCenter.inventoryMng.GetNumberByID(FirstClearItem) == stones + FieldRevengeCount && server.HeldItems(HeroId, FirstClearItem) == stones + FieldRevengeCount,

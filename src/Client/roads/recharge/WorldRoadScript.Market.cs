@@ -35,7 +35,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the market", Market),
     ];
 
-    private bool SameMarket() => server != null && MarketState() == server.Market(HeroId);
+    private bool SameMarket() => rechargeServer != null && MarketState() == rechargeServer.Market(HeroId);
 
     private IEnumerator MarketShot(string name, Func<bool> shown, string what)
     {
@@ -54,7 +54,7 @@ public sealed partial class WorldRoadScript
         step = "the market";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         var inv = GameCenter.inventoryMng;
-        if (hero == null || inv == null || server == null || GameCenter.marketMng is not { } market)
+        if (hero == null || inv == null || server == null || rechargeServer == null || GameCenter.marketMng is not { } market)
         {
             checks.Add("market: no hero, bag, market manager or local server");
             yield break;
@@ -98,7 +98,7 @@ public sealed partial class WorldRoadScript
             yield break;
 
         // a rival bids higher: the hero's diamonds come back, the listing leaves his bids
-        server.MarketRivalBid((uint)listing);
+        rechargeServer.MarketRivalBid((uint)listing);
         yield return MarketShot("26-market-outbid", () => hero.DiamondCount == diamonds && market.MyGoodsDic.Count == 0 && FindOpen<MyGoodsSubWnd>()?.noGoods?.activeSelf == true,
             "the rival's bid and the diamonds back");
         if (failed)

@@ -1,11 +1,15 @@
 using System.Collections;
 using Client.features.recharge;
+using Client.roads.recharge;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the recharge area; null without them (the steps that need them are left out).</summary>
+    private IRechargeRoadControls? rechargeServer => server?.Controls<IRechargeRoadControls>();
+
     /// <summary>The product the recharge road buys in the recharge window, and the first-charge slot it buys first.</summary>
     public const int RoadProduct = 1, FirstChargeSlot = 1;
 
@@ -233,7 +237,7 @@ public sealed partial class WorldRoadScript
     {
         step = "the privileges";
         var invest = GameCenter.investmentMng;
-        if (invest == null || server == null)
+        if (invest == null || server == null || rechargeServer == null)
         {
             checks.Add("privileges: no investment manager or local server");
             yield break;
@@ -264,7 +268,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         long end = invest.MonthCardPrivilegeTime;
-        if (!Check("privileges", server.MonthCardEnd(HeroId) == end && tab.continueLab?.text == price && invest.AddBagNumMonth == cells + InvestmentMng.PrivilegeBagCells,
+        if (!Check("privileges", rechargeServer.MonthCardEnd(HeroId) == end && tab.continueLab?.text == price && invest.AddBagNumMonth == cells + InvestmentMng.PrivilegeBagCells,
                 "held until " + end + " on both sides, renewable for " + price + ", bag cells +" + invest.AddBagNumMonth))
             yield break;
         checks.Add("privileges: the month card bought for " + price + ", " + (end - (GameCenter.mainPlayerMng?.CurTime ?? 0)) / 86400 + " days left");

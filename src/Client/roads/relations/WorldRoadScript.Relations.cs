@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.actors;
 using Client.features.social;
+using Client.roads.relations;
 using Client.roads;
 using kv.net.NetBase;
 
@@ -8,6 +9,9 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the relations area; null without them (the steps that need them are left out).</summary>
+    private IRelationsRoadControls? relationsServer => server?.Controls<IRelationsRoadControls>();
+
     /// <summary>The server's scripted friend who is online.</summary>
     private const string RoadFriend = "Ann";
 
@@ -217,14 +221,14 @@ public sealed partial class WorldRoadScript
     {
         step = "the ranking window";
         var r = GameCenter.rankingMng;
-        if (r == null || server == null)
+        if (r == null || server == null || relationsServer == null)
         {
             checks.Add("ranking: no ranking manager or no local server");
             yield break;
         }
         server.GiveChatLevel(HeroId, RankingRoadLevel, 0);
         yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true && r.worshipDic.Count > 0, "the rankings open");
-        if (failed || !Check("ranking", server.Worship(HeroId) == ClientWorship(r), "the worship states equal the server's: " + ClientWorship(r)))
+        if (failed || !Check("ranking", relationsServer.Worship(HeroId) == ClientWorship(r), "the worship states equal the server's: " + ClientWorship(r)))
             yield break;
         Click(FindOpen<Client.hud.CharacterWnd>()?.RanklistButton?.sceneObject);
         yield return Wait(() => FindOpen<NewRankingWnd>() is { curRankData: not null } w && w.curRankList.Count > 0 && w.firstNameLab?.text.Length > 0, "the ranking window with its list and first place");
@@ -250,7 +254,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("58-ranking-page3");
         Click(wnd.worshipBtn);
-        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == server.Worship(HeroId), "the worship claimed on both sides");
+        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == relationsServer.Worship(HeroId), "the worship claimed on both sides");
         if (failed)
             yield break;
         yield return Wait(() => wnd.curRankData != null && wnd.curRankList.Count > 0 && (r.CanWorship(wnd.curRankData.rankId) ? wnd.worshipBtn?.activeSelf == true : wnd.haveGetWorshipGo?.activeSelf == (wnd.curRankData.rankId == kind)), "the window after the worship");
@@ -275,7 +279,7 @@ public sealed partial class WorldRoadScript
         step = "the cross-server ranks";
         var r = GameCenter.rankingMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (r == null || server == null || hero == null)
+        if (r == null || server == null || relationsServer == null || hero == null)
         {
             checks.Add("cross ranks: no ranking manager, hero or local server");
             yield break;
@@ -307,7 +311,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("58-cross-rank");
         Click(board.worshipBtn);
-        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == server.Worship(HeroId) && board.haveGetWorshipGo?.activeSelf == true, "the cross-server worship claimed on both sides");
+        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == relationsServer.Worship(HeroId) && board.haveGetWorshipGo?.activeSelf == true, "the cross-server worship claimed on both sides");
         if (failed)
             yield break;
         yield return Shot("58-cross-rank-worshipped");
@@ -329,7 +333,7 @@ public sealed partial class WorldRoadScript
         + " praises " + f.MyPraiseNum + "/" + f.MyselfPraise;
 
     private bool SameRelations(string screen, NewMyFriendMng f) =>
-        Check(screen, server!.Relations(HeroId) == ClientRelations(f), "the client's relations equal the server's: " + ClientRelations(f) + " / " + server.Relations(HeroId));
+        Check(screen, relationsServer!.Relations(HeroId) == ClientRelations(f), "the client's relations equal the server's: " + ClientRelations(f) + " / " + relationsServer.Relations(HeroId));
 
     private static string ShownNames(FriendsSubWnd tab) => string.Join(",", tab.ShownRows.Select(r => TextMarkup.Strip(r.nameLab?.text)));
 

@@ -35,12 +35,12 @@ public sealed partial class WorldRoadScript
         step = "the forever treasure";
         var gm = GameCenter.gmActivityMng;
         var inv = GameCenter.inventoryMng;
-        if (gm == null || inv == null || server == null)
+        if (gm == null || inv == null || server == null || shopsServer == null)
         {
             checks.Add("forever treasure: no activity manager, bag or local server");
             yield break;
         }
-        server.StartForeverTreasure();
+        shopsServer.StartForeverTreasure();
         yield return Wait(() => FindOpen<MainFightWnd>() is { foreverTreasureBtn.activeInHierarchy: true, foreverTreasureRed.activeSelf: true } && !UIMng.isClosingWnd, "the main board's treasure button with its dot");
         if (failed)
             yield break;
@@ -61,12 +61,12 @@ public sealed partial class WorldRoadScript
         int held = inv.GetNumberByID((int)token);
         Click(first.getBtn);
         yield return Wait(() => inv.GetNumberByID((int)token) == held + tokens && collect.itemList.Count(r => r.sceneObject.activeSelf && r.getBtn?.activeSelf == true) == reached - 1
-            && collect.itemList.Any(r => r.haveGetGo?.activeSelf == true) && ForeverSummary() == server.ForeverTreasure(HeroId)
+            && collect.itemList.Any(r => r.haveGetGo?.activeSelf == true) && ForeverSummary() == shopsServer.ForeverTreasure(HeroId)
             && collect.haveNumLab?.text == (held + tokens).ToString(), "the task claimed for its tokens, the same on both sides");
         if (failed)
             yield break;
         yield return CloseRewardBox();
-        checks.Add("forever treasure: claimed " + tokens + " tokens: " + held + " -> " + inv.GetNumberByID((int)token) + " (" + server.ForeverTreasure(HeroId) + ")");
+        checks.Add("forever treasure: claimed " + tokens + " tokens: " + held + " -> " + inv.GetNumberByID((int)token) + " (" + shopsServer.ForeverTreasure(HeroId) + ")");
         yield return Shot("73-forever-claimed");
 
         var wnd = (ForverTreasureMainWnd)GameCenter.uIMng!.GetGUI(GUIType.FOREVERTREASUREWND)!;
@@ -84,11 +84,11 @@ public sealed partial class WorldRoadScript
         int items = inv.GetNumberByID((int)item), before = inv.GetNumberByID((int)token);
         Click(row.wishBtn);
         yield return Wait(() => inv.GetNumberByID((int)item) == items + row.wish.itemnum && inv.GetNumberByID((int)token) == before - row.wish.need_num && row.haveWishGo?.activeSelf == true
-            && ForeverSummary() == server.ForeverTreasure(HeroId), "the wish made for its tokens, the same on both sides");
+            && ForeverSummary() == shopsServer.ForeverTreasure(HeroId), "the wish made for its tokens, the same on both sides");
         if (failed)
             yield break;
         yield return CloseRewardBox();
-        checks.Add("forever treasure: wished item " + item + " for " + row.wish.need_num + " tokens (" + server.ForeverTreasure(HeroId) + ")");
+        checks.Add("forever treasure: wished item " + item + " for " + row.wish.need_num + " tokens (" + shopsServer.ForeverTreasure(HeroId) + ")");
         yield return Shot("73-forever-wished");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<ForverTreasureMainWnd>() == null && !UIMng.isClosingWnd, "the treasure's window closed");
@@ -107,7 +107,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator WaitSameOffers(string what)
     {
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        yield return Wait(() => server != null && OfferSummary() == server.Offers(HeroId) && server.Shops(HeroId).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal),
+        yield return Wait(() => shopsServer != null && OfferSummary() == shopsServer.Offers(HeroId) && shopsServer.Shops(HeroId).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal),
             what + " the same on both sides (client: " + OfferSummary() + ", diamonds " + hero.DiamondCount + ")");
     }
 
@@ -121,7 +121,7 @@ public sealed partial class WorldRoadScript
         step = "the mysterious shop";
         var gm = GameCenter.gmActivityMng;
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
-        if (gm == null || hero == null || server == null)
+        if (gm == null || hero == null || server == null || shopsServer == null)
         {
             checks.Add("mysterious shop: no activity manager, hero or local server");
             yield break;
@@ -129,7 +129,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<MainFightWnd>() != null && !UIMng.isClosingWnd, "the main board");
         if (failed)
             yield break;
-        server.StartOffers(false);
+        shopsServer.StartOffers(false);
         yield return Wait(() => gm.ChargeId != 0 && FindOpen<MysteriousTckWnd>() != null && FindOpen<GoldLimitBuyTckWnd>() != null, "both announcements' popups");
         if (failed)
             yield break;

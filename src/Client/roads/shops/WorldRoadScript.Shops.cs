@@ -1,12 +1,16 @@
 using System.Collections;
 using Client.features.activity;
 using Client.hud;
+using Client.roads.shops;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the shops area; null without them (the steps that need them are left out).</summary>
+    private IShopsRoadControls? shopsServer => server?.Controls<IShopsRoadControls>();
+
     /// <summary>The diamonds the shops road gives the hero to spend.</summary>
     public const int ShopsDiamonds = 1000;
 
@@ -65,7 +69,7 @@ public sealed partial class WorldRoadScript
         GmActivityIdType.GM_ACT_EXCHANGE, GmActivityIdType.GM_ACT_BOSS_CRAZE_HAPPY, GmActivityIdType.GM_ACT_VIP_TEHUI, GmActivityIdType.GM_ACT_LIMIT_ZHIGOU, GmActivityIdType.GM_ACT_LIMITED_GIFT, GmActivityIdType.GM_ACT_SUPER_TUANGOU, GmActivityIdType.GM_ACT_JINGXIMIBAO, GmActivityIdType.GM_ACT_CUT_PRICE_KING, GmActivityIdType.GM_ACT_CLOUD_BUY, GmActivityIdType.GM_ACT_SUPER_INVEST, GmActivityIdType.GM_ACT_COST_SPORT, GmActivityIdType.GM_ACT_COST_THREE,
     ];
 
-    private bool SameShops() => server != null && ShopSummary() == server.Shops(HeroId);
+    private bool SameShops() => shopsServer != null && ShopSummary() == shopsServer.Shops(HeroId);
 
     private IEnumerator WaitSameShops(string what)
     {
@@ -178,7 +182,7 @@ public sealed partial class WorldRoadScript
         yield return BuyShownBag(page, "the first pack");
         if (failed)
             yield break;
-        Check("gift bags", page.timeLimitBagData?.bagId == pack.bagId && page.timeLimitBagData.bagAlreadyTime == 1 && server.Shops(HeroId).Contains("bags " + pack.bagId + ":1"),
+        Check("gift bags", page.timeLimitBagData?.bagId == pack.bagId && page.timeLimitBagData.bagAlreadyTime == 1 && shopsServer!.Shops(HeroId).Contains("bags " + pack.bagId + ":1"),
             "one pack bought for " + pack.diamond + " (diamonds " + before + " -> " + hero.DiamondCount + "), still chosen: " + Shown(page));
         yield return Shot("73-bag-bought");
         yield return BuyShownBag(page, "the second pack");

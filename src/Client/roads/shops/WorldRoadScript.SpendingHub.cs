@@ -156,7 +156,7 @@ public sealed partial class WorldRoadScript
             yield break;
 
         // the reminder before a period opens: Yes opens the hub on the sale
-        server.RemindFlashSale();
+        shopsServer!.RemindFlashSale();
         yield return Wait(() => OpenPrompt(GMActivityMng.LimitSpikeRemindMsg) != null, "the flash sale's reminder");
         if (failed)
             yield break;
@@ -216,7 +216,7 @@ public sealed partial class WorldRoadScript
         yield return WaitSameShops("the contest claim");
         if (failed)
             yield break;
-        Check("spending contest", row.haveGetGo?.activeSelf == true && row.getBtn?.activeSelf == false && server!.Shops(HeroId).Contains("contest " + data.consume + ": " + reached[0]),
+        Check("spending contest", row.haveGetGo?.activeSelf == true && row.getBtn?.activeSelf == false && shopsServer!.Shops(HeroId).Contains("contest " + data.consume + ": " + reached[0]),
             "tier " + reached[0] + " claimed: " + Tiers(page.itemList));
         yield return Shot("73-spending-contest-claimed");
 

@@ -58,7 +58,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var get = page.superTreasureGetUI!;
-        if (!Check("surprise treasure", get.lockItems.All(b => b.lockGo?.activeSelf == true) && server!.Shops(HeroId).Contains("surprise 1.1: 9 chosen, 0 got"),
+        if (!Check("surprise treasure", get.lockItems.All(b => b.lockGo?.activeSelf == true) && shopsServer!.Shops(HeroId).Contains("surprise 1.1: 9 chosen, 0 got"),
                 "nine boxes closed at " + get.consumeLab?.text + " diamonds each"))
             yield break;
         yield return Shot("73-surprise-boxes");
@@ -80,7 +80,7 @@ public sealed partial class WorldRoadScript
         }
         var count = get.countsRewards[0];
         if (!Check("surprise treasure", get.lockItems.Where(b => b.unlockGo?.activeSelf == true).Select(b => b.box).SequenceEqual([1, 5, 9]) && count.unlockGo?.activeSelf == true
-                && hub.suprisedRedTip?.activeSelf == true && server!.Shops(HeroId).Contains("surprise 1.1: 9 chosen, 3 got, boxes 1,5,9, counts , bargain"),
+                && hub.suprisedRedTip?.activeSelf == true && shopsServer!.Shops(HeroId).Contains("surprise 1.1: 9 chosen, 3 got, boxes 1,5,9, counts , bargain"),
                 "boxes 1,5,9 open; count " + count.numLab?.text))
             yield break;
         yield return Shot("73-surprise-opened");
@@ -92,7 +92,7 @@ public sealed partial class WorldRoadScript
         yield return WaitSameShops("the count reward");
         if (failed)
             yield break;
-        Check("surprise treasure", count.haveGetGo?.activeSelf == true && hub.suprisedRedTip?.activeSelf == false && server!.Shops(HeroId).Contains("boxes 1,5,9, counts 3, bargain"), "count " + count.numLab?.text + " claimed");
+        Check("surprise treasure", count.haveGetGo?.activeSelf == true && hub.suprisedRedTip?.activeSelf == false && shopsServer!.Shops(HeroId).Contains("boxes 1,5,9, counts 3, bargain"), "count " + count.numLab?.text + " claimed");
         yield return Shot("73-surprise-count-claimed");
 
         Click(get.previewBtn);

@@ -1,11 +1,15 @@
 using System.Collections;
 using Client.features.social;
+using Client.roads.social;
 using Client.roads;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the social area; null without them (the steps that need them are left out).</summary>
+    private ISocialRoadControls? socialServer => server?.Controls<ISocialRoadControls>();
+
     /// <summary>The level and VIP level the social road's hero is given, so that chat and horns are open to it.</summary>
     public const ushort ChatRoadLevel = 30;
     public const int ChatRoadVip = 3;
@@ -96,7 +100,7 @@ public sealed partial class WorldRoadScript
                 "the hero's whisper over his head (" + head?.bubbleText + ")"))
             yield break;
         yield return Shot("57-head-bubble");
-        server.SendBotChat(GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "");
+        socialServer!.SendBotChat(GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "");
         yield return Wait(() => chat.GetInfoList((int)ChatInfo.Type.All).Count >= 10 && Strip()?.ShownLines.Count() == ChatMainUI.Slots, "the bot's lines on the strip");
         if (failed)
             yield break;
@@ -335,7 +339,7 @@ public sealed partial class WorldRoadScript
             && FindOpen<ChatHornWnd>()!.playerHorn!.boardLabel!.transform.localPosition.X < 0, "the hero's horn on the banner");
         if (failed)
             yield break;
-        if (!Check("horn sent", server!.HornsHeld(HeroId) == horns - 1, "the server holds " + (horns - 1) + " horns too"))
+        if (!Check("horn sent", socialServer!.HornsHeld(HeroId) == horns - 1, "the server holds " + (horns - 1) + " horns too"))
             yield break;
         yield return Shot("57-horn-sent");
     }

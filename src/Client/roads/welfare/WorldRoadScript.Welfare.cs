@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.features.quests;
 using Client.features.welfare;
+using Client.roads.welfare;
 using Client.roads;
 using Client.world.travel;
 
@@ -8,6 +9,9 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the welfare area; null without them (the steps that need them are left out).</summary>
+    private IWelfareRoadControls? welfareServer => server?.Controls<IWelfareRoadControls>();
+
     /// <summary>Seconds of the revive countdown the road asks the local server for.</summary>
     public const uint ReviveSeconds = 4;
     /// <summary>The achievement the road finishes in play, and its target.</summary>
@@ -184,12 +188,12 @@ public sealed partial class WorldRoadScript
     private IEnumerator AchievementUnlock()
     {
         step = "an achievement unlock";
-        if (server == null)
+        if (server == null || welfareServer == null)
         {
             checks.Add("achievement: no local server to move one on");
             yield break;
         }
-        server.ProgressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
+        welfareServer.ProgressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
         AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
         yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
         if (failed)

@@ -2,11 +2,15 @@ using System.Collections;
 using System.Globalization;
 using Client.actors;
 using Client.hud;
+using Client.roads.world;
 
 namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
+    /// <summary>The server's controls of the world area; null without them (the steps that need them are left out).</summary>
+    private IWorldRoadControls? worldServer => server?.Controls<IWorldRoadControls>();
+
     /// <summary>Seconds (at the game's usual frame rate) the road gives the companion to start fighting a monster by the hero.</summary>
     public const float CompanionFightTimeout = 30f;
 
@@ -24,7 +28,7 @@ public sealed partial class WorldRoadScript
     private IEnumerator Companions()
     {
         step = "companions";
-        if (server == null)
+        if (server == null || worldServer == null)
         {
             checks.Add("companions: no local server to field one");
             yield break;
@@ -33,7 +37,7 @@ public sealed partial class WorldRoadScript
         var cams = GameCenter.cameraMng;
         if (!Check("companion", hero != null && cams != null, "the hero and the cameras") || hero == null || cams == null)
             yield break;
-        server.FieldCompanions();
+        worldServer.FieldCompanions();
         yield return Wait(() => GameCenter.curMainEntourageList.FirstOrDefault() is { isDummy: false, Info.HasAwake: true, aiFithtFSM: not null },
             "the companion built and woken by the server");
         if (failed)
@@ -135,7 +139,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var pet = petSeen = GameCenter.curMainPet!;
         int dropsBefore = GameCenter.sceneMng?.DropItemDictionary.Count ?? 0;
-        server!.DropForPet();
+        worldServer!.DropForPet();
         DropItem? target = null;
         yield return Wait(() => (target = pet.curTargetItem) != null, "the pet to go for the drop");
         if (failed || target == null)

@@ -18,7 +18,7 @@ public sealed class DailyRechargeLoopbackTests : ActivityRoadTests
 
     private static string ClientSide() => Client.world.WorldRoadScript.DailyRechargeState();
 
-    private string ServerSide() => new Desktop.LocalRoadServer(Server).DailyRecharge(hero);
+    private string ServerSide() => new Desktop.LocalRoadServer(Server).Controls<Client.roads.activity.IActivityRoadControls>()!.DailyRecharge(hero);
 
     /// <summary>The client asks as the tabs do; the daily rebate, which is never asked for, follows its claims and the recharges.</summary>
     private void Same(string what)

@@ -1,0 +1,10 @@
+namespace Client.roads.daily;
+
+/// <summary>The game server's controls of the daily roads: what they make happen and what they read of the server's state.</summary>
+public interface IDailyRoadControls : IRoadControls
+{
+    /// <summary>Counts completions of a daily activity for the hero, as if done, and tells the client the day.</summary>
+    void DailyDone(ulong hero, int activity, int times);
+    /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>
+    string FirstKills(ulong hero);
+}

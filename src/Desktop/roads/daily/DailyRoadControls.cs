@@ -1,0 +1,12 @@
+using Client.roads.daily;
+using TestServer.Game;
+
+namespace Desktop.roads.daily;
+
+/// <summary>The daily roads' controls on the local game server.</summary>
+internal sealed class DailyRoadControls(GameServer game) : IDailyRoadControls
+{
+    public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
+
+    public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
+}

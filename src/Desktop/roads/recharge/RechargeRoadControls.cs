@@ -1,0 +1,15 @@
+using Client.roads.recharge;
+using TestServer.Game;
+
+namespace Desktop.roads.recharge;
+
+/// <summary>The recharge roads' controls on the local game server.</summary>
+internal sealed class RechargeRoadControls(GameServer game) : IRechargeRoadControls
+{
+    public long MonthCardEnd(ulong hero) => (long)game.Recharge.MonthCard(hero).end_time;
+
+    public string Market(ulong hero) =>
+        Client.world.WorldRoadScript.MarketText(game.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, game.Market.List(hero, MarketWorld.MineSort).auction_shop_list);
+
+    public void MarketRivalBid(uint listing) => _ = game.MarketRivalBidAsync(listing);
+}

@@ -1,0 +1,20 @@
+using Client.roads.shops;
+using TestServer.Game;
+
+namespace Desktop.roads.shops;
+
+/// <summary>The shops roads' controls on the local game server.</summary>
+internal sealed class ShopsRoadControls(GameServer game) : IShopsRoadControls
+{
+    public string Shops(ulong hero) => game.ShopSummary(hero);
+
+    public void RemindFlashSale() => _ = game.RemindFlashSaleAsync();
+
+    public void StartOffers(bool review) => _ = game.StartOffersAsync(true, review);
+
+    public string Offers(ulong hero) => game.Shops.OfferSummary(hero);
+
+    public void StartForeverTreasure() => _ = game.StartForeverTreasureAsync(true);
+
+    public string ForeverTreasure(ulong hero) => game.Shops.ForeverSummary(hero);
+}

@@ -1,0 +1,12 @@
+using Client.roads.world;
+using TestServer.Game;
+
+namespace Desktop.roads.world;
+
+/// <summary>The world roads' controls on the local game server.</summary>
+internal sealed class WorldRoadControls(GameServer game) : IWorldRoadControls
+{
+    public void FieldCompanions() => _ = game.FieldCompanionsAsync();
+
+    public void DropForPet() => _ = game.DropForPetsAsync();
+}
