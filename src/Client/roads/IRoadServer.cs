@@ -1,9 +1,10 @@
 namespace Client.roads;
 
 /// <summary>
-/// The game server's controls a road uses to make things happen that a player cannot (a death, a
-/// countdown, a companion in the field) and to prepare the role an area road starts with. The
-/// executable gives one when it runs the local test peers; without one the steps that need it are left out.
+/// The game server's controls that roads of many areas use to make things happen that a player cannot (a
+/// death, a countdown, gold and items given) and to prepare the role an area road starts with; each area's
+/// own controls are reached through <see cref="Controls{T}"/>. The executable gives one when it runs the
+/// local test peers; without one the steps that need it are left out.
 /// </summary>
 public interface IRoadServer
 {

@@ -3,6 +3,8 @@ namespace Client.roads.world;
 /// <summary>The game server's controls of the world roads: what they make happen and what they read of the server's state.</summary>
 public interface IWorldRoadControls : IRoadControls
 {
+    /// <summary>The heroes' companions come out into the field beside them.</summary>
     void FieldCompanions();
+    /// <summary>Drops an item beside each hero with companions in the field, for the pets to pick up.</summary>
     void DropForPet();
 }
