@@ -259,6 +259,16 @@ public sealed partial class WorldRoadScript
         if (!Check("mount", gear.Index == MountEqPosition.SADDLE && gear.EquipRef!.id == 101 && gear.materialLab?.text == MountEqWnd.CountText(feedHeld, 3),
                 "the Leather Saddle selected with its feed " + gear.materialLab?.text))
             yield break;
+        // beside the rows the mount stands in the look it wears
+        yield return Wait(() => GameCenter.previewManager is { curPreviewMount: { isDummy: false, destroyed: false } pm } stage && stage.curShowLabel == gear.modelTexture
+            && gear.modelTexture?.hasTexture == true && pm.actorInfo?.AssetName == mount.AssetName && mount.CurChangeID == 1, "the Ember Horse in the gear panel's preview");
+        if (failed)
+            yield break;
+        if (!Check("mount", GearGrades(gear) == ServerGearGrades(), "the six grades shown " + GearGrades(gear) + " as the server's"))
+            yield break;
+        // the preview fades in
+        for (int i = 0; i < 60; i++)
+            yield return null;
         yield return Shot("67-mount-gear");
         Click(gear.upGradeBtn);
         yield return Wait(() => mount.GearAt(1) == 102 && gear.EquipRef?.id == 102, "the saddle upgraded in place");
@@ -268,6 +278,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         if (!Check("mount", feedHeld - inv.GetNumberByType((int)FeedItem) == 3 && gear.Index == MountEqPosition.SADDLE, "three feed spent, the saddle still selected"))
+            yield break;
+        if (!Check("mount", GearGrades(gear) == ServerGearGrades() && gear.allItems[MountEqPosition.SADDLE].levelLab?.text == "[b]Grade 3",
+                "the grades shown after the upgrade " + GearGrades(gear) + " as the server's"))
             yield break;
         yield return Shot("67-mount-gear-upgraded");
 
@@ -280,7 +293,18 @@ public sealed partial class WorldRoadScript
         Click(tab.passiveTck!.closeBtn);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<PetAndMountWnd>() == null, "the window closed");
+        if (failed)
+            yield break;
+        Check("mount", GameCenter.previewManager?.curShowLabel != gear.modelTexture && gear.modelTexture?.hasTexture == false, "the gear panel's preview let go with the window");
     }
+
+    /// <summary>The grade each gear row shows, by position.</summary>
+    private static string GearGrades(MountEqWnd gear) =>
+        string.Join(",", Enumerable.Range(0, 6).Select(p => gear.allItems.TryGetValue((MountEqPosition)p, out var r) ? r.levelLab?.text : "-"));
+
+    /// <summary>The grade of each piece the server holds for the hero, in the rows' form.</summary>
+    private string ServerGearGrades() =>
+        string.Join(",", mountServer!.Mount(HeroId).Split('|')[4].Split(',').Select(id => "[b]Grade " + (ConfigMng.Instance.GetMountEqRef(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture))?.quality.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "?")));
 
     /// <summary>
     /// A notice another area's request raised while the window opened (the main board asks the guild war's

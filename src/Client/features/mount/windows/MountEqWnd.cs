@@ -8,7 +8,8 @@ namespace Client.features.mount;
 /// <summary>
 /// The gear panel of the mount tab: a row for each of the six pieces worn, and the selected piece's
 /// attributes now and after its upgrade with the material held against what the upgrade takes. It follows
-/// the mount's messages and the bag, so the count and red points never lag behind the bag.
+/// the mount's messages and the bag, so the count and red points never lag behind the bag. Beside the rows
+/// the mount stands in its current look; the preview follows a change of look and is let go when the panel hides.
 /// </summary>
 public class MountEqWnd : Component
 {
@@ -25,10 +26,16 @@ public class MountEqWnd : Component
     private MountEqPosition index;
     private int itemNum;
     private bool firstOpen = true, subscribed;
+    /// <summary>The mount whose look changes the preview follows while shown.</summary>
+    private MountInfo? lookSource;
+    /// <summary>The level and look item the preview was last asked for.</summary>
+    private int previewLevel = -1, previewItem = -1;
 
     /// <summary>The selected position and its piece.</summary>
     public MountEqPosition Index => index;
     public MountequipRef? EquipRef => equipRef;
+    /// <summary>The mount the preview was last asked to show; none while the panel is hidden.</summary>
+    public MountInfo? PreviewInfo { get; private set; }
 
     protected override void Awake()
     {
@@ -45,6 +52,8 @@ public class MountEqWnd : Component
         {
             if (GameCenter.mountMng is { } m) m.OnMountEquipUpdate += RefreshEq;
             if (GameCenter.inventoryMng is { } inv) inv.OnBackpackUpdate += RefreshEq;
+            lookSource = curMountInfo;
+            if (lookSource != null) lookSource.OnChange += RefPageModel;
             subscribed = true;
         }
     }
@@ -55,8 +64,20 @@ public class MountEqWnd : Component
         {
             if (GameCenter.mountMng is { } m) m.OnMountEquipUpdate -= RefreshEq;
             if (GameCenter.inventoryMng is { } inv) inv.OnBackpackUpdate -= RefreshEq;
+            if (lookSource != null) lookSource.OnChange -= RefPageModel;
         }
+        lookSource = null;
         subscribed = false;
+        ReleasePreview();
+    }
+
+    /// <summary>The stage is emptied when it still draws into this panel's texture; another panel's model is left alone.</summary>
+    private void ReleasePreview()
+    {
+        PreviewInfo = null;
+        previewLevel = previewItem = -1;
+        if (modelTexture != null && !modelTexture.destroyed && GameCenter.previewManager is { } stage)
+            stage.ShowNothing(modelTexture);
     }
 
     protected override void OnDestroy() => OnDisable();
@@ -70,6 +91,9 @@ public class MountEqWnd : Component
             return;
         var mount = curMountInfo ?? GameCenter.mountMng?.CurMountInfo;
         curMountInfo = mount;
+        // a new level or a look taken from a repeated full message stands in the preview too
+        if (mount != null && PreviewInfo != null && (mount.Level != previewLevel || LookItem(mount) != previewItem))
+            RefPageModel();
         if (mount != null)
         {
             // the flags by position follow the bag as it stands now
@@ -159,7 +183,12 @@ public class MountEqWnd : Component
         if (m == null)
             return;
         if (nameLab != null) nameLab.text = "[b]" + m.Name;
-        int item = m.CurChangeID != 0 ? m.changeMountItemID : m.ItemID;
-        GameCenter.previewManager?.TryPreviewMount(new MountInfo(m.Level, item, m.EqDic, GameCenter.mainPlayerMng?.MainPlayerInfo), modelTexture, ActorAnimFSM.EventType.Idle);
+        int item = LookItem(m);
+        PreviewInfo = new MountInfo(m.Level, item, m.EqDic, GameCenter.mainPlayerMng?.MainPlayerInfo);
+        (previewLevel, previewItem) = (m.Level, item);
+        GameCenter.previewManager?.TryPreviewMount(PreviewInfo, modelTexture, ActorAnimFSM.EventType.Idle);
     }
+
+    /// <summary>The item of the look in use: the worn look's, else the mount's own.</summary>
+    private static int LookItem(MountInfo m) => m.CurChangeID != 0 ? m.changeMountItemID : m.ItemID;
 }

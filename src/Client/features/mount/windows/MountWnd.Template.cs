@@ -181,6 +181,10 @@ public partial class MountWnd
         return r;
     }
 
+    /// <summary>
+    /// The gear panel: the mount's preview where the other panels stand theirs, the six pieces in a column
+    /// beside it, and the selected piece's detail between the column and the passives.
+    /// </summary>
     private static MountEqWnd BuildGear(SceneObject parent)
     {
         var go = UIBuild.Node(parent, "MountEqWnd");
@@ -188,43 +192,58 @@ public partial class MountWnd
         var p = go.AddComponent<MountEqWnd>();
         p.nameLab = Text(go, "nameLab", "", 15, ModelX, 80, 0, LabelWidget.Alignment.Center);
         p.nameLab.color = UIBuild.Accent;
-        var rows = UIBuild.Node(go, "uiFather", -228, 40);
+        p.modelTexture = Model(go);
+        var rows = UIBuild.Node(go, "uiFather", GearColumnX, GearTopY);
         p.uiFather = rows.AddComponent<GridLayout>();
-        p.uiFather.cellWidth = 138;
-        p.uiFather.cellHeight = 56;
-        p.uiFather.maxPerLine = 2;
+        p.uiFather.cellWidth = GearRowW;
+        p.uiFather.cellHeight = GearRowH + 2;
+        p.uiFather.maxPerLine = 1;
         p.temp = () => GearRow(rows, p.allItems.Count);
-        var detail = UIBuild.Node(go, "Detail", 110, -18);
-        UIBuild.Sprite(detail, "bg", "panel_dark", 220, 220, 2, 0, 0);
-        p.selectedName = Text(detail, "selectedName", "", 13, 0, 94, 0, LabelWidget.Alignment.Center);
-        p.propLab = Text(detail, "propLab", "", 12, -95, 70, 190);
-        p.nextPropLab = Text(detail, "nextPropLab", "", 12, -95, 32, 190);
+        var detail = UIBuild.Node(go, "Detail", DetailX, DetailY);
+        UIBuild.Sprite(detail, "bg", "panel_dark", DetailW, DetailH, 2, 0, 0);
+        const float Left = -DetailW / 2f + 8;
+        const int Wrap = DetailW - 16;
+        p.selectedName = Text(detail, "selectedName", "", 12, 0, DetailH / 2f - 14, 0, LabelWidget.Alignment.Center);
+        p.selectedName.maxWidth = Wrap;
+        p.propLab = Text(detail, "propLab", "", 11, Left, DetailH / 2f - 30, Wrap);
+        p.propLab.pivot = Pivot.TopLeft;
+        p.nextPropLab = Text(detail, "nextPropLab", "", 11, Left, DetailH / 2f - 74, Wrap);
+        p.nextPropLab.pivot = Pivot.TopLeft;
+        p.nextPropLab.color = new Color32(142, 220, 85, 255);
         p.upObj = UIBuild.Node(detail, "upObj");
-        p.itemUIFather = UIBuild.Node(p.upObj, "itemUIFather", -60, -46);
+        p.itemUIFather = UIBuild.Node(p.upObj, "itemUIFather", -44, -52);
         p.itemUIForMaterial = SharedTemplates.Cell(p.itemUIFather, 0, 0);
         p.itemUIForMaterial.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        p.materialLab = Text(p.upObj, "materialLab", "", 12, -32, -46);
-        p.upGradeBtn = Button(p.upObj, "upGradeBtn", "Upgrade", 0, -86, 100, 26);
-        p.maxLevObj = Text(detail, "maxLevObj", "[8EDC55]The last piece of its line[-]", 12, 0, -70, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.materialLab = Text(p.upObj, "materialLab", "", 12, -20, -52);
+        p.upGradeBtn = Button(p.upObj, "upGradeBtn", "Upgrade", 0, -DetailH / 2f + 24, 100, 26);
+        p.maxLevObj = Text(detail, "maxLevObj", "[8EDC55]The last piece of its line[-]", 11, 0, -DetailH / 2f + 24, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.maxLevObj.GetComponent<LabelWidget>()!.maxWidth = Wrap;
         p.maxLevObj.SetActive(false);
         return p;
     }
 
+    /// <summary>The gear column: its centre, its first row's centre, a row's size; the detail panel's centre and size.</summary>
+    private const float GearColumnX = 2, GearTopY = 68, DetailX = 152, DetailY = -26;
+    private const int GearRowW = 128, GearRowH = 36, DetailW = 160, DetailH = 228;
+
+    /// <summary>A gear position's row: the piece's cell, its name over its grade and its bar to the line's last piece, the red point at the corner.</summary>
     private static MountEqItem GearRow(SceneObject parent, int i)
     {
-        var bg = UIBuild.Sprite(parent, "gear" + i, "panel_dark", 134, 52, 2, 0, 0, touch: true);
+        const float W = GearRowW, H = GearRowH;
+        var bg = UIBuild.Sprite(parent, "gear" + i, "panel_dark", (int)W, (int)H, 2, 0, 0, touch: true);
         var row = bg.sceneObject;
         var r = row.AddComponent<MountEqItem>();
-        r.selectedObj = UIBuild.Sprite(row, "selected", "white", 134, 2, 3, 0, -25).sceneObject;
+        r.selectedObj = UIBuild.Sprite(row, "selected", "white", (int)W, 2, 3, 0, -H / 2f + 1).sceneObject;
         r.selectedObj.GetComponent<SpriteWidget>()!.color = UIBuild.Accent;
         r.selectedObj.SetActive(false);
-        r.item = SharedTemplates.Cell(row, -46, 0);
+        r.item = SharedTemplates.Cell(row, -W / 2f + 18, 0);
         r.item.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        r.nameLab = Text(row, "nameLab", "", 10, -24, 13, 96);
-        r.levelLab = Text(row, "levelLab", "", 9, -24, -2);
+        r.nameLab = Text(row, "nameLab", "", 10, -W / 2f + 38, 8);
+        r.nameLab.maxWidth = (int)W - 56;
+        r.levelLab = Text(row, "levelLab", "", 9, -W / 2f + 38, -8);
         r.levelLab.color = UIBuild.Dim;
-        r.levSlider = HudBars.Bar(row, "levSlider", "progress_fill", 80, 6, Depth + 3, 16, -15);
-        r.redPoint = Red(row, 60, 19);
+        r.levSlider = HudBars.Bar(row, "levSlider", "progress_fill", 40, 5, Depth + 3, W / 2f - 26, -8);
+        r.redPoint = Red(row, W / 2f - 8, H / 2f - 8);
         return r;
     }
 }

@@ -10,7 +10,8 @@ namespace Client.Tests.features.mount.windows;
 
 /// <summary>
 /// The mount tab over the sample tables: it opens once on the panel asked for and afterwards on feeding, and
-/// an open passive panel follows its passive through the bag and the mount's messages.
+/// an open passive panel follows its passive through the bag and the mount's messages; the gear panel shows
+/// the mount in its current look and lets the preview go when it hides.
 /// </summary>
 [Collection("World")]
 public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
@@ -77,5 +78,41 @@ public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(PassiveSkillPanel.CountText(40, ConfigMng.Instance.GetMountPassiveSkillRef(3, 1)!.itemNum), panel.itemNumLab.text);
         Assert.NotEqual(before, panel.itemNumLab.text);
         Assert.Equal(2, tab.index);
+    }
+
+    [Fact]
+    public void The_gear_panel_previews_the_mount_in_its_look_follows_a_new_look_and_lets_the_preview_go_when_closed()
+    {
+        var stage = new PreviewManager();
+        GameCenter.previewManager = stage;
+        try
+        {
+            mounts.curNeedOpenMounType = OpenMountType.MountEq;
+            var gear = Open().mountEqWnd!;
+            Assert.True(gear.sceneObject.activeInHierarchy);
+            Assert.NotNull(gear.modelTexture);
+            Assert.Same(gear.modelTexture, stage.curShowLabel);
+            var own = ConfigMng.Instance.GetMountRef(8)!;
+            Assert.Equal(own.mountModel, gear.PreviewInfo?.AssetName);
+            Assert.Equal("[b]" + own.mountName, gear.nameLab!.text);
+
+            // the look worn on the server's word stands in the preview
+            MsgHander.ProcComand(new pt_ret_ride_prop_e112 { props = { new prop_entry { prop_name = 111, num = 2 } } });
+            var look = ConfigMng.Instance.GetMountIllusionRef(2)!;
+            Assert.NotEqual(own.mountModel, look.mountModel);
+            Assert.Equal(look.mountModel, gear.PreviewInfo?.AssetName);
+            Assert.Same(gear.modelTexture, stage.curShowLabel);
+            Assert.Equal("[b]" + look.illusionName, gear.nameLab.text);
+
+            world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+            world.ui.Frames(2);
+            Assert.Null(stage.curShowLabel);
+            Assert.Null(gear.PreviewInfo);
+            Assert.False(gear.modelTexture!.hasTexture);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
     }
 }
