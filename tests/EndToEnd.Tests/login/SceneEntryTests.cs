@@ -3,6 +3,7 @@ using Client.shell;
 using EndToEnd.Tests.shell;
 using System.Numerics;
 using kv.net.NetBase;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.login;
 

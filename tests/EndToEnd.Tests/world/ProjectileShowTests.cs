@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.net;
 using Client.shell;
 using kv.net.NetBase;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.world;
 

@@ -5,6 +5,7 @@ using Client.config;
 using Client.shell;
 using Client.world;
 using kv.net.NetBase;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.world;
 

@@ -5,6 +5,7 @@ using Client.shell;
 using Client.world;
 using Engine;
 using kv.net.NetBase;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.world;
 

@@ -28,7 +28,7 @@ internal sealed partial class GameConnection
         this.number = number;
         o = server.Options;
         reader = new NetFrameReader(o.PswCode);
-        areas = ServerAreas.All.Select(make => make(this)).ToArray();
+        areas = ServerAreas.All.Select(area => area.Make(this)).ToArray();
     }
 
     internal GameServer Server => server;

@@ -21,77 +21,14 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         World = new GameWorld(options.DatabasePath);
-        var content = Engine.Bundles.ContentPacker.FindContentFolder();
-        Scenes = new SceneWorld(content) { Push = PushAsync, Kick = CloseAll };
-        Combat = new CombatWorld(Scenes, content) { Push = PushAsync };
-        ItemTable = new ServerItemTable(content);
-        Bags = new RoleBags(ItemTable, options.ServerTime);
-        Wardrobe = new WardrobeWorld(content);
-        Mounts = new MountWorld(content);
-        Wings = new WingWorld(content);
-        Swords = new SwordWorld(content);
-        Pets = new PetWorld(content);
-        Travel = new TravelWorld(content) { Push = PushAsync };
-        Quests = new QuestWorld(content);
-        Growth = new GrowthWorld(content);
+        Content = Engine.Bundles.ContentPacker.FindContentFolder();
         Rewards = new RewardGiver(this);
-        Quests.Grant = Rewards.Grant;
-        Daily = new DailyWorld(content, () => Options.ServerTime()) { Grant = Rewards.Grant };
-        Chests = new ChestWorld(content, () => Options.ServerTime());
-        Wheel = new WheelWorld(() => Options.ServerTime());
-        SlotMachines = new SlotMachineWorld(() => Options.ServerTime());
-        Activities = new ActivityWorld(() => Options.ServerTime(), content);
-        Shops = new ShopWorld(() => Options.ServerTime(), content);
-        OpenService = new OpenServiceWorld(content, () => Options.ServerTime());
-        FirstKills = new FirstKillWorld(content, () => Options.ServerTime());
-        ChargeActs = new ChargeActWorld(Activities);
-        RechargeRewards = new RechargeRewardWorld(Activities);
-        Market = new MarketWorld(() => Options.ServerTime(), World);
-        HomeBuild = new HomeBuildWorld(Activities);
-        DailyRecharge = new DailyRechargeWorld(content, Activities);
-        Bosses = new BossWorld(content, () => Options.ServerTime());
-        WorldBosses = new WorldBossWorld(content, () => Options.ServerTime());
-        Fishing = new FishingWorld(content);
-        Dungeons = new DungeonWorld(content);
-        GodPlace = new GodPlaceWorld(content, () => Options.ServerTime());
-        DemonSquare = new DemonSquareWorld(content);
-        RingSoul = new RingSoulWorld(content, () => Options.ServerTime());
-        Stages = new StageWorld(content, () => Options.ServerTime());
-        Stages.NameOf = id => Snapshot().Select(c => c.Role).FirstOrDefault(r => r?.Id == id) is { } r ? (r.Name, r.Prof) : null;
-        Combat.OnKill = (killer, kind) => Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.TempleBossKilled(killer, kind)).Concat(this.KeepBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
-        Combat.OnHurt = (hero, kind, damage) => this.GodBossHurt(hero, kind, damage);
-        Pvp = new PvpWorld(content);
         Store = new RoleStore(World, Report);
-        Skills = new SkillWorld(content);
-        Skills.DiamondsSpent = (hero, diamonds) => { Activities.Spent(hero, diamonds); Shops.Spent(hero, diamonds); RechargeRewards.Spent(hero, diamonds); };
-        Achievements = new AchievementWorld(content) { Push = PushAsync };
-        Welfare = new WelfareWorld(content);
-        Recharge = new RechargeWorld(content, () => Options.ServerTime());
-        Bags.ExtraCells = Recharge.ExtraBagCells;
-        Rings = new RingWorld(content, () => Options.ServerTime());
-        Dimensity = new DimensityWorld(content);
-        GodGear = new GodGearWorld(content);
-        Peak = new PeakWorld(content);
-        Mastery = new MasteryWorld(content);
-        Relics = new RelicWorld(content);
-        YuanGod = new YuanGodWorld(content);
-        Alias = new AliasWorld(content);
-        Promotion = new PromotionWorld(content);
-        Artifacts = new ArtifactWorld(content);
-        Mall = new MallWorld(content);
-        CardSets = new CardSetWorld(content);
-        Trials = new TrialWorld(content);
-        Social = new SocialWorld();
-        Relations = new RelationsWorld();
-        Ranking = new RankingWorld();
-        Guilds = new GuildWorld(content);
-        Shops.GuildMates = Guilds.MatesOf;
-        GuildBoss = new GuildBossWorld();
-        CrossGuildBoss = new CrossGuildBossWorld();
-        GuildPersonalBoss = new GuildPersonalBossWorld(content, () => Options.ServerTime());
-        Companions = new CompanionWorld(content);
-        GuildWar = new GuildWarWorld();
-        Expeditions = new ExpeditionWorld(content);
+        states = new object?[ServerAreas.States.Length];
+        making = new bool[states.Length];
+        for (int slot = 0; slot < states.Length; slot++)
+            if (states[slot] == null)
+                MakeState(slot);
         listener = options.ListenSocket ?? Bound(options.Port);
     }
 
@@ -99,41 +36,8 @@ public sealed class GameServer : IDisposable
 
     public GameWorld World { get; }
 
-    /// <summary>The bag, warehouse and forge state of every role.</summary>
-    public RoleBags Bags { get; }
-
-    /// <summary>The rows of the item table the server reads.</summary>
-    public ServerItemTable ItemTable { get; }
-
-    /// <summary>The mounts of every role.</summary>
-    public MountWorld Mounts { get; }
-
-    /// <summary>The pets of every role.</summary>
-    public PetWorld Pets { get; }
-
-    /// <summary>The dresses and titles of every role.</summary>
-    public WardrobeWorld Wardrobe { get; }
-
-    /// <summary>The wings of every role.</summary>
-    public WingWorld Wings { get; }
-
-    /// <summary>The angel swords of every role.</summary>
-    public SwordWorld Swords { get; }
-
-    /// <summary>The scenes, their monsters and the bot player, with the control operations for tests.</summary>
-    public SceneWorld Scenes { get; }
-
-    /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
-    public CombatWorld Combat { get; }
-
-    /// <summary>The skills, coins, inscriptions and skill points of every role.</summary>
-    public SkillWorld Skills { get; }
-
-    /// <summary>The portals, scene items and drops of the scenes, with the drop operation for tests.</summary>
-    public TravelWorld Travel { get; }
-
-    /// <summary>The heroes' levels and experience.</summary>
-    public GrowthWorld Growth { get; }
+    /// <summary>The content folder the areas read their tables from (none found leaves each area its own default).</summary>
+    internal string? Content { get; }
 
     /// <summary>Gives what the server grants: gold, diamonds, experience and items.</summary>
     public RewardGiver Rewards { get; }
@@ -141,109 +45,47 @@ public sealed class GameServer : IDisposable
     /// <summary>The areas' parts of every role in the database.</summary>
     internal RoleStore Store { get; }
 
-    /// <summary>The quests, chapters, fusion targets and gift codes of every role.</summary>
-    public QuestWorld Quests { get; }
-    /// <summary>The heroes' achievements.</summary>
-    public AchievementWorld Achievements { get; }
+    /// <summary>The states of the areas, in the slots of <see cref="ServerAreas.States"/>, all made when the server starts.</summary>
+    private readonly object?[] states;
 
-    /// <summary>The heroes' daily activities, activeness boxes and activity level.</summary>
-    public DailyWorld Daily { get; }
-    public ChestWorld Chests { get; }
-    public WheelWorld Wheel { get; }
-    /// <summary>The server-run activities: periods, draws, tiers, rankings and five-day goals.</summary>
-    public ActivityWorld Activities { get; }
-    public ShopWorld Shops { get; }
-    /// <summary>The heroes' open-server events and their claimed targets.</summary>
-    public OpenServiceWorld OpenService { get; }
-    public FirstKillWorld FirstKills { get; }
-    public ChargeActWorld ChargeActs { get; }
-    public RechargeRewardWorld RechargeRewards { get; }
-    public MarketWorld Market { get; }
-    public DailyRechargeWorld DailyRecharge { get; }
-    public HomeBuildWorld HomeBuild { get; }
-    public BossWorld Bosses { get; }
-    /// <summary>The wild, boss-home, companion and shenyou bosses, and each hero's stamina, follows and tries.</summary>
-    public WorldBossWorld WorldBosses { get; }
-    /// <summary>Each hero's fishing tries, achievement level and points.</summary>
-    public FishingWorld Fishing { get; }
-    public PvpWorld Pvp { get; }
+    /// <summary>The slots whose state is being made, so a state that needs itself is refused rather than made twice.</summary>
+    private readonly bool[] making;
 
-    /// <summary>The heroes' login days, level rewards and sign-in.</summary>
-    public WelfareWorld Welfare { get; }
+    /// <summary>
+    /// The state of an area that <see cref="ServerAreas"/> registers, one for the server. A type no area
+    /// registers is refused with its name.
+    /// </summary>
+    public T Area<T>() where T : class
+    {
+        int slot = StateSlot<T>.Index;
+        if (slot < 0)
+            throw new InvalidOperationException(typeof(T).Name + " is no state of an area in ServerAreas");
+        return (T)(states[slot] ?? MakeState(slot));
+    }
 
-    /// <summary>The heroes' purchases, VIP values and first charge, with the orders awaiting payment.</summary>
-    public RechargeWorld Recharge { get; }
-    public RingWorld Rings { get; }
-    public DimensityWorld Dimensity { get; }
-    public GodGearWorld GodGear { get; }
-    public PeakWorld Peak { get; }
-    public MasteryWorld Mastery { get; }
-    public RelicWorld Relics { get; }
-    public YuanGodWorld YuanGod { get; }
-    public AliasWorld Alias { get; }
-    public PromotionWorld Promotion { get; }
-    public ArtifactWorld Artifacts { get; }
+    /// <summary>Makes the state of a slot, the states its factory asks for first (only while the server is being made).</summary>
+    private object MakeState(int slot)
+    {
+        var state = ServerAreas.States[slot];
+        if (making[slot])
+            throw new InvalidOperationException(state.Type.Name + " needs itself to be made");
+        making[slot] = true;
+        return states[slot] = state.Make(this);
+    }
 
-    /// <summary>The stores and what every hero bought of them.</summary>
-    public MallWorld Mall { get; }
+    /// <summary>The slot of a state type, looked up once per type.</summary>
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = ServerAreas.SlotOf(typeof(T));
+    }
 
-    /// <summary>The chat peers, the horn rule and every role's mailbox.</summary>
-    public SocialWorld Social { get; }
+    /// <summary>What a kill tells the areas that count kills, in this order.</summary>
+    internal IEnumerable<Pt> KillTold(ulong killer, uint kind) =>
+        this.Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(this.Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.TempleBossKilled(killer, kind)).Concat(this.KeepBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
 
-    /// <summary>The relations of every role with the scripted players.</summary>
-    public RelationsWorld Relations { get; }
-
-    /// <summary>The worship states of every role's rankings.</summary>
-    public RankingWorld Ranking { get; }
-
-    /// <summary>The sample guilds and every role's own guild.</summary>
-    public GuildWorld Guilds { get; }
-
-    /// <summary>The guild world boss fights of every role.</summary>
-    public GuildBossWorld GuildBoss { get; }
-
-    /// <summary>The cross-server guild boss and every role's part in its fight.</summary>
-    public CrossGuildBossWorld CrossGuildBoss { get; }
-
-    /// <summary>The personal guild boss ladder of every role.</summary>
-    public GuildPersonalBossWorld GuildPersonalBoss { get; }
-
-    /// <summary>The personal-boss instances: uses, passes, who is in which, sweeps and stamina purchases.</summary>
-    public DungeonWorld Dungeons { get; }
-
-    /// <summary>The stage track of every role.</summary>
-    public StageWorld Stages { get; }
-
-    /// <summary>The trials of every role.</summary>
-    public TrialWorld Trials { get; }
-
-    /// <summary>The card levels of every role.</summary>
-    public CardSetWorld CardSets { get; }
-
-    /// <summary>The god challenge and god bless of every role.</summary>
-    public GodPlaceWorld GodPlace { get; }
-
-    /// <summary>The demon square of every role.</summary>
-    public DemonSquareWorld DemonSquare { get; }
-
-    /// <summary>The ring-soul graveyard of every role.</summary>
-    public RingSoulWorld RingSoul { get; }
-
-    /// <summary>The astrolabes of every role.</summary>
-    public AstrolabeWorld Astrolabe { get; } = new();
-    public StarSoulWorld StarSouls { get; } = new();
-    public InfinityWorld Infinity { get; } = new();
-    public StarCraftWorld StarCraft { get; } = new();
-    /// <summary>The slot machines of every role.</summary>
-    public SlotMachineWorld SlotMachines { get; }
-    /// <summary>The guild war and siege of every role's guild.</summary>
-    public GuildWarWorld GuildWar { get; }
-
-    /// <summary>The heroes' companions and pets.</summary>
-    public CompanionWorld Companions { get; }
-
-    /// <summary>The companion expeditions of every role.</summary>
-    public ExpeditionWorld Expeditions { get; }
+    /// <summary>The name and class of a role playing on the server now; null for one not connected.</summary>
+    internal (string name, byte prof)? PlayerNamed(ulong id) =>
+        Snapshot().Select(c => c.Role).FirstOrDefault(r => r?.Id == id) is { } r ? (r.Name, r.Prof) : null;
 
     /// <summary>Every payload taken from clients, with what it decoded to.</summary>
     public ReceivedPayloadLog Payloads { get; } = new();
@@ -343,7 +185,7 @@ public sealed class GameServer : IDisposable
             while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
             {
                 double t = clock.Elapsed.TotalSeconds;
-                await Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
+                await this.Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
                 // the guild boss fights and the god challenges' damage records go on by whole seconds of the same clock
                 while (t - guildBossSecond >= 1.0)
                 {
@@ -482,7 +324,7 @@ public sealed class GameServer : IDisposable
         World.SetScene(made.Id, scene);
         bool placed = mainStep != 0 && found == null;
         if (placed)
-            Quests.PlaceMain(made.Id, mainStep);
+            this.Quests.PlaceMain(made.Id, mainStep);
         note = "role " + made.Name + " (" + made.Id + ") " + (found != null ? "found" : "made") + " in scene " + scene + (placed ? ", the main quest at step " + mainStep : "");
         return made;
     }

@@ -7,6 +7,7 @@ using Client.roads.pvp;
 using Client.shell;
 using Desktop;
 using EndToEnd.Tests.shell;
+using TestServer.Game;
 
 namespace EndToEnd.Tests.features.pvp;
 

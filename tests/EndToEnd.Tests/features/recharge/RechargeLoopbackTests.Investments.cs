@@ -217,7 +217,7 @@ public sealed partial class RechargeLoopbackTests
         Assert.Equal(1, opens);
         Assert.False(shown);
         Assert.Equal((0, 0L), restarted!.Recharge.CardHeld(hero));
-        Assert.Equal(restarted.Recharge.HeroVipLevel(hero), Hero.CurVipLevel);
+        Assert.Equal(restarted!.Recharge.HeroVipLevel(hero), Hero.CurVipLevel);
     }
 
     [Fact]

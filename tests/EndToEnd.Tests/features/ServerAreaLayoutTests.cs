@@ -1,0 +1,134 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using TestServer.Game;
+
+namespace EndToEnd.Tests.features;
+
+/// <summary>
+/// The one layout of an area on the test server: its connection part and its states in its own folder under
+/// <c>tools/TestServer/Game/</c>, registered by its one line in the list of server areas, and every state held
+/// in the server's table of states rather than beside its core.
+/// </summary>
+public sealed class ServerAreaLayoutTests
+{
+    private static string Root([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+
+    private static readonly string Game = Path.Combine(Root(), "tools", "TestServer", "Game");
+
+    private static readonly Assembly Server = typeof(GameServer).Assembly;
+
+    private static string Relative(string path) => Path.GetRelativePath(Root(), path).Replace('\\', '/');
+
+    private static string Listed(IEnumerable<string> faults) => string.Join("\n", faults);
+
+    private static object Read(Type type, string member, object? of = null) =>
+        (type.GetField(member, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)?.GetValue(of)
+         ?? type.GetProperty(member, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)?.GetValue(of))
+        ?? throw new InvalidOperationException(type.Name + " has no " + member);
+
+    private static Type ServerAreas => Server.GetType("TestServer.Game.ServerAreas", throwOnError: true)!;
+
+    /// <summary>Each line of the list of areas: the area's type and the types of its states.</summary>
+    private static List<(Type area, Type[] states)> Registered() =>
+        ((Array)Read(ServerAreas, "All")).Cast<object>()
+            .Select(line => ((Type)Read(line.GetType(), "Type", line),
+                ((Array)Read(line.GetType(), "States", line)).Cast<object>().Select(s => (Type)Read(s.GetType(), "Type", s)).ToArray()))
+            .ToList();
+
+    /// <summary>The source files of a type's name anywhere under the game folder, its partial files aside.</summary>
+    private static List<string> FilesOf(Type t) =>
+        Directory.EnumerateFiles(Game, t.Name + ".cs", SearchOption.AllDirectories).ToList();
+
+    /// <summary>The types that are an area's state by their name: every class named ...World but the accounts' world of the core.</summary>
+    private static IEnumerable<Type> StatesByName() =>
+        Server.GetTypes().Where(t => t.Namespace == "TestServer.Game" && t is { IsClass: true, IsNested: false }
+                                     && t.Name.EndsWith("World", StringComparison.Ordinal) && t != typeof(GameWorld));
+
+    [Fact]
+    public void Every_area_and_its_states_live_in_one_area_folder_and_are_listed_once()
+    {
+        var registered = Registered();
+        var areaType = Server.GetType("TestServer.Game.IServerArea", throwOnError: true)!;
+        var areas = Server.GetTypes().Where(t => areaType.IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false }).ToList();
+        Assert.True(areas.Count > 50, "the server's areas were not found: " + areas.Count);
+
+        var faults = new List<string>();
+        foreach (var area in areas)
+        {
+            int count = registered.Count(r => r.area == area);
+            if (count != 1)
+                faults.Add(area.Name + " is in ServerAreas.All " + count + " times");
+            var files = FilesOf(area);
+            if (files.Count != 1 || Path.GetDirectoryName(files[0]) == Game)
+                faults.Add(area.Name + " does not live in one area folder under " + Relative(Game) + " (found: " + string.Join(", ", files.Select(Relative).DefaultIfEmpty("nowhere")) + ")");
+        }
+        foreach (var (area, states) in registered)
+        {
+            var folder = FilesOf(area).Select(Path.GetDirectoryName).FirstOrDefault();
+            foreach (var state in states)
+            {
+                var files = FilesOf(state);
+                if (files.Count != 1 || Path.GetDirectoryName(files[0]) != folder)
+                    faults.Add(state.Name + ", a state of " + area.Name + ", is not in its area's folder " + (folder == null ? "(none)" : Relative(folder)) + " (found: " + string.Join(", ", files.Select(Relative).DefaultIfEmpty("nowhere")) + ")");
+            }
+        }
+        Assert.True(faults.Count == 0, Listed(faults));
+    }
+
+    [Fact]
+    public void Every_state_of_an_area_is_registered_once_and_none_is_held_beside_the_core()
+    {
+        var states = Registered().SelectMany(r => r.states).ToList();
+        Assert.True(states.Count > 50, "the areas' states were not found: " + states.Count);
+        var faults = new List<string>();
+        foreach (var dup in states.GroupBy(s => s).Where(g => g.Count() > 1))
+            faults.Add(dup.Key.Name + " is registered " + dup.Count() + " times");
+        foreach (var t in StatesByName().Where(t => !states.Contains(t)))
+            faults.Add(t.Name + " is a state no line of ServerAreas.All registers");
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var held = typeof(GameServer).GetFields(all).Select(f => (f.Name, f.FieldType))
+            .Concat(typeof(GameServer).GetProperties(all).Select(p => (p.Name, FieldType: p.PropertyType)));
+        foreach (var (name, type) in held.Where(m => states.Contains(m.Item2)))
+            faults.Add("GameServer holds the state " + type.Name + " itself (" + name + ") rather than in its table of states");
+        Assert.True(faults.Count == 0, Listed(faults));
+    }
+
+    [Fact]
+    public void A_server_finds_each_registered_state_once_of_its_own_and_refuses_a_type_no_area_registers()
+    {
+        var states = Registered().SelectMany(r => r.states).ToList();
+        var find = typeof(GameServer).GetMethod(nameof(GameServer.Area))!;
+        using var first = GameServer.Start(new GameServerOptions { Port = 0 });
+        using var second = GameServer.Start(new GameServerOptions { Port = 0 });
+        var faults = new List<string>();
+        foreach (var t in states)
+        {
+            var lookup = find.MakeGenericMethod(t);
+            object? a = lookup.Invoke(first, null), again = lookup.Invoke(first, null), other = lookup.Invoke(second, null);
+            if (a == null || a.GetType() != t)
+                faults.Add(t.Name + " was found as " + (a?.GetType().Name ?? "nothing"));
+            else if (!ReferenceEquals(a, again))
+                faults.Add(t.Name + " is a new state at each lookup");
+            else if (ReferenceEquals(a, other))
+                faults.Add(t.Name + " is shared by two servers");
+        }
+        // a state that needs another holds the server's own one of the table
+        int links = 0;
+        foreach (var t in states)
+        {
+            object state = find.MakeGenericMethod(t).Invoke(first, null)!;
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => states.Contains(f.FieldType)))
+            {
+                links++;
+                if (!ReferenceEquals(field.GetValue(state), find.MakeGenericMethod(field.FieldType).Invoke(first, null)))
+                    faults.Add(t.Name + "." + field.Name + " is not the server's own " + field.FieldType.Name);
+            }
+        }
+        Assert.True(links >= 3, "no state was found holding another: " + links);
+        Assert.True(faults.Count == 0, Listed(faults));
+
+        var refused = Assert.Throws<InvalidOperationException>(() => first.Area<GameWorld>());
+        Assert.Contains(nameof(GameWorld), refused.Message);
+    }
+}
