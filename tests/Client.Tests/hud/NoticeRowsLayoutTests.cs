@@ -1,5 +1,6 @@
 using Client.combat;
 using Client.hud;
+using Client.features.social;
 using Client.world;
 using Client.Tests.ui;
 
@@ -142,6 +143,57 @@ public sealed class NoticeRowsLayoutTests : IDisposable
         }
         else
             Assert.Equal(SceneTipWnd.TipY, y);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(18)]
+    public void The_horn_banner_hangs_under_the_notice_rows_shown(int shown)
+    {
+        var (board, notices) = Board(shown);
+        var banner = Built("banner", o => ChatHornWnd.BuildTemplate(o)).GetComponent<ChatHornWnd>()!;
+        banner.playerHorn!.sceneObject.SetActive(true);
+        banner.systemHorn!.sceneObject.SetActive(true);
+        Place(banner.sceneObject);
+        w.Frames(1);
+        banner.FollowNotices(board);                                     // as the banner does each frame with the open board
+        var boards = Rects(banner.sceneObject);
+        Assert.Equal(2, boards.Count);
+        var rows = Rects(notices);
+        Assert.Equal(shown == 0, rows.Count == 0);
+        foreach (var b in boards)
+            foreach (var r in rows)
+                Assert.False(Overlap(b.rect, r.rect), "the horn board " + b.rect + " crosses the notice " + r.name + " " + r.rect);
+        // with no rows shown it keeps its own height
+        if (shown == 0)
+            Assert.Equal(-ChatHornWnd.Drop, banner.anchor!.pixelOffset.Y);
+    }
+
+    [Theory]
+    [InlineData("mail")]
+    [InlineData("contacts")]
+    [InlineData("relations")]
+    [InlineData("team")]
+    public void The_horn_banner_draws_over_the_board_and_under_a_window_opened_over_it(string window)
+    {
+        var banner = Built("banner", o => ChatHornWnd.BuildTemplate(o));
+        var boardRoot = Built("board", o => MainFightWnd.BuildTemplate(o));
+        var opened = Built(window, o =>
+        {
+            switch (window)
+            {
+                case "mail": MailBoxWnd.BuildTemplate(o); break;
+                case "contacts": HistoryItemsWnd.BuildTemplate(o); break;
+                case "relations": NewFriendMainWnd.BuildTemplate(o); break;
+                default: NewTeamWnd.BuildTemplate(o); break;
+            }
+        });
+        var bannerDepths = WidgetTools.GetInChildren<WidgetPanel>(banner, true).Select(p => p.depth).ToList();
+        var boardTop = WidgetTools.GetInChildren<WidgetPanel>(boardRoot, true).Max(p => p.depth);
+        int windowDepth = opened.GetComponent<WidgetPanel>()!.depth;
+        Assert.All(bannerDepths, d => Assert.InRange(d, boardTop + 1, windowDepth - 1));
     }
 
     [Fact]

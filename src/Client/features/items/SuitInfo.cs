@@ -52,14 +52,19 @@ public sealed class SuitInfo
         return list;
     }
 
-    /// <summary>The bonus texts, each gray until enough pieces are active and green once they are.</summary>
+    /// <summary>The bonus texts, one under the other, each gray until enough pieces are active and green once they are.</summary>
     public string SuitActiveDes(int active)
     {
         var texts = GetSuitAllProp(active);
         var props = SuitPropList.Where(p => p != null).ToList();
         var sb = new StringBuilder();
         for (int i = 0; i < texts.Count; i++)
+        {
+            // a bonus's text ends on its value: the next one starts on a line of its own
+            if (i > 0 && sb[^1] != '\n')
+                sb.Append('\n');
             sb.Append(active < props[i].effect ? InactiveTag : ActiveTag).Append(texts[i]);
+        }
         return sb.ToString();
     }
 

@@ -2,6 +2,7 @@ using Client.actors;
 using Client.features.dungeon;
 using Client.features.social;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.dungeon;
@@ -42,6 +43,38 @@ public sealed class StageMapWindowTests : IDisposable
         for (uint r = 1; r <= count; r++)
             list.ranklist.Add(new ranklist { rank = r, uid = 100 + r, usr_name = r == 2 ? "[ff0000]Red" : "P" + r, val = 41 - r });
         return list;
+    }
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Fact]
+    public void The_ranking_button_stands_clear_of_the_box_rewards_and_the_stage_lines()
+    {
+        var page = new SceneObject("page");
+        var tab = LogicStageSceneWnd.Build(page);
+        tab.curStageLab!.text = "Stage 125";
+        tab.haveStagesLab!.text = "Box at stage 130: 5 to go";
+        tab.mapName!.text = "Ashen Steppe";
+        tab.mapDes!.text = "Scorched grassland where the first stage champions gather.";
+        tab.mapProgressVal!.text = "10 / 10";
+        tab.curBoxLab!.text = "10/10";
+        var parts = new List<(string name, (Vector2 min, Vector2 max) rect)>();
+        foreach (var w in new Widget[] { tab.curStageLab, tab.haveStagesLab, tab.mapName, tab.mapDes, tab.mapProgressVal, tab.curBoxLab, tab.mapTexture!, tab.progressBar!.sceneObject.GetComponent<Widget>()! })
+            parts.Add((w.name, WidgetRects.In(w, page.transform)));
+        foreach (var o in new[] { tab.fightBtn!, tab.getRewardBtn!, tab.hideAfterLvGo! })
+            parts.Add((o.name, WidgetRects.In(o.GetComponent<Widget>()!, page.transform)));
+        // every cell the box's reward row can hold, as the grid lays them out
+        var grid = tab.itemGrid!;
+        var at = grid.transform.localPosition;
+        for (int i = 0; i < grid.maxPerLine; i++)
+        {
+            var c = new Vector2(at.X + i * grid.cellWidth, at.Y);
+            parts.Add(("reward" + i, (c - new Vector2(grid.cellWidth, grid.cellHeight) / 2, c + new Vector2(grid.cellWidth, grid.cellHeight) / 2)));
+        }
+        var button = WidgetRects.In(tab.ranklistBtn!.GetComponent<Widget>()!, page.transform);
+        foreach (var (name, rect) in parts)
+            Assert.False(Overlap(button, rect), "the ranking button " + button + " lies over " + name + " " + rect);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using Client.actors;
 using Client.features.guild;
 using Client.Tests.features.items;
+using Client.Tests.ui;
 
 namespace Client.Tests.features.guild;
 
-/// <summary>The guild main window's fight buttons: locked ones grey, marked and inert; the ladder's and the pet's red points; the assist's red point on the info tab.</summary>
+/// <summary>The guild main window's fight buttons: locked ones grey, marked and inert; the ladder's and the pet's red points; the assist's red point on the info tab, and the tab's lines, buttons and notice kept apart.</summary>
 [Collection("shell")]
 public sealed class GuildMainButtonsTests : IDisposable
 {
@@ -49,5 +50,24 @@ public sealed class GuildMainButtonsTests : IDisposable
         main.RefreshRed();
         main.baseTab.RefreshRed();
         Assert.False(main.personalBossRed.activeSelf || main.siegeRed.activeSelf || main.baseTab.guildAssistRed.activeSelf);
+    }
+
+    [Fact]
+    public void The_info_tabs_lines_buttons_and_notice_keep_apart()
+    {
+        var tab = Window().baseTab!;
+        tab.positionLab!.text = "Position: Guild Master";
+        tab.myContributionLab!.text = "My contribution: 12000";
+        tab.noticeLab!.text = "Siege at eight tonight, bring potions.";
+        var t = tab.transform;
+        var parts = new[] { "Position", "MyContribution", "NoticeHead", "Notice", "AssistBtn", "ShopBtn", "AssistOff" }
+            .Select(n => (n, rect: WidgetRects.In(t.Find(n)!.sceneObject.GetComponent<Widget>()!, t))).ToList();
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+            {
+                var (ra, rb) = (parts[a].rect, parts[b].rect);
+                Assert.False(ra.min.X < rb.max.X && rb.min.X < ra.max.X && ra.min.Y < rb.max.Y && rb.min.Y < ra.max.Y,
+                    parts[a].n + " " + ra + " crosses " + parts[b].n + " " + rb);
+            }
     }
 }

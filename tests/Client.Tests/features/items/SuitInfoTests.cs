@@ -47,7 +47,8 @@ public sealed class SuitInfoTests : IDisposable
             "Dawn(4/8)  \n",
             "Dawn(4/9)  \n",
         }, s.GetSuitAllProp(4));
-        Assert.Equal("[3EF71B]Dawn(4/2)  \nAttack+30[3EF71B]Dawn(4/4)  \nCrit+0.25%[8E8E8E]Dawn(4/6)  \nThorns[8E8E8E]Dawn(4/8)  \n[8E8E8E]Dawn(4/9)  \n",
+        // each bonus on lines of its own, never run on after the last one's value
+        Assert.Equal("[3EF71B]Dawn(4/2)  \nAttack+30\n[3EF71B]Dawn(4/4)  \nCrit+0.25%\n[8E8E8E]Dawn(4/6)  \nThorns\n[8E8E8E]Dawn(4/8)  \n[8E8E8E]Dawn(4/9)  \n",
             s.SuitActiveDes(4));
     }
 

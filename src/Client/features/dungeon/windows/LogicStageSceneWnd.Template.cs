@@ -77,7 +77,8 @@ public sealed partial class LogicStageSceneWnd
         (spots.maxPerLine, spots.cellWidth, spots.cellHeight) = (SpotsPerRow, 130, SpotRowHeight);
         w.gridGO = spots;
         w.spotMaker = MakeSpot;
-        w.ranklistBtn = UIBuild.Button(page, "ranklistBtn", "Ranking", 70, 20, 5, -80, 40).sceneObject;
+        // over the fight button, clear of the box's reward row, however many rewards it shows
+        w.ranklistBtn = UIBuild.Button(page, "ranklistBtn", "Ranking", 70, 20, 5, 150, 87).sceneObject;
         SmallText(w.ranklistBtn, 10);
         w.ranklist = RankPanel(page, w);
         var panel = UIBuild.Node(page, "logicStageChallengeUI", 0, -10);

@@ -100,8 +100,8 @@ public partial class GuildMainWnd
         t.expLab = Line("Exp", l, 36);
         t.myContributionLab = Line("MyContribution", r, 36);
         t.positionLab = Line("Position", l, 18);
-        UIBuild.Label(p, "NoticeHead", "Notice", 12, 2, 0, -6).color = UIBuild.Accent;
-        t.noticeLab = UIBuild.Label(p, "Notice", "", 12, 2, 0, -34, 420);
+        UIBuild.Label(p, "NoticeHead", "Notice", 12, 2, 0, -18).color = UIBuild.Accent;
+        t.noticeLab = UIBuild.Label(p, "Notice", "", 12, 2, 0, -42, 420);
         t.noticeInput = GuildWindows.Input(p, "NoticeInput", 330, -60, -90, "The guild's notice...", GuildBaseWnd.NoticeLimit);
         t.noticeInput.onSubmit = t.Save;
         t.noticeInput.sceneObject.SetActive(false);
@@ -110,13 +110,14 @@ public partial class GuildMainWnd
         t.saveBtn = UIBuild.Button(p, "SaveBtn", "Save", 80, 24, 3, 170, -90);
         TouchListener.Get(t.saveBtn.sceneObject).onClick = _ => t.Save();
         t.saveBtn.sceneObject.SetActive(false);
-        t.shopBtn = UIBuild.Button(p, "ShopBtn", "Guild shop", 110, 24, 3, 170, 8);
+        // the buttons sit between the right column's last line and the notice, the assist's state under its button
+        t.shopBtn = UIBuild.Button(p, "ShopBtn", "Guild shop", 110, 24, 3, 170, 14);
         TouchListener.Get(t.shopBtn.sceneObject).onClick = _ => GameCenter.uIMng?.SwitchToUI(GUIType.GuildStore, GUIType.GUILDMAIN, true);
-        t.assistBtn = UIBuild.Button(p, "AssistBtn", "Assist", 96, 24, 3, 50, 8);
+        t.assistBtn = UIBuild.Button(p, "AssistBtn", "Assist", 96, 24, 3, 50, 14);
         TouchListener.Get(t.assistBtn.sceneObject).onClick = _ => t.OpenAssist();
         t.guildAssistRed = UIBuild.RedPoint(t.assistBtn.sceneObject, 10, 5, 42, 10);
         t.guildAssistRed.SetActive(false);
-        var off = UIBuild.Label(p, "AssistOff", "[DC5839]Not running", 10, 4, 50, -10);
+        var off = UIBuild.Label(p, "AssistOff", "[DC5839]Not running", 10, 4, 50, -6);
         t.stateGuildAssist = off.sceneObject;
         return t;
     }

@@ -4,20 +4,24 @@ public partial class ChatHornWnd
 {
     public const string Path = "Miscellany/BoardCast";
     public const int Width = 240, BoardHeight = 16;
-    /// <summary>How far under the top edge the banner hangs, clear of the top bar and the two rows of activity buttons, and how far right of the middle, clear of the quest tracker.</summary>
+    /// <summary>How far under the top edge the banner hangs where no notice rows show, and how far right of the middle, clear of the quest tracker.</summary>
     public const float Drop = 84, Right = 20;
+    /// <summary>The gap between the last notice row shown and the banner's top.</summary>
+    public const float UnderNotices = 4;
+    /// <summary>The banner's panel: over the main screen, under every window opened over it (the lowest start at 2000).</summary>
+    public const int Depth = 1990;
 
     /// <summary>The banner under the top bar: the player board over the system board, each cutting its text to itself.</summary>
     internal static ChatHornWnd BuildTemplate(SceneObject o)
     {
-        // over the main screen, under the windows opened over it (the chat window starts at 2100)
-        o.AddComponent<WidgetPanel>().depth = 2050;
+        o.AddComponent<WidgetPanel>().depth = Depth;
         var anchor = o.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;
         anchor.pixelOffset = new Vector2(Right, -Drop);
         var w = o.AddComponent<ChatHornWnd>();
-        w.playerHorn = Board(o, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 0, 2051);
-        w.systemHorn = Board(o, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, -BoardHeight - 2, 2052);
+        w.anchor = anchor;
+        w.playerHorn = Board(o, "PlayerHorn", ChatInfo.ChatHornType.PlayerHorn, 0, Depth + 1);
+        w.systemHorn = Board(o, "SystemHorn", ChatInfo.ChatHornType.SystemHorn, -BoardHeight - 2, Depth + 2);
         return w;
     }
 

@@ -5,6 +5,7 @@ public partial class ChatHornWnd : GUIBase
 {
     public ChatHornUI? systemHorn;
     public ChatHornUI? playerHorn;
+    public ScreenAnchor? anchor;
     private ChatMng? bound;
 
     protected override void Awake()
@@ -58,6 +59,7 @@ public partial class ChatHornWnd : GUIBase
     protected override void Update()
     {
         base.Update();
+        FollowNotices(GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as Client.hud.MainFightWnd);
         if (playerDue)
         {
             playerDue = false;
@@ -69,6 +71,24 @@ public partial class ChatHornWnd : GUIBase
             BoardNow(ChatInfo.ChatHornType.SystemHorn);
         }
     }
+
+    /// <summary>The banner hangs under the main board's notice rows while those show (in the city and on stages), else at its own height.</summary>
+    public void FollowNotices(Client.hud.MainFightWnd? board)
+    {
+        if (anchor == null)
+            return;
+        float y = -Drop;
+        if (board?.ShownNoticesBottom() is float bottom)
+            y = BannerY(bottom);
+        if (anchor.pixelOffset.Y != y)
+        {
+            anchor.pixelOffset = new System.Numerics.Vector2(anchor.pixelOffset.X, y);
+            anchor.Place();
+        }
+    }
+
+    /// <summary>The player board's centre under the top edge with the notice rows ending at the given one: its own, or lower, clear of them.</summary>
+    public static float BannerY(float noticesBottom) => Math.Min(-Drop, noticesBottom - UnderNotices - BoardHeight / 2f);
 
     /// <summary>Shows the kind's board on its first horn, or hides it when the kind has none; with no horn left the banner closes.</summary>
     public void BoardNow(ChatInfo.ChatHornType kind)

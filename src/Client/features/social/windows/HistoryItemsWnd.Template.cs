@@ -4,6 +4,8 @@ public partial class HistoryItemsWnd
 {
     public const string Path = "Friend_New/Paisetanchukuang";
     public const int Width = 440, Height = 300;
+    /// <summary>The columns of a row's level and VIP level.</summary>
+    public const float LevelX = -20, VipX = 30;
 
     /// <summary>The recent contacts: the rows, ignore-all and close, and the add-and-praise confirmation over them.</summary>
     internal static HistoryItemsWnd BuildTemplate(SceneObject o)
@@ -14,6 +16,9 @@ public partial class HistoryItemsWnd
         var w = o.AddComponent<HistoryItemsWnd>();
         UIBuild.Label(o, "Caption", "[b]Recent contacts", 17, 2, -110, Height / 2f - 22).color = UIBuild.Accent;
         w.closeHistoryBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, Width / 2f - 20, Height / 2f - 20).sceneObject;
+        // the rows' numbers are named on the caption's line, over their columns
+        foreach (var (text, x) in new[] { ("Level", LevelX), ("VIP", VipX) })
+            UIBuild.Label(o, "Head" + text, text, 12, 2, x, Height / 2f - 22).color = UIBuild.Dim;
         var grid = UIBuild.Node(o, "Grid", 0, Height / 2f - 62);
         w.historygrid = grid.AddComponent<GridLayout>();
         w.historygrid.maxPerLine = 1;
@@ -39,8 +44,8 @@ public partial class HistoryItemsWnd
         r.personName = UIBuild.Label(go, "Name", "", 14, 5, -162, 0, 0, LabelWidget.Alignment.Left);
         r.personName.pivot = Pivot.Left;
         r.personName.maxWidth = 110;
-        r.lv = UIBuild.Label(go, "Level", "", 13, 5, -20, 0);
-        r.vip = UIBuild.Label(go, "Vip", "", 13, 5, 30, 0);
+        r.lv = UIBuild.Label(go, "Level", "", 13, 5, LevelX, 0);
+        r.vip = UIBuild.Label(go, "Vip", "", 13, 5, VipX, 0);
         r.addBtn = UIBuild.Button(go, "AddBtn", "Add", 60, 24, 5, 110, 0).sceneObject;
         r.pariseBtn = UIBuild.Button(go, "PraiseBtn", "Praise", 60, 24, 5, 172, 0).sceneObject;
         return r;

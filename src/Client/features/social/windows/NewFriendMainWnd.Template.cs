@@ -211,6 +211,9 @@ public partial class NewFriendMainWnd
     private static PraiseWnd PraisePanel(SceneObject parent)
     {
         var (go, close) = Panel(parent, "PraisePanel", "Praised by", 370, 260);
+        // the rows' numbers are named on the caption's line, over their columns
+        foreach (var (text, x) in new[] { ("Level", PraiseLevelX), ("VIP", PraiseVipX) })
+            UIBuild.Label(go, "Head" + text, text, 12, 41, x, 260 / 2f - 26).color = UIBuild.Dim;
         var p = go.AddComponent<PraiseWnd>();
         p.close = close;
         p.label = UIBuild.Label(go, "Nobody", "Nobody has praised you yet.", 14, 41, 0, 0).sceneObject;
@@ -224,6 +227,9 @@ public partial class NewFriendMainWnd
         return p;
     }
 
+    /// <summary>The praise list's columns of a praiser's level and VIP level.</summary>
+    public const float PraiseLevelX = 60, PraiseVipX = 130;
+
     private static MyFriendItem PraiseRow(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "Praiser", "cell_bg", 340, 32, 43);
@@ -232,8 +238,8 @@ public partial class NewFriendMainWnd
         r.icon = UIBuild.Sprite(go, "Icon", Client.hud.MonsterHeadWnd.PersonPicture, 26, 26, 44, -150, 0);
         r.nameLab = UIBuild.Label(go, "Name", "", 14, 45, -130, 0, 0, LabelWidget.Alignment.Left);
         r.nameLab.pivot = Pivot.Left;
-        r.lvLab = UIBuild.Label(go, "Level", "", 13, 45, 60, 0);
-        r.vipLab = UIBuild.Label(go, "Vip", "", 13, 45, 130, 0);
+        r.lvLab = UIBuild.Label(go, "Level", "", 13, 45, PraiseLevelX, 0);
+        r.vipLab = UIBuild.Label(go, "Vip", "", 13, 45, PraiseVipX, 0);
         return r;
     }
 }

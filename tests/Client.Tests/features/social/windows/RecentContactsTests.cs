@@ -1,10 +1,11 @@
 using Client.features.social;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.social.windows;
 
-/// <summary>The recent contacts: their order and add buttons, praise at once for a friend or after a confirmation, and ignore-all.</summary>
+/// <summary>The recent contacts: their order and add buttons, praise at once for a friend or after a confirmation, and ignore-all; its numbers and the praise list's under headings that name them.</summary>
 [Collection("World")]
 public sealed class RecentContactsTests : IDisposable
 {
@@ -43,6 +44,38 @@ public sealed class RecentContactsTests : IDisposable
         pt_action_d002 a => (a.action, 0UL),
         _ => (0, 0UL),
     }).ToList();
+
+    [Theory]
+    [InlineData("contacts")]
+    [InlineData("praised by")]
+    public void Each_number_of_a_row_stands_under_a_heading_that_names_it(string list)
+    {
+        SceneObject window;
+        LabelWidget level, vip;
+        if (list == "contacts")
+        {
+            var w = HistoryItemsWnd.BuildTemplate(UIBuild.Node(world.ui.root.sceneObject, "contacts"));
+            var row = w.temp!(w.historygrid!.sceneObject);
+            (window, level, vip) = (w.sceneObject, row.lv!, row.vip!);
+        }
+        else
+        {
+            var relations = NewFriendMainWnd.BuildTemplate(UIBuild.Node(world.ui.root.sceneObject, "relations"));
+            var panel = relations.praitreWnd!.GetComponent<PraiseWnd>()!;
+            var row = panel.rowTemplate!(panel.parent!.sceneObject);
+            (window, level, vip) = (panel.sceneObject, row.lvLab!, row.vipLab!);
+        }
+        var labels = WidgetTools.GetInChildren<LabelWidget>(window, true);
+        foreach (var (cell, heading) in new[] { (level, "Level"), (vip, "VIP") })
+        {
+            var under = WidgetRects.In(cell, window.transform);
+            var head = labels.Where(l => l.text == heading).Select(l => WidgetRects.In(l, window.transform)).ToList();
+            Assert.True(head.Count == 1, list + ": " + head.Count + " headings '" + heading + "'");
+            float x = (under.min.X + under.max.X) / 2, headX = (head[0].min.X + head[0].max.X) / 2;
+            Assert.InRange(headX, x - 1, x + 1);
+            Assert.True(head[0].min.Y >= under.max.Y, list + ": the heading '" + heading + "' " + head[0] + " stands over the first row's " + under);
+        }
+    }
 
     [Fact]
     public void Contacts_list_the_higher_id_first_and_only_one_who_added_the_player_can_be_added_back()
