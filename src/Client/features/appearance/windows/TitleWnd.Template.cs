@@ -43,9 +43,11 @@ public partial class TitleWnd
         float x = 10;
         w.curName = Text(root, "curName", "", 15, x, 92);
         w.curName.color = UIBuild.Accent;
-        w.curDescribe = Text(root, "curDescribe", "", 12, x, 72, 270);
-        Text(root, "nowCaption", "Now", 12, x, 58).color = UIBuild.Dim;
-        var now = UIBuild.Node(root, "passiveUIGrid", x, 40);
+        // the description hangs from under the name, three lines before the columns start
+        w.curDescribe = Text(root, "curDescribe", "", 12, x, 84, 270);
+        w.curDescribe.pivot = Pivot.TopLeft;
+        Text(root, "nowCaption", "Now", 12, x, 40).color = UIBuild.Dim;
+        var now = UIBuild.Node(root, "passiveUIGrid", x, 22);
         w.passiveUIGrid = now.AddComponent<GridLayout>();
         w.passiveUIGrid.arrangement = GridLayout.Arrangement.Vertical;
         w.passiveUIGrid.cellHeight = 18;
@@ -56,8 +58,8 @@ public partial class TitleWnd
         w.passiveAttrItem.passiveAttrValue.color = new Color32(120, 220, 140);
         line.SetActive(false);
         w.nextPropObj = UIBuild.Node(root, "nextPropObj");
-        Text(w.nextPropObj, "nextCaption", "Next level", 12, x + 150, 58).color = UIBuild.Dim;
-        var next = UIBuild.Node(w.nextPropObj, "upPassiveUIGrid", x + 150, 40);
+        Text(w.nextPropObj, "nextCaption", "Next level", 12, x + 150, 40).color = UIBuild.Dim;
+        var next = UIBuild.Node(w.nextPropObj, "upPassiveUIGrid", x + 150, 22);
         w.upPassiveUIGrid = next.AddComponent<GridLayout>();
         w.upPassiveUIGrid.arrangement = GridLayout.Arrangement.Vertical;
         w.upPassiveUIGrid.cellHeight = 18;

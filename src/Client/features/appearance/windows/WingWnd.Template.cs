@@ -102,16 +102,16 @@ public partial class WingWnd
             ui.nextValue.color = new Color32(120, 220, 140);
             p.propUI[i] = ui;
         }
-        // the feeding items, a button under each, and one key
-        Text(go, "feedCaption", "Feed the wings", 12, -146, -88).color = UIBuild.Dim;
+        // the feeding items under their caption, a button under each, and one key, all inside the frame's bottom edge
+        Text(go, "feedCaption", "Feed the wings", 12, -146, -78).color = UIBuild.Dim;
         p.consumeItem = new ItemUI?[2];
         p.upBtn = new SceneObject?[2];
         for (int i = 0; i < 2; i++)
         {
-            var cell = SharedTemplates.Cell(go, -120 + i * 70, -106);
+            var cell = SharedTemplates.Cell(go, -120 + i * 70, -104);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
             p.consumeItem[i] = cell;
-            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -120 + i * 70, -140, 56, 22);
+            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -120 + i * 70, -135, 56, 22);
         }
         p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 100, -124, 90, 28);
         // the wing guide points at the one-key button

@@ -1,12 +1,13 @@
 using Client.config;
 using Client.features.appearance;
 using Client.Tests.features.items;
+using Client.Tests.ui;
 using kv.net.NetBase;
 using Resource;
 
 namespace Client.Tests.features.appearance.windows;
 
-/// <summary>The wing level panel: its star bar, its experience marker and its pages.</summary>
+/// <summary>The wing level panel: its star bar, its experience marker, its pages, and its feeding row laid out apart inside the window.</summary>
 [Collection("shell")]
 public sealed class WingLevelSubWndTests : IDisposable
 {
@@ -66,5 +67,32 @@ public sealed class WingLevelSubWndTests : IDisposable
         // the page's lock: the levels still missing from wing level 2
         Assert.Equal(to > 1, panel.lockGo.activeSelf);
         if (to > 1) Assert.Equal("Opens in " + (3 * to - 2 - 2) + " levels", panel.lockLev.text);
+    }
+
+    [Fact]
+    public void The_feeding_caption_cells_and_buttons_stand_apart_inside_the_character_window()
+    {
+        var page = WingWnd.BuildTemplate(UIBuild.Node(new SceneObject("character"), "root")).GetComponent<WingWnd>()!.wingLevSubWnd!;
+        var space = page.transform;
+        var parts = new List<(string name, (Vector2 min, Vector2 max) rect)>
+        {
+            ("caption", WidgetRects.In(space.Find("feedCaption")!.sceneObject.GetComponent<Widget>()!, space)),
+            ("feed all", WidgetRects.In(page.oneKeyUpLvBtn!.GetComponent<Widget>()!, space)),
+        };
+        for (int i = 0; i < 2; i++)
+        {
+            parts.Add(("cell" + i, WidgetRects.In(page.consumeItem[i]!.GetComponent<Widget>()!, space)));
+            parts.Add(("feed" + i, WidgetRects.In(page.upBtn[i]!.GetComponent<Widget>()!, space)));
+        }
+        // the page is centred on the character window's frame, 300 units square
+        foreach (var (name, r) in parts)
+            Assert.True(r.min.X >= -150 && r.max.X <= 150 && r.min.Y >= -150 && r.max.Y <= 150, name + " " + r + " leaves the frame");
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+            {
+                var (ra, rb) = (parts[a].rect, parts[b].rect);
+                Assert.False(ra.min.X < rb.max.X && rb.min.X < ra.max.X && ra.min.Y < rb.max.Y && rb.min.Y < ra.max.Y,
+                    parts[a].name + " " + ra + " crosses " + parts[b].name + " " + rb);
+            }
     }
 }

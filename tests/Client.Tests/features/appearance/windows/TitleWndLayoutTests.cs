@@ -1,0 +1,39 @@
+using Client.features.appearance;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.appearance.windows;
+
+/// <summary>The titles window's chosen title: a description of one to three lines hangs under the name, clear of the name and of the attribute columns under it.</summary>
+[Collection("World")]
+public sealed class TitleWndLayoutTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData("Shines at the feast.")]
+    [InlineData("Won the harvest games; the crown fades after the feast.")]
+    [InlineData("Won the harvest games three years running; the crown fades after the feast, and the songs after the winter.")]
+    public void The_description_hangs_under_the_name_and_over_the_attribute_columns(string description)
+    {
+        var root = UIBuild.Node(w.root.sceneObject, "titles");
+        TitleWnd.BuildTemplate(root);
+        var wnd = root.GetComponent<TitleWnd>()!;
+        wnd.curName!.text = "Harvest Champion  Lv.1";
+        wnd.curDescribe!.text = description;
+        var t = root.transform;
+        var text = WidgetRects.In(wnd.curDescribe, t);
+        var others = new[] { ("name", (Widget)wnd.curName), ("now", t.Find("nowCaption")!.sceneObject.GetComponent<Widget>()!),
+            ("next", wnd.nextPropObj!.transform.Find("nextCaption")!.sceneObject.GetComponent<Widget>()!) };
+        foreach (var (name, widget) in others)
+        {
+            var r = WidgetRects.In(widget, t);
+            Assert.False(text.min.X < r.max.X && r.min.X < text.max.X && text.min.Y < r.max.Y && r.min.Y < text.max.Y,
+                "the description " + text + " crosses the " + name + " " + r);
+        }
+        // the first attribute line of either column starts under the description
+        float firstLine = wnd.passiveUIGrid!.transform.localPosition.Y + 6;
+        Assert.True(text.min.Y >= firstLine, "the description " + text + " reaches the attribute lines at " + firstLine);
+    }
+}
