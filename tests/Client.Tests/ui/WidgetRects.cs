@@ -33,4 +33,16 @@ public static class WidgetRects
                 Assert.False(overlap, parts[i].name + " " + a + " overlaps " + parts[j].name + " " + b);
             }
     }
+
+    /// <summary>Whether two rectangles share any area (touching edges do not).</summary>
+    public static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    /// <summary>Asserts no two of the named rectangles share any area.</summary>
+    public static void AssertApart(IReadOnlyList<(string name, (Vector2 min, Vector2 max) rect)> parts)
+    {
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+                Assert.False(Overlap(parts[a].rect, parts[b].rect), parts[a].name + " " + parts[a].rect + " crosses " + parts[b].name + " " + parts[b].rect);
+    }
 }

@@ -45,9 +45,6 @@ public sealed class StageMapWindowTests : IDisposable
         return list;
     }
 
-    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
-        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
-
     [Fact]
     public void The_ranking_button_stands_clear_of_the_box_rewards_and_the_stage_lines()
     {
@@ -74,7 +71,7 @@ public sealed class StageMapWindowTests : IDisposable
         }
         var button = WidgetRects.In(tab.ranklistBtn!.GetComponent<Widget>()!, page.transform);
         foreach (var (name, rect) in parts)
-            Assert.False(Overlap(button, rect), "the ranking button " + button + " lies over " + name + " " + rect);
+            Assert.False(WidgetRects.Overlap(button, rect), "the ranking button " + button + " lies over " + name + " " + rect);
     }
 
     [Fact]

@@ -61,13 +61,7 @@ public sealed class GuildMainButtonsTests : IDisposable
         tab.noticeLab!.text = "Siege at eight tonight, bring potions.";
         var t = tab.transform;
         var parts = new[] { "Position", "MyContribution", "NoticeHead", "Notice", "AssistBtn", "ShopBtn", "AssistOff" }
-            .Select(n => (n, rect: WidgetRects.In(t.Find(n)!.sceneObject.GetComponent<Widget>()!, t))).ToList();
-        for (int a = 0; a < parts.Count; a++)
-            for (int b = a + 1; b < parts.Count; b++)
-            {
-                var (ra, rb) = (parts[a].rect, parts[b].rect);
-                Assert.False(ra.min.X < rb.max.X && rb.min.X < ra.max.X && ra.min.Y < rb.max.Y && rb.min.Y < ra.max.Y,
-                    parts[a].n + " " + ra + " crosses " + parts[b].n + " " + rb);
-            }
+            .Select(n => (name: n, rect: WidgetRects.In(t.Find(n)!.sceneObject.GetComponent<Widget>()!, t))).ToList();
+        WidgetRects.AssertApart(parts);
     }
 }

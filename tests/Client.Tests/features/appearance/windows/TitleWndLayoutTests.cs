@@ -29,8 +29,7 @@ public sealed class TitleWndLayoutTests : IDisposable
         foreach (var (name, widget) in others)
         {
             var r = WidgetRects.In(widget, t);
-            Assert.False(text.min.X < r.max.X && r.min.X < text.max.X && text.min.Y < r.max.Y && r.min.Y < text.max.Y,
-                "the description " + text + " crosses the " + name + " " + r);
+            Assert.False(WidgetRects.Overlap(text, r), "the description " + text + " crosses the " + name + " " + r);
         }
         // the first attribute line of either column starts under the description
         float firstLine = wnd.passiveUIGrid!.transform.localPosition.Y + 6;

@@ -87,12 +87,6 @@ public sealed class WingLevelSubWndTests : IDisposable
         // the page is centred on the character window's frame, 300 units square
         foreach (var (name, r) in parts)
             Assert.True(r.min.X >= -150 && r.max.X <= 150 && r.min.Y >= -150 && r.max.Y <= 150, name + " " + r + " leaves the frame");
-        for (int a = 0; a < parts.Count; a++)
-            for (int b = a + 1; b < parts.Count; b++)
-            {
-                var (ra, rb) = (parts[a].rect, parts[b].rect);
-                Assert.False(ra.min.X < rb.max.X && rb.min.X < ra.max.X && ra.min.Y < rb.max.Y && rb.min.Y < ra.max.Y,
-                    parts[a].name + " " + ra + " crosses " + parts[b].name + " " + rb);
-            }
+        WidgetRects.AssertApart(parts);
     }
 }
