@@ -75,6 +75,23 @@ public sealed class StageMapWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_spots_opening_line_stands_clear_of_its_name_and_its_bar()
+    {
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        var spot = tab.spotMaker!(tab.gridGO!.sceneObject);
+        spot.mapSpotName!.text = "10.Ember Gorge";
+        spot.openLv!.text = "Opens after Ashen Steppe";
+        var space = spot.transform;
+        var line = WidgetRects.In(spot.openLv, space);
+        Assert.True(line.max.Y - line.min.Y > 12, "the opening line " + line + " wraps to two lines in its width");
+        foreach (var (name, w) in new (string, Widget)[] { ("name", spot.mapSpotName), ("bar", spot.progress!.sceneObject.GetComponent<Widget>()!) })
+        {
+            var r = WidgetRects.In(w, space);
+            Assert.False(WidgetRects.Overlap(line, r), "the opening line " + line + " crosses the " + name + " " + r);
+        }
+    }
+
+    [Fact]
     public void The_ranking_shows_the_stage_list_with_escaped_names_and_leaves_other_lists_alone()
     {
         var tab = LogicStageSceneWnd.Build(new SceneObject("page"));

@@ -112,7 +112,8 @@ public sealed partial class LogicStageSceneWnd
         // the scene's picture on the left, its state and progress on the right, stars and the fight below
         s.mapSpotName = UIBuild.Label(go, "mapSpotName", "", 11, 7, 0, 30);
         s.sceneIcon = UIBuild.Sprite(go, "sceneIcon", "icon_field01", 54, 36, 6, -30, 2);
-        s.openLv = UIBuild.Label(go, "openLv", "", 8, 7, 28, 4, 58);
+        // a locked scene's two lines stand over its empty bar, under its name
+        s.openLv = UIBuild.Label(go, "openLv", "", 8, 7, 28, 11, 58);
         s.fightingLv = UIBuild.Label(go, "fightingLv", "", 12, 7, 28, 10);
         s.fightingLv.color = UIBuild.Accent;
         s.finishedLv = UIBuild.Label(go, "finishedLv", "", 11, 7, 28, 10);
