@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Bundles;
+using static Client.Tests.config.SampleRows;
 
 namespace Client.Tests.config;
 
@@ -9,14 +10,6 @@ namespace Client.Tests.config;
 /// </summary>
 public sealed class ContentTextTests
 {
-    private static readonly string content = ContentPacker.FindContentFolder()!;
-
-    private static List<JsonElement> Rows(string table)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
-    }
-
     private static string Plain(string s) => s.Trim().TrimEnd('.').Trim().ToLowerInvariant();
 
     [Theory]
@@ -47,6 +40,6 @@ public sealed class ContentTextTests
         var looks = npcs.Select(r => r.GetProperty("res_name").GetString()!).ToList();
         Assert.True(looks.Count == looks.Distinct().Count(), "two NPCs look alike: " + string.Join(", ", looks));
         foreach (var look in looks)
-            Assert.True(File.Exists(Path.Combine(content, "bundles", "Model", look + ".json")), "no model " + look);
+            Assert.True(File.Exists(Path.Combine(Content, "bundles", "Model", look + ".json")), "no model " + look);
     }
 }

@@ -6,6 +6,7 @@ using Client.Tests.config;
 using Client.Tests.features.welfare;
 using Engine.Bundles;
 using kv.net.NetBase;
+using static Client.Tests.config.SampleRows;
 
 namespace Client.Tests.features.dungeon;
 
@@ -18,7 +19,6 @@ namespace Client.Tests.features.dungeon;
 [Collection("World")]
 public sealed class StagePicturesTests : IDisposable
 {
-    private static readonly string content = ContentPacker.FindContentFolder()!;
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly Client.ui.guide.NewbieGuideMng guides = new();
@@ -37,12 +37,6 @@ public sealed class StagePicturesTests : IDisposable
         GameCenter.newbieGuideMng = null;
         GameCenter.mainPlayerMng = null;
         world.Dispose();
-    }
-
-    private static List<JsonElement> Rows(string table)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
     }
 
     [Theory]

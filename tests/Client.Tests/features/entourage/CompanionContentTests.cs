@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Client.Tests.features.welfare;
 using Engine.Bundles;
+using static Client.Tests.config.SampleRows;
 
 namespace Client.Tests.features.entourage;
 
@@ -8,16 +9,9 @@ namespace Client.Tests.features.entourage;
 [Collection("World")]
 public sealed class CompanionContentTests : IDisposable
 {
-    private static readonly string content = ContentPacker.FindContentFolder()!;
     private readonly WelfareUi world = new();
 
     public void Dispose() => world.Dispose();
-
-    private static List<JsonElement> Rows(string table)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
-    }
 
     [Fact]
     public void Every_companion_s_soul_item_shows_that_companion_s_head_from_the_common_atlas()

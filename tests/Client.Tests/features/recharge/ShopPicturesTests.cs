@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Bundles;
+using static Client.Tests.config.SampleRows;
 
 namespace Client.Tests.features.recharge;
 
@@ -11,16 +12,6 @@ namespace Client.Tests.features.recharge;
 /// </summary>
 public sealed class ShopPicturesTests
 {
-    private static readonly string content = ContentPacker.FindContentFolder()!;
-
-    private static List<JsonElement> Rows(string table)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
-    }
-
-    private static int Int(JsonElement r, string field) => r.GetProperty(field).GetInt32();
-
     /// <summary>The items a shop lists: the stores' cells, the cards the VIP card tab sells, or the items of the zero-price offers' showcase boxes.</summary>
     private static List<int> Listed(string shop)
     {
@@ -38,7 +29,7 @@ public sealed class ShopPicturesTests
     {
         using var engine = new FreshEngine();
         var atlas = SampleAtlases.Register();
-        var items = Rows("ItemConfig").ToDictionary(r => Int(r, "id"), r => r.GetProperty("item_res").GetString() ?? "");
+        var items = ItemPictures();
         var listed = Listed(shop);
         Assert.NotEmpty(listed);
         var unknown = listed.Where(i => !items.ContainsKey(i)).ToList();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Bundles;
+using static Client.Tests.config.SampleRows;
 
 namespace Client.Tests.features.recharge;
 
@@ -10,16 +11,6 @@ namespace Client.Tests.features.recharge;
 /// </summary>
 public sealed class VipGiftRowsTests
 {
-    private static readonly string content = ContentPacker.FindContentFolder()!;
-
-    private static List<JsonElement> Rows(string table)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "tables", table + ".json")));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
-    }
-
-    private static int Int(JsonElement r, string field) => r.GetProperty(field).GetInt32();
-
     /// <summary>(level, field, drop) of every VIP level above 0, for its gift and its free reward.</summary>
     private static List<(int level, string field, int drop)> Drops() =>
         Rows("VIPexp").Where(r => Int(r, "level") > 0)
@@ -42,7 +33,7 @@ public sealed class VipGiftRowsTests
     {
         using var engine = new FreshEngine();
         var atlas = SampleAtlases.Register();
-        var items = Rows("ItemConfig").ToDictionary(r => Int(r, "id"), r => r.GetProperty("item_res").GetString() ?? "");
+        var items = ItemPictures();
         var entries = Rows("DropContentConfig").ToLookup(r => Int(r, "dropContentId"));
         var faults = new List<string>();
         foreach (var (level, field, drop) in Drops())
