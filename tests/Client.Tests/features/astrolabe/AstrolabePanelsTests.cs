@@ -19,8 +19,9 @@ public sealed class AstrolabePanelsTests : IDisposable
     private const int Dust = 700, Gem = 701, Zodiac = 11, Other = 21;
     private const int Faint = 710, Bright = 711, Keen = 712, CraftStone = 713, Dull = 714;
     private const int Sort = 5;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
     private readonly AstrolabeMainWnd hub;
 
     public AstrolabePanelsTests()
@@ -57,17 +58,11 @@ public sealed class AstrolabePanelsTests : IDisposable
             slots.StarrockSortList.Add(new StarrockSort { id = i, name = "S" + i, zodiac = Zodiac, astroPanel = 1, sortId = Sort, needQuality = 3, unlockItem = new ItemValue { eid = Dust, count = 3 } });
         var others = new StarrockSortRef { zodiac = Other, StarrockSortList = { new StarrockSort { id = 9, zodiac = Other, astroPanel = 2, sortId = Sort, needQuality = 3, unlockItem = new ItemValue { eid = Dust, count = 3 } } } };
         Config.root["starrockSortConfig"] = new StarrockSortRefTable { infoList = { slots, others } };
-        mng.Init(w.owner);
-        GameCenter.astrolabeMng = mng;
+        world.Bind(asGame: true);
         hub = AstrolabeMainWnd.BuildTemplate(new SceneObject("hub"));
     }
 
-    public void Dispose()
-    {
-        GameCenter.astrolabeMng = null;
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>Both astrolabes: the first at a stage, level and score with its zodiac; its slots' stones by slot (0 = empty); the second locked.</summary>
     private void Astrolabes(byte astroStage, uint astroLev, ulong gs, byte zodiacStage, uint zodiacLev, params uint[] stones)

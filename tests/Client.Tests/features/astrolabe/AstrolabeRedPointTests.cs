@@ -13,8 +13,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class AstrolabeRedPointTests : IDisposable
 {
     private const int Dust = 700, Zodiac = 11, Slot = 5;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
 
     public AstrolabeRedPointTests()
     {
@@ -25,14 +26,10 @@ public sealed class AstrolabeRedPointTests : IDisposable
             zodiacId = Zodiac, astrolabe = 1, consumeItemBase = new ItemValue { eid = Dust, count = 5 }, costItemIncrease = new ItemValue { eid = Dust, count = 2 } } } } } };
         Config.root["starrockSortConfig"] = new StarrockSortRefTable { infoList = { new StarrockSortRef { zodiac = Zodiac, StarrockSortList = { new StarrockSort {
             id = Slot, zodiac = Zodiac, astroPanel = 1, unlockItem = new ItemValue { eid = Dust, count = 3 }, unlockPromotionLv = 1 } } } } };
-        mng.Init(w.owner);
+        world.Bind(asGame: false);
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private void Astrolabe(byte astroStage, ulong gs, byte zodiacStage, uint zodiacLev, byte slotStage, uint stone = 0) =>
         mng.S2C_GetAstrolabeAllData(new pt_mod_astrolabe_info_d71c { info = { new mod_astrolabe_info { id = 1, stage = astroStage, lev = 1, gs = gs, c_list = {

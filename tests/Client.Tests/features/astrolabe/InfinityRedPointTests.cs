@@ -13,8 +13,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class InfinityRedPointTests : IDisposable
 {
     private const int Shard = 850, Weak = 950, Strong = 951, OtherKind = 952, Cap1 = 953;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
 
     public InfinityRedPointTests()
     {
@@ -29,14 +30,10 @@ public sealed class InfinityRedPointTests : IDisposable
             for (int lv = 0; lv <= 2; lv++)
                 levels.infoList.Add(new InfinityStoneSortLvRef { seat = seat, lv = lv, sort = 1, consumeItem = lv < 2 ? new() { new ItemValue { eid = Shard, count = 2 } } : new() });
         Config.root["InfinityStoneSortLvConfig"] = levels;
-        mng.Init(w.owner);
+        world.Bind(asGame: false);
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private void Classes(params star_force_class[] classes) => mng.S2C_GetInfinityData(new pt_star_force_d73e { list = classes.ToList() });
 

@@ -13,8 +13,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class InfinitySeatPanelTests : IDisposable
 {
     private const int Seated = 960, Kind = 1;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
     private readonly InfinityUpOrReplaceUI panel;
 
     public InfinitySeatPanelTests()
@@ -31,17 +32,11 @@ public sealed class InfinitySeatPanelTests : IDisposable
             new RandPropRef { id = 1, propType = 103, propVal = 7, quality = 2 }, new RandPropRef { id = 2, propType = 101, propVal = 9, quality = 5 } } };
         Config.root["InfinityClass"] = new InfinityClassRefTable { infoList = { new InfinityClassRef { classId = 1, classSeat = { 1 } } } };
         Config.root["InfinityStoneSortLvConfig"] = new InfinityStoneSortLvRefTable { infoList = { new InfinityStoneSortLvRef { seat = 1, lv = 0, sort = Kind } } };
-        mng.Init(w.owner);
-        GameCenter.astrolabeMng = mng;
+        world.Bind(asGame: true);
         panel = InfinitySubWnd.BuildTemplate(new SceneObject("page")).infinityUI!;
     }
 
-    public void Dispose()
-    {
-        GameCenter.astrolabeMng = null;
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void The_replace_mode_shows_two_base_lines_the_coloured_extra_lines_and_every_fitting_stone_best_first()

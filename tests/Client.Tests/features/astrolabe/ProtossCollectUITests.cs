@@ -17,8 +17,9 @@ public sealed class ProtossCollectUITests : IDisposable
 {
     private const int A = 960, B = 961, C = 962, D = 963, NotCollectable = 964;
     private const ushort SoulPos = 11001, CollectPos = 12000;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
     private readonly ProtossCollectUI panel;
 
     public ProtossCollectUITests()
@@ -36,18 +37,12 @@ public sealed class ProtossCollectUITests : IDisposable
             new() { id = NotCollectable, name = "N", classId = 1, suitId = 1, suitName = "First" },
             new() { id = B, name = "B", classId = 1, suitId = 1, suitName = "First", collectProp = { bonus } },
             new() { id = D, name = "D", classId = 2, suitId = 3, suitName = "Third", collectProp = { bonus } } } };
-        mng.Init(w.owner);
-        GameCenter.astrolabeMng = mng;
+        world.Bind(asGame: true);
         var page = new SceneObject("page");
         panel = ProtossSubWnd.BuildTemplate(page).protossCollectUI!;
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        GameCenter.astrolabeMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>Loads the bag: copies of A in cells with these scores (ids 1, 2, ...), one in a soul, and a collected one with its score (id 9).</summary>
     private void Bag(string copyGs, bool inSoul, int collectedGs)

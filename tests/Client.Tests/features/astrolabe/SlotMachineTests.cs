@@ -16,8 +16,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class SlotMachineTests : IDisposable
 {
     private const int StoneKind = 980, Ticket = 981;
-    private readonly ItemWorld w = new();
-    private readonly StarCraftMng mng = new();
+    private readonly AstrolabeWorld<StarCraftMng> world = new();
+    private ItemWorld w => world.w;
+    private StarCraftMng mng => world.mng;
 
     public SlotMachineTests()
     {
@@ -27,17 +28,11 @@ public sealed class SlotMachineTests : IDisposable
         for (int t = 1; t <= 3; t++)
             machines.infoList.Add(new TigerMachineSetRef { typeID = t, costItemID = Ticket, oneCostNum = 2, tenCostNum = 18, freeCdTime = 100 });
         Config.root["TigerMachineSet"] = machines;
-        GameCenter.starCraftMng = mng;
-        mng.Init(w.owner);
+        world.Bind(asGame: true);
         w.net.sent.Clear();
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        GameCenter.starCraftMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Theory]
     // the prize in the last of ten cells: each wait grows by four steps' over nine, the last five times the first

@@ -13,8 +13,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class StarCraftBagPanelTests : IDisposable
 {
     private const int Kind = 965, Better = 966, Other = 967;
-    private readonly ItemWorld w = new();
-    private readonly StarCraftMng mng = new();
+    private readonly AstrolabeWorld<StarCraftMng> world = new();
+    private ItemWorld w => world.w;
+    private StarCraftMng mng => world.mng;
     private readonly StarCraftSubWnd tab;
 
     public StarCraftBagPanelTests()
@@ -23,18 +24,12 @@ public sealed class StarCraftBagPanelTests : IDisposable
         w.Row(new EquipmentRef { id = Better, name = "Better", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 90 });
         w.Row(new EquipmentRef { id = Other, name = "Other", family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 90 });
         Config.root["StarSoulList"] = new StarSoulListRefTable { infoList = { new() { id = Kind, useType = 1 }, new() { id = Better, useType = 1 }, new() { id = Other, useType = 2 } } };
-        mng.Init(w.owner);
-        GameCenter.starCraftMng = mng;
+        world.Bind(asGame: true);
         mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = Enumerable.Range(1, 8).Select(i => new reward_info { id = (uint)i, stat = 1 }).ToList() });
         tab = (StarCraftSubWnd)StarCraftSubWnd.BuildTemplate(new SceneObject("page"));
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        GameCenter.starCraftMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private void Stones(int inHoles, int free)
     {

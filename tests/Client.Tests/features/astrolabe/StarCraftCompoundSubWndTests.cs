@@ -16,8 +16,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class StarCraftCompoundSubWndTests : IDisposable
 {
     private const int Made = 975, KindCount = 9;
-    private readonly ItemWorld w = new();
-    private readonly StarCraftMng craft = new();
+    private readonly AstrolabeWorld<StarCraftMng> world = new();
+    private ItemWorld w => world.w;
+    private StarCraftMng craft => world.mng;
     private readonly StarSoulBuyRefTable buys = new();
     private readonly StarCraftCompoundSubWnd page;
 
@@ -34,20 +35,14 @@ public sealed class StarCraftCompoundSubWndTests : IDisposable
         Config.root["StarSoulSet"] = sets;
         Config.root["StarSoulBuyList"] = buys;
         Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new() { id = 101, stats = "Attack" } } };
-        GameCenter.starCraftMng = craft;
-        craft.Init(w.owner);
+        world.Bind(asGame: true);
         var go = new SceneObject("page");
         page = (StarCraftCompoundSubWnd)StarCraftCompoundSubWnd.BuildTemplate(go);
         go.SetActive(false);
         w.net.sent.Clear();
     }
 
-    public void Dispose()
-    {
-        craft.UnRegist();
-        GameCenter.starCraftMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private List<pt_action_int_d003> Asked() => w.Sent().OfType<pt_action_int_d003>().Where(a => a.action == StarCraftMng.ACTION_COMPOUND).ToList();
 

@@ -13,8 +13,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class StarCraftHoleTests : IDisposable
 {
     private const int RedA = 960, RedB = 961, Blue = 962;
-    private readonly ItemWorld w = new();
-    private readonly StarCraftMng mng = new();
+    private readonly AstrolabeWorld<StarCraftMng> world = new();
+    private ItemWorld w => world.w;
+    private StarCraftMng mng => world.mng;
 
     public StarCraftHoleTests()
     {
@@ -23,14 +24,10 @@ public sealed class StarCraftHoleTests : IDisposable
         w.Row(new EquipmentRef { id = Blue, family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 60 });
         Config.root["StarSoulList"] = new StarSoulListRefTable { infoList = { new() { id = RedA, useType = 1 }, new() { id = RedB, useType = 1 }, new() { id = Blue, useType = 2 } } };
         Config.root["StarSoulSet"] = new StarSoulSetRefTable { infoList = { new() { id = RedA, lv = 1, isUp = 1, upCostNum = 5 }, new() { id = Blue, lv = 1, isUp = 0, upCostNum = 1 } } };
-        mng.Init(w.owner);
+        world.Bind(asGame: false);
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private void Holes(params (uint id, uint stat)[] holes) =>
         mng.S2C_StarCraftHoles(new pt_open_star_stone_hole_d277 { infos = holes.Select(h => new reward_info { id = h.id, stat = h.stat }).ToList() });

@@ -16,8 +16,9 @@ namespace Client.Tests.features.astrolabe;
 public sealed class StarSoulRedPointTests : IDisposable
 {
     private const int Core = 800, Polish = 801, StoneA = 900, StoneB = 901, StoneC = 902, Other = 903, OtherLow = 904, Soul = 7;
-    private readonly ItemWorld w = new();
-    private readonly AstrolabeMng mng = new();
+    private readonly AstrolabeWorld<AstrolabeMng> world = new();
+    private ItemWorld w => world.w;
+    private AstrolabeMng mng => world.mng;
 
     public StarSoulRedPointTests()
     {
@@ -40,14 +41,10 @@ public sealed class StarSoulRedPointTests : IDisposable
             new() { id = StoneC, classId = 1, suitId = 2 },
             new() { id = Other, classId = 2, suitId = 1 },
             new() { id = OtherLow, classId = 2, suitId = 1 } } };
-        mng.Init(w.owner);
+        world.Bind(asGame: false);
     }
 
-    public void Dispose()
-    {
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private static star_soul_stone Pos(uint id, uint stone = 0, uint lv = 0) => new() { id = id, only_id = stone, lv = lv };
 
