@@ -204,6 +204,25 @@ public sealed class RecastTabTests : IDisposable
     }
 
     [Fact]
+    public void The_current_attributes_beside_the_ten_results_show_their_values_and_no_rise()
+    {
+        Diamonds(100);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 40));
+        Show(1);
+        Click(tab.recastTenBtn!);
+        Answer(Enumerable.Range(0, 10).Select(i => (6u, (uint)(i % 2 == 0 ? 7 : 8), 0u)).ToArray());
+        var now = tab.recastTenUI!.oldContainer!.curPropObj;
+        Assert.NotEmpty(now);
+        foreach (var row in now)
+        {
+            Assert.NotEqual("", row.proDesBefore!.text);
+            // what the piece holds now rises to nothing: no arrow and no second value
+            Assert.False(row.change!.activeSelf, row.proDesName!.text + " shows a rise to '" + row.proDesAfter!.text + "'");
+            Assert.Equal("", row.proDesAfter!.text);
+        }
+    }
+
+    [Fact]
     public void A_row_whose_attribute_has_no_record_is_blanked_not_left_with_the_last_pieces_text()
     {
         w.Load(0, Piece(1, Blade, 10005, 6), Piece(2, Spear, 40, 99), Rec(3, Stone, 5));

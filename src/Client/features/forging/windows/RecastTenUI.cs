@@ -20,11 +20,16 @@ public partial class RecastTenUI : Component
 
     public void SetRecastTenUI(List<PropSinger> proSingerList, EquipmentInfo? info, Action<int> sure, Action cancel)
     {
+        // what the piece holds now: each value alone, with no rise to show beside it
         var now = new List<ProperSinger>();
         foreach (var e in proSingerList)
-            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRandPropRef(e.ID), null) is { } r)
-                now.Add(new ProperSinger((ActorPropertyTag)r.propType, (int)(r.propVal * e.rate + r.propVal), 0));
-        oldContainer?.AddProperty(now, 0);
+            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRandPropRef(e.ID), null) is { } r
+                && PropText.Row(r.propType) is { } attr)
+            {
+                int value = (int)(r.propVal * e.rate + r.propVal);
+                now.Add(new ProperSinger((ActorPropertyTag)r.propType, value, -1) { valueOne = PropText.Format(attr, value) });
+            }
+        oldContainer?.AddPropertyWithString(now);
         foreach (var row in recastTenItemList)
         {
             row.choose?.Set(false, false);
