@@ -178,14 +178,20 @@ public sealed class RecastTabTests : IDisposable
         Assert.Equal(new uint[] { 6 }, ask.item_prop_list);
     }
 
-    [Fact]
-    public void Ten_results_are_listed_and_the_last_one_ticked_is_kept_none_ticked_is_refused()
+    /// <summary>A piece of two attributes recast ten times, and the server's ten results answered.</summary>
+    private void TenResults()
     {
         Diamonds(100);
         w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 40));
         Show(1);
         Click(tab.recastTenBtn!);
         Answer(Enumerable.Range(0, 10).Select(i => (6u, (uint)(i % 2 == 0 ? 7 : 8), 0u)).ToArray());
+    }
+
+    [Fact]
+    public void Ten_results_are_listed_and_the_last_one_ticked_is_kept_none_ticked_is_refused()
+    {
+        TenResults();
         var panel = tab.recastTenUI!;
         Assert.True(panel.sceneObject.activeSelf);
         Assert.Equal(10, panel.recastTenItemList.Count(r => r.sceneObject.activeSelf));
@@ -206,11 +212,7 @@ public sealed class RecastTabTests : IDisposable
     [Fact]
     public void The_current_attributes_beside_the_ten_results_show_their_values_and_no_rise()
     {
-        Diamonds(100);
-        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 40));
-        Show(1);
-        Click(tab.recastTenBtn!);
-        Answer(Enumerable.Range(0, 10).Select(i => (6u, (uint)(i % 2 == 0 ? 7 : 8), 0u)).ToArray());
+        TenResults();
         var now = tab.recastTenUI!.oldContainer!.curPropObj;
         Assert.NotEmpty(now);
         foreach (var row in now)
