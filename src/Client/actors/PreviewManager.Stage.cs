@@ -489,6 +489,13 @@ public partial class PreviewManager
         ClearModel();
     }
 
+    /// <summary>A view going out of sight lets the stage go: emptied when it still draws into that view, left alone otherwise.</summary>
+    public static void LetGo(TextureWidget? view)
+    {
+        if (view is { destroyed: false } && GameCenter.previewManager is { } stage)
+            stage.ShowNothing(view);
+    }
+
     public bool TryPreviewSingleEquipment(EquipmentInfo? eq, TextureWidget? showLabel)
     {
         if (eq == null)

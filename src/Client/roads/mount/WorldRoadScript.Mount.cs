@@ -356,8 +356,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => pets.PetLev == level + 1 && devour.levLab?.text == "[b]Pet level " + (level + 1), "a pet level");
         if (failed)
             yield break;
-        if (!Check("pets", inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs - 4 && devour.starObj.Count(o => o!.activeSelf) == PetDevourWnd.TierStars(level + 1),
-                "four elixirs spent for level " + (level + 1) + ", the tier's stars " + PetDevourWnd.TierStars(level + 1)))
+        if (!Check("pets", inv.GetNumberByType(PetMng.LevelUpItem) == (int)PetRoadElixirs - 4 && devour.starObj.Count(o => o!.activeSelf) == PetDevourWnd.TierStars(level + 1)
+                && devour.levelUpsPlayed == 1, "four elixirs spent for level " + (level + 1) + ", the tier's stars " + PetDevourWnd.TierStars(level + 1) + ", the level-up effect played once"))
             yield break;
         checks.Add("pets: level " + pets.PetLev + ", " + devour.expLab?.text + ", " + devour.orderNumber?.text);
         // the panel photographed once the notices of the elixirs and the experience have gone from over its button

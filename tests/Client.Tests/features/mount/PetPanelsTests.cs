@@ -170,6 +170,52 @@ public sealed class PetPanelsTests : IDisposable
         Assert.Equal(1, d.starPlayed);
     }
 
+    // the effect waits for the server's list: a tap alone plays nothing, a list that raises the level plays it once
+    [Fact]
+    public void The_level_up_effect_plays_when_the_list_raises_the_level_while_shown_and_not_at_the_tap()
+    {
+        List(5, 400, new pet_info { config_id = 1, cell_num = 1 });
+        var tab = Open();
+        Click(tab.devourBtn!);
+        var d = tab.devourPanel!;
+        var glow = d.upLevelFx!.oldFx!.sceneObject;
+        Hold(Elixir, 5);
+        Click(d.diamondUpLevBtn!);
+        Assert.Equal((0, false), (d.levelUpsPlayed, glow.activeSelf));
+        // a refusal: the list comes back at the same level
+        List(5, 450, new pet_info { config_id = 1, cell_num = 1 });
+        Assert.Equal((0, false), (d.levelUpsPlayed, glow.activeSelf));
+        List(6, 500, new pet_info { config_id = 1, cell_num = 1 });
+        Assert.Equal((1, true), (d.levelUpsPlayed, glow.activeSelf));
+        // a level gained while hidden plays nothing when shown again
+        Click(d.closeBtn!);
+        List(7, 600, new pet_info { config_id = 1, cell_num = 1 });
+        Click(tab.devourBtn!);
+        Assert.Equal(0, d.levelUpsPlayed);
+    }
+
+    [Fact]
+    public void The_pet_tab_draws_the_chosen_pet_on_the_stage_and_lets_it_go_when_the_window_closes()
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 201, resName = "wolf", boneName = "Monster/wolf_bone" } } });
+        var stage = new Client.actors.PreviewManager();
+        GameCenter.previewManager = stage;
+        try
+        {
+            List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+            var tab = Open();
+            Assert.NotNull(tab.modelTexture);
+            Assert.Same(tab.modelTexture, stage.curShowLabel);
+            world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+            world.ui.Frames(2);
+            Assert.Null(stage.curShowLabel);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
+
     private PetSkillWnd OpenSkills()
     {
         var tab = Open();
@@ -264,10 +310,12 @@ public sealed class PetPanelsTests : IDisposable
     }
 
     /// <summary>Books of five rows of compose values 20, 30, 30, 10, 10; the first 30 gives the divisor 150.</summary>
-    private static void ComposeRows()
+    private static void ComposeRows() => ComposeRows(new[] { 20, 30, 30, 10, 10 }, new[] { 100, 150, 300, 100, 100 });
+
+    /// <summary>Book rows 1 to n of these compose values and next values, items 51201 on; the fifth of quality 6.</summary>
+    private static void ComposeRows(int[] values, int[] next)
     {
         var t = new skillBookRefTable();
-        int[] values = { 20, 30, 30, 10, 10 }, next = { 100, 150, 300, 100, 100 };
         for (int i = 0; i < values.Length; i++)
             t.infoList.Add(new skillBookRef { id = i + 1, itemId = 51201 + i, composValue = values[i], nextComposValue = next[i] });
         ConfigTestRoot.Put("skillBook", t);
@@ -304,6 +352,22 @@ public sealed class PetPanelsTests : IDisposable
     }
 
     private const int GridCells = SkillBookCompose.GridCells;
+
+    [Theory]
+    // the values summed over the next value of the first book of the highest value, two decimals
+    [InlineData(new[] { 20, 30, 30, 10, 10 }, new[] { 100, 150, 300, 100, 100 }, "66.67%")]
+    [InlineData(new[] { 10, 10, 10, 10, 10 }, new[] { 100, 100, 100, 100, 100 }, "50.00%")]
+    [InlineData(new[] { 10, 20, 40, 40, 10 }, new[] { 100, 100, 120, 90, 100 }, "100.00%")]
+    // a highest book whose next value is 0 or less gives no rate, never an infinite or NaN one
+    [InlineData(new[] { 10, 30, 10, 10, 10 }, new[] { 100, 0, 100, 100, 100 }, null)]
+    [InlineData(new[] { 30, 10, 10, 10, 10 }, new[] { -50, 100, 100, 100, 100 }, null)]
+    public void The_compose_rate_is_the_values_over_the_first_highest_ones_next_value_in_any_culture(int[] values, int[] next, string? rate)
+    {
+        ComposeRows(values, next);
+        var books = Enumerable.Range(0, values.Length).Select(i => new EquipmentInfo(51201 + i, EquipmentBelongTo.PREVIEW)).ToList();
+        using var comma = new Client.Tests.shell.CommaCulture();
+        Assert.Equal(rate, SkillBookCompose.RateText(books));
+    }
 
     [Fact]
     public void A_sixth_book_is_refused_one_key_fills_to_five_and_a_failure_picks_the_books_handed_back()

@@ -48,6 +48,7 @@ public class MountChangeWnd : Component
     protected override void OnDisable()
     {
         isfirst = false;
+        PreviewManager.LetGo(modelTexture);
         if (subscribed)
         {
             if (curMountInfo != null) curMountInfo.OnChange -= ShowSkinList;

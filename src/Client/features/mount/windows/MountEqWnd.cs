@@ -71,13 +71,11 @@ public class MountEqWnd : Component
         ReleasePreview();
     }
 
-    /// <summary>The stage is emptied when it still draws into this panel's texture; another panel's model is left alone.</summary>
     private void ReleasePreview()
     {
         PreviewInfo = null;
         previewLevel = previewItem = -1;
-        if (modelTexture != null && !modelTexture.destroyed && GameCenter.previewManager is { } stage)
-            stage.ShowNothing(modelTexture);
+        PreviewManager.LetGo(modelTexture);
     }
 
     protected override void OnDestroy() => OnDisable();

@@ -69,6 +69,7 @@ public class MountFeedWnd : Component
     protected override void OnDisable()
     {
         longPress?.StopPress();
+        PreviewManager.LetGo(modelTexture);
         if (curMountInfo != null && subscribed)
         {
             curMountInfo.OnBeFeeded -= Refresh;

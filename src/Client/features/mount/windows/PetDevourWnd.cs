@@ -5,7 +5,8 @@ namespace Client.features.mount;
 /// <summary>
 /// The shared pet level: its tier (one pet a tier of fifty levels), the stars of the tier (one each five
 /// levels), the five bars of the current star, the experience in the star, the four attributes of the level
-/// against the next, and the level-up for its elixirs (offered for purchase when short).
+/// against the next, and the level-up for its elixirs (offered for purchase when short). The level-up effect
+/// plays when the server's list raises the level while the panel is shown, never at the tap alone.
 /// </summary>
 public class PetDevourWnd : Component
 {
@@ -16,18 +17,21 @@ public class PetDevourWnd : Component
     public readonly PetExpSliderUI?[] slider = new PetExpSliderUI?[LevelsPerStar];
     public readonly LabelWidget?[] petDevourUI = new LabelWidget?[Rows];
     public SceneObject? fullLev, diamondUpLevBtn, closeBtn;
+    public UIFxAutoActive? upLevelFx;
     public Client.actors.PetInfo? curInfo;
     /// <summary>Stars shown by the previous refresh, and whether this is the first refresh since shown.</summary>
     public int oldLevParagraph;
     public bool firstInto = true;
     /// <summary>The stars the last star effect was played for (0 for none since shown).</summary>
     public int starPlayed;
+    /// <summary>The level the last refresh drew, and the level-up effects played since shown.</summary>
+    public int oldLev, levelUpsPlayed;
     private int held, need;
 
     protected override void OnEnable()
     {
         firstInto = true;
-        starPlayed = 0;
+        starPlayed = levelUpsPlayed = 0;
         Refresh();
         if (GameCenter.petMng is { } m)
         {
@@ -122,6 +126,12 @@ public class PetDevourWnd : Component
             starObj[i]?.SetActive(i < t);
         if (!firstInto && t > oldLevParagraph)
             starPlayed = t;
+        if (!firstInto && l > oldLev)
+        {
+            upLevelFx?.ReShowFx(null);
+            levelUpsPlayed++;
+        }
+        oldLev = l;
         firstInto = false;
         oldLevParagraph = t;
     }

@@ -27,6 +27,13 @@ public partial class PetWnd
         w.levLab = Text(o, "levLab", "", 16, -200, 94);
         w.levLab.color = UIBuild.Accent;
         w.orderNumber = Text(o, "orderNumber", "", 13, 60, 94);
+        // the level-up glow between the level and the tier, gone after a second
+        var glow = Text(o, "upLevelFx", "[b][FFD75A]Level up![-]", 15, -10, 94, 0, LabelWidget.Alignment.Center);
+        glow.sceneObject.SetActive(false);
+        var life = glow.sceneObject.AddComponent<EffectAutoDestroy>();
+        life.lifeTime = 1f;
+        w.upLevelFx = o.AddComponent<UIFxAutoActive>();
+        w.upLevelFx.oldFx = life;
         for (int i = 0; i < PetDevourWnd.StarsPerTier; i++)
         {
             float x = -158 + i * 35;

@@ -72,6 +72,13 @@ public partial class PetWnd : SubWnd
         activePet = false;
     }
 
+    /// <summary>Out of sight (the tab left or the window closed), the stage is let go and the next drawing loads the pet again.</summary>
+    protected override void OnDisable()
+    {
+        Client.actors.PreviewManager.LetGo(modelTexture);
+        curPreviewOldId = 0;
+    }
+
     /// <summary>A panel toggle tapped: it is on, its panel open over the tab, the cells read for it.</summary>
     private void ClickToggle(PetWndType which)
     {

@@ -115,4 +115,75 @@ public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
             GameCenter.previewManager = null;
         }
     }
+
+    private static void HoldFeed(int count) =>
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = 77, type = Feed, num = (uint)count, pos = 3 } } });
+
+    // the count and the red point follow the bag alone; one unit short says so and sends nothing
+    [Fact]
+    public void The_gear_panel_counts_the_material_as_the_bag_holds_it_and_asks_the_upgrade_only_when_it_suffices()
+    {
+        var said = new List<MessageST>();
+        MessageInstanceMng.CreateNew().UpdateClientMsg += said.Add;
+        try
+        {
+            mounts.curNeedOpenMounType = OpenMountType.MountEq;
+            var gear = Open().mountEqWnd!;
+            var saddle = ConfigMng.Instance.GetMountEqRef(101)!;
+            Assert.Equal((MountEqPosition.SADDLE, 101, (int)Feed), (gear.Index, gear.EquipRef?.id, saddle.upGradeMaterial));
+            var row = gear.allItems[MountEqPosition.SADDLE];
+
+            HoldFeed(saddle.number - 1);
+            Assert.Equal(MountEqWnd.CountText(saddle.number - 1, saddle.number), gear.materialLab!.text);
+            Assert.False(row.redPoint!.activeSelf);
+            world.net.sent.Clear();
+            TouchListener.Get(gear.upGradeBtn!).onClick!(gear.upGradeBtn!);
+            Assert.Empty(world.net.sent);
+            Assert.Equal(110, said.Last().messID);
+
+            HoldFeed(saddle.number);
+            Assert.Equal(MountEqWnd.CountText(saddle.number, saddle.number), gear.materialLab.text);
+            Assert.True(row.redPoint.activeSelf);
+            TouchListener.Get(gear.upGradeBtn!).onClick!(gear.upGradeBtn!);
+            var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));
+            Assert.Equal((MountActions.UpEq, 101ul), (ask.action, ask.data));
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
+    private static TextureWidget? View(MountWnd tab, int panel) =>
+        panel switch { 0 => tab.mountFeedWnd!.modelTexture, 1 => tab.mountChangeWnd!.modelTexture, _ => tab.mountEqWnd!.modelTexture };
+
+    // the stage is shared: a panel hidden for another leaves the other's model, the window closing leaves none drawn
+    [Theory]
+    [InlineData(OpenMountType.MountFeed)]
+    [InlineData(OpenMountType.MountChange)]
+    [InlineData(OpenMountType.MountEq)]
+    public void Each_mount_panel_draws_the_stage_while_shown_and_lets_it_go_when_the_window_closes(OpenMountType panel)
+    {
+        var stage = new PreviewManager();
+        GameCenter.previewManager = stage;
+        try
+        {
+            mounts.curNeedOpenMounType = panel;
+            var tab = Open();
+            int shown = (int)panel, next = (shown + 1) % 3;
+            Assert.NotNull(View(tab, shown));
+            Assert.Same(View(tab, shown), stage.curShowLabel);
+            tab.SetToggleValue(next);
+            tab.SetToggle();
+            Assert.NotNull(View(tab, next));
+            Assert.Same(View(tab, next), stage.curShowLabel);
+            world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+            world.ui.Frames(2);
+            Assert.Null(stage.curShowLabel);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
 }
