@@ -53,7 +53,8 @@ public partial class ChatMainUI
         }
         var btn = UIBuild.Button(node, "chatBtn", "Chat", 40, 30, 10, Width / 2f - 26, ChatBtnY);
         strip.chatBtn = btn.sceneObject;
-        var tip = UIBuild.Label(btn.sceneObject, "Tip", "", 12, 12, 12, 8);
+        // the unread count on the button's upper right corner, over its caption's line
+        var tip = UIBuild.Label(btn.sceneObject, "Tip", "", 10, 12, 15, 13);
         tip.color = new Color32(255, 80, 80);
         tip.sceneObject.SetActive(false);
         strip.newChatTip = tip;

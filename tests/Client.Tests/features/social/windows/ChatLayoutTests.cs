@@ -3,7 +3,7 @@ using Client.Tests.ui;
 
 namespace Client.Tests.features.social.windows;
 
-/// <summary>The chat lines' layout: the stack of lines by their measured heights, its deferred restack, and the bubble sized to its labels by its pivot.</summary>
+/// <summary>The chat lines' layout: the stack of lines by their measured heights, its deferred restack, the bubble sized to its labels by its pivot, and the strip's unread count clear of its button's caption.</summary>
 [Collection("World")]
 public sealed class ChatLayoutTests : IDisposable
 {
@@ -125,5 +125,23 @@ public sealed class ChatLayoutTests : IDisposable
         lost.Resize();
         Assert.Equal((1, 1, false), (lostBubble.width, lostBubble.height, lostBubble.sceneObject.activeSelf));
         Assert.Contains(ui.logs, l => l.message == ChatSpriteAutoSize.NoRootLog);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("99")]
+    public void The_unread_count_stands_on_the_chat_buttons_corner_clear_of_its_caption(string count)
+    {
+        var strip = ChatMainUI.BuildInto(UIBuild.Node(ui.root.sceneObject, "board"), Vector2.Zero);
+        var tip = strip.newChatTip!;
+        tip.text = count;
+        var button = strip.chatBtn!;
+        var caption = WidgetRects.In(UIBuild.ButtonLabel(button.GetComponent<WidgetButton>()!)!, button.transform);
+        var mark = WidgetRects.In(tip, button.transform);
+        Assert.False(WidgetRects.Overlap(mark, caption), "the count " + mark + " covers the caption " + caption);
+        // it stays on the button's upper right corner, not off beside it
+        var face = WidgetRects.In(button.GetComponent<Widget>()!, button.transform);
+        Assert.True(mark.min.X < face.max.X && mark.max.X > face.max.X - 10 && mark.min.Y < face.max.Y && mark.max.Y > face.max.Y - 10,
+            "the count " + mark + " leaves the button's corner " + face);
     }
 }
