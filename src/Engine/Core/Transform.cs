@@ -149,6 +149,7 @@ public sealed class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        worldMarks++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -182,6 +183,12 @@ public sealed class Transform
     /// <summary>Counts the sets of this transform's own place, turn, scale or parent; what hangs below it follows each.</summary>
     public int version { get; private set; }
 
+    /// <summary>
+    /// Counts the times the world place went stale: while it reads the same after a read of
+    /// <see cref="localToWorldMatrix"/>, nothing on the way up to the root moved since that read.
+    /// </summary>
+    internal int worldMarks { get; private set; }
+
     private void MarkDirtyForce()
     {
         version++;
@@ -189,8 +196,20 @@ public sealed class Transform
         MarkDirty();
     }
 
-    public Matrix4x4 localMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then turn, then place: the turn's rows scaled by the scale, with the place below them.</summary>
+    public Matrix4x4 localMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            var s = _localScale;
+            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+            m.Translation = _localPosition;
+            return m;
+        }
+    }
 
     public Matrix4x4 localToWorldMatrix
     {

@@ -133,6 +133,10 @@ public sealed class Camera : Component, IDrawable
     private int keptWidth = -1, keptHeight = -1;
     private Matrix4x4 keptViewProjection;
     private int keptVersion;
+    // what the view was last made of beyond its state: the transform's count of stale marks, the lens of either kind
+    private int keptMarks;
+    private Transform? keptTransform;
+    private float keptFov, keptOrthoSize;
 
     /// <summary>
     /// Counts the changes of what a projection of a world point to the screen takes from the camera: its place and
@@ -143,6 +147,18 @@ public sealed class Camera : Component, IDrawable
     {
         get
         {
+            var t = transform;
+            _ = t.localToWorldMatrix;
+            int w0 = pixelWidth, h0 = pixelHeight;
+            // nothing the view is made of moved since it was last made: no state is built to compare
+            if (keptVersion != 0 && t.worldMarks == keptMarks && ReferenceEquals(t, keptTransform) && w0 == keptWidth && h0 == keptHeight
+                && fieldOfView == keptFov && orthographicSize == keptOrthoSize && orthographic == keptState.orthographic
+                && nearClipPlane == keptState.nearPlane && farClipPlane == keptState.farPlane)
+                return keptVersion;
+            keptMarks = t.worldMarks;
+            keptTransform = t;
+            keptFov = fieldOfView;
+            keptOrthoSize = orthographicSize;
             var now = state;
             int w = pixelWidth, h = pixelHeight;
             if (w != keptWidth || h != keptHeight || !now.SameView(keptState))

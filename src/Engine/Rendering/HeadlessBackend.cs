@@ -117,6 +117,12 @@ public sealed class HeadlessBackend : IBackend
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
     {
         stats.CountText();
+        // an outlined label draws its text several times over: the text kept last is taken again without a lookup
+        if (_texts.Count > 0 && text.SequenceEqual(_texts[^1]))
+        {
+            _texts.Add(_texts[^1]);
+            return;
+        }
         var lookup = _charTexts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (!lookup.TryGetValue(text, out var kept))
         {

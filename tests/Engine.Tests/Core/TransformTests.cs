@@ -109,4 +109,24 @@ public sealed class TransformTests : IDisposable
         var (origin, dir) = cam.ScreenPointToRay(new Vector2(400, 300), 800, 600);
         Assert.True(Vector3.Dot(dir, Vector3.UnitZ) > 0.999f, $"{origin} {dir}");
     }
+
+    public static TheoryData<Vector3, Vector3, Vector3> Places => new()
+    {
+        { new Vector3(3, -1, 5), new Vector3(20, 40, -30), new Vector3(2, 1, 0.5f) },
+        { Vector3.Zero, Vector3.Zero, Vector3.One },
+        { new Vector3(-0.5f, 2, 0.25f), new Vector3(0, 179, 0), new Vector3(-1, 1, 1) },
+        { new Vector3(7, 0, -7), new Vector3(-85, 10, 5), new Vector3(0.001f, 30, 4) },
+    };
+
+    /// <summary>The local matrix is scale, then turn, then place, as the three matrices multiplied give it.</summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_local_matrix_is_scale_then_turn_then_place(Vector3 place, Vector3 turn, Vector3 scale)
+    {
+        var t = new SceneObject("T").transform;
+        t.SetLocal(place, Transform.FromEuler(turn), scale);
+        var expected = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(place);
+        Assert.Equal(expected, t.localMatrix);
+        Assert.Equal(expected, t.localToWorldMatrix);
+    }
 }

@@ -79,14 +79,22 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(toTexture ? 256 : Screen.width, cam.pixelWidth);
     }
 
-    public static TheoryData<string> ViewChanges => new() { "place", "turn", "lens", "near", "far", "orthographic", "size", "picture", "screen" };
+    public static TheoryData<string> ViewChanges => new()
+    {
+        "place", "turn", "lens", "near", "far", "orthographic", "size", "picture", "screen", "rig place", "rig turn", "base place", "moved to another rig",
+    };
 
     /// <summary>Each thing a projection takes from the camera, changed: the view is made again and points land as a fresh view puts them.</summary>
     [Theory]
     [MemberData(nameof(ViewChanges))]
     public void A_projection_follows_every_change_of_the_view_and_keeps_its_view_while_none_comes(string change)
     {
+        // the camera hangs on a rig on a base, as a follow camera does: what moves above it moves its view
+        var baseNode = new SceneObject("Base");
+        var rig = new SceneObject("Rig");
+        rig.transform.SetParent(baseNode.transform, false);
         var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.transform.SetParent(rig.transform, false);
         cam.transform.position = new Vector3(3, 8, -6);
         cam.transform.LookAt(new Vector3(1, 0, 4));
         var points = new[] { new Vector3(2.5f, 0.5f, 5f), new Vector3(-4f, 1f, 12f), new Vector3(0.3f, 2f, 0f) };
@@ -110,6 +118,14 @@ public sealed class CameraTests : IDisposable
             case "size": cam.orthographic = true; Projects(); before = cam.viewVersion; cam.orthographicSize = 4f; break;
             case "picture": cam.targetTexture = new RenderTexture(256, 128); break;
             case "screen": _engine.backend.Resize(800, 600); _engine.Frames(1); break;
+            case "rig place": rig.transform.localPosition = new Vector3(0, 1.5f, 0); break;
+            case "rig turn": rig.transform.localEulerAngles = new Vector3(0, 20f, 0); break;
+            case "base place": baseNode.transform.position = new Vector3(-2f, 0, 1f); break;
+            case "moved to another rig":
+                var other = new SceneObject("Other");
+                other.transform.position = new Vector3(4f, 0, 0);
+                cam.transform.SetParent(other.transform, false);
+                break;
         }
         Assert.NotEqual(before, cam.viewVersion);
         Projects();
