@@ -85,6 +85,7 @@ public sealed class HeadTextStacker : Component
             anchor.pointOnly = false;
             anchor.viewCamera = null;
             anchor.rootOffset = Vector2.Zero;
+            anchor.followedBy = null;
             view.SetActive(true);
             return view;
         }
@@ -110,6 +111,8 @@ public sealed class HeadTextStacker : Component
             if (!child.activeSelf || child.GetComponent<WorldAnchor>() is not { } anchor || anchor.target == null)
                 continue;
             anchor.Follow();
+            // its own follow, before the camera's, is left to this layer from now on
+            anchor.followedBy = this;
             if (!anchor.onScreen)
                 continue;
             var cam = anchor.viewCamera != null && !anchor.viewCamera.destroyed ? anchor.viewCamera : Camera.main;

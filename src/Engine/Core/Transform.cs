@@ -192,7 +192,9 @@ public sealed class Transform
     private void MarkDirtyForce()
     {
         version++;
-        _worldDirty = false;
+        // a stale world place has nothing but stale ones below it (a read makes every place above it fresh), so the
+        // marks go down only from a fresh one
+        if (_worldDirty) return;
         MarkDirty();
     }
 

@@ -42,7 +42,20 @@ public sealed class WorldAnchor : Component
     private Matrix4x4 keptParentWorld, keptRootWorld;
     private Vector3 placedAt;
 
-    protected override void LateUpdate() => Follow();
+    /// <summary>
+    /// A layer over this object that follows it itself later in the frame, once the camera has moved (a stacker of
+    /// head texts). While that layer runs after this object, still holds it as its child and the object has a target,
+    /// the object leaves its follow to the layer instead of placing itself from the view before the camera moved.
+    /// </summary>
+    public Component? followedBy;
+
+    protected override void LateUpdate()
+    {
+        if (followedBy is { } layer && target != null && layer.started && layer.canRun && layer.LateUpdateOrder > LateUpdateOrder
+            && ReferenceEquals(transform.parent, layer.transform))
+            return;
+        Follow();
+    }
 
     /// <summary>Places the object now.</summary>
     public void Follow()

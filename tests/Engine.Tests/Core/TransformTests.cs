@@ -129,4 +129,60 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(expected, t.localMatrix);
         Assert.Equal(expected, t.localToWorldMatrix);
     }
+
+    public static TheoryData<string> MarkOrders => new()
+    {
+        "parent set twice unread", "child set then parent", "parent set then child", "read, parent set twice", "stale node moved under a read one",
+        "grandparent set after a read of the parent",
+    };
+
+    /// <summary>Whatever order places are set and read in, each world place is its own local one times those above it.</summary>
+    [Theory]
+    [MemberData(nameof(MarkOrders))]
+    public void A_world_place_follows_every_set_above_it_in_any_order_of_sets_and_reads(string order)
+    {
+        var g = new SceneObject("G").transform;
+        var p = new SceneObject("P").transform;
+        var c = new SceneObject("C").transform;
+        var other = new SceneObject("O").transform;
+        p.SetParent(g, false);
+        c.SetParent(p, false);
+        c.localPosition = new Vector3(0, 1, 0);
+        switch (order)
+        {
+            case "parent set twice unread":
+                p.localPosition = new Vector3(1, 0, 0);
+                p.localPosition = new Vector3(2, 0, 0);
+                break;
+            case "child set then parent":
+                c.localPosition = new Vector3(0, 0, 3);
+                p.localEulerAngles = new Vector3(0, 90, 0);
+                break;
+            case "parent set then child":
+                p.localEulerAngles = new Vector3(0, 90, 0);
+                c.localPosition = new Vector3(0, 0, 3);
+                break;
+            case "read, parent set twice":
+                _ = c.position;
+                p.localScale = new Vector3(2, 2, 2);
+                p.localPosition = new Vector3(0, 0, -4);
+                break;
+            case "stale node moved under a read one":
+                other.position = new Vector3(5, 0, 0);
+                _ = other.localToWorldMatrix;
+                p.localPosition = new Vector3(1, 1, 1);
+                p.SetParent(other, false);
+                break;
+            case "grandparent set after a read of the parent":
+                _ = p.position;
+                g.localPosition = new Vector3(0, -2, 0);
+                _ = p.position;
+                g.localPosition = new Vector3(0, -3, 0);
+                break;
+        }
+        var expected = c.localMatrix;
+        for (var t = c.parent; t != null; t = t.parent) expected *= t.localMatrix;
+        Assert.Equal(expected, c.localToWorldMatrix);
+        Assert.Equal(expected.Translation, c.position);
+    }
 }

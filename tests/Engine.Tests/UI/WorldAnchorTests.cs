@@ -137,4 +137,59 @@ public class WorldAnchorTests
         ui.Frames();
         Assert.Equal((now, expected, 1f), (anchor.placements, anchor.transform.localPosition, panel.alpha));
     }
+
+    /// <summary>A layer that follows its children's anchors itself after the others' late updates, as a stacker of head texts does.</summary>
+    private sealed class FollowingLayer : Component
+    {
+        protected internal override int LateUpdateOrder => 50;
+
+        public int follows;
+
+        protected override void LateUpdate()
+        {
+            for (int i = 0; i < transform.childCount; i++)
+                if (transform.GetChild(i).sceneObject.GetComponent<WorldAnchor>() is { target: not null } a)
+                {
+                    a.Follow();
+                    a.followedBy = this;
+                    follows++;
+                }
+        }
+    }
+
+    public static TheoryData<string> LayerStates => new() { "following", "switched off", "anchor moved out", "layer gone" };
+
+    /// <summary>
+    /// An anchor a layer follows leaves its follow to the layer only while the layer runs and holds it: switched off,
+    /// gone, or with the anchor moved elsewhere, the anchor places itself over its target again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LayerStates))]
+    public void An_anchor_left_to_a_layer_is_still_placed_over_its_target_whatever_becomes_of_the_layer(string state)
+    {
+        using var ui = new UiFixture();
+        var (cam, anchor, _, target) = Rig(ui);
+        var layerObj = ui.Child(ui.root.sceneObject, "layer");
+        var layer = layerObj.AddComponent<FollowingLayer>();
+        anchor.transform.SetParent(layerObj.transform, false);
+        ui.Frames(2);
+        Assert.Same(layer, anchor.followedBy);
+        switch (state)
+        {
+            case "switched off": layer.enabled = false; break;
+            case "anchor moved out": anchor.transform.SetParent(ui.root.transform, false); break;
+            case "layer gone":
+                anchor.transform.SetParent(ui.root.transform, false);
+                SceneObject.Destroy(layerObj);
+                break;
+        }
+        int before = layer.follows;
+        target.transform.position = new Vector3(2, 1, 0);
+        ui.Frames();
+        var expected = cam.WorldToScreenPoint(target.transform.position);
+        var at = ui.root.RootToScreen(anchor.transform.localPosition + (anchor.transform.parent == layerObj.transform ? layerObj.transform.localPosition : Vector3.Zero));
+        Assert.True(anchor.onScreen);
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), at) < 0.5f, state + ": at " + at + " expected " + expected);
+        Assert.Equal(state == "following" ? before + 1 : before, layer.follows);
+    }
 }
