@@ -328,8 +328,7 @@ public sealed class SceneObject
         // everything under it goes inactive first (OnDisable), then every component is destroyed
         if (activeInTree) World.Deactivate(this);
         DestroyTree();
-        var p = transform.parent;
-        if (p != null) p.children.Remove(transform);
+        if (transform.parent != null) transform.LeaveParentForGood();
         else World.RemoveRoot(this);
     }
 

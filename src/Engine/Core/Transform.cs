@@ -55,6 +55,8 @@ public sealed class Transform
         Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
+        // stale before it leaves, so the old parent stops counting it fresh and the new one never counts it wrongly
+        MarkDirty();
         if (parent != null) parent.children.Remove(this);
         else World.RemoveRoot(sceneObject);
         parent = p;
@@ -73,6 +75,7 @@ public sealed class Transform
     // Instantiate: hooks a freshly built copy under a parent without activation callbacks.
     internal void AttachDetached(Transform p)
     {
+        MarkDirty();
         parent = p;
         p.children.Add(this);
         MarkDirtyForce();
@@ -150,8 +153,24 @@ public sealed class Transform
         if (_worldDirty) return;
         _worldDirty = true;
         worldMarks++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (parent != null) parent.freshChildren--;
+        // stale children have nothing fresh below them: the marks need not visit them
+        if (freshChildren == 0) return;
+        var list = children;
+        for (int i = 0; i < list.Count && freshChildren > 0; i++) list[i].MarkDirty();
     }
+
+    /// <summary>Leaves the parent's list as the object goes, and its count of fresh children with it.</summary>
+    internal void LeaveParentForGood()
+    {
+        if (parent == null) return;
+        // stale as it goes: a read of it after makes it fresh for the parent's count once and a mark takes that back
+        MarkDirty();
+        parent.children.Remove(this);
+    }
+
+    /// <summary>How many children hold a fresh world place now (each made fresh by a read, stale again by a mark).</summary>
+    private int freshChildren;
 
     public Vector3 localPosition
     {
@@ -221,6 +240,7 @@ public sealed class Transform
             {
                 _world = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
                 _worldDirty = false;
+                if (parent != null) parent.freshChildren++;
             }
             return _world;
         }

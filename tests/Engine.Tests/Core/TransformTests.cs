@@ -133,7 +133,8 @@ public sealed class TransformTests : IDisposable
     public static TheoryData<string> MarkOrders => new()
     {
         "parent set twice unread", "child set then parent", "parent set then child", "read, parent set twice", "stale node moved under a read one",
-        "grandparent set after a read of the parent",
+        "grandparent set after a read of the parent", "read child moved to another parent, then the parent set",
+        "read child destroyed, read and set again, then the parent set", "read child moved last among its siblings, then the parent set",
     };
 
     /// <summary>Whatever order places are set and read in, each world place is its own local one times those above it.</summary>
@@ -145,9 +146,12 @@ public sealed class TransformTests : IDisposable
         var p = new SceneObject("P").transform;
         var c = new SceneObject("C").transform;
         var other = new SceneObject("O").transform;
+        var sibling = new SceneObject("S").transform;
         p.SetParent(g, false);
         c.SetParent(p, false);
+        sibling.SetParent(p, false);
         c.localPosition = new Vector3(0, 1, 0);
+        sibling.localPosition = new Vector3(1, 0, 0);
         switch (order)
         {
             case "parent set twice unread":
@@ -179,10 +183,35 @@ public sealed class TransformTests : IDisposable
                 _ = p.position;
                 g.localPosition = new Vector3(0, -3, 0);
                 break;
+            case "read child moved to another parent, then the parent set":
+                _ = c.position;
+                _ = sibling.position;
+                c.SetParent(other, false);
+                _ = c.position;
+                other.localPosition = new Vector3(-3, 0, 0);
+                p.localPosition = new Vector3(0, 0, 2);
+                break;
+            case "read child destroyed, read and set again, then the parent set":
+                _ = c.position;
+                _ = sibling.position;
+                SceneObject.DestroyImmediate(c.sceneObject);
+                _ = c.position;
+                c.localPosition = new Vector3(0, 2, 0);
+                p.localPosition = new Vector3(0, 0, 2);
+                break;
+            case "read child moved last among its siblings, then the parent set":
+                _ = c.position;
+                _ = sibling.position;
+                c.SetAsLastSibling();
+                p.localEulerAngles = new Vector3(0, 0, 45);
+                break;
         }
-        var expected = c.localMatrix;
-        for (var t = c.parent; t != null; t = t.parent) expected *= t.localMatrix;
-        Assert.Equal(expected, c.localToWorldMatrix);
-        Assert.Equal(expected.Translation, c.position);
+        foreach (var t in new[] { c, sibling })
+        {
+            var expected = t.localMatrix;
+            for (var up = t.parent; up != null; up = up.parent) expected *= up.localMatrix;
+            Assert.Equal(expected, t.localToWorldMatrix);
+            Assert.Equal(expected.Translation, t.position);
+        }
     }
 }
