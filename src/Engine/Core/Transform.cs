@@ -152,8 +152,8 @@ public sealed class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        worldMarks++;
-        if (parent != null) parent.freshChildren--;
+        // a count that went past its range stays there: every child is then visited, as before there was a count
+        if (parent != null && parent.freshChildren != ushort.MaxValue) parent.freshChildren--;
         // stale children have nothing fresh below them: the marks need not visit them
         if (freshChildren == 0) return;
         var list = children;
@@ -169,8 +169,11 @@ public sealed class Transform
         parent.children.Remove(this);
     }
 
-    /// <summary>How many children hold a fresh world place now (each made fresh by a read, stale again by a mark).</summary>
-    private int freshChildren;
+    /// <summary>
+    /// How many children hold a fresh world place now (each made fresh by a read, stale again by a mark); two bytes,
+    /// so that a transform keeps its size (a monster's build is measured to the byte).
+    /// </summary>
+    private ushort freshChildren;
 
     public Vector3 localPosition
     {
@@ -201,12 +204,6 @@ public sealed class Transform
 
     /// <summary>Counts the sets of this transform's own place, turn, scale or parent; what hangs below it follows each.</summary>
     public int version { get; private set; }
-
-    /// <summary>
-    /// Counts the times the world place went stale: while it reads the same after a read of
-    /// <see cref="localToWorldMatrix"/>, nothing on the way up to the root moved since that read.
-    /// </summary>
-    internal int worldMarks { get; private set; }
 
     private void MarkDirtyForce()
     {
@@ -240,7 +237,7 @@ public sealed class Transform
             {
                 _world = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
                 _worldDirty = false;
-                if (parent != null) parent.freshChildren++;
+                if (parent != null && parent.freshChildren != ushort.MaxValue) parent.freshChildren++;
             }
             return _world;
         }

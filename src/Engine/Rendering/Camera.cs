@@ -133,8 +133,8 @@ public sealed class Camera : Component, IDrawable
     private int keptWidth = -1, keptHeight = -1;
     private Matrix4x4 keptViewProjection;
     private int keptVersion;
-    // what the view was last made of beyond its state: the transform's count of stale marks, the lens of either kind
-    private int keptMarks;
+    // what the view was last made of beyond its state: the transform's world place, the lens of either kind
+    private Matrix4x4 keptWorld;
     private Transform? keptTransform;
     private float keptFov, keptOrthoSize;
 
@@ -148,14 +148,14 @@ public sealed class Camera : Component, IDrawable
         get
         {
             var t = transform;
-            _ = t.localToWorldMatrix;
+            var world = t.localToWorldMatrix;
             int w0 = pixelWidth, h0 = pixelHeight;
             // nothing the view is made of moved since it was last made: no state is built to compare
-            if (keptVersion != 0 && t.worldMarks == keptMarks && ReferenceEquals(t, keptTransform) && w0 == keptWidth && h0 == keptHeight
+            if (keptVersion != 0 && world == keptWorld && ReferenceEquals(t, keptTransform) && w0 == keptWidth && h0 == keptHeight
                 && fieldOfView == keptFov && orthographicSize == keptOrthoSize && orthographic == keptState.orthographic
                 && nearClipPlane == keptState.nearPlane && farClipPlane == keptState.farPlane)
                 return keptVersion;
-            keptMarks = t.worldMarks;
+            keptWorld = world;
             keptTransform = t;
             keptFov = fieldOfView;
             keptOrthoSize = orthographicSize;
