@@ -274,6 +274,69 @@ public sealed class MessageServiceTests : IDisposable
         }
     }
 
+    /// <summary>A play window with a row of controls along its foot, where the tips stand by themselves: what it holds, the re-roll with its price and Close.</summary>
+    private SceneObject[] WindowWithAFootRow(bool open)
+    {
+        var go = new SceneObject("FootRowWnd");
+        go.transform.SetParent(wnd.transform.parent, false);
+        go.AddComponent<WidgetPanel>().depth = 100;
+        var gui = go.AddComponent<GUIBase>();
+        gui.Layer = GUIZLayer.TOPWINDOW;
+        w.mng.uiDictionary["FootRowWnd"] = gui;
+        var held = UIBuild.Label(go, "Held", "Held 800", 16, 5, -230, -155);
+        var reroll = UIBuild.Button(go, "Reroll", "Re-roll", 140, 26, 5, -20, -155);
+        var price = UIBuild.Label(go, "Price", "552/20", 12, 6, 80, -155);
+        var close = UIBuild.Button(go, "Close", "Close", 110, 30, 5, 230, -155);
+        go.SetActive(open);
+        return new[] { held.sceneObject, reroll.sceneObject, price.sceneObject, close.sceneObject };
+    }
+
+    // two gains told at once while the mall-like window is open: they rise over its empty middle, apart, clear of the foot row
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Gain_tips_told_over_an_open_window_rise_clear_of_its_controls_and_keep_their_place_without_one(bool open)
+    {
+        SampleRow(67);
+        var controls = WindowWithAFootRow(open);
+        var space = wnd.transform.parent!;
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.service.AddClientMsg(new EquipmentInfo(30002, 2, EquipmentBelongTo.PREVIEW), 67);
+        static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
+            a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
+        w.Frames();
+        if (!open)
+        {
+            // nothing to keep clear of: the first tip stands where its row puts it, on the foot row's place
+            var at = WidgetTools.CalculateRelativeWidgetBounds(space, Assert.Single(Tips.floatTipList).transform);
+            Assert.Contains(controls, c => !Apart(at, WidgetTools.CalculateRelativeWidgetBounds(space, c.transform)));
+            return;
+        }
+        int seen = 0;
+        var shown = new HashSet<string>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            var spans = new List<(Vector3 min, Vector3 max)>();
+            foreach (var tip in Tips.floatTipList)
+            {
+                if (!tip.sceneObject.activeInHierarchy)
+                    continue;
+                var t = WidgetTools.CalculateRelativeWidgetBounds(space, tip.transform);
+                foreach (var c in controls)
+                    Assert.True(Apart(t, WidgetTools.CalculateRelativeWidgetBounds(space, c.transform)), $"frame {frame}: the tip {t} stands on {c.name}");
+                foreach (var o in spans)
+                    Assert.True(t.max.Y <= o.min.Y || o.max.Y <= t.min.Y, $"frame {frame}: two tips stand on each other");
+                spans.Add(t);
+                shown.Add(tip.itemCount!.text);
+                seen++;
+            }
+            w.Frames();
+        }
+        Assert.Equal(2, shown.Count);
+        Assert.True(seen >= 20, "the tips were seen " + seen + " times");
+        Assert.Empty(Tips.floatTipList);
+    }
+
     // the create window's refusals of a name rise between its Back and Create buttons, under its name bar
     [Theory]
     [InlineData(11)]

@@ -160,15 +160,22 @@ public sealed class TimerLabelTests : IDisposable
         var (t, label) = NewTimer(mode);
         t.isCountDown = true;
         t.StartIntervalTimer(100000);
-        t.ShowTime(99999);
+        // a first pass over every span the measure shows: the shared font meets each glyph and each
+        // branch runs once, so the measure counts only what a running clock makes, on this thread
+        Tick(t);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int left = 99998; left > 99000; left -= 37)
-            t.ShowTime(left);
-        t.ShowTime(3725);
-        t.ShowTime(125);
+        Tick(t);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, made);
         Assert.Equal(UITimer.Format(mode, 125), label.text);
+    }
+
+    private static void Tick(UITimer t)
+    {
+        for (int left = 99999; left > 99000; left -= 37)
+            t.ShowTime(left);
+        t.ShowTime(3725);
+        t.ShowTime(125);
     }
 
     [Fact]

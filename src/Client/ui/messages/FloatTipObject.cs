@@ -374,10 +374,13 @@ public class FloatTipObject : Component
         Invoke(textFade ??= TextFade, 3f);
     }
 
+    /// <summary>How far a plain tip rises as it fades.</summary>
+    public const float PlainRise = 20f;
+
     private void TextFade()
     {
         if (isDestroyed) return;
-        MoveTo(transform.localPosition + new Vector3(0, 20, 0), 0.4f, Easing.Kind.Linear, null);
+        MoveTo(transform.localPosition + new Vector3(0, PlainRise, 0), 0.4f, Easing.Kind.Linear, null);
         var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
         fade.SetOnFinished(end ??= End);
     }

@@ -263,6 +263,7 @@ public class MessageDialogManager : Component
             foreach (var t in floatTipList) StartFloatOne(t, height + 5);
         tip.onFinish = onFinish ??= Onfinish;
         tip.Show(text, showFrame);
+        if (tip.transform.parent == (otherTipParent ?? sceneObject).transform) KeepClearOfWindows(tip);
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
@@ -315,6 +316,112 @@ public class MessageDialogManager : Component
         if (over <= 0) return;
         var p = tip.transform.localPosition;
         tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y - over, p.Z);
+    }
+
+    // the widgets of one open window and the places a tip keeps clear of, in its holder's space (main thread only)
+    private readonly List<Engine.UI.Widget> windowWidgets = new();
+    private readonly List<(float x0, float y0, float x1, float y1)> keepClear = new();
+
+    /// <summary>Space between a tip's way up and a control it keeps clear of.</summary>
+    public const float ClearGap = 4f;
+
+    /// <summary>
+    /// A row tip shown while a play window is open stands where its whole way up covers none of that window's
+    /// buttons, item cells and texts, nor the other tips on show: the lowest such place at or above where it was
+    /// put, inside the screen. Where there is none it keeps its place. Without an open play window nothing moves.
+    /// </summary>
+    private void KeepClearOfWindows(FloatTipObject tip)
+    {
+        var holder = tip.transform.parent;
+        if (holder == null || Client.ui.shared.SharedServices.UI is not { } ui) return;
+        keepClear.Clear();
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (w == null || !w.isOpen || w.layer < GUIZLayer.NORMALWINDOW || w.layer >= GUIZLayer.TIP) continue;
+            windowWidgets.Clear();
+            Engine.UI.WidgetTools.GetInChildren(w.sceneObject, windowWidgets);
+            foreach (var wd in windowWidgets)
+                if (IsControl(wd)) keepClear.Add(RectIn(holder, wd));
+            windowWidgets.Clear();
+        }
+        windowWidgets.Clear();
+        if (keepClear.Count == 0) return;
+        foreach (var t in floatTipList)
+            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(WayUp(holder, t));
+        var way = WayUp(holder, tip);
+        if (way.y1 <= way.y0) return;
+        float top = ScreenTopIn(holder);
+        float best = float.NaN;
+        if (Clear(way, 0f)) best = 0f;
+        else
+            foreach (var o in keepClear)
+            {
+                float dy = o.y1 + ClearGap - way.y0;
+                if (dy > 0f && (float.IsNaN(best) || dy < best) && way.y1 + dy <= top && Clear(way, dy)) best = dy;
+            }
+        keepClear.Clear();
+        if (float.IsNaN(best) || best == 0f) return;
+        var p = tip.transform.localPosition;
+        tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y + best, p.Z);
+        if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
+        {
+            move.from.Y += best;
+            move.to.Y += best;
+        }
+    }
+
+    private bool Clear((float x0, float y0, float x1, float y1) way, float dy)
+    {
+        foreach (var o in keepClear)
+            if (o.x0 < way.x1 && way.x0 < o.x1 && o.y0 < way.y1 + dy + ClearGap && way.y0 + dy - ClearGap < o.y1) return false;
+        return true;
+    }
+
+    // a button or cell (a widget taking taps) or a text, not a backdrop that fills the window
+    private static bool IsControl(Engine.UI.Widget w)
+    {
+        if (!w.enabled || w.alpha <= 0f) return false;
+        if (w is Engine.UI.LabelWidget l ? l.textLength == 0 : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true })
+            return false;
+        (w as Engine.UI.LabelWidget)?.ProcessText();
+        var r = w.localRect;
+        var m = Engine.UI.WidgetTools.ToRootMatrix(w.transform);
+        float wide = Math.Abs(System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y, 0), m).X
+            - System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m).X);
+        return r.height > 0 && wide > 0 && wide <= MaxControlWidth;
+    }
+
+    /// <summary>Widest widget, in screen units, that counts as a control; wider ones are the window's backdrops.</summary>
+    public const float MaxControlWidth = 300f;
+
+    private static (float x0, float y0, float x1, float y1) RectIn(Transform holder, Engine.UI.Widget w)
+    {
+        System.Numerics.Matrix4x4.Invert(holder.localToWorldMatrix, out var inv);
+        var m = w.transform.localToWorldMatrix * inv;
+        (w as Engine.UI.LabelWidget)?.ProcessText();
+        var r = w.localRect;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m);
+        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y + r.height, 0), m);
+        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    /// <summary>What a tip covers from where it stands to the end of its rise, in its holder's space.</summary>
+    private static (float x0, float y0, float x1, float y1) WayUp(Transform holder, FloatTipObject tip)
+    {
+        TipHeight(tip);
+        var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(holder, tip.transform);
+        var d = tip.data;
+        float rise = d == null ? FloatTipObject.PlainRise : Math.Max(0f, d.flowEndV3.Y) + Math.Max(0f, d.flowLocaV3.Y);
+        return (min.X, min.Y, max.X, max.Y + rise);
+    }
+
+    private static float ScreenTopIn(Transform holder)
+    {
+        var root = Engine.UI.ScreenRoot.FindFor(holder);
+        if (root == null) return float.MaxValue;
+        System.Numerics.Matrix4x4.Invert(holder.localToWorldMatrix, out var inv);
+        var top = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0, root.size.Y / 2f, 0), root.transform.localToWorldMatrix * inv);
+        return top.Y;
     }
 
     public void Onfinish(FloatTipObject tip)

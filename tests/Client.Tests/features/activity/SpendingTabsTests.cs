@@ -131,6 +131,8 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
         Assert.Equal(1, world.net.sent.OfType<pt_action_int_d003>().Count(m => m.action == GMActivityMng.ActDataAction && m.data == (ulong)GmActivityIdType.GM_ACT_CLOUD_BUY));
         Assert.Equal(5, page.buyerDic.Values.Count(r => r.sceneObject.activeSelf));
         Assert.Equal(2, page.priceLessRecordDic.Values.Count(r => r.sceneObject.activeSelf));
+        // a winner's time reads as a date and clock, as the other tabs' dates do
+        Assert.All(page.priceLessRecordDic.Values, r => Assert.Equal(ActivityText.DayAndClock(T), r.GetTimeLabel!.text));
         Assert.Equal(("9", "1", "50"), (page.restRewardPackLabel!.text, page.haveBoughtLabel!.text, page.costPerBuyLabel!.text));
         Assert.True(page.rewardItems.All(c => c!.sceneObject.activeSelf));
 

@@ -16,7 +16,7 @@ public sealed class HappyBuyerPricelessRecord : Component
             return;
         }
         PriceLessItem?.FillInfo(info.itemID > 0 ? new EquipmentInfo(info.itemID, 1, EquipmentBelongTo.PREVIEW) : null);
-        if (GetTimeLabel != null) GetTimeLabel.text = Client.shell.TimeStamp.TimeToDayString(info.getTime);
+        if (GetTimeLabel != null) GetTimeLabel.text = ActivityText.DayAndClock(info.getTime);
         if (getUserNameLabel != null) getUserNameLabel.text = UIUtil.Escape(info.userName);
     }
 }
