@@ -391,4 +391,33 @@ public sealed class AstrolabePanelsTests : IDisposable
             Assert.Equal((x, y), (at.X, at.Y));
         }
     }
+
+    /// <summary>The least room, in screen units (two pixels each at 1280x720), between a ring cell and the page's other controls.</summary>
+    private const float RingRoom = 8;
+
+    // a cell stands anywhere round the ring as its row turns it: nowhere does it come near the tabs, the buttons under
+    // and beside the ring, the zodiac's name or its raise
+    [Fact]
+    public void A_ring_cell_keeps_room_from_the_pages_tabs_and_buttons_at_every_turn()
+    {
+        var space = hub.transform;
+        hub.zodiacLab!.text = "Z11  Lv 1  Score 0";
+        var controls = new List<SceneObject> { hub.astrolabeBtn!, hub.curZodiacBtn!, hub.decomposeBtn!, hub.upZodiacBtn!, hub.zodiacLab.sceneObject,
+            hub.astrolabeTog!.sceneObject, hub.protossTog!.sceneObject, hub.infinityTog!.sceneObject };
+        controls.AddRange(hub.astrolabeToggles.Select(t => t!.sceneObject));
+        var cell = hub.zodiacCells[0]!.sceneObject;
+        cell.SetActive(true);
+        for (float angle = 0; angle < 360; angle += 5)
+        {
+            var (x, y) = AstrolabeMainWnd.RingPlace(angle);
+            cell.transform.localPosition = new Vector3(x, y, 0);
+            var (cMin, cMax) = WidgetTools.CalculateRelativeWidgetBounds(space, cell.transform);
+            foreach (var c in controls)
+            {
+                var (oMin, oMax) = WidgetTools.CalculateRelativeWidgetBounds(space, c.transform);
+                bool apart = cMax.X + RingRoom <= oMin.X || oMax.X + RingRoom <= cMin.X || cMax.Y + RingRoom <= oMin.Y || oMax.Y + RingRoom <= cMin.Y;
+                Assert.True(apart, $"at {angle} degrees the cell {cMin}..{cMax} comes near {c.name} {oMin}..{oMax}");
+            }
+        }
+    }
 }

@@ -12,7 +12,7 @@ public partial class AstrolabeMainWnd
     public const int ShownAstrolabe = 1;
     public const int RingCells = 10, SlotCellCount = 6, AstrolabeCount = 2;
     public const int Width = 620, Height = 344;
-    public const float RingX = -40, RingY = -10, RingRadius = 100;
+    public const float RingX = -30, RingY = -6, RingRadius = 90;
     /// <summary>The size of a zodiac's cell on the ring.</summary>
     public const int ZodiacCellW = 84, ZodiacCellH = 40;
     private const float SlotX = 205, SlotY = 70, SlotStep = 30, SlotRedX = 98;
