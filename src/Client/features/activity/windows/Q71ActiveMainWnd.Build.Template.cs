@@ -28,7 +28,7 @@ public partial class Q71ActiveMainWnd
         tab.rankGrid = WelfareLayout.Column(o, "RankGrid", 0, 34, RowStep);
         tab.grPrefab = p => BuildRow(p, "Build #0#");
         tab.qfPrefab = p => BuildRow(p, "Server #0#");
-        tab.rankPrefab = p => BuildRow(p, "#0#");
+        tab.rankPrefab = RankRow;
         var rankObj = UIBuild.Node(o, "RankObj", 0, 0);
         tab.rankObj = rankObj;
         Dim(rankObj, "MyPlaceTitle", "My place", 13, 150, 104);
@@ -38,6 +38,18 @@ public partial class Q71ActiveMainWnd
         rankObj.SetActive(false);
         tab.BindClicks();
         return tab;
+    }
+
+    /// <summary>A ranking row: its place, its rewards, and the player holding it with his build (or "Open") where the claim stands on the other rows.</summary>
+    private static InvestmentUI RankRow(SceneObject parent)
+    {
+        var row = BuildRow(parent, "#0#");
+        if (row.getRewardDes != null)
+        {
+            row.getRewardDes.transform.localPosition = new System.Numerics.Vector3(200, 0, 0);
+            row.getRewardDes.fontSize = 13;
+        }
+        return row;
     }
 
     /// <summary>A home-build row: its text in the row's template, its reward cells, the claim, the "recharge" mark before it is reached, or the claimed mark.</summary>
