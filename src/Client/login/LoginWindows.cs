@@ -50,11 +50,17 @@ public static class LoginWindows
     }
 
     /// <summary>A role screen's root with its window component and its title along the top.</summary>
+    /// <summary>The outline of a role screen's title.</summary>
+    public static readonly Color32 TitleOutline = new(24, 16, 12, 255);
+
     internal static (SceneObject root, T window) RoleScreen<T>(string name, string title) where T : Component, new()
     {
         var root = Root(name, 0);
         var w = root.AddComponent<T>();
-        UIBuild.Label(root, "Title", "[b]" + title, 22, 4, 0, 160).color = UIBuild.Accent;
+        var t = UIBuild.Label(root, "Title", "[b]" + title, 22, 4, 0, 160);
+        t.color = UIBuild.Accent;
+        // the title stands over the scene's sky as well as over black: a dark outline keeps it legible on both
+        t.outlineColor = TitleOutline;
         return (root, w);
     }
 

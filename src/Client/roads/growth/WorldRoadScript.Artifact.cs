@@ -85,6 +85,9 @@ public sealed partial class WorldRoadScript
                 && FindOpen<PopoutGifts>()!.infoList.Count == 1 && FindOpen<PopoutGifts>()!.infoList[0].EID == (int)Cleaver,
                 "3 stones and 5 pelts spent, the cleaver shown"))
             yield break;
+        yield return Wait(() => RewardsFaceUp(), "the cleaver's card dealt face up");
+        if (failed)
+            yield break;
         yield return OpsShot("70-forge-forged");
         Click(FindOpen<PopoutGifts>()!.button);
         yield return Wait(() => FindOpen<PopoutGifts>()?.isOpen != true, "the show closed");

@@ -247,7 +247,8 @@ public class RingBoxWnd : Component
         lookedAt = box;
         if (rewardDesLab != null) rewardDesLab.text = box.rewardDes;
         FillRewards(itemList, itemGrid, itemGridX, box);
-        if (waitLab != null) waitLab.text = "Wait " + box.needtime + " s";
+        // the wait reads as a clock, as the chosen box's count-down does
+        if (waitLab != null) waitLab.text = "Wait " + UITimer.Format(UITimer.TimeShowMode.Electron, (int)Math.Clamp((long)box.needtime, 0, int.MaxValue));
         confirmBtn?.SetActive(Mng?.ringDic.GetValueOrDefault((uint)Math.Max(0, box.ringType)) is { state: not 0 });
     }
 

@@ -48,7 +48,8 @@ public partial class GrowBookWnd
         var tab = o.AddComponent<AchievementWnd>();
         tab.type = SubGUIType.ACHIEVETOTAL;
 
-        var totalObj = UIBuild.Node(o, "Total", -200, 40);
+        // the page's top stands clear under the hub's tab row
+        var totalObj = UIBuild.Node(o, "Total", -200, 14);
         var total = totalObj.AddComponent<AchieveTotalSubWnd>();
         UIBuild.Label(totalObj, "LevelLab", "Level", 13, 3, -40, 70).color = UIBuild.Dim;
         total.achieveLevel = UIBuild.Label(totalObj, "Level", "[b]", 22, 3, 20, 70);
@@ -65,7 +66,7 @@ public partial class GrowBookWnd
         total.red = UIBuild.Sprite(total.achieveBtn.sceneObject, "Red", "red_point", 12, 12, 6, 46, 10).sceneObject;
         total.BindClicks();
 
-        var kindObj = UIBuild.Node(o, "Kind", 70, 0);
+        var kindObj = UIBuild.Node(o, "Kind", 70, -12);
         var kind = kindObj.AddComponent<AchieveKindSubWnd>();
         var kbar = UIBuild.Sprite(kindObj, "Bar", "progress_bg", 200, 10, 3, 40, 96);
         kind.slider = kbar.sceneObject.AddComponent<ProgressBar>();

@@ -34,7 +34,8 @@ internal static class FirstChargeLayout
         (w.rechargeBtn30, w.label30, w.diamond30) = Slot(o, "30", -70, diamondsText);
         (w.rechargeBtn68, w.label68, w.diamond68) = Slot(o, "68", 70, diamondsText);
         (w.rechargeBtn128, w.label128, w.diamond128) = Slot(o, "128", 210, diamondsText);
-        w.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 130, 34, 5, 0, -100, "button_gold").sceneObject;
+        // under the slots, in the row of the window's other buttons: the slots stay shown beside a claim
+        w.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 130, 34, 5, 0, -148, "button_gold").sceneObject;
         w.receiveBtn.SetActive(false);
         w.turnChargeWnd = UIBuild.Button(o, "TurnChargeWnd", "Recharge", 110, 28, 3, 220, -148).sceneObject;
         return w;

@@ -10,12 +10,13 @@ public partial class NewSevenWnd
         var w = WelfareLayout.Content<NewSevenWnd>(o);
         w.toggle = new NewSevenItem?[Weeks];
         for (int i = 0; i < Weeks; i++)
-            w.toggle[i] = Item(o, "Week" + i, "Week " + (i + 1), -195 + 130 * i, 66, 118, 24);
+            // under the hub's tabs with room to spare, the days' row a little lower to keep its own room
+            w.toggle[i] = Item(o, "Week" + i, "Week " + (i + 1), -195 + 130 * i, 60, 118, 22);
         w.dayItems = new NewSevenItem?[7];
         for (int i = 0; i < 7; i++)
         {
             // the day on top, the reward text in the middle and the claimed mark under it, one line each
-            var day = Item(o, "Day" + i, "", -222 + 74 * i, 18, 68, 62);
+            var day = Item(o, "Day" + i, "", -222 + 74 * i, 14, 68, 62);
             day.daysLab!.transform.localPosition = new System.Numerics.Vector3(0, 20, 0);
             day.daysLab.fontSize = 9;
             day.daysLab.maxWidth = UIBuild.ButtonTextRoom(68);

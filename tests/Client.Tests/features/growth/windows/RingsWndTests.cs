@@ -168,7 +168,7 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal("Frost Chest", p.lookedAt?.boxname);
         Assert.False(p.confirmBtn!.activeSelf);
         Click(p.boxList[0]);
-        Assert.Equal(("Copper Box", true, "Wait 3600 s"), (p.lookedAt!.boxname, p.confirmBtn.activeSelf, p.waitLab!.text));
+        Assert.Equal(("Copper Box", true, "Wait 01:00:00"), (p.lookedAt!.boxname, p.confirmBtn.activeSelf, p.waitLab!.text));
         Click(p.confirmBtn);
         var sel = Assert.IsType<pt_action_two_int_d012>(w.net.sent[^1]);
         Assert.Equal((RingActions.SelectBox, 1ul, 1ul), (sel.action, sel.data_One, sel.data_Two));
