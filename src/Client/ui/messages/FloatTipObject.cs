@@ -374,6 +374,9 @@ public class FloatTipObject : Component
         Invoke(textFade ??= TextFade, 3f);
     }
 
+    /// <summary>Whether the tip's place among the open windows' controls was settled (see the message dialog manager).</summary>
+    public bool placeKept = true;
+
     /// <summary>How far a plain tip rises as it fades.</summary>
     public const float PlainRise = 20f;
 

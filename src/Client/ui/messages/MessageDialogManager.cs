@@ -263,7 +263,7 @@ public class MessageDialogManager : Component
             foreach (var t in floatTipList) StartFloatOne(t, height + 5);
         tip.onFinish = onFinish ??= Onfinish;
         tip.Show(text, showFrame);
-        if (tip.transform.parent == (otherTipParent ?? sceneObject).transform) KeepClearOfWindows(tip);
+        tip.placeKept = tip.transform.parent != (otherTipParent ?? sceneObject).transform || KeepClearOfWindows(tip);
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
@@ -330,10 +330,13 @@ public class MessageDialogManager : Component
     /// buttons, item cells and texts, nor the other tips on show: the lowest such place at or above where it was
     /// put, inside the screen. Where there is none it keeps its place. Without an open play window nothing moves.
     /// </summary>
-    private void KeepClearOfWindows(FloatTipObject tip)
+    private bool KeepClearOfWindows(FloatTipObject tip)
     {
         var holder = tip.transform.parent;
-        if (holder == null || Client.ui.shared.SharedServices.UI is not { } ui) return;
+        if (holder == null || Client.ui.shared.SharedServices.UI is not { } ui) return true;
+        var way = WayUp(holder, tip);
+        // a tip whose parts are not laid out yet is placed on a later frame
+        if (way.x1 <= way.x0) return false;
         keepClear.Clear();
         foreach (var w in ui.uiDictionary.Values)
         {
@@ -345,11 +348,10 @@ public class MessageDialogManager : Component
             windowWidgets.Clear();
         }
         windowWidgets.Clear();
-        if (keepClear.Count == 0) return;
+        if (keepClear.Count == 0) return true;
+        // the tips on show rise as this one does: where they stand now is what this one's way must keep clear of
         foreach (var t in floatTipList)
-            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(WayUp(holder, t));
-        var way = WayUp(holder, tip);
-        if (way.y1 <= way.y0) return;
+            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Standing(holder, t));
         float top = ScreenTopIn(holder);
         float best = float.NaN;
         if (Clear(way, 0f)) best = 0f;
@@ -360,13 +362,23 @@ public class MessageDialogManager : Component
                 if (dy > 0f && (float.IsNaN(best) || dy < best) && way.y1 + dy <= top && Clear(way, dy)) best = dy;
             }
         keepClear.Clear();
-        if (float.IsNaN(best) || best == 0f) return;
+        if (float.IsNaN(best) || best == 0f) return true;
         var p = tip.transform.localPosition;
         tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y + best, p.Z);
         if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
         {
             move.from.Y += best;
             move.to.Y += best;
+        }
+        return true;
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < floatTipList.Count; i++)
+        {
+            var t = floatTipList[i];
+            if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
         }
     }
 
@@ -413,6 +425,12 @@ public class MessageDialogManager : Component
         var d = tip.data;
         float rise = d == null ? FloatTipObject.PlainRise : Math.Max(0f, d.flowEndV3.Y) + Math.Max(0f, d.flowLocaV3.Y);
         return (min.X, min.Y, max.X, max.Y + rise);
+    }
+
+    private static (float x0, float y0, float x1, float y1) Standing(Transform holder, FloatTipObject tip)
+    {
+        var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(holder, tip.transform);
+        return (min.X, min.Y, max.X, max.Y);
     }
 
     private static float ScreenTopIn(Transform holder)
