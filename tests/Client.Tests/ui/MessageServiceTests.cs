@@ -288,6 +288,17 @@ public sealed class MessageServiceTests : IDisposable
         var price = UIBuild.Label(go, "Price", "552/20", 12, 6, 80, -155);
         var close = UIBuild.Button(go, "Close", "Close", 110, 30, 5, 230, -155);
         go.SetActive(open);
+        if (!open)
+            return new[] { held.sceneObject, reroll.sceneObject, price.sceneObject, close.sceneObject };
+        // the hub it was opened from stays open under it, its rows all over the middle, covered
+        var hub = new SceneObject("HubWnd");
+        hub.transform.SetParent(wnd.transform.parent, false);
+        hub.AddComponent<WidgetPanel>().depth = 50;
+        var hubGui = hub.AddComponent<GUIBase>();
+        hubGui.Layer = GUIZLayer.NORMALWINDOW;
+        w.mng.uiDictionary["HubWnd"] = hubGui;
+        for (int row = 0; row < 6; row++)
+            UIBuild.Button(hub, "Row" + row, "Row " + row, 200, 40, 5, 20, 120 - row * 48);
         return new[] { held.sceneObject, reroll.sceneObject, price.sceneObject, close.sceneObject };
     }
 

@@ -338,9 +338,13 @@ public class MessageDialogManager : Component
         // a tip whose parts are not laid out yet is placed on a later frame
         if (way.x1 <= way.x0) return false;
         keepClear.Clear();
+        // only the frontmost play windows count: a window under another (the hub a store was opened from) is covered
+        float front = float.MaxValue;
+        foreach (var w in ui.uiDictionary.Values)
+            if (IsPlayWindow(w)) front = Math.Min(front, w!.transform.localPosition.Z);
         foreach (var w in ui.uiDictionary.Values)
         {
-            if (w == null || !w.isOpen || w.layer < GUIZLayer.NORMALWINDOW || w.layer >= GUIZLayer.TIP) continue;
+            if (!IsPlayWindow(w) || w!.transform.localPosition.Z > front + 0.001f) continue;
             windowWidgets.Clear();
             Engine.UI.WidgetTools.GetInChildren(w.sceneObject, windowWidgets);
             foreach (var wd in windowWidgets)
@@ -381,6 +385,8 @@ public class MessageDialogManager : Component
             if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
         }
     }
+
+    private static bool IsPlayWindow(GUIBase? w) => w != null && w.isOpen && w.layer >= GUIZLayer.NORMALWINDOW && w.layer < GUIZLayer.TIP;
 
     private bool Clear((float x0, float y0, float x1, float y1) way, float dy)
     {
