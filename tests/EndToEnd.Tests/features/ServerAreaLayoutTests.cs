@@ -94,6 +94,62 @@ public sealed class ServerAreaLayoutTests
         Assert.True(faults.Count == 0, Listed(faults));
     }
 
+    /// <summary>Each line's parts of the events it hears: the area's type and the listener.</summary>
+    private static List<(Type area, Delegate heard)> Listeners() =>
+        ((Array)Read(ServerAreas, "All")).Cast<object>()
+            .SelectMany(line => ((Array)Read(line.GetType(), "Hears", line)).Cast<object>()
+                .Select(l => ((Type)Read(line.GetType(), "Type", line), (Delegate)Read(l.GetType(), "Heard", l))))
+            .ToList();
+
+    /// <summary>A listener of an area is a method of a type of its own folder, so a reader finds it there; what is wrong with it otherwise.</summary>
+    private static string? Outside(Type area, MethodInfo heard)
+    {
+        var folder = FilesOf(area).Select(Path.GetDirectoryName).FirstOrDefault();
+        var owner = heard.DeclaringType!;
+        var files = owner.IsDefined(typeof(CompilerGeneratedAttribute)) || owner.IsNested ? [] : FilesOf(owner);
+        return files.Count == 1 && Path.GetDirectoryName(files[0]) == folder ? null
+            : area.Name + " hears through " + owner.Name + "." + heard.Name + ", which is no type of its folder " + (folder == null ? "(none)" : Relative(folder));
+    }
+
+    [Theory]
+    [InlineData("KillHeard")]
+    [InlineData("SpendHeard")]
+    [InlineData("HurtHeard")]
+    [InlineData("LevelHeard")]
+    [InlineData("SecondHeard")]
+    public void Every_listener_of_an_area_is_a_method_of_its_own_folder(string kind)
+    {
+        var listeners = Listeners().Where(l => l.heard.GetType().Name == kind).ToList();
+        Assert.True(listeners.Count >= 1, "no " + kind + " listener was found");
+        var faults = listeners.Select(l => Outside(l.area, l.heard.Method)).OfType<string>().ToList();
+        Assert.True(faults.Count == 0, Listed(faults));
+        // a listener written on the line itself (another area's state reached from there), or one of the core, is caught
+        Func<GameServer, ulong, long> beside = (s, hero) => (long)hero;
+        Assert.NotNull(Outside(listeners[0].area, beside.Method));
+        Assert.NotNull(Outside(listeners[0].area, typeof(GameServer).GetMethod(nameof(GameServer.PushAsync))!));
+    }
+
+    public static TheoryData<string, string[]> ListenerOrders => new()
+    {
+        { "KillHeard", ["QuestKilled", "KillExpGained", "HuntKilled", "InstanceKilled", "WorldBossKilled", "ThunderBossKilled", "TempleBossKilled", "KeepBossKilled", "StageKilled", "GodBossKilled", "DemonSquareKilled", "RingSoulKilled", "PromotionKilled"] },
+        { "SpendHeard", ["ActivityDiamondsSpent", "ShopDiamondsSpent", "GiftDiamondsSpent"] },
+        { "HurtHeard", ["GodBossHurt"] },
+        { "LevelHeard", ["SkillsLevelReached", "PromotionLevelReached"] },
+        { "SecondHeard", ["GuildBossSecondAsync", "StepGodDamageAsync", "StepCrossGuildBossesAsync"] },
+    };
+
+    /// <summary>The areas hear in the order the client has always been told their messages, whatever the order of their lines.</summary>
+    [Theory]
+    [MemberData(nameof(ListenerOrders))]
+    public void The_listeners_are_told_in_their_order(string kind, string[] expected)
+    {
+        var heard = ServerAreas.GetMethod("Heard")!.MakeGenericMethod(Server.GetType("TestServer.Game." + kind, throwOnError: true)!);
+        var told = ((Array)heard.Invoke(null, null)!).Cast<Delegate>().Select(d => d.Method.Name);
+        Assert.Equal(expected, told);
+        // every listener a line declares is told, once
+        Assert.Equal(Listeners().Count(l => l.heard.GetType().Name == kind), expected.Length);
+    }
+
     [Fact]
     public void A_server_finds_each_registered_state_once_of_its_own_and_refuses_a_type_no_area_registers()
     {

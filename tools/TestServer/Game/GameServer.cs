@@ -79,9 +79,40 @@ public sealed class GameServer : IDisposable
         public static readonly int Index = ServerAreas.SlotOf(typeof(T));
     }
 
-    /// <summary>What a kill tells the areas that count kills, in this order.</summary>
-    internal IEnumerable<Pt> KillTold(ulong killer, uint kind) =>
-        this.Quests.Killed(killer, kind).Concat(Rewards.Killed(killer, kind)).Concat(this.Daily.Did(killer, DailyWorld.HuntActivity)).Concat(this.InstanceKilled(killer, kind)).Concat(this.WorldBossKilled(killer, kind)).Concat(this.ThunderBossKilled(killer, kind)).Concat(this.TempleBossKilled(killer, kind)).Concat(this.KeepBossKilled(killer, kind)).Concat(this.StageKilled(killer, kind)).Concat(this.GodBossKilled(killer, kind)).Concat(this.DemonSquareKilled(killer)).Concat(this.RingSoulKilled(killer)).Concat(this.PromotionKilled(killer)).ToList();
+    /// <summary>
+    /// What a hero's kill tells the areas that hear kills, in the order of their places: each area's part is
+    /// asked in turn, then their messages are read in the same order.
+    /// </summary>
+    internal IEnumerable<Pt> KillTold(ulong killer, uint kind)
+    {
+        var heard = ServerAreas.Heard<KillHeard>();
+        var parts = new IEnumerable<Pt>[heard.Length];
+        for (int i = 0; i < parts.Length; i++)
+            parts[i] = heard[i](this, killer, kind);
+        return parts.SelectMany(p => p).ToList();
+    }
+
+    /// <summary>What a hero's blow on a monster tells the areas that hear blows, in the order of their places.</summary>
+    internal IEnumerable<Pt> HurtTold(ulong hero, uint kind, long damage) =>
+        ServerAreas.Heard<HurtHeard>().SelectMany(h => h(this, hero, kind, damage)).ToList();
+
+    /// <summary>What a level reached tells the areas that hear levels, in the order of their places.</summary>
+    internal List<Pt> LevelTold(ulong hero, ushort level) =>
+        ServerAreas.Heard<LevelHeard>().SelectMany(h => h(this, hero, level)).ToList();
+
+    /// <summary>Tells the areas that hear diamond payments, in the order of their places, that a hero paid that many.</summary>
+    internal void SpendTold(ulong hero, long diamonds)
+    {
+        foreach (var heard in ServerAreas.Heard<SpendHeard>())
+            heard(this, hero, diamonds);
+    }
+
+    /// <summary>Moves the areas that go by whole seconds on by one, in the order of their places.</summary>
+    internal async Task SecondTold()
+    {
+        foreach (var heard in ServerAreas.Heard<SecondHeard>())
+            await heard(this).ConfigureAwait(false);
+    }
 
     /// <summary>The name and class of a role playing on the server now; null for one not connected.</summary>
     internal (string name, byte prof)? PlayerNamed(ulong id) =>
@@ -186,13 +217,11 @@ public sealed class GameServer : IDisposable
             {
                 double t = clock.Elapsed.TotalSeconds;
                 await this.Combat.StepAsync((float)Math.Min(t - last, 1.0)).ConfigureAwait(false);
-                // the guild boss fights and the god challenges' damage records go on by whole seconds of the same clock
+                // the areas that go by whole seconds (the guild boss fights, the god challenges' damage records) follow the same clock
                 while (t - guildBossSecond >= 1.0)
                 {
                     guildBossSecond += 1.0;
-                    await this.StepGuildBossesAsync(1).ConfigureAwait(false);
-                    await this.StepGodDamageAsync().ConfigureAwait(false);
-                    await this.StepCrossGuildBossesAsync().ConfigureAwait(false);
+                    await SecondTold().ConfigureAwait(false);
                 }
                 last = t;
             }

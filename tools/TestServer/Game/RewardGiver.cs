@@ -48,14 +48,8 @@ public sealed class RewardGiver
         if (rose is ushort level)
         {
             server.World.SetLevel(hero, level);
-            if (server.Skills.LevelReached(hero, level) is { } skills)
-                replies.Add(skills);
-            replies.Add(server.PromotionCounters(hero));
+            replies.AddRange(server.LevelTold(hero, level));
         }
         return replies;
     }
-
-    /// <summary>A kill by a hero: the monster's experience; nothing for a killer that is no hero (a companion).</summary>
-    internal IEnumerable<Pt> Killed(ulong killer, uint kind) =>
-        server.Growth.Of(killer) == null ? Array.Empty<Pt>() : GainExp(killer, server.Growth.KillExp(kind));
 }

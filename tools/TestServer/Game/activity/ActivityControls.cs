@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The server-run activities' controls for tests and roads: an activity's period set (so it ends or starts while a hero looks).</summary>
 public static class ActivityControls
 {
+    /// <summary>Diamonds a hero paid count for the activities' spend sums.</summary>
+    internal static void ActivityDiamondsSpent(this GameServer server, ulong hero, long diamonds) => server.Activities.Spent(hero, diamonds);
+
     /// <summary>What a recharge moved on: the wheel's and the lucky sign's draws, the recharge ranking, the five-day goals and the recharge tiers and rebates.</summary>
     internal static IEnumerable<Pt> RechargeProgress(GameServer server, ulong hero)
     {

@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The activity shops' controls for tests and roads: what a hero bought, and the shops' period.</summary>
 public static class ShopControls
 {
+    /// <summary>Diamonds a hero paid count for the spending contest.</summary>
+    internal static void ShopDiamondsSpent(this GameServer server, ulong hero, long diamonds) => server.Shops.Spent(hero, diamonds);
+
     /// <summary>
     /// The hero's shops as kept here: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F" (purchases
     /// made per gift bag, purchases left per limited-time offer by id and per flash-sale offer in list order, whether he follows the sale),

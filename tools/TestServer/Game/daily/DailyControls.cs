@@ -5,6 +5,10 @@ namespace TestServer.Game;
 /// <summary>The daily activities' controls of the test server, for roads and tests.</summary>
 public static class DailyControls
 {
+    /// <summary>A kill by a hero counts once for the day's hunt: the day's list when it did.</summary>
+    internal static IEnumerable<Pt> HuntKilled(this GameServer server, ulong killer, uint kind) =>
+        server.Daily.Did(killer, DailyWorld.HuntActivity);
+
     /// <summary>Counts completions of an activity for the hero, as if done, and pushes the day's list.</summary>
     public static async Task DailyDoneAsync(this GameServer server, ulong hero, int activity, int times)
     {

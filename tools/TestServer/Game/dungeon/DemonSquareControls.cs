@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The demon square's part of a kill, and the controls that count kills in a hero's fight or end it as its time would.</summary>
 public static class DemonSquareControls
 {
+    /// <summary>A kill by the hero, whatever its kind, as the demon square counts it.</summary>
+    internal static IEnumerable<Pt> DemonSquareKilled(this GameServer server, ulong killer, uint kind) => server.DemonSquareKilled(killer);
+
     internal static IEnumerable<Pt> DemonSquareKilled(this GameServer server, ulong hero) =>
         server.DemonSquare.Fighting(hero) ? server.DemonSquare.Killed(hero) : Array.Empty<Pt>();
 

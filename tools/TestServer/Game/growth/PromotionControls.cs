@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The promotion joined to the rest of the server: the stage kept with the peak points, the level from the growth, the rewards through the reward giver.</summary>
 public static class PromotionControls
 {
+    /// <summary>A level reached moves the promotion's level counter: the counters to tell.</summary>
+    internal static IEnumerable<Pt> PromotionLevelReached(this GameServer server, ulong hero, ushort level) => [server.PromotionCounters(hero)];
+
     /// <summary>The hero's level (1 before he entered) and title level as the server keeps them.</summary>
     private static PromotionWorld.Hero LevelOf(this GameServer server, ulong hero) =>
         new(server.Growth.Of(hero)?.level ?? 1, server.Alias.Told(hero).lev);
@@ -12,6 +15,9 @@ public static class PromotionControls
     /// <summary>The counters of the hero's next stage.</summary>
     public static Pt PromotionCounters(this GameServer server, ulong hero) =>
         server.Promotion.Told(hero, server.Peak.StageOf(hero), server.LevelOf(hero));
+
+    /// <summary>A kill by the hero, whatever its kind, as the promotion counts it.</summary>
+    internal static IEnumerable<Pt> PromotionKilled(this GameServer server, ulong killer, uint kind) => server.PromotionKilled(killer);
 
     /// <summary>A kill by the hero, counted toward his next stage.</summary>
     internal static IEnumerable<Pt> PromotionKilled(this GameServer server, ulong hero) =>

@@ -5,6 +5,9 @@ namespace TestServer.Game;
 /// <summary>The guild boss's clock: the fights go on by some seconds, and each fighter is told the boss's HP, the figures and, when it fell, the reward and the result.</summary>
 public static class GuildBossControls
 {
+    /// <summary>A whole second of the server's clock for the guild boss fights.</summary>
+    internal static Task GuildBossSecondAsync(this GameServer server) => server.StepGuildBossesAsync(1);
+
     public static async Task StepGuildBossAsync(this GameServer server, ulong role, uint seconds)
     {
         string guild = server.Guilds.Of(role)?.Name ?? "";

@@ -1,0 +1,11 @@
+using kv.net.NetBase;
+
+namespace TestServer.Game;
+
+/// <summary>The skills' part of what a hero does elsewhere.</summary>
+public static class SkillsControls
+{
+    /// <summary>A level reached teaches the skills it unlocks at level 1: the skill list when any was learned.</summary>
+    internal static IEnumerable<Pt> SkillsLevelReached(this GameServer server, ulong hero, ushort level) =>
+        server.Skills.LevelReached(hero, level) is { } skills ? [skills] : [];
+}
