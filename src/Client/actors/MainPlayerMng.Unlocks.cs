@@ -154,8 +154,9 @@ public partial class MainPlayerMng
         if (!firstOpen)
         {
             openFunctionList.Clear();
-            foreach (var row in rows)
+            for (int i = 0; i < rows.Count; i++)
             {
+                var row = rows[i];
                 if (row == null)
                     continue;
                 bool quest = row.openTask < task.Step || (row.openTask == task.Step && (int)task.TaskState >= row.step);
@@ -168,8 +169,10 @@ public partial class MainPlayerMng
             OpenFunListBuilt?.Invoke();
             return;
         }
-        foreach (var row in rows)
+        // walked by index: a level gained looks at every row and makes no enumerator
+        for (int i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (row == null || OpenDic.ContainsKey(row.id))
                 continue;
             bool quest = (row.openTask == task.Step && (int)task.TaskState >= row.step) || row.openTask < task.Step || row.openTask == 0;

@@ -220,7 +220,12 @@ public partial class CharacterWnd : GUIBase
     public void SetRedPoint()
     {
         var mp = MP;
-        redPoint?.SetActive(mp != null && CharacterReds.Any(mp.HaveRedPoint));
+        bool any = false;
+        if (mp != null)
+            foreach (var tag in CharacterReds)
+                if (any = mp.HaveRedPoint(tag))
+                    break;
+        redPoint?.SetActive(any);
         RanklistButton?.SetRedPoint(mp?.HaveRedPoint(FunctionTipTag.Rand) == true);
     }
 

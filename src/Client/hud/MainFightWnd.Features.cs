@@ -15,7 +15,13 @@ public partial class MainFightWnd
     /// <summary>Where the rows come from (tests replace them).</summary>
     public static Func<int, SysOpenRef?> SysOpenRow { get; set; } = id => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSysOpenRef(id), null);
     public static Func<IReadOnlyList<GrowUpRedPointRef>> GrowRows { get; set; } =
-        () => LoginRootLinks.FromTable<IReadOnlyList<GrowUpRedPointRef>>(() => ConfigMng.Instance.GetGrowUpRedPointRefTable().Values.OfType<GrowUpRedPointRef>().ToList(), Array.Empty<GrowUpRedPointRef>());
+        () => LoginRootLinks.FromTable(static () => ConfigMng.Instance.GrowUpRedPointsById(), Array.Empty<GrowUpRedPointRef>());
+
+    // the growth rows in id order as last sorted, and the list they were sorted from (the table's, kept
+    // while it stays loaded, so a level gained sorts nothing)
+    private static IReadOnlyList<GrowUpRedPointRef>? growSortedFrom;
+    private static int growSortedCount;
+    private static GrowUpRedPointRef[] growSorted = Array.Empty<GrowUpRedPointRef>();
 
     private static readonly SceneType[] NoGrowthScenes =
     {
@@ -95,7 +101,13 @@ public partial class MainFightWnd
         RefreshGrowUpRedPoint();
     }
 
-    private static bool AnyRed(params FunctionTipTag[] tags) => tags.Any(HaveRedPoint);
+    private static bool AnyRed(params ReadOnlySpan<FunctionTipTag> tags)
+    {
+        foreach (var t in tags)
+            if (HaveRedPoint(t))
+                return true;
+        return false;
+    }
 
     public void TurnToSkillWnd(SceneObject? _) => Open(GUIType.SKILLUPGRADE, SubGUIType.SKILLUPGRUADE);
 
@@ -185,7 +197,13 @@ public partial class MainFightWnd
     public void RefreshRedPoint()
     {
         tempRedPoint = false;
-        foreach (var row in GrowRows().Where(r => r != null).OrderBy(r => r.id))
+        var given = GrowRows();
+        if (!ReferenceEquals(given, growSortedFrom) || given.Count != growSortedCount)
+        {
+            growSorted = given.Where(r => r != null).OrderBy(r => r.id).ToArray();
+            (growSortedFrom, growSortedCount) = (given, given.Count);
+        }
+        foreach (var row in growSorted)
         {
             if (row.type != RedPointType.Grow)
                 continue;

@@ -95,7 +95,7 @@ public class LabelWidget : Widget
     public void SetText(ReadOnlySpan<char> chars)
     {
         if (shownChars.SequenceEqual(chars)) return;
-        if (mTextChars.Length < chars.Length) mTextChars = new char[Math.Max(16, chars.Length)];
+        if (mTextChars.Length < chars.Length) mTextChars = new char[Math.Max(16, Math.Max(chars.Length, mTextChars.Length * 2))];
         chars.CopyTo(mTextChars);
         mTextCharCount = chars.Length;
         mText = null;
@@ -223,7 +223,16 @@ public class LabelWidget : Widget
     }
 
     /// <summary>Makes room ahead for laying out a text of <paramref name="chars"/> characters; text and size stay as they are.</summary>
-    public void ReserveLayout(int chars) => mLayout.Reserve(chars);
+    public void ReserveLayout(int chars)
+    {
+        mLayout.Reserve(chars);
+        if (mTextChars.Length < chars)
+        {
+            var room = new char[chars];
+            mTextChars.AsSpan(0, mTextCharCount).CopyTo(room);
+            mTextChars = room;
+        }
+    }
 
     /// <summary>Lays the text out now and resizes the widget as its overflow asks.</summary>
     public void ProcessText()

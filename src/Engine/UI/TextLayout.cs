@@ -107,7 +107,7 @@ public sealed class TextLayout
         float maxWidth = 0f, int maxLines = 0)
     {
         mSource = null;
-        if (mSourceChars.Length < text.Length) mSourceChars = new char[Math.Max(16, text.Length)];
+        if (mSourceChars.Length < text.Length) mSourceChars = new char[Math.Max(16, Math.Max(text.Length, mSourceChars.Length * 2))];
         text.CopyTo(mSourceChars);
         mSourceLength = text.Length;
         Parse(text, font, size, markup, baseColor);
@@ -309,6 +309,13 @@ public sealed class TextLayout
         mRuns.EnsureCapacity(ReservedLines);
         mColorStack.EnsureCapacity(ReservedLines);
         EnsureRunChars(chars);
+        if (mSourceChars.Length < chars)
+        {
+            // the runs of a text given as characters hold the copy: they keep the old one until the next build
+            var room = new char[chars];
+            mSourceChars.AsSpan(0, Math.Min(mSourceLength, mSourceChars.Length)).CopyTo(room);
+            mSourceChars = room;
+        }
     }
 
     // lines, runs and colour nesting a reserved layout has room for

@@ -154,9 +154,19 @@ public partial class StarCraftMng : PlayerFeatureMng
 
     public bool CheckHoleIsInlaied(int checkPos) => Stones().Any(e => e.Postion == HoleBaseMin + checkPos);
 
-    public EquipmentInfo? GetStarCraftInlieyInHole(int holePos) => Stones().FirstOrDefault(e => e.Postion == HoleBaseMin + holePos);
+    public EquipmentInfo? GetStarCraftInlieyInHole(int holePos)
+    {
+        if (Items is { } items)
+            foreach (var e in items)
+                if (e.Slot == EquipSlot.starsoul && e.Postion == HoleBaseMin + holePos)
+                    return e;
+        return null;
+    }
 
-    private static int? KindOf(int eid) => TableRow(() => ConfigMng.Instance.GetStarSoulListRef(eid))?.useType;
+    // the bag's items, walked in place: the red point reads the stones at every level gained and makes nothing
+    private static Dictionary<int, EquipmentInfo>.ValueCollection? Items => GameCenter.inventoryMng?.BackPackItems;
+
+    private static int? KindOf(int eid) => Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetStarSoulListRef(id), eid, null)?.useType;
 
     /// <summary>The stone of the same kind in another hole than the code given; none when it may go there.</summary>
     public EquipmentInfo? CheckSameStarCraftInlaied(int starCraftID, int pos)
@@ -166,8 +176,12 @@ public partial class StarCraftMng : PlayerFeatureMng
             Log.Error("Method:CheckSameStarCraftInlaied----> standardStarSoulListRef is null");
             return null;
         }
-        foreach (var h in Stones().Where(InHole))
+        if (Items is not { } items)
+            return null;
+        foreach (var h in items)
         {
+            if (h.Slot != EquipSlot.starsoul || !InHole(h))
+                continue;
             if (KindOf(h.EID) is not { } other)
             {
                 Log.Error("Method:CheckSameStarCraftInlaied---->checkStarSoulListRef is null");
@@ -181,17 +195,24 @@ public partial class StarCraftMng : PlayerFeatureMng
     /// <summary>True when some bag stone could go into an empty hole: no hole stone shares its kind.</summary>
     public bool CheckHaveStarCraftCanInlyTheHole(int pos = 0)
     {
-        var stones = Stones();
-        var bag = stones.Where(InCraftBag).ToList();
-        if (bag.Count == 0) return false;
-        var holes = stones.Where(InHole).ToList();
-        if (holes.Count == 0) return true;
-        foreach (var b in bag)
+        if (Items is not { } items) return false;
+        bool anyBag = false, anyHole = false;
+        foreach (var e in items)
         {
+            if (e.Slot != EquipSlot.starsoul) continue;
+            anyBag |= InCraftBag(e);
+            anyHole |= InHole(e);
+        }
+        if (!anyBag) return false;
+        if (!anyHole) return true;
+        foreach (var b in items)
+        {
+            if (b.Slot != EquipSlot.starsoul || !InCraftBag(b)) continue;
             if (KindOf(b.EID) is not { } kind) return false;
             bool clash = false;
-            foreach (var h in holes)
+            foreach (var h in items)
             {
+                if (h.Slot != EquipSlot.starsoul || !InHole(h)) continue;
                 if (KindOf(h.EID) is not { } other) return false;
                 clash |= other == kind;
             }
@@ -211,10 +232,14 @@ public partial class StarCraftMng : PlayerFeatureMng
             return false;
         }
         // a stone without a row for its level has no upgrade to offer
-        var set = TableRow(() => ConfigMng.Instance.GetStarSoulSetRef(stone.EID, stone.starSoulLevel));
+        var set = Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetStarSoulSetRef(k.eid, k.level), (eid: stone.EID, level: stone.starSoulLevel), null);
         if (set is { isUp: 1 } && (mainPlayerMng?.MainPlayerInfo?.StarSoulPiecesCount ?? 0) >= set.upCostNum) return true;
-        return Stones().Where(InCraftBag)
-            .Any(b => CheckSameStarCraftInlaied(b.EID, HoleBaseMin + hole.HolePos) == null && stone.BaseGS < b.BaseGS);
+        if (Items is not { } items) return false;
+        foreach (var b in items)
+            if (b.Slot == EquipSlot.starsoul && InCraftBag(b)
+                && CheckSameStarCraftInlaied(b.EID, HoleBaseMin + hole.HolePos) == null && stone.BaseGS < b.BaseGS)
+                return true;
+        return false;
     }
 
     /// <summary>Lights the star-craft red point when some open hole can act and the feature is open; clears it otherwise.</summary>

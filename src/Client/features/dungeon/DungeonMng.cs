@@ -186,15 +186,10 @@ public class DungeonMng : PlayerFeatureMng
         var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (owner == null || !owner.IsOpenFun(FunctionType.PersonalBoss))
             return;
-        var table = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonGroupRefTable(), null);
+        var groups = LoginRootLinks.FromTable(static () => ConfigMng.Instance.DungeonGroupsById(), Array.Empty<DungeonGroupRef>());
         bool any = false;
-        if (table != null)
-            foreach (var row in Groups(table))
-                if (Counts(row, owner))
-                {
-                    any = true;
-                    break;
-                }
+        for (int i = 0; i < groups.Count && !any; i++)
+            any = Counts(groups[i], owner);
         owner.SetRedPoint(FunctionTipTag.PersonalBossRed, any);
     }
 
@@ -211,7 +206,7 @@ public class DungeonMng : PlayerFeatureMng
         {
             MonthCardGroup => invest?.MonthCardPrivilege == Client.features.items.PrivilegeType.Yes,
             SupremeGroup => invest?.SupremePrivilege == Client.features.items.PrivilegeType.Yes,
-            _ => Qualifies(LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonRef(row.normalLev), null), owner.MainPlayerInfo?.Level ?? 0, owner.curPlayerStage),
+            _ => Qualifies(LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetDungeonRef(id), row.normalLev, null), owner.MainPlayerInfo?.Level ?? 0, owner.curPlayerStage),
         };
     }
 }

@@ -341,6 +341,9 @@ public partial class InventoryMng : PlayerFeatureMng
 
     public List<EquipmentInfo> GetItemListByEquiSlot(EquipSlot slot) => backPackDictionary.Values.Where(e => e.Slot == slot).ToList();
 
+    /// <summary>The bag's items in the bag's order, walked without making anything (the red points read them at every level).</summary>
+    public Dictionary<int, EquipmentInfo>.ValueCollection BackPackItems => backPackDictionary.Values;
+
     public bool BackPackHasConsumable => backPackDictionary.Values.Any(e => e.Family is EquipmentFamily.PET or EquipmentFamily.POTION
         or EquipmentFamily.CONSUMABLES or EquipmentFamily.MOUNT or EquipmentFamily.RENAME or EquipmentFamily.NAMECARD);
 

@@ -113,8 +113,27 @@ public partial class ItemUI : Component
 
     protected override void Start()
     {
-        eventListener = TouchListener.Get(sceneObject);
-        eventListener.onClick = _ => OnClick();
+        ListenForClicks();
+    }
+
+    private void ListenForClicks()
+    {
+        eventListener ??= TouchListener.Get(sceneObject);
+        eventListener.onClick = clickHandler ??= _ => OnClick();
+    }
+
+    private Action<SceneObject>? clickHandler;
+
+    /// <summary>
+    /// Makes ahead what the cell's first showing of an item makes (its click listener, its count's buffers), for a
+    /// cell kept in a pool whose first showing falls in play.
+    /// </summary>
+    public void MakeReady()
+    {
+        ListenForClicks();
+        itemCountSB ??= new StringBuilder(128);
+        countChars ??= new char[32];
+        itemCount?.ReserveLayout(32);
     }
 
     protected override void OnDisable()
@@ -257,7 +276,7 @@ public partial class ItemUI : Component
         itemCountSB?.Clear();
         AppendCount(ref itemCountSB, e);
         if (!Counted(e) && e.StackCurCount == 0 && showZeroCount) cantUse?.SetActive(true);
-        if (itemCountSB == null)
+        if (itemCountSB == null || itemCountSB.Length == 0)
         {
             itemCount.sceneObject.SetActive(false);
             return;

@@ -104,6 +104,33 @@ public class FloatTipObject : Component
         mojieObj?.SetActive(false);
     }
 
+    /// <summary>Characters laid out ahead for a tip's other labels (a figure, an item's line).</summary>
+    public const int LabelRoom = 64;
+
+    /// <summary>
+    /// Makes ahead what a tip's first showings would make (its labels' room, its characters, its move and its
+    /// item cell's buffers), for a tip made into the pool before play, so that no tip shown in play makes any.
+    /// </summary>
+    public void MakeReady()
+    {
+        figureChars ??= new char[BoldMark.Length + FigureTextRoom];
+        itemChars ??= new char[LabelRoom];
+        labelText?.ReserveLayout(BoldMark.Length + FigureTextRoom);
+        foreach (var label in (ReadOnlySpan<LabelWidget?>)[upText, itemCount, fightUpLab, fightDownLab, curUpFightLab, curDownFightLab, dialogLab, killLab, ringText])
+            label?.ReserveLayout(LabelRoom);
+        equInfo?.MakeReady();
+        if (sceneObject.GetComponent<PositionTween>() == null)
+        {
+            // added still, with room for its end call, as the first move would add it
+            var move = sceneObject.AddComponent<PositionTween>();
+            move.enabled = false;
+            move.AddOnFinished(NoMove);
+            move.ClearOnFinished();
+        }
+    }
+
+    private static void NoMove() { }
+
     /// <summary>The bold markup in front of a tip's text.</summary>
     public const string BoldMark = "[b]";
 

@@ -51,6 +51,7 @@ public class MessageDialogManager : Component
         var tip = makeTipCopy?.Invoke(poolHolder!)
             ?? SceneObject.Instantiate(temFloatObject!.sceneObject, poolHolder!.transform).GetComponent<FloatTipObject>()!;
         tip.pool = Despawn;
+        tip.MakeReady();
         return tip;
     }
 

@@ -86,6 +86,30 @@ public sealed class StarCraftHoleTests : IDisposable
         Assert.False(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
     }
 
+    [Theory]
+    // an empty hole with a bag stone, a filled hole with a better bag stone, a filled hole with nothing to do
+    [InlineData(0, RedA, true)]
+    [InlineData(RedA, RedB, true)]
+    [InlineData(RedB, RedA, false)]
+    public void The_red_point_at_a_level_gained_reads_every_hole_and_makes_nothing(int inHole, int inBag, bool lit)
+    {
+        w.owner.OpenFunctionList.Add(FunctionType.StarCraft);
+        var items = new List<item_des> { Stone(3, inBag, 10110) };
+        if (inHole != 0) items.Add(Stone(1, inHole, 10101));
+        w.Load(1, items.ToArray());
+        Holes((1, 1), (2, 0));
+        var level = new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 31 };
+        w.hero.ChangeValue(level);
+        Assert.Equal(lit, w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        w.owner.DeleteRedPoint(FunctionTipTag.STARCRAFT);
+        // what the level's handler runs, counted alone (the other managers of the hero hear the level too)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.RefreshStarCraftRedDot();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(lit, w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void The_red_point_follows_the_star_dust_an_upgrade_costs_without_a_hole_message()
     {

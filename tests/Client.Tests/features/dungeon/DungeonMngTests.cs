@@ -131,6 +131,31 @@ public sealed class DungeonMngTests : IDisposable
     }
 
     [Fact]
+    public void The_red_point_at_a_level_gained_looks_at_every_group_and_makes_nothing_after_the_first()
+    {
+        owner.OpenFunctionList.Add(FunctionType.PersonalBoss);
+        var m = Made();
+        m.S2C_GotDGFreeNum(Times((5, 0), (6, 1)));
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 11 });
+        Assert.False(Red);
+        // group 5 asks level 20: the level that reaches it lights the red point, one that falls short puts it out
+        var level = new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 20 };
+        info.ChangeValue(level);
+        Assert.True(Red);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.RefreshPresonalBossRed();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Red);
+        level.data = 19;
+        info.ChangeValue(level);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        m.RefreshPresonalBossRed();
+        made += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(Red);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void With_the_function_locked_the_red_point_is_neither_lit_nor_cleared()
     {
         info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 30 });
