@@ -124,7 +124,8 @@ public class ChatInfo
         senderName = row.name;
         prof = row.prof;
         sendVipLv = row.vipLv;
-        ProcessingChatContent(Process(new List<string> { row.word }));
+        // a scripted line on a players' channel is its own word: no list of words is made for it
+        ProcessingChatContent(IsNotice ? Process(new List<string> { row.word }) : row.word ?? "");
     }
 
     /// <summary>The sender's name; always empty on the system channel.</summary>
@@ -146,6 +147,10 @@ public class ChatInfo
     private static string MonsterName(int id) => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(id)?.name, null) ?? "";
 
     /// <summary>The raw text of a content list.</summary>
+    // whether the line's words are a notice's message id and its words (see Process)
+    private bool IsNotice => (chatTypeID == (int)Type.Guild && senderName_ == SystemName) || chatTypeID == (int)Type.System
+        || (chatTypeID == (int)Type.Horn && chatHornType == ChatHornType.SystemHorn);
+
     public string Process(List<string> content)
     {
         if (chatTypeID == (int)Type.Guild && senderName_ == SystemName)

@@ -32,11 +32,15 @@ public partial class ChatMng : PlayerFeatureMng
     /// <summary>The label of the recruitment channel, which has no row.</summary>
     public const string ReleaseTeamLabel = "发布组队";
 
-    public readonly Dictionary<int, List<ChatInfo>> chatInfoDic = new();
+    // made with room for every channel, so that the first line of a channel makes only its list
+    public readonly Dictionary<int, List<ChatInfo>> chatInfoDic = new(ChannelRoom);
     public readonly Dictionary<string, List<ChatInfo>> chatInfoPlayerDic = new(StringComparer.Ordinal);
     public readonly List<string> privatePlayerList = new();
     public readonly Dictionary<int, List<ChatInfo>> playerInfoDic = new();
-    public readonly Dictionary<ChatInfo.Type, int> chatNumDic = new();
+    public readonly Dictionary<ChatInfo.Type, int> chatNumDic = new(ChannelRoom);
+
+    /// <summary>Channels the per-channel maps have room for from the start.</summary>
+    public const int ChannelRoom = 16;
     public readonly Dictionary<string, int> privateChatNumDic = new(StringComparer.Ordinal);
     public readonly Dictionary<ChatInfo.ChatHornType, List<ChatInfo>> hornDic = new();
     public readonly List<ChatInfo> selfContentList = new();
@@ -217,7 +221,7 @@ public partial class ChatMng : PlayerFeatureMng
     public void UpdateChatinfoDicNumLimit(ChatInfo line, int channel)
     {
         if (!chatInfoDic.TryGetValue(channel, out var list))
-            chatInfoDic[channel] = list = new List<ChatInfo>();
+            chatInfoDic[channel] = list = new List<ChatInfo>(MaxLines);
         Append(list, line);
     }
 

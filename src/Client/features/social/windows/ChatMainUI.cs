@@ -163,7 +163,7 @@ public partial class ChatMainUI : Component
     {
         int day = GameCenter.openServiceMng?.curOpenServiceDay ?? 0;
         int id = chat.FalseChatId;
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetFalseChatRef(id), null);
+        var row = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetFalseChatRef(id), id, null);
         if (row == null)
             chat.CurFalseChatTime = now + NoRowDelay;
         else if (row.openDay < day)
