@@ -94,10 +94,15 @@ public sealed class ItemCellTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Count_label_hidden_until_it_has_text_and_zero_count_marks_cannot_use()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Count_label_hidden_until_it_has_text_and_zero_count_marks_cannot_use(bool madeReady)
     {
         var cell = NewCell();
+        // a cell of a pooled tip makes its buffers ahead: its label shows and hides as any other's
+        if (madeReady)
+            cell.MakeReady();
         cell.FillInfo(new EquipmentInfo { StackMaxCount = 1, StackCurCount = 1, IsSelf = true });
         Assert.False(cell.itemCount!.sceneObject.activeSelf);
         cell.FillInfo(new EquipmentInfo { StackMaxCount = 99, StackCurCount = 3, IsSelf = true });

@@ -276,7 +276,9 @@ public partial class ItemUI : Component
         itemCountSB?.Clear();
         AppendCount(ref itemCountSB, e);
         if (!Counted(e) && e.StackCurCount == 0 && showZeroCount) cantUse?.SetActive(true);
-        if (itemCountSB == null || itemCountSB.Length == 0)
+        // the label stays hidden until a count or level was first written (then it shows, even empty)
+        countWritten |= itemCountSB is { Length: > 0 };
+        if (!countWritten || itemCountSB == null)
         {
             itemCount.sceneObject.SetActive(false);
             return;
@@ -290,6 +292,7 @@ public partial class ItemUI : Component
     }
 
     private char[]? countChars;
+    private bool countWritten;
 
     /// <summary>The object names of item cells by their picture, made once per picture.</summary>
     private static readonly AffixedTexts WidgetNames = new("UIItemWidget_", "", 256);
