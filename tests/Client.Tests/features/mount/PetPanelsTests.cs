@@ -22,7 +22,7 @@ public sealed class PetPanelsTests : IDisposable
     private readonly PetMng pets = new();
     private readonly List<MessageST> shown = new();
     private readonly List<int> quickBuys = new();
-    private const int Elixir = PetMng.LevelUpItem, Book = 51101, CheapBook = 51102, Stone = 20022;
+    private const int Elixir = PetMng.LevelUpItem, Book = 51101, CheapBook = 51102, Stone = 20022, Whistle = 51001, UnknownItem = 51999;
 
     public PetPanelsTests()
     {
@@ -35,7 +35,7 @@ public sealed class PetPanelsTests : IDisposable
         var petRows = new PetRefTable();
         string[] names = { "Fox Kit", "Owlet", "Ember Cub", "Frost Hare", "Storm Hawk", "Jade Tortoise" };
         for (int i = 0; i < names.Length; i++)
-            petRows.infoList.Add(new PetRef { id = i + 1, petName = names[i], buffOneDes = names[i] + " bites", buffTwoDes = names[i] + " guards", previewsMonsterId = i < 2 ? 201 : 202 + i });
+            petRows.infoList.Add(new PetRef { id = i + 1, petName = names[i], buffOneDes = names[i] + " bites", buffTwoDes = names[i] + " guards", previewsMonsterId = i < 2 ? 201 : 202 + i, petItemId = i == 0 ? Whistle : i == 1 ? UnknownItem : 0 });
         ConfigTestRoot.Put("petConfig", petRows);
         ConfigTestRoot.Put("skillBook", new skillBookRefTable
         {
@@ -56,6 +56,7 @@ public sealed class PetPanelsTests : IDisposable
             {
                 new EquipmentRef { id = Elixir, name = "Elixir", max = 999 }, new EquipmentRef { id = Book, name = "Book: Pounce", max = 999, quality = 4 },
                 new EquipmentRef { id = CheapBook, name = "Book: Guard", max = 999 }, new EquipmentRef { id = Stone, name = "Pet Treat", max = 999 },
+                new EquipmentRef { id = Whistle, name = "Fox Kit Whistle", max = 1, item_res = "icon_ring" },
             },
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
@@ -485,6 +486,30 @@ public sealed class PetPanelsTests : IDisposable
         Assert.True(tab.devourPanel.sceneObject.activeSelf && !tab.skillPanel.sceneObject.activeSelf);
         Assert.True(fox.levLab.sceneObject.activeSelf);
         Assert.All(fox.skillColor, c => Assert.False(c!.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    // an empty first cell leaves the first chip hidden; the books of cells two and three keep their places
+    [InlineData(new uint[] { 0, 1, 2 }, new[] { false, true, true, false, false, false })]
+    [InlineData(new uint[] { 1, 0, 2 }, new[] { true, false, true, false, false, false })]
+    // a book without its row shows no chip and moves none
+    [InlineData(new uint[] { 9, 0, 0, 2 }, new[] { false, false, false, true, false, false })]
+    public void Each_chip_stands_for_its_own_skill_cell(uint[] books, bool[] chipsShown)
+    {
+        List(60, 0, Pet(1, (byte)books.Length, books), Pet(2));
+        var tab = Open();
+        Click(tab.skillBtn!);
+        var fox = tab.allItems.Single(c => c.Info!.PetId == 1);
+        Assert.Equal(chipsShown, fox.skillColor.Select(c => c!.sceneObject.activeSelf).ToArray());
+    }
+
+    [Fact]
+    public void A_cell_shows_its_pets_item_picture_and_keeps_its_own_when_the_item_has_no_row()
+    {
+        List(60, 0, Pet(1), Pet(2));
+        var tab = Open();
+        Assert.Equal("icon_ring", tab.allItems.Single(c => c.Info!.PetId == 1).iconSpr!.spriteName);
+        Assert.Equal("icon_gem", tab.allItems.Single(c => c.Info!.PetId == 2).iconSpr!.spriteName);
     }
 
     [Theory]

@@ -65,10 +65,11 @@ public class PetItemUI : Component
             redPoint?.SetActive(mng.CanStudy(info));
         if (view == PetWndType.Skill)
         {
-            int k = 0;
-            foreach (var cell in info.SkillList)
+            // chip k stands for skill cell k: an empty cell leaves its chip hidden, the later ones keep their places
+            for (int k = 0; k < info.SkillList.Count && k < skillColor.Length; k++)
             {
-                if (k >= skillColor.Length || cell == null || cell.book == 0 || cell.book > int.MaxValue)
+                var cell = info.SkillList[k];
+                if (cell == null || cell.book == 0 || cell.book > int.MaxValue)
                     continue;
                 int book = (int)cell.book;
                 if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(book), null) is not { } row)
@@ -78,7 +79,6 @@ public class PetItemUI : Component
                     chip.color = new EquipmentInfo(row.itemId, EquipmentBelongTo.PREVIEW).ItemColor;
                     chip.sceneObject.SetActive(true);
                 }
-                k++;
             }
         }
         else if (levLab != null)
@@ -88,6 +88,10 @@ public class PetItemUI : Component
         }
         if (nameLab != null) nameLab.text = (open ? "[b]" : "[A0A0A0]") + TextMarkup.Escape(info.Name);
         isUsing?.SetActive(info.IsUsing);
+        // the pet's picture is its item's; a pet whose item has no row keeps the cell's icon
+        int item = info.ItemID;
+        if (iconSpr != null && item != 0 && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(item), null) != null)
+            iconSpr.spriteName = Client.ui.ItemIcons.For(iconSpr, new EquipmentInfo(item, EquipmentBelongTo.PREVIEW));
         // the first pet's cell is where the guide points
         var hook = sceneObject.GetComponent<UIInstanceCtrl>() ?? sceneObject.AddComponent<UIInstanceCtrl>();
         hook.mainType = GUIType.PETANDMOUNTWND;
