@@ -43,6 +43,13 @@ public static class Program
         }
         if (a.listRoads)
         {
+            // a road registered twice would start two lanes of one name: the list is refused instead
+            if (Client.roads.RoadRegistry.Faults.Count > 0)
+            {
+                foreach (var fault in Client.roads.RoadRegistry.Faults)
+                    Console.Error.WriteLine(fault);
+                return 2;
+            }
             foreach (var line in Client.roads.RoadRegistry.Listing())
                 Console.Out.WriteLine(line);
             return 0;

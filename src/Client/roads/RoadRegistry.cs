@@ -1,52 +1,31 @@
-using Client.roads.daily;
 using Client.roads.login;
-using Client.roads.forging;
-using Client.roads.quests;
-using Client.roads.recharge;
 using Client.roads.restart;
-using Client.roads.welfare;
 using Client.roads.world;
 
 namespace Client.roads;
 
 /// <summary>
-/// Every road the desktop program can play, by name. CI asks the program for this list, so a new road
-/// is one line here and nothing else outside its own folder.
+/// Every road the desktop program can play, by name: the roads of no one area, then each area's roads as
+/// its registration lists them (<see cref="IClientArea.Roads"/>), in the order of <see cref="ClientAreas.All"/>.
+/// CI asks the program for this list, so a new area's road is listed by its area and nothing else.
 /// </summary>
 public static class RoadRegistry
 {
-    public static readonly IReadOnlyList<Road> All =
+    /// <summary>The roads of no one area: the login road, the world road and the two halves of the restart road.</summary>
+    public static readonly IReadOnlyList<Road> Core =
     [
         LoginRoad.Road,
         WorldRoad.Road,
-        WelfareRoad.Road,
-        social.SocialRoad.Road,
-        relations.RelationsRoad.Road,
-        QuestsRoad.Road,
-        RechargeRoad.Road,
-        MarketRoad.Road,
-        Client.roads.activity.OpsRoad.Road,
-        shops.ShopsRoad.Road,
-        shops.DealsRoad.Road,
-        shops.OffersRoad.Road,
-        ForgeRoad.Road,
-        astrolabe.AstrolabeRoad.Road,
-        DailyRoad.Road,
-        guild.GuildRoad.Road,
-        companions.CompanionRoad.Road,
-        appearance.AppearanceRoad.Road,
-        guild.GuildWarRoad.Road,
-        pvp.PvpRoad.Road,
-        dungeon.DungeonRoad.Road,
-        dungeon.StageRoad.Road,
-        mount.MountRoad.Road,
-        boss.BossRoad.Road,
-        boss.WildBossRoad.Road,
-        growth.GrowthRoad.Road,
-        growth.GrowthRoad.MageRoad,
         RestartRoads.Play,
         RestartRoads.Check,
     ];
+
+    private static readonly RoadSet Set = RoadSet.Of(Core, ClientAreas.All);
+
+    public static IReadOnlyList<Road> All => Set.roads;
+
+    /// <summary>A road registered twice or a name taken twice; the desktop program refuses to list roads while there is one.</summary>
+    public static IReadOnlyList<string> Faults => Set.faults;
 
     public static Road? Find(string name) => All.FirstOrDefault(r => r.name == name);
 

@@ -2,7 +2,8 @@ namespace Client.shell;
 
 /// <summary>
 /// One feature area of the game as the root sees it: the window templates it builds, the hooks it
-/// fills and the managers it makes for the character. Each area keeps its registration beside its code; the root finds it in <see cref="ClientAreas"/>.
+/// fills, the managers it makes for the character and the roads that play its windows. Each area keeps its
+/// registration beside its code; the root and the road list find it in <see cref="ClientAreas"/>.
 /// </summary>
 public interface IClientArea
 {
@@ -18,4 +19,10 @@ public interface IClientArea
     /// of its fixed list.
     /// </summary>
     void MakeManagers(Client.actors.MainPlayerMng owner);
+
+    /// <summary>
+    /// The roads that play the area's windows, in the order the road list gives them; none by default. The
+    /// road list is the roads of no area followed by these of every area in the order of <see cref="ClientAreas.All"/>.
+    /// </summary>
+    IReadOnlyList<Client.roads.Road> Roads => [];
 }

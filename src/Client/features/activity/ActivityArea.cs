@@ -17,6 +17,14 @@ public sealed class ActivityArea : IClientArea
         UITemplates.Register(ForverTreasureMainWnd.Path, o => ForverTreasureMainWnd.BuildTemplate(o));
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads =>
+    [
+        Client.roads.activity.OpsRoad.Road,
+        Client.roads.shops.ShopsRoad.Road,
+        Client.roads.shops.DealsRoad.Road,
+        Client.roads.shops.OffersRoad.Road,
+    ];
+
     public void LinkHooks()
     {
         Client.ui.guide.LevelUpGuiderWnd.QuickFightText = QuickFightWnd.GuideUses;

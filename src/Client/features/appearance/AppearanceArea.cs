@@ -5,6 +5,8 @@ public sealed class AppearanceArea : IClientArea
 {
     public void RegisterWindows() => AppearanceWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.appearance.AppearanceRoad.Road];
+
     // using a skin token the hero already owns asks first
     public void LinkHooks() =>
         Client.features.items.ItemActionHooks.WingIllusionOwned = id => GameCenter.wingMng?.HaveActiveIllusionDic.ContainsKey(id) ?? false;

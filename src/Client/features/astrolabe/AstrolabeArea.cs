@@ -18,6 +18,8 @@ public sealed class AstrolabeArea : IClientArea
         Client.features.daily.RandomChestMainWnd.PageBuilders[SubGUIType.STARCRAFTLOTTERYSUB] = StarCraftLotterySubWnd.Builder(TigerMachineType.STARCRAFTMAHINE, SubGUIType.STARCRAFTLOTTERYSUB);
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.astrolabe.AstrolabeRoad.Road];
+
     public void LinkHooks()
     {
     }

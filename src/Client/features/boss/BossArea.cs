@@ -5,6 +5,8 @@ public sealed class BossArea : IClientArea
 {
     public void RegisterWindows() => BossWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.boss.BossRoad.Road, Client.roads.boss.WildBossRoad.Road];
+
     public void LinkHooks()
     {
     }

@@ -27,6 +27,8 @@ public sealed class DailyArea : IClientArea
         });
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.daily.DailyRoad.Road];
+
     public void LinkHooks()
     {
     }

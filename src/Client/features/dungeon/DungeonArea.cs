@@ -21,6 +21,8 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(GodBlessFinishWnd.Path, o => GodPlaceTemplates.Finish<GodBlessFinishWnd>(o, "God bless finished", "Seconds taken"));
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.dungeon.DungeonRoad.Road, Client.roads.dungeon.StageRoad.Road];
+
     public void LinkHooks()
     {
     }

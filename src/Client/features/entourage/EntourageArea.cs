@@ -5,6 +5,8 @@ public sealed class EntourageArea : IClientArea
 {
     public void RegisterWindows() => EntourageWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.companions.CompanionRoad.Road];
+
     public void LinkHooks()
     {
         Client.hud.EntourageSkillShowWnd.CombineSkillDamage = () => (int)Math.Min(JointSkillDamage(), int.MaxValue);

@@ -5,6 +5,8 @@ public sealed class ForgingArea : IClientArea
 {
     public void RegisterWindows() => ForgingWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.forging.ForgeRoad.Road];
+
     // the item cells' forge red points follow the forge tab shown; a tap on a worn piece's cell makes it the forge's selection
     public void LinkHooks()
     {

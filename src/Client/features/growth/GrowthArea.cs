@@ -23,6 +23,8 @@ public sealed class GrowthArea : IClientArea
         UITemplates.Register(ArtifactForgeWnd.Path, o => ArtifactForgeWnd.BuildTemplate(o));
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.growth.GrowthRoad.Road, Client.roads.growth.GrowthRoad.MageRoad];
+
     public void LinkHooks()
     {
         SharedServices.AngelSwordNewWeaponId = () => GameCenter.angelSwordMng?.NewWeaponId ?? 0;

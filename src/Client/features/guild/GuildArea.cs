@@ -5,6 +5,8 @@ public sealed class GuildArea : IClientArea
 {
     public void RegisterWindows() => GuildWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.guild.GuildRoad.Road, Client.roads.guild.GuildWarRoad.Road];
+
     public void LinkHooks()
     {
         Client.ui.shared.SharedServices.HasGuild = () => GameCenter.guildMng?.MyGuildInfo != null;

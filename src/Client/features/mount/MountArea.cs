@@ -5,6 +5,8 @@ public sealed class MountArea : IClientArea
 {
     public void RegisterWindows() => MountWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.mount.MountRoad.Road];
+
     public void LinkHooks()
     {
         Client.ui.shared.SharedServices.C2S_ChangeMount = id => GameCenter.mountMng?.C2S_ChangeMount(id);

@@ -5,6 +5,8 @@ public sealed class PvpArea : IClientArea
 {
     public void RegisterWindows() => PvpWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.pvp.PvpRoad.Road];
+
     public void LinkHooks()
     {
     }

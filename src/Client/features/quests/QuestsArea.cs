@@ -5,6 +5,8 @@ public sealed class QuestsArea : IClientArea
 {
     public void RegisterWindows() => QuestWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.quests.QuestsRoad.Road];
+
     public void LinkHooks() => QuestHooks.Link();
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)

@@ -21,6 +21,8 @@ public sealed class RechargeArea : IClientArea
         UITemplates.Register(VipExperienceWnd.Path, o => VipExperienceWnd.BuildTemplate(o));
     }
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.recharge.RechargeRoad.Road, Client.roads.recharge.MarketRoad.Road];
+
     public void LinkHooks()
     {
         SharedServices.TipRechargeDiamond = RechargeMng.TipRechargeDiamond;

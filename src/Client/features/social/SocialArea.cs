@@ -5,6 +5,8 @@ public sealed class SocialArea : IClientArea
 {
     public void RegisterWindows() => SocialWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.social.SocialRoad.Road, Client.roads.relations.RelationsRoad.Road];
+
     public void LinkHooks()
     {
         UIServices.ChatSendMessage = text => GameCenter.chatMng?.SendMessage(text);

@@ -5,6 +5,8 @@ public sealed class WelfareArea : IClientArea
 {
     public void RegisterWindows() => WelfareWindows.RegisterAll();
 
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.welfare.WelfareRoad.Road];
+
     public void LinkHooks() => ShellHooks.AskCDKReward = CommonRewardMng.C2S_AskCDKReward;
 
     public void MakeManagers(Client.actors.MainPlayerMng owner)
