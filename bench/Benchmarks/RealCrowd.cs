@@ -32,7 +32,10 @@ public sealed class RealCrowd
     }
 
     /// <summary>Packs the content into the bench's data folder, loads the tables and builds the crowd; throws when a part is missing.</summary>
-    public static RealCrowd Build(HeadlessBench bench, int count)
+    public static RealCrowd Build(HeadlessBench bench, int count) => Build(bench.host, count);
+
+    /// <summary>The same on an engine of any backend (the real window's too).</summary>
+    public static RealCrowd Build(EngineHost host, int count)
     {
         var content = ContentPacker.FindContentFolder() ?? throw new InvalidOperationException("no content folder");
         ContentPacker.Pack(content, Resource.ResUtil.GetRootPath());
@@ -64,7 +67,7 @@ public sealed class RealCrowd
             crowd.paths.Add([at + new Vector3(Side, 0, 0), at + new Vector3(Side, 0, Side), at + new Vector3(0, 0, Side), at]);
         }
         for (int f = 0; f < 600 && crowd.actors.Exists(a => a.isDummy); f++)
-            bench.host.RunFrames(1);
+            host.RunFrames(1);
         if (crowd.actors.Find(a => a.isDummy) is { } left)
             throw new InvalidOperationException(left.name + " got no model");
         var seen = new List<ShapeModel>();

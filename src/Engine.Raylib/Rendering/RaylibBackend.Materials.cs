@@ -106,6 +106,7 @@ public sealed unsafe partial class RaylibBackend
                 _unlitMaterial ??= Raylib.LoadMaterialDefault();
                 var mat = _unlitMaterial.Value;
                 mat.Maps[(int)MaterialMapIndex.Albedo].Color = C(Color32.FromVector4(u.color * u.tint));
+                CountMeshDraw();
                 Raylib.DrawMesh(mesh, mat, Matrix4x4.Transpose(world));
                 break;
             default:
@@ -164,6 +165,7 @@ public sealed unsafe partial class RaylibBackend
             mat.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         else
             mat.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        CountMeshDraw();
         Raylib.DrawMesh(mesh, mat, Matrix4x4.Transpose(world));
     }
 
@@ -190,6 +192,7 @@ public sealed unsafe partial class RaylibBackend
         var cc = center + (right + up) * h;
         var d = center + (-right + up) * h;
         var col = C(c);
+        CountUntextured(Triangles);
         Raylib.DrawTriangle3D(a, b, cc, col);
         Raylib.DrawTriangle3D(a, cc, d, col);
     }

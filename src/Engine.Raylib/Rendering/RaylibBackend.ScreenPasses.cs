@@ -90,6 +90,7 @@ public sealed unsafe partial class RaylibBackend
     private bool Grab()
     {
         Rlgl.DrawRenderBatchActive();
+        BatchFlushed();
         var img = Raylib.LoadImageFromScreen();
         if (img.Width <= 0 || img.Height <= 0) { Raylib.UnloadImage(img); return false; }
         if (_grab.Id == 0 || _grab.Width != img.Width || _grab.Height != img.Height)
@@ -114,9 +115,12 @@ public sealed unsafe partial class RaylibBackend
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws a texture over a target of the given size; render textures are stored upside down.</summary>
-    private static void Blit(Texture2D tex, bool flipped, float w, float h, Color tint)
+    /// <summary>Draws a texture over a target of the given size; render textures are stored upside down.
+    /// A run of its own: each pass's draw stands between two changes of target, program or blending.</summary>
+    private void Blit(Texture2D tex, bool flipped, float w, float h, Color tint)
     {
+        BatchFlushed();
+        CountBatched(tex.Id, Quads);
         var src = new Rectangle(0, 0, tex.Width, flipped ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, tint);
     }

@@ -249,6 +249,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void BeginFrame(Color32 clear)
     {
         stats.BeginFrame();
+        StartFrameClock();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(C(clear));
     }
@@ -256,7 +257,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void EndFrame()
     {
         while (_scissorDepth > 0) EndScissor();
+        StartPresentClock();
         Raylib.EndDrawing();
+        StopPresentClock();
     }
 
     // ---- 3D ----
@@ -272,6 +275,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
             Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(c);
+        BatchFlushed();
         // Mirror x in view space: the engine's world is left-handed (x right when looking along +z).
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(-1, 1, 1);
@@ -285,12 +289,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void EndMode3D()
     {
         Raylib.EndMode3D();
+        BatchFlushed();
         Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawLit(Mesh mesh, Matrix4x4 world, Color32 c)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
+        CountMeshDraw();
         // raylib's matrices are the transpose of System.Numerics' row-vector layout
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
@@ -304,6 +310,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void DrawCubeWires(Vector3 pos, Vector3 size, Color32 c)
     {
         stats.Count3D();
+        CountUntextured(Lines);
         Raylib.DrawCubeWiresV(pos, size, C(c));
     }
 
@@ -321,7 +328,10 @@ public sealed unsafe partial class RaylibBackend : IBackend
         else if (rTop < 1e-4f)
             DrawLit(_cone, Matrix4x4.CreateScale(rBottom, h, rBottom) * Matrix4x4.CreateTranslation(pos), c);
         else
+        {
+            CountUntextured(Triangles);
             Raylib.DrawCylinder(pos, rTop, rBottom, h, 24, C(c));
+        }
     }
 
     public void DrawPlane(Vector3 center, Vector2 size, Color32 c)
@@ -333,6 +343,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void DrawLine3D(Vector3 a, Vector3 b, Color32 c)
     {
         stats.Count3D();
+        CountUntextured(Lines);
         Raylib.DrawLine3D(a, b, C(c));
     }
 
@@ -347,24 +358,28 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void DrawRect(RectF r, Color32 c)
     {
         stats.Count2D();
+        CountShapes();
         Raylib.DrawRectangleRec(R(r), C(c));
     }
 
     public void DrawRectLines(RectF r, float thick, Color32 c)
     {
         stats.Count2D();
+        CountShapes();
         Raylib.DrawRectangleLinesEx(R(r), thick, C(c));
     }
 
     public void DrawRoundedRect(RectF r, float roundness, Color32 c)
     {
         stats.Count2D();
+        CountShapes();
         Raylib.DrawRectangleRounded(R(r), Math.Clamp(roundness, 0f, 1f), 8, C(c));
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c)
     {
         stats.Count2D();
+        CountUntextured(Triangles);
         Raylib.DrawLineEx(a, b, thick, C(c));
     }
 
@@ -381,6 +396,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         }
         var origin = new Vector2(dst.width * 0.5f, dst.height * 0.5f);
         var d = new Rectangle(dst.x + origin.X, dst.y + origin.Y, dst.width, dst.height);
+        CountBatched(tex.Id, Quads);
         Raylib.DrawTexturePro(tex, s, d, origin, rotationDeg, C(tint));
     }
 
@@ -390,7 +406,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
     {
         stats.CountText();
         if (string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(FontOf(f), text, pos, size, spacing, C(c));
+        var font = FontOf(f);
+        CountBatched(font.Texture.Id, Quads);
+        Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
     }
 
     // the characters of the last text drawn from characters, in UTF-8 and ended by a zero, grown as needed
@@ -404,8 +422,10 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (_charBytes.Length < need) _charBytes = new byte[Math.Max(need, _charBytes.Length * 2)];
         int n = System.Text.Encoding.UTF8.GetBytes(text, _charBytes);
         _charBytes[n] = 0;
+        var font = FontOf(f);
+        CountBatched(font.Texture.Id, Quads);
         fixed (byte* p = _charBytes)
-            Raylib.DrawTextEx(FontOf(f), (sbyte*)p, pos, size, spacing, C(c));
+            Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, C(c));
     }
 
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
@@ -418,6 +438,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     {
         _scissorDepth++;
         Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(Math.Max(0, r.width)), (int)MathF.Ceiling(Math.Max(0, r.height)));
+        BatchFlushed();
     }
 
     public void EndScissor()
@@ -425,6 +446,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (_scissorDepth == 0) return;
         _scissorDepth--;
         Raylib.EndScissorMode();
+        BatchFlushed();
     }
 
     // ---- resources ----
@@ -560,11 +582,16 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (_renderTextures.TryGetValue(r.id, out var rt))
         {
             Raylib.BeginTextureMode(rt);
+            BatchFlushed();
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
         }
     }
 
-    public void EndRenderTexture() => Raylib.EndTextureMode();
+    public void EndRenderTexture()
+    {
+        Raylib.EndTextureMode();
+        BatchFlushed();
+    }
 
     public TextureHandle GetRenderTextureTexture(RenderTextureHandle r) =>
         _renderTextures.TryGetValue(r.id, out var rt) ? new TextureHandle(-r.id, rt.Texture.Width, rt.Texture.Height) : TextureHandle.None;
@@ -584,6 +611,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         }
         // flush what is batched so the back buffer holds the whole frame
         Rlgl.DrawRenderBatchActive();
+        BatchFlushed();
         var img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, path);
         Raylib.UnloadImage(img);
