@@ -13,6 +13,7 @@ namespace Benchmarks;
 public sealed class ThreadCpuClock : IClock
 {
     private const int ThreadCpuTimeId = 3; // CLOCK_THREAD_CPUTIME_ID
+    private const int ProcessCpuTimeId = 2; // CLOCK_PROCESS_CPUTIME_ID
 
     public string Title => "Thread CPU time";
 
@@ -20,10 +21,15 @@ public sealed class ThreadCpuClock : IClock
 
     public Frequency Frequency => Frequency.GHz;
 
-    public long GetTimestamp()
+    public long GetTimestamp() => Read(ThreadCpuTimeId);
+
+    /// <summary>The processor time of every thread of the process so far (a driver's own threads too), in nanoseconds.</summary>
+    public static long ProcessNanoseconds() => Read(ProcessCpuTimeId);
+
+    private static long Read(int clock)
     {
-        if (clock_gettime(ThreadCpuTimeId, out var t) != 0)
-            throw new InvalidOperationException("the thread's processor time cannot be read");
+        if (clock_gettime(clock, out var t) != 0)
+            throw new InvalidOperationException("the processor time cannot be read");
         return t.Seconds * 1_000_000_000L + t.Nanoseconds;
     }
 

@@ -13,7 +13,8 @@ namespace Benchmarks;
 /// the frames, then prints the frames a second, the milliseconds a frame split into the game's logic,
 /// the draw (from the frame's first draw to its end) and the present (what was still batched drawn,
 /// the picture shown), the draw requests and what went to the driver a frame and per actor, and the
-/// main thread's bytes a frame. Beside it, in the same window: a frame of nothing but as many
+/// main thread's bytes a frame, with the processor time a frame of the main thread and of the whole
+/// process (the driver's drawing threads too), which a loaded machine disturbs less. Beside it, in the same window: a frame of nothing but as many
 /// submissions of the same kinds (tiny meshes, runs of pictures) and a bare frame. Needs a display
 /// (xvfb-run). Given a picture's path after the count of frames, it saves the crowd's last frame there;
 /// the warm-up is then a fixed count of frames, so that two builds' pictures show the same poses.
@@ -52,13 +53,14 @@ internal static class WindowCrowdRun
             }
             var stats = backend.stats;
             var crowdFigures = new Figures();
+            var cpu = new ThreadCpuClock();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
-                long t0 = Stopwatch.GetTimestamp();
+                long t0 = Stopwatch.GetTimestamp(), c0 = cpu.GetTimestamp(), p0 = ThreadCpuClock.ProcessNanoseconds();
                 crowd.Walk();
                 host.RunFrames(1);
-                crowdFigures.Add(Stopwatch.GetTimestamp() - t0, stats);
+                crowdFigures.Add(Stopwatch.GetTimestamp() - t0, cpu.GetTimestamp() - c0, ThreadCpuClock.ProcessNanoseconds() - p0, stats);
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             if (shot != null)
@@ -101,13 +103,15 @@ internal static class WindowCrowdRun
     /// <summary>Sums of a run's frames: the wall clock, the backend's draw and present times and its counts.</summary>
     private sealed class Figures
     {
-        private long total, draw, present, requests, meshSubs, batchSubs, instanced;
+        private long total, mainCpu, processCpu, draw, present, requests, meshSubs, batchSubs, instanced;
         private int n;
 
-        public void Add(long frameTicks, RenderStats s)
+        public void Add(long frameTicks, long mainCpuNs, long processCpuNs, RenderStats s)
         {
             n++;
             total += frameTicks;
+            mainCpu += mainCpuNs;
+            processCpu += processCpuNs;
             draw += s.frameDrawTicks;
             present += s.framePresentTicks;
             requests += s.frameDrawCalls;
@@ -124,7 +128,7 @@ internal static class WindowCrowdRun
         public double MeanSubmissions => (double)(meshSubs + batchSubs) / n;
 
         public string Line(int frames) => string.Create(CultureInfo.InvariantCulture,
-            $"fps={1000.0 / FrameMs(frames):F1} frame-ms={FrameMs(frames):F3} logic-ms={Ms(total - draw - present, frames):F3} draw-ms={Ms(draw, frames):F3} present-ms={Ms(present, frames):F3} " +
+            $"fps={1000.0 / FrameMs(frames):F1} frame-ms={FrameMs(frames):F3} main-cpu-ms={mainCpu / 1e6 / n:F3} process-cpu-ms={processCpu / 1e6 / n:F3} logic-ms={Ms(total - draw - present, frames):F3} draw-ms={Ms(draw, frames):F3} present-ms={Ms(present, frames):F3} " +
             $"requests={MeanRequests:F0} submissions={MeanSubmissions:F1} (meshes {MeanMeshSubmissions:F1}, batch runs {MeanBatchSubmissions:F1}, parts instanced {(double)instanced / n:F0})");
     }
 
@@ -144,11 +148,12 @@ internal static class WindowCrowdRun
             var warm = Stopwatch.StartNew();
             for (int i = 0; i < 60 || warm.Elapsed < WarmUp; i++) Frame(meshes, runs);
             var f = new Figures();
+            var cpu = new ThreadCpuClock();
             for (int i = 0; i < frames; i++)
             {
-                long t0 = Stopwatch.GetTimestamp();
+                long t0 = Stopwatch.GetTimestamp(), c0 = cpu.GetTimestamp(), p0 = ThreadCpuClock.ProcessNanoseconds();
                 Frame(meshes, runs);
-                f.Add(Stopwatch.GetTimestamp() - t0, backend.stats);
+                f.Add(Stopwatch.GetTimestamp() - t0, cpu.GetTimestamp() - c0, ThreadCpuClock.ProcessNanoseconds() - p0, backend.stats);
             }
             if ((int)Math.Round(f.MeanMeshSubmissions) != meshes || (int)Math.Round(f.MeanBatchSubmissions) != runs)
                 throw new InvalidOperationException($"the empty frame submitted {f.MeanMeshSubmissions} meshes and {f.MeanBatchSubmissions} runs, not {meshes} and {runs}");

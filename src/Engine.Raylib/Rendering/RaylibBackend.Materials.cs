@@ -73,30 +73,24 @@ public sealed unsafe partial class RaylibBackend
 
     private Raylib_cs.Shader _actor;
     private Raylib_cs.Material _actorMaterial;
-    private bool _actorReady;
+    private ActorValues? _actorValues;
     private Vector3 _lightColor = Vector3.One;
-    private readonly Dictionary<string, int> _actorLocations = new(StringComparer.Ordinal);
-
-    private int Loc(string name)
-    {
-        if (!_actorLocations.TryGetValue(name, out int at))
-            _actorLocations[name] = at = Raylib.GetShaderLocation(_actor, name);
-        return at;
-    }
 
     private void EnsureActorProgram()
     {
-        if (_actorReady) return;
+        if (_actorValues != null) return;
         _actor = Raylib.LoadShaderFromMemory(ActorVertex, ActorFragment);
         _actorMaterial = Raylib.LoadMaterialDefault();
         _actorMaterial.Shader = _actor;
-        _actorReady = true;
+        _actorValues = new ActorValues(_actor);
     }
 
     public void DrawMesh(MeshHandle m, Matrix4x4 world, in ShaderUniforms u)
     {
         stats.CountMesh();
         if (!_meshes.TryGetValue(m.id, out var mesh)) return;
+        if (u.program == ShaderProgram.Actor && Gather(m, mesh, world, u)) return;
+        FlushInstances();
         switch (u.program)
         {
             case ShaderProgram.Actor:
@@ -117,48 +111,10 @@ public sealed unsafe partial class RaylibBackend
 
     private Raylib_cs.Material? _unlitMaterial;
 
-    // the actor program's uniforms as last sent
-    private bool _actorUploaded;
-    private Vector3 _upLightDir, _upLightColor, _upViewPos;
-    private Vector4 _upTint, _upOverlay, _upOutlineColor;
-    private float _upAmbient, _upBlink, _upCutoff, _upOutlineWidth;
-    private Vector2 _upTexOffset, _upTexScale;
-
-    private void Upload<T>(ref T last, T value, string name, ShaderUniformDataType type) where T : unmanaged, IEquatable<T>
-    {
-        if (_actorUploaded && last.Equals(value)) return;
-        last = value;
-        Raylib.SetShaderValue(_actor, Loc(name), value, type);
-    }
-
     private void DrawActor(Mesh mesh, Matrix4x4 world, in ShaderUniforms u)
     {
         EnsureActorProgram();
-        var view = Rlgl.GetMatrixModelview();
-        var viewPos = Matrix4x4.Invert(Matrix4x4.Transpose(view), out var inv) ? inv.Translation : Vector3.Zero;
-        var dir = lightDirection;
-        float amb = ambient;
-        var tint = u.tint;
-        var overlay = u.overlay;
-        var outline = u.outlineColor;
-        float blink = u.blink, cutoff = u.cutoff, width = u.outlineWidth;
-        var offset = u.mainTexOffset;
-        var scale = u.mainTexScale == default ? Vector2.One : u.mainTexScale;
-        var light = _lightColor;
-        // a program keeps its uniforms between draws: only the values that changed are sent
-        Upload(ref _upLightDir, dir, "lightDir", ShaderUniformDataType.Vec3);
-        Upload(ref _upLightColor, light, "lightColor", ShaderUniformDataType.Vec3);
-        Upload(ref _upAmbient, amb, "ambient", ShaderUniformDataType.Float);
-        Upload(ref _upViewPos, viewPos, "viewPos", ShaderUniformDataType.Vec3);
-        Upload(ref _upTint, tint, "tint", ShaderUniformDataType.Vec4);
-        Upload(ref _upOverlay, overlay, "overlay", ShaderUniformDataType.Vec4);
-        Upload(ref _upBlink, blink, "blink", ShaderUniformDataType.Float);
-        Upload(ref _upCutoff, cutoff, "cutoff", ShaderUniformDataType.Float);
-        Upload(ref _upOutlineColor, outline, "outlineColor", ShaderUniformDataType.Vec4);
-        Upload(ref _upOutlineWidth, width, "outlineWidth", ShaderUniformDataType.Float);
-        Upload(ref _upTexOffset, offset, "texOffset", ShaderUniformDataType.Vec2);
-        Upload(ref _upTexScale, scale, "texScale", ShaderUniformDataType.Vec2);
-        _actorUploaded = true;
+        _actorValues!.Send(u, lightDirection, _lightColor, ambient, ViewPosition(Rlgl.GetMatrixModelview()));
         var mat = _actorMaterial;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = C(Color32.FromVector4(u.color));
         if (u.mainTex.isValid && _textures.TryGetValue(u.mainTex.id, out var tex))
@@ -171,16 +127,18 @@ public sealed unsafe partial class RaylibBackend
 
     public void SetLight(Vector3 direction, Color32 color, float ambientShare)
     {
+        FlushInstances();
         if (direction.LengthSquared() > 1e-8f && float.IsFinite(direction.X + direction.Y + direction.Z))
             lightDirection = Vector3.Normalize(direction);
         _lightColor = new Vector3(color.r / 255f, color.g / 255f, color.b / 255f);
         ambient = Math.Clamp(ambientShare, 0f, 1f);
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightDir"), lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "ambient"), ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lit, _litLightDirAt, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litAmbientAt, ambient, ShaderUniformDataType.Float);
     }
 
     public void DrawBillboard(Vector3 center, float size, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         var view = Matrix4x4.Transpose(Rlgl.GetMatrixModelview());
         // the view's right and up axes in world space
@@ -199,6 +157,7 @@ public sealed unsafe partial class RaylibBackend
 
     public void Clear(Color32 color, bool colour, bool depth)
     {
+        FlushInstances();
         // raylib clears colour and depth together; a depth-only clear keeps the picture as it is
         if (colour) Raylib.ClearBackground(C(color));
     }

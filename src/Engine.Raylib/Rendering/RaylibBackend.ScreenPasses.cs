@@ -132,6 +132,7 @@ public sealed unsafe partial class RaylibBackend
     public void ApplyScreenPass(in ScreenPass pass)
     {
         if (!_open) return;
+        FlushInstances();
         EnsurePasses();
         if (!Grab()) return;
         int sw = _grab.Width, sh = _grab.Height;

@@ -59,6 +59,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private int _nextId = 1;
     private bool _open;
     private Raylib_cs.Shader _lit;
+    // where the lit program takes the light, found once
+    private int _litLightDirAt = -1, _litAmbientAt = -1;
     private Raylib_cs.Material _material;
     private Mesh _cube, _sphere, _cylinder, _cone, _plane;
     private Font _defaultFont;
@@ -84,8 +86,28 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public FontHandle defaultFont => new(0, _defaultFontSize);
 
     /// <summary>Direction the scene light shines in (world space).</summary>
-    public Vector3 lightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
-    public float ambient { get; set; } = 0.35f;
+    public Vector3 lightDirection
+    {
+        get => _lightDirection;
+        set
+        {
+            FlushInstances();
+            _lightDirection = value;
+        }
+    }
+
+    public float ambient
+    {
+        get => _ambient;
+        set
+        {
+            FlushInstances();
+            _ambient = value;
+        }
+    }
+
+    private Vector3 _lightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+    private float _ambient = 0.35f;
 
     /// <summary>
     /// Loads the drawing library and the system libraries it links on a worker thread, so that the
@@ -122,6 +144,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(320, 240);
 
         _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        _litLightDirAt = Raylib.GetShaderLocation(_lit, "lightDir");
+        _litAmbientAt = Raylib.GetShaderLocation(_lit, "ambient");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
         _cube = Raylib.GenMeshCube(1, 1, 1);
@@ -189,6 +213,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void Shutdown()
     {
         if (!_open) return;
+        FlushInstances();
+        UnloadInstanced();
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
@@ -248,6 +274,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void BeginFrame(Color32 clear)
     {
+        FlushInstances();
         stats.BeginFrame();
         StartFrameClock();
         Raylib.BeginDrawing();
@@ -256,6 +283,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void EndFrame()
     {
+        FlushInstances();
         while (_scissorDepth > 0) EndScissor();
         StartPresentClock();
         Raylib.EndDrawing();
@@ -266,6 +294,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void BeginMode3D(CameraState cam)
     {
+        FlushInstances();
         var c = new Camera3D
         {
             Position = cam.position,
@@ -282,12 +311,13 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.DisableBackfaceCulling();
         var dir = lightDirection;
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightDir"), dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "ambient"), ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lit, _litLightDirAt, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _litAmbientAt, ambient, ShaderUniformDataType.Float);
     }
 
     public void EndMode3D()
     {
+        FlushInstances();
         Raylib.EndMode3D();
         BatchFlushed();
         Rlgl.EnableBackfaceCulling();
@@ -303,12 +333,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawCube(Vector3 pos, Vector3 size, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         DrawLit(_cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(pos), c);
     }
 
     public void DrawCubeWires(Vector3 pos, Vector3 size, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         CountUntextured(Lines);
         Raylib.DrawCubeWiresV(pos, size, C(c));
@@ -316,12 +348,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawSphere(Vector3 pos, float r, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         DrawLit(_sphere, Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(pos), c);
     }
 
     public void DrawCylinder(Vector3 pos, float rTop, float rBottom, float h, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         if (MathF.Abs(rTop - rBottom) < 1e-4f)
             DrawLit(_cylinder, Matrix4x4.CreateScale(rBottom, h, rBottom) * Matrix4x4.CreateTranslation(pos), c);
@@ -336,12 +370,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawPlane(Vector3 center, Vector2 size, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         DrawLit(_plane, Matrix4x4.CreateScale(size.X, 1, size.Y) * Matrix4x4.CreateTranslation(center), c);
     }
 
     public void DrawLine3D(Vector3 a, Vector3 b, Color32 c)
     {
+        FlushInstances();
         stats.Count3D();
         CountUntextured(Lines);
         Raylib.DrawLine3D(a, b, C(c));
@@ -349,6 +385,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawMesh(MeshHandle m, Matrix4x4 world, Color32 tint)
     {
+        FlushInstances();
         stats.CountMesh();
         if (_meshes.TryGetValue(m.id, out var mesh)) DrawLit(mesh, world, tint);
     }
@@ -357,6 +394,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawRect(RectF r, Color32 c)
     {
+        FlushInstances();
         stats.Count2D();
         CountShapes();
         Raylib.DrawRectangleRec(R(r), C(c));
@@ -364,6 +402,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawRectLines(RectF r, float thick, Color32 c)
     {
+        FlushInstances();
         stats.Count2D();
         CountShapes();
         Raylib.DrawRectangleLinesEx(R(r), thick, C(c));
@@ -371,6 +410,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawRoundedRect(RectF r, float roundness, Color32 c)
     {
+        FlushInstances();
         stats.Count2D();
         CountShapes();
         Raylib.DrawRectangleRounded(R(r), Math.Clamp(roundness, 0f, 1f), 8, C(c));
@@ -378,6 +418,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c)
     {
+        FlushInstances();
         stats.Count2D();
         CountUntextured(Triangles);
         Raylib.DrawLineEx(a, b, thick, C(c));
@@ -385,6 +426,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint)
     {
+        FlushInstances();
         stats.CountTexture();
         if (!_textures.TryGetValue(t.id, out var tex)) return;
         var s = R(src);
@@ -404,6 +446,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c)
     {
+        FlushInstances();
         stats.CountText();
         if (string.IsNullOrEmpty(text)) return;
         var font = FontOf(f);
@@ -416,6 +459,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
     {
+        FlushInstances();
         stats.CountText();
         if (text.IsEmpty) return;
         int need = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
@@ -436,6 +480,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void BeginScissor(RectF r)
     {
+        FlushInstances();
         _scissorDepth++;
         Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(Math.Max(0, r.width)), (int)MathF.Ceiling(Math.Max(0, r.height)));
         BatchFlushed();
@@ -443,6 +488,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void EndScissor()
     {
+        FlushInstances();
         if (_scissorDepth == 0) return;
         _scissorDepth--;
         Raylib.EndScissorMode();
@@ -540,6 +586,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void UpdateMesh(MeshHandle m, Vector3[] vertices, Vector3[] normals)
     {
+        FlushInstances();
         if (!_meshes.TryGetValue(m.id, out var mesh) || vertices == null || vertices.Length != mesh.VertexCount) return;
         vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices.Length * sizeof(Vector3), 0);
@@ -552,6 +599,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void UnloadMesh(MeshHandle m)
     {
+        FlushInstances();
         if (_meshes.Remove(m.id, out var mesh)) { Raylib.UnloadMesh(mesh); stats.meshesUnloaded++; }
     }
 
@@ -579,6 +627,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void BeginRenderTexture(RenderTextureHandle r)
     {
+        FlushInstances();
         if (_renderTextures.TryGetValue(r.id, out var rt))
         {
             Raylib.BeginTextureMode(rt);
@@ -589,6 +638,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void EndRenderTexture()
     {
+        FlushInstances();
         Raylib.EndTextureMode();
         BatchFlushed();
     }
@@ -598,6 +648,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public bool SaveScreenshot(string path)
     {
+        FlushInstances();
         stats.screenshots++;
         try
         {
