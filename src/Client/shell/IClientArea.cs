@@ -21,6 +21,12 @@ public interface IClientArea
     void MakeManagers(Client.actors.MainPlayerMng owner);
 
     /// <summary>
+    /// The area's window types, each with its resources in the order they are made and opened (its own
+    /// templates, and <see cref="UIMng.Frame"/> for a window shown with the top bar); none by default.
+    /// </summary>
+    IReadOnlyList<(GUIType type, string[] resources)> WindowTypes => [];
+
+    /// <summary>
     /// The roads that play the area's windows, in the order the road list gives them; none by default. The
     /// road list is the roads of no area followed by these of every area in the order of <see cref="ClientAreas.All"/>.
     /// </summary>

@@ -113,4 +113,32 @@ public sealed class AreaLayoutTests
         Assert.True(types.Count >= 3, "the area registrations were not found: " + types.Count);
         Assert.True(faults.Count == 0, Listed(faults));
     }
+
+    [Fact]
+    public void Every_window_type_an_area_gives_opens_templates_of_its_own_area()
+    {
+        var faults = new List<string>();
+        foreach (var area in ClientAreas.All)
+        {
+            string name = AreaOf(area.GetType())!;
+            // the resource paths the area's own types name
+            var own = typeof(IClientArea).Assembly.GetTypes()
+                .Where(t => AreaOf(t) == name)
+                .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+                .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+                .Select(f => (string)f.GetRawConstantValue()!)
+                .ToHashSet(StringComparer.Ordinal);
+            foreach (var (type, resources) in area.WindowTypes)
+            {
+                if (resources.Length == 0 || resources[0] == UIMng.Frame)
+                    faults.Add(type + " of " + name + " opens no window of its own first");
+                foreach (var path in resources.Where(p => p != UIMng.Frame && !own.Contains(p)))
+                    faults.Add(type + " of " + name + " opens " + path + ", which names no template of the area");
+                if (!UIMng.GetUIByType(type).SequenceEqual(resources))
+                    faults.Add(type + " of " + name + " is not in the window table as the area gives it");
+            }
+        }
+        Assert.True(ClientAreas.All.Any(a => a.WindowTypes.Count > 0), "no area gives its window types");
+        Assert.True(faults.Count == 0, Listed(faults));
+    }
 }

@@ -45,6 +45,9 @@ public sealed class WindowManagerTests : IDisposable
     [InlineData(GUIType.INFORMATION, new[] { "Hero_infors/playerAvatarWind_q71", "Hero_infors/Information_q71", UIMng.Frame })]
     [InlineData(GUIType.REWARDDOUBLE, new[] { "kaldrinqingdian/kaldrin_activies_q71", UIMng.Frame, "kaldrinqingdian/double_reward_q71" })]
     [InlineData(GUIType.CROSSCHAOSSET, new[] { "daluandou/kuafuluandou_z48" })]
+    // given by their areas' registrations
+    [InlineData(GUIType.COMMONDREWARD, new[] { "ActivityInterface/Activities_q71", "ActivityInterface/DailySign_q71", UIMng.Frame })]
+    [InlineData(GUIType.GROWBOOK, new[] { "Day_sign/Growth_helper_q71", UIMng.Frame })]
     public void Path_table_by_type(GUIType type, string[] expected)
     {
         Assert.Equal(expected, UIMng.GetUIByType(type));
@@ -317,5 +320,38 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Null(w.mng.GetGui<MessageInstanceWnd>("RankLadder/rankLadder_q71"));
         w.mng.ReleaseGUI<ProbeWnd>("");
         Assert.Empty(w.mng.uiDictionary);
+    }
+
+    private sealed class TypesArea(params (GUIType, string[])[] types) : IClientArea
+    {
+        public void RegisterWindows() { }
+        public void LinkHooks() { }
+        public void MakeManagers(Client.actors.MainPlayerMng owner) { }
+        public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes => types;
+    }
+
+    public static TheoryData<(GUIType, string[])[], (GUIType, string[])[], (GUIType, string)[], string[]> AreaTypes => new()
+    {
+        // each area's types beside the shared ones
+        { [(GUIType.MALL, ["a/wnd"])], [(GUIType.CHAT, ["b/wnd", UIMng.Frame])], [(GUIType.LOGIN, "shared"), (GUIType.MALL, "a/wnd"), (GUIType.CHAT, "b/wnd")], [] },
+        // a type the shared table holds: the shared one kept
+        { [(GUIType.LOGIN, ["a/wnd"])], [], [(GUIType.LOGIN, "shared")], ["window type LOGIN of TypesArea is given already by the shared windows"] },
+        // a type given by two areas, or twice by one: the first kept
+        { [(GUIType.MALL, ["a/wnd"])], [(GUIType.MALL, ["b/wnd"])], [(GUIType.LOGIN, "shared"), (GUIType.MALL, "a/wnd")], ["window type MALL of TypesArea is given already by TypesArea"] },
+        { [(GUIType.MALL, ["a/wnd"]), (GUIType.MALL, ["a/other"])], [], [(GUIType.LOGIN, "shared"), (GUIType.MALL, "a/wnd")], ["window type MALL of TypesArea is given already by TypesArea"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AreaTypes))]
+    public void Each_areas_window_types_join_the_shared_table_once(
+        (GUIType, string[])[] first, (GUIType, string[])[] second, (GUIType, string)[] firstPaths, string[] told)
+    {
+        var shared = new Dictionary<GUIType, string[]> { [GUIType.LOGIN] = ["shared"] };
+        var faults = new List<string>();
+        var table = UIMng.WithAreas(shared, [new TypesArea(first), new TypesArea(second)], faults);
+        Assert.Equal(firstPaths.Select(p => p.Item1), table.Keys);
+        Assert.Equal(firstPaths.Select(p => p.Item2), table.Values.Select(v => v[0]));
+        Assert.Equal(told, faults);
+        Assert.Empty(UIMng.WindowTypeFaults);
     }
 }

@@ -5,6 +5,12 @@ public sealed class QuestsArea : IClientArea
 {
     public void RegisterWindows() => QuestWindows.RegisterAll();
 
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.GROWCANONGUIDE, [GrowCanonWnd.Path]),
+        (GUIType.GROWBOOK, [QuestWindows.GrowBookPath, UIMng.Frame]),
+    ];
+
     public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.quests.QuestsRoad.Road];
 
     public void LinkHooks() => QuestHooks.Link();

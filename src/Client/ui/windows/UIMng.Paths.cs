@@ -5,15 +5,15 @@ public sealed partial class UIMng
     /// <summary>The shared frame (common top bar) that most full-screen windows open beside their own resource.</summary>
     public const string Frame = "Hero_infors/topAndBottomWind_q71";
 
-    // window type -> its resources under "Prefab/Ui/", in the order they are made and opened
-    private static readonly Dictionary<GUIType, string[]> PathTable = new()
+    // window type -> its resources under "Prefab/Ui/", in the order they are made and opened: the shell's and
+    // the shared windows' here, each area's in its registration (IClientArea.WindowTypes)
+    private static readonly Dictionary<GUIType, string[]> SharedTable = new()
     {
         [GUIType.LOGIN] = new[] { "Login/LoginWnd" },
         [GUIType.CHOOSE_CHAR] = new[] { "PlayerSelect/PlayerWnd_q71" },
         [GUIType.CREATE_CHAR] = new[] { "CreatePlayer/CreatePlayerWnd_q71" },
         [GUIType.PANELLOADING] = new[] { "Miscellany/WaitYourAss" },
         [GUIType.MESSAGE] = new[] { "Systexts_pane/MessgeUI_q71" },
-        [GUIType.GROWCANONGUIDE] = new[] { "Miscellany/PowerUp_guider" },
         [GUIType.SECONDCONFIRM] = new[] { "Unzip/MessgeUIWithoutConfig" },
         [GUIType.LOADING] = new[] { "Loading/LoadingWnd" },
         [GUIType.NPCDIALOGUE] = new[] { "Mission_pane/NPC_dialog_q71" },
@@ -57,7 +57,6 @@ public sealed partial class UIMng
         [GUIType.WILDBOSS] = new[] { "WildBoss/BOSS_q71", Frame },
         [GUIType.WILDBOSSWIN] = new[] { "WildBoss/Afterkill_box" },
         [GUIType.SWEEP] = new[] { "Miscellany/Sweep_popup_q71" },
-        [GUIType.SEVENTARGET] = new[] { "SevendayTar/SevendayTar_q71" },
         [GUIType.ENTOURAGE_MAIN] = new[] { "Mercenary/NewEntourage_z48", Frame },
         [GUIType.POWERSAVING] = new[] { "Miscellany/PowerSaving" },
         [GUIType.RECYCLE] = new[] { "Recycle/Recycle_pane_q71" },
@@ -76,13 +75,9 @@ public sealed partial class UIMng
         [GUIType.CALLEDGUILD] = new[] { "Callup/Callup_guild" },
         [GUIType.GUILDEINVITED] = new[] { "Society/Invitate_list" },
         [GUIType.RETURN_EXIT] = new[] { "Miscellany/ReturnExitWnd" },
-        [GUIType.GROWBOOK] = new[] { "Day_sign/Growth_helper_q71", Frame },
         [GUIType.GUILDREDBOX] = new[] { "Society(1)/guildhongbao_q71" },
         [GUIType.GUILDREDBOXRESULT] = new[] { "Society(1)/resultsof_hongbao" },
         [GUIType.TREASURESACTIVE] = new[] { "Treasure/Treasure_wnd_q71", Frame },
-        [GUIType.SEVENDAYSREWARD] = new[] { "ActivityInterface/Activities_q71", "Activtiy_new/SevenRewardWnd_q71" },
-        [GUIType.PLAYERLEVELREWARD] = new[] { "ActivityInterface/Activities_q71", "Activtiy_new/LevelRewardWnd_q71" },
-        [GUIType.COMMONDREWARD] = new[] { "ActivityInterface/Activities_q71", "ActivityInterface/DailySign_q71", Frame },
         [GUIType.EXCHANGE] = new[] { "kaldrinqingdian/kaldrin_activies_q71", "kaldrinqingdian/Exchange_q71", Frame },
         [GUIType.RANDCHEST] = new[] { "Jackpot/JackpotNew_q71", Frame },
         [GUIType.CHARGEREWARD] = new[] { "DailyRecharge/FristRecharge" },
@@ -114,7 +109,6 @@ public sealed partial class UIMng
         [GUIType.BIGRIFTTEAMWND] = new[] { "Rift/Big_rift_q71" },
         [GUIType.ACTIVECALENDAR] = new[] { "activities_week/Activities_week_q71" },
         [GUIType.TITLEEXPIRE] = new[] { "Hero_infors/title_guioqi_q71" },
-        [GUIType.FIFTEENTARGET] = new[] { "SevendayTar/FiftydayTar_q71" },
         [GUIType.CROSSSERVERMALL] = new[] { "cross_server/crossServer_Store_q71" },
         [GUIType.CROSSSERVERMAINWND] = new[] { "cross_server/cross_server_q71" },
         [GUIType.CITYEXPWND] = new[] { "mainUI/TestLightExp_q71" },
@@ -145,7 +139,6 @@ public sealed partial class UIMng
         [GUIType.LEVELUPGUIDERWND] = new[] { "Miscellany/levelUp_guider" },
         [GUIType.MONSTERDEADSHOW] = new[] { "Enemy/Enemy_Dead_Show" },
         [GUIType.NEWLOGICSTAGESCENETIP] = new[] { "Scene_map/chapter_open_z48" },
-        [GUIType.QUICKENPLAYERSTAGE] = new[] { "ActivityInterface/Activities_q71", "Activtiy_new/EnergyReward_z48" },
         [GUIType.ENTOURAGEDETAILWND] = new[] { "Mercenary/NewEntourage_show_z48" },
         [GUIType.ENTOURAGEOPENFIGHTWND] = new[] { "Mercenary/EntourageFight_z48" },
         [GUIType.GUILDSIGNWND] = new[] { "Soc_newWnd/soc_qiandao_z48" },
@@ -183,7 +176,6 @@ public sealed partial class UIMng
         [GUIType.QUICKFIGHT] = new[] { "Miscellany/QuickFightWnd" },
         [GUIType.QUICKFIGHTRESULT] = new[] { "Miscellany/QuickFightResultWnd" },
         [GUIType.TEMPLEBOSSATTENTION] = new[] { "cross_server_war/tkTempleboss" },
-        [GUIType.VIPTASKWND] = new[] { "vipTask/vipTask_z48", Frame },
         [GUIType.GUILDASSIST] = new[] { "Soc_newWnd/soc_helpRank_z48", Frame },
         [GUIType.INFINITETEMPLEBOSSATTENTION] = new[] { "cross_server_war/tkInfiniteTempleboss" },
         [GUIType.CROSSCHAOSSET] = new[] { "daluandou/kuafuluandou_z48" },
@@ -201,6 +193,37 @@ public sealed partial class UIMng
         [GUIType.CROSSSERVERSCENE] = new[] { "cross_server_war/CrossServer_scene" },
         [GUIType.CROSSSERVERBOSSFIGHT] = new[] { "cross_server_war/CrossServer_fighting" },
     };
+
+    private static readonly List<string> windowTypeFaults = new();
+    private static readonly Dictionary<GUIType, string[]> PathTable = WithAreas(SharedTable, ClientAreas.All, windowTypeFaults);
+
+    /// <summary>A window type an area gives that the table already held (left out, the first kept).</summary>
+    public static IReadOnlyList<string> WindowTypeFaults => windowTypeFaults;
+
+    /// <summary>
+    /// The shared table with every area's window types added in the order of the areas; a type given
+    /// again, by an area or by the shared table, is left out and told in the faults.
+    /// </summary>
+    public static Dictionary<GUIType, string[]> WithAreas(IReadOnlyDictionary<GUIType, string[]> shared, IEnumerable<IClientArea> areas, List<string> faults)
+    {
+        var table = new Dictionary<GUIType, string[]>(shared);
+        var owners = new Dictionary<GUIType, string>();
+        foreach (var area in areas)
+        {
+            string name = area.GetType().Name;
+            foreach (var (type, resources) in area.WindowTypes)
+            {
+                if (table.ContainsKey(type))
+                {
+                    faults.Add("window type " + type + " of " + name + " is given already by " + (owners.TryGetValue(type, out var first) ? first : "the shared windows"));
+                    continue;
+                }
+                table[type] = resources;
+                owners[type] = name;
+            }
+        }
+        return table;
+    }
 
     /// <summary>The resource paths of a window type as the table holds them, for reading without a copy.</summary>
     private static ReadOnlySpan<string> PathsOf(GUIType _type) =>
