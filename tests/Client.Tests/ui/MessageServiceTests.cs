@@ -274,14 +274,17 @@ public sealed class MessageServiceTests : IDisposable
         }
     }
 
-    /// <summary>A play window with a row of controls along its foot, where the tips stand by themselves: what it holds, the re-roll with its price and Close.</summary>
-    private SceneObject[] WindowWithAFootRow(bool open)
+    /// <summary>
+    /// A play window with a row of controls along its foot, where the tips stand by themselves: what it holds, the
+    /// re-roll with its price and Close; on a band of its own, over the hub it was opened from.
+    /// </summary>
+    private SceneObject[] WindowWithAFootRow(bool open, GUIZLayer layer = GUIZLayer.TOPWINDOW)
     {
         var go = new SceneObject("FootRowWnd");
         go.transform.SetParent(wnd.transform.parent, false);
         go.AddComponent<WidgetPanel>().depth = 100;
         var gui = go.AddComponent<GUIBase>();
-        gui.Layer = GUIZLayer.TOPWINDOW;
+        gui.Layer = layer;
         w.mng.uiDictionary["FootRowWnd"] = gui;
         var held = UIBuild.Label(go, "Held", "Held 800", 16, 5, -230, -155);
         var reroll = UIBuild.Button(go, "Reroll", "Re-roll", 140, 26, 5, -20, -155);
@@ -313,8 +316,6 @@ public sealed class MessageServiceTests : IDisposable
         var space = wnd.transform.parent!;
         w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
         w.service.AddClientMsg(new EquipmentInfo(30002, 2, EquipmentBelongTo.PREVIEW), 67);
-        static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
-            a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
         w.Frames();
         if (!open)
         {
@@ -323,6 +324,60 @@ public sealed class MessageServiceTests : IDisposable
             Assert.Contains(controls, c => !Apart(at, WidgetTools.CalculateRelativeWidgetBounds(space, c.transform)));
             return;
         }
+        AssertTipsRiseClear(controls, space, 2);
+    }
+
+    /// <summary>
+    /// The play screen's corner buttons: a window stacked on the nearer band but drawn under every play window
+    /// (its panel is shallower), its buttons at the screen's right edge.
+    /// </summary>
+    private void PlayScreenCorners()
+    {
+        var go = new SceneObject("CornersWnd");
+        go.transform.SetParent(wnd.transform.parent, false);
+        go.AddComponent<WidgetPanel>().depth = 20;
+        var gui = go.AddComponent<GUIBase>();
+        gui.Layer = GUIZLayer.TOPWINDOW;
+        w.mng.uiDictionary["CornersWnd"] = gui;
+        for (int row = 0; row < 3; row++)
+            UIBuild.Button(go, "Corner" + row, "C" + row, 60, 40, 5, 300, 100 - row * 50);
+    }
+
+    // the tips keep clear of the window drawn in front: one on a farther band drawn over the play screen's corners,
+    // and one opened while the tips were already on show
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Gain_tips_keep_clear_of_the_window_drawn_in_front_whether_it_opened_before_or_after_them(bool toldBefore, bool corners)
+    {
+        SampleRow(67);
+        if (corners)
+            PlayScreenCorners();
+        var controls = WindowWithAFootRow(true, corners ? GUIZLayer.NORMALWINDOW : GUIZLayer.TOPWINDOW);
+        // the store and the hub under it, both opened after the tip when it is told first
+        var windows = new[] { controls[0].transform.parent!.sceneObject, w.mng.uiDictionary["HubWnd"]!.sceneObject };
+        if (toldBefore)
+            foreach (var o in windows) o.SetActive(false);
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.Frames();
+        if (toldBefore)
+        {
+            // on show with no window open: where its row puts it, on the foot row's place
+            var at = WidgetTools.CalculateRelativeWidgetBounds(wnd.transform.parent!, Assert.Single(Tips.floatTipList).transform);
+            Assert.Contains(controls, c => !Apart(at, WidgetTools.CalculateRelativeWidgetBounds(wnd.transform.parent!, c.transform)));
+            foreach (var o in windows) o.SetActive(true);
+            w.Frames();
+        }
+        AssertTipsRiseClear(controls, wnd.transform.parent!, 1);
+    }
+
+    private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
+        a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
+
+    /// <summary>Frame by frame until every tip has ended: no tip on show stands on a control or on another tip.</summary>
+    private void AssertTipsRiseClear(SceneObject[] controls, Transform space, int tips)
+    {
         int seen = 0;
         var shown = new HashSet<string>();
         for (int frame = 0; frame < 150; frame++)
@@ -343,8 +398,8 @@ public sealed class MessageServiceTests : IDisposable
             }
             w.Frames();
         }
-        Assert.Equal(2, shown.Count);
-        Assert.True(seen >= 20, "the tips were seen " + seen + " times");
+        Assert.Equal(tips, shown.Count);
+        Assert.True(seen >= 10 * tips, "the tips were seen " + seen + " times");
         Assert.Empty(Tips.floatTipList);
     }
 

@@ -339,13 +339,15 @@ public class MessageDialogManager : Component
         // a tip whose parts are not laid out yet is placed on a later frame
         if (way.x1 <= way.x0) return false;
         keepClear.Clear();
-        // only the frontmost play windows count: a window under another (the hub a store was opened from) is covered
-        float front = float.MaxValue;
-        foreach (var w in ui.uiDictionary.Values)
-            if (IsPlayWindow(w)) front = Math.Min(front, w!.transform.localPosition.Z);
+        // only the frontmost play windows count: a window under another (the hub a store was opened from, the
+        // play screen's corners under a store) is covered
+        placedFront = FrontWindow(ui);
+        if (placedFront == null) return true;
+        int frontDepth = DrawDepth(placedFront);
+        float frontZ = placedFront.transform.localPosition.Z;
         foreach (var w in ui.uiDictionary.Values)
         {
-            if (!IsPlayWindow(w) || w!.transform.localPosition.Z > front + 0.001f) continue;
+            if (!IsPlayWindow(w) || DrawDepth(w!) != frontDepth || w!.transform.localPosition.Z > frontZ + 0.001f) continue;
             windowWidgets.Clear();
             Engine.UI.WidgetTools.GetInChildren(w.sceneObject, windowWidgets);
             foreach (var wd in windowWidgets)
@@ -378,8 +380,23 @@ public class MessageDialogManager : Component
         return true;
     }
 
+    // the frontmost play window when a tip was last placed: the tips on show are placed again when another comes in front
+    private GUIBase? placedFront;
+
     protected override void LateUpdate()
     {
+        if (floatTipList.Count == 0)
+        {
+            placedFront = null;
+            return;
+        }
+        // a window opened or closed under tips already on show: they keep clear of what is in front now
+        if (Client.ui.shared.SharedServices.UI is { } ui && FrontWindow(ui) != placedFront)
+        {
+            var holder = (otherTipParent ?? sceneObject).transform;
+            foreach (var t in floatTipList)
+                if (t.transform.parent == holder) t.placeKept = false;
+        }
         for (int i = 0; i < floatTipList.Count; i++)
         {
             var t = floatTipList[i];
@@ -388,6 +405,28 @@ public class MessageDialogManager : Component
     }
 
     private static bool IsPlayWindow(GUIBase? w) => w != null && w.isOpen && w.layer >= GUIZLayer.NORMALWINDOW && w.layer < GUIZLayer.TIP;
+
+    /// <summary>
+    /// The open play window drawn in front of the others: the deepest panel at its root (the panels are drawn by
+    /// depth), of two as deep the one stacked nearer (the lower z); null with none open.
+    /// </summary>
+    private static GUIBase? FrontWindow(UIMng ui)
+    {
+        GUIBase? front = null;
+        int depth = int.MinValue;
+        float z = float.MaxValue;
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (!IsPlayWindow(w)) continue;
+            int d = DrawDepth(w!);
+            float wz = w!.transform.localPosition.Z;
+            if (front == null || d > depth || (d == depth && wz < z - 0.001f))
+                (front, depth, z) = (w, d, wz);
+        }
+        return front;
+    }
+
+    private static int DrawDepth(GUIBase w) => w.sceneObject.GetComponent<Engine.UI.WidgetPanel>()?.depth ?? int.MinValue;
 
     private bool Clear((float x0, float y0, float x1, float y1) way, float dy)
     {

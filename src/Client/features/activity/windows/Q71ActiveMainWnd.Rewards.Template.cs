@@ -7,15 +7,30 @@ namespace Client.features.activity;
 /// <summary>The hub's recharge-reward pages: single, repeat and total recharge, and the festival login.</summary>
 public partial class Q71ActiveMainWnd
 {
-    private const int RowWidth = 540, RowHeight = 52, ListHeight = 230, ListDepth = WelfareLayout.ContentDepth + 1;
+    private const int RowWidth = 540, RowHeight = 52, RewardRowStep = RowHeight + 6, ListDepth = WelfareLayout.ContentDepth + 1;
 
-    private static GridLayout List(SceneObject o, float y) =>
-        CostActivitiesMainWnd.ScrollColumn(o, "List", 0, y, RowWidth + 10, ListHeight, RowHeight + 6, ListDepth);
+    /// <summary>
+    /// A scrolled list that shows a whole number of rows, its first row's top edge at a height: soft-clipped in the
+    /// gap around the rows, and coming to rest on whole rows, so no row stands cut by its edges while it is still.
+    /// </summary>
+    private static GridLayout List(SceneObject o, float top, int rows)
+    {
+        const int gap = RewardRowStep - RowHeight;
+        float inner = rows * RewardRowStep - gap, h = inner + 2 * gap;
+        var (panel, view) = WelfareLayout.Scrolled(o, "ListView", 0, top + gap - h / 2f, RowWidth + 10, h, ListDepth);
+        panel.clipSoftness = new Vector2(panel.clipSoftness.X, gap);
+        Client.features.guild.GuildWindows.SnapToRows(view, RewardRowStep);
+        return WelfareLayout.Column(view.sceneObject, "ListGrid", 0, inner / 2f - RowHeight / 2f, RewardRowStep);
+    }
 
-    /// <summary>A reward row's frame with its caption on the left and its reward cells in the middle.</summary>
+    /// <summary>
+    /// A reward row's frame with its caption on the left and its reward cells in the middle; a press, a drag or a
+    /// wheel step on the frame or its buttons moves the list.
+    /// </summary>
     private static (SceneObject bg, LabelWidget caption, GridLayout grid) RewardRow(SceneObject parent, string name)
     {
-        var bg = UIBuild.Sprite(parent, name, "cell_bg", RowWidth, RowHeight, 4).sceneObject;
+        var bg = UIBuild.Sprite(parent, name, "cell_bg", RowWidth, RowHeight, 4, touch: true).sceneObject;
+        bg.AddComponent<DragScroll>();
         var caption = UIBuild.Label(bg, "Des", "", 14, 5, -190, 8, 150);
         var grid = WelfareLayout.Grid(bg, "ItemGrid", -50, 0, 0, 90);
         grid.transform.localScale = new Vector3(0.46f, 0.46f, 1);
@@ -33,6 +48,7 @@ public partial class Q71ActiveMainWnd
     private static SceneObject Btn(SceneObject bg, string name, string text, float x, string sprite = "button_gold")
     {
         var b = UIBuild.Button(bg, name, text, 90, 28, 6, x, 0, sprite).sceneObject;
+        b.AddComponent<DragScroll>();
         b.SetActive(false);
         return b;
     }
@@ -71,7 +87,6 @@ public partial class Q71ActiveMainWnd
     private static ChargeRepeatItemUI RepeatRow(SceneObject parent)
     {
         var (bg, caption, grid) = RewardRow(parent, "ChargeRepeatItemUI");
-        bg.AddComponent<WidgetCollider>();
         var row = bg.AddComponent<ChargeRepeatItemUI>();
         row.repeatObj = bg;
         caption.text = "Pack";
@@ -107,7 +122,7 @@ public partial class Q71ActiveMainWnd
     {
         var (o, tab) = Tab<ChargeSingleWnd>(parent, "ChargeSingleWnd", SubGUIType.SINGLERECHARGE, "Recharge at once, claim a reward each time");
         tab.activityTime = Dim(o, "ActivityTime", "", 12, 0, 126);
-        tab.grid = List(o, -10);
+        tab.grid = List(o, 102, 4);
         tab.rowTemplate = SingleRow;
         return tab;
     }
@@ -122,7 +137,7 @@ public partial class Q71ActiveMainWnd
         tab.allrepeatDiamond = UIBuild.Label(o, "AllrepeatDiamond", "0", 15, 3, 0, 100);
         Dim(o, "TimesTitle", "Packs left", 13, 90, 100);
         tab.canTimes = UIBuild.Label(o, "CanTimes", "0 / 0", 15, 3, 160, 100);
-        tab.grid = CostActivitiesMainWnd.ScrollColumn(o, "List", 0, -16, RowWidth + 10, 190, RowHeight + 6, ListDepth);
+        tab.grid = List(o, 76, 3);
         tab.rowTemplate = RepeatRow;
         tab.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim the chosen pack", 190, 30, 3, 0, -130, "button_gold").sceneObject;
         tab.BindClicks();
@@ -135,7 +150,7 @@ public partial class Q71ActiveMainWnd
         tab.repeatChargeActTime = Dim(o, "ActTime", "", 12, 0, 126);
         Dim(o, "ChargeTitle", "Recharged in total", 13, -60, 102);
         tab.repeatCharge = UIBuild.Label(o, "RepeatCharge", "0", 15, 3, 40, 102);
-        tab.grid = CostActivitiesMainWnd.ScrollColumn(o, "List", 0, -24, RowWidth + 10, 210, RowHeight + 6, ListDepth);
+        tab.grid = List(o, 78, 5);
         tab.rowTemplate = GiftRow;
         return tab;
     }
@@ -147,7 +162,7 @@ public partial class Q71ActiveMainWnd
         tab.activityTimer = Timer(o, "ActivityTimer", 180, 126);
         Dim(o, "DaysTitle", "Days logged in", 13, -60, 102);
         tab.loginDays = UIBuild.Label(o, "LoginDays", "0", 15, 3, 30, 102);
-        tab.grid = CostActivitiesMainWnd.ScrollColumn(o, "List", 0, -24, RowWidth + 10, 210, RowHeight + 6, ListDepth);
+        tab.grid = List(o, 78, 5);
         tab.rowTemplate = FestivalRow;
         return tab;
     }
