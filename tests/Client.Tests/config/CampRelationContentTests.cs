@@ -8,16 +8,11 @@ namespace Client.Tests.config;
 /// of itself in any kind of scene the world has, so a fight never turns on a friendly player by itself.
 /// </summary>
 [Collection("Config")]
-public sealed class CampRelationContentTests : IDisposable
+public sealed class CampRelationContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-
-    public void Dispose() => t.Dispose();
-
     [Fact]
     public void A_players_camp_is_at_peace_with_itself_in_every_scene_kind_and_the_wilds_are_fought()
     {
-        t.LoadSampleContent();
         var kinds = ConfigMng.Instance.SceneRefTable.Values.OfType<SceneRef>().Select(s => (int)s.sort).Distinct().ToList();
         Assert.True(kinds.Count >= 3, "scene kinds " + string.Join(",", kinds));
         foreach (int camp in new[] { 1, 2 })

@@ -8,14 +8,8 @@ namespace Client.Tests.config;
 /// and projectile those rows name exists.
 /// </summary>
 [Collection("Config")]
-public class SkillContentTests : IDisposable
+public class SkillContentTests : SampleContentTest
 {
-    readonly ConfigTestRoot t = new();
-
-    public SkillContentTests() => t.LoadSampleContent();
-
-    public void Dispose() => t.Dispose();
-
     static ConfigMng Mng => ConfigMng.Instance;
 
     /// <summary>Every skill id the professions, monsters and scenes of the sample world name.</summary>

@@ -4,15 +4,8 @@ namespace Client.Tests.config.catalogA;
 
 /// <summary>The sample tables of these catalogues hang together and show each feature.</summary>
 [Collection("Config")]
-public class CatalogSampleContentTests : IDisposable
+public class CatalogSampleContentTests : SampleContentTest
 {
-    readonly ConfigTestRoot t = new();
-    readonly ConfigMng mng = ConfigMng.Instance;
-
-    public CatalogSampleContentTests() => t.LoadSampleContent();
-
-    public void Dispose() => t.Dispose();
-
     // a scene item a scene places is tapped and met through its box: a box of no size is never hit by a
     // tap nor entered by the hero, and the item could never be opened
     [Fact]

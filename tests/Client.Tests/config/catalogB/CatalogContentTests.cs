@@ -7,15 +7,8 @@ namespace Client.Tests.config.catalogB;
 
 /// <summary>The sample rows of the guild, dungeon, activity, boss, relic and recharge tables: item pairs resolve, and each feature has rows to show.</summary>
 [Collection("Config")]
-public class CatalogContentTests : IDisposable
+public class CatalogContentTests : SampleContentTest
 {
-    readonly ConfigTestRoot t = new();
-    readonly ConfigMng mng = ConfigMng.Instance;
-
-    public CatalogContentTests() => t.LoadSampleContent();
-
-    public void Dispose() => t.Dispose();
-
     static readonly string[] Areas = { "Guild", "Dungeon", "Activity", "Boss", "Relic", "Recharge" };
 
     static HashSet<string> AreaKeys()

@@ -7,16 +7,11 @@ namespace Client.Tests.features.activity;
 
 /// <summary>The steed the recharge streak's second prize shows: a look of its own, with its model, its token and a streak that gives it.</summary>
 [Collection("Config")]
-public sealed class StreakSteedContentTests : IDisposable
+public sealed class StreakSteedContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-
-    public void Dispose() => t.Dispose();
-
     [Fact]
     public void The_streak_steed_has_its_own_look_model_and_token_and_a_streak_prize_gives_it()
     {
-        t.LoadSampleContent();
         int item = ContinueChargeRebateWnd.DayTwoMount;
         var look = ConfigMng.Instance.GetMountIllusionRefByItemID(item);
         Assert.NotNull(look);

@@ -9,16 +9,11 @@ namespace Client.Tests.features.boss;
 /// with a thunder boss of the same id.
 /// </summary>
 [Collection("Config")]
-public sealed class BossContentTests : IDisposable
+public sealed class BossContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-
-    public void Dispose() => t.Dispose();
-
     [Fact]
     public void Every_temple_boss_is_its_own_monster_named_as_the_temple_names_it()
     {
-        t.LoadSampleContent();
         var temple = ConfigMng.Instance.GetTempleBossRefTable().Values.OfType<TempleBossRef>().ToList();
         Assert.NotEmpty(temple);
         foreach (var row in temple)

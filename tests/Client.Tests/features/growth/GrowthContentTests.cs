@@ -9,16 +9,11 @@ namespace Client.Tests.features.growth;
 /// of ten, and his energy can be earned in play from the day's activeness boxes and from the pool's exchange.
 /// </summary>
 [Collection("Config")]
-public sealed class GrowthContentTests : IDisposable
+public sealed class GrowthContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-
-    public void Dispose() => t.Dispose();
-
     [Fact]
     public void Every_relic_carries_a_skill_of_its_own_with_the_levels_its_detail_reads()
     {
-        t.LoadSampleContent();
         var elsewhere = new HashSet<int>();
         foreach (var m in Resource.Config.GetTable<MonsterRefTable>("MonsterConfig").infoList)
         {
@@ -43,7 +38,6 @@ public sealed class GrowthContentTests : IDisposable
     [Fact]
     public void The_yuan_god_opens_and_its_levels_fill_rings_of_ten_with_a_cost_each()
     {
-        t.LoadSampleContent();
         var row = Assert.Single(ConfigMng.Instance.SysOpenList, r => r.sysId == (int)FunctionType.YuanGod);
         Assert.True(row.openTask == 0 && row.openLvl <= 1, "the yuan god opens with the hero");
         var levels = Resource.Config.GetTable<YuanGodRefTable>("yuanGod_config").infoList.OrderBy(r => r.lv).ToList();
@@ -61,7 +55,6 @@ public sealed class GrowthContentTests : IDisposable
     [Fact]
     public void The_day_s_activeness_boxes_give_yuan_energy_within_what_the_day_s_activities_can_earn()
     {
-        t.LoadSampleContent();
         var energy = ConfigMng.Instance.GetEquipmentRef(Client.features.growth.YuanGodSubWnd.EnergyRewardItem);
         Assert.True(energy != null && energy.serverResId == (int)ActorBaseTag.JiFenPoint, "item 26 is the yuan god's energy");
         var boxes = Resource.Config.GetTable<ActRewardsRefTable>("actRewards").infoList.OrderBy(r => r.id).ToList();
@@ -80,7 +73,6 @@ public sealed class GrowthContentTests : IDisposable
     [Fact]
     public void The_pool_s_exchange_names_a_held_item_and_an_energy_above_nothing()
     {
-        t.LoadSampleContent();
         var item = ConfigMng.Instance.GetParaRef(Client.features.welfare.CommonRewardMng.ConsumeItemPara);
         var energy = ConfigMng.Instance.GetParaRef(Client.features.welfare.CommonRewardMng.OneItemPara);
         Assert.True(item != null && ConfigMng.Instance.GetEquipmentRef((int)item.val) != null, "the exchange's item row");

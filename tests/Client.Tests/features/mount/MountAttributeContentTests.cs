@@ -9,15 +9,8 @@ namespace Client.Tests.features.mount;
 /// mount panels read it back as a share.
 /// </summary>
 [Collection("Config")]
-public sealed class MountAttributeContentTests : IDisposable
+public sealed class MountAttributeContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-    private readonly ConfigMng mng = ConfigMng.Instance;
-
-    public MountAttributeContentTests() => t.LoadSampleContent();
-
-    public void Dispose() => t.Dispose();
-
     /// <summary>False for an attribute shown whole; for a share, checks it reads a tenth of a per cent at least and counts it.</summary>
     private bool ReadsAShare(int tag, int value, string what, ref int shares)
     {

@@ -10,15 +10,8 @@ namespace Client.Tests.features.mount;
 /// a level to find where it begins.
 /// </summary>
 [Collection("Config")]
-public sealed class PetLevelContentTests : IDisposable
+public sealed class PetLevelContentTests : SampleContentTest
 {
-    private readonly ConfigTestRoot t = new();
-    private readonly ConfigMng mng = ConfigMng.Instance;
-
-    public PetLevelContentTests() => t.LoadSampleContent();
-
-    public void Dispose() => t.Dispose();
-
     private List<PetsdexpRef> Rows() => Resource.Config.GetTable<PetsdexpRefTable>("petsdexp").infoList.OrderBy(r => r.level).ToList();
 
     // a share counted in hundredths of a per cent read "Critical 0.01%" for level 1
