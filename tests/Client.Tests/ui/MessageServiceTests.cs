@@ -276,7 +276,7 @@ public sealed class MessageServiceTests : IDisposable
 
     /// <summary>
     /// A play window with a row of controls along its foot, where the tips stand by themselves: what it holds, the
-    /// re-roll with its price and Close; on a band of its own, over the hub it was opened from.
+    /// re-roll with its price and Close, on its backdrop; on a band of its own, over the hub it was opened from.
     /// </summary>
     private SceneObject[] WindowWithAFootRow(bool open, GUIZLayer layer = GUIZLayer.TOPWINDOW)
     {
@@ -286,6 +286,8 @@ public sealed class MessageServiceTests : IDisposable
         var gui = go.AddComponent<GUIBase>();
         gui.Layer = layer;
         w.mng.uiDictionary["FootRowWnd"] = gui;
+        // its backdrop, over the middle of the screen
+        UIBuild.Sprite(go, "Back", "cell_bg", 560, 360, 1);
         var held = UIBuild.Label(go, "Held", "Held 800", 16, 5, -230, -155);
         var reroll = UIBuild.Button(go, "Reroll", "Re-roll", 140, 26, 5, -20, -155);
         var price = UIBuild.Label(go, "Price", "552/20", 12, 6, 80, -155);

@@ -327,9 +327,10 @@ public class MessageDialogManager : Component
     public const float ClearGap = 4f;
 
     /// <summary>
-    /// A row tip shown while a play window is open stands where its whole way up covers none of that window's
-    /// buttons, item cells and texts, nor the other tips on show: the lowest such place at or above where it was
-    /// put, inside the screen. Where there is none it keeps its place. Without an open play window nothing moves.
+    /// A row tip shown while a play window is open stands where its whole way up covers none of the buttons, item
+    /// cells and texts the open windows show (those under a window drawn over theirs are hidden), nor the other tips
+    /// on show: the lowest such place at or above where it was put, inside the screen. Where there is none it keeps
+    /// its place. Without an open play window nothing moves.
     /// </summary>
     private bool KeepClearOfWindows(FloatTipObject tip)
     {
@@ -339,21 +340,32 @@ public class MessageDialogManager : Component
         // a tip whose parts are not laid out yet is placed on a later frame
         if (way.x1 <= way.x0) return false;
         keepClear.Clear();
-        // only the frontmost play windows count: a window under another (the hub a store was opened from, the
-        // play screen's corners under a store) is covered
         placedFront = FrontWindow(ui);
-        if (placedFront == null) return true;
-        int frontDepth = DrawDepth(placedFront);
-        float frontZ = placedFront.transform.localPosition.Z;
+        // the backdrops of the open play windows, each with its window's place in the drawing: a control under
+        // the backdrop of a window drawn over its own (the hub a store was opened from, the play screen's corners
+        // under a store) is covered, one beside it (the top bar over a store) is seen
+        covers.Clear();
         foreach (var w in ui.uiDictionary.Values)
         {
-            if (!IsPlayWindow(w) || DrawDepth(w!) != frontDepth || w!.transform.localPosition.Z > frontZ + 0.001f) continue;
-            windowWidgets.Clear();
-            Engine.UI.WidgetTools.GetInChildren(w.sceneObject, windowWidgets);
+            if (!IsPlayWindow(w)) continue;
+            WindowWidgets(w!);
             foreach (var wd in windowWidgets)
-                if (IsControl(wd)) keepClear.Add(RectIn(holder, wd));
-            windowWidgets.Clear();
+                if (IsBackdrop(wd)) covers.Add((DrawDepth(w!), w!.transform.localPosition.Z, RectIn(holder, wd)));
         }
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (!IsPlayWindow(w)) continue;
+            WindowWidgets(w!);
+            int depth = DrawDepth(w!);
+            float z = w!.transform.localPosition.Z;
+            foreach (var wd in windowWidgets)
+            {
+                if (!IsControl(wd)) continue;
+                var r = RectIn(holder, wd);
+                if (!Covered(r, depth, z)) keepClear.Add(r);
+            }
+        }
+        covers.Clear();
         windowWidgets.Clear();
         if (keepClear.Count == 0) return true;
         // the tips on show rise as this one does: where they stand now is what this one's way must keep clear of
@@ -404,6 +416,43 @@ public class MessageDialogManager : Component
         }
     }
 
+    // the backdrops of the open play windows: the window's panel depth and z, and the backdrop's place
+    private readonly List<(int depth, float z, (float x0, float y0, float x1, float y1) at)> covers = new();
+
+    private void WindowWidgets(GUIBase w)
+    {
+        windowWidgets.Clear();
+        Engine.UI.WidgetTools.GetInChildren(w.sceneObject, windowWidgets);
+    }
+
+    // under a backdrop of a window drawn over one of this depth and z: deeper, or as deep and stacked nearer
+    private bool Covered((float x0, float y0, float x1, float y1) r, int depth, float z)
+    {
+        float cx = (r.x0 + r.x1) / 2f, cy = (r.y0 + r.y1) / 2f;
+        foreach (var c in covers)
+            if ((c.depth > depth || (c.depth == depth && c.z < z - 0.001f))
+                && c.at.x0 <= cx && cx <= c.at.x1 && c.at.y0 <= cy && cy <= c.at.y1)
+                return true;
+        return false;
+    }
+
+    // a picture wider than a control: the window's backdrop, which hides what lies under it
+    private static bool IsBackdrop(Engine.UI.Widget w)
+    {
+        if (!w.enabled || w.alpha <= 0f || w is Engine.UI.LabelWidget) return false;
+        float wide = ScreenWidth(w);
+        return w.localRect.height > 0 && wide > MaxControlWidth;
+    }
+
+    // how wide a widget is drawn, in screen units
+    private static float ScreenWidth(Engine.UI.Widget w)
+    {
+        var r = w.localRect;
+        var m = Engine.UI.WidgetTools.ToRootMatrix(w.transform);
+        return Math.Abs(System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y, 0), m).X
+            - System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m).X);
+    }
+
     private static bool IsPlayWindow(GUIBase? w) => w != null && w.isOpen && w.layer >= GUIZLayer.NORMALWINDOW && w.layer < GUIZLayer.TIP;
 
     /// <summary>
@@ -442,11 +491,8 @@ public class MessageDialogManager : Component
         if (w is Engine.UI.LabelWidget l ? l.textLength == 0 : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true })
             return false;
         (w as Engine.UI.LabelWidget)?.ProcessText();
-        var r = w.localRect;
-        var m = Engine.UI.WidgetTools.ToRootMatrix(w.transform);
-        float wide = Math.Abs(System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y, 0), m).X
-            - System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m).X);
-        return r.height > 0 && wide > 0 && wide <= MaxControlWidth;
+        float wide = ScreenWidth(w);
+        return w.localRect.height > 0 && wide > 0 && wide <= MaxControlWidth;
     }
 
     /// <summary>Widest widget, in screen units, that counts as a control; wider ones are the window's backdrops.</summary>
