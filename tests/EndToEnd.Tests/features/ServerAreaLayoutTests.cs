@@ -150,6 +150,30 @@ public sealed class ServerAreaLayoutTests
         Assert.Equal(Listeners().Count(l => l.heard.GetType().Name == kind), expected.Length);
     }
 
+    /// <summary>
+    /// The order a request is offered to the areas (the first that serves it answers): the skills see the module
+    /// data before the companions, the combat before the bots, the items before the travel and so on.
+    /// </summary>
+    private static readonly string[] RequestOrder =
+    [
+        "HeroArea", "SkillsArea", "CompanionArea", "CombatArea", "BotArea", "ForgeArea", "WardrobeArea", "MountArea",
+        "WingArea", "SwordArea", "RingArea", "DimensityArea", "GodGearArea", "PeakArea", "MasteryArea", "AliasArea",
+        "PromotionArea", "ArtifactArea", "RelicArea", "YuanGodArea", "PetArea", "ItemsArea", "TravelArea", "RouteArea",
+        "RechargeArea", "MallArea", "NpcArea", "WelfareArea", "QuestsArea", "SocialArea", "RelationsArea", "RankingArea",
+        "DailyArea", "ChestArea", "GuildArea", "ExpeditionArea", "GuildBossArea", "GuildPersonalBossArea", "CrossGuildBossArea", "DungeonArea",
+        "StageArea", "CardSetArea", "TrialArea", "GodPlaceArea", "DemonSquareArea", "RingSoulArea", "GuildWarArea", "WheelArea",
+        "OpenServiceArea", "FirstKillArea", "ChargeActArea", "RechargeRewardArea", "MarketArea", "DailyRechargeArea", "HomeBuildArea", "ActivityArea",
+        "ShopArea", "BossArea", "WorldBossArea", "FishingArea", "PvpArea", "AstrolabeArea", "StarSoulArea", "InfinityArea",
+        "StarCraftArea", "SlotMachineArea",
+    ];
+
+    [Fact]
+    public void The_areas_are_offered_a_request_in_their_order()
+    {
+        var offered = Registered().Select(r => r.area.Name).ToArray();
+        Assert.Equal(RequestOrder, offered);
+    }
+
     [Fact]
     public void A_server_finds_each_registered_state_once_of_its_own_and_refuses_a_type_no_area_registers()
     {
