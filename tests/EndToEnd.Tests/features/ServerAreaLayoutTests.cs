@@ -5,9 +5,9 @@ using TestServer.Game;
 namespace EndToEnd.Tests.features;
 
 /// <summary>
-/// The one layout of an area on the test server: its connection part and its states in its own folder under
-/// <c>tools/TestServer/Game/</c>, registered by its one line in the list of server areas, and every state held
-/// in the server's table of states rather than beside its core.
+/// The one layout of an area on the test server: its connection part, its states and its line (its place, its
+/// states and what it hears) in its own folder under <c>tools/TestServer/Game/</c>, found by the server without a
+/// shared list, and every state held in the server's table of states rather than beside its core.
 /// </summary>
 public sealed class ServerAreaLayoutTests
 {
@@ -29,7 +29,7 @@ public sealed class ServerAreaLayoutTests
 
     private static Type ServerAreas => Server.GetType("TestServer.Game.ServerAreas", throwOnError: true)!;
 
-    /// <summary>Each line of the list of areas: the area's type and the types of its states.</summary>
+    /// <summary>Each area's line as the server gathered it: the area's type and the types of its states.</summary>
     private static List<(Type area, Type[] states)> Registered() =>
         ((Array)Read(ServerAreas, "All")).Cast<object>()
             .Select(line => ((Type)Read(line.GetType(), "Type", line),
@@ -58,10 +58,18 @@ public sealed class ServerAreaLayoutTests
         {
             int count = registered.Count(r => r.area == area);
             if (count != 1)
-                faults.Add(area.Name + " is in ServerAreas.All " + count + " times");
+                faults.Add(area.Name + " is declared by " + count + " lines");
             var files = FilesOf(area);
             if (files.Count != 1 || Path.GetDirectoryName(files[0]) == Game)
                 faults.Add(area.Name + " does not live in one area folder under " + Relative(Game) + " (found: " + string.Join(", ", files.Select(Relative).DefaultIfEmpty("nowhere")) + ")");
+        }
+        foreach (var line in (Array)Read(ServerAreas, "All"))
+        {
+            var area = (Type)Read(line.GetType(), "Type", line);
+            var declared = (string)Read(line.GetType(), "Folder", line);
+            var folder = FilesOf(area).Select(Path.GetDirectoryName).FirstOrDefault();
+            if (folder == null || Path.GetFullPath(declared) != folder)
+                faults.Add(area.Name + "'s line is declared in " + declared + ", not in its area's folder");
         }
         foreach (var (area, states) in registered)
         {
@@ -85,7 +93,7 @@ public sealed class ServerAreaLayoutTests
         foreach (var dup in states.GroupBy(s => s).Where(g => g.Count() > 1))
             faults.Add(dup.Key.Name + " is registered " + dup.Count() + " times");
         foreach (var t in StatesByName().Where(t => !states.Contains(t)))
-            faults.Add(t.Name + " is a state no line of ServerAreas.All registers");
+            faults.Add(t.Name + " is a state no area's line registers");
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var held = typeof(GameServer).GetFields(all).Select(f => (f.Name, f.FieldType))
             .Concat(typeof(GameServer).GetProperties(all).Select(p => (p.Name, FieldType: p.PropertyType)));
@@ -117,6 +125,7 @@ public sealed class ServerAreaLayoutTests
     [InlineData("HurtHeard")]
     [InlineData("LevelHeard")]
     [InlineData("SecondHeard")]
+    [InlineData("RolePrepared")]
     public void Every_listener_of_an_area_is_a_method_of_its_own_folder(string kind)
     {
         var listeners = Listeners().Where(l => l.heard.GetType().Name == kind).ToList();
@@ -136,6 +145,7 @@ public sealed class ServerAreaLayoutTests
         { "HurtHeard", ["GodBossHurt"] },
         { "LevelHeard", ["SkillsLevelReached", "PromotionLevelReached"] },
         { "SecondHeard", ["GuildBossSecondAsync", "StepGodDamageAsync", "StepCrossGuildBossesAsync"] },
+        { "RolePrepared", ["PlaceMainQuest"] },
     };
 
     /// <summary>The areas hear in the order the client has always been told their messages, whatever the order of their lines.</summary>
@@ -172,6 +182,79 @@ public sealed class ServerAreaLayoutTests
     {
         var offered = Registered().Select(r => r.area.Name).ToArray();
         Assert.Equal(RequestOrder, offered);
+    }
+
+    /// <summary>A copy of an area's line with one member changed, as another line of the server could declare it.</summary>
+    private static object Changed(object line, string member, object value)
+    {
+        var ctor = line.GetType().GetConstructors().Single(c => c.GetParameters().Length > 1);
+        return ctor.Invoke(ctor.GetParameters().Select(p => p.Name == member ? value : Read(line.GetType(), p.Name!, line)).ToArray());
+    }
+
+    private static object LineOf(string area) => ((Array)Read(ServerAreas, "All")).Cast<object>().Single(l => ((Type)Read(l.GetType(), "Type", l)).Name == area);
+
+    /// <summary>A kill listener that is a method of the tests, no method of the server.</summary>
+    private static IEnumerable<kv.net.NetBase.Pt> Stranger(GameServer server, ulong killer, uint kind) => [];
+
+    /// <summary>The lines of the server with one fault added, and the words the refusal names it by.</summary>
+    private static (object[] lines, string[] named) Faulty(string fault)
+    {
+        var all = ((Array)Read(ServerAreas, "All")).Cast<object>().ToList();
+        object hero = LineOf("HeroArea"), quests = LineOf("QuestsArea"), skills = LineOf("SkillsArea");
+        switch (fault)
+        {
+            case "place taken":
+                all[all.IndexOf(quests)] = Changed(quests, "Place", Read(hero.GetType(), "Place", hero));
+                return ([.. all], ["HeroArea", "QuestsArea", "same place 10"]);
+            case "area twice":
+                return ([.. all, Changed(quests, "Place", 100_000)], ["QuestsArea is declared by 2 lines"]);
+            case "state twice":
+                all[all.IndexOf(hero)] = Changed(hero, "States", Read(skills.GetType(), "States", skills));
+                return ([.. all], ["SkillWorld", "HeroArea and SkillsArea"]);
+            case "currency twice":
+                all[all.IndexOf(quests)] = Changed(quests, "Currencies", Read(skills.GetType(), "Currencies", skills));
+                return ([.. all], ["the currency 1 is kept by", "SkillsArea", "QuestsArea"]);
+            case "listener of another folder":
+                // the quests' kill listener declared as if the hero area's folder held it
+                all[all.IndexOf(quests)] = Changed(quests, "Folder", Read(hero.GetType(), "Folder", hero));
+                return ([.. all], ["QuestsArea hears through QuestsControls.QuestKilled", "quests/QuestsControls.cs", "outside the area's folder hero"]);
+            default:
+                var kill = Server.GetType("TestServer.Game.KillHeard", throwOnError: true)!;
+                var listenerType = Server.GetType("TestServer.Game.Listener", throwOnError: true)!;
+                var stranger = Delegate.CreateDelegate(kill, typeof(ServerAreaLayoutTests).GetMethod(nameof(Stranger), BindingFlags.NonPublic | BindingFlags.Static)!);
+                var hears = Array.CreateInstance(listenerType, 1);
+                hears.SetValue(Activator.CreateInstance(listenerType, 5, stranger), 0);
+                all[all.IndexOf(quests)] = Changed(quests, "Hears", hears);
+                return ([.. all], ["QuestsArea hears through ServerAreaLayoutTests.Stranger", "no method of the server"]);
+        }
+    }
+
+    [Theory]
+    [InlineData("place taken")]
+    [InlineData("area twice")]
+    [InlineData("state twice")]
+    [InlineData("currency twice")]
+    [InlineData("listener of another folder")]
+    [InlineData("listener of another program")]
+    public void A_line_that_leaves_the_order_or_a_lookup_to_chance_is_refused_by_name(string fault)
+    {
+        var check = ServerAreas.GetMethod("Checked", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var lineType = Server.GetType("TestServer.Game.ServerArea", throwOnError: true)!;
+        Array Typed(object[] lines)
+        {
+            var a = Array.CreateInstance(lineType, lines.Length);
+            Array.Copy(lines, a, lines.Length);
+            return a;
+        }
+        // the server's own lines stand in one order, as it gathered them
+        var own = (Array)check.Invoke(null, [Typed(((Array)Read(ServerAreas, "All")).Cast<object>().Reverse().ToArray())])!;
+        Assert.Equal(RequestOrder, own.Cast<object>().Select(l => ((Type)Read(lineType, "Type", l)).Name));
+
+        var (faulty, named) = Faulty(fault);
+        var refused = Assert.Throws<TargetInvocationException>(() => check.Invoke(null, [Typed(faulty)]));
+        var why = Assert.IsType<InvalidOperationException>(refused.InnerException).Message;
+        foreach (var word in named)
+            Assert.Contains(word, why);
     }
 
     [Fact]

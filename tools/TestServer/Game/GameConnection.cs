@@ -252,29 +252,23 @@ internal sealed partial class GameConnection
             return Error(ServerErrorCode.NoSuchRole);
         role = r;
         server.Store.Load(r.Id, areas);
-        server.Growth.Entered(r.Id, r.Level);
-        var (level, exp) = server.Growth.Of(r.Id) ?? (r.Level, 0);
-        server.Skills.Entered(r.Id, r.Prof, level);
-        return new pt_usr_info_b102
+        var info = new pt_usr_info_b102
         {
             id = r.Id,
             name = r.Name,
-            level = level,
-            exp = exp,
-            gold = (uint)Math.Max(0, server.Skills.State(r.Id)?.Coins ?? 0),
+            level = r.Level,
             prof = r.Prof,
             camp = r.Camp,
             cur_hp = 1000,
             limit_hp = 1000,
             atk = 50,
             def = 20,
-            fighting = server.Combat.HeroFightValue,
             moveSpd = 600,
             create_time = r.CreateTime,
-            guide_code = server.Growth.GuideOf(r.Id),
-            paragon_level = (ushort)Math.Min(server.Peak.PeakLevelOf(r.Id), ushort.MaxValue),
-            diamond88 = server.Recharge.EightyBought(r.Id) ? (byte)1 : (byte)0,
         };
+        foreach (var area in areas)
+            area.Entering(r, info);
+        return info;
     }
 
     private static create_usr_info Info(GameWorld.Role r) => new()

@@ -52,14 +52,14 @@ public sealed class GameServer : IDisposable
     private readonly bool[] making;
 
     /// <summary>
-    /// The state of an area that <see cref="ServerAreas"/> registers, one for the server. A type no area
+    /// The state of an area that an area's line registers, one for the server. A type no area
     /// registers is refused with its name.
     /// </summary>
     public T Area<T>() where T : class
     {
         int slot = StateSlot<T>.Index;
         if (slot < 0)
-            throw new InvalidOperationException(typeof(T).Name + " is no state of an area in ServerAreas");
+            throw new InvalidOperationException(typeof(T).Name + " is no state an area's line registers");
         return (T)(states[slot] ?? MakeState(slot));
     }
 
@@ -331,8 +331,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>
     /// A test control: makes the account (with this password) and a role of that name on it in the scene,
-    /// with the main quest at the step given (0 leaves it where a new role's stands); a role of that name
-    /// found on the account keeps all it has and is only put back in the scene. Null, with the reason,
+    /// each area preparing its part of the new role (the quests put the main quest at the step given, 0 leaving
+    /// it where a new role's stands); a role of that name found on the account keeps all it has and is only put
+    /// back in the scene. Null, with the reason,
     /// when the account refuses the password or the role cannot be made.
     /// </summary>
     public GameWorld.Role? PrepareRole(string account, string password, string name, byte prof, uint scene, int mainStep, out string note)
@@ -351,10 +352,15 @@ public sealed class GameServer : IDisposable
             return null;
         }
         World.SetScene(made.Id, scene);
-        bool placed = mainStep != 0 && found == null;
-        if (placed)
-            this.Quests.PlaceMain(made.Id, mainStep);
-        note = "role " + made.Name + " (" + made.Id + ") " + (found != null ? "found" : "made") + " in scene " + scene + (placed ? ", the main quest at step " + mainStep : "");
+        note = "role " + made.Name + " (" + made.Id + ") " + (found != null ? "found" : "made") + " in scene " + scene;
+        if (found == null)
+        {
+            // each area prepares its own part of a role just made, in the order of their places
+            var recipe = new RoleRecipe(account, password, name, prof, scene, mainStep);
+            foreach (var prepare in ServerAreas.Heard<RolePrepared>())
+                if (prepare(this, made.Id, recipe) is { } done)
+                    note += ", " + done;
+        }
         return made;
     }
 

@@ -3,8 +3,8 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// One area of the game as the test server plays it, made for each connection from the list in
-/// <see cref="ServerAreas"/>: the requests it answers, what an entering hero is told of it, and its
+/// One area of the game as the test server plays it, made for each connection from the area's line
+/// (<see cref="AreaLine"/>): the requests it answers, what an entering hero is told of it, and its
 /// part of each role in the role store.
 /// </summary>
 internal interface IServerArea
@@ -14,6 +14,14 @@ internal interface IServerArea
 
     /// <summary>Adds the replies to a request of this area; false when the area does not serve it (the next area is asked).</summary>
     bool Answer(Pt request, List<Pt> replies);
+
+    /// <summary>
+    /// Writes the area's fields of the role data an entering hero is told first (one message every area fills its
+    /// part of, in the order of their places), after the role's stored parts are put back.
+    /// </summary>
+    void Entering(GameWorld.Role role, pt_usr_info_b102 info)
+    {
+    }
 
     /// <summary>What the hero is told of this area after its role data on entering the game.</summary>
     IEnumerable<Pt> EnteredGame() => Array.Empty<Pt>();

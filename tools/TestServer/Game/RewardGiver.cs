@@ -3,8 +3,8 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// Gives what the server grants a hero: gold and diamonds into the purse, experience into the level
-/// (a level reached stores the role's level and learns the skills it unlocks), items into the bag.
+/// Gives what the server grants a hero: items into the bag, and each currency (gold and diamonds, experience,
+/// the yuan god's energy, ...) to the area that declares it keeps that currency.
 /// </summary>
 public sealed class RewardGiver
 {
@@ -15,11 +15,14 @@ public sealed class RewardGiver
 
     internal RewardGiver(GameServer server) => this.server = server;
 
-    /// <summary>The messages telling the hero what arrived; null when the bag lacks room for the items (nothing is given then).</summary>
+    /// <summary>
+    /// The messages telling the hero what arrived: the items into the bag first, then each currency to the area
+    /// that keeps it, in the order of their places. Null when the bag lacks room for the items (nothing is given then).
+    /// </summary>
     public List<Pt>? Grant(ulong hero, IEnumerable<(uint type, uint num)> rewards)
     {
         var all = rewards.Where(r => r.num > 0).ToList();
-        var items = all.Where(r => r.type is not (GoldItem or DiamondItem or ExpItem or YuanEnergyItem)).ToList();
+        var items = all.Where(r => !ServerAreas.IsCurrency(r.type)).ToList();
         var replies = new List<Pt>();
         if (items.Count > 0)
         {
@@ -27,16 +30,12 @@ public sealed class RewardGiver
                 return null;
             replies.Add(given);
         }
-        long gold = all.Where(r => r.type == GoldItem).Sum(r => (long)r.num);
-        long diamonds = all.Where(r => r.type == DiamondItem).Sum(r => (long)r.num);
-        if ((gold > 0 || diamonds > 0) && server.Skills.AddMoney(hero, gold, diamonds) is { } money)
-            replies.Add(money);
-        long energy = all.Where(r => r.type == YuanEnergyItem).Sum(r => (long)r.num);
-        if (energy > 0)
-            replies.Add(server.YuanGod.GiveEnergy(hero, (uint)Math.Min(energy, uint.MaxValue)));
-        ulong exp = (ulong)all.Where(r => r.type == ExpItem).Sum(r => (long)r.num);
-        if (exp > 0)
-            replies.AddRange(GainExp(hero, exp));
+        foreach (var currency in ServerAreas.Currencies)
+        {
+            var amounts = currency.Items.Select(item => all.Where(r => r.type == item).Sum(r => (long)r.num)).ToArray();
+            if (amounts.Any(a => a > 0))
+                replies.AddRange(currency.Paid(server, hero, amounts));
+        }
         return replies;
     }
 

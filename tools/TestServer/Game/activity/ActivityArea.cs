@@ -272,3 +272,8 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         replies.Add(w.FiveDayGoals(hero));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ActivityAreaLine() : AreaLine(
+    ServerArea.At(560, c => new ActivityArea(c), AreaState.Of(s => new ActivityWorld(() => s.Options.ServerTime(), s.Content)))
+        .HearsSpends(10, ActivityControls.ActivityDiamondsSpent));

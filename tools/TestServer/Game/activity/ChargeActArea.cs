@@ -48,3 +48,7 @@ internal sealed class ChargeActArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ChargeActAreaLine() : AreaLine(
+    ServerArea.At(510, c => new ChargeActArea(c), AreaState.Of(s => new ChargeActWorld(s.Activities))));

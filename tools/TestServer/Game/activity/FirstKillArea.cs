@@ -43,3 +43,7 @@ internal sealed class FirstKillArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class FirstKillAreaLine() : AreaLine(
+    ServerArea.At(500, c => new FirstKillArea(c), AreaState.Of(s => new FirstKillWorld(s.Content, () => s.Options.ServerTime()))));

@@ -66,3 +66,7 @@ internal sealed class HomeBuildArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class HomeBuildAreaLine() : AreaLine(
+    ServerArea.At(550, c => new HomeBuildArea(c), AreaState.Of(s => new HomeBuildWorld(s.Activities))));

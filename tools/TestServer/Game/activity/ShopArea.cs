@@ -765,3 +765,8 @@ internal sealed class ShopArea(GameConnection c) : IServerArea
             w.UndoBag(hero, bag.Id);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ShopAreaLine() : AreaLine(
+    ServerArea.At(570, c => new ShopArea(c), AreaState.Of(s => new ShopWorld(() => s.Options.ServerTime(), s.Content) { GuildMates = s.Guilds.MatesOf }))
+        .HearsSpends(20, ShopControls.ShopDiamondsSpent));

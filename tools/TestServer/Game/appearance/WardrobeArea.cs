@@ -73,3 +73,7 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
 
     private static uint Narrow(ulong v) => (uint)Math.Min(v, uint.MaxValue);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class WardrobeAreaLine() : AreaLine(
+    ServerArea.At(70, c => new WardrobeArea(c), AreaState.Of(s => new WardrobeWorld(s.Content))));

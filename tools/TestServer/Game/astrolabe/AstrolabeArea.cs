@@ -63,3 +63,7 @@ internal sealed class AstrolabeArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class AstrolabeAreaLine() : AreaLine(
+    ServerArea.At(620, c => new AstrolabeArea(c), AreaState.Of(_ => new AstrolabeWorld())));

@@ -33,3 +33,7 @@ internal sealed class InfinityArea(GameConnection c) : IServerArea
         return GrowthReplies.Add(replies, answer);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class InfinityAreaLine() : AreaLine(
+    ServerArea.At(640, c => new InfinityArea(c), AreaState.Of(_ => new InfinityWorld())));

@@ -48,3 +48,7 @@ internal sealed class SlotMachineArea(GameConnection c) : IServerArea
         return null;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class SlotMachineAreaLine() : AreaLine(
+    ServerArea.At(660, c => new SlotMachineArea(c), AreaState.Of(s => new SlotMachineWorld(() => s.Options.ServerTime()))));

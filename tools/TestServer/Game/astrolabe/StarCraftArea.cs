@@ -45,3 +45,7 @@ internal sealed class StarCraftArea(GameConnection c) : IServerArea
         return GrowthReplies.Add(replies, answer);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class StarCraftAreaLine() : AreaLine(
+    ServerArea.At(650, c => new StarCraftArea(c), AreaState.Of(_ => new StarCraftWorld())));

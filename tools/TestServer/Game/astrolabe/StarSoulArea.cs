@@ -44,3 +44,7 @@ internal sealed class StarSoulArea(GameConnection c) : IServerArea
         return GrowthReplies.Add(replies, answer);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class StarSoulAreaLine() : AreaLine(
+    ServerArea.At(630, c => new StarSoulArea(c), AreaState.Of(_ => new StarSoulWorld())));

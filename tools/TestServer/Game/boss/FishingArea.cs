@@ -45,3 +45,7 @@ internal sealed class FishingArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class FishingAreaLine() : AreaLine(
+    ServerArea.At(600, c => new FishingArea(c), AreaState.Of(s => new FishingWorld(s.Content))));

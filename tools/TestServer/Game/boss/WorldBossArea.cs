@@ -106,3 +106,8 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
         replies.Add(new pt_boss_owner_e203 { owner_uid = role.Id, owner_name = role.Name, owner_fighting = c.Server.Combat.HeroFightValue });
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class WorldBossAreaLine() : AreaLine(
+    ServerArea.At(590, c => new WorldBossArea(c), AreaState.Of(s => new WorldBossWorld(s.Content, () => s.Options.ServerTime())))
+        .HearsKills(50, WorldBossControls.WorldBossKilled));

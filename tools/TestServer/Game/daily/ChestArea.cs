@@ -73,3 +73,7 @@ internal sealed class ChestArea(GameConnection c) : IServerArea
         _ => c.Server.Bags.For(hero).SpendItems(type, cost),
     };
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ChestAreaLine() : AreaLine(
+    ServerArea.At(340, c => new ChestArea(c), AreaState.Of(s => new ChestWorld(s.Content, () => s.Options.ServerTime()))));

@@ -64,3 +64,8 @@ internal sealed class DailyArea(GameConnection c) : IServerArea
             replies.AddRange(answer);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class DailyAreaLine() : AreaLine(
+    ServerArea.At(330, c => new DailyArea(c), AreaState.Of(s => new DailyWorld(s.Content, () => s.Options.ServerTime()) { Grant = s.Rewards.Grant }))
+        .HearsKills(30, DailyControls.HuntKilled));

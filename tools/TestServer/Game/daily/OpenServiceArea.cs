@@ -54,3 +54,7 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class OpenServiceAreaLine() : AreaLine(
+    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime()))));

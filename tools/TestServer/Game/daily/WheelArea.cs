@@ -69,3 +69,7 @@ internal sealed class WheelArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class WheelAreaLine() : AreaLine(
+    ServerArea.At(480, c => new WheelArea(c), AreaState.Of(s => new WheelWorld(() => s.Options.ServerTime()))));

@@ -73,3 +73,7 @@ internal sealed class CardSetArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class CardSetAreaLine() : AreaLine(
+    ServerArea.At(420, c => new CardSetArea(c), AreaState.Of(s => new CardSetWorld(s.Content))));

@@ -66,3 +66,8 @@ internal sealed class DemonSquareArea(GameConnection c) : IServerArea
         replies.Add(DungeonArea.Refusal(ask));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class DemonSquareAreaLine() : AreaLine(
+    ServerArea.At(450, c => new DemonSquareArea(c), AreaState.Of(s => new DemonSquareWorld(s.Content)))
+        .HearsKills(90, DemonSquareControls.DemonSquareKilled));

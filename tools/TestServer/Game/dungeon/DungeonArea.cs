@@ -141,3 +141,8 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
         replies.Add(world.Times(hero));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class DungeonAreaLine() : AreaLine(
+    ServerArea.At(400, c => new DungeonArea(c), AreaState.Of(s => new DungeonWorld(s.Content)))
+        .HearsKills(40, DungeonControls.InstanceKilled));

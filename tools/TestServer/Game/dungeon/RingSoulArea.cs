@@ -80,3 +80,8 @@ internal sealed class RingSoulArea(GameConnection c) : IServerArea
         return told;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RingSoulAreaLine() : AreaLine(
+    ServerArea.At(460, c => new RingSoulArea(c), AreaState.Of(s => new RingSoulWorld(s.Content, () => s.Options.ServerTime())))
+        .HearsKills(100, RingSoulControls.RingSoulKilled));

@@ -159,3 +159,8 @@ internal sealed class StageArea(GameConnection c) : IServerArea
         replies.AddRange(c.Server.StageKilled(hero, row.Scene, row.Boss));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class StageAreaLine() : AreaLine(
+    ServerArea.At(410, c => new StageArea(c), AreaState.Of(s => new StageWorld(s.Content, () => s.Options.ServerTime()) { NameOf = s.PlayerNamed }))
+        .HearsKills(70, StageControls.StageKilled));

@@ -103,3 +103,7 @@ internal sealed class TrialArea(GameConnection c) : IServerArea
         replies.Add(paid);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class TrialAreaLine() : AreaLine(
+    ServerArea.At(430, c => new TrialArea(c), AreaState.Of(s => new TrialWorld(s.Content))));

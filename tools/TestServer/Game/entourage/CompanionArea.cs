@@ -96,3 +96,7 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
         return c.Server.Companions.Arrival(role.Id);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class CompanionAreaLine() : AreaLine(
+    ServerArea.At(30, c => new CompanionArea(c), AreaState.Of(s => new CompanionWorld(s.Content))));

@@ -109,3 +109,7 @@ internal sealed class ExpeditionArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ExpeditionAreaLine() : AreaLine(
+    ServerArea.At(360, c => new ExpeditionArea(c), AreaState.Of(s => new ExpeditionWorld(s.Content))));

@@ -54,3 +54,7 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ForgeAreaLine() : AreaLine(
+    ServerArea.At(60, c => new ForgeArea(c)));

@@ -23,3 +23,7 @@ internal sealed class AliasArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class AliasAreaLine() : AreaLine(
+    ServerArea.At(160, c => new AliasArea(c), AreaState.Of(s => new AliasWorld(s.Content))));

@@ -15,3 +15,7 @@ internal sealed class ArtifactArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ArtifactAreaLine() : AreaLine(
+    ServerArea.At(180, c => new ArtifactArea(c), AreaState.Of(s => new ArtifactWorld(s.Content))));

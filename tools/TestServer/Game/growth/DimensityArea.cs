@@ -35,3 +35,7 @@ internal sealed class DimensityArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class DimensityAreaLine() : AreaLine(
+    ServerArea.At(120, c => new DimensityArea(c), AreaState.Of(s => new DimensityWorld(s.Content))));

@@ -34,3 +34,7 @@ internal sealed class GodGearArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GodGearAreaLine() : AreaLine(
+    ServerArea.At(130, c => new GodGearArea(c), AreaState.Of(s => new GodGearWorld(s.Content))));

@@ -71,3 +71,10 @@ internal sealed class GodPlaceArea(GameConnection c) : IServerArea
         replies.Add(god.Record(hero, kind));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GodPlaceAreaLine() : AreaLine(
+    ServerArea.At(440, c => new GodPlaceArea(c), AreaState.Of(s => new GodPlaceWorld(s.Content, () => s.Options.ServerTime())))
+        .HearsKills(80, GodPlaceControls.GodBossKilled)
+        .HearsHurts(10, GodPlaceControls.GodBossHurt)
+        .HearsSeconds(20, GodPlaceControls.StepGodDamageAsync));

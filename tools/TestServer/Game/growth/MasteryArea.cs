@@ -36,3 +36,7 @@ internal sealed class MasteryArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class MasteryAreaLine() : AreaLine(
+    ServerArea.At(150, c => new MasteryArea(c), AreaState.Of(s => new MasteryWorld(s.Content))));

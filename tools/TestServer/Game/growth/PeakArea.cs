@@ -11,6 +11,9 @@ internal sealed class PeakArea(GameConnection c) : IServerArea
 
     public bool Load(ulong role, string stored) => c.Server.Peak.LoadRole(role, stored);
 
+    /// <summary>The hero enters with his peak level, as much as the field holds.</summary>
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.paragon_level = (ushort)Math.Min(c.Server.Peak.PeakLevelOf(role.Id), ushort.MaxValue);
+
     public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? c.Server.Peak.Entered(r.Id) : [];
 
     public bool Answer(Pt request, List<Pt> replies)
@@ -33,3 +36,7 @@ internal sealed class PeakArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class PeakAreaLine() : AreaLine(
+    ServerArea.At(140, c => new PeakArea(c), AreaState.Of(s => new PeakWorld(s.Content))));

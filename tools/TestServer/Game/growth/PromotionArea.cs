@@ -21,3 +21,9 @@ internal sealed class PromotionArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class PromotionAreaLine() : AreaLine(
+    ServerArea.At(170, c => new PromotionArea(c), AreaState.Of(s => new PromotionWorld(s.Content)))
+        .HearsKills(110, PromotionControls.PromotionKilled)
+        .HearsLevels(20, PromotionControls.PromotionLevelReached));

@@ -32,3 +32,7 @@ internal sealed class RelicArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RelicAreaLine() : AreaLine(
+    ServerArea.At(190, c => new RelicArea(c), AreaState.Of(s => new RelicWorld(s.Content))));

@@ -41,3 +41,7 @@ internal sealed class RingArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RingAreaLine() : AreaLine(
+    ServerArea.At(110, c => new RingArea(c), AreaState.Of(s => new RingWorld(s.Content, () => s.Options.ServerTime()))));

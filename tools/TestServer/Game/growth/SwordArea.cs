@@ -34,3 +34,7 @@ internal sealed class SwordArea(GameConnection c) : IServerArea
         }
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class SwordAreaLine() : AreaLine(
+    ServerArea.At(100, c => new SwordArea(c), AreaState.Of(s => new SwordWorld(s.Content))));

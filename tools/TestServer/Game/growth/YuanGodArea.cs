@@ -53,3 +53,8 @@ internal sealed class YuanGodArea(GameConnection c) : IServerArea
 
     private static uint Narrow(ulong v) => (uint)Math.Min(v, uint.MaxValue);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class YuanGodAreaLine() : AreaLine(
+    ServerArea.At(200, c => new YuanGodArea(c), AreaState.Of(s => new YuanGodWorld(s.Content)))
+        .Keeps(20, YuanGodControls.PayEnergy, RewardGiver.YuanEnergyItem));

@@ -110,3 +110,8 @@ internal sealed class CrossGuildBossArea(GameConnection c) : IServerArea
         return new Pt[] { add, CrossGuildBossWorld.Guilds(), B.HpMessage(role.Id), Fight(role.Id), B.Duels(role.Id, HeroHp) };
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class CrossGuildBossAreaLine() : AreaLine(
+    ServerArea.At(390, c => new CrossGuildBossArea(c), AreaState.Of(_ => new CrossGuildBossWorld()))
+        .HearsSeconds(30, CrossGuildBossControls.StepCrossGuildBossesAsync));

@@ -446,3 +446,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         replies.Add(G.Records(role.Id));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GuildAreaLine() : AreaLine(
+    ServerArea.At(350, c => new GuildArea(c), AreaState.Of(s => new GuildWorld(s.Content))));

@@ -98,3 +98,8 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
         return new Pt[] { B.Fight(role.Id, GuildName(role.Id), Members(role.Id)), B.Hp(role.Id) };
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GuildBossAreaLine() : AreaLine(
+    ServerArea.At(370, c => new GuildBossArea(c), AreaState.Of(_ => new GuildBossWorld()))
+        .HearsSeconds(10, GuildBossControls.GuildBossSecondAsync));

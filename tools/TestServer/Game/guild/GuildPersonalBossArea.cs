@@ -89,3 +89,7 @@ internal sealed class GuildPersonalBossArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GuildPersonalBossAreaLine() : AreaLine(
+    ServerArea.At(380, c => new GuildPersonalBossArea(c), AreaState.Of(s => new GuildPersonalBossWorld(s.Content, () => s.Options.ServerTime()))));

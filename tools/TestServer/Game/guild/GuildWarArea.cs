@@ -134,3 +134,7 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
         return new Pt[] { W.Scores(role.Id, g.Name), new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(GuildWarWorld.WarScene) }, add };
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class GuildWarAreaLine() : AreaLine(
+    ServerArea.At(470, c => new GuildWarArea(c), AreaState.Of(_ => new GuildWarWorld())));

@@ -10,6 +10,15 @@ internal sealed class HeroArea(GameConnection c) : IServerArea
 {
     public string StoreName => "hero";
 
+    /// <summary>The hero enters at the level and experience the growth keeps, with the guide flags reported so far.</summary>
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info)
+    {
+        var growth = c.Server.Growth;
+        growth.Entered(role.Id, role.Level);
+        (info.level, info.exp) = growth.Of(role.Id) ?? (role.Level, 0);
+        info.guide_code = growth.GuideOf(role.Id);
+    }
+
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (request is not pt_action_int_d003 { action: GrowthWorld.GuideAction } report || c.Role is not { } role)
@@ -22,3 +31,9 @@ internal sealed class HeroArea(GameConnection c) : IServerArea
 
     public bool Load(ulong role, string stored) => c.Server.Growth.LoadRole(role, stored);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class HeroAreaLine() : AreaLine(
+    ServerArea.At(10, c => new HeroArea(c), AreaState.Of(s => new GrowthWorld(s.Content)))
+        .HearsKills(20, GrowthControls.KillExpGained)
+        .Keeps(30, GrowthControls.PayExp, RewardGiver.ExpItem));

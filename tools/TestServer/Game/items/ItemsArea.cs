@@ -59,3 +59,7 @@ internal sealed class ItemsArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class ItemsAreaLine() : AreaLine(
+    ServerArea.At(220, c => new ItemsArea(c), AreaState.Of(s => new ServerItemTable(s.Content)), AreaState.Of(s => new RoleBags(s.ItemTable, s.Options.ServerTime) { ExtraCells = s.Recharge.ExtraBagCells })));

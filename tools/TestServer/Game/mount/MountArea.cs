@@ -96,3 +96,7 @@ internal sealed class MountArea(GameConnection c) : IServerArea
         replies.Add(change());
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class MountAreaLine() : AreaLine(
+    ServerArea.At(80, c => new MountArea(c), AreaState.Of(s => new MountWorld(s.Content))));

@@ -83,3 +83,7 @@ internal sealed class PetArea(GameConnection c) : IServerArea
         replies.Add(result);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class PetAreaLine() : AreaLine(
+    ServerArea.At(210, c => new PetArea(c), AreaState.Of(s => new PetWorld(s.Content))));

@@ -63,3 +63,7 @@ internal sealed class WingArea(GameConnection c) : IServerArea
 
     private static uint Narrow(ulong v) => (uint)Math.Min(v, uint.MaxValue);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class WingAreaLine() : AreaLine(
+    ServerArea.At(90, c => new WingArea(c), AreaState.Of(s => new WingWorld(s.Content))));

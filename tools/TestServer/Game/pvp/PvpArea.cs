@@ -463,3 +463,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class PvpAreaLine() : AreaLine(
+    ServerArea.At(610, c => new PvpArea(c), AreaState.Of(s => new PvpWorld(s.Content))));

@@ -97,3 +97,7 @@ internal sealed class DailyRechargeArea(GameConnection c) : IServerArea
             replies.AddRange(given);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class DailyRechargeAreaLine() : AreaLine(
+    ServerArea.At(540, c => new DailyRechargeArea(c), AreaState.Of(s => new DailyRechargeWorld(s.Content, s.Activities))));

@@ -123,3 +123,7 @@ internal sealed class MallArea(GameConnection c) : IServerArea
         replies.Add(mall.Store(role.Id, store));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class MallAreaLine() : AreaLine(
+    ServerArea.At(260, c => new MallArea(c), AreaState.Of(s => new MallWorld(s.Content))));

@@ -73,3 +73,7 @@ internal sealed class MarketArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class MarketAreaLine() : AreaLine(
+    ServerArea.At(530, c => new MarketArea(c), AreaState.Of(s => new MarketWorld(() => s.Options.ServerTime(), s.World))));

@@ -10,6 +10,9 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
 
     public string StoreName => "recharge";
 
+    /// <summary>The hero enters marked when he has bought the first diamond offer.</summary>
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.diamond88 = c.Server.Recharge.EightyBought(role.Id) ? (byte)1 : (byte)0;
+
     public string? Save(ulong role) => c.Server.Recharge.SaveRole(role);
 
     public bool Load(ulong role, string stored) => c.Server.Recharge.LoadRole(role, stored);
@@ -309,3 +312,7 @@ internal sealed class RechargeArea(GameConnection c) : IServerArea
         return told;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RechargeAreaLine() : AreaLine(
+    ServerArea.At(250, c => new RechargeArea(c), AreaState.Of(s => new RechargeWorld(s.Content, () => s.Options.ServerTime()))));

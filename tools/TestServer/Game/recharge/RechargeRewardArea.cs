@@ -62,3 +62,8 @@ internal sealed class RechargeRewardArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RechargeRewardAreaLine() : AreaLine(
+    ServerArea.At(520, c => new RechargeRewardArea(c), AreaState.Of(s => new RechargeRewardWorld(s.Activities)))
+        .HearsSpends(30, RechargeRewardControls.GiftDiamondsSpent));

@@ -43,3 +43,7 @@ internal sealed class RouteArea(GameConnection c) : IServerArea
         return reply;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RouteAreaLine() : AreaLine(
+    ServerArea.At(240, c => new RouteArea(c)));

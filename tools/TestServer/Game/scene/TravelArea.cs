@@ -132,3 +132,7 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
         c.SaveRole();
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class TravelAreaLine() : AreaLine(
+    ServerArea.At(230, c => new TravelArea(c), AreaState.Of(s => new TravelWorld(s.Content) { Push = s.PushAsync })));

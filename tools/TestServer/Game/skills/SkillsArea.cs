@@ -8,6 +8,13 @@ internal sealed class SkillsArea(GameConnection c) : IServerArea
     /// <summary>The skills with the coins and diamonds they are paid with.</summary>
     public string StoreName => "skills";
 
+    /// <summary>The skills of the class at the level entered are learned; the hero enters with the purse's gold.</summary>
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info)
+    {
+        c.Server.Skills.Entered(role.Id, role.Prof, info.level);
+        info.gold = (uint)Math.Max(0, c.Server.Skills.State(role.Id)?.Coins ?? 0);
+    }
+
     public string? Save(ulong role) => c.Server.Skills.SaveRole(role);
 
     public bool Load(ulong role, string stored) => c.Server.Skills.LoadRole(role, stored);
@@ -47,3 +54,9 @@ internal sealed class SkillsArea(GameConnection c) : IServerArea
         return null;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class SkillsAreaLine() : AreaLine(
+    ServerArea.At(20, c => new SkillsArea(c), AreaState.Of(s => new SkillWorld(s.Content) { DiamondsSpent = s.SpendTold }))
+        .HearsLevels(10, SkillsControls.SkillsLevelReached)
+        .Keeps(10, SkillsControls.PayMoney, RewardGiver.GoldItem, RewardGiver.DiamondItem));

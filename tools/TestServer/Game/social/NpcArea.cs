@@ -117,3 +117,7 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
         return reply;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class NpcAreaLine() : AreaLine(
+    ServerArea.At(270, c => new NpcArea(c)));

@@ -34,3 +34,7 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RankingAreaLine() : AreaLine(
+    ServerArea.At(320, c => new RankingArea(c), AreaState.Of(_ => new RankingWorld())));

@@ -77,3 +77,7 @@ internal sealed class RelationsArea(GameConnection c) : IServerArea
         return true;
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class RelationsAreaLine() : AreaLine(
+    ServerArea.At(310, c => new RelationsArea(c), AreaState.Of(_ => new RelationsWorld())));

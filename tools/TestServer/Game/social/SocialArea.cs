@@ -90,3 +90,7 @@ internal sealed class SocialArea(GameConnection c) : IServerArea
             replies.Add(SocialWorld.AnnLine("", 4, SocialWorld.AnnAnswer));
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class SocialAreaLine() : AreaLine(
+    ServerArea.At(300, c => new SocialArea(c), AreaState.Of(_ => new SocialWorld())));

@@ -187,3 +187,7 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
             replies.Add(load);
     }
 }
+
+/// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
+internal sealed class WelfareAreaLine() : AreaLine(
+    ServerArea.At(280, c => new WelfareArea(c), AreaState.Of(s => new WelfareWorld(s.Content))));
