@@ -248,7 +248,7 @@ public sealed class ServerAreaLayoutTests
         }
         // the server's own lines stand in one order, as it gathered them
         var own = (Array)check.Invoke(null, [Typed(((Array)Read(ServerAreas, "All")).Cast<object>().Reverse().ToArray())])!;
-        Assert.Equal(RequestOrder, own.Cast<object>().Select(l => ((Type)Read(lineType, "Type", l)).Name));
+        Assert.Equal(Registered().Select(r => r.area), own.Cast<object>().Select(l => (Type)Read(lineType, "Type", l)));
 
         var (faulty, named) = Faulty(fault);
         var refused = Assert.Throws<TargetInvocationException>(() => check.Invoke(null, [Typed(faulty)]));
