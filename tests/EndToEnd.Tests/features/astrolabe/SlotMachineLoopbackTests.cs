@@ -33,6 +33,9 @@ public sealed class SlotMachineLoopbackTests : IDisposable
         + " | diamonds " + GameCenter.mainPlayerMng!.MainPlayerInfo!.DiamondCount + " | free "
         + string.Join(",", Enumerable.Range(1, 3).Select(t => Craft.TigerMachineInfoDicById(t) is { } i ? t + ":" + (i.IsFree ? 1 : 0) + "@" + i.countTimer : t + ":none"));
 
+    /// <summary>The bag's part of one side's account.</summary>
+    private static string Bag(string side) => side[..side.IndexOf(" | ", StringComparison.Ordinal)];
+
     private void Same(string what) =>
         road.root.RunUntil(() => ClientSide() == ServerSide(), () => what + " (client: " + ClientSide() + "; server: " + ServerSide() + ")");
 
@@ -76,9 +79,12 @@ public sealed class SlotMachineLoopbackTests : IDisposable
         Assert.Equal(before, ServerSide());
 
         // the equipment draw's ten spins: ten diamonds stand in for the lucky diamonds; nine prizes on the reel, one beside it
+        string bagBefore = Bag(ServerSide());
         Assert.True(Craft.C2S_AskExcuteSlotMachine(2, 10));
         road.root.RunUntil(() => Craft.RewardList.Count == 9 && Craft.euqipmentList.Count == 10 && !Craft.rewardArrived, () => "the ten-spin's result claimed");
         ClaimedTimes(++claims);
+        // the claim is received before it is answered: both sides are compared once its prizes are in the client's bag
+        road.root.RunUntil(() => Bag(ClientSide()) != bagBefore, () => "the ten-spin's prizes in the bag (client: " + ClientSide() + ")");
         Same("after the ten-spin");
         Assert.Equal(SkillWorld.StartDiamonds - 30, Server.Skills.State(hero)!.Diamonds);
         Assert.DoesNotContain(Craft.RewardList, r => r.id == 0);
