@@ -66,13 +66,16 @@ public static class FirstFramesWarmUp
         _ = names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue("a", out _);
     }
 
-    private static void Map<K, V>(K key, V value) where K : notnull
+    /// <summary>A map's common calls over the given key and value types, on a throwaway map.</summary>
+    internal static void Map<K, V>(K key, V value) where K : notnull
     {
         var map = new Dictionary<K, V>();
         map[key] = value;
         map.TryAdd(key, value);
         map.TryGetValue(key, out _);
         _ = map.ContainsKey(key);
+        _ = map.GetValueOrDefault(key);
+        foreach (var (k, v) in map) { _ = k; _ = v; }
         foreach (var _ in map.Keys) { }
         foreach (var _ in map.Values) { }
         map.Values.CopyTo(new V[map.Values.Count], 0);

@@ -13,6 +13,8 @@ public partial class GameCenter
     protected virtual void EnterLoginState(State? from, State? to, Event e)
     {
         Log.Info("-------------EnterLoginState----------------");
+        // what the world entry's frames compile is compiled beside the login and the character list
+        WorldEntryWarmUp.Begin();
         ForgetPings();
         if (cameraMng != null)
             cameraMng.updateMainCamera = false;

@@ -1,0 +1,105 @@
+using Client.actors;
+using Client.combat;
+using Client.config;
+using Client.features.social;
+using Client.world;
+
+namespace Client.shell;
+
+/// <summary>
+/// Compiles, on a worker thread while the player is at the login and the character list, the
+/// collection code the world entry's frames would otherwise compile on the main thread: the hero's
+/// state and flag maps, the equipment views, the main board's red-point checks, the scene's bounds and
+/// the loading's progress queue. As with <see cref="FirstFramesWarmUp"/>, the framework's collections over
+/// this game's keys and values have no ahead-of-time code. Touches no window, engine or game state: it
+/// builds throwaway collections and drops them.
+/// </summary>
+public static class WorldEntryWarmUp
+{
+    private static int begun;
+
+    /// <summary>Starts the warm-up on a worker, once in the process; later calls do nothing.</summary>
+    public static void Begin()
+    {
+        if (Interlocked.Exchange(ref begun, 1) == 0)
+            _ = Task.Run(Run);
+    }
+
+    public static void Run()
+    {
+        // the hero's state machine and flags, the companions' and NPCs' states
+        Map(MainPlayer.EventType.NORMAL, new object());
+        Map(FlagType.Name, new object());
+        Map(EquipSlot.None, new object());
+        Views(EquipSlot.None, new object());
+        Map(ChatInfo.Type.World, 1);
+        Map(Engine.Bundles.BundleAssetKind.Texture, new object());
+        Map(AlertAreaType.NONE, (Engine.TextureHandle?)null);
+        Map(1f, new object());
+        Map(new object(), new Color32(1, 1, 1));
+        // maps that grow past their first size while the scene's objects come in
+        Grow(i => new GameStage.UID(i, (ulong)i), new object());
+        Grow(i => (MainPlayer.EventType)(1001 + i), new object());
+        Grow(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+        var sized = new Dictionary<int, float>();
+        sized.EnsureCapacity(64);
+        _ = new ValueTuple<NPC.EventType, object?>(NPC.EventType.Idle, null);
+        _ = new ValueTuple<SceneType, ui.GUIType>(SceneType.CITY, ui.GUIType.NONE);
+
+        Items(LockType.NONE);
+        Items(default(Engine.Bounds), grow: true);
+
+        // the loading window's progress steps
+        var steps = new Queue<float>();
+        steps.Enqueue(0.1f);
+        foreach (var _ in steps) { }
+        steps.Dequeue();
+        steps.Clear();
+
+        // the main board's red-point checks and the scene's checks of its heights and positions
+        FunctionTipTag[] tags = [FunctionTipTag.Skill];
+        _ = tags.Any(static t => t == FunctionTipTag.Pet);
+        float[] heights = [1f];
+        _ = heights.Any(static h => !float.IsFinite(h));
+        _ = heights.All(float.IsFinite);
+        ReadOnlySpan<SceneType> kinds = [SceneType.CITY];
+        _ = kinds.Contains(SceneType.CITY);
+        _ = kinds.IndexOf(SceneType.CITY);
+    }
+
+    private static void Map<K, V>(K key, V value) where K : notnull => FirstFramesWarmUp.Map(key, value);
+
+    /// <summary>A map read through its read-only and collection views, as the equipment's are.</summary>
+    private static void Views<K, V>(K key, V value) where K : notnull
+    {
+        var map = new Dictionary<K, V> { [key] = value };
+        IReadOnlyDictionary<K, V> read = map;
+        foreach (var _ in read.Values) { }
+        ICollection<KeyValuePair<K, V>> pairs = map;
+        var copy = new KeyValuePair<K, V>[pairs.Count];
+        pairs.CopyTo(copy, 0);
+        var list = new List<KeyValuePair<K, V>>(copy);
+        foreach (var (k, v) in list) { _ = k; _ = v; }
+    }
+
+    private static void Grow<K, V>(Func<int, K> key, V value) where K : notnull
+    {
+        var map = new Dictionary<K, V>();
+        for (int i = 0; i < 8; i++)
+            map[key(i)] = value;
+    }
+
+    private static void Items<T>(T item, bool grow = false)
+    {
+        var list = new List<T>();
+        list.Add(item);
+        if (grow)
+            for (int i = 0; i < 8; i++)
+                list.Add(item);
+        _ = list.Count;
+        _ = list[0];
+        list[0] = item;
+        foreach (var _ in list) { }
+        list.Clear();
+    }
+}

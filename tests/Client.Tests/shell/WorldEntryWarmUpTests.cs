@@ -1,0 +1,36 @@
+using Client.actors;
+using Client.config;
+using Client.shell;
+
+namespace Client.Tests.shell;
+
+public class WorldEntryWarmUpTests
+{
+    [Fact]
+    public async Task Runs_on_a_worker_and_leaves_the_world_entrys_maps_nothing_to_compile()
+    {
+        // on a plain worker thread, outside any client or engine context, as beside the character list
+        await Task.Run(WorldEntryWarmUp.Run);
+
+        var states = new Dictionary<MainPlayer.EventType, object>();
+        var flags = new Dictionary<FlagType, object>();
+        var worn = new Dictionary<EquipSlot, object>();
+        var value = new object();
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        // the hero's state machine grows its map past its first size; the head panel adds and drops flags
+        for (int i = 0; i < 8; i++)
+            states[(MainPlayer.EventType)(1001 + i)] = value;
+        flags[FlagType.Name] = value;
+        bool found = flags.TryGetValue(FlagType.Name, out _);
+        flags.Remove(FlagType.Name);
+        worn[EquipSlot.None] = value;
+        long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        Assert.Equal(before, after);
+        Assert.Equal(8, states.Count);
+        Assert.True(found);
+        Assert.Empty(flags);
+        Assert.Single(worn);
+    }
+}
