@@ -119,7 +119,7 @@ internal static class StartupRun
 
     static readonly string[] ReportTags = ["startup-report", "window-baseline", "world-report"];
 
-    static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var v = values.Order().ToArray();
         return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;

@@ -12,17 +12,8 @@ internal static class WorldFrameRun
 {
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("world-frame needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+        if (WindowedDesktop("world-frame") is not { } desktop)
             return 2;
-        }
-        var desktop = Path.Combine(StartupRun.RepositoryRoot(), "src", "Desktop", "bin", "Release", "net10.0", "Desktop");
-        if (!File.Exists(desktop))
-        {
-            Console.Error.WriteLine("not built: " + desktop + " (dotnet build GameClient.slnx -c Release)");
-            return 2;
-        }
         foreach (var (label, option) in new[] { ("at the game's cap", ""), ("with no cap", " --uncapped") })
         {
             var data = Path.Combine(Path.GetTempPath(), "world-frame-bench-" + Environment.ProcessId);
@@ -47,5 +38,22 @@ internal static class WorldFrameRun
             }
         }
         return 0;
+    }
+
+    /// <summary>The release build of the game for a run in the window, or null (told) without a display or a build.</summary>
+    internal static string? WindowedDesktop(string mode)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine(mode + " needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return null;
+        }
+        var desktop = Path.Combine(StartupRun.RepositoryRoot(), "src", "Desktop", "bin", "Release", "net10.0", "Desktop");
+        if (!File.Exists(desktop))
+        {
+            Console.Error.WriteLine("not built: " + desktop + " (dotnet build GameClient.slnx -c Release)");
+            return null;
+        }
+        return desktop;
     }
 }

@@ -21,6 +21,8 @@ public sealed class DesktopArgs
     public bool worldReport;
     /// <summary>With the world report: measured with no frame cap.</summary>
     public bool uncapped;
+    /// <summary>The world report ends once the world entry ended, with the entry's figures only.</summary>
+    public bool entryReport;
     /// <summary>Minutes of long play before the soak report; 0 for none.</summary>
     public double soakMinutes;
     public int width = 1280;
@@ -49,7 +51,9 @@ public sealed class DesktopArgs
                               the bytes allocated per idle frame there, then quit (benchmarks)
           --world-report      log in, then print the bytes allocated per frame in the city (standing,
                               walking) and in the field, then quit (benchmarks)
-          --uncapped          with --world-report: measure with no frame cap
+          --uncapped          with --world-report or --entry-report: measure with no frame cap
+          --entry-report      log in, enter the world, print the entry's time, frames and each frame's
+                              milliseconds, then quit (benchmarks)
           --soak-report MIN   log in, then play for MIN minutes (every window opened and closed, flights
                               between the city and the field, fights) and print what the process holds
                               after each round, then quit (benchmarks)
@@ -88,6 +92,7 @@ public sealed class DesktopArgs
                 case "--startup-report": a.startupReport = true; break;
                 case "--world-report": a.worldReport = true; break;
                 case "--uncapped": a.uncapped = true; break;
+                case "--entry-report": a.worldReport = a.entryReport = true; break;
                 case "--soak-report":
                     var m = Next();
                     if (m != null && (!double.TryParse(m, NumberStyles.Float, CultureInfo.InvariantCulture, out a.soakMinutes)

@@ -232,7 +232,7 @@ public static class Program
             }
             else if (a.worldReport)
             {
-                var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots"));
+                var report = new WorldFrameReport(a.shots ?? Path.Combine(dataDir, "shots")) { entryOnly = a.entryReport };
                 script = report.road;
                 host.Run(() =>
                 {
@@ -274,7 +274,8 @@ public static class Program
             }
             if (stopRequested) Log.Info("stop signal: shutting down");
             bool shotFailed = !stopRequested && a.screenshot != null && !a.headless && a.frames > 0 && World.lastScreenshotSaved != true;
-            if (script != null && !stopRequested && (script.failed || !script.done))
+            // the entry's report ends before its road does: only a road that failed is reported there
+            if (script != null && !stopRequested && (script.failed || (!script.done && !a.entryReport)))
             {
                 Log.Error(a.script + " script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;

@@ -14,6 +14,8 @@ public sealed class WorldEntryClock
     /// <summary>The longest frame of the entry, in milliseconds.</summary>
     public double longestFrameMs { get; private set; }
     public int frames { get; private set; }
+    /// <summary>Each frame of the entry, in milliseconds, in order.</summary>
+    public List<double> frameMs { get; } = new();
 
     public bool ended => entryMs >= 0;
 
@@ -29,7 +31,9 @@ public sealed class WorldEntryClock
             return;
         }
         frames++;
-        longestFrameMs = Math.Max(longestFrameMs, (now - lastFrame) * 1000.0);
+        double ms = (now - lastFrame) * 1000.0;
+        frameMs.Add(ms);
+        longestFrameMs = Math.Max(longestFrameMs, ms);
         lastFrame = now;
         if (rootState == Client.shell.GameCenter.STATE_RUN_DUNGEON)
             entryMs = (now - started) * 1000.0;

@@ -27,11 +27,23 @@ public sealed class WorldFrameReport
     /// <summary>The world entry from the character list, timed.</summary>
     public WorldEntryClock entry { get; } = new();
 
+    /// <summary>Ends the report once the world entry ended, printing only the entry's figures and each of its frames.</summary>
+    public bool entryOnly { get; init; }
+
     /// <summary>Called before every frame; false once the road has ended (the line is printed when it did not fail).</summary>
     public bool BeforeFrame()
     {
         if (!entry.ended)
             entry.Before(Client.shell.GameCenter.instance?.CurStateName, Engine.GameTime.realtimeSinceStartupAsDouble);
+        if (entryOnly && (entry.ended || road.done))
+        {
+            if (entry.ended)
+            {
+                Console.Out.WriteLine(EntryLine(entry));
+                Console.Out.Flush();
+            }
+            return false;
+        }
         if (!road.done)
             return true;
         if (!road.failed)
@@ -42,6 +54,11 @@ public sealed class WorldFrameReport
         }
         return false;
     }
+
+    /// <summary>The entry-only line: the entry's milliseconds, frames, longest frame and each frame's milliseconds.</summary>
+    public static string EntryLine(WorldEntryClock entry) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Tag} world-entry-ms={entry.entryMs:F0} world-entry-frames={entry.frames} world-entry-longest-frame-ms={entry.longestFrameMs:F0} world-entry-frame-ms=")
+        + string.Join(',', entry.frameMs.Select(static ms => ms.ToString("F0", CultureInfo.InvariantCulture)));
 
     /// <summary>The report line: per figure the main thread's bytes per frame and in all, the other threads' per frame, the frames counted and the milliseconds a frame took.</summary>
     public static string Line(IEnumerable<WorldRoadScript.FrameAllocation> figures)
