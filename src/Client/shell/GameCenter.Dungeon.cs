@@ -17,6 +17,8 @@ public partial class GameCenter
             curMainPlayer.CurTarget = null;
         if (ReconnectIntoShownScene())
             return;
+        // the scene's layout is read on a worker while the release and the scene's objects take their frames
+        Resource.IScene.BeginRead(mainPlayerMng?.MainPlayerInfo?.SceneID ?? -1);
         BundleAssertPool.I.DestoryAll();
         uIMng?.SwitchToUIAndCleanOther(GUIType.LOADING, false);
         curGameStage?.UnRegistAll();
