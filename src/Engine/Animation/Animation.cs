@@ -34,6 +34,13 @@ public sealed class Animation : Component
     }
 
     private readonly List<AnimationState> _states = new();
+    // the first of the states that play or fade, each linked to the next in the order of _states and knowing its place
+    // there: the frame's step and blend walk these rather than every clip the figure holds; linked again after a state
+    // starts, stops or comes or goes
+    private AnimationState? _firstActive;
+    private bool _activeStale = true;
+    // counts the changes to the set, so a step that a clip event changed it under goes on as the walk of every clip
+    private int _activeChanges;
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
     /// <summary>Queued plays a figure has room for from the start (a copy too), as much as its first queued play would grow it to: a random idle queues the idle behind it.</summary>
     internal const int QueueRoom = 4;
@@ -77,9 +84,46 @@ public sealed class Animation : Component
     {
         get
         {
-            foreach (var s in _states) if (s.enabled) return true;
+            for (var s = Active(); s != null; s = s.nextActive) if (s.enabled) return true;
             return false;
         }
+    }
+
+    /// <summary>A state of this figure started or stopped playing or fading, or a clip came or went.</summary>
+    internal void ActiveChanged()
+    {
+        _activeStale = true;
+        _activeChanges++;
+    }
+
+    /// <summary>The first of the states that play or fade now, the others following by <see cref="AnimationState.nextActive"/> in the order of the clips.</summary>
+    private AnimationState? Active()
+    {
+        if (_activeStale)
+        {
+            AnimationState? last = null;
+            _firstActive = null;
+            for (int i = 0; i < _states.Count; i++)
+            {
+                var s = _states[i];
+                if (!s.active) continue;
+                s.activeAt = i;
+                s.nextActive = null;
+                if (last == null) _firstActive = s;
+                else last.nextActive = s;
+                last = s;
+            }
+            _activeStale = false;
+        }
+        return _firstActive;
+    }
+
+    /// <summary>A copy starts with clip lists of its own, empty: it walks none of the template's states.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _firstActive = null;
+        ActiveChanged();
     }
 
     public int queuedCount => _queue.Count;
@@ -104,8 +148,10 @@ public sealed class Animation : Component
         ArgumentNullException.ThrowIfNull(name);
         RemoveClip(name);
         var s = TakeState(name, clip);
+        s.owner = this;
         _states.Add(s);
         _byName[name] = s;
+        ActiveChanged();
         return s;
     }
 
@@ -115,6 +161,8 @@ public sealed class Animation : Component
     {
         if (name == null || !_byName.Remove(name, out var s)) return false;
         _states.Remove(s);
+        if (ReferenceEquals(s.owner, this)) s.owner = null;
+        ActiveChanged();
         for (int i = _queue.Count - 1; i >= 0; i--)
             if (_queue[i].state == s) _queue.RemoveAt(i);
         return true;
@@ -145,12 +193,14 @@ public sealed class Animation : Component
         {
             foreach (var s in _states)
             {
+                if (ReferenceEquals(s.owner, this)) s.owner = null;
                 if (stock.Count >= MaxStockedStates) break;
                 s.Reset("", s.clip);
                 stock.Push(s);
             }
         }
         _states.Clear();
+        ActiveChanged();
     }
 
     public bool IsPlaying(string name) => this[name]?.enabled == true;
@@ -274,17 +324,21 @@ public sealed class Animation : Component
     {
         if (!float.IsFinite(dt) || dt < 0) dt = 0;
         int n = _states.Count;
-        for (int i = 0; i < n && i < _states.Count; i++)
+        int changes = _activeChanges;
+        // a state that neither plays nor fades has nothing to step: only the active ones are walked, in the clips'
+        // order, while nothing changes the set; once a step changes it (a stop, an event that plays another clip),
+        // the walk goes on over every clip after the one stepped, as it would have from the start
+        for (var s = Active(); s != null; s = s.nextActive)
         {
-            var s = _states[i];
-            if (s.fading) StepFade(s, dt);
-            if (!s.enabled) continue;
-            float prev = s.time;
-            bool fromStart = s.fromStart;
-            s.fromStart = false;
-            s.time = prev + dt * s.speed;
-            if (s.clip.events.Count > 0) FireEvents(s, prev, s.time, fromStart);
-            if (s.enabled && s.wrapMode is WrapMode.Once or WrapMode.Default && Ended(s)) StopState(s);
+            int at = s.activeAt;
+            if (at >= n) break;
+            Step(s, dt);
+            if (_activeChanges != changes)
+            {
+                for (int i = at + 1; i < n && i < _states.Count; i++)
+                    Step(_states[i], dt);
+                break;
+            }
         }
         if (_queue.Count > 0 && !isPlaying)
         {
@@ -292,6 +346,18 @@ public sealed class Animation : Component
             _queue.RemoveAt(0);
             CrossFade(q.state.name, q.fade, q.mode);
         }
+    }
+
+    private void Step(AnimationState s, float dt)
+    {
+        if (s.fading) StepFade(s, dt);
+        if (!s.enabled) return;
+        float prev = s.time;
+        bool fromStart = s.fromStart;
+        s.fromStart = false;
+        s.time = prev + dt * s.speed;
+        if (s.clip.events.Count > 0) FireEvents(s, prev, s.time, fromStart);
+        if (s.enabled && s.wrapMode is WrapMode.Once or WrapMode.Default && Ended(s)) StopState(s);
     }
 
     /// <summary>Blends the playing states into <see cref="pose"/>: higher layers first, each layer
@@ -315,6 +381,8 @@ public sealed class Animation : Component
             _pose = mixed;
             return;
         }
+        // every state the mix counts plays
+        var active = Active();
         Span<float> remaining = stackalloc float[Pose.ChannelCount];
         Span<float> sum = stackalloc float[Pose.ChannelCount];
         remaining.Fill(1f);
@@ -325,7 +393,7 @@ public sealed class Animation : Component
         {
             bool found = false;
             int layer = int.MinValue;
-            foreach (var s in _states)
+            for (var s = active; s != null; s = s.nextActive)
                 if (s.enabled && s.blendMode == AnimationBlendMode.Blend && s.weight > 0 && s.layer < above && s.layer >= layer)
                 {
                     layer = s.layer;
@@ -333,13 +401,13 @@ public sealed class Animation : Component
                 }
             if (!found) break;
             sum.Clear();
-            foreach (var s in _states)
+            for (var s = active; s != null; s = s.nextActive)
             {
                 if (!InLayer(s, layer)) continue;
                 for (int c = 0; c < Pose.ChannelCount; c++)
                     if (s.Moves(c)) sum[c] += s.weight;
             }
-            foreach (var s in _states)
+            for (var s = active; s != null; s = s.nextActive)
             {
                 if (!InLayer(s, layer)) continue;
                 part = default;
@@ -352,7 +420,7 @@ public sealed class Animation : Component
                 remaining[c] -= MathF.Min(sum[c], 1f) * remaining[c];
             above = layer;
         }
-        foreach (var s in _states)
+        for (var s = active; s != null; s = s.nextActive)
         {
             if (!s.enabled || s.blendMode != AnimationBlendMode.Additive || s.weight == 0) continue;
             part = default;
@@ -367,10 +435,8 @@ public sealed class Animation : Component
     private AnimationState? SoleFullClip()
     {
         AnimationState? sole = null;
-        var states = _states;
-        for (int i = 0; i < states.Count; i++)
+        for (var s = Active(); s != null; s = s.nextActive)
         {
-            var s = states[i];
             if (!s.enabled || s.weight == 0) continue;
             if (sole != null) return null;
             sole = s;

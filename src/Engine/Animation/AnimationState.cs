@@ -5,9 +5,29 @@ public sealed class AnimationState
 {
     internal float fadeTarget;
     internal float fadeRate;
-    internal bool fading;
     internal bool stopAtZero;
     private float _time;
+    private bool _enabled;
+    private bool _fading;
+
+    /// <summary>While it plays or fades: the next such state of its animation, in the order of the clips, and its own place among them.</summary>
+    internal AnimationState? nextActive;
+    internal int activeAt;
+
+    /// <summary>The animation that holds this state now; told when the state starts or stops counting in its frame.</summary>
+    internal Animation? owner;
+
+    /// <summary>True while a fade moves the weight.</summary>
+    internal bool fading
+    {
+        get => _fading;
+        set
+        {
+            if (_fading == value) return;
+            _fading = value;
+            owner?.ActiveChanged();
+        }
+    }
 
     internal AnimationState(string name, AnimationClip clip) => Reset(name, clip);
 
@@ -31,6 +51,7 @@ public sealed class AnimationState
         mixingRoot = null;
         channelMask = uint.MaxValue;
         fromStart = false;
+        nextActive = null;
     }
 
     public string name { get; private set; } = "";
@@ -43,7 +64,19 @@ public sealed class AnimationState
     public WrapMode wrapMode { get; set; }
     public AnimationBlendMode blendMode { get; set; }
     /// <summary>True while the clip plays.</summary>
-    public bool enabled { get; set; }
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            owner?.ActiveChanged();
+        }
+    }
+
+    /// <summary>Whether the frame's step has anything to do for the state: it plays, or a fade moves its weight.</summary>
+    internal bool active => _enabled || _fading;
     public float length => clip.length;
     /// <summary>Bone path this state is limited to (itself and its children); null: the whole body.</summary>
     public string? mixingRoot { get; private set; }

@@ -1,0 +1,126 @@
+namespace Engine.Tests.Animation;
+
+/// <summary>
+/// The frame steps only the clips that play or fade: what starts or stops a clip (a play, an event, a
+/// change made from outside, a clip added, removed or copied) must reach the next step and blend.
+/// </summary>
+public sealed class AnimationPlayingStatesTests : IDisposable
+{
+    private const float Dt = 0.1f;
+    private readonly HeadlessEngine _engine = new(Dt);
+    private readonly Engine.Animation _anim;
+
+    public AnimationPlayingStatesTests()
+    {
+        _anim = new SceneObject("figure").AddComponent<Engine.Animation>();
+        foreach (var (name, value) in new[] { ("early", 10f), ("lead", 20f), ("late", 30f), ("spare", 40f) })
+            _anim.AddClip(Constant(name, 1f, value), name);
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private static AnimationClip Constant(string name, float length, float value) =>
+        new(name, length, (float _, ref Pose p) => p[PoseChannel.ArmRPitch] = value, WrapMode.Loop);
+
+    private float Arm => _anim.pose[PoseChannel.ArmRPitch];
+
+    // an event of the clip in the middle starts another one as it passes: a clip after it in the figure's order
+    // is stepped in that same step, one before it waits for the next, as the walk over every clip does
+    [Theory]
+    [InlineData("late", Dt)]
+    [InlineData("early", 0f)]
+    [InlineData("spare", Dt)]
+    public void AClipAnEventStartsIsSteppedAsItsPlaceAmongTheClipsSays(string started, float timeAfterStep)
+    {
+        _anim["lead"]!.clip.AddEvent(new AnimationEvent { time = 0.05f, functionName = "Go" });
+        _anim.clipEvent += e => _anim.Blend(started, 0.5f, 0f);
+        _anim.Play("lead");
+
+        _anim.Advance(Dt);
+
+        Assert.True(_anim[started]!.enabled);
+        Assert.Equal(timeAfterStep, _anim[started]!.time, 5);
+        Assert.Equal(Dt, _anim["lead"]!.time, 5);
+    }
+
+    [Fact]
+    public void AClipStartedOrStoppedFromOutsideTakesPartInTheNextStepAndBlend()
+    {
+        _anim.Play("lead");
+        _anim.Advance(Dt);
+        var walk = _anim["late"]!;
+        walk.weight = 1f;
+        walk.enabled = true;
+        _anim["lead"]!.enabled = false;
+
+        _anim.Advance(Dt);
+        _anim.Sample();
+
+        Assert.Equal(Dt, walk.time, 5);
+        Assert.Equal(Dt, _anim["lead"]!.time, 5);
+        Assert.Equal(30f, Arm, 3);
+        Assert.True(_anim.isPlaying);
+
+        walk.enabled = false;
+        _anim.Advance(Dt);
+        _anim.Sample();
+        Assert.Equal(Dt, walk.time, 5);
+        Assert.False(_anim.isPlaying);
+        Assert.Equal(0f, Arm, 3);
+    }
+
+    [Fact]
+    public void AFadeGoesOnForAClipStoppedFromOutsideWhileItFades()
+    {
+        _anim.Play("early");
+        _anim.CrossFade("lead", 0.4f);
+        _anim["early"]!.enabled = false;
+
+        _anim.Advance(Dt);
+
+        // the fading-out clip's weight still moves, though it no longer plays
+        Assert.Equal(0.75f, _anim["early"]!.weight, 3);
+        Assert.Equal(0.25f, _anim["lead"]!.weight, 3);
+    }
+
+    [Fact]
+    public void AClipAddedOrRemovedWhilePlayingIsSteppedOrLeftOut()
+    {
+        _anim.Play("lead");
+        _anim.Advance(Dt);
+        _anim.RemoveClip("lead");
+        _anim.Advance(Dt);
+        _anim.Sample();
+        Assert.False(_anim.isPlaying);
+        Assert.Equal(0f, Arm, 3);
+
+        _anim.AddClip(Constant("new", 1f, 55f), "new");
+        _anim.Play("new");
+        _anim.Advance(Dt);
+        _anim.Sample();
+        Assert.Equal(Dt, _anim["new"]!.time, 5);
+        Assert.Equal(55f, Arm, 3);
+    }
+
+    [Fact]
+    public void ACopyStepsNoneOfItsTemplatesClips()
+    {
+        _anim.Play("lead");
+        _anim.Advance(Dt);
+        var copy = SceneObject.Instantiate(_anim.sceneObject).GetComponent<Engine.Animation>()!;
+
+        copy.Advance(Dt);
+        copy.Sample();
+
+        Assert.False(copy.isPlaying);
+        Assert.Equal(0f, copy.pose[PoseChannel.ArmRPitch], 3);
+        Assert.Equal(Dt, _anim["lead"]!.time, 5);
+
+        copy.AddClip(Constant("own", 1f, 5f), "own");
+        copy.Play("own");
+        copy.Advance(Dt);
+        copy.Sample();
+        Assert.Equal(5f, copy.pose[PoseChannel.ArmRPitch], 3);
+        Assert.Equal(Dt, _anim["lead"]!.time, 5);
+    }
+}
