@@ -33,6 +33,10 @@ public class Machine : State
     protected bool isUpdating;
     protected readonly List<Transition> validTransitions = new();
     private bool restartRequested;
+    // counts the changes to the active states and their actions; whether any active state has an action, as last looked
+    internal int actionsVersion = 1;
+    private int actionsLookedAt;
+    private bool anyAction;
 
     public Machine()
     {
@@ -140,7 +144,8 @@ public class Machine : State
             }
             current.Clear();
         }
-        if (!finished)
+        // the action pass calls nothing while no active state has an action: it is left out then
+        if (!finished && HasActiveAction())
             OnAction();
         isUpdating = false;
         if (machineState == MachineState.Stopping)
@@ -152,6 +157,16 @@ public class Machine : State
                 Start();
             }
         }
+    }
+
+    private bool HasActiveAction()
+    {
+        if (actionsLookedAt != actionsVersion)
+        {
+            anyAction = AnyActiveAction();
+            actionsLookedAt = actionsVersion;
+        }
+        return anyAction;
     }
 
     /// <summary>Handles one event; true when it was FINISHED and every top-level active state is final.</summary>

@@ -25,7 +25,17 @@ public class State
     /// <summary>Run for every processed event while active.</summary>
     public Action<State, Event>? onEvent;
     /// <summary>Run once per update while active.</summary>
-    public Action<State>? onAction;
+    public Action<State>? onAction
+    {
+        get => _onAction;
+        set
+        {
+            _onAction = value;
+            ActionsChanged();
+        }
+    }
+
+    private Action<State>? _onAction;
 
     private State? parentState;
     private State? initialState;
@@ -41,6 +51,28 @@ public class State
         this.parent = parent;
     }
 
+    /// <summary>
+    /// Tells each machine above (and this one, when it is one) that the active states or their actions changed, so
+    /// that its next update looks again whether any active state has an action to run.
+    /// </summary>
+    private void ActionsChanged()
+    {
+        for (State? p = this; p != null; p = p.parentState)
+            if (p is Machine m)
+                m.actionsVersion++;
+    }
+
+    /// <summary>Whether this state or one of its active descendants has an action.</summary>
+    internal bool AnyActiveAction()
+    {
+        if (_onAction != null)
+            return true;
+        for (int i = 0; i < currentStates.Count; i++)
+            if (currentStates[i].AnyActiveAction())
+                return true;
+        return false;
+    }
+
     public State? parent
     {
         get => parentState;
@@ -53,6 +85,8 @@ public class State
                 Log.Warning("can't add self or child as parent");
                 return;
             }
+            // an active state moved under another parent changes what both machines run
+            ActionsChanged();
             if (parentState != null)
             {
                 if (parentState.initialState == this)
@@ -66,6 +100,7 @@ public class State
                     value.initialState = this;
             }
             parentState = value;
+            ActionsChanged();
         }
     }
 
@@ -175,6 +210,7 @@ public class State
     public void ClearCurrentStatesRecursively()
     {
         currentStates.Clear();
+        ActionsChanged();
         for (int i = 0; i < children.Count; i++)
             children[i].ClearCurrentStatesRecursively();
     }
@@ -182,7 +218,7 @@ public class State
     /// <summary>This state's action, then each active child's (a parent before its children).</summary>
     public void OnAction()
     {
-        var h = onAction;
+        var h = _onAction;
         if (h != null && h.HasSingleTarget)
         {
             try
@@ -260,6 +296,7 @@ public class State
     public void EnterStates(Event e, State toEnter, State? toExit)
     {
         currentStates.Add(toEnter);
+        ActionsChanged();
         var m = machine;
         if (m != null && m.logDebugInfo)
             Log.Info("FSM Debug: Enter State - " + toEnter.name + " at " + GameTime.time);
@@ -290,6 +327,7 @@ public class State
             Log.Info("FSM Debug: Exit State - " + toExit.name + " at " + GameTime.time);
         toExit.OnExit(toExit, toEnter, e);
         currentStates.Remove(toExit);
+        ActionsChanged();
     }
 
     /// <summary>Exits every active descendant of this state, innermost first, and empties the active list.</summary>
@@ -305,6 +343,7 @@ public class State
                 Log.Info("FSM Debug: Exit State - " + c.name + " at " + GameTime.time);
         }
         currentStates.Clear();
+        ActionsChanged();
     }
 
     /// <summary>One row per state of the tree: green when active, gray otherwise.</summary>
