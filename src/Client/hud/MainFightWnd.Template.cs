@@ -16,6 +16,8 @@ public partial class MainFightWnd
     public const int BagWidget = 1101, ForgeWidget = 1102, SkillWidget = 1103, EntourageWidget = 1104, PetWidget = 1105,
         SwordWidget = 1106, AstrolabeWidget = 1107;
     public const float FeatureSize = 36f, FeatureGap = 40f, NoticeSize = 30f, NoticeGap = 34f;
+    /// <summary>The side of a feature button's lock mark.</summary>
+    public const int LockSize = 12;
     /// <summary>A notice row's height: the button and, under it, a band of two small lines (a count-down, a mark).</summary>
     public const float NoticeRowHeight = 48f;
     /// <summary>The first notice row's centre under the top edge, and the notice labels' size.</summary>
@@ -278,7 +280,8 @@ public partial class MainFightWnd
         b.icon = UIBuild.Sprite(bg.sceneObject, "icon", icon, 26, 26, 11, 0, 3);
         b.title = UIBuild.Sprite(bg.sceneObject, "titleBg", "panel_dark", 40, 12, 12, 0, -16);
         UIBuild.Label(bg.sceneObject, "name", text, 9, 13, 0, -16);
-        b.lockObj = UIBuild.Sprite(bg.sceneObject, "lock", "close", 14, 14, 14, 12, 12).sceneObject;
+        // the lock stands in the button's top right corner, inside its edges
+        b.lockObj = UIBuild.Sprite(bg.sceneObject, "lock", "close", LockSize, LockSize, 14, FeatureSize / 2 - LockSize / 2 - 2, FeatureSize / 2 - LockSize / 2 - 2).sceneObject;
         b.redPoint = RedPoint(bg.sceneObject, FeatureSize);
         b.redPoint.SetActive(false);
         bg.sceneObject.AddComponent<UIInstanceCtrl>().instanceID = widget;

@@ -224,4 +224,22 @@ public sealed class NoticeRowsLayoutTests : IDisposable
         var half = w.root.size / 2;
         Assert.True(r.max.X <= half.X && r.min.Y >= -half.Y, "the ride button " + r + " leaves the screen");
     }
+
+    [Fact]
+    public void A_locked_feature_buttons_lock_mark_lies_inside_the_button()
+    {
+        var root = Built("board", o => MainFightWnd.BuildTemplate(o));
+        Place(root);
+        w.Frames(2);
+        var buttons = WidgetTools.GetInChildren<Client.ui.guide.CanDisButton>(root, true).Where(b => b.lockObj != null && b.backgruand != null).ToList();
+        Assert.True(buttons.Count >= 7, buttons.Count + " feature buttons with a lock");
+        foreach (var b in buttons)
+        {
+            b.SetOpenState(false);
+            var outer = WidgetRects.In(b.backgruand!, w.root.transform);
+            var mark = WidgetRects.In(b.lockObj!.GetComponent<Widget>()!, w.root.transform);
+            Assert.True(mark.min.X > outer.min.X && mark.max.X < outer.max.X && mark.min.Y > outer.min.Y && mark.max.Y < outer.max.Y,
+                b.name + "'s lock " + mark + " crosses the button's edge " + outer);
+        }
+    }
 }

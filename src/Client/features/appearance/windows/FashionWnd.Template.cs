@@ -56,7 +56,7 @@ public partial class FashionWnd
     {
         var grid = UIBuild.Node(parent, name, -88, 90).AddComponent<GridLayout>();
         grid.arrangement = GridLayout.Arrangement.Vertical;
-        grid.cellHeight = 30;
+        grid.cellHeight = RowHeight + 4;
         grid.sorting = GridLayout.Sorting.Alphabetic;
         return grid;
     }
@@ -66,9 +66,10 @@ public partial class FashionWnd
         var go = UIBuild.Node(tab, "CosmeticWnd");
         go.SetActive(false);
         SharedTemplates.Panel(go, 310);
-        // the cover leaves the window's close button in its top right corner free
-        UIBuild.Sprite(go, "bg", "panel_bg", 300, 234, 1, 0, -29, touch: true);
-        UIBuild.Sprite(go, "bgTop", "panel_bg", 260, 30, 1, -20, 96, touch: true);
+        // the cover, a plain fill of the frame's colour with no edge of its own to cross the dress rows, leaves the
+        // window's close button in its top right corner free
+        Cover(go, "bg", 300, 234, 0, -29);
+        Cover(go, "bgTop", 260, 30, -20, 96);
         var w = go.AddComponent<CosmeticWnd>();
         w.uiFather = DressList(go, "uiFather");
         w.rowTemplate = BuildWardrobeRow(go);
@@ -102,17 +103,18 @@ public partial class FashionWnd
 
     private static CosmeticItem BuildWardrobeRow(SceneObject panel)
     {
-        var bg = UIBuild.Sprite(panel, "rowTemplate", "button_normal", 116, 28, 6, touch: true);
+        var bg = UIBuild.Sprite(panel, "rowTemplate", "button_normal", RowWidth, RowHeight, 6, touch: true);
         var go = bg.sceneObject;
         var row = go.AddComponent<CosmeticItem>();
         row.icon = UIBuild.Sprite(go, "icon", "frame", 16, 16, 7, -48, 0);
-        row.nameLab = Text(go, "nameLab", "", 11, -36, 0);
+        row.nameLab = RowName(go, "nameLab");
+        // the level and the worn or locked mark on the row's second line, inside its edges
         row.levelObj = UIBuild.Node(go, "levelObj");
-        row.levelLab = Text(row.levelObj, "levelLab", "", 10, 26, -9);
+        row.levelLab = Text(row.levelObj, "levelLab", "", 10, NameLeft, MarkLine);
         row.levelLab.color = UIBuild.Dim;
-        row.activeObj = Text(go, "activeObj", "Worn", 10, 30, 8).sceneObject;
+        row.activeObj = Text(go, "activeObj", "Worn", 10, MarkLeft, MarkLine).sceneObject;
         row.activeObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
-        row.lockIcon = Text(go, "lockIcon", "Locked", 10, 24, 8).sceneObject;
+        row.lockIcon = Text(go, "lockIcon", "Locked", 10, MarkLeft, MarkLine).sceneObject;
         row.lockIcon.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
         return row;
     }
@@ -135,15 +137,34 @@ public partial class FashionWnd
 
     private static FashionItem BuildRow(SceneObject tab)
     {
-        var bg = UIBuild.Sprite(tab, "rowTemplate", "button_normal", 116, 28, 6, touch: true);
+        var bg = UIBuild.Sprite(tab, "rowTemplate", "button_normal", RowWidth, RowHeight, 6, touch: true);
         var go = bg.sceneObject;
         var row = go.AddComponent<FashionItem>();
         row.icon = UIBuild.Sprite(go, "icon", "frame", 16, 16, 7, -48, 0);
-        row.fashionName = Text(go, "fashionName", "", 11, -36, 0);
-        row.isUse = Text(go, "isUse", "Worn", 10, 30, 8).sceneObject;
+        row.fashionName = RowName(go, "fashionName");
+        row.isUse = Text(go, "isUse", "Worn", 10, MarkLeft, MarkLine).sceneObject;
         row.isUse.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
-        row.lockObj = Text(go, "lockObj", "Locked", 10, 24, 8).sceneObject;
+        row.lockObj = Text(go, "lockObj", "Locked", 10, MarkLeft, MarkLine).sceneObject;
         row.lockObj.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
         return row;
+    }
+
+    /// <summary>A dress row's size; the name on its first line, the level and the worn or locked mark on its second.</summary>
+    internal const int RowWidth = 116, RowHeight = 38;
+    private const float NameLeft = -36, NameLine = 7, MarkLeft = 14, MarkLine = -9;
+
+    private static LabelWidget RowName(SceneObject row, string name)
+    {
+        var l = Text(row, name, "", 11, NameLeft, NameLine);
+        // a long name is shrunk to end inside the row
+        l.maxWidth = (int)(RowWidth / 2 - 2 - NameLeft);
+        return l;
+    }
+
+    /// <summary>A plain fill of the frame's colour that takes the touches under it.</summary>
+    private static void Cover(SceneObject parent, string name, int w, int h, float x, float y)
+    {
+        var fill = UIBuild.Sprite(parent, name, "white", w, h, 1, x, y, touch: true);
+        fill.color = SampleAtlases.PanelFill;
     }
 }
