@@ -262,6 +262,84 @@ public partial class PreviewManager
         Place(mob, mob.PreviewPosition, mob.PreviewRotation, false, true);
         previewMob = mob;
         isDoing = false;
+        if (fitMonster && !mob.destroyed)
+            FitToFrame(mob);
+    }
+
+    // ---- fitting a model to its frame ----
+
+    /// <summary>The share of the frame's height, or width, a model fitted to it fills.</summary>
+    public const float FitFill = 0.85f;
+
+    /// <summary>The monster on its way was asked for fitted to its frame.</summary>
+    private bool fitMonster;
+
+    /// <summary>
+    /// The scale that makes a model whose box, in the camera's space, runs from min to max fill the frame once its
+    /// centre stands at the given depth: its height or its width, as it faces the camera, takes the fill share of
+    /// what the camera sees at the box's near face, whichever is tighter, so no corner leaves the picture. 1 for a
+    /// depth at or behind the camera or a box of no size.
+    /// </summary>
+    public static float FrameFitScale(Vector3 min, Vector3 max, float fieldOfView, float aspect, float depth, float fill = FitFill)
+    {
+        float d = max.Z - min.Z, h = max.Y - min.Y, w = max.X - min.X;
+        if (depth <= 0 || fieldOfView <= 0 || aspect <= 0 || (h <= 1e-4f && w <= 1e-4f))
+            return 1f;
+        // at scale s the near face stands at depth - s d / 2 and must see s h / 2 within fill tan of it
+        float tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float byHeight = fill * tan * depth / (h / 2 + fill * tan * d / 2);
+        float byWidth = fill * tan * aspect * depth / (w / 2 + fill * tan * aspect * d / 2);
+        return MathF.Min(byHeight, byWidth);
+    }
+
+    /// <summary>The box of every model and mesh under an object (a model in its rest pose), in the space of another transform; false without a mesh.</summary>
+    public static bool MeshBounds(SceneObject o, Transform space, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        var inv = space.worldToLocalMatrix;
+        bool any = false;
+        foreach (var m in o.GetComponentsInChildren<ShapeModel>(false))
+            any |= Grow(m.bounds, inv, ref min, ref max);
+        foreach (var r in o.GetComponentsInChildren<MeshRenderer>(false))
+            if (r.mesh is { vertices.Length: > 0 })
+                any |= Grow(r.bounds, inv, ref min, ref max);
+        foreach (var r in o.GetComponentsInChildren<SkinnedMeshRenderer>(false))
+            if (r.sharedMesh != null)
+                any |= Grow(r.bounds, inv, ref min, ref max);
+        return any;
+    }
+
+    private static bool Grow(in Bounds world, in Matrix4x4 toSpace, ref Vector3 min, ref Vector3 max)
+    {
+        foreach (var corner in Bounds.UnitCorners)
+        {
+            var p = Vector3.Transform(world.center + corner * world.size, toSpace);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A model on the stage sized to the frame it is shown in from its meshes' bounds, whatever its row's preview
+    /// scale, then moved so its box stands in the middle of the picture; the holder's distance is kept.
+    /// </summary>
+    public void FitToFrame(Actor actor)
+    {
+        var cam = Cam;
+        if (cam == null || curShowLabel is not { } label || !MeshBounds(actor.sceneObject, cam.transform, out var min, out var max))
+            return;
+        float aspect = label.width / (float)Math.Max(1, label.height);
+        // the model's box is brought to the holder's depth, straight ahead of the camera
+        float depth = actor.transform.parent is { } holder ? cam.transform.InverseTransformPoint(holder.position).Z : (min.Z + max.Z) * 0.5f;
+        float scale = FrameFitScale(min, max, cam.fieldOfView, aspect, depth);
+        if (scale > 0 && float.IsFinite(scale))
+            actor.transform.localScale *= scale;
+        if (!MeshBounds(actor.sceneObject, cam.transform, out min, out max))
+            return;
+        var toWorld = cam.transform.localToWorldMatrix;
+        actor.transform.position += Vector3.Transform(new Vector3(0, 0, depth), toWorld) - Vector3.Transform((min + max) * 0.5f, toWorld);
     }
 
     public void CreatePetCallBack(PreviewPet pet)
@@ -375,7 +453,7 @@ public partial class PreviewManager
     /// A monster on the stage, one at a time: refused while another is loading. The busy mark goes with
     /// every refusal and every failed load too, so one failure does not refuse monster previews for ever.
     /// </summary>
-    public bool TryPreviewSingelMonster(MonsterInfo? info, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "")
+    public bool TryPreviewSingelMonster(MonsterInfo? info, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "", bool fitFrame = false)
     {
         if (isDoing)
         {
@@ -384,6 +462,7 @@ public partial class PreviewManager
         }
         isDoing = true;
         Begin(showLabel, false);
+        fitMonster = fitFrame;
         var mob = PreviewMob.CreateDummy(info);
         if (mob == null)
         {
@@ -396,7 +475,8 @@ public partial class PreviewManager
         return true;
     }
 
-    public bool TryPreviewSingelMonster(int configID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "")
+    /// <summary>A monster of the row on the stage; with <paramref name="fitFrame"/> it is sized to the widget from its model's bounds.</summary>
+    public bool TryPreviewSingelMonster(int configID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName = "", bool fitFrame = false)
     {
         if (isDoing)
         {
@@ -406,7 +486,7 @@ public partial class PreviewManager
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMonsterRef(configID), null);
         if (row == null)
             return false;
-        return TryPreviewSingelMonster(new MonsterInfo(row), showLabel, previewType, animName);
+        return TryPreviewSingelMonster(new MonsterInfo(row), showLabel, previewType, animName, fitFrame);
     }
 
     public bool TryPreviewSingelPet(int configID, TextureWidget? showLabel, MonsterInfo.PreviewConfigType previewType, string animName)

@@ -31,6 +31,9 @@ public sealed class PreviewStageTests : IDisposable
                 new MonsterRef { id = 201, resName = "wolf", boneName = "Monster/wolf_bone", preview_scale = 2f, previewPscale = new Vector3(0, 1, 6), model_y = 200 },
                 new MonsterRef { id = 202, resName = "wolf", boneName = "Monster/wolf_bone", preview_scale = -1f },
                 new MonsterRef { id = 299, resName = "no_such_model", boneName = "x" },
+                // rows whose window scale would show the wolf a speck or past its frame
+                new MonsterRef { id = 203, resName = "wolf", boneName = "Monster/wolf_bone", taskPreviewScale = 0.1f },
+                new MonsterRef { id = 204, resName = "wolf", boneName = "Monster/wolf_bone", taskPreviewScale = 6f, taskpreviewPscale = new Vector3(0, 0, 3) },
             ],
         };
         Config.root["dressConfig"] = new DressConfigRefTable { infoList = [new DressConfigRef { id = 5, dressEquip = [31001, 31002, 31003] }] };
@@ -346,6 +349,52 @@ public sealed class PreviewStageTests : IDisposable
         {
             Config.Remove("crossServer_worldBoss");
         }
+    }
+
+    /// <summary>
+    /// How much of the picture's height and width the box of the stage's monster takes at its near face, whether
+    /// every corner lies in the picture, and how far off the middle it stands.
+    /// </summary>
+    private (float height, float width, bool inside, Vector2 centre) Framing(float aspect)
+    {
+        var cam = cams.previewCamera!;
+        Assert.True(PreviewManager.MeshBounds(stage.previewMob!.sceneObject, cam.transform, out var min, out var max));
+        float tan = MathF.Tan(cam.fieldOfView * MathF.PI / 360f), depth = min.Z;
+        bool inside = true;
+        foreach (var x in new[] { min.X, max.X })
+            foreach (var y in new[] { min.Y, max.Y })
+                foreach (var z in new[] { min.Z, max.Z })
+                    inside &= z > 0 && MathF.Abs(y / z) <= tan && MathF.Abs(x / z) <= tan * aspect;
+        var centre = new Vector2((min.X + max.X) / 2, (min.Y + max.Y) / 2) / (depth * tan);
+        return ((max.Y - min.Y) / (2 * depth * tan), (max.X - min.X) / (2 * depth * tan * aspect), inside, centre);
+    }
+
+    [Theory]
+    [InlineData(203, 60, 60)]
+    [InlineData(204, 60, 60)]
+    [InlineData(203, 110, 76)]
+    [InlineData(204, 80, 80)]
+    public void A_monster_asked_fitted_fills_its_frame_from_its_bounds_whatever_its_rows_scale(int monster, int width, int height)
+    {
+        var label = Widget(width, height);
+        Assert.True(stage.TryPreviewSingelMonster(monster, label, MonsterInfo.PreviewConfigType.Task, fitFrame: true));
+        w.Frames(3);
+        Assert.Equal(monster, stage.previewMob!.actorInfo!.ID);
+        var (h, wide, inside, centre) = Framing(width / (float)height);
+        // the tighter side takes the fill share; the model stands whole in the middle of the picture
+        Assert.Equal(PreviewManager.FitFill, MathF.Max(h, wide), 2);
+        Assert.True(inside, "a corner of the model leaves the picture: " + (h, wide));
+        Assert.True(centre.Length() < 0.02f, "the model stands off the middle: " + centre);
+    }
+
+    [Fact]
+    public void A_monster_asked_without_fitting_keeps_its_rows_scale()
+    {
+        var label = Widget(60, 60);
+        Assert.True(stage.TryPreviewSingelMonster(203, label, MonsterInfo.PreviewConfigType.Task));
+        w.Frames(3);
+        Assert.Equal(0.1f, stage.previewMob!.transform.localScale.X, 3);
+        Assert.True(MathF.Max(Framing(1f).height, Framing(1f).width) < 0.5f * PreviewManager.FitFill);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class BossModelPreview : Component
             pending = 0;
             return;
         }
-        if (GameCenter.previewManager is { } p && p.TryPreviewSingelMonster(pending, texture, Client.actors.MonsterInfo.PreviewConfigType.Task))
+        if (GameCenter.previewManager is { } p && p.TryPreviewSingelMonster(pending, texture, Client.actors.MonsterInfo.PreviewConfigType.Task, fitFrame: true))
             (shown, pending) = (pending, 0);
     }
 

@@ -120,7 +120,7 @@ public partial class GuildWorldBossSubWnd : SubWnd
     {
         if (bossTexture == null || pendingPreview == 0)
             return;
-        if (GameCenter.previewManager is { } stage && stage.TryPreviewSingelMonster(pendingPreview, bossTexture, Client.actors.MonsterInfo.PreviewConfigType.Task))
+        if (GameCenter.previewManager is { } stage && stage.TryPreviewSingelMonster(pendingPreview, bossTexture, Client.actors.MonsterInfo.PreviewConfigType.Task, fitFrame: true))
             pendingPreview = 0;
     }
 
