@@ -18,7 +18,7 @@ public class WingLevelSubWnd : Component
     /// <summary>The client message of an item that is not held.</summary>
     public const int MissingItemMsg = 12;
     /// <summary>The width the experience marker runs along.</summary>
-    public const float BarWidth = 118;
+    public const float BarWidth = 236;
     /// <summary>Seconds the level-up effect shows.</summary>
     public const float LevelUpSeconds = 1.5f;
     /// <summary>The wing guide, and the main quest step during which a missing feeding item starts it.</summary>

@@ -30,15 +30,32 @@ public partial class WingWnd
         return tab;
     }
 
-    private static TextureWidget Preview(SceneObject parent, float x, float y)
+    /// <summary>
+    /// Where the character window's hero frame stands in the tab's space: the avatar panel beside the tabs hides
+    /// its own picture on the wing tab, so the tab draws the hero wearing the page's wings there.
+    /// </summary>
+    internal static readonly Vector2 HeroFrame = new(-160 - X, -30 - Y);
+    internal const int HeroFrameWidth = 126, HeroFrameHeight = 196;
+    /// <summary>The line under the hero frame for the page's name, and the one under it for its worn, locked or wear mark.</summary>
+    internal const float NameLine = -30 - Y - 111, MarkLine = -30 - Y - 129;
+
+    /// <summary>The page's picture in the hero frame; the frame's own sprite is the avatar panel's.</summary>
+    private static TextureWidget Preview(SceneObject parent)
     {
-        UIBuild.Sprite(parent, "modelBg", "frame", 116, 118, 5, x, y);
-        var tex = UIBuild.Node(parent, "modelTex", x, y);
+        var tex = UIBuild.Node(parent, "modelTex", HeroFrame.X, HeroFrame.Y);
         var t = tex.AddComponent<TextureWidget>();
-        t.width = 110;
-        t.height = 112;
+        t.width = HeroFrameWidth;
+        t.height = HeroFrameHeight;
         t.depth = 6;
         return t;
+    }
+
+    private static LabelWidget PageName(SceneObject parent)
+    {
+        var l = Text(parent, "nameLabel", "", 14, HeroFrame.X, NameLine, 0, LabelWidget.Alignment.Center);
+        l.color = UIBuild.Accent;
+        l.maxWidth = HeroFrameWidth + 30;
+        return l;
     }
 
     private static ProgressBar Bar(SceneObject parent, string name, float x, float y, int w, Color32 fill)
@@ -61,28 +78,29 @@ public partial class WingWnd
         var go = UIBuild.Node(tab, "WingLevelSubWnd");
         go.SetActive(false);
         var p = go.AddComponent<WingLevelSubWnd>();
-        // the appearance pages on the left
-        p.nameLabel = Text(go, "nameLabel", "", 14, -85, 80, 0, LabelWidget.Alignment.Center);
-        p.nameLabel.color = UIBuild.Accent;
-        p.modelTex = Preview(go, -85, 12);
-        p.leftBtn = Button(go, "leftBtn", "<", -135, 12, 22, 28);
-        p.rightBtn = Button(go, "rightBtn", ">", -35, 12, 22, 28);
-        p.lockGo = UIBuild.Node(go, "lockGo", -85, -58);
+        // the appearance pages: the hero in his frame wearing the page's wings, the page buttons at the frame's
+        // sides, the name and the worn, locked or wear mark under it
+        p.nameLabel = PageName(go);
+        p.modelTex = Preview(go);
+        p.leftBtn = Button(go, "leftBtn", "<", HeroFrame.X - HeroFrameWidth / 2f + 14, HeroFrame.Y, 22, 28);
+        p.rightBtn = Button(go, "rightBtn", ">", HeroFrame.X + HeroFrameWidth / 2f - 14, HeroFrame.Y, 22, 28);
+        p.lockGo = UIBuild.Node(go, "lockGo", HeroFrame.X, MarkLine);
         p.lockLev = Text(p.lockGo, "lockLev", "", 12, 0, 0, 0, LabelWidget.Alignment.Center);
         p.lockLev.color = new Color32(255, 120, 90);
-        p.haveEqup = Text(go, "haveEqup", "Worn", 13, -85, -58, 0, LabelWidget.Alignment.Center).sceneObject;
+        p.haveEqup = Text(go, "haveEqup", "Worn", 13, HeroFrame.X, MarkLine, 0, LabelWidget.Alignment.Center).sceneObject;
         p.haveEqup.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
-        p.equBtn = Button(go, "equBtn", "Wear", -85, -58, 70, 24);
-        // the level, its stars, experience and attributes on the right
-        p.levLabel = Text(go, "levLabel", "", 16, -12, 80);
+        p.equBtn = Button(go, "equBtn", "Wear", HeroFrame.X, MarkLine, 64, 18);
+        // the level, its stars, experience and attributes across the tab
+        const float left = -140;
+        p.levLabel = Text(go, "levLabel", "", 16, left, 76);
         p.levLabel.color = UIBuild.Accent;
-        p.starLabel = Text(go, "starLabel", "", 12, 44, 80);
+        p.starLabel = Text(go, "starLabel", "", 12, left + 56, 76);
         p.starLabel.color = UIBuild.Dim;
-        p.starBgSp = UIBuild.Sprite(go, "starBgSp", "frame", 14, 14, 6, -4, 60);
-        p.starSp = UIBuild.Sprite(go, "starSp", "frame", 10, 10, 7, -4, 60);
-        p.starSlider = Bar(go, "starSlider", 8, 60, 130, UIBuild.Accent);
-        Text(go, "expCaption", "Exp", 12, -12, 42).color = UIBuild.Dim;
-        const float barLeft = 20;
+        p.starBgSp = UIBuild.Sprite(go, "starBgSp", "frame", 14, 14, 6, left + 8, 57);
+        p.starSp = UIBuild.Sprite(go, "starSp", "frame", 10, 10, 7, left + 8, 57);
+        p.starSlider = Bar(go, "starSlider", left + 22, 57, 250, UIBuild.Accent);
+        Text(go, "expCaption", "Exp", 12, left, 42).color = UIBuild.Dim;
+        const float barLeft = left + 32;
         p.expSlider = Bar(go, "expBar", barLeft, 42, (int)WingLevelSubWnd.BarWidth, new Color32(90, 170, 230));
         p.expLabel = Text(go, "expLabel", "", 11, barLeft + WingLevelSubWnd.BarWidth / 2, 30, 0, LabelWidget.Alignment.Center);
         var track = UIBuild.Node(go, "expTrack", barLeft + WingLevelSubWnd.BarWidth, 42);
@@ -92,32 +110,33 @@ public partial class WingWnd
         p.propUI = new PetDevourUI?[2];
         for (int i = 0; i < p.propUI.Length; i++)
         {
-            var row = UIBuild.Node(go, "prop" + i, -12, 10 - i * 20);
+            var row = UIBuild.Node(go, "prop" + i, left, 12 - i * 20);
             var ui = row.AddComponent<PetDevourUI>();
             ui.propName = Text(row, "propName", "", 12, 0, 0);
             ui.propName.color = UIBuild.Dim;
-            ui.propValue = Text(row, "propValue", "", 12, 60, 0);
-            ui.arrowObj = Text(row, "arrow", ">", 12, 100, 0).sceneObject;
-            ui.nextValue = Text(row, "nextValue", "", 12, 114, 0);
+            ui.propValue = Text(row, "propValue", "", 12, 110, 0);
+            ui.arrowObj = Text(row, "arrow", ">", 12, 180, 0).sceneObject;
+            ui.nextValue = Text(row, "nextValue", "", 12, 196, 0);
             ui.nextValue.color = new Color32(120, 220, 140);
             p.propUI[i] = ui;
         }
-        // the feeding items under their caption, a button under each, and one key, all inside the frame's bottom edge
-        Text(go, "feedCaption", "Feed the wings", 12, -146, -78).color = UIBuild.Dim;
+        // the feeding items under their caption, a button under each clear of its cell, and one key, all inside
+        // the frame's bottom edge
+        Text(go, "feedCaption", "Feed the wings", 12, left, -74).color = UIBuild.Dim;
         p.consumeItem = new ItemUI?[2];
         p.upBtn = new SceneObject?[2];
         for (int i = 0; i < 2; i++)
         {
-            var cell = SharedTemplates.Cell(go, -120 + i * 70, -104);
+            var cell = SharedTemplates.Cell(go, -116 + i * 70, -100);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
             p.consumeItem[i] = cell;
-            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -120 + i * 70, -135, 56, 22);
+            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -116 + i * 70, -134, 56, 22);
         }
-        p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 100, -124, 90, 28);
+        p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 96, -122, 90, 28);
         // the wing guide points at the one-key button
         p.oneKeyUpLvBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = WingLevelSubWnd.OneKeyWidget;
-        // the four passives in a row under the attributes, their detail over the tab
-        var passives = UIBuild.Node(go, "Passives", -2, -45);
+        // the four passives in a row under the attributes, in the middle of the tab, their detail over the tab
+        var passives = UIBuild.Node(go, "Passives", -63, -38);
         for (int i = 0; i < p.passiveBtn.Length; i++)
             p.passiveBtn[i] = PassiveSkillTemplates.Button(passives, i, 40, 40, inRow: true);
         p.passiveTck = PassiveSkillTemplates.Panel(go, 320, 300);
@@ -154,16 +173,17 @@ public partial class WingWnd
         var go = UIBuild.Node(tab, "WingIllusionSubWnd");
         go.SetActive(false);
         var p = go.AddComponent<WingIllusionSubWnd>();
-        p.nameLabel = Text(go, "nameLabel", "", 14, -85, 80, 0, LabelWidget.Alignment.Center);
-        p.nameLabel.color = UIBuild.Accent;
-        p.modelTex = Preview(go, -85, 12);
-        p.haveActive = UIBuild.Node(go, "haveActive", -85, -58);
-        p.equSkinBtn = Button(p.haveActive, "equSkinBtn", "Wear", 0, 0, 70, 24);
-        p.notActive = Text(go, "notActive", "Not owned", 12, -85, -58, 0, LabelWidget.Alignment.Center).sceneObject;
+        // the hero in his frame wearing the chosen skin, its name and its wear or not-owned mark under it
+        p.nameLabel = PageName(go);
+        p.modelTex = Preview(go);
+        p.haveActive = UIBuild.Node(go, "haveActive", HeroFrame.X, MarkLine);
+        p.equSkinBtn = Button(p.haveActive, "equSkinBtn", "Wear", 0, 0, 64, 18);
+        p.notActive = Text(go, "notActive", "Not owned", 12, HeroFrame.X, MarkLine, 0, LabelWidget.Alignment.Center).sceneObject;
         p.notActive.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         p.haveActive.SetActive(false);
         p.notActive.SetActive(false);
-        var table = UIBuild.Node(go, "itemTable", 68, 80);
+        // the skins listed down the middle of the tab
+        var table = UIBuild.Node(go, "itemTable", 0, 70);
         p.itemTable = table.AddComponent<GridLayout>();
         p.itemTable.arrangement = GridLayout.Arrangement.Vertical;
         p.itemTable.cellHeight = 28;

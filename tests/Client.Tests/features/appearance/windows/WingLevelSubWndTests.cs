@@ -89,4 +89,60 @@ public sealed class WingLevelSubWndTests : IDisposable
             Assert.True(r.min.X >= -150 && r.max.X <= 150 && r.min.Y >= -150 && r.max.Y <= 150, name + " " + r + " leaves the frame");
         WidgetRects.AssertApart(parts);
     }
+
+    /// <summary>The character window's two halves built side by side as the game shows them: the avatar panel and the wing tab.</summary>
+    private static (Client.features.items.PropertyWnd avatar, WingWnd tab, Transform space) CharacterWindow()
+    {
+        var screen = new SceneObject("screen");
+        var avatarRoot = UIBuild.Node(screen, "avatar");
+        Client.features.items.PropertyWnd.BuildTemplate(avatarRoot);
+        var tab = WingWnd.BuildTemplate(UIBuild.Node(screen, "state")).GetComponent<WingWnd>()!;
+        return (avatarRoot.GetComponent<Client.features.items.PropertyWnd>()!, tab, screen.transform);
+    }
+
+    [Theory]
+    [InlineData("level")]
+    [InlineData("skins")]
+    public void A_wing_panel_draws_the_hero_in_the_character_windows_hero_frame_with_its_page_marks_under_it(string panel)
+    {
+        var (avatar, tab, space) = CharacterWindow();
+        var (tex, marks) = panel == "level"
+            ? (tab.wingLevSubWnd!.modelTex!, new Widget[] { tab.wingLevSubWnd.nameLabel!, tab.wingLevSubWnd.equBtn!.GetComponent<Widget>()!, tab.wingLevSubWnd.lockLev!,
+                tab.wingLevSubWnd.leftBtn!.GetComponent<Widget>()!, tab.wingLevSubWnd.rightBtn!.GetComponent<Widget>()! })
+            : (tab.wingIllusionSubWnd!.modelTex!, new Widget[] { tab.wingIllusionSubWnd.nameLabel!, tab.wingIllusionSubWnd.equSkinBtn!.GetComponent<Widget>()! });
+        foreach (var m in marks.OfType<LabelWidget>())
+            m.text = "Feather Wings";
+        // the wing picture takes the place of the avatar's own, which the wing tab hides
+        var frame = WidgetRects.In(avatar.dressingRoomTexture!.GetComponent<Widget>()!, space);
+        var picture = WidgetRects.In(tex, space);
+        Assert.Equal(frame, picture);
+        // the page's name, marks and buttons stand on the avatar panel, clear of its name, power and title rows
+        var bg = avatar.transform.Find("bg")!.sceneObject.GetComponent<Widget>()!;
+        var outer = WidgetRects.In(bg, space);
+        var rows = new Widget[] { avatar.nameLable!, avatar.fightLable!, avatar.checkTitleButton!.GetComponent<Widget>()! };
+        foreach (var m in marks)
+        {
+            var r = WidgetRects.In(m, space);
+            Assert.True(r.min.X >= outer.min.X && r.max.X <= outer.max.X && r.min.Y >= outer.min.Y && r.max.Y <= outer.max.Y, m.name + " " + r + " leaves the avatar panel " + outer);
+            foreach (var row in rows)
+                Assert.False(WidgetRects.Overlap(r, WidgetRects.In(row, space)), m.name + " " + r + " crosses the avatar's " + row.name);
+        }
+        // the name and each mark under the frame (one shows at a time) lie apart from the picture and from each other
+        foreach (var m in marks.Where(m => m.name is "equBtn" or "lockLev" or "equSkinBtn"))
+            WidgetRects.AssertApart([("picture", picture), ("name", WidgetRects.In(marks[0], space)), (m.name, WidgetRects.In(m, space))]);
+    }
+
+    [Fact]
+    public void A_feed_button_stands_clear_of_its_cell_with_room_between()
+    {
+        var page = CharacterWindow().tab.wingLevSubWnd!;
+        var space = page.transform;
+        for (int i = 0; i < 2; i++)
+        {
+            var cell = WidgetRects.In(page.consumeItem[i]!.GetComponent<Widget>()!, space);
+            var button = WidgetRects.In(page.upBtn[i]!.GetComponent<Widget>()!, space);
+            float gap = Math.Max(cell.min.Y - button.max.Y, Math.Max(button.min.X - cell.max.X, cell.min.X - button.max.X));
+            Assert.True(gap >= 2, "feed button " + i + " " + button + " touches its cell " + cell);
+        }
+    }
 }
