@@ -68,8 +68,8 @@ public partial class FashionWnd
         SharedTemplates.Panel(go, 310);
         // the cover, a plain fill of the frame's colour with no edge of its own to cross the dress rows, leaves the
         // window's close button in its top right corner free
-        Cover(go, "bg", 300, 234, 0, -29);
-        Cover(go, "bgTop", 260, 30, -20, 96);
+        Cover(go, "bg", 294, 232, 0, -30);
+        Cover(go, "bgTop", 257, 30, -18.5f, 96);
         var w = go.AddComponent<CosmeticWnd>();
         w.uiFather = DressList(go, "uiFather");
         w.rowTemplate = BuildWardrobeRow(go);
@@ -161,10 +161,13 @@ public partial class FashionWnd
         return l;
     }
 
-    /// <summary>A plain fill of the frame's colour that takes the touches under it.</summary>
+    /// <summary>The colour of the character window's frame about its middle, where the wardrobe covers it.</summary>
+    internal static readonly Color32 FrameMiddle = new(44, 53, 71);
+
+    /// <summary>A plain fill of the frame's colour, inside the frame's border, that takes the touches under it.</summary>
     private static void Cover(SceneObject parent, string name, int w, int h, float x, float y)
     {
         var fill = UIBuild.Sprite(parent, name, "white", w, h, 1, x, y, touch: true);
-        fill.color = SampleAtlases.PanelFill;
+        fill.color = FrameMiddle;
     }
 }

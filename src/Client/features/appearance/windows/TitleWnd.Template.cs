@@ -31,8 +31,10 @@ public partial class TitleWnd
         Text(root, "useCaption", "In use", 12, -W / 2f + 20, 94).color = UIBuild.Dim;
         w.useing = BuildRow(root, "useing", -W / 2f + 134, 72);
         w.unuse = Text(root, "unuse", "No title in use", 13, -W / 2f + 134, 72, 0, LabelWidget.Alignment.Center).sceneObject;
-        // the titles of the type
-        var grid = UIBuild.Node(root, "titleGrid", -W / 2f + 134, 28);
+        // the titles of the type, the one in use among them with its mark, under a caption of their own so the slot
+        // above reads apart from the list
+        Text(root, "listCaption", "All titles", 12, -W / 2f + 20, 47).color = UIBuild.Dim;
+        var grid = UIBuild.Node(root, "titleGrid", -W / 2f + 134, 22);
         w.titleGrid = grid.AddComponent<GridLayout>();
         w.titleGrid.arrangement = GridLayout.Arrangement.Vertical;
         w.titleGrid.cellHeight = 40;

@@ -35,4 +35,22 @@ public sealed class TitleWndLayoutTests : IDisposable
         float firstLine = wnd.passiveUIGrid!.transform.localPosition.Y + 6;
         Assert.True(text.min.Y >= firstLine, "the description " + text + " reaches the attribute lines at " + firstLine);
     }
+
+    [Fact]
+    public void The_title_in_use_stands_apart_over_the_captioned_list_of_the_kind()
+    {
+        var root = UIBuild.Node(w.root.sceneObject, "titles");
+        TitleWnd.BuildTemplate(root);
+        var wnd = root.GetComponent<TitleWnd>()!;
+        var t = root.transform;
+        // a row of the list where the grid lays its first one
+        var first = wnd.singleTitler!;
+        first.sceneObject.SetActive(true);
+        first.transform.localPosition = wnd.titleGrid!.transform.localPosition;
+        var slot = WidgetRects.In(wnd.useing!.GetComponent<Widget>()!, t);
+        var caption = WidgetRects.In(t.Find("listCaption")!.sceneObject.GetComponent<Widget>()!, t);
+        var row = WidgetRects.In(first.GetComponent<Widget>()!, t);
+        Assert.True(slot.min.Y > caption.max.Y, "the slot in use " + slot + " reaches the list's caption " + caption);
+        Assert.True(caption.min.Y > row.max.Y, "the list's caption " + caption + " reaches its first row " + row);
+    }
 }
