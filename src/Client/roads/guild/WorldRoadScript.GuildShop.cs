@@ -132,6 +132,11 @@ public sealed partial class WorldRoadScript
             "the guilds across servers");
         if (failed)
             yield break;
+        // the guild's own row, at the place the server gave it, names the guild and shows the score the popup's head shows
+        var own = rank.rankList[2];
+        if (!Check("the guild's row", own.valLab?.text == "1200" && rank.assistNumTck?.text == "Score: 1200"
+                && own.personNameLab?.text == TextMarkup.Escape(GameCenter.mainPlayerMng!.MainPlayerInfo!.GuildName), "third, the guild's name and its 1200"))
+            yield break;
         yield return Shot("59-guild-assist-ranking");
         Click(rank.rankTck!.transform.Find("CloseTwo")?.sceneObject);
         Click(wnd.closeBtnTwo);

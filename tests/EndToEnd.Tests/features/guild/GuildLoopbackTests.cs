@@ -346,6 +346,15 @@ public sealed class GuildLoopbackTests : IDisposable
         guild.C2S_AskGuildAssistMenRank();
         road.root.RunUntil(() => guild.guildAssistMenRankList.Count == 3, () => "the member ranking");
         Assert.Equal(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name, guild.guildAssistMenRankList[2].name);
+
+        // the guilds across servers: the guild's row, at the place the server told it, holds the guild and the score it was told
+        var ranking = GameCenter.rankingMng!;
+        ranking.C2S_RequestRankDate((int)global::Client.features.social.NewRankType.CrossServerGuildAssist);
+        road.root.RunUntil(() => ranking.curRankList.Count == RankingWorld.Entries, () => "the cross-server guild list");
+        var own = ranking.curRankList.Single(r => r.Rank == guild.myGuildAssistRank);
+        Assert.Equal(("Lanterns", (long)guild.myGuildAssistScore), (own.RankName, own.RankValue));
+        Assert.Equal((RankingWorld.RolePlace, RankingWorld.GuildAssistScore), (guild.myGuildAssistRank, (uint)guild.myGuildAssistScore));
+        Assert.True(ranking.curRankList.Zip(ranking.curRankList.Skip(1)).All(p => p.First.RankValue > p.Second.RankValue), "the scores fall with the place");
     }
 
     [Fact]

@@ -137,7 +137,8 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             case GuildActions.PetFeed: Feed(id, replies); break;
             case GuildActions.PetDiamondFeed: DiamondFeed(id, replies); break;
             case GuildActions.PetBox: OpenPetBox(id, replies); break;
-            case GuildActions.AssistScore: replies.Add(new pt_guild_assist_interface_info_d739 { my_rank = 3, my_score = 1200 }); break;
+            // the guild's place and score as the cross-server list has them
+            case GuildActions.AssistScore: replies.Add(new pt_guild_assist_interface_info_d739 { my_rank = RankingWorld.RolePlace, my_score = RankingWorld.GuildAssistScore }); break;
             case GuildActions.AssistRank:
                 var rank = new pt_local_guild_rank_info_d73a();
                 rank.info.Add(new local_guild_rank_info { rank = 1, name = SocialWorld.Ann, score = 3000 });

@@ -29,7 +29,7 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         }
         uint kind = (uint)ask.data;
         replies.Add(ask.action == RankingActions.RankList
-            ? RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene))
+            ? RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "")
             : c.Server.Ranking.Claim(role.Id, kind));
         return true;
     }

@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
-/// rivals down to 26 entries (guilds for the guild kind, another server's for the cross-server kinds);
+/// rivals down to 26 entries (guilds for the guild kinds, another server's for the cross-server kinds);
 /// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
 /// first and claimed for the level ranking, kept in the role store.
 /// </summary>
@@ -16,6 +16,10 @@ public sealed class RankingWorld
     public const int WorshipRefused = 1006;
     /// <summary>The kinds whose lists hold guilds, and the first of the cross-server kinds.</summary>
     public const uint GuildKind = 1003, CrossServerKinds = 1001;
+    /// <summary>The guild assist's cross-server kind: guilds by their assist score, the asking role's guild at its place with the score its guild is told.</summary>
+    public const uint GuildAssistKind = 1008;
+    /// <summary>The asking role's guild's assist score, and how far the scores of neighbouring places stand apart.</summary>
+    public const uint GuildAssistScore = 1200, GuildAssistStep = 50;
     /// <summary>The ring-soul graveyard's kind, whose rows carry a grade and a clear time.</summary>
     public const uint RingSoulKind = 17;
     /// <summary>The stage ranking's kind, whose rows carry the stage level.</summary>
@@ -64,11 +68,14 @@ public sealed class RankingWorld
         }
     }
 
-    /// <summary>A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels).</summary>
-    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot)
+    /// <summary>
+    /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). The
+    /// guild assist's list holds guilds, the role's own guild (by the name given) at the role's place with its score.
+    /// </summary>
+    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "")
     {
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
-        bool guilds = kind == GuildKind, cross = kind >= CrossServerKinds;
+        bool assist = kind == GuildAssistKind, guilds = kind == GuildKind || assist, cross = kind >= CrossServerKinds;
         for (uint rank = 1; rank <= Entries; rank++)
         {
             var row = new ranklist { rank = rank, camp = 1, prof = 1 + rank % 3, lev = (uint)Math.Max(1, 60 - rank), vip_lev = rank % 5 };
@@ -90,6 +97,12 @@ public sealed class RankingWorld
             }
             if (guilds)
                 (row.usr_name, row.other_name) = ("Guild " + rank, rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName);
+            if (assist)
+            {
+                row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
+                if (rank == RolePlace && guildName.Length > 0)
+                    row.usr_name = guildName;
+            }
             else if (cross)
                 row.other_name = rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName;
             if (kind == 2)
