@@ -35,6 +35,30 @@ public sealed class GuildMainButtonsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("boss")]
+    [InlineData("war")]
+    [InlineData("siege")]
+    public void A_locked_fight_buttons_mark_lies_inside_it_clear_of_its_caption(string which)
+    {
+        var main = Window();
+        main.RefreshCombatButtons();
+        var (button, mark) = which switch
+        {
+            "boss" => (main.bossBtn!, main.lockGuildWorldBoss!),
+            "war" => (main.warBtn!, main.lockGuildWar!),
+            _ => (main.siegeBtn!, main.lockGuildSiege!),
+        };
+        Assert.True(mark.activeSelf);
+        var space = main.transform;
+        var edge = WidgetRects.In(button.GetComponent<Widget>()!, space);
+        var lockBox = WidgetRects.In(mark.GetComponent<Widget>()!, space);
+        var caption = WidgetRects.In(button.transform.Find("Label")!.sceneObject.GetComponent<Widget>()!, space);
+        Assert.True(lockBox.min.X > edge.min.X && lockBox.max.X < edge.max.X && lockBox.min.Y > edge.min.Y && lockBox.max.Y < edge.max.Y,
+            "the lock " + lockBox + " crosses the button's edge " + edge);
+        Assert.False(WidgetRects.Overlap(lockBox, caption), "the lock " + lockBox + " crosses the caption " + caption);
+    }
+
+    [Theory]
     [InlineData(FunctionTipTag.GuildPersonalBossRed, true, false, false)]
     [InlineData(FunctionTipTag.GuildPet, false, true, false)]
     [InlineData(FunctionTipTag.GuildAssist, false, false, true)]

@@ -162,7 +162,7 @@ public partial class FashionWnd
     }
 
     /// <summary>The colour of the character window's frame about its middle, where the wardrobe covers it.</summary>
-    internal static readonly Color32 FrameMiddle = new(44, 53, 71);
+    internal static readonly Color32 FrameMiddle = new(45, 54, 72);
 
     /// <summary>A plain fill of the frame's colour, inside the frame's border, that takes the touches under it.</summary>
     private static void Cover(SceneObject parent, string name, int w, int h, float x, float y)

@@ -26,9 +26,20 @@ public partial class GuildMainWnd
         w.lockGuildSiege = LockMark(w.siegeBtn);
     }
 
+    /// <summary>The side of a fight button's lock mark.</summary>
+    public const int LockSize = 10;
+
+    /// <summary>
+    /// A locked button's mark: the lock at the right end of the button, inside its edge, the caption kept short of it
+    /// (centred, it gives up as much room on its left).
+    /// </summary>
     private static SceneObject LockMark(WidgetButton button)
     {
-        var mark = UIBuild.Label(button.sceneObject, "Lock", "[DC5839]locked", 9, 5, 0, -9).sceneObject;
+        var bg = button.GetComponent<SpriteWidget>()!;
+        float x = bg.width / 2f - LockSize / 2f - 3;
+        var mark = UIBuild.Sprite(button.sceneObject, "Lock", "close", LockSize, LockSize, 5, x, 0).sceneObject;
+        if (button.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } caption)
+            caption.maxWidth = Math.Min(caption.maxWidth, (int)(2 * (x - LockSize / 2f - 2)));
         mark.SetActive(false);
         return mark;
     }
