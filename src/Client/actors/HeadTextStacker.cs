@@ -16,6 +16,11 @@ public sealed class HeadTextStacker : Component
     public const int MaxPanels = 64;
     /// <summary>UI units left between a lifted panel and the one under it.</summary>
     public const float Gap = 1f;
+    /// <summary>
+    /// UI units of room two panels side by side need to read as two: closer than this (less than a space of the
+    /// names' text) the farther is lifted as if it touched the nearer, so a crowd's names never run into one line.
+    /// </summary>
+    public const float SideGap = 6f;
 
     protected override int LateUpdateOrder => StackOrder;
 
@@ -147,7 +152,7 @@ public sealed class HeadTextStacker : Component
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
             lowers[i] = OnTheGround(slots[order[i]], anchors[order[i]]);
         }
-        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n));
+        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n), default, 0f, SideGap);
         for (int i = 0; i < n; i++)
         {
             if (lifts[i] == 0f)
@@ -294,9 +299,9 @@ public sealed class HeadTextStacker : Component
     /// As <see cref="Lift(ReadOnlySpan{RectF}, Span{float}, float, ReadOnlySpan{bool})"/>, and each box also clears
     /// a box of its own given in <paramref name="own"/> (the names a hit's number flies out of) by
     /// <paramref name="ownGap"/> wherever it ends, so that moving clear of the others never puts it across that one.
-    /// An empty own box asks nothing.
+    /// An empty own box asks nothing. Boxes side by side less than <paramref name="side"/> apart count as touching.
     /// </summary>
-    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower, ReadOnlySpan<RectF> own, float ownGap)
+    public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower, ReadOnlySpan<RectF> own, float ownGap, float side = 0f)
     {
         for (int i = 0; i < boxes.Length; i++)
         {
@@ -319,7 +324,7 @@ public sealed class HeadTextStacker : Component
                         under.y += lifts[j];
                         var shifted = box;
                         shifted.y += lift;
-                        if (!shifted.Overlaps(under))
+                        if (!Near(shifted, under, side))
                             continue;
                         lift = down ? under.y - gap - box.yMax : under.yMax + gap - box.y;
                         moved = true;
@@ -341,4 +346,8 @@ public sealed class HeadTextStacker : Component
             lifts[i] = lift;
         }
     }
+
+    /// <summary>Whether two boxes overlap, or stand side by side, across the same rows, less than the side room apart.</summary>
+    private static bool Near(in RectF a, in RectF b, float side) =>
+        a.x < b.xMax + side && b.x < a.xMax + side && a.y < b.yMax && b.y < a.yMax;
 }

@@ -55,6 +55,27 @@ public sealed class HeadTextStackerTests : IDisposable
             }
     }
 
+    public static TheoryData<RectF[], float, float[]> SideCases => new()
+    {
+        // two names side by side with less room between than the side gap read as one line: the farther goes over
+        { new[] { Box(0, 0), Box(42, 0) }, HeadTextStacker.SideGap, new[] { 0f, 13f } },
+        { new[] { Box(42, 0), Box(0, 2) }, HeadTextStacker.SideGap, new[] { 0f, 11f } },
+        // with the room they need, or in other rows, they stay
+        { new[] { Box(0, 0), Box(40 + HeadTextStacker.SideGap, 0) }, HeadTextStacker.SideGap, new[] { 0f, 0f } },
+        { new[] { Box(0, 0), Box(42, 13) }, HeadTextStacker.SideGap, new[] { 0f, 0f } },
+        // without side room asked, touching is not enough
+        { new[] { Box(0, 0), Box(42, 0) }, 0f, new[] { 0f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideCases))]
+    public void Names_side_by_side_closer_than_the_side_gap_are_lifted_apart(RectF[] boxes, float side, float[] expected)
+    {
+        var lifts = new float[boxes.Length];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap, default, default, 0f, side);
+        Assert.Equal(expected, lifts);
+    }
+
     public static TheoryData<RectF[], bool[], float[]> LoweredCases => new()
     {
         // a thing's name on one spot with a nearer name goes just under it, by the gap
