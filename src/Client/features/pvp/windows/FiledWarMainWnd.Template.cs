@@ -71,7 +71,7 @@ public partial class FiledWarMainWnd
         row.headSp = UIBuild.Sprite(row.playerGo, "Head", "icon_face", 34, 34, 4, -258, 0);
         row.nameLab = UIBuild.Label(row.playerGo, "Name", "", 15, 4, -232, 8, 0, LabelWidget.Alignment.Left);
         row.nameLab.pivot = Pivot.Left;
-        row.lvLab = UIBuild.Label(row.playerGo, "Level", "Class #0#  Level #1#", 12, 4, -232, -12, 0, LabelWidget.Alignment.Left);
+        row.lvLab = UIBuild.Label(row.playerGo, "Level", "Stage #0#  Level #1#", 12, 4, -232, -12, 0, LabelWidget.Alignment.Left);
         row.lvLab.pivot = Pivot.Left;
         row.lvLab.color = UIBuild.Dim;
         row.rewardGrid = PvpWindows.Cells(row.playerGo, "Rewards", -40, 0, 40, 0.45f);

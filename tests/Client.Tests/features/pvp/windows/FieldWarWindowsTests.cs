@@ -185,7 +185,7 @@ public sealed class FieldWarWindowsTests : IDisposable
         war.S2C_GetFieldWarData(Data(0, 1, 3, 0, "Ulf", "Vera"));
         // the same rows, each with the new opponent's class and level; no slot while its count-down is 0
         Assert.Equal(first.Take(2), Shown(tab.itemList));
-        Assert.Equal(new[] { "Ulf|Class 1  Level 30", "Vera|Class 2  Level 31" }, Shown(tab.itemList).Select(r => r.nameLab!.text + "|" + r.lvLab!.text));
+        Assert.Equal(new[] { "Ulf|Stage 1  Level 30", "Vera|Stage 2  Level 31" }, Shown(tab.itemList).Select(r => r.nameLab!.text + "|" + r.lvLab!.text));
         war.S2C_GetFieldWarData(Data(0, 1, 3, 60, "Ulf"));
         Assert.Equal("Refreshes left: [23F83E]2[-]", Shown(tab.itemList)[1].countLab!.text);
         // each opponent row previews the drop of its row (111 while the row is missing)
