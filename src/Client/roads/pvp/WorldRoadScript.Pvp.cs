@@ -250,7 +250,9 @@ public sealed partial class WorldRoadScript
     /// <summary>The reward popup over the window, photographed and closed.</summary>
     private IEnumerator RewardShown(string shot)
     {
-        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true }, "the reward popup");
+        // the cards dealt and turned face up, so the shot shows what was won rather than their backs
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } box
+            && box.giftList.Count > 0 && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the reward popup, its cards face up");
         if (failed)
             yield break;
         yield return Shot(shot);
@@ -313,8 +315,8 @@ public sealed partial class WorldRoadScript
         wnd = FindOpen<ArenaWnd>()!;
         Click(wnd.recordBtn);
         yield return Wait(() => wnd.recordObj!.activeSelf && GameCenter.arenaMng!.Record.Count == 3, "three records");
-        if (failed || !Check("records", wnd.recordLab!.text.StartsWith("You beat Mira and climbed 1 places.\nYou beat Nils and climbed 2 places.", StringComparison.Ordinal)
-                && wnd.recordLab.text.Contains("Eve beat you and you fell 3 places.", StringComparison.Ordinal), "the two wins and the earlier loss"))
+        if (failed || !Check("records", wnd.recordLab!.text.StartsWith("You beat Mira: up 1 in the ranking.\nYou beat Nils: up 2 in the ranking.", StringComparison.Ordinal)
+                && wnd.recordLab.text.Contains("Eve beat you: down 3 in the ranking.", StringComparison.Ordinal), "the two wins and the earlier loss"))
             yield break;
         yield return Shot("64-arena-records");
         Click(wnd.closeRecordBtn);

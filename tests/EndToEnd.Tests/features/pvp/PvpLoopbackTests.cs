@@ -164,8 +164,8 @@ public sealed class PvpLoopbackTests : IDisposable
         Arena.C2S_AskRecord();
         road.root.RunUntil(() => Arena.Record.Count == 3, () => "three records");
         Same(ClientArena, ServerArena, "after the fights and the records");
-        Assert.Equal("You beat " + marked.name + " and climbed 1 places.", Arena.Record[0]);
-        Assert.Equal("You beat " + foe.name + " and climbed 2 places.", Arena.Record[1]);
+        Assert.Equal("You beat " + marked.name + ": up 1 in the ranking.", Arena.Record[0]);
+        Assert.Equal("You beat " + foe.name + ": up 2 in the ranking.", Arena.Record[1]);
         Assert.Equal(ArenaMng.Para(ArenaMng.BeChallengedText) != null, Arena.Record[2].StartsWith("Eve", StringComparison.Ordinal));
 
         string tower = ServerTower(), arena = ServerArena();
