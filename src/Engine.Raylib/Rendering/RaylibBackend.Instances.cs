@@ -11,7 +11,10 @@ namespace Engine;
 /// picture keeps the order of everything else. The gathered draws are opaque: their program discards
 /// nothing (a cut-out of at most one keeps every opaque pixel) and they are drawn without blending
 /// (over an opaque pixel the blend gives the pixel itself), which lets the driver test the depth of a
-/// pixel before shading it and spares it reading back what lies behind.
+/// pixel before shading it and spares it reading back what lies behind. A group of a mesh that closes
+/// round its volume (<see cref="MeshClosures"/>) is drawn without the faces turned away from the eye,
+/// which from outside it lie behind those turned to it; the turn of a mirrored group's places and the
+/// view's own mirror of x are reckoned in.
 /// </summary>
 public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
 {
@@ -73,6 +76,19 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
     // the instance's attributes: its matrix in four columns, then its colour
     private const uint ModelAttribute = 10, ColorAttribute = 14;
     private const int FloatType = 0x1406;
+    private const int CullFront = 0, CullBack = 1;
+
+    // whether each mesh drawn in groups closes round its volume, found at its first group
+    private readonly Dictionary<int, MeshClosure> _closures = new();
+
+    private MeshClosure ClosureOf(int id, in Mesh mesh)
+    {
+        if (_closures.TryGetValue(id, out var closure)) return closure;
+        closure = mesh.Vertices == null || mesh.Indices == null ? MeshClosure.Open
+            : MeshClosures.Of(new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount), new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3));
+        _closures[id] = closure;
+        return closure;
+    }
 
     private readonly InstanceBatch _instances = new();
     private ActorValues? _instanced;
@@ -108,7 +124,7 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
     private bool Gather(MeshHandle m, in Mesh mesh, in Matrix4x4 world, in ShaderUniforms u) =>
         InstanceBatch.Takes(u) && mesh.VaoId != 0 && mesh.Colors == null && InstancedProgram() != null && _instances.TryAdd(m, world, u, this);
 
-    void InstanceBatch.ISink.DrawInstances(MeshHandle m, in ShaderUniforms u, ReadOnlySpan<InstanceBatch.Instance> items)
+    void InstanceBatch.ISink.DrawInstances(MeshHandle m, in ShaderUniforms u, bool mirrored, ReadOnlySpan<InstanceBatch.Instance> items)
     {
         var program = _instanced;
         if (program == null || !_meshes.TryGetValue(m.id, out var mesh) || items.IsEmpty) return;
@@ -143,8 +159,22 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
         Rlgl.SetVertexAttribute(ColorAttribute, 4, FloatType, false, stride, sizeof(Matrix4x4));
         Rlgl.SetVertexAttributeDivisor(ColorAttribute, 1);
         Rlgl.DisableColorBlend();
+        var closure = ClosureOf(m.id, mesh);
+        if (closure != MeshClosure.Open)
+        {
+            // a positive volume's faces turn clockwise on the screen through the view's mirror of x
+            // (so the library, turning counter-clockwise faces to the eye, takes them for its back ones);
+            // the mesh's sign and a mirrored place each turn that about
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace((closure == MeshClosure.Positive) != mirrored ? CullFront : CullBack);
+        }
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, items.Length);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, items.Length);
+        if (closure != MeshClosure.Open)
+        {
+            Rlgl.SetCullFace(CullBack);
+            if (_in3D) Rlgl.DisableBackfaceCulling();
+        }
         Rlgl.EnableColorBlend();
         for (uint i = 0; i < 5; i++) Rlgl.DisableVertexAttribute(ModelAttribute + i);
         Rlgl.DisableVertexBuffer();

@@ -67,6 +67,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private bool _ownDefaultFont;
     private int _defaultFontSize = 32;
     private int _scissorDepth;
+    // inside a 3D mode, where faces are drawn from both sides
+    private bool _in3D;
     private Vector2? _lastMouse;
 
     public bool isHeadless => false;
@@ -305,6 +307,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         };
         Raylib.BeginMode3D(c);
         BatchFlushed();
+        _in3D = true;
         // Mirror x in view space: the engine's world is left-handed (x right when looking along +z).
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(-1, 1, 1);
@@ -320,6 +323,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         FlushInstances();
         Raylib.EndMode3D();
         BatchFlushed();
+        _in3D = false;
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -588,6 +592,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
     {
         FlushInstances();
         if (!_meshes.TryGetValue(m.id, out var mesh) || vertices == null || vertices.Length != mesh.VertexCount) return;
+        // a mesh whose corners move (a skin) is taken as open from then on: its new corners may no
+        // longer close round a volume, and it is not looked over again at every change
+        _closures[m.id] = MeshClosure.Open;
         vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices.Length * sizeof(Vector3), 0);
         if (normals != null && normals.Length == vertices.Length && mesh.Normals != null)
@@ -600,6 +607,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void UnloadMesh(MeshHandle m)
     {
         FlushInstances();
+        _closures.Remove(m.id);
         if (_meshes.Remove(m.id, out var mesh)) { Raylib.UnloadMesh(mesh); stats.meshesUnloaded++; }
     }
 

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Gathers a pass's opaque draws of the actor program that differ only in their place and colour: one
-/// group for each mesh and set of the program's other values, so that a window backend hands each
+/// group for each mesh, set of the program's other values and turn of the world matrix (a mirrored
+/// place turns the triangles' winding about), so that a window backend hands each
 /// group to the driver as one draw of many instances (a figure's boxes and balls, and every figure's
 /// that is drawn alike). A draw that may blend with what lies behind it (a colour or tint with alpha
 /// below one, a picture) or cut pixels out of an opaque colour (a cut-out above one) is not taken: the
@@ -23,10 +24,11 @@ public sealed class InstanceBatch
         public Vector4 color;
     }
 
-    /// <summary>Where the groups go: one call for each group, its program values with the colour left as the first draw's.</summary>
+    /// <summary>Where the groups go: one call for each group, its program values with the colour left as the first draw's,
+    /// and whether its world matrices mirror (a negative determinant).</summary>
     public interface ISink
     {
-        void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, ReadOnlySpan<Instance> instances);
+        void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, bool mirrored, ReadOnlySpan<Instance> instances);
     }
 
     /// <summary>Groups open at once; one more hands the gathered ones over first.</summary>
@@ -35,6 +37,7 @@ public sealed class InstanceBatch
     private sealed class Group
     {
         public MeshHandle mesh;
+        public bool mirrored;
         public ShaderUniforms uniforms;
         public Instance[] items = new Instance[16];
         public int count;
@@ -55,7 +58,8 @@ public sealed class InstanceBatch
     public bool TryAdd(MeshHandle mesh, in Matrix4x4 world, in ShaderUniforms u, ISink sink)
     {
         if (!Takes(u)) return false;
-        int at = Find(mesh, u);
+        bool mirrored = world.GetDeterminant() < 0f;
+        int at = Find(mesh, mirrored, u);
         if (at < 0)
         {
             if (open == MaxGroups) Flush(sink);
@@ -63,6 +67,7 @@ public sealed class InstanceBatch
             at = open++;
             var g = groups[at];
             g.mesh = mesh;
+            g.mirrored = mirrored;
             g.uniforms = u;
             g.count = 0;
         }
@@ -76,19 +81,19 @@ public sealed class InstanceBatch
         return true;
     }
 
-    private int Find(MeshHandle mesh, in ShaderUniforms u)
+    private int Find(MeshHandle mesh, bool mirrored, in ShaderUniforms u)
     {
         // a figure's parts come in runs of one mesh and one set of values: the last group first
-        if (last >= 0 && last < open && Fits(groups[last], mesh, u)) return last;
+        if (last >= 0 && last < open && Fits(groups[last], mesh, mirrored, u)) return last;
         for (int i = 0; i < open; i++)
-            if (i != last && Fits(groups[i], mesh, u)) return i;
+            if (i != last && Fits(groups[i], mesh, mirrored, u)) return i;
         return -1;
     }
 
-    private static bool Fits(Group g, MeshHandle mesh, in ShaderUniforms u)
+    private static bool Fits(Group g, MeshHandle mesh, bool mirrored, in ShaderUniforms u)
     {
         ref readonly var v = ref g.uniforms;
-        return g.mesh.id == mesh.id && v.tint == u.tint && v.overlay == u.overlay && v.blink == u.blink && v.cutoff == u.cutoff
+        return g.mesh.id == mesh.id && g.mirrored == mirrored && v.tint == u.tint && v.overlay == u.overlay && v.blink == u.blink && v.cutoff == u.cutoff
             && v.outlineColor == u.outlineColor && v.outlineWidth == u.outlineWidth
             && v.mainTexOffset == u.mainTexOffset && v.mainTexScale == u.mainTexScale;
     }
@@ -105,7 +110,7 @@ public sealed class InstanceBatch
             var g = groups[i];
             int count = g.count;
             g.count = 0;
-            if (count > 0) sink.DrawInstances(g.mesh, g.uniforms, g.items.AsSpan(0, count));
+            if (count > 0) sink.DrawInstances(g.mesh, g.uniforms, g.mirrored, g.items.AsSpan(0, count));
         }
     }
 }

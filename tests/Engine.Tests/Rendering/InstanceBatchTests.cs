@@ -8,10 +8,10 @@ public sealed class InstanceBatchTests
     /// <summary>A sink that keeps what each submission handed over.</summary>
     private sealed class Submissions : InstanceBatch.ISink
     {
-        public readonly List<(int mesh, ShaderUniforms uniforms, InstanceBatch.Instance[] instances)> drawn = new();
+        public readonly List<(int mesh, ShaderUniforms uniforms, bool mirrored, InstanceBatch.Instance[] instances)> drawn = new();
 
-        public void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, ReadOnlySpan<InstanceBatch.Instance> instances) =>
-            drawn.Add((mesh.id, uniforms, instances.ToArray()));
+        public void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, bool mirrored, ReadOnlySpan<InstanceBatch.Instance> instances) =>
+            drawn.Add((mesh.id, uniforms, mirrored, instances.ToArray()));
     }
 
     private static readonly MeshHandle Box = new(1), Ball = new(2);
@@ -86,6 +86,25 @@ public sealed class InstanceBatchTests
         Assert.Equal(other, sink.drawn[1].uniforms);
     }
 
+    [Fact]
+    public void A_mirrored_place_goes_in_a_group_of_its_own_marked_as_mirrored()
+    {
+        var batch = new InstanceBatch();
+        var sink = new Submissions();
+        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        batch.TryAdd(Box, At(1), Actor(), sink);
+        batch.TryAdd(Box, mirror * At(2), Actor(), sink);
+        // mirrored twice is not mirrored
+        batch.TryAdd(Box, Matrix4x4.CreateScale(-1f, -1f, 1f) * At(3), Actor(), sink);
+        batch.Flush(sink);
+
+        Assert.Equal(2, sink.drawn.Count);
+        Assert.False(sink.drawn[0].mirrored);
+        Assert.Equal([1f, 3f], sink.drawn[0].instances.Select(i => i.world.Translation.X));
+        Assert.True(sink.drawn[1].mirrored);
+        Assert.Equal([2f], sink.drawn[1].instances.Select(i => i.world.Translation.X));
+    }
+
     [Theory]
     [InlineData("colour alpha")]
     [InlineData("tint alpha")]
@@ -153,7 +172,7 @@ public sealed class InstanceBatchTests
     {
         public int submissions, instances;
 
-        public void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, ReadOnlySpan<InstanceBatch.Instance> items)
+        public void DrawInstances(MeshHandle mesh, in ShaderUniforms uniforms, bool mirrored, ReadOnlySpan<InstanceBatch.Instance> items)
         {
             submissions++;
             instances += items.Length;
