@@ -374,6 +374,39 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(controls, wnd.transform.parent!, 1);
     }
 
+    /// <summary>A play window of a column of buttons at the middle, at these heights.</summary>
+    private SceneObject[] ButtonColumn(string name, IEnumerable<float> heights)
+    {
+        var go = new SceneObject(name);
+        go.transform.SetParent(wnd.transform.parent, false);
+        go.AddComponent<WidgetPanel>().depth = 100;
+        var gui = go.AddComponent<GUIBase>();
+        gui.Layer = GUIZLayer.TOPWINDOW;
+        w.mng.uiDictionary[name] = gui;
+        return heights.Select((y, i) => UIBuild.Button(go, "B" + i, "B" + i, 160, 30, 5, 0, y).sceneObject).ToArray();
+    }
+
+    // a tip that rose over one window's column stays on show as that window gives way to one whose buttons stand
+    // from there to the screen's top: with no clear place above, it goes back down to the nearest one
+    [Fact]
+    public void A_tip_placed_again_under_another_window_goes_down_when_no_clear_place_is_left_above()
+    {
+        SampleRow(67);
+        var space = wnd.transform.parent!;
+        var low = ButtonColumn("LowWnd", new float[] { -150, -100, -50, 0, 50 });
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.Frames();
+        var rose = WidgetTools.CalculateRelativeWidgetBounds(space, Assert.Single(Tips.floatTipList).transform);
+        Assert.True(rose.min.Y > 65, "the tip rose over the low column, to " + rose.min.Y);
+        low[0].transform.parent!.sceneObject.SetActive(false);
+        float top = w.root.size.Y / 2f;
+        var high = ButtonColumn("HighWnd", Enumerable.Range(0, 12).Select(i => 40f + i * 35f).Where(y => y <= top + 15));
+        w.Frames();
+        var placed = WidgetTools.CalculateRelativeWidgetBounds(space, Assert.Single(Tips.floatTipList).transform);
+        Assert.True(placed.max.Y < rose.min.Y, "the tip went down, to " + placed.max.Y);
+        AssertTipsRiseClear(high, space, 1);
+    }
+
     private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
         a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
 

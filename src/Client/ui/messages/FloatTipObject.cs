@@ -404,6 +404,9 @@ public class FloatTipObject : Component
     /// <summary>Whether the tip's place among the open windows' controls was settled (see the message dialog manager).</summary>
     public bool placeKept = true;
 
+    /// <summary>Whether the tip, placed again as another window came in front, may go down as well as up to a clear place.</summary>
+    public bool placeEitherWay;
+
     /// <summary>How far a plain tip rises as it fades.</summary>
     public const float PlainRise = 20f;
 

@@ -329,8 +329,9 @@ public class MessageDialogManager : Component
     /// <summary>
     /// A row tip shown while a play window is open stands where its whole way up covers none of the buttons, item
     /// cells and texts the open windows show (those under a window drawn over theirs are hidden), nor the other tips
-    /// on show: the lowest such place at or above where it was put, inside the screen. Where there is none it keeps
-    /// its place. Without an open play window nothing moves.
+    /// on show: the lowest such place at or above where it was put, inside the screen (placed again as another
+    /// window came in front, the nearest such place above or below). Where there is none it keeps its place.
+    /// Without an open play window nothing moves.
     /// </summary>
     private bool KeepClearOfWindows(FloatTipObject tip)
     {
@@ -371,14 +372,19 @@ public class MessageDialogManager : Component
         // the tips on show rise as this one does: where they stand now is what this one's way must keep clear of
         foreach (var t in floatTipList)
             if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Standing(holder, t));
-        float top = ScreenTopIn(holder);
+        float top = ScreenEdgeIn(holder, 1f), bottom = ScreenEdgeIn(holder, -1f);
+        // placed again under another window, it may go down as well: the nearest clear place either way
+        bool either = tip.placeEitherWay;
+        tip.placeEitherWay = false;
         float best = float.NaN;
         if (Clear(way, 0f)) best = 0f;
         else
             foreach (var o in keepClear)
             {
                 float dy = o.y1 + ClearGap - way.y0;
-                if (dy > 0f && (float.IsNaN(best) || dy < best) && way.y1 + dy <= top && Clear(way, dy)) best = dy;
+                if (dy > 0f && way.y1 + dy <= top && Nearer(dy, best) && Clear(way, dy)) best = dy;
+                float down = o.y0 - ClearGap - way.y1;
+                if (either && down < 0f && way.y0 + down >= bottom && Nearer(down, best) && Clear(way, down)) best = down;
             }
         keepClear.Clear();
         if (float.IsNaN(best) || best == 0f) return true;
@@ -407,7 +413,7 @@ public class MessageDialogManager : Component
         {
             var holder = (otherTipParent ?? sceneObject).transform;
             foreach (var t in floatTipList)
-                if (t.transform.parent == holder) t.placeKept = false;
+                if (t.transform.parent == holder) (t.placeKept, t.placeEitherWay) = (false, true);
         }
         for (int i = 0; i < floatTipList.Count; i++)
         {
@@ -525,13 +531,16 @@ public class MessageDialogManager : Component
         return (min.X, min.Y, max.X, max.Y);
     }
 
-    private static float ScreenTopIn(Transform holder)
+    private static bool Nearer(float dy, float best) => float.IsNaN(best) || Math.Abs(dy) < Math.Abs(best);
+
+    // the screen's top (side 1) or bottom (side -1) edge in the holder's space
+    private static float ScreenEdgeIn(Transform holder, float side)
     {
         var root = Engine.UI.ScreenRoot.FindFor(holder);
-        if (root == null) return float.MaxValue;
+        if (root == null) return side * float.MaxValue;
         System.Numerics.Matrix4x4.Invert(holder.localToWorldMatrix, out var inv);
-        var top = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0, root.size.Y / 2f, 0), root.transform.localToWorldMatrix * inv);
-        return top.Y;
+        var edge = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0, side * root.size.Y / 2f, 0), root.transform.localToWorldMatrix * inv);
+        return edge.Y;
     }
 
     public void Onfinish(FloatTipObject tip)
