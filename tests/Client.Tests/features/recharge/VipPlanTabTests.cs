@@ -92,6 +92,24 @@ public sealed class VipPlanTabTests : IDisposable
         Assert.Equal(new[] { (1ul, 9ul) }, world.net.sent.OfType<pt_action_two_int_d012>().Where(a => a.action == InvestActions.Claim).Select(a => (a.data_One, a.data_Two)));
     }
 
+    private static string[] Placement(VipInvestmentWnd t) =>
+        Client.Tests.features.guild.GuildWarTests.Placement(t.view!, t.allItems.OrderBy(r => r.Key).Select(r => r.Value.GetComponent<Widget>()!));
+
+    // the seven rows of a class in a view of three: whole rows at the top, and the wheel over a row brings the last in, on whole rows
+    [Fact]
+    public void The_list_shows_three_whole_rows_and_the_wheel_over_a_row_brings_the_last_in()
+    {
+        var tab = Open();
+        world.ui.Frames(2);
+        Assert.Equal("in,in,in,out,out,out,out", string.Join(",", Placement(tab)));
+        for (int i = 0; i < 30 && tab.view!.dragAmount.Y < 0.98f; i++)
+        {
+            tab.allItems[1].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+            world.ui.Frames(60);
+        }
+        Assert.Equal("out,out,out,out,in,in,in", string.Join(",", Placement(tab)));
+    }
+
     // VIP level, diamonds, bought: the buy request sent, the recharge prompt raised
     [Theory]
     [InlineData(3, 1000, false, false, false)]

@@ -9,19 +9,9 @@ public partial class Q71ActiveMainWnd
 {
     private const int RowWidth = 540, RowHeight = 52, RewardRowStep = RowHeight + 6, ListDepth = WelfareLayout.ContentDepth + 1;
 
-    /// <summary>
-    /// A scrolled list that shows a whole number of rows, its first row's top edge at a height: soft-clipped in the
-    /// gap around the rows, and coming to rest on whole rows, so no row stands cut by its edges while it is still.
-    /// </summary>
-    private static GridLayout List(SceneObject o, float top, int rows)
-    {
-        const int gap = RewardRowStep - RowHeight;
-        float inner = rows * RewardRowStep - gap, h = inner + 2 * gap;
-        var (panel, view) = WelfareLayout.Scrolled(o, "ListView", 0, top + gap - h / 2f, RowWidth + 10, h, ListDepth);
-        panel.clipSoftness = new Vector2(panel.clipSoftness.X, gap);
-        Client.features.guild.GuildWindows.SnapToRows(view, RewardRowStep);
-        return WelfareLayout.Column(view.sceneObject, "ListGrid", 0, inner / 2f - RowHeight / 2f, RewardRowStep);
-    }
+    /// <summary>A scrolled list of whole rows, its first row's top edge at a height.</summary>
+    private static GridLayout List(SceneObject o, float top, int rows) =>
+        WelfareLayout.RowList(o, "ListView", 0, top, RowWidth + 10, rows, RowHeight, RewardRowStep, ListDepth).grid;
 
     /// <summary>
     /// A reward row's frame with its caption on the left and its reward cells in the middle; a press, a drag or a

@@ -146,9 +146,8 @@ public partial class NewRechargeMainWnd
         tab.daysTimeLab = UIBuild.Label(o, "DaysTimeLab", "0", 15, 3, 130, -150);
         tab.daysTimeLab.color = UIBuild.Accent;
         (tab.vipInvestmentBtn, tab.vipInvestmentBtnGray) = BuyOrBought(o);
-        var (panel, scroll) = WelfareLayout.Scrolled(o, "View", 0, -36, 580, 196, WelfareLayout.ContentDepth + 1);
-        (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, panel.transform.localPosition, panel.clipOffset);
-        tab.grid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 70, tab.panelDiffValue);
+        var (panel, scroll, grid) = PlanList(o, tab.panelDiffValue);
+        (tab.panel, tab.view, tab.grid, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, grid, panel.transform.localPosition, panel.clipOffset);
         tab.rowTemplate = Row;
         tab.BindClicks();
         return tab;
@@ -158,9 +157,8 @@ public partial class NewRechargeMainWnd
     {
         var (o, tab) = PlanTab<DiamondInvestmentWnd>(parent, SubGUIType.DIAMONDINVESTMENT, "Diamond plan",
             "Invest diamonds in a tier, then claim lucky diamonds as you level up; top up to a higher tier by paying the difference.");
-        var (panel, scroll) = WelfareLayout.Scrolled(o, "View", 0, -36, 580, 196, WelfareLayout.ContentDepth + 1);
-        (tab.panel, tab.view, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, panel.transform.localPosition, panel.clipOffset);
-        tab.grid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 70, tab.panelDiffValue);
+        var (panel, scroll, grid) = PlanList(o, tab.panelDiffValue);
+        (tab.panel, tab.view, tab.grid, tab.panelLocalPosition, tab.panelClipOffset) = (panel, scroll, grid, panel.transform.localPosition, panel.clipOffset);
         tab.rowTemplate = Row;
 
         // the tier picked, what it costs or what is invested and left to pay, and the invest button
@@ -274,9 +272,17 @@ public partial class NewRechargeMainWnd
     }
 
     /// <summary>A reward row: its text, its reward cells, and the claim, waiting and done marks in one place.</summary>
+    /// <summary>A plan's scrolled list: three whole rows under the title and its two lines of text, over the buy line.</summary>
+    private static (WidgetPanel, ScrollArea, GridLayout) PlanList(SceneObject o, float step) =>
+        WelfareLayout.RowList(o, "View", 0, 56, 580, 3, PlanRowHeight, step, WelfareLayout.ContentDepth + 1);
+
+    private const int PlanRowHeight = 58;
+
+    /// <summary>A plan's row: what it gives and when, its cells, and its claim; a press, a drag or a wheel step on it moves its list.</summary>
     internal static InvestmentUI Row(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "InvestmentUI", "cell_bg", 560, 58, 4);
+        var bg = UIBuild.Sprite(parent, "InvestmentUI", "cell_bg", 560, PlanRowHeight, 4, touch: true);
+        bg.sceneObject.AddComponent<DragScroll>();
         var row = bg.sceneObject.AddComponent<InvestmentUI>();
         row.desLab = UIBuild.Label(bg.sceneObject, "Des", "", 14, 5, -190, 0, 160);
         row.gridObj = WelfareLayout.Grid(bg.sceneObject, "Grid", -60, 0, 0, 90);
@@ -284,6 +290,7 @@ public partial class NewRechargeMainWnd
         row.getRewardDes = UIBuild.Label(bg.sceneObject, "GetRewardDes", "", 11, 5, 215, 20);
         row.getRewardDes.color = UIBuild.Dim;
         row.buttonObj = UIBuild.Button(bg.sceneObject, "ButtonObj", "Claim", 90, 28, 6, 215, -6, "button_gold").sceneObject;
+        row.buttonObj.AddComponent<DragScroll>();
         var wait = UIBuild.Label(bg.sceneObject, "WaitObj", "Earlier day first", 12, 6, 215, -6);
         wait.color = UIBuild.Dim;
         row.waitObj = wait.sceneObject;

@@ -66,6 +66,32 @@ internal static class WelfareLayout
     }
 
     /// <summary>
+    /// A scrolled list that shows a whole number of rows, its first row's top edge at a height: soft-clipped in the
+    /// gap around the rows and coming to rest on whole rows, so no row stands cut by its edges while it is still;
+    /// the grid its rows go in, a step apart.
+    /// </summary>
+    public static (WidgetPanel panel, ScrollArea scroll, GridLayout grid) RowList(SceneObject parent, string name, float x, float top, float width,
+        int rows, float rowHeight, float step, int depth)
+    {
+        float gap = step - rowHeight, inner = rows * step - gap, h = inner + 2 * gap;
+        var (panel, view) = Scrolled(parent, name, x, top + gap - h / 2f, width, h, depth);
+        panel.clipSoftness = new Vector2(panel.clipSoftness.X, gap);
+        Client.features.guild.GuildWindows.SnapToRows(view, step);
+        return (panel, view, Column(view.sceneObject, name + "Grid", 0, inner / 2f - rowHeight / 2f, step));
+    }
+
+    /// <summary>A list of rows a step apart brought to its end, on whole rows; left at its top while its rows fit.</summary>
+    public static void ShowEnd(ScrollArea view, float step)
+    {
+        view.ResetPosition();
+        view.InvalidateBounds();
+        if (!view.shouldMoveVertically)
+            return;
+        view.SetDragAmount(0f, 1f, false);
+        Client.features.guild.GuildWindows.SnapNow(view, step, 0f);
+    }
+
+    /// <summary>
     /// A scrolled view with a track beside its right edge that fills as the list scrolls down, shown while the
     /// rows outgrow the view.
     /// </summary>
