@@ -5,6 +5,8 @@ public interface IShopsRoadControls : IRoadControls
 {
     /// <summary>The hero's activity shops as the server keeps them: "diamonds D, bags id:n,…, offers id:n,…, spike period.offer:n,…, follow F".</summary>
     string Shops(ulong hero);
+    /// <summary>The happy buyer's buyers as the server lists them to the hero, oldest first: "name,name,…".</summary>
+    string HappyBuyers(ulong hero);
     /// <summary>Tells every hero playing that a flash-sale period opens soon.</summary>
     void RemindFlashSale();
     /// <summary>Starts the one-off offers (the mysterious shop, in review mode or not, and the gold limited buy), announcing them to every hero playing.</summary>

@@ -66,7 +66,20 @@ public sealed partial class WorldRoadScript
         Check("happy buyer", page.buyerDic.Values.Count(r => r.sceneObject.activeSelf) == rr.HappyBuyerActiveInfo!.happyBuyerRecordInfoList.Count
             && rr.HappyBuyerActiveInfo.happyBuyerRecordInfoList[^1].buyerName == hero.Name && page.haveBoughtLabel?.text == (mine + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             "bought " + page.haveBoughtLabel?.text + ", the hero listed last among " + rr.HappyBuyerActiveInfo.happyBuyerRecordInfoList.Count);
+        // the page lists the server's buyers in its order, and the hero's purchase, the last, is in sight
+        var rows = page.buyerDic.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).ToList();
+        var listed = string.Join(",", rows.Select(r => r.BuyerNameLabel?.text));
+        Check("happy buyer", listed == shopsServer!.HappyBuyers(HeroId) && rows.Count > 0 && rows[^1].BuyerNameLabel is { } heroLine && page.buyerView is { } view && WhollyInView(view, heroLine),
+            "the buyers " + listed + " as the server lists them, the hero's line in sight");
         yield return Shot("73-happy-buyer-bought");
+    }
+
+    /// <summary>A widget wholly inside a scrolled view's clip.</summary>
+    private static bool WhollyInView(ScrollArea view, Widget w)
+    {
+        var clip = view.panel.worldCorners;
+        var c = w.worldCorners;
+        return c[1].Y <= clip[1].Y + 0.5f && c[0].Y >= clip[0].Y - 0.5f;
     }
 
     /// <summary>

@@ -8,6 +8,8 @@ internal sealed class ShopsRoadControls(GameServer game) : IShopsRoadControls
 {
     public string Shops(ulong hero) => game.ShopSummary(hero);
 
+    public string HappyBuyers(ulong hero) => string.Join(",", game.Shops.HappyBuyerData(hero).history.Select(b => b.name));
+
     public void RemindFlashSale() => _ = game.RemindFlashSaleAsync();
 
     public void StartOffers(bool review) => _ = game.StartOffersAsync(true, review);

@@ -98,6 +98,31 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
         return LoginScript.FindOpen<HappyBuyerWnd>() ?? throw new Xunit.Sdk.XunitException("the happy buyer's page is not open");
     }
 
+    // nine buyers, the hero's purchase the last: the list shows its end on whole lines, and the wheel over the
+    // list's panel brings the first buyers back
+    [Fact]
+    public void The_buyers_list_shows_the_newest_purchase_on_whole_lines_and_the_wheel_over_it_reaches_the_first()
+    {
+        var page = OpenHappy();
+        rr.S2C_GotHappyBuyerData(Buyers("A", "B", "C", "D", "E", "F", "G", "H", "Ada"));
+        world.ui.Frames(2);
+        string Placed() => string.Join(",", Client.Tests.features.guild.GuildWarTests.Placement(page.buyerView!,
+            page.buyerDic.OrderBy(r => r.Key).Select(r => (Widget)r.Value.BuyerNameLabel!)));
+        Assert.Equal("Ada", page.buyerDic[8].BuyerNameLabel!.text);
+        Assert.Equal("out,out,out,out,in,in,in,in,in", Placed());
+        var panel = page.transform.Find("BuyersBg")!.sceneObject;
+        for (int i = 0; i < 30 && page.buyerView!.dragAmount.Y > 0.02f; i++)
+        {
+            panel.SendMessage(WidgetCamera.OnScrollMsg, 1f);
+            world.ui.Frames(60);
+        }
+        Assert.Equal("in,in,in,in,in,out,out,out,out", Placed());
+        // five buyers fit: the list stands at its top
+        rr.S2C_GotHappyBuyerData(Buyers("A", "B", "C", "D", "Ada"));
+        world.ui.Frames(2);
+        Assert.Equal("in,in,in,in,in", Placed());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

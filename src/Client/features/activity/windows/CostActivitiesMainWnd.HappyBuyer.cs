@@ -35,9 +35,12 @@ public partial class CostActivitiesMainWnd
         tab.costPerBuyLabel.color = UIBuild.Accent;
         Dim(o, "PriceUnit", "diamonds", 12, 180, 30);
 
-        UIBuild.Sprite(o, "BuyersBg", "panel_dark", 330, 128, 2, -100, -80);
+        // five whole lines of buyers on a dark panel; the wheel or a drag over the panel moves them
+        var buyersBg = UIBuild.Sprite(o, "BuyersBg", "panel_dark", 330, 128, 2, -100, -80, touch: true);
         Dim(o, "BuyersTitle", "Buyers", 13, -230, -6);
-        tab.happyBuyerGrid = ScrollColumn(o, "Buyers", -100, -88, 320, 104, 22, WelfareLayout.ContentDepth + 1);
+        var (_, buyers, buyersGrid) = WelfareLayout.RowList(o, "BuyersView", -100, -30, 320, 5, HappyBuyerWnd.BuyerRowHeight, HappyBuyerWnd.BuyerRowStep, WelfareLayout.ContentDepth + 1);
+        buyersBg.sceneObject.AddComponent<DragScroll>().scrollView = buyers;
+        (tab.happyBuyerGrid, tab.buyerView) = (buyersGrid, buyers);
         tab.BuyerRecordPrefab = BuyerRow;
         tab.BuyButton = UIBuild.Button(o, "BuyButton", "Buy a pack", 140, 34, 5, 180, -52, "button_gold").sceneObject;
         tab.IntroduceButton = UIBuild.Button(o, "IntroduceButton", "Rules", 100, 28, 5, 180, -104).sceneObject;

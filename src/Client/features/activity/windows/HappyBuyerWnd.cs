@@ -24,6 +24,10 @@ public class HappyBuyerWnd : SubWnd
     public UITimer? activityTime;
     public LabelWidget? restRewardPackLabel, haveBoughtLabel, costPerBuyLabel;
     public GridLayout? happyBuyerGrid, PriceLessGrid;
+    /// <summary>The buyers' scrolled view, brought to the newest purchase when the buyers come.</summary>
+    public ScrollArea? buyerView;
+    /// <summary>A buyer's line and the step between lines.</summary>
+    public const float BuyerRowHeight = 18, BuyerRowStep = 22;
     public Func<SceneObject, HappyBuyerRecord>? BuyerRecordPrefab;
     public Func<SceneObject, HappyBuyerPricelessRecord>? PriceLessRecordPrefab;
     public readonly Dictionary<int, HappyBuyerRecord> buyerDic = new();
@@ -108,6 +112,8 @@ public class HappyBuyerWnd : SubWnd
         }
         if (restRewardPackLabel != null) restRewardPackLabel.text = N(info.restReward);
         FillRows(buyerDic, happyBuyerGrid, BuyerRecordPrefab, info.happyBuyerRecordInfoList, (row, r) => row.SetDate(r), BuyerRowLog);
+        // the buyers come in the server's order, the newest last: the list shows its end, where a purchase just made stands
+        if (buyerView != null) Client.features.welfare.WelfareLayout.ShowEnd(buyerView, BuyerRowStep);
         if (haveBoughtLabel != null) haveBoughtLabel.text = N(info.haveBuySelf);
         if (costPerBuyLabel != null) costPerBuyLabel.text = N(info.costPerBuy);
     }
