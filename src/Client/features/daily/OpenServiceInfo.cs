@@ -25,6 +25,9 @@ public class OpenServiceInfo
     public string PicIcon => openServiceActRef?.pic ?? "";
     public string TitleName => openServiceActRef?.titleName ?? "";
     public string ReplaceStr => openServiceActRef?.replaceStr ?? "";
+
+    /// <summary>The event's short text standing on its own (a heading, a row's first word): its first letter a capital.</summary>
+    public string ReplaceTitle => ReplaceStr.Length == 0 ? "" : char.ToUpperInvariant(ReplaceStr[0]) + ReplaceStr[1..];
     public string BtnStr => openServiceActRef?.btnText ?? "";
     public List<OpenServiceRankReward> rankReward => openServiceActRef?.rankReward ?? new();
     public List<OpenServiceTargetReward> targetReward => openServiceActRef?.targetReward ?? new();

@@ -157,9 +157,10 @@ public partial class OpenServiceMainWnd
     {
         var bg = UIBuild.Sprite(parent, "Target", "cell_bg", 420, 38, 3);
         var row = bg.sceneObject.AddComponent<OpenServiceItem>();
+        // "Reach level 30": what is counted, then the need
         UIBuild.Label(bg.sceneObject, "Reach", "Reach", 14, 4, -170, 0).color = UIBuild.Dim;
-        row.lvLab = UIBuild.Label(bg.sceneObject, "Need", "", 15, 4, -120, 0);
-        row.replaceLab = UIBuild.Label(bg.sceneObject, "What", "", 14, 4, -50, 0);
+        row.replaceLab = UIBuild.Label(bg.sceneObject, "What", "", 14, 4, -110, 0);
+        row.lvLab = UIBuild.Label(bg.sceneObject, "Need", "", 15, 4, -40, 0);
         row.itemGrid = Client.features.pvp.PvpWindows.Cells(bg.sceneObject, "Rewards", 20, 0, 34, 0.45f);
         row.getBtn = UIBuild.Button(bg.sceneObject, "Get", "Claim", 90, 28, 5, 150, 0, "button_gold").sceneObject;
         row.haveGetGo = UIBuild.Label(bg.sceneObject, "Got", "Claimed", 14, 4, 150, 0).sceneObject;

@@ -62,7 +62,7 @@ public class OpenServiceTargetWnd : SubWnd
         itemGrid?.Reposition();
         leftTimer?.StartIntervalTimer((int)Math.Clamp(e.ServerEndTime, 0, int.MaxValue));
         if (myValueLab != null) myValueLab.text = e.MyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (replaceLab != null) replaceLab.text = e.ReplaceStr;
+        if (replaceLab != null) replaceLab.text = e.ReplaceTitle;
         if (btnLab != null) btnLab.text = e.BtnStr;
         if (des != null)
         {

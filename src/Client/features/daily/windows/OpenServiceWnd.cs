@@ -77,7 +77,7 @@ public class OpenServiceWnd : SubWnd
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             foreach (var l in desLabs)
-                if (l != null) l.text = e.ReplaceStr;
+                if (l != null) l.text = e.ReplaceTitle;
             if (numLab != null) numLab.text = e.targetReward.Count > 0 ? e.targetReward[0].needNum.ToString(inv) : "";
             if (desOne != null)
             {
@@ -134,7 +134,7 @@ public class OpenServiceWnd : SubWnd
             return;
         pendingRankId = 0;
         rankGo?.SetActive(true);
-        if (rankTitle != null) rankTitle.text = curInfo?.ReplaceStr ?? "";
+        if (rankTitle != null) rankTitle.text = curInfo?.ReplaceTitle ?? "";
         for (int i = 0; i < list.Count; i++)
         {
             if (openSeviceRankList.Count <= i)

@@ -78,6 +78,9 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(new[] { true, true, false }, tab.openServiceRankUI.Select(s => s!.haveGo!.activeSelf));
         Assert.Equal(new[] { false, false, true }, tab.openServiceRankUI.Select(s => s!.noHaveGo!.activeSelf));
         Assert.Equal("Lead1", tab.openServiceRankUI[1]!.nameLab!.text);
+        // the event's text a heading on its own, and a word inside the sentences
+        Assert.Equal("Level", Assert.Single(tab.desLabs)!.text);
+        Assert.Equal("The top three by level win their place's rewards", tab.desOne!.text);
 
         // a list another window asked for does not open the popup
         ranking.S2C_GotRankList(List(1, 2, 3));
@@ -86,6 +89,7 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRankAction)).data);
         ranking.S2C_GotRankList(List(1, 2, 3, 2147483648u));
         Assert.True(tab.rankGo.activeSelf);
+        Assert.Equal("Level", tab.rankTitle!.text);
         Assert.Equal(new[] { "1", "2", "3", "2147483648" }, tab.openSeviceRankList.Where(r => r.sceneObject.activeSelf).Select(r => r.myRankLabel!.text));
         // a shorter list, asked again, shows only its own rows; one not asked for changes nothing
         tab.OnClickGoToRank();
@@ -108,6 +112,10 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.True(tab.sceneObject.activeSelf);
         Assert.False(w.subWndDictionary[SubGUIType.OPENSERVICE].sceneObject.activeSelf);
         Assert.Equal(shown, string.Join(",", tab.itemList.Select(r => r.getBtn!.activeSelf ? "get" : r.haveGetGo!.activeSelf ? "got" : "-")));
+        Assert.Equal("Level", tab.replaceLab!.text);
+        // each row reads "Reach level 30": the word before the need
+        Assert.All(tab.itemList, r => Assert.Equal("level", r.replaceLab!.text));
+        Assert.All(tab.itemList, r => Assert.True(r.replaceLab!.transform.localPosition.X < r.lvLab!.transform.localPosition.X));
 
         foreach (var row in tab.itemList)
             row.OnClickGet();
