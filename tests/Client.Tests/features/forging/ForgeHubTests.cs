@@ -135,6 +135,26 @@ public sealed class ForgeHubTests : IDisposable
         Assert.Equal((false, false), (wnd.rightTipBtn.activeSelf, wnd.leftTipBtn.activeSelf));
     }
 
+    // the overlays over the forge's own panel: the ten recast results to pick from and the slot-opening popup
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lock_notes_hide_while_an_overlay_is_up_and_come_back_when_it_closes(bool recast)
+    {
+        w.owner.curPlayerStage = 2;
+        w.Load(0, Rec(1, Sword, 1, 10005));
+        Open();
+        Assert.Equal((true, true), (wnd.godLock!.sceneObject.activeSelf, wnd.devilLock!.sceneObject.activeSelf));
+        var overlay = recast ? wnd.subWndArray.OfType<Recast>().Single().recastTenUI!.sceneObject : wnd.avatarEquUnlockWnd!.sceneObject;
+        Assert.Contains(overlay.GetComponent<WidgetPanel>()!, wnd.overlays);
+        overlay.SetActive(true);
+        w.Frames(1);
+        Assert.Equal((false, false), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf));
+        overlay.SetActive(false);
+        w.Frames(1);
+        Assert.Equal((true, true), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf));
+    }
+
     [Theory]
     [InlineData(2, true, true, "Opens at stage 5")]
     [InlineData(3, false, true, "Opens at stage 5")]

@@ -82,6 +82,7 @@ public partial class StrengWnd
         wnd.NoneEquipment.SetActive(false);
         wnd.subWndArray = new SubWnd[] { BuildStrenge(root), StarUp.Build(root), GeamStoneSubWnd.Build(root), Inlay.Build(root), Recast.Build(root), OrangeEquMakeSubWnd.Build(root) };
         wnd.avatarEquUnlockWnd = PropertyWnd.UnlockPopup(root);
+        wnd.overlays = WidgetTools.GetInChildren<WidgetPanel>(root, includeInactive: true).Where(p => p.depth >= OverlayDepth).ToArray();
         return wnd;
     }
 

@@ -142,10 +142,36 @@ public partial class StrengWnd : GUIBase
         SetLock(devilLock, StageOf(DevilStagePara, 5), stage);
     }
 
-    private static void SetLock(LabelWidget? note, int need, int stage)
+    /// <summary>
+    /// Panels at this depth or deeper are drawn over the forge's own (a result to pick, a piece made, a break-down
+    /// list, a slot to open): the lock notes over the set toggles stand above their tops, so they hide while one shows.
+    /// </summary>
+    public const int OverlayDepth = 310;
+    /// <summary>The window's overlay panels, found once its template is built.</summary>
+    public WidgetPanel[] overlays = Array.Empty<WidgetPanel>();
+    private bool overlayShown;
+
+    /// <summary>Whether one of the overlay panels is shown.</summary>
+    public bool OverlayShown()
+    {
+        foreach (var p in overlays)
+            if (p.sceneObject.activeInHierarchy) return true;
+        return false;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        bool shown = OverlayShown();
+        if (shown == overlayShown) return;
+        overlayShown = shown;
+        SetTypeToggle();
+    }
+
+    private void SetLock(LabelWidget? note, int need, int stage)
     {
         if (note == null) return;
-        note.sceneObject.SetActive(stage < need);
+        note.sceneObject.SetActive(stage < need && !overlayShown);
         note.text = note.text.Replace(StageMark, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
