@@ -3,17 +3,80 @@ using System.Collections.Generic;
 using System.Collections.Immutable;
 using System.Linq;
 using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Text;
 
 namespace Protocol.Generators;
 
 /// <summary>
-/// Writes a registry class from a checked-in list of class names (one a line, '#' starts a comment):
-/// every listed class that exists is made and stored under its id, in list order, so a name listed
-/// twice is stored twice. <c>ProtoRegister</c> holds what the client receives, <c>RequestRegister</c>
-/// what a server decodes from clients.
+/// Writes a registry class from checked-in lists of class names (one a line, '#' starts a comment),
+/// one list per area folder, joined in path order: every listed class that exists is made and stored
+/// under its id, in list order, so a name listed twice is stored twice. <c>ProtoRegister</c> holds
+/// what the client receives, <c>RequestRegister</c> what a server decodes from clients.
 /// </summary>
 internal static class RegistryEmitter
 {
+    /// <summary>One area's list: where it lives and what it says.</summary>
+    public readonly struct ListFile
+    {
+        public ListFile(string path, string text)
+        {
+            Path = path;
+            Text = text;
+        }
+
+        public string Path { get; }
+        public string Text { get; }
+    }
+
+    /// <summary>
+    /// What two area lists say against each other, which path order alone would settle without a word:
+    /// a class named by two areas, or two classes given for one id by different areas. A repeat inside
+    /// one area's list is that area's own choice and is left alone.
+    /// </summary>
+    public static IEnumerable<Diagnostic> Clashes(ImmutableArray<ListFile> files, ImmutableArray<(string FullName, int Id)> messages)
+    {
+        var ids = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, id) in messages)
+            ids[name] = id;
+        var fileOfName = new Dictionary<string, string>(StringComparer.Ordinal);
+        var ownerOfId = new Dictionary<int, (string Name, string Path)>();
+        foreach (var file in files)
+        {
+            foreach (var (name, location) in Entries(file))
+            {
+                if (fileOfName.TryGetValue(name, out var earlier) && earlier != file.Path)
+                {
+                    yield return Diagnostic.Create(WireDiagnostics.ListedByTwoAreas, location, name, earlier, file.Path);
+                    continue;
+                }
+                fileOfName[name] = file.Path;
+                if (!ids.TryGetValue(name, out var id) || id < 0)
+                    continue;
+                if (ownerOfId.TryGetValue(id, out var owner) && owner.Name != name && owner.Path != file.Path)
+                    yield return Diagnostic.Create(WireDiagnostics.IdGivenByTwoAreas, location,
+                        $"0x{id:X4}", owner.Name, owner.Path, name, file.Path);
+                ownerOfId[id] = (name, file.Path);
+            }
+        }
+    }
+
+    private static IEnumerable<(string Name, Location Where)> Entries(ListFile file)
+    {
+        var text = SourceText.From(file.Text);
+        foreach (var line in text.Lines)
+        {
+            string raw = line.ToString();
+            int hash = raw.IndexOf('#');
+            string name = (hash >= 0 ? raw.Substring(0, hash) : raw).Trim();
+            if (name.Length == 0)
+                continue;
+            int start = line.Start + raw.IndexOf(name, StringComparison.Ordinal);
+            var span = new TextSpan(start, name.Length);
+            yield return (name, Location.Create(file.Path, span, text.Lines.GetLinePositionSpan(span)));
+        }
+    }
+
     public static ImmutableArray<string> ParseList(string text)
     {
         var names = ImmutableArray.CreateBuilder<string>();

@@ -45,4 +45,14 @@ internal static class WireDiagnostics
         "WIRE008", "Record has no fields",
         "Record '{0}' has no fields: its elements take no bytes, so a list of them could not be bounded by the payload",
         Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor ListedByTwoAreas = new(
+        "WIRE009", "Message class listed by two areas",
+        "'{0}' is listed in '{1}' and again in '{2}'; list it in the area that owns it",
+        Category, DiagnosticSeverity.Warning, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor IdGivenByTwoAreas = new(
+        "WIRE010", "Two areas list classes of one id",
+        "Id {0} is given to '{1}' in '{2}' and to '{3}' in '{4}'; the later file's class would be stored",
+        Category, DiagnosticSeverity.Warning, isEnabledByDefault: true);
 }

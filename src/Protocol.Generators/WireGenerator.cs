@@ -9,14 +9,16 @@ namespace Protocol.Generators;
 
 /// <summary>
 /// Generates the constructor, createNew, fromBinary and toBinary of every partial message class
-/// (deriving from Pt), the reader and writer of every [WireRecord] class, ProtoRegister from the
-/// additional file "RegisteredIds.txt" and RequestRegister from "RequestIds.txt".
+/// (deriving from Pt), the reader and writer of every [WireRecord] class, ProtoRegister from every
+/// additional file named "received.ids" and RequestRegister from every "sent.ids". Each area's message
+/// folder holds its own pair; the files are read in path order, so the registries do not depend on
+/// the order the build hands them over.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class WireGenerator : IIncrementalGenerator
 {
-    public const string ListFileName = "RegisteredIds.txt";
-    public const string RequestListFileName = "RequestIds.txt";
+    public const string ListFileName = "received.ids";
+    public const string RequestListFileName = "sent.ids";
     public const string MessagesStep = "WireMessages";
     public const string RecordsStep = "WireRecords";
 
@@ -50,24 +52,30 @@ public sealed class WireGenerator : IIncrementalGenerator
         context.RegisterSourceOutput(messages, Emit);
         context.RegisterSourceOutput(records, Emit);
 
-        var names = messages.Select(static (m, _) => m.FullName).Collect();
+        var names = messages.Select(static (m, _) => (m.FullName, m.Id)).Collect();
         Register(context, names, ListFileName, "ProtoRegister.g.cs", RegistryEmitter.Emit);
         Register(context, names, RequestListFileName, "RequestRegister.g.cs", RegistryEmitter.EmitRequests);
     }
 
-    private static void Register(IncrementalGeneratorInitializationContext context, IncrementalValueProvider<ImmutableArray<string>> names,
+    private static void Register(IncrementalGeneratorInitializationContext context, IncrementalValueProvider<ImmutableArray<(string FullName, int Id)>> messages,
         string fileName, string hint, Func<ImmutableArray<string>, ImmutableArray<string>, string> emit)
     {
         var listTexts = context.AdditionalTextsProvider
             .Where(t => string.Equals(Path.GetFileName(t.Path), fileName, StringComparison.OrdinalIgnoreCase))
-            .Select(static (t, ct) => t.GetText(ct)?.ToString() ?? "")
+            .Select(static (t, ct) => (Path: t.Path, Text: t.GetText(ct)?.ToString() ?? ""))
             .Collect();
-        context.RegisterSourceOutput(names.Combine(listTexts), (spc, pair) =>
+        context.RegisterSourceOutput(messages.Combine(listTexts), (spc, pair) =>
         {
             if (pair.Right.IsDefaultOrEmpty)
                 return;
-            var listed = pair.Right.SelectMany(static t => RegistryEmitter.ParseList(t).AsEnumerable()).ToImmutableArray();
-            spc.AddSource(hint, emit(listed, pair.Left));
+            var files = pair.Right
+                .Select(static f => new RegistryEmitter.ListFile(f.Path.Replace('\\', '/'), f.Text))
+                .OrderBy(static f => f.Path, StringComparer.Ordinal)
+                .ToImmutableArray();
+            foreach (var clash in RegistryEmitter.Clashes(files, pair.Left))
+                spc.ReportDiagnostic(clash);
+            var listed = files.SelectMany(static f => RegistryEmitter.ParseList(f.Text).AsEnumerable()).ToImmutableArray();
+            spc.AddSource(hint, emit(listed, pair.Left.Select(static m => m.FullName).ToImmutableArray()));
         });
     }
 

@@ -26,14 +26,16 @@ internal sealed class GeneratorHarness
     public ImmutableArray<Diagnostic> GeneratorDiagnostics { get; }
     public GeneratorDriverRunResult Run { get; }
 
-    public static GeneratorHarness For(string source, string? registeredList = null)
+    public static GeneratorHarness For(string source, string? registeredList = null) =>
+        registeredList is null ? ForLists(source) : ForLists(source, ("Messages/fixture/" + WireGenerator.ListFileName, registeredList));
+
+    /// <summary>Runs over the source with the given list files (path and text each).</summary>
+    public static GeneratorHarness ForLists(string source, params (string Path, string Text)[] lists)
     {
         var tree = CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest), path: "Fixture.cs");
         var compilation = CSharpCompilation.Create("Fixture" + Guid.NewGuid().ToString("N"), [tree, GlobalUsings()],
             References, new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var texts = registeredList is null
-            ? ImmutableArray<AdditionalText>.Empty
-            : [new InMemoryText("Registry/" + WireGenerator.ListFileName, registeredList)];
+        var texts = lists.Select(l => (AdditionalText)new InMemoryText(l.Path, l.Text)).ToImmutableArray();
         GeneratorDriver driver = CSharpGeneratorDriver.Create([new WireGenerator().AsSourceGenerator()], texts,
             (CSharpParseOptions)tree.Options);
         driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);

@@ -5,24 +5,18 @@ namespace Protocol.Tests.Wire;
 
 public class RegistryTests
 {
-    private const string SecondSection = "# social, guild, combat content, activity and commerce";
+    private static string MessagesDir([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Protocol", "Messages"));
 
-    private static string ListPath([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Protocol", "Registry", "RegisteredIds.txt"));
-
-    /// <summary>The class names of the list, split at the section that is built later.</summary>
-    private static (List<string> Now, List<string> Later) Sections()
+    /// <summary>Every area's receive list, in the path order the generator reads them.</summary>
+    internal static List<(string Area, List<string> Names)> AreaLists(string fileName = "received.ids")
     {
-        var now = new List<string>();
-        var later = new List<string>();
-        var into = now;
-        foreach (var raw in File.ReadAllLines(ListPath()))
-        {
-            if (raw.Trim() == SecondSection) into = later;
-            var line = raw.Split('#')[0].Trim();
-            if (line.Length > 0) into.Add(line);
-        }
-        return (now, later);
+        var dir = MessagesDir();
+        return [.. Directory.GetFiles(dir, fileName, SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(dir, p).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .Select(rel => (rel.Split('/')[0], File.ReadAllLines(Path.Combine(dir, rel))
+                .Select(raw => raw.Split('#')[0].Trim()).Where(l => l.Length > 0).ToList()))];
     }
 
     private static Dictionary<int, Pt> Registry()
@@ -33,23 +27,38 @@ public class RegistryTests
     }
 
     [Fact]
-    public void The_list_holds_every_registered_class_once_and_one_twice()
+    public void The_area_lists_in_path_order_are_the_registry_list_with_one_class_twice()
     {
-        var (now, later) = Sections();
-        Assert.Equal(ProtoRegister.Listed, [.. now, .. later]);
-        Assert.Equal(237, later.Count);
-        Assert.Equal(now.Count + later.Count - 1, now.Concat(later).Distinct().Count());
-        Assert.Equal(2, now.Count(n => n == "pt_update_scene_usr_data_d222"));
+        var areas = AreaLists();
+        var all = areas.SelectMany(a => a.Names).ToList();
+        Assert.Equal(ProtoRegister.Listed, all);
+        Assert.Equal(438, all.Count);
+        Assert.Equal(all.Count - 1, all.Distinct().Count());
+        Assert.Equal(2, all.Count(n => n == "pt_update_scene_usr_data_d222"));
         // one class per id among the listed names
-        Assert.Equal(now.Concat(later).Distinct().Count(), now.Concat(later).Select(n => n[^4..]).Distinct().Count());
+        Assert.Equal(all.Distinct().Count(), all.Select(n => n[^4..]).Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_area_lists_only_classes_of_its_own_folder()
+    {
+        var dir = MessagesDir();
+        foreach (var fileName in new[] { "received.ids", "sent.ids" })
+            foreach (var (area, names) in AreaLists(fileName))
+            {
+                var own = Directory.GetFiles(Path.Combine(dir, area), "*.cs", SearchOption.AllDirectories)
+                    .Select(File.ReadAllText).ToList();
+                Assert.Equal([], names.Where(n => !own.Any(t => t.Contains("class " + n + " ", StringComparison.Ordinal)
+                                                                 || t.Contains("class " + n + ":", StringComparison.Ordinal))).ToArray());
+            }
     }
 
     [Fact]
     public void Every_listed_class_exists_so_nothing_is_pending()
     {
-        var (now, later) = Sections();
+        var all = AreaLists().SelectMany(a => a.Names);
         var present = WireModel.Messages.Select(t => t.Name).ToHashSet();
-        Assert.Equal([], now.Concat(later).Where(n => !present.Contains(n)).ToArray());
+        Assert.Equal([], all.Where(n => !present.Contains(n)).ToArray());
         Assert.Empty(ProtoRegister.Pending);
     }
 
