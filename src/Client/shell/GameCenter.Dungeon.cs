@@ -17,8 +17,9 @@ public partial class GameCenter
             curMainPlayer.CurTarget = null;
         if (ReconnectIntoShownScene())
             return;
-        // the scene's layout is read on a worker while the release and the scene's objects take their frames
+        // the scene's layout and the device's address are found on workers while the release and the scene's objects take their frames
         Resource.IScene.BeginRead(mainPlayerMng?.MainPlayerInfo?.SceneID ?? -1);
+        BeginEntryAddressLookup();
         BundleAssertPool.I.DestoryAll();
         uIMng?.SwitchToUIAndCleanOther(GUIType.LOADING, false);
         curGameStage?.UnRegistAll();

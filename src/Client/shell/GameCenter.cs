@@ -213,6 +213,37 @@ public partial class GameCenter : Game
         }
     }
 
+    // the lookups ended when the world entry asked the worker for the address; -1 before any entry
+    private long lookupsAtEntry = -1;
+
+    /// <summary>
+    /// Asks the background worker for the device's address as the world entry or a change of scene
+    /// begins, so the entry's frames read it found instead of waiting on the resolver.
+    /// </summary>
+    public void BeginEntryAddressLookup()
+    {
+        lookupsAtEntry = localAddress.LookupsEnded;
+        localAddress.StartWorker();
+        localAddress.RequestRefresh();
+    }
+
+    /// <summary>
+    /// The device's address as the entry's stage and the scene's reply note it: once a lookup has ended
+    /// since the entry asked for one, the address it found (the last one found when it found none), as
+    /// <see cref="IpAddress"/> keeps it; before that, or with no entry asking, looked up now.
+    /// </summary>
+    public string EntryIpAddress
+    {
+        get
+        {
+            if (lookupsAtEntry < 0 || localAddress.LookupsEnded <= lookupsAtEntry)
+                return IpAddress;
+            if (localAddress.Current is var found && found != LocalAddressRefresher.NoAddress)
+                localIP = found;
+            return localIP;
+        }
+    }
+
     /// <summary>The address found by the last lookup, without looking up; a frame reads this one.</summary>
     public string CachedIpAddress => localAddress.Current;
 

@@ -45,8 +45,14 @@ public sealed class LocalAddressRefresher
         {
             Log.Warning("local address not found: " + e.Message);
         }
+        Interlocked.Increment(ref lookupsEnded);
         return current;
     }
+
+    private long lookupsEnded;
+
+    /// <summary>How many lookups have ended, found or not, on any thread.</summary>
+    public long LookupsEnded => Interlocked.Read(ref lookupsEnded);
 
     /// <summary>Asks for a fresh lookup away from the caller; returns at once and makes nothing after the first call.</summary>
     public void RequestRefresh()

@@ -22,8 +22,8 @@ public partial class PlayGameStage
     public float curCutSceneStartTime;
     public bool cutSceneState;
 
-    /// <summary>The device's current network address, looked up now.</summary>
-    protected virtual string CurrentIpAddress() => GameCenter.instance?.IpAddress ?? NoAddress;
+    /// <summary>The device's network address as the entry notes it: found by the lookup the entry asked for, else looked up now.</summary>
+    protected virtual string CurrentIpAddress() => GameCenter.instance?.EntryIpAddress ?? NoAddress;
 
     /// <summary>The device's address as last found, and a fresh lookup asked for in the background.</summary>
     protected virtual string KeptIpAddress()

@@ -261,7 +261,7 @@ public partial class SceneMng : IReusableMng
         if (GameCenter.loginMng != null)
             GameCenter.loginMng.IsServerBreakSocket = false;
         if (GameCenter.curGameStage != null && GameCenter.instance != null)
-            GameCenter.curGameStage.myLastIP = GameCenter.instance.IpAddress;
+            GameCenter.curGameStage.myLastIP = GameCenter.instance.EntryIpAddress;
         EnterSucceed = true;
         var mng = GameCenter.mainPlayerMng;
         mng?.C2S_AskNowTime();

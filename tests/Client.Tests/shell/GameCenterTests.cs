@@ -104,6 +104,42 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal((4, "10.0.0.9"), (src.calls, gc.localIP));
     }
 
+    [Fact]
+    public void The_entry_reads_the_address_its_worker_lookup_found_and_looks_up_on_the_spot_only_before_one_ended()
+    {
+        var gc = f.Create();
+        var src = new FakeAddressSource { address = "10.0.0.5" };
+        var kept = new LocalAddressRefresher(src, ownWorker: false);
+        gc.LocalAddress = kept;
+        // before any entry asked: looked up now
+        Assert.Equal("10.0.0.5", gc.EntryIpAddress);
+        Assert.Equal(1, src.calls);
+
+        src.address = "10.0.0.7";
+        gc.BeginEntryAddressLookup();
+        // the ask looks nothing up on the asking thread; the worker's lookup then finds the new address
+        Assert.True(kept.Pending);
+        Assert.Equal(1, src.calls);
+        kept.RunPending();
+        Assert.Equal(2, src.calls);
+        Assert.Equal("10.0.0.7", gc.EntryIpAddress);
+        Assert.Equal("10.0.0.7", gc.EntryIpAddress);
+        Assert.Equal((2, "10.0.0.7"), (src.calls, gc.localIP));
+
+        // an entry whose lookup has not ended yet looks the address up on the spot
+        gc.BeginEntryAddressLookup();
+        src.address = "10.0.0.8";
+        Assert.Equal("10.0.0.8", gc.EntryIpAddress);
+        Assert.Equal(3, src.calls);
+
+        // a worker's lookup that found none leaves the last address found
+        gc.BeginEntryAddressLookup();
+        src.address = null;
+        kept.RunPending();
+        Assert.Equal("10.0.0.8", gc.EntryIpAddress);
+        Assert.Equal((4, "10.0.0.8"), (src.calls, gc.localIP));
+    }
+
     [Theory]
     [MemberData(nameof(Transitions))]
     public void Each_listed_transition_leads_to_its_target(string source, int eventId, string target)
