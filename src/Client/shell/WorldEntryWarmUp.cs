@@ -41,6 +41,9 @@ public static class WorldEntryWarmUp
         Grow(i => new GameStage.UID(i, (ulong)i), new object());
         Grow(i => (MainPlayer.EventType)(1001 + i), new object());
         Grow(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+        // the skinned meshes' bone remaps, the camps' relations (read in the first frames of play)
+        Grow(static i => i, (ushort)1);
+        Grow(static i => new RelationRef.RelationKey(i, i, SceneType.CITY), new object());
         var sized = new Dictionary<int, float>();
         sized.EnsureCapacity(64);
         _ = new ValueTuple<NPC.EventType, object?>(NPC.EventType.Idle, null);
@@ -48,6 +51,19 @@ public static class WorldEntryWarmUp
 
         Items(LockType.NONE);
         Items(default(Engine.Bounds), grow: true);
+        Items(default(Engine.CombineInstance), grow: true);
+        _ = new List<Color32> { new(1, 1, 1) }.ToArray();
+
+        // the scene's built points and the effects' and windows' lookups over their maps
+        Vector3[] points = [Vector3.One];
+        _ = points.Select(static p => p).ToArray();
+        _ = (Vector3.Zero, Quaternion.Identity);
+        var states = new Dictionary<string, bool> { ["a"] = true };
+        _ = states.Keys.Count;
+        states.Keys.CopyTo(new string[states.Keys.Count], 0);
+        var named = new Dictionary<string, object> { ["a"] = new object() };
+        _ = named.Where(static p => p.Value != null).Select(static p => p.Key).ToList();
+        foreach (var _ in new Dictionary<long, (string, string)> { [1] = ("a", "b") }) { }
 
         // the loading window's progress steps
         var steps = new Queue<float>();
@@ -87,7 +103,9 @@ public static class WorldEntryWarmUp
         var map = new Dictionary<K, V>();
         for (int i = 0; i < 8; i++)
             map[key(i)] = value;
+        _ = map.TryGetValue(key(0), out _);
     }
+
 
     private static void Items<T>(T item, bool grow = false)
     {

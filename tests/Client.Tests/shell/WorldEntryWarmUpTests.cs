@@ -25,6 +25,14 @@ public class WorldEntryWarmUpTests
         bool found = flags.TryGetValue(FlagType.Name, out _);
         flags.Remove(FlagType.Name);
         worn[EquipSlot.None] = value;
+        // a skinned mesh's bone remap grows, the camps' relations are filled and read
+        var remap = new Dictionary<int, ushort>();
+        for (int i = 0; i < 8; i++)
+            remap[i] = (ushort)i;
+        var relations = new Dictionary<RelationRef.RelationKey, object>();
+        for (int i = 0; i < 8; i++)
+            relations[new RelationRef.RelationKey(i, 0, Client.world.SceneType.CITY)] = value;
+        bool related = relations.TryGetValue(new RelationRef.RelationKey(3, 0, Client.world.SceneType.CITY), out _);
         long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
 
         Assert.Equal(before, after);
@@ -32,5 +40,7 @@ public class WorldEntryWarmUpTests
         Assert.True(found);
         Assert.Empty(flags);
         Assert.Single(worn);
+        Assert.Equal(8, remap.Count);
+        Assert.True(related);
     }
 }
