@@ -17,17 +17,35 @@ public static class UILabelTranslator
         return translation.Replace("\\n", "\n").Replace("\\r", "\r");
     }
 
+    /// <summary>Longest text with line breaks whose escaped form is looked up in place; a longer one is asked about with its text.</summary>
+    public const int MaxEscapedLookup = 512;
+
     /// <summary>
     /// True when a label text has no translation, told from its characters alone without making a string:
-    /// an empty text or one holding "#$*", or a text without line breaks the table holds no translation of.
-    /// A text with line breaks is looked up in its escaped form, so it is asked about with its text (false),
-    /// as is every text while the table is not loaded yet.
+    /// an empty text or one holding "#$*", or a text the table holds no translation of. A text with line
+    /// breaks is looked up in its escaped form, written beside it (up to <see cref="MaxEscapedLookup"/>
+    /// characters; a longer one is asked about with its text, false), as every text is while the table is
+    /// not loaded yet.
     /// </summary>
     public static bool Lacks(ConfigMng mng, ReadOnlySpan<char> text)
     {
         if (text.IsEmpty || text.Contains(NoTranslateMark, StringComparison.Ordinal)) return true;
-        if (text.IndexOfAny('\n', '\r') >= 0) return false;
-        return mng.LacksUILabelTranslation(text);
+        if (text.IndexOfAny('\n', '\r') < 0) return mng.LacksUILabelTranslation(text);
+        int breaks = text.Count('\n') + text.Count('\r');
+        if (text.Length + breaks > MaxEscapedLookup) return false;
+        Span<char> escaped = stackalloc char[text.Length + breaks];
+        int n = 0;
+        foreach (char c in text)
+        {
+            if (c is '\n' or '\r')
+            {
+                escaped[n++] = '\\';
+                escaped[n++] = c == '\n' ? 'n' : 'r';
+            }
+            else
+                escaped[n++] = c;
+        }
+        return mng.LacksUILabelTranslation(escaped);
     }
 
     /// <summary>

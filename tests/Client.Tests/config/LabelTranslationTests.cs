@@ -57,7 +57,9 @@ public class LabelTranslationTests : IDisposable
     [Theory]
     [InlineData("Enter Game", false)]
     [InlineData("Line one\\nLine two", false)]
-    [InlineData("Line one\nLine two", false)] // looked up escaped: asked with its text
+    [InlineData("Line one\nLine two", false)] // looked up in its escaped form
+    [InlineData("Line one\nLine three", true)]
+    [InlineData("Got 12 gold\r\nand 3 stones", true)]
     [InlineData("Unknown", true)]
     [InlineData("120/120", true)]
     [InlineData("Cost #$* gold", true)]
@@ -72,6 +74,16 @@ public class LabelTranslationTests : IDisposable
             Assert.Null(UILabelTranslator.Translate(mng, text));
         else
             Assert.NotNull(UILabelTranslator.Translate(mng, text));
+    }
+
+    [Fact]
+    public void A_text_with_line_breaks_longer_than_the_lookup_in_place_is_asked_about_with_its_text()
+    {
+        Assert.NotNull(mng.GetUILabelTranslationRef("Enter Game"));
+        var longest = new string('a', UILabelTranslator.MaxEscapedLookup - 2) + "\n"; // escaped, exactly the most looked up in place
+        Assert.True(UILabelTranslator.Lacks(mng, longest.ToCharArray()));
+        Assert.False(UILabelTranslator.Lacks(mng, ("b" + longest).ToCharArray()));
+        Assert.Null(UILabelTranslator.Translate(mng, "b" + longest));
     }
 
     [Fact]
