@@ -40,7 +40,12 @@ public class StateTexter : Component
     /// <summary>The world point the text is at now.</summary>
     public Vector3 worldPosition { get; private set; }
     /// <summary>The text as chosen (glyph codes of the fonts included) and the font it is drawn in.</summary>
-    public string text { get; private set; } = "";
+    public string text => textChosen ??= NumberText(amountShown);
+    // the chosen text; null while the text is a plain amount, written into the label as characters
+    private string? textChosen = "";
+    private int amountShown;
+    // the characters of a plain amount, reused from hit to hit
+    private readonly char[] amountChars = new char[11];
     public string font { get; private set; } = "";
     public Color32 textColor { get; private set; } = Color32.White;
     public bool spawned { get; private set; }
@@ -98,7 +103,14 @@ public class StateTexter : Component
     /// </summary>
     public static (string text, string friendFont, string otherFont, PathKind path) Choose(int attack, int defence, int n)
     {
-        string amountOrMiss = n >= 1 ? NumberText(n) : "m";
+        var (text, friendFont, otherFont, path) = Pick(attack, defence, n);
+        return (text ?? NumberText(n), friendFont, otherFont, path);
+    }
+
+    /// <summary>As <see cref="Choose"/>, with no text (null) where the text is the amount itself, so that it is made only when read.</summary>
+    private static (string? text, string friendFont, string otherFont, PathKind path) Pick(int attack, int defence, int n)
+    {
+        string? amountOrMiss = n >= 1 ? null : "m";
         switch ((AttackResultType)attack)
         {
             case AttackResultType.ATT_SORT_DODGE:
@@ -115,8 +127,8 @@ public class StateTexter : Component
         return (DefResultType)defence switch
         {
             DefResultType.DEF_SORT_TREAT => (n is 0 or 1 ? "" : "+ " + n, "zl_font", "zl_font", PathKind.Normal),
-            DefResultType.DEF_SORT_STIFLE => (NumberText(n), "nm_font", "nm_font", PathKind.Normal),
-            DefResultType.DEF_SORT_NOKICKDOWN or DefResultType.DEF_SORT_NOKICK => (NumberText(n), "nm_font", "nm_font", PathKind.Hold),
+            DefResultType.DEF_SORT_STIFLE => (null, "nm_font", "nm_font", PathKind.Normal),
+            DefResultType.DEF_SORT_NOKICKDOWN or DefResultType.DEF_SORT_NOKICK => (null, "nm_font", "nm_font", PathKind.Hold),
             _ => (amountOrMiss, "bjzl_font", "nm_font", PathKind.Normal),
         };
     }
@@ -211,12 +223,20 @@ public class StateTexter : Component
         shenweiPic = shenWei ? "/shenwei " : "";
         var p = root.position;
         var t = EndPoint(p, attacker, friendly);
-        var (txt, friendFont, otherFont, path) = Choose(attack, defence, amount);
+        var (txt, friendFont, otherFont, path) = Pick(attack, defence, amount);
         string f = fontOverride ?? (friendly ? friendFont : otherFont);
         if (string.IsNullOrEmpty(f))
             Log.Error(((AttackResultType)attack) + " , " + ((DefResultType)defence) + NoFontLog);
         AddSteps(textJumpPathList, path, friendly, p, t);
-        Start(shenweiPic + txt, f, friendly ? new Color32(255, 0, 0) : Color32.White, p, over);
+        var color = friendly ? new Color32(255, 0, 0) : Color32.White;
+        // a plain amount is written into the label as characters: a new amount makes no text
+        if (txt == null && !shenWei && amount.TryFormat(amountChars, out int written, default, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            mLabel?.SetText(amountChars.AsSpan(0, written));
+            Start(null, amount, f, color, p, over);
+        }
+        else
+            Start(shenweiPic + (txt ?? NumberText(amount)), 0, f, color, p, over);
     }
 
     /// <summary>Starts a passive skill's name over the hero; without the hero's panel it hands itself back.</summary>
@@ -238,22 +258,24 @@ public class StateTexter : Component
         if (mLabel != null) mLabel.text = "";
         bdjnLab.text = name;
         bdjnLab.color = new Color32(255, 220, 90);
-        text = name;
+        textChosen = name;
         font = "";
         AddSteps(textJumpPathList, PathKind.Passive, true, p, t);
         BeginSteps(p, head!.view?.transform);
         overHead = head;
     }
 
-    // the steps are in textJumpPathList already
-    private void Start(string shown, string fontName, Color32 color, Vector3 from, Transform? over)
+    // the steps are in textJumpPathList already; a null text is the amount, its characters already in the label
+    private void Start(string? shown, int amount, string fontName, Color32 color, Vector3 from, Transform? over)
     {
-        text = shown;
+        textChosen = shown;
+        amountShown = amount;
         font = fontName;
         textColor = color;
         if (mLabel != null)
         {
-            mLabel.text = Display(shown);
+            if (shown != null)
+                mLabel.text = Display(shown);
             mLabel.color = FontTint(fontName, color);
             mLabel.fontSize = fontName == bj_font ? BaseFontSize + 4 : BaseFontSize;
         }
@@ -460,7 +482,7 @@ public class StateTexter : Component
         bool any = false;
         foreach (var l in (ReadOnlySpan<LabelWidget?>)[mLabel, bdjnLab])
         {
-            if (l == null || l.text.Length == 0 || l.width <= 0 || l.height <= 0)
+            if (l == null || l.textLength == 0 || l.width <= 0 || l.height <= 0)
                 continue;
             var r = l.localRect;
             var lp = l.transform.localPosition;

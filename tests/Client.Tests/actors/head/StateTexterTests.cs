@@ -319,6 +319,28 @@ public sealed class StateTexterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Narmal, 0, 1234, 4321)]
+    [InlineData(Crit, 0, 56789, 98765)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_STIFLE, 7070, 7007)]
+    public void A_hit_text_of_an_amount_never_shown_before_makes_nothing_and_shows_the_amount(int attack, int defence, int warm, int amount)
+    {
+        // the first flight shows another amount of the same digits and length, so the font and the label have their room
+        var first = spawner.TakeStateTexter()!;
+        first.OnSpawned(root, Vector3.Zero, true, attack, defence, warm, false);
+        first.ReturnBySelf();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = spawner.TakeStateTexter()!;
+        again.OnSpawned(root, Vector3.Zero, true, attack, defence, amount, false);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal(0, used);
+        Assert.Equal(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), again.mLabel!.text);
+        Assert.Equal(StateTexter.NumberText(amount), again.text);
+    }
+
+    [Theory]
     [InlineData(0, "0")]
     [InlineData(9999, "9999")]
     [InlineData(10000, "10000")]
