@@ -298,13 +298,17 @@ public sealed class StateTexterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Narmal, 0, 57, true)]
-    [InlineData(Crit, 0, 1234, false)]
-    [InlineData(Narmal, (int)DefResultType.DEF_SORT_NOKICK, 9, false)]
-    public void A_hit_text_from_the_pool_with_an_amount_shown_before_makes_nothing(int attack, int defence, int amount, bool friendly)
+    [InlineData(Narmal, 0, 57, 57, true)]
+    [InlineData(Crit, 0, 1234, 1234, false)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_NOKICK, 9, 9, false)]
+    // an amount never shown before, after one of the same digits and length (so the font and the label have their room)
+    [InlineData(Narmal, 0, 1234, 4321, true)]
+    [InlineData(Crit, 0, 56789, 98765, false)]
+    [InlineData(Narmal, (int)DefResultType.DEF_SORT_STIFLE, 7070, 7007, true)]
+    public void A_hit_text_from_the_pool_makes_nothing_whether_its_amount_was_shown_before_or_not(int attack, int defence, int firstAmount, int amount, bool friendly)
     {
         var first = spawner.TakeStateTexter()!;
-        first.OnSpawned(root, Vector3.Zero, friendly, attack, defence, amount, false);
+        first.OnSpawned(root, Vector3.Zero, friendly, attack, defence, firstAmount, false);
         var steps = first.textJumpPathList.ToList();
         first.ReturnBySelf();
 
@@ -314,30 +318,9 @@ public sealed class StateTexterTests : IDisposable
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Same(first, again);
         Assert.Equal(0, used);
-        Assert.Equal(StateTexter.NumberText(amount), again.text);
-        Assert.Equal(steps, again.textJumpPathList);
-    }
-
-    [Theory]
-    [InlineData(Narmal, 0, 1234, 4321)]
-    [InlineData(Crit, 0, 56789, 98765)]
-    [InlineData(Narmal, (int)DefResultType.DEF_SORT_STIFLE, 7070, 7007)]
-    public void A_hit_text_of_an_amount_never_shown_before_makes_nothing_and_shows_the_amount(int attack, int defence, int warm, int amount)
-    {
-        // the first flight shows another amount of the same digits and length, so the font and the label have their room
-        var first = spawner.TakeStateTexter()!;
-        first.OnSpawned(root, Vector3.Zero, true, attack, defence, warm, false);
-        first.ReturnBySelf();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = spawner.TakeStateTexter()!;
-        again.OnSpawned(root, Vector3.Zero, true, attack, defence, amount, false);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Same(first, again);
-        Assert.Equal(0, used);
         Assert.Equal(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), again.mLabel!.text);
         Assert.Equal(StateTexter.NumberText(amount), again.text);
+        Assert.Equal(steps, again.textJumpPathList);
     }
 
     [Theory]
