@@ -5,6 +5,12 @@ namespace Client.features.astrolabe;
 /// <summary>The astrolabe area: the astrolabe hub opened from the main board's astrolabe button, the star-craft holes, compound and disintegrate pages of the angel-sword hub, and the slot-machine tabs of the lottery hub.</summary>
 public sealed class AstrolabeArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.STARCRAFT, [StarCraftMainWnd.Path, UIMng.Frame]),
+        (GUIType.ASTROLABEMAINWND, [AstrolabeMainWnd.Path]),
+    ];
+
     public void RegisterWindows()
     {
         UITemplates.Register(AstrolabeMainWnd.Path, o => AstrolabeMainWnd.BuildTemplate(o));

@@ -5,6 +5,13 @@ namespace Client.features.daily;
 /// <summary>The daily area's windows of their own: the lottery hub with its chest panels, the open-server window, and the activity calendar.</summary>
 public sealed class DailyArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.OPENSERVICEACT, [OpenServiceMainWnd.Path, UIMng.Frame]),
+        (GUIType.RANDCHEST, [RandomChestMainWnd.Path, UIMng.Frame]),
+        (GUIType.ACTIVECALENDAR, [ActiveCalendarWnd.Path]),
+    ];
+
     public void RegisterWindows()
     {
         UITemplates.Register(RandomChestMainWnd.Path, () =>

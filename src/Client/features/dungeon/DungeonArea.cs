@@ -5,6 +5,22 @@ namespace Client.features.dungeon;
 /// <summary>The dungeon area's windows: the boss window with its personal-boss tab, the instance settlement and the instance death window, the stage result and scene tip, the trials hub and its sweep's items, the god place window and the god place's, the demon square's and the ring-soul graveyard's finish windows.</summary>
 public sealed class DungeonArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.DUNGEONDEADWND, [DungeonRebornWnd.Path]),
+        (GUIType.TRIALS, [NewTrialMainWnd.Path, UIMng.Frame]),
+        (GUIType.DUNGEONSETTLEMENT, [DungeonSettlementWnd.Path]),
+        (GUIType.WILDBOSS, [WildBossMainWnd.Path, UIMng.Frame]),
+        (GUIType.SWEEP, [SweepWnd.Path]),
+        (GUIType.GODCHALLENGEFINISHWND, [GodChallengeFinishWnd.Path]),
+        (GUIType.GODPLACEMAINWND, [GodPlaceMainWnd.Path]),
+        (GUIType.GODBLESSFINISHWND, [GodBlessFinishWnd.Path]),
+        (GUIType.RINGSOULFINISHWND, [RingSoulGraveyardFinishWnd.Path]),
+        (GUIType.DEMONSQUAREFINISHWND, [DemonSquareFinishWnd.Path]),
+        (GUIType.NEWLOGICSTAGESCENETIP, [NewLogicStageSceneTipWnd.Path]),
+        (GUIType.STAGEBOSSRESULT, [LogicStageResultWnd.Path]),
+    ];
+
     public void RegisterWindows()
     {
         UITemplates.Register(WildBossMainWnd.Path, o => WildBossMainWnd.BuildTemplate(o));

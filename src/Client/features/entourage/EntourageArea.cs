@@ -3,6 +3,14 @@ namespace Client.features.entourage;
 /// <summary>The companion area: the companion window with its tabs, the fight-slot window and the soul's companion detail, and the joint skill's damage the banner shows.</summary>
 public sealed class EntourageArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.HEROEXPEDITION, [HeroExpeditionMainWnd.Path, UIMng.Frame]),
+        (GUIType.ENTOURAGE_MAIN, [EntourageMainWnd.Path, UIMng.Frame]),
+        (GUIType.ENTOURAGEDETAILWND, [EntourageDetailWnd.Path]),
+        (GUIType.ENTOURAGEOPENFIGHTWND, [EntourageOpenFightWnd.Path]),
+    ];
+
     public void RegisterWindows() => EntourageWindows.RegisterAll();
 
     public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.companions.CompanionRoad.Road];

@@ -3,6 +3,13 @@ namespace Client.features.forging;
 /// <summary>The forging area: the forge window and its tabs, and the forge red points on the main board.</summary>
 public sealed class ForgingArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.STRENG, [ForgingWindows.StrengPath, UIMng.Frame]),
+        (GUIType.RECYCLE, [RecycleWnd.Path]),
+        (GUIType.COMPOUND, [SynthesisSubWnd.Path]),
+    ];
+
     public void RegisterWindows() => ForgingWindows.RegisterAll();
 
     public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.forging.ForgeRoad.Road];

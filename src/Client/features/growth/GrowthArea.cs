@@ -6,6 +6,13 @@ namespace Client.features.growth;
 /// <summary>The growth area: the angel sword hub behind the main board's sword button, the angel sword tab of the stage map, the hub's rings, dimensity, god and chaos gear pages, the peak-point panel of the character window's attribute tab, the mastery and relics tabs of the skill window, the promotion and alias tabs of the character window with the promotion's show, and the sword model the new-thing preview turns into.</summary>
 public sealed class GrowthArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.ANGELSWORD, [NewAngelSwordMainWnd.Path, UIMng.Frame]),
+        (GUIType.ArtifactForge, [ArtifactForgeWnd.Path, UIMng.Frame]),
+        (GUIType.PLAYERUPSHOW, [PlayerUpShowWnd.Path]),
+    ];
+
     public void RegisterWindows()
     {
         LargeMapWnd.SwordTabBuilder = NewAngelSwordWnd.BuildTemplate;

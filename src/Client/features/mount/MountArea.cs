@@ -3,6 +3,12 @@ namespace Client.features.mount;
 /// <summary>The mount area: the pet-and-mount window, and the hooks by which other areas wear a mount look, put a new pet in use and ask whether a look is owned.</summary>
 public sealed class MountArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.MOUNTINCREASEWND, [MountIncreaseWnd.Path]),
+        (GUIType.PETANDMOUNTWND, [PetAndMountWnd.Path, UIMng.Frame]),
+    ];
+
     public void RegisterWindows() => MountWindows.RegisterAll();
 
     public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.mount.MountRoad.Road];

@@ -5,6 +5,20 @@ namespace Client.features.recharge;
 /// <summary>The recharge area: the recharge window and its product cells, the first-charge windows and poster, the VIP hub and its tabs, the VIP privilege, expiry and trial windows, the mall window and the lottery window's store tab, the market window, and the not-enough-diamonds prompt.</summary>
 public sealed class RechargeArea : IClientArea
 {
+    public IReadOnlyList<(GUIType type, string[] resources)> WindowTypes =>
+    [
+        (GUIType.MALL, [MainMallWnd.Path, UIMng.Frame]),
+        (GUIType.CHARGEREWARD, [NewFirstChargeWnd.Path]),
+        (GUIType.MARKETWND, [MarketMainWnd.Path, UIMng.Frame]),
+        (GUIType.NEWRECHARGEWND, [RechargeWnd.Path, UIMng.Frame]),
+        (GUIType.NEWREFILLRECHARGEWND, [NewRefillRechargeWnd.Path]),
+        (GUIType.VIPEXPERIENCEWND, [VipExperienceWnd.Path]),
+        (GUIType.VIPEXPIREWND, [VipExpireWnd.Path]),
+        (GUIType.CHARGESMALLPAPER, [ChargeSmallPaperWnd.Path]),
+        (GUIType.VIPMAINWND, [NewRechargeMainWnd.Path, UIMng.Frame]),
+        (GUIType.VIPPRIVILEGE, [VipPrivilegeZ48Wnd.Path, UIMng.Frame]),
+    ];
+
     public void RegisterWindows()
     {
         UITemplates.Register(RechargeWnd.Path, o => RechargeWnd.BuildTemplate(o));
