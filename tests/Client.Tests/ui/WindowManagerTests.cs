@@ -53,16 +53,63 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal(expected, UIMng.GetUIByType(type));
     }
 
+    private const string Activities = "ActivityInterface/Activities_q71";
+
+    /// <summary>The window types the areas give, in the order of the areas.</summary>
+    private static List<(GUIType type, string[] resources)> AreaGiven() => ClientAreas.All.SelectMany(a => a.WindowTypes).ToList();
+
     [Fact]
     public void Path_table_shape_and_fresh_lists()
     {
-        Assert.Equal(194, Enum.GetValues<GUIType>().Length);
+        var given = AreaGiven();
+        // the shared ids no area gives, and the shared table's windows; an area's own types are counted from the area
+        Assert.Equal(SharedIds, Enum.GetValues<GUIType>().Except(given.Select(g => g.type)).Count());
         Assert.Equal(171, Enum.GetValues<SubGUIType>().Length);
-        Assert.Equal(53, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
-        Assert.Equal(4, UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains("ActivityInterface/Activities_q71")));
+        Assert.Empty(UIMng.WindowTypeFaults);                                    // no type an area gives was left out
+        Assert.Equal(given.Count, given.Select(g => g.type).Distinct().Count()); // and none is given twice
+        Assert.Equal(SharedTypes + given.Count, UIMng.TypesWithResources.Count());
+        Assert.Equal(SharedFramed + given.Count(g => g.resources.Contains(UIMng.Frame)),
+            UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(UIMng.Frame)));
+        Assert.Equal(SharedOnActivities + given.Count(g => g.resources.Contains(Activities)),
+            UIMng.TypesWithResources.Count(t => UIMng.GetUIByType(t).Contains(Activities)));
         var a = UIMng.GetUIByType(GUIType.BACKPACK);
         a.Clear();
         Assert.Equal(2, UIMng.GetUIByType(GUIType.BACKPACK).Count);
+    }
+
+    // the shared table: the window ids of the shell and the shared windows, and their windows with the top bar or the activities' frame
+    private const int SharedIds = 75, SharedTypes = 73, SharedFramed = 12, SharedOnActivities = 0;
+
+    /// <summary>
+    /// The areas' window types as they stood when the table was split by area: how many each gives, how many of
+    /// them open the top bar and how many the activities' frame. An area not named here counts as it gives.
+    /// </summary>
+    [Theory]
+    [InlineData("ItemsArea", 4, 2, 0)]
+    [InlineData("QuestsArea", 2, 1, 0)]
+    [InlineData("WelfareArea", 7, 2, 4)]
+    [InlineData("SocialArea", 9, 1, 0)]
+    [InlineData("RechargeArea", 10, 5, 0)]
+    [InlineData("ForgingArea", 3, 1, 0)]
+    [InlineData("DailyArea", 3, 2, 0)]
+    [InlineData("GuildArea", 24, 7, 0)]
+    [InlineData("EntourageArea", 4, 2, 0)]
+    [InlineData("DungeonArea", 12, 2, 0)]
+    [InlineData("AppearanceArea", 2, 0, 0)]
+    [InlineData("ActivityArea", 6, 6, 0)]
+    [InlineData("AstrolabeArea", 2, 1, 0)]
+    [InlineData("PvpArea", 7, 2, 0)]
+    [InlineData("MountArea", 2, 1, 0)]
+    [InlineData("BossArea", 19, 4, 0)]
+    [InlineData("GrowthArea", 3, 2, 0)]
+    public void Each_area_gives_its_window_types(string area, int types, int framed, int onActivities)
+    {
+        var given = Assert.Single(ClientAreas.All, a => a.GetType().Name == area).WindowTypes;
+        Assert.Equal(
+            (types, framed, onActivities),
+            (given.Count, given.Count(g => g.resources.Contains(UIMng.Frame)), given.Count(g => g.resources.Contains(Activities))));
+        foreach (var (type, resources) in given)
+            Assert.Equal(resources, UIMng.GetUIByType(type));
     }
 
     [Fact]

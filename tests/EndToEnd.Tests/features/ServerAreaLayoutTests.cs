@@ -138,50 +138,139 @@ public sealed class ServerAreaLayoutTests
         Assert.NotNull(Outside(listeners[0].area, typeof(GameServer).GetMethod(nameof(GameServer.PushAsync))!));
     }
 
-    public static TheoryData<string, string[]> ListenerOrders => new()
+    public static TheoryData<string, (string, int)[]> ListenerOrders => new()
     {
-        { "KillHeard", ["QuestKilled", "KillExpGained", "HuntKilled", "InstanceKilled", "WorldBossKilled", "ThunderBossKilled", "TempleBossKilled", "KeepBossKilled", "StageKilled", "GodBossKilled", "DemonSquareKilled", "RingSoulKilled", "PromotionKilled"] },
-        { "SpendHeard", ["ActivityDiamondsSpent", "ShopDiamondsSpent", "GiftDiamondsSpent"] },
-        { "HurtHeard", ["GodBossHurt"] },
-        { "LevelHeard", ["SkillsLevelReached", "PromotionLevelReached"] },
-        { "SecondHeard", ["GuildBossSecondAsync", "StepGodDamageAsync", "StepCrossGuildBossesAsync"] },
-        { "RolePrepared", ["PlaceMainQuest"] },
+        { "KillHeard", [("QuestKilled", 10), ("KillExpGained", 20), ("HuntKilled", 30), ("InstanceKilled", 40), ("WorldBossKilled", 50), ("ThunderBossKilled", 60), ("TempleBossKilled", 61), ("KeepBossKilled", 62), ("StageKilled", 70), ("GodBossKilled", 80), ("DemonSquareKilled", 90), ("RingSoulKilled", 100), ("PromotionKilled", 110)] },
+        { "SpendHeard", [("ActivityDiamondsSpent", 10), ("ShopDiamondsSpent", 20), ("GiftDiamondsSpent", 30)] },
+        { "HurtHeard", [("GodBossHurt", 10)] },
+        { "LevelHeard", [("SkillsLevelReached", 10), ("PromotionLevelReached", 20)] },
+        { "SecondHeard", [("GuildBossSecondAsync", 10), ("StepGodDamageAsync", 20), ("StepCrossGuildBossesAsync", 30)] },
+        { "RolePrepared", [("PlaceMainQuest", 10)] },
     };
 
-    /// <summary>The areas hear in the order the client has always been told their messages, whatever the order of their lines.</summary>
+    /// <summary>
+    /// The listeners of these areas hear in the order the client has always been told their messages, at their
+    /// places; a listener of a new area may hear at any free place among them.
+    /// </summary>
     [Theory]
     [MemberData(nameof(ListenerOrders))]
-    public void The_listeners_are_told_in_their_order(string kind, string[] expected)
+    public void The_listeners_are_told_in_their_order(string kind, (string, int)[] pinned)
     {
         var heard = ServerAreas.GetMethod("Heard")!.MakeGenericMethod(Server.GetType("TestServer.Game." + kind, throwOnError: true)!);
-        var told = ((Array)heard.Invoke(null, null)!).Cast<Delegate>().Select(d => d.Method.Name);
-        Assert.Equal(expected, told);
+        var told = ((Array)heard.Invoke(null, null)!).Cast<Delegate>().ToList();
+        var declared = Listeners().Where(l => l.heard.GetType().Name == kind).ToList();
+        var placed = told.Select(d => (d.Method.Name, PlaceOf(d))).ToList();
+        Assert.True(OrderFaults(pinned, placed).Count == 0, Listed(OrderFaults(pinned, placed)));
         // every listener a line declares is told, once
-        Assert.Equal(Listeners().Count(l => l.heard.GetType().Name == kind), expected.Length);
+        Assert.Equal(declared.Count, told.Count);
+        Assert.Equal(declared.Select(l => l.heard).ToHashSet(), told.ToHashSet());
     }
 
+    /// <summary>The place a listener hears at, as its line declares it.</summary>
+    private static int PlaceOf(Delegate heard) =>
+        ((Array)Read(ServerAreas, "All")).Cast<object>()
+            .SelectMany(line => ((Array)Read(line.GetType(), "Hears", line)).Cast<object>())
+            .Where(l => Equals(Read(l.GetType(), "Heard", l), heard))
+            .Select(l => (int)Read(l.GetType(), "Place", l))
+            .Single();
+
     /// <summary>
-    /// The order a request is offered to the areas (the first that serves it answers): the skills see the module
-    /// data before the companions, the combat before the bots, the items before the travel and so on.
+    /// The areas of the server as they stood when their order was last settled, each at its place (the first that
+    /// serves a request answers it): the skills see the module data before the companions, the combat before the
+    /// bots, the items before the travel and so on. A new area takes a free place anywhere among them.
     /// </summary>
-    private static readonly string[] RequestOrder =
+    private static readonly (string, int)[] RequestOrder =
     [
-        "HeroArea", "SkillsArea", "CompanionArea", "CombatArea", "BotArea", "ForgeArea", "WardrobeArea", "MountArea",
-        "WingArea", "SwordArea", "RingArea", "DimensityArea", "GodGearArea", "PeakArea", "MasteryArea", "AliasArea",
-        "PromotionArea", "ArtifactArea", "RelicArea", "YuanGodArea", "PetArea", "ItemsArea", "TravelArea", "RouteArea",
-        "RechargeArea", "MallArea", "NpcArea", "WelfareArea", "QuestsArea", "SocialArea", "RelationsArea", "RankingArea",
-        "DailyArea", "ChestArea", "GuildArea", "ExpeditionArea", "GuildBossArea", "GuildPersonalBossArea", "CrossGuildBossArea", "DungeonArea",
-        "StageArea", "CardSetArea", "TrialArea", "GodPlaceArea", "DemonSquareArea", "RingSoulArea", "GuildWarArea", "WheelArea",
-        "OpenServiceArea", "FirstKillArea", "ChargeActArea", "RechargeRewardArea", "MarketArea", "DailyRechargeArea", "HomeBuildArea", "ActivityArea",
-        "ShopArea", "BossArea", "WorldBossArea", "FishingArea", "PvpArea", "AstrolabeArea", "StarSoulArea", "InfinityArea",
-        "StarCraftArea", "SlotMachineArea",
+        ("HeroArea", 10), ("SkillsArea", 20), ("CompanionArea", 30), ("CombatArea", 40), ("BotArea", 50), ("ForgeArea", 60),
+        ("WardrobeArea", 70), ("MountArea", 80), ("WingArea", 90), ("SwordArea", 100), ("RingArea", 110), ("DimensityArea", 120),
+        ("GodGearArea", 130), ("PeakArea", 140), ("MasteryArea", 150), ("AliasArea", 160), ("PromotionArea", 170), ("ArtifactArea", 180),
+        ("RelicArea", 190), ("YuanGodArea", 200), ("PetArea", 210), ("ItemsArea", 220), ("TravelArea", 230), ("RouteArea", 240),
+        ("RechargeArea", 250), ("MallArea", 260), ("NpcArea", 270), ("WelfareArea", 280), ("QuestsArea", 290), ("SocialArea", 300),
+        ("RelationsArea", 310), ("RankingArea", 320), ("DailyArea", 330), ("ChestArea", 340), ("GuildArea", 350), ("ExpeditionArea", 360),
+        ("GuildBossArea", 370), ("GuildPersonalBossArea", 380), ("CrossGuildBossArea", 390), ("DungeonArea", 400), ("StageArea", 410), ("CardSetArea", 420),
+        ("TrialArea", 430), ("GodPlaceArea", 440), ("DemonSquareArea", 450), ("RingSoulArea", 460), ("GuildWarArea", 470), ("WheelArea", 480),
+        ("OpenServiceArea", 490), ("FirstKillArea", 500), ("ChargeActArea", 510), ("RechargeRewardArea", 520), ("MarketArea", 530), ("DailyRechargeArea", 540),
+        ("HomeBuildArea", 550), ("ActivityArea", 560), ("ShopArea", 570), ("BossArea", 580), ("WorldBossArea", 590), ("FishingArea", 600),
+        ("PvpArea", 610), ("AstrolabeArea", 620), ("StarSoulArea", 630), ("InfinityArea", 640), ("StarCraftArea", 650), ("SlotMachineArea", 660),
     ];
 
     [Fact]
     public void The_areas_are_offered_a_request_in_their_order()
     {
-        var offered = Registered().Select(r => r.area.Name).ToArray();
-        Assert.Equal(RequestOrder, offered);
+        var offered = ((Array)Read(ServerAreas, "All")).Cast<object>()
+            .Select(line => (((Type)Read(line.GetType(), "Type", line)).Name, (int)Read(line.GetType(), "Place", line)))
+            .ToList();
+        var faults = OrderFaults(RequestOrder, offered);
+        Assert.True(faults.Count == 0, Listed(faults));
+    }
+
+    /// <summary>
+    /// What leaves a pinned order in what was found (names with their places, in the order they are used): a
+    /// pinned name missing or found twice, at another place, out of its order among the pinned; a place taken
+    /// twice; the found order not that of the places. A name that is not pinned may stand at any free place.
+    /// </summary>
+    internal static List<string> OrderFaults(IReadOnlyList<(string name, int place)> pinned, IReadOnlyList<(string name, int place)> found)
+    {
+        var faults = new List<string>();
+        foreach (var twice in found.GroupBy(f => f.place).Where(g => g.Count() > 1))
+            faults.Add(string.Join(" and ", twice.Select(f => f.name)) + " stand at the same place " + twice.Key);
+        for (int i = 1; i < found.Count; i++)
+            if (found[i].place < found[i - 1].place)
+                faults.Add(found[i - 1].name + " at " + found[i - 1].place + " comes before " + found[i].name + " at " + found[i].place);
+        foreach (var (name, place) in pinned)
+        {
+            var at = found.Where(f => f.name == name).Select(f => f.place).ToList();
+            if (at.Count == 0)
+                faults.Add(name + " is gone (it stood at " + place + ")");
+            else if (at.Count > 1)
+                faults.Add(name + " is found " + at.Count + " times");
+            else if (at[0] != place)
+                faults.Add(name + " stands at " + at[0] + ", not at its place " + place);
+        }
+        var names = pinned.Select(p => p.name).ToHashSet();
+        var kept = found.Where(f => names.Contains(f.name)).Select(f => f.name).Distinct().ToList();
+        var expected = pinned.Select(p => p.name).Where(kept.Contains).ToList();
+        int first = Enumerable.Range(0, kept.Count).FirstOrDefault(i => kept[i] != expected[i], -1);
+        if (first >= 0)
+            faults.Add(kept[first] + " comes where " + expected[first] + " stood in the order");
+        return faults;
+    }
+
+    private static readonly (string, int)[] Pinned3 = [("A", 10), ("B", 20), ("C", 30)];
+
+    public static TheoryData<(string, int)[], string[]> OrderCases => new()
+    {
+        // kept, or a new name at any free place
+        { [("A", 10), ("B", 20), ("C", 30)], [] },
+        { [("N", 5), ("A", 10), ("B", 20), ("C", 30)], [] },
+        { [("A", 10), ("B", 20), ("N", 25), ("C", 30)], [] },
+        { [("A", 10), ("B", 20), ("C", 30), ("N", 40), ("M", 41)], [] },
+        // two pinned swapped, with their places or without
+        { [("A", 10), ("C", 20), ("B", 30)], ["C stands at 20, not at its place 30", "B stands at 30, not at its place 20", "C comes where B stood"] },
+        { [("A", 10), ("C", 30), ("B", 20)], ["C at 30 comes before B at 20", "C comes where B stood"] },
+        // one dropped, or found twice
+        { [("A", 10), ("C", 30)], ["B is gone (it stood at 20)"] },
+        { [("A", 10), ("B", 20), ("B", 25), ("C", 30)], ["B is found 2 times"] },
+        // a place taken twice, by a new name or by a pinned one moved there
+        { [("A", 10), ("N", 20), ("B", 20), ("C", 30)], ["N and B stand at the same place 20"] },
+        { [("A", 10), ("B", 10), ("C", 30)], ["A and B stand at the same place 10", "B stands at 10, not at its place 20"] },
+        // a pinned one moved to a free place, its order kept
+        { [("A", 10), ("B", 25), ("C", 30)], ["B stands at 25, not at its place 20"] },
+    };
+
+    /// <summary>The order pin passes a new area anywhere in the order and names every fault of the pinned ones.</summary>
+    [Theory]
+    [MemberData(nameof(OrderCases))]
+    public void The_order_pin_lets_a_new_name_in_anywhere_and_names_what_leaves_the_order(
+        (string, int)[] found, string[] named)
+    {
+        var faults = OrderFaults(Pinned3, found);
+        if (named.Length == 0)
+            Assert.Empty(faults);
+        else
+            Assert.Equal(named.Length, faults.Count);
+        foreach (var word in named)
+            Assert.Contains(faults, f => f.Contains(word, StringComparison.Ordinal));
     }
 
     /// <summary>A copy of an area's line with one member changed, as another line of the server could declare it.</summary>
