@@ -33,6 +33,11 @@ public partial class MainFightWnd
     /// <summary>The notice rows start right of the target frame and end left of the minimap corner's fold button.</summary>
     public const float NoticeLeft = 4f;
     public const int NoticesPerLine = 6;
+    /// <summary>
+    /// The bag warning's centre from the bag button's: its 96-unit band ends short of the button's left edge and
+    /// its 22-unit height stays under the joystick's base (which starts 32 units over the bottom edge).
+    /// </summary>
+    public static readonly Vector2 BagTipAt = new(-FeatureSize / 2 - 4 - 48, -9);
 
     /// <summary>How far under the top edge the band of the last of so many shown notices ends; 0 with none.</summary>
     public static float NoticesBottom(int shown)
@@ -114,7 +119,9 @@ public partial class MainFightWnd
         peakUi.label = peak;
         peak.sceneObject.SetActive(false);
 
-        var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", 40, 46);
+        // the bag's warning stands left of the bag button, under the joystick: the space over the row is the chat
+        // strip's, the growth mark's and the cell count's
+        var fullBag = UIBuild.Node(bag.sceneObject, "fullBagTip", BagTipAt.X, BagTipAt.Y);
         UIBuild.Sprite(fullBag, "bg", "panel_dark", 96, 22, 30);
         UIBuild.Label(fullBag, "text", "Bag nearly full", 10, 31, -12, 0);
         var recycle = UIBuild.Button(fullBag, "recycle", "Sell", 26, 18, 32, 34, 0);

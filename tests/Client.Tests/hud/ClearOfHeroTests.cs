@@ -98,18 +98,7 @@ public sealed class ClearOfHeroTests : IDisposable
         path.vipAlert!.SetActive(true);
         var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o));
         var strip = board.GetComponentInChildren<ChatMainUI>(true)!;
-        int rows = 0;
-        for (int i = 0; i < strip.chatContentUI.Length; i++)
-        {
-            var line = strip.chatContentUI[i];
-            line.sceneObject.SetActive(true);
-            line.maxLineCount = i == strip.chatContentUI.Length - 1 ? ChatMainUI.RowsPerLine : 1;
-            ChatLineUI.FitText(line, "[World]Kestrel:Siege tonight at the east gate, bring potions and friends.", ChatMainUI.TextRoom);
-            line.transform.localPosition = new Vector3(line.transform.localPosition.X, ChatMainUI.SlotsTop - rows * ChatMainUI.LineHeight, 0);
-            rows += Math.Max(1, line.lineCount);
-        }
-        Assert.Equal(ChatMainUI.MaxRows, rows);
-        strip.SizeBand(rows * ChatMainUI.LineHeight);
+        TallestChatStrip.Fill(strip);
         foreach (var root in new[] { board, skills.sceneObject, path.sceneObject, tracker })
             foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(root, true))
                 anchor.Place();

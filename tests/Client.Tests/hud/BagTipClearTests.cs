@@ -1,0 +1,81 @@
+using Client.combat;
+using Client.features.social;
+using Client.hud;
+using Client.Tests.ui;
+
+namespace Client.Tests.hud;
+
+/// <summary>
+/// The bag's "nearly full" tip with its Sell button stands clear of every other control of the main screen on
+/// the 1280 by 720 screen: the chat strip at its tallest with its buttons, the feature row with the bag's
+/// cell count and the growth and peak marks over it, the joystick, the quest tracker and the skill corner.
+/// </summary>
+[Collection("World")]
+public sealed class BagTipClearTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private SceneObject Built(string name, Action<SceneObject> build)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, name);
+        build(o);
+        o.SetActive(true);
+        return o;
+    }
+
+    private static bool Under(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            if (t.sceneObject == ancestor)
+                return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bag_tip_lies_clear_of_the_other_controls_of_the_main_screen(bool tallestStrip)
+    {
+        var board = Built("board", o => MainFightWnd.BuildTemplate(o));
+        var wnd = board.GetComponent<MainFightWnd>()!;
+        var skills = Built("skills", o => SkillWnd.BuildTemplate(o)).GetComponent<SkillWnd>()!;
+        skills.autoAttackBtn!.SetActive(true);
+        skills.mountBtn!.SetActive(true);
+        var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o));
+        var stick = Built("stick", o => RockerItem.Create(o));
+        wnd.fullBagTip!.SetActive(true);
+        wnd.bagNotEnough!.sceneObject.SetActive(true);
+        wnd.bagNotEnough.text = MainFightWnd.BagCellsText(296, 300)!;
+        wnd.growUpRedPoint!.SetActive(true);
+        wnd.peakGo!.sceneObject.SetActive(true);
+        var strip = board.GetComponentInChildren<ChatMainUI>(true)!;
+        if (tallestStrip)
+            TallestChatStrip.Fill(strip);
+        foreach (var root in new[] { board, skills.sceneObject, tracker, stick })
+            foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(root, true))
+                anchor.Place();
+        w.Frames(1);
+
+        var space = w.root.transform;
+        var shown = new[] { board, skills.sceneObject, tracker, stick }
+            .SelectMany(r => WidgetTools.GetInChildren<Widget>(r))
+            .Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0).ToList();
+        var tip = shown.Where(x => Under(x.sceneObject, wnd.fullBagTip)).Select(x => (x.name, rect: WidgetRects.In(x, space))).ToList();
+        var others = shown.Where(x => !Under(x.sceneObject, wnd.fullBagTip)).Select(x => (x.name, rect: WidgetRects.In(x, space))).ToList();
+        Assert.Contains(tip, p => p.name == "recycle");
+        Assert.Contains(others, p => p.name == "bagNotEnough");
+        Assert.Contains(others, p => p.name == "growUpRedPoint");
+        Assert.Contains(others, p => p.name == "BackGround");
+        Assert.Equal(tallestStrip, others.Any(p => p.name == "View"));
+        var half = w.root.size / 2;
+        foreach (var (name, rect) in tip)
+        {
+            Assert.True(rect.min.X >= -half.X && rect.max.X <= half.X && rect.min.Y >= -half.Y && rect.max.Y <= half.Y,
+                "the tip's " + name + " " + rect + " leaves the screen");
+            foreach (var o in others)
+                Assert.False(WidgetRects.Overlap(rect, o.rect), "the tip's " + name + " " + rect + " covers " + o.name + " " + o.rect);
+        }
+    }
+}
