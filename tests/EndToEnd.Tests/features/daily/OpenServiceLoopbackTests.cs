@@ -8,8 +8,9 @@ using TestServer.Game;
 namespace EndToEnd.Tests.features.daily;
 
 /// <summary>
-/// Over loopback: the server's open-server day asks for the record of each event running on it; a reached
-/// target lights the red point, its claim gives the drop's items and puts it in the claimed list; the full
+/// Over loopback: the server's open-server day asks for the record of each event running on it; the hero's
+/// value in the level race is his level as the server keeps it, three leaders ahead of it; a reached target
+/// lights the red point, its claim gives the drop's items and puts it in the claimed list; the full
 /// ranking comes for the event; the claims survive a restart. After each request the client's records equal
 /// the server's.
 /// </summary>
@@ -49,8 +50,11 @@ public sealed class OpenServiceLoopbackTests : IDisposable
     private int Sent(int action) =>
         Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == action) + Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == action);
 
+    /// <summary>The level the hero is raised to before the claims: past the first target (30), short of the second (50).</summary>
+    private const ushort RaceLevel = 35;
+
     [Fact]
-    public void The_days_events_arrive_a_reached_target_is_claimed_once_the_ranking_comes_and_the_claims_survive_a_restart()
+    public async Task The_days_events_arrive_a_reached_target_is_claimed_once_the_ranking_comes_and_the_claims_survive_a_restart()
     {
         hero = at.Enter();
         var race = Events.openServiceDic[LevelRace];
@@ -62,7 +66,18 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         Assert.Null(Events.openServiceDic[2].serverData);
         Assert.Equal((0, 0, 0L), (Events.openServiceDic[2].MyRank, Events.openServiceDic[2].MyValue, Events.openServiceDic[2].ServerEndTime));
         Assert.True(race.ServerEndTime > 0);
-        // 35 reaches the first target (30) only
+        // a new hero's level reaches no target; the leaders stand ahead of it
+        Assert.Equal(Hero.Level, race.MyValue);
+        Assert.False(race.ShowRedPoint);
+        Assert.True(race.ThreeList.All(t => t.val > (uint)race.MyValue), "leaders " + string.Join(",", race.ThreeList.Select(t => t.val)));
+
+        // raised to 35 the hero's value follows on the next record and reaches the first target (30) only
+        await Server.GiveChatLevelAsync(hero, RaceLevel, 0);
+        road.root.RunUntil(() => Hero.Level == RaceLevel, () => "level " + RaceLevel);
+        Events.C2S_ReqOpenServiceInfo(LevelRace);
+        road.root.RunUntil(() => race.MyValue == RaceLevel, () => "the race's value after the level (" + race.MyValue + ")");
+        Same("the records after the level");
+        Assert.Equal(Hero.Level, race.MyValue);
         Assert.True(race.ShowRedPoint);
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.OpenServiceAct));
 
@@ -88,6 +103,10 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         road.root.RunUntil(() => list != null, () => "the level race's full ranking");
         Assert.Equal(OpenServiceWorld.RankEntries, list!.Count);
         Assert.Equal(Hero.Name, list[(int)OpenServiceWorld.HeroRank - 1].RankName);
+        // the list runs down from the leaders through the hero's level to the rivals under it
+        var values = list.Select(r => r.RankValue).ToList();
+        Assert.Equal(values.OrderByDescending(v => v).ToList(), values);
+        Assert.Equal((long)RaceLevel, list[(int)OpenServiceWorld.HeroRank - 1].RankValue);
 
         string kept = ServerSide();
         at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the claim back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");

@@ -30,7 +30,7 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
                 replies.Add(world.Record(role.Id, Int(ask.data), today) ?? (Pt)GameConnection.Error(OpenServiceWorld.ClaimRefused));
                 break;
             case pt_action_int_d003 ask:
-                replies.Add(world.Row(Int(ask.data)) == null ? GameConnection.Error(OpenServiceWorld.ClaimRefused) : world.Ranking(role));
+                replies.Add(world.Row(Int(ask.data)) == null ? GameConnection.Error(OpenServiceWorld.ClaimRefused) : world.Ranking(role, Int(ask.data)));
                 break;
             case pt_action_two_int_d012 claim:
                 int act = Int(claim.data_One), target = Int(claim.data_Two);
@@ -53,8 +53,16 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
     }
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
+
+    /// <summary>The hero's value in an event of a kind: his level (1 before he entered), his fight value, 0 for a kind not counted.</summary>
+    internal static uint ValueOf(GameServer s, ulong hero, int kind) => kind switch
+    {
+        OpenServiceWorld.LevelKind => s.Growth.Of(hero)?.level ?? 1,
+        OpenServiceWorld.FightKind => s.Combat.HeroFightValue,
+        _ => 0,
+    };
 }
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class OpenServiceAreaLine() : AreaLine(
-    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime()))));
+    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime(), (hero, kind) => OpenServiceArea.ValueOf(s, hero, kind)))));

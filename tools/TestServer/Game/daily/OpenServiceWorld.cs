@@ -4,15 +4,18 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The open-server events: each event of the table runs on its open-server days; the hero's value in an
-/// event is fixed (35) and three leaders stand ahead of it, so the hero is fourth; a target is claimed once,
-/// when the value reaches its need on a day the event runs, and gives its drop's items; the claimed targets
-/// are kept in the role store.
+/// event is what the server keeps of the hero for the event's kind (the level for the level race, the fight
+/// value for the power race) and three leaders stand ahead of it by fixed leads, so the hero is fourth; a
+/// target is claimed once, when the value reaches its need on a day the event runs, and gives its drop's
+/// items; the claimed targets are kept in the role store.
 /// </summary>
 public sealed class OpenServiceWorld
 {
-    /// <summary>The hero's value in every event, the leaders' values, and the hero's place.</summary>
-    public const uint HeroValue = 35, HeroRank = 4;
-    public static readonly uint[] LeaderValues = { 60, 52, 41 };
+    /// <summary>The hero's place, and how far each leader stands ahead of the hero's value.</summary>
+    public const uint HeroRank = 4;
+    public static readonly uint[] LeaderLeads = { 30, 22, 11 };
+    /// <summary>The event kinds whose value is the hero's level and his fight value.</summary>
+    public const int LevelKind = 1, FightKind = 2;
     public static readonly string[] LeaderNames = { "Wanderer", "Ann", "Brook" };
     /// <summary>Entries of an event's full ranking, and the list kind it is told under.</summary>
     public const int RankEntries = 10;
@@ -21,7 +24,7 @@ public sealed class OpenServiceWorld
     public const int ClaimRefused = 1307;
 
     public sealed record Target(int id, int need, int drop);
-    public sealed record Event(int id, int first, int last, Target[] targets);
+    public sealed record Event(int id, int kind, int first, int last, Target[] targets);
 
     private sealed class State
     {
@@ -33,10 +36,13 @@ public sealed class OpenServiceWorld
     private Dictionary<int, List<(uint item, uint num, int prof)>> drops = new();
     private readonly Dictionary<ulong, State> heroes = new();
     private readonly Func<int> serverTime;
+    private readonly Func<ulong, int, uint> valueOf;
 
-    public OpenServiceWorld(string? contentFolder, Func<int> serverTime)
+    /// <param name="valueOf">The hero's value in an event of a kind, as the server keeps it now.</param>
+    public OpenServiceWorld(string? contentFolder, Func<int> serverTime, Func<ulong, int, uint> valueOf)
     {
         this.serverTime = serverTime;
+        this.valueOf = valueOf;
         if (contentFolder == null)
             return;
         string tables = Path.Combine(contentFolder, "tables");
@@ -45,13 +51,16 @@ public sealed class OpenServiceWorld
             var days = r.GetProperty("openTime").EnumerateArray().Select(e => e.GetInt32()).ToArray();
             var targets = r.GetProperty("targetReward").EnumerateArray()
                 .Select(t => new Target(t.GetProperty("id").GetInt32(), t.GetProperty("needNum").GetInt32(), t.GetProperty("rewardId").GetInt32())).ToArray();
-            int id = (int)SceneLayout.Int(r, "id");
-            events[id] = days.Length >= 2 ? new Event(id, days[0], days[1], targets) : new Event(id, 0, 0, targets);
+            int id = (int)SceneLayout.Int(r, "id"), kind = (int)SceneLayout.Int(r, "type");
+            events[id] = days.Length >= 2 ? new Event(id, kind, days[0], days[1], targets) : new Event(id, kind, 0, 0, targets);
         }
         drops = ServerDrops.Read(tables);
     }
 
     public Event? Row(int id) => events.GetValueOrDefault(id);
+
+    /// <summary>The hero's value in an event of the table; 0 for one not in it.</summary>
+    public uint Value(ulong hero, int act) => events.TryGetValue(act, out var e) ? valueOf(hero, e.kind) : 0;
 
     private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
 
@@ -68,33 +77,40 @@ public sealed class OpenServiceWorld
         if (!events.TryGetValue(act, out var e))
             return null;
         long midnight = (long)serverTime() / 86400 * 86400;
+        uint value = valueOf(hero, e.kind);
         var r = new pt_open_svr_punch_top_d523
         {
             act_id = (uint)act,
             end_time = (uint)Math.Clamp(midnight + ((long)e.last - today + 1) * 86400, 0, uint.MaxValue),
-            my_num = HeroValue,
+            my_num = value,
             my_rank = HeroRank,
         };
-        for (int i = 0; i < LeaderValues.Length; i++)
-            r.top3.Add(Leader(i));
+        for (int i = 0; i < LeaderLeads.Length; i++)
+            r.top3.Add(Leader(i, e.kind, value));
         foreach (int id in Claimed(hero, act))
             r.finish.Add(new finish_list { id = (uint)id, state = 1 });
         return r;
     }
 
-    private static ranklist Leader(int i) =>
-        new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = 40, camp = 1, prof = 1 + (uint)i % 3, val = LeaderValues[i] };
-
-    /// <summary>An event's full ranking: the three leaders, the hero fourth, then rivals below it.</summary>
-    public pt_ranklist_d120 Ranking(GameWorld.Role hero)
+    /// <summary>A leader's row: its lead over the hero's value (a level race's leader is of the level it ranks with).</summary>
+    private static ranklist Leader(int i, int kind, uint value)
     {
+        uint val = (uint)Math.Min((ulong)value + LeaderLeads[i], uint.MaxValue);
+        return new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = kind == LevelKind ? val : 40, camp = 1, prof = 1 + (uint)i % 3, val = val };
+    }
+
+    /// <summary>An event's full ranking: the three leaders, the hero fourth with his value, then rivals each one below the last.</summary>
+    public pt_ranklist_d120 Ranking(GameWorld.Role hero, int act)
+    {
+        int kind = events.GetValueOrDefault(act)?.kind ?? 0;
+        uint value = Value(hero.Id, act), level = Math.Max(hero.Level, kind == LevelKind ? value : 0);
         var list = new pt_ranklist_d120 { ranklistId = RankListKind, position = HeroRank };
         for (int i = 0; i < RankEntries; i++)
         {
-            uint rank = (uint)i + 1;
-            list.ranklist.Add(i < LeaderValues.Length ? Leader(i)
-                : rank == HeroRank ? new ranklist { uid = hero.Id, rank = rank, usr_name = hero.Name, lev = hero.Level, camp = hero.Camp, prof = hero.Prof, val = HeroValue }
-                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = "Rival " + rank, lev = 30, camp = 1, prof = 1 + rank % 3, val = HeroValue - rank });
+            uint rank = (uint)i + 1, below = value > rank - HeroRank ? value - (rank - HeroRank) : 0;
+            list.ranklist.Add(i < LeaderLeads.Length ? Leader(i, kind, value)
+                : rank == HeroRank ? new ranklist { uid = hero.Id, rank = rank, usr_name = hero.Name, lev = level, camp = hero.Camp, prof = hero.Prof, val = value }
+                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = "Rival " + rank, lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below });
         }
         return list;
     }
@@ -110,7 +126,7 @@ public sealed class OpenServiceWorld
             if (!events.TryGetValue(act, out var e) || today < e.first || today > e.last)
                 return null;
             var t = e.targets.FirstOrDefault(x => x.id == target);
-            if (t == null || t.need > HeroValue)
+            if (t == null || t.need > valueOf(hero, e.kind))
                 return null;
             var s = Of(hero);
             if (!s.claimed.TryGetValue(act, out var set))
