@@ -25,6 +25,8 @@ public sealed class SkillWorld
 
     public sealed class RoleSkills
     {
+        /// <summary>A purse made for a role paid before it first entered: its class skills are learned when it enters.</summary>
+        public bool unbound;
         public ushort HeroLevel;
         public int Coins = StartCoins, Diamonds = StartDiamonds;
         /// <summary>Skill id and level by the rune in use, in table order.</summary>
@@ -44,15 +46,27 @@ public sealed class SkillWorld
     /// <summary>Puts back a role's stored skills; false when the text is not such a state (the role then starts afresh).</summary>
     internal bool LoadRole(ulong roleId, string stored)
     {
-        if (StoreJson.Read<RoleSkills>(stored) is not { } s || s.skills == null || s.inscriptions == null || s.points is not { Length: TreeNodes + 1 })
+        if (Readable(stored) is not { } s)
             return false;
         lock (gate)
             roles[roleId] = s;
         return true;
     }
 
+    private static RoleSkills? Readable(string stored) =>
+        StoreJson.Read<RoleSkills>(stored) is { skills: not null, inscriptions: not null, points.Length: TreeNodes + 1 } s ? s : null;
+
+    /// <summary>The name the role store keeps a role's skills and purse under.</summary>
+    public const string StoreName = "skills";
+
+    /// <summary>The role's stored skills and purse (null when none is stored), and the store that takes them anew.</summary>
+    internal Func<ulong, string?>? Stored;
+    internal Action<ulong, string>? Store;
+
     private readonly object gate = new();
     private readonly Dictionary<ulong, RoleSkills> roles = new();
+    /// <summary>The roles that entered since the server started: the store writes them after their requests.</summary>
+    private readonly HashSet<ulong> entered = new();
     private readonly List<SkillRow> skillRows = new();
     private readonly Dictionary<int, CostRow> costs = new();
     private readonly Dictionary<int, InscriptionRow> inscriptionRows = new();
@@ -100,12 +114,14 @@ public sealed class SkillWorld
         r.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array && v.GetArrayLength() > 0 && v[0].ValueKind == JsonValueKind.Number
             ? (int)v[0].GetDouble() : missing;
 
-    /// <summary>The role's skills; a role seen for the first time has its class skills, those its level reaches at level 1.</summary>
+    /// <summary>The role's skills; a role seen for the first time (or paid before it first entered) learns its class skills, those its level reaches at level 1.</summary>
     private RoleSkills For(ulong roleId, byte prof, ushort level)
     {
-        if (roles.TryGetValue(roleId, out var s))
+        if (roles.TryGetValue(roleId, out var s) && !s.unbound)
             return s;
-        s = new RoleSkills { HeroLevel = level };
+        s ??= new RoleSkills();
+        s.unbound = false;
+        s.HeroLevel = level;
         foreach (var row in skillRows)
             if (row.Role == prof && row.Field != 0)
                 s.skills.Add((row.BaseRune, row.Id, row.UnlockLv <= level ? 1 : 0));
@@ -113,11 +129,35 @@ public sealed class SkillWorld
         return s;
     }
 
+    /// <summary>
+    /// The purse of a role the server holds nothing of yet (it has not entered since the server started): the
+    /// stored one, else a new role's, learning its skills when it enters. What is paid into it is written to the
+    /// store at once, so the role finds it on entry, after a restart too. Under the gate.
+    /// </summary>
+    private RoleSkills Unentered(ulong roleId)
+    {
+        if (roles.TryGetValue(roleId, out var s))
+            return s;
+        if (Stored?.Invoke(roleId) is { } text && Readable(text) is { } stored)
+            return roles[roleId] = stored;
+        return roles[roleId] = new RoleSkills { unbound = true };
+    }
+
+    /// <summary>Writes the purse of a role that has not entered to the store (the store writes an entered role after its requests).</summary>
+    private void Keep(ulong roleId, RoleSkills s)
+    {
+        if (!entered.Contains(roleId))
+            Store?.Invoke(roleId, StoreJson.Write(s));
+    }
+
     /// <summary>Binds a role that entered; later calls keep what it has.</summary>
     internal void Entered(ulong roleId, byte prof, ushort level)
     {
         lock (gate)
+        {
             For(roleId, prof, level);
+            entered.Add(roleId);
+        }
     }
 
     /// <summary>Everything the client is told of its skills when its modules load.</summary>
@@ -154,27 +194,36 @@ public sealed class SkillWorld
             return roles.GetValueOrDefault(roleId);
     }
 
-    /// <summary>Sets the role's coins and answers the base value the client is to be told.</summary>
+    /// <summary>Sets the role's coins (kept for it when it has not entered yet) and answers the base value the client is to be told.</summary>
     public Pt SetCoins(ulong roleId, int coins)
     {
         lock (gate)
         {
-            var s = roles[roleId];
+            var s = Unentered(roleId);
             s.Coins = Math.Max(0, coins);
+            Keep(roleId, s);
             return Money(roleId, s);
         }
     }
 
-    /// <summary>Adds coins and diamonds (a grant, or a spend when negative); the base values to tell, or null when the role cannot pay.</summary>
+    /// <summary>
+    /// Adds coins and diamonds (a grant, or a spend when negative); the base values to tell, or null when the role
+    /// cannot pay. A grant to a role that has not entered since the server started is kept in its stored purse.
+    /// </summary>
     internal Pt? AddMoney(ulong roleId, long coins, long diamonds)
     {
         Pt money;
         lock (gate)
         {
-            if (!roles.TryGetValue(roleId, out var s) || s.Coins + coins < 0 || s.Diamonds + diamonds < 0)
+            // a role that has not entered pays nothing: only grants reach it
+            if (!entered.Contains(roleId) && (coins < 0 || diamonds < 0))
+                return null;
+            var s = Unentered(roleId);
+            if (s.Coins + coins < 0 || s.Diamonds + diamonds < 0)
                 return null;
             s.Coins = (int)Math.Min(s.Coins + coins, int.MaxValue);
             s.Diamonds = (int)Math.Min(s.Diamonds + diamonds, int.MaxValue);
+            Keep(roleId, s);
             money = Money(roleId, s);
         }
         if (diamonds < 0)

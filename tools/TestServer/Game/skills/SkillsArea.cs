@@ -6,7 +6,7 @@ namespace TestServer.Game;
 internal sealed class SkillsArea(GameConnection c) : IServerArea
 {
     /// <summary>The skills with the coins and diamonds they are paid with.</summary>
-    public string StoreName => "skills";
+    public string StoreName => SkillWorld.StoreName;
 
     /// <summary>The skills of the class at the level entered are learned; the hero enters with the purse's gold.</summary>
     public void Entering(GameWorld.Role role, pt_usr_info_b102 info)
@@ -57,6 +57,11 @@ internal sealed class SkillsArea(GameConnection c) : IServerArea
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class SkillsAreaLine() : AreaLine(
-    ServerArea.At(20, c => new SkillsArea(c), AreaState.Of(s => new SkillWorld(s.Content) { DiamondsSpent = s.SpendTold }))
+    ServerArea.At(20, c => new SkillsArea(c), AreaState.Of(s => new SkillWorld(s.Content)
+    {
+        DiamondsSpent = s.SpendTold,
+        Stored = role => s.World.Part(role, SkillWorld.StoreName),
+        Store = (role, state) => s.World.SetPart(role, SkillWorld.StoreName, state),
+    }))
         .HearsLevels(10, SkillsControls.SkillsLevelReached)
         .Keeps(10, SkillsControls.PayMoney, RewardGiver.GoldItem, RewardGiver.DiamondItem));
