@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Client.actors;
 
 /// <summary>
@@ -24,25 +26,30 @@ public sealed class HeadTextStacker : Component
 
     protected override int LateUpdateOrder => StackOrder;
 
+    // the panels taking part, nearest first once the frame's pick is done (while picking, a heap with the farthest on top)
     private readonly WorldAnchor[] anchors = new WorldAnchor[MaxPanels];
     private readonly float[] depths = new float[MaxPanels];
-    private readonly int[] order = new int[MaxPanels];
     private readonly RectF[] boxes = new RectF[MaxPanels];
     private readonly float[] lifts = new float[MaxPanels];
     private readonly bool[] lowers = new bool[MaxPanels];
     // the layer's child each taking part came from
     private readonly int[] slots = new int[MaxPanels];
 
-    /// <summary>What a panel names, kept per child of the layer from when the stacker first saw the panel there.</summary>
+    /// <summary>
+    /// What a child of the layer holds, kept per child from when the stacker first saw it there: the child and its
+    /// anchor, and for a panel that takes part the thing it names.
+    /// </summary>
     private struct Kept
     {
+        public SceneObject? child;
+        public WorldAnchor? childAnchor;
         public WorldAnchor? anchor;
         public Transform? owner;
         public InteractiveObject? thing;
     }
 
-    // room for as many places as panels take part, so a crowd that grows to that size makes nothing
-    private readonly List<Kept> kept = new(MaxPanels);
+    // room for a place per child the layer has room for, so that a crowd of that size makes nothing
+    private readonly List<Kept> kept = new(HeadTextCtrl.LayerChildrenReserved);
 
     /// <summary>Views of panels whose owner went kept at most, inactive under the layer; more go.</summary>
     public const int ViewsKept = 16;
@@ -105,64 +112,143 @@ public sealed class HeadTextStacker : Component
 
     protected override void LateUpdate() => Stack();
 
-    /// <summary>Places every shown panel under this object and lifts the ones that overlap.</summary>
+    /// <summary>
+    /// Places every shown panel under this object and lifts the ones that overlap. The nearest panels take part,
+    /// nearest first; of two at the same distance from the camera the earlier child of the layer counts as nearer.
+    /// </summary>
     public void Stack()
     {
         int n = 0;
         var t = transform;
-        for (int i = 0; i < t.childCount; i++)
+        int count = t.childCount;
+        if (kept.Count > count)
+            kept.RemoveRange(count, kept.Count - count);
+        // what every anchor of the layer shares in this frame's follow, found once
+        var frame = WorldAnchor.FrameOf(t);
+        var main = frame.mainCamera;
+        var mainAt = main == null ? default : main.transform.position;
+        for (int i = 0; i < count; i++)
         {
             var child = t.GetChild(i).sceneObject;
-            if (!child.activeSelf || child.GetComponent<WorldAnchor>() is not { } anchor || anchor.target == null)
+            if (!child.activeSelf || AnchorOf(i, child) is not { } anchor || anchor.target == null)
                 continue;
-            anchor.Follow();
+            anchor.Follow(frame);
             // its own follow, before the camera's, is left to this layer from now on
             anchor.followedBy = this;
             if (!anchor.onScreen)
                 continue;
-            var cam = anchor.viewCamera != null && !anchor.viewCamera.destroyed ? anchor.viewCamera : Camera.main;
-            float depth = cam == null ? 0f : Vector3.DistanceSquared(cam.transform.position, anchor.target.position);
-            if (n == MaxPanels)
-            {
-                int far = 0;
-                for (int k = 1; k < n; k++)
-                    if (depths[k] > depths[far]) far = k;
-                if (depth >= depths[far])
-                    continue;
-                anchors[far] = anchor;
-                depths[far] = depth;
-                slots[far] = i;
-                continue;
-            }
-            anchors[n] = anchor;
-            depths[n] = depth;
-            slots[n] = i;
-            n++;
+            var own = anchor.viewCamera;
+            float depth = own != null && !own.destroyed ? Vector3.DistanceSquared(own.transform.position, anchor.target.position)
+                : main == null ? 0f : Vector3.DistanceSquared(mainAt, anchor.target.position);
+            Pick(ref n, anchor, depth, i);
         }
-        if (kept.Count > t.childCount)
-            kept.RemoveRange(t.childCount, kept.Count - t.childCount);
-        for (int i = 0; i < n; i++)
-            order[i] = i;
-        Array.Sort(depths, order, 0, n);
+        SortPicked(n);
         for (int i = 0; i < n; i++)
         {
-            var view = anchors[order[i]].transform;
+            var view = anchors[i].transform;
             var b = Bounds(view);
             var p = view.localPosition;
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
-            lowers[i] = OnTheGround(slots[order[i]], anchors[order[i]]);
+            lowers[i] = OnTheGround(slots[i], anchors[i]);
         }
         Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n), default, 0f, SideGap);
         for (int i = 0; i < n; i++)
         {
             if (lifts[i] == 0f)
                 continue;
-            var view = anchors[order[i]].transform;
+            var view = anchors[i].transform;
             view.localPosition += new Vector3(0f, lifts[i], 0f);
         }
         HideCovered(n);
         Array.Clear(anchors, 0, n);
         stacked = n;
+    }
+
+    /// <summary>The anchor on a child of the layer: the one kept for that child, looked up again only for another child or once it went.</summary>
+    private WorldAnchor? AnchorOf(int slot, SceneObject child)
+    {
+        while (kept.Count <= slot)
+            kept.Add(default);
+        ref var k = ref CollectionsMarshal.AsSpan(kept)[slot];
+        if (!ReferenceEquals(k.child, child) || k.childAnchor is null or { destroyed: true })
+        {
+            k.child = child;
+            k.childAnchor = child.GetComponent<WorldAnchor>();
+        }
+        return k.childAnchor;
+    }
+
+    /// <summary>Whether a panel at a depth and child comes before another: nearer, or as near and an earlier child.</summary>
+    private static bool Before(float depth, int slot, float otherDepth, int otherSlot) =>
+        depth < otherDepth || (depth == otherDepth && slot < otherSlot);
+
+    private bool Before(int a, int b) => Before(depths[a], slots[a], depths[b], slots[b]);
+
+    /// <summary>
+    /// Takes a panel into the frame's pick: while fewer than <see cref="MaxPanels"/> take part it joins, after that it
+    /// takes the place of the farthest when it comes before it. The pick is a heap with the farthest on top.
+    /// </summary>
+    private void Pick(ref int n, WorldAnchor anchor, float depth, int slot)
+    {
+        int at;
+        if (n < MaxPanels)
+        {
+            at = n++;
+            Set(at, anchor, depth, slot);
+            while (at > 0)
+            {
+                int up = (at - 1) / 2;
+                if (!Before(up, at))
+                    break;
+                Swap(up, at);
+                at = up;
+            }
+            return;
+        }
+        if (!Before(depth, slot, depths[0], slots[0]))
+            return;
+        Set(0, anchor, depth, slot);
+        SiftDown(0, n);
+    }
+
+    /// <summary>Puts the heap of the pick in order, nearest first.</summary>
+    private void SortPicked(int n)
+    {
+        for (int end = n - 1; end > 0; end--)
+        {
+            Swap(0, end);
+            SiftDown(0, end);
+        }
+    }
+
+    private void SiftDown(int at, int n)
+    {
+        while (true)
+        {
+            int l = 2 * at + 1, r = l + 1, top = at;
+            if (l < n && Before(top, l))
+                top = l;
+            if (r < n && Before(top, r))
+                top = r;
+            if (top == at)
+                return;
+            Swap(at, top);
+            at = top;
+        }
+    }
+
+    private void Set(int i, WorldAnchor anchor, float depth, int slot)
+    {
+        anchors[i] = anchor;
+        depths[i] = depth;
+        slots[i] = slot;
+    }
+
+    private void Swap(int a, int b)
+    {
+        (anchors[a], anchors[b]) = (anchors[b], anchors[a]);
+        (depths[a], depths[b]) = (depths[b], depths[a]);
+        (slots[a], slots[b]) = (slots[b], slots[a]);
     }
 
     /// <summary>
@@ -200,7 +286,7 @@ public sealed class HeadTextStacker : Component
         {
             var box = boxes[i];
             box.y += lifts[i];
-            if (Cut(screen, over, box) && anchors[order[i]].GetComponent<WidgetPanel>() is { } panel)
+            if (Cut(screen, over, box) && anchors[i].GetComponent<WidgetPanel>() is { } panel)
                 panel.alpha = 0f;
         }
     }
@@ -272,12 +358,13 @@ public sealed class HeadTextStacker : Component
     {
         while (kept.Count <= slot)
             kept.Add(default);
-        var k = kept[slot];
+        ref var k = ref CollectionsMarshal.AsSpan(kept)[slot];
         var owner = anchor.target?.parent;
         if (!ReferenceEquals(k.anchor, anchor) || !ReferenceEquals(k.owner, owner) || k.thing is null or { destroyed: true })
         {
-            k = new Kept { anchor = anchor, owner = owner, thing = owner?.sceneObject.GetComponent<InteractiveObject>() };
-            kept[slot] = k;
+            k.anchor = anchor;
+            k.owner = owner;
+            k.thing = owner?.sceneObject.GetComponent<InteractiveObject>();
         }
         return k.thing?.typeID is ObjectType.DropItem or ObjectType.SceneItem;
     }

@@ -60,29 +60,105 @@ public sealed class WorldAnchor : Component
     /// <summary>Places the object now.</summary>
     public void Follow()
     {
-        panel ??= GetComponent<WidgetPanel>();
         var cam = viewCamera != null && !viewCamera.destroyed ? viewCamera : Camera.main;
         var root = ScreenRoot.FindFor(transform);
+        if (cam == null || root == null)
+            Place(null, default);
+        else
+            Place(cam, new Spaces(cam, root, transform.parent, false));
+    }
+
+    /// <summary>
+    /// What the anchors under one parent share while a layer follows them all in one frame: the main camera, the
+    /// root, the camera's view and the spaces the parent and root sit in (with the parent's inverse), each found
+    /// once for the whole layer rather than once an anchor.
+    /// </summary>
+    public readonly struct LayerFrame
+    {
+        internal readonly Camera? camera;
+        internal readonly Transform? parent;
+        internal readonly Spaces spaces;
+
+        internal LayerFrame(Transform parent)
+        {
+            this.parent = parent;
+            camera = Camera.main;
+            var root = ScreenRoot.FindFor(parent);
+            spaces = camera == null || root == null ? default : new Spaces(camera, root, parent, true);
+        }
+
+        /// <summary>The camera the layer's anchors see through unless one has its own.</summary>
+        public Camera? mainCamera => camera;
+    }
+
+    /// <summary>The shared follow of the anchors under a parent (a layer of head texts) for this frame.</summary>
+    public static LayerFrame FrameOf(Transform parent) => new(parent);
+
+    /// <summary>
+    /// Places the object now as <see cref="Follow()"/> does, from what its layer found for the frame: the same
+    /// place, alpha and placement count. An anchor with its own camera, or not under that layer's parent, follows
+    /// as it would alone.
+    /// </summary>
+    public void Follow(in LayerFrame layer)
+    {
+        bool ownCamera = viewCamera != null && !viewCamera.destroyed && !ReferenceEquals(viewCamera, layer.camera);
+        if (ownCamera || !ReferenceEquals(transform.parent, layer.parent))
+        {
+            Follow();
+            return;
+        }
+        Place(layer.spaces.root == null ? null : layer.camera, layer.spaces);
+    }
+
+    /// <summary>The view and the spaces a projection reads, as they stand now.</summary>
+    internal readonly struct Spaces
+    {
+        internal readonly ScreenRoot? root;
+        internal readonly int view, screenWidth, screenHeight;
+        internal readonly bool inRoot, inverted;
+        internal readonly Matrix4x4 parentWorld, rootWorld, parentInverse;
+
+        /// <summary>The spaces now; with <paramref name="invert"/> the parent's inverse too, else it is found when a projection needs it.</summary>
+        internal Spaces(Camera cam, ScreenRoot root, Transform? parent, bool invert)
+        {
+            this.root = root;
+            view = cam.viewVersion;
+            inRoot = parent == null || parent == root.transform;
+            parentWorld = inRoot ? Matrix4x4.Identity : parent!.localToWorldMatrix;
+            rootWorld = inRoot ? Matrix4x4.Identity : root.transform.localToWorldMatrix;
+            inverted = invert || inRoot;
+            parentInverse = inRoot || !invert ? Matrix4x4.Identity : Inverse(parentWorld);
+            screenWidth = ScreenRoot.ScreenWidth;
+            screenHeight = ScreenRoot.ScreenHeight;
+        }
+
+        /// <summary>The parent's world-to-local matrix, as the transform gives it.</summary>
+        internal static Matrix4x4 Inverse(in Matrix4x4 world) => Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+    }
+
+    private void Place(Camera? cam, in Spaces spaces)
+    {
+        panel ??= GetComponent<WidgetPanel>();
         bool hasTarget = target != null && !target.sceneObject.destroyed && target.sceneObject.activeInHierarchy;
-        if (cam == null || root == null || !(pointOnly || hasTarget))
+        if (cam == null || spaces.root == null || !(pointOnly || hasTarget))
         {
             kept = false;
             onScreen = false;
         }
         else
-            Follow(cam, root, pointOnly ? worldOffset : target!.position + worldOffset);
+            Follow(cam, spaces, pointOnly ? worldOffset : target!.position + worldOffset);
         if (panel != null)
             panel.alpha = onScreen ? 1f : 0f;
     }
 
-    private void Follow(Camera cam, ScreenRoot root, Vector3 point)
+    private void Follow(Camera cam, in Spaces spaces, Vector3 point)
     {
-        int view = cam.viewVersion;
-        var parent = transform.parent;
-        bool inRoot = parent == null || parent == root.transform;
-        var parentWorld = inRoot ? Matrix4x4.Identity : parent!.localToWorldMatrix;
-        var rootWorld = inRoot ? Matrix4x4.Identity : root.transform.localToWorldMatrix;
-        int sw = ScreenRoot.ScreenWidth, sh = ScreenRoot.ScreenHeight;
+        var root = spaces.root!;
+        int view = spaces.view;
+        bool inRoot = spaces.inRoot;
+        var parentWorld = spaces.parentWorld;
+        var rootWorld = spaces.rootWorld;
+        int sw = spaces.screenWidth, sh = spaces.screenHeight;
         if (kept && ReferenceEquals(cam, keptCamera) && ReferenceEquals(root, keptRoot) && view == keptView && point == keptPoint
             && rootOffset == keptRootOffset && maxDistance == keptMaxDistance && sw == keptScreenWidth && sh == keptScreenHeight
             && parentWorld == keptParentWorld && rootWorld == keptRootWorld)
@@ -108,7 +184,7 @@ public sealed class WorldAnchor : Component
         if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
         {
             var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
-            placedAt = inRoot ? p : parent!.InverseTransformPoint(root.transform.TransformPoint(p));
+            placedAt = inRoot ? p : Vector3.Transform(Vector3.Transform(p, rootWorld), spaces.inverted ? spaces.parentInverse : Spaces.Inverse(parentWorld));
             transform.localPosition = placedAt;
             onScreen = true;
             placements++;

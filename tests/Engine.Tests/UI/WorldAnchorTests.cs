@@ -192,4 +192,79 @@ public class WorldAnchorTests
         Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), at) < 0.5f, state + ": at " + at + " expected " + expected);
         Assert.Equal(state == "following" ? before + 1 : before, layer.follows);
     }
+
+    public static TheoryData<string, bool> SharedCases => new()
+    {
+        { "in front", true },
+        { "to the side", true },
+        { "behind the camera", false },
+        { "too far", false },
+        { "no target", false },
+        { "its own camera", true },
+        { "under another parent", true },
+    };
+
+    /// <summary>
+    /// Anchors a layer follows together from what it found once for the frame land where each one's own follow puts
+    /// it, under a layer moved, turned and scaled in its root: the same place, alpha and count of placements.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SharedCases))]
+    public void An_anchor_followed_with_its_layers_shared_frame_lands_where_its_own_follow_puts_it(string kind, bool seen)
+    {
+        using var ui = new UiFixture();
+        var (cam, _, _, target) = Rig(ui);
+        var layer = ui.Child(ui.root.sceneObject, "layer", 37, -21).transform;
+        layer.localScale = new Vector3(1.5f, 0.75f, 1f);
+        layer.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        var elsewhere = ui.Child(ui.root.sceneObject, "elsewhere", -50, 12).transform;
+        elsewhere.localScale = new Vector3(2f, 2f, 1f);
+        WorldAnchor Anchor(string name)
+        {
+            var view = ui.Child((kind == "under another parent" ? elsewhere : layer).sceneObject, name);
+            view.AddComponent<WidgetPanel>();
+            var a = view.AddComponent<WorldAnchor>();
+            a.target = target.transform;
+            a.worldOffset = new Vector3(0, 0.5f, 0);
+            return a;
+        }
+        var shared = Anchor("shared");
+        var alone = Anchor("alone");
+        var other = new SceneObject("other").AddComponent<Camera>();
+        other.transform.position = new Vector3(3, 1, -9);
+        other.transform.LookAt(Vector3.Zero);
+        switch (kind)
+        {
+            case "to the side": target.transform.position = new Vector3(4, -2, 3); break;
+            case "behind the camera": target.transform.position = new Vector3(0, 0, -20); break;
+            case "too far": shared.maxDistance = alone.maxDistance = 5f; break;
+            case "no target": shared.target = alone.target = null; break;
+            case "its own camera": shared.viewCamera = alone.viewCamera = other; break;
+        }
+        ui.Frames();
+        // the target steps on, so that both follows project anew
+        target.transform.position += new Vector3(0.2f, 0.1f, 0f);
+        var frame = WorldAnchor.FrameOf(layer);
+        Assert.Same(cam, frame.mainCamera);
+        // twice: the second follow finds nothing changed, and puts back where the first placed it one moved since
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1 && seen)
+                shared.transform.localPosition += new Vector3(0, 30, 0);
+            shared.Follow(frame);
+            alone.Follow();
+            Assert.Equal((alone.transform.localPosition, alone.onScreen, alone.placements),
+                (shared.transform.localPosition, shared.onScreen, shared.placements));
+            Assert.Equal(alone.GetComponent<WidgetPanel>()!.alpha, shared.GetComponent<WidgetPanel>()!.alpha);
+        }
+        Assert.Equal(seen, shared.onScreen);
+        if (!seen)
+            return;
+        // the place is the projection brought into the anchor's parent
+        var eye = kind == "its own camera" ? other : cam;
+        var screen = eye.WorldToScreenPoint(target.transform.position + shared.worldOffset);
+        var inRoot = ui.root.transform.InverseTransformPoint(shared.transform.parent!.TransformPoint(shared.transform.localPosition));
+        var wanted = ui.root.ScreenToRoot(new Vector2(screen.X, screen.Y));
+        Assert.True(Vector3.Distance(wanted, inRoot) < 0.01f, $"{kind}: at {inRoot} in the root, {wanted} wanted");
+    }
 }
