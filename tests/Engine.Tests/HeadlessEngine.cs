@@ -43,6 +43,16 @@ public sealed class HeadlessEngine : IDisposable
         return made;
     }
 
+    /// <summary>The uniforms of every mesh one draw hands the backend, within a frame of the backend.</summary>
+    public List<ShaderUniforms> DrawnUniforms(Action<IBackend> draw)
+    {
+        backend.BeginFrame(Color32.Black);
+        draw(backend);
+        var u = backend.frameUniforms.ToList();
+        backend.EndFrame();
+        return u;
+    }
+
     public void Dispose()
     {
         host.Shutdown();

@@ -121,6 +121,10 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        // a model that found no body renderer or animation on its object looks again
+        if (c is SkinnedMeshRenderer or Animation)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ShapeModel m) m.ComponentAdded(c);
         if (_destroyed || isDestroying)
         {
             Log.Warning($"{c.GetType().Name} added to '{name}' which is being destroyed");

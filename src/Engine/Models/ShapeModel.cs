@@ -80,7 +80,25 @@ public sealed class ShapeModel : Component, IDrawable3D
     private SkinnedMeshRenderer? _skin;
 
     /// <summary>The body renderer on this object, when it has one: it draws in place of the parts.</summary>
-    public SkinnedMeshRenderer? Skin => _skin is { destroyed: false } s ? s : _skin = GetComponent<SkinnedMeshRenderer>();
+    public SkinnedMeshRenderer? Skin
+    {
+        get
+        {
+            if (_skin is { destroyed: false } s) return s;
+            // an object found without one is not searched again at every draw, only once one was added to it
+            if (_skin == null && Has(Marks.NoSkin)) return null;
+            _skin = GetComponent<SkinnedMeshRenderer>();
+            Mark(Marks.NoSkin, _skin == null);
+            return _skin;
+        }
+    }
+
+    /// <summary>A component came on the model's object: a body renderer or an animation added is found at the next ask.</summary>
+    internal void ComponentAdded(Component c)
+    {
+        if (c is SkinnedMeshRenderer) Mark(Marks.NoSkin, false);
+        else if (c is Engine.Animation) Mark(Marks.NoAnimation, false);
+    }
 
     private Transform? skeleton;
     private readonly Transform?[] boneNodes = new Transform?[ModelRig.BoneCount];
@@ -189,6 +207,10 @@ public sealed class ShapeModel : Component, IDrawable3D
         ClipHeld = 2,
         /// <summary>The cameras' latest say on the model (at the frame of <see cref="viewedAt"/>) left it out.</summary>
         LeftOut = 4,
+        /// <summary>The object was searched for a body renderer and had none, and none was added since.</summary>
+        NoSkin = 8,
+        /// <summary>The same for an animation.</summary>
+        NoAnimation = 16,
     }
 
     private Marks marks;
@@ -255,6 +277,7 @@ public sealed class ShapeModel : Component, IDrawable3D
             skin.sharedMaterials = slots;
         }
         animation = null;
+        Mark(Marks.NoSkin | Marks.NoAnimation, false);
         // a copy solves its own pose, even on the frame its template was solved
         solvedFor = null;
         solvedBy = null;
@@ -359,7 +382,17 @@ public sealed class ShapeModel : Component, IDrawable3D
     private readonly List<PointNode> pointNodes = new();
 
     /// <summary>The animation whose pose the model shows, when it has one.</summary>
-    public Engine.Animation? Animation => animation != null && !animation.destroyed ? animation : animation = GetComponent<Engine.Animation>();
+    public Engine.Animation? Animation
+    {
+        get
+        {
+            if (animation != null && !animation.destroyed) return animation;
+            if (animation == null && Has(Marks.NoAnimation)) return null;
+            animation = GetComponent<Engine.Animation>();
+            Mark(Marks.NoAnimation, animation == null);
+            return animation;
+        }
+    }
 
     private Material Mat => material ??= new Material(shader);
 
@@ -568,13 +601,19 @@ public sealed class ShapeModel : Component, IDrawable3D
         var box = MeshData.UnitBox.On(b);
         var ball = MeshData.UnitSphere.On(b);
         var parts = d.parts;
+        // the material's values are read once for the model; each part sets its own colour in them
+        var model = new Color32(color.r, color.g, color.b, (byte)(color.a * a / 255));
+        var uniforms = mat.Uniforms(model);
+        var modelColor = uniforms.color;
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var part = ref parts[i];
-            var col = part.hasColor ? part.color : color;
-            col = new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255));
+            if (part.hasColor)
+                uniforms.color = mat.DrawColor(new Color32(part.color.r, part.color.g, part.color.b, (byte)(part.color.a * a / 255)));
+            else
+                uniforms.color = modelColor;
             var onBone = places != null ? places[i] : part.local * bones[part.bone];
-            b.DrawMesh(part.sphere ? ball : box, onBone * w, mat.Uniforms(col));
+            b.DrawMesh(part.sphere ? ball : box, onBone * w, uniforms);
         }
     }
 }

@@ -193,6 +193,16 @@ public sealed class Material
         return u;
     }
 
+    /// <summary>
+    /// The colour <see cref="Uniforms"/> writes for a draw in the given colour: a model drawing its parts in their
+    /// colours takes the uniforms once and sets this for each part.
+    /// </summary>
+    internal Vector4 DrawColor(Color32 drawColor)
+    {
+        var kept = _kept;
+        return drawColor.ToVector4() * (kept is { stale: false } ? kept.color : GetColor(ColorProperty));
+    }
+
     private void Changed()
     {
         if (_kept != null) _kept.stale = true;

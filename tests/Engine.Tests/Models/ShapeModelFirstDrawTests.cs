@@ -17,15 +17,7 @@ public sealed class ShapeModelFirstDrawTests : IDisposable
         return m;
     }
 
-    private List<ShaderUniforms> Drawn(ShapeModel m)
-    {
-        var b = _engine.backend;
-        b.BeginFrame(Color32.Black);
-        m.Draw(b);
-        var u = b.frameUniforms.ToList();
-        b.EndFrame();
-        return u;
-    }
+    private List<ShaderUniforms> Drawn(ShapeModel m) => _engine.DrawnUniforms(m.Draw);
 
     [Fact]
     public void A_new_models_first_draw_makes_no_material_once_its_shader_drew()

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Engine.Tests.Models;
+
+/// <summary>
+/// What a model hands the backend for its parts: each part in its own colour or the model's, with the model's
+/// alpha and the material's values as they stand at that draw; and a body renderer or an animation added to
+/// the model's object after the model first looked for one is what it draws with from then on.
+/// </summary>
+[Collection("World")]
+public sealed class ShapeModelDrawTests : IDisposable
+{
+    private readonly HeadlessEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private List<ShaderUniforms> Drawn(ShapeModel m) => _engine.DrawnUniforms(m.Draw);
+
+    // every other part in a colour of its own, the rest in the model's
+    private static ShapeModel Painted(out ModelDescription d)
+    {
+        d = ModelDescription.Humanoid("painted", "");
+        for (int i = 0; i < d.parts.Count; i += 2)
+            d.parts[i].color = i % 4 == 0 ? "#C83214" : "1E64DC80";
+        var m = new SceneObject("painted").AddComponent<ShapeModel>();
+        m.SetDescription(d);
+        m.color = new Color32(90, 120, 150, 200);
+        return m;
+    }
+
+    // what the material gives one part drawn alone, as each part's draw asked it before the parts shared one ask
+    private static ShaderUniforms Expected(Material mat, ModelDescription d, int part, Color32 model, float alpha)
+    {
+        byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
+        var col = Color32.TryFromHex(d.parts[part].color, out var own) ? own : model;
+        return mat.Uniforms(new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255)));
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, true)]
+    public void Each_part_draws_in_its_colour_with_the_models_alpha_and_the_materials_values_of_that_draw(float alpha, bool ownMaterial)
+    {
+        var m = Painted(out var d);
+        m.alpha = alpha;
+        if (ownMaterial) m.material = new Material(m.shader);
+        var first = Drawn(m);
+        // the material changes between draws: its colour and tint reach every part of the next draw
+        if (ownMaterial)
+        {
+            m.material!.SetColor(Material.ColorProperty, new Vector4(0.5f, 0.25f, 1f, 0.75f));
+            m.SetColor(ShapeModel.TintColor, new Vector4(1f, 0f, 0f, 1f));
+        }
+        var second = Drawn(m);
+        var mat = m.material ?? new Material(m.shader);
+        Assert.Equal(d.parts.Count, second.Count);
+        for (int i = 0; i < d.parts.Count; i++)
+            Assert.Equal(Expected(mat, d, i, m.color, alpha), second[i]);
+        // the figure is drawn in the model's colour and at least two of the parts' own
+        Assert.True(second.Select(u => u.color).Distinct().Count() >= 3);
+        if (ownMaterial) Assert.NotEqual(first[1].color, second[1].color);
+    }
+
+    [Fact]
+    public void A_body_renderer_added_after_the_model_drew_without_one_draws_in_place_of_the_parts()
+    {
+        var m = Painted(out var d);
+        Assert.Equal(d.parts.Count, Drawn(m).Count);
+        Assert.Null(m.Skin);
+        var skin = m.sceneObject.AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMaterials = [new Material("Character")];
+        var root = m.Skeleton("bones");
+        skin.sharedMesh = SkinnedMesh.FromDescription(ModelDescription.Humanoid("body", ""));
+        skin.bones = ModelDescription.Bones.Select(b => root.Find(b)).ToArray();
+        Assert.Same(skin, m.Skin);
+        Assert.Single(Drawn(m));
+        // gone again: the parts are drawn as before it came
+        SceneObject.Destroy(skin);
+        _engine.Frames(1);
+        Assert.Null(m.Skin);
+        Assert.Equal(d.parts.Count, Drawn(m).Count);
+    }
+
+    [Fact]
+    public void An_animation_added_after_the_model_looked_for_one_poses_the_model()
+    {
+        var m = Painted(out _);
+        m.transform.position = new Vector3(2, 0, 1);
+        _engine.Frames(2);
+        Assert.Null(m.Animation);
+        var rest = Drawn(m).Select(u => u.color).ToList();
+        var restPoint = m.GetPoint(m.description!.points[1].name)!.localPosition;
+
+        var anim = m.sceneObject.AddComponent<Engine.Animation>();
+        ProceduralClips.AddMissing(anim);
+        Assert.Same(anim, m.Animation);
+        anim.Play("attack1");
+        _engine.Frames(10);
+        // the point follows the clip's pose now: the rest pose put it elsewhere
+        var bones = new Matrix4x4[ModelRig.BoneCount];
+        ModelRig.Solve(m.description!, anim.pose, bones);
+        var p = m.description!.points[1];
+        var expected = Vector3.Transform(ModelDescription.Vec(p.at), bones[Math.Max(0, ModelRig.BoneIndex(p.bone))]);
+        Assert.Equal(expected, m.GetPoint(p.name)!.localPosition);
+        Assert.NotEqual(restPoint, expected);
+        Assert.Equal(rest, Drawn(m).Select(u => u.color).ToList());
+    }
+}
