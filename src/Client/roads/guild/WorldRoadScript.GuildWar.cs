@@ -111,8 +111,9 @@ public sealed partial class WorldRoadScript
         // its rewards and the master's in cells, as the seat's table rows give them
         var rewards = tab.itemDic.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount).ToList();
         if (!Check("war seat", rewards.Count > 0 && rewards.SequenceEqual(tab.clientInfo!.RewardList.Select(r => r.EID + "x" + r.StackCurCount))
-                && tab.masterItem?.sceneObject.activeSelf == true && tab.masterItem.EQInfo?.StackCurCount == tab.clientInfo.MasterReward![0].count,
-                "the seat's reward cells " + string.Join(",", rewards) + " and the master's " + tab.masterItem?.EQInfo?.StackCurCount))
+                && tab.masterItem?.sceneObject.activeSelf == true && tab.masterItem.EQInfo?.StackCurCount == tab.clientInfo.MasterReward![0].count
+                && tab.noModel?.sceneObject.activeSelf == true && tab.texture?.sceneObject.activeSelf == false,
+                "the seat's reward cells " + string.Join(",", rewards) + " and the master's " + tab.masterItem?.EQInfo?.StackCurCount + ", the president's box saying it has none to show"))
             yield break;
         yield return Shot("60-guild-war-seat");
         // the detail's second close, in its bottom corner

@@ -209,9 +209,10 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
-    // the phase when the president's answer comes: his name under his figure only between wars
+    // the phase when the president's answer comes: his figure and name only between wars, else the box's empty-state line
     [InlineData(GuildMng.GuildWarOccupy, true)]
     [InlineData(GuildMng.GuildWarReady, false)]
+    [InlineData(GuildMng.GuildWarFight, false)]
     public void The_presidents_answer_becomes_a_player_drawn_in_the_seat_panel_between_wars(byte phase, bool named)
     {
         Join("Dawn", 1, 3);
@@ -223,9 +224,11 @@ public sealed class GuildWarTests : IDisposable
         Push(new pt_target_guild_president_info_d2df { uid = 77, name = "Rag[b]na", prof = 2, model_clothes = 5 });
         var president = guild.CurAskPlayerInfo!;
         Assert.Equal((77ul, "Rag[b]na", 2, 5), (president.ServerInstanceID, president.Name, president.Prof, president.OtherCosShowID));
-        Assert.False(t.noModel!.sceneObject.activeSelf);
-        Assert.True(t.texture!.sceneObject.activeSelf);
+        Assert.Equal(!named, t.noModel!.sceneObject.activeSelf);
+        Assert.Equal(named, t.texture!.sceneObject.activeSelf);
         Assert.Equal(named, t.modelName!.sceneObject.activeSelf);
+        if (!named)
+            Assert.False(string.IsNullOrWhiteSpace(TextMarkup.Strip(t.noModel.text)));
         if (named)
             Assert.Equal("President " + TextMarkup.Escape("Rag[b]na"), t.modelName.text);
         t.HandEvent(false);

@@ -192,13 +192,15 @@ public partial class GuildWarWnd : SubWnd
 
     public void OnClickEnd() => GameCenter.guildMng?.C2S_AskEndGarrison();
 
-    /// <summary>The president's answer: drawn in his shown costume, or in his default gear standing idle, with his name.</summary>
+    /// <summary>The president's answer: drawn in his shown costume, or in his default gear standing idle, with his name.
+    /// Only a seat's holder between wars is drawn; otherwise the box keeps its empty-state line rather than a blank frame.</summary>
     public void RefreshModel()
     {
-        GuildWindows.Show(noModel?.sceneObject, false);
-        GuildWindows.Show(texture?.sceneObject, true);
         var guild = GameCenter.guildMng;
-        if (guild?.GuildWarState != GuildMng.GuildWarOccupy || guild.CurAskPlayerInfo is not { } president)
+        var president = guild?.GuildWarState == GuildMng.GuildWarOccupy ? guild.CurAskPlayerInfo : null;
+        GuildWindows.Show(noModel?.sceneObject, president == null);
+        GuildWindows.Show(texture?.sceneObject, president != null);
+        if (president == null)
             return;
         if (GameCenter.previewManager is { } preview)
         {
