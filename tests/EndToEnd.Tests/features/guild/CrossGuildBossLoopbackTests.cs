@@ -80,8 +80,8 @@ public sealed class CrossGuildBossLoopbackTests : IDisposable
         var panel = (CrossServerWorldBossDungeonWnd)ui.GetGUI(GUIType.CROSSGUILDBOSSFIGHT)!;
         road.root.RunUntil(() => ClientFight(boss) == ServerFight(hero), () => "arrived: client " + ClientFight(boss) + " / server " + ServerFight(hero));
         Assert.True(server.CrossGuildBoss.Of(hero)!.Fighting);
-        // the two guilds of server 12 rank apart from the own guild of the same name
-        Assert.Equal(new[] { "1. S12 Bastion  1.50M", "2. S12 Ember  800000", "3. S1 Bastion  0" },
+        // the other server's two guilds rank apart from the own guild of the same name, which goes by the hero's own server
+        Assert.Equal(new[] { "1. S2 Bastion  1.50M", "2. S2 Ember  800000", "3. S" + GameCenter.loginMng!.Last_Login_ID + " Bastion  0" },
             panel.rankItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.text));
         road.root.RunUntil(() => panel.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, () => "the two rivals");
         Assert.Equal(new[] { "Kael", "Mira" }, panel.enemyItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.playerName!.text));

@@ -1,4 +1,5 @@
 using Client.features.boss;
+using Client.features.guild;
 using Client.features.social;
 using Client.shell;
 using Client.ui;
@@ -37,6 +38,9 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
         Assert.Equal(role, board.curRankList[RankingWorld.RolePlace - 2].RankID);
         Assert.Equal(RankingWorld.Entries - 1, board.curRankList.Count);
         Assert.All(board.curRankList, x => Assert.StartsWith("S", x.OtherName));
+        // the role's own row goes by the server it logged in to, as the server tags it
+        var own = board.uiItems[RankingWorld.RolePlace - 2];
+        Assert.Equal((SocialWorld.OwnServerName, "S" + GameCenter.loginMng!.Last_Login_ID), (own.serverNameLab!.text, own.serverNameLab.text));
         Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.CrossServerGs));
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_two_int_d012>().Any(a => a.action == 1077 && a.data_Two == (ulong)NewRankType.CrossServerGs),
             () => "the first place asked for with the kind");
@@ -47,5 +51,31 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
         Assert.Equal(Server(server, role), Client(r));
         Assert.StartsWith("1:0,2:2,5:1,1001:2", Client(r));
         road.root.RunUntil(() => board.haveGetWorshipGo!.activeSelf && !board.worshipBtn.activeSelf, () => "the claimed mark");
+    }
+
+    [Fact]
+    public void The_guild_lists_first_place_is_a_guild_and_the_own_guild_stands_at_its_place_under_its_own_server()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        var guild = GameCenter.guildMng!;
+        ulong role = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        guild.C2S_StringAsk(GuildActions.Found, "Bastion");
+        road.root.RunUntil(() => guild.MyGuildInfo?.GuildName == "Bastion" && server.Guilds.InGuild(role), () => "the guild founded");
+        r.needOpenRankType = NewRankType.CrossServerGuildGs;
+        GameCenter.uIMng!.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.CROSSERVERRANK, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND) is CrossServerBossMainWnd { rankTab.board: { curRankList.Count: > 0, curRankData.rankId: (int)NewRankType.CrossServerGuildGs } },
+            () => "the guild list");
+        var board = ((CrossServerBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!).rankTab!.board!;
+        var top = r.curRankList[0];
+        // the first place: the first guild's name and server, no player drawn or asked for
+        Assert.Equal(("[b]" + top.RankName, top.OtherName, false), (board.firstNameLab!.text, board.firstGuildNameLab!.text, board.modTex!.sceneObject.activeSelf));
+        Assert.StartsWith("Guild", top.RankName);
+        Assert.DoesNotContain(server.Payloads.Messages<pt_action_two_int_d012>(), a => a.action == 1077 && a.data_Two == (ulong)NewRankType.CrossServerGuildGs);
+        // the own guild at the role's place under the server the role logged in to
+        var own = board.uiItems[RankingWorld.RolePlace - 2];
+        Assert.Equal((server.Guilds.Of(role)!.Name, SocialWorld.OwnServerName, "S" + GameCenter.loginMng!.Last_Login_ID),
+            (own.personNameLab!.text, own.serverNameLab!.text, own.serverNameLab.text));
     }
 }

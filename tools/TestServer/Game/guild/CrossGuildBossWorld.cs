@@ -21,7 +21,7 @@ public sealed class CrossGuildBossWorld
     /// <summary>The inspire's first cost, its step, and its bonus in percent.</summary>
     public const uint InspireBase = GuildBossFight.InspireBase, InspireStep = GuildBossFight.InspireStep, InspireBonus = GuildBossFight.InspireBonus;
     /// <summary>This server's number, the other server's, and the duel's loss of HP (in percent) a clock step.</summary>
-    public const int OwnServer = 1, OtherServer = 12;
+    public const int OwnServer = (int)SocialWorld.OwnServerId, OtherServer = (int)SocialWorld.OtherServerId;
     public const uint DuelLossPerStep = 25;
     /// <summary>Errors: not up, not in a guild, diamonds short, no such rival or a duel already on.</summary>
     public const int NotUp = 10054, NotInGuild = 10059, DiamondsShort = 12, NoRival = 10155;
@@ -29,7 +29,7 @@ public sealed class CrossGuildBossWorld
     /// <summary>A guild of the fight, named by its server and name.</summary>
     public readonly record struct GuildKey(int Server, string Name);
 
-    /// <summary>The guilds of server 12 in the fight: their ids (the camp of their players in the rift), names and damage.</summary>
+    /// <summary>The other server's guilds in the fight: their ids (the camp of their players in the rift), names and damage.</summary>
     public static readonly (uint id, string name, uint damage)[] OtherGuilds = { (1201, "Bastion", 1500000), (1202, "Ember", 800000) };
 
     /// <summary>A guild of neither side: its players stand in the rift but are no one's rivals.</summary>

@@ -23,7 +23,7 @@ public sealed class GuildWarWorld
     /// <summary>Errors: no right, the wrong phase, the guild level short, a seat full, diamonds short, the guild pet too young.</summary>
     public const int NoRight = 69, WrongPhase = 338, LevelShort = 10146, SeatFull = 10145, DiamondsShort = 12, PetTooYoung = 10191;
     /// <summary>The own server as the test login names it, and the siege's guild pet level.</summary>
-    public const uint OwnServer = 12, PetLevel = 5;
+    public const uint OwnServer = (uint)SocialWorld.OwnServerId, PetLevel = 5;
 
     /// <summary>The players of other guilds on the war's battlefield: id, name, profession, guild, HP of <see cref="FighterHp"/> (0: fallen).</summary>
     public static readonly (ulong id, string name, byte prof, string guild, uint hp)[] WarFoes =

@@ -70,7 +70,8 @@ public sealed class RankingWorld
 
     /// <summary>
     /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). The
-    /// guild assist's list holds guilds, the role's own guild (by the name given) at the role's place with its score.
+    /// guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its score;
+    /// the cross-server lists tag the role's own entry with its own server.
     /// </summary>
     public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "")
     {
@@ -95,16 +96,14 @@ public sealed class RankingWorld
                     (row.uid, row.usr_name) = (7000 + rank, "Rival " + rank);
                     break;
             }
+            // the role's own entry (its guild's in a guild list) is of its own server; the others' alternate between the two
+            string server = rank == RolePlace || rank % 2 == 0 ? SocialWorld.OwnServerName : SocialWorld.OtherServerName;
             if (guilds)
-                (row.usr_name, row.other_name) = ("Guild " + rank, rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName);
+                (row.usr_name, row.other_name) = (rank == RolePlace && guildName.Length > 0 ? guildName : "Guild " + rank, server);
             if (assist)
-            {
                 row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
-                if (rank == RolePlace && guildName.Length > 0)
-                    row.usr_name = guildName;
-            }
             else if (cross)
-                row.other_name = rank % 2 == 0 ? "S12" : SocialWorld.OtherServerName;
+                row.other_name = server;
             if (kind == 2)
                 row.promotion_lev = rank % 4 == 0 ? 1u : 0u;
             if (kind == StageKind)

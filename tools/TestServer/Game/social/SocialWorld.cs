@@ -16,6 +16,9 @@ public sealed class SocialWorld
     /// <summary>The server of the cross-server channel.</summary>
     public const ulong OtherServerId = 2;
     public const string OtherServerName = "S2";
+    /// <summary>The server a role plays on: the newest of the local server list, which the login picks; cross-server lists tag its entries so.</summary>
+    public const ulong OwnServerId = 12;
+    public const string OwnServerName = "S12";
     /// <summary>The horn item, the VIP level a horn needs, and the error of a refused horn.</summary>
     public const uint HornItem = 20018;
     public const int HornVip = 2, HornRefused = 205;

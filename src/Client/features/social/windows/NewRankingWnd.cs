@@ -5,7 +5,7 @@ namespace Client.features.social;
 
 /// <summary>
 /// The ranking window: a strip of this server's rank kinds (red point on a kind whose worship can be
-/// claimed), the first place with its model, name and guild, the other entries a page of 10 at a time,
+/// claimed), the first place with its model, name and guild (a guild list's first place its guild's name and server, no model), the other entries a page of 10 at a time,
 /// the player's own position in the shown kind, and the worship button. It takes only the lists of the
 /// kind it asked for.
 /// </summary>
@@ -147,7 +147,12 @@ public partial class NewRankingWnd : GUIBase
             var top = list[0];
             firstRankItem?.SetData(top);
             var me = GameCenter.mainPlayerMng?.MainPlayerInfo;
-            if (me != null && top.RankID == me.ServerInstanceID)
+            bool guilds = RankingSingle.ListsGuilds(top.NewMyRankingDataType);
+            modTex?.sceneObject.SetActive(!guilds);
+            if (guilds)
+                // a guild holds the first place: its name and server as the list tells them, no player to draw
+                ShowFirstNames(top.RankName, top.OtherName);
+            else if (me != null && top.RankID == me.ServerInstanceID)
             {
                 var worn = GameCenter.fashionMng?.CurWearCosInfo;
                 if (worn != null) GameCenter.previewManager?.TryPreviewSinglePlayer(me, modTex, worn.ConfigID);
@@ -178,7 +183,7 @@ public partial class NewRankingWnd : GUIBase
 
     public void ShowFirstModel()
     {
-        if (GameCenter.previewManager?.CurAskPlayerInfo is not { } info || curRankData == null)
+        if (GameCenter.previewManager?.CurAskPlayerInfo is not { } info || curRankData == null || RankingSingle.ListsGuilds((NewRankType)curRankData.rankId))
             return;
         GameCenter.previewManager.TryPreviewSinglePlayer(info, modTex, null, Client.actors.ActorAnimFSM.EventType.Idle);
         ShowFirstNames(info.Name, info.GuildName);

@@ -29,6 +29,9 @@ public class RankingSingle : Component
     public static bool ShowsServer(NewRankType k) => k is NewRankType.CrossServerGs or NewRankType.CrossServerSoulStarGs or NewRankType.CrossServerGuildGs
         or NewRankType.CrossServerAstrolabeGs or NewRankType.CrossServerStarSoulGs;
 
+    /// <summary>The kinds whose entries are guilds rather than players.</summary>
+    public static bool ListsGuilds(NewRankType k) => k is NewRankType.CrossServerGuildGs;
+
     /// <summary>The kinds whose rows open no player popup.</summary>
     public static bool OpensNoPopup(NewRankType k) => k is NewRankType.ENTOUREAGETOTAL or NewRankType.ARENA or NewRankType.CrossServerGuildGs;
 
@@ -45,7 +48,7 @@ public class RankingSingle : Component
         data = row;
         var kind = row.NewMyRankingDataType;
         if (rankLab != null) rankLab.text = row.Rank.ToString();
-        vipLevLab?.sceneObject.SetActive(kind != NewRankType.CrossServerGuildGs);
+        vipLevLab?.sceneObject.SetActive(!ListsGuilds(kind));
         serverNameLab?.sceneObject.SetActive(ShowsServer(kind));
         string prefix = row.RankID == Me ? OwnColor : OtherColor;
         string name = TextMarkup.Escape(row.AliasName + row.RankName);
@@ -56,7 +59,7 @@ public class RankingSingle : Component
             if (valLab != null) valLab.text = prefix + row.RankValue + (kind == NewRankType.LEVTOTAL ? StageSuffix(row.PlayerStage) : "");
             if (kind != NewRankType.LEVTOTAL && serverNameLab != null) serverNameLab.text = TextMarkup.Escape(row.OtherName);
         }
-        else if (kind == NewRankType.CrossServerGuildGs)
+        else if (ListsGuilds(kind))
         {
             if (personNameLab != null) personNameLab.text = TextMarkup.Escape(row.RankName);
             if (valLab != null) valLab.text = row.RankValue.ToString();

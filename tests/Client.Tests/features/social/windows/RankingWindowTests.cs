@@ -219,6 +219,31 @@ public sealed class RankingWindowTests : IDisposable
     }
 
     [Theory]
+    // the first entry of a list of that kind: whether it is drawn as a player, the first place's name, its second line and value,
+    // and its name once an inspection answer comes in
+    [InlineData(1001, 900001UL, true, "", "", "[ffffffff]99", "[b]Stray")]
+    [InlineData(1003, 900001UL, false, "[b]Ra[[]b]n", "S2", "99", "[b]Ra[[]b]n")]
+    [InlineData(1003, Me, false, "[b]Ra[[]b]n", "S2", "99", "[b]Ra[[]b]n")]
+    public void A_guild_lists_first_place_shows_its_guild_and_server_and_draws_no_player(int kind, ulong first, bool drawn, string name, string second, string value, string answered)
+    {
+        kinds.infoList.Add(new() { id = 5, type = 2, rankId = 1003, rankName = "Realm guilds", desList = { "Rank", "", "Guild", "Fight" } });
+        ranking.needOpenRankType = (NewRankType)kind;
+        var board = OpenCrossRanks().board!;
+        var list = List((uint)kind, 4, first: first);
+        (list.ranklist[0].usr_name, list.ranklist[0].other_name) = ("Ra[b]n", "S2");
+        world.net.sent.Clear();
+        ranking.S2C_GotRankList(list);
+        Assert.Equal((drawn, name, second, value), (board.modTex!.sceneObject.activeSelf, board.firstNameLab!.text, board.firstGuildNameLab!.text, board.firstRankItem!.valLab!.text));
+        Assert.Equal(drawn, world.net.sent.OfType<pt_action_two_int_d012>().Any(a => a.data_One == first));
+        // an inspection answer for that entry (asked for by the list or by anything else) names a player only where a player is drawn
+        var preview = GameCenter.previewManager!;
+        if (!drawn)
+            preview.C2S_AskOPCPreview(900001, (ulong)kind);
+        preview.S2C_OnGotEquipment(new pt_usr_info_equi_d123 { pid = 900001, name = "Stray" });
+        Assert.Equal(answered, board.firstNameLab.text);
+    }
+
+    [Theory]
     // worship states "kind:state", the preset kind, whether a second cross-server kind exists; the kind selected (0 none)
     [InlineData("", 0, true, 1001)]
     [InlineData("1003:0", 0, true, 1003)]
@@ -238,11 +263,12 @@ public sealed class RankingWindowTests : IDisposable
         Assert.Equal(selected, board.curRankData!.rankId);
         Assert.Equal(new[] { (ulong)selected }, Asked(RankingActions.RankList));
 
-        // the first place is asked for with the selected kind, not 0 as in the ranking window
+        // the first place is asked for with the selected kind, not 0 as in the ranking window; a guild list's first place is a guild, asked for nothing
         world.net.sent.Clear();
         ranking.S2C_GotRankList(List((uint)selected, 12, first: 900001));
-        var ask = world.net.sent.OfType<pt_action_two_int_d012>().Single();
-        Assert.Equal((900001UL, (ulong)selected), (ask.data_One, ask.data_Two));
+        bool guilds = selected == (int)NewRankType.CrossServerGuildGs;
+        var asks = world.net.sent.OfType<pt_action_two_int_d012>().Select(a => (a.data_One, a.data_Two));
+        Assert.Equal(guilds ? Array.Empty<(ulong, ulong)>() : new[] { (900001UL, (ulong)selected) }, asks);
         Assert.Equal(11, board.curRankList.Count);
 
         // closing the hub ends the tab: the shared preset is reset for the ranking window too
