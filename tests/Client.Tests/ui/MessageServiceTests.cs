@@ -209,6 +209,32 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(shown + 5f, step, 2);
     }
 
+    // a tip's frame holds its whole text: a long line widens it, a short one keeps the frame as made
+    [Theory]
+    [InlineData(false, "You do not have enough sweep points for these runs and these are even more words.")]
+    [InlineData(true, "You do not have enough sweep points for these runs and these are even more words.")]
+    [InlineData(false, "Done")]
+    [InlineData(true, "Done")]
+    public void A_tips_frame_holds_its_whole_text(bool row, string text)
+    {
+        if (row)
+        {
+            w.Row(30, 2, text, edit: r => { r.showBg = true; r.moveTime = 1; r.showType = new List<int>(); });
+            w.service.AddClientMsg(30);
+        }
+        else
+            w.service.AddClientMsg(text, true);
+        w.Frames();
+        var tip = Assert.Single(Tips.floatTipList);
+        var space = wnd.transform.parent!;
+        var frame = WidgetTools.CalculateRelativeWidgetBounds(space, tip.spriteFrame!.transform);
+        var label = WidgetTools.CalculateRelativeWidgetBounds(space, tip.labelText!.transform);
+        Assert.True(tip.spriteFrame.enabled);
+        Assert.True(frame.min.X < label.min.X && label.max.X < frame.max.X, $"the text {label.min.X}..{label.max.X} runs past its frame {frame.min.X}..{frame.max.X}");
+        if (text.Length < 10)
+            Assert.Equal(220, tip.spriteFrame.width);
+    }
+
     /// <summary>The sample row of a message id, its timings, flags, start, move and frame as the content gives them.</summary>
     private void SampleRow(int id)
     {
@@ -274,18 +300,25 @@ public sealed class MessageServiceTests : IDisposable
         }
     }
 
+    /// <summary>An open play window of that name on the screen, its panel at that depth, on that band.</summary>
+    private SceneObject PlayWindow(string name, int depth, GUIZLayer layer)
+    {
+        var go = new SceneObject(name);
+        go.transform.SetParent(wnd.transform.parent, false);
+        go.AddComponent<WidgetPanel>().depth = depth;
+        var gui = go.AddComponent<GUIBase>();
+        gui.Layer = layer;
+        w.mng.uiDictionary[name] = gui;
+        return go;
+    }
+
     /// <summary>
     /// A play window with a row of controls along its foot, where the tips stand by themselves: what it holds, the
     /// re-roll with its price and Close, on its backdrop; on a band of its own, over the hub it was opened from.
     /// </summary>
     private SceneObject[] WindowWithAFootRow(bool open, GUIZLayer layer = GUIZLayer.TOPWINDOW)
     {
-        var go = new SceneObject("FootRowWnd");
-        go.transform.SetParent(wnd.transform.parent, false);
-        go.AddComponent<WidgetPanel>().depth = 100;
-        var gui = go.AddComponent<GUIBase>();
-        gui.Layer = layer;
-        w.mng.uiDictionary["FootRowWnd"] = gui;
+        var go = PlayWindow("FootRowWnd", 100, layer);
         // its backdrop, over the middle of the screen
         UIBuild.Sprite(go, "Back", "cell_bg", 560, 360, 1);
         var held = UIBuild.Label(go, "Held", "Held 800", 16, 5, -230, -155);
@@ -296,12 +329,7 @@ public sealed class MessageServiceTests : IDisposable
         if (!open)
             return new[] { held.sceneObject, reroll.sceneObject, price.sceneObject, close.sceneObject };
         // the hub it was opened from stays open under it, its rows all over the middle, covered
-        var hub = new SceneObject("HubWnd");
-        hub.transform.SetParent(wnd.transform.parent, false);
-        hub.AddComponent<WidgetPanel>().depth = 50;
-        var hubGui = hub.AddComponent<GUIBase>();
-        hubGui.Layer = GUIZLayer.NORMALWINDOW;
-        w.mng.uiDictionary["HubWnd"] = hubGui;
+        var hub = PlayWindow("HubWnd", 50, GUIZLayer.NORMALWINDOW);
         for (int row = 0; row < 6; row++)
             UIBuild.Button(hub, "Row" + row, "Row " + row, 200, 40, 5, 20, 120 - row * 48);
         return new[] { held.sceneObject, reroll.sceneObject, price.sceneObject, close.sceneObject };
@@ -329,18 +357,77 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(controls, space, 2);
     }
 
+    // one tip of each kind told while the mall-like window is open: a gain, a row's text with its words (the level-up
+    // line) and a plain text (a refusal); each rises over the window's empty middle, clear of its foot row
+    [Theory]
+    [InlineData("gain")]
+    [InlineData("row")]
+    [InlineData("plain")]
+    public void Every_tip_told_over_an_open_window_rises_clear_of_its_controls(string kind)
+    {
+        SampleRow(67);
+        SampleRow(39);
+        var controls = WindowWithAFootRow(true);
+        switch (kind)
+        {
+            case "gain":
+                w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+                break;
+            case "row":
+                w.service.AddClientMsg(39, new[] { "30" });
+                break;
+            default:
+                w.service.AddClientMsg("Nothing to sweep yet.", true);
+                break;
+        }
+        w.Frames();
+        AssertTipsRiseClear(controls, wnd.transform.parent!, 1);
+    }
+
+    /// <summary>
+    /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
+    /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.
+    /// </summary>
+    private SceneObject[] CrowdedWindow()
+    {
+        var go = PlayWindow("CrowdedWnd", 100, GUIZLayer.TOPWINDOW);
+        float top = w.root.size.Y / 2f + 60f;
+        UIBuild.Sprite(go, "Back", "cell_bg", 760, (int)(2 * top), 1);
+        var controls = new List<SceneObject>();
+        for (float y = -top; y <= top; y += 60)
+            for (float x = -270; x <= 270; x += 180)
+                controls.Add(x < 0 ? UIBuild.Sprite(go, "S" + x + "_" + y, "cell_bg", 170, 30, 5, x, y, touch: true).sceneObject : UIBuild.Button(go, "B" + x + "_" + y, "Sweep", 170, 30, 5, x, y).sceneObject);
+        return controls.ToArray();
+    }
+
+    // a long refusal over a crowded count box: with no room for its whole rise anywhere, it stands in a room next to
+    // where it was put and rises only as far as that room lets it, over no control at any moment
+    [Theory]
+    [InlineData("row")]
+    [InlineData("plain")]
+    public void A_tip_with_no_room_to_rise_stands_between_the_rows_and_rises_only_within_its_room(string kind)
+    {
+        SampleRow(10195);
+        var controls = CrowdedWindow();
+        if (kind == "row")
+            w.service.AddClientMsg(10195);
+        else
+            w.service.AddClientMsg("You do not have enough sweep points for these runs.", true);
+        w.Frames();
+        var tip = Assert.Single(Tips.floatTipList);
+        float put = kind == "row" ? tip.data!.flowStartV3.Y : 0f;
+        Assert.InRange(tip.transform.localPosition.Y - put, -60f, 60f);
+        Assert.InRange(tip.riseRoom, 0f, kind == "row" ? 60f : FloatTipObject.PlainRise);
+        AssertTipsRiseClear(controls, wnd.transform.parent!, 1);
+    }
+
     /// <summary>
     /// The play screen's corner buttons: a window stacked on the nearer band but drawn under every play window
     /// (its panel is shallower), its buttons at the screen's right edge.
     /// </summary>
     private void PlayScreenCorners()
     {
-        var go = new SceneObject("CornersWnd");
-        go.transform.SetParent(wnd.transform.parent, false);
-        go.AddComponent<WidgetPanel>().depth = 20;
-        var gui = go.AddComponent<GUIBase>();
-        gui.Layer = GUIZLayer.TOPWINDOW;
-        w.mng.uiDictionary["CornersWnd"] = gui;
+        var go = PlayWindow("CornersWnd", 20, GUIZLayer.TOPWINDOW);
         for (int row = 0; row < 3; row++)
             UIBuild.Button(go, "Corner" + row, "C" + row, 60, 40, 5, 300, 100 - row * 50);
     }
@@ -377,12 +464,7 @@ public sealed class MessageServiceTests : IDisposable
     /// <summary>A play window of a column of buttons at the middle, at these heights.</summary>
     private SceneObject[] ButtonColumn(string name, IEnumerable<float> heights)
     {
-        var go = new SceneObject(name);
-        go.transform.SetParent(wnd.transform.parent, false);
-        go.AddComponent<WidgetPanel>().depth = 100;
-        var gui = go.AddComponent<GUIBase>();
-        gui.Layer = GUIZLayer.TOPWINDOW;
-        w.mng.uiDictionary[name] = gui;
+        var go = PlayWindow(name, 100, GUIZLayer.TOPWINDOW);
         return heights.Select((y, i) => UIBuild.Button(go, "B" + i, "B" + i, 160, 30, 5, 0, y).sceneObject).ToArray();
     }
 
@@ -428,7 +510,7 @@ public sealed class MessageServiceTests : IDisposable
                 foreach (var o in spans)
                     Assert.True(t.max.Y <= o.min.Y || o.max.Y <= t.min.Y, $"frame {frame}: two tips stand on each other");
                 spans.Add(t);
-                shown.Add(tip.itemCount!.text);
+                shown.Add(tip.Kind == 12 ? tip.itemCount!.text : tip.labelText!.text);
                 seen++;
             }
             w.Frames();

@@ -221,7 +221,7 @@ public class FloatTipObject : Component
                 if (spriteFrame != null)
                 {
                     int shown = figureLength >= 0 ? figureLength : BoldMark.Length + text.Length;
-                    spriteFrame.transform.localScale = new Vector3(shown > 20 ? 2 : 1, 1, 1);
+                    FitFrame(shown > 20 ? 2 : 1);
                     spriteFrame.enabled = d.showBg;
                 }
                 break;
@@ -343,14 +343,14 @@ public class FloatTipObject : Component
         var p = transform.localPosition;
         if (d.acceleration != 0f)
         {
-            MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.EaseInOut, null);
+            MoveTo(p + Within(d.flowEndV3), d.moveTime, Easing.Kind.EaseInOut, null);
             isOnFinish = false;
             AddTween(d.moveTime);
             return;
         }
         moveEnded = false;
         awaitingMove = false;
-        MoveTo(p + d.flowEndV3, d.moveTime, Easing.Kind.Linear, markMoveEnded ??= MarkMoveEnded);
+        MoveTo(p + Within(d.flowEndV3), d.moveTime, Easing.Kind.Linear, markMoveEnded ??= MarkMoveEnded);
         if (flags.Contains(2))
         {
             isOnFinish = true;
@@ -410,10 +410,25 @@ public class FloatTipObject : Component
     /// <summary>How far a plain tip rises as it fades.</summary>
     public const float PlainRise = 20f;
 
+    /// <summary>How far up the tip may move from where it was placed, so it covers no control it keeps clear of (unbounded by default),
+    /// and how much of that its moves since then have taken.</summary>
+    public float riseRoom = float.PositiveInfinity, riseTaken;
+
+    /// <summary>A move of the tip with its rise kept within what is left of <see cref="riseRoom"/>.</summary>
+    private Vector3 Within(Vector3 move)
+    {
+        float left = Math.Max(0f, riseRoom - riseTaken);
+        if (move.Y > left)
+            move = new Vector3(move.X, left, move.Z);
+        if (move.Y > 0f)
+            riseTaken += move.Y;
+        return move;
+    }
+
     private void TextFade()
     {
         if (isDestroyed) return;
-        MoveTo(transform.localPosition + new Vector3(0, PlainRise, 0), 0.4f, Easing.Kind.Linear, null);
+        MoveTo(transform.localPosition + Within(new Vector3(0, PlainRise, 0)), 0.4f, Easing.Kind.Linear, null);
         var fade = TweenAlphaAllChild.Begin(sceneObject, 0.4f, 0f);
         fade.SetOnFinished(end ??= End);
     }
@@ -435,7 +450,35 @@ public class FloatTipObject : Component
             labelText.text = Bold(text);
             labelText.fontSize = 22;
         }
-        if (spriteFrame != null) spriteFrame.enabled = showFrame;
+        if (spriteFrame != null)
+        {
+            FitFrame(1);
+            spriteFrame.enabled = showFrame;
+        }
+    }
+
+    /// <summary>Room on each side of a plain tip's text inside its frame.</summary>
+    public const float FramePad = 16f;
+
+    // the frame's width as the template made it
+    private int frameWidth = -1;
+
+    /// <summary>
+    /// The plain tip's frame at the x scale given, at least its template's width and wide enough for the text with
+    /// room on each side, so a long text never runs past its frame.
+    /// </summary>
+    private void FitFrame(int scaleX)
+    {
+        if (spriteFrame == null) return;
+        if (frameWidth < 0) frameWidth = spriteFrame.width;
+        spriteFrame.transform.localScale = new Vector3(scaleX, 1, 1);
+        float need = 0f;
+        if (labelText != null)
+        {
+            labelText.ProcessText();
+            need = labelText.measuredWidth * labelText.transform.localScale.X + 2f * FramePad;
+        }
+        spriteFrame.width = Math.Max(frameWidth, (int)MathF.Ceiling(need / scaleX));
     }
 
     public void AddTween(float t)
@@ -472,7 +515,7 @@ public class FloatTipObject : Component
     }
 
     public void StepAnim() =>
-        MoveTo(transform.localPosition + (data?.flowLocaV3 ?? Vector3.Zero), tweenTime, Easing.Kind.EaseInOut, end ??= End);
+        MoveTo(transform.localPosition + Within(data?.flowLocaV3 ?? Vector3.Zero), tweenTime, Easing.Kind.EaseInOut, end ??= End);
 
     public void OnFinishEnd() => End();
 
@@ -518,6 +561,7 @@ public class FloatTipObject : Component
         showRoutine = null;
         showing = false;
         awaitingMove = false;
+        riseTaken = 0f;
         if (rowMove != null) CancelInvoke(rowMove);
         if (rowEnd != null) CancelInvoke(rowEnd);
         if (textFade != null) CancelInvoke(textFade);

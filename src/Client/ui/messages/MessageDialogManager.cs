@@ -63,6 +63,7 @@ public class MessageDialogManager : Component
         tip.textOverride = null;
         tip.equInfoItem = null;
         tip.isOnFinish = false;
+        tip.riseRoom = float.PositiveInfinity;
         tip.sceneObject.SetActive(true);
         return tip;
     }
@@ -330,13 +331,15 @@ public class MessageDialogManager : Component
     /// A row tip shown while a play window is open stands where its whole way up covers none of the buttons, item
     /// cells and texts the open windows show (those under a window drawn over theirs are hidden), nor the other tips
     /// on show: the lowest such place at or above where it was put, inside the screen (placed again as another
-    /// window came in front, the nearest such place above or below). Where there is none it keeps its place.
-    /// Without an open play window nothing moves.
+    /// window came in front, the nearest such place above or below). Where the whole way fits nowhere, it stands
+    /// at the nearest place above or below where it covers nothing and rises only as far as the room over it lets
+    /// it; where even that is nowhere it keeps its place. Without an open play window nothing moves.
     /// </summary>
     private bool KeepClearOfWindows(FloatTipObject tip)
     {
         var holder = tip.transform.parent;
         if (holder == null || Client.ui.shared.SharedServices.UI is not { } ui) return true;
+        (tip.riseRoom, tip.riseTaken) = (float.PositiveInfinity, 0f);
         var way = WayUp(holder, tip);
         // a tip whose parts are not laid out yet is placed on a later frame
         if (way.x1 <= way.x0) return false;
@@ -376,26 +379,37 @@ public class MessageDialogManager : Component
         // placed again under another window, it may go down as well: the nearest clear place either way
         bool either = tip.placeEitherWay;
         tip.placeEitherWay = false;
-        float best = float.NaN;
-        if (Clear(way, 0f)) best = 0f;
-        else
-            foreach (var o in keepClear)
-            {
-                float dy = o.y1 + ClearGap - way.y0;
-                if (dy > 0f && way.y1 + dy <= top && Nearer(dy, best) && Clear(way, dy)) best = dy;
-                float down = o.y0 - ClearGap - way.y1;
-                if (either && down < 0f && way.y0 + down >= bottom && Nearer(down, best) && Clear(way, down)) best = down;
-            }
+        float best = NearestClear(way, either, top, bottom);
+        if (float.IsNaN(best))
+            best = StandClear(tip, (way.x0, way.y0, way.x1, way.y1 - RiseOf(tip)), top, bottom);
         keepClear.Clear();
-        if (float.IsNaN(best) || best == 0f) return true;
+        if (float.IsNaN(best)) return true;
         var p = tip.transform.localPosition;
         tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y + best, p.Z);
         if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
         {
             move.from.Y += best;
             move.to.Y += best;
+            // a rise already on its way goes no farther than the room over the tip, and takes its part of it
+            move.to.Y = Math.Min(move.to.Y, p.Y + best + tip.riseRoom);
+            tip.riseTaken = Math.Max(0f, move.to.Y - (p.Y + best));
         }
         return true;
+    }
+
+    /// <summary>
+    /// The nearest place, up or down, where the tip standing (its rise left out) covers nothing it keeps clear of,
+    /// with the tip's rise cut to the room over that place; NaN where there is none.
+    /// </summary>
+    private float StandClear(FloatTipObject tip, (float x0, float y0, float x1, float y1) stand, float top, float bottom)
+    {
+        float best = NearestClear(stand, true, top, bottom);
+        if (float.IsNaN(best)) return best;
+        float head = stand.y1 + best, room = top - head;
+        foreach (var o in keepClear)
+            if (o.x0 < stand.x1 && stand.x0 < o.x1 && o.y0 >= head) room = Math.Min(room, o.y0 - ClearGap - head);
+        tip.riseRoom = Math.Max(0f, room);
+        return best;
     }
 
     // the frontmost play window when a tip was last placed: the tips on show are placed again when another comes in front
@@ -483,6 +497,24 @@ public class MessageDialogManager : Component
 
     private static int DrawDepth(GUIBase w) => w.sceneObject.GetComponent<Engine.UI.WidgetPanel>()?.depth ?? int.MinValue;
 
+    /// <summary>
+    /// The nearest move of a span along y (0 where it is clear already) after which it covers nothing the tip keeps
+    /// clear of, inside the screen: upward, and downward as well when asked; NaN where there is none.
+    /// </summary>
+    private float NearestClear((float x0, float y0, float x1, float y1) span, bool down, float top, float bottom)
+    {
+        if (Clear(span, 0f)) return 0f;
+        float best = float.NaN;
+        foreach (var o in keepClear)
+        {
+            float up = o.y1 + ClearGap - span.y0;
+            if (up > 0f && span.y1 + up <= top && Nearer(up, best) && Clear(span, up)) best = up;
+            float under = o.y0 - ClearGap - span.y1;
+            if (down && under < 0f && span.y0 + under >= bottom && Nearer(under, best) && Clear(span, under)) best = under;
+        }
+        return best;
+    }
+
     private bool Clear((float x0, float y0, float x1, float y1) way, float dy)
     {
         foreach (var o in keepClear)
@@ -520,10 +552,12 @@ public class MessageDialogManager : Component
     {
         TipHeight(tip);
         var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(holder, tip.transform);
-        var d = tip.data;
-        float rise = d == null ? FloatTipObject.PlainRise : Math.Max(0f, d.flowEndV3.Y) + Math.Max(0f, d.flowLocaV3.Y);
-        return (min.X, min.Y, max.X, max.Y + rise);
+        return (min.X, min.Y, max.X, max.Y + RiseOf(tip));
     }
+
+    /// <summary>How far a tip rises from where it stands: a plain tip as it fades, a row tip by its row's move.</summary>
+    private static float RiseOf(FloatTipObject tip) =>
+        tip.data is not { } d ? FloatTipObject.PlainRise : Math.Max(0f, d.flowEndV3.Y) + Math.Max(0f, d.flowLocaV3.Y);
 
     private static (float x0, float y0, float x1, float y1) Standing(Transform holder, FloatTipObject tip)
     {
