@@ -287,7 +287,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(panel.closeBtn);
-        yield return Wait(() => !panel.sceneObject.activeSelf, "back to the clothing tab");
+        yield return Wait(() => !panel.sceneObject.activeSelf && tab.parent?.sceneObject.activeInHierarchy == true && tab.wardrobeBtn?.activeInHierarchy == true,
+            "back to the clothing tab, its list and buttons shown again");
     }
 
     /// <summary>The titles the road gives: a seasonal one for a day and an hour, another for three seconds; the seal that raises a title.</summary>

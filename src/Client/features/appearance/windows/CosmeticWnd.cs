@@ -18,6 +18,8 @@ public class CosmeticWnd : Component
     public SceneObject? hasGotObj, upgradeObj, UpBtn, wearBtn, takeOffBtn, ItemUIFather;
     /// <summary>Back to the clothing tab's own dresses.</summary>
     public SceneObject? closeBtn;
+    /// <summary>The parts of the tab the panel is shown over: hidden while it shows, shown again when it goes.</summary>
+    public SceneObject? under;
     public LabelWidget? cosDesLab, cosmeticNameLab, nameLab, costnumLab, propLab, nextPropLab;
     public GridLayout? uiFather;
     public SceneObject?[] arrowObj = new SceneObject?[4];
@@ -58,12 +60,17 @@ public class CosmeticWnd : Component
 
     protected override void OnEnable()
     {
+        under?.SetActive(false);
         Create();
         Bind(true);
         Refresh();
     }
 
-    protected override void OnDisable() => Bind(false);
+    protected override void OnDisable()
+    {
+        under?.SetActive(true);
+        Bind(false);
+    }
 
     protected override void OnDestroy() => Bind(false);
 

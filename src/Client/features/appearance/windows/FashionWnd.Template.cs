@@ -14,22 +14,24 @@ public partial class FashionWnd
         var go = UIBuild.Node(root, "FashionWnd", X, Y);
         go.SetActive(false);
         var tab = go.AddComponent<FashionWnd>();
-        tab.parent = DressList(go, "parent");
-        tab.rowTemplate = BuildRow(go);
+        // the tab's own parts, which give way to the wardrobe while it is shown
+        var body = UIBuild.Node(go, "body");
+        tab.parent = DressList(body, "parent");
+        tab.rowTemplate = BuildRow(body);
         tab.rowTemplate.sceneObject.SetActive(false);
 
-        tab.fashionName = Text(go, "fashionName", "", 15, 0, 90);
+        tab.fashionName = Text(body, "fashionName", "", 15, 0, 90);
         tab.fashionName.color = UIBuild.Accent;
-        tab.condition = Text(go, "condition", "", 11, 0, 68, 146);
+        tab.condition = Text(body, "condition", "", 11, 0, 68, 146);
         tab.condition.color = UIBuild.Dim;
         // the not-owned and top-level marks on the attributes' caption line, clear of a long name
-        tab.noGotObj = Text(go, "noGotObj", "Not owned", 11, 96, 36).sceneObject;
+        tab.noGotObj = Text(body, "noGotObj", "Not owned", 11, 96, 36).sceneObject;
         tab.noGotObj.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
-        tab.hasGotObj = UIBuild.Node(go, "hasGotObj");
-        tab.maxObj = Text(go, "maxObj", "Top level", 11, 96, 36).sceneObject;
+        tab.hasGotObj = UIBuild.Node(body, "hasGotObj");
+        tab.maxObj = Text(body, "maxObj", "Top level", 11, 96, 36).sceneObject;
         tab.maxObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
-        tab.curPropGrid = UIBuild.Node(go, "curPropGrid", 0, 36);
-        tab.finalPropGrid = UIBuild.Node(go, "finalPropGrid", 0, 36);
+        tab.curPropGrid = UIBuild.Node(body, "curPropGrid", 0, 36);
+        tab.finalPropGrid = UIBuild.Node(body, "finalPropGrid", 0, 36);
         Text(tab.finalPropGrid, "caption", "At the top level", 11, 0, 0).color = UIBuild.Dim;
         for (int i = 0; i < 4; i++)
         {
@@ -46,8 +48,9 @@ public partial class FashionWnd
         tab.takeoff = Button(tab.hasGotObj, "takeoff", "Take off", 36, -122, 64, 26);
         tab.upgradeObj = Button(tab.hasGotObj, "upgradeObj", "Upgrade", 108, -122, 70, 26);
         // the wardrobe: the cosmetics' own panel of the same dresses, over the tab
-        tab.wardrobeBtn = Button(go, "wardrobeBtn", "Wardrobe", -88, -122, 90, 26);
+        tab.wardrobeBtn = Button(body, "wardrobeBtn", "Wardrobe", -88, -122, 90, 26);
         tab.cosmeticWnd = BuildWardrobe(go);
+        tab.cosmeticWnd.under = body;
         return tab;
     }
 
@@ -66,10 +69,8 @@ public partial class FashionWnd
         var go = UIBuild.Node(tab, "CosmeticWnd");
         go.SetActive(false);
         SharedTemplates.Panel(go, 310);
-        // the cover, a plain fill of the frame's colour with no edge of its own to cross the dress rows, leaves the
-        // window's close button in its top right corner free
-        Cover(go, "bg", 294, 232, 0, -30);
-        Cover(go, "bgTop", 257, 30, -18.5f, 96);
+        // no cover of its own: the tab's parts under it are hidden while it is shown, so nothing of theirs shows
+        // through and the frame's own picture lies behind it whole
         var w = go.AddComponent<CosmeticWnd>();
         w.uiFather = DressList(go, "uiFather");
         w.rowTemplate = BuildWardrobeRow(go);
@@ -159,15 +160,5 @@ public partial class FashionWnd
         // a long name is shrunk to end inside the row
         l.maxWidth = (int)(RowWidth / 2 - 2 - NameLeft);
         return l;
-    }
-
-    /// <summary>The colour of the character window's frame about its middle, where the wardrobe covers it.</summary>
-    internal static readonly Color32 FrameMiddle = new(45, 54, 72);
-
-    /// <summary>A plain fill of the frame's colour, inside the frame's border, that takes the touches under it.</summary>
-    private static void Cover(SceneObject parent, string name, int w, int h, float x, float y)
-    {
-        var fill = UIBuild.Sprite(parent, name, "white", w, h, 1, x, y, touch: true);
-        fill.color = FrameMiddle;
     }
 }

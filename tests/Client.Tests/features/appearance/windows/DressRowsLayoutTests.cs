@@ -73,6 +73,36 @@ public sealed class DressRowsLayoutTests : IDisposable
         AssertInsideApart(row.sceneObject.GetComponent<Widget>()!, new Widget[] { row.fashionName, mark.GetComponent<Widget>()!, row.icon! }, w.root.transform);
     }
 
+    // the wardrobe over the tab: the tab's own parts are not drawn under it and it lays no fill of its own over the
+    // frame; closed from its button, or with the whole tab, the tab's parts show again
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_wardrobe_hides_the_tabs_own_parts_under_it_and_lays_no_fill_over_the_frame(bool byButton)
+    {
+        var tab = Tab();
+        var panel = tab.cosmeticWnd!;
+        w.Frames(1);
+        var own = WidgetTools.GetInChildren<Widget>(tab.sceneObject, true).Where(x => !x.transform.IsChildOf(panel.transform)).ToList();
+        Assert.NotEmpty(own);
+        Assert.All(own, x => Assert.False(x.sceneObject.activeInHierarchy, x.name + " of the tab shows under the wardrobe"));
+        Assert.DoesNotContain(WidgetTools.GetInChildren<SpriteWidget>(panel.sceneObject, true), s => s.spriteName == "white" && s.width > 100);
+        if (byButton)
+            Client.login.UIBind.SendClick(panel.closeBtn!);
+        else
+        {
+            tab.sceneObject.SetActive(false);
+            panel.sceneObject.SetActive(false);
+            tab.sceneObject.SetActive(true);
+        }
+        w.Frames(1);
+        Assert.False(panel.sceneObject.activeSelf);
+        Assert.True(tab.parent!.sceneObject.activeInHierarchy && tab.wardrobeBtn!.activeInHierarchy && tab.fashionName!.sceneObject.activeInHierarchy);
+        // shown again, it hides them again
+        panel.sceneObject.SetActive(true);
+        Assert.False(tab.parent.sceneObject.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
