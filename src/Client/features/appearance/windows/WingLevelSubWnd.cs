@@ -13,6 +13,9 @@ namespace Client.features.appearance;
 /// </summary>
 public class WingLevelSubWnd : Component
 {
+    /// <summary>The lock line of a look the wings have not reached: the levels still missing, one read as one.</summary>
+    public static string LockText(int left) => "Opens in " + left + (left == 1 ? " level" : " levels");
+
     /// <summary>The item the quick buy offers when one-key feeding finds nothing to feed.</summary>
     public const int QuickBuyItem = 4301;
     /// <summary>The client message of an item that is not held.</summary>
@@ -172,7 +175,7 @@ public class WingLevelSubWnd : Component
             nameLabel.text = curWingRef.name.Count >= 2 ? curWingRef.name[myCamp == 2 ? 0 : 1] : curWingRef.name[0];
         bool locked = lv < curWingRef.unLockLv;
         lockGo?.SetActive(locked);
-        if (lockLev != null) lockLev.text = "Opens in " + (curWingRef.unLockLv - lv) + " levels";
+        if (lockLev != null) lockLev.text = LockText(curWingRef.unLockLv - lv);
         var worn = mng?.CurWingLevelRef;
         bool wearable = !locked && ((worn != null && worn.id != curWingRef.id) || (worn == null && (mng?.CurWingIllusionId ?? 0) > 0));
         equBtn?.SetActive(wearable);

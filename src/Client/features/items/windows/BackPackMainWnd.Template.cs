@@ -32,7 +32,9 @@ public partial class BackPackMainWnd
         tab.curNum = Text(go, "curNum", "0", 15, 164, 80, 0, LabelWidget.Alignment.Right);
         Text(go, "slash", "/", 15, 184, 80, 0, LabelWidget.Alignment.Center);
         tab.maxNum = Text(go, "maxNum", "0", 15, 204, 80, 0, LabelWidget.Alignment.Center);
-        tab.itemUIContainer = Grid(go, "itemUIContainer", -280, 62, 560, 180, 10, 56, 310, out _);
+        // three whole rows of cells in view, coming to rest on whole rows
+        tab.itemUIContainer = Grid(go, "itemUIContainer", -280, 62, 560, 3 * 56, 10, 56, 310, out var bagView);
+        Client.features.guild.GuildWindows.SnapToRows(bagView, 56);
         float y = -146;
         tab.ArrangeButton = Button(go, "ArrangeButton", "Tidy", -220, y);
         tab.ExpandButton = Button(go, "ExpandButton", "Expand", -120, y);
@@ -44,6 +46,9 @@ public partial class BackPackMainWnd
         return tab;
     }
 
+    /// <summary>A cell's place in the warehouse tab's two grids: four rows of them stand above the buttons.</summary>
+    public const int StoreCell = 47;
+
     private static WarehouseWnd BuildWarehouse(SceneObject root)
     {
         var go = UIBuild.Node(root, "WarehouseWnd");
@@ -51,9 +56,13 @@ public partial class BackPackMainWnd
         var tab = go.AddComponent<WarehouseWnd>();
         Text(go, "leftTitle", "Warehouse", 15, -280, 80).color = UIBuild.Accent;
         Text(go, "rightTitle", "Bag", 15, 10, 80).color = UIBuild.Accent;
-        tab.warehouseContainer = Grid(go, "warehouseContainer", -280, 64, 270, 184, 5, 54, 310, out var view);
+        // each side as many whole rows of cells in view as the warehouse holds before it scrolls, coming to rest on whole rows
+        int rows = WarehouseWnd.FixedLevels;
+        tab.warehouseContainer = Grid(go, "warehouseContainer", -280, 64, 270, rows * StoreCell, 5, StoreCell, 310, out var view);
         tab.scrollview = view;
-        tab.itemUIContainer = Grid(go, "itemUIContainer", 10, 64, 270, 184, 5, 54, 311, out _);
+        Client.features.guild.GuildWindows.SnapToRows(view, StoreCell);
+        tab.itemUIContainer = Grid(go, "itemUIContainer", 10, 64, 270, rows * StoreCell, 5, StoreCell, 311, out var bagView);
+        Client.features.guild.GuildWindows.SnapToRows(bagView, StoreCell);
         float y = -146;
         tab.leftArrangeBtn = Button(go, "leftArrangeBtn", "Tidy", -200, y);
         tab.leftExpandBtn = Button(go, "leftExpandBtn", "Expand", -100, y);

@@ -22,6 +22,8 @@ internal static class ItemWindowParts
         var panel = scroll.AddComponent<WidgetPanel>();
         panel.depth = depth;
         panel.clipping = WidgetPanel.Clipping.SoftClip;
+        // the cells fill their rows to the view's edges: a row at rest there is drawn whole, not faded
+        panel.clipSoftness = Vector2.Zero;
         panel.SetRect(0, 0, w, h);
         view = scroll.AddComponent<ScrollArea>();
         view.movement = ScrollArea.Movement.Vertical;

@@ -69,6 +69,13 @@ public sealed class WingLevelSubWndTests : IDisposable
         if (to > 1) Assert.Equal("Opens in " + (3 * to - 2 - 2) + " levels", panel.lockLev.text);
     }
 
+    [Theory]
+    [InlineData(1, "Opens in 1 level")]
+    [InlineData(2, "Opens in 2 levels")]
+    [InlineData(12, "Opens in 12 levels")]
+    public void A_locked_looks_line_counts_its_missing_levels_as_they_read(int left, string shown) =>
+        Assert.Equal(shown, WingLevelSubWnd.LockText(left));
+
     [Fact]
     public void The_feeding_caption_cells_and_buttons_stand_apart_inside_the_character_window()
     {

@@ -241,6 +241,52 @@ public sealed class BagWindowTests : IDisposable
         ((BackPackMainWnd)w.ui.mng.GetGUI(GUIType.BACKPACK)!).OnClickClose(null);
         Assert.False(w.inv.isWarehouseWnd);
     }
+
+    // wheel steps over a full bag, each coming to rest: the bag tab shows whole rows only, the list moved by whole rows
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void The_bags_cells_come_to_rest_on_whole_rows_with_none_cut_at_the_views_edges(int steps)
+    {
+        KnownBag(Enumerable.Range(11, 30).Select(i => Rec((uint)i, Ore, 1, i)).ToArray());
+        var tab = OpenBag();
+        var cells = tab.itemUIContainer!.girdDic.OrderBy(c => c.Key).Select(c => c.Value.GetComponent<Engine.UI.Widget>()!).ToList();
+        var view = tab.itemUIContainer.sceneObject.transform.parent!.sceneObject.GetComponent<Engine.UI.ScrollArea>()!;
+        for (int i = 0; i < steps; i++)
+        {
+            cells[0].sceneObject.SendMessage(Engine.UI.WidgetCamera.OnScrollMsg, -1f);
+            w.Frames(90);
+        }
+        var placed = Client.Tests.features.guild.GuildWarTests.Placement(view, cells);
+        Assert.DoesNotContain("cut", placed);
+        int first = Array.IndexOf(placed, "in");
+        Assert.Equal(0, first % 10);
+        Assert.Equal(30, placed.Count(p => p == "in"));
+        if (steps == 0)
+            Assert.Equal(0, first);
+    }
+
+    // the warehouse up to its fixed levels does not scroll: every cell it has stands whole in view, beside whole rows of the bag
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_warehouse_that_does_not_scroll_shows_every_cell_whole(int level)
+    {
+        KnownBag();
+        w.Dispatch(new pt_store_house_info_d602 { expand_lv = (uint)level });
+        w.ui.mng.SwitchToUI(GUIType.BACKPACK, SubGUIType.WAREHOUSE, GUIType.NONE, true);
+        w.Frames(40);
+        var store = LoginLike.Open<WarehouseWnd>(w)!;
+        Assert.False(store.scrollview!.enabled);
+        var stored = Client.Tests.features.guild.GuildWarTests.Placement(store.scrollview, store.warehouseContainer!.girdDic.Values.Select(c => c.GetComponent<Engine.UI.Widget>()!));
+        Assert.Equal(Enumerable.Repeat("in", level * 5), stored);
+        var bagView = store.itemUIContainer!.sceneObject.transform.parent!.sceneObject.GetComponent<Engine.UI.ScrollArea>()!;
+        var bag = Client.Tests.features.guild.GuildWarTests.Placement(bagView, store.itemUIContainer.girdDic.Values.Select(c => c.GetComponent<Engine.UI.Widget>()!));
+        Assert.DoesNotContain("cut", bag);
+        Assert.Equal(WarehouseWnd.FixedLevels * 5, bag.Count(p => p == "in"));
+    }
 }
 
 /// <summary>Finds the open component of a kind under the UI root.</summary>
@@ -248,4 +294,5 @@ internal static class LoginLike
 {
     public static T? Open<T>(ItemWindowWorld w) where T : Engine.Component =>
         w.ui.root.sceneObject.GetComponentsInChildren<T>().FirstOrDefault(c => c.isActiveAndEnabled);
+
 }
