@@ -50,6 +50,8 @@ public partial class GameCenter
             SceneObject.Destroy(curGameStage);
             curGameStage = null;
         }
+        // made after the release, whose collection would otherwise walk and move its cells
+        Resource.IMap.BeginGrid();
         sceneMng = SceneMng.CreateNew();
         var stage = stageObj!.AddComponent<DungeonStage>();
         stage.SetScene(mainPlayerMng?.MainPlayerInfo?.SceneID ?? -1);

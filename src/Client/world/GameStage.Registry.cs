@@ -154,12 +154,7 @@ public partial class GameStage
         maxRow = (int)MathF.Ceiling(length * (float)scale / sectorSize);
         maxCol = (int)MathF.Ceiling(width * (float)scale / sectorSize);
         sectorRooms.Regrid();
-        sectors = new Sector[maxRow, maxCol];
-        for (int r = 0; r < maxRow; r++)
-        {
-            for (int c = 0; c < maxCol; c++)
-                sectors[r, c] = new Sector { r = r, c = c };
-        }
+        sectors = Resource.IMap.TakeGrid(maxRow, maxCol) ?? Sector.MakeGrid(maxRow, maxCol);
         foreach (var o in idToObject.Values)
         {
             o.curSector = null;

@@ -10,6 +10,18 @@ public class Sector
     public int c = -1;
     public List<InteractiveObject> objects { get; private set; } = new();
 
+    /// <summary>A grid of empty cells, each knowing its row and column.</summary>
+    public static Sector[,] MakeGrid(int rows, int cols)
+    {
+        var grid = new Sector[rows, cols];
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < cols; c++)
+                grid[r, c] = new Sector { r = r, c = c };
+        }
+        return grid;
+    }
+
     /// <summary>
     /// Empty rooms a stage keeps for cells that never held anything, filled while the stage loads. A cell
     /// entered without room takes one and leaves its bare list behind; a cell left empty gives its room
