@@ -39,37 +39,18 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
         }
         """;
 
+    // the actor program's light on the instance's colour; opaque, so nothing is discarded
     private const string InstancedActorFragment = """
         #version 330
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragPosition;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform float ambient;
-        uniform vec3 viewPos;
-        uniform vec4 tint;
-        uniform vec4 overlay;
-        uniform float blink;
-        uniform vec4 outlineColor;
-        uniform float outlineWidth;
         out vec4 finalColor;
+
+        """ + ActorLighting + """
         void main()
         {
-            vec4 base = fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -normalize(lightDir)), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float light = ambient * (0.6 + 0.4 * sky) + (1.0 - ambient) * diffuse;
-            vec3 rgb = base.rgb * light * lightColor * tint.rgb;
-            rgb = mix(rgb, overlay.rgb, overlay.a);
-            rgb = mix(rgb, vec3(1.0), clamp(blink, 0.0, 1.0));
-            if (outlineWidth > 0.0)
-            {
-                float facing = abs(dot(n, normalize(viewPos - fragPosition)));
-                if (facing < outlineWidth) rgb = outlineColor.rgb;
-            }
-            finalColor = vec4(rgb, base.a * tint.a);
+            finalColor = actorLit(fragColor, fragNormal, fragPosition);
         }
         """;
 

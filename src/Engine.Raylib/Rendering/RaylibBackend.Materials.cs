@@ -32,14 +32,13 @@ public sealed unsafe partial class RaylibBackend
         }
         """;
 
-    private const string ActorFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    /// <summary>
+    /// The actor's light, shared by the actor program and the instanced one: the scene light's uniforms and the
+    /// draw's tint, overlay, blink and rim outline, and <c>actorLit</c>, which lights a base colour at a surface
+    /// point with its normal (a share of ambient brighter toward the sky, the rest from the light's direction),
+    /// then lays the overlay, the blink and the outline over it.
+    /// </summary>
+    private const string ActorLighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform float ambient;
@@ -47,15 +46,11 @@ public sealed unsafe partial class RaylibBackend
         uniform vec4 tint;
         uniform vec4 overlay;
         uniform float blink;
-        uniform float cutoff;
         uniform vec4 outlineColor;
         uniform float outlineWidth;
-        out vec4 finalColor;
-        void main()
+        vec4 actorLit(vec4 base, vec3 normal, vec3 position)
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (base.a < cutoff) discard;
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(normal);
             float diffuse = max(dot(n, -normalize(lightDir)), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             float light = ambient * (0.6 + 0.4 * sky) + (1.0 - ambient) * diffuse;
@@ -64,10 +59,31 @@ public sealed unsafe partial class RaylibBackend
             rgb = mix(rgb, vec3(1.0), clamp(blink, 0.0, 1.0));
             if (outlineWidth > 0.0)
             {
-                float facing = abs(dot(n, normalize(viewPos - fragPosition)));
+                float facing = abs(dot(n, normalize(viewPos - position)));
                 if (facing < outlineWidth) rgb = outlineColor.rgb;
             }
-            finalColor = vec4(rgb, base.a * tint.a);
+            return vec4(rgb, base.a * tint.a);
+        }
+
+        """;
+
+    private const string ActorFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float cutoff;
+        out vec4 finalColor;
+
+        """ + ActorLighting + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < cutoff) discard;
+            finalColor = actorLit(base, fragNormal, fragPosition);
         }
         """;
 
