@@ -7,4 +7,6 @@ public interface IDailyRoadControls : IRoadControls
     void DailyDone(ulong hero, int activity, int times);
     /// <summary>The hero's boss first kills as the server keeps them: "boss:state" by boss id (0 earned, 2 claimed).</summary>
     string FirstKills(ulong hero);
+    /// <summary>The hero's value in an open-server event as the server counts it (the level in the level race).</summary>
+    uint OpenServiceValue(ulong hero, int act);
 }

@@ -8,6 +8,8 @@ public sealed partial class WorldRoadScript
 {
     /// <summary>The gold the level race's first target gives (its drop's coins).</summary>
     public const int OpenServiceTargetGold = 5000;
+    /// <summary>The open-server event that races by level.</summary>
+    public const int LevelRaceEvent = 1;
 
     /// <summary>
     /// The open-server window from the main screen's button: the day's level race with its leaders, the hero
@@ -38,6 +40,10 @@ public sealed partial class WorldRoadScript
         Check("open-server", rank.openServiceRankUI.All(s => s?.haveGo?.activeSelf == true) && rank.openServiceRankUI[0]?.nameLab?.text == race.ThreeList[0].usr_name,
             "three leaders, the first " + rank.openServiceRankUI[0]?.nameLab?.text);
         Check("open-server", rank.myRank?.text == race.MyRank.ToString() && race.MyRank > 0 && rank.noRank?.activeSelf == false, "the hero ranked " + rank.myRank?.text);
+        // the hero's value is the server's count of him: in the level race, his level
+        uint value = dailyServer?.OpenServiceValue(HeroId, race.ID) ?? 0;
+        Check("open-server", rank.myValue?.text == value.ToString() && race.MyValue == value && (race.ID != LevelRaceEvent || value == hero.Level),
+            "the hero's value " + rank.myValue?.text + " (server " + value + ", level " + hero.Level + ")");
         Check("open-server", rank.leftTimer?.IsStartTimer == true && race.ServerEndTime > 0, "the countdown to the race's end (" + race.ServerEndTime + " s)");
         var firstPrize = rank.openServiceRankUI[0]?.boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID ?? 0).ToList() ?? new();
         var prizeRows = PrizeItems(race.rankReward.Count > 0 ? race.rankReward[0].RewardId : 0);
@@ -63,6 +69,7 @@ public sealed partial class WorldRoadScript
         var targets = FindOpen<OpenServiceTargetWnd>()!;
         var first = targets.itemList[0];
         Check("open-server", first.getBtn?.activeSelf == true && targets.itemList.Skip(1).All(r => r.getBtn?.activeSelf != true), "only the reached first target claimable");
+        Check("open-server", targets.myValueLab?.text == value.ToString(), "the target tab's value " + targets.myValueLab?.text + " (server " + value + ")");
         var firstCells = first.boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID ?? 0).ToList();
         Check("open-server", firstCells.Count > 0 && firstCells.SequenceEqual(PrizeItems(race.targetReward[0].rewardId)), "the first target's reward cells (" + string.Join(",", firstCells) + ")");
         yield return Shot("74-open-server-targets");

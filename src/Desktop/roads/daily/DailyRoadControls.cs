@@ -9,4 +9,6 @@ internal sealed class DailyRoadControls(GameServer game) : IDailyRoadControls
     public void DailyDone(ulong hero, int activity, int times) => _ = game.DailyDoneAsync(hero, activity, times);
 
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
+
+    public uint OpenServiceValue(ulong hero, int act) => game.OpenService.Value(hero, act);
 }
