@@ -8,7 +8,8 @@ namespace Client.Tests.hud;
 /// <summary>
 /// The bag's "nearly full" tip with its Sell button stands clear of every other control of the main screen on
 /// the 1280 by 720 screen: the chat strip at its tallest with its buttons, the feature row with the bag's
-/// cell count and the growth and peak marks over it, the joystick, the quest tracker and the skill corner.
+/// cell count and the growth and peak marks over it, the joystick, the route mark, the quest tracker and the
+/// skill corner.
 /// </summary>
 [Collection("World")]
 public sealed class BagTipClearTests : IDisposable
@@ -45,6 +46,10 @@ public sealed class BagTipClearTests : IDisposable
         skills.mountBtn!.SetActive(true);
         var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o));
         var stick = Built("stick", o => RockerItem.Create(o));
+        var path = Built("autopath", o => Client.world.travel.TaskPathFind.BuildTemplate(o)).GetComponent<Client.world.travel.TaskPathFind>()!;
+        path.num!.sceneObject.SetActive(true);
+        path.num.text = "99";
+        path.vipAlert!.SetActive(true);
         wnd.fullBagTip!.SetActive(true);
         wnd.bagNotEnough!.sceneObject.SetActive(true);
         wnd.bagNotEnough.text = MainFightWnd.BagCellsText(296, 300)!;
@@ -53,13 +58,13 @@ public sealed class BagTipClearTests : IDisposable
         var strip = board.GetComponentInChildren<ChatMainUI>(true)!;
         if (tallestStrip)
             TallestChatStrip.Fill(strip);
-        foreach (var root in new[] { board, skills.sceneObject, tracker, stick })
+        foreach (var root in new[] { board, skills.sceneObject, tracker, stick, path.sceneObject })
             foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(root, true))
                 anchor.Place();
         w.Frames(1);
 
         var space = w.root.transform;
-        var shown = new[] { board, skills.sceneObject, tracker, stick }
+        var shown = new[] { board, skills.sceneObject, tracker, stick, path.sceneObject }
             .SelectMany(r => WidgetTools.GetInChildren<Widget>(r))
             .Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0).ToList();
         var tip = shown.Where(x => Under(x.sceneObject, wnd.fullBagTip)).Select(x => (x.name, rect: WidgetRects.In(x, space))).ToList();
@@ -68,6 +73,7 @@ public sealed class BagTipClearTests : IDisposable
         Assert.Contains(others, p => p.name == "bagNotEnough");
         Assert.Contains(others, p => p.name == "growUpRedPoint");
         Assert.Contains(others, p => p.name == "BackGround");
+        Assert.Contains(others, p => p.name == "vipAlert");
         Assert.Equal(tallestStrip, others.Any(p => p.name == "View"));
         var half = w.root.size / 2;
         foreach (var (name, rect) in tip)

@@ -13,7 +13,7 @@ namespace Client.Tests.features.activity;
 /// end, the draw and the purchase each sent once and only in their state, the gift chosen again by its
 /// sort, the tab's reels showing the reduction and its result heard only while it is open, the pass rate
 /// filled from the label's own text; a direct purchase bought only while live, priced by the product it is
-/// paid with.
+/// paid with; the chosen gift's or bag's row alone framed, the frame following a tap.
 /// </summary>
 [Collection("World")]
 public sealed class DealRulesTests : ActivityMngTestBase
@@ -123,6 +123,44 @@ public sealed class DealRulesTests : ActivityMngTestBase
         world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.VIPPREFERENTIAL, GUIType.NONE, true);
         world.ui.Frames(2);
         return LoginScript.FindOpen<VipPreferentialWnd>() ?? throw new Xunit.Sdk.XunitException("the VIP discount tab is not open");
+    }
+
+    /// <summary>The shown rows of a tab whose frame is on.</summary>
+    private static List<FullServiceTimeBagUI> Framed(IReadOnlyDictionary<int, FullServiceTimeBagUI> rows) =>
+        rows.Values.Where(r => r.sceneObject.activeSelf && r.chosenMark!.activeSelf).ToList();
+
+    [Fact]
+    public void The_chosen_gift_alone_is_framed_and_the_frame_follows_a_tap()
+    {
+        Vip(2);
+        // the first gift is bought: the first one not bought is chosen at the opening
+        Gifts(T + 100, Gift(1, 2), Gift(2, 0), Gift(3, 0));
+        var tab = OpenVipTab();
+        Assert.Equal(3, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(new[] { 2 }, Framed(tab.allItems).Select(r => r.vipGift!.sort));
+        var third = tab.allItems.Values.Single(r => r.vipGift!.sort == 3);
+        third.buyBtn!.SendMessage("OnClick");
+        Assert.Equal(3, tab.vipPreferentialData!.sort);
+        Assert.Equal(new[] { 3 }, Framed(tab.allItems).Select(r => r.vipGift!.sort));
+    }
+
+    [Fact]
+    public void The_chosen_bag_alone_is_framed_and_the_frame_follows_a_tap()
+    {
+        var bags = new pt_flash_gift_bag_info_d535 { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+        // the first bag is sold out: the first one on sale is chosen at the opening
+        foreach (uint id in new uint[] { 1, 2, 3 })
+            bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = id, gift_bag_time = 1, gift_bag_already_time = id == 1 ? 1u : 0u, cost_diamond = 100,
+                bag_name = "Bag " + id, items = { new item_list { item_id = 20001, item_num = 1 } } });
+        gm.S2C_GotLimitBagData(bags);
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<TimeLimitBagWnd>() ?? throw new Xunit.Sdk.XunitException("the gift-bag tab is not open");
+        Assert.Equal(3, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(new[] { 2 }, Framed(tab.allItems).Select(r => r.bag!.bagId));
+        tab.allItems.Values.Single(r => r.bag!.bagId == 3).buyBtn!.SendMessage("OnClick");
+        Assert.Equal(3, tab.timeLimitBagData!.bagId);
+        Assert.Equal(new[] { 3 }, Framed(tab.allItems).Select(r => r.bag!.bagId));
     }
 
     private static int[] MiddleRow(LaoHuji m) =>

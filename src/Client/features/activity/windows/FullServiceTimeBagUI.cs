@@ -16,6 +16,24 @@ public class FullServiceTimeBagUI : Component
     public UISpriteEx? bgPic;
     /// <summary>The record of the last fill.</summary>
     public TimeLimitBagData? bag;
+    /// <summary>The frame over a selection row whose details its page shows; hidden on the other rows.</summary>
+    public SceneObject? chosenMark;
+
+    /// <summary>Frames the rows <paramref name="chosen"/> picks and no other (rows without a frame are skipped).</summary>
+    public static void MarkChosen(IEnumerable<FullServiceTimeBagUI?> rows, Func<FullServiceTimeBagUI, bool> chosen)
+    {
+        foreach (var row in rows)
+            if (row?.chosenMark is { } mark)
+                mark.SetActive(chosen(row));
+    }
+
+    /// <summary>A selection row's frame: over the row's background, as large, hidden until the row is chosen.</summary>
+    public static SceneObject ChosenFrame(SpriteWidget background)
+    {
+        var mark = UIBuild.Sprite(background.sceneObject, "chosen", "frame", background.width + 4, background.height + 4, background.depth + 3).sceneObject;
+        mark.SetActive(false);
+        return mark;
+    }
 
     /// <summary>A gift bag's row: its name and picture, a tap calling back with the bag; the last fill's action alone remains.</summary>
     public void BagSetData(TimeLimitBagData? info, Action<TimeLimitBagData>? callback)

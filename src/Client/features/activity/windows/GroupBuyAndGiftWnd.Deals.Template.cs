@@ -65,6 +65,7 @@ public partial class GroupBuyAndGiftWnd
         var bg = UIBuild.Sprite(parent, "FullServiceTimeBagUI", "cell_bg", 120, 50, 4, touch: true);
         var row = bg.sceneObject.AddComponent<FullServiceTimeBagUI>();
         row.buyBtn = bg.sceneObject;
+        row.chosenMark = FullServiceTimeBagUI.ChosenFrame(bg);
         row.icon = UIBuild.Sprite(bg.sceneObject, "Icon", "", 34, 34, 5, -36, 0);
         UIBuild.Label(bg.sceneObject, "VipTitle", "VIP", 13, 5, 6, 0).color = UIBuild.Dim;
         row.valueLab = UIBuild.Label(bg.sceneObject, "ValueLab", "", 16, 5, 36, 0);
@@ -157,6 +158,7 @@ public partial class GroupBuyAndGiftWnd
         var bg = UIBuild.Sprite(parent, "GiftRow", "cell_bg", 150, 50, 4, x, y, touch: true);
         var row = bg.sceneObject.AddComponent<FullServiceTimeBagUI>();
         row.buyBtn = bg.sceneObject;
+        row.chosenMark = FullServiceTimeBagUI.ChosenFrame(bg);
         row.icon = UIBuild.Sprite(bg.sceneObject, "Icon", "", 34, 34, 5, -52, 0);
         row.valueLab = UIBuild.Label(bg.sceneObject, "ValueLab", "", 13, 5, 16, 0);
         return row;

@@ -120,6 +120,7 @@ public partial class GroupBuyAndGiftWnd
         var bg = UIBuild.Sprite(parent, "FullServiceTimeBagUI", "cell_bg", 150, 50, 4, touch: true);
         var row = bg.sceneObject.AddComponent<FullServiceTimeBagUI>();
         row.buyBtn = bg.sceneObject;
+        row.chosenMark = FullServiceTimeBagUI.ChosenFrame(bg);
         row.icon = UIBuild.Sprite(bg.sceneObject, "Icon", "", 36, 36, 5, -50, 0);
         row.valueLab = UIBuild.Label(bg.sceneObject, "ValueLab", "", 13, 5, 18, 0);
         return row;

@@ -89,6 +89,7 @@ public class SuperTuangouWnd : SubWnd
         if (gift == null)
             return;
         info = gift;
+        FullServiceTimeBagUI.MarkChosen(rows, r => r.tuangouGift?.sort == gift.sort);
         if (originalPrice != null) originalPrice.text = gift.showDiamond.ToString();
         if (presentPrice != null) presentPrice.text = gift.needDiamond.ToString();
         if (surplusNum != null) surplusNum.text = gift.times.ToString();

@@ -93,6 +93,7 @@ public class TimeLimitBagWnd : SubWnd
     public void RefreshItems(TimeLimitBagData? info)
     {
         timeLimitBagData = info;
+        FullServiceTimeBagUI.MarkChosen(allItems.Values, r => info != null && r.bag?.bagId == info.bagId);
         if (diamondLab != null) diamondLab.text = info?.diamond.ToString() ?? "";
         buyBtn?.SetActive(info is { OnSale: true });
         finishObj?.SetActive(info is { OnSale: false });

@@ -144,6 +144,7 @@ public class VipPreferentialWnd : SubWnd
     public void ShowOffer(VipPreferentialData? o)
     {
         vipPreferentialData = o;
+        FullServiceTimeBagUI.MarkChosen(allItems.Values, r => o != null && r.vipGift?.sort == o.sort);
         vipPreferentialSort = o?.sort ?? 0;
         needvipLev?.sceneObject.SetActive(false);
         lijianBtn?.SetActive(false);
