@@ -35,13 +35,17 @@ public sealed partial class WorldRoadScript
         var w = FindOpen<OpenServiceMainWnd>()!;
         var rank = FindOpen<OpenServiceWnd>()!;
         var race = rank.curInfo!;
+        // the hero's value is the server's count of him (in the level race, his level), once the record the window
+        // asked for on opening is in: the one of the entry counted the level the hero had then
+        uint value = dailyServer?.OpenServiceValue(HeroId, race.ID) ?? 0;
+        yield return Wait(() => race.MyValue == value, "the race's record the window asked for");
+        if (failed)
+            yield break;
         int rows = OpenServiceMainWnd.TodayRows().Count;
         Check("open-server", w.togList.Count(t => t.sceneObject.activeSelf) == rows && rows > 0, "a row for each tab open on day " + events.curOpenServiceDay + " (" + rows + ")");
         Check("open-server", rank.openServiceRankUI.All(s => s?.haveGo?.activeSelf == true) && rank.openServiceRankUI[0]?.nameLab?.text == race.ThreeList[0].usr_name,
             "three leaders, the first " + rank.openServiceRankUI[0]?.nameLab?.text);
         Check("open-server", rank.myRank?.text == race.MyRank.ToString() && race.MyRank > 0 && rank.noRank?.activeSelf == false, "the hero ranked " + rank.myRank?.text);
-        // the hero's value is the server's count of him: in the level race, his level
-        uint value = dailyServer?.OpenServiceValue(HeroId, race.ID) ?? 0;
         Check("open-server", rank.myValue?.text == value.ToString() && race.MyValue == value && (race.ID != LevelRaceEvent || value == hero.Level),
             "the hero's value " + rank.myValue?.text + " (server " + value + ", level " + hero.Level + ")");
         Check("open-server", rank.leftTimer?.IsStartTimer == true && race.ServerEndTime > 0, "the countdown to the race's end (" + race.ServerEndTime + " s)");
