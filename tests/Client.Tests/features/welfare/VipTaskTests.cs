@@ -91,6 +91,21 @@ public sealed class VipTaskTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, "")]
+    [InlineData(0, "[FF1E00]3/8[-]")]
+    public void The_welfare_hubs_entry_shows_a_count_only_once_the_vip_tasks_tell_one(byte day, string count)
+    {
+        // while a seven-day target runs the entry keeps its made state, which holds no count of its own
+        Tasks(day, 3, 1);
+        var hub = new SceneObject("hub");
+        hub.SetActive(false);
+        CommonRewardWnd.BuildTemplate(hub);
+        var entry = hub.GetComponentInChildren<VipTask>(true)!;
+        entry.Refresh();
+        Assert.Equal(count, entry.targetNum!.text);
+    }
+
+    [Theory]
     [InlineData(8, true, UISpriteEx.MaterialType.normal)]
     [InlineData(7, false, UISpriteEx.MaterialType.Gray)]
     public void The_final_claim_opens_only_once_all_eight_are_done(int finished, bool open, UISpriteEx.MaterialType sprite)

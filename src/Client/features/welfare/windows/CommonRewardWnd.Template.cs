@@ -27,7 +27,8 @@ public partial class CommonRewardWnd
         var entry = bg.sceneObject.AddComponent<VipTask>();
         entry.openWnd = bg.sceneObject;
         entry.targetName = UIBuild.Label(bg.sceneObject, "TargetName", "VIP tasks", 12, 3, -20, 6);
-        entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "0/8", 12, 3, 50, 6);
+        // no count until the VIP tasks tell one: while a seven-day target runs the entry keeps what it shows
+        entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "", 12, 3, 50, 6);
         var barBg = UIBuild.Sprite(bg.sceneObject, "Bar", "progress_bg", 130, 6, 3, 0, -8);
         entry.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill", 130, 6, 4);
         entry.slider.type = SpriteWidget.Kind.Filled;
