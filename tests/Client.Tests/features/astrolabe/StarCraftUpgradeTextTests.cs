@@ -2,7 +2,7 @@ using Client.features.astrolabe;
 
 namespace Client.Tests.features.astrolabe;
 
-/// <summary>The holes page's upgrade line: the level bar's fill, never NaN for a zero in the table, and the pieces against the cost.</summary>
+/// <summary>The holes page's upgrade line: the level bar's fill, never NaN for a zero in the table, its text as a count over a count, and the pieces against the cost.</summary>
 public sealed class StarCraftUpgradeTextTests
 {
     [Theory]
@@ -17,6 +17,14 @@ public sealed class StarCraftUpgradeTextTests
         Assert.False(float.IsNaN(f));
         Assert.Equal(fill, f, 3);
     }
+
+    [Theory]
+    [InlineData(2, 3, "2/5")]
+    [InlineData(30, 20, "30/50")]
+    // the sum of two table counts never wraps
+    [InlineData(2147483647, 1, "2147483647/2147483648")]
+    public void The_level_bar_reads_its_count_over_the_count_that_fills_it(int held, int cost, string text) =>
+        Assert.Equal(text, StarCraftSubWnd.LevelText(held, cost));
 
     [Theory]
     [InlineData(49, 50, "[FF0000]49[-]/50")]

@@ -197,6 +197,9 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     /// <summary>A bar's fill of a count against a need; a need of 0 or less is full when the count is met, else empty, never NaN.</summary>
     public static float Progress(long have, long need) => need <= 0 ? (have >= need ? 1f : 0f) : Math.Clamp((float)have / need, 0f, 1f);
 
+    /// <summary>The level bar's text: the count it holds over the count that fills it, as every other count of the game reads.</summary>
+    public static string LevelText(int held, int cost) => held + "/" + ((long)held + cost);
+
     /// <summary>The pieces held against an upgrade's cost: red when short.</summary>
     public static string CostText(int held, int need) => (held < need ? "[FF0000]" : "[F0E0C8]") + held + "[-]/" + need;
 
@@ -215,7 +218,7 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
         starCraftUpgradeButton?.SetActive(rises);
         if (set == null) return;
         if (starCraftShowLevelSlider != null) starCraftShowLevelSlider.value = Progress(set.breakItemNum, (long)set.breakItemNum + set.upCostNum);
-        if (starCraftShowSliderValueLabel != null) starCraftShowSliderValueLabel.text = set.breakItemNum + "\\" + ((long)set.breakItemNum + set.upCostNum);
+        if (starCraftShowSliderValueLabel != null) starCraftShowSliderValueLabel.text = LevelText(set.breakItemNum, set.upCostNum);
         if (!rises) return;
         int pieces = GameCenter.mainPlayerMng?.MainPlayerInfo?.StarSoulPiecesCount ?? 0;
         canUpgrade = pieces >= set.upCostNum;
