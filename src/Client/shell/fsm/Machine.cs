@@ -30,6 +30,8 @@ public class Machine : State
     private const int EventRoom = 4;
     protected int curEventBufferIdx;
     protected int nextEventBufferIdx = 1;
+    // an event waits in the next buffer: an update that finds none leaves both buffers untouched
+    private bool queued;
     protected bool isUpdating;
     protected readonly List<Transition> validTransitions = new();
     private bool restartRequested;
@@ -55,6 +57,7 @@ public class Machine : State
         if (machineState == MachineState.Stopped)
             return;
         eventBuffer[nextEventBufferIdx].Add(e);
+        queued = true;
     }
 
     public void Start()
@@ -129,8 +132,10 @@ public class Machine : State
             return;
         isUpdating = true;
         bool finished = false;
-        if (machineState != MachineState.Stopping)
+        if (machineState != MachineState.Stopping && queued)
         {
+            // what the events send meanwhile goes to the other buffer, for the next update
+            queued = false;
             (curEventBufferIdx, nextEventBufferIdx) = (nextEventBufferIdx, curEventBufferIdx);
             var current = eventBuffer[curEventBufferIdx];
             for (int i = 0; i < current.Count; i++)
@@ -222,6 +227,7 @@ public class Machine : State
     {
         eventBuffer[0].Clear();
         eventBuffer[1].Clear();
+        queued = false;
         ClearCurrentStatesRecursively();
         Invoke(onStop);
         machineState = MachineState.Stopped;

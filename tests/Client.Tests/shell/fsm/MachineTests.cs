@@ -107,6 +107,54 @@ public sealed class MachineTests : IDisposable
         Assert.Same(c, m.currentStates[0]);
     }
 
+    /// <summary>
+    /// An event sent from inside an update, by any callback, waits for the next update and is handled there once; the
+    /// updates with nothing queued before and after change nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("action")]
+    [InlineData("enter")]
+    [InlineData("exit")]
+    [InlineData("event")]
+    public void An_event_sent_inside_an_update_is_handled_once_at_the_next_update(string from)
+    {
+        var m = new Machine();
+        var a = new State("a", m);
+        var b = new State("b", m);
+        var c = new State("c", m);
+        a.Add<EventTransition>(b, 1001);
+        b.Add<EventTransition>(c, 1002);
+        c.Add<EventTransition>(b, 1002);
+        int sent = 0;
+        void SendOnce()
+        {
+            if (sent++ == 0)
+                m.Send(1002);
+        }
+        switch (from)
+        {
+            case "action": b.onAction += _ => SendOnce(); break;
+            case "enter": b.onEnter += (_, _, _) => SendOnce(); break;
+            case "exit": a.onExit += (_, _, _) => SendOnce(); break;
+            default: a.onEvent += (_, _) => SendOnce(); break;
+        }
+        m.Start();
+        m.Update();
+        m.Update();
+        Assert.Same(a, Assert.Single(m.currentStates));
+        m.Send(1001);
+        m.Update();
+        Assert.Same(b, Assert.Single(m.currentStates));
+        Assert.Equal((1, 1), (sent, m.PendingEventCount));
+        m.Update();
+        Assert.Same(c, Assert.Single(m.currentStates));
+        // handled once: a second pass of the same event would have gone back to b
+        m.Update();
+        m.Update();
+        Assert.Same(c, Assert.Single(m.currentStates));
+        Assert.Equal(0, m.PendingEventCount);
+    }
+
     [Fact]
     public void Events_queued_between_updates_are_handled_in_order()
     {
