@@ -338,20 +338,22 @@ public class LabelWidget : Widget
     internal override void Draw(DrawContext ctx)
     {
         EnsureLayout();
-        if (mLayout.runs.Count == 0) return;
+        if (mLayout.runSpan.Length == 0) return;
         var f = font;
         var handle = f.GetHandle(ctx.backend);
+        var runs = mLayout.runSpan;
         var r = localRect;
         float top = r.y + r.height;
-        float unitPx = ctx.unitPixels.Y;
-        float sizePx = FitSize * unitPx;
-        float spacingPx = mSpacingX * ctx.unitPixels.X;
-        var runs = mLayout.runs;
-        var widths = mLayout.lineWidths;
+        var unit = ctx.unitPixels;
+        float sizePx = FitSize * unit.Y;
+        float spacingPx = mSpacingX * unit.X;
+        var widths = mLayout.lineWidthSpan;
         var tint = color;
-        for (int i = 0; i < runs.Count; i++)
+        float lh = lineHeight;
+        bool outlined = outlineColor.a > 0;
+        for (int i = 0; i < runs.Length; i++)
         {
-            var run = runs[i];
+            ref readonly var run = ref runs[i];
             float lineW = widths[run.line];
             float x0 = mAlignment switch
             {
@@ -359,12 +361,12 @@ public class LabelWidget : Widget
                 Alignment.Right => r.x + r.width - lineW,
                 _ => r.x,
             };
-            var pos = ctx.LocalToScreen(x0 + run.x, top - run.line * lineHeight);
+            var pos = ctx.LocalToScreen(x0 + run.x, top - run.line * lh);
             var c = run.color;
             // the label's colour tints the markup colours
             var drawn = new Color32((byte)(c.r * tint.r / 255), (byte)(c.g * tint.g / 255), (byte)(c.b * tint.b / 255), c.a);
             drawn = DrawColor(drawn, ctx.alpha);
-            if (outlineColor.a > 0)
+            if (outlined)
                 DrawOutline(ctx, handle, run, pos, sizePx, spacingPx, c.a);
             DrawRun(ctx.backend, handle, run, pos, sizePx, spacingPx, drawn);
             if (run.bold) DrawRun(ctx.backend, handle, run, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
@@ -374,18 +376,19 @@ public class LabelWidget : Widget
     private static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
 
     /// <summary>The run four times, one pixel off each way, in the outline colour faded as the run is.</summary>
-    private void DrawOutline(DrawContext ctx, FontHandle handle, TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, byte runAlpha)
+    private void DrawOutline(DrawContext ctx, FontHandle handle, in TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, byte runAlpha)
     {
         var o = outlineColor;
         var c = DrawColor(new Color32(o.r, o.g, o.b, (byte)(o.a * runAlpha / 255)), ctx.alpha);
         float step = MathF.Max(1f, sizePx / 24f);
         float bold = run.bold ? step : 0f;
+        var backend = ctx.backend;
         foreach (var d in OutlineSteps)
         {
             var at = pos + d * step;
-            DrawRun(ctx.backend, handle, run, at, sizePx, spacingPx, c);
+            DrawRun(backend, handle, run, at, sizePx, spacingPx, c);
             if (bold > 0 && d.X > 0)
-                DrawRun(ctx.backend, handle, run, at + new Vector2(bold, 0), sizePx, spacingPx, c);
+                DrawRun(backend, handle, run, at + new Vector2(bold, 0), sizePx, spacingPx, c);
         }
     }
 

@@ -75,6 +75,12 @@ public sealed class TextLayout
 
     public IReadOnlyList<Run> runs => mRuns;
     public IReadOnlyList<float> lineWidths => mLineWidths;
+
+    /// <summary>The runs of the last build, read in place (valid until the next build).</summary>
+    internal ReadOnlySpan<Run> runSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mRuns);
+
+    /// <summary>The width of each line of the last build, read in place (valid until the next build).</summary>
+    internal ReadOnlySpan<float> lineWidthSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mLineWidths);
     public int lineCount => mLines.Count;
     /// <summary>Width of the widest line.</summary>
     public float width { get; private set; }
