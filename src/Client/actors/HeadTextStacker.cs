@@ -24,6 +24,14 @@ public sealed class HeadTextStacker : Component
     /// </summary>
     public const float SideGap = 6f;
 
+    /// <summary>
+    /// UI units beyond the screen's edge past which a panel's point leaves the whole panel out of sight: farther than
+    /// any of its elements reaches from the point (a long name, the guild line, a title, the HP bar, a bubble). Such a
+    /// panel is not drawn and takes no part in the stack, so names standing off the screen beside the camera leave the
+    /// room to the ones in sight.
+    /// </summary>
+    public const float OffScreenReach = 256f;
+
     protected override int LateUpdateOrder => StackOrder;
 
     // the panels taking part, nearest first once the frame's pick is done (while picking, a heap with the farthest on top)
@@ -127,6 +135,7 @@ public sealed class HeadTextStacker : Component
         var frame = WorldAnchor.FrameOf(t);
         var main = frame.mainCamera;
         var mainAt = main == null ? default : main.transform.position;
+        var seen = frame.root is { } root ? Grow(WidgetCover.ScreenIn(root, t), OffScreenReach) : default;
         for (int i = 0; i < count; i++)
         {
             var child = t.GetChild(i).sceneObject;
@@ -137,6 +146,12 @@ public sealed class HeadTextStacker : Component
             anchor.followedBy = this;
             if (!anchor.onScreen)
                 continue;
+            var at = anchor.transform.localPosition;
+            if (seen.width > 0 && !seen.Contains(new Vector2(at.X, at.Y)))
+            {
+                anchor.HidePanel();
+                continue;
+            }
             var own = anchor.viewCamera;
             float depth = own != null && !own.destroyed ? Vector3.DistanceSquared(own.transform.position, anchor.target.position)
                 : main == null ? 0f : Vector3.DistanceSquared(mainAt, anchor.target.position);
@@ -163,6 +178,8 @@ public sealed class HeadTextStacker : Component
         Array.Clear(anchors, 0, n);
         stacked = n;
     }
+
+    private static RectF Grow(RectF r, float by) => r.width <= 0 || r.height <= 0 ? default : new RectF(r.x - by, r.y - by, r.width + 2 * by, r.height + 2 * by);
 
     /// <summary>The anchor on a child of the layer: the one kept for that child, looked up again only for another child or once it went.</summary>
     private WorldAnchor? AnchorOf(int slot, SceneObject child)

@@ -89,6 +89,9 @@ public sealed class WorldAnchor : Component
 
         /// <summary>The camera the layer's anchors see through unless one has its own.</summary>
         public Camera? mainCamera => camera;
+
+        /// <summary>The root the layer lies under; null without one (or without a camera), when its anchors show nothing.</summary>
+        public ScreenRoot? root => spaces.root;
     }
 
     /// <summary>The shared follow of the anchors under a parent (a layer of head texts) for this frame.</summary>
@@ -108,6 +111,17 @@ public sealed class WorldAnchor : Component
             return;
         }
         Place(layer.spaces.root == null ? null : layer.camera, layer.spaces);
+    }
+
+    /// <summary>
+    /// Hides the panel on this object until the next follow, which shows it again while the point is in front of the
+    /// camera: a layer that finds the point too far off the screen for any of the panel to show leaves it undrawn.
+    /// </summary>
+    public void HidePanel()
+    {
+        panel ??= GetComponent<WidgetPanel>();
+        if (panel != null)
+            panel.alpha = 0f;
     }
 
     /// <summary>The view and the spaces a projection reads, as they stand now.</summary>

@@ -70,20 +70,30 @@ public sealed class HeadTextStackerCrowdTests : IDisposable
         World.RunFrame();
         World.RunFrame();
         var stacked = heads.Select(h => h.view!.transform.localPosition).ToArray();
+        var shown = heads.Select(h => h.view!.GetComponent<WidgetPanel>()!.alpha > 0f).ToArray();
 
-        // each panel's own follow puts it back over its object, unlifted
+        // each panel's own follow puts it back over its object, unlifted; a point farther off the screen than any
+        // panel reaches takes no part
+        var layer = HeadTextCtrl.Layer().transform;
+        var screen = WidgetCover.ScreenIn(ScreenRoot.FindFor(layer)!, layer);
+        float reach = HeadTextStacker.OffScreenReach;
+        bool InReach(Vector3 p) => p.X >= screen.x - reach && p.X < screen.xMax + reach && p.Y >= screen.y - reach && p.Y < screen.yMax + reach;
         var own = new Vector3[count];
         var seen = new bool[count];
+        int beside = 0;
         var depth = new float[count];
         for (int i = 0; i < count; i++)
         {
             var anchor = heads[i].view!.GetComponent<WorldAnchor>()!;
             anchor.Follow();
             own[i] = heads[i].view!.transform.localPosition;
-            seen[i] = anchor.onScreen;
+            seen[i] = anchor.onScreen && InReach(own[i]);
+            beside += anchor.onScreen && !seen[i] ? 1 : 0;
+            // one out of sight is not drawn (one in sight may still be hidden, cut by the screen's edge)
+            Assert.True(seen[i] || !shown[i], $"name {i} out of sight is drawn");
             depth[i] = Vector3.DistanceSquared(cam.transform.position, anchor.target!.position);
         }
-        Assert.True(seen.Count(s => !s) == 0 == (turn == 0f), "set-up: some stand behind the camera only when it is turned");
+        Assert.True((seen.Count(s => !s) == 0, beside == 0) == (turn == 0f, turn == 0f), "set-up: some stand behind the camera and some far beside it only when it is turned");
         // the nearest on screen take part, nearest first (no two stand at one distance here)
         var pick = Enumerable.Range(0, count).Where(i => seen[i]).OrderBy(i => depth[i]).Take(HeadTextStacker.MaxPanels).ToArray();
         Assert.Equal(pick.Length, pick.Select(i => depth[i]).Distinct().Count());
@@ -123,5 +133,45 @@ public sealed class HeadTextStackerCrowdTests : IDisposable
         second.view.GetComponent<WorldAnchor>()!.Follow();
         Assert.Equal(first.view.transform.localPosition, firstAt);
         Assert.True(secondAt.Y > second.view.transform.localPosition.Y, $"the later panel {secondAt} is lifted over the earlier {firstAt}");
+    }
+
+    private static bool Drawn(string name) => ((HeadlessBackend)World.backend).frameTexts.Contains(name);
+
+    [Fact]
+    public void Names_standing_off_the_screen_beside_the_camera_are_not_drawn_and_leave_the_stack_to_the_names_in_sight()
+    {
+        Camera(0f);
+        // nearer the camera than anyone in sight, but far off to its right: more of them than take part in a stack
+        var beside = new HeadTextCtrl[HeadTextStacker.MaxPanels + 6];
+        for (int i = 0; i < beside.Length; i++)
+            beside[i] = Head(new Vector3(40f + i % 10, 0, -9f + i / 10 * 0.3f), "Beside" + i);
+        var near = Head(new Vector3(0, 0, 0), "Nearer");
+        var far = Head(new Vector3(0.1f, 0, 0.6f), "Farther");
+        World.RunFrame();
+        World.RunFrame();
+
+        var stacker = HeadTextCtrl.FindStacker()!;
+        Assert.Equal(2, stacker.stacked);
+        var (a, b) = (Box(near), Box(far));
+        Assert.False(a.Overlaps(b), $"{b} covers {a}");
+        Assert.True(b.y >= a.yMax, "the farther name in sight goes above the nearer");
+        Assert.All(beside, h => Assert.Equal(0f, h.view!.GetComponent<WidgetPanel>()!.alpha));
+        Assert.True(Drawn("Nearer") && Drawn("Farther"), "the names in sight are drawn");
+        Assert.DoesNotContain(beside, h => Drawn(h.Owner!.sceneObject.name));
+
+        // one walks into sight: its name shows and is drawn again
+        beside[3].Owner!.transform.position = new Vector3(-3f, 0, 0.3f);
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(1f, beside[3].view!.GetComponent<WidgetPanel>()!.alpha);
+        Assert.True(Drawn("Beside3"), "the name come into sight is drawn");
+        Assert.Equal(3, stacker.stacked);
+    }
+
+    private static RectF Box(HeadTextCtrl head)
+    {
+        var b = HeadTextStacker.Bounds(head.view!.transform);
+        var p = head.view.transform.localPosition;
+        return new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
     }
 }
