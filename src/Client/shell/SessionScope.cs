@@ -103,9 +103,25 @@ public sealed class SessionScope
     public readonly NetRootLinkTable netRootLinks = new();
     public readonly LoginRootLinkTable loginRootLinks = new();
     public readonly Client.ui.guide.GuideHookTable guideHooks = new();
-    public readonly Client.features.items.ItemActionHookTable itemActionHooks = new();
     public readonly Client.combat.CombatHookTable combatHooks = new();
     public readonly Client.ui.ItemCellHookTable itemCellHooks = new();
+
+    // an area's own hook tables, each made at its first use; an area keeps its table in its own folder
+    private readonly Dictionary<Type, ServiceTable> areaHooks = new();
+
+    /// <summary>
+    /// An area's own hook table for this session (the items' <see cref="Client.features.items.ItemActionHookTable"/>
+    /// and the like), made at its first use, so a new area's table is named nowhere outside its folder.
+    /// </summary>
+    public T AreaHooks<T>() where T : ServiceTable, new()
+    {
+        lock (areaHooks)
+        {
+            if (!areaHooks.TryGetValue(typeof(T), out var table))
+                areaHooks[typeof(T)] = table = new T();
+            return (T)table;
+        }
+    }
 
     // ---- the platform facade, the update stage's stand-ins and the kept tooltips ----
     public readonly SDK sdk = new();

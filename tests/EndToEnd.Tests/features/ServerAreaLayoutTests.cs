@@ -138,9 +138,17 @@ public sealed class ServerAreaLayoutTests
         Assert.NotNull(Outside(listeners[0].area, typeof(GameServer).GetMethod(nameof(GameServer.PushAsync))!));
     }
 
+    /// <summary>The areas' parts of a kill as they stood when their order was settled, each at its place.</summary>
+    internal static readonly (string, int)[] KillListeners =
+    [
+        ("QuestKilled", 10), ("KillExpGained", 20), ("HuntKilled", 30), ("InstanceKilled", 40), ("WorldBossKilled", 50), ("ThunderBossKilled", 60),
+        ("TempleBossKilled", 61), ("KeepBossKilled", 62), ("StageKilled", 70), ("GodBossKilled", 80), ("DemonSquareKilled", 90), ("RingSoulKilled", 100),
+        ("PromotionKilled", 110),
+    ];
+
     public static TheoryData<string, (string, int)[]> ListenerOrders => new()
     {
-        { "KillHeard", [("QuestKilled", 10), ("KillExpGained", 20), ("HuntKilled", 30), ("InstanceKilled", 40), ("WorldBossKilled", 50), ("ThunderBossKilled", 60), ("TempleBossKilled", 61), ("KeepBossKilled", 62), ("StageKilled", 70), ("GodBossKilled", 80), ("DemonSquareKilled", 90), ("RingSoulKilled", 100), ("PromotionKilled", 110)] },
+        { "KillHeard", KillListeners },
         { "SpendHeard", [("ActivityDiamondsSpent", 10), ("ShopDiamondsSpent", 20), ("GiftDiamondsSpent", 30)] },
         { "HurtHeard", [("GodBossHurt", 10)] },
         { "LevelHeard", [("SkillsLevelReached", 10), ("PromotionLevelReached", 20)] },

@@ -28,13 +28,35 @@ public sealed class ServiceWiringTests : IDisposable
 
     public void Dispose() => root.Dispose();
 
-    /// <summary>The session's hook tables by the name their unwired report gives them ("ShellHookTable" reports as "ShellHooks").</summary>
+    /// <summary>
+    /// The session's hook tables by the name their unwired report gives them ("ShellHookTable" reports as "ShellHooks"):
+    /// those it holds, and every other table of the client as an area's own (<see cref="SessionScope.AreaHooks{T}"/>).
+    /// </summary>
     private static IEnumerable<(string name, ServiceTable table)> HookTables()
     {
         var s = ClientContext.Current.Session;
-        return typeof(SessionScope).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        var held = typeof(SessionScope).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => typeof(ServiceTable).IsAssignableFrom(f.FieldType))
-            .Select(f => (f.FieldType.Name[..^"Table".Length] + "s", (ServiceTable)f.GetValue(s)!));
+            .ToList();
+        var areas = typeof(ServiceTable).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(ServiceTable)) && !t.IsAbstract && held.All(f => f.FieldType != t))
+            .Select(t => (t, (ServiceTable)typeof(SessionScope).GetMethod(nameof(SessionScope.AreaHooks))!.MakeGenericMethod(t).Invoke(s, null)!));
+        return held.Select(f => (f.FieldType, (ServiceTable)f.GetValue(s)!)).Concat(areas)
+            .Select(t => (t.Item1.Name[..^"Table".Length] + "s", t.Item2));
+    }
+
+    [Fact]
+    public void An_areas_own_hook_table_is_one_for_the_session_and_is_looked_over_with_the_held_ones()
+    {
+        root.Start();
+        var s = ClientContext.Current.Session;
+        var items = s.AreaHooks<Client.features.items.ItemActionHookTable>();
+        Assert.Same(items, s.AreaHooks<Client.features.items.ItemActionHookTable>());
+        Assert.NotSame(items, new SessionScope().AreaHooks<Client.features.items.ItemActionHookTable>());
+        Assert.Contains(HookTables(), t => t.name == "ItemActionHooks" && ReferenceEquals(t.table, items));
+        // a hook set through the area's static face lands in the session's table
+        Client.features.items.ItemActionHooks.MountSkinOwned = _ => true;
+        Assert.NotNull(items.MountSkinOwned);
     }
 
     private static IEnumerable<string> UnwiredNow() =>

@@ -112,14 +112,26 @@ public class MessageInventoryTests
     {
         // 227 messages of account, world, character, item and progression traffic, and 282 of the
         // social, guild, combat content, activity and commerce traffic (the camp flag state, the
-        // open rift teams and the hero's team among them)
-        Assert.Equal(227 + 282, Messages.Length);
-        Assert.Equal(121 + 142, Records.Length);
-        var files = Directory.GetFiles(MessagesDir(), "*.cs", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        // open rift teams and the hero's team among them), in the folders of the rows above; a new area's
+        // folder adds its own beside them (a name in two folders counts in none, and fails)
+        var dir = MessagesDir();
+        var folderOf = Directory.GetFiles(dir, "*.cs", SearchOption.AllDirectories)
+            .GroupBy(f => Path.GetFileNameWithoutExtension(f))
+            .ToDictionary(g => g.Key, g => string.Join(",", g.Select(f => Path.GetRelativePath(dir, f).Replace('\\', '/').Split('/')[0])));
+        var settled = SettledFolders();
+        Assert.Equal(227 + 282, Messages.Count(t => settled.Contains(folderOf.GetValueOrDefault(t.Name) ?? "")));
+        Assert.Equal(121 + 142, Records.Count(t => settled.Contains(folderOf.GetValueOrDefault(t.Name) ?? "")));
         foreach (var t in Messages.Concat(Records))
-            Assert.Contains(t.Name, files);
+            Assert.Contains(t.Name, folderOf.Keys);
     }
+
+    /// <summary>The folders the inventory rows name: the areas whose vocabulary is counted there.</summary>
+    static HashSet<string> SettledFolders() =>
+        typeof(MessageInventoryTests).GetMethod(nameof(Area_folder_holds_its_messages_and_records))!
+            .GetCustomAttributes<InlineDataAttribute>()
+            .SelectMany(a => a.GetData(null!))
+            .Select(row => (string)row[0])
+            .ToHashSet(StringComparer.Ordinal);
 
     [Fact]
     public void Every_message_id_is_its_name_suffix()

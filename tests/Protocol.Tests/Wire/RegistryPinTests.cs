@@ -5,7 +5,8 @@ namespace Protocol.Tests.Wire;
 
 /// <summary>
 /// The id -> class maps of both registries, pinned against a checked-in table, so an area list that
-/// loses a class or hands an id to another class is caught.
+/// loses a class or hands an id to another class is caught; the folder of a new area, none of whose
+/// classes the table names, adds its own beside them.
 /// </summary>
 public class RegistryPinTests
 {
@@ -32,14 +33,31 @@ public class RegistryPinTests
     private static List<string> Pinned() =>
         [.. File.ReadAllLines(TablePath()).Where(l => l.Length > 0 && !l.StartsWith('#'))];
 
+    /// <summary>The classes the pinned table names.</summary>
+    internal static HashSet<string> PinnedClasses() => [.. Pinned().Select(l => l.Split(' ')[2])];
+
+    /// <summary>
+    /// The classes listed by an area folder none of whose classes the table pins: a new area's messages,
+    /// which join the registries without an edit of the table.
+    /// </summary>
+    internal static HashSet<string> NewAreasClasses()
+    {
+        var pinned = PinnedClasses();
+        return [.. RegistryTests.AreaLists("received.ids").Concat(RegistryTests.AreaLists("sent.ids"))
+            .GroupBy(a => a.Area, a => a.Names)
+            .Where(g => !g.SelectMany(n => n).Any(pinned.Contains))
+            .SelectMany(g => g.SelectMany(n => n))];
+    }
+
     [Fact]
     public void Both_registries_hold_exactly_the_pinned_id_to_class_map()
     {
         var now = Lines();
         var pinned = Pinned();
+        var fresh = NewAreasClasses();
         Assert.Equal([], pinned.Except(now).ToArray());   // lost, or its id went to another class
-        Assert.Equal([], now.Except(pinned).ToArray());   // added without being pinned
-        Assert.Equal(pinned, now);
+        Assert.Equal([], now.Except(pinned).Where(l => !fresh.Contains(l.Split(' ')[2])).ToArray());   // added to a pinned area without being pinned
+        Assert.Equal(pinned, now.Where(pinned.Contains));
     }
 
     [Theory]

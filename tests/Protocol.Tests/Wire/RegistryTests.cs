@@ -32,7 +32,9 @@ public class RegistryTests
         var areas = AreaLists();
         var all = areas.SelectMany(a => a.Names).ToList();
         Assert.Equal(ProtoRegister.Listed, all);
-        Assert.Equal(438, all.Count);
+        // the lists of the areas the pinned map holds; a new area's list adds its own beside them
+        var fresh = RegistryPinTests.NewAreasClasses();
+        Assert.Equal(438, areas.Where(a => !a.Names.All(fresh.Contains)).SelectMany(a => a.Names).Count());
         Assert.Equal(all.Count - 1, all.Distinct().Count());
         Assert.Equal(2, all.Count(n => n == "pt_update_scene_usr_data_d222"));
         // one class per id among the listed names

@@ -6,7 +6,7 @@ namespace Client.features.items;
 /// </summary>
 public static class ItemActionHooks
 {
-    private static ItemActionHookTable T => ClientContext.Current.Session.itemActionHooks;
+    private static ItemActionHookTable T => ClientContext.Current.Session.AreaHooks<ItemActionHookTable>();
 
     /// <summary>The main player's position in the guild (1 chairman); asked only inside a guild.</summary>
     public static Func<int>? MyGuildPosition { get => T.Get(T.MyGuildPosition, "ItemActionHooks.MyGuildPosition"); set => T.MyGuildPosition = value; }
