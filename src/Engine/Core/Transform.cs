@@ -2,6 +2,16 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>What poses nodes of the scene from outside them (a model its skeleton's bones and its named points).</summary>
+internal interface IPosedNodes
+{
+    /// <summary>Writes the pose's local values into the node when it holds an older pose than the latest.</summary>
+    void Pull(Transform node);
+
+    /// <summary>The node's local values were set by hand: they hold until the next posing, which puts the pose back.</summary>
+    void SetByHand(Transform node);
+}
+
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.
 /// The world is left-handed: x right, y up, z forward; angles are in degrees.</summary>
 public sealed class Transform
@@ -84,6 +94,8 @@ public sealed class Transform
 
     internal void CopyLocal(Transform src)
     {
+        src.Pull();
+        HandSet();
         _localPosition = src._localPosition;
         _localRotation = src._localRotation;
         _localScale = src._localScale;
@@ -92,6 +104,7 @@ public sealed class Transform
 
     private void SetWorldQuiet(Vector3 wp, Quaternion wr, Vector3 ws)
     {
+        HandSet();
         if (parent == null)
         {
             _localPosition = wp; _localRotation = wr; _localScale = ws;
@@ -175,27 +188,79 @@ public sealed class Transform
     /// </summary>
     private ushort freshChildren;
 
+    /// <summary>
+    /// The model whose pose places this node (a bone of its skeleton or one of its named points), when one does:
+    /// the node's place, turn and scale are the pose's, taken from the model when they are first read after the
+    /// pose changed, so a node nothing reads costs the model nothing each frame. A set by hand holds until the
+    /// model is posed again.
+    /// </summary>
+    internal IPosedNodes? poser
+    {
+        get => _posed && Posers.TryGetValue(this, out var p) ? p : null;
+        set
+        {
+            if (value != null) Posers[this] = value;
+            else if (_posed) Posers.Remove(this);
+            _posed = value != null;
+        }
+    }
+
+    // whether a model poses the node: the model is kept beside, in the engine context's table, so that a transform
+    // keeps its size (a monster's build is measured to the byte)
+    private bool _posed;
+
+    private static Dictionary<Transform, IPosedNodes> Posers => EngineContext.current.shapeModels.posers;
+
+    /// <summary>Takes the pose's place, turn and scale from the model posing this node, when it has a newer pose than the node holds.</summary>
+    private void Pull()
+    {
+        if (_posed) poser?.Pull(this);
+    }
+
+    // the local values are about to be set by something other than the model's pose: first the pose's, so that a
+    // set of one of them keeps the others, and the model hears of it
+    private void HandSet()
+    {
+        if (!_posed || poser is not { } p) return;
+        p.Pull(this);
+        p.SetByHand(this);
+    }
+
+    /// <summary>Writes the pose's local values: the model marked the node stale when its pose changed, so nothing is marked here.</summary>
+    internal void PoseLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+    }
+
+    internal void PoseLocalPosition(Vector3 position) => _localPosition = position;
+
+    /// <summary>The model's pose changed: the node's world place, and what hangs below it, are worked out again when read.</summary>
+    internal void MarkPoseStale() => MarkDirty();
+
     public Vector3 localPosition
     {
-        get => _localPosition;
-        set { _localPosition = value; MarkDirtyForce(); }
+        get { Pull(); return _localPosition; }
+        set { HandSet(); _localPosition = value; MarkDirtyForce(); }
     }
 
     public Quaternion localRotation
     {
-        get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirtyForce(); }
+        get { Pull(); return _localRotation; }
+        set { HandSet(); _localRotation = Quaternion.Normalize(value); MarkDirtyForce(); }
     }
 
     public Vector3 localScale
     {
-        get => _localScale;
-        set { _localScale = value; MarkDirtyForce(); }
+        get { Pull(); return _localScale; }
+        set { HandSet(); _localScale = value; MarkDirtyForce(); }
     }
 
     /// <summary>Sets the local place, turn and scale at once: what hangs below is marked to follow once, not three times.</summary>
     public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        HandSet();
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
         _localScale = scale;
@@ -219,6 +284,7 @@ public sealed class Transform
     {
         get
         {
+            Pull();
             var m = Matrix4x4.CreateFromQuaternion(_localRotation);
             var s = _localScale;
             m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
@@ -247,7 +313,7 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => parent == null ? _localPosition : localToWorldMatrix.Translation;
+        get => parent == null ? localPosition : localToWorldMatrix.Translation;
         set
         {
             if (parent == null) localPosition = value;
@@ -257,16 +323,16 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.rotation));
+        get => parent == null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, parent.rotation));
         set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
+    public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
 
     public Vector3 localEulerAngles
     {
-        get => ToEuler(_localRotation);
+        get => ToEuler(localRotation);
         set => localRotation = FromEuler(value);
     }
 
@@ -298,7 +364,7 @@ public sealed class Transform
         position += relativeToSelf ? Vector3.Transform(delta, rotation) : delta;
 
     /// <summary>Rotates by Euler degrees around the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Concatenate(FromEuler(eulerDegrees), _localRotation);
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Concatenate(FromEuler(eulerDegrees), localRotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);

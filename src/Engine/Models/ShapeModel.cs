@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Engine;
@@ -7,7 +8,7 @@ namespace Engine;
 /// that follow the model's turn; it plays named clips by length, and its material properties
 /// ("_TintColor", "_Mophy") are named values on it. The login screens and the actors use it.
 /// </summary>
-public sealed class ShapeModel : Component, IDrawable3D
+public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
 {
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
@@ -19,6 +20,8 @@ public sealed class ShapeModel : Component, IDrawable3D
         internal readonly Dictionary<string, PlainPick> plainPicks = new(StringComparer.Ordinal);
         /// <summary>The poses solved lately for each description, shared by its models.</summary>
         internal readonly PoseMemo poses = new();
+        /// <summary>The nodes models pose (their bones and named points), each with its model.</summary>
+        internal readonly Dictionary<Transform, IPosedNodes> posers = new(ReferenceEqualityComparer.Instance);
     }
 
     /// <summary>Rig solves made in this engine context (a pose another model of the description solved makes none).</summary>
@@ -121,6 +124,8 @@ public sealed class ShapeModel : Component, IDrawable3D
             // a new root takes every bone's node: its list of children is sized once
             root.children.EnsureCapacity(ModelRig.BoneCount);
         }
+        // the nodes of a skeleton asked for before, under another name, keep the pose they show now
+        ReleaseBones();
         for (int i = 0; i < ModelRig.BoneCount; i++)
         {
             var name = ModelDescription.Bones[i];
@@ -146,41 +151,143 @@ public sealed class ShapeModel : Component, IDrawable3D
             node.localPosition = ModelDescription.Vec(p.at);
         }
         skeleton = root;
-        skeletonPosed = -1;
-        PoseSkeleton();
+        // the bones show the pose now from their first read
+        PoseBones();
+        for (int i = 0; i < ModelRig.BoneCount; i++)
+        {
+            var node = boneNodes[i]!;
+            node.poser = this;
+            node.MarkPoseStale();
+        }
+        bonesDue = AllBones;
+        nodesRead = true;
         return root;
     }
 
-    private void PoseSkeleton()
+    // ---- the posed nodes: the skeleton's bones and the named points ----
+    //
+    // The nodes are not written at every pose. A late update that finds the pose changed (or a node set by hand)
+    // counts a new posing, and marks the nodes stale only when one was read since the last; each node takes the
+    // posing's values when it is next read (Transform calls Pull), so a crowd whose bones and points nothing reads
+    // poses none of them. A node read shows the pose of the latest posing, as when every node was written then.
+
+    /// <summary>Every bone's bit in <see cref="bonesDue"/>.</summary>
+    private const byte AllBones = (1 << ModelRig.BoneCount) - 1;
+    /// <summary>Counts the posings: a node holding an older count takes the pose's values at its next read.</summary>
+    private int posing;
+    /// <summary>The count of bone solves and the resolved description the latest posing was for.</summary>
+    private int posedChange = -1;
+    private ResolvedModel? posedFor;
+    /// <summary>A bit for each bone whose node has not taken the latest posing (a byte, so that the model keeps its size).</summary>
+    private byte bonesDue;
+    /// <summary>A node was read since the nodes were last marked stale, so the next posing marks them.</summary>
+    private bool nodesRead;
+    /// <summary>A node was set by hand since the latest posing: the next late update poses the nodes again.</summary>
+    private bool nodeSetByHand;
+
+    void IPosedNodes.Pull(Transform node)
     {
-        if (skeleton == null || skeleton.sceneObject.destroyed) return;
-        var bones = PoseBones();
-        // the nodes hold these bones already, and nothing set one of them since
-        if (skeletonPosed == bonesChanged && skeletonVersions == NodeVersions()) return;
-        // the pose's split is worked out once for every model sharing it
-        var shared = SharedSolve();
-        shared?.Split();
-        for (int i = 0; i < ModelRig.BoneCount; i++)
+        nodesRead = true;
+        for (int i = 0; i < boneNodes.Length; i++)
         {
-            if (boneNodes[i] is not { } node) continue;
-            if (shared != null)
+            if (!ReferenceEquals(boneNodes[i], node)) continue;
+            if ((bonesDue & (1 << i)) != 0)
             {
-                if (shared.splits[i]) node.SetLocal(shared.places[i], shared.turns[i], shared.scales[i]);
+                bonesDue &= (byte)~(1 << i);
+                PoseBone(i, node);
             }
-            else if (Matrix4x4.Decompose(bones[i], out var s, out var r, out var t))
-                node.SetLocal(t, r, s);
+            return;
         }
-        skeletonPosed = bonesChanged;
-        skeletonVersions = NodeVersions();
+        var points = CollectionsMarshal.AsSpan(pointNodes);
+        for (int i = 0; i < points.Length; i++)
+        {
+            ref var p = ref points[i];
+            if (!ReferenceEquals(p.node, node)) continue;
+            if (p.posed != posing)
+            {
+                p.posed = posing;
+                PosePoint(p);
+            }
+            return;
+        }
     }
 
-    // the sets of the bone nodes' own places, which only grow: their sum moves when any node was set
-    private int NodeVersions()
+    void IPosedNodes.SetByHand(Transform node) => nodeSetByHand = true;
+
+    // the bone's place, turn and scale in the model: the pose's split is worked out once for every model sharing it
+    private void PoseBone(int i, Transform node)
     {
-        int sum = 0;
-        for (int i = 0; i < ModelRig.BoneCount; i++)
-            if (boneNodes[i] is { } node) sum += node.version;
-        return sum;
+        if (SharedSolve() is { } shared)
+        {
+            shared.Split();
+            if (shared.splits[i]) node.PoseLocal(shared.places[i], shared.turns[i], shared.scales[i]);
+        }
+        else if (Matrix4x4.Decompose(bones[i], out var s, out var r, out var t))
+            node.PoseLocal(t, r, s);
+    }
+
+    // a point stands where its bone carries it; a model without an animation leaves its points where they were put
+    private void PosePoint(in PointNode p)
+    {
+        if (posedFor is not { } r || Animation == null) return;
+        if (p.index < r.pointAt.Length)
+            p.node.PoseLocalPosition(Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]));
+    }
+
+    /// <summary>The late update's posing: a new count when the bones or description changed or a node was set by hand since.</summary>
+    private void PoseNodes()
+    {
+        if (skeleton == null && pointNodes.Count == 0) return;
+        var r = (description ?? Figure).resolved;
+        PoseBones(posing: true);
+        if (posedChange == bonesChanged && ReferenceEquals(posedFor, r) && !nodeSetByHand) return;
+        posing = posing == int.MaxValue ? 0 : posing + 1;
+        posedChange = bonesChanged;
+        posedFor = r;
+        nodeSetByHand = false;
+        bonesDue = AllBones;
+        if (!nodesRead) return;
+        nodesRead = false;
+        for (int i = 0; i < boneNodes.Length; i++) boneNodes[i]?.MarkPoseStale();
+        foreach (var p in pointNodes) p.node.MarkPoseStale();
+    }
+
+    /// <summary>Writes the latest posing into every node that has not taken it yet: the bones are about to change outside a posing.</summary>
+    private void SettleNodes()
+    {
+        var self = (IPosedNodes)this;
+        for (int i = 0; i < boneNodes.Length; i++)
+            if (boneNodes[i] is { } node && (bonesDue & (1 << i)) != 0) self.Pull(node);
+        foreach (var p in pointNodes)
+            if (p.posed != posing) self.Pull(p.node);
+    }
+
+    // the nodes leave the model's posing, keeping the values they show now
+    private void ReleaseBones()
+    {
+        for (int i = 0; i < boneNodes.Length; i++)
+        {
+            if (boneNodes[i] is not { } node || !ReferenceEquals(node.poser, this)) continue;
+            ((IPosedNodes)this).Pull(node);
+            node.poser = null;
+        }
+    }
+
+    private void ReleasePoints()
+    {
+        foreach (var p in pointNodes)
+        {
+            if (!ReferenceEquals(p.node.poser, this)) continue;
+            ((IPosedNodes)this).Pull(p.node);
+            p.node.poser = null;
+        }
+    }
+
+    // a point node taken into the posing holds what it shows until the next posing
+    private void TakePoint(Transform node, int index)
+    {
+        node.poser = this;
+        pointNodes.Add(new PointNode(node, index) { posed = posing });
     }
     /// <summary>The model's clips by name with their length in seconds.</summary>
     // made with room for its eight: filled from empty it grows to twice that, and every copy keeps the room
@@ -282,15 +389,22 @@ public sealed class ShapeModel : Component, IDrawable3D
         solvedFor = null;
         solvedBy = null;
         sharedSolve = null;
-        skeletonPosed = -1;
-        pointsPosed = -1;
-        pointsFor = null;
+        posedChange = -1;
+        posedFor = null;
+        nodesRead = true;
+        // a copy's bone nodes are its own, with the values copied from the template's: they hold them until posed
+        for (int i = 0; i < boneNodes.Length; i++)
+        {
+            if (boneNodes[i] is not { } bone || bone.poser != null) continue;
+            bone.poser = this;
+            bonesDue &= (byte)~(1 << i);
+        }
         // a copy's point nodes are its own children of the points' names, which the copy brought along
         pointNodes.Clear();
         if (description == null) return;
         var points = description.points;
         for (int i = 0; i < points.Count; i++)
-            if (transform.Find(points[i].name) is { } node) pointNodes.Add(new PointNode(node, i));
+            if (transform.Find(points[i].name) is { } node && node.poser == null) TakePoint(node, i);
     }
 
     protected override void Update()
@@ -340,6 +454,8 @@ public sealed class ShapeModel : Component, IDrawable3D
 
     protected override void OnDestroy()
     {
+        ReleaseBones();
+        ReleasePoints();
         S.live.Remove(this);
         Camera.Unregister(this);
         base.OnDestroy();
@@ -368,17 +484,17 @@ public sealed class ShapeModel : Component, IDrawable3D
     // the shared solve the bones came from, while it still holds them (its count of poses then)
     private PoseMemo.Entry? sharedSolve;
     private int sharedGeneration;
-    // counts the solves that changed the bones; the count and node sets the skeleton was last posed for
+    // counts the solves that changed the bones
     private int bonesChanged;
-    private int skeletonPosed = -1;
-    private int skeletonVersions;
-    // the same for the named points, with the resolved description they were placed for
-    private int pointsPosed = -1;
-    private int pointVersions;
-    private ResolvedModel? pointsFor;
     private Engine.Animation? animation;
-    /// <summary>A named point's node and the point's place in the description's list (its bone and place are read resolved from there).</summary>
-    private readonly record struct PointNode(Transform node, int index);
+    /// <summary>
+    /// A named point's node and the point's place in the description's list (its bone and place are read resolved
+    /// from there), with the posing the node holds.
+    /// </summary>
+    private record struct PointNode(Transform node, int index)
+    {
+        public int posed;
+    }
     private readonly List<PointNode> pointNodes = new();
 
     /// <summary>The animation whose pose the model shows, when it has one.</summary>
@@ -433,8 +549,8 @@ public sealed class ShapeModel : Component, IDrawable3D
         description = d;
         var resolved = d.resolved;
         S.poses.Prepare(resolved);
-        pointsPosed = -1;
         if (resolved.color is { } c) color = c;
+        ReleasePoints();
         pointNodes.Clear();
         for (int i = 0; i < d.points.Count; i++)
         {
@@ -447,7 +563,7 @@ public sealed class ShapeModel : Component, IDrawable3D
                 node = o.transform;
             }
             node.localPosition = resolved.pointAt[i];
-            pointNodes.Add(new PointNode(node, i));
+            TakePoint(node, i);
         }
     }
 
@@ -466,25 +582,7 @@ public sealed class ShapeModel : Component, IDrawable3D
         // a model the cameras left out at their last draw is not posed until one sees it again: its skeleton
         // and points keep their last pose and follow the model as it moves
         if (outOfView) return;
-        PoseSkeleton();
-        if (pointNodes.Count == 0 || Animation == null) return;
-        var bones = PoseBones();
-        var r = (description ?? Figure).resolved;
-        // the points stand where these bones put them already, and nothing moved one since
-        if (pointsPosed == bonesChanged && ReferenceEquals(pointsFor, r) && pointVersions == PointVersions()) return;
-        foreach (var p in pointNodes)
-            if (p.index < r.pointAt.Length)
-                p.node.localPosition = Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]);
-        pointsPosed = bonesChanged;
-        pointsFor = r;
-        pointVersions = PointVersions();
-    }
-
-    private int PointVersions()
-    {
-        int sum = 0;
-        foreach (var p in pointNodes) sum += p.node.version;
-        return sum;
+        PoseNodes();
     }
 
     public int drawLayer => sceneObject.layer;
@@ -494,7 +592,7 @@ public sealed class ShapeModel : Component, IDrawable3D
     /// frame: the skeleton, the points and the draw of one frame share them, and they are solved again when the
     /// description or the pose changed since.
     /// </summary>
-    private Matrix4x4[] PoseBones()
+    private Matrix4x4[] PoseBones(bool posing = false)
     {
         var r = (description ?? Figure).resolved;
         var anim = Animation;
@@ -504,6 +602,8 @@ public sealed class ShapeModel : Component, IDrawable3D
             var e = anim != null ? S.poses.Solve(r, anim.pose) : S.poses.Solve(r, default);
             if (!e.bones.AsSpan().SequenceEqual(bones))
             {
+                // outside a posing, the nodes not read since the latest keep that posing's bones
+                if (!posing) SettleNodes();
                 e.bones.CopyTo(bones, 0);
                 bonesChanged++;
             }
