@@ -170,6 +170,12 @@ public sealed class TimerLabelTests : IDisposable
         Assert.Equal(UITimer.Format(mode, 125), label.text);
     }
 
+    // the clock runs once a second, so its code is compiled in its final form only after a long while of play:
+    // until then a figure given to a generic formatting step is boxed each time it is written
+    [Fact]
+    public void The_clock_writes_its_figures_without_boxing_them_in_any_compiled_form() =>
+        Assert.Empty(BoxingCalls.In(typeof(UITimer)));
+
     private static void Tick(UITimer t)
     {
         for (int left = 99999; left > 99000; left -= 37)

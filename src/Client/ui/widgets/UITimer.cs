@@ -165,42 +165,126 @@ public class UITimer : Component
         }
         string hour = SystemSettingMng.MultilingualHour, fen = SystemSettingMng.MultilingualFen;
         string minute = SystemSettingMng.MultilingualMinute, second = SystemSettingMng.MultilingualSecond;
-        var inv = CultureInfo.InvariantCulture;
         n = 0;
-        bool ok;
+        var w = new Chars(d);
         switch (mode)
         {
             case TimeShowMode.Electron:
-                ok = T >= 3600 ? d.TryWrite(inv, $"{H:D2}:{M:D2}:{S:D2}", out n) : d.TryWrite(inv, $"{M:D2}:{S:D2}", out n);
+                if (T >= 3600)
+                {
+                    w.Two(H); w.Put(':');
+                }
+                w.Two(M); w.Put(':'); w.Two(S);
                 break;
             case TimeShowMode.Chinese:
-                ok = T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
-                    : M >= 1 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
-                    : d.TryWrite(inv, $"{S}{second}", out n);
+                if (T >= 3600)
+                {
+                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
+                }
+                else if (M >= 1)
+                {
+                    w.Spell(M, fen); w.Spell(S, second);
+                }
+                else
+                {
+                    w.Spell(S, second);
+                }
                 break;
             case TimeShowMode.SECONDS:
-                ok = T.TryFormat(d, out n, default, inv);
+                w.Num(T);
                 break;
             case TimeShowMode.ChineseItem:
-                ok = T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
-                    : M >= 1 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
-                    : d.TryWrite(inv, $"{(T >= 1 ? SystemSettingMng.MultilingualOneMinute : SystemSettingMng.MultilingualOverdue)}", out n);
+                if (T >= 3600)
+                {
+                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
+                }
+                else if (M >= 1)
+                {
+                    w.Spell(M, fen); w.Spell(S, second);
+                }
+                else
+                    w.Put(T >= 1 ? SystemSettingMng.MultilingualOneMinute : SystemSettingMng.MultilingualOverdue);
                 break;
             case TimeShowMode.ChineseForHour:
                 if (T < 1) return Written.Leave;
-                ok = T >= 3600 ? d.TryWrite(inv, $"{H + 1}  {SystemSettingMng.MultilingualXiao}{hour}", out n)
-                    : d.TryWrite(inv, $"{(T >= 60 ? M + 1 : 1)}  {fen}{minute}", out n);
+                if (T >= 3600)
+                {
+                    w.Num(H + 1); w.Put("  "); w.Put(SystemSettingMng.MultilingualXiao); w.Put(hour);
+                }
+                else
+                {
+                    w.Num(T >= 60 ? M + 1 : 1); w.Put("  "); w.Put(fen); w.Put(minute);
+                }
                 break;
             case TimeShowMode.Days:
                 if (T < 1) return Written.Leave;
-                ok = T >= 90000 ? d.TryWrite(inv, $"{D}{SystemSettingMng.MultilingualDay} {h:D2}:{M:D2}:{S:D2}", out n)
-                    : T >= 3600 ? d.TryWrite(inv, $"{H}{hour}{M}{fen}{S}{second}", out n)
-                    : T >= 60 ? d.TryWrite(inv, $"{M}{fen}{S}{second}", out n)
-                    : d.TryWrite(inv, $"{SystemSettingMng.MultilingualOneMinute}", out n);
+                if (T >= 90000)
+                {
+                    w.Num(D); w.Put(SystemSettingMng.MultilingualDay); w.Put(' '); w.Two(h); w.Put(':'); w.Two(M); w.Put(':'); w.Two(S);
+                }
+                else if (T >= 3600)
+                {
+                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
+                }
+                else if (T >= 60)
+                {
+                    w.Spell(M, fen); w.Spell(S, second);
+                }
+                else
+                    w.Put(SystemSettingMng.MultilingualOneMinute);
                 break;
             default:
                 return Written.Leave;
         }
-        return ok ? Written.Text : Written.TooSmall;
+        n = w.length;
+        return w.fits ? Written.Text : Written.TooSmall;
+    }
+
+    /// <summary>
+    /// Writes figures and words into a span, each figure by its own formatting (never through a generic
+    /// formatting step, whose first compiled forms box the figure); once a piece does not fit, the rest is skipped.
+    /// </summary>
+    private ref struct Chars(Span<char> into)
+    {
+        private readonly Span<char> into = into;
+        public int length;
+        public bool fits = true;
+
+        public void Num(int value) => Figure(value, default);
+
+        /// <summary>A figure and the word after it.</summary>
+        public void Spell(int value, string word)
+        {
+            Figure(value, default);
+            Put(word);
+        }
+
+        /// <summary>At least two digits.</summary>
+        public void Two(int value) => Figure(value, "D2");
+
+        private void Figure(int value, ReadOnlySpan<char> format)
+        {
+            if (fits && value.TryFormat(into[length..], out int written, format, CultureInfo.InvariantCulture))
+                length += written;
+            else
+                fits = false;
+        }
+
+        public void Put(char c)
+        {
+            if (fits && length < into.Length)
+                into[length++] = c;
+            else
+                fits = false;
+        }
+
+        public void Put(string? words)
+        {
+            var span = words.AsSpan();
+            if (fits && span.TryCopyTo(into[length..]))
+                length += span.Length;
+            else
+                fits = false;
+        }
     }
 }
