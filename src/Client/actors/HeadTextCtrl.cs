@@ -796,19 +796,39 @@ public class HeadTextCtrl : Component
             Log.Error("基本元素才可以带有头顶文字！");
             return;
         }
-        if (Live(collectProgressObj) == null)
-        {
-            collectProgressObj = MakeLabel("Bar_panel", NameFontSize);
-            var bar = BloodSliderPrefab.Make(collectProgressObj);
-            bar.diffTime = 0f;
-            bar.SetFriend(true);
-            Place(collectProgressObj, FlagType.CollectProgress);
-            collectProgressObj.transform.localPosition = new Vector3(0, -1 * UnitsPerMetre, 0);
-        }
-        collectProgressObj!.SetActive(true);
-        collectProgressObj.GetComponent<LabelWidget>()!.text = text;
-        collectProgressObj.GetComponent<BloodSliderPrefab>()!.Slider(0f);
+        var bar = CollectBar();
+        bar.SetActive(true);
+        bar.GetComponent<LabelWidget>()!.text = text;
+        bar.GetComponent<BloodSliderPrefab>()!.Slider(0f);
     }
+
+    /// <summary>
+    /// Makes the gathering bar ahead, hidden (the hero's, when he is set up), so that his first walk into a
+    /// scene item or his first gathering shows it making nothing; a panel without an owner makes none.
+    /// </summary>
+    public void ReadyCollectBar()
+    {
+        if (Owner != null && Live(collectProgressObj) == null)
+            CollectBar().SetActive(false);
+    }
+
+    private SceneObject CollectBar()
+    {
+        if (Live(collectProgressObj) is { } kept)
+            return kept;
+        var made = MakeLabel("Bar_panel", NameFontSize);
+        var bar = BloodSliderPrefab.Make(made);
+        bar.diffTime = 0f;
+        bar.SetFriend(true);
+        Place(made, FlagType.CollectProgress);
+        made.transform.localPosition = new Vector3(0, -1 * UnitsPerMetre, 0);
+        // room for the words the bar shows with its progress
+        made.GetComponent<LabelWidget>()!.ReserveLayout(CollectWordsReserved);
+        return collectProgressObj = made;
+    }
+
+    /// <summary>Characters the gathering bar's words are laid out in without growing.</summary>
+    public const int CollectWordsReserved = 32;
 
     /// <summary>Ends the gathering bar and the collect prompt.</summary>
     public void EndProgress()

@@ -171,6 +171,16 @@ public class InteractiveObject : fsm.FSMBase
         }
     }
 
+    /// <summary>
+    /// Works out ahead what the release of the model of that asset name makes (its bundle name, the path the
+    /// release resolves), so that an object that goes after it was set up makes nothing as it does.
+    /// </summary>
+    internal static void ReadyRelease(string? assetName)
+    {
+        if (!string.IsNullOrEmpty(assetName))
+            Resource.ResUtil.ReadyUnload(BundleUrl(assetName));
+    }
+
     /// <summary>At most this many asset names keep their bundle name; past it the table starts again.</summary>
     public const int BundleUrlsKept = 256;
     private static readonly Dictionary<string, string> bundleUrls = new(StringComparer.Ordinal);

@@ -239,6 +239,7 @@ public partial class MainPlayer : PlayerBase
             headTextCtrl.SetTitle(info.TitleName, info.TitleHeight);
             if (GameCenter.curGameStage?.SceneType != SceneType.BATTLEFIELD)
                 headTextCtrl.SetLeaderTag(LeaderTag((int)info.CampLeaderID, info.Camp));
+            headTextCtrl.ReadyCollectBar();
         }
         if (aiFithtFSM == null)
         {

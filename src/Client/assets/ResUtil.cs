@@ -250,6 +250,13 @@ public static class ResUtil
         return target;
     }
 
+    /// <summary>Works out ahead what releasing the bundle path touches, so that its release makes nothing.</summary>
+    public static void ReadyUnload(string p)
+    {
+        if (AssetPath.Check(p))
+            UnloadTargetOf(p);
+    }
+
     /// <summary>Unloads and forgets the bundle record of a full path; false when there is none.</summary>
     public static bool DestoryAssetBundle(string path)
     {

@@ -256,10 +256,15 @@ public class AssetLoadTests : IDisposable
     {
         public int refs = 2;
         public readonly List<string> removed = new();
+        public bool noteRemoved = true;
         public override void Init(Component? stage) { }
         public override void Flash(IEnumerable<string> resources, Component? stage) { }
         public override void Destory() { }
-        public override bool RemoveCache(string key) { removed.Add(key); return --refs <= 0; }
+        public override bool RemoveCache(string key)
+        {
+            if (noteRemoved) removed.Add(key);
+            return --refs <= 0;
+        }
         public override T? GetAssets<T>(string name) where T : class => ResUtil.Load(name) as T;
         public override void AsynGetAssets<T>(string name, Component mb, Action<T?> action) where T : class => Run(ResUtil.AsynLoad(name, o => action(o as T)));
         public override string ResourceType() => "Item";
@@ -283,6 +288,32 @@ public class AssetLoadTests : IDisposable
 
         Assert.False(ResUtil.RemoveCacheByPath(ResUtil.GetFullPath(true, "Config/paraConfig.assetbundle")));
         Assert.False(ResUtil.DestoryAssetBundle(path));
+    }
+
+    sealed class Releaser : Client.actors.InteractiveObject
+    {
+        public void Release(string assetName) => ReleaseModel(assetName);
+    }
+
+    // a monster kind's first death in a fight released its model working out its bundle name and path then
+    [Theory]
+    [InlineData("Item/wolf_first")]
+    [InlineData("Item/Bear_Mixed_Case")]
+    public void A_model_whose_release_was_made_ready_when_it_was_set_up_is_released_making_nothing(string asset)
+    {
+        var kind = new FakeKind { refs = 10, noteRemoved = false };
+        ResUtil.SetIR("Item", kind);
+        new SceneObject("AssetLoad").AddComponent<AssetMng>();
+        World.RunFrame(); // the manager takes its place as it starts
+        t.Write(asset + ".assetbundle", BundleAssetKind.Model, "m.json", "{}");
+        var releaser = new SceneObject("releaser").AddComponent<Releaser>();
+        Client.actors.InteractiveObject.ReadyRelease(asset);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        releaser.Release(asset);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(9, kind.refs);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -376,6 +376,8 @@ public partial class Monster : SmartActor
         MainPlayerFocus = true;
         beAttackRadius = mob?.ColliderRadius ?? beAttackRadius;
         headTextCtrl?.UpdateParentHight();
+        // its death releases the model: what that release works out is worked out now
+        ReadyRelease(mob?.AssetName);
         inited = true;
         if (animFSM != null)
         {

@@ -294,6 +294,34 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.Equal(room, head.flagList.EnsureCapacity(0));
     }
 
+    [Fact]
+    public void A_gathering_bar_made_ready_shows_on_the_first_walk_into_a_scene_item_making_nothing()
+    {
+        HeadTextCtrl.WarmViews(2);
+        var head = Make(ObjectType.Player);
+        head.ReadyCollectBar();
+        var bar = head.collectProgressObj;
+        Assert.NotNull(bar);
+        Assert.False(bar.activeSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        head.SetProgressPic(7, "Open the chest", "pic_open");
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(bar, head.collectProgressObj);
+        Assert.True(bar.activeSelf);
+        Assert.Equal(0, used);
+        head.EndProgress();
+        Assert.False(bar.activeSelf);
+    }
+
+    [Fact]
+    public void A_panel_without_an_owner_makes_no_gathering_bar_ahead()
+    {
+        var head = new SceneObject("ownerless").AddComponent<HeadTextCtrl>();
+        head.ReadyCollectBar();
+        Assert.Null(head.collectProgressObj);
+    }
+
     // every element a panel keeps by kind, over its HP bar
     private static HeadTextCtrl Full(HeadTextCtrl head)
     {
