@@ -43,8 +43,17 @@ public sealed class InstanceBatch
         public int count;
     }
 
-    private readonly List<Group> groups = new();
+    // every group the batch can open, made with it: a pass opening more groups than any before makes none
+    private readonly List<Group> groups = MadeGroups();
     private int open;
+
+    private static List<Group> MadeGroups()
+    {
+        var made = new List<Group>(MaxGroups);
+        for (int i = 0; i < MaxGroups; i++)
+            made.Add(new Group());
+        return made;
+    }
     private int last = -1;
 
     /// <summary>Draws gathered and not yet handed over.</summary>
@@ -63,7 +72,6 @@ public sealed class InstanceBatch
         if (at < 0)
         {
             if (open == MaxGroups) Flush(sink);
-            if (open == groups.Count) groups.Add(new Group());
             at = open++;
             var g = groups[at];
             g.mesh = mesh;

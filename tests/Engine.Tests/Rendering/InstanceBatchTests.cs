@@ -150,6 +150,26 @@ public sealed class InstanceBatchTests
     }
 
     [Fact]
+    public void A_pass_opening_more_groups_than_any_before_makes_nothing()
+    {
+        var batch = new InstanceBatch();
+        var sink = new CountingSink();
+        void Pass(int sets)
+        {
+            for (int i = 0; i < sets * 3; i++)
+                batch.TryAdd(Box, At(i), Actor() with { blink = i % sets / 100f }, sink);
+            batch.Flush(sink);
+        }
+        Pass(2);
+        int handed = sink.submissions;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pass(InstanceBatch.MaxGroups);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(InstanceBatch.MaxGroups, sink.submissions - handed);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Gathering_and_handing_over_a_pass_again_makes_nothing()
     {
         var batch = new InstanceBatch();

@@ -66,6 +66,8 @@ public class DungeonMng : PlayerFeatureMng
         boundInvestment = GameCenter.investmentMng;
         if (boundInvestment != null)
             boundInvestment.OnPrivilegeUpdate += RefreshPresonalBossRed;
+        // the groups in id order, sorted now rather than by the first level gained in a fight
+        LoginRootLinks.FromTable(static () => ConfigMng.Instance.DungeonGroupsById(), Array.Empty<DungeonGroupRef>());
     }
 
     public override void UnRegist()

@@ -156,6 +156,23 @@ public sealed class DungeonMngTests : IDisposable
     }
 
     [Fact]
+    public void The_first_red_point_look_after_the_manager_is_set_up_reads_its_groups_in_order_making_nothing()
+    {
+        owner.OpenFunctionList.Add(FunctionType.PersonalBoss);
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 20 });
+        // the groups as a table read again holds them, never yet looked at in id order
+        var read = Resource.Config.GetTable<DungeonGroupRefTable>("dungenGroupConfig").infoList;
+        ConfigTestRoot.Put("dungenGroupConfig", new DungeonGroupRefTable()).infoList.AddRange(read);
+        var m = Made();
+        // the first look, as the first level gained in a fight asks it
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.RefreshPresonalBossRed();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Red);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void With_the_function_locked_the_red_point_is_neither_lit_nor_cleared()
     {
         info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 30 });
