@@ -111,6 +111,9 @@ public partial class ChatMng : PlayerFeatureMng
     {
         base.Init(owner);
         chatInfoDic.Clear();
+        // every channel's history made now with room for its lines, so that a channel's first line makes none
+        foreach (var channel in Enum.GetValues<ChatInfo.Type>())
+            chatInfoDic[(int)channel] = new List<ChatInfo>(MaxLines);
         playerInfoDic.Clear();
         chatNumDic.Clear();
         privatePlayerList.Clear();

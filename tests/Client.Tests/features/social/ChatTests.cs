@@ -159,6 +159,20 @@ public sealed class ChatTests : IDisposable
         Assert.Equal((ChatMng.MaxHorns, "h2"), (queue.Count, queue[0].chatContent));
     }
 
+    [Theory]
+    [InlineData(Channel.World)]
+    [InlineData(Channel.All)]
+    [InlineData(Channel.Guild)]
+    public void A_channels_first_line_after_the_set_up_is_kept_making_nothing(Channel channel)
+    {
+        var line = new ChatInfo((int)channel, "hello", "", "Bo");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        chat.UpdateChatinfoDicNumLimit(line, (int)channel);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(line, Assert.Single(chat.GetInfoList((int)channel)));
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_whisper_both_ways_is_one_conversation_and_only_the_partners_line_is_unread()
     {
