@@ -217,6 +217,9 @@ public partial class MainFightWnd
         return w;
     }
 
+    /// <summary>Where the new skill's notice comes to rest over the screen's middle: above the function banner's title (30 high at 40).</summary>
+    public const float SkillTipTop = 100;
+
     private static void BuildTips(MainFightWnd w, SceneObject tips, SceneObject center)
     {
         var item = UIBuild.Node(tips, "itemTip");
@@ -234,15 +237,16 @@ public partial class MainFightWnd
         w.itemTip = tip;
         w.itemAlpha = item.AddComponent<TweenAlphaAllChild>();
 
-        var skill = UIBuild.Node(center, "skillTip", 0, 60);
+        // the new skill's notice rises to stand over the function banner's title, which a level-up may show with it
+        var skill = UIBuild.Node(center, "skillTip", 0, SkillTipTop);
         UIBuild.Sprite(skill, "bg", "panel_dark", 150, 40, 55);
         var st = skill.AddComponent<NewSkillTip>();
         st.curShowIcon = UIBuild.Sprite(skill, "icon", "icon_scroll", 28, 28, 56, -52, 0);
         st.curShowName = UIBuild.Label(skill, "name", "", 12, 56, 14, 0);
         UIBuild.Label(skill, "new", "New skill", 9, 56, 14, 13).color = SampleAtlases.Gold;
         st.posTween = skill.AddComponent<PositionTween>();
-        st.posTween.from = new Vector3(0, 40, 0);
-        st.posTween.to = new Vector3(0, 60, 0);
+        st.posTween.from = new Vector3(0, SkillTipTop - 20, 0);
+        st.posTween.to = new Vector3(0, SkillTipTop, 0);
         st.posTween.duration = 0.3f;
         TouchListener.Get(skill).onClick = _ => st.CloseTip();
         skill.AddComponent<WidgetCollider>();

@@ -4,6 +4,7 @@ using Client.features.recharge;
 using Client.hud;
 using Client.net;
 using Client.Tests.shell;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.hud;
@@ -92,6 +93,26 @@ public sealed class MainFightWndTests : IDisposable
         Assert.False(w.sysFunWnd.sceneObject.activeSelf);
         Assert.Equal(0, mng.SysFunOpenID);               // the presentation finished
         Assert.True(w.entourageBtn.hadOpen);
+    }
+
+    // a level-up that opens a function and teaches a skill shows both notices: the skill's name stands clear of the
+    // function's banner from where its notice starts to where it rests
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void The_new_skills_notice_stands_clear_of_the_function_banner_shown_with_it(float along)
+    {
+        var w = OpenBoard();
+        var skill = w.skillTip!;
+        skill.sceneObject.SetActive(true);
+        w.sysFunWnd!.sceneObject.SetActive(true);
+        var tween = skill.posTween!;
+        skill.transform.localPosition = Vector3.Lerp(tween.from, tween.to, along);
+        var space = f.root.transform;
+        var banner = WidgetRects.In(w.sysFunWnd.title!, space);
+        var notice = WidgetRects.In(skill.sceneObject.transform.Find("bg")!.sceneObject.GetComponent<Widget>()!, space);
+        Assert.False(WidgetRects.Overlap(banner, notice), "the skill's notice " + notice + " under the banner " + banner);
+        Assert.False(WidgetRects.Overlap(banner, WidgetRects.In(skill.curShowName!, space)));
     }
 
     [Fact]
