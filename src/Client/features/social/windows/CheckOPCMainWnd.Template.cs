@@ -86,6 +86,9 @@ public partial class CheckOPCMainWnd
         return tab;
     }
 
+    /// <summary>How wide a cell's name may be drawn: from its left edge to short of the not-owned mark.</summary>
+    public const int CellNameRoom = 66;
+
     /// <summary>A cell of a skin or equipment piece, in two columns under the tab's first line.</summary>
     private static Client.features.appearance.WingIllusionItem Cell(SceneObject page, int i)
     {
@@ -95,6 +98,8 @@ public partial class CheckOPCMainWnd
         // the name on the left, the level or the not-owned mark on the right
         c.nameLabel = UIBuild.Label(go, "nameLabel", "", 11, 5, -60, 0, 0, LabelWidget.Alignment.Left);
         c.nameLabel.pivot = Pivot.Left;
+        // a long name is shrunk to end before the mark on the right
+        c.nameLabel.maxWidth = CellNameRoom;
         c.levLabel = UIBuild.Label(go, "levLabel", "", 11, 5, 62, 0, 0, LabelWidget.Alignment.Right);
         c.levLabel.pivot = Pivot.Right;
         c.levLabel.color = UIBuild.Accent;

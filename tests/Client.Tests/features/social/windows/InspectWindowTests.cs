@@ -51,6 +51,30 @@ public sealed class InspectWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData((byte)0, "no stars")]
+    [InlineData((byte)1, "1 star")]
+    [InlineData((byte)7, "7 stars")]
+    public void A_companions_stars_read_as_words(byte stars, string shown) => Assert.Equal(shown, OPCEntourageSub.Stars(stars));
+
+    // a piece's cell: its name, long or short, ends before the level or the not-owned mark, inside the cell
+    [Theory]
+    [InlineData("Radiant Gauntlets", false)]
+    [InlineData("Radiant Gauntlets", true)]
+    [InlineData("Helm", false)]
+    public void A_pieces_name_ends_before_its_mark_inside_its_cell(string name, bool owned)
+    {
+        var wnd = Open();
+        var tab = wnd.subWndArray.OfType<OpcDimensitySubWnd>().Single();
+        var cell = tab.cellTemplate!(tab.sceneObject, 0);
+        cell.nameLabel!.text = name;
+        cell.levLabel!.text = owned ? "Lv.3" : "";
+        cell.levLabel.sceneObject.SetActive(owned);
+        cell.notActiveGo!.SetActive(!owned);
+        var mark = owned ? cell.levLabel : cell.notActiveGo.GetComponent<LabelWidget>()!;
+        Client.Tests.ui.WidgetRects.AssertApartInside(new Widget[] { cell.nameLabel, mark }, cell.sceneObject.GetComponent<Widget>()!, world.ui.root.transform);
+    }
+
+    [Theory]
     // tab, its requests plain, its requests from a chat line
     [InlineData(0, "1078", "t2")]
     [InlineData(1, "1312,1079", "t13,t5")]
@@ -102,7 +126,7 @@ public sealed class InspectWindowTests : IDisposable
         Assert.True(allies.emptyObj!.activeSelf);
         preview.S2C_OnGotEntourage(new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 3, estar = 2 } } });
         // names from the tables, never the ids
-        Assert.Equal(new[] { "Brann   **" }, allies.Shown);
+        Assert.Equal(new[] { "Brann   2 stars" }, allies.Shown);
         Assert.False(allies.emptyObj.activeSelf);
 
         w.SetCurOpenWnd(4);
