@@ -54,14 +54,16 @@ public partial class BackPackMainWnd
         var go = UIBuild.Node(root, "WarehouseWnd");
         go.SetActive(false);
         var tab = go.AddComponent<WarehouseWnd>();
-        Text(go, "leftTitle", "Warehouse", 15, -280, 80).color = UIBuild.Accent;
-        Text(go, "rightTitle", "Bag", 15, 10, 80).color = UIBuild.Accent;
-        // each side as many whole rows of cells in view as the warehouse holds before it scrolls, coming to rest on whole rows
-        int rows = WarehouseWnd.FixedLevels;
-        tab.warehouseContainer = Grid(go, "warehouseContainer", -280, 64, 270, rows * StoreCell, 5, StoreCell, 310, out var view);
+        // each side as many whole rows of cells in view as the warehouse holds before it scrolls, coming to rest on whole
+        // rows, centred in its half (270 wide) under its title
+        int rows = WarehouseWnd.FixedLevels, wide = 5 * StoreCell;
+        float inset = (270 - wide) / 2f;
+        Text(go, "leftTitle", "Warehouse", 15, -280 + inset, 80).color = UIBuild.Accent;
+        Text(go, "rightTitle", "Bag", 15, 10 + inset, 80).color = UIBuild.Accent;
+        tab.warehouseContainer = Grid(go, "warehouseContainer", -280 + inset, 64, wide, rows * StoreCell, 5, StoreCell, 310, out var view);
         tab.scrollview = view;
         Client.features.guild.GuildWindows.SnapToRows(view, StoreCell);
-        tab.itemUIContainer = Grid(go, "itemUIContainer", 10, 64, 270, rows * StoreCell, 5, StoreCell, 311, out var bagView);
+        tab.itemUIContainer = Grid(go, "itemUIContainer", 10 + inset, 64, wide, rows * StoreCell, 5, StoreCell, 311, out var bagView);
         Client.features.guild.GuildWindows.SnapToRows(bagView, StoreCell);
         float y = -146;
         tab.leftArrangeBtn = Button(go, "leftArrangeBtn", "Tidy", -200, y);
