@@ -199,7 +199,7 @@ public partial class EquipmentTooltip : Component
             if (itemOtherGs != null)
             {
                 Show(itemOtherGs, e.GS != 0);
-                itemOtherGs.text = e.GS.ToString();
+                itemOtherGs.text = ScoreText(e.GS);
             }
             UseTimes();
         }
@@ -207,6 +207,9 @@ public partial class EquipmentTooltip : Component
         CancelInvoke(RefreshTable);
         Invoke(RefreshTable, 0.3f);
     }
+
+    /// <summary>A plain item's score line: named as the equipment block names it, not a bare figure.</summary>
+    public static string ScoreText(int gs) => "Score  " + gs.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The families that use the equipment block.</summary>
     public static bool IsEquipmentLayout(EquipmentFamily f) =>

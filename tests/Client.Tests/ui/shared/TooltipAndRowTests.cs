@@ -61,6 +61,21 @@ public sealed class TooltipAndRowTests : IDisposable
         Assert.InRange(p.max.X, -320, 320);
     }
 
+    // a plain item (a badge, a stone) with a score names it as equipment does; one without shows no line
+    [Theory]
+    [InlineData(60, "Score  60")]
+    [InlineData(0, null)]
+    public void A_plain_items_score_is_named_in_its_tooltip(int gs, string? line)
+    {
+        var cell = ItemUI.CreateNew(w.root.transform, Vector3.Zero, Vector3.One, true)!;
+        cell.FillInfo(new EquipmentInfo { ItemName = "Badge", IconName = "icon_ring", Family = EquipmentFamily.JEWELRY, GS = gs });
+        ToolTipMng.ShowEquipmentTooltip(cell, ItemActionType.None, ItemActionType.None, ItemActionType.None, cell.sceneObject);
+        var tip = ToolTipMng.GetPanelByType(ToolTipMng.TooltipType.Equipment)!.sceneObject.GetComponent<EquipmentTooltip>()!;
+        Assert.Equal(line != null, tip.itemOtherGs!.sceneObject.activeSelf);
+        if (line != null)
+            Assert.Equal(line, tip.itemOtherGs.text);
+    }
+
     [Fact]
     public void Showing_one_tooltip_closes_the_other_and_tag_311_shows_nothing()
     {
