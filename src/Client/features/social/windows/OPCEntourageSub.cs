@@ -21,12 +21,9 @@ public class OPCEntourageSub : OpcTab
     {
         var list = new List<string>();
         foreach (var e in p.EntourageList)
-            list.Add(CompanionName(e.etype) + "   " + Stars(e.estar));
+            list.Add(CompanionName(e.etype) + "   " + Client.features.entourage.EntourageWindows.Stars(e.estar));
         return list;
     }
-
-    /// <summary>A companion's stars in words: none, one star, or the count of them.</summary>
-    public static string Stars(byte stars) => stars switch { 0 => "no stars", 1 => "1 star", _ => stars + " stars" };
 
     /// <summary>A companion's name from its row; one without a row is named by its kind only.</summary>
     public static string CompanionName(uint kind)

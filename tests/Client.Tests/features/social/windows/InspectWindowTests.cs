@@ -50,12 +50,6 @@ public sealed class InspectWindowTests : IDisposable
         return s;
     }
 
-    [Theory]
-    [InlineData((byte)0, "no stars")]
-    [InlineData((byte)1, "1 star")]
-    [InlineData((byte)7, "7 stars")]
-    public void A_companions_stars_read_as_words(byte stars, string shown) => Assert.Equal(shown, OPCEntourageSub.Stars(stars));
-
     // a piece's cell: its name, long or short, ends before the level or the not-owned mark, inside the cell
     [Theory]
     [InlineData("Radiant Gauntlets", false)]
@@ -126,7 +120,8 @@ public sealed class InspectWindowTests : IDisposable
         Assert.True(allies.emptyObj!.activeSelf);
         preview.S2C_OnGotEntourage(new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 3, estar = 2 } } });
         // names from the tables, never the ids
-        Assert.Equal(new[] { "Brann   2 stars" }, allies.Shown);
+        // the stars as the companion window marks them: the ones reached filled, the rest hollow
+        Assert.Equal(new[] { "Brann   [FFCC00]**[-][5A6070]****[-]" }, allies.Shown);
         Assert.False(allies.emptyObj.activeSelf);
 
         w.SetCurOpenWnd(4);
