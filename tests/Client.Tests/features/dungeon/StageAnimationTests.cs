@@ -209,6 +209,29 @@ public sealed class StageAnimationTests : IDisposable
         finally { GameCenter.settlementMng = null; }
     }
 
+    // a win with rewards shows them under their caption; one with none (an arena win) shows no caption over an empty space
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void The_settlements_rewards_caption_shows_only_over_rewards(int rewards)
+    {
+        new DungeonArea().RegisterWindows();
+        var s = new SettlementMng { DGResult = SettlementResult.Win, DungeonsType = DungeonsType.NORMAL };
+        for (int i = 0; i < rewards; i++)
+            s.dungeonSettlementList.Add(new DungeonInfo(new kv.net.NetBase.item_list { item_id = 30002, item_num = 1 }));
+        GameCenter.settlementMng = s;
+        try
+        {
+            world.ui.mng.SwitchToUI(GUIType.DUNGEONSETTLEMENT);
+            var w = Assert.IsType<DungeonSettlementWnd>(world.ui.mng.GetGUI(GUIType.DUNGEONSETTLEMENT));
+            world.ui.Frames(2);
+            Assert.Equal(rewards > 0, w.rewardCaption!.activeSelf);
+            var grid = w.itemGrid!.transform;
+            Assert.Equal(rewards, Enumerable.Range(0, grid.childCount).Count(i => grid.GetChild(i).sceneObject.activeSelf));
+        }
+        finally { GameCenter.settlementMng = null; }
+    }
+
     private static int Frames(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds / UiWorld.Frame));
 
     [Theory]

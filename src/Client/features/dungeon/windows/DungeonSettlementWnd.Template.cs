@@ -40,7 +40,9 @@ public partial class DungeonSettlementWnd
         UIBuild.Label(w.typeFive, "GradeLab", "Grade", 14, 2, -40, 0).color = UIBuild.Dim;
         w.gradeLabel = UIBuild.Label(w.typeFive, "Grade", "", 22, 2, 10, 0);
 
-        UIBuild.Label(whole, "RewardLab", "Rewards", 14, 2, 0, 45).color = UIBuild.Dim;
+        var rewardLab = UIBuild.Label(whole, "RewardLab", "Rewards", 14, 2, 0, 45);
+        rewardLab.color = UIBuild.Dim;
+        w.rewardCaption = rewardLab.sceneObject;
         var grid = UIBuild.Node(whole, "ItemGrid", -120, 5).AddComponent<GridLayout>();
         (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, 60, 60);
         w.itemGrid = grid;

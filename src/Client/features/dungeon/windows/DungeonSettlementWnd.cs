@@ -18,6 +18,8 @@ public partial class DungeonSettlementWnd : GUIBase
     public SceneObject? typeOne, typeTwo, typeThree, typeFive;
     public LabelWidget? coin, exp, expRing, expRingSoul, totalKill, rankUp, noRankUp, curRank, gradeLabel;
     public SceneObject? qiutBtn, arenaQuit;
+    /// <summary>The rewards' caption, shown only over rewards (an arena win may bring none).</summary>
+    public SceneObject? rewardCaption;
     public UITimer? quitWaitTime;
     /// <summary>The reward cells of this opening.</summary>
     public readonly List<ItemUI> cells = new();
@@ -184,6 +186,7 @@ public partial class DungeonSettlementWnd : GUIBase
         foreach (var c in cells)
             Client.ui.shared.ItemCells.Despawn(c);
         cells.Clear();
+        rewardCaption?.SetActive(s is { dungeonSettlementList.Count: > 0 } && itemGrid != null);
         if (s == null || itemGrid == null)
             return;
         foreach (var entry in s.dungeonSettlementList)
