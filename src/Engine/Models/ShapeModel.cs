@@ -237,7 +237,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     /// <summary>The late update's posing: a new count when the bones or description changed or a node was set by hand since.</summary>
     private void PoseNodes()
     {
-        if (skeleton == null && pointNodes.Count == 0) return;
+        // a model without an animation leaves its points as they were put: without a skeleton it solves nothing here
+        if (skeleton == null && (pointNodes.Count == 0 || Animation == null)) return;
         var r = (description ?? Figure).resolved;
         PoseBones(posing: true);
         if (posedChange == bonesChanged && ReferenceEquals(posedFor, r) && !nodeSetByHand) return;
