@@ -62,12 +62,18 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
         var guild = GameCenter.guildMng!;
         ulong role = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
         guild.C2S_StringAsk(GuildActions.Found, "Bastion");
-        road.root.RunUntil(() => guild.MyGuildInfo?.GuildName == "Bastion" && server.Guilds.InGuild(role), () => "the guild founded");
-        r.needOpenRankType = NewRankType.CrossServerGuildGs;
+        // the founding's join answer opens the guild window; the hub is opened over it only after that
+        road.root.RunUntil(() => guild.MyGuildInfo?.GuildName == "Bastion" && server.Guilds.InGuild(role) && GameCenter.uIMng!.CurOpenType == GUIType.GUILDMAIN,
+            () => "the guild founded and its window open");
         GameCenter.uIMng!.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.CROSSERVERRANK, GUIType.NONE, true);
-        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND) is CrossServerBossMainWnd { rankTab.board: { curRankList.Count: > 0, curRankData.rankId: (int)NewRankType.CrossServerGuildGs } },
-            () => "the guild list");
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND) is CrossServerBossMainWnd { rankTab.board: { curRankList.Count: > 0, curRankData: not null } },
+            () => "the rank tab's first list");
         var board = ((CrossServerBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!).rankTab!.board!;
+        // the guild kind picked by its toggle, as a player picks it
+        board.rankTogDic[(int)NewRankType.CrossServerGuildGs].sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => board is { curRankList.Count: > 0, curRankData.rankId: (int)NewRankType.CrossServerGuildGs }
+                && r.curNewRankType == NewRankType.CrossServerGuildGs,
+            () => "the guild list");
         var top = r.curRankList[0];
         // the first place: the first guild's name and server, no player drawn or asked for
         Assert.Equal(("[b]" + top.RankName, top.OtherName, false), (board.firstNameLab!.text, board.firstGuildNameLab!.text, board.modTex!.sceneObject.activeSelf));
