@@ -23,8 +23,8 @@ public partial class MainPlayerMng
     /// <summary>The row whose opening is being shown to the user; null when none.</summary>
     protected SysOpenRef? sysFunOpen;
     protected bool firstOpen;
-    /// <summary>The red points that are on, each once.</summary>
-    protected readonly List<FunctionTipTag> redPointFun = new();
+    /// <summary>The red points that are on, each once: with room for every one, so lighting one makes nothing.</summary>
+    protected readonly List<FunctionTipTag> redPointFun = new(Enum.GetValues<FunctionTipTag>().Length);
 
     /// <summary>Raised for each newly opened row and when the shown opening is finished (the row id).</summary>
     public event Action<int>? UpdateOpenFun;

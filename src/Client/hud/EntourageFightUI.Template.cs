@@ -4,6 +4,8 @@ public partial class EntourageFightUI
 {
     /// <summary>Size and gap of the slot buttons.</summary>
     public const int SlotSize = 40, SlotGap = 46, SlotCount = 3;
+    /// <summary>A locked slot's box: its "Locked" mark over the unlock condition, both kept this far inside the box's edges.</summary>
+    public const int LockMargin = 3, LockMarkY = 11, LockTextY = -5;
 
     /// <summary>
     /// Builds the block on the board: a row of three slot buttons before the joint-skill button with
@@ -35,8 +37,8 @@ public partial class EntourageFightUI
             item.cdLab.sceneObject.SetActive(false);
             var locked = UIBuild.Node(slot, "lockGo");
             UIBuild.Sprite(locked, "shade", "panel_dark", SlotSize, SlotSize, 33);
-            UIBuild.Label(locked, "mark", "Locked", 8, 34, 0, 8);
-            item.lockLab = UIBuild.Label(locked, "lockLab", "", 7, 34, 0, -6, SlotSize + 20);
+            UIBuild.Label(locked, "mark", "Locked", 8, 34, 0, LockMarkY);
+            item.lockLab = UIBuild.Label(locked, "lockLab", "", 6, 34, 0, LockTextY, SlotSize - 2 * LockMargin);
             item.lockGo = locked;
             var can = UIBuild.Label(slot, "canUnlock", "Unlock", 9, 34);
             can.color = UIBuild.Accent;

@@ -76,11 +76,25 @@ public partial class LittleMapWnd
         hub.worldBossOwner = Client.features.boss.WorldBossOwnerTemplate.Build(go, -90, -48);
         hub.chaosDungeon = Client.features.pvp.ChaosDungeonWnd.Build(go, -515, -74);
         hub.towerFirstClear = Client.features.pvp.BoxingClubFirstRewardMapWnd.Build(go, -519, -34);
-        hub.godChallengeGo = Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, -70, -52);
-        hub.godBlessGo = Client.features.dungeon.GodPlaceTemplates.TimePanel(go, -70, -52);
-        hub.demonSquareGo = Client.features.dungeon.DemonSquareTemplates.FightPanel(go, -70, -45);
-        hub.ringSoulGo = Client.features.dungeon.RingSoulTemplates.TimePanel(go, -70, -59);
+        // the god place's, demon square's and graveyard's panels stand under the portrait, clear of the companion
+        // slots at the right edge
+        hub.godChallengeGo = UnderPortrait(Client.features.dungeon.GodPlaceTemplates.DamagePanel(go, 0, 0), 60);
+        hub.godBlessGo = UnderPortrait(Client.features.dungeon.GodPlaceTemplates.TimePanel(go, 0, 0), 60);
+        hub.demonSquareGo = UnderPortrait(Client.features.dungeon.DemonSquareTemplates.FightPanel(go, 0, 0), 46);
+        hub.ringSoulGo = UnderPortrait(Client.features.dungeon.RingSoulTemplates.TimePanel(go, 0, 0), 74);
         return go;
+    }
+
+    /// <summary>Where the instance panels under the portrait start: their left edge and top, from the screen's top left.</summary>
+    public const float PanelLeft = 4, PanelTop = 73;
+    /// <summary>The instance panels' width.</summary>
+    public const float PanelWidth = 112;
+
+    /// <summary>An instance panel of that height hung under the portrait at the screen's top left.</summary>
+    private static SceneObject UnderPortrait(SceneObject panel, float height)
+    {
+        HudBars.Anchor(panel, ScreenAnchor.Side.TopLeft, new Vector2(PanelLeft + PanelWidth / 2, -PanelTop - height / 2));
+        return panel;
     }
 
     private static UITimer Timer(SceneObject parent, string name, float x, float y)

@@ -24,8 +24,11 @@ public partial class MonsterHeadWnd
         w.CurTargetName = UIBuild.Label(frame, "CurTargetName", "", 11, 5, -34, 11, align: LabelWidget.Alignment.Left);
         w.CurTargetName.pivot = Pivot.Left;
         w.CurTargetPeakLv = UIBuild.Label(frame, "CurTargetPeakLv", "", 9, 5, 56, 11);
-        w.Creamobj = UIBuild.Label(frame, "Creamobj", "Elite", 8, 5, 44, 11).sceneObject;
-        w.Creamobj.GetComponent<LabelWidget>()!.color = SampleAtlases.Gold;
+        var elite = UIBuild.Label(frame, "Creamobj", "Elite", 8, 5, 44, 11);
+        elite.color = SampleAtlases.Gold;
+        w.Creamobj = elite.sceneObject;
+        // a long name shrinks to end before the elite mark
+        w.CurTargetName.maxWidth = (int)(elite.transform.localPosition.X - elite.printedSize.X / 2 - w.CurTargetName.transform.localPosition.X) - 2;
         w.monsterRacePic = UIBuild.Sprite(frame, "monsterRacePic", "icon_gem", 12, 12, 5, 64, 11);
         w.CurTargetHp = HudBars.LayeredBar(frame, "CurTargetHp", 100, 10, 6, 16, -4);
         w.HpLable = UIBuild.Label(frame, "HpLable", "", 8, 12, 16, -4);

@@ -8,6 +8,8 @@ public partial class PlayGameStage
     public const int SlowFps = 21;
     /// <summary>Share of slow samples above which the low quality is offered.</summary>
     public const float SlowShare = 0.4f;
+    /// <summary>Samples the list has room for at the start: the ten seconds' one a second, and two more.</summary>
+    public const int SampleRoom = 12;
     /// <summary>The device address that switches the address check off.</summary>
     public const string NoAddress = "0.0.0.0";
 
@@ -15,7 +17,8 @@ public partial class PlayGameStage
     public float startCheckTime = 10;
     public float lastCheckTime;
     public bool hasCheckQuality;
-    public readonly List<int> fpsList = new();
+    /// <summary>The frame-rate samples, with room for a check's worth (one a second), so sampling makes nothing.</summary>
+    public readonly List<int> fpsList = new(SampleRoom);
     public string curCutSceneName = "";
     public object? cutSceneCenter;
     public float curCutSceneDuration = 1;
@@ -58,7 +61,12 @@ public partial class PlayGameStage
     }
 
     /// <summary>The run state has begun: the frame-rate samples count from now.</summary>
-    public void StartRunClock() => startRunTime = GameTime.realtimeSinceStartup;
+    public void StartRunClock()
+    {
+        startRunTime = GameTime.realtimeSinceStartup;
+        // a longer check than the usual ten seconds is given its room as it starts, not sample by sample
+        fpsList.EnsureCapacity((int)Math.Min(startCheckTime, 3600) + 2);
+    }
 
     /// <summary>
     /// Once per installation: the frame rate is sampled every second for the first ten seconds of play,
@@ -83,18 +91,23 @@ public partial class PlayGameStage
         settings.HasAutoSetQuality = true;
         if (fpsList.Count == 0)
             return;
-        int slow = fpsList.Count(f => f < SlowFps);
+        int slow = 0;
+        foreach (int f in fpsList)
+            if (f < SlowFps)
+                slow++;
         if ((float)slow / fpsList.Count > SlowShare)
-        {
-            GameCenter.messageMng?.AddClientMsg(MSG_LOW_QUALITY,
-                _ =>
-                {
-                    settings.CurRendererQuality = SettingsMng.RendererQuality.LOW;
-                    settings.HasAutoSetQuality = true;
-                },
-                _ => settings.HasAutoSetQuality = true);
-        }
+            OfferLowQuality(settings);
     }
+
+    // apart from the check, so that the answers' closure over the settings is made only when asked, not at each frame's check
+    private static void OfferLowQuality(SystemSettingMng settings) =>
+        GameCenter.messageMng?.AddClientMsg(MSG_LOW_QUALITY,
+            _ =>
+            {
+                settings.CurRendererQuality = SettingsMng.RendererQuality.LOW;
+                settings.HasAutoSetQuality = true;
+            },
+            _ => settings.HasAutoSetQuality = true);
 
     /// <summary>A task names a cut scene: its name is kept and the machine is asked for it.</summary>
     public void StartCutScene(string cutSceneName)

@@ -63,6 +63,7 @@ public partial class PlayGameStage
         GameCenter.abilityMng?.FillServerCasts(AbilityMng.MaxKeptServerCasts);
         FillSectorRooms(SectorRoomsWarmed);
         Component.FillInvokesAhead(InvokesWarmed);
+        GameCenter.taskMng?.FillSpareOffers();
         monsterStock.Ready(Monster.KeptKind);
         WarmEntering();
         WarmTargetNames(monsters);

@@ -221,7 +221,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
         foreach (var r in _renderTextures.Values) Raylib.UnloadRenderTexture(r);
-        _textures.Clear(); _fonts.Clear(); _meshes.Clear(); _renderTextures.Clear();
+        _textures.Clear(); _fonts.Clear(); _meshes.Clear(); _renderTextures.Clear(); _layouts.Clear();
         if (_ownDefaultFont) Raylib.UnloadFont(_defaultFont);
         Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
@@ -455,7 +455,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (string.IsNullOrEmpty(text)) return;
         var font = FontOf(f);
         CountBatched(font.Texture.Id, Quads);
-        Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
+        if (!DrawGlyphs(font, text, pos, size, spacing, c)) Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
     }
 
     // the characters of the last text drawn from characters, in UTF-8 and ended by a zero, grown as needed
@@ -466,14 +466,51 @@ public sealed unsafe partial class RaylibBackend : IBackend
         FlushInstances();
         stats.CountText();
         if (text.IsEmpty) return;
+        var font = FontOf(f);
+        CountBatched(font.Texture.Id, Quads);
+        if (DrawGlyphs(font, text, pos, size, spacing, c)) return;
         int need = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_charBytes.Length < need) _charBytes = new byte[Math.Max(need, _charBytes.Length * 2)];
         int n = System.Text.Encoding.UTF8.GetBytes(text, _charBytes);
         _charBytes[n] = 0;
-        var font = FontOf(f);
-        CountBatched(font.Texture.Id, Quads);
         fixed (byte* p = _charBytes)
             Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, C(c));
+    }
+
+    // each font's glyphs laid out as the library lays them, by the font's atlas, made at the font's first text
+    private readonly Dictionary<uint, GlyphLayout> _layouts = new();
+    private GlyphLayout.Quad[] _quads = new GlyphLayout.Quad[64];
+
+    private GlyphLayout LayoutOf(in Font font)
+    {
+        if (_layouts.TryGetValue(font.Texture.Id, out var layout)) return layout;
+        var glyphs = new GlyphLayout.Glyph[Math.Max(0, font.GlyphCount)];
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            var g = font.Glyphs[i];
+            var r = font.Recs[i];
+            glyphs[i] = new GlyphLayout.Glyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, new RectF(r.X, r.Y, r.Width, r.Height));
+        }
+        return _layouts[font.Texture.Id] = new GlyphLayout(glyphs, font.BaseSize, font.GlyphPadding);
+    }
+
+    /// <summary>
+    /// One line of text drawn glyph by glyph as the library draws it, each glyph without the padding round it
+    /// that shows nothing (<see cref="GlyphLayout"/>); false for a text the library is left to draw.
+    /// </summary>
+    private bool DrawGlyphs(in Font font, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        if (font.Glyphs == null || font.Recs == null || font.BaseSize <= 0) return false;
+        if (!LayoutOf(font).Lay(text, pos, size, spacing, ref _quads, out int laid)) return false;
+        var tint = C(c);
+        var tex = font.Texture;
+        for (int i = 0; i < laid; i++)
+        {
+            ref readonly var q = ref _quads[i];
+            Raylib.DrawTexturePro(tex, new Rectangle(q.source.x, q.source.y, q.source.width, q.source.height),
+                new Rectangle(q.dest.x, q.dest.y, q.dest.width, q.dest.height), Vector2.Zero, 0f, tint);
+        }
+        return true;
     }
 
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
@@ -554,7 +591,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void UnloadFont(FontHandle f)
     {
-        if (_fonts.Remove(f.id, out var font)) { Raylib.UnloadFont(font); stats.fontsUnloaded++; }
+        if (_fonts.Remove(f.id, out var font)) { _layouts.Remove(font.Texture.Id); Raylib.UnloadFont(font); stats.fontsUnloaded++; }
     }
 
     public MeshHandle CreateMesh(Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, Color32[]? colors, ushort[] indices)

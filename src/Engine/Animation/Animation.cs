@@ -203,6 +203,15 @@ public sealed class Animation : Component
         ActiveChanged();
     }
 
+    /// <summary>The models on the object that showed this animation's pose lay out their clips themselves again.</summary>
+    private protected override void Destroyed()
+    {
+        if (owner is not { } o) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is ShapeModel m) m.AnimationGone();
+    }
+
     public bool IsPlaying(string name) => this[name]?.enabled == true;
 
     /// <summary>Plays the clip at full weight at once, stopping the others the mode names. False for an unknown name.</summary>

@@ -16,6 +16,11 @@ public abstract class Component
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     internal bool awoken, started, enableCalled, destroyRequested, isDestroyed, queuedForStart;
+    /// <summary>
+    /// The component's Update has nothing to do until something tells it otherwise (the engine's own kinds set
+    /// it, and clear it when that changes): the frame passes it by instead of calling it.
+    /// </summary>
+    internal bool updateIdle;
     internal Overrides overrides;
 
     internal SceneObject? owner => _sceneObject;
@@ -74,6 +79,9 @@ public abstract class Component
 
     /// <summary>After OnEnable or OnDisable ran: the engine's own kinds note a change of the tree they draw from.</summary>
     private protected virtual void EnabledChanged() { }
+
+    /// <summary>After the end-of-frame destruction ran (whether or not the component ever woke): the engine's own kinds tell what relied on them.</summary>
+    private protected virtual void Destroyed() { }
 
     // ---- routines ----
 
@@ -153,6 +161,8 @@ public abstract class Component
         var c = (Component)MemberwiseClone();
         c._sceneObject = null;
         c.awoken = c.started = c.enableCalled = c.destroyRequested = c.isDestroyed = c.queuedForStart = false;
+        // a copy finds out for itself whether its Update has work
+        c.updateIdle = false;
         return c;
     }
 
@@ -229,5 +239,6 @@ public abstract class Component
             try { OnDestroy(); } catch (Exception e) { World.ReportException(this, nameof(OnDestroy), e); }
         }
         isDestroyed = true;
+        Destroyed();
     }
 }

@@ -7,10 +7,14 @@ namespace Engine;
 /// routines, LateUpdate, end-of-frame destruction, audio, then drawing.</summary>
 public static class World
 {
+    /// <summary>Roots the scene list has room for from the start.</summary>
+    public const int RootsRoom = 256;
+
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
     {
-        internal readonly List<SceneObject> Roots = new();
+        // room for a scene's roots with the effects let go into it, so an effect placed in the world in play makes no list
+        internal readonly List<SceneObject> Roots = new(RootsRoom);
         internal readonly List<Component> Updaters = new();
         internal readonly List<Component> LateUpdaters = new();
         internal readonly List<Component> PendingStart = new();
@@ -175,12 +179,22 @@ public static class World
         int n = list.Count;
         if (n == 0) return;
         var snap = Snapshot(list);
+        if (late)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var c = snap[i];
+                snap[i] = null!;
+                if (c.started && c.canRun) c.CallLateUpdate();
+            }
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
             var c = snap[i];
             snap[i] = null!;
-            if (!c.started || !c.canRun) continue;
-            if (late) c.CallLateUpdate(); else c.CallUpdate();
+            // a component whose Update has nothing to do is passed by
+            if (c.started && !c.updateIdle && c.canRun) c.CallUpdate();
         }
     }
 

@@ -89,11 +89,14 @@ public sealed class MeshData
             }
         }
         int row = segments + 1;
+        // the rows at the poles close in one point: there each quad is a single triangle (the other would have
+        // no area, costing a software driver its setup for nothing)
         for (int r = 0; r < rings; r++)
         for (int s = 0; s < segments; s++)
         {
             int a = r * row + s, b = a + row;
-            indices.AddRange([(ushort)a, (ushort)b, (ushort)(a + 1), (ushort)(a + 1), (ushort)b, (ushort)(b + 1)]);
+            if (r > 0) indices.AddRange([(ushort)a, (ushort)b, (ushort)(a + 1)]);
+            if (r < rings - 1) indices.AddRange([(ushort)(a + 1), (ushort)b, (ushort)(b + 1)]);
         }
         var normals = verts.ToArray();
         return new MeshData(verts.Select(v => v * 0.5f).ToArray(), normals, null, indices.ToArray());

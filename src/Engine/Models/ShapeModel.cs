@@ -411,8 +411,17 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     protected override void Update()
     {
         base.Update();
+        // an animated model shows the clip's own pose: its Update has nothing to do while the animation stays
+        if (Animation != null)
+        {
+            updateIdle = true;
+            return;
+        }
         Pose();
     }
+
+    /// <summary>The object's animation went: the model's Update lays out its clips again.</summary>
+    internal void AnimationGone() => updateIdle = false;
 
     // a one-shot clip lifts the model and sets it down again over its length; a held one lays it down
     private void Pose()
@@ -601,7 +610,9 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         if (!ReferenceEquals(r, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
         {
             var e = anim != null ? S.poses.Solve(r, anim.pose) : S.poses.Solve(r, default);
-            if (!e.bones.AsSpan().SequenceEqual(bones))
+            // the memo keeps one solve for each pose of a description: the very solve the bones came from, still
+            // holding that pose, gives the same bones, and any other is taken as new (found equal, it only poses again)
+            if (!ReferenceEquals(e, SharedSolve()) || !ReferenceEquals(r, solvedFor))
             {
                 // outside a posing, the nodes not read since the latest keep that posing's bones
                 if (!posing) SettleNodes();

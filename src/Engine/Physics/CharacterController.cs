@@ -28,7 +28,7 @@ public sealed class CharacterController : CapsuleCollider
         center = new Vector3(0, 1, 0);
     }
 
-    internal override bool isBody => true;
+    internal override bool IsBody(int rigidbodiesVersion) => true;
 
     /// <summary>The height of the object's position above its foot (the lowest point of the capsule).</summary>
     private float FootOffset => center.Y - height * 0.5f;

@@ -35,12 +35,29 @@ public abstract class Collider : Component
     /// </summary>
     public abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit);
 
-    /// <summary>True when a body counts: a character controller, or a solid collider beside a rigid body.</summary>
-    internal virtual bool isBody => !isTrigger && GetComponent<Rigidbody>() != null;
+    // whether a rigid body stood beside the collider when the world's rigid bodies last came or went
+    private int rigidbodiesSeen = -1;
+    private bool besideRigidbody;
+
+    /// <summary>
+    /// Whether a solid collider counts as a body (a character controller, or a collider beside a rigid body), given the version of the world's rigid bodies: the
+    /// look for a rigid body on the object is made again only after one came or went.
+    /// </summary>
+    internal virtual bool IsBody(int rigidbodiesVersion)
+    {
+        if (rigidbodiesSeen != rigidbodiesVersion)
+        {
+            besideRigidbody = GetComponent<Rigidbody>() != null;
+            rigidbodiesSeen = rigidbodiesVersion;
+        }
+        return besideRigidbody;
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        // what stood beside it before it took part is looked at afresh
+        rigidbodiesSeen = -1;
         Physics.world.Add(this);
     }
 

@@ -22,6 +22,11 @@ public sealed class PhysicsWorld
     private readonly List<ITriggerListener> listeners = new();
     private int nextId = 1;
 
+    /// <summary>Counts the rigid bodies made and destroyed: a collider looks for one beside it only when this moved.</summary>
+    internal int rigidbodiesVersion { get; private set; }
+
+    internal void RigidbodiesChanged() => rigidbodiesVersion++;
+
     public PhysicsWorld()
     {
         for (int i = 0; i < byLayer.Length; i++)
@@ -174,6 +179,7 @@ public sealed class PhysicsWorld
     {
         triggers.Clear();
         bodies.Clear();
+        int rigidbodies = rigidbodiesVersion;
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
@@ -186,7 +192,7 @@ public sealed class PhysicsWorld
             }
             if (c.isTrigger)
                 triggers.Add(c);
-            else if (c.isBody)
+            else if (c.IsBody(rigidbodies))
                 bodies.Add(c);
         }
         seen.Clear();

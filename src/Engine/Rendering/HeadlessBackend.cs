@@ -71,6 +71,7 @@ public sealed class HeadlessBackend : IBackend
     {
         stats.BeginFrame();
         _texts.Clear();
+        _draws.Clear();
         _uniforms.Clear();
         clears = 0;
         inFrame = true;
@@ -99,13 +100,31 @@ public sealed class HeadlessBackend : IBackend
     public void DrawRectLines(RectF r, float thick, Color32 c) => stats.Count2D();
     public void DrawRoundedRect(RectF r, float roundness, Color32 c) => stats.Count2D();
     public void DrawLine(Vector2 a, Vector2 b, float thick, Color32 c) => stats.Count2D();
-    public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint) => stats.CountTexture();
+    public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint)
+    {
+        stats.CountTexture();
+        if (recordDraws) _draws.Add(new DrawRecord(null, t.id, src, dst, rotationDeg, 0f, 0f, tint));
+    }
 
     public void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c)
     {
         stats.CountText();
         _texts.Add(text);
+        if (recordDraws) _draws.Add(new DrawRecord(text, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c));
     }
+
+    /// <summary>
+    /// One 2D draw of a frame as it was asked for: a text (with its place, size, spacing and colour) or a
+    /// texture (the handle's id, its source and destination, turn and tint).
+    /// </summary>
+    public readonly record struct DrawRecord(string? text, int handle, RectF source, RectF place, float rotationDeg, float size, float spacing, Color32 color);
+
+    /// <summary>Tests: when set, every text and texture drawn is kept in <see cref="frameDraws"/> until the next frame begins.</summary>
+    public bool recordDraws { get; set; }
+    private readonly List<DrawRecord> _draws = new();
+
+    /// <summary>The texts and textures drawn since the last BeginFrame while <see cref="recordDraws"/> was set, in order.</summary>
+    public IReadOnlyList<DrawRecord> frameDraws => _draws;
 
     /// <summary>
     /// Texts drawn from characters, kept as strings at most this many: a text drawn again is the one kept.
@@ -118,19 +137,21 @@ public sealed class HeadlessBackend : IBackend
     {
         stats.CountText();
         // an outlined label draws its text several times over: the text kept last is taken again without a lookup
+        string kept;
         if (_texts.Count > 0 && text.SequenceEqual(_texts[^1]))
+            kept = _texts[^1];
+        else
         {
-            _texts.Add(_texts[^1]);
-            return;
-        }
-        var lookup = _charTexts.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!lookup.TryGetValue(text, out var kept))
-        {
-            if (_charTexts.Count >= CharTextsKept) _charTexts.Clear();
-            kept = text.ToString();
-            _charTexts.Add(kept);
+            var lookup = _charTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (!lookup.TryGetValue(text, out kept!))
+            {
+                if (_charTexts.Count >= CharTextsKept) _charTexts.Clear();
+                kept = text.ToString();
+                _charTexts.Add(kept);
+            }
         }
         _texts.Add(kept);
+        if (recordDraws) _draws.Add(new DrawRecord(kept, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c));
     }
 
     /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>

@@ -7,18 +7,40 @@ internal sealed class PixelCanvas
     public readonly Color32[] pixels;
     int ox, oy;
 
+    // the box this canvas paints in, relative to its origin: the whole canvas, or one sprite's cell
+    readonly int clipW, clipH;
+
     public PixelCanvas(int width, int height)
     {
         this.width = width;
         this.height = height;
         pixels = new Color32[width * height];
+        clipW = width;
+        clipH = height;
     }
 
-    /// <summary>Shapes are drawn relative to this origin (the sprite's cell).</summary>
-    public void SetOrigin(int x, int y) { ox = x; oy = y; }
+    PixelCanvas(PixelCanvas whole, int x, int y, int w, int h)
+    {
+        width = whole.width;
+        height = whole.height;
+        pixels = whole.pixels;
+        ox = x;
+        oy = y;
+        clipW = w;
+        clipH = h;
+    }
+
+    /// <summary>
+    /// The w x h cell at (x, y) of this canvas, painted relative to its corner and through the same
+    /// pixels; nothing painted on it reaches past the cell (nor past this canvas's own box), so cells
+    /// apart can be painted at once.
+    /// </summary>
+    public PixelCanvas Cell(int x, int y, int w, int h) =>
+        new(this, ox + x, oy + y, Math.Clamp(w, 0, Math.Max(0, clipW - x)), Math.Clamp(h, 0, Math.Max(0, clipH - y)));
 
     void Blend(int x, int y, Color32 c, float coverage)
     {
+        if ((uint)x >= clipW || (uint)y >= clipH) return;
         x += ox; y += oy;
         if ((uint)x >= width || (uint)y >= height || coverage <= 0f) return;
         float a = c.a / 255f * Math.Min(1f, coverage);

@@ -63,9 +63,43 @@ public static partial class SampleAtlases
             painting.Start(TaskScheduler.Default);
     }
 
-    sealed record Item(string name, int w, int h, int border, Action<PixelCanvas, int, int> paint);
+    internal sealed record Item(string name, int w, int h, int border, Action<PixelCanvas, int, int> paint);
 
     static (Atlas atlas, List<string> names) BuildCommon()
+    {
+        var items = CommonItems();
+        // shelf packing, 2 pixels apart
+        const int atlasW = 512, pad = 2;
+        int x = pad, y = pad, rowH = 0;
+        var placed = new List<(Item item, int x, int y)>();
+        foreach (var it in items)
+        {
+            if (x + it.w + pad > atlasW) { x = pad; y += rowH + pad; rowH = 0; }
+            placed.Add((it, x, y));
+            x += it.w + pad;
+            rowH = Math.Max(rowH, it.h);
+        }
+        int atlasH = 1;
+        while (atlasH < y + rowH + pad) atlasH *= 2;
+        var canvas = new PixelCanvas(atlasW, atlasH);
+        // each sprite paints only its own cell, so the cells are painted on every core at once
+        Parallel.For(0, placed.Count, i =>
+        {
+            var (it, px, py) = placed[i];
+            it.paint(canvas.Cell(px, py, it.w, it.h), it.w, it.h);
+        });
+        var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
+        var names = new List<string>(placed.Count);
+        foreach (var (it, px, py) in placed)
+        {
+            atlas.AddSprite(new AtlasSprite(it.name, px, py, it.w, it.h, it.border));
+            names.Add(it.name);
+        }
+        return (atlas, names);
+    }
+
+    /// <summary>Every sprite of the common atlas with its size, border and painting, in the order they are packed.</summary>
+    internal static List<Item> CommonItems()
     {
         var shadow = new Color32(20, 24, 32);
         var items = new List<Item>
@@ -273,33 +307,6 @@ public static partial class SampleAtlases
         AddRiftPictures(items);
         AddSuitPictures(items);
         AddGearPieces(items);
-
-        // shelf packing, 2 pixels apart
-        const int atlasW = 512, pad = 2;
-        int x = pad, y = pad, rowH = 0;
-        var placed = new List<(Item item, int x, int y)>();
-        foreach (var it in items)
-        {
-            if (x + it.w + pad > atlasW) { x = pad; y += rowH + pad; rowH = 0; }
-            placed.Add((it, x, y));
-            x += it.w + pad;
-            rowH = Math.Max(rowH, it.h);
-        }
-        int atlasH = 1;
-        while (atlasH < y + rowH + pad) atlasH *= 2;
-        var canvas = new PixelCanvas(atlasW, atlasH);
-        foreach (var (it, px, py) in placed)
-        {
-            canvas.SetOrigin(px, py);
-            it.paint(canvas, it.w, it.h);
-        }
-        var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
-        var names = new List<string>(placed.Count);
-        foreach (var (it, px, py) in placed)
-        {
-            atlas.AddSprite(new AtlasSprite(it.name, px, py, it.w, it.h, it.border));
-            names.Add(it.name);
-        }
-        return (atlas, names);
+        return items;
     }
 }

@@ -34,6 +34,8 @@ public sealed class ScreenRoot : Component
     internal readonly List<WidgetPanel> treePanels = new(PassPanelsSized);
     internal readonly List<ColliderEntry> passColliders = new();
     internal Matrix4x4 passInverse = Matrix4x4.Identity;
+    /// <summary>Whether <see cref="passInverse"/> is the identity (the root at the world's origin, unturned, unscaled).</summary>
+    internal bool passInverseIsIdentity = true;
     /// <summary>The UI kit's tree stamp when the pass lists were last filled; -1 before the first walk.</summary>
     internal int passStamp = -1;
     /// <summary>How many times the root's tree was walked.</summary>

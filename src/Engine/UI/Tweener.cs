@@ -56,12 +56,21 @@ public abstract class Tweener : Component
     public void AddOnFinished(Action a)
     {
         if (!mOnFinished.Contains(a)) mOnFinished.Add(a);
+        ReadyFinishedCopy();
     }
 
     public void SetOnFinished(Action a)
     {
         mOnFinished.Clear();
         mOnFinished.Add(a);
+        ReadyFinishedCopy();
+    }
+
+    // the copy the finish reads the callbacks from is made as they are given, so the first finish makes none
+    void ReadyFinishedCopy()
+    {
+        if (mFinishedCopy == null || mFinishedCopy.Length < mOnFinished.Count)
+            mFinishedCopy = new Action[mOnFinished.Count];
     }
 
     public void RemoveOnFinished(Action a) => mOnFinished.Remove(a);

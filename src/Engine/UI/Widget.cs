@@ -102,15 +102,15 @@ public abstract class Widget : Component
     WidgetPanel? mPanel;
 
     /// <summary>The draw call this widget went into in the last pass.</summary>
-    public DrawCall? drawCall
+    public DrawCall? drawCall => mDrawCallPass == WidgetDrawer.instance.passCount ? mDrawCall : null;
+
+    /// <summary>The draw call this widget goes into in the drawer's pass of that number.</summary>
+    internal void SetDrawCall(DrawCall dc, int pass)
     {
-        get => mDrawCallPass == WidgetDrawer.instance.passCount ? mDrawCall : null;
-        internal set
-        {
-            mDrawCall = value;
-            mDrawCallPass = WidgetDrawer.instance.passCount;
-        }
+        mDrawCall = dc;
+        mDrawCallPass = pass;
     }
+
     // the draw call of the pass that last drew this widget; none once a pass went by without it
     DrawCall? mDrawCall;
     int mDrawCallPass = -1;

@@ -84,7 +84,7 @@ public sealed class WidgetCamera : Component
             for (int i = 0; i < cols.Count; i++)
             {
                 var e = cols[i];
-                if (e.widget != null && e.widget.finalAlpha <= 0.001f) continue;
+                if (e.widget != null && WidgetDrawer.AlphaNow(e.widget, e.panel) <= 0.001f) continue;
                 if (e.panel.clipsInPass && !e.panel.passClip.Contains(new Vector2(p.X, p.Y))) continue;
                 if (!e.collider.Contains(p, root.passInverse)) continue;
                 if (best < 0 || e.IsAbove(cols[best])) best = i;
@@ -122,7 +122,7 @@ public sealed class WidgetCamera : Component
                 for (int k = 0; k < widgets.Count; k++)
                 {
                     var w = widgets[k];
-                    if (w.finalAlpha > 0.001f && !w.destroyed && w.ContainsRootPoint(p, root.passInverse)) return true;
+                    if (WidgetDrawer.AlphaNow(w, panel) > 0.001f && !w.destroyed && w.ContainsRootPoint(p, root.passInverse)) return true;
                 }
             }
         }

@@ -122,6 +122,8 @@ public sealed class WidgetDrawer : IDrawable
         ctx.halfHeight = ScreenRoot.ScreenHeight * 0.5f;
         int drawn = 0;
         var panels = root.passPanels;
+        bool fromRoot = root.passInverseIsIdentity;
+        var inverse = root.passInverse;
         for (int p = 0; p < panels.Count; p++)
         {
             var panel = panels[p];
@@ -152,7 +154,8 @@ public sealed class WidgetDrawer : IDrawable
                     w.KeepGeometry();
                     continue;
                 }
-                ctx.toRoot = w.transform.localToWorldMatrix * root.passInverse;
+                // under a root at the world's origin a widget's world space is the root's
+                ctx.toRoot = fromRoot ? w.transform.localToWorldMatrix : w.transform.localToWorldMatrix * inverse;
                 ctx.alpha = w.finalAlpha;
                 w.DrawInternal(ctx);
                 drawn++;
@@ -172,6 +175,7 @@ public sealed class WidgetDrawer : IDrawable
             widgets[i].KeepGeometry();
     }
 
+    /// <summary>The panel's draw calls for the pass, and each of its widgets' alpha as it stands now.</summary>
     void BuildDrawCalls(WidgetPanel panel)
     {
         panel.drawCallStart = mDrawCallsUsed;
@@ -179,13 +183,15 @@ public sealed class WidgetDrawer : IDrawable
         panel.drawCallPass = passCount;
         DrawCall? current = null;
         var list = panel.frameWidgets;
+        int pass = passCount;
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
+            w.finalAlpha = AlphaNow(w, panel);
             var key = w.batchKey;
             if (current == null || !ReferenceEquals(current.batchKey, key)) current = NextDrawCall(panel, key, i);
             current.widgetCount++;
-            w.drawCall = current;
+            w.SetDrawCall(current, pass);
         }
     }
 
@@ -218,23 +224,20 @@ public sealed class WidgetDrawer : IDrawable
             Refresh(root);
     }
 
-    /// <summary>What a walk gives that changes without the tree's shape changing, made again over the kept lists.</summary>
+    /// <summary>
+    /// What a walk gives of the panels that changes without the tree's shape changing, made again over the kept
+    /// lists. A widget's alpha is not: the draw pass gives it as it builds each panel's draw calls, and pointer
+    /// routing reads it as it is now (<see cref="AlphaNow(Widget, WidgetPanel)"/>).
+    /// </summary>
     static void Refresh(ScreenRoot root)
     {
-        Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv);
-        root.passInverse = inv;
+        Invert(root);
         // in the walk's order, so that a panel's parent is done before it
         var tree = root.treePanels;
         for (int i = 0; i < tree.Count; i++)
         {
             var p = tree[i];
             Place(root, p, p.parentPanel);
-            var widgets = p.frameWidgets;
-            for (int k = 0; k < widgets.Count; k++)
-            {
-                var w = widgets[k];
-                w.finalAlpha = w.alpha * (w.color.a / 255f) * p.finalAlpha;
-            }
         }
         root.refreshes++;
         var panels = root.passPanels;
@@ -258,6 +261,9 @@ public sealed class WidgetDrawer : IDrawable
             for (int k = 0; k < p.frameWidgets.Count; k++) p.frameWidgets[k].drawOrder = order++;
         }
     }
+
+    /// <summary>A widget's alpha in its panel as the draw pass gives it, from the panel's alpha of the last walk or refresh.</summary>
+    internal static float AlphaNow(Widget w, WidgetPanel panel) => w.alpha * (w.color.a / 255f) * panel.finalAlpha;
 
     /// <summary>A panel's alpha now, its parents' taken in, as a walk would give it.</summary>
     internal static float AlphaNow(WidgetPanel p) => p.alpha * (p.parentPanel is { } parent ? AlphaNow(parent) : 1f);
@@ -288,8 +294,7 @@ public sealed class WidgetDrawer : IDrawable
         root.passColliders.Clear();
         var rootObj = root.sceneObject;
         var basePanel = rootObj.GetComponent<WidgetPanel>() ?? rootObj.AddComponent<WidgetPanel>();
-        Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv);
-        root.passInverse = inv;
+        Invert(root);
         int visit = 0;
         Visit(root, root.transform, basePanel, ref visit, true);
         root.passStamp = S.treeStamp;
@@ -359,12 +364,20 @@ public sealed class WidgetDrawer : IDrawable
         root.treePanels.Add(p);
     }
 
+    /// <summary>The root's world-to-root matrix for the pass, and whether it leaves every point where it is.</summary>
+    static void Invert(ScreenRoot root)
+    {
+        Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv);
+        root.passInverse = inv;
+        root.passInverseIsIdentity = inv.IsIdentity;
+    }
+
     /// <summary>A panel's alpha, depth in the root and clip, its parent's taken in.</summary>
     static void Place(ScreenRoot root, WidgetPanel p, WidgetPanel? parent)
     {
         p.finalAlpha = p.alpha * (parent?.finalAlpha ?? 1f);
-        var m = p.transform.localToWorldMatrix * root.passInverse;
-        p.rootZ = m.M43;
+        // under a root at the world's origin the panel's world depth is its depth in the root
+        p.rootZ = root.passInverseIsIdentity ? p.transform.localToWorldMatrix.M43 : (p.transform.localToWorldMatrix * root.passInverse).M43;
         bool clips = p.clipping == WidgetPanel.Clipping.SoftClip;
         RectF clip;
         if (clips)

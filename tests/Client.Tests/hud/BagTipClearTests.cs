@@ -18,14 +18,6 @@ public sealed class BagTipClearTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    private SceneObject Built(string name, Action<SceneObject> build)
-    {
-        var o = UIBuild.Node(w.root.sceneObject, name);
-        build(o);
-        o.SetActive(true);
-        return o;
-    }
-
     private static bool Under(SceneObject o, SceneObject ancestor)
     {
         for (var t = o.transform; t != null; t = t.parent)
@@ -39,14 +31,14 @@ public sealed class BagTipClearTests : IDisposable
     [InlineData(true)]
     public void The_bag_tip_lies_clear_of_the_other_controls_of_the_main_screen(bool tallestStrip)
     {
-        var board = Built("board", o => MainFightWnd.BuildTemplate(o));
+        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
         var wnd = board.GetComponent<MainFightWnd>()!;
-        var skills = Built("skills", o => SkillWnd.BuildTemplate(o)).GetComponent<SkillWnd>()!;
+        var skills = w.Built("skills", o => SkillWnd.BuildTemplate(o)).GetComponent<SkillWnd>()!;
         skills.autoAttackBtn!.SetActive(true);
         skills.mountBtn!.SetActive(true);
-        var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o));
-        var stick = Built("stick", o => RockerItem.Create(o));
-        var path = Built("autopath", o => Client.world.travel.TaskPathFind.BuildTemplate(o)).GetComponent<Client.world.travel.TaskPathFind>()!;
+        var tracker = w.Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o));
+        var stick = w.Built("stick", o => RockerItem.Create(o));
+        var path = w.Built("autopath", o => Client.world.travel.TaskPathFind.BuildTemplate(o)).GetComponent<Client.world.travel.TaskPathFind>()!;
         path.num!.sceneObject.SetActive(true);
         path.num.text = "99";
         path.vipAlert!.SetActive(true);

@@ -95,6 +95,28 @@ public sealed class MainFightWndTests : IDisposable
         Assert.True(w.entourageBtn.hadOpen);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20)]
+    public void A_presentation_cut_short_by_the_board_closing_is_not_shown_again_when_the_board_opens(int framesBeforeClosing)
+    {
+        var w = OpenBoard();
+        info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 10 });
+        Assert.True(w.sysFunWnd!.sceneObject.activeSelf);
+        f.Frames(framesBeforeClosing);
+        // a change of scene closes the board, the title on show or the icon on its way
+        w.CloseUI();
+        Assert.Equal(0, mng.SysFunOpenID);
+        GameCenter.uIMng!.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
+        f.Frames(2);
+        Assert.True(w.isOpen);
+        Assert.False(w.sysFunWnd.sceneObject.activeSelf);
+        Assert.True(w.entourageBtn!.hadOpen);
+        // the icon stands where a later ceremony starts it
+        var move = w.sysFunWnd.pos!.GetComponent<PositionTween>()!;
+        Assert.Equal(move.from, move.to);
+    }
+
     // a level-up that opens a function and teaches a skill shows both notices: the skill's name stands clear of the
     // function's banner from where its notice starts to where it rests
     [Theory]

@@ -207,6 +207,19 @@ public sealed class TargetFrameTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((0, 0), (a.info.HandlersOf(frame), b.info.HandlersOf(frame)));
     }
 
+    [Theory]
+    [InlineData(203u)] // Wolf Alpha
+    [InlineData(304u)] // Grave Colossus
+    public void An_elite_s_name_ends_before_the_elite_mark(uint kind)
+    {
+        var frame = Target(Mob(1, kind, 500, 500));
+        var (name, mark) = (frame.CurTargetName!, frame.Creamobj!.GetComponent<LabelWidget>()!);
+        Assert.True(frame.Creamobj.activeSelf, "the elite mark shows");
+        float nameEnd = name.transform.localPosition.X + name.printedSize.X;
+        float markStart = mark.transform.localPosition.X - mark.printedSize.X / 2;
+        Assert.True(nameEnd < markStart, $"{name.text} ends at {nameEnd}, the mark starts at {markStart}");
+    }
+
     [Fact]
     public void What_the_frame_showed_for_a_boss_goes_when_it_is_refilled_for_a_plain_monster()
     {

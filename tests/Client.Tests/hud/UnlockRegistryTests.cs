@@ -185,6 +185,20 @@ public sealed class UnlockRegistryTests : IDisposable
     }
 
     [Fact]
+    public void Lighting_every_red_point_one_after_another_makes_nothing()
+    {
+        Enter(level: 1);
+        var tags = Enum.GetValues<FunctionTipTag>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tag in tags)
+            mng.SetRedPoint(tag, true);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(tags.Length, mng.RedPointList.Count);
+        Assert.All(tags, t => Assert.True(mng.HaveRedPoint(t)));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void The_promotion_red_point_is_on_only_with_every_counter_of_the_next_stage_met()
     {
         Enter(level: 1);

@@ -121,6 +121,32 @@ public sealed class FightItemTipTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void A_burst_of_gains_told_before_waits_its_turn_making_nothing_and_shows_each()
+    {
+        var records = Enumerable.Range(1, 8).Select(i => w.service.ItemTip(67, Potion, i)).ToList();
+        var lines = new List<string>();
+        // each told once on its own first, so its tip and its texts are made
+        foreach (var r in records)
+        {
+            w.service.AddClientMsg(r);
+            Frames(90, lines);
+        }
+        Assert.Equal(0, Tips.WaitingItemTips);
+        // the delayed calls that show them are made ahead, as a field's warm-up makes them
+        Component.FillInvokesAhead(Client.world.PlayGameStage.InvokesWarmed);
+        lines.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var r in records)
+            w.service.AddClientMsg(r);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(records.Count - 1, Tips.WaitingItemTips);
+        Assert.Equal(0, made);
+        Look(lines);
+        Frames(90 * records.Count, lines);
+        Assert.Equal(Enumerable.Range(1, 8).Select(i => Line(Potion, i)), lines);
+    }
+
+    [Fact]
     public void Item_tips_waiting_their_turn_are_dropped_when_the_tips_are_switched_off()
     {
         w.service.AddClientMsg(w.service.ItemTip(67, Potion, 1));

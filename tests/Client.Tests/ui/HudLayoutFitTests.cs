@@ -17,19 +17,11 @@ public sealed class HudLayoutFitTests : IDisposable
     private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
         a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
-    private SceneObject Built(string name, Action<SceneObject> build)
-    {
-        var o = UIBuild.Node(w.root.sceneObject, name);
-        build(o);
-        o.SetActive(true);
-        return o;
-    }
-
     [Fact]
     public void The_auto_path_mark_and_its_teleport_button_lie_clear_of_the_skill_corner()
     {
-        var skills = Built("skills", o => Client.combat.SkillWnd.BuildTemplate(o));
-        var path = Built("autopath", o => TaskPathFind.BuildTemplate(o));
+        var skills = w.Built("skills", o => Client.combat.SkillWnd.BuildTemplate(o));
+        var path = w.Built("autopath", o => TaskPathFind.BuildTemplate(o));
         w.Frames(2);
         var corner = WidgetTools.GetInChildren<Widget>(skills).Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0).ToList();
         var mark = WidgetTools.GetInChildren<Widget>(path).Where(x => x.sceneObject.activeInHierarchy).ToList();
@@ -47,7 +39,7 @@ public sealed class HudLayoutFitTests : IDisposable
     [InlineData("2468013", "Slayer of the Pack")]
     public void The_character_windows_power_and_title_lie_apart_in_their_row(string power, string title)
     {
-        var o = Built("avatar", r => Client.features.items.PropertyWnd.BuildTemplate(r));
+        var o = w.Built("avatar", r => Client.features.items.PropertyWnd.BuildTemplate(r));
         var wnd = o.GetComponent<Client.features.items.PropertyWnd>()!;
         wnd.fightLable!.text = power;
         wnd.titleNameLable!.text = title;
@@ -69,7 +61,7 @@ public sealed class HudLayoutFitTests : IDisposable
     [InlineData("Scattered Supply Crates 0/3", "Wolves on the Road")]
     public void A_tracker_rows_title_and_goal_end_short_of_its_marks_and_go(string goal, string title)
     {
-        var board = Built("tracker", o => TaskTeamWnd.BuildTemplate(o));
+        var board = w.Built("tracker", o => TaskTeamWnd.BuildTemplate(o));
         var row = board.GetComponent<TaskTeamWnd>()!.taskListSingleInstance!;
         row.sceneObject.SetActive(true);
         row.taskGoal!.text = goal;
@@ -97,9 +89,9 @@ public sealed class HudLayoutFitTests : IDisposable
     [Fact]
     public void The_guides_skip_button_covers_none_of_the_minimaps_buttons_nor_the_joystick()
     {
-        var corner = Built("minimap", o => Client.hud.LittleMapWnd.BuildTemplate(o));
-        var stick = Built("stick", o => Client.combat.RockerItem.Create(o));
-        var guide = Built("guide", o => Client.ui.guide.NewBieWnd.BuildTemplate(o));
+        var corner = w.Built("minimap", o => Client.hud.LittleMapWnd.BuildTemplate(o));
+        var stick = w.Built("stick", o => Client.combat.RockerItem.Create(o));
+        var guide = w.Built("guide", o => Client.ui.guide.NewBieWnd.BuildTemplate(o));
         var skip = guide.GetComponent<Client.ui.guide.NewBieWnd>()!.skipObj!;
         skip.SetActive(true);
         w.Frames(2);

@@ -489,6 +489,65 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(high, space, 1);
     }
 
+    // a tip that rose clear of one tab's column stays on show as its window switches to a tab whose buttons stand where
+    // the tip is: it is placed again, clear of the new tab's buttons
+    [Fact]
+    public void A_tip_on_show_keeps_clear_of_the_tab_its_window_switches_to()
+    {
+        SampleRow(67);
+        var space = wnd.transform.parent!;
+        var go = PlayWindow("TabbedWnd", 100, GUIZLayer.TOPWINDOW);
+        var gui = go.GetComponent<GUIBase>()!;
+        SubWnd Tab(string name, SubGUIType type, IEnumerable<float> heights)
+        {
+            var page = UIBuild.Node(go, name);
+            var tab = page.AddComponent<SubWnd>();
+            tab.type = type;
+            foreach (var (y, i) in heights.Select((y, i) => (y, i)))
+                UIBuild.Button(page, name + i, name + i, 160, 30, 5, 0, y);
+            page.SetActive(false);
+            return tab;
+        }
+        var low = Tab("Low", SubGUIType.VIP, new float[] { -150, -100, -50, 0, 50 });
+        float top = w.root.size.Y / 2f;
+        var high = Tab("High", SubGUIType.VIPMEMBER, new float[] { 95, 130, 165 }.Where(y => y <= top - 20));
+        gui.subWndArray = new[] { low, high };
+        go.SetActive(false);
+        gui.OpenUI(GUIType.NONE);
+        gui.curSubGUIType = gui.SwitchToSubWnd(SubGUIType.VIP);
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.Frames();
+        var tip = Assert.Single(Tips.floatTipList);
+        var rose = WidgetTools.CalculateRelativeWidgetBounds(space, tip.transform);
+        var highButtons = Enumerable.Range(0, high.transform.childCount).Select(i => high.transform.GetChild(i).sceneObject).ToArray();
+        Assert.True(rose.min.Y > 65, "the tip rose over the low tab's column, to " + rose.min.Y);
+        gui.curSubGUIType = gui.SwitchToSubWnd(SubGUIType.VIPMEMBER);
+        w.Frames();
+        AssertTipsRiseClear(highButtons, space, 1);
+    }
+
+    // a tip rising clear of a window's column, when the window then shows a button in the tip's way (a Claim shown
+    // on the server's answer): the tip is placed again off the button before it gets there
+    [Fact]
+    public void A_tip_on_show_moves_off_a_button_its_window_shows_in_its_way()
+    {
+        SampleRow(67);
+        var space = wnd.transform.parent!;
+        var column = ButtonColumn("ClaimWnd", new float[] { -150, -100, -50, 0, 50 });
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.Frames();
+        var tip = Assert.Single(Tips.floatTipList);
+        var at = WidgetTools.CalculateRelativeWidgetBounds(space, tip.transform);
+        var move = tip.sceneObject.GetComponent<PositionTween>()!;
+        // the rise still ahead of the tip, in the space the test looks in
+        var own = WidgetTools.CalculateRelativeWidgetBounds(tip.transform.parent!, tip.transform);
+        float ahead = (move.to.Y - tip.transform.localPosition.Y) * (at.max.Y - at.min.Y) / (own.max.Y - own.min.Y);
+        Assert.True(ahead > 20, "the tip has its rise ahead: " + ahead);
+        // the button shows over the tip's head, well along its way up
+        var claim = UIBuild.Button(column[0].transform.parent!.sceneObject, "Claim", "Claim", 160, 20, 5, (at.min.X + at.max.X) / 2f, at.max.Y + ahead * 0.6f + 10f).sceneObject;
+        AssertTipsRiseClear(column.Append(claim).ToArray(), space, 1);
+    }
+
     private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
         a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
 

@@ -52,6 +52,15 @@ public sealed class UiWorld : IDisposable
 
     public void Frames(int n = 1) => host.RunFrames(n);
 
+    /// <summary>A node under the UI root that the build fills, shown.</summary>
+    public SceneObject Built(string name, Action<SceneObject> build)
+    {
+        var o = UIBuild.Node(root.sceneObject, name);
+        build(o);
+        o.SetActive(true);
+        return o;
+    }
+
     /// <summary>Runs frames covering the given seconds of game time.</summary>
     public void Seconds(float s) => Frames((int)Math.Ceiling(s / Frame) + 1);
 

@@ -191,6 +191,34 @@ public sealed class WorldStageChecksTests : IDisposable
         Assert.False(stage.hasCheckQuality);
     }
 
+    [Fact]
+    public void The_frame_rate_samples_and_the_decision_after_them_make_nothing()
+    {
+        var (_, stage) = EnterWorld(1001);
+        GameCenter.systemSettingMng!.HasAutoSetQuality = false;
+        stage.lastCheckTime = 0;
+        stage.StartRunClock();
+        long made = 0;
+        for (int i = 0; i < 95; i++)
+        {
+            f.Frames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            stage.CheckQuality();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.InRange(stage.fpsList.Count, 9, 11);
+        // fast samples, so the decision asks nothing: it counts them and notes that it was taken
+        for (int i = 0; i < stage.fpsList.Count; i++)
+            stage.fpsList[i] = PlayGameStage.SlowFps + 9;
+        stage.startRunTime = GameTime.realtimeSinceStartup - stage.startCheckTime;
+        long atDecision = GC.GetAllocatedBytesForCurrentThread();
+        stage.CheckQuality();
+        made += GC.GetAllocatedBytesForCurrentThread() - atDecision;
+        Assert.True(stage.hasCheckQuality);
+        Assert.True(GameCenter.systemSettingMng.HasAutoSetQuality);
+        Assert.Equal(0, made);
+    }
+
     private bool Shown(GUIType type)
     {
         f.Frames(2);

@@ -35,6 +35,29 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void Objects_let_go_into_the_scene_become_roots_making_no_list()
+    {
+        var holder = new SceneObject("holder");
+        var effects = new List<SceneObject>();
+        for (int i = 0; i < 150; i++)
+        {
+            var e = new SceneObject("effect" + i);
+            e.transform.SetParent(holder.transform, false);
+            effects.Add(e);
+        }
+        // the first one let go as the scene's first effect was, before the count
+        effects[0].transform.SetParent(null, true);
+        int rootsBefore = World.roots.Count - 1;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < effects.Count; i++)
+            effects[i].transform.SetParent(null, true);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(rootsBefore + effects.Count, World.roots.Count);
+        Assert.All(effects, e => Assert.Contains(e, World.roots));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void SteadyStateFramesAllocateNothing()
     {
         for (int i = 0; i < 200; i++)

@@ -96,4 +96,38 @@ public sealed class TriggerTests : IDisposable
         Assert.Single(secondEvents);
         Assert.Equal(2, Engine.Physics.world.overlapCount);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_becomes_a_body_when_a_rigid_body_comes_beside_it_and_stops_when_it_goes(bool inactiveFirst)
+    {
+        Zone(out var events);
+        var o = new SceneObject("late");
+        o.AddComponent<SphereCollider>();
+        var other = new SceneObject("other");
+        other.AddComponent<SphereCollider>();
+        engine.Frames(2);
+        Assert.Empty(events);
+
+        if (inactiveFirst)
+            o.SetActive(false);
+        var rb = o.AddComponent<Rigidbody>();
+        engine.Frames(1);
+        if (inactiveFirst)
+        {
+            // an object that takes no part holds no body yet; once it wakes its collider counts as one
+            Assert.Empty(events);
+            o.SetActive(true);
+            engine.Frames(1);
+        }
+        Assert.Equal(new[] { "enter late" }, events);
+
+        SceneObject.Destroy(rb);
+        engine.Frames(2);
+        Assert.Equal(new[] { "enter late", "exit late" }, events);
+
+        o.AddComponent<Rigidbody>();
+        engine.Frames(1);
+        Assert.Equal(new[] { "enter late", "exit late", "enter late" }, events);
+    }
 }

@@ -28,6 +28,20 @@ public sealed class MeshClosureTests
         Assert.NotEqual(ball, ballInside);
     }
 
+    [Fact]
+    public void Every_triangle_of_the_unit_ball_has_an_area()
+    {
+        var m = MeshData.UnitSphere;
+        Assert.NotEmpty(m.indices);
+        for (int t = 0; t < m.indices.Length; t += 3)
+        {
+            Vector3 a = m.vertices[m.indices[t]], b = m.vertices[m.indices[t + 1]], c = m.vertices[m.indices[t + 2]];
+            Assert.True(Vector3.Cross(b - a, c - a).Length() > 1e-6f, $"triangle {t / 3} has no area");
+        }
+        // with those alone it still closes round its volume
+        Assert.NotEqual(MeshClosure.Open, Of(m));
+    }
+
     [Theory]
     [InlineData("a face missing")]
     [InlineData("a face turned")]

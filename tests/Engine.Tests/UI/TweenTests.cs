@@ -66,6 +66,31 @@ public class TweenTests
         Assert.Equal(1, finished);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    public void A_tweens_first_finish_calls_its_callbacks_making_nothing(int callbacks, bool setFirst)
+    {
+        using var ui = new UiFixture();
+        var go = ui.Child(ui.root.sceneObject, "Mover");
+        var tw = PositionTween.Begin(go, 0.1f, new Vector3(10, 0, 0));
+        var called = new int[callbacks];
+        for (int i = 0; i < callbacks; i++)
+        {
+            int k = i;
+            Action a = () => called[k]++;
+            if (setFirst && i == 0) tw.SetOnFinished(a);
+            else tw.AddOnFinished(a);
+        }
+        tw.Play(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tw.Advance(1f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(called, c => Assert.Equal(1, c));
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_finish_calls_what_it_held_allocates_nothing_when_replayed_and_survives_a_nested_finish()
     {

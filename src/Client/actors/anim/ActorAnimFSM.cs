@@ -65,7 +65,7 @@ public class ActorAnimFSM : FSMBase
     protected override void LateUpdate()
     {
         FrameMover?.FrameEnd();
-        stateMachine?.Update();
+        UpdateMachine();
     }
 
     /// <summary>The actor's movement machine, whose frame-end events go before this machine's tick.</summary>

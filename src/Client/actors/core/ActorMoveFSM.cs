@@ -296,6 +296,8 @@ public class ActorMoveFSM : FSMBase
         destPos = Vector3.Zero;
         path = null;
         nextPathPoint = -1;
+        legPath = null;
+        legPoint = -1;
         DropQueuedMoves();
         fixRotation = false;
         destDirOnStop = Vector3.Zero;
@@ -322,10 +324,17 @@ public class ActorMoveFSM : FSMBase
 
     public virtual void ApplyMove(Vector3 step)
     {
-        var p = transform.position + step;
+        var t = transform;
+        MoveFrom(t, t.position, step);
+    }
+
+    // a step from where the actor stands (read by the caller this frame) put on the ground
+    private void MoveFrom(Transform t, Vector3 pos, Vector3 step)
+    {
+        var p = pos + step;
         if (!isDummy_)
             p = LineCast(p, true);
-        transform.position = p;
+        t.position = p;
     }
 
     public void Stop()
@@ -460,12 +469,24 @@ public class ActorMoveFSM : FSMBase
         Send(EventType.PATHMOVE);
     }
 
+    // whether the point walked to is the path's last, worked out when the path or the point changes, not each frame
+    private Vector3[]? legPath;
+    private int legPoint = -1;
+    private bool legIsLast;
+
     private void PathMoveStep()
     {
         if (!movingTo || lockMoving || path == null)
             return;
-        var pos = transform.position;
-        movingWillStop = nextPathPoint >= path.Length - 1;
+        var t = transform;
+        var pos = t.position;
+        if (!ReferenceEquals(path, legPath) || nextPathPoint != legPoint)
+        {
+            legPath = path;
+            legPoint = nextPathPoint;
+            legIsLast = nextPathPoint >= path.Length - 1;
+        }
+        movingWillStop = legIsLast;
         var offset = destPos - pos;
         var n = NormalizedOrZero(offset);
         velocity = n * curRealSpeed;
@@ -480,21 +501,21 @@ public class ActorMoveFSM : FSMBase
         {
             if (d2 <= 0.0025f || AtLeastRightAngle(destDir, NormalizedOrZero(Horizontal(destPos - next))))
             {
-                transform.position = destPos;
+                t.position = destPos;
                 StopMovingTo();
             }
             else
-                ApplyMove(step);
+                MoveFrom(t, pos, step);
             positionDirty = true;
             return;
         }
-        ApplyMove(step);
+        MoveFrom(t, pos, step);
         positionDirty = true;
         if (d2 > 0.0025f)
             return;
         nextPathPoint++;
         destPos = path[nextPathPoint];
-        destDir = NormalizedOrZero(Horizontal(destPos - transform.position));
+        destDir = NormalizedOrZero(Horizontal(destPos - t.position));
     }
 
     public Vector3 GetNextPathPoint()
@@ -733,11 +754,12 @@ public class ActorMoveFSM : FSMBase
             lookDir = destDir;
             look = Look(destDir);
         }
-        var now = transform.rotation;
+        var t = transform;
+        var now = t.rotation;
         if (MathF.Abs(Quaternion.Dot(now, look)) >= FacedCos)
             return;
         var next = Quaternion.Slerp(now, look, MathF.Min(1f, GameTime.deltaTime * 10f));
-        transform.rotation = MathF.Abs(Quaternion.Dot(next, look)) >= FacedCos ? look : next;
+        t.rotation = MathF.Abs(Quaternion.Dot(next, look)) >= FacedCos ? look : next;
     }
 
     // ---- casts ----

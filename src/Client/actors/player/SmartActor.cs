@@ -243,11 +243,17 @@ public class SmartActor : Actor
     protected override void Update()
     {
         base.Update();
-        if (IsActor || actorInfo == null)
+        var info = actorInfo;
+        if (info == null)
+            return;
+        var list = info.unFinishedAbilityResultList;
+        // a fighter with no cast waiting for its model and no hit to show has nothing to do this frame
+        if (castAwaitingModel == null && list.Count == 0)
+            return;
+        if (IsActor)
             return;
         if (castAwaitingModel != null && animFSM != null)
             PlayCastAwaitingModel();
-        var list = actorInfo.unFinishedAbilityResultList;
         AbilityResultInfo? done = null;
         for (int i = 0; i < list.Count; i++)
         {

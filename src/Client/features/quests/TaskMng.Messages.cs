@@ -13,6 +13,7 @@ public partial class TaskMng
         if (pt is not pt_task_list_d013 msg)
             return;
         npcStartTaskInfoDic.Clear();
+        FillSpareOffers();
         foreach (var record in msg.tasks)
         {
             if (record == null)
@@ -238,6 +239,34 @@ public partial class TaskMng
 
     public Dictionary<int, TaskInfo>? InitNPCStartTaskDic(int npcId) => FillNPCStartTaskDic(npcId, null);
 
+    /// <summary>Offer records made ahead at most: more lines than a level opens at once.</summary>
+    public const int SpareOffersKept = 8;
+
+    // offer records made ahead, each given once to a line that opens in play (never taken back: an offer may be kept)
+    private readonly Stack<TaskInfo> spareOffers = new(SpareOffersKept);
+
+    /// <summary>Offer records made ahead and not given yet (tests).</summary>
+    public int SpareOffers => spareOffers.Count;
+
+    /// <summary>
+    /// Makes offer records ahead, up to <see cref="SpareOffersKept"/>: done as the quests arrive and as a field
+    /// stage loads, so a level gained in play that opens lines gives them records made before.
+    /// </summary>
+    public void FillSpareOffers()
+    {
+        while (spareOffers.Count < SpareOffersKept)
+            spareOffers.Push(new TaskInfo(0, 1, 0));
+    }
+
+    // a new offer's record: a spare one made ahead given the line (as made new it would be), else a new one
+    private TaskInfo NewOffer(int task)
+    {
+        if (!spareOffers.TryPop(out var spare))
+            return new TaskInfo(task, 1, 0);
+        spare.data.taskid = unchecked((ushort)task);
+        return spare;
+    }
+
     // the lines the NPC can start now, into the list given (emptied first) or a new one; an untaken
     // entry of the list given is kept for its line
     private Dictionary<int, TaskInfo>? FillNPCStartTaskDic(int npcId, Dictionary<int, TaskInfo>? into)
@@ -251,9 +280,10 @@ public partial class TaskMng
             if (PlayerLevel < row.need_lev || IsTaskEnded(row.task, row.sort) || IsTaskStepping(row.task, row.sort) || !IsStartTaskCanTake(row))
                 continue;
             found[row.task] = into != null && into.TryGetValue(row.task, out var had) && had.data is { taskstep: 1, state: 0 } && had.data.taskid == row.task
-                ? had : new TaskInfo(row.task, 1, 0);
+                ? had : NewOffer(row.task);
         }
-        var map = into ?? new Dictionary<int, TaskInfo>();
+        // room for every line the NPC gives, so an offer opened later makes no room
+        var map = into ?? new Dictionary<int, TaskInfo>(rows.Count);
         map.Clear();
         foreach (var (task, entry) in found)
             map[task] = entry;

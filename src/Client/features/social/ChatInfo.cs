@@ -48,7 +48,13 @@ public class ChatInfo
     public int camp { get; init; }
     public int prof { get; init; }
     public string receiveName { get; init; } = "";
-    public long receiveTime { get; init; } = ReceiveTimeBase - TimeMng.UtcNow.ToUnixTimeSeconds();
+    public long receiveTime { get => receiveTime_; init => receiveTime_ = value; }
+    private long receiveTime_ = ReceivedAt(TimeMng.UtcNow);
+
+    private static long ReceivedAt(DateTimeOffset when) => ReceiveTimeBase - when.ToUnixTimeSeconds();
+
+    /// <summary>The line is received now: a line made ahead (a scripted one) takes the time it is shown.</summary>
+    public void ReceivedNow() => receiveTime_ = ReceivedAt(TimeMng.UtcNow);
     public string chatContent { get; set; } = "";
     /// <summary>The text was made here from a link (it is markup already); otherwise it is the sender's raw text.</summary>
     public bool isLinkText { get; private set; }

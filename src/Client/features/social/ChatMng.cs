@@ -125,6 +125,7 @@ public partial class ChatMng : PlayerFeatureMng
 
     public override void UnRegist()
     {
+        scriptedAhead.Clear();
         hornDic.Clear();
         newCharType = 1;
         IsInSystemBoardLoop = false;
@@ -474,7 +475,52 @@ public partial class ChatMng : PlayerFeatureMng
     }
 
     /// <summary>A scripted world line.</summary>
-    public void SendFalseChatMessage(FalseChatRef row) => ShowLocal(new ChatInfo((int)ChatInfo.Type.World, row), always: true);
+    public void SendFalseChatMessage(FalseChatRef row)
+    {
+        ChatInfo line;
+        // the line made ahead of this very row (the tables may have been read again since)
+        if (scriptedAhead.Remove(row.id, out var made) && ReferenceEquals(made.row, row))
+        {
+            made.line.ReceivedNow();
+            line = made.line;
+        }
+        else
+            line = new ChatInfo((int)ChatInfo.Type.World, row);
+        ShowLocal(line, always: true);
+    }
+
+    /// <summary>Scripted lines made ahead at most.</summary>
+    public const int MaxScriptedAhead = 64;
+
+    // the scripted lines made ahead, by row id, each taken when it is posted
+    private readonly Dictionary<int, (FalseChatRef row, ChatInfo line)> scriptedAhead = new();
+
+    /// <summary>The scripted lines made ahead and not posted yet (tests).</summary>
+    public int ScriptedAhead => scriptedAhead.Count;
+
+    /// <summary>The scripted row of that id, or null.</summary>
+    public static FalseChatRef? ScriptedRow(int id) => LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetFalseChatRef(id), id, null);
+
+    /// <summary>
+    /// Makes the character's scripted lines ahead, from the next one on in row order (as they are posted), each with
+    /// the text the chat strip shows, and reads what posting one reads the first time (the interval's row, the stored
+    /// count of lines, the unread count), so that a line posted at its time makes nothing.
+    /// </summary>
+    public void ReadyScriptedLines()
+    {
+        scriptedAhead.Clear();
+        int next = FalseChatId;
+        for (int id = next; scriptedAhead.Count < MaxScriptedAhead && ScriptedRow(id) is { } row; id++)
+        {
+            var line = new ChatInfo((int)ChatInfo.Type.World, row);
+            _ = line.StripLine;
+            scriptedAhead[id] = (row, line);
+        }
+        _ = FalseChatTimeInterval;
+        if (falseChatName.Length > 0 && !Prefs.HasKey(falseChatName))
+            Prefs.SetInt(falseChatName, next);
+        chatNumDic.TryAdd(ChatInfo.Type.All, 0);
+    }
 
     private void ShowLocal(ChatInfo line, bool always)
     {

@@ -33,7 +33,7 @@ public interface IBossRoadControls : IRoadControls
     string BossCounts(ulong hero, bool cross);
     /// <summary>The bosses the hero follows of a kind (0 thunder, 1 cross-server, 2 temple, 3 endless temple) as the server keeps them, in order, comma-separated.</summary>
     string BossFollows(ulong hero, int kind);
-    /// <summary>A thunder boss as the server keeps it: "state S revive R last W".</summary>
+    /// <summary>A thunder boss as the server keeps it: "state S revive R last W", W the last killer the server keeps, revived since or not.</summary>
     string ThunderBoss(uint boss);
     /// <summary>The players the server puts at a living thunder boss for the hero: "owner O others A,B" (player ids, the owner's left out of the others).</summary>
     string ThunderFighters(ulong hero);

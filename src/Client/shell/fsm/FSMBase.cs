@@ -13,6 +13,20 @@ public abstract class FSMBase : Component
 
     public Machine? stateMachine;
 
+    /// <summary>
+    /// The machine that at its last update was left with nothing to do (running, nothing sent, no active state with an
+    /// action): its updates are left out until it hears of an event, a start, stop or pause, or a change of its active actions.
+    /// </summary>
+    internal Machine? quietMachine;
+
+    /// <summary>Updates the machine, unless it is quiet and an update would do nothing.</summary>
+    protected void UpdateMachine()
+    {
+        var m = stateMachine;
+        if (m != null && !ReferenceEquals(m, quietMachine))
+            m.Update();
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -39,6 +39,8 @@ public class Machine : State
     internal int actionsVersion = 1;
     private int actionsLookedAt;
     private bool anyAction;
+    // the one active state with an action when no other has one, as last looked: the whole pass is its action then
+    private State? soleAction;
 
     public Machine()
     {
@@ -58,12 +60,14 @@ public class Machine : State
             return;
         eventBuffer[nextEventBufferIdx].Add(e);
         queued = true;
+        Wake();
     }
 
     public void Start()
     {
         if (machineState == MachineState.Running || machineState == MachineState.Paused)
             return;
+        Wake();
         if (machineState == MachineState.Stopping)
         {
             // a stop is still pending inside an update: finish it, then start afresh
@@ -96,6 +100,7 @@ public class Machine : State
     {
         if (machineState == MachineState.Stopped)
             return;
+        Wake();
         if (isUpdating)
         {
             machineState = MachineState.Stopping;
@@ -111,6 +116,7 @@ public class Machine : State
     /// </summary>
     public void Restart()
     {
+        Wake();
         if (isUpdating)
         {
             machineState = MachineState.Stopping;
@@ -122,9 +128,17 @@ public class Machine : State
         Start();
     }
 
-    public void Pause() => machineState = MachineState.Paused;
+    public void Pause()
+    {
+        machineState = MachineState.Paused;
+        Wake();
+    }
 
-    public void Resume() => machineState = MachineState.Running;
+    public void Resume()
+    {
+        machineState = MachineState.Running;
+        Wake();
+    }
 
     public void Update()
     {
@@ -149,9 +163,15 @@ public class Machine : State
             }
             current.Clear();
         }
-        // the action pass calls nothing while no active state has an action: it is left out then
+        // the action pass calls nothing while no active state has an action: it is left out then; while only
+        // one has an action, the pass runs that one without walking the tree to it
         if (!finished && HasActiveAction())
-            OnAction();
+        {
+            if (soleAction is { } sole)
+                RunSoleAction(sole);
+            else
+                OnAction();
+        }
         isUpdating = false;
         if (machineState == MachineState.Stopping)
         {
@@ -162,16 +182,61 @@ public class Machine : State
                 Start();
             }
         }
+        // a running machine with nothing sent and no active action would do nothing at its next update: its owner
+        // leaves the updates out until something is sent, it starts, stops or pauses, or its active actions change
+        if (machineState == MachineState.Running && !queued && !anyAction && actionsLookedAt == actionsVersion
+            && owner is FSMBase f && ReferenceEquals(f.stateMachine, this))
+            f.quietMachine = this;
+    }
+
+    /// <summary>The active states or their actions changed: counted, so the next update looks again, and the owner updates the machine again.</summary>
+    internal void ActionsChanged()
+    {
+        actionsVersion++;
+        Wake();
+    }
+
+    // the owner updates the machine again
+    private void Wake()
+    {
+        if (owner is FSMBase f && ReferenceEquals(f.quietMachine, this))
+            f.quietMachine = null;
     }
 
     private bool HasActiveAction()
     {
         if (actionsLookedAt != actionsVersion)
         {
-            anyAction = AnyActiveAction();
+            State? first = null;
+            int found = ActiveActions(ref first);
+            anyAction = found > 0;
+            soleAction = found == 1 ? first : null;
             actionsLookedAt = actionsVersion;
         }
         return anyAction;
+    }
+
+    /// <summary>
+    /// The action pass when one active state alone has an action. Should that action give a state an action or
+    /// change what is active, the pass goes on after it as the walk of the whole tree would: through the state's
+    /// active children, then through the active states that follow it and each of its parents.
+    /// </summary>
+    private void RunSoleAction(State sole)
+    {
+        int version = actionsVersion;
+        sole.RunOwnAction();
+        if (actionsVersion == version)
+            return;
+        for (int i = 0; i < sole.currentStates.Count; i++)
+            sole.currentStates[i].OnAction();
+        for (State c = sole; c != this && c.parent is { } p; c = p)
+        {
+            int at = p.currentStates.IndexOf(c);
+            if (at < 0)
+                return;
+            for (int i = at + 1; i < p.currentStates.Count; i++)
+                p.currentStates[i].OnAction();
+        }
     }
 
     /// <summary>Handles one event; true when it was FINISHED and every top-level active state is final.</summary>
@@ -225,6 +290,7 @@ public class Machine : State
     /// <summary>Empties both queues and every active list without running exits, then stops.</summary>
     protected void ProcessStop()
     {
+        Wake();
         eventBuffer[0].Clear();
         eventBuffer[1].Clear();
         queued = false;

@@ -59,18 +59,24 @@ public class State
     {
         for (State? p = this; p != null; p = p.parentState)
             if (p is Machine m)
-                m.actionsVersion++;
+                m.ActionsChanged();
     }
 
-    /// <summary>Whether this state or one of its active descendants has an action.</summary>
-    internal bool AnyActiveAction()
+    /// <summary>
+    /// Counts this state and its active descendants that have an action, in the order the action pass runs them,
+    /// up to two: the first found is kept in <paramref name="first"/>.
+    /// </summary>
+    internal int ActiveActions(ref State? first, int found = 0)
     {
         if (_onAction != null)
-            return true;
-        for (int i = 0; i < currentStates.Count; i++)
-            if (currentStates[i].AnyActiveAction())
-                return true;
-        return false;
+        {
+            first ??= this;
+            if (++found > 1)
+                return found;
+        }
+        for (int i = 0; i < currentStates.Count && found < 2; i++)
+            found = currentStates[i].ActiveActions(ref first, found);
+        return found;
     }
 
     public State? parent
@@ -218,6 +224,15 @@ public class State
     /// <summary>This state's action, then each active child's (a parent before its children).</summary>
     public void OnAction()
     {
+        RunOwnAction();
+        // a callback may change the active list; walk a snapshot by index
+        for (int i = 0; i < currentStates.Count; i++)
+            currentStates[i].OnAction();
+    }
+
+    /// <summary>This state's own action handlers, each run even when one before it fails; none of its children's.</summary>
+    internal void RunOwnAction()
+    {
         var h = _onAction;
         if (h != null && h.HasSingleTarget)
         {
@@ -244,9 +259,6 @@ public class State
                 }
             }
         }
-        // a callback may change the active list; walk a snapshot by index
-        for (int i = 0; i < currentStates.Count; i++)
-            currentStates[i].OnAction();
     }
 
     public void OnEvent(Event e)

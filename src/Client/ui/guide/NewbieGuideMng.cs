@@ -183,8 +183,10 @@ public class NewbieGuideMng
         var task = SharedServices.MainTask?.Invoke();
         if (task == null) return;
         int level = SharedServices.PlayerLevel?.Invoke() ?? 0;
-        foreach (var row in newbieGuideDic.Values.ToList())
+        // by place, read again each turn: a guide started here may change the rows, and the walk makes no copy of them
+        for (int i = 0; i < newbieGuideDic.Count; i++)
         {
+            var row = newbieGuideDic.GetAt(i).Value;
             if (haveDoneGuide.Contains(row.id)) continue;
             if (row.taskID != task.Value.step || row.taskStep != task.Value.state || level < row.level) continue;
             CurGuildInstanceID = row.id;

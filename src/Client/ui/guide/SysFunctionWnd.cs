@@ -3,7 +3,11 @@ using Client.ui.shared;
 
 namespace Client.ui.guide;
 
-/// <summary>The function-open ceremony: the function's icon and title come up, the icon flies to its main-screen button, then the guide step of the function starts.</summary>
+/// <summary>
+/// The function-open ceremony: the function's icon and title come up, the icon flies to its main-screen button, then the
+/// guide step of the function starts. A ceremony cut short (its board closed by a change of scene) ends there all the
+/// same, so the opening is shown once and not again on the next arrival.
+/// </summary>
 public class SysFunctionWnd : Component
 {
     public static Func<int, SysOpenRef?> SysRow { get => Client.shell.ClientContext.Current.Session.guideHooks.SysRow!; set => Client.shell.ClientContext.Current.Session.guideHooks.SysRow = value; }
@@ -42,7 +46,21 @@ public class SysFunctionWnd : Component
             title.MakePixelPerfect();
         }
         if (titleName != null) titleName.text = refInfo.des;
+        presenting = refInfo;
         StartRoutine(Ceremony(refInfo));
+    }
+
+    // the row whose ceremony is on its way; null when none
+    private SysOpenRef? presenting;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (presenting is not { } row)
+            return;
+        End(row);
+        // the board that opens next does not show the ceremony's leftovers
+        sceneObject.SetActive(false);
     }
 
     private IEnumerator Ceremony(SysOpenRef row)
@@ -71,14 +89,23 @@ public class SysFunctionWnd : Component
             turn.PlayForward();
         }
         yield return new WaitSeconds(effectTime);
+        End(row);
         sceneObject.SetActive(false);
-        if (move != null)
+    }
+
+    /// <summary>The ceremony's end: the icon back where it starts, the opening finished and the function's guide step begun.</summary>
+    private void End(SysOpenRef row)
+    {
+        presenting = null;
+        title?.sceneObject.SetActive(false);
+        dragEffect?.SetActive(false);
+        if (pos?.GetComponent<PositionTween>() is { } move)
         {
             move.ResetToBeginning();
             move.to = move.from;
         }
-        turn?.ResetToBeginning();
+        pos?.GetComponent<RotationTween>()?.ResetToBeginning();
         SharedServices.FinishCurSysID?.Invoke();
-        if (row.guildId != 0 && mng != null) mng.CurGuildInstanceID = row.guildId;
+        if (row.guildId != 0 && NewbieGuideMng.instance is { } mng) mng.CurGuildInstanceID = row.guildId;
     }
 }

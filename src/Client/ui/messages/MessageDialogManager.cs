@@ -29,6 +29,8 @@ public class MessageDialogManager : Component
     protected override void Start()
     {
         otherTipParent = sceneObject;
+        // the delayed call that shows waiting item tips, made once here so a fight's first burst of gains makes none
+        showDueItems ??= ShowDueItems;
         if (temFloatObject == null)
         {
             Log.Error("MessageDialogManager not find temFloatObject !");
@@ -105,8 +107,9 @@ public class MessageDialogManager : Component
     /// <summary>An item tip waiting its turn: its record, and the item and count it had when told.</summary>
     private readonly record struct WaitingItem(MsgRefData data, EquipmentInfo? item, double at);
 
-    // the item tips waiting their turn, in the order told
-    private readonly List<WaitingItem> waitingItems = new();
+    // the item tips waiting their turn, in the order told: room for as many as the kept gain records, so a
+    // fight's burst of gains queues making nothing
+    private readonly List<WaitingItem> waitingItems = new(MessageInstanceMng.ItemTipsKept);
     private Action? showDueItems;
 
     /// <summary>Item tips waiting their turn (tests).</summary>
@@ -343,34 +346,9 @@ public class MessageDialogManager : Component
         var way = WayUp(holder, tip);
         // a tip whose parts are not laid out yet is placed on a later frame
         if (way.x1 <= way.x0) return false;
-        keepClear.Clear();
         placedFront = FrontWindow(ui);
-        // the backdrops of the open play windows, each with its window's place in the drawing: a control under
-        // the backdrop of a window drawn over its own (the hub a store was opened from, the play screen's corners
-        // under a store) is covered, one beside it (the top bar over a store) is seen
-        covers.Clear();
-        foreach (var w in ui.uiDictionary.Values)
-        {
-            if (!IsPlayWindow(w)) continue;
-            WindowWidgets(w!);
-            foreach (var wd in windowWidgets)
-                if (IsBackdrop(wd)) covers.Add((DrawDepth(w!), w!.transform.localPosition.Z, RectIn(holder, wd)));
-        }
-        foreach (var w in ui.uiDictionary.Values)
-        {
-            if (!IsPlayWindow(w)) continue;
-            WindowWidgets(w!);
-            int depth = DrawDepth(w!);
-            float z = w!.transform.localPosition.Z;
-            foreach (var wd in windowWidgets)
-            {
-                if (!IsControl(wd)) continue;
-                var r = RectIn(holder, wd);
-                if (!Covered(r, depth, z)) keepClear.Add(r);
-            }
-        }
-        covers.Clear();
-        windowWidgets.Clear();
+        placedTabs = ui.tabsOpened;
+        GatherControls(holder, ui);
         if (keepClear.Count == 0) return true;
         // the tips on show rise as this one does: where they stand now is what this one's way must keep clear of
         foreach (var t in floatTipList)
@@ -398,6 +376,67 @@ public class MessageDialogManager : Component
     }
 
     /// <summary>
+    /// Fills <see cref="keepClear"/> with the seen controls of the open play windows, in the holder's space: the
+    /// backdrops of the windows, each with its window's place in the drawing, hide a control under the backdrop of a
+    /// window drawn over its own (the hub a store was opened from, the play screen's corners under a store), not one
+    /// beside it (the top bar over a store).
+    /// </summary>
+    private void GatherControls(Transform holder, UIMng ui)
+    {
+        keepClear.Clear();
+        covers.Clear();
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (!IsPlayWindow(w)) continue;
+            WindowWidgets(w!);
+            foreach (var wd in windowWidgets)
+                if (IsBackdrop(wd)) covers.Add((DrawDepth(w!), w!.transform.localPosition.Z, RectIn(holder, wd)));
+        }
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (!IsPlayWindow(w)) continue;
+            WindowWidgets(w!);
+            int depth = DrawDepth(w!);
+            float z = w!.transform.localPosition.Z;
+            foreach (var wd in windowWidgets)
+            {
+                if (!IsControl(wd)) continue;
+                var r = RectIn(holder, wd);
+                if (!Covered(r, depth, z)) keepClear.Add(r);
+            }
+        }
+        covers.Clear();
+        windowWidgets.Clear();
+    }
+
+    /// <summary>How many frames apart the tips on show look again for a control shown since under their way.</summary>
+    public const int LookFrames = 4;
+    private int sinceLook;
+
+    /// <summary>
+    /// Whether a placed tip's way from where it stands to the end of its rise now covers a control of the open play
+    /// windows: one shown since it was placed (a button shown on the server's answer, a page filled in). The controls
+    /// are gathered once for each holder a look meets (<paramref name="gathered"/>), not once a tip.
+    /// </summary>
+    private bool WayCoversAControl(FloatTipObject tip, UIMng ui, ref Transform? gathered)
+    {
+        var holder = tip.transform.parent;
+        if (holder == null) return false;
+        var (x0, y0, x1, y1) = Standing(holder, tip);
+        if (x1 <= x0) return false;
+        if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
+            y1 += Math.Max(0f, move.to.Y - tip.transform.localPosition.Y);
+        if (gathered != holder)
+        {
+            GatherControls(holder, ui);
+            gathered = holder;
+        }
+        foreach (var o in keepClear)
+            if (o.x0 < x1 && x0 < o.x1 && o.y0 < y1 + ClearGap && y0 - ClearGap < o.y1) return true;
+        return false;
+    }
+
+    /// <summary>
     /// The nearest place, up or down, where the tip standing (its rise left out) covers nothing it keeps clear of,
     /// with the tip's rise cut to the room over that place; NaN where there is none.
     /// </summary>
@@ -412,8 +451,10 @@ public class MessageDialogManager : Component
         return best;
     }
 
-    // the frontmost play window when a tip was last placed: the tips on show are placed again when another comes in front
+    // the frontmost play window when a tip was last placed, and the tab pages opened by then: the tips on show are
+    // placed again when another window comes in front or a window shows another tab
     private GUIBase? placedFront;
+    private int placedTabs;
 
     protected override void LateUpdate()
     {
@@ -422,12 +463,21 @@ public class MessageDialogManager : Component
             placedFront = null;
             return;
         }
-        // a window opened or closed under tips already on show: they keep clear of what is in front now
-        if (Client.ui.shared.SharedServices.UI is { } ui && FrontWindow(ui) != placedFront)
+        // a window opened or closed, or a tab switched, under tips already on show: they keep clear of what is in front now
+        if (Client.ui.shared.SharedServices.UI is { } ui && (FrontWindow(ui) != placedFront || ui.tabsOpened != placedTabs))
         {
             var holder = (otherTipParent ?? sceneObject).transform;
             foreach (var t in floatTipList)
                 if (t.transform.parent == holder) (t.placeKept, t.placeEitherWay) = (false, true);
+        }
+        // a control shown since under a placed tip's way, in the same window: that tip is placed again
+        else if (++sinceLook >= LookFrames && Client.ui.shared.SharedServices.UI is { } seen && placedFront != null)
+        {
+            sinceLook = 0;
+            Transform? gathered = null;
+            foreach (var t in floatTipList)
+                if (t.placeKept && t.sceneObject.activeInHierarchy && WayCoversAControl(t, seen, ref gathered)) (t.placeKept, t.placeEitherWay) = (false, true);
+            keepClear.Clear();
         }
         for (int i = 0; i < floatTipList.Count; i++)
         {

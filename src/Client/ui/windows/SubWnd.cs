@@ -15,6 +15,8 @@ public class SubWnd : Component
         sceneObject.SetActive(true);
         GUIBase.RestartOpenFade(sceneObject);
         OnOpen();
+        if (shared.SharedServices.UI is { } mng)
+            mng.tabsOpened++;
         return this;
     }
 

@@ -13,6 +13,9 @@ public sealed partial class UIMng : Component
     /// <summary>Resource path -> window, in the order the entries were added.</summary>
     public readonly OrderedDictionary<string, GUIBase?> uiDictionary = new(StringComparer.Ordinal);
 
+    /// <summary>How many times a tab page has opened in any window: what the windows show changed when it moves.</summary>
+    public int tabsOpened;
+
     /// <summary>Window types opened through SwitchToUI and SwitchToUIAndCleanOther since the last reset.</summary>
     public readonly List<GUIType> openedTypeList = new();
 

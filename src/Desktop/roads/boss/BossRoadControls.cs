@@ -41,7 +41,7 @@ internal sealed class BossRoadControls(GameServer game) : IBossRoadControls
     public string ThunderBoss(uint boss)
     {
         var r = game.Bosses.Record(boss);
-        return "state " + r.state + " revive " + r.next_revive_time + " last " + (r.kill_record.Count > 0 ? r.kill_record[0].who : "");
+        return "state " + r.state + " revive " + r.next_revive_time + " last " + (game.Bosses.LastKill(boss)?.who ?? "");
     }
 
     public string ThunderFighters(ulong hero)

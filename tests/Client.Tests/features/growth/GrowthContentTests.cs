@@ -52,6 +52,20 @@ public sealed class GrowthContentTests : SampleContentTest
         foreach (var stage in Resource.Config.GetTable<PlayerUpRefTable>("PlayerUp").infoList)
             Assert.InRange(Client.features.growth.YuanGodSubWnd.StageNeed(stage), 0, levels.Count);
     }
+
+    [Fact]
+    public void The_yuan_god_s_next_level_gains_are_what_that_level_adds_over_the_one_before()
+    {
+        // the tab shows the next level's row's gains beside the attributes held, so a row's gains are its own step
+        var levels = Resource.Config.GetTable<YuanGodRefTable>("yuanGod_config").infoList.OrderBy(r => r.lv).ToList();
+        var before = new Dictionary<ActorPropertyTag, int>();
+        foreach (var r in levels)
+        {
+            var added = r.propList.Select(p => (p.propOne, p.propTwo - before.GetValueOrDefault(p.propOne))).ToList();
+            Assert.Equal(added, r.nextAddPropList.Select(p => (p.propOne, p.propTwo)).ToList());
+            before = r.propList.ToDictionary(p => p.propOne, p => p.propTwo);
+        }
+    }
     [Fact]
     public void The_day_s_activeness_boxes_give_yuan_energy_within_what_the_day_s_activities_can_earn()
     {

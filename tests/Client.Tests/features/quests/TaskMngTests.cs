@@ -244,6 +244,33 @@ public sealed class TaskMngTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuild_that_opens_lines_gives_them_records_made_ahead_making_nothing()
+    {
+        // lines 22 and 20 need level 31; the hero is of level 30
+        TaskInfo.StepRows(22, 1)!.need_lev = 31;
+        TaskInfo.StepRows(20, 1)!.need_lev = 31;
+        List(Rec(1, 2, 1));
+        var offers = mng.GetNPCStartTaskDic(Taker)!;
+        Assert.False(offers.ContainsKey(22) || offers.ContainsKey(20));
+        // made as the quests came (the lines offered at once took theirs)
+        int spares = mng.SpareOffers;
+        Assert.InRange(spares, 2, TaskMng.SpareOffersKept);
+        // the lines come within the hero's level, as a level gained brings them
+        TaskInfo.StepRows(22, 1)!.need_lev = 30;
+        TaskInfo.StepRows(20, 1)!.need_lev = 30;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.CalculateNPCStartTask();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(offers, mng.GetNPCStartTaskDic(Taker));
+        Assert.Equal((22, 1, 0), (offers[22].ID, offers[22].Step, (int)offers[22].GetCurTaskState));
+        Assert.Equal((20, 1, 0), (offers[20].ID, offers[20].Step, (int)offers[20].GetCurTaskState));
+        Assert.NotSame(offers[20], offers[22]);
+        Assert.Equal(new[] { 1, 20, 22 }, Offered(Taker).Order());
+        Assert.Equal(spares - 2, mng.SpareOffers);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void A_level_gained_keeps_the_NPCs_offers_in_place_adds_the_line_it_opens_and_rebuilds_for_nothing()
     {
         // line 22 opens at level 31; the hero is of level 30

@@ -98,10 +98,11 @@ public sealed class ChatHornTests : IDisposable
         Assert.Equal(("Bo", "[[]b]swords"), (player.shown!.senderName, player.boardLabel!.text[^14..^3]));
         Assert.True(chat.IsInPlayerBorardLoop && chat.IsInSystemBoardLoop);
         var tween = player.position!;
-        Assert.Equal((ChatHornUI.PlayerStartX, player.boardLabelx - player.boardLabel.measuredWidth - player.panel!.baseClipRegion.Z), (tween.from.X, tween.to.X));
+        var clip = player.panel!.baseClipRegion;
+        Assert.Equal((clip.X + clip.Z / 2f - ChatHornUI.ScrollInset, clip.X - clip.Z / 2f + ChatHornUI.ScrollInset - player.boardLabel.measuredWidth), (tween.from.X, tween.to.X));
         ui.Seconds(5);
         float x = player.boardLabel.transform.localPosition.X;
-        Assert.True(x < ChatHornUI.PlayerStartX && x > tween.to.X, "half way: " + x);
+        Assert.True(x < tween.from.X && x > tween.to.X, "half way: " + x);
         Assert.Null(system.shown);
         // a second player horn waits for the first to leave
         chat.S2C_RecieveChatContent(PlayerHorn("second"));
@@ -110,6 +111,27 @@ public sealed class ChatHornTests : IDisposable
         ui.Seconds(5.2f);
         Assert.Equal("second", player.shown!.chatContent);
         Assert.True(Banner.isOpen);
+    }
+
+    [Theory]
+    [InlineData("hi")]
+    [InlineData("a long horn line that is much wider than the whole banner board it scrolls across")]
+    public void A_scrolling_player_horn_shows_some_of_its_line_inside_its_board_on_every_frame(string text)
+    {
+        chat.S2C_RecieveChatContent(PlayerHorn(text));
+        ui.Frames();
+        var player = Banner!.playerHorn!;
+        var label = player.boardLabel!;
+        var clip = player.panel!.baseClipRegion;
+        float left = clip.X - clip.Z / 2f, right = clip.X + clip.Z / 2f;
+        int frames = 0;
+        for (; frames < 20 * 30 && player.shown?.chatContent == text; frames++)
+        {
+            float x0 = label.transform.localPosition.X, x1 = x0 + label.measuredWidth;
+            Assert.True(x0 < right - 1f && x1 > left + 1f, "frame " + frames + ": the line at " + x0 + ".." + x1 + " outside the board's " + left + ".." + right);
+            ui.Frames();
+        }
+        Assert.InRange(frames, 9 * 30, 11 * 30);
     }
 
     [Fact]

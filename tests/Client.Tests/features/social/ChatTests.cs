@@ -349,4 +349,97 @@ public sealed class ChatTests : IDisposable
             GameCenter.openServiceMng = null;
         }
     }
+
+    [Fact]
+    public void Scripted_lines_made_ahead_are_posted_at_their_time_making_nothing()
+    {
+        var rows = ConfigTestRoot.Put("FalseChat", new FalseChatRefTable());
+        for (int i = 0; i < 4; i++)
+            rows.infoList.Add(new FalseChatRef { id = i + 1, name = "Bot" + i, openDay = 1, word = "scripted line " + i });
+        GameCenter.openServiceMng = new Client.features.daily.OpenServiceMng { curOpenServiceDay = 1 };
+        chat.falseChatName = "social-test-" + Guid.NewGuid().ToString("N");
+        var posted = new List<ChatInfo>(4);
+        chat.ChatInfoOutEvent += posted.Add;
+        try
+        {
+            chat.ReadyScriptedLines();
+            Assert.Equal(4, chat.ScriptedAhead);
+            const int now = 5000;
+            long made = 0;
+            for (int i = 0; i < 4; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                ChatMainUI.RefreshFalseChat(chat, now + 20 * i);
+                made += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.Equal(Enumerable.Range(0, 4).Select(i => "scripted line " + i), posted.Select(l => l.chatContent));
+            Assert.Equal(posted.Select(l => "[ffffff][][-][ffffff]" + l.senderName + ":" + l.chatContent + "[-]"), posted.Select(l => l.StripLine));
+            Assert.Equal(posted, chat.GetInfoList((int)Channel.All).TakeLast(4));
+            Assert.Equal(4, chat.GetChatNumIsNotRead(Channel.All));
+            Assert.Equal(0, chat.ScriptedAhead);
+            Assert.Equal(0, made);
+        }
+        finally
+        {
+            GameCenter.openServiceMng = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(37, "37")]
+    [InlineData(ChatMng.maxChatTipNum, "...")]
+    public void The_strips_unread_count_is_written_into_its_label_making_no_text(int unread, string shown)
+    {
+        GameCenter.chatMng = chat;
+        try
+        {
+            var strip = ChatMainUI.BuildInto(UIBuild.Node(world.ui.root.sceneObject, "board"), Vector2.Zero);
+            for (int i = 1; i < unread; i++)
+                chat.SetchatNumDic(Channel.All, 1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            chat.SetchatNumDic(Channel.All, 1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(shown, strip.newChatTip!.text);
+            Assert.True(strip.newChatTip.sceneObject.activeSelf);
+            Assert.Equal(0, made);
+            chat.SetchatNumDic(Channel.All, 2);
+            Assert.False(strip.newChatTip.sceneObject.activeSelf);
+        }
+        finally
+        {
+            GameCenter.chatMng = null;
+        }
+    }
+
+    [Fact]
+    public void A_scripted_line_made_ahead_is_received_when_posted_and_one_of_a_row_read_again_is_made_anew()
+    {
+        var rows = ConfigTestRoot.Put("FalseChat", new FalseChatRefTable());
+        rows.infoList.Add(new FalseChatRef { id = 1, name = "Bot", openDay = 1, word = "first" });
+        rows.infoList.Add(new FalseChatRef { id = 2, name = "Bot", openDay = 1, word = "second" });
+        GameCenter.openServiceMng = new Client.features.daily.OpenServiceMng { curOpenServiceDay = 1 };
+        chat.falseChatName = "social-test-" + Guid.NewGuid().ToString("N");
+        var posted = new List<ChatInfo>();
+        chat.ChatInfoOutEvent += posted.Add;
+        var clock = new Client.Tests.utils.FakeClock(new DateTimeOffset(2026, 5, 1, 8, 0, 0, TimeSpan.Zero));
+        var oldClock = TimeMng.Clock;
+        TimeMng.Clock = clock;
+        try
+        {
+            chat.ReadyScriptedLines();
+            clock.Now = clock.Now.AddSeconds(90);
+            ChatMainUI.RefreshFalseChat(chat, 100);
+            Assert.Equal(ChatInfo.ReceiveTimeBase - clock.GetUtcNow().ToUnixTimeSeconds(), Assert.Single(posted).receiveTime);
+            // the second row is read again with other words: its line is made from the row as it is now
+            rows.infoList[1] = new FalseChatRef { id = 2, name = "Bot", openDay = 1, word = "second, read again" };
+            ChatMainUI.RefreshFalseChat(chat, 200);
+            Assert.Equal("second, read again", posted[1].chatContent);
+        }
+        finally
+        {
+            TimeMng.Clock = oldClock;
+            GameCenter.openServiceMng = null;
+        }
+    }
 }

@@ -42,4 +42,73 @@ public sealed class FSMBaseTests : IDisposable
         Assert.Same(door.closed, door.stateMachine.currentStates.Single());
         Assert.Equal(1, door.builds);
     }
+    // a lamp whose states have no action until a test gives one
+    private sealed class Lamp : FSMBase
+    {
+        public State? off, on;
+
+        protected override void InitStateMachine()
+        {
+            off = new State("off", stateMachine);
+            on = new State("on", stateMachine);
+            off.Add<EventTransition>(on, Event.USER_FIELD + 1);
+            on.Add<EventTransition>(off, Event.USER_FIELD + 2);
+        }
+
+        protected override void Start() => stateMachine!.Start();
+
+        protected override void LateUpdate() => UpdateMachine();
+    }
+
+    [Theory]
+    [InlineData("send")]
+    [InlineData("active action")]
+    [InlineData("machine action")]
+    [InlineData("stop and start")]
+    [InlineData("pause and resume")]
+    public void A_quiet_machine_is_left_alone_until_something_gives_it_work_and_then_does_that_work(string how)
+    {
+        var lamp = new SceneObject("lamp").AddComponent<Lamp>();
+        var m = lamp.stateMachine!;
+        World.RunFrame();
+        World.RunFrame();
+        // nothing to do: its owner leaves its updates out
+        Assert.Same(m, lamp.quietMachine);
+
+        int acted = 0;
+        switch (how)
+        {
+            case "send":
+                m.Send(Event.USER_FIELD + 1);
+                break;
+            case "active action":
+                lamp.off!.onAction = _ => acted++;
+                break;
+            case "machine action":
+                m.onAction = _ => acted++;
+                break;
+            case "stop and start":
+                lamp.on!.onAction = _ => acted++;
+                World.RunFrame();
+                m.Stop();
+                m.initState = lamp.on;
+                m.Start();
+                break;
+            case "pause and resume":
+                m.Pause();
+                m.Send(Event.USER_FIELD + 1);
+                World.RunFrame();
+                Assert.Same(lamp.off, m.currentStates.Single());
+                m.Resume();
+                break;
+        }
+        Assert.Null(lamp.quietMachine);
+        World.RunFrame();
+        if (how is "send" or "pause and resume")
+            Assert.Same(lamp.on, m.currentStates.Single());
+        else
+            Assert.Equal(1, acted);
+        World.RunFrame();
+        Assert.Equal(how is "send" or "pause and resume" ? 0 : 2, acted);
+    }
 }

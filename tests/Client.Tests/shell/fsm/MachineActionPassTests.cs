@@ -72,4 +72,68 @@ public sealed class MachineActionPassTests
         // entered at the second update, left at the fourth, entered again at the sixth
         Assert.Equal(new[] { "act deep", "act deep", "act deep" }, trace);
     }
+    // two regions: the first's state has the only action, the second's follows it in the pass
+    private (Machine m, State a, State child, State later) TwoRegions()
+    {
+        var m = new Machine { mode = State.Mode.Parallel };
+        var first = new State("first", m);
+        var a = new State("a", first);
+        var child = new State("child", a);
+        var second = new State("second", m);
+        var later = new State("later", second);
+        return (m, a, child, later);
+    }
+
+    [Theory]
+    [InlineData("child", new[] { "act a", "act child", "act a", "act child" })]
+    [InlineData("later", new[] { "act a", "act later", "act a", "act later" })]
+    [InlineData("machine", new[] { "act a", "act machine", "act a" })]
+    [InlineData("none", new[] { "act a", "act a" })]
+    public void A_lone_action_that_gives_another_state_one_sees_it_run_where_the_whole_walk_would(string where, string[] expected)
+    {
+        var (m, a, child, later) = TwoRegions();
+        State? target = where switch { "child" => child, "later" => later, "machine" => m, _ => null };
+        a.onAction = _ =>
+        {
+            trace.Add("act a");
+            if (target != null && target.onAction == null)
+                target.onAction = Act(where);
+        };
+        m.Start();
+        m.Update();
+        m.Update();
+        Assert.Equal(expected, trace);
+
+        // the same tree walked whole by hand runs the same actions in the same order
+        var walked = new List<string>(trace);
+        trace.Clear();
+        var (m2, a2, child2, later2) = TwoRegions();
+        State? target2 = where switch { "child" => child2, "later" => later2, "machine" => m2, _ => null };
+        a2.onAction = a.onAction;
+        target = target2;
+        m2.Start();
+        m2.OnAction();
+        m2.OnAction();
+        Assert.Equal(walked, trace);
+    }
+
+    [Fact]
+    public void Of_two_active_actions_both_run_each_update_a_parent_before_its_child_and_a_lone_one_after_the_other_leaves()
+    {
+        var (m, idle, move, deep) = Figure();
+        move.onAction = Act("move");
+        deep.onAction = Act("deep");
+        idle.onAction = Act("idle");
+        m.Start();
+        m.Update();
+        m.Send(1);
+        m.Update();
+        m.Update();
+        deep.onAction = null;
+        m.Update();
+        m.Send(2);
+        m.Update();
+
+        Assert.Equal(new[] { "act idle", "act move", "act deep", "act move", "act deep", "act move", "act idle" }, trace);
+    }
 }

@@ -75,6 +75,29 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(11, g.CurGuildInstanceID);
     }
 
+    [Fact]
+    public void A_level_gained_with_no_step_due_walks_the_rows_making_nothing()
+    {
+        rows.Add(new NewGuideRef { id = 10, taskID = 3, taskStep = 1, level = 50 });
+        rows.Add(new NewGuideRef { id = 11, taskID = 4, taskStep = 1, level = 1 });
+        rows.Add(new NewGuideRef { id = 12, taskID = 3, taskStep = 2, level = 1 });
+        var g = Guide();
+        var raised = new List<int>();
+        g.DoGuide += raised.Add;
+        mainTask = (3, 1);
+        level = 5;
+        NewbieGuideMng.RaiseBaseValueChanged(NewbieGuideMng.LevelTag, 5);
+        level = 6;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NewbieGuideMng.RaiseBaseValueChanged(NewbieGuideMng.LevelTag, 6);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Empty(raised);
+        Assert.Equal(0, made);
+        level = 50;
+        NewbieGuideMng.RaiseBaseValueChanged(NewbieGuideMng.LevelTag, 50);
+        Assert.Equal(new[] { 10 }, raised);
+    }
+
     private ulong[] Reports() => w.sent.OfType<pt_action_int_d003>().Where(p => p.action == 2009).Select(p => p.data).ToArray();
 
     [Fact]

@@ -112,4 +112,19 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the claim back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
         Assert.False(Events.openServiceDic[LevelRace].ShowRedPoint);
     }
+    [Fact]
+    public async Task A_level_gained_pushes_the_level_races_new_value_without_the_client_asking()
+    {
+        hero = at.Enter();
+        var race = Events.openServiceDic[LevelRace];
+        road.root.RunUntil(() => race.serverData != null, () => "the level race's record on entry");
+        int asked = Sent(OpenServiceMng.AskRecordAction);
+        uint before = Server.OpenService.Value(hero, LevelRace);
+        await Server.GiveExpAsync(hero, 2000);
+        uint after = Server.OpenService.Value(hero, LevelRace);
+        Assert.True(after > before, "the experience raises the level: " + before + " -> " + after);
+        road.root.RunUntil(() => Hero.Level == after && race.MyValue == after, () => "the race's value pushed with the level (client " + race.MyValue + ", server " + after + ")");
+        Assert.Equal(asked, Sent(OpenServiceMng.AskRecordAction));
+        Same("the records after the level");
+    }
 }

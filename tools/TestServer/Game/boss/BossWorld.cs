@@ -36,6 +36,8 @@ public sealed partial class BossWorld
     private sealed record Slain(uint ReviveAt, boss_kill_records Kill);
 
     private readonly Dictionary<uint, Slain> slain = new();
+    /// <summary>Each boss's last kill, kept after its revival (the reviving boss's is the bot's, from when it was first asked).</summary>
+    private readonly Dictionary<uint, boss_kill_records> lastKills = new();
 
     /// <summary>The rifts offered to choose from, a hero's daily tries, the tries he may buy and their price in diamonds.</summary>
     public static readonly uint[] OfferedRifts = { 1, 2, 3 };
@@ -165,9 +167,20 @@ public sealed partial class BossWorld
             }
             var r = new thunderboss_record { boss_id = boss, state = at == 0 ? 1u : 2u, role_num = (ushort)(at == 0 ? 3 : 0), next_revive_time = at };
             if (at != 0)
-                r.kill_record.Add(new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime() - 60), who = BotName, fighting = 5200 });
+            {
+                if (!lastKills.TryGetValue(boss, out var bot))
+                    lastKills[boss] = bot = new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime() - 60), who = BotName, fighting = 5200 };
+                r.kill_record.Add(bot);
+            }
             return r;
         }
+    }
+
+    /// <summary>The boss's last kill as the server keeps it, dead or revived since; null for a boss never slain.</summary>
+    public boss_kill_records? LastKill(uint boss)
+    {
+        lock (gate)
+            return lastKills.TryGetValue(boss, out var k) ? k : null;
     }
 
     public templeboss_record TempleRecord(uint boss)
@@ -274,7 +287,9 @@ public sealed partial class BossWorld
             if (owner)
                 st.ownersUsed[k]++;
             int now = serverTime();
-            slain[boss] = new Slain((uint)Math.Max(1, now + ReviveSeconds), new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = st.name, fighting = fighting });
+            var kill = new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = st.name, fighting = fighting };
+            slain[boss] = new Slain((uint)Math.Max(1, now + ReviveSeconds), kill);
+            lastKills[boss] = kill;
             if (boss == RevivingBoss)
                 reviveAt = 1;
             return owner ? (byte)1 : (byte)2;

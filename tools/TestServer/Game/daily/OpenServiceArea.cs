@@ -61,8 +61,13 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
         OpenServiceWorld.FightKind => s.Combat.HeroFightValue,
         _ => 0,
     };
+
+    /// <summary>A level the hero reached: his new value in each level race running today.</summary>
+    internal static IEnumerable<Pt> OpenServiceLevelReached(GameServer server, ulong hero, ushort level) =>
+        server.OpenService.LevelReached(level, server.Options.OpenServerDay);
 }
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class OpenServiceAreaLine() : AreaLine(
-    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime(), (hero, kind) => OpenServiceArea.ValueOf(s, hero, kind)))));
+    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime(), (hero, kind) => OpenServiceArea.ValueOf(s, hero, kind))))
+        .HearsLevels(30, OpenServiceArea.OpenServiceLevelReached));

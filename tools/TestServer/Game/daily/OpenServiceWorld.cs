@@ -7,7 +7,8 @@ namespace TestServer.Game;
 /// event is what the server keeps of the hero for the event's kind (the level for the level race, the fight
 /// value for the power race) and three leaders stand ahead of it by fixed leads, so the hero is fourth; a
 /// target is claimed once, when the value reaches its need on a day the event runs, and gives its drop's
-/// items; the claimed targets are kept in the role store.
+/// items; the claimed targets are kept in the role store. A level reached is told at once to each level race
+/// that runs that day.
 /// </summary>
 public sealed class OpenServiceWorld
 {
@@ -97,6 +98,19 @@ public sealed class OpenServiceWorld
     {
         uint val = (uint)Math.Min((ulong)value + LeaderLeads[i], uint.MaxValue);
         return new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = kind == LevelKind ? val : 40, camp = 1, prof = 1 + (uint)i % 3, val = val };
+    }
+
+    /// <summary>
+    /// A level the hero reached, as the server tells it: the new value of each level race that runs today, in the
+    /// order of the events' ids.
+    /// </summary>
+    public List<Pt> LevelReached(uint level, uint today)
+    {
+        var told = new List<Pt>();
+        foreach (var e in events.Values)
+            if (e.kind == LevelKind && today >= e.first && today <= e.last)
+                told.Add(new pt_update_punch_num_d525 { act_id = (uint)e.id, my_num = level });
+        return told;
     }
 
     /// <summary>An event's full ranking: the three leaders, the hero fourth with his value, then rivals each one below the last.</summary>

@@ -74,15 +74,19 @@ public partial class CrossServerSceneWnd : BossFieldPanel
             BossHeads.FillEnemies(headItems, headerGrid, BossHeads.FieldHeads, false, BossHeads.IsCampEnemy);
     }
 
-    /// <summary>The guild boss's state: its name and go button while it may be fought, a mark while dead or not come, nothing for another state.</summary>
+    /// <summary>
+    /// The guild boss's state: its name and go button while it may be fought, a mark while dead or not come; the
+    /// name goes with the go button, and the card itself for another state.
+    /// </summary>
     public void CrossGuildWorldBoss()
     {
         int state = Mng?.CrossGuildWorldBossState ?? 0;
+        guildBossObj?.SetActive(state is GuildBossUp or GuildBossDead or GuildBossNotCome);
         canFight?.sceneObject.SetActive(state == GuildBossUp);
         deadObj?.SetActive(state == GuildBossDead);
         nofresh?.SetActive(state == GuildBossNotCome);
-        if (state == GuildBossUp && bossName != null)
-            bossName.text = TextMarkup.Escape(Mng?.WorldBossRef?.bossName ?? "");
+        if (bossName != null)
+            bossName.text = state == GuildBossUp ? TextMarkup.Escape(Mng?.WorldBossRef?.bossName ?? "") : "";
     }
 
     /// <summary>Walks to the guild boss's portal in this scene; false without its row or portal.</summary>

@@ -3,14 +3,15 @@ namespace Client.features.social;
 /// <summary>
 /// One board of the horn banner: it shows the first horn of its kind's queue, a system horn standing
 /// still (5 s, or 2 s while more wait), a player horn scrolling right to left out of the board (10 s);
-/// when the display ends the horn leaves the queue.
+/// when the display ends the horn leaves the queue. A scrolling line enters at the board's right edge with its
+/// first letters showing and leaves once its last letters pass the left edge, so the board is never empty on its way.
 /// </summary>
 public class ChatHornUI : Component
 {
     /// <summary>Seconds a system horn stands (alone, or with more waiting) and a player horn scrolls.</summary>
     public const float SystemSeconds = 5f, SystemBusySeconds = 2f, PlayerSeconds = 10f;
-    /// <summary>Where a player horn starts, in the board's space.</summary>
-    public const float PlayerStartX = 200f;
+    /// <summary>How far inside the board's cut a scrolling line's first letters stand as it enters, and its last as it leaves.</summary>
+    public const float ScrollInset = 6f;
 
     public ChatInfo.ChatHornType chatHornType;
     public LabelWidget? boardLabel;
@@ -60,9 +61,10 @@ public class ChatHornUI : Component
     public void SetPlayerHornEndPosition(Vector3 rest, float seconds)
     {
         position!.duration = seconds;
-        float view = panel?.baseClipRegion.Z ?? 0;
-        position.from = rest with { X = PlayerStartX };
-        position.to = rest with { X = boardLabelx - (boardLabel?.measuredWidth ?? 0) - view };
+        var clip = panel?.baseClipRegion ?? default;
+        float half = clip.Z / 2f;
+        position.from = rest with { X = clip.X + half - ScrollInset };
+        position.to = rest with { X = clip.X - half + ScrollInset - (boardLabel?.measuredWidth ?? 0) };
     }
 
     /// <summary>The display ended: the label hides and the horn leaves its queue.</summary>

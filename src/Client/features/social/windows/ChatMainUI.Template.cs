@@ -57,6 +57,8 @@ public partial class ChatMainUI
         var tip = UIBuild.Label(btn.sceneObject, "Tip", "", 10, 12, 15, 13);
         tip.color = new Color32(255, 80, 80);
         tip.sceneObject.SetActive(false);
+        // room for the longest count it shows, so a new count is written making nothing
+        tip.ReserveLayout(UnreadCountChars);
         strip.newChatTip = tip;
         // the team window's button stands under the chat button, both clear below the hero
         strip.teamBtn = UIBuild.Button(node, "teamBtn", "Team", 40, 26, 10, Width / 2f - 26, TeamBtnY).sceneObject;

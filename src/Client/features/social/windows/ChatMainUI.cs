@@ -6,6 +6,8 @@ namespace Client.features.social;
 /// </summary>
 public partial class ChatMainUI : Component
 {
+    /// <summary>Characters of the longest unread count the strip's tip shows (the count just under the most, or the mark past it).</summary>
+    public const int UnreadCountChars = 3;
     /// <summary>Lines the strip shows.</summary>
     public const int Slots = 3;
     /// <summary>Seconds before the first scripted line, between checks of a later day's row, and after the last row.</summary>
@@ -51,8 +53,13 @@ public partial class ChatMainUI : Component
     {
         if (newChatTip == null)
             return;
-        var tip = GameCenter.chatMng?.ChatTip ?? "";
-        newChatTip.text = tip;
+        // the count is written as characters into the label, as the chat manager's tip reads it: a new count makes no text
+        int unread = GameCenter.chatMng?.UnreadTotal ?? 0;
+        Span<char> digits = stackalloc char[11];
+        ReadOnlySpan<char> tip = unread < 1 ? ""
+            : unread < ChatMng.maxChatTipNum && unread.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture) ? digits[..n]
+            : "...";
+        newChatTip.SetText(tip);
         newChatTip.sceneObject.SetActive(tip.Length > 0);
     }
 
@@ -153,6 +160,7 @@ public partial class ChatMainUI : Component
         {
             chat.CurFalseChatTime = now + FirstDelay;
             chat.isFirstLogin = false;
+            chat.ReadyScriptedLines();
         }
         if (now - chat.CurFalseChatTime >= 0)
             RefreshFalseChat(chat, now);
@@ -163,7 +171,7 @@ public partial class ChatMainUI : Component
     {
         int day = GameCenter.openServiceMng?.curOpenServiceDay ?? 0;
         int id = chat.FalseChatId;
-        var row = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetFalseChatRef(id), id, null);
+        var row = ChatMng.ScriptedRow(id);
         if (row == null)
             chat.CurFalseChatTime = now + NoRowDelay;
         else if (row.openDay < day)

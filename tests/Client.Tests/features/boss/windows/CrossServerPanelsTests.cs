@@ -170,6 +170,23 @@ public sealed class CrossServerPanelsTests : IDisposable
         Assert.Single(world.net.sent.OfType<pt_action_d002>(), a => a.action == BossActions.CrossGuildBossState);
     }
 
+    [Theory]
+    // after the boss was up: slain or not come keeps the card without the name; any other state hides the card
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    public void The_guild_boss_s_name_goes_with_its_go_button_and_an_unknown_state_hides_the_card(int state, bool card)
+    {
+        var w = Open<CrossServerSceneWnd>(GUIType.CROSSSERVERSCENE);
+        MsgHander.ProcComand(new pt_cross_guildworldboss_d2c6 { state = 1, hp_rate = 100 });
+        Assert.True(w.guildBossObj!.activeSelf);
+        Assert.NotEqual("", w.bossName!.text);
+        MsgHander.ProcComand(new pt_cross_guildworldboss_d2c6 { state = (byte)state, hp_rate = 100 });
+        Assert.Equal("", w.bossName.text);
+        Assert.Equal(card, w.guildBossObj.activeSelf);
+    }
+
     [Fact]
     public void A_row_for_each_cross_server_boss_walks_only_to_an_enterable_boss_and_chooses_it()
     {
