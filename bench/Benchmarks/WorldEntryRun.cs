@@ -28,7 +28,8 @@ internal static class WorldEntryRun
                     double most = double.Parse(figures["world-entry-longest-frame-ms"], CultureInfo.InvariantCulture);
                     entries[k].Add(ms);
                     longest[k].Add(most);
-                    Console.WriteLine($"  {kinds[k].Item1}: {ms} ms over {figures["world-entry-frames"]} frames, the longest {most} ms ({figures["world-entry-frame-ms"]})");
+                    Console.WriteLine($"  {kinds[k].Item1}: {ms} ms over {figures["world-entry-frames"]} frames, the longest {most} ms ({figures["world-entry-frame-ms"]})"
+                        + (figures.TryGetValue("world-entry-frame-jit-ms", out var jit) ? $"; compiling on the main thread {jit} ms, collecting {figures.GetValueOrDefault("world-entry-frame-collecting-ms", "?")} ms" : ""));
                 }
                 finally
                 {

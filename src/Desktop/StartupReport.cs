@@ -140,7 +140,7 @@ public sealed class StartupReport
     {
         if (jitTrace == null)
             return;
-        if (long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid))
+        if (MainThreadId() is long tid and > 0)
         {
             var spans = new List<(string, DateTime, DateTime)>();
             if (EarlyJitTrace != null && frameStarts.Count > 0)
@@ -152,6 +152,10 @@ public sealed class StartupReport
         }
         jitTrace.Dispose();
     }
+
+    /// <summary>The calling thread's id in the system, as the runtime's events name threads; 0 when not known.</summary>
+    internal static long MainThreadId() =>
+        long.TryParse(Path.GetFileName(ThreadSelf()), CultureInfo.InvariantCulture, out long tid) ? tid : 0;
 
     private static string ThreadSelf()
     {

@@ -24,6 +24,10 @@ public sealed class WorldFrameReport
         road.measureFrames = true;
     }
 
+    // with STARTUP_JIT_TRACE in the environment: what the main thread compiled in each frame of the entry
+    private readonly JitTrace? jitTrace = JitTrace.StartIfAsked();
+    private readonly List<DateTime> entryFrameStarts = new();
+
     /// <summary>The world entry from the character list, timed.</summary>
     public WorldEntryClock entry { get; } = new();
 
@@ -34,7 +38,15 @@ public sealed class WorldFrameReport
     public bool BeforeFrame()
     {
         if (!entry.ended)
+        {
             entry.Before(Client.shell.GameCenter.instance?.CurStateName, Engine.GameTime.realtimeSinceStartupAsDouble);
+            entry.NoteCosts(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,
+                GC.GetTotalPauseDuration().TotalMilliseconds);
+            if (jitTrace != null && entry.begun)
+                entryFrameStarts.Add(DateTime.UtcNow);
+            if (entry.ended)
+                WriteJitTrace();
+        }
         if (entryOnly && (entry.ended || road.done))
         {
             if (entry.ended)
@@ -55,10 +67,33 @@ public sealed class WorldFrameReport
         return false;
     }
 
-    /// <summary>The entry-only line: the entry's milliseconds, frames, longest frame and each frame's milliseconds.</summary>
-    public static string EntryLine(WorldEntryClock entry) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Tag} world-entry-ms={entry.entryMs:F0} world-entry-frames={entry.frames} world-entry-longest-frame-ms={entry.longestFrameMs:F0} world-entry-frame-ms=")
-        + string.Join(',', entry.frameMs.Select(static ms => ms.ToString("F0", CultureInfo.InvariantCulture)));
+    /// <summary>
+    /// The entry-only line: the entry's milliseconds, frames, longest frame and each frame's milliseconds;
+    /// then, when they were measured, each frame's milliseconds of compiling on the main thread and paused for collections.
+    /// </summary>
+    public static string EntryLine(WorldEntryClock entry)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"{Tag} world-entry-ms={entry.entryMs:F0} world-entry-frames={entry.frames} world-entry-longest-frame-ms={entry.longestFrameMs:F0} world-entry-frame-ms=")
+            + Figures(entry.frameMs);
+        if (entry.frameJitMs.Count > 0)
+            line += " world-entry-frame-jit-ms=" + Figures(entry.frameJitMs)
+                + " world-entry-frame-collecting-ms=" + Figures(entry.frameCollectingMs);
+        return line;
+    }
+
+    private void WriteJitTrace()
+    {
+        if (jitTrace == null)
+            return;
+        var spans = new List<(string, DateTime, DateTime)>();
+        for (int i = 0; i + 1 < entryFrameStarts.Count; i++)
+            spans.Add(("entry-frame" + (i + 1), entryFrameStarts[i], entryFrameStarts[i + 1]));
+        jitTrace.Write(StartupReport.MainThreadId(), spans);
+        jitTrace.Dispose();
+    }
+
+    private static string Figures(IEnumerable<double> ms) =>
+        string.Join(',', ms.Select(static m => m.ToString("F0", CultureInfo.InvariantCulture)));
 
     /// <summary>The report line: per figure the main thread's bytes per frame and in all, the other threads' per frame, the frames counted and the milliseconds a frame took.</summary>
     public static string Line(IEnumerable<WorldRoadScript.FrameAllocation> figures)

@@ -33,6 +33,36 @@ public sealed class WorldEntryClockTests
         Assert.Equal(3, clock.frameMs.Count);
     }
 
+    [Fact]
+    public void Each_entry_frame_gets_its_own_share_of_compiling_and_collecting_and_the_line_lists_them()
+    {
+        var clock = new global::Desktop.WorldEntryClock();
+        // before the entry nothing is noted, whatever the totals say
+        clock.Before(GameCenter.STATE_SELECT_CHAR, 1.0);
+        clock.NoteCosts(100, 50);
+        Assert.Empty(clock.frameJitMs);
+        // the entry begins: the totals then are where its first frame starts from
+        clock.Before(GameCenter.STATE_ENTER_DUNGEON, 2.0);
+        clock.NoteCosts(120, 60);
+        clock.Before(GameCenter.STATE_ENTER_DUNGEON, 2.04);
+        clock.NoteCosts(121, 90);
+        clock.Before(GameCenter.STATE_ENTER_DUNGEON, 2.05);
+        clock.NoteCosts(121, 90);
+        clock.Before(GameCenter.STATE_RUN_DUNGEON, 2.07);
+        clock.NoteCosts(129, 90);
+        Assert.Equal([1.0, 0.0, 8.0], clock.frameJitMs);
+        Assert.Equal([30.0, 0.0, 0.0], clock.frameCollectingMs);
+        Assert.Equal("world-report world-entry-ms=70 world-entry-frames=3 world-entry-longest-frame-ms=40 world-entry-frame-ms=40,10,20"
+            + " world-entry-frame-jit-ms=1,0,8 world-entry-frame-collecting-ms=30,0,0",
+            global::Desktop.WorldFrameReport.EntryLine(clock));
+
+        // after the entry's end the frames of play are not the entry's
+        clock.Before(GameCenter.STATE_RUN_DUNGEON, 2.1);
+        clock.NoteCosts(200, 200);
+        Assert.Equal(3, clock.frameJitMs.Count);
+        Assert.Equal(3, clock.frameCollectingMs.Count);
+    }
+
     [Theory]
     [InlineData(new[] { "--entry-report" }, true, false)]
     [InlineData(new[] { "--entry-report", "--uncapped" }, true, true)]
