@@ -169,8 +169,11 @@ public sealed class Transform
         if (parent != null && parent.freshChildren != ushort.MaxValue) parent.freshChildren--;
         // stale children have nothing fresh below them: the marks need not visit them
         if (freshChildren == 0) return;
-        var list = children;
-        for (int i = 0; i < list.Count && freshChildren > 0; i++) list[i].MarkDirty();
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children))
+        {
+            child.MarkDirty();
+            if (freshChildren == 0) return;
+        }
     }
 
     /// <summary>Leaves the parent's list as the object goes, and its count of fresh children with it.</summary>
@@ -285,29 +288,71 @@ public sealed class Transform
         get
         {
             Pull();
-            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
-            var s = _localScale;
-            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
-            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
-            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
-            m.Translation = _localPosition;
-            return m;
+            return LocalMatrix();
         }
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.Translation = _localPosition;
+        return m;
     }
 
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            if (_worldDirty)
-            {
-                _world = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
-                _worldDirty = false;
-                if (parent != null && parent.freshChildren != ushort.MaxValue) parent.freshChildren++;
-            }
+            if (_worldDirty) WorkOutWorld();
             return _world;
         }
     }
+
+    /// <summary>
+    /// The local matrix times the parent's world one. Both have (0, 0, 0, 1) as their last column, so the product
+    /// leaves out what that column would add, and a node that is only placed (no turn, unit scale) takes the parent's
+    /// rows as they are with its place carried through them; the figures are the full product's.
+    /// </summary>
+    private void WorkOutWorld()
+    {
+        Pull();
+        if (parent is not { } p)
+        {
+            _world = LocalMatrix();
+            _worldDirty = false;
+            return;
+        }
+        if (p._worldDirty) p.WorkOutWorld();
+        ref readonly var pw = ref p._world;
+        var t = _localPosition;
+        if (_localRotation == Quaternion.Identity && _localScale == Vector3.One)
+        {
+            var w = pw;
+            w.W = Through(t, pw) + pw.W;
+            _world = w;
+        }
+        else
+        {
+            var l = LocalMatrix();
+            _world = new Matrix4x4
+            {
+                X = Through(new Vector3(l.M11, l.M12, l.M13), pw),
+                Y = Through(new Vector3(l.M21, l.M22, l.M23), pw),
+                Z = Through(new Vector3(l.M31, l.M32, l.M33), pw),
+                W = Through(t, pw) + pw.W,
+            };
+        }
+        _worldDirty = false;
+        if (p.freshChildren != ushort.MaxValue) p.freshChildren++;
+    }
+
+    // a row of three through the first three rows of m, summed in the order the full product sums them
+    private static Vector4 Through(Vector3 r, in Matrix4x4 m) =>
+        Vector4.MultiplyAddEstimate(m.Z, new Vector4(r.Z), Vector4.MultiplyAddEstimate(m.Y, new Vector4(r.Y), m.X * r.X));
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 

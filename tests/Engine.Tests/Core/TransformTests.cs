@@ -130,6 +130,47 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(expected, t.localToWorldMatrix);
     }
 
+    public static TheoryData<string, Vector3, Vector3, Vector3> Chains => new()
+    {
+        // what the child is: only placed (no turn, unit scale), turned, scaled without a turn, mirrored and turned
+        { "placed", new Vector3(0.5f, 2, -1), Vector3.Zero, Vector3.One },
+        { "turned", new Vector3(0.5f, 2, -1), new Vector3(10, 75, -20), Vector3.One },
+        { "scaled", new Vector3(0.5f, 2, -1), Vector3.Zero, new Vector3(2, 1, 1) },
+        { "mirrored and turned", new Vector3(-3, 0, 0.25f), new Vector3(-40, 0, 170), new Vector3(-1, 0.5f, 3) },
+        { "at the origin", Vector3.Zero, Vector3.Zero, Vector3.One },
+    };
+
+    /// <summary>
+    /// Under a placed, a turned and scaled and a mirrored parent, at one and two levels, a world matrix is the
+    /// full product of the local matrices up the chain, figure for figure.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void A_world_matrix_is_the_product_of_the_local_ones_up_the_chain(string kind, Vector3 place, Vector3 turn, Vector3 scale)
+    {
+        var grand = new SceneObject("G").transform;
+        grand.SetLocal(new Vector3(4, -2, 9), Transform.FromEuler(new Vector3(5, -30, 2)), new Vector3(0.01f, 0.02f, 0.01f));
+        var parents = new[]
+        {
+            (new Vector3(1, 1, 1), Vector3.Zero, Vector3.One),
+            (new Vector3(-7, 0.5f, 3), new Vector3(0, 123, 45), new Vector3(1.5f, 0.75f, 2)),
+            (new Vector3(0, 3, 0), new Vector3(80, -10, 0), new Vector3(1, -1, 1)),
+        };
+        foreach (var (pPlace, pTurn, pScale) in parents)
+        {
+            var p = new SceneObject("P").transform;
+            p.SetLocal(pPlace, Transform.FromEuler(pTurn), pScale);
+            var c = new SceneObject(kind).transform;
+            c.SetParent(p, false);
+            c.SetLocal(place, Transform.FromEuler(turn), scale);
+            Assert.Equal(c.localMatrix * p.localMatrix, c.localToWorldMatrix);
+            // the same child one level down, read after its parents were moved under the grandparent
+            p.SetParent(grand, false);
+            Assert.Equal(c.localMatrix * (p.localMatrix * grand.localMatrix), c.localToWorldMatrix);
+            Assert.Equal(p.localMatrix * grand.localMatrix, p.localToWorldMatrix);
+        }
+    }
+
     public static TheoryData<string> MarkOrders => new()
     {
         "parent set twice unread", "child set then parent", "parent set then child", "read, parent set twice", "stale node moved under a read one",
