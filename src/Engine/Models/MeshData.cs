@@ -34,8 +34,15 @@ public sealed class MeshData
             return up.handle;
         up = new Uploaded { handle = backend.CreateMesh(vertices, normals, null, colors, indices) };
         _uploads.AddOrUpdate(backend, up);
+        uploads++;
         return up.handle;
     }
+
+    /// <summary>
+    /// Counts the uploads and releases of the mesh: a handle found at the same count is still the mesh's, so a
+    /// drawer may keep it instead of asking again at every draw.
+    /// </summary>
+    public int uploads { get; private set; }
 
     /// <summary>
     /// Releases the mesh on every backend it was uploaded to; a draw after it uploads it again. What made
@@ -46,6 +53,7 @@ public sealed class MeshData
         foreach (var (backend, up) in _uploads)
             backend.UnloadMesh(up.handle);
         _uploads.Clear();
+        uploads++;
     }
 
     /// <summary>A unit cube about the origin, each face with its own normal.</summary>

@@ -16,6 +16,8 @@ public sealed class ResolvedModel
         public readonly bool sphere;
         public readonly bool hasColor;
         public readonly Color32 color;
+        /// <summary>The own colour as a draw takes it, 0..1 in each channel, for a model drawn opaque.</summary>
+        public readonly Vector4 colorValue;
         /// <summary>Its size then its centre, in the rest frame.</summary>
         public readonly Matrix4x4 local;
 
@@ -25,6 +27,7 @@ public sealed class ResolvedModel
             this.sphere = sphere;
             this.hasColor = hasColor;
             this.color = color;
+            colorValue = color.ToVector4();
             this.local = local;
         }
     }

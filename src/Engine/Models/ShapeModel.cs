@@ -22,6 +22,25 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         internal readonly PoseMemo poses = new();
         /// <summary>The nodes models pose (their bones and named points), each with its model.</summary>
         internal readonly Dictionary<Transform, IPosedNodes> posers = new(ReferenceEqualityComparer.Instance);
+
+        // the unit box and ball as the backend last drawn to holds them, with the uploads they were found at
+        private IBackend? meshesOn;
+        private int boxUploads, ballUploads;
+        private MeshHandle box, ball;
+
+        /// <summary>The parts' meshes on the backend: looked up again only for another backend or after a mesh was released.</summary>
+        internal (MeshHandle box, MeshHandle ball) UnitMeshes(IBackend b)
+        {
+            if (!ReferenceEquals(meshesOn, b) || boxUploads != MeshData.UnitBox.uploads || ballUploads != MeshData.UnitSphere.uploads)
+            {
+                box = MeshData.UnitBox.On(b);
+                ball = MeshData.UnitSphere.On(b);
+                boxUploads = MeshData.UnitBox.uploads;
+                ballUploads = MeshData.UnitSphere.uploads;
+                meshesOn = b;
+            }
+            return (box, ball);
+        }
     }
 
     /// <summary>Rig solves made in this engine context (a pose another model of the description solved makes none).</summary>
@@ -655,7 +674,11 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     public void Draw3D(IBackend b)
     {
         var frame = (ushort)GameTime.frameCount;
-        if (Skin is not { sharedMesh: not null } && !InCameraView())
+        var skin = Skin;
+        // the description and the place are read once for the view test and the parts
+        var r = (description ?? Figure).resolved;
+        var w = transform.localToWorldMatrix;
+        if (skin is not { sharedMesh: not null } && !InCameraView(r, w))
         {
             // a camera that drew it this frame outweighs one that left it out
             if (Has(Marks.LeftOut) || viewedAt != frame)
@@ -667,7 +690,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         }
         viewedAt = frame;
         Mark(Marks.LeftOut, false);
-        Draw(b);
+        Draw(b, skin, r, w);
     }
 
     /// <summary>
@@ -682,18 +705,17 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     /// </summary>
     public bool outOfView => Has(Marks.LeftOut) && (ushort)((ushort)GameTime.frameCount - viewedAt) <= 1;
 
-    private bool InCameraView()
+    private static bool InCameraView(ResolvedModel r, in Matrix4x4 w)
     {
-        var r = (description ?? Figure).resolved;
-        var w = transform.localToWorldMatrix;
         float scale = MathF.Sqrt(MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
             MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
         return Camera.InView(Vector3.Transform(r.ballCenter, w), r.ballRadius * scale);
     }
 
-    public void Draw(IBackend b)
+    public void Draw(IBackend b) => Draw(b, Skin, (description ?? Figure).resolved, transform.localToWorldMatrix);
+
+    private void Draw(IBackend b, SkinnedMeshRenderer? skin, ResolvedModel d, in Matrix4x4 w)
     {
-        var skin = Skin;
         if (skin != null)
         {
             if (!skin.enabled) return;
@@ -703,27 +725,26 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
                 return;
             }
         }
-        var d = (description ?? Figure).resolved;
         var bones = PoseBones();
         // each part's place on its bone, worked out once for the pose
         var places = SharedSolve()?.parts;
-        var w = transform.localToWorldMatrix;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
         var mat = skin?.DrawMaterial(0) ?? DrawMat;
-        var box = MeshData.UnitBox.On(b);
-        var ball = MeshData.UnitSphere.On(b);
+        var (box, ball) = S.UnitMeshes(b);
         var parts = d.parts;
         // the material's values are read once for the model; each part sets its own colour in them
         var model = new Color32(color.r, color.g, color.b, (byte)(color.a * a / 255));
-        var uniforms = mat.Uniforms(model);
+        var uniforms = mat.Uniforms(model, out var colorScale);
         var modelColor = uniforms.color;
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var part = ref parts[i];
-            if (part.hasColor)
-                uniforms.color = mat.DrawColor(new Color32(part.color.r, part.color.g, part.color.b, (byte)(part.color.a * a / 255)));
-            else
+            if (!part.hasColor)
                 uniforms.color = modelColor;
+            else if (a == 255)
+                uniforms.color = part.colorValue * colorScale;
+            else
+                uniforms.color = new Color32(part.color.r, part.color.g, part.color.b, (byte)(part.color.a * a / 255)).ToVector4() * colorScale;
             var onBone = places != null ? places[i] : part.local * bones[part.bone];
             b.DrawMesh(part.sphere ? ball : box, onBone * w, uniforms);
         }

@@ -174,7 +174,13 @@ public sealed class Material
     /// The uniforms of a draw in the given colour (multiplied by "_Color"). The properties are read once after each
     /// change and kept for the draws after: a draw looks up no name.
     /// </summary>
-    public ShaderUniforms Uniforms(Color32 drawColor)
+    public ShaderUniforms Uniforms(Color32 drawColor) => Uniforms(drawColor, out _);
+
+    /// <summary>
+    /// As <see cref="Uniforms(Color32)"/>, with the "_Color" the draw's colour was multiplied by: a model drawing its
+    /// parts in their colours takes the uniforms once and sets each part's colour times this in them.
+    /// </summary>
+    internal ShaderUniforms Uniforms(Color32 drawColor, out Vector4 colorScale)
     {
         var kept = _kept;
         if (kept == null || kept.stale)
@@ -190,17 +196,8 @@ public sealed class Material
         u.shaderName = _shader.name;
         u.color = drawColor.ToVector4() * kept.color;
         if (!kept.hasCutoff) u.cutoff = _shader.cutoff;
+        colorScale = kept.color;
         return u;
-    }
-
-    /// <summary>
-    /// The colour <see cref="Uniforms"/> writes for a draw in the given colour: a model drawing its parts in their
-    /// colours takes the uniforms once and sets this for each part.
-    /// </summary>
-    internal Vector4 DrawColor(Color32 drawColor)
-    {
-        var kept = _kept;
-        return drawColor.ToVector4() * (kept is { stale: false } ? kept.color : GetColor(ColorProperty));
     }
 
     private void Changed()

@@ -107,4 +107,26 @@ public sealed class ShapeModelDrawTests : IDisposable
         Assert.NotEqual(restPoint, expected);
         Assert.Equal(rest, Drawn(m).Select(u => u.color).ToList());
     }
+
+    [Fact]
+    public void The_part_meshes_are_uploaded_again_after_a_release_and_to_each_backend_drawn_to()
+    {
+        var m = Painted(out var d);
+        var stats = _engine.backend.stats;
+        Assert.Equal(d.parts.Count, Drawn(m).Count);
+        int loaded = stats.meshesLoaded;
+        // released after the model drew with them: its next draw uploads the box and the ball again
+        MeshData.UnitBox.Unload();
+        MeshData.UnitSphere.Unload();
+        Assert.Equal(d.parts.Count, Drawn(m).Count);
+        Assert.Equal(loaded + 2, stats.meshesLoaded);
+        Assert.Equal(stats.meshesLoaded - stats.meshesUnloaded, stats.meshesHeld);
+        // another backend gets meshes of its own, and the first keeps its handles for its next draw
+        var other = new HeadlessBackend();
+        m.Draw(other);
+        Assert.Equal(2, other.stats.meshesLoaded);
+        Assert.Equal(d.parts.Count, other.stats.frameMeshCalls);
+        Assert.Equal(d.parts.Count, Drawn(m).Count);
+        Assert.Equal(loaded + 2, stats.meshesLoaded);
+    }
 }
