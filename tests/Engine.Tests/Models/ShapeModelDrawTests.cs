@@ -63,6 +63,32 @@ public sealed class ShapeModelDrawTests : IDisposable
         if (ownMaterial) Assert.NotEqual(first[1].color, second[1].color);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0.5f)]
+    public void A_description_set_again_or_changed_in_place_draws_in_its_new_colours(bool inPlace, float alpha)
+    {
+        var m = Painted(out var d);
+        m.alpha = alpha;
+        var before = Drawn(m);
+        // the parts that had a colour of their own take the model's, and the others one of their own
+        var next = inPlace ? d : ModelDescription.Humanoid("repainted", "");
+        for (int i = 0; i < next.parts.Count; i++)
+            next.parts[i].color = i % 2 == 0 ? "" : i % 4 == 1 ? "10F0A0" : "F0A01040";
+        if (inPlace) d.Changed();
+        else m.SetDescription(next);
+        var after = Drawn(m);
+        var mat = new Material(m.shader);
+        Assert.Equal(next.parts.Count, after.Count);
+        for (int i = 0; i < next.parts.Count; i++)
+        {
+            Assert.Equal(Expected(mat, next, i, m.color, alpha), after[i]);
+            Assert.NotEqual(before[i].color, after[i].color);
+        }
+    }
+
     [Fact]
     public void A_body_renderer_added_after_the_model_drew_without_one_draws_in_place_of_the_parts()
     {
