@@ -112,7 +112,7 @@ public sealed class ChatLoopbackTests : IDisposable
         var banner = (ChatHornWnd)GameCenter.uIMng!.GetGUI(GUIType.CHATHORN)!;
         Assert.Same(outs[3], banner.systemHorn!.shown);
         Assert.Same(outs[4], banner.playerHorn!.shown);
-        Assert.Equal(("[ff0000]Server notice: a and b lead the realm.[-]", "[ff0000]Ann:Selling a horn![-]"),
+        Assert.Equal(("[ff0000]Server notice: Wanderer and Ann lead the realm.[-]", "[ff0000]Ann:Selling a horn![-]"),
             (banner.systemHorn.boardLabel!.text, banner.playerHorn.boardLabel!.text));
     }
 

@@ -84,7 +84,7 @@ public sealed class RankingWorld
             switch (rank)
             {
                 case 1:
-                    (row.uid, row.usr_name, row.lev) = (bot, "Wanderer", 10);
+                    (row.uid, row.usr_name, row.lev) = (bot, SceneWorld.BotName, 10);
                     break;
                 case 2:
                     (row.uid, row.usr_name, row.camp, row.prof, row.vip_lev) = (SocialWorld.AnnId, SocialWorld.Ann, SocialWorld.AnnCamp, SocialWorld.AnnProf, SocialWorld.AnnVip);

@@ -166,7 +166,8 @@ public sealed class SocialWorld
         AnnLine("", 1, "[0,5501,20018]"),
         AnnLine("", 1, "[2,Hunt,<80|12000|5>]"),
         Line(0, "", "", 7, "95", Bo, Ann),
-        Line(0, "SYSTEM", "", HornChannel, "149", "a", "b"),
+        // the realm's notice names the two who lead the rankings
+        Line(0, "SYSTEM", "", HornChannel, "149", SceneWorld.BotName, Ann),
         AnnLine("", HornChannel, "Selling a horn!"),
         Line(BoId, Bo, "", 1, "416"),
         Line(4001, "Foe", "", 1, "you will not read this"),
