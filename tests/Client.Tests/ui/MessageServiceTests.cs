@@ -300,6 +300,41 @@ public sealed class MessageServiceTests : IDisposable
         }
     }
 
+    // a refusal, then the gains of a purchase told under it (the items bought, the diamonds paid): the gains stack
+    // under the refusal while there is room and never past the screen's foot, every tip apart from the others
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void Gains_told_under_a_refusal_stay_on_the_screen_apart_from_it(int gains, bool window)
+    {
+        SampleRow(67);
+        if (window)
+            WindowWithAFootRow(true);
+        float foot = -w.root.size.Y / 2f;
+        w.service.AddClientMsg("Your VIP level is too low for this offer.", true);
+        w.Frames();
+        for (int g = 0; g < gains; g++)
+            w.service.AddClientMsg(new EquipmentInfo(30002, -560 + g, EquipmentBelongTo.PREVIEW), 67);
+        var seen = new HashSet<string>();
+        for (int frame = 0; frame < 150 && (frame == 0 || Tips.floatTipList.Count > 0); frame++)
+        {
+            w.Frames();
+            var spans = TipSpans();
+            foreach (var s in spans)
+            {
+                seen.Add(s.what[..s.what.IndexOf(" at ", StringComparison.Ordinal)]);
+                Assert.True(s.bottom >= foot - 0.01f, "frame " + frame + ": " + s + " stands past the screen's foot " + foot);
+            }
+            for (int i = 0; i < spans.Count; i++)
+                for (int j = i + 1; j < spans.Count; j++)
+                    Assert.True(spans[i].top <= spans[j].bottom || spans[j].top <= spans[i].bottom, "frame " + frame + ": " + spans[i] + " stands on " + spans[j]);
+        }
+        Assert.Equal(1 + gains, seen.Count);
+    }
+
     /// <summary>An open play window of that name on the screen, its panel at that depth, on that band.</summary>
     private SceneObject PlayWindow(string name, int depth, GUIZLayer layer)
     {

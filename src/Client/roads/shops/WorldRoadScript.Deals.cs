@@ -61,6 +61,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.DiamondCount == before - gift.presentPrice, "the gift's price paid");
         if (failed)
             yield break;
+        // the refusal and the purchase's gains (the items, then the diamonds paid) stand on the screen together
+        string paid = "-" + gift.presentPrice;
+        yield return Wait(() => Tips() is { } t && t.floatTipList.Any(o => o.Kind == 12 && o.itemCount?.text.EndsWith(paid) == true && o.sceneObject.activeInHierarchy), "the tip of the diamonds paid");
+        if (failed || !TipsOnScreen("limited gifts"))
+            yield break;
+        yield return Shot("73-limited-gift-paid");
         yield return CloseRewardBox();
         yield return WaitSameShops("the limited gift");
         if (failed)

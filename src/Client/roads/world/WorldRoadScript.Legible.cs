@@ -34,6 +34,27 @@ public sealed partial class WorldRoadScript
         return true;
     }
 
+    /// <summary>The floating tips' manager, while the message window is built.</summary>
+    private static MessageDialogManager? Tips() => (GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) as MessageInstanceWnd)?.messageDialog;
+
+    /// <summary>Every floating tip on show lies inside the screen.</summary>
+    private bool TipsOnScreen(string screen)
+    {
+        if (Tips() is not { } tips)
+            return Check(screen, false, "the floating tips' manager");
+        foreach (var t in tips.floatTipList)
+        {
+            if (!t.sceneObject.activeInHierarchy || ScreenRoot.FindFor(t.transform) is not { } root)
+                continue;
+            var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(root.transform, t.transform);
+            string text = t.Kind == 12 ? t.itemCount?.text ?? "" : t.labelText?.text ?? "";
+            if (!Check(screen, min.Y >= -root.size.Y / 2f - 0.5f && max.Y <= root.size.Y / 2f + 0.5f && min.X >= -root.size.X / 2f - 0.5f && max.X <= root.size.X / 2f + 0.5f,
+                    "the tip '" + text + "' " + min + ".." + max + " inside the screen " + root.size))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>A widget's rectangle (a label laid out first) in the space of another transform.</summary>
     private static RectF BoxIn(Widget w, Transform space)
     {

@@ -303,8 +303,10 @@ public class MessageDialogManager : Component
     }
 
     /// <summary>
-    /// An item tip pushes none of the tips on show: it starts below the lowest of those under its own parent
-    /// instead, 5 apart, so that a tip told in the same moment never stands on it.
+    /// An item tip starts so far below the tips on show under its own parent that the top of its rise stays 5 under
+    /// the lowest of them where that one's own move takes it, so that it never rises onto one; it pushes none of them,
+    /// unless that would put it past the screen's foot: then it stands on the foot and the tips over it rise by as
+    /// much as it lacks.
     /// </summary>
     private void PlaceBelowShown(FloatTipObject tip)
     {
@@ -314,13 +316,18 @@ public class MessageDialogManager : Component
         foreach (var t in floatTipList)
         {
             if (t == tip || t.transform.parent != parent || !t.sceneObject.activeSelf) continue;
-            lowest = Math.Min(lowest, Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, t.transform).min.Y);
+            lowest = Math.Min(lowest, Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, t.transform).min.Y + MoveLeft(t));
         }
         if (lowest == float.MaxValue) return;
-        float over = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, tip.transform).max.Y - (lowest - 5);
+        var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(parent, tip.transform);
+        float over = max.Y + RiseOf(tip) - (lowest - 5);
         if (over <= 0) return;
+        float lacks = Math.Max(0f, ScreenEdgeIn(parent, -1f) - (min.Y - over));
         var p = tip.transform.localPosition;
-        tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y - over, p.Z);
+        tip.transform.localPosition = new System.Numerics.Vector3(p.X, p.Y - over + lacks, p.Z);
+        if (lacks <= 0) return;
+        foreach (var t in floatTipList)
+            if (t != tip && t.transform.parent == parent && t.sceneObject.activeSelf) StartFloatOne(t, lacks);
     }
 
     // the widgets of one open window and the places a tip keeps clear of, in its holder's space (main thread only)
@@ -350,9 +357,10 @@ public class MessageDialogManager : Component
         placedTabs = ui.tabsOpened;
         GatherControls(holder, ui);
         if (keepClear.Count == 0) return true;
-        // the tips on show rise as this one does: where they stand now is what this one's way must keep clear of
+        // the tips on show rise as this one does: where they stand now and the rest of a move they are on is what
+        // this one's way must keep clear of
         foreach (var t in floatTipList)
-            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Standing(holder, t));
+            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Ahead(holder, t));
         float top = ScreenEdgeIn(holder, 1f), bottom = ScreenEdgeIn(holder, -1f);
         // placed again under another window, it may go down as well: the nearest clear place either way
         bool either = tip.placeEitherWay;
@@ -422,10 +430,8 @@ public class MessageDialogManager : Component
     {
         var holder = tip.transform.parent;
         if (holder == null) return false;
-        var (x0, y0, x1, y1) = Standing(holder, tip);
+        var (x0, y0, x1, y1) = Ahead(holder, tip);
         if (x1 <= x0) return false;
-        if (tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move)
-            y1 += Math.Max(0f, move.to.Y - tip.transform.localPosition.Y);
         if (gathered != holder)
         {
             GatherControls(holder, ui);
@@ -614,6 +620,18 @@ public class MessageDialogManager : Component
         var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(holder, tip.transform);
         return (min.X, min.Y, max.X, max.Y);
     }
+
+    /// <summary>What a tip covers from where it stands to the end of the move it is on, in its holder's space.</summary>
+    private static (float x0, float y0, float x1, float y1) Ahead(Transform holder, FloatTipObject tip)
+    {
+        var (x0, y0, x1, y1) = Standing(holder, tip);
+        return (x0, y0, x1, y1 + MoveLeft(tip));
+    }
+
+    // how far up the move a tip is on takes it from where it stands
+    private static float MoveLeft(FloatTipObject tip) =>
+        tip.sceneObject.GetComponent<Engine.UI.PositionTween>() is { enabled: true, worldSpace: false } move
+            ? Math.Max(0f, move.to.Y - tip.transform.localPosition.Y) : 0f;
 
     private static bool Nearer(float dy, float best) => float.IsNaN(best) || Math.Abs(dy) < Math.Abs(best);
 
