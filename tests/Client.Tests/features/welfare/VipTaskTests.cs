@@ -4,6 +4,7 @@ using Client.features.quests;
 using Client.features.recharge;
 using Client.features.welfare;
 using Client.Tests.config;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.welfare;
@@ -88,6 +89,37 @@ public sealed class VipTaskTests : IDisposable
         Tasks(1, 3, 1);
         entry.Refresh();
         Assert.Equal(count, entry.targetNum.text);
+    }
+
+    // the hub's VIP tasks entry in the frame's top left corner: its title, count and bar apart inside it, and the entry
+    // a clear gap inside the frame's edge and away from the tab row under it, the title and the close button
+    [Fact]
+    public void The_welfare_hubs_entry_stands_clear_of_the_frames_edge_its_tabs_and_title()
+    {
+        const float Gap = 4f;
+        Tasks(0, 8, 1);
+        var hub = new SceneObject("hub");
+        hub.SetActive(false);
+        var wnd = CommonRewardWnd.BuildTemplate(hub);
+        var entry = hub.GetComponentInChildren<VipTask>(true)!;
+        entry.Refresh();
+        var box = entry.sceneObject.GetComponent<SpriteWidget>()!;
+        WidgetRects.AssertApartInside(new Widget[] { entry.targetName!, entry.targetNum!, entry.slider!.transform.parent!.sceneObject.GetComponent<SpriteWidget>()! }, box, hub.transform);
+
+        var at = WidgetRects.In(box, hub.transform);
+        var frame = WidgetRects.In(hub.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!, hub.transform);
+        Assert.True(at.min.X - frame.min.X >= Gap && frame.max.Y - at.max.Y >= Gap, "the entry " + at + " stands on the frame's edge " + frame);
+        var others = new List<(string, SceneObject)>
+        {
+            ("title", hub.transform.Find("Title")!.sceneObject), ("close", wnd.closeBtn!),
+            ("login days", wnd.toggleSeven!.sceneObject), ("level", wnd.toggleLevel!.sceneObject), ("sign-in", wnd.toggleSign!.sceneObject), ("energy", wnd.togglePlayerStage!.sceneObject),
+        };
+        foreach (var (name, o) in others)
+        {
+            var r = WidgetRects.In(o.GetComponent<Widget>()!, hub.transform);
+            float apart = Math.Max(Math.Max(r.min.X - at.max.X, at.min.X - r.max.X), Math.Max(r.min.Y - at.max.Y, at.min.Y - r.max.Y));
+            Assert.True(apart >= Gap, "the entry " + at + " stands " + apart + " from the " + name + " " + r);
+        }
     }
 
     [Theory]

@@ -20,16 +20,19 @@ public partial class CommonRewardWnd
         return w;
     }
 
-    /// <summary>The VIP tasks' entry in the frame's top left corner: title, count and bar.</summary>
+    /// <summary>
+    /// The VIP tasks' entry in the frame's top left corner, between the frame's edge and the tab row with a gap to
+    /// each: title, count and bar.
+    /// </summary>
     private static VipTask VipEntry(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "VipTask", "button_normal", 150, 30, 2, -195, 132, touch: true);
+        var bg = UIBuild.Sprite(parent, "VipTask", "button_normal", 150, 26, 2, -195, 132, touch: true);
         var entry = bg.sceneObject.AddComponent<VipTask>();
         entry.openWnd = bg.sceneObject;
-        entry.targetName = UIBuild.Label(bg.sceneObject, "TargetName", "VIP tasks", 12, 3, -20, 6);
+        entry.targetName = UIBuild.Label(bg.sceneObject, "TargetName", "VIP tasks", 12, 3, -20, 5);
         // no count until the VIP tasks tell one: while a seven-day target runs the entry keeps what it shows
-        entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "", 12, 3, 50, 6);
-        var barBg = UIBuild.Sprite(bg.sceneObject, "Bar", "progress_bg", 130, 6, 3, 0, -8);
+        entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "", 12, 3, 50, 5);
+        var barBg = UIBuild.Sprite(bg.sceneObject, "Bar", "progress_bg", 130, 6, 3, 0, -7);
         entry.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill", 130, 6, 4);
         entry.slider.type = SpriteWidget.Kind.Filled;
         entry.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
