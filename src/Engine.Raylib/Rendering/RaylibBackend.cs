@@ -71,6 +71,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private bool _in3D;
     private Vector2? _lastMouse;
 
+    /// <summary>Freed native memory the process keeps for the driver's next frame rather than giving it back at once.</summary>
+    public const int DriverHeapKept = 64 << 20;
+
     public bool isHeadless => false;
 
     public void SetWindowSize(int width, int height)
@@ -134,6 +137,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
             Log.Info("software rendering: the window opens without multisampling (" + samples.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples asked)");
             samples = 0;
         }
+        // the driver's buffers freed at every draw stay with the process from frame to frame
+        NativeHeap.KeepFreedAtEnd(DriverHeapKept);
         var flags = samples >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);

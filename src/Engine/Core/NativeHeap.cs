@@ -32,6 +32,33 @@ public static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Lets each pool keep up to this many freed bytes at its end rather than giving them back at every
+    /// free. A driver that draws in software takes and frees large buffers for every draw of a frame;
+    /// given back each time, every frame faults their pages in again. What is kept goes back at the
+    /// next <see cref="GiveBack"/>. True when the C library took the setting.
+    /// </summary>
+    public static bool KeepFreedAtEnd(int bytes)
+    {
+        if (unavailable || bytes <= 0)
+            return false;
+        try
+        {
+            return mallopt(TrimThreshold, bytes) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+            return false;
+        }
+    }
+
+    // the C library's setting for the free memory a pool keeps at its end before giving it back
+    private const int TrimThreshold = -1;
+
+    [DllImport("libc.so.6", EntryPoint = "mallopt")]
+    private static extern int mallopt(int param, int value);
+
     [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);
 }
