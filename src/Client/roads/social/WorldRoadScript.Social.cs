@@ -222,6 +222,13 @@ public sealed partial class WorldRoadScript
                 && player[0].senderName == "Ann" && system[0].senderID == 0 && banner.systemHorn.boardLabel!.text == system[0].ChatContentName,
                 "the boards show the queues' first horns: " + player.Count + " player, " + system.Count + " system"))
             yield break;
+        // the system notice is read whole: its first letters inside the board where it starts, its last where its move ends
+        var sys = banner.systemHorn!;
+        var cut = sys.panel!.baseClipRegion;
+        float from = sys.position!.from.X, to = sys.position.to.X + sys.boardLabel!.measuredWidth;
+        if (!Check("horns", from >= cut.X - cut.Z / 2f && to <= cut.X + cut.Z / 2f,
+                "the system notice " + from + ".." + to + " read whole inside its board " + (cut.X - cut.Z / 2f) + ".." + (cut.X + cut.Z / 2f)))
+            yield break;
         yield return Shot("57-horn");
     }
 

@@ -102,6 +102,12 @@ public sealed partial class WorldRoadScript
         int shown = tab.allItems.Values.Count(r => r.sceneObject.activeSelf);
         if (!Check("vip tasks", shown > 0 && shown <= rows, "a row for each target with its step (" + shown + " of " + rows + ")"))
             yield break;
+        // the bar over the count a gap inside the frame's edge
+        var frame = FindOpen<VipTaskMainWnd>()?.transform.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>();
+        var bar = tab.slider?.sceneObject.GetComponent<SpriteWidget>();
+        if (!Check("vip tasks", frame != null && bar != null && BoxIn(bar, frame.transform).x >= BoxIn(frame, frame.transform).x + 2f,
+                "the bar " + (bar == null || frame == null ? "missing" : BoxIn(bar, frame.transform) + " inside the frame " + BoxIn(frame, frame.transform))))
+            yield break;
         yield return Shot("34-vip-tasks");
         Click(FindOpen<VipTaskMainWnd>()?.closeBtn);
         yield return Wait(() => FindOpen<VipTaskMainWnd>() == null, "the VIP task window closed");

@@ -87,6 +87,36 @@ public sealed class ChatHornTests : IDisposable
         Assert.False(Banner?.isOpen == true);
     }
 
+    // a system horn starts with its first letters inside the board's cut; one wider than the cut slides left over its
+    // seconds until its last letters stand inside the cut's right edge, one that fits stands still
+    [Theory]
+    [InlineData("Ann", false)]
+    [InlineData("Wanderer of the northern marches and Ann of the south", true)]
+    public void A_system_horn_shows_its_whole_line_inside_its_board(string name, bool wide)
+    {
+        chat.S2C_RecieveChatContent(SystemHorn(name));
+        ui.Frames();
+        var board = Banner!.systemHorn!;
+        var label = board.boardLabel!;
+        var clip = board.panel!.baseClipRegion;
+        float left = clip.X - clip.Z / 2f, right = clip.X + clip.Z / 2f;
+        float start = label.transform.localPosition.X, width = label.measuredWidth;
+        Assert.Equal(board.boardLabelx, start);
+        Assert.True(start > left, "the line's first letters " + start + " outside the cut " + left);
+        Assert.Equal(wide, start + width > right);
+        float gap = start - left;
+        ui.Seconds(4.9f);
+        Assert.Same(chat.hornDic[Horn.SystemHorn][0], board.shown);
+        float x = label.transform.localPosition.X;
+        if (wide)
+        {
+            Assert.Equal(right - gap, board.position!.to.X + width, 0.01f);
+            Assert.True(x + width <= right && x + width > right - gap - 3f, "the line's end " + (x + width) + " not inside the cut " + right + " near its time's end");
+        }
+        else
+            Assert.Equal(start, x);
+    }
+
     [Fact]
     public void A_player_horn_and_a_system_horn_board_at_once_and_the_player_horn_scrolls_out_of_its_board()
     {

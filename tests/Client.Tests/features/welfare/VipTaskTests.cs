@@ -91,6 +91,24 @@ public sealed class VipTaskTests : IDisposable
         Assert.Equal(count, entry.targetNum.text);
     }
 
+    // the VIP task window's left column, its bar, count and claim button, a clear gap inside the frame's edges
+    [Fact]
+    public void The_task_windows_bar_count_and_claim_stand_inside_its_frame()
+    {
+        const float Gap = 4f;
+        var o = new SceneObject("vipTasks");
+        o.SetActive(false);
+        VipTaskMainWnd.BuildTemplate(o);
+        var tab = o.GetComponentInChildren<VipTaskWnd>(true)!;
+        var frame = WidgetRects.In(o.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!, o.transform);
+        foreach (var (name, part) in new (string, Widget)[] { ("bar", tab.slider!.sceneObject.GetComponent<SpriteWidget>()!), ("count", tab.sliderValue!), ("claim", tab.getBg!) })
+        {
+            var r = WidgetRects.In(part, o.transform);
+            Assert.True(r.min.X - frame.min.X >= Gap && frame.max.X - r.max.X >= Gap && r.min.Y - frame.min.Y >= Gap && frame.max.Y - r.max.Y >= Gap,
+                "the " + name + " " + r + " stands on the frame's edge " + frame);
+        }
+    }
+
     // the hub's VIP tasks entry in the frame's top left corner: its title, count and bar apart inside it, and the entry
     // a clear gap inside the frame's edge and away from the tab row under it, the title and the close button
     [Fact]

@@ -2,7 +2,7 @@ namespace Client.features.social;
 
 /// <summary>
 /// One board of the horn banner: it shows the first horn of its kind's queue, a system horn standing
-/// still (5 s, or 2 s while more wait), a player horn scrolling right to left out of the board (10 s);
+/// still (5 s, or 2 s while more wait) or, wider than the board, sliding to its end, a player horn scrolling right to left out of the board (10 s);
 /// when the display ends the horn leaves the queue. A scrolling line enters at the board's right edge with its
 /// first letters showing and leaves once its last letters pass the left edge, so the board is never empty on its way.
 /// </summary>
@@ -56,6 +56,15 @@ public class ChatHornUI : Component
         position!.duration = seconds;
         position.from = rest;
         position.to = rest;
+        // a line wider than the board's cut slides left over its seconds until its last letters stand as far inside the
+        // cut's right edge as its first stood inside the left
+        var clip = panel?.baseClipRegion ?? default;
+        if (clip.Z <= 0)
+            return;
+        float half = clip.Z / 2f, gap = rest.X - (clip.X - half);
+        float end = clip.X + half - gap - (boardLabel?.measuredWidth ?? 0);
+        if (end < rest.X)
+            position.to = rest with { X = end };
     }
 
     public void SetPlayerHornEndPosition(Vector3 rest, float seconds)

@@ -29,9 +29,10 @@ public partial class VipTaskMainWnd
         UIBuild.Label(o, "RewardTitle", "[b]Final reward", 15, 3, -200, 82).color = UIBuild.Accent;
         tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -250, 50, cellWidth: 90);
         tab.itemGrid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
-        var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 200, 12, 3, -200, 12);
+        // the bar a gap inside the frame's left edge, as wide as the column's middle leaves it
+        var bar = UIBuild.Sprite(o, "Slider", "progress_bg", 180, 12, 3, -200, 12);
         tab.slider = bar.sceneObject.AddComponent<ProgressBar>();
-        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 200, 12, 4);
+        var fill = UIBuild.Sprite(bar.sceneObject, "Fill", "progress_fill_gold", 180, 12, 4);
         fill.type = SpriteWidget.Kind.Filled;
         fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
         tab.slider.foregroundWidget = fill;
