@@ -79,7 +79,7 @@ internal static class WindowCrowdRun
             var bare = empty.Measure(0, 0, frames);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window-crowd actors={actors} in-view={inView} cap={cap} {crowdFigures.Line(frames)} per-actor-requests={crowdFigures.MeanRequests / actors:F1} per-actor-submissions={crowdFigures.MeanSubmissions / actors:F2} bytes-per-frame={bytes / frames} ({frames} frames)"));
+                $"window-crowd actors={actors} in-view={inView} cap={cap} {crowdFigures.Line(frames)} per-actor-requests={crowdFigures.MeanRequests / actors:F1} per-actor-submissions={crowdFigures.MeanSubmissions / actors:F2} {crowdFigures.PerActorKinds(actors)} bytes-per-frame={bytes / frames} ({frames} frames)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"same-submissions-frame meshes={meshes} runs={runs} {same.Line(frames)}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -104,6 +104,7 @@ internal static class WindowCrowdRun
     private sealed class Figures
     {
         private long total, mainCpu, processCpu, draw, present, requests, meshSubs, batchSubs, instanced;
+        private long meshRequests, shapes3D, texts, pictures, shapes2D;
         private int n;
 
         public void Add(long frameTicks, long mainCpuNs, long processCpuNs, RenderStats s)
@@ -118,7 +119,18 @@ internal static class WindowCrowdRun
             meshSubs += s.frameMeshSubmissions;
             batchSubs += s.frameBatchSubmissions;
             instanced += s.frameInstancedParts;
+            meshRequests += s.frameMeshCalls;
+            shapes3D += s.frame3DCalls - s.frameMeshCalls;
+            texts += s.frameTextCalls;
+            pictures += s.frameTextureCalls;
+            shapes2D += s.frame2DCalls - s.frameTextCalls - s.frameTextureCalls;
         }
+
+        /// <summary>The draw requests a frame by kind, each divided by the actors drawn.</summary>
+        public string PerActorKinds(int actors) => string.Create(CultureInfo.InvariantCulture,
+            $"per-actor meshes={Per(meshRequests, actors):F2} shapes-3d={Per(shapes3D, actors):F2} shapes-2d={Per(shapes2D, actors):F2} texts={Per(texts, actors):F2} pictures={Per(pictures, actors):F2}");
+
+        private double Per(long sum, int actors) => (double)sum / n / actors;
 
         private static double Ms(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
         public double FrameMs(int frames) => Ms(total, frames);
