@@ -38,6 +38,30 @@ public class OpenServiceInfo
     /// <summary>Whole seconds left until the event ends by the server clock; negative once it has ended, 0 without a record.</summary>
     public long ServerEndTime => serverData == null ? 0 : (long)serverData.end_time - (GameCenter.mainPlayerMng?.CurTime ?? 0);
     public List<int> HaveGetRewardList => serverData?.finish.Select(f => Clamp(f.id)).ToList() ?? new();
+
+    /// <summary>True when the last record names the target as claimed (whatever the entry's state); read without a copy of the list.</summary>
+    public bool HasClaimed(int targetId)
+    {
+        if (serverData == null)
+            return false;
+        var finish = serverData.finish;
+        for (int i = 0; i < finish.Count; i++)
+            if (finish[i] is { } f && Clamp(f.id) == targetId)
+                return true;
+        return false;
+    }
+
+    /// <summary>True when some target of the row not yet claimed needs no more than the value.</summary>
+    public bool ReachesUnclaimedTarget(int myValue)
+    {
+        if (openServiceActRef == null)
+            return false;
+        var targets = openServiceActRef.targetReward;
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i] is { } t && t.needNum <= myValue && !HasClaimed(t.id))
+                return true;
+        return false;
+    }
     public List<ranklist> ThreeList => serverData?.top3 ?? new();
 
     public static int Clamp(uint v) => (int)Math.Min(v, int.MaxValue);

@@ -24,6 +24,9 @@ public class OpenServiceMng : PlayerFeatureMng
     /// <summary>The event the open-server window shows.</summary>
     public int curNeedOpenAct;
 
+    // the events whose red point is lit, so that the main screen's tag is read without walking the sorted events
+    private readonly HashSet<OpenServiceInfo> redEvents = new();
+
     /// <summary>Raised after every event record and every new value of the hero in an event.</summary>
     public event Action? OnGetOpenServiceDataEvent;
     /// <summary>Raised after every computation of the red point.</summary>
@@ -64,6 +67,7 @@ public class OpenServiceMng : PlayerFeatureMng
     public void InitLocalData()
     {
         openServiceDic.Clear();
+        redEvents.Clear();
         var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetOpenServiceActRefTable().Values.OfType<OpenServiceActRef>().ToList(), null);
         foreach (var row in rows ?? new List<OpenServiceActRef>())
             openServiceDic[row.id] = new OpenServiceInfo(row);
@@ -113,13 +117,16 @@ public class OpenServiceMng : PlayerFeatureMng
     {
         if (info != null)
         {
-            var claimed = info.HaveGetRewardList;
-            info.ShowRedPoint = info.targetReward.Any(t => t != null && !claimed.Contains(t.id) && t.needNum <= myValue);
+            info.ShowRedPoint = info.ReachesUnclaimedTarget(myValue);
+            if (info.ShowRedPoint)
+                redEvents.Add(info);
+            else
+                redEvents.Remove(info);
         }
         OnGetRedPointEvent?.Invoke();
         if (mainPlayerMng == null)
             return;
-        if (openServiceDic.Values.Any(e => e.ShowRedPoint))
+        if (redEvents.Count > 0)
             mainPlayerMng.AddRedPoint(FunctionTipTag.OpenServiceAct);
         else
             mainPlayerMng.DeleteRedPoint(FunctionTipTag.OpenServiceAct);
@@ -150,6 +157,7 @@ public class OpenServiceMng : PlayerFeatureMng
         MsgHander.UnRegist(DayId, S2C_GetOpenServiceDay);
         MsgHander.UnRegist(ValueId, S2C_GetOpenServiceRed);
         openServiceDic.Clear();
+        redEvents.Clear();
         openServiceDay = 0;
         firstOpenServiceRed = false;
         curOpenServiceInfo = null;

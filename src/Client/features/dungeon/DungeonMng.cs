@@ -34,6 +34,10 @@ public class DungeonMng : PlayerFeatureMng
     private long synchroTime;
     public event Action? OnDungeonTimeUpdate;
 
+    // the table reads of the red point, made with the type (when the manager is first set up) rather than at the first level gained
+    private static readonly Func<IReadOnlyList<DungeonGroupRef>> GroupRows = static () => ConfigMng.Instance.DungeonGroupsById();
+    private static readonly Func<int, DungeonRef?> DungeonRow = static id => ConfigMng.Instance.GetDungeonRef(id);
+
     private MainPlayerInfo? boundInfo;
     private MainPlayerMng? boundOwner;
     private features.recharge.InvestmentMng? boundInvestment;
@@ -67,7 +71,7 @@ public class DungeonMng : PlayerFeatureMng
         if (boundInvestment != null)
             boundInvestment.OnPrivilegeUpdate += RefreshPresonalBossRed;
         // the groups in id order, sorted now rather than by the first level gained in a fight
-        LoginRootLinks.FromTable(static () => ConfigMng.Instance.DungeonGroupsById(), Array.Empty<DungeonGroupRef>());
+        LoginRootLinks.FromTable(GroupRows, Array.Empty<DungeonGroupRef>());
     }
 
     public override void UnRegist()
@@ -188,7 +192,7 @@ public class DungeonMng : PlayerFeatureMng
         var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (owner == null || !owner.IsOpenFun(FunctionType.PersonalBoss))
             return;
-        var groups = LoginRootLinks.FromTable(static () => ConfigMng.Instance.DungeonGroupsById(), Array.Empty<DungeonGroupRef>());
+        var groups = LoginRootLinks.FromTable(GroupRows, Array.Empty<DungeonGroupRef>());
         bool any = false;
         for (int i = 0; i < groups.Count && !any; i++)
             any = Counts(groups[i], owner);
@@ -208,7 +212,7 @@ public class DungeonMng : PlayerFeatureMng
         {
             MonthCardGroup => invest?.MonthCardPrivilege == Client.features.items.PrivilegeType.Yes,
             SupremeGroup => invest?.SupremePrivilege == Client.features.items.PrivilegeType.Yes,
-            _ => Qualifies(LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetDungeonRef(id), row.normalLev, null), owner.MainPlayerInfo?.Level ?? 0, owner.curPlayerStage),
+            _ => Qualifies(LoginRootLinks.FromTable(DungeonRow, row.normalLev, null), owner.MainPlayerInfo?.Level ?? 0, owner.curPlayerStage),
         };
     }
 }

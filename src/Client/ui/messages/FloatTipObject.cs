@@ -119,6 +119,13 @@ public class FloatTipObject : Component
         foreach (var label in (ReadOnlySpan<LabelWidget?>)[upText, itemCount, fightUpLab, fightDownLab, curUpFightLab, curDownFightLab, dialogLab, killLab, ringText])
             label?.ReserveLayout(LabelRoom);
         equInfo?.MakeReady();
+        // the kept calls of the shows, bound now rather than by the first show of each kind
+        markMoveEnded ??= MarkMoveEnded;
+        end ??= End;
+        stepAnim ??= StepAnim;
+        rowMove ??= RowMove;
+        rowEnd ??= RowEnd;
+        textFade ??= TextFade;
         if (sceneObject.GetComponent<PositionTween>() == null)
         {
             // added still, with room for its end call, as the first move would add it

@@ -27,6 +27,17 @@ public sealed class OpenServiceMngTests
         return m;
     }
 
+    // a manager bound to a character, so that the main screen's tag is set
+    private sealed class OwnedMng : OpenServiceMng
+    {
+        public OwnedMng(Client.actors.MainPlayerMng owner, params OpenServiceActRef[] rows)
+        {
+            mainPlayerMng = owner;
+            foreach (var r in rows)
+                openServiceDic[r.id] = new OpenServiceInfo(r);
+        }
+    }
+
     private static pt_open_svr_punch_top_d523 Record(uint act, uint value, uint rank = 4, params uint[] claimed)
     {
         var r = new pt_open_svr_punch_top_d523 { act_id = act, end_time = 5000, my_num = value, my_rank = rank };
@@ -137,5 +148,51 @@ public sealed class OpenServiceMngTests
         Assert.Equal(over, m.ShowOrHideBtn);
         m.UnRegist();
         Assert.Equal((0, false, false), (m.curOpenServiceDay, m.ShowOrHideBtn, m.curOpenServiceInfo != null));
+    }
+
+    [Fact]
+    public void The_main_screens_tag_stays_lit_while_any_event_is_red_and_a_new_value_makes_nothing()
+    {
+        var owner = new Client.actors.MainPlayerMng();
+        var m = new OwnedMng(owner, Row(1, 1, 3, (1, 30)), Row(2, 1, 3, (1, 50)), Row(3, 1, 3, (1, 10)));
+        bool Lit() => owner.HaveRedPoint(Client.actors.FunctionTipTag.OpenServiceAct);
+        var steps = new List<(bool, bool, bool, bool)>();
+        void Step() => steps.Add((m.openServiceDic[1].ShowRedPoint, m.openServiceDic[2].ShowRedPoint, m.openServiceDic[3].ShowRedPoint, Lit()));
+        m.S2C_GetOpenServiceActInfo(Record(1, 35));
+        Step();
+        m.S2C_GetOpenServiceActInfo(Record(2, 60));
+        Step();
+        // event 1's target claimed: event 2 still holds the tag
+        m.S2C_GetOpenServiceActInfo(Record(1, 35, 4, 1));
+        Step();
+        // a record of event 3 that reaches nothing does not light it
+        m.S2C_GetOpenServiceActInfo(Record(3, 5));
+        Step();
+        m.S2C_GetOpenServiceRed(new pt_update_punch_num_d525 { act_id = 2, my_num = 40 });
+        Step();
+        Assert.Equal(new[]
+        {
+            (true, false, false, true),
+            (true, true, false, true),
+            (false, true, false, true),
+            (false, true, false, true),
+            (false, false, false, false),
+        }, steps);
+        // the values a fight's level-ups send, again and again: the red point follows them and nothing is made
+        var up = new pt_update_punch_num_d525 { act_id = 2, my_num = 50 };
+        var down = new pt_update_punch_num_d525 { act_id = 2, my_num = 49 };
+        m.S2C_GetOpenServiceRed(up);
+        m.S2C_GetOpenServiceRed(down);
+        long made = 0;
+        var lit = new List<bool>();
+        foreach (var value in new[] { up, down, up })
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m.S2C_GetOpenServiceRed(value);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            lit.Add(Lit());
+        }
+        Assert.Equal(new[] { true, false, true }, lit);
+        Assert.Equal(0, made);
     }
 }
