@@ -12,7 +12,7 @@ public sealed partial class ConfigMng
     {
         foreach (var g in Resource.Config.GetTable<ZodiacRefTable>("zodiacConfig").infoList)
         {
-            var z = FirstOf(g.zodiacList, x => x.zodiacId == zodiacId);
+            var z = FirstOf(g.zodiacList, static (x, id) => x.zodiacId == id, zodiacId);
             if (z != null) return z;
         }
         return null;
@@ -27,7 +27,7 @@ public sealed partial class ConfigMng
     {
         foreach (var g in Resource.Config.GetTable<StarrockSortRefTable>("starrockSortConfig").infoList)
         {
-            var s = FirstOf(g.StarrockSortList, x => x.id == id);
+            var s = FirstOf(g.StarrockSortList, static (x, k) => x.id == k, id);
             if (s != null) return s;
         }
         return null;
@@ -40,14 +40,45 @@ public sealed partial class ConfigMng
     public List<ProtossRef> GetProtossRefList(int classId)
     {
         var list = new List<ProtossRef>();
-        int last = 0;
-        foreach (var r in Resource.Config.GetTable<ProtossRefTable>("ProtossConfig").infoList)
-        {
-            if (r.classId != classId || r.protossId == last) continue;
+        foreach (var r in ProtossRunHeads(classId))
             list.Add(r);
-            last = r.protossId;
-        }
         return list;
+    }
+
+    /// <summary>The rows <see cref="GetProtossRefList"/> names, walked without a list.</summary>
+    public ProtossRunHeadWalk ProtossRunHeads(int classId) => new(Resource.Config.GetTable<ProtossRefTable>("ProtossConfig").infoList, classId);
+
+    /// <summary>A walk of the first row of each protoss run of a class, as a struct so that it makes nothing.</summary>
+    public struct ProtossRunHeadWalk
+    {
+        private readonly List<ProtossRef> rows;
+        private readonly int classId;
+        private int index, last;
+
+        internal ProtossRunHeadWalk(List<ProtossRef> rows, int classId)
+        {
+            this.rows = rows;
+            this.classId = classId;
+            index = -1;
+            last = 0;
+            Current = null!;
+        }
+
+        public readonly ProtossRunHeadWalk GetEnumerator() => this;
+        public ProtossRef Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (++index < rows.Count)
+            {
+                var r = rows[index];
+                if (r.classId != classId || r.protossId == last) continue;
+                last = r.protossId;
+                Current = r;
+                return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>The highest protoss level.</summary>
@@ -60,10 +91,15 @@ public sealed partial class ConfigMng
     public List<ProstrossStarSoulRef> GetAllCanCollcetList()
     {
         var list = new List<ProstrossStarSoulRef>();
-        foreach (var r in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
-            if (r.collectProp.Count > 0) list.Add(r);
+        foreach (var r in StarSoulRows())
+            if (Collectable(r)) list.Add(r);
         return list;
     }
+
+    /// <summary>Every star-soul row in table order (the collectable ones are those <see cref="Collectable"/> admits).</summary>
+    public List<ProstrossStarSoulRef> StarSoulRows() => Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList;
+
+    public static bool Collectable(ProstrossStarSoulRef r) => r.collectProp.Count > 0;
 
     /// <summary>A new map from suit to the collectable souls of a class in it, each list in table order.</summary>
     public Dictionary<int, List<ProstrossStarSoulRef>> GetClassProtossStarSoulSuit(int classId)

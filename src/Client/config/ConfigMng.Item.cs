@@ -31,6 +31,14 @@ public sealed partial class ConfigMng
         return null;
     }
 
+    // the same with the key passed along, so that a look-up asked at every bag change makes no closure (give it a static lambda)
+    static T? FirstOf<T, TKey>(List<T> rows, Func<T, TKey, bool> test, TKey key) where T : class
+    {
+        for (int i = 0; i < rows.Count; i++)
+            if (test(rows[i], key)) return rows[i];
+        return null;
+    }
+
     /// <summary>The highest star of equipment.</summary>
     public int maxStarNum => MaxOf("starLevelConfig", Resource.Config.GetTable<StarLevelRefTable>("starLevelConfig").infoList, r => r.starNum);
 

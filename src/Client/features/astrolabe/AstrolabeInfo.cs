@@ -20,6 +20,8 @@ public sealed class AstrolabeInfo
     public ulong AstrolabeGs => astrolabeData.gs;
     public uint AstrolabeLev => astrolabeData.lev;
     public IReadOnlyDictionary<int, ZodiacInfo> ZodiacDic => zodiacDic;
+    /// <summary>The zodiacs, walked without making anything (the red points read them at every bag change).</summary>
+    public Dictionary<int, ZodiacInfo>.ValueCollection Zodiacs => zodiacDic.Values;
 
     /// <summary>The zodiacs whose state is exactly open.</summary>
     public int CurTotalActiveZodiacNum => zodiacDic.Values.Count(z => z.ZodiacState == 1);

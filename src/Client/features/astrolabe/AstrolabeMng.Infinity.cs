@@ -64,8 +64,14 @@ public partial class AstrolabeMng
 
     public star_force_class? GetInfinityClassData(int classId) => infinityDic.GetValueOrDefault(classId);
 
-    public star_force_cell_info? GetiIfinityPosData(int classId, int seat) =>
-        seat < 0 ? null : GetInfinityClassData(classId)?.cell_list.FirstOrDefault(c => c != null && c.cell_id == (uint)seat);
+    /// <summary>The seat of a class by its id (found without a closure: the red point reads every seat at every bag change).</summary>
+    public star_force_cell_info? GetiIfinityPosData(int classId, int seat)
+    {
+        if (seat < 0 || GetInfinityClassData(classId) is not { } c) return null;
+        foreach (var cell in c.cell_list)
+            if (cell != null && cell.cell_id == (uint)seat) return cell;
+        return null;
+    }
 
     public star_force_cell_info? GetiIfinityPosData(uint seat)
     {
@@ -78,7 +84,7 @@ public partial class AstrolabeMng
     private static int SeatKey(uint seat) => (int)Math.Min(seat, int.MaxValue);
 
     /// <summary>The stone kind a seat takes: the sort of its first level row, 0 without one.</summary>
-    public static int SeatSort(uint seat) => TableRow(() => ConfigMng.Instance.GetInfinityStoneSortLvRef(SeatKey(seat)))?.sort ?? 0;
+    public static int SeatSort(uint seat) => TableRow(static key => ConfigMng.Instance.GetInfinityStoneSortLvRef(key), SeatKey(seat))?.sort ?? 0;
 
     /// <summary>The free bag stones that fit a seat.</summary>
     public static List<Client.ui.EquipmentInfo> SeatCandidates(uint seat) =>
@@ -91,9 +97,11 @@ public partial class AstrolabeMng
     /// <summary>True when a seat can take a stone: an empty seat with a fitting stone, a filled one with a strictly better one.</summary>
     public static bool SeatReplaceCanAct(star_force_cell_info cell)
     {
-        var candidates = SeatCandidates(cell.cell_id);
-        if (cell.ex_id == 0) return candidates.Count > 0;
-        return SeatedStone(cell) is { } seated && candidates.Any(e => e.GS > seated.GS);
+        var bag = GameCenter.inventoryMng;
+        if (bag == null) return false;
+        int sort = SeatSort(cell.cell_id);
+        if (cell.ex_id == 0) return bag.HasInfinityStoneOfSort(sort);
+        return SeatedStone(cell) is { } seated && bag.HasInfinityStoneOfSort(sort, seated);
     }
 
     /// <summary>
@@ -104,9 +112,9 @@ public partial class AstrolabeMng
     {
         if (SeatedStone(cell) is not { } seated) return false;
         int lv = (int)Math.Min(cell.lv, int.MaxValue - 1);
-        var cur = TableRow(() => ConfigMng.Instance.GetInfinityStoneSortLvRef(SeatKey(cell.cell_id), lv));
+        var cur = TableRow(static k => ConfigMng.Instance.GetInfinityStoneSortLvRef(k.seat, k.lv), (seat: SeatKey(cell.cell_id), lv));
         if (cur == null || cur.consumeItem.Count == 0) return false;
-        if (TableRow(() => ConfigMng.Instance.GetInfinityStoneSortLvRef(SeatKey(cell.cell_id), lv + 1)) == null) return false;
+        if (TableRow(static k => ConfigMng.Instance.GetInfinityStoneSortLvRef(k.seat, k.lv), (seat: SeatKey(cell.cell_id), lv: lv + 1)) == null) return false;
         if (cell.lv >= (uint)Math.Max(seated.MaxPowerLvValue, 0)) return false;
         return Held(cur.consumeItem[0].eid) >= cur.consumeItem[0].count;
     }
@@ -122,14 +130,16 @@ public partial class AstrolabeMng
         bool any = false;
         foreach (int cls in InfinityClasses)
         {
-            if (TableRow(() => ConfigMng.Instance.GetInfinityClassRef(cls)) is not { } row) continue;
-            if (row.classSeat.Any(seat => HaveRedPoint(GetiIfinityPosData(cls, seat))))
-            {
-                any = true;
-                break;
-            }
+            if (TableRow(static id => ConfigMng.Instance.GetInfinityClassRef(id), cls) is not { } row) continue;
+            foreach (int seat in row.classSeat)
+                if (HaveRedPoint(GetiIfinityPosData(cls, seat)))
+                {
+                    any = true;
+                    break;
+                }
+            if (any) break;
         }
-        if (any || GameCenter.inventoryMng?.GetInfinityDecomposeList().Count > 0) owner.AddRedPoint(FunctionTipTag.InfinityRed);
+        if (any || GameCenter.inventoryMng?.HasInfinityStone() == true) owner.AddRedPoint(FunctionTipTag.InfinityRed);
         else owner.DeleteRedPoint(FunctionTipTag.InfinityRed);
     }
 }

@@ -153,8 +153,8 @@ public partial class AstrolabeMng
     public bool SoulLevelCanAct(ProtossRef soulRow)
     {
         int lv = (int)Math.Min(GetStarSoulInfo(soulRow.protossId)?.StarSoulLv ?? 0, int.MaxValue - 1);
-        if (TableRow(() => ConfigMng.Instance.GetProtossLvRef(lv + 1)) == null) return false;
-        if (TableRow(() => ConfigMng.Instance.GetProtossLvRef(lv)) is not { } cur) return false;
+        if (TableRow(static at => ConfigMng.Instance.GetProtossLvRef(at), lv + 1) == null) return false;
+        if (TableRow(static at => ConfigMng.Instance.GetProtossLvRef(at), lv) is not { } cur) return false;
         return Held(soulRow.needItem) >= cur.needItemNum;
     }
 
@@ -166,9 +166,8 @@ public partial class AstrolabeMng
     {
         var bag = GameCenter.inventoryMng;
         if (bag == null) return false;
-        var fitting = bag.GetStarSoulPosInfoList(classId);
-        if (pos.StarSoulStoneOnlyId == 0) return fitting.Count > 0;
-        if (bag.GetEquipInfoByID(pos.BagKey) is { } placed && fitting.Any(e => e.GS > placed.GS)) return true;
+        if (pos.StarSoulStoneOnlyId == 0) return bag.HasStarSoulOfClass(classId);
+        if (bag.GetEquipInfoByID(pos.BagKey) is { } placed && bag.HasStarSoulOfClass(classId, placed)) return true;
         return PosLevelCanAct(pos.StarSoulStoneLv);
     }
 
@@ -176,8 +175,8 @@ public partial class AstrolabeMng
     public static bool PosLevelCanAct(uint lv)
     {
         int at = (int)Math.Min(lv, int.MaxValue - 1);
-        if (TableRow(() => ConfigMng.Instance.GetProtossStarSoulLvRef(at + 1)) == null) return false;
-        return TableRow(() => ConfigMng.Instance.GetProtossStarSoulLvRef(at)) is { } cur && Held(cur.needItem.eid) >= cur.needItem.count;
+        if (TableRow(static lv => ConfigMng.Instance.GetProtossStarSoulLvRef(lv), at + 1) == null) return false;
+        return TableRow(static lv => ConfigMng.Instance.GetProtossStarSoulLvRef(lv), at) is { } cur && Held(cur.needItem.eid) >= cur.needItem.count;
     }
 
     /// <summary>The soul test: its level can rise, or (for a soul with a record) one of its positions can act.</summary>
@@ -185,7 +184,7 @@ public partial class AstrolabeMng
     {
         if (SoulLevelCanAct(soulRow)) return true;
         if (GetStarSoulInfo(soulRow.protossId) is not { } soul) return false;
-        foreach (var pos in soul.StarSoulStoneDic.Values)
+        foreach (var pos in soul.Stones)
             if (PosCanAct(pos, soulRow.classId)) return true;
         return false;
     }
@@ -194,7 +193,7 @@ public partial class AstrolabeMng
     public bool IsHaveStarSoulDecomposeRed()
     {
         foreach (var soul in starSoulDic.Values)
-            foreach (var pos in soul.StarSoulStoneDic.Values)
+            foreach (var pos in soul.Stones)
                 if (pos.StarSoulStoneOnlyId == 0) return false;
         return GameCenter.inventoryMng?.IsHaveCanDecomposeStarSoul == true;
     }
@@ -202,12 +201,18 @@ public partial class AstrolabeMng
     private bool AnyStarSoulAction()
     {
         foreach (int cls in StarSoulClasses)
-            foreach (var soulRow in TableRow(() => ConfigMng.Instance.GetProtossRefList(cls)) ?? new List<ProtossRef>())
+        {
+            // a class whose table is missing has no souls to raise
+            ConfigMng.ProtossRunHeadWalk heads;
+            try { heads = ConfigMng.Instance.ProtossRunHeads(cls); }
+            catch (KeyNotFoundException) { continue; }
+            foreach (var soulRow in heads)
                 if (SoulLevelCanAct(soulRow)) return true;
+        }
         foreach (var soul in starSoulDic.Values)
-            foreach (var pos in soul.StarSoulStoneDic.Values)
+            foreach (var pos in soul.Stones)
             {
-                if (pos.StarSoulStoneId > int.MaxValue || TableRow(() => ConfigMng.Instance.GetProtossSortRef((int)pos.StarSoulStoneId)) is not { } row) continue;
+                if (pos.StarSoulStoneId > int.MaxValue || TableRow(static id => ConfigMng.Instance.GetProtossSortRef(id), (int)pos.StarSoulStoneId) is not { } row) continue;
                 if (PosCanAct(pos, row.classId)) return true;
             }
         return IsHaveStarSoulDecomposeRed();
@@ -230,10 +235,9 @@ public partial class AstrolabeMng
     {
         var bag = GameCenter.inventoryMng;
         if (bag == null || kind.id < 0) return false;
-        var copies = bag.GetAllEquListForEtype(kind.id);
-        if (copies.Count == 0) return false;
+        if (!bag.HasCopyOf(kind.id)) return false;
         if (!starSoulCollectDic.TryGetValue((uint)kind.id, out uint collected)) return true;
-        return bag.GetEquipInfoByID(unchecked((int)collected)) is { } item && copies.Any(e => e.GS < item.GS);
+        return bag.GetEquipInfoByID(unchecked((int)collected)) is { } item && bag.HasCopyOf(kind.id, item);
     }
 
     /// <summary>Lights or clears the collection red point.</summary>
@@ -241,7 +245,15 @@ public partial class AstrolabeMng
     {
         var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (owner == null) return;
-        bool any = (TableRow(() => ConfigMng.Instance.GetAllCanCollcetList()) ?? new List<ProstrossStarSoulRef>()).Any(CollectCanAct);
+        bool any = false;
+        var rows = TableRow(static () => ConfigMng.Instance.StarSoulRows());
+        if (rows != null)
+            foreach (var kind in rows)
+                if (ConfigMng.Collectable(kind) && CollectCanAct(kind))
+                {
+                    any = true;
+                    break;
+                }
         if (any) owner.AddRedPoint(FunctionTipTag.StarSoulCollectRed);
         else owner.DeleteRedPoint(FunctionTipTag.StarSoulCollectRed);
     }

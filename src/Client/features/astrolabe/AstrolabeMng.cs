@@ -15,6 +15,9 @@ public partial class AstrolabeMng : PlayerFeatureMng
     // a missing table reads as a missing row: the window and the manager never throw for content
     private static T? TableRow<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
+    // the same with the key passed along, so that a red point's read makes no closure (give it a static lambda)
+    private static T? TableRow<TKey, T>(Func<TKey, T?> read, TKey key) where T : class => Client.login.LoginRootLinks.FromTable(read, key, null);
+
     public const int ACTION_OPEN_STARROCK = 30013, ACTION_EQU_STARROCK = 30014, ACTION_OPEN_ZODIAC = 30015,
         ACTION_UP_ZODIAC = 30016, ACTION_OPEN_ASTROLABE = 30017, ACTION_UP_ASTROLABE = 30018;
 
@@ -151,9 +154,9 @@ public partial class AstrolabeMng : PlayerFeatureMng
     {
         var bag = GameCenter.inventoryMng;
         if (bag == null || id <= 0) return 0;
-        if (TableRow(() => ConfigMng.Instance.GetEquipmentRef(id)) is { serverResId: not 0 }) return bag.GetNumberByID(id);
+        if (TableRow(static k => ConfigMng.Instance.GetEquipmentRef(k), id) is { serverResId: not 0 }) return bag.GetNumberByID(id);
         long sum = 0;
-        foreach (var e in bag.BackPackDictionary.Values)
+        foreach (var e in bag.BackPackItems)
             if (e.EID == id && e.Postion <= BagLastPos) sum += e.StackCurCount;
         return sum;
     }
@@ -165,22 +168,21 @@ public partial class AstrolabeMng : PlayerFeatureMng
     /// <summary>True when the slot can be unlocked, filled, or given a better stone from the bag.</summary>
     public bool StarrockCanAct(StarrockInfo s)
     {
-        var r = TableRow(() => ConfigMng.Instance.GetStarrockRef(s.StarrockId));
+        var r = TableRow(static id => ConfigMng.Instance.GetStarrockRef(id), s.StarrockId);
         var bag = GameCenter.inventoryMng;
         if (r == null || bag == null) return false;
         if (s.StarrockState == 0)
             return (mainPlayerMng?.curPlayerStage ?? 0) >= r.unlockPromotionLv && Held(r.unlockItem.eid) >= r.unlockItem.count;
-        var fitting = bag.GetStarrockEquInfoList(r.needQuality, r.sortId, r.needPromotion);
         if (s.EquId == 0)
-            return fitting.Count > 0;
+            return bag.HasStarrockFitting(r.needQuality, r.sortId, r.needPromotion);
         if (bag.GetEquipInfoByID(s.BagKey) is not { } inlaid) return false;
-        return fitting.Any(e => e.GS > inlaid.GS);
+        return bag.HasStarrockFitting(r.needQuality, r.sortId, r.needPromotion, inlaid);
     }
 
     /// <summary>True when a locked zodiac holds enough stones to open, or an open one's upgrade cost is held.</summary>
     public static bool ZodiacCanAct(ZodiacInfo z)
     {
-        var zr = TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(z.ZodiacId));
+        var zr = TableRow(static id => ConfigMng.Instance.GetZodiacRefFormId(id), z.ZodiacId);
         if (zr == null) return false;
         if (z.ZodiacState == 0) return z.CurTotalStarNum >= StarsToOpenZodiac;
         if (z.ZodiacState != 1) return false;
@@ -192,16 +194,16 @@ public partial class AstrolabeMng : PlayerFeatureMng
     {
         if (a.AstrolabeState == 0) return a.CurTotalActiveZodiacNum >= ZodiacsToOpenAstrolabe;
         if (a.AstrolabeState != 1) return false;
-        long need = TableRow(() => ConfigMng.Instance.GetAstrolabeLvRef((int)Math.Min(a.AstrolabeLev, int.MaxValue)))?.needAstrolabeGs ?? 0;
+        long need = TableRow(static lv => ConfigMng.Instance.GetAstrolabeLvRef(lv), (int)Math.Min(a.AstrolabeLev, int.MaxValue))?.needAstrolabeGs ?? 0;
         return a.AstrolabeGs >= (ulong)Math.Max(need, 0) && a.AstrolabeLev < int.MaxValue
-            && TableRow(() => ConfigMng.Instance.GetAstrolabeLvRef((int)a.AstrolabeLev + 1)) != null;
+            && TableRow(static lv => ConfigMng.Instance.GetAstrolabeLvRef(lv), (int)a.AstrolabeLev + 1) != null;
     }
 
     /// <summary>True when a zodiac can be opened or raised, or one of its slots unlocked, filled or given a better stone.</summary>
     public bool ZodiacOrSlotsCanAct(ZodiacInfo z)
     {
         if (ZodiacCanAct(z)) return true;
-        foreach (var s in z.StarrockDic.Values)
+        foreach (var s in z.Starrocks)
             if (StarrockCanAct(s)) return true;
         return false;
     }
@@ -210,7 +212,7 @@ public partial class AstrolabeMng : PlayerFeatureMng
     public bool AstrolabeCanActAnywhere(AstrolabeInfo a)
     {
         if (AstrolabeCanAct(a)) return true;
-        foreach (var z in a.ZodiacDic.Values)
+        foreach (var z in a.Zodiacs)
             if (ZodiacOrSlotsCanAct(z)) return true;
         return false;
     }
@@ -220,10 +222,10 @@ public partial class AstrolabeMng : PlayerFeatureMng
     {
         foreach (var a in astrolabeDic.Values)
         {
-            if (TableRow(() => ConfigMng.Instance.GetAstrolabeRef(a.AstrolabeId)) == null) continue;
+            if (TableRow(static id => ConfigMng.Instance.GetAstrolabeRef(id), a.AstrolabeId) == null) continue;
             if (AstrolabeCanActAnywhere(a)) return true;
         }
-        return GameCenter.inventoryMng?.GetAllCanDecomposeStarrockList().Count > 0;
+        return GameCenter.inventoryMng?.HasDecomposableStarrock() == true;
     }
 
     /// <summary>Lights or clears the astrolabe red point.</summary>

@@ -161,7 +161,7 @@ public partial class StarCraftMng
     {
         var owner = mainPlayerMng ?? GameCenter.mainPlayerMng;
         if (owner == null || type is < 1 or > 3) return;
-        if (TableRow(() => ConfigMng.Instance.GetTigerMachineSetRef(type)) is not { } row)
+        if (Client.login.LoginRootLinks.FromTable(static t => ConfigMng.Instance.GetTigerMachineSetRef(t), type, null) is not { } row)
         {
             Log.Error("Method----->RefreshLotteryRedDot:tigerMachineSetRef is null");
             return;

@@ -22,6 +22,8 @@ public sealed class StarSoulInfo
     public uint StarSoulLv => starSoulData.lv;
     public uint StarSoulGs => starSoulData.gs;
     public IReadOnlyDictionary<uint, StarSoulStoneInfo> StarSoulStoneDic => starSoulStoneDic;
+    /// <summary>The positions, walked without making anything (the red points read them at every bag change).</summary>
+    public Dictionary<uint, StarSoulStoneInfo>.ValueCollection Stones => starSoulStoneDic.Values;
 
     private void Put(star_soul_stone s)
     {

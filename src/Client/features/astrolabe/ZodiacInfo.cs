@@ -20,6 +20,8 @@ public sealed class ZodiacInfo
     public ulong ZodiacGs => zodiacData.gs;
     public uint ZodiacLev => zodiacData.lev;
     public IReadOnlyDictionary<int, StarrockInfo> StarrockDic => starrockDic;
+    /// <summary>The slots, walked without making anything (the red points read them at every bag change).</summary>
+    public Dictionary<int, StarrockInfo>.ValueCollection Starrocks => starrockDic.Values;
 
     /// <summary>The slots holding a stone, whatever their state.</summary>
     public int CurTotalStarNum => starrockDic.Values.Count(s => s.EquId > 0);

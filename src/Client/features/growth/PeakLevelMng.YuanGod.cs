@@ -89,7 +89,8 @@ public partial class PeakLevelMng
         bool any = false;
         foreach (int id in EnergyItems)
         {
-            int group = new EquipmentInfo(id, EquipmentBelongTo.PREVIEW).UseLimitGroup;
+            // the item's use group as its row gives it, read without making an item (asked at every bag change)
+            int group = LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetEquipmentRef(k), id, null)?.useLimitGroup ?? 0;
             if (bag.GetNumberByID(id) > 0 && bag.SurplusUseTime(group) > 0)
             {
                 any = true;

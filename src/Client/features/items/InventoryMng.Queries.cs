@@ -5,7 +5,7 @@ public partial class InventoryMng
 {
     public event Action<EquipmentInfo>? OnBackpackHaveBetterEquipment;
 
-    private IEnumerable<EquipmentInfo> BagCells => backPackDictionary.Values.Where(e => e.Postion <= 9999);
+    private IEnumerable<EquipmentInfo> BagCells => backPackDictionary.Values.Where(InBagCell);
 
     private int Prof => actorInfo?.Prof ?? 0;
 
@@ -14,28 +14,70 @@ public partial class InventoryMng
     /// <summary>A starrock stone: of the stones' family, but not a star-craft stone (those share the family and go into the star-craft holes).</summary>
     private static bool IsStarrock(EquipmentInfo e) => e.Family == EquipmentFamily.STARROCK && e.Slot != EquipSlot.starsoul;
 
+    private static bool InBagCell(EquipmentInfo e) => e.Postion <= 9999;
+
+    private static bool StarrockFits(EquipmentInfo e, int quality, int sort, int promotion) =>
+        IsStarrock(e) && e.Quality >= quality && e.OldSort == sort && e.NeedPlayerUpStage >= promotion;
+
+    private static bool DecomposableStarrock(EquipmentInfo e) => IsStarrock(e) && e.Quality <= 3;
+
+    private static bool StarSoulOfClass(EquipmentInfo e, int classId) =>
+        e.Family == EquipmentFamily.STARSOUL
+        && Client.login.LoginRootLinks.FromTable(static eid => ConfigMng.Instance.GetProtossStarSoulRef(eid), e.EID, null) is { } row && row.classId == classId;
+
+    private static bool InfinityStoneOfSort(EquipmentInfo e, int sort) => e.Family == EquipmentFamily.INFINITYSTONE && e.OldSort == sort;
+
+    // the red points' questions walk the bag cells themselves, so that a bag change makes no list: a stone that
+    // fits, and, when one is given, is strictly stronger than it
+    private static bool Stronger(EquipmentInfo e, EquipmentInfo? than) => than == null || e.GS > than.GS;
+
+    // whether a bag cell holds an item the test admits, walked without making anything (give it a static lambda)
+    private bool AnyBagCell<TState>(TState state, Func<EquipmentInfo, TState, bool> test)
+    {
+        foreach (var e in backPackDictionary.Values)
+            if (InBagCell(e) && test(e, state)) return true;
+        return false;
+    }
+
     public List<EquipmentInfo> GetStarrockEquInfoList(int quality, int sort, int promotion) => BagCells
-        .Where(e => IsStarrock(e) && e.Quality >= quality && e.OldSort == sort && e.NeedPlayerUpStage >= promotion).ToList();
+        .Where(e => StarrockFits(e, quality, sort, promotion)).ToList();
 
-    public List<EquipmentInfo> GetAllCanDecomposeStarrockList() =>
-        BagCells.Where(e => IsStarrock(e) && e.Quality <= 3).ToList();
+    /// <summary>True when a bag stone fits a starrock slot's needs (and is stronger than the one given).</summary>
+    public bool HasStarrockFitting(int quality, int sort, int promotion, EquipmentInfo? strongerThan = null) =>
+        AnyBagCell((quality, sort, promotion, strongerThan), static (e, k) => StarrockFits(e, k.quality, k.sort, k.promotion) && Stronger(e, k.strongerThan));
 
-    public List<EquipmentInfo> GetStarSoulPosInfoList(int classId) => BagCells
-        .Where(e => e.Family == EquipmentFamily.STARSOUL
-            && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetProtossStarSoulRef(e.EID), null) is { } row && row.classId == classId)
-        .ToList();
+    public List<EquipmentInfo> GetAllCanDecomposeStarrockList() => BagCells.Where(DecomposableStarrock).ToList();
+
+    /// <summary>True when <see cref="GetAllCanDecomposeStarrockList"/> would name a stone.</summary>
+    public bool HasDecomposableStarrock() => AnyBagCell(0, static (e, _) => DecomposableStarrock(e));
+
+    public List<EquipmentInfo> GetStarSoulPosInfoList(int classId) => BagCells.Where(e => StarSoulOfClass(e, classId)).ToList();
+
+    /// <summary>True when a bag star-soul stone of the class is there (and is stronger than the one given).</summary>
+    public bool HasStarSoulOfClass(int classId, EquipmentInfo? strongerThan = null) =>
+        AnyBagCell((classId, strongerThan), static (e, k) => StarSoulOfClass(e, k.classId) && Stronger(e, k.strongerThan));
 
     public List<EquipmentInfo> GetAllDecomposeInfoList(int quality) =>
         BagCells.Where(e => e.Family == EquipmentFamily.STARSOUL && e.Quality == quality).ToList();
 
-    public bool IsHaveCanDecomposeStarSoul => BagCells.Any(e => e.Family == EquipmentFamily.STARSOUL && e.Quality <= 3);
+    public bool IsHaveCanDecomposeStarSoul => AnyBagCell(0, static (e, _) => e.Family == EquipmentFamily.STARSOUL && e.Quality <= 3);
 
     public List<EquipmentInfo> GetAllEquListForEtype(int id) => BagCells.Where(e => e.EID == id).ToList();
 
-    public List<EquipmentInfo> GetInfinityPosInfoList(int sort) =>
-        BagCells.Where(e => e.Family == EquipmentFamily.INFINITYSTONE && e.OldSort == sort).ToList();
+    /// <summary>True when a bag copy of the item kind is there, and (when one is given) is strictly weaker than it.</summary>
+    public bool HasCopyOf(int id, EquipmentInfo? weakerThan = null) =>
+        AnyBagCell((id, weakerThan), static (e, k) => e.EID == k.id && (k.weakerThan == null || e.GS < k.weakerThan.GS));
+
+    public List<EquipmentInfo> GetInfinityPosInfoList(int sort) => BagCells.Where(e => InfinityStoneOfSort(e, sort)).ToList();
+
+    /// <summary>True when a bag infinity stone of the sort is there (and is stronger than the one given).</summary>
+    public bool HasInfinityStoneOfSort(int sort, EquipmentInfo? strongerThan = null) =>
+        AnyBagCell((sort, strongerThan), static (e, k) => InfinityStoneOfSort(e, k.sort) && Stronger(e, k.strongerThan));
 
     public List<EquipmentInfo> GetInfinityDecomposeList() => BagCells.Where(e => e.Family == EquipmentFamily.INFINITYSTONE).ToList();
+
+    /// <summary>True when <see cref="GetInfinityDecomposeList"/> would name a stone.</summary>
+    public bool HasInfinityStone() => AnyBagCell(0, static (e, _) => e.Family == EquipmentFamily.INFINITYSTONE);
 
     /// <summary>Orange weapons and armour in the bag (never a worn one) that another class needs, or that a different, at least as strong worn item makes spare.</summary>
     public List<EquipmentInfo> GetAllCanDescomposeOrangeEquList() => BagCells

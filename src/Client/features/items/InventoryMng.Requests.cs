@@ -212,7 +212,7 @@ public partial class InventoryMng
     /// <summary>Uses left today of a use group, 0..its limit; 0 without a "useLimitGroup" row.</summary>
     public int SurplusUseTime(int groupId)
     {
-        int limit = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetUseLimitRef(groupId)?.limitTimes ?? 0, 0);
+        int limit = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetUseLimitRef(id)?.limitTimes ?? 0, groupId, 0);
         if (limit <= 0) return 0;
         int used = itemGroupUseTimes.GetValueOrDefault(groupId);
         return Math.Clamp(limit - used, 0, limit);

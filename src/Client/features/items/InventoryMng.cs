@@ -303,7 +303,7 @@ public partial class InventoryMng : PlayerFeatureMng
     public int GetNumberByID(int id)
     {
         if (id == 0) return 0;
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id), null);
+        var row = Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetEquipmentRef(k), id, null);
         if (row == null) return 0;
         if (row.serverResId != 0) return actorInfo?.GetIDToResource(row.serverResId) ?? 0;
         long sum = 0;

@@ -29,7 +29,7 @@ public class FashionInfo
     {
         get
         {
-            fashionRef = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCosmeticRef(ConfigID), null);
+            fashionRef = Client.login.LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetCosmeticRef(id), ConfigID, null);
             if (fashionRef == null) Log.Error(NoRowLog + ConfigID + NoRowLogEnd);
             return fashionRef;
         }

@@ -372,25 +372,25 @@ public class PetMng : PlayerFeatureMng
     /// </summary>
     public bool CanStudy(PetInfo pet)
     {
+        // asked for every pet at every bag change: the table reads take their key, so that nothing is made
         foreach (var b in equipmentInfoList)
         {
-            int eid = b.EID;
-            int g = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillItemIdRef(eid)?.gs, null) ?? 0;
+            int g = Client.login.LoginRootLinks.FromTable(static eid => ConfigMng.Instance.GetPetSkillItemIdRef(eid)?.gs, b.EID, null) ?? 0;
             foreach (var cell in pet.SkillList)
             {
                 if (cell == null || cell.book == 0 || cell.book > int.MaxValue)
                     continue;
-                int book = (int)cell.book;
-                if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(book)?.gs, null) is int learnt && learnt < g)
+                if (Client.login.LoginRootLinks.FromTable(static book => ConfigMng.Instance.GetPetSkillRef(book)?.gs, (int)cell.book, null) is int learnt && learnt < g)
                     return true;
             }
         }
-        if (equipmentInfoList.Count > 0 && pet.SkillList.Any(c => c != null && c.book == 0))
-            return true;
+        if (equipmentInfoList.Count > 0)
+            foreach (var cell in pet.SkillList)
+                if (cell != null && cell.book == 0)
+                    return true;
         if (pet.CellNum > 5)
             return false;
-        int next = pet.CellNum + 1;
-        var rate = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRateRef(next), null);
+        var rate = Client.login.LoginRootLinks.FromTable(static next => ConfigMng.Instance.GetPetSkillRateRef(next), pet.CellNum + 1, null);
         if (rate == null || rate.openItemNum.Count == 0 || rate.openItemNum[0] is not { itemNum: > 0 } cost)
             return false;
         return (GameCenter.inventoryMng?.GetNumberByID(cost.itemId) ?? 0) >= cost.itemNum;
@@ -408,7 +408,7 @@ public class PetMng : PlayerFeatureMng
         if (!isRecycleing)
         {
             equipmentInfoList.Clear();
-            equipmentInfoList.AddRange(Client.features.mount.PetSkillWnd.BagBooks(_ => true));
+            Client.features.mount.PetSkillWnd.AddBagBooks(equipmentInfoList, null);
             bool any = false;
             foreach (var pet in petDictionary.Values)
                 any |= (pet.IsActive || pet.IsUsing) && CanStudy(pet);
@@ -416,7 +416,7 @@ public class PetMng : PlayerFeatureMng
             OnReturnUse?.Invoke();
         }
         int lev = PetLev;
-        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetExpRef(lev), null);
+        var row = Client.login.LoginRootLinks.FromTable(static at => ConfigMng.Instance.GetPetExpRef(at), lev, null);
         if (row == null)
             return;
         int held = GameCenter.inventoryMng?.GetNumberByType(LevelUpItem) ?? 0;

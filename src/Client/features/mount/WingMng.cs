@@ -107,6 +107,9 @@ public class WingMng : PlayerFeatureMng
 
     private static T? Row<T>(Func<T?> read) where T : class => LoginRootLinks.FromTable(read, null);
 
+    // the same with the key passed along, so that the red point's reads make no closure (give it a static lambda)
+    private static T? Row<TKey, T>(Func<TKey, T?> read, TKey key) where T : class => LoginRootLinks.FromTable(read, key, null);
+
     private MainPlayerInfo? Hero => (mainPlayerMng ?? GameCenter.mainPlayerMng)?.MainPlayerInfo;
 
     private uint HeroCamp => Hero?.Camp ?? 0;
@@ -242,18 +245,18 @@ public class WingMng : PlayerFeatureMng
     public bool WingRed()
     {
         var inv = GameCenter.inventoryMng;
-        if (curWingLev < MaxWingLevel() && Row(() => ConfigMng.Instance.GetWingLevelRef(curWingLev)) is { } level)
+        if (curWingLev < MaxWingLevel() && Row(static lv => ConfigMng.Instance.GetWingLevelRef(lv), curWingLev) is { } level)
             foreach (int item in level.item)
                 if ((inv?.GetNumberByType(item) ?? 0) >= 1) return true;
         for (int id = 1; id <= PassiveSlots; id++)
         {
             if (wingPassiveSkillDic.TryGetValue(id, out var rec))
             {
-                var step = Row(() => ConfigMng.Instance.GetWingPassiveSkillRef(Narrow(rec.id), rec.lev));
+                var step = Row(static k => ConfigMng.Instance.GetWingPassiveSkillRef(k.id, k.lev), (id: Narrow(rec.id), rec.lev));
                 if (step != null && rec.lev < ConfigMng.Instance.GetWingPassiveSkillMaxLevel(id) && (inv?.GetNumberByID(step.upgradeItem) ?? 0) >= step.itemNum)
                     return true;
             }
-            else if (Row(() => ConfigMng.Instance.GetWingPassiveSkillRef(id, 1)) is { } first && curWingLev >= first.openLevel)
+            else if (Row(static slot => ConfigMng.Instance.GetWingPassiveSkillRef(slot, 1), id) is { } first && curWingLev >= first.openLevel)
                 return true;
         }
         return false;

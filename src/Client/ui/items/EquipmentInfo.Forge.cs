@@ -42,7 +42,7 @@ public partial class EquipmentInfo
             if (EquipmentRef == null) return 0;
             int score = ScoreWithoutRandoms(FirstPairWeight(false));
             float r = StarRow(Star)?.propRate ?? 0f;
-            foreach (int id in new[] { equipmentData.equOne, equipmentData.equTwo, equipmentData.equThree, equipmentData.equFour })
+            foreach (int id in (ReadOnlySpan<int>)[equipmentData.equOne, equipmentData.equTwo, equipmentData.equThree, equipmentData.equFour])
             {
                 if (id == 0) continue;
                 float p = Table(static id => ConfigMng.Instance.GetRandPropRef(id), id)?.gs ?? 0;

@@ -118,4 +118,22 @@ public sealed class AstrolabeRedPointTests : IDisposable
         }
         GameCenter.astrolabeMng = null;
     }
+
+    // a bag change asks the red point again: once its tables were read it walks the astrolabe, its zodiac and slot and
+    // the bag without making anything, lit or not
+    [Theory]
+    [InlineData(0, 2u, false)]
+    [InlineData(0, 3u, true)]
+    [InlineData(1, 2u, false)]
+    public void The_red_point_read_again_at_a_bag_change_makes_nothing(byte slotStage, uint dust, bool lit)
+    {
+        w.owner.curPlayerStage = 1;
+        w.Load(1, Rec(1, Dust, dust));
+        Astrolabe(1, 0, 1, 3, slotStage);
+        mng.RefreshPoint();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.RefreshPoint();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((lit, 0L), (Red, made));
+    }
 }

@@ -23,6 +23,16 @@ internal sealed class AstrolabeWorld<TMng> : IDisposable where TMng : PlayerFeat
         mng.Init(w.owner);
     }
 
+    /// <summary>
+    /// Puts in the forging tables a stone's score reads (empty): the game always holds them, and a missing one
+    /// is thrown and caught, which a test of what a pass makes must not count.
+    /// </summary>
+    public static void Scored()
+    {
+        Resource.Config.root["ImproveLevelConfig"] = new Client.config.ImproveRefTable();
+        Resource.Config.root["starLevelConfig"] = new Client.config.StarLevelRefTable();
+    }
+
     public void Dispose()
     {
         if (ReferenceEquals(GameCenter.astrolabeMng, mng)) GameCenter.astrolabeMng = null;

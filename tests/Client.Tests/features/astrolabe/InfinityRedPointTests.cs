@@ -137,4 +137,24 @@ public sealed class InfinityRedPointTests : IDisposable
         Assert.Equal(7, rows.Count);
         Assert.All(rows, r => Assert.Same(panel.scrollView!.transform, r.transform.parent!.parent));
     }
+
+    // a bag change asks the red point again: once its tables were read it walks the classes, their seats and the
+    // bag without making anything, lit or not
+    [Theory]
+    [InlineData(Weak, 0u, Strong, 0u, true)]
+    [InlineData(Strong, 0u, 0, 1u, false)]
+    public void The_red_point_read_again_at_a_bag_change_makes_nothing(int seated, uint lv, int free, uint shards, bool flag)
+    {
+        AstrolabeWorld<AstrolabeMng>.Scored();
+        var bag = new List<item_des> { Rec(40, seated, 1, 13001) };
+        if (free != 0) bag.Add(Rec(41, free));
+        if (shards > 0) bag.Add(Rec(42, Shard, shards));
+        w.Load(1, bag.ToArray());
+        Classes(Class(1, new star_force_cell_info { cell_id = 1, lv = lv, ex_id = 40 }, new star_force_cell_info { cell_id = 2 }));
+        mng.RefreshInfinityRed();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.RefreshInfinityRed();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((flag, 0L), (Red, made));
+    }
 }

@@ -516,4 +516,24 @@ public sealed class StarSoulRedPointTests : IDisposable
             GameCenter.astrolabeMng = null;
         }
     }
+
+    // a bag change asks both red points again: once their tables were read they walk the soul, its positions, the
+    // collectable kinds and the bag without making anything, lit or not
+    [Theory]
+    [InlineData(StoneB, true)]
+    [InlineData(StoneC, false)]
+    public void The_red_points_read_again_at_a_bag_change_make_nothing(int bagStone, bool lit)
+    {
+        AstrolabeWorld<AstrolabeMng>.Scored();
+        w.Load(1, Rec(10, StoneA, 1, 11001), Rec(11, StoneA, 1, 11002), Rec(3, bagStone));
+        Souls(2, Pos(1, 10), Pos(2, 11));
+        mng.RefreshStarSoulRed();
+        mng.RefreshStarSoulCollectRed();
+        bool collect = CollectRed;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mng.RefreshStarSoulRed();
+        mng.RefreshStarSoulCollectRed();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((lit, collect, 0L), (Red, CollectRed, made));
+    }
 }

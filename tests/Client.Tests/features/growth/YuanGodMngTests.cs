@@ -79,6 +79,10 @@ public sealed class YuanGodMngTests : IDisposable
         MsgHander.ProcComand(new pt_use_item_groupId_d154 { use_item_groupId = { new use_item_groupId { group_id = EnergyGroup, group_id_time = used } } });
         MsgHander.ProcComand(items);
         Assert.Equal(lit, owner.HaveRedPoint(FunctionTipTag.CanGetYuanGodFood));
+        // asked again at a bag change, the same answer, and nothing made
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        peak.RefrehYuanGodFood();
+        Assert.Equal((lit, 0L), (owner.HaveRedPoint(FunctionTipTag.CanGetYuanGodFood), GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     [Fact]

@@ -529,6 +529,10 @@ public sealed class PetPanelsTests : IDisposable
         if (treats != 0) Add(Stone, treats);
         List(60, 0, Pet(1, (byte)cells, learnt));
         Assert.Equal(lit, pets.PetSkillCanStudy);
+        // asked again at a bag change, the same answer, and nothing made
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pets.PetRedPoint();
+        Assert.Equal((lit, 0L), (pets.PetSkillCanStudy, GC.GetAllocatedBytesForCurrentThread() - before));
         var tab = Open();
         Assert.Equal(lit, tab.redobj[1]!.activeSelf);
         Assert.Equal(lit, tab.allItems.Single(c => c.Info!.PetId == 1).redPoint!.activeSelf);

@@ -144,6 +144,9 @@ public sealed class WingMngTests : IDisposable
         w.Load(0, Rec(1, Feather, feathers));
         w.Dispatch(Data(1, 0, (uint)level));
         Assert.Equal(red, w.owner.HaveRedPoint(FunctionTipTag.Wing));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool again = wings.WingRed();
+        Assert.Equal((red, 0L), (again, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     [Theory]
@@ -174,6 +177,10 @@ public sealed class WingMngTests : IDisposable
         if (passiveLev > 0) data.passive_info.Add(new id_and_lev { id = 3, lev = passiveLev });
         w.Dispatch(data);
         Assert.Equal(red, w.owner.HaveRedPoint(FunctionTipTag.Wing));
+        // asked again at a bag change, the same answer, and nothing made
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool again = wings.WingRed();
+        Assert.Equal((red, 0L), (again, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     [Theory]

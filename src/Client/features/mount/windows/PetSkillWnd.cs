@@ -120,16 +120,23 @@ public class PetSkillWnd : Component
     public static List<EquipmentInfo> BagBooks(Func<EquipmentInfo, bool> keep)
     {
         var found = new List<EquipmentInfo>();
+        AddBagBooks(found, keep);
+        return found;
+    }
+
+    /// <summary>Adds the books <see cref="BagBooks"/> names to a list, making nothing else (all of them without a test).</summary>
+    public static void AddBagBooks(List<EquipmentInfo> into, Func<EquipmentInfo, bool>? keep)
+    {
         var bag = GameCenter.inventoryMng;
-        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillTabel().Count, 0);
+        int rows = Client.login.LoginRootLinks.FromTable(static () => ConfigMng.Instance.PetSkillBookIds(), 0);
         for (int id = 1; id <= rows && bag != null; id++)
         {
-            int at = id;
-            if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPetSkillRef(at), null) is not { } row)
+            if (Client.login.LoginRootLinks.FromTable(static at => ConfigMng.Instance.GetPetSkillRef(at), id, null) is not { } row)
                 continue;
-            found.AddRange(bag.BackPackDictionary.Values.Where(i => i.EID == row.itemId && keep(i)));
+            foreach (var i in bag.BackPackItems)
+                if (i.EID == row.itemId && (keep == null || keep(i)))
+                    into.Add(i);
         }
-        return found;
     }
 
     /// <summary>A pet is open to books when the level's tier has reached it.</summary>
