@@ -264,6 +264,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("forge", inlay.gem1?.gemexpLable?.text == gems.GemDictionary[1].Exp + "/" + gems.GemDictionary[1].MaxExp, "the gem's experience " + inlay.gem1?.gemexpLable?.text);
+        if (!GemLinesApart(inlay))
+            yield break;
         yield return Shot("66-forge-inlay-fed");
         Click(inlay.GemUpOnceBut);
         yield return Wait(() => gems.GemDictionary[1].LV == lv + 1, "the gem fed to its next level");
@@ -527,5 +529,22 @@ public sealed partial class WorldRoadScript
         yield return Shot("66-forge-divine-locks");
         Click(wnd.typeTog[0]?.sceneObject);
         yield return Wait(() => wnd.CurEquType == PlayerEquType.People, "back on the mortal set");
+    }
+
+    /// <summary>Each gem cell on show draws its value, arrow, next value and bar apart from each other.</summary>
+    private bool GemLinesApart(Inlay inlay)
+    {
+        foreach (var cell in new[] { inlay.gem1, inlay.gem2, inlay.gem3 })
+        {
+            if (cell?.Useable is not { activeInHierarchy: true })
+                continue;
+            var parts = new Widget?[] { cell.propValue, cell.nextArrow?.GetComponent<SpriteWidget>(), cell.propNextValue, cell.expSlider?.sceneObject.GetComponent<SpriteWidget>() }
+                .Where(p => p is { sceneObject.activeInHierarchy: true } && p is not LabelWidget { text.Length: 0 })
+                .Select(p => (p!.name, at: BoxIn(p, cell.transform))).ToList();
+            var over = parts.SelectMany((a, i) => parts.Take(i).Where(b => a.at.Overlaps(b.at)).Select(b => a.name + " on " + b.name)).FirstOrDefault();
+            if (!Check("forge", parts.Count >= 2 && over == null, cell.name + ": " + (over ?? string.Join(", ", parts.Select(p => p.name + " " + p.at)) + " apart")))
+                return false;
+        }
+        return true;
     }
 }

@@ -3,6 +3,7 @@ using Client.config;
 using Client.features.forging;
 using Client.features.items;
 using Client.Tests.features.items.windows;
+using Client.Tests.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
@@ -103,6 +104,21 @@ public sealed class GemTabsTests : IDisposable
         diamonds.infoList[0].PropertyValue = value;
         var g = level < 0 ? GemInfo.Unowned(1) : new GemInfo { ID = 1, LV = level };
         Assert.Equal((now, next, 4, 1), (g.PropertyValue, g.PropertyNextValue, g.Maxlv, g.Order));
+    }
+
+    // a gem cell's attribute line, its widest value and next value with the arrow between them and the experience bar
+    // after, each apart from the others inside the cell
+    [Theory]
+    [InlineData("Attack", "1000", "1200")]
+    [InlineData("Critical", "0.04%", "0.05%")]
+    public void A_gem_cells_attribute_value_arrow_next_value_and_bar_stand_apart_inside_the_cell(string prop, string now, string next)
+    {
+        var tab = InlayTab();
+        var cell = tab.gem1!;
+        (cell.gemProp!.text, cell.propValue!.text, cell.propNextValue!.text) = (prop, now, next);
+        var arrow = cell.nextArrow!.GetComponent<SpriteWidget>()!;
+        var bar = cell.expSlider!.sceneObject.GetComponent<SpriteWidget>()!;
+        WidgetRects.AssertApartInside(new Widget[] { cell.gemProp, cell.propValue, arrow, cell.propNextValue, bar }, cell.sceneObject.GetComponent<SpriteWidget>()!, cell.transform);
     }
 
     [Fact]

@@ -52,10 +52,11 @@ public partial class Inlay
         cell.gemProp.color = UIBuild.Dim;
         cell.gemProp.maxWidth = 36;
         cell.propValue = Text(use, "propValue", "", 11, -28, -8);
-        cell.nextArrow = UIBuild.Sprite(use, "arrow", "arrow", 10, 8, 8, 2, -8).sceneObject;
-        cell.propNextValue = Text(use, "propNextValue", "", 11, 9, -8);
+        // the arrow and the next value after room for a value as wide as "0.04%", the bar after them
+        cell.nextArrow = UIBuild.Sprite(use, "arrow", "arrow", 10, 8, 8, 9, -8).sceneObject;
+        cell.propNextValue = Text(use, "propNextValue", "", 11, 17, -8);
         cell.propNextValue.color = new Color32(120, 230, 120, 255);
-        cell.expSlider = Client.hud.HudBars.Bar(use, "expSlider", "progress_fill", 40, 8, 8, 68, -8);
+        cell.expSlider = Client.hud.HudBars.Bar(use, "expSlider", "progress_fill", 40, 8, 8, 70, -8);
         cell.gemexpLable = Text(use, "gemexpLable", "", 10, 48, 7);
         var locked = UIBuild.Node(go, "Lvable");
         cell.Lvable = locked;
