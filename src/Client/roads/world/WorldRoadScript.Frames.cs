@@ -23,8 +23,13 @@ public sealed partial class WorldRoadScript
     public const int WalksWarmUp = 1;
     /// <summary>Frames of auto-fight before the fight is measured, so its first casts, texts and effects are built.</summary>
     public const int FightWarmUp = 300;
-    /// <summary>Frames of auto-fight measured.</summary>
+    /// <summary>Frames of auto-fight measured, at the least.</summary>
     public const int FightFramesMeasured = 900;
+    /// <summary>
+    /// The least time the warm-up and the measured fight last, as their frames take at the game's cap: with no cap
+    /// the frames are far shorter, and so many would end before a cast lands a hit.
+    /// </summary>
+    public const double FightWarmUpSeconds = FightWarmUp / 30.0, FightSecondsMeasured = FightFramesMeasured / 30.0;
 
     /// <summary>
     /// Set before the road starts: the road then only measures the world's frames (the city standing,
@@ -197,11 +202,13 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.curFSMState == MainPlayer.EventType.AI_FIGHT_CTRL && hero.CurTarget is Monster, "the hero to pick a monster");
         if (failed)
             yield break;
-        for (int i = 0; i < FightWarmUp; i++)
+        double warmUpEnds = GameTime.realtimeSinceStartupAsDouble + FightWarmUpSeconds;
+        for (int i = 0; i < FightWarmUp || GameTime.realtimeSinceStartupAsDouble < warmUpEnds; i++)
             yield return null;
         Monster? watched = null;
-        int lastHp = 0, hits = 0;
-        yield return Measure("field-fight", FightFramesMeasured, () =>
+        int lastHp = 0, hits = 0, seen = 0;
+        double measureEnds = GameTime.realtimeSinceStartupAsDouble + FightSecondsMeasured;
+        yield return Measure("field-fight", int.MaxValue, () =>
         {
             if (hero.CurTarget is Monster m && m.info is { } info)
             {
@@ -210,7 +217,8 @@ public sealed partial class WorldRoadScript
                 watched = m;
                 lastHp = info.CurHP;
             }
-            return true;
+            // the frames asked for, and at least the time they take at the cap
+            return seen++ < FightFramesMeasured || GameTime.realtimeSinceStartupAsDouble < measureEnds;
         });
         fightHitsMeasured = hits;
         Check("fight frames", hits > 0, "the hero hit monsters while measured (" + hits + " hits)");
