@@ -32,6 +32,47 @@ public sealed class GlyphLayout
     /// <summary>Texels of padding kept round each glyph's own: the most a bilinear sample reaches outside it.</summary>
     public const int KeptPadding = 1;
 
+    /// <summary>How far a text's outline reaches out from its glyphs each way, as a part of the size it is drawn at.</summary>
+    public const float OutlineFraction = 1f / 24f;
+
+    /// <summary>Texels the outline of a font baked at a size reaches out from its glyphs, rounded up.</summary>
+    public static int OutlineTexels(int baseSize) => (int)MathF.Ceiling(baseSize * OutlineFraction);
+
+    /// <summary>
+    /// The outline of an atlas's glyphs: at each texel, the cover that the atlas drawn four times, moved by the radius
+    /// left, right, up and down, gives when the copies are laid over each other (in white, its alpha the cover). Drawn
+    /// once in a colour, it is those four copies in that colour; a radius between texels reads the atlas between them.
+    /// </summary>
+    public static void BakeOutline(ReadOnlySpan<Color32> atlas, int width, int height, float radius, Span<Color32> outline)
+    {
+        if (width <= 0 || height <= 0 || atlas.Length < width * height || outline.Length < width * height)
+            throw new ArgumentException("the atlas and its outline must hold width by height texels");
+        int whole = (int)MathF.Floor(radius);
+        float part = radius - whole;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                // the share each copy leaves uncovered, multiplied up
+                float clear = (1f - Along(atlas, width, height, x, y, -1, 0, whole, part))
+                    * (1f - Along(atlas, width, height, x, y, 1, 0, whole, part))
+                    * (1f - Along(atlas, width, height, x, y, 0, -1, whole, part))
+                    * (1f - Along(atlas, width, height, x, y, 0, 1, whole, part));
+                outline[y * width + x] = new Color32(255, 255, 255, (byte)MathF.Round((1f - clear) * 255f));
+            }
+    }
+
+    /// <summary>The atlas's cover a radius away from a texel one way, read between the two texels it falls between.</summary>
+    private static float Along(ReadOnlySpan<Color32> atlas, int width, int height, int x, int y, int dx, int dy, int whole, float part)
+    {
+        float near = CoverAt(atlas, width, height, x + dx * whole, y + dy * whole);
+        if (part == 0f) return near;
+        float far = CoverAt(atlas, width, height, x + dx * (whole + 1), y + dy * (whole + 1));
+        return near + (far - near) * part;
+    }
+
+    private static float CoverAt(ReadOnlySpan<Color32> atlas, int width, int height, int x, int y) =>
+        x < 0 || y < 0 || x >= width || y >= height ? 0f : atlas[y * width + x].a / 255f;
+
     public GlyphLayout(ReadOnlySpan<Glyph> glyphs, int baseSize, int padding)
     {
         this.glyphs = glyphs.ToArray();
@@ -55,8 +96,10 @@ public sealed class GlyphLayout
     /// The quads of one line of text at a pen position, in a size and spacing of screen pixels, into the buffer
     /// (grown when short); spaces and tabs move the pen and draw nothing, and the text ends at its first zero
     /// character. False, with nothing laid, for a text of more than one line: the library draws that itself.
+    /// Each quad keeps <paramref name="grow"/> more texels of the padding round its glyph (as far as the padding
+    /// goes), for an outline that reaches out of the glyph.
     /// </summary>
-    public bool Lay(ReadOnlySpan<char> text, Vector2 position, float size, float spacing, ref Quad[] quads, out int laid)
+    public bool Lay(ReadOnlySpan<char> text, Vector2 position, float size, float spacing, ref Quad[] quads, out int laid, int grow = 0)
     {
         laid = 0;
         int end = text.IndexOf('\0');
@@ -64,7 +107,7 @@ public sealed class GlyphLayout
         if (text.IndexOf('\n') >= 0) return false;
         float scale = size / baseSize;
         float penX = 0f;
-        int kept = Math.Min(KeptPadding, padding);
+        int kept = Math.Min(KeptPadding + Math.Max(0, grow), padding);
         float inset = padding - kept;
         for (int i = 0; i < text.Length;)
         {

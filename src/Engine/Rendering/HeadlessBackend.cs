@@ -115,9 +115,9 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>
     /// One 2D draw of a frame as it was asked for: a text (with its place, size, spacing and colour) or a
-    /// texture (the handle's id, its source and destination, turn and tint).
+    /// texture (the handle's id, its source and destination, turn and tint); <c>outline</c> marks a text's outline.
     /// </summary>
-    public readonly record struct DrawRecord(string? text, int handle, RectF source, RectF place, float rotationDeg, float size, float spacing, Color32 color);
+    public readonly record struct DrawRecord(string? text, int handle, RectF source, RectF place, float rotationDeg, float size, float spacing, Color32 color, bool outline = false);
 
     /// <summary>Tests: when set, every text and texture drawn is kept in <see cref="frameDraws"/> until the next frame begins.</summary>
     public bool recordDraws { get; set; }
@@ -133,10 +133,24 @@ public sealed class HeadlessBackend : IBackend
     public const int CharTextsKept = 16384;
     private readonly HashSet<string> _charTexts = new(StringComparer.Ordinal);
 
-    public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
+    public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c) =>
+        DrawKept(f, text, pos, size, spacing, c, false);
+
+    /// <summary>Tests: when false, no font keeps an outline here (as a window's own font): an outline is left to the caller.</summary>
+    public bool keepsOutlines { get; set; } = true;
+
+    /// <summary>Every font keeps an outline here unless told not to: the outline is one text drawn, recorded as an outline.</summary>
+    public bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
+    {
+        if (!keepsOutlines) return false;
+        DrawKept(f, text, pos, size, spacing, c, true);
+        return true;
+    }
+
+    private void DrawKept(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c, bool outline)
     {
         stats.CountText();
-        // an outlined label draws its text several times over: the text kept last is taken again without a lookup
+        // a label draws its text more than once (its outline, a bold copy): the text kept last is taken again without a lookup
         string kept;
         if (_texts.Count > 0 && text.SequenceEqual(_texts[^1]))
             kept = _texts[^1];
@@ -151,7 +165,7 @@ public sealed class HeadlessBackend : IBackend
             }
         }
         _texts.Add(kept);
-        if (recordDraws) _draws.Add(new DrawRecord(kept, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c));
+        if (recordDraws) _draws.Add(new DrawRecord(kept, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c, outline));
     }
 
     /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>

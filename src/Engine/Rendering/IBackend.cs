@@ -50,6 +50,12 @@ public interface IBackend
     void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c);
     /// <summary>As <see cref="DrawText"/>, for characters that are not held as a string (a label set from characters).</summary>
     void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
+    /// <summary>
+    /// The outline of one line of text, drawn as one request: its glyphs as if drawn four times, moved by
+    /// <see cref="GlyphLayout.OutlineFraction"/> of the size left, right, up and down, in one colour. False, with
+    /// nothing drawn, when the backend keeps no outline for the font or the text; the caller then draws the copies.
+    /// </summary>
+    bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
     Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
     void BeginScissor(RectF r);
     void EndScissor();

@@ -375,14 +375,31 @@ public class LabelWidget : Widget
 
     private static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
 
-    /// <summary>The run four times, one pixel off each way, in the outline colour faded as the run is.</summary>
+    /// <summary>
+    /// The least part of a pixel a font's own outline (<see cref="GlyphLayout.OutlineFraction"/> of the size) may reach
+    /// to stand in for copies a pixel off: within a tenth of a pixel of them, as a head text's name at its size is.
+    /// </summary>
+    public const float OutlineLeastReach = 0.9f;
+
+    /// <summary>
+    /// The run's outline, in the outline colour faded as the run is: the run four times, a step off each way (the
+    /// outline's part of the size, at least a pixel). A backend that keeps the font's outline draws those four as one
+    /// where that part reaches <see cref="OutlineLeastReach"/>; a bold run's outline is drawn again at its bold copy.
+    /// </summary>
     private void DrawOutline(DrawContext ctx, FontHandle handle, in TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, byte runAlpha)
     {
         var o = outlineColor;
         var c = DrawColor(new Color32(o.r, o.g, o.b, (byte)(o.a * runAlpha / 255)), ctx.alpha);
-        float step = MathF.Max(1f, sizePx / 24f);
+        float part = sizePx * GlyphLayout.OutlineFraction;
+        float step = MathF.Max(1f, part);
         float bold = run.bold ? step : 0f;
         var backend = ctx.backend;
+        var chars = run.chars;
+        if (part >= OutlineLeastReach && backend.DrawCharsOutline(handle, chars, pos, sizePx, spacingPx, c))
+        {
+            if (bold > 0) backend.DrawCharsOutline(handle, chars, pos + new Vector2(bold, 0), sizePx, spacingPx, c);
+            return;
+        }
         foreach (var d in OutlineSteps)
         {
             var at = pos + d * step;

@@ -23,28 +23,32 @@ public sealed class GlyphLayoutTests
          new RectF(penX + g.offsetX * scale - padding * scale, penY + g.offsetY * scale - padding * scale,
              (g.texels.width + 2f * padding) * scale, (g.texels.height + 2f * padding) * scale));
 
-    private static GlyphLayout.Quad[] Lay(GlyphLayout layout, string text, Vector2 at, float size, float spacing)
+    private static GlyphLayout.Quad[] Lay(GlyphLayout layout, string text, Vector2 at, float size, float spacing, int grow = 0)
     {
         var quads = new GlyphLayout.Quad[1];
-        Assert.True(layout.Lay(text, at, size, spacing, ref quads, out int laid));
+        Assert.True(layout.Lay(text, at, size, spacing, ref quads, out int laid, grow));
         return quads[..laid];
     }
 
     [Theory]
-    [InlineData(4, 16f)]
-    [InlineData(4, 32f)]
-    [InlineData(4, 45f)]
-    [InlineData(1, 20f)]
-    [InlineData(0, 24f)]
-    public void EachGlyphDrawsTheTexelsASampleCanReachWhereTheLibrarysCellPutsThem(int padding, float size)
+    [InlineData(4, 16f, 0)]
+    [InlineData(4, 32f, 0)]
+    [InlineData(4, 45f, 0)]
+    [InlineData(1, 20f, 0)]
+    [InlineData(0, 24f, 0)]
+    // an outline's quads keep more of the padding, as far as there is any
+    [InlineData(4, 45f, 2)]
+    [InlineData(4, 20f, 5)]
+    [InlineData(1, 20f, 2)]
+    public void EachGlyphDrawsTheTexelsASampleCanReachWhereTheLibrarysCellPutsThem(int padding, float size, int grow)
     {
         var layout = new GlyphLayout(Glyphs, BaseSize, padding);
         var at = new Vector2(100.25f, 40.5f);
         float scale = size / BaseSize, spacing = 1.5f;
-        var quads = Lay(layout, "Ab?", at, size, spacing);
+        var quads = Lay(layout, "Ab?", at, size, spacing, grow);
         Assert.Equal(3, quads.Length);
         float pen = at.X;
-        int kept = Math.Min(1, padding);
+        int kept = Math.Min(1 + grow, padding);
         int[] drawn = [1, 2, 3];
         for (int i = 0; i < drawn.Length; i++)
         {
@@ -126,5 +130,101 @@ public sealed class GlyphLayoutTests
         Assert.Equal(100, laid);
         Assert.True(quads.Length >= 100);
         Assert.Equal(quads[0].dest.x + 99 * 10 * 0.5f, quads[99].dest.x, 3);
+    }
+
+    /// <summary>A 7 by 7 atlas of clear texels but the ones given ("x,y,alpha" apart by spaces), and its outline at a radius as the same.</summary>
+    private static string Outline(string texels, float radius)
+    {
+        const int side = 7;
+        var atlas = new Color32[side * side];
+        foreach (var t in texels.Split(' '))
+        {
+            var p = t.Split(',').Select(int.Parse).ToArray();
+            atlas[p[1] * side + p[0]] = new Color32(255, 255, 255, (byte)p[2]);
+        }
+        var outline = new Color32[side * side];
+        GlyphLayout.BakeOutline(atlas, side, side, radius, outline);
+        Assert.All(outline, c => Assert.Equal((255, 255, 255), (c.r, c.g, c.b)));
+        return string.Join(" ", Enumerable.Range(0, side * side).Where(i => outline[i].a > 0).Select(i => $"{i % side},{i / side},{outline[i].a}"));
+    }
+
+    [Theory]
+    // a whole radius: the texel moved that far each way, not where it was
+    [InlineData("3,3,255", 1f, "3,2,255 2,3,255 4,3,255 3,4,255")]
+    [InlineData("3,3,255", 2f, "3,1,255 1,3,255 5,3,255 3,5,255")]
+    // between texels: shared by the two the copy falls between
+    [InlineData("3,3,255", 1.5f, "3,1,128 3,2,128 1,3,128 2,3,128 4,3,128 5,3,128 3,4,128 3,5,128")]
+    // two copies over one texel cover it as the two laid over each other would, more than either
+    [InlineData("1,3,128 5,3,128", 2f, "1,1,128 5,1,128 3,3,192 1,5,128 5,5,128")]
+    // the atlas's edge reads as clear
+    [InlineData("0,0,255", 1f, "1,0,255 0,1,255")]
+    public void AnOutlineIsTheAtlasFourTimesMovedByTheRadiusLaidOverEachOther(string texels, float radius, string expected)
+    {
+        Assert.Equal(expected, Outline(texels, radius));
+    }
+
+    /// <summary>
+    /// A 9 by 8 atlas of two small glyphs with soft edges, as a font's is: a bar, and a dot in the corner where a
+    /// copy moved out of the atlas shows nothing.
+    /// </summary>
+    private static readonly byte[] SoftGlyphs =
+    [
+        0, 0, 0, 0, 0, 0, 0, 0, 0,
+        0, 40, 200, 255, 120, 0, 0, 0, 0,
+        0, 90, 255, 255, 180, 0, 0, 0, 0,
+        0, 0, 60, 255, 30, 0, 0, 0, 0,
+        0, 0, 60, 255, 30, 0, 0, 0, 0,
+        0, 0, 10, 100, 0, 0, 0, 0, 0,
+        0, 0, 0, 0, 0, 0, 0, 70, 160,
+        0, 0, 0, 0, 0, 0, 0, 160, 255,
+    ];
+
+    /// <summary>The atlas read as a bilinear sample reads it between texel centres, clear outside.</summary>
+    private static float Sample(Color32[] atlas, int width, int height, float u, float v)
+    {
+        int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
+        float fx = u - x0, fy = v - y0;
+        float At(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? 0f : atlas[y * width + x].a / 255f;
+        return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void AnOutlineCoversWhatTheAtlasDrawnFourTimesMovedByTheRadiusCovers(float radius)
+    {
+        const int width = 9, height = 8;
+        var atlas = SoftGlyphs.Select(a => new Color32(255, 255, 255, a)).ToArray();
+        var outline = new Color32[width * height];
+        GlyphLayout.BakeOutline(atlas, width, height, radius, outline);
+        (float x, float y)[] moves = [(-radius, 0), (radius, 0), (0, -radius), (0, radius)];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                // each copy blended over the ones drawn before it
+                float cover = 0f;
+                foreach (var (mx, my) in moves)
+                {
+                    float a = Sample(atlas, width, height, x - mx, y - my);
+                    cover = a + cover * (1f - a);
+                }
+                Assert.InRange(outline[y * width + x].a, MathF.Round(cover * 255f) - 1, MathF.Round(cover * 255f) + 1);
+                Assert.Equal((255, 255, 255), (outline[y * width + x].r, outline[y * width + x].g, outline[y * width + x].b));
+            }
+        // the copies leave some of the atlas's own texels clear and reach some it left clear
+        Assert.Contains(outline, c => c.a == 0);
+        Assert.True(outline.Zip(atlas).Count(p => p.First.a > 0 && p.Second.a == 0) >= 8);
+    }
+
+    [Theory]
+    [InlineData(32, 2)]
+    [InlineData(24, 1)]
+    [InlineData(49, 3)]
+    public void AnOutlineReachesAPartOfTheSizeRoundedUpToWholeTexels(int baseSize, int texels)
+    {
+        Assert.Equal(texels, GlyphLayout.OutlineTexels(baseSize));
     }
 }

@@ -257,17 +257,71 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData("ab", 0, 1)]
-    [InlineData("ab", 255, 5)]
-    [InlineData("[b]ab", 0, 2)]
-    [InlineData("[b]ab", 255, 7)]
-    public void An_outlined_label_draws_each_run_under_four_offset_copies(string text, byte outlineAlpha, int draws)
+    // no outline colour: the run (and a bold run's copy) alone
+    [InlineData("ab", 20, 0, true, 0, "")]
+    [InlineData("[b]ab", 20, 0, true, 0, "")]
+    // at 40 pixels the outline reaches out more than a pixel: one outline request, again at a bold run's copy
+    [InlineData("ab", 20, 255, true, 1, "")]
+    [InlineData("[b]ab", 20, 255, true, 2, "")]
+    // at 22 pixels it reaches within a tenth of the pixel the copies are kept to: one request still
+    [InlineData("[b]ab", 11, 255, true, 2, "")]
+    // at 20 pixels it would reach out less than the pixel it is kept to: the run four times, a pixel off each way
+    [InlineData("ab", 10, 255, true, 0, "-1,0 1,0 0,-1 0,1")]
+    [InlineData("[b]ab", 10, 255, true, 0, "-1,0 1,0 2,0 0,-1 0,1")]
+    // a backend that keeps no outline for the font: the copies, a twenty-fourth of the size off
+    [InlineData("ab", 20, 255, false, 0, "-1.67,0 1.67,0 0,-1.67 0,1.67")]
+    [InlineData("[b]ab", 20, 255, false, 0, "-1.67,0 1.67,0 3.33,0 0,-1.67 0,1.67")]
+    public void An_outlined_label_draws_its_outline_under_each_run_as_one_request_where_it_reaches_a_pixel(
+        string text, int size, byte outlineAlpha, bool keepsOutlines, int outlineRequests, string copies)
     {
         using var ui = new UiFixture();
-        var l = ui.Label(ui.root.sceneObject, "L", text, 20);
-        l.outlineColor = new Color32(0, 0, 0, outlineAlpha);
+        ui.backend.recordDraws = true;
+        ui.backend.keepsOutlines = keepsOutlines;
+        var l = ui.Label(ui.root.sceneObject, "L", text, size);
+        var outline = new Color32(0, 0, 0, outlineAlpha);
+        l.outlineColor = outline;
         ui.Frames();
-        Assert.Equal(draws, ui.backend.frameTexts.Count(t => t == "ab"));
+        var drawn = ui.backend.frameDraws.Where(d => d.text == "ab").ToList();
+        var fills = drawn.Where(d => d.color == Color32.White && !d.outline).ToList();
+        Assert.Equal(text.StartsWith("[b]") ? 2 : 1, fills.Count);
+        var fill = fills[0];
+        var outlines = drawn.Where(d => d.outline).ToList();
+        Assert.Equal(outlineRequests, outlines.Count);
+        Assert.All(outlines, d => Assert.Equal(outline, d.color));
+        // the outline stands where the run does, and then where its bold copy does
+        for (int i = 0; i < outlines.Count; i++)
+        {
+            Assert.Equal(fills[i].place, outlines[i].place);
+            Assert.Equal(fill.size, outlines[i].size);
+        }
+        // and is drawn before the run it is under
+        if (outlineRequests > 0) Assert.True(drawn.IndexOf(outlines[^1]) < drawn.IndexOf(fill));
+        var offsets = drawn.Where(d => !d.outline && d.color != Color32.White)
+            .Select(d => FormattableString.Invariant($"{MathF.Round(d.place.x - fill.place.x, 2)},{MathF.Round(d.place.y - fill.place.y, 2)}"));
+        Assert.Equal(copies, string.Join(" ", offsets));
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(10, true)]
+    [InlineData(20, false)]
+    public void An_outline_fades_with_its_run_and_its_panel_however_it_is_drawn(int size, bool keepsOutlines)
+    {
+        using var ui = new UiFixture();
+        ui.backend.recordDraws = true;
+        ui.backend.keepsOutlines = keepsOutlines;
+        var panel = ui.Panel(ui.root.sceneObject, "P", 0);
+        panel.alpha = 0.5f;
+        var l = ui.Label(panel.sceneObject, "L", "[FF000080]ab", size);
+        l.outlineColor = new Color32(10, 20, 30, 200);
+        ui.Frames();
+        var drawn = ui.backend.frameDraws.Where(d => d.text == "ab").ToList();
+        var fill = Assert.Single(drawn, d => d.color.r == 255);
+        Assert.Equal(new Color32(255, 0, 0, 64), fill.color);
+        var outline = drawn.Where(d => d.color.r != 255).ToList();
+        Assert.Equal(keepsOutlines && size == 20 ? 1 : 4, outline.Count);
+        // 200 of the run's 128, then half of that for the panel
+        Assert.All(outline, d => Assert.Equal(new Color32(10, 20, 30, 50), d.color));
     }
 
     [Fact]
