@@ -226,7 +226,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
         foreach (var r in _renderTextures.Values) Raylib.UnloadRenderTexture(r);
-        _textures.Clear(); _fonts.Clear(); _outlineRows.Clear(); _meshes.Clear(); _renderTextures.Clear(); _layouts.Clear();
+        EndOutlines();
+        _textures.Clear(); _fonts.Clear(); _meshes.Clear(); _renderTextures.Clear(); _layouts.Clear();
         if (_ownDefaultFont) Raylib.UnloadFont(_defaultFont);
         Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
@@ -284,6 +285,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         FlushInstances();
         stats.BeginFrame();
         StartFrameClock();
+        if (_outlineBakes.Count > 0) TakeBakedOutlines();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(C(clear));
     }
@@ -518,26 +520,6 @@ public sealed unsafe partial class RaylibBackend : IBackend
         return true;
     }
 
-    public bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
-    {
-        if (!_outlineRows.TryGetValue(f.id, out int rows)) return false;
-        var font = FontOf(f);
-        if (!LayoutOf(font).Lay(text, pos, size, spacing, ref _quads, out int laid, GlyphLayout.OutlineTexels(font.BaseSize))) return false;
-        FlushInstances();
-        stats.CountText();
-        if (laid == 0) return true;
-        var tex = font.Texture;
-        CountBatched(tex.Id, Quads);
-        var tint = C(c);
-        for (int i = 0; i < laid; i++)
-        {
-            ref readonly var q = ref _quads[i];
-            Raylib.DrawTexturePro(tex, new Rectangle(q.source.x, q.source.y + rows, q.source.width, q.source.height),
-                new Rectangle(q.dest.x, q.dest.y, q.dest.width, q.dest.height), Vector2.Zero, 0f, tint);
-        }
-        return true;
-    }
-
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
@@ -607,43 +589,12 @@ public sealed unsafe partial class RaylibBackend : IBackend
             ? Raylib.LoadFontEx(ttfPath, baseSize, null!, 0)
             : Raylib.LoadFontEx(ttfPath, baseSize, codepoints, codepoints.Length);
         if (f.Texture.Id == 0) return defaultFont;
-        int outlineRows = WithOutline(ref f);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         stats.fontsLoaded++;
         int id = _nextId++;
         _fonts[id] = f;
-        if (outlineRows > 0) _outlineRows[id] = outlineRows;
+        StartOutline(id, f);
         return new FontHandle(id, baseSize);
-    }
-
-    // the fonts whose atlas holds their glyphs' outline under the glyphs, by the rows down it starts
-    private readonly Dictionary<int, int> _outlineRows = new();
-
-    /// <summary>
-    /// Gives a font just loaded an atlas twice as tall: its glyphs above and their outline below
-    /// (<see cref="GlyphLayout.BakeOutline"/>), so that a text and its outline draw from one texture in one batch.
-    /// The rows down the outline starts, or 0 when the font keeps its own atlas (its padding too narrow for the outline).
-    /// </summary>
-    private static int WithOutline(ref Font f)
-    {
-        int reach = GlyphLayout.OutlineTexels(f.BaseSize);
-        if (f.Glyphs == null || f.Recs == null || reach + GlyphLayout.KeptPadding > f.GlyphPadding) return 0;
-        var glyphs = Raylib.LoadImageFromTexture(f.Texture);
-        if (glyphs.Data == null) return 0;
-        Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
-        int w = glyphs.Width, h = glyphs.Height;
-        var both = Raylib.GenImageColor(w, 2 * h, new Color(0, 0, 0, 0));
-        var above = new ReadOnlySpan<Color32>(glyphs.Data, w * h);
-        var into = new Span<Color32>(both.Data, 2 * w * h);
-        above.CopyTo(into);
-        GlyphLayout.BakeOutline(above, w, h, f.BaseSize * GlyphLayout.OutlineFraction, into[(w * h)..]);
-        Raylib.UnloadImage(glyphs);
-        var tex = Raylib.LoadTextureFromImage(both);
-        Raylib.UnloadImage(both);
-        if (tex.Id == 0) return 0;
-        Raylib.UnloadTexture(f.Texture);
-        f.Texture = tex;
-        return h;
     }
 
     public void UnloadFont(FontHandle f)

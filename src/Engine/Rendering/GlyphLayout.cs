@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine;
@@ -39,39 +40,67 @@ public sealed class GlyphLayout
     public static int OutlineTexels(int baseSize) => (int)MathF.Ceiling(baseSize * OutlineFraction);
 
     /// <summary>
-    /// The outline of an atlas's glyphs: at each texel, the cover that the atlas drawn four times, moved by the radius
-    /// left, right, up and down, gives when the copies are laid over each other (in white, its alpha the cover). Drawn
-    /// once in a colour, it is those four copies in that colour; a radius between texels reads the atlas between them.
+    /// The outline of an atlas's glyphs, as cover (alpha) by texel: at each texel, the cover that the atlas drawn four
+    /// times, moved by the radius left, right, up and down, gives when the copies are laid over each other. Drawn once
+    /// in a colour, it is those four copies in that colour; a radius between texels reads the atlas between them.
     /// </summary>
-    public static void BakeOutline(ReadOnlySpan<Color32> atlas, int width, int height, float radius, Span<Color32> outline)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once as a font loads, over every texel of its atlas
+    public static void BakeOutline(ReadOnlySpan<byte> atlas, int width, int height, float radius, Span<byte> outline)
     {
         if (width <= 0 || height <= 0 || atlas.Length < width * height || outline.Length < width * height)
             throw new ArgumentException("the atlas and its outline must hold width by height texels");
-        int whole = (int)MathF.Floor(radius);
-        float part = radius - whole;
+        radius = Math.Max(0f, radius);
+        int near = (int)MathF.Floor(radius), far = near + 1;
+        float part = radius - near, rest = 1f - part;
+        // the atlas's cover, a row at a time, for the rows a copy moves across: each row with a clear border as wide
+        // as a copy moves, so that every read lands inside
+        int pw = width + 2 * far, rows = 2 * far + 1;
+        var pool = System.Buffers.ArrayPool<float>.Shared;
+        float[] kept = pool.Rent(rows * pw), clearKept = pool.Rent(width);
+        var ring = kept.AsSpan(0, rows * pw);
+        ring.Clear();
+        for (int r = -far; r < far; r++) CoverRow(atlas, width, height, r, ring.Slice((r + rows) % rows * pw, pw), far);
+        var one = Vector<float>.One;
+        int lanes = Vector<float>.Count;
+        var clear = clearKept.AsSpan(0, width);
         for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        {
+            CoverRow(atlas, width, height, y + far, ring.Slice((y + far) % rows * pw, pw), far);
+            var row = ring.Slice(y % rows * pw, pw);
+            ReadOnlySpan<float> leftNear = row.Slice(far + near, width), leftFar = row.Slice(2 * far, width);
+            ReadOnlySpan<float> rightNear = row.Slice(far - near, width), rightFar = row.Slice(0, width);
+            ReadOnlySpan<float> upNear = ring.Slice((y + near) % rows * pw + far, width), upFar = ring.Slice((y + far) % rows * pw + far, width);
+            ReadOnlySpan<float> downNear = ring.Slice((y - near + rows) % rows * pw + far, width), downFar = ring.Slice((y - far + rows) % rows * pw + far, width);
+            // each copy's cover at the row's texels, read between the two texels it falls between, and the share the
+            // four leave uncovered
+            int x = 0;
+            for (; x + lanes <= width; x += lanes)
             {
-                // the share each copy leaves uncovered, multiplied up
-                float clear = (1f - Along(atlas, width, height, x, y, -1, 0, whole, part))
-                    * (1f - Along(atlas, width, height, x, y, 1, 0, whole, part))
-                    * (1f - Along(atlas, width, height, x, y, 0, -1, whole, part))
-                    * (1f - Along(atlas, width, height, x, y, 0, 1, whole, part));
-                outline[y * width + x] = new Color32(255, 255, 255, (byte)MathF.Round((1f - clear) * 255f));
+                var left = new Vector<float>(leftNear[x..]) * rest + new Vector<float>(leftFar[x..]) * part;
+                var right = new Vector<float>(rightNear[x..]) * rest + new Vector<float>(rightFar[x..]) * part;
+                var up = new Vector<float>(upNear[x..]) * rest + new Vector<float>(upFar[x..]) * part;
+                var down = new Vector<float>(downNear[x..]) * rest + new Vector<float>(downFar[x..]) * part;
+                ((one - left) * (one - right) * (one - up) * (one - down)).CopyTo(clear[x..]);
             }
+            for (; x < width; x++)
+                clear[x] = (1f - (leftNear[x] * rest + leftFar[x] * part)) * (1f - (rightNear[x] * rest + rightFar[x] * part))
+                    * (1f - (upNear[x] * rest + upFar[x] * part)) * (1f - (downNear[x] * rest + downFar[x] * part));
+            var into = outline.Slice(y * width, width);
+            for (x = 0; x < width; x++) into[x] = (byte)(255f - clear[x] * 255f + 0.5f);
+        }
+        pool.Return(kept);
+        pool.Return(clearKept);
     }
 
-    /// <summary>The atlas's cover a radius away from a texel one way, read between the two texels it falls between.</summary>
-    private static float Along(ReadOnlySpan<Color32> atlas, int width, int height, int x, int y, int dx, int dy, int whole, float part)
+    /// <summary>One row of the atlas's cover, 0 to 1, into the middle of a row kept with a clear border; clear outside the atlas.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CoverRow(ReadOnlySpan<byte> atlas, int width, int height, int y, Span<float> into, int border)
     {
-        float near = CoverAt(atlas, width, height, x + dx * whole, y + dy * whole);
-        if (part == 0f) return near;
-        float far = CoverAt(atlas, width, height, x + dx * (whole + 1), y + dy * (whole + 1));
-        return near + (far - near) * part;
+        if ((uint)y >= (uint)height) { into.Clear(); return; }
+        var from = atlas.Slice(y * width, width);
+        var to = into.Slice(border, width);
+        for (int x = 0; x < width; x++) to[x] = from[x] * (1f / 255f);
     }
-
-    private static float CoverAt(ReadOnlySpan<Color32> atlas, int width, int height, int x, int y) =>
-        x < 0 || y < 0 || x >= width || y >= height ? 0f : atlas[y * width + x].a / 255f;
 
     public GlyphLayout(ReadOnlySpan<Glyph> glyphs, int baseSize, int padding)
     {

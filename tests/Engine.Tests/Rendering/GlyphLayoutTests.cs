@@ -132,20 +132,19 @@ public sealed class GlyphLayoutTests
         Assert.Equal(quads[0].dest.x + 99 * 10 * 0.5f, quads[99].dest.x, 3);
     }
 
-    /// <summary>A 7 by 7 atlas of clear texels but the ones given ("x,y,alpha" apart by spaces), and its outline at a radius as the same.</summary>
+    /// <summary>A 7 by 7 atlas of clear texels but the ones given ("x,y,cover" apart by spaces), and its outline at a radius as the same.</summary>
     private static string Outline(string texels, float radius)
     {
         const int side = 7;
-        var atlas = new Color32[side * side];
+        var atlas = new byte[side * side];
         foreach (var t in texels.Split(' '))
         {
             var p = t.Split(',').Select(int.Parse).ToArray();
-            atlas[p[1] * side + p[0]] = new Color32(255, 255, 255, (byte)p[2]);
+            atlas[p[1] * side + p[0]] = (byte)p[2];
         }
-        var outline = new Color32[side * side];
+        var outline = new byte[side * side];
         GlyphLayout.BakeOutline(atlas, side, side, radius, outline);
-        Assert.All(outline, c => Assert.Equal((255, 255, 255), (c.r, c.g, c.b)));
-        return string.Join(" ", Enumerable.Range(0, side * side).Where(i => outline[i].a > 0).Select(i => $"{i % side},{i / side},{outline[i].a}"));
+        return string.Join(" ", Enumerable.Range(0, side * side).Where(i => outline[i] > 0).Select(i => $"{i % side},{i / side},{outline[i]}"));
     }
 
     [Theory]
@@ -180,11 +179,11 @@ public sealed class GlyphLayoutTests
     ];
 
     /// <summary>The atlas read as a bilinear sample reads it between texel centres, clear outside.</summary>
-    private static float Sample(Color32[] atlas, int width, int height, float u, float v)
+    private static float Sample(byte[] atlas, int width, int height, float u, float v)
     {
         int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
         float fx = u - x0, fy = v - y0;
-        float At(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? 0f : atlas[y * width + x].a / 255f;
+        float At(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? 0f : atlas[y * width + x] / 255f;
         return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
     }
 
@@ -197,8 +196,8 @@ public sealed class GlyphLayoutTests
     public void AnOutlineCoversWhatTheAtlasDrawnFourTimesMovedByTheRadiusCovers(float radius)
     {
         const int width = 9, height = 8;
-        var atlas = SoftGlyphs.Select(a => new Color32(255, 255, 255, a)).ToArray();
-        var outline = new Color32[width * height];
+        var atlas = SoftGlyphs;
+        var outline = new byte[width * height];
         GlyphLayout.BakeOutline(atlas, width, height, radius, outline);
         (float x, float y)[] moves = [(-radius, 0), (radius, 0), (0, -radius), (0, radius)];
         for (int y = 0; y < height; y++)
@@ -211,12 +210,11 @@ public sealed class GlyphLayoutTests
                     float a = Sample(atlas, width, height, x - mx, y - my);
                     cover = a + cover * (1f - a);
                 }
-                Assert.InRange(outline[y * width + x].a, MathF.Round(cover * 255f) - 1, MathF.Round(cover * 255f) + 1);
-                Assert.Equal((255, 255, 255), (outline[y * width + x].r, outline[y * width + x].g, outline[y * width + x].b));
+                Assert.InRange(outline[y * width + x], MathF.Round(cover * 255f) - 1, MathF.Round(cover * 255f) + 1);
             }
         // the copies leave some of the atlas's own texels clear and reach some it left clear
-        Assert.Contains(outline, c => c.a == 0);
-        Assert.True(outline.Zip(atlas).Count(p => p.First.a > 0 && p.Second.a == 0) >= 8);
+        Assert.Contains(outline, a => a == 0);
+        Assert.True(outline.Zip(atlas).Count(p => p.First > 0 && p.Second == 0) >= 8);
     }
 
     [Theory]
