@@ -85,6 +85,10 @@ public sealed partial class WorldRoadScript
             "the top star: decomposition in the star-up's place, four souls left");
         if (failed)
             yield break;
+        // its text printed whole at its size
+        if (UIBuild.ButtonLabel(tab.descompositionBtn!) is not { } decompose || !Check("decompose", decompose.drawnFontSize == decompose.fontSize,
+                "'" + decompose.text + "' drawn at " + decompose.drawnFontSize + " of " + decompose.fontSize))
+            yield break;
         Click(tab.descompositionBtn!.sceneObject);
         var d = tab.desComposionGo!;
         yield return Wait(() => d.sceneObject.activeSelf && d.afterCount == 12 && d.onekeyDescompostionBtn?.sceneObject.activeSelf == true, "four souls of quality 5 offered as twelve essences");

@@ -5,6 +5,7 @@ using Client.features.items;
 using Client.net;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.entourage;
@@ -97,6 +98,25 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
         Assert.False(tab.fightBtn!.sceneObject.activeSelf);
         Assert.False(tab.starUpBtn!.sceneObject.activeSelf);
         Assert.DoesNotContain(tab.items, i => i.sceneObject.activeSelf);
+    }
+
+    // a companion at its top star offers its souls' decomposing in the star-up button's place: the button's text at its
+    // full size, the button apart from the row's buttons on show beside it
+    [Fact]
+    public void The_decompose_button_of_a_companion_at_its_top_star_prints_whole_apart_from_the_buttons_beside_it()
+    {
+        StarUp(1, (byte)Client.features.entourage.EntourageInfo.MAXSTARNUM);
+        var tab = Open();
+        Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
+        var button = tab.descompositionBtn!;
+        Assert.True(button.sceneObject.activeSelf);
+        var label = UIBuild.ButtonLabel(button)!;
+        label.ProcessText();
+        Assert.Equal(label.fontSize, label.drawnFontSize);
+        var at = WidgetRects.In(button.GetComponent<SpriteWidget>()!, tab.transform);
+        foreach (var other in new[] { tab.activeBtn, tab.starUpBtn, tab.fightBtn, tab.lockBtn })
+            if (other is { sceneObject.activeSelf: true })
+                Assert.False(WidgetRects.Overlap(at, WidgetRects.In(other.GetComponent<SpriteWidget>()!, tab.transform)), "the decompose button " + at + " covers " + other.name);
     }
 
     [Fact]

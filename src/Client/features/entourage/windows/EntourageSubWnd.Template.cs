@@ -112,8 +112,11 @@ public partial class EntourageSubWnd
         var starSprite = w.starUpBtn.GetComponent<SpriteWidget>()!;
         w.soulRedPoint = UIBuild.RedPoint(w.activeBtn.sceneObject, 10, 6, w.activeBtn.GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         w.starRed = UIBuild.RedPoint(w.starUpBtn.sceneObject, 10, 6, starSprite.width / 2f - 4, 10);
-        w.descompositionBtn = UIBuild.Button(o, "DecomposeBtn", "Decompose", starSprite.width, 26, 4,
-            w.starUpBtn.transform.localPosition.X, w.starUpBtn.transform.localPosition.Y);
+        // in the star-up button's place, as wide as its text needs at its size and its right edge where that button's
+        // is: the recruit button on its left never shows with it
+        int decomposeWidth = UIBuild.ButtonWidthFor("Decompose", 12, starSprite.width);
+        w.descompositionBtn = UIBuild.Button(o, "DecomposeBtn", "Decompose", decomposeWidth, 26, 4,
+            w.starUpBtn.transform.localPosition.X - (decomposeWidth - starSprite.width) / 2f, w.starUpBtn.transform.localPosition.Y);
         if (UIBuild.ButtonLabel(w.descompositionBtn) is { } dl)
             dl.fontSize = 12;
         for (int i = 0; i < SkillCells; i++)
