@@ -18,7 +18,18 @@ public class ActorRendererCtrl : RendererCtrl
 
     public SkinnedMeshRenderer? skinnedMeshRenderer;
     /// <summary>A new combined body waits to be applied at the next late update.</summary>
-    public bool combinedMeshDirty;
+    public bool combinedMeshDirty
+    {
+        get => combinedMeshDirty_;
+        set
+        {
+            combinedMeshDirty_ = value;
+            if (value)
+                WakeLateUpdate();
+        }
+    }
+
+    private bool combinedMeshDirty_;
     /// <summary>When set a waiting combined body is not applied; it comes with the model's saved data.</summary>
     public bool ignoreCombine;
     public MeshHelper.SkinnedMeshInfo rawMeshInfo = new();
@@ -292,6 +303,10 @@ public class ActorRendererCtrl : RendererCtrl
             : MeshHelper.CombineSkinnedMeshRenderer(smrList, refBones);
         combinedMeshDirty = true;
     }
+
+    protected override bool LateUpdateKnows(Type own) => own == typeof(ActorRendererCtrl) || base.LateUpdateKnows(own);
+
+    protected override bool LateWorkLeft => base.LateWorkLeft || combinedMeshDirty;
 
     protected override void LateUpdate()
     {

@@ -98,6 +98,7 @@ public class RendererCtrl : Component
         blinkDuration = duration > 0f ? duration : 0f;
         blinkFrame = GameTime.frameCount;
         blinking = true;
+        WakeLateUpdate();
         StepBlink();
     }
 
@@ -164,9 +165,27 @@ public class RendererCtrl : Component
 
     protected override void LateUpdate()
     {
+        // nothing to flash or rebuild: the frame passes the late update by until one of them is asked for
+        if (!LateWorkLeft && (lateMayRest ??= OwnUpdates.LateUpdateOf(GetType()) is { } own && LateUpdateKnows(own)))
+        {
+            lateUpdateIdle = true;
+            return;
+        }
         if (blinking && GameTime.frameCount > blinkFrame)
             StepBlink();
     }
+
+    // whether the kind runs no LateUpdate but those whose work the controls here know, looked up at the first
+    private bool? lateMayRest;
+
+    /// <summary>Whether the class whose LateUpdate the kind runs is one whose work <see cref="LateWorkLeft"/> tells (a kind with a LateUpdate of its own adds itself).</summary>
+    protected virtual bool LateUpdateKnows(Type own) => own == typeof(RendererCtrl);
+
+    /// <summary>Whether the late update has work: a flash runs (the kinds add theirs).</summary>
+    protected virtual bool LateWorkLeft => blinking;
+
+    /// <summary>Work for the late update was asked for: it runs again from this frame's late pass if that is still to come, else the next.</summary>
+    protected void WakeLateUpdate() => lateUpdateIdle = false;
 
     protected override void OnDisable()
     {

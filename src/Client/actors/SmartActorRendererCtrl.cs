@@ -79,6 +79,10 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         EquipAll();
     }
 
+    protected override bool LateUpdateKnows(Type own) => own == typeof(SmartActorRendererCtrl) || base.LateUpdateKnows(own);
+
+    protected override bool LateWorkLeft => base.LateWorkLeft || armorDirty;
+
     protected override void LateUpdate()
     {
         base.LateUpdate();
@@ -231,6 +235,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
             case ShowType.SKIN:
                 if (InRange(item.Slot)) armorList[(int)item.Slot] = null;
                 armorDirty = true;
+                WakeLateUpdate();
                 break;
             case ShowType.HANGINGPOINT:
                 if (weaponDictionary.GetValueOrDefault(item.Slot) is { } old)
@@ -286,6 +291,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         if (!InRange(slot)) return;
         int i = (int)slot;
         armorDirty = true;
+        WakeLateUpdate();
         if (slotLoading[i])
         {
             if (armorDownloadingList[i] is { } running)

@@ -17,10 +17,12 @@ public abstract class Component
     private bool _enabled = true;
     internal bool awoken, started, enableCalled, destroyRequested, isDestroyed, queuedForStart;
     /// <summary>
-    /// The component's Update has nothing to do until something tells it otherwise (the engine's own kinds set
-    /// it, and clear it when that changes): the frame passes it by instead of calling it.
+    /// The component's Update has nothing to do until something tells it otherwise (a kind sets it when its Update
+    /// finds no work, and clears it where work comes): the frame passes it by instead of calling it.
     /// </summary>
-    internal bool updateIdle;
+    protected internal bool updateIdle;
+    /// <summary>The same for its LateUpdate.</summary>
+    protected internal bool lateUpdateIdle;
     internal Overrides overrides;
 
     internal SceneObject? owner => _sceneObject;
@@ -162,7 +164,7 @@ public abstract class Component
         c._sceneObject = null;
         c.awoken = c.started = c.enableCalled = c.destroyRequested = c.isDestroyed = c.queuedForStart = false;
         // a copy finds out for itself whether its Update has work
-        c.updateIdle = false;
+        c.updateIdle = c.lateUpdateIdle = false;
         return c;
     }
 

@@ -185,7 +185,8 @@ public static class World
             {
                 var c = snap[i];
                 snap[i] = null!;
-                if (c.started && c.canRun) c.CallLateUpdate();
+                // a component whose LateUpdate has nothing to do is passed by
+                if (c.started && !c.lateUpdateIdle && c.canRun) c.CallLateUpdate();
             }
             return;
         }

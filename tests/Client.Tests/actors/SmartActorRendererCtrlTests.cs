@@ -46,6 +46,104 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         Assert.Empty(w.errors);
     }
 
+    /// <summary>A control that runs the dressing control's own late update and tells whether the frame passes it by.</summary>
+    private sealed class Peeked : SmartActorRendererCtrl
+    {
+        public bool Resting => lateUpdateIdle;
+    }
+
+    public enum LateWork { Flash, Piece, Body }
+
+    [Theory]
+    [InlineData(LateWork.Flash)]
+    [InlineData(LateWork.Piece)]
+    [InlineData(LateWork.Body)]
+    public void A_control_left_out_of_the_late_pass_while_idle_runs_the_next_flash_piece_or_body_through(LateWork work)
+    {
+        var ctrl = DressWorld.Actor<Peeked>(loader);
+        int combines = 0;
+        ctrl.OnCombineSuceess += () => combines++;
+        ctrl.EquipArmor(EquipSlot.head, "Item/armor/a.assetbundle", "");
+        loader.Complete(0, DressWorld.Piece("a", "head"));
+        w.Frames(10);
+        Assert.Equal(1, combines);
+        Assert.True(ctrl.Resting);
+        switch (work)
+        {
+            case LateWork.Flash:
+                // the flash's first step is taken as it starts; the rest and its end only by the late pass
+                ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 0.2f);
+                Assert.False(ctrl.Resting);
+                w.Frames(2);
+                Assert.True(ctrl.isBlinking);
+                w.Frames(10);
+                Assert.False(ctrl.isBlinking);
+                break;
+            case LateWork.Piece:
+                ctrl.EquipArmor(EquipSlot.body, "Item/armor/b.assetbundle", "");
+                loader.Complete(1, DressWorld.Piece("b", "upperBody", "armL"));
+                w.Frames(3);
+                Assert.Equal(2, combines);
+                Assert.False(ctrl.ArmorDirty);
+                Assert.Equal(2, ctrl.skinnedMeshRenderer!.sharedMesh!.subMeshCount);
+                break;
+            case LateWork.Body:
+                // a body combined from no piece is the figure's own, applied by the next late pass
+                ctrl.CombineSkinnedMesh([], new Dictionary<string, Transform?>());
+                Assert.Equal(1, combines);
+                w.Frames(1);
+                Assert.Equal(2, combines);
+                Assert.False(ctrl.combinedMeshDirty);
+                break;
+        }
+        w.Frames(1);
+        Assert.True(ctrl.Resting);
+        Assert.Empty(w.errors);
+    }
+
+    [Fact]
+    public void A_control_switched_off_mid_flash_rests_once_on_again_and_runs_the_next_flash_through()
+    {
+        var ctrl = DressWorld.Actor<Peeked>(loader);
+        w.Frames(3);
+        ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 1f);
+        w.Frames(2);
+        Assert.True(ctrl.isBlinking);
+        ctrl.enabled = false;
+        Assert.False(ctrl.isBlinking);
+        ctrl.enabled = true;
+        w.Frames(2);
+        Assert.True(ctrl.Resting);
+        ctrl.Blink(ActorRendererCtrl.custumColorShader, Vector4.Zero, 0.2f);
+        w.Frames(2);
+        Assert.True(ctrl.isBlinking);
+        w.Frames(10);
+        Assert.False(ctrl.isBlinking);
+        Assert.True(ctrl.Resting);
+    }
+
+    /// <summary>A control of a kind with a late update of its own, counting its calls.</summary>
+    private sealed class Counted : SmartActorRendererCtrl
+    {
+        public int calls;
+
+        protected override void LateUpdate()
+        {
+            base.LateUpdate();
+            calls++;
+        }
+    }
+
+    [Fact]
+    public void A_control_of_a_kind_with_a_late_update_of_its_own_is_called_every_frame_while_idle()
+    {
+        var ctrl = DressWorld.Actor<Counted>(loader);
+        w.Frames(5);
+        int before = ctrl.calls;
+        w.Frames(20);
+        Assert.Equal(20, ctrl.calls - before);
+    }
+
     [Fact]
     public void Hiding_and_showing_switches_every_renderer_and_figure_under_the_actor_each_time()
     {

@@ -102,6 +102,155 @@ public sealed class SmartActorTests : IDisposable
         Assert.Empty(a.actorInfo.unFinishedAbilityResultList);
     }
 
+    /// <summary>A fighter that runs the fighting actor's own update and tells whether the frame passes it by.</summary>
+    private sealed class Peeked : SmartActor
+    {
+        public bool Resting => updateIdle;
+    }
+
+    /// <summary>A fighter of a kind with an update of its own, counting its calls.</summary>
+    private sealed class Counted : SmartActor
+    {
+        public int calls;
+
+        protected override void Update()
+        {
+            base.Update();
+            calls++;
+        }
+    }
+
+    private T Dressed<T>(ulong id) where T : SmartActor, new()
+    {
+        var a = FightRig.Dress(new SceneObject("fighter " + id), new ActorInfo(FightRig.Data(id, 100, 100), false), o => o.AddComponent<T>());
+        a.Show(true);
+        a.Init();
+        a.InitAnimation();
+        return a;
+    }
+
+    public enum WorkComes { HitOnItsRecord, NewRecordWithAHit, CastBeforeItsModel }
+
+    [Theory]
+    [InlineData(WorkComes.HitOnItsRecord)]
+    [InlineData(WorkComes.NewRecordWithAHit)]
+    [InlineData(WorkComes.CastBeforeItsModel)]
+    public void A_fighter_left_out_of_the_frames_while_nothing_waits_does_the_next_work_that_comes(WorkComes comes)
+    {
+        var a = Dressed<Peeked>(1);
+        rig.Frames(5);
+        Assert.True(a.Resting);
+        var info = a.actorInfo!;
+        switch (comes)
+        {
+            case WorkComes.HitOnItsRecord:
+            {
+                SetHp(info, 80);
+                var r = Result(info, 80, 20, (0f, 100));
+                Assert.False(a.Resting);
+                rig.Frames(3);
+                Assert.True(r.HasFinished);
+                break;
+            }
+            case WorkComes.NewRecordWithAHit:
+            {
+                // the hit is queued before the record is the actor's: only the change of record can wake it
+                info = new ActorInfo(FightRig.Data(1, 100, 100), false);
+                SetHp(info, 80);
+                var r = Result(info, 80, 20, (0f, 100));
+                a.actorInfo = info;
+                rig.Frames(3);
+                Assert.True(r.HasFinished);
+                break;
+            }
+            case WorkComes.CastBeforeItsModel:
+            {
+                // the model is away (loading): the cast waits, looked at each frame, and plays once the model is there
+                var fsm = a.animFSM!;
+                a.animFSM = null;
+                var cast = new AbilityInstance { UserActor = a, PerformanceRef = new SkillPerformanceRef() };
+                a.UseAbility(cast);
+                rig.Frames(3);
+                Assert.False(a.Resting);
+                a.animFSM = fsm;
+                rig.Frames(1);
+                Assert.Same(cast, fsm.curCastAbility);
+                break;
+            }
+        }
+        rig.Frames(2);
+        Assert.Empty(info.unFinishedAbilityResultList);
+        Assert.True(a.Resting);
+    }
+
+    public enum Away { SwitchedOff, Destroyed }
+
+    [Theory]
+    [InlineData(Away.SwitchedOff)]
+    [InlineData(Away.Destroyed)]
+    public void A_resting_fighter_taken_away_shows_no_hit_and_the_hit_shows_once_a_fighter_is_back_on_its_record(Away away)
+    {
+        var a = Dressed<Peeked>(1);
+        rig.Frames(5);
+        var info = a.actorInfo!;
+        if (away == Away.SwitchedOff)
+            a.enabled = false;
+        else
+            SceneObject.Destroy(a.sceneObject);
+        rig.Frames(1);
+        SetHp(info, 80);
+        var r = Result(info, 80, 20, (0f, 100));
+        rig.Frames(3);
+        Assert.False(r.HasFinished);
+
+        // switched on again, or the record's next fighter
+        if (away == Away.SwitchedOff)
+            a.enabled = true;
+        else
+            Dressed<Peeked>(2).actorInfo = info;
+        rig.Frames(3);
+        Assert.True(r.HasFinished);
+        Assert.Empty(info.unFinishedAbilityResultList);
+    }
+
+    [Fact]
+    public void A_copy_of_a_resting_fighter_rests_on_its_own_record_and_each_wakes_for_its_own_hits()
+    {
+        var a = Dressed<Peeked>(1);
+        rig.Frames(5);
+        Assert.True(a.Resting);
+        var copy = SceneObject.Instantiate(a.sceneObject).GetComponent<Peeked>()!;
+        var own = new ActorInfo(FightRig.Data(2, 100, 100), false);
+        copy.actorInfo = own;
+        rig.Frames(3);
+        Assert.True(copy.Resting);
+        Assert.True(a.Resting);
+
+        SetHp(own, 80);
+        var mine = Result(own, 80, 20, (0f, 100));
+        Assert.False(copy.Resting);
+        Assert.True(a.Resting);
+        rig.Frames(3);
+        Assert.True(mine.HasFinished);
+
+        var info = a.actorInfo!;
+        SetHp(info, 80);
+        var theirs = Result(info, 80, 20, (0f, 100));
+        Assert.False(a.Resting);
+        rig.Frames(3);
+        Assert.True(theirs.HasFinished);
+    }
+
+    [Fact]
+    public void A_kind_with_an_update_of_its_own_is_called_every_frame_while_nothing_waits()
+    {
+        var a = Dressed<Counted>(1);
+        rig.Frames(1);
+        int before = a.calls;
+        rig.Frames(20);
+        Assert.Equal(20, a.calls - before);
+    }
+
     [Fact]
     public void A_knock_section_pushes_the_victim_to_its_destination()
     {

@@ -17,7 +17,24 @@ public class Actor : InteractiveObject
     public const string NoMoveComponentLog = "找不到移动组件！无法设置速度！";
     private static readonly string[] HitPointNames = { "hitPoint", "hitpoint", "HitPoint", "Hitpoint" };
 
-    public ActorInfo? actorInfo;
+    /// <summary>The actor's record; a new one tells the actor's per-frame work to look at it.</summary>
+    public ActorInfo? actorInfo
+    {
+        get => actorInfo_;
+        set
+        {
+            if (ReferenceEquals(value, actorInfo_))
+                return;
+            actorInfo_ = value;
+            InfoChanged();
+        }
+    }
+
+    private ActorInfo? actorInfo_;
+
+    /// <summary>The record changed (a kind whose per-frame work rests on its record wakes it).</summary>
+    protected virtual void InfoChanged() { }
+
     public ActorAnimFSM? animFSM;
     public ActorMoveFSM? moveFSM;
     public float radius = 1f;

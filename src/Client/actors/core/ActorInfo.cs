@@ -32,7 +32,7 @@ public class ActorInfo
     /// <summary>Hit records a fighter's list holds before it must grow.</summary>
     public const int PendingHitsReserved = 4;
     // with room from the start: a fighter's first hit in a fight makes no list
-    public readonly List<AbilityResultInfo> unFinishedAbilityResultList = new(PendingHitsReserved);
+    public readonly HitQueue unFinishedAbilityResultList = new(PendingHitsReserved);
     /// <summary>Buffs a fighter's death clears before its list of them must grow.</summary>
     public const int BuffsClearedReserved = 4;
     // with room from the start: a fighter's first death with buffs on makes no list

@@ -573,6 +573,7 @@ public partial class Monster : SmartActor
     /// <summary>The corpse lies for the wait, then goes down by the depth over the seconds, one fixed step at a time, and goes.</summary>
     private void BeginSink(float wait, float depth, float seconds)
     {
+        WakeUpdate();
         SystemSettingMng.curDeadOffTerrianCount++;
         curStartDeadId = id;
         sink = SinkStage.Lying;
@@ -587,6 +588,10 @@ public partial class Monster : SmartActor
         if (sink != SinkStage.None)
             TickSink();
     }
+
+    protected override bool UpdateKnows(Type own) => own == typeof(Monster) || base.UpdateKnows(own);
+
+    protected override bool FrameWorkLeft => sink != SinkStage.None;
 
     private void TickSink()
     {

@@ -78,6 +78,7 @@ public class SmartActor : Actor
         if (actorInfo != null)
             id = actorInfo.ServerInstanceID;
         moveFSM = GetComponent<ActorMoveFSM>();
+        updateMayRest = OwnUpdates.UpdateOf(GetType()) is { } own && UpdateKnows(own);
     }
 
     // ---- set-up ----
@@ -235,6 +236,7 @@ public class SmartActor : Actor
         castAwaitingModel = null;
         lastBehitAnimTime = lastBehitAnimduration = 0f;
         appliedSpeed.Clear();
+        WakeUpdate();
         ResetActor();
     }
 
@@ -249,7 +251,10 @@ public class SmartActor : Actor
         var list = info.unFinishedAbilityResultList;
         // a fighter with no cast waiting for its model and no hit to show has nothing to do this frame
         if (castAwaitingModel == null && list.Count == 0)
+        {
+            RestUpdate(info);
             return;
+        }
         if (IsActor)
             return;
         if (castAwaitingModel != null && animFSM != null)
@@ -267,8 +272,65 @@ public class SmartActor : Actor
             AbilityResultInfo.Release(done);
     }
 
+    // ---- the update's rest ----
+
+    // whether the kind runs no Update but those whose work this class knows; the record whose hits would wake it
+    private bool updateMayRest;
+    private ActorInfo? restingOn;
+    // made once: resting again after a wake makes no new delegate
+    private Action? wakeUpdate;
+
+    /// <summary>A copy rests on no record yet and wakes itself, not its template.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        restingOn = null;
+        wakeUpdate = null;
+    }
+
+    /// <summary>Whether the class whose Update the kind runs is one whose work <see cref="FrameWorkLeft"/> tells (a kind with an Update of its own adds itself).</summary>
+    protected virtual bool UpdateKnows(Type own) => own == typeof(SmartActor);
+
+    /// <summary>Per-frame work of the kind beyond the hits and the waiting cast (a sinking corpse's, say).</summary>
+    protected virtual bool FrameWorkLeft => false;
+
+    /// <summary>
+    /// Nothing to show and nothing else to do: the frame passes the update by until a hit is queued on the record,
+    /// the record changes, a cast waits for the model or the kind has work again (<see cref="WakeUpdate"/>).
+    /// </summary>
+    private void RestUpdate(ActorInfo info)
+    {
+        if (!updateMayRest || FrameWorkLeft)
+            return;
+        updateIdle = true;
+        if (ReferenceEquals(restingOn, info))
+            return;
+        var wake = wakeUpdate ??= WakeUpdate;
+        if (restingOn != null)
+            restingOn.unFinishedAbilityResultList.Queued -= wake;
+        restingOn = info;
+        info.unFinishedAbilityResultList.Queued += wake;
+    }
+
+    /// <summary>The update runs again from the next frame.</summary>
+    protected void WakeUpdate()
+    {
+        updateIdle = false;
+        if (restingOn == null)
+            return;
+        restingOn.unFinishedAbilityResultList.Queued -= wakeUpdate;
+        restingOn = null;
+    }
+
+    protected override void InfoChanged()
+    {
+        base.InfoChanged();
+        WakeUpdate();
+    }
+
     protected override void OnDestroy()
     {
+        WakeUpdate();
         ClearHeroTargetIfThis();
         DoRingEffect(Vector4.One, false, 1f);
         UnRegist();
@@ -300,6 +362,7 @@ public class SmartActor : Actor
             // no model yet to strike with: the strike waits for it
             castAwaitingModel = instance;
             castAwaitingSerial = instance.Serial;
+            WakeUpdate();
         }
         else
             animFSM.Cast(instance);
