@@ -221,7 +221,7 @@ public static class Program
                     return true;
                 }
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
-                    host.backend.SetTargetFps(fps);
+                    host.SetFrameRate(fps);
                 return true;
             }
 
@@ -351,6 +351,6 @@ public static class Program
     private static void PaceLoadingScreens(EngineHost host, Client.assets.update.LoadingScreenFrameRate pace)
     {
         if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
-            host.backend.SetTargetFps(fps);
+            host.SetFrameRate(fps);
     }
 }

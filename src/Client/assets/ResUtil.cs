@@ -305,8 +305,17 @@ public static class ResUtil
     }
 
     /// <summary>
+    /// Set by the collections made at the login window and the character list
+    /// (<see cref="Client.shell.LoginCollection"/>): the next release, the world entry's, then collects
+    /// only the young generation (the character list's garbage, so the scene's loads fit in it without a
+    /// collection), since the start's survivors are collected already. Taken by that release.
+    /// </summary>
+    public static bool CollectedForEntry;
+
+    /// <summary>
     /// Waits for a load in flight, releases unreferenced assets and gives the native memory freed since
-    /// back to the system (a scene change is the pause for it), then calls the action.
+    /// back to the system (a scene change is the pause for it), then calls the action. Once after the login's
+    /// collections only the young generation is collected (<see cref="CollectedForEntry"/>).
     /// </summary>
     public static IEnumerator GCAfterExec(Action? action)
     {
@@ -314,7 +323,11 @@ public static class ResUtil
         ps = PubState.Gc;
         yield return null;
         ps = PubState.None;
-        GC.Collect();
+        if (CollectedForEntry)
+            GC.Collect(0);
+        else
+            GC.Collect();
+        CollectedForEntry = false;
         NativeHeap.GiveBack();
         action?.Invoke();
     }
@@ -329,6 +342,7 @@ public static class ResUtil
         missing.Clear();
         loadsInFlight = 0;
         ps = PubState.None;
+        CollectedForEntry = false;
         CurrentScene = new SceneStruct { sceneName = "", navName = "" };
     }
 

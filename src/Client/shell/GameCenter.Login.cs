@@ -15,6 +15,7 @@ public partial class GameCenter
         Log.Info("-------------EnterLoginState----------------");
         // what the world entry's frames compile is compiled beside the login and the character list
         WorldEntryWarmUp.Begin();
+        loginCollection.Reset();
         ForgetPings();
         if (cameraMng != null)
             cameraMng.updateMainCamera = false;
@@ -58,8 +59,13 @@ public partial class GameCenter
             uIMng?.HideGUI(GUIType.LOGIN);
     }
 
+    /// <summary>The start's full collection, made while the login window waits for the player.</summary>
+    private readonly LoginCollection loginCollection = new();
+
     protected virtual void UpdateLoginState(State s)
     {
+        if (!loginCollection.collected)
+            loginCollection.Frame(uIMng?.IsOpen(GUIType.LOGIN) == true, LoginCollection.CollectForEntry);
     }
 
     // ---- "waitConnect" ----
@@ -143,14 +149,23 @@ public partial class GameCenter
         stage.sceneMng = sceneMng;
     }
 
-    public void EnterSelectCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterSelectStage>();
+    public void EnterSelectCharState(State? from, State? to, Event e)
+    {
+        selectCollection.Reset();
+        EnterCharacterStage<CharacterSelectStage>();
+    }
 
     public void ExitSelectCharState(State? from, State? to, Event e)
     {
     }
 
+    /// <summary>The young generations' collection, made while the character list waits for the player.</summary>
+    private readonly LoginCollection selectCollection = new();
+
     public void UpdateSelectCharState(State s)
     {
+        if (!selectCollection.collected)
+            selectCollection.Frame(uIMng?.IsOpen(GUIType.CHOOSE_CHAR) == true, LoginCollection.CollectYoungForEntry);
     }
 
     public void EnterCreateCharState(State? from, State? to, Event e) => EnterCharacterStage<CharacterCreateStage>();

@@ -27,6 +27,13 @@ public sealed class EngineHost : IDisposable
     public bool paced { get; set; } = true;
     public EngineOptions options { get; }
 
+    /// <summary>
+    /// The rate the frames run at: the game's cap (<see cref="GameTime.targetFrameRate"/>) as it last set one, or
+    /// the rate given since with <see cref="SetFrameRate"/>; 0 or less runs them with no cap. The window paces
+    /// itself at it; headless frames on the real clock sleep to it.
+    /// </summary>
+    public int frameRate { get; private set; } = -1;
+
     /// <summary>Resets the world and starts the engine with the given options.</summary>
     public static EngineHost Start(EngineOptions o)
     {
@@ -56,7 +63,7 @@ public sealed class EngineHost : IDisposable
         var host = new EngineHost(backend, o);
         GameTime.TargetFrameRateChanged += host.OnTargetFrameRate;
         GameTime.targetFrameRate = o.TargetFrameRate;
-        backend.SetTargetFps(GameTime.targetFrameRate);
+        host.SetFrameRate(GameTime.targetFrameRate);
 
         IAudio audio = o.Audio ?? (o.EnableAudio ? backend.OpenAudio() : null) ?? new SilentAudio();
         Audio.SetDevice(audio);
@@ -66,8 +73,15 @@ public sealed class EngineHost : IDisposable
         return host;
     }
 
-    private void OnTargetFrameRate(int fps)
+    private void OnTargetFrameRate(int fps) => SetFrameRate(fps);
+
+    /// <summary>
+    /// Runs the frames at this rate from now on (0 or less: no cap) without changing the game's cap, as a
+    /// loading screen does; the game's next change of its cap is taken as the rate again.
+    /// </summary>
+    public void SetFrameRate(int fps)
     {
+        frameRate = fps;
         try { backend.SetTargetFps(fps); } catch (Exception e) { Log.Exception(e, "target frame rate"); }
     }
 
@@ -94,8 +108,8 @@ public sealed class EngineHost : IDisposable
     // The window backend paces itself; headless with the real clock sleeps to the target rate.
     private void Pace()
     {
-        if (!paced || !backend.isHeadless || GameTime.isManualClock || GameTime.targetFrameRate <= 0) return;
-        long frame = 10_000_000L / GameTime.targetFrameRate;
+        if (!paced || !backend.isHeadless || GameTime.isManualClock || frameRate <= 0) return;
+        long frame = 10_000_000L / frameRate;
         long now = GameTime.MonotonicTicks;
         if (_lastFrameTicks < 0) { _lastFrameTicks = now; return; }
         long wait = _lastFrameTicks + frame - now;

@@ -141,6 +141,41 @@ public class AssetLoadTests : IDisposable
         Assert.IsType<BundleAsset>(Assert.Single(got));
     }
 
+    /// <summary>An object nothing holds, seen through a weak reference.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Unheld() => new(new byte[64]);
+
+    [Fact]
+    public void The_release_after_a_login_collection_collects_only_the_young_generation_once()
+    {
+        // a plain release collects what nothing holds, however old
+        var dropped = Unheld();
+        GC.Collect();
+        GC.Collect();
+        Run(ResUtil.GCAfterExec(null));
+        Assert.False(dropped.IsAlive);
+
+        // the login's collection tells the next release that the old generations are collected: the release
+        // takes that word and collects the young generation, whose garbage the character list just left
+        Client.shell.LoginCollection.CollectYoungForEntry();
+        Assert.True(ResUtil.CollectedForEntry);
+        bool released = false;
+        var young = Unheld();
+        int youngCollections = GC.CollectionCount(0);
+        Run(ResUtil.GCAfterExec(() => released = true));
+        Assert.True(released);
+        Assert.False(young.IsAlive);
+        Assert.True(GC.CollectionCount(0) > youngCollections);
+        Assert.False(ResUtil.CollectedForEntry);
+
+        // only once: the release after it collects everything again
+        dropped = Unheld();
+        GC.Collect();
+        GC.Collect();
+        Run(ResUtil.GCAfterExec(null));
+        Assert.False(dropped.IsAlive);
+    }
+
     /// <summary>The process's resident bytes, read afresh.</summary>
     private static long Resident()
     {

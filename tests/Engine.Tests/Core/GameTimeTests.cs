@@ -87,6 +87,21 @@ public sealed class GameTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_rate_set_on_the_host_paces_the_frames_until_the_game_sets_its_cap_again()
+    {
+        GameTime.targetFrameRate = 30;
+        Assert.Equal(30, _engine.host.frameRate);
+        // a loading screen runs with no cap, headless as in the window, and leaves the game's cap as it was
+        _engine.host.SetFrameRate(0);
+        Assert.Equal(0, _engine.host.frameRate);
+        Assert.Equal(0, _engine.backend.targetFps);
+        Assert.Equal(30, GameTime.targetFrameRate);
+        GameTime.targetFrameRate = 60;
+        Assert.Equal(60, _engine.host.frameRate);
+        Assert.Equal(60, _engine.backend.targetFps);
+    }
+
+    [Fact]
     public void MonotonicTicksNeverGoBack()
     {
         long a = GameTime.MonotonicTicks, b = GameTime.MonotonicTicks;
