@@ -452,6 +452,10 @@ public class WorldQueryTests : IDisposable
         for (int i = 0; i < 100; i++)
             seen.Add(GameStageUtility.GetAnotherSmartActor(w.stage, old.id, team, Vector3.Zero, 10));
         Assert.Equal(new HashSet<InteractiveObject?> { stranger }, seen);
+        // asked again every few frames of an auto-fight: the teammates are looked up by id, nothing made
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = GameStageUtility.GetAnotherSmartActor(w.stage, old.id, team, Vector3.Zero, 10);
+        Assert.Equal((stranger, 0L), (again, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     // ---- resources ----

@@ -166,7 +166,7 @@ public static partial class GameStageUtility
     }
 
     private static bool OtherSideCandidate(InteractiveObject o, FDictionary? _teamDic, uint camp, int _relationType) =>
-        (_teamDic == null || !_teamDic.ContainsKey(o.id)) && !o.isDummy && o.IsShowing && Fightable(o)
+        (_teamDic == null || !_teamDic.ContainsId(o.id)) && !o.isDummy && o.IsShowing && Fightable(o)
         && RelationOf(camp, CampOf(o)) == _relationType;
 
     /// <summary>The other player nearest by walking that is not a teammate and stands in the given relation.</summary>
@@ -355,7 +355,7 @@ public static partial class GameStageUtility
         var players = Fill(stage, ref scratchPlayers);
         foreach (var p in players)
         {
-            if ((_teamDic == null || !_teamDic.ContainsKey(p.id)) && AnotherCandidate(p, camp, _comparePos, _compareDistance))
+            if ((_teamDic == null || !_teamDic.ContainsId(p.id)) && AnotherCandidate(p, camp, _comparePos, _compareDistance))
                 candidates.Add(p);
         }
         players.Clear();
