@@ -241,6 +241,43 @@ public sealed class SmartActorTests : IDisposable
         Assert.True(theirs.HasFinished);
     }
 
+    /// <summary>A fighter counting the fight-state changes its record tells it.</summary>
+    private sealed class Told : SmartActor
+    {
+        public int told;
+
+        public override void SetInCombat(bool inCombat)
+        {
+            told++;
+            base.SetInCombat(inCombat);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_of_a_registered_fighter_hears_its_own_record_and_leaving_keeps_its_template_hearing(bool destroyed)
+    {
+        var a = Dressed<Told>(1);
+        var copy = SceneObject.Instantiate(a.sceneObject).GetComponent<Told>()!;
+        var own = new ActorInfo(FightRig.Data(2, 100, 100), false);
+        copy.actorInfo = own;
+        copy.Init();
+
+        // a record starts in the fight: leaving it is the change the fighter hears
+        own.IsInFight = false;
+        Assert.Equal((1, 0), (copy.told, a.told));
+
+        if (destroyed)
+            SceneObject.Destroy(copy.sceneObject);
+        else
+            copy.UnRegist();
+        rig.Frames(1);
+        own.IsInFight = true;
+        a.actorInfo!.IsInFight = false;
+        Assert.Equal((1, 1), (copy.told, a.told));
+    }
+
     [Fact]
     public void A_kind_with_an_update_of_its_own_is_called_every_frame_while_nothing_waits()
     {

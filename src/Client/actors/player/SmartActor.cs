@@ -280,12 +280,18 @@ public class SmartActor : Actor
     // made once: resting again after a wake makes no new delegate
     private Action? wakeUpdate;
 
-    /// <summary>A copy rests on no record yet and wakes itself, not its template.</summary>
+    /// <summary>
+    /// A copy rests on no record yet and wakes itself, not its template; it holds no subscription yet and makes
+    /// handlers bound to itself, so its registering and unregistering never touch the template's.
+    /// </summary>
     protected override void OnCloned()
     {
         base.OnCloned();
         restingOn = null;
         wakeUpdate = null;
+        handlers = null;
+        registeredInfo = registeredHeroInfo = null;
+        settingsRegistered = false;
     }
 
     /// <summary>Whether the class whose Update the kind runs is one whose work <see cref="FrameWorkLeft"/> tells (a kind with an Update of its own adds itself).</summary>
