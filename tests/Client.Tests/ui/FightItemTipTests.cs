@@ -162,4 +162,84 @@ public sealed class FightItemTipTests : IDisposable, IClassFixture<SampleTables>
         Frames(90, lines);
         Assert.Empty(lines);
     }
+
+    /// <summary>Tells gains of 1 to n potions at once, notes the tip that shows, and gives the frames an item tip's hold lasts.</summary>
+    private int TellGains(int n, List<string> lines)
+    {
+        for (int i = 1; i <= n; i++)
+            w.service.AddClientMsg(w.service.ItemTip(67, Potion, i));
+        Look(lines);
+        float hold = Tips.floatTipList.Single(t => t.Kind == 12).data!.holdTime;
+        return (int)MathF.Round(hold / UiWorld.Frame);
+    }
+
+    /// <summary>Runs frames until the item tips on show have all gone (at most the frames given) and gives how many ran.</summary>
+    private int UntilNoItemTipShows(int most, List<string> lines)
+    {
+        int n = 0;
+        while (n < most && Tips.floatTipList.Any(t => t.Kind == 12))
+        {
+            w.Frames();
+            Look(lines);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Runs frames, noting the frame (counted from <paramref name="from"/>) of each item tip that came in them.</summary>
+    private void FramesNoting(int n, int from, List<string> lines, List<int> cameAt)
+    {
+        for (int i = 1; i <= n; i++)
+        {
+            w.Frames();
+            int had = lines.Count;
+            Look(lines);
+            for (int k = had; k < lines.Count; k++)
+                cameAt.Add(from + i);
+        }
+    }
+
+    [Fact]
+    public void A_gain_told_after_the_tip_before_it_went_waits_behind_the_gains_still_waiting_each_its_hold_after_the_last()
+    {
+        var lines = new List<string>();
+        int holdFrames = TellGains(3, lines);
+        // the first tip goes long before the second's turn comes; a fourth gain is told then
+        int gone = UntilNoItemTipShows(holdFrames, lines);
+        Assert.InRange(gone, 1, holdFrames - 5);
+        Assert.Equal(2, Tips.WaitingItemTips);
+        w.service.AddClientMsg(w.service.ItemTip(67, Potion, 4));
+        Assert.Equal(3, Tips.WaitingItemTips);
+        var cameAt = new List<int> { 0 };
+        FramesNoting(holdFrames * 5, gone, lines, cameAt);
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => Line(Potion, i)), lines);
+        // each shows its hold after the one before it: none early beside it, none long after its gain
+        for (int k = 1; k < cameAt.Count; k++)
+            Assert.InRange(cameAt[k] - cameAt[k - 1], holdFrames - 1, holdFrames + 1);
+        Assert.Equal(0, Tips.WaitingItemTips);
+    }
+
+    [Fact]
+    public void A_gain_told_after_the_waiting_tips_were_dropped_waits_only_behind_the_tip_on_show()
+    {
+        var lines = new List<string>();
+        int holdFrames = TellGains(4, lines);
+        Tips.sceneObject.SetActive(false);
+        Tips.sceneObject.SetActive(true);
+        Assert.Equal(0, Tips.WaitingItemTips);
+        // the first still shows: the new gain waits one hold behind it, not behind the three dropped
+        Assert.Contains(Tips.floatTipList, t => t.Kind == 12);
+        w.service.AddClientMsg(w.service.ItemTip(67, Potion, 5));
+        var cameAt = new List<int>();
+        FramesNoting(holdFrames * 5, 0, lines, cameAt);
+        Assert.Equal(new[] { Line(Potion, 1), Line(Potion, 5) }, lines);
+        Assert.InRange(cameAt.Single(), holdFrames - 1, holdFrames + 1);
+
+        // with none on show or waiting, a gain shows at once
+        UntilNoItemTipShows(holdFrames * 2, lines);
+        lines.Clear();
+        w.service.AddClientMsg(w.service.ItemTip(67, Potion, 6));
+        Look(lines);
+        Assert.Equal(new[] { Line(Potion, 6) }, lines);
+    }
 }

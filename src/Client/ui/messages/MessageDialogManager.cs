@@ -17,8 +17,6 @@ public class MessageDialogManager : Component
     public SceneObject? dialogWithIconParent;
     public SceneObject? hornorKillParent;
     public SceneObject? otherTipParent;
-    public float time;
-    public float values;
     /// <summary>Builds one copy of the template under the given holder; when unset the template is cloned.</summary>
     public Func<SceneObject, FloatTipObject>? makeTipCopy;
 
@@ -115,19 +113,48 @@ public class MessageDialogManager : Component
     /// <summary>Item tips waiting their turn (tests).</summary>
     public int WaitingItemTips => waitingItems.Count;
 
-    // as the routine did: the first item tip among none shows at once, each next one waits the hold times before it
+    // when the last item tip shown came in
+    private double lastItemShown = double.NegativeInfinity;
+
+    /// <summary>Whether an item tip is on show or waits its turn: a new one then waits its hold after the last of them.</summary>
+    private bool ItemTipsBusy()
+    {
+        if (waitingItems.Count > 0) return true;
+        foreach (var t in floatTipList)
+            if (t.Kind == 12) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// How long from now an item tip told now waits: none while no other item tip shows or waits, else its hold after
+    /// the last of them came in or comes in, counted from when they did, so one told after others went waits for none
+    /// of those.
+    /// </summary>
+    private float ItemWait(MsgRefData d)
+    {
+        if (!ItemTipsBusy()) return 0f;
+        double now = GameTime.timeAsDouble;
+        double last = waitingItems.Count > 0 ? waitingItems[^1].at : lastItemShown;
+        return (float)(Math.Max(now, last) + d.holdTime - now);
+    }
+
+    // as the routine did: the first item tip among none shows at once, each next one waits its hold after the one before it
     private void QueueItemTip(MsgRefData d)
     {
-        if (values == 0)
+        float wait = ItemWait(d);
+        if (wait <= 0f)
         {
-            values = 1;
-            ShowTip(d, true, ItemOf(d));
+            ShowItemTip(d, ItemOf(d));
             return;
         }
-        time += d.holdTime;
-        values += 1;
-        waitingItems.Add(new WaitingItem(d, ItemOf(d), GameTime.timeAsDouble + time));
-        Invoke(showDueItems ??= ShowDueItems, time);
+        waitingItems.Add(new WaitingItem(d, ItemOf(d), GameTime.timeAsDouble + wait));
+        Invoke(showDueItems ??= ShowDueItems, wait);
+    }
+
+    private void ShowItemTip(MsgRefData d, EquipmentInfo? item)
+    {
+        lastItemShown = GameTime.timeAsDouble;
+        ShowTip(d, true, item);
     }
 
     private void ShowDueItems()
@@ -142,8 +169,15 @@ public class MessageDialogManager : Component
                 continue;
             }
             waitingItems.RemoveAt(i);
-            ShowTip(w.data, true, w.item);
+            ShowItemTip(w.data, w.item);
         }
+    }
+
+    // the item tips waiting their turn are let go, with the delayed calls that would show them
+    private void DropWaitingItems()
+    {
+        waitingItems.Clear();
+        if (showDueItems != null) CancelInvoke(showDueItems);
     }
 
     /// <summary>The record's own item while it is the one the record names, so the tip need make none.</summary>
@@ -165,22 +199,12 @@ public class MessageDialogManager : Component
 
     private IEnumerator TipRoutine(MsgRefData d, int id)
     {
-        bool isItem = false;
-        if (d.sort == 12)
-        {
-            isItem = true;
-            if (values != 0)
-            {
-                time += d.holdTime;
-                values += 1;
-                yield return new WaitSeconds(time);
-            }
-            else
-            {
-                values = 1;
-            }
-        }
-        ShowTip(d, isItem, ItemOf(d));
+        bool isItem = d.sort == 12;
+        float wait = isItem ? ItemWait(d) : 0f;
+        if (wait > 0f)
+            yield return new WaitSeconds(wait);
+        if (isItem) ShowItemTip(d, ItemOf(d));
+        else ShowTip(d, false, ItemOf(d));
     }
 
     /// <summary>A row tip under the holder of its kind, after the tips it replaces went; an item tip shows the item given, else one made of its record.</summary>
@@ -647,23 +671,14 @@ public class MessageDialogManager : Component
 
     public void Onfinish(FloatTipObject tip)
     {
-        if (tip.Kind == 12)
-        {
-            time = Math.Max(0f, time - (tip.data?.holdTime ?? 0f));
-            values -= 1;
-        }
         tip.EndObject();
         floatTipList.Remove(tip);
         tip.Recycle();
-        if (floatTipList.Count == 0)
-        {
-            time = 0;
-            values = 0;
-        }
     }
 
     public void ClearAll()
     {
+        DropWaitingItems();
         foreach (var t in floatTipList.ToArray())
         {
             t.EndObject();
@@ -697,8 +712,7 @@ public class MessageDialogManager : Component
     protected override void OnDisable()
     {
         base.OnDisable();
-        waitingItems.Clear();
-        if (showDueItems != null) CancelInvoke(showDueItems);
+        DropWaitingItems();
     }
 
     protected override void OnDestroy() => ClearAll();
