@@ -32,7 +32,12 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
         void main()
         {
             fragColor = vertexColor * instanceColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            // the columns' cross products are the inverse's transpose times the determinant: the normals' matrix
+            // without a division, turned back by the determinant's sign for a mirrored place
+            mat3 m = mat3(instanceModel);
+            mat3 normals = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], normals[0]) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(normals * (vertexNormal * side));
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             gl_Position = viewProjection * world;
