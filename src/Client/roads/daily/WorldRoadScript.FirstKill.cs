@@ -43,7 +43,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var tab = FindOpen<BossFirstKillWnd>()!;
         Check("first kill", tab.curData!.bossId == FirstKillRoadBoss && tab.goToBtn?.sceneObject.activeSelf == true && tab.goToBtn.isEnabled && tab.getBtn?.activeSelf == false
-            && tab.chanellageLvLab?.color == BossFirstKillWnd.MetColour && tab.leftTimer?.IsStartTimer == true && dailyServer.FirstKills(HeroId) == "",
+            && tab.chanellageLvLab?.color == BossFirstKillWnd.MetColour && tab.chanellageLvLab.text.StartsWith("Level ", StringComparison.Ordinal) && tab.leftTimer?.IsStartTimer == true && dailyServer.FirstKills(HeroId) == "",
             rows + " bosses, the first not slain chosen with its entry met (" + tab.chanellageLvLab?.text + "), nothing slain on the server");
         var cells = tab.itemList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID + "x" + c.equipmentInfo?.StackCurCount).ToList();
         Check("first kill", cells.SequenceEqual(tab.curData.rewardList.Select(r => r.eid + "x" + r.count)), "its reward cells " + string.Join(",", cells));

@@ -14,7 +14,7 @@ public partial class BossFirstKillWnd : SubWnd
     /// <summary>The room each boss item takes in the list, and the position from which the list is shifted to keep the chosen boss in view.</summary>
     public const int ItemWidth = 150, ShiftFrom = 5;
     /// <summary>The texts after a level and after a promotion stage requirement.</summary>
-    public const int LevelText = 56, StageText = 131;
+    public const int LevelText = 56, StageText = 130;
 
     public UITimer? leftTimer, aliveTimer;
     public GridLayout? bossGrid, rewardGrid;
@@ -40,6 +40,10 @@ public partial class BossFirstKillWnd : SubWnd
 
     private static string Text(int id) =>
         Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace, null) ?? "";
+
+    /// <summary>A boss's entry requirement as its text row words it, the figure in its place ("Level 15 and above").</summary>
+    public static string Requirement(int id, int figure) =>
+        ActivityText.Fill(Text(id), figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     internal void BindClicks()
     {
@@ -172,17 +176,16 @@ public partial class BossFirstKillWnd : SubWnd
             int need = byStage ? boss.needPlayerStage : boss.challengeLev;
             met = have >= need;
             var colour = met ? MetColour : UnmetColour;
-            var inv = System.Globalization.CultureInfo.InvariantCulture;
             if (playerStageLvLab != null)
             {
                 playerStageLvLab.sceneObject.SetActive(boss.needPlayerStage > 0);
-                playerStageLvLab.text = boss.needPlayerStage.ToString(inv) + Text(StageText);
+                playerStageLvLab.text = Requirement(StageText, boss.needPlayerStage);
                 playerStageLvLab.color = colour;
             }
             if (chanellageLvLab != null)
             {
                 chanellageLvLab.sceneObject.SetActive(boss.needPlayerStage == 0);
-                chanellageLvLab.text = boss.challengeLev.ToString(inv) + Text(LevelText);
+                chanellageLvLab.text = Requirement(LevelText, boss.challengeLev);
                 chanellageLvLab.color = colour;
             }
         }

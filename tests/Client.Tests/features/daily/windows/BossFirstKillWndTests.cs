@@ -82,7 +82,7 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal("Wolf Alpha+ Crypt Warden+ Forest Spider! Ashen Boar Frost Wyrm Ember Titan Grave Colossus Storm Herald", Marks(tab));
         // the spider (level 10, met at 20) offers its claim
         Assert.Equal(((int)Spider, 3), (tab.curData!.bossId, tab.firstIntoChooseIndex));
-        Assert.Equal(("-,get,-", "10 level and above", true, false), (Buttons(tab), tab.chanellageLvLab!.text, tab.chanellageLvLab.sceneObject.activeSelf, tab.playerStageLvLab!.sceneObject.activeSelf));
+        Assert.Equal(("-,get,-", "Level 10 and above", true, false), (Buttons(tab), tab.chanellageLvLab!.text, tab.chanellageLvLab.sceneObject.activeSelf, tab.playerStageLvLab!.sceneObject.activeSelf));
         Assert.Equal(BossFirstKillWnd.MetColour, tab.chanellageLvLab.color);
         Assert.Equal(new[] { "1x3000", "30001x5" }, Cells(tab));
 
@@ -138,7 +138,7 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal((int)Warden, tab.curData!.bossId);
         Assert.Equal("grey,-,-", Buttons(tab));
         Assert.Equal(UISpriteEx.MaterialType.Gray, tab.goToSpEx!.CurMaterialType);
-        Assert.Equal(("1 promotion stage and above", true, false), (tab.playerStageLvLab!.text, tab.playerStageLvLab.sceneObject.activeSelf, tab.chanellageLvLab!.sceneObject.activeSelf));
+        Assert.Equal(("Promotion stage 1 and above", true, false), (tab.playerStageLvLab!.text, tab.playerStageLvLab.sceneObject.activeSelf, tab.chanellageLvLab!.sceneObject.activeSelf));
         Assert.Equal(BossFirstKillWnd.UnmetColour, tab.playerStageLvLab.color);
         Assert.Equal(new[] { "2x100", "20011x2" }, Cells(tab));
         TouchListener.Get(tab.goToBtn!.sceneObject).onClick!(tab.goToBtn.sceneObject);
