@@ -12,7 +12,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly HashSet<int> _held = new();
     private int _width, _height;
     private readonly Dictionary<int, RenderTextureHandle> _renderTextures = new();
-    private readonly List<string> _texts = new();
+    private readonly FrameTexts _texts = new();
     private int _scissorDepth, _mode3DDepth, _rtDepth;
 
     /// <summary>The full-screen passes asked for, in order (the last 256).</summary>
@@ -126,13 +126,6 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>The texts and textures drawn since the last BeginFrame while <see cref="recordDraws"/> was set, in order.</summary>
     public IReadOnlyList<DrawRecord> frameDraws => _draws;
 
-    /// <summary>
-    /// Texts drawn from characters, kept as strings at most this many: a text drawn again is the one kept.
-    /// Room for the names, guilds and titles of a crowd of thousands, so that a crowd's frame makes no text.
-    /// </summary>
-    public const int CharTextsKept = 16384;
-    private readonly HashSet<string> _charTexts = new(StringComparer.Ordinal);
-
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c) =>
         DrawKept(f, text, pos, size, spacing, c, false);
 
@@ -150,22 +143,77 @@ public sealed class HeadlessBackend : IBackend
     private void DrawKept(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c, bool outline)
     {
         stats.CountText();
-        // a label draws its text more than once (its outline, a bold copy): the text kept last is taken again without a lookup
-        string kept;
-        if (_texts.Count > 0 && text.SequenceEqual(_texts[^1]))
-            kept = _texts[^1];
-        else
+        int at = _texts.Add(text);
+        if (recordDraws) _draws.Add(new DrawRecord(_texts[at], f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c, outline));
+    }
+
+    /// <summary>
+    /// The texts of a frame in the order drawn: a string given is kept as it is, characters are copied into one
+    /// buffer kept from frame to frame, so drawing a text makes nothing. A text drawn from characters is made a
+    /// string only when it is read, once for the frame.
+    /// </summary>
+    private sealed class FrameTexts : IReadOnlyList<string>
+    {
+        private struct Entry
         {
-            var lookup = _charTexts.GetAlternateLookup<ReadOnlySpan<char>>();
-            if (!lookup.TryGetValue(text, out kept!))
+            public string? text;
+            public int start, length;
+        }
+
+        private Entry[] entries = new Entry[64];
+        private char[] chars = new char[1024];
+        private int count, used;
+
+        public int Count => count;
+
+        public void Clear()
+        {
+            Array.Clear(entries, 0, count);
+            count = used = 0;
+        }
+
+        public void Add(string text)
+        {
+            ref var e = ref Next();
+            e.text = text;
+        }
+
+        /// <summary>Keeps a copy of the characters; the index they were kept at.</summary>
+        public int Add(ReadOnlySpan<char> text)
+        {
+            if (chars.Length - used < text.Length) Array.Resize(ref chars, Math.Max(used + text.Length, chars.Length * 2));
+            text.CopyTo(chars.AsSpan(used));
+            ref var e = ref Next();
+            e.start = used;
+            e.length = text.Length;
+            used += text.Length;
+            return count - 1;
+        }
+
+        private ref Entry Next()
+        {
+            if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            ref var e = ref entries[count++];
+            e = default;
+            return ref e;
+        }
+
+        public string this[int index]
+        {
+            get
             {
-                if (_charTexts.Count >= CharTextsKept) _charTexts.Clear();
-                kept = text.ToString();
-                _charTexts.Add(kept);
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)count, nameof(index));
+                ref var e = ref entries[index];
+                return e.text ??= new string(chars, e.start, e.length);
             }
         }
-        _texts.Add(kept);
-        if (recordDraws) _draws.Add(new DrawRecord(kept, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c, outline));
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>

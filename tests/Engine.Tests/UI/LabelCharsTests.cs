@@ -92,4 +92,26 @@ public class LabelCharsTests
         Assert.Equal("3030/4000", run.text);
         Assert.Equal("3030/4000", label.text);
     }
+
+    [Fact]
+    public void New_figures_written_in_place_are_drawn_without_new_memory_and_read_back_as_drawn()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Label(ui.root.sceneObject, "Hp", "");
+        Span<char> chars = stackalloc char[24];
+        label.SetText("0123456789");
+        ui.Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int last = 0;
+        for (int figure = 5000; figure < 5400; figure += 13)
+        {
+            figure.TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
+            label.SetText(chars[..n]);
+            ui.Frames();
+            last = figure;
+        }
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal(last.ToString(CultureInfo.InvariantCulture), Assert.Single(ui.backend.frameTexts));
+    }
 }
