@@ -774,6 +774,8 @@ public class HeadTextCtrl : Component
         progressStart = GameTime.realtimeSinceStartup;
         progressValue = 0f;
         progressInstanceId = 0;
+        // the bar fills in the update, which rests while no gathering runs
+        updateIdle = false;
         ShowCollect(text ?? "");
     }
 
@@ -842,7 +844,13 @@ public class HeadTextCtrl : Component
 
     protected override void Update()
     {
-        if (progress is not { } p || GameTime.frameCount % 3 != 0)
+        if (progress is not { } p)
+        {
+            // nothing to fill until a gathering starts, which wakes the update
+            updateIdle = true;
+            return;
+        }
+        if (GameTime.frameCount % 3 != 0)
             return;
         float t = p.seconds <= 0 ? 1f : (float)((GameTime.realtimeSinceStartup - progressStart) / p.seconds);
         progressValue = Math.Clamp(t, 0f, 1f);

@@ -314,6 +314,44 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.False(bar.activeSelf);
     }
 
+    /// <summary>A panel that tells whether the frame passes its update by.</summary>
+    private sealed class Peeked : HeadTextCtrl
+    {
+        public bool Resting => updateIdle;
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(600f, false)]
+    public void A_gathering_wakes_the_resting_panel_and_it_rests_again_once_its_bar_is_full(float seconds, bool full)
+    {
+        var p = new SceneObject("owner").AddComponent<Probe>();
+        p.Kind(ObjectType.Player);
+        var head = p.sceneObject.AddComponent<Peeked>();
+        for (int i = 0; i < 3; i++)
+            World.RunFrame();
+        Assert.True(head.Resting);
+
+        head.SetProgress(seconds, "Gathering", "");
+        Assert.False(head.Resting);
+        for (int i = 0; i < 6; i++)
+            World.RunFrame();
+        var slider = head.collectProgressObj!.GetComponent<BloodSliderPrefab>()!;
+        Assert.Equal(full, head.progress == null);
+        Assert.Equal(full, head.Resting);
+        Assert.Equal(full ? 1f : 0f, head.progressValue, 2);
+        Assert.Equal(head.progressValue, slider.curRate, 3);
+        Assert.True(head.collectProgressObj.activeSelf);
+
+        // a second gathering after the first one filled wakes it again
+        head.SetProgress(0f, "Again", "");
+        slider.Slider(0.25f);
+        for (int i = 0; i < 6; i++)
+            World.RunFrame();
+        Assert.Equal(1f, slider.curRate, 3);
+        Assert.True(head.Resting);
+    }
+
     [Fact]
     public void A_panel_without_an_owner_makes_no_gathering_bar_ahead()
     {
