@@ -175,6 +175,9 @@ public partial class NewFriendMainWnd
         p.inputName = input;
         p.addAlone = UIBuild.Button(go, "AddBtn", "Add", 100, 28, 42, 140, 74).sceneObject;
         UIBuild.Label(go, "RecommendLab", "Recommended", 13, 41, -150, 46).color = UIBuild.Dim;
+        // the rows' columns are named on the caption's line of the list
+        foreach (var (head, x) in new[] { ("Class", RecommendClassX), ("Level", RecommendLevelX), ("VIP", RecommendVipX), ("Fight", RecommendFightX) })
+            UIBuild.Label(go, "Head" + head, head, 12, 41, x, 46).color = UIBuild.Dim;
         var grid = UIBuild.Node(go, "Grid", 0, 20);
         p.parent = grid.AddComponent<GridLayout>();
         p.parent.maxPerLine = 1;
@@ -190,6 +193,9 @@ public partial class NewFriendMainWnd
     /// <summary>The longest name the add-friend input takes.</summary>
     public const int MaxNameInput = 16;
 
+    /// <summary>The recommended rows' columns of a player's class, level, VIP level and fight value.</summary>
+    public const float RecommendClassX = -20, RecommendLevelX = 40, RecommendVipX = 80, RecommendFightX = 125;
+
     private static RecommandFriend RecommendRow(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "Recommend", "cell_bg", 400, 30, 43);
@@ -199,10 +205,10 @@ public partial class NewFriendMainWnd
         r.userName = UIBuild.Label(go, "Name", "", 14, 45, -164, 0, 0, LabelWidget.Alignment.Left);
         r.userName.pivot = Pivot.Left;
         r.userName.maxWidth = 100;
-        r.prop = UIBuild.Label(go, "Prof", "", 12, 45, -20, 0);
-        r.lv = UIBuild.Label(go, "Level", "", 13, 45, 40, 0);
-        r.vip = UIBuild.Label(go, "Vip", "", 13, 45, 80, 0);
-        r.gs = UIBuild.Label(go, "Fight", "", 13, 45, 125, 0);
+        r.prop = UIBuild.Label(go, "Prof", "", 12, 45, RecommendClassX, 0);
+        r.lv = UIBuild.Label(go, "Level", "", 13, 45, RecommendLevelX, 0);
+        r.vip = UIBuild.Label(go, "Vip", "", 13, 45, RecommendVipX, 0);
+        r.gs = UIBuild.Label(go, "Fight", "", 13, 45, RecommendFightX, 0);
         r.addBtn = UIBuild.Button(go, "AddBtn", "+", 40, 26, 45, 176, 0).sceneObject;
         r.BindClicks();
         return r;

@@ -77,7 +77,7 @@ public partial class NewRankingWnd
         w.myRank = UIBuild.Label(o, "MyRank", "Your rank: #0#", 14, depthBase + 1, -85, -122);
         w.noMyRank = UIBuild.Label(o, "NoMyRank", "You are not ranked.", 13, depthBase + 1, -85, -122);
         w.noMyRank.color = UIBuild.Dim;
-        w.worshipLab = UIBuild.Label(o, "WorshipLab", "Worship the best for #0# gold", 12, depthBase + 1, ListX - 50, foot);
+        w.worshipLab = UIBuild.Label(o, "WorshipLab", "Worship to earn #0# gold", 12, depthBase + 1, ListX - 50, foot);
         w.worshipLab.color = UIBuild.Dim;
         w.worshipBtn = UIBuild.Button(o, "WorshipBtn", "Worship", 90, 24, depthBase + 1, ListX + 95, foot).sceneObject;
         var done = UIBuild.Label(o, "Worshipped", "Worshipped", 13, depthBase + 1, ListX + 95, foot);

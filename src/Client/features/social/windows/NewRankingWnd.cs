@@ -243,7 +243,7 @@ public partial class NewRankingWnd : GUIBase
             myRank.text = tempRankStr.Replace("#0#", "[b]" + mine);
     }
 
-    /// <summary>The worship button while the shown kind's reward can be claimed, the claimed marker once claimed; with goToOther the first claimable kind is selected.</summary>
+    /// <summary>The worship button while the shown kind's reward can be claimed, the claimed marker once claimed, the reward's hint on a kind with a worship; with goToOther the first claimable kind is selected.</summary>
     public void RefreshWorship(bool goToOther)
     {
         if (curRankData == null || GameCenter.rankingMng is not { } mng)
@@ -262,6 +262,8 @@ public partial class NewRankingWnd : GUIBase
         }
         if (worshipLab != null)
         {
+            // only a kind whose worship is to be had, or was had, offers its reward
+            worshipLab.sceneObject.SetActive(mng.worshipDic.ContainsKey(curRankData.rankId) && state != RewardGetState.CANTGET);
             tempWorshipStr ??= worshipLab.text;
             if (tempWorshipStr.Contains("#0#") && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(WorshipValuePara), null) is { } para)
                 worshipLab.text = tempWorshipStr.Replace("#0#", para.val.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -169,6 +169,22 @@ public sealed class RankingWindowTests : IDisposable
         Assert.Equal(opens, world.ui.mng.GetGUI(GUIType.CHECKMENU)?.isOpen == true);
     }
 
+    [Theory]
+    // the kind opened, whether its hint shows: a claimed worship keeps it, a kind without one or with none to be had hides it
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    public void The_worship_hint_shows_the_reward_only_on_a_kind_whose_worship_is_or_was_to_be_had(int kind, bool shown)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = NewRankingWnd.WorshipValuePara, val = 2000 } } });
+        ranking.S2C_GotWorshipInfo(Worship((1, 2), (5, 1)));
+        ranking.needOpenRankType = (NewRankType)kind;
+        var w = Open();
+        ranking.S2C_GotRankList(List((uint)kind, 4));
+        Assert.Equal(kind, w.curRankData!.rankId);
+        Assert.Equal((shown, "Worship to earn 2000 gold"), (w.worshipLab!.sceneObject.activeSelf, w.worshipLab.text));
+    }
+
     [Fact]
     public void Claiming_a_worship_moves_to_the_next_claimable_kind_and_the_last_shows_the_claimed_marker()
     {

@@ -204,6 +204,26 @@ public sealed class RelationsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_recommended_rows_values_stand_under_headers_naming_their_columns()
+    {
+        var w = Open();
+        var panel = w.popupWnd!.GetComponent<AddFriend>()!;
+        w.popupWnd.SetActive(true);
+        friends.S2C_GotRecommendFriends(new pt_recommend_friends_list_d109 { relation_info = { new relation_info { uid = 5, name = "Gus", lev = 31, vip = 1, prof = 1, gs = 3300, fighting = 3300 } } });
+        var row = panel.recommendAllItems[0];
+        foreach (var (head, value, text) in new[] { ("Class", row.prop!, "[b]Warrior"), ("Level", row.lv!, "[b]31"), ("VIP", row.vip!, "[b]1") })
+        {
+            var header = panel.sceneObject.transform.Find("Head" + head)?.sceneObject.GetComponent<LabelWidget>();
+            Assert.NotNull(header);
+            Assert.Equal((head, text), (header!.text, value.text));
+            Assert.Equal(value.transform.position.X, header.transform.position.X, 0.5f);
+            Assert.True(header.transform.position.Y > value.transform.position.Y, head + " stands over its column");
+        }
+        var fight = panel.sceneObject.transform.Find("HeadFight")?.sceneObject.GetComponent<LabelWidget>();
+        Assert.Equal(row.gs!.transform.position.X, fight!.transform.position.X, 0.5f);
+    }
+
+    [Fact]
     public void The_praise_list_refills_by_index_hides_the_surplus_and_shows_its_marker_when_empty()
     {
         var w = Open();
