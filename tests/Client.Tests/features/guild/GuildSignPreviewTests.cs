@@ -145,4 +145,34 @@ public sealed class GuildSignPreviewTests : IDisposable
             GameCenter.mainPlayerMng = null;
         }
     }
+
+    [Theory]
+    [InlineData(1, "Your guild's place: 1")]
+    [InlineData(12, "Your guild's place: 12")]
+    [InlineData(0, "Your guild is not ranked")]
+    public void The_boss_result_names_the_guilds_place_or_says_it_is_not_ranked(ushort rank, string shown)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Wolf Alpha", res = "wolf_pic" } } });
+        var owner = new Client.actors.MainPlayerMng();
+        owner.Init(new Client.actors.MainPlayerInfo(new pt_usr_info_b102 { id = 9, prof = 1 }));
+        GameCenter.mainPlayerMng = owner;
+        var boss = new GuildWorldBossMng();
+        boss.Init(owner);
+        GameCenter.guildWorldBossMng = boss;
+        try
+        {
+            Client.net.MsgHander.ProcComand(new pt_guildworldboss_result_d2a2 { type = 0, guild_rank = rank, bossid = 203 });
+            var o = new SceneObject("result");
+            o.transform.SetParent(world.ui.root.transform, false);
+            var w = GuildWorldBossFinishWnd.BuildTemplate(o);
+            w.RefreshItem();
+            Assert.Equal(shown, w.myGuildRank!.text);
+        }
+        finally
+        {
+            boss.UnRegist();
+            GameCenter.guildWorldBossMng = null;
+            GameCenter.mainPlayerMng = null;
+        }
+    }
 }

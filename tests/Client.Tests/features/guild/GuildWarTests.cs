@@ -271,9 +271,14 @@ public sealed class GuildWarTests : IDisposable
     {
         Join("Dawn", 1);
         var t = GuildSiegeWnd.Build(new SceneObject("siege"));
-        Siege(2, Listed(4, "Storm"), Listed(1, "Hail"), Listed(2, "Ember"), Listed(1, "Vale"));
+        var declared = Listed(2, "Ember");
+        declared.chall_guild_name = "Dawn";
+        Siege(2, Listed(4, "Storm"), Listed(1, "Hail"), declared, Listed(1, "Vale"));
         t.RefreshList(guild);
         Assert.Equal(new[] { "Ember", "Hail", "Vale", "Storm" }, t.otherList.Select(i => i.guildName));
+        // the declared guild's card says the war is declared and by whom
+        var ember = t.otherGuildItems[0];
+        Assert.Equal(("[ffe25b]War declared", true, "by Dawn"), (ember.hasDeclareWar!.text, ember.hasDeclareWar.sceneObject.activeSelf, ember.byDeclaredWar!.text));
         guild.onlyDisplayCanAtt = false;
         t.OnClickFilter();
         Assert.Equal(3, t.otherGuildItems.Count(c => c.sceneObject.activeSelf));
@@ -351,8 +356,8 @@ public sealed class GuildWarTests : IDisposable
         var theirs = new attack_city_chall { atk_svr_id = 9, atk_name = "Hail", def_svr_id = 12, def_name = "Storm" };
         guild.batChallInfoList = ownFirst ? new() { ours, theirs } : new() { theirs, ours };
         t.RefreshBattles(guild);
-        Assert.Equal("[b]Hail", t.attackObj!.hasDeclareWar!.text);
-        Assert.Equal("[b]Hail", t.defenseObj!.guildNameNum!.text);
+        Assert.Equal(("[b]Storm", "vs S9", "[b]Hail"), (t.attackObj!.guildNameNum!.text, t.attackObj.gsLab!.text, t.attackObj.hasDeclareWar!.text));
+        Assert.Equal(("[b]Hail", "vs S12", "[b]Storm"), (t.defenseObj!.guildNameNum!.text, t.defenseObj.gsLab!.text, t.defenseObj.hasDeclareWar!.text));
         guild.batChallInfoList = new() { theirs };
         t.RefreshBattles(guild);
         Assert.False(t.attackObj.sceneObject.activeSelf);

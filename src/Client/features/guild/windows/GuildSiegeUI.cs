@@ -58,7 +58,7 @@ public sealed class GuildSiegeUI : Component
         Text(petLv, "Pet Lv " + N(data.godLev));
         Text(gsLab, "Power " + N(data.guildGs));
         GuildWindows.Show(canWar, data.stat == GuildSiegeInfo.Open);
-        Text(hasDeclareWar, "[ffe25b]Declared on", data.stat == GuildSiegeInfo.Declared);
+        Text(hasDeclareWar, "[ffe25b]War declared", data.stat == GuildSiegeInfo.Declared);
         GuildWindows.Show(recoveriing, data.stat == GuildSiegeInfo.Recovering);
         Text(byDeclaredWar, data.challGuildName.Length == 0 ? "" : "by " + TextMarkup.Escape(data.challGuildName));
         GuildWindows.Show(noDeclared?.sceneObject, false);
@@ -77,7 +77,7 @@ public sealed class GuildSiegeUI : Component
         Text(guildNameNum, "[b]" + TextMarkup.Escape(b.atk_name));
         Text(serverName, "Pet Lv " + N(b.atk_god_lev));
         Text(petLv, "Power " + N(b.atk_guild_gs));
-        Text(gsLab, "S" + N(b.def_svr_id));
+        Text(gsLab, "vs S" + N(b.def_svr_id));
         Text(hasDeclareWar, "[b]" + TextMarkup.Escape(b.def_name));
         // the defender's pet and power share one line under its name
         Text(byDeclaredWar, "Pet Lv " + N(b.def_god_lev) + "  Power " + N(b.def_guild_gs));

@@ -70,7 +70,7 @@ public partial class GuildWarWnd
         t.chooseBtn = Action(c, "ChooseBtn", "Choose", t.OnClickChoose);
         t.replaceBtn = Action(c, "ReplaceBtn", "Replace", t.OnClickReplace);
         t.fightBtn = Action(c, "FightBtn", "Fight", t.OnClickFight);
-        t.endBtn = Action(c, "EndBtn", "End", t.OnClickEnd);
+        t.endBtn = Action(c, "EndBtn", "Give up", t.OnClickEnd);
         t.memberObj = UIBuild.Label(c, "MemberNote", "Only the master and vice masters choose seats", 11, 11, -40, -104).sceneObject;
         // the detail closes from the corner cross and from the button in the bottom corner
         t.closeContent = UIBuild.Button(c, "CloseContent", "X", 22, 22, 12, 184, 112);

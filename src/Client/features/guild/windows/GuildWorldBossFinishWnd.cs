@@ -63,9 +63,13 @@ public partial class GuildWorldBossFinishWnd : GUIBase
             if (shown)
                 rankList[i].text = (i + 1) + ". " + TextMarkup.Escape(resultData.infos[i].guild_name) + "  " + GuildBossFigures.Damage(resultData.infos[i].damage_num);
         }
-        if (myGuildRank != null) myGuildRank.text = "Your guild placed " + resultData.guild_rank;
+        if (myGuildRank != null) myGuildRank.text = PlaceText(resultData.guild_rank);
         GuildWindows.Show(desLab?.sceneObject, resultData.type == 0);
     }
+
+    /// <summary>The own guild's place in the damage ranking, 0 being none.</summary>
+    public static string PlaceText(ushort rank) =>
+        rank == 0 ? "Your guild is not ranked" : "Your guild's place: " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The reward cells go back to the pool with the window.</summary>
     protected override void OnDestroy()
