@@ -130,13 +130,10 @@ public sealed unsafe partial class RaylibBackend : IBackend
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (run with --headless, or under a display server)");
         // the window offers one multisampled form (4 samples): asked for at 4 samples and above, unless
-        // the drawing is done in software, where it would cost several times every frame
-        int samples = options.AntiAliasing?.Invoke() ?? 0;
-        if (samples >= 4 && SoftwareRendering.Likely())
-        {
-            Log.Info("software rendering: the window opens without multisampling (" + samples.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples asked)");
-            samples = 0;
-        }
+        // the drawing is done in software, where it would cost several times every frame. The samples
+        // are kept in the key-value store: a window drawn in software opens without waiting for it.
+        bool software = SoftwareRendering.Likely();
+        int samples = software ? 0 : options.AntiAliasingSamples();
         // the driver's buffers freed at every draw stay with the process from frame to frame
         NativeHeap.KeepFreedAtEnd(DriverHeapKept);
         var flags = samples >= 4 ? ConfigFlags.Msaa4xHint : (ConfigFlags)0;
@@ -146,6 +143,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
+        if (software && options.AntiAliasingSamples() is int asked and >= 4)
+            Log.Info("software rendering: the window opens without multisampling (" + asked.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples asked)");
         // the game handles the back key itself
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);

@@ -45,8 +45,8 @@ public sealed class EngineHost : IDisposable
         if (!string.IsNullOrEmpty(o.DataFolder))
         {
             EnginePaths.Set(o.DataFolder);
-            if (o.PrefsOpening is { } opening) opening.GetAwaiter().GetResult();
-            else Prefs.Open(EnginePaths.persistentDataPath);
+            // an opening begun beforehand goes on beside the backend's start
+            if (o.PrefsOpening == null) Prefs.Open(EnginePaths.persistentDataPath);
         }
         else
         {
@@ -59,6 +59,16 @@ public sealed class EngineHost : IDisposable
 
         var backend = o.Backend ?? new HeadlessBackend();
         backend.Init(o);
+        if (!string.IsNullOrEmpty(o.DataFolder) && o.PrefsOpening is { } opening)
+        {
+            try { opening.GetAwaiter().GetResult(); }
+            catch
+            {
+                // the store could not be opened: the window it started beside is closed again
+                try { backend.Shutdown(); } catch (Exception e) { Log.Exception(e, "backend shutdown"); }
+                throw;
+            }
+        }
         World.backend = backend;
         var host = new EngineHost(backend, o);
         GameTime.TargetFrameRateChanged += host.OnTargetFrameRate;

@@ -23,12 +23,25 @@ public sealed class EngineOptions
     public bool EnableAudio { get; set; } = true;
     /// <summary>
     /// Anti-aliasing samples the window opens with, asked once the key-value store is open (a window
-    /// chooses them before it exists); none when null.
+    /// chooses them before it exists); none when null. Backends ask through <see cref="AntiAliasingSamples"/>.
     /// </summary>
     public Func<int>? AntiAliasing { get; set; }
     /// <summary>
     /// The key-value store's opening for <see cref="DataFolder"/> begun beforehand, beside the
-    /// program's other set-up; Start waits for it instead of opening the store itself.
+    /// program's other set-up; Start waits for it instead of opening the store itself, once the
+    /// backend has started (a backend that reads the store waits for it there).
     /// </summary>
     public Task? PrefsOpening { get; set; }
+
+    /// <summary>
+    /// The samples <see cref="AntiAliasing"/> gives (0 when none is given), asked once the store's
+    /// opening begun beforehand is over, since they are kept in it; a failed opening is thrown here.
+    /// </summary>
+    public int AntiAliasingSamples()
+    {
+        if (AntiAliasing == null)
+            return 0;
+        PrefsOpening?.GetAwaiter().GetResult();
+        return AntiAliasing();
+    }
 }

@@ -113,6 +113,100 @@ public sealed class PrefsTests : IDisposable
             EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = _engine.dataFolder, PrefsOpening = failed }));
     }
 
+    [Fact]
+    public async Task TheBackendStartsBesideTheStoresOpeningAndTheSamplesItAsksAreReadFromTheOpenStore()
+    {
+        Prefs.SetInt("samples", 4);
+        Assert.True(Prefs.Save());
+        _engine.host.Shutdown();
+        Prefs.Close();
+
+        // the opening goes on only once the backend has begun its start: a host that waited for the
+        // opening before starting the backend would leave it waiting out the whole delay
+        using var backendStarted = new ManualResetEventSlim();
+        var opening = Task.Run(() =>
+        {
+            bool started = backendStarted.Wait(TimeSpan.FromSeconds(10));
+            Prefs.Open(_engine.dataFolder);
+            return started;
+        });
+        var backend = StartWatching.Make(new HeadlessBackend(), o =>
+        {
+            backendStarted.Set();
+            return o.AntiAliasingSamples();
+        });
+        var host = EngineHost.Start(new EngineOptions
+        {
+            Backend = backend, DataFolder = _engine.dataFolder, PrefsOpening = opening,
+            AntiAliasing = () => Prefs.GetInt("samples"), FixedFrameSeconds = HeadlessEngine.Frame,
+        });
+        try
+        {
+            Assert.True(await opening);
+            Assert.Equal(4, ((StartWatching)(object)backend).asked);
+            Assert.Equal(4, Prefs.GetInt("samples"));
+        }
+        finally { host.Shutdown(); }
+    }
+
+    [Fact]
+    public void AStoreThatCouldNotBeOpenedShutsTheBackendThatStartedBesideIt()
+    {
+        var backend = StartWatching.Make(new HeadlessBackend(), _ => 0);
+        Assert.Throws<UnauthorizedAccessException>(() => EngineHost.Start(new EngineOptions
+        {
+            Backend = backend, DataFolder = _engine.dataFolder,
+            PrefsOpening = Task.FromException(new UnauthorizedAccessException("denied")),
+        }));
+        Assert.Equal(1, ((StartWatching)(object)backend).shutdowns);
+    }
+
+    [Fact]
+    public async Task TheSamplesAskedWaitForTheOpeningAndAFailedOneIsThrown()
+    {
+        Assert.Equal(0, new EngineOptions().AntiAliasingSamples());
+        var gate = new TaskCompletionSource();
+        int readAt = -1, opened = 0;
+        var options = new EngineOptions { PrefsOpening = gate.Task, AntiAliasing = () => { readAt = Volatile.Read(ref opened); return 2; } };
+        var asking = Task.Run(options.AntiAliasingSamples);
+        Assert.NotSame(asking, await Task.WhenAny(asking, Task.Delay(100)));
+        Volatile.Write(ref opened, 1);
+        gate.SetResult();
+        Assert.Equal(2, await asking);
+        Assert.Equal(1, readAt);
+
+        var failed = new EngineOptions { PrefsOpening = Task.FromException(new IOException("gone")), AntiAliasing = () => 2 };
+        Assert.Throws<IOException>(() => failed.AntiAliasingSamples());
+    }
+
+    /// <summary>A backend that passes every call to another, noting what its start asked and its shutdowns.</summary>
+    public class StartWatching : System.Reflection.DispatchProxy
+    {
+        private IBackend inner = null!;
+        private Func<EngineOptions, int> onInit = null!;
+        public int asked = -1;
+        public int shutdowns;
+
+        public static IBackend Make(IBackend inner, Func<EngineOptions, int> onInit)
+        {
+            var proxy = Create<IBackend, StartWatching>();
+            var watching = (StartWatching)(object)proxy;
+            watching.inner = inner;
+            watching.onInit = onInit;
+            return proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(IBackend.Init))
+                asked = onInit((EngineOptions)args![0]!);
+            else if (method.Name == nameof(IBackend.Shutdown))
+                shutdowns++;
+            try { return method.Invoke(inner, args); }
+            catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null) { throw e.InnerException; }
+        }
+    }
+
     [Theory]
     [InlineData("{\"gold\":{\"t\":\"i\",\"v\":")]
     [InlineData("not json at all")]
