@@ -167,7 +167,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(FindOpen<Map1>()!.kuafuThunderBossBtn!.sceneObject);
-        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() is { } h && tab(h)?.sceneObject.activeInHierarchy == true, "the cross-server hub with its tab");
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() is { } h && tab(h) is { isEnabled: true } b && b.sceneObject.activeInHierarchy, "the cross-server hub with its tab open to the hero");
         if (failed)
             yield break;
         Click(tab(FindOpen<CrossServerBossMainWnd>()!)!.sceneObject);
@@ -249,6 +249,8 @@ public sealed partial class WorldRoadScript
         yield return Shot("63-cross-ownership-bought");
 
         // the endless temple tab: its keeper, the gate's needs, two ownerships; followed on both sides
+        if (!Check("endless tab", hub.infiniteTempleToggle?.isEnabled == true, "the endless temple's toggle open to the hero"))
+            yield break;
         Click(hub.infiniteTempleToggle!.sceneObject);
         var endless = hub.infiniteTempleTab!;
         yield return Wait(() => hub.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && endless.thunderBossInfo?.BossId == CrossBoss

@@ -6,7 +6,7 @@ namespace Client.Tests.features.boss;
 /// <summary>
 /// The sample world's boss rows as the popups and panels read them: a temple boss announced by its monster
 /// row carries the temple's own name, and the server, keeping one record per boss, never mixes a temple boss
-/// with a thunder boss of the same id.
+/// with a thunder boss of the same id; each tab of the cross-server hub has a row that opens it.
 /// </summary>
 [Collection("Config")]
 public sealed class BossContentTests : SampleContentTest
@@ -20,5 +20,15 @@ public sealed class BossContentTests : SampleContentTest
             Assert.Equal((row.bossId, row.bossName), (row.bossId, ConfigMng.Instance.GetMonsterRef(row.bossId)?.name));
         var thunder = ConfigMng.Instance.GetThunderBossRefTable().Values.OfType<ThunderBossRef>().Select(r => r.bossId).ToHashSet();
         Assert.Empty(temple.Where(r => thunder.Contains(r.bossId)).Select(r => r.bossId));
+    }
+
+    [Theory]
+    [InlineData(Client.actors.FunctionType.CrossServerBoss)]
+    [InlineData(Client.actors.FunctionType.TempleBoss)]
+    [InlineData(Client.actors.FunctionType.InfiniteTempleBoss)]
+    public void Each_tab_of_the_cross_server_hub_opens_by_the_heros_level(Client.actors.FunctionType tab)
+    {
+        var row = Assert.Single(ConfigMng.Instance.SysOpenList, r => r.sysId == (int)tab);
+        Assert.True(row.openTask == 0 && row.openLvl > 0 && row.openStage == 0 && row.openDay == 0, tab + " opens at level " + row.openLvl);
     }
 }
