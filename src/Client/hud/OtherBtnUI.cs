@@ -224,7 +224,7 @@ public class OtherBtnUI : Component
     /// <summary>
     /// Shows the activity of the day that runs now and schedules the next look for when the next one
     /// starts or the shown one ends. Rows are visited in id order; a row whose times do not read as
-    /// times of day is skipped and logged.
+    /// times of day (its closing may be "24:00", the day's end) is skipped and logged.
     /// </summary>
     public void RefreshActivity()
     {
@@ -247,7 +247,7 @@ public class OtherBtnUI : Component
         int level = MP?.MainPlayerInfo?.Level ?? 0;
         foreach (var row in rows)
         {
-            if (!TryTimeOfDay(row.opentime, now, out var open) || !TryTimeOfDay(row.endtime, now, out var end))
+            if (!TryTimeOfDay(row.opentime, now, out var open) || !TryClosingTime(row.endtime, now, out var end))
             {
                 Log.Warning(string.Format(CultureInfo.InvariantCulture, BadTimeLog, row.id));
                 continue;
@@ -279,6 +279,17 @@ public class OtherBtnUI : Component
 
     /// <summary>A week list counts today when it starts with 7 (every day) or names today (0 Sunday .. 6 Saturday).</summary>
     public static bool CountsToday(List<int> week, DayOfWeek today) => week.Count > 0 && (week[0] == 7 || week.Contains((int)today));
+
+    /// <summary>A closing time: a time of day, or "24:00" for the last second of the day of <paramref name="now"/>.</summary>
+    public static bool TryClosingTime(string text, DateTime now, out DateTime at)
+    {
+        if (text == Client.features.daily.ActivereMinderInfo.EndOfDay)
+        {
+            at = now.Date + new TimeSpan(23, 59, 59);
+            return true;
+        }
+        return TryTimeOfDay(text, now, out at);
+    }
 
     /// <summary>A clock time "HH:mm" with ":00" appended, read as that time on the day of <paramref name="now"/>.</summary>
     public static bool TryTimeOfDay(string text, DateTime now, out DateTime at)

@@ -65,6 +65,20 @@ public sealed class CornerRulesTests
             Assert.Equal(new DateTime(2026, 3, 4, hour, minute, 0), at);
     }
 
+    [Theory]
+    [InlineData("24:00", true, 23, 59, 59)]
+    [InlineData("20:30", true, 20, 30, 0)]
+    [InlineData("0:00", true, 0, 0, 0)]
+    [InlineData("24:30", false, 0, 0, 0)]
+    [InlineData("eight", false, 0, 0, 0)]
+    public void A_reminder_closes_at_a_time_of_day_or_at_the_days_end(string text, bool ok, int hour, int minute, int second)
+    {
+        var day = new DateTime(2026, 3, 4, 19, 58, 0);
+        Assert.Equal(ok, OtherBtnUI.TryClosingTime(text, day, out var at));
+        if (ok)
+            Assert.Equal(new DateTime(2026, 3, 4, hour, minute, second), at);
+    }
+
     [Fact]
     public void The_revive_screen_shows_the_first_boss_not_the_first_monster()
     {

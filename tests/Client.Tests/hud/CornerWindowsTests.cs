@@ -148,6 +148,27 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_running_until_midnight_shows_in_the_late_evening_and_is_not_logged_as_bad()
+    {
+        Enter();
+        var patrol = new ActivereMinderRef { id = 4, activeName = "Night Patrol", opentime = "18:00", endtime = "24:00", week = { 7 }, lv = 1 };
+        OtherBtnUI.ReminderRows = () => Rows(patrol);
+        var go = new SceneObject("other");
+        var button = new SceneObject("ActivityButton");
+        button.transform.SetParent(go.transform, false);
+        var ui = go.AddComponent<OtherBtnUI>();
+        ui.ActivityButton = button;
+        var day = DateTime.Today.AddDays(1);
+
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(23)));
+        ui.RefreshActivity();
+        Assert.True(button.activeSelf);
+        Assert.Same(patrol, ui.shownRow);
+        Assert.Equal(59 * 60 + 59, ui.nextCheckSeconds);
+        Assert.DoesNotContain(f.logs, l => l.text == string.Format(OtherBtnUI.BadTimeLog, 4));
+    }
+
+    [Fact]
     public void The_reminder_waits_for_its_activity_shows_it_while_it_runs_and_skips_a_bad_row()
     {
         Enter();

@@ -53,12 +53,7 @@ public class ActivereMinderInfo
             open = default;
             return false;
         }
-        if (refDate.endtime == EndOfDay)
-        {
-            end = now.Date + new TimeSpan(23, 59, 59);
-            return true;
-        }
-        return Client.hud.OtherBtnUI.TryTimeOfDay(refDate.endtime, now, out end);
+        return Client.hud.OtherBtnUI.TryClosingTime(refDate.endtime, now, out end);
     }
 
     public DateTime OpenTime => TryTimes(out var open, out _) ? open : CurTime;
