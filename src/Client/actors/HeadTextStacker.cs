@@ -42,6 +42,10 @@ public sealed class HeadTextStacker : Component
     private readonly bool[] lowers = new bool[MaxPanels];
     // the layer's child each taking part came from
     private readonly int[] slots = new int[MaxPanels];
+    // what the last lifts were worked out from, in the pick's order: the boxes before lifting and which went down
+    private readonly RectF[] liftedBoxes = new RectF[MaxPanels];
+    private readonly bool[] liftedLowers = new bool[MaxPanels];
+    private int liftedCount = -1;
 
     /// <summary>
     /// What a child of the layer holds, kept per child from when the stacker first saw it there: the child and its
@@ -166,7 +170,12 @@ public sealed class HeadTextStacker : Component
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
             lowers[i] = OnTheGround(slots[i], anchors[i]);
         }
-        Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n), default, 0f, SideGap);
+        // boxes as they stood when the lifts were last worked out take the same lifts, which are still held
+        if (!LiftedAsBefore(n))
+        {
+            Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n), default, 0f, SideGap);
+            KeepLifted(n);
+        }
         for (int i = 0; i < n; i++)
         {
             if (lifts[i] == 0f)
@@ -177,6 +186,29 @@ public sealed class HeadTextStacker : Component
         HideCovered(n);
         Array.Clear(anchors, 0, n);
         stacked = n;
+    }
+
+    /// <summary>
+    /// Whether this frame's pick asks what the last lifts were worked out from: as many boxes, nearest first, the same
+    /// and going the same way (a lift is made of those alone).
+    /// </summary>
+    private bool LiftedAsBefore(int n)
+    {
+        if (n != liftedCount)
+            return false;
+        for (int i = 0; i < n; i++)
+        {
+            if (boxes[i] != liftedBoxes[i] || lowers[i] != liftedLowers[i])
+                return false;
+        }
+        return true;
+    }
+
+    private void KeepLifted(int n)
+    {
+        boxes.AsSpan(0, n).CopyTo(liftedBoxes);
+        lowers.AsSpan(0, n).CopyTo(liftedLowers);
+        liftedCount = n;
     }
 
     private static RectF Grow(RectF r, float by) => r.width <= 0 || r.height <= 0 ? default : new RectF(r.x - by, r.y - by, r.width + 2 * by, r.height + 2 * by);

@@ -245,6 +245,51 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.Equal(farAt, far.view.transform.localPosition);
     }
 
+    private static bool Drawn(string text) => ((HeadlessBackend)World.backend).frameTexts.Contains(text);
+
+    private static void NoneCovers(params HeadTextCtrl[] heads)
+    {
+        for (int i = 0; i < heads.Length; i++)
+            for (int j = 0; j < i; j++)
+                Assert.False(ScreenBox(heads[i]).Overlaps(ScreenBox(heads[j])), $"{heads[i].nameText} {ScreenBox(heads[i])} covers {heads[j].nameText} {ScreenBox(heads[j])}");
+    }
+
+    [Fact]
+    public void Names_lifted_apart_stay_apart_while_no_one_moves_and_a_name_given_a_longer_text_shows_it_and_is_stacked_again()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var near = Head(new Vector3(0, 0, 0), "Al");
+        var side = Head(new Vector3(1.2f, 0, 0.3f), "Cy");
+        var far = Head(new Vector3(0.1f, 0, 0.6f), "Bo");
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(ScreenBox(far).y >= ScreenBox(near).yMax, "set-up: the farther name goes above the nearer");
+        var sideAt = side.view!.transform.localPosition;
+        Assert.True(ScreenBox(side).y < ScreenBox(near).yMax, "set-up: the name beside the nearer stays on its row");
+        NoneCovers(near, side, far);
+
+        // frames in which no one moves keep every name where the stack put it, none covering another
+        var at = (near.view!.transform.localPosition, sideAt, far.view!.transform.localPosition);
+        for (int i = 0; i < 4; i++)
+        {
+            World.RunFrame();
+            Assert.Equal(at, (near.view.transform.localPosition, side.view.transform.localPosition, far.view.transform.localPosition));
+            NoneCovers(near, side, far);
+        }
+
+        // the nearer name grows across the one beside it: the new text shows and the other goes above it
+        const string longer = "Aldebrand of the Northern Reaches";
+        near.SetName(longer);
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(Drawn(longer));
+        Assert.False(Drawn("Al"));
+        Assert.True(ScreenBox(side).y >= ScreenBox(near).yMax, $"{ScreenBox(side)} goes above the longer name {ScreenBox(near)}");
+        NoneCovers(near, side, far);
+    }
+
     [Fact]
     public void Names_are_stacked_again_when_the_camera_goes_round_though_no_one_moved()
     {
