@@ -240,6 +240,32 @@ public sealed class ChatInputTests : IDisposable
     }
 
     [Fact]
+    public void Long_lines_cut_to_their_rows_again_as_the_strip_refills_make_nothing()
+    {
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        var strip = ChatMainUI.BuildInto(ui.root.sceneObject, Vector2.Zero);
+        string longText = string.Concat(Enumerable.Repeat("word ", 14)).TrimEnd();
+        for (int i = 0; i < strip.chatContentUI.Length; i++)
+            chat.S2C_RecieveChatContent(new pt_chat_d208 { chanle = (byte)Channel.World, pid = 7, name = "Bo", content = { longText + " " + i } });
+        ui.Frames(2);
+        var shown = strip.chatContentUI.Select(l => l.text).ToArray();
+        Assert.Contains(shown, t => t.EndsWith(ChatLineUI.CutMark, StringComparison.Ordinal));
+        // the lines are fitted and cut once more, as each new line moves them up a slot
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        strip.FillInfo(null);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        var lines = strip.curInfo.Select(l => l!.StripLine).ToArray();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            Assert.True(strip.chatContentUI[i].textFits, strip.chatContentUI[i].text);
+            Assert.True(ChatLineUI.Shows(strip.chatContentUI[i].text, lines[i]), strip.chatContentUI[i].text);
+        }
+        Assert.Equal(shown, strip.chatContentUI.Select(l => l.text));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void The_windows_long_lines_wrap_stack_by_their_rows_and_the_list_stands_at_the_newest()
     {
         var w = Open(30);

@@ -86,12 +86,25 @@ public class ChatLineUI : Component
         // each try drops one shown character more; a row holds a few dozen at most
         for (int tries = 0; tries < 64 && cut > 0; tries++)
         {
-            label.text = string.Concat(text.AsSpan(0, cut).TrimEnd(), CutMark);
+            label.SetText(CutText(text.AsSpan(0, cut).TrimEnd()));
             if (label.textFits)
                 return;
             cut = TextMarkup.CutBefore(text, cut);
         }
         label.text = text;
+    }
+
+    // a try's text is put together here and given to the label as characters, so cutting a line makes no string
+    private static char[] cutChars = new char[256];
+
+    private static ReadOnlySpan<char> CutText(ReadOnlySpan<char> kept)
+    {
+        int n = kept.Length + CutMark.Length;
+        if (cutChars.Length < n)
+            cutChars = new char[Math.Max(n, cutChars.Length * 2)];
+        kept.CopyTo(cutChars);
+        CutMark.CopyTo(cutChars.AsSpan(kept.Length));
+        return cutChars.AsSpan(0, n);
     }
 
     /// <summary>The action of the line's link; with several links the last in this order wins, with none the line does nothing.</summary>
