@@ -372,23 +372,51 @@ public sealed class AstrolabePanelsTests : IDisposable
     {
         // four zodiacs whose rows do not list them in their turn round the ring
         float[] angles = { 0, 270, 90, 180 };
-        var list = new ZodiacRefList { astrolabe = 1 };
-        var held = new mod_astrolabe_info { id = 1, stage = 1, lev = 1 };
-        for (int i = 0; i < angles.Length; i++)
-        {
-            list.zodiacList.Add(new ZodiacRef { zodiacId = 30 + i, zodiacName = "R" + i, astrolabe = 1, angel = angles[i],
-                consumeItemBase = new ItemValue { eid = Dust, count = 1 }, costItemIncrease = new ItemValue { eid = Dust } });
-            held.c_list.Add(new constellation_list { id = (byte)(30 + i), stage = 1, lev = 1 });
-        }
-        Config.root["zodiacConfig"] = new ZodiacRefTable { infoList = { list } };
-        mng.S2C_GetAstrolabeAllData(new pt_mod_astrolabe_info_d71c { info = { held } });
-        hub.Refresh();
+        Ring(angles, angles.Select((_, i) => "R" + i).ToArray());
         for (int i = 0; i < angles.Length; i++)
         {
             var at = hub.zodiacCells[i]!.sceneObject.transform.localPosition;
             var (x, y) = AstrolabeMainWnd.RingPlace(angles[i]);
             Assert.True(hub.zodiacCells[i]!.sceneObject.activeSelf);
             Assert.Equal((x, y), (at.X, at.Y));
+        }
+    }
+
+    /// <summary>One astrolabe whose zodiacs of the names given stand at the angles given, held at level 1 (lit where asked), the hub refreshed.</summary>
+    private void Ring(float[] angles, string[] names, bool lit = true)
+    {
+        var list = new ZodiacRefList { astrolabe = 1 };
+        var held = new mod_astrolabe_info { id = 1, stage = 1, lev = 1 };
+        for (int i = 0; i < angles.Length; i++)
+        {
+            list.zodiacList.Add(new ZodiacRef { zodiacId = 30 + i, zodiacName = names[i], astrolabe = 1, angel = angles[i],
+                consumeItemBase = new ItemValue { eid = Dust, count = 1 }, costItemIncrease = new ItemValue { eid = Dust } });
+            held.c_list.Add(new constellation_list { id = (byte)(30 + i), stage = (byte)(lit ? 1 : 0), lev = 1 });
+        }
+        Config.root["zodiacConfig"] = new ZodiacRefTable { infoList = { list } };
+        mng.S2C_GetAstrolabeAllData(new pt_mod_astrolabe_info_d71c { info = { held } });
+        hub.Refresh();
+    }
+
+    // the longest names of the sample zodiacs, lit (a level under the name) and not (the word for it)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ring_cell_prints_its_name_and_level_whole_at_the_size_of_the_pages_texts(bool lit)
+    {
+        string[] names = { "The Serpent", "The Twins", "The Raven", "The Crab" };
+        Ring(new float[] { 0, 90, 180, 270 }, names, lit);
+        for (int i = 0; i < names.Length; i++)
+        {
+            var cell = hub.zodiacCells[i]!;
+            var label = UIBuild.ButtonLabel(cell)!;
+            var back = cell.GetComponent<SpriteWidget>()!;
+            label.ProcessText();
+            Assert.Contains(names[i], label.text);
+            Assert.Equal(hub.gsLab!.fontSize, label.fontSize);
+            Assert.Equal(label.fontSize, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= back.width - 12, $"'{label.text}' prints {label.printedSize.X} wide on a {back.width} cell");
+            Assert.True(label.printedSize.Y <= back.height, $"'{label.text}' prints {label.printedSize.Y} high on a {back.height} cell");
         }
     }
 

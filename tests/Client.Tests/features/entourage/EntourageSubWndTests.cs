@@ -119,6 +119,41 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
                 Assert.False(WidgetRects.Overlap(at, WidgetRects.In(other.GetComponent<SpriteWidget>()!, tab.transform)), "the decompose button " + at + " covers " + other.name);
     }
 
+    // three skills open, the last past the least width; two with the second locked, its star mark lengthening it
+    [Theory]
+    [InlineData(3, new[] { "Slash", "Spark", "Shield Charge" })]
+    [InlineData(1, new[] { "Quick Shot", "Piercing Arrow" })]
+    public void The_skill_buttons_print_their_names_at_the_rows_text_size_side_by_side_inside_the_rows_room(byte stars, string[] names)
+    {
+        var skills = new SkillMainConfigRefTable();
+        for (int i = 0; i < names.Length; i++)
+            skills.infoList.Add(new SkillMainConfigRef { skillId = 901 + i, skillName = names[i] });
+        ConfigTestRoot.Put("skillMainConfig", skills);
+        var row = Resource.Config.GetTable<EntourageRefTable>("Entourage").infoList.Single(r => r.id == 1);
+        row.skillList.AddRange(skills.infoList.Select(r => r.skillId));
+        StarUp(1, stars);
+        var tab = Open();
+        Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
+        var shown = tab.skillBtns.Where(b => b!.sceneObject.activeSelf).Select(b => b!).ToList();
+        Assert.Equal(names.Length, shown.Count);
+        int rowSize = UIBuild.ButtonLabel(tab.starUpBtn!)!.fontSize;
+        float left = tab.skillRowLeft, lastRight = left - EntourageSubWnd.SkillGap;
+        foreach (var b in shown)
+        {
+            var label = UIBuild.ButtonLabel(b)!;
+            var back = b.GetComponent<SpriteWidget>()!;
+            label.ProcessText();
+            Assert.Equal(rowSize, label.fontSize);
+            Assert.Equal(label.fontSize, label.drawnFontSize);
+            Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+            float x = b.transform.localPosition.X;
+            Assert.True(x - back.width / 2f >= lastRight + EntourageSubWnd.SkillGap - 0.01f, $"'{label.text}' comes too close to the skill before it");
+            lastRight = x + back.width / 2f;
+        }
+        Assert.True(lastRight <= left + EntourageSubWnd.SkillRowRoom + 0.01f, $"the row ends at {lastRight}, past its room {left}+{EntourageSubWnd.SkillRowRoom}");
+        Assert.Contains(names[^1], UIBuild.ButtonLabel(shown[^1])!.text);
+    }
+
     [Fact]
     public void Only_the_companion_shown_opens_the_star_up_popup()
     {

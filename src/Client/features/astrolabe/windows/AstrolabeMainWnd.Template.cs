@@ -14,7 +14,13 @@ public partial class AstrolabeMainWnd
     public const int Width = 620, Height = 344;
     public const float RingX = -30, RingY = -6, RingRadius = 90;
     /// <summary>The size of a zodiac's cell on the ring.</summary>
-    public const int ZodiacCellW = 84, ZodiacCellH = 40;
+    public const int ZodiacCellW = 100, ZodiacCellH = 40;
+
+    /// <summary>The size of a ring cell's name and level, the size of the page's other texts: two lines of it fit the cell.</summary>
+    public const int ZodiacTextSize = 14;
+
+    /// <summary>How wide a ring cell's text may print: the cell less a margin each side.</summary>
+    public const int ZodiacTextRoom = ZodiacCellW - 16;
     private const float SlotX = 205, SlotY = 70, SlotStep = 30, SlotRedX = 98;
     private const float TabX = -240;
     /// <summary>The width of the buttons under the tabs.</summary>
@@ -43,7 +49,9 @@ public partial class AstrolabeMainWnd
         for (int i = 0; i < RingCells; i++)
         {
             w.zodiacCells[i] = UIBuild.Button(page, "Zodiac" + i, "", ZodiacCellW, ZodiacCellH, 4, RingX, RingY);
-            w.zodiacReds[i] = UIBuild.RedPoint(w.zodiacCells[i]!.sceneObject, 10, 6, 38, 16);
+            var cellText = UIBuild.ButtonLabel(w.zodiacCells[i]!)!;
+            (cellText.fontSize, cellText.maxWidth) = (ZodiacTextSize, ZodiacTextRoom);
+            w.zodiacReds[i] = UIBuild.RedPoint(w.zodiacCells[i]!.sceneObject, 10, 6, ZodiacCellW / 2f - 4, 16);
         }
         // the astrolabes under the tabs, then the buttons of the astrolabe's and the zodiac's panels and the decomposition
         for (int i = 0; i < AstrolabeCount; i++)

@@ -5,6 +5,15 @@ public partial class EntourageSubWnd
     /// <summary>The skill cells a companion shows (its row lists no more).</summary>
     public const int SkillCells = 3;
 
+    /// <summary>
+    /// The skill buttons' width as built, their least width, height, gap and text size (the size and least width of the
+    /// row of buttons under them).
+    /// </summary>
+    public const int SkillCellW = 94, SkillLeastW = 70, SkillCellH = 20, SkillGap = 4, SkillTextSize = 12;
+
+    /// <summary>The room the row of skill buttons has: as wide as the three built ones with their gaps.</summary>
+    public const int SkillRowRoom = SkillCells * SkillCellW + (SkillCells - 1) * SkillGap;
+
     /// <summary>The panels the tab opens over itself, each hidden, each in its own panel above the tab.</summary>
     private static void BuildPanels(EntourageSubWnd w, SceneObject o)
     {

@@ -119,11 +119,12 @@ public partial class EntourageSubWnd
             w.starUpBtn.transform.localPosition.X - (decomposeWidth - starSprite.width) / 2f, w.starUpBtn.transform.localPosition.Y);
         if (UIBuild.ButtonLabel(w.descompositionBtn) is { } dl)
             dl.fontSize = 12;
+        w.skillRowLeft = x - 96 - SkillCellW / 2f;
         for (int i = 0; i < SkillCells; i++)
         {
-            w.skillBtns[i] = UIBuild.Button(o, "Skill" + i, "", 94, 20, 4, x - 96 + i * 98, -113);
+            w.skillBtns[i] = UIBuild.Button(o, "Skill" + i, "", SkillCellW, SkillCellH, 4, w.skillRowLeft + SkillCellW / 2f + i * (SkillCellW + SkillGap), -113);
             if (UIBuild.ButtonLabel(w.skillBtns[i]!) is { } sl)
-                sl.fontSize = 11;
+                sl.fontSize = SkillTextSize;
         }
 
         w.starUpUI = Client.features.forging.StarUpUI.Build(o, EntourageMainWnd.PanelDepth + 100);

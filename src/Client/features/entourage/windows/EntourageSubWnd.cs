@@ -225,20 +225,52 @@ public partial class EntourageSubWnd : SubWnd
         return Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCurEntourageEquipSuitRef(curClass, min) ?? ConfigMng.Instance.GetDefaultSuitRef(curClass), null);
     }
 
-    /// <summary>The shown companion's skills, each locked until the companion has as many stars as its place.</summary>
+    /// <summary>Where the row of skill buttons starts, in the tab's space.</summary>
+    public float skillRowLeft;
+
+    // the texts and widths of the skill buttons shown (filled again by each showing)
+    private readonly string[] skillTexts = new string[SkillCells];
+    private readonly int[] skillWidths = new int[SkillCells];
+
+    /// <summary>
+    /// The shown companion's skills, each locked until the companion has as many stars as its place: side by side from
+    /// the row's left edge, each as wide as its text needs at the row's size, so none is drawn smaller than the buttons
+    /// under them; only a row past its room shares the room out evenly and shrinks the texts that do not fit their share.
+    /// </summary>
     private void ShowSkills(EntourageInfo? e)
     {
         var skills = e?.SkillList;
+        int n = skills == null ? 0 : Math.Min(skills.Count, skillBtns.Length);
+        int total = Math.Max(0, n - 1) * SkillGap;
+        for (int i = 0; i < n; i++)
+        {
+            bool locked = e!.CurStarNum < i + 1;
+            skillTexts[i] = (locked ? "[A8AEBE]" : "") + TextMarkup.Escape(skills![i].skillName) + (locked ? " (" + (i + 1) + "*)[-]" : "");
+            skillWidths[i] = UIBuild.ButtonWidthFor(skillTexts[i], SkillTextSize, SkillLeastW);
+            total += skillWidths[i];
+        }
+        if (total > SkillRowRoom)
+            Array.Fill(skillWidths, (SkillRowRoom - (n - 1) * SkillGap) / n, 0, n);
+        float x = skillRowLeft;
         for (int i = 0; i < skillBtns.Length; i++)
         {
             if (skillBtns[i] is not { } b)
                 continue;
-            bool shown = skills != null && i < skills.Count;
+            bool shown = i < n;
             b.sceneObject.SetActive(shown);
             if (!shown)
                 continue;
-            bool locked = e!.CurStarNum < i + 1;
-            EntourageWindows.SetText(UIBuild.ButtonLabel(b), (locked ? "[A8AEBE]" : "") + TextMarkup.Escape(skills![i].skillName) + (locked ? " (" + (i + 1) + "*)[-]" : ""));
+            int width = skillWidths[i];
+            if (b.GetComponent<SpriteWidget>() is { } back)
+                back.width = width;
+            var p = b.transform.localPosition;
+            b.transform.localPosition = new Vector3(x + width / 2f, p.Y, p.Z);
+            x += width + SkillGap;
+            if (UIBuild.ButtonLabel(b) is { } label)
+            {
+                label.maxWidth = UIBuild.ButtonTextRoom(width);
+                label.text = skillTexts[i];
+            }
         }
     }
 
