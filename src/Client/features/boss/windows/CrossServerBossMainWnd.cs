@@ -4,7 +4,7 @@ namespace Client.features.boss;
 
 /// <summary>
 /// The cross-server boss hub: its tab buttons, each greyed while its function is locked and with its red point,
-/// over the tab pages (the cross-server thunder bosses, the rankings, the temple and the endless temple).
+/// the open one's text in the accent colour, over the tab pages (the cross-server thunder bosses, the rankings, the temple and the endless temple).
 /// </summary>
 public partial class CrossServerBossMainWnd : GUIBase
 {
@@ -36,6 +36,7 @@ public partial class CrossServerBossMainWnd : GUIBase
         base.OnOpen();
         Refresh();
         RefreshRed();
+        Highlight();
     }
 
     /// <summary>The lock of each tab: the thunder and rank tabs open with the cross-server bosses, the temple with its own function.</summary>
@@ -66,5 +67,18 @@ public partial class CrossServerBossMainWnd : GUIBase
         ThunderBossUI.Show(infiniteTempleRed, mp?.HaveRedPoint(FunctionTipTag.InfiniteTempleBossRed) == true);
     }
 
-    public void ShowTab(SubGUIType tab) => curSubGUIType = SwitchToSubWnd(tab);
+    public void ShowTab(SubGUIType tab)
+    {
+        curSubGUIType = SwitchToSubWnd(tab);
+        Highlight();
+    }
+
+    /// <summary>The tab strip marks the open tab, as the thunder boss window's does.</summary>
+    private void Highlight()
+    {
+        ThunderBossWnd.Mark(thunderToggle, curSubGUIType == SubGUIType.CROSSSERVERBOSS);
+        ThunderBossWnd.Mark(rankToggle, curSubGUIType == SubGUIType.CROSSERVERRANK);
+        ThunderBossWnd.Mark(templeToggle, curSubGUIType == SubGUIType.TEMPLEBOSS);
+        ThunderBossWnd.Mark(infiniteTempleToggle, curSubGUIType == SubGUIType.INFINITETEMPLEBOSS);
+    }
 }

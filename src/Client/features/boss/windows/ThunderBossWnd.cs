@@ -70,7 +70,8 @@ public partial class ThunderBossWnd : GUIBase
         Mark(entourageExploreToggle, tab == SubGUIType.ENTOURAGEEXPLORE);
     }
 
-    private static void Mark(WidgetButton? b, bool on)
+    /// <summary>A tab button of a strip in the accent colour while its tab is open, in white otherwise.</summary>
+    internal static void Mark(WidgetButton? b, bool on)
     {
         if (b != null && UIBuild.ButtonLabel(b) is { } l)
             l.color = on ? UIBuild.Accent : Color32.White;

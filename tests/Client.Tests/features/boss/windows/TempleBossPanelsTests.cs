@@ -243,8 +243,13 @@ public sealed class TempleBossPanelsTests : IDisposable
         world.ui.Frames(1);
         Popup().OnClickGo();
         world.ui.Frames(1);
-        Assert.Equal(tab, Client.login.LoginScript.FindOpen<CrossServerBossMainWnd>()?.curSubGUIType);
+        var hub = Client.login.LoginScript.FindOpen<CrossServerBossMainWnd>();
+        Assert.Equal(tab, hub?.curSubGUIType);
         Assert.False(world.ui.mng.IsOpen(type));
+        // only the open tab's button is marked in the accent colour
+        var marked = new[] { hub!.thunderToggle, hub.rankToggle, hub.templeToggle, hub.infiniteTempleToggle }
+            .Where(b => UIBuild.ButtonLabel(b!)!.color.Equals(UIBuild.Accent)).Select(b => b!.name);
+        Assert.Equal(new[] { endless ? hub.infiniteTempleToggle!.name : hub.templeToggle!.name }, marked);
     }
 
     [Theory]
