@@ -34,6 +34,27 @@ public sealed partial class ConfigMng
         return dict;
     }
 
+    // one object, so that a reader on another thread never sees one table's rows with another's count
+    private sealed record StageLevels(List<LogicStageRef> rows, int count, Dictionary<int, LogicStageRef> byLevel);
+    private static StageLevels? stageLevels;
+
+    /// <summary>
+    /// The stage row of a level as <see cref="GetLogicStageRefTable"/> maps it (the last row of the level),
+    /// or null; the map is built once per table read rather than at every lookup.
+    /// </summary>
+    public LogicStageRef? GetLogicStageRefOfLevel(int stageLv)
+    {
+        var rows = Resource.Config.GetTable<LogicStageRefTable>("StageConfig").infoList;
+        var kept = stageLevels;
+        if (kept == null || !ReferenceEquals(kept.rows, rows) || kept.count != rows.Count)
+        {
+            var byLevel = new Dictionary<int, LogicStageRef>(rows.Count);
+            for (int i = 0; i < rows.Count; i++) byLevel[rows[i].stageLv] = rows[i];
+            stageLevels = kept = new StageLevels(rows, rows.Count, byLevel);
+        }
+        return kept.byLevel.GetValueOrDefault(stageLv);
+    }
+
     /// <summary>A new map from stage scene, as an unsigned key, to its road point.</summary>
     public FDictionary GetStageRoadPointRefTable()
     {

@@ -93,6 +93,29 @@ public class DungeonGetterTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_row_of_a_level_is_the_one_the_level_map_holds_and_follows_a_new_or_grown_table()
+    {
+        var stages = ConfigTestRoot.Put("StageConfig", new LogicStageRefTable());
+        stages.infoList.Add(new LogicStageRef { stageLv = 1, sceneId = 10 });
+        stages.infoList.Add(new LogicStageRef { stageLv = 2, sceneId = 20 });
+        stages.infoList.Add(new LogicStageRef { stageLv = 2, sceneId = 21 });
+
+        var map = mng.GetLogicStageRefTable();
+        foreach (int lv in new[] { 0, 1, 2, 3 })
+            Assert.Same(map[(uint)lv], mng.GetLogicStageRefOfLevel(lv));
+        Assert.Equal(21, mng.GetLogicStageRefOfLevel(2)!.sceneId);
+        Assert.Null(mng.GetLogicStageRefOfLevel(3));
+
+        // a row added to the table read is found, and so is the row of a table read again
+        stages.infoList.Add(new LogicStageRef { stageLv = 3, sceneId = 30 });
+        Assert.Same(stages.infoList[3], mng.GetLogicStageRefOfLevel(3));
+        var again = ConfigTestRoot.Put("StageConfig", new LogicStageRefTable());
+        again.infoList.Add(new LogicStageRef { stageLv = 1, sceneId = 11 });
+        Assert.Same(again.infoList[0], mng.GetLogicStageRefOfLevel(1));
+        Assert.Null(mng.GetLogicStageRefOfLevel(2));
+    }
+
+    [Fact]
     public void Dungeon_group_first_match_and_dictionary_on_a_repeated_id()
     {
         var groups = ConfigTestRoot.Put("dungenGroupConfig", new DungeonGroupRefTable());

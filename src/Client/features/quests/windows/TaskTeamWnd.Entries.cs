@@ -68,7 +68,7 @@ public partial class TaskTeamWnd
     {
         int lv = Client.features.dungeon.LogicStageMng.Instance.logicStageInfo?.currentStageLv ?? 0;
         logicStageRef = Client.login.LoginRootLinks.FromTable(
-            () => ConfigMng.Instance.GetLogicStageRefTable()[(uint)Math.Max(0, lv)] as LogicStageRef, null);
+            static level => ConfigMng.Instance.GetLogicStageRefOfLevel(level), Math.Max(0, lv), null);
         if (expNum != null)
             expNum.text = RateText(StageRate(logicStageRef, ExpKind));
         if (goldNum != null)
