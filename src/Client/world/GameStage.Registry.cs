@@ -24,7 +24,10 @@ public partial class GameStage
         public override string ToString() => typeID + ":" + instanceID;
     }
 
-    private readonly Dictionary<UID, InteractiveObject> idToObject = new();
+    /// <summary>Objects the registry has room for as the stage is made: a busy scene's players, monsters, drops and NPCs.</summary>
+    public const int ObjectsRoom = 256;
+
+    private readonly Dictionary<UID, InteractiveObject> idToObject = new(ObjectsRoom);
     private Sector[,]? sectors;
     private readonly Sector.Rooms sectorRooms = new();
     protected int startWidthPos;

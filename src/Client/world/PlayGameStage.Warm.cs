@@ -81,13 +81,14 @@ public partial class PlayGameStage
     }
 
     /// <summary>
-    /// What the monsters entering and the drops falling take first: views for their head texts, and
-    /// boxes for their ids as keys of the scene model's maps.
+    /// What the monsters entering and the drops falling take first: views for their head texts, boxes for
+    /// their ids as keys of the scene model's maps, and room in the lists the target searches walk them in.
     /// </summary>
     private static void WarmEntering()
     {
         HeadTextCtrl.WarmViews(HeadTextStacker.ViewsKept);
         FDictionary.FillIdKeys(FDictionary.IdKeysKept);
+        GameStageUtility.ReadyTargetSearches(GameStageUtility.TargetsRoom);
     }
 
     /// <summary>The target frame's name labels of the scene's monster kinds.</summary>

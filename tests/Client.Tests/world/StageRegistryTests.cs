@@ -63,6 +63,19 @@ public sealed class StageRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_registers_and_finds_as_many_objects_as_it_has_room_for_making_nothing()
+    {
+        var actors = Enumerable.Range(1, GameStage.ObjectsRoom).Select(i => BuiltActor.Make((ulong)i)).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var a in actors)
+            stage.AddObject(a);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(GameStage.ObjectsRoom, stage.ObjectCount);
+        Assert.All(actors, a => Assert.Same(a, stage.GetObject(PlayerBase.PlayerType, a.id)));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Other_ids_and_destroyed_holders_do_not_block()
     {
         var real = BuiltActor.Make(5);

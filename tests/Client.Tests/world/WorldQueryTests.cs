@@ -370,6 +370,31 @@ public class WorldQueryTests : IDisposable
     }
 
     [Fact]
+    public void Target_searches_readied_for_a_crowd_walk_it_the_first_time_making_nothing()
+    {
+        HeroInCamp(Hero);
+        var player = w.Fighter(10.5f, 10.5f);
+        const int room = GameStageUtility.TargetsRoom + 40;
+        // a search among two monsters first, so that what the paths keep is made
+        w.Mob(100, 12.5f, 10.5f);
+        w.Mob(101, 13.5f, 10.5f);
+        float d = 0;
+        GameStageUtility.GetAnotherSmartActor(w.stage, GameStageUtility.GetClosestMob(w.stage, player, ref d)?.id ?? 0, null, player.transform.position, 30);
+        // then a crowd where those two stand, more than any search walked before
+        for (int i = 2; i < room - 1; i++)
+            w.Mob((ulong)(100 + i), 12.5f + i % 2, 10.5f);
+        GameStageUtility.ReadyTargetSearches(room);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var closest = GameStageUtility.GetClosestMob(w.stage, player, ref d);
+        var another = GameStageUtility.GetAnotherSmartActor(w.stage, closest?.id ?? 0, null, player.transform.position, 30);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotNull(closest);
+        Assert.NotNull(another);
+        Assert.NotSame(closest, another);
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
     public void A_target_search_holds_none_of_the_objects_it_walked_once_they_went()
     {
         HeroInCamp(Hero);

@@ -131,6 +131,21 @@ public static partial class GameStageUtility
     [ThreadStatic] private static List<OtherPlayer>? scratchPlayers;
     [ThreadStatic] private static List<InteractiveObject>? scratchCandidates;
 
+    /// <summary>Objects the target searches are readied for by a stage that has monsters: a busy field's monsters and players.</summary>
+    public const int TargetsRoom = 128;
+
+    /// <summary>
+    /// Makes this thread's lists of the target searches with room for that many objects, so that the first
+    /// searches of a fight, and those among more objects than before, make nothing.
+    /// </summary>
+    public static void ReadyTargetSearches(int room)
+    {
+        (scratchMobs ??= new List<Monster>(room)).EnsureCapacity(room);
+        (scratchMobCandidates ??= new List<Monster>(room)).EnsureCapacity(room);
+        (scratchPlayers ??= new List<OtherPlayer>(room)).EnsureCapacity(room);
+        (scratchCandidates ??= new List<InteractiveObject>(room)).EnsureCapacity(room);
+    }
+
     private static List<T> Fill<T>(GameStage? stage, ref List<T>? scratch) where T : class
     {
         var list = scratch ??= new List<T>();
