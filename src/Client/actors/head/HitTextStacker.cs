@@ -8,7 +8,7 @@ namespace Client.actors;
 /// rather than into them. A number that a window
 /// draws over, or that the screen's edge would cut, is hidden for the frame rather than shown cut, as the names are:
 /// the numbers draw in the head-text layer under the windows, so the board and its buttons stay whole and clickable.
-/// Allocates nothing.
+/// Allocates nothing, and rests while no number is in flight.
 /// </summary>
 public sealed class HitTextStacker : Component
 {
@@ -44,11 +44,15 @@ public sealed class HitTextStacker : Component
     public void Stack()
     {
         int n = 0;
+        bool inFlight = false;
         var t = transform;
         for (int i = 0; i < t.childCount && n < MaxTexts; i++)
         {
             var child = t.GetChild(i).sceneObject;
-            if (!child.activeSelf || TextOf(i, child) is not { spawned: true, onScreen: true } text)
+            if (!child.activeSelf || TextOf(i, child) is not { spawned: true } text)
+                continue;
+            inFlight = true;
+            if (!text.onScreen)
                 continue;
             var box = text.TextBox();
             if (box.width <= 0 || box.height <= 0)
@@ -81,7 +85,13 @@ public sealed class HitTextStacker : Component
         // places past the last child forget what stood there
         for (int i = t.childCount; i < seen.Count; i++)
             (seen[i], textOf[i]) = (null, null);
+        // with no number in flight the layer's children are not looked through again until one starts (Wake)
+        if (!inFlight)
+            lateUpdateIdle = true;
     }
+
+    /// <summary>A number starts its flight in this layer: the stack runs again from this frame.</summary>
+    internal void Wake() => lateUpdateIdle = false;
 
     private StateTexter? TextOf(int place, SceneObject child)
     {

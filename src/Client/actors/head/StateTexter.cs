@@ -291,6 +291,7 @@ public class StateTexter : Component
         transform.localScale = Vector3.Zero;
         spawned = true;
         sceneObject.SetActive(true);
+        transform.parent?.sceneObject.GetComponent<HitTextStacker>()?.Wake();
         if (textJumpPathList.Count == 0)
         {
             Log.Error(NoPathLog);

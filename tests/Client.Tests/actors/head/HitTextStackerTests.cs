@@ -85,7 +85,24 @@ public sealed class HitTextStackerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Flurries))]
-    public void Numbers_in_flight_together_stack_instead_of_covering_each_other_or_their_targets_names(string what, int[] amounts, float[] startAt)
+    public void Numbers_in_flight_together_stack_instead_of_covering_each_other_or_their_targets_names(string what, int[] amounts, float[] startAt) =>
+        Fly(what, amounts, startAt);
+
+    [Fact]
+    public void A_flurry_after_the_last_number_landed_and_the_stack_rested_stacks_as_the_first_did()
+    {
+        int[] amounts = [79, 53, 120];
+        float[] startAt = [0f, 0.03f, 0.06f];
+        Fly("three in a row", amounts, startAt);
+        for (int i = 0; i < 5; i++)
+            World.RunFrame();
+        Assert.Equal(0, HeadTextCtrl.Layer().GetComponent<HitTextStacker>()!.stacked);
+        Fly("three in a row again", amounts, startAt);
+        Fly("three in a row from behind", amounts, startAt);
+    }
+
+    // the numbers started at their times, flown until all landed, never covering each other or the names
+    private void Fly(string what, int[] amounts, float[] startAt)
     {
         float z = what.Contains("behind") ? 3f : -3f;
         var flying = new List<StateTexter>();
