@@ -4,6 +4,8 @@ public partial class BoxingClubFinishWnd
 {
     public const string Path = "Boxing_club/tower_finish_z48";
     public const int Width = 380, Height = 230;
+    /// <summary>Where the next floor's needed level meets its caption, and the space between them.</summary>
+    public const float NeedSplit = 84, NeedGap = 6;
 
     /// <summary>The result's header and floor; the win's buttons (leave, next floor or the top reached) or the loss's (leave, fight again); the count-down under them.</summary>
     internal static BoxingClubFinishWnd BuildTemplate(SceneObject o)
@@ -23,8 +25,10 @@ public partial class BoxingClubFinishWnd
         w.clubWinObj = winObj;
         UIBuild.Label(winObj, "Cleared", "The floor is cleared.", 14, 2, 0, 22).color = UIBuild.Dim;
         var noNext = UIBuild.Node(winObj, "NoNext", 0, -6);
-        UIBuild.Label(noNext, "NeedHead", "[FF5466FF]The next floor needs level[-]", 14, 2, -14, 0);
-        w.clubNextLevelLev = UIBuild.Label(noNext, "NeedLevel", "", 14, 2, 74, 0, 0, LabelWidget.Alignment.Left);
+        // the caption ends and the level begins a space apart, however wide the caption prints
+        var needHead = UIBuild.Label(noNext, "NeedHead", "[FF5466FF]The next floor needs level[-]", 14, 2, NeedSplit - NeedGap / 2f, 0, 0, LabelWidget.Alignment.Right);
+        needHead.pivot = Pivot.Right;
+        w.clubNextLevelLev = UIBuild.Label(noNext, "NeedLevel", "", 14, 2, NeedSplit + NeedGap / 2f, 0, 0, LabelWidget.Alignment.Left);
         w.clubNextLevelLev.pivot = Pivot.Left;
         w.clubNextLevelLev.color = new Color32(255, 84, 102, 255);
         w.clubNoNext = noNext;

@@ -180,4 +180,22 @@ public sealed class BoxingClubWndTests : IDisposable
             GameCenter.cameraMng = null;
         }
     }
+
+    [Theory]
+    [InlineData("7")]
+    [InlineData("120")]
+    public void The_next_floors_needed_level_follows_its_caption_a_space_apart_inside_the_result(string level)
+    {
+        var o = new SceneObject("finish");
+        o.transform.SetParent(world.ui.root.transform, false);
+        var w = BoxingClubFinishWnd.BuildTemplate(o);
+        var head = w.clubNoNext!.transform.Find("NeedHead")!.sceneObject.GetComponent<LabelWidget>()!;
+        var need = w.clubNextLevelLev!;
+        need.text = level;
+        float headStart = head.transform.localPosition.X - head.printedSize.X, headEnd = head.transform.localPosition.X;
+        float needStart = need.transform.localPosition.X, needEnd = needStart + need.printedSize.X;
+        Assert.Equal(BoxingClubFinishWnd.NeedGap, needStart - headEnd, 0.01f);
+        Assert.True(headStart > -BoxingClubFinishWnd.Width / 2f && needEnd < BoxingClubFinishWnd.Width / 2f, $"the line {headStart}..{needEnd} inside the result");
+        SceneObject.Destroy(o);
+    }
 }
