@@ -85,7 +85,8 @@ public partial class NewTeamWnd
         timer.color = UIBuild.Dim;
         tab.timer = timer.sceneObject.AddComponent<UITimer>();
         tab.timer.timeDisplay = timer;
-        tab.timer.timeShowMode = UITimer.TimeShowMode.SECONDS;
+        // the rest reads with its unit ("4s"), not as a bare number beside the button
+        tab.timer.timeShowMode = UITimer.TimeShowMode.Chinese;
         timer.sceneObject.SetActive(false);
         tab.popBtn = UIBuild.Button(go, "QuickBtn", "Quick join", 120, 30, 3, 180, -Height / 2f + 26).sceneObject;
         tab.BindClicks();

@@ -167,8 +167,9 @@ public sealed class TeamWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_refresh_asks_for_the_default_type_and_rests_until_its_timer_runs_out()
+    public void The_refresh_asks_for_the_default_type_and_rests_until_its_timer_in_seconds_runs_out()
     {
+        world.ui.texts[152] = "s";                           // the seconds' unit
         var tab = OpenTab<FindTeamWnd>(1);
         world.net.sent.Clear();
         Click(tab.refreshBtn!.sceneObject);
@@ -176,6 +177,9 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(new[] { TeamActions.FindTeamType + " " + FindTeamWnd.DefaultType }, TeamAsks());
         Assert.Equal((false, true), (tab.refreshBtn.isEnabled, tab.timer!.sceneObject.activeSelf));
         Assert.InRange(tab.timer.targetTime - UITimer.Now, FindTeamWnd.RefreshRest - 1, FindTeamWnd.RefreshRest);
+        tab.timer.lastTime = -1;
+        tab.timer.Refresh();
+        Assert.Matches("^[0-9]+s$", tab.timer.timeDisplay!.text);
         tab.timer.targetTime = UITimer.Now;                  // the rest is over
         tab.timer.lastTime = -1;
         tab.timer.Refresh();
