@@ -13,7 +13,8 @@ public sealed class HeadlessBench
     {
         dataDir = Path.Combine(Path.GetTempPath(), name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = dataDir, FixedFrameSeconds = 1f / 30f });
+        // the headless client's backend, which keeps no record of its draws' uniforms
+        host = EngineHost.Start(new EngineOptions { Backend = new HeadlessBackend { recordUniforms = false }, DataFolder = dataDir, FixedFrameSeconds = 1f / 30f });
     }
 
     public void Stop()

@@ -146,7 +146,7 @@ public static class Program
 
         var options = new EngineOptions
         {
-            Backend = a.headless ? new HeadlessBackend(a.width, a.height) : new RaylibBackend(),
+            Backend = a.headless ? new HeadlessBackend(a.width, a.height) { recordUniforms = false } : new RaylibBackend(),
             DataFolder = dataDir,
             Title = "Game",
             Width = a.width,

@@ -316,8 +316,14 @@ public sealed class HeadlessBackend : IBackend
 
     private readonly List<ShaderUniforms> _uniforms = new();
 
-    /// <summary>The uniforms of every material draw since the last BeginFrame, in order.</summary>
+    /// <summary>The uniforms of every material draw since the last BeginFrame, in order, while <see cref="recordUniforms"/> is set.</summary>
     public IReadOnlyList<ShaderUniforms> frameUniforms => _uniforms;
+
+    /// <summary>
+    /// Tests: while set (as it is from the start), each material draw's uniforms are kept in <see cref="frameUniforms"/>.
+    /// A client that reads none clears it, and its draws copy nothing.
+    /// </summary>
+    public bool recordUniforms { get; set; } = true;
     public Vector3 lightDirection { get; private set; }
     public Color32 lightColor { get; private set; } = Color32.White;
     public float lightAmbient { get; private set; }
@@ -327,7 +333,7 @@ public sealed class HeadlessBackend : IBackend
     public void DrawMesh(MeshHandle m, Matrix4x4 world, in ShaderUniforms uniforms)
     {
         stats.CountMesh();
-        if (_uniforms.Count < MaxRecordedUniforms) _uniforms.Add(uniforms);
+        if (recordUniforms && _uniforms.Count < MaxRecordedUniforms) _uniforms.Add(uniforms);
     }
 
     /// <summary>Kept per frame, so a long headless run stays bounded.</summary>

@@ -36,6 +36,30 @@ public sealed class ShapeModelDrawTests : IDisposable
         return mat.Uniforms(new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255)));
     }
 
+    // a backend that keeps no record still counts every part's draw, and keeps the record again once asked
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_backend_keeping_no_record_of_uniforms_counts_the_parts_and_copies_none(bool recording)
+    {
+        var m = Painted(out var d);
+        var backend = new HeadlessBackend { recordUniforms = recording };
+        backend.BeginFrame(Color32.Black);
+        m.Draw(backend);
+        m.Draw(backend);
+        Assert.Equal(2 * d.parts.Count, backend.stats.frameMeshCalls);
+        Assert.Equal(recording ? 2 * d.parts.Count : 0, backend.frameUniforms.Count);
+        backend.EndFrame();
+        backend.recordUniforms = true;
+        backend.BeginFrame(Color32.Black);
+        m.Draw(backend);
+        var mat = m.material ?? new Material(m.shader);
+        Assert.Equal(d.parts.Count, backend.frameUniforms.Count);
+        for (int i = 0; i < d.parts.Count; i++)
+            Assert.Equal(Expected(mat, d, i, m.color, m.alpha), backend.frameUniforms[i]);
+        backend.EndFrame();
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(0.5f, false)]
