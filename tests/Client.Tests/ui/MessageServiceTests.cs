@@ -420,6 +420,45 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     /// <summary>
+    /// A play window whose page has rows across the middle and a popup drawn over them, as a count box over a list is:
+    /// the popup's backdrop takes taps and holds a count and its buttons, with room between them for a tip to stand.
+    /// </summary>
+    private SpriteWidget WindowWithAPopup(bool open)
+    {
+        var go = PlayWindow("PopupWnd", 100, GUIZLayer.NORMALWINDOW);
+        UIBuild.Sprite(go, "Back", "cell_bg", 700, 340, 1);
+        for (int row = 0; row < 4; row++)
+            UIBuild.Button(go, "Row" + row, "Go", 40, 30, 5, -170, 75 - row * 50);
+        var popup = UIBuild.Node(go, "Popup");
+        var back = UIBuild.Sprite(popup, "Bg", "panel_bg", 400, 240, 20, 0, -50, touch: true);
+        UIBuild.Label(popup, "Count", "3", 15, 21, 0, 40);
+        UIBuild.Label(popup, "Pay", "Points to pay  30", 15, 21, 0, 0);
+        UIBuild.Label(popup, "Runs", "Runs a day  10", 15, 21, 0, -70);
+        UIBuild.Button(popup, "Cancel", "Cancel", 100, 30, 21, -70, -145);
+        UIBuild.Button(popup, "Ok", "Sweep", 100, 30, 21, 70, -145);
+        popup.SetActive(open);
+        return back;
+    }
+
+    // a refusal told over the popup it answers, and one told before a popup opened over its way: each stands and
+    // rises clear of the popup, not in a room between the popup's own rows
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tip_keeps_clear_of_the_popup_the_player_is_using(bool toldBefore)
+    {
+        var popup = WindowWithAPopup(!toldBefore);
+        w.service.AddClientMsg("You do not have enough sweep points for these runs.", true);
+        w.Frames();
+        if (toldBefore)
+        {
+            popup.transform.parent!.sceneObject.SetActive(true);
+            w.Frames(MessageDialogManager.LookFrames + 1);
+        }
+        AssertTipsRiseClear(new[] { popup.sceneObject }, wnd.transform.parent!, 1);
+    }
+
+    /// <summary>
     /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
     /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.
     /// </summary>

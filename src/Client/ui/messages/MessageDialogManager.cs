@@ -381,17 +381,23 @@ public class MessageDialogManager : Component
         placedTabs = ui.tabsOpened;
         GatherControls(holder, ui);
         if (keepClear.Count == 0) return true;
-        // the tips on show rise as this one does: where they stand now and the rest of a move they are on is what
-        // this one's way must keep clear of
-        foreach (var t in floatTipList)
-            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Ahead(holder, t));
         float top = ScreenEdgeIn(holder, 1f), bottom = ScreenEdgeIn(holder, -1f);
         // placed again under another window, it may go down as well: the nearest clear place either way
         bool either = tip.placeEitherWay;
         tip.placeEitherWay = false;
-        float best = NearestClear(way, either, top, bottom);
-        if (float.IsNaN(best))
-            best = StandClear(tip, (way.x0, way.y0, way.x1, way.y1 - RiseOf(tip)), top, bottom);
+        float best = PlaceClear(tip, holder, way, either, top, bottom);
+        // with no place clear of both, the popup in use is kept clear of before the controls of the windows under it;
+        // with none clear of the popup either, the controls alone as without one
+        if (float.IsNaN(best) && hasPopup)
+        {
+            GatherControls(holder, ui, controls: false);
+            best = PlaceClear(tip, holder, way, either, top, bottom);
+        }
+        if (float.IsNaN(best) && hasPopup)
+        {
+            GatherControls(holder, ui, popup: false);
+            best = PlaceClear(tip, holder, way, either, top, bottom);
+        }
         keepClear.Clear();
         if (float.IsNaN(best)) return true;
         var p = tip.transform.localPosition;
@@ -408,14 +414,41 @@ public class MessageDialogManager : Component
     }
 
     /// <summary>
+    /// The move of the tip to the nearest place whose way covers nothing in <see cref="keepClear"/> nor the other tips on
+    /// show, else the nearest where it stands clear with its rise cut to the room over it; NaN where there is neither.
+    /// </summary>
+    private float PlaceClear(FloatTipObject tip, Transform holder, (float x0, float y0, float x1, float y1) way, bool either, float top, float bottom)
+    {
+        // the tips on show rise as this one does: where they stand now and the rest of a move they are on is what
+        // this one's way must keep clear of
+        foreach (var t in floatTipList)
+            if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Ahead(holder, t));
+        float best = NearestClear(way, either, top, bottom);
+        if (float.IsNaN(best))
+            best = StandClear(tip, (way.x0, way.y0, way.x1, way.y1 - RiseOf(tip)), top, bottom);
+        return best;
+    }
+
+    // whether the last gathering found a popup open in the front window
+    private bool hasPopup;
+
+    /// <summary>
     /// Fills <see cref="keepClear"/> with the seen controls of the open play windows, in the holder's space: the
     /// backdrops of the windows, each with its window's place in the drawing, hide a control under the backdrop of a
     /// window drawn over its own (the hub a store was opened from, the play screen's corners under a store), not one
-    /// beside it (the top bar over a store).
+    /// beside it (the top bar over a store). The whole of the popup open in the front window is kept clear of as well
+    /// (see <see cref="FrontPopup"/>); either part may be left out.
     /// </summary>
-    private void GatherControls(Transform holder, UIMng ui)
+    private void GatherControls(Transform holder, UIMng ui, bool controls = true, bool popup = true)
     {
         keepClear.Clear();
+        hasPopup = false;
+        if (FrontWindow(ui) is { } front && FrontPopup(front) is { } shown)
+        {
+            hasPopup = true;
+            if (popup) keepClear.Add(RectIn(holder, shown));
+        }
+        if (!controls) return;
         covers.Clear();
         foreach (var w in ui.uiDictionary.Values)
         {
@@ -514,6 +547,49 @@ public class MessageDialogManager : Component
             var t = floatTipList[i];
             if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
         }
+    }
+
+    /// <summary>
+    /// The popup the player uses in a window: of the window's backdrops that take taps and are drawn over a control of
+    /// their window (a panel of runs over the rows of the panel it was opened from, a seat's panel over its page's seats),
+    /// the one drawn last; null with none. A window's own backdrops are drawn under its controls, never over one.
+    /// </summary>
+    private Engine.UI.Widget? FrontPopup(GUIBase w)
+    {
+        WindowWidgets(w);
+        scan.Clear();
+        foreach (var wd in windowWidgets)
+        {
+            bool tapped = IsBackdrop(wd) && wd.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is { enabled: true };
+            if (tapped || IsControl(wd)) scan.Add((wd, RectIn(w.transform, wd), tapped));
+        }
+        windowWidgets.Clear();
+        Engine.UI.Widget? front = null;
+        foreach (var (wd, r, tapped) in scan)
+        {
+            if (!tapped || (front != null && !DrawnOver(wd, front))) continue;
+            foreach (var (c, cr, cTapped) in scan)
+            {
+                float cx = (cr.x0 + cr.x1) / 2f, cy = (cr.y0 + cr.y1) / 2f;
+                if (!cTapped && DrawnOver(wd, c) && r.x0 <= cx && cx <= r.x1 && r.y0 <= cy && cy <= r.y1)
+                {
+                    front = wd;
+                    break;
+                }
+            }
+        }
+        scan.Clear();
+        return front;
+    }
+
+    // the backdrops that take taps and the controls of one window, with their places (main thread only)
+    private readonly List<(Engine.UI.Widget w, (float x0, float y0, float x1, float y1) at, bool backdrop)> scan = new();
+
+    // drawn after the other within one window: in a deeper panel, or in the same panel at a greater depth
+    private static bool DrawnOver(Engine.UI.Widget a, Engine.UI.Widget b)
+    {
+        int pa = a.panel?.depth ?? int.MinValue, pb = b.panel?.depth ?? int.MinValue;
+        return pa != pb ? pa > pb : a.depth > b.depth;
     }
 
     // the backdrops of the open play windows: the window's panel depth and z, and the backdrop's place
