@@ -350,6 +350,18 @@ public sealed class Transform
         if (p.freshChildren != ushort.MaxValue) p.freshChildren++;
     }
 
+    /// <summary>
+    /// The product of two matrices whose last column is (0, 0, 0, 1), as the full product figures it: what that
+    /// column would add is left out.
+    /// </summary>
+    internal static Matrix4x4 AffineProduct(in Matrix4x4 a, in Matrix4x4 b) => new()
+    {
+        X = Through(new Vector3(a.M11, a.M12, a.M13), b),
+        Y = Through(new Vector3(a.M21, a.M22, a.M23), b),
+        Z = Through(new Vector3(a.M31, a.M32, a.M33), b),
+        W = Through(new Vector3(a.M41, a.M42, a.M43), b) + b.W,
+    };
+
     // a row of three through the first three rows of m, summed in the order the full product sums them
     private static Vector4 Through(Vector3 r, in Matrix4x4 m) =>
         Vector4.MultiplyAddEstimate(m.Z, new Vector4(r.Z), Vector4.MultiplyAddEstimate(m.Y, new Vector4(r.Y), m.X * r.X));

@@ -746,7 +746,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             else
                 uniforms.color = new Color32(part.color.r, part.color.g, part.color.b, (byte)(part.color.a * a / 255)).ToVector4() * colorScale;
             var onBone = places != null ? places[i] : part.local * bones[part.bone];
-            b.DrawMesh(part.sphere ? ball : box, onBone * w, uniforms);
+            // both leave the last column as it is: the product leaves out what it would add
+            b.DrawMesh(part.sphere ? ball : box, Transform.AffineProduct(onBone, w), uniforms);
         }
     }
 }

@@ -11,6 +11,41 @@ public sealed class TransformTests : IDisposable
     private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
+    // scale, turn (yaw, pitch, roll) and place of each side, a mirror and a part-sized box among them
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0.18f, 0.75f, 0.18f, 0f, 0f, 0f, -0.483f, 1.1f, 0f, 1f, 1f, 1f, 0.7f, -0.2f, 0.1f, 12.5f, 0f, -40.25f)]
+    [InlineData(2f, 1f, 0.5f, 0.4f, 0.2f, -0.3f, 3f, -1f, 5f, 1.3f, 1.3f, 1.3f, -2.1f, 0.9f, 0.05f, -7f, 2.5f, 1e4f)]
+    [InlineData(-1f, 1f, 1f, 1.2f, -0.7f, 2.9f, 0.333f, 0.25f, -0.125f, 0.5f, 3f, 0.01f, 0.3f, 0.3f, 0.3f, 1e-3f, -1e3f, 77f)]
+    public void The_affine_product_is_the_full_product(float asx, float asy, float asz, float ay, float ap, float ar, float ax, float aty, float az,
+        float bsx, float bsy, float bsz, float by, float bp, float br, float bx, float bty, float bz)
+    {
+        static Matrix4x4 Place(Vector3 s, float yaw, float pitch, float roll, Vector3 t) =>
+            Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromYawPitchRoll(yaw, pitch, roll) * Matrix4x4.CreateTranslation(t);
+        var a = Place(new Vector3(asx, asy, asz), ay, ap, ar, new Vector3(ax, aty, az));
+        var b = Place(new Vector3(bsx, bsy, bsz), by, bp, br, new Vector3(bx, bty, bz));
+        SameAsFullProduct(a, b);
+    }
+
+    // places drawn at random (seeded): a sum in another order than the full product's rounds differently somewhere
+    [Fact]
+    public void The_affine_product_is_the_full_product_to_the_bit_for_places_at_random()
+    {
+        var rng = new Random(7);
+        float F(float range) => (float)(rng.NextDouble() * 2 - 1) * range;
+        Matrix4x4 Place() => Matrix4x4.CreateScale(F(3), F(3), F(3)) * Matrix4x4.CreateFromYawPitchRoll(F(4), F(4), F(4)) * Matrix4x4.CreateTranslation(F(500), F(500), F(500));
+        for (int i = 0; i < 500; i++) SameAsFullProduct(Place(), Place());
+    }
+
+    private static void SameAsFullProduct(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var full = a * b;
+        var affine = Transform.AffineProduct(a, b);
+        for (int r = 0; r < 4; r++)
+        for (int c = 0; c < 4; c++)
+            Assert.True(full[r, c] == affine[r, c], $"[{r}, {c}]: {affine[r, c]}, not {full[r, c]}");
+    }
+
     [Fact]
     public void Setting_place_turn_and_scale_at_once_is_setting_them_one_by_one_and_the_children_follow()
     {
