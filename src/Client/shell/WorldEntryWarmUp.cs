@@ -65,6 +65,13 @@ public static class WorldEntryWarmUp
         _ = named.Where(static p => p.Value != null).Select(static p => p.Key).ToList();
         foreach (var _ in new Dictionary<long, (string, string)> { [1] = ("a", "b") }) { }
 
+        // the subscriptions the main windows make as they open, and undo as they close
+        var subscriptions = new Client.hud.Subscriptions();
+        Action handler = static () => { };
+        for (int i = 0; i < 8; i++)
+            subscriptions.On(static _ => { }, static _ => { }, handler);
+        subscriptions.Clear();
+
         // the loading window's progress steps
         var steps = new Queue<float>();
         steps.Enqueue(0.1f);

@@ -16,6 +16,14 @@ public class WorldEntryWarmUpTests
         var flags = new Dictionary<FlagType, object>();
         var worn = new Dictionary<EquipSlot, object>();
         var value = new object();
+        // the main windows' subscriptions, made as they open and undone as they close
+        var subscriptions = new Client.hud.Subscriptions();
+        int adds = 0, removes = 0;
+        Action handler = () => { };
+        Action<Action> add = _ => adds++, remove = _ => removes++;
+        add(handler);
+        remove(handler);
+        int none = subscriptions.Count;
 
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         // the hero's state machine grows its map past its first size; the head panel adds and drops flags
@@ -33,6 +41,10 @@ public class WorldEntryWarmUpTests
         for (int i = 0; i < 8; i++)
             relations[new RelationRef.RelationKey(i, 0, Client.world.SceneType.CITY)] = value;
         bool related = relations.TryGetValue(new RelationRef.RelationKey(3, 0, Client.world.SceneType.CITY), out _);
+        for (int i = 0; i < 8; i++)
+            subscriptions.On(add, remove, handler);
+        int held = subscriptions.Count;
+        subscriptions.Clear();
         long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
 
         Assert.Equal(before, after);
@@ -42,5 +54,8 @@ public class WorldEntryWarmUpTests
         Assert.Single(worn);
         Assert.Equal(8, remap.Count);
         Assert.True(related);
+        Assert.Equal(8, held);
+        Assert.Equal((9, 9), (adds, removes));
+        Assert.Equal((0, 0), (none, subscriptions.Count));
     }
 }
