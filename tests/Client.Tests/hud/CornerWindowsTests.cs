@@ -147,17 +147,24 @@ public sealed class CornerWindowsTests : IDisposable
         return d;
     }
 
+    // the corner's reminder part alone: its button under it
+    private static (OtherBtnUI ui, SceneObject button) ReminderCorner()
+    {
+        var go = new SceneObject("other");
+        var button = new SceneObject("ActivityButton");
+        button.transform.SetParent(go.transform, false);
+        var ui = go.AddComponent<OtherBtnUI>();
+        ui.ActivityButton = button;
+        return (ui, button);
+    }
+
     [Fact]
     public void A_reminder_running_until_midnight_shows_in_the_late_evening_and_is_not_logged_as_bad()
     {
         Enter();
         var patrol = new ActivereMinderRef { id = 4, activeName = "Night Patrol", opentime = "18:00", endtime = "24:00", week = { 7 }, lv = 1 };
         OtherBtnUI.ReminderRows = () => Rows(patrol);
-        var go = new SceneObject("other");
-        var button = new SceneObject("ActivityButton");
-        button.transform.SetParent(go.transform, false);
-        var ui = go.AddComponent<OtherBtnUI>();
-        ui.ActivityButton = button;
+        var (ui, button) = ReminderCorner();
         var day = DateTime.Today.AddDays(1);
 
         mng.SetServerTime(ServerSecondsAt(day.AddHours(23)));
@@ -175,11 +182,7 @@ public sealed class CornerWindowsTests : IDisposable
         var evening = new ActivereMinderRef { id = 40, activeName = "Evening Hunt", opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 };
         var broken = new ActivereMinderRef { id = 3, activeName = "Broken", opentime = "eight", endtime = "20:30", week = { 7 } };
         OtherBtnUI.ReminderRows = () => Rows(evening, broken);
-        var go = new SceneObject("other");
-        var button = new SceneObject("ActivityButton");
-        button.transform.SetParent(go.transform, false);
-        var ui = go.AddComponent<OtherBtnUI>();
-        ui.ActivityButton = button;
+        var (ui, button) = ReminderCorner();
         var day = DateTime.Today.AddDays(1);
 
         mng.SetServerTime(ServerSecondsAt(day.AddHours(19).AddMinutes(58)));
