@@ -30,6 +30,14 @@ public class PlayerBase : SmartActor
 
     private PlayerBaseInfo? registeredInfo;
 
+    /// <summary>A copy holds no subscription yet: its registering hears its own record and chat, never leaving the template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        registeredInfo = null;
+        registeredChat = null;
+    }
+
     /// <summary>The running routine that makes the model, or none.</summary>
     public RoutineHandle? pendingCreate { get; protected set; }
 

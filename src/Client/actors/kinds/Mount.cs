@@ -27,6 +27,13 @@ public class Mount : Actor
     private int loadSerial;
     private MountInfo? registeredInfo;
 
+    /// <summary>A copy holds no subscription yet: its registering hears its own record's gear.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        registeredInfo = null;
+    }
+
     public MountInfo? info => actorInfo as MountInfo;
 
     public int ConfigID => info?.ConfigID ?? 0;

@@ -28,6 +28,14 @@ public partial class NPC : SmartActor
     private TaskMng? registeredTasks;
     private NPCInfo? registeredInfo;
 
+    /// <summary>A copy holds no subscription yet: its registering hears its own record and the quests.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        registeredTasks = null;
+        registeredInfo = null;
+    }
+
     public new NPCInfo? actorInfo
     {
         get => base.actorInfo as NPCInfo;

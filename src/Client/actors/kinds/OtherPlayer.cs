@@ -16,6 +16,14 @@ public class OtherPlayer : PlayerBase
     private OtherPlayerInfo? registered;
     private SceneMng? registeredScene;
 
+    /// <summary>A copy holds no subscription yet: its registering hears its own record and the scene's changes.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        registered = null;
+        registeredScene = null;
+    }
+
     /// <summary>The player's record; null when the actor stands on a record of another kind.</summary>
     public new OtherPlayerInfo? actorInfo
     {

@@ -24,6 +24,13 @@ public class SceneItem : Actor, ITriggerListener
     public bool isEnterTrigger;
     private TaskMng? registeredTasks;
 
+    /// <summary>A copy holds no subscription yet: its registering hears the quests itself.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        registeredTasks = null;
+    }
+
     public SceneItemInfo? info => actorInfo as SceneItemInfo;
 
     protected override void Awake()
@@ -289,6 +296,7 @@ public class SceneItem : Actor, ITriggerListener
             SceneObject.Destroy(sceneAnimFSM);
         if (headTextCtrl != null && !headTextCtrl.destroyed)
             SceneObject.Destroy(headTextCtrl);
+        UnRegist();
         base.OnDestroy();
     }
 }
