@@ -9,18 +9,20 @@ public sealed class NativeHeapTests
     {
         Assert.True(OperatingSystem.IsLinux(), "set-up: the C allocator's settings are read on Linux");
         Assert.True(NativeHeap.KeepFreedAtEnd(64 << 20));
-        // blocks below the size the allocator maps on their own, freed from the last, so that they
-        // join the pool's free end; given back at once, the free memory would not grow by them
-        var blocks = new nint[64];
-        long before = FreeBytes();
+        // blocks below the size the allocator maps on their own, written and freed from the last, so that
+        // those that lengthened the pool join its free end; given back at once, their pages would leave the
+        // process. Some may come from free room inside the pool, so there are more than the room other work
+        // leaves there. Whether they stayed is read from their pages, not from the pools' free figures,
+        // which also move with what the other threads take and free meanwhile
+        var blocks = new nint[128];
         for (int i = 0; i < blocks.Length; i++)
         {
-            blocks[i] = Marshal.AllocHGlobal(64 << 10);
-            for (int at = 0; at < 64 << 10; at += 4096) Marshal.WriteByte(blocks[i], at, 1);
+            blocks[i] = Marshal.AllocHGlobal(Block);
+            for (int at = 0; at < Block; at += 4096) Marshal.WriteByte(blocks[i], at, 1);
         }
         for (int i = blocks.Length - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
-        long kept = FreeBytes() - before;
-        Assert.True(kept >= 3 << 20, $"{kept} bytes of the 4 MB freed were kept");
+        int gone = blocks.Count(b => !Resident(b, Block));
+        Assert.True(gone == 0, $"{gone} of the {blocks.Length} blocks freed left the process");
     }
 
     [Theory]
@@ -28,14 +30,19 @@ public sealed class NativeHeapTests
     [InlineData(-1)]
     public void No_size_to_keep_is_not_a_setting(int bytes) => Assert.False(NativeHeap.KeepFreedAtEnd(bytes));
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct MallInfo
+    private const int Block = 64 << 10;
+
+    /// <summary>Whether every whole page inside the block is still mapped and in memory.</summary>
+    private static bool Resident(nint block, int bytes)
     {
-        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+        long page = Environment.SystemPageSize;
+        long start = (block + page - 1) & ~(page - 1), end = (block + bytes) & ~(page - 1);
+        var pages = new byte[(end - start) / page];
+        if (mincore((nint)start, (nuint)(end - start), pages) != 0)
+            return false; // no longer mapped
+        return pages.All(p => (p & 1) != 0);
     }
 
     [DllImport("libc.so.6")]
-    private static extern MallInfo mallinfo2();
-
-    private static long FreeBytes() => (long)mallinfo2().fordblks;
+    private static extern int mincore(nint addr, nuint length, byte[] vec);
 }
