@@ -5,6 +5,9 @@ namespace Client.features.dungeon;
 /// <summary>The demon square's widgets: the trials hub's tab, the corner's progress panel and the finish window.</summary>
 internal static class DemonSquareTemplates
 {
+    /// <summary>Where a ladder tab's buttons stand along its foot: clear of the hub's Close button under them.</summary>
+    internal const float FootY = -94;
+
     private static LabelWidget Text(SceneObject parent, string name, string text, int size, float x, float y, Color32? colour = null)
     {
         var l = UIBuild.Label(parent, name, text, size, 4, x, y);
@@ -32,9 +35,9 @@ internal static class DemonSquareTemplates
         tab.noCanBuyGo = UIBuild.Node(page, "noCanBuyGo", 180, 0);
         tab.nextNeedVipLab = Text(tab.noCanBuyGo, "nextNeedVipLab", "", 11, 0, 10, UIBuild.Accent);
 
-        tab.transferBtn = Button(page, "transferBtn", "Promotion", -150, -100, 104);
-        tab.sweepBtn = Button(page, "sweepBtn", "Sweep", 30, -100, 96);
-        tab.intoBtn = Button(page, "intoBtn", "Enter", 170, -100, 96, true);
+        tab.transferBtn = Button(page, "transferBtn", "Promotion", -150, FootY, 104);
+        tab.sweepBtn = Button(page, "sweepBtn", "Sweep", 30, FootY, 96);
+        tab.intoBtn = Button(page, "intoBtn", "Enter", 170, FootY, 96, true);
         foreach (var o in new[] { tab.canBuyGo, tab.noCanBuyGo, tab.activedLabel, tab.goBuySupremePrivilege })
             o.SetActive(false);
         return tab;

@@ -32,10 +32,10 @@ internal static class RingSoulTemplates
         tab.rewardGrid = WelfareLayout.Grid(page, "rewardGrid", 150, 14, 2, 60, 60);
         tab.rewardGrid.transform.localScale = new Vector3(0.8f, 0.8f, 1);
 
-        tab.rankBtn = Button(page, "rankBtn", "Ranking", -200, -100, 96);
-        tab.totalRewardBtn = Button(page, "totalRewardBtn", "All rewards", -80, -100, 110);
-        tab.sweepBtn = Button(page, "sweepBtn", "Sweep", 50, -100, 96);
-        tab.intoBtn = Button(page, "intoBtn", "Enter", 170, -100, 96, true);
+        tab.rankBtn = Button(page, "rankBtn", "Ranking", -200, DemonSquareTemplates.FootY, 96);
+        tab.totalRewardBtn = Button(page, "totalRewardBtn", "All rewards", -80, DemonSquareTemplates.FootY, 110);
+        tab.sweepBtn = Button(page, "sweepBtn", "Sweep", 50, DemonSquareTemplates.FootY, 96);
+        tab.intoBtn = Button(page, "intoBtn", "Enter", 170, DemonSquareTemplates.FootY, 96, true);
         tab.ringSoulGraveyardRankUI = RankPanel(page);
         tab.ringSoulGraveyardRewardUI = RewardPanel(page);
         return tab;
