@@ -18,7 +18,11 @@ public partial class GrowBookWnd : GUIBase
     private MainPlayerMng? bound;
     private Client.features.daily.TreasureBookMng? boundBook;
 
-    protected override void Awake() => mutualExclusion = true;
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+    }
 
     internal void BindClicks()
     {
