@@ -70,6 +70,7 @@ public class LabelWidget : Widget
     int mFontVersion = -1;
     bool mSizing;
     readonly TextLayout mLayout = new();
+    int mLayoutBuilds;
 
     /// <summary>The text; for a label set from characters, made as a string when first read.</summary>
     public string text
@@ -317,6 +318,7 @@ public class LabelWidget : Widget
     // a text set from characters is laid out from them; a string that was read from them is the same text
     void BuildLayout(TextFont f, int size, float wrap, int lines)
     {
+        mLayoutBuilds++;
         if (mText != null) mLayout.Build(mText, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
         else mLayout.Build(shownChars, f, size, mSpacingX, mMarkup, Color32.White, wrap, lines);
     }
@@ -338,19 +340,61 @@ public class LabelWidget : Widget
     internal override void Draw(DrawContext ctx)
     {
         EnsureLayout();
-        if (mLayout.runSpan.Length == 0) return;
-        var f = font;
-        var handle = f.GetHandle(ctx.backend);
         var runs = mLayout.runSpan;
+        if (runs.Length == 0) return;
+        var handle = font.GetHandle(ctx.backend);
+        if (!DrawnAsBefore(ctx, runs.Length)) KeepDrawn(ctx, runs);
+        var backend = ctx.backend;
+        var kept = mDrawnRuns;
+        float sizePx = mDrawnSizePx, spacingPx = mDrawnSpacingPx;
+        bool outlined = outlineColor.a > 0;
+        for (int i = 0; i < runs.Length; i++)
+        {
+            ref readonly var run = ref runs[i];
+            ref readonly var d = ref kept[i];
+            var pos = ctx.LocalToScreen(d.x, d.y);
+            if (outlined)
+                DrawOutline(backend, handle, run, pos, sizePx, spacingPx, d.outline);
+            DrawRun(backend, handle, run, pos, sizePx, spacingPx, d.fill);
+            if (run.bold) DrawRun(backend, handle, run, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, d.fill);
+        }
+    }
+
+    /// <summary>Where a run of the last draw starts in the widget and the colours it was drawn in.</summary>
+    struct DrawnRun
+    {
+        public float x, y;
+        public Color32 fill, outline;
+    }
+
+    // what the last draw worked out from the layout, kept while the text, its look, the widget's size and the turn
+    // and scale it is drawn at stay as they were: only where the widget stands is taken anew each frame
+    DrawnRun[] mDrawnRuns = [];
+    int mDrawnCount = -1, mDrawnBuilds;
+    Color32 mDrawnTint, mDrawnOutline;
+    Alignment mDrawnAlignment;
+    float mDrawnAlpha, mDrawnScale, mDrawnM11, mDrawnM12, mDrawnM21, mDrawnM22;
+    RectF mDrawnRect;
+    float mDrawnSizePx, mDrawnSpacingPx;
+
+    bool DrawnAsBefore(DrawContext ctx, int count)
+    {
+        ref readonly var m = ref ctx.toRoot;
+        return count == mDrawnCount && mDrawnBuilds == mLayoutBuilds && mDrawnAlpha == ctx.alpha && mDrawnScale == ctx.scale
+            && m.M11 == mDrawnM11 && m.M12 == mDrawnM12 && m.M21 == mDrawnM21 && m.M22 == mDrawnM22
+            && color.Equals(mDrawnTint) && outlineColor.Equals(mDrawnOutline) && mAlignment == mDrawnAlignment && localRect == mDrawnRect;
+    }
+
+    void KeepDrawn(DrawContext ctx, ReadOnlySpan<TextLayout.Run> runs)
+    {
+        if (mDrawnRuns.Length < runs.Length) mDrawnRuns = new DrawnRun[Math.Max(4, Math.Max(runs.Length, mDrawnRuns.Length * 2))];
         var r = localRect;
         float top = r.y + r.height;
         var unit = ctx.unitPixels;
-        float sizePx = FitSize * unit.Y;
-        float spacingPx = mSpacingX * unit.X;
         var widths = mLayout.lineWidthSpan;
         var tint = color;
+        var o = outlineColor;
         float lh = lineHeight;
-        bool outlined = outlineColor.a > 0;
         for (int i = 0; i < runs.Length; i++)
         {
             ref readonly var run = ref runs[i];
@@ -361,16 +405,30 @@ public class LabelWidget : Widget
                 Alignment.Right => r.x + r.width - lineW,
                 _ => r.x,
             };
-            var pos = ctx.LocalToScreen(x0 + run.x, top - run.line * lh);
             var c = run.color;
+            ref var d = ref mDrawnRuns[i];
+            d.x = x0 + run.x;
+            d.y = top - run.line * lh;
             // the label's colour tints the markup colours
-            var drawn = new Color32((byte)(c.r * tint.r / 255), (byte)(c.g * tint.g / 255), (byte)(c.b * tint.b / 255), c.a);
-            drawn = DrawColor(drawn, ctx.alpha);
-            if (outlined)
-                DrawOutline(ctx, handle, run, pos, sizePx, spacingPx, c.a);
-            DrawRun(ctx.backend, handle, run, pos, sizePx, spacingPx, drawn);
-            if (run.bold) DrawRun(ctx.backend, handle, run, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, drawn);
+            d.fill = DrawColor(new Color32((byte)(c.r * tint.r / 255), (byte)(c.g * tint.g / 255), (byte)(c.b * tint.b / 255), c.a), ctx.alpha);
+            // the outline fades as its run does
+            d.outline = DrawColor(new Color32(o.r, o.g, o.b, (byte)(o.a * c.a / 255)), ctx.alpha);
         }
+        mDrawnSizePx = FitSize * unit.Y;
+        mDrawnSpacingPx = mSpacingX * unit.X;
+        mDrawnCount = runs.Length;
+        mDrawnBuilds = mLayoutBuilds;
+        mDrawnAlpha = ctx.alpha;
+        mDrawnScale = ctx.scale;
+        ref readonly var m = ref ctx.toRoot;
+        mDrawnM11 = m.M11;
+        mDrawnM12 = m.M12;
+        mDrawnM21 = m.M21;
+        mDrawnM22 = m.M22;
+        mDrawnTint = tint;
+        mDrawnOutline = o;
+        mDrawnAlignment = mAlignment;
+        mDrawnRect = r;
     }
 
     private static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
@@ -382,18 +440,15 @@ public class LabelWidget : Widget
     public const float OutlineLeastReach = 0.9f;
 
     /// <summary>
-    /// The run's outline, in the outline colour faded as the run is: the run four times, a step off each way (the
-    /// outline's part of the size, at least a pixel). A backend that keeps the font's outline draws those four as one
-    /// where that part reaches <see cref="OutlineLeastReach"/>; a bold run's outline is drawn again at its bold copy.
+    /// The run's outline, in its colour (the outline colour faded as the run is): the run four times, a step off each
+    /// way (the outline's part of the size, at least a pixel). A backend that keeps the font's outline draws those four
+    /// as one where that part reaches <see cref="OutlineLeastReach"/>; a bold run's outline is drawn again at its bold copy.
     /// </summary>
-    private void DrawOutline(DrawContext ctx, FontHandle handle, in TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, byte runAlpha)
+    private static void DrawOutline(IBackend backend, FontHandle handle, in TextLayout.Run run, Vector2 pos, float sizePx, float spacingPx, Color32 c)
     {
-        var o = outlineColor;
-        var c = DrawColor(new Color32(o.r, o.g, o.b, (byte)(o.a * runAlpha / 255)), ctx.alpha);
         float part = sizePx * GlyphLayout.OutlineFraction;
         float step = MathF.Max(1f, part);
         float bold = run.bold ? step : 0f;
-        var backend = ctx.backend;
         var chars = run.chars;
         if (part >= OutlineLeastReach && backend.DrawCharsOutline(handle, chars, pos, sizePx, spacingPx, c))
         {

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>A label drawn again after something about it changed draws what a label made that way draws.</summary>
+public class LabelRedrawTests
+{
+    private const string Text = "[b]ab[-] [FF000080]cd[-]\nlonger line";
+
+    /// <summary>The texts a label draws on its second frame: made as usual, drawn once, then changed by <paramref name="change"/>.</summary>
+    private static List<HeadlessBackend.DrawRecord> Drawn(Action<LabelWidget, WidgetPanel>? change, bool drawFirst)
+    {
+        using var ui = new UiFixture();
+        ui.backend.recordDraws = true;
+        var panel = ui.Panel(ui.root.sceneObject, "P", 0, 10, 20);
+        var l = ui.Label(panel.sceneObject, "L", Text, 20);
+        l.outlineColor = new Color32(10, 20, 30, 200);
+        if (drawFirst)
+            ui.Frames();
+        change?.Invoke(l, panel);
+        ui.Frames();
+        return ui.backend.frameDraws.Where(d => d.text != null).ToList();
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "text", "chars", "colour", "outline", "alpha", "panel alpha", "moved", "panel moved", "scaled", "turned", "aligned", "size",
+        "spacing", "width",
+    };
+
+    private static void Change(string what, LabelWidget l, WidgetPanel panel)
+    {
+        switch (what)
+        {
+            case "text": l.text = "[b]xy[-] [FF000080]zw[-]\nlonger lime"; break;
+            case "chars": l.SetText("[b]xy[-] [00FF0080]zw[-]\nlonger lime"); break;
+            case "colour": l.color = new Color32(200, 100, 50, 255); break;
+            case "outline": l.outlineColor = new Color32(90, 80, 70, 60); break;
+            case "alpha": l.alpha = 0.5f; break;
+            case "panel alpha": panel.alpha = 0.25f; break;
+            case "moved": l.transform.localPosition = new Vector3(33, -7, 0); break;
+            case "panel moved": panel.transform.localPosition = new Vector3(-40, 15, 0); break;
+            case "scaled": panel.transform.localScale = new Vector3(2f, 1.5f, 1f); break;
+            case "turned": l.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f); break;
+            case "aligned": l.alignment = LabelWidget.Alignment.Right; break;
+            case "size": l.fontSize = 30; break;
+            case "spacing": l.spacingX = 3f; l.spacingY = 4f; break;
+            case "width":
+                l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+                l.alignment = LabelWidget.Alignment.Center;
+                l.width = 300;
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_label_changed_after_it_was_drawn_draws_as_one_made_that_way(string what)
+    {
+        var made = Drawn((l, p) => Change(what, l, p), drawFirst: false);
+        var redrawn = Drawn((l, p) => Change(what, l, p), drawFirst: true);
+        var before = Drawn(null, drawFirst: true);
+        Assert.NotEmpty(made);
+        Assert.Equal(made, redrawn);
+        // the change shows: the second frame is not the first one again
+        Assert.NotEqual(before, redrawn);
+    }
+
+    [Fact]
+    public void A_label_left_as_it_was_draws_the_same_each_frame_and_follows_its_parent()
+    {
+        using var ui = new UiFixture();
+        ui.backend.recordDraws = true;
+        var panel = ui.Panel(ui.root.sceneObject, "P", 0, 10, 20);
+        var l = ui.Label(panel.sceneObject, "L", Text, 20);
+        l.outlineColor = new Color32(10, 20, 30, 200);
+        ui.Frames();
+        var first = ui.backend.frameDraws.Where(d => d.text != null).ToList();
+        ui.Frames();
+        Assert.Equal(first, ui.backend.frameDraws.Where(d => d.text != null).ToList());
+        for (int step = 1; step <= 3; step++)
+        {
+            panel.transform.localPosition = new Vector3(10 + step * 7, 20 - step * 5, 0);
+            ui.Frames();
+            var now = ui.backend.frameDraws.Where(d => d.text != null).ToList();
+            Assert.Equal(first.Count, now.Count);
+            var by = ui.Screen(step * 7, -step * 5) - ui.Screen(0, 0);
+            for (int i = 0; i < now.Count; i++)
+            {
+                Assert.Equal(first[i].text, now[i].text);
+                Assert.Equal(first[i].color, now[i].color);
+                Assert.Equal(first[i].size, now[i].size);
+                Assert.Equal(first[i].place.x + by.X, now[i].place.x, 3);
+                Assert.Equal(first[i].place.y + by.Y, now[i].place.y, 3);
+            }
+        }
+    }
+}
