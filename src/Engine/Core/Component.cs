@@ -24,6 +24,11 @@ public abstract class Component
     /// <summary>The same for its LateUpdate.</summary>
     protected internal bool lateUpdateIdle;
     internal Overrides overrides;
+    /// <summary>
+    /// How many of the scheduler's listed routines this component owns, finished ones not yet swept included, so
+    /// that stopping them all finds nothing to look for without walking the list; it stays at its top once there.
+    /// </summary>
+    internal ushort routinesListed;
 
     internal SceneObject? owner => _sceneObject;
     public SceneObject sceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
@@ -165,6 +170,7 @@ public abstract class Component
         c.awoken = c.started = c.enableCalled = c.destroyRequested = c.isDestroyed = c.queuedForStart = false;
         // a copy finds out for itself whether its Update has work
         c.updateIdle = c.lateUpdateIdle = false;
+        c.routinesListed = 0;
         return c;
     }
 

@@ -25,6 +25,7 @@ internal static class Routines
     {
         var h = new RoutineHandle(owner, e, name);
         S.Active.Add(h);
+        if (owner != null && owner.routinesListed != ushort.MaxValue) owner.routinesListed++;
         Advance(h);
         return h;
     }
@@ -41,6 +42,7 @@ internal static class Routines
 
     internal static void StopByName(Component owner, string name)
     {
+        if (owner.routinesListed == 0) return;
         for (int i = 0; i < S.Active.Count; i++)
         {
             var h = S.Active[i];
@@ -50,6 +52,7 @@ internal static class Routines
 
     internal static void StopAll(Component owner)
     {
+        if (owner.routinesListed == 0) return;
         for (int i = 0; i < S.Active.Count; i++)
         {
             var h = S.Active[i];
@@ -63,11 +66,18 @@ internal static class Routines
         foreach (var h in s.Active)
         {
             h.isDone = true;
+            Unlisted(h);
             if (!h.ended) s._stopped.Add(h);
         }
         s.Active.Clear();
         s._anyDone = false;
         CleanUpStopped(s);
+    }
+
+    /// <summary>The routine leaves the list: its owner counts one fewer (a count at its top stays there).</summary>
+    private static void Unlisted(RoutineHandle h)
+    {
+        if (h.owner is { } o && o.routinesListed != ushort.MaxValue) o.routinesListed--;
     }
 
     /// <summary>
@@ -108,7 +118,11 @@ internal static class Routines
         if (s._anyDone)
         {
             foreach (var h in s.Active)
-                if (h.isDone && !h.ended) s._stopped.Add(h);
+            {
+                if (!h.isDone) continue;
+                Unlisted(h);
+                if (!h.ended) s._stopped.Add(h);
+            }
             s.Active.RemoveAll(IsDone);
             s._anyDone = false;
             CleanUpStopped(s);

@@ -205,6 +205,66 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(stepsAtStop, steps);
     }
 
+    [Theory]
+    // how the owner's earlier routines left the list before the one still running: ended, ended beside a nested
+    // one, stopped by handle, by name, thrown, or every routine swept by a reset
+    [InlineData("ended", "all")]
+    [InlineData("nested", "all")]
+    [InlineData("handle", "name")]
+    [InlineData("name", "destroyed")]
+    [InlineData("threw", "deactivated")]
+    [InlineData("reset", "all")]
+    public void Stopping_an_owners_routines_finds_the_one_left_after_its_others_were_swept(string left, string stop)
+    {
+        int steps = 0, others = 0;
+        IEnumerator Once() { yield return null; }
+        IEnumerator Nested() { yield return Once(); }
+        IEnumerator Throws() { yield return null; throw new InvalidOperationException("boom"); }
+        IEnumerator Forever(Action step) { while (true) { step(); yield return null; } }
+        var bystander = new SceneObject("Bystander").AddComponent<Host>();
+        bystander.StartRoutine(Forever(() => others++));
+        var earlier = new List<RoutineHandle>();
+        for (int i = 0; i < 3; i++)
+        {
+            earlier.Add(left switch
+            {
+                "nested" => _owner.StartRoutine(Nested()),
+                "threw" => _owner.StartRoutine(Throws()),
+                "handle" or "name" or "reset" => _owner.StartRoutine(Forever(() => { }), "earlier"),
+                _ => _owner.StartRoutine(Once()),
+            });
+        }
+        if (left == "handle")
+            earlier.ForEach(_owner.StopRoutine);
+        else if (left == "name")
+            _owner.StopRoutine("earlier");
+        else if (left == "reset")
+        {
+            Routines.Reset();
+            bystander.StartRoutine(Forever(() => others++));
+        }
+        _engine.Frames(3);
+        Assert.All(earlier, h => Assert.True(h.isDone));
+        // every routine that left is off its owner's count: none is left to look for
+        Assert.Equal(0, _owner.routinesListed);
+
+        _owner.StartRoutine(Forever(() => steps++), "left");
+        _engine.Frames(1);
+        switch (stop)
+        {
+            case "all": _owner.StopAllRoutines(); break;
+            case "name": _owner.StopRoutine("left"); break;
+            case "destroyed": SceneObject.Destroy(_owner.sceneObject); break;
+            case "deactivated": _owner.sceneObject.SetActive(false); break;
+        }
+        int stepsAtStop = steps, othersAtStop = others;
+        _engine.Frames(3);
+        Assert.Equal(stepsAtStop, steps);
+        Assert.Equal(othersAtStop + 3, others);
+        Assert.Equal(0, _owner.routinesListed);
+        Assert.Equal(1, bystander.routinesListed);
+    }
+
     [Fact]
     public void A_routine_that_ends_or_throws_runs_its_finally_block_once()
     {
