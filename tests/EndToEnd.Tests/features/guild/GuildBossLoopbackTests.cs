@@ -73,8 +73,9 @@ public sealed class GuildBossLoopbackTests : IDisposable
         road.root.RunUntil(() => boss.guildWorldBossHpData?.currhp == GuildBossWorld.MaxHp - 10 * GuildBossWorld.HitPerSecond, () => "ten seconds of the fight");
         Same("fought");
 
-        _ = server.ChestFundsAsync(Role, 100, 0, 0, 0);
-        road.root.RunUntil(() => info.DiamondCount == server.Skills.State(Role)!.Diamonds, () => "diamonds given");
+        // the client's diamonds equal the server's before the gift too: the gift is awaited first
+        var funds = server.ChestFundsAsync(Role, 100, 0, 0, 0);
+        road.root.RunUntil(() => funds.IsCompleted && info.DiamondCount == server.Skills.State(Role)!.Diamonds, () => "diamonds given");
         int diamonds = info.DiamondCount;
         boss.C2S_ReqInspireGuildWorldBoss();
         road.root.RunUntil(() => boss.guildWorldBossFightingData?.my_hearten_num == 1 && info.DiamondCount == diamonds - (int)GuildBossWorld.InspireBase, () => "inspired and paid");
