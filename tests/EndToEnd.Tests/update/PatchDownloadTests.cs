@@ -214,9 +214,12 @@ public sealed class PatchDownloadTests : IDisposable
         Assert.Equal("Try again", w.noBtnName!.text);
         Assert.True(f.Logged("加载Server versionAssetMD5.txt出错"));
 
+        // the list asked while the stage checked is asked anew when it had already failed by the comparison
+        int asked = server.CountOf(PatchLists.ListFileName);
+        Assert.InRange(asked, 1, 2);
         w.OnClickNo(null);
         Assert.True(f.RunUntil(() => f.ConfirmOpen));
-        Assert.Equal(2, server.CountOf(PatchLists.ListFileName));
+        Assert.Equal(asked + 1, server.CountOf(PatchLists.ListFileName));
 
         server.MissingList = false;
         f.Confirm()!.OnClickNo(null);
