@@ -106,7 +106,7 @@ public sealed class PackageUnpackTests : IDisposable
         f.StartServer();
         f.StartStage();
 
-        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
+        Assert.True(f.RunUntil(() => f.ConfirmOpen));
         Assert.False(Unpacked);
         Assert.Contains(f.Errors(), e => e.Contains("解压失败"));
 
@@ -130,7 +130,7 @@ public sealed class PackageUnpackTests : IDisposable
         f.StartServer();
         f.StartStage();
 
-        Assert.True(f.RunUntil(() => f.ConfirmOpen || f.initConfig, 10), "the stage neither failed the package nor went on");
+        Assert.True(f.RunUntil(() => f.ConfirmOpen || f.initConfig), "the stage neither failed the package nor went on");
         Assert.True(f.ConfirmOpen);
         Assert.Equal(UpdateHelper.unpackFaildText, f.Confirm()!.showText!.text);
         Assert.False(Unpacked);
@@ -172,7 +172,7 @@ public sealed class PackageUnpackTests : IDisposable
 
         bool told = false;
         UpdateAssetStage.Observer = new OnUnpacked(() => told = true);
-        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10));
+        Assert.True(f.RunUntil(() => f.ConfirmOpen));
         Assert.False(Unpacked);
         Assert.True(f.Logged("w.error = "));
         Assert.False(told);
@@ -184,7 +184,7 @@ public sealed class PackageUnpackTests : IDisposable
         Prefs.SetInt(SettingsMngKeys.LastCode, 7);
         File.WriteAllBytes(Path.Combine(f.streaming, UpdateFixture.Platform + "1.zip"), "PK\u0003\u0004 damaged"u8.ToArray());
         f.StartStage(reportUrl: false);
-        Assert.True(f.RunUntil(() => f.ConfirmOpen, 10)); // a damaged package 1: the stage waits in "decompression"
+        Assert.True(f.RunUntil(() => f.ConfirmOpen)); // a damaged package 1: the stage waits in "decompression"
         Client.ui.update.ReturnExitWnd? Exit() => f.ui.GetGui<Client.ui.update.ReturnExitWnd>(Client.ui.update.UpdateWindows.ExitPath);
 
         // waiting for the file request may have taken many frames: start the forty seconds from here

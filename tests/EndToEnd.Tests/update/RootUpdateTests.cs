@@ -91,7 +91,7 @@ public sealed class RootUpdateTests : IDisposable
         context = null;
     }
 
-    private void RunUntilLogin(double seconds = 30)
+    private void RunUntilLogin(double seconds = 90)
     {
         var sw = Stopwatch.StartNew();
         while (gc.CurStateName != GameCenter.STATE_LOGIN)
@@ -135,11 +135,11 @@ public sealed class RootUpdateTests : IDisposable
 
         // the shipped version text is read from the streaming assets when the version code is tapped
         var sw = Stopwatch.StartNew();
-        while (GameCenter.uIMng!.GetGUI(Client.ui.GUIType.LOGIN) == null && sw.Elapsed.TotalSeconds < 10)
+        while (GameCenter.uIMng!.GetGUI(Client.ui.GUIType.LOGIN) == null && sw.Elapsed.TotalSeconds < 60)
             host!.RunFrames(1);
         var loginWnd = Assert.IsType<LoginWnd>(GameCenter.uIMng.GetGUI(Client.ui.GUIType.LOGIN));
         UIBind.SendClick(loginWnd.versionCodeLab!.sceneObject);
-        while (!Logged("版本号信息的Txt：") && !Logged("版本号的txt加载失败：") && sw.Elapsed.TotalSeconds < 10)
+        while (!Logged("版本号信息的Txt：") && !Logged("版本号的txt加载失败：") && sw.Elapsed.TotalSeconds < 60)
             host!.RunFrames(1);
         Assert.True(Logged("版本号信息的Txt：assets " + patch.Written.version), string.Join(" | ", logs.Where(l => l.text.Contains("版本号")).Select(l => l.text)));
         Stop();

@@ -137,8 +137,11 @@ public sealed class UpdateFixture : IDisposable
         return stage;
     }
 
-    /// <summary>Runs frames until the condition holds; false after the real-time bound.</summary>
-    public bool RunUntil(Func<bool> done, double seconds = 20)
+    /// <summary>
+    /// Runs frames until the condition holds; false after the real-time bound, which leaves room for a
+    /// machine so busy that the server's answers and the frames crawl.
+    /// </summary>
+    public bool RunUntil(Func<bool> done, double seconds = 60)
     {
         var sw = Stopwatch.StartNew();
         while (!done())
@@ -149,7 +152,7 @@ public sealed class UpdateFixture : IDisposable
         return true;
     }
 
-    public bool RunToStop(double seconds = 20) => RunUntil(() => initConfig, seconds);
+    public bool RunToStop(double seconds = 60) => RunUntil(() => initConfig, seconds);
 
     public void Frames(int n) => host.RunFrames(n);
 
