@@ -253,8 +253,15 @@ public sealed partial class WorldRoadScript
                 "the last page holds the rest and has no next button"))
             yield break;
         yield return Shot("58-ranking-page3");
+        // the worship gives the gold its line offers
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        long gold = hero.GoldCount, offered = (long)(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(NewRankingWnd.WorshipValuePara), null)?.val ?? 0);
+        if (!Check("ranking", offered > 0 && wnd.worshipLab?.text.Contains(offered.ToString(System.Globalization.CultureInfo.InvariantCulture)) == true,
+                "the worship's gold offered (" + wnd.worshipLab?.text + ")"))
+            yield break;
         Click(wnd.worshipBtn);
-        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == relationsServer.Worship(HeroId), "the worship claimed on both sides");
+        yield return Wait(() => !r.CanWorship(kind) && ClientWorship(r) == relationsServer.Worship(HeroId) && hero.GoldCount == gold + offered,
+            "the worship claimed on both sides and its gold given (" + hero.GoldCount + " of " + gold + " + " + offered + ")");
         if (failed)
             yield break;
         yield return Wait(() => wnd.curRankData != null && wnd.curRankList.Count > 0 && (r.CanWorship(wnd.curRankData.rankId) ? wnd.worshipBtn?.activeSelf == true : wnd.haveGetWorshipGo?.activeSelf == (wnd.curRankData.rankId == kind)), "the window after the worship");

@@ -6,7 +6,7 @@ using TestServer.Game;
 
 namespace EndToEnd.Tests.features.social;
 
-/// <summary>Over loopback: a kind's list with the role in it, the worship states on entering, a worship claimed and refused, both sides equal, and after a restart of the server.</summary>
+/// <summary>Over loopback: a kind's list with the role in it, the worship states on entering, a worship claimed with its gold and refused, both sides equal, and after a restart of the server.</summary>
 [Collection("net-e2e")]
 public sealed class RankingLoopbackTests : IDisposable
 {
@@ -42,18 +42,31 @@ public sealed class RankingLoopbackTests : IDisposable
         Assert.Equal(Role, r.curRankList[RankingWorld.RolePlace - 1].RankID);
         Assert.Equal(Enumerable.Range(1, RankingWorld.Entries), r.curRankList.Select(x => x.Rank));
 
+        // the worship's gold is its value row's, the one the ranking window offers
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        long worshipGold = (long)global::Client.config.ConfigMng.Instance.GetParaRef(NewRankingWnd.WorshipValuePara)!.val;
+        Assert.True(worshipGold > 0);
+        Assert.Equal(worshipGold, server.Ranking.WorshipGold);
+        road.root.RunUntil(() => server.Skills.State(Role) != null, () => "the role's purse");
+        long gold = hero.GoldCount;
+        Assert.Equal(gold, server.Skills.State(Role)!.Coins);
+
         int events = 0;
         r.OnGetWorshipEvent += () => events++;
         r.C2S_ReqGetWorshipReward((int)NewRankType.FIGHTTOTAL);
-        road.root.RunUntil(() => events == 1, () => "the worship claimed");
+        road.root.RunUntil(() => events == 1 && hero.GoldCount != gold, () => "the worship claimed and its gold: " + hero.GoldCount);
         Assert.Equal("1:2,2:2,5:1,1001:0,1003:1", Client(r));
         Assert.Equal(Server(server), Client(r));
-        // claiming it again is refused and changes nothing on either side
+        Assert.Equal(gold + worshipGold, hero.GoldCount);
+        Assert.Equal(hero.GoldCount, server.Skills.State(Role)!.Coins);
+        // claiming it again is refused and changes nothing on either side, the gold neither
         r.C2S_ReqGetWorshipReward((int)NewRankType.FIGHTTOTAL);
         r.C2S_RequestRankDate((int)NewRankType.CrossServerGuildGs);
         road.root.RunUntil(() => r.curNewRankType == NewRankType.CrossServerGuildGs, () => "the guild list after the refusal");
         Assert.Equal(1, events);
         Assert.Equal(Server(server), Client(r));
+        Assert.Equal(gold + worshipGold, hero.GoldCount);
+        Assert.Equal(hero.GoldCount, server.Skills.State(Role)!.Coins);
         Assert.Equal("Guild 1", r.curRankList[0].RankName);
 
         string before = Client(r);

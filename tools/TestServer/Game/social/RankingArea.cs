@@ -2,7 +2,7 @@ using kv.net.NetBase;
 
 namespace TestServer.Game;
 
-/// <summary>The rankings of the entered role: a kind's list, the worship states on entering and a worship claimed.</summary>
+/// <summary>The rankings of the entered role: a kind's list, the worship states on entering and a worship claimed with its gold.</summary>
 internal sealed class RankingArea(GameConnection c) : IServerArea
 {
     public string StoreName => "ranking";
@@ -28,13 +28,20 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
             return true;
         }
         uint kind = (uint)ask.data;
-        replies.Add(ask.action == RankingActions.RankList
-            ? RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "")
-            : c.Server.Ranking.Claim(role.Id, kind));
+        if (ask.action == RankingActions.RankList)
+        {
+            replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? ""));
+            return true;
+        }
+        var claimed = c.Server.Ranking.Claim(role.Id, kind);
+        replies.Add(claimed);
+        // a worship claimed gives its gold; a refused one nothing
+        if (claimed is pt_rank_worship_info_e20c && c.Server.Rewards.Grant(role.Id, [(RewardGiver.GoldItem, c.Server.Ranking.WorshipGold)]) is { } given)
+            replies.AddRange(given);
         return true;
     }
 }
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class RankingAreaLine() : AreaLine(
-    ServerArea.At(320, c => new RankingArea(c), AreaState.Of(_ => new RankingWorld())));
+    ServerArea.At(320, c => new RankingArea(c), AreaState.Of(s => new RankingWorld(s.Content))));

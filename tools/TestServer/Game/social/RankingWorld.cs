@@ -6,10 +6,24 @@ namespace TestServer.Game;
 /// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
 /// rivals down to 26 entries (guilds for the guild kinds, another server's for the cross-server kinds);
 /// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
-/// first and claimed for the level ranking, kept in the role store.
+/// first and claimed for the level ranking, kept in the role store. A worship claimed gives the gold of its
+/// value row.
 /// </summary>
 public sealed class RankingWorld
 {
+    /// <summary>The value row of the gold a worship gives, and that gold (none without the content).</summary>
+    public const int WorshipGoldPara = 1136;
+    public uint WorshipGold { get; }
+
+    public RankingWorld(string? contentFolder = null)
+    {
+        if (contentFolder == null)
+            return;
+        foreach (var r in SceneLayout.Rows(Path.Combine(contentFolder, "tables", "paraConfig.json")))
+            if (SceneLayout.Int(r, "id") == WorshipGoldPara)
+                WorshipGold = (uint)Math.Clamp(SceneLayout.Int(r, "val"), 0, uint.MaxValue);
+    }
+
     /// <summary>Entries in every list, and the asking role's place in it.</summary>
     public const int Entries = 26, RolePlace = 3;
     /// <summary>The error of a worship that cannot be claimed.</summary>
