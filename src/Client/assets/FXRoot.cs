@@ -40,7 +40,11 @@ public sealed class FXRoot : Component
     {
         base.OnEnable();
         if (mySerlizedID < 0) mySerlizedID = CreateSerlizedID();
-        var trails = trailScratch ??= new List<TrailRenderer>();
+        // made with room for the largest effects as the first effect comes, and the delayed start as the effect
+        // comes, so that the first play of an effect, larger than any before, makes nothing
+        emitterScratch ??= new List<ParticleEmitter>(PartsKept);
+        _ = StartEmittersCall;
+        var trails = trailScratch ??= new List<TrailRenderer>(PartsKept);
         sceneObject.GetComponentsInChildren(true, trails);
         foreach (var t in trails) t.Clear();
         trails.Clear();
@@ -91,12 +95,14 @@ public sealed class FXRoot : Component
     // only, so no other effect fills it meanwhile)
     private Action? startEmitters, play;
     private Action StartEmittersCall => startEmitters?.Target == this ? startEmitters : startEmitters = StartEmitters;
+    /// <summary>Emitters, and trails, of one effect the gathering lists hold without growing.</summary>
+    public const int PartsKept = 64;
     [ThreadStatic] private static List<ParticleEmitter>? emitterScratch;
     [ThreadStatic] private static List<TrailRenderer>? trailScratch;
 
     private List<ParticleEmitter> Emitters()
     {
-        var list = emitterScratch ??= new List<ParticleEmitter>();
+        var list = emitterScratch ??= new List<ParticleEmitter>(PartsKept);
         sceneObject.GetComponentsInChildren(true, list);
         return list;
     }

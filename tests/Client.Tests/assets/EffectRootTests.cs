@@ -88,6 +88,31 @@ public sealed class EffectRootTests
     }
 
     [Fact]
+    public void A_larger_effect_than_any_before_starts_all_its_emitters_at_its_first_play_taking_no_new_memory()
+    {
+        using var w = new PoolWorld();
+        var (small, _) = WithEmitter("small");
+        small.Play(0f, 1f);
+        var (large, first) = WithEmitter("large");
+        var emitters = new List<ParticleEmitter> { first };
+        for (int i = 1; i < 40; i++)
+        {
+            var child = new SceneObject("large sparks " + i);
+            child.transform.SetParent(large.transform, false);
+            var e = child.AddComponent<ParticleEmitter>();
+            e.playOnAwake = false;
+            e.Stop(true);
+            emitters.Add(e);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        large.Play(0f, 2f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.All(emitters, e => Assert.True(e.isPlaying));
+        Assert.All(emitters, e => Assert.Equal(2f, e.playbackSpeed));
+    }
+
+    [Fact]
     public void A_copy_of_a_played_effect_starts_its_own_emitters_after_its_delay()
     {
         using var w = new PoolWorld();
