@@ -10,17 +10,27 @@ namespace Client.shell;
 /// </summary>
 public sealed class ListenerList<T> where T : Delegate
 {
-    private readonly List<T> _items = new();
+    // the listeners in the order they came; a removed one leaves a hole, closed up once the holes outnumber them
+    private readonly List<T?> _items = new();
+    // where each listener's last addition stands and how many additions of it are in: a removal goes straight to
+    // it, so that many actors leaving one after another do not each search the list of all of them
+    private readonly Dictionary<T, (int last, int count)> _where = new();
+    private int _live;
 
     public int Count
     {
-        get { lock (_items) return _items.Count; }
+        get { lock (_items) return _live; }
     }
 
     public void Add(T? listener)
     {
         if (listener == null) return;
-        lock (_items) _items.Add(listener);
+        lock (_items)
+        {
+            _where[listener] = (_items.Count, _where.TryGetValue(listener, out var w) ? w.count + 1 : 1);
+            _items.Add(listener);
+            _live++;
+        }
     }
 
     public void Remove(T? listener)
@@ -28,9 +38,38 @@ public sealed class ListenerList<T> where T : Delegate
         if (listener == null) return;
         lock (_items)
         {
-            int i = _items.LastIndexOf(listener);
-            if (i >= 0) _items.RemoveAt(i);
+            if (!_where.TryGetValue(listener, out var w)) return;
+            _items[w.last] = null;
+            _live--;
+            if (w.count == 1)
+                _where.Remove(listener);
+            else
+            {
+                int before = w.last - 1;
+                while (!listener.Equals(_items[before])) before--;
+                _where[listener] = (before, w.count - 1);
+            }
+            // holes at the end go at once; elsewhere they are closed up when they are as many as the listeners
+            int end = _items.Count;
+            while (end > 0 && _items[end - 1] == null) end--;
+            _items.RemoveRange(end, _items.Count - end);
+            if (_items.Count - _live > Math.Max(16, _live))
+                CloseUp();
         }
+    }
+
+    private void CloseUp()
+    {
+        int j = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var l = _items[i];
+            if (l == null) continue;
+            _items[j] = l;
+            _where[l] = (j, _where[l].count);
+            j++;
+        }
+        _items.RemoveRange(j, _items.Count - j);
     }
 
     // the buffer a raise copies the listeners into, kept for the next one; a raise begun while another
@@ -43,14 +82,16 @@ public sealed class ListenerList<T> where T : Delegate
     {
         lock (_items)
         {
-            count = _items.Count;
+            count = _live;
             if (count == 0) return Array.Empty<T>();
             var buffer = _spare;
             if (buffer != null && buffer.Length >= count)
                 _spare = null;
             else
                 buffer = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)count))];
-            _items.CopyTo(buffer);
+            int n = 0;
+            foreach (var l in _items)
+                if (l != null) buffer[n++] = l;
             return buffer;
         }
     }

@@ -71,4 +71,58 @@ public sealed class ListenerListTests
         Assert.Equal(0, list.Count);
         Assert.Equal(0, spent);
     }
+
+    [Theory]
+    // listeners, additions and removals mixed by a seed; removals from the front, from the back or anywhere
+    [InlineData(1, "front")]
+    [InlineData(2, "back")]
+    [InlineData(3, "any")]
+    [InlineData(4, "any")]
+    public void Many_listeners_leaving_in_any_order_leave_the_others_in_the_order_they_came(int seed, string from)
+    {
+        var random = new Random(seed);
+        var list = new ListenerList<Action<List<int>>>();
+        // what the list must hold: every addition in order, a removal taking the last addition of that listener
+        var model = new List<Action<List<int>>>();
+        var listeners = new Action<List<int>>[200];
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            int n = i;
+            listeners[i] = heard => heard.Add(n);
+        }
+        for (int round = 0; round < 6; round++)
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                // some listeners come more than once
+                var l = listeners[random.Next(listeners.Length)];
+                list.Add(l);
+                model.Add(l);
+            }
+            int leaving = model.Count * 2 / 3;
+            for (int i = 0; i < leaving; i++)
+            {
+                var l = from switch
+                {
+                    "front" => model[0],
+                    "back" => model[^1],
+                    _ => model[random.Next(model.Count)],
+                };
+                list.Remove(l);
+                model.RemoveAt(model.LastIndexOf(l));
+            }
+            var heard = new List<int>();
+            list.Raise(heard);
+            var expected = new List<int>();
+            foreach (var l in model) l(expected);
+            Assert.Equal(expected, heard);
+            Assert.Equal(model.Count, list.Count);
+        }
+        foreach (var l in model.ToArray())
+            list.Remove(l);
+        Assert.Equal(0, list.Count);
+        var none = new List<int>();
+        list.Raise(none);
+        Assert.Empty(none);
+    }
 }
