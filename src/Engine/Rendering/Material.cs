@@ -20,8 +20,9 @@ public sealed class Material
 
     private readonly Dictionary<string, Vector4> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TextureSlot> _textures = new(StringComparer.Ordinal);
+    // made at the first vector or texture set: a figure's material has none
+    private Dictionary<string, Vector4>? _vectors;
+    private Dictionary<string, TextureSlot>? _textures;
     private Shader _shader;
     private static int _nextId;
 
@@ -84,19 +85,23 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Copy(source._colors, _colors);
         Copy(source._floats, _floats);
-        Copy(source._vectors, _vectors);
-        Copy(source._textures, _textures);
+        Copy(source._vectors, source._vectors is { Count: > 0 } ? Vectors : _vectors);
+        Copy(source._textures, source._textures is { Count: > 0 } ? Textures : _textures);
         Changed();
     }
 
-    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    private Dictionary<string, Vector4> Vectors => _vectors ??= new(StringComparer.Ordinal);
+    private Dictionary<string, TextureSlot> Textures => _textures ??= new(StringComparer.Ordinal);
+
+    private static void Copy<T>(Dictionary<string, T>? from, Dictionary<string, T>? to)
     {
-        to.Clear();
+        to?.Clear();
+        if (from == null || to == null) return;
         foreach (var kv in from) to[kv.Key] = kv.Value;
     }
 
     public bool HasProperty(string name) =>
-        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors?.ContainsKey(name) == true || _textures?.ContainsKey(name) == true;
 
     public void SetColor(string name, Vector4 value)
     {
@@ -120,55 +125,49 @@ public sealed class Material
 
     public void SetVector(string name, Vector4 value)
     {
-        _vectors[name] = value;
+        Vectors[name] = value;
         Changed();
     }
-    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public Vector4 GetVector(string name) => _vectors != null && _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
     public void SetTexture(string name, TextureHandle texture)
     {
         var slot = Slot(name);
         slot.texture = texture;
-        _textures[name] = slot;
+        Textures[name] = slot;
         Changed();
     }
 
-    public TextureHandle GetTexture(string name) => _textures.TryGetValue(name, out var s) ? s.texture : TextureHandle.None;
+    public TextureHandle GetTexture(string name) => _textures != null && _textures.TryGetValue(name, out var s) ? s.texture : TextureHandle.None;
 
     public void SetTextureOffset(string name, Vector2 offset)
     {
         var slot = Slot(name);
         slot.offset = offset;
-        _textures[name] = slot;
+        Textures[name] = slot;
         Changed();
     }
 
-    public Vector2 GetTextureOffset(string name) => _textures.TryGetValue(name, out var s) ? s.offset : Vector2.Zero;
+    public Vector2 GetTextureOffset(string name) => _textures != null && _textures.TryGetValue(name, out var s) ? s.offset : Vector2.Zero;
 
     public void SetTextureScale(string name, Vector2 scale)
     {
         var slot = Slot(name);
         slot.scale = scale;
-        _textures[name] = slot;
+        Textures[name] = slot;
         Changed();
     }
 
-    public Vector2 GetTextureScale(string name) => _textures.TryGetValue(name, out var s) ? s.scale : Vector2.One;
+    public Vector2 GetTextureScale(string name) => _textures != null && _textures.TryGetValue(name, out var s) ? s.scale : Vector2.One;
 
     private TextureSlot Slot(string name) =>
-        _textures.TryGetValue(name, out var s) ? s : new TextureSlot { texture = TextureHandle.None, scale = Vector2.One };
+        _textures != null && _textures.TryGetValue(name, out var s) ? s : new TextureSlot { texture = TextureHandle.None, scale = Vector2.One };
 
-    // the uniforms the properties make, kept from the first draw on and read again after a change (a material
-    // made and never drawn carries none)
-    private Kept? _kept;
-
-    private sealed class Kept
-    {
-        public bool stale;
-        public ShaderUniforms uniforms;
-        public Vector4 color;
-        public bool hasCutoff;
-    }
+    // the uniforms the properties make, read at the first draw and again after a change; held in the material
+    // itself, so a material's first draw (a figure coming into view) makes nothing
+    private ShaderUniforms _keptUniforms;
+    private Vector4 _keptColor;
+    private bool _kept, _keptHasCutoff;
 
     /// <summary>
     /// The uniforms of a draw in the given colour (multiplied by "_Color"). The properties are read once after each
@@ -182,28 +181,23 @@ public sealed class Material
     /// </summary>
     internal ShaderUniforms Uniforms(Color32 drawColor, out Vector4 colorScale)
     {
-        var kept = _kept;
-        if (kept == null || kept.stale)
+        if (!_kept)
         {
-            kept ??= _kept = new Kept();
-            kept.uniforms = ReadUniforms();
-            kept.color = GetColor(ColorProperty);
-            kept.hasCutoff = _floats.ContainsKey(CutoffProperty);
-            kept.stale = false;
+            _keptUniforms = ReadUniforms();
+            _keptColor = GetColor(ColorProperty);
+            _keptHasCutoff = _floats.ContainsKey(CutoffProperty);
+            _kept = true;
         }
-        var u = kept.uniforms;
+        var u = _keptUniforms;
         u.program = _shader.program;
         u.shaderName = _shader.name;
-        u.color = drawColor.ToVector4() * kept.color;
-        if (!kept.hasCutoff) u.cutoff = _shader.cutoff;
-        colorScale = kept.color;
+        u.color = drawColor.ToVector4() * _keptColor;
+        if (!_keptHasCutoff) u.cutoff = _shader.cutoff;
+        colorScale = _keptColor;
         return u;
     }
 
-    private void Changed()
-    {
-        if (_kept != null) _kept.stale = true;
-    }
+    private void Changed() => _kept = false;
 
     private ShaderUniforms ReadUniforms()
     {

@@ -31,6 +31,24 @@ public sealed class ShapeModelFirstDrawTests : IDisposable
     }
 
     [Fact]
+    public void A_models_first_draw_with_a_material_of_its_own_makes_nothing_and_shows_its_values()
+    {
+        // a figure made from a template takes a copy of the template's material, which has never drawn
+        var template = Figure("template");
+        template.material = new Material(template.shader);
+        template.SetColor(ShapeModel.TintColor, new Vector4(0.5f, 0.25f, 1f, 1f));
+        var shown = Drawn(template);
+        var copy = Figure("copy");
+        copy.material = new Material(template.material);
+        Assert.Equal(0, _engine.DrawCost(copy.Draw));
+        Assert.Equal(shown, Drawn(copy));
+        // a value set after its first draw is drawn, and that draw makes nothing either
+        copy.SetColor(ShapeModel.TintColor, new Vector4(0f, 1f, 0f, 1f));
+        Assert.Equal(0, _engine.DrawCost(copy.Draw));
+        Assert.All(Drawn(copy), u => Assert.Equal(new Vector4(0f, 1f, 0f, 1f), u.tint));
+    }
+
+    [Fact]
     public void Values_set_on_one_model_do_not_reach_another_of_its_shader()
     {
         var plain = Figure("plain");

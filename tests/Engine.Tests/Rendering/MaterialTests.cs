@@ -148,6 +148,26 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_takes_vectors_and_textures_as_its_own_and_a_copy_from_a_bare_material_drops_them()
+    {
+        var a = new Material("Character");
+        a.SetVector("_Area", new Vector4(1, 2, 3, 4));
+        a.mainTexture = new TextureHandle(7, 4, 4);
+        a.SetTextureScale(Material.MainTexProperty, new Vector2(2, 3));
+        var b = new Material(a);
+        a.SetVector("_Area", Vector4.One);
+        a.mainTexture = TextureHandle.None;
+        Assert.Equal(new Vector4(1, 2, 3, 4), b.GetVector("_Area"));
+        Assert.Equal((new TextureHandle(7, 4, 4), new Vector2(2, 3)), (b.mainTexture, b.GetTextureScale(Material.MainTexProperty)));
+        Assert.True(b.HasProperty(Material.MainTexProperty) && b.HasProperty("_Area"));
+        Assert.Equal(new TextureHandle(7, 4, 4), b.Uniforms(Color32.White).mainTex);
+        // taking the properties of one that never had any leaves none, and the draw shows that
+        b.CopyPropertiesFrom(new Material("Character"));
+        Assert.False(b.HasProperty(Material.MainTexProperty) || b.HasProperty("_Area"));
+        Assert.Equal((Vector4.Zero, TextureHandle.None, Vector2.One), (b.GetVector("_Area"), b.mainTexture, b.Uniforms(Color32.White).mainTexScale));
+    }
+
+    [Fact]
     public void CopyHasItsOwnProperties()
     {
         var a = new Material("Character");
