@@ -79,12 +79,24 @@ public partial class SkillWnd : GUIBase
     {
         Wire();
         base.OnOpen();
+        ShowState();
+        OnAutoFightStateUpdate(Hero?.IsInAutoFight == true && Hero.AttakType != MainPlayer.AttackType.NORMALFIGHT);
+    }
+
+    protected override void FillAhead()
+    {
+        Wire();
+        ShowState();
+    }
+
+    /// <summary>The buttons of the scene's kind and the skills shown from the game's state now.</summary>
+    private void ShowState()
+    {
         var type = CurSceneType;
         cityDisplay?.SetActive(type != SceneType.CITY);
         autoAttackBtn?.SetActive(Array.IndexOf(AutoButtonScenes, type) >= 0);
         SetSysOpenFun();
         RefreshSkill();
-        OnAutoFightStateUpdate(Hero?.IsInAutoFight == true && Hero.AttakType != MainPlayer.AttackType.NORMALFIGHT);
     }
 
     public override void HandEvent(bool _bind)

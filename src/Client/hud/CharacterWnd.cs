@@ -75,6 +75,14 @@ public partial class CharacterWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
+        ShowState();
+    }
+
+    protected override void FillAhead() => ShowState();
+
+    /// <summary>The hero's portrait, figures and red points shown from the game's state now.</summary>
+    private void ShowState()
+    {
         actorInfo = MP?.MainPlayerInfo;
         RefreshAll();
         RefVIPRedPoint();

@@ -100,6 +100,20 @@ public partial class LittleMapWnd : GUIBase
         GameCenter.rechargeRewardMng?.C2S_RequestRecharge();
         mainPlayer = GameCenter.curMainPlayer;
         base.OnOpen();
+        ShowState();
+        if (mainPlayer?.CurTarget != null && TargetFrameAllowed(CurSceneType))
+            Ui?.SwitchToUI(GUIType.MONSTERHEAD, GUIType.NONE, true);
+    }
+
+    protected override void FillAhead()
+    {
+        mainPlayer = GameCenter.curMainPlayer;
+        ShowState();
+    }
+
+    /// <summary>The scene's name, buttons, bosses and red points shown from the game's state now.</summary>
+    private void ShowState()
+    {
         SetSystemOpen();
         RefreshSceneName();
         BtnRefresh();
@@ -107,8 +121,6 @@ public partial class LittleMapWnd : GUIBase
         RefreshThunderBoss();
         RefreshKuafuThunderBoss();
         SetRedPoint();
-        if (mainPlayer?.CurTarget != null && TargetFrameAllowed(CurSceneType))
-            Ui?.SwitchToUI(GUIType.MONSTERHEAD, GUIType.NONE, true);
     }
 
     public override void OnClose()

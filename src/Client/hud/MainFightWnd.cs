@@ -147,6 +147,14 @@ public partial class MainFightWnd : GUIBase
             GameCenter.heroExpeditionMng?.C2S_AskHeroTask(2);
             mount.C2S_ChangeWalk();
         }
+        ShowState();
+    }
+
+    protected override void FillAhead() => ShowState();
+
+    /// <summary>The buttons, red points and timers shown from the game's state now.</summary>
+    private void ShowState()
+    {
         SetMainFightActive();
         CheckFullBag();
         SetSysOpenFun();

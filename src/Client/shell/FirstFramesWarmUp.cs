@@ -139,11 +139,13 @@ public static class FirstFramesWarmUp
         }
     }
 
-    /// <summary>A map's common calls over the given key and value types, on a throwaway map.</summary>
+    /// <summary>A map's common calls over the given key and value types, on a throwaway map; not optimised, so none is folded into it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoOptimization)]
     internal static void Map<K, V>(K key, V value) where K : notnull
     {
         var map = new Dictionary<K, V>();
         map[key] = value;
+        _ = map[key];
         map.TryAdd(key, value);
         map.TryGetValue(key, out _);
         _ = map.ContainsKey(key);

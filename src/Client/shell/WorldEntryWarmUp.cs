@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Client.actors;
 using Client.combat;
 using Client.config;
@@ -12,7 +13,8 @@ namespace Client.shell;
 /// state and flag maps, the equipment views, the main board's red-point checks, the scene's bounds and
 /// the loading's progress queue. As with <see cref="FirstFramesWarmUp"/>, the framework's collections over
 /// this game's keys and values have no ahead-of-time code. Touches no window, engine or game state: it
-/// builds throwaway collections and drops them.
+/// builds throwaway collections and drops them. Compiled without optimising, so that what it calls is compiled
+/// on its own, as the main thread's first-form code calls it, rather than folded into the warm-up.
 /// </summary>
 public static class WorldEntryWarmUp
 {
@@ -25,6 +27,7 @@ public static class WorldEntryWarmUp
             _ = Task.Run(Run);
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     public static void Run()
     {
         // the hero's state machine and flags, the companions' and NPCs' states
@@ -72,6 +75,20 @@ public static class WorldEntryWarmUp
             subscriptions.On(static _ => { }, static _ => { }, handler);
         subscriptions.Clear();
 
+        // the places the message tips keep clear of among the open windows' controls and backdrops
+        var clear = new List<(float, float, float, float)>();
+        for (int i = 0; i < 8; i++)
+            clear.Add((i, i, i, i));
+        foreach (var _ in clear) { }
+        clear.Clear();
+        var scan = new List<(object, (float, float, float, float), bool)>();
+        for (int i = 0; i < 8; i++)
+            scan.Add((clear, (i, i, i, i), true));
+        foreach (var _ in scan) { }
+        scan.Clear();
+        var covers = new List<(int, float, (float, float, float, float))> { (1, 1f, (1, 1, 1, 1)) };
+        foreach (var _ in covers) { }
+
         // the loading window's progress steps
         var steps = new Queue<float>();
         steps.Enqueue(0.1f);
@@ -90,9 +107,11 @@ public static class WorldEntryWarmUp
         _ = kinds.IndexOf(SceneType.CITY);
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     private static void Map<K, V>(K key, V value) where K : notnull => FirstFramesWarmUp.Map(key, value);
 
     /// <summary>A map read through its read-only and collection views, as the equipment's are.</summary>
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     private static void Views<K, V>(K key, V value) where K : notnull
     {
         var map = new Dictionary<K, V> { [key] = value };
@@ -105,6 +124,7 @@ public static class WorldEntryWarmUp
         foreach (var (k, v) in list) { _ = k; _ = v; }
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     private static void Grow<K, V>(Func<int, K> key, V value) where K : notnull
     {
         var map = new Dictionary<K, V>();
@@ -113,7 +133,7 @@ public static class WorldEntryWarmUp
         _ = map.TryGetValue(key(0), out _);
     }
 
-
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     private static void Items<T>(T item, bool grow = false)
     {
         var list = new List<T>();

@@ -59,13 +59,17 @@ public partial class DungeonStage : PlayGameStage
     }
 
     /// <summary>
-    /// Once the scene is loaded, play goes on in it; a scene that finished loading while the link is
-    /// down (and no reconnect runs yet) goes to the reconnect state instead, still marked loaded.
+    /// While the scene loads, the main windows are readied one a frame. Once it is loaded, play goes on in
+    /// it; a scene that finished loading while the link is down (and no reconnect runs yet) goes to the
+    /// reconnect state instead, still marked loaded.
     /// </summary>
     protected virtual void UpdateAwakeState(State s)
     {
         if (!LoadComplete)
+        {
+            ReadyNextMainWindow();
             return;
+        }
         bool reconnecting = GameCenter.instance?.IsReConnecteding ?? false;
         if (!reconnecting && !GameCenter.net.Connected && GameCenter.netMsgMng != null)
         {
@@ -74,6 +78,19 @@ public partial class DungeonStage : PlayGameStage
         }
         ExitLoading();
         SetLoadComplete(false);
+    }
+
+    // how many of the main windows, in their order, had their first opening readied while the scene loads
+    private int mainWindowsReadied;
+
+    /// <summary>
+    /// Readies the first opening of the next main window, one a frame while the loading screen shows, so
+    /// the frame that opens them all once the scene is live finds their objects woken and their tables read.
+    /// </summary>
+    private void ReadyNextMainWindow()
+    {
+        if (mainWindowsReadied < MainWindows.Length && GameCenter.uIMng is { } ui)
+            ui.ReadyFirstOpening(MainWindows[mainWindowsReadied++]);
     }
 
     /// <summary>

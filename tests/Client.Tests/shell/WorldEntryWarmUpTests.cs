@@ -58,4 +58,45 @@ public class WorldEntryWarmUpTests
         Assert.Equal((9, 9), (adds, removes));
         Assert.Equal((0, 0), (none, subscriptions.Count));
     }
+
+    [Fact]
+    public async Task Leaves_the_calls_of_code_compiled_in_its_first_form_nothing_to_compile()
+    {
+        await Task.Run(WorldEntryWarmUp.Run);
+        // the caller is compiled first, as the main thread's code is by the time it runs
+        System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(
+            typeof(WorldEntryWarmUpTests).GetMethod(nameof(FirstFormCalls), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.MethodHandle);
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var counts = FirstFormCalls();
+        long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        Assert.Equal(before, after);
+        Assert.Equal((8, 8, 1, true), counts);
+    }
+
+    /// <summary>
+    /// The places the message tips keep clear of and the hero's state map, called as first-form code calls
+    /// them: nothing folded into the caller, so each call needs the method's own code.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoOptimization)]
+    private static (int clear, int scan, int covers, bool state) FirstFormCalls()
+    {
+        var clear = new List<(float x0, float y0, float x1, float y1)>();
+        for (int i = 0; i < 8; i++)
+            clear.Add((i, i, i + 1, i + 1));
+        int cleared = 0;
+        foreach (var _ in clear) cleared++;
+        var scan = new List<(Engine.UI.Widget? w, (float x0, float y0, float x1, float y1) at, bool backdrop)>();
+        for (int i = 0; i < 8; i++)
+            scan.Add((null, (i, i, i, i), i % 2 == 0));
+        int scanned = 0;
+        foreach (var _ in scan) scanned++;
+        scan.Clear();
+        var covers = new List<(int depth, float z, (float x0, float y0, float x1, float y1) at)> { (1, 0f, (0, 0, 1, 1)) };
+        int covered = 0;
+        foreach (var _ in covers) covered++;
+        var states = new Dictionary<MainPlayer.EventType, object> { [MainPlayer.EventType.NORMAL] = cleared };
+        return (cleared, scanned, covered, states[MainPlayer.EventType.NORMAL] is 8);
+    }
 }

@@ -3,8 +3,9 @@ namespace Client.Tests.ui;
 /// <summary>A window that counts its hooks.</summary>
 public class ProbeWnd : GUIBase
 {
-    public int opens, closes, binds, unbinds, destroyCalls;
+    public int opens, closes, binds, unbinds, destroyCalls, fills, filledShown;
     public override void OnOpen() { base.OnOpen(); opens++; }
+    protected override void FillAhead() { fills++; if (sceneObject.activeInHierarchy) filledShown++; }
     public override void OnClose() { base.OnClose(); closes++; }
     public override void HandEvent(bool _bind) { if (_bind) binds++; else unbinds++; }
     public override void ProcessDestroy() => destroyCalls++;
@@ -126,6 +127,44 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal(new[] { GUIType.MALL }, w.mng.openedTypeList);
         Assert.True(UIMng.isClosingWnd);
         Assert.Equal(GUIType.MALL, w.mng.CurOpenType);
+    }
+
+    [Fact]
+    public void Readying_a_first_opening_fills_the_closed_window_once_woken_and_leaves_it_closed_and_unbound()
+    {
+        Templates(false, 1000, GUIType.MAINFIGHT, GUIType.LOADING);
+        w.mng.SwitchToUI(GUIType.LOADING, GUIType.NONE, true);
+        w.mng.GenGUI(GUIType.MAINFIGHT, false);
+        var fight = Wnd("mainUI/Main_zhandou_q71")!;
+        var board = Wnd(Client.hud.HudTemplates.BoardSecondPath)!;
+        var loading = Wnd(UIMng.GetUIByType(GUIType.LOADING)[0])!;
+
+        w.mng.ReadyFirstOpening(GUIType.MAINFIGHT);
+        w.mng.ReadyFirstOpening(GUIType.MAINFIGHT);   // once only
+        w.mng.ReadyFirstOpening(GUIType.LOADING);     // an open window is left as it is
+
+        Assert.Equal((1, 1, 1, 1), (fight.fills, fight.filledShown, board.fills, board.filledShown));
+        Assert.False(fight.sceneObject.activeSelf || board.sceneObject.activeSelf);
+        Assert.Equal((0, 0, 0, 0), (fight.opens, fight.closes, fight.binds, board.opens));
+        Assert.Equal(0, loading.fills);
+        Assert.True(loading.sceneObject.activeSelf);
+        Assert.Equal(new[] { GUIType.LOADING }, w.mng.openedTypeList);
+
+        w.mng.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true); // the opening itself runs every hook as before
+        Assert.True(fight.sceneObject.activeSelf && board.sceneObject.activeSelf);
+        Assert.Equal((1, 1, 1), (fight.opens, fight.binds, fight.fills));
+    }
+
+    [Fact]
+    public void A_window_opened_before_is_not_readied_again()
+    {
+        Templates(false, 1000, GUIType.TASK);
+        w.mng.SwitchToUI(GUIType.TASK, GUIType.NONE, true);
+        w.mng.CloseGUI(GUIType.TASK);
+        var task = Wnd(UIMng.GetUIByType(GUIType.TASK)[0])!;
+        w.mng.ReadyFirstOpening(GUIType.TASK);
+        Assert.Equal(0, task.fills);
+        Assert.False(task.sceneObject.activeSelf);
     }
 
     [Fact]

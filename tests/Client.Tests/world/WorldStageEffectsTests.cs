@@ -27,6 +27,7 @@ public sealed class WorldStageEffectsTests : StageTests, IClassFixture<SampleTab
         protected override void RequestSceneEffect(string name, Action<SceneObject> arrived) => requested.Add((name, arrived));
 
         public string StateName => stateMachine!.currentStates[0].name;
+        public void LoadingFrame() => UpdateAwakeState(null!);
         public void Send(EventType e) => stateMachine!.Send((int)e);
     }
 
@@ -195,5 +196,72 @@ public sealed class WorldStageEffectsTests : StageTests, IClassFixture<SampleTab
         Assert.NotNull(guide);
         stage.LoadUI(true);
         Assert.Same(guide, ui.GetGui<Client.ui.guide.NewBieWnd>("")); // made once
+    }
+
+    private static UIMng MainWindowsMade()
+    {
+        var ui = new SceneObject("ui").AddComponent<UIMng>();
+        GameCenter.uIMng = ui;
+        foreach (var t in DungeonStage.MainWindows)
+            ui.GenGUI(t, false);
+        return ui;
+    }
+
+    private static List<GUIBase> WindowsOf(UIMng ui, GUIType type) =>
+        UIMng.GetUIByType(type).Select(p => ui.uiDictionary[p]!).ToList();
+
+    [Fact]
+    public void While_the_scene_loads_each_frame_readies_the_next_main_window_and_leaves_it_closed()
+    {
+        var stage = Make();
+        var ui = MainWindowsMade();
+        for (int frame = 0; frame < DungeonStage.MainWindows.Length + 2; frame++)
+        {
+            stage.LoadingFrame();
+            for (int k = 0; k < DungeonStage.MainWindows.Length; k++)
+                foreach (var window in WindowsOf(ui, DungeonStage.MainWindows[k]))
+                {
+                    Assert.Equal(k <= frame, window.openingReadied);
+                    Assert.False(window.sceneObject.activeSelf);
+                }
+        }
+        Assert.Equal(GUIType.NONE, ui.CurOpenType);
+        Assert.False(stage.LoadComplete);
+    }
+
+    /// <summary>Every object under the window: its path, whether it shows, and the text of its labels.</summary>
+    private static List<string> Shown(GUIBase window)
+    {
+        var lines = new List<string>();
+        void Walk(Transform t, string path)
+        {
+            var go = t.sceneObject;
+            string text = string.Join("|", go.GetComponents<Engine.UI.LabelWidget>().Select(l => l.text));
+            lines.Add(path + " " + go.activeSelf + " " + text);
+            for (int i = 0; i < t.childCount; i++)
+                Walk(t.GetChild(i), path + "/" + t.GetChild(i).sceneObject.name);
+        }
+        Walk(window.transform, window.sceneObject.name);
+        return lines;
+    }
+
+    [Fact]
+    public void The_main_windows_show_the_same_once_open_whether_or_not_their_opening_was_readied()
+    {
+        var stage = Make();
+        var plain = MainWindowsMade();
+        stage.LoadUI(true);
+        var expected = DungeonStage.MainWindows.SelectMany(t => WindowsOf(plain, t)).Select(Shown).ToList();
+        foreach (var t in DungeonStage.MainWindows)
+            plain.CloseGUI(t);
+
+        var readied = MainWindowsMade();
+        foreach (var _ in DungeonStage.MainWindows)
+            stage.LoadingFrame();
+        stage.LoadUI(true);
+        var windows = DungeonStage.MainWindows.SelectMany(t => WindowsOf(readied, t)).ToList();
+        Assert.All(windows, w => Assert.True(w.openingReadied && w.isOpen));
+        Assert.Equal(expected, windows.Select(Shown).ToList());
+        Assert.Contains(expected, lines => lines.Count > 20);
     }
 }

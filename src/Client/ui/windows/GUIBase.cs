@@ -77,6 +77,30 @@ public class GUIBase : Component
         return this;
     }
 
+    private bool readied;
+
+    /// <summary>Whether the window's first opening was readied ahead of it.</summary>
+    public bool openingReadied => readied;
+
+    /// <summary>
+    /// Readies a closed window's first opening ahead of it: its objects wake once and it fills what it
+    /// shows from the game's state now, then it is closed again as it was, so the opening finds its
+    /// objects made and its tables read. Sends nothing, binds no handler and starts no routine; the
+    /// opening fills everything again. Does nothing for a window open or opened before, or readied already.
+    /// </summary>
+    public void ReadyFirstOpening()
+    {
+        if (readied || !isFirstTime || !exists || sceneObject.activeSelf)
+            return;
+        readied = true;
+        sceneObject.SetActive(true);
+        try { FillAhead(); }
+        finally { sceneObject.SetActive(false); }
+    }
+
+    /// <summary>What <see cref="ReadyFirstOpening"/> fills: the part of the window's opening that only shows the game's state.</summary>
+    protected virtual void FillAhead() { }
+
     public virtual GUIBase? CloseUI()
     {
         if (destroyed) return this;

@@ -303,6 +303,12 @@ public sealed partial class UIMng : Component
         return null;
     }
 
+    /// <summary>Readies the first opening of every window of a type that is made and closed (see <see cref="GUIBase.ReadyFirstOpening"/>).</summary>
+    public void ReadyFirstOpening(GUIType _type)
+    {
+        foreach (var path in PathsOf(_type)) Cached(path)?.ReadyFirstOpening();
+    }
+
     public void CloseGUI(GUIType _type)
     {
         foreach (var path in PathsOf(_type)) Cached(path)?.CloseUI();

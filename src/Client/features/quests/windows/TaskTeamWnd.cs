@@ -30,6 +30,14 @@ public partial class TaskTeamWnd : GUIBase
     {
         base.OnOpen();
         GameCenter.gmActivityMng?.C2S_AskQuickFightData();
+        ShowState();
+    }
+
+    protected override void FillAhead() => ShowState();
+
+    /// <summary>The quests, chapter, targets and quick fight shown from the game's state now.</summary>
+    private void ShowState()
+    {
         RefreshTasks();
         ApplySceneVisibility();
         RefreshChapter();
