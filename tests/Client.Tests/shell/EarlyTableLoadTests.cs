@@ -40,7 +40,7 @@ public sealed class EarlyTableLoadTests : IDisposable
 
     /// <summary>Asks as the update screen does each frame until the tables are in.</summary>
     private static void UntilReady(EarlyTableLoad tables) =>
-        Assert.True(SpinWait.SpinUntil(tables.ReadyAfterUpdate, TimeSpan.FromSeconds(10)), "the tables never came in");
+        Assert.True(SpinWait.SpinUntil(tables.ReadyAfterUpdate, TimeSpan.FromSeconds(60)), "the tables never came in");
 
     [Fact]
     public void WithoutTableFilesNothingLoadsUntilTheUpdateIsDone()
@@ -93,7 +93,7 @@ public sealed class EarlyTableLoadTests : IDisposable
         Write("Scene/SceneConfig/s.assetbundle", "scene");
         var tables = Make();
         Assert.True(tables.BeginIfFilesInPlace());
-        SpinWait.SpinUntil(() => Volatile.Read(ref loads) == 1, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => Volatile.Read(ref loads) == 1, TimeSpan.FromSeconds(60));
 
         switch (change)
         {

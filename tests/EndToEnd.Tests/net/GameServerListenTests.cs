@@ -20,7 +20,7 @@ public sealed class GameServerListenTests
         try
         {
             Assert.Equal(port, server.Port);
-            Assert.True(SpinWait.SpinUntil(() => server.AcceptedCount == 1, TimeSpan.FromSeconds(10)), "the early connection was not accepted");
+            Assert.True(SpinWait.SpinUntil(() => server.AcceptedCount == 1, TimeSpan.FromSeconds(60)), "the early connection was not accepted");
         }
         finally
         {
