@@ -145,11 +145,12 @@ public partial class InventoryMng : PlayerFeatureMng
     {
         if (pt is pt_item_chg_d008 msg)
         {
+            gotGains.Clear();
             foreach (var record in Capped(msg.item_list, "changed items"))
             {
                 var item = new EquipmentInfo(record, false);
                 int id = item.InstanceID, pos = item.Postion, count = item.StackCurCount;
-                AddGotEquipTip(item);
+                AddGotGain(item);
                 if (item.OldSort == 207) GameCenter.messageMng?.AddClientMsg(458);
                 bool wornHere = WornHere(item.Slot, id);
                 if (pos == 0 || count <= 0)
@@ -170,6 +171,7 @@ public partial class InventoryMng : PlayerFeatureMng
                 else
                     OnBackpackAddItem?.Invoke(item);
             }
+            TellGotGains();
         }
         OnBackpackUpdate?.Invoke();
         OnBetterEquip?.Invoke();
@@ -186,15 +188,35 @@ public partial class InventoryMng : PlayerFeatureMng
         if (WornHere(slot, instanceId)) equipDictionary.Remove(slot);
     }
 
-    /// <summary>The got-item tip: the gain over the held stack, shown with a preview of the gain.</summary>
-    private void AddGotEquipTip(EquipmentInfo item)
+    // the gains of one change message by item, in the order they came (main thread only)
+    private readonly List<(int eid, long gain)> gotGains = new();
+
+    /// <summary>The gain of a changed item over its held stack, added to what its item gained in this message.</summary>
+    private void AddGotGain(EquipmentInfo item)
     {
         long gain = backPackDictionary.TryGetValue(item.InstanceID, out var held)
             ? (long)item.StackCurCount - held.StackCurCount
             : item.StackCurCount;
         if (gain <= 0) return;
+        for (int i = 0; i < gotGains.Count; i++)
+            if (gotGains[i].eid == item.EID)
+            {
+                gotGains[i] = (item.EID, gotGains[i].gain + gain);
+                return;
+            }
+        gotGains.Add((item.EID, gain));
+    }
+
+    /// <summary>
+    /// The got-item tips of one change message: one an item, its whole gain with a preview of it, so that pieces
+    /// that do not stack arriving together (fifteen badges of a reward) read as the reward's count.
+    /// </summary>
+    private void TellGotGains()
+    {
         if (GameCenter.messageMng is { } messages)
-            messages.AddClientMsg(messages.ItemTip(67, item.EID, (int)gain));
+            foreach (var (eid, gain) in gotGains)
+                messages.AddClientMsg(messages.ItemTip(67, eid, (int)Math.Min(gain, int.MaxValue)));
+        gotGains.Clear();
     }
 
     /// <summary>

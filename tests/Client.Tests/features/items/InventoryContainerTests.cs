@@ -92,6 +92,19 @@ public sealed class InventoryContainerTests : IDisposable
         Assert.Contains("add 9x4", events);
     }
 
+    // pieces of one item that do not stack, arriving in one change message, are told as one gain of their number;
+    // other items and later messages are told apart
+    [Fact]
+    public void Pieces_of_one_item_arriving_together_are_told_as_one_gain()
+    {
+        w.Load(0, Rec(1, Potion, 3));
+        w.Change(Rec(20, Sword), Rec(21, Sword), Rec(1, Potion, 5), Rec(22, Sword));
+        w.Change(Rec(23, Sword));
+        Assert.Equal(new[] { 67, 67, 67 }, w.MessageIds);
+        Assert.Equal(new[] { (Sword, 3), (Potion, 2), (Sword, 1) }, w.messages.Select(m => (m.equInfo!.EID, m.equInfo.StackCurCount)));
+        Assert.Equal(4, inv.GetNumberByID(Sword));
+    }
+
     [Fact]
     public void A_mark_item_shows_its_message_with_every_change()
     {

@@ -83,9 +83,22 @@ public sealed class GuildPersonalBossLoopbackTests : IDisposable
         road.root.RunUntil(() => info.SceneID != (int)GuildPersonalBossWorld.Lair && GameCenter.uIMng.IsOpen(GUIType.GUILDPERSONALBOSSWND), () => "out of the lair with the ladder back");
         Same("left");
 
-        int badges = bag.GetNumberByID(11009);
+        // the reward cell shows the row's count of badges (pieces that do not stack), the claim gives as many and tells them so
+        var row = global::Client.config.ConfigMng.Instance.GetGuildPersonalBossRef(101)!;
+        var (badge, count) = (row.rewards[0].eid, row.rewards[0].count);
+        Assert.Equal((11009, 15), (badge, count));
+        var panel = ((GuildPersonalBossWnd)GameCenter.uIMng.GetGUI(GUIType.GUILDPERSONALBOSSWND)!).guildPersonalBossUI!;
+        panel.ShowReward(row);
+        var cell = panel.boxRewardList[0];
+        Assert.Equal((badge, count), (cell.EQInfo!.EID, cell.EQInfo.StackCurCount));
+        Assert.Contains(count.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.itemCount!.text);
+        var told = new List<MessageST>();
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
+        int badges = bag.GetNumberByID(badge);
         boss.C2S_GetGuildPersonalBossReward(101);
-        road.root.RunUntil(() => boss.guildPersonalBossInfo!.GetBossData(101)!.rewardstat == GuildPersonalBossInfo.RewardHaveGet && bag.GetNumberByID(11009) == badges + 15, () => "the boss's reward claimed");
+        road.root.RunUntil(() => boss.guildPersonalBossInfo!.GetBossData(101)!.rewardstat == GuildPersonalBossInfo.RewardHaveGet && bag.GetNumberByID(badge) == badges + count, () => "the boss's reward claimed");
+        GameCenter.messageMng.UpdateClientMsg -= told.Add;
+        Assert.Equal(count, Assert.Single(told, m => m.equInfo?.EID == badge).equInfo!.StackCurCount);
         Same("claimed");
 
         // the one-key fight needs no lair and no end of the cool-down: boss 102 takes a fight's damage
