@@ -66,6 +66,30 @@ public sealed class ZeroPurchaseTests : ActivityMngTestBase
         return LoginScript.FindOpen<ZeroPurchaseWnd>() ?? throw new Xunit.Sdk.XunitException("the zero-price window is not open");
     }
 
+    // the two offers with a model: each model's preview stands inside its card, under the card's title and over its
+    // item, with room between them, so that a tall model never reaches the title
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_model_preview_fits_its_card_under_the_title(int card)
+    {
+        Offers(T + 3600, (1, 0), (2, 0), (3, 0));
+        var w = Open();
+        var row = w.ZeroPurchaseUI[card]!;
+        var model = (card == 0 ? w.model1 : w.model2)!.sceneObject.GetComponent<TextureWidget>()!;
+        var space = w.transform;
+        var view = WidgetTools.CalculateRelativeWidgetBounds(space, model.transform);
+        var bg = WidgetTools.CalculateRelativeWidgetBounds(space, row.transform);
+        row.nameLab!.ProcessText();
+        var title = WidgetTools.CalculateRelativeWidgetBounds(space, row.nameLab.transform);
+        var item = WidgetTools.CalculateRelativeWidgetBounds(space, row.itemui!.transform);
+        const float room = 2f;
+        Assert.True(title.max.Y > title.min.Y && item.max.Y > item.min.Y, "title " + title + ", item " + item);
+        Assert.True(view.min.X >= bg.min.X && view.max.X <= bg.max.X, "the preview " + view + " leaves its card " + bg);
+        Assert.True(view.max.Y <= title.min.Y - room, "the preview " + view + " reaches the title " + title);
+        Assert.True(view.min.Y >= item.max.Y + room, "the preview " + view + " reaches the item " + item);
+    }
+
     [Fact]
     public void Rows_show_their_offers_an_unnamed_offer_shows_bought_and_opening_clears_the_first_time_dot()
     {

@@ -157,19 +157,24 @@ internal static class OfferWindows
         Dim(o, "EndsTitle", "Ends in", 14, -40, 114);
         w.activeTime = Timer(o, "ActiveTime", 40, 114);
         for (int i = 0; i < GMActivityMng.ZeroPurchaseOffers; i++)
-            w.ZeroPurchaseUI[i] = ZeroCard(o, -190 + i * 190, -20);
-        w.model1 = ZeroModel(o, "Model1", -190, 40);
-        w.model2 = ZeroModel(o, "Model2", 0, 40);
+            w.ZeroPurchaseUI[i] = ZeroCard(o, -190 + i * 190, ZeroCardY);
+        // the models stand in their cards between the title and the item
+        w.model1 = ZeroModel(o, "Model1", -190, ZeroCardY + ZeroModelY);
+        w.model2 = ZeroModel(o, "Model2", 0, ZeroCardY + ZeroModelY);
         w.BindClicks();
         return w;
     }
+
+    // a zero-price card's place, and its model's frame over the card's middle: clear of the title over it and the item under it
+    private const float ZeroCardY = -20, ZeroModelY = 56;
+    private const int ZeroModelHeight = 64;
 
     private static Client.actors.Load3DObject ZeroModel(SceneObject o, string name, float x, float y)
     {
         var view = UIBuild.Node(o, name, x, y);
         var tex = view.AddComponent<TextureWidget>();
         tex.width = 100;
-        tex.height = 80;
+        tex.height = ZeroModelHeight;
         tex.depth = 6;
         return view.AddComponent<Client.actors.Load3DObject>();
     }
