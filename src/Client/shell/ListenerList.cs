@@ -30,6 +30,9 @@ public sealed class ListenerList<T> where T : Delegate
             _where[listener] = (_items.Count, _where.TryGetValue(listener, out var w) ? w.count + 1 : 1);
             _items.Add(listener);
             _live++;
+            // the raise's buffer is made as listeners come, so that a raise makes nothing
+            if (_spare == null || _spare.Length < _live)
+                _spare = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)_live))];
         }
     }
 

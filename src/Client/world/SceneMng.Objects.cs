@@ -517,7 +517,7 @@ public partial class SceneMng
             return;
         int stone = unchecked((int)msg.stone_id);
         player.UpdateMagic(stone);
-        OnOPCMagicUpdate?.Invoke(stone);
+        opcMagicUpdate.Raise(stone);
     }
 
     public void S2C_GetAliasLevUpdate(Pt pt)
@@ -525,7 +525,7 @@ public partial class SceneMng
         if (pt is not pt_other_usr_alias_update_d703 msg)
             return;
         Player(msg.uid)?.UpdateAlias(unchecked((int)msg.alias_lev));
-        OnGetOtherAliasChangeEvent?.Invoke();
+        otherAliasChange.Raise();
     }
 
     public void S2C_PlayerCampChange(Pt pt)

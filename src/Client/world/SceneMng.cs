@@ -46,7 +46,10 @@ public partial class SceneMng : IReusableMng
     /// <summary>Drops on the ground the drop map has room for from the start, so drops falling in a fight do not grow it.</summary>
     public const int DropsRoom = 64;
     public static event Action? OnOPCInfoListUpdate { add => E.OnOPCInfoListUpdate += value; remove => E.OnOPCInfoListUpdate -= value; }
-    public event Action<int>? OnOPCMagicUpdate;
+    public event Action<int>? OnOPCMagicUpdate { add => opcMagicUpdate.Add(value); remove => opcMagicUpdate.Remove(value); }
+    // every other player follows these two: their listeners sit in kept lists
+    private readonly ListenerList<Action<int>> opcMagicUpdate = new();
+    private readonly ListenerList<Action> otherAliasChange = new();
     public static event Action? OnModelInfoListUpdate { add => E.OnModelInfoListUpdate += value; remove => E.OnModelInfoListUpdate -= value; }
     public static event Action? OnNPCInfoListUpdate { add => E.OnNPCInfoListUpdate += value; remove => E.OnNPCInfoListUpdate -= value; }
     public static event Action? OnMobInfoListUpdate { add => E.OnMobInfoListUpdate += value; remove => E.OnMobInfoListUpdate -= value; }
@@ -63,7 +66,7 @@ public partial class SceneMng : IReusableMng
     public static event Action<ObjectType, ulong>? OnDelInterObj { add => E.OnDelInterObj += value; remove => E.OnDelInterObj -= value; }
     /// <summary>An object of the scene says a line: its id and the speech-bubble id.</summary>
     public static event Action<ulong, int>? OnObjTalking { add => E.OnObjTalking += value; remove => E.OnObjTalking -= value; }
-    public event Action? OnGetOtherAliasChangeEvent;
+    public event Action? OnGetOtherAliasChangeEvent { add => otherAliasChange.Add(value); remove => otherAliasChange.Remove(value); }
     public event Action? OnPlayerListCampChange;
     public event Action? OnPlayerListCampChangeEffect;
     public event Action? OnGetEvent;

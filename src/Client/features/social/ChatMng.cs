@@ -63,7 +63,9 @@ public partial class ChatMng : PlayerFeatureMng
     /// <summary>A new line for the chat window.</summary>
     public event Action<ChatInfo>? ChatInfoEvent;
     /// <summary>Raised for every received chat line (but some system lines) and every scripted world line.</summary>
-    public event Action<ChatInfo>? ChatInfoOutEvent;
+    public event Action<ChatInfo>? ChatInfoOutEvent { add => chatInfoOut.Add(value); remove => chatInfoOut.Remove(value); }
+    // every player follows it: its listeners sit in a kept list
+    private readonly ListenerList<Action<ChatInfo>> chatInfoOut = new();
     public event Action? ChatNumChangeEvent;
     public event Action<int>? PrivateChatNumChangeEvent;
     public event Action<string>? PrivateChatEvent;
@@ -138,7 +140,7 @@ public partial class ChatMng : PlayerFeatureMng
     private static bool IsMine(ChatInfo line) => MyName.Length > 0 && line.senderName == MyName;
 
     /// <summary>Tells the listeners of a chat line.</summary>
-    public void RaiseChatInfoOut(ChatInfo info) => ChatInfoOutEvent?.Invoke(info);
+    public void RaiseChatInfoOut(ChatInfo info) => chatInfoOut.Raise(info);
 
     /// <summary>A line from the server. Nothing in a line can break the handling of the next message.</summary>
     public void S2C_RecieveChatContent(Pt pt)
@@ -170,7 +172,7 @@ public partial class ChatMng : PlayerFeatureMng
             return;
         if (line.chatTypeID == (int)curChatType || curChatType == ChatInfo.Type.All)
             ChatInfoEvent?.Invoke(line);
-        ChatInfoOutEvent?.Invoke(line);
+        chatInfoOut.Raise(line);
     }
 
     private void CountUnread(ChatInfo line)
@@ -528,7 +530,7 @@ public partial class ChatMng : PlayerFeatureMng
         SetchatNumDic(ChatInfo.Type.All, 1);
         if (always || line.chatTypeID == (int)curChatType || curChatType == ChatInfo.Type.All)
             ChatInfoEvent?.Invoke(line);
-        ChatInfoOutEvent?.Invoke(line);
+        chatInfoOut.Raise(line);
     }
 
     /// <summary>The label of a channel.</summary>

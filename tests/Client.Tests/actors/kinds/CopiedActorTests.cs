@@ -36,14 +36,25 @@ public sealed class CopiedActorTests : IDisposable
         rig.Dispose();
     }
 
-    /// <summary>Who listens to an event (or delegate field) of a source, declared on its kind or a base kind.</summary>
+    /// <summary>Who listens to an event (its delegate field or its kept listener list) of a source, declared on its kind or a base kind.</summary>
     private static object?[] Listeners(object source, string name)
     {
         for (var t = source.GetType(); t != null; t = t.BaseType)
         {
             var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f != null)
-                return ((Delegate?)f.GetValue(source))?.GetInvocationList().Select(d => d.Target).ToArray() ?? [];
+            if (f == null)
+                continue;
+            var value = f.GetValue(source);
+            if (value is not null and not Delegate)
+            {
+                // a kept listener list: the listeners a raise would call now
+                var args = new object?[] { 0 };
+                var buffer = (Delegate[])value.GetType().GetMethod("BeginRaise")!.Invoke(value, args)!;
+                var targets = buffer.Take((int)args[0]!).Select(d => d.Target).ToArray();
+                value.GetType().GetMethod("EndRaise")!.Invoke(value, [buffer, args[0]]);
+                return targets;
+            }
+            return ((Delegate?)value)?.GetInvocationList().Select(d => d.Target).ToArray() ?? [];
         }
         throw new MissingFieldException(source.GetType().Name, name);
     }
@@ -53,7 +64,7 @@ public sealed class CopiedActorTests : IDisposable
 
     private Kind Of(string kind)
     {
-        (object, string) Chat = (chat, nameof(ChatMng.ChatInfoOutEvent));
+        (object, string) Chat = (chat, "chatInfoOut");
         (object, string)[] Quests = [(tasks, nameof(TaskMng.OnTaskListUpdate)), (tasks, nameof(TaskMng.updateSingleTask)), (tasks, nameof(TaskMng.AddNewTask))];
         string[] player = [nameof(PlayerBaseInfo.OnNameUpdate), nameof(PlayerBaseInfo.OnMountUpdate), nameof(PlayerBaseInfo.onStartCollectEvent)];
         return kind switch
@@ -61,7 +72,7 @@ public sealed class CopiedActorTests : IDisposable
             nameof(PlayerBase) => new(id => new PlayerBaseInfo(1, id), o => Dressed<PlayerBase>(o), player, [Chat]),
             nameof(OtherPlayer) => new(id => new OtherPlayerInfo(new scene_ply { pid = id, prof = 1, hp = 100, max_hp = 100 }, null, true),
                 o => Dressed<OtherPlayer>(o), [.. player, nameof(OtherPlayerInfo.OnJumpEvent)],
-                [Chat, (scene, nameof(SceneMng.OnGetOtherAliasChangeEvent)), (scene, nameof(SceneMng.OnOPCMagicUpdate))]),
+                [Chat, (scene, "otherAliasChange"), (scene, "opcMagicUpdate")]),
             nameof(NPC) => new(id => new NPCInfo(new SceneNPCRef { id = (int)id }, new NPCAIRef { npcId = 101 }), o => Dressed<NPC>(o),
                 [nameof(NPCInfo.OnAiUpdate)], Quests),
             nameof(Mount) => new(id => new MountInfo { OwnerID = id }, o => o.AddComponent<Mount>(), [nameof(MountInfo.OnEqChangeEvent)], []),
