@@ -80,6 +80,7 @@ public sealed class HeadTextStacker : Component
             || !ReferenceEquals(view.transform.parent, transform) || view.GetComponent<WorldAnchor>() is not { } anchor)
             return false;
         anchor.target = null;
+        anchor.Shift(Vector3.Zero);
         view.SetActive(false);
         spareViews.Push(view);
         return true;
@@ -97,6 +98,7 @@ public sealed class HeadTextStacker : Component
             if (view.destroyed || view.destroyRequested || !ReferenceEquals(view.transform.parent, transform))
                 continue;
             var t = view.transform;
+            view.GetComponent<WorldAnchor>()!.Shift(Vector3.Zero);
             t.SetAsLastSibling();
             t.localPosition = Vector3.Zero;
             t.localRotation = Quaternion.Identity;
@@ -150,7 +152,8 @@ public sealed class HeadTextStacker : Component
             anchor.followedBy = this;
             if (!anchor.onScreen)
                 continue;
-            var at = anchor.transform.localPosition;
+            // over its point, whatever lift it was last given
+            var at = anchor.pointPlace;
             if (seen.width > 0 && !seen.Contains(new Vector2(at.X, at.Y)))
             {
                 anchor.HidePanel();
@@ -164,9 +167,9 @@ public sealed class HeadTextStacker : Component
         SortPicked(n);
         for (int i = 0; i < n; i++)
         {
-            var view = anchors[i].transform;
-            var b = Bounds(view);
-            var p = view.localPosition;
+            var b = Bounds(anchors[i].transform);
+            // where the panel stands unlifted: over its point
+            var p = anchors[i].pointPlace;
             boxes[i] = new RectF(b.x + p.X, b.y + p.Y, b.width, b.height);
             lowers[i] = OnTheGround(slots[i], anchors[i]);
         }
@@ -176,13 +179,7 @@ public sealed class HeadTextStacker : Component
             Lift(boxes.AsSpan(0, n), lifts.AsSpan(0, n), Gap, lowers.AsSpan(0, n), default, 0f, SideGap);
             KeepLifted(n);
         }
-        for (int i = 0; i < n; i++)
-        {
-            if (lifts[i] == 0f)
-                continue;
-            var view = anchors[i].transform;
-            view.localPosition += new Vector3(0f, lifts[i], 0f);
-        }
+        Shift(n);
         HideCovered(n);
         Array.Clear(anchors, 0, n);
         stacked = n;
@@ -202,6 +199,33 @@ public sealed class HeadTextStacker : Component
                 return false;
         }
         return true;
+    }
+
+    // the anchors of the last stack that stand lifted off their points
+    private readonly WorldAnchor?[] shifted = new WorldAnchor?[MaxPanels];
+    private int shiftedCount;
+
+    /// <summary>
+    /// Stands each panel of the pick its lift off its point, kept by its anchor through the frames until the lift
+    /// changes, so a lifted panel whose point did not move is left where it is; one lifted before and not in this
+    /// pick comes back down to its point.
+    /// </summary>
+    private void Shift(int n)
+    {
+        for (int s = 0; s < shiftedCount; s++)
+        {
+            var a = shifted[s]!;
+            shifted[s] = null;
+            if (!a.destroyed && Array.IndexOf(anchors, a, 0, n) < 0)
+                a.Shift(Vector3.Zero);
+        }
+        shiftedCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            anchors[i].Shift(new Vector3(0f, lifts[i], 0f));
+            if (lifts[i] != 0f)
+                shifted[shiftedCount++] = anchors[i];
+        }
     }
 
     private void KeepLifted(int n)

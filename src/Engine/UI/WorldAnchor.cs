@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// gone, switched off, behind the camera or farther than <see cref="maxDistance"/>. Without a target
 /// (<see cref="pointOnly"/>) the offset itself is the world point. While neither the point, the camera's
 /// view, the screen nor the spaces the object sits in changed, the point is not projected again: the
-/// object is only put back where it was placed if something moved it since.
+/// object is only put back where it was placed if something moved it since. A shift (<see cref="Shift"/>) stands
+/// the object that far off the point through every follow of its layer.
 /// </summary>
 public sealed class WorldAnchor : Component
 {
@@ -41,6 +42,28 @@ public sealed class WorldAnchor : Component
     private float keptMaxDistance;
     private Matrix4x4 keptParentWorld, keptRootWorld;
     private Vector3 placedAt;
+    private Vector3 shift;
+
+    /// <summary>
+    /// Where the last projection put the object in its parent's space, before <see cref="placeShift"/>: the
+    /// point's own place on screen.
+    /// </summary>
+    public Vector3 pointPlace => placedAt;
+
+    /// <summary>
+    /// Parent units the object stands off its point (a stacker's lift clear of the names under it), kept through
+    /// every follow of its layer until it is shifted again, so that a shifted object whose point did not move is not
+    /// moved. A follow of its own (<see cref="Follow()"/>) places the object on its point, unshifted.
+    /// </summary>
+    public Vector3 placeShift => shift;
+
+    /// <summary>Stands the object off its point by this much from now on; on screen it stands there at once.</summary>
+    public void Shift(Vector3 by)
+    {
+        shift = by;
+        if (onScreen && transform.localPosition != placedAt + by)
+            transform.localPosition = placedAt + by;
+    }
 
     /// <summary>
     /// A layer over this object that follows it itself later in the frame, once the camera has moved (a stacker of
@@ -63,9 +86,9 @@ public sealed class WorldAnchor : Component
         var cam = viewCamera != null && !viewCamera.destroyed ? viewCamera : Camera.main;
         var root = ScreenRoot.FindFor(transform);
         if (cam == null || root == null)
-            Place(null, default);
+            Place(null, default, Vector3.Zero);
         else
-            Place(cam, new Spaces(cam, root, transform.parent, false));
+            Place(cam, new Spaces(cam, root, transform.parent, false), Vector3.Zero);
     }
 
     /// <summary>
@@ -110,7 +133,7 @@ public sealed class WorldAnchor : Component
             Follow();
             return;
         }
-        Place(layer.spaces.root == null ? null : layer.camera, layer.spaces);
+        Place(layer.spaces.root == null ? null : layer.camera, layer.spaces, shift);
     }
 
     /// <summary>
@@ -150,7 +173,7 @@ public sealed class WorldAnchor : Component
         internal static Matrix4x4 Inverse(in Matrix4x4 world) => Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
     }
 
-    private void Place(Camera? cam, in Spaces spaces)
+    private void Place(Camera? cam, in Spaces spaces, Vector3 off)
     {
         panel ??= GetComponent<WidgetPanel>();
         bool hasTarget = target != null && !target.sceneObject.destroyed && target.sceneObject.activeInHierarchy;
@@ -160,12 +183,12 @@ public sealed class WorldAnchor : Component
             onScreen = false;
         }
         else
-            Follow(cam, spaces, pointOnly ? worldOffset : target!.position + worldOffset);
+            Follow(cam, spaces, pointOnly ? worldOffset : target!.position + worldOffset, off);
         if (panel != null)
             panel.alpha = onScreen ? 1f : 0f;
     }
 
-    private void Follow(Camera cam, in Spaces spaces, Vector3 point)
+    private void Follow(Camera cam, in Spaces spaces, Vector3 point, Vector3 off)
     {
         var root = spaces.root!;
         int view = spaces.view;
@@ -178,8 +201,8 @@ public sealed class WorldAnchor : Component
             && parentWorld == keptParentWorld && rootWorld == keptRootWorld)
         {
             // the same answer as the last time: only undo what moved the object since
-            if (onScreen && transform.localPosition != placedAt)
-                transform.localPosition = placedAt;
+            if (onScreen && transform.localPosition != placedAt + off)
+                transform.localPosition = placedAt + off;
             return;
         }
         kept = true;
@@ -199,7 +222,7 @@ public sealed class WorldAnchor : Component
         {
             var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
             placedAt = inRoot ? p : Vector3.Transform(Vector3.Transform(p, rootWorld), spaces.inverted ? spaces.parentInverse : Spaces.Inverse(parentWorld));
-            transform.localPosition = placedAt;
+            transform.localPosition = placedAt + off;
             onScreen = true;
             placements++;
         }

@@ -290,6 +290,80 @@ public sealed class HeadTextStackerTests : IDisposable
         NoneCovers(near, side, far);
     }
 
+    /// <summary>Two names over objects standing together before a camera, stacked: the farther one lifted above the nearer.</summary>
+    private static (HeadTextCtrl near, HeadTextCtrl far) LiftedPair()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -12);
+        cam.transform.LookAt(new Vector3(0, 1, 0));
+        var near = Head(new Vector3(0, 0, 0), "Al");
+        var far = Head(new Vector3(0.1f, 0, 0.6f), "Bo");
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(ScreenBox(far).y >= ScreenBox(near).yMax, "set-up: the farther name is lifted above the nearer");
+        return (near, far);
+    }
+
+    /// <summary>Where a name's own follow puts it: on its point, unlifted; the name is left there.</summary>
+    private static Vector3 OwnPlace(HeadTextCtrl head)
+    {
+        head.view!.GetComponent<WorldAnchor>()!.Follow();
+        return head.view.transform.localPosition;
+    }
+
+    [Fact]
+    public void A_lifted_name_is_left_alone_while_no_one_moves_and_goes_with_its_object_lifted_when_both_walk()
+    {
+        var (near, far) = LiftedPair();
+        var view = far.view!.transform;
+        var lifted = view.localPosition;
+        float lift = lifted.Y - far.view.GetComponent<WorldAnchor>()!.pointPlace.Y;
+        Assert.True(lift > 0f, "set-up: the farther name stands lifted off its point");
+
+        // frames in which no one moves: the lifted name is neither put back nor lifted again, and stays clear
+        int version = view.version;
+        for (int i = 0; i < 3; i++)
+        {
+            World.RunFrame();
+            Assert.Equal(version, view.version);
+            Assert.Equal(lifted, view.localPosition);
+            NoneCovers(near, far);
+        }
+
+        // both walk the same way: the lifted name goes along over its object and stays as far above its point
+        for (int step = 1; step <= 3; step++)
+        {
+            near.Owner!.transform.position = new Vector3(step * 0.7f, 0, 0);
+            far.Owner!.transform.position = new Vector3(0.1f + step * 0.7f, 0, 0.6f);
+            World.RunFrame();
+            var at = view.localPosition;
+            Assert.True(at.X > lifted.X, $"the name {at} went along with its object from {lifted}");
+            lifted = at;
+            NoneCovers(near, far);
+            var own = OwnPlace(far);
+            Assert.Equal(own.X, at.X);
+            Assert.Equal(lift, at.Y - own.Y, 3);
+            World.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void A_lifted_name_left_out_of_the_stack_by_nearer_ones_stands_over_its_object_again()
+    {
+        var (_, far) = LiftedPair();
+
+        // as many names as take part come nearer the camera, off to the left: the farther name no longer takes part
+        for (int i = 0; i < HeadTextStacker.MaxPanels; i++)
+            Head(new Vector3(-3f - i % 4, 0, -6f + i * 0.05f), "Nearer" + i);
+        World.RunFrame();
+        World.RunFrame();
+        var stacker = HeadTextCtrl.FindStacker()!;
+        Assert.Equal(HeadTextStacker.MaxPanels, stacker.stacked);
+        var at = far.view!.transform.localPosition;
+        Assert.Equal(OwnPlace(far), at);
+        Assert.Equal(Vector3.Zero, far.view.GetComponent<WorldAnchor>()!.placeShift);
+    }
+
     [Fact]
     public void Names_are_stacked_again_when_the_camera_goes_round_though_no_one_moved()
     {
