@@ -43,8 +43,14 @@ public sealed class SessionScope
     public readonly Dictionary<string, Resource.ObjectStruct> globalObjects = new(StringComparer.Ordinal);
     /// <summary>The equipment piece models every actor of the session dresses from.</summary>
     public Client.actors.ModelEquipmentLoader? equipmentLoader;
-    /// <summary>Serial ids of the enabled effect roots, and the last id handed out.</summary>
-    public readonly List<int> liveEffects = new();
+    /// <summary>
+    /// Serial ids of the enabled effect roots, and the last id handed out. Made with room for more effects than a
+    /// crowded fight shows at once, so that an effect coming on (a hit's, a portal's or an NPC's as it comes near)
+    /// never grows it.
+    /// </summary>
+    public readonly List<int> liveEffects = new(LiveEffectsKept);
+    /// <summary>Enabled effect roots the live list holds without growing.</summary>
+    public const int LiveEffectsKept = 512;
     public int curSerlizedID;
     /// <summary>The last client id given to a locked projectile; -1 before the first.</summary>
     public int lockInstanceID = -1;

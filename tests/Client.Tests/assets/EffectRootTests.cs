@@ -26,6 +26,28 @@ public sealed class EffectRootTests
     }
 
     [Fact]
+    public void More_effects_coming_on_at_once_than_ever_before_count_taking_no_new_memory()
+    {
+        using var w = new PoolWorld();
+        var roots = new List<FXRoot>();
+        for (int i = 0; i < 300; i++)
+        {
+            var root = new SceneObject("fx " + i).AddComponent<FXRoot>();
+            root.sceneObject.SetActive(false);
+            roots.Add(root);
+        }
+        Assert.Equal(0, FXRoot.CurFxCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var root in roots)
+            root.sceneObject.SetActive(true);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.Equal(roots.Count, FXRoot.CurFxCount);
+        roots[7].sceneObject.SetActive(false);
+        Assert.Equal(roots.Count - 1, FXRoot.CurFxCount);
+    }
+
+    [Fact]
     public void The_serial_id_after_the_largest_is_one()
     {
         using var w = new PoolWorld();
