@@ -102,6 +102,9 @@ public sealed partial class WorldRoadScript
         int shown = tab.allItems.Values.Count(r => r.sceneObject.activeSelf);
         if (!Check("vip tasks", shown > 0 && shown <= rows, "a row for each target with its step (" + shown + " of " + rows + ")"))
             yield break;
+        int done = GameCenter.sevenTargetMng?.TargetNum ?? 0;
+        if (!Check("vip tasks", done <= rows && tab.sliderValue!.text == done + "/" + VipTask.Tasks, "the count of finished targets among the listed ones (" + tab.sliderValue!.text + ", " + rows + " listed)"))
+            yield break;
         // the bar over the count a gap inside the frame's edge
         var frame = FindOpen<VipTaskMainWnd>()?.transform.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>();
         var bar = tab.slider?.sceneObject.GetComponent<SpriteWidget>();

@@ -167,6 +167,9 @@ public sealed class QuestTests : IDisposable
         fight.Enter();
         var targets = GameCenter.sevenTargetMng!;
         fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.Count > 0, () => "the fusion day's targets");
+        // the finished count the bar shows is of the targets listed: the whole day, every one of them done
+        Assert.Equal(SevenTargetMng.DayTargets, targets.newSevenTargetInfoDic.Count);
+        Assert.Equal(targets.newSevenTargetInfoDic.Count, targets.TargetNum);
         GameCenter.uIMng!.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
         SevenFusionTaskWnd? tab = null;
         fight.road.root.RunUntil(() => (tab = (GameCenter.uIMng.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd)?.tab) is { } t && t.sceneObject.activeInHierarchy && t.allItems.Count > 0,

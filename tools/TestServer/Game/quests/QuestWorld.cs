@@ -380,8 +380,9 @@ public sealed class QuestWorld
         {
             var r = For(role);
             int day = r.TargetDay;
-            var m = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)(day == 1 ? DayTargets : 0) };
-            foreach (var (id, order, need) in TargetsOf(day))
+            var targets = TargetsOf(day).ToList();
+            var m = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)(day == 1 ? Math.Min(targets.Count, byte.MaxValue) : 0) };
+            foreach (var (id, order, need) in targets)
                 m.items.Add(new combo_skill_list
                 {
                     id = id, orderm = (byte)Math.Clamp(order, 0, byte.MaxValue), num = (uint)(day == 1 ? need : 0),
