@@ -82,10 +82,10 @@ public partial class TaskMng
             }
             RaiseTaskListUpdate((int)TaskDataType.Started, (int)task.TaskType);
         }
-        if (AddNewTask != null)
+        if (newTaskAdded.Count > 0)
         {
             C2S_AskTaskRewardList(task);
-            AddNewTask.Invoke(task);
+            newTaskAdded.Raise(task);
         }
         FindPathAfterGetNewTask(task);
     }
@@ -124,7 +124,7 @@ public partial class TaskMng
             Ended(kind)[record.taskid] = task;
             RaiseTaskListUpdate((int)TaskDataType.Ended, (int)kind);
         }
-        updateSingleTask?.Invoke(task);
+        singleTaskUpdate.Raise(task);
         FindPathAfterTaskFinish(task);
     }
 

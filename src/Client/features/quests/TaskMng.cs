@@ -25,11 +25,15 @@ public partial class TaskMng : PlayerFeatureMng
     public readonly Dictionary<TaskType, Dictionary<int, TaskInfo>> endedTaskInfoDic = new();
 
     /// <summary>The quest list changed (data kind, quest kind).</summary>
-    public event Action<int, int>? OnTaskListUpdate;
+    public event Action<int, int>? OnTaskListUpdate { add => taskListUpdate.Add(value); remove => taskListUpdate.Remove(value); }
     /// <summary>One quest changed.</summary>
-    public event Action<TaskInfo>? updateSingleTask;
+    public event Action<TaskInfo>? updateSingleTask { add => singleTaskUpdate.Add(value); remove => singleTaskUpdate.Remove(value); }
     /// <summary>A quest was added.</summary>
-    public event Action<TaskInfo>? AddNewTask;
+    public event Action<TaskInfo>? AddNewTask { add => newTaskAdded.Add(value); remove => newTaskAdded.Remove(value); }
+    // every NPC and scene item follows these three: their listeners sit in kept lists
+    private readonly ListenerList<Action<int, int>> taskListUpdate = new();
+    private readonly ListenerList<Action<TaskInfo>> singleTaskUpdate = new();
+    private readonly ListenerList<Action<TaskInfo>> newTaskAdded = new();
     public event Action? CurFocusTaskChange;
     public event Action? UpdateTaskListEvent;
 
@@ -62,9 +66,9 @@ public partial class TaskMng : PlayerFeatureMng
         }
     }
 
-    public void RaiseTaskListUpdate(int dataType, int taskType) => OnTaskListUpdate?.Invoke(dataType, taskType);
-    public void RaiseUpdateSingleTask(TaskInfo task) => updateSingleTask?.Invoke(task);
-    public void RaiseAddNewTask(TaskInfo task) => AddNewTask?.Invoke(task);
+    public void RaiseTaskListUpdate(int dataType, int taskType) => taskListUpdate.Raise(dataType, taskType);
+    public void RaiseUpdateSingleTask(TaskInfo task) => singleTaskUpdate.Raise(task);
+    public void RaiseAddNewTask(TaskInfo task) => newTaskAdded.Raise(task);
 
     public override void Init(MainPlayerMng? owner)
     {

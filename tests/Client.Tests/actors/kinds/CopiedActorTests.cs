@@ -65,7 +65,7 @@ public sealed class CopiedActorTests : IDisposable
     private Kind Of(string kind)
     {
         (object, string) Chat = (chat, "chatInfoOut");
-        (object, string)[] Quests = [(tasks, nameof(TaskMng.OnTaskListUpdate)), (tasks, nameof(TaskMng.updateSingleTask)), (tasks, nameof(TaskMng.AddNewTask))];
+        (object, string)[] Quests = [(tasks, "taskListUpdate"), (tasks, "singleTaskUpdate"), (tasks, "newTaskAdded")];
         string[] player = [nameof(PlayerBaseInfo.OnNameUpdate), nameof(PlayerBaseInfo.OnMountUpdate), nameof(PlayerBaseInfo.onStartCollectEvent)];
         return kind switch
         {
