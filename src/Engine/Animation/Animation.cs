@@ -94,6 +94,28 @@ public sealed class Animation : Component
     {
         _activeStale = true;
         _activeChanges++;
+        _stateChanges++;
+    }
+
+    /// <summary>A value of one of this figure's states changed: its weight, layer, speed, time, wrap or blend mode or mixing bones.</summary>
+    internal void StateChanged() => _stateChanges++;
+
+    // counts the changes to the states' values; the sole clip below was found at the count it holds
+    private int _stateChanges;
+    private int _soleFoundAt = -1;
+    // the one clip of the mix as the last step left it (null when the mix is not a sole clip), with its sample time and channels
+    private AnimationClip? _soleClip;
+    private float _soleTime;
+    private uint _soleChannels;
+
+    /// <summary>Notes the sole clip as the step leaves it, while the states are at hand: the blend after reads no state while none changed since.</summary>
+    private void FindSole()
+    {
+        var sole = SoleFullClip();
+        _soleClip = sole?.clip;
+        _soleTime = sole?.localTime ?? 0f;
+        _soleChannels = sole?.channelMask ?? 0;
+        _soleFoundAt = _stateChanges;
     }
 
     /// <summary>The first of the states that play or fade now, the others following by <see cref="AnimationState.nextActive"/> in the order of the clips.</summary>
@@ -355,6 +377,7 @@ public sealed class Animation : Component
             _queue.RemoveAt(0);
             CrossFade(q.state.name, q.fade, q.mode);
         }
+        FindSole();
     }
 
     private void Step(AnimationState s, float dt)
@@ -381,12 +404,13 @@ public sealed class Animation : Component
     {
         _poseStale = false;
         // the usual case, one clip playing at its full weight and nothing added: the mix below comes to its own sample
-        if (SoleFullClip() is { } sole)
+        if (_soleFoundAt != _stateChanges) FindSole();
+        if (_soleClip is { } clip)
         {
             Pose only = default, mixed = default;
-            sole.clip.Sample(sole.localTime, ref only);
+            clip.Sample(_soleTime, ref only);
             for (int c = 0; c < Pose.ChannelCount; c++)
-                if (sole.Moves(c)) mixed[c] += only[c];
+                if ((_soleChannels & (1u << c)) != 0) mixed[c] += only[c];
             _pose = mixed;
             return;
         }

@@ -57,12 +57,18 @@ public sealed class AnimationState
     public string name { get; private set; } = "";
     public AnimationClip clip { get; private set; } = null!;
     /// <summary>Higher layers take their weight first; the lower layers share what is left.</summary>
-    public int layer { get; set; }
-    public float weight { get; set; }
+    public int layer { get => _layer; set { _layer = value; owner?.StateChanged(); } }
+    public float weight { get => _weight; set { _weight = value; owner?.StateChanged(); } }
     /// <summary>1 plays at the clip's pace, 0 freezes it, negative plays backwards.</summary>
-    public float speed { get; set; }
-    public WrapMode wrapMode { get; set; }
-    public AnimationBlendMode blendMode { get; set; }
+    public float speed { get => _speed; set { _speed = value; owner?.StateChanged(); } }
+    public WrapMode wrapMode { get => _wrapMode; set { _wrapMode = value; owner?.StateChanged(); } }
+    public AnimationBlendMode blendMode { get => _blendMode; set { _blendMode = value; owner?.StateChanged(); } }
+
+    // each change of what the state's sample and share of the mix depend on is told to its animation
+    private int _layer;
+    private float _weight, _speed;
+    private WrapMode _wrapMode;
+    private AnimationBlendMode _blendMode;
     /// <summary>True while the clip plays.</summary>
     public bool enabled
     {
@@ -85,7 +91,11 @@ public sealed class AnimationState
     public float time
     {
         get => _time;
-        set => _time = float.IsFinite(value) ? value : 0f;
+        set
+        {
+            _time = float.IsFinite(value) ? value : 0f;
+            owner?.StateChanged();
+        }
     }
 
     public float normalizedTime
@@ -101,12 +111,14 @@ public sealed class AnimationState
         channelMask = 0;
         for (int c = 0; c < Pose.ChannelCount; c++)
             if (UnderMixingRoot((PoseChannel)c)) channelMask |= 1u << c;
+        owner?.StateChanged();
     }
 
     public void RemoveMixingTransform()
     {
         mixingRoot = null;
         channelMask = uint.MaxValue;
+        owner?.StateChanged();
     }
 
     internal uint channelMask = uint.MaxValue;

@@ -43,6 +43,44 @@ public sealed class AnimationPlayingStatesTests : IDisposable
         Assert.Equal(Dt, _anim["lead"]!.time, 5);
     }
 
+    // the arm follows the clip's time (100 at its end), the head stands at 7
+    private static AnimationClip Ramp() =>
+        new("ramp", 2f, (float t, ref Pose p) => { p[PoseChannel.ArmRPitch] = 100f * t; p[PoseChannel.HeadPitch] = 7f; }, WrapMode.Loop);
+
+    // a value of the playing clip changed after the step and before the blend shows in that blend
+    [Theory]
+    [InlineData("none", 20f, 7f)]
+    [InlineData("weight", 10f, 3.5f)]
+    [InlineData("time", 50f, 7f)]
+    [InlineData("wrapMode", 100f, 7f)]
+    [InlineData("mixingTransform", 0f, 7f)]
+    [InlineData("stopped", 0f, 0f)]
+    public void A_change_to_the_sole_clip_between_the_step_and_the_blend_is_blended(string change, float arm, float head)
+    {
+        var ramp = _anim.AddClip(Ramp(), "ramp");
+        _anim.Play("ramp");
+        // past one loop: 0.4 s into the clip
+        _anim.Advance(2.4f);
+        switch (change)
+        {
+            case "weight": ramp.weight = 0.5f; break;
+            case "time": ramp.time = 1f; break;
+            case "wrapMode": ramp.wrapMode = WrapMode.ClampForever; break;
+            case "mixingTransform": ramp.AddMixingTransform("head"); break;
+            case "stopped": _anim.Stop("ramp"); break;
+        }
+        _anim.Sample();
+        Assert.Equal(arm, _anim.pose[PoseChannel.ArmRPitch], 3);
+        Assert.Equal(head, _anim.pose[PoseChannel.HeadPitch], 3);
+        // and once the change is taken back, the next blend shows the clip's own pose again
+        if (change == "mixingTransform")
+        {
+            ramp.RemoveMixingTransform();
+            _anim.Sample();
+            Assert.Equal(20f, _anim.pose[PoseChannel.ArmRPitch], 3);
+        }
+    }
+
     [Fact]
     public void AClipStartedOrStoppedFromOutsideTakesPartInTheNextStepAndBlend()
     {
