@@ -124,6 +124,10 @@ public sealed partial class WorldRoadScript
             && rank.memList[2].personNameLab?.text == TextMarkup.Escape(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name), "the members by assists, the hero third");
         if (failed)
             yield break;
+        // the members' assists are the guild's score shared out: together they make it, none above it
+        var shares = rank.memList.Where(r => r.sceneObject.activeSelf).Select(r => int.TryParse(r.valLab?.text, out int v) ? v : -1).ToList();
+        if (!Check("assist members", shares.All(v => v >= 0) && shares.Sum() == 1200, "the members' assists " + string.Join(" + ", shares) + " make the guild's 1200"))
+            yield break;
         yield return Shot("59-guild-assist-members");
         Click(rank.assistTck!.transform.Find("CloseTwo")?.sceneObject);
         yield return Wait(() => rank.assistTck.activeSelf == false, "the member list closed");

@@ -346,6 +346,9 @@ public sealed class GuildLoopbackTests : IDisposable
         guild.C2S_AskGuildAssistMenRank();
         road.root.RunUntil(() => guild.guildAssistMenRankList.Count == 3, () => "the member ranking");
         Assert.Equal(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name, guild.guildAssistMenRankList[2].name);
+        // the members' assists are the guild's score shared out, in falling order
+        Assert.Equal(guild.myGuildAssistScore, guild.guildAssistMenRankList.Sum(m => (long)m.score));
+        Assert.True(guild.guildAssistMenRankList.Zip(guild.guildAssistMenRankList.Skip(1)).All(p => p.First.score >= p.Second.score), "the assists fall with the place");
 
         // the guilds across servers: the guild's row, at the place the server told it, holds the guild and the score it was told
         var ranking = GameCenter.rankingMng!;

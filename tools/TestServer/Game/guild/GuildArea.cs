@@ -140,10 +140,12 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             // the guild's place and score as the cross-server list has them
             case GuildActions.AssistScore: replies.Add(new pt_guild_assist_interface_info_d739 { my_rank = RankingWorld.RolePlace, my_score = RankingWorld.GuildAssistScore }); break;
             case GuildActions.AssistRank:
+                // the members' shares of the guild's score, which together make it
+                const uint total = RankingWorld.GuildAssistScore, annShare = total / 2, boShare = total / 3;
                 var rank = new pt_local_guild_rank_info_d73a();
-                rank.info.Add(new local_guild_rank_info { rank = 1, name = SocialWorld.Ann, score = 3000 });
-                rank.info.Add(new local_guild_rank_info { rank = 2, name = SocialWorld.Bo, score = 2000 });
-                rank.info.Add(new local_guild_rank_info { rank = 3, name = role.Name, score = 1200 });
+                rank.info.Add(new local_guild_rank_info { rank = 1, name = SocialWorld.Ann, score = annShare });
+                rank.info.Add(new local_guild_rank_info { rank = 2, name = SocialWorld.Bo, score = boShare });
+                rank.info.Add(new local_guild_rank_info { rank = 3, name = role.Name, score = total - annShare - boShare });
                 replies.Add(rank);
                 break;
         }
