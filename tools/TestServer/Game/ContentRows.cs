@@ -13,8 +13,8 @@ internal static class ContentRows
         var rows = new List<Func<string, long>>();
         string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", table + ".json");
         if (path == null || !File.Exists(path)) return rows;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        var root = TableFiles.Root(path);
+        foreach (var r in root.GetProperty("infoList").EnumerateArray())
         {
             var fields = new Dictionary<string, long>();
             foreach (var f in r.EnumerateObject())
@@ -35,8 +35,8 @@ internal static class ContentRows
         var rows = new List<Func<string, long>>();
         string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", table + ".json");
         if (path == null || !File.Exists(path)) return rows;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        foreach (var g in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        var root = TableFiles.Root(path);
+        foreach (var g in root.GetProperty("infoList").EnumerateArray())
         {
             if (!g.TryGetProperty(list, out var inner) || inner.ValueKind != JsonValueKind.Array) continue;
             foreach (var r in inner.EnumerateArray())

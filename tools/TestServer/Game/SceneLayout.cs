@@ -110,8 +110,8 @@ internal sealed class SceneLayout
     {
         if (!File.Exists(file))
             return new List<JsonElement>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(file));
-        if (!doc.RootElement.TryGetProperty("infoList", out var list) || list.ValueKind != JsonValueKind.Array)
+        var root = TableFiles.Root(file);
+        if (!root.TryGetProperty("infoList", out var list) || list.ValueKind != JsonValueKind.Array)
             return new List<JsonElement>();
         return list.EnumerateArray().Select(e => e.Clone()).ToList();
     }

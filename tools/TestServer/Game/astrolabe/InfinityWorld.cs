@@ -37,8 +37,8 @@ public sealed class InfinityWorld
     {
         string? path = content == null ? null : Path.Combine(content, "tables", name + ".json");
         if (path == null || !File.Exists(path)) return new List<JsonElement>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
+        var root = TableFiles.Root(path);
+        return root.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
     }
 
     private static int Int(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : 0;

@@ -41,10 +41,10 @@ public sealed class SlotMachineWorld
         string? content = Engine.Bundles.ContentPacker.FindContentFolder();
         string? path = content == null ? null : Path.Combine(content, "tables", "TigerMachineSet.json");
         if (path == null || !File.Exists(path)) return all;
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        var root = TableFiles.Root(path);
         static uint U(System.Text.Json.JsonElement e, string name) =>
             e.TryGetProperty(name, out var v) && v.TryGetInt64(out long n) ? (uint)Math.Clamp(n, 0, uint.MaxValue) : 0;
-        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        foreach (var r in root.GetProperty("infoList").EnumerateArray())
         {
             var m = new Machine(new(), U(r, "costItemID"), U(r, "oneCostNum"), U(r, "tenCostNum"), U(r, "freeCdTime"));
             if (r.TryGetProperty("rewardList", out var cells))

@@ -47,8 +47,8 @@ public sealed class StarSoulWorld
         string? path = content == null ? null : Path.Combine(content, "tables", "StarSoulConfig.json");
         if (path != null && File.Exists(path))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var k in doc.RootElement.GetProperty("infoList").EnumerateArray())
+            var root = TableFiles.Root(path);
+            foreach (var k in root.GetProperty("infoList").EnumerateArray())
                 r.kinds.Add(new KindRow(k.GetProperty("id").GetInt32(), k.GetProperty("classId").GetInt32(),
                     k.TryGetProperty("collectProp", out var c) && c.ValueKind == JsonValueKind.Array && c.GetArrayLength() > 0));
         }

@@ -162,8 +162,8 @@ internal sealed class CombatContent
             return new List<JsonElement>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
-            if (!doc.RootElement.TryGetProperty("infoList", out var list) || list.ValueKind != JsonValueKind.Array)
+            var root = TableFiles.Root(file);
+            if (!root.TryGetProperty("infoList", out var list) || list.ValueKind != JsonValueKind.Array)
                 return new List<JsonElement>();
             return list.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object).Select(e => e.Clone()).ToList();
         }

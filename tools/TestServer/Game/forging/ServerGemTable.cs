@@ -69,8 +69,8 @@ public sealed class ServerGemTable
     {
         string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", table + ".json");
         if (path == null || !File.Exists(path)) return new List<JsonElement>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
+        var root = TableFiles.Root(path);
+        return root.GetProperty("infoList").EnumerateArray().Select(r => r.Clone()).ToList();
     }
 
     private static readonly Lazy<ServerGemTable> shared = new(() => new ServerGemTable(Engine.Bundles.ContentPacker.FindContentFolder()));

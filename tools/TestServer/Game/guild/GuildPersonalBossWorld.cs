@@ -57,8 +57,8 @@ public sealed class GuildPersonalBossWorld
         if (path == null || !File.Exists(path))
             return rows;
         var hp = ContentRows.Read(content, "MonsterConfig").ToDictionary(r => r("id"), r => (uint)r("hpMax"));
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        var root = TableFiles.Root(path);
+        foreach (var r in root.GetProperty("infoList").EnumerateArray())
         {
             var rewards = r.GetProperty("rewards").EnumerateArray().Select(x => (x.GetProperty("eid").GetUInt32(), x.GetProperty("count").GetUInt32())).ToArray();
             rows.Add(new Row(r.GetProperty("id").GetUInt32(), Math.Max(1u, hp.GetValueOrDefault(r.GetProperty("monsterId").GetInt64())), rewards));

@@ -11,8 +11,8 @@ public sealed class ServerItemTable
     {
         string? path = contentFolder == null ? null : Path.Combine(contentFolder, "tables", "ItemConfig.json");
         if (path == null || !File.Exists(path)) return;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+        var root = TableFiles.Root(path);
+        foreach (var r in root.GetProperty("infoList").EnumerateArray())
         {
             uint U(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt64(out long n) && n > 0 ? (uint)Math.Min(n, uint.MaxValue) : 0;
             int I(string name) => r.TryGetProperty(name, out var v) && v.TryGetInt32(out int n) ? n : 0;

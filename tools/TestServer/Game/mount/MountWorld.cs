@@ -47,8 +47,8 @@ public sealed class MountWorld
         string? path = content == null ? null : Path.Combine(content, "tables", "MOUNTPassiveSkill.json");
         if (path != null && File.Exists(path))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var p in doc.RootElement.GetProperty("infoList").EnumerateArray())
+            var root = TableFiles.Root(path);
+            foreach (var p in root.GetProperty("infoList").EnumerateArray())
             {
                 long id = p.GetProperty("id").GetInt64();
                 foreach (var s in p.GetProperty("stepList").EnumerateArray())

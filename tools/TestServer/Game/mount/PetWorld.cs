@@ -52,8 +52,8 @@ public sealed class PetWorld
         string? path = content == null ? null : Path.Combine(content, "tables", "skillRate.json");
         if (path != null && File.Exists(path))
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var r in doc.RootElement.GetProperty("infoList").EnumerateArray())
+            var root = TableFiles.Root(path);
+            foreach (var r in root.GetProperty("infoList").EnumerateArray())
             {
                 var open = r.GetProperty("openItemNum");
                 if (open.GetArrayLength() > 0)

@@ -42,8 +42,8 @@ public sealed class AchievementWorld
     {
         if (!File.Exists(path))
             return new List<JsonElement>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
+        var root = TableFiles.Root(path);
+        return root.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
     }
 
     /// <summary>Sends a message to every open connection; set by the server.</summary>

@@ -121,8 +121,8 @@ public sealed class WelfareWorld
     {
         if (!File.Exists(path))
             return new List<JsonElement>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
+        var root = TableFiles.Root(path);
+        return root.GetProperty("infoList").EnumerateArray().Select(e => e.Clone()).ToList();
     }
 
     /// <summary>The hero's claims, sign-in and energy as stored; null before the hero was seen.</summary>
