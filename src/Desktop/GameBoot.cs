@@ -130,22 +130,44 @@ public static class GameBoot
             // the sample content ships as one package: each further one costs the first start the
             // unpacking's wait before it and its frames
             // the release packages live under the data folder: the install folder is never written
+            // the patch server's socket is bound first, so that the HTTP stack's first request goes out
+            // beside the packing and the server's start, and is answered as soon as the server runs: the
+            // first list request of the update then finds the stack set up and a connection open
+            var socket = BindPatchSocket();
+            if (socket != null)
+                WarmUp("http://127.0.0.1:" + TestServer.Web.LoopbackHost.PortOf(socket) + "/");
             patch = LocalPatch.Prepare(dataDir, AppContext.BaseDirectory, packages: 1, log: s => LogOnceOpen("[patch] " + s),
                 releaseReady: release =>
                 {
                     UpdateAssetStage.StreamingRoot = release;
                     StartupReport.Mark("release");
                     releaseReady.TrySetResult();
-                });
+                }, listenSocket: socket);
             LogOnceOpen("local patch server at " + patch.BaseUrl);
-            // the first list request of the update then finds the HTTP stack set up and a connection open
-            var root = new Uri(patch.BaseUrl).GetLeftPart(UriPartial.Authority) + "/";
-            _ = Task.Run(async () => { await PatchRequest.WarmUp(root).ConfigureAwait(false); StartupReport.Mark("http-warm"); });
+            if (socket == null)
+                WarmUp(new Uri(patch.BaseUrl).GetLeftPart(UriPartial.Authority) + "/");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             LogOpen.Wait();
             Log.Error("local patch not prepared: " + e.Message);
+        }
+    }
+
+    private static void WarmUp(string root) =>
+        _ = Task.Run(async () => { await PatchRequest.WarmUp(root).ConfigureAwait(false); StartupReport.Mark("http-warm"); });
+
+    /// <summary>A listening loopback socket for the patch server; null (logged) when none can be bound, and the server then takes a free port as it starts.</summary>
+    private static System.Net.Sockets.Socket? BindPatchSocket()
+    {
+        try
+        {
+            return TestServer.Web.LoopbackHost.BindFree();
+        }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            LogOnceOpen("no loopback port reserved for the patch server: " + e.Message);
+            return null;
         }
     }
 

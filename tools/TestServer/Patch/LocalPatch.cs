@@ -37,20 +37,27 @@ public sealed class LocalPatch : IDisposable
     /// the patch folder into &lt;dataDir&gt;/localpatch/patch, and starts the patch server on 127.0.0.1.
     /// <paramref name="releaseReady"/> is told the release folder as soon as the packages are in place,
     /// before the patch folder is written; the server starts beside them, and its address is known once
-    /// this returns.
+    /// this returns, or at once when it serves on a <paramref name="listenSocket"/> the caller bound
+    /// (which the server then owns; it is closed should the preparation fail).
     /// </summary>
     public static LocalPatch Prepare(string dataDir, string exeDir, string? contentDir = null, int packages = 2, Action<string>? log = null,
-        Action<string>? releaseReady = null)
+        Action<string>? releaseReady = null, System.Net.Sockets.Socket? listenSocket = null)
     {
-        contentDir ??= ContentPacker.FindContentFolder(exeDir) ?? throw new DirectoryNotFoundException("no content folder found from " + exeDir);
+        contentDir ??= ContentPacker.FindContentFolder(exeDir);
+        if (contentDir == null)
+        {
+            listenSocket?.Dispose();
+            throw new DirectoryNotFoundException("no content folder found from " + exeDir);
+        }
         var work = Path.Combine(Path.GetFullPath(dataDir), WorkFolder);
         var bundles = Path.Combine(work, "bundles");
         var patchRoot = Path.Combine(work, "patch");
         var release = Path.Combine(work, "release");
         var served = Path.Combine(patchRoot, PatchWriter.PlatformFolder);
         // the server starts beside the packing and the writing: it serves files only as they are asked
-        // for, and nobody knows its address before this returns, when the folder is complete
-        var starting = Task.Run(() => PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log }));
+        // for, and nobody is told its address before this returns, when the folder is complete (a
+        // request sent to a socket the caller bound waits for the server, not for the folder)
+        var starting = Task.Run(() => PatchServer.Start(new PatchServerOptions { Root = served, Port = 0, Prefix = "/" + PatchWriter.PlatformFolder, Log = log, ListenSocket = listenSocket }));
         PatchWriter.Result written;
         try
         {
@@ -60,10 +67,19 @@ public sealed class LocalPatch : IDisposable
         catch
         {
             // the server is stopped; a failure to start it adds nothing to the one being thrown
-            starting.ContinueWith(t => { if (t.Status == TaskStatus.RanToCompletion) t.Result.Dispose(); }, TaskScheduler.Default);
+            starting.ContinueWith(t => { if (t.Status == TaskStatus.RanToCompletion) t.Result.Dispose(); else listenSocket?.Dispose(); }, TaskScheduler.Default);
             throw;
         }
-        var server = starting.GetAwaiter().GetResult();
+        PatchServer server;
+        try
+        {
+            server = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            listenSocket?.Dispose();
+            throw;
+        }
         log?.Invoke("local patch: " + written.files + " files, " + written.packages + " packages, version " + written.version);
         return new LocalPatch(server, release, served, written);
     }

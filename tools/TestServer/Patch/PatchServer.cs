@@ -22,6 +22,7 @@ public sealed class PatchServer : IDisposable
     private readonly string root;
     private readonly string prefix;
     private readonly Action<string>? log;
+    private System.Net.Sockets.Socket? listenSocket;
 
     /// <summary>Requested paths (relative to the prefix), in arrival order.</summary>
     public ConcurrentQueue<string> RequestLog { get; } = new();
@@ -51,15 +52,18 @@ public sealed class PatchServer : IDisposable
     {
         if (string.IsNullOrEmpty(o.Root)) throw new ArgumentException("a patch folder is needed", nameof(o));
         var builder = TestServer.Web.LoopbackHost.CreateBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:" + o.Port);
+        if (o.ListenSocket != null)
+            TestServer.Web.LoopbackHost.ListenOn(builder, o.ListenSocket);
+        else
+            builder.WebHost.UseUrls("http://127.0.0.1:" + o.Port);
         var app = builder.Build();
         var prefix = "/" + o.Prefix.Trim('/');
         PatchServer? self = null;
         app.Run(ctx => self!.Serve(ctx));
         app.StartAsync().GetAwaiter().GetResult();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        int port = new Uri(address).Port;
-        self = new PatchServer(app, o.Root, prefix, o.Log, port);
+        int port = o.ListenSocket is { } socket ? TestServer.Web.LoopbackHost.PortOf(socket)
+            : new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+        self = new PatchServer(app, o.Root, prefix, o.Log, port) { listenSocket = o.ListenSocket };
         o.Log?.Invoke("patch server on " + self.BaseUrl + " serving " + self.root);
         return self;
     }
@@ -127,5 +131,6 @@ public sealed class PatchServer : IDisposable
         try { app.StopAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult(); }
         catch (OperationCanceledException) { }
         ((IDisposable)app).Dispose();
+        listenSocket?.Dispose();
     }
 }
