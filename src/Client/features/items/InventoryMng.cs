@@ -189,7 +189,7 @@ public partial class InventoryMng : PlayerFeatureMng
     }
 
     // the gains of one change message by item, in the order they came (main thread only)
-    private readonly List<(int eid, long gain)> gotGains = new();
+    private readonly List<(int eid, long gain)> gotGains = new(16);
 
     /// <summary>The gain of a changed item over its held stack, added to what its item gained in this message.</summary>
     private void AddGotGain(EquipmentInfo item)

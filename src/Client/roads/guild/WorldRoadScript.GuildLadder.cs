@@ -80,11 +80,20 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("60-guild-ladder-claim");
 
+        // the reward cell's count, and what the claim's gain tips tell of the badges
+        int shown = panel.boxRewardList.Find(c => c.sceneObject.activeSelf && c.EQInfo?.EID == LadderBadge)?.EQInfo?.StackCurCount ?? 0;
+        var told = new List<int>();
+        Action<Client.ui.MessageST> heard = m => { if (m.equInfo?.EID == LadderBadge) told.Add(m.equInfo.StackCurCount); };
         int badges = bag.GetNumberByID(LadderBadge);
+        GameCenter.messageMng!.UpdateClientMsg += heard;
         Click(panel.getRewardBtn!.sceneObject);
         yield return Wait(() => bag.GetNumberByID(LadderBadge) == badges + LadderBadges && panel.serverData?.boss_id == LadderFirstBoss + 1
             && panel.challengeBtn?.sceneObject.activeSelf == true && panel.cdTimer?.sceneObject.activeSelf == true, "fifteen badges claimed, the detail on to the second boss, cooling down");
+        GameCenter.messageMng.UpdateClientMsg -= heard;
         if (failed)
+            yield break;
+        if (!Check("ladder claimed", shown == LadderBadges && told.Count == 1 && told[0] == shown,
+                "the cell's " + shown + " badges told as one gain of as many (" + string.Join(",", told) + ")"))
             yield break;
         if (!Check("ladder claimed", boss.guildPersonalBossInfo?.GetBossData(LadderFirstBoss)?.rewardstat == GuildPersonalBossInfo.RewardHaveGet
                 && ladder.bossPrefabList[0]!.redPoint?.activeSelf == false, "the claimed boss's red point out"))
