@@ -75,4 +75,35 @@ public sealed class TableFilesTests : IDisposable
             Assert.Equal(1000u, t.Get(500)!.Max);
         }
     }
+    public static TheoryData<string, byte[]> Encodings()
+    {
+        const string json = """{"infoList":[{"id":7,"name":"Ärm des Löwen ✦"}]}""";
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(json);
+        // bytes that are not UTF-8 in the name: the text reads them as replacement characters
+        var broken = System.Text.Encoding.UTF8.GetBytes(json.Replace("Ärm", "\u0001rm")).ToArray();
+        int at = Array.IndexOf(broken, (byte)1);
+        broken[at] = 0xC3;
+        broken[at + 1] = 0x28;
+        return new()
+        {
+            { "utf8", utf8 },
+            { "utf8 mark", [0xEF, 0xBB, 0xBF, .. utf8] },
+            { "utf16", [.. System.Text.Encoding.Unicode.GetPreamble(), .. System.Text.Encoding.Unicode.GetBytes(json)] },
+            { "utf16 big", [.. System.Text.Encoding.BigEndianUnicode.GetPreamble(), .. System.Text.Encoding.BigEndianUnicode.GetBytes(json)] },
+            { "not utf8", broken },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_table_reads_as_its_text_does_whatever_its_bytes(string how, byte[] bytes)
+    {
+        File.WriteAllBytes(Table, bytes);
+        using var asText = JsonDocument.Parse(File.ReadAllText(Table));
+        var root = TableFiles.Root(Table);
+        var row = Assert.Single(root.GetProperty("infoList").EnumerateArray().ToArray());
+        Assert.Equal(7, row.GetProperty("id").GetInt32());
+        Assert.Equal(asText.RootElement.GetProperty("infoList")[0].GetProperty("name").GetString(), row.GetProperty("name").GetString());
+        Assert.Equal(how == "not utf8" ? "\uFFFD(m des Löwen ✦" : "Ärm des Löwen ✦", row.GetProperty("name").GetString());
+    }
 }
