@@ -369,7 +369,8 @@ public class LabelWidget : Widget
 
     // what the last draw worked out from the layout, kept while the text, its look, the widget's size and the turn
     // and scale it is drawn at stay as they were: only where the widget stands is taken anew each frame
-    DrawnRun[] mDrawnRuns = [];
+    // room for the runs of a reserved layout from the start, so that a label made ahead (a pool's) draws them making nothing
+    DrawnRun[] mDrawnRuns = new DrawnRun[TextLayout.ReservedLines];
     int mDrawnCount = -1, mDrawnBuilds;
     Color32 mDrawnTint, mDrawnOutline;
     Alignment mDrawnAlignment;
@@ -387,7 +388,7 @@ public class LabelWidget : Widget
 
     void KeepDrawn(DrawContext ctx, ReadOnlySpan<TextLayout.Run> runs)
     {
-        if (mDrawnRuns.Length < runs.Length) mDrawnRuns = new DrawnRun[Math.Max(4, Math.Max(runs.Length, mDrawnRuns.Length * 2))];
+        if (mDrawnRuns.Length < runs.Length) mDrawnRuns = new DrawnRun[Math.Max(TextLayout.ReservedLines, Math.Max(runs.Length, mDrawnRuns.Length * 2))];
         var r = localRect;
         float top = r.y + r.height;
         var unit = ctx.unitPixels;

@@ -325,7 +325,7 @@ public sealed class TextLayout
     }
 
     // lines, runs and colour nesting a reserved layout has room for
-    const int ReservedLines = 4;
+    internal const int ReservedLines = 4;
 
     /// <summary>Width of a text on one line, markup applied (not shown), without wrapping.</summary>
     public static float Measure(string text, TextFont font, float size, float spacingX = 0f, bool markup = true)

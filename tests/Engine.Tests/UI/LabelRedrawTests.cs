@@ -96,4 +96,21 @@ public class LabelRedrawTests
             }
         }
     }
+
+    [Fact]
+    public void A_label_made_ahead_and_shown_later_draws_its_first_frame_making_nothing()
+    {
+        using var ui = new UiFixture();
+        ui.Label(ui.root.sceneObject, "Shown", Text, 20);
+        var ahead = ui.Label(ui.root.sceneObject, "Ahead", "[b]xy[-] [FF0000]zw[-]\nmore", 20);
+        ahead.outlineColor = new Color32(10, 20, 30, 200);
+        ahead.alpha = 0f;
+        ui.Frames(3);
+        ahead.alpha = 1f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Frames();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains("zw", ui.backend.frameTexts);
+        Assert.Equal(0, made);
+    }
 }
