@@ -58,6 +58,7 @@ public partial class CharacterWnd : GUIBase
     protected override void Awake()
     {
         DontDestroy = true;
+        Layer = GUIZLayer.BASE;
         Wire(CharacterButton?.sceneObject, OnClickCharacterBtn);
         Wire(SettingButton?.sceneObject, OnClickSettingBtn);
         Wire(RanklistButton?.sceneObject, OnClickRanklistBtn);

@@ -86,6 +86,7 @@ public partial class MainFightWnd
         Client.features.social.ChatMainUI.BuildInto(root, Client.features.social.ChatMainUI.At);
 
         var w = root.AddComponent<MainFightWnd>();
+        w.layer = GUIZLayer.BASE;
         int i = 0;
         CanDisButton Feature(string name, string text, string icon, int widget) =>
             FeatureButton(features, name, text, icon, widget, new Vector2(FeatureGap * i++, 0));

@@ -10,6 +10,7 @@ public sealed partial class WelcomeWnd : GUIBase
     protected override void Awake()
     {
         base.Awake();
+        Layer = GUIZLayer.TOPWINDOW;
         Created();
     }
 

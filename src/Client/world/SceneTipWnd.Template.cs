@@ -13,6 +13,7 @@ public sealed partial class SceneTipWnd
     {
         root.AddComponent<WidgetPanel>().depth = PanelDepths.Screen + 5;
         var w = root.AddComponent<SceneTipWnd>();
+        w.layer = GUIZLayer.BASE;
         var top = UIBuild.Node(root, "top");
         var anchor = top.AddComponent<ScreenAnchor>();
         anchor.side = ScreenAnchor.Side.Top;

@@ -24,6 +24,7 @@ public partial class GuajiReward
         var close = UIBuild.Button(body, "Close", "Close", 120, 40, 3, 0, -130);
         Client.ui.shared.SharedTemplates.Attach<GuajiReward>(o, w =>
         {
+            w.layer = GUIZLayer.TOPWINDOW;
             w.blackBtn = shade.sceneObject;
             w.close = close.sceneObject;
             w.time = timeLab;

@@ -9,6 +9,7 @@ public partial class MessageBehaviorWnd
         UIBuild.Sprite(root, "bg", "panel_bg", 420, 240, 1).sceneObject.AddComponent<WidgetCollider>();
         UIBuild.Label(root, "title", "Notices", 22, 2, 0, 95).color = UIBuild.Accent;
         var wnd = root.AddComponent<MessageBehaviorWnd>();
+        wnd.layer = GUIZLayer.TOPWINDOW;
         wnd.textLab = UIBuild.Label(root, "text", "", 18, 3, 0, 20, 360);
         wnd.numLab = UIBuild.Label(root, "num", "0/0", 16, 3, 0, -60);
         wnd.leftBtn = UIBuild.Button(root, "leftBtn", "<", 40, 36, 4, -90, -60).sceneObject;

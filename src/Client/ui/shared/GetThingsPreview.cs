@@ -32,6 +32,7 @@ public partial class GetThingsPreview : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
+        Layer = GUIZLayer.COVER;
         if (closeBtn != null)
         {
             closeBtn.onClick = ClickClose;

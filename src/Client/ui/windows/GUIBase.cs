@@ -18,8 +18,22 @@ public class GUIBase : Component
     public GUIType baseOn;
     public GUIType belongType;
     public readonly Dictionary<SubGUIType, SubWnd> subWndDictionary = new();
-    public GUIZLayer layer;
+    private GUIZLayer band;
     public bool isFirstTime = true;
+
+    /// <summary>The stacking band the window's kind stands in; writing it leaves the window's z as it is (its first opening or <see cref="Layer"/> places it).</summary>
+    public GUIZLayer layer
+    {
+        get => band;
+        set
+        {
+            band = value;
+            layerGiven = true;
+        }
+    }
+
+    /// <summary>Whether the window was given its band: one never given stands at BASE, under the play windows the tips keep clear of.</summary>
+    public bool layerGiven { get; private set; }
 
     /// <summary>The manager that made this window (the one its close button goes back through).</summary>
     public UIMng? owner;
@@ -44,9 +58,14 @@ public class GUIBase : Component
         set
         {
             layer = value;
-            var p = transform.localPosition;
-            transform.localPosition = new Vector3(p.X, p.Y, (int)value / -100.0f);
+            PlaceAtBand();
         }
+    }
+
+    private void PlaceAtBand()
+    {
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.X, p.Y, (int)band / -100.0f);
     }
 
     /// <summary>True while the component and its scene object exist.</summary>
@@ -123,7 +142,7 @@ public class GUIBase : Component
     {
         if (isFirstTime)
         {
-            Layer = layer;
+            PlaceAtBand();
             isFirstTime = false;
         }
         Init();

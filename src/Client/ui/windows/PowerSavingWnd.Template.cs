@@ -9,6 +9,7 @@ public sealed partial class PowerSavingWnd
     {
         o.AddComponent<WidgetPanel>();
         var w = o.AddComponent<PowerSavingWnd>();
+        w.layer = GUIZLayer.COVER;
         var area = Sprite(o, "ClickClose", "white", 0, 0, 640, 1400, touch: true);
         area.alpha = 0.6f;
         area.color = Color32.Black;

@@ -10,7 +10,11 @@ public sealed partial class QuitBox : GUIBase
     private Action<SceneObject>? onCancel;
     private TextInput? heldFocus;
 
-    protected override void Awake() => mutualExclusion = false;
+    protected override void Awake()
+    {
+        mutualExclusion = false;
+        Layer = GUIZLayer.TOPWINDOW;
+    }
 
     protected override void OnEnable()
     {

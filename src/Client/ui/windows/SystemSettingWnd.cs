@@ -76,6 +76,7 @@ public sealed partial class SystemSettingWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
         ReadStore();
     }
 

@@ -18,6 +18,7 @@ public sealed partial class DeliverProgressWnd
         bar.value = 1f;
         var cancel = UIBuild.Button(root, "CloseObj", "Cancel", 100, 36, 5, 170, -190);
         var w = root.AddComponent<DeliverProgressWnd>();
+        w.layer = GUIZLayer.BASE;
         w.slider = bar;
         w.CloseObj = cancel.sceneObject;
         w.Bind();

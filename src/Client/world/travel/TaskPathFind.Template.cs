@@ -20,6 +20,7 @@ public sealed partial class TaskPathFind
         vip.color = UIBuild.Accent;
         var w = root.AddComponent<TaskPathFind>();
         w.mutualExclusion = false;
+        w.layer = GUIZLayer.BASE;
         w.maicShoes = shoe.sceneObject;
         w.num = count;
         w.vipAlert = vip.sceneObject;

@@ -26,6 +26,7 @@ public partial class DungeonRebornWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
+        Layer = GUIZLayer.TOPWINDOW;
     }
 
     internal void BindClicks()

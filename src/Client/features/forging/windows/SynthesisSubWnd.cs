@@ -27,6 +27,7 @@ public partial class SynthesisSubWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
+        Layer = GUIZLayer.TOPWINDOW;
         foreach (var b in new[] { closeBtn, blackBtn })
             if (b != null) TouchListener.Get(b).onClick = _ => OnClickClose();
         if (synthesisBtn != null) TouchListener.Get(synthesisBtn).onClick = _ => SynthesisItem();

@@ -12,6 +12,7 @@ public partial class MountIncreaseWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = true;
+        Layer = GUIZLayer.TOPWINDOW;
         if (closeBtn != null) TouchListener.Get(closeBtn).onClick = OnClickClose;
         if (openWndBtn != null) TouchListener.Get(openWndBtn).onClick = OnClickOpen;
     }

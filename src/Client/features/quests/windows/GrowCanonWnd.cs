@@ -28,7 +28,11 @@ public partial class GrowCanonWnd : GUIBase
     private static UIMng? Ui => GameCenter.uIMng;
     private static SceneType StageType => GameCenter.curGameStage?.SceneType ?? SceneType.NONE;
 
-    protected override void Awake() => mutualExclusion = true;
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+    }
 
     internal void BindClicks()
     {

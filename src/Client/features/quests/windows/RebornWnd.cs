@@ -58,6 +58,7 @@ public partial class RebornWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = false;
+        Layer = GUIZLayer.TOPWINDOW;
     }
 
     /// <summary>Binds the clicks of the three ways back; the template calls it once its buttons are set.</summary>

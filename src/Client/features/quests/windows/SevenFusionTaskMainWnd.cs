@@ -10,8 +10,11 @@ public partial class SevenFusionTaskMainWnd : GUIBase
     public SceneObject? sevenRed;
     public SevenFusionTaskWnd? tab;
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
+        Layer = GUIZLayer.NORMALWINDOW;
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
+    }
 
     public void Created()
     {

@@ -20,6 +20,7 @@ public partial class TaskTeamWnd
         anchor.pixelOffset = new Vector2(RowWidth / 2f + 8, 20);
         var w = root.AddComponent<TaskTeamWnd>();
         w.uiDontDestroy = true;
+        w.layer = GUIZLayer.BASE;
         w.rowHeight = RowTall + 4;
 
         var chapter = UIBuild.Sprite(side, "chapterItem", "panel_bg", RowWidth, 44, 1, 0, 52, touch: true);

@@ -7,7 +7,11 @@ public abstract class VipNoticeWnd : GUIBase
 {
     public SceneObject? closeBtn, getBtn;
 
-    protected override void Awake() => mutualExclusion = true;
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.TOPWINDOW;
+    }
 
     internal abstract void BindClicks();
 

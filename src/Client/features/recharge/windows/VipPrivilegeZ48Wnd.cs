@@ -13,7 +13,11 @@ public sealed class VipPrivilegeZ48Wnd : GUIBase
     public GridLayout? itemGrid;
     public readonly Dictionary<int, ItemUI> allItems = new();
 
-    protected override void Awake() => mutualExclusion = true;
+    protected override void Awake()
+    {
+        mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
+    }
 
     internal void BindClicks()
     {

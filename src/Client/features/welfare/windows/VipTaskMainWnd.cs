@@ -12,6 +12,7 @@ public partial class VipTaskMainWnd : GUIBase
     protected override void Awake()
     {
         mutualExclusion = true;
+        Layer = GUIZLayer.NORMALWINDOW;
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
     }
 
