@@ -13,7 +13,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
     {
-        internal readonly List<ShapeModel> live = new();
+        internal readonly InsertionOrderSet<ShapeModel> live = new(Camera.DrawablesSized);
         /// <summary>By shader, the material a model draws with while it has set nothing of its own; never written to.</summary>
         internal readonly Dictionary<Shader, Material> plain = new();
         /// <summary>By shader name, the plain material found for it and what it was found in.</summary>
@@ -81,7 +81,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
 
 
     /// <summary>Models shown now; the scene camera draws them.</summary>
-    public static IReadOnlyList<ShapeModel> Live => S.live;
+    public static IReadOnlyList<ShapeModel> Live => S.live.Items;
 
     public void SetColor(string property, Vector4 value)
     {

@@ -10,7 +10,7 @@ public sealed class Camera : Component, IDrawable
     internal sealed class Statics
     {
         // both sized once for a crowded field (figures, drops, effects), so a fight that shows more at once than before grows neither
-        internal readonly List<IDrawable3D> Drawables = new(DrawablesSized);
+        internal readonly InsertionOrderSet<IDrawable3D> Drawables = new(DrawablesSized);
         internal IDrawable3D[] _snapshot = new IDrawable3D[DrawablesSized];
         internal readonly List<Camera> Cameras = new();
         // the view of the camera drawing now, while it draws
@@ -79,7 +79,7 @@ public sealed class Camera : Component, IDrawable
     public static void Register(IDrawable3D d)
     {
         ArgumentNullException.ThrowIfNull(d);
-        if (!S.Drawables.Contains(d)) S.Drawables.Add(d);
+        S.Drawables.Add(d);
     }
 
     public static void Unregister(IDrawable3D d) => S.Drawables.Remove(d);
@@ -182,9 +182,10 @@ public sealed class Camera : Component, IDrawable
     public void Draw(IBackend backend)
     {
         var s = S;
-        int n = s.Drawables.Count;
+        var drawables = s.Drawables.Items;
+        int n = drawables.Count;
         if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
-        s.Drawables.CopyTo(s._snapshot);
+        drawables.CopyTo(s._snapshot);
         bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
         if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
         if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
