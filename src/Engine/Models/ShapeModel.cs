@@ -133,6 +133,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     public Transform Skeleton(string rootName)
     {
         ArgumentException.ThrowIfNullOrEmpty(rootName);
+        PosePending();
         if (skeleton is { } known && !known.sceneObject.destroyed && known.sceneObject.name == rootName) return known;
         var root = transform.Find(rootName);
         if (root == null)
@@ -206,6 +207,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
 
     void IPosedNodes.Pull(Transform node)
     {
+        PosePending();
         nodesRead = true;
         for (int i = 0; i < boneNodes.Length; i++)
         {
@@ -253,11 +255,40 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             p.node.PoseLocalPosition(Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]));
     }
 
+    // a model without an animation leaves its points as they were put: without a skeleton it solves nothing when posed
+    private bool posesNodes => skeleton != null || (pointNodes.Count > 0 && Animation != null);
+
+    /// <summary>
+    /// The late update of a model the cameras left out: nothing is solved now, the nodes read since the last posing
+    /// are marked stale and the first read (or a draw) poses them for the pose of then.
+    /// </summary>
+    private void DeferPosing()
+    {
+        if (!posesNodes) return;
+        Mark(Marks.PosePending, true);
+        if (!nodesRead) return;
+        nodesRead = false;
+        MarkNodesStale();
+    }
+
+    /// <summary>Poses the nodes now when a late update put it off.</summary>
+    private void PosePending()
+    {
+        if (!Has(Marks.PosePending)) return;
+        Mark(Marks.PosePending, false);
+        PoseNodes();
+    }
+
+    private void MarkNodesStale()
+    {
+        for (int i = 0; i < boneNodes.Length; i++) boneNodes[i]?.MarkPoseStale();
+        foreach (var p in pointNodes) p.node.MarkPoseStale();
+    }
+
     /// <summary>The late update's posing: a new count when the bones or description changed or a node was set by hand since.</summary>
     private void PoseNodes()
     {
-        // a model without an animation leaves its points as they were put: without a skeleton it solves nothing here
-        if (skeleton == null && (pointNodes.Count == 0 || Animation == null)) return;
+        if (!posesNodes) return;
         var r = (description ?? Figure).resolved;
         PoseBones(posing: true);
         if (posedChange == bonesChanged && ReferenceEquals(posedFor, r) && !nodeSetByHand) return;
@@ -268,8 +299,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         bonesDue = AllBones;
         if (!nodesRead) return;
         nodesRead = false;
-        for (int i = 0; i < boneNodes.Length; i++) boneNodes[i]?.MarkPoseStale();
-        foreach (var p in pointNodes) p.node.MarkPoseStale();
+        MarkNodesStale();
     }
 
     /// <summary>Writes the latest posing into every node that has not taken it yet: the bones are about to change outside a posing.</summary>
@@ -338,6 +368,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         NoSkin = 8,
         /// <summary>The same for an animation.</summary>
         NoAnimation = 16,
+        /// <summary>A late update left out of view did not pose the nodes: the first read or draw after poses them.</summary>
+        PosePending = 32,
     }
 
     private Marks marks;
@@ -404,7 +436,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             skin.sharedMaterials = slots;
         }
         animation = null;
-        Mark(Marks.NoSkin | Marks.NoAnimation, false);
+        Mark(Marks.NoSkin | Marks.NoAnimation | Marks.PosePending, false);
         // a copy solves its own pose, even on the frame its template was solved
         solvedFor = null;
         solvedBy = null;
@@ -608,9 +640,14 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        // a model the cameras left out at their last draw is not posed until one sees it again: its skeleton
-        // and points keep their last pose and follow the model as it moves
-        if (outOfView) return;
+        // a model the cameras left out at their last draw solves no pose until one sees it again or a node of its
+        // skeleton or points is read, which then shows the pose of now
+        if (outOfView)
+        {
+            DeferPosing();
+            return;
+        }
+        Mark(Marks.PosePending, false);
         PoseNodes();
     }
 
@@ -716,6 +753,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
 
     private void Draw(IBackend b, SkinnedMeshRenderer? skin, ResolvedModel d, in Matrix4x4 w)
     {
+        // a late update that put off the posing: the nodes take the pose drawn
+        PosePending();
         if (skin != null)
         {
             if (!skin.enabled) return;

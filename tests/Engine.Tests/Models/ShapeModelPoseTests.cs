@@ -154,7 +154,7 @@ public sealed class ShapeModelPoseTests : IDisposable
     }
 
     [Fact]
-    public void A_model_the_camera_left_out_keeps_its_last_pose_until_the_camera_sees_it_again()
+    public void A_model_the_camera_left_out_solves_no_pose_until_a_node_is_read_and_that_read_shows_the_pose_of_now()
     {
         var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.transform.position = new Vector3(0, 1, -10);
@@ -176,26 +176,92 @@ public sealed class ShapeModelPoseTests : IDisposable
         }
         Assert.True(swung.Distinct().Count() > 1);
 
-        // wholly left of the view: after the draw that leaves it out, the walk goes on but nothing is posed
+        // wholly left of the view: after the draw that leaves it out, the walk goes on but nothing is solved while
+        // nothing reads its nodes
         m.transform.position = new Vector3(-45, 0, 5);
         _engine.Frames(2);
         Assert.True(m.outOfView);
         var (heldHand, heldArm) = (hand.localPosition, rig.localRotation);
         float played = m.Animation["move1"]!.time;
+        int solves = ShapeModel.poseSolves;
         _engine.Frames(4);
         Assert.True(m.outOfView);
-        Assert.Equal(heldHand, hand.localPosition);
-        Assert.Equal(heldArm, rig.localRotation);
+        Assert.Equal(solves, ShapeModel.poseSolves);
         Assert.True(m.Animation["move1"]!.time > played);
+
+        // a read then shows the walk as it is now, the point and the bone alike, in the model and in the world
+        var bones = Solved(m, PoseOf(m));
+        Assert.NotEqual(heldHand, hand.localPosition);
+        PointsStandFor(m, PoseOf(m));
+        Assert.True(Matrix4x4.Decompose(bones[Bone("armR")], out _, out var turn, out _));
+        Assert.Equal(Quaternion.Normalize(turn), rig.localRotation);
+        Assert.NotEqual(heldArm, rig.localRotation);
+        var p = m.description!.FindPoint("weapon_R")!;
+        var world = Vector3.Transform(Vector3.Transform(ModelDescription.Vec(p.at), bones[Bone(p.bone)]), m.transform.localToWorldMatrix);
+        Assert.True(Vector3.Distance(world, hand.position) < 1e-4f, $"the hand at {hand.position}, not {world}");
+        // the frame after, read in the world alone while the model stands still, it moved on with the walk
+        _engine.Frames(1);
+        Assert.True(m.outOfView);
+        bones = Solved(m, PoseOf(m));
+        world = Vector3.Transform(Vector3.Transform(ModelDescription.Vec(p.at), bones[Bone(p.bone)]), m.transform.localToWorldMatrix);
+        Assert.True(Vector3.Distance(world, hand.position) < 1e-4f, $"the hand at {hand.position}, not {world}");
 
         // back in view: the draw that sees it lets the next frame pose it for the walk as it is now
         m.transform.position = new Vector3(0, 0, 5);
         _engine.Frames(2);
         Assert.False(m.outOfView);
         PointsStandFor(m, PoseOf(m));
-        Assert.NotEqual(heldHand, hand.localPosition);
         Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_point_read_on_a_model_the_camera_left_out_stands_as_on_the_same_model_in_view(int readEvery)
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -10);
+        cam.fieldOfView = 50f;
+        // two figures walking in step, one in front of the camera and one behind it
+        var seen = Figure("seen", true).GetComponent<ShapeModel>()!;
+        var unseen = Figure("unseen", true).GetComponent<ShapeModel>()!;
+        seen.transform.position = new Vector3(0, 0, 5);
+        unseen.transform.position = new Vector3(0, 0, -30);
+        var models = new[] { seen, unseen };
+        foreach (var m in models)
+        {
+            m.DrawByCameras();
+            m.Skeleton("bones");
+            m.Animation!.Play("move1");
+        }
+        _engine.Frames(2);
+        int compared = 0;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            _engine.Frames(1);
+            Assert.False(seen.outOfView);
+            Assert.True(unseen.outOfView);
+            if (frame % readEvery != 0) continue;
+            // the hand, and the bone under the skeleton, each in its model's space
+            foreach (var (point, bone) in new[] { ("weapon_R", "armR"), ("hitPoint", "upperBody") })
+            {
+                var inView = InModel(seen, seen.GetPoint(point)!);
+                Assert.Equal(inView, InModel(unseen, unseen.GetPoint(point)!), Close);
+                Assert.Equal(InModel(seen, seen.Skeleton("bones").Find(bone)!), InModel(unseen, unseen.Skeleton("bones").Find(bone)!), Close);
+                compared++;
+            }
+        }
+        Assert.True(compared >= 8);
+    }
+
+    private static Matrix4x4 InModel(ShapeModel m, Transform node)
+    {
+        Assert.True(Matrix4x4.Invert(m.transform.localToWorldMatrix, out var toModel));
+        return node.localToWorldMatrix * toModel;
+    }
+
+    private static readonly IEqualityComparer<Matrix4x4> Close = EqualityComparer<Matrix4x4>.Create(
+        (a, b) => Enumerable.Range(0, 16).All(i => MathF.Abs(a[i / 4, i % 4] - b[i / 4, i % 4]) < 1e-4f), _ => 0);
 
     [Theory]
     [InlineData(true)]
