@@ -450,7 +450,7 @@ public sealed partial class WorldRoadScript
             yield break;
         server.PayAwaiting(HeroId);
         yield return Wait(() => rewards.ChargeTimes == 1 && rewards.FirstRewardState == 1 && wnd.receiveBtn?.activeSelf == true && wnd.rechargeBtn6?.activeSelf == false
-            && hero.DiamondCount == gems + 2 * infos[FirstChargeSlot].ChargeDiamond, "the credit and the first tier's claim");
+            && hero.DiamondCount == gems + 3 * infos[FirstChargeSlot].ChargeDiamond, "the credit of three times the slot's diamonds and the first tier's claim");
         if (failed)
             yield break;
         yield return Shot("26-first-charge-claim");

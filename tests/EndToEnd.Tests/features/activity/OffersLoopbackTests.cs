@@ -73,7 +73,7 @@ public sealed class OffersLoopbackTests : ActivityRoadTests
         Assert.Equal(held + (int)ShopWorld.MysteryItems[0].num, ServerHeld(item));
         road.root.RunUntil(() => ClientHeld(item) == ServerHeld(item), () => "the bundle on both sides");
         int credit = Server.Recharge.ProductOf(ShopWorld.MysteryProduct)!.Diamonds;
-        Assert.Contains(Server.Skills.State(hero)!.Diamonds - diamonds, new[] { credit, 2 * credit });    // the product's diamonds, doubled on a first purchase
+        Assert.Equal(RechargeWorld.FirstChargeTimes * credit, Server.Skills.State(hero)!.Diamonds - diamonds);    // the hero's first purchase: three times the product's diamonds
 
         // bought: the shop's button orders nothing more, and an order forced anyway is refused by the server
         int orders = Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.action == RechargeActions.Recharge);

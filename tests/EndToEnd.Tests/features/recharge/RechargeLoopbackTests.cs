@@ -102,14 +102,44 @@ public sealed partial class RechargeLoopbackTests : IDisposable
         Assert.True(Served(Server.PayOrderAsync(order)));
         Assert.False(Served(Server.PayOrderAsync(order)));
         road.root.RunUntil(() => GameCenter.rechargeRewardMng!.ChargeTimes == 1 && succ == 1, () => "the credit");
-        // the first purchase of a product is doubled
-        Assert.Equal(SkillWorld.StartDiamonds + 2 * product.Diamonds, Hero.DiamondCount);
+        // the hero's first purchase is tripled, as the first-charge window tells
+        Assert.Equal(SkillWorld.StartDiamonds + 3 * product.Diamonds, Hero.DiamondCount);
         Assert.Equal((1, product.VipExp), (Hero.CurVipLevel, Hero.CurVipExp));
         Assert.Equal((1, 1), (GameCenter.rechargeRewardMng!.ChargeFirstID, GameCenter.rechargeRewardMng!.FirstRewardState));
         Assert.Equal(1, recharge.RechargeID);
         Assert.True(recharge.GetRechargeDoubleById(1)!.IsDouble);
         Assert.False(recharge.GetRechargeDoubleById(2)!.IsDouble);
         AssertSameAsServer();
+    }
+
+    [Fact]
+    public void The_first_purchase_is_tripled_then_a_product_s_first_doubled_and_a_repeat_credited_once_on_both_sides()
+    {
+        var recharge = Enter();
+        recharge.C2S_RequestRechargeIsDouble();
+        road.root.RunUntil(() => recharge.IsHaveThree && recharge.GetRechargeDoubleById(2) != null, () => "the tripling told before a first purchase");
+        int start = Hero.DiamondCount;
+        double asked = 0;
+
+        void Buy(int product, int expected, string what)
+        {
+            int paid = Payments().Count;
+            asked = Engine.GameTime.unscaledTimeAsDouble;
+            Assert.True(recharge.C2S_RequestRecharge(product, 0));
+            road.root.RunUntil(() => Payments().Count == paid + 1, () => what + ": the payment call");
+            Assert.True(Served(Server.PayOrderAsync((string)Payments()[paid]["OutOrderNo"]!)));
+            road.root.RunUntil(() => Hero.DiamondCount == expected, () => what + ": " + Hero.DiamondCount + " diamonds, " + expected + " awaited");
+            Assert.Equal(expected, Server.Skills.State(hero)!.Diamonds);
+            AssertSameAsServer();
+        }
+
+        int two = Server.Recharge.ProductOf(2)!.Diamonds, one = Server.Recharge.ProductOf(1)!.Diamonds;
+        Buy(2, start + 3 * two, "the first purchase");
+        Assert.False(recharge.IsHaveThree);
+        Buy(1, start + 3 * two + 2 * one, "another product's first purchase");
+        road.root.RunUntil(() => Engine.GameTime.unscaledTimeAsDouble > asked + RechargeOrderGuard.RepeatSeconds, () => "the purchase guard's seconds to pass");
+        Buy(2, start + 4 * two + 2 * one, "the first product again");
+        Assert.Equal(3, GameCenter.rechargeRewardMng!.ChargeTimes);
     }
 
     [Fact]
@@ -539,7 +569,7 @@ public sealed partial class RechargeLoopbackTests : IDisposable
         Assert.True(vip.C2S_RequestReceiveVIPReward(vip.vipChargeList[1]));
         road.root.RunUntil(() => vip.vipIDList.Contains(1), () => "the VIP gift bought");
         var before = (Hero.DiamondCount, Hero.CurVipLevel, Hero.CurVipExp);
-        Assert.Equal((SkillWorld.StartDiamonds + 2 * Server.Recharge.ProductOf(3)!.Diamonds - Server.Recharge.VipGiftOf(1)!.Price, 2), (before.DiamondCount, before.CurVipLevel));
+        Assert.Equal((SkillWorld.StartDiamonds + 3 * Server.Recharge.ProductOf(3)!.Diamonds - Server.Recharge.VipGiftOf(1)!.Price, 2), (before.DiamondCount, before.CurVipLevel));
 
         // the peers stop and start again on the same store: the role's purchases are what they were
         // (the client reconnects by its development login)

@@ -6,17 +6,18 @@ namespace TestServer.Game;
 public static class RechargeControls
 {
     /// <summary>
-    /// Pays an order as the payment side would and credits it: the success notice, the diamonds (twice
-    /// the product's while its doubling applies), the VIP values, the first-charge state and the doubling
-    /// marks, to the hero's connections. False for an order unknown or paid before.
+    /// Pays an order as the payment side would and credits it: the success notice, the diamonds (three
+    /// times the product's on the hero's first purchase, twice while the product's doubling applies), the
+    /// VIP values, the first-charge state and the doubling marks, to the hero's connections. False for an
+    /// order unknown or paid before.
     /// </summary>
     public static async Task<bool> PayOrderAsync(this GameServer server, string order)
     {
         if (server.Recharge.Pay(order) is not { } paid)
             return false;
-        var (hero, product, doubled, act) = paid;
+        var (hero, product, times, act) = paid;
         var credit = new List<Pt> { new pt_recharge_succ_d232 { recharge_id = product.Id } };
-        if (server.Skills.AddMoney(hero, 0, (long)product.Diamonds * (doubled ? 2 : 1)) is { } money)
+        if (server.Skills.AddMoney(hero, 0, (long)product.Diamonds * times) is { } money)
             credit.Add(money);
         credit.Add(server.Recharge.Vip(hero));
         credit.Add(server.Recharge.FirstCharge(hero));

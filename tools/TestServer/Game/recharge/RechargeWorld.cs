@@ -16,6 +16,9 @@ public sealed partial class RechargeWorld
 
     public sealed record Product(int Id, int Diamonds, int VipExp);
 
+    /// <summary>The multiple of a product's diamonds the hero's first purchase credits, as the first-charge window tells.</summary>
+    public const int FirstChargeTimes = 3;
+
     internal sealed class State
     {
         public int chargeTimes;
@@ -316,16 +319,18 @@ public sealed partial class RechargeWorld
 
     /// <summary>
     /// Pays an order once: the hero's purchase is counted, his VIP experience and level rise, the first
-    /// charge moves to its claim. The hero, the product, whether its doubling applied and the activity the
+    /// charge moves to its claim. The hero, the product, the multiple of its diamonds credited (three for
+    /// the hero's first purchase, two for a product's first after that, else one) and the activity the
     /// order was made for; null for an order unknown or paid before.
     /// </summary>
-    public (ulong hero, Product product, bool doubled, int act)? Pay(string order)
+    public (ulong hero, Product product, int times, int act)? Pay(string order)
     {
         lock (gate)
         {
             if (!orders.Remove(order, out var o) || !products.TryGetValue(o.Product, out var p))
                 return null;
             var s = Of(o.Hero);
+            bool first = s.chargeTimes == 0;
             s.chargeTimes++;
             s.vipExp = (int)Math.Min((long)s.vipExp + p.VipExp, int.MaxValue);
             // the first payment opens the first tier's claim; one after the first tier was claimed, the second's
@@ -342,7 +347,7 @@ public sealed partial class RechargeWorld
                 s.monthCardEnd = Math.Max(s.monthCardEnd, t) + PrivilegeDays * 86400L;
             else if (p.Id == SupremeProduct)
                 s.supremeEnd = Math.Max(s.supremeEnd, t) + PrivilegeDays * 86400L;
-            return (o.Hero, p, doubled, o.Act);
+            return (o.Hero, p, first ? FirstChargeTimes : doubled ? 2 : 1, o.Act);
         }
     }
 
@@ -387,13 +392,16 @@ public sealed partial class RechargeWorld
         }
     }
 
-    /// <summary>The doubling marks: every product of the table, doubled until its first purchase.</summary>
+    /// <summary>
+    /// The doubling marks: every product of the table, doubled until its first purchase; before the hero's
+    /// first purchase the list says every product is tripled.
+    /// </summary>
     public pt_recharge_data_d233 Doubling(ulong hero)
     {
         lock (gate)
         {
             var s = Of(hero);
-            var m = new pt_recharge_data_d233();
+            var m = new pt_recharge_data_d233 { mutiple_prize = s.chargeTimes == 0 ? (byte)1 : (byte)0 };
             foreach (var p in products.Values.OrderBy(p => p.Id))
                 m.datas.Add(new recharge_list { id = (uint)p.Id, is_double = s.doubled.Contains(p.Id) ? 0u : 1u, money = (uint)Math.Max(0, p.Diamonds) });
             return m;
