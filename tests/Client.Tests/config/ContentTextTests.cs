@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Client.config;
 using Engine.Bundles;
 using static Client.Tests.config.SampleRows;
 
@@ -6,7 +7,7 @@ namespace Client.Tests.config;
 
 /// <summary>
 /// What a player reads from the sample content says something: descriptions that are more than the name
-/// again, and every NPC with a name and a look of its own.
+/// again, item kinds that fit the item, and every NPC with a name and a look of its own.
 /// </summary>
 public sealed class ContentTextTests
 {
@@ -25,6 +26,17 @@ public sealed class ContentTextTests
                 || Plain(r.GetProperty(description).GetString()!) == Plain(r.GetProperty(name).GetString() ?? ""))
             .Select(r => r.GetProperty(name).GetString()).ToList();
         Assert.True(bare.Count == 0, table + ": the description is empty or the name again for " + string.Join(", ", bare));
+    }
+
+    [Fact]
+    public void Every_item_whose_kind_reads_potion_is_one_a_player_uses()
+    {
+        // the tooltip names an item's kind by its family; a potion that does nothing when used is some other thing misfiled
+        var items = Rows("ItemConfig");
+        var potions = items.Where(r => r.GetProperty("family").GetInt32() == (int)EquipmentFamily.POTION).ToList();
+        Assert.NotEmpty(potions);
+        var misfiled = potions.Where(r => r.GetProperty("action").GetInt32() == (int)EquipActionType.None).Select(r => r.GetProperty("name").GetString()).ToList();
+        Assert.True(misfiled.Count == 0, "called a potion without a use: " + string.Join(", ", misfiled));
     }
 
     [Fact]
