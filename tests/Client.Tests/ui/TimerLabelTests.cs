@@ -26,12 +26,19 @@ public sealed class TimerLabelTests : IDisposable
     [InlineData(Mode.Electron, 3600, "01:00:00")]
     [InlineData(Mode.Electron, 100000, "27:46:40")]
     [InlineData(Mode.Electron, 0, "00:00")]
-    [InlineData(Mode.Chinese, 3725, "1h2f5s")]
-    [InlineData(Mode.Chinese, 125, "2f5s")]
+    [InlineData(Mode.Chinese, 3725, "1h 2f 5s")]
+    [InlineData(Mode.Chinese, 125, "2f 5s")]
     [InlineData(Mode.Chinese, 59, "59s")]
+    [InlineData(Mode.Chinese, 60, "1f")]
+    [InlineData(Mode.Chinese, 65, "1f 5s")]
+    [InlineData(Mode.Chinese, 3600, "1h")]
+    [InlineData(Mode.Chinese, 3605, "1h 5s")]
+    [InlineData(Mode.Chinese, 3660, "1h 1f")]
+    [InlineData(Mode.Chinese, 0, "0s")]
     [InlineData(Mode.SECONDS, 100000, "100000")]
-    [InlineData(Mode.ChineseItem, 3725, "1h2f5s")]
-    [InlineData(Mode.ChineseItem, 61, "1f1s")]
+    [InlineData(Mode.ChineseItem, 3725, "1h 2f 5s")]
+    [InlineData(Mode.ChineseItem, 61, "1f 1s")]
+    [InlineData(Mode.ChineseItem, 120, "2f")]
     [InlineData(Mode.ChineseItem, 5, "<1m")]
     [InlineData(Mode.ChineseItem, 0, "over")]
     [InlineData(Mode.ChineseForHour, 3605, "2  xh")]
@@ -39,8 +46,9 @@ public sealed class TimerLabelTests : IDisposable
     [InlineData(Mode.ChineseForHour, 5, "1  fm")]
     [InlineData(Mode.ChineseForHour, 0, null)]
     [InlineData(Mode.Days, 90000, "1d 01:00:00")]
-    [InlineData(Mode.Days, 86400, "24h0f0s")]
-    [InlineData(Mode.Days, 125, "2f5s")]
+    [InlineData(Mode.Days, 86400, "24h")]
+    [InlineData(Mode.Days, 125, "2f 5s")]
+    [InlineData(Mode.Days, 60, "1f")]
     [InlineData(Mode.Days, 30, "<1m")]
     [InlineData(Mode.Days, 0, null)]
     [InlineData((Mode)9, 30, null)]
@@ -50,7 +58,7 @@ public sealed class TimerLabelTests : IDisposable
     public void Missing_words_are_empty()
     {
         w.texts.Clear();
-        Assert.Equal("125", UITimer.Format(Mode.Chinese, 3725));
+        Assert.Equal("1 2 5", UITimer.Format(Mode.Chinese, 3725));
         Assert.Equal("", UITimer.Format(Mode.ChineseItem, 0));
     }
 
@@ -189,7 +197,7 @@ public sealed class TimerLabelTests : IDisposable
     {
         w.texts[149] = "{h}";
         w.texts[152] = "s}{0";
-        Assert.Equal("1{h}2f5s}{0", UITimer.Format(Mode.Chinese, 3725));
+        Assert.Equal("1{h} 2f 5s}{0", UITimer.Format(Mode.Chinese, 3725));
         var (t, label) = NewTimer(Mode.Chinese);
         t.ShowTime(59);
         Assert.Equal("59s}{0", label.text);

@@ -177,31 +177,14 @@ public class UITimer : Component
                 w.Two(M); w.Put(':'); w.Two(S);
                 break;
             case TimeShowMode.Chinese:
-                if (T >= 3600)
-                {
-                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
-                }
-                else if (M >= 1)
-                {
-                    w.Spell(M, fen); w.Spell(S, second);
-                }
-                else
-                {
-                    w.Spell(S, second);
-                }
+                w.Spans(H, M, S, hour, fen, second);
                 break;
             case TimeShowMode.SECONDS:
                 w.Num(T);
                 break;
             case TimeShowMode.ChineseItem:
-                if (T >= 3600)
-                {
-                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
-                }
-                else if (M >= 1)
-                {
-                    w.Spell(M, fen); w.Spell(S, second);
-                }
+                if (T >= 60)
+                    w.Spans(H, M, S, hour, fen, second);
                 else
                     w.Put(T >= 1 ? SystemSettingMng.MultilingualOneMinute : SystemSettingMng.MultilingualOverdue);
                 break;
@@ -222,14 +205,8 @@ public class UITimer : Component
                 {
                     w.Num(D); w.Put(SystemSettingMng.MultilingualDay); w.Put(' '); w.Two(h); w.Put(':'); w.Two(M); w.Put(':'); w.Two(S);
                 }
-                else if (T >= 3600)
-                {
-                    w.Spell(H, hour); w.Spell(M, fen); w.Spell(S, second);
-                }
                 else if (T >= 60)
-                {
-                    w.Spell(M, fen); w.Spell(S, second);
-                }
+                    w.Spans(H, M, S, hour, fen, second);
                 else
                     w.Put(SystemSettingMng.MultilingualOneMinute);
                 break;
@@ -252,11 +229,27 @@ public class UITimer : Component
 
         public void Num(int value) => Figure(value, default);
 
-        /// <summary>A figure and the word after it.</summary>
+        /// <summary>A figure and the word after it, a space after what was written before.</summary>
         public void Spell(int value, string word)
         {
+            if (length > 0)
+                Put(' ');
             Figure(value, default);
             Put(word);
+        }
+
+        /// <summary>
+        /// Hours, minutes and seconds with their words, a space apart, leaving out the parts that are
+        /// zero ("1h 5s", "2min", "2min 5s"); a span of no time is written as its seconds.
+        /// </summary>
+        public void Spans(int hours, int minutes, int seconds, string hour, string minute, string second)
+        {
+            if (hours > 0)
+                Spell(hours, hour);
+            if (minutes > 0)
+                Spell(minutes, minute);
+            if (seconds > 0 || hours == 0 && minutes == 0)
+                Spell(seconds, second);
         }
 
         /// <summary>At least two digits.</summary>
