@@ -243,7 +243,7 @@ public sealed partial class WorldRoadScript
         Click(confirm.oKBt?.sceneObject);
         yield return Wait(() => Bosses!.CorssServerAscription == 4 && hero.DiamondCount == diamonds - CrossPrice
             && bossServer.BossCounts(HeroId, true) == "ownerships 4/3 assists 5/5 bought 1 diamonds " + (diamonds - CrossPrice), "the ownership bought on both sides");
-        if (failed || !Check("ownership bought", cross.attNum?.text == "Ownerships 4/3" && Bosses!.CorssServerAscriptionBuyNum == 1 && cross.OwnershipPrice(Bosses) == CrossPrice + CrossStep,
+        if (failed || !Check("ownership bought", cross.attNum?.text == "Ownerships 4/4" && Bosses!.CorssServerAscriptionBuyNum == 1 && cross.OwnershipPrice(Bosses) == CrossPrice + CrossStep,
                 "four ownerships, the next one dearer: " + cross.attNum?.text))
             yield break;
         yield return Shot("63-cross-ownership-bought");

@@ -100,8 +100,8 @@ public partial class CrossServerBossWnd : BossDetailTab
         if (mng == null)
             return;
         if (myStoneGs != null) myStoneGs.text = "Gear score " + stoneMaxGs;
-        if (attNum != null) attNum.text = "Ownerships " + mng.CorssServerAscription + "/" + mng.CorssServerAscriptionMax;
-        if (assNum != null) assNum.text = "Assists " + mng.CorssServerAssist + "/" + mng.CorssServerAssistMax;
+        if (attNum != null) attNum.text = ThunderBossUI.CountText("Ownerships", mng.CorssServerAscription, mng.CorssServerAscriptionMax);
+        if (assNum != null) assNum.text = ThunderBossUI.CountText("Assists", mng.CorssServerAssist, mng.CorssServerAssistMax);
         ThunderBossUI.Show(attItemNum?.sceneObject, mng.CorssServerAscription < mng.CorssServerAscriptionMax);
         if (attItemNum != null) attItemNum.text = "Tickets " + Held(Ticket) + "/1";
         lifeList.Clear();

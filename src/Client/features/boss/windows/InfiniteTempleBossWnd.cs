@@ -69,7 +69,7 @@ public partial class InfiniteTempleBossWnd : BossDetailTab
         var mng = Mng;
         if (mng == null)
             return;
-        if (attNum != null) attNum.text = "Ownerships " + mng.InfiniteTempleAscription + "/" + mng.InfiniteTempleAscriptionMax;
+        if (attNum != null) attNum.text = ThunderBossUI.CountText("Ownerships", mng.InfiniteTempleAscription, mng.InfiniteTempleAscriptionMax);
         var chosen = TempleBossWnd.Lay(mng.infiniteTempleBossList, i => i.ScenceId, i => i.ID, i => mng.GetInfiniteTempleBossDicByBossId(i.BossId),
             lifeList, list, allItems, rowTemplate, grid, 96, (row, info) => row.SetInfiniteTempleBoss(info, humanDamage, godDamage, devilDamage, RefreshCurChooseBoss),
             humanDamage, godDamage, devilDamage);

@@ -70,7 +70,7 @@ public partial class TempleBossWnd : BossDetailTab
         var mng = Mng;
         if (mng == null)
             return;
-        if (attNum != null) attNum.text = "Ownerships " + mng.TempleAscription + "/" + mng.TempleAscriptionMax;
+        if (attNum != null) attNum.text = ThunderBossUI.CountText("Ownerships", mng.TempleAscription, mng.TempleAscriptionMax);
         ThunderBossUI.Show(attItemNum?.sceneObject, mng.TempleAscription < mng.TempleAscriptionMax);
         if (attItemNum != null) attItemNum.text = "Tokens " + Held(PurchaseItem) + "/1";
         for (int i = 0; i < Floors; i++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.world;
 using kv.net.NetBase;
 
@@ -264,6 +265,13 @@ public class ThunderBossUI : Component
     public SceneObject? propGrid;
     public DivineTroopsUI? propPrefab;
     private Action? _callback;
+
+    /// <summary>
+    /// A day's count as the boss tabs show it, left over the day's number ("Ownerships 2/3"); uses bought
+    /// past the day's number raise the whole with them ("Ownerships 4/4"), so the left never stands above it.
+    /// </summary>
+    public static string CountText(string word, int left, int daily) =>
+        word + " " + left.ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(left, daily).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A copy of a need line's template under a parent, at its origin and unit scale; none without either.</summary>
     public static DivineTroopsUI? CreateNew(SceneObject? parent, DivineTroopsUI? template)

@@ -151,10 +151,12 @@ public sealed class CrossServerBossWndTests : IDisposable
     }
 
     [Theory]
-    // owned of 3 and tickets held: the ticket line shows while an ownership is missing
-    [InlineData(2, 1u, true, "Tickets 1/1")]
-    [InlineData(3, 1u, false, "Tickets 1/1")]
-    public void The_ticket_line_shows_while_an_ownership_is_missing(byte owned, uint tickets, bool shown, string text)
+    // owned of 3 and tickets held: the ticket line shows while an ownership is missing; one bought past the
+    // day's three raises the whole with it
+    [InlineData(2, 1u, true, "Tickets 1/1", "Ownerships 2/3")]
+    [InlineData(3, 1u, false, "Tickets 1/1", "Ownerships 3/3")]
+    [InlineData(4, 0u, false, "Tickets 0/1", "Ownerships 4/4")]
+    public void The_ticket_line_shows_while_an_ownership_is_missing(byte owned, uint tickets, bool shown, string text, string ownerships)
     {
         Para();
         var tab = Open();
@@ -162,7 +164,7 @@ public sealed class CrossServerBossWndTests : IDisposable
         Counts(owned, 0);
         Assert.Equal(shown, tab.attItemNum!.sceneObject.activeSelf);
         Assert.Equal(text, tab.attItemNum.text);
-        Assert.Equal("Ownerships " + owned + "/3", tab.attNum!.text);
+        Assert.Equal(ownerships, tab.attNum!.text);
     }
 
     [Fact]
