@@ -101,6 +101,7 @@ public static class ToolTipMng
         tip.mSyncTriggerChk = cell!.sceneObject.GetComponent<WidgetToggle>();
         tip.IsShowDiamond = left == ItemActionType.StrengEquipment || middle == ItemActionType.StrengEquipment
             || right == ItemActionType.StrengEquipment;
+        tip.BeginShowing();
         tip.EquipmentInfo = item;
         tip.SetActionBtn(left, middle, right, other, compose);
         wnd.OpenUI(GUIType.NONE);
@@ -124,6 +125,7 @@ public static class ToolTipMng
         var tip = EquipmentPanel(out var wnd);
         if (tip == null || wnd == null) return;
         if (cell != null) tip.mSyncTriggerChk = cell.sceneObject.GetComponent<WidgetToggle>();
+        tip.BeginShowing();
         tip.EquipmentInfo = item;
         tip.SetActionBtn(left, middle, right);
         wnd.OpenUI(GUIType.NONE);

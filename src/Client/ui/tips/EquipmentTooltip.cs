@@ -633,8 +633,13 @@ public partial class EquipmentTooltip : Component
     public void Close(SceneObject? _)
     {
         TooltipLinks.RedrawModelUnderTooltip();
-        Invoke(CloseDelay, 0.1f);
+        Invoke(closeDelay ??= CloseDelay, 0.1f);
     }
+
+    private Action? closeDelay;
+
+    /// <summary>A new showing begins: the close a button asked for the showing before leaves this one open.</summary>
+    public void BeginShowing() => CancelInvoke(closeDelay ??= CloseDelay);
 
     public void CloseDelay() => ToolTipMng.CloseAllTooltip();
 

@@ -60,6 +60,10 @@ public sealed class TooltipButtonTests : IDisposable
         return tip;
     }
 
+    /// <summary>Runs until the close the tooltip's button asked for has run and the tooltip is shut.</summary>
+    private void ClosedAfterItsButton(EquipmentTooltip tip, string what) =>
+        road.root.RunUntil(() => !tip.IsInvoking(tip.CloseDelay) && !tip.sceneObject.activeSelf, () => what + ": the tooltip to close after its button");
+
     private static string Caption(Engine.UI.WidgetButton? b) => b != null && b.sceneObject.activeSelf ? Client.ui.UIBuild.ButtonLabel(b)!.text : "";
 
     [Theory]
@@ -75,8 +79,7 @@ public sealed class TooltipButtonTests : IDisposable
         button!.sceneObject.SendMessage("OnClick");
         road.root.RunUntil(() => ServerCount(type) == before - spent && inv.GetNumberByType((int)type) == (int)(before - spent),
             () => what + ": server " + ServerCount(type) + ", client " + inv.GetNumberByType((int)type));
-        Frames(6);
-        Assert.False(tip.sceneObject.activeSelf, what + ": the tooltip closes after its action");
+        ClosedAfterItsButton(tip, what);
     }
 
     [Fact]
@@ -166,20 +169,19 @@ public sealed class TooltipButtonTests : IDisposable
         var tip = Tap(fragments);
         Assert.Equal(("", "Compose", ""), (Caption(tip.leftButton), Caption(tip.middleButton), Caption(tip.rightButton)));
         tip.middleButton!.sceneObject.SendMessage("OnClick");
-        Frames(6);
+        ClosedAfterItsButton(tip, "compose");
         Assert.Same(fragments, selected);
-        Assert.False(tip.sceneObject.activeSelf);
 
         var sword = inv.EquipDictionary[EquipSlot.weapon];
         tip = Tap(sword);
         tip.rightButton!.sceneObject.SendMessage("OnClick");
-        road.root.RunUntil(() => !tip.sceneObject.activeSelf, () => "the tooltip to close after showing the sword");
+        ClosedAfterItsButton(tip, "show");
 
         // the forge opens where its function is open, else the player is told it is not
         tip = Tap(sword);
         int told = at.shown.Count(m => m.messID == 163);
         tip.middleButton!.sceneObject.SendMessage("OnClick");
-        road.root.RunUntil(() => !tip.sceneObject.activeSelf, () => "the tooltip to close after the strengthen button");
+        ClosedAfterItsButton(tip, "strengthen");
         Assert.True(GameCenter.uIMng!.CurOpenType == GUIType.STRENG || at.shown.Count(m => m.messID == 163) == told + 1, "the forge or message 163");
         // none of these asked the server for anything: the fragments and the worn sword stay as they were
         Assert.Equal(50u, ServerCount(80001));

@@ -145,6 +145,26 @@ public sealed class TooltipContentTests : IDisposable
     }
 
     [Fact]
+    public void A_button_s_close_shuts_its_own_showing_but_leaves_a_tooltip_shown_again_before_it_open()
+    {
+        var t = Open(1);
+        t.Close(null);
+        Assert.True(t.sceneObject.activeSelf);
+        w.Frames(6);
+        Assert.False(t.sceneObject.activeSelf);
+
+        // shown again within the close's tenth of a second: the close was for the showing before
+        var ore = ItemUI.CreateNew(w.ui.root.transform, System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, true)!;
+        ore.FillInfo(w.inv.GetEquipInfoByID(7)!);
+        ToolTipMng.ShowEquipmentTooltip(ore);
+        t.Close(null);
+        ToolTipMng.ShowEquipmentTooltip(ore);
+        w.Frames(6);
+        Assert.True(t.sceneObject.activeSelf);
+        Assert.Equal(7, t.EquipmentInfo!.InstanceID);
+    }
+
+    [Fact]
     public void With_the_warehouse_tab_open_only_deposit_or_extraction_shows()
     {
         w.Dispatch(new pt_store_house_info_d602 { expand_lv = 1 });
