@@ -130,4 +130,20 @@ public static class UIBuild
 
     /// <summary>The text label of a button.</summary>
     public static LabelWidget? ButtonLabel(WidgetButton b) => b.sceneObject.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
+
+    /// <summary>
+    /// Gives the captions of buttons that stand together one size: the smallest any of them is drawn at to stay inside
+    /// its button, so a long caption does not read smaller than the short ones beside it.
+    /// </summary>
+    public static void OneCaptionSize(params WidgetButton?[] buttons)
+    {
+        int size = int.MaxValue;
+        foreach (var b in buttons)
+            if (b != null && ButtonLabel(b) is { } l)
+                size = Math.Min(size, l.drawnFontSize);
+        if (size == int.MaxValue) return;
+        foreach (var b in buttons)
+            if (b != null && ButtonLabel(b) is { } l)
+                l.fontSize = size;
+    }
 }

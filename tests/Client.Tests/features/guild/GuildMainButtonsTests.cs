@@ -58,6 +58,29 @@ public sealed class GuildMainButtonsTests : IDisposable
         Assert.False(WidgetRects.Overlap(lockBox, caption), "the lock " + lockBox + " crosses the caption " + caption);
     }
 
+    // the side tabs, locked or not, read at one size, and each caption stays inside its button
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_side_tabs_captions_read_at_one_size_inside_their_buttons(bool open)
+    {
+        if (open)
+            foreach (var f in new[] { FunctionType.GuildWorldBoss, FunctionType.GuildWar, FunctionType.GuildSiege })
+                w.owner.OpenFunctionList.Add(f);
+        var main = Window();
+        main.RefreshCombatButtons();
+        var tabs = new[] { main.infoTab!, main.memberTab!, main.activityTab!, main.listBtn!, main.techBtn!, main.bossBtn!, main.personalBossBtn!, main.warBtn!, main.siegeBtn! };
+        var sizes = tabs.Select(t => UIBuild.ButtonLabel(t)!.drawnFontSize).Distinct().ToArray();
+        Assert.True(sizes.Length == 1, "the side tabs are drawn at sizes " + string.Join(", ", sizes));
+        Assert.True(sizes[0] > LabelWidget.MinFitSize, "the side tabs shrank to " + sizes[0]);
+        foreach (var t in tabs)
+        {
+            var edge = WidgetRects.In(t.GetComponent<Widget>()!, main.transform);
+            var caption = WidgetRects.In(UIBuild.ButtonLabel(t)!, main.transform);
+            Assert.True(caption.min.X > edge.min.X && caption.max.X < edge.max.X, t.name + "'s caption " + caption + " leaves its button " + edge);
+        }
+    }
+
     [Theory]
     [InlineData(FunctionTipTag.GuildPersonalBossRed, true, false, false)]
     [InlineData(FunctionTipTag.GuildPet, false, true, false)]

@@ -32,6 +32,8 @@ public partial class GuildMainWnd
         TouchListener.Get(w.techBtn.sceneObject).onClick = _ => w.Open(GUIType.GUILDBUILDWND);
         w.techRed = UIBuild.RedPoint(w.techBtn.sceneObject, 10, 5, 40, 10);
         BuildCombatButtons(w, o, left, top);
+        // the tabs down the side read at one size, that of the caption that has least room
+        UIBuild.OneCaptionSize(w.infoTab, w.memberTab, w.activityTab, w.listBtn, w.techBtn, w.bossBtn, w.personalBossBtn, w.warBtn, w.siegeBtn);
 
         float foot = -top + 22;
         w.signBtn = UIBuild.Button(o, "SignBtn", "Sign in", 104, 26, 3, PageX - 180, foot);
