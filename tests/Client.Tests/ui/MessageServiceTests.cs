@@ -459,6 +459,43 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     /// <summary>
+    /// A popup standing on its own over the play screen, as a boss's settlement is: its frame takes taps and holds a
+    /// caption at its head, a row of won cells and Leave at its foot, with empty room between them where the tips would
+    /// stand; with a shade over the whole screen under the frame when asked.
+    /// </summary>
+    private SpriteWidget SettlementPopup(GUIZLayer layer, bool shade)
+    {
+        var go = PlayWindow("SettlementWnd", 2300, layer);
+        if (shade)
+            UIBuild.Sprite(go, "Shade", "white", 3000, 3000, 0, touch: true).alpha = 0.5f;
+        var frame = UIBuild.Sprite(go, "Bg", "panel_bg", 360, 250, 1, touch: true);
+        UIBuild.Label(go, "Caption", "The boss has fallen", 16, 2, 0, 107);
+        for (int i = 0; i < 3; i++)
+            UIBuild.Sprite(go, "Cell" + i, "cell_bg", 60, 60, 2, -120 + 80 * i, 20, touch: true);
+        UIBuild.Button(go, "Leave", "Leave", 100, 28, 3, -30, -101, "button_gold");
+        return frame;
+    }
+
+    // a gain and the experience told over a settlement (on the tips' own band) or a result (on the play band): the
+    // tip stands and rises clear of the popup's whole frame, not in the room between its cells and its Leave
+    [Theory]
+    [InlineData(GUIZLayer.TIP, false, 67)]
+    [InlineData(GUIZLayer.TIP, false, 182)]
+    [InlineData(GUIZLayer.NORMALWINDOW, false, 67)]
+    [InlineData(GUIZLayer.NORMALWINDOW, true, 182)]
+    public void A_tip_told_over_a_popup_keeps_clear_of_its_frame(GUIZLayer layer, bool shade, int id)
+    {
+        SampleRow(id);
+        var frame = SettlementPopup(layer, shade);
+        if (id == 67)
+            w.service.AddClientMsg(new EquipmentInfo(30002, 10, EquipmentBelongTo.PREVIEW), 67);
+        else
+            w.service.AddClientMsg(id, new[] { "140" });
+        w.Frames();
+        AssertTipsRiseClear(new[] { frame.sceneObject }, wnd.transform.parent!, 1);
+    }
+
+    /// <summary>
     /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
     /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.
     /// </summary>

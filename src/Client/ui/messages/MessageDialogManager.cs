@@ -448,7 +448,6 @@ public class MessageDialogManager : Component
             hasPopup = true;
             if (popup) keepClear.Add(RectIn(holder, shown));
         }
-        if (!controls) return;
         covers.Clear();
         foreach (var w in ui.uiDictionary.Values)
         {
@@ -456,6 +455,20 @@ public class MessageDialogManager : Component
             WindowWidgets(w!);
             foreach (var wd in windowWidgets)
                 if (IsBackdrop(wd)) covers.Add((DrawDepth(w!), w!.transform.localPosition.Z, RectIn(holder, wd)));
+        }
+        // the frames of the popup windows in sight (a settlement, a result, a notice), each kept clear of whole
+        foreach (var w in ui.uiDictionary.Values)
+        {
+            if (!IsPlayWindow(w) || PopupFrame(w!) is not { } frame) continue;
+            var r = RectIn(holder, frame);
+            if (Covered(r, DrawDepth(w!), w!.transform.localPosition.Z)) continue;
+            hasPopup = true;
+            if (popup) keepClear.Add(r);
+        }
+        if (!controls)
+        {
+            covers.Clear();
+            return;
         }
         foreach (var w in ui.uiDictionary.Values)
         {
@@ -621,21 +634,56 @@ public class MessageDialogManager : Component
     }
 
     // how wide a widget is drawn, in screen units
-    private static float ScreenWidth(Engine.UI.Widget w)
+    private static float ScreenWidth(Engine.UI.Widget w) => ScreenSize(w).wide;
+
+    // how wide and how high a widget is drawn, in screen units
+    private static (float wide, float high) ScreenSize(Engine.UI.Widget w)
     {
         var r = w.localRect;
         var m = Engine.UI.WidgetTools.ToRootMatrix(w.transform);
-        return Math.Abs(System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y, 0), m).X
-            - System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m).X);
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m);
+        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y + r.height, 0), m);
+        return (Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
     }
 
-    private static bool IsPlayWindow(GUIBase? w) => w != null && w.isOpen && w.layer >= GUIZLayer.NORMALWINDOW && w.layer < GUIZLayer.TIP;
+    /// <summary>
+    /// A window of the play bands (<c>NORMALWINDOW</c> to <c>COVER</c>), or a popup of the tips' band: a settlement or
+    /// a result stands there over the play screen with its frame, the flashes and count-downs with none.
+    /// </summary>
+    private bool IsPlayWindow(GUIBase? w) =>
+        w != null && w.isOpen && w.layer >= GUIZLayer.NORMALWINDOW && (w.layer < GUIZLayer.TIP || (w.layer == GUIZLayer.TIP && PopupFrame(w) != null));
+
+    // the widgets of a window looked at for its frame (main thread only)
+    private readonly List<Engine.UI.Widget> frameWidgets = new();
+
+    /// <summary>
+    /// The frame of a popup window, one standing on its own over what is under it (a window opened under the top bar is
+    /// a full window, not a popup): the largest of its backdrops that take taps and lie inside the screen, so not a
+    /// shade over the whole screen; null for a window without one.
+    /// </summary>
+    private Engine.UI.Widget? PopupFrame(GUIBase w)
+    {
+        if (UIMng.ShowsTopBar(w.belongType)) return null;
+        Engine.UI.WidgetTools.GetInChildren(w.sceneObject, frameWidgets);
+        Engine.UI.Widget? frame = null;
+        float largest = 0f;
+        var screen = Engine.UI.ScreenRoot.FindFor(w.transform)?.size ?? new System.Numerics.Vector2(float.MaxValue);
+        foreach (var wd in frameWidgets)
+        {
+            if (!IsBackdrop(wd) || wd.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true }) continue;
+            var (wide, high) = ScreenSize(wd);
+            if (wide >= screen.X || high >= screen.Y || wide * high <= largest) continue;
+            (frame, largest) = (wd, wide * high);
+        }
+        frameWidgets.Clear();
+        return frame;
+    }
 
     /// <summary>
     /// The open play window drawn in front of the others: the deepest panel at its root (the panels are drawn by
     /// depth), of two as deep the one stacked nearer (the lower z); null with none open.
     /// </summary>
-    private static GUIBase? FrontWindow(UIMng ui)
+    private GUIBase? FrontWindow(UIMng ui)
     {
         GUIBase? front = null;
         int depth = int.MinValue;
