@@ -5,7 +5,7 @@ namespace Client.Tests.ui;
 
 /// <summary>
 /// The boss window's title and close button stand clear of every page: a page's first row of bosses and
-/// its side panel begin below them, whichever kind's tab is shown.
+/// its side panel begin below them, whichever kind's tab is shown; its kinds' tabs read at one size.
 /// </summary>
 [Collection("World")]
 public sealed class BossWindowFitTests : IDisposable
@@ -49,5 +49,22 @@ public sealed class BossWindowFitTests : IDisposable
                 var (a, b) = (WidgetRects.In(top, o.transform), WidgetRects.In(part, o.transform));
                 Assert.False(Overlap(a, b), top.name + " " + a + " touches " + part.name + " " + b + " on tab " + tab);
             }
+    }
+
+    // the kinds' tabs down the left read at one size, each caption inside its button
+    [Fact]
+    public void The_kinds_tabs_read_at_one_size_inside_their_buttons()
+    {
+        var o = UIBuild.Node(w.root.sceneObject, "bosses");
+        var wnd = WildBossMainWnd.BuildTemplate(o);
+        var captions = wnd.toggles.Select(t => t!.transform.Find("Label")!.sceneObject.GetComponent<LabelWidget>()!).ToList();
+        var sizes = captions.Select(c => c.drawnFontSize).Distinct().ToArray();
+        Assert.True(sizes.Length == 1, "the tabs are drawn at sizes " + string.Join(", ", sizes));
+        Assert.True(sizes[0] > LabelWidget.MinFitSize, "the tabs shrank to " + sizes[0]);
+        foreach (var c in captions)
+        {
+            var (edge, caption) = (WidgetRects.In(c.transform.parent!.sceneObject.GetComponent<Widget>()!, o.transform), WidgetRects.In(c, o.transform));
+            Assert.True(caption.min.X > edge.min.X && caption.max.X < edge.max.X, c.text + " " + caption + " leaves its button " + edge);
+        }
     }
 }

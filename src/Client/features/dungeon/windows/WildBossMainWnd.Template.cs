@@ -22,13 +22,16 @@ public partial class WildBossMainWnd
         string[] names = { "Personal", "Wild", "Boss home", "Companion", "Shenyou" };
         w.toggles = new SceneObject?[names.Length];
         w.tabReds = new SceneObject?[names.Length];
+        var buttons = new WidgetButton[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            var b = UIBuild.Button(tabs, "Tab" + i, names[i], 84, 26, 3, 0, -32 * i, i == 0 ? "button_pressed" : "button_normal").sceneObject;
+            buttons[i] = UIBuild.Button(tabs, "Tab" + i, names[i], 84, 26, 3, 0, -32 * i, i == 0 ? "button_pressed" : "button_normal");
+            var b = buttons[i].sceneObject;
             w.toggles[i] = b;
             w.tabReds[i] = UIBuild.RedPoint(b, 10, 6, 38, 10);
             w.tabReds[i]!.SetActive(false);
         }
+        UIBuild.OneCaptionSize(buttons);
         w.personalTab = w.toggles[0];
         var page = UIBuild.Node(o, "Personal", 45, PageY);
         page.SetActive(false);
