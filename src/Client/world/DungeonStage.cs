@@ -82,15 +82,27 @@ public partial class DungeonStage : PlayGameStage
 
     // how many of the main windows, in their order, had their first opening readied while the scene loads
     private int mainWindowsReadied;
+    // whether the pictures the readied main windows draw were uploaded
+    private bool mainWindowsDrawReadied;
 
     /// <summary>
     /// Readies the first opening of the next main window, one a frame while the loading screen shows, so
-    /// the frame that opens them all once the scene is live finds their objects woken and their tables read.
+    /// the frame that opens them all once the scene is live finds their objects woken and their tables read;
+    /// the frame after the last uploads the pictures they draw (a grey copy a locked button turned to was made
+    /// on a worker meanwhile), so that frame uploads none either.
     /// </summary>
     private void ReadyNextMainWindow()
     {
-        if (mainWindowsReadied < MainWindows.Length && GameCenter.uIMng is { } ui)
+        if (GameCenter.uIMng is not { } ui)
+            return;
+        if (mainWindowsReadied < MainWindows.Length)
             ui.ReadyFirstOpening(MainWindows[mainWindowsReadied++]);
+        else if (!mainWindowsDrawReadied)
+        {
+            mainWindowsDrawReadied = true;
+            foreach (var type in MainWindows)
+                ui.ReadyFirstDraw(type);
+        }
     }
 
     /// <summary>

@@ -68,16 +68,49 @@ public sealed class Atlas
         if (mPixels == null) return GetTexture(b);
         if (!ReferenceEquals(mGrayOwner, b))
         {
-            var g = new Color32[mPixels.Length];
-            for (int i = 0; i < g.Length; i++)
-            {
-                var c = mPixels[i];
-                byte l = (byte)((c.r * 77 + c.g * 150 + c.b * 29) >> 8);
-                g[i] = new Color32(l, l, l, c.a);
-            }
+            var ahead = mGrayAhead;
+            mGrayAhead = null;
+            var g = ahead != null ? ahead.GetAwaiter().GetResult() : GrayOf(mPixels);
             mGray = b.LoadTextureFromPixels(width, height, g);
             mGrayOwner = b;
         }
         return mGray;
+    }
+
+    // the grey copy's pixels made ahead on a worker thread, taken by the first upload of the grey texture
+    Task<Color32[]>? mGrayAhead;
+
+    /// <summary>
+    /// Starts making the grey copy's pixels on a worker thread, so that its first upload finds them made
+    /// (the atlas pixels are only read). Does nothing for an atlas without pixels, one whose grey texture
+    /// is made or one whose copy is being made.
+    /// </summary>
+    public void BeginGrayCopy()
+    {
+        if (mPixels == null || mGrayOwner != null || mGrayAhead != null) return;
+        var pixels = mPixels;
+        mGrayAhead = Task.Run(() => GrayOf(pixels));
+    }
+
+    /// <summary>Whether a grey copy's pixels are being made ahead or wait for their upload.</summary>
+    internal bool grayCopyAhead => mGrayAhead != null;
+
+    /// <summary>The texture a draw of the atlas takes, grey or plain, uploaded now to the backend if it is not yet.</summary>
+    public void ReadyTexture(IBackend b, bool gray)
+    {
+        if (gray) GetGrayTexture(b);
+        else GetTexture(b);
+    }
+
+    static Color32[] GrayOf(Color32[] pixels)
+    {
+        var g = new Color32[pixels.Length];
+        for (int i = 0; i < g.Length; i++)
+        {
+            var c = pixels[i];
+            byte l = (byte)((c.r * 77 + c.g * 150 + c.b * 29) >> 8);
+            g[i] = new Color32(l, l, l, c.a);
+        }
+        return g;
     }
 }

@@ -23,7 +23,13 @@ public class SpriteWidget : Widget
     public Atlas? atlas
     {
         get => mAtlas;
-        set { if (mAtlas == value) return; mAtlas = value; MarkAsChanged(); }
+        set
+        {
+            if (mAtlas == value) return;
+            mAtlas = value;
+            if (mGray) value?.BeginGrayCopy();
+            MarkAsChanged();
+        }
     }
 
     public string spriteName
@@ -67,11 +73,35 @@ public class SpriteWidget : Widget
         set { if (mFlip == value) return; mFlip = value; MarkAsChanged(); }
     }
 
-    /// <summary>Draw from a grey copy of the atlas.</summary>
+    /// <summary>Draw from a grey copy of the atlas. Turned grey, the atlas starts making its grey copy if it has none yet.</summary>
     public bool gray
     {
         get => mGray;
-        set { if (mGray == value) return; mGray = value; MarkAsChanged(); }
+        set
+        {
+            if (mGray == value) return;
+            mGray = value;
+            if (value) mAtlas?.BeginGrayCopy();
+            MarkAsChanged();
+        }
+    }
+
+    /// <summary>
+    /// Uploads the atlas textures the sprites under root draw with, grey or plain, so that the frame that first
+    /// shows them uploads nothing. The root is walked whether it is shown or not; below it, objects switched
+    /// off are passed by, as the draw would pass them.
+    /// </summary>
+    public static void ReadyTextures(SceneObject root, IBackend backend)
+    {
+        foreach (var c in root.components)
+            if (c is SpriteWidget { mAtlas: { } a, enabled: true } w && w.sprite != null)
+                a.ReadyTexture(backend, w.mGray);
+        var t = root.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).sceneObject;
+            if (child.activeSelf) ReadyTextures(child, backend);
+        }
     }
 
     /// <summary>Sets atlas (by registered name) and sprite at once.</summary>

@@ -229,6 +229,29 @@ public sealed class WorldStageEffectsTests : StageTests, IClassFixture<SampleTab
         Assert.False(stage.LoadComplete);
     }
 
+    private static int TexturesLoaded => ((HeadlessBackend)World.backend).stats.texturesLoaded;
+
+    [Fact]
+    public void The_loading_frame_after_the_last_main_window_uploads_what_they_draw_so_the_frame_opening_them_uploads_nothing()
+    {
+        Engine.UI.SampleAtlases.Register();
+        var stage = Make();
+        var ui = MainWindowsMade();
+        foreach (var _ in DungeonStage.MainWindows)
+            stage.LoadingFrame();
+        int readied = TexturesLoaded;
+        stage.LoadingFrame();
+        // the atlas and its grey copy, which the locked buttons draw
+        Assert.Equal(readied + 2, TexturesLoaded);
+        stage.LoadingFrame(); // once only
+        Assert.Equal(readied + 2, TexturesLoaded);
+
+        stage.LoadUI(true);
+        Frames(1);
+        Assert.Equal(GUIType.SCENETIP, ui.CurOpenType);
+        Assert.Equal(readied + 2, TexturesLoaded);
+    }
+
     /// <summary>Every object under the window: its path, whether it shows, and the text of its labels.</summary>
     private static List<string> Shown(GUIBase window)
     {

@@ -117,6 +117,17 @@ public class GUIBase : Component
         finally { sceneObject.SetActive(false); }
     }
 
+    /// <summary>
+    /// Uploads the pictures a window readied ahead (<see cref="ReadyFirstOpening"/>) draws as it shows now, so that
+    /// the frame of its first opening uploads none. Does nothing for a window not readied, or opened since.
+    /// </summary>
+    public void ReadyFirstDraw()
+    {
+        if (!readied || !isFirstTime || !exists || sceneObject.activeSelf)
+            return;
+        SpriteWidget.ReadyTextures(sceneObject, WidgetDrawer.backend);
+    }
+
     /// <summary>What <see cref="ReadyFirstOpening"/> fills: the part of the window's opening that only shows the game's state.</summary>
     protected virtual void FillAhead() { }
 

@@ -309,6 +309,12 @@ public sealed partial class UIMng : Component
         foreach (var path in PathsOf(_type)) Cached(path)?.ReadyFirstOpening();
     }
 
+    /// <summary>Uploads the pictures of every readied window of a type (see <see cref="GUIBase.ReadyFirstDraw"/>).</summary>
+    public void ReadyFirstDraw(GUIType _type)
+    {
+        foreach (var path in PathsOf(_type)) Cached(path)?.ReadyFirstDraw();
+    }
+
     public void CloseGUI(GUIType _type)
     {
         foreach (var path in PathsOf(_type)) Cached(path)?.CloseUI();
