@@ -109,15 +109,54 @@ public sealed class FightItemTipTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((Gold, 10), (raised[0].equInfo!.EID, raised[0].equInfo!.StackCurCount));
         Assert.Equal((Gold, -10), (raised[1].equInfo!.EID, raised[1].equInfo!.StackCurCount));
 
-        // as many other gains as records are kept: the first is let go, never changed, and made again when told
+        // as many other gains as records are kept: the first record is given a newer gain, and the gain it told
+        // is given the oldest record when told again
         var first = raised[0];
+        var potions = new List<MessageST>();
         for (int i = 1; i <= MessageInstanceMng.ItemTipsKept; i++)
-            w.service.ItemTip(67, Potion, i);
+            potions.Add(w.service.ItemTip(67, Potion, i));
+        Assert.Same(first, potions[^2]);
+        Assert.Equal((67, Potion, MessageInstanceMng.ItemTipsKept - 1), (first.messID, first.equInfo!.EID, first.equInfo.StackCurCount));
         var again = w.service.ItemTip(10160, Gold, 10);
         Assert.NotSame(first, again);
-        Assert.Equal((10160, Gold, 10), (first.messID, first.equInfo!.EID, first.equInfo.StackCurCount));
+        Assert.Same(potions[0], again);
+        Assert.Equal((10160, Gold, 10), (again.messID, again.equInfo!.EID, again.equInfo.StackCurCount));
         Assert.Same(again, w.service.ItemTip(10160, Gold, 10));
-        Assert.Same(w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept), w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept));
+        Assert.Same(first, w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept - 1));
+        Assert.Same(potions[^1], w.service.ItemTip(67, Potion, MessageInstanceMng.ItemTipsKept));
+        // the tip data a record gives says its gain, the newer one once it was given it
+        var data = again.TipDataToShow!;
+        Assert.Equal((Gold, 10), (data.item.eid, data.item.count));
+        Assert.Same(again.equInfo, data.itemSource);
+        Assert.Equal((Potion, MessageInstanceMng.ItemTipsKept - 1), (first.TipDataToShow!.item.eid, first.TipDataToShow!.item.count));
+    }
+
+    [Fact]
+    public void Gold_gains_of_new_counts_make_nothing_once_the_records_are_readied_and_a_record_given_a_newer_gain_shows_its_line()
+    {
+        w.service.ReadyItemTips(Gold);
+        var lines = new List<string>();
+        // gains of every digit told and shown first, so the tips and their characters are made
+        for (int gold = 1; gold <= 10; gold++)
+        {
+            w.service.DoFightValueTip(MessageInstanceMng.TagCoin, gold, false);
+            Frames(60, lines);
+        }
+        Assert.Equal(Enumerable.Range(1, 10).Select(g => Line(Gold, g)), lines);
+        lines.Clear();
+        // gains each of a count not told before, more of them than records are kept, so the records go round
+        long made = 0;
+        var counts = Enumerable.Range(100, MessageInstanceMng.ItemTipsKept + 8).ToList();
+        foreach (int gold in counts)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.service.DoFightValueTip(MessageInstanceMng.TagCoin, gold, false);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            Look(lines);
+            made += Frames(60, lines);
+        }
+        Assert.Equal(counts.Select(g => Line(Gold, g)), lines);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public sealed class MessageInstanceMng
         // a level gained) make nothing either
         for (int i = 0; i < figureRing.Length; i++)
             figureRing[i] = MessageST.ReadyForFigures();
+        for (int i = 0; i < itemRing.Length; i++)
+            itemRing[i] = MessageST.ReadyForItems(0);
     }
 
     // ---- life ----
@@ -127,6 +129,8 @@ public sealed class MessageInstanceMng
         }
         mainPlayerInfo = MainPlayerInfoSource?.Invoke();
         ListenClientEvent();
+        // the gold a fight's kills bring: its tips' records are readied before the first kill
+        ReadyItemTips(UIServices.GetEquipIdByResID?.Invoke(TagCoin) ?? 0);
     }
 
     private void ListenClientEvent()
@@ -267,29 +271,47 @@ public sealed class MessageInstanceMng
         return kept;
     }
 
-    /// <summary>Records of item tips kept at most; past it the oldest kept record is let go.</summary>
+    /// <summary>Records of item tips kept at most; past it the oldest kept record is given the new gain.</summary>
     public const int ItemTipsKept = 32;
     private readonly Dictionary<(int id, int item, int count), MessageST> itemTips = new(ItemTipsKept);
-    private readonly MessageST?[] itemRing = new MessageST?[ItemTipsKept];
+    private readonly MessageST[] itemRing = new MessageST[ItemTipsKept];
     private int itemNext;
 
     /// <summary>
     /// The record of a tip of an item gained or lost (the gold and the items a fight's kills bring): one per
     /// message, item and count, kept with its preview item, so that a fight's repeated gains make no record,
-    /// item or tip data again. Such a record has no callbacks and is never changed: a record made for a new
-    /// item or count takes the place of the oldest kept one, which tips still on show keep reading.
+    /// item or tip data again. Such a record has no callbacks and is not changed while it is kept; once as
+    /// many other gains were told after it, the record is given a newer gain (and a preview of the gold, as
+    /// the records are readied, takes a gold gain's count), so a new gold gain makes nothing either.
     /// </summary>
     public MessageST ItemTip(int id, int itemId, int count)
     {
         var key = (id, itemId, count);
         if (itemTips.TryGetValue(key, out var kept))
             return kept;
-        if (itemRing[itemNext] is { equInfo: { } old } gone)
-            itemTips.Remove((gone.messID, old.EID, old.StackCurCount));
-        kept = itemRing[itemNext] = new MessageST(id) { equInfo = new EquipmentInfo(itemId, count, EquipmentBelongTo.PREVIEW) };
+        kept = itemRing[itemNext];
+        if (kept.equInfo is { } old && itemTips.TryGetValue((kept.messID, old.EID, old.StackCurCount), out var held) && held == kept)
+            itemTips.Remove((kept.messID, old.EID, old.StackCurCount));
         itemNext = (itemNext + 1) % ItemTipsKept;
+        kept.SetItem(id, itemId, count);
         itemTips[key] = kept;
         return kept;
+    }
+
+    /// <summary>
+    /// Readies the item tip records that hold no gain with a preview of that item (the gold, as a main player
+    /// comes), so the first gains of it in play make none.
+    /// </summary>
+    public void ReadyItemTips(int itemId)
+    {
+        if (itemId == 0)
+            return;
+        foreach (var r in itemRing)
+        {
+            bool holds = r.equInfo is { } e && itemTips.TryGetValue((r.messID, e.EID, e.StackCurCount), out var held) && held == r;
+            if (!holds && r.equInfo?.EID != itemId)
+                r.equInfo = new EquipmentInfo(itemId, 0, EquipmentBelongTo.PREVIEW);
+        }
     }
 
     // ---- server messages ----

@@ -134,13 +134,65 @@ public sealed class MessageST : MessageRecord
         }
     }
 
-    /// <summary>For a record of figures, its kept tip data with its text; otherwise as every record gives it.</summary>
+    // ---- a record of an item gain: its item and its tip data are kept and given each new gain ----
+
+    private MsgRefData? itemData, itemRow;
+    /// <summary>Counts the gains the record was given, so its tip data is filled again for a new one.</summary>
+    private int itemVersion;
+    private int itemDataVersion = -1;
+
+    /// <summary>
+    /// A record of item gains made ready ahead: it holds the room for its tip data, and a preview of the item
+    /// (none for 0) that a gain of that item takes, so giving it such a gain makes nothing. It has no gain until given one.
+    /// </summary>
+    public static MessageST ReadyForItems(int itemId) => new()
+    {
+        itemData = new MsgRefData(),
+        equInfo = itemId != 0 ? new EquipmentInfo(itemId, 0, EquipmentBelongTo.PREVIEW) : null,
+    };
+
+    /// <summary>Whether the record was made ready for item gains (see <see cref="ReadyForItems"/>).</summary>
+    public bool ForItems => itemData != null;
+
+    /// <summary>
+    /// Makes the record one of the message with a gain of that item and count: a preview of the same item it
+    /// holds takes the count, any other item gets a preview of its own; its tip data is filled again when next read.
+    /// </summary>
+    public void SetItem(int id, int itemId, int count)
+    {
+        messID = id;
+        if (equInfo is { BelongTo: EquipmentBelongTo.PREVIEW } e && e.EID == itemId)
+            e.StackCurCount = count;
+        else
+            equInfo = new EquipmentInfo(itemId, count, EquipmentBelongTo.PREVIEW);
+        itemVersion++;
+    }
+
+    /// <summary>A record of item gains: its kept tip data, filled again from its row, text and item when its gain or row changed.</summary>
+    private MsgRefData? ItemTipData()
+    {
+        if (Ref is not { } r)
+            return null;
+        var d = itemData!;
+        if (itemDataVersion != itemVersion || !ReferenceEquals(itemRow, r) || !ReferenceEquals(d.messStr, MessageString))
+        {
+            MessageRows.CopyInto(d, r, MessageString);
+            var item = d.item ??= new ItemValue();
+            (item.eid, item.count) = equInfo != null ? (equInfo.EID, equInfo.StackCurCount) : (0, 0);
+            d.itemSource = equInfo;
+            itemRow = r;
+            itemDataVersion = itemVersion;
+        }
+        return d;
+    }
+
+    /// <summary>For a record of figures or of item gains, its kept tip data with its text; otherwise as every record gives it.</summary>
     public override MsgRefData? TipData
     {
         get
         {
             if (figureCount == 0)
-                return base.TipData;
+                return itemData != null ? ItemTipData() : base.TipData;
             var d = TipDataToShow;
             if (d != null && d.messStr.Length == 0)
                 d.messStr = MessageString;
