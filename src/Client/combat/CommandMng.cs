@@ -31,19 +31,21 @@ public class CommandMng
 
     public void PushCommand(ActorCommand command) => cmdList.Add(command);
 
-    private Command_MoveTo? keptWalk;
-    private Command_TraceTarget? keptChase;
-    private Command_CastAbilityOn? keptCast;
+    // per kind the command handed out last and a spare, made together, so that a command asked for while the
+    // other is queued or running (a cast whose step casts again) is made ahead too
+    private Command_MoveTo? keptWalk, spareWalk;
+    private Command_TraceTarget? keptChase, spareChase;
+    private Command_CastAbilityOn? keptCast, spareCast;
     // the head command while it runs its step: it may cancel the queue and queue again, and is never handed out then
     private ActorCommand? running;
 
     /// <summary>
-    /// A walk command to queue, filled as a new one would be: the one this queue kept from an earlier
-    /// walk once that has left the queue, else a new one that the queue keeps from then on.
+    /// A walk command to queue, filled as a new one would be: the one this queue handed out last once that
+    /// has left the queue, else its spare once that has, else a new one that the queue keeps from then on.
     /// </summary>
     public Command_MoveTo Walk(Vector3 destPos, float maxDistance, float rechedDistance)
     {
-        var walk = Kept(ref keptWalk);
+        var walk = Kept(ref keptWalk, ref spareWalk);
         walk.Refill(destPos, maxDistance, rechedDistance);
         return walk;
     }
@@ -51,7 +53,7 @@ public class CommandMng
     /// <summary>A chase of a target for a skill step, kept and filled again as <see cref="Walk"/> is.</summary>
     public Command_TraceTarget Chase(InteractiveObject target, AbilityInstance? step, float updatePathDeltaTime)
     {
-        var chase = Kept(ref keptChase);
+        var chase = Kept(ref keptChase, ref spareChase);
         chase.Refill(target, step, updatePathDeltaTime);
         return chase;
     }
@@ -59,19 +61,30 @@ public class CommandMng
     /// <summary>A cast of a skill step on a target (or none), kept and filled again as <see cref="Walk"/> is.</summary>
     public Command_CastAbilityOn Cast(AbilityInstance step, InteractiveObject? target)
     {
-        var cast = Kept(ref keptCast);
+        var cast = Kept(ref keptCast, ref spareCast);
         cast.Refill(step, target);
         return cast;
     }
 
-    /// <summary>The kept command of a kind when neither queued nor running, else a new one kept from then on.</summary>
-    private T Kept<T>(ref T? kept) where T : ActorCommand, new()
+    /// <summary>
+    /// The kept command of a kind when neither queued nor running, else its spare when that is not, which is
+    /// handed out first from then on; with both in use a new one takes the spare's place.
+    /// </summary>
+    private T Kept<T>(ref T? kept, ref T? spare) where T : ActorCommand, new()
     {
-        var c = kept;
-        if (c == null || c == running || cmdList.Contains(c))
-            kept = c = new T();
-        return c;
+        if (kept == null)
+        {
+            spare = new T();
+            return kept = new T();
+        }
+        if (Free(kept))
+            return kept;
+        var next = spare != null && Free(spare) ? spare : new T();
+        spare = kept;
+        return kept = next;
     }
+
+    private bool Free(ActorCommand c) => c != running && !cmdList.Contains(c);
 
     /// <summary>Puts the command at the head; the former head waits behind it, not cancelled.</summary>
     public void InsertCommand(ActorCommand command) => cmdList.Insert(0, command);

@@ -206,4 +206,39 @@ public sealed class CommandMngTests : IDisposable
         Assert.Equal(Fields(new Command_TraceTarget { target = other, updatePathDeltaTime = 0.5f }), Fields(chaseAgain));
         Assert.Equal(Fields(new Command_CastAbilityOn { abilityInstance = step }), Fields(castAgain));
     }
+
+    [Fact]
+    public void A_command_asked_for_while_its_kind_is_queued_is_a_spare_made_ahead_filled_as_a_fresh_one()
+    {
+        var target = new SceneObject("target").AddComponent<InteractiveObject>();
+        var step = new AbilityInstance();
+        var walk = mng.Walk(Vector3.One, 1f, 0f);
+        var chase = mng.Chase(target, step, 1f);
+        var cast = mng.Cast(step, target);
+        mng.PushCommand(walk);
+        mng.PushCommand(chase);
+        mng.PushCommand(cast);
+
+        // each kind asked for again while its first waits: another one, made with the first
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var walk2 = mng.Walk(new Vector3(2, 0, 3), 0.5f, 0.25f);
+        var chase2 = mng.Chase(target, null, 0.5f);
+        var cast2 = mng.Cast(step, null);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.NotSame(walk, walk2);
+        Assert.NotSame(chase, chase2);
+        Assert.NotSame(cast, cast2);
+        var fresh = new Command_MoveTo { destPos = new Vector3(2, 0, 3), maxDistance = 0.5f, rechedDistance = 0.25f };
+        Assert.Equal(Fields(fresh), Fields(walk2));
+        Assert.Equal(Fields(new Command_TraceTarget { target = target, updatePathDeltaTime = 0.5f }), Fields(chase2));
+        Assert.Equal(Fields(new Command_CastAbilityOn { abilityInstance = step }), Fields(cast2));
+
+        // with both queued a third is another again, never one of those waiting
+        mng.PushCommand(walk2);
+        var walk3 = mng.Walk(Vector3.Zero, 0f, 0f);
+        Assert.DoesNotContain(walk3, mng.Commands);
+        Assert.NotSame(walk, walk3);
+        Assert.NotSame(walk2, walk3);
+    }
 }
