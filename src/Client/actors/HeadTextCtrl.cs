@@ -193,10 +193,11 @@ public class HeadTextCtrl : Component
     public const int ViewElementsReserved = 4;
 
     /// <summary>
-    /// Widgets a view's panel draws from the start without growing: a name, a guild line, a title and a leader's
-    /// tag beside an HP bar's three bars, with one to spare.
+    /// Widgets a view's panel draws from the start without growing: every element at once (a name, a guild line, a
+    /// title, a leader's tag and a quest mark beside an HP bar's three bars and the gathering bar's words and three
+    /// bars), with room to spare.
     /// </summary>
-    public const int ViewWidgetsReserved = 8;
+    public const int ViewWidgetsReserved = 16;
 
     public const string ViewName = "HeadTextView";
     /// <summary>Metres from the camera beyond which the view hides.</summary>

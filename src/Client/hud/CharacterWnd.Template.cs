@@ -82,6 +82,10 @@ public partial class CharacterWnd
         w.SettingButton = setting.sceneObject.AddComponent<WidgetButton>();
 
         w.buffGroup = HudBars.BuffStrip(corner, -58, -36, 6);
+        // the figures written in play lay out in room kept from the start, so a level, a gain or a hit shows making nothing
+        foreach (var figure in new[] { w.CurPlayerLv, w.CurPlayerFight, w.expProgressLabel, w.GoldCount, w.DiamondCount, w.TDiamondCount })
+            figure.ReserveLayout(HudText.FigureLabelChars);
+        w.HpLable.ReserveLayout(HudText.HpTextMaxChars);
         return w;
     }
 

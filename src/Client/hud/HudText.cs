@@ -54,11 +54,17 @@ public static class HudText
         return n;
     }
 
+    /// <summary>Most characters of the prefix <see cref="ShowFigure"/> writes before its figure; more are cut.</summary>
+    public const int FigurePrefixMaxChars = 8;
+
+    /// <summary>Most characters a label <see cref="ShowFigure"/> writes to shows: the prefix and the figure.</summary>
+    public const int FigureLabelChars = FigureMaxChars + FigurePrefixMaxChars;
+
     /// <summary>Shows a whole number after a prefix (a markup tag, or none) on a label, written in place rather than made as a string.</summary>
     public static void ShowFigure(LabelWidget label, ReadOnlySpan<char> prefix, long value)
     {
-        Span<char> chars = stackalloc char[FigureMaxChars + 8];
-        int n = Math.Min(prefix.Length, 8);
+        Span<char> chars = stackalloc char[FigureLabelChars];
+        int n = Math.Min(prefix.Length, FigurePrefixMaxChars);
         prefix[..n].CopyTo(chars);
         value.TryFormat(chars[n..], out int m, default, CultureInfo.InvariantCulture);
         label.SetText(chars[..(n + m)]);

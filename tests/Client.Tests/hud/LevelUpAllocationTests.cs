@@ -95,6 +95,46 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
     }
 
     [Fact]
+    public void The_portraits_figures_first_written_in_play_lay_out_making_nothing()
+    {
+        Enter();
+        var p = portrait;
+        var labels = new[] { p.CurPlayerLv!, p.CurPlayerFight!, p.expProgressLabel!, p.GoldCount!, p.DiamondCount!, p.TDiamondCount!, p.HpLable! };
+        // each label was last given a short text as a string, as the portrait fills them when it opens, and drawn
+        Assert.Equal("9", p.CurPlayerLv!.text);
+        float before = 0f;
+        foreach (var l in labels)
+            before += l.printedSize.X;
+        // the font has measured every character the figures use, as it has after a few frames of play
+        foreach (var l in labels)
+            l.font.Measure("0123456789-/.%W", l.fontSize);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        HudText.ShowFigure(p.CurPlayerLv, "[b]", 10);
+        HudText.ShowFigure(p.CurPlayerFight!, "", 1234567);
+        HudText.ShowExpPercent(p.expProgressLabel!, 1, 3);
+        HudText.ShowGold(p.GoldCount!, 123456789);
+        HudText.ShowFigure(p.DiamondCount!, "", 1234567);
+        HudText.ShowFigure(p.TDiamondCount!, "", long.MinValue);
+        HudText.ShowHp(p.HpLable!, long.MinValue, long.MaxValue);
+        // laid out as a draw lays them out
+        float after = 0f;
+        foreach (var l in labels)
+            after += l.printedSize.X;
+        long made = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, made);
+        Assert.Equal(
+            new[] { "[b]10", "1234567", "33.3%", "12345W", "1234567", "-9223372036854775808", "-9223372036854775808/9223372036854775807" },
+            labels.Select(l => l.text));
+        Assert.True(after > before, after + " units of figures after " + before);
+        // the level in bold, the longest figure on one line and wider than the next
+        Assert.True(p.CurPlayerLv.runs is [{ bold: true } run] && run.chars.SequenceEqual("10"));
+        Assert.Equal(1, p.HpLable!.lineCount);
+        Assert.True(p.HpLable.printedSize.X > p.TDiamondCount!.printedSize.X);
+    }
+
+    [Fact]
     public void A_level_gained_after_the_first_makes_nothing_and_still_shows_its_notice_effect_and_sound()
     {
         Enter();

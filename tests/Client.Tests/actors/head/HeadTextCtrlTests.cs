@@ -360,7 +360,7 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.Null(head.collectProgressObj);
     }
 
-    // every element a panel keeps by kind, over its HP bar
+    // every element a panel shows at once, over its HP bar and beside its gathering bar
     private static HeadTextCtrl Full(HeadTextCtrl head)
     {
         head.SetBlood(0.5f, false);
@@ -368,6 +368,8 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         head.SetGuildName("Wolves", false);
         head.SetTitle("pic_title", 0.6f);
         head.SetLeaderTag(1);
+        head.SetTaskTag(1);
+        head.SetProgress(2f, "Gathering", "icon");
         return head;
     }
 
