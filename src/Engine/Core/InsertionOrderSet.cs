@@ -7,7 +7,7 @@ namespace Engine;
 /// one take the same time however many there are. A removed item leaves a hole that the next read of the list
 /// closes up (once, keeping the order of the rest), and a pass of removals closes them up when they are half the list.
 /// </summary>
-internal sealed class InsertionOrderSet<T> where T : class
+public sealed class InsertionOrderSet<T> where T : class
 {
     private readonly List<T?> items;
     /// <summary>Each item's place in <see cref="items"/>.</summary>

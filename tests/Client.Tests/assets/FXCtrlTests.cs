@@ -460,4 +460,50 @@ public sealed class FXCtrlTests
         r.fx.CastLightingShake(ability);
         Assert.Equal(3, World.roots.SelectMany(o => o.GetComponentsInChildren<LightningEmitter>()).Count(e => e.Target2 != null));
     }
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Shadows_switched_on_off_hidden_and_destroyed_in_any_order_keep_the_others_in_the_order_they_came(int seed)
+    {
+        using var r = new Rig();
+        var all = Enumerable.Range(0, 300).Select(i => new SceneObject("figure" + i).AddComponent<FXCtrl>()).ToArray();
+        // as a plain list keeps them: switching one off takes it out, switching it on again puts it last
+        var expected = FXCtrl.Shadows.ToList();
+        var rng = new Random(seed);
+        for (int round = 0; round < 30; round++)
+        {
+            for (int step = 0; step < 50; step++)
+            {
+                var fx = all[rng.Next(all.Length)];
+                if (fx.destroyed) continue;
+                bool listed = expected.Contains(fx);
+                switch (rng.Next(4))
+                {
+                    case 0:
+                        bool on = !fx.shadowOn;
+                        fx.DoShadowEffect(on);
+                        expected.Remove(fx);
+                        if (on && fx.enabled) expected.Add(fx);
+                        break;
+                    case 1 when listed:
+                        fx.enabled = false;
+                        expected.Remove(fx);
+                        break;
+                    case 2 when listed && rng.Next(5) == 0:
+                        SceneObject.DestroyImmediate(fx.sceneObject);
+                        expected.Remove(fx);
+                        break;
+                    default:
+                        if (fx.enabled) break;
+                        fx.enabled = true;
+                        if (fx.shadowOn) expected.Add(fx);
+                        break;
+                }
+            }
+            Assert.Equal(expected, FXCtrl.Shadows);
+        }
+        foreach (var fx in all)
+            if (!fx.destroyed) SceneObject.DestroyImmediate(fx.sceneObject);
+    }
 }

@@ -10,10 +10,11 @@ public sealed partial class FXCtrl
 
     public bool shadowOn { get; private set; }
 
-    private static readonly List<FXCtrl> live = new();
+    // in the order they were switched on: a crowd switching its shadows on and off costs the same for each
+    private static readonly InsertionOrderSet<FXCtrl> live = new(Camera.DrawablesSized);
 
     /// <summary>Shadows switched on now; a scene that draws without cameras (the login stand) draws them itself.</summary>
-    public static IReadOnlyList<FXCtrl> Shadows => live;
+    public static IReadOnlyList<FXCtrl> Shadows => live.Items;
 
     /// <summary>The selection ring asked for last: whether it shows, its colour (RGBA) and its radius.</summary>
     public bool ringOn { get; private set; }

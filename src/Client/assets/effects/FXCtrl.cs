@@ -670,7 +670,7 @@ public sealed partial class FXCtrl : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (shadowOn && !live.Contains(this))
+        if (shadowOn)
             live.Add(this);
     }
 
