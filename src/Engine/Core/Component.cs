@@ -20,9 +20,36 @@ public abstract class Component
     /// The component's Update has nothing to do until something tells it otherwise (a kind sets it when its Update
     /// finds no work, and clears it where work comes): the frame passes it by instead of calling it.
     /// </summary>
-    protected internal bool updateIdle;
+    protected internal bool updateIdle
+    {
+        get => (walkBits & UpdateIdleBit) != 0;
+        set => SetIdle(UpdateIdleBit, InUpdateWalkBit, value, late: false);
+    }
+
     /// <summary>The same for its LateUpdate.</summary>
-    protected internal bool lateUpdateIdle;
+    protected internal bool lateUpdateIdle
+    {
+        get => (walkBits & LateIdleBit) != 0;
+        set => SetIdle(LateIdleBit, InLateWalkBit, value, late: true);
+    }
+
+    private void SetIdle(byte idleBit, byte listedBit, bool idle, bool late)
+    {
+        if (idle)
+        {
+            walkBits |= idleBit;
+            return;
+        }
+        if ((walkBits & idleBit) == 0) return;
+        walkBits &= (byte)~idleBit;
+        if ((walkBits & listedBit) == 0) World.Wake(this, late);
+    }
+
+    /// <summary>Whether each Update and LateUpdate rests, and whether the frame's passes list the component now.</summary>
+    internal byte walkBits;
+    internal const byte UpdateIdleBit = 1, LateIdleBit = 2, InUpdateWalkBit = 4, InLateWalkBit = 8;
+    /// <summary>When the component was registered with the frame (0: not yet), which orders its calls.</summary>
+    internal uint walkSeq;
     internal Overrides overrides;
     /// <summary>
     /// How many of the scheduler's listed routines this component owns, finished ones not yet swept included, so
@@ -169,7 +196,8 @@ public abstract class Component
         c._sceneObject = null;
         c.awoken = c.started = c.enableCalled = c.destroyRequested = c.isDestroyed = c.queuedForStart = false;
         // a copy finds out for itself whether its Update has work
-        c.updateIdle = c.lateUpdateIdle = false;
+        c.walkBits = 0;
+        c.walkSeq = 0;
         c.routinesListed = 0;
         return c;
     }
@@ -215,6 +243,9 @@ public abstract class Component
     {
         started = true;
         try { Start(); } catch (Exception e) { World.ReportException(this, nameof(Start), e); }
+        // from now on the frame's passes call it (unless it rests already)
+        World.Wake(this, late: false);
+        World.Wake(this, late: true);
     }
 
     internal void CallUpdate()

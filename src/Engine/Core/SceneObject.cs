@@ -303,7 +303,6 @@ public sealed class SceneObject
     {
         if (obj == null || obj._destroyed) return;
         obj.DestroyNow();
-        World.NoteDestroyed();
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>

@@ -15,14 +15,14 @@ public static class World
     {
         // room for a scene's roots with the effects let go into it, so an effect placed in the world in play makes no list
         internal readonly List<SceneObject> Roots = new(RootsRoom);
-        internal readonly List<Component> Updaters = new();
-        internal readonly List<Component> LateUpdaters = new();
+        internal readonly PhaseWalk Updaters = new(late: false);
+        internal readonly PhaseWalk LateUpdaters = new(late: true);
+        internal uint registered;
         internal readonly List<Component> PendingStart = new();
         internal readonly List<Component> DestroyComponents = new();
         internal readonly List<SceneObject> DestroyObjects = new();
         internal readonly ConcurrentQueue<Action> MainThread = new();
         internal Component[] _snapshot = new Component[64];
-        internal bool _anyDestroyed;
         internal string? _screenshotPath;
         internal IBackend backend = new HeadlessBackend();
         internal string currentScene = "";
@@ -34,16 +34,14 @@ public static class World
 
     private static Statics S => EngineContext.current.world;
 
-    private static readonly Predicate<Component> IsDead = c => c.isDestroyed;
-
     public static IBackend backend { get => S.backend; internal set => S.backend = value; }
     public static string currentScene { get => S.currentScene; private set => S.currentScene = value; }
     public static IReadOnlyList<SceneObject> roots => S.Roots;
     internal static List<SceneObject> rootList => S.Roots;
     /// <summary>True while RunFrame is running.</summary>
     public static bool inFrame { get => S.inFrame; private set => S.inFrame = value; }
-    /// <summary>Components that get Update calls (live ones).</summary>
-    public static int updaterCount => S.Updaters.Count;
+    /// <summary>Components the next update pass visits: started ones with work (one destroyed or resting leaves at that pass).</summary>
+    public static int updaterCount => S.Updaters.listed;
 
     /// <summary>Raised by LoadScene after the old scene's objects were marked for destruction.</summary>
     public static event Action<string>? sceneLoaded
@@ -90,7 +88,6 @@ public static class World
         S.sceneLoaded = null;
         S.callbackFailed = null;
         S._screenshotPath = null;
-        S._anyDestroyed = false;
         S.backend = new HeadlessBackend();
         Screen.Update(S.backend.screenWidth, S.backend.screenHeight, S.backend.dpi);
     }
@@ -142,11 +139,11 @@ public static class World
             }
 
             RunStarts();
-            RunPhase(s.Updaters, late: false);
+            s.Updaters.Run();
             Invokes.Tick();
             Routines.Tick();
             Physics.world.Step();
-            RunPhase(s.LateUpdaters, late: true);
+            s.LateUpdaters.Run();
             FlushDestroy();
             Audio.Update();
             Draw();
@@ -171,31 +168,6 @@ public static class World
             c.queuedForStart = false;
             if (c.started || c.isDestroyed) continue;
             if (c.canRun) c.CallStart();
-        }
-    }
-
-    private static void RunPhase(List<Component> list, bool late)
-    {
-        int n = list.Count;
-        if (n == 0) return;
-        var snap = Snapshot(list);
-        if (late)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var c = snap[i];
-                snap[i] = null!;
-                // a component whose LateUpdate has nothing to do is passed by
-                if (c.started && !c.lateUpdateIdle && c.canRun) c.CallLateUpdate();
-            }
-            return;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var c = snap[i];
-            snap[i] = null!;
-            // a component whose Update has nothing to do is passed by
-            if (c.started && !c.updateIdle && c.canRun) c.CallUpdate();
         }
     }
 
@@ -233,9 +205,6 @@ public static class World
         }
     }
 
-    /// <summary>Something was destroyed outside the end-of-frame pass: sweep the update lists then.</summary>
-    internal static void NoteDestroyed() => S._anyDestroyed = true;
-
     /// <summary>Runs the deferred destruction now (end of frame).</summary>
     internal static void FlushDestroy()
     {
@@ -248,7 +217,6 @@ public static class World
                 if (c.isDestroyed) continue;
                 c.DestroyNow();
                 c.owner?.components.Remove(c);
-                s._anyDestroyed = true;
             }
             s.DestroyComponents.Clear();
             for (int i = 0; i < s.DestroyObjects.Count; i++)
@@ -257,16 +225,10 @@ public static class World
                 if (o.destroyed) continue;
                 try { o.DestroyNow(); }
                 catch (Exception e) { Log.Exception(e, $"destroy '{o.name}'"); }
-                s._anyDestroyed = true;
             }
             s.DestroyObjects.Clear();
         }
-        if (s._anyDestroyed)
-        {
-            s.Updaters.RemoveAll(IsDead);
-            s.LateUpdaters.RemoveAll(IsDead);
-            s._anyDestroyed = false;
-        }
+        // the frame's passes drop a destroyed component at their next visit
     }
 
     // ---- used by SceneObject / Component / Transform ----
@@ -310,28 +272,25 @@ public static class World
         return -1;
     }
 
+    /// <summary>Gives a component its place in the frame's passes; it is called once started.</summary>
     internal static void Register(Component c)
     {
-        if ((c.overrides & Component.Overrides.Update) != 0) S.Updaters.Add(c);
-        if ((c.overrides & Component.Overrides.LateUpdate) != 0) AddLate(S.LateUpdaters, c);
+        var s = S;
+        // four thousand million registrations in one context before the order wraps
+        c.walkSeq = ++s.registered;
     }
 
-    // kept sorted by late-update order, stable: a component goes after every one of its order or lower
-    private static void AddLate(List<Component> list, Component c)
+    /// <summary>A started component has work again in a pass: it is listed at its place.</summary>
+    internal static void Wake(Component c, bool late)
     {
-        int order = c.LateUpdateOrder;
-        int at = list.Count;
-        if (at > 0 && list[at - 1].LateUpdateOrder > order)
+        if (late)
         {
-            int lo = 0, hi = at;
-            while (lo < hi)
-            {
-                int mid = (lo + hi) >>> 1;
-                if (list[mid].LateUpdateOrder <= order) lo = mid + 1; else hi = mid;
-            }
-            at = lo;
+            if ((c.overrides & Component.Overrides.LateUpdate) != 0) S.LateUpdaters.Wake(c);
         }
-        list.Insert(at, c);
+        else if ((c.overrides & Component.Overrides.Update) != 0)
+        {
+            S.Updaters.Wake(c);
+        }
     }
 
     internal static void QueueStart(Component c)

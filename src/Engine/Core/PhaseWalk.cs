@@ -1,0 +1,175 @@
+namespace Engine;
+
+/// <summary>
+/// The components one pass of the frame (Update or LateUpdate) calls, in their call order: by registration,
+/// and for the late pass by late-update order first. Only started components with work are listed: one that
+/// marks itself idle leaves at the pass's next visit, and one woken (or started) comes back at its own place,
+/// in the pass under way when that place is still ahead, else in the next. A destroyed component leaves at the
+/// next visit too. The pass allocates nothing once its arrays have the room.
+/// </summary>
+internal sealed class PhaseWalk : IComparer<Component>
+{
+    private readonly bool late;
+    // this pass's list and the one the walk writes for the next pass
+    private Component[] items = new Component[64], spare = new Component[64];
+    private int count;
+    // woken or started since the walk, to be merged at the next one; and those merged into the walk under way
+    private List<Component> pending = new(), ahead = new();
+    private int aheadAt;
+    private bool walking;
+    private Component? current;
+    private int epoch;
+
+    private readonly byte idleBit, listedBit;
+
+    public PhaseWalk(bool late)
+    {
+        this.late = late;
+        idleBit = late ? Component.LateIdleBit : Component.UpdateIdleBit;
+        listedBit = late ? Component.InLateWalkBit : Component.InUpdateWalkBit;
+    }
+
+    /// <summary>Components listed now, those waiting to join included.</summary>
+    public int listed => count + pending.Count + ahead.Count - aheadAt;
+
+    private bool Listed(Component c) => (c.walkBits & listedBit) != 0;
+
+    private void SetListed(Component c, bool on)
+    {
+        if (on) c.walkBits |= listedBit;
+        else c.walkBits &= (byte)~listedBit;
+    }
+
+    private bool Idle(Component c) => (c.walkBits & idleBit) != 0;
+
+    /// <summary>Whether a is called before b in this pass.</summary>
+    private bool Before(Component a, Component b)
+    {
+        if (late)
+        {
+            int oa = a.LateUpdateOrder, ob = b.LateUpdateOrder;
+            if (oa != ob) return oa < ob;
+        }
+        return a.walkSeq < b.walkSeq;
+    }
+
+    int IComparer<Component>.Compare(Component? a, Component? b) =>
+        ReferenceEquals(a, b) ? 0 : Before(a!, b!) ? -1 : 1;
+
+    /// <summary>The component has work for this pass: it is listed at its place unless it is already.</summary>
+    public void Wake(Component c)
+    {
+        if (Listed(c) || Idle(c) || c.isDestroyed || !c.started || c.walkSeq == 0) return;
+        SetListed(c, true);
+        if (walking && Before(current!, c))
+        {
+            // still ahead of the walk: it runs in this pass, at its place among the others woken
+            int lo = aheadAt, hi = ahead.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (Before(ahead[mid], c)) lo = mid + 1; else hi = mid;
+            }
+            ahead.Insert(lo, c);
+        }
+        else
+        {
+            pending.Add(c);
+        }
+    }
+
+    /// <summary>Calls each listed component that can run, in order, and keeps those that stay awake.</summary>
+    public void Run()
+    {
+        if (pending.Count > 0)
+        {
+            if (pending.Count > 1) pending.Sort(this);
+            (ahead, pending) = (pending, ahead);
+        }
+        int n = count;
+        if (n == 0 && ahead.Count == 0) return;
+        var list = items;
+        // the kept entries are written back over the list itself while none joined; after one joins they go to
+        // the spare list, which then becomes the list
+        var into = list;
+        int w = 0, i = 0, dropped = 0, at = epoch;
+        walking = true;
+        try
+        {
+            while (true)
+            {
+                Component c;
+                if (aheadAt < ahead.Count && (i >= n || Before(ahead[aheadAt], list[i])))
+                {
+                    c = ahead[aheadAt++];
+                    if (into == list)
+                    {
+                        if (spare.Length < n + ahead.Count) spare = new Component[Math.Max(n + ahead.Count, spare.Length * 2)];
+                        Array.Copy(list, spare, w);
+                        into = spare;
+                    }
+                }
+                else if (i < n) c = list[i++];
+                else break;
+                current = c;
+                if (!Idle(c) && !c.isDestroyed && c.started && c.canRun)
+                {
+                    if (late) c.CallLateUpdate(); else c.CallUpdate();
+                    if (at != epoch) return; // the world was emptied meanwhile
+                }
+                // a component that rests (or went) after its call leaves here; waking lists it again
+                if (Idle(c) || c.isDestroyed)
+                {
+                    SetListed(c, false);
+                    dropped++;
+                    continue;
+                }
+                if (into != list)
+                {
+                    if (w == into.Length) Array.Resize(ref spare, into.Length * 2);
+                    into = spare;
+                    into[w] = c;
+                }
+                else if (dropped > 0)
+                {
+                    into[w] = c;
+                }
+                w++;
+            }
+        }
+        finally
+        {
+            walking = false;
+            current = null;
+        }
+        ahead.Clear();
+        aheadAt = 0;
+        if (into == list)
+        {
+            // the tail left by the dropped ones keeps none of them alive
+            if (w < n) Array.Clear(list, w, n - w);
+        }
+        else
+        {
+            // the old list becomes the spare one, emptied so that it keeps none alive
+            Array.Clear(list, 0, n);
+            spare = list;
+            items = into;
+        }
+        count = w;
+    }
+
+    /// <summary>Forgets every component (the world was emptied).</summary>
+    public void Clear()
+    {
+        epoch++;
+        Array.Clear(items, 0, count);
+        Array.Clear(spare);
+        count = 0;
+        pending.Clear();
+        ahead.Clear();
+        aheadAt = 0;
+        walking = false;
+        current = null;
+    }
+}
