@@ -20,7 +20,7 @@ public class OpcMountSub : OpcTab
             return list;
         if (mount.opcMountID == 0)
             return new List<string> { "No mount" };
-        list.Add("Mount " + mount.opcMountID + "   " + mount.illusionList.Count + " looks, " + mount.equipList.Count + " pieces of gear");
+        list.Add(Heading(mount));
         list.AddRange(MountColumns(mount));
         // the base mount and every look of the table, owned or not, worn or not
         var opc = p.CurOpcMountInfo;
@@ -32,6 +32,17 @@ public class OpcMountSub : OpcTab
                 if (Client.features.mount.MountItemSingle.Describe(opc, look) is { } l)
                     list.Add(Client.features.mount.MountItemSingle.Line(l));
         return list;
+    }
+
+    /// <summary>The mount by its name and level, then how many looks and pieces of gear it has ("Brown Steed, level 1   2 looks, no gear").</summary>
+    public static string Heading(Client.features.mount.MountData mount)
+    {
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMountRef(mount.opcMountID), null);
+        string name = row is { mountName.Length: > 0 } ? row.mountName : "Mount";
+        int looks = mount.illusionList.Count, gear = mount.equipList.Count;
+        return name + ", level " + mount.opcMountID + "   "
+            + (looks == 0 ? "no looks" : looks == 1 ? "1 look" : looks + " looks") + ", "
+            + (gear == 0 ? "no gear" : gear == 1 ? "1 piece of gear" : gear + " pieces of gear");
     }
 
     /// <summary>

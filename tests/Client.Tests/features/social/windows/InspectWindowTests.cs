@@ -172,6 +172,19 @@ public sealed class InspectWindowTests : IDisposable
     [InlineData(1u, 0.1f)]
     public void The_wing_star_bar_is_full_at_each_tenth_level(uint level, float fill) => Assert.Equal(fill, OpcWingSubWnd.StarFill(level), 3);
 
+    [Theory]
+    [InlineData(0, 0, "Brown Steed, level 1   no looks, no gear")]
+    [InlineData(1, 1, "Brown Steed, level 1   1 look, 1 piece of gear")]
+    [InlineData(2, 3, "Brown Steed, level 1   2 looks, 3 pieces of gear")]
+    public void The_mount_tab_heads_its_lines_with_the_mount_s_name_level_looks_and_gear(int looks, int gear, string heading)
+    {
+        ConfigTestRoot.Put("MOUNT", new MountRefTable { infoList = { new MountRef { level = 1, mountName = "Brown Steed" } } });
+        var info = new pt_usr_info_mount_d176 { mount_id = 1 };
+        for (int i = 0; i < looks; i++) info.illusion.Add(new illusion_list { illusion_id = (uint)(i + 1) });
+        for (int i = 0; i < gear; i++) info.equip.Add(new mount_equip_list { equip_id = (uint)(i + 1) });
+        Assert.Equal(heading, OpcMountSub.Heading(new Client.features.mount.MountData(info)));
+    }
+
     [Fact]
     public void A_mount_row_with_fewer_than_four_properties_leaves_the_missing_columns_untagged_and_sums_the_gear_by_tag()
     {
