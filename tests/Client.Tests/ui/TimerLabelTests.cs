@@ -85,6 +85,19 @@ public sealed class TimerLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_timer_started_again_within_its_second_shows_the_new_time_at_once()
+    {
+        var (t, label) = NewTimer(Mode.SECONDS);
+        t.isCountDown = true;
+        t.StartIntervalTimer(100);
+        w.Frames();
+        Assert.Equal("100", label.text);
+        // a row of a list given another entry: its countdown is the new entry's, not the old one's
+        t.StartIntervalTimer(40);
+        Assert.Equal("40", label.text);
+    }
+
+    [Fact]
     public void Zero_interval_times_out_on_the_next_refresh()
     {
         var (t, label) = NewTimer(Mode.SECONDS);

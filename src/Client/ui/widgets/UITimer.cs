@@ -45,20 +45,26 @@ public class UITimer : Component
     {
         targetTime = Now;
         ResetWarning();
+        ShowStarted();
     }
 
     public void StartTimer(int time)
     {
         targetTime = time;
         ResetWarning();
+        ShowStarted();
     }
 
     public int StartIntervalTimer(int time)
     {
         targetTime = Now + time;
         ResetWarning();
+        ShowStarted();
         return targetTime;
     }
+
+    // a timer started again within a second shows its new time at once, not the old one until the next second
+    private void ShowStarted() => ShowTime(Math.Max(isCountDown ? targetTime - Now : Now - targetTime, 0));
 
     public void StopTimer()
     {
