@@ -178,6 +178,33 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
     }
 
     [Fact]
+    public void The_cumulative_tab_s_headline_frame_stands_clear_of_its_tier_rows()
+    {
+        var invest = Invest();
+        try
+        {
+            Cumulative(invest, 3600, 300);
+            var w = Open(SubGUIType.CUMULATIVECHARGE);
+            var tab = Assert.IsType<CumulativeWnd>(w.subWndDictionary[SubGUIType.CUMULATIVECHARGE]);
+            Cumulative(invest, 3600, 300);
+            world.ui.Frames(2);
+            Assert.NotEmpty(tab.allItems);
+            var space = tab.transform;
+            var frame = Client.Tests.ui.WidgetRects.In(tab.transform.Find("ModelBg")!.sceneObject.GetComponent<SpriteWidget>()!, space);
+            foreach (var row in tab.allItems.Values)
+            {
+                var r = Client.Tests.ui.WidgetRects.In(row.sceneObject.GetComponent<SpriteWidget>()!, space);
+                Assert.True(frame.max.X < r.min.X, "the headline frame " + frame + " reaches into tier row " + r);
+            }
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
+    [Fact]
     public void A_cumulative_tier_reached_while_the_tab_is_open_turns_to_its_claim_and_a_later_report_resets_its_colour()
     {
         var invest = Invest();

@@ -97,15 +97,17 @@ public partial class NewDailyRechargeMainWnd
         var (o, tab) = Q71ActiveMainWnd.Tab<CumulativeWnd>(parent, "CumulativeWnd", SubGUIType.CUMULATIVECHARGE, "Charge in the opening days, claim every total you reach");
         Q71ActiveMainWnd.Dim(o, "EndsIn", "Ends in", 12, 110, 126);
         tab.daysTimeLab = Q71ActiveMainWnd.Timer(o, "DaysTimeLab", 180, 126);
-        UIBuild.Sprite(o, "ModelBg", "frame", 150, 210, 3, -215, -10);
-        Q71ActiveMainWnd.Dim(o, "Headline", "Top reward", 12, -215, 82);
-        var tex = UIBuild.Node(o, "Texture", -215, 22);
+        // the headline's frame and the column of tiers stand a few points apart
+        const float headlineX = -226, columnX = 79;
+        UIBuild.Sprite(o, "ModelBg", "frame", 150, 210, 3, headlineX, -10);
+        Q71ActiveMainWnd.Dim(o, "Headline", "Top reward", 12, headlineX, 82);
+        var tex = UIBuild.Node(o, "Texture", headlineX, 22);
         tab.texture = tex.AddComponent<TextureWidget>();
         (tab.texture.width, tab.texture.height, tab.texture.depth) = (140, 110, 4);
-        tab.headlineGrid = WelfareLayout.Grid(o, "HeadlineGrid", -215, -62, 0, 90);
+        tab.headlineGrid = WelfareLayout.Grid(o, "HeadlineGrid", headlineX, -62, 0, 90);
         tab.headlineGrid.transform.localScale = new Vector3(0.75f, 0.75f, 1);
-        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 120, 30, 3, -215, -140, "button_gold").sceneObject;
-        tab.grid = WelfareLayout.Column(o, "Grid", 75, 94, RowStep);
+        tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 120, 30, 3, headlineX, -140, "button_gold").sceneObject;
+        tab.grid = WelfareLayout.Column(o, "Grid", columnX, 94, RowStep);
         tab.rowTemplate = p =>
         {
             // the amount on the top line, the charge against it below
