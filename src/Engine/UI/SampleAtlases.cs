@@ -79,8 +79,9 @@ public static partial class SampleAtlases
             x += it.w + pad;
             rowH = Math.Max(rowH, it.h);
         }
-        int atlasH = 1;
-        while (atlasH < y + rowH + pad) atlasH *= 2;
+        // as tall as the rows: rounded up to a power of two it held a third more pixels than the sprites need,
+        // and its pixels (with its grey copy) are among the few large arrays the start makes
+        int atlasH = y + rowH + pad;
         var canvas = new PixelCanvas(atlasW, atlasH);
         // each sprite paints only its own cell, so the cells are painted on every core at once
         Parallel.For(0, placed.Count, i =>

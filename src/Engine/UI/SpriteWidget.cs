@@ -23,13 +23,7 @@ public class SpriteWidget : Widget
     public Atlas? atlas
     {
         get => mAtlas;
-        set
-        {
-            if (mAtlas == value) return;
-            mAtlas = value;
-            if (mGray) value?.BeginGrayCopy();
-            MarkAsChanged();
-        }
+        set { if (mAtlas == value) return; mAtlas = value; MarkAsChanged(); }
     }
 
     public string spriteName
@@ -73,17 +67,11 @@ public class SpriteWidget : Widget
         set { if (mFlip == value) return; mFlip = value; MarkAsChanged(); }
     }
 
-    /// <summary>Draw from a grey copy of the atlas. Turned grey, the atlas starts making its grey copy if it has none yet.</summary>
+    /// <summary>Draw from a grey copy of the atlas.</summary>
     public bool gray
     {
         get => mGray;
-        set
-        {
-            if (mGray == value) return;
-            mGray = value;
-            if (value) mAtlas?.BeginGrayCopy();
-            MarkAsChanged();
-        }
+        set { if (mGray == value) return; mGray = value; MarkAsChanged(); }
     }
 
     /// <summary>
@@ -91,16 +79,29 @@ public class SpriteWidget : Widget
     /// shows them uploads nothing. The root is walked whether it is shown or not; below it, objects switched
     /// off are passed by, as the draw would pass them.
     /// </summary>
-    public static void ReadyTextures(SceneObject root, IBackend backend)
+    public static void ReadyTextures(SceneObject root, IBackend backend) => WalkDrawn(root, backend);
+
+    /// <summary>
+    /// Starts the grey copies of the atlases the grey sprites under root draw from on worker threads
+    /// (<see cref="Atlas.BeginGrayCopy"/>), walking them as <see cref="ReadyTextures"/> does; a later upload takes them made.
+    /// </summary>
+    public static void BeginGrayCopies(SceneObject root) => WalkDrawn(root, null);
+
+    // the sprites under root that would draw with it shown: each has its texture uploaded to the backend given,
+    // or with none its grey copy begun
+    static void WalkDrawn(SceneObject root, IBackend? upload)
     {
         foreach (var c in root.components)
             if (c is SpriteWidget { mAtlas: { } a, enabled: true } w && w.sprite != null)
-                a.ReadyTexture(backend, w.mGray);
+            {
+                if (upload != null) a.ReadyTexture(upload, w.mGray);
+                else if (w.mGray) a.BeginGrayCopy();
+            }
         var t = root.transform;
         for (int i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i).sceneObject;
-            if (child.activeSelf) ReadyTextures(child, backend);
+            if (child.activeSelf) WalkDrawn(child, upload);
         }
     }
 

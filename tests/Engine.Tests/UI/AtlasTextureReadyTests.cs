@@ -3,8 +3,8 @@ using Engine.UI;
 namespace Engine.Tests.UI;
 
 /// <summary>
-/// The atlas textures a window's sprites draw with, uploaded ahead of its first drawn frame, and the grey copy a
-/// sprite turned grey has made on a worker thread before its upload.
+/// The atlas textures a window's sprites draw with, uploaded ahead of its first drawn frame, and the grey copies its
+/// grey sprites draw from made on a worker thread before their upload.
 /// </summary>
 [Collection("World")]
 public class AtlasTextureReadyTests
@@ -33,39 +33,34 @@ public class AtlasTextureReadyTests
     }
 
     [Fact]
-    public void A_sprite_turned_grey_has_the_grey_copy_made_ahead_and_its_upload_takes_it()
+    public void Beginning_the_grey_copies_under_a_root_makes_the_copy_a_shown_grey_sprite_draws_ahead_and_its_upload_takes_it()
     {
         using var ui = new UiFixture();
-        var atlas = PixelAtlas("ReadyGreyAhead");
-        var s = Sprite(ui, ui.root.sceneObject, "icon", atlas.name);
-        Assert.False(atlas.grayCopyAhead);
-        s.gray = true;
-        Assert.True(atlas.grayCopyAhead);
+        var grey = PixelAtlas("CopyGrey");
+        var plain = PixelAtlas("CopyPlain");
+        var hidden = PixelAtlas("CopyHidden");
+        var window = ui.Child(ui.root.sceneObject, "window");
+        Sprite(ui, window, "icon", grey.name).gray = true;
+        Sprite(ui, window, "bg", plain.name);
+        var off = ui.Child(window, "off");
+        Sprite(ui, off, "mark", hidden.name).gray = true;
+        off.SetActive(false);
+        Assert.False(grey.grayCopyAhead);
+
+        SpriteWidget.BeginGrayCopies(window);
+        // only the atlas a shown grey sprite draws from: a plain sprite's and a switched-off one's are left
+        Assert.Equal((true, false, false), (grey.grayCopyAhead, plain.grayCopyAhead, hidden.grayCopyAhead));
 
         int loaded = ui.backend.stats.texturesLoaded;
         ui.Frames(1);
-        Assert.False(atlas.grayCopyAhead);
-        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
+        Assert.False(grey.grayCopyAhead);
+        Assert.Equal(loaded + 2, ui.backend.stats.texturesLoaded);
 
-        // the grey texture is there: another sprite turned grey starts no second copy
-        var other = Sprite(ui, ui.root.sceneObject, "other", atlas.name);
-        other.gray = true;
-        Assert.False(atlas.grayCopyAhead);
+        // the grey texture is there: beginning again starts no second copy
+        SpriteWidget.BeginGrayCopies(window);
+        Assert.False(grey.grayCopyAhead);
         ui.Frames(1);
-        Assert.Equal(loaded + 1, ui.backend.stats.texturesLoaded);
-    }
-
-    [Fact]
-    public void A_sprite_grey_before_its_atlas_is_set_starts_the_copy_as_the_atlas_comes()
-    {
-        using var ui = new UiFixture();
-        var atlas = PixelAtlas("ReadyGreyLate");
-        var go = ui.Child(ui.root.sceneObject, "icon");
-        var s = go.AddComponent<SpriteWidget>();
-        s.gray = true;
-        Assert.False(atlas.grayCopyAhead);
-        s.SetSprite(atlas.name, "all");
-        Assert.True(atlas.grayCopyAhead);
+        Assert.Equal(loaded + 2, ui.backend.stats.texturesLoaded);
     }
 
     [Fact]
@@ -99,5 +94,16 @@ public class AtlasTextureReadyTests
         off.SetActive(true);
         ui.Frames(1);
         Assert.Equal(loaded + 3, ui.backend.stats.texturesLoaded);
+    }
+
+    [Fact]
+    public void The_common_atlas_is_as_tall_as_its_lowest_sprite_and_its_pad()
+    {
+        using var ui = new UiFixture();
+        var atlas = Atlases.Get(SampleAtlases.CommonAtlas)!;
+        int lowest = SampleAtlases.spriteNames.Max(n => atlas.GetSprite(n)!.y + atlas.GetSprite(n)!.height);
+        // two pixels apart, as the sprites are packed: no rows past the last sprite's
+        Assert.Equal(lowest + 2, atlas.height);
+        Assert.Equal(atlas.width * atlas.height, atlas.pixels.Length);
     }
 }

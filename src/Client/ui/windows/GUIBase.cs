@@ -104,8 +104,8 @@ public class GUIBase : Component
     /// <summary>
     /// Readies a closed window's first opening ahead of it: its objects wake once and it fills what it
     /// shows from the game's state now, then it is closed again as it was, so the opening finds its
-    /// objects made and its tables read. Sends nothing, binds no handler and starts no routine; the
-    /// opening fills everything again. Does nothing for a window open or opened before, or readied already.
+    /// objects made, its tables read and the grey copies its grey sprites draw from begun. Sends nothing,
+    /// binds no handler and starts no routine; the opening fills everything again. Does nothing for a window open or opened before, or readied already.
     /// </summary>
     public void ReadyFirstOpening()
     {
@@ -113,7 +113,12 @@ public class GUIBase : Component
             return;
         readied = true;
         sceneObject.SetActive(true);
-        try { FillAhead(); }
+        try
+        {
+            FillAhead();
+            // made on workers until the window's pictures are uploaded
+            SpriteWidget.BeginGrayCopies(sceneObject);
+        }
         finally { sceneObject.SetActive(false); }
     }
 
