@@ -36,6 +36,7 @@ public sealed class ComponentPool<T> where T : PO, new()
         while (queue.Count > size)
         {
             var t = queue.Dequeue();
+            made = Math.Max(0, made - 1);
             if (!t.destroyed && !t.sceneObject.destroyed)
                 SceneObject.Destroy(t.sceneObject);
         }
@@ -88,8 +89,12 @@ public sealed class ComponentPool<T> where T : PO, new()
             PutObject(Copy(template));
     }
 
+    // copies made and not destroyed by the pool: the queue has room for every one of them, so copies coming back never grow it
+    private int made;
+
     private T Copy(SceneObject template)
     {
+        queue.EnsureCapacity(++made);
         var obj = SceneObject.Instantiate(template);
         // switched off before it is ever in use, so the deferred recovery does not take it for a returned copy
         var existing = obj.GetComponent<T>();
@@ -189,6 +194,7 @@ public sealed class ComponentPool<T> where T : PO, new()
         while (queue.Count > 0)
         {
             var t = queue.Dequeue();
+            made = Math.Max(0, made - 1);
             if (!t.destroyed && !t.sceneObject.destroyed) SceneObject.Destroy(t.sceneObject);
         }
         from = null;

@@ -299,14 +299,19 @@ public partial class Spawner : Component
         e.OnSpawned(duration, matchingSpeed);
     }
 
+    // the pooled effects found under a holder, filled again by each hang (main thread only)
+    private readonly List<PoolEffecter> hung = new();
+
     /// <summary>Hangs a pooled effect under a holder at its origin, returning every other pooled effect found under it.</summary>
     public void HangEffect(Transform holder, PoolEffecter e)
     {
-        foreach (var old in holder.sceneObject.GetComponentsInChildren<PoolEffecter>(true))
+        holder.sceneObject.GetComponentsInChildren(true, hung);
+        foreach (var old in hung)
         {
             if (old != e)
                 DespawnEffecter(old);
         }
+        hung.Clear();
         e.transform.SetParent(holder, false);
         e.transform.localPosition = Vector3.Zero;
         e.transform.localRotation = Quaternion.Identity;

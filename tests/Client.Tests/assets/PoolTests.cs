@@ -68,6 +68,61 @@ public sealed class PoolTests
         Assert.Equal("PoolEffecter_e_c_006", PoolManager<PoolEffecter>.Key("e_c_006"));
     }
 
+    [Theory]
+    [InlineData(10, 17)]
+    [InlineData(10, 40)]
+    [InlineData(2, 70)]
+    public void Copies_made_beyond_the_standing_ones_come_back_into_the_queue_making_nothing(int standing, int taken)
+    {
+        using var w = new PoolWorld();
+        PoolManager<ShadowEffecter>.Init(Template(), standing, NewHolder(), null, null, false);
+        var pool = PoolManager<ShadowEffecter>.Get()!;
+        var copies = Enumerable.Range(0, taken).Select(_ => PoolManager<ShadowEffecter>.Request()).ToList();
+        foreach (var c in copies)
+            c.OnSpawned();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var c in copies)
+            c.OnDespawned();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(taken, pool.queue.Count);
+        Assert.Equal(copies.ToHashSet(), pool.queue.ToHashSet());
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void Hanging_an_effect_returns_the_others_under_its_holder_and_makes_nothing_once_done_before()
+    {
+        using var w = new PoolWorld();
+        var holder = NewHolder();
+        // the holder has room for its children, as an actor's holder has once it hung effects
+        holder.ReserveChildren(8);
+        PoolEffecter Spawned(bool hung)
+        {
+            PoolEffecter? got = null;
+            w.spawner.SpawnEffecter("e_hang", 0f, e => got = e, false);
+            if (hung)
+                got!.transform.SetParent(holder, false);
+            return got!;
+        }
+        for (int round = 0; round < 2; round++)
+        {
+            var others = new[] { Spawned(true), Spawned(true) };
+            var next = Spawned(false);
+            next.transform.localPosition = new Vector3(4, 5, 6);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.spawner.HangEffect(holder, next);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(others, o => Assert.True(o.isInPool));
+            Assert.False(next.isInPool);
+            Assert.Same(holder, next.transform.parent);
+            Assert.Equal(Vector3.Zero, next.transform.localPosition);
+            if (round == 1)
+                Assert.Equal(0, made);
+            next.OnDespawned();
+            w.Frames(3);
+        }
+    }
+
     [Fact]
     public void Eleven_requests_on_ten_idle_copies_make_a_new_copy_named_like_the_template_without_its_copy_suffix()
     {
