@@ -4,6 +4,8 @@ public partial class MonsterHeadWnd
 {
     /// <summary>Where the frame sits: at the top, right of the portrait corner and left of the notice row.</summary>
     public static readonly Vector2 FrameOffset = new(219, -36);
+    /// <summary>The frame's size.</summary>
+    public const int FrameWidth = 150, FrameHeight = 44;
 
     /// <summary>
     /// The target frame: portrait, name, level and the bar in the top band; the drops and the player's
@@ -15,7 +17,7 @@ public partial class MonsterHeadWnd
         root.AddComponent<WidgetPanel>().depth = 24;
         var frame = UIBuild.Node(root, "frame");
         HudBars.Anchor(frame, ScreenAnchor.Side.TopLeft, FrameOffset);
-        UIBuild.Sprite(frame, "bg", "panel_dark", 150, 44, 1);
+        UIBuild.Sprite(frame, "bg", "panel_dark", FrameWidth, FrameHeight, 1);
         var w = root.AddComponent<MonsterHeadWnd>();
         UIBuild.Sprite(frame, "iconBg", "cell_bg", 34, 34, 2, -55, 0);
         w.CurTargetIcon = UIBuild.Sprite(frame, "CurTargetIcon", "icon_ring", 28, 28, 3, -55, 0);

@@ -6,6 +6,8 @@ public partial class EntourageExploreMapWnd
     public const int PanelWidth = 400, PanelHeight = 230;
     /// <summary>The depth of the event strip, the depth of the other scene panels: under the windows' top bar.</summary>
     public const int HudStripDepth = 24;
+    /// <summary>The event strip's size, and the room it leaves between it and the target frame on its left.</summary>
+    public const int StripWidth = 210, StripHeight = 44, StripGap = 5;
 
     /// <summary>
     /// The event's line and progress along the top, the way on under it, the small panel of what an event gave,
@@ -15,16 +17,23 @@ public partial class EntourageExploreMapWnd
     {
         o.AddComponent<WidgetPanel>().depth = 1900;
         var w = o.AddComponent<EntourageExploreMapWnd>();
-        var top = UIBuild.Node(o, "Progress", 0, 150);
+        var top = UIBuild.Node(o, "Progress");
+        // the strip stands in the top band beside the target frame, right of it, and ends short of the minimap corner
+        var head = Client.hud.MonsterHeadWnd.FrameOffset;
+        Client.hud.HudBars.Anchor(top, ScreenAnchor.Side.TopLeft,
+            new Vector2(head.X + Client.hud.MonsterHeadWnd.FrameWidth / 2f + StripGap + StripWidth / 2f, head.Y));
         // the strip is a HUD strip: a window's top bar and the window itself draw over it (the rift's popups stay above the HUD)
         top.AddComponent<WidgetPanel>().depth = HudStripDepth;
         // the rift's guide points at the event's progress
-        UIBuild.Sprite(top, "Bg", "panel_dark", 330, 44, 1, 0, -6).sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = EntourageExploreMapWnd.RiftGuide;
-        w.exploreDes = UIBuild.Label(top, "Des", "", 11, 3, 0, 4, 320);
+        UIBuild.Sprite(top, "Bg", "panel_dark", StripWidth, StripHeight, 1).sceneObject.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = EntourageExploreMapWnd.RiftGuide;
+        // the event's name over its line, the progress under them
+        w.exploreDes = UIBuild.Label(top, "Des", "", 11, 3, 0, 7);
+        w.exploreDes.maxWidth = StripWidth - 12;
+        w.sliderWidth = StripWidth - 60;
         UIBuild.Sprite(top, "SliderBg", "panel_bg", w.sliderWidth, 10, 2, -20, -14);
         w.slider = UIBuild.Sprite(top, "Slider", "button_normal", w.sliderWidth, 8, 3, -20 - w.sliderWidth / 2f, -14);
         w.slider.pivot = Pivot.Left;
-        w.exploreStep = UIBuild.Label(top, "Step", "", 11, 3, 110, -14);
+        w.exploreStep = UIBuild.Label(top, "Step", "", 11, 3, StripWidth / 2f - 25, -14);
         w.exploreStep.color = UIBuild.Accent;
         w.unFinish = UIBuild.Label(o, "UnFinish", "The companions are at the event...", 11, 3, 0, 114).sceneObject;
         w.nextBtn = UIBuild.Button(o, "NextBtn", "On to the next event", 150, 26, 3, 0, 110);

@@ -13,6 +13,9 @@ public partial class EntourageExploreMapWnd : GUIBase
     public LabelWidget? exploreDes, exploreStep, fanpaiRewardLab, fanpaoDiamondLab, bossLab;
     public SpriteWidget? slider;
     public int sliderWidth = 200;
+
+    /// <summary>What the strip tells of an event: its name in bold over its line.</summary>
+    internal static string EventText(EntourageExploreEventRef row) => "[b]" + TextMarkup.Escape(row.name) + "[/b]\n" + TextMarkup.Escape(row.exploreDes);
     public SceneObject? unFinish, littleFinish, panelObj, taskChoiseObj, bossObj, finishObj, cardReward, showItemObj, xipaiEffect, fanpaiObj;
     public WidgetButton? nextBtn, littleBtn, choiseBtn, quitBtn, xipaiBtn, receiveRewardBtn;
     public GridLayout? grid, showItemGrid;
@@ -102,7 +105,7 @@ public partial class EntourageExploreMapWnd : GUIBase
         var row = ConfigMng.Instance.GetEntourageExploreEventRef(m.ExploreEventId);
         if (row == null)
             return;
-        if (exploreDes != null) exploreDes.text = "[b]" + TextMarkup.Escape(row.name) + "[/b]  " + TextMarkup.Escape(row.exploreDes);
+        if (exploreDes != null) exploreDes.text = EventText(row);
         switch (row.type)
         {
             case EntourageExploerType.KillMonster or EntourageExploerType.OpenBox or EntourageExploerType.Collection:
