@@ -12,12 +12,15 @@ public partial class CostActivitiesMainWnd
     private const float Cx = 70, Cy = -14;
     /// <summary>The scale a page laid out 560 by 320 is drawn at, right of the toggle column.</summary>
     private const float PageScale = 0.72f;
+    /// <summary>The pitch of the activity toggles in their column, and how many it shows whole at a time.</summary>
+    public const int TogglePitch = 32, ToggleRowsShown = 9;
 
     /// <summary>The hub: its title, the column of activity toggles on the left, the close button, and the pages on the right.</summary>
     internal static CostActivitiesMainWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Frame<CostActivitiesMainWnd>(o, 620, 344, "Spending events", 150);
-        w.toggleGrid = ScrollColumn(o, "Toggle", -236, -14, 132, 290, 32);
+        // nine toggles shown whole at a time, the column scrolling to the rest
+        w.toggleGrid = ScrollColumn(o, "Toggle", -236, -14, 132, ToggleRowsShown * TogglePitch, TogglePitch);
         var g = w.toggleGrid.sceneObject;
         (WidgetToggle, SceneObject) Tab(string name, string text) => WelfareLayout.Tab(g, name, text, 0, 0, TabGroup);
         SceneObject none;

@@ -1,0 +1,82 @@
+using Client.features.activity;
+using Client.features.recharge;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The spending hub's scrolled lists at rest: the exchange's rows and the column of activity toggles show whole, none
+/// cut at the list's foot, and an exchange row holds its counts and its button inside it.
+/// </summary>
+[Collection("World")]
+public sealed class CostHubLayoutTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private CostActivitiesMainWnd Hub() => w.Built("hub", o => CostActivitiesMainWnd.BuildTemplate(o)).GetComponent<CostActivitiesMainWnd>()!;
+
+    /// <summary>Each row of the list, in its view's space: wholly inside the view's clip or wholly outside it; how many are inside.</summary>
+    private static int WholeRowsShown(GridLayout grid, IEnumerable<Widget> rows)
+    {
+        var view = grid.transform.parent!;
+        var clip = view.sceneObject.GetComponent<WidgetPanel>()!.finalClipRegion;
+        float top = clip.Y + clip.W / 2f, bottom = clip.Y - clip.W / 2f;
+        int inside = 0;
+        foreach (var row in rows)
+        {
+            var r = WidgetRects.In(row, view);
+            bool whole = r.min.Y >= bottom - 0.01f && r.max.Y <= top + 0.01f, gone = r.max.Y <= bottom + 0.01f || r.min.Y >= top - 0.01f;
+            Assert.True(whole || gone, row.name + " " + r + " is cut by the list's edge, its view running " + bottom + " to " + top);
+            if (whole) inside++;
+        }
+        return inside;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void The_exchange_shows_its_first_rows_whole_each_holding_its_counts_and_button(int count)
+    {
+        var hub = Hub();
+        var page = hub.subWndArray.OfType<ExchangeSubWnd>().Single();
+        page.sceneObject.SetActive(true);
+        var rows = Enumerable.Range(0, count).Select(_ => page.rowTemplate!(page.grid!.sceneObject)).ToList();
+        foreach (var r in rows)
+        {
+            r.exchangeTimes!.text = "5/5";
+            r.everyDayObj!.SetActive(false);
+        }
+        page.grid!.Reposition();
+        w.Frames(2);
+        Assert.Equal(Math.Min(count, CostActivitiesMainWnd.ExchangeRowsShown), WholeRowsShown(page.grid, rows.Select(r => r.GetComponent<Widget>()!)));
+        var row = rows[0];
+        var back = WidgetRects.In(row.GetComponent<Widget>()!, row.transform);
+        foreach (var part in new[] { row.exchangeTimes!.sceneObject, row.totalObj!, row.receiveBtn!, row.transform.Find("LeftTitle")!.sceneObject })
+        {
+            var r = WidgetRects.In(part.GetComponent<Widget>()!, row.transform);
+            Assert.True(r.min.Y >= back.min.Y && r.max.Y <= back.max.Y && r.min.X >= back.min.X && r.max.X <= back.max.X, part.name + " " + r + " leaves its row " + back);
+        }
+    }
+
+    [Fact]
+    public void The_activity_toggles_show_whole_in_their_column()
+    {
+        var hub = Hub();
+        // every page's toggle shown, laid out as the hub's opening lays them
+        var column = hub.toggleGrid!.transform;
+        var toggles = new List<Widget>();
+        for (int i = 0; i < column.childCount; i++)
+        {
+            var t = column.GetChild(i).sceneObject;
+            t.SetActive(true);
+            toggles.Add(t.GetComponent<Widget>()!);
+        }
+        Assert.True(toggles.Count > CostActivitiesMainWnd.ToggleRowsShown, toggles.Count + " toggles");
+        hub.toggleGrid.Reposition();
+        w.Frames(2);
+        Assert.Equal(CostActivitiesMainWnd.ToggleRowsShown, WholeRowsShown(hub.toggleGrid, toggles));
+    }
+}
