@@ -464,7 +464,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (!DrawGlyphs(font, text, pos, size, spacing, c)) Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
     }
 
-    // the characters of the last text drawn from characters, in UTF-8 and ended by a zero, grown as needed
+    // the characters of the last text drawn or measured from characters, in UTF-8 and ended by a zero, grown as needed
     private byte[] _charBytes = new byte[64];
 
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
@@ -475,12 +475,18 @@ public sealed unsafe partial class RaylibBackend : IBackend
         var font = FontOf(f);
         CountBatched(font.Texture.Id, Quads);
         if (DrawGlyphs(font, text, pos, size, spacing, c)) return;
+        fixed (byte* p = CharBytes(text))
+            Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, C(c));
+    }
+
+    // the characters in UTF-8 ended by a zero, in the kept buffer
+    private byte[] CharBytes(ReadOnlySpan<char> text)
+    {
         int need = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_charBytes.Length < need) _charBytes = new byte[Math.Max(need, _charBytes.Length * 2)];
         int n = System.Text.Encoding.UTF8.GetBytes(text, _charBytes);
         _charBytes[n] = 0;
-        fixed (byte* p = _charBytes)
-            Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, C(c));
+        return _charBytes;
     }
 
     // each font's glyphs laid out as the library lays them, by the font's atlas, made at the font's first text
@@ -523,6 +529,14 @@ public sealed unsafe partial class RaylibBackend : IBackend
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         return Raylib.MeasureTextEx(FontOf(f), text, size, spacing);
+    }
+
+    public Vector2 MeasureChars(FontHandle f, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        if (text.IsEmpty) return new Vector2(0, size);
+        var font = FontOf(f);
+        fixed (byte* p = CharBytes(text))
+            return Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing);
     }
 
     public void BeginScissor(RectF r)

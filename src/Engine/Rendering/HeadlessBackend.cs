@@ -217,9 +217,11 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <summary>A fixed metric: every character is half the size wide, lines are size high.</summary>
-    public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)
+    public Vector2 MeasureText(FontHandle f, string text, float size, float spacing) => MeasureChars(f, text, size, spacing);
+
+    public Vector2 MeasureChars(FontHandle f, ReadOnlySpan<char> text, float size, float spacing)
     {
-        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        if (text.IsEmpty) return new Vector2(0, size);
         int lines = 1, longest = 0, run = 0;
         foreach (var ch in text)
         {

@@ -57,6 +57,8 @@ public interface IBackend
     /// </summary>
     bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
     Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
+    /// <summary>As <see cref="MeasureText"/>, for characters that are not held as a string (one character measured).</summary>
+    Vector2 MeasureChars(FontHandle f, ReadOnlySpan<char> text, float size, float spacing);
     void BeginScissor(RectF r);
     void EndScissor();
 

@@ -7,8 +7,8 @@ namespace Engine.UI;
 /// A font for labels: a TrueType file found on the system (or the backend's built-in font), baked
 /// at <see cref="baseSize"/> for the code points the texts use. New code points collected from label
 /// texts trigger a rebake at the next draw pass, bounded in count. Glyph advances are measured once
-/// per character through the backend, so layout is exact for the backend in use (and fixed in
-/// headless mode).
+/// per character (and again after a rebake) through the backend, from the character's own units with
+/// no string made, so layout is exact for the backend in use (and fixed in headless mode).
 /// </summary>
 public sealed class TextFont
 {
@@ -58,6 +58,7 @@ public sealed class TextFont
         this.baseSize = Math.Max(8, baseSize);
         for (int c = 32; c < 127; c++) mCodepoints.Add(c);
         for (int c = 160; c < 256; c++) mCodepoints.Add(c);
+        mAdvance.EnsureCapacity(mCodepoints.Count);
         S.sFonts.Add(this);
     }
 
@@ -129,14 +130,17 @@ public sealed class TextFont
     /// <summary>As <see cref="Require(string?)"/>, for characters not held as a string.</summary>
     public void Require(ReadOnlySpan<char> text)
     {
+        int had = mCodepoints.Count;
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
             if (cp < 32 || mCodepoints.Contains(cp)) continue;
-            if (mCodepoints.Count >= MaxCodepoints) return;
+            if (mCodepoints.Count >= MaxCodepoints) break;
             mCodepoints.Add(cp);
             mPending = true;
         }
+        // the advances keep room for every code point asked for, so measuring one the first time grows nothing
+        if (mCodepoints.Count > had) mAdvance.EnsureCapacity(mCodepoints.Count);
     }
 
     /// <summary>
@@ -203,7 +207,9 @@ public sealed class TextFont
         {
             var b = WidgetDrawer.backend;
             var h = GetHandle(b);
-            adv = b.MeasureText(h, char.ConvertFromUtf32(codepoint), baseSize, 0f).X;
+            Span<char> chars = stackalloc char[2];
+            int n = new Rune(codepoint).EncodeToUtf16(chars);
+            adv = b.MeasureChars(h, chars[..n], baseSize, 0f).X;
             mAdvance[codepoint] = adv;
         }
         return adv * size / baseSize;

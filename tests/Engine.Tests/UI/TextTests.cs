@@ -338,6 +338,46 @@ public class TextTests
         Assert.Equal(TextFont.MaxCodepoints, f.codepointCount);
     }
 
+    [Fact]
+    public void Characters_measured_the_first_time_and_after_the_font_loads_again_make_nothing()
+    {
+        using var ui = new UiFixture();
+        var f = new TextFont("t", null);
+        f.Require("Привет€😀");
+        f.Advance('a', 20);
+        // the headless metric: half the size for each UTF-16 unit, so the astral one is two
+        const string text = "xyzé€Пр😀";
+        float[] want = [10, 10, 10, 10, 10, 10, 10, 20];
+
+        var first = new float[want.Length];
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Advances(f, text, first);
+        long firstMade = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        // a draw pass on another backend: the font loads for it and measures every character again
+        var other = new HeadlessBackend();
+        World.backend = other;
+        int version = f.version;
+        TextFont.FlushPendingBakes(other);
+        var again = new float[want.Length];
+        start = GC.GetAllocatedBytesForCurrentThread();
+        Advances(f, text, again);
+        long againMade = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(version + 1, f.version);
+        Assert.Equal((0L, 0L), (firstMade, againMade));
+        Assert.Equal(want, first);
+        Assert.Equal(want, again);
+        Assert.Equal(70f + 20f, f.Measure(text, 20));
+    }
+
+    private static void Advances(TextFont f, string text, float[] into)
+    {
+        int i = 0;
+        foreach (var r in text.EnumerateRunes())
+            into[i++] = f.Advance(r.Value, 20);
+    }
+
     [Theory]
     // fits already, or no limit: drawn at its own size
     [InlineData("OK", 18, 100, 18)]
