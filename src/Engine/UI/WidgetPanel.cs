@@ -12,8 +12,9 @@ public class WidgetPanel : Component
     /// <summary>What this class keeps for one engine context.</summary>
     internal sealed class Statics
     {
-        // room for the panels a fight shows at once (its flying texts are panels too), so the list does not grow in one
-        internal readonly List<WidgetPanel> sAll = new(PanelsRoom);
+        // room for the panels a fight shows at once (its flying texts are panels too), so the list does not grow in one;
+        // a crowd's thousands of head-text panels come and go at the same cost each however many are shown
+        internal readonly InsertionOrderSet<WidgetPanel> sAll = new(PanelsRoom);
     }
 
     private static Statics S => EngineContext.current.panels;
@@ -34,8 +35,8 @@ public class WidgetPanel : Component
     public enum RenderQueueMode { Automatic, StartAt, Explicit }
 
 
-    /// <summary>Every enabled panel.</summary>
-    public static IReadOnlyList<WidgetPanel> all => S.sAll;
+    /// <summary>Every enabled panel, in the order they were enabled.</summary>
+    public static IReadOnlyList<WidgetPanel> all => S.sAll.Items;
 
     int mDepth;
     float mAlpha = 1f;
@@ -190,10 +191,7 @@ public class WidgetPanel : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (!S.sAll.Contains(this)) S.sAll.Add(this);
-    }
+    protected override void OnEnable() => S.sAll.Add(this);
 
     protected override void OnDisable() => S.sAll.Remove(this);
 
