@@ -40,6 +40,12 @@ public static partial class exResources
         }
         object? loaded = null;
         yield return GetResourceAsync(ResourceType.PLAYER, name, o => loaded = o);
+        // loads of one race started together: the first to end made the model, and the others take it
+        if (races.TryGetValue((prof, isCreate), out cached) && !cached.destroyed)
+        {
+            callback?.Invoke(cached, EResult.Success);
+            yield break;
+        }
         // without a shipped model the profession's simple model stands in
         var model = loaded as SceneObject ?? ShapeModel.BuildTemplate(name, CreatePlayer.ProfColor(prof));
         // the simple model takes the profession's own description when the content has one

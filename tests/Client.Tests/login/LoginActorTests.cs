@@ -109,6 +109,28 @@ public sealed class LoginActorTests : IDisposable
     }
 
     [Fact]
+    public void Loads_of_one_race_started_together_share_one_model_in_the_order_they_were_asked()
+    {
+        Rows((1, "warrior", "warrior_show"));
+        var host = new SceneObject("host").AddComponent<FXRoot>();
+        var got = new List<(int who, SceneObject? obj, EResult res)>();
+        int roots = World.roots.Count;
+        for (int i = 0; i < 4; i++)
+        {
+            int who = i;
+            exResources.GetRace(1, (o, r) => got.Add((who, o, r)), false, host);
+        }
+        Frames(5);
+        Assert.Equal([0, 1, 2, 3], got.Select(g => g.who));
+        Assert.All(got, g => Assert.Equal(EResult.Success, g.res));
+        var model = got[0].obj;
+        Assert.NotNull(model);
+        Assert.All(got, g => Assert.Same(model, g.obj));
+        // one template made for the four, not one each left behind in the scene
+        Assert.Equal(roots + 1, World.roots.Count);
+    }
+
+    [Fact]
     public void Unloading_a_create_model_drops_only_that_profession_and_variant()
     {
         Rows((1, "warrior", "warrior_show"), (3, "ranger", "ranger_show"));
