@@ -40,15 +40,24 @@ public sealed class FXRoot : Component
     {
         base.OnEnable();
         if (mySerlizedID < 0) mySerlizedID = CreateSerlizedID();
-        // made with room for the largest effects as the first effect comes, and the delayed start as the effect
-        // comes, so that the first play of an effect, larger than any before, makes nothing
-        emitterScratch ??= new List<ParticleEmitter>(PartsKept);
-        _ = StartEmittersCall;
-        var trails = trailScratch ??= new List<TrailRenderer>(PartsKept);
+        MakeReady();
+        var trails = trailScratch!;
         sceneObject.GetComponentsInChildren(true, trails);
         foreach (var t in trails) t.Clear();
         trails.Clear();
         Live.Add(mySerlizedID);
+    }
+
+    /// <summary>
+    /// Makes what a play makes the first time: the gathering lists with room for the largest effects and the
+    /// delayed start, so that the first play of an effect, larger than any before, makes nothing. An effect makes
+    /// them as it comes; one played while it is still switched off (a portal's as the portal comes near) is readied by its holder.
+    /// </summary>
+    public void MakeReady()
+    {
+        emitterScratch ??= new List<ParticleEmitter>(PartsKept);
+        trailScratch ??= new List<TrailRenderer>(PartsKept);
+        _ = StartEmittersCall;
     }
 
     protected override void OnDisable()

@@ -140,6 +140,33 @@ public sealed partial class WorldStageTests
     }
 
     [Fact]
+    public void A_portal_whose_effect_came_while_it_was_far_is_first_shown_making_nothing_and_plays_its_effect()
+    {
+        Portals(level: 3);
+        Component.FillInvokesAhead(PlayGameStage.InvokesWarmed);
+        // one portal shown and hidden first, so what any portal's showing makes once is made
+        foreach (int round in new[] { 0, 1 })
+        {
+            var portal = FlyPoint.CreateDummy(PortalRow(needLv: 4))!;
+            portal.StartAsyncCreate(null);
+            portal.sceneObject.SetActive(false);
+            var fx = new SceneObject("fx");
+            var root = fx.AddComponent<Client.assets.FXRoot>();
+            portal.OnEffectLoaded(fx);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            portal.sceneObject.SetActive(true);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(fx, portal.Effect);
+            Assert.True(root.isPlaying);
+            if (round == 1)
+                Assert.Equal(0, made);
+            portal.sceneObject.SetActive(false);
+            SceneObject.Destroy(portal.sceneObject);
+            Frames(1);
+        }
+    }
+
+    [Fact]
     public void The_real_portal_shows_its_name_and_level_line_has_a_trigger_and_only_the_heros_own_collider_uses_it()
     {
         var rig = Portals(level: 3);

@@ -91,7 +91,7 @@ public class FlyPoint : InteractiveObject, ITriggerListener
         callback?.Invoke(this);
     }
 
-    private void OnEffectLoaded(SceneObject fx)
+    internal void OnEffectLoaded(SceneObject fx)
     {
         if (destroyed || sceneObject.destroyed)
         {
@@ -105,6 +105,10 @@ public class FlyPoint : InteractiveObject, ITriggerListener
         t.localPosition = Vector3.Zero;
         t.localRotation = Quaternion.Identity;
         fx.name = "effect";
+        // what the portal's first showing makes is made now, while the scene is made: the effect's start and the level handler
+        fxRoot = fx.GetComponentInChildren<FXRoot>(true);
+        fxRoot?.MakeReady();
+        onLevel ??= OnMainPlayerUpdateLevel;
         // the effect came after the portal was enabled: it starts now
         if (sceneObject.activeInHierarchy)
             OnEnable();
