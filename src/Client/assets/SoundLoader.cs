@@ -210,7 +210,23 @@ public sealed class SoundLoader : Component
         RequestAsyncLoad(GetAudioAssetPath(name), name, new AudioLoader(this, name));
     }
 
-    public void AddCache(string name, SoundClip? clip) => mySoundClipCache.TryAdd(name, clip);
+    public void AddCache(string name, SoundClip? clip)
+    {
+        if (mySoundClipCache.TryAdd(name, clip) && clip != null && readied.Contains(name))
+            Audio.Prepare(clip.data, clip.fileType);
+    }
+
+    // sounds readied on the device as their clip comes, so that their first play makes nothing
+    private readonly HashSet<string> readied = new(StringComparer.Ordinal);
+
+    /// <summary>Loads a sound by name (<see cref="AddCache(string)"/>) and readies it on the device as its clip comes.</summary>
+    public void AddReadiedCache(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name == "0") return;
+        readied.Add(name);
+        if (mySoundClipCache.TryGetValue(name, out var clip) && clip != null) Audio.Prepare(clip.data, clip.fileType);
+        else AddCache(name);
+    }
 
     /// <summary>At most this many sound names are remembered as missing.</summary>
     public const int MissingKept = 256;

@@ -49,18 +49,27 @@ public sealed unsafe class RaylibAudio : IAudio
 
     public void PlaySound(byte[] data, string fileType, float volume)
     {
-        if (!_ready) return;
-        if (!_byData.TryGetValue(data, out var s))
-        {
-            if (_byData.Count >= MaxCachedSounds) ClearCache(_byData);
-            var wave = Raylib.LoadWaveFromMemory(fileType, data);
-            if (wave.Data == null) return;
-            s = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            _byData[data] = s;
-        }
+        if (!_ready || !SoundOf(data, fileType, out var s)) return;
         Raylib.SetSoundVolume(s, volume);
         Raylib.PlaySound(s);
+    }
+
+    public void Prepare(byte[] data, string fileType)
+    {
+        if (_ready) SoundOf(data, fileType, out _);
+    }
+
+    // the device's sound of a file held in memory, loaded at its first play or preparation
+    private bool SoundOf(byte[] data, string fileType, out Sound s)
+    {
+        if (_byData.TryGetValue(data, out s)) return true;
+        if (_byData.Count >= MaxCachedSounds) ClearCache(_byData);
+        var wave = Raylib.LoadWaveFromMemory(fileType, data);
+        if (wave.Data == null) return false;
+        s = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _byData[data] = s;
+        return true;
     }
 
     public void PlaySound(string path, float volume)

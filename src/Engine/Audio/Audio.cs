@@ -73,6 +73,14 @@ public static class Audio
         catch (Exception e) { Log.Exception(e, "audio"); }
     }
 
+    /// <summary>Readies a sound held in memory on the device ahead of its first play (a sound the player keeps loaded).</summary>
+    public static void Prepare(byte[] data, string fileType)
+    {
+        if (data == null || data.Length == 0) return;
+        try { S._device.Prepare(data, fileType); }
+        catch (Exception e) { Log.Exception(e, "audio"); }
+    }
+
     public static void PlaySound(string path, float volume)
     {
         if (string.IsNullOrEmpty(path)) return;

@@ -8,8 +8,8 @@ public sealed class SilentAudio : IAudio
 
     private readonly List<string> played = new(MaxRecorded);
     // the entries of sounds asked for before, so that a sound played again records without a new string
-    private readonly Dictionary<string, string> memoryEntries = new(), pathEntries = new();
     private const int MaxKeptEntries = 256;
+    private readonly Dictionary<string, string> memoryEntries = new(), pathEntries = new();
 
     /// <summary>What was asked for, oldest first: "music:" or "sound:" and the file (at most the last 256).</summary>
     public IReadOnlyList<string> Played
@@ -40,6 +40,7 @@ public sealed class SilentAudio : IAudio
     public void SetMusicVolume(float volume) { }
     public void PlaySound(byte[] data, string fileType, float volume) => Record(Entry(memoryEntries, "sound:(memory)", fileType ?? ""));
     public void PlaySound(string path, float volume) => Record(Entry(pathEntries, "sound:", path ?? ""));
+    public void Prepare(byte[] data, string fileType) => Entry(memoryEntries, "sound:(memory)", fileType ?? "");
 
     private static string Entry(Dictionary<string, string> kept, string prefix, string what)
     {

@@ -160,4 +160,31 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         Assert.Equal(GameTime.time, effect.GetComponent<FXRoot>()!.particlesStart);
         Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
     }
+
+    // what the first level's tip still makes: the copy of its record and its text
+    private const long FirstTipBytes = 520;
+
+    [Fact]
+    public void The_first_level_gained_makes_only_its_tip_with_the_effect_kept_by_the_stage_and_the_sound_readied()
+    {
+        Enter();
+        // the stage keeps a copy of the level-up effect as it warms up
+        var kept = new SceneObject(MainPlayer.LevelUpCastEffect);
+        kept.AddComponent<FXRoot>();
+        GameCenter.spawner!.KeepCastEffect(MainPlayer.LevelUpCastEffect, kept);
+        f.Frames(2);
+        var sound = GameCenter.soundMng!;
+        Assert.True(sound.mySoundLoader!.mySoundClipCache.ContainsKey(MainPlayer.LevelUpSound), "the hero's sounds are kept loaded");
+        int played = Audio.soundsPlayed;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hero.BaseChange(ActorBaseTag.Level, 10, false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(made, 0, FirstTipBytes);
+        Assert.Same(kept, hero.fxCtrl!.effect_Lev_last);
+        Assert.True(kept.activeSelf);
+        Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
+        Assert.Equal(played + 1, Audio.soundsPlayed);
+    }
 }

@@ -118,8 +118,9 @@ public class SoundMng : IReusableMng
     private readonly List<string> keptLoaded = new();
 
     /// <summary>
-    /// Loads a sound now and again after every clean of the loaded sounds, so that its first play in a
-    /// scene (a footstep, a level gained in a fight) reads no file in the frame.
+    /// Loads a sound now and again after every clean of the loaded sounds, readied on the device as it
+    /// comes, so that its first play in a scene (a footstep, a level gained in a fight) reads no file and
+    /// makes nothing in the frame.
     /// </summary>
     public void KeepLoaded(string name)
     {
@@ -135,7 +136,7 @@ public class SoundMng : IReusableMng
         if (SoundLoader.GetAudioAssetPath(name).Length == 0)
             sounds.NoteMissing(name);
         else
-            sounds.AddCache(name);
+            sounds.AddReadiedCache(name);
     }
 
     /// <summary>The music of the current stage: the login tune on the login and character stages, the
