@@ -2,6 +2,7 @@ using System.Text.Json;
 using Client.actors;
 using Client.assets;
 using Client.features.quests;
+using Engine;
 using Engine.Bundles;
 
 namespace Client.Tests.combat;
@@ -160,6 +161,57 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         Assert.NotEmpty(named);
         foreach (var (name, where) in named)
             Assert.True(File.Exists(Path.Combine(Content, "bundles", "FXEffect", "FXEffectConfig", name + ".json")), $"description of effect {name} of {where}");
+    }
+
+    private static bool HasNode(string modelFile, string node)
+    {
+        var d = ModelDescription.Parse(File.ReadAllBytes(modelFile), modelFile);
+        Assert.True(d != null, $"model {modelFile} unreadable");
+        return d!.FindPoint(node) != null || Array.IndexOf(ModelDescription.Bones, node) >= 0;
+    }
+
+    private static string Figure(string name) => Path.Combine(Content, "bundles", "Model", name + ".json");
+
+    private static List<string> Figures()
+    {
+        using var chars = Table("PlayerCharConfig.json");
+        var figures = Rows(chars).Select(r => r.GetProperty("res_name").GetString()!).ToList();
+        Assert.NotEmpty(figures);
+        return figures;
+    }
+
+    // the star tier's effect hangs on the hero by a bone name of the client's own
+    [Fact]
+    public void Each_professions_figure_has_the_bone_the_star_effect_hangs_on()
+    {
+        foreach (var figure in Figures())
+            Assert.True(HasNode(Figure(figure), SmartActorRendererCtrl.StarEffectBone), $"figure {figure} has no {SmartActorRendererCtrl.StarEffectBone}");
+    }
+
+    // an item's glow hangs on a bone of its wearer, which may be any profession's figure; shown alone, the
+    // piece stands for the bones it is held by, and any other bone must be a point of the piece's own model
+    [Fact]
+    public void Each_items_bone_effect_names_a_bone_every_wearer_has_and_the_piece_shown_alone_stands_for()
+    {
+        var figures = Figures();
+        using var items = Table("ItemConfig.json");
+        int seen = 0;
+        foreach (var row in Rows(items))
+            foreach (var e in row.GetProperty("boneEffectList").EnumerateArray())
+            {
+                var bone = e.GetProperty("boneName").GetString() ?? "";
+                var where = $"bone effect {e.GetProperty("effectName").GetString()} of item {row.GetProperty("id")}";
+                foreach (var figure in figures)
+                    Assert.True(HasNode(Figure(figure), bone), $"{where}: figure {figure} has no {bone}");
+                var model = row.GetProperty("equip_model").GetString() ?? "";
+                if (model is "" or "0")
+                    continue;
+                bool held = bone == row.GetProperty("rPoint").GetString() || bone == row.GetProperty("bPoint").GetString();
+                Assert.True(held || HasNode(Path.Combine(Content, "bundles", "Model", "item", model.ToLowerInvariant() + ".json"), bone),
+                    $"{where}: its piece {model} shown alone neither is held by {bone} nor has it");
+                seen++;
+            }
+        Assert.True(seen > 0, "no item with a model hangs an effect on a bone");
     }
 
     // a worn item's model is its row's model name under the item models, lower-cased as the loader asks

@@ -83,7 +83,7 @@ public class PreviewEquipment : Actor
         {
             var fx = sceneObject.AddComponent<FXCtrl>();
             foreach (var bone in bones)
-                fx.SetBoneEffect(bone.boneName, bone.effectName, 1f);
+                fx.SetBoneEffect(bone.boneName, bone.effectName, 1f, HangingNode(bone.boneName));
         }
         PlayMagicStoneEffect();
         if (watched != null)
@@ -105,7 +105,22 @@ public class PreviewEquipment : Actor
         if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(dimensity), null) is not { } row)
             return;
         foreach (var bone in row.boneEffectList)
-            stoneFx.SetBoneEffect(bone.boneName, bone.effectName, 1f);
+            stoneFx.SetBoneEffect(bone.boneName, bone.effectName, 1f, HangingNode(bone.boneName));
+    }
+
+    /// <summary>
+    /// Where an effect named for a bone hangs on the piece shown alone: a node of the piece by that name is
+    /// found by the name (null); a bone the piece is held by when worn (its hand or back point) is the piece's
+    /// model itself, which sits on that bone's origin when worn; any other bone is looked for by name and, as
+    /// the piece has none, refused with a log.
+    /// </summary>
+    public SceneObject? HangingNode(string bone)
+    {
+        if (eqObjTransform is not { } piece || piece.sceneObject.destroyed || actorInfo is not { } info || bone.Length == 0)
+            return null;
+        if (FXCtrl.FindDeep(sceneObject, bone) != null)
+            return null;
+        return bone == info.UnFightWeaponPointName || bone == info.FightWeaponPointName ? piece.sceneObject : null;
     }
 
     /// <summary>The pointer left or entered the piece: it eases back towards its resting height.</summary>

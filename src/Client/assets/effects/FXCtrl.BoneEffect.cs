@@ -33,6 +33,13 @@ public sealed partial class FXCtrl
             this.scale = scale;
         }
 
+        /// <summary>Hangs on this node from now on, in place of a search of the actor for the bone by name.</summary>
+        internal void HangOn(SceneObject node)
+        {
+            boneObj = node;
+            boneSearched = true;
+        }
+
         public string EffectName => effectName;
         public string BoneName => boneName;
         public bool IsActive => isActive;
@@ -164,11 +171,15 @@ public sealed partial class FXCtrl
 
     // ---- bone effects ----
 
-    public void SetBoneEffect(string boneName, string effectName, float scale)
+    public void SetBoneEffect(string boneName, string effectName, float scale) => SetBoneEffect(boneName, effectName, scale, null);
+
+    /// <summary>As the effect on a bone found by name, hung on the node given when there is one (a node that stands for the bone).</summary>
+    public void SetBoneEffect(string boneName, string effectName, float scale, SceneObject? node)
     {
         bool show = isShowBoneEffect && CanShow;
         if (boneEffectList.TryGetValue(boneName, out var e))
         {
+            if (node != null) e.HangOn(node);
             e.isShow = show;
             e.scale = scale;
             e.effectName = effectName;
@@ -176,6 +187,7 @@ public sealed partial class FXCtrl
             return;
         }
         e = new BoneEffect(sceneObject, boneName, effectName, show, scale) { owner = this };
+        if (node != null) e.HangOn(node);
         boneEffectList[boneName] = e;
         if (CanShow) e.Enable(sceneObject, isShowBoneEffect);
     }

@@ -46,6 +46,7 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
                 new EquipmentRef { id = 801, equip_model = "Wing/ember", previewScale = 1f },
                 new EquipmentRef { id = SwordLook, name = "Angel Blade", equip_model = "Weapon/sword_knight", previewScale = 1f, previewRotation = new Vector3(0, 180, 0) },
+                new EquipmentRef { id = GlowingLook, equip_model = "Weapon/sword_knight", previewScale = 1f, bPoint = "Bip_Back", rPoint = "Bip_RHand" },
             ],
         };
         Config.root["Entourage"] = new EntourageRefTable
@@ -513,6 +514,40 @@ public sealed class PreviewStageTests : IDisposable
         w.Frames(2);
         Assert.Equal("", name.text);
         Assert.Same(tex, stage.curShowLabel);
+    }
+
+    private const int GlowingLook = 9102;
+
+    /// <summary>
+    /// A sword look's glow named for a bone: a bone the piece is held by when worn (its hand or back point)
+    /// stands for the piece itself, where the glow hangs; a bone the piece neither has nor is held by is
+    /// refused with a log, and nothing is hung.
+    /// </summary>
+    [Theory]
+    [InlineData("Bip_RHand", true)]
+    [InlineData("Bip_Back", true)]
+    [InlineData("Bip_LFoot", false)]
+    public void A_sword_looks_glow_hangs_on_the_piece_for_the_bones_it_is_held_by(string bone, bool hung)
+    {
+        ((EquipmentRefTable)Config.root["ItemConfig"]).infoList.Single(r => r.id == GlowingLook).boneEffectList =
+            [new BoneEffectRef { boneName = bone, effectName = "e_weapon_glow" }];
+        _ = IEffects.Instance;
+        GameCenter.previewManager = stage;
+        using var log = new Client.Tests.net.LogCapture();
+        Client.features.growth.AngelSwordAdvanced.ShowSword(GlowingLook, null, Widget(44, 80));
+        w.Frames(6);
+        var piece = stage.curPreviewEqObj!;
+        Assert.NotNull(piece.eqObjTransform);
+        var glow = piece.GetComponent<FXCtrl>()!.boneEffectList[bone];
+        Assert.Equal(!hung, log.HasContaining(LogLevel.Error, FXCtrl.NoBoneLog + ": " + bone + " for e_weapon_glow"));
+        if (hung)
+        {
+            Assert.NotNull(glow.effectObj);
+            Assert.Same(piece.eqObjTransform, glow.effectObj!.transform.parent);
+            Assert.True(glow.effectObj.activeSelf);
+        }
+        else
+            Assert.Null(glow.effectObj);
     }
 
     /// <summary>
