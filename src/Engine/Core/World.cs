@@ -144,6 +144,7 @@ public static class World
             Routines.Tick();
             Physics.world.Step();
             s.LateUpdaters.Run();
+            ShapeModel.DeferHiddenPosing();
             FlushDestroy();
             Audio.Update();
             Draw();

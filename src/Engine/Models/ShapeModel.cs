@@ -22,6 +22,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         internal readonly PoseMemo poses = new();
         /// <summary>The nodes models pose (their bones and named points), each with its model.</summary>
         internal readonly Dictionary<Transform, IPosedNodes> posers = new(ReferenceEqualityComparer.Instance);
+        /// <summary>Hidden models whose nodes took a pose since the frame's late updates: the next end of them puts the posing off again.</summary>
+        internal readonly List<ShapeModel> hiddenPosed = new(HiddenPosedRoom);
 
         // the unit box and ball as the backend last drawn to holds them, with the uploads they were found at
         private IBackend? meshesOn;
@@ -47,6 +49,9 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     internal static int poseSolves => S.poses.solves;
 
     private static Statics S => EngineContext.current.shapeModels;
+
+    /// <summary>Hidden models read in a frame that the list of them has room for from the start.</summary>
+    public const int HiddenPosedRoom = 64;
 
     public const string TintColor = "_TintColor";
     public const string Mophy = "_Mophy";
@@ -271,12 +276,35 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         MarkNodesStale();
     }
 
-    /// <summary>Poses the nodes now when a late update put it off.</summary>
+    /// <summary>Poses the nodes now when a late update (or a hide) put it off.</summary>
     private void PosePending()
     {
         if (!Has(Marks.PosePending)) return;
         Mark(Marks.PosePending, false);
         PoseNodes();
+        // a hidden model has no late update of its own to put the next frame's posing off
+        if (isActiveAndEnabled || Has(Marks.HiddenPosed)) return;
+        Mark(Marks.HiddenPosed, true);
+        S.hiddenPosed.Add(this);
+    }
+
+    /// <summary>
+    /// After the frame's late updates: the hidden models whose nodes were read since the last time put their posing
+    /// off as a late update left out of view does, so the next read shows the pose of then. A hidden model nothing
+    /// reads is not visited.
+    /// </summary>
+    internal static void DeferHiddenPosing()
+    {
+        var list = S.hiddenPosed;
+        if (list.Count == 0) return;
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++)
+        {
+            var m = span[i];
+            m.Mark(Marks.HiddenPosed, false);
+            if (!m.isActiveAndEnabled && !m.destroyed) m.DeferPosing();
+        }
+        list.Clear();
     }
 
     private void MarkNodesStale()
@@ -370,6 +398,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         NoAnimation = 16,
         /// <summary>A late update left out of view did not pose the nodes: the first read or draw after poses them.</summary>
         PosePending = 32,
+        /// <summary>A hidden model whose nodes took a pose: it is in the list the end of the late updates goes through.</summary>
+        HiddenPosed = 64,
     }
 
     private Marks marks;
@@ -436,7 +466,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             skin.sharedMaterials = slots;
         }
         animation = null;
-        Mark(Marks.NoSkin | Marks.NoAnimation | Marks.PosePending, false);
+        Mark(Marks.NoSkin | Marks.NoAnimation | Marks.PosePending | Marks.HiddenPosed, false);
         // a copy solves its own pose, even on the frame its template was solved
         solvedFor = null;
         solvedBy = null;
@@ -510,11 +540,15 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         S.live.Remove(this);
         Camera.Unregister(this);
+        // hidden, it has no late update: the first read of a node poses it for the pose of then
+        DeferPosing();
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
+        // the nodes released keep the pose they were last given: a model going away solves none
+        Mark(Marks.PosePending, false);
         ReleaseBones();
         ReleasePoints();
         S.live.Remove(this);

@@ -254,6 +254,85 @@ public sealed class ShapeModelPoseTests : IDisposable
         Assert.True(compared >= 8);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void A_point_read_on_a_hidden_model_stands_as_on_the_same_model_shown(int readEvery, bool hiddenWhileRead)
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -10);
+        cam.fieldOfView = 50f;
+        // two figures walking in step in front of the camera; one is hidden, as the display hides an actor
+        var shown = Figure("shown", true).GetComponent<ShapeModel>()!;
+        var hidden = Figure("hidden", true).GetComponent<ShapeModel>()!;
+        shown.transform.position = new Vector3(-1, 0, 5);
+        hidden.transform.position = new Vector3(1, 0, 5);
+        foreach (var m in new[] { shown, hidden })
+        {
+            m.DrawByCameras();
+            m.Skeleton("bones");
+            m.Animation!.Play("move1");
+        }
+        _engine.Frames(2);
+        var handAtHide = InModel(shown, shown.GetPoint("weapon_R")!);
+        // its nodes read on the frame it is hidden, or not read since its last posing
+        if (hiddenWhileRead) _ = InModel(hidden, hidden.GetPoint("weapon_R")!);
+        hidden.enabled = false;
+        if (hiddenWhileRead) _ = InModel(hidden, hidden.GetPoint("weapon_R")!);
+        int compared = 0;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            _engine.Frames(1);
+            Assert.False(hidden.isActiveAndEnabled);
+            if (frame % readEvery != 0) continue;
+            // the hand and a bone read in the world alone (the models stand still), then their own values
+            foreach (var (point, bone) in new[] { ("weapon_R", "armR"), ("hitPoint", "upperBody") })
+            {
+                Assert.Equal(InModel(shown, shown.GetPoint(point)!), InModel(hidden, hidden.GetPoint(point)!), Close);
+                var shownBone = shown.transform.Find("bones/" + bone)!;
+                var hiddenBone = hidden.transform.Find("bones/" + bone)!;
+                Assert.Equal(InModel(shown, shownBone), InModel(hidden, hiddenBone), Close);
+                Assert.Equal(shownBone.localRotation, hiddenBone.localRotation);
+                compared++;
+            }
+        }
+        Assert.True(compared >= 8);
+        // the walk moved the hidden hand on, so a pose kept from the frame it was hidden would have shown
+        Assert.NotEqual(handAtHide, InModel(hidden, hidden.GetPoint("weapon_R")!), Close);
+    }
+
+    [Fact]
+    public void A_hidden_model_nothing_reads_solves_no_pose_and_solves_none_as_it_is_destroyed()
+    {
+        var m = Figure("hidden", true).GetComponent<ShapeModel>()!;
+        m.DrawByCameras();
+        var hand = m.Skeleton("bones").Find("armR/weapon_R")!;
+        m.Animation!.Play("move1");
+        _engine.Frames(2);
+        _ = hand.position;
+        m.enabled = false;
+        int solves = ShapeModel.poseSolves;
+        _engine.Frames(4);
+        Assert.Equal(solves, ShapeModel.poseSolves);
+        // one read solves the pose of now, read again in the same frame it solves nothing more
+        _ = hand.position;
+        Assert.Equal(solves + 1, ShapeModel.poseSolves);
+        var kept = hand.localPosition;
+        _ = m.Skeleton("bones").Find("armR")!.position;
+        Assert.Equal(solves + 1, ShapeModel.poseSolves);
+        // and the frames after, unread, still nothing
+        _engine.Frames(2);
+        Assert.Equal(solves + 1, ShapeModel.poseSolves);
+        // the model taken off its object at the end of a frame: the nodes it leaves keep the pose they were given
+        SceneObject.Destroy(m);
+        _engine.Frames(1);
+        Assert.True(m.destroyed);
+        Assert.Equal(solves + 1, ShapeModel.poseSolves);
+        Assert.Equal(kept, hand.localPosition);
+    }
+
     private static Matrix4x4 InModel(ShapeModel m, Transform node)
     {
         Assert.True(Matrix4x4.Invert(m.transform.localToWorldMatrix, out var toModel));
