@@ -278,6 +278,7 @@ public abstract class Component
             try { OnDestroy(); } catch (Exception e) { World.ReportException(this, nameof(OnDestroy), e); }
         }
         isDestroyed = true;
+        World.Unregister(this);
         Destroyed();
     }
 }

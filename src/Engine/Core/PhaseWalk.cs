@@ -13,6 +13,9 @@ internal sealed class PhaseWalk : IComparer<Component>
     // this pass's list and the one the walk writes for the next pass
     private Component[] items = new Component[64], spare = new Component[64];
     private int count;
+    // live registered components this pass may call: the lists keep room for all of them, made as they are
+    // registered, so one started or woken in play (a pooled object handed out mid-fight) never grows a list
+    private int room;
     // woken or started since the walk, to be merged at the next one; and those merged into the walk under way
     private List<Component> pending = new(), ahead = new();
     private int aheadAt;
@@ -21,12 +24,15 @@ internal sealed class PhaseWalk : IComparer<Component>
     private int epoch;
 
     private readonly byte idleBit, listedBit;
+    // sorting through an interface comparer makes a delegate each time; this one is made once
+    private readonly Comparison<Component> order;
 
     public PhaseWalk(bool late)
     {
         this.late = late;
         idleBit = late ? Component.LateIdleBit : Component.UpdateIdleBit;
         listedBit = late ? Component.InLateWalkBit : Component.InUpdateWalkBit;
+        order = ((IComparer<Component>)this).Compare;
     }
 
     /// <summary>Components listed now, those waiting to join included.</summary>
@@ -78,12 +84,40 @@ internal sealed class PhaseWalk : IComparer<Component>
         }
     }
 
+    /// <summary>A component this pass may call was registered: the lists make room for it before the next walk.</summary>
+    public void Reserve() => room++;
+
+    /// <summary>A registered component this pass may call was destroyed.</summary>
+    public void Release()
+    {
+        if (room > 0) room--;
+    }
+
+    // Grown between walks only: the walk under way holds its arrays.
+    private void MakeRoom()
+    {
+        if (items.Length < room)
+        {
+            int size = Math.Max(room, items.Length * 2);
+            Array.Resize(ref items, size);
+            spare = new Component[size];
+        }
+        else if (spare.Length < items.Length)
+        {
+            spare = new Component[items.Length];
+        }
+        pending.EnsureCapacity(room);
+        ahead.EnsureCapacity(room);
+    }
+
     /// <summary>Calls each listed component that can run, in order, and keeps those that stay awake.</summary>
     public void Run()
     {
+        if (items.Length < room || spare.Length < items.Length || pending.Capacity < room || ahead.Capacity < room)
+            MakeRoom();
         if (pending.Count > 0)
         {
-            if (pending.Count > 1) pending.Sort(this);
+            if (pending.Count > 1) pending.Sort(order);
             (ahead, pending) = (pending, ahead);
         }
         int n = count;
@@ -166,6 +200,7 @@ internal sealed class PhaseWalk : IComparer<Component>
         Array.Clear(items, 0, count);
         Array.Clear(spare);
         count = 0;
+        room = 0;
         pending.Clear();
         ahead.Clear();
         aheadAt = 0;

@@ -279,6 +279,17 @@ public static class World
         var s = S;
         // four thousand million registrations in one context before the order wraps
         c.walkSeq = ++s.registered;
+        if ((c.overrides & Component.Overrides.Update) != 0) s.Updaters.Reserve();
+        if ((c.overrides & Component.Overrides.LateUpdate) != 0) s.LateUpdaters.Reserve();
+    }
+
+    /// <summary>A registered component was destroyed: the passes no longer keep room for it.</summary>
+    internal static void Unregister(Component c)
+    {
+        if (c.walkSeq == 0) return;
+        var s = S;
+        if ((c.overrides & Component.Overrides.Update) != 0) s.Updaters.Release();
+        if ((c.overrides & Component.Overrides.LateUpdate) != 0) s.LateUpdaters.Release();
     }
 
     /// <summary>A started component has work again in a pass: it is listed at its place.</summary>

@@ -78,6 +78,46 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.Equal(0, fewest);
         Assert.True(SceneObject.Find("Actor")!.GetComponent<Mover>()!.ticks > 20);
     }
+
+    private sealed class Ticker : Component
+    {
+        public int updates, lateUpdates;
+        protected override void Update() => updates++;
+        protected override void LateUpdate() => lateUpdates++;
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(700)]
+    public void Pooled_objects_handed_out_in_play_join_the_frame_passes_making_nothing(int pooled)
+    {
+        // the start queue's room, as any scene's load leaves it
+        var warm = new SceneObject[pooled];
+        for (int i = 0; i < pooled; i++) (warm[i] = new SceneObject("warm" + i)).AddComponent<Plain>();
+        _engine.Frames(2);
+        // a pool made at load: inactive copies whose components are registered but not yet started
+        var pool = new SceneObject[pooled];
+        var tickers = new Ticker[pooled];
+        for (int i = 0; i < pooled; i++)
+        {
+            pool[i] = new SceneObject("pooled" + i);
+            pool[i].SetActive(false);
+            tickers[i] = pool[i].AddComponent<Ticker>();
+        }
+        _engine.Frames(2);
+        Assert.All(tickers, t => Assert.Equal(0, t.updates));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < pooled; i++) pool[i].SetActive(true);
+        _engine.Frames(3);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(tickers, t => Assert.True(t.updates >= 2 && t.lateUpdates >= 2));
+        Assert.Equal(0, made);
+    }
+
     private sealed class Caller : Component
     {
         public int calls;
