@@ -123,20 +123,9 @@ public sealed partial class WorldRoadScript
             && panel.canUpObj?.activeSelf == true && tab.aItems[1].upGrade?.activeSelf == true, "the ore in the bag and the red point");
         if (failed)
             yield break;
-        int[] spent = [3, 6, 9];
-        uint left = SwordRoadOre;
-        for (int lev = 2; lev <= 4; lev++)
-        {
-            int want = lev;
-            left -= (uint)spent[lev - 2];
-            uint held = left;
-            Click(panel.upGeadeBtn);
-            yield return Wait(() => sword.AngelSwordLev == want && inv.GetNumberByType((int)SwordOre) == held && panel.levLab?.text == "Sword level " + want, "the sword at level " + want);
-            if (failed)
-                yield break;
-            if (!Check("sword advanced", SameSword() && server.HeldItems(HeroId, SwordOre) == held, "level " + want + " and " + held + " ore on both sides"))
-                yield break;
-        }
+        yield return AdvanceSwordToFour(panel, "sword advanced");
+        if (failed)
+            yield break;
         if (!Check("sword advanced", HeroWeaponModel() == FourthSwordModel && sword.OldWeaponId == FirstSwordModel && !mp.HaveRedPoint(FunctionTipTag.AngelSwordUp)
                 && tab.aItems[2].activeObj?.activeSelf == true && tab.aItems[1].cultureObj?.activeSelf == true
                 && panel.weaponName?.text == "Seraph Blade" && panel.effectPoint[3]?.activeSelf == true && panel.effectPoint[4]?.activeSelf == false,
@@ -362,5 +351,26 @@ public sealed partial class WorldRoadScript
         yield return OpsShot("70-royal-box-opened");
         Click(Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)!.closeBtn);
         yield return Wait(() => Window<NewAngelSwordMainWnd>(GUIType.ANGELSWORD)?.isOpen != true, "the hub closed");
+    }
+
+    /// <summary>The advance button pressed thrice from level 1: each level reached for its ore (3, 6, then 9), the sword's level and the ore left equal on both sides.</summary>
+    private IEnumerator AdvanceSwordToFour(AngelSwordAdvanced panel, string area)
+    {
+        var sword = GameCenter.angelSwordMng!;
+        var inv = GameCenter.inventoryMng!;
+        int[] spent = [3, 6, 9];
+        uint left = SwordRoadOre;
+        for (int lev = 2; lev <= 4; lev++)
+        {
+            int want = lev;
+            left -= (uint)spent[lev - 2];
+            uint held = left;
+            Click(panel.upGeadeBtn);
+            yield return Wait(() => sword.AngelSwordLev == want && inv.GetNumberByType((int)SwordOre) == held && panel.levLab?.text == "Sword level " + want, "the sword at level " + want);
+            if (failed)
+                yield break;
+            if (!Check(area, SameSword() && server!.HeldItems(HeroId, SwordOre) == held, "level " + want + " and " + held + " ore on both sides"))
+                yield break;
+        }
     }
 }

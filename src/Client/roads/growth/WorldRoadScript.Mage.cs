@@ -59,7 +59,6 @@ public sealed partial class WorldRoadScript
     private IEnumerator MageSwordGot()
     {
         step = "a mage's got sword";
-        var sword = GameCenter.angelSwordMng!;
         var tab = FindOpen<NewAngelSwordWnd>();
         if (tab?.AngelSwordAdvanced is not { } panel || tab.AngelSwordCulture is not { } culture)
         {
@@ -70,14 +69,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.inventoryMng!.GetNumberByType((int)SwordOre) == SwordRoadOre && panel.canUpObj?.activeSelf == true, "the ore in the bag");
         if (failed)
             yield break;
-        for (int lev = 2; lev <= 4; lev++)
-        {
-            int want = lev;
-            Click(panel.upGeadeBtn);
-            yield return Wait(() => sword.AngelSwordLev == want && panel.levLab?.text == "Sword level " + want, "the sword at level " + want);
-            if (failed)
-                yield break;
-        }
+        yield return AdvanceSwordToFour(panel, "mage sword got");
+        if (failed)
+            yield break;
         if (!Check("mage sword got", SameSword() && HeroWeaponModel() != FourthSwordModel && tab.aItems[1].cultureObj?.activeSelf == true
                 && tab.aItems[2].activeName?.text == "Lv.4", "level 4 on both sides, no sword model worn, the first row open to culture"))
             yield break;

@@ -74,6 +74,9 @@ public sealed partial class WorldRoadScript
             && tab.moneyNum?.text == (gold - MallPotionPrice).ToString(System.Globalization.CultureInfo.InvariantCulture), "the potion bought for 200 gold");
         if (failed)
             yield break;
+        yield return SamePurse("mall", "the potion");
+        if (failed)
+            yield break;
         yield return OpsShot("26-mall-bought");
         Click(wnd.toggles[1]?.sceneObject);
         yield return Wait(() => tab.curMallRef?.id == 2 && tab.allItems.Values.Count(r => r.sceneObject.activeSelf) == 2 && GameCenter.mallMng.CurMallType == MallType.COMMON, "the common store's two goods");
@@ -125,6 +128,9 @@ public sealed partial class WorldRoadScript
         int gold = hero.GoldCount;
         Click(tab.allItems[0].buttonObj);
         yield return Wait(() => invest.monthReward == 1 && hero.GoldCount > gold && tab.allItems[tab.allItems.Count - 1].finishObj?.activeSelf == true, "the first day claimed, done at the end");
+        if (failed)
+            yield break;
+        yield return SamePurse("month plan", "the plan bought and its day claimed");
         if (failed)
             yield break;
         checks.Add("month plan: bought for " + price + ", day 1 claimed: gold " + gold + " -> " + hero.GoldCount);
@@ -184,6 +190,9 @@ public sealed partial class WorldRoadScript
         Click(tab.popupBox!.buyBtn);
         yield return Wait(() => hero.DiamondCount == diamonds - (int)first.buy_price && inv.GetNumberByType((int)first.item) > held && !tab.popupBox.sceneObject.activeSelf,
             "the good bought for its diamonds");
+        if (failed)
+            yield break;
+        yield return SamePurse("lottery store", "the good");
         if (failed)
             yield break;
         checks.Add("lottery store: bought item " + first.item + " for " + first.buy_price + " diamonds: " + diamonds + " -> " + hero.DiamondCount);
@@ -265,6 +274,9 @@ public sealed partial class WorldRoadScript
         server.PayAwaiting(HeroId);
         yield return Wait(() => invest.MonthCardPrivilege == Client.features.items.PrivilegeType.Yes && tab.continueBtn?.activeSelf == true && tab.buyBtn?.activeSelf == false
             && tab.timer is { IsStartTimer: true } t && t.sceneObject.activeSelf, "the card held: its renewal and countdown");
+        if (failed)
+            yield break;
+        yield return SamePurse("privileges", "the month card");
         if (failed)
             yield break;
         long end = invest.MonthCardPrivilegeTime;
@@ -354,6 +366,9 @@ public sealed partial class WorldRoadScript
             && plan.allItems[0].buttonObj?.activeSelf == true, "the tier invested for its diamonds, its first row to claim");
         if (failed)
             yield break;
+        yield return SamePurse("diamond plan", "the investment");
+        if (failed)
+            yield break;
         var first = plan.allItems[0];
         int lucky = GameCenter.inventoryMng?.GetNumberByType(InvestmentUI.DiamondPlanItem) ?? 0;
         Click(first.buttonObj);
@@ -376,6 +391,9 @@ public sealed partial class WorldRoadScript
         Click(package.buyBtn);
         yield return Wait(() => hero.IsBuyEighty && package.buyGray?.activeSelf == true && hero.DiamondCount == before - InvestmentMng.EightyPrice && hero.GoldCount > gold,
             "the package bought once for 88 diamonds, its gold arrived");
+        if (failed)
+            yield break;
+        yield return SamePurse("88 package", "the purchase");
         if (failed)
             yield break;
         checks.Add("88 package: diamonds " + before + " -> " + hero.DiamondCount + ", gold " + gold + " -> " + hero.GoldCount);
@@ -402,6 +420,9 @@ public sealed partial class WorldRoadScript
         Click(OpenPrompt(VipMemberWnd.BuyConfirmMessage)?.oKBt?.sceneObject);
         yield return Wait(() => hero.CurVipLevel == Math.Max(level, card.ToVipLv) && hero.DiamondCount == before - card.buyPrice && hub.curSubGUIType == SubGUIType.VIP
             && FindOpen<VipWnd>() is { curVip: not null }, "the card opened and the hub on the VIP tab");
+        if (failed)
+            yield break;
+        yield return SamePurse("vip cards", "the card");
         if (failed)
             yield break;
         checks.Add("vip cards: " + card.name + " opened for " + card.buyPrice + ": VIP " + level + " -> " + hero.CurVipLevel);
@@ -453,9 +474,15 @@ public sealed partial class WorldRoadScript
             && hero.DiamondCount == gems + 3 * infos[FirstChargeSlot].ChargeDiamond, "the credit of three times the slot's diamonds and the first tier's claim");
         if (failed)
             yield break;
+        yield return SamePurse("first charge", "the tripled credit");
+        if (failed)
+            yield break;
         yield return Shot("26-first-charge-claim");
         Click(wnd.receiveBtn);
         yield return Wait(() => rewards.FirstRewardState == 2 && FindOpen<NewFirstChargeWnd>() == null && hero.GoldCount > gold, "the first tier claimed, its gold arrived and its window closed");
+        if (failed)
+            yield break;
+        yield return SamePurse("first charge", "the claim");
         if (failed)
             yield break;
         checks.Add("first charge: bought " + infos[FirstChargeSlot].ChargeName + " for " + infos[FirstChargeSlot].ChargeAmount + ", diamonds " + gems + " -> " + hero.DiamondCount
@@ -602,6 +629,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => vip.vipIDList.Contains(level) && hero.DiamondCount == diamonds - info.VipRewardPrize, "the gift bought for its diamonds");
         if (failed)
             yield break;
+        yield return SamePurse("vip", "the gift");
+        if (failed)
+            yield break;
         // the level's dot goes; the hub keeps one while a lower level's gift is still to buy
         yield return Wait(() => tab.hasGot?.activeSelf == true && tab.receiveBtn?.activeSelf == false && !vip.vipRedPointList.Contains(level)
             && tab.allItems[level].redTip?.activeSelf == false && hub?.vipRed?.activeSelf == vip.vipRedPointList.Count > 0, "the bought mark, the level's dot gone");
@@ -612,6 +642,17 @@ public sealed partial class WorldRoadScript
         yield return Shot("26-vip-gift-bought");
         yield return CloseRewardBox();
         hub?.OnClickClose();
+    }
+
+    /// <summary>The hero's diamonds, gold and VIP level as the client shows them equal the server's, once the server's last notice came.</summary>
+    private IEnumerator SamePurse(string area, string after)
+    {
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (hero == null || rechargeServer == null)
+            yield break;
+        yield return Wait(() => rechargeServer.Purse(HeroId) == (hero.DiamondCount, hero.GoldCount, hero.CurVipLevel), area + ": the client's purse equal to the server's after " + after);
+        if (!failed)
+            checks.Add(area + ": after " + after + " diamonds " + hero.DiamondCount + ", gold " + hero.GoldCount + ", VIP " + hero.CurVipLevel + " on both sides");
     }
 
     private static RechargeWnd? OpenRechargeWindow() => GameCenter.uIMng?.GetGUI(GUIType.NEWRECHARGEWND) as RechargeWnd is { isOpen: true } w ? w : null;
@@ -659,6 +700,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.DiamondCount == diamonds + gain && GameCenter.rechargeRewardMng?.ChargeTimes == times + 1, "the credit's diamonds and purchase count");
         if (failed)
             yield break;
+        yield return SamePurse("recharge", "the doubled credit");
+        if (failed)
+            yield break;
         yield return Wait(() => cells[0].doublePic?.activeSelf == false && wnd.threeTip?.activeSelf == false, "the doubling mark and the hint gone");
         if (failed)
             yield break;
@@ -666,6 +710,22 @@ public sealed partial class WorldRoadScript
             yield break;
         checks.Add("recharge: bought " + cells[0].Info!.ChargeName + " for " + cells[0].rmb!.text + ": diamonds " + diamonds + " -> " + hero.DiamondCount + ", VIP " + hero.CurVipLevel);
         yield return Shot("26-recharge-credited");
+
+        // the same product again, once the purchase guard lets it: a repeat credits its diamonds once
+        diamonds = hero.DiamondCount;
+        double bought = Engine.GameTime.unscaledTimeAsDouble;
+        yield return Wait(() => Engine.GameTime.unscaledTimeAsDouble > bought + RechargeOrderGuard.RepeatSeconds, "the purchase guard's seconds to pass");
+        Click(cells[0].rechargeBtn);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the repeat ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => hero.DiamondCount == diamonds + cells[0].Info!.ChargeDiamond && GameCenter.rechargeRewardMng?.ChargeTimes == times + 2, "the repeat's single credit");
+        if (failed)
+            yield break;
+        yield return SamePurse("recharge", "the repeat");
+        if (failed)
+            yield break;
         wnd.OnClickClose();
     }
 }

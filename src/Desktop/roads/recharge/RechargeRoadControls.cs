@@ -8,6 +8,9 @@ internal sealed class RechargeRoadControls(GameServer game) : IRechargeRoadContr
 {
     public long MonthCardEnd(ulong hero) => (long)game.Recharge.MonthCard(hero).end_time;
 
+    public (int diamonds, int gold, int vip) Purse(ulong hero) =>
+        game.Skills.State(hero) is { } s ? (s.Diamonds, s.Coins, game.Recharge.HeroVipLevel(hero)) : (-1, -1, -1);
+
     public string Market(ulong hero) =>
         Client.world.WorldRoadScript.MarketText(game.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, game.Market.List(hero, MarketWorld.MineSort).auction_shop_list);
 
