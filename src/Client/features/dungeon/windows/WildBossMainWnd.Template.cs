@@ -19,7 +19,7 @@ public partial class WildBossMainWnd
         var tabs = UIBuild.Node(o, "Tabs", -262, 80);
         w.toggleGrid = tabs.AddComponent<GridLayout>();
         (w.toggleGrid.maxPerLine, w.toggleGrid.cellWidth, w.toggleGrid.cellHeight) = (1, 84, 32);
-        string[] names = { "Personal", "Wild", "Boss home", "Companion", "Shenyou" };
+        string[] names = { "Personal", "Wild", "Boss home", "Companion", "Sky" };
         w.toggles = new SceneObject?[names.Length];
         w.tabReds = new SceneObject?[names.Length];
         var buttons = new WidgetButton[names.Length];
@@ -41,7 +41,7 @@ public partial class WildBossMainWnd
         home.SetActive(false);
         var companion = UIBuild.Node(o, "Companion", 45, PageY);
         companion.SetActive(false);
-        var shenyou = UIBuild.Node(o, "Shenyou", 45, PageY);
+        var shenyou = UIBuild.Node(o, "Sky", 45, PageY);
         shenyou.SetActive(false);
         w.subWndArray = new SubWnd[]
         {
