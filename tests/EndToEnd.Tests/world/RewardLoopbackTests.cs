@@ -102,6 +102,41 @@ public sealed class RewardLoopbackTests : IDisposable
     }
 
     [Fact]
+    public async Task A_level_set_outright_leaves_no_experience_behind_so_the_next_kill_counts_only_its_own()
+    {
+        Enter();
+        fight.KillNextToHero(201);
+        SameGrowth("a grey wolf's experience held");
+        Assert.Equal(((ushort)1, 2ul * GrowthWorld.KillExpPerLevel), Server.Growth.Of(fight.hero));
+
+        await Server.GiveChatLevelAsync(fight.hero, 40, 0);
+        Run(() => Hero.Level == 40, "level 40 set");
+        // the level comes with no experience toward the next, on both sides
+        SameGrowth("the values after the level set");
+        Assert.Equal(((ushort)40, 0ul), Server.Growth.Of(fight.hero));
+
+        var gains = new List<int>();
+        void Gained(Client.actors.ActorBaseTag tag, int by, bool _)
+        {
+            if (tag == Client.actors.ActorBaseTag.Exp)
+                gains.Add(by);
+        }
+        Hero.OnBaseDiffUpdate += Gained;
+        try
+        {
+            fight.KillNextToHero(201);
+            Run(() => Hero.CurExp == 2 * GrowthWorld.KillExpPerLevel, "the second wolf's experience");
+            SameGrowth("the values after the second kill");
+        }
+        finally
+        {
+            Hero.OnBaseDiffUpdate -= Gained;
+        }
+        // the kill's gain is the wolf's alone, not the levels set over
+        Assert.Equal(new[] { 2 * GrowthWorld.KillExpPerLevel }, gains);
+    }
+
+    [Fact]
     public void Signing_a_day_gives_its_gift_and_a_made_up_day_gives_the_next_slots()
     {
         Enter();

@@ -8,7 +8,11 @@ public static class SocialControls
     /// <summary>The tag of the VIP being active among the hero's values.</summary>
     public const uint VipStateTag = 405;
 
-    /// <summary>Sets the hero at the level (the sample experience table ends below the chat level) and gives him the VIP level, active.</summary>
+    /// <summary>
+    /// Sets the hero at the level with no experience toward the next (the sample experience table ends below the
+    /// chat level) and gives him the VIP level, active. The experience is told with the level, as a gain tells
+    /// it, so the client settles the rise at once and counts a later gain as itself alone.
+    /// </summary>
     public static async Task GiveChatLevelAsync(this GameServer server, ulong hero, ushort level, int vip)
     {
         server.Social.SetVip(hero, vip);
@@ -16,6 +20,7 @@ public static class SocialControls
         server.World.SetLevel(hero, level);
         var values = new pt_update_base_d01d { uid = hero };
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.LevelTag, data = level });
+        values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.ExpTag, data = 0, exp = 0 });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = RechargeWorld.VipLevelTag, data = (uint)Math.Max(0, vip) });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipStateTag, data = vip > 0 ? 1u : 0u });
         await server.PushAsync(values);
