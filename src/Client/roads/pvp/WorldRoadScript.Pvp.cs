@@ -385,7 +385,10 @@ public sealed partial class WorldRoadScript
         Click(wnd.findRiftBtn);
         yield return Wait(() => wnd.findRiftTeamUI!.activeSelf && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 6, "six open rift teams");
         if (failed || !Check("rift teams", wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo" && wnd.riftTeamList[0].pepopleNum!.text == "2/5"
-                && wnd.findValueLabel!.text == RiftActWnd.AllFilter && wnd.findScrollView!.shouldMoveVertically, "Aldo's team of two first, every rift's teams in a list that scrolls"))
+                && wnd.findValueLabel!.text == RiftActWnd.AllFilter && wnd.findScrollView!.shouldMoveVertically
+                && GameCenter.riftActMng is { } rifts && rifts.riftTeamList.Count == 6 && rifts.riftTeamList.All(t => t.gs > 0)
+                && wnd.riftTeamList.Zip(rifts.riftTeamList).All(p => p.First.teamLvLab!.text == PvpText.Num(p.Second.lev) && p.First.gsLab!.text == PvpText.Num(p.Second.gs)),
+                "Aldo's team of two first, every rift's teams in a list that scrolls, each row with the level and power its team asks"))
             yield break;
         yield return Shot("64-rift-teams");
         // the filter goes through the rift kinds: the lesser rifts' teams, the great rifts', then every rift's again

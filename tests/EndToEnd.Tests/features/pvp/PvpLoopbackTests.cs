@@ -258,6 +258,48 @@ public sealed class PvpLoopbackTests : IDisposable
             && GameCenter.uIMng!.IsOpen(GUIType.FIELDWARFINISHWND) == false, () => "the result closed and the stage going on");
     }
 
+    private int JoinsAsked() => Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == TeamActions.Join);
+
+    [Fact]
+    public async Task The_rift_finder_shows_each_teams_level_and_power_needs_as_sent_and_a_join_short_of_power_is_refused_on_both_sides()
+    {
+        hero = at.Enter();
+        await Server.GiveChatLevelAsync(hero, 50, 0);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 50, () => "level 50");
+        GameCenter.uIMng!.SwitchToUI(GUIType.RIFTACTWND, SubGUIType.NONE, GUIType.NONE, true);
+        RiftActWnd? shown = null;
+        road.root.RunUntil(() => (shown = Client.login.LoginScript.FindOpen<RiftActWnd>()) != null, () => "the rift hub");
+        var wnd = shown!;
+        wnd.OnClickFindRift();
+        road.root.RunUntil(() => wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == PvpWorld.RiftTeams.Length, () => "every open team listed");
+        var sent = Server.Pvp.RiftTeamList(hero, 0).teams;
+        var held = GameCenter.riftActMng!.riftTeamList;
+        Assert.Equal(sent.Select(t => (t.leader_id, t.lev, t.gs)), held.Select(t => (t.leader_id, t.lev, t.gs)));
+        // every team asks some power, and its row shows the figure the server sent beside the level it asks
+        Assert.All(sent, t => Assert.True(t.gs > 0, t.leader_name + " asks no power"));
+        Assert.Equal(sent.Select(t => (t.leader_name, PvpText.Num(t.lev), PvpText.Num(t.gs))),
+            wnd.riftTeamList.Take(sent.Count).Select(r => (r.teamLeaderLab!.text, r.teamLvLab!.text, r.gsLab!.text)));
+
+        // a team whose level the hero meets but whose power he lacks: the row's join asks nothing, a join asked anyway is refused
+        uint power = Server.Combat.HeroFightValue;
+        Assert.Equal(power, (uint)GameCenter.mainPlayerMng!.MainPlayerInfo!.FightValue);
+        int at50 = Array.FindIndex(PvpWorld.RiftTeams, t => t.lev <= 50 && t.gs > power);
+        Assert.True(at50 >= 0, "a team out of the hero's power");
+        int asked = JoinsAsked();
+        wnd.riftTeamList[at50].OnClickJoin();
+        GameCenter.teamMng!.C2S_TeamJoin(PvpWorld.RiftTeams[at50].leader);
+        road.root.RunUntil(() => JoinsAsked() == asked + 1, () => "the one join asked");
+        Same(ClientParty, ServerParty, "the refused join");
+        Assert.Equal(("-", 0), (ServerParty(), Server.Pvp.Snapshot(hero).rift.JoinedTeam));
+
+        // one within the hero's level and power is joined from its row
+        int fit = Array.FindIndex(PvpWorld.RiftTeams, t => t.lev <= 50 && t.gs <= power);
+        wnd.riftTeamList[fit].OnClickJoin();
+        road.root.RunUntil(() => GameCenter.teamMng!.isInTeam, () => "the fitting team joined");
+        Same(ClientParty, ServerParty, "the team joined");
+        Assert.Equal((int)PvpWorld.RiftTeams[fit].team, Server.Pvp.Snapshot(hero).rift.JoinedTeam);
+    }
+
     private string ServerParty()
     {
         var r = Server.Pvp.Snapshot(hero).rift;

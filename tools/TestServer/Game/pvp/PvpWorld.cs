@@ -29,8 +29,8 @@ public sealed class PvpWorld
     public static readonly string[] FieldNames = { "Ragna", "Sten", "Tova", "Ulf", "Vera", "Wulf", "Yrsa" };
     public static readonly (uint team, ulong leader, string name, uint lev, uint gs, uint target, uint members)[] RiftTeams =
     {
-        (701, 9701, "Aldo", 5, 0, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 15, 0, 1, 4),
-        (704, 9704, "Dara", 10, 0, 1, 1), (705, 9705, "Ebba", 30, 3000, 2, 2), (706, 9706, "Tarn", 50, 8000, 2, 4),
+        (701, 9701, "Aldo", 5, 900, 1, 2), (702, 9702, "Bryn", 40, 6000, 2, 3), (703, 9703, "Cato", 15, 1200, 1, 4),
+        (704, 9704, "Dara", 10, 700, 1, 1), (705, 9705, "Ebba", 30, 3000, 2, 2), (706, 9706, "Tarn", 50, 8000, 2, 4),
     };
     public static readonly (string name, ushort score)[] LastMelee = { ("Hilde", 920), ("Corwin", 810), ("Mira", 640), ("Ivo", 500), ("Nils", 380) };
 
@@ -422,7 +422,7 @@ public sealed class PvpWorld
     }
 
     /// <summary>
-    /// Joins the rift team led by a leader: the hero's level must meet its need and the hero be in no team;
+    /// Joins the rift team led by a leader: the hero's level and power must meet its needs and the hero be in no team;
     /// the hero comes in after the leader and the team's mates. False otherwise.
     /// </summary>
     public bool JoinRiftTeam(ulong hero, Mate me, ulong leader)
@@ -431,7 +431,7 @@ public sealed class PvpWorld
         {
             int at = Array.FindIndex(RiftTeams, x => x.leader == leader);
             var r = Of(hero).rift;
-            if (at < 0 || me.Lev < RiftTeams[at].lev || r.Party != null || r.JoinedTeam != 0)
+            if (at < 0 || me.Lev < RiftTeams[at].lev || me.Fighting < RiftTeams[at].gs || r.Party != null || r.JoinedTeam != 0)
                 return false;
             var t = RiftTeams[at];
             var party = new Party { Id = t.team, Target = t.target, Leader = t.leader };

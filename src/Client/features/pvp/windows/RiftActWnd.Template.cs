@@ -87,7 +87,7 @@ public partial class RiftActWnd
         w.findValueBtn = filter.sceneObject;
         w.findValueLabel = UIBuild.ButtonLabel(filter);
         var head = UIBuild.Node(f, "Head", 0, 96);
-        foreach (var (t, x) in new[] { ("Rift", -200f), ("Leader", -100f), ("Level", 0f), ("Power", 60f), ("Members", 125f) })
+        foreach (var (t, x) in new[] { ("Rift", -200f), ("Leader", -100f), ("Min. Lv", 0f), ("Min. power", 60f), ("Members", 125f) })
             UIBuild.Label(head, t, t, 12, 3, x, 0).color = UIBuild.Dim;
         (w.findRiftTeamGird, w.findScrollView) = PvpWindows.ScrollColumn(f, "Rows", 0, -28, 480, 216, 44, 2041);
         w.teamPrefab = TeamRow;
