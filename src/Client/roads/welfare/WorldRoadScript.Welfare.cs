@@ -49,8 +49,12 @@ public sealed partial class WorldRoadScript
         var today = cal.itemList.Find(c => c.signBtn?.activeSelf == true);
         if (!Check("sign-in", today != null, "a slot offers today's sign"))
             yield break;
-        Click(today!.signBtn);
+        var signed = Holdings(today!.item?.EQInfo is { } gift ? [gift] : []);
+        Click(today.signBtn);
         yield return Wait(() => sign.CurDayState == 1 && today.haveGet?.activeSelf == true, "today signed on the calendar");
+        if (failed)
+            yield break;
+        yield return Received("sign-in", signed);
         if (failed)
             yield break;
         yield return Shot("34-welfare-sign");
@@ -63,8 +67,12 @@ public sealed partial class WorldRoadScript
         int chosen = days.sevenInfo!.Days;
         if (!Check("login days", days.receiveBtn?.activeSelf == true, "the chosen day " + chosen + " can be claimed"))
             yield break;
+        var dayGifts = Holdings(days.sevenInfo.rewardList);
         Click(days.receiveBtn);
         yield return Wait(() => days.sevenInfo?.rewardState == RewardState.IsGoted && days.hasObj?.activeSelf == true, "the day claimed");
+        if (failed)
+            yield break;
+        yield return Received("login days", dayGifts);
         if (failed)
             yield break;
         // the claim's reward popup is the claim's, closed with it
@@ -78,8 +86,12 @@ public sealed partial class WorldRoadScript
         var row = FindOpen<LevelRewardWnd>()!.levelList.Find(r => r.getBtn?.activeSelf == true);
         if (!Check("levels", row != null, "a reached level reward offers its claim"))
             yield break;
-        Click(row!.getBtn);
+        var levelGifts = Holdings(row!.curInfo?.rewardList ?? []);
+        Click(row.getBtn);
         yield return Wait(() => row.haveGetGo?.activeSelf == true, "the level reward claimed");
+        if (failed)
+            yield break;
+        yield return Received("levels", levelGifts);
         if (failed)
             yield break;
         yield return CloseRewardBox();
@@ -129,13 +141,31 @@ public sealed partial class WorldRoadScript
         if (!Check("energy", counted?.text is { } n && !n.StartsWith("0/", StringComparison.Ordinal), "the bag holds the item an exchange consumes (" + counted?.text + ", item " + rewards.PlayerStageCosumeItemId + ", by type "
                 + GameCenter.inventoryMng?.GetNumberByType(rewards.PlayerStageCosumeItemId) + ")"))
             yield break;
+        int item = rewards.PlayerStageCosumeItemId, held = GameCenter.inventoryMng!.GetNumberByID(item);
         Click(FindOpen<QuickenPlayerStageWnd>()!.oneBtn);
-        yield return Wait(() => rewards.quickenPlaerStageData?.energy_num < before, "the exchange spending the energy");
+        yield return Wait(() => rewards.quickenPlaerStageData?.energy_num == before - rewards.OneItemCanGetNum && GameCenter.inventoryMng.GetNumberByID(item) == held - 1,
+            "the exchange spending its energy and one item");
         if (failed)
             yield break;
         var tab = FindOpen<QuickenPlayerStageWnd>()!;
-        Check("energy", tab.progressLab?.text == rewards.quickenPlaerStageData!.energy_num + "/" + rewards.quickenPlaerStageData.curr_add, "the tab shows the new pool");
+        Check("energy", tab.progressLab?.text == rewards.quickenPlaerStageData!.energy_num + "/" + rewards.quickenPlaerStageData.curr_add && tab.haveConsumeNumLab?.text == held - 1 + "/1"
+            && (server == null || server.HeldItems(HeroId, (uint)item) == (uint)(held - 1)), "the tab shows the new pool and the " + (held - 1) + " items left on both sides");
         yield return Shot("34-welfare-energy");
+    }
+
+    /// <summary>What the hero holds now of each item a claim gives, with the count it gives, to compare once the claim is in.</summary>
+    private static List<(int item, int held, int gives)> Holdings(IEnumerable<Client.ui.EquipmentInfo> gifts) =>
+        gifts.GroupBy(g => g.EID).Select(g => (g.Key, GameCenter.inventoryMng?.GetNumberByID(g.Key) ?? 0, g.Sum(i => i.StackCurCount))).ToList();
+
+    /// <summary>Every item of a claim arrived in the bag or purse by its count.</summary>
+    private IEnumerator Received(string area, List<(int item, int held, int gives)> gifts)
+    {
+        if (!Check(area, gifts.Count > 0, "the claim shows what it gives"))
+            yield break;
+        yield return Wait(() => gifts.TrueForAll(g => GameCenter.inventoryMng?.GetNumberByID(g.item) == g.held + g.gives),
+            area + ": the claim's items arrived (" + string.Join(", ", gifts.Select(g => g.item + ": " + g.held + " + " + g.gives)) + ")");
+        if (!failed)
+            checks.Add(area + ": received " + string.Join(", ", gifts.Select(g => g.gives + " of " + g.item)));
     }
 
     private IEnumerator CloseRewardBox()
