@@ -144,15 +144,15 @@ internal static class WindowCrowdRun
             $"requests={MeanRequests:F0} submissions={MeanSubmissions:F1} (meshes {MeanMeshSubmissions:F1}, batch runs {MeanBatchSubmissions:F1}, parts instanced {(double)instanced / n:F0})");
     }
 
-    /// <summary>Frames drawn straight through the backend: tiny lit boxes, then runs of two alternating one-pixel pictures.</summary>
+    /// <summary>
+    /// Frames drawn straight through the backend: tiny lit boxes, then one-pixel pictures taken in turn from one more
+    /// textures than a draw samples from, so that each draw's worth of pictures goes over as a draw of its own.
+    /// </summary>
     private sealed class EmptyFrames(RaylibBackend backend)
     {
         private readonly MeshHandle box = MeshData.UnitBox.On(backend);
-        private readonly TextureHandle[] pictures =
-        [
-            backend.LoadTextureFromPixels(1, 1, [new Color32(255, 255, 255, 255)]),
-            backend.LoadTextureFromPixels(1, 1, [new Color32(200, 200, 200, 255)]),
-        ];
+        private readonly TextureHandle[] pictures = Enumerable.Range(0, QuadBatch.Slots + 1)
+            .Select(i => backend.LoadTextureFromPixels(1, 1, [new Color32((byte)(255 - i * 8), 200, 200, 255)])).ToArray();
         private readonly CameraState camera = new(new Vector3(0, 2, -6), Vector3.Zero);
 
         public Figures Measure(int meshes, int runs, int frames)
@@ -186,8 +186,8 @@ internal static class WindowCrowdRun
                 backend.EndMode3D();
             }
             var src = new RectF(0, 0, 1, 1);
-            for (int i = 0; i < runs; i++)
-                backend.DrawTexture(pictures[i & 1], src, new RectF(i % 64 * 20, i / 64 % 36 * 20, 4, 4), 0f, new Color32(255, 255, 255, 255));
+            for (int i = 0; i < runs * QuadBatch.Slots; i++)
+                backend.DrawTexture(pictures[i % pictures.Length], src, new RectF(i % 64 * 20, i / 64 % 36 * 20, 4, 4), 0f, new Color32(255, 255, 255, 255));
             backend.EndFrame();
         }
 

@@ -100,8 +100,15 @@ public sealed unsafe partial class RaylibBackend : InstanceBatch.ISink
         return _instanced = new ActorValues(shader);
     }
 
-    /// <summary>Hands what was gathered to the driver; called before every other draw and change of state.</summary>
+    /// <summary>Hands what was gathered (instances and quads) to the driver; called before every other draw and change of state.</summary>
     private void FlushInstances()
+    {
+        if (_instances.pending > 0) _instances.Flush(this);
+        FlushQuads();
+    }
+
+    /// <summary>Hands the gathered instances to the driver, before a quad that may be gathered itself.</summary>
+    private void FlushGroups()
     {
         if (_instances.pending > 0) _instances.Flush(this);
     }

@@ -136,18 +136,10 @@ public sealed unsafe partial class RaylibBackend
         if (!_outlineRows.TryGetValue(f.id, out int rows)) return false;
         var font = FontOf(f);
         if (!LayoutOf(font).Lay(text, pos, size, spacing, ref _quads, out int laid, GlyphLayout.OutlineTexels(font.BaseSize))) return false;
-        FlushInstances();
+        FlushGroups();
         stats.CountText();
         if (laid == 0) return true;
-        var tex = font.Texture;
-        CountBatched(tex.Id, Quads);
-        var tint = C(c);
-        for (int i = 0; i < laid; i++)
-        {
-            ref readonly var q = ref _quads[i];
-            Raylib.DrawTexturePro(tex, new Rectangle(q.source.x, q.source.y + rows, q.source.width, q.source.height),
-                new Rectangle(q.dest.x, q.dest.y, q.dest.width, q.dest.height), Vector2.Zero, 0f, tint);
-        }
+        DrawGlyphQuads(font, laid, rows, c);
         return true;
     }
 }

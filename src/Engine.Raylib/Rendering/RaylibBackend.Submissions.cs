@@ -7,7 +7,8 @@ namespace Engine;
 /// The window backend's count of what it hands the driver. A mesh drawn is one draw. Shapes, lines,
 /// glyphs and pictures go into the library's immediate batch, which draws one run for each stretch
 /// of one texture and one primitive kind, and is emptied at every change of mode (3D, scissor,
-/// render target, program, blending) and at the frame's end: the count follows those rules.
+/// render target, program, blending) and at the frame's end: the count follows those rules. Quads the
+/// backend gathers itself count one for each draw they go over in.
 /// </summary>
 public sealed partial class RaylibBackend
 {
@@ -21,10 +22,15 @@ public sealed partial class RaylibBackend
     private void CountBatched(uint texture, int kind)
     {
         if (_runs.Add(texture, kind)) stats.frameBatchSubmissions++;
+        _libraryBatchHolds = true;
     }
 
     /// <summary>The immediate batch was drawn and emptied.</summary>
-    private void BatchFlushed() => _runs.Flushed();
+    private void BatchFlushed()
+    {
+        _runs.Flushed();
+        _libraryBatchHolds = false;
+    }
 
     private void CountShapes() => CountBatched(Raylib.GetShapesTexture().Id, Quads);
     private void CountUntextured(int kind) => CountBatched(Rlgl.GetTextureIdDefault(), kind);

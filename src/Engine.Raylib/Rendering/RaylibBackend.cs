@@ -221,6 +221,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (!_open) return;
         FlushInstances();
         UnloadInstanced();
+        UnloadQuads();
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
@@ -404,8 +405,10 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawRect(RectF r, Color32 c)
     {
-        FlushInstances();
+        FlushGroups();
         stats.Count2D();
+        if (GatherRect(r, c)) return;
+        FlushQuads();
         CountShapes();
         Raylib.DrawRectangleRec(R(r), C(c));
     }
@@ -436,7 +439,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawTexture(TextureHandle t, RectF src, RectF dst, float rotationDeg, Color32 tint)
     {
-        FlushInstances();
+        FlushGroups();
         stats.CountTexture();
         if (!_textures.TryGetValue(t.id, out var tex)) return;
         var s = R(src);
@@ -448,6 +451,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
         }
         var origin = new Vector2(dst.width * 0.5f, dst.height * 0.5f);
         var d = new Rectangle(dst.x + origin.X, dst.y + origin.Y, dst.width, dst.height);
+        // upright, the library puts the corner back where its turn about the centre started from
+        if (rotationDeg == 0f && GatherQuad(tex, s, d.X - origin.X, d.Y - origin.Y, d.Width, d.Height, tint)) return;
+        FlushQuads();
         CountBatched(tex.Id, Quads);
         Raylib.DrawTexturePro(tex, s, d, origin, rotationDeg, C(tint));
     }
@@ -456,12 +462,13 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawText(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 c)
     {
-        FlushInstances();
+        FlushGroups();
         stats.CountText();
         if (string.IsNullOrEmpty(text)) return;
         var font = FontOf(f);
-        CountBatched(font.Texture.Id, Quads);
-        if (!DrawGlyphs(font, text, pos, size, spacing, c)) Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
+        if (DrawGlyphs(font, text, pos, size, spacing, c)) return;
+        LibraryText(font);
+        Raylib.DrawTextEx(font, text, pos, size, spacing, C(c));
     }
 
     // the characters of the last text drawn or measured from characters, in UTF-8 and ended by a zero, grown as needed
@@ -469,12 +476,12 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     public void DrawChars(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
     {
-        FlushInstances();
+        FlushGroups();
         stats.CountText();
         if (text.IsEmpty) return;
         var font = FontOf(f);
-        CountBatched(font.Texture.Id, Quads);
         if (DrawGlyphs(font, text, pos, size, spacing, c)) return;
+        LibraryText(font);
         fixed (byte* p = CharBytes(text))
             Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, C(c));
     }
@@ -514,15 +521,34 @@ public sealed unsafe partial class RaylibBackend : IBackend
     {
         if (font.Glyphs == null || font.Recs == null || font.BaseSize <= 0) return false;
         if (!LayoutOf(font).Lay(text, pos, size, spacing, ref _quads, out int laid)) return false;
-        var tint = C(c);
+        DrawGlyphQuads(font, laid, 0, c);
+        return true;
+    }
+
+    /// <summary>The glyphs laid in the kept quads, read that many rows down the font's atlas, gathered or drawn by the library.</summary>
+    private void DrawGlyphQuads(in Font font, int laid, int rows, Color32 c)
+    {
         var tex = font.Texture;
+        bool library = false;
         for (int i = 0; i < laid; i++)
         {
             ref readonly var q = ref _quads[i];
-            Raylib.DrawTexturePro(tex, new Rectangle(q.source.x, q.source.y, q.source.width, q.source.height),
-                new Rectangle(q.dest.x, q.dest.y, q.dest.width, q.dest.height), Vector2.Zero, 0f, tint);
+            var src = new Rectangle(q.source.x, q.source.y + rows, q.source.width, q.source.height);
+            if (!library && GatherQuad(tex, src, q.dest.x, q.dest.y, q.dest.width, q.dest.height, c)) continue;
+            if (!library)
+            {
+                library = true;
+                LibraryText(font);
+            }
+            Raylib.DrawTexturePro(tex, src, new Rectangle(q.dest.x, q.dest.y, q.dest.width, q.dest.height), Vector2.Zero, 0f, C(c));
         }
-        return true;
+    }
+
+    /// <summary>A text about to go through the library's batch: what was gathered goes first.</summary>
+    private void LibraryText(in Font font)
+    {
+        FlushQuads();
+        CountBatched(font.Texture.Id, Quads);
     }
 
     public Vector2 MeasureText(FontHandle f, string text, float size, float spacing)

@@ -24,7 +24,8 @@ public sealed class RenderStats
     /// <summary>
     /// What the window backend handed the graphics driver this frame: draws of whole meshes (one each, or one
     /// for a gathered group of instances) and the immediate batches of shapes, lines and glyphs (one for each
-    /// run of one texture and primitive kind between two flushes). Stays 0 on a backend without a driver.
+    /// run of one texture and primitive kind between two flushes, and one for each draw of gathered quads of up to
+    /// <see cref="QuadBatch.Slots"/> textures). Stays 0 on a backend without a driver.
     /// </summary>
     public int frameMeshSubmissions;
     public int frameBatchSubmissions;
