@@ -64,13 +64,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var first = FindOpen<NewFirstChargeWnd>()!;
-        int paid = new RechargeInfo(ConfigMng.Instance.GetChargeRef(first.Slots.ElementAt(OpsChargeSlot))).ChargeDiamond;
+        int product = first.Slots.ElementAt(OpsChargeSlot);
+        int paid = new RechargeInfo(ConfigMng.Instance.GetChargeRef(product)).ChargeDiamond, credit = CreditTimes(product) * paid, held = hero.DiamondCount;
         Click(first.BuyButtons[OpsChargeSlot]);
         yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the slot ordered on the server");
         if (failed)
             yield break;
         server.PayAwaiting(HeroId);
-        yield return Wait(() => gm.QuanminChargeChargeNum == paid && gm.LimitChargeState == GMActivityMng.LimitClaimable, "the recharge counted by the tiers");
+        yield return Wait(() => gm.QuanminChargeChargeNum == paid && gm.LimitChargeState == GMActivityMng.LimitClaimable && hero.DiamondCount == held + credit,
+            "the recharge counted by the tiers and its " + credit + " diamonds credited");
+        if (failed)
+            yield break;
+        yield return SamePurse("recharge together", "the first charge");
         if (failed)
             yield break;
         Click(first.closeBtn);

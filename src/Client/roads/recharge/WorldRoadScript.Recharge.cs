@@ -655,6 +655,10 @@ public sealed partial class WorldRoadScript
             checks.Add(area + ": after " + after + " diamonds " + hero.DiamondCount + ", gold " + hero.GoldCount + ", VIP " + hero.CurVipLevel + " on both sides");
     }
 
+    /// <summary>The multiple of a product's diamonds its purchase credits now: three on the hero's first purchase, two on the product's first after it, else one.</summary>
+    private static int CreditTimes(int product) =>
+        (GameCenter.rechargeRewardMng?.ChargeTimes ?? 0) == 0 ? 3 : GameCenter.rechargeMng?.GetRechargeDoubleById(product)?.IsDouble == true ? 2 : 1;
+
     private static RechargeWnd? OpenRechargeWindow() => GameCenter.uIMng?.GetGUI(GUIType.NEWRECHARGEWND) as RechargeWnd is { isOpen: true } w ? w : null;
 
     /// <summary>
