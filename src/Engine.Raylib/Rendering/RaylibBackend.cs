@@ -618,6 +618,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void UnloadTexture(TextureHandle t)
     {
         if (_flippedTextures.Contains(t.id)) return; // owned by its render texture
+        // quads gathered from it are drawn while it is there to read
+        FlushInstances();
         if (_textures.Remove(t.id, out var tex)) { Raylib.UnloadTexture(tex); stats.texturesUnloaded++; }
     }
 
@@ -639,6 +641,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void UnloadFont(FontHandle f)
     {
         _outlineRows.Remove(f.id);
+        FlushInstances();
         if (_fonts.Remove(f.id, out var font)) { _layouts.Remove(font.Texture.Id); Raylib.UnloadFont(font); stats.fontsUnloaded++; }
     }
 
@@ -712,6 +715,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     public void UnloadRenderTexture(RenderTextureHandle r)
     {
         if (!_renderTextures.Remove(r.id, out var rt)) return;
+        FlushInstances();
         _textures.Remove(-r.id);
         _flippedTextures.Remove(-r.id);
         Raylib.UnloadRenderTexture(rt);
