@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.actors;
 using Client.features.boss;
 using Client.features.dungeon;
 using Client.hud;
@@ -489,10 +490,21 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int stones = GameCenter.inventoryMng?.GetNumberByID(LairReward) ?? 0;
+        // the experience the kill is told to give is what the hero's experience rises by, and no more
+        (ulong exp, int level) before = (hero.CurExp, hero.Level);
+        long told = 0;
+        void Gained(ActorBaseTag tag, int by, bool _)
+        {
+            if (tag == ActorBaseTag.Exp)
+                told += by;
+        }
+        hero.OnBaseDiffUpdate += Gained;
         bossServer.SlayThunderBoss(HeroId);
         yield return Wait(() => FindOpen<ThunderBossSettlement>() is { } w && w.allItems.Values.Count(c => c.sceneObject.activeSelf) == 1
-            && GameCenter.inventoryMng?.GetNumberByID(LairReward) == stones + 1, "the settlement with the drake's reward");
-        if (failed)
+            && GameCenter.inventoryMng?.GetNumberByID(LairReward) == stones + 1 && told > 0, "the settlement with the drake's reward and the kill's experience");
+        hero.OnBaseDiffUpdate -= Gained;
+        if (failed || !Check("kill's experience", hero.Level == before.level && told == (long)(hero.CurExp - before.exp),
+                "the experience told, " + told + ", is the rise of the hero's, " + before.exp + " to " + hero.CurExp))
             yield break;
         var win = FindOpen<ThunderBossSettlement>()!;
         var record = Bosses.GetThunderBossDicByBossId(RevivingBoss);
