@@ -11,6 +11,8 @@ public sealed partial class WorldRoadScript
     public const int RoadStageScene = 4001, RoadStartStage = 5, RoadBoxTaken = 3, RoadLateStage = 26, RoadLateBox = 20;
     /// <summary>The gold the stage-5 boss gives, and its three-star reward's gold.</summary>
     public const int RoadStageGold = 500, RoadStarGold = 2500;
+    /// <summary>Tenths of a second the road's stage boss stands on the star clock before it falls.</summary>
+    private const int BossFightTenths = 25;
 
     /// <summary>The stage road from its prepared role in the city.</summary>
     internal IEnumerable<RoadStep> StageSteps() =>
@@ -113,6 +115,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("61-stage-boss");
+        // the boss stands a couple of seconds on the star clock before it falls, so the clear takes a time a fight takes
+        yield return Wait(() => panel.starTenths >= BossFightTenths, "the boss fought " + BossFightTenths / 10 + " seconds on the star clock");
+        if (failed)
+            yield break;
         int gold = hero.GoldCount;
         dungeonServer.Slay(HeroId, 1, true);
         LogicStageResultWnd? result = null;
