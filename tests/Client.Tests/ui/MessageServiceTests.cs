@@ -496,6 +496,93 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     /// <summary>
+    /// A settlement standing tall over the play screen, as a boss's with its owner and won cells is: its frame reaches
+    /// from 60 over the screen's foot to 55 under its top; under it the play screen's bottom bar of buttons along the
+    /// foot, too close under the frame for a tip to stand between them. The frame and the bar's buttons.
+    /// </summary>
+    private SceneObject[] TallSettlementOverTheBottomBar(GUIZLayer layer)
+    {
+        var half = w.root.size / 2f;
+        var screen = PlayWindow("PlayScreenWnd", 10, GUIZLayer.BASE);
+        var kept = new List<SceneObject>();
+        for (float x = -270; x <= 270; x += 60)
+            kept.Add(UIBuild.Button(screen, "Bar" + x, "B", 50, 40, 5, x, -half.Y + 24).sceneObject);
+        var go = PlayWindow("TallSettlementWnd", 2300, layer);
+        float top = half.Y - 55, bottom = -half.Y + 60;
+        var frame = UIBuild.Sprite(go, "Bg", "panel_bg", 360, (int)(top - bottom), 1, 0, (top + bottom) / 2f, touch: true);
+        UIBuild.Label(go, "Caption", "Boss slain", 16, 2, 0, top - 20);
+        UIBuild.Button(go, "Leave", "Leave", 100, 28, 3, 0, bottom + 24, "button_gold");
+        kept.Add(frame.sceneObject);
+        return kept.ToArray();
+    }
+
+    // a gain or the experience told over a tall settlement, or just before it opens over the tip: with no room between
+    // the frame and the bottom bar, the tip stands over the frame's head, clear of the bar's buttons as well as of the
+    // frame, and rises only as its room lets it
+    [Theory]
+    [InlineData(GUIZLayer.TIP, 67, false)]
+    [InlineData(GUIZLayer.TIP, 67, true)]
+    [InlineData(GUIZLayer.NORMALWINDOW, 182, true)]
+    public void A_tip_told_with_a_tall_settlement_keeps_clear_of_the_play_screens_bottom_bar(GUIZLayer layer, int id, bool toldBefore)
+    {
+        SampleRow(id);
+        var kept = TallSettlementOverTheBottomBar(layer);
+        if (toldBefore)
+            kept[^1].transform.parent!.sceneObject.SetActive(false);
+        if (id == 67)
+            w.service.AddClientMsg(new EquipmentInfo(30002, 10, EquipmentBelongTo.PREVIEW), 67);
+        else
+            w.service.AddClientMsg(id, new[] { "140" });
+        w.Frames();
+        if (toldBefore)
+        {
+            kept[^1].transform.parent!.sceneObject.SetActive(true);
+            w.Frames();
+        }
+        AssertTipsRiseClear(kept, wnd.transform.parent!, 1);
+    }
+
+    // with no play window open the play screen's own buttons move no tip: it stands where its row puts it
+    [Fact]
+    public void A_tip_over_the_play_screen_alone_keeps_its_place()
+    {
+        SampleRow(182);
+        var half = w.root.size / 2f;
+        var screen = PlayWindow("PlayScreenWnd", 10, GUIZLayer.BASE);
+        var bar = UIBuild.Button(screen, "Bar", "B", 280, 60, 5, 0, -half.Y + 20).sceneObject;
+        w.service.AddClientMsg(182, new[] { "140" });
+        w.Frames();
+        var space = wnd.transform.parent!;
+        var at = WidgetTools.CalculateRelativeWidgetBounds(space, Assert.Single(Tips.floatTipList).transform);
+        Assert.False(Apart(at, WidgetTools.CalculateRelativeWidgetBounds(space, bar.transform)), "the tip " + at + " moved off the bar");
+    }
+
+    // a gain told over a panel whose progress bar (its track alone, or a track with its fill) lies across the tips' way
+    // up, as the astrolabe's score to rise does: the tip keeps off the bar as off a text
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tip_keeps_clear_of_a_progress_bar_in_its_way(bool filled)
+    {
+        SampleRow(67);
+        var go = PlayWindow("BarWnd", 100, GUIZLayer.NORMALWINDOW);
+        UIBuild.Sprite(go, "Back", "cell_bg", 560, 300, 1, 0, -20);
+        SceneObject bar;
+        if (filled)
+            bar = Client.features.growth.GrowthRows.Bar(go, "Bar", -130, -130, 260, 12).sceneObject;
+        else
+        {
+            var track = UIBuild.Sprite(go, "Bar", "progress_bg", 260, 12, 3, 0, -130);
+            track.sceneObject.AddComponent<ProgressBar>();
+            bar = track.sceneObject;
+        }
+        var close = UIBuild.Button(go, "Close", "Close", 110, 30, 5, 0, 100).sceneObject;
+        w.service.AddClientMsg(new EquipmentInfo(30002, 1, EquipmentBelongTo.PREVIEW), 67);
+        w.Frames();
+        AssertTipsRiseClear(new[] { bar, close }, wnd.transform.parent!, 1);
+    }
+
+    /// <summary>
     /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
     /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.
     /// </summary>

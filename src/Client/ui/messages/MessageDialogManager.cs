@@ -387,7 +387,8 @@ public class MessageDialogManager : Component
         tip.placeEitherWay = false;
         float best = PlaceClear(tip, holder, way, either, top, bottom);
         // with no place clear of both, the popup in use is kept clear of before the controls of the windows under it;
-        // with none clear of the popup either, the controls alone as without one
+        // with none clear of the popup either, the controls alone as without one; the play screen's own buttons
+        // round them are kept clear of in each, and left out only where no place is clear of them
         if (float.IsNaN(best) && hasPopup)
         {
             GatherControls(holder, ui, controls: false);
@@ -396,6 +397,11 @@ public class MessageDialogManager : Component
         if (float.IsNaN(best) && hasPopup)
         {
             GatherControls(holder, ui, popup: false);
+            best = PlaceClear(tip, holder, way, either, top, bottom);
+        }
+        if (float.IsNaN(best) && hasBase)
+        {
+            GatherControls(holder, ui, popup: false, playScreen: false);
             best = PlaceClear(tip, holder, way, either, top, bottom);
         }
         keepClear.Clear();
@@ -429,20 +435,22 @@ public class MessageDialogManager : Component
         return best;
     }
 
-    // whether the last gathering found a popup open in the front window
-    private bool hasPopup;
+    // whether the last gathering found a popup open in the front window, and controls of the play screen in sight
+    private bool hasPopup, hasBase;
 
     /// <summary>
     /// Fills <see cref="keepClear"/> with the seen controls of the open play windows, in the holder's space: the
     /// backdrops of the windows, each with its window's place in the drawing, hide a control under the backdrop of a
     /// window drawn over its own (the hub a store was opened from, the play screen's corners under a store), not one
     /// beside it (the top bar over a store). The whole of the popup open in the front window is kept clear of as well
-    /// (see <see cref="FrontPopup"/>); either part may be left out.
+    /// (see <see cref="FrontPopup"/>); either part may be left out. While a play window is open, the seen controls of
+    /// the play screen under it (its bottom bar, its skill buttons, its corners round a settlement) are kept clear of
+    /// too, unless left out.
     /// </summary>
-    private void GatherControls(Transform holder, UIMng ui, bool controls = true, bool popup = true)
+    private void GatherControls(Transform holder, UIMng ui, bool controls = true, bool popup = true, bool playScreen = true)
     {
         keepClear.Clear();
-        hasPopup = false;
+        (hasPopup, hasBase) = (false, false);
         if (FrontWindow(ui) is { } front && FrontPopup(front) is { } shown)
         {
             hasPopup = true;
@@ -465,26 +473,41 @@ public class MessageDialogManager : Component
             hasPopup = true;
             if (popup) keepClear.Add(r);
         }
+        if (playScreen && FrontWindow(ui) != null)
+            foreach (var w in ui.uiDictionary.Values)
+            {
+                if (w == null || !w.isOpen || w.layer >= GUIZLayer.NORMALWINDOW || !w.sceneObject.activeInHierarchy) continue;
+                int before = keepClear.Count;
+                SeenControls(holder, w);
+                hasBase |= keepClear.Count > before;
+            }
         if (!controls)
         {
             covers.Clear();
+            windowWidgets.Clear();
             return;
         }
         foreach (var w in ui.uiDictionary.Values)
         {
             if (!IsPlayWindow(w)) continue;
-            WindowWidgets(w!);
-            int depth = DrawDepth(w!);
-            float z = w!.transform.localPosition.Z;
-            foreach (var wd in windowWidgets)
-            {
-                if (!IsControl(wd)) continue;
-                var r = RectIn(holder, wd);
-                if (!Covered(r, depth, z)) keepClear.Add(r);
-            }
+            SeenControls(holder, w!);
         }
         covers.Clear();
         windowWidgets.Clear();
+    }
+
+    // adds the controls of one window not hidden under the backdrop of a window drawn over it to keepClear
+    private void SeenControls(Transform holder, GUIBase w)
+    {
+        WindowWidgets(w);
+        int depth = DrawDepth(w);
+        float z = w.transform.localPosition.Z;
+        foreach (var wd in windowWidgets)
+        {
+            if (!IsControl(wd)) continue;
+            var r = RectIn(holder, wd);
+            if (!Covered(r, depth, z)) keepClear.Add(r);
+        }
     }
 
     /// <summary>How many frames apart the tips on show look again for a control shown since under their way.</summary>
@@ -726,16 +749,21 @@ public class MessageDialogManager : Component
         return true;
     }
 
-    // a button or cell (a widget taking taps) or a text, not a backdrop that fills the window
+    // a button or cell (a widget taking taps), a progress bar or a text, not a backdrop that fills the window
     private static bool IsControl(Engine.UI.Widget w)
     {
         if (!w.enabled || w.alpha <= 0f) return false;
-        if (w is Engine.UI.LabelWidget l ? l.textLength == 0 : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true })
+        if (w is Engine.UI.LabelWidget l ? l.textLength == 0
+            : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true } && !IsBar(w))
             return false;
         (w as Engine.UI.LabelWidget)?.ProcessText();
         float wide = ScreenWidth(w);
         return w.localRect.height > 0 && wide > 0 && wide <= MaxControlWidth;
     }
+
+    // a progress bar's track or its fill: what it shows is read, so a tip keeps off it as off a text
+    private static bool IsBar(Engine.UI.Widget w) =>
+        w.sceneObject.GetComponent<Engine.UI.ProgressBar>() != null || w.transform.parent?.sceneObject.GetComponent<Engine.UI.ProgressBar>() != null;
 
     /// <summary>Widest widget, in screen units, that counts as a control; wider ones are the window's backdrops.</summary>
     public const float MaxControlWidth = 300f;

@@ -13,7 +13,7 @@ public partial class ProtossSubWnd
         var c = p.AddComponent<ProtossCollectUI>();
         c.closeBtn = close;
         for (int i = 0; i < c.protossToggles.Length; i++)
-            c.protossToggles[i] = ClassToggle(p, i, -110 + i * 110, CollectH / 2f - 52, 96);
+            c.protossToggles[i] = ClassToggle(p, i, -110 + i * 110, CollectH / 2f - 52, 96, UIBuild.ButtonTextSize);
         c.itemGrid = WelfareLayout.Column(p, "Suits", 0, CollectH / 2f - 100, SuitRowH);
         c.collectPrefab = SuitRow;
         c.closeBtnTwo = UIBuild.Button(p, "CloseTwoBtn", "Close", 100, 28, 3, 0, -CollectH / 2f + 22).sceneObject;

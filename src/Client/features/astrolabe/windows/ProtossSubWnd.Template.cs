@@ -18,7 +18,7 @@ public partial class ProtossSubWnd
         var tab = WelfareLayout.Content<ProtossSubWnd>(page);
         tab.type = SubGUIType.PROTOSSSUBWND;
         for (int i = 0; i < tab.protossToggles.Length; i++)
-            tab.protossToggles[i] = ClassToggle(page, i, -110 + i * 90, 128);
+            tab.protossToggles[i] = ClassToggle(page, i, StripX(i), StripY);
 
         tab.protossPic = UIBuild.Sprite(page, "ProtossPic", "panel_dark", PicWidth, PicHeight, 3, PosCenterX, PosCenterY);
         tab.protossStarNameLab = UIBuild.Label(page, "ProtossName", "", 14, 5, PosCenterX, PosCenterY + 10);
@@ -34,7 +34,10 @@ public partial class ProtossSubWnd
         tab.pointGrid = WelfareLayout.Grid(page, "Points", PosCenterX - 10, -146, 0, 20, 20);
         tab.pointPrefab = Point;
 
-        tab.fightLab = UIBuild.Label(page, "Fight", "", 15, 3, InfoX, 126);
+        // the score ends at the info column's right edge, and a long one shrinks short of the strip's end
+        tab.fightLab = UIBuild.Label(page, "Fight", "", 15, 3, InfoX + InfoHalf, 126, 0, LabelWidget.Alignment.Right);
+        tab.fightLab.pivot = Pivot.Right;
+        tab.fightLab.maxWidth = (int)(InfoX + InfoHalf - (StripX(tab.protossToggles.Length) + StripW / 2f + StripGap));
         tab.fightLab.color = UIBuild.Accent;
         tab.protossStarStepNameLab = UIBuild.Label(page, "Stage", "", 14, 3, InfoX, 104);
         var bar = UIBuild.Sprite(page, "StageBar", "progress_bg", 2 * (int)InfoHalf, 12, 3, InfoX, 86);
@@ -66,20 +69,40 @@ public partial class ProtossSubWnd
         tab.decomposeBtn = UIBuild.Button(page, "DecomposeBtn", "Decompose", 116, 28, 3, InfoX, -146).sceneObject;
         tab.decomposeRed = UIBuild.RedPoint(tab.decomposeBtn, 10, 6, 54, 10);
         tab.protossDecomposeUI = Decompose(page);
-        tab.collectBtn = UIBuild.Button(page, "CollectBtn", "Collection", 76, 26, 3, 155, 128).sceneObject;
-        if (UIBuild.ButtonLabel(tab.collectBtn.GetComponent<WidgetButton>()!) is { } collectLabel) collectLabel.fontSize = 12;
-        tab.collectRed = UIBuild.RedPoint(tab.collectBtn, 10, 6, 35, 9);
+        // the collection stands at the end of the class toggles' strip, one of them in size and text
+        var collect = StripButton(page, "CollectBtn", "Collection", StripX(tab.protossToggles.Length));
+        tab.collectBtn = collect.sceneObject;
+        tab.collectRed = UIBuild.RedPoint(tab.collectBtn, 10, 6, StripW / 2f - 4, 9);
         tab.protossCollectUI = Collect(page);
         tab.BindClicks();
         return tab;
     }
 
-    private static ProtossToggle ClassToggle(SceneObject page, int i, float x, float y, int w = 84)
+    /// <summary>The strip along the page's head: the class toggles then the collection, each this wide and high, its text at this size.</summary>
+    public const int StripH = 26, StripFont = 14;
+    /// <summary>How wide each button of the strip is: as wide as the collection's text asks, at the strip's text size.</summary>
+    public static readonly int StripW = UIBuild.ButtonWidthFor("Collection", StripFont, 84);
+    private const float StripY = 128, StripGap = 4, StripLeft = -172;
+
+    // the middle of the strip's button at that place, from the left
+    private static float StripX(int i) => StripLeft + StripW / 2f + i * (StripW + StripGap);
+
+    // a button of a strip (the strip's width unless given), its text at the strip's size
+    private static WidgetButton StripButton(SceneObject page, string name, string text, float x, float y = StripY, int w = 0, int font = StripFont)
     {
-        var b = UIBuild.Button(page, "Class" + (i + 1), "", w, 26, 3, x, y);
+        if (w <= 0) w = StripW;
+        var b = UIBuild.Button(page, name, text, w, StripH, 3, x, y);
+        if (UIBuild.ButtonLabel(b) is { } label) label.fontSize = font;
+        return b;
+    }
+
+    private static ProtossToggle ClassToggle(SceneObject page, int i, float x, float y, int w = 0, int font = StripFont)
+    {
+        if (w <= 0) w = StripW;
+        var b = StripButton(page, "Class" + (i + 1), "", x, y, w, font);
         var t = b.sceneObject.AddComponent<ProtossToggle>();
         t.protossNameLab = UIBuild.ButtonLabel(b);
-        t.protossSp = UIBuild.Sprite(b.sceneObject, "On", "button_pressed", w, 26, 3).sceneObject;
+        t.protossSp = UIBuild.Sprite(b.sceneObject, "On", "button_pressed", w, StripH, 3).sceneObject;
         t.protossSp.SetActive(false);
         t.protossRed = UIBuild.RedPoint(b.sceneObject, 10, 6, w / 2f - 4, 9);
         t.clickTarget = b.sceneObject;
