@@ -87,4 +87,56 @@ public sealed class RiftWindowFitTests : IDisposable
             for (int j = i + 1; j < parts.Length; j++)
                 Assert.False(Overlap(WidgetRects.In(parts[i], space), WidgetRects.In(parts[j], space)), parts[i].name + " overlaps " + parts[j].name);
     }
+
+    /// <summary>The rift's guide step as the content tables hold it.</summary>
+    private static Client.config.NewGuideRef RiftGuideRow()
+    {
+        var file = Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "newbeeguild.json");
+        var rows = System.Text.Json.JsonSerializer.Deserialize<Client.config.NewGuideRefTable>(File.ReadAllText(file), new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!;
+        return rows.infoList.Single(r => r.id == Client.features.boss.EntourageExploreMapWnd.RiftGuide);
+    }
+
+    // the rift's guide pointing at the event strip, with the rift's choice or its found panel open: its box and arrow
+    // draw over the strip and under the panel, and stand clear of the minimap's Leave and of the strip itself
+    [Theory]
+    [InlineData("choice")]
+    [InlineData("found")]
+    public void The_rift_guide_draws_under_the_rifts_panels_and_stands_clear_of_leave(string panel)
+    {
+        var rows = new List<Client.config.NewGuideRef> { RiftGuideRow() };
+        Client.ui.guide.NewbieGuideMng.GuideRows = () => rows;
+        var guide = Client.ui.guide.NewbieGuideMng.CreateNew(null);
+        guide.InitGuide();
+        var map = w.Built("map", o => Client.hud.LittleMapWnd.BuildTemplate(o));
+        var leave = map.GetComponentInChildren<Client.features.dungeon.DungeonMapUI>(true)!.quitDungeon!;
+        // in a rift the instance panels under the minimap's corner show Leave
+        for (var t = leave.transform; t != map.transform; t = t.parent!)
+            t.sceneObject.SetActive(true);
+        var rift = w.Built("rift", o => Client.features.boss.EntourageExploreMapWnd.BuildTemplate(o)).GetComponent<Client.features.boss.EntourageExploreMapWnd>()!;
+        var shown = panel == "choice" ? rift.panelObj! : rift.littleFinish!;
+        shown.SetActive(true);
+        var overlay = w.Built("guide", o => Client.ui.guide.NewBieWnd.BuildTemplate(o)).GetComponent<Client.ui.guide.NewBieWnd>()!;
+        w.Frames(2);
+        guide.CurGuildInstanceID = Client.features.boss.EntourageExploreMapWnd.RiftGuide;
+        overlay.ShowGuide(guide.CurGuildInstanceID);
+        w.Seconds(1.5f);
+        var tip = overlay.arrowAndText!;
+        Assert.True(tip.sceneObject.activeInHierarchy, "the guide's tip is not shown");
+        int depth = tip.sceneObject.GetComponent<WidgetPanel>()!.depth;
+        var strip = rift.transform.Find("Progress")!;
+        Assert.True(depth > rift.sceneObject.GetComponent<WidgetPanel>()!.depth && depth > strip.sceneObject.GetComponent<WidgetPanel>()!.depth, "the tip at " + depth + " draws under the strip");
+        int over = shown.GetComponent<WidgetPanel>()!.depth;
+        Assert.True(depth < over, "the tip at " + depth + " draws over the " + panel + " panel at " + over);
+        var space = w.root.transform;
+        var arrow = new[] { tip.up, tip.down, tip.left, tip.right }.Single(a => a!.activeSelf)!;
+        var parts = new List<(string, (Vector2, Vector2))>
+        {
+            ("the tip's box", WidgetRects.In(tip.showSprite!, space)),
+            ("the tip's arrow", WidgetRects.In(arrow.GetComponent<Widget>()!, space)),
+            ("Leave", WidgetRects.In(leave.GetComponent<Widget>()!, space)),
+        };
+        WidgetRects.AssertApart(parts);
+        var back = WidgetRects.In(strip.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        Assert.False(WidgetRects.Overlap(parts[0].Item2, back), "the tip's box " + parts[0].Item2 + " covers the strip " + back);
+    }
 }

@@ -144,6 +144,7 @@ public partial class NewBieWnd : GUIBase
             catcher.width = (int)size.X;
             catcher.height = (int)size.Y;
         }
+        DrawTipsAt(row.islock == 1 ? null : mng.WindowDepthOfWidgetID(row.widgetID));
         switch (row.expression)
         {
             case 1: onlyArrow?.FillInfo(row, position, size); break;
@@ -152,6 +153,23 @@ public partial class NewBieWnd : GUIBase
         }
         if (row.islock == 1) SetBackShadow(position, size);
         StartRoutine(Delayed(row.times, ShowTimer));
+    }
+
+    // the depths the tips' panels are built at, kept before a passing step draws them lower
+    private int[]? tipDepths;
+
+    /// <summary>
+    /// A locking step's tips draw over everything; a passing step's draw just over the guided widget's window and under
+    /// anything that window or another shows over it (a popup of the window, a window opened after), for it stops no
+    /// one from going on (null: the depths they were built at).
+    /// </summary>
+    private void DrawTipsAt(int? windowDepth)
+    {
+        var panels = new Component?[] { arrowAndText, onlyText, onlyArrow };
+        tipDepths ??= Array.ConvertAll(panels, c => c?.sceneObject.GetComponent<WidgetPanel>()?.depth ?? 0);
+        for (int i = 0; i < panels.Length; i++)
+            if (panels[i]?.sceneObject.GetComponent<WidgetPanel>() is { } p)
+                p.depth = windowDepth is { } d && d + 1 < tipDepths[i] ? d + 1 : tipDepths[i];
     }
 
     private (WidgetPanel? panel, SpriteWidget? sprite) Mask(int eType) => eType switch

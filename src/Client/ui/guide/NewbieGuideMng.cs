@@ -132,6 +132,23 @@ public class NewbieGuideMng
 
     public Vector3 GetPosByWidgetID(int id) => WidgetObject(id)?.transform.position ?? Vector3.Zero;
 
+    /// <summary>
+    /// The depth the guided widget's window is drawn at: the deeper of its window's own panel and the panel the widget
+    /// is drawn in; null when the widget is gone or stands in no window.
+    /// </summary>
+    public int? WindowDepthOfWidgetID(int id)
+    {
+        var o = WidgetObject(id);
+        if (o == null) return null;
+        int? depth = null;
+        for (var t = o.transform; t != null; t = t.parent)
+        {
+            if (t.sceneObject.GetComponent<WidgetPanel>() is { } p) depth = Math.Max(depth ?? int.MinValue, p.depth);
+            if (t.sceneObject.GetComponent<GUIBase>() != null) return depth;
+        }
+        return null;
+    }
+
     public Vector3 GetBoxColliderByWidgetID(int id) => WidgetObject(id)?.GetComponent<WidgetCollider>()?.center ?? Vector3.Zero;
 
     public Vector3 GetSizeByWidgetID(int id)
