@@ -95,6 +95,9 @@ public sealed class ComponentPool<T> where T : PO, new()
     private T Copy(SceneObject template)
     {
         queue.EnsureCapacity(++made);
+        // the holder takes every copy back too: room beside what it holds for all those out, so the shadow
+        // of an actor hidden as the hero walks past, coming back, never grows its list of children
+        tfParent?.ReserveChildren(tfParent.childCount + made - queue.Count);
         var obj = SceneObject.Instantiate(template);
         // switched off before it is ever in use, so the deferred recovery does not take it for a returned copy
         var existing = obj.GetComponent<T>();

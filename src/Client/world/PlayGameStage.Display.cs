@@ -268,6 +268,18 @@ public partial class PlayGameStage
                 }
                 return;
             }
+            // the recent attackers' keys are walked by the dictionary's own enumerator: through the
+            // interface it would be boxed on every pass a hit is remembered
+            if (ids is Dictionary<ulong, float>.KeyCollection keys)
+            {
+                foreach (var id in keys)
+                {
+                    if (capped && shown.Count - start >= max)
+                        break;
+                    TakeOne(id, candidatesOnly);
+                }
+                return;
+            }
             foreach (var id in ids)
             {
                 if (capped && shown.Count - start >= max)

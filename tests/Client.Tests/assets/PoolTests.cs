@@ -69,23 +69,33 @@ public sealed class PoolTests
     }
 
     [Theory]
-    [InlineData(10, 17)]
-    [InlineData(10, 40)]
-    [InlineData(2, 70)]
-    public void Copies_made_beyond_the_standing_ones_come_back_into_the_queue_making_nothing(int standing, int taken)
+    [InlineData(10, 17, false)]
+    [InlineData(10, 40, false)]
+    [InlineData(2, 70, false)]
+    // each hung under an actor of its own while out, as a shadow is, and back under the holder after
+    [InlineData(10, 17, true)]
+    [InlineData(10, 40, true)]
+    [InlineData(2, 70, true)]
+    public void Copies_made_beyond_the_standing_ones_come_back_into_the_queue_making_nothing(int standing, int taken, bool hungElsewhere)
     {
         using var w = new PoolWorld();
-        PoolManager<ShadowEffecter>.Init(Template(), standing, NewHolder(), null, null, false);
+        var holder = NewHolder();
+        PoolManager<ShadowEffecter>.Init(Template(), standing, holder, null, null, false);
         var pool = PoolManager<ShadowEffecter>.Get()!;
-        var copies = Enumerable.Range(0, taken).Select(_ => PoolManager<ShadowEffecter>.Request()).ToList();
+        var copies = Enumerable.Range(0, taken).Select(_ => hungElsewhere
+            ? PoolManager<ShadowEffecter>.Request(Vector3.Zero, Quaternion.Identity, NewHolder("actor"))
+            : PoolManager<ShadowEffecter>.Request()).ToList();
         foreach (var c in copies)
             c.OnSpawned();
+        // the runtime makes the type's default comparer (the queue's look-up) once, at its first use in the process
+        _ = EqualityComparer<ShadowEffecter>.Default;
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var c in copies)
             c.OnDespawned();
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(taken, pool.queue.Count);
         Assert.Equal(copies.ToHashSet(), pool.queue.ToHashSet());
+        Assert.All(copies, c => Assert.Same(holder, c.transform.parent));
         Assert.Equal(0, made);
     }
 

@@ -50,10 +50,13 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         public override void DisplayNPCs() { if (Record("NPC")) base.DisplayNPCs(); }
         public override void DisplayMobs() { if (Record("Mob")) base.DisplayMobs(); }
 
+        // a stage left to run its passes records none: the list growing would count in the frames measured
         private bool Record(string pass)
         {
+            if (!recordOnly)
+                return true;
             passes.Add(pass);
-            return !recordOnly;
+            return false;
         }
     }
 
@@ -392,8 +395,33 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(240);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
-        // what is left: the recent attackers' keys walked as a sequence by the player cap, every tenth frame
-        Assert.True(perFrame <= 16, perFrame + " bytes per idle world frame");
+        Assert.True(perFrame == 0, perFrame + " bytes per idle world frame");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_player_cap_walks_the_recent_attackers_making_nothing(int attackers)
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        for (ulong id = 1; id <= 8; id++)
+            model.OPCInfoDictionary[id] = Opc(id, 50 + id, 50);
+        stage.BuildOPCs();
+        for (ulong id = 1; id <= (ulong)attackers; id++)
+            stage.fightOPCdic[id * 2] = GameTime.time;
+        stage.UpdateOtherPlayerList();
+        var shown = stage.realOpcInfoList.ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            stage.UpdateOtherPlayerList();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        // the attackers come first, then the other players in list order
+        Assert.Equal(Enumerable.Range(1, attackers).Select(i => (ulong)i * 2), stage.realOpcInfoList.Take(attackers));
+        Assert.Equal(shown, stage.realOpcInfoList);
     }
 
     // ---- the display passes ----
