@@ -71,12 +71,20 @@ public partial class WildBossMainWnd : GUIBase
         Highlight();
     }
 
-    /// <summary>The shown tab's button looks pressed.</summary>
+    /// <summary>
+    /// The shown tab's button looks pressed, the others not: the look is each button's resting one too, so a
+    /// tap let go or a pointer passing over puts it back rather than the look the button was built with.
+    /// </summary>
     private void Highlight()
     {
         for (int i = 0; i < toggles.Length && i < Tabs.Length; i++)
+        {
+            string look = Tabs[i].tab == curSubGUIType ? "button_pressed" : "button_normal";
+            if (toggles[i]?.GetComponent<WidgetButton>() is { } button)
+                button.normalSprite = look;
             if (toggles[i]?.GetComponent<SpriteWidget>() is { } sprite)
-                sprite.spriteName = Tabs[i].tab == curSubGUIType ? "button_pressed" : "button_normal";
+                sprite.spriteName = look;
+        }
     }
 
     public override void OnOpen()

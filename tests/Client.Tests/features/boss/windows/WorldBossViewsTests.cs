@@ -122,6 +122,30 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(stillOpen, w.isOpen);
     }
 
+    [Theory]
+    // the tab tapped, after the personal one the window opened on
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Only_the_tab_shown_looks_pressed_once_its_tap_is_let_go(int tapped)
+    {
+        var w = Open(SubGUIType.GUILDDUNGEON);
+        var button = w.toggles[tapped]!.GetComponent<Engine.UI.WidgetButton>()!;
+        button.SetState(Engine.UI.WidgetButton.State.Pressed);
+        w.toggles[tapped]!.SendMessage("OnClick");
+        button.SetState(Engine.UI.WidgetButton.State.Hover);
+        button.SetState(Engine.UI.WidgetButton.State.Normal);
+        // and the personal tab, passed over by the pointer, keeps its unpressed look too
+        var personal = w.toggles[0]!.GetComponent<Engine.UI.WidgetButton>()!;
+        personal.SetState(Engine.UI.WidgetButton.State.Hover);
+        personal.SetState(Engine.UI.WidgetButton.State.Normal);
+        world.ui.Frames(1);
+        Assert.NotEqual(SubGUIType.GUILDDUNGEON, w.curSubGUIType);
+        Assert.Equal(Enumerable.Range(0, w.toggles.Length).Select(i => i == tapped ? "button_pressed" : "button_normal"),
+            w.toggles.Select(t => t!.GetComponent<Engine.UI.SpriteWidget>()!.spriteName));
+    }
+
     private static EntourageBossSubWnd CompanionTab(WildBossMainWnd w) => (EntourageBossSubWnd)w.subWndDictionary[SubGUIType.ENTOURAGEBOSS];
 
     [Theory]
