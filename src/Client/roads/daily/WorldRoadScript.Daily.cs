@@ -56,6 +56,20 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The diamonds and keys the lottery step gives the hero, with a VIP level for the half price.</summary>
+    /// <summary>What the hero holds of each item a chest may give.</summary>
+    private static Dictionary<int, int> HeldOf(IEnumerable<int> pool) =>
+        pool.Distinct().ToDictionary(i => i, i => GameCenter.inventoryMng?.GetNumberByID(i) ?? 0);
+
+    /// <summary>Every drawn item is of the chest's pool, and each item of the pool is held by what was held plus what was drawn of it, in the client's bag and on the server.</summary>
+    private bool DrawnInBag(Dictionary<int, int> before, List<Client.ui.EquipmentInfo> drawn) =>
+        drawn.TrueForAll(d => before.ContainsKey(d.EID)) && before.All(kv =>
+        {
+            int now = kv.Value + drawn.Where(d => d.EID == kv.Key).Sum(d => d.StackCurCount);
+            return GameCenter.inventoryMng?.GetNumberByID(kv.Key) == now && (server == null || server.HeldItems(HeroId, (uint)kv.Key) == (uint)now);
+        });
+
+    private static string Drawn(List<Client.ui.EquipmentInfo> drawn) => string.Join(", ", drawn.GroupBy(d => d.EID).Select(g => g.Sum(d => d.StackCurCount) + " of " + g.Key));
+
     public const int LotteryDiamonds = 500, LotteryKeys = 9, LotteryVip = 1;
     public const uint LotteryKeyItem = 30006;
 
@@ -91,12 +105,15 @@ public sealed partial class WorldRoadScript
         Check("lottery", golden.needTenItemShow?.text == "[b]" + golden.CurInfo!.TemNeedItemNum && golden.canHalf?.activeSelf == false, "the golden chest's full ten price without VIP (" + golden.needTenItemShow?.text + ")");
         yield return Shot("74-lottery-hub");
 
-        int drawn = bag.GetNumberByType(bronzeChest.drawRef!.showidList[0]);
+        var pool = HeldOf(bronzeChest.drawRef!.showidList);
         Click(bronze.getBtn?.sceneObject);
         yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true && bronzeChest.oneTimesNum == 1, "the free draw's reward");
         if (failed)
             yield break;
-        Check("lottery", chests.infoList.Count == 1 && bag.GetNumberByType(chests.infoList[0].EID) >= 1, "one item drawn and in the bag (" + chests.infoList.Count + ")");
+        yield return Wait(() => chests.infoList.Count == 1 && DrawnInBag(pool, chests.infoList), "one item drawn and in the bag on both sides (" + Drawn(chests.infoList) + ")");
+        if (failed)
+            yield break;
+        checks.Add("lottery: drew " + Drawn(chests.infoList) + ", in the bag on both sides");
         Check("lottery", bag.GetNumberByType(bronzeChest.NeedItem) == keys, "the free draw took no key");
         yield return CloseRewardBox();
         yield return Wait(() => bronze.timer?.sceneObject.activeSelf == true && bronze.free?.activeSelf == false, "the next free draw's countdown");
@@ -113,11 +130,15 @@ public sealed partial class WorldRoadScript
         int half = goldenChest.TemNeedItemNum / 2;
         Check("lottery", golden.needTenItemShow?.text == "[b]" + half, "the golden ten-draw at half price (" + golden.needTenItemShow?.text + ")");
         diamonds = hero.DiamondCount;
+        pool = HeldOf(goldenChest.drawRef?.showidList ?? []);
         Click(golden.getTenBtn?.sceneObject);
         yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true && goldenChest.tenTimesNum == 1 && hero.DiamondCount == diamonds - half, "the ten golden draws");
         if (failed)
             yield break;
-        Check("lottery", chests.infoList.Count == 10, "ten items drawn (" + chests.infoList.Count + ")");
+        yield return Wait(() => chests.infoList.Count == 10 && DrawnInBag(pool, chests.infoList), "ten items drawn and in the bag on both sides (" + Drawn(chests.infoList) + ")");
+        if (failed)
+            yield break;
+        checks.Add("lottery: drew " + Drawn(chests.infoList) + ", in the bag on both sides");
         Check("lottery", golden.tenTimesNumLab?.text == goldenChest.TenTimesNum && goldenChest.tenTimesNum == 1, "one ten-draw made today (" + golden.tenTimesNumLab?.text + ")");
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true } box
             && box.giftList.Count == 10 && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the ten items shown");
