@@ -582,6 +582,28 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(new[] { bar, close }, wnd.transform.parent!, 1);
     }
 
+    // a spend told over a store under the top bar, whose column of buttons leaves room for the tip to stand just under
+    // the bar and rise into it: the tip rises clear of the counters' icons as of their figures and buttons
+    [Fact]
+    public void A_spend_tip_keeps_clear_of_the_top_bars_counters()
+    {
+        SampleRow(31);
+        var bar = CommonWnd.BuildTemplate();
+        bar.transform.SetParent(wnd.transform.parent, false);
+        w.mng.uiDictionary["CommonWnd"] = bar.GetComponent<CommonWnd>();
+        var store = PlayWindow("StoreWnd", 50, GUIZLayer.NORMALWINDOW);
+        var kept = new List<SceneObject>();
+        for (float y = 100; y >= -170; y -= 35)
+            kept.Add(UIBuild.Button(store, "Row" + y, "Buy", 160, 30, 5, 25, y).sceneObject);
+        var top = bar.transform.Find("Top")!;
+        foreach (var name in new[] { "goldIcon", "GoldCount", "goldBtn", "diamondIcon", "DiamondCount", "diamondBtn" })
+            kept.Add(top.Find(name)!.sceneObject);
+        w.Frames();
+        w.service.AddClientMsg(31, new[] { "Diamond", "100" });
+        w.Frames();
+        AssertTipsRiseClear(kept.ToArray(), wnd.transform.parent!, 1);
+    }
+
     /// <summary>
     /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
     /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.

@@ -749,12 +749,12 @@ public class MessageDialogManager : Component
         return true;
     }
 
-    // a button or cell (a widget taking taps), a progress bar or a text, not a backdrop that fills the window
+    // a button or cell (a widget taking taps), a progress bar, a text or a counter's icon, not a backdrop that fills the window
     private static bool IsControl(Engine.UI.Widget w)
     {
         if (!w.enabled || w.alpha <= 0f) return false;
         if (w is Engine.UI.LabelWidget l ? l.textLength == 0
-            : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true } && !IsBar(w))
+            : w.sceneObject.GetComponent<Engine.UI.WidgetCollider>() is not { enabled: true } && !IsBar(w) && w.sceneObject.GetComponent<TipsKeepOff>() == null)
             return false;
         (w as Engine.UI.LabelWidget)?.ProcessText();
         float wide = ScreenWidth(w);
