@@ -74,6 +74,13 @@ public sealed class RiftWindowFitTests : IDisposable
         Assert.True(corner.Count >= 4, corner.Count + " corner widgets");
         foreach (var c in corner)
             Assert.False(Overlap(back, WidgetRects.In(c, space)), "the strip " + back + " lies under the minimap corner's " + c.name);
+        // in a rift the instance panels under the corner show Leave
+        var leave = map.GetComponentInChildren<Client.features.dungeon.DungeonMapUI>(true)!.quitDungeon!;
+        for (var t = leave.transform; t != map.transform; t = t.parent!)
+            t.sceneObject.SetActive(true);
+        w.Frames();
+        var leaveAt = WidgetRects.In(leave.GetComponent<Widget>()!, space);
+        Assert.False(Overlap(back, leaveAt), "the strip " + back + " lies over Leave " + leaveAt);
         var half = w.root.size / 2f;
         Assert.True(back.min.X >= -half.X && back.max.X <= half.X && back.max.Y <= half.Y, "the strip " + back + " leaves the screen");
         // its line, its bar and its count inside it, apart

@@ -6,8 +6,8 @@ public partial class EntourageExploreMapWnd
     public const int PanelWidth = 400, PanelHeight = 230;
     /// <summary>The depth of the event strip, the depth of the other scene panels: under the windows' top bar.</summary>
     public const int HudStripDepth = 24;
-    /// <summary>The event strip's size, and the room it leaves between it and the target frame on its left.</summary>
-    public const int StripWidth = 210, StripHeight = 44, StripGap = 5;
+    /// <summary>The event strip's size, and the room it leaves between it and the target frame on its left (it ends short of the minimap's Leave).</summary>
+    public const int StripWidth = 190, StripHeight = 44, StripGap = 5;
 
     /// <summary>
     /// The event's line and progress along the top, the way on under it, the small panel of what an event gave,
