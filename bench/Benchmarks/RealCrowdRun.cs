@@ -10,8 +10,8 @@ namespace Benchmarks;
 /// The real crowd's frame in a plain run, for a quick figure and for a profiler to sample:
 /// "crowd N FRAMES" builds the crowd of N actors, then runs the frames and prints the mean
 /// milliseconds a frame (by the wall clock, and by the thread's processor time, which a loaded machine
-/// disturbs less), the main thread's bytes a frame and the plain loop's milliseconds beside
-/// (with ALLOC_TICK=1 in the environment, also the types the frames allocated).
+/// disturbs less), the main thread's bytes a frame and the plain loop's milliseconds beside,
+/// and the heap bytes each actor holds once the crowd is built (with ALLOC_TICK=1 in the environment, also the types the frames allocated).
 /// </summary>
 internal static class RealCrowdRun
 {
@@ -24,7 +24,10 @@ internal static class RealCrowdRun
         var bench = new HeadlessBench("real-crowd-run");
         try
         {
+            // the heap the crowd holds once built, after full collections on both sides
+            long heap0 = GC.GetTotalMemory(true);
             var crowd = RealCrowd.Build(bench, actors);
+            long heldPerActor = (GC.GetTotalMemory(true) - heap0) / Math.Max(1, actors);
             // long enough for the runtime to compile the frame's methods in their final form
             var warm = Stopwatch.StartNew();
             for (int i = 0; i < 120 || warm.Elapsed < WarmUp; i++)
@@ -58,7 +61,7 @@ internal static class RealCrowdRun
             double cpuMs = cpuNs / 1e6 / frames, plainCpuMs = (cpu.GetTimestamp() - plainCpu0) / 1e6 / frames;
             double ms = sw.Elapsed.TotalMilliseconds / frames, plainMs = plain.Elapsed.TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} cpu-frame-ms={cpuMs:F3} cpu-plain-loop-ms={plainCpuMs:F3} cpu-ratio={cpuMs / plainCpuMs:F1} ({(sink == 0 ? "" : "")}{frames} frames)"));
+                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} cpu-frame-ms={cpuMs:F3} cpu-plain-loop-ms={plainCpuMs:F3} cpu-ratio={cpuMs / plainCpuMs:F1} heap-per-actor={heldPerActor} ({(sink == 0 ? "" : "")}{frames} frames)"));
             return 0;
         }
         finally

@@ -137,9 +137,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     protected static void Link(State from, params ReadOnlySpan<(EventType id, State to)> edges)
     {
         // the edges stay on the stack, and the state's list is sized once for them instead of by doubling
-        var list = from.transitionList;
-        if (list.Capacity < list.Count + edges.Length)
-            list.Capacity = list.Count + edges.Length;
+        from.ReserveTransitions(from.transitionList.Count + edges.Length);
         foreach (var (id, to) in edges)
             from.Add<EventTransition>(to, (int)id);
     }

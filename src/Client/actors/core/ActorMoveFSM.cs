@@ -98,7 +98,7 @@ public class ActorMoveFSM : FSMBase
         ReadOnlySpan<State> all = [normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove];
         for (int i = 0; i < all.Length; i++)
         {
-            all[i].transitionList.Capacity = all.Length - 1;
+            all[i].ReserveTransitions(all.Length - 1);
             for (int j = 0; j < all.Length; j++)
                 if (i != j)
                     all[i].Add<EventTransition>(all[j], (int)EventType.NORMALMOVE + j);

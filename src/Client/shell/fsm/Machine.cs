@@ -227,15 +227,15 @@ public class Machine : State
         sole.RunOwnAction();
         if (actionsVersion == version)
             return;
-        for (int i = 0; i < sole.currentStates.Count; i++)
-            sole.currentStates[i].OnAction();
+        for (int i = 0; i < sole.activeNow.Count; i++)
+            sole.activeNow[i].OnAction();
         for (State c = sole; c != this && c.parent is { } p; c = p)
         {
-            int at = p.currentStates.IndexOf(c);
+            int at = p.activeNow.IndexOf(c);
             if (at < 0)
                 return;
-            for (int i = at + 1; i < p.currentStates.Count; i++)
-                p.currentStates[i].OnAction();
+            for (int i = at + 1; i < p.activeNow.Count; i++)
+                p.activeNow[i].OnAction();
         }
     }
 
@@ -251,9 +251,9 @@ public class Machine : State
         validTransitions.Clear();
         if (e.id != Event.FINISHED)
             return false;
-        for (int i = 0; i < currentStates.Count; i++)
+        for (int i = 0; i < activeNow.Count; i++)
         {
-            if (currentStates[i] is not FinalState)
+            if (activeNow[i] is not FinalState)
                 return false;
         }
         return true;

@@ -14,9 +14,22 @@ public class State
 
     public string name = "";
     public Mode mode = Mode.Exclusive;
-    public readonly List<Transition> transitionList = new();
-    public readonly List<State> currentStates = new();
-    public readonly List<State> children = new();
+    // the child and active lists are made with the first child, the transition list with the first transition:
+    // a leaf state, with no children and often no transitions, holds none
+    private List<Transition>? transitions;
+    private List<State>? active;
+    private List<State>? childList;
+
+    /// <summary>Outgoing transitions, in the order added.</summary>
+    public ListView<Transition> transitionList => new(transitions);
+    /// <summary>
+    /// The children active now, in the order entered. A state that has children has it from its first child on;
+    /// a leaf has it made only should someone ask for it.
+    /// </summary>
+    public List<State> currentStates => active ??= new();
+    // the active children as the machine reads them, making no list for a state that has none
+    internal ListView<State> activeNow => new(active);
+    public ListView<State> children => new(childList);
 
     /// <summary>Run when the state becomes active: (from, to, event).</summary>
     public Action<State?, State?, Event>? onEnter;
@@ -74,8 +87,8 @@ public class State
             if (++found > 1)
                 return found;
         }
-        for (int i = 0; i < currentStates.Count && found < 2; i++)
-            found = currentStates[i].ActiveActions(ref first, found);
+        for (int i = 0; i < activeNow.Count && found < 2; i++)
+            found = activeNow[i].ActiveActions(ref first, found);
         return found;
     }
 
@@ -97,12 +110,15 @@ public class State
             {
                 if (parentState.initialState == this)
                     parentState.initialState = null;
-                parentState.children.Remove(this);
+                parentState.childList?.Remove(this);
             }
             if (value != null)
             {
-                value.children.Add(this);
-                if (value.children.Count == 1)
+                (value.childList ??= new()).Add(this);
+                // a parent's active list is made with its first child, with room for the one child an exclusive state
+                // has active, so entering it for the first time in a frame makes nothing
+                value.active ??= new(1);
+                if (value.childList.Count == 1)
                     value.initialState = this;
             }
             parentState = value;
@@ -159,8 +175,18 @@ public class State
     public T Add<T>(State? targetState) where T : Transition, new()
     {
         var t = new T { source = this, target = targetState };
-        transitionList.Add(t);
+        (transitions ??= new()).Add(t);
         return t;
+    }
+
+    /// <summary>Gives the transition list room for exactly this many, when it has less, so adding them grows it no more.</summary>
+    public void ReserveTransitions(int count)
+    {
+        if (count <= 0)
+            return;
+        var list = transitions ??= new(count);
+        if (list.Capacity < count)
+            list.Capacity = count;
     }
 
     /// <summary>Adds an event transition of kind T on the event id.</summary>
@@ -215,7 +241,7 @@ public class State
 
     public void ClearCurrentStatesRecursively()
     {
-        currentStates.Clear();
+        active?.Clear();
         ActionsChanged();
         for (int i = 0; i < children.Count; i++)
             children[i].ClearCurrentStatesRecursively();
@@ -226,8 +252,8 @@ public class State
     {
         RunOwnAction();
         // a callback may change the active list; walk a snapshot by index
-        for (int i = 0; i < currentStates.Count; i++)
-            currentStates[i].OnAction();
+        for (int i = 0; i < activeNow.Count; i++)
+            activeNow[i].OnAction();
     }
 
     /// <summary>This state's own action handlers, each run even when one before it fails; none of its children's.</summary>
@@ -278,16 +304,16 @@ public class State
                 }
             }
         }
-        for (int i = 0; i < currentStates.Count; i++)
-            currentStates[i].OnEvent(e);
+        for (int i = 0; i < activeNow.Count; i++)
+            activeNow[i].OnEvent(e);
     }
 
     /// <summary>Collects at most one firing transition per active branch, outer states first.</summary>
     public void TestTransitions(List<Transition> validTransitions, Event e)
     {
-        for (int i = 0; i < currentStates.Count; i++)
+        for (int i = 0; i < activeNow.Count; i++)
         {
-            var s = currentStates[i];
+            var s = activeNow[i];
             Transition? fired = null;
             for (int j = 0; j < s.transitionList.Count; j++)
             {
@@ -307,7 +333,7 @@ public class State
     /// <summary>On the parent of toEnter: makes it active, runs its enter, then enters its children.</summary>
     public void EnterStates(Event e, State toEnter, State? toExit)
     {
-        currentStates.Add(toEnter);
+        (active ??= new()).Add(toEnter);
         ActionsChanged();
         var m = machine;
         if (m != null && m.logDebugInfo)
@@ -338,7 +364,7 @@ public class State
         if (m != null && m.logDebugInfo)
             Log.Info("FSM Debug: Exit State - " + toExit.name + " at " + GameTime.time);
         toExit.OnExit(toExit, toEnter, e);
-        currentStates.Remove(toExit);
+        active?.Remove(toExit);
         ActionsChanged();
     }
 
@@ -346,15 +372,15 @@ public class State
     public void ExitAllStates(Event e, State? toEnter)
     {
         var m = machine;
-        for (int i = 0; i < currentStates.Count; i++)
+        for (int i = 0; i < activeNow.Count; i++)
         {
-            var c = currentStates[i];
+            var c = activeNow[i];
             c.ExitAllStates(e, toEnter);
             c.OnExit(c, toEnter, e);
             if (m != null && m.logDebugInfo)
                 Log.Info("FSM Debug: Exit State - " + c.name + " at " + GameTime.time);
         }
-        currentStates.Clear();
+        active?.Clear();
         ActionsChanged();
     }
 
@@ -365,7 +391,7 @@ public class State
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            c.ShowDebugInfo(level + 1, currentStates.Contains(c), style);
+            c.ShowDebugInfo(level + 1, activeNow.Contains(c), style);
         }
     }
 
