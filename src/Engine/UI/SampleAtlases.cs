@@ -111,7 +111,8 @@ public static partial class SampleAtlases
             new("title_bar", 48, 24, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(92, 74, 40), new Color32(60, 48, 28))),
             new("frame", 32, 32, 10, (c, w, h) => c.Frame(w, h, 6, 2, Gold)),
             new("button_normal", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(86, 104, 136), new Color32(56, 68, 92))),
-            new("button_pressed", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(44, 54, 74), new Color32(64, 78, 104))),
+            // sunk well below the normal face, so a tab or choice shown in it reads apart from its neighbours at a glance
+            new("button_pressed", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(28, 35, 50), new Color32(40, 50, 70))),
             new("button_disabled", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(96, 96, 96), new Color32(70, 70, 74), new Color32(54, 54, 58))),
             new("button_gold", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(255, 222, 140), new Color32(226, 186, 96), new Color32(170, 126, 52))),
             new("cell_bg", 64, 64, 12, (c, w, h) => c.Panel(w, h, 8, 2, new Color32(66, 78, 100), new Color32(30, 36, 50), new Color32(38, 46, 62))),

@@ -40,4 +40,31 @@ public class PixelCanvasTests
                     Assert.True(canvas.pixels[y * canvas.width + x].Equals(default(Color32)), $"{item.name} at ({x}, {y})");
         }
     }
+
+    [Fact]
+    public void The_pressed_button_face_is_clearly_darker_than_the_normal_one()
+    {
+        // tabs and choices mark the one shown with the pressed face over the normal one: a face only a few
+        // shades apart (or the same shades in another order) leaves every tab of a strip looking alike
+        var items = SampleAtlases.CommonItems().ToDictionary(i => i.name);
+        double normal = Face(items["button_normal"]), pressed = Face(items["button_pressed"]);
+        Assert.True(normal - pressed >= 30, $"normal {normal:F1}, pressed {pressed:F1}");
+    }
+
+    /// <summary>The mean brightness (0-255) of a sprite's face inside its border.</summary>
+    private static double Face(SampleAtlases.Item item)
+    {
+        var canvas = new PixelCanvas(item.w, item.h);
+        item.paint(canvas, item.w, item.h);
+        double sum = 0;
+        int n = 0;
+        for (int y = item.border; y < item.h - item.border; y++)
+        for (int x = item.border; x < item.w - item.border; x++)
+        {
+            var p = canvas.pixels[y * item.w + x];
+            sum += 0.299 * p.r + 0.587 * p.g + 0.114 * p.b;
+            n++;
+        }
+        return sum / n;
+    }
 }

@@ -259,6 +259,29 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
     }
 
     [Theory]
+    // the plans tapped in turn: the one each tap shows is the only one marked
+    [InlineData(TouZiType.XinShou)]
+    [InlineData(TouZiType.ChaoZhi)]
+    [InlineData(TouZiType.XinShou, TouZiType.Tuhao)]
+    [InlineData(TouZiType.ChaoZhi, TouZiType.XinShou)]
+    public void Only_the_plan_shown_looks_pressed(params TouZiType[] tapped)
+    {
+        Invest(T + 3600, Plan(1, 1, 100, 150, (1, 0)), Plan(2, 0, 300, 200, (1, 0)), Plan(3, 0, 600, 300, (1, 0)));
+        var page = OpenInvest();
+        var tabs = new[] { (TouZiType.XinShou, page.xinShouTouZiTog!), (TouZiType.ChaoZhi, page.chaoZhiTouZiTog!), (TouZiType.Tuhao, page.tuHaoTouZiTog!) };
+        var shown = page.curType;
+        foreach (var type in tapped.Prepend(shown))
+        {
+            if (type != shown)
+                tabs.First(t => t.Item1 == type).Item2.sceneObject.SendMessage("OnClick");
+            shown = type;
+            world.ui.Frames(1);
+            Assert.Equal(type, page.curType);
+            Assert.Equal(tabs.Select(t => t.Item1 == type ? 1f : 0f), tabs.Select(t => t.Item2.activeSprite!.alpha));
+        }
+    }
+
+    [Theory]
     [InlineData(599, 137, 0)]
     [InlineData(600, 10132, 1)]
     public void Investing_asks_the_price_with_enough_diamonds_and_the_recharge_prompt_without(int diamonds, int prompt, int sent)
