@@ -6,7 +6,20 @@ namespace Engine;
 /// <summary>A node of the scene tree: name, active flag, layer, tag, transform and components.</summary>
 public sealed class SceneObject
 {
-    internal readonly List<Component> components = new();
+    /// <summary>
+    /// The components, made with the first one: most objects of a crowd (a model's bones and points) have none, and
+    /// share one empty list that is never written to.
+    /// </summary>
+    private List<Component>? _components;
+
+    /// <summary>The components as read: the object's own list, or the shared empty one while it has had none.</summary>
+    internal List<Component> components => _components ?? NoComponents;
+
+    /// <summary>The components' list to add to, made at the first.</summary>
+    private List<Component> OwnComponents => _components ??= new();
+
+    /// <summary>The list every object without a component reads; nothing adds to it (<see cref="OwnComponents"/> makes an object's own).</summary>
+    private static readonly List<Component> NoComponents = new(0);
     private bool _activeSelf = true;
     internal bool activeInTree;
     internal bool isDestroying;
@@ -120,7 +133,7 @@ public sealed class SceneObject
     private Component Add(Component c)
     {
         c.Attach(this);
-        components.Add(c);
+        OwnComponents.Add(c);
         // a model that found no body renderer or animation on its object looks again
         if (c is SkinnedMeshRenderer or Animation)
             for (int i = 0; i < components.Count; i++)
@@ -170,10 +183,10 @@ public sealed class SceneObject
         if (!includeInactive && !activeInTree) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        var ch = transform.children;
-        for (int i = 0; i < ch.Count; i++)
+        // read again at each step: a list made since (the first child) is the one to follow
+        for (int i = 0; i < transform.children.Count; i++)
         {
-            var r = ch[i].sceneObject.GetComponentInChildren<T>(includeInactive);
+            var r = transform.children[i].sceneObject.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
         }
         return null;
@@ -338,8 +351,7 @@ public sealed class SceneObject
     private void DestroyTree()
     {
         for (int i = 0; i < components.Count; i++) components[i].DestroyNow();
-        var ch = transform.children;
-        for (int i = 0; i < ch.Count; i++) ch[i].sceneObject.DestroyTree();
+        for (int i = 0; i < transform.children.Count; i++) transform.children[i].sceneObject.DestroyTree();
         _destroyed = true;
         activeInTree = false;
     }
@@ -395,14 +407,14 @@ public sealed class SceneObject
         map[src] = dst;
         map[src.transform] = dst.transform;
         dst.transform.CopyLocal(src.transform);
-        dst.components.EnsureCapacity(src.components.Count);
-        dst.transform.children.EnsureCapacity(src.transform.children.Count);
+        if (src.components.Count > 0) dst.OwnComponents.EnsureCapacity(src.components.Count);
+        dst.transform.ReserveChildren(src.transform.children.Count);
         foreach (var c in src.components)
         {
             if (c.isDestroyed || c.destroyRequested) continue;
             var cc = c.CloneUnattached();
             cc.Attach(dst);
-            dst.components.Add(cc);
+            dst.OwnComponents.Add(cc);
             map[c] = cc;
             clones.Add(cc);
         }

@@ -30,7 +30,20 @@ public sealed class Transform
     private int _worldVersion;
     /// <summary>The parent's <see cref="_worldVersion"/> this node's world place was worked out from.</summary>
     private int _parentSeen;
-    internal readonly List<Transform> children = new();
+    /// <summary>
+    /// The children, made with the first one: most nodes (a model's bones and points, a widget's leaves) never have
+    /// any, and share one empty list that is never written to.
+    /// </summary>
+    private List<Transform>? _children;
+
+    /// <summary>The children as read: the node's own list, or the shared empty one while it has had none.</summary>
+    internal List<Transform> children => _children ?? NoChildren;
+
+    /// <summary>The children's list to add to, made at the first.</summary>
+    private List<Transform> OwnChildren => _children ??= new();
+
+    /// <summary>The list every node without a child reads; nothing adds to it (<see cref="OwnChildren"/> makes a node's own).</summary>
+    private static readonly List<Transform> NoChildren = new(0);
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -47,7 +60,10 @@ public sealed class Transform
     public int childCount => children.Count;
 
     /// <summary>Makes room now for <paramref name="count"/> children, so that taking that many makes nothing.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        if (count > 0) OwnChildren.EnsureCapacity(count);
+    }
     public Transform GetChild(int i) => children[i];
     public Transform root
     {
@@ -64,7 +80,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (parent == null) World.MoveRootLast(sceneObject);
-        else { parent.children.Remove(this); parent.children.Add(this); }
+        else { parent.children.Remove(this); parent.OwnChildren.Add(this); }
         UI.WidgetDrawer.TreeChanged();
     }
 
@@ -87,7 +103,7 @@ public sealed class Transform
         if (parent != null) parent.children.Remove(this);
         else World.RemoveRoot(sceneObject);
         parent = p;
-        if (p != null) p.children.Add(this);
+        if (p != null) p.OwnChildren.Add(this);
         else World.AddRoot(sceneObject);
 
         if (worldPositionStays)
@@ -104,7 +120,7 @@ public sealed class Transform
     {
         MarkDirty();
         parent = p;
-        p.children.Add(this);
+        p.OwnChildren.Add(this);
         MarkDirtyForce();
         UI.WidgetDrawer.TreeChanged();
     }

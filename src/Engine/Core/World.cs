@@ -333,10 +333,11 @@ public static class World
             if (!o.activeInTree) return; // a callback deactivated it again
             o.components[i].Activate();
         }
-        var ch = o.transform.children;
-        for (int i = 0; i < ch.Count; i++)
+        // the list read again at each step: a callback's first child makes the node's own list
+        var t = o.transform;
+        for (int i = 0; i < t.children.Count; i++)
         {
-            var c = ch[i].sceneObject;
+            var c = t.children[i].sceneObject;
             if (c.activeSelf && !c.activeInTree && !c.destroyed) Activate(c);
         }
     }
@@ -346,10 +347,10 @@ public static class World
         o.activeInTree = false;
         int n = o.components.Count;
         for (int i = 0; i < n && i < o.components.Count; i++) o.components[i].Deactivate();
-        var ch = o.transform.children;
-        for (int i = 0; i < ch.Count; i++)
+        var t = o.transform;
+        for (int i = 0; i < t.children.Count; i++)
         {
-            var c = ch[i].sceneObject;
+            var c = t.children[i].sceneObject;
             if (c.activeInTree) Deactivate(c);
         }
     }

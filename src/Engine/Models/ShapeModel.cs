@@ -151,7 +151,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             o.transform.SetParent(transform, false);
             root = o.transform;
             // a new root takes every bone's node: its list of children is sized once
-            root.children.EnsureCapacity(ModelRig.BoneCount);
+            root.ReserveChildren(ModelRig.BoneCount);
         }
         // the nodes of a skeleton asked for before, under another name, keep the pose they show now
         ReleaseBones();

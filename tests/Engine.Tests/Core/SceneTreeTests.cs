@@ -244,4 +244,63 @@ public sealed class SceneTreeTests : IDisposable
         Assert.Null(a.transform.parent);
         Assert.Contains(_engine.errors, e => e.Contains("descendant"));
     }
+    /// <summary>Made on a leaf while it is switched on: it makes a child of its own object, which had none.</summary>
+    private sealed class SproutOnEnable : Component
+    {
+        protected override void OnEnable()
+        {
+            if (transform.childCount == 0) Child(sceneObject, "Sprout").AddComponent<Probe>();
+        }
+    }
+
+    [Fact]
+    public void LeavesTakeChildrenAndComponentsOfTheirOwn()
+    {
+        // leaves share the empty lists they read until their first child or component: one's never shows on another
+        var root = new SceneObject("Root");
+        var a = Child(root, "A");
+        var b = Child(root, "B");
+        var c = Child(root, "C");
+        var a1 = Child(a, "A1");
+        b.AddComponent<Probe>();
+        Assert.Equal((1, 0, 0), (a.transform.childCount, b.transform.childCount, c.transform.childCount));
+        Assert.Equal((0, 1, 0, 0), (a.componentCount, b.componentCount, c.componentCount, a1.componentCount));
+        Assert.Same(a1.transform, a.transform.Find("A1"));
+        Assert.Null(c.transform.Find("A1"));
+        Assert.Single(root.GetComponentsInChildren<Probe>());
+
+        // a copy's leaves are its own too
+        var copy = SceneObject.Instantiate(root);
+        var copyC = copy.transform.Find("C")!.sceneObject;
+        Child(copyC, "C1");
+        copyC.AddComponent<Probe>();
+        Assert.Equal((0, 0), (c.transform.childCount, c.componentCount));
+        Assert.Equal(1, copy.transform.Find("A")!.childCount);
+        Assert.Equal(1, copy.transform.Find("B")!.sceneObject.componentCount);
+
+        // a leaf emptied again takes children as before
+        SceneObject.Destroy(a1);
+        _engine.Frames(1);
+        Assert.Equal(0, a.transform.childCount);
+        Child(a, "A2");
+        Assert.Equal("A2", a.transform.GetChild(0).sceneObject.name);
+        Assert.Equal(0, b.transform.childCount);
+    }
+
+    [Fact]
+    public void AChildMadeAsALeafIsSwitchedOnIsSwitchedOnWithIt()
+    {
+        var root = new SceneObject("Root");
+        var leaf = Child(root, "Leaf");
+        root.SetActive(false);
+        leaf.AddComponent<SproutOnEnable>();
+        Probe.Journal.Clear();
+        root.SetActive(true);
+        var sprout = leaf.transform.Find("Sprout")!.sceneObject;
+        Assert.True(sprout.activeInHierarchy);
+        Assert.Single(Probe.For("Sprout"), e => e.StartsWith("Sprout:OnEnable", StringComparison.Ordinal));
+        root.SetActive(false);
+        Assert.False(sprout.activeInHierarchy);
+        Assert.Contains(Probe.For("Sprout"), e => e.StartsWith("Sprout:OnDisable", StringComparison.Ordinal));
+    }
 }
