@@ -28,9 +28,6 @@ public static class Program
         // the window's library loads beside the checks and the set-up that come before the window
         if (!a.headless && a.error == null && !a.help && !a.listRoads)
             _ = RaylibBackend.BeginLibraryLoad();
-        // the built-in atlas is painted beside the window's start; the root object takes it ready
-        if (a.error == null && !a.help && !a.listRoads)
-            Engine.UI.SampleAtlases.BuildAhead();
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);
@@ -61,6 +58,9 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return 2;
         }
+        // the built-in atlas is painted beside the window's start, or read as an earlier start painted
+        // it; the root object takes it ready
+        Engine.UI.SampleAtlases.BuildAhead(AtlasCacheFile(dataDir));
 
         // What needs no window starts first, on worker threads, while this thread opens the window:
         // the log (opened with the version the built-in settings give) and the settings files, the
@@ -324,6 +324,9 @@ public static class Program
             return null;
         return "no game content: " + Path.Combine(Path.GetFullPath(programFolder), "content") + " does not hold the content folder (with its tables) and no source tree holds this program; copy the content folder beside the program";
     }
+
+    /// <summary>Where the painted built-in atlas is kept for the next start, under the data folder's cache.</summary>
+    public static string AtlasCacheFile(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "cache", "common-atlas.pixels");
 
     /// <summary>Why the data folder cannot be used (empty, not a folder, not writable), or null.</summary>
     public static string? DataFolderProblem(string dataDir)

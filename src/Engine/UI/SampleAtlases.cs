@@ -37,7 +37,7 @@ public static partial class SampleAtlases
     public static Atlas Register()
     {
         var ahead = Interlocked.Exchange(ref sAhead, null);
-        var (a, names) = ahead != null ? ahead.GetAwaiter().GetResult() : BuildCommon();
+        var (a, names) = ahead != null ? ahead.GetAwaiter().GetResult() : BuildCommon(null, out _);
         S.sNames.Clear();
         S.sNames.AddRange(names);
         Atlases.Register(a);
@@ -47,25 +47,32 @@ public static partial class SampleAtlases
     // the common atlas painted ahead on a worker thread, taken by the next Register
     static Task<(Atlas atlas, List<string> names)>? sAhead;
 
-    /// <summary>
-    /// Starts painting the common atlas on a worker thread, so the next <see cref="Register"/> of this
-    /// process takes it ready (painting reads and writes nothing but its own pixels); a second call
-    /// while one is pending does nothing.
-    /// </summary>
     /// <summary>True while a painting started ahead waits for the next <see cref="Register"/>.</summary>
     internal static bool paintedAhead => Volatile.Read(ref sAhead) != null;
 
-    public static void BuildAhead()
+    /// <summary>
+    /// Starts painting the common atlas on a worker thread, so the next <see cref="Register"/> of this
+    /// process takes it ready (painting reads and writes nothing but its own pixels); a second call
+    /// while one is pending does nothing. With a <paramref name="cacheFile"/> the pixels an earlier
+    /// start painted are read from it instead, when it holds those of this build and layout; else they
+    /// are painted and the file is written for the next start (<see cref="AtlasPixelCache"/>).
+    /// </summary>
+    public static void BuildAhead(string? cacheFile = null)
     {
         if (Volatile.Read(ref sAhead) != null) return;
-        var painting = new Task<(Atlas, List<string>)>(BuildCommon);
+        var painting = new Task<(Atlas, List<string>)>(() => BuildCommon(cacheFile, out _));
         if (Interlocked.CompareExchange(ref sAhead, painting, null) == null)
             painting.Start(TaskScheduler.Default);
     }
 
     internal sealed record Item(string name, int w, int h, int border, Action<PixelCanvas, int, int> paint);
 
-    static (Atlas atlas, List<string> names) BuildCommon()
+    /// <summary>
+    /// The common atlas and its sprite names: its pixels read from <paramref name="cacheFile"/> when
+    /// that holds this build's painting of this layout (<paramref name="cached"/> true), else painted,
+    /// and then written there when a file is given.
+    /// </summary>
+    internal static (Atlas atlas, List<string> names) BuildCommon(string? cacheFile, out bool cached)
     {
         var items = CommonItems();
         // shelf packing, 2 pixels apart
@@ -82,14 +89,29 @@ public static partial class SampleAtlases
         // as tall as the rows: rounded up to a power of two it held a third more pixels than the sprites need,
         // and its pixels (with its grey copy) are among the few large arrays the start makes
         int atlasH = y + rowH + pad;
-        var canvas = new PixelCanvas(atlasW, atlasH);
-        // each sprite paints only its own cell, so the cells are painted on every core at once
-        Parallel.For(0, placed.Count, i =>
+        byte[]? key = cacheFile != null ? AtlasPixelCache.Key(typeof(SampleAtlases), Layout(placed)) : null;
+        Color32[]? pixels = null;
+        if (cacheFile != null)
         {
-            var (it, px, py) = placed[i];
-            it.paint(canvas.Cell(px, py, it.w, it.h), it.w, it.h);
-        });
-        var atlas = new Atlas(CommonAtlas, atlasW, atlasH, canvas.pixels);
+            pixels = AtlasPixelCache.TryRead(cacheFile, key, atlasW, atlasH, out var refusal);
+            if (refusal != null)
+                Log.Info("the kept atlas " + cacheFile + " is refused (" + refusal + "): painted again");
+        }
+        cached = pixels != null;
+        if (pixels == null)
+        {
+            var canvas = new PixelCanvas(atlasW, atlasH);
+            // each sprite paints only its own cell, so the cells are painted on every core at once
+            Parallel.For(0, placed.Count, i =>
+            {
+                var (it, px, py) = placed[i];
+                it.paint(canvas.Cell(px, py, it.w, it.h), it.w, it.h);
+            });
+            pixels = canvas.pixels;
+            if (cacheFile != null)
+                AtlasPixelCache.Write(cacheFile, key, atlasW, atlasH, pixels);
+        }
+        var atlas = new Atlas(CommonAtlas, atlasW, atlasH, pixels);
         var names = new List<string>(placed.Count);
         foreach (var (it, px, py) in placed)
         {
@@ -97,6 +119,16 @@ public static partial class SampleAtlases
             names.Add(it.name);
         }
         return (atlas, names);
+    }
+
+    /// <summary>The sprites' names and places, one a line: with the painting code's build, what the kept pixels must have been painted for.</summary>
+    static string Layout(List<(Item item, int x, int y)> placed)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (it, px, py) in placed)
+            text.Append(it.name).Append(' ').Append(px).Append(' ').Append(py).Append(' ')
+                .Append(it.w).Append(' ').Append(it.h).Append(' ').Append(it.border).Append('\n');
+        return text.ToString();
     }
 
     /// <summary>Every sprite of the common atlas with its size, border and painting, in the order they are packed.</summary>
