@@ -19,6 +19,8 @@ public sealed class Animation : Component
     internal sealed class Statics
     {
         internal readonly Stack<AnimationState> stock = new();
+        /// <summary>The clip sets figures of this context share.</summary>
+        internal readonly ClipSet.Family clipSets = new();
     }
 
     private static Statics S => EngineContext.current.animations;
@@ -41,7 +43,12 @@ public sealed class Animation : Component
     private bool _activeStale = true;
     // counts the changes to the set, so a step that a clip event changed it under goes on as the walk of every clip
     private int _activeChanges;
-    private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
+    // the clips by name, in the order of _states: one set for every figure that added the same clips in the same order
+    // (null while the figure holds none)
+    private ClipSet? _set;
+
+    /// <summary>The set of clips the figure holds now (null: none).</summary>
+    internal ClipSet? clipSet => _set;
     /// <summary>Queued plays a figure has room for from the start (a copy too), as much as its first queued play would grow it to: a random idle queues the idle behind it.</summary>
     internal const int QueueRoom = 4;
 
@@ -145,23 +152,20 @@ public sealed class Animation : Component
     {
         base.OnCloned();
         _firstActive = null;
+        _set = null;
         ActiveChanged();
     }
 
     public int queuedCount => _queue.Count;
 
-    public AnimationState? this[string name] => name != null && _byName.TryGetValue(name, out var s) ? s : null;
+    public AnimationState? this[string name] => name != null && _set != null && _set.IndexOf(name) is >= 0 and var i ? _states[i] : null;
 
     public int GetClipCount() => _states.Count;
 
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
     /// <summary>Makes room for that many clips in all, so adding them does not grow the lists step by step.</summary>
-    public void EnsureClipCapacity(int clips)
-    {
-        _states.EnsureCapacity(clips);
-        _byName.EnsureCapacity(clips);
-    }
+    public void EnsureClipCapacity(int clips) => _states.EnsureCapacity(clips);
 
     /// <summary>Adds a clip under a name; a clip already under that name is replaced.</summary>
     public AnimationState AddClip(AnimationClip clip, string name)
@@ -172,7 +176,7 @@ public sealed class Animation : Component
         var s = TakeState(name, clip);
         s.owner = this;
         _states.Add(s);
-        _byName[name] = s;
+        _set = (_set ?? S.clipSets.empty).With(name, clip);
         ActiveChanged();
         return s;
     }
@@ -181,8 +185,10 @@ public sealed class Animation : Component
 
     public bool RemoveClip(string name)
     {
-        if (name == null || !_byName.Remove(name, out var s)) return false;
-        _states.Remove(s);
+        if (name == null || _set == null || _set.IndexOf(name) is not (>= 0 and var at)) return false;
+        var s = _states[at];
+        _states.RemoveAt(at);
+        _set = _set.Without(at, S.clipSets.empty);
         if (ReferenceEquals(s.owner, this)) s.owner = null;
         ActiveChanged();
         for (int i = _queue.Count - 1; i >= 0; i--)
@@ -209,7 +215,7 @@ public sealed class Animation : Component
     protected override void OnDestroy()
     {
         _queue.Clear();
-        _byName.Clear();
+        _set = null;
         var stock = S.stock;
         lock (stock)
         {

@@ -305,14 +305,15 @@ public sealed class InstantiateStateTests : IDisposable
     [Fact]
     public void The_working_containers_an_engine_component_makes_afresh_have_the_room_and_comparer_of_the_original_s()
     {
-        // a figure's clip list and look-up and its queue of plays are readonly working state of its own
+        // a figure's clip list and its queue of plays are readonly working state of its own; its clips by name are
+        // the set it shares with the figures that added the same clips, which a copy, holding no clips, does not hold
         var figure = new SceneObject("figure");
         var clips = figure.AddComponent<Engine.Animation>();
         ProceduralClips.AddMissing(clips);
         figure.SetActive(false);
         var copy = SceneObject.Instantiate(figure).GetComponent<Engine.Animation>()!;
 
-        foreach (var name in new[] { "_states", "_byName", "_queue" })
+        foreach (var name in new[] { "_states", "_queue" })
         {
             var f = typeof(Engine.Animation).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
             object source = f.GetValue(clips)!, made = f.GetValue(copy)!;
@@ -321,8 +322,9 @@ public sealed class InstantiateStateTests : IDisposable
             Assert.True(RoomOf(source) > 0, name);
             Assert.True(RoomOf(made) >= RoomOf(source), $"{name}: the copy's room {RoomOf(made)}, the figure's {RoomOf(source)}");
         }
-        var byName = typeof(Engine.Animation).GetField("_byName", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-        Assert.Same(StringComparer.Ordinal, ((Dictionary<string, AnimationState>)byName.GetValue(copy)!).Comparer);
+        Assert.NotNull(clips.clipSet);
+        Assert.Null(copy.clipSet);
+        Assert.Null(copy["idle1"]);
         Assert.Equal(0, copy.GetClipCount());
     }
 }
