@@ -8,6 +8,10 @@ namespace Client.actors;
 /// </summary>
 public class MainEntourageMoveFSM : ActorMoveFSM
 {
+    /// <summary>The companion's mover shares its transitions with the one the session's first companion built.</summary>
+    protected override Dictionary<Type, fsm.Machine?>? MachineShapes =>
+        GetType() == typeof(MainEntourageMoveFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+
     /// <summary>The companion whose moves are reported.</summary>
     public CompanionInfo? refInfo;
 

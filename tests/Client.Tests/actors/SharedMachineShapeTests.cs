@@ -33,11 +33,18 @@ public sealed class SharedMachineShapeTests : IDisposable
 
     private static int Transitions(Machine m) => All(m).Sum(s => s.transitionList.Count);
 
+    /// <summary>Every kind whose machine is a shape, with the least count of transitions its machine has.</summary>
+    public static TheoryData<Type, int> SharingKinds => new()
+    {
+        { typeof(MobAnimFSM), 11 }, { typeof(PlayerAnimFSM), 11 }, { typeof(ActorMoveFSM), 11 },
+        { typeof(NPCAnimFSM), 11 }, { typeof(EntourageAnimFSM), 11 }, { typeof(MountAnimFSM), 2 }, { typeof(ItemAnimFSM), 2 },
+        { typeof(SceneItemAnimFSM), 5 }, { typeof(MainPlayerAnimFSM), 11 }, { typeof(MainPlayerMoveFSM), 11 },
+        { typeof(MainEntourageMoveFSM), 11 },
+    };
+
     [Theory]
-    [InlineData(typeof(MobAnimFSM))]
-    [InlineData(typeof(PlayerAnimFSM))]
-    [InlineData(typeof(ActorMoveFSM))]
-    public void Every_actor_of_a_kind_shares_its_transitions_and_holds_states_of_its_own(Type kind)
+    [MemberData(nameof(SharingKinds))]
+    public void Every_actor_of_a_kind_shares_its_transitions_and_holds_states_of_its_own(Type kind, int least)
     {
         var a = Made(kind);
         var b = Made(kind);
@@ -45,7 +52,7 @@ public sealed class SharedMachineShapeTests : IDisposable
         Assert.NotNull(shape);
         Assert.Same(shape, a.stateMachine!.Shape);
         Assert.Same(shape, b.stateMachine!.Shape);
-        Assert.True(Transitions(shape!) > 10, Transitions(shape!) + " transitions");
+        Assert.True(Transitions(shape!) >= least, Transitions(shape!) + " transitions");
         Assert.Equal(Transitions(shape!), Transitions(a.stateMachine));
         Assert.Equal(0, OwnTransitions(a.stateMachine));
         Assert.Equal(0, OwnTransitions(b.stateMachine));
@@ -60,10 +67,8 @@ public sealed class SharedMachineShapeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(typeof(MobAnimFSM))]
-    [InlineData(typeof(PlayerAnimFSM))]
-    [InlineData(typeof(ActorMoveFSM))]
-    public void An_actor_whose_kind_shares_its_transitions_allocates_less_than_one_building_its_machine_whole(Type kind)
+    [MemberData(nameof(SharingKinds))]
+    public void An_actor_whose_kind_shares_its_transitions_allocates_less_than_one_building_its_machine_whole(Type kind, int least)
     {
         long Bytes()
         {
@@ -75,6 +80,7 @@ public sealed class SharedMachineShapeTests : IDisposable
         Made(kind);
         long shared = Bytes();
         int transitions = Transitions(Shapes[kind]!);
+        Assert.True(transitions >= least);
         // marked as a kind that can't share: every later one builds its own whole, as every actor did before
         Shapes[kind] = null;
         Made(kind);

@@ -17,14 +17,26 @@ public class EntourageAnimFSM : SmartActorAnimFSM
         base.InitStateMachine();
         startCombat = new State("startCombat", basicState!)
         {
-            onEnter = (_, _, _) => EnterStartCombat(),
-            onAction = _ => UpdateStartCombat(),
+            onEnter = static (_, self, _) => O(self).EnterStartCombat(),
+            onAction = static self => O(self).UpdateStartCombat(),
         };
         const EventType S = EventType.StartFight;
         foreach (var from in new[] { idle, durative, stopDurative, switchCombat, randIdle, move, dead })
             Link(from!, (S, startCombat));
         Link(startCombat, (EventType.Idle, idle!));
     }
+
+    private static EntourageAnimFSM O(State? self) => Owner<EntourageAnimFSM>(self);
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        startCombat = Child(basicState, "startCombat");
+    }
+
+    /// <summary>A plain companion's machine shares its transitions with the kind's first one.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(EntourageAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     private void EnterStartCombat()
     {

@@ -17,15 +17,28 @@ public class ItemAnimFSM : SmartActorAnimFSM
         basicState = new State("basicState", m);
         idle = new State("idle", basicState)
         {
-            onEnter = (from, _, _) => EnterIdleState(from),
-            onAction = _ => UpdateIdleState(),
+            onEnter = static (from, self, _) => O(self).EnterIdleState(from),
+            onAction = static self => O(self).UpdateIdleState(),
         };
-        actioning = new State("actioning", basicState) { onEnter = (_, _, _) => Play(actioningAnim) };
-        actioned = new State("actioned", basicState) { onEnter = (_, _, _) => Play(actionedAnim) };
+        actioning = new State("actioning", basicState) { onEnter = static (_, self, _) => { var o = O(self); o.Play(o.actioningAnim); } };
+        actioned = new State("actioned", basicState) { onEnter = static (_, self, _) => { var o = O(self); o.Play(o.actionedAnim); } };
         basicState.initState = idle;
         actioning.Add<EventTransition>(idle, (int)EventType.Idle);
         actioned.Add<EventTransition>(idle, (int)EventType.Idle);
     }
+
+    private static ItemAnimFSM O(State? self) => Owner<ItemAnimFSM>(self);
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        actioning = Child(basicState, "actioning");
+        actioned = Child(basicState, "actioned");
+    }
+
+    /// <summary>A plain item's machine shares its transitions with the kind's first one.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(ItemAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     private void Play(string clip)
     {

@@ -14,6 +14,10 @@ public class MainPlayerAnimFSM : PlayerAnimFSM
     /// in a fight reads no file.</summary>
     public static readonly string[] PreloadedSounds = [FootstepSound, MainPlayer.LevelUpSound];
 
+    /// <summary>The hero's machine shares its transitions with the one the session's first hero built.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(MainPlayerAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+
     protected override void Start()
     {
         base.Start();

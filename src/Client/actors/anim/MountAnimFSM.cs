@@ -16,17 +16,23 @@ public class MountAnimFSM : ActorAnimFSM
         basicState = new State("basicState", m);
         idle = new State("idle", basicState)
         {
-            onEnter = (from, _, _) => EnterIdleState(from),
-            onAction = _ => UpdateIdleState(),
+            onEnter = static (from, self, _) => O(self).EnterIdleState(from),
+            onAction = static self => O(self).UpdateIdleState(),
         };
         move = new State("move", basicState)
         {
-            onEnter = (from, _, _) => EnterMoveState(from),
-            onExit = (_, to, _) => ExitMoveState(to),
+            onEnter = static (from, self, _) => O(self).EnterMoveState(from),
+            onExit = static (self, to, _) => O(self).ExitMoveState(to),
         };
         idle.Add<EventTransition>(move, (int)EventType.Move);
         move.Add<EventTransition>(idle, (int)EventType.StopMoving);
     }
+
+    private static MountAnimFSM O(State? self) => Owner<MountAnimFSM>(self);
+
+    /// <summary>A plain mount's machine shares its transitions with the kind's first one.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(MountAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     protected override void EnterIdleState(State? from) =>
         anim?.CrossFade(curIdleName, from?.name == CastNoMoveState ? FadeFromCast : Fade);

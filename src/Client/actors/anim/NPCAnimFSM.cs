@@ -25,13 +25,13 @@ public class NPCAnimFSM : SmartActorAnimFSM
         var b = basicState!;
         cower = new State("cower", b)
         {
-            onEnter = (_, _, _) => EnterOnce(curCowerName, hasCower, EventType.Cower),
-            onAction = _ => UpdateOnce(),
+            onEnter = static (_, self, _) => { var o = O(self); o.EnterOnce(o.curCowerName, o.hasCower, EventType.Cower); },
+            onAction = static self => O(self).UpdateOnce(),
         };
         beckon = new State("beckon", b)
         {
-            onEnter = (_, _, _) => EnterOnce(curBeckonName, hasBeckon, EventType.Beckon),
-            onAction = _ => UpdateOnce(),
+            onEnter = static (_, self, _) => { var o = O(self); o.EnterOnce(o.curBeckonName, o.hasBeckon, EventType.Beckon); },
+            onAction = static self => O(self).UpdateOnce(),
         };
         const EventType I = EventType.Idle, C = EventType.Cower, B = EventType.Beckon, M = EventType.Move;
         Link(idle!, (C, cower), (B, beckon));
@@ -40,6 +40,19 @@ public class NPCAnimFSM : SmartActorAnimFSM
         Link(move!, (B, beckon), (I, idle!), (C, cower));
         Link(randIdle!, (C, cower), (B, beckon));
     }
+
+    private static NPCAnimFSM O(State? self) => Owner<NPCAnimFSM>(self);
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        cower = Child(basicState, "cower");
+        beckon = Child(basicState, "beckon");
+    }
+
+    /// <summary>A plain NPC's machine shares its transitions with the kind's first one.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(NPCAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     private void EnterOnce(string clip, bool has, EventType status)
     {

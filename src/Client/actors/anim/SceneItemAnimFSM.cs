@@ -27,14 +27,14 @@ public class SceneItemAnimFSM : ActorAnimFSM
         var m = stateMachine!;
         m.mode = State.Mode.Parallel;
         basicState = new State("basicState", m);
-        normalState = new State("normal", basicState) { onEnter = (_, _, _) => anim ??= sceneObject.GetComponentInChildren<Animation>() };
-        appear = new State("appear", basicState) { onEnter = (_, _, _) => anim?.CrossFade("airwall_loop", 0.5f) };
-        disappear = new State("disappear", basicState) { onEnter = (_, _, _) => EnterDisappear() };
+        normalState = new State("normal", basicState) { onEnter = static (_, self, _) => { var o = O(self); o.anim ??= o.sceneObject.GetComponentInChildren<Animation>(); } };
+        appear = new State("appear", basicState) { onEnter = static (_, self, _) => O(self).anim?.CrossFade("airwall_loop", 0.5f) };
+        disappear = new State("disappear", basicState) { onEnter = static (_, self, _) => O(self).EnterDisappear() };
         idle = new State("idle", basicState)
         {
-            onEnter = (from, _, _) => EnterIdleState(from),
-            onAction = _ => UpdateIdleState(),
-            onExit = (_, to, _) => ExitIdleState(to),
+            onEnter = static (from, self, _) => O(self).EnterIdleState(from),
+            onAction = static self => O(self).UpdateIdleState(),
+            onExit = static (self, to, _) => O(self).ExitIdleState(to),
         };
         basicState.initState = normalState;
         normalState.Add<EventTransition>(appear, AppearEvent);
@@ -43,6 +43,20 @@ public class SceneItemAnimFSM : ActorAnimFSM
         appear.Add<EventTransition>(idle, IdleEvent);
         disappear.Add<EventTransition>(idle, IdleEvent);
     }
+
+    private static SceneItemAnimFSM O(State? self) => Owner<SceneItemAnimFSM>(self);
+
+    protected override void BindStates(Machine? m)
+    {
+        base.BindStates(m);
+        normalState = Child(basicState, "normal");
+        appear = Child(basicState, "appear");
+        disappear = Child(basicState, "disappear");
+    }
+
+    /// <summary>A plain scene item's machine shares its transitions with the kind's first one.</summary>
+    protected override Dictionary<Type, Machine?>? MachineShapes =>
+        GetType() == typeof(SceneItemAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     private void EnterDisappear()
     {

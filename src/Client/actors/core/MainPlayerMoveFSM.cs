@@ -7,6 +7,10 @@ namespace Client.actors;
 /// </summary>
 public class MainPlayerMoveFSM : ActorMoveFSM
 {
+    /// <summary>The hero's mover shares its transitions with the one the session's first hero built.</summary>
+    protected override Dictionary<Type, fsm.Machine?>? MachineShapes =>
+        GetType() == typeof(MainPlayerMoveFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+
     public float lastTickTime;
     public Vector3 lasrtDir;
     public float diffValue = 3f;
