@@ -40,6 +40,11 @@ public sealed partial class AbilityInstanceGroup
     /// <summary>One of the group's performances was confirmed by the server.</summary>
     public event Action? HasConfirmSkill;
     private readonly List<string> allNeedEffectNames = new();
+    /// <summary>
+    /// The performances of the first level's group row, made with the bare stand-in of a skill not learned yet,
+    /// so that the skill list that tells it learned (a level gained in a fight) builds nothing.
+    /// </summary>
+    private List<AbilityInstance>? learnedAhead;
 
     public AbilityInstanceGroup(int abilityID, int level, SmartActor? user, SmartActor? target)
         : this(abilityID, level, SkillRows.Main(abilityID)?.baseRune ?? -1, user, target)
@@ -75,10 +80,46 @@ public sealed partial class AbilityInstanceGroup
             bare.processAnimList.Add("attack1");
             bare.SetActor(user, target);
             abilityInstanceList.Add(bare);
+            if (level == 0)
+                ReadyLearned();
             return;
         }
+        if (TakeLearned(row, user, target))
+            return;
         for (int i = 0; i < row.skillgroup.Count; i++)
             abilityInstanceList.Add(new AbilityInstance(abilityID, level, runeID, row.skillgroup[i], i, this, user, target));
+    }
+
+    // the first level's performances, made now for when the skill is learned, and room for them in the list
+    private void ReadyLearned()
+    {
+        if (rows.Rune(CurRuneId) is not { } rune || SkillRows.Group(rune.performanceID, 1) is not { } first)
+            return;
+        learnedAhead = new List<AbilityInstance>(first.skillgroup.Count);
+        for (int i = 0; i < first.skillgroup.Count; i++)
+            learnedAhead.Add(new AbilityInstance(abilityID, 1, runeID, first.skillgroup[i], i, this, user, target));
+        abilityInstanceList.EnsureCapacity(first.skillgroup.Count);
+    }
+
+    // the performances made ahead when they are the row's at the first level, under the same skill and rune
+    private bool TakeLearned(SkillGroupConfigRef row, SmartActor? user, SmartActor? target)
+    {
+        var ahead = learnedAhead;
+        learnedAhead = null;
+        if (ahead == null || level != 1 || ahead.Count != row.skillgroup.Count)
+            return false;
+        for (int i = 0; i < ahead.Count; i++)
+        {
+            var a = ahead[i];
+            if (a.AbilityID != abilityID || a.RuneID != runeID || a.CurPerformanceID != row.skillgroup[i])
+                return false;
+        }
+        foreach (var a in ahead)
+        {
+            a.SetActor(user, target);
+            abilityInstanceList.Add(a);
+        }
+        return true;
     }
 
     /// <summary>
@@ -102,6 +143,17 @@ public sealed partial class AbilityInstanceGroup
         {
             foreach (var a in abilityInstanceList)
                 a.Update(data);
+            return;
+        }
+        // still not learned: the stand-in stays, with its first level's performances made ahead
+        if (row == null && !builtOnRow && abilityInstanceList.Count == 1 && Performances == null)
+        {
+            var bare = abilityInstanceList[0];
+            bare.AbilityID = abilityID;
+            bare.Level = level;
+            user = GameCenter.curMainPlayer;
+            target = null;
+            bare.SetActor(user, null);
             return;
         }
         user = GameCenter.curMainPlayer;

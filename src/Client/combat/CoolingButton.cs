@@ -86,23 +86,28 @@ public abstract class CoolingButton : Component
             CurTime = CoolingTime;
     }
 
+    // the handler made once: every refresh of the buttons (a level gained, a skill learned) follows the groups again
+    private Action? enterCooling;
+    private Action EnterCoolingHandler => enterCooling ??= EnterCooling;
+
     /// <summary>Holds the group and follows its confirmations, subscribed at most once.</summary>
     protected void Follow(AbilityInstanceGroup? group)
     {
+        var handler = EnterCoolingHandler;
         if (ability != null)
-            ability.HasConfirmSkill -= EnterCooling;
+            ability.HasConfirmSkill -= handler;
         ability = group;
         if (group != null)
         {
-            group.HasConfirmSkill -= EnterCooling;
-            group.HasConfirmSkill += EnterCooling;
+            group.HasConfirmSkill -= handler;
+            group.HasConfirmSkill += handler;
         }
     }
 
     protected override void OnDestroy()
     {
         if (ability != null)
-            ability.HasConfirmSkill -= EnterCooling;
+            ability.HasConfirmSkill -= EnterCoolingHandler;
         base.OnDestroy();
     }
 

@@ -34,7 +34,21 @@ public sealed class SkillInfo
         rune_use = Clamp(data.other_usr_skill_id), Lv = Clamp(data.other_usr_skill_lev),
     };
 
-    private static int Clamp(uint v) => (int)Math.Min(v, int.MaxValue);
+    internal static int Clamp(uint v) => (int)Math.Min(v, int.MaxValue);
+
+    /// <summary>
+    /// Takes the server's new data of the same skill in place (a level learned, a rune changed), so that whoever
+    /// shows the skill keeps it and its rows are read again only when their key changed.
+    /// </summary>
+    public void Take(normal_skill_list data)
+    {
+        int id = Clamp(data.skill_id), rune = Clamp(data.rune_use);
+        if (id != skillData.id || rune != skillData.rune_use)
+            skillRefRead = lvDataRead = false;
+        skillData.id = id;
+        skillData.Lv = Clamp(data.skill_lev);
+        skillData.rune_use = rune;
+    }
 
     public int SkillID => skillData.rune_use;
     public int SkillLv => skillData.Lv;
@@ -86,7 +100,7 @@ public sealed class SkillInfo
             if (RuneRef is not { } rune)
                 return null;
             if (groupConfigRef == null || groupConfigRef.id != rune.performanceID)
-                groupConfigRef = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillGroupConfigRef(rune.performanceID), null);
+                groupConfigRef = LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetSkillGroupConfigRef(id), rune.performanceID, null);
             return groupConfigRef;
         }
     }

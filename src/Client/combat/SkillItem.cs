@@ -72,8 +72,9 @@ public class SkillItem : CoolingButton
             return;
         hadlearn = skill.SkillLv >= 1;
         lockobj?.SetActive(!hadlearn);
+        // written in place: every level gained refreshes the button
         if (locklable != null)
-            locklable.text = "Lv " + skill.UnlockLv;
+            Client.hud.HudText.ShowFigure(locklable, "Lv ", skill.UnlockLv);
         SkillIconSprite.Show(SkillIcon, skill.SkillIcon);
         if (nameLabel != null)
             nameLabel.text = skill.SkillName;

@@ -213,28 +213,30 @@ public partial class SkillMng : PlayerFeatureMng
     {
         if (pt is not pt_all_skill_d100 msg)
             return;
+        // each class skill takes its record in place: a skill list telling a level gained makes nothing
         foreach (var record in msg.normal_skill_list)
         {
-            var skill = new SkillInfo(record);
-            int rune = skill.SkillID;
-            if (skill.SkillRole != 0)
+            int id = SkillInfo.Clamp(record.skill_id), lv = SkillInfo.Clamp(record.skill_lev), rune = SkillInfo.Clamp(record.rune_use);
+            var main = SkillRows.Main(id);
+            if ((main?.skillRole ?? 0) != 0)
             {
                 if (abilityDic.TryGetValue(rune, out var group))
                     group.Update(record);
                 else
-                    abilityDic[rune] = new AbilityInstanceGroup(skill.skillData.id, skill.SkillLv, rune, GameCenter.curMainPlayer, null);
+                    abilityDic[rune] = new AbilityInstanceGroup(id, lv, rune, GameCenter.curMainPlayer, null);
             }
             // the field is the record's own skill's: a rune id need not be a skill id
-            if (skill.SkillField == 0 || !skillDic.TryGetValue(rune, out var old))
+            if ((main?.skillField ?? 0) == 0 || !skillDic.TryGetValue(rune, out var skill))
                 continue;
-            bool learned = old.SkillLv == 0 && skill.SkillLv == 1;
-            if (learned || old.SkillLv == skill.SkillLv)
+            int was = skill.SkillLv;
+            bool learned = was == 0 && lv == 1;
+            if (learned || was == lv)
                 OnChangeInstance?.Invoke();
-            var before = SkillRows.Group(rune, old.SkillLv);
-            var after = SkillRows.Group(rune, skill.SkillLv);
+            var before = SkillRows.Group(rune, was);
+            var after = SkillRows.Group(rune, lv);
             if (before != null && after != null && after.skillgroup.Count > before.skillgroup.Count)
                 OnChangeInstance?.Invoke();
-            skillDic[rune] = skill;
+            skill.Take(record);
             if (learned && !(GameCenter.instance?.IsReConnecteding ?? false))
                 OnGetNewSkill?.Invoke(skill);
         }

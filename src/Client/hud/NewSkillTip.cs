@@ -12,10 +12,11 @@ public class NewSkillTip : Component
     public SceneObject? toPos;
 
     /// <summary>A skill's base rune and name (0 and "" without a row), and a rune's icon ("" without a row).</summary>
+    /// <remarks>Read with the key passed on (no closure): a skill learned in a fight shows its tip making nothing.</remarks>
     public static Func<int, (int baseRune, string name)> SkillRow { get; set; } = id =>
-        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillMainConfigRef(id) is { } r ? (r.baseRune, r.skillName) : (0, ""), (0, ""));
+        LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetSkillMainConfigRef(k) is { } r ? (r.baseRune, r.skillName) : (0, ""), id, (0, ""));
     public static Func<int, string> RuneIcon { get; set; } = id =>
-        LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSkillRuneRef(id)?.runeIcon ?? "", "");
+        LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetSkillRuneRef(k)?.runeIcon ?? "", id, "");
 
     public void FillSkillInfo(SkillInfo skill)
     {

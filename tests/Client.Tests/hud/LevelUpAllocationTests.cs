@@ -33,12 +33,12 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         f.Dispose();
     }
 
-    private void Enter()
+    private void Enter(byte prof = 0, ushort startLevel = 9)
     {
         f.Create();
         f.RunUntilLoginWaits();
         f.Place(GameCenter.STATE_RUN_DUNGEON);
-        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 9 });
+        info = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = startLevel, prof = prof });
         MainPlayerMng.CreateNew(info);
         GameCenter.uIMng!.SwitchToUI(GUIType.MAINFIGHT, GUIType.NONE, true);
         portrait = GameCenter.uIMng.GetGui<CharacterWnd>(HudTemplates.BoardSecondPath)!;
@@ -186,5 +186,56 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         Assert.True(kept.activeSelf);
         Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
         Assert.Equal(played + 1, Audio.soundsPlayed);
+    }
+
+    // the warrior's class skills as the server tells them: the one of level 5 not learned yet
+    private static pt_all_skill_d100 Skills(uint whirlwindLevel)
+    {
+        var m = new pt_all_skill_d100();
+        foreach (var (id, rune, lv) in new (uint, uint, uint)[] { (1002, 1, 1), (1003, 1003, whirlwindLevel), (1004, 1004, 0), (1007, 1007, 1) })
+            m.normal_skill_list.Add(new normal_skill_list { skill_id = id, skill_lev = lv, rune_use = rune });
+        return m;
+    }
+
+    [Fact]
+    public void A_level_that_unlocks_a_skill_learns_it_making_nothing_and_shows_its_tip_button_and_casts()
+    {
+        Enter(prof: 1, startLevel: 3);
+        GameCenter.uIMng!.SwitchToUI(GUIType.SKILLRELEASE, GUIType.NONE, true);
+        var panel = (SkillWnd)GameCenter.uIMng.GetGUI(GUIType.SKILLRELEASE)!;
+        var skills = GameCenter.skillMng!;
+        skills.AddSkill();
+        skills.S2C_OnGetSkillList(Skills(0));
+        // a first level gained, as the fight gains one before its measured frames
+        Gain(level, 4);
+        Gain(exp, 3);
+        f.Frames(90);
+        var board = GameCenter.uIMng.GetGui<MainFightWnd>("")!;
+        // the skills learned as the character came showed their tip: it has slid away since
+        board.skillTip!.CloseTip();
+        var button = panel.SkillButton[skills.allskill.FindIndex(r => r.skillId == 1003)]!;
+        var shown = skills.skillDic[1003];
+        Assert.True(button.lockobj!.activeSelf);
+        Assert.Equal("Lv 5", button.locklable!.text);
+        var learned = Skills(1);
+        level.data = 5;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        info.ChangeValue(level);
+        skills.S2C_OnGetSkillList(learned);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(shown, skills.skillDic[1003]);
+        Assert.Equal(1, shown.SkillLv);
+        Assert.True(board.skillTip.sceneObject.activeSelf);
+        Assert.Equal("Whirlwind", board.skillTip.curShowName!.text);
+        Assert.False(button.lockobj.activeSelf);
+        Assert.Same(shown, button.skillInfo);
+        // the group casts its first level's performances, as one built learned would
+        var group = skills.abilityDic[1003];
+        var row = group.GroupConfigRef!;
+        Assert.Equal(row.skillgroup, group.abilityInstanceList.Select(a => a.CurPerformanceID));
+        Assert.All(group.abilityInstanceList, a => Assert.Equal((1, 1003, group), (a.Level, a.RuneID, a.FatherGroup)));
     }
 }
