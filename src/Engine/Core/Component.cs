@@ -50,6 +50,19 @@ public abstract class Component
     /// <summary>Whether each Update and LateUpdate rests, and whether the frame's passes list the component now.</summary>
     internal byte walkBits;
     internal const byte UpdateIdleBit = 1, LateIdleBit = 2, InUpdateWalkBit = 4, InLateWalkBit = 8;
+    /// <summary>World anchors under this component's object rest while it follows them (it is their layer).</summary>
+    internal const byte FollowingBit = 16;
+
+    /// <summary>Anchors under this object rest while this component follows them: it tells them when it stops.</summary>
+    internal void MarkFollowing() => walkBits |= FollowingBit;
+
+    /// <summary>The component stops running (switched off, deactivated or going): the anchors it followed follow themselves again.</summary>
+    internal void StopFollowing()
+    {
+        if ((walkBits & FollowingBit) == 0) return;
+        walkBits &= unchecked((byte)~FollowingBit);
+        UI.WorldAnchor.LayerStopped(this);
+    }
     /// <summary>When the component was registered with the frame (0: not yet), which orders its calls.</summary>
     internal uint walkSeq;
     internal Overrides overrides;
@@ -243,6 +256,7 @@ public abstract class Component
     {
         if (!enableCalled) return;
         enableCalled = false;
+        StopFollowing();
         try { OnDisable(); } catch (Exception e) { World.ReportException(this, nameof(OnDisable), e); }
         EnabledChanged();
     }
@@ -265,15 +279,15 @@ public abstract class Component
         World.Wake(this, late: true);
     }
 
-    internal void CallUpdate()
-    {
-        try { Update(); } catch (Exception e) { World.ReportException(this, nameof(Update), e); }
-    }
+    /// <summary>
+    /// The frame's passes call these bare: a pass protects its whole walk once, reports a call that throws as the
+    /// component's <see cref="Update"/> (or LateUpdate) failing and goes on with the next component.
+    /// </summary>
+    internal void RunUpdate() => Update();
 
-    internal void CallLateUpdate()
-    {
-        try { LateUpdate(); } catch (Exception e) { World.ReportException(this, nameof(LateUpdate), e); }
-    }
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal const string UpdateName = nameof(Update), LateUpdateName = nameof(LateUpdate);
 
     internal bool CallMessage(string message, object? arg)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -130,55 +132,53 @@ internal sealed class PhaseWalk : IComparer<Component>
         // the spare list, which then becomes the list
         var into = list;
         int w = 0, i = 0, dropped = 0, at = epoch;
+        Component? c = null;
         walking = true;
         try
         {
+            // one protected walk: a call that throws is reported as its component's failure, and the walk takes up
+            // again after that component, as if its call had returned
             while (true)
             {
-                Component c;
-                if (aheadAt < ahead.Count && (i >= n || Before(ahead[aheadAt], list[i])))
+                try
                 {
-                    c = ahead[aheadAt++];
-                    if (into == list)
+                    while (true)
                     {
-                        if (spare.Length < n + ahead.Count) spare = new Component[Math.Max(n + ahead.Count, spare.Length * 2)];
-                        Array.Copy(list, spare, w);
-                        into = spare;
+                        if (aheadAt < ahead.Count && (i >= n || Before(ahead[aheadAt], list[i])))
+                        {
+                            c = ahead[aheadAt++];
+                            if (into == list)
+                            {
+                                if (spare.Length < n + ahead.Count) spare = new Component[Math.Max(n + ahead.Count, spare.Length * 2)];
+                                Array.Copy(list, spare, w);
+                                into = spare;
+                            }
+                        }
+                        else if (i < n)
+                        {
+                            // the components a few steps on lie scattered in memory like this one: the one ahead, and the
+                            // transform of the one nearer, are fetched while this one runs
+                            if (i + FetchAhead < n) CacheHint.Fetch(list[i + FetchAhead], 2); // the walk's marks and the kind's first fields
+                            if (i + FetchAhead / 2 < n) list[i + FetchAhead / 2].FetchTransform();
+                            c = list[i++];
+                        }
+                        else break;
+                        current = c;
+                        if (!Idle(c) && !c.isDestroyed && c.started && c.runnable)
+                        {
+                            if (late) c.RunLateUpdate(); else c.RunUpdate();
+                            if (at != epoch) return; // the world was emptied meanwhile
+                        }
+                        Settle(c, list, ref into, ref w, ref dropped);
                     }
+                    break;
                 }
-                else if (i < n)
+                catch (Exception e)
                 {
-                    // the components a few steps on lie scattered in memory like this one: the one ahead, and the
-                    // transform of the one nearer, are fetched while this one runs
-                    if (i + FetchAhead < n) CacheHint.Fetch(list[i + FetchAhead], 2); // the walk's marks and the kind's first fields
-                    if (i + FetchAhead / 2 < n) list[i + FetchAhead / 2].FetchTransform();
-                    c = list[i++];
+                    World.ReportException(c!, late ? Component.LateUpdateName : Component.UpdateName, e);
+                    if (at != epoch) return;
+                    Settle(c!, list, ref into, ref w, ref dropped);
                 }
-                else break;
-                current = c;
-                if (!Idle(c) && !c.isDestroyed && c.started && c.runnable)
-                {
-                    if (late) c.CallLateUpdate(); else c.CallUpdate();
-                    if (at != epoch) return; // the world was emptied meanwhile
-                }
-                // a component that rests (or went) after its call leaves here; waking lists it again
-                if (Idle(c) || c.isDestroyed)
-                {
-                    SetListed(c, false);
-                    dropped++;
-                    continue;
-                }
-                if (into != list)
-                {
-                    if (w == into.Length) Array.Resize(ref spare, into.Length * 2);
-                    into = spare;
-                    into[w] = c;
-                }
-                else if (dropped > 0)
-                {
-                    into[w] = c;
-                }
-                w++;
             }
         }
         finally
@@ -201,6 +201,32 @@ internal sealed class PhaseWalk : IComparer<Component>
             items = into;
         }
         count = w;
+    }
+
+    /// <summary>
+    /// After a component's turn in the walk (called, passed by, or failed): one that rests (or went) leaves the list,
+    /// waking lists it again; one that stays is written to the list the walk keeps.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Settle(Component c, Component[] list, ref Component[] into, ref int w, ref int dropped)
+    {
+        if (Idle(c) || c.isDestroyed)
+        {
+            SetListed(c, false);
+            dropped++;
+            return;
+        }
+        if (into != list)
+        {
+            if (w == into.Length) Array.Resize(ref spare, into.Length * 2);
+            into = spare;
+            into[w] = c;
+        }
+        else if (dropped > 0)
+        {
+            into[w] = c;
+        }
+        w++;
     }
 
     /// <summary>Forgets every component (the world was emptied).</summary>

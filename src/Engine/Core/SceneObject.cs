@@ -118,6 +118,9 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        // an anchor left to the layer it was under follows itself again, unless its new parent is such a layer too
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UI.WorldAnchor a) a.Unrest();
         if (!_destroyed) World.RefreshActive(this);
     }
 
@@ -307,7 +310,11 @@ public sealed class SceneObject
     private void MarkDestroying()
     {
         isDestroying = true;
-        foreach (var c in components) c.destroyRequested = true;
+        foreach (var c in components)
+        {
+            c.destroyRequested = true;
+            c.StopFollowing();
+        }
         foreach (var t in transform.children) t.sceneObject.MarkDestroying();
     }
 
@@ -323,6 +330,7 @@ public sealed class SceneObject
     {
         if (c == null || c.isDestroyed || c.destroyRequested) return;
         c.destroyRequested = true;
+        c.StopFollowing();
         World.QueueDestroy(c);
     }
 

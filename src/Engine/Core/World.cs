@@ -42,6 +42,8 @@ public static class World
     public static bool inFrame { get => S.inFrame; private set => S.inFrame = value; }
     /// <summary>Components the next update pass visits: started ones with work (one destroyed or resting leaves at that pass).</summary>
     public static int updaterCount => S.Updaters.listed;
+    /// <summary>The same for the late update pass.</summary>
+    public static int lateUpdaterCount => S.LateUpdaters.listed;
 
     /// <summary>Raised by LoadScene after the old scene's objects were marked for destruction.</summary>
     public static event Action<string>? sceneLoaded

@@ -14,7 +14,19 @@ namespace Engine.UI;
 /// </summary>
 public sealed class WorldAnchor : Component
 {
-    public Transform? target;
+    private Transform? _target;
+
+    public Transform? target
+    {
+        get => _target;
+        set
+        {
+            if (ReferenceEquals(_target, value)) return;
+            _target = value;
+            Unrest();
+        }
+    }
+
     public Vector3 worldOffset;
     /// <summary>Follows <see cref="worldOffset"/> as a fixed world point instead of a target.</summary>
     public bool pointOnly;
@@ -70,14 +82,54 @@ public sealed class WorldAnchor : Component
     /// head texts). While that layer runs after this object, still holds it as its child and the object has a target,
     /// the object leaves its follow to the layer instead of placing itself from the view before the camera moved.
     /// </summary>
-    public Component? followedBy;
+    public Component? followedBy
+    {
+        get => _followedBy;
+        set
+        {
+            if (ReferenceEquals(_followedBy, value)) return;
+            _followedBy = value;
+            Unrest();
+        }
+    }
 
+    private Component? _followedBy;
+
+    /// <summary>
+    /// While its layer follows it, the anchor's own late update has nothing to do, and it rests: the frame no longer
+    /// calls it. What could end that wakes it: another target or layer, a move to another parent, and the layer
+    /// switched off, deactivated or going (the layer tells the anchors under it that it followed).
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (followedBy is { } layer && target != null && layer.started && layer.canRun && layer.LateUpdateOrder > LateUpdateOrder
+        if (_followedBy is { } layer && _target != null && layer.started && layer.canRun && layer.LateUpdateOrder > LateUpdateOrder
             && ReferenceEquals(transform.parent, layer.transform))
+        {
+            layer.MarkFollowing();
+            lateUpdateIdle = true;
             return;
+        }
         Follow();
+    }
+
+    /// <summary>Calls the anchor's late update again from its next turn (a change that may end its layer's follow).</summary>
+    internal void Unrest()
+    {
+        if (lateUpdateIdle) lateUpdateIdle = false;
+    }
+
+    /// <summary>A layer that followed anchors stops running (switched off, deactivated or going): the anchors under it that it followed follow themselves again.</summary>
+    internal static void LayerStopped(Component layer)
+    {
+        var t = layer.owner?.transform;
+        if (t == null) return;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var cs = t.GetChild(i).sceneObject.components;
+            for (int j = 0; j < cs.Count; j++)
+                if (cs[j] is WorldAnchor a && ReferenceEquals(a._followedBy, layer))
+                    a.Unrest();
+        }
     }
 
     /// <summary>Places the object now.</summary>

@@ -153,4 +153,105 @@ public sealed class RestingUpdateTests : IDisposable
         Frame();
         Assert.Equal(["w0", "w1"], _journal);
     }
+
+    /// <summary>Notes both of its per-frame calls; on its failing one it may rest, go or wake another before it throws.</summary>
+    private sealed class Stepper : Component
+    {
+        public List<string>? journal;
+        public bool failLate, failEarly, restFirst, destroyFirst;
+        public Stepper? wakes;
+
+        protected override void Update()
+        {
+            journal!.Add(name + ":U");
+            if (failEarly) Fail(late: false);
+        }
+
+        protected override void LateUpdate()
+        {
+            journal!.Add(name + ":L");
+            if (failLate) Fail(late: true);
+        }
+
+        private void Fail(bool late)
+        {
+            if (restFirst)
+            {
+                if (late) lateUpdateIdle = true;
+                else updateIdle = true;
+            }
+            if (destroyFirst) SceneObject.Destroy(this);
+            if (wakes != null)
+            {
+                if (late) wakes.lateUpdateIdle = false;
+                else wakes.updateIdle = false;
+            }
+            throw new InvalidOperationException("boom " + name);
+        }
+
+        public void Rest(bool late)
+        {
+            if (late) lateUpdateIdle = true;
+            else updateIdle = true;
+        }
+    }
+
+    public static TheoryData<bool, string> Failures => new()
+    {
+        { false, "plain" }, { true, "plain" },
+        { false, "rests first" }, { true, "rests first" },
+        { false, "goes first" }, { true, "goes first" },
+        { false, "wakes a later one first" }, { true, "wakes a later one first" },
+    };
+
+    /// <summary>
+    /// A pass protects its walk once, not each call: a component that throws (the first, two side by side in the
+    /// middle, the last) is logged by name and pass, and the walk goes on after it as if its call had returned: every
+    /// other component runs, in order, in both passes, and what the thrower did to the walk before it threw holds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_component_that_throws_in_the_middle_of_a_pass_is_logged_and_the_walk_goes_on_after_it(bool late, string what)
+    {
+        var s = new Stepper[6];
+        for (int i = 0; i < s.Length; i++)
+        {
+            s[i] = new SceneObject("s" + i).AddComponent<Stepper>();
+            s[i].journal = _journal;
+        }
+        int[] failing = [0, 2, 3, 5];
+        _engine.Frames(1);
+        // s4 rests in the failing pass, for the one woken before its place
+        if (what == "wakes a later one first") s[4].Rest(late);
+        Frame();
+        foreach (int f in failing)
+        {
+            if (late) s[f].failLate = true; else s[f].failEarly = true;
+            s[f].restFirst = what == "rests first";
+            s[f].destroyFirst = what == "goes first";
+        }
+        if (what == "wakes a later one first") s[3].wakes = s[4];
+        Frame();
+        string Pass(string tag, IEnumerable<int> who) => string.Join(" ", who.Select(i => "s" + i + tag));
+        var all = Enumerable.Range(0, s.Length).ToArray();
+        var left = all.Except(failing).ToArray();
+        // the frame the failures happen in: every component runs once at its place, the one woken ahead of its place
+        // too; one that went in its update is not called late
+        Assert.Equal(Pass(":U", all) + " " + Pass(":L", !late && what == "goes first" ? left : all), string.Join(" ", _journal));
+        var errors = _engine.errors.ToList();
+        Assert.Equal(failing.Length, errors.Count);
+        string callback = late ? "LateUpdate of" : "Update of";
+        for (int k = 0; k < failing.Length; k++)
+        {
+            Assert.StartsWith(callback, errors[k]);
+            Assert.Contains($"'s{failing[k]}'", errors[k]);
+            Assert.Contains("boom s" + failing[k], errors[k]);
+        }
+
+        // the next frame: a plain thrower is called again; one that rested or went before it threw is not
+        Frame();
+        bool restsHere = what == "rests first", gone = what == "goes first";
+        string next = Pass(":U", gone || restsHere && !late ? left : all) + " " + Pass(":L", gone || restsHere && late ? left : all);
+        Assert.Equal(next, string.Join(" ", _journal));
+    }
 }

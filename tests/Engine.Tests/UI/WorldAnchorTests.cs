@@ -193,6 +193,77 @@ public class WorldAnchorTests
         Assert.Equal(state == "following" ? before + 1 : before, layer.follows);
     }
 
+    public static TheoryData<string> RestEnders => new()
+    {
+        "still followed", "layer switched off", "layer's component destroyed", "anchor moved out", "target taken away", "let go by its layer",
+        "layer deactivated and back",
+    };
+
+    /// <summary>
+    /// While a layer follows it, an anchor's own late update rests out of the frame's late pass; whatever could end the
+    /// layer's follow calls it again, so that it places (or hides) itself exactly as it did while it was called each
+    /// frame, and it rests again once a layer follows it anew.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RestEnders))]
+    public void An_anchor_left_to_its_layer_rests_out_of_the_late_pass_until_something_could_end_the_follow(string change)
+    {
+        using var ui = new UiFixture();
+        var (cam, anchor, panel, target) = Rig(ui);
+        var layerObj = ui.Child(ui.root.sceneObject, "layer");
+        var layer = layerObj.AddComponent<FollowingLayer>();
+        anchor.transform.SetParent(layerObj.transform, false);
+        ui.Frames();
+        int called = World.lateUpdaterCount;
+        ui.Frames();
+        Assert.Equal(called - 1, World.lateUpdaterCount);
+        switch (change)
+        {
+            case "layer switched off": layer.enabled = false; break;
+            case "layer's component destroyed": SceneObject.Destroy(layer); break;
+            case "anchor moved out": anchor.transform.SetParent(ui.root.transform, false); break;
+            case "target taken away": anchor.target = null; break;
+            case "let go by its layer":
+                layer.enabled = false;
+                ui.Frames();
+                anchor.followedBy = null;
+                layer.enabled = true;
+                break;
+            case "layer deactivated and back":
+                layerObj.SetActive(false);
+                ui.Frames();
+                layerObj.SetActive(true);
+                break;
+        }
+        target.transform.position = new Vector3(-2, 1.5f, 0);
+        int placed = anchor.placements;
+        ui.Frames();
+        if (change == "target taken away")
+        {
+            Assert.False(anchor.onScreen);
+            Assert.Equal(0f, panel.alpha);
+            Assert.Equal(called, World.lateUpdaterCount);
+            return;
+        }
+        // placed anew over the target's new place, by itself or by its layer
+        var expected = cam.WorldToScreenPoint(target.transform.position);
+        var at = ui.root.RootToScreen(anchor.transform.localPosition + (anchor.transform.parent == layerObj.transform ? layerObj.transform.localPosition : Vector3.Zero));
+        Assert.True(anchor.onScreen);
+        Assert.Equal(1f, panel.alpha);
+        Assert.Equal(placed + 1, anchor.placements);
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), at) < 0.5f, change + ": at " + at + " expected " + expected);
+        // called again while it follows itself, resting again as soon as a running layer follows it once more (a
+        // destroyed layer leaves the pass itself)
+        ui.Frames();
+        int listed = change switch
+        {
+            "still followed" or "let go by its layer" or "layer deactivated and back" => called - 1,
+            "layer's component destroyed" => called - 1,
+            _ => called,
+        };
+        Assert.Equal(listed, World.lateUpdaterCount);
+    }
+
     public static TheoryData<string, bool> SharedCases => new()
     {
         { "in front", true },
