@@ -93,6 +93,7 @@ public static class Program
         // prepared: at once from the files an earlier run left (loaded again should the update
         // change them), else once the update has put the files in place. The update screen stays
         // until they are in, and the load that follows finds them loaded.
+        Client.shell.EarlyTableLoad? earlyTables = null;
         if (a.demo == null)
         {
             var readers = Task.Run(Client.config.TableRegistry.WarmUp);
@@ -106,6 +107,7 @@ public static class Program
                 how => StartupReport.Mark("tables-begun-" + how));
             // what the load logs goes to the log file; the load reads the bundle root the engine is given
             logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
+            earlyTables = tables;
             // on a first start the files are in place once the packages are unpacked
             Client.assets.update.UpdateAssetStage.Observer = new UpdateTableLoad(tables);
         }
@@ -128,6 +130,12 @@ public static class Program
         var content = a.demo == null
             ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
             : Task.CompletedTask;
+        // on a first start the pack puts the table files in place before the shipped packages are
+        // unpacked, with the bytes the unpacking then leaves as they are: the tables load from them at
+        // once (loaded again should the update change them)
+        if (earlyTables != null)
+            Task.WhenAll(logOpen, content).ContinueWith(_ => earlyTables.BeginIfFilesInPlace(),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var gate = new Client.assets.update.PackingGate(() => GameBoot.ReleaseReady.IsCompleted, content);
         if (a.demo == null)
         {
@@ -137,6 +145,8 @@ public static class Program
             Client.assets.update.UpdateAssetStage.ReadyForUpdate = gate.ReadyForUpdate;
             // the update's states that decide at once pass on within the frame, a few milliseconds at most
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
+            // and the unpacking asks for each package in the next frame, not a tenth of a second later
+            Client.assets.update.UpdateAssetStage.PackageWaitSeconds = 0f;
         }
 
         // the labels' font is looked up beside the window's start (another process answers), so the

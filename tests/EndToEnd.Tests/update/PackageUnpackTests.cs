@@ -57,6 +57,29 @@ public sealed class PackageUnpackTests : IDisposable
         Assert.True(f.Logged("Go To SDKCANUSE"));
     }
 
+    [Theory]
+    [InlineData(0f, 1, 1)]
+    [InlineData(0.5f, 5, 6)]
+    public void Each_package_is_asked_for_after_the_stages_wait_and_none_is_one_frame(float wait, int fewestFrames, int mostFrames)
+    {
+        f.Package(1, ("Config/a.assetbundle", "table a"));
+        f.Package(2, ("Model/b.assetbundle", "model b"));
+        f.StartStage(reportUrl: false);
+        f.stage!.packageWaitSeconds = wait;
+        UpdateAssetHooks.OnMd5UrlInited("");
+        Assert.True(f.RunUntil(() => f.stage.CurrentStateName == UpdateAssetStage.DecompressionState));
+        Assert.False(f.Logged("开始加载 "));
+        int frames = 0;
+        Assert.True(f.RunUntil(() => { frames++; return f.Logged("开始加载 "); }));
+        // the frame that logged it is counted too
+        Assert.InRange(frames - 1, fewestFrames, mostFrames);
+
+        Assert.True(f.RunToStop());
+        Assert.True(f.Logged("第 2 个压缩包解压完成"));
+        Assert.Equal("model b", f.ReadBundle("Model/b.assetbundle"));
+        Assert.True(Unpacked);
+    }
+
     [Fact]
     public void The_dirty_key_forces_unpacking_and_leaving_clears_it()
     {

@@ -59,6 +59,17 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>The budget a new stage takes: one step a frame unless the executable asks for more.</summary>
     public static double StepBudgetMs { get; set; }
 
+    /// <summary>
+    /// Seconds each package's routine waits before it asks for its package: a tenth of a second unless
+    /// the executable asks for less. The wait holds nothing back (the list fetched beside the second
+    /// package's probe is asked for as the wait begins), and a first start waits it once for each
+    /// package and once more for the probe past the last; at 0 the routine waits one frame.
+    /// </summary>
+    public float packageWaitSeconds = PackageWaitSeconds;
+
+    /// <summary>The wait a new stage takes before each package: a tenth of a second unless the executable asks for less.</summary>
+    public static float PackageWaitSeconds { get; set; } = 0.1f;
+
     /// <summary>Most steps the machine takes in one frame.</summary>
     public const int MaxStepsPerFrame = 12;
 
@@ -360,7 +371,10 @@ public sealed partial class UpdateAssetStage : GameStage
         // unpacking takes it up
         if (n == 2)
             BeginListEarly();
-        yield return new WaitSeconds(0.1f);
+        if (packageWaitSeconds > 0f)
+            yield return new WaitSeconds(packageWaitSeconds);
+        else
+            yield return null;
         var sourceUrl = ShippedUrl(PlatformPathMng.GetPlatformString());
         var target = BundleRoot;
         fromPath = sourceUrl + "/";
