@@ -115,6 +115,7 @@ public sealed class ComponentPool<T> where T : PO, new()
         t.AutoRecycle = false;
         initAfter?.Invoke(obj);
         obj.transform.SetParent(tfParent, false);
+        t.MakeReady();
         t.idle = false;
         return t;
     }

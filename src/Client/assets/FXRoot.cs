@@ -49,8 +49,8 @@ public sealed class FXRoot : Component
     }
 
     /// <summary>
-    /// Makes what a play makes the first time: the gathering lists with room for the largest effects and the
-    /// delayed start, so that the first play of an effect, larger than any before, makes nothing. An effect makes
+    /// Makes what a play makes the first time: the gathering lists with room for the largest effects, the
+    /// delayed start and the delayed play of a replay, so that the first play of an effect, larger than any before, makes nothing. An effect makes
     /// them as it comes; one played while it is still switched off (a portal's as the portal comes near) is readied by its holder.
     /// </summary>
     public void MakeReady()
@@ -58,6 +58,7 @@ public sealed class FXRoot : Component
         emitterScratch ??= new List<ParticleEmitter>(PartsKept);
         trailScratch ??= new List<TrailRenderer>(PartsKept);
         _ = StartEmittersCall;
+        _ = PlayCall;
     }
 
     protected override void OnDisable()

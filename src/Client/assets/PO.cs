@@ -15,6 +15,9 @@ public abstract class PO : Component
     /// <summary>Hands the copy back to its own pool.</summary>
     public abstract void Recycle();
 
+    /// <summary>Makes what the copy's first spawn would, as its pool makes it (a kind with nothing to make does nothing).</summary>
+    public virtual void MakeReady() { }
+
     public virtual void OnSpawned()
     {
         Spawning = true;

@@ -30,6 +30,17 @@ public sealed class PoolEffecter : PO
     // made once: an effect spawned hit after hit makes no new delegate for its return (a copy made from this one makes its own)
     private Action? returnBySelf;
 
+    /// <summary>
+    /// Makes the return after the duration and the effect's own play ahead, as the pool makes the copy, so that the
+    /// first spawn of a copy in a fight makes nothing.
+    /// </summary>
+    public override void MakeReady()
+    {
+        if (returnBySelf?.Target != this)
+            returnBySelf = ReturnBySelf;
+        GetComponent<FXRoot>()?.MakeReady();
+    }
+
     public void ReturnBySelf()
     {
         if (!destroyed && !sceneObject.destroyed && Spawning)

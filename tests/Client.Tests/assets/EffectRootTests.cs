@@ -135,6 +135,34 @@ public sealed class EffectRootTests
     }
 
     [Fact]
+    public void The_first_delayed_replay_of_an_effect_and_the_first_spawn_of_a_pooled_copy_make_nothing_and_still_play()
+    {
+        using var w = new PoolWorld();
+        // the pool made its copies as the stage loaded, and the stage made spare delayed calls
+        w.spawner.SpawnHitEffecter("e_first", 0.5f, null);
+        w.Frames(30);
+        Component.FillInvokesAhead(8);
+        var (root, sparks) = WithEmitter("fx");
+        PoolEffecter? copy = null;
+        Action<PoolEffecter> taken = e => copy = e;
+        w.Frames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FXCtrl.RePlay(root.sceneObject, 0.1f);
+        w.spawner.SpawnEffecter("e_first", 0.5f, taken, false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        w.Frames(6);
+        Assert.True(root.isPlaying);
+        Assert.False(copy!.isInPool);
+        // the copy goes back to its pool after its duration
+        w.Frames(15);
+        Assert.True(copy.isInPool);
+        Assert.False(sparks.isPlaying);
+    }
+
+    [Fact]
     public void A_copy_of_a_played_effect_starts_its_own_emitters_after_its_delay()
     {
         using var w = new PoolWorld();
