@@ -81,6 +81,8 @@ public partial class NPC : SmartActor
         n.actorInfo = info;
         n.id = id;
         n.moveFSM = obj.AddComponent<ActorMoveFSM>();
+        // a wandering NPC's paths of every kept length, so that its first walk of a new length in play makes nothing
+        n.moveFSM.KeptPaths.Fill(KeptPaths.MaxKeptLength);
         float speed = info.StaticMoveSpeed;
         n.curMoveSpeed = speed;
         n.CurRealSpeed = speed;

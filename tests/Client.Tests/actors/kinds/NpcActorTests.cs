@@ -3,6 +3,7 @@ using Client.config;
 using Client.features.quests;
 using Client.Tests.config;
 using Client.Tests.world;
+using Client.world;
 using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
@@ -92,6 +93,24 @@ public sealed class NpcActorTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(("NPC", Layers.NameToLayer("NPC")), (npc.sceneObject.tag, npc.sceneObject.layer));
         Assert.Equal((ex, ez), (npc.transform.position.X, npc.transform.position.Z));
         Assert.Same(npc, w.stage.GetObject(ObjectType.NPC, 101));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(KeptPaths.MaxKeptLength)]
+    public void A_placeholder_s_first_path_of_a_kept_length_takes_an_array_made_with_it(int points)
+    {
+        var npc = NPC.CreateDummy(Info(101))!;
+        var kept = npc.moveFSM!.KeptPaths;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var path = kept.Take(points);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(points, path.Length);
+        Assert.Same(path, kept.Take(points));
     }
 
     [Fact]
