@@ -22,11 +22,11 @@ public sealed class SceneWorldTests
     }
 
     [Theory]
-    [InlineData(1001u, 1001u)]
-    [InlineData(2001u, 2001u)]
-    [InlineData(3001u, 3001u)]
-    [InlineData(4242u, 1001u)] // a scene without content puts the role in the first city
-    public void Entry_is_inside_the_grid_and_objects_follow_the_scene_reply(uint stored, uint expected)
+    [InlineData(1001u, 1001u, new uint[0])] // the city is a safe town: no monster of the field's
+    [InlineData(2001u, 2001u, new uint[] { 201, 202, 203 })]
+    [InlineData(3001u, 3001u, new uint[] { 204 })]
+    [InlineData(4242u, 1001u, new uint[0])] // a scene without content puts the role in the first city
+    public void Entry_is_inside_the_grid_and_objects_follow_the_scene_reply(uint stored, uint expected, uint[] monsterKinds)
     {
         using var s = new ClientSession();
         s.Watch(0xB106, 0xC002, 0xC001);
@@ -45,7 +45,9 @@ public sealed class SceneWorldTests
         Assert.Equal((load.scene, load.x, load.z), (info.scene, info.x, info.z));
 
         var add = (pt_scene_add_c002)got[1];
-        Assert.True(add.monster_list.Count >= 3);
+        // only the kinds the scene's distribution rows name, at least three of them where it has rows
+        Assert.Equal(monsterKinds, add.monster_list.Select(m => m.type).Distinct().Order());
+        Assert.True(monsterKinds.Length == 0 ? add.monster_list.Count == 0 : add.monster_list.Count >= 3, add.monster_list.Count + " monsters");
         Assert.Equal(add.monster_list.Count, add.monster_list.Select(m => m.mid).Distinct().Count());
         foreach (var m in add.monster_list)
         {

@@ -50,14 +50,19 @@ public sealed class ReconnectTests : IDisposable
         && players.All(p => GameCenter.sceneMng!.GetOPCInfo(p) != null && stage.GetObject(Client.actors.ObjectType.Player, p) != null);
 
     [Fact]
-    public void A_kick_mid_scene_reconnects_into_the_same_scene_with_the_same_objects()
+    public async Task A_kick_mid_scene_reconnects_into_the_same_scene_with_the_same_objects()
     {
         var gc = road.Enter();
         var server = root.peers!.Game;
         var stage = Assert.IsType<DungeonStage>(GameCenter.curGameStage);
         int scene = GameCenter.sceneMng!.SceneID;
-        var (monsters, players) = road.LastObjects();
-        Assert.NotEmpty(monsters);
+        var (cityMonsters, players) = road.LastObjects();
+        // the city holds no monster of its own: one spawned beside the entry is what the reconnect must bring back
+        Assert.Empty(cityMonsters);
+        var (ex, ez) = server.Scenes.Entry((uint)scene);
+        uint spawned = await server.Scenes.SpawnMonsterAsync((uint)scene, ex + 2, ez);
+        root.RunUntil(() => GameCenter.sceneMng.GetMobInfo(spawned) != null, () => "the spawned monster");
+        var monsters = new[] { spawned };
         Assert.Contains(SceneWorld.BotId((uint)scene), players);
         int adds = road.adds.Count, accepted = server.AcceptedCount;
 

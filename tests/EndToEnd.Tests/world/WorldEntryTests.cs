@@ -48,17 +48,22 @@ public sealed class WorldEntryTests : IDisposable
         Assert.DoesNotContain(road.moves, m => m.oid == hero.ServerInstanceID);
     }
 
-    [Fact]
-    public void The_objects_around_the_hero_and_the_bots_walk_arrive_after_the_scene_reply()
+    [Theory]
+    [InlineData(Client.roads.PreparedRole.City, 0)] // the city is a safe town: no monster comes with its objects
+    [InlineData(Client.roads.PreparedRole.Field, 3)]
+    public void The_objects_around_the_hero_and_the_bots_walk_arrive_after_the_scene_reply(uint scene, int monsters)
     {
+        road.scene = scene;
         var gc = road.Enter();
         var server = road.root.peers!.Game;
         uint id = (uint)GameCenter.sceneMng!.SceneID;
+        Assert.Equal(scene, id);
         road.root.RunUntil(() => road.moves.Count > 0, () => "the bot's walk");
         // the script entered twice: the last entry's list
         var add = road.adds[^1];
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        Assert.True(add.monster_list.Count >= 3);
+        Assert.Equal(monsters, add.monster_list.Count);
+        Assert.Equal(server.Scenes.Monsters(scene).Select(m => m.mid).Order(), add.monster_list.Select(m => m.mid).Order());
         foreach (var m in add.monster_list)
             Assert.InRange(MathF.Sqrt(MathF.Pow(m.x - hero.StartPos.X, 2) + MathF.Pow(m.z - hero.StartPos.Z, 2)), 0f, 12f);
         var bot = Assert.Single(add.ply_list);
@@ -72,6 +77,7 @@ public sealed class WorldEntryTests : IDisposable
         road.root.RunUntil(() => add.monster_list.All(m => stage.GetObject(Client.actors.ObjectType.MOB, m.mid) != null)
             && stage.GetObject(Client.actors.ObjectType.Player, bot.pid) != null, () => "the objects in the registry");
         Assert.All(add.monster_list, m => Assert.Equal(m.type, (uint)GameCenter.sceneMng!.GetMobInfo(m.mid)!.ID));
+        Assert.Equal(monsters, GameCenter.sceneMng!.mobInfoDictionary.Count);
         Assert.NotNull(GameCenter.sceneMng!.GetOPCInfo(bot.pid));
         // the bot's pet, as the server sent it, kept by its id and built on the stage beside its owner
         var sentPet = Assert.Single(add.pets, p => p.uid == bot.pid);

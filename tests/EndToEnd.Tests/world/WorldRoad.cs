@@ -31,6 +31,8 @@ public sealed class WorldRoad : IDisposable
     public int profession;
     /// <summary>Enter by the whole login road (create, back to login, select) instead of a prepared role.</summary>
     public bool walkLoginRoad;
+    /// <summary>The scene the prepared role enters; the city unless a test asks for another.</summary>
+    public uint scene = PreparedRole.City;
     public const string Account = "dev", Password = "dev-pass", RoleName = "Wayfarer";
     private const int DefaultProfession = 6;
     /// <summary>What the test does on the game peer once it has started, before the client logs in.</summary>
@@ -57,7 +59,7 @@ public sealed class WorldRoad : IDisposable
         {
             // the role is prepared on the server and entered at once: the login road is the login tests' to walk
             var entry = new Road("world-entry", "the world tests' entry", [], _ => [],
-                prepared: new PreparedRole(Account, Password, RoleName, (byte)(profession != 0 ? profession : DefaultProfession), PreparedRole.City));
+                prepared: new PreparedRole(Account, Password, RoleName, (byte)(profession != 0 ? profession : DefaultProfession), scene));
             script = entry.Attach(Path.Combine(root.Dir, "shots"), new LocalRoadServer(root.peers!.Game));
         }
         // the way in is the road's own steps and the peers' answers, and the road's waits count game

@@ -75,10 +75,7 @@ public sealed partial class SceneWorld
         return new pt_scene_info_b106 { camp = camp, scene = scene, x = x, y = 0f, z = z };
     }
 
-    /// <summary>The kind of scene the rift's events are met in.</summary>
-    public const int RiftSort = 27;
-
-    /// <summary>The monsters alive in the scene, made on first use near its entry point (none in a boss's own scene or the rift without their rows).</summary>
+    /// <summary>The monsters alive in the scene, made on first use near its entry point from the scene's distribution rows (none without rows).</summary>
     public IReadOnlyList<scene_monster> Monsters(uint scene)
     {
         lock (gate)
@@ -93,11 +90,12 @@ public sealed partial class SceneWorld
         monsters[scene] = list;
         if (!scenes.TryGetValue(scene, out var layout))
             return list;
-        // a boss's own scene and the rift hold only what their tables place there: the field's grey wolves are not brought in
-        if (layout.MonsterKinds.Count == 0 && layout.Sort is ThunderBossControls.ThunderBossSort or ThunderBossControls.TempleBossSort or RiftSort)
+        // a scene holds only what the distribution table places there: the city, a boss's own scene and the
+        // rift without rows stay empty until a test or an area spawns into them
+        var kinds = layout.MonsterKinds;
+        if (kinds.Count == 0)
             return list;
         var random = new Random(seed * 7919 + (int)scene);
-        var kinds = layout.MonsterKinds.Count > 0 ? layout.MonsterKinds : new[] { 201u };
         int count = Math.Max(3, kinds.Count);
         for (int i = 0; i < count; i++)
         {
