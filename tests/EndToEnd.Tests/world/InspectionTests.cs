@@ -34,6 +34,8 @@ public sealed class InspectionTests : IDisposable
         Assert.Equal((1, 188), (pm.ProfOther, pm.AtkOther));
         // the two weapons share a slot: the first worn one is kept
         Assert.Equal(10101, pm.curAskEquipDictionary[EquipSlot.weapon].EID);
+        // and every other piece in its own slot, so the window shows the armour the bot wears
+        Assert.Equal(new[] { 10101, 11001, 11002, 11003, 11004 }, pm.curAskEquipDictionary.Values.Select(e => e.EID).Order());
         Assert.All(pm.curAskEquipDictionary.Values, e => Assert.True(e.Postion > PreviewManager.WornPosition));
 
         pm.C2S_AskEntourage();
@@ -51,7 +53,11 @@ public sealed class InspectionTests : IDisposable
         Assert.Equal(2u, pm.otherPlayerEquipRelic?.lost_item_type);
         Assert.Equal(3, pm.Furnace);
         Assert.Equal(2, pm.OpcGemDictionary[1].LV);
-        Assert.Equal(1, pm.CurOpcMountInfo!.ConfigID);
+        // the inspected mount is the one the bot rides in the scene, with its gear
+        Assert.Equal(GameCenter.sceneMng!.GetOPCInfo(bot)!.RideType, pm.CurOpcMountInfo!.ConfigID);
+        Assert.Equal((int)SceneWorld.BotMountLevel, pm.CurOpcMountInfo.ConfigID);
+        Assert.Equal(SceneWorld.BotMountGear, pm.CurOpcMountInfo.OpcData!.equipList.Select(e => e.equip_id));
+        Assert.Equal("Grey Courser, level 12   no looks, 6 pieces of gear", Client.features.social.OpcMountSub.Heading(pm.CurOpcMountInfo.OpcData));
         var pet = pm.CurOpcPetInfo!;
 
         // replies about someone else: another player's identity, a numbered reply of no request of this inspection

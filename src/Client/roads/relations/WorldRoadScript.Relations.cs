@@ -191,6 +191,12 @@ public sealed partial class WorldRoadScript
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
                 && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() >= 4 && page.ShownCells.Skip(1).All(c => c.EndsWith("not owned", StringComparison.Ordinal)), "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
                 yield break;
+            // the mount the bot rides in the city, by its level and gear
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWMOUNT
+                && !Check("inspect", bot.actorInfo is OtherPlayerInfo { RideType: > 0 } rider && TextMarkup.Strip(page.Shown.FirstOrDefault()) is { } heading
+                    && heading.Contains(", level " + rider.RideType + " ", StringComparison.Ordinal) && heading.EndsWith("6 pieces of gear", StringComparison.Ordinal),
+                    "the bot's ridden mount and its six pieces of gear: " + string.Join(", ", page.Shown)))
+                yield break;
             // the rings and star holes by name: the one ring the bot owns at its level, its first hole's stone, a locked hole
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWRING
                 && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Ring LV.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }), "the bot's Ember ring at level 1: " + string.Join(", ", page.ShownCells)))

@@ -14,7 +14,8 @@ public sealed partial class SceneWorld
     /// <summary>Base-value sort and tag of the current HP in a base-value change.</summary>
     public const uint BaseSort = 2, CurHpTag = 202;
     public const uint MonsterHp = 500;
-    public static readonly uint[] BotEquipment = { 10101, 10201, 10301, 10401, 10501, 10601 };
+    /// <summary>The bot's worn pieces: two swords (the first is the one worn), a helm, mail, pauldrons and boots.</summary>
+    public static readonly uint[] BotEquipment = { 10101, 10201, 11001, 11002, 11003, 11004 };
     /// <summary>The bot rides a grey courser with the second piece of every gear line.</summary>
     public const ushort BotMountLevel = 12;
     public static readonly uint[] BotMountGear = { 102, 202, 302, 402, 502, 602 };

@@ -61,7 +61,7 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 yield return new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 1, estar = 2 } } };
                 break;
             case 3:
-                yield return new pt_usr_info_mount_d176 { mount_id = 1, illusion_id = 0 };
+                yield return BotMount();
                 break;
             case 4:
                 yield return new pt_usr_info_pet_d177 { use_pet = 1, pet_lev = 3, other_pet_list = { new other_pet_list { pet_id = 1 } } };
@@ -104,6 +104,15 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
                 yield return new pt_usr_magic_weapons_info_d506 { magic_weapons_lev = 1, stone_id = 0, stone_lev = 0 };
                 break;
         }
+    }
+
+    /// <summary>The mount the bot rides in the scene: its level and its gear, no look.</summary>
+    private static pt_usr_info_mount_d176 BotMount()
+    {
+        var reply = new pt_usr_info_mount_d176 { mount_id = SceneWorld.BotMountLevel, illusion_id = 0 };
+        foreach (var g in SceneWorld.BotMountGear)
+            reply.equip.Add(new mount_equip_list { equip_id = g });
+        return reply;
     }
 
     /// <summary>The bot's identity and worn equipment, each piece at a worn position of its own.</summary>
