@@ -15,15 +15,11 @@ public partial class GeamStoneSubWnd
         var go = UIBuild.Node(root, "GeamStoneSubWnd", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<GeamStoneSubWnd>();
-        tab.curItemUI = SharedTemplates.Cell(go, -192, 82);
-        tab.curItemUI.transform.localScale = new Vector3(0.7f, 0.7f, 1);
-        tab.nameLabel = Text(go, "nameLabel", "", 12, -192, 50, 0, LabelWidget.Alignment.Center);
-        tab.nameLabel.maxWidth = 74;
-        tab.nameLabel.color = UIBuild.Accent;
+        (tab.curItemUI, tab.nameLabel) = StrengWnd.PieceCell(go, "nameLabel");
         tab.equName = tab.nameLabel;
         tab.gemStoneUI = new GemStoneUI?[HoleRows];
         for (int i = 0; i < HoleRows; i++)
-            tab.gemStoneUI[i] = HoleRow(go, "gemStoneUI" + i, -46, 94 - i * 28);
+            tab.gemStoneUI[i] = HoleRow(go, "gemStoneUI" + i, -46, 90 - i * 28);
 
         var into = UIBuild.Node(go, "gemIntoGo");
         tab.gemIntoGo = into;

@@ -11,14 +11,10 @@ public partial class Inlay
         var go = UIBuild.Node(root, "Inlay", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<Inlay>();
-        tab.curItemUI = SharedTemplates.Cell(go, -192, 82);
-        tab.curItemUI.transform.localScale = new Vector3(0.7f, 0.7f, 1);
-        tab.nameLabel = Text(go, "nameLabel", "", 12, -192, 50, 0, LabelWidget.Alignment.Center);
-        tab.nameLabel.maxWidth = 74;
-        tab.nameLabel.color = UIBuild.Accent;
-        tab.gem1 = GemCell(go, "gem1", -46, 90);
-        tab.gem2 = GemCell(go, "gem2", -46, 54);
-        tab.gem3 = GemCell(go, "gem3", -46, 18);
+        (tab.curItemUI, tab.nameLabel) = StrengWnd.PieceCell(go, "nameLabel");
+        tab.gem1 = GemCell(go, "gem1", -46, 86);
+        tab.gem2 = GemCell(go, "gem2", -46, 50);
+        tab.gem3 = GemCell(go, "gem3", -46, 14);
 
         tab.needItemGird = HeldItemCells.Grid(go, "Materials held", "No material for this gem in the bag", out var none);
         tab.noInlayLabel = none;

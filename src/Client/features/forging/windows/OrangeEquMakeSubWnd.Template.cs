@@ -15,11 +15,7 @@ public partial class OrangeEquMakeSubWnd
         var go = UIBuild.Node(root, "OrangeEquMakeSubWnd", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<OrangeEquMakeSubWnd>();
-        tab.curItemUI = SharedTemplates.Cell(go, -192, 82);
-        tab.curItemUI.transform.localScale = new Vector3(0.7f, 0.7f, 1);
-        tab.curEquName = Text(go, "curEquName", "", 12, -192, 50, 0, LabelWidget.Alignment.Center);
-        tab.curEquName.maxWidth = 74;
-        tab.curEquName.color = UIBuild.Accent;
+        (tab.curItemUI, tab.curEquName) = StrengWnd.PieceCell(go, "curEquName");
 
         var make = UIBuild.Node(go, "notMaxGo");
         tab.notMaxGo = make;

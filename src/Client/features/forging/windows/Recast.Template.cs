@@ -12,9 +12,7 @@ public partial class Recast
         var go = UIBuild.Node(root, "Recast", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<Recast>();
-        tab.curItemUI = SharedTemplates.Cell(go, -180, 78);
-        tab.nameLabel = Text(go, "nameLabel", "", 15, -180, 40, 0, LabelWidget.Alignment.Center);
-        tab.nameLabel.color = UIBuild.Accent;
+        (tab.curItemUI, tab.nameLabel) = StrengWnd.PieceCell(go, "nameLabel");
         tab.recastItem = SharedTemplates.Cell(go, -90, 78);
         tab.recastItem.transform.localScale = new Vector3(0.64f, 0.64f, 1);
         tab.recastName = Text(go, "recastName", "", 14, -62, 90);

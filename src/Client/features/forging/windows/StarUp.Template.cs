@@ -15,9 +15,7 @@ public partial class StarUp
         var open = UIBuild.Node(go, "openGroup");
         tab.openGroup = open;
         tab.CanStar = open;
-        tab.curItemUI = SharedTemplates.Cell(open, -180, 78);
-        tab.nameLabel = Text(open, "nameLabel", "", 15, -180, 40, 0, LabelWidget.Alignment.Center);
-        tab.nameLabel.color = UIBuild.Accent;
+        (tab.curItemUI, tab.nameLabel) = StrengWnd.PieceCell(open, "nameLabel");
         Text(open, "starCaption", "Stars", 14, -220, 12).color = UIBuild.Dim;
         var bar = UIBuild.Node(open, "EquipmentStarPro", -160, 12);
         var back = UIBuild.Sprite(bar, "bg", "white", 150, 10, 6);

@@ -86,6 +86,20 @@ public partial class StrengWnd
         return wnd;
     }
 
+    /// <summary>Where every tab shows the chosen piece: its cell under the tab strip, its name below the cell.</summary>
+    public const float PieceX = -192, PieceY = 80, PieceScale = 0.7f;
+
+    /// <summary>A tab's cell of the chosen piece and its name, at the one place every tab shows them, clear of the tab strip.</summary>
+    internal static (ItemUI cell, LabelWidget name) PieceCell(SceneObject tab, string nameLabel)
+    {
+        var cell = SharedTemplates.Cell(tab, PieceX, PieceY);
+        cell.transform.localScale = new Vector3(PieceScale, PieceScale, 1);
+        var name = Text(tab, nameLabel, "", 12, PieceX, PieceY - 32, 0, LabelWidget.Alignment.Center);
+        name.maxWidth = 74;
+        name.color = UIBuild.Accent;
+        return (cell, name);
+    }
+
     /// <summary>Draws a button laid over a slot cell above every part of the cell.</summary>
     private static void LiftOver(SceneObject button, ItemUI cell)
     {
@@ -123,11 +137,7 @@ public partial class StrengWnd
         var go = UIBuild.Node(root, "Strenge", 70, 0);
         go.SetActive(false);
         var tab = go.AddComponent<Strenge>();
-        tab.curItemUI = SharedTemplates.Cell(go, -192, 82);
-        tab.curItemUI.transform.localScale = new Vector3(0.7f, 0.7f, 1);
-        tab.curEquName = Text(go, "curEquName", "", 12, -192, 50, 0, LabelWidget.Alignment.Center);
-        tab.curEquName.maxWidth = 74;
-        tab.curEquName.color = UIBuild.Accent;
+        (tab.curItemUI, tab.curEquName) = PieceCell(go, "curEquName");
         Text(go, "lvCaption", "Level", 14, -142, 88).color = UIBuild.Dim;
         tab.EquipmentLving = Client.hud.HudBars.Bar(go, "EquipmentLving", "progress_fill", 90, 12, 6, -52, 88);
         tab.EquipmentLv = Text(go, "EquipmentLv", "0/0", 14, -2, 88);
