@@ -55,7 +55,8 @@ public partial class ChaosDungeonWnd
 
         var end = UIBuild.Node(o, "Settlement");
         end.AddComponent<WidgetPanel>().depth = 41;
-        UIBuild.Sprite(end, "Bg", "panel_bg", Width, 84, 1, 0, 0, touch: true);
+        // it covers the whole panel, as the rules do: no ranking row shows half under it
+        UIBuild.Sprite(end, "Bg", "panel_bg", Width, Height, 1, 0, 0, touch: true);
         UIBuild.Label(end, "Over", "[b]The melee is over", 10, 6, 0, 28).color = UIBuild.Accent;
         Head(end, "RankHead", "Final rank", -40, 10, 9).color = UIBuild.Dim;
         w.winLab = Head(end, "FinalRank", "", 12, 10, 11);
