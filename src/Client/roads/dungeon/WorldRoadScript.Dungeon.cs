@@ -148,19 +148,25 @@ public sealed partial class WorldRoadScript
     {
         step = "a death in an instance";
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int goldBefore = hero.GoldCount;
         Click(GroupRow(DeathGroup)?.changllengeBtn);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadInstance } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
             "in the crypt's first hall");
         if (failed)
             yield break;
-        yield return PlaceNameClear("dungeon death");
+        // the hero falls as he arrives, before his blows can fell the hall's warden: the place's name fades over the fallen hero
         dungeonServer!.DieInInstance(HeroId);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true, costObj.activeSelf: true }, "the death window priced");
         if (failed)
             yield break;
+        yield return PlaceNameClear("dungeon death");
         var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
-        if (!Check("dungeon death", wnd.costNumLab?.text == "[b]" + RoadReviveCost && wnd.leftTimesLab?.text == "[b]0" && GameCenter.curMainPlayer is { isDead: true },
+        if (!Check("dungeon death", wnd.isOpen && wnd.costNumLab?.text == "[b]" + RoadReviveCost && wnd.leftTimesLab?.text == "[b]0" && GameCenter.curMainPlayer is { isDead: true },
                 "a first revive in place for 20 diamonds: " + wnd.costNumLab?.text))
+            yield break;
+        // a fallen hero has won nothing: no settlement stands over the death window
+        if (!Check("dungeon death", GameCenter.uIMng.GetGUI(GUIType.DUNGEONSETTLEMENT) is not DungeonSettlementWnd { isOpen: true } && hero.GoldCount == goldBefore,
+                "no victory while the hero lies dead, no gold won (" + goldBefore + " before, " + hero.GoldCount + " now)"))
             yield break;
         yield return Shot("61-dungeon-death");
         int diamonds = hero.DiamondCount;

@@ -114,6 +114,11 @@ public sealed partial class WorldRoadScript
             "the boss fight with the star clock running");
         if (failed)
             yield break;
+        // the fight's burst swells over the panel as the boss comes: the panel is read once it has faded
+        yield return Wait(() => panel.effectGo?.fxObj is not { activeSelf: true } && panel.bossOutGo!.GetComponent<LabelWidget>()!.alpha >= 1f,
+            "the boss's burst faded and its banner shown");
+        if (failed)
+            yield break;
         yield return Shot("61-stage-boss");
         // the boss stands a couple of seconds on the star clock before it falls, so the clear takes a time a fight takes
         yield return Wait(() => panel.starTenths >= BossFightTenths, "the boss fought " + BossFightTenths / 10 + " seconds on the star clock");
