@@ -57,6 +57,11 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("slot machine", !craft.rewardArrived && craft.isLotteryFinished && tab.blockObj?.activeSelf == false && hero.DiamondCount == diamonds,
             "the green stone given for nothing, the tab free again");
+        // the card turns over before the picture: its face shows the green stone, not the card's back
+        var popup = (Client.ui.shared.PopoutGifts)GameCenter.uIMng!.GetGUI(GUIType.BOXREWARD)!;
+        yield return Wait(() => CardsTurned(popup, 1) && popup.giftList[0].cell?.EQInfo?.EID == (int)LotteryPrizeStone, "the prize card turned to the green stone");
+        if (failed)
+            yield break;
         yield return Shot("69-lottery-popup");
         yield return CloseRewardBox();
         if (failed)
@@ -131,8 +136,10 @@ public sealed partial class WorldRoadScript
                 "ten prizes " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " in the bag on both sides and " + row.tenCostNum + " diamonds spent: " + activityServer!.Activities(id)))
             yield break;
         // the cards finish turning over before the picture
-        float shown = GameTime.time;
-        yield return Wait(() => GameTime.time > shown + 1.5f, "the prize cards turned");
+        var tenPopup = (Client.ui.shared.PopoutGifts)GameCenter.uIMng!.GetGUI(GUIType.BOXREWARD)!;
+        yield return Wait(() => CardsTurned(tenPopup, entries), "the ten prize cards turned");
+        if (failed)
+            yield break;
         yield return Shot("69-lottery-ten-popup");
         yield return CloseRewardBox();
         if (failed)
@@ -151,4 +158,9 @@ public sealed partial class WorldRoadScript
         Click(FindOpen<RandomChestMainWnd>()!.toggles[Array.IndexOf(RandomChestMainWnd.Tabs, SubGUIType.STARCRAFTLOTTERYSUB)]?.sceneObject);
         yield return Wait(() => FindOpen<StarCraftLotterySubWnd>() is { machineType: TigerMachineType.STARCRAFTMAHINE } t && t.rewardItemsArray.Count == 10, "the star-craft machine's tab");
     }
+
+    /// <summary>The reward pop-up dealt all its cards and each shows its face, not its back.</summary>
+    private static bool CardsTurned(Client.ui.shared.PopoutGifts popup, int cards) =>
+        popup.isFinish && popup.giftList.Count == cards
+        && popup.giftList.TrueForAll(g => g.front?.activeSelf == true && g.back?.sceneObject.activeSelf != true);
 }
