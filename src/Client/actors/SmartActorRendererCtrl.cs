@@ -196,18 +196,26 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     public virtual void EquipAll()
     {
         if (isMorphing || actorInfo == null) return;
-        // the pieces are read from a copy, as equipping may change the record's list; the copy is kept
-        // for the next time unless equipping asked for all the pieces again meanwhile
-        var pieces = equipping ?? new List<KeyValuePair<EquipSlot, EquipmentInfo?>>(actorInfo.CurShowDictionary.Count);
-        equipping = null;
-        pieces.AddRange(actorInfo.CurShowDictionary);
-        foreach (var (slot, item) in pieces)
-            Equip(slot, item);
-        pieces.Clear();
-        equipping = pieces;
+        // the pieces are read from a copy, as equipping may change the record's table: on the stack, since a
+        // record has fewer slots than it holds
+        var shown = actorInfo.CurShowDictionary;
+        int n = shown.Count;
+        if (n > EquipSlotTable.CopyRoom)
+        {
+            EquipFrom(shown, new EquipSlot[n], new EquipmentInfo?[n]);
+            return;
+        }
+        var items = new EquipSlotTable.ItemCopy();
+        EquipFrom(shown, stackalloc EquipSlot[EquipSlotTable.CopyRoom], items);
     }
 
-    private List<KeyValuePair<EquipSlot, EquipmentInfo?>>? equipping;
+    private void EquipFrom(EquipSlotTable shown, Span<EquipSlot> slots, Span<EquipmentInfo?> items)
+    {
+        int n = shown.Count;
+        shown.CopyTo(slots, items);
+        for (int i = 0; i < n; i++)
+            Equip(slots[i], items[i]);
+    }
 
     public virtual void EquipUpdate(EquipSlot slot)
     {

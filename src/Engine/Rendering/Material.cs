@@ -18,9 +18,10 @@ public sealed class Material
     public const string CutoffProperty = "_Cutoff";
     public const string MainTexProperty = "_MainTex";
 
-    private readonly Dictionary<string, Vector4> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    // made at the first vector or texture set: a figure's material has none
+    // each made at the first property of its kind set: a figure's material has none, and a crowd's materials hold no
+    // empty tables
+    private Dictionary<string, Vector4>? _colors;
+    private Dictionary<string, float>? _floats;
     private Dictionary<string, Vector4>? _vectors;
     private Dictionary<string, TextureSlot>? _textures;
     private Shader _shader;
@@ -83,13 +84,15 @@ public sealed class Material
     public void CopyPropertiesFrom(Material source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        Copy(source._colors, _colors);
-        Copy(source._floats, _floats);
+        Copy(source._colors, source._colors is { Count: > 0 } ? Colors : _colors);
+        Copy(source._floats, source._floats is { Count: > 0 } ? Floats : _floats);
         Copy(source._vectors, source._vectors is { Count: > 0 } ? Vectors : _vectors);
         Copy(source._textures, source._textures is { Count: > 0 } ? Textures : _textures);
         Changed();
     }
 
+    private Dictionary<string, Vector4> Colors => _colors ??= new(StringComparer.Ordinal);
+    private Dictionary<string, float> Floats => _floats ??= new(StringComparer.Ordinal);
     private Dictionary<string, Vector4> Vectors => _vectors ??= new(StringComparer.Ordinal);
     private Dictionary<string, TextureSlot> Textures => _textures ??= new(StringComparer.Ordinal);
 
@@ -101,27 +104,37 @@ public sealed class Material
     }
 
     public bool HasProperty(string name) =>
-        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors?.ContainsKey(name) == true || _textures?.ContainsKey(name) == true;
+        _colors?.ContainsKey(name) == true || _floats?.ContainsKey(name) == true || _vectors?.ContainsKey(name) == true || _textures?.ContainsKey(name) == true;
 
     public void SetColor(string name, Vector4 value)
     {
-        _colors[name] = value;
+        Colors[name] = value;
         Changed();
     }
 
     public void SetColor(string name, Color32 value) => SetColor(name, value.ToVector4());
     /// <summary>The colour, white when unset.</summary>
-    public Vector4 GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Vector4.One;
-    public bool TryGetColor(string name, out Vector4 value) => _colors.TryGetValue(name, out value);
+    public Vector4 GetColor(string name) => _colors != null && _colors.TryGetValue(name, out var v) ? v : Vector4.One;
+
+    public bool TryGetColor(string name, out Vector4 value)
+    {
+        value = default;
+        return _colors != null && _colors.TryGetValue(name, out value);
+    }
 
     public void SetFloat(string name, float value)
     {
-        _floats[name] = float.IsFinite(value) ? value : 0f;
+        Floats[name] = float.IsFinite(value) ? value : 0f;
         Changed();
     }
     /// <summary>The value, 0 when unset.</summary>
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public bool TryGetFloat(string name, out float value) => _floats.TryGetValue(name, out value);
+    public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public bool TryGetFloat(string name, out float value)
+    {
+        value = 0f;
+        return _floats != null && _floats.TryGetValue(name, out value);
+    }
 
     public void SetVector(string name, Vector4 value)
     {
@@ -185,7 +198,7 @@ public sealed class Material
         {
             _keptUniforms = ReadUniforms();
             _keptColor = GetColor(ColorProperty);
-            _keptHasCutoff = _floats.ContainsKey(CutoffProperty);
+            _keptHasCutoff = _floats?.ContainsKey(CutoffProperty) == true;
             _kept = true;
         }
         var u = _keptUniforms;
@@ -204,10 +217,10 @@ public sealed class Material
         var u = new ShaderUniforms
         {
             tint = GetColor(TintColorProperty),
-            overlay = _colors.TryGetValue(OverlayColorProperty, out var o) ? o : Vector4.Zero,
+            overlay = TryGetColor(OverlayColorProperty, out var o) ? o : Vector4.Zero,
             blink = Math.Clamp(GetFloat(BlinkProperty), 0f, 1f),
-            cutoff = _floats.TryGetValue(CutoffProperty, out var cut) ? cut : 0f,
-            outlineColor = _colors.TryGetValue(OutlineColorProperty, out var oc) ? oc : Vector4.Zero,
+            cutoff = TryGetFloat(CutoffProperty, out var cut) ? cut : 0f,
+            outlineColor = TryGetColor(OutlineColorProperty, out var oc) ? oc : Vector4.Zero,
             outlineWidth = Math.Max(0f, GetFloat(OutlineWidthProperty)),
             mainTex = GetTexture(MainTexProperty),
             mainTexOffset = GetTextureOffset(MainTexProperty),

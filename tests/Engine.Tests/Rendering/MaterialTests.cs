@@ -167,6 +167,34 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal((Vector4.Zero, TextureHandle.None, Vector2.One), (b.GetVector("_Area"), b.mainTexture, b.Uniforms(Color32.White).mainTexScale));
     }
 
+    /// <summary>
+    /// Colours and floats, which a material makes room for only once one is set, read and copy as the others do: a copy
+    /// owns them, and taking the properties of a bare material drops them, the draw falling back to its neutral values.
+    /// </summary>
+    [Fact]
+    public void A_copy_takes_colours_and_floats_as_its_own_and_a_copy_from_a_bare_material_drops_them()
+    {
+        var bare = new Material("Character");
+        Assert.False(bare.HasProperty(Material.ColorProperty) || bare.HasProperty(Material.CutoffProperty));
+        Assert.False(bare.TryGetColor(Material.ColorProperty, out _) || bare.TryGetFloat(Material.CutoffProperty, out _));
+        Assert.Equal((Vector4.One, 0f), (bare.color, bare.GetFloat(Material.BlinkProperty)));
+        var a = new Material("Character");
+        a.SetColor(Material.OverlayColorProperty, new Vector4(0.5f, 0, 0, 1));
+        a.SetFloat(Material.CutoffProperty, 0.25f);
+        var b = new Material(a);
+        a.SetColor(Material.OverlayColorProperty, Vector4.Zero);
+        a.SetFloat(Material.CutoffProperty, 0.75f);
+        Assert.True(b.TryGetColor(Material.OverlayColorProperty, out var overlay));
+        Assert.True(b.TryGetFloat(Material.CutoffProperty, out var cut));
+        Assert.Equal((new Vector4(0.5f, 0, 0, 1), 0.25f), (overlay, cut));
+        var u = b.Uniforms(Color32.White);
+        Assert.Equal((new Vector4(0.5f, 0, 0, 1), 0.25f), (u.overlay, u.cutoff));
+        b.CopyPropertiesFrom(bare);
+        Assert.False(b.HasProperty(Material.OverlayColorProperty) || b.HasProperty(Material.CutoffProperty));
+        u = b.Uniforms(Color32.White);
+        Assert.Equal((Vector4.Zero, b.shader.cutoff), (u.overlay, u.cutoff));
+    }
+
     [Fact]
     public void CopyHasItsOwnProperties()
     {

@@ -22,11 +22,11 @@ public class ActorInfo
     public const int BuffsSized = 4;
     protected readonly FDictionary buffList = new(BuffsSized);
     public event Action<bool>? OnFightStateUpdate;
-    protected readonly Dictionary<EquipSlot, EquipmentInfo?> defaultDictionary = new();
-    protected readonly Dictionary<EquipSlot, EquipmentInfo?> equipmentDictionary = new();
+    protected readonly EquipSlotTable defaultDictionary = new();
+    protected readonly EquipSlotTable equipmentDictionary = new();
     protected string curStarEffect = "";
-    protected readonly Dictionary<EquipSlot, EquipmentInfo?> cosmeticDictionary = new();
-    protected readonly Dictionary<EquipSlot, EquipmentInfo?> curShowDictionary = new();
+    protected readonly EquipSlotTable cosmeticDictionary = new();
+    protected readonly EquipSlotTable curShowDictionary = new();
     public event Action<EquipSlot>? OnCurShowEquipUpdate;
     public event Action? OnEquipUpdate;
     /// <summary>Hit records a fighter's list holds before it must grow.</summary>
@@ -240,10 +240,10 @@ public class ActorInfo
     public ObjectType ActorType => actorType;
     public FDictionary BuffList => buffList;
     public float ColliderRadius => colliderRadius;
-    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> DefaultDictionary => defaultDictionary;
-    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> EquipmentDictionary => equipmentDictionary;
-    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> CosmeticDictionary => cosmeticDictionary;
-    public IReadOnlyDictionary<EquipSlot, EquipmentInfo?> CurShowDictionary => curShowDictionary;
+    public EquipSlotTable DefaultDictionary => defaultDictionary;
+    public EquipSlotTable EquipmentDictionary => equipmentDictionary;
+    public EquipSlotTable CosmeticDictionary => cosmeticDictionary;
+    public EquipSlotTable CurShowDictionary => curShowDictionary;
     public int PreviewUpStage { get => curPreviewUpStage; set => curPreviewUpStage = value; }
     public int PreviewActLevelUpId { get => curPreviewActLevelUp; set => curPreviewActLevelUp = value; }
 
