@@ -7,7 +7,7 @@ namespace Client.combat;
 /// </summary>
 public partial class SkillWnd
 {
-    public const int PanelDepth = 30;
+    public const int PanelDepth = Client.ui.PanelDepths.PlayScreen;
     public const int SkillSize = 46, AttackSize = 68, MountSize = 30;
     /// <summary>The ride button's centre from the attack button's.</summary>
     public static readonly Vector2 MountAt = new(53, 14);

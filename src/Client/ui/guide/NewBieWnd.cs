@@ -162,7 +162,8 @@ public partial class NewBieWnd : GUIBase
     /// <summary>
     /// A locking step's tips draw over everything; a passing step's draw just over the guided widget's window and under
     /// anything that window or another shows over it (a popup of the window, a window opened after), for it stops no
-    /// one from going on (null: the depths they were built at).
+    /// one from going on (null: the depths they were built at). They never draw under the play screen's own windows:
+    /// a tip pointing into the corner or the board stands over the skill buttons its box reaches.
     /// </summary>
     private void DrawTipsAt(int? windowDepth)
     {
@@ -170,7 +171,7 @@ public partial class NewBieWnd : GUIBase
         tipDepths ??= Array.ConvertAll(panels, c => c?.sceneObject.GetComponent<WidgetPanel>()?.depth ?? 0);
         for (int i = 0; i < panels.Length; i++)
             if (panels[i]?.sceneObject.GetComponent<WidgetPanel>() is { } p)
-                p.depth = windowDepth is { } d && d + 1 < tipDepths[i] ? d + 1 : tipDepths[i];
+                p.depth = windowDepth is { } d && d + 1 < tipDepths[i] ? Math.Min(Math.Max(d + 1, PanelDepths.PlayScreen + 1), tipDepths[i]) : tipDepths[i];
     }
 
     private (WidgetPanel? panel, SpriteWidget? sprite) Mask(int eType) => eType switch

@@ -7,6 +7,8 @@ namespace Client.ui;
 public static class PanelDepths
 {
     public const int Screen = 0;
+    /// <summary>The top of the play screen's own windows (board, corners, portrait, target frame, skill buttons), which stand at or under it.</summary>
+    public const int PlayScreen = 30;
     /// <summary>The settings window: over the play screen's board, corners and skill buttons, under the loading screen and the dialogs.</summary>
     public const int Settings = 60;
     public const int LoadingScreen = 90;

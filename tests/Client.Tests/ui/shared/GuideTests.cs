@@ -161,10 +161,12 @@ public sealed class GuideTests : IDisposable
         Assert.Same(keeper, g.NewGuideWidget[31]);
     }
 
-    private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step, float x = 100, float y = 50)
+    private (WidgetButton guided, int[] guidedClicks, int[] otherClicks, NewBieWnd wnd, NewbieGuideMng g) Overlay(NewGuideRef step, float x = 100, float y = 50, bool guidedWindow = false)
     {
         var win = Client.ui.UIBuild.Node(w.root.sceneObject, "SomeWindow");
         win.AddComponent<WidgetPanel>().depth = 10;
+        if (guidedWindow)
+            win.AddComponent<PlayScreenWindow>();
         var guided = Client.ui.UIBuild.Button(win, "btnBag", "Bag", 110, 40, 3, x, y);
         var other = Client.ui.UIBuild.Button(win, "btnOther", "Other", 110, 40, 3, -150, -80);
         var gc = new int[1];
@@ -180,6 +182,25 @@ public sealed class GuideTests : IDisposable
         g.CurGuildInstanceID = step.id;
         w.Frames(3);
         return (guided, gc, oc, wnd, g);
+    }
+
+    /// <summary>The play screen's own window a passing step points into, at the board's depth.</summary>
+    private sealed class PlayScreenWindow : GUIBase
+    {
+    }
+
+    // a passing step pointing into a window of the play screen draws its tip over the skill buttons its box may
+    // reach, not just over the guided window, so none of its words shows cut under a button
+    [Fact]
+    public void A_passing_step_s_tip_draws_over_the_play_screen_s_windows()
+    {
+        var (_, _, _, wnd, _) = Overlay(new NewGuideRef
+        {
+            id = 1, islock = 2, widgetID = 7, expression = 3, direction = 1, text = "Attack the owner", subWndType = SubGUIType.NONE,
+        }, guidedWindow: true);
+        Assert.True(wnd.arrowAndText!.sceneObject.activeSelf);
+        int depth = wnd.arrowAndText.sceneObject.GetComponent<WidgetPanel>()!.depth;
+        Assert.InRange(depth, Client.combat.SkillWnd.PanelDepth + 1, PanelDepths.Box - 1);
     }
 
     [Fact]
