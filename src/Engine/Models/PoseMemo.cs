@@ -34,6 +34,55 @@ internal sealed class PoseMemo
 
         public Entry(int parts) => this.parts = new Matrix4x4[parts];
 
+        /// <summary>Models an entry lets read its bones in place from the start, and at most; a model past them keeps a copy.</summary>
+        public const int HolderRoom = 8, MaxHolders = 4096;
+
+        // the models showing these bones now (each knowing its place here) and how many: a model that takes a solve
+        // reads the entry's bones in place instead of copying them, and the models still showing them when the entry
+        // makes way for a new pose are given a copy then
+        private ShapeModel?[] holders = new ShapeModel?[HolderRoom];
+        private int held;
+
+        /// <summary>Room for that many holders (up to the most), made as models take the description, not in a frame.</summary>
+        public void MakeRoom(int models)
+        {
+            int room = holders.Length;
+            while (room < models && room < MaxHolders) room *= 2;
+            if (room > holders.Length) Array.Resize(ref holders, room);
+        }
+
+        /// <summary>The model shows these bones from now on; its place among the holders, or -1 when the entry has no room for more.</summary>
+        public int Hold(ShapeModel m)
+        {
+            if (held == holders.Length) return -1;
+            holders[held] = m;
+            return held++;
+        }
+
+        /// <summary>The model at that place shows other bones now: the last holder takes its place.</summary>
+        public void Release(int at)
+        {
+            int last = --held;
+            if (at != last)
+            {
+                var moved = holders[last]!;
+                holders[at] = moved;
+                moved.HeldMoved(at);
+            }
+            holders[last] = null;
+        }
+
+        /// <summary>The entry is about to hold another pose: the models still showing its bones keep a copy.</summary>
+        public void MakeWay()
+        {
+            for (int i = 0; i < held; i++)
+            {
+                holders[i]!.KeepBones(bones);
+                holders[i] = null;
+            }
+            held = 0;
+        }
+
         /// <summary>Each bone as place, turn and scale (false where the bone does not split), worked out once for the pose.</summary>
         public void Split()
         {
@@ -48,6 +97,8 @@ internal sealed class PoseMemo
     {
         public readonly Entry[] entries = new Entry[Kept];
         public int next;
+        /// <summary>Models that took the description.</summary>
+        public int models;
 
         public Ring(ResolvedModel r)
         {
@@ -68,6 +119,15 @@ internal sealed class PoseMemo
         rings[r] = new Ring(r);
     }
 
+    /// <summary>A model takes the description: each solve of it has room for every model that took it to read its bones in place.</summary>
+    public void Taken(ResolvedModel r)
+    {
+        Prepare(r);
+        var ring = rings[r];
+        ring.models++;
+        foreach (var e in ring.entries) e.MakeRoom(ring.models);
+    }
+
     /// <summary>The entry holding the model's bones in the pose: found kept, or solved into the oldest entry.</summary>
     public Entry Solve(ResolvedModel r, in Pose p)
     {
@@ -81,6 +141,7 @@ internal sealed class PoseMemo
             if (entries[i].filled && Same(entries[i].pose, p))
                 return entries[i];
         var e = entries[ring.next];
+        e.MakeWay();
         ring.next = (ring.next + 1) % entries.Length;
         solves++;
         ModelRig.Solve(r, p, e.bones);

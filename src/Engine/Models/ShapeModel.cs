@@ -24,6 +24,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         internal readonly Dictionary<Transform, IPosedNodes> posers = new(ReferenceEqualityComparer.Instance);
         /// <summary>Hidden models whose nodes took a pose since the frame's late updates: the next end of them puts the posing off again.</summary>
         internal readonly List<ShapeModel> hiddenPosed = new(HiddenPosedRoom);
+        internal int keptBoneCopies;
 
         // the unit box and ball as the backend last drawn to holds them, with the uploads they were found at
         private IBackend? meshesOn;
@@ -252,7 +253,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             shared.Split();
             if (shared.splits[i]) node.PoseLocal(shared.places[i], shared.turns[i], shared.scales[i]);
         }
-        else if (Matrix4x4.Decompose(bones[i], out var s, out var r, out var t))
+        else if (Matrix4x4.Decompose(PosedBones[i], out var s, out var r, out var t))
             node.PoseLocal(t, r, s);
     }
 
@@ -261,7 +262,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         if (posedFor is not { } r || Animation == null) return;
         if (p.index < r.pointAt.Length)
-            p.node.PoseLocalPosition(Vector3.Transform(r.pointAt[p.index], bones[r.pointBones[p.index]]));
+            p.node.PoseLocalPosition(Vector3.Transform(r.pointAt[p.index], PosedBones[r.pointBones[p.index]]));
     }
 
     // a model without an animation leaves its points as they were put: without a skeleton it solves nothing when posed
@@ -475,6 +476,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         // a copy solves its own pose, even on the frame its template was solved
         solvedFor = null;
         solvedBy = null;
+        LetGo();
         sharedSolve = null;
         posedChange = -1;
         posedFor = null;
@@ -492,6 +494,14 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         var points = description.points;
         for (int i = 0; i < points.Count; i++)
             if (transform.Find(points[i].name) is { } node && node.poser == null) TakePoint(node, i);
+    }
+
+    /// <summary>A copy reads no shared solve in place until it solves its own pose.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        sharedSolve = null;
+        heldAt = -1;
     }
 
     protected override void Update()
@@ -556,6 +566,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         Mark(Marks.PosePending, false);
         ReleaseBones();
         ReleasePoints();
+        // the shared solve keeps no model that went
+        LetGo();
         S.live.Remove(this);
         Camera.Unregister(this);
         base.OnDestroy();
@@ -576,6 +588,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     }
 
     private static readonly ModelDescription Figure = ModelDescription.Humanoid("figure", "");
+    // the bones of the shared solve the model shows once that solve made way for a later pose (read in place before)
     private readonly Matrix4x4[] bones = new Matrix4x4[ModelRig.BoneCount];
     // what the bones were last solved for: the resolved description, and the animation with its count of poses
     private int solvedPose;
@@ -583,6 +596,9 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     private Engine.Animation? solvedBy;
     // the shared solve the bones came from, while it still holds them (its count of poses then)
     private PoseMemo.Entry? sharedSolve;
+    // the model's slot among the shared solve's holders while it reads the solve's bones in place (the solve holds them
+    // until it gives its holders a copy), else -1: the copy in bones is the model's
+    private int heldAt = -1;
     private int sharedGeneration;
     // counts the solves that changed the bones
     private int bonesChanged;
@@ -648,7 +664,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         description = d;
         var resolved = d.resolved;
-        S.poses.Prepare(resolved);
+        S.poses.Taken(resolved);
         if (resolved.color is { } c) color = c;
         ReleasePoints();
         pointNodes.Clear();
@@ -711,7 +727,9 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             {
                 // outside a posing, the nodes not read since the latest keep that posing's bones
                 if (!posing) SettleNodes();
-                e.bones.CopyTo(bones, 0);
+                LetGo();
+                heldAt = e.Hold(this);
+                if (heldAt < 0) e.bones.CopyTo(bones, 0);
                 bonesChanged++;
             }
             sharedSolve = e;
@@ -720,11 +738,36 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             solvedBy = anim;
             solvedPose = version;
         }
-        return bones;
+        return PosedBones;
     }
 
     /// <summary>The shared solve of the bones now, while no later pose took its place.</summary>
     private PoseMemo.Entry? SharedSolve() => sharedSolve is { } e && e.generation == sharedGeneration ? e : null;
+
+    /// <summary>The bones the model shows: its shared solve's in place while it is among the solve's holders, else its copy.</summary>
+    private Matrix4x4[] PosedBones => heldAt >= 0 ? sharedSolve!.bones : bones;
+
+    /// <summary>Bones copied for the model as the shared solve it read them from made way for a later pose, in this engine context.</summary>
+    internal static int keptBoneCopies => S.keptBoneCopies;
+
+    /// <summary>The shared solve the model shows makes way for a later pose: the model keeps a copy of its bones.</summary>
+    internal void KeepBones(Matrix4x4[] solved)
+    {
+        solved.CopyTo(bones, 0);
+        heldAt = -1;
+        S.keptBoneCopies++;
+    }
+
+    /// <summary>The model's place among its shared solve's holders changed.</summary>
+    internal void HeldMoved(int at) => heldAt = at;
+
+    // the model no longer reads the shared solve's bones in place
+    private void LetGo()
+    {
+        if (heldAt < 0) return;
+        sharedSolve!.Release(heldAt);
+        heldAt = -1;
+    }
 
     /// <summary>The world box of the model's parts in its rest pose, as the model is placed now.</summary>
     public Bounds bounds

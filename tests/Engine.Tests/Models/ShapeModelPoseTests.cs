@@ -452,6 +452,77 @@ public sealed class ShapeModelPoseTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_in_step_reads_each_frames_shared_bones_in_place_and_only_a_model_left_on_a_solve_that_made_way_keeps_a_copy()
+    {
+        var d = ModelDescription.Humanoid("crowd", "");
+        // more of them than a solve has room for at first
+        var crowd = Enumerable.Range(0, 2 * PoseMemo.Entry.HolderRoom + 3).Select(i => OfDescription(d, new Vector3(i, 0, 3), "move1")).ToList();
+        void DrawAll()
+        {
+            foreach (var m in crowd)
+            {
+                Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+                PointsStandFor(m, PoseOf(m));
+            }
+        }
+        _engine.Frames(1);
+        DrawAll();
+        int copies = ShapeModel.keptBoneCopies;
+        for (int f = 0; f < PoseMemo.Kept + 2; f++)
+        {
+            _engine.Frames(1);
+            DrawAll();
+        }
+        // each frame's pose is solved once and read by every model: the solves that made way were shown by none
+        Assert.Equal(copies, ShapeModel.keptBoneCopies);
+        // nor do their frames allocate, a few standing in one pose while the rest walk through it
+        for (int i = 0; i < crowd.Count; i += 3) crowd[i].Animation!["move1"]!.speed = i % 2 == 0 ? 0f : 0.5f;
+        _engine.Frames(PoseMemo.Kept * 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.Frames(PoseMemo.Kept * 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // in step again
+        foreach (var m in crowd)
+        {
+            m.Animation!["move1"]!.speed = 1f;
+            m.Animation["move1"]!.time = 0f;
+        }
+        _engine.Frames(1);
+        DrawAll();
+        copies = ShapeModel.keptBoneCopies;
+
+        // one stops while the rest walk on: its solve makes way and it keeps a copy, drawn and pointed as before
+        var held = crowd[0];
+        held.Animation!["move1"]!.speed = 0f;
+        _engine.Frames(1);
+        var pose = PoseOf(held);
+        Drawn(held);
+        crowd.RemoveAt(0);
+        held.Animation.enabled = false;
+        for (int f = 0; f < PoseMemo.Kept + 2; f++)
+        {
+            _engine.Frames(1);
+            DrawAll();
+        }
+        Assert.Equal(copies + 1, ShapeModel.keptBoneCopies);
+        Assert.Equal(Fresh(held, pose), Drawn(held));
+        PointsStandFor(held, pose);
+
+        // the models that go are given no copy as their solve makes way
+        var walker = crowd[^1];
+        crowd.RemoveAt(crowd.Count - 1);
+        foreach (var m in crowd) SceneObject.Destroy(m.sceneObject);
+        crowd = [walker];
+        copies = ShapeModel.keptBoneCopies;
+        for (int f = 0; f < PoseMemo.Kept + 2; f++)
+        {
+            _engine.Frames(1);
+            DrawAll();
+        }
+        Assert.Equal(copies, ShapeModel.keptBoneCopies);
+    }
+
+    [Fact]
     public void A_held_pose_sets_nothing_on_the_skeleton_and_points_but_puts_back_what_was_moved_by_hand()
     {
         var m = Figure("figure", true).GetComponent<ShapeModel>()!;
