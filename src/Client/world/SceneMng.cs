@@ -311,6 +311,20 @@ public partial class SceneMng : IReusableMng
             Log.Warning("scene-change position (" + x + ", " + z + ") refused: outside the scene");
             return;
         }
-        stage.PlaceGameObjectFromServer(hero, x, z, (int)hero.transform.eulerAngles.Y, 0);
+        stage.PlaceGameObjectFromServer(hero, x, z, KeptFacing(hero), 0);
+    }
+
+    /// <summary>
+    /// The facing the hero keeps through the reply's placement: the one he is turning to (a hero just built turns
+    /// to face the camera over a few frames), so a reply that comes mid-turn does not stop him at the angle he was passing.
+    /// </summary>
+    internal static int KeptFacing(InteractiveObject hero)
+    {
+        if (hero is Actor { moveFSM: { } mover } && mover.destDir is { } d && (d.X != 0 || d.Z != 0))
+        {
+            int yaw = (int)MathF.Round(MathF.Atan2(d.X, d.Z) * (180f / MathF.PI));
+            return yaw < 0 ? yaw + 360 : yaw;
+        }
+        return (int)hero.transform.eulerAngles.Y;
     }
 }

@@ -85,6 +85,27 @@ public sealed class SceneModelTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(moved ? new Vector3(30, 0, 40) : new Vector3(5, 0, 6), hero.transform.position);
     }
 
+    [Theory]
+    // built, he turns to face the camera; a reply that comes mid-turn no longer stops him at the angle he was passing
+    [InlineData(300f, 180f, 180)]
+    [InlineData(90f, 90f, 90)]
+    public void The_reply_places_the_hero_facing_the_way_he_turns_to(float yaw, float turningTo, int facing)
+    {
+        var so = new SceneObject("hero");
+        so.transform.position = new Vector3(5, 0, 6);
+        so.transform.eulerAngles = new Vector3(0, yaw, 0);
+        var mover = so.AddComponent<MainPlayerMoveFSM>();
+        var hero = so.AddComponent<MainPlayer>();
+        hero.moveFSM = mover;
+        hero.id = SceneModelWorld.HeroId;
+        GameCenter.curMainPlayer = hero;
+        w.stage.AddObject(hero);
+        mover.FaceTo(turningTo);
+        w.Dispatch(new pt_scene_info_b106 { scene = 1001, x = 30, z = 40 });
+        Assert.Equal(new Vector3(30, 0, 40), hero.transform.position);
+        Assert.Equal(facing, (int)MathF.Round(hero.transform.eulerAngles.Y) % 360);
+    }
+
     [Fact]
     public void The_reply_refuses_a_hero_position_off_the_scene()
     {

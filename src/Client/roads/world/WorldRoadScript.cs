@@ -86,7 +86,7 @@ public sealed partial class WorldRoadScript : LoginScript
     internal IEnumerable<RoadStep> Arrival() =>
     [
         RoadStep.WaitUntil("the scene entry to be confirmed", () => GameCenter.curGameStage is DungeonStage && GameCenter.sceneMng?.EnterSucceed == true),
-        RoadStep.WaitUntil("the world camera", () => GameCenter.cameraMng?.mainCamera != null),
+        RoadStep.WaitUntil("the world camera", WorldCameraOn),
         RoadStep.Assert("arrival", () => GameCenter.curMainPlayer is { } hero && GameCenter.cameraMng!.currentCtrl.target == hero.transform, () => "the camera's follow is on the hero"),
         RoadStep.WaitUntil("the hero's model", () => GameCenter.curMainPlayer is { isDummy: false } or null or { destroyed: true }),
         RoadStep.Assert("arrival", () => GameCenter.curMainPlayer is { isDummy: false, destroyed: false }, () => "the hero's model is built"),
@@ -105,7 +105,7 @@ public sealed partial class WorldRoadScript : LoginScript
             || !Check("city", stage.SceneID == CityScene && stage.SceneType == SceneType.CITY,
                 "the stage shows the city " + CityScene + " (scene " + stage.SceneID + ", type " + stage.SceneType + ")"))
             yield break;
-        yield return Wait(() => GameCenter.cameraMng?.mainCamera != null, "the world camera");
+        yield return Wait(WorldCameraOn, "the world camera");
         if (failed)
             yield break;
         var cams = GameCenter.cameraMng!;
@@ -125,6 +125,9 @@ public sealed partial class WorldRoadScript : LoginScript
             yield break;
         yield return ShotApart("city", "08-city");
     }
+
+    /// <summary>Whether the world camera draws: made, and switched on once the entry shows the world.</summary>
+    private static bool WorldCameraOn() => GameCenter.cameraMng is { mainCameraActive: true, mainCamera: not null };
 
     /// <summary>A new character is greeted; the greeting covers the world until it is closed, as a player does.</summary>
     private IEnumerator CloseWelcome()
@@ -160,11 +163,12 @@ public sealed partial class WorldRoadScript : LoginScript
         walkFrom = mover.transform.position;
         Vector3 ahead = default;
         int walksBefore = input.walks;
-        // a click the HUD takes (a chat line passing over the spot) starts no walk: the next way round is tried
+        // the spot clicked is open ground with no widget over it (a quest row there would start the quest's route); a
+        // click the HUD takes still (a chat line passing over the spot) starts no walk: the next way round is tried
         var facing = mover.transform.forward;
         for (int attempt = 0; attempt < 3 && input.walks == walksBefore; attempt++)
         {
-            var target = OpenSpotAhead(walkFrom, facing, view);
+            var target = OpenSpotAhead(walkFrom, facing, view, p => !WidgetCamera.IsOverWidget(p));
             if (!Check("walk", target != null, "an open spot on screen " + WalkLength + " units from the hero"))
                 yield break;
             ahead = target!.Value;
