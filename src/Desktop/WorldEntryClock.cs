@@ -2,7 +2,8 @@ namespace Desktop;
 
 /// <summary>
 /// Times the world entry for the world report: from the frame the root object enters its loading state
-/// ("enterDungeon", the character list's enter taken) to the frame it runs the shown scene, with the
+/// ("enterDungeon", the character list's enter taken) to the frame it runs the scene with the world
+/// camera on (the first world frame drawn before it), with the
 /// frames on the way and the longest of them. Only the first entry counts. What each frame spent
 /// compiling on the main thread and paused for collections is noted beside, when the
 /// caller measures them (<see cref="NoteCosts"/>).
@@ -31,8 +32,11 @@ public sealed class WorldEntryClock
     /// <summary>Whether the entry has begun (its loading state was seen).</summary>
     public bool begun => started >= 0;
 
-    /// <summary>Called before every frame with the root object's state and the time now in seconds.</summary>
-    public void Before(string? rootState, double now)
+    /// <summary>
+    /// Called before every frame with the root object's state, the time now in seconds and whether the world
+    /// camera is on; the entry ends at the first frame that finds the root running the scene with the world shown.
+    /// </summary>
+    public void Before(string? rootState, double now, bool worldShown = true)
     {
         if (ended)
             return;
@@ -47,7 +51,7 @@ public sealed class WorldEntryClock
         frameMs.Add(ms);
         longestFrameMs = Math.Max(longestFrameMs, ms);
         lastFrame = now;
-        if (rootState == Client.shell.GameCenter.STATE_RUN_DUNGEON)
+        if (rootState == Client.shell.GameCenter.STATE_RUN_DUNGEON && worldShown)
             entryMs = (now - started) * 1000.0;
     }
 

@@ -39,7 +39,8 @@ public sealed class WorldFrameReport
     {
         if (!entry.ended)
         {
-            entry.Before(Client.shell.GameCenter.instance?.CurStateName, Engine.GameTime.realtimeSinceStartupAsDouble);
+            entry.Before(Client.shell.GameCenter.instance?.CurStateName, Engine.GameTime.realtimeSinceStartupAsDouble,
+                Client.shell.GameCenter.cameraMng?.mainCameraActive ?? false);
             entry.NoteCosts(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,
                 GC.GetTotalPauseDuration().TotalMilliseconds);
             if (jitTrace != null && entry.begun)

@@ -311,6 +311,12 @@ public class ActorRendererCtrl : RendererCtrl
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        ApplyCombinedMesh();
+    }
+
+    /// <summary>A body merged since it was last shown goes onto the body's renderer, with its bones and materials.</summary>
+    protected void ApplyCombinedMesh()
+    {
         if (!combinedMeshDirty || ignoreCombine) return;
         combinedMeshDirty = false;
         UnloadUnusedMaterials();

@@ -90,6 +90,8 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         armorDirty = false;
         boneEffects?.CleanBonesEffect();
         CombineArmor();
+        // the merged body shows from this frame's draw, not the next one's
+        ApplyCombinedMesh();
         InitEffects();
     }
 

@@ -50,7 +50,11 @@ public static class IScene
         return SampleScene.Load(content, sceneId);
     }
 
-    public static IEnumerator Exec(PlayGameStage stage, Action<PlayGameStage>? done)
+    /// <summary>
+    /// Reads the scene (one frame), builds it (the next) and ends a frame later; <paramref name="built"/> is
+    /// called in the frame the scene was built (with or without a layout), <paramref name="done"/> at the end.
+    /// </summary>
+    public static IEnumerator Exec(PlayGameStage stage, Action<PlayGameStage>? done, Action<PlayGameStage>? built = null)
     {
         var content = ContentPacker.FindContentFolder();
         SceneLayout? layout = null;
@@ -72,6 +76,7 @@ public static class IScene
             stage.SetSceneObject(root);
             stage.SetSceneEffects(root.GetComponent<SceneRoot>());
         }
+        built?.Invoke(stage);
         Constant.PQ.Enqueue(ProgressStep);
         yield return null;
         if (stage.destroyed)

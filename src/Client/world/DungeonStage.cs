@@ -68,6 +68,7 @@ public partial class DungeonStage : PlayGameStage
         if (!LoadComplete)
         {
             ReadyNextMainWindow();
+            ShowWorldWhenReady();
             return;
         }
         bool reconnecting = GameCenter.instance?.IsReConnecteding ?? false;
@@ -78,7 +79,36 @@ public partial class DungeonStage : PlayGameStage
         }
         ExitLoading();
         SetLoadComplete(false);
+        loadingExited = true;
     }
+
+    // whether the loading has handed over to play, and whether the world camera came on since
+    private bool loadingExited, worldShown;
+
+    /// <summary>Whether the world camera came on after the load: the hero stood complete and the server had confirmed the scene.</summary>
+    public bool WorldShown => worldShown;
+
+    /// <summary>
+    /// After the load the world camera comes on once the hero stands with its model and the server has
+    /// confirmed the scene (its reply opens the main windows), so the first world frame draws them all;
+    /// a hero whose model never comes does not keep the world dark past <see cref="HeroWaitSeconds"/>.
+    /// </summary>
+    private void ShowWorldWhenReady()
+    {
+        if (!loadingExited || worldShown || GameCenter.sceneMng is not { EnterSucceed: true })
+            return;
+        bool heroStands = GameCenter.curMainPlayer is not { destroyed: false, isDummy: true };
+        if (!heroStands && GameTime.realtimeSinceStartupAsDouble - exitedAt < HeroWaitSeconds)
+            return;
+        if (!heroStands)
+            Log.Warning("the hero's model did not come: the world is shown without it");
+        worldShown = true;
+        GameCenter.cameraMng?.MainCameraActive(true);
+    }
+
+    /// <summary>The longest the world stays dark after the scene's confirmation waiting for the hero's model.</summary>
+    public const double HeroWaitSeconds = 2.0;
+    private double exitedAt;
 
     // how many of the main windows, in their order, had their first opening readied while the scene loads
     private int mainWindowsReadied;
@@ -106,12 +136,12 @@ public partial class DungeonStage : PlayGameStage
     }
 
     /// <summary>
-    /// The scene is shown: the camera comes on, it is reported loaded, play goes on and the stage
-    /// subscribes (what the fights need was made by the load's warm-up).
+    /// The scene is loaded: it is reported so, play goes on and the stage subscribes (what the fights need
+    /// was made by the load's warm-up); the camera comes on once the server confirmed the scene and the hero stands.
     /// </summary>
     protected virtual void ExitLoading()
     {
-        GameCenter.cameraMng?.MainCameraActive(true);
+        exitedAt = GameTime.realtimeSinceStartupAsDouble;
         GameCenter.uIMng?.GenGUI(GUIType.MESSAGE, true);
         GameCenter.sceneMng?.C2S_EnterSceneSucceed(false);
         GameCenter.instance?.GoRunDungeon();
@@ -136,6 +166,7 @@ public partial class DungeonStage : PlayGameStage
 
     protected virtual void UpdateRunState(State s)
     {
+        ShowWorldWhenReady();
         CheckQuality();
         CheckWifi();
     }
@@ -152,6 +183,7 @@ public partial class DungeonStage : PlayGameStage
     {
         LoadUI(succeed);
         base.OnSceneStateChange(succeed);
+        ShowWorldWhenReady();
     }
 
     /// <summary>Opens the main game windows and, when none exists, the newbie guide.</summary>

@@ -57,7 +57,8 @@ public partial class PlayGameStage
 
     /// <summary>
     /// Loads a scene over several frames: the scene model's objects, the effects, the map and the
-    /// scene itself; the scene loader's callback builds the main player and marks the load complete.
+    /// scene itself; the main player is made in the frame the scene is built, and the loader's last
+    /// callback builds what stands around him and marks the load complete.
     /// </summary>
     public IEnumerator LoadScene(string sceneName, int sceneIndex)
     {
@@ -72,6 +73,7 @@ public partial class PlayGameStage
         }
         stage.sceneName = sceneName;
         stage.SceneID = sceneIndex;
+        stage.LoadHeroModelAhead();
         yield return InitScene(stage);
         // the effect kind is set up before the warm-up loads the buff effects through it
         IEffects.Instance.Exec(stage);
@@ -79,15 +81,32 @@ public partial class PlayGameStage
         Constant.PQ.Enqueue(0.1f);
         yield return null;
         stage.StartRoutine(IMap.Exec(stage), "IMap");
-        yield return IScene.Exec(stage, OnSceneLoaded);
+        yield return IScene.Exec(stage, OnSceneLoaded, OnSceneBuilt);
     }
+
+    /// <summary>
+    /// The scene stands (its ground known): the hero is made now, a frame before the load ends, so that its
+    /// model, equipment and mount are complete before the world is shown.
+    /// </summary>
+    private static void OnSceneBuilt(PlayGameStage stage) => stage.BuildMainPlayer();
 
     private void OnSceneLoaded(PlayGameStage stage)
     {
-        BuildScene(stage);
+        BuildAroundMainPlayer(stage);
         loadComplete = true;
         double ms = (GameTime.realtimeSinceStartupAsDouble - loadStartedAt) * 1000.0;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "LoadScene name={0} time={1} ms", sceneName, (long)ms));
+    }
+
+    /// <summary>
+    /// A hero to be made in this scene has its profession's model loaded from the load's start, so the
+    /// hero built once the scene stands takes it ready and stands complete before the world is shown.
+    /// </summary>
+    private void LoadHeroModelAhead()
+    {
+        if (GameCenter.curMainPlayer is { destroyed: false } || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } info)
+            return;
+        Client.assets.exResources.GetRace(info.Prof, null, false, this);
     }
 
     /// <summary>What the scene model holds already, built over three frames.</summary>
@@ -109,6 +128,12 @@ public partial class PlayGameStage
     public void BuildScene(PlayGameStage stage)
     {
         stage.BuildMainPlayer();
+        BuildAroundMainPlayer(stage);
+    }
+
+    /// <summary>What the loaded scene builds once its main player is made: the companions, the light and the portals.</summary>
+    private static void BuildAroundMainPlayer(PlayGameStage stage)
+    {
         stage.BuildMainEntourage();
         stage.UnloadUseness();
         stage.InitFlyPoint(stage.SceneID);

@@ -102,6 +102,27 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
     }
 
     [Fact]
+    public void The_frame_that_merges_the_loaded_armor_draws_the_merged_body()
+    {
+        var ctrl = DressWorld.Actor<Peeked>(loader);
+        int combines = 0;
+        ctrl.OnCombineSuceess += () => combines++;
+        ctrl.EquipArmor(EquipSlot.body, "Item/armor/b.assetbundle", "");
+        loader.Complete(0, DressWorld.Piece("b", "upperBody", "armL"));
+        int frames = 0;
+        while (ctrl.ArmorDirty && frames < 10)
+        {
+            w.Frames(1);
+            frames++;
+        }
+        Assert.False(ctrl.ArmorDirty);
+        // merged and on the body's renderer in the same late pass, before that frame's draw
+        Assert.Equal(1, combines);
+        Assert.False(ctrl.combinedMeshDirty);
+        Assert.Empty(w.errors);
+    }
+
+    [Fact]
     public void A_control_switched_off_mid_flash_rests_once_on_again_and_runs_the_next_flash_through()
     {
         var ctrl = DressWorld.Actor<Peeked>(loader);

@@ -89,8 +89,12 @@ public sealed class RealRoot : IDisposable
     public void RunUntil(Func<bool> done, Func<string> what, double seconds = 90)
     {
         var bound = Client.roads.RoadBound.Seconds(seconds);
-        while (!done())
+        while (true)
         {
+            // what the last frame left (and drew) is looked at before the next one
+            afterEachFrame?.Invoke();
+            if (done())
+                break;
             if (bound.over)
                 Assert.Fail(what() + " after " + bound.describe + " in " + Client.roads.RoadState.Describe() + " conn=" + GameCenter.net.Connected + "/"
                     + GameCenter.instance?.IsConnected + "; log: " + AllLog());
@@ -113,6 +117,9 @@ public sealed class RealRoot : IDisposable
     }
 
     private void OnClientMsg(MessageST msg) => clientMsgs.Add(msg.id);
+
+    /// <summary>Called between the frames <see cref="RunUntil"/> runs, with what the last one left.</summary>
+    public Action? afterEachFrame;
 
     public void RunUntilDone(LoginScript script, double seconds = 90) =>
         RunUntil(() => script.done, () => "script still at '" + script.step + "'", seconds);

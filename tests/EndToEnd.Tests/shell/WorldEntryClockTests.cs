@@ -34,6 +34,22 @@ public sealed class WorldEntryClockTests
     }
 
     [Fact]
+    public void The_entry_runs_on_past_the_running_state_until_the_world_camera_is_on()
+    {
+        var clock = new global::Desktop.WorldEntryClock();
+        clock.Before(GameCenter.STATE_ENTER_DUNGEON, 2.0, worldShown: false);
+        clock.Before(GameCenter.STATE_ENTER_DUNGEON, 2.01, worldShown: false);
+        // the root plays, but the world is not drawn yet: the entry goes on
+        clock.Before(GameCenter.STATE_RUN_DUNGEON, 2.03, worldShown: false);
+        Assert.False(clock.ended);
+        clock.Before(GameCenter.STATE_RUN_DUNGEON, 2.08, worldShown: true);
+        Assert.True(clock.ended);
+        Assert.Equal(80, clock.entryMs, 3);
+        Assert.Equal(3, clock.frames);
+        Assert.Equal(50, clock.longestFrameMs, 3);
+    }
+
+    [Fact]
     public void Each_entry_frame_gets_its_own_share_of_compiling_and_collecting_and_the_line_lists_them()
     {
         var clock = new global::Desktop.WorldEntryClock();

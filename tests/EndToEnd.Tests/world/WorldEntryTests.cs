@@ -87,6 +87,54 @@ public sealed class WorldEntryTests : IDisposable
         road.root.RunUntil(() => stage.GetObject(Client.actors.ObjectType.Pet, sentPet.pet_id) is Client.actors.Pet { IsMainPlayerPet: false }, () => "the bot's pet on the stage");
     }
 
+    /// <summary>
+    /// What stood at the first frame the world camera drew after each load put it off: whether the hero had its model,
+    /// the server had confirmed the scene and the main windows were open.
+    /// </summary>
+    private sealed class FirstWorldFrames
+    {
+        public readonly List<(int scene, bool heroBuilt, bool confirmed, bool windowsOpen)> seen = new();
+        // a load began, and its stage put the camera off
+        private bool loading, dark;
+
+        public void Look()
+        {
+            var camera = GameCenter.cameraMng;
+            if (GameCenter.instance?.CurStateName == GameCenter.STATE_ENTER_DUNGEON)
+                loading = true;
+            if (loading && camera is { mainCameraActive: false })
+                dark = true;
+            if (!dark || camera is not { mainCameraActive: true, mainCamera: not null } || GameCenter.curGameStage is not DungeonStage stage)
+                return;
+            loading = dark = false;
+            var ui = GameCenter.uIMng!;
+            seen.Add((stage.SceneID, GameCenter.curMainPlayer is { isDummy: false, destroyed: false },
+                GameCenter.sceneMng is { EnterSucceed: true }, DungeonStage.MainWindows.All(ui.IsOpen)));
+        }
+    }
+
+    [Fact]
+    public void The_first_world_frame_of_an_entry_and_of_a_change_of_scene_shows_the_hero_built_and_the_scene_confirmed()
+    {
+        var frames = new FirstWorldFrames();
+        road.root.afterEachFrame = frames.Look;
+        var gc = road.Enter();
+        int city = GameCenter.sceneMng!.SceneID;
+        road.root.RunUntil(() => frames.seen.Count > 0, () => "the world shown");
+        // each entry the road made into the city
+        Assert.All(frames.seen, f => Assert.Equal((city, true, true, true), f));
+        Assert.True(((DungeonStage)GameCenter.curGameStage!).WorldShown);
+        int before = frames.seen.Count;
+
+        // into the field: the camera goes off for the load and comes on again only with the scene confirmed
+        var server = road.root.peers!.Game;
+        server.World.SetScene(GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID, 2001);
+        GameCenter.mainPlayerMng.C2S_LoginInGame();
+        road.root.RunUntil(() => frames.seen.Count > before, () => "the field shown");
+        Assert.Equal((2001, true, true, true), Assert.Single(frames.seen.Skip(before)));
+        Assert.True(WorldRoad.Live(gc));
+    }
+
     [Fact]
     public async Task A_hero_sent_to_a_spawn_point_enters_there_and_later_pushes_reach_the_client()
     {
