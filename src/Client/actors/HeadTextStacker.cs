@@ -161,8 +161,9 @@ public sealed class HeadTextStacker : Component
                 continue;
             }
             var own = anchor.viewCamera;
-            float depth = own != null && !own.destroyed ? Vector3.DistanceSquared(own.transform.position, anchor.target.position)
-                : main == null ? 0f : Vector3.DistanceSquared(mainAt, anchor.target.position);
+            // the target's place as its follow just read it
+            float depth = own != null && !own.destroyed ? Vector3.DistanceSquared(own.transform.position, anchor.targetPlace)
+                : main == null ? 0f : Vector3.DistanceSquared(mainAt, anchor.targetPlace);
             Pick(ref n, anchor, depth, i);
         }
         SortPicked(n);

@@ -128,6 +128,18 @@ public sealed class Camera : Component, IDrawable
         return CameraState.Project(world, keptViewProjection, keptWidth, keptHeight);
     }
 
+    /// <summary>
+    /// Screen pixels of a world point through the view of <paramref name="view"/>, a count just read from
+    /// <see cref="viewVersion"/> with the camera standing still since (a layer of anchors projecting many points
+    /// through one view): the point lands where <see cref="WorldToScreenPoint(Vector3)"/> puts it, without the camera's
+    /// place being looked at again for each. Another count is made current first.
+    /// </summary>
+    internal Vector3 WorldToScreenPoint(Vector3 world, int view)
+    {
+        if (view != keptVersion || keptVersion == 0) _ = viewVersion;
+        return CameraState.Project(world, keptViewProjection, keptWidth, keptHeight);
+    }
+
     // the view the last projection used, what it was made of, and how many times it changed
     private CameraState keptState;
     private int keptWidth = -1, keptHeight = -1;

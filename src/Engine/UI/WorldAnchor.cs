@@ -132,6 +132,16 @@ public sealed class WorldAnchor : Component
         }
     }
 
+    /// <summary>
+    /// The target's world place as the last follow read it, so that a layer weighing its anchors by distance reads
+    /// each target once a frame; the target's place now when that follow read none (no target, or a fixed point).
+    /// </summary>
+    public Vector3 targetPlace => targetRead ? targetAt : target?.position ?? Vector3.Zero;
+
+    // the target's place the last follow read, and whether it read one
+    private Vector3 targetAt;
+    private bool targetRead;
+
     /// <summary>Places the object now.</summary>
     public void Follow()
     {
@@ -229,13 +239,20 @@ public sealed class WorldAnchor : Component
     {
         panel ??= GetComponent<WidgetPanel>();
         bool hasTarget = target != null && !target.sceneObject.destroyed && target.sceneObject.activeInHierarchy;
+        targetRead = false;
         if (cam == null || spaces.root == null || !(pointOnly || hasTarget))
         {
             kept = false;
             onScreen = false;
         }
+        else if (pointOnly)
+            Follow(cam, spaces, worldOffset, off);
         else
-            Follow(cam, spaces, pointOnly ? worldOffset : target!.position + worldOffset, off);
+        {
+            targetAt = target!.position;
+            targetRead = true;
+            Follow(cam, spaces, targetAt + worldOffset, off);
+        }
         if (panel != null)
             panel.alpha = onScreen ? 1f : 0f;
     }
@@ -269,7 +286,8 @@ public sealed class WorldAnchor : Component
         keptParentWorld = parentWorld;
         keptRootWorld = rootWorld;
         onScreen = false;
-        var screen = cam.WorldToScreenPoint(point);
+        // the view the spaces were taken with: the camera does not move while its anchors follow
+        var screen = cam.WorldToScreenPoint(point, view);
         if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
         {
             var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);

@@ -338,4 +338,59 @@ public class WorldAnchorTests
         var wanted = ui.root.ScreenToRoot(new Vector2(screen.X, screen.Y));
         Assert.True(Vector3.Distance(wanted, inRoot) < 0.01f, $"{kind}: at {inRoot} in the root, {wanted} wanted");
     }
+
+    /// <summary>
+    /// A layer's anchors project through the one view its frame took, and keep the target's place their follow read:
+    /// with the camera and the targets moved between frames, each lands exactly where its own follow puts it, the
+    /// place it kept is the target's, and a projection given a count the camera moved on from is made current first.
+    /// </summary>
+    [Fact]
+    public void Anchors_following_through_their_layers_one_view_land_as_their_own_follows_while_camera_and_targets_move()
+    {
+        using var ui = new UiFixture();
+        var (cam, _, _, first) = Rig(ui);
+        var layer = ui.Child(ui.root.sceneObject, "layer", 12, -7).transform;
+        layer.localScale = new Vector3(1.25f, 0.8f, 1f);
+        var targets = new[] { first.transform, new SceneObject("b").transform, new SceneObject("c").transform };
+        var mover = new SceneObject("mover").transform;
+        targets[2].SetParent(mover, false);
+        var shared = new WorldAnchor[targets.Length];
+        var alone = new WorldAnchor[targets.Length];
+        for (int k = 0; k < targets.Length; k++)
+        {
+            WorldAnchor Make(string name)
+            {
+                var view = ui.Child(layer.sceneObject, name);
+                view.AddComponent<WidgetPanel>();
+                var a = view.AddComponent<WorldAnchor>();
+                a.target = targets[k];
+                a.worldOffset = new Vector3(0, 0.4f * k, 0);
+                return a;
+            }
+            shared[k] = Make("shared" + k);
+            alone[k] = Make("alone" + k);
+        }
+        ui.Frames();
+        for (int f = 0; f < 5; f++)
+        {
+            // the camera swings round and steps back, the targets walk, one of them carried by its parent
+            cam.transform.position = new Vector3(2f * f - 3f, 0.5f * f, -10f - f);
+            cam.transform.LookAt(new Vector3(0.3f * f, 0, 0));
+            targets[0].position = new Vector3(0.7f * f, -0.2f * f, 0.5f);
+            targets[1].position = new Vector3(-1.5f + 0.1f * f, 1f, 2f * f);
+            mover.position = new Vector3(1f, 0.3f * f, -0.4f * f);
+            var frame = WorldAnchor.FrameOf(layer);
+            for (int k = 0; k < targets.Length; k++)
+                shared[k].Follow(frame);
+            for (int k = 0; k < targets.Length; k++)
+            {
+                alone[k].Follow();
+                Assert.Equal((alone[k].transform.localPosition, alone[k].onScreen, alone[k].placements),
+                    (shared[k].transform.localPosition, shared[k].onScreen, shared[k].placements));
+                Assert.Equal(targets[k].position, shared[k].targetPlace);
+            }
+            // every target in sight, so that each frame's follow projected them all anew through the moved camera
+            Assert.All(shared, a => Assert.True(a.onScreen, $"frame {f}: {a.sceneObject.name} in sight"));
+        }
+    }
 }
