@@ -20,6 +20,10 @@ public sealed class SceneObject
 
     /// <summary>The list every object without a component reads; nothing adds to it (<see cref="OwnComponents"/> makes an object's own).</summary>
     private static readonly List<Component> NoComponents = new(0);
+
+    // Made with the first object rather than at the first read of a bare object's components, which may come
+    // inside a frame that must make nothing.
+    static SceneObject() { }
     private bool _activeSelf = true;
     internal bool activeInTree;
     internal bool isDestroying;

@@ -45,6 +45,10 @@ public sealed class Transform
     /// <summary>The list every node without a child reads; nothing adds to it (<see cref="OwnChildren"/> makes a node's own).</summary>
     private static readonly List<Transform> NoChildren = new(0);
 
+    // Made with the first node rather than at the first read of a leaf's children, which may come inside a
+    // frame that must make nothing.
+    static Transform() { }
+
     internal Transform(SceneObject owner) => sceneObject = owner;
 
     public SceneObject sceneObject { get; }
