@@ -9,8 +9,7 @@ namespace Client.actors;
 public class MainEntourageMoveFSM : ActorMoveFSM
 {
     /// <summary>The companion's mover shares its transitions with the one the session's first companion built.</summary>
-    protected override Dictionary<Type, fsm.Machine?>? MachineShapes =>
-        GetType() == typeof(MainEntourageMoveFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(MainEntourageMoveFSM);
 
     /// <summary>The companion whose moves are reported.</summary>
     public CompanionInfo? refInfo;

@@ -90,8 +90,7 @@ public class PlayerAnimFSM : SmartActorAnimFSM
     }
 
     /// <summary>A plain player's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(PlayerAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(PlayerAnimFSM);
 
     public void Jump() => Send(EventType.Jump);
 

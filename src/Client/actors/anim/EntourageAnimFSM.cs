@@ -35,8 +35,7 @@ public class EntourageAnimFSM : SmartActorAnimFSM
     }
 
     /// <summary>A plain companion's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(EntourageAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(EntourageAnimFSM);
 
     private void EnterStartCombat()
     {

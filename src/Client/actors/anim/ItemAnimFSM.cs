@@ -37,8 +37,7 @@ public class ItemAnimFSM : SmartActorAnimFSM
     }
 
     /// <summary>A plain item's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(ItemAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(ItemAnimFSM);
 
     private void Play(string clip)
     {

@@ -15,8 +15,7 @@ public class MainPlayerAnimFSM : PlayerAnimFSM
     public static readonly string[] PreloadedSounds = [FootstepSound, MainPlayer.LevelUpSound];
 
     /// <summary>The hero's machine shares its transitions with the one the session's first hero built.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(MainPlayerAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(MainPlayerAnimFSM);
 
     protected override void Start()
     {

@@ -39,10 +39,8 @@ public class MobAnimFSM : SmartActorAnimFSM
         create = Child(creatorState, "create");
     }
 
-    /// <summary>Only a plain monster's machine is kept: a kind derived from it may build states of its own.</summary>
     /// <summary>A plain monster's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(MobAnimFSM) ? ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(MobAnimFSM);
 
     protected override Stack<Machine>? MachineStock =>
         GetType() == typeof(MobAnimFSM) ? ClientContext.Current.Session.mobAnimMachines : null;

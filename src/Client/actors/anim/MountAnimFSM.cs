@@ -31,8 +31,7 @@ public class MountAnimFSM : ActorAnimFSM
     private static MountAnimFSM O(State? self) => Owner<MountAnimFSM>(self);
 
     /// <summary>A plain mount's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(MountAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(MountAnimFSM);
 
     protected override void EnterIdleState(State? from) =>
         anim?.CrossFade(curIdleName, from?.name == CastNoMoveState ? FadeFromCast : Fade);

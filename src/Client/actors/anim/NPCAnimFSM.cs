@@ -51,8 +51,7 @@ public class NPCAnimFSM : SmartActorAnimFSM
     }
 
     /// <summary>A plain NPC's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(NPCAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(NPCAnimFSM);
 
     private void EnterOnce(string clip, bool has, EventType status)
     {

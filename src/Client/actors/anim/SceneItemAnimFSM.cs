@@ -55,8 +55,7 @@ public class SceneItemAnimFSM : ActorAnimFSM
     }
 
     /// <summary>A plain scene item's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(SceneItemAnimFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(SceneItemAnimFSM);
 
     private void EnterDisappear()
     {

@@ -107,10 +107,8 @@ public class ActorMoveFSM : FSMBase
 
     private static ActorMoveFSM O(State? self) => Owner<ActorMoveFSM>(self);
 
-    /// <summary>Only a plain mover's machine is kept: a kind derived from it may build states of its own.</summary>
     /// <summary>A plain mover's machine shares its transitions with the kind's first one.</summary>
-    protected override Dictionary<Type, Machine?>? MachineShapes =>
-        GetType() == typeof(ActorMoveFSM) ? ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(ActorMoveFSM);
 
     protected override Stack<Machine>? MachineStock =>
         GetType() == typeof(ActorMoveFSM) ? ClientContext.Current.Session.moveMachines : null;

@@ -8,8 +8,7 @@ namespace Client.actors;
 public class MainPlayerMoveFSM : ActorMoveFSM
 {
     /// <summary>The hero's mover shares its transitions with the one the session's first hero built.</summary>
-    protected override Dictionary<Type, fsm.Machine?>? MachineShapes =>
-        GetType() == typeof(MainPlayerMoveFSM) ? Client.shell.ClientContext.Current.Session.machineShapes : null;
+    protected override Type ShapeKind => typeof(MainPlayerMoveFSM);
 
     public float lastTickTime;
     public Vector3 lasrtDir;

@@ -72,12 +72,17 @@ public abstract class FSMBase : Component
     }
 
     /// <summary>
-    /// Where a kind keeps, by component type, the machine its first component built, as the shape of every later one's
-    /// (their states share its transitions), or null for a kind that can't share it; null: each component builds its own.
-    /// A kind that shares builds states whose callbacks reach the component only through the machine's owner and
-    /// transitions that only test event ids, and binds its state fields in <see cref="BindStates"/>.
+    /// The kind whose components share the machine its first component built in the session, as the shape of every later
+    /// one's (their states share its transitions), or null for a kind that can't share it: each component builds its own.
+    /// Only a component of exactly this type shares: a kind derived from it may build states of its own, and shares only
+    /// by naming itself. A kind that shares builds states whose callbacks reach the component only through the machine's
+    /// owner and transitions that only test event ids, and binds its state fields in <see cref="BindStates"/>.
     /// </summary>
-    protected virtual Dictionary<Type, Machine?>? MachineShapes => null;
+    protected virtual Type? ShapeKind => null;
+
+    // where the session keeps the shapes by component type, for a component that shares one
+    private Dictionary<Type, Machine?>? MachineShapes =>
+        ShapeKind == GetType() ? Client.shell.ClientContext.Current.Session.machineShapes : null;
 
     /// <summary>
     /// Where a kind keeps the built machines no component runs any more, stopped as new; null: none are
