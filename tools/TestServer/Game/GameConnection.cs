@@ -103,12 +103,34 @@ internal sealed partial class GameConnection
         foreach (var reply in Answer(request))
         {
             reply.seq = seq;
+            if (o.HoldReply?.Invoke(reply) == true)
+            {
+                lock (heldReplies)
+                    heldReplies.Add(reply);
+                continue;
+            }
             if (o.ReplyDelayMs > 0)
                 await Task.Delay(o.ReplyDelayMs).ConfigureAwait(false);
             await SendAsync(reply).ConfigureAwait(false);
         }
         if (request is not (pt_ping_a10a or pt_scene_move_c001))
             SaveRole();
+    }
+
+    private readonly List<Pt> heldReplies = new();
+
+    /// <summary>Sends the replies kept back so far, in the order they were made; how many.</summary>
+    internal async Task<int> SendHeldAsync()
+    {
+        Pt[] now;
+        lock (heldReplies)
+        {
+            now = heldReplies.ToArray();
+            heldReplies.Clear();
+        }
+        foreach (var reply in now)
+            await SendAsync(reply).ConfigureAwait(false);
+        return now.Length;
     }
 
     /// <summary>Writes the parts of the connection's role that changed.</summary>

@@ -271,6 +271,15 @@ public sealed class GameServer : IDisposable
             return connections.ToArray();
     }
 
+    /// <summary>Sends every open connection the replies its options kept back; how many in all.</summary>
+    public async Task<int> ReleaseHeldAsync()
+    {
+        int sent = 0;
+        foreach (var c in Snapshot())
+            sent += await c.SendHeldAsync().ConfigureAwait(false);
+        return sent;
+    }
+
     /// <summary>Sends a message to every open connection.</summary>
     public async Task PushAsync(Pt msg)
     {

@@ -42,6 +42,9 @@ public sealed class GameServerOptions
     /// <summary>Delay before each reply, in milliseconds.</summary>
     public int ReplyDelayMs { get; set; }
 
+    /// <summary>A reply this picks is kept back, in order, until <see cref="GameServer.ReleaseHeldAsync"/> sends it: an answer made to come late.</summary>
+    public Func<Pt, bool>? HoldReply { get; set; }
+
     /// <summary>The open-server day the heroes are told on entering (the server opened two days before).</summary>
     public uint OpenServerDay { get; set; } = 3;
 

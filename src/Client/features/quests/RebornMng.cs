@@ -21,6 +21,7 @@ public class RebornMng : PlayerFeatureMng
 
     private int successTime;
     private int rebornTimes = -1;
+    private bool countAsked;
     private MainPlayerInfo? mainPlayerInfo;
     private Vector3 curPlayerPos = Vector3.One;
     private bool autoRelive;
@@ -38,6 +39,8 @@ public class RebornMng : PlayerFeatureMng
     public int SuccessTime => successTime;
     /// <summary>The hero's revive count as the server last sent it; -1 until it does.</summary>
     public int RebornTimes => rebornTimes;
+    /// <summary>The count is known and no newer one is awaited: a price made from it is the server's.</summary>
+    public bool RebornTimesKnown => rebornTimes >= 0 && !countAsked;
     /// <summary>Where the hero died: the column and row of his sector.</summary>
     public Vector3 CurPlayerPos { get => curPlayerPos; set => curPlayerPos = value; }
     /// <summary>The death window started the automatic revive countdown.</summary>
@@ -49,6 +52,7 @@ public class RebornMng : PlayerFeatureMng
         mainPlayerInfo = owner?.MainPlayerInfo;
         // a count of an earlier character must never price this one's revive
         rebornTimes = -1;
+        countAsked = false;
         MsgHander.Regist(0xD205, S2C_Reborn);
         MsgHander.Regist(0xD207, S2C_GetRebornTime);
         MsgHander.Regist(0xD242, S2C_RebornInDungeon);
@@ -66,7 +70,12 @@ public class RebornMng : PlayerFeatureMng
     public void C2S_AskReborn(int kind) =>
         GameCenter.net.SendMsg(new pt_action_int_d003 { action = ACTION_ASK_REBORN, data = (ulong)Math.Max(0, kind), seq = NetMsgMng.CreateNewSerializeID() });
 
-    public void C2S_GetRebornTimes() => GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GET_REBORN_TIMES });
+    /// <summary>Asks the day's revive count; until it comes the count held is not taken for the server's.</summary>
+    public void C2S_GetRebornTimes()
+    {
+        countAsked = true;
+        GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GET_REBORN_TIMES });
+    }
 
     public void C2S_GuildDungeonAskReborn() =>
         GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_GUILD_DUNGEON_REBORN, seq = NetMsgMng.CreateNewSerializeID() });
@@ -104,6 +113,7 @@ public class RebornMng : PlayerFeatureMng
         if (pt is not pt_revive_times_d207 msg)
             return;
         rebornTimes = (int)Math.Min(msg.times, int.MaxValue);
+        countAsked = false;
         OnGetRebornTimesEvent?.Invoke();
     }
 

@@ -156,7 +156,7 @@ public sealed partial class WorldRoadScript
             yield break;
         // the hero falls as he arrives, before his blows can fell the hall's warden: the place's name fades over the fallen hero
         dungeonServer!.DieInInstance(HeroId);
-        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true, costObj.activeSelf: true }, "the death window priced");
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, priced: true, isEnough: true, costObj.activeSelf: true }, "the death window priced once the day's count came");
         if (failed)
             yield break;
         yield return PlaceNameClear("dungeon death");

@@ -164,6 +164,51 @@ public sealed class DungeonLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void A_death_window_opened_before_the_days_count_shows_no_price_and_buys_nothing_until_the_count_comes()
+    {
+        hero = at.Enter();
+        var tab = OpenTab();
+        EnterInstance(tab, 1);
+        Server.Options.HoldReply = r => r is pt_revive_times_d207;
+        int diamonds = Hero.DiamondCount;
+        // each death the count is asked and kept back; the second time an earlier count is held but is not today's answer
+        foreach (var (used, price) in new[] { (0, 20), (1, 30) })
+        {
+            int asked = CountRequests();
+            Die();
+            road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true } && CountRequests() == asked + 1,
+                () => "the death window open and the count asked");
+            var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
+            Assert.False(wnd.priced);
+            Assert.False(wnd.isEnough);
+            Assert.False(wnd.costObj!.activeSelf);
+            Assert.Equal("", wnd.costNumLab!.text);
+            Assert.False(wnd.rebornBtn!.GetComponent<Engine.UI.WidgetButton>()!.isEnabled);
+            wnd.rebornBtn.SendMessage("OnClick");
+            // a request after the click comes to the server after anything the click sent
+            GameCenter.rebornMng!.C2S_GetRebornTimes();
+            road.root.RunUntil(() => CountRequests() == asked + 2, () => "the request after the click");
+            Assert.False(wnd.asked);
+            Assert.Equal(used, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == WelfareActions.AskReborn));
+
+            Assert.True(Release() >= 1);
+            road.root.RunUntil(() => wnd.priced && wnd.isEnough, () => "the price once the count came");
+            Assert.Equal(("[b]" + price, "[b]" + used), (wnd.costNumLab.text, wnd.leftTimesLab!.text));
+            wnd.rebornBtn.SendMessage("OnClick");
+            road.root.RunUntil(() => GameCenter.curMainPlayer is { isDead: false } && !wnd.isOpen, () => "alive and the window closed");
+            // the count the revive brings is kept back too, and is not wanted for the next death
+            Release();
+            diamonds -= price;
+            road.root.RunUntil(() => Hero.DiamondCount == diamonds && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount,
+                () => "the shown price paid on both sides: " + Hero.DiamondCount + " / " + Server.Skills.State(hero)!.Diamonds);
+        }
+    }
+
+    private int Release() => Server.ReleaseHeldAsync().GetAwaiter().GetResult();
+
+    private int CountRequests() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == WelfareActions.RebornTimes);
+
+    [Fact]
     public void The_god_place_records_come_from_the_server_with_their_red_points_and_survive_a_restart()
     {
         hero = at.Enter();

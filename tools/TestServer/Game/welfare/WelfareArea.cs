@@ -164,7 +164,8 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
             (x, z) = c.Server.Combat.HeroPosition(Role.Id) ?? c.Server.Scenes.Entry(c.Scene);
         // a revive in place is paid first: without the diamonds the hero stays dead
         Pt? paid = null;
-        if (kind == ReviveCurPoint && (paid = c.Server.Skills.AddMoney(Role.Id, 0, -(long)c.Server.Welfare.ReviveCost)) == null)
+        long price = c.Server.Welfare.RevivePrice(c.Server.Dungeons.Inside(Role.Id) != 0, reviveTimes);
+        if (kind == ReviveCurPoint && (paid = c.Server.Skills.AddMoney(Role.Id, 0, -price)) == null)
         {
             replies.Add(GameConnection.Error(ReviveRefused));
             return;
@@ -173,7 +174,7 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
         if (values == null)
         {
             if (paid != null)
-                c.Server.Skills.AddMoney(Role.Id, 0, c.Server.Welfare.ReviveCost);
+                c.Server.Skills.AddMoney(Role.Id, 0, price);
             replies.Add(GameConnection.Error(ReviveRefused));
             return;
         }

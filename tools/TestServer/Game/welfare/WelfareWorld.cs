@@ -27,10 +27,15 @@ public sealed class WelfareWorld
     /// <summary>The parameters of the exchange: the item it consumes and the energy it needs.</summary>
     public const int ConsumeItemPara = 1212, ExchangeEnergyPara = 1213;
     /// <summary>The parameter of the diamonds a revive in place costs.</summary>
-    public const int ReviveCostPara = 501;
+    public const int ReviveCostPara = 501, ReviveCostStepPara = 502;
 
     /// <summary>The diamonds a revive in place costs, from the parameter table.</summary>
     public uint ReviveCost { get; private set; }
+    /// <summary>What a revive in place in an instance costs more for each revive already used.</summary>
+    public uint ReviveCostStep { get; private set; }
+
+    /// <summary>The price of a revive in place after that many revives: in an instance the base and a step for each, elsewhere the base.</summary>
+    public long RevivePrice(bool inInstance, uint revivesUsed) => ReviveCost + (inInstance ? (long)ReviveCostStep * revivesUsed : 0);
 
     /// <summary>The item an exchange consumes and the energy it needs, from the parameter table.</summary>
     public uint ExchangeItem { get; private set; }
@@ -90,6 +95,7 @@ public sealed class WelfareWorld
             int id = r.GetProperty("id").GetInt32();
             if (id == ConsumeItemPara) ExchangeItem = r.GetProperty("val").GetUInt32();
             if (id == ReviveCostPara) ReviveCost = r.GetProperty("val").GetUInt32();
+            if (id == ReviveCostStepPara) ReviveCostStep = r.GetProperty("val").GetUInt32();
             if (id == ExchangeEnergyPara) ExchangeEnergy = r.GetProperty("val").GetUInt32();
         }
     }

@@ -20,6 +20,8 @@ public partial class DungeonRebornWnd : GUIBase
     public UITimer? rightTime;
     public SpriteWidget? headIcon;
     public bool isEnough;
+    /// <summary>The price stands, made from the day's count the server sent.</summary>
+    public bool priced;
     /// <summary>A revive answer is awaited: the button takes no second click.</summary>
     public bool asked;
 
@@ -59,8 +61,9 @@ public partial class DungeonRebornWnd : GUIBase
         asked = false;
         RefCountDown();
         GameCenter.cameraMng?.MainCameraSetGray(true);
-        Refresh();
+        // the day's count is asked anew, and the price waits for it
         GameCenter.rebornMng?.C2S_GetRebornTimes();
+        Refresh();
     }
 
     public override void OnClose()
@@ -83,26 +86,24 @@ public partial class DungeonRebornWnd : GUIBase
         return (int)Math.Clamp(Math.Truncate(cost), 0, int.MaxValue);
     }
 
+    /// <summary>
+    /// The count, the price and whether the diamonds pay it; while the day's count is awaited no price
+    /// stands and the button is off, and the count's arrival shows them.
+    /// </summary>
     public void Refresh()
     {
-        int times = GameCenter.rebornMng?.RebornTimes ?? -1;
-        if (times == -1)
-        {
-            Engine.Log.Error("the day's revive count has not come: no revive price shown");
-            return;
-        }
-        if (Cost(times) is not int cost)
-        {
+        var reborn = GameCenter.rebornMng;
+        int? cost = reborn is { RebornTimesKnown: true } ? Cost(reborn.RebornTimes) : null;
+        if (reborn is { RebornTimesKnown: true } && cost == null)
             Engine.Log.Error("no parameter rows " + CostRow + " or " + CostStepRow + ": no revive price shown");
-            return;
-        }
-        costObj?.SetActive(true);
-        if (costNumLab != null) costNumLab.text = "[b]" + cost;
-        if (leftTimesLab != null) leftTimesLab.text = "[b]" + times;
+        priced = cost != null;
+        costObj?.SetActive(priced);
+        if (costNumLab != null) costNumLab.text = priced ? "[b]" + cost : "";
+        if (leftTimesLab != null) leftTimesLab.text = priced ? "[b]" + reborn!.RebornTimes : "";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if (headIcon != null && hero != null) headIcon.spriteName = hero.IconName;
         long held = (long)(hero?.BindDiamondCount ?? 0) + (hero?.DiamondCount ?? 0);
-        isEnough = held >= cost;
+        isEnough = priced && held >= cost;
         if (rebornBtn?.GetComponent<WidgetButton>() is { } b)
             b.isEnabled = isEnough && !asked;
     }
@@ -110,6 +111,9 @@ public partial class DungeonRebornWnd : GUIBase
     /// <summary>A revive in place for diamonds when they pay it (once until the answer); else where diamonds come from.</summary>
     public void ClickReborn()
     {
+        // no revive is bought at a price not yet known
+        if (!priced)
+            return;
         if (!isEnough)
         {
             GameCenter.messageMng?.AddClientMsg(ShortMessage, DiamondItem);
