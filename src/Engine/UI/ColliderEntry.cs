@@ -12,7 +12,7 @@ internal struct ColliderEntry
     /// <summary>True when this entry lies above <paramref name="o"/> (drawn later).</summary>
     public readonly bool IsAbove(in ColliderEntry o)
     {
-        if (panel.passIndex != o.panel.passIndex) return panel.passIndex > o.panel.passIndex;
+        if (!ReferenceEquals(panel, o.panel)) return WidgetDrawer.PanelAbove(panel, o.panel);
         if (depth != o.depth) return depth > o.depth;
         return visit > o.visit;
     }

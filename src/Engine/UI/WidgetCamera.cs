@@ -69,7 +69,10 @@ public sealed class WidgetCamera : Component
 
     protected override void OnDestroy() => S.sCameras.Remove(this);
 
-    /// <summary>The top-most object with an enabled collider under a screen position, or null.</summary>
+    /// <summary>
+    /// The top-most object with an enabled collider under a screen position, or null. Only the panels that hold
+    /// colliders are brought up to date for it, so a crowd's labels, which take no pointer, cost the pick nothing.
+    /// </summary>
     public static SceneObject? Raycast(Vector2 screenPos)
     {
         var roots = ScreenRoot.list;
@@ -77,7 +80,7 @@ public sealed class WidgetCamera : Component
         {
             var root = roots[r];
             if (!root.isActiveAndEnabled || root.sceneObject.destroyed) continue;
-            WidgetDrawer.Update(root);
+            WidgetDrawer.UpdateColliders(root);
             var p = root.ScreenToRoot(screenPos);
             var cols = root.passColliders;
             int best = -1;
@@ -111,6 +114,7 @@ public sealed class WidgetCamera : Component
         {
             var root = roots[r];
             if (!root.isActiveAndEnabled || root.sceneObject.destroyed) continue;
+            WidgetDrawer.Update(root);
             var p = root.ScreenToRoot(screenPos);
             var panels = root.passPanels;
             for (int i = 0; i < panels.Count; i++)

@@ -15,6 +15,8 @@ public sealed class WidgetDrawer : IDrawable
     {
         internal WidgetDrawer? sInstance;
         internal int treeStamp;
+        // counts the pointer's picks, so that a pick places each panel it reads once
+        internal int pickStamp;
     }
 
     private static Statics S => EngineContext.current.drawer;
@@ -244,6 +246,40 @@ public sealed class WidgetDrawer : IDrawable
         else
             Refresh(root);
     }
+
+    /// <summary>
+    /// The root's pass lists as far as the pointer's pick reads them: walked again when the trees changed shape
+    /// since the last walk, else the root's inverse and the panels that hold colliders (with the panels above
+    /// them) given their alphas, places and clips as they are now, no other panel visited. Their order is then
+    /// read with <see cref="PanelAbove"/>, as the sorted pass would give it.
+    /// </summary>
+    internal static void UpdateColliders(ScreenRoot root)
+    {
+        if (root.passStamp != S.treeStamp)
+        {
+            Collect(root);
+            return;
+        }
+        Invert(root);
+        int stamp = ++S.pickStamp;
+        var cols = root.passColliders;
+        for (int i = 0; i < cols.Count; i++)
+            PlaceForPick(root, cols[i].panel, stamp);
+    }
+
+    static void PlaceForPick(ScreenRoot root, WidgetPanel p, int stamp)
+    {
+        if (p.pickStamp == stamp) return;
+        p.pickStamp = stamp;
+        if (p.parentPanel is { } parent) PlaceForPick(root, parent, stamp);
+        Place(root, p, p.parentPanel);
+    }
+
+    /// <summary>
+    /// Whether panel <paramref name="a"/> draws above <paramref name="b"/>, from their depths, places and walk
+    /// order as they stand now: the order the pass sorts them in.
+    /// </summary>
+    internal static bool PanelAbove(WidgetPanel a, WidgetPanel b) => ComparePanels(a, b) > 0;
 
     /// <summary>
     /// What a walk gives of the panels that changes without the tree's shape changing, made again over the kept

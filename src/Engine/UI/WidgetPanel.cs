@@ -169,6 +169,8 @@ public class WidgetPanel : Component
     internal int drawCallPass;
     internal int visitOrder;
     internal int passIndex;
+    // the pointer's pick that last placed this panel
+    internal int pickStamp;
     internal float rootZ;
     internal bool clipsInPass;
     internal RectF passClip; // UI-root space, bottom-left origin
