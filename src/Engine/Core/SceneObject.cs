@@ -100,7 +100,19 @@ public sealed class SceneObject
         public string? text;
     }
 
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+            Collider.LayerMoved();
+        }
+    }
+
+    private int _layer;
     public string tag { get; set; } = "Untagged";
     public Transform transform { get; }
     public bool activeSelf => _activeSelf;

@@ -16,7 +16,31 @@ public abstract class Collider : Component
     internal int triggerIndex = -1;
 
     /// <summary>True for a volume that reports bodies instead of stopping casts.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            // the world sorts its triggers from its bodies again at its next step
+            if (bucketIndex >= 0)
+                Physics.world.Refile();
+        }
+    }
+
+    private bool _isTrigger;
+
+    /// <summary>
+    /// Counts the layer changes of every object (of any world): a world's step files its colliders by layer again
+    /// only after this moved, or after a collider came, went or turned trigger, instead of reading each one's object every frame.
+    /// </summary>
+    private static int layersMoved;
+
+    internal static int LayersMoved => Volatile.Read(ref layersMoved);
+
+    internal static void LayerMoved() => Interlocked.Increment(ref layersMoved);
 
     /// <summary>Raised on a trigger when a body starts overlapping it (the body's collider).</summary>
     public event Action<Collider>? triggerEnter;

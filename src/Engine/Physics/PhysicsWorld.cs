@@ -27,6 +27,13 @@ public sealed class PhysicsWorld
 
     internal void RigidbodiesChanged() => rigidbodiesVersion++;
 
+    // the colliders as last filed into triggers and bodies: filed again when one came, went or turned trigger,
+    // a rigid body came or went, or an object changed layer
+    private int filing = 1, filed, filedRigidbodies = -1, filedLayers = -1;
+
+    /// <summary>A collider's part changed (it came, went or turned trigger or back): the next step files the colliders again.</summary>
+    internal void Refile() => filing++;
+
     public PhysicsWorld()
     {
         for (int i = 0; i < byLayer.Length; i++)
@@ -67,6 +74,7 @@ public sealed class PhysicsWorld
             c.physicsId = nextId++;
         c.bucketIndex = all.Count;
         all.Add(c);
+        filing++;
         c.bucketLayer = c.layer & 31;
         byLayer[c.bucketLayer].Add(c);
     }
@@ -81,6 +89,7 @@ public sealed class PhysicsWorld
         last.bucketIndex = i;
         all.RemoveAt(all.Count - 1);
         c.bucketIndex = -1;
+        filing++;
         byLayer[c.bucketLayer].Remove(c);
         c.bucketLayer = -1;
         // a trigger or body that goes away leaves what it was inside
@@ -115,6 +124,9 @@ public sealed class PhysicsWorld
         foreach (var l in byLayer)
             l.Clear();
         inside.Clear();
+        triggers.Clear();
+        bodies.Clear();
+        filing++;
     }
 
     /// <summary>
@@ -177,24 +189,9 @@ public sealed class PhysicsWorld
     /// </summary>
     public void Step()
     {
-        triggers.Clear();
-        bodies.Clear();
-        int rigidbodies = rigidbodiesVersion;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            int l = c.layer & 31;
-            if (l != c.bucketLayer)
-            {
-                byLayer[c.bucketLayer].Remove(c);
-                byLayer[l].Add(c);
-                c.bucketLayer = l;
-            }
-            if (c.isTrigger)
-                triggers.Add(c);
-            else if (c.IsBody(rigidbodies))
-                bodies.Add(c);
-        }
+        File();
+        if (bodies.Count == 0 && inside.Count == 0)
+            return;
         seen.Clear();
         bodyBounds.Clear();
         for (int b = 0; b < bodies.Count; b++)
@@ -226,6 +223,35 @@ public sealed class PhysicsWorld
                 left.Add(k);
         }
         LeaveAll(left);
+    }
+
+    // Files the colliders by layer and sorts the triggers from the bodies, in the order they take part, when
+    // something that decides either changed since the last filing.
+    private void File()
+    {
+        int rigidbodies = rigidbodiesVersion, layers = Collider.LayersMoved;
+        if (filed == filing && filedRigidbodies == rigidbodies && filedLayers == layers)
+            return;
+        filed = filing;
+        filedRigidbodies = rigidbodies;
+        filedLayers = layers;
+        triggers.Clear();
+        bodies.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            int l = c.layer & 31;
+            if (l != c.bucketLayer)
+            {
+                byLayer[c.bucketLayer].Remove(c);
+                byLayer[l].Add(c);
+                c.bucketLayer = l;
+            }
+            if (c.isTrigger)
+                triggers.Add(c);
+            else if (c.IsBody(rigidbodies))
+                bodies.Add(c);
+        }
     }
 
     private void Enter(Collider trigger, Collider body)

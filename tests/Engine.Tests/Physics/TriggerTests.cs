@@ -130,4 +130,39 @@ public sealed class TriggerTests : IDisposable
         engine.Frames(1);
         Assert.Equal(new[] { "enter late", "exit late", "enter late" }, events);
     }
+
+    [Theory]
+    [InlineData("turns trigger")]
+    [InlineData("turns solid")]
+    [InlineData("new body")]
+    [InlineData("body goes")]
+    public void A_change_of_part_after_frames_without_one_is_heard_at_the_next_step(string change)
+    {
+        var zone = Zone(out var events);
+        var body = Body("controller", Vector3.Zero);
+        if (change == "turns trigger")
+            zone.isTrigger = false;
+        if (change == "new body")
+            body.GetComponent<CharacterController>()!.enabled = false;
+        engine.Frames(3);
+        var before = events.ToArray();
+        switch (change)
+        {
+            case "turns trigger": zone.isTrigger = true; break;
+            case "turns solid": zone.isTrigger = false; break;
+            case "new body": Body("rigidbody", new Vector3(0.5f, 0, 0)); break;
+            case "body goes": SceneObject.Destroy(body); break;
+        }
+        engine.Frames(2);
+        string[] expected = change switch
+        {
+            "turns trigger" => ["enter controller"],
+            "turns solid" => ["enter controller", "exit controller"],
+            "new body" => ["enter rigidbody"],
+            _ => ["enter controller", "exit controller"],
+        };
+        Assert.Equal(change is "turns trigger" or "new body" ? [] : new[] { "enter controller" }, before);
+        Assert.Equal(expected, events);
+        Assert.Equal(change is "turns trigger" or "new body" ? 1 : 0, Engine.Physics.world.overlapCount);
+    }
 }
