@@ -40,6 +40,26 @@ public sealed class FloatTipPartsTests : IDisposable
         Assert.Same(holder.transform, root.transform.parent);
     }
 
+    [Theory]
+    [InlineData(true, "[b]3737", "[b]Fight value +2324")]
+    [InlineData(false, "[b]1234567", "[b]Fight value -1234567")]
+    [InlineData(true, "[b]88888888", "[b]9")]
+    public void A_fight_value_tip_keeps_its_value_and_its_change_apart(bool up, string value, string change)
+    {
+        var window = MessageInstanceWnd.BuildTemplate();
+        window.transform.SetParent(w.root.transform, false);
+        var tip = WidgetTools.GetInChildren<FloatTipObject>(window, true).First();
+        tip.sceneObject.SetActive(true);
+        var (group, valueLab, changeLab) = up ? (tip.fightUp!, tip.curUpFightLab!, tip.fightUpLab!) : (tip.fightDown!, tip.curDownFightLab!, tip.fightDownLab!);
+        group.SetActive(true);
+        valueLab.text = value;
+        changeLab.text = change;
+        var a = WidgetRects.In(valueLab, w.root.transform);
+        var b = WidgetRects.In(changeLab, w.root.transform);
+        Assert.True(a.max.X > a.min.X && b.max.X > b.min.X, "both texts have a width");
+        Assert.True(a.max.X <= b.min.X, "the value " + a + " ends left of the change " + b);
+    }
+
     [Fact]
     public void Kill_badge_with_too_few_fields_stays_as_made()
     {

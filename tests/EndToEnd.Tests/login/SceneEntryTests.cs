@@ -41,10 +41,12 @@ public sealed class SceneEntryTests : IDisposable
             var weight = table.RootElement.GetProperty("infoList").EnumerateArray()
                 .ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("weight").GetInt32());
             var combat = root.peers!.Game.Combat;
-            long expected = (long)combat.HeroAtk * weight[101] + (long)combat.HeroDef * weight[102] + (long)combat.HeroMaxHp * weight[104];
+            long above = info.Level - 1;
+            long expected = (combat.HeroAtk + combat.AtkPerLevel * above) * weight[101] + (combat.HeroDef + combat.DefPerLevel * above) * weight[102]
+                + (combat.HeroMaxHp + combat.HpPerLevel * above) * weight[104];
             Assert.True(expected > 0);
             Assert.Equal(expected, info.FightValue);
-            Assert.Equal(info.FightValue, (long)combat.HeroFightValue);
+            Assert.Equal(info.FightValue, (long)combat.HeroFightValue(info.Level));
         }
 
         // the actions of the scene reply come out after the client has seen it

@@ -58,9 +58,14 @@ public sealed class RewardLoopbackTests : IDisposable
         int stones = ServerHeld(30003);
         Run(() => ClientHeld(30003) == stones, "the stones on both sides");
 
+        long powerBefore = Hero.FightValue;
+        Assert.Equal(Server.HeroPower(fight.hero), (uint)powerBefore);
         tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 6);
         // 700 experience from level 1: 100 to level 2, 400 to level 3, 200 left toward level 4
         Run(() => Hero.Level == 3, "level 3 reached");
+        // the power follows the level's attributes, the same on both sides
+        Run(() => Hero.FightValue == Server.Combat.HeroFightValue(3), "the power of level 3: " + Hero.FightValue);
+        Assert.True(Hero.FightValue > powerBefore);
         SameGrowth("the values after the hand-in");
         Assert.Equal(((ushort)3, 200ul), Server.Growth.Of(fight.hero));
         Assert.Equal(SkillWorld.StartCoins + 400, Hero.GoldCount);

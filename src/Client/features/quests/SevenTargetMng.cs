@@ -22,6 +22,8 @@ public partial class SevenTargetMng : PlayerFeatureMng
 
     public int NewSevenDays { get; set; } = 1;
     public int TargetNum { get; set; }
+    /// <summary>A 0xD724 has come since the manager began: <see cref="TargetNum"/> is the server's.</summary>
+    public bool TargetsTold { get; private set; }
     public int TargetDays { get; set; } = 1;
 
     public override void Init(MainPlayerMng? owner)
@@ -29,6 +31,7 @@ public partial class SevenTargetMng : PlayerFeatureMng
         base.Init(owner);
         NewSevenDays = 1;
         TargetNum = 0;
+        TargetsTold = false;
         newSevenTargetInfoDic.Clear();
         MsgHander.Regist(0xD724, S2C_GotSevenTargetInfo);
         InitBigReward();
@@ -47,6 +50,7 @@ public partial class SevenTargetMng : PlayerFeatureMng
         int before = NewSevenDays;
         NewSevenDays = msg.curr_day;
         TargetNum = msg.finished_num;
+        TargetsTold = true;
         newSevenTargetInfoDic.Clear();
         foreach (var item in msg.items)
             if (item != null)

@@ -418,7 +418,8 @@ public sealed partial class WorldRoadScript
         Click(tab.fightBtn!.sceneObject);
         yield return Wait(() => tab.fightingTck?.IsShown == true, "the fighters popup");
         if (failed || !Check("fighters popup", fighters == "owner " + Bosses.ThunderBossOwnerId + " others " + string.Join(",", tab.fightingList.Select(r => r.id))
-                && tab.fightingTck!.lines.Count(l => l.sceneObject.activeSelf) == 2 && tab.fightingTck.lines[0].typeName?.text == TextMarkup.Escape("[S2] Ann"),
+                && tab.fightingTck!.lines.Count(l => l.sceneObject.activeSelf) == 2 && tab.fightingTck.lines[0].typeName?.text == TextMarkup.Escape("[S2] Ann")
+                && tab.fightingTck.title?.text.EndsWith(" beside its owner Brook", StringComparison.Ordinal) == true,
                 "the two beside the owner on both sides: " + fighters + " / " + string.Join(",", tab.fightingList.Select(r => r.name))))
             yield break;
         yield return Shot("62-boss-fighters-popup");

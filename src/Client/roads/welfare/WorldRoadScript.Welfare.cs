@@ -105,7 +105,10 @@ public sealed partial class WorldRoadScript
     /// <summary>The hub's VIP entry opens the VIP task window in the hub's place; its tab lists the current targets, and its close button ends the step.</summary>
     private IEnumerator VipTasks()
     {
-        Click(FindOpen<VipTask>()?.openWnd);
+        var entry = FindOpen<VipTask>();
+        string entryCount = entry?.targetNum?.text ?? "";
+        float entryFill = entry?.slider?.fillAmount ?? -1f;
+        Click(entry?.openWnd);
         yield return Wait(() => FindOpen<CommonRewardWnd>() == null && FindOpen<VipTaskWnd>() is { sliderValue: not null }, "the VIP task window in the hub's place");
         if (failed)
             yield break;
@@ -116,6 +119,10 @@ public sealed partial class WorldRoadScript
             yield break;
         int done = GameCenter.sevenTargetMng?.TargetNum ?? 0;
         if (!Check("vip tasks", done <= rows && tab.sliderValue!.text == done + "/" + VipTask.Tasks, "the count of finished targets among the listed ones (" + tab.sliderValue!.text + ", " + rows + " listed)"))
+            yield break;
+        // the hub's entry showed the count and the bar of the set it opened
+        if (!Check("vip tasks", entryCount == VipTask.Count(done) && Math.Abs(entryFill - (float)done / VipTask.Tasks) < 0.01f,
+                "the hub's entry " + entryCount + " filled " + entryFill + " for " + tab.sliderValue.text))
             yield break;
         // the bar over the count a gap inside the frame's edge
         var frame = FindOpen<VipTaskMainWnd>()?.transform.Find("Bg")?.sceneObject.GetComponent<SpriteWidget>();

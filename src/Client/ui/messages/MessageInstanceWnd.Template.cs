@@ -79,6 +79,24 @@ public partial class MessageInstanceWnd
         return mng;
     }
 
+    /// <summary>UI units between the fight value, which ends there left of the tip's middle, and its change, which starts there right of it.</summary>
+    internal const float FightValueGap = 8;
+
+    /// <summary>
+    /// A fight-value tip: the value grows leftward and the change (a number or a worded one) rightward from the
+    /// tip's middle, so neither runs into the other however long it is.
+    /// </summary>
+    private static (SceneObject group, LabelWidget value, LabelWidget change) FightValueTip(SceneObject tip, string name, Color32 changeColour)
+    {
+        var group = UIBuild.Node(tip, name);
+        var value = UIBuild.Label(group, "cur", "", 22, 21, -FightValueGap, 0, 0, LabelWidget.Alignment.Right);
+        value.pivot = Pivot.Right;
+        var change = UIBuild.Label(group, "diff", "", 20, 21, FightValueGap, 0, 0, LabelWidget.Alignment.Left);
+        change.pivot = Pivot.Left;
+        change.color = changeColour;
+        return (group, value, change);
+    }
+
     /// <summary>The floating tip: one group per kind, all hidden until the tip is filled.</summary>
     private static FloatTipObject BuildFloatTip(SceneObject parent)
     {
@@ -105,14 +123,8 @@ public partial class MessageInstanceWnd
         tip.taskFinish = UIBuild.Node(t, "taskFinish");
         UIBuild.Sprite(tip.taskFinish, "bg", "title_bar", 220, 40, 20);
         UIBuild.Label(tip.taskFinish, "text", "Quest complete", 22, 21);
-        tip.fightUp = UIBuild.Node(t, "fightUp");
-        tip.curUpFightLab = UIBuild.Label(tip.fightUp, "cur", "", 22, 21, -40, 0);
-        tip.fightUpLab = UIBuild.Label(tip.fightUp, "diff", "", 20, 21, 60, 0);
-        tip.fightUpLab.color = new Color32(120, 230, 120, 255);
-        tip.fightDown = UIBuild.Node(t, "fightDown");
-        tip.curDownFightLab = UIBuild.Label(tip.fightDown, "cur", "", 22, 21, -40, 0);
-        tip.fightDownLab = UIBuild.Label(tip.fightDown, "diff", "", 20, 21, 60, 0);
-        tip.fightDownLab.color = new Color32(230, 90, 90, 255);
+        (tip.fightUp, tip.curUpFightLab, tip.fightUpLab) = FightValueTip(t, "fightUp", new Color32(120, 230, 120, 255));
+        (tip.fightDown, tip.curDownFightLab, tip.fightDownLab) = FightValueTip(t, "fightDown", new Color32(230, 90, 90, 255));
         tip.dialogWithIconObj = UIBuild.Node(t, "dialogWithIcon");
         UIBuild.Sprite(tip.dialogWithIconObj, "bg", "panel_dark", 280, 44, 20);
         tip.dialogIcon = UIBuild.Sprite(tip.dialogWithIconObj, "icon", "white", 32, 32, 21, -115, 0);

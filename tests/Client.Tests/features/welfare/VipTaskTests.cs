@@ -85,10 +85,11 @@ public sealed class VipTaskTests : IDisposable
         Assert.Equal(fill, entry.slider!.fillAmount, 3);
         Assert.Equal(red, entry.redPoint!.activeSelf);
 
-        // a running seven-day target leaves the entry as it was
+        // while a seven-day target runs the entry counts the day's targets, the set its click opens
         Tasks(1, 3, 1);
         entry.Refresh();
-        Assert.Equal(count, entry.targetNum.text);
+        Assert.Equal(("[FF1E00]3/8[-]", 0.375f), (entry.targetNum.text, entry.slider.fillAmount));
+        Assert.Equal("3/8", OpenTab().sliderValue!.text);
     }
 
     // the VIP task window's left column, its bar, count and claim button, a clear gap inside the frame's edges
@@ -141,12 +142,14 @@ public sealed class VipTaskTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "")]
-    [InlineData(0, "[FF1E00]3/8[-]")]
-    public void The_welfare_hubs_entry_shows_a_count_only_once_the_vip_tasks_tell_one(byte day, string count)
+    [InlineData(false, 0, "")]
+    [InlineData(true, 2, "[FF1E00]3/8[-]")]
+    [InlineData(true, 0, "[FF1E00]3/8[-]")]
+    public void The_welfare_hubs_entry_shows_a_count_only_once_the_server_tells_one(bool told, byte day, string count)
     {
-        // while a seven-day target runs the entry keeps its made state, which holds no count of its own
-        Tasks(day, 3, 1);
+        // before any set is told the entry keeps its made state, which holds no count of its own
+        if (told)
+            Tasks(day, 3, 1);
         var hub = new SceneObject("hub");
         hub.SetActive(false);
         CommonRewardWnd.BuildTemplate(hub);

@@ -66,7 +66,7 @@ public sealed class TempleSanctumLoopbackTests : IDisposable
         var fight = (TempleBossDungeonWnd)GameCenter.uIMng!.GetGUI(GUIType.TEMPLEBOSSFIGHT)!;
         road.root.RunUntil(() => fight.playerName?.text == name, () => "the owner panel: " + fight.playerName?.text + " / settlement " + s.bossOwnerName);
         Assert.Equal(hero + " " + name + " " + fight.ownerInfo!.owner_fighting, at.Server.ThunderBossOwner(hero));
-        Assert.Equal("Power " + at.Server.Combat.HeroFightValue, fight.gsLab!.text);
+        Assert.Equal("Power " + at.Server.HeroPower(hero), fight.gsLab!.text);
         Assert.True(win.attObj!.activeSelf);
         Assert.False(win.assObj!.activeSelf);
         Assert.Equal(Reward, s.dungeonSettlementList.Single().DGSettlementItemID);

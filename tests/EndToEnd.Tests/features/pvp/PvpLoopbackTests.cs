@@ -281,7 +281,7 @@ public sealed class PvpLoopbackTests : IDisposable
             wnd.riftTeamList.Take(sent.Count).Select(r => (r.teamLeaderLab!.text, r.teamLvLab!.text, r.gsLab!.text)));
 
         // a team whose level the hero meets but whose power he lacks: the row's join asks nothing, a join asked anyway is refused
-        uint power = Server.Combat.HeroFightValue;
+        uint power = Server.HeroPower(GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID);
         Assert.Equal(power, (uint)GameCenter.mainPlayerMng!.MainPlayerInfo!.FightValue);
         int at50 = Array.FindIndex(PvpWorld.RiftTeams, t => t.lev <= 50 && t.gs > power);
         Assert.True(at50 >= 0, "a team out of the hero's power");

@@ -21,7 +21,7 @@ public static class ThunderBossControls
     internal static IEnumerable<Pt> ThunderBossKilled(this GameServer server, ulong killer, uint kind)
     {
         if (LairBoss(server, killer) is not var (boss, shown) || boss != kind
-            || server.Bosses.Kill(BossWorld.Kind.Thunder, boss, killer, server.Combat.HeroFightValue) is not { } result)
+            || server.Bosses.Kill(BossWorld.Kind.Thunder, boss, killer, server.HeroPower(killer)) is not { } result)
             return Array.Empty<Pt>();
         var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Thunder };
         update.datas.Add(server.Bosses.Record(boss));
@@ -36,7 +36,7 @@ public static class ThunderBossControls
     internal static IEnumerable<Pt> TempleBossKilled(this GameServer server, ulong killer, uint kind)
     {
         if (server.Combat.HeroScene(killer) is not { } scene || server.Travel.SceneSort(scene) != TempleBossSort || server.Bosses.TempleBossIn(scene) != kind
-            || server.Bosses.Kill(BossWorld.Kind.Temple, kind, killer, server.Combat.HeroFightValue) is not { } result)
+            || server.Bosses.Kill(BossWorld.Kind.Temple, kind, killer, server.HeroPower(killer)) is not { } result)
             return Array.Empty<Pt>();
         var shown = server.Bosses.TempleRewards(kind);
         var update = new pt_temple_update_d2db();
@@ -52,7 +52,7 @@ public static class ThunderBossControls
     internal static IEnumerable<Pt> KeepBossKilled(this GameServer server, ulong killer, uint kind)
     {
         if (server.Combat.HeroScene(killer) is not { } scene || server.Bosses.CrossBossIn(scene) != kind
-            || server.Bosses.Kill(BossWorld.Kind.Cross, kind, killer, server.Combat.HeroFightValue) is not { } result)
+            || server.Bosses.Kill(BossWorld.Kind.Cross, kind, killer, server.HeroPower(killer)) is not { } result)
             return Array.Empty<Pt>();
         var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Cross };
         update.datas.Add(server.Bosses.Record(kind));
@@ -98,7 +98,7 @@ public static class ThunderBossControls
             var (name, prof) = server.Bosses.Hunter(killer);
             if (holder == null || holder.owner_uid == killer)
                 return (null, name, prof);
-            server.Bosses.SetLairOwner(scene, killer, name, server.Combat.HeroFightValue);
+            server.Bosses.SetLairOwner(scene, killer, name, server.HeroPower(killer));
             return (server.LairOwner(scene), name, prof);
         }
         if (holder == null)
@@ -157,7 +157,7 @@ public static class ThunderBossControls
         if (server.Combat.HeroScene(hero) is not { } scene || server.LairOwner(scene) == null)
             return false;
         var (name, _) = server.Bosses.Hunter(hero);
-        server.Bosses.SetLairOwner(scene, hero, name, server.Combat.HeroFightValue);
+        server.Bosses.SetLairOwner(scene, hero, name, server.HeroPower(hero));
         await server.PushAsync(server.LairOwner(scene)!).ConfigureAwait(false);
         return true;
     }
@@ -209,7 +209,7 @@ public static class ThunderBossControls
     /// <summary>A living cross-server boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no cross-server row or one dead.</summary>
     public static async Task<bool> SlayCrossServerBossAsync(this GameServer server, ulong hero, uint boss)
     {
-        if (server.Bosses.Kill(BossWorld.Kind.Cross, boss, hero, server.Combat.HeroFightValue) == null)
+        if (server.Bosses.Kill(BossWorld.Kind.Cross, boss, hero, server.HeroPower(hero)) == null)
             return false;
         var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Cross };
         update.datas.Add(server.Bosses.Record(boss));
@@ -231,7 +231,7 @@ public static class ThunderBossControls
     /// <summary>A living temple boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no temple or one dead.</summary>
     public static async Task<bool> SlayTempleBossAsync(this GameServer server, ulong hero, uint boss)
     {
-        if (server.Bosses.Kill(BossWorld.Kind.Temple, boss, hero, server.Combat.HeroFightValue) == null)
+        if (server.Bosses.Kill(BossWorld.Kind.Temple, boss, hero, server.HeroPower(hero)) == null)
             return false;
         var update = new pt_temple_update_d2db();
         update.datas.Add(server.Bosses.TempleRecord(boss));

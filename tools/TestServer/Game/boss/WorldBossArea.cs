@@ -98,12 +98,12 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
             replies.Add(GameConnection.Error(Refused));
             return;
         }
-        w.Enter(role.Id, bossId, 1, role.Name, role.Prof, c.Server.Combat.HeroFightValue);
+        w.Enter(role.Id, bossId, 1, role.Name, role.Prof, c.Server.HeroPower(role.Id));
         replies.Add(Stamina(role.Id));
         replies.Add(w.ShenyouTimes(role.Id));
         replies.Add(w.Follows(role.Id));
         replies.Add(order);
-        replies.Add(new pt_boss_owner_e203 { owner_uid = role.Id, owner_name = role.Name, owner_fighting = c.Server.Combat.HeroFightValue });
+        replies.Add(new pt_boss_owner_e203 { owner_uid = role.Id, owner_name = role.Name, owner_fighting = c.Server.HeroPower(role.Id) });
     }
 }
 

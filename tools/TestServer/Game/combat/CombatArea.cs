@@ -5,8 +5,8 @@ namespace TestServer.Game;
 /// <summary>The requests of combat: casts, monsters fighting back, buffs, deaths and drops.</summary>
 internal sealed class CombatArea(GameConnection c) : IServerArea
 {
-    /// <summary>The hero enters with the fight value the combat gives every hero.</summary>
-    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.fighting = c.Server.Combat.HeroFightValue;
+    /// <summary>The hero enters with the fight value of his level.</summary>
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.fighting = c.Server.Combat.HeroFightValue(info.level);
 
     public bool Answer(Pt request, List<Pt> replies)
     {
@@ -40,4 +40,5 @@ internal sealed class CombatArea(GameConnection c) : IServerArea
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class CombatAreaLine() : AreaLine(
-    ServerArea.At(40, c => new CombatArea(c), AreaState.Of(s => new CombatWorld(s.Scenes, s.Content) { Push = s.PushAsync, OnKill = s.KillTold, OnHurt = s.HurtTold })));
+    ServerArea.At(40, c => new CombatArea(c), AreaState.Of(s => new CombatWorld(s.Scenes, s.Content) { Push = s.PushAsync, OnKill = s.KillTold, OnHurt = s.HurtTold }))
+        .HearsLevels(5, CombatStates.PowerLevelReached));

@@ -7,5 +7,11 @@ public static class CombatStates
     {
         /// <summary>The fights: casts, monsters fighting back, buffs, deaths, drops, respawns; its clock and control operations.</summary>
         public CombatWorld Combat => server.Area<CombatWorld>();
+
+        /// <summary>The fighting power of a hero at the level he stands at now (the first before he entered).</summary>
+        public uint HeroPower(ulong hero) => server.Combat.HeroFightValue(server.Growth.Of(hero)?.level ?? 1);
     }
+
+    /// <summary>A hero who reached a level is told the power of it.</summary>
+    internal static IEnumerable<kv.net.NetBase.Pt> PowerLevelReached(this GameServer server, ulong hero, ushort level) => server.Combat.PowerAtLevel(hero, level);
 }

@@ -66,8 +66,28 @@ public sealed partial class CombatWorld
     /// <summary>Attribute tags of the hero's figures: attack, defence, HP limit.</summary>
     public const int AtkTag = 101, DefTag = 102, HpLimitTag = 104;
 
-    /// <summary>The hero's fighting power from his attack, defence and HP limit, as the attribute table weighs them.</summary>
-    public uint HeroFightValue => (uint)Math.Clamp(content.FightValue((AtkTag, HeroAtk), (DefTag, HeroDef), (HpLimitTag, HeroMaxHp)), 0, uint.MaxValue);
+    /// <summary>What each level above the first adds to the hero's attack, defence and HP limit.</summary>
+    public int AtkPerLevel { get; set; } = 5;
+    public int DefPerLevel { get; set; } = 2;
+    public int HpPerLevel { get; set; } = 50;
+
+    /// <summary>The tag of the hero's fighting power among his base values.</summary>
+    public const uint FightValueTag = 210;
+
+    /// <summary>
+    /// The hero's fighting power at a level: his attack, defence and HP limit with that level's growth, each
+    /// weighed as the attribute table weighs it, summed.
+    /// </summary>
+    public uint HeroFightValue(int level)
+    {
+        long above = Math.Max(0, level - 1);
+        int Grown(int start, int step) => (int)Math.Clamp(start + step * above, 0, int.MaxValue);
+        return (uint)Math.Clamp(content.FightValue((AtkTag, Grown(HeroAtk, AtkPerLevel)), (DefTag, Grown(HeroDef, DefPerLevel)), (HpLimitTag, Grown(HeroMaxHp, HpPerLevel))), 0, uint.MaxValue);
+    }
+
+    /// <summary>What a hero who reached a level is told of his fighting power.</summary>
+    internal IEnumerable<Pt> PowerAtLevel(ulong hero, ushort level) =>
+        new Pt[] { new pt_update_base_d01d { uid = hero, property_list = { new property { sort = SceneWorld.BaseSort, type = FightValueTag, data = HeroFightValue(level) } } } };
     /// <summary>Mana given back each whole second of the combat clock.</summary>
     public int MpRegenPerSecond { get; set; } = 10;
     /// <summary>A cast this early is still taken: the client's clock and the server's never run quite together.</summary>

@@ -58,7 +58,7 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
     internal static uint ValueOf(GameServer s, ulong hero, int kind) => kind switch
     {
         OpenServiceWorld.LevelKind => s.Growth.Of(hero)?.level ?? 1,
-        OpenServiceWorld.FightKind => s.Combat.HeroFightValue,
+        OpenServiceWorld.FightKind => s.HeroPower(hero),
         _ => 0,
     };
 

@@ -149,7 +149,7 @@ internal sealed class StageArea(GameConnection c) : IServerArea
     {
         var stages = c.Server.Stages;
         uint boss = stages.Boss(hero);
-        if (boss == 0 || stages.Playing(hero) is not { KillGs: > 0 } row || c.Server.Combat.HeroFightValue < row.KillGs)
+        if (boss == 0 || stages.Playing(hero) is not { KillGs: > 0 } row || c.Server.HeroPower(hero) < row.KillGs)
         {
             replies.Add(DungeonArea.Refusal(request));
             return;

@@ -17,7 +17,7 @@ internal sealed class AliasArea(GameConnection c) : IServerArea
     {
         if (c.Role is not { } role || c.Bag is not { } bag || request is not pt_action_d002 { action: AliasActions.Raise })
             return false;
-        replies.AddRange(c.Server.Alias.Raise(role.Id, c.Server.Combat.HeroFightValue, bag));
+        replies.AddRange(c.Server.Alias.Raise(role.Id, c.Server.HeroPower(role.Id), bag));
         // a title counter of the next promotion stage follows the title
         replies.Add(c.Server.PromotionCounters(role.Id));
         return true;

@@ -348,7 +348,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
     }
 
     /// <summary>The hero as a team member.</summary>
-    private PvpWorld.Mate Me(GameWorld.Role role, int level) => new(role.Id, role.Name, (uint)Math.Max(0, level), role.Prof, c.Server.Combat.HeroFightValue);
+    private PvpWorld.Mate Me(GameWorld.Role role, int level) => new(role.Id, role.Name, (uint)Math.Max(0, level), role.Prof, c.Server.Combat.HeroFightValue(level));
 
     /// <summary>The hero's team, told on entering the game when there is one.</summary>
     public IEnumerable<Pt> EnteredGame() =>

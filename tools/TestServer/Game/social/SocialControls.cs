@@ -21,6 +21,7 @@ public static class SocialControls
         var values = new pt_update_base_d01d { uid = hero };
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.LevelTag, data = level });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = GrowthWorld.ExpTag, data = 0, exp = 0 });
+        values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = CombatWorld.FightValueTag, data = server.Combat.HeroFightValue(level) });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = RechargeWorld.VipLevelTag, data = (uint)Math.Max(0, vip) });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipStateTag, data = vip > 0 ? 1u : 0u });
         await server.PushAsync(values);

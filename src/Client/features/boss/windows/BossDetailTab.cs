@@ -105,7 +105,7 @@ public abstract class BossDetailTab : SubWnd
         foreach (var (id, role) in fighters)
             if (id != ownerId)
                 list.Add(role);
-        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(ShownBossName), list);
+        fightingTck?.ShowFighters(BossListPopup.FightersHead(ShownBossName, fighters.GetValueOrDefault(ownerId)?.name), list);
     }
 
     /// <summary>A record line of three texts across the right of the page.</summary>

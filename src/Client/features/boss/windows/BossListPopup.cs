@@ -30,6 +30,13 @@ public class BossListPopup : Component
     /// <summary>Every fighter, in the order given.</summary>
     public void ShowFighters(string head, IReadOnlyList<thunderboss_roles> fighters) => Show(head, fighters, (d, r) => d.SetThunderBossFight(r));
 
+    /// <summary>
+    /// The fighters popup's title: the boss, and the owner the list leaves out (he stands on the tab's
+    /// owner row), so the lines and the owner make the tab's count.
+    /// </summary>
+    public static string FightersHead(string boss, string? owner) =>
+        "Fighting " + TextMarkup.Escape(boss) + (string.IsNullOrEmpty(owner) ? "" : " beside its owner " + TextMarkup.Escape(owner));
+
     /// <summary>Every temple fighter, in the order given.</summary>
     public void ShowFighters(string head, IReadOnlyList<templeboss_roles> fighters) => Show(head, fighters, (d, r) => d.SetTempleBossFight(r));
 

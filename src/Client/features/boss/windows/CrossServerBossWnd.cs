@@ -248,7 +248,7 @@ public partial class CrossServerBossWnd : BossDetailTab
         foreach (var (id, role) in mng.CorssServerBossFightingDic)
             if (id != mng.CorssServerBossOwnerId)
                 fightingList.Add(role);
-        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(SelectedRow()?._cross?.BossName ?? ""), fightingList);
+        fightingTck?.ShowFighters(BossListPopup.FightersHead(SelectedRow()?._cross?.BossName ?? "", mng.CorssServerBossFightingDic.GetValueOrDefault(mng.CorssServerBossOwnerId)?.name), fightingList);
     }
 
     protected override string ShownBossName => SelectedRow()?._cross?.BossName ?? "";

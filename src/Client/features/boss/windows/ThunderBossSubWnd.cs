@@ -230,7 +230,7 @@ public partial class ThunderBossSubWnd : BossDetailTab
         foreach (var (id, role) in mng.ThunderBossFightingDic)
             if (id != mng.ThunderBossOwnerId)
                 fightingList.Add(role);
-        fightingTck?.ShowFighters("Fighting " + TextMarkup.Escape(thunderBossInfo?.BossName ?? ""), fightingList);
+        fightingTck?.ShowFighters(BossListPopup.FightersHead(thunderBossInfo?.BossName ?? "", mng.ThunderBossFightingDic.GetValueOrDefault(mng.ThunderBossOwnerId)?.name), fightingList);
     }
 
     protected override string ShownBossName => thunderBossInfo?.BossName ?? "";

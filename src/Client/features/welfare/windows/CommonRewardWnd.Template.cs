@@ -30,7 +30,7 @@ public partial class CommonRewardWnd
         var entry = bg.sceneObject.AddComponent<VipTask>();
         entry.openWnd = bg.sceneObject;
         entry.targetName = UIBuild.Label(bg.sceneObject, "TargetName", "VIP tasks", 12, 3, -20, 5);
-        // no count until the VIP tasks tell one: while a seven-day target runs the entry keeps what it shows
+        // no count until the server tells the set the entry opens
         entry.targetNum = UIBuild.Label(bg.sceneObject, "TargetNum", "", 12, 3, 50, 5);
         var barBg = UIBuild.Sprite(bg.sceneObject, "Bar", "progress_bg", 130, 6, 3, 0, -7);
         entry.slider = UIBuild.Sprite(barBg.sceneObject, "Fill", "progress_fill", 130, 6, 4);

@@ -42,9 +42,13 @@ public class VipTask : Component
 
     protected override void OnDisable() => events?.Bind(false);
 
+    /// <summary>
+    /// The title, count and bar of the set the click opens: the VIP tasks, or the day's targets while a day
+    /// runs, as the VIP task window shows them; nothing before the server told a set.
+    /// </summary>
     public void Refresh()
     {
-        if (GameCenter.sevenTargetMng is not { NewSevenDays: 0 } mng)
+        if (GameCenter.sevenTargetMng is not { TargetsTold: true } mng)
             return;
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRef(mng.NewSevenDays + 1), null);
         if (row != null && targetName != null)

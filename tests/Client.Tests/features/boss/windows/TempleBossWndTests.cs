@@ -174,6 +174,7 @@ public sealed class TempleBossWndTests : IDisposable
         tab.OpenFighting();
         Assert.True(tab.fightingTck!.IsShown);
         Assert.Equal("Bo,Cy", string.Join(",", tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text)));
+        Assert.EndsWith(" beside its owner " + TextMarkup.Escape("Own<er>"), tab.fightingTck.title!.text);
 
         // the slain Warden: the fighters popup closes, its reward and picture, three newest kills, every kill in the record popup
         var warden = tab.allItems[3];

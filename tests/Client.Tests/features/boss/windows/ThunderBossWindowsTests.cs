@@ -316,6 +316,8 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.True(tab.fightingTck!.IsShown);
         Assert.Equal(others, string.Join(",", tab.fightingList.Select(r => TextMarkup.Strip(r.name))));
         Assert.Equal(tab.fightingList.Count, tab.fightingTck.lines.Count(l => l.sceneObject.activeSelf));
+        // the title names the owner the lines leave out, so that the lines and he make the tab's count
+        Assert.Equal(owned ? " beside its owner " + TextMarkup.Escape("[b]Rex") : "", tab.fightingTck.title!.text[("Fighting " + TextMarkup.Escape(tab.thunderBossInfo?.BossName ?? "")).Length..]);
         // each fighter's line shows his profession's head; a kill line never shows one
         var heads = tab.fightingTck.lines.Where(l => l.sceneObject.activeSelf).Select(l => l.arrow!.sceneObject.activeSelf ? l.arrow.spriteName : "-");
         Assert.Equal(string.Join(",", tab.fightingList.Select(r => r.prof switch { 1 => "warrior_head", 2 => "mage_head", _ => "-" })), string.Join(",", heads));
