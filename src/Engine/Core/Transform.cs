@@ -413,14 +413,16 @@ public sealed class Transform
     /// </summary>
     internal static Matrix4x4 AffineProduct(in Matrix4x4 a, in Matrix4x4 b) => new()
     {
-        X = Through(new Vector3(a.M11, a.M12, a.M13), b),
-        Y = Through(new Vector3(a.M21, a.M22, a.M23), b),
-        Z = Through(new Vector3(a.M31, a.M32, a.M33), b),
-        W = Through(new Vector3(a.M41, a.M42, a.M43), b) + b.W,
+        X = Through(a.M11, a.M12, a.M13, b),
+        Y = Through(a.M21, a.M22, a.M23, b),
+        Z = Through(a.M31, a.M32, a.M33, b),
+        W = Through(a.M41, a.M42, a.M43, b) + b.W,
     };
 
-    // a row of three through the first three rows of m, summed in the order the full product sums them
-    private static Vector4 Through(Vector3 r, in Matrix4x4 m) => Through(r, m.X, m.Y, m.Z);
+    // the row (r1, r2, r3) through the first three rows of m, summed in the order the full product sums them; each
+    // factor is spread from where it lies, not gathered into a row first
+    private static Vector4 Through(float r1, float r2, float r3, in Matrix4x4 m) =>
+        Vector4.MultiplyAddEstimate(m.Z, new Vector4(r3), Vector4.MultiplyAddEstimate(m.Y, new Vector4(r2), m.X * r1));
 
     private static Vector4 Through(Vector3 r, Vector4 x, Vector4 y, Vector4 z) =>
         Vector4.MultiplyAddEstimate(z, new Vector4(r.Z), Vector4.MultiplyAddEstimate(y, new Vector4(r.Y), x * r.X));

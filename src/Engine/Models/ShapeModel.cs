@@ -894,9 +894,10 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
                 uniforms.color = part.colorValue * colorScale;
             else
                 uniforms.color = new Color32(part.color.r, part.color.g, part.color.b, (byte)(part.color.a * a / 255)).ToVector4() * colorScale;
-            var onBone = places != null ? places[i] : part.local * bones[part.bone];
-            // both leave the last column as it is: the product leaves out what it would add
-            b.DrawMesh(part.sphere ? ball : box, Transform.AffineProduct(onBone, w), uniforms);
+            // both leave the last column as it is: the product leaves out what it would add; the shared place is
+            // read where it lies
+            var world = places != null ? Transform.AffineProduct(places[i], w) : Transform.AffineProduct(part.local * bones[part.bone], w);
+            b.DrawMesh(part.sphere ? ball : box, world, uniforms);
         }
     }
 }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine.Tests.Models;
+
+/// <summary>
+/// A walking crowd as the camera draws it, frame by frame: every part it hands the backend stands where the rig
+/// solved afresh for the model's pose now and the full product of the part, bone and place put it, in the colour the
+/// material gives it, and a crowd's frames allocate nothing.
+/// </summary>
+[Collection("World")]
+public sealed class ShapeModelCrowdFrameTests
+{
+    /// <summary>Passes every call to the headless backend and keeps each mesh drawn: its mesh, world and colour.</summary>
+    public class Submissions : DispatchProxy
+    {
+        public IBackend inner = null!;
+        public readonly List<(int mesh, Matrix4x4 world, Vector4 color)> drawn = new();
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(IBackend.DrawMesh) && args![0] is MeshHandle m && args[1] is Matrix4x4 world && args[2] is ShaderUniforms u)
+                drawn.Add((m.id, world, u.color));
+            return method.Invoke(inner, args);
+        }
+    }
+
+    private sealed class Crowd
+    {
+        public readonly List<ShapeModel> models = new();
+        public readonly List<Vector3> starts = new();
+    }
+
+    // two descriptions, one painted part by part; walkers in step, some off the beat, one standing in a held pose,
+    // one without a clip, one seen through its alpha, and one far out of the camera's view
+    private static Crowd Build()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 6, -14);
+        cam.transform.localEulerAngles = new Vector3(20, 0, 0);
+        cam.fieldOfView = 60f;
+        var plain = ModelDescription.Humanoid("plain", "");
+        var painted = ModelDescription.Humanoid("painted", "");
+        for (int i = 0; i < painted.parts.Count; i += 2)
+            painted.parts[i].color = i % 4 == 0 ? "#C83214" : "1E64DC80";
+        var crowd = new Crowd();
+        for (int i = 0; i < 14; i++)
+        {
+            var obj = new SceneObject("walker" + i);
+            bool animated = i != 5;
+            if (animated) ProceduralClips.AddMissing(obj.AddComponent<Engine.Animation>());
+            var m = obj.AddComponent<ShapeModel>();
+            m.SetDescription(i % 3 == 0 ? painted : plain);
+            m.color = new Color32((byte)(40 + 15 * i), 120, (byte)(200 - 10 * i), 255);
+            if (i == 7) m.alpha = 0.5f;
+            var at = i == 13 ? new Vector3(-400, 0, 5) : new Vector3(-6 + i, 0, 2 + i % 4);
+            obj.transform.position = at;
+            m.DrawByCameras();
+            if (m.Animation is { } a)
+            {
+                a.Play(i % 4 == 3 ? "move2" : "move1");
+                if (i % 4 == 1) a.Advance(0.011f * i);
+                if (i == 9) a[a.IsPlaying("move1") ? "move1" : "move2"]!.speed = 0f;
+            }
+            crowd.models.Add(m);
+            crowd.starts.Add(at);
+        }
+        return crowd;
+    }
+
+    // each walks a small circle of its own, turning as it goes
+    private static void Walk(Crowd crowd, int frame)
+    {
+        for (int i = 0; i < crowd.models.Count; i++)
+        {
+            float t = 0.2f * frame + i;
+            var tr = crowd.models[i].transform;
+            tr.position = crowd.starts[i] + new Vector3(MathF.Cos(t), 0, MathF.Sin(t)) * 0.6f;
+            tr.localEulerAngles = new Vector3(0, (40 * t) % 360, 0);
+        }
+    }
+
+    private static Matrix4x4 PartPlace(ModelPart p) =>
+        Matrix4x4.CreateScale(ModelDescription.Vec(p.size)) * Matrix4x4.CreateTranslation(ModelDescription.Vec(p.at));
+
+    // what the model hands the backend in the pose and place of now, worked out from the description alone
+    private static IEnumerable<(int mesh, Matrix4x4 world, Vector4 color)> Expected(ShapeModel m, IBackend b)
+    {
+        var d = m.description!;
+        var bones = new Matrix4x4[ModelRig.BoneCount];
+        ModelRig.Solve(d, m.Animation?.pose ?? default, bones);
+        var w = m.transform.localToWorldMatrix;
+        var mat = m.material ?? new Material(m.shader);
+        byte a = (byte)(255 * Math.Clamp(m.alpha, 0f, 1f));
+        foreach (var p in d.parts)
+        {
+            var col = Color32.TryFromHex(p.color, out var own) ? own : m.color;
+            var color = mat.Uniforms(new Color32(col.r, col.g, col.b, (byte)(col.a * a / 255))).color;
+            var mesh = (p.shape == "sphere" ? MeshData.UnitSphere : MeshData.UnitBox).On(b);
+            yield return (mesh.id, PartPlace(p) * bones[Math.Max(0, ModelRig.BoneIndex(p.bone))] * w, color);
+        }
+    }
+
+    private static string Key((int mesh, Matrix4x4 world, Vector4 color) s) =>
+        string.Join(",", new[] { s.world.M11, s.world.M12, s.world.M13, s.world.M14, s.world.M21, s.world.M22, s.world.M23, s.world.M24,
+            s.world.M31, s.world.M32, s.world.M33, s.world.M34, s.world.M41, s.world.M42, s.world.M43, s.world.M44,
+            s.color.X, s.color.Y, s.color.Z, s.color.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("X8"))) + "/" + s.mesh;
+
+    [Fact]
+    public void Each_frame_the_camera_draws_every_part_of_the_crowd_where_a_fresh_solve_puts_it_in_its_colour()
+    {
+        using var context = new FreshContext();
+        var dir = Path.Combine(Path.GetTempPath(), "crowd-frame-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var proxy = DispatchProxy.Create<IBackend, Submissions>();
+        var seen = (Submissions)(object)proxy;
+        seen.inner = new HeadlessBackend();
+        var host = EngineHost.Start(new EngineOptions { Backend = proxy, DataFolder = dir, FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            var crowd = Build();
+            var poses = new HashSet<string>();
+            for (int frame = 0; frame < 24; frame++)
+            {
+                Walk(crowd, frame);
+                seen.drawn.Clear();
+                host.RunFrames(1);
+                var expected = crowd.models.Take(crowd.models.Count - 1).SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
+                var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
+                Assert.Equal(expected.Count, drawn.Count);
+                Assert.Equal(expected, drawn);
+                Assert.True(crowd.models[^1].outOfView);
+                // the named points stand on their bones as the pose drawn has them
+                foreach (var m in crowd.models.Where(m => m.Animation != null && !m.outOfView))
+                {
+                    var bones = new Matrix4x4[ModelRig.BoneCount];
+                    ModelRig.Solve(m.description!, m.Animation!.pose, bones);
+                    foreach (var p in m.description!.points)
+                        Assert.Equal(Vector3.Transform(ModelDescription.Vec(p.at), bones[Math.Max(0, ModelRig.BoneIndex(p.bone))]), m.GetPoint(p.name)!.localPosition);
+                    poses.Add(string.Join(",", Enumerable.Range(0, Pose.ChannelCount).Select(c => m.Animation.pose[c])));
+                }
+            }
+            // the crowd walked through many poses, in step and off it, not one pose held throughout
+            Assert.True(poses.Count > 24, $"{poses.Count} poses");
+        }
+        finally
+        {
+            host.Shutdown();
+            Prefs.Close();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_walking_crowds_frames_drawn_by_the_camera_allocate_nothing()
+    {
+        using var engine = new HeadlessEngine();
+        engine.backend.recordUniforms = false;
+        var crowd = Build();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Walk(crowd, frame);
+            engine.Frames(1);
+        }
+        int meshes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 12; frame < 48; frame++)
+        {
+            Walk(crowd, frame);
+            engine.Frames(1);
+            meshes += engine.backend.stats.frameMeshCalls;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // every model in view drew each of its parts at every frame
+        Assert.Equal(36 * crowd.models.Take(crowd.models.Count - 1).Sum(m => m.description!.parts.Count), meshes);
+    }
+}
