@@ -30,7 +30,7 @@ public static class WidgetCover
         var rootToLayer = root.transform.localToWorldMatrix * toLayer;
         int n = 0;
         var panels = root.passPanels;
-        for (int p = 0; p < panels.Count && n < into.Length; p++)
+        for (int p = WidgetDrawer.FirstPanelAbove(panels, aboveDepth); p < panels.Count && n < into.Length; p++)
         {
             var panel = panels[p];
             if (panel.depth <= aboveDepth || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))

@@ -131,13 +131,13 @@ public sealed class WidgetDrawer : IDrawable
         {
             FetchAhead(panels, p);
             var panel = panels[p];
-            BuildDrawCalls(panel);
-            panel.UpdateDrawCalls();
             if (panel.finalAlpha <= 0.001f || panel.frameWidgets.Count == 0)
             {
-                KeepHidden(panel.frameWidgets);
+                KeepHidden(panel);
                 continue;
             }
+            BuildDrawCalls(panel);
+            panel.UpdateDrawCalls();
             if (panel.clipsInPass)
             {
                 var c = panel.passClip;
@@ -196,6 +196,24 @@ public sealed class WidgetDrawer : IDrawable
     {
         for (int i = 0; i < widgets.Count; i++)
             widgets[i].KeepGeometry();
+    }
+
+    /// <summary>
+    /// A panel the pass does not draw (faded out, or holding no widget): it takes no draw call, its widgets are
+    /// given their alpha of nothing and keep their geometry, in one look at each.
+    /// </summary>
+    void KeepHidden(WidgetPanel panel)
+    {
+        panel.drawCallStart = mDrawCallsUsed;
+        panel.drawCallCount = 0;
+        panel.drawCallPass = passCount;
+        var widgets = panel.frameWidgets;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            w.finalAlpha = 0f;
+            w.KeepGeometry();
+        }
     }
 
     /// <summary>The panel's draw calls for the pass, and each of its widgets' alpha as it stands now.</summary>
@@ -308,6 +326,23 @@ public sealed class WidgetDrawer : IDrawable
             Number(panels);
             return;
         }
+    }
+
+    /// <summary>
+    /// The first of a root's pass panels deeper than a depth; the count when none is. The pass keeps its panels in
+    /// order of depth (a depth changed is walked again before the lists are read), so the panels at or under the depth
+    /// (a crowd's labels under the windows) are passed over without being looked at.
+    /// </summary>
+    internal static int FirstPanelAbove(List<WidgetPanel> panels, int depth)
+    {
+        int lo = 0, hi = panels.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (panels[mid].depth <= depth) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>A panel's place in the pass and its widgets' draw order, counted over the sorted panels.</summary>

@@ -126,6 +126,50 @@ public class DrawPassTests
         return (p, [s1, l, s2]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_faded_panel_takes_no_draw_call_keeps_what_changed_while_hidden_and_leaves_the_next_panel_its_own(bool outerFades)
+    {
+        using var ui = new UiFixture();
+        var outer = ui.Panel(ui.root.sceneObject, "Outer", 1);
+        var (hidden, hiddenWidgets) = ThreeCallPanel(ui, "hidden");
+        hidden.transform.SetParent(outer.transform, false);
+        var (next, nextWidgets) = ThreeCallPanel(ui, "next");
+        next.depth = 2;
+        next.startingRenderQueue = 4000;
+        ui.Frames();
+        Assert.Equal(["hidden", "next"], ui.backend.frameTexts);
+        Assert.Equal(3, hidden.drawCalls.Count);
+
+        (outerFades ? outer : hidden).alpha = 0f;
+        var label = (LabelWidget)hiddenWidgets[1];
+        label.text = "changed while hidden, a text longer than any the label held";
+        ui.Frames();
+        Assert.Equal(["next"], ui.backend.frameTexts);
+        Assert.Empty(hidden.drawCalls);
+        Assert.All(hiddenWidgets, w => Assert.True(w.finalAlpha == 0f && w.drawCall == null, w.name + " is drawn by nothing"));
+        Assert.Equal(3, next.drawCalls.Count);
+        Assert.All(next.drawCalls, dc => Assert.Same(next, dc.panel));
+        Assert.Equal([4000, 4001, 4002], nextWidgets.Select(w => w.drawCall!.renderQueue));
+        Assert.Equal(nextWidgets, next.drawCalls.SelectMany(dc => dc.widgets));
+
+        // shown again, it draws what it kept and builds nothing
+        (outerFades ? outer : hidden).alpha = 1f;
+        var b = ui.backend;
+        b.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WidgetDrawer.instance.Draw(b);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        b.EndFrame();
+        Assert.Equal(0, used);
+        ui.Frames();
+        Assert.Equal(["changed while hidden, a text longer than any the label held", "next"], ui.backend.frameTexts);
+        Assert.Equal(3, hidden.drawCalls.Count);
+        Assert.Equal(hiddenWidgets, hidden.drawCalls.SelectMany(dc => dc.widgets));
+        Assert.All(hiddenWidgets, w => Assert.Equal(1f, w.finalAlpha));
+    }
+
     [Fact]
     public void A_panel_first_drawn_after_one_went_takes_the_draw_calls_left_and_draws_as_a_fresh_panel_would()
     {

@@ -8,7 +8,7 @@ public class WidgetCoverTests
 {
     private static RectF[] Cover(UiFixture ui, Transform layer, int aboveDepth)
     {
-        var into = new RectF[16];
+        var into = new RectF[64];
         int n = WidgetCover.Collect(ui.root, layer, aboveDepth, into);
         return into[..n];
     }
@@ -39,6 +39,31 @@ public class WidgetCoverTests
         Assert.Equal([new RectF(70, 20, 40, 20)], Cover(ui, layer.transform, -100));
         // over a deeper layer the window draws below it and covers nothing
         Assert.Empty(Cover(ui, layer.transform, 5));
+    }
+
+    [Theory]
+    [InlineData(-300)]
+    [InlineData(-200)]
+    [InlineData(-100)]
+    [InlineData(-99)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Exactly_the_panels_deeper_than_the_depth_cover_however_many_lie_at_or_under_it(int aboveDepth)
+    {
+        using var ui = new UiFixture();
+        var layer = ui.Child(ui.root.sceneObject, "Layer");
+        // a crowd of the layer's own panels, and panels of other depths each with a box of its own place
+        for (int i = 0; i < 30; i++)
+            ui.Box(ui.Panel(layer, "Name" + i, -100).sceneObject, "NameBox", 0, 0, 10, 10);
+        int[] depths = [-200, -100, -100, -50, 0, 5, 5, 7];
+        for (int i = 0; i < depths.Length; i++)
+            ui.Box(ui.Panel(ui.root.sceneObject, "Window" + i, depths[i]).sceneObject, "Box", i * 20, 0, 10, 10);
+        ui.Frames();
+
+        var expected = Enumerable.Range(0, depths.Length).Where(i => depths[i] > aboveDepth)
+            .Select(i => new RectF(i * 20 - 5, -5, 10, 10)).OrderBy(r => r.x);
+        Assert.Equal(expected, Cover(ui, layer.transform, aboveDepth).OrderBy(r => r.x));
     }
 
     [Fact]
