@@ -156,13 +156,7 @@ public class DrawPassTests
 
         // shown again, it draws what it kept and builds nothing
         (outerFades ? outer : hidden).alpha = 1f;
-        var b = ui.backend;
-        b.BeginFrame(Color32.Black);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        WidgetDrawer.instance.Draw(b);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        b.EndFrame();
-        Assert.Equal(0, used);
+        Assert.Equal(0, ui.DrawPassBytes());
         ui.Frames();
         Assert.Equal(["changed while hidden, a text longer than any the label held", "next"], ui.backend.frameTexts);
         Assert.Equal(3, hidden.drawCalls.Count);

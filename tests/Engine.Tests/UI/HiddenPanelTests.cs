@@ -7,16 +7,7 @@ namespace Engine.Tests.UI;
 public sealed class HiddenPanelTests
 {
     /// <summary>One draw pass straight on the drawer; the bytes it allocated.</summary>
-    private static long Pass(UiFixture ui)
-    {
-        var b = ui.backend;
-        b.BeginFrame(Color32.Black);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        WidgetDrawer.instance.Draw(b);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        b.EndFrame();
-        return used;
-    }
+    private static long Pass(UiFixture ui) => ui.DrawPassBytes();
 
     [Theory]
     [InlineData(false)] // the panel faded out

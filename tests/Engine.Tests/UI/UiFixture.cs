@@ -92,6 +92,18 @@ public sealed class UiFixture : IDisposable
 
     public string? HitName(float x, float y) => WidgetCamera.Raycast(Screen(x, y))?.name;
 
+    /// <summary>One draw pass straight on the drawer; the bytes it allocated.</summary>
+    public long DrawPassBytes()
+    {
+        var b = backend;
+        b.BeginFrame(Color32.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WidgetDrawer.instance.Draw(b);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        b.EndFrame();
+        return used;
+    }
+
     public void Dispose()
     {
         engine.Dispose();
