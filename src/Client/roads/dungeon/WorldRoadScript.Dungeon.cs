@@ -150,7 +150,8 @@ public sealed partial class WorldRoadScript
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         int goldBefore = hero.GoldCount;
         Click(GroupRow(DeathGroup)?.changllengeBtn);
-        yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadInstance } && GameCenter.sceneMng?.EnterSucceed == true && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
+        // the root in play in the hall, not still loading it: a fall before the load is over would be the load's to clear
+        yield return Wait(() => LiveWorld() && GameCenter.curGameStage is { SceneID: RoadInstance } && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
             "in the crypt's first hall");
         if (failed)
             yield break;
@@ -160,7 +161,13 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("dungeon death");
-        var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
+        if (failed)
+            yield break;
+        if (GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is not DungeonRebornWnd wnd)
+        {
+            Fail("the death window went before its revive was bought");
+            yield break;
+        }
         if (!Check("dungeon death", wnd.isOpen && wnd.costNumLab?.text == "[b]" + RoadReviveCost && wnd.leftTimesLab?.text == "[b]0" && GameCenter.curMainPlayer is { isDead: true },
                 "a first revive in place for 20 diamonds: " + wnd.costNumLab?.text))
             yield break;
