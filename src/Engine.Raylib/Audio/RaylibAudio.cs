@@ -14,11 +14,23 @@ public sealed unsafe class RaylibAudio : IAudio
     private readonly Dictionary<string, Sound> _byPath = new();
     private readonly Dictionary<byte[], Sound> _byData = new(ReferenceEqualityComparer.Instance);
 
-    public RaylibAudio()
+    /// <param name="opening">The device's opening begun beforehand (<see cref="BeginOpen"/>); null opens it here.</param>
+    public RaylibAudio(Task<bool>? opening = null)
+    {
+        _ready = opening != null ? opening.GetAwaiter().GetResult() : Open();
+        if (!_ready) Log.Warning("no audio device: sound is off");
+    }
+
+    /// <summary>
+    /// Opens the audio device on a worker thread, beside the window's opening: the sound system's
+    /// set-up (finding a device, or finding none) touches nothing of the window. True once a device is open.
+    /// </summary>
+    public static Task<bool> BeginOpen() => Task.Run(Open);
+
+    private static bool Open()
     {
         Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) Log.Warning("no audio device: sound is off");
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void PlayMusic(string path, bool loop, float volume)

@@ -148,8 +148,7 @@ public sealed unsafe partial class RaylibBackend
             lightDirection = Vector3.Normalize(direction);
         _lightColor = new Vector3(color.r / 255f, color.g / 255f, color.b / 255f);
         ambient = Math.Clamp(ambientShare, 0f, 1f);
-        Raylib.SetShaderValue(_lit, _litLightDirAt, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _litAmbientAt, ambient, ShaderUniformDataType.Float);
+        SendLitLight();
     }
 
     public void DrawBillboard(Vector3 center, float size, Color32 c)

@@ -59,6 +59,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private int _nextId = 1;
     private bool _open;
     private Raylib_cs.Shader _lit;
+    private bool _litReady;
+    // the sound device's opening begun beside the window's, taken up by OpenAudio
+    private Task<bool>? _audioOpening;
     // where the lit program takes the light, found once
     private int _litLightDirAt = -1, _litAmbientAt = -1;
     private Raylib_cs.Material _material;
@@ -140,6 +143,9 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the sound device opens beside the window (the host asks for it once the window is open)
+        if (options.EnableAudio && options.Audio == null)
+            _audioOpening = RaylibAudio.BeginOpen();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
@@ -149,11 +155,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
 
-        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
-        _litLightDirAt = Raylib.GetShaderLocation(_lit, "lightDir");
-        _litAmbientAt = Raylib.GetShaderLocation(_lit, "ambient");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit;
+        // the lit program is compiled at the first lit draw (EnsureLitProgram): the start's screens draw
+        // none, and compiling it cost the window's opening some 10 ms in software
         _cube = Raylib.GenMeshCube(1, 1, 1);
         _sphere = Raylib.GenMeshSphere(1, 16, 24);
         _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
@@ -231,7 +234,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         if (_ownDefaultFont) Raylib.UnloadFont(_defaultFont);
         Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
-        Raylib.UnloadShader(_lit);
+        if (_litReady) Raylib.UnloadShader(_lit);
+        _litReady = false;
         UnloadPasses();
         Raylib.CloseWindow();
         _open = false;
@@ -240,7 +244,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
     /// <summary>Raylib's audio device; none without one, so the engine falls back to the recording silent device.</summary>
     public IAudio? OpenAudio()
     {
-        var audio = new RaylibAudio();
+        var audio = new RaylibAudio(_audioOpening);
+        _audioOpening = null;
         return audio.ready ? audio : null;
     }
 
@@ -320,8 +325,27 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Rlgl.Scalef(-1, 1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.DisableBackfaceCulling();
-        var dir = lightDirection;
-        Raylib.SetShaderValue(_lit, _litLightDirAt, dir, ShaderUniformDataType.Vec3);
+        SendLitLight();
+    }
+
+    /// <summary>Compiles the lit program with the scene's light, once, before the first lit draw.</summary>
+    private void EnsureLitProgram()
+    {
+        if (_litReady) return;
+        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        _litLightDirAt = Raylib.GetShaderLocation(_lit, "lightDir");
+        _litAmbientAt = Raylib.GetShaderLocation(_lit, "ambient");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit;
+        _litReady = true;
+        SendLitLight();
+    }
+
+    /// <summary>Gives the lit program the scene's light, once it is compiled; it takes the light then.</summary>
+    private void SendLitLight()
+    {
+        if (!_litReady) return;
+        Raylib.SetShaderValue(_lit, _litLightDirAt, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _litAmbientAt, ambient, ShaderUniformDataType.Float);
     }
 
@@ -336,6 +360,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
 
     private void DrawLit(Mesh mesh, Matrix4x4 world, Color32 c)
     {
+        EnsureLitProgram();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
         CountMeshDraw();
         // raylib's matrices are the transpose of System.Numerics' row-vector layout
