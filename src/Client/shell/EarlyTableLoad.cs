@@ -16,6 +16,18 @@ public sealed class EarlyTableLoad
     /// <summary>Deepest folder level below the bundle root that is looked at.</summary>
     public const int MaxDepth = 32;
 
+    /// <summary>
+    /// How long a frame that asks once the load is in waits for the walk of the table files it began; a
+    /// walk that takes longer is answered in a later frame.
+    /// </summary>
+    public TimeSpan RecheckWait { get; set; } = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>Whether a load has begun and run to its end (whatever the files now in place are).</summary>
+    internal bool LoadEnded
+    {
+        get { lock (gate) return task?.IsCompleted == true; }
+    }
+
     private readonly string bundleRoot;
     private readonly string tableFolderSuffix;
     private readonly Action load;
@@ -81,7 +93,9 @@ public sealed class EarlyTableLoad
             return false;
         if (noted != null)
         {
-            if (!recheck!.IsCompleted)
+            // once the load is in, the asking frame waits a little for the walk (a few folders of file
+            // names), so the update hands over in this frame rather than the next
+            if (!recheck!.IsCompleted && !((IAsyncResult)recheck).AsyncWaitHandle.WaitOne(RecheckWait))
                 return false;
             var now = recheck.GetAwaiter().GetResult();
             recheck = null;

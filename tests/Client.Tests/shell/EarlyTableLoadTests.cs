@@ -110,6 +110,30 @@ public sealed class EarlyTableLoadTests : IDisposable
         Assert.Contains("the update changed the table files: the tables load again", logged);
     }
 
+    /// <summary>
+    /// With the load in before the update ends, the frame that first asks walks the files and answers in
+    /// that frame: kept at once when they are as they were, loaded again at once when they changed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstFrameThatAsksAfterTheLoadGetsItsAnswer(bool changed)
+    {
+        Write("Config/a.assetbundle", "table a");
+        var tables = Make();
+        tables.RecheckWait = Timeout.InfiniteTimeSpan;
+        Assert.True(tables.BeginIfFilesInPlace());
+        Assert.True(SpinWait.SpinUntil(() => tables.LoadEnded, TimeSpan.FromSeconds(60)), "the load never ended");
+        if (changed)
+            Write("Config/b.assetbundle", "table b");
+
+        Assert.Equal(!changed, tables.ReadyAfterUpdate());
+        lock (began)
+            Assert.Equal(changed ? new[] { "early", "again" } : new[] { "early" }, began);
+        UntilReady(tables);
+        Assert.Equal(changed ? 2 : 1, loads);
+    }
+
     [Fact]
     public void AFailedLoadIsLoggedAndTheUpdateScreenDoesNotWaitForever()
     {
