@@ -9,7 +9,7 @@ namespace Engine;
 public abstract class Component
 {
     [Flags]
-    internal enum Overrides : byte { None = 0, Update = 1, LateUpdate = 2, Message = 4 }
+    internal enum Overrides : byte { None = 0, Update = 1, LateUpdate = 2, Message = 4, Fetch = 8 }
 
     private static readonly ConcurrentDictionary<Type, Overrides> OverrideCache = new();
 
@@ -79,6 +79,28 @@ public abstract class Component
 
     /// <summary>Starts bringing the transform into the cache, for a walk that reaches this component shortly (<see cref="CacheHint"/>).</summary>
     internal void FetchTransform() => _transform?.Fetch();
+
+    /// <summary>
+    /// A pass that reaches this component a few calls later asks it to start bringing into the cache what its call reads
+    /// first beyond itself and its transform (<see cref="CacheHint"/>): first far ahead, then again one call before its
+    /// turn, when what the first one fetched is there to be read for what lies beyond it. A hint only: it changes nothing.
+    /// </summary>
+    protected virtual void FetchReads(bool late, bool near) { }
+
+    internal void FetchAheadOf(bool late, bool near)
+    {
+        if ((overrides & Overrides.Fetch) == 0) return;
+        try
+        {
+            FetchReads(late, near);
+        }
+        catch (Exception e)
+        {
+            // a hint that fails is asked no more; the component's calls go on as before
+            overrides &= ~Overrides.Fetch;
+            World.ReportException(this, nameof(FetchReads), e);
+        }
+    }
     /// <summary>True once the end-of-frame destruction ran (or the component was never attached).</summary>
     public bool destroyed => isDestroyed;
 
@@ -208,6 +230,7 @@ public abstract class Component
         if (t.GetMethod(nameof(Update), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= Overrides.Update;
         if (t.GetMethod(nameof(LateUpdate), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= Overrides.LateUpdate;
         if (t.GetMethod(nameof(OnMessage), f, [typeof(string), typeof(object)])?.DeclaringType != typeof(Component)) o |= Overrides.Message;
+        if (t.GetMethod(nameof(FetchReads), f, [typeof(bool), typeof(bool)])?.DeclaringType != typeof(Component)) o |= Overrides.Fetch;
         return o;
     }
 

@@ -159,7 +159,13 @@ internal sealed class PhaseWalk : IComparer<Component>
                             // the components a few steps on lie scattered in memory like this one: the one ahead, and the
                             // transform of the one nearer, are fetched while this one runs
                             if (i + FetchAhead < n) CacheHint.Fetch(list[i + FetchAhead], 2); // the walk's marks and the kind's first fields
-                            if (i + FetchAhead / 2 < n) list[i + FetchAhead / 2].FetchTransform();
+                            if (i + FetchAhead / 2 < n)
+                            {
+                                var soon = list[i + FetchAhead / 2];
+                                soon.FetchTransform();
+                                soon.FetchAheadOf(late, near: false);
+                            }
+                            if (i + 1 < n) list[i + 1].FetchAheadOf(late, near: true);
                             c = list[i++];
                         }
                         else break;

@@ -187,4 +187,47 @@ public sealed class PathWalkTests : IDisposable
             Assert.True(MathF.Abs(Quaternion.Dot(m.transform.rotation, stopFacing)) >= ActorMoveFSM.FacedCos);
         }
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(9, true)]
+    [InlineData(9, false)]
+    public void Walkers_in_a_crowd_each_walk_as_the_plain_walk_at_every_frame(int count, bool dummy)
+    {
+        var movers = new ActorMoveFSM[count];
+        var plains = new PlainWalker[count];
+        var paths = new Vector3[count][];
+        for (int i = 0; i < count; i++)
+        {
+            var start = new Vector3(i * 3f, 0, i % 3 * -0.5f);
+            // each at its own pace, so that they start and stop on different frames
+            float speed = 1.5f + i * 0.7f;
+            movers[i] = w.Mover(start, speed: speed, dummy: dummy);
+            plains[i] = new PlainWalker(movers[i].transform.position, speed, dummy) { rot = movers[i].transform.rotation };
+            paths[i] = Square.Select(p => p + start).ToArray();
+        }
+        int sent = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            for (int i = 0; i < count; i++)
+                if (!plains[i].movingTo)
+                {
+                    Assert.False(movers[i].isMoving);
+                    movers[i].MoveTo(paths[i], 45f * i, i % 2 == 0);
+                    plains[i].MoveTo(paths[i], 45f * i, i % 2 == 0);
+                    sent++;
+                }
+            w.Frames(1);
+            for (int i = 0; i < count; i++)
+            {
+                plains[i].Frame(GameTime.deltaTime);
+                var t = movers[i].transform;
+                Assert.True(plains[i].pos == t.position && plains[i].rot == t.rotation,
+                    $"frame {f}, walker {i}: at {t.position} facing {t.rotation}, the plain walk at {plains[i].pos} facing {plains[i].rot}");
+                Assert.Equal(plains[i].movingTo, movers[i].isMoving);
+            }
+        }
+        // every walker went round its square more than once
+        Assert.True(sent > 2 * count, $"{sent} walks sent");
+    }
 }

@@ -143,6 +143,17 @@ public class ActorMoveFSM : FSMBase
 
     protected override void LateUpdate() => FrameEnd();
 
+    /// <summary>The frame's end reads no machine: it tells of the position first, the actor that follows it.</summary>
+    protected override void FetchReads(bool late, bool near)
+    {
+        if (!late)
+            base.FetchReads(late, near);
+        else if (!near)
+            CacheHint.Fetch(OnPositionChange);
+        else
+            CacheHint.Fetch(OnPositionChange?.Target);
+    }
+
     /// <summary>
     /// The frame-end events, once per frame: the position change, then move start or end. The animation
     /// machine calls this before its own tick so an event sent at a move's start is handled in the same frame.

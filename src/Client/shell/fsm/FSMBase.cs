@@ -91,6 +91,18 @@ public abstract class FSMBase : Component
     /// </summary>
     protected virtual Stack<Machine>? MachineStock => null;
 
+    /// <summary>The machine its update ticks, and then the state whose action the tick runs.</summary>
+    protected override void FetchReads(bool late, bool near)
+    {
+        var m = stateMachine;
+        if (m == null)
+            return;
+        if (!near)
+            Engine.CacheHint.Fetch(m);
+        else
+            m.FetchAction();
+    }
+
     /// <summary>The machine's owner of a state: the state's own machine entered, left or ticked it.</summary>
     protected static T Owner<T>(State? self) where T : FSMBase => (T)self!.machine!.owner!;
 

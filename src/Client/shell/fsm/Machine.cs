@@ -299,6 +299,9 @@ public class Machine : State
     /// change what is active, the pass goes on after it as the walk of the whole tree would: through the state's
     /// active children, then through the active states that follow it and each of its parents.
     /// </summary>
+    /// <summary>Starts bringing into the cache the state whose action the next update runs alone (a hint).</summary>
+    internal void FetchAction() => Engine.CacheHint.Fetch(soleAction);
+
     private void RunSoleAction(State sole)
     {
         int version = actionsVersion;
