@@ -9,6 +9,10 @@ public static class Renderer
     {
         internal readonly List<Entry> Entries = new();
         internal Entry[] _snapshot = new Entry[16];
+        // while a pass walks the list in place: a change to the list first copies it into the snapshot,
+        // and the pass goes on over that copy, so the frame draws what was listed when it began
+        internal bool _drawing;
+        internal bool _frozen;
         internal long _seq;
         internal bool _sorted = true;
         internal Color32 clearColor = new(30, 30, 36);
@@ -36,6 +40,7 @@ public static class Renderer
     {
         ArgumentNullException.ThrowIfNull(d);
         Unregister(d);
+        FreezeForDraw(S);
         S.Entries.Add(new Entry { drawable = d, order = order, seq = S._seq++ });
         S._sorted = false;
     }
@@ -43,7 +48,7 @@ public static class Renderer
     public static void Unregister(IDrawable d)
     {
         for (int i = 0; i < S.Entries.Count; i++)
-            if (ReferenceEquals(S.Entries[i].drawable, d)) { S.Entries.RemoveAt(i); return; }
+            if (ReferenceEquals(S.Entries[i].drawable, d)) { FreezeForDraw(S); S.Entries.RemoveAt(i); return; }
     }
 
     public static bool IsRegistered(IDrawable d)
@@ -54,24 +59,46 @@ public static class Renderer
 
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq);
 
+    /// <summary>Called before the list changes: a pass under way keeps drawing the list as it was.</summary>
+    private static void FreezeForDraw(Statics s)
+    {
+        if (!s._drawing || s._frozen) return;
+        int n = s.Entries.Count;
+        if (s._snapshot.Length < n) s._snapshot = new Entry[Math.Max(n, s._snapshot.Length * 2)];
+        s.Entries.CopyTo(s._snapshot);
+        s._frozen = true;
+    }
+
     internal static void DrawAll(IBackend backend)
     {
         var s = S;
         if (!s._sorted) { s.Entries.Sort(ByOrder); s._sorted = true; }
         int n = s.Entries.Count;
-        if (s._snapshot.Length < n) s._snapshot = new Entry[Math.Max(n, s._snapshot.Length * 2)];
-        s.Entries.CopyTo(s._snapshot);
-        for (int i = 0; i < n; i++)
+        s._drawing = true;
+        s._frozen = false;
+        try
         {
-            var d = s._snapshot[i].drawable;
-            s._snapshot[i] = default;
-            try { d.Draw(backend); }
-            catch (Exception e) { Log.Exception(e, $"draw {d.GetType().Name}"); }
+            for (int i = 0; i < n; i++)
+            {
+                IDrawable d;
+                if (s._frozen) { d = s._snapshot[i].drawable; s._snapshot[i] = default; }
+                else d = s.Entries[i].drawable;
+                try { d.Draw(backend); }
+                catch (Exception e) { Log.Exception(e, $"draw {d.GetType().Name}"); }
+            }
+        }
+        finally
+        {
+            // the copy holds no drawable past its pass
+            if (s._frozen) Array.Clear(s._snapshot, 0, n);
+            s._drawing = false;
+            s._frozen = false;
         }
     }
 
     public static void Reset()
     {
+        FreezeForDraw(S);
         S.Entries.Clear();
         Camera.ResetAll();
         Light.ResetAll();
