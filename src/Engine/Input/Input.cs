@@ -21,6 +21,9 @@ public static class Input
         internal bool _anyDown;
         internal readonly List<PendingEvent> Pending = new();
         internal readonly object PendingGate = new();
+        // set under the gate when an event is queued, cleared under it when the frame takes them: a frame
+        // with nothing queued reads this alone and leaves the gate be
+        internal volatile bool _anyPending;
         internal Vector2 mousePosition;
         internal Vector2 mouseDelta;
         internal Vector2 mouseScrollDelta;
@@ -127,7 +130,12 @@ public static class Input
 
     private static void Enqueue(PendingEvent e)
     {
-        lock (S.PendingGate) S.Pending.Add(e);
+        var s = S;
+        lock (s.PendingGate)
+        {
+            s.Pending.Add(e);
+            s._anyPending = true;
+        }
     }
 
     /// <summary>Frame start: clears the edge states, then applies what was simulated since the last frame.
@@ -143,10 +151,12 @@ public static class Input
         s._anyDown = false;
         s._before = s.mousePosition;
         s.mouseScrollDelta = Vector2.Zero;
+        if (!s._anyPending) return;
         lock (s.PendingGate)
         {
             for (int i = 0; i < s.Pending.Count; i++) Apply(s.Pending[i]);
             s.Pending.Clear();
+            s._anyPending = false;
         }
     }
 
@@ -205,6 +215,10 @@ public static class Input
         S._anyDown = false;
         S.mousePosition = S.mouseDelta = S.mouseScrollDelta = Vector2.Zero;
         S.textCaptured = false;
-        lock (S.PendingGate) S.Pending.Clear();
+        lock (S.PendingGate)
+        {
+            S.Pending.Clear();
+            S._anyPending = false;
+        }
     }
 }

@@ -20,6 +20,32 @@ public sealed class InputTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3000)]
+    public void Events_queued_from_another_thread_while_frames_run_arrive_once_each_and_in_order(int count)
+    {
+        var producer = EngineContext.StartThread("input-producer", () =>
+        {
+            for (int i = 0; i < count; i++) Engine.Input.SimulateText(i + ";");
+        });
+        var got = new System.Text.StringBuilder();
+        void Frame()
+        {
+            Engine.Input.BeginFrame();
+            Engine.Input.EndFeed();
+            got.Append(Engine.Input.inputString);
+        }
+        while (producer.IsAlive) Frame();
+        producer.Join();
+        // whatever came after the last frame above
+        Frame();
+        Assert.Equal(string.Concat(Enumerable.Range(0, count).Select(i => i + ";")), got.ToString());
+        // nothing is left to come twice
+        Frame();
+        Assert.Equal("", Engine.Input.inputString);
+    }
+
     [Fact]
     public void KeyEdgesLastOneFrame()
     {
