@@ -34,12 +34,16 @@ public sealed class InstanceBatch
     /// <summary>Groups open at once; one more hands the gathered ones over first.</summary>
     public const int MaxGroups = 32;
 
+    /// <summary>Draws each group has room for from the start: a crowded field's figures alike (a pack of monsters of one
+    /// kind, their parts, the drops) are gathered the first time without growing a group; a larger crowd grows it once.</summary>
+    public const int GroupRoom = 64;
+
     private sealed class Group
     {
         public MeshHandle mesh;
         public bool mirrored;
         public ShaderUniforms uniforms;
-        public Instance[] items = new Instance[16];
+        public Instance[] items = new Instance[GroupRoom];
         public int count;
     }
 

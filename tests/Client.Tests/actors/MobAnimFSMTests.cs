@@ -82,4 +82,30 @@ public sealed class MobAnimFSMTests : IDisposable
         Assert.Equal(MobAnimFSM.MachinesKept, Stock.Count);
         Assert.Equal(MobAnimFSM.MachinesKept, Stock.Distinct().Count());
     }
+    [Fact]
+    public void A_new_monsters_appearance_clip_and_its_return_to_idle_make_nothing()
+    {
+        // the first monster builds the kind's shape and goes through its appearance once, as the field's first one does
+        var first = new AnimRig<MobAnimFSM>(Clips);
+        first.fsm.StartStateMachine();
+        first.Tick();
+        first.Send((int)EV.Create);
+        first.Send((int)EV.Idle);
+        var mob = new AnimRig<MobAnimFSM>(Clips);
+        Assert.NotSame(first.fsm.stateMachine, mob.fsm.stateMachine);
+        mob.fsm.StartStateMachine();
+        mob.Tick();
+        Assert.Equal("idle", mob.State);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mob.Send((int)EV.Create);
+        bool appeared = mob.anim.IsPlaying("create");
+        mob.Send((int)EV.Idle);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.True(appeared, "the appearance clip played");
+        Assert.Equal("idle", mob.State);
+        Assert.True(mob.anim.IsPlaying("idle1") || mob.anim.IsPlaying("idle2"), "an idle clip plays again");
+    }
 }

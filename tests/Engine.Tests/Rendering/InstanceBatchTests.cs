@@ -198,4 +198,25 @@ public sealed class InstanceBatchTests
             instances += items.Length;
         }
     }
+    [Theory]
+    [InlineData(1, InstanceBatch.GroupRoom)]
+    [InlineData(3, InstanceBatch.GroupRoom)]
+    [InlineData(InstanceBatch.MaxGroups, InstanceBatch.GroupRoom / 2)]
+    public void A_first_pass_of_a_crowded_field_gathers_its_groups_making_nothing(int meshes, int alike)
+    {
+        var batch = new InstanceBatch();
+        var sink = new CountingSink();
+        var u = Actor();
+        var places = Enumerable.Range(0, alike).Select(i => At(i)).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < alike; i++)
+            for (int m = 0; m < meshes; m++)
+                batch.TryAdd(new MeshHandle(m + 1), places[i], u, sink);
+        batch.Flush(sink);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal((meshes, meshes * alike), (sink.submissions, sink.instances));
+    }
 }

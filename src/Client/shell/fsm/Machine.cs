@@ -36,7 +36,8 @@ public class Machine : State
     // an event waits in the next buffer: an update that finds none leaves both buffers untouched
     private bool queued;
     protected bool isUpdating;
-    protected readonly List<Transition> validTransitions = new();
+    // room for the transitions one event fires across a few parallel branches, so a machine's first transition makes nothing
+    protected readonly List<Transition> validTransitions = new(4);
     private bool restartRequested;
     // counts the changes to the active states and their actions; whether any active state has an action, as last looked
     internal int actionsVersion = 1;

@@ -187,9 +187,11 @@ public class State
             if (value != null)
             {
                 (value.childList ??= new()).Add(this);
-                // a parent's active list is made with its first child, with room for the one child an exclusive state
-                // has active, so entering it for the first time in a frame makes nothing
-                value.active ??= new(1);
+                // a parent's active list is made with its first child, with room for two: the one child an exclusive state
+                // has active, and one entered there by a transition from another branch while its first state stays
+                // active (a monster's appearance beside its still pose), so entering either for the first time in a
+                // frame makes nothing
+                value.active ??= new(2);
                 if (value.childList.Count == 1)
                     value.initialState = this;
             }
