@@ -118,10 +118,17 @@ public sealed class WorldBossLoopbackTests : IDisposable
         // a shenyou try spent starts the restore clock; the clock brings it back
         GameCenter.dungeonMng!.C2S_RequestQuitDG();
         road.root.RunUntil(() => hero.SceneID == 1001 && GameCenter.sceneMng?.EnterSucceed == true, () => "back in the city again");
+        // the countdown counts the server's seconds to wait from the client's clock as the tries came: read then, as a
+        // later clock taken from the server (whose time stands still here) may lie behind the clock run on since
+        long toldAt = 0;
+        void Told() => toldAt = mp.CurTime;
+        M.OnShenyouBossUpdate += Told;
         M.C2S_EnterWorldBoss(Guardian);
         road.root.RunUntil(() => hero.SceneID == 6101 && M.shenyouBossNum == WorldBossWorld.ShenyouTries - 1, () => "a shenyou try spent");
         Same("shenyou spent");
-        Assert.InRange(M.shenyouBossNumCountDown, mp.CurTime + WorldBossWorld.ShenyouRestoreSeconds - 2, mp.CurTime + WorldBossWorld.ShenyouRestoreSeconds + 2);
+        M.OnShenyouBossUpdate -= Told;
+        // the clock read just after the countdown was set: a second may have turned between them
+        Assert.InRange(M.shenyouBossNumCountDown - toldAt, WorldBossWorld.ShenyouRestoreSeconds - 1, WorldBossWorld.ShenyouRestoreSeconds);
         clock += WorldBossWorld.ShenyouRestoreSeconds;
         M.C2S_WorldBossInfo();
         road.root.RunUntil(() => M.shenyouBossNum == WorldBossWorld.ShenyouTries, () => "the try restored");
