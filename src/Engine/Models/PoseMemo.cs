@@ -93,8 +93,10 @@ internal sealed class PoseMemo
         }
     }
 
-    private sealed class Ring
+    /// <summary>The solves kept for one description; a model that took it holds its ring and solves there directly.</summary>
+    internal sealed class Ring
     {
+        public readonly ResolvedModel of;
         public readonly Entry[] entries = new Entry[Kept];
         public int next;
         /// <summary>Models that took the description.</summary>
@@ -102,6 +104,7 @@ internal sealed class PoseMemo
 
         public Ring(ResolvedModel r)
         {
+            of = r;
             for (int i = 0; i < Kept; i++) entries[i] = new Entry(r.parts.Length);
         }
     }
@@ -120,12 +123,13 @@ internal sealed class PoseMemo
     }
 
     /// <summary>A model takes the description: each solve of it has room for every model that took it to read its bones in place.</summary>
-    public void Taken(ResolvedModel r)
+    public Ring Taken(ResolvedModel r)
     {
         Prepare(r);
         var ring = rings[r];
         ring.models++;
         foreach (var e in ring.entries) e.MakeRoom(ring.models);
+        return ring;
     }
 
     /// <summary>The entry holding the model's bones in the pose: found kept, or solved into the oldest entry.</summary>
@@ -136,6 +140,13 @@ internal sealed class PoseMemo
             Prepare(r);
             ring = rings[r];
         }
+        return Solve(ring, p);
+    }
+
+    /// <summary>The same in a ring the caller holds (a model's own description's).</summary>
+    public Entry Solve(Ring ring, in Pose p)
+    {
+        var r = ring.of;
         var entries = ring.entries;
         for (int i = 0; i < entries.Length; i++)
             if (entries[i].filled && Same(entries[i].pose, p))

@@ -596,6 +596,8 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     private Engine.Animation? solvedBy;
     // the shared solve the bones came from, while it still holds them (its count of poses then)
     private PoseMemo.Entry? sharedSolve;
+    // the kept solves of the description the model took, held so that a solve looks nothing up
+    private PoseMemo.Ring? poseRing;
     // the model's slot among the shared solve's holders while it reads the solve's bones in place (the solve holds them
     // until it gives its holders a copy), else -1: the copy in bones is the model's
     private int heldAt = -1;
@@ -664,7 +666,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         description = d;
         var resolved = d.resolved;
-        S.poses.Taken(resolved);
+        poseRing = S.poses.Taken(resolved);
         if (resolved.color is { } c) color = c;
         ReleasePoints();
         pointNodes.Clear();
@@ -720,7 +722,9 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         int version = anim?.poseVersion ?? 0;
         if (!ReferenceEquals(r, solvedFor) || !ReferenceEquals(anim, solvedBy) || version != solvedPose)
         {
-            var e = anim != null ? S.poses.Solve(r, anim.pose) : S.poses.Solve(r, default);
+            var ring = poseRing is { } held && ReferenceEquals(held.of, r) ? held : null;
+            var e = ring != null ? S.poses.Solve(ring, anim != null ? anim.pose : default)
+                : anim != null ? S.poses.Solve(r, anim.pose) : S.poses.Solve(r, default);
             // the memo keeps one solve for each pose of a description: the very solve the bones came from, still
             // holding that pose, gives the same bones, and any other is taken as new (found equal, it only poses again)
             if (!ReferenceEquals(e, SharedSolve()) || !ReferenceEquals(r, solvedFor))
