@@ -25,6 +25,8 @@ public interface IBossRoadControls : IRoadControls
     void SlayKeepBossHere(ulong hero);
     /// <summary>The players the server stands in the hero's cross-server field or keep beside its bot, in order: "name:camp:hp", comma-separated; empty elsewhere.</summary>
     string CrossScenePlayers(ulong hero);
+    /// <summary>The thunder boss that waits for its revival revives the given seconds from now, its new record told to the client.</summary>
+    void ReviveThunderBossIn(ulong hero, int seconds);
     /// <summary>The hero takes the ownership of his thunder boss's scene, told to the client.</summary>
     void SeizeThunderBoss(ulong hero);
     /// <summary>The owner of the hero's thunder boss's scene as the server keeps it: "uid name fighting", empty outside one.</summary>

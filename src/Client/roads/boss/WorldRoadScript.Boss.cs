@@ -195,6 +195,8 @@ public sealed partial class WorldRoadScript
             checks.Add("boss: no boss manager or no local server");
             yield break;
         }
+        // the slain boss stays dead until it has been followed, however long the tabs before take
+        bossServer.ReviveThunderBossIn(HeroId, HeldRevivalSeconds);
         server.GiveChatLevel(HeroId, BossRoadLevel, 0);
         server.GiveStage(HeroId, BossRoadStage);
         yield return Wait(() => hero.Level >= BossRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.ThunderBoss)
@@ -382,6 +384,8 @@ public sealed partial class WorldRoadScript
                 "the button offers to unfollow; the boss is the one to announce"))
             yield break;
         yield return Shot("62-boss-followed");
+        // followed: its revival comes a few seconds from now, the new time told to the client
+        bossServer.ReviveThunderBossIn(HeroId, FollowedRevivalSeconds);
     }
 
     /// <summary>The followed boss revives: its popup leads back to the list, and the entry takes the hero into the thunder field towards the boss's gate.</summary>
@@ -541,6 +545,8 @@ public sealed partial class WorldRoadScript
         return false;
     }
 
-    /// <summary>Frames the road waits for a revival or a scene change (the revival comes 45 seconds after the list was first asked).</summary>
+    /// <summary>Frames the road waits for a revival or a scene change.</summary>
     private const int BossRevivalFrames = 3000;
+    /// <summary>The slain boss's revival while the road reaches it (beyond the road's whole run), and once it is followed.</summary>
+    private const int HeldRevivalSeconds = 900, FollowedRevivalSeconds = 5;
 }

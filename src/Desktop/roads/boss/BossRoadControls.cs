@@ -24,6 +24,8 @@ internal sealed class BossRoadControls(GameServer game) : IBossRoadControls
 
     public string CrossScenePlayers(ulong hero) => game.CrossScenePlayers(hero);
 
+    public void ReviveThunderBossIn(ulong hero, int seconds) => _ = game.ReviveThunderBossInAsync(hero, seconds);
+
     public void SeizeThunderBoss(ulong hero) => _ = game.SeizeThunderBossAsync(hero);
 
     public string ThunderBossOwner(ulong hero) => game.ThunderBossOwner(hero);

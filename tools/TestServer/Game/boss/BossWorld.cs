@@ -152,6 +152,14 @@ public sealed partial class BossWorld
         return serverTime() >= reviveAt ? 0 : reviveAt;
     }
 
+    /// <summary>The reviving boss, while it has not yet fallen to a hero, revives the given seconds from now instead.</summary>
+    public void ReviveIn(int seconds)
+    {
+        lock (gate)
+            if (!slain.ContainsKey(RevivingBoss))
+                reviveAt = (uint)Math.Max(1, serverTime() + Math.Max(0, seconds));
+    }
+
     /// <summary>The boss's record now: alive, or dead until its revival with the last kill.</summary>
     public thunderboss_record Record(uint boss)
     {

@@ -206,6 +206,15 @@ public static class ThunderBossControls
         return await server.SlayBesideAsync(hero, scene, boss).ConfigureAwait(false);
     }
 
+    /// <summary>The reviving thunder boss revives the given seconds from now, its new record told to the hero.</summary>
+    public static async Task ReviveThunderBossInAsync(this GameServer server, ulong hero, int seconds)
+    {
+        server.Bosses.ReviveIn(seconds);
+        var update = new pt_thunderboss_update_e216 { cross_type = (byte)BossWorld.Kind.Thunder };
+        update.datas.Add(server.Bosses.Record(BossWorld.RevivingBoss));
+        await server.PushToRoleAsync(hero, new List<Pt> { update }).ConfigureAwait(false);
+    }
+
     /// <summary>A living cross-server boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no cross-server row or one dead.</summary>
     public static async Task<bool> SlayCrossServerBossAsync(this GameServer server, ulong hero, uint boss)
     {

@@ -13,8 +13,11 @@ public sealed class GuildPersonalBossWorld
 {
     /// <summary>The lair (a scene of the personal guild boss's kind).</summary>
     public const uint Lair = 6401;
-    /// <summary>Challenges a day, the damage a fight deals, the seconds before the next challenge.</summary>
-    public const uint Challenges = 3, FightDamage = 6000, CooldownSeconds = 20;
+    /// <summary>
+    /// Challenges a day, the damage a fight deals, the seconds before the next challenge (longer than a fight, its
+    /// reward and the way back to the ladder take on a slow machine, so the ladder still shows the cool-down then).
+    /// </summary>
+    public const uint Challenges = 3, FightDamage = 6000, CooldownSeconds = 600;
     /// <summary>What every fight gives, into the bag: tempering stones.</summary>
     public const uint FightRewardItem = 20001, FightRewardCount = 5;
     /// <summary>Boss and reward states as the client numbers them.</summary>
