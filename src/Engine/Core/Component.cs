@@ -80,6 +80,9 @@ public abstract class Component
     /// <summary>Starts bringing the transform into the cache, for a walk that reaches this component shortly (<see cref="CacheHint"/>).</summary>
     internal void FetchTransform() => _transform?.Fetch();
 
+    /// <summary>The same for the node above the transform, once the transform is there to be read (<see cref="CacheHint"/>).</summary>
+    internal void FetchTransformParent() => CacheHint.Fetch(_transform?.parent);
+
     /// <summary>
     /// A pass that reaches this component a few calls later asks it to start bringing into the cache what its call reads
     /// first beyond itself and its transform (<see cref="CacheHint"/>): first far ahead, then again one call before its

@@ -821,6 +821,18 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         return skinLook;
     }
 
+    /// <summary>
+    /// A camera's walk that draws this model next asks it to start bringing into the cache what its draw reads beyond
+    /// itself and its transform, once both are there: the node above the transform (its place is checked through
+    /// it), the animation whose pose it shows and the slots its material is read from. A hint only: it changes nothing.
+    /// </summary>
+    internal void FetchDrawReads()
+    {
+        FetchTransformParent();
+        CacheHint.Fetch(animation);
+        CacheHint.Fetch(skinSlots);
+    }
+
     /// <summary>A camera's draw: the parts are left out while their ball lies wholly outside the camera's view.</summary>
     public void Draw3D(IBackend b)
     {

@@ -193,6 +193,8 @@ public sealed class Camera : Component, IDrawable
 
     /// <summary>How many drawables ahead of the one drawn the camera's walk fetches.</summary>
     private const int FetchAhead = 4;
+    /// <summary>Cache lines of a drawable fetched ahead: a model's draw reads fields across its first four.</summary>
+    private const int DrawableLines = 4;
 
     public void Draw(IBackend backend)
     {
@@ -223,8 +225,10 @@ public sealed class Camera : Component, IDrawable
             {
                 // the drawables lie scattered in memory: the one a few steps on, and the place of the one nearer, are
                 // fetched while this one draws
-                if (i + FetchAhead < n) CacheHint.Fetch(snap[i + FetchAhead]);
+                if (i + FetchAhead < n) CacheHint.Fetch(snap[i + FetchAhead], DrawableLines);
                 if (i + FetchAhead / 2 < n && snap[i + FetchAhead / 2] is Component near) near.FetchTransform();
+                // the next one, here by now with its transform, names what its draw reads beyond them
+                if (i + 1 < n && snap[i + 1] is ShapeModel next) next.FetchDrawReads();
                 var d = snap[i];
                 s._snapshot[i] = null!;
                 int layer = d.drawLayer;

@@ -29,10 +29,12 @@ public sealed class ShapeModelCrowdFrameTests
     {
         public readonly List<ShapeModel> models = new();
         public readonly List<Vector3> starts = new();
+        public Transform? mount;
     }
 
     // two descriptions, one painted part by part; walkers in step, some off the beat, one standing in a held pose,
-    // one without a clip, one seen through its alpha, and one far out of the camera's view
+    // one without a clip, one seen through its alpha, one drawing its parts in a body renderer's material, one riding
+    // a turning mount, and one far out of the camera's view
     private static Crowd Build()
     {
         var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
@@ -47,6 +49,20 @@ public sealed class ShapeModelCrowdFrameTests
         for (int i = 0; i < 14; i++)
         {
             var obj = new SceneObject("walker" + i);
+            if (i == 11)
+            {
+                var mount = new SceneObject("mount");
+                mount.transform.position = new Vector3(-6 + i, 0.5f, 2 + i % 4);
+                obj.transform.SetParent(mount.transform, false);
+                crowd.mount = mount.transform;
+            }
+            if (i == 4)
+            {
+                var skin = obj.AddComponent<SkinnedMeshRenderer>();
+                var worn = new Material("Character");
+                worn.SetColor("_Color", new Vector4(0.5f, 0.9f, 0.25f, 1f));
+                skin.sharedMaterials = [worn];
+            }
             bool animated = i != 5;
             if (animated) ProceduralClips.AddMissing(obj.AddComponent<Engine.Animation>());
             var m = obj.AddComponent<ShapeModel>();
@@ -71,6 +87,8 @@ public sealed class ShapeModelCrowdFrameTests
     // each walks a small circle of its own, turning as it goes
     private static void Walk(Crowd crowd, int frame)
     {
+        // the mount turns under its rider, which still keeps to its own circle in the world
+        crowd.mount!.localEulerAngles = new Vector3(0, (25 * frame) % 360, 0);
         for (int i = 0; i < crowd.models.Count; i++)
         {
             float t = 0.2f * frame + i;
@@ -90,7 +108,7 @@ public sealed class ShapeModelCrowdFrameTests
         var bones = new Matrix4x4[ModelRig.BoneCount];
         ModelRig.Solve(d, m.Animation?.pose ?? default, bones);
         var w = m.transform.localToWorldMatrix;
-        var mat = m.material ?? new Material(m.shader);
+        var mat = m.GetComponent<SkinnedMeshRenderer>()?.DrawMaterial(0) ?? m.material ?? new Material(m.shader);
         byte a = (byte)(255 * Math.Clamp(m.alpha, 0f, 1f));
         foreach (var p in d.parts)
         {
