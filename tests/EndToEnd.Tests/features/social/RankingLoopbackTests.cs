@@ -36,9 +36,9 @@ public sealed class RankingLoopbackTests : IDisposable
         Assert.Equal("1:0,2:2,5:1,1001:0,1003:1", Client(r));
         Assert.Equal(Server(server), Client(r));
 
-        r.C2S_RequestRankDate((int)NewRankType.LEVTOTAL);
-        road.root.RunUntil(() => r.curNewRankType == NewRankType.LEVTOTAL && r.curRankList.Count == RankingWorld.Entries, () => "the level list");
-        Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.LEVTOTAL));
+        r.C2S_RequestRankDate((int)NewRankType.ENTOUREAGETOTAL);
+        road.root.RunUntil(() => r.curNewRankType == NewRankType.ENTOUREAGETOTAL && r.curRankList.Count == RankingWorld.Entries, () => "the companion list");
+        Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.ENTOUREAGETOTAL));
         Assert.Equal(Role, r.curRankList[RankingWorld.RolePlace - 1].RankID);
         Assert.Equal(Enumerable.Range(1, RankingWorld.Entries), r.curRankList.Select(x => x.Rank));
 
@@ -76,5 +76,47 @@ public sealed class RankingLoopbackTests : IDisposable
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any() && WorldRoad.Live(gc) && r.worshipDic.Count > 0, () => "entered again after the restart");
         Assert.Equal(before, Server(restarted));
         road.root.RunUntil(() => Client(r) == before, () => "the worship states again: " + Client(r));
+    }
+
+    /// <summary>The client's figure of the hero for a kind that ranks his own: his fight value or his level.</summary>
+    private static long Own(NewRankType kind) =>
+        kind == NewRankType.LEVTOTAL ? GameCenter.mainPlayerMng!.MainPlayerInfo!.Level : GameCenter.mainPlayerMng!.MainPlayerInfo!.FightValue;
+
+    [Theory]
+    [InlineData(NewRankType.FIGHTTOTAL)]
+    [InlineData(NewRankType.LEVTOTAL)]
+    public async Task The_fight_and_level_lists_hold_the_heros_own_figure_and_place_him_by_it_as_he_rises(NewRankType kind)
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        var places = new List<int>();
+        int lists = 0;
+        r.OnRankUpdate += _ => lists++;
+        foreach (ushort level in new ushort[] { 1, 30, 50 })
+        {
+            if (level > 1)
+            {
+                await server.GiveChatLevelAsync(Role, level, 0);
+                road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == level, () => "level " + level);
+            }
+            long own = Own(kind);
+            Assert.Equal(kind == NewRankType.LEVTOTAL ? level : server.HeroPower(Role), own);
+            int before = lists;
+            r.C2S_RequestRankDate((int)kind);
+            road.root.RunUntil(() => lists > before && r.curNewRankType == kind && r.curRankList.Count == RankingWorld.Entries,
+                () => "the list at level " + level);
+            var mine = Assert.Single(r.curRankList, x => x.RankID == Role);
+            // the row holds his own level and figure, and the place the server tells is that row's
+            Assert.Equal((level, own), (mine.RankLev, mine.RankValue));
+            Assert.Equal(mine.Rank, r.MyRankingOf(kind));
+            Assert.Equal(Enumerable.Range(1, RankingWorld.Entries), r.curRankList.Select(x => x.Rank));
+            // every row above him holds more, none below more than him
+            Assert.All(r.curRankList.Where(x => x.Rank < mine.Rank), x => Assert.True(x.RankValue >= own, x.RankName + " above with " + x.RankValue));
+            Assert.All(r.curRankList.Where(x => x.Rank > mine.Rank), x => Assert.True(x.RankValue <= own, x.RankName + " below with " + x.RankValue));
+            places.Add(mine.Rank);
+        }
+        // the rise moves him up the list
+        Assert.True(places[1] < places[0] && places[2] < places[1], "places " + string.Join(",", places));
     }
 }

@@ -30,7 +30,8 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         uint kind = (uint)ask.data;
         if (ask.action == RankingActions.RankList)
         {
-            replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? ""));
+            replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
+                c.Server.Growth.Of(role.Id)?.level ?? 1, c.Server.HeroPower(role.Id)));
             return true;
         }
         var claimed = c.Server.Ranking.Claim(role.Id, kind);

@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
-/// rivals down to 26 entries (guilds for the guild kinds, another server's for the cross-server kinds);
+/// rivals down to 26 entries (the fight and level lists place the role by his own fight value and level) (guilds for the guild kinds, another server's for the cross-server kinds);
 /// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
 /// first and claimed for the level ranking, kept in the role store. A worship claimed gives the gold of its
 /// value row.
@@ -82,19 +82,27 @@ public sealed class RankingWorld
         }
     }
 
+    /// <summary>The kinds that rank a figure of the role's own: the fight value and the level.</summary>
+    public const uint FightKind = 1, LevelKind = 2;
+    /// <summary>How far the fight values of the others stand apart in the fight list, and the first of them.</summary>
+    public const uint FightTop = 9000, FightStep = 340;
+
     /// <summary>
-    /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). The
-    /// guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its score;
-    /// the cross-server lists tag the role's own entry with its own server.
+    /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). In the
+    /// fight and level lists the role's row holds the role's own fight value and level (as given) and stands where
+    /// that value falls among the others, who keep their order; in every other list the role stands at its fixed place.
+    /// The guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its
+    /// score; the cross-server lists tag the role's own entry with its own server.
     /// </summary>
-    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "")
+    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0)
     {
+        bool ranked = kind is FightKind or LevelKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
         bool assist = kind == GuildAssistKind, guilds = kind == GuildKind || assist, cross = kind >= CrossServerKinds;
         for (uint rank = 1; rank <= Entries; rank++)
         {
             var row = new ranklist { rank = rank, camp = 1, prof = 1 + rank % 3, lev = (uint)Math.Max(1, 60 - rank), vip_lev = rank % 5 };
-            row.val = kind == 2 ? row.lev : 9000 - rank * 150;
+            row.val = kind == LevelKind ? row.lev : 9000 - rank * 150;
             switch (rank)
             {
                 case 1:
@@ -118,8 +126,6 @@ public sealed class RankingWorld
                 row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
             else if (cross)
                 row.other_name = server;
-            if (kind == 2)
-                row.promotion_lev = rank % 4 == 0 ? 1u : 0u;
             if (kind == StageKind)
                 // the stage ranking: the stage level reached
                 row.val = (uint)Math.Max(1, 42 - (int)rank);
@@ -128,7 +134,43 @@ public sealed class RankingWorld
                 (row.val, row.lev, row.other_id) = ((uint)Math.Max(1, 3 - (int)(rank - 1) / 9), (uint)Math.Max(1, 5 - (int)(rank - 1) / 6), 90 + rank * 7);
             r.ranklist.Add(row);
         }
+        if (ranked)
+            PlaceByValue(r, kind, role.Id, ownLevel, ownPower);
+        if (kind == LevelKind)
+            foreach (var row in r.ranklist)
+                row.promotion_lev = row.rank % 4 == 0 ? 1u : 0u;
         return r;
+    }
+
+    /// <summary>
+    /// The fight or level list by value: the others' figures fall steadily from the first (the bot keeps its own level),
+    /// the role's row gets his own, and the rows are ranked by value, the others before the role on a tie.
+    /// </summary>
+    private static void PlaceByValue(pt_ranklist_d120 r, uint kind, ulong role, uint ownLevel, uint ownPower)
+    {
+        uint other = 0;
+        foreach (var row in r.ranklist)
+        {
+            if (row.uid == role)
+            {
+                row.lev = Math.Max(1, ownLevel);
+                row.val = kind == LevelKind ? row.lev : ownPower;
+                continue;
+            }
+            other++;
+            if (kind == LevelKind)
+                row.lev = row.rank == 1 ? row.lev : (uint)Math.Max(1, 62 - 2 * (int)other);
+            row.val = kind == LevelKind ? row.lev : FightTop - other * FightStep;
+        }
+        var sorted = r.ranklist.OrderByDescending(x => x.val).ThenBy(x => x.uid == role ? 1 : 0).ToList();
+        r.ranklist.Clear();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            sorted[i].rank = (uint)(i + 1);
+            if (sorted[i].uid == role)
+                r.position = (uint)(i + 1);
+            r.ranklist.Add(sorted[i]);
+        }
     }
 
     internal string? SaveRole(ulong role)
