@@ -808,15 +808,19 @@ public sealed class MessageServiceTests : IDisposable
     private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
         a.max.X < b.min.X || b.max.X < a.min.X || a.max.Y < b.min.Y || b.max.Y < a.min.Y;
 
+    /// <summary>The fight-value tips on show: not listed, each under the fight tips' holder.</summary>
+    private FloatTipObject[] FightTips() =>
+        Tips.floatTipParent!.GetComponentsInChildren<FloatTipObject>().Where(t => t.sceneObject.activeInHierarchy).ToArray();
+
     /// <summary>Frame by frame until every tip has ended: no tip on show stands on a control or on another tip.</summary>
-    private void AssertTipsRiseClear(SceneObject[] controls, Transform space, int tips)
+    private void AssertTipsRiseClear(SceneObject[] controls, Transform space, int tips, bool fight = false)
     {
         int seen = 0;
         var shown = new HashSet<string>();
         for (int frame = 0; frame < 150; frame++)
         {
             var spans = new List<(Vector3 min, Vector3 max)>();
-            foreach (var tip in Tips.floatTipList)
+            foreach (var tip in fight ? FightTips() : Tips.floatTipList.ToArray())
             {
                 if (!tip.sceneObject.activeInHierarchy)
                     continue;
@@ -826,7 +830,7 @@ public sealed class MessageServiceTests : IDisposable
                 foreach (var o in spans)
                     Assert.True(t.max.Y <= o.min.Y || o.max.Y <= t.min.Y, $"frame {frame}: two tips stand on each other");
                 spans.Add(t);
-                shown.Add(tip.Kind == 12 ? tip.itemCount!.text : tip.labelText!.text);
+                shown.Add(tip.Kind == 12 ? tip.itemCount!.text : fight ? tip.Text : tip.labelText!.text);
                 seen++;
             }
             w.Frames();
@@ -834,6 +838,38 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(tips, shown.Count);
         Assert.True(seen >= 10 * tips, "the tips were seen " + seen + " times");
         Assert.Empty(Tips.floatTipList);
+        Assert.Empty(FightTips());
+    }
+
+    // a power gain told while a window's rows stand across the screen's middle, where the fight-value tip rises, or
+    // with the window opened after it: the tip rises clear of the rows, as the row tips do; with no window it keeps
+    // its own place about the middle, on the rows' place
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_power_tip_told_over_an_open_windows_rows_rises_clear_of_them_and_keeps_its_place_without_one(bool open, bool toldBefore)
+    {
+        SampleRow(28);
+        UIServices.CurFightVal = () => 1000;
+        var space = wnd.transform.parent!;
+        var rows = ButtonColumn("PlanWnd", new float[] { -140, -100, -60, -20, 20, 60 });
+        var window = rows[0].transform.parent!.sceneObject;
+        window.SetActive(open && !toldBefore);
+        w.service.DoFightValueTip(210, 300, false);
+        w.Frames();
+        var tip = Assert.Single(FightTips());
+        if (!open || toldBefore)
+        {
+            // nothing to keep clear of: where its row puts it, on one of the rows' places
+            var at = WidgetTools.CalculateRelativeWidgetBounds(space, tip.transform);
+            Assert.Contains(rows, c => !Apart(at, WidgetTools.CalculateRelativeWidgetBounds(space, c.transform)));
+            if (!open)
+                return;
+            window.SetActive(true);
+            w.Frames();
+        }
+        AssertTipsRiseClear(rows, space, 1, fight: true);
     }
 
     // the create window's refusals of a name rise between its Back and Create buttons, under its name bar

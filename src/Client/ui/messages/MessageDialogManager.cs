@@ -306,7 +306,7 @@ public class MessageDialogManager : Component
             }
         tip.onFinish = onFinish ??= Onfinish;
         tip.Show(text, showFrame);
-        tip.placeKept = tip.transform.parent != (otherTipParent ?? sceneObject).transform || KeepClearOfWindows(tip);
+        tip.placeKept = !KeepsClear(tip.transform.parent) || KeepClearOfWindows(tip);
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
@@ -367,6 +367,14 @@ public class MessageDialogManager : Component
         foreach (var t in floatTipList)
             if (t != tip && t.transform.parent == parent && t.sceneObject.activeSelf) StartFloatOne(t, lacks);
     }
+
+    /// <summary>
+    /// Whether the tips under a holder keep clear of the open windows' controls: the row tips and the fight-value tip,
+    /// which are drawn over every window of play and so must not stand on its rows; the icon and kill tips keep their
+    /// places about the screen's middle.
+    /// </summary>
+    private bool KeepsClear(Transform? holder) =>
+        holder != null && (holder == (otherTipParent ?? sceneObject).transform || (floatTipParent != null && holder == floatTipParent.transform));
 
     // the widgets of one open window and the places a tip keeps clear of, in its holder's space (main thread only)
     private readonly List<Engine.UI.Widget> windowWidgets = new();
@@ -569,9 +577,16 @@ public class MessageDialogManager : Component
     private GUIBase? placedFront;
     private int placedTabs;
 
+    // the tips placed among the windows' controls this frame: the listed ones and the fight-value tip on show (main thread only)
+    private readonly List<FloatTipObject> placing = new();
+
     protected override void LateUpdate()
     {
-        if (floatTipList.Count == 0)
+        placing.Clear();
+        placing.AddRange(floatTipList);
+        // the fight-value tip is not listed (each new one takes the place of the one on show), but keeps clear as they do
+        placing.AddRange(TipsUnder(floatTipParent));
+        if (placing.Count == 0)
         {
             placedFront = null;
             return;
@@ -579,24 +594,25 @@ public class MessageDialogManager : Component
         // a window opened or closed, or a tab switched, under tips already on show: they keep clear of what is in front now
         if (Client.ui.shared.SharedServices.UI is { } ui && (FrontWindow(ui) != placedFront || ui.tabsOpened != placedTabs))
         {
-            var holder = (otherTipParent ?? sceneObject).transform;
-            foreach (var t in floatTipList)
-                if (t.transform.parent == holder) (t.placeKept, t.placeEitherWay) = (false, true);
+            foreach (var t in placing)
+                if (KeepsClear(t.transform.parent)) (t.placeKept, t.placeEitherWay) = (false, true);
         }
         // a control shown since under a placed tip's way, in the same window: that tip is placed again
         else if (++sinceLook >= LookFrames && Client.ui.shared.SharedServices.UI is { } seen && placedFront != null)
         {
             sinceLook = 0;
             Transform? gathered = null;
-            foreach (var t in floatTipList)
-                if (t.placeKept && t.sceneObject.activeInHierarchy && WayCoversAControl(t, seen, ref gathered)) (t.placeKept, t.placeEitherWay) = (false, true);
+            foreach (var t in placing)
+                if (t.placeKept && t.sceneObject.activeInHierarchy && KeepsClear(t.transform.parent) && WayCoversAControl(t, seen, ref gathered))
+                    (t.placeKept, t.placeEitherWay) = (false, true);
             keepClear.Clear();
         }
-        for (int i = 0; i < floatTipList.Count; i++)
+        for (int i = 0; i < placing.Count; i++)
         {
-            var t = floatTipList[i];
+            var t = placing[i];
             if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
         }
+        placing.Clear();
     }
 
     /// <summary>

@@ -64,8 +64,8 @@ public partial class MessageInstanceWnd
     {
         // tips rise in the lower middle of the screen, a little right of the centre, small, and stack upward
         // from there: a window opened while they show keeps its title, its text, its rewards and its buttons
-        // clear of them, and so does a centred box; the fight-value, icon and kill tips keep their places
-        // about the screen centre
+        // clear of them, and so does a centred box; the fight-value tip rises about the screen centre and
+        // keeps clear of a window's controls the same way; the icon and kill tips keep their places
         var go = UIBuild.Node(root, "MessageDialog", TipsAt.X, TipsAt.Y);
         go.transform.localScale = new Vector3(TipsScale, TipsScale, 1);
         go.AddComponent<WidgetPanel>().depth = PanelDepths.FloatingTips;
