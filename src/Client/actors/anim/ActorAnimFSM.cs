@@ -59,14 +59,55 @@ public class ActorAnimFSM : FSMBase
     protected override void Awake()
     {
         base.Awake();
+        restingKind = RestsWhileQuiet(GetType());
         anim = sceneObject.GetComponentInChildren<Animation>();
     }
 
     protected override void LateUpdate()
     {
-        FrameMover?.FrameEnd();
+        var mover = FrameMover;
+        // the mover's own late update, earlier in the pass, told of this frame's end already: the call below does nothing
+        bool moverTold = mover == null || mover.ToldFrameEndItself;
+        mover?.FrameEnd();
         UpdateMachine();
+        // while the machine is quiet and the mover tells of each frame's end itself, this late update would do nothing:
+        // it rests until the machine wakes or the mover stops telling (switched off or gone)
+        if (moverTold && restingKind && MachineQuiet && (mover == null || mover.CarryResting(this)) && RestLateWhileQuiet())
+            restingOn = mover;
+        else if (mover != null)
+            mover.DropResting(this);
     }
+
+    // the mover this late update rests on, while it rests
+    private ActorMoveFSM? restingOn;
+    // this kind's late update is this one alone, which may rest
+    private bool restingKind;
+
+    protected override void LateWoke()
+    {
+        restingOn?.DropResting(this);
+        restingOn = null;
+    }
+
+    /// <summary>The mover this late update rests on stopped telling of the frames' ends: it tells of them here again.</summary>
+    internal void MoverStopped() => WakeLate();
+
+    /// <summary>A copy rests on nothing of its template's.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        restingOn = null;
+    }
+
+    /// <summary>The mover the frame-end events come from changed: a late update resting on the last one runs again.</summary>
+    protected void FrameMoverChanged() => WakeLate();
+
+    // whether a kind's late update is this one alone, which may rest; one that adds its own work to it runs every frame
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> RestingKinds = new();
+
+    private static bool RestsWhileQuiet(Type kind) =>
+        RestingKinds.TryGetValue(kind, out bool rests) ? rests : RestingKinds.GetOrAdd(kind, static k =>
+            k.GetMethod(nameof(LateUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)?.DeclaringType == typeof(ActorAnimFSM));
 
     /// <summary>The actor's movement machine, whose frame-end events go before this machine's tick.</summary>
     protected virtual ActorMoveFSM? FrameMover
@@ -398,6 +439,7 @@ public class ActorAnimFSM : FSMBase
         curBlendingToStopName = "";
         frameMover = null;
         moverLooked = false;
+        FrameMoverChanged();
         anim?.ResetStates();
         return true;
     }

@@ -32,7 +32,20 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     public float normalAttakProtectTime;
     public FXCtrl? fxCtrlRef;
     public Transform? headTextCtrlRef;
-    public ActorMoveFSM? moveFSMRef;
+    private ActorMoveFSM? moveFSM;
+
+    /// <summary>The actor's mover, whose frame-end events go before this machine's tick (null: the one found above the model).</summary>
+    public ActorMoveFSM? moveFSMRef
+    {
+        get => moveFSM;
+        set
+        {
+            if (ReferenceEquals(value, moveFSM))
+                return;
+            moveFSM = value;
+            FrameMoverChanged();
+        }
+    }
     public State? switchCombat, mountMove, mountIdle, injury, injuryFinish, dead, durative, stopDurative,
         abilityPrepare, abilityProcess, abilityEnding, injuryFlyPrepare, injuryFlyProcess, injuryFlyEnding;
     public string curRandIdleName = "waiting";
@@ -65,7 +78,7 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     public EventType CurEventType { get => curEventType; set => curEventType = value; }
     public int CurAbilityID => curAbilityID;
 
-    protected override ActorMoveFSM? FrameMover => moveFSMRef ?? base.FrameMover;
+    protected override ActorMoveFSM? FrameMover => moveFSM ?? base.FrameMover;
 
     private string NodeName => sceneObject.transform.root.sceneObject.name;
 

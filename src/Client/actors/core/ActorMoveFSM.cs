@@ -141,7 +141,49 @@ public class ActorMoveFSM : FSMBase
 
     protected override void Update() => stateMachine?.Update();
 
-    protected override void LateUpdate() => FrameEnd();
+    protected override void LateUpdate()
+    {
+        toldFrameEndAt = GameTime.frameCount;
+        FrameEnd();
+    }
+
+    // the frame whose end this mover's own late update last told of
+    private int toldFrameEndAt = -1;
+    // the animation machine whose late update rests while this mover tells of each frame's end itself
+    private ActorAnimFSM? restingAnim;
+
+    /// <summary>Whether this mover's own late update told of this frame's end (it runs before the animation machines').</summary>
+    internal bool ToldFrameEndItself => toldFrameEndAt == GameTime.frameCount;
+
+    /// <summary>Takes on the animation machine that rests on this mover's late update; false when another one rests on it already.</summary>
+    internal bool CarryResting(ActorAnimFSM anim)
+    {
+        if (restingAnim != null && !ReferenceEquals(restingAnim, anim))
+            return false;
+        restingAnim = anim;
+        return true;
+    }
+
+    /// <summary>The animation machine no longer rests on this mover.</summary>
+    internal void DropResting(ActorAnimFSM anim)
+    {
+        if (ReferenceEquals(restingAnim, anim))
+            restingAnim = null;
+    }
+
+    // the late update stops telling of the frames' ends: the animation machine resting on it tells of them again
+    private void WakeResting()
+    {
+        var a = restingAnim;
+        restingAnim = null;
+        a?.MoverStopped();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        WakeResting();
+    }
 
     /// <summary>The frame's end reads no machine: it tells of the position first, the actor that follows it.</summary>
     protected override void FetchReads(bool late, bool near)
@@ -275,6 +317,7 @@ public class ActorMoveFSM : FSMBase
     {
         base.OnCloned();
         keptPaths = null;
+        restingAnim = null;
         OnPositionChange = OnMoveStart = OnMoveEnd = null;
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
     }

@@ -19,6 +19,57 @@ public abstract class FSMBase : Component
     /// </summary>
     internal Machine? quietMachine;
 
+    // the late update rests in the frame's pass while the machine stays quiet, and runs again as soon as it wakes
+    private bool lateRestsWhileQuiet;
+
+    /// <summary>Whether the late update rests now until the machine wakes.</summary>
+    internal bool LateRestsWhileQuiet => lateRestsWhileQuiet;
+
+    /// <summary>The quiet machine heard of an event, a start, stop or pause, or a change of its active actions.</summary>
+    internal void MachineWoke()
+    {
+        quietMachine = null;
+        WakeLate();
+    }
+
+    /// <summary>Whether the machine is quiet: its update would do nothing until it wakes.</summary>
+    protected bool MachineQuiet => stateMachine is { } m && ReferenceEquals(m, quietMachine);
+
+    /// <summary>
+    /// Leaves this component's late update out of the frame while its machine is quiet: for a kind whose late update
+    /// does nothing else then. False, and nothing changed, when the machine is not quiet.
+    /// </summary>
+    protected bool RestLateWhileQuiet()
+    {
+        if (!MachineQuiet)
+            return false;
+        lateRestsWhileQuiet = true;
+        lateUpdateIdle = true;
+        return true;
+    }
+
+    /// <summary>A late update resting on its quiet machine runs again from its next turn in the frame.</summary>
+    protected void WakeLate()
+    {
+        if (!lateRestsWhileQuiet)
+            return;
+        lateRestsWhileQuiet = false;
+        lateUpdateIdle = false;
+        LateWoke();
+    }
+
+    /// <summary>A copy finds out for itself whether its late update may rest.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        lateRestsWhileQuiet = false;
+    }
+
+    /// <summary>The late update that rested runs again.</summary>
+    protected virtual void LateWoke()
+    {
+    }
+
     /// <summary>Updates the machine, unless it is quiet and an update would do nothing.</summary>
     protected void UpdateMachine()
     {

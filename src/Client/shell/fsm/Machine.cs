@@ -279,7 +279,7 @@ public class Machine : State
     private void Wake()
     {
         if (owner is FSMBase f && ReferenceEquals(f.quietMachine, this))
-            f.quietMachine = null;
+            f.MachineWoke();
     }
 
     private bool HasActiveAction()

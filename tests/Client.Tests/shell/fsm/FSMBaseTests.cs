@@ -111,4 +111,84 @@ public sealed class FSMBaseTests : IDisposable
         World.RunFrame();
         Assert.Equal(how is "send" or "pause and resume" ? 0 : 2, acted);
     }
+
+    // a lamp whose late update rests while its machine is quiet, counting the late updates that ran
+    private sealed class RestingLamp : FSMBase
+    {
+        public State? off, on;
+        public int lateRuns;
+
+        protected override void InitStateMachine()
+        {
+            off = new State("off", stateMachine);
+            on = new State("on", stateMachine);
+            off.Add<EventTransition>(on, Event.USER_FIELD + 1);
+            on.Add<EventTransition>(off, Event.USER_FIELD + 2);
+        }
+
+        protected override void Start() => stateMachine!.Start();
+
+        protected override void LateUpdate()
+        {
+            lateRuns++;
+            UpdateMachine();
+            RestLateWhileQuiet();
+        }
+    }
+
+    [Theory]
+    [InlineData("send")]
+    [InlineData("active action")]
+    [InlineData("stop and start")]
+    [InlineData("pause and resume")]
+    public void A_late_update_resting_on_its_quiet_machine_runs_again_in_the_frame_it_is_given_work(string how)
+    {
+        var lamp = new SceneObject("lamp").AddComponent<RestingLamp>();
+        var m = lamp.stateMachine!;
+        World.RunFrame();
+        World.RunFrame();
+        Assert.True(lamp.LateRestsWhileQuiet);
+        int runs = lamp.lateRuns;
+        World.RunFrame();
+        World.RunFrame();
+        // resting: the frames pass it by
+        Assert.Equal(runs, lamp.lateRuns);
+
+        int acted = 0;
+        switch (how)
+        {
+            case "send":
+                m.Send(Event.USER_FIELD + 1);
+                break;
+            case "active action":
+                lamp.off!.onAction = _ => acted++;
+                break;
+            case "stop and start":
+                m.Stop();
+                m.initState = lamp.on;
+                m.Start();
+                break;
+            case "pause and resume":
+                m.Pause();
+                World.RunFrame();
+                m.Send(Event.USER_FIELD + 1);
+                World.RunFrame();
+                Assert.Same(lamp.off, m.currentStates.Single());
+                m.Resume();
+                break;
+        }
+        Assert.False(lamp.LateRestsWhileQuiet);
+        World.RunFrame();
+        // the work is done in the first frame after the wake
+        if (how == "active action")
+            Assert.Equal(1, acted);
+        else
+            Assert.Same(lamp.on, m.currentStates.Single());
+        // and once quiet again it rests again (a state with an action never is)
+        runs = lamp.lateRuns;
+        World.RunFrame();
+        World.RunFrame();
+        Assert.Equal(how == "active action" ? runs + 2 : runs, lamp.lateRuns);
+        Assert.Equal(how == "active action" ? 3 : 0, acted);
+    }
 }
