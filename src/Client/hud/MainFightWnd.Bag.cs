@@ -17,6 +17,40 @@ public partial class MainFightWnd
     public const int NeverOfferedItem = 1831;
 
     /// <summary>
+    /// Whether a window over the play screen draws over any part of the bag's tip (a passing floating tip does not
+    /// count): the tip is then hidden whole, never seen cut at the window's edge with its Sell button half gone.
+    /// </summary>
+    public bool BagTipCovered()
+    {
+        if (fullBagTip == null || fullBagTip.transform.childCount == 0 || ScreenRoot.FindFor(fullBagTip.transform) is not { } root
+            || fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>() is not { } back
+            || !System.Numerics.Matrix4x4.Invert(fullBagTip.transform.localToWorldMatrix, out var toTip))
+            return false;
+        // the tip's backdrop holds its text and its button
+        var r = back.localRect;
+        var m = back.transform.localToWorldMatrix * toTip;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.x, r.y), m);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.xMax, r.yMax), m);
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        var box = new RectF(x0, y0, MathF.Max(a.X, b.X) - x0, MathF.Max(a.Y, b.Y) - y0);
+        bagTipCover ??= new RectF[BagTipCoverBoxes];
+        int n = WidgetCover.Collect(root, fullBagTip.transform, Client.ui.PanelDepths.PlayScreen, bagTipCover, Client.ui.PanelDepths.FloatingTips);
+        return WidgetCover.Covers(bagTipCover.AsSpan(0, n), box);
+    }
+
+    /// <summary>The bag's tip, while the bag is nearly full, shows only while no window covers any of it.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (bagTipWanted && fullBagTip != null)
+        {
+            bool show = !BagTipCovered();
+            if (fullBagTip.activeSelf != show)
+                fullBagTip.SetActive(show);
+        }
+    }
+
+    /// <summary>
     /// The bag is at least 90 % full: the quotient in single precision against 0.9 in double precision,
     /// so an exact 90 % stays below. A bag of no cells is never full.
     /// </summary>
@@ -32,10 +66,18 @@ public partial class MainFightWnd
     public static string? BagCellsText(int used, int total) =>
         total - used > FewFreeCells ? null : used.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    // whether the bag is nearly full, so its tip shows where no window covers it
+    internal bool bagTipWanted;
+    // the boxes the windows over the play screen show, in the tip's space (made once, when first looked)
+    private RectF[]? bagTipCover;
+    /// <summary>At most this many boxes of the windows over the play screen are looked at for the bag's tip.</summary>
+    public const int BagTipCoverBoxes = 256;
+
     public void CheckFullBag()
     {
         var inv = GameCenter.inventoryMng;
-        Show(fullBagTip, inv?.IsBagNearlyFull ?? false);
+        bagTipWanted = inv?.IsBagNearlyFull ?? false;
+        Show(fullBagTip, bagTipWanted && !BagTipCovered());
         if (itemTip != null && itemTip.sceneObject.activeSelf)
             itemTip.CheckItemHadUse();
         int used = inv?.BagItemNum ?? 0, total = inv?.BagSumNum ?? 0;

@@ -16,11 +16,11 @@ public static class WidgetCover
 
     /// <summary>
     /// Fills <paramref name="into"/> with the boxes (in <paramref name="layer"/>'s space, y up) of the widgets
-    /// <paramref name="root"/> shows now in panels deeper than <paramref name="aboveDepth"/> that are not under
-    /// <paramref name="layer"/>; a clipping panel's widgets are cut to its clip. Returns how many it wrote (at
-    /// most the span's length).
+    /// <paramref name="root"/> shows now in panels deeper than <paramref name="aboveDepth"/> (and, when given, less
+    /// deep than <paramref name="belowDepth"/>) that are not under <paramref name="layer"/>; a clipping panel's
+    /// widgets are cut to its clip. Returns how many it wrote (at most the span's length).
     /// </summary>
-    public static int Collect(ScreenRoot root, Transform layer, int aboveDepth, Span<RectF> into)
+    public static int Collect(ScreenRoot root, Transform layer, int aboveDepth, Span<RectF> into, int belowDepth = int.MaxValue)
     {
         if (!Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
             return 0;
@@ -33,6 +33,8 @@ public static class WidgetCover
         for (int p = WidgetDrawer.FirstPanelAbove(panels, aboveDepth); p < panels.Count && n < into.Length; p++)
         {
             var panel = panels[p];
+            if (panel.depth >= belowDepth)
+                break;
             if (panel.depth <= aboveDepth || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))
                 continue;
             float alpha = WidgetDrawer.AlphaNow(panel);

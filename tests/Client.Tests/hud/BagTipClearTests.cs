@@ -76,4 +76,47 @@ public sealed class BagTipClearTests : IDisposable
                 Assert.False(WidgetRects.Overlap(rect, o.rect), "the tip's " + name + " " + rect + " covers " + o.name + " " + o.rect);
         }
     }
+
+    // a window over the play screen whose frame reaches over the tip by some of its width (a ladder window's foot
+    // over the bag's corner), or a floating tip passing over it: the tip shows whole or not at all
+    [Theory]
+    [InlineData(PanelDepthsUnderTest.Window, 0f, false)]
+    [InlineData(PanelDepthsUnderTest.Window, 40f, false)]
+    [InlineData(PanelDepthsUnderTest.Window, 120f, true)]
+    [InlineData(PanelDepthsUnderTest.FloatingTip, 0f, true)]
+    [InlineData(PanelDepthsUnderTest.PlayScreen, 0f, true)]
+    public void The_bag_tip_hides_whole_under_a_window_reaching_over_it_and_shows_again_when_it_closes(int depth, float apart, bool shown)
+    {
+        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
+        var wnd = board.GetComponent<MainFightWnd>()!;
+        foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(board, true))
+            anchor.Place();
+        wnd.bagTipWanted = true;
+        wnd.fullBagTip!.SetActive(true);
+        w.Frames(1);
+        Assert.True(wnd.fullBagTip.activeSelf, "the tip shows with nothing over it");
+        var space = w.root.transform;
+        var tip = WidgetRects.In(wnd.fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>()!, space);
+        // the window's frame: its top edge across the tip's middle, its side a given way right of the tip's left edge
+        var window = UIBuild.Node(w.root.sceneObject, "LadderWnd");
+        window.AddComponent<WidgetPanel>().depth = depth;
+        float left = tip.min.X + apart, top = (tip.min.Y + tip.max.Y) / 2f;
+        UIBuild.Sprite(window, "frame", "panel_bg", 300, 200, 1, left + 150f, top - 100f);
+        w.Frames(1);
+        Assert.Equal(shown, wnd.fullBagTip.activeSelf);
+        window.SetActive(false);
+        w.Frames(1);
+        Assert.True(wnd.fullBagTip.activeSelf, "the tip shows again once the window closed");
+        // a bag with room again: the tip stays hidden whatever lies over it
+        wnd.bagTipWanted = false;
+        wnd.fullBagTip.SetActive(false);
+        w.Frames(1);
+        Assert.False(wnd.fullBagTip.activeSelf);
+    }
+
+    /// <summary>The depths the covering panel is given: a window of play, a floating tip, a part of the play screen.</summary>
+    public static class PanelDepthsUnderTest
+    {
+        public const int Window = 100, FloatingTip = Client.ui.PanelDepths.FloatingTips, PlayScreen = Client.ui.PanelDepths.PlayScreen;
+    }
 }

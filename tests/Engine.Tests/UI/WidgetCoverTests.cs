@@ -6,10 +6,10 @@ namespace Engine.Tests.UI;
 /// <summary>The boxes a root shows over a layer this frame, in the layer's space.</summary>
 public class WidgetCoverTests
 {
-    private static RectF[] Cover(UiFixture ui, Transform layer, int aboveDepth)
+    private static RectF[] Cover(UiFixture ui, Transform layer, int aboveDepth, int belowDepth = int.MaxValue)
     {
         var into = new RectF[64];
-        int n = WidgetCover.Collect(ui.root, layer, aboveDepth, into);
+        int n = WidgetCover.Collect(ui.root, layer, aboveDepth, into, belowDepth);
         return into[..n];
     }
 
@@ -42,14 +42,18 @@ public class WidgetCoverTests
     }
 
     [Theory]
-    [InlineData(-300)]
-    [InlineData(-200)]
-    [InlineData(-100)]
-    [InlineData(-99)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(7)]
-    public void Exactly_the_panels_deeper_than_the_depth_cover_however_many_lie_at_or_under_it(int aboveDepth)
+    [InlineData(-300, int.MaxValue)]
+    [InlineData(-200, int.MaxValue)]
+    [InlineData(-100, int.MaxValue)]
+    [InlineData(-99, int.MaxValue)]
+    [InlineData(4, int.MaxValue)]
+    [InlineData(5, int.MaxValue)]
+    [InlineData(7, int.MaxValue)]
+    [InlineData(-100, 5)]
+    [InlineData(-300, 0)]
+    [InlineData(-100, 8)]
+    [InlineData(5, 7)]
+    public void Exactly_the_panels_deeper_than_the_depth_and_under_the_limit_cover_however_many_lie_at_or_under_it(int aboveDepth, int belowDepth)
     {
         using var ui = new UiFixture();
         var layer = ui.Child(ui.root.sceneObject, "Layer");
@@ -61,9 +65,9 @@ public class WidgetCoverTests
             ui.Box(ui.Panel(ui.root.sceneObject, "Window" + i, depths[i]).sceneObject, "Box", i * 20, 0, 10, 10);
         ui.Frames();
 
-        var expected = Enumerable.Range(0, depths.Length).Where(i => depths[i] > aboveDepth)
+        var expected = Enumerable.Range(0, depths.Length).Where(i => depths[i] > aboveDepth && depths[i] < belowDepth)
             .Select(i => new RectF(i * 20 - 5, -5, 10, 10)).OrderBy(r => r.x);
-        Assert.Equal(expected, Cover(ui, layer.transform, aboveDepth).OrderBy(r => r.x));
+        Assert.Equal(expected, Cover(ui, layer.transform, aboveDepth, belowDepth).OrderBy(r => r.x));
     }
 
     [Fact]
