@@ -180,6 +180,27 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         return figures;
     }
 
+    // the boss window pictures each thunder boss by its monster row's figure: each one a description of its own
+    // (a drake is not drawn as a wolf), readable, with the points it is hit at and shoots from
+    [Fact]
+    public void Each_thunder_boss_has_a_figure_of_its_own_with_its_hit_and_shot_points()
+    {
+        using var bosses = Table("thunder_boss.json");
+        using var monsters = Table("MonsterConfig.json");
+        var rows = Rows(monsters).ToDictionary(r => r.GetProperty("id").GetInt32());
+        var figures = new Dictionary<string, string>();
+        foreach (var boss in Rows(bosses))
+        {
+            string name = boss.GetProperty("bossName").GetString()!;
+            Assert.True(rows.TryGetValue(boss.GetProperty("bossId").GetInt32(), out var monster), $"the monster row of {name}");
+            string figure = monster.GetProperty("resName").GetString()!;
+            Assert.True(figures.TryAdd(figure, name), $"{name} is drawn with the figure {figure} of {(figures.TryGetValue(figure, out var other) ? other : "")}");
+            Assert.True(File.Exists(Figure(figure)), $"figure {figure} of {name}");
+            Assert.True(HasNode(Figure(figure), "hitPoint") && HasNode(Figure(figure), "shotPoint"), $"figure {figure} of {name} has its hit and shot points");
+        }
+        Assert.True(figures.Count >= 3, "the thunder bosses seen: " + figures.Count);
+    }
+
     // the star tier's effect hangs on the hero by a bone name of the client's own
     [Fact]
     public void Each_professions_figure_has_the_bone_the_star_effect_hangs_on()
