@@ -35,6 +35,13 @@ public sealed class HandlerList<T> where T : Delegate
         changes++;
     }
 
+    /// <summary>Gives the list room for that many handlers now, so that adding up to them later makes nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (slots.Length < count)
+            Array.Resize(ref slots, count);
+    }
+
     public void Remove(T? handler)
     {
         if (handler == null)

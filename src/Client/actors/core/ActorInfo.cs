@@ -47,6 +47,21 @@ public class ActorInfo
     public event Action<ActorBaseTag, int, bool>? OnBaseUpdate { add => onBaseUpdate.Add(value); remove => onBaseUpdate.Remove(value); }
     public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate { add => onPropertyUpdate.Add(value); remove => onPropertyUpdate.Remove(value); }
 
+    /// <summary>Handlers each of the listed events of a record kept ahead has room for: those of the actor shown on it and of a window or two following it.</summary>
+    public const int HandlersReserved = 4;
+
+    /// <summary>
+    /// Gives the buff, base, property and camp handler lists their room now (a record kept ahead for an actor
+    /// to enter), so that the actor shown on it, subscribing, makes nothing.
+    /// </summary>
+    protected void ReserveHandlers()
+    {
+        onBuffUpdate.Reserve(HandlersReserved);
+        onBaseUpdate.Reserve(HandlersReserved);
+        onPropertyUpdate.Reserve(HandlersReserved);
+        onCampUpdate.Reserve(HandlersReserved);
+    }
+
     /// <summary>How many handlers of a listener the record's buff, base and property events hold now.</summary>
     public int HandlersOf(object listener) =>
         onBuffUpdate.CountOf(listener) + onBaseUpdate.CountOf(listener) + onPropertyUpdate.CountOf(listener);

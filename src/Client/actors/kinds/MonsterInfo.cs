@@ -40,6 +40,8 @@ public class MonsterInfo : ActorInfo
         ownSnapshot = Snapshot;
         // the table of what is shown gets its room as that of a record of a scene record does
         UpdateCurShowEquipments();
+        // and the lists of the handlers the monster shown on it adds
+        ReserveHandlers();
     }
 
     // what every record makes of its snapshot

@@ -375,6 +375,27 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
     }
 
     [Fact]
+    public void A_monster_entering_on_a_record_made_ahead_takes_a_kept_model_making_nothing_and_follows_its_record()
+    {
+        // a monster came and went each way first: the code is prepared and the stage keeps a model of the kind
+        Killed(Shown(201, 1));
+        Killed(Shown(201, 2));
+        // the record a stage makes ahead as it loads, taken by the monster that enters
+        var info = MonsterInfo.Blank().Reenter(new scene_monster { mid = 3, type = 201, hp = 10, max_hp = 10, x = 3, z = 4 });
+        var m = Monster.CreateDummy(info)!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.StartDisplay(false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.False(m.isDummy);
+        Assert.Same(info, m.actorInfo);
+        // shown, it follows its record's buffs, base values, properties and camp, once each
+        Assert.Equal((3, 1), (info.HandlersOf(m), info.CampHandlersOf(m)));
+    }
+
+    [Fact]
     public void Monsters_coming_and_going_while_others_stand_make_nothing_on_the_heros_record()
     {
         var hero = HeroRecord();
