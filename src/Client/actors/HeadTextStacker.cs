@@ -487,6 +487,9 @@ public sealed class HeadTextStacker : Component
     /// </summary>
     public static void Lift(ReadOnlySpan<RectF> boxes, Span<float> lifts, float gap, ReadOnlySpan<bool> lower, ReadOnlySpan<RectF> own, float ownGap, float side = 0f)
     {
+        // the earlier boxes that share columns with the one being placed: a lift moves a box up or down only, so no
+        // other earlier box can ever push it, and these alone are looked at, in their order
+        Span<int> near = boxes.Length <= MaxPanels * 4 ? stackalloc int[boxes.Length] : new int[boxes.Length];
         for (int i = 0; i < boxes.Length; i++)
         {
             var box = boxes[i];
@@ -496,21 +499,26 @@ public sealed class HeadTextStacker : Component
             float lift = 0f;
             if (box.width > 0 && box.height > 0)
             {
+                int count = 0;
+                for (int j = 0; j < i; j++)
+                {
+                    var under = boxes[j];
+                    if (under.width > 0 && under.height > 0 && box.x < under.xMax + side && under.x < box.xMax + side)
+                        near[count++] = j;
+                }
                 // each earlier box, and its own one, can push this one at most once, since a box only ever moves one way
-                for (int pass = 0; pass <= i + 1; pass++)
+                for (int pass = 0; pass <= i + 1 && (count > 0 || clearMine); pass++)
                 {
                     bool moved = false;
-                    for (int j = 0; j < i; j++)
+                    for (int k = 0; k < count; k++)
                     {
+                        int j = near[k];
                         var under = boxes[j];
-                        if (under.width <= 0 || under.height <= 0)
+                        float underY = under.y + lifts[j];
+                        float y = box.y + lift;
+                        if (!(y < underY + under.height && underY < y + box.height))
                             continue;
-                        under.y += lifts[j];
-                        var shifted = box;
-                        shifted.y += lift;
-                        if (!Near(shifted, under, side))
-                            continue;
-                        lift = down ? under.y - gap - box.yMax : under.yMax + gap - box.y;
+                        lift = down ? underY - gap - box.yMax : underY + under.height + gap - box.y;
                         moved = true;
                     }
                     if (clearMine)
@@ -530,8 +538,4 @@ public sealed class HeadTextStacker : Component
             lifts[i] = lift;
         }
     }
-
-    /// <summary>Whether two boxes overlap, or stand side by side, across the same rows, less than the side room apart.</summary>
-    private static bool Near(in RectF a, in RectF b, float side) =>
-        a.x < b.xMax + side && b.x < a.xMax + side && a.y < b.yMax && b.y < a.yMax;
 }

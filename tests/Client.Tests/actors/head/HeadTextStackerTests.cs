@@ -122,6 +122,78 @@ public sealed class HeadTextStackerTests : IDisposable
         Assert.Equal(expected, lifts);
     }
 
+    /// <summary>
+    /// The lift a box is given by the plain rule: pass over every nearer box in order, again and again, jumping over
+    /// (or under) any it touches, until a pass moves it no more.
+    /// </summary>
+    private static float[] PushedPastInTurn(RectF[] boxes, bool[] lower, RectF[] own, float gap, float ownGap, float side)
+    {
+        var lifts = new float[boxes.Length];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var box = boxes[i];
+            float lift = 0f;
+            if (box.width <= 0 || box.height <= 0)
+                continue;
+            for (bool moved = true; moved;)
+            {
+                moved = false;
+                for (int j = 0; j < i; j++)
+                {
+                    var under = boxes[j];
+                    if (under.width <= 0 || under.height <= 0)
+                        continue;
+                    under.y += lifts[j];
+                    var at = box;
+                    at.y += lift;
+                    if (at.x < under.xMax + side && under.x < at.xMax + side && at.y < under.yMax && under.y < at.yMax)
+                    {
+                        lift = lower[i] ? under.y - gap - box.yMax : under.yMax + gap - box.y;
+                        moved = true;
+                    }
+                }
+                var mine = own[i];
+                var shifted = box;
+                shifted.y += lift;
+                if (mine.width > 0 && mine.height > 0 && shifted.Overlaps(mine))
+                {
+                    lift = lower[i] ? mine.y - ownGap - box.yMax : mine.yMax + ownGap - box.y;
+                    moved = true;
+                }
+            }
+            lifts[i] = lift;
+        }
+        return lifts;
+    }
+
+    [Theory]
+    [InlineData(1, 64, 0f, false, false)]
+    [InlineData(2, 64, HeadTextStacker.SideGap, false, false)]
+    [InlineData(3, 64, HeadTextStacker.SideGap, true, false)]
+    [InlineData(4, 40, HeadTextStacker.SideGap, false, true)]
+    [InlineData(5, 64, HeadTextStacker.SideGap, true, true)]
+    [InlineData(6, 200, HeadTextStacker.SideGap, false, false)]
+    public void A_crowds_boxes_are_lifted_as_pushing_each_past_every_nearer_box_in_turn_lifts_them(int seed, int count, float side, bool someLower, bool ownBoxes)
+    {
+        // a dense crowd: names on a small stretch of screen, many on one spot, some empty
+        var rng = new Random(seed);
+        var boxes = new RectF[count];
+        var lower = new bool[count];
+        var own = new RectF[count];
+        for (int i = 0; i < count; i++)
+        {
+            boxes[i] = rng.Next(12) == 0 ? default : Box(rng.Next(0, 300) / 2f, rng.Next(-40, 80) / 2f, rng.Next(20, 90), rng.Next(8, 30));
+            lower[i] = someLower && rng.Next(4) == 0;
+            if (ownBoxes && rng.Next(2) == 0)
+                own[i] = Box(boxes[i].x - 10, boxes[i].y + rng.Next(-5, 15), 60, 16);
+        }
+        var lifts = new float[count];
+        HeadTextStacker.Lift(boxes, lifts, HeadTextStacker.Gap, lower, own, 2f, side);
+        var expected = PushedPastInTurn(boxes, lower, own, HeadTextStacker.Gap, 2f, side);
+        Assert.Equal(expected, lifts);
+        Assert.Contains(lifts, l => l != 0f);
+    }
+
     [Fact]
     public void A_chests_name_behind_someones_names_stays_under_them_by_the_chest_instead_of_on_top()
     {
