@@ -337,12 +337,12 @@ public class LabelWidget : Widget
 
     internal override object? batchKey => font;
 
+    // the pass brings the layout up to date just before it draws (KeepGeometry)
     internal override void Draw(DrawContext ctx)
     {
-        EnsureLayout();
         var runs = mLayout.runSpan;
         if (runs.Length == 0) return;
-        var handle = font.GetHandle(ctx.backend);
+        var handle = (mFont ?? TextFont.defaultFont).GetHandle(ctx.backend);
         if (!DrawnAsBefore(ctx, runs.Length)) KeepDrawn(ctx, runs);
         var backend = ctx.backend;
         var kept = mDrawnRuns;
@@ -375,7 +375,9 @@ public class LabelWidget : Widget
     Color32 mDrawnTint, mDrawnOutline;
     Alignment mDrawnAlignment;
     float mDrawnAlpha, mDrawnScale, mDrawnM11, mDrawnM12, mDrawnM21, mDrawnM22;
-    RectF mDrawnRect;
+    // the widget's size and pivot, which alone make its rectangle
+    int mDrawnWidth, mDrawnHeight;
+    Pivot mDrawnPivot;
     float mDrawnSizePx, mDrawnSpacingPx;
 
     bool DrawnAsBefore(DrawContext ctx, int count)
@@ -383,7 +385,7 @@ public class LabelWidget : Widget
         ref readonly var m = ref ctx.toRoot;
         return count == mDrawnCount && mDrawnBuilds == mLayoutBuilds && mDrawnAlpha == ctx.alpha && mDrawnScale == ctx.scale
             && m.M11 == mDrawnM11 && m.M12 == mDrawnM12 && m.M21 == mDrawnM21 && m.M22 == mDrawnM22
-            && color.Equals(mDrawnTint) && outlineColor.Equals(mDrawnOutline) && mAlignment == mDrawnAlignment && localRect == mDrawnRect;
+            && color.Equals(mDrawnTint) && outlineColor.Equals(mDrawnOutline) && mAlignment == mDrawnAlignment && width == mDrawnWidth && height == mDrawnHeight && pivot == mDrawnPivot;
     }
 
     void KeepDrawn(DrawContext ctx, ReadOnlySpan<TextLayout.Run> runs)
@@ -429,7 +431,9 @@ public class LabelWidget : Widget
         mDrawnTint = tint;
         mDrawnOutline = o;
         mDrawnAlignment = mAlignment;
-        mDrawnRect = r;
+        mDrawnWidth = width;
+        mDrawnHeight = height;
+        mDrawnPivot = pivot;
     }
 
     private static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };

@@ -26,7 +26,7 @@ public class LabelRedrawTests
     public static TheoryData<string> Changes => new()
     {
         "text", "chars", "colour", "outline", "alpha", "panel alpha", "moved", "panel moved", "scaled", "turned", "aligned", "size",
-        "spacing", "width",
+        "spacing", "width", "pivot",
     };
 
     private static void Change(string what, LabelWidget l, WidgetPanel panel)
@@ -46,6 +46,7 @@ public class LabelRedrawTests
             case "aligned": l.alignment = LabelWidget.Alignment.Right; break;
             case "size": l.fontSize = 30; break;
             case "spacing": l.spacingX = 3f; l.spacingY = 4f; break;
+            case "pivot": l.pivot = Pivot.TopLeft; break;
             case "width":
                 l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
                 l.alignment = LabelWidget.Alignment.Center;
