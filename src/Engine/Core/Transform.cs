@@ -328,8 +328,8 @@ public sealed class Transform
         get
         {
             Refresh();
-            return new Matrix4x4(_worldX.X, _worldX.Y, _worldX.Z, 0, _worldY.X, _worldY.Y, _worldY.Z, 0,
-                _worldZ.X, _worldZ.Y, _worldZ.Z, 0, _worldW.X, _worldW.Y, _worldW.Z, 1);
+            // made row by row: the runtime keeps the constructor of sixteen figures out of line, a call for every read
+            return new Matrix4x4 { X = new Vector4(_worldX, 0), Y = new Vector4(_worldY, 0), Z = new Vector4(_worldZ, 0), W = new Vector4(_worldW, 1) };
         }
     }
 
