@@ -37,11 +37,17 @@ internal sealed class PoseMemo
         /// <summary>Models an entry lets read its bones in place from the start, and at most; a model past them keeps a copy.</summary>
         public const int HolderRoom = 8, MaxHolders = 4096;
 
-        // the models showing these bones now (each knowing its place here) and how many: a model that takes a solve
-        // reads the entry's bones in place instead of copying them, and the models still showing them when the entry
-        // makes way for a new pose are given a copy then
+        // the models showing these bones now, each knowing its place here: a model that takes a solve reads the
+        // entry's bones in place instead of copying them, and the models still showing them when the entry makes way
+        // for a new pose are given a copy then. A model that leaves leaves a hole (the others keep their places, so
+        // that a crowd moving on to the next pose touches none but itself); the places are taken from the start
+        // again once all left, and the holes are closed up only when a model finds no room past them.
         private ShapeModel?[] holders = new ShapeModel?[HolderRoom];
-        private int held;
+        // places taken so far (holes among them included), and the models in them
+        private int used, held;
+
+        /// <summary>Models showing these bones now.</summary>
+        internal int holderCount => held;
 
         /// <summary>Room for that many holders (up to the most), made as models take the description, not in a frame.</summary>
         public void MakeRoom(int models)
@@ -54,33 +60,52 @@ internal sealed class PoseMemo
         /// <summary>The model shows these bones from now on; its place among the holders, or -1 when the entry has no room for more.</summary>
         public int Hold(ShapeModel m)
         {
-            if (held == holders.Length) return -1;
-            holders[held] = m;
-            return held++;
+            if (used == holders.Length)
+            {
+                if (held == used) return -1;
+                CloseHoles();
+            }
+            holders[used] = m;
+            held++;
+            return used++;
         }
 
-        /// <summary>The model at that place shows other bones now: the last holder takes its place.</summary>
+        /// <summary>The model at that place shows other bones now.</summary>
         public void Release(int at)
         {
-            int last = --held;
-            if (at != last)
+            holders[at] = null;
+            if (--held == 0) used = 0;
+        }
+
+        // the models move up in order, each told its new place
+        private void CloseHoles()
+        {
+            int n = 0;
+            for (int i = 0; i < used; i++)
             {
-                var moved = holders[last]!;
-                holders[at] = moved;
-                moved.HeldMoved(at);
+                if (holders[i] is not { } m) continue;
+                if (n != i)
+                {
+                    holders[n] = m;
+                    holders[i] = null;
+                    m.HeldMoved(n);
+                }
+                n++;
             }
-            holders[last] = null;
+            used = n;
         }
 
         /// <summary>The entry is about to hold another pose: the models still showing its bones keep a copy.</summary>
         public void MakeWay()
         {
-            for (int i = 0; i < held; i++)
+            for (int i = 0; i < used && held > 0; i++)
             {
-                holders[i]!.KeepBones(bones);
+                if (holders[i] is not { } m) continue;
+                m.KeepBones(bones);
                 holders[i] = null;
+                held--;
             }
-            held = 0;
+            used = held = 0;
         }
 
         /// <summary>Each bone as place, turn and scale (false where the bone does not split), worked out once for the pose.</summary>

@@ -522,6 +522,56 @@ public sealed class ShapeModelPoseTests : IDisposable
         Assert.Equal(copies, ShapeModel.keptBoneCopies);
     }
 
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(7, 3)]
+    [InlineData(5, 1)]
+    public void Models_leaving_and_joining_one_solve_in_a_scattered_order_each_keep_their_own_pose_when_it_makes_way(int stopEvery, int walkEvery)
+    {
+        var d = ModelDescription.Humanoid("crowd", "");
+        var crowd = Enumerable.Range(0, 2 * PoseMemo.Entry.HolderRoom + 3).Select(i => OfDescription(d, new Vector3(i, 0, 3), "move1")).ToList();
+        // in step and faded in, every model on the solve of each frame's pose
+        _engine.Frames(10);
+        // a scattered few stop in the pose of now while the rest walk on, leaving their places on that solve as holes
+        var stopped = crowd.Where((_, i) => i % stopEvery == 1).ToList();
+        foreach (var m in stopped) m.Animation!["move1"]!.speed = 0f;
+        float at = stopped[0].Animation!["move1"]!.time;
+        _engine.Frames(1);
+        // the rest stop in that same pose again before its solve makes way: more join it than it has places past the holes
+        foreach (var m in crowd.Except(stopped))
+        {
+            var clip = m.Animation!["move1"]!;
+            clip.speed = 0f;
+            clip.time = at;
+        }
+        int solves = ShapeModel.poseSolves;
+        _engine.Frames(1);
+        Assert.Equal(solves, ShapeModel.poseSolves);
+        var pose = PoseOf(stopped[0]);
+        foreach (var m in crowd)
+            Assert.Equal(Fresh(m, pose), Drawn(m));
+        int copies = ShapeModel.keptBoneCopies;
+        // a scattered few walk on again until the solve makes way: each of the others keeps a copy of the pose
+        var walkers = crowd.Where((_, i) => i % walkEvery == 0).ToList();
+        foreach (var m in walkers) m.Animation!["move1"]!.speed = 1f;
+        for (int f = 0; f < PoseMemo.Kept + 2; f++)
+        {
+            _engine.Frames(1);
+            foreach (var m in crowd)
+            {
+                Assert.Equal(Fresh(m, PoseOf(m)), Drawn(m));
+                PointsStandFor(m, PoseOf(m));
+            }
+        }
+        var still = crowd.Except(walkers).ToList();
+        Assert.Equal(copies + still.Count, ShapeModel.keptBoneCopies);
+        foreach (var m in still)
+        {
+            Assert.Equal(Fresh(m, pose), Drawn(m));
+            PointsStandFor(m, pose);
+        }
+    }
+
     [Fact]
     public void A_held_pose_sets_nothing_on_the_skeleton_and_points_but_puts_back_what_was_moved_by_hand()
     {
