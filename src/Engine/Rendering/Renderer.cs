@@ -43,6 +43,14 @@ public static class Renderer
         FreezeForDraw(S);
         S.Entries.Add(new Entry { drawable = d, order = order, seq = S._seq++ });
         S._sorted = false;
+        // the copy a pass may take is sized with the list, outside the pass where one can
+        if (!S._drawing) SizeSnapshot(S);
+    }
+
+    private static void SizeSnapshot(Statics s)
+    {
+        int n = s.Entries.Count;
+        if (s._snapshot.Length < n) s._snapshot = new Entry[Math.Max(n, s._snapshot.Length * 2)];
     }
 
     public static void Unregister(IDrawable d)
@@ -63,8 +71,7 @@ public static class Renderer
     private static void FreezeForDraw(Statics s)
     {
         if (!s._drawing || s._frozen) return;
-        int n = s.Entries.Count;
-        if (s._snapshot.Length < n) s._snapshot = new Entry[Math.Max(n, s._snapshot.Length * 2)];
+        // the pass made room for the list as it began, which is the list as it stands until this first change
         s.Entries.CopyTo(s._snapshot);
         s._frozen = true;
     }
@@ -74,6 +81,8 @@ public static class Renderer
         var s = S;
         if (!s._sorted) { s.Entries.Sort(ByOrder); s._sorted = true; }
         int n = s.Entries.Count;
+        // a drawer that changes the list during the pass has it copied into room made now, not grown then
+        SizeSnapshot(s);
         s._drawing = true;
         s._frozen = false;
         try

@@ -68,6 +68,26 @@ public sealed class RendererDrawListTests : IDisposable
         Assert.Equal(after, Frame(_engine, log));
     }
 
+    [Theory]
+    [InlineData(40, "remove")]
+    [InlineData(300, "remove")]
+    [InlineData(300, "add")]
+    public void A_change_made_while_drawing_a_long_list_allocates_nothing_in_its_frame(int count, string change)
+    {
+        var log = new List<string>(2 * count);
+        var marks = Enumerable.Range(0, count).Select(i => new Mark("m" + i, log)).ToList();
+        var late = new Mark("late", log);
+        for (int i = 0; i < marks.Count; i++) Renderer.Register(marks[i], i % 3 * Renderer.OrderUI);
+        _engine.DrawCost(Renderer.DrawAll);
+        log.Clear();
+        marks[count / 2].once = change == "remove" ? () => Renderer.Unregister(marks[^1]) : () => Renderer.Register(late, Renderer.OrderOverlay);
+        Assert.Equal(0, _engine.DrawCost(Renderer.DrawAll));
+        // the frame drew the list as it began, each once
+        Assert.Equal(count, log.Count);
+        Assert.Equal(count, log.Distinct().Count());
+        Assert.DoesNotContain("late", log);
+    }
+
     [Fact]
     public void A_frame_over_an_unchanged_list_allocates_nothing_and_draws_each_once()
     {
