@@ -53,6 +53,9 @@ public sealed class Animation : Component
     internal const int QueueRoom = 4;
 
     private readonly List<QueuedPlay> _queue = new(QueueRoom);
+    // a play may wait in the queue: set as one is queued, cleared by the step that finds the queue empty, so the steps of a
+    // figure that queued nothing since read no queue
+    private bool _mayHaveQueued;
     private Pose _pose;
 
     private struct QueuedPlay
@@ -296,7 +299,10 @@ public sealed class Animation : Component
         if (queue == QueueMode.PlayNow || (_queue.Count == 0 && !isPlaying))
             CrossFade(name, fade, mode);
         else
+        {
             _queue.Add(new QueuedPlay { state = s, fade = fade, mode = mode });
+            _mayHaveQueued = true;
+        }
         return s;
     }
 
@@ -377,13 +383,34 @@ public sealed class Animation : Component
                 break;
             }
         }
-        if (_queue.Count > 0 && !isPlaying)
+        if (_mayHaveQueued)
         {
-            var q = _queue[0];
-            _queue.RemoveAt(0);
-            CrossFade(q.state.name, q.fade, q.mode);
+            if (_queue.Count > 0 && !isPlaying)
+            {
+                var q = _queue[0];
+                _queue.RemoveAt(0);
+                CrossFade(q.state.name, q.fade, q.mode);
+            }
+            _mayHaveQueued = _queue.Count > 0;
         }
         FindSole();
+    }
+
+    /// <summary>
+    /// A walk that reaches this figure shortly asks it to start bringing into the cache what its step reads beyond itself:
+    /// the list of its clips and the first state that plays, then the one after it. A hint only: it changes nothing.
+    /// </summary>
+    protected override void FetchReads(bool late, bool near)
+    {
+        if (late) return;
+        var first = _activeStale ? null : _firstActive;
+        if (!near)
+        {
+            CacheHint.Fetch(_states);
+            CacheHint.Fetch(first);
+        }
+        else if (first != null)
+            CacheHint.Fetch(first.nextActive);
     }
 
     private void Step(AnimationState s, float dt)
