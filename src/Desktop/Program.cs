@@ -101,6 +101,8 @@ public static class Program
             _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
             // and the collection code the root's first frames use is compiled beside them
             _ = Task.Run(Client.shell.FirstFramesWarmUp.Run);
+            // and the window templates the root's first frame looks up are registered beside them
+            _ = Client.ui.UITemplates.BeginDefaults();
             readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
             var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
                 () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,

@@ -435,7 +435,16 @@ public sealed partial class UIMng : Component
 
     // made on first use: the path table is another part's static, not ready while this part's are set
     private static string[]? commonPaths;
-    private static string[] CommonPaths => commonPaths ??= CommonTypes.SelectMany(GetUIByType).ToArray();
+    private static string[] CommonPaths => commonPaths ??= PathsOf(CommonTypes);
+
+    // a plain loop: the query form's code over the enum is compiled on the window's thread in the start's first frames
+    private static string[] PathsOf(GUIType[] types)
+    {
+        var paths = new List<string>();
+        foreach (var type in types)
+            paths.AddRange(GetUIByType(type));
+        return paths.ToArray();
+    }
 
     // how many of the resident windows, in their order, were built ahead of CacheCommonUI
     private int commonBuiltAhead;

@@ -12,7 +12,10 @@ public static class UITemplates
 
     private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
-    private static bool _defaultsRegistered;
+    // the defaults' registration, begun by the first lookup or ahead of it; every lookup waits for its end
+    private static Task? _defaults;
+    // set on the thread that registers the defaults, whose own registrations must not wait for themselves
+    [ThreadStatic] private static bool _registeringDefaults;
 
     /// <summary>Registered by the UI's own window builders on first use.</summary>
     internal static Action? RegisterDefaults;
@@ -98,19 +101,66 @@ public static class UITemplates
         lock (Gate)
         {
             Builders.Clear();
-            _defaultsRegistered = false;
+            _defaults = null;
+            _defaultsFailureTold = 0;
         }
+    }
+
+    /// <summary>
+    /// Registers the defaults on a worker thread ahead of the first lookup (their registration loads
+    /// every window's code: tens of milliseconds the start's first frame then does not spend); a
+    /// lookup meanwhile waits for it to end. Nothing when they are registered or being registered.
+    /// </summary>
+    public static Task BeginDefaults()
+    {
+        Task task;
+        lock (Gate)
+        {
+            if (_defaults != null) return _defaults;
+            _defaults = task = new Task(RegisterDefaultsNow);
+        }
+        task.Start(TaskScheduler.Default);
+        return task;
     }
 
     private static void EnsureDefaults()
     {
-        Action? defaults;
+        if (_registeringDefaults) return;
+        Task task;
+        bool mine = false;
         lock (Gate)
         {
-            if (_defaultsRegistered) return;
-            _defaultsRegistered = true;
-            defaults = RegisterDefaults ?? UIWindowBuilders.RegisterAll;
+            if (_defaults == null)
+            {
+                _defaults = new Task(RegisterDefaultsNow);
+                mine = true;
+            }
+            task = _defaults;
         }
-        defaults?.Invoke();
+        if (mine)
+        {
+            task.RunSynchronously(TaskScheduler.Default);
+            // a failure is the caller's, as when it registered them itself
+            task.GetAwaiter().GetResult();
+            return;
+        }
+        try { task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            // one begun ahead failed on its worker: told once, and the lookups go on with what was registered
+            if (Interlocked.Exchange(ref _defaultsFailureTold, 1) == 0)
+                Log.Error("window templates not all registered: " + e.Message);
+        }
+    }
+
+    private static int _defaultsFailureTold;
+
+    private static void RegisterDefaultsNow()
+    {
+        Action defaults;
+        lock (Gate) defaults = RegisterDefaults ?? UIWindowBuilders.RegisterAll;
+        _registeringDefaults = true;
+        try { defaults(); }
+        finally { _registeringDefaults = false; }
     }
 }
