@@ -236,8 +236,13 @@ public class AbilityMng : IReusableMng
 
     public void S2C_AbilityResult(Pt pt)
     {
-        if (pt is not pt_scene_skill_effect_c006 msg || GameCenter.sceneMng is not { EnterSucceed: true } scene)
+        if (pt is not pt_scene_skill_effect_c006 msg)
             return;
+        if (GameCenter.sceneMng is not { EnterSucceed: true } scene)
+        {
+            HeroValuesDuringLoad(msg);
+            return;
+        }
         bool own = IsHeroId(msg.oid) || IsMainEntourage(msg.oid);
         if (own && msg.seq != 0 && WasApplied(msg.seq))
         {
@@ -268,6 +273,18 @@ public class AbilityMng : IReusableMng
             instance = TakeServerCast(msg, null);
         if (instance != null && caster != null && instance.CurClientShowType == ClientShowType.Lightingskill)
             caster.fxCtrl?.CastLightingShake(instance);
+    }
+
+    /// <summary>
+    /// A result that lands while a scene loads shows nothing, but the values it gives the hero (a fall in an instance
+    /// told before its scene is confirmed) are his from then on, so the hero built as the load ends stands as the
+    /// server has him: fallen, under his death window, never standing alive while the server holds him dead.
+    /// </summary>
+    private static void HeroValuesDuringLoad(pt_scene_skill_effect_c006 msg)
+    {
+        foreach (var hit in msg.effect_list)
+            if ((ObjectType)hit.target_sort == ObjectType.Player && IsHeroId(hit.target_id))
+                HeroInfo?.Update(hit);
     }
 
     private bool WasApplied(uint serial) => Array.IndexOf(appliedSerials, serial) >= 0;

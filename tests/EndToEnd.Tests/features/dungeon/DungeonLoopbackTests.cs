@@ -204,6 +204,50 @@ public sealed class DungeonLoopbackTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_death_told_before_the_scene_is_confirmed_leaves_the_hero_fallen_under_his_window_and_is_revived_on_both_sides()
+    {
+        hero = at.Enter();
+        var tab = OpenTab();
+        // the answers from the hall's scene on are kept back, so the fall is told while the client's scene is still
+        // unconfirmed; then they come, and the load ends over a hero the server holds dead
+        int holding = 0;
+        Server.Options.HoldReply = r =>
+        {
+            if (r is pt_scene_info_b106 { scene: Instance })
+                Interlocked.Exchange(ref holding, 1);
+            return r is not pt_ping_a10a && Volatile.Read(ref holding) == 1;
+        };
+        RowOf(tab, 1).changllengeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Server.Combat.HeroScene(hero) == Instance && GameCenter.curGameStage is DungeonStage { SceneID: Instance },
+            () => "the hero in the hall on the server, the client loading it");
+        Die();
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true }, () => "the death window");
+        var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
+        // the fall was told while the scene is still unconfirmed: the hero's values take it all the same
+        Assert.False(Hero.IsAlive);
+        Server.Options.HoldReply = null;
+        Assert.True(Release() >= 1);
+        var stage = (DungeonStage)GameCenter.curGameStage!;
+        road.root.RunUntil(() => WorldRoad.Live(GameCenter.instance!) && stage.WorldShown && GameCenter.curMainPlayer is { isDummy: false } && wnd.priced,
+            () => "the load over with the world shown and the window priced: open " + wnd.isOpen);
+        // what the load still does once the world shows runs in the frames after it
+        int frames = 0;
+        road.root.RunUntil(() => frames++ == 10, () => "ten frames more");
+        Assert.True(wnd.isOpen && wnd.sceneObject.activeSelf, "the death window went with the rest of the load");
+        Assert.True(GameCenter.curMainPlayer is { isDead: true });
+        Assert.True(Server.Combat.Hero(hero)!.Value.dead);
+        Assert.Equal(("[b]20", "[b]0"), (wnd.costNumLab!.text, wnd.leftTimesLab!.text));
+        Assert.True(wnd.isEnough);
+
+        int diamonds = Hero.DiamondCount;
+        wnd.rebornBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDead: false } && !wnd.isOpen, () => "alive and the window closed");
+        Assert.False(Server.Combat.Hero(hero)!.Value.dead);
+        road.root.RunUntil(() => Hero.DiamondCount == diamonds - 20 && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the revive paid: " + Hero.DiamondCount);
+        Assert.Equal(Instance, GameCenter.curGameStage!.SceneID);
+    }
+
     private int Release() => Server.ReleaseHeldAsync().GetAwaiter().GetResult();
 
     private int CountRequests() => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == WelfareActions.RebornTimes);
