@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Engine;
@@ -11,7 +12,10 @@ public sealed class Camera : Component, IDrawable
     {
         // both sized once for a crowded field (figures, drops, effects), so a fight that shows more at once than before grows neither
         internal readonly InsertionOrderSet<IDrawable3D> Drawables = new(DrawablesSized);
+        // a camera's pass walks the list in place: a change to the list first copies it here, and the pass goes on
+        // over that copy, so the frame draws what was listed when it began
         internal IDrawable3D[] _snapshot = new IDrawable3D[DrawablesSized];
+        internal bool frozen;
         internal readonly List<Camera> Cameras = new();
         // the view of the camera drawing now, while it draws
         internal ViewFrustum drawing;
@@ -79,15 +83,34 @@ public sealed class Camera : Component, IDrawable
     public static void Register(IDrawable3D d)
     {
         ArgumentNullException.ThrowIfNull(d);
-        S.Drawables.Add(d);
+        var s = S;
+        FreezeForDraw(s);
+        s.Drawables.Add(d);
+        // the copy a pass may take is sized with the list, outside a pass where one can
+        if (!s.isDrawing && s._snapshot.Length < s.Drawables.Count) s._snapshot = new IDrawable3D[Math.Max(s.Drawables.Count, s._snapshot.Length * 2)];
     }
 
-    public static void Unregister(IDrawable3D d) => S.Drawables.Remove(d);
+    public static void Unregister(IDrawable3D d)
+    {
+        var s = S;
+        FreezeForDraw(s);
+        s.Drawables.Remove(d);
+    }
 
     internal static void ResetAll()
     {
+        FreezeForDraw(S);
         S.Drawables.Clear();
         S.Cameras.Clear();
+    }
+
+    /// <summary>Called before the list changes: a pass under way goes on over a copy of the list as it began.</summary>
+    private static void FreezeForDraw(Statics s)
+    {
+        if (!s.isDrawing || s.frozen) return;
+        // unchanged since the pass began, which made room for it
+        s.Drawables.Items.CopyTo(s._snapshot);
+        s.frozen = true;
     }
 
     private int DrawOrder() => Renderer.Order3D + (int)Math.Clamp(_depth, -100, 100) + 100;
@@ -199,10 +222,6 @@ public sealed class Camera : Component, IDrawable
     public void Draw(IBackend backend)
     {
         var s = S;
-        var drawables = s.Drawables.Items;
-        int n = drawables.Count;
-        if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
-        drawables.CopyTo(s._snapshot);
         bool toTexture = targetTexture != null && targetTexture.Create(backend).id != 0;
         if (toTexture) backend.BeginRenderTexture(targetTexture!.handle);
         if (clearFlags == CameraClearFlags.SolidColor) backend.Clear(backgroundColor, true, true);
@@ -217,12 +236,18 @@ public sealed class Camera : Component, IDrawable
         var view = state;
         backend.BeginMode3D(view);
         s.drawing = ViewFrustum.Of(view, pixelWidth / (float)Math.Max(1, pixelHeight));
+        var drawables = s.Drawables.Items;
+        int n = drawables.Count;
+        if (s._snapshot.Length < n) s._snapshot = new IDrawable3D[Math.Max(n, s._snapshot.Length * 2)];
+        s.frozen = false;
         s.isDrawing = true;
         try
         {
-            var snap = s._snapshot;
+            // the list itself while nothing changed it, then the copy taken before the first change
+            ReadOnlySpan<IDrawable3D> snap = CollectionsMarshal.AsSpan(drawables);
             for (int i = 0; i < n; i++)
             {
+                if (s.frozen) snap = s._snapshot;
                 // the drawables lie scattered in memory: the one a few steps on, and the place of the one nearer, are
                 // fetched while this one draws
                 if (i + FetchAhead < n) CacheHint.Fetch(snap[i + FetchAhead], DrawableLines);
@@ -230,7 +255,6 @@ public sealed class Camera : Component, IDrawable
                 // the next one, here by now with its transform, names what its draw reads beyond them
                 if (i + 1 < n && snap[i + 1] is ShapeModel next) next.FetchDrawReads();
                 var d = snap[i];
-                s._snapshot[i] = null!;
                 int layer = d.drawLayer;
                 if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
                 try { d.Draw3D(backend); }
@@ -239,6 +263,9 @@ public sealed class Camera : Component, IDrawable
         }
         finally
         {
+            // the copy holds no drawable past its pass
+            if (s.frozen) Array.Clear(s._snapshot, 0, n);
+            s.frozen = false;
             s.isDrawing = false;
             backend.EndMode3D();
             if (toTexture) backend.EndRenderTexture();

@@ -125,4 +125,73 @@ public sealed class DrawOrderTests : IDisposable
             Assert.Equal(expected.Select(m => m.id), drawn);
         }
     }
+    private sealed class Changer(int id, List<int> drawn) : IDrawable3D
+    {
+        public Action? once;
+        public int drawLayer => 0;
+
+        public void Draw3D(IBackend backend)
+        {
+            drawn.Add(id);
+            var a = once;
+            once = null;
+            a?.Invoke();
+        }
+    }
+
+    [Theory]
+    // which drawable acts, what it does, the frame it acts in, the frame after
+    [InlineData(1, "remove 2", "0 1 2 3", "0 1 3")]
+    [InlineData(2, "remove 0", "0 1 2 3", "1 2 3")]
+    [InlineData(1, "remove 1", "0 1 2 3", "0 2 3")]
+    [InlineData(3, "remove 3", "0 1 2 3", "0 1 2")]
+    [InlineData(1, "add 4", "0 1 2 3", "0 1 2 3 4")]
+    [InlineData(2, "remove 3, add 4", "0 1 2 3", "0 1 2 4")]
+    [InlineData(0, "remove 1, add 1", "0 1 2 3", "0 2 3 1")]
+    [InlineData(1, "reset", "0 1 2 3", "")]
+    public void A_change_made_while_the_camera_draws_shows_from_the_next_frame_and_nothing_is_drawn_twice_or_skipped(
+        int actor, string change, string during, string after)
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var drawn = new List<int>();
+        var all = Enumerable.Range(0, 5).Select(i => new Changer(i, drawn)).ToArray();
+        for (int i = 0; i < 4; i++) Camera.Register(all[i]);
+        all[actor].once = change switch
+        {
+            "remove 2" => () => Camera.Unregister(all[2]),
+            "remove 0" => () => Camera.Unregister(all[0]),
+            "remove 1" => () => Camera.Unregister(all[1]),
+            "remove 3" => () => Camera.Unregister(all[3]),
+            "add 4" => () => Camera.Register(all[4]),
+            "remove 3, add 4" => () => { Camera.Unregister(all[3]); Camera.Register(all[4]); },
+            "remove 1, add 1" => () => { Camera.Unregister(all[1]); Camera.Register(all[1]); },
+            "reset" => () => Renderer.Reset(),
+            _ => throw new ArgumentException(change),
+        };
+        string Frame()
+        {
+            drawn.Clear();
+            _engine.DrawCost(cam.Draw);
+            return string.Join(" ", drawn);
+        }
+        Assert.Equal(during, Frame());
+        Assert.Equal(after, Frame());
+        // and it stays so
+        Assert.Equal(after, Frame());
+    }
+
+    [Fact]
+    public void A_camera_drawing_more_than_its_list_was_sized_for_makes_nothing_even_in_the_frame_a_drawable_goes()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        var drawn = new List<int>(2 * Models);
+        var all = Enumerable.Range(0, Models).Select(i => new Changer(i, drawn)).ToArray();
+        foreach (var c in all) Camera.Register(c);
+        all[Models / 2].once = () => Camera.Unregister(all[Models / 3]);
+        Assert.Equal(0, _engine.DrawCost(cam.Draw));
+        Assert.Equal(Enumerable.Range(0, Models), drawn);
+        drawn.Clear();
+        Assert.Equal(0, _engine.DrawCost(cam.Draw));
+        Assert.Equal(Enumerable.Range(0, Models).Where(i => i != Models / 3), drawn);
+    }
 }
