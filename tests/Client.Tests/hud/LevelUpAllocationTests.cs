@@ -161,6 +161,48 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
     }
 
+    // what the first fight-value tip still makes, with its first frame: its record's tip data and its first placement
+    private const long FirstFightTipBytes = 1000;
+
+    [Fact]
+    public void The_first_fight_value_tip_counts_its_change_down_from_the_figure_and_its_frames_make_nothing()
+    {
+        Enter();
+        // the board's first frames (their texts made ahead) are over
+        f.Frames(200);
+        var tips = GameCenter.uIMng!.GetGui<MessageInstanceWnd>("")!.messageDialog!;
+        int fight = UIServices.CurFightVal?.Invoke() ?? 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MessageInstanceMng.Current!.DoFightValueTip(MessageInstanceMng.TagFightValue, 37, false);
+        long told = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var tip = WidgetTools.GetInChildren<FloatTipObject>(tips.floatTipParent!, false).Single();
+        var (value, change) = (tip.curUpFightLab!, tip.fightUpLab!);
+        Assert.Equal("[b]Fight value +37", change.text);
+        Assert.Equal("[b]" + (fight - 37), value.text);
+        long framesMade = 0;
+        var counted = new List<int>();
+        for (int i = 0; i < 150; i++)
+        {
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            f.Frames(1);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - b;
+            // the tip's first frame is its showing's last step
+            if (i == 0) told += frame;
+            else framesMade += frame;
+            if (int.TryParse(change.text, out int left))
+                counted.Add(left);
+        }
+
+        Assert.InRange(told, 0, FirstFightTipBytes);
+        Assert.Equal(0, framesMade);
+        // the change counts down from its figure, passing the figures between
+        Assert.Contains(counted, n => n > 0 && n < 37);
+        Assert.Equal(counted.OrderByDescending(n => n), counted);
+        Assert.All(counted, n => Assert.InRange(n, 0, 37));
+    }
+
     // what the first level's tip still makes: the copy of its record and its text
     private const long FirstTipBytes = 520;
 

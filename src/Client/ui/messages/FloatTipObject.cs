@@ -126,6 +126,10 @@ public class FloatTipObject : Component
         rowMove ??= RowMove;
         rowEnd ??= RowEnd;
         textFade ??= TextFade;
+        // the counts of a fight-value tip, added still as its first show would add them
+        foreach (var label in (ReadOnlySpan<LabelWidget?>)[fightUpLab, fightDownLab, curUpFightLab, curDownFightLab])
+            if (label != null && label.sceneObject.GetComponent<TweenerUILabel>() == null)
+                label.sceneObject.AddComponent<TweenerUILabel>().enabled = false;
         if (sceneObject.GetComponent<PositionTween>() == null)
         {
             // added still, with room for its end call, as the first move would add it
@@ -150,7 +154,7 @@ public class FloatTipObject : Component
     {
         SetAllFalse();
         // a plain tip of figures writes its text as characters: nothing is made for it
-        int figureLength = d.sort is 12 or 11 or 13 or 14 or 15 or 20 or 21 ? -1 : WriteFigureText(d);
+        int figureLength = d.sort is 12 or 11 or 15 or 20 or 21 ? -1 : WriteFigureText(d);
         string text = figureLength >= 0 ? "" : Text;
         switch (d.sort)
         {
@@ -180,12 +184,18 @@ public class FloatTipObject : Component
             case 13:
             case 14:
                 bool up = d.sort == 13;
-                int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount);
+                // the change is the record's figure; a tip of a text (a sum of changes) reads it from the text
+                int amount = figureLength >= 0 ? (int)Math.Clamp(d.figureSource!.Figure(0), 0, int.MaxValue)
+                    : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int read) ? read : 0;
                 int fight = UIServices.CurFightVal?.Invoke() ?? 0;
                 var curLab = up ? curUpFightLab : curDownFightLab;
                 var diffLab = up ? fightUpLab : fightDownLab;
-                if (curLab != null) curLab.text = "[b]" + (up ? fight - amount : fight + amount).ToString(CultureInfo.InvariantCulture);
-                if (diffLab != null) diffLab.text = "[b]" + text;
+                if (curLab != null) WriteBoldNumber(curLab, up ? fight - amount : fight + amount);
+                if (diffLab != null)
+                {
+                    if (figureLength >= 0) diffLab.SetText(figureChars.AsSpan(0, figureLength));
+                    else diffLab.text = "[b]" + text;
+                }
                 (up ? fightUp : fightDown)?.SetActive(true);
                 PlayEff(up ? effectUp : effectDown);
                 // the fight value counts to its new figure and the change counts down to 0
@@ -233,6 +243,17 @@ public class FloatTipObject : Component
                 }
                 break;
         }
+    }
+
+    // the characters a fight-value tip writes its value into, kept with the tip
+    private readonly char[] numberChars = new char[BoldMark.Length + 11];
+
+    /// <summary>Shows "[b]" and the number in the label, written as characters.</summary>
+    private void WriteBoldNumber(LabelWidget label, int value)
+    {
+        BoldMark.AsSpan().CopyTo(numberChars);
+        value.TryFormat(numberChars.AsSpan(BoldMark.Length), out int n, default, CultureInfo.InvariantCulture);
+        label.SetText(numberChars.AsSpan(0, BoldMark.Length + n));
     }
 
     /// <summary>The characters an item tip writes its line into (made once per tip, grown for a longer line).</summary>

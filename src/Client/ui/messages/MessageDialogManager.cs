@@ -11,7 +11,7 @@ namespace Client.ui;
 public class MessageDialogManager : Component
 {
     public int Max = 10;
-    public readonly List<FloatTipObject> floatTipList = new();
+    public readonly List<FloatTipObject> floatTipList = new(TipsRoom);
     public FloatTipObject? temFloatObject;
     public SceneObject? floatTipParent;
     public SceneObject? dialogWithIconParent;
@@ -44,6 +44,9 @@ public class MessageDialogManager : Component
         poolHolder.transform.SetParent(transform, false);
         poolHolder.SetActive(false);
         for (int i = 0; i < 5; i++) Despawn(MakeTip());
+        // the holders of the tips that stand apart get their room for them now, not with their first tip
+        foreach (var holder in (ReadOnlySpan<SceneObject?>)[floatTipParent, dialogWithIconParent, hornorKillParent])
+            holder?.transform.ReserveChildren(Max);
     }
 
     private FloatTipObject MakeTip()
@@ -269,7 +272,10 @@ public class MessageDialogManager : Component
     }
 
     // the tips found under a holder, filled again by each look (main thread only)
-    private readonly List<FloatTipObject> under = new();
+    private readonly List<FloatTipObject> under = new(TipsRoom);
+
+    /// <summary>Tips the manager's own lists have room for from the start, so the first tips of a fight make none.</summary>
+    private const int TipsRoom = 16;
 
     private List<FloatTipObject> TipsUnder(SceneObject? parent)
     {
@@ -313,7 +319,7 @@ public class MessageDialogManager : Component
     }
 
     // the labels of the tip being measured (main thread only)
-    private static readonly List<Engine.UI.LabelWidget> labels = new();
+    private static readonly List<Engine.UI.LabelWidget> labels = new(TipsRoom);
 
     private static float TipHeight(FloatTipObject tip)
     {
@@ -578,7 +584,7 @@ public class MessageDialogManager : Component
     private int placedTabs;
 
     // the tips placed among the windows' controls this frame: the listed ones and the fight-value tip on show (main thread only)
-    private readonly List<FloatTipObject> placing = new();
+    private readonly List<FloatTipObject> placing = new(TipsRoom);
 
     protected override void LateUpdate()
     {
@@ -880,7 +886,7 @@ public class MessageDialogManager : Component
     }
 
     // the tweeners of one tip, looked at by one call at a time (main thread only)
-    private static readonly List<Engine.UI.Tweener> tweeners = new();
+    private static readonly List<Engine.UI.Tweener> tweeners = new(TipsRoom);
 
     /// <summary>Stops every tweener on the object.</summary>
     public static void DisableTweeners(SceneObject obj)

@@ -25,12 +25,19 @@ public sealed class TweenerUILabel : Tweener
         }
     }
 
+    // the characters the count is written into, kept: a count's frames make nothing
+    private char[] shown = new char[24];
+
     protected override void OnUpdate(float factor, bool isFinished)
     {
         var l = cachedUIlabel;
         if (l == null) return;
-        var n = ((int)((1f - factor) * from + to * factor)).ToString(CultureInfo.InvariantCulture);
-        l.text = prefix.Length == 0 ? n : prefix + n;
+        int n = (int)((1f - factor) * from + to * factor);
+        if (shown.Length < prefix.Length + 11)
+            shown = new char[prefix.Length + 11];
+        prefix.AsSpan().CopyTo(shown);
+        n.TryFormat(shown.AsSpan(prefix.Length), out int written, default, CultureInfo.InvariantCulture);
+        l.SetText(shown.AsSpan(0, prefix.Length + written));
     }
 
     /// <summary>Counts from <paramref name="start"/> to <paramref name="pos"/>.</summary>
