@@ -162,10 +162,10 @@ public sealed class PhysicsWorld
         var dir = direction / len;
         bool found = false;
         float best = maxDistance;
-        for (int layer = 0; layer < 32; layer++)
+        // the mask's layers in rising order, each set bit visited once (a ground cast's mask names few of the 32)
+        for (uint left = (uint)layerMask; left != 0; left &= left - 1)
         {
-            if ((layerMask & (1 << layer)) == 0)
-                continue;
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(left);
             var list = byLayer[layer];
             for (int i = 0; i < list.Count; i++)
             {

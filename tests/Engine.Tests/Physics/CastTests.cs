@@ -56,6 +56,24 @@ public sealed class CastTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "bottom")]
+    [InlineData(1 << 31, "top")]
+    [InlineData((1 << 31) | 1, "top")]
+    [InlineData(~0, "actor")]
+    [InlineData(~(1 << 31), "actor")]
+    [InlineData(~((1 << 31) | (1 << Actor)), "nearBlock")]
+    [InlineData(~((1 << Block) | (1 << Actor)), "top")]
+    [InlineData(~((1 << 31) | (1 << Block) | (1 << Actor)), "bottom")]
+    public void A_line_looks_at_every_layer_of_its_mask_from_the_first_to_the_last(int mask, string expected)
+    {
+        Row();
+        Box("top", 31, new Vector3(6, 0, 0), Vector3.One);
+        Box("bottom", 0, new Vector3(11, 0, 0), Vector3.One);
+        Assert.True(Engine.Physics.Linecast(Vector3.Zero, new Vector3(20, 0, 0), out var h, mask));
+        Assert.Equal(expected, h.sceneObject?.name);
+    }
+
+    [Theory]
     [InlineData(4f, false)]
     [InlineData(4.6f, true)]
     public void A_line_that_ends_short_of_a_collider_misses_it(float end, bool hits)
