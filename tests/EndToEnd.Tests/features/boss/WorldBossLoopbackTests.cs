@@ -143,7 +143,7 @@ public sealed class WorldBossLoopbackTests : IDisposable
         M.C2S_WorldBossInfo();
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any(a => a.action == BossActions.WorldBossList)
             && Server(restarted, Role).StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal)
-            && Client().StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal), () => "kept: " + Server(restarted, Role) + " / " + Client());
+            && Client().StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal), () => "kept: " + kept + " / restarted server: " + Server(restarted, Role) + " / client: " + Client());
     }
 
     [Fact]

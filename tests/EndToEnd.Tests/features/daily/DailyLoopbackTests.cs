@@ -77,13 +77,16 @@ public sealed class DailyLoopbackTests : IDisposable
         Assert.Equal(ActivityEveryDaysRewardData.State.CannotGet, Day.Box(2)!.CurState);
         Run(() => Book.ActLevelUpExp == 20, "the activity level's experience");
 
+        // the kills' own coins may still be on their way: take the purse once both sides hold the same
+        Run(() => (long)Server.Skills.State(fight.hero)!.Coins == GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, "the kills' coins on both sides");
         long gold = GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount;
         int granted = 0;
         Book.GetCheckSucEvent += () => granted++;
         Book.ClickRewardBox(first);
         Run(() => granted == 1 && first.CurState == ActivityEveryDaysRewardData.State.Got, "the box granted");
         SameDay("the day after the box");
-        Run(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount == gold + first.ActRewardItemNum, "the box's gold");
+        Run(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount == gold + first.ActRewardItemNum
+            && (long)Server.Skills.State(fight.hero)!.Coins == GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, "the box's gold on both sides");
         Assert.Equal((long)Server.Skills.State(fight.hero)!.Coins, (long)GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount);
         Assert.False(Day.IsHaveRewardCanGet);
 
