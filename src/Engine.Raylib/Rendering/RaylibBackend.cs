@@ -120,43 +120,11 @@ public sealed unsafe partial class RaylibBackend : IBackend
     /// <summary>
     /// Loads the drawing library and the system libraries it links on a worker thread, so that the
     /// window's first call into it finds them loaded while the start's other set-up ran on the main
-    /// thread; then, on the same worker, the GL libraries the window's opening loads
-    /// (<see cref="GlLibraries"/>: binding a software driver's symbols alone took the opening tens of
-    /// milliseconds). Found the way the library's calls find it; when it is not found, the first call
+    /// thread. Found the way the library's calls find it; when it is not found, the first call
     /// reports that as before.
     /// </summary>
     public static Task BeginLibraryLoad() =>
-        Task.Run(static () =>
-        {
-            bool loaded = NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
-            if (loaded)
-                LoadAhead(GlLibraries.ToLoadAhead());
-            return loaded;
-        });
-
-    /// <summary>
-    /// Loads each library with all its symbols bound (as the GL loader itself opens its driver) and
-    /// visible to none but those that open it by name; one not found or refused is left to the
-    /// window. They are never unloaded: the window holds them for the process's life.
-    /// </summary>
-    private static void LoadAhead(IReadOnlyList<string> libraries)
-    {
-        if (libraries.Count == 0) return;
-        try
-        {
-            foreach (var library in libraries)
-                _ = dlopen(library, RtldNow);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // a system without the C library's loader entry: the window loads them itself
-        }
-    }
-
-    private const int RtldNow = 2;
-
-    [DllImport("libc.so.6", EntryPoint = "dlopen")]
-    private static extern IntPtr dlopen([MarshalAs(UnmanagedType.LPUTF8Str)] string file, int mode);
+        Task.Run(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _));
 
     public void Init(EngineOptions options)
     {
@@ -178,14 +146,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         // the sound device opens beside the window (the host asks for it once the window is open)
         if (options.EnableAudio && options.Audio == null)
             _audioOpening = RaylibAudio.BeginOpen();
-        // and the default font's glyphs are rasterised beside it; only their atlas waits for the window
-        var fontRaster = Task.Run(() => RasterDefaultFont(_defaultFontSize));
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            _ = fontRaster.ContinueWith(static t => t.Result?.Free(), TaskContinuationOptions.OnlyOnRanToCompletion);
-            throw new InvalidOperationException("the window could not be opened");
-        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
         if (software && options.AntiAliasingSamples() is int asked and >= 4)
             Log.Info("software rendering: the window opens without multisampling (" + asked.ToString(System.Globalization.CultureInfo.InvariantCulture) + " samples asked)");
@@ -204,7 +166,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
         // framework's maps over the binding's structs have none compiled ahead) is compiled on a
         // worker meanwhile, from throwaway maps; nothing of the library is called there
         _ = Task.Run(static () => { WarmMap<Texture2D>(); WarmMap<Font>(); WarmMap<Mesh>(); });
-        LoadDefaultFont(fontRaster.GetAwaiter().GetResult());
+        LoadDefaultFont();
         ShowFirstFrame();
     }
 
@@ -231,40 +193,27 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.EndDrawing();
     }
 
-    /// <summary>The files the default font is taken from, the first found: the program's own, then the system's.</summary>
-    private static string[] DefaultFontFiles() =>
-    [
-        Path.Combine(EnginePaths.dataPath, "Resources", "Fonts", "default.ttf"),
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    ];
-
-    /// <summary>The glyphs of the default font's first file that holds a font (printable Latin-1), or null.</summary>
-    private static FontRaster? RasterDefaultFont(int size)
+    private void LoadDefaultFont()
     {
-        var cps = new int[95 + 96];
-        for (int i = 0; i < 95; i++) cps[i] = 32 + i;
-        for (int i = 0; i < 96; i++) cps[95 + i] = 160 + i;
-        foreach (var path in DefaultFontFiles())
-            if (FontRaster.Make(path, size, cps) is { } raster)
-                return raster;
-        return null;
-    }
-
-    private void LoadDefaultFont(FontRaster? raster)
-    {
-        if (raster != null)
+        string[] candidates =
+        [
+            Path.Combine(EnginePaths.dataPath, "Resources", "Fonts", "default.ttf"),
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans.ttf",
+            "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        ];
+        foreach (var path in candidates)
         {
-            var f = raster.Upload();
-            if (f.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                _defaultFont = f;
-                _ownDefaultFont = true;
-                return;
-            }
-            Raylib.UnloadFont(f);
+            if (!File.Exists(path)) continue;
+            var cps = new int[95 + 96];
+            for (int i = 0; i < 95; i++) cps[i] = 32 + i;
+            for (int i = 0; i < 96; i++) cps[95 + i] = 160 + i;
+            var f = Raylib.LoadFontEx(path, _defaultFontSize, cps, cps.Length);
+            if (f.Texture.Id == 0) continue;
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            _defaultFont = f;
+            _ownDefaultFont = true;
+            return;
         }
         _defaultFont = Raylib.GetFontDefault();
         _defaultFontSize = _defaultFont.BaseSize > 0 ? _defaultFont.BaseSize : 10;
