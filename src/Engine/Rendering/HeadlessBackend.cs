@@ -140,6 +140,36 @@ public sealed class HeadlessBackend : IBackend
         return true;
     }
 
+    /// <summary>
+    /// Tests: when false, a text over its outline is drawn as the two requests it is made of, as a backend that takes
+    /// it no other way draws it; by default it is kept as one: its characters copied once for both.
+    /// </summary>
+    public bool outlinedInOne { get; set; } = true;
+
+    public bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    {
+        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+        if (!keepsOutlines) return false;
+        // the string is kept for both, its characters not copied
+        stats.CountText();
+        _texts.Add(text);
+        if (recordDraws) _draws.Add(new DrawRecord(text, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, outline, true));
+        DrawText(f, text, pos, size, spacing, fill);
+        return true;
+    }
+
+    public bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    {
+        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+        if (!keepsOutlines) return false;
+        DrawKept(f, text, pos, size, spacing, outline, true);
+        // the text is the outline's: the characters just kept are kept again for it, not copied
+        stats.CountText();
+        int at = _texts.AddAgain();
+        if (recordDraws) _draws.Add(new DrawRecord(_texts[at], f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, fill));
+        return true;
+    }
+
     private void DrawKept(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c, bool outline)
     {
         stats.CountText();
@@ -187,6 +217,15 @@ public sealed class HeadlessBackend : IBackend
             e.start = used;
             e.length = text.Length;
             used += text.Length;
+            return count - 1;
+        }
+
+        /// <summary>The last text kept once more, sharing its characters; the index it was kept at.</summary>
+        public int AddAgain()
+        {
+            var last = entries[count - 1];
+            ref var e = ref Next();
+            e = last;
             return count - 1;
         }
 

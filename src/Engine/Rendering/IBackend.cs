@@ -56,6 +56,16 @@ public interface IBackend
     /// nothing drawn, when the backend keeps no outline for the font or the text; the caller then draws the copies.
     /// </summary>
     bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
+    /// <summary>
+    /// One line of text over its outline, asked for in one request: the outline as <see cref="DrawCharsOutline"/> draws
+    /// it, then the text as <see cref="DrawText"/> draws it, in their own colours. False, with nothing drawn, when the
+    /// backend keeps no outline for the font or the text.
+    /// </summary>
+    bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill) =>
+        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+    /// <summary>As <see cref="DrawTextOutlined"/>, for characters that are not held as a string, the text drawn as <see cref="DrawChars"/> draws it.</summary>
+    bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill) =>
+        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
     Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
     /// <summary>As <see cref="MeasureText"/>, for characters that are not held as a string (one character measured).</summary>
     Vector2 MeasureChars(FontHandle f, ReadOnlySpan<char> text, float size, float spacing);
@@ -95,4 +105,24 @@ public interface IBackend
     /// <summary>Redraws what has been drawn so far this frame through a full-screen pass; a backend
     /// without pass programs leaves the picture as it is.</summary>
     void ApplyScreenPass(in ScreenPass pass) { }
+}
+
+/// <summary>A text over its outline drawn as the two requests it is made of, for a backend that draws them no other way.</summary>
+public static class OutlinedText
+{
+    /// <summary>The outline, then the text held as a string; false, with nothing drawn, when the backend keeps no outline.</summary>
+    public static bool DrawApart(IBackend b, FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    {
+        if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
+        b.DrawText(f, text, pos, size, spacing, fill);
+        return true;
+    }
+
+    /// <summary>The outline, then the characters; false, with nothing drawn, when the backend keeps no outline.</summary>
+    public static bool DrawApart(IBackend b, FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    {
+        if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
+        b.DrawChars(f, text, pos, size, spacing, fill);
+        return true;
+    }
 }

@@ -348,11 +348,17 @@ public class LabelWidget : Widget
         var kept = mDrawnRuns;
         float sizePx = mDrawnSizePx, spacingPx = mDrawnSpacingPx;
         bool outlined = outlineColor.a > 0;
+        // a run that is not bold, with an outline the backend may keep, is asked for over its outline in one request
+        bool inOne = outlined && sizePx * GlyphLayout.OutlineFraction >= OutlineLeastReach;
         for (int i = 0; i < runs.Length; i++)
         {
             ref readonly var run = ref runs[i];
             ref readonly var d = ref kept[i];
             var pos = ctx.LocalToScreen(d.x, d.y);
+            if (inOne && !run.bold && (run.heldAsChars
+                    ? backend.DrawCharsOutlined(handle, run.chars, pos, sizePx, spacingPx, d.outline, d.fill)
+                    : backend.DrawTextOutlined(handle, run.text, pos, sizePx, spacingPx, d.outline, d.fill)))
+                continue;
             if (outlined)
                 DrawOutline(backend, handle, run, pos, sizePx, spacingPx, d.outline);
             DrawRun(backend, handle, run, pos, sizePx, spacingPx, d.fill);

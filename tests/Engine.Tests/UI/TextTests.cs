@@ -302,6 +302,54 @@ public class TextTests
     }
 
     [Theory]
+    // a string, characters, colours of the markup, two lines, a bold run beside a plain one
+    [InlineData("ab", false, 20, true)]
+    [InlineData("ab", true, 20, true)]
+    [InlineData("[FF000080]ab[-] cd", false, 20, true)]
+    [InlineData("[00FF00]ab[-] cd", true, 20, true)]
+    [InlineData("ab\ncde", false, 20, true)]
+    [InlineData("ab\ncde", true, 20, true)]
+    [InlineData("[b]ab[/b] cd", false, 20, true)]
+    [InlineData("[b]ab[/b] cd", true, 20, true)]
+    // too small for a kept outline, and a backend that keeps none: the copies, however the requests are taken
+    [InlineData("ab cd", false, 10, true)]
+    [InlineData("ab cd", true, 20, false)]
+    public void A_text_asked_for_over_its_outline_in_one_request_draws_what_its_two_requests_draw(string text, bool fromChars, int size, bool keepsOutlines)
+    {
+        var inOne = Draws(true);
+        var apart = Draws(false);
+        Assert.Equal(apart.Count, inOne.Count);
+        for (int i = 0; i < apart.Count; i++)
+            Assert.Equal(apart[i], inOne[i]);
+        // the frames held the label's text, its outline under each run, and moved with it
+        Assert.All(inOne, d => Assert.Equal(keepsOutlines && size == 20, d.Exists(r => r.outline)));
+        Assert.NotEqual(inOne[0][^1].place, inOne[^1][^1].place);
+
+        List<List<HeadlessBackend.DrawRecord>> Draws(bool asOne)
+        {
+            using var ui = new UiFixture();
+            ui.backend.recordDraws = true;
+            ui.backend.keepsOutlines = keepsOutlines;
+            ui.backend.outlinedInOne = asOne;
+            var panel = ui.Panel(ui.root.sceneObject, "P", 0);
+            var l = ui.Label(panel.sceneObject, "L", fromChars ? "" : text, size);
+            if (fromChars) l.SetText(text.AsSpan());
+            l.outlineColor = new Color32(10, 20, 30, 200);
+            var frames = new List<List<HeadlessBackend.DrawRecord>>();
+            for (int f = 0; f < 4; f++)
+            {
+                // moved, turned faint, moved again: the kept draw and the one worked out anew
+                l.transform.localPosition = new System.Numerics.Vector3(3 * f, -2 * f, 0);
+                panel.alpha = f == 2 ? 0.5f : 1f;
+                ui.Frames();
+                frames.Add(ui.backend.frameDraws.ToList());
+                Assert.Equal(ui.backend.frameDraws.Count, ui.backend.stats.frameTextCalls);
+            }
+            return frames;
+        }
+    }
+
+    [Theory]
     [InlineData(20, true)]
     [InlineData(10, true)]
     [InlineData(20, false)]
