@@ -124,7 +124,7 @@ internal sealed class PoseMemo
         public readonly ResolvedModel of;
         public readonly Entry[] entries = new Entry[Kept];
         public int next;
-        /// <summary>Models that took the description.</summary>
+        /// <summary>Models that took the description and have not gone or taken another since (copies made of them included).</summary>
         public int models;
 
         public Ring(ResolvedModel r)
@@ -155,6 +155,12 @@ internal sealed class PoseMemo
         ring.models++;
         foreach (var e in ring.entries) e.MakeRoom(ring.models);
         return ring;
+    }
+
+    /// <summary>A model that took the description goes or takes another: the room already made stays.</summary>
+    public static void Left(Ring ring)
+    {
+        if (ring.models > 0) ring.models--;
     }
 
     /// <summary>The entry holding the model's bones in the pose: found kept, or solved into the oldest entry.</summary>

@@ -496,12 +496,16 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
             if (transform.Find(points[i].name) is { } node && node.poser == null) TakePoint(node, i);
     }
 
-    /// <summary>A copy reads no shared solve in place until it solves its own pose.</summary>
+    /// <summary>
+    /// A copy reads no shared solve in place until it solves its own pose, and takes its description as one more
+    /// model of it, so that the description's solves have room for it to read their bones in place too.
+    /// </summary>
     protected override void OnCloned()
     {
         base.OnCloned();
         sharedSolve = null;
         heldAt = -1;
+        if (poseRing is { } ring) poseRing = S.poses.Taken(ring.of);
     }
 
     protected override void Update()
@@ -566,8 +570,10 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         Mark(Marks.PosePending, false);
         ReleaseBones();
         ReleasePoints();
-        // the shared solve keeps no model that went
+        // the shared solve keeps no model that went, nor its description counts it
         LetGo();
+        if (poseRing is { } ring) PoseMemo.Left(ring);
+        poseRing = null;
         S.live.Remove(this);
         Camera.Unregister(this);
         base.OnDestroy();
@@ -666,6 +672,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         description = d;
         var resolved = d.resolved;
+        if (poseRing is { } before) PoseMemo.Left(before);
         poseRing = S.poses.Taken(resolved);
         if (resolved.color is { } c) color = c;
         ReleasePoints();

@@ -523,6 +523,48 @@ public sealed class ShapeModelPoseTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Copies_of_a_template_read_their_shared_solve_in_place_however_many_and_a_copy_that_goes_is_counted_out(bool copiesOfACopy)
+    {
+        var d = ModelDescription.Humanoid("crowd", "");
+        var template = OfDescription(d, Vector3.Zero, "move1").sceneObject;
+        template.SetActive(false);
+        // more copies than a solve has room for at first, each made from the template (or from the copy before it)
+        var crowd = new List<ShapeModel>();
+        var from = template;
+        for (int i = 0; i < 2 * PoseMemo.Entry.HolderRoom + 3; i++)
+        {
+            var copy = SceneObject.Instantiate(from);
+            copy.SetActive(true);
+            copy.transform.position = new Vector3(i, 0, 3);
+            var m = copy.GetComponent<ShapeModel>()!;
+            ProceduralClips.AddMissing(m.Animation!);
+            m.Animation!.Play("move1");
+            crowd.Add(m);
+            if (copiesOfACopy) from = copy;
+        }
+        var memo = EngineContext.current.shapeModels.poses;
+        for (int f = 0; f < PoseMemo.Kept + 2; f++)
+        {
+            _engine.Frames(1);
+            // in step: one solve of the frame's pose, read in place by every copy
+            var pose = PoseOf(crowd[0]);
+            Assert.All(crowd, m => Assert.Equal(Values(pose), Values(PoseOf(m))));
+            Assert.Equal(crowd.Count, memo.Solve(d.resolved, pose).holderCount);
+            foreach (var m in crowd) Assert.Equal(Fresh(m, pose), Drawn(m));
+        }
+        var ring = memo.Taken(d.resolved);
+        PoseMemo.Left(ring);
+        int models = ring.models;
+        // the template and every copy took the description
+        Assert.Equal(crowd.Count + 1, models);
+        foreach (var m in crowd.Take(5)) SceneObject.Destroy(m.sceneObject);
+        _engine.Frames(1);
+        Assert.Equal(models - 5, ring.models);
+    }
+
+    [Theory]
     [InlineData(4, 2)]
     [InlineData(7, 3)]
     [InlineData(5, 1)]
