@@ -146,28 +146,40 @@ public sealed class HeadlessBackend : IBackend
     /// </summary>
     public bool outlinedInOne { get; set; } = true;
 
-    public bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    public bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
     {
-        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill, bold);
         if (!keepsOutlines) return false;
-        // the string is kept for both, its characters not copied
-        stats.CountText();
+        // the string is kept for every draw, its characters not copied
         _texts.Add(text);
-        if (recordDraws) _draws.Add(new DrawRecord(text, f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, outline, true));
-        DrawText(f, text, pos, size, spacing, fill);
+        KeptAgain(f, pos, size, spacing, outline, fill, bold);
         return true;
     }
 
-    public bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    public bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
     {
-        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+        if (!outlinedInOne) return OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill, bold);
         if (!keepsOutlines) return false;
-        DrawKept(f, text, pos, size, spacing, outline, true);
-        // the text is the outline's: the characters just kept are kept again for it, not copied
-        stats.CountText();
-        int at = _texts.AddAgain();
-        if (recordDraws) _draws.Add(new DrawRecord(_texts[at], f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, fill));
+        // the characters copied once, and kept again for each of the other draws
+        _texts.Add(text);
+        KeptAgain(f, pos, size, spacing, outline, fill, bold);
         return true;
+    }
+
+    /// <summary>The draws of a text over its outline, the text just kept for the first: outline, bold outline, text, bold text.</summary>
+    private void KeptAgain(FontHandle f, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
+    {
+        int at = _texts.Count - 1;
+        Keep(at, f, pos, size, spacing, outline, true);
+        if (bold > 0) Keep(_texts.AddAgain(), f, pos + new Vector2(bold, 0), size, spacing, outline, true);
+        Keep(_texts.AddAgain(), f, pos, size, spacing, fill, false);
+        if (bold > 0) Keep(_texts.AddAgain(), f, pos + new Vector2(bold, 0), size, spacing, fill, false);
+    }
+
+    private void Keep(int at, FontHandle f, Vector2 pos, float size, float spacing, Color32 c, bool outline)
+    {
+        stats.CountText();
+        if (recordDraws) _draws.Add(new DrawRecord(_texts[at], f.id, default, new RectF(pos.X, pos.Y, 0f, 0f), 0f, size, spacing, c, outline));
     }
 
     private void DrawKept(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c, bool outline)

@@ -58,14 +58,15 @@ public interface IBackend
     bool DrawCharsOutline(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c);
     /// <summary>
     /// One line of text over its outline, asked for in one request: the outline as <see cref="DrawCharsOutline"/> draws
-    /// it, then the text as <see cref="DrawText"/> draws it, in their own colours. False, with nothing drawn, when the
-    /// backend keeps no outline for the font or the text.
+    /// it, and for a bold run again <paramref name="bold"/> to the right (0: none), then the text as <see cref="DrawText"/>
+    /// draws it, and again as far to the right, in their own colours. False, with nothing drawn, when the backend keeps
+    /// no outline for the font or the text.
     /// </summary>
-    bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill) =>
-        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+    bool DrawTextOutlined(FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold) =>
+        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill, bold);
     /// <summary>As <see cref="DrawTextOutlined"/>, for characters that are not held as a string, the text drawn as <see cref="DrawChars"/> draws it.</summary>
-    bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill) =>
-        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill);
+    bool DrawCharsOutlined(FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold) =>
+        OutlinedText.DrawApart(this, f, text, pos, size, spacing, outline, fill, bold);
     Vector2 MeasureText(FontHandle f, string text, float size, float spacing);
     /// <summary>As <see cref="MeasureText"/>, for characters that are not held as a string (one character measured).</summary>
     Vector2 MeasureChars(FontHandle f, ReadOnlySpan<char> text, float size, float spacing);
@@ -107,22 +108,28 @@ public interface IBackend
     void ApplyScreenPass(in ScreenPass pass) { }
 }
 
-/// <summary>A text over its outline drawn as the two requests it is made of, for a backend that draws them no other way.</summary>
+/// <summary>A text over its outline drawn as the requests it is made of, for a backend that draws them no other way.</summary>
 public static class OutlinedText
 {
-    /// <summary>The outline, then the text held as a string; false, with nothing drawn, when the backend keeps no outline.</summary>
-    public static bool DrawApart(IBackend b, FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    /// <summary>The outline (and its bold copy), then the text held as a string (and its copy); false, with nothing drawn, when the backend keeps no outline.</summary>
+    public static bool DrawApart(IBackend b, FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
     {
         if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
+        var copy = pos + new Vector2(bold, 0);
+        if (bold > 0) b.DrawCharsOutline(f, text, copy, size, spacing, outline);
         b.DrawText(f, text, pos, size, spacing, fill);
+        if (bold > 0) b.DrawText(f, text, copy, size, spacing, fill);
         return true;
     }
 
-    /// <summary>The outline, then the characters; false, with nothing drawn, when the backend keeps no outline.</summary>
-    public static bool DrawApart(IBackend b, FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill)
+    /// <summary>The same for characters.</summary>
+    public static bool DrawApart(IBackend b, FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
     {
         if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
+        var copy = pos + new Vector2(bold, 0);
+        if (bold > 0) b.DrawCharsOutline(f, text, copy, size, spacing, outline);
         b.DrawChars(f, text, pos, size, spacing, fill);
+        if (bold > 0) b.DrawChars(f, text, copy, size, spacing, fill);
         return true;
     }
 }

@@ -348,21 +348,29 @@ public class LabelWidget : Widget
         var kept = mDrawnRuns;
         float sizePx = mDrawnSizePx, spacingPx = mDrawnSpacingPx;
         bool outlined = outlineColor.a > 0;
-        // a run that is not bold, with an outline the backend may keep, is asked for over its outline in one request
-        bool inOne = outlined && sizePx * GlyphLayout.OutlineFraction >= OutlineLeastReach;
+        // a run with an outline the backend may keep is asked for over it in one request, with its bold copy where
+        // the outline's copy and the run's stand as far to the right
+        float part = sizePx * GlyphLayout.OutlineFraction;
+        float bold = MathF.Max(1f, sizePx / 24f);
+        bool inOne = outlined && part >= OutlineLeastReach;
+        bool boldInOne = inOne && bold == MathF.Max(1f, part);
         for (int i = 0; i < runs.Length; i++)
         {
             ref readonly var run = ref runs[i];
             ref readonly var d = ref kept[i];
             var pos = ctx.LocalToScreen(d.x, d.y);
-            if (inOne && !run.bold && (run.heldAsChars
-                    ? backend.DrawCharsOutlined(handle, run.chars, pos, sizePx, spacingPx, d.outline, d.fill)
-                    : backend.DrawTextOutlined(handle, run.text, pos, sizePx, spacingPx, d.outline, d.fill)))
-                continue;
+            if (run.bold ? boldInOne : inOne)
+            {
+                float by = run.bold ? bold : 0f;
+                if (run.heldAsChars
+                        ? backend.DrawCharsOutlined(handle, run.chars, pos, sizePx, spacingPx, d.outline, d.fill, by)
+                        : backend.DrawTextOutlined(handle, run.text, pos, sizePx, spacingPx, d.outline, d.fill, by))
+                    continue;
+            }
             if (outlined)
                 DrawOutline(backend, handle, run, pos, sizePx, spacingPx, d.outline);
             DrawRun(backend, handle, run, pos, sizePx, spacingPx, d.fill);
-            if (run.bold) DrawRun(backend, handle, run, pos + new Vector2(MathF.Max(1f, sizePx / 24f), 0), sizePx, spacingPx, d.fill);
+            if (run.bold) DrawRun(backend, handle, run, pos + new Vector2(bold, 0), sizePx, spacingPx, d.fill);
         }
     }
 

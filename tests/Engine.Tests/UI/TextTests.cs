@@ -311,10 +311,12 @@ public class TextTests
     [InlineData("ab\ncde", true, 20, true)]
     [InlineData("[b]ab[/b] cd", false, 20, true)]
     [InlineData("[b]ab[/b] cd", true, 20, true)]
+    [InlineData("[b]ab <cd>", false, 11, true)]
+    [InlineData("[b]ab[/b] <cd>", true, 11, true)]
     // too small for a kept outline, and a backend that keeps none: the copies, however the requests are taken
     [InlineData("ab cd", false, 10, true)]
     [InlineData("ab cd", true, 20, false)]
-    public void A_text_asked_for_over_its_outline_in_one_request_draws_what_its_two_requests_draw(string text, bool fromChars, int size, bool keepsOutlines)
+    public void A_text_asked_for_over_its_outline_in_one_request_draws_what_its_requests_apart_draw(string text, bool fromChars, int size, bool keepsOutlines)
     {
         var inOne = Draws(true);
         var apart = Draws(false);
@@ -322,7 +324,7 @@ public class TextTests
         for (int i = 0; i < apart.Count; i++)
             Assert.Equal(apart[i], inOne[i]);
         // the frames held the label's text, its outline under each run, and moved with it
-        Assert.All(inOne, d => Assert.Equal(keepsOutlines && size == 20, d.Exists(r => r.outline)));
+        Assert.All(inOne, d => Assert.Equal(keepsOutlines && size != 10, d.Exists(r => r.outline)));
         Assert.NotEqual(inOne[0][^1].place, inOne[^1][^1].place);
 
         List<List<HeadlessBackend.DrawRecord>> Draws(bool asOne)
