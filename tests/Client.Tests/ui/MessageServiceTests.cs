@@ -1146,11 +1146,79 @@ public sealed class MessageServiceTests : IDisposable
         var shown = Tips.floatTipParent!.GetComponentsInChildren<FloatTipObject>();
         var newest = Assert.Single(shown, t => t.sceneObject.activeSelf);
         Assert.Same(first, newest.data);
-        Assert.NotEqual(kept.MessageString, newest.Text);
+        Assert.Equal("Fight value +600", newest.Text);
+        Assert.Equal("[b]Fight value +600", newest.fightUpLab!.text);
         // the kept record still says the figure alone, for the next tip of the same change
         Assert.Same(first, kept.TipData);
         Assert.Equal("Fight value +300", first.messStr);
         Assert.Equal(13, first.sort);
+    }
+
+    /// <summary>A number a fight-value tip's label shows, its bold mark left out; null for a text.</summary>
+    private static int? ShownNumber(LabelWidget label) =>
+        int.TryParse(label.text.StartsWith("[b]", StringComparison.Ordinal) ? label.text[3..] : label.text, out int n) ? n : null;
+
+    // power changes told one after another, each some frames after the one before: the single fight-value tip on show
+    // starts from the value shown as the change came (the one before it counted on from where it was), its value and
+    // its change together always make the true power, it ends only once its value reads the true power, and the
+    // change last told shows the sum of the changes told the same way while a tip still showed
+    [Theory]
+    [InlineData(new[] { 37, 10 }, new[] { 0 }, "Fight value +47")]
+    [InlineData(new[] { 5, 6, 7 }, new[] { 1, 2 }, "Fight value +18")]
+    [InlineData(new[] { 40, -15 }, new[] { 3 }, "Fight value -15")]
+    [InlineData(new[] { 30, 20 }, new[] { 27 }, "Fight value +50")]
+    [InlineData(new[] { -8, -12 }, new[] { 20 }, "Fight value -20")]
+    [InlineData(new[] { 25, 25 }, new[] { 45 }, "Fight value +25")]
+    public void Power_changes_told_in_a_row_count_on_to_the_true_sum_and_the_tip_stays_until_its_count_ends(int[] changes, int[] gaps, string lastShown)
+    {
+        SampleRow(28);
+        SampleRow(29);
+        int power = 1000;
+        UIServices.CurFightVal = () => power;
+        int? before = null;
+        FloatTipObject? tip = null;
+        for (int i = 0; i < changes.Length; i++)
+        {
+            bool sameWay = i > 0 && Math.Sign(changes[i]) == Math.Sign(changes[i - 1]);
+            power += changes[i];
+            w.service.DoFightValueTip(210, changes[i], false);
+            tip = Assert.Single(FightTips());
+            bool up = changes[i] > 0;
+            var (value, change) = up ? (tip.curUpFightLab!, tip.fightUpLab!) : (tip.curDownFightLab!, tip.fightDownLab!);
+            int shown = ShownNumber(value)!.Value;
+            if (i == 0 || !sameWay)
+                // a tip of its own: from the power before the change
+                Assert.Equal(power - changes[i], shown);
+            else
+                // on from where the tip it took over had its value
+                Assert.InRange(shown, before!.Value, before.Value + 1);
+            before = shown;
+            if (i == changes.Length - 1)
+                Assert.Equal("[b]" + lastShown, change.text);
+            int gap = i < gaps.Length ? gaps[i] : 150;
+            for (int f = 0; f < gap; f++)
+            {
+                w.Frames();
+                var onShow = FightTips();
+                if (onShow.Length == 0)
+                {
+                    // gone only as its value came to the true power
+                    Assert.True(ShownNumber(value) == power, $"the tip went at {value.text} of {power}");
+                    break;
+                }
+                Assert.Same(tip, Assert.Single(onShow));
+                int now = ShownNumber(value)!.Value;
+                // the value never passes the true power, and with the change still to count makes it
+                Assert.InRange(now, up ? int.MinValue : power, up ? power : int.MaxValue);
+                if (ShownNumber(change) is { } left)
+                    Assert.InRange(power - (up ? now + left : now - left), -1, 1);
+                before = now;
+            }
+        }
+        Assert.Empty(FightTips());
+        var (lastValue, lastChange) = changes[^1] > 0 ? (tip!.curUpFightLab!, tip.fightUpLab!) : (tip!.curDownFightLab!, tip.fightDownLab!);
+        Assert.Equal("[b]" + power, lastValue.text);
+        Assert.Equal("0", lastChange.text);
     }
 
     [Fact]

@@ -58,7 +58,49 @@ public class FloatTipObject : Component
     public string? textOverride;
 
     /// <summary>The text of the tip's row as it shows it (a tip of figures makes it when it is read).</summary>
-    public string Text => textOverride ?? (data is { figureSource: { } figures } d && d.messStr.Length == 0 ? figures.MessageString : data?.messStr) ?? "";
+    public string Text => textOverride
+        ?? (summedFigureLength >= 0 ? new string(figureChars!, BoldMark.Length, summedFigureLength - BoldMark.Length) : null)
+        ?? (data is { figureSource: { } figures } d && d.messStr.Length == 0 ? figures.MessageString : data?.messStr) ?? "";
+
+    /// <summary>
+    /// A fight-value tip's change as its text shows it: its own, or the sum of the changes of the tips it took
+    /// the place of; -1 until the tip shows one. Given before the tip is filled, it is the change the text shows.
+    /// </summary>
+    public long fightChange = -1;
+
+    /// <summary>
+    /// How much of its change a fight-value tip counts, given before it is filled (what the tips it took the place
+    /// of had still to count, and its own change); -1 counts its own change.
+    /// </summary>
+    public int fightToCount = -1;
+
+    // the count of a fight-value tip's value while it runs (the tip does not end before it), and whether the tip's
+    // show ended while it ran
+    private TweenerUILabel? valueCount;
+    private bool endAwaitsCount;
+    private Action? countEnded;
+
+    // the length of a summed fight-value tip's text written as characters; -1 for any other tip
+    private int summedFigureLength = -1;
+
+    /// <summary>How much a fight-value tip's change count shows now (what it has still to count); 0 for any other tip.</summary>
+    public int FightLeftToCount =>
+        Kind is 13 or 14 && (Kind == 13 ? fightUpLab : fightDownLab)?.sceneObject.GetComponent<TweenerUILabel>() is { } count ? count.shownNumber : 0;
+
+    /// <summary>The change a fight-value tip's record tells: its figure, or its text read as a number.</summary>
+    public static long OwnFightChange(MsgRefData d) =>
+        d.figureSource is { HasFigures: true } f ? Math.Max(0, f.Figure(0))
+        : long.TryParse(d.figureSource != null && d.messStr.Length == 0 ? d.figureSource.MessageString : d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out long read) ? Math.Max(0, read) : 0;
+
+    /// <summary>Makes the tip one that shows no fight-value change yet (a tip taken from the pool).</summary>
+    public void ForgetFightChange()
+    {
+        fightChange = -1;
+        fightToCount = -1;
+        valueCount = null;
+        endAwaitsCount = false;
+        summedFigureLength = -1;
+    }
 
     /// <summary>The characters a tip of figures writes its text into, the bold mark first (made once per tip).</summary>
     private char[]? figureChars;
@@ -70,13 +112,14 @@ public class FloatTipObject : Component
     /// Writes the tip's text of figures, in bold, into the tip's characters and gives their length; -1 for a
     /// tip with its own text, without figures, or whose text does not fit.
     /// </summary>
-    private int WriteFigureText(MsgRefData d)
+    private int WriteFigureText(MsgRefData d, long? first = null)
     {
         if (textOverride != null || d.figureSource is not { } figures)
             return -1;
         var chars = figureChars ??= new char[BoldMark.Length + FigureTextRoom];
         BoldMark.AsSpan().CopyTo(chars);
-        int n = figures.WriteText(chars.AsSpan(BoldMark.Length));
+        var into = chars.AsSpan(BoldMark.Length);
+        int n = first is { } f ? figures.WriteText(into, f) : figures.WriteText(into);
         return n < 0 ? -1 : BoldMark.Length + n;
     }
 
@@ -126,10 +169,16 @@ public class FloatTipObject : Component
         rowMove ??= RowMove;
         rowEnd ??= RowEnd;
         textFade ??= TextFade;
+        countEnded ??= CountEnded;
         // the counts of a fight-value tip, added still as its first show would add them
         foreach (var label in (ReadOnlySpan<LabelWidget?>)[fightUpLab, fightDownLab, curUpFightLab, curDownFightLab])
             if (label != null && label.sceneObject.GetComponent<TweenerUILabel>() == null)
-                label.sceneObject.AddComponent<TweenerUILabel>().enabled = false;
+            {
+                var count = label.sceneObject.AddComponent<TweenerUILabel>();
+                count.enabled = false;
+                // with the call that lets the tip end once its count is done
+                count.AddOnFinished(countEnded);
+            }
         if (sceneObject.GetComponent<PositionTween>() == null)
         {
             // added still, with room for its end call, as the first move would add it
@@ -154,7 +203,12 @@ public class FloatTipObject : Component
     {
         SetAllFalse();
         // a plain tip of figures writes its text as characters: nothing is made for it
-        int figureLength = d.sort is 12 or 11 or 15 or 20 or 21 ? -1 : WriteFigureText(d);
+        // a fight-value tip that took over others writes their sum with its own change in place of its figure
+        long ownChange = d.sort is 13 or 14 ? OwnFightChange(d) : 0;
+        long shownChange = d.sort is 13 or 14 && fightChange >= 0 ? fightChange : ownChange;
+        bool summed = d.sort is 13 or 14 && shownChange != ownChange;
+        int figureLength = d.sort is 12 or 11 or 15 or 20 or 21 ? -1 : WriteFigureText(d, summed ? shownChange : null);
+        summedFigureLength = summed && figureLength >= 0 ? figureLength : -1;
         string text = figureLength >= 0 ? "" : Text;
         switch (d.sort)
         {
@@ -184,9 +238,10 @@ public class FloatTipObject : Component
             case 13:
             case 14:
                 bool up = d.sort == 13;
-                // the change is the record's figure; a tip of a text (a sum of changes) reads it from the text
-                int amount = figureLength >= 0 ? (int)Math.Clamp(d.figureSource!.Figure(0), 0, int.MaxValue)
-                    : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int read) ? read : 0;
+                // the change shown is the record's figure or the sum given; what is counted is what the tips it took
+                // over had left to count and its own change, so the value goes on from where they had it
+                fightChange = shownChange;
+                int amount = fightToCount >= 0 ? fightToCount : (int)Math.Min(ownChange, int.MaxValue);
                 int fight = UIServices.CurFightVal?.Invoke() ?? 0;
                 var curLab = up ? curUpFightLab : curDownFightLab;
                 var diffLab = up ? fightUpLab : fightDownLab;
@@ -200,8 +255,21 @@ public class FloatTipObject : Component
                 PlayEff(up ? effectUp : effectDown);
                 // the fight value counts to its new figure and the change counts down to 0
                 int start = up ? fight - amount : fight + amount;
-                if (curLab != null) TweenerUILabel.Begin(curLab.sceneObject, 1f, fight, start).delay = d.stopTime;
-                if (diffLab != null) TweenerUILabel.Begin(diffLab.sceneObject, 1f, 0, amount).delay = d.stopTime;
+                TweenerUILabel? valueTween = null, changeTween = null;
+                if (curLab != null)
+                {
+                    valueTween = TweenerUILabel.Begin(curLab.sceneObject, FightCountSeconds, fight, start);
+                    valueTween.delay = d.stopTime;
+                    valueTween.prefix = BoldMark;
+                }
+                if (diffLab != null)
+                {
+                    changeTween = TweenerUILabel.Begin(diffLab.sceneObject, FightCountSeconds, 0, amount);
+                    changeTween.delay = d.stopTime;
+                }
+                // the tip's end waits for the count to show the value it counts to
+                valueCount = valueTween ?? changeTween;
+                valueCount?.AddOnFinished(countEnded ??= CountEnded);
                 break;
             case 15:
                 taskFinish?.SetActive(true);
@@ -244,6 +312,9 @@ public class FloatTipObject : Component
                 break;
         }
     }
+
+    /// <summary>How long a fight-value tip counts its value and its change, after its hold.</summary>
+    public const float FightCountSeconds = 1f;
 
     // the characters a fight-value tip writes its value into, kept with the tip
     private readonly char[] numberChars = new char[BoldMark.Length + 11];
@@ -547,9 +618,25 @@ public class FloatTipObject : Component
 
     public void OnFinishEnd() => End();
 
+    // the value's count of a fight-value tip is done: a show that ended meanwhile ends the tip now
+    private void CountEnded()
+    {
+        if (Tweener.current != valueCount) return;
+        valueCount = null;
+        if (!endAwaitsCount) return;
+        endAwaitsCount = false;
+        End();
+    }
+
     public void End()
     {
         if (onFinish == null || isOnFinish) return;
+        // a fight-value tip stays, where its show left it, until its count has shown the value it counts to
+        if (valueCount is { isActiveAndEnabled: true })
+        {
+            endAwaitsCount = true;
+            return;
+        }
         isOnFinish = true;
         StopShow();
         ResetThis();

@@ -67,6 +67,7 @@ public class MessageDialogManager : Component
         tip.equInfoItem = null;
         tip.isOnFinish = false;
         tip.riseRoom = float.PositiveInfinity;
+        tip.ForgetFightChange();
         tip.sceneObject.SetActive(true);
         return tip;
     }
@@ -224,22 +225,34 @@ public class MessageDialogManager : Component
     {
         SceneObject? parent;
         string? summed = null;
+        long fightSum = -1;
+        int fightToCount = -1;
         switch (d.sort)
         {
             case 13:
             case 14:
-                int sum = 0, lastKind = 0;
+                // a change told while one the same way shows takes its place: it shows the sum of their changes and
+                // counts on from where the one on show had its count, to the value the changes come to
+                long sum = 0, left = 0;
+                bool same = false;
                 foreach (var old in TipsUnder(floatTipParent))
                 {
-                    int.TryParse(old.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
-                    sum += v;
-                    lastKind = old.Kind;
+                    if (old.Kind == d.sort && old.fightChange >= 0)
+                    {
+                        sum += old.fightChange;
+                        left += old.FightLeftToCount;
+                        same = true;
+                    }
                     EndAndReturn(old);
                 }
-                if (lastKind == d.sort)
+                if (same)
                 {
-                    int.TryParse(d.figureSource != null && d.messStr.Length == 0 ? d.figureSource.MessageString : d.messStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mine);
-                    summed = (sum + mine).ToString(CultureInfo.InvariantCulture);
+                    long mine = FloatTipObject.OwnFightChange(d);
+                    fightSum = sum + mine;
+                    fightToCount = (int)Math.Min(left + mine, int.MaxValue);
+                    // a record of figures writes the sum into its own text; one of a bare number shows the sum as its text
+                    if (d.figureSource is not { HasFigures: true })
+                        summed = fightSum.ToString(CultureInfo.InvariantCulture);
                 }
                 parent = floatTipParent;
                 break;
@@ -265,6 +278,7 @@ public class MessageDialogManager : Component
             ? item ?? new EquipmentInfo(d.item.eid, d.item.count, EquipmentBelongTo.PREVIEW) : null;
         // the record given may be kept for the next tip of the same message: a sum is the tip's own text
         tip.textOverride = summed;
+        (tip.fightChange, tip.fightToCount) = (fightSum, fightToCount);
         tip.Data = d;
         tip.sceneObject.SetActive(true);
         // a row tip shows its row, not the text given (which a tip of figures would make)

@@ -84,7 +84,13 @@ public sealed class MessageST : MessageRecord
     /// Writes the record's text (its row's text with each #i# in place of its figure) into the characters and
     /// gives its length; -1 when the record has no figures or no row, or the text does not fit. Makes nothing.
     /// </summary>
-    public int WriteText(Span<char> into)
+    public int WriteText(Span<char> into) => figureCount == 0 ? -1 : WriteText(into, figureValues![0]);
+
+    /// <summary>
+    /// As <see cref="WriteText(Span{char})"/> with another first figure in place of the record's (a sum of changes
+    /// told one after another); the record is left as it is. Makes nothing.
+    /// </summary>
+    public int WriteText(Span<char> into, long first)
     {
         if (figureCount == 0 || Ref is not { } r)
             return -1;
@@ -96,7 +102,7 @@ public sealed class MessageST : MessageRecord
             int k = row[i] == '#' && i + 2 < row.Length && row[i + 2] == '#' ? row[i + 1] - '0' : -1;
             if (k >= 0 && k < figureCount)
             {
-                if (!figureValues![k].TryFormat(into[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture))
+                if (!(k == 0 ? first : figureValues![k]).TryFormat(into[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture))
                     return -1;
                 n += written;
                 i += 2;

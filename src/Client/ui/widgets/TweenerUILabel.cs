@@ -25,6 +25,9 @@ public sealed class TweenerUILabel : Tweener
         }
     }
 
+    /// <summary>The number the count shows now: its start until its first step, its end once done.</summary>
+    public int shownNumber { get; private set; }
+
     // the characters the count is written into, kept: a count's frames make nothing
     private char[] shown = new char[24];
 
@@ -33,6 +36,7 @@ public sealed class TweenerUILabel : Tweener
         var l = cachedUIlabel;
         if (l == null) return;
         int n = (int)((1f - factor) * from + to * factor);
+        shownNumber = n;
         if (shown.Length < prefix.Length + 11)
             shown = new char[prefix.Length + 11];
         prefix.AsSpan().CopyTo(shown);
@@ -46,6 +50,7 @@ public sealed class TweenerUILabel : Tweener
         var tw = Begin<TweenerUILabel>(go, duration);
         tw.from = start;
         tw.to = pos;
+        tw.shownNumber = start;
         tw.SampleEndIfInstant();
         return tw;
     }
