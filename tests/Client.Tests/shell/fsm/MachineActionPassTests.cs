@@ -84,12 +84,16 @@ public sealed class MachineActionPassTests
         return (m, a, child, later);
     }
 
-    [Theory]
-    [InlineData("child", new[] { "act a", "act child", "act a", "act child" })]
-    [InlineData("later", new[] { "act a", "act later", "act a", "act later" })]
-    [InlineData("machine", new[] { "act a", "act machine", "act a" })]
-    [InlineData("none", new[] { "act a", "act a" })]
-    public void A_lone_action_that_gives_another_state_one_sees_it_run_where_the_whole_walk_would(string where, string[] expected)
+    public static TheoryData<string, string[]> LoneActions => new()
+    {
+        { "child", new[] { "act a", "act child", "act a", "act child" } },
+        { "later", new[] { "act a", "act later", "act a", "act later" } },
+        { "machine", new[] { "act a", "act machine", "act a" } },
+        { "none", new[] { "act a", "act a" } },
+    };
+
+    // the two regions, the first's state's lone action giving the named state an action the first time it runs
+    private (Machine m, State a) LoneAction(string where)
     {
         var (m, a, child, later) = TwoRegions();
         State? target = where switch { "child" => child, "later" => later, "machine" => m, _ => null };
@@ -99,6 +103,14 @@ public sealed class MachineActionPassTests
             if (target != null && target.onAction == null)
                 target.onAction = Act(where);
         };
+        return (m, a);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoneActions))]
+    public void A_lone_action_that_gives_another_state_one_sees_it_run_where_the_whole_walk_would(string where, string[] expected)
+    {
+        var (m, _) = LoneAction(where);
         m.Start();
         m.Update();
         m.Update();
@@ -107,14 +119,63 @@ public sealed class MachineActionPassTests
         // the same tree walked whole by hand runs the same actions in the same order
         var walked = new List<string>(trace);
         trace.Clear();
-        var (m2, a2, child2, later2) = TwoRegions();
-        State? target2 = where switch { "child" => child2, "later" => later2, "machine" => m2, _ => null };
-        a2.onAction = a.onAction;
-        target = target2;
+        var (m2, _) = LoneAction(where);
         m2.Start();
         m2.OnAction();
         m2.OnAction();
         Assert.Equal(walked, trace);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoneActions))]
+    public void A_lone_action_its_owner_runs_itself_goes_on_where_the_update_would(string where, string[] expected)
+    {
+        var (m, a) = LoneAction(where);
+        m.Start();
+        for (int i = 0; i < 2; i++)
+        {
+            // the owner steps the lone action while it is the only one; once another has one, the update walks both
+            if (m.BeginSoleStep(out var sole, out int version))
+            {
+                Assert.Same(a, sole);
+                sole.RunOwnAction();
+                m.EndSoleStep(sole, version);
+            }
+            else
+            {
+                Assert.NotEqual("none", where);
+                m.Update();
+            }
+        }
+        Assert.Equal(expected, trace);
+    }
+
+    [Fact]
+    public void An_owner_steps_a_lone_action_only_while_the_update_would_do_nothing_else()
+    {
+        var (m, a, _, later) = TwoRegions();
+        Assert.False(m.BeginSoleStep(out _, out _));   // stopped
+        m.Start();
+        Assert.False(m.BeginSoleStep(out _, out _));   // no action
+        a.onAction = Act("a");
+        Assert.True(m.BeginSoleStep(out var sole, out int v));
+        // inside the update: a stop waits for its end, and no second step begins
+        Assert.False(m.BeginSoleStep(out _, out _));
+        m.Stop();
+        Assert.Equal(Machine.MachineState.Stopping, m.GetMachineState());
+        m.EndSoleStep(sole, v);
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        m.Start();
+        m.Send(5);
+        Assert.False(m.BeginSoleStep(out _, out _));   // an event waits
+        m.Update();
+        Assert.True(m.BeginSoleStep(out sole, out v));
+        m.EndSoleStep(sole, v);
+        later.onAction = Act("later");
+        Assert.False(m.BeginSoleStep(out _, out _));   // two actions
+        m.Pause();
+        later.onAction = null;
+        Assert.False(m.BeginSoleStep(out _, out _));   // paused
     }
 
     [Fact]
