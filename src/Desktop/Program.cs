@@ -25,9 +25,18 @@ public static class Program
             StartupReport.EarlyJitTrace = JitTrace.StartIfAsked();
         }
         StartupReport.Mark("main");
-        // the window's library loads beside the checks and the set-up that come before the window
-        if (!a.headless && a.error == null && !a.help && !a.listRoads)
+        // the window's library loads beside the checks and the set-up that come before the window, and
+        // the window's backend and the engine's own state are made there too: making them here costs
+        // this thread the first loading of their types
+        bool starts = a.error == null && !a.help && !a.listRoads;
+        Task<RaylibBackend>? windowBackend = null;
+        if (starts && !a.headless)
+        {
             _ = RaylibBackend.BeginLibraryLoad();
+            windowBackend = Task.Run(static () => new RaylibBackend());
+        }
+        if (starts)
+            _ = Task.Run(static () => EngineContext.process);
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);
@@ -158,7 +167,7 @@ public static class Program
 
         var options = new EngineOptions
         {
-            Backend = a.headless ? new HeadlessBackend(a.width, a.height) { recordUniforms = false } : new RaylibBackend(),
+            Backend = windowBackend == null ? new HeadlessBackend(a.width, a.height) { recordUniforms = false } : windowBackend.GetAwaiter().GetResult(),
             DataFolder = dataDir,
             Title = "Game",
             Width = a.width,

@@ -142,6 +142,7 @@ public partial class GameCenter
     {
         UpdateAssetStage.ReportBaseUrl(text);
         hasMd5UrlInited = true;
+        UpdateAssetStage.BaseUrlReported();
     }
 
     public void OnZipLoaded(string text)

@@ -85,6 +85,29 @@ public sealed class PatchDownloadTests : IDisposable
     }
 
     [Fact]
+    public void The_list_is_asked_as_the_address_is_reported_and_that_answer_is_the_one_compared()
+    {
+        var serverList = ServerABD();
+        ClientABC();
+        f.SkipUnpack();
+        var server = f.StartServer();
+        f.StartStage();
+
+        // no frame has run: the stage has neither checked nor reached the comparison, yet the list is on its way
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (server.CountOf(PatchLists.ListFileName) == 0 && waited.Elapsed.TotalSeconds < 60)
+            Thread.Yield();
+        Assert.Equal(1, server.CountOf(PatchLists.ListFileName));
+        Assert.NotEqual("csompareMD5", f.stage!.CurrentStateName);
+
+        Assert.True(f.RunToStop());
+        Assert.Equal(1, server.CountOf(PatchLists.ListFileName));
+        Assert.Equal(new[] { "deep/er/D.assetbundle", "sub/B.assetbundle" }, f.Fetched().OrderBy(p => p, StringComparer.Ordinal));
+        Assert.Equal(serverList, f.ReadBundle(PatchLists.ListFileName));
+        Assert.Empty(f.Errors());
+    }
+
+    [Fact]
     public void A_resume_entry_skips_its_file_and_a_stale_one_does_not()
     {
         ServerABD();

@@ -27,6 +27,7 @@ public static class UpdateAssetHooks
         }
         UpdateAssetStage.ReportBaseUrl(text);
         md5UrlInited = true;
+        UpdateAssetStage.BaseUrlReported();
     }
 
     /// <summary>Empties the stand-ins and the reported address (tests).</summary>

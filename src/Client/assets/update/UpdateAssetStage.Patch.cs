@@ -105,20 +105,36 @@ public sealed partial class UpdateAssetStage
     private PatchRequest? earlyList;
 
     /// <summary>
-    /// Begins the server's list request while the unpacking waits, for the address the comparison that
-    /// follows will ask for as it stands now; nothing when the update ends without comparing or no
-    /// usable address is known yet.
+    /// Begins the server's list request ahead of the comparison (as the patch address is reported, and
+    /// again while the unpacking waits), for the address the comparison that follows will ask for as it
+    /// stands now; a request begun for another address is dropped. Nothing when the update ends without
+    /// comparing or no usable address is known yet.
     /// </summary>
     private void BeginListEarly()
     {
-        if (earlyList != null || StopsWithoutMd5)
+        if (StopsWithoutMd5)
             return;
         var baseUrl = ConfiguredBaseUrl();
         if (string.IsNullOrEmpty(baseUrl) || baseUrl == "Fail" || PatchUrl.Refusal(baseUrl, PatchSettings.Current.allowLoopbackHttp) != null)
             return;
-        earlyList = PatchRequest.Start(baseUrl + "/" + PatchLists.ListFileName, MaxListBytes);
+        var url = baseUrl + "/" + PatchLists.ListFileName;
+        if (earlyList is { } early)
+        {
+            if (early.url == url)
+                return;
+            earlyList = null;
+            early.Dispose();
+            live.Remove(early);
+        }
+        earlyList = PatchRequest.Start(url, MaxListBytes);
         live.Add(earlyList);
     }
+
+    /// <summary>
+    /// The patch address was reported: the live stage asks for the server's list at once, so the answer
+    /// is on its way while the stage still checks (or unpacks) and the comparison takes it up.
+    /// </summary>
+    internal static void BaseUrlReported() => Current?.BeginListEarly();
 
     /// <summary>The request begun early when it asks for <paramref name="url"/>, else a new one.</summary>
     private PatchRequest ListRequest(string url)
