@@ -187,11 +187,17 @@ public partial class MainPlayer : PlayerBase
             pendingDownload = null;
             pendingCreate = null;
             isDownloading = false;
-            if (!info.IsAlive)
+            if (LiesDead(info))
                 Dead(false, false);
             callback?.Invoke(this);
         });
     }
+
+    /// <summary>
+    /// A hero built dead lies dead; one who fell before the server moved him to this scene is built standing,
+    /// as the scene's confirmation brings him back.
+    /// </summary>
+    private static bool LiesDead(MainPlayerInfo info) => !info.IsAlive && !info.FellBeforeMove;
 
     /// <summary>Loads the profession's model and finishes the hero from it.</summary>
     public RoutineHandle Create(MainPlayerInfo info, Action<MainPlayer?, int>? result) =>
@@ -250,7 +256,7 @@ public partial class MainPlayer : PlayerBase
         abilityMng?.SetPlayer(this);
         stateMachine?.Start();
         IsFriend = true;
-        if (info != null && !info.IsAlive)
+        if (info != null && LiesDead(info))
             Dead(false, false);
         inited = true;
         if (animFSM != null)

@@ -85,9 +85,24 @@ public class MainPlayerInfo : PlayerBaseInfo, IMainPlayerDiffSource
         if (msg == null)
             return;
         flyOrdered = true;
+        FellBeforeMove = !IsAlive;
         Mine.sceneID = unchecked((int)msg.scene);
         ServerPos = new System.Numerics.Vector3(msg.x, msg.y, msg.z);
         OnEnterScene?.Invoke();
+    }
+
+    /// <summary>
+    /// The hero lay dead when the server ordered the last scene load (sent out of an instance he fell in): he
+    /// comes into the new scene alive once it is confirmed. A fall told after the order stands.
+    /// </summary>
+    public bool FellBeforeMove { get; private set; }
+
+    /// <summary>The server confirmed the scene it sent the hero to: one who fell before the move is alive again.</summary>
+    public void MoveConfirmed()
+    {
+        if (FellBeforeMove)
+            IsAlive = true;
+        FellBeforeMove = false;
     }
 
     /// <summary>Where the server put the player in the current scene.</summary>

@@ -501,7 +501,8 @@ public class PlayerBase : SmartActor
     /// </summary>
     public void OnDeadStart()
     {
-        if (!IsHero || HeroSceneRow() is not { } scene)
+        // a hero carried lying dead into the scene the server sent him to falls there no more: its confirmation brings him up
+        if (!IsHero || HeroSceneRow() is not { } scene || GameCenter.mainPlayerMng?.MainPlayerInfo is { FellBeforeMove: true })
             return;
         if (scene.sort == SceneType.DUNGEONS && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(scene.id), null)?.dungeonsType == DungeonsType.NORMAL)
         {

@@ -65,8 +65,10 @@ public partial class LittleMapWnd
     {
         var hub = go.AddComponent<Client.features.dungeon.DungeonMapUI>();
         hub.otherDungeonGo = UIBuild.Node(go, "otherDungeonGo");
-        hub.otherDunDes = UIBuild.Sprite(hub.otherDungeonGo, "otherDunDes", "panel_dark", 96, 16, 2).sceneObject;
-        hub.otherDunDesLabel = UIBuild.Label(hub.otherDunDes, "otherDunDesLabel", "", 8, 3);
+        // the instance's description stands under the corner panel, right of the leave button and its time,
+        // wrapped to the panel's width; its backdrop grows with the lines
+        hub.otherDunDes = UIBuild.Sprite(hub.otherDungeonGo, "otherDunDes", "panel_dark", DescriptionWidth + 6, 16, 2, 2, -22).sceneObject;
+        hub.otherDunDesLabel = UIBuild.Label(hub.otherDunDes, "otherDunDesLabel", "", 7, 3, wrapWidth: DescriptionWidth);
         hub.otherDungeonGo.SetActive(false);
         hub.quitDungeon = UIBuild.Button(go, "quitDungeon", "Leave", 44, 16, 3, -70, 0).sceneObject;
         hub.quitDungeon.SetActive(false);
@@ -85,6 +87,9 @@ public partial class LittleMapWnd
         hub.ringSoulGo = UnderPortrait(Client.features.dungeon.RingSoulTemplates.TimePanel(go, 0, 0), 74);
         return go;
     }
+
+    /// <summary>The width the instance's description wraps at, under the corner panel.</summary>
+    public const int DescriptionWidth = 86;
 
     /// <summary>Where the instance panels under the portrait start: their left edge and top, from the screen's top left.</summary>
     public const float PanelLeft = 4, PanelTop = 73;

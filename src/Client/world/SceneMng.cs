@@ -291,10 +291,22 @@ public partial class SceneMng : IReusableMng
         InitSceneNPCInstances(sceneID);
         if (hero != null)
             hero.IsWaitingFly = false;
+        ReviveMovedHero(hero);
         GameCenter.net.SendMsg(new pt_action_d002 { action = ACTION_ASK_LIMIT_NUM });
         if (mng != null)
             mng.IsFlying = false;
         PlaceHeroAfterSceneChange(msg.x, msg.z);
+    }
+
+    /// <summary>
+    /// A hero who fell before the server moved him is alive in the scene it confirms (his info's change brings
+    /// his figure back); a figure still lying dead over a living hero gets up.
+    /// </summary>
+    private static void ReviveMovedHero(Client.actors.MainPlayerInfo? hero)
+    {
+        hero?.MoveConfirmed();
+        if (hero is { IsAlive: true } && GameCenter.curMainPlayer is { isDead: true } figure)
+            figure.ReLive();
     }
 
     /// <summary>The reply's ground position, when it gives one, takes the hero there with its facing kept.</summary>

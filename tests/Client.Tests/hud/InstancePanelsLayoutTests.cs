@@ -4,7 +4,11 @@ using Client.Tests.ui;
 
 namespace Client.Tests.hud;
 
-/// <summary>The panels of the god place, the demon square and the graveyard stand inside the screen, clear of the companion slots, the portrait and the target frame.</summary>
+/// <summary>
+/// The panels of the god place, the demon square and the graveyard stand inside the screen, clear of the
+/// companion slots, the portrait and the target frame; an instance's description wraps inside its backdrop
+/// under the corner, clear of the leave button, its time and the corner's buttons.
+/// </summary>
 [Collection("World")]
 public sealed class InstancePanelsLayoutTests : IDisposable
 {
@@ -51,6 +55,57 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         {
             var r = WidgetRects.In(other, space);
             Assert.False(Overlap(bg, r), "the panel " + bg + " lies over " + other.name + " " + r);
+        }
+    }
+
+    [Fact]
+    public void An_instances_long_description_wraps_inside_its_backdrop_clear_of_the_leave_button_and_the_corner()
+    {
+        const int Scene = 3101;
+        Client.Tests.config.ConfigTestRoot.Put("SceneConfig", new Client.config.SceneRefTable { infoList = { new Client.config.SceneRef { id = Scene, name = "Crypt Hoard",
+            des = "The warden's hoard lies under the crypt: fell him and carry off its gold." } } });
+        var owner = new Client.actors.MainPlayerMng();
+        owner.Init(new Client.actors.MainPlayerInfo { SceneID = Scene });
+        GameCenter.mainPlayerMng = owner;
+        try
+        {
+            var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
+            board.GetComponentInChildren<EntourageFightUI>(true)!.transform.Find("Content")!.sceneObject.SetActive(true);
+            var corner = w.Built("corner", o => LittleMapWnd.BuildTemplate(o));
+            // the corner as an instance shows it: its own parts of the kind, the instance's map among them
+            var wnd = corner.GetComponent<LittleMapWnd>()!;
+            var (city, group3, map2, map1, _) = LittleMapWnd.Layout(Client.world.SceneType.DUNGEONS);
+            wnd.mainCityBtn!.SetActive(city);
+            wnd.otherBtnUI!.sceneObject.SetActive(group3);
+            wnd.map2!.sceneObject.SetActive(map2);
+            wnd.map1!.sceneObject.SetActive(map1);
+            var hub = corner.GetComponentInChildren<DungeonMapUI>(true)!;
+            hub.sceneObject.SetActive(true);
+            hub.otherDungeonGo!.SetActive(true);
+            hub.quitDungeon!.SetActive(true);
+            hub.time!.sceneObject.SetActive(true);
+            hub.time.timeDisplay!.text = "14:59";
+            hub.RefreshOtherDungeonDes();
+            w.Frames(2);
+            var space = w.root.transform;
+            var label = WidgetRects.In(hub.otherDunDesLabel!, space);
+            var bg = WidgetRects.In(hub.otherDunDes!.GetComponent<Widget>()!, space);
+            Assert.True(hub.otherDunDesLabel!.printedSize.Y > hub.otherDunDesLabel.fontSize * 1.5f, "the description did not wrap: " + hub.otherDunDesLabel.printedSize);
+            Assert.True(label.min.X >= bg.min.X && label.max.X <= bg.max.X && label.min.Y >= bg.min.Y && label.max.Y <= bg.max.Y, "the text " + label + " leaves its backdrop " + bg);
+            var half = w.root.size / 2f;
+            Assert.True(bg.min.X >= -half.X && bg.max.X <= half.X && bg.min.Y >= -half.Y && bg.max.Y <= half.Y, "the description " + bg + " leaves the screen " + half);
+            var others = Shown(corner).Where(x => !x.transform.IsChildOf(hub.otherDungeonGo.transform) && x.name != "dungeonMapUI")
+                .Concat(Shown(board.GetComponentInChildren<EntourageFightUI>(true)!.sceneObject)).ToList();
+            Assert.Contains(others, x => x.transform.IsChildOf(hub.quitDungeon.transform));
+            foreach (var other in others)
+            {
+                var r = WidgetRects.In(other, space);
+                Assert.False(Overlap(bg, r), "the description " + bg + " lies over " + other.name + " " + r);
+            }
+        }
+        finally
+        {
+            GameCenter.mainPlayerMng = null;
         }
     }
 }

@@ -86,6 +86,32 @@ public sealed class SceneMngTests : IDisposable
         Assert.Empty(locks.serializeList);
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void A_hero_who_fell_before_the_server_moved_him_is_alive_in_the_scene_it_confirms_and_a_later_fall_stands(bool fellBefore, bool fellAfter, bool alive)
+    {
+        var info = new MainPlayerInfo { SceneID = 3001 };
+        MainPlayerMng.CreateNew(info);
+        var scene = GameCenter.sceneMng = SceneMng.CreateNew();
+        var told = new List<bool>();
+        if (fellBefore)
+            info.IsAlive = false;
+        info.OnAliveUpdate += told.Add;
+        info.EnterScene(new pt_req_load_scene_b104 { scene = 1001, x = 20, z = 18 });
+        Assert.Equal(fellBefore, info.FellBeforeMove);
+        if (fellAfter)
+            info.IsAlive = false;
+        scene.S2C_ChangeSceneBack(new pt_scene_info_b106 { scene = 1001 });
+        Assert.Equal((alive, false), (info.IsAlive, info.FellBeforeMove));
+        Assert.Equal(fellBefore ? new[] { true } : fellAfter ? new[] { false } : Array.Empty<bool>(), told);
+        // the move is over: a fall in the confirmed scene is not undone by a second confirmation
+        info.IsAlive = false;
+        scene.S2C_ChangeSceneBack(new pt_scene_info_b106 { scene = 1001 });
+        Assert.False(info.IsAlive);
+    }
+
     [Fact]
     public void Reply_with_the_hero_manager_asks_the_time_and_the_module_data_before_the_limits_and_ends_the_flight()
     {

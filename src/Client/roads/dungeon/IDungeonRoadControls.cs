@@ -5,8 +5,10 @@ public interface IDungeonRoadControls : IRoadControls
 {
     /// <summary>The boss of the instance the hero is in falls to him, as its kill would.</summary>
     void WinInstance(ulong hero);
-    /// <summary>The hero dies in the instance he is in, with the instance's notice of death.</summary>
+    /// <summary>The hero dies in the instance he is in, with the notice that offers the revive in place in any but an ordinary instance.</summary>
     void DieInInstance(ulong hero);
+    /// <summary>The instance the hero is in as the server keeps it, 0 for none, and whether the server holds him dead.</summary>
+    (int instance, bool dead) HeroInInstance(ulong hero);
     /// <summary>The hero's personal-boss instances as the server keeps them: "group:uses" for each used group in id order, " passed " and the instance ids.</summary>
     string Instances(ulong hero);
     /// <summary>The hero's stage track as the server keeps it: "level L box B playing P kills K boss on|off stars lv:stars/state,... points scene,...".</summary>

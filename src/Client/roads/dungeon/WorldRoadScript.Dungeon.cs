@@ -11,8 +11,11 @@ public sealed partial class WorldRoadScript
     /// <summary>The server's controls of the dungeon area; null without them (the steps that need them are left out).</summary>
     private IDungeonRoadControls? dungeonServer => server?.Controls<IDungeonRoadControls>();
 
-    /// <summary>The group the dungeon road challenges and wins, its instance, and the group it dies in.</summary>
-    public const int RoadGroup = 5, RoadInstance = 3001, DeathGroup = 1;
+    /// <summary>
+    /// The group the dungeon road challenges and wins and its instance, the group of the ordinary instance it
+    /// falls in, and the trial whose instance it dies in and is revived in place (a trial's is no ordinary one).
+    /// </summary>
+    public const int RoadGroup = 5, RoadInstance = 3001, FallGroup = 1, RoadHoardTrial = 1, RoadHoardInstance = 3101;
     /// <summary>The gold the road's instance gives, and the diamonds a first revive in place costs.</summary>
     public const int RoadInstanceGold = 900, RoadReviveCost = 20;
 
@@ -22,9 +25,10 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the personal-boss tab", PersonalBossTab),
         RoadStep.Stretch("an instance won", InstanceWon),
-        RoadStep.Stretch("a death in an instance", InstanceDeath),
+        RoadStep.Stretch("a fall in an ordinary instance", InstanceFall),
         RoadStep.Stretch("the god challenge", GodChallenge),
         RoadStep.Stretch("the god bless", GodBless),
+        RoadStep.Stretch("a death in a trial's instance", InstanceDeath),
         RoadStep.Stretch("the demon square", DemonSquare),
         RoadStep.Stretch("the ring-soul graveyard", RingSoul),
     ];
@@ -144,18 +148,52 @@ public sealed partial class WorldRoadScript
         yield return Shot("61-dungeon-after");
     }
 
-    private IEnumerator InstanceDeath()
+    /// <summary>
+    /// A fall in an ordinary instance: no death window; two seconds after the fall the hero leaves by himself
+    /// and is back in the city alive, on both sides.
+    /// </summary>
+    private IEnumerator InstanceFall()
     {
-        step = "a death in an instance";
-        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        int goldBefore = hero.GoldCount;
-        Click(GroupRow(DeathGroup)?.changllengeBtn);
-        // the root in play in the hall, not still loading it: a fall before the load is over would be the load's to clear
+        step = "a fall in an ordinary instance";
+        Click(GroupRow(FallGroup)?.changllengeBtn);
         yield return Wait(() => LiveWorld() && GameCenter.curGameStage is { SceneID: RoadInstance } && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
             "in the crypt's first hall");
         if (failed)
             yield break;
-        // the hero falls as he arrives, before his blows can fell the hall's warden: the place's name fades over the fallen hero
+        dungeonServer!.DieInInstance(HeroId);
+        bool offered = false;
+        yield return Wait(() =>
+        {
+            offered |= GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is { isOpen: true } || GameCenter.uIMng?.GetGUI(GUIType.DEADWND) is { isOpen: true };
+            return LiveWorld() && GameCenter.curGameStage is { SceneID: (int)PreparedRole.City } && GameCenter.curMainPlayer is { isDead: false, isDummy: false }
+                && dungeonServer.HeroInInstance(HeroId) == (0, false);
+        }, "the fallen hero out of the crypt by himself and alive in the city");
+        if (failed)
+            yield break;
+        Check("dungeon fall", !offered && GameCenter.mainPlayerMng!.MainPlayerInfo!.IsAlive, "no death window offered a revive in an ordinary instance");
+        yield return PlaceNameClear("dungeon fall");
+    }
+
+    /// <summary>
+    /// A death in the hoard trial's instance: its death window priced for the day's first revive, bought, the
+    /// hero alive where he fell; then out of the instance by its leave button.
+    /// </summary>
+    private IEnumerator InstanceDeath()
+    {
+        step = "a death in a trial's instance";
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int goldBefore = hero.GoldCount;
+        yield return PlaceNameClear("dungeon death city");
+        yield return OpenTrials();
+        if (failed)
+            yield break;
+        Click(TrialsTab()!.trialFarmMainUI[RoadHoardTrial - 1].gotoBtn);
+        // the root in play in the hall, not still loading it: a fall before the load is over would be the load's to clear
+        yield return Wait(() => LiveWorld() && GameCenter.curGameStage is { SceneID: RoadHoardInstance } && FindOpen<DungeonMapUI>() is { quitDungeon.activeSelf: true },
+            "in the crypt's hoard");
+        if (failed)
+            yield break;
+        // the hero falls as he arrives, before his blows can fell the hoard's warden: the place's name fades over the fallen hero
         dungeonServer!.DieInInstance(HeroId);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, priced: true, isEnough: true, costObj.activeSelf: true }, "the death window priced once the day's count came");
         if (failed)
@@ -171,9 +209,9 @@ public sealed partial class WorldRoadScript
         if (!Check("dungeon death", wnd.isOpen && wnd.costNumLab?.text == "[b]" + RoadReviveCost && wnd.leftTimesLab?.text == "[b]0" && GameCenter.curMainPlayer is { isDead: true },
                 "a first revive in place for 20 diamonds: " + wnd.costNumLab?.text))
             yield break;
-        // a fallen hero has won nothing: no settlement stands over the death window
-        if (!Check("dungeon death", GameCenter.uIMng.GetGUI(GUIType.DUNGEONSETTLEMENT) is not DungeonSettlementWnd { isOpen: true } && hero.GoldCount == goldBefore,
-                "no victory while the hero lies dead, no gold won (" + goldBefore + " before, " + hero.GoldCount + " now)"))
+        // a fallen hero has won nothing: no settlement stands over the death window, and the general death window stays shut
+        if (!Check("dungeon death", GameCenter.uIMng.GetGUI(GUIType.DUNGEONSETTLEMENT) is not DungeonSettlementWnd { isOpen: true } && GameCenter.uIMng.GetGUI(GUIType.DEADWND) is not { isOpen: true }
+                && hero.GoldCount == goldBefore, "no victory and no other death window while the hero lies dead, no gold won (" + goldBefore + " before, " + hero.GoldCount + " now)"))
             yield break;
         yield return Shot("61-dungeon-death");
         int diamonds = hero.DiamondCount;
@@ -182,5 +220,12 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("61-dungeon-revived");
+        int leave = DungeonMapUI.ConfirmOf(SceneType.DUNGEONS);
+        Click(FindOpen<DungeonMapUI>()?.quitDungeon);
+        yield return Wait(() => OpenPrompt(leave) != null, "the leave to confirm");
+        if (failed)
+            yield break;
+        Click(OpenPrompt(leave)?.oKBt?.sceneObject);
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: (int)PreparedRole.City } && LiveWorld(), "back in the city");
     }
 }

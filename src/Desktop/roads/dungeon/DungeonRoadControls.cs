@@ -37,4 +37,6 @@ internal sealed class DungeonRoadControls(GameServer game) : IDungeonRoadControl
     public void DieInInstance(ulong hero) => _ = game.DieInInstanceAsync(hero);
 
     public string Instances(ulong hero) => game.Dungeons.Describe(hero);
+
+    public (int instance, bool dead) HeroInInstance(ulong hero) => (game.Dungeons.Inside(hero), game.Combat.Hero(hero)?.dead ?? false);
 }

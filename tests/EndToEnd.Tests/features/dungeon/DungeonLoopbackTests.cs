@@ -12,14 +12,15 @@ namespace EndToEnd.Tests.features.dungeon;
 /// <summary>
 /// Over loopback: the personal-boss tab lists the groups with the server's uses; a challenge enters the
 /// instance with its time, its boss falling wins it with the settlement and its rewards, leaving returns to
-/// the city; a passed instance is swept; a use-up group is refused; a death in an instance opens the death
-/// window and a revive closes it. After each request the client's uses and passes equal the server's, and
-/// after a restart of the peers too.
+/// the city; a passed instance is swept; a use-up group is refused; a fall in an ordinary instance sends the
+/// hero out to the city alive with no death window, while a death in a trial's instance opens the death
+/// window and a revive in place closes it. After each request the client's uses and passes equal the
+/// server's, and after a restart of the peers too.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class DungeonLoopbackTests : IDisposable
 {
-    private const int Group = 5, Instance = 3001, City = 1001;
+    private const int Group = 5, Instance = 3001, City = 1001, HoardTrial = 1, Hoard = 3101;
     private readonly RestartingRoad at = new();
     private ulong hero;
 
@@ -62,6 +63,56 @@ public sealed class DungeonLoopbackTests : IDisposable
         var enter = Server.Payloads.Messages<pt_action_int_d003>().Last(a => a.action == DungeonActions.Enter);
         Assert.NotEqual(0u, enter.seq);
         Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
+    }
+
+    /// <summary>The trials tab at the level that opens the hoard trial, with its row to enter by.</summary>
+    private TrialFarmMainUI HoardRow()
+    {
+        Server.GiveChatLevelAsync(hero, 10, 0).GetAwaiter().GetResult();
+        road.root.RunUntil(() => Hero.Level >= 10, () => "level 10");
+        GameCenter.uIMng!.SwitchToUI(GUIType.TRIALS, SubGUIType.TRIALSUBWND, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<TrialSubWnd>() is { obj.activeSelf: true } t && GameCenter.trialFarmMng!.TrialFarmInfoDic.Count == 3
+            && t.trialFarmMainUI[HoardTrial - 1] is { gotoBtn.activeSelf: true }, () => "the trials tab with the hoard's way in");
+        var row = Client.login.LoginScript.FindOpen<TrialSubWnd>()!.trialFarmMainUI[HoardTrial - 1];
+        Assert.Equal(Hoard, row.curInfo!.RefDate!.dungeonId);
+        return row;
+    }
+
+    /// <summary>Into the hoard trial's instance, no ordinary one, from its row.</summary>
+    private void EnterHoard()
+    {
+        HoardRow().gotoBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: Hoard, SceneType: SceneType.DUNGEONS } && WorldRoad.Live(GameCenter.instance!) && Mng.DungeonTime == 900,
+            () => "in the hoard with its time, at " + GameCenter.curGameStage?.SceneID + " time " + Mng.DungeonTime);
+        Assert.Equal(Hoard, Server.Dungeons.Inside(hero));
+        Assert.NotEqual(DungeonsType.NORMAL, Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDungeonSceneTypeRef(Hoard), null)!.dungeonsType);
+    }
+
+    [Fact]
+    public void A_fall_in_an_ordinary_instance_offers_no_revive_and_sends_the_hero_out_to_the_city_alive_on_both_sides()
+    {
+        hero = at.Enter();
+        var tab = OpenTab();
+        EnterInstance(tab, 1);
+        Die();
+        string offered = "";
+        road.root.RunUntil(() =>
+        {
+            if (offered.Length == 0 && (GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is { isOpen: true } || GameCenter.uIMng.GetGUI(GUIType.DEADWND) is { isOpen: true }))
+                offered = (GameCenter.uIMng.GetGUI(GUIType.DUNGEONDEADWND) is { isOpen: true } ? "the instance's" : "the general") + " death window in " + GameCenter.curGameStage?.SceneID
+                    + " over a hero " + (GameCenter.curMainPlayer is { isDead: true } ? "lying dead" : "standing");
+            return GameCenter.curGameStage is { SceneID: City } && WorldRoad.Live(GameCenter.instance!) && GameCenter.curMainPlayer is { isDead: false, isDummy: false };
+        }, () => "out of the instance and alive in the city, at " + GameCenter.curGameStage?.SceneID);
+        Assert.True(offered.Length == 0, offered);
+        // the leave was asked once, as a fallen hero's, and nobody asked to revive
+        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
+        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == DungeonActions.QuitDead);
+        Assert.DoesNotContain(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == WelfareActions.AskReborn);
+        Assert.Equal(0, Server.Dungeons.Inside(hero));
+        var (hp, _, dead) = Server.Combat.Hero(hero)!.Value;
+        Assert.False(dead);
+        road.root.RunUntil(() => Hero.IsAlive && Hero.BaseValue(Client.actors.ActorBaseTag.CurHP) == hp, () => "the hero's HP as the server holds it: " + hp);
+        Assert.True(hp > 0);
     }
 
     [Fact]
@@ -141,11 +192,10 @@ public sealed class DungeonLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void A_death_in_an_instance_opens_its_death_window_and_the_revive_in_place_closes_it_on_both_sides()
+    public void A_death_in_a_trials_instance_opens_its_death_window_and_the_revive_in_place_closes_it_on_both_sides()
     {
         hero = at.Enter();
-        var tab = OpenTab();
-        EnterInstance(tab, 1);
+        EnterHoard();
         Die();
         road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true, isEnough: true }, () => "the death window priced");
         var wnd = (DungeonRebornWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND)!;
@@ -160,15 +210,16 @@ public sealed class DungeonLoopbackTests : IDisposable
         Assert.False(Server.Combat.Hero(hero)!.Value.dead);
         Assert.False(wnd.rightTime!.IsStartTimer);
         road.root.RunUntil(() => Hero.DiamondCount == diamonds - 20 && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the revive paid: " + Hero.DiamondCount);
-        Assert.Equal(Instance, GameCenter.curGameStage!.SceneID);
+        Assert.Equal(Hoard, GameCenter.curGameStage!.SceneID);
+        // the trial's instance opens no general death window beside its own
+        Assert.False(GameCenter.uIMng.GetGUI(GUIType.DEADWND) is { isOpen: true });
     }
 
     [Fact]
     public void A_death_window_opened_before_the_days_count_shows_no_price_and_buys_nothing_until_the_count_comes()
     {
         hero = at.Enter();
-        var tab = OpenTab();
-        EnterInstance(tab, 1);
+        EnterHoard();
         Server.Options.HoldReply = r => r is pt_revive_times_d207;
         int diamonds = Hero.DiamondCount;
         // each death the count is asked and kept back; the second time an earlier count is held but is not today's answer
@@ -208,18 +259,18 @@ public sealed class DungeonLoopbackTests : IDisposable
     public void A_death_told_before_the_scene_is_confirmed_leaves_the_hero_fallen_under_his_window_and_is_revived_on_both_sides()
     {
         hero = at.Enter();
-        var tab = OpenTab();
+        var row = HoardRow();
         // the answers from the hall's scene on are kept back, so the fall is told while the client's scene is still
         // unconfirmed; then they come, and the load ends over a hero the server holds dead
         int holding = 0;
         Server.Options.HoldReply = r =>
         {
-            if (r is pt_scene_info_b106 { scene: Instance })
+            if (r is pt_scene_info_b106 { scene: Hoard })
                 Interlocked.Exchange(ref holding, 1);
             return r is not pt_ping_a10a && Volatile.Read(ref holding) == 1;
         };
-        RowOf(tab, 1).changllengeBtn!.SendMessage("OnClick");
-        road.root.RunUntil(() => Server.Combat.HeroScene(hero) == Instance && GameCenter.curGameStage is DungeonStage { SceneID: Instance },
+        row.gotoBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Server.Combat.HeroScene(hero) == Hoard && GameCenter.curGameStage is DungeonStage { SceneID: Hoard },
             () => "the hero in the hall on the server, the client loading it");
         Die();
         road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.DUNGEONDEADWND) is DungeonRebornWnd { isOpen: true }, () => "the death window");
@@ -245,7 +296,7 @@ public sealed class DungeonLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.curMainPlayer is { isDead: false } && !wnd.isOpen, () => "alive and the window closed");
         Assert.False(Server.Combat.Hero(hero)!.Value.dead);
         road.root.RunUntil(() => Hero.DiamondCount == diamonds - 20 && Server.Skills.State(hero)!.Diamonds == Hero.DiamondCount, () => "the revive paid: " + Hero.DiamondCount);
-        Assert.Equal(Instance, GameCenter.curGameStage!.SceneID);
+        Assert.Equal(Hoard, GameCenter.curGameStage!.SceneID);
     }
 
     private int Release() => Server.ReleaseHeldAsync().GetAwaiter().GetResult();

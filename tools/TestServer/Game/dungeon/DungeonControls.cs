@@ -28,12 +28,16 @@ public static class DungeonControls
         return told.Count > 0;
     }
 
-    /// <summary>The hero dies in his instance: the fall, then the instance's notice of death; false when he is in none or not fighting.</summary>
+    /// <summary>
+    /// The hero dies in his instance: the fall, then, in any but an ordinary instance, the notice that offers
+    /// the revive in place (from an ordinary one the client leaves by itself); false when he is in none or not fighting.
+    /// </summary>
     public static async Task<bool> DieInInstanceAsync(this GameServer server, ulong hero)
     {
-        if (server.Dungeons.Inside(hero) == 0 || !await server.Combat.KillHeroAsync(hero).ConfigureAwait(false))
+        if (server.Dungeons.InstanceOf(server.Dungeons.Inside(hero)) is not { } row || !await server.Combat.KillHeroAsync(hero).ConfigureAwait(false))
             return false;
-        await server.PushToRoleAsync(hero, new Pt[] { new pt_copy_notice_revive_d242() }).ConfigureAwait(false);
+        if (!row.Normal)
+            await server.PushToRoleAsync(hero, new Pt[] { new pt_copy_notice_revive_d242() }).ConfigureAwait(false);
         return true;
     }
 }

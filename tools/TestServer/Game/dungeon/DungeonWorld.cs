@@ -12,8 +12,15 @@ public sealed class DungeonWorld
     /// <summary>A group: its normal instance and its uses a day.</summary>
     public sealed record Group(int Id, int Normal, int FreeTimes);
 
-    /// <summary>An instance row: its scene, level, boss, rewards and first-clear item.</summary>
-    public sealed record Instance(int Id, int Group, uint Scene, int Level, uint Boss, uint Coin, uint Exp, uint First, uint FirstNum, List<uint> Drops);
+    /// <summary>An instance row: its scene, level, boss, rewards, first-clear item and kind.</summary>
+    public sealed record Instance(int Id, int Group, uint Scene, int Level, uint Boss, uint Coin, uint Exp, uint First, uint FirstNum, List<uint> Drops, int Kind = NormalKind)
+    {
+        /// <summary>An ordinary instance: a hero who falls in it is sent out, so he is offered no revive in place.</summary>
+        public bool Normal => Kind == NormalKind;
+    }
+
+    /// <summary>The kind of an ordinary instance.</summary>
+    public const int NormalKind = 1;
 
     private sealed class State
     {
@@ -52,7 +59,7 @@ public sealed class DungeonWorld
                 ? d.EnumerateArray().Select(e => (uint)Math.Max(0, e.GetInt64())).ToList() : new List<uint>();
             instances[id] = new Instance(id, groupOf.GetValueOrDefault(id), (uint)SceneLayout.Int(r, "dungeonScene"), (int)SceneLayout.Int(r, "dungeonLvl"),
                 (uint)SceneLayout.Int(r, "monsterId"), (uint)SceneLayout.Int(r, "rewardCoin"), (uint)SceneLayout.Int(r, "rewardExp"),
-                (uint)SceneLayout.Int(r, "first"), (uint)SceneLayout.Int(r, "firstnum"), drops);
+                (uint)SceneLayout.Int(r, "first"), (uint)SceneLayout.Int(r, "firstnum"), drops, (int)SceneLayout.Int(r, "dungeonsType"));
         }
         foreach (var r in SceneLayout.Rows(Path.Combine(tables, "SceneConfig.json")))
             sceneSeconds[(uint)SceneLayout.Int(r, "id")] = (int)SceneLayout.Int(r, "life_time");

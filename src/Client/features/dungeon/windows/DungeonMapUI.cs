@@ -193,8 +193,12 @@ public sealed class DungeonMapUI : Component
     public void RefreshOtherDungeonDes()
     {
         int scene = GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID ?? 0;
-        if (otherDunDesLabel != null && LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is { } row)
-            otherDunDesLabel.text = "[b]" + row.des;
+        if (otherDunDesLabel == null || LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(scene), null) is not { } row)
+            return;
+        otherDunDesLabel.text = "[b]" + row.des;
+        // the backdrop holds every line of the wrapped text
+        if (otherDunDes?.GetComponent<SpriteWidget>() is { } backdrop)
+            backdrop.height = (int)MathF.Ceiling(otherDunDesLabel.printedSize.Y) + 6;
     }
 
     /// <summary>The instance's time: counted down from its seconds in the kinds that count, hidden below one second.</summary>
