@@ -500,11 +500,14 @@ public sealed class HeadTextStacker : Component
             if (box.width > 0 && box.height > 0)
             {
                 int count = 0;
+                // every earlier box is written and counted only when it shares columns: a crowd's boxes share them
+                // or not in no order a guess can follow, and this way no guess is made
                 for (int j = 0; j < i; j++)
                 {
                     var under = boxes[j];
-                    if (under.width > 0 && under.height > 0 && box.x < under.xMax + side && under.x < box.xMax + side)
-                        near[count++] = j;
+                    bool shares = (under.width > 0) & (under.height > 0) & (box.x < under.xMax + side) & (under.x < box.xMax + side);
+                    near[count] = j;
+                    count += shares ? 1 : 0;
                 }
                 // each earlier box, and its own one, can push this one at most once, since a box only ever moves one way
                 for (int pass = 0; pass <= i + 1 && (count > 0 || clearMine); pass++)
