@@ -39,24 +39,17 @@ public sealed class AnimLateRestTests : IDisposable
         protected override void LateUpdate() => base.LateUpdate();
     }
 
-    private sealed class Rig
+    private sealed class Rig : AnimModel
     {
-        public readonly SceneObject root, model;
         public readonly ActorMoveFSM mover, spare;
-        public readonly Engine.Animation anim;
-        public readonly ActorAnimFSM fsm;
 
-        public Rig(Type kind, string name, Vector3 at)
+        public Rig(Type kind, string name, Vector3 at) : base(kind, name, dress: o =>
         {
-            root = new SceneObject(name);
-            root.transform.position = at;
-            model = new SceneObject("model");
-            model.transform.SetParent(root.transform, false);
-            mover = root.AddComponent<ActorMoveFSM>();
-            mover.curRealSpeed = 3f;
-            anim = model.AddComponent<Engine.Animation>();
-            ProceduralClips.AddMissing(anim);
-            fsm = (ActorAnimFSM)model.AddComponent(kind);
+            o.transform.position = at;
+            o.AddComponent<ActorMoveFSM>().curRealSpeed = 3f;
+        })
+        {
+            mover = root.GetComponent<ActorMoveFSM>()!;
             // a mover of another object, switched off: a machine told to follow it tells of its frames' ends itself
             spare = new SceneObject(name + "-spare").AddComponent<ActorMoveFSM>();
             spare.curRealSpeed = 2f;
@@ -64,32 +57,15 @@ public sealed class AnimLateRestTests : IDisposable
             spare.OnMoveStart += () => fsm.Send(EV.Move);
             spare.OnMoveEnd += () => fsm.Send(EV.StopMoving);
             if (fsm is SmartActorAnimFSM smart)
-            {
-                smart.random = new Random(7);
                 smart.moveFSMRef = mover;
-            }
             mover.OnMoveStart += () => fsm.Send(EV.Move);
             mover.OnMoveEnd += () => fsm.Send(EV.StopMoving);
             fsm.StartStateMachine();
         }
 
-        private static void Active(State s, StringBuilder b)
-        {
-            b.Append(s.name).Append('(');
-            foreach (var c in s.currentStates) Active(c, b);
-            b.Append(')');
-        }
-
         public string Trace()
         {
-            var b = new StringBuilder();
-            if (fsm.stateMachine is { } m) Active(m, b);
-            foreach (var s in anim.states)
-                if (s.enabled || s.weight > 0)
-                    b.Append(CultureInfo.InvariantCulture, $" {s.name}:{s.weight:F4}@{s.time:F4}x{s.speed:F2}");
-            var pose = anim.pose;
-            for (int c = 0; c < Pose.ChannelCount; c++)
-                b.Append(CultureInfo.InvariantCulture, $" {pose[c]:F3}");
+            var b = Played();
             var p = root.transform.position;
             var q = root.transform.rotation;
             b.Append(CultureInfo.InvariantCulture, $" at {p.X:F4},{p.Z:F4} {q.Y:F4},{q.W:F4}");

@@ -23,48 +23,17 @@ public sealed class SharedMachineTraceTests : IDisposable
     // the clips the kinds name beside the library's
     private static readonly string[] OwnClips = ["Beckon", "Cower", "RandomIdle", "use", "used", "airwall_loop", "startFight"];
 
-    private sealed class Rig
+    private sealed class Rig : AnimModel
     {
-        public readonly Engine.Animation anim;
-        public readonly ActorAnimFSM fsm;
-
-        public Rig(Type kind, string name)
+        public Rig(Type kind, string name) : base(kind, name, OwnClips)
         {
-            var root = new SceneObject(name);
-            var model = new SceneObject("model");
-            model.transform.SetParent(root.transform, false);
-            anim = model.AddComponent<Engine.Animation>();
-            ProceduralClips.AddMissing(anim);
-            foreach (var c in OwnClips)
-                anim.AddClip(ProceduralClips.Create("attack1")!, c);
-            fsm = (ActorAnimFSM)model.AddComponent(kind);
-            if (fsm is SmartActorAnimFSM smart)
-                smart.random = new Random(7);
             if (fsm is NPCAnimFSM npc)
                 npc.SetAnimationName("idle1", "move1", "Beckon", "Cower", "RandomIdle", "move1");
             if (fsm is EntourageAnimFSM e)
                 e.SetStartFightAnimationName("startFight", null, false);
         }
 
-        private static void Active(State s, StringBuilder b)
-        {
-            b.Append(s.name).Append('(');
-            foreach (var c in s.currentStates) Active(c, b);
-            b.Append(')');
-        }
-
-        public string Trace()
-        {
-            var b = new StringBuilder();
-            if (fsm.stateMachine is { } m) Active(m, b);
-            foreach (var s in anim.states)
-                if (s.enabled || s.weight > 0)
-                    b.Append(CultureInfo.InvariantCulture, $" {s.name}:{s.weight:F4}@{s.time:F4}x{s.speed:F2}");
-            var pose = anim.pose;
-            for (int c = 0; c < Pose.ChannelCount; c++)
-                b.Append(CultureInfo.InvariantCulture, $" {pose[c]:F3}");
-            return b.ToString();
-        }
+        public string Trace() => Played().ToString();
     }
 
     private static int[] Script()

@@ -42,10 +42,13 @@ public sealed class FSMBaseTests : IDisposable
         Assert.Same(door.closed, door.stateMachine.currentStates.Single());
         Assert.Equal(1, door.builds);
     }
-    // a lamp whose states have no action until a test gives one
+    // a lamp whose states have no action until a test gives one, counting its late updates; one that rests lets its
+    // late update rest while its machine is quiet
     private sealed class Lamp : FSMBase
     {
         public State? off, on;
+        public bool rests;
+        public int lateRuns;
 
         protected override void InitStateMachine()
         {
@@ -57,7 +60,53 @@ public sealed class FSMBaseTests : IDisposable
 
         protected override void Start() => stateMachine!.Start();
 
-        protected override void LateUpdate() => UpdateMachine();
+        protected override void LateUpdate()
+        {
+            lateRuns++;
+            UpdateMachine();
+            if (rests)
+                RestLateWhileQuiet();
+        }
+    }
+
+    /// <summary>
+    /// Gives the quiet lamp work one of the ways a machine takes it, <paramref name="act"/> being the action it is given:
+    /// an event, an action of its state or of the machine, a restart in its other state (that state acting when
+    /// <paramref name="onActs"/>), or an event told while paused and a resume.
+    /// </summary>
+    private static void GiveWork(string how, Lamp lamp, Action act, bool onActs)
+    {
+        var m = lamp.stateMachine!;
+        switch (how)
+        {
+            case "send":
+                m.Send(Event.USER_FIELD + 1);
+                break;
+            case "active action":
+                lamp.off!.onAction = _ => act();
+                break;
+            case "machine action":
+                m.onAction = _ => act();
+                break;
+            case "stop and start":
+                if (onActs)
+                {
+                    lamp.on!.onAction = _ => act();
+                    World.RunFrame();
+                }
+                m.Stop();
+                m.initState = lamp.on;
+                m.Start();
+                break;
+            case "pause and resume":
+                m.Pause();
+                World.RunFrame();
+                m.Send(Event.USER_FIELD + 1);
+                World.RunFrame();
+                Assert.Same(lamp.off, m.currentStates.Single());
+                m.Resume();
+                break;
+        }
     }
 
     [Theory]
@@ -76,32 +125,7 @@ public sealed class FSMBaseTests : IDisposable
         Assert.Same(m, lamp.quietMachine);
 
         int acted = 0;
-        switch (how)
-        {
-            case "send":
-                m.Send(Event.USER_FIELD + 1);
-                break;
-            case "active action":
-                lamp.off!.onAction = _ => acted++;
-                break;
-            case "machine action":
-                m.onAction = _ => acted++;
-                break;
-            case "stop and start":
-                lamp.on!.onAction = _ => acted++;
-                World.RunFrame();
-                m.Stop();
-                m.initState = lamp.on;
-                m.Start();
-                break;
-            case "pause and resume":
-                m.Pause();
-                m.Send(Event.USER_FIELD + 1);
-                World.RunFrame();
-                Assert.Same(lamp.off, m.currentStates.Single());
-                m.Resume();
-                break;
-        }
+        GiveWork(how, lamp, () => acted++, onActs: true);
         Assert.Null(lamp.quietMachine);
         World.RunFrame();
         if (how is "send" or "pause and resume")
@@ -112,30 +136,6 @@ public sealed class FSMBaseTests : IDisposable
         Assert.Equal(how is "send" or "pause and resume" ? 0 : 2, acted);
     }
 
-    // a lamp whose late update rests while its machine is quiet, counting the late updates that ran
-    private sealed class RestingLamp : FSMBase
-    {
-        public State? off, on;
-        public int lateRuns;
-
-        protected override void InitStateMachine()
-        {
-            off = new State("off", stateMachine);
-            on = new State("on", stateMachine);
-            off.Add<EventTransition>(on, Event.USER_FIELD + 1);
-            on.Add<EventTransition>(off, Event.USER_FIELD + 2);
-        }
-
-        protected override void Start() => stateMachine!.Start();
-
-        protected override void LateUpdate()
-        {
-            lateRuns++;
-            UpdateMachine();
-            RestLateWhileQuiet();
-        }
-    }
-
     [Theory]
     [InlineData("send")]
     [InlineData("active action")]
@@ -143,7 +143,8 @@ public sealed class FSMBaseTests : IDisposable
     [InlineData("pause and resume")]
     public void A_late_update_resting_on_its_quiet_machine_runs_again_in_the_frame_it_is_given_work(string how)
     {
-        var lamp = new SceneObject("lamp").AddComponent<RestingLamp>();
+        var lamp = new SceneObject("lamp").AddComponent<Lamp>();
+        lamp.rests = true;
         var m = lamp.stateMachine!;
         World.RunFrame();
         World.RunFrame();
@@ -155,28 +156,7 @@ public sealed class FSMBaseTests : IDisposable
         Assert.Equal(runs, lamp.lateRuns);
 
         int acted = 0;
-        switch (how)
-        {
-            case "send":
-                m.Send(Event.USER_FIELD + 1);
-                break;
-            case "active action":
-                lamp.off!.onAction = _ => acted++;
-                break;
-            case "stop and start":
-                m.Stop();
-                m.initState = lamp.on;
-                m.Start();
-                break;
-            case "pause and resume":
-                m.Pause();
-                World.RunFrame();
-                m.Send(Event.USER_FIELD + 1);
-                World.RunFrame();
-                Assert.Same(lamp.off, m.currentStates.Single());
-                m.Resume();
-                break;
-        }
+        GiveWork(how, lamp, () => acted++, onActs: false);
         Assert.False(lamp.LateRestsWhileQuiet);
         World.RunFrame();
         // the work is done in the first frame after the wake
