@@ -38,11 +38,14 @@ public partial class MainFightWnd
         return WidgetCover.Covers(bagTipCover.AsSpan(0, n), box);
     }
 
-    /// <summary>The bag's tip, while the bag is nearly full, shows only while no window covers any of it.</summary>
+    /// <summary>
+    /// The bag's tip, while the bag is nearly full, shows only while no window covers any of it: looked at again when
+    /// a window over the play screen opened, closed, moved or changed, or the tip moved.
+    /// </summary>
     protected override void Update()
     {
         base.Update();
-        if (bagTipWanted && fullBagTip != null)
+        if (bagTipWanted && fullBagTip != null && BagTipCoverChanged())
         {
             bool show = !BagTipCovered();
             if (fullBagTip.activeSelf != show)
@@ -73,10 +76,28 @@ public partial class MainFightWnd
     /// <summary>At most this many boxes of the windows over the play screen are looked at for the bag's tip.</summary>
     public const int BagTipCoverBoxes = 256;
 
+    // what the windows over the play screen showed when the bag's tip was last looked at, and whether it was
+    private int bagTipCoverStamp;
+    private bool bagTipCoverLooked;
+
+    /// <summary>Whether the windows over the play screen may cover the bag's tip otherwise than when it was last looked at.</summary>
+    private bool BagTipCoverChanged()
+    {
+        if (ScreenRoot.FindFor(fullBagTip!.transform) is not { } root)
+            return false;
+        int stamp = WidgetCover.Stamp(root, fullBagTip.transform, Client.ui.PanelDepths.PlayScreen, Client.ui.PanelDepths.FloatingTips);
+        if (bagTipCoverLooked && stamp == bagTipCoverStamp)
+            return false;
+        (bagTipCoverStamp, bagTipCoverLooked) = (stamp, true);
+        return true;
+    }
+
     public void CheckFullBag()
     {
         var inv = GameCenter.inventoryMng;
         bagTipWanted = inv?.IsBagNearlyFull ?? false;
+        // the bag changed: its tip is looked at again with the next frame's windows as well
+        bagTipCoverLooked = false;
         Show(fullBagTip, bagTipWanted && !BagTipCovered());
         if (itemTip != null && itemTip.sceneObject.activeSelf)
             itemTip.CheckItemHadUse();

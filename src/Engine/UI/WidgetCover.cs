@@ -60,6 +60,45 @@ public static class WidgetCover
         return n;
     }
 
+    /// <summary>
+    /// A number that changes whenever what <see cref="Collect"/> gives with the same arguments may have changed: the
+    /// UI trees changed shape (a window opened or closed, a widget or panel switched on or off, a depth changed), a
+    /// panel in the depths moved, faded or clipped otherwise, a widget of one was changed (resized, recoloured, given
+    /// another text) or moved in its parent, the layer moved, or the screen changed size. A layer that keeps something
+    /// clear of the windows looks again only when it changes. Reads no widget's box; allocates nothing.
+    /// </summary>
+    public static int Stamp(ScreenRoot root, Transform layer, int aboveDepth, int belowDepth = int.MaxValue)
+    {
+        WidgetDrawer.CollectIfChanged(root);
+        var h = new HashCode();
+        h.Add(WidgetDrawer.treeStamp);
+        h.Add(root.size);
+        h.Add(layer.localToWorldMatrix);
+        h.Add(root.transform.localToWorldMatrix);
+        var panels = root.passPanels;
+        for (int p = WidgetDrawer.FirstPanelAbove(panels, aboveDepth); p < panels.Count; p++)
+        {
+            var panel = panels[p];
+            if (panel.depth >= belowDepth)
+                break;
+            if (panel.depth <= aboveDepth || !panel.isActiveAndEnabled || IsUnder(panel.transform, layer))
+                continue;
+            h.Add(panel.depth);
+            h.Add(WidgetDrawer.AlphaNow(panel));
+            h.Add(panel.transform.localToWorldMatrix);
+            h.Add(WidgetDrawer.ClipNow(panel, out var clip) ? clip : default);
+            var list = panel.frameWidgets;
+            h.Add(list.Count);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var w = list[i];
+                h.Add(w.changeCount);
+                h.Add(w.transform.version);
+            }
+        }
+        return h.ToHashCode();
+    }
+
     /// <summary>The part of the UI space the screen shows, as a box in a layer's space.</summary>
     public static RectF ScreenIn(ScreenRoot root, Transform layer)
     {

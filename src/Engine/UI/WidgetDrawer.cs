@@ -243,6 +243,9 @@ public sealed class WidgetDrawer : IDrawable
     /// </summary>
     internal static void TreeChanged() => S.treeStamp++;
 
+    /// <summary>Counts the changes of shape of the UI trees (see <see cref="TreeChanged"/>).</summary>
+    internal static int treeStamp => S.treeStamp;
+
     /// <summary>
     /// The root's pass lists as its tree stands now: kept from the last walk while nothing in the trees changed
     /// shape since, walked again otherwise. What a walk also gives (alphas, clips, order) is as of that walk.

@@ -114,6 +114,50 @@ public sealed class BagTipClearTests : IDisposable
         Assert.False(wnd.fullBagTip.activeSelf);
     }
 
+    // a window over the play screen standing clear of the tip, then moved over it and off it again, or its frame grown
+    // over it and shrunk again: the tip hides and shows as the window comes and goes, in the frame after each change
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("resized")]
+    public void The_bag_tip_hides_under_a_window_moved_or_grown_over_it_and_shows_once_it_is_off(string how)
+    {
+        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
+        var wnd = board.GetComponent<MainFightWnd>()!;
+        foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(board, true))
+            anchor.Place();
+        wnd.bagTipWanted = true;
+        wnd.fullBagTip!.SetActive(true);
+        var space = w.root.transform;
+        var tip = WidgetRects.In(wnd.fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>()!, space);
+        // the window's frame stands left of the tip, its right edge 100 short of the tip's left edge
+        var window = UIBuild.Node(w.root.sceneObject, "ShopWnd");
+        window.AddComponent<WidgetPanel>().depth = PanelDepthsUnderTest.Window;
+        var frame = UIBuild.Sprite(window, "frame", "panel_bg", 200, 200, 1, tip.min.X - 200f, (tip.min.Y + tip.max.Y) / 2f);
+        var shown = new List<bool>();
+        void Step(Action change)
+        {
+            change();
+            w.Frames(1);
+            shown.Add(wnd.fullBagTip.activeSelf);
+        }
+        Step(() => { });
+        Step(() => { });
+        if (how == "moved")
+        {
+            Step(() => window.transform.localPosition = new Vector3(150f, 0, 0));
+            Step(() => { });
+            Step(() => window.transform.localPosition = Vector3.Zero);
+        }
+        else
+        {
+            Step(() => frame.width = 500);
+            Step(() => { });
+            Step(() => frame.width = 200);
+        }
+        Step(() => { });
+        Assert.Equal(new[] { true, true, false, false, true, true }, shown);
+    }
+
     /// <summary>The depths the covering panel is given: a window of play, a floating tip, a part of the play screen.</summary>
     public static class PanelDepthsUnderTest
     {
