@@ -872,6 +872,32 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(rows, space, 1, fight: true);
     }
 
+    // a power gain taking the place of the one on show, with a window then opened over its way: the tip on show now is
+    // the one kept clear of the window's rows, the one it replaced placed no more
+    [Fact]
+    public void A_power_tip_that_took_the_place_of_another_rises_clear_of_a_window_opened_after_it()
+    {
+        SampleRow(28);
+        int power = 1000;
+        UIServices.CurFightVal = () => power;
+        var space = wnd.transform.parent!;
+        var rows = ButtonColumn("PlanWnd", new float[] { -140, -100, -60, -20, 20, 60 });
+        var window = rows[0].transform.parent!.sceneObject;
+        window.SetActive(false);
+        power += 300;
+        w.service.DoFightValueTip(210, 300, false);
+        w.Frames(3);
+        Assert.Single(FightTips());
+        power += 200;
+        w.service.DoFightValueTip(210, 200, false);
+        w.Frames();
+        var second = Assert.Single(FightTips());
+        Assert.Equal("Fight value +500", second.Text);
+        window.SetActive(true);
+        w.Frames();
+        AssertTipsRiseClear(rows, space, 1, fight: true);
+    }
+
     // the create window's refusals of a name rise between its Back and Create buttons, under its name bar
     [Theory]
     [InlineData(11)]

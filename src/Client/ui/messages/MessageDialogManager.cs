@@ -74,6 +74,9 @@ public class MessageDialogManager : Component
 
     private void Despawn(FloatTipObject tip)
     {
+        // however it ended, a tip given back is placed no more
+        fightTips.Remove(tip);
+        placingStale = true;
         if (tip.isDestroyed || poolHolder == null) return;
         tip.sceneObject.SetActive(false);
         tip.transform.SetParent(poolHolder.transform, false);
@@ -307,8 +310,16 @@ public class MessageDialogManager : Component
     private void EndAndReturn(FloatTipObject tip)
     {
         tip.EndObject();
-        floatTipList.Remove(tip);
+        Unlist(tip);
         tip.Recycle();
+    }
+
+    // a tip that ended leaves the list and the tips placed
+    private void Unlist(FloatTipObject tip)
+    {
+        floatTipList.Remove(tip);
+        fightTips.Remove(tip);
+        placingStale = true;
     }
 
     public void ShowFloatTip(FloatTipObject tip, string text, int id, bool showFrame, bool isItem)
@@ -330,6 +341,9 @@ public class MessageDialogManager : Component
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
         if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
+        // the fight-value tip is not listed (each new one takes the place of the one on show), but keeps clear as they do
+        else if (kind != 20 && tip.transform.parent == floatTipParent?.transform && !fightTips.Contains(tip)) fightTips.Add(tip);
+        placingStale = true;
     }
 
     // the labels of the tip being measured (main thread only)
@@ -597,15 +611,23 @@ public class MessageDialogManager : Component
     private GUIBase? placedFront;
     private int placedTabs;
 
-    // the tips placed among the windows' controls this frame: the listed ones and the fight-value tip on show (main thread only)
+    // the tips placed among the windows' controls: the listed ones and the fight-value tip on show, made again only
+    // when tips come or go (main thread only)
     private readonly List<FloatTipObject> placing = new(TipsRoom);
+    private bool placingStale;
+
+    // the fight-value tips on show under their holder (main thread only)
+    private readonly List<FloatTipObject> fightTips = new(TipsRoom);
 
     protected override void LateUpdate()
     {
-        placing.Clear();
-        placing.AddRange(floatTipList);
-        // the fight-value tip is not listed (each new one takes the place of the one on show), but keeps clear as they do
-        placing.AddRange(TipsUnder(floatTipParent));
+        if (placingStale)
+        {
+            placingStale = false;
+            placing.Clear();
+            placing.AddRange(floatTipList);
+            placing.AddRange(fightTips);
+        }
         if (placing.Count == 0)
         {
             placedFront = null;
@@ -632,7 +654,6 @@ public class MessageDialogManager : Component
             var t = placing[i];
             if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
         }
-        placing.Clear();
     }
 
     /// <summary>
@@ -874,7 +895,7 @@ public class MessageDialogManager : Component
     public void Onfinish(FloatTipObject tip)
     {
         tip.EndObject();
-        floatTipList.Remove(tip);
+        Unlist(tip);
         tip.Recycle();
     }
 
@@ -887,6 +908,7 @@ public class MessageDialogManager : Component
             t.Recycle();
         }
         floatTipList.Clear();
+        placingStale = true;
     }
 
     public static void MakePrefab(SceneObject? obj, SceneObject? parent)
