@@ -108,6 +108,18 @@ public sealed class WidgetDrawer : IDrawable
         return dc;
     }
 
+    /// <summary>
+    /// Makes ahead the draw calls for <paramref name="count"/> more than the last pass used (a layer that will show more
+    /// widgets of other textures later, as floating tips do), so the pass that first draws them makes none.
+    /// </summary>
+    public void ReserveDrawCalls(int count)
+    {
+        int want = Math.Max(mDrawCallsUsed, mDrawCallsUsedBefore) + Math.Max(0, count);
+        mDrawCalls.EnsureCapacity(want);
+        while (mDrawCalls.Count < want)
+            mDrawCalls.Add(new DrawCall());
+    }
+
     internal DrawCall DrawCallAt(int i) => mDrawCalls[i];
 
     /// <summary>A panel's draw calls of the last pass that built them; none before its first.</summary>

@@ -203,18 +203,16 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         Assert.All(counted, n => Assert.InRange(n, 0, 37));
     }
 
-    // what the first level's tip still makes: the copy of its record and its text
-    private const long FirstTipBytes = 520;
-
     [Fact]
-    public void The_first_level_gained_makes_only_its_tip_with_the_effect_kept_by_the_stage_and_the_sound_readied()
+    public void The_first_level_gained_makes_nothing_with_the_effect_kept_by_the_stage_and_the_sound_readied_nor_do_its_tips_frames()
     {
         Enter();
         // the stage keeps a copy of the level-up effect as it warms up
         var kept = new SceneObject(MainPlayer.LevelUpCastEffect);
         kept.AddComponent<FXRoot>();
         GameCenter.spawner!.KeepCastEffect(MainPlayer.LevelUpCastEffect, kept);
-        f.Frames(2);
+        // the board's first frames (their texts made ahead) are over
+        f.Frames(200);
         var sound = GameCenter.soundMng!;
         Assert.True(sound.mySoundLoader!.mySoundClipCache.ContainsKey(MainPlayer.LevelUpSound), "the hero's sounds are kept loaded");
         int played = Audio.soundsPlayed;
@@ -222,8 +220,19 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         long before = GC.GetAllocatedBytesForCurrentThread();
         hero.BaseChange(ActorBaseTag.Level, 10, false);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        var tips = GameCenter.uIMng!.GetGui<MessageInstanceWnd>("")!.messageDialog!;
+        var tip = Assert.Single(tips.floatTipList);
+        long framesMade = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            f.Frames(1);
+            framesMade += GC.GetAllocatedBytesForCurrentThread() - b;
+        }
 
-        Assert.InRange(made, 0, FirstTipBytes);
+        Assert.Equal(0, made);
+        Assert.Equal(0, framesMade);
+        Assert.Equal("[b]Level up! You are now level " + info.Level + ".", tip.labelText!.text);
         Assert.Same(kept, hero.fxCtrl!.effect_Lev_last);
         Assert.True(kept.activeSelf);
         Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);

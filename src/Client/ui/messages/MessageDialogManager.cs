@@ -10,6 +10,10 @@ namespace Client.ui;
 /// </summary>
 public class MessageDialogManager : Component
 {
+    // the lists the tips share (their labels measured, their tweeners stopped) are made with the first manager, not
+    // when its first tip reads them
+    static MessageDialogManager() { }
+
     public int Max = 10;
     public readonly List<FloatTipObject> floatTipList = new(TipsRoom);
     public FloatTipObject? temFloatObject;
@@ -44,10 +48,21 @@ public class MessageDialogManager : Component
         poolHolder.transform.SetParent(transform, false);
         poolHolder.SetActive(false);
         for (int i = 0; i < 5; i++) Despawn(MakeTip());
-        // the holders of the tips that stand apart get their room for them now, not with their first tip
+        // the holders of the tips that stand apart get their room for them now, not with their first tip, and so does
+        // the holder of the others beside what it holds already
         foreach (var holder in (ReadOnlySpan<SceneObject?>)[floatTipParent, dialogWithIconParent, hornorKillParent])
             holder?.transform.ReserveChildren(Max);
+        otherTipParent?.transform.ReserveChildren((otherTipParent?.transform.childCount ?? 0) + Max + 1);
+        // what the first tip shown would bind: the call that ends the tips, and the view of the windows the tips keep
+        // clear of
+        onFinish ??= Onfinish;
+        _ = Client.ui.shared.SharedServices.UI?.uiDictionary.Values;
+        // and the draw calls of the tips the list holds at most, each of its kind's texture and font
+        Engine.UI.WidgetDrawer.instance.ReserveDrawCalls(Max * DrawCallsPerTip);
     }
+
+    /// <summary>Draw calls one tip may add to a pass: its frame's, its icon's, its text's and its effect's.</summary>
+    private const int DrawCallsPerTip = 4;
 
     private FloatTipObject MakeTip()
     {

@@ -66,6 +66,9 @@ public sealed class MessageInstanceMng
             figureRing[i] = MessageST.ReadyForFigures();
         for (int i = 0; i < itemRing.Length; i++)
             itemRing[i] = MessageST.ReadyForItems(0);
+        // the keys' first look makes what compares them: looked now, so the first tip of a level or a gain makes none
+        figureTips.TryGetValue(default, out _);
+        itemTips.TryGetValue(default, out _);
     }
 
     // ---- life ----
