@@ -54,6 +54,61 @@ public sealed class PatchServerSocketTests : IDisposable
         Assert.True(Refused(port));
     }
 
+    /// <summary>Sends raw request bytes on one connection and reads everything the server answers until it closes the connection.</summary>
+    private static string Exchange(int port, string request)
+    {
+        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 60_000 };
+        client.Connect(System.Net.IPAddress.Loopback, port);
+        client.Send(System.Text.Encoding.ASCII.GetBytes(request));
+        var got = new System.Text.StringBuilder();
+        var buffer = new byte[4096];
+        for (int n; (n = client.Receive(buffer)) > 0;)
+            got.Append(System.Text.Encoding.ASCII.GetString(buffer, 0, n));
+        return got.ToString();
+    }
+
+    [Theory]
+    // two requests on one connection are both answered, in order
+    [InlineData("GET /p/versionAssetMD5.txt HTTP/1.1\r\nHost: x\r\n\r\nGET /p/none.txt HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", "200,404")]
+    // the query is not part of the path
+    [InlineData("GET /p/versionAssetMD5.txt?v=2 HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", "200")]
+    // outside the prefix, up and out of the folder, or not a file of it: not found
+    [InlineData("GET /q/versionAssetMD5.txt HTTP/1.1\r\nConnection: close\r\n\r\n", "404")]
+    [InlineData("GET /p/../secret.txt HTTP/1.1\r\nConnection: close\r\n\r\n", "404")]
+    [InlineData("GET /p/%2e%2e/secret.txt HTTP/1.1\r\nConnection: close\r\n\r\n", "404")]
+    // only reads are served; a request with a body, or one that is not HTTP, is refused and the connection closed
+    [InlineData("PUT /p/versionAssetMD5.txt HTTP/1.1\r\nConnection: close\r\n\r\n", "405")]
+    [InlineData("GET /p/versionAssetMD5.txt HTTP/1.1\r\nContent-Length: 3\r\n\r\nabcGET /p/versionAssetMD5.txt HTTP/1.1\r\n\r\n", "400")]
+    [InlineData("HELLO\r\n\r\n", "400")]
+    public void Each_request_on_a_connection_gets_its_answer(string raw, string statuses)
+    {
+        var served = Path.Combine(dir, "served");
+        Directory.CreateDirectory(served);
+        File.WriteAllText(Path.Combine(served, PatchServer.ListFile), "A.assetbundle|abc|5");
+        File.WriteAllText(Path.Combine(dir, "secret.txt"), "no");
+        var expected = statuses.Split(',');
+        using var server = PatchServer.Start(new PatchServerOptions { Root = served, Prefix = "/p" });
+        var answer = Exchange(server.Port, raw);
+        var got = System.Text.RegularExpressions.Regex.Matches(answer, "HTTP/1.1 ([0-9]{3})").Select(m => m.Groups[1].Value).ToArray();
+        Assert.Equal(expected, got);
+        if (expected[0] == "200")
+        {
+            Assert.Contains("Content-Length: 19\r\n", answer);
+            Assert.Contains("\r\n\r\nA.assetbundle|abc|5", answer);
+        }
+    }
+
+    [Fact]
+    public void A_request_head_longer_than_the_bound_is_refused_and_the_connection_closed()
+    {
+        using var server = PatchServer.Start(new PatchServerOptions { Root = dir, Prefix = "/p" });
+        // exactly the bound and no end of the head: all of it is read before the refusal
+        var answer = Exchange(server.Port, "GET /p/" + new string('a', PatchServer.MaxHeadBytes - 7));
+        Assert.StartsWith("HTTP/1.1 400 ", answer);
+        Assert.Contains("Connection: close", answer);
+        Assert.Empty(server.RequestLog);
+    }
+
     [Fact]
     public void A_preparation_that_fails_closes_the_socket_it_was_given()
     {

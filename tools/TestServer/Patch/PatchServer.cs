@@ -1,28 +1,32 @@
 using System.Collections.Concurrent;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 
 namespace TestServer.Patch;
 
 /// <summary>
-/// Serves a patch folder over HTTP on 127.0.0.1, with switches that let tests break it: a missing
+/// Serves a patch folder over HTTP/1.1 on 127.0.0.1, with switches that let tests break it: a missing
 /// list, files that stall, come with corrupt bytes or are cut short, and a log of every request.
+/// Files are all it serves, so it answers from a plain socket loop (GET requests, connections kept
+/// open between them): it runs the moment it is started, where a web host would first spend a
+/// tenth of a second and more of the start's processor time setting itself up.
 /// </summary>
 public sealed class PatchServer : IDisposable
 {
     public const string ListFile = "versionAssetMD5.txt";
 
-    private readonly WebApplication app;
+    /// <summary>Longest request line and headers read; a request whose head runs past it is answered 400 and its connection closed.</summary>
+    public const int MaxHeadBytes = 16 * 1024;
+
+    private readonly Socket listener;
     private readonly CancellationTokenSource stopping = new();
+    private readonly ConcurrentDictionary<Socket, byte> connections = new();
     private readonly string root;
     private readonly string prefix;
     private readonly Action<string>? log;
-    private System.Net.Sockets.Socket? listenSocket;
+    private Task accepting = Task.CompletedTask;
 
     /// <summary>Requested paths (relative to the prefix), in arrival order.</summary>
     public ConcurrentQueue<string> RequestLog { get; } = new();
@@ -39,72 +43,182 @@ public sealed class PatchServer : IDisposable
     /// <summary>The patch base address: the folder holding the list.</summary>
     public string BaseUrl => "http://127.0.0.1:" + Port + prefix;
 
-    private PatchServer(WebApplication app, string root, string prefix, Action<string>? log, int port)
+    private PatchServer(Socket listener, string root, string prefix, Action<string>? log)
     {
-        this.app = app;
+        this.listener = listener;
         this.root = Path.GetFullPath(root);
         this.prefix = prefix;
         this.log = log;
-        Port = port;
+        Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
     }
 
     public static PatchServer Start(PatchServerOptions o)
     {
-        if (string.IsNullOrEmpty(o.Root)) throw new ArgumentException("a patch folder is needed", nameof(o));
-        var builder = TestServer.Web.LoopbackHost.CreateBuilder();
-        if (o.ListenSocket != null)
-            TestServer.Web.LoopbackHost.ListenOn(builder, o.ListenSocket);
-        else
-            builder.WebHost.UseUrls("http://127.0.0.1:" + o.Port);
-        var app = builder.Build();
-        var prefix = "/" + o.Prefix.Trim('/');
-        PatchServer? self = null;
-        app.Run(ctx => self!.Serve(ctx));
-        app.StartAsync().GetAwaiter().GetResult();
-        int port = o.ListenSocket is { } socket ? TestServer.Web.LoopbackHost.PortOf(socket)
-            : new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
-        self = new PatchServer(app, o.Root, prefix, o.Log, port) { listenSocket = o.ListenSocket };
+        if (string.IsNullOrEmpty(o.Root))
+        {
+            o.ListenSocket?.Dispose();
+            throw new ArgumentException("a patch folder is needed", nameof(o));
+        }
+        var socket = o.ListenSocket ?? Listen(o.Port);
+        var self = new PatchServer(socket, o.Root, "/" + o.Prefix.Trim('/'), o.Log);
+        // what connected to a socket bound beforehand waits in its queue and is taken first
+        self.accepting = Task.Run(self.AcceptAll);
         o.Log?.Invoke("patch server on " + self.BaseUrl + " serving " + self.root);
         return self;
+    }
+
+    private static Socket Listen(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen(128);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Counts the requests for one relative path.</summary>
     public int CountOf(string relative) => RequestLog.Count(p => p == relative);
 
-    private async Task Serve(HttpContext ctx)
+    private async Task AcceptAll()
     {
-        var path = Uri.UnescapeDataString(ctx.Request.Path.Value ?? "");
-        if (!path.StartsWith(prefix + "/", StringComparison.Ordinal))
+        while (!stopping.IsCancellationRequested)
         {
-            ctx.Response.StatusCode = 404;
-            return;
+            Socket client;
+            try
+            {
+                client = await listener.AcceptAsync(stopping.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+            {
+                return;
+            }
+            catch (SocketException)
+            {
+                if (stopping.IsCancellationRequested) return;
+                continue;
+            }
+            connections[client] = 0;
+            if (stopping.IsCancellationRequested)
+            {
+                Close(client);
+                return;
+            }
+            _ = Task.Run(() => ServeConnection(client));
         }
+    }
+
+    /// <summary>Answers the requests of one connection in turn until either side closes it.</summary>
+    private async Task ServeConnection(Socket client)
+    {
+        try
+        {
+            await using var stream = new NetworkStream(client, ownsSocket: false);
+            var buffer = new byte[MaxHeadBytes];
+            int filled = 0;
+            while (!stopping.IsCancellationRequested)
+            {
+                int end;
+                while ((end = buffer.AsSpan(0, filled).IndexOf("\r\n\r\n"u8)) < 0)
+                {
+                    if (filled == buffer.Length)
+                    {
+                        await WriteHead(stream, 400, "Bad Request", 0, keepAlive: false).ConfigureAwait(false);
+                        return;
+                    }
+                    int n = await stream.ReadAsync(buffer.AsMemory(filled), stopping.Token).ConfigureAwait(false);
+                    if (n == 0) return;
+                    filled += n;
+                }
+                var head = Encoding.ASCII.GetString(buffer, 0, end);
+                // what follows the head is the next request (a GET has no body)
+                filled -= end + 4;
+                Buffer.BlockCopy(buffer, end + 4, buffer, 0, filled);
+                if (!await Answer(stream, head).ConfigureAwait(false))
+                    return;
+            }
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // the client left, or the server stops: the connection closes
+        }
+        finally
+        {
+            Close(client);
+        }
+    }
+
+    /// <summary>Answers one request; false when the connection is to close after it.</summary>
+    private async Task<bool> Answer(NetworkStream stream, string head)
+    {
+        var lines = head.Split("\r\n");
+        var parts = lines[0].Split(' ');
+        if (parts.Length != 3 || !parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal))
+        {
+            await WriteHead(stream, 400, "Bad Request", 0, keepAlive: false).ConfigureAwait(false);
+            return false;
+        }
+        bool keepAlive = parts[2] == "HTTP/1.1";
+        bool hasBody = false;
+        foreach (var line in lines.AsSpan(1))
+        {
+            int colon = line.IndexOf(':');
+            if (colon <= 0) continue;
+            var name = line.AsSpan(0, colon).Trim();
+            var value = line.AsSpan(colon + 1).Trim();
+            if (name.Equals("Connection", StringComparison.OrdinalIgnoreCase))
+                keepAlive = keepAlive ? !value.Equals("close", StringComparison.OrdinalIgnoreCase) : value.Equals("keep-alive", StringComparison.OrdinalIgnoreCase);
+            else if (name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)
+                || (name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase) && value is not "0"))
+                hasBody = true;
+        }
+        // a body is never asked for here; one sent could not be told from the next request
+        if (hasBody)
+        {
+            await WriteHead(stream, 400, "Bad Request", 0, keepAlive: false).ConfigureAwait(false);
+            return false;
+        }
+        if (parts[0] != "GET")
+        {
+            await WriteHead(stream, 405, "Method Not Allowed", 0, keepAlive).ConfigureAwait(false);
+            return keepAlive;
+        }
+        var target = parts[1];
+        int query = target.IndexOf('?');
+        if (query >= 0) target = target[..query];
+        var path = Uri.UnescapeDataString(target);
+        if (!path.StartsWith(prefix + "/", StringComparison.Ordinal))
+            return await NotFound(stream, keepAlive).ConfigureAwait(false);
         var rel = path[(prefix.Length + 1)..];
         RequestLog.Enqueue(rel);
         if (rel == ListFile && MissingList)
-        {
-            ctx.Response.StatusCode = 404;
-            return;
-        }
+            return await NotFound(stream, keepAlive).ConfigureAwait(false);
         var full = Path.GetFullPath(Path.Combine(root, rel));
         if (rel.Contains("..") || rel.Contains('\\') || !full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full))
+            return await NotFound(stream, keepAlive).ConfigureAwait(false);
+        byte[] bytes;
+        try
         {
-            ctx.Response.StatusCode = 404;
-            return;
+            bytes = await File.ReadAllBytesAsync(full, stopping.Token).ConfigureAwait(false);
         }
-        var bytes = await File.ReadAllBytesAsync(full);
-        var abort = CancellationTokenSource.CreateLinkedTokenSource(ctx.RequestAborted, stopping.Token).Token;
-        ctx.Response.ContentType = "application/octet-stream";
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return await NotFound(stream, keepAlive).ConfigureAwait(false);
+        }
         if (Stalled.ContainsKey(rel))
         {
-            ctx.Response.ContentLength = bytes.Length;
-            int first = Math.Min(bytes.Length / 4, bytes.Length);
-            await ctx.Response.Body.WriteAsync(bytes.AsMemory(0, first), abort);
-            await ctx.Response.Body.FlushAsync(abort);
-            try { await Task.Delay(Timeout.Infinite, abort); }
-            catch (OperationCanceledException) { }
-            ctx.Abort();
-            return;
+            await WriteHead(stream, 200, "OK", bytes.Length, keepAlive).ConfigureAwait(false);
+            await stream.WriteAsync(bytes.AsMemory(0, bytes.Length / 4), stopping.Token).ConfigureAwait(false);
+            await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
+            // nothing more until the client gives up (or the server stops); then the connection drops
+            await stream.ReadAsync(new byte[1], stopping.Token).ConfigureAwait(false);
+            return false;
         }
         if (Corrupt.ContainsKey(rel))
         {
@@ -114,23 +228,46 @@ public sealed class PatchServer : IDisposable
         }
         if (Truncated.ContainsKey(rel))
         {
-            ctx.Response.ContentLength = bytes.Length;
-            await ctx.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), abort);
-            await ctx.Response.Body.FlushAsync(abort);
-            ctx.Abort();
-            return;
+            await WriteHead(stream, 200, "OK", bytes.Length, keepAlive).ConfigureAwait(false);
+            await stream.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), stopping.Token).ConfigureAwait(false);
+            await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
+            return false;
         }
-        ctx.Response.ContentLength = bytes.Length;
-        await ctx.Response.Body.WriteAsync(bytes, abort);
+        await WriteHead(stream, 200, "OK", bytes.Length, keepAlive).ConfigureAwait(false);
+        await stream.WriteAsync(bytes, stopping.Token).ConfigureAwait(false);
         log?.Invoke("patch " + rel + " " + bytes.Length + " bytes");
+        return keepAlive;
+    }
+
+    private async Task<bool> NotFound(NetworkStream stream, bool keepAlive)
+    {
+        await WriteHead(stream, 404, "Not Found", 0, keepAlive).ConfigureAwait(false);
+        return keepAlive;
+    }
+
+    private Task WriteHead(NetworkStream stream, int status, string reason, long length, bool keepAlive)
+    {
+        var head = string.Create(CultureInfo.InvariantCulture,
+            $"HTTP/1.1 {status} {reason}\r\nContent-Type: application/octet-stream\r\nContent-Length: {length}\r\n{(keepAlive ? "" : "Connection: close\r\n")}\r\n");
+        return stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token).AsTask();
+    }
+
+    private void Close(Socket client)
+    {
+        connections.TryRemove(client, out _);
+        try { client.Shutdown(SocketShutdown.Both); }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+        client.Dispose();
     }
 
     public void Dispose()
     {
+        if (stopping.IsCancellationRequested) return;
         stopping.Cancel();
-        try { app.StopAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult(); }
-        catch (OperationCanceledException) { }
-        ((IDisposable)app).Dispose();
-        listenSocket?.Dispose();
+        listener.Dispose();
+        foreach (var client in connections.Keys)
+            Close(client);
+        try { accepting.Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException) { }
     }
 }
