@@ -179,9 +179,14 @@ internal sealed class PoseMemo
     {
         var r = ring.of;
         var entries = ring.entries;
-        for (int i = 0; i < entries.Length; i++)
+        // newest first: a crowd in step asks for the pose solved last (the entries hold no pose twice, so the order
+        // finds the same one)
+        for (int k = 1, i = ring.next; k <= entries.Length; k++)
+        {
+            i = i == 0 ? entries.Length - 1 : i - 1;
             if (entries[i].filled && Same(entries[i].pose, p))
                 return entries[i];
+        }
         var e = entries[ring.next];
         e.MakeWay();
         ring.next = (ring.next + 1) % entries.Length;
