@@ -112,24 +112,27 @@ public interface IBackend
 public static class OutlinedText
 {
     /// <summary>The outline (and its bold copy), then the text held as a string (and its copy); false, with nothing drawn, when the backend keeps no outline.</summary>
-    public static bool DrawApart(IBackend b, FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
+    public static bool DrawApart(IBackend b, FontHandle f, string text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold) =>
+        Draw(b, f, text, text, pos, size, spacing, outline, fill, bold);
+
+    /// <summary>The same for characters.</summary>
+    public static bool DrawApart(IBackend b, FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold) =>
+        Draw(b, f, null, text, pos, size, spacing, outline, fill, bold);
+
+    // the text drawn from its string when it has one, else from its characters
+    private static bool Draw(IBackend b, FontHandle f, string? held, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
     {
         if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
         var copy = pos + new Vector2(bold, 0);
         if (bold > 0) b.DrawCharsOutline(f, text, copy, size, spacing, outline);
-        b.DrawText(f, text, pos, size, spacing, fill);
-        if (bold > 0) b.DrawText(f, text, copy, size, spacing, fill);
+        Fill(b, f, held, text, pos, size, spacing, fill);
+        if (bold > 0) Fill(b, f, held, text, copy, size, spacing, fill);
         return true;
     }
 
-    /// <summary>The same for characters.</summary>
-    public static bool DrawApart(IBackend b, FontHandle f, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 outline, Color32 fill, float bold)
+    private static void Fill(IBackend b, FontHandle f, string? held, ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Color32 c)
     {
-        if (!b.DrawCharsOutline(f, text, pos, size, spacing, outline)) return false;
-        var copy = pos + new Vector2(bold, 0);
-        if (bold > 0) b.DrawCharsOutline(f, text, copy, size, spacing, outline);
-        b.DrawChars(f, text, pos, size, spacing, fill);
-        if (bold > 0) b.DrawChars(f, text, copy, size, spacing, fill);
-        return true;
+        if (held != null) b.DrawText(f, held, pos, size, spacing, c);
+        else b.DrawChars(f, text, pos, size, spacing, c);
     }
 }
