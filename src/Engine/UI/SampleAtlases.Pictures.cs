@@ -3,7 +3,7 @@ namespace Engine.UI;
 public static partial class SampleAtlases
 {
     /// <summary>The portraits of the sample world's monster kinds, by the picture names their rows give.</summary>
-    public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic"];
+    public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic", "roc_pic"];
     /// <summary>The pictures of the sample world's scene kinds (city, open field, instance), by the names their rows give.</summary>
     public static readonly string[] ScenePictures = ["icon_city01", "icon_field01", "icon_dungeon01", "icon_crypt", "icon_den"];
 
@@ -182,6 +182,29 @@ public static partial class SampleAtlases
             c.Circle(26.5f, 36, 1, new Color32(30, 40, 40), w, h);
             c.Line(24, 39, 24, 44, 2, new Color32(120, 200, 255), w, h);
             c.Line(24, 42, 21, 45, 1.5f, new Color32(120, 200, 255), w, h);
+        }));
+        items.Add(new Item("roc_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // a great storm bird: spread wings, a crested head with a hooked beak, a bolt in its talons
+            Backdrop(c, w, h, new Color32(60, 56, 92));
+            var feather = new Color32(150, 110, 70);
+            var tip = new Color32(96, 70, 50);
+            c.Triangle(4, 16, 20, 22, 18, 32, feather, w, h);
+            c.Triangle(44, 16, 28, 22, 30, 32, feather, w, h);
+            c.Triangle(4, 16, 10, 20, 8, 26, tip, w, h);
+            c.Triangle(44, 16, 38, 20, 40, 26, tip, w, h);
+            c.RoundRect(18, 20, 12, 16, 5, feather, w, h);
+            c.RoundRect(21, 25, 6, 9, 3, new Color32(220, 200, 160), w, h);
+            c.Circle(24, 16, 7, new Color32(230, 226, 214), w, h);
+            c.Triangle(20, 10, 22, 3, 25, 10, new Color32(200, 60, 50), w, h);
+            c.Triangle(24, 10, 28, 4, 28, 11, new Color32(200, 60, 50), w, h);
+            c.Triangle(22, 18, 26, 18, 24, 24, new Color32(250, 190, 50), w, h);
+            c.Circle(21, 15, 1.5f, new Color32(20, 24, 40), w, h);
+            c.Circle(27, 15, 1.5f, new Color32(20, 24, 40), w, h);
+            var bolt = new Color32(250, 236, 110);
+            c.Line(27, 36, 22, 40, 2, bolt, w, h);
+            c.Line(22, 40, 27, 41, 2, bolt, w, h);
+            c.Line(27, 41, 22, 46, 2, bolt, w, h);
         }));
     }
 

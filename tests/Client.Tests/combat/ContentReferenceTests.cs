@@ -267,6 +267,27 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         }
     }
 
+    // the boss windows list each boss by its monster row's picture: one the common atlas draws, and in a list
+    // no two bosses alike, since a boss shown with another one's picture reads as that boss
+    [Theory]
+    [InlineData("thunder_boss")]
+    [InlineData("crossServer_worldBoss")]
+    [InlineData("crossServerBossconfig")]
+    [InlineData("InfiniteTemple_boss")]
+    public void Each_boss_of_a_boss_list_is_shown_with_a_picture_of_its_own(string table)
+    {
+        var atlas = SampleAtlases.Register();
+        using var monsters = Table("MonsterConfig.json");
+        var pictures = Rows(monsters).ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("res").GetString() ?? "");
+        using var list = Table(table + ".json");
+        var shown = Rows(list).Select(r => (boss: r.GetProperty("bossId").GetInt32(), picture: pictures.GetValueOrDefault(r.GetProperty("bossId").GetInt32(), ""))).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var (boss, picture) in shown)
+            Assert.True(picture.Length > 0 && atlas.GetSprite(picture) != null, $"boss {boss} of {table} is shown with '{picture}', which the atlas lacks");
+        var alike = shown.GroupBy(s => s.picture).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(s => s.boss)) + " share " + g.Key).ToList();
+        Assert.True(alike.Count == 0, table + ": " + string.Join("; ", alike));
+    }
+
     [Theory]
     [InlineData(MainPlayerAnimFSM.FootstepSound)]
     [InlineData(TaskMng.FinishSound)]
