@@ -167,7 +167,7 @@ public static class Program
 
         var options = new EngineOptions
         {
-            Backend = windowBackend == null ? new HeadlessBackend(a.width, a.height) { recordUniforms = false } : windowBackend.GetAwaiter().GetResult(),
+            Backend = windowBackend == null ? new HeadlessBackend(a.width, a.height) { recordUniforms = false } : MadeOrNew(windowBackend),
             DataFolder = dataDir,
             Title = "Game",
             Width = a.width,
@@ -326,6 +326,13 @@ public static class Program
             Log.Close();
         }
     }
+
+    /// <summary>
+    /// The backend the worker made, or, while the worker has not got to it (every core busy), one made
+    /// here: this thread never waits for a worker to start. Making one holds nothing but managed state.
+    /// </summary>
+    private static RaylibBackend MadeOrNew(Task<RaylibBackend> making) =>
+        making.IsCompletedSuccessfully ? making.Result : new RaylibBackend();
 
     private static void OnStopSignal(PosixSignalContext context)
     {
