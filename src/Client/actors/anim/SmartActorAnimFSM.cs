@@ -51,7 +51,18 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     public string curRandIdleName = "waiting";
     public bool hasRamdomIdle;
     public float duration;
-    public float timer;
+    private float timer_;
+
+    /// <summary>When the current wait ends (a standing figure's next random idle, a timed state's start).</summary>
+    public float timer
+    {
+        get => timer_;
+        set
+        {
+            timer_ = value;
+            StopDozing();
+        }
+    }
     public float randomLimit = 48f;
     public float injuryTimer;
     public float injuryDuration;
@@ -81,6 +92,12 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
     protected override ActorMoveFSM? FrameMover => moveFSM ?? base.FrameMover;
 
     private string NodeName => sceneObject.transform.root.sceneObject.name;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        idleDozes = IdleDozes(GetType());
+    }
 
     protected override void InitStateMachine()
     {
@@ -317,9 +334,26 @@ public partial class SmartActorAnimFSM : ActorAnimFSM
 
     protected override void UpdateIdleState()
     {
-        if (hasRamdomIdle && anim != null && anim.enabled && !isMoving && Now - timer > 0)
-            Send(EventType.RndIdle);
+        if (Now - timer_ > 0)
+        {
+            if (hasRamdomIdle && anim != null && anim.enabled && !isMoving)
+                Send(EventType.RndIdle);
+        }
+        else if (idleDozes && idle != null)
+        {
+            // nothing can happen here before the random idle's time: the machine dozes until the first frame past it
+            DozeUntil(idle, timer_);
+        }
     }
+
+    // this kind's idle step is this one alone, which may doze; one that adds its own work to it runs every frame
+    private bool idleDozes;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> DozingKinds = new();
+
+    private static bool IdleDozes(Type kind) =>
+        DozingKinds.TryGetValue(kind, out bool dozes) ? dozes : DozingKinds.GetOrAdd(kind, static k =>
+            k.GetMethod(nameof(UpdateIdleState), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)?.DeclaringType == typeof(SmartActorAnimFSM));
 
     protected override void ExitIdleState(State? to) => anim?.Stop(curIdleName);
 

@@ -29,6 +29,7 @@ public abstract class FSMBase : Component
     internal void MachineWoke()
     {
         quietMachine = null;
+        dozingMachine = null;
         WakeLate();
     }
 
@@ -63,6 +64,7 @@ public abstract class FSMBase : Component
     {
         base.OnCloned();
         lateRestsWhileQuiet = false;
+        dozingMachine = null;
     }
 
     /// <summary>The late update that rested runs again.</summary>
@@ -70,12 +72,47 @@ public abstract class FSMBase : Component
     {
     }
 
-    /// <summary>Updates the machine, unless it is quiet and an update would do nothing.</summary>
+    /// <summary>
+    /// The machine whose update, while the frame's time is not past <see cref="dozeUntil"/>, would only run its one active
+    /// action, a wait that does nothing before then: its updates are left out until that time, or until it wakes as a
+    /// quiet machine does (an event, a start, stop or pause, a change of its active actions) or the wait's time is set anew.
+    /// </summary>
+    internal Machine? dozingMachine;
+    private float dozeUntil;
+
+    /// <summary>
+    /// Called from the machine's one active action, a wait that does nothing while the frame's time is not past
+    /// <paramref name="time"/>: the updates are left out until the first frame past it, when the action runs again as
+    /// it would have. Nothing is left out when other actions are active or the action runs outside the machine's update.
+    /// </summary>
+    protected void DozeUntil(State waiting, float time)
+    {
+        if (stateMachine is { } m && m.RunsAlone(waiting))
+        {
+            dozingMachine = m;
+            dozeUntil = time;
+        }
+    }
+
+    /// <summary>Whether the machine dozes now: its updates are left out until its wait's time.</summary>
+    internal bool Dozing => stateMachine is { } m && ReferenceEquals(m, dozingMachine);
+
+    /// <summary>The time a dozing machine waits for was set anew: it is updated again from its next turn.</summary>
+    protected void StopDozing() => dozingMachine = null;
+
+    /// <summary>Updates the machine, unless it is quiet and an update would do nothing, or dozes and its time has not come.</summary>
     protected void UpdateMachine()
     {
         var m = stateMachine;
-        if (m != null && !ReferenceEquals(m, quietMachine))
-            m.Update();
+        if (m == null || ReferenceEquals(m, quietMachine))
+            return;
+        if (ReferenceEquals(m, dozingMachine))
+        {
+            if (!(GameTime.time > dozeUntil))
+                return;
+            dozingMachine = null;
+        }
+        m.Update();
     }
 
     protected override void Awake()

@@ -310,9 +310,17 @@ public class Machine : State
     // the owner updates the machine again
     private void Wake()
     {
-        if (owner is FSMBase f && ReferenceEquals(f.quietMachine, this))
+        if (owner is FSMBase f && (ReferenceEquals(f.quietMachine, this) || ReferenceEquals(f.dozingMachine, this)))
             f.MachineWoke();
     }
+
+    /// <summary>
+    /// Whether an update under way runs this one state's action alone: the machine runs, nothing waits to be handled in
+    /// it, and the active actions, as last looked, are this state's only.
+    /// </summary>
+    internal bool RunsAlone(State s) =>
+        isUpdating && machineState == MachineState.Running && !queued && actionsLookedAt == actionsVersion && anyAction
+        && ReferenceEquals(soleAction, s);
 
     private bool HasActiveAction()
     {
