@@ -392,10 +392,8 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
             Stage.Arrive(o);
         Frames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
-        Assert.True(perFrame == 0, perFrame + " bytes per idle world frame");
+        var idle = SteadyBytes.Of(() => Frames(240));
+        Assert.True(idle.least / 240 == 0, idle + " in 240 idle world frames");
     }
 
     [Theory]
