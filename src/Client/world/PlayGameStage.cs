@@ -139,8 +139,9 @@ public partial class PlayGameStage : GameStage
     public bool HasRegist => hasRegist;
 
     /// <summary>
-    /// The server confirmed the scene: the quit window and the black cover go, the welcome and
-    /// VIP-expired windows open when asked for, and a failed scene change is told. False changes nothing.
+    /// The server confirmed the scene: the quit window and the black cover go, the welcome,
+    /// VIP-expired and power-up guide windows open when asked for, and a failed scene change is told.
+    /// False changes nothing.
     /// </summary>
     public virtual void OnSceneStateChange(bool succeed)
     {
@@ -162,6 +163,9 @@ public partial class PlayGameStage : GameStage
             model.ChangeSceneFail = false;
             GameCenter.messageMng?.AddClientMsg(353);
         }
+        // a defeat that sent the hero here asks for the power-up guide; closing the guide ends the request
+        if (ui != null && GameCenter.settlementMng is { NeedStongWnd: true })
+            ui.SwitchToUI(GUIType.GROWCANONGUIDE, SubGUIType.NONE, GUIType.NONE, true);
         RunEntryPrompts();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Client.features.dungeon;
+using Client.features.quests;
 using Client.hud;
 using Client.roads.dungeon;
 using Client.roads;
@@ -171,6 +172,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("dungeon fall", !offered && GameCenter.mainPlayerMng!.MainPlayerInfo!.IsAlive, "no death window offered a revive in an ordinary instance");
+        // the defeat asks for the power-up guide in the city; its confirm button closes it and ends the request
+        GrowCanonWnd? Guide() => GameCenter.uIMng?.GetGUI(GUIType.GROWCANONGUIDE) as GrowCanonWnd;
+        yield return Wait(() => Guide() is { isOpen: true, all.activeSelf: true } && GameCenter.settlementMng is { NeedStongWnd: true },
+            "the power-up guide's shortcuts after the fall");
+        if (failed)
+            yield break;
+        yield return Shot("61-dungeon-fall-guide");
+        Click(Guide()!.confirmBtn);
+        yield return Wait(() => Guide() is not { isOpen: true } && GameCenter.settlementMng is { NeedStongWnd: false }, "the power-up guide closed and its request ended");
+        if (failed)
+            yield break;
         yield return PlaceNameClear("dungeon fall");
     }
 

@@ -1,4 +1,5 @@
 using Client.features.dungeon;
+using Client.features.quests;
 using Client.config;
 using Client.shell;
 using Client.ui;
@@ -113,6 +114,12 @@ public sealed class DungeonLoopbackTests : IDisposable
         Assert.False(dead);
         road.root.RunUntil(() => Hero.IsAlive && Hero.BaseValue(Client.actors.ActorBaseTag.CurHP) == hp, () => "the hero's HP as the server holds it: " + hp);
         Assert.True(hp > 0);
+        // the fall asked for the power-up guide: it is open in the city, and closing it ends the request
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.GROWCANONGUIDE) is { isOpen: true }, () => "the power-up guide in the city");
+        var guide = (GrowCanonWnd)GameCenter.uIMng!.GetGUI(GUIType.GROWCANONGUIDE)!;
+        Assert.True(GameCenter.settlementMng!.NeedStongWnd);
+        guide.CloseThisGrowWnd();
+        Assert.False(guide.isOpen || GameCenter.settlementMng.NeedStongWnd);
     }
 
     [Fact]

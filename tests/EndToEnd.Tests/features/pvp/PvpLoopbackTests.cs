@@ -108,6 +108,9 @@ public sealed class PvpLoopbackTests : IDisposable
         finish = Finish(7, SettlementResult.Fail);
         finish.clubQuitBtntwo!.SendMessage("OnClick");
         road.root.RunUntil(() => InCity(), () => "back in the city after the loss");
+        // the loss asked for the power-up guide: it opens with the city
+        road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.GROWCANONGUIDE) is { isOpen: true }, () => "the power-up guide in the city");
+        Assert.True(GameCenter.settlementMng.NeedStongWnd);
         Same(ClientTower, ServerTower, "after the losses");
         Assert.Equal(6, Tower.BoxClubInfo!.BoxingClubData.currTower);
 
