@@ -83,6 +83,9 @@ public class SmartActor : Actor
 
     // ---- set-up ----
 
+    /// <summary>Buffs an actor's set-up copies onto the stack; more take an array.</summary>
+    private const int BuffKindsOnStack = 32;
+
     public override void Init()
     {
         base.Init();
@@ -90,14 +93,20 @@ public class SmartActor : Actor
             id = actorInfo.ServerInstanceID;
         rendererCtrl = base.rendererCtrl as SmartActorRendererCtrl;
         animFSM = base.animFSM as SmartActorAnimFSM;
-        // the buffs are copied before their handlers run, which may change them; a monster has none at birth
-        if (actorInfo != null && actorInfo.BuffList.Count > 0)
+        // the buffs' kinds are copied before their handlers run, which may change them, onto the stack: a monster
+        // given a buff while it was a placeholder takes its kept model making nothing
+        int buffs = actorInfo?.BuffList.Count ?? 0;
+        if (buffs > 0)
         {
-            foreach (var pair in actorInfo.BuffList.ToList())
+            Span<int> kinds = buffs <= BuffKindsOnStack ? stackalloc int[BuffKindsOnStack] : new int[buffs];
+            int n = 0;
+            foreach (var pair in actorInfo!.BuffList)
             {
-                if (pair.Value is BuffInfo b)
-                    OnBuffUpdate(b.BuffTypeID, true);
+                if (pair.Value is BuffInfo b && n < kinds.Length)
+                    kinds[n++] = b.BuffTypeID;
             }
+            foreach (int kind in kinds[..n])
+                OnBuffUpdate(kind, true);
         }
         if (GameCenter.curMainPlayer != null)
             isFriend = !PlayerAutoFightFSM.IsEnemy(this);

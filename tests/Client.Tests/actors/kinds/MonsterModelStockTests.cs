@@ -96,6 +96,29 @@ public sealed class MonsterModelStockTests : MonsterWorldTests, IClassFixture<Sa
         Assert.Equal(0, back);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_monster_given_buffs_while_a_placeholder_is_set_up_on_its_model_making_nothing_for_them(int buffs)
+    {
+        // the server may put buffs on a monster while it is out of sight: its record holds them when its model comes
+        var m = Monster.CreateDummy(Info(201, 1))!;
+        for (int kind = 1; kind <= buffs; kind++)
+            m.actorInfo!.BuffList.SetInt(kind, new BuffInfo(kind));
+        m.StartDisplay(false);
+        Frames(4);
+        Assert.False(m.isDummy);
+        m.Init();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Init();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(buffs, m.actorInfo!.BuffList.Count);
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_monster_taking_a_kept_model_is_named_by_its_own_id_whether_or_not_the_last_name_was_read()
     {
