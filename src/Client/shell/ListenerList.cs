@@ -27,6 +27,10 @@ public sealed class ListenerList<T> where T : Delegate
         if (listener == null) return;
         lock (_items)
         {
+            // a full list with holes is closed up rather than grown: a listener coming back after others left
+            // out of order takes room that is there, instead of a larger list once holes pile up past it
+            if (_items.Count == _items.Capacity && _items.Count > _live)
+                CloseUp();
             _where[listener] = (_items.Count, _where.TryGetValue(listener, out var w) ? w.count + 1 : 1);
             _items.Add(listener);
             _live++;

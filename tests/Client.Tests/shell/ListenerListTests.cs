@@ -73,6 +73,47 @@ public sealed class ListenerListTests
     }
 
     [Theory]
+    // how many listeners fill the list, and which of them leaves and comes back
+    [InlineData(16, 0)]
+    [InlineData(16, 7)]
+    [InlineData(32, 20)]
+    [InlineData(100, 3)]
+    public void A_listener_coming_back_after_one_left_from_the_middle_makes_nothing_and_keeps_the_order(int count, int leaving)
+    {
+        var list = new ListenerList<Action<List<int>>>();
+        // the list filled to its room once, then raised once, as the actors of a scene following it are
+        var fill = new List<Action<List<int>>>();
+        while (fill.Count < count || fill.Capacity > fill.Count)
+        {
+            int n = fill.Count;
+            fill.Add(heard => heard.Add(n));
+        }
+        foreach (var l in fill) list.Add(l);
+        var heard = new List<int>(fill.Count + 1);
+        list.Raise(heard);
+        heard.Clear();
+
+        // one in the middle leaves and another comes: the list is as full as it was, with a hole
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Remove(fill[leaving]);
+        list.Add(fill[leaving]);
+        list.Raise(heard);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var expected = new List<int>();
+        for (int i = 0; i < fill.Count; i++)
+            if (i != leaving) expected.Add(i);
+        expected.Add(leaving);
+        Assert.Equal(expected, heard);
+        Assert.Equal(fill.Count, list.Count);
+        Assert.Equal(0, spent);
+
+        // removals still take the right additions after the closing up
+        foreach (var l in fill) list.Remove(l);
+        Assert.Equal(0, list.Count);
+    }
+
+    [Theory]
     // listeners, additions and removals mixed by a seed; removals from the front, from the back or anywhere
     [InlineData(1, "front")]
     [InlineData(2, "back")]
