@@ -267,12 +267,14 @@ public sealed partial class WorldRoadScript
         Click(home.allItems[WardenRow].transBtn!.sceneObject);
         // the owner panel and the server's record may come a little after the scene on a busy machine
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 300502 } && GameCenter.sceneMng?.EnterSucceed == true
-            && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng?.MainPlayerInfo?.Name && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal),
-            "the boss home's second floor");
-        // the transfer's cool-down is a minute from the transfer, however long the scene took to load
-        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 0 and <= 60 && Stamina == 5
+            && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng?.MainPlayerInfo?.Name && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal)
+            && Stamina == 5, "the boss home's second floor with the stamina as the server holds it");
+        // the transfer's cool-down is a minute from the transfer, however long the scene took to load; the server clock
+        // runs in whole seconds and the scene's entry sets it again, which can put it back by one
+        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 0 and <= 61 && Stamina == 5
                 && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal) && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
-                "in with the transfer's minute, no stamina spent: " + ServerWorldBosses))
+                "in with the transfer's minute, no stamina spent: cool-down left " + (WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0))
+                + " s, stamina " + Stamina + ", owner " + FindOpen<WorldBossOwnerUI>()?.ownerName?.text + " / " + ServerWorldBosses))
             yield break;
         yield return PlaceNameClear("the boss home");
         yield return Shot("63-home-floor");
