@@ -77,6 +77,18 @@ public sealed class BagTipClearTests : IDisposable
         }
     }
 
+    // the main screen placed, with its bag tip asked for and shown; the tip's box on the root
+    private (MainFightWnd wnd, (Vector2 min, Vector2 max) tip) BoardWithBagTip()
+    {
+        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
+        var wnd = board.GetComponent<MainFightWnd>()!;
+        foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(board, true))
+            anchor.Place();
+        wnd.bagTipWanted = true;
+        wnd.fullBagTip!.SetActive(true);
+        return (wnd, WidgetRects.In(wnd.fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>()!, w.root.transform));
+    }
+
     // a window over the play screen whose frame reaches over the tip by some of its width (a ladder window's foot
     // over the bag's corner), or a floating tip passing over it: the tip shows whole or not at all
     [Theory]
@@ -87,16 +99,9 @@ public sealed class BagTipClearTests : IDisposable
     [InlineData(PanelDepthsUnderTest.PlayScreen, 0f, true)]
     public void The_bag_tip_hides_whole_under_a_window_reaching_over_it_and_shows_again_when_it_closes(int depth, float apart, bool shown)
     {
-        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
-        var wnd = board.GetComponent<MainFightWnd>()!;
-        foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(board, true))
-            anchor.Place();
-        wnd.bagTipWanted = true;
-        wnd.fullBagTip!.SetActive(true);
+        var (wnd, tip) = BoardWithBagTip();
         w.Frames(1);
-        Assert.True(wnd.fullBagTip.activeSelf, "the tip shows with nothing over it");
-        var space = w.root.transform;
-        var tip = WidgetRects.In(wnd.fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>()!, space);
+        Assert.True(wnd.fullBagTip!.activeSelf, "the tip shows with nothing over it");
         // the window's frame: its top edge across the tip's middle, its side a given way right of the tip's left edge
         var window = UIBuild.Node(w.root.sceneObject, "LadderWnd");
         window.AddComponent<WidgetPanel>().depth = depth;
@@ -121,14 +126,7 @@ public sealed class BagTipClearTests : IDisposable
     [InlineData("resized")]
     public void The_bag_tip_hides_under_a_window_moved_or_grown_over_it_and_shows_once_it_is_off(string how)
     {
-        var board = w.Built("board", o => MainFightWnd.BuildTemplate(o));
-        var wnd = board.GetComponent<MainFightWnd>()!;
-        foreach (var anchor in WidgetTools.GetInChildren<ScreenAnchor>(board, true))
-            anchor.Place();
-        wnd.bagTipWanted = true;
-        wnd.fullBagTip!.SetActive(true);
-        var space = w.root.transform;
-        var tip = WidgetRects.In(wnd.fullBagTip.transform.GetChild(0).sceneObject.GetComponent<Widget>()!, space);
+        var (wnd, tip) = BoardWithBagTip();
         // the window's frame stands left of the tip, its right edge 100 short of the tip's left edge
         var window = UIBuild.Node(w.root.sceneObject, "ShopWnd");
         window.AddComponent<WidgetPanel>().depth = PanelDepthsUnderTest.Window;
@@ -138,7 +136,7 @@ public sealed class BagTipClearTests : IDisposable
         {
             change();
             w.Frames(1);
-            shown.Add(wnd.fullBagTip.activeSelf);
+            shown.Add(wnd.fullBagTip!.activeSelf);
         }
         Step(() => { });
         Step(() => { });
