@@ -111,7 +111,7 @@ public class HeadTextCtrl : Component
         {
             FlagType.GuildName => new Vector3(0, 0.45f, positionZ),
             FlagType.TaskTag => new Vector3(0, 1.2f, positionZ),
-            FlagType.BloodSlider => new Vector3(0, -0.3f, positionZ),
+            FlagType.BloodSlider => new Vector3(0, BloodSliderY, positionZ),
             FlagType.Title => new Vector3(0, titleHeight + (guild ? 0.45f : 0f), positionZ),
             FlagType.CollectProgress => new Vector3(-3, -1, positionZ),
             FlagType.CountDown => new Vector3(0, 2, positionZ),
@@ -119,6 +119,15 @@ public class HeadTextCtrl : Component
             _ => Vector3.Zero,
         };
     }
+
+    /// <summary>UI units of room left between the name line and the HP bar under it.</summary>
+    public const float BarGap = 2f;
+
+    /// <summary>
+    /// Metres under the name at which the HP bar sits: its frame clears the bottom of the name line by
+    /// <see cref="BarGap"/>, so the bar never runs into the letters above it (a title or guild line only ever stands higher).
+    /// </summary>
+    public const float BloodSliderY = -(NameFontSize / 2f + BarGap + BloodSliderPrefab.FrameHeight / 2f) / UnitsPerMetre;
 
     private static SceneObject? Live(SceneObject? o) => o != null && !o.destroyed ? o : null;
 

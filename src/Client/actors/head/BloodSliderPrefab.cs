@@ -11,6 +11,8 @@ public class BloodSliderPrefab : Component
     public const string GRAY_SPRITE_NAME = "Pic_js_xt_gray";
     public const string GREEN_SPRITE_NAME = "Pic_zuoqi_lvt";
     public const int BarWidth = 40, BarHeight = 5;
+    /// <summary>The back frame round the bars: a unit wider on every side.</summary>
+    public const int FrameWidth = BarWidth + 2, FrameHeight = BarHeight + 2;
 
     public bool isFreind;
     public SpriteWidget? mainSlider, virtualSlider, backFrame;
@@ -29,7 +31,7 @@ public class BloodSliderPrefab : Component
     public static BloodSliderPrefab Make(SceneObject obj)
     {
         var bar = obj.AddComponent<BloodSliderPrefab>();
-        bar.backFrame = Bar(obj, "BackFrame", 0, new Color32(20, 16, 16, 220), BarWidth + 2, BarHeight + 2);
+        bar.backFrame = Bar(obj, "BackFrame", 0, new Color32(20, 16, 16, 220), FrameWidth, FrameHeight);
         bar.virtualSlider = Bar(obj, "Virtual", 1, new Color32(240, 220, 200), BarWidth, BarHeight);
         bar.mainSlider = Bar(obj, "Main", 2, Color32.Red, BarWidth, BarHeight);
         bar.Paint();

@@ -57,7 +57,7 @@ public sealed partial class HeadTextCtrlTests : IDisposable
     [InlineData(FlagType.TipEffect, false, false, 0f, 0f)]
     [InlineData(FlagType.GuildName, false, false, 0f, 0.45f)]
     [InlineData(FlagType.TaskTag, false, false, 0f, 1.2f)]
-    [InlineData(FlagType.BloodSlider, false, false, 0f, -0.3f)]
+    [InlineData(FlagType.BloodSlider, false, false, 0f, -0.3667f)]
     [InlineData(FlagType.Title, false, false, 0f, 0.6f)]
     [InlineData(FlagType.Title, true, false, 0f, 1.05f)]
     [InlineData(FlagType.CollectProgress, false, false, -3f, -1f)]
@@ -519,6 +519,6 @@ public sealed partial class HeadTextCtrlTests : IDisposable
         Assert.NotNull(ScreenRoot.FindFor(head.nameObj!.transform));
         Assert.Same(head.TextParent!.transform, head.view!.GetComponent<WorldAnchor>()!.target);
         head.SetBlood(0.5f, false);
-        Assert.Equal(-0.3f * HeadTextCtrl.UnitsPerMetre, head.bloodSliderObj!.transform.localPosition.Y, 3);
+        Assert.Equal(-11f, head.bloodSliderObj!.transform.localPosition.Y, 3);
     }
 }
