@@ -90,6 +90,53 @@ public sealed class ZeroPurchaseTests : ActivityMngTestBase
         Assert.True(view.min.Y >= item.max.Y + room, "the preview " + view + " reaches the item " + item);
     }
 
+    // a card's price line: the VIP level, the price and its unit each inside the card and clear of the others,
+    // for a short price and for a long one
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1, 300)]
+    [InlineData(2, 600)]
+    [InlineData(2, 99999)]
+    public void A_cards_price_line_stays_inside_its_card(int card, int price)
+    {
+        ConfigTestRoot.Put("ZeroYuanBuy", new ZeroYuanBuyRefTable { infoList =
+        {
+            new ZeroYuanBuyRef { id = 1, name = "One", diamond = price, boxId = 71, gs = 800, needVip = 10 },
+            new ZeroYuanBuyRef { id = 2, name = "Two", diamond = price, boxId = 72, boxIdTwo = 73, gs = 1200, needVip = 10 },
+            new ZeroYuanBuyRef { id = 3, name = "Three", diamond = price, boxId = 72, gs = 1600, needVip = 10 },
+        } });
+        Offers(T + 3600, (1, 0), (2, 0), (3, 0));
+        var w = Open();
+        var row = w.ZeroPurchaseUI[card]!;
+        var unit = row.transform.Find("Unit")!.sceneObject.GetComponent<LabelWidget>()!;
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), row.diamond!.text);
+        var space = w.transform;
+        var bg = OwnBounds(space, row.sceneObject.GetComponent<SpriteWidget>()!);
+        var parts = new[] { ("the VIP level", row.vipLab!), ("the price", row.diamond), ("the unit", unit) }.Select(p =>
+        {
+            p.Item2.ProcessText();
+            return (p.Item1, box: OwnBounds(space, p.Item2));
+        }).ToList();
+        foreach (var (name, box) in parts)
+        {
+            Assert.True(box.max.X > box.min.X, name + " has no width: " + box);
+            Assert.True(box.min.X >= bg.min.X && box.max.X <= bg.max.X, name + " " + box + " leaves its card " + bg);
+        }
+        for (int i = 1; i < parts.Count; i++)
+            Assert.True(parts[i - 1].box.max.X <= parts[i].box.min.X, parts[i - 1].Item1 + " " + parts[i - 1].box + " runs into " + parts[i].Item1 + " " + parts[i].box);
+    }
+
+    // a widget's own rectangle (not its children's) in the space of another transform
+    private static (System.Numerics.Vector3 min, System.Numerics.Vector3 max) OwnBounds(Transform space, Widget w)
+    {
+        System.Numerics.Matrix4x4.Invert(space.localToWorldMatrix, out var inv);
+        var m = w.transform.localToWorldMatrix * inv;
+        var r = w.localRect;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m);
+        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y + r.height, 0), m);
+        return (System.Numerics.Vector3.Min(a, b), System.Numerics.Vector3.Max(a, b));
+    }
+
     [Fact]
     public void Rows_show_their_offers_an_unnamed_offer_shows_bought_and_opening_clears_the_first_time_dot()
     {

@@ -168,6 +168,8 @@ internal static class OfferWindows
     // a zero-price card's place, and its model's frame over the card's middle: clear of the title over it and the item under it
     private const float ZeroCardY = -20, ZeroModelY = 56;
     private const int ZeroModelHeight = 64;
+    // where a card's price meets its unit, right of the card's middle, and the room either side of it
+    private const float ZeroPriceAt = 28, ZeroPriceGap = 3;
 
     private static Client.actors.Load3DObject ZeroModel(SceneObject o, string name, float x, float y)
     {
@@ -190,11 +192,16 @@ internal static class OfferWindows
         Dim(g, "GsTitle", "Power", 12, -40, -42);
         row.gsLab = UIBuild.Label(g, "GsLab", "", 13, 4, 20, -42);
         row.vipLab = UIBuild.Label(g, "VipLab", "", 13, 4, -50, -64);
-        row.diamond = UIBuild.Label(g, "Diamond", "", 14, 4, 30, -64);
+        // the price ends and its unit starts at one point right of the middle, so a longer price grows
+        // toward the VIP level and the unit stays inside the card
+        row.diamond = UIBuild.Label(g, "Diamond", "", 14, 4, ZeroPriceAt - ZeroPriceGap, -64, 0, LabelWidget.Alignment.Right);
+        row.diamond.pivot = Pivot.Right;
         row.diamond.color = UIBuild.Accent;
         row.diamondLab = UIBuild.Label(g, "DiamondLab", "", 12, 4, 30, -80);
         row.diamondLab.sceneObject.SetActive(false);
-        UIBuild.Label(g, "Unit", "diamonds", 11, 4, 70, -64).color = UIBuild.Dim;
+        var unit = UIBuild.Label(g, "Unit", "diamonds", 11, 4, ZeroPriceAt + ZeroPriceGap, -64, 0, LabelWidget.Alignment.Left);
+        unit.pivot = Pivot.Left;
+        unit.color = UIBuild.Dim;
         row.buyBtn = UIBuild.Button(g, "BuyBtn", "Buy", 110, 30, 5, 0, -96, "button_gold").sceneObject;
         row.finish = UIBuild.Label(g, "Finish", "[66DD66]Bought[-]", 15, 5, 0, -96).sceneObject;
         row.finish.SetActive(false);
