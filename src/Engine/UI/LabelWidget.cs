@@ -340,12 +340,25 @@ public class LabelWidget : Widget
     // the pass brings the layout up to date just before it draws (KeepGeometry)
     internal override void Draw(DrawContext ctx)
     {
-        var runs = mLayout.runSpan;
-        if (runs.Length == 0) return;
+        ReadOnlySpan<TextLayout.Run> runs;
+        ReadOnlySpan<DrawnRun> kept;
+        // a text of a run or two (a name, a name and its title) drawn as before reads its runs and where they stand
+        // from the label itself, not from the layout
+        int count = mDrawnCount;
+        if (count is > 0 and <= KeptRunsInline && DrawnAsBefore(ctx))
+        {
+            runs = ((ReadOnlySpan<TextLayout.Run>)mInlineRuns)[..count];
+            kept = ((ReadOnlySpan<DrawnRun>)mInlineDrawn)[..count];
+        }
+        else
+        {
+            runs = mLayout.runSpan;
+            if (runs.Length == 0) return;
+            if (runs.Length != count || !DrawnAsBefore(ctx)) KeepDrawn(ctx, runs);
+            kept = runs.Length <= KeptRunsInline ? ((ReadOnlySpan<DrawnRun>)mInlineDrawn)[..runs.Length] : mDrawnRuns;
+        }
         var handle = (mFont ?? TextFont.defaultFont).GetHandle(ctx.backend);
-        if (!DrawnAsBefore(ctx, runs.Length)) KeepDrawn(ctx, runs);
         var backend = ctx.backend;
-        var kept = mDrawnRuns;
         float sizePx = mDrawnSizePx, spacingPx = mDrawnSpacingPx;
         bool outlined = outlineColor.a > 0;
         // a run with an outline the backend may keep is asked for over it in one request, with its bold copy where
@@ -385,6 +398,15 @@ public class LabelWidget : Widget
     // and scale it is drawn at stay as they were: only where the widget stands is taken anew each frame
     // room for the runs of a reserved layout from the start, so that a label made ahead (a pool's) draws them making nothing
     DrawnRun[] mDrawnRuns = new DrawnRun[TextLayout.ReservedLines];
+    // a text of at most KeptRunsInline runs keeps its runs and where they are drawn here instead, beside what the
+    // draw compares
+    const int KeptRunsInline = 2;
+    [System.Runtime.CompilerServices.InlineArray(KeptRunsInline)]
+    struct InlineRuns { TextLayout.Run mFirst; }
+    [System.Runtime.CompilerServices.InlineArray(KeptRunsInline)]
+    struct InlineDrawn { DrawnRun mFirst; }
+    InlineRuns mInlineRuns;
+    InlineDrawn mInlineDrawn;
     int mDrawnCount = -1, mDrawnBuilds;
     Color32 mDrawnTint, mDrawnOutline;
     Alignment mDrawnAlignment;
@@ -394,17 +416,21 @@ public class LabelWidget : Widget
     Pivot mDrawnPivot;
     float mDrawnSizePx, mDrawnSpacingPx;
 
-    bool DrawnAsBefore(DrawContext ctx, int count)
+    // the layout built as it was for the last draw holds as many runs as it did then
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool DrawnAsBefore(DrawContext ctx)
     {
         ref readonly var m = ref ctx.toRoot;
-        return count == mDrawnCount && mDrawnBuilds == mLayoutBuilds && mDrawnAlpha == ctx.alpha && mDrawnScale == ctx.scale
+        return mDrawnBuilds == mLayoutBuilds && mDrawnAlpha == ctx.alpha && mDrawnScale == ctx.scale
             && m.M11 == mDrawnM11 && m.M12 == mDrawnM12 && m.M21 == mDrawnM21 && m.M22 == mDrawnM22
             && color.Equals(mDrawnTint) && outlineColor.Equals(mDrawnOutline) && mAlignment == mDrawnAlignment && width == mDrawnWidth && height == mDrawnHeight && pivot == mDrawnPivot;
     }
 
     void KeepDrawn(DrawContext ctx, ReadOnlySpan<TextLayout.Run> runs)
     {
-        if (mDrawnRuns.Length < runs.Length) mDrawnRuns = new DrawnRun[Math.Max(TextLayout.ReservedLines, Math.Max(runs.Length, mDrawnRuns.Length * 2))];
+        bool inline = runs.Length <= KeptRunsInline;
+        if (!inline && mDrawnRuns.Length < runs.Length) mDrawnRuns = new DrawnRun[Math.Max(TextLayout.ReservedLines, Math.Max(runs.Length, mDrawnRuns.Length * 2))];
+        var into = inline ? ((Span<DrawnRun>)mInlineDrawn)[..runs.Length] : mDrawnRuns.AsSpan();
         var r = localRect;
         float top = r.y + r.height;
         var unit = ctx.unitPixels;
@@ -423,7 +449,7 @@ public class LabelWidget : Widget
                 _ => r.x,
             };
             var c = run.color;
-            ref var d = ref mDrawnRuns[i];
+            ref var d = ref into[i];
             d.x = x0 + run.x;
             d.y = top - run.line * lh;
             // the label's colour tints the markup colours
@@ -433,6 +459,10 @@ public class LabelWidget : Widget
         }
         mDrawnSizePx = FitSize * unit.Y;
         mDrawnSpacingPx = mSpacingX * unit.X;
+        // the runs kept here hold the layout's texts: none is kept past the next draw of a longer layout
+        Span<TextLayout.Run> keptRuns = mInlineRuns;
+        keptRuns.Clear();
+        if (inline) runs.CopyTo(keptRuns);
         mDrawnCount = runs.Length;
         mDrawnBuilds = mLayoutBuilds;
         mDrawnAlpha = ctx.alpha;

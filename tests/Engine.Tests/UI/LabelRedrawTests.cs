@@ -7,14 +7,17 @@ namespace Engine.Tests.UI;
 public class LabelRedrawTests
 {
     private const string Text = "[b]ab[-] [FF000080]cd[-]\nlonger line";
+    // texts laid out as one run and as two on one line, as names over heads are
+    private const string OneRun = "Player12";
+    private const string TwoRuns = "[FF0000]Lv 3[-] Player12";
 
     /// <summary>The texts a label draws on its second frame: made as usual, drawn once, then changed by <paramref name="change"/>.</summary>
-    private static List<HeadlessBackend.DrawRecord> Drawn(Action<LabelWidget, WidgetPanel>? change, bool drawFirst)
+    private static List<HeadlessBackend.DrawRecord> Drawn(Action<LabelWidget, WidgetPanel>? change, bool drawFirst, string text = Text)
     {
         using var ui = new UiFixture();
         ui.backend.recordDraws = true;
         var panel = ui.Panel(ui.root.sceneObject, "P", 0, 10, 20);
-        var l = ui.Label(panel.sceneObject, "L", Text, 20);
+        var l = ui.Label(panel.sceneObject, "L", text, 20);
         l.outlineColor = new Color32(10, 20, 30, 200);
         if (drawFirst)
             ui.Frames();
@@ -23,18 +26,36 @@ public class LabelRedrawTests
         return ui.backend.frameDraws.Where(d => d.text != null).ToList();
     }
 
-    public static TheoryData<string> Changes => new()
-    {
+    private static readonly string[] ChangeNames =
+    [
         "text", "chars", "colour", "outline", "alpha", "panel alpha", "moved", "panel moved", "scaled", "turned", "aligned", "size",
-        "spacing", "width", "pivot",
-    };
+        "spacing", "width", "pivot", "runs",
+    ];
+
+    /// <summary>Every change, to a text of several runs and lines and to a text of one run.</summary>
+    public static TheoryData<string, string> Changes
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var text in new[] { Text, OneRun, TwoRuns })
+                foreach (var what in ChangeNames)
+                    data.Add(what, text);
+            return data;
+        }
+    }
 
     private static void Change(string what, LabelWidget l, WidgetPanel panel)
     {
+        var was = l.text;
+        // one line only
+        bool one = was != Text;
         switch (what)
         {
-            case "text": l.text = "[b]xy[-] [FF000080]zw[-]\nlonger lime"; break;
-            case "chars": l.SetText("[b]xy[-] [00FF0080]zw[-]\nlonger lime"); break;
+            case "text": l.text = was == OneRun ? "Player13" : was == TwoRuns ? "[FF0000]Lv 4[-] Player12" : "[b]xy[-] [FF000080]zw[-]\nlonger lime"; break;
+            case "chars": l.SetText(was == OneRun ? "Plover12" : was == TwoRuns ? "[FF0000]Lv 3[-] Plover12" : "[b]xy[-] [00FF0080]zw[-]\nlonger lime"); break;
+            // to another count of runs: one to two, two to several, several to one
+            case "runs": l.text = was == OneRun ? TwoRuns : was == TwoRuns ? Text : OneRun; break;
             case "colour": l.color = new Color32(200, 100, 50, 255); break;
             case "outline": l.outlineColor = new Color32(90, 80, 70, 60); break;
             case "alpha": l.alpha = 0.5f; break;
@@ -43,13 +64,23 @@ public class LabelRedrawTests
             case "panel moved": panel.transform.localPosition = new Vector3(-40, 15, 0); break;
             case "scaled": panel.transform.localScale = new Vector3(2f, 1.5f, 1f); break;
             case "turned": l.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f); break;
-            case "aligned": l.alignment = LabelWidget.Alignment.Right; break;
+            case "aligned":
+                // a one-line label sized to its text shows no alignment: it is given room to align in first
+                if (one)
+                {
+                    l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+                    l.width = 300;
+                    l.alignment = LabelWidget.Alignment.Right;
+                }
+                else l.alignment = LabelWidget.Alignment.Right;
+                break;
             case "size": l.fontSize = 30; break;
             case "spacing": l.spacingX = 3f; l.spacingY = 4f; break;
             case "pivot": l.pivot = Pivot.TopLeft; break;
             case "width":
                 l.overflowMethod = LabelWidget.Overflow.ResizeHeight;
-                l.alignment = LabelWidget.Alignment.Center;
+                // one line centred in a box about the same middle would stand where it stood
+                l.alignment = one ? LabelWidget.Alignment.Left : LabelWidget.Alignment.Center;
                 l.width = 300;
                 break;
         }
@@ -57,24 +88,28 @@ public class LabelRedrawTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_label_changed_after_it_was_drawn_draws_as_one_made_that_way(string what)
+    public void A_label_changed_after_it_was_drawn_draws_as_one_made_that_way(string what, string text)
     {
-        var made = Drawn((l, p) => Change(what, l, p), drawFirst: false);
-        var redrawn = Drawn((l, p) => Change(what, l, p), drawFirst: true);
-        var before = Drawn(null, drawFirst: true);
+        var made = Drawn((l, p) => Change(what, l, p), drawFirst: false, text);
+        var redrawn = Drawn((l, p) => Change(what, l, p), drawFirst: true, text);
+        var before = Drawn(null, drawFirst: true, text);
         Assert.NotEmpty(made);
         Assert.Equal(made, redrawn);
         // the change shows: the second frame is not the first one again
         Assert.NotEqual(before, redrawn);
     }
 
-    [Fact]
-    public void A_label_left_as_it_was_draws_the_same_each_frame_and_follows_its_parent()
+    [Theory]
+    [InlineData(Text, 3)]
+    [InlineData(OneRun, 1)]
+    [InlineData(TwoRuns, 2)]
+    public void A_label_left_as_it_was_draws_the_same_each_frame_and_follows_its_parent(string text, int runs)
     {
         using var ui = new UiFixture();
         ui.backend.recordDraws = true;
         var panel = ui.Panel(ui.root.sceneObject, "P", 0, 10, 20);
-        var l = ui.Label(panel.sceneObject, "L", Text, 20);
+        var l = ui.Label(panel.sceneObject, "L", text, 20);
+        Assert.Equal(runs, l.runs.Count);
         l.outlineColor = new Color32(10, 20, 30, 200);
         ui.Frames();
         var first = ui.backend.frameDraws.Where(d => d.text != null).ToList();
