@@ -19,16 +19,27 @@ public static class SteadyBytes
     }
 
     /// <summary>Runs the stretch up to <see cref="MaxWindows"/> times, measuring each run alone.</summary>
-    public static Figure Of(Action stretch)
+    public static Figure Of(Action stretch) => OfRuns(() =>
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stretch();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
+
+    /// <summary>
+    /// Work measured in up to <see cref="MaxWindows"/> runs that each count their own bytes and return them: a
+    /// stretch with checks between its measured pieces, or work that happens once per set-up (the first of
+    /// something told, shown or loaded), each run building its set-up again outside what it counts. Work that
+    /// allocates every time it happens shows in every run, so it shows in the least.
+    /// </summary>
+    public static Figure OfRuns(Func<long> run)
     {
         var seen = new long[MaxWindows];
         long least = long.MaxValue;
         int measured = 0;
         while (measured < MaxWindows && least != 0)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            stretch();
-            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = run();
             seen[measured++] = made;
             least = Math.Min(least, made);
         }

@@ -30,21 +30,37 @@ public sealed class SteadyBytesTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)] // every stretch measured: the work's own
-    public void One_offs_count_only_when_every_stretch_has_one(int stretchesWithOne)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)] // every stretch measured: the work's own
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void One_offs_count_only_when_every_stretch_has_one(int stretchesWithOne, bool freshSetUps)
     {
         int stretch = 0;
-        var figure = SteadyBytes.Of(() =>
+        void Work()
         {
             if (stretch++ < stretchesWithOne)
                 kept[0] = new byte[4096];
             for (int i = 0; i < 10; i++) Frame(0);
-        });
+        }
+        int setUps = 0;
+        var figure = freshSetUps
+            ? SteadyBytes.OfRuns(() =>
+            {
+                // each run's set-up allocates too, outside what it measures
+                setUps++;
+                kept[1] = new byte[1024];
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Work();
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            })
+            : SteadyBytes.Of(Work);
         bool everyOne = stretchesWithOne >= SteadyBytes.MaxWindows;
         Assert.Equal(everyOne, figure.least > 0);
         Assert.Equal(Math.Min(stretchesWithOne + 1, SteadyBytes.MaxWindows), figure.windows.Length);
+        Assert.Equal(freshSetUps ? figure.windows.Length : 0, setUps);
         Assert.All(figure.windows.Take(stretchesWithOne), w => Assert.True(w >= 4096, figure.ToString()));
     }
 

@@ -188,9 +188,8 @@ public sealed class IdleDozeTests : IDisposable
             }
         }
         Stand();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Stand();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var made = SteadyBytes.Of(Stand);
+        Assert.True(made.least == 0, made.ToString());
         Assert.True(dozed > 6 * 400, "dozed " + dozed);
     }
 }

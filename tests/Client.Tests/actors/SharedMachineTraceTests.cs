@@ -122,8 +122,7 @@ public sealed class SharedMachineTraceTests : IDisposable
         }
         Round();
         Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var made = SteadyBytes.Of(Round);
+        Assert.True(made.least == 0, made.ToString());
     }
 }

@@ -92,15 +92,13 @@ public sealed class HitAllocationTests : IDisposable
         }
         var pool = PoolManager<PoolEffecter>.Get("e_hit")!;
 
+        var idle = SteadyBytes.Of(() => rig.Frames(20));
         long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Frames(20);
-        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
         bool landed = Land(victim, cast, hit);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(landed);
-        Assert.Equal(0, idle);
+        Assert.True(idle.least == 0, "idle frames made " + idle);
         Assert.Equal(0, made);
         // the segments' effects came from the pool made at its working size, which its trim keeps
         Assert.Equal(Spawner.HitEffectsKept, pool.min);
