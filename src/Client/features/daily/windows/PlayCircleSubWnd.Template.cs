@@ -5,7 +5,11 @@ namespace Client.features.daily;
 
 public partial class PlayCircleSubWnd
 {
-    public const float BigRadius = 92, SmallRadius = 58;
+    public const float BigRadius = 92, SmallRadius = 73;
+
+    // a cell of each wheel: the big wheel's and the small one's, each the ring's arc between two cells wide
+    // at most across its diagonal, so neighbours stay apart at any turn of the ring
+    public const int BigCellWidth = 64, SmallCellWidth = 50, BigCellHeight = 26, SmallCellHeight = 24;
 
     /// <summary>
     /// The luck wheel's tab, hidden: the big wheel on the left and the small one beside it, each eight cells
@@ -19,29 +23,29 @@ public partial class PlayCircleSubWnd
         var w = WelfareLayout.Content<PlayCircleSubWnd>(o);
         w.type = SubGUIType.BIGWHEEL;
 
-        var protect = UIBuild.Sprite(o, "Protect", "panel_bg", 600, 300, 30, 0, 0, touch: true);
+        var protect = UIBuild.Sprite(o, "Protect", "panel_bg", 640, 300, 30, 0, 0, touch: true);
         protect.alpha = 0.01f;
         var fly = FlyIcon(o);
-        w.bigCircle = Wheel(o, "Big", PlayCircleType.BigCircle, -170, 0, BigRadius, protect.sceneObject, fly);
+        w.bigCircle = Wheel(o, "Big", PlayCircleType.BigCircle, -185, 0, BigRadius, protect.sceneObject, fly);
         w.smallCircle = Wheel(o, "Small", PlayCircleType.SmallCircle, 30, 40, SmallRadius, protect.sceneObject, fly);
         w.bigCircle.smallCircle = w.smallCircle;
         protect.sceneObject.SetActive(false);
 
-        UIBuild.Label(o, "JackpotLab", "Jackpot", 13, 4, 200, 110).color = UIBuild.Dim;
-        w.jackPot = UIBuild.Label(o, "Jackpot", "0", 18, 4, 200, 88);
+        UIBuild.Label(o, "JackpotLab", "Jackpot", 13, 4, 222, 110).color = UIBuild.Dim;
+        w.jackPot = UIBuild.Label(o, "Jackpot", "0", 18, 4, 222, 88);
         w.jackPot.color = UIBuild.Accent;
-        var t = UIBuild.Label(o, "Timer", "", 12, 4, 200, 66);
+        var t = UIBuild.Label(o, "Timer", "", 12, 4, 222, 66);
         w.timer = t.sceneObject.AddComponent<UITimer>();
         w.timer.timeDisplay = t;
-        UIBuild.Label(o, "OneLab", "One spin", 13, 4, 165, 36).color = UIBuild.Dim;
-        w.onecostDiamond = UIBuild.Label(o, "OneCost", "", 13, 4, 240, 36);
-        UIBuild.Label(o, "TenLab", "Ten spins", 13, 4, 165, 14).color = UIBuild.Dim;
-        w.tencostDiamond = UIBuild.Label(o, "TenCost", "", 13, 4, 240, 14);
-        w.oneBtn = UIBuild.Button(o, "OneBtn", "Spin 1", 90, 28, 5, 155, -20, "button_gold");
-        w.tenBtn = UIBuild.Button(o, "TenBtn", "Spin 10", 90, 28, 5, 250, -20, "button_gold");
-        w.luckBagBtn = UIBuild.Button(o, "LuckBagBtn", "Luck bag", 90, 26, 5, 155, -56).sceneObject;
-        w.checkRecord = UIBuild.Button(o, "RecordBtn", "Wins", 90, 26, 5, 250, -56).sceneObject;
-        w.desBtn = UIBuild.Button(o, "DesBtn", "Rules", 90, 26, 5, 200, -90).sceneObject;
+        UIBuild.Label(o, "OneLab", "One spin", 13, 4, 185, 36).color = UIBuild.Dim;
+        w.onecostDiamond = UIBuild.Label(o, "OneCost", "", 13, 4, 260, 36);
+        UIBuild.Label(o, "TenLab", "Ten spins", 13, 4, 185, 14).color = UIBuild.Dim;
+        w.tencostDiamond = UIBuild.Label(o, "TenCost", "", 13, 4, 260, 14);
+        w.oneBtn = UIBuild.Button(o, "OneBtn", "Spin 1", 90, 28, 5, 175, -20, "button_gold");
+        w.tenBtn = UIBuild.Button(o, "TenBtn", "Spin 10", 90, 28, 5, 270, -20, "button_gold");
+        w.luckBagBtn = UIBuild.Button(o, "LuckBagBtn", "Luck bag", 90, 26, 5, 175, -56).sceneObject;
+        w.checkRecord = UIBuild.Button(o, "RecordBtn", "Wins", 90, 26, 5, 270, -56).sceneObject;
+        w.desBtn = UIBuild.Button(o, "DesBtn", "Rules", 90, 26, 5, 222, -90).sceneObject;
         w.luckBagBtn.SetActive(false);
 
         var bag = UIBuild.Sprite(o, "LuckBag", "panel_bg", 420, 230, 40, 0, 0, touch: true);
@@ -115,10 +119,10 @@ public partial class PlayCircleSubWnd
 
     private static PlayCircleRewardUI Cell(SceneObject ring, int i, float x, float y, bool small)
     {
-        var bg = UIBuild.Sprite(ring, "Cell" + i, "button_normal", small ? 54 : 66, 26, 4, x, y);
+        var bg = UIBuild.Sprite(ring, "Cell" + i, "button_normal", small ? SmallCellWidth : BigCellWidth, small ? SmallCellHeight : BigCellHeight, 4, x, y);
         var go = bg.sceneObject;
         var cell = go.AddComponent<PlayCircleRewardUI>();
-        var item = UIBuild.Label(go, "Item", "", 9, 6, 0, 0, small ? 52 : 64);
+        var item = UIBuild.Label(go, "Item", "", 9, 6, 0, 0, (small ? SmallCellWidth : BigCellWidth) - 2);
         var gate = UIBuild.Label(go, "Gate", "[b]Small", 10, 6);
         gate.color = UIBuild.Accent;
         var share = UIBuild.Label(go, "Share", "", 11, 6);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.actors;
 using Client.features.daily;
 using Client.Tests.config;
@@ -63,6 +64,62 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal("5%", big[5]!.shareLabel!.text);
         Assert.Equal("Tempering Stone x3", big[3]!.itemLabel!.text);
         Assert.Equal(("100", "900"), (tab.onecostDiamond!.text, tab.tencostDiamond!.text));
+    }
+
+    // a widget's own rectangle (not its children's) in the tab's space
+    private (Vector3 min, Vector3 max) Box(Widget w)
+    {
+        Matrix4x4.Invert(tab.transform.localToWorldMatrix, out var inv);
+        var m = w.transform.localToWorldMatrix * inv;
+        var r = w.localRect;
+        var a = Vector3.Transform(new Vector3(r.x, r.y, 0), m);
+        var b = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m);
+        return (Vector3.Min(a, b), Vector3.Max(a, b));
+    }
+
+    private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
+        a.max.X <= b.min.X || b.max.X <= a.min.X || a.max.Y <= b.min.Y || b.max.Y <= a.min.Y;
+
+    // each wheel's cells stay clear of their neighbours however far the ring has turned (their centres at least
+    // a cell's diagonal apart), and the longest reward names of the sample world fit inside a cell in two lines
+    [Theory]
+    [InlineData(false, "Experience Scroll x3")]
+    [InlineData(false, "Resonance Shard x3")]
+    [InlineData(true, "Experience Scroll x3")]
+    [InlineData(true, "Tempering Stone x10")]
+    public void A_wheels_cells_stay_apart_at_any_turn_and_hold_their_names(bool small, string name)
+    {
+        var wheel = small ? tab.smallCircle! : tab.bigCircle!;
+        var cells = wheel.playCircleRewardUI.Select(c => c!.sceneObject.GetComponent<SpriteWidget>()!).ToList();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var a = cells[i];
+            var b = cells[(i + 1) % cells.Count];
+            float reach = MathF.Sqrt(a.width * a.width + a.height * a.height);
+            float apart = Vector3.Distance(a.transform.localPosition, b.transform.localPosition);
+            Assert.True(apart >= reach, "cells " + i + " and " + (i + 1) % cells.Count + " are " + apart + " apart, a cell reaches " + reach);
+        }
+        var cell = wheel.playCircleRewardUI[3]!;
+        cell.itemLabel!.text = name;
+        cell.itemLabel.ProcessText();
+        var bg = cells[3];
+        Assert.True(cell.itemLabel.printedSize.X <= bg.width && cell.itemLabel.printedSize.Y <= bg.height,
+            name + " prints " + cell.itemLabel.printedSize + " in a cell of " + bg.width + " x " + bg.height);
+    }
+
+    // the small wheel's disc stands clear of the big wheel's and of the spin buttons beside it
+    [Fact]
+    public void The_small_wheel_stands_clear_of_the_big_wheel_and_the_buttons()
+    {
+        SpriteWidget Disc(PlayCircleUI w) => w.transform.Find("Disc")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var small = Box(Disc(tab.smallCircle!));
+        var big = Box(Disc(tab.bigCircle!));
+        Assert.True(Apart(small, big), "the small disc " + small + " runs into the big one " + big);
+        foreach (var b in new[] { tab.oneBtn!, tab.tenBtn! })
+        {
+            var box = Box(b.sceneObject.GetComponent<SpriteWidget>()!);
+            Assert.True(Apart(small, box), "the small disc " + small + " runs into " + b.sceneObject.name + " " + box);
+        }
     }
 
     [Theory]
