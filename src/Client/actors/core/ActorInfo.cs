@@ -21,7 +21,7 @@ public class ActorInfo
     /// <summary>Buffs an actor's map holds without growing: a kept record that takes its first buffs makes no map.</summary>
     public const int BuffsSized = 4;
     protected readonly FDictionary buffList = new(BuffsSized);
-    public event Action<bool>? OnFightStateUpdate;
+    public event Action<bool>? OnFightStateUpdate { add => onFightStateUpdate.Add(value); remove => onFightStateUpdate.Remove(value); }
     protected readonly EquipSlotTable defaultDictionary = new();
     protected readonly EquipSlotTable equipmentDictionary = new();
     protected string curStarEffect = "";
@@ -37,13 +37,17 @@ public class ActorInfo
     public const int BuffsClearedReserved = 4;
     // with room from the start: a fighter's first death with buffs on makes no list
     protected readonly List<BuffInfo> curList = new(BuffsClearedReserved);
-    // the buff, base and property handlers, held in lists: a window or head text that follows one record
-    // after another adds and removes its handlers without making delegate chains
+    // the buff, base, property, clean, alive and fight handlers, held in lists: a window or head text that
+    // follows one record after another, or a monster shown on a record another already follows, adds and
+    // removes its handlers without making delegate chains
     private readonly HandlerList<Action<int, bool>> onBuffUpdate = new();
+    private readonly HandlerList<Action> onCleanBuff = new();
+    private readonly HandlerList<Action<bool>> onAliveUpdate = new();
+    private readonly HandlerList<Action<bool>> onFightStateUpdate = new();
     private readonly HandlerList<Action<ActorBaseTag, int, bool>> onBaseUpdate = new();
     private readonly HandlerList<Action<ActorPropertyTag, int, bool>> onPropertyUpdate = new();
     public event Action<int, bool>? OnBuffUpdate { add => onBuffUpdate.Add(value); remove => onBuffUpdate.Remove(value); }
-    public event Action? OnCleanBuff;
+    public event Action? OnCleanBuff { add => onCleanBuff.Add(value); remove => onCleanBuff.Remove(value); }
     public event Action<ActorBaseTag, int, bool>? OnBaseUpdate { add => onBaseUpdate.Add(value); remove => onBaseUpdate.Remove(value); }
     public event Action<ActorPropertyTag, int, bool>? OnPropertyUpdate { add => onPropertyUpdate.Add(value); remove => onPropertyUpdate.Remove(value); }
 
@@ -51,7 +55,7 @@ public class ActorInfo
     public const int HandlersReserved = 4;
 
     /// <summary>
-    /// Gives the buff, base, property and camp handler lists their room now (a record kept ahead for an actor
+    /// Gives the buff, base, property, clean, alive, fight and camp handler lists their room now (a record kept ahead for an actor
     /// to enter), so that the actor shown on it, subscribing, makes nothing.
     /// </summary>
     protected void ReserveHandlers()
@@ -59,12 +63,19 @@ public class ActorInfo
         onBuffUpdate.Reserve(HandlersReserved);
         onBaseUpdate.Reserve(HandlersReserved);
         onPropertyUpdate.Reserve(HandlersReserved);
+        onCleanBuff.Reserve(HandlersReserved);
+        onAliveUpdate.Reserve(HandlersReserved);
+        onFightStateUpdate.Reserve(HandlersReserved);
         onCampUpdate.Reserve(HandlersReserved);
     }
 
     /// <summary>How many handlers of a listener the record's buff, base and property events hold now.</summary>
     public int HandlersOf(object listener) =>
         onBuffUpdate.CountOf(listener) + onBaseUpdate.CountOf(listener) + onPropertyUpdate.CountOf(listener);
+
+    /// <summary>How many handlers of a listener the record's clean, alive and fight events hold now.</summary>
+    public int StateHandlersOf(object listener) =>
+        onCleanBuff.CountOf(listener) + onAliveUpdate.CountOf(listener) + onFightStateUpdate.CountOf(listener);
 
     private void RaiseBuffUpdate(int id, bool added)
     {
@@ -80,7 +91,7 @@ public class ActorInfo
     public int CampHandlersOf(object listener) => onCampUpdate.CountOf(listener);
     public event Action<string>? onGuildNameUpdate;
     public event Action<int, int>? onEndCollectEvent;
-    public event Action<bool>? OnAliveUpdate;
+    public event Action<bool>? OnAliveUpdate { add => onAliveUpdate.Add(value); remove => onAliveUpdate.Remove(value); }
     protected float colliderRadius = 1f;
     protected int curPreviewUpStage;
     protected int curPreviewActLevelUp = 1;
@@ -118,17 +129,17 @@ public class ActorInfo
     {
         serverData = null;
         OnHideUpdate = null;
-        OnFightStateUpdate = null;
+        onFightStateUpdate.Clear();
         OnCurShowEquipUpdate = null;
         OnEquipUpdate = null;
         onBuffUpdate.Clear();
-        OnCleanBuff = null;
+        onCleanBuff.Clear();
         onBaseUpdate.Clear();
         onPropertyUpdate.Clear();
         onCampUpdate.Clear();
         onGuildNameUpdate = null;
         onEndCollectEvent = null;
-        OnAliveUpdate = null;
+        onAliveUpdate.Clear();
         isAlive = true;
         actorType = ObjectType.Unknown;
         isActor = false;
@@ -226,7 +237,8 @@ public class ActorInfo
         foreach (var b in curList)
             BuffInfo.Release(b);
         curList.Clear();
-        OnCleanBuff?.Invoke();
+        foreach (var h in onCleanBuff.Raise())
+            h();
     }
 
     /// <summary>Empties the list, handing its records back for later hits.</summary>
@@ -288,7 +300,8 @@ public class ActorInfo
             isAlive = value;
             if (!value)
                 CleanBuff();
-            OnAliveUpdate?.Invoke(value);
+            foreach (var h in onAliveUpdate.Raise())
+                h(value);
         }
     }
 
@@ -300,7 +313,8 @@ public class ActorInfo
             if (value == Data.isInFight)
                 return;
             Data.isInFight = value;
-            OnFightStateUpdate?.Invoke(value);
+            foreach (var h in onFightStateUpdate.Raise())
+                h(value);
         }
     }
 

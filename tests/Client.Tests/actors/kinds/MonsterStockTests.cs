@@ -396,6 +396,62 @@ public sealed class MonsterStockTests : MonsterWorldTests, IClassFixture<SampleT
     }
 
     [Fact]
+    public void A_monster_entering_on_a_record_a_window_follows_makes_nothing_and_each_hears_every_change_once_in_order()
+    {
+        Killed(Shown(201, 1));
+        Killed(Shown(201, 2));
+        var info = MonsterInfo.Blank().Reenter(new scene_monster { mid = 3, type = 201, hp = 10, max_hp = 10, x = 3, z = 4 });
+        // a window follows the record's death, cleared buffs and fight state before its monster is shown, and
+        // notes whether the monster had seen each change as it heard it
+        Monster? m = null;
+        var heard = new List<string>();
+        string Seen() => m == null ? "" : " seen " + m.rendererCtrl!.isInComBat;
+        Action<bool> alive = a => heard.Add("alive " + a), fight = f => heard.Add("fight " + f + Seen());
+        Action clean = () => heard.Add("clean");
+        info.OnAliveUpdate += alive;
+        info.OnCleanBuff += clean;
+        info.OnFightStateUpdate += fight;
+        m = Monster.CreateDummy(info)!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.StartDisplay(false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.False(m.isDummy);
+        Assert.Equal(3, info.StateHandlersOf(m));
+        // one that follows after the monster hears each change once the monster has
+        Action<bool> later = f => heard.Add("later fight " + f + Seen());
+        info.OnFightStateUpdate += later;
+        // a monster comes into view fighting, its look in combat with it
+        Assert.True(info.IsInFight);
+        Assert.Equal(" seen True", Seen());
+        info.IsInFight = false;
+        info.IsInFight = true;
+        info.IsInFight = false;
+        Assert.Equal(new[]
+        {
+            "fight False seen True", "later fight False seen False",
+            "fight True seen False", "later fight True seen True",
+            "fight False seen True", "later fight False seen False",
+        }, heard);
+        heard.Clear();
+        info.IsAlive = false;
+        Assert.Equal(new[] { "clean", "alive False" }, heard);
+
+        // gone, the monster follows the record no more; the window still does, once
+        Killed(m);
+        Assert.Equal(0, info.StateHandlersOf(m));
+        m = null;
+        heard.Clear();
+        info.OnFightStateUpdate -= later;
+        info.IsAlive = true;
+        info.IsInFight = true;
+        info.CleanBuff();
+        Assert.Equal(new[] { "alive True", "fight True", "clean" }, heard);
+    }
+
+    [Fact]
     public void Monsters_coming_and_going_while_others_stand_make_nothing_on_the_heros_record()
     {
         var hero = HeroRecord();
