@@ -133,6 +133,54 @@ public class LabelRedrawTests
         }
     }
 
+    // the texts the crowd's labels take in turn: one run, two, several on two lines
+    private static readonly string[] CrowdTexts = [OneRun, TwoRuns, Text, "Guild7", "[00FF00]Lv 9[-] Monster3"];
+
+    /// <summary>Label <paramref name="i"/> of a crowd of panels, a label each, set as it stands at <paramref name="step"/>.</summary>
+    private static void SetCrowd(LabelWidget l, WidgetPanel panel, int i, int step)
+    {
+        // each label changes text every few steps, at its own time; colours, fades and places change at others
+        l.text = CrowdTexts[(i + step / 3) % CrowdTexts.Length];
+        l.color = (i + step) % 4 == 0 ? new Color32(255, 200, 80, 255) : Color32.White;
+        l.outlineColor = i % 3 == 0 ? default : new Color32(10, 20, 30, 200);
+        l.alpha = (i * 7 + step) % 5 == 0 ? 0.5f : 1f;
+        panel.transform.localPosition = new Vector3(-300 + i * 45 + (step % 2 == 0 ? 0 : 3 * i), -100 + i * 13 + step * 4, 0);
+    }
+
+    [Fact]
+    public void A_crowd_of_labels_moved_and_changed_frame_after_frame_draws_each_frame_as_one_made_that_way()
+    {
+        const int count = 10, steps = 9;
+        using var kept = new UiFixture();
+        kept.backend.recordDraws = true;
+        var panels = new WidgetPanel[count];
+        var labels = new LabelWidget[count];
+        for (int i = 0; i < count; i++)
+        {
+            panels[i] = kept.Panel(kept.root.sceneObject, "P" + i, 0);
+            labels[i] = kept.Label(panels[i].sceneObject, "L" + i, OneRun, 20);
+        }
+        for (int step = 0; step < steps; step++)
+        {
+            for (int i = 0; i < count; i++)
+                SetCrowd(labels[i], panels[i], i, step);
+            kept.Frames();
+            var drawn = kept.backend.frameDraws.Where(d => d.text != null).ToList();
+
+            using var made = new UiFixture();
+            made.backend.recordDraws = true;
+            for (int i = 0; i < count; i++)
+            {
+                var panel = made.Panel(made.root.sceneObject, "P" + i, 0);
+                SetCrowd(made.Label(panel.sceneObject, "L" + i, "", 20), panel, i, step);
+            }
+            made.Frames();
+            var fresh = made.backend.frameDraws.Where(d => d.text != null).ToList();
+            Assert.NotEmpty(fresh);
+            Assert.Equal(fresh, drawn);
+        }
+    }
+
     [Fact]
     public void A_label_made_ahead_and_shown_later_draws_its_first_frame_making_nothing()
     {
