@@ -60,6 +60,47 @@ public sealed class ShapeModelDrawTests : IDisposable
         backend.EndFrame();
     }
 
+    public static TheoryData<string> PartDrawChanges => new()
+    {
+        "model colour", "alpha", "material colour", "material tint", "material cutoff", "material shader", "other model between",
+    };
+
+    // two models drawing their parts with one material, in colours of their own as opaque as each other, drawn in turn
+    [Theory]
+    [MemberData(nameof(PartDrawChanges))]
+    public void A_change_to_what_a_models_parts_are_drawn_with_shows_at_its_very_next_draw(string change)
+    {
+        var a = Painted(out var d);
+        var b = Painted(out _);
+        var shared = new Material("Character");
+        a.material = b.material = shared;
+        b.color = new Color32(10, 200, 30, a.color.a);
+        Drawn(a);
+        Drawn(b);
+        var before = Drawn(a);
+        switch (change)
+        {
+            case "model colour": a.color = new Color32(1, 2, 3, a.color.a); break;
+            case "alpha": a.alpha = 0.25f; break;
+            case "material colour": shared.SetColor(Material.ColorProperty, new Vector4(0.5f, 1f, 0.25f, 1f)); break;
+            case "material tint": shared.SetColor(Material.TintColorProperty, new Vector4(1f, 0f, 0f, 1f)); break;
+            case "material cutoff": shared.SetFloat(Material.CutoffProperty, 0.7f); break;
+            case "material shader": shared.shader = ShaderRegistry.Instance.Find("Particles/Additive")!; break;
+            case "other model between": Drawn(b); break;
+            default: throw new ArgumentException(change);
+        }
+        var after = Drawn(a);
+        Assert.Equal(d.parts.Count, after.Count);
+        for (int i = 0; i < d.parts.Count; i++)
+            Assert.Equal(Expected(shared, d, i, a.color, a.alpha), after[i]);
+        if (change == "other model between") Assert.Equal(before, after);
+        else Assert.NotEqual(before, after);
+        // and the other model, drawn after it, in its own
+        var other = Drawn(b);
+        for (int i = 0; i < d.parts.Count; i++)
+            Assert.Equal(Expected(shared, d, i, b.color, b.alpha), other[i]);
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(0.5f, false)]

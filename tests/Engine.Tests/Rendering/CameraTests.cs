@@ -43,6 +43,49 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(3, ui3d.draws);
     }
 
+    private sealed class Failing(int layer, List<int> order, int id) : IDrawable3D
+    {
+        public bool fail = true;
+        public int drawLayer => layer;
+        public void Draw3D(IBackend b)
+        {
+            order.Add(id);
+            if (fail) throw new InvalidOperationException("part " + id + " failed");
+            b.DrawCube(Vector3.Zero, Vector3.One, Color32.Red);
+        }
+    }
+
+    [Theory]
+    // the one that fails among five, the layer the camera leaves out (-1: none)
+    [InlineData(0, -1)]
+    [InlineData(2, -1)]
+    [InlineData(4, -1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    public void A_drawable_that_fails_is_logged_and_every_other_of_the_cameras_layers_still_draws_in_order(int failing, int leftOut)
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        if (leftOut >= 0) cam.cullingMask = ~(1 << leftOut);
+        var order = new List<int>();
+        // drawable i stands on layer i, so the left-out layer skips exactly one
+        var all = Enumerable.Range(0, 5).Select(i => new Failing(i, order, i) { fail = i == failing }).ToArray();
+        foreach (var d in all) Camera.Register(d);
+        var drawn = Enumerable.Range(0, 5).Where(i => i != leftOut).ToArray();
+        int cubes = drawn.Count(i => i != failing);
+
+        _engine.Frames(1);
+        Assert.Equal(drawn, order);
+        Assert.Equal(cubes, _engine.backend.stats.frame3DCalls);
+        Assert.Equal(failing != leftOut ? 1 : 0, _engine.errors.Count(e => e.Contains("part " + failing + " failed")));
+
+        // the failure stops nothing for the next frame: once mended it draws there too
+        order.Clear();
+        all[failing].fail = false;
+        _engine.Frames(1);
+        Assert.Equal(drawn, order);
+        Assert.Equal(drawn.Length, _engine.backend.stats.frame3DCalls);
+    }
+
     [Fact]
     public void CameraLooksAlongItsForward()
     {
