@@ -144,7 +144,7 @@ public static class BossHeads
         return k;
     }
 
-    /// <summary>Fills friend heads (the own guild's members present) without a limit; the number filled.</summary>
+    /// <summary>Fills friend heads (the own guild's members present) without a limit, the column's title shown only over some; the number filled.</summary>
     public static int FillFriends(Dictionary<int, PlayerHeaderUI> heads, SceneObject column, Action<PlayerHeaderUI, OtherPlayerInfo> fill)
     {
         HideAll(heads);
@@ -158,8 +158,14 @@ public static class BossHeads
             head.sceneObject.SetActive(true);
         }
         Relaid(column);
+        // no mate present: the column's title would stand alone over nothing
+        TitleOf(column)?.SetActive(k > 0);
         return k;
     }
+
+    /// <summary>The title over a column's view, by the node its heads go under.</summary>
+    private static SceneObject? TitleOf(SceneObject column) =>
+        WidgetTools.FindInParents<ScrollArea>(column)?.transform.parent?.Find("Title")?.sceneObject;
 
     /// <summary>A column's view after its heads changed: kept within the heads, its track shown only while they outgrow it.</summary>
     private static void Relaid(SceneObject column)

@@ -43,10 +43,10 @@ public sealed class BossHeadColumnsTests : IDisposable
         world.Dispose();
     }
 
-    /// <summary>The scene's players: thirty rivals of other guilds and camps at 30 of 100 HP, then twelve guild mates.</summary>
-    private void Crowd()
+    /// <summary>The scene's players: thirty rivals of other guilds and camps at 30 of 100 HP, then twelve guild mates (or as many as given).</summary>
+    private void Crowd(int mates = Mates)
     {
-        for (ulong id = 1; id <= Rivals + Mates; id++)
+        for (ulong id = 1; id <= (ulong)(Rivals + mates); id++)
         {
             bool mate = id > Rivals;
             var p = new OtherPlayerInfo(new scene_ply { pid = id, name = "P" + id, hp = 30, max_hp = 100, guildName = mate ? "Us" : "Them", camp = mate ? GuildId : 7 }, null, false);
@@ -232,6 +232,26 @@ public sealed class BossHeadColumnsTests : IDisposable
             Assert.False(Overlap(seen, name), kind + ": " + part.name + " " + seen + " lies under the place's name " + name);
         }
         Assert.True(checkedParts > 10, checkedParts + " parts");
+    }
+
+    [Theory]
+    [InlineData("thunder fight", 0)]
+    [InlineData("thunder fight", 1)]
+    [InlineData("temple fight", 0)]
+    [InlineData("cross fight", 0)]
+    [InlineData("endless fight", 0)]
+    [InlineData("endless fight", 2)]
+    public void A_fight_panel_titles_its_guild_column_only_while_a_mate_stands_in_it(string kind, int mates)
+    {
+        Crowd(mates);
+        var (o, _, friends) = Panel(kind);
+        world.ui.Frames(2);
+        Assert.Equal(mates, friends!.Values.Count(h => h.sceneObject.activeSelf));
+        var title = WidgetTools.GetInChildren<LabelWidget>(o, true).Single(l => l.name == "Title" && l.transform.parent!.sceneObject.name == "Friends");
+        Assert.Equal(mates > 0, title.sceneObject.activeInHierarchy);
+        // the rivals' column beside it keeps its title over its heads
+        var rivals = WidgetTools.GetInChildren<LabelWidget>(o, true).Single(l => l.name == "Title" && l.transform.parent!.sceneObject.name == "Heads");
+        Assert.True(rivals.sceneObject.activeInHierarchy);
     }
 
     [Fact]
