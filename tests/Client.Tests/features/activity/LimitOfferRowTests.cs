@@ -1,0 +1,40 @@
+using Client.features.activity;
+using Client.Tests.ui;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>A limited offer's row as its purchases run out: its count of purchases left with its caption, or the sold-out mark alone.</summary>
+[Collection("World")]
+public sealed class LimitOfferRowTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_sold_out_offer_shows_its_mark_without_a_bare_left_caption(int left, bool shown)
+    {
+        LimitTimeBuyUI row = null!;
+        w.Built("row", o => row = GroupBuyAndGiftWnd.OfferRow(o));
+        row.SetDate(new LimittimeLimitbuyData(new limited_purchase { index = 2, bagname = "Knight's gift", orig_price = 800, pres_price = 560, discount = 70, buy_num = (byte)left, vip_lev = 1 }),
+            (int)GmActivityIdType.GM_ACT_LIMITED_GIFT);
+        w.Frames(1);
+        var caption = WidgetTools.GetInChildren<LabelWidget>(row.sceneObject, true).Single(l => l.name == "LeftTitle");
+        Assert.Equal(shown, caption.sceneObject.activeInHierarchy);
+        Assert.Equal(shown, row.buyTimeLab!.sceneObject.activeInHierarchy);
+        Assert.Equal(shown, row.buyBtn!.activeInHierarchy);
+        Assert.Equal(!shown, row.finish!.activeInHierarchy);
+        if (shown)
+        {
+            Assert.Equal(left.ToString(), row.buyTimeLab.text);
+            // the caption stands left of its count, on its line
+            var c = WidgetRects.In(caption, row.transform);
+            var n = WidgetRects.In(row.buyTimeLab, row.transform);
+            Assert.True(c.max.X <= n.min.X && c.min.Y < n.max.Y && n.min.Y < c.max.Y, "caption " + c + ", count " + n);
+        }
+    }
+}
