@@ -104,6 +104,19 @@ public sealed class GrowCanonTests : IDisposable
         Assert.Equal((first, daily), (wnd.firstRechargeBtn!.sceneObject.activeSelf, wnd.dailyRechargeBtn!.sceneObject.activeSelf));
     }
 
+    [Fact]
+    public void The_companion_offer_names_each_class_as_the_companion_window_does()
+    {
+        var wnd = Open(SceneType.PEACEFIELD);
+        var companions = Client.features.entourage.EntourageSubWnd.Build(UIBuild.Node(world!.ui.root.sceneObject, "companions"));
+        var marks = new[] { wnd.peopleGo!, wnd.godGo!, wnd.devilGo! };
+        for (int i = 0; i < marks.Length; i++)
+        {
+            string button = UIBuild.ButtonLabel(companions.classBtns[i]!)!.text;
+            Assert.Equal(button, marks[i].GetComponent<LabelWidget>()!.text);
+        }
+    }
+
     [Theory]
     [InlineData(false, false, false, 1)]
     [InlineData(true, false, true, 2)]

@@ -8,6 +8,9 @@ public partial class EntourageSubWnd
     /// <summary>The companion's preview beside the list.</summary>
     public const int PreviewWidth = 150, PreviewHeight = 270;
 
+    /// <summary>The companions' classes by number from 1, as their buttons and every offer of a class's fight slot name them.</summary>
+    public static readonly string[] ClassNames = { "Guardian", "Striker", "Mystic" };
+
     /// <summary>The class buttons over the list on the left; the class, the companion and their buttons on the right.</summary>
     internal static EntourageSubWnd Build(SceneObject parent)
     {
@@ -15,10 +18,9 @@ public partial class EntourageSubWnd
         o.SetActive(false);
         var w = o.AddComponent<EntourageSubWnd>();
         w.type = SubGUIType.ENTOURAGESUBWND;
-        string[] names = { "Guardian", "Striker", "Mystic" };
         for (int i = 0; i < 3; i++)
         {
-            w.classBtns[i] = UIBuild.Button(o, "Class" + (i + 1), names[i], 86, 26, 4, -290 + i * 90, 150);
+            w.classBtns[i] = UIBuild.Button(o, "Class" + (i + 1), ClassNames[i], 86, 26, 4, -290 + i * 90, 150);
             w.toggleRedPoint[i] = UIBuild.RedPoint(w.classBtns[i]!.sceneObject, 10, 6, 86 / 2f - 4, 10);
         }
         var rows = UIBuild.Node(o, "List", -255, 110);

@@ -29,9 +29,11 @@ public partial class GrowCanonWnd
         w.boxBtn = B("BoxBtn", texts[5], 1, 15);
         w.entourageBtn = B("EntourageBtn", texts[6], 2, 15);
         var cls = UIBuild.Node(w.entourageBtn.sceneObject, "Class", 0, -24);
-        w.peopleGo = UIBuild.Label(cls, "People", "People", 11, 5).sceneObject;
-        w.godGo = UIBuild.Label(cls, "God", "God", 11, 5).sceneObject;
-        w.devilGo = UIBuild.Label(cls, "Devil", "Devil", 11, 5).sceneObject;
+        // under the companion button, the class whose fight slot it offers
+        var classes = Client.features.entourage.EntourageSubWnd.ClassNames;
+        w.peopleGo = UIBuild.Label(cls, "People", classes[0], 11, 5).sceneObject;
+        w.godGo = UIBuild.Label(cls, "God", classes[1], 11, 5).sceneObject;
+        w.devilGo = UIBuild.Label(cls, "Devil", classes[2], 11, 5).sceneObject;
         w.yuGaoBtn = B("YuGaoBtn", texts[7], 2, 15);
         w.playerUpGo = new SceneObject?[5];
         for (int i = 0; i < 5; i++)
