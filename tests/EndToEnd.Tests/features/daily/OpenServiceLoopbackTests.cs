@@ -103,6 +103,8 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         road.root.RunUntil(() => list != null, () => "the level race's full ranking");
         Assert.Equal(OpenServiceWorld.RankEntries, list!.Count);
         Assert.Equal(Hero.Name, list[(int)OpenServiceWorld.HeroRank - 1].RankName);
+        // every place is a player of his own name: the leaders, the hero, then the rivals under him
+        Assert.Equal(OpenServiceWorld.LeaderNames.Append(Hero.Name).Concat(OpenServiceWorld.RivalNames), list.Select(r => r.RankName));
         // the list runs down from the leaders through the hero's level to the rivals under it
         var values = list.Select(r => r.RankValue).ToList();
         Assert.Equal(values.OrderByDescending(v => v).ToList(), values);

@@ -18,6 +18,8 @@ public sealed class OpenServiceWorld
     /// <summary>The event kinds whose value is the hero's level and his fight value.</summary>
     public const int LevelKind = 1, FightKind = 2;
     public static readonly string[] LeaderNames = { "Wanderer", "Ann", "Brook" };
+    /// <summary>The players under the hero in a full ranking, in their order.</summary>
+    public static readonly string[] RivalNames = { "Harlan", "Maeve", "Rurik", "Sabine", "Torvin", "Yselle" };
     /// <summary>Entries of an event's full ranking, and the list kind it is told under.</summary>
     public const int RankEntries = 10;
     public const uint RankListKind = 4000;
@@ -124,7 +126,7 @@ public sealed class OpenServiceWorld
             uint rank = (uint)i + 1, below = value > rank - HeroRank ? value - (rank - HeroRank) : 0;
             list.ranklist.Add(i < LeaderLeads.Length ? Leader(i, kind, value)
                 : rank == HeroRank ? new ranklist { uid = hero.Id, rank = rank, usr_name = hero.Name, lev = level, camp = hero.Camp, prof = hero.Prof, val = value }
-                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = "Rival " + rank, lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below });
+                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = RivalNames[(rank - HeroRank - 1) % RivalNames.Length], lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below });
         }
         return list;
     }
