@@ -67,7 +67,9 @@ public sealed class RankingLoopbackTests : IDisposable
         Assert.Equal(Server(server), Client(r));
         Assert.Equal(gold + worshipGold, hero.GoldCount);
         Assert.Equal(hero.GoldCount, server.Skills.State(Role)!.Coins);
-        Assert.Equal("Guild 1", r.curRankList[0].RankName);
+        // the guilds of the list are the world's own, each named once
+        Assert.Equal(GuildWorld.SampleNames[0], r.curRankList[0].RankName);
+        Assert.Equal(r.curRankList.Count, r.curRankList.Select(x => x.RankName).Distinct().Count());
 
         string before = Client(r);
         int port = server.Port;

@@ -29,7 +29,8 @@ public sealed class GuildWorld
     /// <summary>The scripted mates who apply to a new guild.</summary>
     public static readonly (ulong id, string name, uint level, uint prof)[] Mates = { (SocialWorld.AnnId, SocialWorld.Ann, 40, 1), (SocialWorld.BoId, SocialWorld.Bo, 45, 2) };
 
-    private static readonly string[] SampleNames =
+    /// <summary>The other guilds of the world, in the order the guild list and the guild rankings show them.</summary>
+    public static readonly string[] SampleNames =
     {
         "Dawn", "Storm", "Oaks", "Ember", "Frost", "Tide", "Ash", "Raven", "Thorn", "Gale",
         "Stone", "Vale", "Pine", "Flint", "Briar", "Crest", "Dusk", "Fern", "Hollow", "Iron",

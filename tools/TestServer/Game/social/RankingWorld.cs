@@ -24,6 +24,24 @@ public sealed class RankingWorld
                 WorshipGold = (uint)Math.Clamp(SceneLayout.Int(r, "val"), 0, uint.MaxValue);
     }
 
+    /// <summary>
+    /// The guild at a place of a guild list other than the asking role's: the world's guilds in their order around that
+    /// place, the role's own guild left out of them.
+    /// </summary>
+    private static string OtherGuild(uint rank, string own)
+    {
+        var names = GuildWorld.SampleNames;
+        int at = (int)(rank < RolePlace ? rank - 1 : rank - 2) % (Array.IndexOf(names, own) < 0 ? names.Length : names.Length - 1);
+        foreach (var name in names)
+        {
+            if (name == own)
+                continue;
+            if (at-- == 0)
+                return name;
+        }
+        return names[0];
+    }
+
     /// <summary>Entries in every list, and the asking role's place in it.</summary>
     public const int Entries = 26, RolePlace = 3;
     /// <summary>The error of a worship that cannot be claimed.</summary>
@@ -121,7 +139,7 @@ public sealed class RankingWorld
             // the role's own entry (its guild's in a guild list) is of its own server; the others' alternate between the two
             string server = rank == RolePlace || rank % 2 == 0 ? SocialWorld.OwnServerName : SocialWorld.OtherServerName;
             if (guilds)
-                (row.usr_name, row.other_name) = (rank == RolePlace && guildName.Length > 0 ? guildName : "Guild " + rank, server);
+                (row.usr_name, row.other_name) = (rank != RolePlace ? OtherGuild(rank, guildName) : guildName.Length > 0 ? guildName : row.usr_name, server);
             if (assist)
                 row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
             else if (cross)
