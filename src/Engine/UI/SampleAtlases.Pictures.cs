@@ -3,7 +3,7 @@ namespace Engine.UI;
 public static partial class SampleAtlases
 {
     /// <summary>The portraits of the sample world's monster kinds, by the picture names their rows give.</summary>
-    public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic", "roc_pic"];
+    public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic", "roc_pic", "keeper_pic", "wraith_pic"];
     /// <summary>The pictures of the sample world's scene kinds (city, open field, instance), by the names their rows give.</summary>
     public static readonly string[] ScenePictures = ["icon_city01", "icon_field01", "icon_dungeon01", "icon_crypt", "icon_den"];
 
@@ -205,6 +205,43 @@ public static partial class SampleAtlases
             c.Line(27, 36, 22, 40, 2, bolt, w, h);
             c.Line(22, 40, 27, 41, 2, bolt, w, h);
             c.Line(27, 41, 22, 46, 2, bolt, w, h);
+        }));
+        items.Add(new Item("keeper_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // the temple's keeper: a hooded robe with a gold trim, a shadowed face with two embers for eyes, a lit lantern held up
+            Backdrop(c, w, h, new Color32(70, 58, 40));
+            var robe = new Color32(120, 40, 44);
+            var trim = new Color32(230, 190, 80);
+            c.Triangle(24, 14, 8, 46, 40, 46, robe, w, h);
+            c.Line(24, 24, 24, 44, 1.5f, trim, w, h);
+            c.Circle(24, 17, 9, robe, w, h);
+            c.Triangle(24, 5, 17, 14, 31, 14, robe, w, h);
+            c.Circle(24, 19, 5.5f, new Color32(26, 20, 22), w, h);
+            c.Circle(22, 18.5f, 1.2f, new Color32(255, 170, 60), w, h);
+            c.Circle(26, 18.5f, 1.2f, new Color32(255, 170, 60), w, h);
+            c.Ring(24, 17, 9, 1, trim, w, h);
+            c.Line(36, 14, 36, 30, 1.2f, new Color32(90, 80, 70), w, h);
+            c.RoundRect(33, 28, 6, 8, 2, new Color32(250, 220, 120), w, h);
+            c.Circle(36, 32, 1.6f, new Color32(255, 250, 210), w, h);
+        }));
+        items.Add(new Item("wraith_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // a pale wraith: a drifting hooded shape fraying into tatters below, hollow eyes and an open mouth, a cold glow round it
+            Backdrop(c, w, h, new Color32(30, 44, 58));
+            var glow = new Color32(70, 110, 120);
+            var shroud = new Color32(190, 214, 220);
+            c.Circle(24, 22, 14, glow, w, h);
+            c.Circle(24, 19, 10, shroud, w, h);
+            c.RoundRect(14, 19, 20, 16, 4, shroud, w, h);
+            foreach (var x in new[] { 14f, 19f, 24f, 29f })
+                c.Triangle(x, 34, x + 5, 34, x + 2.5f, 42, shroud, w, h);
+            c.Circle(20, 19, 2.6f, new Color32(20, 30, 40), w, h);
+            c.Circle(28, 19, 2.6f, new Color32(20, 30, 40), w, h);
+            c.Circle(20, 19, 0.9f, new Color32(140, 240, 255), w, h);
+            c.Circle(28, 19, 0.9f, new Color32(140, 240, 255), w, h);
+            c.RoundRect(22, 24, 4, 6, 2, new Color32(20, 30, 40), w, h);
+            c.Line(10, 28, 15, 24, 1.5f, shroud, w, h);
+            c.Line(38, 28, 33, 24, 1.5f, shroud, w, h);
         }));
     }
 

@@ -274,6 +274,7 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
     [InlineData("crossServer_worldBoss")]
     [InlineData("crossServerBossconfig")]
     [InlineData("InfiniteTemple_boss")]
+    [InlineData("Temple_boss")]
     public void Each_boss_of_a_boss_list_is_shown_with_a_picture_of_its_own(string table)
     {
         var atlas = SampleAtlases.Register();
