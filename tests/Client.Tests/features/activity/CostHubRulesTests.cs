@@ -252,6 +252,34 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
 
     private static item_list_state Tier(uint id, uint need, byte stage) => new() { id = id, num = need, stage = stage, items = { new item_list { item_id = 20001, item_num = 1 } } };
 
+    // a contest tier's rewards stand side by side in their row, each cell clear of the next
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_contest_tiers_reward_cells_stand_apart_and_clear_of_its_claim_button(int rewards)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("ItemConfig", new Client.config.EquipmentRefTable { infoList =
+            { new Client.config.EquipmentRef { id = 20001, name = "Stone" }, new Client.config.EquipmentRef { id = 20002, name = "Shard" }, new Client.config.EquipmentRef { id = 20003, name = "Scroll" } } });
+        new ActivityArea().RegisterWindows();
+        var tier = new item_list_state { id = 1, num = 100, stage = 0 };
+        for (int i = 0; i < rewards; i++)
+            tier.items.Add(new item_list { item_id = (uint)(20001 + i), item_num = 2 });
+        gm.S2C_GotCostSportData(new pt_act_multiple_athletics_d721 { end_time = T + 100, infos = { tier } });
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.COSTSPORT, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var page = Client.login.LoginScript.FindOpen<CostSportActWnd>() ?? throw new Xunit.Sdk.XunitException("the spending contest's page is not open");
+        var row = page.itemList.First(r => r.sceneObject.activeSelf);
+        var grid = row.itemGrid!.transform;
+        var cells = Enumerable.Range(0, grid.childCount).Select(grid.GetChild).Where(c => c.sceneObject.activeSelf).ToList();
+        Assert.Equal(rewards, cells.Count);
+        var boxes = cells.Select(c => WidgetTools.CalculateRelativeWidgetBounds(row.transform, c)).OrderBy(b => b.min.X).ToList();
+        for (int i = 1; i < boxes.Count; i++)
+            Assert.True(boxes[i - 1].max.X <= boxes[i].min.X, "reward " + (i - 1) + " " + boxes[i - 1] + " runs into reward " + i + " " + boxes[i]);
+        Assert.True(row.getBtn!.activeSelf);
+        var claim = WidgetTools.CalculateRelativeWidgetBounds(row.transform, row.getBtn.transform);
+        Assert.True(boxes[^1].max.X <= claim.min.X, "the last reward " + boxes[^1] + " runs into the claim button " + claim);
+    }
+
     [Theory]
     [InlineData(100u, 100u, "[12FF00]100/100")]
     [InlineData(99u, 100u, "[FF1E00]99/100")]
