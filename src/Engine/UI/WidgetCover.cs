@@ -64,7 +64,8 @@ public static class WidgetCover
     /// A number that changes whenever what <see cref="Collect"/> gives with the same arguments may have changed: the
     /// UI trees changed shape (a window opened or closed, a widget or panel switched on or off, a depth changed), a
     /// panel in the depths moved, faded or clipped otherwise, a widget of one was changed (resized, recoloured, given
-    /// another text) or moved in its parent, the layer moved, or the screen changed size. A layer that keeps something
+    /// another text) or moved under its panel (by its own place or that of a node between them, as a drawer sliding
+    /// inside a window), the layer moved, or the screen changed size. A layer that keeps something
     /// clear of the windows looks again only when it changes. Reads no widget's box; allocates nothing.
     /// </summary>
     public static int Stamp(ScreenRoot root, Transform layer, int aboveDepth, int belowDepth = int.MaxValue)
@@ -93,7 +94,9 @@ public static class WidgetCover
             {
                 var w = list[i];
                 h.Add(w.changeCount);
-                h.Add(w.transform.version);
+                // the widget's place under its panel: its own and that of every node between them
+                for (var t = w.transform; t != null && !ReferenceEquals(t, panel.transform); t = t.parent)
+                    h.Add(t.version);
             }
         }
         return h.ToHashCode();

@@ -119,18 +119,21 @@ public sealed class BagTipClearTests : IDisposable
         Assert.False(wnd.fullBagTip.activeSelf);
     }
 
-    // a window over the play screen standing clear of the tip, then moved over it and off it again, or its frame grown
-    // over it and shrunk again: the tip hides and shows as the window comes and goes, in the frame after each change
+    // a window over the play screen standing clear of the tip, then moved over it and off it again, its frame grown
+    // over it and shrunk again, or a drawer inside it (a plain node between the window's panel and its frame) slid
+    // over it and back: the tip hides and shows as the window comes and goes, in the frame after each change
     [Theory]
     [InlineData("moved")]
     [InlineData("resized")]
+    [InlineData("slid")]
     public void The_bag_tip_hides_under_a_window_moved_or_grown_over_it_and_shows_once_it_is_off(string how)
     {
         var (wnd, tip) = BoardWithBagTip();
-        // the window's frame stands left of the tip, its right edge 100 short of the tip's left edge
+        // the window's frame, in its drawer, stands left of the tip, its right edge 100 short of the tip's left edge
         var window = UIBuild.Node(w.root.sceneObject, "ShopWnd");
         window.AddComponent<WidgetPanel>().depth = PanelDepthsUnderTest.Window;
-        var frame = UIBuild.Sprite(window, "frame", "panel_bg", 200, 200, 1, tip.min.X - 200f, (tip.min.Y + tip.max.Y) / 2f);
+        var drawer = UIBuild.Node(window, "drawer");
+        var frame = UIBuild.Sprite(drawer, "frame", "panel_bg", 200, 200, 1, tip.min.X - 200f, (tip.min.Y + tip.max.Y) / 2f);
         var shown = new List<bool>();
         void Step(Action change)
         {
@@ -145,6 +148,12 @@ public sealed class BagTipClearTests : IDisposable
             Step(() => window.transform.localPosition = new Vector3(150f, 0, 0));
             Step(() => { });
             Step(() => window.transform.localPosition = Vector3.Zero);
+        }
+        else if (how == "slid")
+        {
+            Step(() => drawer.transform.localPosition = new Vector3(150f, 0, 0));
+            Step(() => { });
+            Step(() => drawer.transform.localPosition = Vector3.Zero);
         }
         else
         {
