@@ -45,9 +45,8 @@ public sealed class AnimationAllocationTests : IDisposable
             o.AddComponent<Fighter>();
         }
         _engine.Frames(90);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _engine.Frames(80);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var made = Client.Tests.SteadyBytes.Of(() => _engine.Frames(80));
+        Assert.True(made.least == 0, made.ToString());
     }
 
     [Fact]

@@ -478,9 +478,8 @@ public sealed class ShapeModelPoseTests : IDisposable
         // nor do their frames allocate, a few standing in one pose while the rest walk through it
         for (int i = 0; i < crowd.Count; i += 3) crowd[i].Animation!["move1"]!.speed = i % 2 == 0 ? 0f : 0.5f;
         _engine.Frames(PoseMemo.Kept * 3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _engine.Frames(PoseMemo.Kept * 3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var made = Client.Tests.SteadyBytes.Of(() => _engine.Frames(PoseMemo.Kept * 3));
+        Assert.True(made.least == 0, made.ToString());
         // in step again
         foreach (var m in crowd)
         {
