@@ -89,8 +89,8 @@ public class ActorMoveFSM : FSMBase
     {
         var m = stateMachine!;
         // the callbacks reach the machine's owner through the state, so they hold no component of their own
-        normalMove = NewState(m, "normalMove", static (_, self, _) => O(self).EnterNormalState(), static (self, _, _) => O(self).ExitNormalState(), static self => O(self).UpdateNormalState());
-        pathMove = NewState(m, "pathMove", static (_, self, _) => O(self).EnterPathMoveState(), static (self, _, _) => O(self).ExitPathMoveState(), static self => O(self).UpdatePathMoveState());
+        normalMove = NewState(m, "normalMove", static (_, self, _) => O(self).EnterNormalState(), static (self, _, _) => O(self).ExitNormalState(), NormalStep);
+        pathMove = NewState(m, "pathMove", static (_, self, _) => O(self).EnterPathMoveState(), static (self, _, _) => O(self).ExitPathMoveState(), PathStep);
         keyboardMove = NewState(m, "keyboardMove", static (_, self, _) => O(self).EnterKeyBoardMoveState(), static (self, _, _) => O(self).ExitKeyBoardMoveState(), static self => O(self).UpdateKeyBoardMoveState());
         abilityMove = NewState(m, "abilityMove", static (_, self, _) => O(self).EnterAbilityMoveState(), static (self, _, _) => O(self).ExitAbilityMoveState(), static self => O(self).UpdateAbilityMoveState());
         gameMasterMove = NewState(m, "gameMasterMove", static (_, self, _) => O(self).EnterGameMasterMoveState(), static (self, _, _) => O(self).ExitGameMasterMoveState(), static self => O(self).UpdateGameMasterMoveState());
@@ -106,6 +106,10 @@ public class ActorMoveFSM : FSMBase
     }
 
     private static ActorMoveFSM O(State? self) => Owner<ActorMoveFSM>(self);
+
+    // the steps of the walks, which the update runs itself while its machine would run nothing else
+    private static readonly Action<State> PathStep = static self => O(self).UpdatePathMoveState();
+    private static readonly Action<State> NormalStep = static self => O(self).UpdateNormalState();
 
     /// <summary>A plain mover's machine shares its transitions with the kind's first one.</summary>
     protected override Type ShapeKind => typeof(ActorMoveFSM);
@@ -139,7 +143,49 @@ public class ActorMoveFSM : FSMBase
         stateMachine?.Start();
     }
 
-    protected override void Update() => stateMachine?.Update();
+    // the last update ran the walk's step itself
+    private bool steppedItself;
+
+    /// <summary>Whether the last update ran the walk's step itself rather than through the machine.</summary>
+    internal bool SteppedItself => steppedItself;
+
+    /// <summary>
+    /// Updates the machine. While it would do no more than step a walk (its sole active action the path or point move's
+    /// own step, nothing sent), the update runs that step itself, as the machine would, errors logged and a stop or start
+    /// from it taking effect at the update's end, without the machine's walk to the state and its handler.
+    /// </summary>
+    protected override void Update()
+    {
+        var m = stateMachine;
+        if (m == null)
+            return;
+        steppedItself = false;
+        if (!m.BeginSoleStep(out var sole, out int version))
+        {
+            m.Update();
+            return;
+        }
+        try
+        {
+            if (ReferenceEquals(sole, pathMove) && ReferenceEquals(m.owner, this) && ReferenceEquals(sole.onAction, PathStep))
+            {
+                steppedItself = true;
+                UpdatePathMoveState();
+            }
+            else if (ReferenceEquals(sole, normalMove) && ReferenceEquals(m.owner, this) && ReferenceEquals(sole.onAction, NormalStep))
+            {
+                steppedItself = true;
+                UpdateNormalState();
+            }
+            else
+                sole.RunOwnAction();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+        m.EndSoleStep(sole, version);
+    }
 
     protected override void LateUpdate()
     {

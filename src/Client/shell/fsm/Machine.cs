@@ -251,6 +251,38 @@ public class Machine : State
             else
                 OnAction();
         }
+        EndUpdate();
+    }
+
+    /// <summary>
+    /// Begins an update that would do nothing but run one state's action: the machine runs, nothing was sent, no update
+    /// is under way and one active state alone has an action, given in <paramref name="sole"/>. The owner then runs that
+    /// action itself, exactly as the state's handler would, and ends the update with <see cref="EndSoleStep"/>: a stop,
+    /// start or event from the action then takes effect as in <see cref="Update"/>. False, and nothing begun, otherwise:
+    /// the owner calls <see cref="Update"/>.
+    /// </summary>
+    internal bool BeginSoleStep(out State sole, out int version)
+    {
+        sole = null!;
+        version = actionsVersion;
+        if (machineState != MachineState.Running || queued || isUpdating || !HasActiveAction() || soleAction is not { } s)
+            return false;
+        sole = s;
+        isUpdating = true;
+        return true;
+    }
+
+    /// <summary>Ends an update begun by <see cref="BeginSoleStep"/> once the sole action ran.</summary>
+    internal void EndSoleStep(State sole, int version)
+    {
+        if (actionsVersion != version)
+            RunAfterSole(sole);
+        EndUpdate();
+    }
+
+    // what every update does after its action pass: a stop asked for in it, a restart after it, and whether it left the machine quiet
+    private void EndUpdate()
+    {
         isUpdating = false;
         if (machineState == MachineState.Stopping)
         {
@@ -315,8 +347,13 @@ public class Machine : State
     {
         int version = actionsVersion;
         sole.RunOwnAction();
-        if (actionsVersion == version)
-            return;
+        if (actionsVersion != version)
+            RunAfterSole(sole);
+    }
+
+    // the sole action gave a state an action or changed what is active: the pass goes on as the walk of the whole tree would
+    private void RunAfterSole(State sole)
+    {
         for (int i = 0; i < sole.activeNow.Count; i++)
             sole.activeNow[i].OnAction();
         for (State c = sole; c != this && c.parent is { } p; c = p)

@@ -126,6 +126,58 @@ public sealed class MachineActionPassTests
         Assert.Equal(walked, trace);
     }
 
+    [Theory]
+    [MemberData(nameof(LoneActions))]
+    public void A_lone_action_its_owner_runs_itself_goes_on_where_the_update_would(string where, string[] expected)
+    {
+        var (m, a) = LoneAction(where);
+        m.Start();
+        for (int i = 0; i < 2; i++)
+        {
+            // the owner steps the lone action while it is the only one; once another has one, the update walks both
+            if (m.BeginSoleStep(out var sole, out int version))
+            {
+                Assert.Same(a, sole);
+                sole.RunOwnAction();
+                m.EndSoleStep(sole, version);
+            }
+            else
+            {
+                Assert.NotEqual("none", where);
+                m.Update();
+            }
+        }
+        Assert.Equal(expected, trace);
+    }
+
+    [Fact]
+    public void An_owner_steps_a_lone_action_only_while_the_update_would_do_nothing_else()
+    {
+        var (m, a, _, later) = TwoRegions();
+        Assert.False(m.BeginSoleStep(out _, out _));   // stopped
+        m.Start();
+        Assert.False(m.BeginSoleStep(out _, out _));   // no action
+        a.onAction = Act("a");
+        Assert.True(m.BeginSoleStep(out var sole, out int v));
+        // inside the update: a stop waits for its end, and no second step begins
+        Assert.False(m.BeginSoleStep(out _, out _));
+        m.Stop();
+        Assert.Equal(Machine.MachineState.Stopping, m.GetMachineState());
+        m.EndSoleStep(sole, v);
+        Assert.Equal(Machine.MachineState.Stopped, m.GetMachineState());
+        m.Start();
+        m.Send(5);
+        Assert.False(m.BeginSoleStep(out _, out _));   // an event waits
+        m.Update();
+        Assert.True(m.BeginSoleStep(out sole, out v));
+        m.EndSoleStep(sole, v);
+        later.onAction = Act("later");
+        Assert.False(m.BeginSoleStep(out _, out _));   // two actions
+        m.Pause();
+        later.onAction = null;
+        Assert.False(m.BeginSoleStep(out _, out _));   // paused
+    }
+
     [Fact]
     public void Of_two_active_actions_both_run_each_update_a_parent_before_its_child_and_a_lone_one_after_the_other_leaves()
     {
