@@ -253,6 +253,15 @@ public static partial class SampleAtlases
             c.Circle(24, 24, 13, Gold, w, h);
             c.Ring(24, 24, 9, 2, new Color32(255, 230, 150), w, h);
         }));
+        // the companions' own money: a silver coin struck with a green shield, told apart from gold at a glance
+        items.Add(new Item("icon_companion_coin", 48, 48, 0, (c, w, h) =>
+        {
+            c.Circle(24, 24, 16, new Color32(110, 120, 136), w, h);
+            c.Circle(24, 24, 13, new Color32(196, 204, 216), w, h);
+            c.RoundRect(18, 15, 12, 12, 3, new Color32(70, 150, 110), w, h);
+            c.Triangle(18, 25, 30, 25, 24, 33, new Color32(70, 150, 110), w, h);
+            c.Line(24, 17, 24, 30, 1.5f, new Color32(230, 240, 235), w, h);
+        }));
         items.Add(new Item("icon_diamond", 48, 48, 0, (c, w, h) =>
         {
             c.Rhombus(24, 24, 16, 16, new Color32(120, 200, 255), w, h);

@@ -289,6 +289,22 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         Assert.True(alike.Count == 0, table + ": " + string.Join("; ", alike));
     }
 
+    // two moneys the stores price in are told apart by their pictures: a price or a quick buy shown with the other
+    // one's picture reads as that money
+    [Theory]
+    [InlineData(1, 17)]
+    [InlineData(2, 17)]
+    [InlineData(14, 17)]
+    public void Two_moneys_a_store_prices_in_show_pictures_of_their_own(int one, int other)
+    {
+        var atlas = SampleAtlases.Register();
+        using var items = Table("ItemConfig.json");
+        var pictures = Rows(items).ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("item_res").GetString() ?? "");
+        foreach (var id in new[] { one, other })
+            Assert.True(atlas.GetSprite(pictures[id]) != null, $"item {id} is shown with '{pictures[id]}', which the atlas lacks");
+        Assert.NotEqual(pictures[one], pictures[other]);
+    }
+
     [Theory]
     [InlineData(MainPlayerAnimFSM.FootstepSound)]
     [InlineData(TaskMng.FinishSound)]
