@@ -75,6 +75,24 @@ public sealed class WelfareTests : IDisposable
 
     private IEnumerable<RewardState> Days => rewards.sevenDaysInfoList.Take(5).Select(r => r.rewardState);
 
+    // the level tab's first row stands under the hub's row of tabs, not over their lower edge
+    [Fact]
+    public void The_level_tabs_rows_stand_under_the_hubs_tabs()
+    {
+        var hub = new SceneObject("hub");
+        hub.SetActive(false);
+        var frame = CommonRewardWnd.BuildTemplate(hub);
+        var content = LevelRewardWnd.BuildTemplate(UIBuild.Node(hub, "Content"));
+        var row = content.rowTemplate!(content.itemGird!.sceneObject);
+        content.itemGird.Reposition();
+        var first = WidgetRects.In(row.sceneObject.GetComponent<SpriteWidget>()!, hub.transform);
+        foreach (var tab in new[] { frame.toggleSeven!, frame.toggleLevel!, frame.toggleSign!, frame.togglePlayerStage! })
+        {
+            var r = WidgetRects.In(tab.sceneObject.GetComponent<Widget>()!, hub.transform);
+            Assert.True(first.max.Y <= r.min.Y, "the first row " + first + " reaches the tab " + tab.sceneObject.name + " " + r);
+        }
+    }
+
     [Fact]
     public void Login_days_follow_the_count_and_a_claimed_day_stays_claimed_when_the_count_drops()
     {

@@ -4,11 +4,11 @@ public partial class LevelRewardWnd
 {
     public const string ContentPath = "Activtiy_new/LevelRewardWnd_q71";
 
-    /// <summary>The level-reward tab: a column of rows under the frame's tabs.</summary>
+    /// <summary>The level-reward tab: a column of rows under the frame's tabs, its first row's top a little under their lower edge.</summary>
     internal static LevelRewardWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Content<LevelRewardWnd>(o);
-        w.itemGird = WelfareLayout.Column(o, "Grid", 0, 58, 46);
+        w.itemGird = WelfareLayout.Column(o, "Grid", 0, 48, 46);
         w.rowTemplate = Row;
         return w;
     }
