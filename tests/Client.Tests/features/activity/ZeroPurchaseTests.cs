@@ -4,6 +4,7 @@ using Client.features.activity;
 using Client.features.recharge;
 using Client.login;
 using Client.Tests.config;
+using Client.Tests.ui;
 using Client.ui;
 using kv.net.NetBase;
 
@@ -110,31 +111,7 @@ public sealed class ZeroPurchaseTests : ActivityMngTestBase
         var row = w.ZeroPurchaseUI[card]!;
         var unit = row.transform.Find("Unit")!.sceneObject.GetComponent<LabelWidget>()!;
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), row.diamond!.text);
-        var space = w.transform;
-        var bg = OwnBounds(space, row.sceneObject.GetComponent<SpriteWidget>()!);
-        var parts = new[] { ("the VIP level", row.vipLab!), ("the price", row.diamond), ("the unit", unit) }.Select(p =>
-        {
-            p.Item2.ProcessText();
-            return (p.Item1, box: OwnBounds(space, p.Item2));
-        }).ToList();
-        foreach (var (name, box) in parts)
-        {
-            Assert.True(box.max.X > box.min.X, name + " has no width: " + box);
-            Assert.True(box.min.X >= bg.min.X && box.max.X <= bg.max.X, name + " " + box + " leaves its card " + bg);
-        }
-        for (int i = 1; i < parts.Count; i++)
-            Assert.True(parts[i - 1].box.max.X <= parts[i].box.min.X, parts[i - 1].Item1 + " " + parts[i - 1].box + " runs into " + parts[i].Item1 + " " + parts[i].box);
-    }
-
-    // a widget's own rectangle (not its children's) in the space of another transform
-    private static (System.Numerics.Vector3 min, System.Numerics.Vector3 max) OwnBounds(Transform space, Widget w)
-    {
-        System.Numerics.Matrix4x4.Invert(space.localToWorldMatrix, out var inv);
-        var m = w.transform.localToWorldMatrix * inv;
-        var r = w.localRect;
-        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x, r.y, 0), m);
-        var b = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.x + r.width, r.y + r.height, 0), m);
-        return (System.Numerics.Vector3.Min(a, b), System.Numerics.Vector3.Max(a, b));
+        WidgetRects.AssertApartInside(new Widget[] { row.vipLab!, row.diamond!, unit }, row.sceneObject.GetComponent<SpriteWidget>()!, w.transform);
     }
 
     [Fact]

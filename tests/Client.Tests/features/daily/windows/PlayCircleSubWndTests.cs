@@ -66,20 +66,6 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal(("100", "900"), (tab.onecostDiamond!.text, tab.tencostDiamond!.text));
     }
 
-    // a widget's own rectangle (not its children's) in the tab's space
-    private (Vector3 min, Vector3 max) Box(Widget w)
-    {
-        Matrix4x4.Invert(tab.transform.localToWorldMatrix, out var inv);
-        var m = w.transform.localToWorldMatrix * inv;
-        var r = w.localRect;
-        var a = Vector3.Transform(new Vector3(r.x, r.y, 0), m);
-        var b = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m);
-        return (Vector3.Min(a, b), Vector3.Max(a, b));
-    }
-
-    private static bool Apart((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
-        a.max.X <= b.min.X || b.max.X <= a.min.X || a.max.Y <= b.min.Y || b.max.Y <= a.min.Y;
-
     // each wheel's cells stay clear of their neighbours however far the ring has turned (their centres at least
     // a cell's diagonal apart), and the longest reward names of the sample world fit inside a cell in two lines
     [Theory]
@@ -112,13 +98,13 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
     public void The_small_wheel_stands_clear_of_the_big_wheel_and_the_buttons()
     {
         SpriteWidget Disc(PlayCircleUI w) => w.transform.Find("Disc")!.sceneObject.GetComponent<SpriteWidget>()!;
-        var small = Box(Disc(tab.smallCircle!));
-        var big = Box(Disc(tab.bigCircle!));
-        Assert.True(Apart(small, big), "the small disc " + small + " runs into the big one " + big);
+        var small = WidgetRects.In(Disc(tab.smallCircle!), tab.transform);
+        var big = WidgetRects.In(Disc(tab.bigCircle!), tab.transform);
+        Assert.True(!WidgetRects.Overlap(small, big), "the small disc " + small + " runs into the big one " + big);
         foreach (var b in new[] { tab.oneBtn!, tab.tenBtn! })
         {
-            var box = Box(b.sceneObject.GetComponent<SpriteWidget>()!);
-            Assert.True(Apart(small, box), "the small disc " + small + " runs into " + b.sceneObject.name + " " + box);
+            var box = WidgetRects.In(b.sceneObject.GetComponent<SpriteWidget>()!, tab.transform);
+            Assert.True(!WidgetRects.Overlap(small, box), "the small disc " + small + " runs into " + b.sceneObject.name + " " + box);
         }
     }
 
