@@ -16,7 +16,7 @@ public sealed partial class ServerChoiceItem
         item.maintainObj = Mark(row, "maintainObj", "Maint.", UIBuild.Dim, 80);
         item.closeObj = Mark(row, "closeObj", "Closed", UIBuild.Dim, 80);
         item.newObj = Mark(row, "newObj", "New", Green, 80);
-        item.introduceObj = Mark(row, "introduceObj", "Hot", UIBuild.Accent, 80);
+        item.introduceObj = Mark(row, "introduceObj", "Suggested", UIBuild.Accent, 80);
         return row;
     }
 }

@@ -52,6 +52,21 @@ public sealed class LoginWndTests : IDisposable
         Assert.True(w.introduceServerItem.introduceObj!.activeSelf);
     }
 
+    [Fact]
+    public void The_recommended_row_marks_the_realm_as_suggested_without_claiming_a_load_the_list_contradicts()
+    {
+        var w = x.Window();
+        string reply = "{\"state\":1,\"data\":{\"introduced\":{\"svrid\":12,\"svrname\":\"Realm 12\",\"ip\":\"127.0.0.1\",\"port\":\"8001\"},"
+            + "\"lastlogin\":null,\"page\":{\"pageNumber\":1,\"total\":2,\"pageSize\":10},\"serverList\":["
+            + LoginWebFixture.Server(11, "Realm 11", 1) + "," + LoginWebFixture.Server(12, "Realm 12", 6, port: "8001") + "]}}";
+        x.login.RaiseServerList(reply);
+        static string[] Shown(ServerChoiceItem r) => [.. new[] { r.emptyObj, r.busyObj, r.fullObj, r.maintainObj, r.closeObj, r.newObj, r.introduceObj }
+            .Where(o => o!.activeSelf).Select(o => o!.GetComponent<LabelWidget>()!.text)];
+        Assert.Equal(["New"], Shown(w.serverChoiceItems.Values.Single(r => r.data!.serverID == 12)));
+        // the recommended row says only that it is recommended, never a load such as "Hot" that the list row contradicts
+        Assert.Equal(["Suggested"], Shown(w.introduceServerItem!));
+    }
+
     [Theory]
     [InlineData("empty list", "{\"state\":1,\"data\":{\"introduced\":null,\"lastlogin\":null,\"page\":null,\"serverList\":[]}}")]
     [InlineData("closed service", "{\"state\":0,\"data\":null}")]
