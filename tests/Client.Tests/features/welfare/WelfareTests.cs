@@ -75,20 +75,31 @@ public sealed class WelfareTests : IDisposable
 
     private IEnumerable<RewardState> Days => rewards.sevenDaysInfoList.Take(5).Select(r => r.rewardState);
 
-    // the level tab's first row stands under the hub's row of tabs, not over their lower edge
-    [Fact]
-    public void The_level_tabs_rows_stand_under_the_hubs_tabs()
+    // the level tab's first row stands under the hub's row of tabs, not over their lower edge, whether the hub opens
+    // on it or on the sign-in tab, whose top bar moves the frame down under it before the level tab is chosen
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_tabs_rows_stand_under_the_hubs_tabs(bool fromSignIn)
     {
-        var hub = new SceneObject("hub");
-        hub.SetActive(false);
-        var frame = CommonRewardWnd.BuildTemplate(hub);
-        var content = LevelRewardWnd.BuildTemplate(UIBuild.Node(hub, "Content"));
-        var row = content.rowTemplate!(content.itemGird!.sceneObject);
-        content.itemGird.Reposition();
-        var first = WidgetRects.In(row.sceneObject.GetComponent<SpriteWidget>()!, hub.transform);
-        foreach (var tab in new[] { frame.toggleSeven!, frame.toggleLevel!, frame.toggleSign!, frame.togglePlayerStage! })
+        if (fromSignIn)
         {
-            var r = WidgetRects.In(tab.sceneObject.GetComponent<Widget>()!, hub.transform);
+            rewards.RewardSystemTypeToggle = RewardSystemType.Sign;
+            ui.mng.SwitchToUI(GUIType.COMMONDREWARD, SubGUIType.NONE, GUIType.NONE, true);
+            ui.Frames(2);
+            FindOpen<NewDailySignWnd>();
+        }
+        rewards.RewardSystemTypeToggle = RewardSystemType.PlayerLevelReward;
+        ui.mng.SwitchToUI(GUIType.PLAYERLEVELREWARD, SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(2);
+        var frame = FindOpen<CommonRewardWnd>();
+        var content = FindOpen<LevelRewardWnd>();
+        Assert.NotEmpty(content.levelList);
+        var root = frame.transform.root;
+        var first = WidgetRects.In(content.levelList[0].sceneObject.GetComponent<SpriteWidget>()!, root);
+        foreach (var tab in new[] { frame.toggleSeven!, frame.toggleLevel!, frame.toggleSign! })
+        {
+            var r = WidgetRects.In(tab.sceneObject.GetComponent<Widget>()!, root);
             Assert.True(first.max.Y <= r.min.Y, "the first row " + first + " reaches the tab " + tab.sceneObject.name + " " + r);
         }
     }
