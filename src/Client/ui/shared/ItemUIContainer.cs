@@ -2,7 +2,8 @@ namespace Client.ui.shared;
 
 /// <summary>
 /// A page of item cells on a grid: a fixed number of places, cells taken from the pool five per even
-/// frame, filled in order with the items given, filtered by family, in one of three bag modes.
+/// frame (the cells its view shows at once all in the first step), filled in order with the items given,
+/// filtered by family, in one of three bag modes.
 /// </summary>
 public class ItemUIContainer : Component
 {
@@ -30,6 +31,8 @@ public class ItemUIContainer : Component
     private bool gridCountDirty = true;
     private BagFunType curBagType = BagFunType.Normal;
     public bool showZeroCount;
+    /// <summary>The cells the grid's view shows at once: laid out together, so a page opens whole and never with a part row.</summary>
+    public int pageCells;
     public bool isHideNullSlot;
     public List<EquipmentInfo> eqList = new();
     public ItemActionType leftAction, middleAction, rightAction;
@@ -143,7 +146,7 @@ public class ItemUIContainer : Component
         if (girdDic.Count < maxGridCount)
         {
             int from = girdDic.Count;
-            int to = Math.Min(from + CellsPerStep, maxGridCount);
+            int to = Math.Min(from + Math.Max(CellsPerStep, pageCells - from), maxGridCount);
             for (int p = from; p < to; p++)
             {
                 if (!CreateCell(p)) break;

@@ -35,6 +35,7 @@ internal static class ItemWindowParts
         grid.GridMgr.cellWidth = 68;
         grid.GridMgr.cellHeight = 68;
         grid.GridMgr.maxPerLine = perLine;
+        grid.pageCells = perLine * (int)MathF.Ceiling(h / cell);
         return grid;
     }
 

@@ -221,6 +221,27 @@ public sealed class BagWindowTests : IDisposable
         Assert.True(lastRight < captionLeft, $"the row ends at {lastRight}, over the cell count at {captionLeft}");
     }
 
+    /// <summary>
+    /// The bag opens on a whole page: the frame its first cells are laid out it shows every cell of its three
+    /// rows, the empty ones too, never a part row filled in over the following frames.
+    /// </summary>
+    [Fact]
+    public void The_bag_shows_its_whole_first_page_from_the_frame_its_cells_appear()
+    {
+        KnownBag();
+        w.ui.mng.SwitchToUI(GUIType.BACKPACK);
+        ItemUIContainer? grid = null;
+        for (int i = 0; i < 10 && (grid = LoginLike.Open<BackPackWnd>(w)?.itemUIContainer) is not { girdDic.Count: > 0 }; i++)
+            w.Frames(1);
+        Assert.NotNull(grid);
+        Assert.Equal(30, grid!.pageCells);
+        var shown = grid.girdDic.Where(c => c.Value.sceneObject.activeSelf).Select(c => c.Key).ToList();
+        Assert.Equal(Enumerable.Range(0, 30), shown.Take(30));
+        Assert.Equal(9, Shown(grid));
+        w.Frames(40);
+        Assert.Equal(40, grid.girdDic.Count);
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
