@@ -42,6 +42,10 @@ public sealed class DailyLoopbackTests : IDisposable
             .Select(a => a.ID + ":" + a.CurSerData.CurActivityDot + "/" + a.CurSerData.CurHaveGetTimes))
         + ", taken " + string.Join(",", d.ActivityEveryDaysRewardDataList.Where(b => b.CurState == ActivityEveryDaysRewardData.State.Got).Select(b => b.ID));
 
+    private long ServerGold() => (long)Server.Skills.State(fight.hero)!.Coins;
+
+    private static long ClientGold() => GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount;
+
     /// <summary>The client's points, counters and taken boxes equal the server's.</summary>
     private void SameDay(string what) => Run(() => ClientDay() == ServerDay(), what);
 
@@ -77,16 +81,21 @@ public sealed class DailyLoopbackTests : IDisposable
         Assert.Equal(ActivityEveryDaysRewardData.State.CannotGet, Day.Box(2)!.CurState);
         Run(() => Book.ActLevelUpExp == 20, "the activity level's experience");
 
-        // the kills' own coins may still be on their way: take the purse once both sides hold the same
-        Run(() => (long)Server.Skills.State(fight.hero)!.Coins == GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, "the kills' coins on both sides");
-        long gold = GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount;
+        // the kills' drops are picked up as the hero touches them, each pick-up moving both purses: the purse
+        // before the box is read once the server's ground holds none of them (its purse is then final) and the
+        // client holds the same, so a coin picked up late is not taken for the box's gold
+        fight.road.root.RunUntil(() => !Server.Combat.Drops.Any(d => d.owner == fight.hero) && ServerGold() == ClientGold(),
+            () => "the kills' drops picked up and their coins on both sides: client " + ClientGold() + ", server " + ServerGold()
+                + ", drops left " + string.Join(",", Server.Combat.Drops.Where(d => d.owner == fight.hero).Select(d => d.id + ":" + d.type + "x" + d.num)));
+        long gold = ClientGold();
         int granted = 0;
         Book.GetCheckSucEvent += () => granted++;
         Book.ClickRewardBox(first);
         Run(() => granted == 1 && first.CurState == ActivityEveryDaysRewardData.State.Got, "the box granted");
         SameDay("the day after the box");
-        Run(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount == gold + first.ActRewardItemNum
-            && (long)Server.Skills.State(fight.hero)!.Coins == GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount, "the box's gold on both sides");
+        long want = gold + first.ActRewardItemNum;
+        fight.road.root.RunUntil(() => ClientGold() == want && ServerGold() == want,
+            () => "the box's gold on both sides: want " + want + " (" + gold + " + " + first.ActRewardItemNum + "), client " + ClientGold() + ", server " + ServerGold());
         Assert.Equal((long)Server.Skills.State(fight.hero)!.Coins, (long)GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount);
         Assert.False(Day.IsHaveRewardCanGet);
 
