@@ -77,7 +77,7 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
         var top = r.curRankList[0];
         // the first place: the first guild's name and server, no player drawn or asked for
         Assert.Equal(("[b]" + top.RankName, top.OtherName, false), (board.firstNameLab!.text, board.firstGuildNameLab!.text, board.modTex!.sceneObject.activeSelf));
-        Assert.StartsWith("Guild", top.RankName);
+        Assert.Equal(GuildWorld.SampleNames[0], top.RankName);
         Assert.DoesNotContain(server.Payloads.Messages<pt_action_two_int_d012>(), a => a.action == 1077 && a.data_Two == (ulong)NewRankType.CrossServerGuildGs);
         // the own guild at the role's place under the server the role logged in to
         var own = board.uiItems[RankingWorld.RolePlace - 2];
