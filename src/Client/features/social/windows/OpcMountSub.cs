@@ -47,7 +47,8 @@ public class OpcMountSub : OpcTab
 
     /// <summary>
     /// The mount's property columns: the row's properties (its first tag-0 entry left out) with their
-    /// values, and the gear's sums under the column of their tag; a column the row does not fill keeps the
+    /// values, and the gear's sums under the column of their tag, each written as the attribute shows it (a
+    /// percentage for an attribute counted in hundredths); a column the row does not fill keeps the
     /// tag "none" and blank values, so a short row never reads past its end.
     /// </summary>
     public static List<string> MountColumns(Client.features.mount.MountData mount)
@@ -79,13 +80,13 @@ public class OpcMountSub : OpcTab
         foreach (var (tag, sum) in sums)
         {
             int col = Array.FindIndex(tags, t => t == tag);
-            if (col >= 0) gear[col] = sum.ToString();
+            if (col >= 0) gear[col] = Client.ui.tips.PropText.Format(tag, sum);
         }
         var lines = new List<string>();
         for (int i = 0; i < 4; i++)
         {
             string name = tags[i] is int t ? AttrName(t) : "none";
-            string own = row != null && i < props.Count ? props[i].value.ToString() : "";
+            string own = row != null && i < props.Count ? Client.ui.tips.PropText.Format(props[i].tag, props[i].value) : "";
             lines.Add(name + "   " + own + (gear[i] != null ? "   gear +" + gear[i] : ""));
         }
         return lines;

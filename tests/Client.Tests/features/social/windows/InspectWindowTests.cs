@@ -204,6 +204,26 @@ public sealed class InspectWindowTests : IDisposable
         Assert.All(cols.Skip(1), c => Assert.StartsWith("none", c));
     }
 
+    [Fact]
+    public void A_mount_columns_percentage_attribute_and_its_gear_sum_read_as_percentages()
+    {
+        var attrs = ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable());
+        attrs.infoList.Add(new AttributeTypeRef { id = 101, stats = "Attack", proportion = 1 });
+        attrs.infoList.Add(new AttributeTypeRef { id = 106, stats = "Critical", proportion = 100 });
+        ConfigTestRoot.Put("MOUNT", new MountRefTable
+        {
+            infoList = { new MountRef { level = 1, propList = { new MountProp { tag = 0, value = 9 }, new MountProp { tag = (ActorPropertyTag)101, value = 120 }, new MountProp { tag = (ActorPropertyTag)106, value = 120 } } } },
+        });
+        ConfigTestRoot.Put("monutequipment", new MountequipRefTable
+        {
+            infoList = { new MountequipRef { id = 5, mountequipPropList = { new MountequipProp { tag = (ActorPropertyTag)101, value = 48 }, new MountequipProp { tag = (ActorPropertyTag)106, value = 240 } } } },
+        });
+        var mount = new Client.features.mount.MountData(new pt_usr_info_mount_d176 { mount_id = 1, equip = { new mount_equip_list { equip_id = 5 } } });
+        var cols = OpcMountSub.MountColumns(mount);
+        Assert.Equal("Attack   120   gear +48", cols[0]);
+        Assert.Equal("Critical   1.2%   gear +2.4%", cols[1]);
+    }
+
     [Theory]
     // state, stone, level: what the hole line shows, and its picture: padlock, stone picture, level badge
     [InlineData((byte)0, 71001u, 3u, "[8C8C8C]locked[-]", true, false, null)]
