@@ -330,7 +330,8 @@ public sealed partial class WorldRoadScript
         yield return Shot("58-cross-rank-worshipped");
         Click(board.rankTogDic[(int)NewRankType.CrossServerGuildGs].sceneObject);
         yield return Wait(() => board.curRankData?.rankId == (int)NewRankType.CrossServerGuildGs && board.curRankList.Count > 0
-            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).All(x => x.vipLevLab?.sceneObject.activeSelf == false && x.personNameLab?.text.Contains("Guild") == true),
+            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).All(x => x.vipLevLab?.sceneObject.activeSelf == false && x.personNameLab?.text.Length > 0)
+            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).Select(x => x.personNameLab!.text).Distinct().Count() == board.uiItems.Values.Count(x => x.sceneObject.activeSelf),
             "the guild kind: guilds with their servers, no VIP column");
         if (failed)
             yield break;
