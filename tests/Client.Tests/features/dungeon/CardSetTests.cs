@@ -263,12 +263,12 @@ public sealed class CardSetTests : IDisposable
     }
 
     [Fact]
-    public void The_group_counts_a_member_without_a_row_but_never_as_activated_and_escapes_its_name()
+    public void The_group_counts_a_member_without_a_row_but_never_as_activated_and_shows_its_escaped_name_a_space_before_the_count()
     {
         var tab = Tab();
         Levels((Card, 1), (Other, 1));
         tab.CreateCardGroup();
-        string title = "[9A9A9A]" + TextMarkup.Escape("Pack [b]") + "(2/3)";
+        string title = "[9A9A9A]" + TextMarkup.Escape("Pack [b]") + " (2/3)";
         Assert.Equal(title, tab.toggleGroupList[0].toggleName!.text);
         tab.toggleGroupList[0].sceneObject.SendMessage("OnClick");
         var panel = tab.curCardGroupUI!;

@@ -203,7 +203,7 @@ public sealed class CardSetInfoUI : Component
         string colour = all ? Green : Gray;
         if (cardName != null)
         {
-            cardName.text = colour + TextMarkup.Escape(group.name) + "(" + count + "/" + group.includeCardList.Count + ")";
+            cardName.text = Client.features.social.CardSetToggle.GroupTitle(group, count);
             cardName.color = Color32.White;
         }
         foreach (var l in proList)

@@ -42,11 +42,15 @@ public class CardSetToggle : Component
             return;
         var held = Client.features.dungeon.LogicStageMng.Instance.cardSetGic;
         int count = group.includeCardList.Count(held.ContainsKey);
-        string text = (count == group.includeCardList.Count ? GreenText : GrayText) + TextMarkup.Escape(group.name) + "(" + count + "/" + group.includeCardList.Count + ")";
+        string text = GroupTitle(group, count);
         if (toggleName != null) toggleName.text = text;
         if (toggleBgName != null) toggleBgName.text = text;
         TouchListener.Get(sceneObject).onClick = _ => callback(group);
     }
+
+    /// <summary>A card group's title: its name and, a space after it, its members activated of all, green when all are.</summary>
+    public static string GroupTitle(CardSetGroupRef group, int count) =>
+        (count == group.includeCardList.Count ? GreenText : GrayText) + TextMarkup.Escape(group.name) + " (" + count + "/" + group.includeCardList.Count + ")";
 
     /// <summary>The colours of a group complete and not yet complete.</summary>
     public const string GreenText = "[A4E66F]", GrayText = "[9A9A9A]";
