@@ -39,6 +39,21 @@ public sealed class ContentTextTests
         Assert.True(misfiled.Count == 0, "called a potion without a use: " + string.Join(", ", misfiled));
     }
 
+    // the melee's rules list the rewards its best ranks win; the rank tiers are what is paid, so each reward
+    // the rules show is one some tier gives, at that count, and no tier gives a reward the rules leave out
+    [Fact]
+    public void The_melee_rules_show_exactly_the_rewards_its_rank_tiers_give()
+    {
+        var drops = Rows("DropContentConfig").ToLookup(r => Int(r, "dropContentId"), r => (item: Int(r, "rewardItemId"), count: Int(r, "rewardNum")));
+        var paid = Rows("ChaosReward").SelectMany(t => drops[Int(t, "dropId")]).ToHashSet();
+        Assert.NotEmpty(paid);
+        foreach (var rules in Rows("ChaosSet"))
+        {
+            var shown = rules.GetProperty("rewardList").EnumerateArray().Select(e => (item: Int(e, "eid"), count: Int(e, "count"))).ToHashSet();
+            Assert.True(shown.SetEquals(paid), $"melee {Int(rules, "id")} shows {string.Join(", ", shown)} but its tiers give {string.Join(", ", paid)}");
+        }
+    }
+
     [Fact]
     public void Every_npc_has_a_name_a_word_of_it_and_a_look_of_its_own()
     {
