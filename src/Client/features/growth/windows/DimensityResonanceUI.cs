@@ -28,6 +28,13 @@ public class DimensityResonanceUI : Component
     /// <summary>The locked text with each written "\n" turned into a line break.</summary>
     public static string LockedText(string text) => text.Replace("\\n", "\r\n");
 
+    /// <summary>The common gem of passives in place of a picture the atlas does not hold.</summary>
+    public const string CommonPicture = "icon_gem";
+
+    /// <summary>A passive's own picture when its name is a plain one the atlas holds, else the common gem.</summary>
+    public static void ShowPicture(SpriteWidget? icon, string? name) =>
+        Client.hud.MonsterHeadWnd.SetIcon(icon, Engine.Bundles.AssetPath.IsSafeName(name) ? name! : "", CommonPicture);
+
     public void SetDate(DimensityPassiveRef? passive, Action<DimensityPassiveRef, id_and_lev?>? click)
     {
         if (passive == null) return;
@@ -36,7 +43,7 @@ public class DimensityResonanceUI : Component
         openName?.sceneObject.SetActive(false);
         lockName?.sceneObject.SetActive(false);
         redPoint?.SetActive(false);
-        if (icon != null) icon.spriteName = Engine.Bundles.AssetPath.IsSafeName(passive.icon) ? passive.icon : "";
+        ShowPicture(icon, passive.icon);
         record = passive.id > 0 ? GameCenter.angelSwordMng?.GetDimensityResonanceDic((uint)passive.id) : null;
         if (record is { } rec)
         {

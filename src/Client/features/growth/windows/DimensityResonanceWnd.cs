@@ -102,7 +102,7 @@ public class DimensityResonanceWnd : Component
         refDate = row;
         isUp = true;
         passiveTipsPanel?.SetActive(true);
-        if (iconSp != null) iconSp.spriteName = Engine.Bundles.AssetPath.IsSafeName(row.icon) ? row.icon : "";
+        DimensityResonanceUI.ShowPicture(iconSp, row.icon);
         if (passiveNameLab != null) passiveNameLab.text = row.passiveName;
         int lev = record?.lev ?? 1;
         if (passiveLv != null) passiveLv.text = "Lv." + lev;

@@ -210,6 +210,29 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((false, "Lv.4 Echo"), (list.passiveTipsPanel.activeSelf, list.allItems[1].openName!.text));
     }
 
+    // a passive's picture the atlas does not draw leaves no hole in its row or its tips: the common gem stands there
+    [Theory]
+    [InlineData("icon_star", "icon_star")]
+    [InlineData("dim_passive_1", "icon_gem")]
+    [InlineData("../icon_star", "icon_gem")]
+    public void A_resonance_passive_shows_its_picture_or_the_common_gem_in_its_row_and_tips(string named, string shown)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("DimensityPassive", new Client.config.DimensityPassiveRefTable
+        {
+            infoList = { new Client.config.DimensityPassiveRef { id = 1, passiveName = "Echo", icon = named, skillLevelLimit = 5, upgradeItem = Shard, itemNum = 3, itemNumIncrease = 2 } },
+        });
+        w.Passives((1, 2));
+        var tab = Open();
+        Click(tab.resonanceBtn);
+        var list = tab.DimensityResonanceWnd!;
+        var row = list.allItems[1];
+        Assert.Equal(shown, row.icon!.spriteName);
+        Assert.NotNull(row.icon.sprite);
+        row.Click();
+        Assert.Equal(shown, list.iconSp!.spriteName);
+        Assert.NotNull(list.iconSp.sprite);
+    }
+
     [Fact]
     public void A_locked_passive_s_written_line_breaks_become_line_breaks() =>
         Assert.Equal("Two stones\r\nRaise defence", DimensityResonanceUI.LockedText("Two stones\\nRaise defence"));
