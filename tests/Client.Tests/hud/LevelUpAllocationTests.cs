@@ -183,6 +183,8 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
 
     // what the first fight-value tip still makes, with its first frame: its record's tip data and its first placement
     private const long FirstFightTipBytes = 1000;
+    // what a fight-value tip writes in front of the change it counts
+    private const string ChangeCaption = "[b]Fight value +";
 
     [Fact]
     public void The_first_fight_value_tip_counts_its_change_down_from_the_figure_and_its_frames_make_nothing()
@@ -221,7 +223,8 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
                 // the tip's first frame is its showing's last step
                 if (i == 0) told += frame;
                 else framesMade += frame;
-                if (int.TryParse(change.text, out int left))
+                // the count keeps its caption in front of what it has still to count
+                if (change.text.StartsWith(ChangeCaption, StringComparison.Ordinal) && int.TryParse(change.text[ChangeCaption.Length..], out int left))
                     counted.Add(left);
             }
             return (told > FirstFightTipBytes ? told : 0) + framesMade;

@@ -1180,9 +1180,28 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Equal(13, first.sort);
     }
 
-    /// <summary>A number a fight-value tip's label shows, its bold mark left out; null for a text.</summary>
-    private static int? ShownNumber(LabelWidget label) =>
-        int.TryParse(label.text.StartsWith("[b]", StringComparison.Ordinal) ? label.text[3..] : label.text, out int n) ? n : null;
+    /// <summary>
+    /// The number a fight-value tip's label ends in, its bold mark and its caption ("Fight value +") left out;
+    /// null for a text that ends in no number.
+    /// </summary>
+    private static int? ShownNumber(LabelWidget label)
+    {
+        string t = label.text;
+        int at = t.Length;
+        while (at > 0 && char.IsAsciiDigit(t[at - 1])) at--;
+        return at < t.Length && int.TryParse(t[at..], out int n) ? n : null;
+    }
+
+    // the caption around the counted change is cut from the row's text at its first figure's place
+    [Theory]
+    [InlineData("Fight value +#0#", "[b]Fight value +", "")]
+    [InlineData("#0# gold found", "[b]", " gold found")]
+    [InlineData("Gained #0# of #1#", "[b]Gained ", " of ")]
+    [InlineData("300", "", "")]
+    public void A_fight_tips_counted_change_keeps_the_caption_around_its_figure(string row, string before, string after)
+    {
+        Assert.Equal((before, after), FloatTipObject.FigureCaption(row));
+    }
 
     // power changes told one after another, each some frames after the one before: the single fight-value tip on show
     // starts from the value shown as the change came (the one before it counted on from where it was), its value and
@@ -1221,6 +1240,8 @@ public sealed class MessageServiceTests : IDisposable
             before = shown;
             if (i == changes.Length - 1)
                 Assert.Equal("[b]" + lastShown, change.text);
+            // the text the change first shows may be a sum told with it; what it counts shows once the count runs
+            string firstChangeText = change.text;
             int gap = i < gaps.Length ? gaps[i] : 150;
             for (int f = 0; f < gap; f++)
             {
@@ -1236,7 +1257,9 @@ public sealed class MessageServiceTests : IDisposable
                 int now = ShownNumber(value)!.Value;
                 // the value never passes the true power, and with the change still to count makes it
                 Assert.InRange(now, up ? int.MinValue : power, up ? power : int.MaxValue);
-                if (ShownNumber(change) is { } left)
+                // the count keeps the change's caption in front of what it has still to count
+                Assert.StartsWith(up ? "[b]Fight value +" : "[b]Fight value -", change.text);
+                if (change.text != firstChangeText && ShownNumber(change) is { } left)
                     Assert.InRange(power - (up ? now + left : now - left), -1, 1);
                 before = now;
             }
@@ -1244,7 +1267,7 @@ public sealed class MessageServiceTests : IDisposable
         Assert.Empty(FightTips());
         var (lastValue, lastChange) = changes[^1] > 0 ? (tip!.curUpFightLab!, tip.fightUpLab!) : (tip!.curDownFightLab!, tip.fightDownLab!);
         Assert.Equal("[b]" + power, lastValue.text);
-        Assert.Equal("0", lastChange.text);
+        Assert.Equal("[b]" + lastShown[..(lastShown.LastIndexOfAny(['+', '-']) + 1)] + "0", lastChange.text);
     }
 
     [Fact]

@@ -266,6 +266,9 @@ public class FloatTipObject : Component
                 {
                     changeTween = TweenerUILabel.Begin(diffLab.sceneObject, FightCountSeconds, 0, amount);
                     changeTween.delay = d.stopTime;
+                    // the change counts down inside its caption ("Fight value +" before it), as the tip first wrote it
+                    SetChangeCaption(d);
+                    changeTween.SetCaption(changePrefix, changeSuffix);
                 }
                 // the tip's end waits for the count to show the value it counts to
                 valueCount = valueTween ?? changeTween;
@@ -311,6 +314,35 @@ public class FloatTipObject : Component
                 }
                 break;
         }
+    }
+
+    // the caption around a fight-value tip's counted change, made once for the row's text it was cut from
+    private string changePrefix = "", changeSuffix = "";
+    private string? changeCaptionRow;
+
+    /// <summary>
+    /// Cuts the row's text around its first figure's place ("#0#"): what stands before it (bold) and after it.
+    /// A row written without a place (its text the bare number) keeps the bare number.
+    /// </summary>
+    private void SetChangeCaption(MsgRefData d)
+    {
+        string row = d.figureSource is { } figures ? figures.RowText : d.messStr;
+        if (ReferenceEquals(row, changeCaptionRow))
+            return;
+        changeCaptionRow = row;
+        (changePrefix, changeSuffix) = FigureCaption(row);
+    }
+
+    /// <summary>The bold text before a row's first figure's place and the text after it; both empty without one.</summary>
+    public static (string before, string after) FigureCaption(string row)
+    {
+        int at = row.IndexOf("#0#", StringComparison.Ordinal);
+        if (at < 0)
+            return ("", "");
+        string after = row[(at + 3)..];
+        // another figure after it is not counted: the count then stops at the first figure's end
+        int other = after.IndexOf('#');
+        return (BoldMark + row[..at], other >= 0 ? after[..other] : after);
     }
 
     /// <summary>How long a fight-value tip counts its value and its change, after its hold.</summary>

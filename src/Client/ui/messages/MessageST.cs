@@ -234,6 +234,9 @@ public sealed class MessageST : MessageRecord
     }
 
     private string? text, textRow;
+
+    /// <summary>The row's text as written, its figures' places ("#0#") still in it; empty without a row.</summary>
+    public string RowText => Ref?.messStr ?? "";
     private string?[]? textWords;
     public string MessageTitle => Ref is { } r ? r.title ?? "" : MessageRows.MissingTitle();
     public int MessgeType => Ref?.sort ?? 4;

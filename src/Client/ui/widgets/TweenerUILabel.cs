@@ -9,6 +9,17 @@ public sealed class TweenerUILabel : Tweener
     public int to;
     /// <summary>Markup kept in front of the number (bold, a colour); empty by default.</summary>
     public string prefix = "";
+    /// <summary>Text kept after the number (the rest of a caption); empty by default.</summary>
+    public string suffix = "";
+
+    /// <summary>Sets the text kept around the number, making its room now rather than on a counting frame.</summary>
+    public void SetCaption(string before, string after)
+    {
+        prefix = before;
+        suffix = after;
+        if (shown.Length < prefix.Length + 11 + suffix.Length)
+            shown = new char[prefix.Length + 11 + suffix.Length];
+    }
     private LabelWidget? mTrans;
     private bool looked;
 
@@ -37,11 +48,12 @@ public sealed class TweenerUILabel : Tweener
         if (l == null) return;
         int n = (int)((1f - factor) * from + to * factor);
         shownNumber = n;
-        if (shown.Length < prefix.Length + 11)
-            shown = new char[prefix.Length + 11];
+        if (shown.Length < prefix.Length + 11 + suffix.Length)
+            shown = new char[prefix.Length + 11 + suffix.Length];
         prefix.AsSpan().CopyTo(shown);
         n.TryFormat(shown.AsSpan(prefix.Length), out int written, default, CultureInfo.InvariantCulture);
-        l.SetText(shown.AsSpan(0, prefix.Length + written));
+        suffix.AsSpan().CopyTo(shown.AsSpan(prefix.Length + written));
+        l.SetText(shown.AsSpan(0, prefix.Length + written + suffix.Length));
     }
 
     /// <summary>Counts from <paramref name="start"/> to <paramref name="pos"/>.</summary>
