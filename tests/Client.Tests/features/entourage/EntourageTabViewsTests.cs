@@ -368,9 +368,9 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Same(tab.typeSlots[0][1], tab.entourageList[1].transform.parent);
         Assert.Equal(4, tab.pointList.Count(p => p.sceneObject.activeSelf));
         Assert.True(tab.pointList[0].pointOn!.activeSelf);
-        // activation shows what it grants
+        // activation shows what it grants: nothing now, its first level's attack once active
         Assert.Equal((ActorPropertyTag)101, Assert.Single(tab.proContainer!.propertyList).tag);
-        Assert.Equal(20, tab.proContainer.propertyList[0].before);
+        Assert.Equal((0, 20), (tab.proContainer.propertyList[0].before, tab.proContainer.propertyList[0].after));
         world.net.sent.Clear();
         Click(tab.activeBtn.sceneObject);
         var ask = Assert.IsType<pt_action_int_d003>(Assert.Single(world.net.sent));

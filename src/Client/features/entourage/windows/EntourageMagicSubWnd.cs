@@ -233,7 +233,10 @@ public partial class EntourageMagicSubWnd : SubWnd
     private static EntourageInfo? PreviewOf(int member) =>
         Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageRef(member), null) is { } row ? new EntourageInfo(row) : null;
 
-    /// <summary>What the field gives: at a level, each attribute now and at the next level; before activation, what activation grants.</summary>
+    /// <summary>
+    /// What the field gives: at a level, each attribute now and at the next level; before activation, nothing now and
+    /// what activation grants next (a field not yet active gives nothing).
+    /// </summary>
     public static List<ProperSinger> Props(int lv, EntourageMagicFieldLvRef cur, EntourageMagicFieldLvRef? next)
     {
         var rows = new List<ProperSinger>();
@@ -245,7 +248,7 @@ public partial class EntourageMagicSubWnd : SubWnd
         else if (next != null)
         {
             foreach (var p in next.propList)
-                rows.Add(new ProperSinger(p.tag, p.value, 0));
+                rows.Add(new ProperSinger(p.tag, 0, p.value));
         }
         return rows;
     }
