@@ -304,6 +304,11 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         w = Client.login.LoginScript.FindOpen<EntourageDetailWnd>()!;
         Assert.Same(m.GetEntourageInfoById(1), w.shown);
         Assert.Equal("[b]Aldric", w.nameLab!.text);
+        // the star attributes are its base figures, which its stars multiply: no line tells a figure a star
+        var lines = w.propLab!.text.Split('\n');
+        Assert.Equal(w.shown!.StarPropList!.Count, lines.Length);
+        Assert.All(lines, l => Assert.DoesNotContain("a star", l));
+        Assert.EndsWith(" +" + w.shown.StarPropList[0].growsValue, lines[0]);
         // one star: the first skill open, the second locked
         Assert.DoesNotContain("(at", w.skillLabs[0]!.text);
         Assert.Contains("(at 2 stars)", w.skillLabs[1]!.text);

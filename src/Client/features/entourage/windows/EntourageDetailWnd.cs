@@ -49,7 +49,7 @@ public partial class EntourageDetailWnd : GUIBase
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(e.Name));
         EntourageWindows.SetText(classNameLab, TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageClassRef(e.ClassId)?.className, null) ?? ""));
         EntourageWindows.SetText(propLab, string.Join("\n", (e.StarPropList ?? new List<EntourageProp>())
-            .Select(p => TextMarkup.Escape(Client.features.social.OpcTab.AttrName((int)p.tag)) + " +" + p.growsValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + " a star")));
+            .Select(p => TextMarkup.Escape(Client.features.social.OpcTab.AttrName((int)p.tag)) + " +" + p.growsValue.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         var skills = e.SkillList;
         for (int i = 0; i < skillLabs.Length; i++)
         {
