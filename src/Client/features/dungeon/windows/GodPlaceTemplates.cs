@@ -31,7 +31,7 @@ internal static class GodPlaceTemplates
         return tab;
     }
 
-    /// <summary>A layer row: its number and mark, the grade reached, the grade's drops and the first-S reward.</summary>
+    /// <summary>A layer row: its number and mark, the grade reached, the grade's drops and the reward of its first S grade.</summary>
     public static GodPlaceItem Row<T>(GridLayout grid) where T : GodPlaceItem, new()
     {
         var bg = UIBuild.Sprite(grid.sceneObject, "godItem", "cell_bg", RowWidth, RowHeight, 2);
@@ -46,7 +46,7 @@ internal static class GodPlaceTemplates
         r.curLayerGrade.color = UIBuild.Accent;
         r.sGrid = WelfareLayout.Grid(go, "sGrid", -62, -2, 0, 64, 64);
         r.sGrid.transform.localScale = new Vector3(CellScaleTenths / 10f, CellScaleTenths / 10f, 1);
-        UIBuild.Label(go, "firstLab", "First S", 9, 3, 112, 26).color = UIBuild.Dim;
+        UIBuild.Label(go, "firstLab", "First S grade", 9, 3, 112, 26).color = UIBuild.Dim;
         r.firstGetSItemUI = Client.ui.shared.SharedTemplates.Cell(go, 112, 0);
         r.firstGetSItemUI.transform.localScale = new Vector3(CellScaleTenths / 10f, CellScaleTenths / 10f, 1);
         r.firstGetSName = UIBuild.Label(go, "firstName", "", 9, 3, 112, -27);
