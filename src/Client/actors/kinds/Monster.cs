@@ -7,7 +7,7 @@ namespace Client.actors;
 
 /// <summary>
 /// A monster in the world: an invisible placeholder from the moment its record arrives, given its model
-/// when the stage's display pass reaches it, showing the hits and the death the ability results report,
+/// when the stage's display pass reaches it, its name showing only with its body, showing the hits and the death the ability results report,
 /// and going by sinking into the ground after death or on the server's removal.
 /// </summary>
 public partial class Monster : SmartActor
@@ -121,10 +121,14 @@ public partial class Monster : SmartActor
         return m;
     }
 
-    // the name and title over the head, but for an ordinary monster
+    // the name and title over the head, but for an ordinary monster; a placeholder shows nothing, so its
+    // texts wait, hidden, for the body they name to show
     private static void ShowNames(Monster m, MonsterInfo info)
     {
-        if (m.headTextCtrl == null || info.IsActor || info.MonsterType == MonsterType.Normal)
+        if (m.headTextCtrl == null)
+            return;
+        m.headTextCtrl.Hide(true);
+        if (info.IsActor || info.MonsterType == MonsterType.Normal)
             return;
         m.headTextCtrl.SetName(info.Name);
         if (info.Title.Length > 0)
@@ -429,6 +433,13 @@ public partial class Monster : SmartActor
             registeredInfo.OnOwnerUpdate -= ownerUpdated;
         registeredInfo = null;
         FollowRenderQuality(false);
+    }
+
+    /// <summary>The texts over the head show and hide with the body: a name never stands over nothing.</summary>
+    public override void Show(bool show)
+    {
+        base.Show(show);
+        headTextCtrl?.Hide(!show);
     }
 
     /// <summary>Within three seconds of the placeholder's making, a living monster keeps asking for its appearance clip.</summary>

@@ -40,6 +40,15 @@ public sealed partial class WorldRoadScript
 
     private string ServerFishing => bossServer?.Fishing(HeroId) ?? "";
 
+    /// <summary>The living monsters of the current stage.</summary>
+    private static IEnumerable<Client.actors.Monster> LairMonsters() =>
+        (GameCenter.curGameStage as PlayGameStage)?.mobList.Where(m => m is { destroyed: false, isDead: false }) ?? [];
+
+    /// <summary>A monster standing in its body: built, shown, and every figure of its model drawn by the world's cameras.</summary>
+    private static bool BodyShown(Client.actors.Monster m) =>
+        m is { isDummy: false, IsShowing: true, rendererCtrl.isShow: true, mobModel: { } model }
+        && model.GetComponentsInChildren<ShapeModel>(true) is { Length: > 0 } shapes && shapes.All(s => s.enabled && s.drawByCamera);
+
     private static int Stamina => GameCenter.mainPlayerMng?.MainPlayerInfo?.PhysicalCount ?? -1;
 
     /// <summary>The boss button opens the window; the tab button shows the tab.</summary>
@@ -116,6 +125,18 @@ public sealed partial class WorldRoadScript
         if (!Check("owner", owner.ownerName?.text == hero.Name && owner.isSelf?.activeSelf == true && owner.fightBtn?.activeSelf == false
                 && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith("inside " + WildRoadBoss, StringComparison.Ordinal),
                 "the hero owns the boar, one stamina spent on both sides: " + owner.ownerName?.text + " / " + ServerWorldBosses))
+            yield break;
+        // the lair's bosses stand in their bodies before the lair is photographed (the titan and the wyrm to the hero's
+        // left), and while they come no name stands over a body not shown
+        string? nameOverNothing = null;
+        yield return Wait(() =>
+        {
+            nameOverNothing ??= LairMonsters().FirstOrDefault(m => m.headTextCtrl is { nameText.Length: > 0, TextParent.activeInHierarchy: true } && !BodyShown(m))?.info?.Name;
+            return LairMonsters().All(BodyShown);
+        }, "the lair's monsters standing in their bodies");
+        if (failed || !Check("bodies", nameOverNothing == null && LairMonsters().Count(m => m.info?.Name is "Ember Titan" or "Frost Wyrm" && BodyShown(m)) == 2,
+                "the titan and the wyrm drawn, no name shown before its body (" + (nameOverNothing ?? "none") + "): "
+                + string.Join(", ", LairMonsters().Select(m => m.info?.Name + (BodyShown(m) ? " drawn" : " not drawn")))))
             yield break;
         yield return PlaceNameClear("the lair");
         yield return Shot("63-wild-owner");

@@ -250,12 +250,13 @@ public sealed partial class WorldRoadScript : LoginScript
             var nearest = objects.OrderBy(o => Vector3.DistanceSquared(from, o.transform.position)).First();
             // the camera looks at it for the shot, then goes back to the hero
             cams.FocusOn(nearest.transform, 0f, false);
-            while (nearest.isDummy && !nearest.destroyed && !until.over)
+            // built, then shown by the display pass after it: the shot shows its body, not its shadow
+            while ((nearest.isDummy || !nearest.IsShowing) && !nearest.destroyed && !until.over)
                 yield return null;
             yield return null;
             checks.Add(what + ": " + objects.Count + " registered on the stage; the camera looks at " + nearest.name + ", "
                 + Vector3.Distance(from, nearest.transform.position).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
-                + " from the hero, " + (nearest.isDummy ? "still a placeholder" : "its model built"));
+                + " from the hero, " + (nearest.isDummy ? "still a placeholder" : nearest.IsShowing ? "its model built and shown" : "its model built, not shown"));
         }
         else
             checks.Add(what + ": none registered on the stage yet");

@@ -63,6 +63,52 @@ public sealed class MonsterTests : MonsterWorldTests, IClassFixture<SampleTables
         Assert.Same(plain, w.stage.GetObject(ObjectType.MOB, 1));
     }
 
+    /// <summary>Whether the monster's name reaches the screen: its panel drawn over the head (the frame's stack run).</summary>
+    private static bool NameSeen(Monster m)
+    {
+        World.RunFrame();
+        return m.headTextCtrl!.view?.GetComponent<WidgetPanel>() is { alpha: > 0f };
+    }
+
+    [Fact]
+    public void A_bosss_name_shows_only_while_its_body_does_from_its_placeholder_to_a_kept_one_taken_again()
+    {
+        var cam = new SceneObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(3, 4, -8);
+        cam.transform.LookAt(new Vector3(3, 1, 4));
+        var boss = Monster.CreateDummy(Info(203, mid: 2))!;
+        Assert.Equal(HeadTextCtrl.BoldMark + "Wolf Alpha", boss.headTextCtrl!.nameText);
+        Assert.False(NameSeen(boss), "the placeholder is invisible, and its name stands over nothing");
+
+        // the model comes hidden; the display pass shows it, and hides it out of range
+        boss.StartDisplay(false);
+        for (int i = 0; i < 4 && boss.isDummy; i++)
+            World.RunFrame();
+        Assert.False(boss.isDummy);
+        Assert.False(boss.rendererCtrl!.isShow);
+        Assert.False(NameSeen(boss), "the model is still hidden");
+        boss.Show(true);
+        Assert.True(boss.rendererCtrl.isShow);
+        Assert.True(NameSeen(boss), "the body shows, and its name over it");
+        boss.Show(false);
+        Assert.False(NameSeen(boss), "the body went out of range, its name with it");
+
+        // killed, it waits in the stock; the next boss takes its placeholder, name and all hidden again
+        boss.Show(true);
+        boss.Dead(true, false);
+        for (int i = 0; i < 200 && !Went(boss); i++)
+            World.RunFrame();
+        var next = Monster.CreateDummy(Info(203, mid: 3))!;
+        Assert.Same(boss, next);
+        Assert.Equal(HeadTextCtrl.BoldMark + "Wolf Alpha", next.headTextCtrl!.nameText);
+        Assert.False(NameSeen(next), "the kept placeholder's name waits for its new body");
+        next.StartDisplay(false);
+        for (int i = 0; i < 4 && next.isDummy; i++)
+            World.RunFrame();
+        next.Show(true);
+        Assert.True(NameSeen(next));
+    }
+
     [Theory]
     [InlineData(timeType.SHTOR, 1f)]
     [InlineData(timeType.MEDIUM, 5f)]
