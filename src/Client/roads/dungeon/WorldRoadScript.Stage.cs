@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Client.features.dungeon;
 using Client.hud;
 using Client.roads;
@@ -225,10 +226,35 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("61-stage-gorge");
         Click(panel.closeBtn);
+        // the stage ranking places the hero by the stage his map shows: the wheel over its rows brings his row into view
         Click(tab.ranklistBtn);
-        yield return Wait(() => tab.ranklist!.activeSelf && tab.rankList.Count(r => r.sceneObject.activeSelf) > 5 && tab.rankList[2].nameLabel?.text == hero.Name,
-            "the stage ranking with the hero third");
+        Client.features.daily.OpenSerRankItem? mine = null;
+        yield return Wait(() => tab.ranklist!.activeSelf && tab.rankList.Count(r => r.sceneObject.activeSelf) > LogicStageSceneWnd.RankRows
+            && (mine = tab.rankList.FirstOrDefault(r => r.sceneObject.activeSelf && r.otherPlayerID == HeroId)) != null
+            && tab.rankList.Where(r => r.sceneObject.activeSelf).Select(r => r.transform.localPosition.Y).Zip(tab.rankList.Where(r => r.sceneObject.activeSelf).Skip(1).Select(r => r.transform.localPosition.Y)).All(p => p.Second < p.First),
+            "the stage ranking with the hero in it, its rows laid out");
         if (failed)
+            yield break;
+        yield return WheelDownUntil(tab.rankList[0].sceneObject, () => WhollyInView(tab.rankScroll!, mine!.GetComponent<Widget>()!));
+        // the list comes to rest on whole rows: its clip stands where it stood a frame before
+        Vector2? before = null;
+        yield return Wait(() =>
+        {
+            var now = tab.rankScroll!.panel.clipOffset;
+            bool still = before == now;
+            before = now;
+            return still;
+        }, "the stage ranking at rest");
+        if (failed)
+            yield break;
+        string shown = tab.curStageLab?.text ?? "";
+        var rows = tab.rankList.Where(r => r.sceneObject.activeSelf).ToList();
+        int place = rows.IndexOf(mine!);
+        if (!Check("stage ranking", shown == "Stage " + RoadLateStage && mine!.nameLabel?.text == hero.Name && mine.myValueLabel?.text == RoadLateStage.ToString(CultureInfo.InvariantCulture)
+                && mine.myRankLabel?.text == (place + 1).ToString(CultureInfo.InvariantCulture) && WhollyInView(tab.rankScroll!, mine.GetComponent<Widget>()!)
+                && rows.Take(place).All(r => int.Parse(r.myValueLabel!.text, CultureInfo.InvariantCulture) >= RoadLateStage)
+                && rows.Skip(place + 1).All(r => int.Parse(r.myValueLabel!.text, CultureInfo.InvariantCulture) <= RoadLateStage),
+                "the hero's row in view reading the stage his map shows (" + shown + "): place " + mine!.myRankLabel?.text + ", stage " + mine.myValueLabel?.text))
             yield break;
         yield return Shot("61-stage-ranking");
         Click(tab.closeRanklistBtn);

@@ -211,9 +211,12 @@ public sealed partial class WorldRoadScript
     private static readonly string[] SiegeGuilds = { "Ember", "Hail", "Vale", "Bramble", "Harbor", "Aurora", "Granite", "Willow", "Storm", "Cinder" };
 
     /// <summary>The wheel turned over a row of a list, a notch every ten frames, until the list shows its end (at most 30 notches).</summary>
-    private static IEnumerator WheelToEnd(ScrollArea view, SceneObject row)
+    private static IEnumerator WheelToEnd(ScrollArea view, SceneObject row) => WheelDownUntil(row, () => view.dragAmount.Y >= 0.98f);
+
+    /// <summary>The wheel turned down over a row of a list, a notch every ten frames, until a condition holds (at most 30 notches).</summary>
+    private static IEnumerator WheelDownUntil(SceneObject row, Func<bool> done)
     {
-        for (int i = 0; i < 30 && view.dragAmount.Y < 0.98f; i++)
+        for (int i = 0; i < 30 && !done(); i++)
         {
             row.SendMessage("OnScroll", -1f);
             for (int f = 0; f < 10; f++)

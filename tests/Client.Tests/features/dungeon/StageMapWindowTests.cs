@@ -111,6 +111,36 @@ public sealed class StageMapWindowTests : IDisposable
         Assert.False(tab.ranklist.activeSelf);
     }
 
+    [Fact]
+    public void The_wheel_over_the_ranking_rows_scrolls_them_down_to_the_last_resting_on_whole_rows()
+    {
+        var page = new SceneObject("page");
+        page.transform.SetParent(world.ui.root.transform, false);
+        var tab = LogicStageSceneWnd.Build(page);
+        tab.ranklistBtn!.SendMessage("OnClick");
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.StageRank, 26));
+        tab.ShowRank(ranking.curRankList);
+        world.ui.Frames(2);
+        var rows = tab.rankList.Select(r => r.GetComponent<Widget>()!).ToList();
+        var firsts = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            // at rest: a whole view of rows, none cut by its edges
+            var placed = Client.Tests.features.guild.GuildWarTests.Placement(tab.rankScroll!, rows);
+            Assert.DoesNotContain("cut", placed);
+            Assert.Equal(LogicStageSceneWnd.RankRows, placed.Count(p => p == "in"));
+            firsts.Add(Array.IndexOf(placed, "in"));
+            if (placed[^1] == "in")
+                break;
+            rows[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+            world.ui.Frames(90);
+        }
+        // from the first row, each wheel step moved the list down, until the last row came into view
+        Assert.Equal(0, firsts[0]);
+        Assert.Equal(rows.Count - LogicStageSceneWnd.RankRows, firsts[^1]);
+        Assert.True(firsts.Zip(firsts.Skip(1)).All(p => p.Second > p.First), "first rows in view " + string.Join(",", firsts));
+    }
+
     // the fastest clear's player and profession, whether it is the hero → the block shown, its texts, the hero's mark, the portrait shown
     // (the profession's picture where the atlas holds it, else the face of a person)
     [Theory]

@@ -121,4 +121,43 @@ public sealed class RankingLoopbackTests : IDisposable
         // the rise moves him up the list
         Assert.True(places[1] < places[0] && places[2] < places[1], "places " + string.Join(",", places));
     }
+
+    [Fact]
+    public async Task The_stage_list_holds_the_stage_the_hero_reached_and_places_him_by_it_as_he_climbs()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        var stages = global::Client.features.dungeon.LogicStageMng.Instance;
+        road.root.RunUntil(() => stages.logicStageInfo is { currentStageLv: > 0 }, () => "the stage level on entering");
+        var places = new List<int>();
+        int lists = 0;
+        r.OnRankUpdate += _ => lists++;
+        foreach (int stage in new[] { 0, 20, 30 })
+        {
+            if (stage > 0)
+            {
+                await server.SetStageAsync(Role, stage, 0);
+                road.root.RunUntil(() => stages.logicStageInfo!.currentStageLv == stage, () => "stage " + stage + " told");
+            }
+            // the stage the hero's map shows, the one the server keeps
+            int shown = stages.logicStageInfo!.currentStageLv;
+            Assert.Equal(server.Stages.LevelReached(Role), shown);
+            int before = lists;
+            r.C2S_RequestRankDate((int)NewRankType.StageRank);
+            road.root.RunUntil(() => lists > before && r.curNewRankType == NewRankType.StageRank && r.curRankList.Count == RankingWorld.Entries,
+                () => "the stage list at stage " + shown);
+            var mine = Assert.Single(r.curRankList, x => x.RankID == Role);
+            Assert.Equal(shown, mine.RankValue);
+            Assert.Equal(mine.Rank, r.MyRankingOf(NewRankType.StageRank));
+            Assert.Equal(Enumerable.Range(1, RankingWorld.Entries), r.curRankList.Select(x => x.Rank));
+            // nobody stands past the track's last stage; every row above him holds more, none below more than him
+            Assert.All(r.curRankList, x => Assert.InRange(x.RankValue, 1L, server.Stages.LastLevel));
+            Assert.All(r.curRankList.Where(x => x.Rank < mine.Rank), x => Assert.True(x.RankValue >= shown, x.RankName + " above with " + x.RankValue));
+            Assert.All(r.curRankList.Where(x => x.Rank > mine.Rank), x => Assert.True(x.RankValue <= shown, x.RankName + " below with " + x.RankValue));
+            places.Add(mine.Rank);
+        }
+        // the climb moves him up the list
+        Assert.True(places[1] < places[0] && places[2] < places[1], "places " + string.Join(",", places));
+    }
 }

@@ -91,6 +91,16 @@ public sealed class StageWorld
         }
     }
 
+    /// <summary>The track's last stage level (1 without the content).</summary>
+    public int LastLevel
+    {
+        get
+        {
+            lock (gate)
+                return levels.Count == 0 ? 1 : levels.Keys.Max();
+        }
+    }
+
     public int LevelReached(ulong hero)
     {
         lock (gate)

@@ -31,7 +31,8 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         if (ask.action == RankingActions.RankList)
         {
             replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
-                c.Server.Growth.Of(role.Id)?.level ?? 1, c.Server.HeroPower(role.Id)));
+                c.Server.Growth.Of(role.Id)?.level ?? 1, c.Server.HeroPower(role.Id),
+                (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel));
             return true;
         }
         var claimed = c.Server.Ranking.Claim(role.Id, kind);

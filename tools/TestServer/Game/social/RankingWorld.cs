@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
-/// rivals down to 26 entries (the fight and level lists place the role by his own fight value and level) (guilds for the guild kinds, another server's for the cross-server kinds);
+/// rivals down to 26 entries (the fight, level and stage lists place the role by his own fight value, level and stage reached) (guilds for the guild kinds, another server's for the cross-server kinds);
 /// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
 /// first and claimed for the level ranking, kept in the role store. A worship claimed gives the gold of its
 /// value row.
@@ -100,21 +100,22 @@ public sealed class RankingWorld
         }
     }
 
-    /// <summary>The kinds that rank a figure of the role's own: the fight value and the level.</summary>
+    /// <summary>The kinds that rank a figure of the role's own besides the stage list: the fight value and the level.</summary>
     public const uint FightKind = 1, LevelKind = 2;
     /// <summary>How far the fight values of the others stand apart in the fight list, and the first of them.</summary>
     public const uint FightTop = 9000, FightStep = 340;
 
     /// <summary>
     /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). In the
-    /// fight and level lists the role's row holds the role's own fight value and level (as given) and stands where
+    /// fight, level and stage lists the role's row holds the role's own fight value, level or stage reached (as given) and stands where
     /// that value falls among the others, who keep their order; in every other list the role stands at its fixed place.
     /// The guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its
-    /// score; the cross-server lists tag the role's own entry with its own server.
+    /// score; the cross-server lists tag the role's own entry with its own server. The stage list's others stand at or
+    /// below the track's last stage (as given).
     /// </summary>
-    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0)
+    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40)
     {
-        bool ranked = kind is FightKind or LevelKind;
+        bool ranked = kind is FightKind or LevelKind or StageKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
         bool assist = kind == GuildAssistKind, guilds = kind == GuildKind || assist, cross = kind >= CrossServerKinds;
         for (uint rank = 1; rank <= Entries; rank++)
@@ -144,16 +145,13 @@ public sealed class RankingWorld
                 row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
             else if (cross)
                 row.other_name = server;
-            if (kind == StageKind)
-                // the stage ranking: the stage level reached
-                row.val = (uint)Math.Max(1, 42 - (int)rank);
             if (kind == RingSoulKind)
                 // the ring-soul ranking: the layer reached, its grade falling with the rank, the seconds of the clear growing
                 (row.val, row.lev, row.other_id) = ((uint)Math.Max(1, 3 - (int)(rank - 1) / 9), (uint)Math.Max(1, 5 - (int)(rank - 1) / 6), 90 + rank * 7);
             r.ranklist.Add(row);
         }
         if (ranked)
-            PlaceByValue(r, kind, role.Id, ownLevel, ownPower);
+            PlaceByValue(r, kind, role.Id, ownLevel, ownPower, ownStage, topStage);
         if (kind == LevelKind)
             foreach (var row in r.ranklist)
                 row.promotion_lev = row.rank % 4 == 0 ? 1u : 0u;
@@ -161,10 +159,11 @@ public sealed class RankingWorld
     }
 
     /// <summary>
-    /// The fight or level list by value: the others' figures fall steadily from the first (the bot keeps its own level),
+    /// The fight, level or stage list by value: the others' figures fall steadily from the first (the bot keeps its own level;
+    /// the first of the stage list stands at the track's last stage),
     /// the role's row gets his own, and the rows are ranked by value, the others before the role on a tie.
     /// </summary>
-    private static void PlaceByValue(pt_ranklist_d120 r, uint kind, ulong role, uint ownLevel, uint ownPower)
+    private static void PlaceByValue(pt_ranklist_d120 r, uint kind, ulong role, uint ownLevel, uint ownPower, uint ownStage, uint topStage)
     {
         uint other = 0;
         foreach (var row in r.ranklist)
@@ -172,10 +171,16 @@ public sealed class RankingWorld
             if (row.uid == role)
             {
                 row.lev = Math.Max(1, ownLevel);
-                row.val = kind == LevelKind ? row.lev : ownPower;
+                row.val = kind switch { LevelKind => row.lev, StageKind => Math.Max(1, ownStage), _ => ownPower };
                 continue;
             }
             other++;
+            if (kind == StageKind)
+            {
+                // the others' stages reached fall one by one from the track's last
+                row.val = (uint)Math.Max(1, (int)topStage + 1 - (int)other);
+                continue;
+            }
             if (kind == LevelKind)
                 row.lev = row.rank == 1 ? row.lev : (uint)Math.Max(1, 62 - 2 * (int)other);
             row.val = kind == LevelKind ? row.lev : FightTop - other * FightStep;

@@ -5,12 +5,14 @@ public sealed partial class LogicStageSceneWnd
     /// <summary>The spots' clipped view and the depths of its panel and of the panels drawn over it.</summary>
     public const float ViewY = -52, ViewWidth = 404, ViewHeight = 112;
     public const int SpotsDepth = PanelDepths.Dialog - 5, OverDepth = PanelDepths.Dialog + 5, RankRowHeight = 20;
+    /// <summary>Rows of the stage ranking in view at once.</summary>
+    public const int RankRows = 7;
     /// <summary>The height of the three-star panel's column of levels (three and a bit show, the rest scroll).</summary>
     public const float EntriesHeight = 140;
     /// <summary>The claimed mark's zoom: from this scale to its own over these seconds.</summary>
     public const float ClaimedZoomFrom = 2.2f, ClaimedZoomSeconds = 0.3f;
 
-    /// <summary>The stage ranking over the page: rank, name and stage of each row, scrolled, and its close button.</summary>
+    /// <summary>The stage ranking over the page: rank, name and stage of each row, scrolled by drag or wheel over the rows, and its close button.</summary>
     private static SceneObject RankPanel(SceneObject page, LogicStageSceneWnd w)
     {
         var go = UIBuild.Node(page, "ranklist", 0, -4);
@@ -20,9 +22,9 @@ public sealed partial class LogicStageSceneWnd
         w.closeRanklistBtn = UIBuild.Sprite(go, "closeRanklistBtn", "close", 18, 18, 23, 136, 80, touch: true).sceneObject;
         foreach (var (n, t, x) in new[] { ("rankHead", "Rank", -110f), ("nameHead", "Name", -20f), ("stageHead", "Stage", 100f) })
             UIBuild.Label(go, n, t, 10, 22, x, 60).color = UIBuild.Dim;
-        var (view, _) = Client.features.welfare.WelfareLayout.Scrolled(go, "rankView", 0, -24, 280, 140, OverDepth + 1);
-        w.rankGrid = UIBuild.Node(view.sceneObject, "rankGrid", 0, 70 - RankRowHeight / 2f).AddComponent<GridLayout>();
-        (w.rankGrid.maxPerLine, w.rankGrid.cellWidth, w.rankGrid.cellHeight) = (1, 270, RankRowHeight);
+        // the rows fill the view, so each passes its drags and wheel steps to it; the list comes to rest on whole rows
+        (_, w.rankScroll, w.rankGrid) = Client.features.welfare.WelfareLayout.RowList(go, "rankView", 0, 46, 280, RankRows, RankRowHeight - 2, RankRowHeight, OverDepth + 1);
+        w.rankGrid.cellWidth = 270;
         w.rankPrefab = grid =>
         {
             var row = UIBuild.Sprite(grid.sceneObject, "row", "cell_bg", 270, RankRowHeight - 2, 1, touch: true).sceneObject;
@@ -34,6 +36,7 @@ public sealed partial class LogicStageSceneWnd
             r.myValueLabel.color = UIBuild.Accent;
             r.clickBtn = row;
             r.BindClick();
+            row.AddComponent<DragScroll>();
             return r;
         };
         go.SetActive(false);

@@ -33,6 +33,8 @@ public sealed partial class LogicStageSceneWnd : SubWnd
     /// <summary>The stage ranking: its button, its panel with the close button, and its rows.</summary>
     public SceneObject? ranklistBtn, ranklist, closeRanklistBtn;
     public GridLayout? rankGrid;
+    /// <summary>The scroll view of the ranking's rows.</summary>
+    public ScrollArea? rankScroll;
     public Func<GridLayout, Client.features.daily.OpenSerRankItem>? rankPrefab;
     public readonly List<Client.features.daily.OpenSerRankItem> rankList = new();
     /// <summary>The clipped panel and scroll view of the spots, and the panel's place and clip offset as built.</summary>
