@@ -73,4 +73,19 @@ public sealed class GrowBookTests : IDisposable
         book.CheckSucceeded();
         Assert.True(w.redPoint.activeSelf);
     }
+    // a tab touched at once, before the window's step after opening, keeps the mark: the tab opened with does not take it back
+    [Theory]
+    [InlineData(SubGUIType.ACTIVITYEVERYDAYS, 2)]
+    [InlineData(SubGUIType.YUANGODSUBWND, 1)]
+    public void A_tab_touched_as_the_book_opens_keeps_the_mark_and_its_page(SubGUIType opened, int touched)
+    {
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.ActivePoint, FunctionType.Achievement, FunctionType.YuanGod });
+        world.ui.mng.SwitchToUI(GUIType.GROWBOOK, opened, GUIType.NONE, true);
+        var w = Assert.IsType<GrowBookWnd>(world.ui.mng.GetGUI(GUIType.GROWBOOK));
+        w.togggle[touched]!.sceneObject.SendMessage("OnClick");
+        world.ui.Frames(3);
+        Assert.Equal(GrowBookWnd.Tabs[touched], w.curSubGUIType);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == touched), w.togggle.Select(t => t!.value));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == touched ? 1f : 0f), w.togggle.Select(t => t!.activeSprite!.alpha));
+    }
 }

@@ -16,6 +16,8 @@ public partial class GrowBookWnd : GUIBase
     public SceneObject? closeBtn, closeBtnTwo;
     public GridLayout? togGrid;
     private MainPlayerMng? bound;
+    /// <summary>A tab was touched since the window opened: the step after opening leaves the mark where the touch put it.</summary>
+    private bool tabTouched;
     private Client.features.daily.TreasureBookMng? boundBook;
 
     protected override void Awake()
@@ -32,7 +34,10 @@ public partial class GrowBookWnd : GUIBase
             if (togggle[i] is { } t)
                 TouchListener.Get(t.sceneObject).onClick = _ =>
                 {
-                    if (t.value) curSubGUIType = SwitchToSubWnd(Tabs[tab]);
+                    if (!t.value)
+                        return;
+                    tabTouched = true;
+                    curSubGUIType = SwitchToSubWnd(Tabs[tab]);
                 };
         }
         foreach (var c in new[] { closeBtn, closeBtnTwo })
@@ -41,6 +46,7 @@ public partial class GrowBookWnd : GUIBase
 
     public override void OnOpen()
     {
+        tabTouched = false;
         base.OnOpen();
         SetSysOpen();
         RefreshRed();
@@ -81,7 +87,9 @@ public partial class GrowBookWnd : GUIBase
     public override void InitSubWndState()
     {
         base.InitSubWndState();
-        // the tab the window was opened with, whether or not its page is built here
+        // the tab the window was opened with, whether or not its page is built here, unless one was touched meanwhile
+        if (tabTouched)
+            return;
         int i = Array.IndexOf(Tabs, initSubGUIType);
         if (i >= 0 && i < togggle.Length)
             togggle[i]?.Set(true, false);
