@@ -169,6 +169,130 @@ public sealed class ShapeModelCrowdFrameTests
         }
     }
 
+    /// <summary>Runs a change in the update walk or, added after the crowd, after the models' late updates.</summary>
+    private sealed class Changer : Component
+    {
+        public Action? inUpdate, inLateUpdate;
+        protected override void Update() => inUpdate?.Invoke();
+        protected override void LateUpdate() => inLateUpdate?.Invoke();
+    }
+
+    /// <summary>Runs a change in the frame's draw, after every late update and before the cameras draw.</summary>
+    private sealed class BeforeCameras(Action change) : IDrawable
+    {
+        public void Draw(IBackend backend) => change();
+    }
+
+    /// <summary>The points of a frame a change is made at.</summary>
+    public enum FramePoint { BetweenFrames, InUpdateWalk, AfterLateWalk, BeforeCameraDraw }
+
+    // what a model would hand the backend now, and whether it is drawn at all
+    private static string Shown(ShapeModel m, IBackend b) =>
+        $"{m.sceneObject.activeInHierarchy}/{m.sceneObject.layer}/" + string.Join(";", Expected(m, b).Select(Key));
+
+    // a change of each kind to the models the walk also moves, with a value of its own at every frame it is made;
+    // whether it changed what the model shows
+    private static bool Change(Crowd crowd, string kind, int frame, ModelDescription other, IBackend b)
+    {
+        var m = kind == "mount moved" ? crowd.models[11] : kind == "body material in place" ? crowd.models[4]
+            : crowd.models[(frame % 3) switch { 0 => 2, 1 => 6, _ => 11 }];
+        var before = Shown(m, b);
+        switch (kind)
+        {
+            case "model colour": m.color = new Color32((byte)(17 * frame), (byte)(255 - 9 * frame), 60, 255); break;
+            case "alpha": m.alpha = frame % 4 / 4f; break;
+            case "material value": m.SetColor(Material.ColorProperty, new Vector4(frame % 2, 0.5f, 1f - frame % 3 / 3f, 1f)); break;
+            case "material replaced":
+                var mat = new Material("Character");
+                mat.SetColor(Material.ColorProperty, new Vector4(0.25f * (frame % 4), 0.75f, 0.5f, 1f));
+                m.material = mat;
+                break;
+            case "description": m.SetDescription(frame % 2 == 0 ? other : crowd.models[0].description!); break;
+            case "moved": m.transform.position += new Vector3(0.3f, 0.1f * (frame % 3), -0.2f); break;
+            case "mount moved": crowd.mount!.position += new Vector3(0.25f, 0, 0.1f); break;
+            case "layer": m.sceneObject.layer = frame % 2 == 0 ? HiddenLayer : 0; break;
+            case "hidden": m.sceneObject.SetActive(frame % 2 != 0); break;
+            case "body material in place":
+                crowd.models[4].GetComponent<SkinnedMeshRenderer>()!.materials[0] = new Material("Character") { color = new Vector4(1f, 0.2f * (frame % 5), 0.3f, 1f) };
+                break;
+            default: throw new ArgumentException(kind);
+        }
+        return Shown(m, b) != before;
+    }
+
+    /// <summary>A layer the crowd's camera does not draw.</summary>
+    private const int HiddenLayer = 9;
+
+    public static TheoryData<string, FramePoint> ChangesAtPoints()
+    {
+        var data = new TheoryData<string, FramePoint>();
+        foreach (var kind in new[] { "model colour", "alpha", "material value", "material replaced", "description", "moved", "mount moved", "layer", "hidden", "body material in place" })
+            foreach (var point in Enum.GetValues<FramePoint>())
+                data.Add(kind, point);
+        return data;
+    }
+
+    /// <summary>
+    /// A change made to a walking crowd at any point of a frame (between frames, in the update walk, after the late
+    /// updates, just before the cameras draw) shows in that frame's draw as a fresh solve and the model's state then
+    /// give it: nothing a draw keeps from an earlier frame or from before the change is handed over stale.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesAtPoints))]
+    public void A_change_at_any_point_of_the_frame_shows_in_that_frames_draw(string kind, FramePoint point)
+    {
+        using var context = new FreshContext();
+        var dir = Path.Combine(Path.GetTempPath(), "crowd-change-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var proxy = DispatchProxy.Create<IBackend, Submissions>();
+        var seen = (Submissions)(object)proxy;
+        seen.inner = new HeadlessBackend();
+        var host = EngineHost.Start(new EngineOptions { Backend = proxy, DataFolder = dir, FixedFrameSeconds = 1f / 30f });
+        try
+        {
+            var crowd = Build();
+            var cam = Camera.main!;
+            cam.cullingMask = ~(1 << HiddenLayer);
+            var other = ModelDescription.Humanoid("other", "");
+            for (int i = 1; i < other.parts.Count; i += 3) other.parts[i].color = "40C0F0";
+            int frame = 0;
+            var changer = new SceneObject("changer").AddComponent<Changer>();
+            int took = 0, made = 0;
+            void ChangeNow()
+            {
+                made++;
+                if (Change(crowd, kind, frame, other, proxy)) took++;
+            }
+            if (point == FramePoint.InUpdateWalk) changer.inUpdate = ChangeNow;
+            if (point == FramePoint.AfterLateWalk) changer.inLateUpdate = ChangeNow;
+            var before = new BeforeCameras(() => { if (point == FramePoint.BeforeCameraDraw) ChangeNow(); });
+            Renderer.Register(before, Renderer.Order3D);
+            for (frame = 0; frame < 18; frame++)
+            {
+                Walk(crowd, frame);
+                if (point == FramePoint.BetweenFrames) ChangeNow();
+                seen.drawn.Clear();
+                host.RunFrames(1);
+                // every model shown on a layer the camera draws, but the one far out of view
+                var expected = crowd.models.Take(crowd.models.Count - 1)
+                    .Where(m => m.sceneObject.activeInHierarchy && (cam.cullingMask & (1 << m.sceneObject.layer)) != 0)
+                    .SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
+                var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
+                Assert.Equal(expected, drawn);
+            }
+            // made once a frame, and most of the time it changed what the model shows
+            Assert.Equal(18, made);
+            Assert.True(took >= 9, $"{took} of {made} changes showed");
+            Renderer.Unregister(before);
+        }
+        finally
+        {
+            host.Shutdown();
+            Prefs.Close();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void A_walking_crowds_frames_drawn_by_the_camera_allocate_nothing()
     {
