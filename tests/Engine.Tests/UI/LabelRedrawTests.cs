@@ -181,6 +181,133 @@ public class LabelRedrawTests
         }
     }
 
+    /// <summary>Makes a frame's changes in the walk it is told to: the update walk, or the late walk after the others.</summary>
+    private sealed class Changer : Component
+    {
+        protected internal override int LateUpdateOrder => 100;
+
+        public Action? inUpdate, inLate;
+
+        protected override void Update()
+        {
+            var a = inUpdate;
+            inUpdate = null;
+            a?.Invoke();
+        }
+
+        protected override void LateUpdate()
+        {
+            var a = inLate;
+            inLate = null;
+            a?.Invoke();
+        }
+    }
+
+    /// <summary>One panel of a crowd of head texts: a name and, on some, a second line.</summary>
+    private sealed record CrowdPanel(int id, WidgetPanel panel, LabelWidget name, LabelWidget? second);
+
+    private static CrowdPanel AddCrowdPanel(UiFixture ui, int id)
+    {
+        var panel = ui.Panel(ui.root.sceneObject, "P" + id, 0);
+        var name = ui.Label(panel.sceneObject, "N" + id, OneRun, 20);
+        var second = id % 2 == 0 ? ui.Label(panel.sceneObject, "S" + id, "Guild" + id, 16) : null;
+        return new CrowdPanel(id, panel, name, second);
+    }
+
+    /// <summary>
+    /// A panel of the crowd as it stands at a step, beyond what <see cref="SetCrowd"/> sets: its second line moved
+    /// under the name, now and then hidden, the name switched off, the whole panel faded out.
+    /// </summary>
+    private static void SetCrowdPanel(CrowdPanel c, int step)
+    {
+        int i = c.id;
+        SetCrowd(c.name, c.panel, i, step);
+        c.name.enabled = (i + step) % 7 != 3;
+        c.panel.alpha = (i * 3 + step) % 8 == 5 ? 0f : (i + step) % 6 == 0 ? 0.6f : 1f;
+        if (c.second is { } s)
+        {
+            s.transform.localPosition = new Vector3(0, -18, 0);
+            s.sceneObject.SetActive((i + 2 * step) % 5 != 1);
+            s.color = step % 2 == 0 ? Color32.White : new Color32(120, 200, 255, 255);
+        }
+    }
+
+    /// <summary>A window over the crowd, drawn above it on the steps it is open, its place changing with the step.</summary>
+    private static void SetWindow(WidgetPanel window, SpriteWidget frame, LabelWidget title, int step)
+    {
+        window.sceneObject.SetActive(step % 3 != 1);
+        frame.transform.localPosition = new Vector3(-50 + 10 * step, 20, 0);
+        title.text = "Window " + (step % 2);
+    }
+
+    public static TheoryData<string> FramePoints => new() { "before the frame", "in the update walk", "in the late walk" };
+
+    /// <summary>
+    /// A crowd of head-text panels changed every way a frame changes them (texts, colours, fades, places, a line hidden
+    /// or shown, a name switched off, a panel faded out, a panel gone and another added, a window opening over them),
+    /// at each point of the frame, draws each frame what the same crowd made afresh draws: the same texts and textures,
+    /// in the same places, colours and order.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FramePoints))]
+    public void A_crowd_of_panels_changed_every_way_draws_each_frame_what_one_made_afresh_draws(string at)
+    {
+        const int count = 12, steps = 10;
+        using var kept = new UiFixture();
+        kept.backend.recordDraws = true;
+        var changer = kept.Child(kept.root.sceneObject, "changer").AddComponent<Changer>();
+        var crowd = new List<CrowdPanel>();
+        for (int i = 0; i < count; i++)
+            crowd.Add(AddCrowdPanel(kept, i));
+        var window = kept.Panel(kept.root.sceneObject, "W", 10);
+        var frame = kept.Box(window.sceneObject, "frame", 0, 20, 160, 80, collider: false);
+        var title = kept.Label(window.sceneObject, "title", "Window 0", 20);
+        kept.Frames();
+        int nextId = count;
+        for (int step = 0; step < steps; step++)
+        {
+            int s = step;
+            void Change()
+            {
+                // one panel goes and a new one comes each step after the first, last under the root
+                if (s > 0)
+                {
+                    var gone = crowd[s * 5 % crowd.Count];
+                    crowd.Remove(gone);
+                    gone.panel.sceneObject.SetActive(false);
+                    SceneObject.Destroy(gone.panel.sceneObject);
+                    var added = AddCrowdPanel(kept, nextId++);
+                    crowd.Add(added);
+                }
+                foreach (var c in crowd)
+                    SetCrowdPanel(c, s);
+                SetWindow(window, frame, title, s);
+            }
+            switch (at)
+            {
+                case "before the frame": Change(); break;
+                case "in the update walk": changer.inUpdate = Change; break;
+                default: changer.inLate = Change; break;
+            }
+            kept.Frames();
+            var drawn = kept.backend.frameDraws.ToList();
+
+            using var made = new UiFixture();
+            made.backend.recordDraws = true;
+            foreach (var c in crowd)
+                SetCrowdPanel(AddCrowdPanel(made, c.id), s);
+            var madeWindow = made.Panel(made.root.sceneObject, "W", 10);
+            var madeFrame = made.Box(madeWindow.sceneObject, "frame", 0, 20, 160, 80, collider: false);
+            SetWindow(madeWindow, madeFrame, made.Label(madeWindow.sceneObject, "title", "", 20), s);
+            made.Frames();
+            var fresh = made.backend.frameDraws.ToList();
+            Assert.Contains(fresh, d => d.text != null);
+            // the window's frame (the one texture of the frame) is drawn on the steps it is open
+            Assert.Equal(s % 3 != 1, fresh.Any(d => d.text == null));
+            Assert.Equal(fresh, drawn);
+        }
+    }
+
     [Fact]
     public void A_label_made_ahead_and_shown_later_draws_its_first_frame_making_nothing()
     {
