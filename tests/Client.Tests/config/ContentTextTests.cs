@@ -39,6 +39,27 @@ public sealed class ContentTextTests
         Assert.True(misfiled.Count == 0, "called a potion without a use: " + string.Join(", ", misfiled));
     }
 
+    // a passive's detail reads its level's row and, under "Next level", the next one's: each level of a line
+    // names a passive row of its own, and no two levels of one line read alike
+    [Theory]
+    [InlineData("MOUNTPassiveSkill")]
+    [InlineData("wingpassiveSkill")]
+    public void Each_level_of_a_passive_line_reads_its_own_text(string table)
+    {
+        var passives = Rows("passiveSkillConfig").ToDictionary(r => Int(r, "id"), r => r.GetProperty("des").GetString() ?? "");
+        var lines = Rows(table);
+        Assert.NotEmpty(lines);
+        foreach (var line in lines)
+        {
+            var steps = line.GetProperty("stepList").EnumerateArray().Select(s => (lv: Int(s, "lv"), passive: Int(s, "passiveSkill"))).ToList();
+            Assert.True(steps.Count > 1, $"{table} line {Int(line, "id")} has {steps.Count} level");
+            foreach (var (lv, passive) in steps)
+                Assert.True(passives.ContainsKey(passive), $"{table} line {Int(line, "id")} level {lv} names no passive row {passive}");
+            var texts = steps.Select(s => passives[s.passive]).ToList();
+            Assert.True(texts.Distinct().Count() == texts.Count, $"{table} line {Int(line, "id")}: two levels read alike: {string.Join(" | ", texts)}");
+        }
+    }
+
     // the melee's rules list the rewards its best ranks win; the rank tiers are what is paid, so each reward
     // the rules show is one some tier gives, at that count, and no tier gives a reward the rules leave out
     [Fact]
