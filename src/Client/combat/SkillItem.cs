@@ -74,7 +74,7 @@ public class SkillItem : CoolingButton
         lockobj?.SetActive(!hadlearn);
         // written in place: every level gained refreshes the button
         if (locklable != null)
-            Client.hud.HudText.ShowFigure(locklable, "Lv ", skill.UnlockLv);
+            Client.hud.HudText.ShowFigure(locklable, "Lv.", skill.UnlockLv);
         SkillIconSprite.Show(SkillIcon, skill.SkillIcon);
         if (nameLabel != null)
             nameLabel.text = skill.SkillName;

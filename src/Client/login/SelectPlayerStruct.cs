@@ -24,7 +24,7 @@ public sealed class SelectPlayerStruct : Component
         if (playername != null)
             playername.text = Engine.UI.TextMarkup.Escape(info.Name);
         if (lv != null)
-            lv.text = "LV:" + info.Level;
+            lv.text = "Lv." + info.Level;
     }
 
     public PlayerBaseInfo? Info => playerBaseInfo;

@@ -310,7 +310,7 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         var button = panel.SkillButton[skills.allskill.FindIndex(r => r.skillId == 1003)]!;
         var shown = skills.skillDic[1003];
         Assert.True(button.lockobj!.activeSelf);
-        Assert.Equal("Lv 5", button.locklable!.text);
+        Assert.Equal("Lv.5", button.locklable!.text);
         var learned = Skills(1);
         level.data = 5;
 

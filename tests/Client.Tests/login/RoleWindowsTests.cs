@@ -94,8 +94,8 @@ public sealed class RoleWindowsTests : IDisposable
         w.Refresh();
         var first = w.selectPlayerStructArray[0];
         Assert.True(first.icon!.sceneObject.activeSelf);
-        Assert.Equal(("head_1", "r0", "LV:5"), (first.icon.spriteName, first.playername!.text, first.lv!.text));
-        Assert.Equal("LV:6", w.selectPlayerStructArray[1].lv!.text);
+        Assert.Equal(("head_1", "r0", "Lv.5"), (first.icon.spriteName, first.playername!.text, first.lv!.text));
+        Assert.Equal("Lv.6", w.selectPlayerStructArray[1].lv!.text);
         Assert.Equal("kept", spare.lv.text);
         Assert.Equal(0ul, spare.ServerInstanceID);
 

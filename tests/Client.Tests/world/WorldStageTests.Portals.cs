@@ -180,7 +180,7 @@ public sealed partial class WorldStageTests
         Assert.Same(portal, made);
         Assert.Equal("FlyPoint[7]", portal.sceneObject.name);
         Assert.Equal("[b]To the\r\nWoods", portal.headTextCtrl!.nameText);
-        Assert.Contains("Lv4", portal.headTextCtrl.guildName);
+        Assert.Contains("Lv.4", portal.headTextCtrl.guildName);
         var box = portal.triggerBox!;
         Assert.True(box.enabled && box.isTrigger);
         Assert.Equal(new Vector3(2, 2, 2), box.size);
@@ -200,7 +200,7 @@ public sealed partial class WorldStageTests
         // reaching the level asked for clears the line; another base value or a lower level does not
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.CurHP, 9, false);
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 3, false);
-        Assert.Contains("Lv4", portal.headTextCtrl.guildName);
+        Assert.Contains("Lv.4", portal.headTextCtrl.guildName);
         portal.OnMainPlayerUpdateLevel(ActorBaseTag.Level, 4, false);
         Assert.Equal("", portal.headTextCtrl.guildName);
     }
@@ -217,7 +217,7 @@ public sealed partial class WorldStageTests
     }
 
     [Theory]
-    [InlineData(3, 4, 0, 0, "Lv4")]
+    [InlineData(3, 4, 0, 0, "Lv.4")]
     [InlineData(4, 4, 10, 20, "Gear score 20")]
     [InlineData(4, 4, 20, 20, "")]
     public void The_second_line_names_the_level_before_the_gear_score(int level, int needLv, int gs, int stoneGs, string line)

@@ -118,13 +118,13 @@ public class FlyPoint : InteractiveObject, ITriggerListener
     public static string NameLines(string name) => name.Contains("\\n", StringComparison.Ordinal) ? name.Replace("\\n", "\r\n", StringComparison.Ordinal) : name;
 
     /// <summary>
-    /// The label's second line: "Lv" and the level asked for while the hero is below it, else the gear
+    /// The label's second line: "Lv." and the level asked for while the hero is below it, else the gear
     /// score text while the hero's stones score below the portal's, else empty.
     /// </summary>
     public static string NeedLine(FlyPointRef row, int gearScore, int level)
     {
         if (level < row.needLv)
-            return "Lv" + row.needLv.ToString(CultureInfo.InvariantCulture);
+            return "Lv." + row.needLv.ToString(CultureInfo.InvariantCulture);
         if (gearScore < row.stoneGs)
             return (LoginText(GearScoreText)) + row.stoneGs.ToString(CultureInfo.InvariantCulture);
         return "";

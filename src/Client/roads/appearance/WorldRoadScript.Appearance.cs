@@ -74,7 +74,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var state = FindOpen<StateWnd>()!;
         Click(state.toggles[3]?.sceneObject);
-        yield return Wait(() => FindOpen<WingLevelSubWnd>() is { } p && p.levLabel?.text == "Lv 1" && p.expLabel?.text == "0/30", "the level panel at level 1");
+        yield return Wait(() => FindOpen<WingLevelSubWnd>() is { } p && p.levLabel?.text == "Lv.1" && p.expLabel?.text == "0/30", "the level panel at level 1");
         if (failed)
             yield break;
         var panel = FindOpen<WingLevelSubWnd>()!;
@@ -88,7 +88,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(panel.oneKeyUpLvBtn);
-        yield return Wait(() => wings.CurWingLev == 2 && panel.levLabel?.text == "Lv 2" && inv.GetNumberByType((int)FeatherItem) == RoadFeathers - FirstLevelFeathers, "the wing one level up");
+        yield return Wait(() => wings.CurWingLev == 2 && panel.levLabel?.text == "Lv.2" && inv.GetNumberByType((int)FeatherItem) == RoadFeathers - FirstLevelFeathers, "the wing one level up");
         if (failed)
             yield break;
         if (!Check("wing fed", panel.expLabel?.text == "0/40" && panel.levelUpEffects == 1 && panel.lastStarEffect == 2,
@@ -120,11 +120,11 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(panel.oneKeyUpLvBtn);
-        yield return Wait(() => wings.CurWingLev == 3 && panel.levLabel?.text == "Lv 3" && inv.GetNumberByType((int)FeatherItem) == 0, "the wing at level 3");
+        yield return Wait(() => wings.CurWingLev == 3 && panel.levLabel?.text == "Lv.3" && inv.GetNumberByType((int)FeatherItem) == 0, "the wing at level 3");
         if (failed)
             yield break;
         var slot = panel.passiveBtn[0]!;
-        if (!Check("wing passive", slot.red?.activeSelf == true && slot.level?.text == "Opens Lv3" && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.Wing),
+        if (!Check("wing passive", slot.red?.activeSelf == true && slot.level?.text == "Opens at Lv.3" && GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.Wing),
                 "the first passive's slot lit at wing level 3"))
             yield break;
         Click(slot.sceneObject);
@@ -166,7 +166,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var panel = FindOpen<WingIllusionSubWnd>()!;
         var entry = panel.wingIllusionDic[EmberSkin];
-        if (!Check("wing skins", panel.haveActive?.activeSelf == true && entry.levLabel?.text == "LV.1" && entry.itemNum?.text == WingIllusionItem.CountText(0, 2)
+        if (!Check("wing skins", panel.haveActive?.activeSelf == true && entry.levLabel?.text == "Lv.1" && entry.itemNum?.text == WingIllusionItem.CountText(0, 2)
                 && panel.wingIllusionDic[2].notActiveGo?.activeSelf == true, "the Ember skin owned at level 1 needing two crystals, the Frost skin locked"))
             yield break;
         Click(panel.equSkinBtn);

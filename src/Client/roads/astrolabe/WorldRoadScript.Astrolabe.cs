@@ -137,7 +137,7 @@ public sealed partial class WorldRoadScript
         // the zodiac panel with its raise and quality lines, the astrolabe panel with the score it needs
         Click(wnd.curZodiacBtn);
         var zodiacUI = wnd.zodiacUI!;
-        yield return Wait(() => zodiacUI.isShown && zodiacUI.unLockGo?.activeSelf == true && zodiacUI.levLab?.text == "LV." + z.ZodiacLev
+        yield return Wait(() => zodiacUI.isShown && zodiacUI.unLockGo?.activeSelf == true && zodiacUI.levLab?.text == "Lv." + z.ZodiacLev
             && zodiacUI.qualityDesList.Count(l => l.sceneObject.activeSelf) > 0, "the zodiac panel");
         if (failed)
             yield break;
@@ -219,7 +219,7 @@ public sealed partial class WorldRoadScript
         var soul = tab.CurSoul!;
         var positions = tab.starSoulPosList.Where(p => p.sceneObject.activeSelf).ToList();
         int open = positions.Count(p => p.unlockGo?.activeSelf == true);
-        if (!Check("star souls", soul.protossId == SoulRoadSoul && tab.protossStarLvLab?.text == "LV.0" && positions.Count == 3 && open == 1
+        if (!Check("star souls", soul.protossId == SoulRoadSoul && tab.protossStarLvLab?.text == "Lv.0" && positions.Count == 3 && open == 1
                 && tab.consumeNumLab?.text.EndsWith("[FF1E00]0[-]/1") == true && tab.protossToggles[0]?.protossRed?.activeSelf == true,
                 "the first soul at level 0 with " + positions.Count + " positions, " + open + " open, its core cost " + tab.consumeNumLab?.text))
             yield break;
@@ -254,7 +254,7 @@ public sealed partial class WorldRoadScript
         if (!Check("star souls", tab.consumeNumLab?.text.EndsWith("[12FF00]1[-]/1") == true && tab.upProtossBtnRed?.activeSelf == true, "the core held and the level-up lit: " + tab.consumeNumLab?.text))
             yield break;
         Click(tab.upProtossLvBtn);
-        yield return Wait(() => astro.GetStarSoulInfo(SoulRoadSoul)?.StarSoulLv == 1 && tab.protossStarLvLab?.text == "LV.1", "the soul at level 1");
+        yield return Wait(() => astro.GetStarSoulInfo(SoulRoadSoul)?.StarSoulLv == 1 && tab.protossStarLvLab?.text == "Lv.1", "the soul at level 1");
         if (failed)
             yield break;
         if (!Check("star souls", AstrolabeMng.Held((int)SoulRoadCore) == 0 && tab.protossSlider?.value == 0.1f && tab.fightLab?.text == "Score " + astro.GetStarSoulInfo(SoulRoadSoul)!.StarSoulGs,
@@ -276,7 +276,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.protossImproveUI!.upBtn);
-        yield return Wait(() => astro.GetStarSoulStoneInfo(posRow)?.StarSoulStoneLv == 1 && tab.protossImproveUI.lvLab?.text == "LV.1", "the position at level 1");
+        yield return Wait(() => astro.GetStarSoulStoneInfo(posRow)?.StarSoulStoneLv == 1 && tab.protossImproveUI.lvLab?.text == "Lv.1", "the position at level 1");
         if (failed)
             yield break;
         Check("star souls", AstrolabeMng.Held((int)SoulRoadPolish) == 0 && first.posLvLab?.text == "Lv.1" && !mng.HaveRedPoint(FunctionTipTag.StarSoulRed),
@@ -365,7 +365,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => cell.lv == 1 || astro.GetiIfinityPosData(1, 1)?.lv == 1, "the seat at level 1");
         if (failed)
             yield break;
-        yield return Wait(() => panel.lvLab?.text == "LV.1", "the panel at level 1");
+        yield return Wait(() => panel.lvLab?.text == "Lv.1", "the panel at level 1");
         if (failed)
             yield break;
         Check("infinity", AstrolabeMng.Held((int)InfinityRoadShard) == 0 && first.levLab?.text == "Lv.1" && panel.consuemNumLab?.text.EndsWith("[FF1E00]0[-]/2") == true

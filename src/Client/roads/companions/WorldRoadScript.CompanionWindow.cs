@@ -124,7 +124,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         int classStars = m.GetTotalClassStarNum(1);
-        if (!Check("class stars", tab.abilityLab?.text == cls.AbilityName + " LV.0  Stars " + classStars + "  [8EDC55](LV.1 needs " + cls.UpAbilityLvNeedTotalStar + ")[-]"
+        if (!Check("class stars", tab.abilityLab?.text == cls.AbilityName + " Lv.0  Stars " + classStars + "  [8EDC55](Lv.1 needs " + cls.UpAbilityLvNeedTotalStar + ")[-]"
                 && classStars >= cls.UpAbilityLvNeedTotalStar && cls.UpAbilityLvNeedTotalStar > 0,
                 "the class's " + classStars + " stars beside the " + cls.UpAbilityLvNeedTotalStar + " its ability's first level needs: " + tab.abilityLab?.text))
             yield break;
@@ -140,7 +140,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.abilityPanel!.upAbilityBtn!.sceneObject);
-        yield return Wait(() => cls.AbilityLv == 1 && Held(Ore) == ore - 1 && tab.abilityPanel.effectPlays == 1 && tab.abilityPanel.abilityLvLab?.text == "LV.1", "the ability raised a step for one ore");
+        yield return Wait(() => cls.AbilityLv == 1 && Held(Ore) == ore - 1 && tab.abilityPanel.effectPlays == 1 && tab.abilityPanel.abilityLvLab?.text == "Lv.1", "the ability raised a step for one ore");
         if (failed)
             yield break;
         checks.Add("companions: ability " + cls.AbilityName + " at level " + cls.AbilityLv + " for 1 ore, " + Held(Ore) + " left");
@@ -162,7 +162,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.entourageEquPanelUI.closeBtn!);
-        if (!Check("class stars raised", tab.abilityLab?.text == cls.AbilityName + " LV.1  Stars " + classStars + "  [8EDC55](LV.2 needs " + cls.UpAbilityLvNeedTotalStar + ")[-]",
+        if (!Check("class stars raised", tab.abilityLab?.text == cls.AbilityName + " Lv.1  Stars " + classStars + "  [8EDC55](Lv.2 needs " + cls.UpAbilityLvNeedTotalStar + ")[-]",
                 "the stars against the second level's need: " + tab.abilityLab?.text))
             yield break;
         checks.Add("companions: class level " + cls.ClassLv + " exp " + cls.CurExp + ", part 1 at level 1, power " + cls.Fighting + ", " + classStars + " class stars");

@@ -271,7 +271,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => gems.GemDictionary[1].LV == lv + 1, "the gem fed to its next level");
         if (failed)
             yield break;
-        Check("forge", inlay.gem1?.gemLv?.text == "Lv " + (lv + 1) && ForgeMaster.Value(Inlay.MasterKind, PlayerEquType.People) > 0,
+        Check("forge", inlay.gem1?.gemLv?.text == "Lv." + (lv + 1) && ForgeMaster.Value(Inlay.MasterKind, PlayerEquType.People) > 0,
             "the gem at level " + (lv + 1) + ", shards left " + inv.GetNumberByType((int)GemRoadShard));
         yield return Shot("66-forge-inlay-level");
         Click(wnd.closeBtn);
@@ -523,7 +523,7 @@ public sealed partial class WorldRoadScript
         int stage = GameCenter.mainPlayerMng!.curPlayerStage, level = GameCenter.mainPlayerMng.MainPlayerInfo!.Level;
         var first = wnd.unlockItems[0];
         Check("forge", wnd.godLock?.sceneObject.activeSelf == (stage < 3) && wnd.godLock?.text == "Opens at stage 3", "the divine lock note at stage " + stage);
-        Check("forge", level < ForgeRoadDivineLevel && first?.lockGo?.activeSelf == true && first.lockLab?.text == "Lv " + ForgeRoadDivineLevel
+        Check("forge", level < ForgeRoadDivineLevel && first?.lockGo?.activeSelf == true && first.lockLab?.text == "Lv." + ForgeRoadDivineLevel
             && first.canUnlockGo?.activeSelf == false && wnd.avatarEquUnlockWnd?.sceneObject.activeSelf == false,
             "the first divine slot locked until level " + ForgeRoadDivineLevel + " (hero at " + level + ", seals " + inv.GetNumberByType(ForgeRoadSeal) + ")");
         yield return Shot("66-forge-divine-locks");

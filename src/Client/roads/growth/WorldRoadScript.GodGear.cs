@@ -40,7 +40,7 @@ public sealed partial class WorldRoadScript
             yield break;
         var t = tab!;
         int gs = god ? m.TheGodEquipmentGs() : m.ChaosEquipmentGs();
-        if (!Check(what, t.godEquipmentUI[0]!.levLab?.text == "Lv2" && t.godEquipmentUI[2]!.levLab?.text == "Lv1" && t.godEquipmentUI[1]!.levLab?.sceneObject.activeSelf == false
+        if (!Check(what, t.godEquipmentUI[0]!.levLab?.text == "Lv.2" && t.godEquipmentUI[2]!.levLab?.text == "Lv.1" && t.godEquipmentUI[1]!.levLab?.sceneObject.activeSelf == false
                 && t.gsLab?.text == "Power " + gs && gs > 0 && t.upObj?.activeSelf == true && t.upNum?.text == GodGearTab.ShortColour + "0[-]/4",
                 "pieces 1 at level 2 and 3 at level 1, piece 1 shown with its raise of four seals short: " + ClientPieces(god)))
             yield break;
@@ -55,7 +55,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(t.activeBtn);
-        yield return Wait(() => t.godEquipmentUI[1]!.levLab?.text == "Lv1" && t.refData?.posId == 2 && t.upObj?.activeSelf == true && SamePieces(god)
+        yield return Wait(() => t.godEquipmentUI[1]!.levLab?.text == "Lv.1" && t.refData?.posId == 2 && t.upObj?.activeSelf == true && SamePieces(god)
             && server.HeldItems(HeroId, seal) == RoadSeals - 2, "piece 2 activated for two seals");
         if (failed)
             yield break;
@@ -64,7 +64,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(t.upBtn);
-        yield return Wait(() => t.godEquipmentUI[0]!.levLab?.text == "Lv3" && SamePieces(god) && server.HeldItems(HeroId, seal) == 0
+        yield return Wait(() => t.godEquipmentUI[0]!.levLab?.text == "Lv.3" && SamePieces(god) && server.HeldItems(HeroId, seal) == 0
             && GameCenter.inventoryMng!.GetNumberByID((int)seal) == 0, "piece 1 at level 3 for four seals");
         if (failed)
             yield break;

@@ -182,7 +182,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return OpsShot("70-sword-culture");
         Click(culture.cultureUIDic[0].culturePic?.sceneObject);
-        yield return Wait(() => culture.tipsPanel?.activeSelf == true && culture.cultureName?.text == "Awakening Lv3"
+        yield return Wait(() => culture.tipsPanel?.activeSelf == true && culture.cultureName?.text == "Awakening Lv.3"
             && culture.attPropTipsItems.GetValueOrDefault(0)?.propValue?.text.EndsWith("30") == true, "the first stage's tip");
         if (failed)
             yield break;

@@ -46,13 +46,13 @@ public sealed partial class WorldRoadScript
         var tab = MasteryTab()!;
         var blade = tab.allItems[0];
         if (!Check("mastery", string.Join(",", tab.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.masteryName?.text)) == "[b]Blade Mastery,[b]Vigour Mastery,[b]Swift Mastery"
-                && blade.masteryLv?.text == "[b]LV0" && blade.itemNum?.text == MasterySingle.Enough + MasteryRoadGold + "[-]/" + BladeFirstStep && blade.redTip?.activeSelf == true
+                && blade.masteryLv?.text == "[b]Lv.0" && blade.itemNum?.text == MasterySingle.Enough + MasteryRoadGold + "[-]/" + BladeFirstStep && blade.redTip?.activeSelf == true
                 && window.masteryRedPoint?.activeSelf == true && mp.HaveRedPoint(FunctionTipTag.Mastery),
                 "blade, vigour and swift, the blade's gold held and lit: " + ClientMasteries() + " " + blade.itemNum?.text))
             yield break;
         yield return OpsShot("70-mastery-tab");
         Click(blade.upBtn);
-        yield return Wait(() => m.GetMasteryInfoById(1)?.MasteryLv == 1 && hero.GoldCount == MasteryRoadGold - BladeFirstStep && SameMasteries() && blade.masteryLv?.text == "[b]LV1",
+        yield return Wait(() => m.GetMasteryInfoById(1)?.MasteryLv == 1 && hero.GoldCount == MasteryRoadGold - BladeFirstStep && SameMasteries() && blade.masteryLv?.text == "[b]Lv.1",
             "the blade at level 1 for 500 gold on both sides");
         if (failed)
             yield break;

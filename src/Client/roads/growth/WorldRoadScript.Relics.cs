@@ -55,7 +55,7 @@ public sealed partial class WorldRoadScript
         var tab = RelicsTab()!;
         var sigil = tab.itemList[0];
         var chalice = tab.itemList[1];
-        if (!Check("relics", sigil.nameLab?.text == "Dawn Sigil" && sigil.levLab?.text == "Lv 0" && sigil.redPoint?.activeSelf == true && sigil.lockLab?.sceneObject.activeSelf == false
+        if (!Check("relics", sigil.nameLab?.text == "Dawn Sigil" && sigil.levLab?.text == "Lv.0" && sigil.redPoint?.activeSelf == true && sigil.lockLab?.sceneObject.activeSelf == false
                 && chalice.lockLab?.sceneObject.activeSelf == true && chalice.icon?.CurMaterialType == Client.ui.UISpriteEx.MaterialType.Gray
                 && tab.attItemList.Count(a => a.sceneObject.activeSelf) == 2 && tab.gloryLab?.text == "Stage 1" && tab.progressLab?.text == "1/3" && tab.progress?.value == 0f
                 && window.beliefRedPoint?.activeSelf == true,
@@ -67,7 +67,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var detail = tab.curChooseBeliefUI!;
-        if (!Check("relics", detail.relicName?.text == "Dawn Sigil" && detail.levLab?.text == "Lv 0" && detail.debrisNum?.text == BeliefUI.Held + RoadPieces + "/2"
+        if (!Check("relics", detail.relicName?.text == "Dawn Sigil" && detail.levLab?.text == "Lv.0" && detail.debrisNum?.text == BeliefUI.Held + RoadPieces + "/2"
                 && detail.equBtn?.activeSelf == true && detail.inUseGo?.activeSelf == false && detail.notMaxGo?.activeSelf == true && detail.skillName?.text == "Dawn Radiance",
                 "the sigil at level 0 with its own skill, five fragments against two, not active: " + detail.debrisNum?.text + ", " + detail.skillName?.text))
             yield break;
@@ -86,14 +86,14 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         Click(detail.upLevBtn);
-        yield return Wait(() => m.beliefDic.GetValueOrDefault(SigilRelic)?.ServerLv == 1 && SameRelics() && detail.levLab?.text == "Lv 1", "the sigil at level 1 on both sides");
+        yield return Wait(() => m.beliefDic.GetValueOrDefault(SigilRelic)?.ServerLv == 1 && SameRelics() && detail.levLab?.text == "Lv.1", "the sigil at level 1 on both sides");
         if (failed)
             yield break;
         Click(detail.equBtn);
         yield return Wait(() => m.curChooseBelief == SigilRelic && SameRelics() && detail.inUseGo?.activeSelf == true && tab.skillName?.text != "None yet", "the sigil active on both sides");
         if (failed)
             yield break;
-        if (!Check("relics", detail.debrisNum?.text == BeliefUI.Held + (RoadPieces - 2) + "/2" && tab.itemList[0].levLab?.text == "Lv 1", "two fragments spent, the view at level 1: " + ClientRelics()))
+        if (!Check("relics", detail.debrisNum?.text == BeliefUI.Held + (RoadPieces - 2) + "/2" && tab.itemList[0].levLab?.text == "Lv.1", "two fragments spent, the view at level 1: " + ClientRelics()))
             yield break;
         yield return OpsShot("70-relic-raised");
         Click(detail.closeBtn);

@@ -47,7 +47,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var tab = YuanGodTab()!;
-        if (!Check("yuan god", tab.nameLabel?.text == "Spark of the Ancients(lv.0)" && tab.noAttGo?.activeSelf == true && tab.attGird?.sceneObject.activeSelf == false
+        if (!Check("yuan god", tab.nameLabel?.text == "Spark of the Ancients (Lv.0)" && tab.noAttGo?.activeSelf == true && tab.attGird?.sceneObject.activeSelf == false
                 && tab.pointList[0].lightGo?.activeSelf == true && tab.pointList.All(p => p.showGo?.sceneObject.activeSelf == false)
                 && tab.expLabel?.text == "0/100" && !tab.canup && tab.upLvRed?.activeSelf == false && tab.useRed?.activeSelf == true,
                 "level 0: no attributes, the marker on the first point, 0 of 100 energy, the energy items lit: " + tab.expLabel?.text)
@@ -95,7 +95,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(tab.upLvBtn);
-        yield return Wait(() => m.yuanGodLv == 1 && hero.JiFenDian == 0 && SameYuanGod() && tab.nameLabel?.text == "Spark of the Ancients(lv.1)", "the god at level 1 for its energy on both sides");
+        yield return Wait(() => m.yuanGodLv == 1 && hero.JiFenDian == 0 && SameYuanGod() && tab.nameLabel?.text == "Spark of the Ancients (Lv.1)", "the god at level 1 for its energy on both sides");
         if (failed)
             yield break;
         if (!Check("yuan god", tab.pointList[0].showGo?.sceneObject.activeSelf == true && tab.pointList[0].effectsPlayed == 1 && tab.pointList[1].lightGo?.activeSelf == true

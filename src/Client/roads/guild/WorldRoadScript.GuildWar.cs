@@ -487,7 +487,7 @@ public sealed partial class WorldRoadScript
         var pet = wnd.petTab!;
         if (!Check("pet tab", TabMarked(wnd.petBtn) && !TabMarked(wnd.siegeBtn), "the pet tab's button marked once pressed"))
             yield break;
-        yield return Wait(() => pet.sceneObject.activeInHierarchy && pet.petLv?.text == "Lv 1" && pet.lifeObj?.activeSelf == true && pet.lifeValue?.text == "0/500"
+        yield return Wait(() => pet.sceneObject.activeInHierarchy && pet.petLv?.text == "Lv.1" && pet.lifeObj?.activeSelf == true && pet.lifeValue?.text == "0/500"
             && pet.itemNum?.text == "2" && pet.feedRed?.activeSelf == true && pet.receiveRed?.activeSelf == true, "the pet at level 1: no growth, two meals, the box payable");
         if (failed)
             yield break;

@@ -186,7 +186,7 @@ public sealed partial class WorldRoadScript
                 yield break;
             // the bot's wing skins and god pieces as cells: the one it owns at its level, the others not owned
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWWING
-                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }), "the bot's Ember skin at level 2: " + string.Join(", ", page.ShownCells)))
+                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Wings Lv.2", "Frost Wings not owned", "Verdant Wings not owned" }), "the bot's Ember skin at level 2: " + string.Join(", ", page.ShownCells)))
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
                 && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() >= 4 && page.ShownCells.Skip(1).All(c => c.EndsWith("not owned", StringComparison.Ordinal)), "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
@@ -199,10 +199,10 @@ public sealed partial class WorldRoadScript
                 yield break;
             // the rings and star holes by name: the one ring the bot owns at its level, its first hole's stone, a locked hole
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWRING
-                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Ring LV.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }), "the bot's Ember ring at level 1: " + string.Join(", ", page.ShownCells)))
+                && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Ring Lv.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }), "the bot's Ember ring at level 1: " + string.Join(", ", page.ShownCells)))
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWXINGHUN
-                && !Check("inspect", page.Shown.Select(TextMarkup.Strip).Take(3).SequenceEqual(new[] { "Hole 1: Red Star Stone  Lv 2", "Hole 2: open, empty", "Hole 3: locked" }), "the bot's star holes: " + string.Join(", ", page.Shown)))
+                && !Check("inspect", page.Shown.Select(TextMarkup.Strip).Take(3).SequenceEqual(new[] { "Hole 1: Red Star Stone  Lv.2", "Hole 2: open, empty", "Hole 3: locked" }), "the bot's star holes: " + string.Join(", ", page.Shown)))
                 yield break;
             foreach (var (t, shot) in InspectShots)
                 if (t == tab)

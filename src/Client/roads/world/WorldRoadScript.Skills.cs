@@ -133,7 +133,7 @@ public sealed partial class WorldRoadScript
         var piece = inv!.BackPackDictionary.Values.Where(e => e.Postion < EquipmentInfo.EquipPosMin && e.Slot != EquipSlot.None && e.UseReqLevel > levelBefore
                 && InventoryUtility.CheckClass(e, info.Prof))
             .OrderBy(e => e.UseReqLevel).ThenBy(e => e.InstanceID).FirstOrDefault();
-        if (!Check("level-up", skill.UnlockLv > levelBefore && button.lockobj?.activeSelf == true && button.locklable?.text == "Lv " + skill.UnlockLv,
+        if (!Check("level-up", skill.UnlockLv > levelBefore && button.lockobj?.activeSelf == true && button.locklable?.text == "Lv." + skill.UnlockLv,
                 "the button of " + skill.SkillName + " shows it opens at level " + skill.UnlockLv + " (hero level " + levelBefore + ")")
             || !Check("level-up", piece != null, "a piece of the hero's class " + info.Prof + " in the bag above the hero's level " + levelBefore))
             yield break;

@@ -15,7 +15,7 @@ public class GemStoneUI : Component
         gem = info;
         index = _index;
         bool filled = info != null && info.GemIntoData != 0;
-        if (gemLab != null) gemLab.text = filled ? "Lv" + info!.LV : "-";
+        if (gemLab != null) gemLab.text = filled ? "Lv." + info!.LV : "-";
         if (gemIcon != null) gemIcon.color = filled ? SampleAtlases.Gold : new Color32(90, 90, 100);
         if (callback != null) TouchListener.Get(sceneObject).onClick = _ => callback(this);
     }

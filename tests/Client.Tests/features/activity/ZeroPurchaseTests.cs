@@ -123,7 +123,7 @@ public sealed class ZeroPurchaseTests : ActivityMngTestBase
         Assert.False(gm.FirstZeroBuyTip);
         Assert.Equal(new[] { (true, false), (false, true), (false, true) }, w.ZeroPurchaseUI.Select(r => (r!.buyBtn!.activeSelf, r.finish!.activeSelf)));
         var one = w.ZeroPurchaseUI[0]!;
-        Assert.Equal(("One", "100", "Vip0", "800"), (one.nameLab!.text, one.diamond!.text, one.vipLab!.text, one.gsLab!.text));
+        Assert.Equal(("One", "100", "VIP 0", "800"), (one.nameLab!.text, one.diamond!.text, one.vipLab!.text, one.gsLab!.text));
         Assert.Equal(20001, one.itemui!.equipmentInfo!.EID);        // the hero (profession 1) skips the bow of profession 2
         Assert.True(w.activeTime!.sceneObject.activeSelf);
 

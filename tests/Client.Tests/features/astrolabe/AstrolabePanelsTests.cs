@@ -429,7 +429,7 @@ public sealed class AstrolabePanelsTests : IDisposable
     public void A_ring_cell_keeps_room_from_the_pages_tabs_and_buttons_at_every_turn()
     {
         var space = hub.transform;
-        hub.zodiacLab!.text = "Z11  Lv 1  Score 0";
+        hub.zodiacLab!.text = "Z11  Lv.1  Score 0";
         var controls = new List<SceneObject> { hub.astrolabeBtn!, hub.curZodiacBtn!, hub.decomposeBtn!, hub.upZodiacBtn!, hub.zodiacLab.sceneObject,
             hub.astrolabeTog!.sceneObject, hub.protossTog!.sceneObject, hub.infinityTog!.sceneObject };
         controls.AddRange(hub.astrolabeToggles.Select(t => t!.sceneObject));

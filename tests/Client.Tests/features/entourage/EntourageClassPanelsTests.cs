@@ -171,7 +171,7 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
             Assert.Equal("Takes 5% less damage", p.nextAbilityLab!.text);
             Assert.Equal("Defence + 10", p.basePropLab!.text);
             Assert.Equal("Defence + 20", p.nextPropLab!.text);
-            Assert.Equal("LV.0", p.abilityLvLab!.text);
+            Assert.Equal("Lv.0", p.abilityLvLab!.text);
             // two stars of three needed, no ore: grey, and nothing is sent
             Assert.Contains("2/3", p.needTotalStarLab!.text);
             Assert.Equal(2 / 3f, p.starSlider!.value, 3);

@@ -164,9 +164,9 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
     // the class's stars beside what the next ability level needs: a total past the need reads as enough held,
     // never as a count past its most ("stars 3/2"); the top level shows the total alone
     [Theory]
-    [InlineData(3, 2, 0, true, "Stars 3  [8EDC55](LV.1 needs 2)[-]")]
-    [InlineData(3, 3, 1, true, "Stars 3  [8EDC55](LV.2 needs 3)[-]")]
-    [InlineData(3, 6, 2, true, "Stars 3  [DC5839](LV.3 needs 6)[-]")]
+    [InlineData(3, 2, 0, true, "Stars 3  [8EDC55](Lv.1 needs 2)[-]")]
+    [InlineData(3, 3, 1, true, "Stars 3  [8EDC55](Lv.2 needs 3)[-]")]
+    [InlineData(3, 6, 2, true, "Stars 3  [DC5839](Lv.3 needs 6)[-]")]
     [InlineData(12, 9, 3, false, "Stars 12  (top level)")]
     public void The_class_stars_read_against_the_next_levels_need(int have, int need, int level, bool hasNext, string text) =>
         Assert.Equal(text, EntourageWindows.ClassStars(have, need, level, hasNext));
@@ -183,7 +183,7 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Equal("class_1", tab.classIcon!.spriteName);
         Assert.Equal("ability_1", tab.abilitySp!.spriteName);
         Assert.Equal("Guardians take 1.5% less damage.", tab.abilityPropLab!.text);
-        Assert.StartsWith("Bulwark LV.2", tab.abilityLab!.text);
+        Assert.StartsWith("Bulwark Lv.2", tab.abilityLab!.text);
         // a class at a level without a next row shows an empty bar and its count, never a division by nothing
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 3, exp = 25, stat = 1, special = 2 } } });
         Assert.Equal("[b]25/0", tab.expLab.text);

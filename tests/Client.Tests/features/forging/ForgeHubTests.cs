@@ -71,7 +71,7 @@ public sealed class ForgeHubTests : IDisposable
         Assert.Equal("Slot 33", wnd.avatarEquUnlockWnd.itemName!.text);
         // the hero (level 30) reaches the first three Devil rows: they offer their unlock, the rest show their level
         Assert.Equal(new[] { true, true, true, false }, wnd.unlockItems.Take(4).Select(u => u!.canUnlockGo!.activeSelf));
-        Assert.Equal("Lv 35", wnd.unlockItems[3]!.lockLab!.text);
+        Assert.Equal("Lv.35", wnd.unlockItems[3]!.lockLab!.text);
         wnd.avatarEquUnlockWnd.OnClickUnLockBtn();
         Assert.Equal(EquipSlot.Devilsarmor, (EquipSlot)w.Sent<pt_action_int_d003>().Single(a => a.action == UnlockSlot).data);
         wnd.CloseUI();

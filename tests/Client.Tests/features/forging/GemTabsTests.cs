@@ -131,7 +131,7 @@ public sealed class GemTabsTests : IDisposable
         cell.lockicon = new SceneObject("lock");
         cell.Refresh(new GemInfo { ID = 1, LV = 3 });
         Assert.Equal(("gem_1", true, false), (cell.icon.spriteName, cell.icon.sceneObject.activeSelf, cell.lockicon.activeSelf));
-        Assert.Equal("Lv3Gem 1\nAttack：50", cell.des.text);
+        Assert.Equal("Lv.3 Gem 1\nAttack：50", cell.des.text);
         cell.Refresh(null);
         Assert.Equal((false, true, ""), (cell.icon.sceneObject.activeSelf, cell.lockicon.activeSelf, cell.des.text));
     }
@@ -195,7 +195,7 @@ public sealed class GemTabsTests : IDisposable
         Assert.Equal(0, tab.gem1!.effectsPlayed);
         Owned((1, 3));
         Assert.Equal(1, tab.gem1.effectsPlayed);
-        Assert.Equal(("Lv 3", "50", "60"), (tab.gem1.gemLv!.text, tab.gem1.propValue!.text, tab.gem1.propNextValue!.text));
+        Assert.Equal(("Lv.3", "50", "60"), (tab.gem1.gemLv!.text, tab.gem1.propValue!.text, tab.gem1.propNextValue!.text));
         Owned((1, 3));
         Assert.Equal(1, tab.gem1.effectsPlayed);
         // the chosen gem follows its new level

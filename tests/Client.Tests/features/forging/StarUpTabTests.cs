@@ -193,10 +193,10 @@ public sealed class StarUpTabTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12, "10", "20", "12/20", 0.2f, "lv.2")]
-    [InlineData(0, null, "10", "0/10", 0f, "lv.0")]
-    [InlineData(45, "40", null, "45/45", 1f, "lv.8")]
-    [InlineData(20, "20", "40", "20/40", 0f, "lv.4")]
+    [InlineData(12, "10", "20", "12/20", 0.2f, "Lv.2")]
+    [InlineData(0, null, "10", "0/10", 0f, "Lv.0")]
+    [InlineData(45, "40", null, "45/45", 1f, "Lv.8")]
+    [InlineData(20, "20", "40", "20/40", 0f, "Lv.4")]
     public void The_star_master_block_shows_the_row_reached_the_next_and_the_progress_between(int value, string? cur, string? next, string total, float progress, string stage)
     {
         foreach (var (id, star) in new[] { (1, 10), (2, 20), (3, 40) })

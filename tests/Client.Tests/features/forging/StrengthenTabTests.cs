@@ -57,8 +57,8 @@ public sealed class StrengthenTabTests : IDisposable
     }
 
     [Theory]
-    [InlineData(25, "lv.1", "25/40")]
-    [InlineData(5, "lv.0", "5/20")]
+    [InlineData(25, "Lv.1", "25/40")]
+    [InlineData(5, "Lv.0", "5/20")]
     public void The_strengthen_master_stage_is_the_reached_threshold_in_twenties(int value, string stage, string total)
     {
         masters.infoList.Add(new ImproveMasterRef { id = 1, type = 1, level = 20 });

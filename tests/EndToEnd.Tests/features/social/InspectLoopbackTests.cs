@@ -41,12 +41,12 @@ public sealed class InspectLoopbackTests : IDisposable
 
         // named from the content, never by their ids
         Assert.Equal(new[] { "Aldric   [FFCC00]**[-][5A6070]****[-]" }, ((OpcTab)w.subWndArray[0]).Shown);
-        Assert.Equal(new[] { "Ruby of Fury   Lv 2" }, ((OpcTab)w.subWndArray[4]).Shown);
-        Assert.Equal(new[] { "Ember Ring LV.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }, ((OpcTab)w.subWndArray[6]).ShownCells);
-        Assert.Equal("Hole 1: Red Star Stone  Lv 2", Engine.UI.TextMarkup.Strip(((OpcTab)w.subWndArray[7]).Shown.First()));
+        Assert.Equal(new[] { "Ruby of Fury   Lv.2" }, ((OpcTab)w.subWndArray[4]).Shown);
+        Assert.Equal(new[] { "Ember Ring Lv.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }, ((OpcTab)w.subWndArray[6]).ShownCells);
+        Assert.Equal("Hole 1: Red Star Stone  Lv.2", Engine.UI.TextMarkup.Strip(((OpcTab)w.subWndArray[7]).Shown.First()));
         Assert.StartsWith("Wing level 2", ((OpcTab)w.subWndArray[5]).Shown.First());
         // the skins, god and chaos pieces as cells: each of the table's rows, at the bot's level or not owned
-        Assert.Equal(new[] { "Ember Wings LV.2", "Frost Wings not owned", "Verdant Wings not owned" }, ((OpcTab)w.subWndArray[5]).ShownCells);
+        Assert.Equal(new[] { "Ember Wings Lv.2", "Frost Wings not owned", "Verdant Wings not owned" }, ((OpcTab)w.subWndArray[5]).ShownCells);
         Assert.Equal(new[] { "Radiant Helm Lv.3", "Radiant Plate not owned", "Radiant Blade not owned", "Radiant Band not owned", "Radiant Greaves not owned", "Radiant Gauntlets not owned", "Radiant Cloak not owned", "Radiant Sigil not owned" }, ((OpcTab)w.subWndArray[9]).ShownCells);
         Assert.Equal(new[] { "Chaos Helm not owned", "Chaos Plate Lv.5", "Chaos Blade not owned", "Chaos Band not owned", "Chaos Greaves not owned", "Chaos Gauntlets not owned", "Chaos Cloak not owned", "Chaos Sigil not owned" }, ((OpcTab)w.subWndArray[10]).ShownCells);
         var asks = server.Payloads.Messages<pt_action_two_int_d012>().Where(a => a.action is 1077 or 1078 or 1079 or 1265 or 1266 or 1312 or (>= 30006 and <= 30012)).ToList();

@@ -29,7 +29,7 @@ public sealed class ZeroPurchaseUI : Component
         string price = row.diamond.ToString(CultureInfo.InvariantCulture);
         if (diamond != null) diamond.text = price;
         if (diamondLab != null) diamondLab.text = price;
-        if (vipLab != null) vipLab.text = "Vip" + row.needVip.ToString(CultureInfo.InvariantCulture);
+        if (vipLab != null) vipLab.text = "VIP " + row.needVip.ToString(CultureInfo.InvariantCulture);
         if (itemui != null)
         {
             itemui.FillInfo(showcase);

@@ -78,7 +78,7 @@ public class WingIllusionItem : Component
         notActiveGo?.SetActive(!owned);
         canUpGo?.SetActive(owned && lv < d.maxLev);
         maxLevGo?.SetActive(lv >= d.maxLev);
-        if (levLabel != null) levLabel.text = "LV." + lv;
+        if (levLabel != null) levLabel.text = "Lv." + lv;
         need = WingMng.SkinCost(d, lv);
         held = GameCenter.inventoryMng?.GetNumberByID(d.upgradeItem) ?? 0;
         var cost = new EquipmentInfo(d.upgradeItem, EquipmentBelongTo.PREVIEW);
@@ -107,7 +107,7 @@ public class WingIllusionItem : Component
         notActiveGo?.SetActive(r == null);
         if (levLabel != null)
         {
-            levLabel.text = "LV." + (r != null ? r.lev : 1u);
+            levLabel.text = "Lv." + (r != null ? r.lev : 1u);
             levLabel.sceneObject.SetActive(r != null);
         }
     }
@@ -133,7 +133,7 @@ public class WingIllusionItem : Component
         notActiveGo?.SetActive(r == null);
         if (levLabel != null)
         {
-            levLabel.text = r != null ? "LV." + r.ring_lv : "";
+            levLabel.text = r != null ? "Lv." + r.ring_lv : "";
             levLabel.sceneObject.SetActive(r != null);
         }
     }

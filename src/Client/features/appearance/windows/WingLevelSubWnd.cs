@@ -230,7 +230,7 @@ public class WingLevelSubWnd : Component
         if (row != null)
         {
             var next = Row(() => ConfigMng.Instance.GetWingLevelRef(row.level + 1));
-            if (levLabel != null) levLabel.text = "Lv " + row.level;
+            if (levLabel != null) levLabel.text = "Lv." + row.level;
             for (int i = 0; i < propUI.Length; i++)
             {
                 if (propUI[i] is not { } ui) continue;

@@ -235,7 +235,7 @@ public partial class AstrolabeMainWnd : GUIBase
             string name = zr?.zodiacName ?? "";
             string mark = z.ZodiacId == chosenZodiac ? "[FFD75A]" : "[FFFFFF]";
             if (cell.sceneObject.GetComponentInChildren<LabelWidget>() is { } label)
-                label.text = mark + TextMarkup.Escape(name) + "[-]\n" + (z.ZodiacState == 1 ? "Lv " + z.ZodiacLev : "Locked");
+                label.text = mark + TextMarkup.Escape(name) + "[-]\n" + (z.ZodiacState == 1 ? "Lv." + z.ZodiacLev : "Locked");
             zodiacReds[i]?.SetActive(mng != null && mng.ZodiacOrSlotsCanAct(z));
         }
         for (int i = zodiacs.Count; i < zodiacReds.Length; i++)
@@ -243,7 +243,7 @@ public partial class AstrolabeMainWnd : GUIBase
         var chosen = Chosen;
         curZodiacRedPoint?.SetActive(chosen != null && AstrolabeMng.ZodiacCanAct(chosen));
         var row = chosen == null ? null : TableRow(() => ConfigMng.Instance.GetZodiacRefFormId(chosen.ZodiacId));
-        if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : TextMarkup.Escape(row.zodiacName) + (chosen.ZodiacState == 1 ? "  Lv " + chosen.ZodiacLev : "  Locked") + "  Score " + chosen.ZodiacGs;
+        if (zodiacLab != null) zodiacLab.text = row == null || chosen == null ? "" : TextMarkup.Escape(row.zodiacName) + (chosen.ZodiacState == 1 ? "  Lv." + chosen.ZodiacLev : "  Locked") + "  Score " + chosen.ZodiacGs;
         var slots = chosen == null ? new List<StarrockInfo>() : chosen.StarrockDic.Values.OrderBy(s => s.StarrockId).Take(SlotCellCount).ToList();
         shownSlots.Clear();
         foreach (var s in slots)

@@ -40,7 +40,7 @@ public class AstrolabeUI : StarSoulPanel
         unlockGo?.SetActive(open);
         if (astrolabeNameLab != null) astrolabeNameLab.text = "[b]" + TextMarkup.Escape(astro.astrolabeName);
         if (fightLab != null) fightLab.text = "Score " + info.AstrolabeGs.ToString(CultureInfo.InvariantCulture);
-        if (levLab != null) levLab.text = "LV." + info.AstrolabeLev.ToString(CultureInfo.InvariantCulture);
+        if (levLab != null) levLab.text = "Lv." + info.AstrolabeLev.ToString(CultureInfo.InvariantCulture);
         string des = Row(() => ConfigMng.Instance.GetPassiveSkillRef(SkillRowId(astro.passiveSkillId, info.AstrolabeLev)))?.des ?? "";
         if (skillDesLab != null) skillDesLab.text = (open ? "[FFFFFF]" : "[9A9A9A]") + TextMarkup.Escape(des);
         maxGo?.SetActive(false);

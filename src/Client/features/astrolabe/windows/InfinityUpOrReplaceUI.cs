@@ -126,7 +126,7 @@ public class InfinityUpOrReplaceUI : StarSoulPanel
         var seated = AstrolabeMng.SeatedStone(cell);
         if (itemLab != null) itemLab.text = seated == null ? "" : seated.ItemStrColor + TextMarkup.Escape(seated.ItemName) + "[-]";
         if (gsLab != null) gsLab.text = "Score " + cell.gs;
-        if (lvLab != null) lvLab.text = "LV." + cell.lv;
+        if (lvLab != null) lvLab.text = "Lv." + cell.lv;
         if (maxLvLab != null) maxLvLab.text = "Stone's cap Lv." + (seated?.MaxPowerLvValue ?? 0);
         int seat = (int)Math.Min(cell.cell_id, int.MaxValue), lv = (int)Math.Min(cell.lv, int.MaxValue - 1);
         var cur = Row(() => ConfigMng.Instance.GetInfinityStoneSortLvRef(seat, lv));

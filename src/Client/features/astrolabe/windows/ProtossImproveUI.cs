@@ -32,7 +32,7 @@ public class ProtossImproveUI : StarSoulPanel
         itemUI?.FillInfo(placed);
         if (nameLab != null) nameLab.text = placed == null ? "" : placed.ItemStrColor + TextMarkup.Escape(placed.ItemName) + "[-]";
         if (gsLab != null) gsLab.text = "Score " + (rec?.StarSoulStoneGs ?? 0);
-        if (lvLab != null) lvLab.text = "LV." + lv;
+        if (lvLab != null) lvLab.text = "Lv." + lv;
         int at = (int)Math.Min(lv, int.MaxValue - 1);
         var cur = Row(() => ConfigMng.Instance.GetProtossStarSoulLvRef(at));
         var next = Row(() => ConfigMng.Instance.GetProtossStarSoulLvRef(at + 1));

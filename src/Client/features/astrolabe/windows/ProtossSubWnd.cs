@@ -203,7 +203,7 @@ public partial class ProtossSubWnd : SubWnd
         if (protossStarNameLab != null) protossStarNameLab.text = TextMarkup.Escape(data.name);
         if (protossStarStepNameLab != null)
             protossStarStepNameLab.text = Stage(lv) + TextMarkup.Escape(Row(() => ConfigMng.Instance.GetTextReplaceConfigRef(StageText))?.textReplace ?? "");
-        if (protossStarLvLab != null) protossStarLvLab.text = "LV." + lv;
+        if (protossStarLvLab != null) protossStarLvLab.text = "Lv." + lv;
         if (protossSlider != null) protossSlider.value = StageBar(lv);
         if (protossPic != null) protossPic.color = SoulColor(data.protossId);
 

@@ -61,7 +61,7 @@ public class ZodiacUI : StarSoulPanel
         uint lev = info.ZodiacLev;
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(zodiac.zodiacName);
         if (fightLab != null) fightLab.text = "Score " + info.ZodiacGs.ToString(CultureInfo.InvariantCulture);
-        if (levLab != null) levLab.text = "LV." + lev.ToString(CultureInfo.InvariantCulture);
+        if (levLab != null) levLab.text = "Lv." + lev.ToString(CultureInfo.InvariantCulture);
 
         var rows = Row(() => ConfigMng.Instance.GetZodiacQualityRefList(zodiac.zodiacId)) ?? new List<ZodiacQualityRef>();
         var shown = new List<ZodiacQualityRef>();

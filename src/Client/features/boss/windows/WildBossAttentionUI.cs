@@ -69,7 +69,7 @@ public partial class WildBossAttentionUI : GUIBase
         Client.hud.MonsterHeadWnd.SetIcon(Icon, monster?.res ?? "", Client.hud.MonsterHeadWnd.MonsterPicture);
         if (desLab != null) desLab.text = TextMarkup.Escape(monster?.des ?? "") + " has come back to life.";
         lev?.sceneObject.SetActive(row.needPlayerStage == 0 && row.challengeLev > 0);
-        if (lev != null) lev.text = "LV." + row.challengeLev.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (lev != null) lev.text = "Lv." + row.challengeLev.ToString(System.Globalization.CultureInfo.InvariantCulture);
         stageLab?.sceneObject.SetActive(row.needPlayerStage > 0);
         if (stageLab != null) stageLab.text = "Stage " + row.needPlayerStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -69,7 +69,7 @@ public class EntourageAbilityPanelUI : Component
         for (int i = 0; i < starList.Length; i++)
             EntourageWindows.Show(starList[i], i < pips);
         EntourageWindows.SetText(abilityNameLab, "[b]" + TextMarkup.Escape(d.AbilityName));
-        EntourageWindows.SetText(abilityLvLab, "LV." + d.CurStepLv.ToString(CultureInfo.InvariantCulture));
+        EntourageWindows.SetText(abilityLvLab, "Lv." + d.CurStepLv.ToString(CultureInfo.InvariantCulture));
         bool hasNext = d.NextEntourageClassGsAbilityRef != null;
         EntourageWindows.SetText(abilitylab, AbilityLine(d.AbilityText, d.CurPropValue));
         EntourageWindows.SetText(nextAbilityLab, hasNext ? AbilityLine(d.AbilityText, d.NextPropValue) : "");

@@ -188,7 +188,7 @@ public partial class EntourageMagicSubWnd : SubWnd
             else
                 portrait.sceneObject.SetActive(false);
         }
-        EntourageWindows.SetText(magicNameLab, "[b]" + TextMarkup.Escape(data.magicFieldName) + "[/b]  " + (lv == 0 ? "[A8AEBE]not active[-]" : "Lv " + lv.ToString(CultureInfo.InvariantCulture)));
+        EntourageWindows.SetText(magicNameLab, "[b]" + TextMarkup.Escape(data.magicFieldName) + "[/b]  " + (lv == 0 ? "[A8AEBE]not active[-]" : "Lv." + lv.ToString(CultureInfo.InvariantCulture)));
         EntourageWindows.Show(lockGo, lv == 0);
         EntourageWindows.Show(unlockGo, lv >= 1);
         if (cur == null)

@@ -277,7 +277,7 @@ public partial class EntourageSubWnd : SubWnd
     private void ShowClassData(EntourageMng m)
     {
         var c = m.entourageClassAbilityDic.GetValueOrDefault(curClass);
-        EntourageWindows.SetText(classLab, c == null ? "" : "[b]" + TextMarkup.Escape(c.ClassName) + "[/b]  Lv " + c.ClassLv);
+        EntourageWindows.SetText(classLab, c == null ? "" : "[b]" + TextMarkup.Escape(c.ClassName) + "[/b]  Lv." + c.ClassLv);
         EntourageWindows.SetText(expLab, c == null ? "" : "[b]" + c.CurExp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + c.NextNeedExp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (classSlider != null)
             classSlider.value = c?.ExpShare ?? 0;
@@ -290,7 +290,7 @@ public partial class EntourageSubWnd : SubWnd
         if (tempLv != 0 && tempClass == curClass && tempLv < lv) PlayLevelUp();
         tempLv = lv;
         tempClass = curClass;
-        EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " LV." + c.AbilityLv + "  "
+        EntourageWindows.SetText(abilityLab, c == null ? "" : TextMarkup.Escape(c.AbilityName) + " Lv." + c.AbilityLv + "  "
             + EntourageWindows.ClassStars(m.GetTotalClassStarNum(curClass), c.UpAbilityLvNeedTotalStar, c.AbilityLv, c.NextEntourageClassGsAbilityRef != null));
         var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageEquipLvList(curClass), null);
         for (int i = 0; i < equipList.Length; i++)

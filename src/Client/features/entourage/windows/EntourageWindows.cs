@@ -29,13 +29,13 @@ public static class EntourageWindows
     }
 
     /// <summary>
-    /// The class's star total beside what its ability's next level asks: "Stars 3 (LV.1 needs 2)", green once
+    /// The class's star total beside what its ability's next level asks: "Stars 3 (Lv.1 needs 2)", green once
     /// enough are held and red while short; at the top level the total alone. A total past the need never reads
     /// as a count past its most.
     /// </summary>
     public static string ClassStars(int have, int need, int level, bool hasNext) =>
         "Stars " + have.ToString(CultureInfo.InvariantCulture) + (!hasNext ? "  (top level)"
-            : (have < need ? "  [DC5839](LV." : "  [8EDC55](LV.") + (level + 1).ToString(CultureInfo.InvariantCulture) + " needs " + need.ToString(CultureInfo.InvariantCulture) + ")[-]");
+            : (have < need ? "  [DC5839](Lv." : "  [8EDC55](Lv.") + (level + 1).ToString(CultureInfo.InvariantCulture) + " needs " + need.ToString(CultureInfo.InvariantCulture) + ")[-]");
 
     /// <summary>A count held against a count needed: red while short, green once held.</summary>
     public static string Count(int have, int need) => (have < need ? "[DC5839]" : "[8EDC55]") + have + "/" + need + "[-]";

@@ -35,7 +35,7 @@ public class HeroNeedItem : Component
             headIcon.sceneObject.SetActive(true);
         }
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(e.Name));
-        EntourageWindows.SetText(levelLab, "[b]Lv " + candidate.heroLevel + "  " + candidate.starNum + "*");
+        EntourageWindows.SetText(levelLab, "[b]Lv." + candidate.heroLevel + "  " + candidate.starNum + "*");
         EntourageWindows.Show(selectObj, true);
     }
 

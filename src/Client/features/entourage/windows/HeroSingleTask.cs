@@ -49,7 +49,7 @@ public class HeroSingleTask : Component
         info = task;
         mode = showMode;
         callBack = onPick;
-        EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "[/b]  LV." + task.TaskLevel);
+        EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "[/b]  Lv." + task.TaskLevel);
         if (starLab != null)
         {
             starLab.text = EntourageWindows.Stars(task.TaskStar);
@@ -91,7 +91,7 @@ public class HeroSingleTask : Component
         else
         {
             EntourageWindows.SetText(ownerLab, "Power " + task.Fighting + "  " + string.Join(", ", task.EntourageList.Select(e =>
-                TextMarkup.Escape(GameCenter.entourageMng?.GetEntourageInfoById((int)Math.Min(e.id, int.MaxValue))?.Name ?? "") + " Lv" + e.lev)));
+                TextMarkup.Escape(GameCenter.entourageMng?.GetEntourageInfoById((int)Math.Min(e.id, int.MaxValue))?.Name ?? "") + " Lv." + e.lev)));
         }
         sceneObject.SetActive(true);
     }

@@ -112,7 +112,7 @@ public partial class HeroTaskWnd : SubWnd
         curSelectDic.Clear();
         curTaskInfo = task;
         ShowHeadList();
-        EntourageWindows.SetText(taskNameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "  LV." + task.TaskLevel + "[/b]  " + EntourageWindows.Stars(task.TaskStar));
+        EntourageWindows.SetText(taskNameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "  Lv." + task.TaskLevel + "[/b]  " + EntourageWindows.Stars(task.TaskStar));
         EntourageWindows.SetText(extraLab, task.ExHeroHeadIcon.Length == 0 ? "This task has no extra companion"
             : "Send " + TextMarkup.Escape(task.ExHeroName) + " for a chance of the bonus");
         // the rewards, and the extra companion with the bonus it may bring

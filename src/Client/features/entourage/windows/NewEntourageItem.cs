@@ -63,7 +63,7 @@ public class NewEntourageItem : Component
         }
         EntourageWindows.SetText(starNum, EntourageWindows.Stars(data.starNum));
         // a chosen candidate is told by its grey head
-        EntourageWindows.SetText(stateLab, (normal ? "" : "[5A6070]") + "Lv " + data.heroLevel + (normal ? "" : "[-]"));
+        EntourageWindows.SetText(stateLab, (normal ? "" : "[5A6070]") + "Lv." + data.heroLevel + (normal ? "" : "[-]"));
         TouchListener.Get(sceneObject).onClick = _ =>
         {
             if (isNormal)

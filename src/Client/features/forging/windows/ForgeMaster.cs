@@ -45,8 +45,8 @@ public sealed class ForgeMaster
         return span <= 0 ? 1f : Math.Clamp((float)(value - c) / span, 0f, 1f);
     }
 
-    /// <summary>"lv." and the reached row's threshold divided by the tab's divisor (0 without a row).</summary>
-    public static string Stage(Row? cur, int divisor) => "lv." + (cur == null || divisor <= 0 ? 0 : cur.Threshold / divisor);
+    /// <summary>"Lv." and the reached row's threshold divided by the tab's divisor (0 without a row).</summary>
+    public static string Stage(Row? cur, int divisor) => "Lv." + (cur == null || divisor <= 0 ? 0 : cur.Threshold / divisor);
 
     /// <summary>
     /// The bonus lines of a row, "name+value" one a line; in the percent form a value whose attribute has a

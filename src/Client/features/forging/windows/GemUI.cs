@@ -66,7 +66,7 @@ public partial class GemUI : Component
         if (expSlider != null) expSlider.value = max <= 0 ? 0f : Math.Clamp((float)g.Exp / max, 0f, 1f);
         if (gemIcon != null) gemIcon.spriteName = g.Icon;
         Set(gemName, g.Name);
-        Set(gemLv, g.LV < 0 ? "" : "Lv " + g.LV);
+        Set(gemLv, g.LV < 0 ? "" : "Lv." + g.LV);
         Set(gemProp, PropText.Name(g.Property));
         Set(propValue, PropText.Format(g.Property, g.PropertyValue));
         bool next = g.LV >= 0 && g.LV < g.Maxlv;
@@ -101,7 +101,7 @@ public partial class GemUI : Component
         Useable?.SetActive(true);
         if (gemIcon != null) gemIcon.spriteName = gem.Icon;
         Set(gemName, gem.Name);
-        Set(gemLv, "Lv " + gem.LV);
+        Set(gemLv, "Lv." + gem.LV);
         Set(gemProp, PropText.Name(gem.Property));
         Set(propValue, PropText.Format(gem.Property, gem.PropertyValue));
     }

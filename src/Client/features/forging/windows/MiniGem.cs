@@ -25,7 +25,7 @@ public class MiniGem : Component
         }
         lockicon?.SetActive(false);
         if (des != null)
-            des.text = "Lv" + gem.LV.ToString(System.Globalization.CultureInfo.InvariantCulture) + gem.Name + "\n" + PropText.Name(gem.Property) + "："
+            des.text = "Lv." + gem.LV.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + gem.Name + "\n" + PropText.Name(gem.Property) + "："
                 + gem.PropertyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -70,7 +70,7 @@ public partial class StarUp
     {
         var go = UIBuild.Node(parent, "master");
         Text(go, "caption", caption, 15, 62, 92).color = UIBuild.Accent;
-        m.masterLv = Text(go, "masterLv", "lv.0", 14, 186, 92);
+        m.masterLv = Text(go, "masterLv", "Lv.0", 14, 186, 92);
         m.masterProgress = Client.hud.HudBars.Bar(go, "masterProgress", "progress_fill", 160, 12, 6, 142, 70);
         m.totalLvLab = Text(go, "totalLvLab", "0/0", 13, 142, 52, 0, LabelWidget.Alignment.Center);
         var have = UIBuild.Node(go, "haveCur");

@@ -251,7 +251,7 @@ public class AngelSwordCulture : Component
             return;
         var s = group.itemIdList[index];
         tipsPanel?.SetActive(true);
-        if (cultureName != null) cultureName.text = s.skillName + " Lv" + lev;
+        if (cultureName != null) cultureName.text = s.skillName + " Lv." + lev;
         foreach (var r in attPropTipsItems.Values) r.sceneObject.SetActive(false);
         for (int k = 0; k < s.propertyList.Count; k++)
         {

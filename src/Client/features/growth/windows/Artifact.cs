@@ -32,7 +32,7 @@ public class Artifact : Component
         redPoint?.SetActive(isUpdate);
         var shown = new EquipmentInfo(row.artifacts, EquipmentBelongTo.PREVIEW);
         itemUI?.FillInfo(shown);
-        if (strlev != null) strlev.text = "Lv " + shown.UseReqLevel;
+        if (strlev != null) strlev.text = "Lv." + shown.UseReqLevel;
         if (partLabel != null) partLabel.text = row.part;
         Bind(() => listener(row));
     }

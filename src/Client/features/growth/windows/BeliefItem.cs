@@ -92,7 +92,7 @@ public class BeliefItem : Component
         {
             if (levLab != null)
             {
-                levLab.text = "Lv " + info.ServerLv.ToString(CultureInfo.InvariantCulture);
+                levLab.text = "Lv." + info.ServerLv.ToString(CultureInfo.InvariantCulture);
                 levLab.sceneObject.SetActive(true);
             }
             redPoint?.SetActive(info.LvEnoughMax && info.ConsumeEnough);

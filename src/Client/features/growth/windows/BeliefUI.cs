@@ -74,7 +74,7 @@ public class BeliefUI : Component
         }
         if (curRelicInfo is { } info)
         {
-            if (levLab != null) levLab.text = "Lv " + info.ServerLv.ToString(CultureInfo.InvariantCulture);
+            if (levLab != null) levLab.text = "Lv." + info.ServerLv.ToString(CultureInfo.InvariantCulture);
             costCell?.FillInfo(new EquipmentInfo(info.ItemID, EquipmentBelongTo.PREVIEW));
             int held = info.ServerDebrisNum, need = info.UpNeedNum;
             if (debrisNum != null) debrisNum.text = (held < need ? Short : Held) + held.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);

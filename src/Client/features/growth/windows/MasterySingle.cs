@@ -49,7 +49,7 @@ public class MasterySingle : Component
             fullGo?.SetActive(false);
             redTip?.SetActive(false);
             if (frame != null) frame.CurMaterialType = UISpriteEx.MaterialType.Gray;
-            if (masteryLv != null) masteryLv.text = "[b]LV0";
+            if (masteryLv != null) masteryLv.text = "[b]Lv.0";
             for (int k = 0; k < masteryDateSingle.Length; k++)
                 masteryDateSingle[k]?.MasterySingleDisData(row, k);
             var opens = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(OpensAtText), null);
@@ -61,7 +61,7 @@ public class MasterySingle : Component
         disGet?.SetActive(true);
         fullGo?.SetActive(false);
         if (frame != null) frame.CurMaterialType = UISpriteEx.MaterialType.normal;
-        if (masteryLv != null) masteryLv.text = "[b]LV" + info.MasteryLv;
+        if (masteryLv != null) masteryLv.text = "[b]Lv." + info.MasteryLv;
         if (info.ResType != 0)
         {
             consumeItem?.FillInfo(new EquipmentInfo(info.ResType, 1, EquipmentBelongTo.PREVIEW));

@@ -67,7 +67,7 @@ public partial class MasteryWnd
         row.consumeItem = SharedTemplates.Cell(row.disGet, 152, 0);
         row.consumeItem.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         row.itemNum = Left(row.disGet, "itemNum", "", 13, 174, 12);
-        Left(row.disGet, "playerLvCaption", "Lv", 12, 174, -12).color = UIBuild.Dim;
+        Left(row.disGet, "playerLvCaption", "Lv.", 12, 174, -12).color = UIBuild.Dim;
         row.playerLv = Left(row.disGet, "playerLv", "", 13, 194, -12);
         row.upBtn = UIBuild.Button(row.disGet, "upBtn", "Up", 58, 28, 6, 262, 0, "button_gold").sceneObject;
         row.redTip = UIBuild.RedPoint(row.upBtn, 10, 8, 26, 11);

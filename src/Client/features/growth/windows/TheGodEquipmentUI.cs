@@ -48,7 +48,7 @@ public class TheGodEquipmentUI : Component
             }
             if (levLab != null)
             {
-                levLab.text = "Lv" + record.lev;
+                levLab.text = "Lv." + record.lev;
                 levLab.sceneObject.SetActive(true);
             }
         }

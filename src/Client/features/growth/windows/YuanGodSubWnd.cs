@@ -136,7 +136,7 @@ public partial class YuanGodSubWnd : SubWnd
             data = nextData;
         if (data != null)
         {
-            if (nameLabel != null) nameLabel.text = data.godName + "(lv." + lv.ToString(CultureInfo.InvariantCulture) + ")";
+            if (nameLabel != null) nameLabel.text = data.godName + " (Lv." + lv.ToString(CultureInfo.InvariantCulture) + ")";
             getBigUiIconHelper?.GetBigUIIcon(data.pic, true);
             if (picture != null) picture.color = data.color.ToColor32();
             int lit = 0;

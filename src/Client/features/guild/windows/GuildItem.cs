@@ -20,7 +20,7 @@ public class GuildItem : Component
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(d.guildName);
         if (chairmanLab != null) chairmanLab.text = "[b]" + TextMarkup.Escape(d.presidentName);
         if (membersLab != null) membersLab.text = "[b]" + d.memberAmount + "/" + max;
-        if (levelLab != null) levelLab.text = "[b]Lv " + d.guildLevel;
+        if (levelLab != null) levelLab.text = "[b]Lv." + d.guildLevel;
         var me = GameCenter.mainPlayerMng?.MainPlayerInfo;
         bool sameCamp = me == null || d.guildCamp == me.Camp;
         bool full = max > 0 && d.memberAmount >= max;

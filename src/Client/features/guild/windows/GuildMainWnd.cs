@@ -50,7 +50,7 @@ public partial class GuildMainWnd : GUIBase
     {
         var my = GameCenter.guildMng?.MyGuildInfo;
         if (titleLab != null)
-            titleLab.text = my == null ? "" : "[b]" + TextMarkup.Escape(my.GuildName) + "[-]  Lv " + my.GuildLv;
+            titleLab.text = my == null ? "" : "[b]" + TextMarkup.Escape(my.GuildName) + "[-]  Lv." + my.GuildLv;
     }
 
     public void RefreshRed()

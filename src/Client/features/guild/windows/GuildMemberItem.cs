@@ -15,7 +15,7 @@ public class GuildMemberItem : Component
         memberID = d.memberID;
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(d.memberName);
         if (positionLab != null) positionLab.text = PositionName(d.memberPosition);
-        if (levelLab != null) levelLab.text = "Lv " + d.memberLv;
+        if (levelLab != null) levelLab.text = "Lv." + d.memberLv;
         if (donateLab != null) donateLab.text = d.donate.ToString();
         if (timeLab != null) timeLab.text = d.isOnline ? "[8EDC55]Online[-]" : "[a0a8b8]" + GuildMemberCompare.LastSeen(d.recentTime, now) + "[-]";
         GuildWindows.Show(selectedObj?.sceneObject, selected);

@@ -12,7 +12,7 @@ public class GuildNewMemberItem : Component
     {
         memberID = d.memberID;
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(d.memberName);
-        if (lvLab != null) lvLab.text = "Lv " + d.memberLv;
+        if (lvLab != null) lvLab.text = "Lv." + d.memberLv;
         if (agreeBtn != null)
             TouchListener.Get(agreeBtn.sceneObject).onClick = _ => GameCenter.guildMng?.C2S_TwoDataAsk(GuildActions.AnswerApplicant, d.memberID, 1);
         if (refuseBtn != null)

@@ -69,7 +69,7 @@ public class GuildPetWnd : SubWnd
         int top = Row(() => ConfigMng.Instance.GetGuildPetRefTable())?.Count ?? 0;
         GuildWindows.Show(lifeObj, false);
         GuildWindows.Show(deadObj, false);
-        if (petLv != null) petLv.text = "Lv " + lv;
+        if (petLv != null) petLv.text = "Lv." + lv;
         if (now == null)
             return;
         var monster = Row(() => ConfigMng.Instance.GetMonsterRef(now.monsterId));

@@ -36,7 +36,7 @@ public sealed class GuildSiegeUI : Component
         Head(g.GuildLeaderProf);
         Text(playerName, "Leader " + TextMarkup.Escape(g.GuildLeaderName));
         Text(guildNameNum, "Members " + N(g.GuildPeopleNum));
-        Text(petLv, "Pet Lv " + N(g.GuildPetLv));
+        Text(petLv, "Pet Lv." + N(g.GuildPetLv));
         Text(gsLab, "Power " + N(g.GuildAllGs));
         GuildWindows.Show(canWar, g.GuildSiegeAttState == 1);
         Text(hasDeclareWar, "[ffe25b]War declared", g.GuildSiegeAttState == 2);
@@ -55,7 +55,7 @@ public sealed class GuildSiegeUI : Component
         Text(playerName, TextMarkup.Escape(data.name));
         Text(guildNameNum, "[b]" + TextMarkup.Escape(data.guildName));
         Text(serverName, data.svrName);
-        Text(petLv, "Pet Lv " + N(data.godLev));
+        Text(petLv, "Pet Lv." + N(data.godLev));
         Text(gsLab, "Power " + N(data.guildGs));
         GuildWindows.Show(canWar, data.stat == GuildSiegeInfo.Open);
         Text(hasDeclareWar, "[ffe25b]War declared", data.stat == GuildSiegeInfo.Declared);
@@ -75,12 +75,12 @@ public sealed class GuildSiegeUI : Component
     {
         Text(playerName, "S" + N(b.atk_svr_id));
         Text(guildNameNum, "[b]" + TextMarkup.Escape(b.atk_name));
-        Text(serverName, "Pet Lv " + N(b.atk_god_lev));
+        Text(serverName, "Pet Lv." + N(b.atk_god_lev));
         Text(petLv, "Power " + N(b.atk_guild_gs));
         Text(gsLab, "vs S" + N(b.def_svr_id));
         Text(hasDeclareWar, "[b]" + TextMarkup.Escape(b.def_name));
         // the defender's pet and power share one line under its name
-        Text(byDeclaredWar, "Pet Lv " + N(b.def_god_lev) + "  Power " + N(b.def_guild_gs));
+        Text(byDeclaredWar, "Pet Lv." + N(b.def_god_lev) + "  Power " + N(b.def_guild_gs));
         Text(noDeclared, "", false);
         GuildWindows.Show(canWar, false);
         GuildWindows.Show(recoveriing, false);

@@ -25,7 +25,7 @@ public sealed class GuildWorldBossItem : Component
         int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
         GuildWindows.Show(canInto, !dead && level >= data.needLv);
         GuildWindows.Show(cantInto, !dead && level < data.needLv);
-        if (neeLvLab != null) neeLvLab.text = "Lv " + data.needLv;
+        if (neeLvLab != null) neeLvLab.text = "Lv." + data.needLv;
     }
 
     /// <summary>The row's click: chooses its boss.</summary>

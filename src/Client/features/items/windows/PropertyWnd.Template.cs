@@ -67,7 +67,7 @@ public partial class PropertyWnd
         var go = UIBuild.Node(parent, name, x, y);
         var row = go.AddComponent<AvatarEquUnlockItem>();
         row.lockGo = UIBuild.Sprite(go, "lockGo", "button_disabled", 44, 44, 20).sceneObject;
-        row.lockLab = UIBuild.Label(row.lockGo, "lockLab", "Lv #0#", 11, 21);
+        row.lockLab = UIBuild.Label(row.lockGo, "lockLab", "Lv.#0#", 11, 21);
         row.canUnlockGo = UIBuild.Sprite(go, "canUnlockGo", "button_normal", 44, 20, 20, 0, -14, touch: true).sceneObject;
         UIBuild.Label(row.canUnlockGo, "Label", "Unlock", 10, 21);
         row.enoughGo = Red(go, 18, 18);

@@ -63,7 +63,7 @@ public partial class StateWnd
         go.SetActive(false);
         var tab = go.AddComponent<InformationWnd>();
         float left = -138;
-        Text(go, "lvCaption", "Lv", 13, left, 104).color = UIBuild.Dim;
+        Text(go, "lvCaption", "Lv.", 13, left, 104).color = UIBuild.Dim;
         tab.lvLable = Text(go, "lvLable", "", 15, left + 20, 104);
         tab.occupationLable = Text(go, "occupationLable", "", 14, left + 56, 104);
         tab.guildLable = Text(go, "guildLable", "", 13, left + 150, 104);

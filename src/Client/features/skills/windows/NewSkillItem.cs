@@ -31,14 +31,14 @@ public class NewSkillItem : Component
         if (locked)
         {
             if (levLabel2 != null)
-                levLabel2.text = "Unlocks at Lv " + skill.UnlockLv;
+                levLabel2.text = "Unlocks at Lv." + skill.UnlockLv;
             if (levLabel != null)
                 levLabel.text = "";
         }
         else
         {
             if (levLabel != null)
-                levLabel.text = "Lv " + skill.SkillLv;
+                levLabel.text = "Lv." + skill.SkillLv;
             if (levLabel2 != null)
                 levLabel2.text = "";
         }

@@ -194,7 +194,7 @@ public class NewSkillSubWnd : SubWnd
         if (mainName != null)
             mainName.text = skill.SkillName;
         if (mainLev != null)
-            mainLev.text = "Lv " + skill.SkillLv;
+            mainLev.text = "Lv." + skill.SkillLv;
     }
 
     private static string Red(int value, bool lacking)

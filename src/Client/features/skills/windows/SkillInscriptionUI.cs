@@ -45,7 +45,7 @@ public class SkillInscriptionUI : Component
             icon.CurMaterialType = info.IsOpen ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray;
         if (nameLabel != null) nameLabel.text = info.Name;
         if (des != null) des.text = info.Des;
-        if (level != null) level.text = "Lv " + info.Level.ToString(CultureInfo.InvariantCulture);
+        if (level != null) level.text = "Lv." + info.Level.ToString(CultureInfo.InvariantCulture);
         if (info.IsMaxLevel)
         {
             openGo?.SetActive(false);
@@ -60,7 +60,7 @@ public class SkillInscriptionUI : Component
         openBtn?.SetActive(!locked);
         unlockLev?.sceneObject.SetActive(locked);
         if (unlockLev != null && locked)
-            unlockLev.text = "Needs skill Lv " + info.UnLockLev;
+            unlockLev.text = "Needs skill Lv." + info.UnLockLev;
         upFeeObj?.SetActive(!locked);
         int held = info.MaterialNumInBag;
         openGo?.SetActive(!info.IsOpen);

@@ -167,7 +167,7 @@ public partial class SkillUpgradesWnd
         t.mingwenRed.SetActive(false);
         // the note stands where the inscriptions button would, which it replaces until the level is reached
         var at = t.mingwenget.transform.localPosition.X - t.mingwenget.GetComponent<SpriteWidget>()!.width / 2f;
-        var alert = Text(tab, "mingwenAlert", "Inscriptions at Lv 200", 12, at, ButtonsY);
+        var alert = Text(tab, "mingwenAlert", "Inscriptions at Lv.200", 12, at, ButtonsY);
         alert.color = UIBuild.Dim;
         t.mingwenAlert = alert.sceneObject;
         t.mingwenget.SetActive(false);

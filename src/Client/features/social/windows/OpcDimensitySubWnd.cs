@@ -25,7 +25,7 @@ public class OpcDimensitySubWnd : OpcTab
         for (int i = 0; i < Holes; i++)
         {
             var rec = d.info.FirstOrDefault(s => s.id == i + FirstSlot);
-            list.Add("Slot " + (i + 1) + ": " + (rec == null ? "empty" : ItemName(rec.item_id, "stone") + "  Lv " + rec.lev));
+            list.Add("Slot " + (i + 1) + ": " + (rec == null ? "empty" : ItemName(rec.item_id, "stone") + "  Lv." + rec.lev));
         }
         return list;
     }

@@ -21,7 +21,7 @@ public class OpcInlaySubWnd : OpcTab
     {
         var list = new List<string>();
         foreach (var (id, gem) in p.OpcGemDictionary.OrderBy(g => g.Key))
-            list.Add(GemName(id) + "   Lv " + gem.LV);
+            list.Add(GemName(id) + "   Lv." + gem.LV);
         return list;
     }
 

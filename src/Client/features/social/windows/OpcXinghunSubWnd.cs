@@ -91,5 +91,5 @@ public class OpcXinghunSubWnd : OpcTab
     public static string HoleText(kv.net.NetBase.target_star_stone? rec) =>
         rec == null || rec.state == 0 ? "[8C8C8C]locked[-]"
         : rec.item_id == 0 ? "open, empty"
-        : ItemName(rec.item_id, "stone") + "  Lv " + rec.lev;
+        : ItemName(rec.item_id, "stone") + "  Lv." + rec.lev;
 }

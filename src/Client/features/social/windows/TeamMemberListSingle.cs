@@ -33,7 +33,7 @@ public class TeamMemberListSingle : Component
         if (nameLabel != null) nameLabel.text = TextMarkup.Escape(r.name);
         leaderTag?.SetActive(r.uid == (GameCenter.teamMng?.LeaderId ?? 0));
         if (hpSlider != null) hpSlider.value = r.limit_hp == 0 ? 0 : Math.Clamp((float)r.hp / r.limit_hp, 0, 1);
-        if (lev != null) lev.text = "Lv " + r.lev;
+        if (lev != null) lev.text = "Lv." + r.lev;
         RelationRowLook.Head(iconSp, unchecked((int)r.prof), log: false);
         if (pro != null && RelationRowLook.ProfName(unchecked((int)r.prof)) is { Length: > 0 } prof) pro.text = prof;
     }

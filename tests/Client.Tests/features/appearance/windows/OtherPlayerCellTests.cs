@@ -28,7 +28,7 @@ public sealed class OtherPlayerCellTests : IDisposable
 
     [Theory]
     // owned at level 4: its icon in colour with its level; not owned: grey, the mark and no level
-    [InlineData(4u, true, "LV.4", false)]
+    [InlineData(4u, true, "Lv.4", false)]
     [InlineData(0u, false, "", true)]
     public void Another_players_skin_cell_shows_the_level_only_when_owned(uint lev, bool owned, string level, bool mark)
     {

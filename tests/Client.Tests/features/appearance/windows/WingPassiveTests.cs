@@ -36,7 +36,7 @@ public sealed class WingPassiveTests : IDisposable
             var line = new WingPassiveSkillRef { id = id };
             int steps = id == 2 ? 3 : 1;
             for (int lv = 1; lv <= steps; lv++)
-                line.stepList.Add(new WingPassiveSkillStepRef { id = id, lv = lv, passiveSkill = 10 * id + lv, upgradeItem = Crystal, itemNum = 3 * lv, gs = 40 * lv, successRate = 100, icon = "p" + id, openDes = "Opens Lv" + (id == 2 ? 5 : 1), openLevel = id == 2 ? 5 : 1 });
+                line.stepList.Add(new WingPassiveSkillStepRef { id = id, lv = lv, passiveSkill = 10 * id + lv, upgradeItem = Crystal, itemNum = 3 * lv, gs = 40 * lv, successRate = 100, icon = "p" + id, openDes = "Opens at Lv." + (id == 2 ? 5 : 1), openLevel = id == 2 ? 5 : 1 });
             passives.infoList.Add(line);
         }
         Config.root["wingpassiveSkill"] = passives;
@@ -93,8 +93,8 @@ public sealed class WingPassiveTests : IDisposable
 
     [Theory]
     // slot 2 not open: its opening text, red from its opening level; the open button asks only from there
-    [InlineData(4u, (ushort)0, 0u, "Opens Lv5", false, "open", -1)]
-    [InlineData(5u, (ushort)0, 0u, "Opens Lv5", true, "open", WingActions.ActivePassive)]
+    [InlineData(4u, (ushort)0, 0u, "Opens at Lv.5", false, "open", -1)]
+    [InlineData(5u, (ushort)0, 0u, "Opens at Lv.5", true, "open", WingActions.ActivePassive)]
     // open below its last level: the count of its own step's items decides the red point and the raise
     [InlineData(5u, (ushort)2, 5u, "Lv.2", false, "up", 12)]
     [InlineData(5u, (ushort)2, 6u, "Lv.2", true, "up", WingActions.UpPassive)]

@@ -138,7 +138,7 @@ public sealed class BeliefWndTests : IDisposable
         Shards(1);
         Tap(tab.itemList[0].sceneObject);
         var d = tab.curChooseBeliefUI!;
-        Assert.Equal(("Lv 3", "60", true, true), (d.levLab!.text, d.powerLab!.text, d.propBlock[0]!.activeSelf, d.costCell!.EQInfo != null));
+        Assert.Equal(("Lv.3", "60", true, true), (d.levLab!.text, d.powerLab!.text, d.propBlock[0]!.activeSelf, d.costCell!.EQInfo != null));
         Tap(tab.itemList[1].sceneObject);
         Assert.Equal(("Relic 2", "", "", "50", "25%"), (d.relicName!.text, d.levLab.text, d.debrisNum!.text, d.powerLab.text, d.percentLab!.text));
         Assert.Equal((false, false, null), (d.propBlock[0]!.activeSelf, d.maxGo!.activeSelf, d.costCell.EQInfo));

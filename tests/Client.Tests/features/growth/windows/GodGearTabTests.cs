@@ -67,7 +67,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         Assert.Contains(w.net.sent.Skip(before), m => m is pt_action_d002 { action: GodActions.GodData });
         Assert.Null(tab.refData);
         God((1, 2));
-        Assert.Equal((1, true, "Lv2"), (tab.refData!.posId, tab.upObj!.activeSelf, tab.godEquipmentUI[0]!.levLab!.text));
+        Assert.Equal((1, true, "Lv.2"), (tab.refData!.posId, tab.upObj!.activeSelf, tab.godEquipmentUI[0]!.levLab!.text));
         Assert.Equal(("Attack", "12", "14"), (tab.upItems[0].propName!.text.Trim(), tab.upItems[0].propValue!.text, tab.upItems[0].nextValue!.text));
         // an inactive piece: its level-1 attributes with the activation, no level in its cell
         Click(tab.godEquipmentUI[3]!.wholeObj);
@@ -76,7 +76,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         // the piece's own picture from the common atlas, grey while inactive
         Assert.Equal((true, "god_tex_4", true), (tab.pieceSprite!.sceneObject.activeSelf, tab.pieceSprite.spriteName, tab.pieceSprite.gray));
         God((4, 1));
-        Assert.Equal((4, "Lv1", false), (tab.refData!.posId, tab.godEquipmentUI[3]!.levLab!.text, tab.picture.gray));
+        Assert.Equal((4, "Lv.1", false), (tab.refData!.posId, tab.godEquipmentUI[3]!.levLab!.text, tab.picture.gray));
         Assert.False(tab.pieceSprite.gray);
     }
 

@@ -71,7 +71,7 @@ public sealed class MasteryWndTests : IDisposable
         Assert.Equal(defenceOpen, defence.type!.activeSelf);
         if (!defenceOpen) Assert.Equal("[b]Opens at mastery level 2", defence.unlockLv!.text);
         Assert.Equal((top, !top), (row.fullGo!.activeSelf, row.disGet!.activeSelf));
-        Assert.Equal("[b]LV" + lev, row.masteryLv!.text);
+        Assert.Equal("[b]Lv." + lev, row.masteryLv!.text);
         // two attributes: the third slot stays empty
         Assert.False(row.masteryDateSingle[2]!.sceneObject.activeSelf);
     }

@@ -154,8 +154,8 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
 
     /// <summary>A stage's tip: ahead, it does not open; in progress, its values at its level; done, at ten levels.</summary>
     [Theory]
-    [InlineData(13, 0, true, "Awakening Lv10", "40")]
-    [InlineData(13, 1, true, "Tempering Lv3", "18")]
+    [InlineData(13, 0, true, "Awakening Lv.10", "40")]
+    [InlineData(13, 1, true, "Tempering Lv.3", "18")]
     [InlineData(4, 1, false, "", "")]
     public void A_stages_tip_shows_its_attributes_at_its_level(int lev, int stage, bool opens, string title, string attack)
     {

@@ -140,7 +140,7 @@ public sealed class YuanGodSubWndTests : IDisposable
         Assert.Equal(tab.pointList[next].transform.localPosition.Y + YuanGodSubWnd.LabelRise, tab.expLabel!.transform.localPosition.Y);
         // level 0 shows the note in place of attributes; above it, this level's attributes
         Assert.Equal((lv == 0, lv > 0), (tab.noAttGo!.activeSelf, tab.attGird!.sceneObject.activeSelf));
-        Assert.Equal("God " + ring + "(lv." + lv + ")", tab.nameLabel!.text);
+        Assert.Equal("God " + ring + " (Lv." + lv + ")", tab.nameLabel!.text);
         if (lv > 0)
         {
             var row = Assert.Single(tab.attList, r => r.sceneObject.activeSelf);

@@ -136,7 +136,7 @@ public sealed class CharacterWindowTests : IDisposable
         var head = avatar.unlockItems[0]!;
         var body = avatar.unlockItems[1]!;
         Assert.True(head.lockGo!.activeSelf);
-        Assert.Equal("Lv 50", head.lockLab!.text);
+        Assert.Equal("Lv.50", head.lockLab!.text);
         Assert.False(head.canUnlockGo!.activeSelf);
         Assert.True(body.canUnlockGo!.activeSelf);
         Assert.False(body.enoughGo!.activeSelf);
@@ -160,7 +160,7 @@ public sealed class CharacterWindowTests : IDisposable
 
         // filled twice, the row keeps its template
         head.SetAvatarEquUnlockItem(unlocks.infoList[0].stepList[0], _ => { });
-        Assert.Equal("Lv 50", head.lockLab.text);
+        Assert.Equal("Lv.50", head.lockLab.text);
 
         LoginLike.Open<StateWnd>(w)!.TryClose();
         w.Frames(2);

@@ -126,12 +126,12 @@ public sealed class InspectWindowTests : IDisposable
 
         w.SetCurOpenWnd(4);
         preview.S2C_GetOpcInlay(new pt_other_usr_gem_info_d715 { gem_list = { new gem_list { gem_id = 7001, gem_lev = 2 } } });
-        Assert.Equal(new[] { "Ruby   Lv 2" }, gems.Shown);
+        Assert.Equal(new[] { "Ruby   Lv.2" }, gems.Shown);
         w.SetCurOpenWnd(6);
         preview.S2C_GetOpcRing(new pt_target_magic_ring_info_d717 { ring_info = { new target_magics { ring_id = 1, ring_lv = 4 } } });
         // every ring of the game: the player's level of the one owned, the other marked not owned
         Assert.Empty(rings.Shown);
-        Assert.Equal(new[] { "Ring of Dawn LV.4", "Ring of Dusk not owned" }, rings.ShownCells);
+        Assert.Equal(new[] { "Ring of Dawn Lv.4", "Ring of Dusk not owned" }, rings.ShownCells);
         preview.S2C_GetOpcWing(new pt_target_wing_info_d716 { wing_lev = 23 });
 
         // another player: the last one's gems, wing, rings and companions are gone before any answer
@@ -228,8 +228,8 @@ public sealed class InspectWindowTests : IDisposable
     // state, stone, level: what the hole line shows, and its picture: padlock, stone picture, level badge
     [InlineData((byte)0, 71001u, 3u, "[8C8C8C]locked[-]", true, false, null)]
     [InlineData((byte)1, 0u, 0u, "open, empty", false, false, null)]
-    [InlineData((byte)1, 71001u, 3u, "[76CBF3]Red Star Stone[-]  Lv 3", false, true, "Lv.3")]
-    [InlineData((byte)1, 99999u, 2u, "an unknown stone  Lv 2", false, true, "Lv.2")]
+    [InlineData((byte)1, 71001u, 3u, "[76CBF3]Red Star Stone[-]  Lv.3", false, true, "Lv.3")]
+    [InlineData((byte)1, 99999u, 2u, "an unknown stone  Lv.2", false, true, "Lv.2")]
     public void A_star_hole_of_another_player_shows_its_lock_or_its_stone_by_name(byte state, uint stone, uint level, string text, bool locked, bool icon, string? badge)
     {
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 71001, name = "Red Star Stone", quality = 3, family = EquipmentFamily.STARROCK } } });
