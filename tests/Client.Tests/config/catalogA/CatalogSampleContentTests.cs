@@ -126,6 +126,27 @@ public class CatalogSampleContentTests : SampleContentTest
         }
     }
 
+    // a star soul's item tells what it adds ("adds defence"): the soul's base attribute is that one, so the soul's
+    // windows show the attribute its text promised
+    [Fact]
+    public void Each_star_soul_adds_the_attribute_its_item_text_names()
+    {
+        var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList.ToDictionary(i => i.id);
+        int told = 0;
+        foreach (var s in Resource.Config.GetTable<ProstrossStarSoulRefTable>("StarSoulConfig").infoList)
+        {
+            string des = items.TryGetValue((int)s.id, out var item) ? item.des ?? "" : "";
+            int at = des.IndexOf("adds ", StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            told++;
+            var names = s.baseProp.Select(p => mng.GetAttributeTypeName((int)p.tag)).ToList();
+            Assert.True(names.Exists(n => n.Length > 0 && des.AsSpan(at + 5).StartsWith(n, StringComparison.OrdinalIgnoreCase)),
+                $"star soul {s.id} ({s.name}) says \"{des}\" but gives {string.Join(", ", names)}");
+        }
+        Assert.True(told > 0, "no star soul's text names what it adds");
+    }
+
     // a star soul's class attribute is what the kind stands for: an attribute shown as a share (its proportion
     // above 1) must read a whole per cent at least, not the hundredths of one its table counts in
     [Fact]
