@@ -326,16 +326,7 @@ public class PlayerBaseInfo : ActorInfo
     public static int GetAngelSwordModelId(int angelSwordLev, int prof)
     {
         var row = Row(() => ConfigMng.Instance.GetAngelSwordRef(angelSwordLev));
-        if (row == null)
-            return 0;
-        return prof switch
-        {
-            1 => row.resOne,
-            3 => row.resTwo,
-            6 => row.resThree,
-            9 => row.resFour,
-            _ => 0,
-        };
+        return row == null ? 0 : Client.features.growth.AngelSwordMng.ModelOf(row, prof);
     }
 
     // ---- values ----

@@ -258,7 +258,7 @@ public class OtherPlayerInfo : PlayerBaseInfo
         return camp == 2 ? row.modelTwo : row.modelThree;
     }
 
-    /// <summary>The angel-sword model of a level for a profession (1 to 4); 0 without row.</summary>
+    /// <summary>The angel-sword model of a level for a profession, by the profession's column as the hero's own is chosen; 0 without row or for professions without one.</summary>
     public static int AngelSwordModelOf(int level, int prof)
     {
         if (level <= 0)
@@ -269,6 +269,6 @@ public class OtherPlayerInfo : PlayerBaseInfo
             Log.Warning("no angel-sword row " + level);
             return 0;
         }
-        return prof switch { 1 => row.resOne, 2 => row.resTwo, 3 => row.resThree, 4 => row.resFour, _ => 0 };
+        return Client.features.growth.AngelSwordMng.ModelOf(row, prof);
     }
 }

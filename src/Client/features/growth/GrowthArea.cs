@@ -30,7 +30,7 @@ public sealed class GrowthArea : IClientArea
         UITemplates.Register(ArtifactForgeWnd.Path, o => ArtifactForgeWnd.BuildTemplate(o));
     }
 
-    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.growth.GrowthRoad.Road, Client.roads.growth.GrowthRoad.MageRoad];
+    public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.growth.GrowthRoad.Road, Client.roads.growth.GrowthRoad.MesmerRoad];
 
     public void LinkHooks()
     {

@@ -14,11 +14,11 @@ public static class GrowthRoad
         prepared: new PreparedRole("growth-road", "growth-pass", "Bladewing", 1, PreparedRole.City),
         wallSeconds: 480);
 
-    /// <summary>The growth road of a mage, whose profession has no swords: the sword tab and a got sword's culture panel whole but empty.</summary>
-    public static readonly Road MageRoad = new("growth-mage-road",
-        "from a mage in the city: the stage map from the minimap at level 22 on its angel sword tab, the two swords listed unnamed and without pictures, the current one at Lv.1 and the locked one telling no opening level, the advance panel's framed view empty; ore given and three advances to level 4 wear no sword model; the first row opens a culture panel with no stage, attribute or material, whose button asks nothing",
-        ["70-sword-tab-mage", "70-sword-culture-mage"],
-        runner => runner.GrowthMageSteps(),
-        prepared: new PreparedRole("growth-mage", "growth-pass", "Emberveil", 2, PreparedRole.City),
+    /// <summary>The growth road of a mesmer: the sword tab, advances and culture with the swords of his profession's column.</summary>
+    public static readonly Road MesmerRoad = new("growth-mesmer-road",
+        "from a mesmer in the city: the stage map from the minimap at level 22 on its angel sword tab, the Angel Glaive current at Lv.1 and the Seraph Glaive opening at level 4, the advance panel at level 1; ore given lights the red point, three advances spend it and the hero's sword turns to the Seraph Glaive; the Angel Glaive's row opens its culture panel, ore given marks it, two culture levels spend it and its first stage's tip shows; the hero wears the Seraph Glaive in the city",
+        ["70-sword-tab-mesmer", "70-sword-advanced-mesmer", "70-sword-culture-mesmer", "70-sword-culture-tip-mesmer", "70-sword-hero-city-mesmer"],
+        runner => runner.GrowthMesmerSteps(),
+        prepared: new PreparedRole("growth-mesmer", "growth-pass", "Emberveil", 9, PreparedRole.City),
         wallSeconds: 240);
 }

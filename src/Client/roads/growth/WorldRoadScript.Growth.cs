@@ -12,17 +12,24 @@ public sealed partial class WorldRoadScript
     /// <summary>The server's controls of the growth area; null without them (the steps that need them are left out).</summary>
     private IGrowthRoadControls? growthServer => server?.Controls<IGrowthRoadControls>();
 
-    /// <summary>The level that opens the angel sword tab, the ore the road gives (levels 1 to 3 cost 3, 6 and 9) and the swords of the first and the fourth level.</summary>
+    /// <summary>The level that opens the angel sword tab and the ore the road gives (levels 1 to 3 cost 3, 6 and 9).</summary>
     public const ushort SwordRoadLevel = 22;
     private const uint SwordOre = 20010, SwordRoadOre = 18, CultureOre = 4;
-    private const int FirstSwordModel = 9101, FourthSwordModel = 9102;
+
+    /// <summary>
+    /// The swords a profession's column of the sword tables gives: the sword of the first and of the fourth level with
+    /// their names, and the end of the road's shot names.
+    /// </summary>
+    private sealed record SwordLine(int First, int Fourth, string FirstName, string FourthName, string Shots);
+
+    /// <summary>The warrior's blades and the mesmer's glaives.</summary>
+    private static readonly SwordLine Blades = new(9101, 9102, "Angel Blade", "Seraph Blade", ""),
+        Glaives = new(9401, 9402, "Angel Glaive", "Seraph Glaive", "-mesmer");
 
     internal IEnumerable<RoadStep> GrowthSteps() =>
     [
         .. Arrival(),
-        RoadStep.Stretch("the angel sword tab", SwordTab),
-        RoadStep.Stretch("the sword advanced", SwordAdvanced),
-        RoadStep.Stretch("the sword cultured", SwordCultured),
+        .. SwordSteps(Blades),
         RoadStep.Stretch("the angel sword hub", SwordHub),
         RoadStep.Stretch("a ring worn and levelled", RingLevelled),
         RoadStep.Stretch("the royal box", RoyalBox),
@@ -50,6 +57,16 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("no stage left", NoStageLeft),
     ];
 
+    /// <summary>The mesmer's growth road: the sword tab, advanced and cultured, with the swords of his column.</summary>
+    internal IEnumerable<RoadStep> GrowthMesmerSteps() => [.. Arrival(), .. SwordSteps(Glaives)];
+
+    private IEnumerable<RoadStep> SwordSteps(SwordLine line) =>
+    [
+        RoadStep.Stretch("the angel sword tab", () => SwordTab(line)),
+        RoadStep.Stretch("the sword advanced", () => SwordAdvanced(line)),
+        RoadStep.Stretch("the sword cultured", () => SwordCultured(line)),
+    ];
+
     private static int HeroWeaponModel() => GameCenter.mainPlayerMng?.MainPlayerInfo?.CurShowDictionary.GetValueOrDefault(Client.config.EquipSlot.weapon)?.EID ?? 0;
 
     private bool SameSword() => growthServer != null && ClientSword() == growthServer.Sword(HeroId);
@@ -59,7 +76,7 @@ public sealed partial class WorldRoadScript
         : "lv" + m.AngelSwordLev + string.Concat(m.AngelSwordCultureDic.OrderBy(k => k.Key).Select(k => " " + k.Key + "*" + k.Value.weaponClutureLv));
 
     /// <summary>At level 22 the minimap's map button opens the stage map; its sword tab lists the two swords and the advance panel at level 1.</summary>
-    private IEnumerator SwordTab()
+    private IEnumerator SwordTab(SwordLine line)
     {
         step = "the angel sword tab";
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
@@ -73,10 +90,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.Level >= SwordRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(FunctionType.AngelSword), "the sword open at level 22");
         if (failed)
             yield break;
-        yield return Wait(() => sword.NewWeaponId == FirstSwordModel, "the first sword told on entering");
+        yield return Wait(() => sword.NewWeaponId == line.First, "the first sword told on entering");
         if (failed)
             yield break;
-        if (!Check("sword", HeroWeaponModel() == FirstSwordModel && SameSword(), "the hero wears the first sword at level 1, as the server keeps it"))
+        if (!Check("sword", HeroWeaponModel() == line.First && SameSword(), "the hero wears the first sword at level 1, as the server keeps it"))
             yield break;
         float given = GameTime.time;
         yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
@@ -96,17 +113,17 @@ public sealed partial class WorldRoadScript
                 && panel.notEnoughPower?.activeSelf == true && panel.effectPoint[0]?.activeSelf == true && panel.effectPoint[1]?.activeSelf == false
                 && panel.itemUI?.EQInfo?.EID == (int)SwordOre && panel.getPower?.activeSelf != panel.goToDoTaskBtn?.activeSelf,
                 "level 1 with one mark lit, the ore short: " + panel.itemNumLab?.text)
-            || !Check("sword tab", tab.aItems[1].activeObj?.activeSelf == true && tab.aItems[1].activeName?.text == "Angel Blade Lv.1"
-                && tab.aItems[2].noGotObj?.activeSelf == true && tab.aItems[2].noGotName?.text == "Seraph Blade" && tab.aItems[2].noGotLev?.text == "4"
+            || !Check("sword tab", tab.aItems[1].activeObj?.activeSelf == true && tab.aItems[1].activeName?.text == line.FirstName + " Lv.1"
+                && tab.aItems[2].noGotObj?.activeSelf == true && tab.aItems[2].noGotName?.text == line.FourthName && panel.weaponName?.text == line.FirstName && tab.aItems[2].noGotLev?.text == "4"
                 && tab.aItems[2].culturePic?.gray == true && tab.aItems[1].culturePic?.gray == false,
                 "the first sword current, the second locked and opening at level 4: " + tab.aItems[1].activeName?.text + " / " + tab.aItems[2].noGotName?.text
                 + " " + tab.aItems[2].noGotLev?.text + " " + tab.aItems[2].culturePic?.gray + " " + tab.aItems[1].culturePic?.gray))
             yield break;
-        yield return OpsShot("70-sword-tab");
+        yield return OpsShot("70-sword-tab" + line.Shots);
     }
 
     /// <summary>Ore given lights the sword's red point; three advances spend it and the hero's sword changes at level 4.</summary>
-    private IEnumerator SwordAdvanced()
+    private IEnumerator SwordAdvanced(SwordLine line)
     {
         step = "the sword advanced";
         var sword = GameCenter.angelSwordMng!;
@@ -126,16 +143,16 @@ public sealed partial class WorldRoadScript
         yield return AdvanceSwordToFour(panel, "sword advanced");
         if (failed)
             yield break;
-        if (!Check("sword advanced", HeroWeaponModel() == FourthSwordModel && sword.OldWeaponId == FirstSwordModel && !mp.HaveRedPoint(FunctionTipTag.AngelSwordUp)
+        if (!Check("sword advanced", HeroWeaponModel() == line.Fourth && sword.OldWeaponId == line.First && !mp.HaveRedPoint(FunctionTipTag.AngelSwordUp)
                 && tab.aItems[2].activeObj?.activeSelf == true && tab.aItems[1].cultureObj?.activeSelf == true
-                && panel.weaponName?.text == "Seraph Blade" && panel.effectPoint[3]?.activeSelf == true && panel.effectPoint[4]?.activeSelf == false,
-                "the hero's sword changed to the Seraph Blade, four marks lit, the red point gone, the first sword open to culture"))
+                && panel.weaponName?.text == line.FourthName && panel.effectPoint[3]?.activeSelf == true && panel.effectPoint[4]?.activeSelf == false,
+                "the hero's sword changed to the " + line.FourthName + ", four marks lit, the red point gone, the first sword open to culture"))
             yield break;
-        yield return OpsShot("70-sword-advanced");
+        yield return OpsShot("70-sword-advanced" + line.Shots);
     }
 
     /// <summary>The first sword's row opens its culture panel; ore given marks the row, two culture levels spend it and fill the first stage's bar.</summary>
-    private IEnumerator SwordCultured()
+    private IEnumerator SwordCultured(SwordLine line)
     {
         step = "the sword cultured";
         var sword = GameCenter.angelSwordMng!;
@@ -148,9 +165,9 @@ public sealed partial class WorldRoadScript
         }
         var first = tab.aItems[1];
         Click(first.thisBtn);
-        yield return Wait(() => culture.sceneObject.activeSelf && tab.AngelSwordAdvanced?.sceneObject.activeSelf == false && culture.weaponName?.text == "Angel Blade"
+        yield return Wait(() => culture.sceneObject.activeSelf && tab.AngelSwordAdvanced?.sceneObject.activeSelf == false && culture.weaponName?.text == line.FirstName
             && culture.cultureLev?.text == "Culture 0" && culture.cultureUIDic.Count == 3 && culture.resouceNum?.text == AngelSwordAdvanced.CountText(false, 0, 2),
-            "the culture panel of the Angel Blade at culture 0, its ore short");
+            "the culture panel of the " + line.FirstName + " at culture 0, its ore short");
         if (failed)
             yield break;
         server!.GiveItems(HeroId, SwordOre, CultureOre);
@@ -163,7 +180,7 @@ public sealed partial class WorldRoadScript
             int want = lev;
             uint held = CultureOre - 2u * (uint)lev;
             Click(culture.upGeadeBtn);
-            yield return Wait(() => sword.AngelSwordDataByWeaponId(FirstSwordModel)?.weaponClutureLv == want && inv.GetNumberByType((int)SwordOre) == held
+            yield return Wait(() => sword.AngelSwordDataByWeaponId(line.First)?.weaponClutureLv == want && inv.GetNumberByType((int)SwordOre) == held
                 && culture.cultureLev?.text == "Culture " + want && SameSword() && server.HeldItems(HeroId, SwordOre) == held,
                 "culture " + want + " for two ore on both sides (" + ClientSword() + " / " + growthServer!.Sword(HeroId) + ")");
             if (failed)
@@ -177,23 +194,23 @@ public sealed partial class WorldRoadScript
             yield break;
         // the sword's look stands on the preview stage, drawn into the panel's view
         yield return Wait(() => GameCenter.previewManager?.curPreviewEqObj is { eqObjTransform: not null } shown && shown.actorInfo?.EID == culture.curWeaponId
-            && GameCenter.previewManager.curShowLabel == culture.model && culture.model?.hasTexture == true, "the Angel Blade's model in the culture panel");
+            && GameCenter.previewManager.curShowLabel == culture.model && culture.model?.hasTexture == true, "the " + line.FirstName + "'s model in the culture panel");
         if (failed)
             yield break;
-        yield return OpsShot("70-sword-culture");
+        yield return OpsShot("70-sword-culture" + line.Shots);
         Click(culture.cultureUIDic[0].culturePic?.sceneObject);
         yield return Wait(() => culture.tipsPanel?.activeSelf == true && culture.cultureName?.text == "Awakening Lv.3"
             && culture.attPropTipsItems.GetValueOrDefault(0)?.propValue?.text.EndsWith("30") == true, "the first stage's tip");
         if (failed)
             yield break;
-        yield return OpsShot("70-sword-culture-tip");
+        yield return OpsShot("70-sword-culture-tip" + line.Shots);
         Click(culture.closeTips);
         var big = Window<LargeMapWnd>(GUIType.LARGEMAP)!;
         Click(big.closeBtn);
         yield return Wait(() => Window<LargeMapWnd>(GUIType.LARGEMAP)?.isOpen != true, "the stage map closed");
         if (failed)
             yield break;
-        yield return OpsShot("70-sword-hero-city");
+        yield return OpsShot("70-sword-hero-city" + line.Shots);
     }
 
     private const uint RingEssence = 20030, RoadEssences = 12;

@@ -176,4 +176,23 @@ public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal(blob, p.fxCtrl!.shadowOn);
         Assert.Equal(cast, p.rendererCtrl!.skinnedMeshRenderer!.castShadows);
     }
+
+    // another player's sword level → the model he wears, by his profession's column of the sample sword tables
+    // (the glaive of a mesmer, the rod of a guardian; a profession without a column wears none)
+    [Theory]
+    [InlineData(1, 1, 9101)]
+    [InlineData(1, 4, 9102)]
+    [InlineData(3, 4, 9202)]
+    [InlineData(6, 4, 9302)]
+    [InlineData(9, 1, 9401)]
+    [InlineData(9, 5, 9402)]
+    [InlineData(2, 4, 0)]
+    [InlineData(4, 4, 0)]
+    public void Another_players_sword_is_the_one_of_his_professions_column(int prof, int level, int model)
+    {
+        var info = Info(Record());
+        info.UpdateAngelSwordLev(level, prof);
+        Assert.Equal(model, info.AngelSwordModel);
+        Assert.Equal(model, PlayerBaseInfo.GetAngelSwordModelId(level, prof));
+    }
 }

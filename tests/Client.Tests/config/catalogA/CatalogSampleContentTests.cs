@@ -107,6 +107,32 @@ public class CatalogSampleContentTests : SampleContentTest
         Assert.Equal(2, mng.GetProtossRefList(1).Count);
     }
 
+    // a profession the create screen offers → every sword of its column in the sword list is a named item with
+    // culture stages, and the sword a level wears is the last one the list has opened by that level
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Each_offered_professions_swords_are_named_cultured_and_worn_as_the_list_opens_them(int prof)
+    {
+        Assert.Contains(prof, Client.login.LoginMng.CreateProfessions);
+        var list = Resource.Config.GetTable<ResRefTable>("res").infoList.OrderBy(r => r.level).ToList();
+        Assert.NotEmpty(list);
+        foreach (var row in list)
+        {
+            int sword = Client.features.growth.AngelSwordMng.WeaponOf(row, prof);
+            Assert.True(mng.GetEquipmentRef(sword) is { name.Length: > 0 }, $"sword {sword} of list row {row.id} is a named item");
+            Assert.True(mng.GetAngelSwordcultureRefCount(sword) > 0, $"sword {sword} of list row {row.id} has culture stages");
+        }
+        foreach (var lev in Resource.Config.GetTable<AngelSwordRefTable>("AngelSword").infoList)
+        {
+            var opened = list.Last(r => r.level <= lev.level);
+            Assert.True(Client.features.growth.AngelSwordMng.ModelOf(lev, prof) == Client.features.growth.AngelSwordMng.WeaponOf(opened, prof),
+                $"level {lev.level} wears {Client.features.growth.AngelSwordMng.ModelOf(lev, prof)}, the list's sword then is {Client.features.growth.AngelSwordMng.WeaponOf(opened, prof)}");
+        }
+    }
+
     // the ring places each zodiac by its row's angle: two zodiacs of an astrolabe too close in angle stand on each other
     [Fact]
     public void The_zodiacs_of_each_astrolabe_stand_apart_on_its_ring()
