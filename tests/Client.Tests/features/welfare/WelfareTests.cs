@@ -322,6 +322,18 @@ public sealed class WelfareTests : IDisposable
     public void The_energy_countdown_is_worked_in_64_bits(ulong secondZero, long now, long left) =>
         Assert.Equal(left, QuickenPlayerStageWnd.SecondsLeft(secondZero, now));
 
+    // the VIP mark of a sign-in day tells the multiple the VIP level brings; every month's calendar gives the
+    // same one, so a day's own number written in its place shows as a multiple no other day has
+    [Fact]
+    public void Every_VIP_day_of_the_sample_calendar_shows_the_one_multiple_of_a_VIP_day()
+    {
+        var vipDays = SampleRows.Rows("signs").Where(r => SampleRows.Int(r, "vipLev") > 0).ToList();
+        Assert.NotEmpty(vipDays);
+        var multiples = vipDays.GroupBy(r => SampleRows.Int(r, "timesNum")).ToDictionary(g => g.Key, g => g.Select(r => SampleRows.Int(r, "id")).ToList());
+        Assert.True(multiples.Count == 1, "VIP days with other multiples: " + string.Join("; ", multiples.Select(m => "x" + m.Key + " on " + string.Join(",", m.Value.Take(6)))));
+        Assert.InRange(multiples.Keys.Single(), 2, 3);
+    }
+
     [Theory]
     // the slot and its VIP level, and what the slot then shows besides its day and item cell
     [InlineData(6, 2, "V,Times,Cost,MakeUp")] // made up now: the cost and the VIP mark on top
