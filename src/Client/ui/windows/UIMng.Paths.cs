@@ -122,22 +122,49 @@ public sealed partial class UIMng
     /// <summary>True when the type's windows are shown with the top bar.</summary>
     public static bool ShowsTopBar(GUIType _type) => PathsOf(_type).Contains(Frame);
 
-    // how the first window of each type shown with the top bar was last moved under it
-    private readonly Dictionary<GUIType, WindowFit.BarFit> barFits = new();
+    // the first windows (frames) of the types shown with the top bar, found once
+    private static HashSet<string>? barFrames;
+    private static HashSet<string> BarFrames => barFrames ??= FramesUnderBar(PathTable);
+
+    private static HashSet<string> FramesUnderBar(Dictionary<GUIType, string[]> table)
+    {
+        var frames = new HashSet<string>();
+        foreach (var paths in table.Values)
+        {
+            if (paths.Length > 0 && paths[0] != Frame && paths.AsSpan().Contains(Frame))
+                frames.Add(paths[0]);
+        }
+        return frames;
+    }
 
     /// <summary>
-    /// A window of a type shown with the top bar keeps below the bar as it opens: the type's first window
-    /// is fitted under it and the type's other windows (panels laid over it) follow the same move.
+    /// True when the type's windows stand under the top bar: the type is shown with it, or its first window is the
+    /// frame of a type that is (a hub whose tabs are types of their own, only some showing the bar). A frame shared
+    /// that way stands in one place whichever of its types opened it, so switching tabs never moves it.
+    /// </summary>
+    public static bool StandsUnderBar(GUIType _type)
+    {
+        var paths = PathsOf(_type);
+        return paths.Contains(Frame) || (paths.Length > 0 && BarFrames.Contains(paths[0]));
+    }
+
+    // how each frame (the first window of a type standing under the top bar) was last moved under it
+    private readonly Dictionary<string, WindowFit.BarFit> barFits = new();
+
+    /// <summary>
+    /// A window of a type standing under the top bar keeps below the bar as it opens: the type's first window
+    /// (its frame) is fitted under it and the type's other windows (panels laid over it) follow the frame's last
+    /// move, whichever type of that frame made it.
     /// </summary>
     public void KeepUnderBar(GUIBase window)
     {
         var type = window.belongType;
-        if (type == GUIType.NONE || window is CommonWnd || !ShowsTopBar(type))
+        if (type == GUIType.NONE || window is CommonWnd || !StandsUnderBar(type))
             return;
         var paths = PathsOf(type);
         if (Cached(paths[0]) == window)
-            barFits[type] = WindowFit.KeepUnderBar(window.transform, ScreenRoot.FindFor(window.transform)?.manualHeight ?? 360);
-        else if (barFits.TryGetValue(type, out var move))
+            barFits[paths[0]] = WindowFit.KeepUnderBar(window.transform, ScreenRoot.FindFor(window.transform)?.manualHeight ?? 360);
+        else if (barFits.TryGetValue(paths[0], out var move))
             WindowFit.Follow(window.transform, move);
     }
 

@@ -104,6 +104,57 @@ public sealed class WelfareTests : IDisposable
         }
     }
 
+    public static TheoryData<RewardSystemType[]> TabOrders => new()
+    {
+        // opened on a tab, as the minimap's button and the navigator open the hub
+        { [RewardSystemType.Sign] },
+        { [RewardSystemType.PlayerLevelReward] },
+        { [RewardSystemType.SevenDaysReward] },
+        // then other tabs chosen on the hub: the sign-in tab alone shows the top bar
+        { [RewardSystemType.Sign, RewardSystemType.PlayerLevelReward] },
+        { [RewardSystemType.PlayerLevelReward, RewardSystemType.Sign] },
+        { [RewardSystemType.SevenDaysReward, RewardSystemType.PlayerLevelReward, RewardSystemType.Sign, RewardSystemType.SevenDaysReward] },
+    };
+
+    // the hub's frame stands in one place under the top bar whichever tab it opens on and whichever is chosen after,
+    // and each tab's content keeps its place on the frame
+    [Theory]
+    [MemberData(nameof(TabOrders))]
+    public void The_hubs_frame_stands_in_one_place_whichever_tab_opens_first(RewardSystemType[] tabs)
+    {
+        rewards.RewardSystemTypeToggle = tabs[0];
+        ui.mng.SwitchToUI(CommonRewardWnd.TypeOf(tabs[0]), SubGUIType.NONE, GUIType.NONE, true);
+        ui.Frames(2);
+        float barBottom = ui.root.manualHeight / 2f - CommonWnd.BarHeight;
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var frame = FindOpen<CommonRewardWnd>();
+            if (i > 0)
+            {
+                var toggle = tabs[i] switch
+                {
+                    RewardSystemType.Sign => frame.toggleSign,
+                    RewardSystemType.PlayerLevelReward => frame.toggleLevel,
+                    _ => frame.toggleSeven,
+                };
+                toggle!.sceneObject.SendMessage("OnClick");
+                ui.Frames(2);
+            }
+            Assert.Equal(tabs[i], frame.curSelectToggle);
+            var bg = WidgetRects.In(frame.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, frame.transform.root);
+            Assert.True(Math.Abs(bg.max.Y - barBottom) < 0.01f, "on " + tabs[i] + " the frame's top stands at " + bg.max.Y + ", not at the bar's foot " + barBottom);
+            Transform content = tabs[i] switch
+            {
+                RewardSystemType.Sign => FindOpen<NewDailySignWnd>().transform,
+                RewardSystemType.PlayerLevelReward => FindOpen<LevelRewardWnd>().transform,
+                _ => FindOpen<NewSevenWnd>().transform,
+            };
+            // the same move as the frame's: place on the screen (not depth) and scale
+            var (f, c) = (frame.transform.localPosition, content.localPosition);
+            Assert.Equal((f.X, f.Y, frame.transform.localScale), (c.X, c.Y, content.localScale));
+        }
+    }
+
     [Fact]
     public void Login_days_follow_the_count_and_a_claimed_day_stays_claimed_when_the_count_drops()
     {

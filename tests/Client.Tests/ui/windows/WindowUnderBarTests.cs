@@ -115,4 +115,39 @@ public sealed class WindowUnderBarTests : IDisposable
         var (panelTop, _) = FrameOf(paths[2]);
         Assert.Equal((344 / 2f - 10f) - (240 / 2f - 20f), (hubTop - panelTop) / hub.localScale.Y, 2);
     }
+
+    public static TheoryData<GUIType[]> HubOrders => new()
+    {
+        { [GUIType.COMMONDREWARD] },
+        { [GUIType.PLAYERLEVELREWARD] },
+        { [GUIType.COMMONDREWARD, GUIType.PLAYERLEVELREWARD] },
+        { [GUIType.PLAYERLEVELREWARD, GUIType.COMMONDREWARD, GUIType.PLAYERLEVELREWARD] },
+    };
+
+    // a hub's frame shared by a type shown with the bar and one shown without it: one place whichever opens it
+    // first and whichever follows, each type's content keeping its place on the frame
+    [Theory]
+    [MemberData(nameof(HubOrders))]
+    public void A_frame_shared_with_a_type_shown_with_the_bar_stands_under_it_whichever_type_opens_it(GUIType[] order)
+    {
+        var withBar = UIMng.GetUIByType(GUIType.COMMONDREWARD);
+        var without = UIMng.GetUIByType(GUIType.PLAYERLEVELREWARD);
+        Assert.Equal(withBar[0], without[0]);
+        Assert.True(UIMng.ShowsTopBar(GUIType.COMMONDREWARD) && !UIMng.ShowsTopBar(GUIType.PLAYERLEVELREWARD), "set-up: one type of the frame shows the bar");
+        Window(withBar[0], 560, 320, -10f);
+        Window(withBar[1], 400, 200, -20f);
+        Window(without[1], 400, 200, -20f);
+
+        foreach (var type in order)
+        {
+            w.mng.SwitchToUI(type, SubGUIType.NONE, GUIType.NONE, true);
+            w.Frames(1);
+            var (top, _) = FrameOf(withBar[0]);
+            Assert.True(Math.Abs(BarBottom - top) < 0.01f, "opened as " + type + ": the frame's top at " + top + ", not at the bar's foot " + BarBottom);
+            var frame = w.mng.uiDictionary[withBar[0]]!.transform;
+            var content = w.mng.uiDictionary[UIMng.GetUIByType(type)[1]]!.transform;
+            Assert.True(content.sceneObject.activeSelf);
+            Assert.Equal((frame.localPosition, frame.localScale), (content.localPosition, content.localScale));
+        }
+    }
 }

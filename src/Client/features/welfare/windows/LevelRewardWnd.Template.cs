@@ -8,7 +8,7 @@ public partial class LevelRewardWnd
     internal static LevelRewardWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Content<LevelRewardWnd>(o);
-        w.itemGird = WelfareLayout.Column(o, "Grid", 0, 48, 46);
+        w.itemGird = WelfareLayout.Column(o, "Grid", 0, 56, 46);
         w.rowTemplate = Row;
         return w;
     }
