@@ -267,21 +267,22 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         }
     }
 
-    // the boss windows list each boss by its monster row's picture: one the common atlas draws, and in a list
-    // no two bosses alike, since a boss shown with another one's picture reads as that boss
+    // the boss windows and the guild's boss ladder list each boss by its monster row's picture: one the common
+    // atlas draws, and in a list no two bosses alike, since a boss shown with another one's picture reads as that boss
     [Theory]
-    [InlineData("thunder_boss")]
-    [InlineData("crossServer_worldBoss")]
-    [InlineData("crossServerBossconfig")]
-    [InlineData("InfiniteTemple_boss")]
-    [InlineData("Temple_boss")]
-    public void Each_boss_of_a_boss_list_is_shown_with_a_picture_of_its_own(string table)
+    [InlineData("thunder_boss", "bossId")]
+    [InlineData("crossServer_worldBoss", "bossId")]
+    [InlineData("crossServerBossconfig", "bossId")]
+    [InlineData("InfiniteTemple_boss", "bossId")]
+    [InlineData("Temple_boss", "bossId")]
+    [InlineData("guildBoss", "monsterId")]
+    public void Each_boss_of_a_boss_list_is_shown_with_a_picture_of_its_own(string table, string bossField)
     {
         var atlas = SampleAtlases.Register();
         using var monsters = Table("MonsterConfig.json");
         var pictures = Rows(monsters).ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("res").GetString() ?? "");
         using var list = Table(table + ".json");
-        var shown = Rows(list).Select(r => (boss: r.GetProperty("bossId").GetInt32(), picture: pictures.GetValueOrDefault(r.GetProperty("bossId").GetInt32(), ""))).ToList();
+        var shown = Rows(list).Select(r => (boss: r.GetProperty(bossField).GetInt32(), picture: pictures.GetValueOrDefault(r.GetProperty(bossField).GetInt32(), ""))).ToList();
         Assert.NotEmpty(shown);
         foreach (var (boss, picture) in shown)
             Assert.True(picture.Length > 0 && atlas.GetSprite(picture) != null, $"boss {boss} of {table} is shown with '{picture}', which the atlas lacks");
