@@ -173,6 +173,21 @@ public class CatalogSampleContentTests : SampleContentTest
         Assert.True(told > 0, "no star soul's text names what it adds");
     }
 
+    // a star-craft stone is set into the star-craft holes: its text tells that, not another system's use, and an
+    // item's text reads as English ("An amber", not "A amber")
+    [Fact]
+    public void Each_star_craft_stone_says_it_sets_into_a_star_craft_hole()
+    {
+        var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList;
+        // the star-craft stones share the starrocks' family; they are the family's "Star Stone" rows
+        var stones = items.Where(i => i.family == EquipmentFamily.STARROCK && (i.name ?? "").EndsWith("Star Stone", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(stones);
+        foreach (var i in stones)
+            Assert.True((i.des ?? "").Contains("star-craft hole", StringComparison.Ordinal), $"{i.name} says \"{i.des}\"");
+        foreach (var i in items)
+            Assert.False(System.Text.RegularExpressions.Regex.IsMatch(i.des ?? "", @"(^|\. )A [aeiouAEIOU]"), $"{i.name} says \"{i.des}\"");
+    }
+
     // a star soul's class attribute is what the kind stands for: an attribute shown as a share (its proportion
     // above 1) must read a whole per cent at least, not the hundredths of one its table counts in
     [Fact]
