@@ -148,7 +148,8 @@ public class ArenaMng : PlayerFeatureMng
 
     /// <summary>
     /// On leaving the arena's result, in the arena: a win from a ranked place tells the old and new ranks and
-    /// the diamonds, then the arena's window opens again. Elsewhere nothing happens.
+    /// the diamonds in a notice closed by its one OK button, then the arena's window opens again. Elsewhere
+    /// nothing happens.
     /// </summary>
     public static void IsNeedOpenArena()
     {
@@ -157,7 +158,7 @@ public class ArenaMng : PlayerFeatureMng
         // the window first: opening a full window clears the screen, and the message stands over it
         GameCenter.uIMng?.SwitchToUI(GUIType.ARENE, SubGUIType.NONE, GUIType.NONE, true);
         if (GameCenter.settlementMng is { DGResult: SettlementResult.Win, AgoRank: not 0 } s)
-            MessageInstanceMng.Current?.AddClientMsg(WinMessage, new[] { PvpText.Num(s.AgoRank), PvpText.Num(s.NewRank), PvpText.Num(s.Diamond) }, _ => { });
+            MessageInstanceMng.Current?.AddClientNotice(WinMessage, new[] { PvpText.Num(s.AgoRank), PvpText.Num(s.NewRank), PvpText.Num(s.Diamond) }, _ => { });
     }
 
     public void C2S_AskArenaInfo() => Send(AskInfo);

@@ -291,7 +291,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<ArenaWnd>() is { curData.rank: 13 }, "the arena again");
         yield return Wait(() => OpenPrompt(ArenaMng.WinMessage) is { } box && TextMarkup.Strip(box.messLab?.text).Contains("from rank 15 to rank 13 and won 5 diamonds", StringComparison.Ordinal),
             "the win told");
-        if (failed)
+        if (failed || !Check("arena", OpenPrompt(ArenaMng.WinMessage) is { } told && told.oKBt?.sceneObject.activeSelf == true
+                && told.canelBt?.sceneObject.activeSelf == false && told.closeBt?.sceneObject.activeSelf == false,
+                "the win is a notice: its one OK button closes it, nothing to cancel"))
             yield break;
         yield return Shot("64-arena-won");
         Click(OpenPrompt(ArenaMng.WinMessage)!.oKBt!.sceneObject);

@@ -173,6 +173,13 @@ public sealed class MessageInstanceMng
     public int AddClientMsg(int id, string?[]? words, MessageST.MessDel? yes, MessageST.MessDel? no) =>
         Queue(new MessageST(id) { words = words, delYes = yes, delNo = no });
 
+    /// <summary>
+    /// A box that only tells: its one button, OK in the middle, closes it and runs <paramref name="ok"/>; there is
+    /// nothing to cancel. Returns the serial, as the other box forms do.
+    /// </summary>
+    public int AddClientNotice(int id, string?[]? words, MessageST.MessDel? ok) =>
+        Queue(new MessageST(id) { words = words, delYes = ok, isShowColse = false });
+
     /// <summary>The box form with plain yes and no actions.</summary>
     public int AddClientMsg(int id, Action? yes, Action? no) =>
         AddClientMsg(id, yes == null ? null : _ => yes(), no == null ? null : (MessageST.MessDel)(_ => no()));

@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.config;
+using Client.features.dungeon;
 using Client.features.pvp;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
@@ -128,5 +129,48 @@ public sealed class ArenaWndTests : IDisposable
         w.items[1]!.OnClickChallenge();
         Assert.Equal(new[] { ArenaItem.NoChallengeMessage, ArenaItem.NoChallengeMessage }, told.Select(m => m.id));
         Assert.Empty(world.net.sent.OfType<pt_action_two_int_d012>());
+    }
+
+    [Theory]
+    // the fight's result and the rank it was fought from -> whether the climb is told
+    [InlineData(SettlementResult.Win, 15, true)]
+    [InlineData(SettlementResult.Win, 0, false)]
+    [InlineData(SettlementResult.Fail, 15, false)]
+    public void Back_from_a_won_fight_the_arena_tells_the_climb_in_a_notice_closed_by_its_one_ok_button(SettlementResult result, int from, bool told)
+    {
+        ConfigTestRoot.Put("SceneConfig", new SceneRefTable()).infoList.Add(new SceneRef { id = 5102, sort = Client.world.SceneType.ARENA });
+        var stage = new SceneObject("arena stage").AddComponent<Client.world.GameStage>();
+        stage.SceneID = 5102;
+        GameCenter.curGameStage = stage;
+        GameCenter.settlementMng = new SettlementMng { DGResult = result, AgoRank = from, NewRank = 13, Diamond = 5 };
+        world.ui.Row(ArenaMng.WinMessage, 8, "You climbed from rank #0# to rank #1# and won #2# diamonds.", "Victory");
+        world.ui.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        var box = world.ui.mng.GetGui<MessageInstanceWnd>("")!.panelMessage!;
+        try
+        {
+            Open(13);
+            ArenaMng.IsNeedOpenArena();
+            world.ui.Frames(2);
+
+            Assert.True(world.ui.mng.GetGUI(GUIType.ARENE)?.isOpen);
+            Assert.Equal(told, box.messageNet);
+            if (!told)
+                return;
+            Assert.Equal("[b]You climbed from rank 15 to rank 13 and won 5 diamonds.", box.messLab!.text);
+            // it only tells: OK alone, in the middle, and nothing to cancel
+            Assert.True(box.oKBt!.sceneObject.activeSelf);
+            Assert.Equal(Vector3.Zero, box.oKBt.transform.localPosition);
+            Assert.False(box.canelBt!.sceneObject.activeSelf);
+            Assert.False(box.closeBt!.sceneObject.activeSelf);
+            box.OnClicOK();
+            world.ui.Seconds(0.2f);
+            Assert.False(box.messageNet);
+            Assert.True(world.ui.mng.GetGUI(GUIType.ARENE)?.isOpen);
+        }
+        finally
+        {
+            GameCenter.settlementMng = null;
+            GameCenter.curGameStage = null;
+        }
     }
 }
