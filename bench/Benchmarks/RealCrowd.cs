@@ -83,7 +83,8 @@ public sealed class RealCrowd
                     s.enabled = true;
                 }
             }
-            a.sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(true, true);
+            // shown as the stage's display pass shows a near actor: body, effects, picking and head texts
+            a.Show(true);
         }
         return crowd;
     }

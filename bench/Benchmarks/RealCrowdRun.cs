@@ -47,6 +47,9 @@ internal static class RealCrowdRun
                 bench.host.RunFrames(1);
             }
             sw.Stop();
+            // what the last measured frame drew, so that two builds are seen to draw the same crowd
+            var drawn = ((HeadlessBackend)bench.host.backend).stats;
+            int meshes = drawn.frameMeshCalls, texts = drawn.frameTextCalls;
             long cpuNs = cpu.GetTimestamp() - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             tick?.Print();
@@ -61,7 +64,7 @@ internal static class RealCrowdRun
             double cpuMs = cpuNs / 1e6 / frames, plainCpuMs = (cpu.GetTimestamp() - plainCpu0) / 1e6 / frames;
             double ms = sw.Elapsed.TotalMilliseconds / frames, plainMs = plain.Elapsed.TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} cpu-frame-ms={cpuMs:F3} cpu-plain-loop-ms={plainCpuMs:F3} cpu-ratio={cpuMs / plainCpuMs:F1} heap-per-actor={heldPerActor} ({(sink == 0 ? "" : "")}{frames} frames)"));
+                $"crowd actors={actors} frame-ms={ms:F3} bytes-per-frame={bytes / frames} plain-loop-ms={plainMs:F3} ratio={ms / plainMs:F1} cpu-frame-ms={cpuMs:F3} cpu-plain-loop-ms={plainCpuMs:F3} cpu-ratio={cpuMs / plainCpuMs:F1} heap-per-actor={heldPerActor} meshes={meshes} texts={texts} ({(sink == 0 ? "" : "")}{frames} frames)"));
             return 0;
         }
         finally
