@@ -25,6 +25,33 @@ public sealed class ShapeModelCrowdFrameTests
         }
     }
 
+    /// <summary>An engine drawing through <see cref="Submissions"/> in a data folder of its own, shut down and removed at the end.</summary>
+    private sealed class RecordedHost : IDisposable
+    {
+        private readonly string dir;
+        public readonly Submissions seen;
+        /// <summary>The recording backend the engine draws through.</summary>
+        public readonly IBackend proxy;
+        public readonly EngineHost host;
+
+        public RecordedHost(string prefix)
+        {
+            dir = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dir);
+            proxy = DispatchProxy.Create<IBackend, Submissions>();
+            seen = (Submissions)(object)proxy;
+            seen.inner = new HeadlessBackend();
+            host = EngineHost.Start(new EngineOptions { Backend = proxy, DataFolder = dir, FixedFrameSeconds = 1f / 30f });
+        }
+
+        public void Dispose()
+        {
+            host.Shutdown();
+            Prefs.Close();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     private sealed class Crowd
     {
         public readonly List<ShapeModel> models = new();
@@ -128,45 +155,32 @@ public sealed class ShapeModelCrowdFrameTests
     public void Each_frame_the_camera_draws_every_part_of_the_crowd_where_a_fresh_solve_puts_it_in_its_colour()
     {
         using var context = new FreshContext();
-        var dir = Path.Combine(Path.GetTempPath(), "crowd-frame-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var proxy = DispatchProxy.Create<IBackend, Submissions>();
-        var seen = (Submissions)(object)proxy;
-        seen.inner = new HeadlessBackend();
-        var host = EngineHost.Start(new EngineOptions { Backend = proxy, DataFolder = dir, FixedFrameSeconds = 1f / 30f });
-        try
+        using var run = new RecordedHost("crowd-frame-");
+        var (seen, host, proxy) = (run.seen, run.host, run.proxy);
+        var crowd = Build();
+        var poses = new HashSet<string>();
+        for (int frame = 0; frame < 24; frame++)
         {
-            var crowd = Build();
-            var poses = new HashSet<string>();
-            for (int frame = 0; frame < 24; frame++)
+            Walk(crowd, frame);
+            seen.drawn.Clear();
+            host.RunFrames(1);
+            var expected = crowd.models.Take(crowd.models.Count - 1).SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
+            var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
+            Assert.Equal(expected.Count, drawn.Count);
+            Assert.Equal(expected, drawn);
+            Assert.True(crowd.models[^1].outOfView);
+            // the named points stand on their bones as the pose drawn has them
+            foreach (var m in crowd.models.Where(m => m.Animation != null && !m.outOfView))
             {
-                Walk(crowd, frame);
-                seen.drawn.Clear();
-                host.RunFrames(1);
-                var expected = crowd.models.Take(crowd.models.Count - 1).SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
-                var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
-                Assert.Equal(expected.Count, drawn.Count);
-                Assert.Equal(expected, drawn);
-                Assert.True(crowd.models[^1].outOfView);
-                // the named points stand on their bones as the pose drawn has them
-                foreach (var m in crowd.models.Where(m => m.Animation != null && !m.outOfView))
-                {
-                    var bones = new Matrix4x4[ModelRig.BoneCount];
-                    ModelRig.Solve(m.description!, m.Animation!.pose, bones);
-                    foreach (var p in m.description!.points)
-                        Assert.Equal(Vector3.Transform(ModelDescription.Vec(p.at), bones[Math.Max(0, ModelRig.BoneIndex(p.bone))]), m.GetPoint(p.name)!.localPosition);
-                    poses.Add(string.Join(",", Enumerable.Range(0, Pose.ChannelCount).Select(c => m.Animation.pose[c])));
-                }
+                var bones = new Matrix4x4[ModelRig.BoneCount];
+                ModelRig.Solve(m.description!, m.Animation!.pose, bones);
+                foreach (var p in m.description!.points)
+                    Assert.Equal(Vector3.Transform(ModelDescription.Vec(p.at), bones[Math.Max(0, ModelRig.BoneIndex(p.bone))]), m.GetPoint(p.name)!.localPosition);
+                poses.Add(string.Join(",", Enumerable.Range(0, Pose.ChannelCount).Select(c => m.Animation.pose[c])));
             }
-            // the crowd walked through many poses, in step and off it, not one pose held throughout
-            Assert.True(poses.Count > 24, $"{poses.Count} poses");
         }
-        finally
-        {
-            host.Shutdown();
-            Prefs.Close();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        // the crowd walked through many poses, in step and off it, not one pose held throughout
+        Assert.True(poses.Count > 24, $"{poses.Count} poses");
     }
 
     /// <summary>Runs a change in the update walk or, added after the crowd, after the models' late updates.</summary>
@@ -242,55 +256,42 @@ public sealed class ShapeModelCrowdFrameTests
     public void A_change_at_any_point_of_the_frame_shows_in_that_frames_draw(string kind, FramePoint point)
     {
         using var context = new FreshContext();
-        var dir = Path.Combine(Path.GetTempPath(), "crowd-change-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var proxy = DispatchProxy.Create<IBackend, Submissions>();
-        var seen = (Submissions)(object)proxy;
-        seen.inner = new HeadlessBackend();
-        var host = EngineHost.Start(new EngineOptions { Backend = proxy, DataFolder = dir, FixedFrameSeconds = 1f / 30f });
-        try
+        using var run = new RecordedHost("crowd-change-");
+        var (seen, host, proxy) = (run.seen, run.host, run.proxy);
+        var crowd = Build();
+        var cam = Camera.main!;
+        cam.cullingMask = ~(1 << HiddenLayer);
+        var other = ModelDescription.Humanoid("other", "");
+        for (int i = 1; i < other.parts.Count; i += 3) other.parts[i].color = "40C0F0";
+        int frame = 0;
+        var changer = new SceneObject("changer").AddComponent<Changer>();
+        int took = 0, made = 0;
+        void ChangeNow()
         {
-            var crowd = Build();
-            var cam = Camera.main!;
-            cam.cullingMask = ~(1 << HiddenLayer);
-            var other = ModelDescription.Humanoid("other", "");
-            for (int i = 1; i < other.parts.Count; i += 3) other.parts[i].color = "40C0F0";
-            int frame = 0;
-            var changer = new SceneObject("changer").AddComponent<Changer>();
-            int took = 0, made = 0;
-            void ChangeNow()
-            {
-                made++;
-                if (Change(crowd, kind, frame, other, proxy)) took++;
-            }
-            if (point == FramePoint.InUpdateWalk) changer.inUpdate = ChangeNow;
-            if (point == FramePoint.AfterLateWalk) changer.inLateUpdate = ChangeNow;
-            var before = new BeforeCameras(() => { if (point == FramePoint.BeforeCameraDraw) ChangeNow(); });
-            Renderer.Register(before, Renderer.Order3D);
-            for (frame = 0; frame < 18; frame++)
-            {
-                Walk(crowd, frame);
-                if (point == FramePoint.BetweenFrames) ChangeNow();
-                seen.drawn.Clear();
-                host.RunFrames(1);
-                // every model shown on a layer the camera draws, but the one far out of view
-                var expected = crowd.models.Take(crowd.models.Count - 1)
-                    .Where(m => m.sceneObject.activeInHierarchy && (cam.cullingMask & (1 << m.sceneObject.layer)) != 0)
-                    .SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
-                var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
-                Assert.Equal(expected, drawn);
-            }
-            // made once a frame, and most of the time it changed what the model shows
-            Assert.Equal(18, made);
-            Assert.True(took >= 9, $"{took} of {made} changes showed");
-            Renderer.Unregister(before);
+            made++;
+            if (Change(crowd, kind, frame, other, proxy)) took++;
         }
-        finally
+        if (point == FramePoint.InUpdateWalk) changer.inUpdate = ChangeNow;
+        if (point == FramePoint.AfterLateWalk) changer.inLateUpdate = ChangeNow;
+        var before = new BeforeCameras(() => { if (point == FramePoint.BeforeCameraDraw) ChangeNow(); });
+        Renderer.Register(before, Renderer.Order3D);
+        for (frame = 0; frame < 18; frame++)
         {
-            host.Shutdown();
-            Prefs.Close();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            Walk(crowd, frame);
+            if (point == FramePoint.BetweenFrames) ChangeNow();
+            seen.drawn.Clear();
+            host.RunFrames(1);
+            // every model shown on a layer the camera draws, but the one far out of view
+            var expected = crowd.models.Take(crowd.models.Count - 1)
+                .Where(m => m.sceneObject.activeInHierarchy && (cam.cullingMask & (1 << m.sceneObject.layer)) != 0)
+                .SelectMany(m => Expected(m, proxy)).Select(Key).Order(StringComparer.Ordinal).ToList();
+            var drawn = seen.drawn.Select(Key).Order(StringComparer.Ordinal).ToList();
+            Assert.Equal(expected, drawn);
         }
+        // made once a frame, and most of the time it changed what the model shows
+        Assert.Equal(18, made);
+        Assert.True(took >= 9, $"{took} of {made} changes showed");
+        Renderer.Unregister(before);
     }
 
     [Fact]
