@@ -51,9 +51,11 @@ public sealed class TerrainCollider : Collider
     }
 
     /// <summary>The ground height at world (x, z), or null outside the field.</summary>
-    public float? HeightAt(float x, float z)
+    public float? HeightAt(float x, float z) => HeightAt(transform.position, x, z);
+
+    // the height with the field's corner at o, read once by a caller that asks for several heights
+    private float? HeightAt(Vector3 o, float x, float z)
     {
-        var o = transform.position;
         float fx = (x - o.X) / cellX, fz = (z - o.Z) / cellZ;
         if (!(fx >= 0) || !(fz >= 0) || fx > samplesX - 1 || fz > samplesZ - 1)
             return null;
@@ -68,71 +70,73 @@ public sealed class TerrainCollider : Collider
     /// <summary>The upward surface normal at world (x, z) (straight up outside the field).</summary>
     public Vector3 NormalAt(float x, float z)
     {
+        var o = transform.position;
+        float? c = HeightAt(o, x, z);
+        return c == null ? Vector3.UnitY : NormalAt(o, x, z, c.Value);
+    }
+
+    // the normal at a point of the field whose height c is known, the field's corner at o
+    private Vector3 NormalAt(Vector3 o, float x, float z, float c)
+    {
         float e = MathF.Min(cellX, cellZ) * 0.5f;
-        float? l = HeightAt(x - e, z), r = HeightAt(x + e, z), d = HeightAt(x, z - e), u = HeightAt(x, z + e);
-        float? c = HeightAt(x, z);
-        if (c == null)
-            return Vector3.UnitY;
-        float dx = ((r ?? c.Value) - (l ?? c.Value)) / ((r != null ? e : 0) + (l != null ? e : 0) + 1e-9f);
-        float dz = ((u ?? c.Value) - (d ?? c.Value)) / ((u != null ? e : 0) + (d != null ? e : 0) + 1e-9f);
+        float? l = HeightAt(o, x - e, z), r = HeightAt(o, x + e, z), d = HeightAt(o, x, z - e), u = HeightAt(o, x, z + e);
+        float dx = ((r ?? c) - (l ?? c)) / ((r != null ? e : 0) + (l != null ? e : 0) + 1e-9f);
+        float dz = ((u ?? c) - (d ?? c)) / ((u != null ? e : 0) + (d != null ? e : 0) + 1e-9f);
         return Vector3.Normalize(new Vector3(-dx, 1, -dz));
     }
 
-    public override Bounds bounds
-    {
-        get
-        {
-            var o = transform.position;
-            return new Bounds(new Vector3(o.X, o.Y + minHeight, o.Z),
-                new Vector3(o.X + (samplesX - 1) * cellX, o.Y + maxHeight, o.Z + (samplesZ - 1) * cellZ));
-        }
-    }
+    public override Bounds bounds => BoundsAt(transform.position);
+
+    private Bounds BoundsAt(Vector3 o) =>
+        new(new Vector3(o.X, o.Y + minHeight, o.Z), new Vector3(o.X + (samplesX - 1) * cellX, o.Y + maxHeight, o.Z + (samplesZ - 1) * cellZ));
 
     public override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
+        // the field's corner, read once for every height the cast asks for
+        var o = transform.position;
         // a vertical ray reads the height at once
         if (MathF.Abs(direction.X) < 1e-6f && MathF.Abs(direction.Z) < 1e-6f)
         {
-            float? h = HeightAt(origin.X, origin.Z);
+            float? h = HeightAt(o, origin.X, origin.Z);
             if (h == null)
                 return false;
             float t = (h.Value - origin.Y) / direction.Y;
             if (t < 0 || t > maxDistance)
                 return false;
-            hit = HitAt(origin, direction, t, NormalAt(origin.X, origin.Z));
+            hit = HitAt(origin, direction, t, NormalAt(o, origin.X, origin.Z, h.Value));
             return true;
         }
         // otherwise march in half cells to the first crossing below the surface, then halve the step
-        if (!Span(origin, direction, bounds, ref maxDistance, out float enter))
+        if (!Span(origin, direction, BoundsAt(o), ref maxDistance, out float enter))
             return false;
         float step = MathF.Min(cellX, cellZ) * 0.5f;
         float prevT = enter;
-        bool prevAbove = Above(origin + direction * enter, out bool prevIn);
+        bool prevAbove = Above(o, origin + direction * enter, out bool prevIn, out float h0);
         if (prevIn && !prevAbove)
         {
             var s0 = origin + direction * enter;
-            hit = HitAt(origin, direction, enter, NormalAt(s0.X, s0.Z));
+            hit = HitAt(origin, direction, enter, NormalAt(o, s0.X, s0.Z, h0));
             return true;
         }
         for (float t = enter + step; ; t += step)
         {
             float tt = MathF.Min(t, maxDistance);
             var p = origin + direction * tt;
-            bool above = Above(p, out bool inside);
+            bool above = Above(o, p, out bool inside, out _);
             if (inside && prevIn && prevAbove && !above)
             {
                 float lo = prevT, hi = tt;
                 for (int i = 0; i < 20; i++)
                 {
                     float mid = (lo + hi) * 0.5f;
-                    if (Above(origin + direction * mid, out _))
+                    if (Above(o, origin + direction * mid, out _, out _))
                         lo = mid;
                     else
                         hi = mid;
                 }
                 var q = origin + direction * hi;
-                hit = HitAt(origin, direction, hi, NormalAt(q.X, q.Z));
+                hit = HitAt(origin, direction, hi, NormalAt(o, q.X, q.Z));
                 return true;
             }
             if (tt >= maxDistance)
@@ -174,10 +178,17 @@ public sealed class TerrainCollider : Collider
         return true;
     }
 
-    private bool Above(Vector3 p, out bool inside)
+    private bool Above(Vector3 o, Vector3 p, out bool inside, out float height)
     {
-        float? h = HeightAt(p.X, p.Z);
+        float? h = HeightAt(o, p.X, p.Z);
         inside = h != null;
+        height = h ?? 0f;
         return h == null || p.Y >= h.Value;
+    }
+
+    private Vector3 NormalAt(Vector3 o, float x, float z)
+    {
+        float? c = HeightAt(o, x, z);
+        return c == null ? Vector3.UnitY : NormalAt(o, x, z, c.Value);
     }
 }
