@@ -10,24 +10,13 @@ namespace Client.Tests.actors;
 [Collection("shell")]
 public sealed class MainPlayerMoveFSMTests : IDisposable
 {
-    private readonly MoveWorld w = new();
-    private readonly StubNet net = new();
-    private readonly MainPlayerMng mng;
-    private readonly SceneMng scene = new();
+    private readonly HeroWorld heroWorld = new();
+    private MoveWorld w => heroWorld.w;
+    private StubNet net => heroWorld.net;
+    private MainPlayerMng mng => heroWorld.mng;
+    private SceneMng scene => heroWorld.scene;
 
-    public MainPlayerMoveFSMTests()
-    {
-        GameCenter.net = net;
-        MsgLoackingMng.CreateNew();
-        mng = MainPlayerMng.CreateNew(new MainPlayerInfo(new pt_usr_info_b102 { id = 77, name = "H" }));
-        GameCenter.sceneMng = scene;
-    }
-
-    public void Dispose()
-    {
-        mng.UnRegist();
-        w.Dispose();
-    }
+    public void Dispose() => heroWorld.Dispose();
 
     private MainPlayerMoveFSM Hero(Vector3 at)
     {

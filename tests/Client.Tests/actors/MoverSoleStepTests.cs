@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Client.actors;
 using fsm;
@@ -111,22 +110,9 @@ public sealed class MoverSoleStepTests : IDisposable
             mover.onLerpFinished += () => events.Append(" lerped");
         }
 
-        private static string F(float f) => f.ToString("R", CultureInfo.InvariantCulture);
-
         public string Trace()
         {
-            var m = mover.stateMachine!;
-            var b = new StringBuilder();
-            b.Append(m.GetMachineState()).Append(' ');
-            foreach (var s in m.currentStates)
-                b.Append(s.name).Append(' ');
-            b.Append(mover.curEventType).Append(" moving ").Append(mover.isMovingTo).Append(mover.isMovingTowards);
-            var t = mover.transform;
-            b.Append(" at ").Append(F(t.position.X)).Append(',').Append(F(t.position.Y)).Append(',').Append(F(t.position.Z));
-            var q = t.rotation;
-            b.Append(" turn ").Append(F(q.X)).Append(',').Append(F(q.Y)).Append(',').Append(F(q.Z)).Append(',').Append(F(q.W));
-            b.Append(" v ").Append(F(mover.velocity.X)).Append(',').Append(F(mover.velocity.Z));
-            b.Append(" next ").Append(mover.nextPathPoint).Append(" pending ").Append(m.PendingEventCount);
+            var b = MoverTrace.Of(mover).Append(" pending ").Append(mover.stateMachine!.PendingEventCount);
             b.Append(events);
             if (mover is Hooked h)
                 b.Append(h.log);

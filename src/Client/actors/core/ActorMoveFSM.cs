@@ -269,7 +269,8 @@ public class ActorMoveFSM : FSMBase
         lastMoveState = moving;
     }
 
-    protected void Send(EventType e) => stateMachine?.Send((int)e);
+    // an event the machine would do nothing with (a walk told to walk while it walks) is left out, so the next update stays the walk's own step
+    protected void Send(EventType e) => stateMachine?.SendHeeded((int)e);
 
     // ---- states ----
 

@@ -137,6 +137,47 @@ public class Machine : State
         Wake();
     }
 
+    /// <summary>
+    /// Sends an event unless its handling at the next update would change nothing: the machine runs outside an update,
+    /// nothing waits to be handled before it, and neither the machine nor an active state hears events or has a
+    /// transition that could fire on it (each active state's transitions are plain tests of other event ids). Such an
+    /// event is left out; the owner still hears that something was sent, so a machine at rest is updated again.
+    /// </summary>
+    public void SendHeeded(int id)
+    {
+        if (Ignores(id))
+        {
+            Wake();
+            return;
+        }
+        Send(Event.Of(id));
+    }
+
+    /// <summary>Whether an event of this id sent now would be handled by doing nothing (see <see cref="SendHeeded"/>).</summary>
+    internal bool Ignores(int id) =>
+        machineState == MachineState.Running && !queued && !isUpdating && id != Event.FINISHED && onEvent == null && !ActiveHeed(this, id);
+
+    // whether an active state under s hears events or may fire a transition on an event of this id
+    private static bool ActiveHeed(State s, int id)
+    {
+        var active = s.activeNow;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var a = active[i];
+            if (a.onEvent != null)
+                return true;
+            var ts = a.transitionList;
+            for (int j = 0; j < ts.Count; j++)
+            {
+                if (ts[j] is not EventTransition et || et.GetType() != typeof(EventTransition) || et.eventID == id)
+                    return true;
+            }
+            if (ActiveHeed(a, id))
+                return true;
+        }
+        return false;
+    }
+
     public void Start()
     {
         if (isShape)
