@@ -163,7 +163,7 @@ public sealed class AstrolabePanelsTests : IDisposable
     }
 
     [Fact]
-    public void A_quality_line_counts_the_stones_of_at_least_its_quality_and_turns_green_at_five()
+    public void A_quality_line_counts_the_stones_of_at_least_its_quality_a_space_after_its_name_and_turns_green_at_five()
     {
         // four bright (quality 4) and one faint (quality 3): the quality 3 line has five, the quality 4 line four
         w.Load(1, Rec(10, Bright, 1, 14001), Rec(11, Bright, 1, 14002), Rec(12, Bright, 1, 14003), Rec(13, Bright, 1, 14004), Rec(14, Faint, 1, 14005));
@@ -171,9 +171,9 @@ public sealed class AstrolabePanelsTests : IDisposable
         var ui = ZodiacPanel();
         var lines = ui.qualityDesList.Where(l => l.sceneObject.activeSelf).ToList();
         Assert.Equal(2, lines.Count);
-        Assert.Equal("Glow(5/5)      a glow", lines[0].text);
+        Assert.Equal("Glow (5/5)      a glow", lines[0].text);
         Assert.Equal(ZodiacUI.Lit, lines[0].color);
-        Assert.Equal("Blaze(4/5)      a blaze", lines[1].text);
+        Assert.Equal("Blaze (4/5)      a blaze", lines[1].text);
         Assert.Equal(ZodiacUI.Unlit, lines[1].color);
     }
 

@@ -50,9 +50,9 @@ public class ZodiacUI : StarSoulPanel
         return (before, after);
     }
 
-    /// <summary>A quality line: its name, the inlaid stones of at least its quality of five, and what it grants.</summary>
+    /// <summary>A quality line: its name, a space after it the inlaid stones of at least its quality of five, and what it grants.</summary>
     public static string QualityLine(ZodiacQualityRef q, int n) =>
-        TextMarkup.Escape(q.name) + "(" + n.ToString(CultureInfo.InvariantCulture) + "/" + AstrolabeMng.StarsToOpenZodiac + ")      " + TextMarkup.Escape(q.des);
+        TextMarkup.Escape(q.name) + " (" + n.ToString(CultureInfo.InvariantCulture) + "/" + AstrolabeMng.StarsToOpenZodiac + ")      " + TextMarkup.Escape(q.des);
 
     public void SetZodiacUI(ZodiacRef? zodiac)
     {
