@@ -100,6 +100,22 @@ public class CatalogContentTests : SampleContentTest
     }
 
     [Fact]
+    public void Each_guild_sign_in_box_gives_a_drop_of_its_own_at_a_rising_count()
+    {
+        var drops = Config.GetTable<DropContentRefTable>("DropContentConfig").infoList.Select(r => r.dropContentId).ToHashSet();
+        var rows = Config.GetTable<GuildRankingSignRefTable>("sign").infoList;
+        Assert.NotEmpty(rows);
+        foreach (var r in rows)
+        {
+            int[] boxes = { r.boxOne, r.boxTwo, r.boxThree, r.boxFour };
+            int[] needs = { r.boxplayersOne, r.boxplayersTwo, r.boxplayersThree, r.boxplayersFour };
+            Assert.True(boxes.Distinct().Count() == 4, "guild level " + r.level + " gives the same drop from two boxes: " + string.Join(", ", boxes));
+            Assert.All(boxes, b => Assert.Contains(b, drops));
+            Assert.True(needs.Zip(needs.Skip(1)).All(p => p.First < p.Second) && needs[0] > 0 && needs[3] <= r.maxplayers, "guild level " + r.level + " counts " + string.Join(", ", needs));
+        }
+    }
+
+    [Fact]
     public void Dungeon_chapter_groups_point_at_dungeons_of_their_scene()
     {
         var group = mng.GetDungeonGroupRef(1)!;
