@@ -34,7 +34,7 @@ public sealed class DungeonArea : IClientArea
         UITemplates.Register(GodChallengeFinishWnd.Path, o => GodPlaceTemplates.Finish<GodChallengeFinishWnd>(o, "God challenge finished", "Damage dealt"));
         UITemplates.Register(DemonSquareFinishWnd.Path, o => DemonSquareTemplates.Finish(o));
         UITemplates.Register(RingSoulGraveyardFinishWnd.Path, o => RingSoulTemplates.Finish(o));
-        UITemplates.Register(GodBlessFinishWnd.Path, o => GodPlaceTemplates.Finish<GodBlessFinishWnd>(o, "God bless finished", "Seconds taken"));
+        UITemplates.Register(GodBlessFinishWnd.Path, o => GodPlaceTemplates.Finish<GodBlessFinishWnd>(o, "God bless finished", "Time taken"));
     }
 
     public IReadOnlyList<Client.roads.Road> Roads => [Client.roads.dungeon.DungeonRoad.Road, Client.roads.dungeon.StageRoad.Road];

@@ -25,6 +25,10 @@ public class TrialFarmMng : PlayerFeatureMng
     public bool canStartTime;
     /// <summary>The layer of the last ring-soul start: the start comes with the scene's load order, before the corner's clock shows.</summary>
     public int ringSoulTimeLayer;
+    /// <summary>The real moment the last ring-soul start came: the fight's seconds count from it, as the server's do from the entry, however long the scene took to load.</summary>
+    public double ringSoulTimeStartedAt;
+    /// <summary>Real seconds since start-up; a test moves it by hand.</summary>
+    public Func<double> realNow = () => GameTime.realtimeSinceStartupAsDouble;
 
     /// <summary>The lowest VIP level that may buy extra trial entries.</summary>
     public int trialsViplev;
@@ -48,7 +52,7 @@ public class TrialFarmMng : PlayerFeatureMng
         // an earlier character's trials, records and counts never show for this one
         TrialFarmInfoDic.Clear();
         sweepHorseList.Clear();
-        (trialsViplev, canStartTime, ringSoulTimeLayer) = (0, false, 0);
+        (trialsViplev, canStartTime, ringSoulTimeLayer, ringSoulTimeStartedAt) = (0, false, 0, 0);
         (curRingSoulData, ringSoulResultData, curDemonSquareData, curDemonSquareFightData, curDemonSquareResultData) = (null, null, null, null, null);
         MsgHander.Regist(0xE115, S2C_GotTrialIntoNum);
         MsgHander.Regist(0xE119, S2C_GotTrialAweep);
@@ -147,6 +151,7 @@ public class TrialFarmMng : PlayerFeatureMng
         if (pt is not pt_ringsoul_time_d2b4 msg)
             return;
         ringSoulTimeLayer = (int)Math.Min(msg.layer, int.MaxValue);
+        ringSoulTimeStartedAt = realNow();
         OnGetRingSoulTimeEvent?.Invoke(ringSoulTimeLayer);
         canStartTime = true;
     }

@@ -35,12 +35,16 @@ public class GodPlaceMng : PlayerFeatureMng
     public event Action<int>? OnGetGodBlessTimeEvent;
     /// <summary>The layer of the last god-bless start: the clock panel, shown only once the scene has loaded, starts from it.</summary>
     public int godBlessTimeLayer;
+    /// <summary>The real moment the last god-bless start came: the fight's seconds count from it, as the server's do from the entry, however long the scene took to load.</summary>
+    public double godBlessTimeStartedAt;
+    /// <summary>Real seconds since start-up; a test moves it by hand.</summary>
+    public Func<double> realNow = () => GameTime.realtimeSinceStartupAsDouble;
 
     public override void Init(MainPlayerMng? owner)
     {
         base.Init(owner);
         // the records of an earlier character never show for this one
-        (curGodChallengeData, godChallengeDamageData, curGodBlessData, canStartTime, godBlessTimeLayer) = (null, null, null, false, 0);
+        (curGodChallengeData, godChallengeDamageData, curGodBlessData, canStartTime, godBlessTimeLayer, godBlessTimeStartedAt) = (null, null, null, false, 0, 0);
         MsgHander.Regist(0xE209, S2C_GetGodChallengeData);
         MsgHander.Regist(0xE20A, S2C_GetScneGodChallengeData);
         MsgHander.Regist(0xD2B1, S2C_GetGodBlessData);
@@ -88,6 +92,7 @@ public class GodPlaceMng : PlayerFeatureMng
         if (pt is not pt_godbless_time_d2b2 msg)
             return;
         godBlessTimeLayer = (int)Math.Min(msg.layer, int.MaxValue);
+        godBlessTimeStartedAt = realNow();
         OnGetGodBlessTimeEvent?.Invoke(godBlessTimeLayer);
         canStartTime = true;
     }

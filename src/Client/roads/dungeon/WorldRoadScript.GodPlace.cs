@@ -106,7 +106,8 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return PlaceNameClear("god bless");
         var time = FindOpen<GodBlessTimeUI>()!;
-        if (!Check("god bless clock", time.gradeLab?.text == "S" && time.leftTime == 60 - time.m_timeCount, "grade S with " + time.leftTime + " s left at " + time.m_timeCount))
+        if (!Check("god bless clock", time.gradeLab?.text == "S" && time.leftTime == 60 - time.m_timeCount && time.curTimeLab?.text == Client.shell.Utils.FormatTimeShort(time.m_timeCount)
+            && time.leftTimeLab?.text == Client.shell.Utils.FormatTimeShort(time.leftTime), "grade S with " + time.leftTime + " s left at " + time.m_timeCount + ", read " + time.curTimeLab?.text + " and " + time.leftTimeLab?.text))
             yield break;
         yield return Shot("61-god-bless-clock");
 
@@ -116,6 +117,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.GODBLESSFINISHWND) as GodBlessFinishWnd) is { isOpen: true } && finish.gradeLab?.text == "S"
             && GameCenter.godPlaceMng?.canStartTime == false, "the finish window with the S");
         if (failed)
+            yield break;
+        // the server times the fight from the entry in whole seconds of its own clock, the corner from the start that came with it
+        long taken = GameCenter.settlementMng?.DGSettlementDamage ?? -1;
+        if (!Check("god bless time", Math.Abs(taken - time.m_timeCount) <= 1 && finish!.needTime?.text == Client.shell.Utils.FormatTimeShort((int)taken),
+            "the server's " + taken + " s against the corner's " + time.m_timeCount + ", read " + finish!.needTime?.text))
             yield break;
         yield return Shot("61-god-bless-finish");
         Click(finish!.getRewardBtn);

@@ -141,28 +141,32 @@ public sealed class GodPlaceWindowTests : IDisposable
         Assert.Null(mng.godChallengeDamageData);
     }
 
-    private (GodBlessTimeUI panel, Action<double> at) Clock(Action? beforeShown = null)
+    // the panel and the manager read one hand-moved clock; what comes before the panel shows comes at 5000, and it shows at shownAt
+    private (GodBlessTimeUI panel, Action<double> at) Clock(Action? beforeShown = null, double shownAt = 5000)
     {
         double now = 5000;
         var go = GodPlaceTemplates.TimePanel(new SceneObject("hub"), 0, 0);
         var panel = go.GetComponent<GodBlessTimeUI>()!;
         panel.realNow = () => now;
+        mng.realNow = () => now;
         beforeShown?.Invoke();
+        now = shownAt;
         go.SetActive(true);
         return (panel, t => { now = t; panel.Tick(); });
     }
 
     // frames at the given seconds after the start of layer 1 (S to 60, A to 90, B to 120, C to 150) or layer 2 (A not above S)
     [Theory]
-    [InlineData(1, new[] { 0.5 }, "0", "S", "60")]
-    [InlineData(1, new[] { 1.0, 2.0, 59.0 }, "59", "S", "1")]
-    [InlineData(1, new[] { 30.0, 60.0 }, "60", "A", "30")]
-    [InlineData(1, new[] { 100.4 }, "100", "B", "20")]
-    [InlineData(1, new[] { 10.0, 200.0 }, "200", "D", "0")]
-    [InlineData(1, new[] { 149.0, 150.0, 151.0, 170.0 }, "170", "D", "0")]
-    [InlineData(2, new[] { 60.0 }, "60", "B", "60")]
-    [InlineData(9, new[] { 3.0, 500.0 }, "500", "S", "")]
-    public void The_bless_clock_counts_every_whole_second_and_steps_the_grade_at_each_limit(int layer, double[] frames, string seconds, string grade, string left)
+    [InlineData(1, new[] { 0.5 }, "00:00", "S", "01:00")]
+    [InlineData(1, new[] { 1.0, 2.0, 59.0 }, "00:59", "S", "00:01")]
+    [InlineData(1, new[] { 30.0, 60.0 }, "01:00", "A", "00:30")]
+    [InlineData(1, new[] { 100.4 }, "01:40", "B", "00:20")]
+    [InlineData(1, new[] { 10.0, 200.0 }, "03:20", "D", "00:00")]
+    [InlineData(1, new[] { 149.0, 150.0, 151.0, 170.0 }, "02:50", "D", "00:00")]
+    [InlineData(2, new[] { 60.0 }, "01:00", "B", "01:00")]
+    [InlineData(9, new[] { 3.0, 500.0 }, "08:20", "S", "")]
+    [InlineData(9, new[] { 3725.0 }, "01:02:05", "S", "")]
+    public void The_bless_clock_counts_every_whole_second_in_minutes_and_seconds_and_steps_the_grade_at_each_limit(int layer, double[] frames, string seconds, string grade, string left)
     {
         var (panel, at) = Clock();
         mng.canStartTime = true;
@@ -180,14 +184,14 @@ public sealed class GodPlaceWindowTests : IDisposable
         Assert.Equal("", panel.curTimeLab!.text);
         mng.S2C_GetGodBlessTimeData(new pt_godbless_time_d2b2 { layer = 1 });
         at(5070);
-        Assert.Equal(("60", "A"), (panel.curTimeLab.text, panel.gradeLab!.text));
+        Assert.Equal(("01:00", "A"), (panel.curTimeLab.text, panel.gradeLab!.text));
         mng.S2C_GetGodBlessTimeData(new pt_godbless_time_d2b2 { layer = 1 });
         at(5075);
-        Assert.Equal(("5", "S", "55"), (panel.curTimeLab.text, panel.gradeLab.text, panel.leftTimeLab!.text));
+        Assert.Equal(("00:05", "S", "00:55"), (panel.curTimeLab.text, panel.gradeLab.text, panel.leftTimeLab!.text));
         // the settlement stops it
         mng.canStartTime = false;
         at(5090);
-        Assert.Equal("5", panel.curTimeLab.text);
+        Assert.Equal("00:05", panel.curTimeLab.text);
         panel.sceneObject.SetActive(false);
         Assert.Equal(0, panel.m_timeCount);
     }
@@ -197,7 +201,34 @@ public sealed class GodPlaceWindowTests : IDisposable
     {
         var (panel, at) = Clock(() => mng.S2C_GetGodBlessTimeData(new pt_godbless_time_d2b2 { layer = 2 }));
         at(5000 + 2);
-        Assert.Equal(("2", "S", "2"), (panel.curLayerLab!.text, panel.gradeLab!.text, panel.curTimeLab!.text));
+        Assert.Equal(("2", "S", "00:02"), (panel.curLayerLab!.text, panel.gradeLab!.text, panel.curTimeLab!.text));
+    }
+
+    // the start comes with the scene's load order and the server times the fight from the entry: the seconds
+    // the scene took to load are the fight's too, and a load past the S limit shows the grade the server gives
+    [Theory]
+    [InlineData(2.5, 3.2, "00:02", "S", "00:58", "00:03", "00:57")]
+    [InlineData(4.0, 5.0, "00:04", "S", "00:56", "00:05", "00:55")]
+    [InlineData(61.0, 62.0, "01:01", "A", "00:29", "01:02", "00:28")]
+    public void A_clock_shown_after_the_scene_loaded_counts_from_the_start_message_as_the_server_does(double load, double later, string shown, string grade, string left, string next, string nextLeft)
+    {
+        var (panel, at) = Clock(() => mng.S2C_GetGodBlessTimeData(new pt_godbless_time_d2b2 { layer = 1 }), 5000 + load);
+        Assert.Equal((shown, grade, left), (panel.curTimeLab!.text, panel.gradeLab!.text, panel.leftTimeLab!.text));
+        at(5000 + later);
+        Assert.Equal((next, nextLeft), (panel.curTimeLab.text, panel.leftTimeLab.text));
+    }
+
+    [Theory]
+    [InlineData(75u, "01:15")]
+    [InlineData(4u, "00:04")]
+    [InlineData(3600u, "01:00:00")]
+    public void The_bless_finish_window_writes_the_time_taken_as_its_clock_does(uint seconds, string shown)
+    {
+        var w = GodPlaceTemplates.Finish<GodBlessFinishWnd>(new SceneObject("finish"), "God bless finished", "Time taken");
+        settlement.S2C_GotDGSettlement(new pt_copy_win_d20e { winorlose = 1, coin = 5, damage = seconds });
+        w.Init();
+        w.Refresh();
+        Assert.Equal((true, shown, "S"), (w.needTime!.sceneObject.activeSelf, w.needTime.text, w.gradeLab!.text));
     }
 
     [Theory]

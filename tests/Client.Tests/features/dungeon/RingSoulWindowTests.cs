@@ -186,15 +186,28 @@ public sealed class RingSoulWindowTests : IDisposable
             panel.rewardList.Select(r => r.ringSoulGraveyardName!.text + (r.mySelfGo!.activeSelf ? " current " : " ") + Cells(r.boxRewardList)));
     }
 
-    private (RingSoulGraveyardTimeUI panel, Action<double> at) Clock(Action? beforeShown = null)
+    // the panel and the manager read one hand-moved clock; what comes before the panel shows comes at 5000, and it shows at shownAt
+    private (RingSoulGraveyardTimeUI panel, Action<double> at) Clock(Action? beforeShown = null, double shownAt = 5000)
     {
         double now = 5000;
         var go = RingSoulTemplates.TimePanel(new SceneObject("hub"), 0, 0);
         var panel = go.GetComponent<RingSoulGraveyardTimeUI>()!;
         panel.realNow = () => now;
+        mng.realNow = () => now;
         beforeShown?.Invoke();
+        now = shownAt;
         go.SetActive(true);
         return (panel, t => { now = t; panel.Tick(); });
+    }
+
+    // the start comes with the scene's load order and the server times the fight from the entry: the load's seconds count
+    [Theory]
+    [InlineData(3.5, "3", "S", "1x5000 30003x2")]
+    [InlineData(64.0, "64", "A", "30001x4")]
+    public void A_clock_shown_after_the_scene_loaded_counts_from_the_start_message_as_the_server_does(double load, string seconds, string grade, string reward)
+    {
+        var (panel, _) = Clock(() => mng.S2C_GetRingSoulStart(new pt_ringsoul_time_d2b4 { layer = 1 }), 5000 + load);
+        Assert.Equal((seconds, grade, reward), (panel.curTimeLab!.text, panel.gradeLab!.text, Cells(panel.boxRewardList)));
     }
 
     // frames at seconds after the start of layer 1 (S to 60, A to 90, B to 120, C to 180, D after) → seconds, grade, the grade's reward

@@ -152,9 +152,11 @@ public sealed class GodPlaceLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void A_god_bless_is_graded_by_the_seconds_its_boss_took_and_an_S_moves_on_with_the_first_S_reward()
+    public void A_god_bless_is_graded_by_the_seconds_its_boss_took_as_its_clock_counts_them_and_an_S_moves_on_with_the_first_S_reward()
     {
         hero = Enter();
+        // the client's clock in the same hand as the server's
+        Mng.realNow = () => clock;
         GameCenter.uIMng!.SwitchToUI(GUIType.GODPLACEMAINWND, SubGUIType.GODBLESSSUBWND, GUIType.NONE, true);
         road.root.RunUntil(() => Client.login.LoginScript.FindOpen<GodBlessSubWnd>() is { serverData: not null }, () => "the god bless tab with its record");
         var wnd = (GodPlaceMainWnd)GameCenter.uIMng.GetGUI(GUIType.GODPLACEMAINWND)!;
@@ -165,10 +167,15 @@ public sealed class GodPlaceLoopbackTests : IDisposable
         Client.login.LoginScript.FindOpen<GodBlessSubWnd>()!.intoBtn!.SendMessage("OnClick");
         InScene(BlessScene, SceneType.GODBLESS);
         road.root.RunUntil(() => Client.login.LoginScript.FindOpen<GodBlessTimeUI>() is { layer: 1, curGrade: 5 } && Mng.canStartTime, () => "the clock started on layer 1");
+        // the corner counts from the start the server sent with the entry, as the server times the fight
+        var corner = Client.login.LoginScript.FindOpen<GodBlessTimeUI>()!;
+        corner.realNow = () => clock;
         clock += 70;
+        road.root.RunUntil(() => corner.m_timeCount == 70, () => "the corner at 70 s, not " + corner.m_timeCount);
+        Assert.Equal(("01:10", "A", "00:20"), (corner.curTimeLab!.text, corner.gradeLab!.text, corner.leftTimeLab!.text));
         Slay();
         var finish = Finish<GodBlessFinishWnd>(GUIType.GODBLESSFINISHWND);
-        Assert.Equal(("A", "70"), (finish.gradeLab!.text, finish.needTime!.text));
+        Assert.Equal(("A", corner.curTimeLab.text), (finish.gradeLab!.text, finish.needTime!.text));
         Assert.False(Mng.canStartTime);
         finish.getRewardBtn!.SendMessage("OnClick");
         InScene(City, SceneType.CITY);
@@ -184,7 +191,7 @@ public sealed class GodPlaceLoopbackTests : IDisposable
         clock += 20;
         Slay();
         finish = Finish<GodBlessFinishWnd>(GUIType.GODBLESSFINISHWND);
-        Assert.Equal(("S", "20"), (finish.gradeLab!.text, finish.needTime!.text));
+        Assert.Equal(("S", "00:20"), (finish.gradeLab!.text, finish.needTime!.text));
         finish.getRewardBtn!.SendMessage("OnClick");
         InScene(City, SceneType.CITY);
         Mng.C2S_GetGodBlessData();

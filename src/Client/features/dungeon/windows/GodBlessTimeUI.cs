@@ -3,8 +3,8 @@ using Client.features.growth;
 namespace Client.features.dungeon;
 
 /// <summary>
-/// The god bless clock in the instance corner (see <see cref="GradeClockUI"/>), with the layer and the
-/// seconds left of the current grade.
+/// The god bless clock in the instance corner (see <see cref="GradeClockUI"/>), with the layer, the time of
+/// the fight and the time left of the current grade, both read as minutes and seconds like the game's other clocks.
 /// </summary>
 public sealed class GodBlessTimeUI : GradeClockUI
 {
@@ -16,7 +16,9 @@ public sealed class GodBlessTimeUI : GradeClockUI
 
     protected override int NeedTime(int layer, int grade) => GodPlaceMng.GetCurGradeNeedTime(layer, grade);
 
-    protected override int? Bind(bool on)
+    protected override string CountText(int seconds) => Client.shell.Utils.FormatTimeShort(seconds);
+
+    protected override (int layer, double startedAt)? Bind(bool on)
     {
         if (!on)
         {
@@ -34,7 +36,7 @@ public sealed class GodBlessTimeUI : GradeClockUI
             return null;
         bound.OnGetGodBlessTimeEvent += StartTime;
         // the start usually comes with the scene's load order, before the corner shows
-        return bound.canStartTime ? bound.godBlessTimeLayer : null;
+        return bound.canStartTime ? (bound.godBlessTimeLayer, bound.godBlessTimeStartedAt) : null;
     }
 
     protected override void Shown(bool started, bool stepped)
@@ -42,14 +44,14 @@ public sealed class GodBlessTimeUI : GradeClockUI
         if (started)
         {
             leftTime = curGradeNeedTime;
-            if (curLayerLab != null) curLayerLab.text = layer.ToString();
-            if (leftTimeLab != null) leftTimeLab.text = curGradeNeedTime > 0 ? curGradeNeedTime.ToString() : "";
+            if (curLayerLab != null) curLayerLab.text = layer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (leftTimeLab != null) leftTimeLab.text = curGradeNeedTime > 0 ? CountText(curGradeNeedTime) : "";
             return;
         }
         // without a limit the label keeps what it showed
         if (curGradeNeedTime <= 0 && !stepped)
             return;
         leftTime = Math.Max(0, curGradeNeedTime - m_timeCount);
-        if (leftTimeLab != null) leftTimeLab.text = leftTime.ToString();
+        if (leftTimeLab != null) leftTimeLab.text = CountText(leftTime);
     }
 }

@@ -17,6 +17,8 @@ public abstract class GodPlaceFinishWnd : GUIBase
     /// <summary>The window's own kind, which its buttons close.</summary>
     protected abstract GUIType Own { get; }
     protected abstract void Claim(GodPlaceMng mng);
+    /// <summary>The result's number as the window writes it.</summary>
+    protected virtual string NumberText(long number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {
@@ -47,7 +49,7 @@ public abstract class GodPlaceFinishWnd : GUIBase
         if (numberLab != null)
         {
             numberLab.sceneObject.SetActive(number > 0);
-            numberLab.text = number.ToString();
+            numberLab.text = NumberText(number);
         }
         qiutBtn?.SetActive(number > 0);
         var items = (s?.dungeonSettlementList ?? new List<DungeonInfo>())

@@ -94,7 +94,7 @@ internal static class GodPlaceTemplates
         var p = go.AddComponent<GodBlessTimeUI>();
         p.curLayerLab = Line(go, "curLayerLab", "Layer", 21);
         p.gradeLab = Line(go, "gradeLab", "Grade", 7);
-        p.curTimeLab = Line(go, "curTimeLab", "Seconds", -7);
+        p.curTimeLab = Line(go, "curTimeLab", "Time", -7);
         p.leftTimeLab = Line(go, "leftTimeLab", "Grade ends in", -21);
         go.SetActive(false);
         return go;

@@ -3,11 +3,12 @@ using Client.features.growth;
 namespace Client.features.dungeon;
 
 /// <summary>
-/// A corner clock of a graded fight against time: from the start message it counts the fight's seconds in
-/// real time, every whole second of a long frame too; the grade, S at the start, falls one step each time the
-/// count reaches the limit of the grade it holds, down to D. A new start counts again from 0 at S; a start
-/// that came before the clock showed is taken up when it shows. It counts only while its manager says the
-/// clock runs, and hiding it ends the run.
+/// A corner clock of a graded fight against time: from the moment the start message came it counts the
+/// fight's seconds in real time, every whole second of a long frame too; the grade, S at the start, falls one
+/// step each time the count reaches the limit of the grade it holds, down to D. A new start counts again from
+/// 0 at S; a start that came before the clock showed (with the scene's load order) is taken up when it shows,
+/// with the seconds the load took already counted, so the clock reads what the server grades. It counts only
+/// while its manager says the clock runs, and hiding it ends the run.
 /// </summary>
 public abstract class GradeClockUI : Component
 {
@@ -21,15 +22,20 @@ public abstract class GradeClockUI : Component
     protected abstract bool Running { get; }
     /// <summary>The limit of a grade on a layer in seconds; 0 for none.</summary>
     protected abstract int NeedTime(int layer, int grade);
-    /// <summary>Takes the manager's start event (on) or leaves it (off); on gives the layer of a start already running, or null.</summary>
-    protected abstract int? Bind(bool on);
+    /// <summary>Takes the manager's start event (on) or leaves it (off); on gives the layer and the real moment of a start already running, or null.</summary>
+    protected abstract (int layer, double startedAt)? Bind(bool on);
     /// <summary>After a start (<paramref name="started"/>) or a count: the panel's own parts, <paramref name="stepped"/> when the grade changed.</summary>
     protected virtual void Shown(bool started, bool stepped) { }
+    /// <summary>The seconds counted as the clock writes them.</summary>
+    protected virtual string CountText(int seconds) => seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnEnable()
     {
-        if (Bind(true) is int running)
-            StartTime(running);
+        if (Bind(true) is not { } running)
+            return;
+        StartTime(running.layer, running.startedAt);
+        // the seconds the scene took to load are shown at once
+        Tick();
     }
 
     protected override void OnDisable()
@@ -39,16 +45,19 @@ public abstract class GradeClockUI : Component
         m_timeCount = layer = 0;
     }
 
-    /// <summary>A layer's clock starts: grade S with its limit, the count from 0.</summary>
-    public void StartTime(int startLayer)
+    /// <summary>A layer's clock starts now: grade S with its limit, the count from 0.</summary>
+    public void StartTime(int startLayer) => StartTime(startLayer, realNow());
+
+    /// <summary>A layer's clock started at a real moment: grade S with its limit, the count from 0 at that moment.</summary>
+    public void StartTime(int startLayer, double startedAt)
     {
         curGrade = 5;
         layer = startLayer;
         curGradeNeedTime = NeedTime(layer, curGrade);
         m_timeCount = 0;
-        m_lastTimePoint = realNow();
+        m_lastTimePoint = startedAt;
         if (gradeLab != null) gradeLab.text = GodPlaceMng.GetGradeString(curGrade);
-        if (curTimeLab != null) curTimeLab.text = "0";
+        if (curTimeLab != null) curTimeLab.text = CountText(0);
         Shown(true, true);
     }
 
@@ -65,7 +74,7 @@ public abstract class GradeClockUI : Component
         int whole = (int)Math.Min(Math.Floor(passed), int.MaxValue - (long)m_timeCount);
         m_timeCount += whole;
         m_lastTimePoint += whole;
-        if (curTimeLab != null) curTimeLab.text = m_timeCount.ToString();
+        if (curTimeLab != null) curTimeLab.text = CountText(m_timeCount);
         bool stepped = false;
         while (curGrade > 1 && curGradeNeedTime > 0 && m_timeCount >= curGradeNeedTime)
         {

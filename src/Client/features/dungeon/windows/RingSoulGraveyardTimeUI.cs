@@ -16,7 +16,7 @@ public sealed class RingSoulGraveyardTimeUI : GradeClockUI
 
     protected override int NeedTime(int layer, int grade) => TrialFarmMng.GetCurGradeNeedTime(layer, grade);
 
-    protected override int? Bind(bool on)
+    protected override (int layer, double startedAt)? Bind(bool on)
     {
         if (!on)
         {
@@ -33,7 +33,7 @@ public sealed class RingSoulGraveyardTimeUI : GradeClockUI
             return null;
         bound.OnGetRingSoulTimeEvent += StartTime;
         // the start usually comes with the scene's load order, before the corner shows
-        return bound.canStartTime ? bound.ringSoulTimeLayer : null;
+        return bound.canStartTime ? (bound.ringSoulTimeLayer, bound.ringSoulTimeStartedAt) : null;
     }
 
     /// <summary>The reward of the grade held, shown at the start and at each step.</summary>
