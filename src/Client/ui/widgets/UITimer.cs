@@ -245,17 +245,17 @@ public class UITimer : Component
         }
 
         /// <summary>
-        /// Hours, minutes and seconds with their words, a space apart, leaving out the parts that are
-        /// zero ("1h 5s", "2min", "2min 5s"); a span of no time is written as its seconds.
+        /// Hours, minutes and seconds with their words, a space apart, from the largest part that is not
+        /// zero down to the seconds: "1h 0min 5s", "59min 59s", "2min 0s", "5s". A count-down so reads the
+        /// same way from one second to the next, across an hour or a minute too; only the leading part goes.
         /// </summary>
         public void Spans(int hours, int minutes, int seconds, string hour, string minute, string second)
         {
             if (hours > 0)
                 Spell(hours, hour);
-            if (minutes > 0)
+            if (hours > 0 || minutes > 0)
                 Spell(minutes, minute);
-            if (seconds > 0 || hours == 0 && minutes == 0)
-                Spell(seconds, second);
+            Spell(seconds, second);
         }
 
         /// <summary>At least two digits.</summary>
