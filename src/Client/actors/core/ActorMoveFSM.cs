@@ -32,7 +32,24 @@ public class ActorMoveFSM : FSMBase
     private const float CastReach = 1000f;
 
     protected bool isDummy_ = true;
-    public event Action? OnPositionChange;
+    private Action? positionChange;
+    // the object the position change reaches (its listener's), kept beside the handlers so that the frame's walk
+    // fetches it ahead with the handlers themselves instead of reading it out of them first
+    private object? positionListener;
+
+    public event Action? OnPositionChange
+    {
+        add
+        {
+            positionChange += value;
+            positionListener = positionChange?.Target;
+        }
+        remove
+        {
+            positionChange -= value;
+            positionListener = positionChange?.Target;
+        }
+    }
     public event Action? OnMoveStart;
     public event Action? OnMoveEnd;
     public State? normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove;
@@ -237,9 +254,10 @@ public class ActorMoveFSM : FSMBase
         if (!late)
             base.FetchReads(late, near);
         else if (!near)
-            CacheHint.Fetch(OnPositionChange);
-        else
-            CacheHint.Fetch(OnPositionChange?.Target);
+        {
+            CacheHint.Fetch(positionChange);
+            CacheHint.Fetch(positionListener);
+        }
     }
 
     /// <summary>
@@ -253,7 +271,7 @@ public class ActorMoveFSM : FSMBase
         frameEndDoneAt = GameTime.frameCount;
         if (positionDirty)
         {
-            OnPositionChange?.Invoke();
+            positionChange?.Invoke();
             positionDirty = false;
         }
         bool moving = movingTo || movingTowards;
@@ -365,7 +383,8 @@ public class ActorMoveFSM : FSMBase
         base.OnCloned();
         keptPaths = null;
         restingAnim = null;
-        OnPositionChange = OnMoveStart = OnMoveEnd = null;
+        positionChange = OnMoveStart = OnMoveEnd = null;
+        positionListener = null;
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
     }
 
@@ -380,7 +399,8 @@ public class ActorMoveFSM : FSMBase
         if (m == null || m.owner != this || !m.ResetForReuse())
             return false;
         m.owner = this;
-        OnPositionChange = OnMoveStart = OnMoveEnd = null;
+        positionChange = OnMoveStart = OnMoveEnd = null;
+        positionListener = null;
         onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
         isDummy_ = true;
         curEventType = EventType.PATHMOVE;
