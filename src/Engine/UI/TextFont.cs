@@ -17,7 +17,11 @@ public sealed class TextFont
     {
         internal readonly List<TextFont> sFonts = new();
         internal TextFont? sDefault;
+        internal int rebakes;
     }
+
+    /// <summary>Counts the rebakes of every font of the engine context: a text laid out before one may lay out otherwise now.</summary>
+    internal static int rebakes => S.rebakes;
 
     private static Statics S => EngineContext.current.fonts;
 
@@ -183,6 +187,7 @@ public sealed class TextFont
         mOwner = b;
         mAdvance.Clear();
         version++;
+        S.rebakes++;
     }
 
     /// <summary>Rebakes fonts that collected new code points (called at the start of a draw pass).</summary>

@@ -172,6 +172,8 @@ public abstract class Widget : Component
     {
         mChanged = true;
         changeCount++;
+        // a hidden panel keeping this widget's geometry looks at it again in the next pass
+        if (mPanel != null) mPanel.hiddenKept = false;
     }
 
     /// <summary>Sets position (of the bottom-left corner, in the parent's space) and size at once.</summary>

@@ -212,13 +212,22 @@ public sealed class WidgetDrawer : IDrawable
 
     /// <summary>
     /// A panel the pass does not draw (faded out, or holding no widget): it takes no draw call, its widgets are
-    /// given their alpha of nothing and keep their geometry, in one look at each.
+    /// given their alpha of nothing and keep their geometry, in one look at each. A panel the last pass left so,
+    /// none of whose widgets changed since, in trees and fonts of the same shape, is not looked into again: a crowd
+    /// whose far names stay hidden touches none of their widgets frame after frame.
     /// </summary>
     void KeepHidden(WidgetPanel panel)
     {
+        bool kept = panel.hiddenKept && panel.drawCallPass == passCount - 1
+            && panel.hiddenKeptTree == S.treeStamp && panel.hiddenKeptFonts == TextFont.rebakes;
         panel.drawCallStart = mDrawCallsUsed;
         panel.drawCallCount = 0;
         panel.drawCallPass = passCount;
+        if (kept)
+            return;
+        panel.hiddenKept = true;
+        panel.hiddenKeptTree = S.treeStamp;
+        panel.hiddenKeptFonts = TextFont.rebakes;
         var widgets = panel.frameWidgets;
         for (int i = 0; i < widgets.Count; i++)
         {
@@ -231,6 +240,7 @@ public sealed class WidgetDrawer : IDrawable
     /// <summary>The panel's draw calls for the pass, and each of its widgets' alpha as it stands now.</summary>
     void BuildDrawCalls(WidgetPanel panel)
     {
+        panel.hiddenKept = false;
         panel.drawCallStart = mDrawCallsUsed;
         panel.drawCallCount = 0;
         panel.drawCallPass = passCount;

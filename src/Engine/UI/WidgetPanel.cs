@@ -167,6 +167,10 @@ public class WidgetPanel : Component
     internal int drawCallStart;
     internal int drawCallCount;
     internal int drawCallPass;
+    // the pass left the panel hidden with every widget's geometry kept, at these shapes of the trees and fonts: while
+    // it stays hidden and none of its widgets changes, the next passes need not look at its widgets again
+    internal bool hiddenKept;
+    internal int hiddenKeptTree, hiddenKeptFonts;
     internal int visitOrder;
     internal int passIndex;
     // the pointer's pick that last placed this panel

@@ -40,4 +40,51 @@ public sealed class HiddenPanelTests
         Assert.Equal(0, Pass(ui));
         Assert.Equal(drawn, ui.backend.frameTexts);
     }
+
+    /// <summary>
+    /// A panel left hidden for several passes is still looked into when a change comes: the label that changed (or
+    /// joined it) is laid out while the panel stays hidden, and shown again it draws the text it now holds.
+    /// </summary>
+    [Theory]
+    [InlineData("none")]   // nothing changes: shown again it draws what it drew
+    [InlineData("text")]   // a longer name
+    [InlineData("size")]   // a larger size
+    [InlineData("joined")] // a new label under the hidden panel
+    public void A_panel_hidden_for_frames_lays_out_what_changes_in_it_and_shows_it_without_building(string change)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Panel(ui.root.sceneObject, "Name", 1);
+        var name = ui.Label(panel.sceneObject, "L", "Crate");
+        ui.Frames(2);
+        Assert.Equal(["Crate"], ui.backend.frameTexts);
+        panel.alpha = 0f;
+        ui.Frames(3);
+        int width = name.width;
+        LabelWidget? joined = null;
+        switch (change)
+        {
+            case "text": name.text = "Supply Crate"; break;
+            case "size": name.fontSize = 40; break;
+            case "joined": joined = ui.Label(panel.sceneObject, "Guild", "Traders of the Dunes"); break;
+        }
+        ui.Frames();
+        Assert.Empty(ui.backend.frameTexts);
+        if (change is "text" or "size")
+            Assert.True(name.width > width, "the changed name was laid out while hidden");
+        else
+            Assert.Equal(width, name.width);
+        if (joined != null)
+            Assert.True(joined.width > 0, "the label that joined was laid out while hidden");
+        ui.Frames(2);
+
+        panel.alpha = 1f;
+        Assert.Equal(0, Pass(ui));
+        string[] expected = change switch
+        {
+            "text" => ["Supply Crate"],
+            "joined" => ["Crate", "Traders of the Dunes"],
+            _ => ["Crate"],
+        };
+        Assert.Equal(expected, ui.backend.frameTexts.Order());
+    }
 }
