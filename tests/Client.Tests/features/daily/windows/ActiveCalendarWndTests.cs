@@ -115,20 +115,51 @@ public sealed class ActiveCalendarWndTests : IDisposable, IClassFixture<SampleTa
         Assert.True(w.CalendarHasInit);
         Assert.Equal(new[] { false, false, false, true, false, false, false }, w.weeksBeFocus.Select(o => o!.activeSelf));
         Assert.Equal(new[] { 1, 2, 3 }, w.activeMinderCombineList.Select(l => (int)l.CalendarType));
-        // the first line: Guild Invasion on Monday, Wednesday and Friday, Thunder Hunt the other days
-        Assert.Equal("Thunder Hunt Guild Invasion Thunder Hunt Guild Invasion Thunder Hunt Guild Invasion Thunder Hunt", Cells(w)[0]);
-        Assert.Equal("19:00", w.calendarActiveDic[0].ActiveTimeLabel!.text);
+        // the first line: the noon world boss every day; the second: the melee on Monday, Wednesday and Friday, the thunder hunt the other days
+        Assert.Equal("World Boss World Boss World Boss World Boss World Boss World Boss World Boss", Cells(w)[0]);
+        Assert.Equal("12:00", w.calendarActiveDic[0].ActiveTimeLabel!.text);
+        Assert.Equal("Thunder Hunt Melee Thunder Hunt Melee Thunder Hunt Melee Thunder Hunt", Cells(w)[1]);
+        Assert.Equal("19:00", w.calendarActiveDic[1].ActiveTimeLabel!.text);
 
-        // the hero is level 20: Guild Invasion (20) is met, Thunder Hunt (30) is not
-        var monday = w.calendarActiveDic[0].activeDic[1];
+        // the hero is level 20: the melee (20) is met, the thunder hunt (30) is not
+        var monday = w.calendarActiveDic[1].activeDic[1];
         TouchListener.Get(monday.sceneObject).onClick!(monday.sceneObject);
         Assert.True(w.IntroduceWnd!.activeSelf);
-        Assert.Equal("[FFC600]About:  [-]Defend the guild homeland from raiders.", w.IntroduceLabel!.text);
+        Assert.Equal("[FFC600]About:  [-]Everyone fights everyone in the melee; the best ranks win its rewards.", w.IntroduceLabel!.text);
         Assert.Equal("Level " + ActiveCalendarWnd.LevelMetColor + "20[-]", w.RequiredLevelLabel!.text);
-        var sunday = w.calendarActiveDic[0].activeDic[0];
+        var sunday = w.calendarActiveDic[1].activeDic[0];
         TouchListener.Get(sunday.sceneObject).onClick!(sunday.sceneObject);
         Assert.Equal("Level " + ActiveCalendarWnd.LowLevelColor + "30[-]", w.RequiredLevelLabel.text);
         TouchListener.Get(w.IntroduceCloseBG!).onClick!(w.IntroduceCloseBG!);
         Assert.False(w.IntroduceWnd.activeSelf);
+    }
+
+    [Fact]
+    public void Each_sample_calendar_line_opens_at_the_time_its_label_shows_and_the_lines_run_through_the_day()
+    {
+        var lines = ActiveCalendarWnd.Rows().GroupBy(r => r.calendarType).OrderBy(g => g.Key).ToList();
+        Assert.True(lines.Count >= 3);
+        var opens = new List<TimeSpan>();
+        foreach (var line in lines)
+        {
+            // a line's label is its first row's opening: every row of it opens then, and no two rows share a day
+            Assert.Single(line.Select(r => r.opentime).Distinct());
+            var days = line.SelectMany(r => r.week.Contains(7) ? Enumerable.Range(0, 7) : r.week).ToList();
+            Assert.Equal(days.Count, days.Distinct().Count());
+            opens.Add(TimeSpan.Parse(line.First().opentime, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(opens.OrderBy(t => t), opens);
+    }
+
+    [Fact]
+    public void The_melees_reminder_row_is_the_melee_and_leads_to_the_npc_who_opens_it()
+    {
+        var row = ConfigMng.Instance.GetActivereMinderRef(Client.features.growth.ChaosSetMng.ReminderRow);
+        Assert.NotNull(row);
+        Assert.Equal("Melee", row!.activeName);
+        Assert.Equal(ActiveMinderType.Road, row.type);
+        var npc = ConfigMng.Instance.GetNPCTypeRef(row.npcId);
+        Assert.NotNull(npc);
+        Assert.Contains(45, new[] { npc!.function1, npc.function2 }); // the service that opens the melee
     }
 }
