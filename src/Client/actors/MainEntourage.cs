@@ -196,6 +196,7 @@ public class MainEntourage : EntourageBase
             headTextCtrl.SetGuildName(data.StarYingSheName.Replace("<", "").Replace(">", ""), true);
             headTextCtrl.SetName(data.Name);
         }
+        FollowBodyWithTexts();
         MainPlayerFocus = true;
         if (aiFithtFSM == null)
         {

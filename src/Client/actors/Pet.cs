@@ -132,6 +132,9 @@ public class Pet : SmartActor
         isDummy = false;
     }
 
+    /// <summary>The texts over the pet show with its body.</summary>
+    protected override bool TextsAwaitBody => true;
+
     public override void Init()
     {
         base.Init();
@@ -140,6 +143,7 @@ public class Pet : SmartActor
         OnUpdateRenderQuality((int)(GameCenter.systemSettingMng?.CurRendererQuality ?? 0));
         rendererCtrl?.ResetLayer();
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
+        FollowBodyWithTexts();
         if (info is { IsAlive: false })
             Dead(false, false);
         if (animFSM != null)

@@ -549,8 +549,14 @@ public class PlayerBase : SmartActor
             myMount = null;
         }
         DropModel();
+        // the head texts' root stays: its drawn panel follows it, and would follow nothing over the new body
+        var texts = headTextCtrl?.textParent;
         for (int i = transform.childCount - 1; i >= 0; i--)
-            SceneObject.DestroyImmediate(transform.GetChild(i).sceneObject);
+        {
+            var child = transform.GetChild(i).sceneObject;
+            if (!ReferenceEquals(child, texts))
+                SceneObject.DestroyImmediate(child);
+        }
         UnRegist();
     }
 

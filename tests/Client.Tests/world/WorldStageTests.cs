@@ -529,6 +529,43 @@ public sealed partial class WorldStageTests : StageTests, IClassFixture<SampleTa
         Assert.False(e.IsShowing);
     }
 
+    /// <summary>Whether the player's name panel is up over his head.</summary>
+    private static bool NameUp(OtherPlayer p) => p.headTextCtrl?.TextParent?.activeSelf == true;
+
+    [Fact]
+    public void Only_the_players_the_cap_shows_show_their_names_and_a_player_the_cap_hides_takes_his_name_with_him()
+    {
+        var stage = GridStage(new Vector3(50, 0, 50));
+        PlayGameStage.CullingShow = true;
+        settings.MaxPlayer = 1;
+        model.OPCInfoDictionary[(ulong)7] = Opc(7, 51, 50);
+        model.OPCInfoDictionary[(ulong)8] = Opc(8, 52, 50);
+        stage.BuildOPCs();
+        var (shown, capped) = (stage.opcList[0], stage.opcList[1]);
+        Assert.False(NameUp(shown), "a placeholder shows nothing, its name included");
+        Assert.False(NameUp(capped));
+
+        stage.DisplayOPCs();
+        Assert.Equal([shown], stage.started);
+        Stage.Arrive(shown);
+        Assert.False(NameUp(shown), "built, not shown yet");
+        stage.DisplayOPCs();
+        Assert.True(shown.IsShowing);
+        Assert.True(NameUp(shown), "shown, his name over him");
+        Assert.True(capped.isDummy);
+        Assert.False(NameUp(capped), "beyond the cap: a placeholder showing nothing");
+
+        // the cap drops: the shown one hides, his name with him; raised again, he and his name come back
+        settings.MaxPlayer = 0;
+        stage.DisplayOPCs();
+        Assert.False(shown.IsShowing);
+        Assert.False(NameUp(shown));
+        settings.MaxPlayer = 1;
+        stage.DisplayOPCs();
+        Assert.True(NameUp(shown));
+        Assert.False(NameUp(capped));
+    }
+
     private static void RunUntil(Func<bool> done)
     {
         for (int i = 0; i < 60 && !done(); i++)

@@ -30,6 +30,9 @@ public class EntourageBase : SmartActor
         base.Awake();
     }
 
+    /// <summary>A companion's name and star marks show with its body: shown only while its owner is, it names nothing otherwise.</summary>
+    protected override bool TextsAwaitBody => true;
+
     /// <summary>Sets the combat stance of the animation machine.</summary>
     public void SetInfoInCombat(bool combat) => animFSM?.SetInCombat(combat);
 }

@@ -70,6 +70,7 @@ public class Model : PlayerBase
         m.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
         m.headTextCtrl.SetName(info.Name);
         m.headTextCtrl.SetTitle(TitlePicture, TitleHeight);
+        m.FollowBodyWithTexts();
         return m;
     }
 
@@ -156,6 +157,9 @@ public class Model : PlayerBase
     /// <summary>The stone tint, each time the meshes are combined.</summary>
     public void OnCombineSucess() => rendererCtrl?.Fossil(fossilColor);
 
+    /// <summary>A statue's name and title wait for its stone body, and hide with it.</summary>
+    protected override bool TextsAwaitBody => true;
+
     public override void Show(bool show)
     {
         isShowing = show;
@@ -164,7 +168,7 @@ public class Model : PlayerBase
         rendererCtrl?.Show(show, true);
         fxCtrl?.DoShadowEffect(show);
         fxCtrl?.ShowBoneEffect(show);
-        headTextCtrl?.Hide(!show);
+        FollowBodyWithTexts();
         if (mouseCollider != null)
             mouseCollider.enabled = show;
         animFSM?.StaticIdleImmediate();

@@ -127,7 +127,7 @@ public partial class Monster : SmartActor
     {
         if (m.headTextCtrl == null)
             return;
-        m.headTextCtrl.Hide(true);
+        m.FollowBodyWithTexts();
         if (info.IsActor || info.MonsterType == MonsterType.Normal)
             return;
         m.headTextCtrl.SetName(info.Name);
@@ -436,11 +436,7 @@ public partial class Monster : SmartActor
     }
 
     /// <summary>The texts over the head show and hide with the body: a name never stands over nothing.</summary>
-    public override void Show(bool show)
-    {
-        base.Show(show);
-        headTextCtrl?.Hide(!show);
-    }
+    protected override bool TextsAwaitBody => true;
 
     /// <summary>Within three seconds of the placeholder's making, a living monster keeps asking for its appearance clip.</summary>
     public override void TickAnimation()

@@ -35,6 +35,7 @@ public class OtherEntourage : EntourageBase
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         headTextCtrl.SetGuildName(data.StarYingSheName, true);
         headTextCtrl.SetName(TextMarkup.Escape(data.Name));
+        FollowBodyWithTexts();
     }
 
     public static OtherEntourage? CreateDummy(EntourageInfo? info)

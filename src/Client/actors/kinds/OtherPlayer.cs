@@ -39,6 +39,12 @@ public class OtherPlayer : PlayerBase
 
     private bool DisplayOnly => actorInfo?.IsActor ?? false;
 
+    /// <summary>
+    /// The name, guild and title show with the body: over the invisible placeholder, over a body still hidden after
+    /// its load, and over one the display pass hid (out of range, or beyond the shown players' cap) they wait hidden.
+    /// </summary>
+    protected override bool TextsAwaitBody => true;
+
     private static int LayerOf(OtherPlayerInfo info) => Layers.NameToLayer(info.IsActor ? "CGPlayer" : "OtherPlayer");
 
     // ---- the placeholder ----
@@ -78,6 +84,7 @@ public class OtherPlayer : PlayerBase
         p.height = p.nameHeight = info.NameHeight;
         p.headTextCtrl = obj.GetComponent<HeadTextCtrl>() ?? obj.AddComponent<HeadTextCtrl>();
         p.ShowTexts(info);
+        p.FollowBodyWithTexts();
         p.ActiveBoxCollider(true, info.ColliderRadius);
         return p;
     }
@@ -114,7 +121,9 @@ public class OtherPlayer : PlayerBase
             pendingDownload = null;
             pendingCreate = null;
             isDownloading = false;
-            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, false);
+            // the body comes hidden, drawn once the display pass shows it, its texts with it (a renderer control
+            // starts marked hidden, so only a forced hide reaches the model's figures)
+            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, true);
             if (!info.IsAlive)
                 Dead(false, true);
             callback?.Invoke();
@@ -150,6 +159,7 @@ public class OtherPlayer : PlayerBase
         {
             headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
             ShowTexts(info);
+            FollowBodyWithTexts();
         }
         inited = true;
         if (animFSM != null)
@@ -179,6 +189,12 @@ public class OtherPlayer : PlayerBase
     public override void ReStartAsyncCreate(int prof)
     {
         base.ReStartAsyncCreate(prof);
+        // a placeholder again, showing nothing until the display pass shows the new body, and its texts with it
+        if (isDummy)
+        {
+            isShowing = false;
+            FollowBodyWithTexts();
+        }
         StartAsyncCreate(null);
     }
 
@@ -226,6 +242,7 @@ public class OtherPlayer : PlayerBase
         headTextCtrl ??= GetComponent<HeadTextCtrl>() ?? sceneObject.AddComponent<HeadTextCtrl>();
         if (actorInfo is { } info)
             headTextCtrl.SetName(NameLine(info));
+        FollowBodyWithTexts();
     }
 
     /// <summary>The magic stone of a player changed: only the player whose record holds the new stone shows it.</summary>

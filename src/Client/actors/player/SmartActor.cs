@@ -821,7 +821,21 @@ public class SmartActor : Actor
             headTextCtrl.HideBlood();
     }
 
-    public void HideHeadText(bool hide) => headTextCtrl?.Hide(hide);
+    /// <summary>The hide-head-text setting (a cut-scene sets it too); a kind whose texts wait for its body keeps them hidden while it shows none.</summary>
+    public void HideHeadText(bool hide) => headTextCtrl?.Hide(hide || TextsAwaitBody && !BodyShown);
+
+    /// <summary>
+    /// Whether the texts over the head name a body that must show for them to show: a placeholder is invisible,
+    /// and a body the display pass hid (out of range, or a player beyond the shown players' cap) shows nothing,
+    /// so its name, guild and title would stand over nothing.
+    /// </summary>
+    protected virtual bool TextsAwaitBody => false;
+
+    /// <summary>Built and shown by the display pass.</summary>
+    public bool BodyShown => !isDummy && isShowing;
+
+    /// <summary>Shows or hides the texts over the head by the body under them and the hide-head-text setting.</summary>
+    protected void FollowBodyWithTexts() => HideHeadText(GameCenter.systemSettingMng?.HideHeadText ?? false);
 
     // ---- showing and animation ----
 
@@ -830,6 +844,8 @@ public class SmartActor : Actor
         if (show && !isShowing && animFSM != null)
             TickAnimation();
         base.Show(show);
+        if (TextsAwaitBody)
+            FollowBodyWithTexts();
         if (!MainPlayerFocus && headTextCtrl != null)
             headTextCtrl.HideBlood();
     }

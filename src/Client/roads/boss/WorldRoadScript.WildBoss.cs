@@ -131,7 +131,7 @@ public sealed partial class WorldRoadScript
         string? nameOverNothing = null;
         yield return Wait(() =>
         {
-            nameOverNothing ??= LairMonsters().FirstOrDefault(m => m.headTextCtrl is { nameText.Length: > 0, TextParent.activeInHierarchy: true } && !BodyShown(m))?.info?.Name;
+            nameOverNothing ??= LairMonsters().FirstOrDefault(m => NameUp(m) && !BodyShown(m))?.info?.Name;
             return LairMonsters().All(BodyShown);
         }, "the lair's monsters standing in their bodies");
         if (failed || !Check("bodies", nameOverNothing == null && LairMonsters().Count(m => m.info?.Name is "Ember Titan" or "Frost Wyrm" && BodyShown(m)) == 2,

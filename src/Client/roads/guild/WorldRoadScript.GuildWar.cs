@@ -166,6 +166,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.curMainPlayer is { curFSMState: Client.actors.MainPlayer.EventType.TASK_PATH_FIND, AttakType: Client.actors.MainPlayer.AttackType.NONE }, "the walk to Brand");
         if (failed)
             yield break;
+        // the players shown on the front stand in their bodies, Brand among them, no name standing over nothing
+        yield return PlayersInTheirBodies("war battle", "Brand");
+        if (failed)
+            yield break;
         yield return Shot("60-guild-war-battle");
 
         guildServer.GuildWarBattleEnd(HeroId);
@@ -295,6 +299,10 @@ public sealed partial class WorldRoadScript
             yield break;
         if (!Check("siege heads", Row(hud.enemyItems, "Hail guard 1")?.bloodLab?.text == "0/1000" && Row(hud.enemyItems, "Hail guard 3")?.bloodLab?.text == "950/1000"
                 && hud.friendsItems.Values.All(r => r.bloodStrip == null), "the fallen guard at 0, the third at 950 of 1000, the allies by name and face"))
+            yield break;
+        // the players shown on the grounds stand in their bodies, Gale and Holt by the hero among them, no name standing over nothing
+        yield return PlayersInTheirBodies("siege heads", "Gale", "Holt");
+        if (failed)
             yield break;
         yield return Shot("60-guild-siege-heads");
         // the wheel over the allies brings the last of them into the view

@@ -286,6 +286,10 @@ public sealed partial class WorldRoadScript
         var result = (Client.features.dungeon.DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!;
         if (!Check("arena", GameCenter.curGameStage?.SceneType == SceneType.ARENA && result.rankUp!.text == "2" && result.curRank!.text == "13", "two places climbed to rank 13 in the arena"))
             yield break;
+        // the arena's players shown stand in their bodies by the result; none's name stands over nothing
+        yield return PlayersInTheirBodies("arena");
+        if (failed)
+            yield break;
         yield return Shot("64-arena-result");
         Click(result.arenaQuit);
         yield return Wait(() => FindOpen<ArenaWnd>() is { curData.rank: 13 }, "the arena again");
@@ -540,8 +544,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         // their figures stand in the scene before the panel is photographed
-        yield return Wait(() => new ulong[] { MeleeFoeHilde, MeleeFoeCorwin }.All(id => GameCenter.curGameStage?.GetObject(Client.actors.ObjectType.Player, id) is Client.actors.OtherPlayer { isDummy: false }),
-            "the figures of Hilde and Corwin built");
+        yield return Wait(() => new ulong[] { MeleeFoeHilde, MeleeFoeCorwin }.All(id => GameCenter.curGameStage?.GetObject(Client.actors.ObjectType.Player, id) is Client.actors.OtherPlayer p && PlayerShown(p)),
+            "the figures of Hilde and Corwin built and shown");
         if (failed)
             yield break;
         yield return Shot("64-melee-hud");
@@ -596,6 +600,14 @@ public sealed partial class WorldRoadScript
             yield break;
         if (!Check("field fight", GameCenter.fieldWarMng!.filedWarData!.gain_exploit == 0 && ServerPart("field").StartsWith("field 0/", StringComparison.Ordinal),
                 "no exploit on either side before Ragna falls (server " + ServerPart("field") + ")"))
+            yield break;
+        // the scene's announcement, shown a while after arrival, comes and goes over the names
+        yield return Wait(() => FindOpen<Client.features.dungeon.NewLogicStageSceneTipWnd>() == null, "the stage scene's announcement closed");
+        if (failed)
+            yield break;
+        // Ragna stands in his body with his name over him, no name shown before its body, the place's name gone
+        yield return PlayersInTheirBodies("field fight", "Ragna");
+        if (failed)
             yield break;
         yield return Shot("64-field-fight");
         // Ragna falls: the result shows what was won, and it is in the purse and the bag on both sides

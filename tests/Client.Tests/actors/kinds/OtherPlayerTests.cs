@@ -83,6 +83,12 @@ public sealed class OtherPlayerTests : StageTests, IClassFixture<SampleTables>
         Assert.Equal("Other Player [7]", p.name);
         Assert.Single(p.sceneObject.GetComponentsInChildren<PlayerAnimFSM>(true));
         Assert.False(p.rendererCtrl!.isShow);
+        // hidden in its figures too, not only marked so: nothing of it is drawn before the display pass shows it
+        var shapes = p.sceneObject.GetComponentsInChildren<ShapeModel>(true);
+        Assert.NotEmpty(shapes);
+        Assert.All(shapes, s => Assert.False(s.enabled));
+        p.Show(true);
+        Assert.All(p.sceneObject.GetComponentsInChildren<ShapeModel>(true), s => Assert.True(s.enabled));
         p.StartAsyncCreate(() => built++);
         Assert.Contains(w.logs, l => l.level == LogLevel.Error && l.text == OtherPlayer.NotDummyLog + "7");
     }

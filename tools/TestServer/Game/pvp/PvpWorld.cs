@@ -738,11 +738,14 @@ public sealed class PvpWorld
         return add;
     }
 
-    /// <summary>A field-war opponent standing a few steps from a place, of another camp than the hero's, dressed as the scene's wanderer.</summary>
+    /// <summary>
+    /// A field-war opponent standing a few steps from a place, of another camp than the hero's, dressed as the scene's wanderer:
+    /// level with it to its side, where the camera behind the hero sees his name clear of the corner's buttons.
+    /// </summary>
     public static pt_scene_add_c002 FieldFoeBeside(targets_des foe, byte heroCamp, Func<float, float, (float x, float z)> open, float x, float z)
     {
         var add = new pt_scene_add_c002();
-        var (px, pz) = open(x + 3, z + 2);
+        var (px, pz) = open(x + 3, z);
         add.ply_list.Add(new scene_ply { pid = foe.uid, name = foe.name, level = foe.lv, prof = foe.prof, x = px, y = 0, z = pz,
             camp = (byte)(heroCamp == 2 ? 3 : 2), hp = 1000, max_hp = 1000, fighting = 3000 + 100u * foe.lv });
         foreach (var e in SceneWorld.BotEquipment)
