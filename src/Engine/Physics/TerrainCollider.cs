@@ -54,9 +54,11 @@ public sealed class TerrainCollider : Collider
     public float? HeightAt(float x, float z) => HeightAt(transform.position, x, z);
 
     // the height with the field's corner at o, read once by a caller that asks for several heights
-    private float? HeightAt(Vector3 o, float x, float z)
+    private float? HeightAt(Vector3 o, float x, float z) => HeightIn(o.Y, (x - o.X) / cellX, (z - o.Z) / cellZ);
+
+    // the height at a place of the grid counted in cells from the field's corner, the corner at height baseY
+    private float? HeightIn(float baseY, float fx, float fz)
     {
-        float fx = (x - o.X) / cellX, fz = (z - o.Z) / cellZ;
         if (!(fx >= 0) || !(fz >= 0) || fx > samplesX - 1 || fz > samplesZ - 1)
             return null;
         int ix = Math.Min((int)fx, samplesX - 2), iz = Math.Min((int)fz, samplesZ - 2);
@@ -64,7 +66,7 @@ public sealed class TerrainCollider : Collider
         float h00 = heights[ix + iz * samplesX], h10 = heights[ix + 1 + iz * samplesX];
         float h01 = heights[ix + (iz + 1) * samplesX], h11 = heights[ix + 1 + (iz + 1) * samplesX];
         float h0 = h00 + (h10 - h00) * tx, h1 = h01 + (h11 - h01) * tx;
-        return o.Y + h0 + (h1 - h0) * tz;
+        return baseY + h0 + (h1 - h0) * tz;
     }
 
     /// <summary>The upward surface normal at world (x, z) (straight up outside the field).</summary>
@@ -79,7 +81,10 @@ public sealed class TerrainCollider : Collider
     private Vector3 NormalAt(Vector3 o, float x, float z, float c)
     {
         float e = MathF.Min(cellX, cellZ) * 0.5f;
-        float? l = HeightAt(o, x - e, z), r = HeightAt(o, x + e, z), d = HeightAt(o, x, z - e), u = HeightAt(o, x, z + e);
+        // the four samples half a cell to each side: those along x share the point's row, those along z its column
+        float fx = (x - o.X) / cellX, fz = (z - o.Z) / cellZ;
+        float? l = HeightIn(o.Y, (x - e - o.X) / cellX, fz), r = HeightIn(o.Y, (x + e - o.X) / cellX, fz);
+        float? d = HeightIn(o.Y, fx, (z - e - o.Z) / cellZ), u = HeightIn(o.Y, fx, (z + e - o.Z) / cellZ);
         float dx = ((r ?? c) - (l ?? c)) / ((r != null ? e : 0) + (l != null ? e : 0) + 1e-9f);
         float dz = ((u ?? c) - (d ?? c)) / ((u != null ? e : 0) + (d != null ? e : 0) + 1e-9f);
         return Vector3.Normalize(new Vector3(-dx, 1, -dz));

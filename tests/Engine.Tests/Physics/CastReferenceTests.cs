@@ -11,6 +11,7 @@ namespace Engine.Tests.Physics;
 public sealed class CastReferenceTests : IDisposable
 {
     private const int Ground = 8, Block = 12, Actor = 13;
+    private const float Cell = 2.5f;
     private readonly HeadlessEngine engine = new();
     private readonly List<Collider> colliders = new();
     private readonly TerrainCollider terrain;
@@ -25,7 +26,7 @@ public sealed class CastReferenceTests : IDisposable
         ground.transform.SetParent(parent.transform, false);
         ground.transform.localPosition = new Vector3(1, 0.25f, -1);
         terrain = ground.AddComponent<TerrainCollider>();
-        terrain.SetHeights(5, 4, 2.5f, Slope(5, 4, 0f));
+        terrain.SetHeights(5, 4, Cell, Slope(5, 4, 0f));
         colliders.Add(terrain);
         crate = Box("crate", Block, new Vector3(2, 3, 3), new Vector3(1, 2, 1));
         var turned = Box("turned", Block, new Vector3(6, 3, 5), new Vector3(2, 1, 1));
@@ -75,7 +76,7 @@ public sealed class CastReferenceTests : IDisposable
                 terrain.transform.parent!.position += new Vector3(0.75f, -0.5f, 0.5f);
                 break;
             case "terrain raised":
-                terrain.SetHeights(5, 4, 2.5f, Slope(5, 4, 1.2f));
+                terrain.SetHeights(5, 4, Cell, Slope(5, 4, 1.2f));
                 break;
             case "box moved":
                 crate.transform.position = new Vector3(4.5f, 3, 4);
@@ -103,6 +104,9 @@ public sealed class CastReferenceTests : IDisposable
     [
         ("down on the slope", new(1.3f, 50, 4.1f), new(1.3f, -50, 4.1f)),
         ("down on a sample", new(3, 50, 3.5f), new(3, -50, 3.5f)),
+        ("down at an odd place", new(0.37913f, 50, 4.1173f), new(0.37913f, -50, 4.1173f)),
+        ("down at another odd place", new(5.0137f, 50, 6.2291f), new(5.0137f, -50, 6.2291f)),
+        ("down near the near edge", new(-1.9137f, 50, 1.0711f), new(-1.9137f, -50, 1.0711f)),
         ("down on the far edge", new(8, 40, 8.5f), new(8, -40, 8.5f)),
         ("down beside the field", new(-2.5f, 40, 3), new(-2.5f, -40, 3)),
         ("down through the crate", new(2, 40, 3), new(2, -40, 3)),
@@ -145,6 +149,17 @@ public sealed class CastReferenceTests : IDisposable
         return found;
     }
 
+    // the field's normal from its heights half a cell to each side (the point's own height where a side is off the field)
+    private Vector3 SlopeNormal(float x, float z)
+    {
+        const float e = Cell / 2;
+        float c = terrain.HeightAt(x, z)!.Value;
+        float? l = terrain.HeightAt(x - e, z), r = terrain.HeightAt(x + e, z), d = terrain.HeightAt(x, z - e), u = terrain.HeightAt(x, z + e);
+        float dx = ((r ?? c) - (l ?? c)) / ((r != null ? e : 0) + (l != null ? e : 0) + 1e-9f);
+        float dz = ((u ?? c) - (d ?? c)) / ((u != null ? e : 0) + (d != null ? e : 0) + 1e-9f);
+        return Vector3.Normalize(new Vector3(-dx, 1, -dz));
+    }
+
     [Theory]
     [MemberData(nameof(Changes))]
     public void Every_segment_through_every_mask_meets_what_a_loop_over_all_colliders_meets(string change)
@@ -174,6 +189,7 @@ public sealed class CastReferenceTests : IDisposable
                     terrainHits++;
                     Assert.Equal(terrain.HeightAt(from.X, from.Z)!.Value, h.point.Y, 4);
                     Assert.Equal(terrain.NormalAt(from.X, from.Z), h.normal);
+                    Assert.Equal(SlopeNormal(from.X, from.Z), h.normal);
                 }
             }
         }
