@@ -68,13 +68,18 @@ public sealed class FrameMeter : Component
         }
     }
 
-    private void Report()
+    /// <summary>The mean and the 95th percentile (nearest rank) of the first count samples, which it leaves sorted.</summary>
+    internal static (double mean, double p95) Summarize(float[] samples, int count)
     {
         double sum = 0;
         for (int i = 0; i < count; i++) sum += samples[i];
-        meanMs = sum / count;
         Array.Sort(samples, 0, count);
-        p95Ms = samples[Math.Min(count - 1, (int)Math.Ceiling(count * 0.95) - 1)];
+        return (sum / count, samples[Math.Min(count - 1, (int)Math.Ceiling(count * 0.95) - 1)]);
+    }
+
+    private void Report()
+    {
+        (meanMs, p95Ms) = Summarize(samples, count);
         fps = meanMs > 0 ? 1000.0 / meanMs : 0;
         lines++;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
