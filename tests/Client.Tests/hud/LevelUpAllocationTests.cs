@@ -181,20 +181,18 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
         Assert.Equal(MainPlayer.LevelUpSound, sound.curOneShot);
     }
 
-    // what the first fight-value tip still makes, with its first frame: its record's tip data and its first placement
-    private const long FirstFightTipBytes = 1000;
     // what a fight-value tip writes in front of the change it counts
     private const string ChangeCaption = "[b]Fight value +";
 
     [Fact]
-    public void The_first_fight_value_tip_counts_its_change_down_from_the_figure_and_its_frames_make_nothing()
+    public void The_first_fight_value_tip_counts_its_change_down_from_the_figure_and_neither_its_telling_nor_its_frames_make_anything()
     {
         int fight = 0;
         long told = 0, framesMade = 0;
         LabelWidget value = null!, change = null!;
         var counted = new List<int>();
         // the first tip is told once per client: each run is a fresh one (see the first level's test), and counts
-        // what the telling makes beyond its allowance with what its frames make
+        // what the telling makes (its caption written into the count's own room) with what its frames make
         var figure = SteadyBytes.OfRuns(() =>
         {
             if (value != null)
@@ -227,10 +225,10 @@ public sealed class LevelUpAllocationTests : IDisposable, IClassFixture<SampleTa
                 if (change.text.StartsWith(ChangeCaption, StringComparison.Ordinal) && int.TryParse(change.text[ChangeCaption.Length..], out int left))
                     counted.Add(left);
             }
-            return (told > FirstFightTipBytes ? told : 0) + framesMade;
+            return told + framesMade;
         });
 
-        Assert.True(figure.least == 0, "the tip told beyond its " + FirstFightTipBytes + " B or its frames made " + figure + "; the last run's told " + told + ", its frames " + framesMade);
+        Assert.True(figure.least == 0, "the tip told and its frames made " + figure + "; the last run's told " + told + ", its frames " + framesMade);
         // the change counts down from its figure, passing the figures between
         Assert.Contains(counted, n => n > 0 && n < 37);
         Assert.Equal(counted.OrderByDescending(n => n), counted);

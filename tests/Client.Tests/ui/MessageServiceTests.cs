@@ -1192,7 +1192,8 @@ public sealed class MessageServiceTests : IDisposable
         return at < t.Length && int.TryParse(t[at..], out int n) ? n : null;
     }
 
-    // the caption around the counted change is cut from the row's text at its first figure's place
+    // the caption around the counted change is cut from the row's text at its first figure's place; the count writes
+    // it around each figure it shows, and giving a count its caption again, from another row's text, makes nothing
     [Theory]
     [InlineData("Fight value +#0#", "[b]Fight value +", "")]
     [InlineData("#0# gold found", "[b]", " gold found")]
@@ -1200,7 +1201,28 @@ public sealed class MessageServiceTests : IDisposable
     [InlineData("300", "", "")]
     public void A_fight_tips_counted_change_keeps_the_caption_around_its_figure(string row, string before, string after)
     {
-        Assert.Equal((before, after), FloatTipObject.FigureCaption(row));
+        var node = UIBuild.Node(w.root.sceneObject, "count");
+        var label = node.AddComponent<LabelWidget>();
+        var count = TweenerUILabel.Begin(node, 1f, 0, 37);
+        FloatTipObject.CaptionCount(count, row);
+        var shown = new List<string>();
+        foreach (float at in new[] { 0f, 0.5f, 1f })
+        {
+            count.Sample(at, at >= 1f);
+            shown.Add(label.text);
+        }
+        Assert.Equal(new[] { before + "37" + after, before + "18" + after, before + "0" + after }, shown);
+
+        // the same row's text as another string, as another table's load would give it
+        string again = new(row.AsSpan());
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        TweenerUILabel.Begin(node, 1f, 0, 25);
+        FloatTipObject.CaptionCount(count, again);
+        for (int f = 0; f <= 30; f++)
+            count.Sample(f / 30f, f == 30);
+        long made = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.Equal(0, made);
+        Assert.Equal(before + "0" + after, label.text);
     }
 
     // power changes told one after another, each some frames after the one before: the single fight-value tip on show

@@ -267,8 +267,7 @@ public class FloatTipObject : Component
                     changeTween = TweenerUILabel.Begin(diffLab.sceneObject, FightCountSeconds, 0, amount);
                     changeTween.delay = d.stopTime;
                     // the change counts down inside its caption ("Fight value +" before it), as the tip first wrote it
-                    SetChangeCaption(d);
-                    changeTween.SetCaption(changePrefix, changeSuffix);
+                    CaptionCount(changeTween, d.figureSource is { } figures ? figures.RowText : d.messStr);
                 }
                 // the tip's end waits for the count to show the value it counts to
                 valueCount = valueTween ?? changeTween;
@@ -316,33 +315,30 @@ public class FloatTipObject : Component
         }
     }
 
-    // the caption around a fight-value tip's counted change, made once for the row's text it was cut from
-    private string changePrefix = "", changeSuffix = "";
-    private string? changeCaptionRow;
-
     /// <summary>
-    /// Cuts the row's text around its first figure's place ("#0#"): what stands before it (bold) and after it.
-    /// A row written without a place (its text the bare number) keeps the bare number.
+    /// Gives a count the caption of a row's text around its first figure's place ("#0#"): what stands before it,
+    /// in bold, and what stands after it, up to another figure's place. A row written without a place (its text
+    /// the bare number) counts the bare number. The caption is copied into the count's own room: nothing is made.
     /// </summary>
-    private void SetChangeCaption(MsgRefData d)
+    public static void CaptionCount(TweenerUILabel count, string row)
     {
-        string row = d.figureSource is { } figures ? figures.RowText : d.messStr;
-        if (ReferenceEquals(row, changeCaptionRow))
-            return;
-        changeCaptionRow = row;
-        (changePrefix, changeSuffix) = FigureCaption(row);
+        var (found, before, after) = FigureCaption(row);
+        count.prefix = found ? BoldMark : "";
+        count.SetCaption(row.AsSpan(before), row.AsSpan(after));
     }
 
-    /// <summary>The bold text before a row's first figure's place and the text after it; both empty without one.</summary>
-    public static (string before, string after) FigureCaption(string row)
+    /// <summary>
+    /// Where a row's first figure's place ("#0#") stands: the text before it and the text after it, up to another
+    /// figure's place (that one is not counted: the count stops at the first figure's end); nothing without one.
+    /// </summary>
+    public static (bool found, Range before, Range after) FigureCaption(string row)
     {
         int at = row.IndexOf("#0#", StringComparison.Ordinal);
         if (at < 0)
-            return ("", "");
-        string after = row[(at + 3)..];
-        // another figure after it is not counted: the count then stops at the first figure's end
-        int other = after.IndexOf('#');
-        return (BoldMark + row[..at], other >= 0 ? after[..other] : after);
+            return (false, default, default);
+        int from = at + 3;
+        int other = row.IndexOf('#', from);
+        return (true, ..at, from..(other >= 0 ? other : row.Length));
     }
 
     /// <summary>How long a fight-value tip counts its value and its change, after its hold.</summary>

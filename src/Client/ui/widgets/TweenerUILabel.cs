@@ -9,17 +9,37 @@ public sealed class TweenerUILabel : Tweener
     public int to;
     /// <summary>Markup kept in front of the number (bold, a colour); empty by default.</summary>
     public string prefix = "";
-    /// <summary>Text kept after the number (the rest of a caption); empty by default.</summary>
-    public string suffix = "";
 
-    /// <summary>Sets the text kept around the number, making its room now rather than on a counting frame.</summary>
-    public void SetCaption(string before, string after)
+    /// <summary>Characters a caption around the number may take without the count making room for it.</summary>
+    public const int CaptionRoom = 48;
+
+    // the caption written around the number, after the prefix: its characters before the number, then those after
+    // it, copied into room the tween keeps, so that giving a count its caption makes nothing
+    private char[] caption = new char[CaptionRoom];
+    private int captionBefore, captionAfter;
+
+    /// <summary>The caption's text before the number and after it, as the count writes them.</summary>
+    public ReadOnlySpan<char> captionLead => caption.AsSpan(0, captionBefore);
+    public ReadOnlySpan<char> captionTrail => caption.AsSpan(captionBefore, captionAfter);
+
+    /// <summary>
+    /// Sets the text written around the number, after the prefix, copied into the tween's own room (made larger
+    /// only for a caption past <see cref="CaptionRoom"/>), so that neither this nor a counting frame makes anything.
+    /// </summary>
+    public void SetCaption(ReadOnlySpan<char> before, ReadOnlySpan<char> after)
     {
-        prefix = before;
-        suffix = after;
-        if (shown.Length < prefix.Length + 11 + suffix.Length)
-            shown = new char[prefix.Length + 11 + suffix.Length];
+        if (caption.Length < before.Length + after.Length)
+            caption = new char[before.Length + after.Length];
+        before.CopyTo(caption);
+        after.CopyTo(caption.AsSpan(before.Length));
+        (captionBefore, captionAfter) = (before.Length, after.Length);
+        if (shown.Length < ShownRoom)
+            shown = new char[ShownRoom];
     }
+
+    // the characters a count's text can take: the prefix, the caption and the longest number
+    private int ShownRoom => prefix.Length + captionBefore + 11 + captionAfter;
+
     private LabelWidget? mTrans;
     private bool looked;
 
@@ -40,7 +60,7 @@ public sealed class TweenerUILabel : Tweener
     public int shownNumber { get; private set; }
 
     // the characters the count is written into, kept: a count's frames make nothing
-    private char[] shown = new char[24];
+    private char[] shown = new char[CaptionRoom + 24];
 
     protected override void OnUpdate(float factor, bool isFinished)
     {
@@ -48,18 +68,25 @@ public sealed class TweenerUILabel : Tweener
         if (l == null) return;
         int n = (int)((1f - factor) * from + to * factor);
         shownNumber = n;
-        if (shown.Length < prefix.Length + 11 + suffix.Length)
-            shown = new char[prefix.Length + 11 + suffix.Length];
-        prefix.AsSpan().CopyTo(shown);
-        n.TryFormat(shown.AsSpan(prefix.Length), out int written, default, CultureInfo.InvariantCulture);
-        suffix.AsSpan().CopyTo(shown.AsSpan(prefix.Length + written));
-        l.SetText(shown.AsSpan(0, prefix.Length + written + suffix.Length));
+        if (shown.Length < ShownRoom)
+            shown = new char[ShownRoom];
+        var into = shown.AsSpan();
+        prefix.AsSpan().CopyTo(into);
+        int at = prefix.Length;
+        captionLead.CopyTo(into[at..]);
+        at += captionBefore;
+        n.TryFormat(into[at..], out int written, default, CultureInfo.InvariantCulture);
+        at += written;
+        captionTrail.CopyTo(into[at..]);
+        l.SetText(into[..(at + captionAfter)]);
     }
 
     /// <summary>Counts from <paramref name="start"/> to <paramref name="pos"/>.</summary>
     public static TweenerUILabel Begin(SceneObject go, float duration, int pos, int start)
     {
         var tw = Begin<TweenerUILabel>(go, duration);
+        // a count begun again keeps no caption of its last one: a caller that wants one sets it now
+        tw.captionBefore = tw.captionAfter = 0;
         tw.from = start;
         tw.to = pos;
         tw.shownNumber = start;
