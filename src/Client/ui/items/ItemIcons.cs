@@ -3,17 +3,22 @@ namespace Client.ui;
 /// <summary>The picture an item cell draws: the item's own icon when the atlas holds it, else a picture of its family.</summary>
 public static class ItemIcons
 {
-    public static string For(SpriteWidget? widget, EquipmentInfo e)
+    public static string For(SpriteWidget? widget, EquipmentInfo e) => For(widget, e.IconName, e.Family, e.ClassNeed);
+
+    /// <summary>
+    /// An item's own picture when the widget's atlas holds it, else the picture of its family (a weapon's by the
+    /// class that wields it), so a good without a picture of its own never leaves its place blank.
+    /// </summary>
+    public static string For(SpriteWidget? widget, string own, EquipmentFamily family, int classNeed)
     {
-        string own = e.IconName;
         if (widget?.atlas == null || widget.atlas.GetSprite(own) != null) return own;
-        return e.Family switch
+        return family switch
         {
-            EquipmentFamily.WEAPON => WeaponIcon(e.ClassNeed),
+            EquipmentFamily.WEAPON => WeaponIcon(classNeed),
             EquipmentFamily.ARMOR or EquipmentFamily.COSMETIC => "icon_armor",
             EquipmentFamily.POTION => "icon_potion",
             EquipmentFamily.CONSUMABLES or EquipmentFamily.NORMAL => "icon_scroll",
-            EquipmentFamily.GEM or EquipmentFamily.MATERIAL => "icon_gem",
+            EquipmentFamily.GEM or EquipmentFamily.MATERIAL or EquipmentFamily.MAGICSTONE => "icon_gem",
             EquipmentFamily.RING or EquipmentFamily.JEWELRY => "icon_ring",
             EquipmentFamily.STARROCK => StarIcon,
             _ => "icon_diamond",

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.astrolabe;
+using Client.features.items;
 using Client.Tests.features.items;
 using kv.net.NetBase;
 using Resource;
@@ -330,6 +331,77 @@ public sealed class StarSoulRedPointTests : IDisposable
         {
             GameCenter.astrolabeMng = null;
         }
+    }
+
+    /// <summary>Suit 1's tiers in table order, the largest first, the middle one giving two attributes; suit 2's single tier.</summary>
+    private static void SuitTiers()
+    {
+        foreach (var kind in ((ProstrossStarSoulRefTable)Config.root["StarSoulConfig"]).infoList)
+            kind.suitName = kind.suitId == 1 ? "Oath" : "Chorus";
+        Config.root["StarSoulSuitConfig"] = new ProstrossStarSoulSuitRefTable { infoList = {
+        new() { suitId = 1, suitList = {
+            new() { suitNum = 6, suitDesName = "Six", prop = { new AttributePair { tag = (ActorPropertyTag)101, value = 120 } } },
+            new() { suitNum = 4, suitDesName = "Four", prop = { new AttributePair { tag = (ActorPropertyTag)101, value = 80 }, new AttributePair { tag = (ActorPropertyTag)105, value = 250 } } },
+            new() { suitNum = 2, suitDesName = "Two", prop = { new AttributePair { tag = (ActorPropertyTag)102, value = 40 } } } } },
+        new() { suitId = 2, suitList = { new() { suitNum = 3, suitDesName = "Trio", prop = { new AttributePair { tag = (ActorPropertyTag)103, value = 9 } } } } } } };
+    }
+
+    [Theory]
+    // one kind of suit 1 set: every tier shows the count against its own and stays grey
+    [InlineData(false, false, "(1/6)Six|(1/4)Four|(1/2)Two", "grey|grey|grey")]
+    // two kinds: the two-piece tier is lit, the larger ones not yet
+    [InlineData(true, false, "(2/6)Six|(2/4)Four|(2/2)Two", "grey|grey|green")]
+    // the first position's stone is of suit 2: its one tier alone, the blocks of the longer suit hidden
+    [InlineData(true, true, "(1/3)Trio", "grey")]
+    public void The_stone_detail_lists_each_suit_tier_with_its_count_and_attributes_lit_once_reached(bool second, bool otherSuit, string tiers, string lit)
+    {
+        RichStone();
+        SuitTiers();
+        w.Load(1, Rec(10, StoneA, 1, 15001), Rec(11, StoneB, 1, 15002), Rec(12, StoneC, 1, 15003));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
+            var rows = ConfigMng.Instance.GetProtossSortRefList(Soul)!;
+            // a fill of the longer suit first, so a shorter one must hide the blocks it leaves
+            Souls(1, Pos(1, 10), Pos(2));
+            detail.SetProtossStrengDetailUI(rows[0], null);
+            Souls(1, Pos(1, otherSuit ? 12u : 10u), Pos(2, second ? 11u : 0u));
+            detail.SetProtossStrengDetailUI(rows[0], null);
+            var shown = detail.suitPrefabList.Where(b => b.sceneObject.activeSelf).ToList();
+            Assert.Equal(tiers, string.Join("|", shown.Select(b => b.suitDes!.text)));
+            Assert.Equal(lit, string.Join("|", shown.Select(b => b.suitDes!.color == SuitSingle.Active && b.propValueLab!.color == SuitSingle.Active ? "green"
+                : b.suitDes!.color == SuitSingle.Inactive && b.propValueLab!.color == SuitSingle.Inactive ? "grey" : "mixed")));
+            Assert.Equal(otherSuit ? "Chorus" : "Oath", detail.suitNameLab!.text);
+            if (otherSuit)
+            {
+                Assert.Equal(("Life\n", "+9\n"), (shown[0].propNameLab!.text, shown[0].propValueLab!.text));
+                return;
+            }
+            // each tier's attributes beside it, a proportion of 100 written as a percent
+            Assert.Equal(new[] { "Attack\n", "Attack\nCrit\n", "Defence\n" }, shown.Select(b => b.propNameLab!.text));
+            Assert.Equal(new[] { "+120\n", "+80\n+2.5%\n", "+40\n" }, shown.Select(b => b.propValueLab!.text));
+            // each block starts under the last line of the one above: one line of name, then its attributes
+            float line = detail.suitLineHeight;
+            var y = shown.Select(b => b.transform.localPosition.Y).ToArray();
+            Assert.Equal((2 * line, 3 * line), (y[0] - y[1], y[1] - y[2]));
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Fact]
+    public void The_collection_detail_shows_its_kinds_suit_tiers_unlit_without_counts()
+    {
+        RichStone();
+        SuitTiers();
+        var kind = ConfigMng.Instance.GetProtossStarSoulRef(StoneA)!;
+        var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
+        detail.SetProtossCollectDetailUI(kind, false, null);
+        Assert.Equal(new[] { "Six", "Four", "Two" }, detail.suitPrefabList.Where(b => b.sceneObject.activeSelf).Select(b => b.suitDes!.text));
+        Assert.All(detail.suitPrefabList, b => Assert.Equal(SuitSingle.Inactive, b.suitDes!.color));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class GemTabsTests : IDisposable
 {
     private const int Shard = 14016, Crystal = 14015, Dust = 20005, AnyGem = 70026;
     private const int StoneA = 41001, StoneB = 41002, StoneC = 41003;
+    /// <summary>A picture the sample atlas draws, and one it does not hold.</summary>
+    private const string Drawn = "item_20001", Undrawn = "picture_nobody_drew";
     private readonly ItemWindowWorld w = new(level: 39);
     private readonly DiamondRefTable diamonds = new();
     private readonly DiamondExpRefTable levels = new();
@@ -40,7 +42,7 @@ public sealed class GemTabsTests : IDisposable
         gems = PlayerFeatureMng.Make<GemMng>(w.owner);
         foreach (var (id, name, quality) in new[] { (Shard, "Gem Shard", 3), (Crystal, "Gem Crystal", 4), (Dust, "Gem Dust", 2), (AnyGem, "Setting Stone", 2),
                      (StoneA, "Stone A", 3), (StoneB, "Stone B", 5), (StoneC, "Stone C", 4) })
-            w.items.infoList.Add(new EquipmentRef { id = id, name = name, family = EquipmentFamily.MATERIAL, max = 99, quality = quality, item_res = "item_" + id });
+            w.items.infoList.Add(new EquipmentRef { id = id, name = name, family = EquipmentFamily.MATERIAL, max = 99, quality = quality, item_res = id == StoneA ? Drawn : "item_" + id });
         w.items.infoList.Add(new EquipmentRef { id = 2, name = "Diamond", family = EquipmentFamily.NORMAL });
         foreach (var (lv, need, grow) in new[] { (0, 50, 1f), (1, 100, 1f), (2, 400, 1.25f), (3, 900, 1.25f), (4, 1600, 1.5f) })
             levels.infoList.Add(new DiamondExpRef { diamondLv = lv, needExp = need, propGrow = grow });
@@ -212,7 +214,7 @@ public sealed class GemTabsTests : IDisposable
         var rows = tab.gemStoneUI;
         Assert.Equal(new[] { true, true, true, false }, rows.Select(r => r!.sceneObject.activeSelf));
         // a stone: its picture and name and its attribute lines, a proportion of 100 written as a percent
-        Assert.Equal(("Stone A", "item_" + StoneA, false), (rows[0]!.gemName!.text, rows[0]!.gemSp!.spriteName, rows[0]!.gemSp!.gray));
+        Assert.Equal(("Stone A", Drawn, false), (rows[0]!.gemName!.text, rows[0]!.gemSp!.spriteName, rows[0]!.gemSp!.gray));
         Assert.Equal("+10", rows[0]!.propVal[0]!.text);
         Assert.True(rows[1]!.waitGemInto!.activeSelf);
         // a hole not yet opened: its condition and the locked picture in grey
@@ -224,6 +226,21 @@ public sealed class GemTabsTests : IDisposable
         Assert.Equal(("2.5%", "3%"), (tab.propUpUI[1]!.proDesBefore!.text, tab.propUpUI[1]!.proDesAfter!.text));
         // the hero holds no diamonds: the cost in red
         Assert.Equal("[FF3838FF]30", tab.consumeLabel!.text);
+    }
+
+    [Theory]
+    [InlineData(Drawn, EquipmentFamily.MATERIAL, Drawn)]
+    [InlineData(Undrawn, EquipmentFamily.MATERIAL, "icon_gem")]
+    [InlineData(Undrawn, EquipmentFamily.MAGICSTONE, "icon_gem")]
+    public void A_set_stone_shows_its_own_picture_or_its_familys_when_the_atlas_has_none(string picture, EquipmentFamily family, string shown)
+    {
+        var row = w.items.infoList.Find(r => r.id == StoneA)!;
+        (row.item_res, row.family) = (picture, family);
+        var tab = Show(StoneTab());
+        Holes((1, 1));
+        var sp = tab.gemStoneUI[0]!.gemSp!;
+        Assert.Equal((shown, false), (sp.spriteName, sp.gray));
+        Assert.NotNull(sp.atlas!.GetSprite(sp.spriteName));
     }
 
     [Fact]

@@ -13,7 +13,14 @@ public class ProtossDetailUI : StarSoulPanel
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
     public LabelWidget? nameLab, gsLab, strengLvLab, clssProNameLab, clssProDesLab, basePropLab, basePropValueLab,
-        suitLab, strengPropLab, strengPropValueLab;
+        strengPropLab, strengPropValueLab;
+    /// <summary>The suit's name, and under it one block per tier made from the template and kept for reuse.</summary>
+    public LabelWidget? suitNameLab;
+    public SceneObject? suitGrid;
+    public Client.features.items.SuitSingle? suitPrefab;
+    public readonly List<Client.features.items.SuitSingle> suitPrefabList = new();
+    /// <summary>The height of one line of a tier block.</summary>
+    public float suitLineHeight = 16;
     public SceneObject? upBtn, upBtnRed, replaceBtn, replaceBtnRed, unloadBtn, strengPropGo;
     /// <summary>The stone's random attributes, shown only when it has some.</summary>
     public SceneObject? otherPropGo;
@@ -66,7 +73,7 @@ public class ProtossDetailUI : StarSoulPanel
             if (basePropLab != null) basePropLab.text = bn;
             if (basePropValueLab != null) basePropValueLab.text = bv;
             RandomLines(item);
-            if (suitLab != null) suitLab.text = SuitLines(data, new Dictionary<int, int> { [data.suitId] = 0 });
+            ShowSuitTiers(data, 0);
             var (cn, cv) = StarSoulText.Pairs(data.collectProp, names, values);
             var colour = showBtn ? CollectedColour : UIBuild.Dim;
             if (collectPropLab != null)
@@ -133,7 +140,8 @@ public class ProtossDetailUI : StarSoulPanel
             RandomLines(stone);
             if (strengLvLab != null) strengLvLab.text = "Position Lv." + (rec?.StarSoulStoneLv ?? 0) + "/" + PosTopLevel;
         }
-        if (suitLab != null) suitLab.text = kind == null ? "" : SuitLines(kind, mng.GetActiveSuitDic(data));
+        // a suit absent from the soul's counts is the stone's own kind alone
+        ShowSuitTiers(kind, kind != null && mng.GetActiveSuitDic(data).TryGetValue(kind.suitId, out int count) ? count : 1);
         uint lv = rec?.StarSoulStoneLv ?? 0;
         strengPropGo?.SetActive(lv > 0);
         if (lv > 0 && Row(() => ConfigMng.Instance.GetProtossStarSoulLvRef((int)Math.Min(lv, int.MaxValue))) is { } lvRow)
@@ -158,21 +166,36 @@ public class ProtossDetailUI : StarSoulPanel
         };
     }
 
-    /// <summary>The suit's tiers, one a line: lit in the tier's colour when the soul's count reaches it, grey otherwise.</summary>
-    public static string SuitLines(ProstrossStarSoulRef kind, Dictionary<int, int> suits)
+    /// <summary>
+    /// The suit's name over its tiers in table order, each tier's block showing the count against the tier's
+    /// and its attributes, green once the count reaches the tier and grey before; each block stands under
+    /// the one before it. Without a kind every block is hidden.
+    /// </summary>
+    public void ShowSuitTiers(ProstrossStarSoulRef? kind, int active)
     {
-        // a suit absent from the counts is the stone's own kind alone
-        int n = suits.TryGetValue(kind.suitId, out int c) ? c : 1;
-        var sb = new StringBuilder();
-        sb.Append(TextMarkup.Escape(kind.suitName));
-        if (n > 0) sb.Append(" (").Append(n).Append(')');
-        sb.Append('\n');
-        foreach (var tier in Row(() => ConfigMng.Instance.GetProstrossStarSoulSuitList(kind.suitId)) ?? new List<ProstrossStarSoulSuitRef>())
+        var tiers = kind == null ? null : Row(() => ConfigMng.Instance.GetProstrossStarSoulSuitList(kind.suitId));
+        if (suitNameLab != null) suitNameLab.text = kind == null ? "" : TextMarkup.Escape(kind.suitName);
+        int shown = 0;
+        float y = 0;
+        for (; tiers != null && shown < tiers.Count; shown++)
         {
-            bool lit = n >= tier.suitNum;
-            string colour = lit && TextMarkup.TryParseColor(tier.color, out _) ? tier.color : "8C8C8C";
-            sb.Append('[').Append(colour).Append(']').Append(TextMarkup.Escape(tier.suitDesName)).Append("[-]\n");
+            var block = shown < suitPrefabList.Count ? suitPrefabList[shown] : NewSuitBlock();
+            if (block == null) break;
+            block.SetSuitSingle(tiers[shown], active);
+            block.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
+            block.sceneObject.SetActive(true);
+            y -= (1 + block.AttributeLines) * suitLineHeight;
         }
-        return sb.ToString().TrimEnd('\n');
+        for (int i = shown; i < suitPrefabList.Count; i++) suitPrefabList[i].sceneObject.SetActive(false);
+    }
+
+    private Client.features.items.SuitSingle? NewSuitBlock()
+    {
+        if (suitPrefab == null || suitGrid == null) return null;
+        var copy = SceneObject.Instantiate(suitPrefab.sceneObject, suitGrid.transform);
+        copy.transform.localScale = System.Numerics.Vector3.One;
+        if (copy.GetComponent<Client.features.items.SuitSingle>() is not { } block) return null;
+        suitPrefabList.Add(block);
+        return block;
     }
 }

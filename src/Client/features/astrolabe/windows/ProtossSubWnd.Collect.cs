@@ -102,7 +102,8 @@ public partial class ProtossSubWnd
     {
         var go = UIBuild.Node(panel, "Detail");
         go.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth + 20;
-        const int w = CollectW - 20, h = CollectH - 20;
+        // as tall as the stone detail: the item's lines on the left, its suit's tiers on the right, the collection bonus under both
+        const int w = CollectW - 20, h = DetailH;
         UIBuild.Sprite(go, "Bg", "panel_bg", w, h, 0, touch: true);
         var d = go.AddComponent<ProtossDetailUI>();
         d.closeBtn = UIBuild.Button(go, "CloseBtn", "X", 26, 26, 3, w / 2f - 18, h / 2f - 18).sceneObject;
@@ -113,12 +114,12 @@ public partial class ProtossSubWnd
         d.clssProDesLab = AstrolabeLayout.Column(go, "ClassValue", -20, h / 2f - 58, true);
         d.basePropLab = AstrolabeLayout.Column(go, "BaseNames", -w / 2f + 16, h / 2f - 78);
         d.basePropValueLab = AstrolabeLayout.Column(go, "BaseValues", -20, h / 2f - 78, true);
-        d.suitLab = AstrolabeLayout.Column(go, "Suit", 10, h / 2f - 42);
+        SuitColumn(d, go, 10, h / 2f - 42, w / 2f - 26);
         d.collectPropGo = UIBuild.Node(go, "CollectProps");
-        UIBuild.Label(d.collectPropGo, "CollectTitle", "Collection bonus", 13, 3, -w / 4f, -20).color = UIBuild.Dim;
-        d.collectPropLab = AstrolabeLayout.Column(d.collectPropGo, "CollectNames", -w / 2f + 16, -36);
-        d.collectPropValueLab = AstrolabeLayout.Column(d.collectPropGo, "CollectValues", -20, -36, true);
-        d.collectStageGo = UIBuild.Label(d.collectPropGo, "Collected", "[12FF00]In the collection[-]", 13, 3, w / 4f, -20).sceneObject;
+        UIBuild.Label(d.collectPropGo, "CollectTitle", "Collection bonus", 13, 3, -w / 4f, -44).color = UIBuild.Dim;
+        d.collectPropLab = AstrolabeLayout.Column(d.collectPropGo, "CollectNames", -w / 2f + 16, -60);
+        d.collectPropValueLab = AstrolabeLayout.Column(d.collectPropGo, "CollectValues", -20, -60, true);
+        d.collectStageGo = UIBuild.Label(d.collectPropGo, "Collected", "[12FF00]In the collection[-]", 13, 3, w / 4f, -44).sceneObject;
         d.collectGo = UIBuild.Node(go, "CollectButtons");
         var buttons = UIBuild.ButtonRow(d.collectGo, -116, -h / 2f + 26, 110, 30, 3, 12, 15, ("SwapBtn", "Swap"), ("GiveBackBtn", "Give back"));
         d.replaceCollectBtn = buttons[0].sceneObject;

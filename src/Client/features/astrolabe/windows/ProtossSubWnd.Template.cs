@@ -145,28 +145,33 @@ public partial class ProtossSubWnd
         return t;
     }
 
+    /// <summary>The stone detail's size: the stone's own lines down the left, its suit and the position's level down the right.</summary>
+    private const int DetailW = 420, DetailH = 300;
+
     private static ProtossDetailUI Detail(SceneObject page)
     {
-        var p = AstrolabeLayout.Panel(page, "Detail", "Star soul stone", 420, 280, out var close);
+        var p = AstrolabeLayout.Panel(page, "Detail", "Star soul stone", DetailW, DetailH, out var close);
         var d = p.AddComponent<ProtossDetailUI>();
         d.closeBtn = close;
-        d.nameLab = UIBuild.Label(p, "Name", "", 15, 3, -100, 94);
-        d.gsLab = UIBuild.Label(p, "Gs", "", 13, 3, -100, 74);
-        d.strengLvLab = UIBuild.Label(p, "PosLv", "", 13, 3, 100, 94);
-        d.clssProNameLab = AstrolabeLayout.Column(p, "ClassName", -190, 58);
-        d.clssProDesLab = AstrolabeLayout.Column(p, "ClassValue", -20, 58, true);
-        d.basePropLab = AstrolabeLayout.Column(p, "BaseNames", -190, 38);
-        d.basePropValueLab = AstrolabeLayout.Column(p, "BaseValues", -20, 38, true);
-        d.suitLab = AstrolabeLayout.Column(p, "Suit", 10, 74);
+        const float Top = DetailH / 2f;
+        d.nameLab = UIBuild.Label(p, "Name", "", 15, 3, -100, Top - 46);
+        d.gsLab = UIBuild.Label(p, "Gs", "", 13, 3, -100, Top - 66);
+        d.strengLvLab = UIBuild.Label(p, "PosLv", "", 13, 3, 100, Top - 46);
+        // the class, base and random lines of the stone, one under the other
+        d.clssProNameLab = AstrolabeLayout.Column(p, "ClassName", -190, Top - 82);
+        d.clssProDesLab = AstrolabeLayout.Column(p, "ClassValue", -20, Top - 82, true);
+        d.basePropLab = AstrolabeLayout.Column(p, "BaseNames", -190, Top - 102);
+        d.basePropValueLab = AstrolabeLayout.Column(p, "BaseValues", -20, Top - 102, true);
         d.otherPropGo = UIBuild.Node(p, "RandomProps");
-        d.otherPropLab = AstrolabeLayout.Column(d.otherPropGo, "RandomNames", 10, -12);
-        d.otherPropValueLab = AstrolabeLayout.Column(d.otherPropGo, "RandomValues", 190, -12, true);
+        d.otherPropLab = AstrolabeLayout.Column(d.otherPropGo, "RandomNames", -190, Top - 146);
+        d.otherPropValueLab = AstrolabeLayout.Column(d.otherPropGo, "RandomValues", -20, Top - 146, true);
         d.otherPropGo.SetActive(false);
+        SuitColumn(d, p, 10, Top - 66, 180);
         d.strengPropGo = UIBuild.Node(p, "PosProps");
-        UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, -105, -12).color = UIBuild.Dim;
-        d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", -190, -28);
-        d.strengPropValueLab = AstrolabeLayout.Column(d.strengPropGo, "PosValues", -20, -28, true);
-        var buttons = UIBuild.ButtonRow(p, -170, -118, 100, 30, 3, 14, 16, ("UpBtn", "Raise level"), ("ReplaceBtn", "Replace"), ("UnloadBtn", "Take out"));
+        UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, 100, Top - 190).color = UIBuild.Dim;
+        d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", 10, Top - 202);
+        d.strengPropValueLab = AstrolabeLayout.Column(d.strengPropGo, "PosValues", 190, Top - 202, true);
+        var buttons = UIBuild.ButtonRow(p, -170, -DetailH / 2f + 22, 100, 30, 3, 14, 16, ("UpBtn", "Raise level"), ("ReplaceBtn", "Replace"), ("UnloadBtn", "Take out"));
         d.upBtn = buttons[0].sceneObject;
         d.upBtnRed = UIBuild.RedPoint(d.upBtn, 10, 6, 46, 11);
         d.replaceBtn = buttons[1].sceneObject;
@@ -174,6 +179,24 @@ public partial class ProtossSubWnd
         d.unloadBtn = buttons[2].sceneObject;
         d.BindClicks();
         return d;
+    }
+
+    /// <summary>
+    /// A detail's suit column from its top at (x, top): the suit's name, then the tier blocks' template (hidden),
+    /// each block's count and name over its attributes, the values ending a width to the right.
+    /// </summary>
+    internal static void SuitColumn(ProtossDetailUI d, SceneObject p, float x, float top, float width)
+    {
+        d.suitNameLab = AstrolabeLayout.Column(p, "SuitName", x, top);
+        float line = d.suitLineHeight;
+        d.suitGrid = UIBuild.Node(p, "SuitGrid", x, top - line);
+        var block = UIBuild.Node(p, "SuitPrefab", x, top - line);
+        var s = block.AddComponent<Client.features.items.SuitSingle>();
+        s.suitDes = AstrolabeLayout.Column(block, "Des", 0, 0);
+        s.propNameLab = AstrolabeLayout.Column(block, "Names", 12, -line);
+        s.propValueLab = AstrolabeLayout.Column(block, "Values", width, -line, true);
+        block.SetActive(false);
+        d.suitPrefab = s;
     }
 
     /// <summary>The stone choice's size: tall enough for the set stone's attribute lines above the scrolled rows.</summary>

@@ -64,7 +64,8 @@ public partial class GemStoneUI : Component
             var item = Table(() => ConfigMng.Instance.GetEquipmentRef(gem.GemItemId));
             if (gemSp != null)
             {
-                gemSp.spriteName = item?.item_res ?? "";
+                // a gem without a picture of its own in the atlas shows its family's, as an item cell does
+                gemSp.spriteName = item == null ? "" : Client.ui.ItemIcons.For(gemSp, item.item_res ?? "", item.family, item.req_prof);
                 gemSp.gray = false;
             }
             if (gemName != null)

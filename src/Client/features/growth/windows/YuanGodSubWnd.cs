@@ -257,8 +257,10 @@ public partial class YuanGodSubWnd : SubWnd
         int need = StageNeed(nxt);
         int start = stage == 0 ? 0 : StageNeed(cur);
         int lv = GameCenter.peakLevelMng?.yuanGodLv ?? 0;
-        long sum = EnergyOfLevels(start, need);
-        long total = EnergyOfLevels(start, lv) + (Hero?.JiFenDian ?? 0);
+        // a god still below the level the stage before wanted has those levels to rise through too
+        int from = Math.Min(start, lv);
+        long sum = EnergyOfLevels(from, need);
+        long total = EnergyOfLevels(from, lv) + (Hero?.JiFenDian ?? 0);
         if (totalExp != null)
         {
             totalExp.text = (sum - total).ToString(CultureInfo.InvariantCulture) + " energy still to gather";

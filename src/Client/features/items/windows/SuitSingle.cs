@@ -12,6 +12,9 @@ public class SuitSingle : Component
     private readonly StringBuilder suitDesBuider = new();
     private readonly StringBuilder suitValueBuider = new();
 
+    /// <summary>How many attribute lines the last star-soul fill wrote under the description.</summary>
+    public int AttributeLines { get; private set; }
+
     /// <summary>The equipment suit's bonus list, coloured by the pieces the main player wears.</summary>
     public void ShowSuitUI(int suitId)
     {
@@ -26,16 +29,18 @@ public class SuitSingle : Component
     {
         if (row == null) return;
         if (suitDes != null)
-            suitDes.text = active < 1 ? row.suitDesName : "(" + active + "/" + row.suitNum + ")" + row.suitDesName;
+            suitDes.text = active < 1 ? TextMarkup.Escape(row.suitDesName) : "(" + active + "/" + row.suitNum + ")" + TextMarkup.Escape(row.suitDesName);
         suitDesBuider.Clear();
         suitValueBuider.Clear();
+        AttributeLines = 0;
         foreach (var pair in row.prop)
         {
             if (pair == null) continue;
             var attr = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef((int)pair.tag), null);
             if (attr == null) continue;
-            suitDesBuider.Append(attr.stats).Append('\n');
+            suitDesBuider.Append(TextMarkup.Escape(attr.stats)).Append('\n');
             suitValueBuider.Append('+').Append(SuitInfo.PropValueText(pair.value, attr.proportion)).Append('\n');
+            AttributeLines++;
         }
         if (propNameLab != null) propNameLab.text = suitDesBuider.ToString();
         if (propValueLab != null) propValueLab.text = suitValueBuider.ToString();

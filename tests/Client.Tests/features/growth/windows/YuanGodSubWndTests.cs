@@ -200,9 +200,11 @@ public sealed class YuanGodSubWndTests : IDisposable
     /// <summary>
     /// At stage 1 the next stage wants level 20 from 10: the energy for levels 11 to 20 is 1550. With the god at
     /// 15, levels 11 to 15 hold 650 of it; the missing part shows, the surplus tip shows past it; at 20 the
-    /// promotion button shows.
+    /// promotion button shows. A god at 5, below the stage's 10, still has levels 6 to 20 before it: 1950.
     /// </summary>
     [Theory]
+    [InlineData(5u, 1949, true, false, false, "5/20")]
+    [InlineData(5u, 1951, false, true, false, "5/20")]
     [InlineData(15u, 900, false, false, false, "15/20")]
     [InlineData(15u, 899, true, false, false, "15/20")]
     [InlineData(15u, 901, false, true, false, "15/20")]
