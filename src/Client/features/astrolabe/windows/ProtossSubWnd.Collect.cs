@@ -61,7 +61,8 @@ public partial class ProtossSubWnd
     {
         var go = UIBuild.Node(panel, "Select");
         go.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth + 10;
-        UIBuild.Sprite(go, "Bg", "panel_bg", CollectW - 30, CollectH - 30, 0, touch: true);
+        // as large as the collection under it, so none of its title, close button or rows shows half hidden at the edges
+        UIBuild.Sprite(go, "Bg", "panel_bg", CollectW, CollectH, 0, touch: true);
         c.selectTitleLab = UIBuild.Label(go, "Title", "", 15, 2, 0, CollectH / 2f - 34);
         c.selectTitleLab.color = UIBuild.Accent;
         c.closeSelectBtn = UIBuild.Button(go, "CloseBtn", "X", 26, 26, 3, CollectW / 2f - 34, CollectH / 2f - 34).sceneObject;
@@ -102,8 +103,8 @@ public partial class ProtossSubWnd
     {
         var go = UIBuild.Node(panel, "Detail");
         go.AddComponent<WidgetPanel>().depth = AstrolabeLayout.PanelDepth + 20;
-        // as tall as the stone detail: the item's lines on the left, its suit's tiers on the right, the collection bonus under both
-        const int w = CollectW - 20, h = DetailH;
+        // as large as the collection under it: the item's lines on the left, its suit's tiers on the right, the collection bonus under both
+        const int w = CollectW, h = CollectH;
         UIBuild.Sprite(go, "Bg", "panel_bg", w, h, 0, touch: true);
         var d = go.AddComponent<ProtossDetailUI>();
         d.closeBtn = UIBuild.Button(go, "CloseBtn", "X", 26, 26, 3, w / 2f - 18, h / 2f - 18).sceneObject;
