@@ -46,6 +46,31 @@ public sealed class WindowLayerTests : IDisposable
         Assert.True(ungiven.Count == 0, "windows given no band:\n" + string.Join("\n", ungiven));
     }
 
+    /// <summary>
+    /// A box or a floating tip a window raises is drawn over it: every panel of every registered window stands under the
+    /// message box (and so under the floating tips too). The message window draws them itself; the guide overlay, which
+    /// points at what a tip may speak of, and the quit dialog cover everything.
+    /// </summary>
+    [Fact]
+    public void Every_registered_windows_panels_draw_under_the_boxes_and_tips_it_raises()
+    {
+        var over = new List<string>();
+        int windows = 0;
+        foreach (var (type, path) in Registered())
+        {
+            if (type is GUIType.MESSAGE or GUIType.QUITWND or GUIType.NEWBIEGUIDE) continue;
+            var tree = UITemplates.Build(path);
+            if (tree == null) continue;
+            windows++;
+            foreach (var panel in WidgetTools.GetInChildren<WidgetPanel>(tree, true))
+                if (panel.depth >= PanelDepths.MessageBox)
+                    over.Add($"{type} {path}: panel {panel.sceneObject.name} at {panel.depth}");
+            SceneObject.DestroyImmediate(tree);
+        }
+        Assert.True(windows > 150, $"only {windows} windows were built");
+        Assert.True(over.Count == 0, "panels over the boxes and tips:\n" + string.Join("\n", over));
+    }
+
     [Fact]
     public void A_band_is_given_only_by_writing_it()
     {
