@@ -12,6 +12,7 @@ public sealed partial class WorldRoadScript
     public const ushort WildRoadLevel = 40;
     public const int WildRoadVip = 2;
     public const int ShenyouRow = 13, SovereignRow = 14, AnglerNpc = 132;
+    public const string WildRoadBossName = "Ashen Boar";
     public const int WildRoadBoss = 301, WildRoadBossRow = 4, ColossusRow = 7, HeraldRow = 8, WardenBoss = 204, WardenRow = 2, LichRow = 11;
 
     /// <summary>The wild-boss road from its prepared role in the city.</summary>
@@ -126,6 +127,20 @@ public sealed partial class WorldRoadScript
                 && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith("inside " + WildRoadBoss, StringComparison.Ordinal),
                 "the hero owns the boar, one stamina spent on both sides: " + owner.ownerName?.text + " / " + ServerWorldBosses))
             yield break;
+        // landed beside the boar he went in for, the hero takes it on: the target frame names it. The road ends his
+        // auto-fight there, before his own blows could fell it, and leaves the last blow to the server: once the boar
+        // falls he takes on no other boss of the lair (the auto-fight would, by the nearest), so the settlement shows
+        // the fight it settles
+        var fighter = GameCenter.curMainPlayer!;
+        yield return Wait(() => fighter.CurTarget is Client.actors.Monster { info.Name: WildRoadBossName }
+            && Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.CurTargetName?.text == "[b]" + WildRoadBossName, "the hero fighting the boar, its target frame");
+        if (failed)
+            yield break;
+        fighter.GoNormal();
+        yield return Wait(() => !fighter.IsInAutoFight && fighter.AttakType == Client.actors.MainPlayer.AttackType.NONE
+            && fighter.CurTarget is Client.actors.Monster { info.Name: WildRoadBossName }, "the auto-fight ended, the boar held");
+        if (failed)
+            yield break;
         // the lair's bosses stand in their bodies before the lair is photographed (the titan and the wyrm to the hero's
         // left), and while they come no name stands over a body not shown
         string? nameOverNothing = null;
@@ -147,9 +162,15 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var win = FindOpen<BossRewardWnd>()!;
-        if (!Check("settlement", win.bossName?.text == "[b]Ashen Boar" && win.ownerName?.text == "Owner: " + hero.Name
+        if (!Check("settlement", win.bossName?.text == "[b]" + WildRoadBossName && win.ownerName?.text == "Owner: " + hero.Name
                 && WorldBosses.worldBossInfo.GetWorldBoss_Info(WildRoadBoss)?.state == 2 && ServerWorldBosses.EndsWith("inside 0", StringComparison.Ordinal),
                 "the boar slain on both sides, the hero its owner: " + win.ownerName?.text))
+            yield break;
+        // the boar fell in the lair to the hero's blow: no boar stands there on either side, and the hero holds no target,
+        // so no target frame names a boss over the settlement
+        yield return Wait(() => !LairMonsters().Any(m => m.info?.Name == WildRoadBossName) && fighter.CurTarget == null
+            && Window<MonsterHeadWnd>(GUIType.MONSTERHEAD)?.isOpen != true, "the boar fallen in the lair, no target frame");
+        if (failed || !Check("fallen", !bossServer.WorldBossStands(HeroId, WildRoadBoss), "no boar stands in the server's lair"))
             yield break;
         yield return Shot("63-wild-settlement");
         Click(win.qiutBtn?.sceneObject);

@@ -48,6 +48,13 @@ public sealed class WorldBossLoopbackTests : IDisposable
 
     private const uint Boar = 301, Warden = 204, Lich = 308, Guardian = 310;
 
+    /// <summary>The living monsters of the client's scene, and the one of them nearest the hero.</summary>
+    private static IEnumerable<Monster> LairMonsters() =>
+        (GameCenter.curGameStage as Client.world.PlayGameStage)?.mobList.Where(m => m is { destroyed: false, isDead: false }) ?? [];
+
+    private static Monster? LairNearest() => GameCenter.curMainPlayer is { } hero
+        ? LairMonsters().MinBy(m => System.Numerics.Vector3.DistanceSquared(m.transform.position, hero.transform.position)) : null;
+
     [Fact]
     public void Bosses_are_followed_entered_slain_and_kept_as_the_server_keeps_them()
     {
@@ -94,9 +101,20 @@ public sealed class WorldBossLoopbackTests : IDisposable
         Same("entered");
         Assert.Equal(WorldBossWorld.StartStamina - 1, hero.PhysicalCount);
         Assert.Equal(Role, M.worldBossInfo.BossOwner!.owner_uid);
+        // he lands beside the boar he went in for: of the lair's bosses it stands nearest him on both sides
+        road.root.RunUntil(() => server.Combat.HeroScene(Role) == 6101 && LairNearest()?.info?.TypeID == (int)Boar,
+            () => "the boar nearest the hero in the client's lair: " + LairNearest()?.info?.Name);
+        var standing = server.StandingBoss(6101, Boar) ?? throw new Xunit.Sdk.XunitException("no boar stands in the server's lair");
+        var (hx, hz) = server.Combat.HeroPosition(Role) ?? throw new Xunit.Sdk.XunitException("the hero is not in the server's fight");
+        float Away(scene_monster m) => MathF.Sqrt((m.x - hx) * (m.x - hx) + (m.z - hz) * (m.z - hz));
+        Assert.InRange(Away(standing), 0f, WorldBossWorld.BesideBoss * 2);
+        Assert.Equal(standing.mid, server.Scenes.Monsters(6101).Where(m => m.hp > 0).MinBy(Away)!.mid);
         Assert.True(server.WorldBossKills(Role));
         road.root.RunUntil(() => GameCenter.settlementMng?.bossId == Boar && GameCenter.inventoryMng!.GetNumberByID(20001) == stones + 1, () => "the settlement and the reward");
         Same("slain");
+        // the boar fell in the lair, on both sides: the kill settled the fight
+        Assert.Null(server.StandingBoss(6101, Boar));
+        road.root.RunUntil(() => !LairMonsters().Any(m => m.info?.TypeID == (int)Boar), () => "the boar fallen in the client's lair");
         Assert.Equal(2u, M.worldBossInfo.GetWorldBoss_Info((int)Boar)!.state);
         // the slain boss is followed and dead: it is the one to announce, and the red point is out
         Assert.Equal(Boar, M.GetNextNeedTipBoss()!.boss_id);

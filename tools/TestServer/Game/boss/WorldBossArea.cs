@@ -92,7 +92,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
         int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
         string? why = w.Refusal(role.Id, bossId, level, vip, 1);
         var boss = w.BossOf(bossId);
-        if (why != null || boss == null || !c.Server.Scenes.SceneIds.Contains(boss.Scene) || c.MoveTo(boss.Scene) is not { } order)
+        if (why != null || boss == null || !c.Server.Scenes.SceneIds.Contains(boss.Scene) || c.MoveTo(boss.Scene) is not { } entry)
         {
             c.Report("world boss " + bossId + " refused to " + role.Id + ": " + (why ?? "its scene cannot be entered"));
             replies.Add(GameConnection.Error(Refused));
@@ -102,9 +102,18 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
         replies.Add(Stamina(role.Id));
         replies.Add(w.ShenyouTimes(role.Id));
         replies.Add(w.Follows(role.Id));
-        replies.Add(order);
+        replies.Add(Beside(boss) ?? entry);
         replies.Add(new pt_boss_owner_e203 { owner_uid = role.Id, owner_name = role.Name, owner_fighting = c.Server.HeroPower(role.Id) });
     }
+
+    /// <summary>
+    /// The order that lands the hero beside the boss he goes in for, where it stands in its scene, so the boss is the
+    /// nearest he fights; none while the scene shows no live one of its kind (he then lands at the scene's entry).
+    /// </summary>
+    private Pt? Beside(WorldBossWorld.Boss boss) =>
+        c.Server.StandingBoss(boss.Scene, boss.BossId) is { } standing
+            ? c.Order(boss.Scene, standing.x + WorldBossWorld.BesideBoss, standing.z + WorldBossWorld.BesideBoss)
+            : null;
 }
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>

@@ -27,16 +27,25 @@ public static class WorldBossControls
     /// <summary>The boss the hero went in for falls to him, told at once; false when he fights none.</summary>
     public static bool WorldBossKills(this GameServer server, ulong hero) => server.SlayWorldBossAsync(hero).GetAwaiter().GetResult();
 
-    /// <summary>The boss the hero went in for falls to him as a kill would; false when he fights none.</summary>
+    /// <summary>
+    /// The boss the hero went in for falls to him: where it stands in his scene, to his blow, so the scene sees it fall
+    /// and the kill settles the fight; told as that kill would be where the scene shows none. False when he fights none.
+    /// </summary>
     public static async Task<bool> SlayWorldBossAsync(this GameServer server, ulong hero)
     {
         uint boss = server.WorldBosses.Inside(hero);
         if (boss == 0)
             return false;
+        if (server.Combat.HeroScene(hero) is { } scene && server.StandingBoss(scene, boss) is { } standing)
+            return await server.Combat.SlayAsync(hero, standing.mid).ConfigureAwait(false);
         var told = server.WorldBossKilled(hero, boss).ToList();
         await server.PushToRoleAsync(hero, told).ConfigureAwait(false);
         return told.Count > 0;
     }
+
+    /// <summary>The live monster of a world boss's kind where it stands in a scene; none while the scene shows none.</summary>
+    public static scene_monster? StandingBoss(this GameServer server, uint scene, uint boss) =>
+        server.Scenes.Monsters(scene).FirstOrDefault(m => m.type == boss && m.hp > 0);
 
     /// <summary>The bot of the hero's world-boss scene takes the boss's ownership from him, told at once; false when he fights none.</summary>
     public static async Task<bool> HandWorldBossToBotAsync(this GameServer server, ulong hero)

@@ -16,6 +16,8 @@ public sealed class WorldBossWorld
     public const int MaxStamina = 12, StaminaPrice = 30, StaminaPriceStep = 15;
     /// <summary>The boss kinds of the table: wild (stamina), boss home (VIP), companion (a daily count), shenyou (tries on a clock).</summary>
     public const int Wild = 1, Home = 2, Companion = 3, Shenyou = 4;
+    /// <summary>How far from the boss he goes in for a hero lands, on either axis.</summary>
+    public const float BesideBoss = 2f;
 
     public sealed record Boss(int Id, uint BossId, int Kind, int Vip, int Floor, int Level, uint Scene, uint ReviveSeconds, IReadOnlyList<uint> Rewards);
 

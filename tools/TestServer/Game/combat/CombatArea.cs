@@ -28,13 +28,12 @@ internal sealed class CombatArea(GameConnection c) : IServerArea
         }
     }
 
-    /// <summary>What a hero entering a scene is told of its fight: HP and mana.</summary>
+    /// <summary>What a hero entering a scene is told of its fight: HP and mana. He fights from where the scene reply places him (a flight's landing point, else the entry).</summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
     {
         if (c.Role is not { } role)
             return Array.Empty<Pt>();
-        var (x, z) = c.Server.Scenes.Entry(c.Scene);
-        return c.Server.Combat.Enter(role.Id, c.Scene, x, z);
+        return c.Server.Combat.Enter(role.Id, c.Scene, reply.x, reply.z);
     }
 }
 
