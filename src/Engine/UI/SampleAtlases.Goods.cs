@@ -3,7 +3,9 @@ namespace Engine.UI;
 public static partial class SampleAtlases
 {
     /// <summary>The shapes a good's picture is drawn in.</summary>
-    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Key, WingToken, Pelt, Gem, Card, Helm, Mail, Pauldrons, Boots }
+    public enum GoodShape { Blade, Greatsword, Staff, Bow, Stone, StarStone, Crystal, Dust, Shard, Essence, Ore, Sack, Spool, Horn, Potion, BigPotion, Tonic, Scroll, Key, WingToken, Pelt, Gem, Card, Helm, Mail, Pauldrons, Boots,
+        Ring, Amulet, Earrings, Bracelet, Badge, Crown, HornedHelm, Seal, Whistle, Book, Saddle, Reins, Horseshoe, Stirrups,
+        Barding, Headpiece, Feather, Wings, Robe, Medal, MountToken, Orb, Ticket, Fragment, Incense, Treat, StarGem, Tablet, Banner, Gloves, Belt, Cloak }
 
     /// <summary>
     /// The pictures of the goods the stores, the market and the showcases offer, by the names their item rows
@@ -103,6 +105,11 @@ public static partial class SampleAtlases
     {
         var dark = PixelCanvas.Lerp(body, new Color32(16, 18, 24), 0.5f);
         var light = PixelCanvas.Lerp(body, Color32.White, 0.55f);
+        if (shape >= GoodShape.Ring)
+        {
+            PaintWare(c, w, h, shape, body, trim, dark, light);
+            return;
+        }
         switch (shape)
         {
             case GoodShape.Blade:

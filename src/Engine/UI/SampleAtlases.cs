@@ -74,8 +74,8 @@ public static partial class SampleAtlases
     /// </summary>
     internal static (Atlas atlas, List<string> names) BuildCommon(string? cacheFile, out bool cached)
     {
-        var items = CommonItems();
-        // shelf packing, 2 pixels apart
+        // shelf packing, 2 pixels apart, the tallest first so a shelf's short sprites do not leave the room of a tall one empty
+        var items = CommonItems().OrderByDescending(it => it.h).ToList();
         const int atlasW = 512, pad = 2;
         int x = pad, y = pad, rowH = 0;
         var placed = new List<(Item item, int x, int y)>();
@@ -347,6 +347,8 @@ public static partial class SampleAtlases
         AddChestPictures(items);
         AddBoxPictures(items);
         AddGoodsPictures(items);
+        AddWarePictures(items);
+        AddMarkPictures(items);
         AddRiftPictures(items);
         AddSuitPictures(items);
         AddGearPieces(items);

@@ -17,6 +17,8 @@ public class GuildBuildingItem : Component
 
     public LabelWidget? nameLab, lvLab, processLab, conditionLv;
     public GetBigUiIconHelper? getBigUiIconHelper;
+    /// <summary>The technology's picture from the common atlas, shown while the atlas holds it.</summary>
+    public SpriteWidget? mark;
     public ProgressBar? process;
     public SceneObject? conditionObj, maxLvObj, lvObj, raiseObj;
     public WidgetButton? getDonnat;
@@ -40,6 +42,7 @@ public class GuildBuildingItem : Component
         var guild = GameCenter.guildMng;
         var data = guild?.BuilderDic.ByInt(refData.id) as GuildBuildingData;
         getBigUiIconHelper?.GetBigUIIcon(refData.pic, true);
+        GuildSiegeUI.Picture(mark, refData.pic);
         if (data == null || myInfo == null)
             return;
         var cfg = ConfigMng.Instance;

@@ -26,10 +26,14 @@ public partial class GuildBuildingWnd
             UIBuild.Sprite(row, "Bg", "panel_dark", Width - 30, RowHeight - 6, 1);
             var item = row.AddComponent<GuildBuildingItem>();
             var pic = UIBuild.Node(row, "Picture", -250, 0);
+            // the common atlas's picture of the technology, under the large picture a texture bundle may hold
+            item.mark = UIBuild.Sprite(pic, "Mark", "", 44, 44, 2);
+            item.mark.type = SpriteWidget.Kind.Simple;
+            item.mark.sceneObject.SetActive(false);
             var tex = pic.AddComponent<TextureWidget>();
             tex.width = 48;
             tex.height = 48;
-            tex.depth = 2;
+            tex.depth = 3;
             item.getBigUiIconHelper = pic.AddComponent<GetBigUiIconHelper>();
             item.getBigUiIconHelper.uitexture = tex;
             item.getBigUiIconHelper.resoureceName = "";

@@ -213,7 +213,8 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
     // a passive's picture the atlas does not draw leaves no hole in its row or its tips: the common gem stands there
     [Theory]
     [InlineData("icon_star", "icon_star")]
-    [InlineData("dim_passive_1", "icon_gem")]
+    [InlineData("dim_passive_1", "dim_passive_1")]
+    [InlineData("dim_passive_99", "icon_gem")]
     [InlineData("../icon_star", "icon_gem")]
     public void A_resonance_passive_shows_its_picture_or_the_common_gem_in_its_row_and_tips(string named, string shown)
     {
