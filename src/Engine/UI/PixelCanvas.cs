@@ -53,10 +53,18 @@ internal sealed class PixelCanvas
     }
 
     /// <summary>Fills every pixel of a w x h box whose signed distance (negative inside) comes from <paramref name="sdf"/>.</summary>
-    void Shape(int w, int h, Func<float, float, float> sdf, Color32 c)
+    void Shape(int w, int h, Func<float, float, float> sdf, Color32 c) => Shape(w, h, 0, 0, w, h, sdf, c);
+
+    /// <summary>
+    /// As above, visiting only the pixels of the box from (x0, y0) to (x1, y1) and a pixel round it: a shape whose
+    /// distance is a true distance covers nothing further out, so the painting is the same, in a fraction of the time.
+    /// </summary>
+    void Shape(int w, int h, float x0, float y0, float x1, float y1, Func<float, float, float> sdf, Color32 c)
     {
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
+        int left = Math.Max(0, (int)MathF.Floor(x0) - 1), right = Math.Min(w, (int)MathF.Ceiling(x1) + 1);
+        int top = Math.Max(0, (int)MathF.Floor(y0) - 1), bottom = Math.Min(h, (int)MathF.Ceiling(y1) + 1);
+        for (int y = top; y < bottom; y++)
+        for (int x = left; x < right; x++)
         {
             float d = sdf(x + 0.5f, y + 0.5f);
             Blend(x, y, c, 0.5f - d);
@@ -72,7 +80,7 @@ internal sealed class PixelCanvas
     }
 
     public void RoundRect(float x, float y, float w, float h, float r, Color32 c, int boxW, int boxH) =>
-        Shape(boxW, boxH, (px, py) => RoundBox(px, py, x, y, w, h, r), c);
+        Shape(boxW, boxH, x, y, x + w, y + h, (px, py) => RoundBox(px, py, x, y, w, h, r), c);
 
     /// <summary>A rounded box with a border and a vertical gradient fill.</summary>
     public void Panel(int w, int h, float r, float border, Color32 edge, Color32 top, Color32 bottom)
@@ -103,13 +111,13 @@ internal sealed class PixelCanvas
     }
 
     public void Circle(float cx, float cy, float r, Color32 c, int boxW, int boxH) =>
-        Shape(boxW, boxH, (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r, c);
+        Shape(boxW, boxH, cx - r, cy - r, cx + r, cy + r, (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r, c);
 
     public void Ring(float cx, float cy, float r, float thick, Color32 c, int boxW, int boxH) =>
-        Shape(boxW, boxH, (px, py) => MathF.Abs(MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r) - thick / 2, c);
+        Shape(boxW, boxH, cx - r - thick / 2, cy - r - thick / 2, cx + r + thick / 2, cy + r + thick / 2, (px, py) => MathF.Abs(MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r) - thick / 2, c);
 
     public void Line(float x0, float y0, float x1, float y1, float thick, Color32 c, int boxW, int boxH) =>
-        Shape(boxW, boxH, (px, py) =>
+        Shape(boxW, boxH, MathF.Min(x0, x1) - thick / 2, MathF.Min(y0, y1) - thick / 2, MathF.Max(x0, x1) + thick / 2, MathF.Max(y0, y1) + thick / 2, (px, py) =>
         {
             float dx = x1 - x0, dy = y1 - y0;
             float t = Math.Clamp(((px - x0) * dx + (py - y0) * dy) / (dx * dx + dy * dy), 0, 1);
@@ -118,8 +126,13 @@ internal sealed class PixelCanvas
         }, c);
 
     /// <summary>A diamond (rhombus) centred at (cx, cy) with half-width a and half-height b.</summary>
-    public void Rhombus(float cx, float cy, float a, float b, Color32 c, int boxW, int boxH) =>
-        Shape(boxW, boxH, (px, py) => (MathF.Abs(px - cx) / a + MathF.Abs(py - cy) / b - 1) * MathF.Min(a, b) * 0.7f, c);
+    public void Rhombus(float cx, float cy, float a, float b, Color32 c, int boxW, int boxH)
+    {
+        // the distance is the true one scaled: it reaches half a pixel at (1 + 0.5 / (0.7 min(a, b))) times the half-sizes
+        float m = MathF.Min(a, b), grow = m > 0 ? 1 + 0.75f / m : 1;
+        float ha = m > 0 ? a * grow : boxW, hb = m > 0 ? b * grow : boxH;
+        Shape(boxW, boxH, cx - ha, cy - hb, cx + ha, cy + hb, (px, py) => (MathF.Abs(px - cx) / a + MathF.Abs(py - cy) / b - 1) * m * 0.7f, c);
+    }
 
     /// <summary>A filled triangle through three corners.</summary>
     public void Triangle(float x0, float y0, float x1, float y1, float x2, float y2, Color32 c, int boxW, int boxH) =>
