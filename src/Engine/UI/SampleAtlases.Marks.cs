@@ -249,8 +249,10 @@ public static partial class SampleAtlases
                 c.Circle(cx, cy, s * 0.2f, ink, w, h);
                 break;
             case MarkGlyph.Leaf:
-                // a tree on its roots: a round crown over a trunk that splits into three roots
-                c.Circle(cx, cy - s * 0.35f, s * 0.62f, ink, w, h);
+                // a tree on its roots: a leafy crown over a trunk that splits into three roots
+                c.Circle(cx, cy - s * 0.55f, s * 0.42f, ink, w, h);
+                c.Circle(cx - s * 0.42f, cy - s * 0.2f, s * 0.4f, ink, w, h);
+                c.Circle(cx + s * 0.42f, cy - s * 0.2f, s * 0.4f, ink, w, h);
                 c.Line(cx, cy - s * 0.1f, cx, cy + s * 0.6f, t * 1.3f, ink, w, h);
                 c.Line(cx, cy + s * 0.55f, cx - s * 0.7f, cy + s * 0.95f, t * 0.8f, ink, w, h);
                 c.Line(cx, cy + s * 0.55f, cx, cy + s, t * 0.8f, ink, w, h);
