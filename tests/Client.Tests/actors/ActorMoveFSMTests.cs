@@ -83,6 +83,31 @@ public sealed class ActorMoveFSMTests : IDisposable
         Assert.Equal(ActorMoveFSM.DirOf(90f), m.destDir);
     }
 
+    [Fact]
+    public void The_position_change_reaches_the_listeners_subscribed_now_and_none_that_left()
+    {
+        var m = w.Mover(Vector3.Zero, speed: 6f);
+        int first = 0, second = 0;
+        Action a = () => first++, b = () => second++;
+        m.OnPositionChange += a;
+        m.OnPositionChange += b;
+        m.MoveTo(new[] { new Vector3(0, 0, 4) }, 0f, true);
+        w.Frames(3);
+        Assert.Equal(3, first);
+        Assert.Equal(3, second);
+
+        m.OnPositionChange -= a;
+        w.Frames(3);
+        Assert.Equal(3, first);
+        Assert.Equal(6, second);
+
+        m.OnPositionChange -= b;
+        w.Frames(3);
+        Assert.True(m.isMoving);
+        Assert.Equal(3, first);
+        Assert.Equal(6, second);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(90f)]
