@@ -2,6 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.features.forging;
 using Client.Tests.features.items.windows;
+using Client.Tests.ui;
 using Client.ui.shared;
 using kv.net.NetBase;
 using Resource;
@@ -223,6 +224,32 @@ public sealed class RecastTabTests : IDisposable
             Assert.Equal("", row.proDesAfter!.text);
         }
     }
+
+    [Fact]
+    public void The_current_attributes_beside_the_ten_results_read_near_the_results_size_inside_the_panel_and_clear_of_the_scores()
+    {
+        TenResults();
+        w.Frames(2);
+        var panel = tab.recastTenUI!;
+        var space = panel.transform;
+        var bg = Enumerable.Range(0, space.childCount).Select(i => space.GetChild(i)).First(c => c.sceneObject.name == "bg").sceneObject.GetComponent<Widget>()!;
+        var box = WidgetRects.In(bg, space);
+        var results = panel.recastTenItemList.Where(r => r.sceneObject.activeSelf).ToList();
+        float resultHeight = Height(WidgetRects.In(results[0].container!.recastTenList[0].reDesName!, space));
+        var now = panel.oldContainer!.curPropObj.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.NotEmpty(now);
+        foreach (var label in now.SelectMany(r => new[] { r.proDesName!, r.proDesBefore! }))
+        {
+            var r = WidgetRects.In(label, space);
+            // a line no smaller than three quarters of a result line: the half-size one could hardly be read
+            Assert.True(Height(r) >= 0.7f * resultHeight, label.text + " is " + Height(r) + " high beside results " + resultHeight + " high");
+            Assert.True(r.min.X >= box.min.X && r.max.X <= box.max.X && r.min.Y >= box.min.Y && r.max.Y <= box.max.Y, label.text + " " + r + " leaves the panel " + box);
+            foreach (var score in results.Select(x => x.gsLabel!))
+                Assert.False(WidgetRects.Overlap(r, WidgetRects.In(score, space)), label.text + " " + r + " overlaps the score " + score.text);
+        }
+    }
+
+    private static float Height((System.Numerics.Vector2 min, System.Numerics.Vector2 max) r) => r.max.Y - r.min.Y;
 
     [Fact]
     public void A_row_whose_attribute_has_no_record_is_blanked_not_left_with_the_last_pieces_text()

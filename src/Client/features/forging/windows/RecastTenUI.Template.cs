@@ -15,8 +15,9 @@ public partial class RecastTenUI
         Text(go, "title", "Pick one of the ten results", 16, 0, 128, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
         var ui = go.AddComponent<RecastTenUI>();
         Text(go, "nowCaption", "Now", 14, 170, 104).color = UIBuild.Dim;
-        var old = UIBuild.Node(go, "oldContainer", 236, 80);
-        old.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        // the current attributes at three quarters of their size, so they read as the result lines do and end inside the panel
+        var old = UIBuild.Node(go, "oldContainer", 276, 80);
+        old.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         ui.oldContainer = old.AddComponent<Client.ui.tips.PropUpUIContainer>();
         var oldGrid = old.AddComponent<GridLayout>();
         oldGrid.arrangement = GridLayout.Arrangement.Vertical;
