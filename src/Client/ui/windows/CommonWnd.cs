@@ -47,19 +47,23 @@ public partial class CommonWnd : GUIBase
     /// <summary>A base-value change: only coin and diamond touch the bar, and it reads the player's data, not the value.</summary>
     public void RefreshCount(int tag, long value, bool _fromAbility)
     {
+        // written in place: the gold a fight's kills bring makes nothing while the bar shows
         if (tag == TagDiamond)
         {
-            if (DiamondCount != null) DiamondCount.text = (UIServices.MainPlayerDiamond?.Invoke() ?? 0).ToString(CultureInfo.InvariantCulture);
+            if (DiamondCount != null) Client.hud.HudText.ShowFigure(DiamondCount, "", UIServices.MainPlayerDiamond?.Invoke() ?? 0);
         }
         else if (tag == TagCoin)
         {
-            if (GoldCount != null) GoldCount.text = GoldText(UIServices.MainPlayerGold?.Invoke() ?? 0);
+            if (GoldCount != null) Client.hud.HudText.ShowGold(GoldCount, UIServices.MainPlayerGold?.Invoke() ?? 0);
         }
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        // room for the longest gold and diamond figures the fight's gains write, made as the bar opens
+        GoldCount?.ReserveLayout(Client.hud.HudText.FigureMaxChars);
+        DiamondCount?.ReserveLayout(Client.hud.HudText.FigureMaxChars);
         Refresh();
     }
 

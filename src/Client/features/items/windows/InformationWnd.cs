@@ -86,6 +86,9 @@ public class InformationWnd : SubWnd
     public override void OnOpen()
     {
         base.OnOpen();
+        // room for the longest figures the fight's experience and levels write, made as the tab opens
+        ExpLable?.ReserveLayout(Client.hud.HudText.HpTextMaxChars);
+        propertyPointNum?.ReserveLayout(Client.hud.HudText.FigureMaxChars);
         GameCenter.mainPlayerMng?.C2S_AskWorldBuffer();
         SetTypeToggle();
         SetRedPoint();
@@ -99,10 +102,10 @@ public class InformationWnd : SubWnd
     }
 
     private static float Para(int id, float fallback) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(id)?.val, (float?)null) ?? fallback;
+        Client.login.LoginRootLinks.FromTable(static i => ConfigMng.Instance.GetParaRef(i)?.val, id, (float?)null) ?? fallback;
 
     private static AttributeTypeRef? AttrRow(ActorPropertyTag tag) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef((int)tag), null);
+        Client.login.LoginRootLinks.FromTable(static t => ConfigMng.Instance.GetAttributeTypeRef((int)t), tag, null);
 
     public void RefreshAll()
     {
@@ -124,7 +127,17 @@ public class InformationWnd : SubWnd
         ulong cur = actorInfo.CurExp;
         long need = actorInfo.MaxExp;
         if (CurPlayerExp != null) CurPlayerExp.value = BagRatio.Fill(cur, need);
-        Set(ExpLable, cur + "/" + (ulong)Math.Max(need, 0));
+        if (ExpLable != null) ShowExp(ExpLable, cur, need);
+    }
+
+    /// <summary>Shows "held/needed" experience on the label, written in place: each kill's experience makes nothing.</summary>
+    public static void ShowExp(LabelWidget label, ulong cur, long need)
+    {
+        Span<char> chars = stackalloc char[Client.hud.HudText.HpTextMaxChars];
+        cur.TryFormat(chars, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        chars[n++] = '/';
+        ((ulong)Math.Max(need, 0)).TryFormat(chars[n..], out int m, default, System.Globalization.CultureInfo.InvariantCulture);
+        label.SetText(chars[..(n + m)]);
     }
 
     private static void Set(LabelWidget? l, string text)
@@ -196,9 +209,10 @@ public class InformationWnd : SubWnd
         var peak = GameCenter.peakLevelMng;
         // the peak table's row of the hero's level
         int level = (actorInfo ?? mng?.MainPlayerInfo)?.Level ?? 0;
-        int newPoints = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetPeakLvRef(level)?.newPeakPoint ?? 0, 0);
+        int newPoints = Client.login.LoginRootLinks.FromTable(static l => ConfigMng.Instance.GetPeakLvRef(l)?.newPeakPoint ?? 0, level, 0);
         int n = UnspentPoints(newPoints, mng?.curPlayerStage ?? 0, Para(PointsPerStagePara, 0), peak?.AttPoint ?? 0, peak?.DefPoint ?? 0, peak?.ComPoint ?? 0);
-        Set(propertyPointNum, n.ToString());
+        // written in place: a level gained in a fight makes nothing
+        if (propertyPointNum != null) Client.hud.HudText.ShowFigure(propertyPointNum, "", n);
         redPoint?.SetActive(n > 0);
     }
 

@@ -41,6 +41,8 @@ public partial class PropertyWnd : GUIBase
         RefreshUnlcokEqu();
         RefreshTitle();
         RefreshTitleBadge();
+        // room for the longest fight value, made as the window opens
+        fightLable?.ReserveLayout(Client.hud.HudText.FigureMaxChars);
         RefreshCount(default, 0, false);
     }
 
@@ -182,9 +184,20 @@ public partial class PropertyWnd : GUIBase
             Log.Error(CountLog);
             return;
         }
-        if (nameLable != null) nameLable.text = "[b]" + curTargetInfo.Name;
-        if (fightLable != null) fightLable.text = curTargetInfo.FightValue.ToString();
+        // the name is made bold once per name: the fight's gold and experience leave it as it is
+        string name = curTargetInfo.Name;
+        if (nameLable != null && !ReferenceEquals(name, shownName))
+        {
+            shownName = name;
+            // a player's name is shown as typed, never read as markup
+            nameLable.text = "[b]" + Engine.UI.TextMarkup.Escape(name);
+        }
+        // the figure written in place, as the hero's portrait writes it
+        if (fightLable != null) Client.hud.HudText.ShowFigure(fightLable, "", curTargetInfo.FightValue);
     }
+
+    // the name the name label shows in bold
+    private string? shownName;
 
     public void RefreshEquipment()
     {

@@ -70,6 +70,62 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal(":8", tab.propertyDictionary[(ActorPropertyTag)Crit]!.proDesBefore!.text);
     }
 
+    private void Base(ActorBaseTag tag, ulong value)
+    {
+        var p = new property { sort = 2, type = (uint)tag, data = (uint)value, exp = value };
+        w.hero.ChangeValue(p);
+    }
+
+    // a round of a fight's gains: each kill's experience, gold and diamonds, a new fight value and a level
+    private long Gains(ulong exp, ulong fight, ulong gold, ulong diamonds, int level)
+    {
+        var props = new (ActorBaseTag tag, ulong value)[]
+        {
+            (ActorBaseTag.Exp, exp), (ActorBaseTag.FightValue, fight), (ActorBaseTag.Coin, gold),
+            (ActorBaseTag.Diamond, diamonds), (ActorBaseTag.Level, (ulong)level), (ActorBaseTag.Exp, exp * 2),
+        }.Select(g => new property { sort = 2, type = (uint)g.tag, data = (uint)g.value, exp = g.value }).ToArray();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var p in props)
+            w.hero.ChangeValue(p);
+        return GC.GetAllocatedBytesForCurrentThread() - start;
+    }
+
+    // a fight's gains with the window open, each figure longer than the one the window opened with, are written in
+    // place: they make no more than the same gains make with the window closed
+    [Fact]
+    public void A_fights_gains_with_the_character_window_open_make_nothing_more_than_with_it_closed()
+    {
+        // the tips the gains tell are kept by the fixture: room for all of them now
+        w.messages.Capacity = 256;
+        // the levels' experience, as the game's tables give it
+        var levels = new PlayerExpRefTable();
+        for (int l = 1; l <= 10; l++)
+            levels.infoList.Add(new PlayerExpRef { level = l, exp = 100000L * l });
+        Resource.Config.root["playerExpConfig"] = levels;
+        // the top bar reads the hero's purse, as the game links it
+        UIServices.MainPlayerGold = () => w.hero.GoldCount;
+        UIServices.MainPlayerDiamond = () => w.hero.DiamondCount;
+        Gains(1, 7, 5, 3, 2);
+        w.Frames(2);
+        long closed = Gains(43210, 987654321, 123456789, 1234567, 3);
+        w.Frames(2);
+
+        var (avatar, tab) = Open();
+        var bar = w.ui.mng.uiDictionary[UIMng.Frame] as CommonWnd;
+        Assert.True(bar is { isOpen: true });
+        long open = Gains(54321, 876543219, 234567891, 2345671, 4);
+        w.Frames(1);
+
+        Assert.Equal(closed, open);
+        Assert.Equal("108642/400000", tab.ExpLable!.text);
+        Assert.Equal("876543219", avatar.fightLable!.text);
+        Assert.Equal("[b]Hero", avatar.nameLable!.text);
+        Assert.Equal("23456W", bar!.GoldCount!.text);
+        Assert.Equal("2345671", bar.DiamondCount!.text);
+        // three times the stage's 5 points: level 4 brings no new peak points
+        Assert.Equal("15", tab.propertyPointNum!.text);
+    }
+
     [Fact]
     public void A_listed_attribute_and_a_special_one_read_on_from_their_names_with_no_gap_before_the_colon()
     {
