@@ -168,6 +168,19 @@ public sealed partial class UIMng
             WindowFit.Follow(window.transform, move);
     }
 
+    /// <summary>
+    /// A popup opened over whatever is on screen (not shown with the top bar itself) keeps below the bar while
+    /// the bar is up, so it never covers the gold and diamonds of the window under it; with the bar down it
+    /// stands in its own place.
+    /// </summary>
+    public void KeepUnderShownBar(GUIBase window)
+    {
+        if (Cached(Frame)?.sceneObject.activeSelf == true)
+            WindowFit.KeepUnderBar(window.transform, ScreenRoot.FindFor(window.transform)?.manualHeight ?? 360);
+        else
+            WindowFit.Follow(window.transform, new WindowFit.BarFit(1f, 0f));
+    }
+
     /// <summary>The resources of a window type, as a new list; empty for a type without resources.</summary>
     public static List<string> GetUIByType(GUIType _type) =>
         PathTable.TryGetValue(_type, out var paths) ? new List<string>(paths) : new List<string>();

@@ -315,6 +315,42 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.False(w.skillLabs[2]!.sceneObject.activeSelf);
     }
 
+    // the detail opens over the bag or the companion window, both under the top bar: it stands below the bar so the
+    // gold and diamonds stay in sight, within the screen; with the bar down it is back in its own place, however often opened
+    [Fact]
+    public void The_soul_detail_stands_under_the_top_bar_while_the_bar_is_up_and_in_its_own_place_without_it()
+    {
+        UITemplates.Register(UIMng.Frame, CommonWnd.BuildTemplate);
+        var root = world.ui.root;
+        float barFoot = root.manualHeight / 2f - CommonWnd.BarHeight;
+        (float top, float foot) Frame(EntourageDetailWnd d)
+        {
+            var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(root.transform, d.transform.Find("Bg")!);
+            return (max.Y, min.Y);
+        }
+
+        for (int round = 0; round < 2; round++)
+        {
+            world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESUBWND, GUIType.NONE, true);
+            Assert.True(world.ui.mng.IsOpen(GUIType.ENTOURAGE_MAIN));
+            EntourageArea.ShowDetail(new EquipmentInfo(Soul, EquipmentBelongTo.PREVIEW));
+            var d = Client.login.LoginScript.FindOpen<EntourageDetailWnd>() ?? throw new Xunit.Sdk.XunitException("the detail window is not open");
+            var (top, foot) = Frame(d);
+            Assert.True(top <= barFoot + 0.01f, "round " + round + ": the detail's top at " + top + " reaches into the bar (its foot at " + barFoot + ")");
+            Assert.True(foot >= -root.manualHeight / 2f - 0.01f, "the detail's foot at " + foot + " is off the screen");
+            float closeTop = WidgetTools.CalculateRelativeWidgetBounds(root.transform, d.closeBtn!.transform).max.Y;
+            Assert.True(closeTop <= barFoot + 0.01f, "the close button reaches " + closeTop);
+            world.ui.mng.HideGUI(GUIType.ENTOURAGEDETAILWND);
+            world.ui.mng.CloseGUI(GUIType.ENTOURAGE_MAIN);
+
+            EntourageArea.ShowDetail(new EquipmentInfo(Soul, EquipmentBelongTo.PREVIEW));
+            d = Client.login.LoginScript.FindOpen<EntourageDetailWnd>()!;
+            Assert.Equal((1f, 0f), (d.transform.localScale.Y, d.transform.localPosition.Y));
+            Assert.Equal(EntourageDetailWnd.Height / 2f, Frame(d).top, 2);
+            world.ui.mng.HideGUI(GUIType.ENTOURAGEDETAILWND);
+        }
+    }
+
     [Fact]
     public void The_store_re_roll_is_asked_only_when_its_price_is_held()
     {

@@ -25,6 +25,8 @@ public partial class EntourageDetailWnd : GUIBase
     public override void OnOpen()
     {
         WindowFit.Apply(transform, Width, Height);
+        // opened from a cell of the bag or the companion window, both under the top bar
+        owner?.KeepUnderShownBar(this);
         base.OnOpen();
         Fill();
     }
