@@ -393,6 +393,50 @@ public sealed class StarSoulRedPointTests : IDisposable
     }
 
     [Fact]
+    public void The_stone_detail_of_a_raised_position_keeps_every_line_apart_and_inside_the_panel()
+    {
+        RichStone();
+        SuitTiers();
+        var levels = (ProstrossStarSoulLvRefTable)Config.root["starSoulSortLvConfig"];
+        levels.infoList[1].prop.AddRange(new[] { new AttributePair { tag = (ActorPropertyTag)101, value = 8 }, new AttributePair { tag = (ActorPropertyTag)103, value = 5 } });
+        w.Load(1, Rec(10, Rich, 1, 15001));
+        Souls(1, Pos(1, 10, lv: 1), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
+            detail.SetProtossStrengDetailUI(ConfigMng.Instance.GetProtossSortRefList(Soul)![0], null);
+            Assert.True(detail.strengPropGo!.activeSelf && detail.otherPropGo!.activeSelf);
+            var space = detail.transform;
+            var bg = Enumerable.Range(0, space.childCount).Select(i => space.GetChild(i)).First(c => c.sceneObject.name == "Bg").sceneObject.GetComponent<Widget>()!;
+            var title = detail.strengPropGo.transform.GetChild(0).sceneObject.GetComponent<LabelWidget>()!;
+            var parts = new List<Widget> { detail.nameLab!, detail.gsLab!, detail.strengLvLab!, detail.clssProNameLab!, detail.clssProDesLab!,
+                detail.basePropLab!, detail.basePropValueLab!, detail.otherPropLab!, detail.otherPropValueLab!, detail.suitNameLab!,
+                title, detail.strengPropLab!, detail.strengPropValueLab! };
+            parts.AddRange(detail.suitPrefabList.Where(b => b.sceneObject.activeSelf).SelectMany(b => new Widget[] { b.suitDes!, b.propNameLab!, b.propValueLab! }));
+            parts.AddRange(new[] { detail.upBtn!, detail.replaceBtn!, detail.unloadBtn! }.Select(b => b.GetComponent<Widget>()!));
+            var box = Client.Tests.ui.WidgetRects.In(bg, space);
+            var drawn = parts.Select(p => (p.name + " '" + (p as LabelWidget)?.text + "'", Drawn(p, space))).ToList();
+            foreach (var (name, r) in drawn)
+                Assert.True(r.min.X >= box.min.X && r.max.X <= box.max.X && r.min.Y >= box.min.Y && r.max.Y <= box.max.Y, name + " " + r + " leaves the panel " + box);
+            Client.Tests.ui.WidgetRects.AssertApart(drawn);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    /// <summary>Where a widget draws: a column ending in a line break draws nothing on its last line.</summary>
+    private static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Drawn(Widget w, Transform space)
+    {
+        var r = Client.Tests.ui.WidgetRects.In(w, space);
+        if (w is LabelWidget { text: { Length: > 0 } t } && t.EndsWith('\n'))
+            r.min.Y += (r.max.Y - r.min.Y) / (t.Count(c => c == '\n') + 1);
+        return r;
+    }
+
+    [Fact]
     public void The_collection_detail_shows_its_kinds_suit_tiers_unlit_without_counts()
     {
         RichStone();

@@ -21,6 +21,8 @@ public class ProtossDetailUI : StarSoulPanel
     public readonly List<Client.features.items.SuitSingle> suitPrefabList = new();
     /// <summary>The height of one line of a tier block.</summary>
     public float suitLineHeight = 16;
+    /// <summary>A group laid right under the suit's last tier (the position's level attributes), its top at its origin.</summary>
+    public SceneObject? underSuit;
     public SceneObject? upBtn, upBtnRed, replaceBtn, replaceBtnRed, unloadBtn, strengPropGo;
     /// <summary>The stone's random attributes, shown only when it has some.</summary>
     public SceneObject? otherPropGo;
@@ -187,6 +189,11 @@ public class ProtossDetailUI : StarSoulPanel
             y -= (1 + block.AttributeLines) * suitLineHeight;
         }
         for (int i = shown; i < suitPrefabList.Count; i++) suitPrefabList[i].sceneObject.SetActive(false);
+        if (underSuit != null && suitGrid != null)
+        {
+            var at = suitGrid.transform.localPosition;
+            underSuit.transform.localPosition = new System.Numerics.Vector3(0, at.Y + y - suitLineHeight / 2, 0);
+        }
     }
 
     private Client.features.items.SuitSingle? NewSuitBlock()

@@ -167,10 +167,12 @@ public partial class ProtossSubWnd
         d.otherPropValueLab = AstrolabeLayout.Column(d.otherPropGo, "RandomValues", -20, Top - 146, true);
         d.otherPropGo.SetActive(false);
         SuitColumn(d, p, 10, Top - 66, 180);
-        d.strengPropGo = UIBuild.Node(p, "PosProps");
-        UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, 100, Top - 190).color = UIBuild.Dim;
-        d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", 10, Top - 202);
-        d.strengPropValueLab = AstrolabeLayout.Column(d.strengPropGo, "PosValues", 190, Top - 202, true);
+        // the position's level attributes under the suit's last tier, however many tiers and lines it has
+        d.strengPropGo = UIBuild.Node(p, "PosProps", 0, Top - 180);
+        d.underSuit = d.strengPropGo;
+        UIBuild.Label(d.strengPropGo, "PosTitle", "Position level", 13, 3, 100, -8).color = UIBuild.Dim;
+        d.strengPropLab = AstrolabeLayout.Column(d.strengPropGo, "PosNames", 10, -20);
+        d.strengPropValueLab = AstrolabeLayout.Column(d.strengPropGo, "PosValues", 190, -20, true);
         var buttons = UIBuild.ButtonRow(p, -170, -DetailH / 2f + 22, 100, 30, 3, 14, 16, ("UpBtn", "Raise level"), ("ReplaceBtn", "Replace"), ("UnloadBtn", "Take out"));
         d.upBtn = buttons[0].sceneObject;
         d.upBtnRed = UIBuild.RedPoint(d.upBtn, 10, 6, 46, 11);
