@@ -292,6 +292,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.protossDetailUI is { isShown: true }, "the stone detail again");
         if (failed)
             yield break;
+        // the raised position's level attributes now show, under the suit's tiers
+        if (!Check("star souls", detail.strengPropGo?.activeSelf == true && detail.strengPropLab?.text.Length > 0 && detail.strengLvLab?.text.StartsWith("Position Lv.1/") == true
+                && detail.suitPrefabList.Count(b => b.sceneObject.activeSelf) > 0,
+                "the detail of the raised position with its level attributes: " + detail.strengLvLab?.text + " / " + detail.strengPropLab?.text))
+            yield break;
+        yield return Shot("69-starsoul-detail-raised");
         Click(detail.replaceBtn);
         yield return Wait(() => choice.isShown && choice.haveStarGo?.activeSelf == true, "the stone choice on the set stone");
         if (failed)
