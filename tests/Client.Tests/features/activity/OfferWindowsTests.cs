@@ -44,8 +44,8 @@ public sealed class OfferWindowsTests : ActivityMngTestBase
 
     private static List<item_list> Items(int n) => Enumerable.Range(0, n).Select(i => new item_list { item_id = (uint)(20001 + i % 3), item_num = (uint)(i + 1) }).ToList();
 
-    private void Mystery(byte charge = 4, bool bought = false, uint interval = 1800, bool hint = false, bool review = false, int items = 3) =>
-        gm.S2C_GotMysteriousData(new pt_secret_limit_buy_d700 { charge_id = charge, is_buy = (byte)(bought ? 1 : 0), discount_show = 50, interval = interval, is_hint = (byte)(hint ? 1 : 0), is_examine = (byte)(review ? 1 : 0), items = Items(items) });
+    private void Mystery(byte charge = 4, bool bought = false, uint interval = 1800, bool hint = false, bool review = false, int items = 3, byte discount = 50) =>
+        gm.S2C_GotMysteriousData(new pt_secret_limit_buy_d700 { charge_id = charge, is_buy = (byte)(bought ? 1 : 0), discount_show = discount, interval = interval, is_hint = (byte)(hint ? 1 : 0), is_examine = (byte)(review ? 1 : 0), items = Items(items) });
 
     private void Gold(uint price = 300, byte vip = 3, bool bought = false, long end = T + 3600, bool hint = false, int items = 2) =>
         gm.S2C_GotGoldBuyData(new pt_discount_coin_d723 { price = price, vip_lev = vip, is_buy = (byte)(bought ? 1 : 0), end_time = (uint)end, is_hint = (byte)(hint ? 0 : 1), items = Items(items) });
@@ -150,6 +150,30 @@ public sealed class OfferWindowsTests : ActivityMngTestBase
         Assert.Equal(2, w.allItems.Values.Count(c => c.sceneObject.activeSelf));
         Assert.Equal(new[] { 20001, 20002 }, w.allItems.OrderBy(c => c.Key).Take(2).Select(c => c.Value.equipmentInfo!.EID));
         Assert.Equal("50", w.discountLab!.text);
+    }
+
+    // the discount reads as one phrase whatever its digits: each figure ends just before its sign, never
+    // overlapping it and never leaving a gap wider than a space
+    [Theory]
+    [InlineData(5)]
+    [InlineData(50)]
+    [InlineData(100)]
+    public void The_discount_figures_stand_against_their_signs_whatever_their_digits(byte discount)
+    {
+        Mystery(discount: discount);
+        world.ui.mng.SwitchToUI(GUIType.MYSTERIOUWND);
+        world.ui.Frames(2);
+        var w = LoginScript.FindOpen<MysteriousWnd>()!;
+        foreach (var (figure, sign) in new[] { ("DiscountLab", "DiscountSuffix"), ("OriginalPriceLab", "OriginalSuffix") })
+        {
+            var f = w.transform.FindDeep(figure)!;
+            var s = w.transform.FindDeep(sign)!;
+            Assert.Equal(discount.ToString(System.Globalization.CultureInfo.InvariantCulture), f.sceneObject.GetComponent<LabelWidget>()!.text);
+            float figureRight = WidgetTools.CalculateRelativeWidgetBounds(w.transform, f).max.X;
+            float signLeft = WidgetTools.CalculateRelativeWidgetBounds(w.transform, s).min.X;
+            float gap = signLeft - figureRight;
+            Assert.True(gap >= 0 && gap <= 8, figure + " " + discount + " ends at " + figureRight + ", its sign begins at " + signLeft);
+        }
     }
 
     [Fact]

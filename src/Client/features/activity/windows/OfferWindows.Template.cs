@@ -67,11 +67,12 @@ internal static class OfferWindows
         var w = ShopFrame<MysteriousWnd>(o, "Mysterious shop", 44, 90);
         Dim(o, "Caption", "A rare offer, for a short time only", 13, 0, 104);
         var badge = UIBuild.Sprite(o, "DiscountBadge", "button_gold", 96, 34, 3, -196, 134);
-        w.discountLab = UIBuild.Label(badge.sceneObject, "DiscountLab", "", 17, 4, -16, 0);
-        UIBuild.Label(badge.sceneObject, "DiscountSuffix", "% off", 13, 4, 22, 0);
+        // each figure ends where its sign begins, so "5", "50" and "100" all read as one "50 % off"
+        w.discountLab = FigureBefore(badge.sceneObject, "DiscountLab", 17, 2, 0);
+        SignAfter(badge.sceneObject, "DiscountSuffix", "% off", 13, 2, 0);
         Dim(o, "OriginalTitle", "You save", 14, -180, -26);
-        w.originalPriceLab = UIBuild.Label(o, "OriginalPriceLab", "", 16, 4, -110, -26);
-        UIBuild.Label(o, "OriginalSuffix", "%", 14, 4, -84, -26).color = UIBuild.Dim;
+        w.originalPriceLab = FigureBefore(o, "OriginalPriceLab", 16, -96, -26);
+        SignAfter(o, "OriginalSuffix", "%", 14, -96, -26).color = UIBuild.Dim;
         Dim(o, "PresentTitle", "Price", 14, 80, -26);
         w.presentPriceLab = UIBuild.Label(o, "PresentPriceLab", "", 16, 4, 150, -26);
         w.presentPriceLab.color = UIBuild.Accent;
@@ -85,6 +86,25 @@ internal static class OfferWindows
         w.BindClicks();
         return w;
     }
+
+    /// <summary>A figure whose right edge stands at x, for a sign that follows it.</summary>
+    private static LabelWidget FigureBefore(SceneObject parent, string name, int size, float x, float y)
+    {
+        var l = UIBuild.Label(parent, name, "", size, 4, x - FigureGap / 2f, y, 0, LabelWidget.Alignment.Right);
+        l.pivot = Pivot.Right;
+        return l;
+    }
+
+    /// <summary>The sign after a figure: its left edge at x.</summary>
+    private static LabelWidget SignAfter(SceneObject parent, string name, string text, int size, float x, float y)
+    {
+        var l = UIBuild.Label(parent, name, text, size, 4, x + FigureGap / 2f, y, 0, LabelWidget.Alignment.Left);
+        l.pivot = Pivot.Left;
+        return l;
+    }
+
+    /// <summary>Units between a figure and its sign.</summary>
+    internal const float FigureGap = 4f;
 
     private static MysteriousTckWnd MysteriousTck(SceneObject o) =>
         Popup<MysteriousTckWnd>(o, "Mysterious shop", "A mysterious merchant has arrived with a rare offer.", "Leaves in");
