@@ -43,7 +43,14 @@ public partial class PeakLevelMng : PlayerFeatureMng
     public int DefPoint => Sum(peakDefValueDic) + toldDef;
     public int ComPoint => Sum(peakComValueDic) + toldCom;
 
-    private static int Sum(Dictionary<int, int> map) => (int)Math.Min(map.Values.Sum(v => (long)v), int.MaxValue);
+    // summed over the dictionary's own enumerator: a level's refresh of the points makes nothing
+    private static int Sum(Dictionary<int, int> map)
+    {
+        long sum = 0;
+        foreach (int v in map.Values)
+            sum += v;
+        return (int)Math.Min(sum, int.MaxValue);
+    }
 
     /// <summary>One-shot flag of the where-to-get box, read and cleared by the bag tab.</summary>
     public bool hasConsumables { get => Client.ui.shared.SharedServices.hasConsumables; set => Client.ui.shared.SharedServices.hasConsumables = value; }

@@ -102,6 +102,11 @@ public sealed class CharacterWindowTests : IDisposable
         for (int l = 1; l <= 10; l++)
             levels.infoList.Add(new PlayerExpRef { level = l, exp = 100000L * l });
         Resource.Config.root["playerExpConfig"] = levels;
+        // points spent in each group, as a character who has played a while has them
+        var peak = GameCenter.peakLevelMng!;
+        peak.peakAttValueDic[1] = 1;
+        peak.peakDefValueDic[2] = 1;
+        peak.peakComValueDic[3] = 1;
         // the top bar reads the hero's purse, as the game links it
         UIServices.MainPlayerGold = () => w.hero.GoldCount;
         UIServices.MainPlayerDiamond = () => w.hero.DiamondCount;
@@ -122,8 +127,8 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.Equal("[b]Hero", avatar.nameLable!.text);
         Assert.Equal("23456W", bar!.GoldCount!.text);
         Assert.Equal("2345671", bar.DiamondCount!.text);
-        // three times the stage's 5 points: level 4 brings no new peak points
-        Assert.Equal("15", tab.propertyPointNum!.text);
+        // three times the stage's 5 points, less the three spent: level 4 brings no new peak points
+        Assert.Equal("12", tab.propertyPointNum!.text);
     }
 
     [Fact]
