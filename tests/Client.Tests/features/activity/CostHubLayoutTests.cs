@@ -61,6 +61,51 @@ public sealed class CostHubLayoutTests : IDisposable
         }
     }
 
+    // the treasures' tiers and luxury ranking: fewer rows than the list shows, as many, and more than it shows
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(false, 4)]
+    [InlineData(false, 6)]
+    [InlineData(true, 5)]
+    [InlineData(true, 6)]
+    [InlineData(true, 10)]
+    public void The_treasures_lists_show_their_first_rows_whole(bool ranking, int count)
+    {
+        var hub = Hub();
+        GridLayout grid;
+        List<Widget> rows;
+        if (ranking)
+        {
+            var page = hub.sceneObject.GetComponentsInChildren<TreasuresSubThreeWnd>(true).Single();
+            Show(page.transform);
+            grid = page.rankgrid!;
+            rows = Enumerable.Range(0, count).Select(i =>
+            {
+                var row = page.rankTemplate!(grid.sceneObject);
+                row.rankLab!.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return (Widget)row.rankLab;
+            }).ToList();
+        }
+        else
+        {
+            var page = hub.sceneObject.GetComponentsInChildren<TreasuresSubTwoWnd>(true).Single();
+            Show(page.transform);
+            grid = page.grid!;
+            rows = Enumerable.Range(0, count).Select(_ => page.rowTemplate!(grid.sceneObject).GetComponent<Widget>()!).ToList();
+        }
+        grid.Reposition();
+        w.Frames(2);
+        int shown = ranking ? CostActivitiesMainWnd.TreasureRanksShown : CostActivitiesMainWnd.TreasureTiersShown;
+        Assert.Equal(Math.Min(count, shown), WholeRowsShown(grid, rows));
+    }
+
+    /// <summary>A page nested in the hub shown with the pages holding it.</summary>
+    private static void Show(Transform? t)
+    {
+        for (; t != null; t = t.parent)
+            t.sceneObject.SetActive(true);
+    }
+
     [Fact]
     public void The_activity_toggles_show_whole_in_their_column()
     {

@@ -54,6 +54,10 @@ public partial class CostActivitiesMainWnd
         return (btn, item);
     }
 
+    /// <summary>The treasures' scrolled lists show whole rows at rest: the tiers four of theirs, the luxury ranking six, each from its top edge.</summary>
+    public const int TreasureTierPitch = 62, TreasureTiersShown = 4, TreasureRankPitch = 22, TreasureRanksShown = 6;
+    private const float TierListTop = 77, RankListTop = 64;
+
     private static TreasuresSubTwoWnd TreasureTiers(SceneObject page)
     {
         var o = UIBuild.Node(page, "TreasuresSubTwoWnd");
@@ -61,7 +65,7 @@ public partial class CostActivitiesMainWnd
         o.SetActive(false);
         Dim(o, "EndsTitle", "Open until", 13, -60, 86);
         p.activityTime = UIBuild.Label(o, "ActivityTime", "", 13, 5, 60, 86);
-        p.grid = ScrollColumn(o, "Tier", 0, -36, 530, 226, 62, WelfareLayout.ContentDepth + 1);
+        p.grid = ScrollColumn(o, "Tier", 0, TierListTop - TreasureTiersShown * TreasureTierPitch / 2f, 530, TreasureTiersShown * TreasureTierPitch, TreasureTierPitch, WelfareLayout.ContentDepth + 1);
         p.rowTemplate = TierRowOfTreasures;
         return p;
     }
@@ -98,7 +102,7 @@ public partial class CostActivitiesMainWnd
             p.itemRows[i] = LuxuryRow(p.itemgrid.sceneObject, i);
         UIBuild.Sprite(o, "RankBg", "panel_dark", 250, 214, 2, 145, -18);
         Dim(o, "RankHead", "Rank   Player   Class   Opened", 13, 145, 76);
-        p.rankgrid = ScrollColumn(o, "Rank", 145, -6, 244, 140, 22, WelfareLayout.ContentDepth + 1);
+        p.rankgrid = ScrollColumn(o, "Rank", 145, RankListTop - TreasureRanksShown * TreasureRankPitch / 2f, 244, TreasureRanksShown * TreasureRankPitch, TreasureRankPitch, WelfareLayout.ContentDepth + 1);
         p.rankTemplate = RankRowOfTreasures;
         Dim(o, "MineTitle", "You", 13, 40, -100);
         p.myRankLab = UIBuild.Label(o, "MyRankLab", "", 13, 5, 70, -100);
