@@ -107,7 +107,9 @@ public sealed class EarlyTableLoadTests : IDisposable
         Assert.Equal(new[] { "early", "again" }, began);
         Assert.Equal(2, loads);
         Assert.Equal(1, clears);
-        Assert.Contains("the update changed the table files: the tables load again", logged);
+        // every test that logs meanwhile reaches this list, so it is read under its lock
+        lock (logged)
+            Assert.Contains("the update changed the table files: the tables load again", logged);
     }
 
     /// <summary>
