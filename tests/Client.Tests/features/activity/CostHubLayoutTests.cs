@@ -99,6 +99,44 @@ public sealed class CostHubLayoutTests : IDisposable
         Assert.Equal(Math.Min(count, shown), WholeRowsShown(grid, rows));
     }
 
+    // an offer's card at the longest figures a sale gives: its name, prices and counts, each a row clear of the next, and the
+    // buy button keep a few pixels apart and stay inside the card
+    [Theory]
+    [InlineData("Resonance Shard", "400", "100", "30", "2")]
+    [InlineData("Experience Scroll", "99999", "99999", "9999", "999")]
+    public void A_flash_sale_card_keeps_its_rows_and_buy_button_apart_inside_it(string name, string was, string now, string server, string yours)
+    {
+        var hub = Hub();
+        var page = hub.subWndArray.OfType<LimitSpikeWnd>().Single();
+        Show(page.transform);
+        var card = page.bagUI[0]!;
+        Show(card.transform);
+        card.itemNameLab!.text = name;
+        card.diamondLab!.text = was;
+        card.valueLab!.text = now;
+        card.allNum!.text = server;
+        card.myNum!.text = yours;
+        w.Frames(2);
+        var parts = new List<(string name, (Vector2 min, Vector2 max) rect)>();
+        var back = WidgetRects.In(card.bgPic!, card.transform);
+        for (int i = 0; i < card.transform.childCount; i++)
+        {
+            var part = card.transform.GetChild(i).sceneObject.GetComponent<Widget>();
+            if (part == null || !part.sceneObject.activeInHierarchy)
+                continue;
+            var r = WidgetRects.In(part, card.transform);
+            Assert.True(r.min.X >= back.min.X && r.max.X <= back.max.X && r.min.Y >= back.min.Y && r.max.Y <= back.max.Y, part.name + " " + r + " leaves its card " + back);
+            // each part with a margin round it, so two rows that merely touch count as crossing
+            parts.Add((part.name, (r.min - new Vector2(Margin), r.max + new Vector2(Margin))));
+        }
+        Assert.Contains(parts, p => p.name == "BuyBtn");
+        Assert.Contains(parts, p => p.name == "MyNum");
+        WidgetRects.AssertApart(parts);
+    }
+
+    /// <summary>Half the gap two parts of a card keep between them.</summary>
+    private const float Margin = 1.5f;
+
     /// <summary>A page nested in the hub shown with the pages holding it.</summary>
     private static void Show(Transform? t)
     {

@@ -137,7 +137,7 @@ public partial class CostActivitiesMainWnd
         return row;
     }
 
-    /// <summary>An offer's card: the item and its name, the old price struck by the sale price, the purchases left on the server and for the player, and the buy button.</summary>
+    /// <summary>An offer's card: the item and its name, the old price struck by the sale price, the purchases left on the server and for the player, and the buy button, each row a few pixels clear of the next.</summary>
     private static FullServiceTimeBagUI OfferCard(SceneObject parent, int i)
     {
         var go = UIBuild.Node(parent, "Offer" + i);
@@ -151,18 +151,18 @@ public partial class CostActivitiesMainWnd
         row.bgPic = bg;
         row.itemGrid = WelfareLayout.Grid(go, "Item", 0, 54, 0, 80, 80);
         row.itemGrid.transform.localScale = new Vector3(0.66f, 0.66f, 1);
-        row.itemNameLab = UIBuild.Label(go, "ItemName", "", 13, 5, 0, 16);
+        row.itemNameLab = UIBuild.Label(go, "ItemName", "", 13, 5, 0, 18);
         row.itemNameLab.maxWidth = 128;
-        Dim(go, "WasTitle", "Was", 12, -30, -2);
-        row.diamondLab = UIBuild.Label(go, "Price", "", 13, 5, 28, -2);
-        Dim(go, "NowTitle", "Now", 12, -30, -19);
-        row.valueLab = UIBuild.Label(go, "Disprice", "", 14, 5, 28, -19);
+        Dim(go, "WasTitle", "Was", 12, -30, 1);
+        row.diamondLab = UIBuild.Label(go, "Price", "", 13, 5, 28, 1);
+        Dim(go, "NowTitle", "Now", 12, -30, -16);
+        row.valueLab = UIBuild.Label(go, "Disprice", "", 14, 5, 28, -16);
         row.valueLab.color = UIBuild.Accent;
-        Dim(go, "AllTitle", "Server", 12, -30, -36);
-        row.allNum = UIBuild.Label(go, "AllNum", "", 13, 5, 28, -36);
-        Dim(go, "MyTitle", "Yours", 12, -30, -52);
-        row.myNum = UIBuild.Label(go, "MyNum", "", 13, 5, 28, -52);
-        var buy = UIBuild.Button(go, "BuyBtn", "Buy", 96, 24, 5, 0, -71, "button_gold");
+        Dim(go, "AllTitle", "Server", 12, -30, -33);
+        row.allNum = UIBuild.Label(go, "AllNum", "", 13, 5, 28, -33);
+        Dim(go, "MyTitle", "Yours", 12, -30, -50);
+        row.myNum = UIBuild.Label(go, "MyNum", "", 13, 5, 28, -50);
+        var buy = UIBuild.Button(go, "BuyBtn", "Buy", 96, 24, 5, 0, -72, "button_gold");
         row.buyBtn = buy.sceneObject;
         row.icon = UIBuild.Sprite(go, "OnSale", "red_point", 12, 12, 6, 58, 76);
         return row;
