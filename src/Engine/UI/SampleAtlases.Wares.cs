@@ -160,8 +160,8 @@ public static partial class SampleAtlases
         ("item_50201", GoodShape.Saddle, C(150, 100, 60), C(200, 170, 120)),
         ("item_50202", GoodShape.Saddle, C(130, 90, 60), C(190, 194, 206)),
         ("item_50203", GoodShape.Saddle, C(150, 96, 60), C(250, 210, 110)),
-        ("item_50211", GoodShape.Reins, C(190, 160, 110), C(140, 110, 70)),
-        ("item_50212", GoodShape.Reins, C(150, 110, 70), C(200, 206, 220)),
+        ("item_50211", GoodShape.Horseshoe, C(130, 134, 146), C(90, 94, 104)),
+        ("item_50212", GoodShape.Horseshoe, C(190, 196, 210), C(120, 126, 140)),
         ("item_50241", GoodShape.Reins, C(170, 140, 96), C(120, 96, 60)),
         ("item_50242", GoodShape.Reins, C(120, 84, 56), C(220, 224, 236)),
         ("item_50243", GoodShape.Reins, C(120, 60, 50), C(250, 210, 110)),
@@ -205,7 +205,7 @@ public static partial class SampleAtlases
     ];
 
     /// <summary>The shape of each place of a mount's gear (saddle, shoes, headpiece, barding, reins, stirrups), by the place's number less one.</summary>
-    static readonly GoodShape[] MountGearShapes = [GoodShape.Saddle, GoodShape.Horseshoe, GoodShape.Headpiece, GoodShape.Barding, GoodShape.Reins, GoodShape.Stirrups];
+    public static readonly GoodShape[] MountGearShapes = [GoodShape.Saddle, GoodShape.Horseshoe, GoodShape.Headpiece, GoodShape.Barding, GoodShape.Reins, GoodShape.Stirrups];
     /// <summary>The body of a mount's gear by its grade less one: leather, iron, gilded.</summary>
     static readonly Color32[] MountGearBodies = [C(150, 104, 64), C(170, 176, 190), C(226, 186, 96)];
 
