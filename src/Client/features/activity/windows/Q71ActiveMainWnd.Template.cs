@@ -200,15 +200,25 @@ public partial class Q71ActiveMainWnd
         tab.recordGird = WelfareLayout.Column(o, "RecordGird", 110, -66, 18);
         tab.recordPrefab = p => UIBuild.Label(p, "Record", "", 11, 4);
 
-        var pop = UIBuild.Node(o, "RewardGo", 0, 0);
-        UIBuild.Sprite(pop, "Bg", "panel_bg", 300, 140, 20, touch: true);
-        UIBuild.Label(pop, "PopTitle", "[b]The wheel pays", 15, 21, 0, 40).color = UIBuild.Accent;
-        tab.getRewardLab = UIBuild.Label(pop, "GetRewardLab", "#0# diamonds at x#1#", 16, 21, 0, 6);
-        tab.closeRewardTkBtn = UIBuild.Button(pop, "CloseRewardTkBtn", "Fine", 90, 28, 21, 0, -40, "button_gold").sceneObject;
+        var pop = ResultPopup(o, "RewardGo", "[b]The wheel pays");
+        tab.getRewardLab = UIBuild.Label(pop, "GetRewardLab", "#0# diamonds at x#1#", 16, 21, 0, 5);
+        tab.closeRewardTkBtn = UIBuild.Button(pop, "CloseRewardTkBtn", "Fine", 90, 28, 21, 0, -31, "button_gold").sceneObject;
         tab.rewardGo = pop;
         pop.SetActive(false);
         tab.BindClicks();
         return tab;
+    }
+
+    /// <summary>
+    /// A draw's result popup with its title: it stands over the stake and the draw buttons, its foot above the list of
+    /// latest draws so that list stays whole and readable under it, and between the lines of the page so it cuts none.
+    /// </summary>
+    private static SceneObject ResultPopup(SceneObject o, string name, string title)
+    {
+        var pop = UIBuild.Node(o, name, 0, 22);
+        UIBuild.Sprite(pop, "Bg", "panel_bg", 300, 106, 20, touch: true);
+        UIBuild.Label(pop, "PopTitle", title, 15, 21, 0, 33).color = UIBuild.Accent;
+        return pop;
     }
 
     private static SsQianWnd Luck(SceneObject parent)
@@ -247,12 +257,10 @@ public partial class Q71ActiveMainWnd
             return row;
         };
 
-        var pop = UIBuild.Node(o, "GotTck", 0, 0);
-        UIBuild.Sprite(pop, "Bg", "panel_bg", 300, 140, 20, touch: true);
-        UIBuild.Label(pop, "PopTitle", "[b]Your sign is drawn", 15, 21, 0, 40).color = UIBuild.Accent;
-        UIBuild.Sprite(pop, "Icon", "icon_diamond", 22, 22, 21, -30, 6);
-        tab.gotNum = UIBuild.Label(pop, "GotNum", "0", 20, 21, 10, 6);
-        tab.closeTck = UIBuild.Button(pop, "CloseTck", "Fine", 90, 28, 21, 0, -40, "button_gold").sceneObject;
+        var pop = ResultPopup(o, "GotTck", "[b]Your sign is drawn");
+        UIBuild.Sprite(pop, "Icon", "icon_diamond", 22, 22, 21, -30, 5);
+        tab.gotNum = UIBuild.Label(pop, "GotNum", "0", 20, 21, 10, 5);
+        tab.closeTck = UIBuild.Button(pop, "CloseTck", "Fine", 90, 28, 21, 0, -31, "button_gold").sceneObject;
         tab.gotTck = pop;
         pop.SetActive(false);
         tab.BindClicks();

@@ -1,0 +1,92 @@
+using Client.features.activity;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.activity;
+
+/// <summary>
+/// The sky wheel's and the lucky sign's result popups over their pages: the list of latest draws stays wholly clear of
+/// the popup, no line of the page is cut by the popup's top or foot, and the popup's title, figure and button keep
+/// apart inside it.
+/// </summary>
+[Collection("World")]
+public sealed class DrawPopupLayoutTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_draws_result_popup_leaves_the_latest_draws_whole_and_cuts_no_line(bool wheel)
+    {
+        var hub = w.Built("hub", o => Q71ActiveMainWnd.BuildTemplate(o)).GetComponent<Q71ActiveMainWnd>()!;
+        SceneObject page, pop;
+        GridLayout log;
+        var lines = new List<LabelWidget>();
+        if (wheel)
+        {
+            var tab = hub.sceneObject.GetComponentsInChildren<DiamondFerriswheelWnd>(true).Single();
+            Show(tab.transform);
+            page = tab.sceneObject;
+            tab.endGo!.SetActive(true);
+            log = tab.recordGird!;
+            for (int i = 0; i < 3; i++)
+                lines.Add(tab.recordPrefab!(log.sceneObject));
+            pop = tab.rewardGo!;
+            tab.getRewardLab!.text = "99999 diamonds at x1.5";
+        }
+        else
+        {
+            var tab = hub.sceneObject.GetComponentsInChildren<SsQianWnd>(true).Single();
+            Show(tab.transform);
+            page = tab.sceneObject;
+            log = tab.grid!;
+            for (int i = 0; i < 3; i++)
+                lines.Add(tab.rowTemplate!(log.sceneObject).valueLab!);
+            pop = tab.gotTck!;
+            tab.gotNum!.text = "99999";
+        }
+        foreach (var line in lines)
+            line.text = "Reveller drew a sign worth 30 diamonds";
+        log.Reposition();
+        pop.SetActive(true);
+        w.Frames(2);
+
+        var space = page.transform;
+        var bg = WidgetRects.In(pop.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        var title = WidgetRects.In(page.transform.Find("RecordTitle")!.sceneObject.GetComponent<LabelWidget>()!, space);
+        Assert.False(WidgetRects.Overlap(bg, title), "the popup " + bg + " covers the list's title " + title);
+        foreach (var line in lines)
+        {
+            var r = WidgetRects.In(line, space);
+            Assert.False(WidgetRects.Overlap(bg, r), "the popup " + bg + " covers a draw of late " + r);
+        }
+        foreach (var label in WidgetTools.GetInChildren<LabelWidget>(page))
+        {
+            if (!label.sceneObject.activeInHierarchy || label.text.Length == 0 || Under(label.transform, pop.transform))
+                continue;
+            var r = WidgetRects.In(label, space);
+            bool cutAtTop = r.min.Y < bg.max.Y && r.max.Y > bg.max.Y, cutAtFoot = r.min.Y < bg.min.Y && r.max.Y > bg.min.Y;
+            bool across = r.min.X < bg.max.X && bg.min.X < r.max.X;
+            Assert.False(across && (cutAtTop || cutAtFoot), label.name + " " + r + " is cut by the popup's edge " + bg);
+        }
+        var parts = WidgetTools.GetInChildren<Widget>(pop).Where(x => x.transform.parent == pop.transform && x.name != "Bg").ToList();
+        Assert.True(parts.Count >= 3, parts.Count + " parts");
+        WidgetRects.AssertApartInside(parts, pop.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+    }
+
+    private static void Show(Transform? t)
+    {
+        for (; t != null; t = t.parent)
+            t.sceneObject.SetActive(true);
+    }
+
+    private static bool Under(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == top)
+                return true;
+        return false;
+    }
+}
