@@ -64,6 +64,38 @@ public sealed class HomeBuildTests(Client.Tests.config.SampleTables tables) : Ac
         return Assert.IsType<Q71ActiveMainWnd>(world.ui.mng.GetGUI(GUIType.KALDRINQINGDIAN));
     }
 
+    // a ranking row's reward cells on the screen: the count in the cell's corner drawn at a size that reads, the cell
+    // inside its row
+    [Fact]
+    public void A_ranking_rows_reward_counts_are_drawn_at_a_legible_size_inside_the_row()
+    {
+        Period(3600);
+        var w = OpenHub();
+        var tab = Assert.IsType<CumulativeBuildWnd>(w.subWndDictionary[SubGUIType.HOMESTEADCONSTRUCTION]);
+        tab.togglerank!.Set(true, false);
+        tab.OnClickToggle();
+        gm.S2C_GotBuildingRankInfo(new pt_act_home_build_rank_d707 { rank = 1, min_recharge = 60, infos = { new home_build_rank_des { rank = 1, rank_name = "Ada", rank_recharge = 300, products = { Item(2, 300), Item(2, 30) } } } });
+        world.ui.Frames(2);
+        var row = tab.buildRankItems[0];
+        var cells = row.itemsItemUI.Values.Where(c => c.sceneObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(cells);
+        var screen = world.ui.root.transform;
+        var back = Client.Tests.ui.WidgetRects.In(row.GetComponent<Widget>()!, screen);
+        foreach (var cell in cells)
+        {
+            var count = cell.itemCount!;
+            count.text = "300";
+            var r = Client.Tests.ui.WidgetRects.In(count, screen);
+            Assert.True(r.max.Y - r.min.Y >= (back.max.Y - back.min.Y) * LegibleCount, "the count " + r + " is small in its row " + back);
+            var box = Client.Tests.ui.WidgetRects.In(cell.GetComponent<Widget>()!, screen);
+            Assert.True(box.min.Y >= back.min.Y && box.max.Y <= back.max.Y && box.min.X >= back.min.X && box.max.X <= back.max.X, "the cell " + box + " leaves its row " + back);
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(box, Client.Tests.ui.WidgetRects.In(row.getRewardDes!, screen)), "the cell " + box + " crosses the holder's name");
+        }
+    }
+
+    /// <summary>The least height of a cell's count against its row's: a sixth, ten pixels of a row drawn 58 high.</summary>
+    private const float LegibleCount = 1f / 6;
+
     private List<(int action, ulong data)> Asked() =>
         world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == GMActivityMng.AskBuildListAction).Select(a => (a.action, a.data))
             .Concat(world.net.sent.OfType<pt_action_d002>().Where(a => a.action == GMActivityMng.AskBuildScoreAction).Select(a => (a.action, 0ul))).ToList();
