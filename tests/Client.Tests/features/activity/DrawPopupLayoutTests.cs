@@ -5,8 +5,8 @@ namespace Client.Tests.features.activity;
 
 /// <summary>
 /// The sky wheel's and the lucky sign's result popups over their pages: the list of latest draws stays wholly clear of
-/// the popup, no line of the page is cut by the popup's top or foot, and the popup's title, figure and button keep
-/// apart inside it.
+/// the popup, no line, cell or button of the page is cut by any of the popup's edges (each is wholly under the popup or
+/// wholly clear of it), and the popup's title, figure and button keep apart inside it.
 /// </summary>
 [Collection("World")]
 public sealed class DrawPopupLayoutTests : IDisposable
@@ -35,6 +35,9 @@ public sealed class DrawPopupLayoutTests : IDisposable
                 lines.Add(tab.recordPrefab!(log.sceneObject));
             pop = tab.rewardGo!;
             tab.getRewardLab!.text = "99999 diamonds at x1.5";
+            tab.needDimonLab!.text = "99999";
+            tab.haveTimesLab!.text = "99";
+            tab.chargeDimonLab!.text = "Recharge 99999/99999 for the next draw";
         }
         else
         {
@@ -46,6 +49,11 @@ public sealed class DrawPopupLayoutTests : IDisposable
                 lines.Add(tab.rowTemplate!(log.sceneObject).valueLab!);
             pop = tab.gotTck!;
             tab.gotNum!.text = "99999";
+            tab.diamondNum!.text = "99999";
+            tab.qiuqianNum!.text = "99";
+            tab.chargeNum!.text = "99999/99999";
+            foreach (var sign in tab.qianNum)
+                sign!.text = "99999";
         }
         foreach (var line in lines)
             line.text = "Reveller drew a sign worth 30 diamonds";
@@ -62,14 +70,14 @@ public sealed class DrawPopupLayoutTests : IDisposable
             var r = WidgetRects.In(line, space);
             Assert.False(WidgetRects.Overlap(bg, r), "the popup " + bg + " covers a draw of late " + r);
         }
-        foreach (var label in WidgetTools.GetInChildren<LabelWidget>(page))
+        foreach (var widget in WidgetTools.GetInChildren<Widget>(page))
         {
-            if (!label.sceneObject.activeInHierarchy || label.text.Length == 0 || Under(label.transform, pop.transform))
+            if (!widget.sceneObject.activeInHierarchy || widget is LabelWidget { text.Length: 0 } || Under(widget.transform, pop.transform))
                 continue;
-            var r = WidgetRects.In(label, space);
-            bool cutAtTop = r.min.Y < bg.max.Y && r.max.Y > bg.max.Y, cutAtFoot = r.min.Y < bg.min.Y && r.max.Y > bg.min.Y;
-            bool across = r.min.X < bg.max.X && bg.min.X < r.max.X;
-            Assert.False(across && (cutAtTop || cutAtFoot), label.name + " " + r + " is cut by the popup's edge " + bg);
+            var r = WidgetRects.In(widget, space);
+            if (!WidgetRects.Overlap(r, bg) || Inside(r, bg) || Inside(bg, r))
+                continue;
+            Assert.Fail(widget.name + " " + r + " is cut by the popup's edge " + bg);
         }
         var parts = WidgetTools.GetInChildren<Widget>(pop).Where(x => x.transform.parent == pop.transform && x.name != "Bg").ToList();
         Assert.True(parts.Count >= 3, parts.Count + " parts");
@@ -81,6 +89,9 @@ public sealed class DrawPopupLayoutTests : IDisposable
         for (; t != null; t = t.parent)
             t.sceneObject.SetActive(true);
     }
+
+    private static bool Inside((Vector2 min, Vector2 max) r, (Vector2 min, Vector2 max) outer) =>
+        r.min.X >= outer.min.X && r.max.X <= outer.max.X && r.min.Y >= outer.min.Y && r.max.Y <= outer.max.Y;
 
     private static bool Under(Transform t, Transform top)
     {

@@ -200,9 +200,10 @@ public partial class Q71ActiveMainWnd
         tab.recordGird = WelfareLayout.Column(o, "RecordGird", 110, -66, 18);
         tab.recordPrefab = p => UIBuild.Label(p, "Record", "", 11, 4);
 
-        var pop = ResultPopup(o, "RewardGo", "[b]The wheel pays");
-        tab.getRewardLab = UIBuild.Label(pop, "GetRewardLab", "#0# diamonds at x#1#", 16, 21, 0, 5);
-        tab.closeRewardTkBtn = UIBuild.Button(pop, "CloseRewardTkBtn", "Fine", 90, 28, 21, 0, -31, "button_gold").sceneObject;
+        // over the stake, the draws and the spin button, clear of the wheel so its pointer shows the slot won
+        var (pop, figureY, buttonY) = ResultPopup(o, "RewardGo", "[b]The wheel pays", 110, 34, 250, 134);
+        tab.getRewardLab = UIBuild.Label(pop, "GetRewardLab", "#0# diamonds at x#1#", 16, 21, 0, figureY);
+        tab.closeRewardTkBtn = UIBuild.Button(pop, "CloseRewardTkBtn", "Fine", 90, 28, 21, 0, buttonY, "button_gold").sceneObject;
         tab.rewardGo = pop;
         pop.SetActive(false);
         tab.BindClicks();
@@ -210,15 +211,18 @@ public partial class Q71ActiveMainWnd
     }
 
     /// <summary>
-    /// A draw's result popup with its title: it stands over the stake and the draw buttons, its foot above the list of
-    /// latest draws so that list stays whole and readable under it, and between the lines of the page so it cuts none.
+    /// A draw's result popup with its title along its top: centred at (x, y) and w by h, it is placed to cover whole
+    /// the page's parts it stands over (the stake, the counts, the draw button) and to leave the rest wholly clear,
+    /// its foot above the list of latest draws so that list stays whole and readable under it. Gives the heights of
+    /// the figure's line and of the button along its foot.
     /// </summary>
-    private static SceneObject ResultPopup(SceneObject o, string name, string title)
+    private static (SceneObject pop, float figureY, float buttonY) ResultPopup(SceneObject o, string name, string title, float x, float y, int w, int h)
     {
-        var pop = UIBuild.Node(o, name, 0, 22);
-        UIBuild.Sprite(pop, "Bg", "panel_bg", 300, 106, 20, touch: true);
-        UIBuild.Label(pop, "PopTitle", title, 15, 21, 0, 33).color = UIBuild.Accent;
-        return pop;
+        var pop = UIBuild.Node(o, name, x, y);
+        UIBuild.Sprite(pop, "Bg", "panel_bg", w, h, 20, touch: true);
+        float titleY = h / 2f - 20, buttonY = -h / 2f + 22;
+        UIBuild.Label(pop, "PopTitle", title, 15, 21, 0, titleY).color = UIBuild.Accent;
+        return (pop, (titleY + buttonY) / 2, buttonY);
     }
 
     private static SsQianWnd Luck(SceneObject parent)
@@ -257,10 +261,11 @@ public partial class Q71ActiveMainWnd
             return row;
         };
 
-        var pop = ResultPopup(o, "GotTck", "[b]Your sign is drawn");
-        UIBuild.Sprite(pop, "Icon", "icon_diamond", 22, 22, 21, -30, 5);
-        tab.gotNum = UIBuild.Label(pop, "GotNum", "0", 20, 21, 10, 5);
-        tab.closeTck = UIBuild.Button(pop, "CloseTck", "Fine", 90, 28, 21, 0, -31, "button_gold").sceneObject;
+        // over the signs, the price and counts and the draw button; the timer above and the draws of late below stay clear
+        var (pop, figureY, buttonY) = ResultPopup(o, "GotTck", "[b]Your sign is drawn", 25, 40, 460, 148);
+        UIBuild.Sprite(pop, "Icon", "icon_diamond", 22, 22, 21, -30, figureY);
+        tab.gotNum = UIBuild.Label(pop, "GotNum", "0", 20, 21, 10, figureY);
+        tab.closeTck = UIBuild.Button(pop, "CloseTck", "Fine", 90, 28, 21, 0, buttonY, "button_gold").sceneObject;
         tab.gotTck = pop;
         pop.SetActive(false);
         tab.BindClicks();
