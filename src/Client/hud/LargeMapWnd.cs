@@ -75,7 +75,12 @@ public class LargeMapWnd : GUIBase
         var mp = MP;
         var stage = Stage;
         if (sword != null) subs.On(h => sword.OnAngelSwordLevUpdate += h, h => sword.OnAngelSwordLevUpdate -= h, SetRedPoint);
-        if (mp != null) subs.On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
+        if (mp != null)
+        {
+            subs.On(h => mp.UpdateRedPointFun += h, h => mp.UpdateRedPointFun -= h, SetRedPoint);
+            // a tab whose function opens while the map is up loses its lock at once
+            subs.On<Action<int>>(h => mp.UpdateOpenFun += h, h => mp.UpdateOpenFun -= h, _ => SetSystemOpen());
+        }
         if (stage != null)
         {
             subs.On(h => stage.OnStageLvChange += h, h => stage.OnStageLvChange -= h, SetLogicStageRed);

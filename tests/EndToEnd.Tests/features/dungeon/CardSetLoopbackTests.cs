@@ -120,6 +120,28 @@ public sealed class CardSetLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void The_maps_cards_tab_loses_its_lock_when_the_cards_open_while_the_map_is_up()
+    {
+        hero = at.Enter();
+        var ui = GameCenter.uIMng!;
+        ui.SwitchToUI(GUIType.LARGEMAP, SubGUIType.WORLDMAP, GUIType.NONE, true);
+        LargeMapWnd? map = null;
+        road.root.RunUntil(() => (map = ui.GetGUI(GUIType.LARGEMAP) as LargeMapWnd) is { isActiveAndEnabled: true }, () => "the stage map");
+        var cards = map!.toggles[1].sceneObject.GetComponent<Client.ui.guide.CanDisButton>()!;
+        Assert.False(MP.IsOpenFun(FunctionType.Card));
+        Assert.True((Server.Growth.Of(hero)?.level ?? 1) < CardLevel);
+        Assert.False(cards.hadOpen);
+        Assert.True(cards.lockObj!.activeSelf);
+
+        Level(CardLevel);
+        road.root.RunUntil(() => MP.IsOpenFun(FunctionType.Card), () => "the cards open at level " + CardLevel);
+        Assert.Equal(CardLevel, Server.Growth.Of(hero)!.Value.level);
+        Assert.True(map.isActiveAndEnabled);
+        Assert.True(cards.hadOpen);
+        Assert.False(cards.lockObj.activeSelf);
+    }
+
+    [Fact]
     public void The_stage_store_shows_the_heroes_goods_and_sells_them_for_gold()
     {
         hero = at.Enter();
