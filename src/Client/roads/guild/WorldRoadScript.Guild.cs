@@ -99,6 +99,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("59-guild-search");
+        // the found guild's details: its name, level and chairman at once, its own notice from the server
+        Click(wnd.allitems[0].checkBtn!.sceneObject);
+        yield return Wait(() => wnd.checkObj?.activeSelf == true && wnd.guildName?.text == "[b]Storm" && wnd.guildLv?.text == "Level 2"
+            && wnd.chairmanName?.text == "Chairman: Stormlord" && wnd.guildDes?.text == "Welcome to Storm.", "Storm's details with its notice");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-details");
+        Click(wnd.closeCheckBtn!.sceneObject);
+        yield return Wait(() => wnd.checkObj?.activeSelf == false && wnd.guildName?.text == "", "the details closed");
+        if (failed)
+            yield break;
         Click(wnd.backBtn!.sceneObject);
         yield return Wait(() => Guild!.GuildDic.Count == 25 && wnd.backBtn.sceneObject.activeSelf == false, "the whole list again");
         if (failed)
