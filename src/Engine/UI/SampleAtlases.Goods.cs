@@ -27,7 +27,7 @@ public static partial class SampleAtlases
         ("item_20011", GoodShape.Shard, new Color32(140, 110, 240), new Color32(220, 210, 255)),
         ("item_20020", GoodShape.Sack, new Color32(196, 160, 104), new Color32(236, 206, 90)),
         ("item_20024", GoodShape.Spool, new Color32(150, 100, 60), new Color32(240, 236, 250)),
-        ("item_20026", GoodShape.Horn, new Color32(236, 222, 190), new Color32(214, 176, 92)),
+        ("item_20026", GoodShape.Medal, new Color32(96, 170, 110), new Color32(214, 176, 92)),
         ("item_30001", GoodShape.Potion, new Color32(214, 52, 62), new Color32(255, 170, 170)),
         ("item_30002", GoodShape.BigPotion, new Color32(200, 30, 48), new Color32(255, 150, 150)),
         ("item_30003", GoodShape.Scroll, new Color32(226, 208, 160), new Color32(90, 190, 100)),
