@@ -144,6 +144,21 @@ public sealed class StarDisintegrateSubWndTests : IDisposable
     }
 
     [Fact]
+    public void The_question_before_the_break_names_no_quality_of_the_stones_it_takes()
+    {
+        // the page breaks whatever its filters choose, and the star-soul and infinity decompositions ask the
+        // same question over other qualities, so the sample text cannot name some and leave others out
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "ErrorCodeConfig.json")));
+        string text = doc.RootElement.GetProperty("infoList").EnumerateArray()
+            .Single(r => r.GetProperty("id").GetInt32() == StarDisintegrateSubWnd.ConfirmMessage)
+            .GetProperty("refData").GetProperty("messStr").GetString()!;
+        var qualities = page.starCraftQualityToggles.Select(t => t.sceneObject.transform.Find("Label")!.sceneObject.GetComponent<LabelWidget>()!.text).ToList();
+        Assert.Equal(6, qualities.Count);
+        Assert.All(qualities, q => Assert.DoesNotContain(q, text, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void A_page_closed_before_the_break_was_sent_sends_it_at_the_close()
     {
         page.OpenUI();

@@ -436,6 +436,33 @@ public sealed class StarSoulRedPointTests : IDisposable
         return r;
     }
 
+    [Theory]
+    // a position rises only through the position table's rows, so its top is that table's last level,
+    // however far the soul table runs
+    [InlineData(0u, 2, "Position Lv.0/2")]
+    [InlineData(1u, 2, "Position Lv.1/2")]
+    [InlineData(1u, 10, "Position Lv.1/10")]
+    public void The_stone_detail_counts_the_position_level_to_the_position_table_s_top(uint posLv, int top, string label)
+    {
+        ((ProtossLvRefTable)Config.root["ProtossLvConfig"]).infoList.Add(new() { lv = 100 });
+        var positions = ((ProstrossStarSoulLvRefTable)Config.root["starSoulSortLvConfig"]).infoList;
+        for (int lv = 3; lv <= top; lv++) positions.Add(new() { lv = lv });
+        w.Load(1, Rec(10, StoneA, 1, 15001));
+        Souls(1, Pos(1, 10, lv: posLv), Pos(2));
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
+            detail.SetProtossStrengDetailUI(ConfigMng.Instance.GetProtossSortRefList(Soul)![0], null);
+            Assert.Equal(100, ConfigMng.Instance.maxProtossLv);
+            Assert.Equal(label, detail.strengLvLab!.text);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
     [Fact]
     public void The_collection_detail_shows_its_kinds_suit_tiers_unlit_without_counts()
     {
