@@ -9,6 +9,10 @@ public interface IRechargeRoadControls : IRoadControls
     (int diamonds, int gold, int vip) Purse(ulong hero);
     /// <summary>The market's two lists as the server tells them to the hero, in the form of <see cref="Client.world.WorldRoadScript.MarketText"/>.</summary>
     string Market(ulong hero);
+    /// <summary>Tells the hero the server's VIP trial offer (the notice that opens the client's trial window).</summary>
+    void OfferVipTrial(ulong hero);
+    /// <summary>The VIP card the hero holds on the server: its level and end (both 0 for none).</summary>
+    (int level, long end) VipCard(ulong hero);
     /// <summary>A rival bids a listing's next price (the hero outbid gets his diamonds back).</summary>
     void MarketRivalBid(uint listing);
 }

@@ -26,6 +26,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the month plan", MonthPlan),
         RoadStep.Stretch("the privileges", Privileges),
         RoadStep.Stretch("the investments", Investments),
+        RoadStep.Stretch("the VIP trial offer", VipTrial),
         RoadStep.Stretch("the mall", Mall),
         RoadStep.Stretch("the lottery store", LotteryStore),
     ];
@@ -429,6 +430,52 @@ public sealed partial class WorldRoadScript
         yield return Shot("26-vip-card-opened");
         hub.OnClickClose();
     }
+
+    /// <summary>
+    /// The server's VIP trial offer over the main board: its button uses the trial card the 88 package gave,
+    /// the card leaves the bag and the VIP card held runs a day longer, the same on both sides; photographed.
+    /// </summary>
+    private IEnumerator VipTrial()
+    {
+        step = "the VIP trial offer";
+        var invest = GameCenter.investmentMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var inv = GameCenter.inventoryMng;
+        if (invest == null || hero == null || inv == null || server == null || rechargeServer == null)
+        {
+            checks.Add("vip trial: no investment manager, hero, bag or local server");
+            yield break;
+        }
+        const int card = VipExperienceWnd.TrialCard;
+        int held = inv.GetNumberByType(card);
+        yield return Wait(() => held > 0 && server.HeldItems(HeroId, card) == held && !UIMng.isClosingWnd && GameCenter.uIMng?.GetGUI(GUIType.VIPMAINWND) is not { isOpen: true },
+            "the trial card from the 88 package in the bag on both sides, the hub closed");
+        if (failed)
+            yield break;
+        var (level, end) = rechargeServer.VipCard(HeroId);
+        if (!Check("vip trial", level == hero.CurVipLevel && end == (long)invest.vipEndTime && end > 0, "the card opened before held on both sides (VIP " + level + " until " + end + ")"))
+            yield break;
+        rechargeServer.OfferVipTrial(HeroId);
+        yield return Wait(() => FindOpen<VipExperienceWnd>() is { getBtn.activeSelf: true, closeBtn.activeSelf: true }, "the server's trial offer with its two buttons");
+        if (failed)
+            yield break;
+        yield return Shot("26-vip-trial");
+        Click(FindOpen<VipExperienceWnd>()!.getBtn);
+        yield return Wait(() => FindOpen<VipExperienceWnd>() == null && inv.GetNumberByType(card) == held - 1 && (long)invest.vipEndTime > end,
+            "the trial card used and the offer closed");
+        if (failed)
+            yield break;
+        var after = rechargeServer.VipCard(HeroId);
+        if (!Check("vip trial", server.HeldItems(HeroId, card) == held - 1 && after == (hero.CurVipLevel, (long)invest.vipEndTime) && after.end == end + TrialSeconds,
+                "one card used on both sides, VIP " + after.level + " a day longer: " + end + " -> " + after.end))
+            yield break;
+        yield return SamePurse("vip trial", "the trial card");
+        if (!failed)
+            checks.Add("vip trial: the trial card used from the offer: " + held + " -> " + inv.GetNumberByType(card) + ", VIP " + after.level + " until " + after.end);
+    }
+
+    /// <summary>How long the trial card's VIP lasts (its row of the VIP card table).</summary>
+    private const long TrialSeconds = 86400;
 
     /// <summary>
     /// The first charge of a role that never recharged, from the minimap's first-charge button: the four

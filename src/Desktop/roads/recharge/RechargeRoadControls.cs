@@ -14,5 +14,9 @@ internal sealed class RechargeRoadControls(GameServer game) : IRechargeRoadContr
     public string Market(ulong hero) =>
         Client.world.WorldRoadScript.MarketText(game.Market.List(hero, MarketWorld.AuctionSort).auction_shop_list, game.Market.List(hero, MarketWorld.MineSort).auction_shop_list);
 
+    public void OfferVipTrial(ulong hero) => _ = game.OfferVipTrialAsync(hero);
+
+    public (int level, long end) VipCard(ulong hero) => game.Recharge.CardHeld(hero);
+
     public void MarketRivalBid(uint listing) => _ = game.MarketRivalBidAsync(listing);
 }

@@ -122,6 +122,40 @@ public sealed partial class RechargeLoopbackTests
     }
 
     [Fact]
+    public void The_servers_VIP_trial_offer_only_closes_on_its_close_button_and_its_button_uses_the_trial_card_on_both_sides()
+    {
+        Enter();
+        var invest = GameCenter.investmentMng!;
+        Served(Server.PushAsync(Server.Bags.For(hero).GiveRewards(new[] { ((uint)VipExperienceWnd.TrialCard, 1u) })!));
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByType(VipExperienceWnd.TrialCard) == 1, () => "the trial card in the bag");
+        int level = Hero.CurVipLevel;
+
+        // the offer told, then turned down: nothing used on either side
+        Served(Server.OfferVipTrialAsync(hero));
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExperienceWnd>() != null, () => "the trial offer opened");
+        LoginScript.FindOpen<VipExperienceWnd>()!.closeBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExperienceWnd>() == null, () => "the offer closed");
+        Frames(30);
+        Assert.Equal(0, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == InvestActions.UseVipCard));
+        Assert.Equal(1u, ServerHeld(VipExperienceWnd.TrialCard));
+        Assert.Equal((0, 0L), Server.Recharge.CardHeld(hero));
+        Assert.Equal(level, Hero.CurVipLevel);
+        Assert.False(invest.hasExperienceVip);
+
+        // told again and taken: the card used, its VIP level and end the same on both sides
+        Served(Server.OfferVipTrialAsync(hero));
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExperienceWnd>() != null, () => "the trial offer opened again");
+        LoginScript.FindOpen<VipExperienceWnd>()!.getBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExperienceWnd>() == null && GameCenter.inventoryMng!.GetNumberByType(VipExperienceWnd.TrialCard) == 0
+            && invest.vipEndTime > 0 && Hero.CurVipLevel == Server.Recharge.HeroVipLevel(hero), () => "the trial card used (VIP " + Hero.CurVipLevel + ")");
+        Assert.True(invest.hasExperienceVip);
+        Assert.Equal(0u, ServerHeld(VipExperienceWnd.TrialCard));
+        Assert.Equal((2, (long)invest.vipEndTime), Server.Recharge.CardHeld(hero));
+        Assert.Equal(Math.Max(level, 2), Hero.CurVipLevel);
+        AssertPlansSameAsServer(Server);
+    }
+
+    [Fact]
     public void A_VIP_card_is_opened_for_its_diamonds_after_its_confirmation_and_the_hub_shows_the_level_it_gave()
     {
         Enter();

@@ -51,4 +51,8 @@ public static class RechargeControls
                 n++;
         return n;
     }
+
+    /// <summary>Offers the hero the VIP trial: the server's VIP notice of kind 2, which opens the client's trial offer.</summary>
+    public static Task OfferVipTrialAsync(this GameServer server, ulong hero) =>
+        server.PushToRoleAsync(hero, [new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 2 }]);
 }
