@@ -6,13 +6,14 @@ namespace Client.Tests.features.mount;
 
 /// <summary>
 /// Each sample mount gear row gives an item of its own place: the item bears the row's name and is drawn in the
-/// place's shape, so a horseshoe row never hands out reins.
+/// place's shape, so a horseshoe row never hands out reins, and is of the row's grade, so the piece's name reads in
+/// the colour of the grade its row shows.
 /// </summary>
 [Collection("Config")]
 public sealed class MountGearContentTests : SampleContentTest
 {
     [Fact]
-    public void Every_gear_rows_item_bears_its_name_and_is_drawn_in_its_places_shape()
+    public void Every_gear_rows_item_bears_its_name_and_grade_and_is_drawn_in_its_places_shape()
     {
         var gear = Resource.Config.GetTable<MountequipRefTable>("monutequipment").infoList;
         var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList.ToDictionary(r => r.id);
@@ -30,6 +31,8 @@ public sealed class MountGearContentTests : SampleContentTest
             }
             if (item.name != row.mountequipmentName)
                 wrong.Add($"gear {row.id} ({row.mountequipmentName}) gives item {item.id} named {item.name}");
+            if (item.quality != row.quality)
+                wrong.Add($"gear {row.id} ({row.mountequipmentName}) of grade {row.quality} gives item {item.id} of quality {item.quality}");
             if (!shapes.TryGetValue(item.item_res, out var shape) || shape != place)
                 wrong.Add($"gear {row.id} at place {row.position} ({place}) gives item {item.id} drawn as {(shapes.ContainsKey(item.item_res) ? shape.ToString() : "nothing")}");
         }
