@@ -88,7 +88,8 @@ public sealed class ChangeNameMng : IReusableMng
         GameCenter.net.SendMsg(new pt_action_two_int_d012
         {
             action = ActionCallUp,
-            data_One = unchecked((ulong)useItemCallID),
+            // the item keeps the server's 32-bit instance id in an int: it goes back out as that id, never sign-extended
+            data_One = unchecked((uint)useItemCallID),
             data_Two = unchecked((ulong)level),
         });
         synchroTime = (int)ServerTime();

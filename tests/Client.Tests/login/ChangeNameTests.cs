@@ -132,15 +132,19 @@ public sealed class ChangeNameTests : IDisposable
         Assert.Empty(messages);
     }
 
-    [Fact]
-    public void Call_up_request_sends_the_item_and_level_and_notes_the_time_which_a_new_entry_clears()
+    // the item's instance id goes out as the server gave it (a 32-bit id), also at and above 2^31, which the item keeps in an int
+    [Theory]
+    [InlineData(42u)]
+    [InlineData(0x80000005u)]
+    [InlineData(uint.MaxValue)]
+    public void Call_up_request_sends_the_item_and_level_and_notes_the_time_which_a_new_entry_clears(uint instance)
     {
         ChangeNameMng.ServerTime = () => 1234;
         var mng = ChangeNameMng.CreateNew();
-        mng.UseItemCallID = 42;
+        mng.UseItemCallID = new EquipmentInfo(new kv.net.NetBase.item_des { id = instance, type = 20028, num = 1, pos = 1 }, true).InstanceID;
         mng.C2S_RequestUseItemCall(30);
         var req = Assert.IsType<pt_action_two_int_d012>(Assert.Single(net.sent));
-        Assert.Equal((1303, 42ul, 30ul), (req.action, req.data_One, req.data_Two));
+        Assert.Equal((1303, (ulong)instance, 30ul), (req.action, req.data_One, req.data_Two));
         Assert.Equal(1234, mng.SynchroTime);
         Assert.Same(mng, ChangeNameMng.CreateNew());
         Assert.Equal(0, mng.SynchroTime);
