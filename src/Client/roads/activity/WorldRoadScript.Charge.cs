@@ -147,6 +147,17 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("home build", build.rankLab?.text == "1" && build.noRank?.activeSelf == false, "ranked " + build.rankLab?.text + " of " + build.buildRanklist.Count + " places");
         yield return OpsShot("71-home-build-ranking");
+
+        // and put the hero at the top of the recharge ranking with what he recharged
+        Click(hub.rechargeRankToggle?.sceneObject);
+        yield return Wait(() => FindOpen<RechargeRankWnd>() is { numberone.nameLab: not null } r && r.numberone.nameLab.text == hero.Name && gm.ChargeRanking == 1,
+            "the hero at the top of the recharge ranking");
+        if (failed)
+            yield break;
+        var charged = FindOpen<RechargeRankWnd>()!;
+        Check("recharge ranking", charged.rankingLab?.text == "1" && charged.myDiamondLab?.text == paid.ToString() && charged.norankObj?.activeSelf == false
+            && hub.curSubGUIType == SubGUIType.CHARGERANKWND, "ranked 1 with " + paid + " recharged, " + charged.chargeRankList.Count + " tiers");
+        yield return OpsShot("71-recharge-rank");
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
     }
