@@ -103,8 +103,17 @@ public sealed class RingSoulLoopbackTests : IDisposable
         road.root.RunUntil(() => Tab()!.ringSoulGraveyardRankUI is { } p && p.sceneObject.activeSelf && p.rankList.Count(r => r.sceneObject.activeSelf) == RankingWorld.Entries,
             () => "the ranking panel with the server's rows");
         var panel = Tab()!.ringSoulGraveyardRankUI!;
-        Assert.Equal("Your rank: " + RankingWorld.RolePlace, panel.rankNum!.text);
         Assert.Equal(("S", "97s"), (panel.rankList[0].vipLevLab!.text, panel.rankList[0].serverNameLab!.text));
+        // the hero's row is his own clear, layer 1 at A in 150 seconds, under every deeper or better graded clear
+        Assert.Equal((1, 4, 150L), Server.RingSoul.Best(hero));
+        int place = panel.rankList.FindIndex(r => r.data?.RankID == hero);
+        Assert.True(place > 0, "the hero's row in the ranking");
+        var mine = panel.rankList[place];
+        Assert.Equal((1L, "A", "150s"), (mine.data!.RankValue, mine.vipLevLab!.text, mine.serverNameLab!.text));
+        Assert.Equal("Your rank: " + (place + 1), panel.rankNum!.text);
+        Assert.Equal(place + 1, mine.data.Rank);
+        Assert.All(panel.rankList.Take(place), r => Assert.True(r.data!.RankValue > 1 || r.data.RankLev >= 4, r.data.RankName + " above the hero"));
+        Assert.All(panel.rankList.Skip(place + 1).Where(r => r.sceneObject.activeSelf), r => Assert.True(r.data!.RankValue == 1 && r.data.RankLev <= 4, r.data.RankName + " below the hero"));
         panel.closeBtn!.SendMessage("OnClick");
 
         // layer 1's A swept at once, claimed once, back on the tab

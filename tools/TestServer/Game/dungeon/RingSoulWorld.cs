@@ -24,6 +24,8 @@ public sealed class RingSoulWorld
     {
         public int layer = 1, left = MaxTimes;
         public Dictionary<int, int> grades = new();
+        /// <summary>The seconds of the clear that gave each layer its best grade (the quickest of that grade).</summary>
+        public Dictionary<int, long> seconds = new();
     }
 
     private sealed class Fight
@@ -175,7 +177,10 @@ public sealed class RingSoulWorld
             var s = Of(hero);
             if (!sweep)
             {
-                s.grades[f.layer] = Math.Max(s.grades.GetValueOrDefault(f.layer), f.grade);
+                int had = s.grades.GetValueOrDefault(f.layer);
+                if (f.grade > had || f.grade == had && f.seconds < s.seconds.GetValueOrDefault(f.layer, long.MaxValue))
+                    s.seconds[f.layer] = f.seconds;
+                s.grades[f.layer] = Math.Max(had, f.grade);
                 if (f.layer == s.layer && layers.TryGetValue(s.layer + 1, out var next) && stage >= next.NeedStage)
                     s.layer++;
             }
@@ -190,6 +195,18 @@ public sealed class RingSoulWorld
         {
             if (fights.TryGetValue(hero, out var f) && !f.sweep)
                 fights.Remove(hero);
+        }
+    }
+
+    /// <summary>The hero's best clear as the ranking shows it: the highest graded layer, its grade and the seconds of that clear; null before any.</summary>
+    public (int layer, int grade, long seconds)? Best(ulong hero)
+    {
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(hero, out var s))
+                return null;
+            int top = s.grades.Where(p => p.Value > 0).Select(p => p.Key).DefaultIfEmpty(0).Max();
+            return top == 0 ? null : (top, s.grades[top], s.seconds.GetValueOrDefault(top));
         }
     }
 
@@ -218,6 +235,7 @@ public sealed class RingSoulWorld
     {
         if (StoreJson.Read<State>(stored) is not { } s || s.grades == null || s.layer < 1)
             return false;
+        s.seconds ??= new();
         lock (gate)
             heroes[hero] = s;
         return true;

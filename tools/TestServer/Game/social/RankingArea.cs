@@ -32,7 +32,8 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         {
             replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
                 c.Server.Growth.Of(role.Id)?.level ?? 1, c.Server.HeroPower(role.Id),
-                (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel));
+                (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel,
+                kind == RankingWorld.RingSoulKind ? c.Server.RingSoul.Best(role.Id) : null));
             return true;
         }
         var claimed = c.Server.Ranking.Claim(role.Id, kind);

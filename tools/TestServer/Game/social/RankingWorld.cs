@@ -113,7 +113,8 @@ public sealed class RankingWorld
     /// score; the cross-server lists tag the role's own entry with its own server. The stage list's others stand at or
     /// below the track's last stage (as given).
     /// </summary>
-    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40)
+    public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40,
+        (int layer, int grade, long seconds)? ownRingSoul = null)
     {
         bool ranked = kind is FightKind or LevelKind or StageKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
@@ -152,6 +153,8 @@ public sealed class RankingWorld
         }
         if (ranked)
             PlaceByValue(r, kind, role.Id, ownLevel, ownPower, ownStage, topStage);
+        else if (kind == RingSoulKind)
+            PlaceRingSoul(r, role.Id, ownRingSoul);
         if (kind == LevelKind)
             foreach (var row in r.ranklist)
                 row.promotion_lev = row.rank % 4 == 0 ? 1u : 0u;
@@ -187,6 +190,32 @@ public sealed class RankingWorld
         }
         var sorted = r.ranklist.OrderByDescending(x => x.val).ThenBy(x => x.uid == role ? 1 : 0).ToList();
         r.ranklist.Clear();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            sorted[i].rank = (uint)(i + 1);
+            if (sorted[i].uid == role)
+                r.position = (uint)(i + 1);
+            r.ranklist.Add(sorted[i]);
+        }
+    }
+
+    /// <summary>
+    /// The ring-soul list by the role's own best clear: his row holds its layer, grade and seconds and stands
+    /// by layer, then grade, then the quicker clear, after the others on a tie; with no clear yet he is left
+    /// out and has no place (0).
+    /// </summary>
+    private static void PlaceRingSoul(pt_ranklist_d120 r, ulong role, (int layer, int grade, long seconds)? own)
+    {
+        var mine = r.ranklist.Find(x => x.uid == role);
+        if (mine == null)
+            return;
+        if (own is not { } best)
+            r.ranklist.Remove(mine);
+        else
+            (mine.val, mine.lev, mine.other_id) = ((uint)Math.Max(1, best.layer), (uint)Math.Clamp(best.grade, 1, 5), (uint)Math.Clamp(best.seconds, 0, uint.MaxValue));
+        var sorted = r.ranklist.OrderByDescending(x => x.val).ThenByDescending(x => x.lev).ThenBy(x => x.other_id).ThenBy(x => x.uid == role ? 1 : 0).ToList();
+        r.ranklist.Clear();
+        r.position = 0;
         for (int i = 0; i < sorted.Count; i++)
         {
             sorted[i].rank = (uint)(i + 1);
