@@ -97,7 +97,8 @@ public partial class FiveDayTarMainWnd
         tab.tckBtn = UIBuild.Button(o, "TckBtn", "Big prizes", 110, 28, 3, 210, -120, "button_gold").sceneObject;
         tab.tckRedPoint = UIBuild.RedPoint(tab.tckBtn, 10, 6, 52, 12);
 
-        var tck = UIBuild.Node(o, "TckObj", 0, -10);
+        // the popup sits low enough to leave the window's own close button clear
+        var tck = UIBuild.Node(o, "TckObj", 0, -20);
         tab.tckObj = tck;
         UIBuild.Sprite(tck, "Bg", "panel_bg", 600, 300, 20, touch: true);
         UIBuild.Label(tck, "TckTitle", "[b]Big prizes for your score", 15, 21, 0, 130).color = UIBuild.Accent;
