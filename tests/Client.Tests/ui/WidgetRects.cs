@@ -38,6 +38,36 @@ public static class WidgetRects
     public static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
         a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
+    /// <summary>
+    /// Asserts a popup standing over a page cuts none of the page's shown widgets at any of its edges: each lies
+    /// wholly under the popup's cover, wholly clear of it, or wholly round it (a background). The popup's own
+    /// widgets and empty labels are passed over.
+    /// </summary>
+    public static void AssertCutsNone(SceneObject popup, Widget cover, SceneObject page, Transform space)
+    {
+        var bg = In(cover, space);
+        foreach (var widget in WidgetTools.GetInChildren<Widget>(page))
+        {
+            if (!widget.sceneObject.activeInHierarchy || widget is LabelWidget { text.Length: 0 } || Under(widget.transform, popup.transform))
+                continue;
+            var r = In(widget, space);
+            Assert.False(Overlap(r, bg) && !Inside(r, bg) && !Inside(bg, r), widget.name + " " + r + " is cut by the popup's edge " + bg);
+        }
+    }
+
+    /// <summary>Whether a rectangle lies wholly inside another (edges may touch).</summary>
+    public static bool Inside((Vector2 min, Vector2 max) r, (Vector2 min, Vector2 max) outer) =>
+        r.min.X >= outer.min.X && r.max.X <= outer.max.X && r.min.Y >= outer.min.Y && r.max.Y <= outer.max.Y;
+
+    /// <summary>Whether a transform is the given one or lies below it.</summary>
+    public static bool Under(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == top)
+                return true;
+        return false;
+    }
+
     /// <summary>Asserts no two of the named rectangles share any area.</summary>
     public static void AssertApart(IReadOnlyList<(string name, (Vector2 min, Vector2 max) rect)> parts)
     {

@@ -17,4 +17,6 @@ public interface IShopsRoadControls : IRoadControls
     void StartForeverTreasure();
     /// <summary>The hero's forever treasure as the server keeps it: "claimed kind,…; wished item,…".</summary>
     string ForeverTreasure(ulong hero);
+    /// <summary>The luck wheel as the server keeps it for the hero: "jackpot J, bag item:n,…" (the luck bag by item).</summary>
+    string LuckWheel(ulong hero);
 }

@@ -142,14 +142,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
 
-        if (hub.bigWheelTog?.sceneObject.activeSelf == true)
-        {
-            Click(hub.bigWheelTog.sceneObject);
-            yield return Wait(() => FindOpen<Client.features.daily.PlayCircleSubWnd>() != null && hub.CurSubGUIType == SubGUIType.BIGWHEEL, "the luck wheel in the hub");
-            if (failed)
-                yield break;
-            yield return Shot("73-hub-luck-wheel");
-        }
+        yield return LuckWheelRoad(hub);
+        if (failed)
+            yield break;
         Click(hub.closeBtn);
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the hub closed");
         if (failed)

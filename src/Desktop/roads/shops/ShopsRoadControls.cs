@@ -19,4 +19,8 @@ internal sealed class ShopsRoadControls(GameServer game) : IShopsRoadControls
     public void StartForeverTreasure() => _ = game.StartForeverTreasureAsync(true);
 
     public string ForeverTreasure(ulong hero) => game.Shops.ForeverSummary(hero);
+
+    public string LuckWheel(ulong hero) =>
+        "jackpot " + game.Wheel.Jackpot + ", bag "
+        + string.Join(",", game.Wheel.Bag(hero).items.GroupBy(i => i.item_id).OrderBy(g => g.Key).Select(g => g.Key + ":" + g.Sum(i => (long)i.item_num)));
 }

@@ -70,15 +70,7 @@ public sealed class DrawPopupLayoutTests : IDisposable
             var r = WidgetRects.In(line, space);
             Assert.False(WidgetRects.Overlap(bg, r), "the popup " + bg + " covers a draw of late " + r);
         }
-        foreach (var widget in WidgetTools.GetInChildren<Widget>(page))
-        {
-            if (!widget.sceneObject.activeInHierarchy || widget is LabelWidget { text.Length: 0 } || Under(widget.transform, pop.transform))
-                continue;
-            var r = WidgetRects.In(widget, space);
-            if (!WidgetRects.Overlap(r, bg) || Inside(r, bg) || Inside(bg, r))
-                continue;
-            Assert.Fail(widget.name + " " + r + " is cut by the popup's edge " + bg);
-        }
+        WidgetRects.AssertCutsNone(pop, pop.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, page, space);
         var parts = WidgetTools.GetInChildren<Widget>(pop).Where(x => x.transform.parent == pop.transform && x.name != "Bg").ToList();
         Assert.True(parts.Count >= 3, parts.Count + " parts");
         WidgetRects.AssertApartInside(parts, pop.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
@@ -88,16 +80,5 @@ public sealed class DrawPopupLayoutTests : IDisposable
     {
         for (; t != null; t = t.parent)
             t.sceneObject.SetActive(true);
-    }
-
-    private static bool Inside((Vector2 min, Vector2 max) r, (Vector2 min, Vector2 max) outer) =>
-        r.min.X >= outer.min.X && r.max.X <= outer.max.X && r.min.Y >= outer.min.Y && r.max.Y <= outer.max.Y;
-
-    private static bool Under(Transform t, Transform top)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (p == top)
-                return true;
-        return false;
     }
 }

@@ -48,37 +48,42 @@ public partial class PlayCircleSubWnd
         w.desBtn = UIBuild.Button(o, "DesBtn", "Rules", 90, 26, 5, 222, -90).sceneObject;
         w.luckBagBtn.SetActive(false);
 
-        var bag = UIBuild.Sprite(o, "LuckBag", "panel_bg", 420, 230, 40, 0, 0, touch: true);
-        w.luckBag = bag.sceneObject;
-        UIBuild.Label(w.luckBag, "Title", "Luck bag", 16, 41, 0, 96).color = UIBuild.Accent;
-        var cells = UIBuild.Node(w.luckBag, "Cells", -160, 50);
+        w.luckBag = WheelsCover(o, "LuckBag");
+        UIBuild.Label(w.luckBag, "Title", "Luck bag", 16, 41, 0, 108).color = UIBuild.Accent;
+        var cells = UIBuild.Node(w.luckBag, "Cells", -160, 58);
         cells.transform.localScale = new Vector3(0.9f, 0.9f, 1);
         w.container = cells.AddComponent<Client.ui.shared.ItemUIContainer>();
         w.container.GridMgr.cellWidth = 80;
         w.container.GridMgr.cellHeight = 80;
         w.container.GridMgr.maxPerLine = BagPerLine;
-        w.claimBtn = UIBuild.Button(w.luckBag, "Claim", "Claim all", 100, 28, 42, -60, -90, "button_gold");
-        w.clickObj = UIBuild.Button(w.luckBag, "Close", "Close", 100, 28, 42, 60, -90).sceneObject;
+        w.claimBtn = UIBuild.Button(w.luckBag, "Claim", "Claim all", 100, 28, 42, -60, -106, "button_gold");
+        w.clickObj = UIBuild.Button(w.luckBag, "Close", "Close", 100, 28, 42, 60, -106).sceneObject;
         w.luckBag.SetActive(false);
 
-        var des = UIBuild.Sprite(o, "Des", "panel_bg", 380, 160, 40, 0, 0, touch: true);
-        w.desShow = des.sceneObject;
+        w.desShow = WheelsCover(o, "Des");
         UIBuild.Label(w.desShow, "Text", "Spin for diamonds. A hit on the small-wheel cell turns the small wheel too; a share cell wins part of the jackpot. "
             + "Winnings wait in the luck bag until claimed. Tap to close.", 13, 41, 0, 0, 340);
         w.desShow.SetActive(false);
 
-        var rec = UIBuild.Sprite(o, "Records", "panel_bg", 320, 250, 40, 0, 0, touch: true);
-        w.playCheckRecord = rec.sceneObject.AddComponent<PlayCheckRecord>();
-        UIBuild.Label(rec.sceneObject, "Title", "Recent wins", 15, 41, 0, 106).color = UIBuild.Accent;
-        var grid = UIBuild.Node(rec.sceneObject, "Grid", 0, 84);
+        var rec = WheelsCover(o, "Records");
+        w.playCheckRecord = rec.AddComponent<PlayCheckRecord>();
+        UIBuild.Label(rec, "Title", "Recent wins", 15, 41, 0, 110).color = UIBuild.Accent;
+        var grid = UIBuild.Node(rec, "Grid", 0, 86);
         w.playCheckRecord.grid = grid.AddComponent<GridLayout>();
         w.playCheckRecord.grid.maxPerLine = 1;
         w.playCheckRecord.grid.cellHeight = 20;
         w.playCheckRecord.singleRecord = Record;
-        rec.sceneObject.SetActive(false);
+        rec.SetActive(false);
         w.BindClicks();
         return w;
     }
+
+    /// <summary>
+    /// A panel over the tab (the luck bag, the rules, the wins): it covers both wheels whole, their pointers too,
+    /// and stops short of the jackpot, prices and buttons beside them, so it cuts none of them at its edges.
+    /// </summary>
+    private static SceneObject WheelsCover(SceneObject o, string name) =>
+        UIBuild.Sprite(o, name, "panel_bg", 440, 276, 40, -91, 11, touch: true).sceneObject;
 
     private static ShowItem FlyIcon(SceneObject parent)
     {

@@ -108,6 +108,56 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         }
     }
 
+    // the luck bag, the rules and the list of wins each stand over both wheels, however far the rings have
+    // turned, covering them whole and leaving the jackpot, prices and buttons beside them whole and clear; what
+    // each panel holds (a full bag, a full list of wins) keeps apart inside it
+    [Theory]
+    [InlineData("LuckBag", 0f)]
+    [InlineData("LuckBag", 337.5f)]
+    [InlineData("Des", 22.5f)]
+    [InlineData("Records", 0f)]
+    [InlineData("Records", 292.5f)]
+    public void A_panel_over_the_wheels_cuts_no_cell_label_or_button(string name, float turned)
+    {
+        foreach (var wheel in new[] { tab.bigCircle!, tab.smallCircle! })
+            wheel.rotation!.transform.localEulerAngles = new Vector3(0, 0, turned);
+        foreach (var cell in tab.bigCircle!.playCircleRewardUI.Concat(tab.smallCircle!.playCircleRewardUI))
+            cell!.itemLabel!.text = "Tempering Stone x10";
+        tab.luckBagBtn!.SetActive(true);
+        tab.jackPot!.text = "99999";
+        tab.timer!.timeDisplay!.text = "999:59:59";
+        var panel = tab.transform.Find(name)!.sceneObject;
+        if (name == "LuckBag")
+        {
+            var bag = new pt_ret_items_buffer_e126();
+            for (int i = 0; i < 10; i++)
+                bag.items.Add(new() { item_id = (uint)(20001 + i), item_num = 99 });
+            m.S2C_GetPlayCircleRewardData(bag);
+            tab.OpenLukyBag();
+        }
+        else if (name == "Records")
+        {
+            var wins = new pt_ret_gamble_record_e12a();
+            for (int i = 0; i < PlayCheckRecord.MaxRows; i++)
+                wins.gamble_records.Add(new gamble_record { name = "Reveller" + i, item = 20001, num = 99 });
+            m.S2C_GotRecordPlayCircle(wins);
+        }
+        else
+            panel.SetActive(true);
+        ui.Frames(3);
+        Assert.True(panel.activeSelf);
+
+        var cover = panel.GetComponent<SpriteWidget>()!;
+        WidgetRects.AssertCutsNone(panel, cover, tab.sceneObject, tab.transform);
+        foreach (var wheel in new[] { tab.bigCircle!, tab.smallCircle! })
+            Assert.True(WidgetRects.Inside(WidgetRects.In(wheel.transform.Find("Disc")!.sceneObject.GetComponent<Widget>()!, tab.transform), WidgetRects.In(cover, tab.transform)),
+                wheel.name + "'s disc is not wholly under " + name);
+        var parts = WidgetTools.GetInChildren<Widget>(panel).Where(x => x != cover && x.sceneObject.activeInHierarchy && x is not LabelWidget { text.Length: 0 }).ToList();
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+            Assert.True(WidgetRects.Inside(WidgetRects.In(part, tab.transform), WidgetRects.In(cover, tab.transform)), part.name + " leaves " + name);
+    }
+
     [Theory]
     [InlineData(0.05f, "5%")]
     [InlineData(0.3f, "30%")]
