@@ -170,6 +170,13 @@ public static partial class SampleAtlases
                 c.Circle(12, 12, 9, Gold, w, h);
                 c.Circle(10, 9, 3.5f, new Color32(255, 236, 180), w, h);
             }),
+            // a cut gem in greys, tinted by its user: a learnt skill book's mark in the colour of the book's quality
+            new("skill_chip", 16, 16, 0, (c, w, h) =>
+            {
+                c.Rhombus(8, 8, 7, 7, new Color32(150, 150, 150), w, h);
+                c.Rhombus(8, 8, 5, 5, new Color32(225, 225, 225), w, h);
+                c.Rhombus(7, 6, 2, 2, Color32.White, w, h);
+            }),
             new("red_point", 16, 16, 0, (c, w, h) =>
             {
                 c.Circle(8, 8, 7, new Color32(120, 20, 20), w, h);

@@ -502,6 +502,26 @@ public sealed class PetPanelsTests : IDisposable
         var fox = tab.allItems.Single(c => c.Info!.PetId == 1);
         Assert.Equal(chipsShown, fox.skillColor.Select(c => c!.sceneObject.activeSelf).ToArray());
     }
+    // a chip is a mark of its own shape, not the plain square every tinted panel uses, which reads as a picture missing;
+    // all six stand apart on the cell's second line, inside the cell and clear of the in-use mark beside them
+    [Fact]
+    public void A_pets_six_chips_are_gem_marks_in_a_row_inside_its_cell_clear_of_the_in_use_mark()
+    {
+        List(60, 0, Pet(1, 6, 1, 2, 1, 2, 1, 2), Pet(2));
+        var tab = Open();
+        Click(tab.skillBtn!);
+        var fox = tab.allItems.Single(c => c.Info!.PetId == 1);
+        Assert.True(fox.Info!.IsUsing);
+        Assert.All(fox.skillColor, c => Assert.True(c!.sceneObject.activeSelf));
+        Assert.All(fox.skillColor, c => Assert.NotEqual("white", c!.spriteName));
+        Assert.All(fox.skillColor, c => Assert.Contains(c!.spriteName, Engine.UI.SampleAtlases.spriteNames));
+        var parts = fox.skillColor.Select(c => (Widget)c!).Append(fox.isUsing!.GetComponent<LabelWidget>()!).ToList();
+        Client.Tests.ui.WidgetRects.AssertApartInside(parts, fox.GetComponent<Widget>()!, fox.transform);
+        // under the name, where the level label reads in the other view
+        var name = Client.Tests.ui.WidgetRects.In(fox.nameLab!, fox.transform);
+        Assert.All(fox.skillColor, c => Assert.True(Client.Tests.ui.WidgetRects.In(c!, fox.transform).max.Y <= name.min.Y));
+    }
+
 
     [Fact]
     public void A_cell_shows_its_pets_item_picture_and_keeps_its_own_when_the_item_has_no_row()

@@ -49,6 +49,12 @@ public partial class PetWnd
         return tab;
     }
 
+    /// <summary>The picture of a learnt book's chip: a gem shape tinted by the book's quality, so it reads as a mark rather than a hole.</summary>
+    public const string ChipSprite = "skill_chip";
+
+    /// <summary>Where chip <paramref name="k"/> stands in its cell's second line: in a row from under the name, clear of the in-use mark.</summary>
+    public static float ChipX(int k) => -24 + k * 10;
+
     private static PetItemUI Cell(SceneObject parent, int i)
     {
         var bg = UIBuild.Sprite(parent, "pet" + i, "panel_dark", 114, 46, 2, 0, 0, touch: true);
@@ -64,7 +70,7 @@ public partial class PetWnd
         c.isUsing = Text(row, "isUsing", "[8EDC55]Out[-]", 10, 36, -10).sceneObject;
         for (int k = 0; k < PetItemUI.Chips; k++)
         {
-            c.skillColor[k] = UIBuild.Sprite(row, "chip" + k, "white", 8, 8, 4, -20 + k * 10, -10);
+            c.skillColor[k] = UIBuild.Sprite(row, "chip" + k, ChipSprite, 10, 10, 4, ChipX(k), -10);
             c.skillColor[k]!.sceneObject.SetActive(false);
         }
         c.redPoint = Red(row, 50, 16);
