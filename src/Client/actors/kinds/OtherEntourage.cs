@@ -49,17 +49,48 @@ public class OtherEntourage : EntourageBase
         return e;
     }
 
+    /// <summary>
+    /// Loads the companion's model once and builds it as the hero's companions are built: with its animation machine
+    /// and a renderer control, so the display pass can hide and show its body. The body comes undrawn, drawn once
+    /// the display pass shows it and its name with it; one the pass showed while it loaded is drawn at once.
+    /// </summary>
     public void StartAsyncCreate(Action<OtherEntourage>? callback)
     {
+        if (!isDummy)
+        {
+            Log.Error("You can only start create other player in dummy: " + id);
+            return;
+        }
+        if (isDownloading)
+            return;
         int type = ConfigId;
         var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageRef(type), null);
         string res = row?.res_name ?? "";
-        KindActors.StartAsyncCreate(this, done =>
+        if (res.Length == 0)
         {
-            if (res.Length == 0)
-                done(null, EResult.Failed);
+            Log.Warning("model of " + name + " did not load: " + EResult.Failed);
+            callback?.Invoke(this);
+            return;
+        }
+        isDownloading = true;
+        exResources.GetEntourage(res, (asset, result) =>
+        {
+            isDownloading = false;
+            if (destroyed || sceneObject.destroyed)
+                return;
+            if (result == EResult.Success && asset != null && !asset.destroyed)
+            {
+                KindActors.BuildFightingModel(this, asset);
+                MarkDummy(false);
+                Init();
+                if (triggerBox == null)
+                    ActiveBoxColliderByBound(true);
+                if (!IsShowing)
+                    rendererCtrl?.Show(false, true);
+            }
             else
-                exResources.GetEntourage(res, done);
-        }, callback);
+                Log.Warning("model of " + name + " did not load: " + result);
+            callback?.Invoke(this);
+        });
     }
 }

@@ -24,6 +24,19 @@ public sealed partial class WorldRoadScript
         GameCenter.curGameStage is PlayGameStage stage && stage.realOpcInfoList.Contains(p.id) && stage.IsNear(p);
 
     /// <summary>
+    /// Whether the display pass has chosen the shown players since the stage's players came: every one listed is
+    /// chosen, or the cap is full. Until then a player just come (a scene's bot as the hero arrives) is chosen by
+    /// no pass yet, and waiting on the chosen ones alone would wait on nobody.
+    /// </summary>
+    private static bool ShownPlayersChosen(List<OtherPlayer> players)
+    {
+        if (GameCenter.curGameStage is not PlayGameStage stage)
+            return true;
+        return stage.realOpcInfoList.Count >= (GameCenter.systemSettingMng?.MaxPlayer ?? 30)
+            || players.TrueForAll(p => p.IsHide || stage.realOpcInfoList.Contains(p.id));
+    }
+
+    /// <summary>
     /// Waits until every player the display pass wants shown stands in his body with his name over him, the named
     /// ones among them with their names drawn in sight; all the while no player's name stands over a body not shown (his placeholder, a
     /// body still hidden after its load, or one the cap or the distance hid). Then the place's name gives way.
@@ -35,7 +48,7 @@ public sealed partial class WorldRoadScript
         {
             overNothing ??= StagePlayers().FirstOrDefault(p => NameUp(p) && !PlayerShown(p))?.actorInfo?.Name;
             var players = StagePlayers().ToList();
-            return players.Where(PlayerChosen).All(p => PlayerShown(p) && NameUp(p))
+            return ShownPlayersChosen(players) && players.Where(PlayerChosen).All(p => PlayerShown(p) && NameUp(p))
                 && named.All(n => players.Any(p => p.actorInfo?.Name == n && PlayerShown(p) && NameDrawn(p)));
         }, "the players shown standing in their bodies, " + string.Join(" and ", named) + " among them");
         if (failed)

@@ -32,6 +32,9 @@ public sealed class HeadTextBodyTests : StageTests, IClassFixture<SampleTables>
 
     public static TheoryData<string> Kinds => new(["player", "boss", "statue", "companion"]);
 
+    /// <summary>The kinds whose bodies a display pass shows after their load: another player and his companion.</summary>
+    public static TheoryData<string> PassShownKinds => new(["player", "companion"]);
+
     /// <summary>A placeholder of the kind standing before the camera, and the start of its model's load.</summary>
     private static (SmartActor actor, Action build) Make(string kind)
     {
@@ -91,6 +94,33 @@ public sealed class HeadTextBodyTests : StageTests, IClassFixture<SampleTables>
         Assert.False(NameSeen(a));
         settings.HideHeadText = false;
         Assert.True(NameSeen(a));
+    }
+
+    /// <summary>Whether any figure of the actor's body is drawn.</summary>
+    private static bool BodyDrawn(SmartActor a) =>
+        a.sceneObject.GetComponentsInChildren<ShapeModel>(true).Any(s => s.enabled && s.sceneObject.activeInHierarchy);
+
+    // the display pass shows a built body and its name in one step: a body drawn from its load on would stand
+    // nameless until the pass came round (for a companion, up to half a second)
+    [Theory]
+    [MemberData(nameof(PassShownKinds))]
+    public void A_built_body_waits_undrawn_for_the_display_pass_with_its_name(string kind)
+    {
+        var (a, build) = Make(kind);
+        build();
+        for (int i = 0; i < 8 && a.isDummy; i++)
+            World.RunFrame();
+        Assert.False(a.isDummy);
+        World.RunFrame();
+        Assert.False(BodyDrawn(a), "the body is drawn before the display pass shows it, its name not");
+        Assert.False(NameSeen(a));
+
+        a.Show(true);
+        Assert.True(BodyDrawn(a));
+        Assert.True(NameSeen(a));
+        a.Show(false);
+        Assert.False(BodyDrawn(a));
+        Assert.False(NameSeen(a));
     }
 
     [Fact]
