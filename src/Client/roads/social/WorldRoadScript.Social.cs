@@ -285,7 +285,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<ChatWnd>() == null, "the chat window closed");
     }
 
-    /// <summary>The mailbox opened from the main screen's mail button: the first mail's body and its attachments taken into the bag.</summary>
+    /// <summary>The mailbox opened from the main screen's mail button: the first mail's body and its attachments taken into the bag, then the gift's gold with take all.</summary>
     private IEnumerator Mailbox()
     {
         step = "the mailbox";
@@ -311,6 +311,18 @@ public sealed partial class WorldRoadScript
                 yield break;
             yield return Shot("57-mailbox-taken");
         }
+        // the rest of the attachments at once: every mail left holding some sends its id, and take all goes with them
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (!Check("mailbox take all", mail.IsContainAttachment && wnd.takeAllBtn?.activeSelf == true && wnd.deleteAllBtn?.activeSelf == true && hero != null,
+                "a mail still holding attachments, take all and delete all shown"))
+            yield break;
+        int gold = hero!.GoldCount;
+        Click(wnd.takeAllBtn);
+        yield return Wait(() => !mail.IsContainAttachment && wnd.takeAllBtn?.activeSelf == false && wnd.deleteAllBtn?.activeSelf == true
+            && hero.GoldCount == gold + 500, "the gift's 500 gold taken with take all, take all gone");
+        if (failed)
+            yield break;
+        yield return Shot("57-mailbox-all-taken");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<MailBoxWnd>() == null, "the mailbox closed");
         yield return SendHorn();

@@ -1,5 +1,6 @@
 using Client.features.social;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -84,5 +85,33 @@ public sealed class MailLoopbackTests : IDisposable
             () => "the mailbox asked again after the restart");
         Assert.Equal(before, Client(mail));
         Assert.Equal(Client(mail), Server(restarted, Role, mail));
+    }
+    [Fact]
+    public void The_windows_take_all_and_delete_all_empty_the_mailbox_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var mail = GameCenter.mailBoxMng!;
+        road.root.RunUntil(() => mail.curMailList.Count == 4, () => "the mail list");
+        mail.ConfirmDelete = yes => yes();
+        GameCenter.uIMng!.SwitchToUI(GUIType.MAILBOX, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.MAILBOX) is MailBoxWnd { takeAllBtn.activeSelf: true }, () => "the mailbox with take all");
+        var w = (MailBoxWnd)GameCenter.uIMng.GetGUI(GUIType.MAILBOX)!;
+        int gold = GameCenter.mainPlayerMng!.MainPlayerInfo!.GoldCount;
+
+        // delete all is refused while attachments remain: nothing goes out before the take that follows
+        w.DeleteAll();
+        w.TakeAll();
+        road.root.RunUntil(() => !mail.IsContainAttachment && !w.takeAllBtn!.activeSelf, () => "every attachment taken");
+        Assert.Empty(server.Payloads.Messages<pt_del_mail_d20d>());
+        Assert.Equal(mail.curMailList.Select(m => m.mailID), server.Payloads.Messages<pt_read_mail_item_d210>().Single().mails.Select(m => m.id));
+        road.root.RunUntil(() => GameCenter.mainPlayerMng.MainPlayerInfo.GoldCount == gold + 500, () => "the gift's gold");
+        Assert.Equal(Client(mail), Server(server, Role, mail));
+        Assert.DoesNotContain(" items", Server(server, Role, mail));
+
+        w.DeleteAll();
+        road.root.RunUntil(() => mail.curMailList.Count == 0 && w.emptyLab!.sceneObject.activeSelf, () => "the mailbox emptied");
+        Assert.Empty(server.Social.Mails(Role, (uint)server.Options.ServerTime()));
+        Assert.False(w.deleteAllBtn!.activeSelf);
     }
 }

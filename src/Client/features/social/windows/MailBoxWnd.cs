@@ -1,12 +1,19 @@
 namespace Client.features.social;
 
-/// <summary>The mailbox: one row per mail in the mailbox's order, the chosen mail's body and attachments, and take and delete for it.</summary>
+/// <summary>
+/// The mailbox: one row per mail in the mailbox's order in a list that scrolls, the chosen mail's body and attachments with take
+/// and delete for it, take all while some mail holds attachments and delete all while the mailbox holds mail.
+/// </summary>
 public partial class MailBoxWnd : GUIBase
 {
     public readonly List<WidgetButton> rows = new();
     public Func<WidgetButton>? rowTemplate;
     public LabelWidget? titleLab, contentLab, attachmentLab, timeLab;
-    public SceneObject? takeBtn, deleteBtn, closeBtn;
+    public SceneObject? takeBtn, deleteBtn, closeBtn, takeAllBtn, deleteAllBtn;
+    /// <summary>Shown while the mailbox is empty.</summary>
+    public LabelWidget? emptyLab;
+    public ScrollArea? rowsView;
+    public GridLayout? rowsGrid;
     public MailBoxInfo? curMail;
     private MailBoxMng? bound;
 
@@ -28,6 +35,7 @@ public partial class MailBoxWnd : GUIBase
         }
         curMail = null;
         Refresh();
+        rowsView?.ResetPosition();
         if (bound?.curMailList.Count > 0)
             Select(bound.curMailList[0]);
     }
@@ -98,6 +106,11 @@ public partial class MailBoxWnd : GUIBase
                 l.text = (curMail == mail ? "[b]" : "") + RowText(mail);
             TouchListener.Get(rows[i].sceneObject).onClick = _ => Select(mail);
         }
+        rowsGrid?.Reposition();
+        rowsView?.InvalidateBounds();
+        emptyLab?.sceneObject.SetActive(mails.Count == 0);
+        takeAllBtn?.SetActive(bound?.IsContainAttachment == true);
+        deleteAllBtn?.SetActive(mails.Count > 0);
     }
 
     private void ShowBody()
@@ -122,5 +135,19 @@ public partial class MailBoxWnd : GUIBase
     {
         if (curMail != null)
             bound?.OperetaMail(new List<MailBoxInfo> { curMail }, 0);
+    }
+
+    /// <summary>Takes the attachments of every mail in the list's order.</summary>
+    public void TakeAll()
+    {
+        if (bound != null)
+            bound.OperetaMail(bound.curMailList.ToList(), 1);
+    }
+
+    /// <summary>Deletes every mail, refused while one still holds attachments.</summary>
+    public void DeleteAll()
+    {
+        if (bound != null)
+            bound.OperetaMail(bound.curMailList.ToList(), 0);
     }
 }
