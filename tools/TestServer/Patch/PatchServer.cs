@@ -104,6 +104,15 @@ public sealed class PatchServer : IDisposable
                 if (stopping.IsCancellationRequested) return;
                 continue;
             }
+            // each answer is a head and a body written one after the other: held back until the head
+            // is acknowledged, the body would wait for the client's delayed acknowledgement (tens of ms)
+            try { client.NoDelay = true; }
+            catch (SocketException)
+            {
+                // the client left as it connected
+                client.Dispose();
+                continue;
+            }
             connections[client] = 0;
             if (stopping.IsCancellationRequested)
             {
