@@ -61,9 +61,11 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.DiamondCount == before - gift.presentPrice, "the gift's price paid");
         if (failed)
             yield break;
-        // the refusal and the purchase's gains (the items, then the diamonds paid) stand on the screen together
-        string paid = "-" + gift.presentPrice;
-        yield return Wait(() => Tips() is { } t && t.floatTipList.Any(o => o.Kind == 12 && o.itemCount?.text.EndsWith(paid) == true && o.sceneObject.activeInHierarchy), "the tip of the diamonds paid");
+        // the gift's contents dealt in the reward popup, with the tip of what they gave standing on the screen
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true } box && box.giftList.Count > 0
+            && box.giftList.TrueForAll(g => g.front?.activeSelf == true)
+            && Tips() is { } t && t.floatTipList.Any(o => o.Kind == 12 && o.sceneObject.activeInHierarchy && o.itemCount?.text.Contains('+') == true),
+            "the gift's contents shown with the tip of their gain");
         if (failed || !TipsOnScreen("limited gifts"))
             yield break;
         yield return Shot("73-limited-gift-paid");
