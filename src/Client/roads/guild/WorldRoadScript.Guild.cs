@@ -273,6 +273,23 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("59-guild-storehouse");
+
+        // the chairman clears an item out: picked in the clean-up panel by use level, destroyed on the server, recorded
+        Click(box.inClearBtn!.sceneObject);
+        yield return Wait(() => box.clearPanel?.activeSelf == true && box.clearItems.Count == guild.GuildBoxData.Count && box.clearRows[0].sceneObject.activeSelf, "the clean-up panel");
+        if (failed)
+            yield break;
+        uint cleared = (uint)box.clearItems[0].GuildBoxID;
+        Click(box.clearRows[0].sceneObject);
+        yield return Wait(() => guild.destoryList.SequenceEqual(new[] { cleared }), "the first item picked");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-clear-out");
+        Click(box.clearBtn!.sceneObject);
+        yield return Wait(() => box.clearPanel?.activeSelf == false && !guild.GuildBoxData.ContainsKey(cleared) && guild.recordList.Any(r => r.sort != 0),
+            "the picked item destroyed and recorded");
+        if (failed)
+            yield break;
         Click(box.sceneObject.transform.Find("CloseBtn")?.sceneObject);
         yield return Wait(() => FindOpen<GuildBoxWnd>() == null, "the storehouse closed");
 

@@ -541,4 +541,44 @@ public sealed class GuildLoopbackTests : IDisposable
             Assert.DoesNotContain(SocialWorld.AnnId, guild.GuildMemberIds);
         }
     }
+    [Fact]
+    public void The_chairman_clears_picked_items_out_of_the_storehouse_on_both_sides_and_nothing_picked_sends_nothing()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var messages = new List<int>();
+        global::Client.ui.MessageInstanceMng.Current!.UpdateClientMsg += m => messages.Add(m.messID);
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN, () => "the guild founded");
+        GameCenter.uIMng!.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) is GuildBoxWnd { isOpen: true } && guild.GuildBoxData.Count >= 2, () => "the storehouse");
+        var w = (GuildBoxWnd)GameCenter.uIMng.GetGUI(global::Client.ui.GUIType.GUILDBOXWND)!;
+        Assert.True(w.inClearBtn!.sceneObject.activeSelf);
+
+        w.OnInCleanModel();
+        Assert.True(w.clearPanel!.activeSelf);
+        var levels = w.clearItems.Select(e => e.UseReqLevel).ToList();
+        Assert.Equal(levels.Order(), levels);
+        Assert.Equal(guild.GuildBoxData.Count, w.clearItems.Count);
+
+        // nothing picked: said, nothing sent, the panel stays
+        w.OnClickClear();
+        Assert.Contains(GuildBoxWnd.NothingPickedMessage, messages);
+        Assert.True(w.clearPanel.activeSelf);
+
+        // two picked, one put back: only the other goes, and leaves both sides
+        uint gone = (uint)w.clearItems[0].GuildBoxID, kept = (uint)w.clearItems[1].GuildBoxID;
+        w.Pick(w.clearRows[0], w.clearItems[0]);
+        w.Pick(w.clearRows[1], w.clearItems[1]);
+        w.Pick(w.clearRows[1], w.clearItems[1]);
+        Assert.Equal(new[] { gone }, guild.destoryList);
+        w.OnClickClear();
+        Assert.False(w.clearPanel.activeSelf);
+        road.root.RunUntil(() => !guild.GuildBoxData.ContainsKey(gone), () => "the picked item cleared");
+        Assert.Equal(new[] { gone }, server.Payloads.Messages<pt_del_guild_storehouse_item_d427>().Single().del_guild_storehouse_item_list);
+        Assert.True(guild.GuildBoxData.ContainsKey(kept));
+        Assert.Equal(guild.GuildBoxData.Keys.Order(), server.Guilds.Of(Role)!.Store.Select(i => i.Id).Order());
+        road.root.RunUntil(() => guild.recordList.Any(r => r.sort != 0), () => "the clearing recorded");
+    }
 }

@@ -23,7 +23,7 @@ public sealed class GuildWorld
     /// <summary>The parameter of the highest technology level.</summary>
     public const int TechTopPara = 1017;
     /// <summary>Errors: a bad name, too few diamonds, a name taken, no right, not in a guild, already in one, a box not reached, nothing left.</summary>
-    public const int NameRefused = 47, DiamondsShort = 12, NameTaken = 1219, NoRight = 69, NotInGuild = 1221, AlreadyInGuild = 1122,
+    public const int NameRefused = 47, DiamondsShort = 12, NameTaken = 1219, NoRight = 69, NotInGuild = 1221, AlreadyInGuild = 1124,
         BoxShort = 10145, NothingLeft = 338, PointsShort = 1004;
 
     /// <summary>The scripted mates who apply to a new guild.</summary>

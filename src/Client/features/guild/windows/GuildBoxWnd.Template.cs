@@ -7,6 +7,8 @@ public partial class GuildBoxWnd
     public const string Path = "Soc_newWnd/GuildInventory_z48";
     public const int Width = 600, Height = 334;
     public const float Drop = 12;
+    /// <summary>The clean-up panel's size.</summary>
+    public const int ClearWidth = 300, ClearHeight = 300;
 
     /// <summary>The storehouse down the left, the bag to give from down the middle, the records on the right, the points along the top.</summary>
     internal static GuildBoxWnd BuildTemplate(SceneObject o)
@@ -44,6 +46,27 @@ public partial class GuildBoxWnd
             return (label, give);
         };
         w.recordTemplate = i => UIBuild.Label(o, "Record" + i, "", 10, 3, 198, heads - 26 - i * 34, 164);
+
+        // the chairman's clean-up: a panel over the window listing the items to pick, and the button that destroys them
+        w.inClearBtn = UIBuild.Button(o, "InClearBtn", "Clear out", 80, 22, 3, -60, top - 42);
+        TouchListener.Get(w.inClearBtn.sceneObject).onClick = _ => w.OnInCleanModel();
+        var panel = UIBuild.Node(o, "ClearPanel", 0, 0);
+        UIBuild.Sprite(panel, "Bg", "panel_bg", ClearWidth, ClearHeight, 20, 0, 0, touch: true);
+        UIBuild.Label(panel, "Title", "[b]Clear out the storehouse", 14, 21, 0, ClearHeight / 2f - 22).color = UIBuild.Accent;
+        w.noEquipLab = UIBuild.Label(panel, "NoEquip", "Nothing to clear.", 12, 21, 0, 0);
+        w.noEquipLab.color = UIBuild.Dim;
+        w.clearRowTemplate = i =>
+        {
+            var row = UIBuild.Button(panel, "ClearRow" + i, "", ClearWidth - 60, 24, 21, 0, ClearHeight / 2f - 50 - i * 27);
+            if (UIBuild.ButtonLabel(row) is { } l) l.fontSize = 11;
+            return row;
+        };
+        w.clearBtn = UIBuild.Button(panel, "ClearBtn", "Destroy", 90, 24, 21, -56, -ClearHeight / 2f + 24);
+        TouchListener.Get(w.clearBtn.sceneObject).onClick = _ => w.OnClickClear();
+        var closeClear = UIBuild.Button(panel, "CloseClearBtn", "Close", 90, 24, 21, 56, -ClearHeight / 2f + 24);
+        TouchListener.Get(closeClear.sceneObject).onClick = _ => panel.SetActive(false);
+        panel.SetActive(false);
+        w.clearPanel = panel;
         return w;
     }
 }

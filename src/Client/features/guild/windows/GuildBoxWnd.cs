@@ -3,13 +3,16 @@ namespace Client.features.guild;
 
 /// <summary>
 /// The guild storehouse: the hero's guild points, the items held (each taken out for its price in points,
-/// checked here and decided by the server), bag items to give, the records, and the points exchange.
+/// checked here and decided by the server), bag items to give, the records, and the points exchange; the chairman
+/// clears items out in a panel of their own, picking them by use level and destroying the picked at once.
 /// </summary>
 public partial class GuildBoxWnd : GUIBase
 {
     /// <summary>Rows shown of the storehouse, of the bag, and record lines.</summary>
     public const int StoreRows = 8, BagRows = 6, RecordLines = 6;
     public const int PointsShortMessage = 1004, NothingLeftMessage = 338, NotEnoughMessage = 12, PointsItem = 28;
+    /// <summary>Rows of the clean-up panel, and the message of a clean-up with nothing picked.</summary>
+    public const int ClearRows = 8, NothingPickedMessage = 1122;
 
     public LabelWidget? pointsLab, exchangeLab, storeCountLab;
     public WidgetButton? exchangeBtn;
@@ -18,12 +21,20 @@ public partial class GuildBoxWnd : GUIBase
     public readonly List<LabelWidget> recordLines = new();
     public Func<int, (LabelWidget, WidgetButton)>? storeRowTemplate, bagRowTemplate;
     public Func<int, LabelWidget>? recordTemplate;
+    /// <summary>The chairman's clean-up: its opener, its panel, the picking rows, the destroy button and the empty marker.</summary>
+    public WidgetButton? inClearBtn, clearBtn;
+    public SceneObject? clearPanel;
+    public LabelWidget? noEquipLab;
+    public readonly List<WidgetButton> clearRows = new();
+    public Func<int, WidgetButton>? clearRowTemplate;
+    /// <summary>The storehouse's items as the clean-up panel lists them: by use level, lowest first.</summary>
+    public readonly List<EquipmentInfo> clearItems = new();
 
     protected override void Awake()
     {
         Layer = GUIZLayer.NORMALWINDOW;
-        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += Refresh; m.OnGetGuildPoint += Refresh; m.OnDonateEvent += OnRecords; },
-            m => { m.OnGuildBoxEvent -= Refresh; m.OnGetGuildPoint -= Refresh; m.OnDonateEvent -= OnRecords; });
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += OnStorehouse; m.OnGetGuildPoint += Refresh; m.OnDonateEvent += OnRecords; },
+            m => { m.OnGuildBoxEvent -= OnStorehouse; m.OnGetGuildPoint -= Refresh; m.OnDonateEvent -= OnRecords; });
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
     }
 
@@ -34,6 +45,7 @@ public partial class GuildBoxWnd : GUIBase
         guild?.C2S_AskBoxData();
         guild?.C2S_RecordList();
         guild?.C2S_AskGuildPoint();
+        clearPanel?.SetActive(false);
         Refresh();
     }
 
@@ -82,6 +94,90 @@ public partial class GuildBoxWnd : GUIBase
                 break;
             recordLines[i].text = i < records.Count ? RecordText(records[i]) : i == 0 ? "[a0a8b8]No records yet.[-]" : "";
         }
+        inClearBtn?.sceneObject.SetActive(guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN);
+    }
+
+    /// <summary>A storehouse message: the window anew, and the clean-up list anew while it shows (its picks dropped).</summary>
+    private void OnStorehouse()
+    {
+        Refresh();
+        if (clearPanel?.activeSelf == true)
+            RefreshClear();
+    }
+
+    /// <summary>Opens the clean-up panel, only for a position whose rights include the storehouse.</summary>
+    public void OnInCleanModel()
+    {
+        if (GameCenter.guildMng?.MyGuildInfo?.Authority is not { donate: 1 } || clearPanel == null)
+            return;
+        clearPanel.SetActive(true);
+        RefreshClear();
+    }
+
+    /// <summary>The clean-up list anew from the storehouse, nothing picked.</summary>
+    public void RefreshClear()
+    {
+        var guild = GameCenter.guildMng;
+        if (guild == null)
+            return;
+        guild.destoryList.Clear();
+        clearItems.Clear();
+        foreach (var d in guild.GuildBoxData.Values)
+            clearItems.Add(new EquipmentInfo((int)Math.Min(d.type, int.MaxValue), (int)Math.Min(d.num, int.MaxValue), EquipmentBelongTo.PREVIEW) { GuildBoxID = unchecked((int)d.id) });
+        // a stable sort: equal use levels keep the storehouse's order
+        var sorted = clearItems.OrderBy(e => e.UseReqLevel).ToList();
+        clearItems.Clear();
+        clearItems.AddRange(sorted);
+        noEquipLab?.sceneObject.SetActive(clearItems.Count == 0);
+        int shown = Math.Min(clearItems.Count, ClearRows);
+        while (clearRows.Count < shown && clearRowTemplate != null)
+            clearRows.Add(clearRowTemplate(clearRows.Count));
+        for (int i = 0; i < clearRows.Count; i++)
+        {
+            clearRows[i].sceneObject.SetActive(i < shown);
+            if (i >= shown)
+                continue;
+            var item = clearItems[i];
+            ShowPick(clearRows[i], item, false);
+            var row = clearRows[i];
+            TouchListener.Get(row.sceneObject).onClick = _ => Pick(row, item);
+        }
+    }
+
+    private static void ShowPick(WidgetButton row, EquipmentInfo item, bool picked)
+    {
+        if (UIBuild.ButtonLabel(row) is { } l)
+            l.text = (picked ? "[ffd24a]" : "") + TextMarkup.Escape(ItemName(item.EID)) + " x" + item.StackCurCount + (picked ? "  (to clear)[-]" : "");
+    }
+
+    /// <summary>A row picked for clearing, or put back.</summary>
+    public void Pick(WidgetButton row, EquipmentInfo item)
+    {
+        var list = GameCenter.guildMng?.destoryList;
+        if (list == null)
+            return;
+        uint id = unchecked((uint)item.GuildBoxID);
+        bool picked = !list.Contains(id);
+        if (picked)
+            list.Add(id);
+        else
+            list.Remove(id);
+        ShowPick(row, item, picked);
+    }
+
+    /// <summary>Destroys the picked items; with none picked, says so and sends nothing.</summary>
+    public void OnClickClear()
+    {
+        var guild = GameCenter.guildMng;
+        if (guild == null)
+            return;
+        if (guild.destoryList.Count == 0)
+        {
+            MessageInstanceMng.Current?.AddClientMsg(NothingPickedMessage);
+            return;
+        }
+        guild.C2S_AskListDestory();
+        clearPanel?.SetActive(false);
     }
 
     /// <summary>Shows the first rows of a list (at most <paramref name="most"/>, made as needed) filled by position; the rest hidden.</summary>

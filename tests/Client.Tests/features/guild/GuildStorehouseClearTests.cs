@@ -1,0 +1,112 @@
+using Client.actors;
+using Client.config;
+using Client.net;
+using Client.features.guild;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using kv.net.NetBase;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>
+/// The storehouse's clean-up: its button only for the chairman, its panel only for a position whose rights
+/// include the storehouse (none without the position's row), the items by use level, picks dropped by a new
+/// storehouse list but not by a bag change.
+/// </summary>
+[Collection("World")]
+public sealed class GuildStorehouseClearTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly GuildMng guild;
+    private const ulong Me = 9;
+
+    public GuildStorehouseClearTests()
+    {
+        GuildWindows.RegisterAll();
+        // the chairman and the vice chairman hold the storehouse right, the member not; the elder has no row
+        ConfigTestRoot.Put("Authority", new AuthorityRefTable
+        {
+            infoList = { new AuthorityRef { id = 1, donate = 1 }, new AuthorityRef { id = 2, donate = 1 }, new AuthorityRef { id = 4 } },
+        });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList = { new EquipmentRef { id = 20005, name = "Gem Dust", req_lv = 20 }, new EquipmentRef { id = 10103, name = "Hunting Bow", req_lv = 5 }, new EquipmentRef { id = 20001, name = "Tempering Stone", req_lv = 20 } },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        guild = new GuildMng();
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
+    }
+
+    public void Dispose()
+    {
+        guild.UnRegist();
+        GameCenter.guildMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    private static void Push(Pt m) => MsgHander.ProcComand(m);
+
+    private void Join(uint post)
+    {
+        Push(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 1 });
+        var members = new pt_guild_member_info_d112();
+        members.guild_member_list.Add(new guild_member_list { member_id = Me, member_name = "Ada", member_post = post, online_state = 1 });
+        Push(members);
+    }
+
+    private static pt_guild_storehouse_info_d426 Store(params (uint id, uint type)[] items)
+    {
+        var m = new pt_guild_storehouse_info_d426 { guild_integral = 100 };
+        foreach (var (id, type) in items)
+            m.guild_storehouse_info.Add(new item_des { id = id, type = type, num = 1 });
+        return m;
+    }
+
+    private GuildBoxWnd Open()
+    {
+        world.ui.mng.SwitchToUI(GUIType.GUILDBOXWND, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return (GuildBoxWnd)world.ui.mng.GetGUI(GUIType.GUILDBOXWND)!;
+    }
+
+    [Theory]
+    [InlineData(1u, true, true)]
+    [InlineData(2u, false, true)]
+    [InlineData(3u, false, false)]
+    [InlineData(4u, false, false)]
+    public void Only_the_chairman_sees_the_clean_up_button_and_only_a_position_with_the_right_opens_it(uint post, bool button, bool opens)
+    {
+        Join(post);
+        var w = Open();
+        Push(Store((1, 20005), (2, 10103)));
+        Assert.Equal(button, w.inClearBtn!.sceneObject.activeSelf);
+        w.OnInCleanModel();
+        Assert.Equal(opens, w.clearPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_items_stand_by_use_level_and_a_new_storehouse_list_drops_the_picks_but_a_bag_change_keeps_them()
+    {
+        Join(1);
+        var w = Open();
+        Push(Store((1, 20005), (2, 10103), (3, 20001)));
+        w.OnInCleanModel();
+        Assert.Equal(new[] { 2, 1, 3 }, w.clearItems.Select(e => e.GuildBoxID));
+        Assert.Contains("Hunting Bow", UIBuild.ButtonLabel(w.clearRows[0])!.text);
+        w.Pick(w.clearRows[1], w.clearItems[1]);
+        Assert.Equal(new uint[] { 1 }, guild.destoryList);
+        Assert.Contains("to clear", UIBuild.ButtonLabel(w.clearRows[1])!.text);
+        // what a bag change or a points answer does to the window
+        w.Refresh();
+        Assert.Equal(new uint[] { 1 }, guild.destoryList);
+        Push(Store((1, 20005), (3, 20001)));
+        Assert.Empty(guild.destoryList);
+        Assert.Equal(new[] { 1, 3 }, w.clearItems.Select(e => e.GuildBoxID));
+        Assert.False(w.clearRows[2].sceneObject.activeSelf);
+        Assert.DoesNotContain("to clear", UIBuild.ButtonLabel(w.clearRows[0])!.text);
+    }
+}
