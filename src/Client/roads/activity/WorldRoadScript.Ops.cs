@@ -204,6 +204,21 @@ public sealed partial class WorldRoadScript
             "ranked 1 with " + spent + " spent, " + (rank.allItems.Count + 1) + " tiers");
         yield return OpsShot("71-consume-rank");
 
+        // its live list, as the server ranks the heroes by what they spent
+        Click(rank.checkRankBtn);
+        yield return Wait(() => rank.rankTck?.activeSelf == true && rank.rankItems.TryGetValue(0, out var r) && r.sceneObject.activeSelf && r.nameLab?.text == hero.Name,
+            "the live consume ranking with the hero");
+        if (failed)
+            yield break;
+        var live = rank.rankItems[0];
+        Check("live ranking", live.rankLab?.text == "1" && live.valueLab?.text == spent.ToString() && GameCenter.rankingMng?.MyRankingOf(Client.features.social.NewRankType.CONSUMERANK) == 1,
+            "the hero first with " + spent + " spent among " + rank.rankItems.Values.Count(r => r.sceneObject.activeSelf) + " listed");
+        yield return OpsShot("71-live-ranking");
+        Click(rank.closeTck);
+        yield return Wait(() => rank.rankTck?.activeSelf == false, "the live list closed");
+        if (failed)
+            yield break;
+
         // the cross-server ranking asks for its table as it opens
         Click(hub.crossServerConsumeRankToggle!.sceneObject);
         yield return Wait(() => FindOpen<CrossServerConsumeRankWnd>() is { numberone.nameLab: not null } x && x.numberone.nameLab.text == hero.Name && gm.CrossServerConsumeRanking == 1,

@@ -31,8 +31,7 @@ public sealed class FiveDayPrizesLayoutTests : IDisposable
         var close = WidgetRects.In(wnd.closeBtn!.GetComponent<Widget>()!, space);
         var title = WidgetRects.In(Part(space, "Title"), space);
 
-        Assert.True(pop.min.X >= frame.min.X && pop.max.X <= frame.max.X && pop.min.Y >= frame.min.Y && pop.max.Y <= frame.max.Y,
-            "the popup " + pop + " inside the window's frame " + frame);
+        Assert.True(WidgetRects.Inside(pop, frame), "the popup " + pop + " inside the window's frame " + frame);
         Assert.False(WidgetRects.Overlap(pop, close), "the popup " + pop + " clear of the window's close button " + close);
         Assert.False(WidgetRects.Overlap(pop, title), "the popup " + pop + " clear of the window's title " + title);
         WidgetRects.AssertApartInside([Part(tab.tckObj.transform, "TckTitle"), tab.closeTck!.GetComponent<Widget>()!], Part(tab.tckObj.transform, "Bg"), space);

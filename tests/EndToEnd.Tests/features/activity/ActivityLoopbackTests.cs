@@ -1,5 +1,6 @@
 using Client.features.activity;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -130,6 +131,39 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Assert.Equal(1u, Gm.ChargeRanking);
         Assert.Equal((uint)Server.Activities.RankOf(hero, true), Gm.ChargeRanking);
         Same("after the recharge");
+    }
+
+    [Fact]
+    public void The_ranking_tabs_live_lists_show_what_the_hero_spent_and_recharged_as_the_server_ranks_it()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.ConsumeEndTime > 0 && Gm.RechargeEndTime > 0, () => "the rankings on entry");
+        Server.Activities.Spent(hero, 120);
+        Served(Server.PayOrderAsync(Server.Recharge.MakeOrder(hero, 3)!.order));
+        int recharged = Server.Recharge.ProductOf(3)!.Diamonds;
+        road.root.RunUntil(() => Gm.ChargeValue == recharged, () => "the recharge counted");
+
+        foreach (var (tab, kind, amount) in new[] { (SubGUIType.CONSUMERANKWND, ActivityWorld.LiveConsumeKind, 120), (SubGUIType.CHARGERANKWND, ActivityWorld.LiveRechargeKind, recharged) })
+        {
+            GameCenter.uIMng!.SwitchToUI(GUIType.KALDRINQINGDIAN, tab, GUIType.NONE, true);
+            road.root.RunUntil(() => Client.login.LoginScript.FindOpen<RankTierWnd>() is { } w && (w is RechargeRankWnd) == (tab == SubGUIType.CHARGERANKWND), () => "the ranking tab " + tab);
+            var wnd = Client.login.LoginScript.FindOpen<RankTierWnd>()!;
+            Assert.False(wnd.rankTck!.activeSelf);
+            wnd.checkRankBtn!.SendMessage("OnClick");
+            road.root.RunUntil(() => wnd.rankTck.activeSelf && wnd.rankItems.TryGetValue(0, out var row) && row.sceneObject.activeSelf && row.nameLab?.text == Hero.Name,
+                () => "the live list of " + tab + " with the hero");
+            // the list is the server's: the hero's place and amount in it, no row past its heroes
+            var live = Server.Activities.LiveRanking(kind, hero);
+            Assert.Equal(1u, live.position);
+            Assert.Equal((uint)Server.Activities.RankOf(hero, kind == ActivityWorld.LiveRechargeKind), live.position);
+            Assert.Equal(live.ranklist.Count, wnd.rankItems.Values.Count(r => r.sceneObject.activeSelf));
+            var top = wnd.rankItems[0];
+            Assert.Equal(("1", amount.ToString()), (top.rankLab?.text, top.valueLab?.text));
+            Assert.Equal((uint)amount, live.ranklist[0].val);
+            Assert.Equal((int)live.position, GameCenter.rankingMng!.MyRankingOf((Client.features.social.NewRankType)(int)kind));
+            wnd.closeTck!.SendMessage("OnClick");
+            road.root.RunUntil(() => !wnd.rankTck.activeSelf, () => "the live list closed");
+        }
     }
 
     [Fact]

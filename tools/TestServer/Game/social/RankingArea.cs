@@ -28,6 +28,12 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
             return true;
         }
         uint kind = (uint)ask.data;
+        if (ask.action == RankingActions.RankList && kind is ActivityWorld.LiveConsumeKind or ActivityWorld.LiveRechargeKind)
+        {
+            // the activities' live rankings list what the heroes spent or recharged in the activity
+            replies.Add(c.Server.Activities.LiveRanking(kind, role.Id));
+            return true;
+        }
         if (ask.action == RankingActions.RankList)
         {
             replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",

@@ -133,13 +133,16 @@ public partial class Q71ActiveMainWnd
 
         var tck = UIBuild.Node(o, "RankTck", 0, 0);
         tab.rankTck = tck;
-        tab.blackBtn = UIBuild.Sprite(tck, "Black", "panel_dark", 480, 340, 20, 0, 0, touch: true).sceneObject;
+        // the backdrop covers the tab's buttons whole, so none shows cut at its edge
+        tab.blackBtn = UIBuild.Sprite(tck, "Black", "panel_dark", 520, 340, 20, 0, 0, touch: true).sceneObject;
         UIBuild.Label(tck, "TckTitle", "[b]Live ranking", 15, 21, 0, 150).color = UIBuild.Accent;
-        tab.closeTck = UIBuild.Button(tck, "CloseTck", "X", 28, 28, 21, 220, 150).sceneObject;
+        tab.closeTck = UIBuild.Button(tck, "CloseTck", "X", 28, 28, 21, 240, 150).sceneObject;
         tab.rankGrid = WelfareLayout.Column(tck, "RankGrid", 0, 110, 42);
         tab.rankUI = p =>
         {
             var r = RankRow(p, "RankUI", 420, false);
+            // a live row names a player: it has no mark of a tier nobody holds
+            r.noPalyerObj?.SetActive(false);
             foreach (var w in r.sceneObject.GetComponentsInChildren<Widget>(true))
                 w.depth += 18;
             r.serverNameLab = UIBuild.Label(r.sceneObject, "Server", "", 11, 23, 170, 0);
