@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the star-soul collection", StarSoulCollect),
         RoadStep.Stretch("the star-soul decomposition", StarSoulDecompose),
         RoadStep.Stretch("the infinity stones", InfinityTab),
+        RoadStep.Stretch("the infinity decomposition", InfinityDecompose),
         RoadStep.Stretch("the star-craft holes", StarCraftHoles),
         RoadStep.Stretch("the star-craft disintegrate page", StarCraftDisintegrate),
         RoadStep.Stretch("the star-craft compound page", StarCraftCompound),
@@ -379,8 +380,6 @@ public sealed partial class WorldRoadScript
             "the shard spent, the seat at Lv.1, the next level's two shards short and the infinity tab dark");
         yield return Shot("69-infinity-raised");
         Click(panel.closeBtn);
-        Click(wnd.closeBtn);
-        yield return Wait(() => FindOpen<AstrolabeMainWnd>() == null, "the hub closed");
     }
 
     /// <summary>The star stone the star-craft steps give.</summary>

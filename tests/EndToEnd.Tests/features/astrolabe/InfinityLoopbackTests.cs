@@ -1,3 +1,4 @@
+using Engine;
 using Client.actors;
 using Client.features.astrolabe;
 using Client.shell;
@@ -101,5 +102,36 @@ public sealed class InfinityLoopbackTests : IDisposable
         at.Restart(() => ServerSide() == capped && AstrolabeMng.Held((int)Faint) == 1, () => "the server's seats and the client's bag back after the restart (server: " + ServerSide() + "; before: " + capped + ")");
         Astro.C2S_ReqGetInfinityData();
         road.root.RunUntil(() => ClientSide() == capped, () => "the seats asked for after the restart (client: " + ClientSide() + "; before: " + capped + ")");
+    }
+
+    [Fact]
+    public void Free_stones_decomposed_from_the_open_tab_leave_its_list_and_both_bags_at_once()
+    {
+        hero = at.Enter();
+        var go = new SceneObject("infinity");
+        var tab = InfinitySubWnd.BuildTemplate(go);
+        go.SetActive(false);
+        tab.OpenUI();
+        Give(Faint, 2);
+        Give(Power, 1);
+        road.root.RunUntil(() => AstrolabeMng.Held((int)Faint) == 2 && AstrolabeMng.Held((int)Power) == 1, () => "three free stones");
+        tab.OnClickDecomposeBtn();
+        var panel = tab.infinityDecomposeUI!;
+        int Rows() => panel.itemList.Count(r => r.sceneObject.activeSelf);
+        Assert.Equal(3, Rows());
+        // what the one-key question's yes sends
+        Assert.Equal(2, panel.onekeyList.Count);
+        GameCenter.inventoryMng!.C2S_Recycle(panel.onekeyList.ToList());
+        // the recycle is answered with the bag alone: the open list follows it
+        road.root.RunUntil(() => Rows() == 1 && Server.Bags.For(hero).Held(Faint) == 0, () => "the two faint stones gone from the list and the server's bag (rows " + Rows() + ")");
+        Assert.Equal(1, Server.Bags.For(hero).Held(Power));
+        Assert.False(panel.oneKeyDecomposeBtn!.activeSelf);
+        Assert.True(tab.decomposeRed!.activeSelf);
+        panel.itemList.First(r => r.sceneObject.activeSelf).Click();
+        road.root.RunUntil(() => Rows() == 0 && Server.Bags.For(hero).Held(Power) == 0, () => "the power stone gone from the list and the server's bag");
+        Assert.True(panel.emptyGo!.activeSelf);
+        Assert.False(tab.decomposeRed.activeSelf);
+        Same("after the decomposition");
+        tab.CloseUI();
     }
 }

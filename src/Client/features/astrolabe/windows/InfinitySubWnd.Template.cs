@@ -155,7 +155,8 @@ public partial class InfinitySubWnd
         // every free stone, scrolled between the title and the one-key button
         const int ViewH = 180;
         d.scrollView = AstrolabeLayout.ScrollView(p, "View", 0, -88 + ViewH / 2f, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
-        d.itemGrid = WelfareLayout.Column(d.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 18, 36);
+        // the first row a little under the view's soft top edge, so its cell's frame is drawn whole
+        d.itemGrid = WelfareLayout.Column(d.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 23, 36);
         d.itemPrefab = DecomposeRow;
         d.oneKeyDecomposeBtn = UIBuild.Button(p, "OneKeyBtn", "Decompose all low", 170, 30, 3, 0, -108, "button_gold").sceneObject;
         d.BindClicks();
@@ -169,10 +170,13 @@ public partial class InfinitySubWnd
         var go = bg.sceneObject;
         var t = go.AddComponent<InfinityToggle>();
         t.itemCell = AstrolabeMainWnd.CostCell(go, -165, 0);
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -142, 0, 0, LabelWidget.Alignment.Left);
+        // the name on its own line over the score and the yield, so a long name never runs into them
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -142, 7, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
-        t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, -6, 0);
-        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, 58, 0);
+        t.fightGsLab = UIBuild.Label(go, "Gs", "", 12, 4, -142, -8, 0, LabelWidget.Alignment.Left);
+        t.fightGsLab.pivot = Pivot.Left;
+        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, -40, -8, 0, LabelWidget.Alignment.Left);
+        t.decomposeNumLab.pivot = Pivot.Left;
         t.btn = UIBuild.Button(go, "DecomposeBtn", "Decompose", 80, 26, 4, 138, 0).sceneObject;
         t.BindClick(null);
         return t;

@@ -24,8 +24,13 @@ public partial class InfinitySubWnd : SubWnd
     public bool isFirst;
     public InfinityClassRef? curInfinityClassRef;
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         WhileShown(() => GameCenter.astrolabeMng, m => m.OnGetInfinityDataEvent += RefreshInfinityFormServer, m => m.OnGetInfinityDataEvent -= RefreshInfinityFormServer);
+        // a recycle answers with the bag alone: the decomposition list and its red point follow the bag, so a
+        // stone gone is never offered again and one gained is listed at once
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshDecomposeUI, m => m.OnBackpackUpdate -= RefreshDecomposeUI);
+    }
 
     internal void BindClicks()
     {
