@@ -38,6 +38,9 @@ public static class WidgetRects
     public static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
         a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
+    /// <summary>How near two edges may come and count as touching, neither cutting the other (rounding).</summary>
+    private const float Touch = 0.01f;
+
     /// <summary>
     /// Asserts a popup standing over a page cuts none of the page's shown widgets at any of its edges: each lies
     /// wholly under the popup's cover, wholly clear of it, or wholly round it (a background). The popup's own
@@ -51,7 +54,10 @@ public static class WidgetRects
             if (!widget.sceneObject.activeInHierarchy || widget is LabelWidget { text.Length: 0 } || Under(widget.transform, popup.transform))
                 continue;
             var r = In(widget, space);
-            Assert.False(Overlap(r, bg) && !Inside(r, bg) && !Inside(bg, r), widget.name + " " + r + " is cut by the popup's edge " + bg);
+            // edges that meet to within rounding touch, neither cutting the other
+            var inner = (bg.min + new Vector2(Touch), bg.max - new Vector2(Touch));
+            var outer = (bg.min - new Vector2(Touch), bg.max + new Vector2(Touch));
+            Assert.False(Overlap(r, inner) && !Inside(r, outer) && !Inside(inner, r), widget.name + " " + r + " is cut by the popup's edge " + bg);
         }
     }
 

@@ -162,4 +162,26 @@ public sealed class CostHubLayoutTests : IDisposable
         w.Frames(2);
         Assert.Equal(CostActivitiesMainWnd.ToggleRowsShown, WholeRowsShown(hub.toggleGrid, toggles));
     }
+
+    // the charge gifts' box popup stands over the day's tiers: it covers them whole and leaves the total's box,
+    // its progress and the day's caption above the tiers whole and clear, cutting nothing at its edges
+    [Fact]
+    public void The_charge_box_popup_covers_the_day_tiers_whole_and_cuts_nothing_at_its_edges()
+    {
+        var hub = Hub();
+        var page = hub.subWndArray.OfType<CostThreeActWnd>().Single();
+        Show(page.transform);
+        var rows = Enumerable.Range(0, 3).Select(_ => page.rowTemplate!(page.dayGrid!.sceneObject)).ToList();
+        page.dayGrid!.Reposition();
+        page.dayLab!.text = "Charge each day to claim the day's gifts.";
+        page.totalProgreeLab!.text = "99999/99999";
+        page.boxTk!.SetActive(true);
+        w.Frames(2);
+
+        var cover = page.boxTk.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!;
+        WidgetRects.AssertCutsNone(page.boxTk, cover, page.sceneObject, page.transform);
+        var bg = WidgetRects.In(cover, page.transform);
+        foreach (var row in rows)
+            Assert.True(WidgetRects.Inside(WidgetRects.In(row.GetComponent<Widget>()!, page.transform), bg), row.name + " is not wholly under the popup " + bg);
+    }
 }

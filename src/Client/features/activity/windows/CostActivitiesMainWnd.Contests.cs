@@ -85,6 +85,10 @@ public partial class CostActivitiesMainWnd
 
     private const int WelfareDepth = Client.features.welfare.WelfareLayout.ContentDepth + 1;
 
+    /// <summary>Where the charge gifts' scrolled day tiers are seen, and their box's popup stands.</summary>
+    private const float DayViewX = 70, DayViewY = -28;
+    private const int DayViewWidth = 400, DayViewHeight = 250;
+
     /// <summary>
     /// The charge gifts: the box for the total charged with its progress on the left, the day's caption and
     /// the scrolled daily tiers on the right, and the box's popup over them.
@@ -105,20 +109,21 @@ public partial class CostActivitiesMainWnd
         tab.totalProgreeLab = UIBuild.Label(o, "TotalProgreeLab", "", 14, 5, -200, -56);
         tab.dayLab = UIBuild.Label(o, "DayLab", "", 14, 5, 70, 118);
         tab.dayLab.maxWidth = 380;
-        tab.dayGrid = ScrollColumn(o, "Day", 70, -28, 400, 250, 62, WelfareDepth);
+        tab.dayGrid = ScrollColumn(o, "Day", DayViewX, DayViewY, DayViewWidth, DayViewHeight, 62, WelfareDepth);
         tab.rowTemplate = p => TierRow(p, 390, "Charge #0# today");
 
-        // the popup has a panel of its own, drawn over the scrolled tiers
-        tab.boxTk = UIBuild.Node(o, "BoxTk");
+        // the popup has a panel of its own, drawn over the scrolled tiers: it stands exactly on their view, so it
+        // covers the tiers whole and leaves the box, its progress and the day's caption whole beside and above it
+        tab.boxTk = UIBuild.Node(o, "BoxTk", DayViewX, DayViewY);
         tab.boxTk.AddComponent<WidgetPanel>().depth = WelfareDepth + 1;
-        UIBuild.Sprite(tab.boxTk, "Bg", "panel_bg", 380, 230, 40, 0, 0, touch: true);
-        UIBuild.Label(tab.boxTk, "Title", "Total charge box", 16, 41, 0, 90).color = UIBuild.Accent;
-        tab.boxGrid = Client.features.welfare.WelfareLayout.Grid(tab.boxTk, "BoxGrid", -120, 30, 4, 80, 80);
+        UIBuild.Sprite(tab.boxTk, "Bg", "panel_bg", DayViewWidth, DayViewHeight, 40, 0, 0, touch: true);
+        UIBuild.Label(tab.boxTk, "Title", "Total charge box", 16, 41, 0, 100).color = UIBuild.Accent;
+        tab.boxGrid = Client.features.welfare.WelfareLayout.Grid(tab.boxTk, "BoxGrid", -130, 40, 4, 80, 80);
         tab.boxGrid.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
-        tab.getBoxRewardBtn = UIBuild.Button(tab.boxTk, "GetBoxRewardBtn", "Claim", 100, 28, 42, -60, -80, "button_gold").sceneObject;
-        var got = UIBuild.Label(tab.boxTk, "HaveGetGo", "[9A9A9A]Claimed[-]", 14, 42, -60, -80);
+        tab.getBoxRewardBtn = UIBuild.Button(tab.boxTk, "GetBoxRewardBtn", "Claim", 100, 28, 42, -60, -95, "button_gold").sceneObject;
+        var got = UIBuild.Label(tab.boxTk, "HaveGetGo", "[9A9A9A]Claimed[-]", 14, 42, -60, -95);
         tab.haveGetGo = got.sceneObject;
-        tab.boxCloseBtn = UIBuild.Button(tab.boxTk, "BoxCloseBtn", "Close", 100, 28, 42, 60, -80).sceneObject;
+        tab.boxCloseBtn = UIBuild.Button(tab.boxTk, "BoxCloseBtn", "Close", 100, 28, 42, 60, -95).sceneObject;
         tab.boxTk.SetActive(false);
         return tab;
     }
