@@ -19,7 +19,75 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the gem tabs", GemTabs),
         RoadStep.Stretch("the orange tab", OrangeTab),
         RoadStep.Stretch("the synthesis window", SynthesisWindow),
+        RoadStep.Stretch("the recycle window", RecycleWindow),
     ];
+
+    /// <summary>A spare weapon of the sample world the equipment recycle proposes beside the sword the hero wears.</summary>
+    private const uint RecycleRoadSpare = 10102;
+
+    /// <summary>
+    /// The bag's Recycle button opens the recycle window, which proposes the pieces no stronger than what the hero
+    /// wears and the gold they yield; Recycle sends them, they leave the bag on both sides and their price comes back.
+    /// </summary>
+    private IEnumerator RecycleWindow()
+    {
+        step = "the recycle window";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var board = GameCenter.uIMng?.GetGUI(GUIType.MAINFIGHT) as MainFightWnd;
+        if (inv == null || hero == null || server == null || board?.bagBut == null)
+        {
+            checks.Add("forge: no inventory, hero, local server or bag button for the recycle window");
+            yield break;
+        }
+        if (RecycleSubWnd.Propose(out _).Count == 0)
+        {
+            int spares = inv.GetNumberByType((int)RecycleRoadSpare);
+            server.GiveItems(hero.ServerInstanceID, RecycleRoadSpare, 1);
+            yield return Wait(() => inv.GetNumberByType((int)RecycleRoadSpare) == spares + 1, "a spare weapon to recycle");
+            if (failed)
+                yield break;
+        }
+        if (FindOpen<Client.features.items.BackPackWnd>() == null)
+        {
+            Click(board.bagBut.sceneObject);
+            yield return Wait(() => FindOpen<Client.features.items.BackPackWnd>()?.recycleBtn != null, "the bag window");
+            if (failed)
+                yield break;
+        }
+        Click(FindOpen<Client.features.items.BackPackWnd>()!.recycleBtn);
+        yield return Wait(() => FindOpen<RecycleSubWnd>() is { Recyclelist.Count: > 0 }, "the recycle window with its proposal");
+        if (failed)
+            yield break;
+        var tab = FindOpen<RecycleSubWnd>()!;
+        var listed = tab.Recyclelist.ToList();
+        // what each listed kind leaves on both sides: a kind the hero also wears or keeps unproposed stays with those
+        var left = listed.GroupBy(e => (uint)e.EID).ToDictionary(g => g.Key, g => (client: inv.GetNumberByType((int)g.Key) - g.Sum(e => e.StackCurCount),
+            server: (long)server.HeldItems(hero.ServerInstanceID, g.Key) - g.Sum(e => e.StackCurCount)));
+        long price = listed.Sum(e => (long)e.Price * e.StackCurCount);
+        int gold = hero.GoldCount;
+        if (!Check("forge", tab.recycleBut?.activeSelf == true && tab.goldNumLab?.text == price.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                && listed.Select(e => e.InstanceID).SequenceEqual(tab.items.Where(c => c != null && c.sceneObject.activeSelf && c.EQInfo != null).Take(listed.Count).Select(c => c!.EQInfo!.InstanceID)),
+                "the recycle proposes " + string.Join(", ", listed.Select(e => e.ItemName)) + " for " + tab.goldNumLab?.text + " gold"))
+            yield break;
+        yield return Shot("66-forge-recycle-open");
+        // nothing goes before the player's Yes: the green fallback asks its own question
+        Click(tab.recycleBut);
+        int asked = tab.isNolyGreenEquip ? RecycleTab.GreenMsg : RecycleTab.ConfirmMsg;
+        yield return Wait(() => OpenPrompt(asked) != null, "the recycle's confirmation");
+        if (failed)
+            yield break;
+        Click(OpenPrompt(asked)!.oKBt?.sceneObject);
+        yield return Wait(() => left.All(k => inv.GetNumberByType((int)k.Key) == k.Value.client) && hero.GoldCount == gold + price, "the proposal recycled for " + price + " gold");
+        if (failed)
+            yield break;
+        if (!Check("forge", left.All(k => server.HeldItems(hero.ServerInstanceID, k.Key) == k.Value.server) && tab.effectItems.Count == listed.Count,
+                "recycled on both sides for " + price + " gold: " + gold + " -> " + hero.GoldCount))
+            yield break;
+        yield return Shot("66-forge-recycled");
+        Click(FindOpen<RecycleWnd>()?.closeBtn);
+        yield return Wait(() => FindOpen<RecycleWnd>() == null, "the recycle window closed");
+    }
 
     /// <summary>The stones the road gives to combine: three of the first level make one of the second.</summary>
     private const uint SynthRoadStone = 41001, SynthRoadProduct = 41002, SynthRoadStones = 3;
