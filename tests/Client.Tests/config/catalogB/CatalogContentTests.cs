@@ -79,6 +79,16 @@ public class CatalogContentTests : SampleContentTest
     }
 
     [Fact]
+    public void The_zero_price_relic_offer_gives_the_relics_own_pieces()
+    {
+        var offer = Config.GetTable<ZeroYuanBuyRefTable>("ZeroYuanBuy").infoList.Single(r => r.name == "Free Relic");
+        var pieces = Config.GetTable<RelicRefTable>("relicConfig").infoList.Select(r => r.item_id).ToHashSet();
+        var box = mng.GetDropItemListByDropId(offer.boxId);
+        Assert.NotEmpty(box);
+        Assert.All(box, d => Assert.Contains(d.rewardItemId, pieces));
+    }
+
+    [Fact]
     public void Guild_ladder_and_its_per_level_rows()
     {
         var levels = Enumerable.Range(1, 5).Select(l => mng.GetGuildLevelRef(l)).ToList();
