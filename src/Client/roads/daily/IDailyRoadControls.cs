@@ -9,4 +9,6 @@ public interface IDailyRoadControls : IRoadControls
     string FirstKills(ulong hero);
     /// <summary>The hero's value in an open-server event as the server counts it (the level in the level race).</summary>
     uint OpenServiceValue(ulong hero, int act);
+    /// <summary>The hero's activity level as the server keeps it: "level L exp E".</summary>
+    string ActivityLevel(ulong hero);
 }

@@ -274,14 +274,65 @@ public sealed partial class WorldRoadScript
         yield return Shot("74-daily-timed");
         Click(tab.closeDes);
 
-        // the level-up toggle: the level the server told, its experience and the way to earn more
+        yield return DayDone(tab);
+        if (failed)
+            yield break;
+
+        // the level-up toggle: the level the server told, its experience, and the level raised with it
         Click(FindOpen<Client.features.quests.GrowBookWnd>()?.togggle[3]?.sceneObject);
         yield return Wait(() => FindOpen<ActivitesLevelupWnd>() is { content.activeSelf: true }, "the activity level tab");
         if (failed)
             yield break;
         var level = FindOpen<ActivitesLevelupWnd>()!;
-        Check("activity level", level.levLab?.text == "Level " + book.ActLevelUpLev, "the told level (" + level.levLab?.text + ")");
-        Check("activity level", level.expNum?.text?.StartsWith(book.ActLevelUpExp + "/", StringComparison.Ordinal) == true, "its experience (" + level.expNum?.text + ")");
+        int lev = book.ActLevelUpLev, exp = book.ActLevelUpExp, need = TreasureBookMng.LevelRow(lev)?.exp ?? 0;
+        Check("activity level", level.levLab?.text == "Level " + lev, "the told level (" + level.levLab?.text + ")");
+        if (!Check("activity level", level.expNum?.text == exp + "/" + need && need > 0 && exp >= need && level.upBtn?.activeSelf == true
+                && level.activeBtn?.activeSelf == false && dailyServer!.ActivityLevel(HeroId) == "level " + lev + " exp " + exp,
+                "its experience, enough to rise (" + level.expNum?.text + "; server " + dailyServer!.ActivityLevel(HeroId) + ")"))
+            yield break;
         yield return Shot("74-daily-level");
+        Click(level.upBtn);
+        yield return Wait(() => book.ActLevelUpLev == lev + 1 && book.ActLevelUpExp == exp - need && level.levLab?.text == "Level " + (lev + 1)
+            && dailyServer.ActivityLevel(HeroId) == "level " + (lev + 1) + " exp " + (exp - need), "the activity level raised on both sides");
+        if (failed)
+            yield break;
+        int nextNeed = TreasureBookMng.LevelRow(lev + 1)?.exp ?? 0;
+        Check("activity level", level.expNum?.text == (exp - need) + "/" + nextNeed && level.activeBtn?.activeSelf == (exp - need < nextNeed),
+            "level " + (lev + 1) + " with " + level.expNum?.text + " of its experience");
+        yield return Shot("74-daily-level-up");
+    }
+
+    /// <summary>The errands the daily road finishes for the day, beside the hunt, to earn the activity level's experience.</summary>
+    public const int DailyRoadErrands = 6;
+
+    /// <summary>
+    /// The day's hunts and errands done in full and their activeness collected on the daily list: the points
+    /// and the activity level's experience each collection brings, the same on both sides.
+    /// </summary>
+    private IEnumerator DayDone(ActivityEveryDaysSubWnd tab)
+    {
+        var book = GameCenter.treasureBookMng!;
+        Click(tab.normalActToggle?.sceneObject);
+        yield return Wait(() => tab.curActType == ActType.NormalAct && tab.ShownRows > 0, "the daily list again");
+        if (failed)
+            yield break;
+        foreach (int id in new[] { DailyRoadActivity, DailyRoadErrands })
+        {
+            var act = book.CurActivityEveryDaysInfo!.Activity(id);
+            if (!Check("daily", act != null, "activity " + id + " listed"))
+                yield break;
+            dailyServer!.DailyDone(HeroId, id, act!.ActoinNum);
+            yield return Wait(() => book.CurActivityEveryDaysInfo!.Activity(id)!.CurSerData.CurActivityDot == act.ActoinNum
+                && tab.uiList.Find(r => r.curData?.ID == id && r.sceneObject.activeSelf)?.getRewardGo?.activeSelf == true, "activity " + id + " done for the day");
+            if (failed)
+                yield break;
+            int points = book.CurActivityEveryDaysInfo!.CurActivityProcess, exp = book.ActLevelUpExp;
+            Click(tab.uiList.Find(r => r.curData?.ID == id && r.sceneObject.activeSelf)!.getRewardGo);
+            yield return Wait(() => book.CurActivityEveryDaysInfo!.CurActivityProcess > points && book.ActLevelUpExp > exp
+                && book.ActLevelUpExp - exp == book.CurActivityEveryDaysInfo.CurActivityProcess - points
+                && dailyServer.ActivityLevel(HeroId) == "level " + book.ActLevelUpLev + " exp " + book.ActLevelUpExp, "activity " + id + "'s activeness collected");
+            if (failed)
+                yield break;
+        }
     }
 }

@@ -11,4 +11,6 @@ internal sealed class DailyRoadControls(GameServer game) : IDailyRoadControls
     public string FirstKills(ulong hero) => game.FirstKills.Summary(hero);
 
     public uint OpenServiceValue(ulong hero, int act) => game.OpenService.Value(hero, act);
+
+    public string ActivityLevel(ulong hero) => game.Daily.Level(hero) is var l ? "level " + l.lev + " exp " + l.score : "";
 }
