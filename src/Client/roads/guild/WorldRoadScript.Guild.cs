@@ -14,6 +14,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The contribution the guild road hands in: what the first technology's first level takes.</summary>
     public const uint GuildRoadContribution = 10, GuildContributionItem = 20026;
+    /// <summary>Star pieces of the bag in three qualities: a blue starrock (not taken by the storehouse), a purple starrock and an orange star soul.</summary>
+    public const uint BlueStarrock = 71101, PurpleStarrock = 71102, OrangeStarSoul = 70003;
     /// <summary>The level the guild road's hero is given, past the guild's opening level.</summary>
     public const ushort GuildRoadLevel = 30;
     /// <summary>How long the road lets the level-up notice float before it photographs.</summary>
@@ -254,11 +256,25 @@ public sealed partial class WorldRoadScript
         Click(donate.sceneObject.transform.Find("CloseBtn")?.sceneObject);
         yield return Wait(() => FindOpen<AddDonataWnd>() == null, "the donations closed");
 
+        // star pieces for the storehouse: a blue starrock it does not take, a purple starrock and an orange star soul it does
+        var pieces = GameCenter.inventoryMng;
+        server!.GiveItems(HeroId, BlueStarrock, 1);
+        server.GiveItems(HeroId, PurpleStarrock, 1);
+        server.GiveItems(HeroId, OrangeStarSoul, 1);
+        yield return Wait(() => pieces != null && new[] { BlueStarrock, PurpleStarrock, OrangeStarSoul }.All(id => pieces.GetNumberByID((int)id) >= 1), "the star pieces in the bag");
+        if (failed)
+            yield break;
         Click(wnd.storeBtn!.sceneObject);
         yield return Wait(() => FindOpen<GuildBoxWnd>() is { } b && b.storeRows.Count(r => r.label.sceneObject.activeSelf) == 2 && guild.DanataValue == 510, "the storehouse: two items, 500 points and the donation's 10");
         if (failed)
             yield break;
         var box = FindOpen<GuildBoxWnd>()!;
+        var offered = GuildBoxWnd.Givable().Select(e => (uint)e.EID).ToList();
+        if (!Check("storehouse pieces", offered.FirstOrDefault() == OrangeStarSoul && offered.Contains(PurpleStarrock) && !offered.Contains(BlueStarrock)
+                && GuildBoxWnd.Givable().All(e => e.Quality >= GuildBoxWnd.GivableQuality && e.Family is EquipmentFamily.STARROCK or EquipmentFamily.STARSOUL)
+                && box.bagRows.Count(r => r.label.sceneObject.activeSelf) == offered.Count,
+                "purple or better star pieces offered, the orange star soul first, the blue starrock and the bag's other goods not: " + string.Join(", ", offered)))
+            yield break;
         int points = guild.DanataValue;
         var give = GuildBoxWnd.Givable()[0];
         int gain = GuildBoxWnd.PriceOf(give.EID);

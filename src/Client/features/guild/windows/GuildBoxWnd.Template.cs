@@ -24,7 +24,9 @@ public partial class GuildBoxWnd
         float heads = top - 68;
         w.storeCountLab = UIBuild.Label(o, "StoreTitle", "", 12, 3, -200, heads);
         w.storeCountLab.color = UIBuild.Accent;
-        UIBuild.Label(o, "BagTitle", "From your bag", 12, 3, 10, heads).color = UIBuild.Accent;
+        UIBuild.Label(o, "BagTitle", "Star pieces to give", 12, 3, 10, heads).color = UIBuild.Accent;
+        w.noGiveLab = UIBuild.Label(o, "NoGive", "No purple or better star rock or star soul in the bag.", 11, 3, 8, heads - 124, 160);
+        w.noGiveLab.color = UIBuild.Dim;
         UIBuild.Label(o, "RecordTitle", "Records", 12, 3, 200, heads).color = UIBuild.Accent;
         UIBuild.Sprite(o, "StoreBg", "panel_dark", 196, 232, 1, -195, heads - 124);
         UIBuild.Sprite(o, "BagBg", "panel_dark", 180, 232, 1, 8, heads - 124);

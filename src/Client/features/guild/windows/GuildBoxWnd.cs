@@ -3,7 +3,7 @@ namespace Client.features.guild;
 
 /// <summary>
 /// The guild storehouse: the hero's guild points, the items held (each taken out for its price in points,
-/// checked here and decided by the server), bag items to give, the records, and the points exchange; the chairman
+/// checked here and decided by the server), the purple or better star rocks and star souls of the bag to give, the records, and the points exchange; the chairman
 /// clears items out in a panel of their own, picking them by use level and destroying the picked at once.
 /// </summary>
 public partial class GuildBoxWnd : GUIBase
@@ -15,6 +15,8 @@ public partial class GuildBoxWnd : GUIBase
     public const int ClearRows = 8, NothingPickedMessage = 1122;
 
     public LabelWidget? pointsLab, exchangeLab, storeCountLab;
+    /// <summary>Shown while the bag holds nothing the storehouse takes.</summary>
+    public LabelWidget? noGiveLab;
     public WidgetButton? exchangeBtn;
     public readonly List<(LabelWidget label, WidgetButton take)> storeRows = new();
     public readonly List<(LabelWidget label, WidgetButton give)> bagRows = new();
@@ -56,9 +58,16 @@ public partial class GuildBoxWnd : GUIBase
 
     private static string ItemName(int type) => ConfigMng.Instance.GetEquipmentRef(type)?.name ?? ("item " + type);
 
-    /// <summary>The bag items that may be given: stacks in the bag, not worn, in cell order.</summary>
+    /// <summary>The least quality of a piece the storehouse takes (purple).</summary>
+    public const int GivableQuality = 4;
+
+    /// <summary>Whether a bag item may be given: in the bag (not worn), purple or better, and a star rock or a star soul.</summary>
+    public static bool CheckDonatable(EquipmentInfo? e) =>
+        e != null && e.Postion is >= 1 and <= 9999 && e.Quality >= GivableQuality && e.Family is EquipmentFamily.STARROCK or EquipmentFamily.STARSOUL;
+
+    /// <summary>The bag items that may be given, the best quality first (equal qualities in cell order).</summary>
     public static List<EquipmentInfo> Givable() =>
-        GameCenter.inventoryMng?.BackPackDictionary.Values.Where(e => e.Postion is >= 1 and <= 9999).OrderBy(e => e.Postion).ToList() ?? new List<EquipmentInfo>();
+        GameCenter.inventoryMng?.BackPackDictionary.Values.Where(CheckDonatable).OrderByDescending(e => e.Quality).ThenBy(e => e.Postion).ToList() ?? new List<EquipmentInfo>();
 
     public void Refresh()
     {
@@ -85,6 +94,7 @@ public partial class GuildBoxWnd : GUIBase
             uint inst = (uint)e.InstanceID;
             TouchListener.Get(give.sceneObject).onClick = _ => guild.C2S_AskGiveEquipe(new[] { inst });
         });
+        noGiveLab?.sceneObject.SetActive(bag.Count == 0);
         var records = guild.recordList.Reverse().Take(RecordLines).ToList();
         for (int i = 0; i < RecordLines; i++)
         {

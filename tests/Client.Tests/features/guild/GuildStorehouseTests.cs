@@ -9,19 +9,20 @@ using kv.net.NetBase;
 namespace Client.Tests.features.guild;
 
 /// <summary>
-/// The storehouse's clean-up: its button only for the chairman, its panel only for a position whose rights
+/// The storehouse: only purple or better star rocks and star souls of the bag are offered to give, the best first;
+/// its clean-up: its button only for the chairman, its panel only for a position whose rights
 /// include the storehouse (none without the position's row), the items by use level, picks dropped by a new
 /// storehouse list but not by a bag change.
 /// </summary>
 [Collection("World")]
-public sealed class GuildStorehouseClearTests : IDisposable
+public sealed class GuildStorehouseTests : IDisposable
 {
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly GuildMng guild;
     private const ulong Me = 9;
 
-    public GuildStorehouseClearTests()
+    public GuildStorehouseTests()
     {
         GuildWindows.RegisterAll();
         // the chairman and the vice chairman hold the storehouse right, the member not; the elder has no row
@@ -108,5 +109,17 @@ public sealed class GuildStorehouseClearTests : IDisposable
         Assert.Equal(new[] { 1, 3 }, w.clearItems.Select(e => e.GuildBoxID));
         Assert.False(w.clearRows[2].sceneObject.activeSelf);
         Assert.DoesNotContain("to clear", UIBuild.ButtonLabel(w.clearRows[0])!.text);
+    }
+    [Theory]
+    [InlineData(EquipmentFamily.STARROCK, 4, 3, true)]
+    [InlineData(EquipmentFamily.STARSOUL, 5, 9999, true)]
+    [InlineData(EquipmentFamily.STARROCK, 3, 3, false)]
+    [InlineData(EquipmentFamily.STARSOUL, 5, 10005, false)]
+    [InlineData(EquipmentFamily.NORMAL, 5, 3, false)]
+    [InlineData(EquipmentFamily.WEAPON, 6, 4, false)]
+    public void Only_purple_or_better_star_rocks_and_souls_in_the_bag_may_be_given(EquipmentFamily family, int quality, int position, bool given)
+    {
+        var e = new EquipmentInfo(20001, 1, EquipmentBelongTo.NONE) { Family = family, Quality = quality, Postion = position };
+        Assert.Equal(given, GuildBoxWnd.CheckDonatable(e));
     }
 }
