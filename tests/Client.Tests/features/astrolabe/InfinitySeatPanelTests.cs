@@ -107,6 +107,21 @@ public sealed class InfinitySeatPanelTests : IDisposable
             new[] { panel.curStarLab!.text, panel.fightLab!.text, panel.basePropLab.text, panel.basePropValueLab!.text, panel.otherPropLab!.text, panel.otherPropValueLab!.text });
     }
 
+    [Fact]
+    public void A_fitting_stone_shows_in_its_cell_and_a_long_name_keeps_clear_of_its_score_mark_and_button()
+    {
+        w.Row(new EquipmentRef { id = 990, name = "Infinity Stone of Space", family = EquipmentFamily.INFINITYSTONE, max = 1, gs = 180, oldSort = Kind, maxPowerLv = 5, quality = 4 });
+        w.Load(1, Rec(60, 990));
+        mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { new star_force_class { my_class = 1, cell_list = { new star_force_cell_info { cell_id = 1, lv = 0, ex_id = 0 } } } } });
+        panel.type = WndType.Replace;
+        panel.SetInfinityUpOrReplaceUI(mng.GetiIfinityPosData(1), false);
+        var row = Assert.Single(panel.equItemList, r => r.sceneObject.activeSelf);
+        Assert.Equal(60, row.itemCell!.EQInfo!.InstanceID);
+        Assert.True(row.betterSp!.activeSelf);
+        var parts = new List<Widget> { row.nameLab!, row.fightGsLab!, row.betterSp.GetComponent<Widget>()!, row.btn!.GetComponent<Widget>()! };
+        Client.Tests.ui.WidgetRects.AssertApartInside(parts, row.sceneObject.GetComponent<Widget>()!, panel.transform);
+    }
+
     [Theory]
     // an empty seat: the rows under its note; a seated stone: under its attribute lines
     [InlineData(1, false)]

@@ -124,7 +124,8 @@ public partial class InfinitySubWnd
         u.noneGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         // every fitting stone, scrolled when they are more than the view holds
         u.scrollView = AstrolabeLayout.ScrollView(rep, "View", 0, ViewY, 380, ViewH, AstrolabeLayout.PanelDepth + 1);
-        u.equGrid = WelfareLayout.Column(u.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 18, 36);
+        // the first row's cell stands a little over the row: the row sits low enough for it to show whole
+        u.equGrid = WelfareLayout.Column(u.scrollView.sceneObject, "Rows", 0, ViewH / 2f - 21, 36);
         u.equPrefab = Candidate;
         u.BindClicks();
         return u;
@@ -135,11 +136,14 @@ public partial class InfinitySubWnd
         var bg = UIBuild.Sprite(grid, "Row", "panel_dark", 370, 32, 3);
         var go = bg.sceneObject;
         var t = go.AddComponent<InfinityToggle>();
-        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -170, 0, 0, LabelWidget.Alignment.Left);
+        // the stone in its cell, its name over its score, the better or lower mark and the button
+        t.itemCell = AstrolabeMainWnd.CostCell(go, -165, 0);
+        t.nameLab = UIBuild.Label(go, "Name", "", 13, 4, -142, 7, 0, LabelWidget.Alignment.Left);
         t.nameLab.pivot = Pivot.Left;
-        t.fightGsLab = UIBuild.Label(go, "Gs", "", 13, 4, 30, 0);
-        t.betterSp = UIBuild.Label(go, "Better", "[12FF00]Better[-]", 12, 4, 95, 0).sceneObject;
-        t.lownerSp = UIBuild.Label(go, "Lower", "[FF1E00]Lower[-]", 12, 4, 95, 0).sceneObject;
+        t.fightGsLab = UIBuild.Label(go, "Gs", "", 12, 4, -142, -8, 0, LabelWidget.Alignment.Left);
+        t.fightGsLab.pivot = Pivot.Left;
+        t.betterSp = UIBuild.Label(go, "Better", "[12FF00]Better[-]", 12, 4, 80, 0).sceneObject;
+        t.lownerSp = UIBuild.Label(go, "Lower", "[FF1E00]Lower[-]", 12, 4, 80, 0).sceneObject;
         t.btn = UIBuild.Button(go, "SetBtn", "Set", 60, 26, 4, 150, 0, "button_gold").sceneObject;
         t.BindClick(null);
         return t;

@@ -69,6 +69,11 @@ public class InfinityToggle : Component
     public void SetInFinityItem(Client.ui.EquipmentInfo? stone, int state, uint seat)
     {
         if (stone == null) return;
+        if (itemCell != null)
+        {
+            itemCell.canShowRank = true;
+            itemCell.FillInfo(stone);
+        }
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + stone.GS;
         betterSp?.SetActive(state == 1);
