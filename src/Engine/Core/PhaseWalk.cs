@@ -14,6 +14,13 @@ internal sealed class PhaseWalk : IComparer<Component>
     /// <summary>How many components ahead of the one called the walk fetches.</summary>
     private const int FetchAhead = 4;
 
+    /// <summary>
+    /// The cache lines of a component the walk fetches far ahead: the whole of a mover, the largest kind a crowd's
+    /// walk calls, whose step reads fields from end to end (an animation or a model is a little shorter). In a crowd
+    /// too large for the cache each line left out waits on main memory in the call.
+    /// </summary>
+    private const int ComponentLines = 7;
+
     private readonly bool late;
     // this pass's list and the one the walk writes for the next pass
     private Component[] items = new Component[64], spare = new Component[64];
@@ -158,7 +165,7 @@ internal sealed class PhaseWalk : IComparer<Component>
                         {
                             // the components a few steps on lie scattered in memory like this one: the one ahead, and the
                             // transform of the one nearer, are fetched while this one runs
-                            if (i + FetchAhead < n) CacheHint.Fetch(list[i + FetchAhead], 2); // the walk's marks and the kind's first fields
+                            if (i + FetchAhead < n) CacheHint.Fetch(list[i + FetchAhead], ComponentLines); // the walk's marks and the kind's fields
                             if (i + FetchAhead / 2 < n)
                             {
                                 var soon = list[i + FetchAhead / 2];

@@ -182,6 +182,12 @@ public sealed class WidgetDrawer : IDrawable
     }
 
     /// <summary>
+    /// The cache lines of a widget fetched ahead: the whole of a label, the widget a crowd's head texts are made of,
+    /// whose draw reads what it kept of its last draw from end to end.
+    /// </summary>
+    private const int WidgetLines = 8;
+
+    /// <summary>
     /// The panels and widgets lie scattered in memory: while one panel is drawn the walk fetches, a step at a time,
     /// what the next ones hold (the panel, its list of widgets, the list's items, the widgets and their transforms),
     /// each step reading only what the step before fetched.
@@ -194,7 +200,7 @@ public sealed class WidgetDrawer : IDrawable
         if (p + 3 < all.Length && CollectionsMarshal.AsSpan(all[p + 3].frameWidgets) is { Length: > 0 } items) CacheHint.Fetch(ref items[0]);
         if (p + 2 < all.Length)
             foreach (var w in CollectionsMarshal.AsSpan(all[p + 2].frameWidgets))
-                CacheHint.Fetch(w, 3);
+                CacheHint.Fetch(w, WidgetLines);
         if (p + 1 < all.Length)
             foreach (var w in CollectionsMarshal.AsSpan(all[p + 1].frameWidgets))
                 w.FetchTransform();
