@@ -29,6 +29,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the VIP trial offer", VipTrial),
         RoadStep.Stretch("the mall", Mall),
         RoadStep.Stretch("the lottery store", LotteryStore),
+        RoadStep.Stretch("diamonds short", ShortOfDiamonds),
     ];
 
     /// <summary>The everyday store's first good (a potion for 200 gold) and the gold item.</summary>
@@ -476,6 +477,62 @@ public sealed partial class WorldRoadScript
 
     /// <summary>How long the trial card's VIP lasts (its row of the VIP card table).</summary>
     private const long TrialSeconds = 86400;
+
+    /// <summary>
+    /// Diamonds short of the diamond plan's top tier: its invest button brings the not-enough-diamonds prompt
+    /// instead of a request, and the prompt's OK opens the recharge window; the plan and the purse stay as they
+    /// were on both sides; the prompt photographed.
+    /// </summary>
+    private IEnumerator ShortOfDiamonds()
+    {
+        step = "diamonds short";
+        var invest = GameCenter.investmentMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (invest == null || hero == null || rechargeServer == null)
+        {
+            checks.Add("diamonds short: no investment manager, hero or local server");
+            yield break;
+        }
+        yield return OpenVipHub();
+        if (failed)
+            yield break;
+        var hub = (NewRechargeMainWnd)GameCenter.uIMng!.GetGUI(GUIType.VIPMAINWND)!;
+        // the tab asks for the plan as it opens, and its report picks the tier invested: the tier is picked after it
+        int reports = 0;
+        void Reported() => reports++;
+        invest.OnGetInvestmentUpdate += Reported;
+        Click(hub.diamondInvestmentToggle!.sceneObject);
+        yield return Wait(() => FindOpen<DiamondInvestmentWnd>() is { curThreePrice: > 0 } && reports > 0, "the diamond plan with the server's report");
+        invest.OnGetInvestmentUpdate -= Reported;
+        if (failed)
+            yield break;
+        var plan = FindOpen<DiamondInvestmentWnd>()!;
+        int reach = invest.diamondReach, top = plan.curThreePrice, diamonds = hero.DiamondCount;
+        if (!Check("diamonds short", invest.diamondSort && reach > 0 && top - reach > diamonds, "invested " + reach + ": the top tier of " + top + " asks " + (top - reach) + ", " + diamonds + " held"))
+            yield break;
+        Click(plan.selectBtn);
+        yield return Wait(() => plan.tkObj?.activeSelf == true && plan.threeBtn?.activeSelf == true, "the tier picker with the top tier");
+        if (failed)
+            yield break;
+        Click(plan.threeBtn);
+        yield return Wait(() => plan.curSelectPrice == top && plan.tkObj?.activeSelf == false && plan.diamondInvestmentBtn?.activeSelf == true
+            && plan.supplementLab?.text == "To pay " + (top - reach), "the top tier picked with what is left to pay");
+        if (failed)
+            yield break;
+        Click(plan.diamondInvestmentBtn);
+        yield return Wait(() => OpenPrompt(RechargeMng.NotEnoughDiamondMessage) != null, "the not-enough-diamonds prompt");
+        if (failed)
+            yield break;
+        yield return Shot("26-diamonds-short");
+        Click(OpenPrompt(RechargeMng.NotEnoughDiamondMessage)?.oKBt?.sceneObject);
+        yield return Wait(() => OpenRechargeWindow() is { } w && w.allItems.Count > 0, "the recharge window from the prompt");
+        if (failed)
+            yield break;
+        if (!Check("diamonds short", invest.diamondReach == reach && hero.DiamondCount == diamonds, "nothing invested: still " + reach + ", " + diamonds + " diamonds"))
+            yield break;
+        yield return SamePurse("diamonds short", "the prompt");
+        OpenRechargeWindow()?.OnClickClose();
+    }
 
     /// <summary>
     /// The first charge of a role that never recharged, from the minimap's first-charge button: the four
