@@ -184,4 +184,43 @@ public sealed class CostHubLayoutTests : IDisposable
         foreach (var row in rows)
             Assert.True(WidgetRects.Inside(WidgetRects.In(row.GetComponent<Widget>()!, page.transform), bg), row.name + " is not wholly under the popup " + bg);
     }
+
+    // a popup over the bargain panel or the boss points store stands on a dimmed backdrop over the whole of what
+    // it stands on, blocking taps under it: nothing of the panel shows undimmed and cut at the popup's edges
+    [Theory]
+    [InlineData("TuHaoTk")]
+    [InlineData("RewardGo")]
+    [InlineData("BargainKingHelpUI")]
+    [InlineData("BuyTK")]
+    public void A_popup_over_a_panel_dims_the_whole_panel_under_it(string name)
+    {
+        var hub = Hub();
+        SceneObject panel;
+        if (name == "BuyTK")
+        {
+            var store = hub.subWndArray.OfType<BossCarnivaActWnd>().Single().bossIntegralStoreUI!;
+            panel = store.sceneObject;
+            Show(panel.transform);
+            for (int i = 0; i < 4; i++)
+                store.rowTemplate!(store.itemGrid!.sceneObject);
+            store.itemGrid!.Reposition();
+        }
+        else
+        {
+            var bargain = hub.subWndArray.OfType<BargainKingWnd>().Single();
+            panel = bargain.bargainKingSelectUI!.sceneObject;
+            Show(panel.transform);
+        }
+        var popup = panel.transform.Find(name)!.sceneObject;
+        popup.SetActive(true);
+        w.Frames(2);
+
+        var dim = popup.transform.Find("Dim")?.sceneObject.GetComponent<SpriteWidget>();
+        Assert.True(dim != null, name + " has no backdrop");
+        Assert.InRange(dim!.alpha, 0.3f, 0.9f);
+        Assert.NotNull(dim.sceneObject.GetComponent<WidgetCollider>());
+        var bg = WidgetRects.In(popup.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, panel.transform);
+        Assert.True(WidgetRects.Inside(bg, WidgetRects.In(dim, panel.transform)), name + "'s backdrop does not reach round it");
+        WidgetRects.AssertCutsNone(popup, dim, panel, panel.transform);
+    }
 }

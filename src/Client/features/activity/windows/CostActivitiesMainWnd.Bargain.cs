@@ -66,13 +66,30 @@ public partial class CostActivitiesMainWnd
         return row;
     }
 
+    /// <summary>A popup over the bargain panel, w by h, standing on a backdrop that dims the whole panel under it.</summary>
     private static SceneObject Cover(SceneObject parent, string name, int depthStep, int w, int h)
     {
         var o = UIBuild.Node(parent, name);
         o.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + depthStep;
+        Backdrop(o, BargainPanelWidth, BargainPanelHeight, BargainPanelY);
         UIBuild.Sprite(o, "Bg", "panel_bg", w, h, 1, 0, 0, touch: true);
         return o;
     }
+
+    /// <summary>The bargain panel's size and where it stands.</summary>
+    private const int BargainPanelWidth = 560, BargainPanelHeight = 326, BargainPanelY = -6;
+
+    /// <summary>
+    /// The dimmed backdrop a popup stands on, over the whole panel under it (w by h, centred at height y in the
+    /// popup's space): what the popup's edges would cut shows dimmed behind it, and taps under it are taken.
+    /// </summary>
+    internal static void Backdrop(SceneObject popup, int w, int h, float y)
+    {
+        var dim = UIBuild.Sprite(popup, "Dim", "panel_dark", w, h, 0, 0, y, touch: true);
+        dim.alpha = BackdropAlpha;
+    }
+
+    public const float BackdropAlpha = 0.6f;
 
     /// <summary>
     /// The bargain panel: the slots along the top; the chosen gift's price now and picture, contents, progress, full price
@@ -87,7 +104,7 @@ public partial class CostActivitiesMainWnd
         var black = UIBuild.Sprite(o, "BlackBtn", "panel_dark", 600, 340, 0, 0, -4, touch: true);
         black.alpha = 0.7f;
         ui.blackBtn = black.sceneObject;
-        UIBuild.Sprite(o, "Bg", "panel_bg", 560, 326, 1, 0, -6, touch: true);
+        UIBuild.Sprite(o, "Bg", "panel_bg", BargainPanelWidth, BargainPanelHeight, 1, 0, BargainPanelY, touch: true);
         ui.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 256, 138).sceneObject;
         ui.toggles = new BargainKingItem[BargainSlots];
         for (int i = 0; i < BargainSlots; i++)

@@ -27,13 +27,16 @@ public partial class CostActivitiesMainWnd
         return tab;
     }
 
+    /// <summary>The points store's size and where it stands on the page.</summary>
+    private const int StoreWidth = 560, StoreHeight = 330, StoreY = -8;
+
     private static BossIntegralStoreUI BossStore(SceneObject page)
     {
         var o = UIBuild.Node(page, "BossIntegralStoreUI");
         o.SetActive(false);
         o.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 4;
         var store = o.AddComponent<BossIntegralStoreUI>();
-        UIBuild.Sprite(o, "Bg", "panel_bg", 560, 330, 0, 0, -8, touch: true);
+        UIBuild.Sprite(o, "Bg", "panel_bg", StoreWidth, StoreHeight, 0, 0, StoreY, touch: true);
         UIBuild.Label(o, "Title", "[b]Points store", 17, 3, -150, 134).color = UIBuild.Accent;
         Dim(o, "EndsTitle", "Ends in", 13, 60, 134);
         store.timer = Timer(o, "Timer", 140, 134);
@@ -72,7 +75,8 @@ public partial class CostActivitiesMainWnd
         var o = UIBuild.Node(parent, "BuyTK");
         o.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 8;
         var tk = o.AddComponent<BossIntegralStoreItem>();
-        UIBuild.Sprite(o, "Bg", "panel_bg", 320, 230, 0, 0, 0, touch: true);
+        Backdrop(o, StoreWidth, StoreHeight, StoreY);
+        UIBuild.Sprite(o, "Bg", "panel_bg", 320, 230, 1, 0, 0, touch: true);
         tk.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 140, 94).sceneObject;
         tk.itemRoot = UIBuild.Node(o, "Item", 0, 58);
         tk.itemRoot.transform.localScale = new Vector3(0.8f, 0.8f, 1);
