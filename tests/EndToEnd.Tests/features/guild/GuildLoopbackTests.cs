@@ -193,6 +193,59 @@ public sealed class GuildLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void The_storehouses_records_show_each_once_after_gifts_a_clearing_and_a_reopening()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var ui = GameCenter.uIMng!;
+        string ClientRecords() => string.Join(",", guild.recordList.Select(r => r.sort + ":" + r.building_num));
+        string ServerRecords() => string.Join(",", server.Guilds.Of(Role)!.Records.Select(r => r.Sort + ":" + r.Item));
+        void SameRecords(string what) => road.root.RunUntil(() => ClientRecords() == ServerRecords(), () => what + ": client " + ClientRecords() + " / server " + ServerRecords());
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN, () => "the guild founded");
+        ui.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
+        GuildBoxWnd? box = null;
+        road.root.RunUntil(() => (box = ui.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) as GuildBoxWnd) is { isOpen: true } && guild.GuildBoxData.Count == 2, () => "the storehouse");
+
+        // two gifts one after the other: a record each
+        for (int gift = 1; gift <= 2; gift++)
+        {
+            int held = guild.GuildBoxData.Count;
+            box!.bagRows[0].give.sceneObject.SendMessage("OnClick");
+            road.root.RunUntil(() => guild.GuildBoxData.Count == held + 1 && guild.recordList.Count >= gift, () => "gift " + gift);
+            SameRecords("gift " + gift);
+        }
+        Assert.Equal(2, guild.recordList.Count);
+
+        // a clearing adds its own record alone
+        box!.OnInCleanModel();
+        box.Pick(box.clearRows[0], box.clearItems[0]);
+        box.OnClickClear();
+        road.root.RunUntil(() => guild.recordList.Any(r => r.sort != 0), () => "the clearing recorded");
+        SameRecords("the clearing");
+        Assert.Equal(3, guild.recordList.Count);
+
+        // the window opened again asks for the whole list and shows each record once
+        ui.HideGUI(global::Client.ui.GUIType.GUILDBOXWND);
+        road.root.RunUntil(() => !ui.IsOpen(global::Client.ui.GUIType.GUILDBOXWND), () => "the storehouse closed");
+        int told = 0;
+        void Told(IReadOnlyCollection<donation_record_list> _) => told++;
+        guild.OnDonateEvent += Told;
+        try
+        {
+            ui.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
+            road.root.RunUntil(() => told == 1 && (box = ui.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) as GuildBoxWnd) is { isOpen: true }, () => "the records told again");
+        }
+        finally
+        {
+            guild.OnDonateEvent -= Told;
+        }
+        Assert.Equal(ServerRecords(), ClientRecords());
+        Assert.Equal(3, box!.recordLines.Count(l => l.text.Length > 0));
+    }
+
+    [Fact]
     public void A_technology_is_raised_with_the_items_the_server_takes_and_refused_when_short_or_locked()
     {
         road.Enter();

@@ -93,7 +93,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             case pt_action_string_d004 a: StringAsk(role, a.action, a.data ?? "", replies); break;
             case pt_guild_warehouse_donate_d732 d: Deposit(role, d.lists, replies); break;
             case pt_updata_name_card_d174 n: Rename(role, n.updata_name ?? "", replies); break;
-            case pt_del_guild_storehouse_item_d427 d: Or(replies, G.Destroy(role.Id, d.del_guild_storehouse_item_list, role.Name, Now), G.Storehouse(role.Id), G.Records(role.Id)); break;
+            case pt_del_guild_storehouse_item_d427 d: DestroyItems(role, d.del_guild_storehouse_item_list, replies); break;
         }
     }
 
@@ -435,6 +435,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
             return;
         }
         var held = bag.Items().ToDictionary(i => i.id);
+        int given = 0;
         foreach (var inst in instances.Distinct().Take(20))
         {
             if (!held.TryGetValue(inst, out var d) || RoleBag.IsWornPos(d.pos))
@@ -444,9 +445,27 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 continue;
             replies.AddRange(sold);
             G.Deposited(role.Id, role.Name, d.type, d.num, Now);
+            given++;
         }
         replies.Add(G.Storehouse(role.Id));
-        replies.Add(G.Records(role.Id));
+        // the records a change adds are pushed alone: the client keeps the ones it was told
+        if (given > 0)
+            replies.Add(G.Records(role.Id, given));
+    }
+
+    /// <summary>The storehouse items destroyed (by the chairman or vice-chairman): the storehouse, then the records of the destruction alone.</summary>
+    private void DestroyItems(GameWorld.Role role, List<uint> boxIds, List<Pt> replies)
+    {
+        int before = G.Of(role.Id)?.Store.Count ?? 0;
+        if (G.Destroy(role.Id, boxIds, role.Name, Now) is { } e)
+        {
+            replies.Add(GameConnection.Error(e));
+            return;
+        }
+        int destroyed = before - (G.Of(role.Id)?.Store.Count ?? 0);
+        replies.Add(G.Storehouse(role.Id));
+        if (destroyed > 0)
+            replies.Add(G.Records(role.Id, destroyed));
     }
 }
 

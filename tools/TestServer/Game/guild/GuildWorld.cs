@@ -412,12 +412,14 @@ public sealed class GuildWorld
         }
     }
 
-    public pt_donation_record_list_d11b Records(ulong role)
+    /// <summary>The storehouse's records, oldest first: all of them, or (as a change pushes them) only the newest few.</summary>
+    public pt_donation_record_list_d11b Records(ulong role, int newest = int.MaxValue)
     {
         lock (gate)
         {
             var m = new pt_donation_record_list_d11b();
-            foreach (var r in For(role).Records)
+            var all = For(role).Records;
+            foreach (var r in all.Skip(Math.Max(0, all.Count - Math.Max(0, newest))))
                 m.donation_record_list.Add(new donation_record_list { donation_time = r.Time, donation_subscriber = r.Who, building_num = r.Item, sort = r.Sort });
             return m;
         }

@@ -34,7 +34,9 @@ public partial class GuildBoxWnd
         w.storeRowTemplate = i =>
         {
             float y = heads - 24 - i * 26;
-            var label = UIBuild.Label(o, "Store" + i, "", 11, 3, -238, y);
+            // a long name shrinks to stay between the panel's edge and the button
+            var label = UIBuild.Label(o, "Store" + i, "", 11, 3, -236, y);
+            label.maxWidth = 104;
             var take = UIBuild.Button(o, "TakeBtn" + i, "Take", 80, 20, 3, -140, y);
             if (UIBuild.ButtonLabel(take) is { } l) l.fontSize = 11;
             return (label, take);
@@ -42,7 +44,8 @@ public partial class GuildBoxWnd
         w.bagRowTemplate = i =>
         {
             float y = heads - 24 - i * 26;
-            var label = UIBuild.Label(o, "Bag" + i, "", 11, 3, -22, y);
+            var label = UIBuild.Label(o, "Bag" + i, "", 11, 3, -20, y);
+            label.maxWidth = 116;
             var give = UIBuild.Button(o, "GiveBtn" + i, "Give", 54, 20, 3, 70, y);
             if (UIBuild.ButtonLabel(give) is { } l) l.fontSize = 11;
             return (label, give);

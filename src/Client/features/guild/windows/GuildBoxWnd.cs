@@ -45,6 +45,8 @@ public partial class GuildBoxWnd : GUIBase
         base.OnOpen();
         var guild = GameCenter.guildMng;
         guild?.C2S_AskBoxData();
+        // the records are asked for whole: the ones held from before are dropped first, so none shows twice
+        guild?.recordList.Clear();
         guild?.C2S_RecordList();
         guild?.C2S_AskGuildPoint();
         clearPanel?.SetActive(false);

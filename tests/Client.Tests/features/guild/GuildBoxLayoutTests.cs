@@ -1,0 +1,46 @@
+using Client.features.guild;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The storehouse's three lists, full and with long item names, keep every row inside their panels and apart.</summary>
+[Collection("World")]
+public sealed class GuildBoxLayoutTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Full_lists_keep_every_row_inside_their_panels()
+    {
+        var box = w.Built("box", o => GuildBoxWnd.BuildTemplate(o)).GetComponent<GuildBoxWnd>()!;
+        var o = box.sceneObject;
+        SpriteWidget Panel(string name) => o.transform.Find(name)!.sceneObject.GetComponent<SpriteWidget>()!;
+        var store = new List<Widget>();
+        for (int i = 0; i < GuildBoxWnd.StoreRows; i++)
+        {
+            var (label, take) = box.storeRowTemplate!(i);
+            label.text = "Small Healing Potion x25";
+            UIBuild.ButtonLabel(take)!.text = "Take (9999)";
+            store.AddRange([label, take.GetComponent<SpriteWidget>()!]);
+        }
+        WidgetRects.AssertApartInside(store, Panel("StoreBg"), o.transform);
+        var bag = new List<Widget>();
+        for (int i = 0; i < GuildBoxWnd.BagRows; i++)
+        {
+            var (label, give) = box.bagRowTemplate!(i);
+            label.text = "Small Healing Potion x25";
+            bag.AddRange([label, give.GetComponent<SpriteWidget>()!]);
+        }
+        WidgetRects.AssertApartInside(bag, Panel("BagBg"), o.transform);
+        var records = new List<Widget>();
+        for (int i = 0; i < GuildBoxWnd.RecordLines; i++)
+        {
+            var line = box.recordTemplate!(i);
+            line.text = "Crown of the Radiant was destroyed";
+            records.Add(line);
+        }
+        WidgetRects.AssertApartInside(records, Panel("RecordBg"), o.transform);
+    }
+}
