@@ -9,6 +9,8 @@ public interface IBossRoadControls : IRoadControls
     string Rift(ulong hero);
     /// <summary>The world boss the hero went in for falls to him: its reward and its scene's settlement are told.</summary>
     void SlayWorldBoss(ulong hero);
+    /// <summary>A slain world boss revives the given seconds from now, its new entry told to the client.</summary>
+    void ReviveWorldBossIn(ulong hero, uint boss, int seconds);
     /// <summary>Whether a live monster of the world boss's kind stands in the hero's scene as the server keeps it.</summary>
     bool WorldBossStands(ulong hero, uint boss);
     /// <summary>The bot of the hero's world-boss scene takes the boss's ownership from him, told to the client.</summary>

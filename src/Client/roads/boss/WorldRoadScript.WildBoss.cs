@@ -194,6 +194,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => WorldBossWindow?.recordGo?.activeSelf == false, "the record closed");
         if (failed)
             yield break;
+        yield return FollowedBossRevives();
+        if (failed)
+            yield break;
 
         // the shenyou tab: three tries, the guardian open to the hero, the sovereign asking the second up-stage
         Click(WorldBossWindow!.toggles[4]);
@@ -320,6 +323,38 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return PlaceNameClear("the boss home");
         yield return Shot("63-home-floor");
+    }
+
+    /// <summary>Seconds from the road's word to the followed boar's revival: long enough for the city to count them down.</summary>
+    private const int WildRoadReviveSeconds = 2;
+
+    /// <summary>
+    /// The followed boar comes back to life while the hero is in the city: its revival popup names it with its level and
+    /// what it tells, and its Go opens the boss window on the wild tab with the boar chosen.
+    /// </summary>
+    private IEnumerator FollowedBossRevives()
+    {
+        step = "the followed boss revived";
+        Click(WorldBossWindow?.closeBtn);
+        yield return Wait(() => WorldBossWindow == null, "the boss window closed");
+        if (failed)
+            yield break;
+        bossServer!.ReviveWorldBossIn(HeroId, WildRoadBoss, WildRoadReviveSeconds);
+        yield return Wait(() => FindOpen<Client.features.boss.WildBossAttentionUI>() is { curBoss.boss_id: WildRoadBoss } p && p.nameLabel?.text == "[b]" + WildRoadBossName,
+            "the boar's revival popup");
+        if (failed)
+            yield break;
+        var popup = FindOpen<Client.features.boss.WildBossAttentionUI>()!;
+        var row = popup.bossWildRef!;
+        if (!Check("revived", popup.desLab?.text.EndsWith(" has come back to life.", StringComparison.Ordinal) == true
+                && popup.lev?.sceneObject.activeSelf == (row.needPlayerStage == 0 && row.challengeLev > 0) && popup.lev?.text == "Lv." + row.challengeLev
+                && popup.goBtn?.activeSelf == true && WorldBosses.worldBossInfo.IsAttention(WildRoadBoss),
+                "the followed boar back to life: " + popup.desLab?.text + ", " + popup.lev?.text))
+            yield break;
+        yield return Shot("63-wild-revived");
+        Click(popup.goBtn);
+        yield return Wait(() => FindOpen<Client.features.boss.WildBossAttentionUI>() == null && WildBossTab() is { curDate.id: WildRoadBossRow } t && t.bossName?.text == "[b]" + WildRoadBossName,
+            "the boss window on the wild tab, the boar chosen");
     }
 
     /// <summary>

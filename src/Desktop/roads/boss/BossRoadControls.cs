@@ -8,6 +8,8 @@ internal sealed class BossRoadControls(GameServer game) : IBossRoadControls
 {
     public void SlayWorldBoss(ulong hero) => _ = game.SlayWorldBossAsync(hero);
 
+    public void ReviveWorldBossIn(ulong hero, uint boss, int seconds) => _ = game.ReviveWorldBossInAsync(hero, boss, seconds);
+
     public bool WorldBossStands(ulong hero, uint boss) => game.Combat.HeroScene(hero) is { } scene && game.StandingBoss(scene, boss) != null;
 
     public void HandWorldBossToBot(ulong hero) => _ = game.HandWorldBossToBotAsync(hero);

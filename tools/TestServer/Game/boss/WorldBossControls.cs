@@ -43,6 +43,15 @@ public static class WorldBossControls
         return told.Count > 0;
     }
 
+    /// <summary>A slain world boss revives the given seconds from now, its new entry told to the hero; false for a boss not listed or alive.</summary>
+    public static async Task<bool> ReviveWorldBossInAsync(this GameServer server, ulong hero, uint boss, int seconds)
+    {
+        if (server.WorldBosses.ReviveIn(boss, seconds) is not { } update)
+            return false;
+        await server.PushToRoleAsync(hero, new List<Pt> { update }).ConfigureAwait(false);
+        return true;
+    }
+
     /// <summary>The live monster of a world boss's kind where it stands in a scene; none while the scene shows none.</summary>
     public static scene_monster? StandingBoss(this GameServer server, uint scene, uint boss) =>
         server.Scenes.Monsters(scene).FirstOrDefault(m => m.type == boss && m.hp > 0);

@@ -109,6 +109,18 @@ public sealed class WorldBossWorld
     }
 
     /// <summary>The update of one boss's entry after its death.</summary>
+    /// <summary>A boss waiting for its revival revives the given seconds from now: its new entry; none for a boss not listed or alive.</summary>
+    public pt_worldboss_update_e204? ReviveIn(uint bossId, int seconds)
+    {
+        lock (gate)
+        {
+            if (BossOf(bossId) is not { } b || Alive(bossId))
+                return null;
+            deadUntil[bossId] = (uint)Math.Clamp(serverTime() + Math.Max(1, seconds), 1, uint.MaxValue);
+            return Update(b);
+        }
+    }
+
     public pt_worldboss_update_e204 Update(Boss b)
     {
         lock (gate)
