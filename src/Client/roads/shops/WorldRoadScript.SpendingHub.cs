@@ -279,7 +279,12 @@ public sealed partial class WorldRoadScript
         int spent = held - bag.GetNumberByID((int)item) + (prize!.EID == (int)item ? prize.StackCurCount : 0);
         Check("fireworks", spent == data.need_num && data.infos.Any(i => i.item_id == (uint)prize.EID && i.item_num == (uint)prize.StackCurCount),
             "drew " + prize.ItemName + " x" + prize.StackCurCount + " for " + spent + " " + page.consumeItemName?.text);
-        yield return CloseRewardBox();
+        // the prize dealt in the reward popup over the page
+        yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true } box
+            && box.giftList.Count == 1 && box.giftList[0].front?.activeSelf == true && box.giftList[0].curInfo?.EID == prize.EID, "the prize shown");
+        if (failed)
+            yield break;
         yield return Shot("73-fireworks-drawn");
+        yield return CloseRewardBox();
     }
 }
