@@ -143,10 +143,17 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         int recharged = Server.Recharge.ProductOf(3)!.Diamonds;
         road.root.RunUntil(() => Gm.ChargeValue == recharged, () => "the recharge counted");
 
-        foreach (var (tab, kind, amount) in new[] { (SubGUIType.CONSUMERANKWND, ActivityWorld.LiveConsumeKind, 120), (SubGUIType.CHARGERANKWND, ActivityWorld.LiveRechargeKind, recharged) })
+        var tabs = new (SubGUIType tab, Type wnd, uint kind, int amount, string server)[]
+        {
+            (SubGUIType.CONSUMERANKWND, typeof(ConsumeRankWnd), ActivityWorld.LiveConsumeKind, 120, ""),
+            (SubGUIType.CHARGERANKWND, typeof(RechargeRankWnd), ActivityWorld.LiveRechargeKind, recharged, ""),
+            (SubGUIType.CROSSSERVERCONSUMERANK, typeof(CrossServerConsumeRankWnd), ActivityWorld.CrossLiveConsumeKind, 120, SocialWorld.OwnServerName),
+            (SubGUIType.CROSSSERVERRECHARGERANK, typeof(CrossServerRechargeRankWnd), ActivityWorld.CrossLiveRechargeKind, recharged, SocialWorld.OwnServerName),
+        };
+        foreach (var (tab, type, kind, amount, server) in tabs)
         {
             GameCenter.uIMng!.SwitchToUI(GUIType.KALDRINQINGDIAN, tab, GUIType.NONE, true);
-            road.root.RunUntil(() => Client.login.LoginScript.FindOpen<RankTierWnd>() is { } w && (w is RechargeRankWnd) == (tab == SubGUIType.CHARGERANKWND), () => "the ranking tab " + tab);
+            road.root.RunUntil(() => Client.login.LoginScript.FindOpen<RankTierWnd>() is { } w && w.GetType() == type, () => "the ranking tab " + tab);
             var wnd = Client.login.LoginScript.FindOpen<RankTierWnd>()!;
             Assert.False(wnd.rankTck!.activeSelf);
             wnd.checkRankBtn!.SendMessage("OnClick");
@@ -155,10 +162,10 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
             // the list is the server's: the hero's place and amount in it, no row past its heroes
             var live = Server.Activities.LiveRanking(kind, hero);
             Assert.Equal(1u, live.position);
-            Assert.Equal((uint)Server.Activities.RankOf(hero, kind == ActivityWorld.LiveRechargeKind), live.position);
+            Assert.Equal((uint)Server.Activities.RankOf(hero, kind is ActivityWorld.LiveRechargeKind or ActivityWorld.CrossLiveRechargeKind), live.position);
             Assert.Equal(live.ranklist.Count, wnd.rankItems.Values.Count(r => r.sceneObject.activeSelf));
             var top = wnd.rankItems[0];
-            Assert.Equal(("1", amount.ToString()), (top.rankLab?.text, top.valueLab?.text));
+            Assert.Equal(("1", amount.ToString(), server), (top.rankLab?.text, top.valueLab?.text, top.serverNameLab?.text));
             Assert.Equal((uint)amount, live.ranklist[0].val);
             Assert.Equal((int)live.position, GameCenter.rankingMng!.MyRankingOf((Client.features.social.NewRankType)(int)kind));
             wnd.closeTck!.SendMessage("OnClick");

@@ -340,20 +340,29 @@ public sealed class ActivityWorld
             return Ranked(recharge ? s => s.recharged : s => s.spent).FindIndex(r => r.hero == hero) + 1;
     }
 
-    /// <summary>The rank list's kinds of the live consume and recharge rankings, and how many heroes they list at most.</summary>
-    public const uint LiveConsumeKind = 18, LiveRechargeKind = 19;
+    /// <summary>
+    /// The rank list's kinds of the live consume and recharge rankings, of this server and across the realms (this
+    /// server playing every realm, as in the cross-server tables), and how many heroes they list at most.
+    /// </summary>
+    public const uint LiveConsumeKind = 18, LiveRechargeKind = 19, CrossLiveConsumeKind = 1005, CrossLiveRechargeKind = 1006;
     public const int LiveEntries = 50;
 
-    /// <summary>The live consume or recharge ranking: the heroes with an amount, best first, the asking hero's place (0 unranked).</summary>
+    public static bool IsLiveKind(uint kind) => kind is LiveConsumeKind or LiveRechargeKind or CrossLiveConsumeKind or CrossLiveRechargeKind;
+
+    /// <summary>
+    /// A live consume or recharge ranking: the heroes with an amount, best first, the asking hero's place (0
+    /// unranked); the cross-server ones name each hero's server.
+    /// </summary>
     public pt_ranklist_d120 LiveRanking(uint kind, ulong hero)
     {
         lock (gate)
         {
-            Func<State, int> amount = kind == LiveRechargeKind ? s => s.recharged : s => s.spent;
+            Func<State, int> amount = kind is LiveRechargeKind or CrossLiveRechargeKind ? s => s.recharged : s => s.spent;
+            string server = kind is CrossLiveConsumeKind or CrossLiveRechargeKind ? SocialWorld.OwnServerName : "";
             var ranked = Ranked(amount);
             var list = new pt_ranklist_d120 { ranklistId = kind, position = (uint)(ranked.FindIndex(r => r.hero == hero) + 1) };
             for (int i = 0; i < Math.Min(ranked.Count, LiveEntries); i++)
-                list.ranklist.Add(new ranklist { rank = (uint)(i + 1), uid = ranked[i].hero, usr_name = ranked[i].s.name, val = (uint)amount(ranked[i].s) });
+                list.ranklist.Add(new ranklist { rank = (uint)(i + 1), uid = ranked[i].hero, usr_name = ranked[i].s.name, val = (uint)amount(ranked[i].s), other_name = server });
             return list;
         }
     }

@@ -28,7 +28,7 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
             return true;
         }
         uint kind = (uint)ask.data;
-        if (ask.action == RankingActions.RankList && kind is ActivityWorld.LiveConsumeKind or ActivityWorld.LiveRechargeKind)
+        if (ask.action == RankingActions.RankList && ActivityWorld.IsLiveKind(kind))
         {
             // the activities' live rankings list what the heroes spent or recharged in the activity
             replies.Add(c.Server.Activities.LiveRanking(kind, role.Id));
