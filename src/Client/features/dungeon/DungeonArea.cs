@@ -41,6 +41,18 @@ public sealed class DungeonArea : IClientArea
 
     public void LinkHooks()
     {
+        Client.ui.guide.LevelUpGuiderWnd.StageIncome = StageIncome;
+    }
+
+    /// <summary>The current stage level's income of a resource every five seconds (0 when the level yields none of it); none without stage data or its row.</summary>
+    public static float? StageIncome(int resource)
+    {
+        if (LogicStageMng.Instance.logicStageInfo is not { } info || LogicStageInfo.GetLogicStageRef(info.currentStageLv) is not { } row)
+            return null;
+        foreach (var r in row.resRewardList)
+            if (r != null && r.id == resource)
+                return r.value;
+        return 0;
     }
 
     /// <summary>Every bag update counts the card-set red point again.</summary>

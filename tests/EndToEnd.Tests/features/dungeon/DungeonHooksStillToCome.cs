@@ -7,6 +7,5 @@ public sealed class DungeonHooksStillToCome : IHooksStillToCome
 {
     public IReadOnlyDictionary<string, string> Hooks { get; } = new Dictionary<string, string>
     {
-        ["GuideHooks.StageIncome"] = "LogicStageMng (the idle income of the current stage)",
     };
 }

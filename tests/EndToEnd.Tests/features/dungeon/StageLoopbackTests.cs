@@ -52,6 +52,8 @@ public sealed class StageLoopbackTests : IDisposable
 
     private static LogicStageStateView? Panel() => Client.login.LoginScript.FindOpen<LogicStageStateView>();
 
+    private void SetStage(int level) => Server.SetStageAsync(hero, level, 0).GetAwaiter().GetResult();
+
     private void Slay(int count, bool boss = false) => Assert.Equal(count, Server.SlayAsync(hero, count, boss).GetAwaiter().GetResult());
 
     /// <summary>Kills the level's monsters, calls the boss with the panel's button and fells it; the result window's content and level.</summary>
@@ -80,6 +82,31 @@ public sealed class StageLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(GUIType.STAGEBOSSRESULT) is LogicStageResultWnd { isOpen: true }, () => "the result");
         Same("the boss felled");
         return (LogicStageResultWnd)GameCenter.uIMng!.GetGUI(GUIType.STAGEBOSSRESULT)!;
+    }
+
+    [Fact]
+    public void The_level_up_guide_counts_the_missing_experience_at_the_server_stages_rate()
+    {
+        hero = at.Enter();
+        SetStage(5);
+        road.root.RunUntil(() => Mng.logicStageInfo?.currentStageLv == 5, () => "stage 5 told");
+        Assert.Equal(5, Server.Stages.LevelReached(hero));
+        Same("stage 5");
+        // the steppe's fifth level yields 200 experience every five seconds: 144,000 an hour, 2,400 a minute
+        var row = LogicStageInfo.GetLogicStageRef(5)!;
+        float perFive = row.resRewardList.First(r => r.id == Client.ui.guide.LevelUpGuiderWnd.ExpResource).value;
+        Assert.Equal(200f, perFive);
+        Client.ui.shared.SharedServices.curLevUpNeedLv = Hero.Level + 2;
+        var ui = GameCenter.uIMng!;
+        ui.SwitchToUI(GUIType.LEVELUPGUIDERWND, GUIType.NONE, true);
+        Client.ui.guide.LevelUpGuiderWnd? guide = null;
+        road.root.RunUntil(() => (guide = ui.GetGUI(GUIType.LEVELUPGUIDERWND) as Client.ui.guide.LevelUpGuiderWnd) is { isOpen: true }, () => "the level-up guide");
+        Assert.Equal("144.0k/h", guide!.hourGetExplab!.text);
+        long missing = long.Parse(guide.needExpLab!.text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(missing > 0, "experience missing: " + missing);
+        long minutes = (long)Math.Ceiling(missing / 2400.0);
+        Assert.Equal("([b]" + minutes / 60 + Client.ui.guide.LevelUpGuiderWnd.HourWord() + minutes % 60 + Client.ui.guide.LevelUpGuiderWnd.MinuteWord() + ")", guide.needTimeLab!.text);
+        ui.HideGUI(GUIType.LEVELUPGUIDERWND);
     }
 
     [Fact]
