@@ -77,7 +77,9 @@ public partial class NewRechargeMainWnd
         tab.prizeNewLabel = UIBuild.Label(o, "PrizeNew", "0", 14, 3, -200, -80);
         tab.prizeNewLabel.color = UIBuild.Accent;
         UIBuild.Sprite(o, "PriceDiamond", "icon_diamond", 16, 16, 3, -172, -80);
-        tab.prizeOldLabel = UIBuild.Label(o, "PrizeOld", "0", 12, 3, -140, -80);
+        // the former price, told as such beside the price
+        UIBuild.Label(o, "PrizeOldTitle", "was", 11, 3, -146, -80).color = UIBuild.Dim;
+        tab.prizeOldLabel = UIBuild.Label(o, "PrizeOld", "0", 12, 3, -118, -80);
         tab.prizeOldLabel.color = UIBuild.Dim;
         tab.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Buy", 100, 30, 3, -200, -116, "button_gold").sceneObject;
         var got = UIBuild.Label(o, "HasGot", "[b]Bought", 15, 3, -200, -116);
