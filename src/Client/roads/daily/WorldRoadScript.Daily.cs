@@ -105,6 +105,22 @@ public sealed partial class WorldRoadScript
         Check("lottery", golden.needTenItemShow?.text == "[b]" + golden.CurInfo!.TemNeedItemNum && golden.canHalf?.activeSelf == false, "the golden chest's full ten price without VIP (" + golden.needTenItemShow?.text + ")");
         yield return Shot("74-lottery-hub");
 
+        // the bronze chest's valuable rewards, each of its table's list the hero's profession can use
+        int prof = hero.Prof;
+        var valuable = (bronzeChest.ExpensiveList ?? []).Where(id => new Client.ui.EquipmentInfo(id, Client.ui.EquipmentBelongTo.PREVIEW) is var e && (e.NeedProf <= 0 || e.NeedProf == prof)).ToList();
+        Click(bronze.previewBtn);
+        yield return Wait(() => bronze.previewObj?.activeSelf == true
+            && bronze.rewardItems.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0).SequenceEqual(valuable), "the bronze chest's valuable rewards");
+        if (failed)
+            yield break;
+        if (!Check("lottery", valuable.Count > 0, "the valuable rewards shown: " + string.Join(", ", valuable)))
+            yield break;
+        yield return Shot("74-lottery-rewards");
+        Click(bronze.previewClose);
+        yield return Wait(() => bronze.previewObj?.activeSelf == false, "the valuable rewards closed");
+        if (failed)
+            yield break;
+
         var pool = HeldOf(bronzeChest.drawRef!.showidList);
         Click(bronze.getBtn?.sceneObject);
         yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) == true && bronzeChest.oneTimesNum == 1, "the free draw's reward");
