@@ -192,6 +192,9 @@ public sealed class HeadTextStacker : Component
     /// time, what the next ones hold (the child's transform, its object and anchor, the anchor's target and the
     /// target's object and parent), each step reading only what the step before fetched.
     /// </summary>
+    // the lines an anchor spans wherever it starts in a line
+    private const int AnchorLines = 7;
+
     private void FetchAhead(Transform layer, int i, int count)
     {
         var ks = CollectionsMarshal.AsSpan(kept);
@@ -199,7 +202,7 @@ public sealed class HeadTextStacker : Component
         if (i + 5 < count)
         {
             CacheHint.Fetch(layer.GetChild(i + 5).sceneObject);
-            if (i + 5 < ks.Length) CacheHint.Fetch(ks[i + 5].childAnchor, 5); // the follow compares what it kept, the whole anchor
+            if (i + 5 < ks.Length) CacheHint.Fetch(ks[i + 5].childAnchor, AnchorLines); // the follow compares what it kept, the whole anchor
         }
         if (i + 4 < ks.Length && ks[i + 4].childAnchor is { } near) near.target?.Fetch();
         if (i + 3 < ks.Length && ks[i + 3].childAnchor?.target is { } target)

@@ -36,6 +36,9 @@ public class ActorMoveFSM : FSMBase
     // the object the position change reaches (its listener's), kept beside the handlers so that the frame's walk
     // fetches it ahead with the handlers themselves instead of reading it out of them first
     private object? positionListener;
+    // the listener's first lines: an actor's position change reads its object, its stage and its sector, which its
+    // base kinds hold ahead of its own fields
+    private const int ListenerLines = 4;
 
     public event Action? OnPositionChange
     {
@@ -256,7 +259,7 @@ public class ActorMoveFSM : FSMBase
         else if (!near)
         {
             CacheHint.Fetch(positionChange);
-            CacheHint.Fetch(positionListener);
+            CacheHint.Fetch(positionListener, ListenerLines);
         }
     }
 
