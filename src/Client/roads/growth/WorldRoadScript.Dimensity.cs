@@ -140,6 +140,60 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => !panel.sceneObject.activeSelf && tab.DimensityUI[0]!.dimensityLev?.text == "Lv.6", "the slot at level 6");
     }
 
+    /// <summary>What improving slot 1's ember stone takes in the sample content: five dust, two shards and two astral dust, and the stone it yields.</summary>
+    private const uint ImproveDust = 5, ImproveShards = 2, AstralDust = 20014, ImproveAstral = 2, EmberStone = 47001, EmberStoneTwo = 47011;
+
+    /// <summary>
+    /// Slot 1's upgrade panel leads to its improve panel: the stone it yields and the three materials, each held
+    /// against its count; confirm improves the stone and spends the three on both sides.
+    /// </summary>
+    private IEnumerator DimensityImproved()
+    {
+        step = "a stone improved";
+        if (FindOpen<NewDimensity>() is not { DimensityUpgradeWnd: { DimensityImproveWnd: { } panel } upgrade } tab)
+        {
+            checks.Add("dimensity: the tab is not open");
+            yield break;
+        }
+        var bag = GameCenter.inventoryMng!;
+        // counted from what each side holds before: the server may count copies the bag does not show
+        uint shards = server!.HeldItems(HeroId, ResonanceShard), astral = server.HeldItems(HeroId, AstralDust);
+        int bagShards = bag.GetNumberByID((int)ResonanceShard), bagAstral = bag.GetNumberByID((int)AstralDust);
+        server.GiveItems(HeroId, DimensityDust, ImproveDust);
+        server.GiveItems(HeroId, ResonanceShard, ImproveShards);
+        server.GiveItems(HeroId, AstralDust, ImproveAstral);
+        yield return Wait(() => bag.GetNumberByID((int)DimensityDust) == ImproveDust && bag.GetNumberByID((int)ResonanceShard) == bagShards + ImproveShards
+            && bag.GetNumberByID((int)AstralDust) == bagAstral + ImproveAstral, "the three materials held");
+        if (failed)
+            yield break;
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        yield return Wait(() => upgrade.sceneObject.activeSelf && upgrade.improveRed?.activeSelf == true, "the upgrade panel of slot 1 with its improve lit");
+        if (failed)
+            yield break;
+        Click(upgrade.improveBtn);
+        yield return Wait(() => panel.sceneObject.activeSelf && panel.itemId == EmberStone && panel.moshiObj?.activeSelf == true, "the improve panel of the ember stone");
+        if (failed)
+            yield break;
+        string counts = string.Join(",", panel.needStuffNum.Select(l => l?.text));
+        string want = string.Join(",", new[] { (DimensityDust, ImproveDust), (ResonanceShard, ImproveShards), (AstralDust, ImproveAstral) }
+            .Select(m => DimensityImproveWnd.EnoughColour + bag.GetNumberByID((int)m.Item1) + "[-]/" + m.Item2));
+        if (!Check("dimensity", panel.lastEquip?.EQInfo?.EID == (int)EmberStoneTwo && panel.stuffEnough.All(e => e) && counts == want,
+                "the second ember stone it yields and the three materials held: " + counts))
+            yield break;
+        yield return OpsShot("70-dimensity-improve");
+        Click(panel.confirmBtn);
+        yield return Wait(() => GameCenter.angelSwordMng!.GetDimensityDicBySort(1)?.magic_id == EmberStoneTwo && SameStones()
+            && server.HeldItems(HeroId, DimensityDust) == 0 && server.HeldItems(HeroId, ResonanceShard) == shards && server.HeldItems(HeroId, AstralDust) == astral
+            && bag.GetNumberByID((int)DimensityDust) == 0 && bag.GetNumberByID((int)ResonanceShard) == bagShards && bag.GetNumberByID((int)AstralDust) == bagAstral,
+            "slot 1 holding the second ember stone, its materials spent on both sides");
+        if (failed)
+            yield break;
+        Check("dimensity", !panel.sceneObject.activeSelf && upgrade.levLab?.text == "Level 6" && upgrade.dimensityItemUI?.EQInfo?.EID == (int)EmberStoneTwo,
+            "the improve panel closed, the upgrade panel on the new stone at the slot's level 6");
+        Click(upgrade.closeBtn);
+        yield return Wait(() => !upgrade.sceneObject.activeSelf, "the upgrade panel closed");
+    }
+
     private const uint ResonanceShard = 20011, EchoRaiseCost = 7;
 
     /// <summary>The resonance list from the tab: Stone Echo active at level 3, the others locked; its raise for seven shards.</summary>

@@ -36,6 +36,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the dimensity slots", DimensitySlots),
         RoadStep.Stretch("a stone set", DimensityEquipped),
         RoadStep.Stretch("a slot levelled", DimensityUpgraded),
+        RoadStep.Stretch("a stone improved", DimensityImproved),
         RoadStep.Stretch("a passive raised", ResonanceRaised),
         RoadStep.Stretch("the god gear", GodGear),
         RoadStep.Stretch("the god suits", GodSuits),
