@@ -10,6 +10,8 @@ public sealed partial class WorldRoadScript
 {
     /// <summary>The stage scene the road plays in, the stage it starts at and the box it took last, and the stage it is moved to for the three-star panel.</summary>
     public const int RoadStageScene = 4001, RoadStartStage = 5, RoadBoxTaken = 3, RoadLateStage = 26, RoadLateBox = 20;
+    /// <summary>The gorge, the second stage scene, and its first level.</summary>
+    public const int RoadGorgeScene = 4002, RoadGorgeStage = 11;
     /// <summary>The gold the stage-5 boss gives, and its three-star reward's gold.</summary>
     public const int RoadStageGold = 500, RoadStarGold = 2500;
     /// <summary>Tenths of a second the road's stage boss stands on the star clock before it falls.</summary>
@@ -21,6 +23,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the stage map", StageMap),
         RoadStep.Stretch("a stage played", StagePlayed),
+        RoadStep.Stretch("a new stage scene", NewStageScene),
         RoadStep.Stretch("the three-star panel", ThreeStarPanel),
         RoadStep.Stretch("the card sets", CardSets),
         RoadStep.Stretch("the stage store", StageStore),
@@ -142,6 +145,34 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("61-stage-next");
+    }
+
+    /// <summary>The gorge's first level reached: the map's fight enters the gorge, and two seconds in, its name and description are announced for four.</summary>
+    private IEnumerator NewStageScene()
+    {
+        step = "a new stage scene";
+        dungeonServer!.SetStage(HeroId, RoadGorgeStage, RoadStartStage);
+        yield return Wait(() => Stages.logicStageInfo?.currentStageLv == RoadGorgeStage, "stage 11 told");
+        if (failed)
+            yield break;
+        yield return OpenStageMap(RoadGorgeStage);
+        if (failed)
+            yield break;
+        // the gorge's spot, the current scene's, offers the fight
+        var spot = StageTab()!.m_singleMapSpotList[1];
+        if (!Check("new stage scene", spot.fightBtn!.activeSelf, "the gorge's spot with its fight"))
+            yield break;
+        Click(spot.fightBtn);
+        var gorge = ConfigMng.Instance.GetSceneRef(RoadGorgeScene)!;
+        Client.features.dungeon.NewLogicStageSceneTipWnd? tip = null;
+        yield return Wait(() => GameCenter.curGameStage is { SceneID: RoadGorgeScene, SceneType: SceneType.STAGE } && GameCenter.sceneMng?.EnterSucceed == true
+            && ServerStage.Contains("playing 11", StringComparison.Ordinal)
+            && (tip = FindOpen<Client.features.dungeon.NewLogicStageSceneTipWnd>()) is { allGO.activeSelf: true } && tip.nameLab?.text == gorge.name && tip.desLab?.text == gorge.des,
+            "in the gorge at its first level with its announcement (server " + ServerStage + ")");
+        if (failed)
+            yield break;
+        yield return Shot("61-stage-scene-tip");
+        yield return Wait(() => FindOpen<Client.features.dungeon.NewLogicStageSceneTipWnd>() == null, "the announcement closed after its four seconds");
     }
 
     /// <summary>What is wrong with a guide tip's place by a widget: its body off the screen, or its arrow not beside the widget; empty when neither.</summary>
