@@ -27,16 +27,17 @@ public static class Program
         StartupReport.Mark("main");
         // the window's library loads beside the checks and the set-up that come before the window, and
         // the window's backend and the engine's own state are made there too: making them here costs
-        // this thread the first loading of their types
+        // this thread the first loading of their types. Each on a thread of its own, not a task: the
+        // first task run from this thread would cost it the thread pool's start.
         bool starts = a.error == null && !a.help && !a.listRoads;
         Task<RaylibBackend>? windowBackend = null;
         if (starts && !a.headless)
         {
-            _ = RaylibBackend.BeginLibraryLoad();
-            windowBackend = Task.Run(static () => new RaylibBackend());
+            RaylibBackend.BeginLibraryLoad();
+            windowBackend = OnOwnThread("window-backend", static () => new RaylibBackend());
         }
         if (starts)
-            _ = Task.Run(static () => EngineContext.process);
+            _ = OnOwnThread("engine-context", static () => EngineContext.process);
         if (a.help)
         {
             Console.Out.WriteLine(DesktopArgs.Usage);
@@ -67,103 +68,13 @@ public static class Program
             Console.Error.WriteLine(unusable);
             return 2;
         }
-        // the built-in atlas is painted beside the window's start, or read as an earlier start painted
-        // it; the root object takes it ready
-        Engine.UI.SampleAtlases.BuildAhead(AtlasCacheFile(dataDir));
 
-        // What needs no window starts first, on worker threads, while this thread opens the window:
-        // the log (opened with the version the built-in settings give) and the settings files, the
-        // table readers, the local peers and the patch. The peers and the patch log nothing before
-        // the log is open; what this thread logs meanwhile is kept and written once it is.
+        // What needs no window begins on a thread of its own (the log, the store, the tables, the
+        // peers, the patch, the pack), while this thread opens the window at once. The peers and the
+        // patch log nothing before the log is open; what this thread logs meanwhile is kept and
+        // written once it is.
         Log.HoldUntilOpen();
-        // the key-value store is read beside the set-up below (its first read of the format costs
-        // more than the rest of it); the window waits for it, since the store holds its samples
-        var prefsOpening = Task.Run(() => Prefs.Open(Path.GetFullPath(dataDir)));
-        var logOpen = Task.Run(() =>
-        {
-            // the version is scanned from the built-in settings: their full read sets up the
-            // serializer, which the log need not wait for
-            var version = Client.shell.BuildSettings.BuiltInVersion();
-            var logFile = Path.GetFullPath(Path.Combine(dataDir, "logs", "client.log"));
-            Log.Configure(logFile, version);
-            // where to look when something went wrong, said once where the player sees it
-            Log.Info(LogPathLine + logFile);
-            StartupReport.Mark("log");
-            Client.shell.SettingsFiles.LoadAll(AppContext.BaseDirectory);
-            StartupReport.Mark("settings");
-            return version;
-        });
-        GameBoot.LogOpen = logOpen;
-        // that full read follows the log, beside it, so the root's read of its settings finds the serializer ready
-        logOpen.ContinueWith(static _ => Client.shell.BuildSettings.BuiltIn, TaskScheduler.Default);
-
-        // The table readers get ready on a worker thread while the window, the peers and the update
-        // start. The tables load on worker threads too, without waiting for the readers still being
-        // prepared: at once from the files an earlier run left (loaded again should the update
-        // change them), else once the update has put the files in place. The update screen stays
-        // until they are in, and the load that follows finds them loaded.
-        Client.shell.EarlyTableLoad? earlyTables = null;
-        if (a.demo == null)
-        {
-            var readers = Task.Run(Client.config.TableRegistry.WarmUp);
-            // the message registry the root's network layer needs is filled beside them
-            _ = Task.Run(Client.net.MsgHander.PrepareRegistry);
-            // and the collection code the root's first frames use is compiled beside them
-            _ = Task.Run(Client.shell.FirstFramesWarmUp.Run);
-            // and the window templates the root's first frame looks up are registered beside them
-            _ = Client.ui.UITemplates.BeginDefaults();
-            readers.ContinueWith(static _ => StartupReport.Mark("readers"), TaskScheduler.Default);
-            var tables = new Client.shell.EarlyTableLoad(Client.assets.AssetMng.BundleRootIn(dataDir), Resource.Constant.Config,
-                () => { Resource.Config.Init(true); StartupReport.Mark("tables"); }, Resource.Config.Clear,
-                how => StartupReport.Mark("tables-begun-" + how));
-            // what the load logs goes to the log file; the load reads the bundle root the engine is given
-            logOpen.ContinueWith(_ => { EnginePaths.Set(dataDir); tables.BeginIfFilesInPlace(); }, TaskScheduler.Default);
-            earlyTables = tables;
-            // on a first start the files are in place once the packages are unpacked
-            Client.assets.update.UpdateAssetStage.Observer = new UpdateTableLoad(tables);
-        }
-
-        // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way. Both run on worker threads while the window opens.
-        // The addresses of the game server and the web service are reserved on the peers' thread
-        // before they start, so the root object does not wait for them (without the reservation it
-        // waits for the peers); the update begins once the patch is in place, and its report of the
-        // patch address comes then.
-        bool localPeers = a.server == null && a.demo == null;
-        Task<bool> reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
-        Task peers = localPeers
-            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
-            : Task.CompletedTask;
-        Task patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
-        // the sample content is packed into the bundle root beside the window's start and the root
-        // object's first frames; nothing reads the bundle root before the update begins, which waits
-        // for the pack
-        var content = a.demo == null
-            ? Task.Run(() => Client.assets.AssetMng.EnsureDevelopmentContent(Client.assets.AssetMng.BundleRootIn(dataDir), logOpen))
-            : Task.CompletedTask;
-        // on a first start the pack puts the table files in place before the shipped packages are
-        // unpacked, with the bytes the unpacking then leaves as they are: the tables load from them at
-        // once (loaded again should the update change them)
-        if (earlyTables != null)
-            Task.WhenAll(logOpen, content).ContinueWith(_ => earlyTables.BeginIfFilesInPlace(),
-                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        var gate = new Client.assets.update.PackingGate(() => GameBoot.ReleaseReady.IsCompleted, content);
-        if (a.demo == null)
-        {
-            Client.assets.AssetMng.PackingBeside = content;
-            // the update needs the shipped packages and the pack first; the patch server only once it
-            // compares the lists
-            Client.assets.update.UpdateAssetStage.ReadyForUpdate = gate.ReadyForUpdate;
-            // the update's states that decide at once pass on within the frame, a few milliseconds at most
-            Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
-            // and the unpacking asks for each package in the next frame, not a tenth of a second later
-            Client.assets.update.UpdateAssetStage.PackageWaitSeconds = 0f;
-        }
-
-        // the labels' font is looked up beside the window's start (another process answers), so the
-        // first draw of the update screen does not wait for it
-        if (!a.headless)
-            _ = Engine.UI.TextFont.BeginSystemFontLookup();
+        var beside = BesideWindow.Begin(a, dataDir);
 
         var options = new EngineOptions
         {
@@ -177,7 +88,7 @@ public static class Program
             LogFile = null,
             EnableAudio = !a.headless,
             AntiAliasing = Client.shell.SettingsMng.StoredAntiAliasing,
-            PrefsOpening = prefsOpening,
+            PrefsOpening = beside.PrefsOpening,
         };
 
         EngineHost host;
@@ -188,17 +99,24 @@ public static class Program
         }
         catch (Exception e)
         {
-            try { logOpen.Wait(); }
-            catch (AggregateException) { /* the engine failure is the one reported */ }
+            try
+            {
+                beside.Wait();
+                beside.LogOpen.Wait();
+            }
+            catch (Exception) { /* the engine failure is the one reported */ }
             Log.Exception(e, "engine start");
-            try { Task.WaitAll(peers, patch); }
+            try { Task.WaitAll(beside.Peers, beside.Patch); }
             catch (AggregateException) { /* the engine failure is the one reported */ }
             GameBoot.Stop();
             Log.Close();
             return 1;
         }
 
-        // the log is open and the settings files are read before anything reads them
+        // everything beside the window is begun, the log is open and the settings files are read
+        // before anything reads them
+        beside.Wait();
+        var (logOpen, reserved, peers, patch, content, gate) = (beside.LogOpen, beside.Reserved, beside.Peers, beside.Patch, beside.Content, beside.Gate);
         logOpen.GetAwaiter().GetResult();
 
         // the typed password is kept only where the system protects it, never in the data folder
@@ -325,6 +243,18 @@ public static class Program
         {
             Log.Close();
         }
+    }
+
+    /// <summary>What <paramref name="make"/> gives, made on a new background thread.</summary>
+    private static Task<T> OnOwnThread<T>(string name, Func<T> make)
+    {
+        var made = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try { made.SetResult(make()); }
+            catch (Exception e) { made.SetException(e); }
+        }) { IsBackground = true, Name = name }.Start();
+        return made.Task;
     }
 
     /// <summary>

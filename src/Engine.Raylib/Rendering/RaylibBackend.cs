@@ -118,13 +118,15 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private float _ambient = 0.35f;
 
     /// <summary>
-    /// Loads the drawing library and the system libraries it links on a worker thread, so that the
-    /// window's first call into it finds them loaded while the start's other set-up ran on the main
-    /// thread. Found the way the library's calls find it; when it is not found, the first call
-    /// reports that as before.
+    /// Loads the drawing library and the system libraries it links on a thread of its own, so that
+    /// the window's first call into it finds them loaded while the start's other set-up ran on the
+    /// main thread. A plain thread rather than a task: the first task run from the main thread would
+    /// cost it the thread pool's start. Found the way the library's calls find it; when it is not
+    /// found, the first call reports that as before.
     /// </summary>
-    public static Task BeginLibraryLoad() =>
-        Task.Run(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _));
+    public static void BeginLibraryLoad() =>
+        new Thread(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
+        { IsBackground = true, Name = "window-library" }.Start();
 
     public void Init(EngineOptions options)
     {
