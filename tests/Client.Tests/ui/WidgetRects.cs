@@ -81,4 +81,25 @@ public static class WidgetRects
             for (int b = a + 1; b < parts.Count; b++)
                 Assert.False(Overlap(parts[a].rect, parts[b].rect), parts[a].name + " " + parts[a].rect + " crosses " + parts[b].name + " " + parts[b].rect);
     }
+
+    /// <summary>
+    /// Each row in its scrolled view's space: wholly inside the view's clip or wholly outside it (a row cut by the
+    /// clip's edge fails); the rows wholly inside, in order.
+    /// </summary>
+    public static List<Widget> WholeInView(ScrollArea view, IEnumerable<Widget> rows)
+    {
+        var space = view.transform;
+        var clip = view.sceneObject.GetComponent<WidgetPanel>()!.finalClipRegion;
+        float top = clip.Y + clip.W / 2f, bottom = clip.Y - clip.W / 2f;
+        var inside = new List<Widget>();
+        foreach (var row in rows)
+        {
+            var r = In(row, space);
+            bool whole = r.min.Y >= bottom - 0.01f && r.max.Y <= top + 0.01f, gone = r.max.Y <= bottom + 0.01f || r.min.Y >= top - 0.01f;
+            Assert.True(whole || gone, row.name + " " + r + " is cut by the list's edge, " + bottom + " to " + top);
+            if (whole)
+                inside.Add(row);
+        }
+        return inside;
+    }
 }

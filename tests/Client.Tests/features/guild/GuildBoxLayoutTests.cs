@@ -25,6 +25,9 @@ public sealed class GuildBoxLayoutTests : IDisposable
             UIBuild.ButtonLabel(take)!.text = "Take (9999)";
             store.AddRange([label, take.GetComponent<SpriteWidget>()!]);
         }
+        // the rows stand in their list's grid, which places them
+        box.storeGrid!.Reposition();
+        w.Frames(1);
         WidgetRects.AssertApartInside(store, Panel("StoreBg"), o.transform);
         var bag = new List<Widget>();
         for (int i = 0; i < GuildBoxWnd.BagRows; i++)
@@ -33,6 +36,8 @@ public sealed class GuildBoxLayoutTests : IDisposable
             label.text = "Small Healing Potion x25";
             bag.AddRange([label, give.GetComponent<SpriteWidget>()!]);
         }
+        box.bagGrid!.Reposition();
+        w.Frames(1);
         WidgetRects.AssertApartInside(bag, Panel("BagBg"), o.transform);
         var records = new List<Widget>();
         for (int i = 0; i < GuildBoxWnd.RecordLines; i++)

@@ -4,6 +4,7 @@ using Client.net;
 using Client.features.guild;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.guild;
@@ -121,5 +122,36 @@ public sealed class GuildStorehouseTests : IDisposable
     {
         var e = new EquipmentInfo(20001, 1, EquipmentBelongTo.NONE) { Family = family, Quality = quality, Postion = position };
         Assert.Equal(given, GuildBoxWnd.CheckDonatable(e));
+    }
+    [Theory]
+    [InlineData(2)]
+    [InlineData(GuildBoxWnd.StoreRows)]
+    [InlineData(25)]
+    public void Every_stored_item_has_a_row_and_the_last_of_many_is_reached_by_scrolling_with_no_row_cut(int count)
+    {
+        Join(4);
+        var w = Open();
+        Push(Store(Enumerable.Range(1, count).Select(i => ((uint)i, 20005u)).ToArray()));
+        var shown = w.storeRows.Where(r => r.label.sceneObject.activeSelf).ToList();
+        Assert.Equal(count, shown.Count);
+        Widget Row((LabelWidget label, WidgetButton take) r) => r.take.sceneObject.GetComponent<SpriteWidget>()!;
+        var first = WidgetRects.WholeInView(w.storeView!, shown.Select(Row));
+        Assert.Equal(Math.Min(count, GuildBoxWnd.StoreRows), first.Count);
+        Assert.Same(Row(shown[0]), first[0]);
+        Client.features.welfare.WelfareLayout.ShowEnd(w.storeView!, GuildBoxWnd.RowStep);
+        world.ui.Frames(1);
+        var last = WidgetRects.WholeInView(w.storeView!, shown.Select(Row));
+        Assert.Same(Row(shown[^1]), last[^1]);
+
+        // the clean-up panel lists every one of them the same way
+        Join(1);
+        w.OnInCleanModel();
+        var picks = w.clearRows.Where(r => r.sceneObject.activeSelf).Select(r => (Widget)r.sceneObject.GetComponent<SpriteWidget>()!).ToList();
+        Assert.Equal(count, picks.Count);
+        world.ui.Frames(1);
+        Assert.Equal(Math.Min(count, GuildBoxWnd.ClearRows), WidgetRects.WholeInView(w.clearView!, picks).Count);
+        Client.features.welfare.WelfareLayout.ShowEnd(w.clearView!, 27);
+        world.ui.Frames(1);
+        Assert.Same(picks[^1], WidgetRects.WholeInView(w.clearView!, picks)[^1]);
     }
 }

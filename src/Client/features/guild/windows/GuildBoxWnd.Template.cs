@@ -9,6 +9,9 @@ public partial class GuildBoxWnd
     public const float Drop = 12;
     /// <summary>The clean-up panel's size.</summary>
     public const int ClearWidth = 300, ClearHeight = 300;
+    /// <summary>The storehouse's and the bag's lists: where they stand, their rows' height and step, their panels' depth (over the window, under the clean-up panel).</summary>
+    public const float StoreX = -195, BagX = 8;
+    public const int RowHeight = 20, RowStep = 26, ListDepth = 2101, ClearDepth = 2110;
 
     /// <summary>The storehouse down the left, the bag to give from down the middle, the records on the right, the points along the top.</summary>
     internal static GuildBoxWnd BuildTemplate(SceneObject o)
@@ -28,26 +31,33 @@ public partial class GuildBoxWnd
         w.noGiveLab = UIBuild.Label(o, "NoGive", "No purple or better star rock or star soul in the bag.", 11, 3, 8, heads - 124, 160);
         w.noGiveLab.color = UIBuild.Dim;
         UIBuild.Label(o, "RecordTitle", "Records", 12, 3, 200, heads).color = UIBuild.Accent;
-        UIBuild.Sprite(o, "StoreBg", "panel_dark", 196, 232, 1, -195, heads - 124);
-        UIBuild.Sprite(o, "BagBg", "panel_dark", 180, 232, 1, 8, heads - 124);
+        var storeBg = UIBuild.Sprite(o, "StoreBg", "panel_dark", 196, 232, 1, StoreX, heads - 124, touch: true);
+        var bagBg = UIBuild.Sprite(o, "BagBg", "panel_dark", 180, 232, 1, BagX, heads - 124, touch: true);
         UIBuild.Sprite(o, "RecordBg", "panel_dark", 176, 232, 1, 198, heads - 124);
+        // the storehouse's and the bag's rows in lists of their own that scroll on whole rows when they outgrow the panel
+        (_, w.storeView, w.storeGrid) = Client.features.welfare.WelfareLayout.RowList(o, "StoreView", StoreX, heads - 14, 192, StoreRows, RowHeight, RowStep, ListDepth);
+        (_, w.bagView, w.bagGrid) = Client.features.welfare.WelfareLayout.RowList(o, "BagView", BagX, heads - 14, 176, BagRows, RowHeight, RowStep, ListDepth);
+        storeBg.sceneObject.AddComponent<DragScroll>().scrollView = w.storeView;
+        bagBg.sceneObject.AddComponent<DragScroll>().scrollView = w.bagView;
         w.storeRowTemplate = i =>
         {
-            float y = heads - 24 - i * 26;
+            var row = UIBuild.Node(w.storeGrid.sceneObject, "Store" + i);
             // a long name shrinks to stay between the panel's edge and the button
-            var label = UIBuild.Label(o, "Store" + i, "", 11, 3, -236, y);
+            var label = UIBuild.Label(row, "Label", "", 11, 3, -236 - StoreX, 0);
             label.maxWidth = 104;
-            var take = UIBuild.Button(o, "TakeBtn" + i, "Take", 80, 20, 3, -140, y);
+            var take = UIBuild.Button(row, "TakeBtn", "Take", 80, 20, 3, -140 - StoreX, 0);
             if (UIBuild.ButtonLabel(take) is { } l) l.fontSize = 11;
+            take.sceneObject.AddComponent<DragScroll>().scrollView = w.storeView;
             return (label, take);
         };
         w.bagRowTemplate = i =>
         {
-            float y = heads - 24 - i * 26;
-            var label = UIBuild.Label(o, "Bag" + i, "", 11, 3, -20, y);
+            var row = UIBuild.Node(w.bagGrid.sceneObject, "Bag" + i);
+            var label = UIBuild.Label(row, "Label", "", 11, 3, -20 - BagX, 0);
             label.maxWidth = 116;
-            var give = UIBuild.Button(o, "GiveBtn" + i, "Give", 54, 20, 3, 70, y);
+            var give = UIBuild.Button(row, "GiveBtn", "Give", 54, 20, 3, 70 - BagX, 0);
             if (UIBuild.ButtonLabel(give) is { } l) l.fontSize = 11;
+            give.sceneObject.AddComponent<DragScroll>().scrollView = w.bagView;
             return (label, give);
         };
         w.recordTemplate = i => UIBuild.Label(o, "Record" + i, "", 10, 3, 198, heads - 26 - i * 34, 164);
@@ -56,14 +66,17 @@ public partial class GuildBoxWnd
         w.inClearBtn = UIBuild.Button(o, "InClearBtn", "Clear out", 80, 22, 3, -60, top - 42);
         TouchListener.Get(w.inClearBtn.sceneObject).onClick = _ => w.OnInCleanModel();
         var panel = UIBuild.Node(o, "ClearPanel", 0, 0);
+        panel.AddComponent<WidgetPanel>().depth = ClearDepth;
         UIBuild.Sprite(panel, "Bg", "panel_bg", ClearWidth, ClearHeight, 20, 0, 0, touch: true);
         UIBuild.Label(panel, "Title", "[b]Clear out the storehouse", 14, 21, 0, ClearHeight / 2f - 22).color = UIBuild.Accent;
         w.noEquipLab = UIBuild.Label(panel, "NoEquip", "Nothing to clear.", 12, 21, 0, 0);
         w.noEquipLab.color = UIBuild.Dim;
+        (_, w.clearView, w.clearGrid) = Client.features.welfare.WelfareLayout.RowList(panel, "ClearView", 0, ClearHeight / 2f - 38, ClearWidth - 56, ClearRows, 24, 27, ClearDepth + 1);
         w.clearRowTemplate = i =>
         {
-            var row = UIBuild.Button(panel, "ClearRow" + i, "", ClearWidth - 60, 24, 21, 0, ClearHeight / 2f - 50 - i * 27);
+            var row = UIBuild.Button(w.clearGrid.sceneObject, "ClearRow" + i, "", ClearWidth - 60, 24, 3);
             if (UIBuild.ButtonLabel(row) is { } l) l.fontSize = 11;
+            row.sceneObject.AddComponent<DragScroll>().scrollView = w.clearView;
             return row;
         };
         w.clearBtn = UIBuild.Button(panel, "ClearBtn", "Destroy", 90, 24, 21, -56, -ClearHeight / 2f + 24);

@@ -8,10 +8,10 @@ namespace Client.features.guild;
 /// </summary>
 public partial class GuildBoxWnd : GUIBase
 {
-    /// <summary>Rows shown of the storehouse, of the bag, and record lines.</summary>
-    public const int StoreRows = 8, BagRows = 6, RecordLines = 6;
+    /// <summary>Rows the storehouse's and the bag's lists show at once (more scroll), and record lines.</summary>
+    public const int StoreRows = 8, BagRows = 8, RecordLines = 6;
     public const int PointsShortMessage = 1004, NothingLeftMessage = 338, NotEnoughMessage = 12, PointsItem = 28;
-    /// <summary>Rows of the clean-up panel, and the message of a clean-up with nothing picked.</summary>
+    /// <summary>Rows the clean-up panel shows at once (more scroll), and the message of a clean-up with nothing picked.</summary>
     public const int ClearRows = 8, NothingPickedMessage = 1122;
 
     public LabelWidget? pointsLab, exchangeLab, storeCountLab;
@@ -22,6 +22,9 @@ public partial class GuildBoxWnd : GUIBase
     public readonly List<(LabelWidget label, WidgetButton give)> bagRows = new();
     public readonly List<LabelWidget> recordLines = new();
     public Func<int, (LabelWidget, WidgetButton)>? storeRowTemplate, bagRowTemplate;
+    /// <summary>The scrolled lists the storehouse's and the bag's rows stand in.</summary>
+    public ScrollArea? storeView, bagView;
+    public GridLayout? storeGrid, bagGrid;
     public Func<int, LabelWidget>? recordTemplate;
     /// <summary>The chairman's clean-up: its opener, its panel, the picking rows, the destroy button and the empty marker.</summary>
     public WidgetButton? inClearBtn, clearBtn;
@@ -29,6 +32,8 @@ public partial class GuildBoxWnd : GUIBase
     public LabelWidget? noEquipLab;
     public readonly List<WidgetButton> clearRows = new();
     public Func<int, WidgetButton>? clearRowTemplate;
+    public ScrollArea? clearView;
+    public GridLayout? clearGrid;
     /// <summary>The storehouse's items as the clean-up panel lists them: by use level, lowest first.</summary>
     public readonly List<EquipmentInfo> clearItems = new();
 
@@ -80,7 +85,7 @@ public partial class GuildBoxWnd : GUIBase
         if (exchangeLab != null) exchangeLab.text = "Exchanges left: " + guild.canGuildPointExchangeCount;
         var items = guild.GuildBoxData.Values.OrderBy(i => i.id).ToList();
         if (storeCountLab != null) storeCountLab.text = "Storehouse: " + items.Count + " items";
-        Rows(storeRows, storeRowTemplate, StoreRows, items.Count, (i, label, take) =>
+        Rows(storeRows, storeRowTemplate, storeGrid, storeView, items.Count, (i, label, take) =>
         {
             var item = items[i];
             int price = PriceOf((int)item.type);
@@ -89,7 +94,7 @@ public partial class GuildBoxWnd : GUIBase
             TouchListener.Get(take.sceneObject).onClick = _ => Take(item.id, price);
         });
         var bag = Givable();
-        Rows(bagRows, bagRowTemplate, BagRows, bag.Count, (i, label, give) =>
+        Rows(bagRows, bagRowTemplate, bagGrid, bagView, bag.Count, (i, label, give) =>
         {
             var e = bag[i];
             label.text = TextMarkup.Escape(e.ItemName) + " x" + e.StackCurCount;
@@ -141,7 +146,7 @@ public partial class GuildBoxWnd : GUIBase
         clearItems.Clear();
         clearItems.AddRange(sorted);
         noEquipLab?.sceneObject.SetActive(clearItems.Count == 0);
-        int shown = Math.Min(clearItems.Count, ClearRows);
+        int shown = clearItems.Count;
         while (clearRows.Count < shown && clearRowTemplate != null)
             clearRows.Add(clearRowTemplate(clearRows.Count));
         for (int i = 0; i < clearRows.Count; i++)
@@ -154,6 +159,9 @@ public partial class GuildBoxWnd : GUIBase
             var row = clearRows[i];
             TouchListener.Get(row.sceneObject).onClick = _ => Pick(row, item);
         }
+        clearGrid?.Reposition();
+        clearView?.ResetPosition();
+        clearView?.InvalidateBounds();
     }
 
     private static void ShowPick(WidgetButton row, EquipmentInfo item, bool picked)
@@ -192,21 +200,25 @@ public partial class GuildBoxWnd : GUIBase
         clearPanel?.SetActive(false);
     }
 
-    /// <summary>Shows the first rows of a list (at most <paramref name="most"/>, made as needed) filled by position; the rest hidden.</summary>
-    private static void Rows(List<(LabelWidget label, WidgetButton button)> rows, Func<int, (LabelWidget, WidgetButton)>? template, int most, int count,
-        Action<int, LabelWidget, WidgetButton> fill)
+    /// <summary>Shows a row per entry (made as needed) filled by position in its scrolled list; the rest hidden.</summary>
+    private static void Rows(List<(LabelWidget label, WidgetButton button)> rows, Func<int, (LabelWidget, WidgetButton)>? template, GridLayout? grid, ScrollArea? view,
+        int count, Action<int, LabelWidget, WidgetButton> fill)
     {
-        int shown = Math.Min(count, most);
-        while (rows.Count < shown && template != null)
+        while (rows.Count < count && template != null)
             rows.Add(template(rows.Count));
         for (int i = 0; i < rows.Count; i++)
         {
             var (label, button) = rows[i];
-            label.sceneObject.SetActive(i < shown);
-            button.sceneObject.SetActive(i < shown);
-            if (i < shown)
+            bool shown = i < count;
+            (label.transform.parent?.sceneObject ?? label.sceneObject).SetActive(shown);
+            label.sceneObject.SetActive(shown);
+            button.sceneObject.SetActive(shown);
+            if (shown)
                 fill(i, label, button);
         }
+        grid?.Reposition();
+        view?.InvalidateBounds();
+        view?.RestrictWithinBounds(true);
     }
 
     /// <summary>One record line: who gave an item, or which item was destroyed (player names shown literally).</summary>

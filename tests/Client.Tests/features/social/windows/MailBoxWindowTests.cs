@@ -82,24 +82,13 @@ public sealed class MailBoxWindowTests : IDisposable
         Assert.All(w.rows, r => Assert.False(r.sceneObject.activeSelf));
     }
 
-    /// <summary>Each shown row in the list's space: wholly inside its view's clip or wholly outside; the names of the mails inside, in order.</summary>
+    /// <summary>The mails whose rows stand wholly inside the list, in order; a shown row cut by the list's edge fails.</summary>
     private static List<string> RowsShown(MailBoxWnd w)
     {
-        var view = w.rowsView!.transform;
-        var clip = w.rowsView.sceneObject.GetComponent<WidgetPanel>()!.finalClipRegion;
-        float top = clip.Y + clip.W / 2f, bottom = clip.Y - clip.W / 2f;
-        var inside = new List<string>();
-        foreach (var row in w.rows.Where(r => r.sceneObject.activeSelf))
-        {
-            var bg = row.sceneObject.GetComponent<SpriteWidget>()!;
-            Assert.Same(view, row.transform.parent!.parent);
-            var r = WidgetRects.In(bg, view);
-            bool whole = r.min.Y >= bottom - 0.01f && r.max.Y <= top + 0.01f, gone = r.max.Y <= bottom + 0.01f || r.min.Y >= top - 0.01f;
-            Assert.True(whole || gone, row.sceneObject.name + " " + r + " is cut by the list's edge, " + bottom + " to " + top);
-            if (whole)
-                inside.Add(UIBuild.ButtonLabel(row)!.text);
-        }
-        return inside;
+        var shown = w.rows.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.All(shown, r => Assert.Same(w.rowsView!.transform, r.transform.parent!.parent));
+        return WidgetRects.WholeInView(w.rowsView!, shown.Select(r => (Widget)r.sceneObject.GetComponent<SpriteWidget>()!))
+            .Select(bg => UIBuild.ButtonLabel(bg.sceneObject.GetComponent<WidgetButton>()!)!.text).ToList();
     }
 
     [Theory]
