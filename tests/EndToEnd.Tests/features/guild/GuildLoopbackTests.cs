@@ -28,6 +28,9 @@ public sealed class GuildLoopbackTests : IDisposable
 
     private static ulong Role => GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
 
+    /// <summary>Items put into the role's bag by the server, and told to the client.</summary>
+    private static void Give(GameServer server, uint item, uint count) => server.PushAsync(server.Bags.For(Role).GiveRewards(new[] { (item, count) })!).GetAwaiter().GetResult();
+
     /// <summary>
     /// Waits until the server has answered every ask sent before: a search for one sample guild is asked
     /// last and its own answer awaited (the list holding just that guild). Counting notice answers would not
@@ -207,6 +210,9 @@ public sealed class GuildLoopbackTests : IDisposable
         ui.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
         GuildBoxWnd? box = null;
         road.root.RunUntil(() => (box = ui.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) as GuildBoxWnd) is { isOpen: true } && guild.GuildBoxData.Count == 2, () => "the storehouse");
+        // the storehouse takes purple or better star pieces: one more besides the bag's first star soul
+        Give(server, 71102, 1);
+        road.root.RunUntil(() => GuildBoxWnd.Givable().Count == 2 && box!.bagRows.Count(r => r.give.sceneObject.activeSelf) == 2, () => "two star pieces to give");
 
         // two gifts one after the other: a record each
         for (int gift = 1; gift <= 2; gift++)
