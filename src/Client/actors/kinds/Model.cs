@@ -95,7 +95,9 @@ public class Model : PlayerBase
                 return;
             pendingDownload = null;
             pendingCreate = null;
-            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, false);
+            // the stone body comes hidden, drawn once the display pass shows it, its name and title with it (a
+            // renderer control starts marked hidden, so only a forced hide reaches the model's figures)
+            sceneObject.GetComponentInChildren<ActorRendererCtrl>(true)?.Show(false, true);
             isDownloading = false;
             callback?.Invoke();
         });

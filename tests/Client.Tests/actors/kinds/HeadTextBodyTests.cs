@@ -32,8 +32,8 @@ public sealed class HeadTextBodyTests : StageTests, IClassFixture<SampleTables>
 
     public static TheoryData<string> Kinds => new(["player", "boss", "statue", "companion"]);
 
-    /// <summary>The kinds whose bodies a display pass shows after their load: another player and his companion.</summary>
-    public static TheoryData<string> PassShownKinds => new(["player", "companion"]);
+    /// <summary>The kinds whose bodies a display pass shows after their load: another player, his companion and a statue.</summary>
+    public static TheoryData<string> PassShownKinds => new(["player", "companion", "statue"]);
 
     /// <summary>A placeholder of the kind standing before the camera, and the start of its model's load.</summary>
     private static (SmartActor actor, Action build) Make(string kind)
