@@ -25,6 +25,7 @@ public static class FirstFramesWarmUp
         Engine.EngineFirstFramesWarmUp.Run();
         Map(SettingsMng.RendererQuality.LOW, new object());
         Map(EquipSlot.None, new object());
+        _ = Array.Empty<EquipSlot>();
         Map(new GameStage.UID(1, 1), new object());
         Map(new object(), 1f);
         Map(1UL, 1f);
@@ -68,6 +69,11 @@ public static class FirstFramesWarmUp
         // the message tips' records, kept by their figures in maps made to their size
         Grow(new object(), (1, 1L, 1L, 1), (2, 1L, 1L, 1), (3, 1L, 1L, 1), (4, 1L, 1L, 1), (5, 1L, 1L, 1));
         Grow(new object(), (1, 1, 1), (2, 1, 1), (3, 1, 1), (4, 1, 1), (5, 1, 1));
+        // the message windows' lists of the areas they clear, scan and cover, made with the first of them
+        // as the login window comes
+        _ = new List<(float, float, float, float)>();
+        _ = new List<(object, (float, float, float, float), bool)>();
+        _ = new List<(int, float, (float, float, float, float))>();
         // the network's queue of messages held back with their time
         var held = new Queue<(object, long)>();
         held.Enqueue((new object(), 1));

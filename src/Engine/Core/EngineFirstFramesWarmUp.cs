@@ -55,6 +55,15 @@ public static class EngineFirstFramesWarmUp
             times.Add(DateTime.UnixEpoch);
         _ = times.Count;
         times.Clear();
+        // the update screen's first text is laid out in styled characters, the first handlers are kept
+        // in lists of slots, and the first frames' sums
+        // take the processor's fused multiply-add where it has one (code chosen as the program runs,
+        // so compiled then): both are compiled or set up here rather than in those frames
+        _ = new List<TextLayout.StyledChar>();
+        _ = new HandlerList<Action>().Count;
+        _ = Array.Empty<System.Numerics.Vector3>();
+        _ = float.MultiplyAddEstimate(GrowingCount, 2f, 1f);
+        _ = double.MultiplyAddEstimate(GrowingCount, 2d, 1d);
         // the store's first save comes as the update finishes unpacking
         Prefs.WarmUpSave();
     }
