@@ -214,11 +214,13 @@ public sealed class GuildLoopbackTests : IDisposable
         Give(server, 71102, 1);
         road.root.RunUntil(() => GuildBoxWnd.Givable().Count == 2 && box!.bagRows.Count(r => r.give.sceneObject.activeSelf) == 2, () => "two star pieces to give");
 
-        // two gifts one after the other: a record each
+        // two gifts of bag items one after the other: a record each
+        var gifts = server.Bags.For(Role).Items().Where(i => !RoleBag.IsWornPos(i.pos)).Take(2).Select(i => i.id).ToList();
+        Assert.Equal(2, gifts.Count);
         for (int gift = 1; gift <= 2; gift++)
         {
             int held = guild.GuildBoxData.Count;
-            box!.bagRows[0].give.sceneObject.SendMessage("OnClick");
+            guild.C2S_AskGiveEquipe(new[] { gifts[gift - 1] });
             road.root.RunUntil(() => guild.GuildBoxData.Count == held + 1 && guild.recordList.Count >= gift, () => "gift " + gift);
             SameRecords("gift " + gift);
         }
