@@ -92,7 +92,12 @@ public partial class CrossServerBossWnd : BossDetailTab
     private readonly CoalescedRefresh refresh = new();
 
     /// <summary>The counts, then the rows; a refresh asked while the rows fill (a revival marking a boss alive) runs once after.</summary>
-    public void Refresh() => refresh.Run(FillRows);
+    public void Refresh()
+    {
+        // a tab going with its window (destroyed at the frame's end) hears the updates still: it fills nothing
+        if (exists)
+            refresh.Run(FillRows);
+    }
 
     private void FillRows()
     {

@@ -58,7 +58,12 @@ public partial class InfiniteTempleBossWnd : BossDetailTab
     }
 
     /// <summary>The rows again; a refresh asked while they fill (a row's revival) runs once after.</summary>
-    public void Refresh() => refresh.Run(FillRows);
+    public void Refresh()
+    {
+        // a tab going with its window (destroyed at the frame's end) hears the updates still: it fills nothing
+        if (exists)
+            refresh.Run(FillRows);
+    }
 
     /// <summary>
     /// The bosses the hero may enter first, then the others; the default choice is the last living one he may

@@ -67,7 +67,12 @@ public partial class ThunderBossSubWnd : BossDetailTab
     /// Fills the rows. A row whose revival time has passed marks its boss alive, and the update that raises
     /// comes back here while the rows still fill: it is kept for one more fill after this one.
     /// </summary>
-    public void Refresh() => refresh.Run(FillRows);
+    public void Refresh()
+    {
+        // a tab going with its window (destroyed at the frame's end) hears the updates still: it fills nothing
+        if (exists)
+            refresh.Run(FillRows);
+    }
 
     private void FillRows()
     {

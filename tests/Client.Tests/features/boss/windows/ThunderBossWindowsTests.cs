@@ -132,6 +132,24 @@ public sealed class ThunderBossWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_going_with_its_window_fills_no_rows_from_a_late_update()
+    {
+        var w = OpenWindow();
+        var tab = w.thunderTab!;
+        int before = tab.fills;
+        var rows = tab.rows.ToList();
+        Assert.NotEmpty(rows);
+        // the window is destroyed at the frame's end: an update heard before then leaves its rows alone
+        SceneObject.Destroy(w.sceneObject);
+        Assert.False(tab.exists);
+        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 1090 } } });
+        Assert.Equal(before, tab.fills);
+        Assert.Equal(rows, tab.rows);
+        world.ui.Frames(1);
+        Assert.True(w.sceneObject.destroyed);
+    }
+
+    [Fact]
     public void A_revival_passed_during_the_fill_refills_the_rows_once_after_not_inside()
     {
         var tab = OpenWindow().thunderTab!;
