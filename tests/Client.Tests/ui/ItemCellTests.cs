@@ -95,6 +95,32 @@ public sealed class ItemCellTests : IDisposable
         }
     }
 
+    // the red point and the level share the top-right corner: a levelled stack with its point lit keeps the point,
+    // the level and count text and the star apart, the texts and the star inside the cell and the point on its corner
+    [Theory]
+    [InlineData(1, 1, 9)]
+    [InlineData(99999, 9999, 15)]
+    [InlineData(99999, 12345, 5)]
+    public void The_red_point_stands_clear_of_the_level_and_count_inside_the_cell(int max, int count, int lv)
+    {
+        var cell = NewCell();
+        cell.FillInfo(new EquipmentInfo { StackMaxCount = max, StackCurCount = count, LV = lv, BelongTo = EquipmentBelongTo.EQUIP, IsSelf = true });
+        cell.redPoint!.SetActive(true);
+        cell.itemStar!.sceneObject.SetActive(true);
+        Assert.StartsWith("[ff0000]+" + lv, cell.itemCount!.text);
+        var space = cell.transform;
+        var box = WidgetRects.In(cell.GetComponent<SpriteWidget>()!, space);
+        var point = WidgetRects.In(cell.redPoint.GetComponent<SpriteWidget>()!, space);
+        var text = WidgetRects.In(cell.itemCount, space);
+        var star = WidgetRects.In(cell.itemStar, space);
+        WidgetRects.AssertApart([("red point", point), ("level and count", text), ("star", star)]);
+        Assert.True(WidgetRects.Inside(text, box), "the level and count " + text + " leave the cell " + box);
+        Assert.True(WidgetRects.Inside(star, box));
+        var centre = (point.min + point.max) / 2;
+        Assert.True(centre.X > box.max.X - 8 && centre.X <= box.max.X && centre.Y > box.max.Y - 8 && centre.Y <= box.max.Y,
+            "the red point " + point + " stands on the cell's top-right corner " + box.max);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -16,10 +16,11 @@ public partial class ItemUI
         cell.itemIcon = UIBuild.Sprite(root, "icon", "white", 48, 48, 1);
         cell.itemIcon.type = SpriteWidget.Kind.Simple;
         cell.qualitybox = UIBuild.Sprite(root, "quality", "frame", 64, 64, 2);
-        cell.itemCount = UIBuild.Label(root, "count", "", 14, 4, 28, 26, 0, LabelWidget.Alignment.Right);
+        cell.itemCount = UIBuild.Label(root, "count", "", 14, 4, 28, 24, 0, LabelWidget.Alignment.Right);
         cell.itemCount.pivot = Pivot.TopRight;
         cell.itemStar = UIBuild.Sprite(root, "star", "red_point", 12, 12, 3, -24, 24);
-        cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 26, 26).sceneObject;
+        // the red point sits on the top-right corner, half over the edge as on buttons, above the level under it
+        cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 32, 32).sceneObject;
         cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -22);
         cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
         // a wash over the icon, so the piece the hero cannot use still shows what it is
