@@ -1,6 +1,7 @@
 using Client.features.activity;
 using Client.features.recharge;
 using Client.Tests.ui;
+using kv.net.NetBase;
 
 namespace Client.Tests.features.activity;
 
@@ -183,6 +184,35 @@ public sealed class CostHubLayoutTests : IDisposable
         var bg = WidgetRects.In(cover, page.transform);
         foreach (var row in rows)
             Assert.True(WidgetRects.Inside(WidgetRects.In(row.GetComponent<Widget>()!, page.transform), bg), row.name + " is not wholly under the popup " + bg);
+    }
+
+    // the box popup's buttons stand as one row centred under its rewards: the claim (or its mark) with Close beside
+    // it, or Close alone in the middle while the box is not reached yet, and again after the box turns claimable
+    [Theory]
+    [InlineData(new byte[] { 1 }, "BoxCloseBtn")]
+    [InlineData(new byte[] { 0 }, "GetBoxRewardBtn,BoxCloseBtn")]
+    [InlineData(new byte[] { 2 }, "HaveGetGo,BoxCloseBtn")]
+    [InlineData(new byte[] { 0, 1 }, "BoxCloseBtn")]
+    [InlineData(new byte[] { 1, 0 }, "GetBoxRewardBtn,BoxCloseBtn")]
+    public void The_charge_box_popup_centres_its_buttons_under_the_rewards(byte[] stages, string shown)
+    {
+        var hub = Hub();
+        var page = hub.subWndArray.OfType<CostThreeActWnd>().Single();
+        Show(page.transform);
+        foreach (var stage in stages)
+        {
+            page.serverData = new pt_act_three_luxury_gifts_d722 { one_gifts = { new item_list_state { id = 1, num = 600, stage = stage, items = { new item_list { item_id = 20001, item_num = 1 } } } } };
+            page.OnClickBoxBtn();
+            w.Frames(1);
+        }
+
+        var bar = new[] { page.getBoxRewardBtn!, page.haveGetGo!, page.boxCloseBtn! }.Where(o => o.activeSelf).ToList();
+        Assert.Equal(shown, string.Join(",", bar.Select(o => o.name)));
+        var bg = WidgetRects.In(page.boxTk!.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, page.boxTk.transform);
+        var rects = bar.Select(o => WidgetRects.In(o.GetComponent<Widget>()!, page.boxTk.transform)).ToList();
+        float middle = (bg.min.X + bg.max.X) / 2, first = (rects[0].min.X + rects[0].max.X) / 2, last = (rects[^1].min.X + rects[^1].max.X) / 2;
+        Assert.True(Math.Abs((first + last) / 2 - middle) < 1, "the buttons stand at " + first + " and " + last + " under a popup centred at " + middle);
+        WidgetRects.AssertApart(bar.Select((o, i) => (o.name, rects[i])).ToList());
     }
 
     // a popup over the bargain panel or the boss points store stands on a dimmed backdrop over the whole of what

@@ -120,10 +120,10 @@ public partial class CostActivitiesMainWnd
         UIBuild.Label(tab.boxTk, "Title", "Total charge box", 16, 41, 0, 100).color = UIBuild.Accent;
         tab.boxGrid = Client.features.welfare.WelfareLayout.Grid(tab.boxTk, "BoxGrid", -130, 40, 4, 80, 80);
         tab.boxGrid.transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
-        tab.getBoxRewardBtn = UIBuild.Button(tab.boxTk, "GetBoxRewardBtn", "Claim", 100, 28, 42, -60, -95, "button_gold").sceneObject;
-        var got = UIBuild.Label(tab.boxTk, "HaveGetGo", "[9A9A9A]Claimed[-]", 14, 42, -60, -95);
+        tab.getBoxRewardBtn = UIBuild.Button(tab.boxTk, "GetBoxRewardBtn", "Claim", 100, 28, 42, -CostThreeActWnd.BoxButtonX, -95, "button_gold").sceneObject;
+        var got = UIBuild.Label(tab.boxTk, "HaveGetGo", "[9A9A9A]Claimed[-]", 14, 42, -CostThreeActWnd.BoxButtonX, -95);
         tab.haveGetGo = got.sceneObject;
-        tab.boxCloseBtn = UIBuild.Button(tab.boxTk, "BoxCloseBtn", "Close", 100, 28, 42, 60, -95).sceneObject;
+        tab.boxCloseBtn = UIBuild.Button(tab.boxTk, "BoxCloseBtn", "Close", 100, 28, 42, CostThreeActWnd.BoxButtonX, -95).sceneObject;
         tab.boxTk.SetActive(false);
         return tab;
     }

@@ -18,6 +18,9 @@ public class CostThreeActWnd : SubWnd
     public readonly List<ItemUI> boxList = new();
     public readonly List<CostSportActItem> dayList = new();
 
+    /// <summary>How far either side of the box popup's middle the claim (or its mark) and Close stand when both show.</summary>
+    public const float BoxButtonX = 60;
+
     protected override void Awake()
     {
         WhileShown(() => GameCenter.gmActivityMng, m => m.OnGetCostThreeActEvent += RefreshCostThree, m => m.OnGetCostThreeActEvent -= RefreshCostThree);
@@ -71,6 +74,9 @@ public class CostThreeActWnd : SubWnd
         Client.ui.RewardCells.Show(boxList, boxGrid, items);
         getBoxRewardBtn?.SetActive(box is { stage: 0 });
         haveGetGo?.SetActive(box is { stage: 2 });
+        // Close stands beside the claim or its mark, or alone in the middle while the box is still out of reach
+        if (boxCloseBtn != null)
+            boxCloseBtn.transform.localPosition = new System.Numerics.Vector3(box is { stage: 0 or 2 } ? BoxButtonX : 0, boxCloseBtn.transform.localPosition.Y, 0);
         if (getBoxRewardBtn != null && box != null)
             TouchListener.Get(getBoxRewardBtn).onClick = _ =>
             {
