@@ -15,6 +15,16 @@ public static class WidgetRects
         return (new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
     }
 
+    /// <summary>A widget's four corners in the space of another transform, however the transforms between are turned.</summary>
+    public static Vector2[] Corners(Widget w, Transform space)
+    {
+        Matrix4x4.Invert(space.localToWorldMatrix, out var inv);
+        var m = w.transform.localToWorldMatrix * inv;
+        var r = w.localRect;
+        return new[] { (r.x, r.y), (r.x + r.width, r.y), (r.x, r.y + r.height), (r.x + r.width, r.y + r.height) }
+            .Select(c => { var v = Vector3.Transform(new Vector3(c.Item1, c.Item2, 0), m); return new Vector2(v.X, v.Y); }).ToArray();
+    }
+
     /// <summary>Asserts every widget lies inside the bounds and no two of them overlap.</summary>
     public static void AssertApartInside(IReadOnlyList<Widget> parts, Widget bounds, Transform space)
     {

@@ -51,9 +51,12 @@ public sealed partial class WorldRoadScript
             yield break;
         int cell = wheel.BigCircleLastSelect();
         float turned = ((big.rotation!.transform.localEulerAngles.Z % 360) + 360) % 360;
+        // the cell standing highest on the wheel is the one under its pointer
+        var underPointer = big.playCircleRewardUI.Where(c => c != null).MaxBy(c => c!.transform.position.Y);
         Check("luck wheel", hero.DiamondCount == diamonds - price && page.jackPot?.text == wheel.CurJackPotCount.ToString()
-            && Math.Abs(turned - PlayCircleUI.StopAngle(cell, 0) % 360) < 1,
-            "one spin for " + price + " (diamonds " + diamonds + " -> " + hero.DiamondCount + "), stopped on cell " + cell + " at " + turned + " degrees, " + LuckWheelSummary(wheel));
+            && Math.Abs(turned - PlayCircleUI.StopAngle(cell, 0) % 360) < 1 && underPointer == big.playCircleRewardUI[cell],
+            "one spin for " + price + " (diamonds " + diamonds + " -> " + hero.DiamondCount + "), stopped on cell " + cell + " at " + turned + " degrees, under the pointer "
+            + underPointer?.sceneObject.name + ", " + LuckWheelSummary(wheel));
 
         Click(page.luckBagBtn);
         yield return Wait(() => page.luckBag?.activeSelf == true && page.container?.girdDic.Values.Count(i => i.sceneObject.activeSelf) == wheel.circleDic.Count,
@@ -83,5 +86,16 @@ public sealed partial class WorldRoadScript
         yield return Shot("73-luck-wheel-wins");
         Click(page.playCheckRecord.sceneObject);
         yield return Wait(() => !page.playCheckRecord.sceneObject.activeSelf, "the list of wins closed");
+
+        // the rules from their button, over both wheels, leaving the jackpot and prices as the server keeps them
+        Click(page.desBtn);
+        yield return Wait(() => page.desShow?.activeSelf == true, "the luck wheel's rules");
+        if (failed)
+            yield break;
+        Check("luck wheel", page.jackPot?.text == wheel.CurJackPotCount.ToString() && LuckWheelSummary(wheel) == shopsServer!.LuckWheel(HeroId)
+            && page.onecostDiamond?.text == wheel.OneCostDiamondNum.ToString(), "the rules beside jackpot " + page.jackPot?.text + " and one spin " + page.onecostDiamond?.text);
+        yield return Shot("73-luck-wheel-rules");
+        Click(page.desShow);
+        yield return Wait(() => page.desShow?.activeSelf == false, "the rules closed");
     }
 }

@@ -8,8 +8,12 @@ public partial class PlayCircleSubWnd
     public const float BigRadius = 92, SmallRadius = 73;
 
     // a cell of each wheel: the big wheel's and the small one's, each the ring's arc between two cells wide
-    // at most across its diagonal, so neighbours stay apart at any turn of the ring
-    public const int BigCellWidth = 64, SmallCellWidth = 50, BigCellHeight = 26, SmallCellHeight = 24;
+    // at most across its diagonal, so neighbours stay apart at any turn of the ring; standing upright, a cell
+    // at the side of its ring reaches half its width past the ring, which the disc's margin holds
+    public const int BigCellWidth = 50, SmallCellWidth = 50, BigCellHeight = 26, SmallCellHeight = 24;
+
+    /// <summary>How far a wheel's disc reaches past its ring of cells on each side.</summary>
+    public const int DiscMargin = 25;
 
     /// <summary>
     /// The luck wheel's tab, hidden: the big wheel on the left and the small one beside it, each eight cells
@@ -104,7 +108,7 @@ public partial class PlayCircleSubWnd
         wheel.type = kind;
         wheel.protectObj = protect;
         wheel.showItem = fly;
-        UIBuild.Sprite(at, "Disc", "cell_bg", (int)(radius * 2 + 50), (int)(radius * 2 + 50), 2);
+        UIBuild.Sprite(at, "Disc", "cell_bg", (int)(radius + DiscMargin) * 2, (int)(radius + DiscMargin) * 2, 2);
         var ring = UIBuild.Node(at, "Ring");
         wheel.rotation = ring.AddComponent<RotationTween>();
         wheel.rotation.enabled = false;
@@ -112,8 +116,9 @@ public partial class PlayCircleSubWnd
         wheel.playCircleRewardUI = new PlayCircleRewardUI?[PlayCircleUI.CellsPerWheel];
         for (int i = 0; i < PlayCircleUI.CellsPerWheel; i++)
         {
-            // cell i sits at i × 45° from the bottom, where the pointer shows after a turn of 180°
-            float a = (i * 45 - 90) * MathF.PI / 180f;
+            // cell i sits i × 45° on from the bottom against the ring's turn, so the stop angle of cell i brings it
+            // under the pointer
+            float a = (-90 - i * 45) * MathF.PI / 180f;
             wheel.playCircleRewardUI[i] = Cell(ring, i, radius * MathF.Cos(a), radius * MathF.Sin(a), kind == PlayCircleType.SmallCircle);
         }
         var pointer = UIBuild.Label(at, "Pointer", "[b]v", 18, 8, 0, radius + 22);

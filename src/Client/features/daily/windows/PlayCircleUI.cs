@@ -37,6 +37,25 @@ public class PlayCircleUI : Component
 
     internal void BindFinish() => rotation?.SetOnFinished(PlayCircleFinish);
 
+    private float uprightFor = float.NaN;
+
+    protected override void LateUpdate() => KeepCellsUpright();
+
+    /// <summary>The ring turns under its cells: each cell turns back by as much, so it and its text stand upright at any turn.</summary>
+    public void KeepCellsUpright()
+    {
+        if (rotation == null)
+            return;
+        float z = rotation.transform.localEulerAngles.Z;
+        if (z == uprightFor)
+            return;
+        uprightFor = z;
+        var upright = new Vector3(0, 0, -z);
+        foreach (var cell in playCircleRewardUI)
+            if (cell != null)
+                cell.transform.localEulerAngles = upright;
+    }
+
     protected override void OnEnable()
     {
         RefreshItem();

@@ -93,6 +93,39 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
             name + " prints " + cell.itemLabel.printedSize + " in a cell of " + bg.width + " x " + bg.height);
     }
 
+    // however far a ring has turned, its cells stand upright with every corner on the wheel's disc, none hanging
+    // past its edge; and a spin's stop cell is the one under the pointer
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 45f)]
+    [InlineData(false, 22.5f)]
+    [InlineData(false, 292.5f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 67.5f)]
+    [InlineData(true, 90f)]
+    public void A_wheels_cells_stay_on_its_disc_at_any_turn(bool small, float turned)
+    {
+        var wheel = small ? tab.smallCircle! : tab.bigCircle!;
+        var disc = WidgetRects.In(wheel.transform.Find("Disc")!.sceneObject.GetComponent<SpriteWidget>()!, wheel.transform);
+        wheel.rotation!.transform.localEulerAngles = new Vector3(0, 0, turned);
+        ui.Frames(1);
+        foreach (var cell in wheel.playCircleRewardUI)
+        {
+            var corners = WidgetRects.Corners(cell!.sceneObject.GetComponent<SpriteWidget>()!, wheel.transform);
+            Assert.True(corners[0].X < corners[1].X - 1 && Math.Abs(corners[0].Y - corners[1].Y) < 0.01f,
+                cell.sceneObject.name + " stands turned at " + turned + " degrees: " + string.Join(" ", corners));
+            foreach (var c in corners)
+                Assert.True(c.X >= disc.min.X - 0.01f && c.X <= disc.max.X + 0.01f && c.Y >= disc.min.Y - 0.01f && c.Y <= disc.max.Y + 0.01f,
+                    cell.sceneObject.name + "'s corner " + c + " hangs past the disc " + disc + " at " + turned + " degrees");
+        }
+
+        int stop = (int)(turned / 45) % PlayCircleUI.CellsPerWheel;
+        wheel.rotation.transform.localEulerAngles = new Vector3(0, 0, PlayCircleUI.StopAngle(stop, 0));
+        ui.Frames(1);
+        var top = wheel.playCircleRewardUI.OrderByDescending(p => WidgetRects.Corners(p!.sceneObject.GetComponent<SpriteWidget>()!, wheel.transform).Average(c => c.Y)).First()!;
+        Assert.Equal("Cell" + stop, top.sceneObject.name);
+    }
+
     // the small wheel's disc stands clear of the big wheel's and of the spin buttons beside it
     [Fact]
     public void The_small_wheel_stands_clear_of_the_big_wheel_and_the_buttons()
