@@ -75,8 +75,7 @@ public sealed class LocalRoadServer : IRoadServer
 
     public void ActivityFunds(ulong hero, int diamonds) => _ = game.ActivityFundsAsync(hero, diamonds);
 
-    public uint HeldItems(ulong hero, uint type) =>
-        (uint)(game.Bags.For(hero)?.Items().Where(i => i.type == type).Sum(i => (long)i.num) ?? 0);
+    public uint HeldItems(ulong hero, uint type) => game.Bags.For(hero)?.HeldOutsideHoles(type) ?? 0;
 
     public void GiveStage(ulong hero, int stage) => _ = GiveStageAsync(hero, stage);
 

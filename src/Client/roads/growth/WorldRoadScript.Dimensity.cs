@@ -156,14 +156,15 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         var bag = GameCenter.inventoryMng!;
-        // counted from what each side holds before: the server may count copies the bag does not show
         uint shards = server!.HeldItems(HeroId, ResonanceShard), astral = server.HeldItems(HeroId, AstralDust);
-        int bagShards = bag.GetNumberByID((int)ResonanceShard), bagAstral = bag.GetNumberByID((int)AstralDust);
+        if (!Check("dimensity", bag.GetNumberByID((int)ResonanceShard) == shards && bag.GetNumberByID((int)AstralDust) == astral,
+                "both sides holding the same shards and astral dust"))
+            yield break;
         server.GiveItems(HeroId, DimensityDust, ImproveDust);
         server.GiveItems(HeroId, ResonanceShard, ImproveShards);
         server.GiveItems(HeroId, AstralDust, ImproveAstral);
-        yield return Wait(() => bag.GetNumberByID((int)DimensityDust) == ImproveDust && bag.GetNumberByID((int)ResonanceShard) == bagShards + ImproveShards
-            && bag.GetNumberByID((int)AstralDust) == bagAstral + ImproveAstral, "the three materials held");
+        yield return Wait(() => bag.GetNumberByID((int)DimensityDust) == ImproveDust && bag.GetNumberByID((int)ResonanceShard) == shards + ImproveShards
+            && bag.GetNumberByID((int)AstralDust) == astral + ImproveAstral, "the three materials held");
         if (failed)
             yield break;
         Click(tab.DimensityUI[0]!.hasDimensity);
@@ -184,7 +185,7 @@ public sealed partial class WorldRoadScript
         Click(panel.confirmBtn);
         yield return Wait(() => GameCenter.angelSwordMng!.GetDimensityDicBySort(1)?.magic_id == EmberStoneTwo && SameStones()
             && server.HeldItems(HeroId, DimensityDust) == 0 && server.HeldItems(HeroId, ResonanceShard) == shards && server.HeldItems(HeroId, AstralDust) == astral
-            && bag.GetNumberByID((int)DimensityDust) == 0 && bag.GetNumberByID((int)ResonanceShard) == bagShards && bag.GetNumberByID((int)AstralDust) == bagAstral,
+            && bag.GetNumberByID((int)DimensityDust) == 0 && bag.GetNumberByID((int)ResonanceShard) == shards && bag.GetNumberByID((int)AstralDust) == astral,
             "slot 1 holding the second ember stone, its materials spent on both sides");
         if (failed)
             yield break;

@@ -89,6 +89,11 @@ public sealed class BagTests : IDisposable
         // the star-craft stone at another position holds no cell
         Assert.Single(inv.OtherItemsDictionary);
         Assert.Equal(3, inv.GetNumberByType(20014));
+        // the dust set in that hole is neither side's to spend: both count none of it held, and the bag's own stacks alike
+        Assert.Equal(0, inv.GetNumberByID(20014));
+        Assert.Equal((uint)inv.GetNumberByID(20014), bag.HeldOutsideHoles(20014));
+        Assert.Equal((uint)inv.GetNumberByID(20001), bag.HeldOutsideHoles(20001));
+        Assert.Equal(30u, bag.HeldOutsideHoles(20001));
         // the slot parts carry the weapon slot's level onto every weapon of the bag
         Assert.Equal(3, Held(10103).LV);
         Assert.Equal(bag.Parts()[5].lev, (uint)inv.EquipDictionary[EquipSlot.weapon].LV);

@@ -39,6 +39,18 @@ public sealed partial class RoleBag
     /// <summary>Copies of the held records (bag, worn and other positions), by instance id.</summary>
     public IReadOnlyList<item_des> Items() { lock (gate) return items.Values.OrderBy(i => i.id).Select(Copy).ToList(); }
 
+    /// <summary>
+    /// How many of an item the role holds as the client counts it for costs: every stack but one set in a
+    /// star-craft hole, which is the hole's and neither spent nor shown as held.
+    /// </summary>
+    public uint HeldOutsideHoles(uint type)
+    {
+        lock (gate)
+            return (uint)Math.Min(items.Values.Where(i => i.type == type && !InHole(i.pos)).Sum(i => (long)i.num), uint.MaxValue);
+    }
+
+    private static bool InHole(ushort pos) => pos > StarCraftWorld.HoleBase && pos <= StarCraftWorld.HoleBase + StarCraftWorld.HoleCount;
+
     public IReadOnlyList<item_des> Warehouse() { lock (gate) return warehouse.Values.OrderBy(i => i.id).Select(Copy).ToList(); }
 
     public uint BagLev { get { lock (gate) return bagLev; } }
