@@ -95,7 +95,7 @@ public sealed partial class WorldRoadScript
         var bag = GameCenter.inventoryMng!;
         int diamonds = hero.DiamondCount;
         // what the bag holds of every kind before the spin: a prize may lie beside the reel
-        var before = bag.BackPackDictionary.Values.Select(e => e.EID).Distinct().ToDictionary(k => k, k => bag.GetNumberByType(k));
+        var before = bag.BackPackDictionary.Values.Select(e => e.EID).Distinct().ToDictionary(k => k, k => bag.GetNumberByID(k));
         yield return OpenStarCraftLottery();
         if (failed)
             yield break;
@@ -130,7 +130,7 @@ public sealed partial class WorldRoadScript
         int entries = craft.euqipmentList.Count;
         // the bag's prizes (a currency prize goes to the hero's values, not to a bag cell)
         var won = craft.euqipmentList.Where(e => e.EquipmentRef is { serverResId: 0 }).GroupBy(e => e.EID).ToDictionary(g => g.Key, g => g.Sum(e => e.StackCurCount));
-        bool same = won.All(w => bag.GetNumberByType(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByType(w.Key) == server!.HeldItems(id, (uint)w.Key));
+        bool same = won.All(w => bag.GetNumberByID(w.Key) == before.GetValueOrDefault(w.Key) + w.Value && bag.GetNumberByID(w.Key) == server!.HeldItems(id, (uint)w.Key));
         if (!Check("ten-spin", asked == 9 && entries == 10 && won.Count > 0 && same && hero.DiamondCount == diamonds - row.tenCostNum
                 && activityServer!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal) && !craft.rewardArrived,
                 "ten prizes " + string.Join(",", won.Select(w => w.Key + "x" + w.Value)) + " in the bag on both sides and " + row.tenCostNum + " diamonds spent: " + activityServer!.Activities(id)))
