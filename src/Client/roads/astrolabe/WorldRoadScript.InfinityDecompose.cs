@@ -10,13 +10,13 @@ public sealed partial class WorldRoadScript
     /// <summary>The stones the infinity decomposition gives: two blue faint power stones the one-key button takes, and a purple space stone it leaves.</summary>
     private const uint InfinityRoadLowStone = 72004, InfinityRoadHighStone = 72003;
 
-    /// <summary>The gold the server pays for recycling a stone: its price.</summary>
-    private static int RecyclePrice(uint stone) => ConfigMng.Instance.GetEquipmentRef((int)stone)?.price ?? 0;
+    /// <summary>What decomposing a stone gives: its configured yield of infinity shards, the material the seats level with.</summary>
+    private static int ShardYield(uint stone) => ConfigMng.Instance.GetEquipmentRef((int)stone)?.petExp ?? 0;
 
     /// <summary>
     /// The infinity tab's decompose button: the free stones listed with their yields; the one-key button takes
     /// the two blue ones after the question and leaves the purple one, which its own button decomposes; the
-    /// stones gone and their price in gold paid on both sides after each.
+    /// stones gone and their yield of shards given on both sides after each, and no gold.
     /// </summary>
     private IEnumerator InfinityDecompose()
     {
@@ -44,21 +44,25 @@ public sealed partial class WorldRoadScript
         var rows = panel.itemList.Where(r => r.sceneObject.activeSelf).ToList();
         string yields = string.Join(",", rows.Select(r => r.decomposeNumLab?.text).OrderBy(t => t));
         string expected = string.Join(",", new[] { InfinityRoadLowStone, InfinityRoadLowStone, InfinityRoadHighStone }
-            .Select(s => "Yields " + ConfigMng.Instance.GetEquipmentRef((int)s)?.petExp).OrderBy(t => t));
+            .Select(s => "Yields " + ShardYield(s) + " " + ConfigMng.Instance.GetEquipmentRef((int)InfinityRoadShard)?.name).OrderBy(t => t));
         if (!Check("infinity decomposition", yields == expected && panel.onekeyList.Count == 2 && panel.oneKeyDecomposeBtn?.activeSelf == true && panel.emptyGo?.activeSelf == false,
                 "three rows with their yields (" + yields + "), the one-key button taking the two blue stones"))
             yield break;
         yield return Shot("69-infinity-decompose");
         int gold = hero.GoldCount;
+        uint shards = server.HeldItems(id, InfinityRoadShard);
+        bool Shards(int n) => server.HeldItems(id, InfinityRoadShard) == shards + n && bag.GetNumberByID((int)InfinityRoadShard) == shards + n && hero.GoldCount == gold;
+        if (!Check("infinity decomposition", bag.GetNumberByID((int)InfinityRoadShard) == shards, "the same shards held on both sides"))
+            yield break;
         Click(panel.oneKeyDecomposeBtn);
         yield return Wait(() => OpenPrompt(InfinityDecomposeUI.OneKeyMessage) != null, "the question before decomposing");
         if (failed)
             yield break;
         Click(OpenPrompt(InfinityDecomposeUI.OneKeyMessage)?.oKBt?.sceneObject);
-        int paid = 2 * RecyclePrice(InfinityRoadLowStone);
+        int given = 2 * ShardYield(InfinityRoadLowStone);
         yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadLowStone) == 0 && server.HeldItems(id, InfinityRoadLowStone) == lowSeated
-            && server.HeldItems(id, InfinityRoadHighStone) == highSeated + 1 && hero.GoldCount == gold + paid,
-            "the two blue stones decomposed on both sides for " + paid + " gold, the purple one kept");
+            && server.HeldItems(id, InfinityRoadHighStone) == highSeated + 1 && Shards(given),
+            "the two blue stones decomposed on both sides for " + given + " shards, the purple one kept");
         if (failed)
             yield break;
         yield return Wait(() => panel.itemList.Count(r => r.sceneObject.activeSelf) == 1 && panel.oneKeyDecomposeBtn?.activeSelf == false, "the purple stone alone, no one-key button");
@@ -66,8 +70,8 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("69-infinity-decompose-one-key");
         Click(panel.itemList.First(r => r.sceneObject.activeSelf).btn);
-        paid += RecyclePrice(InfinityRoadHighStone);
-        yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadHighStone) == 0 && server.HeldItems(id, InfinityRoadHighStone) == highSeated && hero.GoldCount == gold + paid,
+        given += ShardYield(InfinityRoadHighStone);
+        yield return Wait(() => AstrolabeMng.Held((int)InfinityRoadHighStone) == 0 && server.HeldItems(id, InfinityRoadHighStone) == highSeated && Shards(given),
             "the purple stone decomposed on both sides by its own button");
         if (failed)
             yield break;

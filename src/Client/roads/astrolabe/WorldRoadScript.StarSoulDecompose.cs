@@ -9,6 +9,9 @@ public sealed partial class WorldRoadScript
     /// <summary>The green star soul the decomposition step gives twice and decomposes all at once.</summary>
     private const uint DecomposeRoadSoul = 70006;
 
+    /// <summary>The polish a decomposed star soul gives, its configured yield of it: the material the positions level with.</summary>
+    private const uint DecomposeRoadPolish = 20016;
+
     /// <summary>The star-soul tab's decompose button: the green stones listed first, then decomposed all at once after the question.</summary>
     private IEnumerator StarSoulDecompose()
     {
@@ -31,8 +34,13 @@ public sealed partial class WorldRoadScript
             yield break;
         int rows = panel.protossItemList.Count(r => r.sceneObject.activeSelf);
         // every green stone listed, each in its cell
-        bool cells = panel.protossItemList.Where(r => r.sceneObject.activeSelf).All(r => r.itemCell?.EQInfo is { Quality: 2 });
-        if (!Check("star-soul decomposition", rows == greens + 2 && cells && panel.onekeyList.Count == greens + 2
+        var listed = panel.protossItemList.Where(r => r.sceneObject.activeSelf).ToList();
+        bool cells = listed.All(r => r.itemCell?.EQInfo is { Quality: 2 });
+        // each row names its yield of polish
+        string polishName = Client.config.ConfigMng.Instance.GetEquipmentRef((int)DecomposeRoadPolish)?.name ?? "";
+        bool yields = listed.All(r => r.decomposeNumLab?.text == "Yields " + r.itemCell?.EQInfo?.PetExp + " " + polishName);
+        int yield = listed.Sum(r => r.itemCell?.EQInfo?.PetExp ?? 0);
+        if (!Check("star-soul decomposition", rows == greens + 2 && cells && yields && panel.onekeyList.Count == greens + 2
                 && panel.oneKeyDecomposeBtn?.activeSelf == true && panel.quailtyToggle[0].value,
                 rows + " green rows with their buttons and the all-at-once button"))
             yield break;
@@ -52,9 +60,14 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("69-starsoul-decompose-ask");
+        uint polish = server.HeldItems(hero.ServerInstanceID, DecomposeRoadPolish);
+        int gold = hero.GoldCount;
+        if (!Check("star-soul decomposition", bag.GetNumberByID((int)DecomposeRoadPolish) == polish, "the same polish held on both sides"))
+            yield break;
         Click(OpenPrompt(InfinityDecomposeUI.OneKeyMessage)?.oKBt?.sceneObject);
-        yield return Wait(() => bag.GetNumberByType((int)DecomposeRoadSoul) == 0 && server.HeldItems(hero.ServerInstanceID, DecomposeRoadSoul) == 0,
-            "the green star souls decomposed on both sides");
+        yield return Wait(() => bag.GetNumberByType((int)DecomposeRoadSoul) == 0 && server.HeldItems(hero.ServerInstanceID, DecomposeRoadSoul) == 0
+            && server.HeldItems(hero.ServerInstanceID, DecomposeRoadPolish) == polish + yield && bag.GetNumberByID((int)DecomposeRoadPolish) == polish + yield && hero.GoldCount == gold,
+            "the green star souls decomposed on both sides for " + yield + " polish");
         if (failed)
             yield break;
         Check("star-soul decomposition", bag.GetAllDecomposeInfoList(2).Count == 0 && panel.emptyGo?.activeSelf == true && panel.oneKeyDecomposeBtn?.activeSelf == false,

@@ -12,7 +12,7 @@ namespace Client.Tests.features.astrolabe;
 [Collection("shell")]
 public sealed class InfinityDecomposeTests : IDisposable
 {
-    private const int Blue = 980, Purple = 981;
+    private const int Blue = 980, Purple = 981, Shard = 982;
     private const uint BlueStone = 1, PurpleStone = 2;
     private readonly AstrolabeWorld<AstrolabeMng> world = new();
     private ItemWorld w => world.w;
@@ -22,6 +22,11 @@ public sealed class InfinityDecomposeTests : IDisposable
     {
         w.Row(new EquipmentRef { id = Blue, name = "Blue", family = EquipmentFamily.INFINITYSTONE, max = 1, quality = 3, petExp = 9 });
         w.Row(new EquipmentRef { id = Purple, name = "Infinity Stone of Space", family = EquipmentFamily.INFINITYSTONE, max = 1, quality = 4, petExp = 18 });
+        // the seats level with shards: a decomposed stone gives its yield of them
+        w.Row(new EquipmentRef { id = Shard, name = "Infinity Shard", family = EquipmentFamily.MATERIAL, max = 999, quality = 3 });
+        var seats = new InfinityStoneSortLvRefTable();
+        seats.infoList.Add(new InfinityStoneSortLvRef { seat = 1, lv = 0, sort = 1, consumeItem = { new ItemValue { eid = Shard, count = 1 } } });
+        Config.root["InfinityStoneSortLvConfig"] = seats;
         Config.root["InfinityClass"] = new InfinityClassRefTable();
         world.Bind(asGame: true);
         var go = new SceneObject("page");
@@ -46,7 +51,7 @@ public sealed class InfinityDecomposeTests : IDisposable
         var panel = tab.infinityDecomposeUI!;
         Assert.Equal(2, Rows);
         Assert.Equal(new[] { BlueStone }, panel.onekeyList);
-        Assert.Equal("Yields 9", panel.itemList[0].decomposeNumLab!.text);
+        Assert.Equal("Yields 9 Infinity Shard", panel.itemList[0].decomposeNumLab!.text);
         // the server's answer to the one-key recycle takes the blue stone out of the bag: no infinity message follows
         w.Change(Rec(BlueStone, Blue, 0, 1));
         Assert.Equal(1, Rows);

@@ -67,6 +67,9 @@ public sealed class InfinityWorld
         return r;
     }
 
+    /// <summary>The material the first seat's first level takes, which a decomposed infinity stone gives; 0 without a row.</summary>
+    public uint LevelMaterial => rows.Value.levels.FirstOrDefault(l => l.Seat == 1 && l.Lv == 0)?.CostItem ?? 0;
+
     private State Of(ulong hero) => heroes.TryGetValue(hero, out var s) ? s : heroes[hero] = new State();
 
     private static ushort SeatPos(int seat) => (ushort)(SeatBase + seat);

@@ -57,6 +57,9 @@ public sealed class StarSoulWorld
 
     public IReadOnlyList<PosRow> Positions => rows.Value.positions;
 
+    /// <summary>The material a position's first level takes, which a decomposed star soul gives; 0 without a row.</summary>
+    public uint LevelMaterial => rows.Value.posCost.TryGetValue(0, out var cost) ? cost.item : 0;
+
     private State Of(ulong hero)
     {
         if (heroes.TryGetValue(hero, out var s)) return s;

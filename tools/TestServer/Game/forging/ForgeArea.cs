@@ -24,6 +24,14 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
         return gone;
     }
 
+    /// <summary>The material a decomposed piece of a family gives: the one star-soul positions and infinity seats level with.</summary>
+    private uint DecomposeMaterial(int family) => family switch
+    {
+        ServerItem.StarSoulFamily => c.Server.StarSouls.LevelMaterial,
+        ServerItem.InfinityStoneFamily => c.Server.Infinity.LevelMaterial,
+        _ => 0,
+    };
+
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (c.Bag is not { } bag || c.Role is not { } role) return false;
@@ -46,7 +54,7 @@ internal sealed class ForgeArea(GameConnection c) : IServerArea
                 cost => c.Server.Skills.AddMoney(role.Id, 0, -(long)cost)),
             pt_action_d002 { action: GemActions.AskGems } => bag.InlaidGems(ServerGemTable.Shared),
             pt_req_gem_update_d102 g => bag.FeedGem((uint)Math.Max(g.gem_id, 0), (uint)Math.Max(g.item_id, 0), (uint)Math.Max(g.state, 0), level, ServerGemTable.Shared),
-            pt_req_item_recycle_d104 r => Recycled(bag.Recycle(r.recycle_list, out uint gold), gold == 0 ? null : c.Server.Skills.AddMoney(role.Id, gold, 0)),
+            pt_req_item_recycle_d104 r => Recycled(bag.Recycle(r.recycle_list, out uint gold, DecomposeMaterial), gold == 0 ? null : c.Server.Skills.AddMoney(role.Id, gold, 0)),
             _ => null,
         };
         if (answer == null) return false;

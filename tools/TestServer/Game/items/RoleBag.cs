@@ -399,23 +399,45 @@ public sealed partial class RoleBag
         lock (gate) return new List<Pt> { UseCountMessage() };
     }
 
-    /// <summary>Recycles items of the bag cells (never a worn or set one): each leaves the bag, and <paramref name="gold"/> is the price of every piece of them.</summary>
-    public List<Pt> Recycle(IEnumerable<uint> instances, out uint gold)
+    /// <summary>
+    /// Recycles items of the bag cells (never a worn or set one): each leaves the bag. A piece whose family
+    /// <paramref name="materialOf"/> names a material (star souls, infinity stones) gives its configured yield of
+    /// that material into the bag; any other gives its price, summed into <paramref name="gold"/>. When the bag
+    /// lacks room for the materials nothing is recycled and the refusal is answered.
+    /// </summary>
+    public List<Pt> Recycle(IEnumerable<uint> instances, out uint gold, Func<int, uint>? materialOf = null)
     {
         lock (gate)
         {
+            gold = 0;
             var gone = new List<item_des>();
+            var yields = new Dictionary<uint, long>();
             long sum = 0;
             foreach (uint id in instances.Distinct())
                 if (items.TryGetValue(id, out var d) && d.pos >= 1 && d.pos <= LastBagCell)
                 {
-                    sum += (long)(table.Get(d.type)?.Price ?? 0) * d.num;
-                    items.Remove(id);
-                    d.num = 0;
-                    gone.Add(d);
+                    var row = table.Get(d.type);
+                    uint material = row == null ? 0 : materialOf?.Invoke(row.Family) ?? 0;
+                    if (material != 0 && row!.PetExp > 0)
+                        yields[material] = yields.GetValueOrDefault(material) + (long)row.PetExp * d.num;
+                    else
+                        sum += (long)(row?.Price ?? 0) * d.num;
+                    gone.Add(Copy(d));
                 }
+            foreach (var d in gone)
+                items.Remove(d.id);
+            var given = yields.Count == 0 ? new List<item_des>()
+                : AddAll(yields.Select(y => (y.Key, (uint)Math.Min(y.Value, uint.MaxValue))).ToArray());
+            if (given == null)
+            {
+                foreach (var d in gone)
+                    items[d.id] = d;
+                return Refuse(ServerErrorCode.BagFull);
+            }
+            foreach (var d in gone)
+                d.num = 0;
             gold = (uint)Math.Min(sum, int.MaxValue);
-            return new List<Pt> { Changed(gone) };
+            return new List<Pt> { Changed(gone.Concat(given)) };
         }
     }
 

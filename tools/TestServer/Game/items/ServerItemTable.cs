@@ -25,7 +25,7 @@ public sealed class ServerItemTable
             var row = new ServerItem(U("id"), I("family"), I("slot"), I("action"), Math.Max(U("max"), 1), I("quality"), U("openConsume"),
                 U("openConsumeNum"), cost.Length >= 2 ? (uint)Math.Max(cost[0], 0) : 0, cost.Length >= 2 ? (uint)Math.Max(cost[1], 0) : 0,
                 U("useLimitGroup"), U("action_arg"), presets, U("price"), I("req_lv"), I("req_prof"),
-                quick.Length >= 2 ? (uint)Math.Max(quick[0], 0) : 0, quick.Length >= 2 ? (uint)Math.Max(quick[1], 0) : 0);
+                quick.Length >= 2 ? (uint)Math.Max(quick[0], 0) : 0, quick.Length >= 2 ? (uint)Math.Max(quick[1], 0) : 0, U("petExp"));
             rows[row.Id] = row;
         }
     }

@@ -179,8 +179,10 @@ public partial class InfinitySubWnd
         t.nameLab.pivot = Pivot.Left;
         t.fightGsLab = UIBuild.Label(go, "Gs", "", 12, 4, -142, -8, 0, LabelWidget.Alignment.Left);
         t.fightGsLab.pivot = Pivot.Left;
-        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, -40, -8, 0, LabelWidget.Alignment.Left);
+        // the yield names its material: it takes the room up to the button, shrunk to it when long
+        t.decomposeNumLab = UIBuild.Label(go, "Yield", "", 12, 4, -70, -8, 0, LabelWidget.Alignment.Left);
         t.decomposeNumLab.pivot = Pivot.Left;
+        t.decomposeNumLab.maxWidth = 160;
         t.btn = UIBuild.Button(go, "DecomposeBtn", "Decompose", 80, 26, 4, 138, 0).sceneObject;
         t.BindClick(null);
         return t;

@@ -92,7 +92,7 @@ public class InfinityToggle : Component
         }
         if (nameLab != null) nameLab.text = stone.ItemStrColor + TextMarkup.Escape(stone.ItemName) + "[-]";
         if (fightGsLab != null) fightGsLab.text = "Score " + stone.GS;
-        if (decomposeNumLab != null) decomposeNumLab.text = "Yields " + stone.PetExp;
+        if (decomposeNumLab != null) decomposeNumLab.text = StarSoulText.Yield(stone, stone.Family == EquipmentFamily.INFINITYSTONE);
         uint instance = unchecked((uint)stone.InstanceID);
         onClick = () => GameCenter.inventoryMng?.C2S_Recycle(new List<uint> { instance });
     }

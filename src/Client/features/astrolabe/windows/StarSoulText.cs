@@ -9,6 +9,19 @@ internal static class StarSoulText
 {
     private static T? Row<T>(Func<T?> read) where T : class => Client.login.LoginRootLinks.FromTable(read, null);
 
+    /// <summary>
+    /// What decomposing a star soul or an infinity stone gives: its configured yield of the material the star-soul
+    /// positions (or the infinity seats) level with, by the material's name; the bare yield without a material row.
+    /// </summary>
+    public static string Yield(Client.ui.EquipmentInfo stone, bool infinity)
+    {
+        int material = infinity
+            ? Row(() => ConfigMng.Instance.GetInfinityStoneSortLvRef(1, 0)) is { consumeItem.Count: > 0 } seat ? seat.consumeItem[0].eid : 0
+            : Row(() => ConfigMng.Instance.GetProtossStarSoulLvRef(0))?.needItem.eid ?? 0;
+        string? name = material == 0 ? null : Row(() => ConfigMng.Instance.GetEquipmentRef(material))?.name;
+        return "Yields " + stone.PetExp + (string.IsNullOrEmpty(name) ? "" : " " + TextMarkup.Escape(name));
+    }
+
     /// <summary>Attribute pairs as a names column and a values column ("+" value), one line each.</summary>
     public static (string names, string values) Pairs(IEnumerable<AttributePair> pairs, StringBuilder names, StringBuilder values)
     {
