@@ -342,8 +342,46 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         foreach (var piece in armorList)
             if (piece != null && VedoEngineExtends.GetComponentInChildrenFast<SkinnedMeshRenderer>(piece, true) is { } smr)
                 list.Add(smr);
+        // where asked, the body's own figure keeps what none of the merged pieces covers (legs under a helm and mail)
+        if (list.Count > 0 && KeepsUncoveredBody && GetComponent<ShapeModel>()?.description is { } body && UncoveredBody(body, list) is { } rest)
+            list.Add(rest);
         CombineSkinnedMesh(list, cachedBones);
     }
+
+    /// <summary>Whether a merge keeps the parts of the body's own figure that none of the pieces covers.</summary>
+    protected virtual bool KeepsUncoveredBody => false;
+
+    // the body's uncovered parts, one piece a body and set of covered bones, made once
+    private static readonly Dictionary<string, SkinnedMeshRenderer> UncoveredPieces = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The parts of the body's own figure that hang on bones no merged piece has a part on, as a piece to merge
+    /// with them; none when the pieces cover every bone the body's parts hang on.
+    /// </summary>
+    public static SkinnedMeshRenderer? UncoveredBody(ModelDescription body, IReadOnlyList<SkinnedMeshRenderer> pieces)
+    {
+        int covered = 0;
+        foreach (var smr in pieces)
+            if (ModelLibrary.Find(smr.sceneObject.name) is { } piece)
+                foreach (var part in piece.parts)
+                    covered |= BoneBit(part.bone);
+        var kept = new List<ModelPart>();
+        foreach (var part in body.parts)
+            if ((covered & BoneBit(part.bone)) == 0)
+                kept.Add(part);
+        if (kept.Count == 0)
+            return null;
+        string key = body.id + "#" + covered.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (UncoveredPieces.TryGetValue(key, out var known) && !known.sceneObject.destroyed)
+            return known;
+        var rest = new ModelDescription { id = key, height = body.height, color = body.color, parts = kept, pivots = body.pivots };
+        var made = VedoEngineExtends.GetComponentInChildrenFast<SkinnedMeshRenderer>(ModelEquipmentLoader.Build(rest, true), true);
+        if (made != null)
+            UncoveredPieces[key] = made;
+        return made;
+    }
+
+    private static int BoneBit(string bone) => Array.IndexOf(ModelDescription.Bones, bone) is int i and >= 0 ? 1 << i : 1;
 
     public virtual void InitEffects()
     {

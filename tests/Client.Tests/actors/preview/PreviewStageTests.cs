@@ -36,7 +36,16 @@ public sealed class PreviewStageTests : IDisposable
                 new MonsterRef { id = 204, resName = "wolf", boneName = "Monster/wolf_bone", taskPreviewScale = 6f, taskpreviewPscale = new Vector3(0, 0, 3) },
             ],
         };
-        Config.root["dressConfig"] = new DressConfigRefTable { infoList = [new DressConfigRef { id = 5, dressEquip = [31001, 31002, 31003] }] };
+        Config.root["dressConfig"] = new DressConfigRefTable
+        {
+            infoList =
+            [
+                new DressConfigRef { id = 5, dressEquip = [31001, 31002, 31003] },
+                // a dress of a helm and mail only, and one with boots too
+                new DressConfigRef { id = 6, dressEquip = [HelmLook, MailLook] },
+                new DressConfigRef { id = 7, dressEquip = [HelmLook, MailLook, BootsLook] },
+            ],
+        };
         Config.root["ItemConfig"] = new EquipmentRefTable
         {
             infoList =
@@ -45,6 +54,9 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31002, slot = (EquipSlot)4 },
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
                 new EquipmentRef { id = 801, equip_model = "Wing/ember", previewScale = 1f },
+                new EquipmentRef { id = HelmLook, equip_model = "Armor/recruit_1", slot = (EquipSlot)1, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
+                new EquipmentRef { id = MailLook, equip_model = "Armor/recruit_2", slot = (EquipSlot)2, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
+                new EquipmentRef { id = BootsLook, equip_model = "Armor/recruit_4", slot = (EquipSlot)4, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
                 new EquipmentRef { id = SwordLook, name = "Angel Blade", equip_model = "Weapon/sword_knight", previewScale = 1f, previewRotation = new Vector3(0, 180, 0) },
                 new EquipmentRef { id = GlowingLook, equip_model = "Weapon/sword_knight", previewScale = 1f, bPoint = "Bip_Back", rPoint = "Bip_RHand" },
             ],
@@ -193,6 +205,44 @@ public sealed class PreviewStageTests : IDisposable
         Assert.Same(stage.previewRT, cams.previewCamera.targetTexture);
         Assert.True(cams.previewCamera.enabled);
         Assert.True(label.hasTexture);
+    }
+
+    private const int HelmLook = 31101, MailLook = 31102, BootsLook = 31104;
+
+    /// <summary>The lowest point of the previewed hero's merged body, in its own frame (the feet stand at 0).</summary>
+    private float PreviewedBodyBottom()
+    {
+        var body = stage.previewCharacter!.sceneObject.GetComponentInChildren<ShapeModel>(true)!;
+        Assert.True(body.Skin?.sharedMesh != null, "the pieces are merged into the body");
+        return body.Skin.sharedMesh!.vertices.Min(v => v.Y);
+    }
+
+    // a dress that does not cover the legs keeps the hero's own legs under its helm and mail; one with boots
+    // stands on its boots
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_dress_tried_on_keeps_the_parts_of_the_hero_it_does_not_cover(int dress)
+    {
+        Config.root.TryGetValue("PlayerCharConfig", out var professions);
+        Config.root["PlayerCharConfig"] = new PlayerConfigRefTable { infoList = [new PlayerConfig { id = 1, res_name = "warrior", bone = "warrior_bone" }] };
+        try
+        {
+            var hero = new PlayerBaseInfo(new PlayerBaseData { prof = 1 });
+            Assert.True(stage.TryPreviewSinglePlayer(hero, Widget(300, 400), dress));
+            w.Frames(30);
+            Assert.NotNull(stage.previewCharacter);
+            Assert.Equal(dress == 7 ? 3 : 2, stage.previewCharacter!.curShowEquipments.Count);
+            float bottom = PreviewedBodyBottom();
+            Assert.True(bottom < 0.1f, "the hero stands on legs: his body reaches down to " + bottom);
+        }
+        finally
+        {
+            if (professions != null)
+                Config.root["PlayerCharConfig"] = professions;
+            else
+                Config.Remove("PlayerCharConfig");
+        }
     }
 
     [Fact]
