@@ -275,16 +275,26 @@ public sealed partial class WorldRoadScript
                 && box.bagRows.Count(r => r.label.sceneObject.activeSelf) == offered.Count,
                 "purple or better star pieces offered, the orange star soul first, the blue starrock and the bag's other goods not: " + string.Join(", ", offered)))
             yield break;
+        // every purple and every orange piece picked with the one-click switches, then given together
         int points = guild.DanataValue;
-        var give = GuildBoxWnd.Givable()[0];
-        int gain = GuildBoxWnd.PriceOf(give.EID);
-        Click(box.bagRows[0].give.sceneObject);
-        yield return Wait(() => guild.DanataValue == points + gain && guild.GuildBoxData.Count == 3 && guild.recordList.Count == 1, "an item given: its price in points, a record");
+        var wanted = box.equList.Where(e => e.Quality is 4 or 5).Select(e => e.InstanceID).ToHashSet();
+        int gain = box.equList.Where(e => e.Quality is 4 or 5).Sum(e => e.Price);
+        Click(box.purpleToggle!.sceneObject);
+        Click(box.orangeToggle!.sceneObject);
+        var picked = box.curSelectList.Select(e => (uint)e.EID).ToList();
+        if (!Check("storehouse picks", box.curSelectList.Select(e => e.InstanceID).ToHashSet().SetEquals(wanted) && picked.Contains(PurpleStarrock) && picked.Contains(OrangeStarSoul)
+                && box.TotalPrice == gain && box.totalPriceLab?.text.Contains("[b]" + gain + "[/b]") == true,
+                "every purple and orange piece picked, the purple starrock and the orange star soul among them, worth " + gain + ": " + box.totalPriceLab?.text))
+            yield break;
+        yield return Shot("59-guild-giving");
+        Click(box.donateBtn!.sceneObject);
+        yield return Wait(() => guild.DanataValue == points + gain && guild.GuildBoxData.Count == 2 + wanted.Count && guild.recordList.Count == wanted.Count
+            && !pieces!.BackPackDictionary.Values.Any(e => wanted.Contains(e.InstanceID)) && box.TotalPrice == 0, "the picks given: their price in points, a record each, gone from the bag");
         if (failed)
             yield break;
         int price = GuildBoxWnd.PriceOf((int)guild.GuildBoxData.Values.OrderBy(i => i.id).First().type);
         Click(box.storeRows[0].take.sceneObject);
-        yield return Wait(() => guild.DanataValue == points + gain - price && guild.GuildBoxData.Count == 2 && box.pointsLab?.text == "Guild points: [b]" + guild.DanataValue,
+        yield return Wait(() => guild.DanataValue == points + gain - price && guild.GuildBoxData.Count == 1 + wanted.Count && box.pointsLab?.text == "Guild points: [b]" + guild.DanataValue,
             "an item taken out for its price");
         if (failed)
             yield break;

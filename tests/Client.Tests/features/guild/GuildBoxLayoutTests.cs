@@ -37,6 +37,11 @@ public sealed class GuildBoxLayoutTests : IDisposable
             bag.AddRange([label, give.GetComponent<SpriteWidget>()!]);
         }
         box.bagGrid!.Reposition();
+        box.totalPriceLab!.text = "Picked: 12  worth [b]9999[/b] points";
+        // the one-click picks, the total and the give button stand under the rows, inside the bag's panel
+        foreach (var t in new[] { box.purpleToggle!, box.orangeToggle! })
+            bag.AddRange([t.sceneObject.GetComponent<SpriteWidget>()!, t.sceneObject.transform.Find("Label")!.sceneObject.GetComponent<LabelWidget>()!]);
+        bag.AddRange([box.totalPriceLab, box.donateBtn!.GetComponent<SpriteWidget>()!]);
         w.Frames(1);
         WidgetRects.AssertApartInside(bag, Panel("BagBg"), o.transform);
         var records = new List<Widget>();

@@ -2,6 +2,7 @@ using Client.actors;
 using Client.config;
 using Client.net;
 using Client.features.guild;
+using Client.features.items;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
 using Client.Tests.ui;
@@ -21,6 +22,7 @@ public sealed class GuildStorehouseTests : IDisposable
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly GuildMng guild;
+    private readonly InventoryMng bag = new();
     private const ulong Me = 9;
 
     public GuildStorehouseTests()
@@ -33,10 +35,16 @@ public sealed class GuildStorehouseTests : IDisposable
         });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
         {
-            infoList = { new EquipmentRef { id = 20005, name = "Gem Dust", req_lv = 20 }, new EquipmentRef { id = 10103, name = "Hunting Bow", req_lv = 5 }, new EquipmentRef { id = 20001, name = "Tempering Stone", req_lv = 20 } },
+            infoList = { new EquipmentRef { id = 20005, name = "Gem Dust", req_lv = 20 }, new EquipmentRef { id = 10103, name = "Hunting Bow", req_lv = 5 }, new EquipmentRef { id = 20001, name = "Tempering Stone", req_lv = 20 },
+                new EquipmentRef { id = 71101, name = "Faint Starrock", quality = 3, price = 60, family = EquipmentFamily.STARROCK },
+                new EquipmentRef { id = 71102, name = "Bright Starrock", quality = 4, price = 80, family = EquipmentFamily.STARROCK },
+                new EquipmentRef { id = 71202, name = "Bright Star Soul", quality = 4, price = 70, family = EquipmentFamily.STARSOUL },
+                new EquipmentRef { id = 70003, name = "Star Soul of Grace", quality = 5, price = 50, family = EquipmentFamily.STARSOUL } },
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
         GameCenter.mainPlayerMng = owner;
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
         guild = new GuildMng();
         guild.Init(owner);
         GameCenter.guildMng = guild;
@@ -45,6 +53,8 @@ public sealed class GuildStorehouseTests : IDisposable
     public void Dispose()
     {
         guild.UnRegist();
+        bag.UnRegist();
+        GameCenter.inventoryMng = null;
         GameCenter.guildMng = null;
         GameCenter.mainPlayerMng = null;
         world.Dispose();
@@ -153,5 +163,49 @@ public sealed class GuildStorehouseTests : IDisposable
         Client.features.welfare.WelfareLayout.ShowEnd(w.clearView!, 27);
         world.ui.Frames(1);
         Assert.Same(picks[^1], WidgetRects.WholeInView(w.clearView!, picks)[^1]);
+    }
+
+    [Fact]
+    public void The_one_click_picks_take_and_put_back_only_their_quality_and_the_total_follows_every_pick()
+    {
+        Join(4);
+        // a blue starrock (not offered), two purple pieces and an orange star soul
+        MsgHander.ProcComand(new pt_item_info_d007
+        {
+            bag_lev = 1,
+            item_list = { new item_des { id = 1, type = 71101, num = 1, pos = 1 }, new item_des { id = 2, type = 71102, num = 1, pos = 2 },
+                new item_des { id = 3, type = 70003, num = 1, pos = 3 }, new item_des { id = 4, type = 71202, num = 1, pos = 4 } },
+        });
+        var w = Open();
+        string Picked() => string.Join(",", w.curSelectList.Select(e => e.InstanceID));
+        string Rows() => string.Join(",", w.bagRows.Where(r => r.give.sceneObject.activeSelf).Select(r => UIBuild.ButtonLabel(r.give)!.text.Contains("Picked") ? "P" : "-"));
+        Assert.Equal(new long[] { 3, 2, 4 }, w.equList.Select(e => (long)e.InstanceID));
+        Assert.Equal(("", 0, "-,-,-"), (Picked(), w.TotalPrice, Rows()));
+
+        w.purpleToggle!.value = true;
+        Assert.Equal(("2,4", 150, "-,P,P"), (Picked(), w.TotalPrice, Rows()));
+        w.orangeToggle!.value = true;
+        Assert.Equal(("2,4,3", 200, "P,P,P"), (Picked(), w.TotalPrice, Rows()));
+        Assert.Contains("200", w.totalPriceLab!.text);
+        // purple off puts back only the purple pieces
+        w.purpleToggle.value = false;
+        Assert.Equal(("3", 50, "P,-,-"), (Picked(), w.TotalPrice, Rows()));
+        // a row clicked picks its piece once, and a second click puts it back
+        w.bagRows[1].give.sceneObject.SendMessage("OnClick");
+        Assert.Equal(("3,2", 130, "P,P,-"), (Picked(), w.TotalPrice, Rows()));
+        w.orangeToggle.value = false;
+        w.orangeToggle.value = true;
+        Assert.Equal(("2,3", 130, "P,P,-"), (Picked(), w.TotalPrice, Rows()));
+        w.bagRows[1].give.sceneObject.SendMessage("OnClick");
+        Assert.Equal(("3", 50, "P,-,-"), (Picked(), w.TotalPrice, Rows()));
+        Assert.Contains("50", w.totalPriceLab.text);
+
+        // a points answer keeps the picks; a bag change rebuilds the list with nothing picked and both switches off
+        w.Refresh();
+        Assert.Equal("3", Picked());
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = 2, type = 71102, num = 1, pos = 2 } } });
+        Assert.Equal(("", 0, "-"), (Picked(), w.TotalPrice, Rows()));
+        Assert.False(w.purpleToggle.value || w.orangeToggle.value);
+        Assert.Contains("worth [b]0[/b]", w.totalPriceLab.text);
     }
 }

@@ -254,6 +254,53 @@ public sealed class GuildLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void The_one_click_picks_give_every_purple_and_orange_piece_and_the_bag_and_storehouse_match_the_servers()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var ui = GameCenter.uIMng!;
+        var bag = GameCenter.inventoryMng!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+        // the star pieces in the bag (not worn), by instance and item id, on either side
+        string ClientBag() => string.Join(",", bag.BackPackDictionary.Values.Where(e => e.Postion is >= 1 and <= 9999 && e.Family is global::Client.config.EquipmentFamily.STARROCK or global::Client.config.EquipmentFamily.STARSOUL)
+            .Select(e => e.InstanceID + ":" + e.EID).Order());
+        string ServerBag() => string.Join(",", server.Bags.For(Role).Items().Where(i => !RoleBag.IsWornPos(i.pos) && global::Client.config.ConfigMng.Instance.GetEquipmentRef((int)i.type)?.family is global::Client.config.EquipmentFamily.STARROCK or global::Client.config.EquipmentFamily.STARSOUL)
+            .Select(i => i.id + ":" + i.type).Order());
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN, () => "the guild founded");
+        // a blue starrock the storehouse does not take, two purple starrocks and an orange star soul
+        Give(server, 71101, 1);
+        Give(server, 71102, 2);
+        Give(server, 70003, 1);
+        ui.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
+        GuildBoxWnd? box = null;
+        road.root.RunUntil(() => (box = ui.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) as GuildBoxWnd) is { isOpen: true } && box.equList.Count(e => e.EID == 71102) == 2
+            && box.equList.Any(e => e.EID == 70003), () => "the star pieces to give");
+        Same("the storehouse opened");
+        var wanted = box!.equList.Where(e => e.Quality is 4 or 5).Select(e => e.InstanceID).ToHashSet();
+        int worth = box.equList.Where(e => e.Quality is 4 or 5).Sum(e => e.Price);
+        Assert.True(worth > 0);
+        box.purpleToggle!.value = true;
+        box.orangeToggle!.value = true;
+        Assert.Equal(wanted, box.curSelectList.Select(e => e.InstanceID).ToHashSet());
+        Assert.Equal(worth, box.TotalPrice);
+        int points = guild.DanataValue, stored = guild.GuildBoxData.Count;
+        box.donateBtn!.sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => guild.DanataValue == points + worth && guild.GuildBoxData.Count == stored + wanted.Count, () => "the picks given: " + guild.DanataValue);
+        Same("the picks given");
+        road.root.RunUntil(() => ClientBag() == ServerBag() && !bag.BackPackDictionary.Values.Any(e => wanted.Contains(e.InstanceID)),
+            () => "the bag: client " + ClientBag() + " / server " + ServerBag());
+        Assert.DoesNotContain(server.Bags.For(Role).Items(), i => wanted.Contains((int)i.id));
+        Assert.Equal(1, bag.GetNumberByID(71101));
+        // the list rebuilt from the bag: nothing picked, the switches off, worth 0
+        Assert.DoesNotContain(box.equList, e => e.Quality is 4 or 5);
+        Assert.Empty(box.curSelectList);
+        Assert.False(box.purpleToggle.value || box.orangeToggle.value);
+        Assert.Equal(0, box.TotalPrice);
+    }
+
+    [Fact]
     public void A_technology_is_raised_with_the_items_the_server_takes_and_refused_when_short_or_locked()
     {
         road.Enter();

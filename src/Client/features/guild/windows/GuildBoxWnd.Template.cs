@@ -55,11 +55,26 @@ public partial class GuildBoxWnd
             var row = UIBuild.Node(w.bagGrid.sceneObject, "Bag" + i);
             var label = UIBuild.Label(row, "Label", "", 11, 3, -20 - BagX, 0);
             label.maxWidth = 116;
-            var give = UIBuild.Button(row, "GiveBtn", "Give", 54, 20, 3, 70 - BagX, 0);
-            if (UIBuild.ButtonLabel(give) is { } l) l.fontSize = 11;
-            give.sceneObject.AddComponent<DragScroll>().scrollView = w.bagView;
-            return (label, give);
+            var pick = UIBuild.Button(row, "PickBtn", "Pick", 54, 20, 3, 70 - BagX, 0);
+            if (UIBuild.ButtonLabel(pick) is { } l) l.fontSize = 11;
+            pick.sceneObject.AddComponent<DragScroll>().scrollView = w.bagView;
+            return (label, pick);
         };
+        // under the bag's rows: the one-click picks of each quality, what the picks are worth, and the button that gives them
+        float bagBottom = heads - 124 - 116;
+        WidgetToggle QualityToggle(string name, string text, float x, int quality)
+        {
+            var t = UIBuild.Toggle(o, name, text, 3, x, bagBottom + 54);
+            if (t.sceneObject.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>() is { } l) l.fontSize = 11;
+            t.onChange = t2 => w.OnClickToggle(quality, t2.value);
+            return t;
+        }
+        w.purpleToggle = QualityToggle("PurpleToggle", "All purple", BagX - 77, 4);
+        w.orangeToggle = QualityToggle("OrangeToggle", "All orange", BagX + 12, 5);
+        w.totalPriceLab = UIBuild.Label(o, "TotalPrice", "", 11, 3, BagX, bagBottom + 32, 170);
+        w.donateBtn = UIBuild.Button(o, "DonateBtn", "Give picked", 100, 20, 3, BagX, bagBottom + 12);
+        if (UIBuild.ButtonLabel(w.donateBtn) is { } dl) dl.fontSize = 11;
+        TouchListener.Get(w.donateBtn.sceneObject).onClick = _ => w.OnClickDonateBtn();
         w.recordTemplate = i => UIBuild.Label(o, "Record" + i, "", 10, 3, 198, heads - 26 - i * 34, 164);
 
         // the chairman's clean-up: a panel over the window listing the items to pick, and the button that destroys them

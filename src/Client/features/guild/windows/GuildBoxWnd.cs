@@ -9,7 +9,7 @@ namespace Client.features.guild;
 public partial class GuildBoxWnd : GUIBase
 {
     /// <summary>Rows the storehouse's and the bag's lists show at once (more scroll), and record lines.</summary>
-    public const int StoreRows = 8, BagRows = 8, RecordLines = 6;
+    public const int StoreRows = 8, BagRows = 6, RecordLines = 6;
     public const int PointsShortMessage = 1004, NothingLeftMessage = 338, NotEnoughMessage = 12, PointsItem = 28;
     /// <summary>Rows the clean-up panel shows at once (more scroll), and the message of a clean-up with nothing picked.</summary>
     public const int ClearRows = 8, NothingPickedMessage = 1122;
@@ -18,6 +18,12 @@ public partial class GuildBoxWnd : GUIBase
     /// <summary>Shown while the bag holds nothing the storehouse takes.</summary>
     public LabelWidget? noGiveLab;
     public WidgetButton? exchangeBtn;
+    /// <summary>The giving: a pick per bag row, the one-click picks of every purple and every orange piece, the picks' worth in points and the button that gives them.</summary>
+    public WidgetToggle? purpleToggle, orangeToggle;
+    public LabelWidget? totalPriceLab;
+    public WidgetButton? donateBtn;
+    /// <summary>The pieces the bag list shows, in row order, and the ones picked to give, in the order picked.</summary>
+    public readonly List<EquipmentInfo> equList = new(), curSelectList = new();
     public readonly List<(LabelWidget label, WidgetButton take)> storeRows = new();
     public readonly List<(LabelWidget label, WidgetButton give)> bagRows = new();
     public readonly List<LabelWidget> recordLines = new();
@@ -42,7 +48,7 @@ public partial class GuildBoxWnd : GUIBase
         Layer = GUIZLayer.NORMALWINDOW;
         WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += OnStorehouse; m.OnGetGuildPoint += Refresh; m.OnDonateEvent += OnRecords; },
             m => { m.OnGuildBoxEvent -= OnStorehouse; m.OnGetGuildPoint -= Refresh; m.OnDonateEvent -= OnRecords; });
-        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += Refresh, m => m.OnBackpackUpdate -= Refresh);
+        WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshBag, m => m.OnBackpackUpdate -= RefreshBag);
     }
 
     public override void OnOpen()
@@ -56,6 +62,15 @@ public partial class GuildBoxWnd : GUIBase
         guild?.C2S_AskGuildPoint();
         clearPanel?.SetActive(false);
         Refresh();
+        RefreshBag();
+    }
+
+    public override void OnClose()
+    {
+        curSelectList.Clear();
+        purpleToggle?.Set(false, false);
+        orangeToggle?.Set(false, false);
+        base.OnClose();
     }
 
     private void OnRecords(IReadOnlyCollection<kv.net.NetBase.donation_record_list> _) => Refresh();
@@ -93,15 +108,6 @@ public partial class GuildBoxWnd : GUIBase
             GuildWindows.SetText(take, "Take (" + price + ")");
             TouchListener.Get(take.sceneObject).onClick = _ => Take(item.id, price);
         });
-        var bag = Givable();
-        Rows(bagRows, bagRowTemplate, bagGrid, bagView, bag.Count, (i, label, give) =>
-        {
-            var e = bag[i];
-            label.text = TextMarkup.Escape(e.ItemName) + " x" + e.StackCurCount;
-            uint inst = (uint)e.InstanceID;
-            TouchListener.Get(give.sceneObject).onClick = _ => guild.C2S_AskGiveEquipe(new[] { inst });
-        });
-        noGiveLab?.sceneObject.SetActive(bag.Count == 0);
         var records = guild.recordList.Reverse().Take(RecordLines).ToList();
         for (int i = 0; i < RecordLines; i++)
         {
@@ -113,6 +119,75 @@ public partial class GuildBoxWnd : GUIBase
         }
         inClearBtn?.sceneObject.SetActive(guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN);
     }
+
+    /// <summary>The bag's list anew (at opening and at each bag change): nothing picked, both one-click picks off, the total 0.</summary>
+    public void RefreshBag()
+    {
+        curSelectList.Clear();
+        purpleToggle?.Set(false, false);
+        orangeToggle?.Set(false, false);
+        equList.Clear();
+        equList.AddRange(Givable());
+        Rows(bagRows, bagRowTemplate, bagGrid, bagView, equList.Count, (i, label, pick) =>
+        {
+            var e = equList[i];
+            label.text = TextMarkup.Escape(e.ItemName) + " x" + e.StackCurCount;
+            ShowBagPick(pick, false);
+            TouchListener.Get(pick.sceneObject).onClick = _ => RefreshSelectEvent(e);
+        });
+        noGiveLab?.sceneObject.SetActive(equList.Count == 0);
+        RefreshTotalPrice();
+    }
+
+    private static void ShowBagPick(WidgetButton pick, bool picked) => GuildWindows.SetText(pick, picked ? "[ffd24a]Picked[-]" : "Pick");
+
+    /// <summary>A bag row clicked: its piece picked, or put back.</summary>
+    public void RefreshSelectEvent(EquipmentInfo e)
+    {
+        int at = curSelectList.FindIndex(s => s.InstanceID == e.InstanceID);
+        if (at >= 0)
+            curSelectList.RemoveAt(at);
+        else
+            curSelectList.Add(e);
+        ShowPicks();
+    }
+
+    /// <summary>A one-click pick switched: every piece of its quality (purple 4, orange 5) picked when it is on, put back when off.</summary>
+    public void OnClickToggle(int quality, bool on)
+    {
+        foreach (var e in equList)
+        {
+            if (e.Quality != quality)
+                continue;
+            int at = curSelectList.FindIndex(s => s.InstanceID == e.InstanceID);
+            if (on && at < 0)
+                curSelectList.Add(e);
+            else if (!on && at >= 0)
+                curSelectList.RemoveAt(at);
+        }
+        ShowPicks();
+    }
+
+    private void ShowPicks()
+    {
+        for (int i = 0; i < equList.Count && i < bagRows.Count; i++)
+        {
+            var inst = equList[i].InstanceID;
+            ShowBagPick(bagRows[i].give, curSelectList.Exists(s => s.InstanceID == inst));
+        }
+        RefreshTotalPrice();
+    }
+
+    /// <summary>What the picked pieces are worth in guild points.</summary>
+    public int TotalPrice => curSelectList.Sum(e => e.Price);
+
+    private void RefreshTotalPrice()
+    {
+        if (totalPriceLab != null) totalPriceLab.text = "Picked: " + curSelectList.Count + "  worth [b]" + TotalPrice + "[/b] points";
+    }
+
+    /// <summary>Gives the picked pieces, in the order picked; the list rebuilds when the bag changes.</summary>
+    public void OnClickDonateBtn() => GameCenter.guildMng?.C2S_AskGiveEquipe(curSelectList.Select(e => (uint)e.InstanceID).ToArray());
 
     /// <summary>A storehouse message: the window anew, and the clean-up list anew while it shows (its picks dropped).</summary>
     private void OnStorehouse()
