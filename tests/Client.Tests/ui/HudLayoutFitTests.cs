@@ -34,6 +34,26 @@ public sealed class HudLayoutFitTests : IDisposable
             }
     }
 
+    [Fact]
+    public void The_character_window_hides_the_chat_strip_under_it_whole_between_its_two_panels()
+    {
+        var chat = w.Built("chat", r => Client.features.social.ChatMainUI.BuildInto(r, Client.features.social.ChatMainUI.At));
+        var strip = chat.GetComponentInChildren<Client.features.social.ChatMainUI>()!;
+        strip.band!.sceneObject.SetActive(true);
+        var line = strip.chatContentUI[0];
+        line.text = "[World] Wanderer: a long line of chat that wraps onto its second row";
+        line.sceneObject.SetActive(true);
+        var o = w.Built("avatar", r => Client.features.items.PropertyWnd.BuildTemplate(r));
+        o.SetActive(true);
+        w.Frames(2);
+        var space = w.root.transform;
+        var band = WidgetRects.In(strip.band, space);
+        // the window covers the strip with one backing, its gap between the panels included, so no line shows cut there
+        var cover = WidgetTools.GetInChildren<SpriteWidget>(o).FirstOrDefault(s => WidgetRects.Inside(band, WidgetRects.In(s, space)));
+        Assert.True(cover != null, "nothing of the character window covers the chat band " + band);
+        WidgetRects.AssertCutsNone(o, cover!, chat, space);
+    }
+
     [Theory]
     [InlineData("1330", "Wolfbane")]
     [InlineData("2468013", "Slayer of the Pack")]

@@ -8,11 +8,18 @@ public partial class PropertyWnd
     public const int Cells = 10;
     /// <summary>The width the power value may take before the title badge beside it.</summary>
     public const int PowerRoom = 40;
+    /// <summary>The depth of the backing under the window and the tab window beside it: just below both.</summary>
+    public const int BackingDepth = 299;
 
     internal static PropertyWnd BuildTemplate(SceneObject root)
     {
         root.SetActive(false);
         SharedTemplates.Panel(root, 300);
+        // one dark backing under this panel and the tab window's beside it, so nothing of the screen below
+        // (the chat strip's lines) shows cut off in the gap between the two
+        var backing = UIBuild.Node(root, "backing", 0, -20);
+        backing.AddComponent<WidgetPanel>().depth = BackingDepth;
+        UIBuild.Sprite(backing, "bg", "panel_dark", 620, 300, 0);
         UIBuild.Sprite(root, "bg", "panel_bg", 300, 300, 1, -160, -20, touch: true);
         var wnd = root.AddComponent<PropertyWnd>();
         wnd.nameLable = UIBuild.Label(root, "nameLable", "", 18, 6, -160, 110);
