@@ -105,7 +105,8 @@ public partial class GuildAssistMainWnd
             none = Left(go, "NoRankTck", "[a0a8b8]Not ranked[-]", 12, -PopupWidth / 2f + 16, PopupHeight / 2f - 42);
             score = Left(go, "AssistNumTck", "", 12, 20, PopupHeight / 2f - 42);
         }
-        var grid = WelfareLayout.Column(go, "Rows", 0, PopupHeight / 2f - 66, 20);
+        // the rows start under the place line, or right under the title where there is none
+        var grid = WelfareLayout.Column(go, "Rows", 0, PopupHeight / 2f - (place ? 66 : 42), 20);
         go.SetActive(false);
         return (go, rank, none, score, grid);
     }

@@ -1,0 +1,41 @@
+using Client.features.guild;
+using Client.Tests.ui;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The assist ranking's two list popups: their first line stands right under the title, with no empty band between.</summary>
+[Collection("World")]
+public sealed class GuildAssistLayoutTests : IDisposable
+{
+    private readonly UiWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Both_list_popups_start_their_first_line_the_same_step_under_the_title()
+    {
+        var main = w.Built("assist", o => GuildAssistMainWnd.BuildTemplate(o)).GetComponent<GuildAssistMainWnd>()!;
+        var tab = main.rankTab!;
+        var o = main.sceneObject;
+        tab.rankTck!.SetActive(true);
+        tab.assistTck!.SetActive(true);
+        var serverRow = tab.rankPrefab!(tab.rankGrid!);
+        var memberRow = tab.assistPrefab!(tab.assistGrid!);
+        serverRow.rankLab!.text = memberRow.rankLab!.text = "1";
+        serverRow.personNameLab!.text = memberRow.personNameLab!.text = "Ann";
+        tab.guildRankTck!.text = "Place: 3";
+        tab.rankGrid!.Reposition();
+        tab.assistGrid!.Reposition();
+        w.Frames(1);
+        float TitleBottom(SceneObject popup) => WidgetRects.In(popup.transform.Find("Title")!.sceneObject.GetComponent<LabelWidget>()!, o.transform).min.Y;
+        float Top(Widget line) => WidgetRects.In(line, o.transform).max.Y;
+        // the server list's first line is its place line; the member list has none, so its first row takes that place
+        float serverGap = TitleBottom(tab.rankTck) - Top(tab.guildRankTck);
+        float memberGap = TitleBottom(tab.assistTck) - Top(memberRow.personNameLab);
+        Assert.InRange(serverGap, 0, 20);
+        Assert.InRange(memberGap, 0, serverGap + 2);
+        // and the member rows stay clear of the title and inside the popup
+        var bg = tab.assistTck.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        WidgetRects.AssertApartInside([tab.assistTck.transform.Find("Title")!.sceneObject.GetComponent<LabelWidget>()!, memberRow.rankLab, memberRow.personNameLab], bg, o.transform);
+    }
+}
