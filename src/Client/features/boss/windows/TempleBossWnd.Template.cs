@@ -19,7 +19,10 @@ public partial class TempleBossWnd
             var f = UIBuild.Node(p, "Floor" + i, listX - 56 + i * 56, 104);
             UIBuild.Sprite(f, "Bg", "button_normal", 52, 24, 2, 0, 0, touch: true);
             var floor = f.AddComponent<ThunderBossUI>();
-            floor.bossNameLab = UIBuild.Label(f, "Name", "", 10, 3);
+            // the chosen floor's button shows pressed
+            floor.selectedGo = UIBuild.Sprite(f, "Selected", "button_pressed", 52, 24, 3).sceneObject;
+            floor.selectedGo.SetActive(false);
+            floor.bossNameLab = UIBuild.Label(f, "Name", "", 10, 4);
             t.floorPrefab[i] = floor;
         }
         t.grid = UIBuild.Node(p, "Rows", listX, 0);

@@ -94,12 +94,26 @@ public partial class TempleBossWnd : BossDetailTab
         if (mng == null)
             return;
         curChooseFloor = floor;
+        MarkFloor(floor);
         var chosen = Lay(mng.templeBossList.Where(i => i.Floor == floor), i => i.ScenceId, i => i.ID, i => mng.GetTempleBossDicByBossId(i.BossId),
             lifeList, list, allItems, rowTemplate, grid, 60, (row, info) => row.SetTempleBoss(info, humanDamage, godDamage, devilDamage, ChooseBoss),
             humanDamage, godDamage, devilDamage);
         var pick = firstRefresh ? chosen : thunderBossInfo;
         if (pick != null && allItems.TryGetValue(pick.ID, out var picked) && picked.sceneObject.activeSelf)
             ChooseBoss(pick, picked._templeData, picked.canIntoScene, picked.isLife);
+    }
+
+    /// <summary>The chosen floor's button pressed, its number in the accent colour as the window's tabs; the others plain.</summary>
+    private void MarkFloor(int floor)
+    {
+        for (int i = 0; i < Floors; i++)
+        {
+            if (floorPrefab[i] is not { } b)
+                continue;
+            b.SetSelected(i + 1 == floor);
+            if (b.bossNameLab != null)
+                b.bossNameLab.color = i + 1 == floor ? UIBuild.Accent : Color32.White;
+        }
     }
 
     public void ChooseBoss(TempleBossInfo? info, templeboss_record? record, bool canIntoScene, bool isLife)

@@ -117,6 +117,27 @@ public sealed class TempleBossWndTests : IDisposable
         Assert.Equal("Floor 2", tab.floorPrefab[1]!.bossNameLab!.text);
     }
 
+    [Fact]
+    public void Only_the_chosen_floors_button_is_marked_from_opening_to_a_click_and_an_update()
+    {
+        var tab = Open(Rec(3001, 1), Rec(3004, 1));
+        string Marked()
+        {
+            // the pressed backdrop and the accent colour go together
+            Assert.All(tab.floorPrefab, b => Assert.Equal(b!.selectedGo!.activeSelf, b.bossNameLab!.color.Equals(UIBuild.Accent)));
+            return string.Join(",", tab.floorPrefab.Select(b => b!.selectedGo!.activeSelf ? 1 : 0));
+        }
+        Assert.Equal("1,0,0", Marked());
+        TouchListener.Get(tab.floorPrefab[1]!.sceneObject).onClick!(tab.floorPrefab[1]!.sceneObject);
+        Assert.Equal(2, tab.curChooseFloor);
+        Assert.Equal("0,1,0", Marked());
+        // a later update redraws the chosen floor and keeps its mark
+        MsgHander.ProcComand(new pt_templeboss_list_d2d9 { datas = { Rec(3004, 2) } });
+        Assert.Equal("0,1,0", Marked());
+        TouchListener.Get(tab.floorPrefab[0]!.sceneObject).onClick!(tab.floorPrefab[0]!.sceneObject);
+        Assert.Equal("1,0,0", Marked());
+    }
+
     [Theory]
     // seconds since the field was left by hand: entry shown, wait
     [InlineData(59, false, "You may enter again in 1 s")]
