@@ -48,7 +48,12 @@ public partial class CrossServerSceneWnd : BossFieldPanel
     }
 
     /// <summary>One walk row per cross-server boss in the list's order, the rows past the list hidden.</summary>
-    public void RefreshBoss() => refresh.Run(fillBosses ??= FillBosses);
+    public void RefreshBoss()
+    {
+        // a panel going with its window (destroyed at the frame's end) hears the updates still: it fills nothing
+        if (exists)
+            refresh.Run(fillBosses ??= FillBosses);
+    }
 
     private void FillBosses()
     {

@@ -19,6 +19,9 @@ public abstract class TempleFieldPanel : BossFieldPanel
 
     private readonly CoalescedRefresh refresh = new();
 
+    /// <summary>How many times the rows were filled.</summary>
+    public int BossFills => refresh.Fills;
+
     protected static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
     /// <summary>Adds (on) or removes the panel's refresh to its kind's boss update.</summary>
@@ -50,7 +53,12 @@ public abstract class TempleFieldPanel : BossFieldPanel
     }
 
     /// <summary>The rows again; a refresh asked while they fill (an overdue boss marked alive) runs once after.</summary>
-    public void RefreshBoss() => refresh.Run(FillBosses);
+    public void RefreshBoss()
+    {
+        // a panel going with its window (destroyed at the frame's end) hears the updates still: it fills nothing
+        if (exists)
+            refresh.Run(FillBosses);
+    }
 
     public override void RefreshHeader()
     {

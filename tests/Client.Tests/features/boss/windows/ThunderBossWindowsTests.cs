@@ -131,22 +131,56 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.False(row.refreshTime.sceneObject.activeInHierarchy);
     }
 
-    [Fact]
-    public void A_tab_going_with_its_window_fills_no_rows_from_a_late_update()
+    [Theory]
+    [InlineData("thunder tab")]
+    [InlineData("temple field")]
+    [InlineData("endless temple field")]
+    [InlineData("cross-server field")]
+    public void A_tab_going_with_its_window_fills_no_rows_from_a_late_update(string panel)
     {
-        var w = OpenWindow();
-        var tab = w.thunderTab!;
-        int before = tab.fills;
-        var rows = tab.rows.ToList();
-        Assert.NotEmpty(rows);
+        owner.OpenFunctionList.AddRange(new[] { FunctionType.TempleBoss, FunctionType.InfiniteTempleBoss });
+        // the window that goes, how many times its rows were filled, and the update heard before it has gone
+        (GUIBase window, Func<int> fills, Action update) = panel switch
+        {
+            "thunder tab" => Thunder(),
+            "temple field" => Field<TempleBossSceneWnd>(GUIType.TEMPLESCENE, w => w.BossFills, mng.RaiseTempleBossUpdate),
+            "endless temple field" => Field<InfiniteTempleBossSceneWnd>(GUIType.INFINITETEMPLESCENE, w => w.BossFills, mng.RaiseInfiniteTempleBossUpdate),
+            _ => Field<CrossServerSceneWnd>(GUIType.CROSSSERVERSCENE, w => w.BossFills, mng.RaiseCorssServerBossUpdate),
+        };
+        // the update reaches the shown window
+        int shown = fills();
+        update();
+        Assert.Equal(shown + 1, fills());
+        int before = fills();
         // the window is destroyed at the frame's end: an update heard before then leaves its rows alone
-        SceneObject.Destroy(w.sceneObject);
-        Assert.False(tab.exists);
-        Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 1090 } } });
-        Assert.Equal(before, tab.fills);
-        Assert.Equal(rows, tab.rows);
+        SceneObject.Destroy(window.sceneObject);
+        Assert.False(window.exists);
+        update();
+        Assert.Equal(before, fills());
         world.ui.Frames(1);
-        Assert.True(w.sceneObject.destroyed);
+        Assert.True(window.sceneObject.destroyed);
+
+        (GUIBase, Func<int>, Action) Thunder()
+        {
+            var w = OpenWindow();
+            var tab = w.thunderTab!;
+            var rows = tab.rows.ToList();
+            Assert.NotEmpty(rows);
+            return (w, () => tab.fills, () =>
+            {
+                Push(new pt_thunderboss_list_e214 { datas = { new thunderboss_record { boss_id = 9001, state = 2, next_revive_time = 1090 } } });
+                if (!w.exists)
+                    Assert.Equal(rows, tab.rows);
+            });
+        }
+
+        (GUIBase, Func<int>, Action) Field<T>(GUIType type, Func<T, int> count, Action raise) where T : GUIBase
+        {
+            world.ui.mng.GenGUI(type, true);
+            world.ui.Frames(1);
+            var w = Client.login.LoginScript.FindOpen<T>() ?? throw new Xunit.Sdk.XunitException(type + " is not open");
+            return (w, () => count(w), raise);
+        }
     }
 
     [Fact]
