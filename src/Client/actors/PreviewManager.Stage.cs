@@ -177,6 +177,10 @@ public partial class PreviewManager
         // as it opens) clears the stage when it arrives and must find the widget to show itself in again
     }
 
+    /// <summary>A widget that is gone or on its way out with its window.</summary>
+    private static bool Released(TextureWidget label) =>
+        label.destroyed || label.sceneObject.destroyed || label.sceneObject.destroyRequested;
+
     private static void Show(TextureWidget label, RenderTexture rt)
     {
         rt.Create();
@@ -217,12 +221,21 @@ public partial class PreviewManager
     // ---- placing a loaded model ----
 
     /// <summary>Empties the stage, puts the actor under the holder at its preview place, lets drags turn it and shows the stage.</summary>
-    private void Place(Actor actor, Vector3 position, Vector3 rotation, bool character, bool turnable)
+    private bool Place(Actor actor, Vector3 position, Vector3 rotation, bool character, bool turnable)
     {
         if (heldByBuilt)
         {
             SceneObject.Destroy(actor.sceneObject);
-            return;
+            return false;
+        }
+        if (curShowLabel != null && Released(curShowLabel))
+        {
+            // the window that asked was closed or released while the model loaded: the model is dropped and
+            // the stage let go, nothing is hung on the dying widget
+            curShowLabel = null;
+            SceneObject.Destroy(actor.sceneObject);
+            ClearModel();
+            return false;
         }
         ClearModel();
         var holder = GetModelTransform(position, rotation);
@@ -247,22 +260,24 @@ public partial class PreviewManager
                 curShowLabel.sceneObject.AddComponent<WidgetCollider>();
         }
         BindRenderAndUI(curShowLabel);
+        return true;
     }
 
     public void CreatePlayerCallBack(PreviewPlayer p)
     {
-        Place(p, playerPosConfig ? p.PreviewPos : Vector3.Zero, playerPosConfig ? p.PreviewRotation : Vector3.Zero, true, true);
-        previewCharacter = p;
+        if (Place(p, playerPosConfig ? p.PreviewPos : Vector3.Zero, playerPosConfig ? p.PreviewRotation : Vector3.Zero, true, true))
+            previewCharacter = p;
     }
 
     public void CreateNPCCallBack(PreviewNPC npc) => Place(npc, npc.PreviewPosition, npc.PreviewRotation, false, false);
 
     public void CreateMonsterCallBack(PreviewMob mob)
     {
-        Place(mob, mob.PreviewPosition, mob.PreviewRotation, false, true);
-        previewMob = mob;
+        bool placed = Place(mob, mob.PreviewPosition, mob.PreviewRotation, false, true);
+        if (placed)
+            previewMob = mob;
         isDoing = false;
-        if (fitMonster && !mob.destroyed)
+        if (fitMonster && placed && !mob.destroyed)
             FitToFrame(mob);
     }
 
@@ -344,26 +359,26 @@ public partial class PreviewManager
 
     public void CreatePetCallBack(PreviewPet pet)
     {
-        Place(pet, pet.PreviewPosition, pet.PreviewRotation, false, true);
-        previewPet = pet;
+        if (Place(pet, pet.PreviewPosition, pet.PreviewRotation, false, true))
+            previewPet = pet;
     }
 
     public void CreateEntourageCallBack(PreviewEntourage e)
     {
-        Place(e, e.PreviewPosition, e.PreviewRotation, false, true);
-        previewEntourage = e;
+        if (Place(e, e.PreviewPosition, e.PreviewRotation, false, true))
+            previewEntourage = e;
     }
 
     public void CreateMountCallBack(PreviewMount mount)
     {
-        Place(mount, mount.PreviewPosition, mount.PreviewRotation, false, true);
-        curPreviewMount = mount;
+        if (Place(mount, mount.PreviewPosition, mount.PreviewRotation, false, true))
+            curPreviewMount = mount;
     }
 
     public void CreateEquipmentCallBack(PreviewEquipment eq)
     {
-        Place(eq, eq.PreviewPosition, eq.PreviewRotation, false, true);
-        curPreviewEqObj = eq;
+        if (Place(eq, eq.PreviewPosition, eq.PreviewRotation, false, true))
+            curPreviewEqObj = eq;
     }
 
     // ---- stage requests ----

@@ -530,6 +530,35 @@ public sealed class PreviewStageTests : IDisposable
         Assert.False(stage.TryPreviewSingelEntourage((EntourageInfo?)null, label));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_model_that_arrives_after_its_window_was_released_is_dropped_and_hangs_nothing_on_the_widget(bool destroyedNow)
+    {
+        var window = new SceneObject("FirstChargeWnd");
+        var label = Widget(96, 96);
+        label.transform.SetParent(window.transform, false);
+        using var log = new Client.Tests.net.LogCapture();
+        Assert.True(stage.TryPreviewSingelEntourage(1, label));
+        // the window goes before the companion has loaded: at once, or asked to go at the end of the frame
+        if (destroyedNow) SceneObject.DestroyImmediate(window);
+        else SceneObject.Destroy(window);
+        w.Frames(3);
+        Assert.DoesNotContain(log.Lines, l => l.text.Contains("being destroyed", StringComparison.Ordinal));
+        Assert.Null(stage.previewEntourage);
+        Assert.Null(stage.curShowLabel);
+        Assert.Null(stage.previewRT);
+        var holder = cams.previewCamera!.transform.Find(PreviewManager.HolderName);
+        Assert.True(holder == null || holder.childCount == 0);
+        Assert.Null(label.sceneObject.GetComponent<UIDragObjectRotate3D>());
+        // the stage takes the next window's model as before
+        var next = Widget(96, 96);
+        Assert.True(stage.TryPreviewSingelEntourage(1, next));
+        w.Frames(3);
+        Assert.NotNull(stage.previewEntourage);
+        Assert.True(next.hasTexture);
+    }
+
     /// <summary>A sword look of the sample content: a plain piece described under the weapon models.</summary>
     private const int SwordLook = 9101;
 
