@@ -264,7 +264,9 @@ public sealed partial class WorldRoadScript
                 && endless.nameLab?.text == "[b]Endless Keeper", "the keeper and two ownerships: " + endless.attNum?.text))
             yield break;
         // the keeper's rewards as its row names them, and its owner and fighters as the server keeps them
-        yield return Wait(() => endless.fightAscrip?.sceneObject.activeSelf == true, "the keeper's owner row");
+        // the owner row stands from the fighters' answer: it is the one the manager keeps, not a row shown before it came
+        yield return Wait(() => endless.fightAscrip?.sceneObject.activeSelf == true && endless.ownerData is { } owner && owner.id == Bosses!.InfiniteTempleBossOwnerId
+            && endless.fightPlayerNum?.text == "Players at it: " + Bosses.InfiniteTempleBossFightingDic.Count, "the keeper's owner row from the fighters' answer");
         var keeperRewards = endless.itemItems.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0);
         if (failed || !Check("endless details", keeperRewards.SequenceEqual(endless.thunderBossInfo!.RewardList.Select(r => r.EID)) && endless.thunderBossInfo.RewardList.Count > 0
                 && endless.fightPlayerNum?.text == "Players at it: " + Bosses!.InfiniteTempleBossFightingDic.Count && endless.ownerData?.id == Bosses.InfiniteTempleBossOwnerId,

@@ -57,16 +57,24 @@ public sealed partial class WorldRoadScript
         Click(page.allItems[high].buyBtn);
         yield return Wait(() => true, "a frame");
         Check("limited gifts", !gm.LimitGiftPending && hero.DiamondCount == before, "the gift above VIP " + hero.CurVipLevel + ": nothing sent");
+        // the tip of the gain stands for a while only and comes with the gain, not with the popup: it is watched for from
+        // the tap on and checked inside the screen the frame it is seen, the popup waited for after
+        bool gainTip = false, tipInside = true;
         Click(row.buyBtn);
-        yield return Wait(() => hero.DiamondCount == before - gift.presentPrice, "the gift's price paid");
-        if (failed)
+        yield return Wait(() =>
+        {
+            if (!gainTip && GainTipShown(gift.rewardItemList))
+            {
+                gainTip = true;
+                tipInside = TipsOnScreen("limited gifts");
+            }
+            return gainTip && hero.DiamondCount == before - gift.presentPrice;
+        }, "the gift's price paid and the tip of its gain");
+        if (failed || !tipInside)
             yield break;
-        // the gift's contents dealt in the reward popup, with the tip of what they gave standing on the screen
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true } box && box.giftList.Count > 0
-            && box.giftList.TrueForAll(g => g.front?.activeSelf == true)
-            && Tips() is { } t && t.floatTipList.Any(o => o.Kind == 12 && o.sceneObject.activeInHierarchy && o.itemCount?.text.Contains('+') == true),
-            "the gift's contents shown with the tip of their gain");
-        if (failed || !TipsOnScreen("limited gifts"))
+            && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the gift's contents shown");
+        if (failed)
             yield break;
         yield return Shot("73-limited-gift-paid");
         yield return CloseRewardBox();
@@ -79,6 +87,11 @@ public sealed partial class WorldRoadScript
         Click(hub.closeBtn);
         yield return Wait(() => OpenHub() == null && !UIMng.isClosingWnd, "the spending hub closed");
     }
+
+    /// <summary>Whether a tip of a gain of one of the given items, with its count, is on show.</summary>
+    private static bool GainTipShown(List<EquipmentInfo> items) =>
+        Tips() is { } t && t.floatTipList.Any(o => o.Kind == 12 && o.sceneObject.activeInHierarchy && o.itemCount?.text.Contains('+') == true
+            && o.equInfoItem is { } e && items.Any(i => i.EID == e.EID));
 
     /// <summary>The group-buy page as shown: the chosen gift, its prices and counts, its tier boxes' counts.</summary>
     private static string Shown(SuperTuangouWnd page) =>
