@@ -100,6 +100,54 @@ public sealed class GuildStorehouseTests : IDisposable
         Assert.Equal(opens, w.clearPanel!.activeSelf);
     }
 
+    [Theory]
+    // a level with its own row; past the table's last level, the highest row below it; under the first level, no row at all
+    [InlineData(2, 1, 300, "20005x2,10103x3")]
+    [InlineData(2, 2, 300, "20001x7,10103x3")]
+    [InlineData(9, 1, 900, "20001x5")]
+    [InlineData(0, 1, -1, "")]
+    public void The_points_panel_previews_the_reward_of_the_heros_level_row_for_the_profession_with_its_cost_and_the_exchanges_left(int level, int prof, int cost, string cells)
+    {
+        ConfigTestRoot.Put("GuildPoint", new GuildPointRefTable
+        {
+            infoList = { new GuildPointRef { lv = 1, point = 100, reward = 601 }, new GuildPointRef { lv = 2, point = 300, reward = 602 }, new GuildPointRef { lv = 4, point = 900, reward = 603 } },
+        });
+        ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList =
+            {
+                new DropContentRef { id = 1, dropContentId = 601, rewardItemId = 20005, rewardNum = 1 },
+                new DropContentRef { id = 2, dropContentId = 602, rewardItemId = 20005, rewardNum = 2, profNeededList = { 1 } },
+                new DropContentRef { id = 3, dropContentId = 602, rewardItemId = 20001, rewardNum = 7, profNeededList = { 2 } },
+                new DropContentRef { id = 4, dropContentId = 602, rewardItemId = 10103, rewardNum = 3 },
+                new DropContentRef { id = 5, dropContentId = 603, rewardItemId = 20001, rewardNum = 5 },
+            },
+        });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = (ushort)level, prof = (byte)prof }));
+        Join(3);
+        var w = Open();
+        Push(Store((1, 20005)));
+        Push(new pt_guildpoint_reward_d510 { can_num = 2 });
+        var panel = w.rewardPanel!;
+        Assert.False(panel.IsShown);
+        w.OnRewardPanelOpen();
+        Assert.True(panel.IsShown);
+        string Shown() => string.Join(",", panel.rewardCells.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount));
+        Assert.Equal(cells, Shown());
+        Assert.Equal(cost < 0 ? null : cost, panel.shownRow?.point);
+        Assert.Equal("Cost: " + (cost < 0 ? "-" : cost.ToString()) + " guild points", panel.needPoint!.text);
+        Assert.Equal("Exchanges left: 2", panel.remainTime!.text);
+        Assert.Equal("Guild points: [b]100", panel.count!.text);
+        Assert.Equal(cost >= 0, panel.exchangeButton!.isEnabled);
+        // a later answer redraws the open panel; closed, it stays closed when the window hears one
+        Push(new pt_guildpoint_reward_d510 { can_num = 1 });
+        Assert.Equal("Exchanges left: 1", panel.remainTime.text);
+        panel.Close();
+        Push(new pt_guildpoint_reward_d510 { can_num = 0 });
+        Assert.False(panel.IsShown);
+        Assert.Equal("Exchanges left: 1", panel.remainTime.text);
+    }
+
     [Fact]
     public void The_items_stand_by_use_level_and_a_new_storehouse_list_drops_the_picks_but_a_bag_change_keeps_them()
     {

@@ -196,6 +196,65 @@ public sealed class GuildLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void An_exchange_from_the_points_panel_takes_the_rows_points_and_one_exchange_and_gives_its_reward_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var ui = GameCenter.uIMng!;
+        var bag = GameCenter.inventoryMng!;
+        static void Click(global::Engine.SceneObject o) => global::Engine.UI.TouchListener.Get(o).onClick?.Invoke(o);
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo?.MyPosition == GuildMemPosition.CHAIRMAN, () => "the guild founded");
+        var row = GuildPointRewardPanel.RowFor(GameCenter.mainPlayerMng!.MainPlayerInfo!.Level)!;
+        ui.SwitchToUI(global::Client.ui.GUIType.GUILDBOXWND, global::Client.ui.GUIType.NONE, true);
+        GuildBoxWnd? box = null;
+        road.root.RunUntil(() => (box = ui.GetGUI(global::Client.ui.GUIType.GUILDBOXWND) as GuildBoxWnd) is { isOpen: true } && guild.GuildBoxData.Count == 2 && guild.canGuildPointExchangeCount == 2, () => "the storehouse");
+        // purple starrocks given until the points pay for one exchange
+        int price = GuildBoxWnd.PriceOf(71102);
+        Assert.True(price > 0);
+        for (int k = 0; k <= Math.Max(0, row.point - guild.DanataValue) / price; k++)
+            Give(server, 71102, 1);
+        road.root.RunUntil(() => GuildBoxWnd.Givable().Count(e => e.EID == 71102) > Math.Max(0, row.point - guild.DanataValue) / price, () => "the starrocks in the bag");
+        int stored = guild.GuildBoxData.Count;
+        guild.C2S_AskGiveEquipe(GuildBoxWnd.Givable().Select(e => (uint)e.InstanceID).ToArray());
+        road.root.RunUntil(() => guild.GuildBoxData.Count > stored && guild.DanataValue >= row.point && guild.DanataValue == (int)server.Guilds.Of(Role)!.Points, () => "the points: " + guild.DanataValue);
+        int points = guild.DanataValue, left = points - row.point;
+        Click(box!.exchangeBtn!.sceneObject);
+        var panel = box.rewardPanel!;
+        Assert.True(panel.IsShown);
+        var reward = GameCenter.mainPlayerMng.MainPlayerInfo.GetRewardListAlongProf(row.reward);
+        Assert.NotEmpty(reward);
+        Assert.Equal(reward.Select(e => e.EID), panel.rewardCells.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID));
+        var ids = reward.Select(e => e.EID).Distinct().ToList();
+        int Held(int eid) => bag.BackPackDictionary.Values.Where(e => e.EID == eid && e.Postion is >= 1 and <= 9999).Sum(e => e.StackCurCount);
+        int ServerHeld(int eid) => server.Bags.For(Role).Items().Where(i => i.type == eid && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num);
+        var before = ids.ToDictionary(id => id, Held);
+        Click(panel.exchangeButton!.sceneObject);
+        road.root.RunUntil(() => guild.canGuildPointExchangeCount == 1 && guild.DanataValue == left && ids.All(id => Held(id) == ServerHeld(id)),
+            () => "the exchange: " + guild.DanataValue + " points of " + points + " less " + row.point + ", " + guild.canGuildPointExchangeCount + " left, bag " + string.Join(",", ids.Select(id => id + ":" + before[id] + "/" + Held(id) + "/" + ServerHeld(id))));
+        Assert.Equal(1u, server.Guilds.Of(Role)!.Exchanges);
+        Assert.Equal((uint)left, server.Guilds.Of(Role)!.Points);
+        Assert.All(ids, id => Assert.Equal(ServerHeld(id), Held(id)));
+        Assert.Equal("Exchanges left: 1", panel.remainTime!.text);
+        Assert.Equal("Guild points: [b]" + left, panel.count!.text);
+        // the last exchange taken while the points allow; one more after it is refused on the client: nothing sent, nothing taken
+        bool second = left >= row.point;
+        if (second)
+        {
+            Click(panel.exchangeButton.sceneObject);
+            road.root.RunUntil(() => guild.canGuildPointExchangeCount == 0 && guild.DanataValue == left - row.point, () => "the second exchange");
+        }
+        Click(panel.exchangeButton.sceneObject);
+        guild.C2S_AskGuildPoint();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.GuildPoints) >= 2, () => "the points asked again");
+        Assert.Equal(second ? 2 : 1, server.Payloads.Messages<pt_action_d002>().Count(a => a.action == GuildActions.PointExchange));
+        Assert.Equal(second ? 0u : 1u, server.Guilds.Of(Role)!.Exchanges);
+        Click(panel.closeButton!.sceneObject);
+        Assert.False(panel.IsShown);
+    }
+
+    [Fact]
     public void The_storehouses_records_show_each_once_after_gifts_a_clearing_and_a_reopening()
     {
         road.Enter();

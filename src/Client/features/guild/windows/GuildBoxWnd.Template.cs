@@ -22,8 +22,8 @@ public partial class GuildBoxWnd
         float top = Height / 2f;
         w.pointsLab = UIBuild.Label(o, "Points", "", 13, 3, -190, top - 42);
         w.exchangeLab = UIBuild.Label(o, "Exchanges", "", 12, 3, 40, top - 42);
-        w.exchangeBtn = UIBuild.Button(o, "ExchangeBtn", "Exchange", 90, 22, 3, 170, top - 42);
-        TouchListener.Get(w.exchangeBtn.sceneObject).onClick = _ => w.Exchange();
+        w.exchangeBtn = UIBuild.Button(o, "guildPointRewardOpen", "Exchange points", 110, 22, 3, 170, top - 42);
+        TouchListener.Get(w.exchangeBtn.sceneObject).onClick = _ => w.OnRewardPanelOpen();
         float heads = top - 68;
         w.storeCountLab = UIBuild.Label(o, "StoreTitle", "", 12, 3, -200, heads);
         w.storeCountLab.color = UIBuild.Accent;
@@ -100,6 +100,7 @@ public partial class GuildBoxWnd
         TouchListener.Get(closeClear.sceneObject).onClick = _ => panel.SetActive(false);
         panel.SetActive(false);
         w.clearPanel = panel;
+        w.rewardPanel = GuildPointRewardPanel.BuildTemplate(o);
         return w;
     }
 }

@@ -17,7 +17,9 @@ public partial class GuildBoxWnd : GUIBase
     public LabelWidget? pointsLab, exchangeLab, storeCountLab;
     /// <summary>Shown while the bag holds nothing the storehouse takes.</summary>
     public LabelWidget? noGiveLab;
+    /// <summary>Opens the guild points exchange panel.</summary>
     public WidgetButton? exchangeBtn;
+    public GuildPointRewardPanel? rewardPanel;
     /// <summary>The giving: a pick per bag row, the one-click picks of every purple and every orange piece, the picks' worth in points and the button that gives them.</summary>
     public WidgetToggle? purpleToggle, orangeToggle;
     public LabelWidget? totalPriceLab;
@@ -46,8 +48,8 @@ public partial class GuildBoxWnd : GUIBase
     protected override void Awake()
     {
         Layer = GUIZLayer.NORMALWINDOW;
-        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += OnStorehouse; m.OnGetGuildPoint += Refresh; m.OnDonateEvent += OnRecords; },
-            m => { m.OnGuildBoxEvent -= OnStorehouse; m.OnGetGuildPoint -= Refresh; m.OnDonateEvent -= OnRecords; });
+        WhileShown(() => GameCenter.guildMng, m => { m.OnGuildBoxEvent += OnStorehouse; m.OnGetGuildPoint += OnGuildPoints; m.OnDonateEvent += OnRecords; },
+            m => { m.OnGuildBoxEvent -= OnStorehouse; m.OnGetGuildPoint -= OnGuildPoints; m.OnDonateEvent -= OnRecords; });
         WhileShown(() => GameCenter.inventoryMng, m => m.OnBackpackUpdate += RefreshBag, m => m.OnBackpackUpdate -= RefreshBag);
     }
 
@@ -72,6 +74,15 @@ public partial class GuildBoxWnd : GUIBase
         orangeToggle?.Set(false, false);
         base.OnClose();
     }
+
+    private void OnGuildPoints()
+    {
+        Refresh();
+        rewardPanel?.Refresh();
+    }
+
+    /// <summary>Shows the guild points exchange panel with its preview anew.</summary>
+    public void OnRewardPanelOpen() => rewardPanel?.Open();
 
     private void OnRecords(IReadOnlyCollection<kv.net.NetBase.donation_record_list> _) => Refresh();
 
@@ -314,26 +325,5 @@ public partial class GuildBoxWnd : GUIBase
             return;
         }
         guild.C2S_AskTakeEquipe(id);
-    }
-
-    /// <summary>The points exchange of the hero's level: the points and the exchanges left are checked first.</summary>
-    public void Exchange()
-    {
-        var guild = GameCenter.guildMng;
-        int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 1;
-        var row = ConfigMng.Instance.GetGuildPointRef(level) ?? ConfigMng.Instance.GetGuildPointRef(1);
-        if (guild == null || row == null)
-            return;
-        if (guild.DanataValue < row.point)
-        {
-            MessageInstanceMng.Current?.AddClientMsg(NotEnoughMessage, new[] { ItemName(PointsItem) });
-            return;
-        }
-        if (guild.canGuildPointExchangeCount <= 0)
-        {
-            MessageInstanceMng.Current?.AddClientMsg(NothingLeftMessage);
-            return;
-        }
-        guild.C2S_AskGuildPointExchangeReward();
     }
 }
