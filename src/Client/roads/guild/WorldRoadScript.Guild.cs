@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.features.guild;
 using Client.hud;
+using Client.ui;
 using Client.roads.guild;
 using Client.roads;
 using kv.net.NetBase;
@@ -299,6 +300,45 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("59-guild-storehouse");
+
+        // the guild points exchange: the reward of the hero's level row previewed with its cost and the exchanges left;
+        // with fewer points than the row asks, the exchange is refused on the client and nothing changes
+        Click(box.exchangeBtn!.sceneObject);
+        var exchange = box.rewardPanel!;
+        var row = GuildPointRewardPanel.RowFor(GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 1);
+        var rowReward = row == null ? null : GameCenter.mainPlayerMng?.MainPlayerInfo?.GetRewardListAlongProf(row.reward);
+        yield return Wait(() => exchange.IsShown && row != null && rowReward != null && exchange.shownRow == row
+            && exchange.rewardCells.Count(c => c.sceneObject.activeSelf) == rowReward.Count, "the points exchange: the reward of the hero's level row");
+        if (failed)
+            yield break;
+        int left = guild.canGuildPointExchangeCount, pointsHeld = guild.DanataValue;
+        if (!Check("points exchange", rowReward!.Count > 0 && exchange.needPoint?.text == "Cost: " + row!.point + " guild points"
+                && exchange.remainTime?.text == "Exchanges left: " + left && left > 0 && exchange.count?.text == "Guild points: [b]" + pointsHeld,
+                "the row's " + rowReward.Count + " rewards for " + row!.point + " points, " + left + " exchanges left, " + pointsHeld + " points held: "
+                + exchange.needPoint?.text + " / " + exchange.remainTime?.text + " / " + exchange.count?.text))
+            yield break;
+        yield return Shot("59-guild-points-exchange");
+        if (pointsHeld < row.point)
+        {
+            int? said = null;
+            void Heard(MessageST m) => said = m.messID;
+            var tips = MessageInstanceMng.Current;
+            if (tips != null)
+                tips.UpdateClientMsg += Heard;
+            Click(exchange.exchangeButton!.sceneObject);
+            yield return Wait(() => said == GuildBoxWnd.NotEnoughMessage, "the exchange refused for want of points");
+            if (tips != null)
+                tips.UpdateClientMsg -= Heard;
+            if (failed)
+                yield break;
+            if (!Check("points exchange refused", guild.canGuildPointExchangeCount == left && guild.DanataValue == pointsHeld,
+                    "nothing spent: " + guild.canGuildPointExchangeCount + " exchanges left, " + guild.DanataValue + " points"))
+                yield break;
+        }
+        Click(exchange.closeButton!.sceneObject);
+        yield return Wait(() => !exchange.IsShown, "the points exchange closed");
+        if (failed)
+            yield break;
 
         // the chairman clears an item out: picked in the clean-up panel by use level, destroyed on the server, recorded
         Click(box.inClearBtn!.sceneObject);

@@ -53,4 +53,33 @@ public sealed class GuildBoxLayoutTests : IDisposable
         }
         WidgetRects.AssertApartInside(records, Panel("RecordBg"), o.transform);
     }
+
+    /// <summary>A panel over the storehouse (the clean-up, the points exchange) dims the whole window: nothing of it is cut at the panel's edges.</summary>
+    [Theory]
+    [InlineData("ClearPanel")]
+    [InlineData("guildPointRewardPanle")]
+    public void A_panel_over_the_storehouse_cuts_none_of_its_rows_and_buttons(string panelName)
+    {
+        var box = w.Built("box", o => GuildBoxWnd.BuildTemplate(o)).GetComponent<GuildBoxWnd>()!;
+        var o = box.sceneObject;
+        for (int i = 0; i < GuildBoxWnd.StoreRows; i++)
+        {
+            var (label, take) = box.storeRowTemplate!(i);
+            label.text = "Small Healing Potion x25";
+            UIBuild.ButtonLabel(take)!.text = "Take (9999)";
+        }
+        box.storeGrid!.Reposition();
+        for (int i = 0; i < GuildBoxWnd.BagRows; i++)
+            box.bagRowTemplate!(i).Item1.text = "Small Healing Potion x25";
+        box.bagGrid!.Reposition();
+        box.totalPriceLab!.text = "Picked: 12  worth [b]9999[/b] points";
+        var panel = o.transform.Find(panelName)!.sceneObject;
+        panel.SetActive(true);
+        w.Frames(1);
+        // what takes the taps under the panel is its widest backdrop: on it the panel's edges must cut nothing
+        var cover = WidgetTools.GetInChildren<SpriteWidget>(panel).Where(s => s.sceneObject.transform.parent == panel.transform)
+            .OrderByDescending(s => s.width * s.height).First();
+        WidgetRects.AssertCutsNone(panel, cover, o, o.transform);
+    }
 }
+

@@ -82,6 +82,7 @@ public partial class GuildBoxWnd
         TouchListener.Get(w.inClearBtn.sceneObject).onClick = _ => w.OnInCleanModel();
         var panel = UIBuild.Node(o, "ClearPanel", 0, 0);
         panel.AddComponent<WidgetPanel>().depth = ClearDepth;
+        Dim(panel);
         UIBuild.Sprite(panel, "Bg", "panel_bg", ClearWidth, ClearHeight, 20, 0, 0, touch: true);
         UIBuild.Label(panel, "Title", "[b]Clear out the storehouse", 14, 21, 0, ClearHeight / 2f - 22).color = UIBuild.Accent;
         w.noEquipLab = UIBuild.Label(panel, "NoEquip", "Nothing to clear.", 12, 21, 0, 0);
@@ -103,4 +104,11 @@ public partial class GuildBoxWnd
         w.rewardPanel = GuildPointRewardPanel.BuildTemplate(o);
         return w;
     }
+
+    /// <summary>
+    /// The dimmed backdrop a panel over the storehouse stands on, as large as the window: the rows and buttons its
+    /// edges would cut show whole and dimmed behind it, and taps under it are taken.
+    /// </summary>
+    internal static void Dim(SceneObject panel) =>
+        UIBuild.Sprite(panel, "Dim", "panel_dark", Width, Height, 0, 0, 0, touch: true).alpha = 0.6f;
 }

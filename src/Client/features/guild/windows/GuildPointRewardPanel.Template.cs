@@ -10,6 +10,7 @@ public partial class GuildPointRewardPanel
         var o = UIBuild.Node(parent, "guildPointRewardPanle", 0, 0);
         o.AddComponent<WidgetPanel>().depth = Depth;
         var p = o.AddComponent<GuildPointRewardPanel>();
+        GuildBoxWnd.Dim(o);
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 20, 0, 0, touch: true);
         UIBuild.Label(o, "Title", "[b]Guild points exchange", 14, 21, 0, Height / 2f - 22).color = UIBuild.Accent;
         UIBuild.Label(o, "RewardHead", "One exchange gives", 11, 21, 0, Height / 2f - 44).color = UIBuild.Dim;
