@@ -42,6 +42,22 @@ public sealed class InfinityDecomposeTests : IDisposable
 
     private int Rows => tab.infinityDecomposeUI!.itemList.Count(r => r.sceneObject.activeSelf);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_decomposition_closes_by_its_button_or_a_touch_on_the_dark_page_around_it(bool background)
+    {
+        w.Load(1, Rec(BlueStone, Blue, 1, 1));
+        tab.OpenUI();
+        tab.OnClickDecomposeBtn();
+        var panel = tab.infinityDecomposeUI!;
+        Assert.True(panel.isShown);
+        var target = background ? panel.closeTwoBtn : panel.closeBtn;
+        Assert.NotNull(target!.GetComponent<WidgetCollider>());
+        TouchListener.Get(target).onClick!(target);
+        Assert.False(panel.isShown);
+    }
+
     [Fact]
     public void A_stone_decomposed_or_gained_while_the_tab_is_shown_changes_the_list_and_the_red_point_at_once()
     {

@@ -573,10 +573,10 @@ public sealed class StarSoulRedPointTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_choice_and_level_up_panels_close_by_their_button_or_a_touch_on_their_dark_background(bool background)
+    public void The_choice_level_up_and_decomposition_panels_close_by_their_button_or_a_touch_on_their_dark_background(bool background)
     {
         var tab = ProtossSubWnd.BuildTemplate(new SceneObject("souls"));
-        foreach (StarSoulPanel panel in new StarSoulPanel[] { tab.protossStarSoulUI!, tab.protossImproveUI! })
+        foreach (StarSoulPanel panel in new StarSoulPanel[] { tab.protossStarSoulUI!, tab.protossImproveUI!, tab.protossDecomposeUI! })
         {
             panel.Show();
             var target = background ? panel.closeTwoBtn : panel.closeBtn;

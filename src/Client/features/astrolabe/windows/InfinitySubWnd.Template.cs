@@ -154,6 +154,8 @@ public partial class InfinitySubWnd
         var p = AstrolabeLayout.Panel(page, "Decompose", "Decompose stones", 400, 270, out var close);
         var d = p.AddComponent<InfinityDecomposeUI>();
         d.closeBtn = close;
+        // the page around it dimmed, as under the other panels: what the panel's edges would cut shows whole behind it, and a tap there closes it
+        d.closeTwoBtn = AstrolabeLayout.Shade(p);
         d.emptyGo = UIBuild.Label(p, "Empty", "No free stone to decompose", 13, 3, 0, 0).sceneObject;
         d.emptyGo.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
         // every free stone, scrolled between the title and the one-key button

@@ -262,6 +262,8 @@ public partial class ProtossSubWnd
         var p = AstrolabeLayout.Panel(page, "Decompose", "Decompose star souls", 400, 280, out var close);
         var d = p.AddComponent<ProtossDecomposeUI>();
         d.closeBtn = close;
+        // the page around it dimmed, as under the other panels: what the panel's edges would cut shows whole behind it, and a tap there closes it
+        d.closeTwoBtn = AstrolabeLayout.Shade(p);
         for (int i = 0; i < ProtossDecomposeUI.Qualities.Length; i++)
         {
             var bg = UIBuild.Sprite(p, "Quality" + ProtossDecomposeUI.Qualities[i], "button_normal", 84, 24, 3, -135 + i * 90, 94, touch: true);
