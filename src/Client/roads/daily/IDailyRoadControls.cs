@@ -9,6 +9,8 @@ public interface IDailyRoadControls : IRoadControls
     string FirstKills(ulong hero);
     /// <summary>The hero's value in an open-server event as the server counts it (the level in the level race).</summary>
     uint OpenServiceValue(ulong hero, int act);
+    /// <summary>Another player of the open-server rankings as the server shows him when inspected: his name and fight value; null for one it does not know.</summary>
+    (string name, uint fighting)? RankedPlayer(ulong hero, ulong player);
     /// <summary>The hero's activity level as the server keeps it: "level L exp E".</summary>
     string ActivityLevel(ulong hero);
 }

@@ -61,6 +61,24 @@ public sealed partial class WorldRoadScript
         var mine = rank.openSeviceRankList.Find(r => r.sceneObject.activeSelf && r.nameLabel?.text == hero.Name);
         Check("open-server", mine != null && mine.myRankLabel?.text == race.MyRank.ToString(), "the hero's row in the full ranking at " + mine?.myRankLabel?.text);
         yield return Shot("74-open-server-ranking");
+
+        // the row of the rival under the hero opens that player's details over the ranking, as the server keeps him
+        var other = rank.openSeviceRankList.Where(r => r.sceneObject.activeSelf).SkipWhile(r => r != mine).Skip(1).FirstOrDefault();
+        var known = other == null ? null : dailyServer?.RankedPlayer(HeroId, other.otherPlayerID);
+        if (!Check("open-server", other != null && known is { } k && other.nameLabel?.text == k.name, "the rival's row under the hero (" + other?.nameLabel?.text + ", server " + known?.name + ")"))
+            yield break;
+        Click(other!.clickBtn);
+        yield return Wait(() => FindOpen<Client.features.social.CheckOPCMainWnd>() is { } p && TextMarkup.Strip(p.nameLable?.text) == known!.Value.name, "the rival's details from his row");
+        if (failed)
+            yield break;
+        var details = FindOpen<Client.features.social.CheckOPCMainWnd>()!;
+        Check("open-server", details.fightLable?.text == known!.Value.fighting.ToString() && GameCenter.previewManager?.CurWantToPreview == other.otherPlayerID && FindOpen<OpenServiceMainWnd>() != null,
+            "his fight value " + details.fightLable?.text + " (server " + known.Value.fighting + "), the open-server window under his details");
+        yield return Shot("74-open-server-player");
+        Click(details.closeButton);
+        yield return Wait(() => FindOpen<Client.features.social.CheckOPCMainWnd>() == null && rank.rankGo?.activeSelf == true, "the ranking again under the closed details");
+        if (failed)
+            yield break;
         Click(rank.closeRankGo);
 
         var targetRow = w.togList.Find(t => t.sceneObject.activeSelf && t.openServiceTogRef?.sort == 2 && t.openServiceTogRef.type == race.ID);

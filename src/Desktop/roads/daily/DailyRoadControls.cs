@@ -12,5 +12,8 @@ internal sealed class DailyRoadControls(GameServer game) : IDailyRoadControls
 
     public uint OpenServiceValue(ulong hero, int act) => game.OpenService.Value(hero, act);
 
+    public (string name, uint fighting)? RankedPlayer(ulong hero, ulong player) =>
+        game.OpenService.Ranked(hero, player) is { } r ? (r.row.usr_name, r.fighting) : null;
+
     public string ActivityLevel(ulong hero) => game.Daily.Level(hero) is var l ? "level " + l.lev + " exp " + l.score : "";
 }

@@ -114,6 +114,41 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the claim back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
         Assert.False(Events.openServiceDic[LevelRace].ShowRedPoint);
     }
+    /// <summary>
+    /// Every other player's row of the level race's ranking, clicked, opens his details as the server keeps him: the
+    /// window's name and fight value, and the level his row ranks him with.
+    /// </summary>
+    [Fact]
+    public void A_players_row_of_the_ranking_opens_his_details_as_the_server_keeps_him()
+    {
+        hero = at.Enter();
+        List<Client.features.social.RankingInfo>? list = null;
+        GameCenter.rankingMng!.OnRankUpdate += l => list = l;
+        Events.C2S_GetCurActRank(LevelRace);
+        road.root.RunUntil(() => list != null, () => "the level race's full ranking");
+        var others = list!.Where(r => r.RankID != hero).ToList();
+        Assert.Equal(OpenServiceWorld.RankEntries - 1, others.Count);
+        var row = new Engine.SceneObject("row").AddComponent<OpenSerRankItem>();
+        var pm = GameCenter.previewManager!;
+        foreach (var place in others)
+        {
+            var known = Server.OpenService.Ranked(hero, place.RankID);
+            Assert.True(known != null, "the server knows " + place.RankName);
+            var (kept, fighting) = known!.Value;
+            row.SetOpenSerRankItem(place);
+            row.ClickCheckData();
+            road.root.RunUntil(() => GameCenter.uIMng!.GetGUI(Client.ui.GUIType.PREVIEWOTHERS) is Client.features.social.CheckOPCMainWnd { isOpen: true } w
+                    && w.nameLable?.text == "[b]" + kept.usr_name && pm.CurAskPlayerInfo?.Level == (int)kept.lev,
+                () => place.RankName + "'s details (" + pm.CurAskPlayerInfo?.Name + ", level " + pm.CurAskPlayerInfo?.Level + ")");
+            var shown = (Client.features.social.CheckOPCMainWnd)GameCenter.uIMng!.GetGUI(Client.ui.GUIType.PREVIEWOTHERS)!;
+            Assert.Equal((place.RankName, (long)place.RankValue), (kept.usr_name, (long)kept.val));
+            Assert.Equal((place.RankID, fighting.ToString()), (pm.CurWantToPreview, shown.fightLable?.text));
+        }
+        // each player shows his own fight value, not one shared by all
+        Assert.Equal(others.Count, others.Select(o => Server.OpenService.Ranked(hero, o.RankID)!.Value.fighting).Distinct().Count());
+        Assert.Null(Server.OpenService.Ranked(hero, hero));
+    }
+
     [Fact]
     public async Task A_level_gained_pushes_the_level_races_new_value_without_the_client_asking()
     {

@@ -122,13 +122,40 @@ public sealed class OpenServiceWorld
         uint value = Value(hero.Id, act), level = Math.Max(hero.Level, kind == LevelKind ? value : 0);
         var list = new pt_ranklist_d120 { ranklistId = RankListKind, position = HeroRank };
         for (int i = 0; i < RankEntries; i++)
-        {
-            uint rank = (uint)i + 1, below = value > rank - HeroRank ? value - (rank - HeroRank) : 0;
-            list.ranklist.Add(i < LeaderLeads.Length ? Leader(i, kind, value)
-                : rank == HeroRank ? new ranklist { uid = hero.Id, rank = rank, usr_name = hero.Name, lev = level, camp = hero.Camp, prof = hero.Prof, val = value }
-                : new ranklist { uid = 9100 + rank, rank = rank, usr_name = RivalNames[(rank - HeroRank - 1) % RivalNames.Length], lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below });
-        }
+            list.ranklist.Add(i + 1 == HeroRank
+                ? new ranklist { uid = hero.Id, rank = HeroRank, usr_name = hero.Name, lev = level, camp = hero.Camp, prof = hero.Prof, val = value }
+                : Place(i, kind, value));
         return list;
+    }
+
+    /// <summary>A place of a full ranking other than the hero's: a leader above him or a rival each one below the last.</summary>
+    private static ranklist Place(int i, int kind, uint value)
+    {
+        if (i < LeaderLeads.Length)
+            return Leader(i, kind, value);
+        uint rank = (uint)i + 1, below = value > rank - HeroRank ? value - (rank - HeroRank) : 0;
+        return new ranklist { uid = 9100 + rank, rank = rank, usr_name = RivalNames[(rank - HeroRank - 1) % RivalNames.Length], lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below };
+    }
+
+    /// <summary>The fight value of the ranked player at a place (the first place's, less a step for each place below).</summary>
+    public static uint RankedFighting(uint rank) => RankedFightTop - RankedFightStep * (Math.Clamp(rank, 1, RankEntries) - 1);
+
+    public const uint RankedFightTop = 9000, RankedFightStep = 500;
+
+    /// <summary>
+    /// Another player of the rankings, as an inspection of him shows him: his place in the level race's ranking
+    /// (any event's when the table has no level race) and his fight value; null for an id at no place but the
+    /// hero's own.
+    /// </summary>
+    public (ranklist row, uint fighting)? Ranked(ulong hero, ulong uid)
+    {
+        var race = events.Values.FirstOrDefault(e => e.kind == LevelKind) ?? events.Values.FirstOrDefault();
+        int kind = race?.kind ?? 0;
+        uint value = race == null ? 0 : Value(hero, race.id);
+        for (int i = 0; i < RankEntries; i++)
+            if (i + 1 != HeroRank && Place(i, kind, value) is { } place && place.uid == uid)
+                return (place, RankedFighting(place.rank));
+        return null;
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace TestServer.Game;
 /// <summary>
 /// The inspection of another player: the basic, companion, relic, mount, pet, skill, magic-weapon, gem,
 /// wing, ring, star-stone, magic-stone, soul and chaos replies for the bot player of a scene, by the
-/// per-kind actions and by the typed request. A player the server does not know is refused.
+/// per-kind actions and by the typed request; a player of the open-server rankings shows his name, class,
+/// level and fight value and nothing more. A player the server does not know is refused.
 /// </summary>
 internal sealed class NpcArea(GameConnection c) : IServerArea
 {
@@ -30,7 +31,10 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
         }
         if (!IsBot(ask.who))
         {
-            replies.Add(GameConnection.Error(ServerErrorCode.NoSuchRole));
+            if (c.Role is { } role && c.Server.OpenService.Ranked(role.Id, ask.who) is { } ranked)
+                replies.AddRange(InspectRanked(ranked.row, ranked.fighting, ask.kind));
+            else
+                replies.Add(GameConnection.Error(ServerErrorCode.NoSuchRole));
             return true;
         }
         replies.AddRange(Inspect(ask.who, ask.kind));
@@ -103,6 +107,34 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
             case 15:
                 yield return new pt_usr_magic_weapons_info_d506 { magic_weapons_lev = 1, stone_id = 0, stone_lev = 0 };
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A player of the open-server rankings: his name, class, level and fight value as his place gives them, no
+    /// worn gear, and for every other kind of detail an answer that holds nothing.
+    /// </summary>
+    private static IEnumerable<Pt> InspectRanked(ranklist row, uint fighting, int kind)
+    {
+        switch (kind)
+        {
+            case 1:
+                yield return new pt_usr_info_equi_d123 { pid = row.uid, name = row.usr_name, prof = row.prof, camp = row.camp, fighting = fighting };
+                yield return new pt_usr_info_property_d124 { prof = row.prof, camp = row.camp, lev = row.lev };
+                break;
+            case 2: yield return new pt_usr_info_entourage_d125(); break;
+            case 3: yield return new pt_usr_info_mount_d176(); break;
+            case 4: yield return new pt_usr_info_pet_d177(); break;
+            case 5: yield return new pt_usr_info_lost_item_d126(); break;
+            case 6: yield return new pt_other_usr_gem_info_d715(); break;
+            case 7: yield return new pt_target_wing_info_d716(); break;
+            case 9: yield return new pt_target_magic_ring_info_d717(); break;
+            case 10: yield return new pt_target_star_stone_info_d718(); break;
+            case 11: yield return new pt_target_soul_equip_info_d71a(); break;
+            case 12: yield return new pt_target_chaos_equip_info_d71b(); break;
+            case 13: yield return new pt_other_usr_skill_info_d401(); break;
+            case 14: yield return new pt_target_magic_stone_info_d719(); break;
+            case 15: yield return new pt_usr_magic_weapons_info_d506(); break;
         }
     }
 

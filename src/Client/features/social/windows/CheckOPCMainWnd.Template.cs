@@ -7,10 +7,17 @@ public partial class CheckOPCMainWnd
 
     private static readonly string[] TabNames = { "Allies", "Skills", "Pet", "Mount", "Gems", "Wing", "Rings", "Souls", "Dimens.", "God", "Chaos" };
 
+    /// <summary>
+    /// The depth of the window's panel: over every panel of the windows it opens from and stays over (the tab
+    /// contents and popups of the event windows, a ranking's rows, the chat's lines, the guild's lists), under the
+    /// boxes and menus opened over it.
+    /// </summary>
+    public const int PanelDepth = 2200;
+
     /// <summary>The inspect window: name, fight value, model and the set's equipment on the left, the eleven tab toggles and the chosen tab on the right.</summary>
     internal static CheckOPCMainWnd BuildTemplate(SceneObject o)
     {
-        o.AddComponent<WidgetPanel>().depth = 2000;
+        o.AddComponent<WidgetPanel>().depth = PanelDepth;
         o.transform.localPosition = new Vector3(0, -20, 0);
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 0, 0, 0, touch: true);
         var w = o.AddComponent<CheckOPCMainWnd>();

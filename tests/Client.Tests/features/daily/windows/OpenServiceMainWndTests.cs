@@ -207,6 +207,43 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Empty(Asked(OpenServiceMng.AskRecordAction));
     }
 
+    /// <summary>
+    /// A player's row of the full ranking opens his details for his id over the open-server window, which stays
+    /// open under them: every panel of the details (their frame, tabs and model) drawn over every panel of the
+    /// window, its ranking popup and tab contents too.
+    /// </summary>
+    [Fact]
+    public void A_players_ranking_row_opens_his_details_drawn_over_the_whole_open_server_window()
+    {
+        new SocialArea().RegisterWindows();
+        var preview = Client.actors.PreviewManager.CreateNew();
+        GameCenter.previewManager = preview;
+        try
+        {
+            var w = Open(3);
+            var tab = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+            events.S2C_GetOpenServiceActInfo(Record(35, 3));
+            tab.OnClickGoToRank();
+            ranking.S2C_GotRankList(List(1, 2, 3));
+            var row = tab.openSeviceRankList[1];
+            world.net.sent.Clear();
+            Click(row.clickBtn!);
+            world.ui.Frames(2);
+            Assert.Equal(102ul, preview.CurWantToPreview);
+            Assert.Contains(world.net.sent.OfType<pt_action_two_int_d012>(), a => a.action == Client.actors.PreviewManager.ActInformation && a.data_One == 102);
+            Assert.True(world.ui.mng.IsOpen(GUIType.PREVIEWOTHERS));
+            Assert.True(world.ui.mng.IsOpen(GUIType.OPENSERVICEACT) && tab.rankGo!.activeSelf, "the open-server window and its ranking stay open under the details");
+            var details = world.ui.mng.GetGUI(GUIType.PREVIEWOTHERS)!;
+            int top = WidgetTools.GetInChildren<WidgetPanel>(w.sceneObject, true).Max(p => p.depth);
+            int bottom = WidgetTools.GetInChildren<WidgetPanel>(details.sceneObject, true).Min(p => p.depth);
+            Assert.True(bottom > top, "the details' lowest panel at " + bottom + " under the open-server window's panel at " + top);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
+
     [Fact]
     public void A_ranking_row_without_a_player_asks_nothing_when_clicked()
     {
