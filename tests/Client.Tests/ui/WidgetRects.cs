@@ -3,6 +3,14 @@ namespace Client.Tests.ui;
 /// <summary>Where widgets lie in the space of a common transform, to check a layout keeps its parts apart.</summary>
 public static class WidgetRects
 {
+    /// <summary>The screen point at a widget's centre, where a press on it lands.</summary>
+    public static Vector2 ScreenOf(Widget widget)
+    {
+        var root = ScreenRoot.FindFor(widget.transform)!;
+        var c = widget.worldCorners;
+        return root.RootToScreen((c[0] + c[2]) / 2);
+    }
+
     /// <summary>A widget's rectangle (labels laid out first) in the space of another transform.</summary>
     public static (Vector2 min, Vector2 max) In(Widget w, Transform space)
     {

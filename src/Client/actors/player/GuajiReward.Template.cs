@@ -4,8 +4,7 @@ public partial class GuajiReward
 {
     internal static void BuildTemplate(SceneObject o)
     {
-        var shade = UIBuild.Sprite(o, "BlackBtn", "white", 4000, 4000, 0, touch: true);
-        shade.color = new Color32(0, 0, 0, 150);
+        var shade = UIBuild.Backdrop(o, "BlackBtn", UIBuild.ScreenCover, UIBuild.ScreenCover, 0, 1f, color: new Color32(0, 0, 0, 150));
         var body = UIBuild.Node(o, "Body");
         HeroWindowTemplates.Panel(body, 1100, 420, 320);
         UIBuild.Label(body, "Title", "Offline rewards", 24, 2, 0, 130).color = UIBuild.Accent;

@@ -36,13 +36,8 @@ public static class SharedTemplates
     }
 
     /// <summary>A full-screen dark sprite that takes the pointer.</summary>
-    internal static SpriteWidget Shade(SceneObject root, string name, byte alpha)
-    {
-        var s = UIBuild.Sprite(root, name, "white", 4000, 4000, 1);
-        s.color = new Color32(0, 0, 0, alpha);
-        s.sceneObject.AddComponent<WidgetCollider>();
-        return s;
-    }
+    internal static SpriteWidget Shade(SceneObject root, string name, byte alpha) =>
+        UIBuild.Backdrop(root, name, UIBuild.ScreenCover, UIBuild.ScreenCover, 1, 1f, color: new Color32(0, 0, 0, alpha));
 
     internal static WidgetPanel Panel(SceneObject go, int depth)
     {

@@ -29,6 +29,23 @@ public static class UIBuild
         return s;
     }
 
+    /// <summary>The side of a backdrop that covers the whole screen at any size the screen is drawn.</summary>
+    public const int ScreenCover = 4000;
+
+    /// <summary>
+    /// The dimmed backdrop a panel drawn over a page stands on: w by h, centred at height y in the panel's space, at a
+    /// depth under the panel's own background and over the page, so what the panel's edges would cut shows dimmed behind
+    /// it. It takes the touches that miss the panel, so nothing under it reacts; the caller closes the panel on them or
+    /// lets them fall. It has the dark panel's look, or the plain colour when one is given.
+    /// </summary>
+    public static SpriteWidget Backdrop(SceneObject panel, string name, int w, int h, int depth, float alpha, float y = 0, Color32? color = null)
+    {
+        var s = Sprite(panel, name, color == null ? "panel_dark" : "white", w, h, depth, 0, y, touch: true);
+        if (color is { } c) s.color = c;
+        s.alpha = alpha;
+        return s;
+    }
+
     /// <summary>A text label; a null depth takes the next free depth under the parent raised by depthGap.</summary>
     public static LabelWidget Label(SceneObject parent, string name, string text, int size, int? depth, float x = 0, float y = 0,
         int wrapWidth = 0, LabelWidget.Alignment align = LabelWidget.Alignment.Center, int depthGap = 0)

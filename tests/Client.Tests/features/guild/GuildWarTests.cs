@@ -5,6 +5,7 @@ using Client.features.guild;
 using Client.login;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.guild;
@@ -574,20 +575,13 @@ public sealed class GuildWarTests : IDisposable
         }
     }
 
-    private static Vector2 ScreenOf(Widget widget)
-    {
-        var root = ScreenRoot.FindFor(widget.transform)!;
-        var c = widget.worldCorners;
-        return root.RootToScreen((c[0] + c[2]) / 2);
-    }
-
     [Fact]
     public void A_pointer_on_a_head_row_reaches_the_row_and_the_wheel_over_it_scrolls_its_list() => WithTwelveAllies(hud =>
         {
             // the row itself takes the press, so its tap (a walk, a hand-over) is a pointer's as well as a touch's
             var foe = hud.enemyItems[1];
-            Assert.Same(foe.sceneObject, WidgetCamera.Raycast(ScreenOf(foe.GetComponent<Widget>()!)));
-            Assert.Same(hud.friendsItems[0].sceneObject, WidgetCamera.Raycast(ScreenOf(hud.friendsItems[0].GetComponent<Widget>()!)));
+            Assert.Same(foe.sceneObject, WidgetCamera.Raycast(WidgetRects.ScreenOf(foe.GetComponent<Widget>()!)));
+            Assert.Same(hud.friendsItems[0].sceneObject, WidgetCamera.Raycast(WidgetRects.ScreenOf(hud.friendsItems[0].GetComponent<Widget>()!)));
             // twelve allies in a view of five: the wheel over a row moves the list down, three foes do not move theirs
             Assert.InRange(hud.friendsScroll!.dragAmount.Y, 0f, 0.05f);
             for (int i = 0; i < 30 && hud.friendsScroll.dragAmount.Y < 0.98f; i++)

@@ -13,13 +13,6 @@ public sealed class BoxOverWindowTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    private static Vector2 ScreenOf(Widget widget)
-    {
-        var root = ScreenRoot.FindFor(widget.transform)!;
-        var c = widget.worldCorners;
-        return root.RootToScreen((c[0] + c[2]) / 2);
-    }
-
     [Theory]
     [InlineData(ItemWindows.BagPath)]
     [InlineData("Item_Wnd/Item_Wnd_q71")]
@@ -36,7 +29,7 @@ public sealed class BoxOverWindowTests : IDisposable
         w.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
         var box = w.mng.GetGui<MessageInstanceWnd>("")!.panelMessage!;
         w.Frames(1);
-        var okAt = ScreenOf(box.oKBt!.GetComponent<Widget>()!);
+        var okAt = WidgetRects.ScreenOf(box.oKBt!.GetComponent<Widget>()!);
         Assert.Same(coverWidget.sceneObject, WidgetCamera.Raycast(okAt));
 
         w.Row(1086, 8, "You already own this outfit. Open your wardrobe?");
@@ -44,6 +37,6 @@ public sealed class BoxOverWindowTests : IDisposable
         w.Frames(2);
         Assert.True(box.sceneObject.activeInHierarchy);
         Assert.Same(box.oKBt.sceneObject, WidgetCamera.Raycast(okAt));
-        Assert.Same(box.canelBt!.sceneObject, WidgetCamera.Raycast(ScreenOf(box.canelBt.GetComponent<Widget>()!)));
+        Assert.Same(box.canelBt!.sceneObject, WidgetCamera.Raycast(WidgetRects.ScreenOf(box.canelBt.GetComponent<Widget>()!)));
     }
 }

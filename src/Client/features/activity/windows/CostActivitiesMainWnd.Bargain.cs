@@ -83,13 +83,7 @@ public partial class CostActivitiesMainWnd
     /// The dimmed backdrop a popup stands on, over the whole panel under it (w by h, centred at height y in the
     /// popup's space): what the popup's edges would cut shows dimmed behind it, and taps under it are taken.
     /// </summary>
-    internal static void Backdrop(SceneObject popup, int w, int h, float y)
-    {
-        var dim = UIBuild.Sprite(popup, "Dim", "panel_dark", w, h, 0, 0, y, touch: true);
-        dim.alpha = BackdropAlpha;
-    }
-
-    public const float BackdropAlpha = 0.6f;
+    internal static void Backdrop(SceneObject popup, int w, int h, float y) => UIBuild.Backdrop(popup, "Dim", w, h, 0, 0.6f, y);
 
     /// <summary>
     /// The bargain panel: the slots along the top; the chosen gift's price now and picture, contents, progress, full price
@@ -101,8 +95,7 @@ public partial class CostActivitiesMainWnd
         var o = UIBuild.Node(page, "BargainKingSelectUI");
         o.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 6;
         var ui = o.AddComponent<BargainKingSelectUI>();
-        var black = UIBuild.Sprite(o, "BlackBtn", "panel_dark", 600, 340, 0, 0, -4, touch: true);
-        black.alpha = 0.7f;
+        var black = UIBuild.Backdrop(o, "BlackBtn", 600, 340, 0, 0.7f, -4);
         ui.blackBtn = black.sceneObject;
         UIBuild.Sprite(o, "Bg", "panel_bg", BargainPanelWidth, BargainPanelHeight, 1, 0, BargainPanelY, touch: true);
         ui.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 28, 28, 3, 256, 138).sceneObject;

@@ -38,8 +38,7 @@ public partial class CostActivitiesMainWnd
 
         var tk = UIBuild.Node(o, "RewardTk");
         tk.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 8;
-        var black = UIBuild.Sprite(tk, "CloseRewardTk", "panel_dark", 600, 340, 0, 0, -4, touch: true);
-        black.alpha = 0.7f;
+        var black = UIBuild.Backdrop(tk, "CloseRewardTk", 600, 340, 0, 0.7f, -4);
         ui.closeRewardTk = black.sceneObject;
         UIBuild.Sprite(tk, "Bg", "panel_bg", 490, 270, 1, 0, -4, touch: true);
         UIBuild.Label(tk, "Title", "[b]Your nine rewards", 16, 3, 0, 110).color = UIBuild.Accent;
@@ -156,8 +155,7 @@ public partial class CostActivitiesMainWnd
         var o = UIBuild.Node(parent, name);
         o.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 8;
         var ui = o.AddComponent<SuperTreasureRewardUI>();
-        var black = UIBuild.Sprite(o, "BlackBtn", "panel_dark", 600, 340, 0, 0, -4, touch: true);
-        black.alpha = 0.7f;
+        var black = UIBuild.Backdrop(o, "BlackBtn", 600, 340, 0, 0.7f, -4);
         ui.blackBtn = black.sceneObject;
         UIBuild.Sprite(o, "Bg", "panel_bg", 490, 270, 1, 0, -4, touch: true);
         UIBuild.Label(o, "Title", "[b]" + title, 16, 3, 0, 110).color = UIBuild.Accent;

@@ -39,8 +39,7 @@ internal static class OfferWindows
     private static T ShopFrame<T>(SceneObject o, string title, float gridY, float cellHeight) where T : OfferShopWnd, new()
     {
         var w = WelfareLayout.Frame<T>(o, 520, 320, title, 134);
-        var black = UIBuild.Sprite(o, "BlackBtn", "panel_dark", 1400, 800, -1, 0, 0, touch: true);
-        black.alpha = 0.6f;
+        var black = UIBuild.Backdrop(o, "BlackBtn", 1400, 800, -1, 0.6f);
         w.blackBtn = black.sceneObject;
         w.closeBtn = UIBuild.Button(o, "CloseBtn", "X", 30, 30, 3, 240, 134).sceneObject;
         w.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -180, gridY, 5, 90, cellHeight);

@@ -22,13 +22,8 @@ internal static class AstrolabeLayout
     /// The dark background of a panel drawn over a page: under the panel's own background, over everything else,
     /// taking the touches that miss the panel (the caller closes the panel on them).
     /// </summary>
-    public static SceneObject Shade(SceneObject panel)
-    {
-        var shade = UIBuild.Sprite(panel, "CloseBg", "white", 4000, 4000, -1, touch: true);
-        shade.color = new Color32(0, 0, 0, 255);
-        shade.alpha = 0.45f;
-        return shade.sceneObject;
-    }
+    public static SceneObject Shade(SceneObject panel) =>
+        UIBuild.Backdrop(panel, "CloseBg", UIBuild.ScreenCover, UIBuild.ScreenCover, -1, 0.45f, color: new Color32(0, 0, 0, 255)).sceneObject;
 
     /// <summary>A column of lines hung from its top, aligned left or (for values) right.</summary>
     public static LabelWidget Column(SceneObject p, string name, float x, float y, bool right = false)

@@ -72,8 +72,7 @@ public class BossListPopup : Component
         var o = UIBuild.Node(page, name);
         o.AddComponent<WidgetPanel>().depth = depth;
         var p = o.AddComponent<BossListPopup>();
-        var black = UIBuild.Sprite(o, "BlackClose", "panel_dark", pageWidth, pageHeight, 0, 0, 0, touch: true);
-        black.alpha = 0.75f;
+        var black = UIBuild.Backdrop(o, "BlackClose", pageWidth, pageHeight, 0, 0.75f);
         p.blackClose = black.sceneObject;
         UIBuild.Sprite(o, "Bg", "panel_bg", Width, Height, 1, 0, 0, touch: true);
         p.title = UIBuild.Label(o, "Title", "", 14, 3, 0, Height / 2f - 16);

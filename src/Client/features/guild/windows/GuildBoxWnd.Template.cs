@@ -109,6 +109,5 @@ public partial class GuildBoxWnd
     /// The dimmed backdrop a panel over the storehouse stands on, as large as the window: the rows and buttons its
     /// edges would cut show whole and dimmed behind it, and taps under it are taken.
     /// </summary>
-    internal static void Dim(SceneObject panel) =>
-        UIBuild.Sprite(panel, "Dim", "panel_dark", Width, Height, 0, 0, 0, touch: true).alpha = 0.6f;
+    internal static void Dim(SceneObject panel) => UIBuild.Backdrop(panel, "Dim", Width, Height, 0, 0.6f);
 }
