@@ -44,17 +44,26 @@ public sealed class NewLogicStageSceneTipWnd : TimedTipWnd
         if (desLab != null) desLab.text = row.des;
     }
 
+    /// <summary>
+    /// The panel's size and where it stands: in the middle of the screen, under the notice rows and the scene's name,
+    /// between the quest tracker's column (which ends 112 units left of the middle) and the auto-fight button (which
+    /// starts 94 units right of it), over the chat strip, so it covers none of the buttons around it.
+    /// </summary>
+    public const int Width = 200, Height = 76, TextRoom = 184;
+    public const float CentreX = -9, CentreY = -8;
+
     internal static NewLogicStageSceneTipWnd BuildTemplate(SceneObject o)
     {
         o.AddComponent<WidgetPanel>().depth = 1000;
         var w = o.AddComponent<NewLogicStageSceneTipWnd>();
-        var all = UIBuild.Node(o, "allGO", 0, 120);
+        var all = UIBuild.Node(o, "allGO", CentreX, CentreY);
         w.allGO = all;
-        UIBuild.Sprite(all, "bg", "panel_dark", 420, 70, 1);
-        UIBuild.Label(all, "newLab", "New stage scene", 12, 3, 0, 22).color = UIBuild.Dim;
-        w.nameLab = UIBuild.Label(all, "nameLab", "", 20, 3, 0, 2);
+        UIBuild.Sprite(all, "bg", "panel_dark", Width, Height, 1);
+        UIBuild.Label(all, "newLab", "New stage scene", 11, 3, 0, 26).color = UIBuild.Dim;
+        w.nameLab = UIBuild.Label(all, "nameLab", "", 18, 3, 0, 8);
         w.nameLab.color = UIBuild.Accent;
-        w.desLab = UIBuild.Label(all, "desLab", "", 12, 3, 0, -22, 400);
+        // a description of two lines at most, under the name
+        w.desLab = UIBuild.Label(all, "desLab", "", 11, 3, 0, -18, TextRoom);
         all.SetActive(false);
         return w;
     }
