@@ -86,7 +86,7 @@ public sealed class BagTests : IDisposable
         Assert.Equal(bag.WornIn(1), (uint)inv.EquipDictionary[EquipSlot.head].InstanceID);
         Assert.Equal(bag.WornIn(2), (uint)inv.EquipDictionary[EquipSlot.body].InstanceID);
         Assert.All(inv.EquipDictionary.Values, e => Assert.Equal(EquipmentBelongTo.EQUIP, e.BelongTo));
-        // the star-craft stone at another position holds no cell
+        // the Astral Dust set in the fifth star-craft hole, a position outside the bag, holds no cell
         Assert.Single(inv.OtherItemsDictionary);
         Assert.Equal(3, inv.GetNumberByType(20014));
         // the dust set in that hole is neither side's to spend: both count none of it held, and the bag's own stacks alike

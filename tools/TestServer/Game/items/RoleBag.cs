@@ -82,7 +82,8 @@ public sealed partial class RoleBag
     /// <summary>
     /// The bag a new role starts with: a weapon and two armour pieces worn, a spare weapon, potions,
     /// boxes and their key, materials, gems and looks of each family and quality, a time-limited
-    /// tonic, a star-craft stone at another position, expansion cards, and a warehouse item.
+    /// tonic, three Astral Dust set in the fifth star-craft hole (a position outside the bag's cells),
+    /// expansion cards, and a warehouse item.
     /// </summary>
     public void Seed(uint now)
     {
@@ -99,7 +100,7 @@ public sealed partial class RoleBag
             })
                 Put(type, num, FreeCell());
             Put(30010, 1, FreeCell()).get_time = now;
-            Put(20014, 3, 10105);
+            Put(20014, 3, StarCraftWorld.HoleBase + 5);
             var stored = new item_des { id = nextId++, type = 20005, num = 5, pos = 0 };
             warehouse[stored.id] = stored;
             for (uint slot = 1; slot <= 10; slot++)
