@@ -6,6 +6,8 @@ public partial class OpenServiceMainWnd
 {
     public const string Path = "OpenService/OpenService";
     public const int RowHeight = 40, SlotWidth = 124;
+    /// <summary>The rows of the full ranking in view at once.</summary>
+    public const int RankRowsShown = 10;
 
     /// <summary>The open-server window: the day's tab rows down the left, the rank and target tabs on the right, the close button.</summary>
     internal static OpenServiceMainWnd BuildTemplate(SceneObject o)
@@ -80,7 +82,8 @@ public partial class OpenServiceMainWnd
         tab.rankGo = pop.sceneObject;
         tab.rankTitle = UIBuild.Label(tab.rankGo, "Title", "", 16, 31, 0, 128);
         tab.rankTitle.color = UIBuild.Accent;
-        tab.rankGird = WelfareLayout.Column(tab.rankGo, "Rows", 0, 100, 22);
+        // ten rows in view, the rest of a longer ranking scrolled to
+        tab.rankGird = WelfareLayout.RowList(tab.rankGo, "Rows", 0, 110, 310, RankRowsShown, 20, 22, WelfareLayout.ContentDepth + 1).grid;
         tab.rankPrefab = RankRow;
         tab.closeRankGo = UIBuild.Button(tab.rankGo, "Close", "Close", 80, 26, 32, 0, -128).sceneObject;
         tab.rankGo.SetActive(false);

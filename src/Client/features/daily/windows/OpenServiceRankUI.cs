@@ -3,7 +3,7 @@ using Client.ui.shared;
 namespace Client.features.daily;
 
 /// <summary>
-/// One of the top-three slots of the rank tab: the leader's name and value and the event's title picture, or the
+/// One of the top-three slots of the rank tab: the leader's name (as text, not markup) and value and the event's title picture, or the
 /// empty mark; and the reward of that place, paired by position with the event's rank rewards, shown either way.
 /// </summary>
 public class OpenServiceRankUI : Component
@@ -25,7 +25,7 @@ public class OpenServiceRankUI : Component
         {
             getBigUiIconHelper?.GetBigUIIcon(info.TitleName, true);
             var t = top[i];
-            if (nameLab != null) nameLab.text = t.usr_name;
+            if (nameLab != null) nameLab.text = TextMarkup.Escape(t.usr_name);
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             if (valueLab != null)
                 valueLab.text = info.ID == 5 ? t.val.ToString(inv) + "(" + t.promotion_lev.ToString(inv) + ")" : t.val.ToString(inv);

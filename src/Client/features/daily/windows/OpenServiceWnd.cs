@@ -82,12 +82,12 @@ public class OpenServiceWnd : SubWnd
             if (desOne != null)
             {
                 if (replaceOne.Length == 0) replaceOne = desOne.text;
-                desOne.text = replaceOne.Replace("#0#", e.ReplaceStr);
+                desOne.text = Client.features.activity.ActivityText.Fill(replaceOne, e.ReplaceStr);
             }
             if (desTwo != null)
             {
                 if (replaceTwo.Length == 0) replaceTwo = desTwo.text;
-                desTwo.text = replaceTwo.Replace("#0#", e.ReplaceStr).Replace("#1#", numLab?.text ?? "");
+                desTwo.text = Client.features.activity.ActivityText.Fill(replaceTwo, e.ReplaceStr, numLab?.text ?? "");
             }
             for (int i = 0; i < openServiceRankUI.Length; i++)
                 openServiceRankUI[i]?.SetOpenServiceRankUI(e, i);
@@ -127,7 +127,13 @@ public class OpenServiceWnd : SubWnd
         mng.C2S_GetCurActRank(curInfo.ID);
     }
 
-    /// <summary>The ranking asked for: a row per entry, surplus rows hidden; a list another window asked for is not this popup's.</summary>
+    /// <summary>The most rows the ranking popup shows of a list.</summary>
+    public const int MaxRankRows = 100;
+
+    /// <summary>
+    /// The ranking asked for: a row per entry (the first <see cref="MaxRankRows"/> of a longer list), surplus rows
+    /// hidden; a list another window asked for is not this popup's.
+    /// </summary>
     public void ShowRankTk(List<RankingInfo> list)
     {
         if (pendingRankId == 0 || pendingRankId != curInfo?.ID)
@@ -135,7 +141,8 @@ public class OpenServiceWnd : SubWnd
         pendingRankId = 0;
         rankGo?.SetActive(true);
         if (rankTitle != null) rankTitle.text = curInfo?.ReplaceTitle ?? "";
-        for (int i = 0; i < list.Count; i++)
+        int shown = Math.Min(list.Count, MaxRankRows);
+        for (int i = 0; i < shown; i++)
         {
             if (openSeviceRankList.Count <= i)
             {
@@ -146,7 +153,7 @@ public class OpenServiceWnd : SubWnd
             openSeviceRankList[i].sceneObject.SetActive(true);
             openSeviceRankList[i].SetOpenSerRankItem(list[i]);
         }
-        for (int i = list.Count; i < openSeviceRankList.Count; i++)
+        for (int i = shown; i < openSeviceRankList.Count; i++)
             openSeviceRankList[i].sceneObject.SetActive(false);
         rankGird?.Reposition();
     }

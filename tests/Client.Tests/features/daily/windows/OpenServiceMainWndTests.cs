@@ -207,6 +207,63 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Empty(Asked(OpenServiceMng.AskRecordAction));
     }
 
+    /// <summary>The event's word goes into the sentences in one pass: a word that holds a mark of its own keeps it as it reads.</summary>
+    [Fact]
+    public void The_events_word_is_put_into_the_sentences_once_and_kept_as_it_reads()
+    {
+        var row = events.openServiceDic[1].openServiceActRef!;
+        events.openServiceDic[1] = new OpenServiceInfo(new Client.config.OpenServiceActRef
+        {
+            id = row.id, openTime = row.openTime, type = row.type, rankReward = row.rankReward, targetReward = row.targetReward,
+            replaceStr = "#1# level", btnText = row.btnText,
+        });
+        var tab = Assert.IsType<OpenServiceWnd>(Open(3).subWndDictionary[SubGUIType.OPENSERVICE]);
+        events.S2C_GetOpenServiceActInfo(Record(35, 3));
+        string need = row.targetReward[0].needNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("The first target: #1# level " + need, tab.desTwo!.text);
+        Assert.Equal("The top three by #1# level win their place's rewards", tab.desOne!.text);
+    }
+
+    /// <summary>
+    /// A long ranking shows its first hundred entries in a scrolled list whose view stands inside the popup, above
+    /// its close button, holding ten whole rows at a time.
+    /// </summary>
+    [Fact]
+    public void A_long_ranking_scrolls_inside_the_popup_and_shows_at_most_a_hundred_rows()
+    {
+        var tab = Assert.IsType<OpenServiceWnd>(Open(3).subWndDictionary[SubGUIType.OPENSERVICE]);
+        events.S2C_GetOpenServiceActInfo(Record(35, 3));
+        tab.OnClickGoToRank();
+        ranking.S2C_GotRankList(List(Enumerable.Range(1, 150).Select(r => (uint)r).ToArray()));
+        world.ui.Frames(2);
+        var shown = tab.openSeviceRankList.Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(OpenServiceWnd.MaxRankRows, shown.Count);
+        Assert.Equal("100", shown[^1].myRankLabel!.text);
+        var view = tab.rankGird!.transform.parent!;
+        var clip = view.sceneObject.GetComponent<WidgetPanel>()!;
+        Assert.Equal(WidgetPanel.Clipping.SoftClip, clip.clipping);
+        var pos = view.localPosition;
+        var region = clip.baseClipRegion;
+        var viewRect = (new Vector2(pos.X + region.X - region.Z / 2, pos.Y + region.Y - region.W / 2), new Vector2(pos.X + region.X + region.Z / 2, pos.Y + region.Y + region.W / 2));
+        var popup = Client.Tests.ui.WidgetRects.In(tab.rankGo!.GetComponent<SpriteWidget>()!, tab.rankGo.transform);
+        var close = Client.Tests.ui.WidgetRects.In(tab.closeRankGo!.GetComponent<SpriteWidget>()!, tab.rankGo.transform);
+        Assert.True(Client.Tests.ui.WidgetRects.Inside(viewRect, popup), "the list's view " + viewRect + " leaves the popup " + popup);
+        Assert.False(Client.Tests.ui.WidgetRects.Overlap(viewRect, close), "the list's view " + viewRect + " runs over the close button " + close);
+        int whole = shown.Count(r => Client.Tests.ui.WidgetRects.Inside(Client.Tests.ui.WidgetRects.In(r.sceneObject.GetComponent<SpriteWidget>()!, tab.rankGo.transform), viewRect));
+        Assert.Equal(OpenServiceMainWnd.RankRowsShown, whole);
+    }
+
+    /// <summary>A leader's name that holds markup reads as he typed it in his slot, not as colours.</summary>
+    [Fact]
+    public void A_leaders_name_reads_as_typed_in_his_slot()
+    {
+        var tab = Assert.IsType<OpenServiceWnd>(Open(3).subWndDictionary[SubGUIType.OPENSERVICE]);
+        var record = Record(35, 1);
+        record.top3[0].usr_name = "[ff0000]Lead[-]";
+        events.S2C_GetOpenServiceActInfo(record);
+        Assert.Equal(TextMarkup.Escape("[ff0000]Lead[-]"), tab.openServiceRankUI[0]!.nameLab!.text);
+    }
+
     /// <summary>
     /// A player's row of the full ranking opens his details for his id over the open-server window, which stays
     /// open under them: every panel of the details (their frame, tabs and model) drawn over every panel of the
