@@ -165,8 +165,13 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("69-starrock-decompose");
         var dull = decompose.starrockItemList.First(r => r.sceneObject.activeSelf && r.nameLab?.text.Contains("Dull") == true);
+        // the row's yield is what the decomposition pays: the gold the server sends back
+        int yieldGold = Client.login.LoginRootLinks.FromTable(() => (int?)Client.config.ConfigMng.Instance.GetEquipmentRef((int)AstroRoadDull)?.petExp, null) ?? 0, gold = hero.GoldCount;
+        if (!Check("astrolabe", yieldGold > 0 && dull.decomposeNumLab?.text == "Yields " + yieldGold + " gold", "the dull starrock's yield " + dull.decomposeNumLab?.text))
+            yield break;
         Click(dull.btn);
-        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadDull) == 0 && decompose.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1, "the dull starrock decomposed");
+        yield return Wait(() => AstrolabeMng.Held((int)AstroRoadDull) == 0 && decompose.starrockItemList.Count(r => r.sceneObject.activeSelf) == 1 && hero.GoldCount == gold + yieldGold,
+            "the dull starrock decomposed for the gold its row shows");
         if (failed)
             yield break;
         decompose.Close();
@@ -423,7 +428,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => page.starCraftBagPanel?.activeSelf == true && page.bagRows.Count(r => r.sceneObject.activeSelf) == 1, "the bag with the stone");
         if (failed)
             yield break;
-        int stones = GameCenter.inventoryMng!.GetItemListByEquiSlot(Client.config.EquipSlot.starsoul).Count;
+        int stones = StarCraftMng.BagStones().Count;
         if (!Check("star craft", page.CapacityLabel?.text == "Bag " + stones + "/" + craft.CapacityOfStarCraftBag
                 && page.bagRows[0].sceneObject.GetComponent<Client.ui.guide.UIInstanceCtrl>()?.instanceID == StarCraftBagRow.GuideWidgetID,
                 "the bag's capacity " + page.CapacityLabel?.text + " and the guide's mark on its first row"))

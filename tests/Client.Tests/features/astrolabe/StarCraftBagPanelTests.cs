@@ -42,10 +42,10 @@ public sealed class StarCraftBagPanelTests : IDisposable
     private static int GuideId(StarCraftBagRow row) => row.sceneObject.GetComponent<UIInstanceCtrl>()?.instanceID ?? -1;
 
     [Theory]
-    [InlineData(3, 0, "Bag 3/50", true)]
+    [InlineData(3, 0, "Bag 0/50", true)]
     [InlineData(0, 2, "Bag 2/50", false)]
-    [InlineData(2, 3, "Bag 5/50", false)]
-    public void The_capacity_counts_every_stone_held_and_the_empty_mark_only_the_free_ones(int inHoles, int free, string capacity, bool empty)
+    [InlineData(2, 3, "Bag 3/50", false)]
+    public void The_capacity_and_the_empty_mark_count_only_the_stones_of_the_bag_never_those_in_holes(int inHoles, int free, string capacity, bool empty)
     {
         Stones(inHoles, free);
         tab.Select(8);

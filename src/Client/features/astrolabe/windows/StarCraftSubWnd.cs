@@ -279,9 +279,9 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public static List<EquipmentInfo> FreeStones() =>
         StarCraftMng.BagStones().OrderBy(e => e, StarCraftBagCompareDesc.Instance).ThenByDescending(e => e.BaseGS).ThenBy(e => e.InstanceID).ToList();
 
-    /// <summary>Every star stone held, those in holes too, against the star-craft bag's capacity.</summary>
+    /// <summary>The stones the star-craft bag holds against its capacity: a stone set in a hole takes no place in the bag.</summary>
     public static string CapacityText() =>
-        "Bag " + (GameCenter.inventoryMng?.GetItemListByEquiSlot(EquipSlot.starsoul).Count ?? 0) + "/" + (GameCenter.starCraftMng?.CapacityOfStarCraftBag ?? 0);
+        "Bag " + StarCraftMng.BagStones().Count + "/" + (GameCenter.starCraftMng?.CapacityOfStarCraftBag ?? 0);
 
     public void OpenBag()
     {
