@@ -305,6 +305,35 @@ public sealed partial class WorldRoadScript
                 "level 5 with its attribute at five times its base and no next level: " + detail.propLabs[0]?.text))
             yield break;
         yield return OpsShot("70-ring-detail");
+
+        // the limits: one ring worn at level 22, a second from level 30 and VIP 3, a third from level 60 and VIP 5
+        Click(detail.limitBtn);
+        var limits = detail.tipsPanel!;
+        static string Words(string line) => string.Join(" ", line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        yield return Wait(() => limits.sceneObject.activeSelf && limits.ringNumList.Count(l => l.sceneObject.activeSelf) == 3, "the wear limits");
+        if (failed)
+            yield break;
+        if (!Check("ring", string.Join(",", limits.ringNumList.Select(l => Words(l.text))) == "1 1 0,2 30 3,3 60 5" && RingsMng.MaxRingNum() == 1,
+                "a line a limit, rings by level and VIP, one ring at level 22: " + string.Join(",", limits.ringNumList.Select(l => Words(l.text)))))
+            yield break;
+        yield return OpsShot("70-ring-limits");
+        Click(limits.closeBtn);
+        yield return Wait(() => !limits.sceneObject.activeSelf, "the limits closed");
+        if (failed)
+            yield break;
+
+        // the storm ring from the strip: locked behind its three quests, none handed in, nothing to activate
+        Click(detail.ringDic[3].iconBtn);
+        yield return Wait(() => detail.curChooseRingRef?.id == 3 && detail.taskObj?.activeSelf == true && detail.activeObj?.activeSelf == false
+            && detail.ringTaskList.Count(q => q.sceneObject.activeSelf) == 3, "the storm ring's three quests");
+        if (failed)
+            yield break;
+        if (!Check("ring", detail.progressLab?.text == "Quests 0/3" && detail.activateBtn?.activeSelf == false && detail.ringDic[3].toggleOn?.activeSelf == true
+                && detail.ringDic[1].toggleOn?.activeSelf == false && detail.ringTaskList.Where(q => q.sceneObject.activeSelf).All(q => q.desLab?.text.Length > 0)
+                && rings.ringDic[3].state == 0 && SameRings(),
+                "the quests named, none handed in and no activation: " + detail.progressLab?.text + " " + ServerRings()))
+            yield break;
+        yield return OpsShot("70-ring-quests");
         Click(detail.closeBtn);
         yield return Wait(() => !detail.sceneObject.activeSelf && tab.ringDic[1].wornObj?.activeSelf == true && tab.ringDic[1].levLab?.text == "Lv.5", "the card worn at level 5");
     }

@@ -135,6 +135,8 @@ public partial class RingsWnd
     {
         var o = Overlay(page, "RingsTipUI", 170, 176, BoxX - 10, 0, 30);
         var tips = o.AddComponent<RingsTipUI>();
+        // the page around it dimmed, as under the star panels: the detail's buttons its edge would cut show whole behind it, and a tap there closes it
+        tips.darkBg = Client.features.astrolabe.AstrolabeLayout.Shade(o);
         Small(o, "title", "Rings you may wear", 11, 0, 72).color = UIBuild.Accent;
         Small(o, "header", "Rings      Level      VIP", 10, 0, 54).color = UIBuild.Dim;
         var grid = UIBuild.Node(o, "grid", 0, 36);

@@ -79,6 +79,21 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
             tab.tipsPanel.ringNumList.Where(l => l.sceneObject.activeSelf).Select(l => l.text));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_limits_close_by_their_button_or_a_touch_on_the_dark_page_around_them(bool background)
+    {
+        var tab = Open(Rec(1, 2, 1), Rec(2, 1, 1));
+        Click(tab.ringDic[2].wearBtn);
+        var tips = tab.tipsPanel!;
+        Assert.True(tips.sceneObject.activeSelf);
+        var target = background ? tips.darkBg : tips.closeBtn;
+        Assert.NotNull(target?.GetComponent<WidgetCollider>());
+        Click(target);
+        Assert.False(tips.sceneObject.activeSelf);
+    }
+
     /// <summary>Items held and the ring's level against its top (5): the message or the request of one and of ten level-ups.</summary>
     [Theory]
     [InlineData(false, 0u, 3u, RingDetailsUI.ItemShortMessage, -1)]
