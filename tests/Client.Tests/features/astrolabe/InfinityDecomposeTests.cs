@@ -8,7 +8,7 @@ using static Client.Tests.features.items.ItemWorld;
 
 namespace Client.Tests.features.astrolabe;
 
-/// <summary>The infinity tab's decomposition: the free stones it lists and its red point follow the bag while the tab is shown.</summary>
+/// <summary>The infinity tab's decomposition: the free stones it lists and its red point follow the bag while the tab is shown; and its seats: a class shows only its own seats the server keeps.</summary>
 [Collection("shell")]
 public sealed class InfinityDecomposeTests : IDisposable
 {
@@ -41,6 +41,34 @@ public sealed class InfinityDecomposeTests : IDisposable
     }
 
     private int Rows => tab.infinityDecomposeUI!.itemList.Count(r => r.sceneObject.activeSelf);
+
+    private static star_force_class Class(byte cls, params uint[] seats) =>
+        new() { my_class = cls, cell_list = seats.Select(s => new star_force_cell_info { cell_id = s, lv = 1 }).ToList() };
+
+    [Theory]
+    [InlineData(1, "1,1,1")]
+    [InlineData(2, "1,0,0")]
+    [InlineData(3, "1,0,0")]
+    public void A_class_shows_only_its_own_kept_seats_after_a_class_of_more(int classId, string shown)
+    {
+        // the first class has three seats, the second one, the third two of which the server keeps only the first
+        var rows = new List<InfinityClassRef>
+        {
+            new() { classId = 1, classSeat = { 1, 2, 3 } },
+            new() { classId = 2, classSeat = { 4 } },
+            new() { classId = 3, classSeat = { 5, 6 } },
+        };
+        Config.root["InfinityClass"] = new InfinityClassRefTable { infoList = rows };
+        Assert.True(tab.seatToggle.Length >= 3);
+        tab.OpenUI();
+        world.mng.S2C_GetInfinityData(new pt_star_force_d73e { list = { Class(1, 1, 2, 3), Class(2, 4), Class(3, 5) } });
+        tab.RefreshInfinishSeat(rows[0]);
+        tab.RefreshInfinishSeat(rows[classId - 1]);
+        var seats = tab.seatToggle.Select(s => s?.sceneObject.activeSelf == true ? "1" : "0").ToList();
+        Assert.Equal(shown, string.Join(",", seats.Take(3)));
+        // no seat beyond the ones a class lists is ever shown
+        Assert.DoesNotContain("1", seats.Skip(3));
+    }
 
     [Theory]
     [InlineData(false)]
