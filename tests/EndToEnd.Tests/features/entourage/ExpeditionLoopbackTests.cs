@@ -1,5 +1,9 @@
 using Client.features.entourage;
+using Client.login;
 using Client.shell;
+using Client.ui;
+using Engine;
+using Engine.UI;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -10,7 +14,8 @@ namespace EndToEnd.Tests.features.entourage;
 /// Over loopback: the task list, an expedition sent with the hero's own companion, claimed once the
 /// server's clock passes its end (with the bonus its extra companion earned), another kept through a
 /// restart of the peers, and a plunder of one of two owners whose ids share their low 32 bits; after
-/// each request the client's expeditions equal the server's.
+/// each request the client's expeditions equal the server's. New tasks and a top star, paid in diamonds,
+/// are asked for only after the player's Yes to a question naming the price.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class ExpeditionLoopbackTests : IDisposable
@@ -123,5 +128,60 @@ public sealed class ExpeditionLoopbackTests : IDisposable
         ServerRefusal.Await(road.root, () => m.C2S_AskExpedition(companions.Select(c => new exped_entourage_list { entype = c }).ToList(), (int)task), why);
         Assert.Equal(before, Client(m));
         Assert.Equal(before, Server(server, Role));
+    }
+    [Fact]
+    public void New_tasks_and_a_top_star_ask_first_with_their_price_and_only_a_yes_sends_and_pays_once()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.heroExpeditionMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Level(server, 12);
+        road.root.RunUntil(() => hero.Level == 12, () => "the hero's level");
+        var told = new List<MessageST>();
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
+        int Asked(int action) => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == action)
+            + server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == action);
+        // a request the server hears after every one sent before it: what was not heard by then was not sent
+        void Heard()
+        {
+            int asks = Asked(CompanionActions.AskHeroTask);
+            m.C2S_AskHeroTask(2);
+            road.root.RunUntil(() => Asked(CompanionActions.AskHeroTask) == asks + 1, () => "the task list asked");
+        }
+        try
+        {
+            GameCenter.uIMng!.SwitchToUI(GUIType.HEROEXPEDITION, SubGUIType.HEROEXPEDITIONTASK, GUIType.NONE, true);
+            road.root.RunUntil(() => LoginScript.FindOpen<HeroTaskWnd>() is { } t && t.allTaskItems.Values.Count(r => r.sceneObject.activeSelf) == 4, () => "the task tab");
+            var tab = LoginScript.FindOpen<HeroTaskWnd>()!;
+            int diamonds = hero.DiamondCount, cost = tab.curCost;
+            Assert.True(cost > 0 && diamonds >= cost, "a reset with a price the purse holds");
+
+            // the tap asks, naming the price; nothing is sent or paid before the answer
+            TouchListener.Get(tab.resetBtn!.sceneObject).onClick!(tab.resetBtn.sceneObject);
+            var ask = told.Last();
+            Assert.Equal((HeroTaskWnd.ResetConfirm, cost.ToString(System.Globalization.CultureInfo.InvariantCulture)), (ask.id, ask.words![0]));
+            Heard();
+            Assert.Equal((0, 0, diamonds), (Asked(CompanionActions.RefreshTasks), (int)server.Expeditions.Of(Role).Reflush, server.Skills.State(Role)!.Diamonds));
+            ask.delYes!([]);
+            road.root.RunUntil(() => m.RefreshTimes == 1 && hero.DiamondCount == diamonds - cost, () => "the tasks reset for " + cost);
+            Assert.Equal((1, 1, diamonds - cost), (Asked(CompanionActions.RefreshTasks), (int)server.Expeditions.Of(Role).Reflush, server.Skills.State(Role)!.Diamonds));
+
+            // a top star asks with the task's name and its price, and goes out once on the Yes
+            road.root.RunUntil(() => tab.allTaskItems.Values.Any(r => r.sceneObject.activeSelf && r.maxStarBtn?.sceneObject.activeSelf == true), () => "a task below the top star");
+            var row = tab.allTaskItems.Values.First(r => r.sceneObject.activeSelf && r.maxStarBtn?.sceneObject.activeSelf == true);
+            TouchListener.Get(row.maxStarBtn!.sceneObject).onClick!(row.maxStarBtn.sceneObject);
+            ask = told.Last();
+            Assert.Equal((HeroSingleTask.TopStarConfirm, row.info!.TaskName, "20"), (ask.id, ask.words![0], ask.words[1]));
+            Heard();
+            Assert.Equal(0, Asked(CompanionActions.SpeedUp));
+            ask.delYes!([]);
+            road.root.RunUntil(() => Asked(CompanionActions.SpeedUp) == 1, () => "the top star asked");
+            Assert.Equal(row.info.HeroTaskID, (int)server.Payloads.Messages<pt_action_int_d003>().Single(a => a.action == CompanionActions.SpeedUp).data);
+        }
+        finally
+        {
+            GameCenter.messageMng!.UpdateClientMsg -= told.Add;
+        }
     }
 }

@@ -4,6 +4,7 @@ using Client.world;
 using Client.features.pvp;
 using Client.shell;
 using Client.ui;
+using Engine.UI;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -13,7 +14,8 @@ namespace EndToEnd.Tests.features.pvp;
 /// <summary>
 /// Over loopback: two tower floors climbed and the fifth floor's first clear claimed once, lowest first; an
 /// arena challenger beaten with the rank and records changing; a rift team found and joined; a field-war
-/// opponent fought and revenge taken; the melee entered with its live ranks. After each request the client's
+/// opponent fought and revenge taken; the melee entered with its live ranks; a paid new small-rift offer asked
+/// for only after a Yes to its price. After each request the client's
 /// state equals the server's, and what the role earned survives a restart of client and peers.
 /// </summary>
 [Collection("net-e2e")]
@@ -301,6 +303,46 @@ public sealed class PvpLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.teamMng!.isInTeam, () => "the fitting team joined");
         Same(ClientParty, ServerParty, "the team joined");
         Assert.Equal((int)PvpWorld.RiftTeams[fit].team, Server.Pvp.Snapshot(hero).rift.JoinedTeam);
+    }
+
+    private int Asked(int action) => Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == action);
+
+    [Fact]
+    public void A_new_small_rift_offer_asks_first_with_its_price_and_only_a_yes_sends_and_pays_once_on_both_sides()
+    {
+        hero = at.Enter();
+        var told = new List<MessageST>();
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
+        try
+        {
+            GameCenter.uIMng!.SwitchToUI(GUIType.RIFTACTWND, SubGUIType.NONE, GUIType.NONE, true);
+            RiftActWnd? shown = null;
+            road.root.RunUntil(() => (shown = Client.login.LoginScript.FindOpen<RiftActWnd>()) != null, () => "the rift hub");
+            var wnd = shown!;
+            wnd.OnClickSmallRift();
+            road.root.RunUntil(() => wnd.smallRiftUI is { activeSelf: true }, () => "the small rift's offer");
+            var info = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+            int diamonds = info.DiamondCount;
+            Assert.Equal(PvpWorld.RiftRefreshPrice, RiftActMng.SmallPrice);
+            Assert.True(diamonds >= RiftActMng.SmallPrice, "a purse that holds the price");
+
+            // the tap asks, naming the price; nothing goes out before the answer
+            TouchListener.Get(wnd.refreshBtn!).onClick!(wnd.refreshBtn!);
+            var ask = told.Last();
+            Assert.Equal((RiftActWnd.NewOfferConfirmMessage, PvpText.Num(RiftActMng.SmallPrice)), (ask.id, ask.words![0]));
+            int offers = Asked(PvpActions.RiftSmallOffer);
+            GameCenter.riftActMng!.C2S_ReqGetSmallRiftScene();
+            road.root.RunUntil(() => Asked(PvpActions.RiftSmallOffer) == offers + 1, () => "the offer asked after the tap");
+            Assert.Equal((0, diamonds), (Asked(PvpActions.RiftNewOffer), Server.Skills.State(hero)!.Diamonds));
+
+            ask.delYes!([]);
+            road.root.RunUntil(() => info.DiamondCount == diamonds - RiftActMng.SmallPrice, () => "the new offer paid");
+            Assert.Equal((1, diamonds - RiftActMng.SmallPrice), (Asked(PvpActions.RiftNewOffer), Server.Skills.State(hero)!.Diamonds));
+        }
+        finally
+        {
+            GameCenter.messageMng!.UpdateClientMsg -= told.Add;
+        }
     }
 
     private string ServerParty()

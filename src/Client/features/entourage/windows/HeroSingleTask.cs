@@ -15,6 +15,8 @@ public class HeroSingleTask : Component
     /// <summary>The constant holding the top-star price, the text after the duration in hours.</summary>
     public const int TopStarCostRow = 1174, HoursText = 117;
     public const int NotEnough = 12, DiamondItem = 2, NoPlunders = 10064, InstantConfirm = 10054;
+    /// <summary>The question, with the task and the price, before a task is raised to the top star.</summary>
+    public const int TopStarConfirm = 10274;
 
     public LabelWidget? nameLab, starLab, needTimeLab, extraLab, leftCanHelpTimesLab, ownerLab;
     /// <summary>The reward cells by position and the extra companion's bonus cell, a cell of its own.</summary>
@@ -128,8 +130,9 @@ public class HeroSingleTask : Component
             int cost = (int)(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(TopStarCostRow), null)?.val ?? 0);
             if ((GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0) < cost)
                 MessageInstanceMng.Current?.AddClientMsg(NotEnough, new[] { ItemName(DiamondItem) });
-            else if (info != null)
-                Mng?.C2S_ReqMaxStar(info.HeroTaskID);
+            else if (info is { } task)
+                MessageInstanceMng.Current?.AddClientMsg(TopStarConfirm, new[] { TextMarkup.Escape(task.TaskName), cost.ToString(CultureInfo.InvariantCulture) },
+                    _ => Mng?.C2S_ReqMaxStar(task.HeroTaskID));
         });
         EntourageWindows.OnClick(rightNowCompletBtn, () =>
         {

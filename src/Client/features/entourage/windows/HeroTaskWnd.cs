@@ -13,6 +13,8 @@ public partial class HeroTaskWnd : SubWnd
 {
     public const int RunLimitMessage = 10063, SlotsFullMessage = 409, NoStartMessage = 382, NotEnough = 12, ResetItem = 5;
     public const int BuyConfirm = 10051, VipForMore = 10052, PurchasesUsed = 1064;
+    /// <summary>The question, with the price, before new tasks are paid for.</summary>
+    public const int ResetConfirm = 10273;
     /// <summary>The reset's price constants: base and step per reset made.</summary>
     public const int ResetBaseRow = 901, ResetStepRow = 902;
 
@@ -259,13 +261,14 @@ public partial class HeroTaskWnd : SubWnd
         if (sureBtn != null) sureBtn.isEnabled = false;
     }
 
+    /// <summary>New tasks are paid in diamonds: a purse that holds the price is asked first, with the price.</summary>
     public void ClickReset()
     {
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if ((long)(hero?.DiamondCount ?? 0) + (hero?.BindDiamondCount ?? 0) < curCost)
             MessageInstanceMng.Current?.AddClientMsg(NotEnough, new[] { Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(ResetItem), null)?.name ?? "" });
         else
-            Mng?.C2S_AskReset();
+            MessageInstanceMng.Current?.AddClientMsg(ResetConfirm, new[] { curCost.ToString(CultureInfo.InvariantCulture) }, _ => Mng?.C2S_AskReset());
     }
 
     public void CloseCheck()

@@ -9,6 +9,8 @@ public partial class ArenaWnd : GUIBase
 {
     public const int TopRanksMessage = 167, NoDiamondsMessage = 137, BuyMessage = 1134, BuyLimitMessage = 1141;
     public const int RewardPara = 1106, BuyLimitPara = 1107, PricePara = 1108, ResetNeed = 29, TopRanks = 14;
+    /// <summary>The price of a cool-down reset (one more than <see cref="ResetNeed"/>) and the question naming it.</summary>
+    public const int ResetPrice = ResetNeed + 1, ResetConfirmMessage = 10271;
     /// <summary>Seconds the instant result stays before the window is built anew.</summary>
     public const int FinishSeconds = 10;
 
@@ -202,11 +204,12 @@ public partial class ArenaWnd : GUIBase
         MessageInstanceMng.Current?.AddClientMsg(BuyMessage, new[] { PvpText.Num(diamond), PvpText.Num(maxBuyTimes - data.buyTimes) }, _ => GameCenter.arenaMng?.C2S_AskBuyTimes());
     }
 
+    /// <summary>A cool-down reset is paid in diamonds: a purse that holds its price is asked first, with the price; a short one is offered the recharge.</summary>
     public void ResetTime()
     {
         var info = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if ((long)(info?.BindDiamondCount ?? 0) + (info?.DiamondCount ?? 0) > ResetNeed)
-            GameCenter.arenaMng?.C2S_AskResetCD();
+            MessageInstanceMng.Current?.AddClientMsg(ResetConfirmMessage, new[] { PvpText.Num(ResetPrice) }, _ => GameCenter.arenaMng?.C2S_AskResetCD());
         else
             FieldWarItem.OfferRecharge();
     }

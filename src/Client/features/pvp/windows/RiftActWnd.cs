@@ -8,6 +8,8 @@ namespace Client.features.pvp;
 public partial class RiftActWnd : GUIBase
 {
     public const int NotEnoughMessage = 12, DiamondItem = 2, AllRifts = 0, LevelMessage = 13, NotLeaderMessage = 1115;
+    /// <summary>The question, with the price, before a new small-rift offer is paid for.</summary>
+    public const int NewOfferConfirmMessage = 10272;
     /// <summary>The finder's filter text that lists every rift's teams; the rift the finder lists for a filter text that names none.</summary>
     public const string AllFilter = "All";
     public const int NoRift = -1;
@@ -244,14 +246,14 @@ public partial class RiftActWnd : GUIBase
         PvpWindows.ItemIcon(consumeSp, ticket);
     }
 
-    /// <summary>A new offer: diamonds and bound diamonds must pay its price.</summary>
+    /// <summary>A new offer: diamonds and bound diamonds must pay its price, and the player is asked first, with the price.</summary>
     public void OnClickRefresh()
     {
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if ((long)(hero?.DiamondCount ?? 0) + (hero?.BindDiamondCount ?? 0) < RiftActMng.SmallPrice)
             MessageInstanceMng.Current?.AddClientMsg(NotEnoughMessage, DiamondItem);
         else
-            GameCenter.riftActMng?.C2S_ReqRefreshSmallRiftScene();
+            MessageInstanceMng.Current?.AddClientMsg(NewOfferConfirmMessage, new[] { PvpText.Num(RiftActMng.SmallPrice) }, _ => GameCenter.riftActMng?.C2S_ReqRefreshSmallRiftScene());
     }
 
     /// <summary>Enters the small rift with a ticket held.</summary>

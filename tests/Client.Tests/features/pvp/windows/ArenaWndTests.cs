@@ -10,7 +10,7 @@ namespace Client.Tests.features.pvp.windows;
 
 /// <summary>
 /// The arena's window over the data the server tells: the cards and their portraits, changing challengers from a
-/// top rank, the cool-down reset and a bought challenge against the purse (each short purse offering the
+/// top rank, the cool-down reset (asked first with its price) and a bought challenge against the purse (each short purse offering the
 /// recharge), the buying limit before the price, and a challenge with none left.
 /// </summary>
 [Collection("World")]
@@ -84,7 +84,7 @@ public sealed class ArenaWndTests : IDisposable
     }
 
     [Theory]
-    // diamonds and bound diamonds -> whether the cool-down reset is asked for (more than 29 in all)
+    // diamonds and bound diamonds -> whether the cool-down reset is offered (more than 29 in all)
     [InlineData(25, 5, true)]
     [InlineData(24, 5, false)]
     public void The_cool_down_reset_counts_both_diamonds_and_a_short_purse_offers_the_recharge(int diamonds, int bound, bool asked)
@@ -92,10 +92,17 @@ public sealed class ArenaWndTests : IDisposable
         Base(ActorBaseTag.Diamond, diamonds);
         Base(ActorBaseTag.BindDiamond, bound);
         Open(20).ResetTime();
-        Assert.Equal(asked, Asked(ArenaMng.ResetCd).Any());
-        if (asked)
-            return;
+        // nothing is asked of the server before the player's answer
+        Assert.Empty(Asked(ArenaMng.ResetCd));
         var ask = told.Single();
+        if (asked)
+        {
+            // the reset is paid in diamonds: its question names the price, and a Yes asks for it once
+            Assert.Equal((ArenaWnd.ResetConfirmMessage, "30"), (ask.id, string.Join(",", ask.words ?? Array.Empty<string?>())));
+            ask.delYes!([]);
+            Assert.Single(Asked(ArenaMng.ResetCd));
+            return;
+        }
         Assert.Equal(ArenaWnd.NoDiamondsMessage, ask.id);
         Assert.NotNull(ask.delYes);
     }
