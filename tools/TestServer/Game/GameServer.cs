@@ -257,6 +257,11 @@ public sealed class GameServer : IDisposable
         {
             await conn.RunAsync(stop.Token).ConfigureAwait(false);
         }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Report("connection failed: " + e);
+            throw;
+        }
         finally
         {
             lock (gate)

@@ -19,6 +19,7 @@ public sealed partial class WorldRoadScript
         .. Arrival(),
         RoadStep.Stretch("the VIP privilege window", VipPrivilegeWindow),
         RoadStep.Stretch("the two-tier first charge", BothTiersFirstCharge),
+        RoadStep.Stretch("the first-charge poster", FirstChargePoster),
         RoadStep.Stretch("the first charge", FirstCharge),
         RoadStep.Stretch("the refill window", RefillWindow),
         RoadStep.Stretch("the recharge window", RechargeWindow),
@@ -27,6 +28,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the privileges", Privileges),
         RoadStep.Stretch("the investments", Investments),
         RoadStep.Stretch("the VIP trial offer", VipTrial),
+        RoadStep.Stretch("the VIP run out", VipRunOut),
         RoadStep.Stretch("the mall", Mall),
         RoadStep.Stretch("the lottery store", LotteryStore),
         RoadStep.Stretch("diamonds short", ShortOfDiamonds),
@@ -456,6 +458,10 @@ public sealed partial class WorldRoadScript
         var (level, end) = rechargeServer.VipCard(HeroId);
         if (!Check("vip trial", level == hero.CurVipLevel && end == (long)invest.vipEndTime && end > 0, "the card opened before held on both sides (VIP " + level + " until " + end + ")"))
             yield break;
+        // the offer comes over the main board alone, the gains of the purchases before it gone
+        yield return Wait(NoTipsOnShow, "the tips of the purchases before gone");
+        if (failed)
+            yield break;
         rechargeServer.OfferVipTrial(HeroId);
         yield return Wait(() => FindOpen<VipExperienceWnd>() is { getBtn.activeSelf: true, closeBtn.activeSelf: true }, "the server's trial offer with its two buttons");
         if (failed)
@@ -474,6 +480,50 @@ public sealed partial class WorldRoadScript
         if (!failed)
             checks.Add("vip trial: the trial card used from the offer: " + held + " -> " + inv.GetNumberByType(card) + ", VIP " + after.level + " until " + after.end);
     }
+
+    /// <summary>
+    /// The VIP card held runs out while the hero plays: the VIP-expired window opens over the main board, the card's
+    /// end gone and the VIP level the same on both sides; its recharge button opens the recharge window (the hero has
+    /// recharged) and the expired window closes; photographed.
+    /// </summary>
+    private IEnumerator VipRunOut()
+    {
+        step = "the VIP run out";
+        var invest = GameCenter.investmentMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (invest == null || hero == null || server == null || rechargeServer == null)
+        {
+            checks.Add("vip run out: no investment manager, hero or local server");
+            yield break;
+        }
+        var (level, end) = rechargeServer.VipCard(HeroId);
+        if (!Check("vip run out", level > 0 && end == (long)invest.vipEndTime && (GameCenter.rechargeRewardMng?.ChargeTimes ?? 0) > 0,
+                "a card held on both sides (VIP " + level + " until " + end + ") by a hero who recharged"))
+            yield break;
+        yield return Wait(() => NoTipsOnShow() && !UIMng.isClosingWnd, "the tips of the trial card gone");
+        if (failed)
+            yield break;
+        rechargeServer.RunOutVipCard(HeroId);
+        yield return Wait(() => FindOpen<VipExpireWnd>() is { getBtn.activeSelf: true, closeBtn.activeSelf: true } && invest.vipEndTime == 0
+            && rechargeServer.VipCard(HeroId) == (0, 0L) && hero.CurVipLevel == rechargeServer.Purse(HeroId).vip, "the VIP-expired window with the card gone on both sides");
+        if (failed)
+            yield break;
+        yield return SamePurse("vip run out", "the card run out");
+        if (failed)
+            yield break;
+        yield return Shot("26-vip-expired");
+        Click(FindOpen<VipExpireWnd>()!.getBtn);
+        yield return Wait(() => FindOpen<VipExpireWnd>() == null && OpenRechargeWindow() is { } w && w.allItems.Count > 0, "the recharge window from the expired window");
+        if (failed)
+            yield break;
+        checks.Add("vip run out: the card of VIP " + level + " until " + end + " ran out: VIP " + hero.CurVipLevel + " from recharges on both sides, the expired window led to recharge");
+        OpenRechargeWindow()?.OnClickClose();
+        yield return Wait(() => OpenRechargeWindow() == null && !UIMng.isClosingWnd, "the recharge window closed");
+    }
+
+    /// <summary>No floating tip is on show (the fight-value tip among them) nor waits its turn.</summary>
+    private static bool NoTipsOnShow() => Tips() is { } t && t.WaitingItemTips == 0 && GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is { } w
+        && !w.sceneObject.GetComponentsInChildren<FloatTipObject>().Any(o => o != t.temFloatObject && o.sceneObject.activeInHierarchy);
 
     /// <summary>How long the trial card's VIP lasts (its row of the VIP card table).</summary>
     private const long TrialSeconds = 86400;
@@ -532,6 +582,68 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return SamePurse("diamonds short", "the prompt");
         OpenRechargeWindow()?.OnClickClose();
+    }
+
+    /// <summary>The wolf bounty: a quest line the city grants, whose last step a hero who never recharged meets with the first-charge poster.</summary>
+    public const int WolfBounty = 22;
+
+    /// <summary>
+    /// A hero who never recharged hands in the wolf bounty's step before the poster's to the captain: the next step is
+    /// taken at once, in process on both sides, and the first-charge poster opens over the main board; its button opens
+    /// the first-charge window and closes the poster; photographed.
+    /// </summary>
+    private IEnumerator FirstChargePoster()
+    {
+        step = "the first-charge poster";
+        var rewards = GameCenter.rechargeRewardMng;
+        var tasks = GameCenter.taskMng;
+        if (rewards == null || tasks == null || rechargeServer == null)
+        {
+            checks.Add("first-charge poster: no recharge rewards, quests or local server");
+            yield break;
+        }
+        const int before = Client.features.quests.TaskMng.RechargePosterStep - 1;
+        rechargeServer.PlaceQuestDone(HeroId, WolfBounty, before);
+        yield return Wait(() => tasks.GetTaskInfo(WolfBounty) is { Step: before, TaskState: TaskStateType.Finished } && rewards.ChargeTimes == 0 && !UIMng.isClosingWnd
+            && GameCenter.uIMng?.GetGUI(GUIType.CHARGEREWARD) is not { isOpen: true }, "the bounty's step " + before + " done, the hero never recharged");
+        if (failed)
+            yield break;
+        yield return TalkTo(CaptainNpc);
+        if (failed)
+            yield break;
+        var tab = Dialogue()!.npcWnd!;
+        var done = tab.tasks.FirstOrDefault(r => r.shown?.ID == WolfBounty);
+        if (!Check("first-charge poster", done != null, "the captain lists the bounty done"))
+            yield break;
+        Click(done!.sceneObject);
+        yield return Wait(() => tab.SortState == Client.features.quests.NpcWnd.SortStateType.TASKREWARDS && tab.finishLab!.activeSelf, "the bounty's hand-in panel");
+        if (failed)
+            yield break;
+        Click(tab.taskNext);
+        yield return Wait(() => FindOpen<ChargeSmallPaperWnd>() is { closeBtn.activeSelf: true } && Dialogue() is not { isOpen: true } && !UIMng.isClosingWnd, "the first-charge poster");
+        if (failed)
+            yield break;
+        var held = tasks.GetTaskInfo(WolfBounty);
+        if (!Check("first-charge poster", held is { Step: Client.features.quests.TaskMng.RechargePosterStep, TaskState: TaskStateType.Process }
+                && rechargeServer.QuestHeld(HeroId, WolfBounty) == (held.Step, (int)held.TaskState), "the bounty's step " + held?.Step + " " + held?.TaskState + " on both sides"))
+            yield break;
+        // the hand-in's gains and level-up told, the poster stands alone
+        yield return Wait(NoTipsOnShow, "the hand-in's tips gone");
+        if (failed)
+            yield break;
+        yield return Shot("26-first-charge-poster");
+        Click(FindOpen<ChargeSmallPaperWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<ChargeSmallPaperWnd>() == null && FindOpen<NewFirstChargeWnd>() is { closeBtn.activeSelf: true } && !UIMng.isClosingWnd,
+            "the first-charge window from the poster");
+        if (failed)
+            yield break;
+        checks.Add("first-charge poster: the bounty's step " + before + " handed in, step " + held!.Step + " taken: the poster led to the first-charge window");
+        Click(FindOpen<NewFirstChargeWnd>()!.closeBtn);
+        // the captain no longer the hero's target, the level-up's tips gone: the first charge starts from the main board
+        if (GameCenter.curMainPlayer is { } me)
+            me.CurTarget = null;
+        yield return Wait(() => FindOpen<NewFirstChargeWnd>() == null && !UIMng.isClosingWnd && NoTipsOnShow()
+            && FindOpen<Client.hud.MonsterHeadWnd>() is not { isOpen: true }, "the first-charge window closed, the captain's frame and the tips gone");
     }
 
     /// <summary>

@@ -16,6 +16,12 @@ internal sealed class RechargeRoadControls(GameServer game) : IRechargeRoadContr
 
     public void OfferVipTrial(ulong hero) => _ = game.OfferVipTrialAsync(hero);
 
+    public void PlaceQuestDone(ulong hero, int task, int step) => _ = game.PlaceQuestDoneAsync(hero, task, step);
+
+    public (int step, int state)? QuestHeld(ulong hero, int task) => game.Quests.HeldOf(hero, task);
+
+    public void RunOutVipCard(ulong hero) => _ = game.RunOutVipCardAsync(hero);
+
     public (int level, long end) VipCard(ulong hero) => game.Recharge.CardHeld(hero);
 
     public void MarketRivalBid(uint listing) => _ = game.MarketRivalBidAsync(listing);

@@ -155,6 +155,44 @@ public sealed partial class RechargeLoopbackTests
         AssertPlansSameAsServer(Server);
     }
 
+    // a card that runs out while the hero plays: the level it gave and its end go on both sides and the VIP-expired
+    // window opens; its recharge button leads a hero who never recharged to the first charge, its close only closes;
+    // with no card left nothing runs out and nothing is told
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_VIP_card_running_out_opens_the_expired_window_with_the_level_and_end_it_gave_gone_on_both_sides(bool recharge)
+    {
+        Enter();
+        var invest = GameCenter.investmentMng!;
+        int level = Hero.CurVipLevel;
+        Served(Server.PushAsync(Server.Bags.For(hero).GiveRewards(new[] { ((uint)VipExperienceWnd.TrialCard, 1u) })!));
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByType(VipExperienceWnd.TrialCard) == 1, () => "the trial card in the bag");
+        invest.C2S_RequestUseVipCard(VipExperienceWnd.TrialCard);
+        road.root.RunUntil(() => Hero.CurVipLevel == 2 && invest.vipEndTime > 0, () => "VIP 2 from the trial card");
+        Assert.Null(LoginScript.FindOpen<VipExpireWnd>());
+
+        Assert.True(Served(Server.RunOutVipCardAsync(hero)));
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExpireWnd>() is { getBtn.activeSelf: true, closeBtn.activeSelf: true }, () => "the VIP-expired window");
+        road.root.RunUntil(() => invest.vipEndTime == 0 && Hero.CurVipLevel == level, () => "the card's level and end gone (VIP " + Hero.CurVipLevel + ")");
+        Assert.Equal((0, 0L), Server.Recharge.CardHeld(hero));
+        Assert.Equal(level, Server.Recharge.HeroVipLevel(hero));
+        AssertPlansSameAsServer(Server);
+
+        var wnd = LoginScript.FindOpen<VipExpireWnd>()!;
+        (recharge ? wnd.getBtn : wnd.closeBtn)!.SendMessage("OnClick");
+        road.root.RunUntil(() => LoginScript.FindOpen<VipExpireWnd>() == null && !UIMng.isClosingWnd, () => "the expired window closed");
+        Frames(10);
+        Assert.Equal(recharge, LoginScript.FindOpen<NewFirstChargeWnd>() != null);
+        Assert.Null(LoginScript.FindOpen<RechargeWnd>());
+
+        // nothing left to run out: the server tells nothing and the window stays closed
+        Assert.False(Served(Server.RunOutVipCardAsync(hero)));
+        Frames(30);
+        Assert.Null(LoginScript.FindOpen<VipExpireWnd>());
+        AssertPlansSameAsServer(Server);
+    }
+
     [Fact]
     public void A_VIP_card_is_opened_for_its_diamonds_after_its_confirmation_and_the_hub_shows_the_level_it_gave()
     {

@@ -183,6 +183,31 @@ public sealed class QuestWorld
         return List(role);
     }
 
+    /// <summary>A test control: the role holds a quest line at a step with its conditions met, ready to hand in; false for no such step.</summary>
+    public bool PlaceDone(ulong role, int task, int step)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            if (StepOf(task, step) is not { } s)
+                return false;
+            var h = new Held { Task = task, Step = s.No };
+            for (int i = 0; i < s.Conds.Count && i < 3; i++)
+                h.C[i] = (ushort)Math.Min(s.Conds[i].Number, ushort.MaxValue);
+            Accepted(h, s);
+            r.Held[task] = h;
+            r.Ended.Remove(task);
+            return true;
+        }
+    }
+
+    /// <summary>Where a held quest line of a role stands: step and state; null when not held.</summary>
+    public (int step, int state)? HeldOf(ulong role, int task)
+    {
+        lock (gate)
+            return roles.TryGetValue(role, out var r) && r.Held.TryGetValue(task, out var h) ? (h.Step, h.State) : null;
+    }
+
     /// <summary>The experience quests gave a role.</summary>
     public ulong ExpOf(ulong role)
     {

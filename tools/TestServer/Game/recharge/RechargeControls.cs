@@ -52,6 +52,20 @@ public static class RechargeControls
         return n;
     }
 
+    /// <summary>
+    /// The hero's VIP card runs out, as its time would end it while he plays: the card forgotten, the VIP level
+    /// without it and the card's end (none) told, then the server's VIP notice of kind 1, which opens the client's
+    /// VIP-expired window. False, telling nothing, when the hero holds no card.
+    /// </summary>
+    public static async Task<bool> RunOutVipCardAsync(this GameServer server, ulong hero)
+    {
+        var w = server.Recharge;
+        if (!w.RunOutCard(hero) || !w.CardRanOut(hero))
+            return false;
+        await server.PushToRoleAsync(hero, [w.Vip(hero), w.VipEnd(hero), new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 1 }]).ConfigureAwait(false);
+        return true;
+    }
+
     /// <summary>Offers the hero the VIP trial: the server's VIP notice of kind 2, which opens the client's trial offer.</summary>
     public static Task OfferVipTrialAsync(this GameServer server, ulong hero) =>
         server.PushToRoleAsync(hero, [new pt_vip_out_time_or_popup_d530 { vip_out_or_popup = 2 }]);

@@ -197,6 +197,19 @@ public sealed partial class RechargeWorld
         }
     }
 
+    /// <summary>A test control: the card the hero holds runs out now, as its time would end it; false with none held.</summary>
+    public bool RunOutCard(ulong hero)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            if (s.vipCardLevel == 0 || s.vipCardEnd <= now())
+                return false;
+            s.vipCardEnd = now();
+            return true;
+        }
+    }
+
     /// <summary>True once for a card that ran out since the hero was last told; the card is then forgotten.</summary>
     public bool CardRanOut(ulong hero)
     {

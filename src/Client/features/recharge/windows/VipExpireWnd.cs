@@ -12,5 +12,5 @@ public sealed class VipExpireWnd : VipNoticeWnd
     }
 
     internal static VipExpireWnd BuildTemplate(SceneObject o) =>
-        Build<VipExpireWnd>(o, "VIP has run out", "Your VIP time is over. Recharge to be a VIP again and keep its privileges.", "Recharge", "Later");
+        Build<VipExpireWnd>(o, "VIP has run out", "Your VIP card has run out. Recharge to raise your VIP level and keep its privileges.", "Recharge", "Later");
 }
