@@ -63,6 +63,44 @@ public sealed partial class WorldRoadScript
         yield return Wait(shown, what);
     }
 
+    /// <summary>
+    /// A stamina bought on the wild tab: the question names its price and nothing is paid before the Yes; the Yes
+    /// pays the price and raises the stamina by one, in the tab's count and on the server.
+    /// </summary>
+    private IEnumerator BuyStaminaStep()
+    {
+        step = "a stamina bought";
+        var tab = WildBossTab();
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (tab == null || hero == null)
+        {
+            checks.Add("stamina: no wild tab or hero");
+            yield break;
+        }
+        int diamonds = hero.DiamondCount, price = tab.StaminaPrice;
+        if (!Check("stamina", Stamina == 5 && price == RoadStaminaPrice && diamonds >= price && tab.killNumLabel?.text == "Stamina 5/12",
+                "five stamina after the fight and the first stamina at 30 diamonds: " + tab.killNumLabel?.text + ", price " + price + ", diamonds " + diamonds))
+            yield break;
+        Click(tab.buyTimesBtn);
+        Client.ui.PanelMessageBoxCS? box = null;
+        yield return Wait(() => (box = OpenPrompt(WildBossWnd.BuyStaminaMessage)) != null
+            && TextMarkup.Strip(box.messLab?.text).Contains(price + " diamonds", StringComparison.Ordinal), "the stamina's price asked");
+        if (failed || !Check("stamina asked", hero.DiamondCount == diamonds && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal),
+                "nothing paid before the answer: diamonds " + hero.DiamondCount + ", " + ServerWorldBosses))
+            yield break;
+        yield return Shot("63-wild-stamina-price");
+        Click(box!.oKBt!.sceneObject);
+        yield return Wait(() => Stamina == 6 && hero.DiamondCount == diamonds - price && ServerWorldBosses.StartsWith("stamina 6 ", StringComparison.Ordinal)
+            && tab.killNumLabel?.text == "Stamina 6/12" && OpenPrompt(WildBossWnd.BuyStaminaMessage) == null,
+            "one stamina more on both sides for " + price + " diamonds (" + tab.killNumLabel?.text + ", diamonds " + hero.DiamondCount + ", " + ServerWorldBosses + ")");
+        if (failed)
+            yield break;
+        yield return Shot("63-wild-stamina-bought");
+    }
+
+    /// <summary>The price of the wild-boss road's first stamina bought today: the base price.</summary>
+    private const int RoadStaminaPrice = 30;
+
     /// <summary>The wild tab: seven bosses, the stamina as both sides keep it, a row whose level is beyond the hero and one that asks an up-stage.</summary>
     private IEnumerator WildBossTabStep()
     {
@@ -194,6 +232,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => WorldBossWindow?.recordGo?.activeSelf == false, "the record closed");
         if (failed)
             yield break;
+        yield return BuyStaminaStep();
+        if (failed)
+            yield break;
         yield return FollowedBossRevives();
         if (failed)
             yield break;
@@ -313,10 +354,10 @@ public sealed partial class WorldRoadScript
         // the owner panel and the server's record may come a little after the scene on a busy machine
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 300502 } && GameCenter.sceneMng?.EnterSucceed == true
             && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng?.MainPlayerInfo?.Name && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal)
-            && Stamina == 5, "the boss home's second floor with the stamina as the server holds it");
+            && Stamina == 6, "the boss home's second floor with the stamina as the server holds it");
         // the transfer's cool-down is a minute from the transfer, however long the scene took to load; the server clock
         // runs in whole seconds and the scene's entry sets it again, which can put it back by one
-        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 0 and <= 61 && Stamina == 5
+        if (failed || !Check("home floor", WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0) is > 0 and <= 61 && Stamina == 6
                 && ServerWorldBosses.EndsWith("inside " + WardenBoss, StringComparison.Ordinal) && FindOpen<WorldBossOwnerUI>()?.ownerName?.text == GameCenter.mainPlayerMng!.MainPlayerInfo!.Name,
                 "in with the transfer's minute, no stamina spent: cool-down left " + (WorldBosses.BossHomeCdTime - (GameCenter.mainPlayerMng?.CurTime ?? 0))
                 + " s, stamina " + Stamina + ", owner " + FindOpen<WorldBossOwnerUI>()?.ownerName?.text + " / " + ServerWorldBosses))
