@@ -121,6 +121,43 @@ public sealed class ItemCellTests : IDisposable
             "the red point " + point + " stands on the cell's top-right corner " + box.max);
     }
 
+    // a bound piece better than the one worn, starred, levelled and with its point lit shows every mark at once:
+    // the better arrow, the bind mark, the star, the level and count and the red point each keep a place of their own
+    [Theory]
+    [InlineData(1, 1, 9)]
+    [InlineData(99999, 12345, 15)]
+    public void The_better_arrow_and_the_bind_mark_stand_apart_from_each_other_and_the_other_marks(int max, int count, int lv)
+    {
+        ItemUI.WornInSlot = _ => null;
+        try
+        {
+            var cell = NewCell();
+            cell.FillInfo(new EquipmentInfo { Family = EquipmentFamily.WEAPON, Slot = (EquipSlot)1, StackMaxCount = max, StackCurCount = count,
+                LV = lv, IsBind = true, BelongTo = EquipmentBelongTo.BACKPACK, IsSelf = false });
+            cell.redPoint!.SetActive(true);
+            cell.itemStar!.sceneObject.SetActive(true);
+            cell.betterFlag!.sceneObject.SetActive(true);
+            Assert.True(cell.NotBind!.activeSelf);
+            var space = cell.transform;
+            var box = WidgetRects.In(cell.GetComponent<SpriteWidget>()!, space);
+            var marks = new List<(string, (Vector2, Vector2))>
+            {
+                ("better arrow", WidgetRects.In(cell.betterFlag, space)),
+                ("bind mark", WidgetRects.In(cell.NotBind.GetComponent<LabelWidget>()!, space)),
+                ("star", WidgetRects.In(cell.itemStar, space)),
+                ("level and count", WidgetRects.In(cell.itemCount!, space)),
+                ("red point", WidgetRects.In(cell.redPoint.GetComponent<SpriteWidget>()!, space)),
+            };
+            WidgetRects.AssertApart(marks);
+            foreach (var (name, rect) in marks.Take(2))
+                Assert.True(WidgetRects.Inside(rect, box), name + " " + rect + " leaves the cell " + box);
+        }
+        finally
+        {
+            ItemUI.WornInSlot = null;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -21,7 +21,9 @@ public partial class ItemUI
         cell.itemStar = UIBuild.Sprite(root, "star", "red_point", 12, 12, 3, -24, 24);
         // the red point sits on the top-right corner, half over the edge as on buttons, above the level under it
         cell.redPoint = UIBuild.Sprite(root, "redPoint", "red_point", 14, 14, 5, 32, 32).sceneObject;
-        cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -22);
+        // the left edge holds the star at the top, the better arrow in the middle and the bind mark at the bottom,
+        // the right edge the level and count, so a bound piece better than the worn one shows both marks
+        cell.betterFlag = UIBuild.Sprite(root, "better", "arrow", 16, 16, 5, -24, -2);
         cell.NotBind = UIBuild.Label(root, "bind", "B", 12, 5, -24, -24).sceneObject;
         // a wash over the icon, so the piece the hero cannot use still shows what it is
         var cantUse = UIBuild.Sprite(root, "cantUse", "white", 48, 48, 3);
