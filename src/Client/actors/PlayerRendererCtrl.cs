@@ -12,6 +12,9 @@ public class PlayerRendererCtrl : SmartActorRendererCtrl
         Init(info, sceneObject.GetComponentInParent<FXCtrl>() ?? GetComponentInChildren<FXCtrl>(true));
     }
 
+    /// <summary>Pieces that cover only some of the body (a helm and a mail, a dress tried on) keep the hero's own parts under the rest.</summary>
+    protected override bool KeepsUncoveredBody => true;
+
     public override void CombineSuceess()
     {
         base.CombineSuceess();

@@ -255,9 +255,10 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
     }
 
     /// <summary>The sample hero in the table's recruit armour and iron sword.</summary>
-    private (PlayerRendererCtrl ctrl, DressWorld.Info info) DressedFromTable()
+    private (PlayerRendererCtrl ctrl, DressWorld.Info info) DressedFromTable(params int[] ids)
     {
-        int[] ids = [11001, 11002, 11003, 11004, 10101];
+        if (ids.Length == 0)
+            ids = [11001, 11002, 11003, 11004, 10101];
         var info = new DressWorld.Info();
         info.UpadateEquipments(ids.Select(id =>
         {
@@ -303,6 +304,26 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         w.Frames(3);
         Assert.Same(ctrl.armorList[(int)EquipSlot.body], second.armorList[(int)EquipSlot.body]);
         Assert.NotSame(body.sharedMesh, second.skinnedMeshRenderer!.sharedMesh);
+    }
+
+    // a hero in the world wearing a helm and a mail only stands on his own legs under them; with boots he stands
+    // on the boots, and in the whole recruit set nothing of his own figure is left to show through
+    [Theory]
+    [InlineData(new[] { 11001, 11002 }, 3)]
+    [InlineData(new[] { 11001, 11002, 11004 }, 3)]
+    [InlineData(new[] { 11002 }, 2)]
+    public void A_hero_in_the_world_keeps_the_parts_of_his_figure_his_pieces_do_not_cover(int[] ids, int materials)
+    {
+        Engine.EnginePaths.Set(tables.root);
+        var (ctrl, _) = DressedFromTable(ids);
+        w.Frames(3);
+        Assert.Equal(0, ctrl.PendingArmors);
+        var mesh = ctrl.skinnedMeshRenderer!.sharedMesh!;
+        Assert.Equal(materials, mesh.subMeshCount);
+        float bottom = mesh.vertices.Min(v => v.Y), top = mesh.vertices.Max(v => v.Y);
+        Assert.True(bottom < 0.1f, "the hero stands on legs: his body reaches down to " + bottom);
+        Assert.True(top > 1.8f, "the hero keeps a head: his body reaches up to " + top);
+        Assert.Empty(w.errors);
     }
 
     private static EquipmentInfo Sword() => new() { EID = 10101, Slot = EquipSlot.weapon, HasModel = true };

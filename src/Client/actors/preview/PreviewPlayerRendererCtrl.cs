@@ -7,9 +7,6 @@ public class PreviewPlayerRendererCtrl : PlayerRendererCtrl
 
     public void SetCurTryShowEquip(EquipSlot slot, EquipmentInfo eq) => tryShowEquipments[slot] = eq;
 
-    /// <summary>A dress tried on that covers only some of the body keeps the hero's own parts under the rest.</summary>
-    protected override bool KeepsUncoveredBody => true;
-
     public override void InitEffects()
     {
         var fx = boneEffects;
