@@ -433,7 +433,22 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("67-pet-used");
+        // a pet not yet won shows in its own figure too: the storm hawk with its wings spread, not a stand-in
+        var hawk = tab.allItems.FirstOrDefault(c => c.sceneObject.activeSelf && c.Info?.PetId == PetRoadLockedPet);
+        if (!Check("pets", hawk != null && hawk.Info!.IsActive == false, "the Storm Hawk listed, not yet won"))
+            yield break;
+        Click(hawk!.sceneObject);
+        int figure = hawk.Info!.RefData?.previewsMonsterId ?? 0;
+        yield return Wait(() => tab.CurInfo?.PetId == PetRoadLockedPet && tab.notGetObj?.activeSelf == true
+            && GameCenter.previewManager?.previewMob?.actorInfo?.ID == figure && GameCenter.previewManager.isDoing == false, "the Storm Hawk's own figure in the preview");
+        if (failed)
+            yield break;
+        if (!Check("pets", ConfigMng.Instance.GetMonsterRef(figure)?.resName == "hawk", "the preview draws the hawk figure"))
+            yield break;
+        yield return Shot("67-pet-locked");
     }
+
+    private const int PetRoadLockedPet = 5;
 
     /// <summary>The server makes every fifth feed critical.</summary>
     private const int MountRoadCritEvery = 5;

@@ -217,6 +217,31 @@ public sealed class PetPanelsTests : IDisposable
         }
     }
 
+    // a tap while the stage still builds the last figure is refused there: the pet is not taken as shown, so
+    // tapping it again once the stage is free draws it
+    [Fact]
+    public void A_preview_the_busy_stage_refused_is_asked_again_at_the_next_tap()
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 201, resName = "wolf", boneName = "Monster/wolf_bone" } } });
+        var stage = new Client.actors.PreviewManager { isDoing = true };
+        GameCenter.previewManager = stage;
+        try
+        {
+            List(60, 0, new pet_info { config_id = 1, cell_num = 1 });
+            var tab = Open();
+            Assert.Null(stage.curShowLabel);
+            Assert.Equal(0, tab.curPreviewOldId);
+            stage.isDoing = false;
+            Click(tab.allItems[0].sceneObject);
+            Assert.Same(tab.modelTexture, stage.curShowLabel);
+            Assert.Equal(201, tab.curPreviewOldId);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
+
     private PetSkillWnd OpenSkills()
     {
         var tab = Open();
@@ -284,6 +309,27 @@ public sealed class PetPanelsTests : IDisposable
         for (int i = 0; i < 60 && p.effect83.activeSelf; i++)
             Engine.World.RunFrame();
         Assert.False(p.effect83.activeSelf);
+    }
+
+    // the book answer names no pet: it goes to the pet the learn request named though another pet is chosen when
+    // it comes, and an answer nobody asked for, or for a cell that pet lacks, changes no pet
+    [Fact]
+    public void A_book_answer_goes_to_the_pet_asked_for_and_an_unasked_one_or_a_missing_cell_is_left_out()
+    {
+        List(60, 0, new pet_info { config_id = 1, cell_num = 2, books = { new pet_skill_books { id = 1 }, new pet_skill_books { id = 2 } } },
+            new pet_info { config_id = 2, cell_num = 2, books = { new pet_skill_books { id = 1 }, new pet_skill_books { id = 2 } } });
+        var fox = pets.GetPetInfoById(1)!;
+        var owl = pets.GetPetInfoById(2)!;
+        pets.C2S_UseBooK(fox, 1);
+        pets.CurChosePet = owl;
+        var answer = new pt_pet_book_d264 { books = { new pet_skill_books { id = 2, book = 1 } } };
+        MsgHander.ProcComand(answer);
+        Assert.Equal((1u, 0u), (fox.SkillList[1].book, owl.SkillList[1].book));
+        MsgHander.ProcComand(new pt_pet_book_d264 { books = { new pet_skill_books { id = 1, book = 2 } } });
+        Assert.Equal((0u, 0u), (fox.SkillList[0].book, owl.SkillList[0].book));
+        pets.C2S_UseBooK(owl, 2);
+        MsgHander.ProcComand(new pt_pet_book_d264 { books = { new pet_skill_books { id = 5, book = 2 } } });
+        Assert.All(owl.SkillList, b => Assert.Equal(0u, b.book));
     }
 
     [Fact]

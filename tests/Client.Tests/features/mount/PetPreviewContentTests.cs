@@ -6,7 +6,7 @@ namespace Client.Tests.features.mount;
 
 /// <summary>
 /// The pet tab previews a pet as the monster its row names: a pet whose own figure the content describes is
-/// previewed in that figure, so the fox kit's detail shows a fox, not a grey wolf.
+/// previewed in that figure, so the fox kit's detail shows a fox and the storm hawk's a hawk, not a grey wolf or a spider.
 /// </summary>
 [Collection("Config")]
 public sealed class PetPreviewContentTests : SampleContentTest
@@ -31,7 +31,9 @@ public sealed class PetPreviewContentTests : SampleContentTest
             else if (shown.resName != figure)
                 wrong.Add($"pet {pet.id} ({pet.petName}) drawn as {figure} previews monster {shown.id} ({shown.name}) drawn as {shown.resName}");
         }
-        Assert.True(figured >= 2, "the fox kit and the owlet have figures of their own");
+        // every pet has a figure of its own, none shared with another pet
+        Assert.True(figured == pets.Count, figured + " of " + pets.Count + " pets have figures of their own");
+        Assert.Equal(pets.Count, pets.Select(p => p.petBone[(p.petBone.LastIndexOf('/') + 1)..]).Distinct().Count());
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 }

@@ -176,13 +176,12 @@ public partial class PetWnd : SubWnd
         cancelBtn?.SetActive(pet.IsUsing);
         if (fightShow != null && GameCenter.petMng is { } m)
             fightShow.text = "Power " + m.Fighting.ToString(CultureInfo.InvariantCulture);
-        // a pet sharing the shown monster does not load it again
+        // a pet sharing the shown monster does not load it again; a request the stage refused while busy is not
+        // taken as shown, so the next tap on the pet asks again instead of leaving the last pet's figure
         int monster = row?.previewsMonsterId ?? 0;
-        if (monster != curPreviewOldId && modelTexture != null && GameCenter.previewManager is { } preview)
-        {
-            preview.TryPreviewSingelMonster(monster, modelTexture, Client.actors.MonsterInfo.PreviewConfigType.Task, "idle2");
+        if (monster != curPreviewOldId && modelTexture != null && GameCenter.previewManager is { } preview
+            && preview.TryPreviewSingelMonster(monster, modelTexture, Client.actors.MonsterInfo.PreviewConfigType.Task, "idle2"))
             curPreviewOldId = monster;
-        }
         if (skillLab != null)
             skillLab.text = pet.CellNum == 0 ? "No skill cell open" : "Skill cells " + pet.CellNum + "/6: " + string.Join(", ", pet.SkillList.Select(Book));
     }
