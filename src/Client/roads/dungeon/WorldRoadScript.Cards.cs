@@ -71,6 +71,13 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("61-card-breakdown");
         Click(breakDown.itemList[0].descomposeBtn);
+        // the box's buttons answer once it has started
+        yield return Wait(() => OpenPrompt(Client.features.forging.OrangeEquDescomposeItem.CardConfirmMsg)?.oKBt?.onClick != null, "the break-down to confirm");
+        if (failed)
+            yield break;
+        if (!Check("cards", Bag(RoadBoarCard) == 1, "the spare kept until the break-down is agreed"))
+            yield break;
+        Click(OpenPrompt(Client.features.forging.OrangeEquDescomposeItem.CardConfirmMsg)?.oKBt?.sceneObject);
         yield return Wait(() => Bag(RoadBoarCard) == 0 && Bag(RoadDust) == dust + RoadBoarDust && !tab.decompositionRedPoint!.activeSelf, "the spare broken into three gem dust");
         if (failed)
             yield break;

@@ -303,7 +303,21 @@ public sealed class CardSetTests : IDisposable
         tab.OnClickDecomposition();
         var row = Assert.Single(tab.cardSetDecompositionUI!.itemList, r => r.sceneObject.activeSelf);
         Assert.Equal(("Grey Wolf", "3"), (row.nameLab!.text, row.numLab!.text));
-        row.OnClickDescompose();
-        Assert.Contains(world.net.sent, p => p is pt_action_int_d003 { action: StageActions.DecomposeCard, data: Spare });
+        // the card is broken only once the player agrees: it cannot be got back
+        var shown = new List<MessageST>();
+        var messages = MessageInstanceMng.CreateNew();
+        messages.UpdateClientMsg += shown.Add;
+        try
+        {
+            row.OnClickDescompose();
+            Assert.DoesNotContain(world.net.sent, p => p is pt_action_int_d003 { action: StageActions.DecomposeCard });
+            var ask = Assert.Single(shown, m => m.messID == Client.features.forging.OrangeEquDescomposeItem.CardConfirmMsg);
+            ask.delYes!(Array.Empty<object?>());
+            Assert.Contains(world.net.sent, p => p is pt_action_int_d003 { action: StageActions.DecomposeCard, data: Spare });
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
     }
 }

@@ -291,6 +291,23 @@ public sealed class GemTabsTests : IDisposable
         Assert.Equal((GemActions.LevelGem, (ulong)EquipSlot.weapon, 1UL), (sent.action, sent.data_One, sent.data_Two));
     }
 
+    // the level-up names the hole chosen now: after a stone's hole an empty hole is chosen, and a level-up then
+    // asks no diamonds for the stone seen before and sends nothing for the empty hole
+    [Fact]
+    public void A_level_up_for_an_empty_hole_chosen_after_a_stone_asks_and_sends_nothing()
+    {
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 100 });
+        var tab = Show(StoneTab());
+        Holes((1, 1), (2, 0));
+        tab.OnSelectGem(tab.gemStoneUI[1]!.Shown, 1);
+        Assert.Equal(2, tab.CurOrder);
+        w.net.sent.Clear();
+        int told = w.messages.Count;
+        tab.OnclickUpLvBtn();
+        Assert.Empty(w.Sent<pt_action_two_int_d012>());
+        Assert.DoesNotContain(w.messages.Skip(told), m => m.messID == GeamStoneSubWnd.SpendDiamondsMsg);
+    }
+
     [Fact]
     public void Hiding_the_stone_tab_forgets_its_hole_and_redraws_nothing_after()
     {

@@ -115,6 +115,8 @@ public partial class GeamStoneSubWnd : SubWnd
     public void OnSelectGem(GemInfo? gem, int order)
     {
         curOrder = order + 1;
+        // the stone shown is this hole's alone: an empty hole keeps none of the hole chosen before
+        curGetmInfo = null;
         for (int i = 0; i < gemStoneUI.Length; i++) gemStoneUI[i]?.Mark(i == order);
         gemIntoGo?.SetActive(gem is { GemIntoData: 0 });
         gemUpGo?.SetActive(gem is { GemIntoData: not 0 });
@@ -184,11 +186,9 @@ public partial class GeamStoneSubWnd : SubWnd
         if (curSlectEquInfo is not { } piece) return;
         var slot = piece.Slot;
         int order = curOrder;
+        // without a stone in the hole there is no cost to agree to, and nothing is asked
         if (curGetmInfo is not { } gem)
-        {
-            GameCenter.gemMng?.C2S_ReqUpGem(slot, order);
             return;
-        }
         int diamonds = GameCenter.mainPlayerMng?.MainPlayerInfo?.DiamondCount ?? 0;
         var msg = MessageInstanceMng.Current;
         if (diamonds < gem.ConsumeNum)

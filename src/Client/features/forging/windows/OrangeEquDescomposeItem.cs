@@ -8,8 +8,8 @@ namespace Client.features.forging;
 /// </summary>
 public partial class OrangeEquDescomposeItem : Component
 {
-    /// <summary>Asks before a piece is broken down: it cannot be got back.</summary>
-    public const int ConfirmMsg = 19101;
+    /// <summary>Asks before a piece or a card is broken down: neither can be got back.</summary>
+    public const int ConfirmMsg = 19101, CardConfirmMsg = 19102;
     /// <summary>The card-set break-down request.</summary>
     public const int CardBreakAction = kv.net.NetBase.StageActions.DecomposeCard;
 
@@ -25,7 +25,7 @@ public partial class OrangeEquDescomposeItem : Component
         if (descomposeBtn != null) TouchListener.Get(descomposeBtn).onClick = _ => OnClickDescompose();
     }
 
-    /// <summary>The row's button: a piece is broken after the player agrees, a card at once.</summary>
+    /// <summary>The row's button: a piece or a card is broken after the player agrees.</summary>
     public void OnClickDescompose() => onBreak?.Invoke();
 
     /// <summary>The item a broken piece of a slot gives: essence of armour, of a trinket or of a weapon.</summary>
@@ -62,7 +62,7 @@ public partial class OrangeEquDescomposeItem : Component
         onBreak = () => MessageInstanceMng.Current?.AddClientMsg(ConfirmMsg, () => GameCenter.inventoryMng?.C2S_Recycle(new List<uint> { id }), () => { });
     }
 
-    /// <summary>A card of a card set: the first held of its item, its name and count; the button breaks it.</summary>
+    /// <summary>A card of a card set: the first held of its item, its name and count; the button breaks it once the player agrees.</summary>
     public void SetCardSetDecompostionItem(CardSetRef? card)
     {
         if (card == null) return;
@@ -70,6 +70,6 @@ public partial class OrangeEquDescomposeItem : Component
         if (nameLab != null) nameLab.text = card.cardName;
         if (numLab != null) numLab.text = card.itemProp?.itemNum.ToString() ?? "";
         int item = card.activeItem;
-        onBreak = () => Client.features.dungeon.LogicStageMng.Instance.C2S_ReqDecompositionCard(item);
+        onBreak = () => MessageInstanceMng.Current?.AddClientMsg(CardConfirmMsg, () => Client.features.dungeon.LogicStageMng.Instance.C2S_ReqDecompositionCard(item), () => { });
     }
 }
