@@ -126,6 +126,18 @@ public partial class PlayGameStage
         GameCenter.uIMng?.GenGUI(GUIType.BOXREWARD, true);
     }
 
+    /// <summary>
+    /// Items a claim gave, dealt at once in the chest-reward pop-up of the world stage; nothing without items or
+    /// outside the world.
+    /// </summary>
+    public static void ShowClaimed(IEnumerable<EquipmentInfo> items)
+    {
+        var list = new List<EquipmentInfo>(items);
+        Client.ui.shared.SharedServices.gifttype = Client.ui.shared.GiftType.EffctCommon;
+        if (list.Count > 0 && GameCenter.curGameStage is PlayGameStage stage)
+            stage.RandomBoxReward(list);
+    }
+
     /// <summary>Back to the login screen, shaped as a message-box answer.</summary>
     public void OnGameStateToLogin(object?[] args) => GameCenter.instance?.GoPassWord();
 }

@@ -79,11 +79,5 @@ public partial class GMActivityMng
     }
 
     /// <summary>A claim's items in the reward box of the world.</summary>
-    private static void ShowReward(List<EquipmentInfo> items)
-    {
-        if (GameCenter.inventoryMng is { } bag)
-            bag.gifttype = Client.ui.shared.GiftType.EffctCommon;
-        if (items.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
-            stage.RandomBoxReward(new List<EquipmentInfo>(items));
-    }
+    private static void ShowReward(List<EquipmentInfo> items) => Client.world.PlayGameStage.ShowClaimed(items);
 }

@@ -150,6 +150,17 @@ public partial class GuildMng
         return index >= 1 && index <= row.showList.Count ? row.showList[index - 1] : null;
     }
 
+    /// <summary>The items of the sign-in box the server opened, dealt in the reward pop-up as they come into the bag.</summary>
+    private void ShowSignBox(int box)
+    {
+        var boxes = GetRewardBoxNeedList();
+        if (box < 1 || box > boxes.Count)
+            return;
+        int drop = boxes[box - 1].RewardBoxID;
+        var items = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetDropItemListByDropId(drop), new List<DropContentRef>());
+        Client.world.PlayGameStage.ShowClaimed(items.Select(d => new EquipmentInfo(d.rewardItemId, d.rewardNum, EquipmentBelongTo.PREVIEW)));
+    }
+
     // ---- handlers ----
 
     private void S2C_SignInfo(Pt p)
@@ -170,6 +181,7 @@ public partial class GuildMng
             if (m.guild_sign_rewards.Contains((uint)box))
             {
                 pendingSignBox = 0;
+                ShowSignBox(box);
                 OnSignBoxOpened?.Invoke(box);
             }
         }

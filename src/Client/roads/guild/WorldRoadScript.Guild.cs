@@ -217,6 +217,19 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => guild.MyGuildInfo!.SignReward.Contains(1) && sign.rewardLab?.text.StartsWith("Box 1 opened") == true, "box 1 opened on the server's word");
         if (failed)
             yield break;
+        // the box's items are dealt in the reward pop-up, face up
+        var boxItems = guild.GetRewardBoxNeedList() is { Count: > 0 } signTiers
+            ? ConfigMng.Instance.GetDropItemListByDropId(signTiers[0].RewardBoxID).Select(d => (d.rewardItemId, d.rewardNum)).ToList() : new();
+        yield return Wait(() => boxItems.Count > 0 && GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } box
+            && box.infoList.Select(e => (e.EID, e.StackCurCount)).SequenceEqual(boxItems) && box.giftList.Count == boxItems.Count
+            && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "box 1's items dealt in the reward pop-up");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-sign-box");
+        Click((GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) as Client.ui.shared.PopoutGifts)?.button);
+        yield return Wait(() => GameCenter.uIMng?.IsOpen(GUIType.BOXREWARD) != true, "the reward pop-up closed");
+        if (failed)
+            yield break;
         if (!Check("sign", sign.fills[0] == 1 && sign.fills[1] == 0 && sign.countLab?.text == "Signed today: 3", "the first bar full, the second empty"))
             yield break;
         yield return Shot("59-guild-sign");

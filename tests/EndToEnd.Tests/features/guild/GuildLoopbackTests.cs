@@ -1,5 +1,7 @@
 using Client.features.guild;
 using Client.shell;
+using Client.ui;
+using Client.ui.shared;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -146,10 +148,17 @@ public sealed class GuildLoopbackTests : IDisposable
         Assert.Equal((int)GuildWorld.MatesSignedToday + 1, guild.MyGuildInfo!.SignCount);
         guild.C2S_AskSignReward(4);
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == GuildActions.SignBox) == 1, () => "box 4 asked");
+        SharedServices.randomChestList = new();
         guild.C2S_AskSignReward(1);
         road.root.RunUntil(() => opened == 1, () => "box 1 opened");
         Assert.Equal(new uint[] { 1 }, guild.MyGuildInfo!.SignReward);
         Same("box");
+        // the items the server gave for the box are dealt in the reward pop-up
+        var given = server.Guilds.Drop(guild.GetRewardBoxNeedList()[0].RewardBoxID);
+        Assert.NotEmpty(given);
+        Assert.Equal(given, SharedServices.randomChestList.Select(e => ((uint)e.EID, (uint)e.StackCurCount)));
+        Assert.True(GameCenter.uIMng!.IsOpen(GUIType.BOXREWARD));
+        GameCenter.uIMng.HideGUI(GUIType.BOXREWARD);
 
         // a donation of a stone: the stone goes on the server, the contribution and points come back
         var bag = GameCenter.inventoryMng!;
