@@ -569,6 +569,35 @@ public sealed partial class WorldRoadScript
     private const int PvpWorldScore = 120;
 
     /// <summary>The corner's war button: an opponent beaten for exploit, then revenge taken on the revenge tab.</summary>
+    /// <summary>
+    /// The opponents tab's rank rewards: a row per range of places of the exploit ranking with its rewards, the
+    /// hero's rank as the server told it, and the range of an unranked hero paying what the tab's preview shows.
+    /// </summary>
+    private IEnumerator FieldRankRewards(FieldWarSubWnd tab)
+    {
+        var ranges = FieldRankRewardUI.Rows();
+        var panel = tab.fieldRankRewardUI;
+        if (!Check("rank rewards", ranges.Count == 6 && panel != null, "six ranges of places in the table and the panel built: " + ranges.Count))
+            yield break;
+        Click(tab.rankRewardBtn);
+        yield return Wait(() => panel!.sceneObject.activeSelf && panel.itemList.Count(r => r.sceneObject.activeSelf) == ranges.Count, "the rank rewards with a row per range");
+        if (failed)
+            yield break;
+        var rows = panel!.itemList.Take(ranges.Count).ToList();
+        // an unranked hero counts as the last place: the last range's rewards are the tab's preview
+        var last = rows[^1].boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => (c.equipmentInfo!.EID, c.equipmentInfo.StackCurCount)).ToList();
+        string preview = tab.rewardOneNum?.text + "," + tab.rewardTwoNum?.text;
+        if (!Check("rank rewards", rows.Select(r => r.rankLab!.text).SequenceEqual(ranges.Select(r => "Places " + r.rankMinLv + "-" + r.rankMaxLv))
+                && rows[0].firstGo!.activeSelf && rows[3].otherGo!.activeSelf && !rows[3].firstGo!.activeSelf
+                && panel.myRankLab?.text == PvpText.Num(GameCenter.fieldWarMng!.filedWarData!.rank) && GameCenter.fieldWarMng.filedWarData.rank == 0
+                && last.Count == 2 && preview == last[0].StackCurCount + "," + last[1].StackCurCount,
+                "the ranges in table order with their medals, the hero unranked, the last range paying the preview " + preview + " (" + string.Join(",", last) + ")"))
+            yield break;
+        yield return Shot("64-field-rank-rewards");
+        Click(panel.closeBtn);
+        yield return Wait(() => !panel.sceneObject.activeSelf, "the rank rewards closed");
+    }
+
     private IEnumerator FieldWarRoad()
     {
         step = "the field war";
@@ -590,6 +619,9 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return ClosePvpNotice();
         yield return Shot("64-field-war");
+        yield return FieldRankRewards(tab);
+        if (failed)
+            yield break;
         // the challenge takes the hero to his stage scene, where Ragna stands beside him
         var ragna = tab.itemList[0].opponent!;
         int gold = hero.GoldCount, potions = GameCenter.inventoryMng!.GetNumberByID(FieldWinItem);
