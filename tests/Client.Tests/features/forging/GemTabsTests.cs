@@ -162,6 +162,38 @@ public sealed class GemTabsTests : IDisposable
         Assert.Equal((2, Crystal, 0), (sent.gem_id, sent.item_id, sent.state));
     }
 
+    // a piece of a slot with fewer gems than the piece shown before: the cells past its gems are emptied and take
+    // no tap, so none of them shows the sword's gem or feeds it when the helm is shown
+    [Fact]
+    public void Cells_past_the_gems_of_the_piece_shown_are_emptied_and_take_no_tap()
+    {
+        var helmGem = Gem(4, 1, 30, 10);
+        helmGem.diamondPosition = (int)EquipSlot.head;
+        helmGem.diamonName = "Helm Gem";
+        diamonds.infoList.Add(helmGem);
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(5, Helm, 1, 10001), Rec(2, Dust, 3));
+        Owned((1, 1), (2, 1), (3, 1), (4, 1));
+        var tab = Show(InlayTab());
+        Assert.Equal("Gem 3", tab.gem3!.gemName!.text);
+        w.inv.isSelectChangeNeedRefresh = true;
+        w.inv.CurSelectEquip = w.inv.GetEquipInfoByID(5);
+        Assert.Equal("Helm Gem", tab.gem1!.gemName!.text);
+        foreach (var cell in new[] { tab.gem2!, tab.gem3 })
+        {
+            Assert.Null(cell.GetInfo);
+            Assert.Equal("", cell.gemName!.text);
+            Assert.False(cell.Useable!.activeSelf || cell.Lvable!.activeSelf || cell.redPoint?.activeSelf == true || cell.showRed);
+            Assert.False(cell.GetComponent<WidgetCollider>()!.enabled);
+            tab.OnSelectGem(cell.sceneObject);
+            Assert.Null(gems.curSelectGem);
+        }
+        // back on the sword the cells show its gems and take taps again
+        w.inv.CurSelectEquip = Sword1;
+        Assert.Equal(("Gem 3", true), (tab.gem3.gemName.text, tab.gem3.GetComponent<WidgetCollider>()!.enabled));
+        tab.OnSelectGem(tab.gem3.sceneObject);
+        Assert.Same(gems.GemDictionary[3], gems.curSelectGem);
+    }
+
     [Fact]
     public void Feeding_without_a_gem_or_material_says_so_and_a_gem_at_its_top_level_is_fed_only_to_the_server()
     {

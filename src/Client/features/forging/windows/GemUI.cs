@@ -37,7 +37,25 @@ public partial class GemUI : Component
             effectsPlayed++;
         }
         gemInfo = gem;
+        if (GetComponent<WidgetCollider>() is { } touch) touch.enabled = true;
         Refresh();
+    }
+
+    /// <summary>
+    /// No gem: the cell shows nothing and takes no tap, so a cell the piece shown has no gem for keeps none
+    /// of the piece shown before.
+    /// </summary>
+    public void Empty()
+    {
+        gemInfo = null;
+        Useable?.SetActive(false);
+        Lvable?.SetActive(false);
+        gemIcon?.sceneObject.SetActive(false);
+        Set(gemName, "");
+        showRed = false;
+        redPoint?.SetActive(false);
+        tog?.Set(false, false);
+        if (GetComponent<WidgetCollider>() is { } touch) touch.enabled = false;
     }
 
     private static int HeroLevel => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;

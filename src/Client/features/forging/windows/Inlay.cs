@@ -86,7 +86,7 @@ public partial class Inlay : SubWnd
         RefreshDiamondMaster();
     }
 
-    /// <summary>The three cells: every gem row of the slot, owned ones with their level; a cell whose order the slot lacks keeps what it showed.</summary>
+    /// <summary>The three cells: every gem row of the slot, owned ones with their level; a cell whose order the slot lacks is emptied and takes no tap.</summary>
     public void RefreshInlay()
     {
         if (eInfo == null) return;
@@ -97,6 +97,8 @@ public partial class Inlay : SubWnd
         if (GameCenter.gemMng is { } gems)
             foreach (var id in GemDic.Keys.ToList())
                 if (gems.GemDictionary.TryGetValue(id, out var owned)) GemDic[id] = owned;
+        GemUI?[] cells = Cells;
+        var filled = new bool[cells.Length];
         foreach (var gem in GemDic.Values)
         {
             var cell = gem.Order switch { 1 => gem1, 2 => gem2, 3 => gem3, _ => null };
@@ -106,7 +108,11 @@ public partial class Inlay : SubWnd
                 continue;
             }
             cell.FillInfo(gem);
+            filled[gem.Order - 1] = true;
         }
+        for (int i = 0; i < cells.Length; i++)
+            if (!filled[i])
+                cells[i]?.Empty();
         // the chosen gem follows its new level
         if (GameCenter.gemMng is { curSelectGem: { } chosen } m && GemDic.TryGetValue(chosen.ID, out var now)) m.curSelectGem = now;
         if (curItemUI != null)
