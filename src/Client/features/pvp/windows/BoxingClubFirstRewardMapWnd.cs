@@ -69,6 +69,8 @@ public class BoxingClubFirstRewardMapWnd : Component
     public BoxingClubFRwardSingle? Shown => RewardList.FirstOrDefault(r => r.sceneObject.activeSelf);
 
     public const int Width = 124, Height = 52;
+    /// <summary>Where the row's reward cell and its mark (claim, claimed, not cleared) stand: clear of the floor's name and inside the row.</summary>
+    private const float CellX = -12, MarkX = 35;
 
     /// <summary>The panel at the corner's scale: a title, its hide button and the one row.</summary>
     public static BoxingClubFirstRewardMapWnd Build(SceneObject parent, float x, float y)
@@ -88,12 +90,12 @@ public class BoxingClubFirstRewardMapWnd : Component
             var go = UIBuild.Sprite(p, "FirstClear", "panel_bg", Width - 8, 28, 3).sceneObject;
             var row = go.AddComponent<BoxingClubFRwardSingle>();
             row.labelNumLabel = UIBuild.Label(go, "Floor", "", 8, 4, -40, 0, 36);
-            row.grid = PvpWindows.Cells(go, "Items", -14, 0, 18, 0.3f);
-            row.canPickBtn = UIBuild.Button(go, "ClaimBtn", "Claim", 34, 14, 5, 38, 0, "button_gold").sceneObject;
+            row.grid = PvpWindows.Cells(go, "Items", CellX, 0, 18, 0.3f);
+            row.canPickBtn = UIBuild.Button(go, "ClaimBtn", "Claim", 34, 14, 5, MarkX, 0, "button_gold").sceneObject;
             if (UIBuild.ButtonLabel(row.canPickBtn.GetComponent<WidgetButton>()!) is { } l)
                 l.fontSize = 8;
-            row.pickedBtn = UIBuild.Label(go, "Claimed", "[6FFF63FF]Claimed[-]", 8, 5, 38, 0).sceneObject;
-            row.cantPickBtn = UIBuild.Label(go, "NotYet", "Not cleared", 8, 5, 38, 0).sceneObject;
+            row.pickedBtn = UIBuild.Label(go, "Claimed", "[6FFF63FF]Claimed[-]", 8, 5, MarkX, 0).sceneObject;
+            row.cantPickBtn = UIBuild.Label(go, "NotYet", "Not cleared", 8, 5, MarkX, 0).sceneObject;
             row.cantPickBtn.GetComponent<LabelWidget>()!.color = UIBuild.Dim;
             PvpWindows.Tap(row.canPickBtn, row.OnClickPick);
             return row;
