@@ -311,6 +311,18 @@ public sealed class PetPanelsTests : IDisposable
         Assert.False(p.effect83.activeSelf);
     }
 
+    // a listed pet the tables have no row for is no pet of this world: it is left out of the pets and the tab,
+    // while the pets beside it in the list are taken
+    [Fact]
+    public void A_listed_pet_without_a_row_is_left_out_and_the_others_are_taken()
+    {
+        List(60, 0, new pet_info { config_id = 1, cell_num = 2 }, new pet_info { config_id = 99, cell_num = 6 }, new pet_info { config_id = 2, cell_num = 1 });
+        Assert.False(pets.PetDic.ContainsKey(99));
+        Assert.Equal((2, 1), (pets.GetPetInfoById(1)!.CellNum, pets.GetPetInfoById(2)!.CellNum));
+        var tab = Open();
+        Assert.DoesNotContain(tab.allItems, c => c.sceneObject.activeSelf && c.Info?.PetId == 99);
+    }
+
     // the book answer names no pet: it goes to the pet the learn request named though another pet is chosen when
     // it comes, and an answer nobody asked for, or for a cell that pet lacks, changes no pet
     [Fact]
