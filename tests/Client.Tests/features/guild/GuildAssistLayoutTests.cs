@@ -3,7 +3,10 @@ using Client.Tests.ui;
 
 namespace Client.Tests.features.guild;
 
-/// <summary>The assist ranking's two list popups: their first line stands right under the title, with no empty band between.</summary>
+/// <summary>
+/// The assist ranking's two list popups: their first line stands right under the title, with no empty band between,
+/// and each stands on a backdrop over the whole window, so none of the tab's lines and buttons shows cut at its edges.
+/// </summary>
 [Collection("World")]
 public sealed class GuildAssistLayoutTests : IDisposable
 {
@@ -37,5 +40,28 @@ public sealed class GuildAssistLayoutTests : IDisposable
         // and the member rows stay clear of the title and inside the popup
         var bg = tab.assistTck.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
         WidgetRects.AssertApartInside([tab.assistTck.transform.Find("Title")!.sceneObject.GetComponent<LabelWidget>()!, memberRow.rankLab, memberRow.personNameLab], bg, o.transform);
+    }
+
+    [Theory]
+    [InlineData("RankTck")]
+    [InlineData("AssistTck")]
+    public void A_list_popup_cuts_none_of_the_ranking_tabs_lines_and_buttons(string popupName)
+    {
+        var main = w.Built("assist", o => GuildAssistMainWnd.BuildTemplate(o)).GetComponent<GuildAssistMainWnd>()!;
+        var tab = main.rankTab!;
+        var o = main.sceneObject;
+        tab.sceneObject.SetActive(true);
+        foreach (var bracket in tab.ChargeSingleItemUI)
+            bracket!.text = "Ranks 11-50: Gold x20000, Large Healing Potion x10\n[a0a8b8]Leader:[-] Tempering Stone x20";
+        tab.guildRank!.text = "Place: 3";
+        tab.assistNumLab!.text = "Score: 1200";
+        var popup = tab.sceneObject.transform.Find(popupName)!.sceneObject;
+        popup.SetActive(true);
+        w.Frames(1);
+        // what takes the taps under the popup is its widest sprite: on it the popup's edges must cut nothing
+        var cover = WidgetTools.GetInChildren<SpriteWidget>(popup).Where(x => x.sceneObject.transform.parent == popup.transform)
+            .OrderByDescending(x => x.width * x.height).First();
+        Assert.NotNull(cover.sceneObject.GetComponent<WidgetCollider>());
+        WidgetRects.AssertCutsNone(popup, cover, o, o.transform);
     }
 }

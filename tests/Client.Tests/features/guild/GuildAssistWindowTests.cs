@@ -113,6 +113,44 @@ public sealed class GuildAssistWindowTests : IDisposable
         Assert.Equal(TextMarkup.Escape("[ff0000]Red"), tab.memList[0].personNameLab!.text);
     }
 
+    [Theory]
+    // the kind the list is of: only the cross-server guild assist ranking opens the popup with its rows
+    [InlineData((int)Client.features.social.NewRankType.CrossServerGuildAssist, true)]
+    [InlineData(1, false)]
+    [InlineData(1001, false)]
+    public void The_guilds_across_servers_popup_takes_only_the_list_it_asked_for(int kind, bool taken)
+    {
+        var ranking = new Client.features.social.RankingMng();
+        ranking.Init(w.owner);
+        GameCenter.rankingMng = ranking;
+        try
+        {
+            var tab = RankTab();
+            tab.rankTck = UIBuild.Node(tab.sceneObject, "rankTck");
+            tab.rankTck.SetActive(false);
+            tab.rankGrid = UIBuild.Node(tab.sceneObject, "rankGrid").AddComponent<GridLayout>();
+            tab.rankPrefab = g =>
+            {
+                var r = UIBuild.Node(g.sceneObject, "row").AddComponent<Client.features.social.RankingSingle>();
+                r.personNameLab = UIBuild.Label(r.sceneObject, "name", "", 10, 1);
+                return r;
+            };
+            tab.Init();
+            tab.HandEvent(true);
+            var list = new pt_ranklist_d120 { ranklistId = (uint)kind, position = 3 };
+            list.ranklist.Add(new ranklist { rank = 1, usr_name = "Dawn", val = 1300 });
+            w.Dispatch(list);
+            Assert.Equal(taken, tab.rankTck.activeSelf);
+            Assert.Equal(taken ? 1 : 0, tab.rankList.Count(r => r.sceneObject.activeSelf));
+            tab.HandEvent(false);
+        }
+        finally
+        {
+            ranking.UnRegist();
+            GameCenter.rankingMng = null;
+        }
+    }
+
     [Fact]
     public void A_bracket_reads_its_member_row_and_the_leader_row_after_it()
     {

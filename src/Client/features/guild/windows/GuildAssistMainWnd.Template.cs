@@ -87,11 +87,16 @@ public partial class GuildAssistMainWnd
 
     private const int PopupWidth = 380, PopupHeight = 270;
 
-    /// <summary>A list popup over the tab: its title, the guild's place and score (on the server list), the rows and two close buttons.</summary>
+    /// <summary>
+    /// A list popup over the tab, standing on a dimmed backdrop as large as the window (the tab's lines and buttons its
+    /// edges would cut show whole behind it, and taps under it are taken): its title, the guild's place and score (on
+    /// the server list), the rows and two close buttons.
+    /// </summary>
     private static (SceneObject, LabelWidget?, LabelWidget?, LabelWidget?, GridLayout) Popup(SceneObject p, string name, string title, bool place)
     {
         var go = UIBuild.Node(p, name);
         go.AddComponent<WidgetPanel>().depth = WelfareLayout.ContentDepth + 20;
+        UIBuild.Backdrop(go, "Dim", Width, Height, 0, 0.6f);
         UIBuild.Sprite(go, "Bg", "panel_bg", PopupWidth, PopupHeight, 1, 0, 0, touch: true);
         UIBuild.Label(go, "Title", "[b]" + title, 14, 3, 0, PopupHeight / 2f - 18).color = UIBuild.Accent;
         var close = UIBuild.Button(go, "Close", "X", 22, 22, 3, PopupWidth / 2f - 16, PopupHeight / 2f - 16).sceneObject;

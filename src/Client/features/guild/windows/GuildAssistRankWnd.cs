@@ -91,8 +91,11 @@ public class GuildAssistRankWnd : SubWnd
     }
 
     /// <summary>Any ranking list that arrives while the tab shows opens the cross-server list with it.</summary>
+    /// <summary>A ranking list arrived: taken only when it is the guilds' assist ranking across servers this tab asks for.</summary>
     public void RefreshRank(List<RankingInfo> list)
     {
+        if (GameCenter.rankingMng?.curNewRankType != NewRankType.CrossServerGuildAssist)
+            return;
         rankTck?.SetActive(true);
         Fill(rankList, rankGrid, rankPrefab, list.Count, (row, i) => row.SetGuildAssistRank(list[i]));
     }
