@@ -106,7 +106,8 @@ public sealed class ChangeNameMng : IReusableMng
         int msg = call.call_up_id switch { 1 => 429, 2 => 430, _ => 0 };
         if (msg == 0)
             return;
-        LoginRootLinks.AddClientMsg(msg, [call.name ?? "", scene], C2S_PlayerAgreeCallGo, () => { });
+        // the caller's name shows as the player typed it, never as markup
+        LoginRootLinks.AddClientMsg(msg, [TextMarkup.Escape(call.name ?? ""), scene], C2S_PlayerAgreeCallGo, () => { });
     }
 
     public void C2S_PlayerAgreeCallGo()

@@ -99,14 +99,16 @@ public sealed class ChangeNameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1u, 429)]
-    [InlineData(2u, 430)]
-    [InlineData(3u, 0)]
-    public void Call_up_notice_offers_to_go_and_yes_agrees(uint kind, int expected)
+    [InlineData(1u, 429, "Ann")]
+    [InlineData(2u, 430, "Ann")]
+    [InlineData(3u, 0, "Ann")]
+    // the caller's name shows as the player typed it, never as markup
+    [InlineData(1u, 429, "[ff0000]Ann[-]")]
+    public void Call_up_notice_offers_to_go_and_yes_agrees(uint kind, int expected, string caller)
     {
         ChangeNameMng.SceneName = id => id == 7 ? "Harbour" : null;
         var mng = ChangeNameMng.CreateNew();
-        mng.S2C_CalledGotTips(new pt_call_up_info_d197 { call_up_id = kind, uid = 99, name = "Ann", sceneid = 7 });
+        mng.S2C_CalledGotTips(new pt_call_up_info_d197 { call_up_id = kind, uid = 99, name = caller, sceneid = 7 });
         Assert.Equal(99ul, mng.CallPlayerUid);
         if (expected == 0)
         {
@@ -115,7 +117,7 @@ public sealed class ChangeNameTests : IDisposable
         }
         var m = Assert.Single(messages);
         Assert.Equal(expected, m.id);
-        Assert.Equal(["Ann", "Harbour"], m.words!);
+        Assert.Equal([TextMarkup.Escape(caller), "Harbour"], m.words!);
         m.no!();
         Assert.Empty(net.sent);
         m.yes!();

@@ -151,6 +151,21 @@ public sealed class CheckMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_players_name_in_the_already_a_friend_and_the_hand_over_messages_shows_as_typed_never_as_markup()
+    {
+        const string Name = "[ff0000]Bo[-] /v1";
+        GameCenter.newMyFriendMng!.myFriendsList.Add(new MyFriendsInfo(new friends_info { uid = 7, name = Name }));
+        CheckMenuWnd.OpenMenuByChatWnd(Line(Channel.World), -86, 0, 0);
+        Menu!.ClickAddFriend();
+        InGuild(P.CHAIRMAN, 0);
+        CheckMenuWnd.OpenMenuByGuildWnd(44, Name, P.ELDER);
+        Menu!.ClickTurnGuildLeader();
+        Assert.Equal(new[] { CheckMenuWnd.AlreadyFriendMessage, CheckMenuWnd.HandOverMessage }, msgs.Select(m => m.messID));
+        Assert.All(msgs, m => Assert.Equal(new[] { TextMarkup.Escape(Name) }, m.words));
+        Assert.NotEqual(Name, TextMarkup.Escape(Name));
+    }
+
+    [Fact]
     public void The_hand_over_asks_first_and_a_guild_invitation_needs_the_right()
     {
         InGuild(P.CHAIRMAN, 0);

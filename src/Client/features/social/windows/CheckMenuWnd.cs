@@ -197,7 +197,7 @@ public partial class CheckMenuWnd : GUIBase
         if (friends.myFriendsList.Count >= FriendLimit)
             msgs?.AddClientMsg(FriendsFullMessage);
         else if (friends.CheckPlayerIsMyFriendsByID(otherPlayerID))
-            msgs?.AddClientMsg(AlreadyFriendMessage, new[] { friends.myFriendsList.Find(f => f.FriendsID == otherPlayerID)?.FriendsName ?? otherName });
+            msgs?.AddClientMsg(AlreadyFriendMessage, new[] { TextMarkup.Escape(friends.myFriendsList.Find(f => f.FriendsID == otherPlayerID)?.FriendsName ?? otherName) });
         else
             friends.C2S_RequestAddFriend(otherPlayerID);
         Hide();
@@ -244,7 +244,8 @@ public partial class CheckMenuWnd : GUIBase
         ulong id = otherPlayerID;
         MessageInstanceMng.Current?.AddClientMsg(new MessageST(HandOverMessage)
         {
-            words = new[] { otherName },
+            // the member's name shows as the player typed it, never as markup
+            words = new[] { TextMarkup.Escape(otherName) },
             delYes = _ =>
             {
                 Send(PositionAction, id, (ulong)GuildMemPosition.CHAIRMAN);
