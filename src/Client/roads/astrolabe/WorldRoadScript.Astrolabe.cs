@@ -143,6 +143,9 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("69-zodiac-panel");
+        yield return ZodiacQuickBuy(z, zodiacUI, hero);
+        if (failed)
+            yield break;
         zodiacUI.Close();
         Click(wnd.astrolabeBtn);
         var astroUI = wnd.astrolabeUI!;
@@ -184,6 +187,45 @@ public sealed partial class WorldRoadScript
         yield return Shot("69-astrolabe-second");
         Click(wnd.astrolabeToggles[0]?.sceneObject);
         yield return Wait(() => wnd.shownAstrolabe == AstrolabeMainWnd.ShownAstrolabe, "the first astrolabe again");
+    }
+
+    /// <summary>
+    /// The zodiac panel's raise with no dust held: the quick-buy panel of the missing dust at its diamond price,
+    /// bought; the bought dust pays the raise. Diamonds and dust the same on both sides.
+    /// </summary>
+    private IEnumerator ZodiacQuickBuy(ZodiacInfo z, ZodiacUI ui, MainPlayerInfo hero)
+    {
+        step = "the zodiac's quick buy";
+        ulong id = hero.ServerInstanceID;
+        uint level = z.ZodiacLev;
+        long shortBy = ui.need - AstrolabeMng.Held((int)AstroRoadDust);
+        var price = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetEquipmentRef((int)AstroRoadDust)?.quickBuy, null);
+        if (!Check("zodiac quick buy", shortBy > 0 && price is { Count: >= 2 } && price[1] > 0, "the raise short of " + shortBy + " dust priced " + string.Join(",", price ?? [])))
+            yield break;
+        int cost = (int)(shortBy * price![1]);
+        if (hero.DiamondCount < cost)
+            server!.ActivityFunds(id, cost - hero.DiamondCount);
+        yield return Wait(() => hero.DiamondCount >= cost, "the dust's diamonds");
+        if (failed)
+            yield break;
+        int diamonds = hero.DiamondCount;
+        Click(ui.upBtn);
+        var quick = (GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) as Client.ui.MessageInstanceWnd)?.quickBuyUI;
+        yield return Wait(() => quick is { sceneObject.activeInHierarchy: true, infoList.Count: 1 }, "the quick-buy panel of the dust");
+        if (failed)
+            yield break;
+        if (!Check("zodiac quick buy", quick!.feeLabel?.text == "Costs " + cost + " diamonds" && quick.infoList![0].EID == (int)AstroRoadDust && quick.infoList[0].StackCurCount == shortBy,
+                "the dust's panel: " + quick.feeLabel?.text + " for " + quick.infoList?[0].StackCurCount))
+            yield break;
+        yield return Shot("69-zodiac-quick-buy");
+        Click(quick.transform.Find("btnBuy")?.sceneObject);
+        yield return Wait(() => z.ZodiacLev == level + 1 && hero.DiamondCount == diamonds - cost && AstrolabeMng.Held((int)AstroRoadDust) == 0 && !quick.sceneObject.activeSelf,
+            "the dust bought for " + cost + " diamonds and spent on the raise");
+        if (failed)
+            yield break;
+        Check("zodiac quick buy", server!.HeldItems(id, AstroRoadDust) == 0 && activityServer!.Activities(id).StartsWith("diamonds " + hero.DiamondCount + ",", StringComparison.Ordinal)
+            && ui.levLab?.text == "Lv." + z.ZodiacLev,
+            "the zodiac at level " + z.ZodiacLev + " and diamonds " + hero.DiamondCount + " on both sides: " + activityServer!.Activities(id));
     }
 
     /// <summary>The starrocks the road gives: a faint and a bright one for the first star, a dull one to decompose.</summary>

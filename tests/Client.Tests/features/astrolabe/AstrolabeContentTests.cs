@@ -6,6 +6,8 @@ namespace Client.Tests.features.astrolabe;
 /// <summary>
 /// The sample world's starrocks: a decomposed starrock pays its price in gold, and its decomposition row
 /// shows its configured yield as that gold, so the two must be the same number for every starrock.
+/// A zodiac raise short of its cost offers the quick buy only for an item that sells for diamonds, and the
+/// purchase reads the item's quick-buy price, so every such item needs both.
 /// </summary>
 [Collection("Config")]
 public sealed class AstrolabeContentTests : SampleContentTest
@@ -19,5 +21,18 @@ public sealed class AstrolabeContentTests : SampleContentTest
         Assert.Contains(starrocks, r => r.quality <= 3);
         foreach (var r in starrocks)
             Assert.True(r.petExp > 0 && r.petExp == r.price, r.name + ": shows a yield of " + r.petExp + " gold but pays " + r.price);
+    }
+
+    [Fact]
+    public void Every_item_a_quick_buy_can_be_asked_for_has_its_price()
+    {
+        var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList.ToDictionary(r => r.id);
+        var zodiacCosts = Resource.Config.GetTable<ZodiacRefTable>("zodiacConfig").infoList.SelectMany(l => l.zodiacList)
+            .SelectMany(z => new[] { z.consumeItemBase.eid, z.costItemIncrease.eid }).Where(id => id != 0).Distinct().ToList();
+        Assert.NotEmpty(zodiacCosts);
+        foreach (int id in zodiacCosts)
+            Assert.True(items.TryGetValue(id, out var r) && r.diamonPrice > 0, "zodiac cost " + id + " does not sell for diamonds, so its raise never offers the quick buy");
+        foreach (var r in items.Values.Where(r => r.diamonPrice > 0))
+            Assert.True(r.quickBuy.Count >= 2 && r.quickBuy[1] > 0, r.name + " sells for diamonds but has no quick-buy price: [" + string.Join(",", r.quickBuy) + "]");
     }
 }
