@@ -122,6 +122,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         GameCenter.uIMng?.HideGUI(GUIType.BOXREWARD);
+
+        // how the market works: the description from its button, closed from its backdrop
+        Click(wnd.desBtn);
+        yield return Wait(() => wnd.desPanel?.activeInHierarchy == true && !UIMng.isClosingWnd, "the market's description");
+        if (failed)
+            yield break;
+        yield return Shot("26-market-how");
+        Click(wnd.desBlack);
+        yield return Wait(() => wnd.desPanel?.activeSelf == false && FindOpen<AuctionSubWnd>() != null, "the description closed on the market");
+        if (failed)
+            yield break;
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<MarketMainWnd>() == null, "the market closed");
     }

@@ -8,6 +8,8 @@ public partial class MarketMainWnd
 {
     public const string Path = "Market/Market_z48";
     public const int Width = 640, Height = 340, TabGroup = 100, RowWidth = 600, RowHeight = 58, ListHeight = 206;
+    /// <summary>The description's panel: above the pages' lists.</summary>
+    public const int DescriptionDepth = WelfareLayout.ContentDepth + 2;
 
     /// <summary>The market window: its two tab toggles with red points, the help button and panel, the two list pages and the close buttons.</summary>
     internal static MarketMainWnd BuildTemplate(SceneObject o)
@@ -22,7 +24,9 @@ public partial class MarketMainWnd
         w.desBtn = UIBuild.Button(o, "DesBtn", "How it works", 120, 28, 3, Width / 2f - 100, Height / 2f - 56).sceneObject;
         w.subWndArray = new SubWnd[] { Page<AuctionSubWnd>(o, SubGUIType.MARKET, "No listing is open."), Page<MyGoodsSubWnd>(o, SubGUIType.MYGOODS, "You hold no top bid.") };
 
+        // the description stands over the pages' scrolled lists, so no row draws or takes a tap through it
         var des = UIBuild.Node(o, "DesPanel");
+        des.AddComponent<WidgetPanel>().depth = DescriptionDepth;
         w.desBlack = UIBuild.Sprite(des, "Black", "panel_dark", Width, Height, 20, touch: true).sceneObject;
         UIBuild.Sprite(des, "Bg", "panel_bg", 420, 180, 21);
         UIBuild.Label(des, "DesTitle", "[b]How the market works", 15, 22, 0, 64).color = UIBuild.Accent;
