@@ -176,7 +176,21 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("12-fusion-targets");
-        Click(wnd!.closeBtn);
+
+        // a done target claimed from its row: the gold its reward cell shows arrives, the row shows it received
+        var tab = wnd!.tab!;
+        var row = tab.allItems.Values.FirstOrDefault(r => r.sceneObject.activeSelf && r.receiveBtn?.activeSelf == true && r.refdata?.rewardItem.eid == 1);
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        if (!Check("fusion targets", row?.info != null && hero != null && rechargeServer != null, "a claimable target paying gold, the hero and the server's purse"))
+            yield break;
+        int target = row!.info!.TypeId, pay = row.refdata!.rewardItem.count, gold = hero!.GoldCount;
+        Click(row.receiveBtn);
+        yield return Wait(() => tab.allItems.Values.Any(r => r.info?.TypeId == target && r.hasObj?.activeSelf == true) && hero.GoldCount == gold + pay
+            && rechargeServer!.Purse(HeroId).gold == hero.GoldCount, "the target claimed for its " + pay + " gold on both sides (gold " + hero.GoldCount + " from " + gold + ")");
+        if (failed)
+            yield break;
+        yield return Shot("12-fusion-claimed");
+        Click(wnd.closeBtn);
         yield return Wait(() => GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) is not { isOpen: true } && !UIMng.isClosingWnd, "the fusion window to close");
         if (failed)
             yield break;

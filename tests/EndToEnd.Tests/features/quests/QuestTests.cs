@@ -177,15 +177,30 @@ public sealed class QuestTests : IDisposable
         var first = tab!.allItems[0];
         uint claimed = (uint)first.info!.TypeId;
         Assert.True(first.receiveBtn!.activeSelf);
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int Potions() => GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => e?.EID == 30001).Sum(e => e!.StackCurCount);
+        int ServerPotions() => fight.Server.Bags.For(fight.hero).Items().Where(i => i.type == 30001).Sum(i => (int)i.num);
+        bool Same() => fight.Server.Skills.State(fight.hero) is { } s && hero.GoldCount == s.Coins && Potions() == ServerPotions();
+        fight.road.root.RunUntil(Same, () => "gold and potions alike on entry");
+        // the row pays the gold its reward cell shows
+        var row = ConfigMng.Instance.GetSevenTargetStepRef(targets.NewSevenDays, first.info.ID)!;
+        Assert.Equal(1, row.rewardItem.eid);
+        int gold = hero.GoldCount, potions = Potions();
 
         first.OnClickReceive();
         fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.TryGetValue((int)claimed, out var t) && t.NewHasReceive == 2, () => "the target claimed");
         Assert.Contains(tab.allItems.Values, r => r.info!.TypeId == claimed && r.hasObj!.activeSelf);
+        fight.road.root.RunUntil(() => hero.GoldCount == gold + row.rewardItem.count && Same(), () => "the target's " + row.rewardItem.count + " gold on both sides (gold " + hero.GoldCount + " from " + gold + ")");
 
+        // the big reward pays the day's rewards the tab shows
+        var day = tab.sevenTargetRewardRef!.dayReward;
+        gold = hero.GoldCount;
         tab.OnClickGetBtn();
         Assert.False(tab.finishObj!.activeSelf);
         fight.road.root.RunUntil(() => tab.finishObj.activeSelf, () => "the big reward shown on the server's answer");
         Assert.Equal(2, targets.NewSevenDays);
+        fight.road.root.RunUntil(() => hero.GoldCount == gold + day.Where(i => i.eid == 1).Sum(i => i.count) && Potions() == potions + day.Where(i => i.eid == 30001).Sum(i => i.count) && Same(),
+            () => "the day's rewards on both sides (gold " + hero.GoldCount + " from " + gold + ", potions " + Potions() + " from " + potions + ")");
 
         // the next day is not done: the server refuses and the panel stays shut
         tab.finishObj.SetActive(false);

@@ -67,6 +67,9 @@ public sealed class QuestWorld
     private readonly Dictionary<int, int> chapterTargets = new();
     /// <summary>The targets of each fusion day from the content: id, order and the count each needs.</summary>
     private readonly Dictionary<int, List<(uint id, int order, int need)>> dayTargets = new();
+    /// <summary>What a claimed target pays, by target id, and the big reward of each fusion day, from the content.</summary>
+    private readonly Dictionary<uint, (uint type, uint num)> targetRewards = new();
+    private readonly Dictionary<int, List<(uint type, uint num)>> dayRewards = new();
 
     /// <summary>
     /// Gives a hero what a hand-in or a code grants (items, gold as item 1, experience as item 4): the
@@ -100,8 +103,18 @@ public sealed class QuestWorld
                 continue;
             var list = dayTargets[(int)SceneLayout.Int(d, "days")] = new();
             foreach (var t in steps.EnumerateArray())
-                list.Add(((uint)Math.Max(0, SceneLayout.Int(t, "id")), (int)SceneLayout.Int(t, "order"), (int)Math.Max(0, SceneLayout.Int(t, "val"))));
+            {
+                uint id = (uint)Math.Max(0, SceneLayout.Int(t, "id"));
+                list.Add((id, (int)SceneLayout.Int(t, "order"), (int)Math.Max(0, SceneLayout.Int(t, "val"))));
+                if (t.TryGetProperty("rewardItem", out var reward) && reward.ValueKind == JsonValueKind.Object && Item(reward) is { } item)
+                    targetRewards[id] = item;
+            }
         }
+        // the window shows day d's big reward from the row d + 1
+        foreach (var d in SceneLayout.Rows(Path.Combine(tables, "targetreward.json")))
+            if (d.TryGetProperty("dayReward", out var items) && items.ValueKind == JsonValueKind.Array)
+                dayRewards[(int)SceneLayout.Int(d, "id") - 1] = items.EnumerateArray().Where(i => i.ValueKind == JsonValueKind.Object)
+                    .Select(Item).OfType<(uint, uint)>().ToList();
         foreach (var c in SceneLayout.Rows(Path.Combine(tables, "ChapterConfig.json")))
         {
             int id = (int)SceneLayout.Int(c, "id");
@@ -420,19 +433,36 @@ public sealed class QuestWorld
     private IEnumerable<(uint id, int order, int need)> TargetsOf(int day) =>
         dayTargets.TryGetValue(day, out var list) ? list : Enumerable.Range(1, DayTargets).Select(i => ((uint)(day * 100 + i), i, 1));
 
-    /// <summary>One target's reward: a done target of the running day is claimed once; anything else is refused.</summary>
+    /// <summary>An item and a count of the content, or null when either is not positive.</summary>
+    private static (uint type, uint num)? Item(JsonElement e) =>
+        SceneLayout.Int(e, "eid") is var type and > 0 && SceneLayout.Int(e, "count") is var num and > 0 ? ((uint)Math.Min(type, uint.MaxValue), (uint)Math.Min(num, uint.MaxValue)) : null;
+
+    /// <summary>Pays what a claim grants: the messages telling what arrived first, or a bag-full refusal with nothing paid.</summary>
+    private List<Pt>? Pay(ulong role, IReadOnlyList<(uint type, uint num)> rewards)
+    {
+        if (rewards.Count == 0 || Grant == null)
+            return new List<Pt>();
+        return Grant(role, rewards);
+    }
+
+    /// <summary>One target's reward: a done target of the running day is claimed once for what its row pays; anything else is refused.</summary>
     public List<Pt> ClaimTarget(ulong role, uint id)
     {
         lock (gate)
         {
             var r = For(role);
-            if (r.TargetDay != 1 || !TargetsOf(r.TargetDay).Any(t => t.id == id) || !r.ClaimedTargets.Add(id))
+            if (r.TargetDay != 1 || !TargetsOf(r.TargetDay).Any(t => t.id == id) || r.ClaimedTargets.Contains(id))
                 return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
-            return new List<Pt> { Targets(role) };
+            var paid = Pay(role, targetRewards.TryGetValue(id, out var reward) ? [reward] : []);
+            if (paid == null)
+                return new List<Pt> { new pt_error_info_d001 { error = BagFull } };
+            r.ClaimedTargets.Add(id);
+            paid.Add(Targets(role));
+            return paid;
         }
     }
 
-    /// <summary>The big reward of the day: with every target done the day moves on; otherwise refused.</summary>
+    /// <summary>The big reward of the day: with every target done it pays the day's rewards and the day moves on; otherwise refused.</summary>
     public List<Pt> BigReward(ulong role)
     {
         lock (gate)
@@ -440,8 +470,12 @@ public sealed class QuestWorld
             var r = For(role);
             if (r.TargetDay != 1 || r.TargetDay >= TargetDays)
                 return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
+            var paid = Pay(role, dayRewards.GetValueOrDefault(r.TargetDay) ?? []);
+            if (paid == null)
+                return new List<Pt> { new pt_error_info_d001 { error = BagFull } };
             r.TargetDay++;
-            return new List<Pt> { Targets(role) };
+            paid.Add(Targets(role));
+            return paid;
         }
     }
 
