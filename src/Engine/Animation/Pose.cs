@@ -27,5 +27,5 @@ public struct Pose
         _ => "root",
     };
 
-    public const int ChannelCount = (int)PoseChannel.Squash + 1;
+    public const int ChannelCount = (int)PoseChannel.Seat + 1;
 }

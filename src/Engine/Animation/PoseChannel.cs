@@ -23,4 +23,7 @@ public enum PoseChannel
     LegRPitch,
     /// <summary>Uniform body scale change (0 = unchanged).</summary>
     Squash,
+    /// <summary>How far the figure sits down: 1 lowers it by its hip height, so that its hips rest where its feet
+    /// stood (a rider whose root hangs on a saddle sits on it).</summary>
+    Seat,
 }

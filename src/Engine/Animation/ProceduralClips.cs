@@ -319,20 +319,23 @@ public static class ProceduralClips
         o[PoseChannel.RootY] = 0.03f * Wave(p, 2);
     }
 
+    // seated on the saddle, upright, thighs forward and down the mount's flanks, hands on the reins
     private static void Ride(float p, ref Pose o)
     {
-        o[PoseChannel.LegLPitch] = -80f;
-        o[PoseChannel.LegRPitch] = -80f;
+        o[PoseChannel.Seat] = 1f;
+        o[PoseChannel.LegLPitch] = -30f;
+        o[PoseChannel.LegRPitch] = -30f;
         o[PoseChannel.RootY] = 0.02f * Wave(p);
         o[PoseChannel.ArmLPitch] = -40f;
         o[PoseChannel.ArmRPitch] = -40f;
     }
 
+    // the same at a gallop: bobbing with the stride, leaning a little into it
     private static void RideFast(float p, ref Pose o)
     {
         Ride(p, ref o);
-        o[PoseChannel.RootY] = 0.1f * MathF.Abs(Wave(p));
-        o[PoseChannel.TorsoPitch] = 15f + 5f * Wave(p, 2);
+        o[PoseChannel.RootY] = 0.06f * MathF.Abs(Wave(p));
+        o[PoseChannel.TorsoPitch] = 4f + 2f * Wave(p, 2);
     }
 
     private static void Drop(float p, ref Pose o)

@@ -18,11 +18,13 @@ public static class ModelRig
     {
         var pivot = d.pivots;
         float squash = 1f + p[PoseChannel.Squash];
+        // sitting takes the hips (between the legs' pivots) down to where the feet stood
+        float seat = p[PoseChannel.Seat] * (pivot[5].Y + pivot[6].Y) * 0.5f;
         var root = Matrix4x4.CreateScale(squash)
                    * Matrix4x4.CreateRotationZ(p[PoseChannel.RootRoll] * Deg)
                    * Matrix4x4.CreateRotationX(p[PoseChannel.RootPitch] * Deg)
                    * Matrix4x4.CreateRotationY(p[PoseChannel.RootYaw] * Deg)
-                   * Matrix4x4.CreateTranslation(0, p[PoseChannel.RootY], p[PoseChannel.RootZ]);
+                   * Matrix4x4.CreateTranslation(0, p[PoseChannel.RootY] - seat, p[PoseChannel.RootZ]);
         var upper = About(pivot[1],
             Matrix4x4.CreateRotationX(p[PoseChannel.TorsoPitch] * Deg) * Matrix4x4.CreateRotationY(p[PoseChannel.TorsoYaw] * Deg)) * root;
         bones[0] = root;

@@ -58,6 +58,7 @@ public sealed class ResolvedModelTests : IDisposable
             p[c] = 7f + 5f * c;
         p[PoseChannel.Squash] = 0.1f;
         p[PoseChannel.RootY] = 0.3f;
+        p[PoseChannel.Seat] = 0.5f;
         return p;
     }
 
@@ -78,7 +79,7 @@ public sealed class ResolvedModelTests : IDisposable
             Matrix4x4.CreateTranslation(-d.Pivot(bone)) * turn * Matrix4x4.CreateTranslation(d.Pivot(bone));
         var root = Matrix4x4.CreateScale(1f + p[PoseChannel.Squash]) * Matrix4x4.CreateRotationZ(p[PoseChannel.RootRoll] * deg)
                    * Matrix4x4.CreateRotationX(p[PoseChannel.RootPitch] * deg) * Matrix4x4.CreateRotationY(p[PoseChannel.RootYaw] * deg)
-                   * Matrix4x4.CreateTranslation(0, p[PoseChannel.RootY], p[PoseChannel.RootZ]);
+                   * Matrix4x4.CreateTranslation(0, p[PoseChannel.RootY] - p[PoseChannel.Seat] * (d.Pivot("legL").Y + d.Pivot("legR").Y) / 2, p[PoseChannel.RootZ]);
         var upper = About("upperBody", Matrix4x4.CreateRotationX(p[PoseChannel.TorsoPitch] * deg) * Matrix4x4.CreateRotationY(p[PoseChannel.TorsoYaw] * deg)) * root;
         Matrix4x4[] expected =
         [
