@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Client.features.dungeon;
 using Client.roads;
 
@@ -73,8 +74,11 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("61-ring-soul-after");
         Click(tab.rankBtn);
-        yield return Wait(() => tab.ringSoulGraveyardRankUI is { } p && p.sceneObject.activeSelf && p.rankList.Count(r => r.sceneObject.activeSelf) > 5
-            && p.rankNum?.sceneObject.activeSelf == true, "the ranking panel with its rows and the hero's rank");
+        // the hero, ranked below the rows the list shows at its top, finds his own row in view as it opens
+        yield return Wait(() => tab.ringSoulGraveyardRankUI is { } p && p.sceneObject.activeSelf && p.rankList.Count(r => r.sceneObject.activeSelf) > RingSoulTemplates.RankRows
+            && p.rankNum is { } num && num.sceneObject.activeSelf && p.scrollView is { } view && p.rankList.Any(r => r.sceneObject.activeSelf && "Your rank: " + r.rankLab?.text == num.text
+                && int.TryParse(r.rankLab!.text, NumberStyles.None, CultureInfo.InvariantCulture, out int rank) && rank > RingSoulTemplates.RankRows && WhollyInView(view, r.sceneObject.GetComponent<Widget>()!)),
+            "the ranking panel with its rows and the hero's rank, his own row below the first rows and in view");
         if (failed)
             yield break;
         yield return Shot("61-ring-soul-ranking");

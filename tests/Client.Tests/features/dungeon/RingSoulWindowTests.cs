@@ -68,9 +68,10 @@ public sealed class RingSoulWindowTests : IDisposable
         world.Dispose();
     }
 
-    private RingSoulGraveyardSubWnd Tab()
+    /// <summary>The tab on a page of its own, under the UI root when it is to live through frames.</summary>
+    private RingSoulGraveyardSubWnd Tab(bool onScreen = false)
     {
-        var page = new SceneObject("page");
+        var page = onScreen ? UIBuild.Node(world.ui.root.sceneObject, "page") : new SceneObject("page");
         var tab = RingSoulTemplates.Tab(page);
         page.SetActive(false);
         tab.OpenUI();
@@ -172,6 +173,36 @@ public sealed class RingSoulWindowTests : IDisposable
         Assert.DoesNotContain(panel.rankList, r => r.sceneObject.activeSelf);
         panel.closeBtn!.SendMessage("OnClick");
         Assert.False(panel.sceneObject.activeSelf);
+    }
+
+    // the hero's rank and the list's length → the ranks of the rows the list shows whole, first and last
+    [Theory]
+    [InlineData(2u, 26, "1-7")]
+    [InlineData(7u, 26, "1-7")]
+    [InlineData(8u, 26, "5-11")]
+    [InlineData(18u, 26, "15-21")]
+    [InlineData(25u, 26, "20-26")]
+    [InlineData(0u, 26, "1-7")]
+    [InlineData(30u, 26, "1-7")]
+    [InlineData(4u, 5, "1-5")]
+    public void The_ranking_opens_with_the_heros_own_row_in_view(uint mine, int count, string expected)
+    {
+        var tab = Tab(onScreen: true);
+        State(1, 0, 2);
+        tab.rankBtn!.SendMessage("OnClick");
+        var panel = tab.ringSoulGraveyardRankUI!;
+        // a list shown before, scrolled to its end, leaves nothing behind for the next one
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.RINGSOUL, 26, 26));
+        world.ui.Frames(1);
+        ranking.S2C_GotRankList(Ranks((uint)NewRankType.RINGSOUL, mine, count));
+        world.ui.Frames(1);
+        var shown = Client.Tests.ui.WidgetRects.WholeInView(panel.rankGrid!.transform.parent!.sceneObject.GetComponent<ScrollArea>()!,
+            panel.rankList.Where(r => r.sceneObject.activeSelf).Select(r => r.sceneObject.GetComponent<Widget>()!));
+        var ranks = shown.Select(w => w.sceneObject.GetComponent<RankingSingle>()!.rankLab!.text).ToList();
+        Assert.Equal(expected, ranks[0] + "-" + ranks[^1]);
+        Assert.Equal(Math.Min(count, RingSoulTemplates.RankRows), ranks.Count);
+        if (mine > 0 && mine <= count)
+            Assert.Contains(mine.ToString(), ranks);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public partial class CrossServerBossWnd : BossDetailTab
         var mng = Mng;
         if (mng == null)
             return;
-        if (myStoneGs != null) myStoneGs.text = "Gear score " + stoneMaxGs;
+        if (myStoneGs != null) myStoneGs.text = ThunderBossUI.OwnGearScore(stoneMaxGs);
         if (attNum != null) attNum.text = ThunderBossUI.CountText("Ownerships", mng.CorssServerAscription, mng.CorssServerAscriptionMax);
         if (assNum != null) assNum.text = ThunderBossUI.CountText("Assists", mng.CorssServerAssist, mng.CorssServerAssistMax);
         ThunderBossUI.Show(attItemNum?.sceneObject, mng.CorssServerAscription < mng.CorssServerAscriptionMax);

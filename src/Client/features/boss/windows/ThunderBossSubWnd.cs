@@ -81,7 +81,7 @@ public partial class ThunderBossSubWnd : BossDetailTab
             return;
         // the gear score is read again at each fill, so a piece put on while the tab is open opens its gates
         stoneMaxGs = GameCenter.angelSwordMng?.DimensityAllGs ?? 0;
-        if (myStoneGs != null) myStoneGs.text = "Gear score " + stoneMaxGs;
+        if (myStoneGs != null) myStoneGs.text = ThunderBossUI.OwnGearScore(stoneMaxGs);
         if (countLab != null) countLab.text = ThunderBossUI.CountText("Ownerships", mng.Ascription, mng.AscriptionMax) + "   " + ThunderBossUI.CountText("Assists", mng.Assist, mng.AssistMax);
         int chosen = Order(mng.thunderBossList, stoneMaxGs, GameCenter.mainPlayerMng?.curPlayerStage ?? 0, b => mng.GetThunderBossDicByBossId(b.BossId), lifeList, list);
         int shown = Math.Min(lifeList.Count, MaxRows);

@@ -67,6 +67,9 @@ public class ThunderBossUI : Component
     /// up-stage (the one lacking named), alive, or counting down to its revival with the revive action at its
     /// end. A record whose revival has passed is revived at once; a boss without a record is neither.
     /// </summary>
+    /// <summary>The boss tabs' line of the hero's own stone gear score, the figure the rows' gates are held against.</summary>
+    public static string OwnGearScore(int stoneMaxGs) => "Your gear score " + stoneMaxGs;
+
     private void FillGear(string name, int scene, int stoneMaxGs, int bossId, Action<int> revive)
     {
         if (bossNameLab != null)

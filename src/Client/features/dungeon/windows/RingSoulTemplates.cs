@@ -62,7 +62,8 @@ internal static class RingSoulTemplates
         foreach (var (n, t, x) in new[] { ("rankHead", "Rank", -170f), ("nameHead", "Name", -70f), ("layerHead", "Layer", 40f), ("gradeHead", "Grade", 100f), ("timeHead", "Time", 160f) })
             Text(go, n, t, 10, x, head, UIBuild.Dim, PanelDepth + 1);
         float listHeight = RankRows * RankRowHeight;
-        var (view, _) = WelfareLayout.Scrolled(go, "scrollView", 0, head - 12 - listHeight / 2f, PanelWidth - 20, listHeight, RankListDepth);
+        var (view, scroll) = WelfareLayout.Scrolled(go, "scrollView", 0, head - 12 - listHeight / 2f, PanelWidth - 20, listHeight, RankListDepth);
+        (p.scrollView, p.shownRows, p.builtAt, p.builtOffset) = (scroll, RankRows, view.transform.localPosition, view.clipOffset);
         p.rankGrid = UIBuild.Node(view.sceneObject, "rankGrid", 0, listHeight / 2f - RankRowHeight / 2f).AddComponent<GridLayout>();
         (p.rankGrid.maxPerLine, p.rankGrid.cellWidth, p.rankGrid.cellHeight) = (1, PanelWidth - 24, RankRowHeight);
         p.rankPrefab = RankRow;

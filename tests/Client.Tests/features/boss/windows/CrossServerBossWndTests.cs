@@ -52,6 +52,7 @@ public sealed class CrossServerBossWndTests : IDisposable
     {
         bag.UnRegist();
         GameCenter.inventoryMng = null;
+        GameCenter.angelSwordMng = null;
         GameCenter.mainPlayerMng = null;
         world.Dispose();
     }
@@ -171,10 +172,13 @@ public sealed class CrossServerBossWndTests : IDisposable
     public void The_rows_list_the_open_gate_first_and_an_update_keeps_the_chosen_boss_by_its_id()
     {
         Para();
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = 320 };
         var tab = Open();
         var list = new pt_thunderboss_list_e214 { cross_type = 1, datas = { new thunderboss_record { boss_id = 8001, state = 1 }, new thunderboss_record { boss_id = 8002, state = 1 } } };
         MsgHander.ProcComand(list);
         Assert.Equal(new[] { 8002, 8001 }, tab.allItems.OrderBy(kv => kv.Key).Select(kv => kv.Value._cross!.BossId));
+        // the tab's line is the hero's own figure, the gated row's the need it falls short of
+        Assert.Equal(("Your gear score 320", "Needs gear score 800"), (tab.myStoneGs!.text, tab.allItems[1].neeGsLab!.text));
         Assert.Equal(8002, tab.selectedBoss);
         // the gated boss (table row 1, listed second) chosen; an update of the list keeps it, not the row at its table id's place
         TouchListener.Get(tab.allItems[1].sceneObject).onClick!(tab.allItems[1].sceneObject);

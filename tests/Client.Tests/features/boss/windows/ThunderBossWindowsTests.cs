@@ -109,14 +109,17 @@ public sealed class ThunderBossWindowsTests : IDisposable
     public void The_gate_line_names_the_gear_score_first_then_the_stage()
     {
         GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = 100 };
-        var row = Row(OpenWindow(), 9002);
+        var w = OpenWindow();
+        var row = Row(w, 9002);
         Assert.True(row.neeGsLab!.sceneObject.activeSelf);
         Assert.False(row.needLvLab!.sceneObject.activeSelf);
+        // the tab's own line is the hero's figure the gate is held against, not the boss's
+        Assert.Equal(("Needs gear score 800", "Your gear score 100"), (row.neeGsLab.text, w.thunderTab!.myStoneGs!.text));
         GameCenter.angelSwordMng.DimensityAllGs = 800;
         mng.RaiseThunderBossUpdate();
         Assert.False(row.neeGsLab.sceneObject.activeSelf);
         Assert.True(row.needLvLab.sceneObject.activeSelf);
-        Assert.Equal("Needs stage 3", row.needLvLab.text);
+        Assert.Equal(("Needs stage 3", "Your gear score 800"), (row.needLvLab.text, w.thunderTab.myStoneGs.text));
     }
 
     [Fact]
