@@ -37,9 +37,10 @@ public sealed class GuildChangeNameWndTests : IDisposable
 
     [Theory]
     [InlineData("", 11)]
-    [InlineData("Dawn[", 0)]        // one bracket alone passes
-    [InlineData("]Dawn", 0)]
+    [InlineData("Dawn[", 268)]      // one bracket alone is refused as both are: the name stands in every member's labels
+    [InlineData("]Dawn", 268)]
     [InlineData("[Dawn]", 268)]
+    [InlineData("[Da wn", 268)]     // the brackets are looked at before the blank
     [InlineData("Red Dawn", 1106)]
     [InlineData("Embers", 0)]
     public void A_new_name_is_checked_before_it_goes_out_with_the_guild_card(string name, int refused)

@@ -34,5 +34,18 @@ public sealed partial class GuildChangeNameWnd : GUIBase
     public void NewNameFieldInputChange() => ChangeNameWnd.FitTyped(inputLabel, MeasureName);
 
     /// <summary>Sends the name when it passes the checks; the window stays open until the new name arrives.</summary>
-    public void SendChangeNameMessage() => ChangeNameWnd.SendTyped(inputLabel);
+    public void SendChangeNameMessage()
+    {
+        // either markup bracket alone is refused as both are, since every member's labels show the guild's name;
+        // the rest of the hero's rename checks follow
+        if (inputLabel?.value is { Length: > 0 } name && name.AsSpan().IndexOfAny('[', ']') >= 0)
+        {
+            LoginRootLinks.AddClientMsg(BracketMessage, null, null, null);
+            return;
+        }
+        ChangeNameWnd.SendTyped(inputLabel);
+    }
+
+    /// <summary>The refused-name message, as the hero's rename gives it for brackets.</summary>
+    public const int BracketMessage = 268;
 }
