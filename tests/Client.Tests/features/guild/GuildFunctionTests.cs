@@ -3,7 +3,7 @@ using Client.login;
 
 namespace Client.Tests.features.guild;
 
-/// <summary>The member action popup: the appointments disabled by the member's position, the handlers given in order to the buttons present.</summary>
+/// <summary>The member action popup: the appointments disabled by the member's position, each handler on the button of its place.</summary>
 public sealed class GuildFunctionTests
 {
     private static readonly string[] Names = ["details", "friend", "forceOut", "chairman", "vice", "elders", "member"];
@@ -40,20 +40,19 @@ public sealed class GuildFunctionTests
     }
 
     [Theory]
-    // buttons the popup lacks, handlers given: the button each handler lands on
-    [InlineData("", 7, "details,friend,forceOut,chairman,vice,elders,member")]
-    [InlineData("friend", 6, "details,forceOut,chairman,vice,elders,member")]
-    [InlineData("details,chairman", 3, "friend,forceOut,vice")]    // fewer handlers than buttons: the rest take none
-    public void Handlers_go_in_order_to_the_buttons_present(string missing, int handlers, string took)
+    // buttons the popup lacks, handlers given: each present button and the handler it runs, in the buttons' order
+    [InlineData("", 7, "details=0,friend=1,forceOut=2,chairman=3,vice=4,elders=5,member=6")]
+    [InlineData("friend", 7, "details=0,forceOut=2,chairman=3,vice=4,elders=5,member=6")]  // the friend's handler goes nowhere, the expel stays the expel's
+    [InlineData("details,chairman", 3, "friend=1,forceOut=2")]  // fewer handlers than buttons: the rest take none
+    [InlineData("forceOut", 5, "details=0,friend=1,chairman=3,vice=4")]  // no button takes the expel meant for a missing one
+    public void Each_handler_goes_to_the_button_of_its_place(string missing, int handlers, string took)
     {
         var (popup, buttons) = Popup(missing.Split(',', StringSplitOptions.RemoveEmptyEntries));
-        var pressed = new List<int>();
-        var actions = Enumerable.Range(0, handlers).Select(i => (Action<SceneObject>)(_ => pressed.Add(i))).ToArray();
+        var pressed = new List<string>();
+        var actions = Enumerable.Range(0, handlers).Select(i => (Action<SceneObject>)(o => pressed.Add(o.name + "=" + i))).ToArray();
         popup.SetFunction(4, actions);
-        var order = took.Split(',');
         foreach (var name in Names.Where(buttons.ContainsKey))
             UIBind.SendClick(buttons[name].sceneObject);
-        Assert.Equal(Enumerable.Range(0, order.Length), pressed);
-        Assert.Equal(order, Names.Where(n => buttons.ContainsKey(n) && buttons[n].sceneObject.GetComponent<TouchListener>()?.onClick != null));
+        Assert.Equal(took, string.Join(",", pressed));
     }
 }
