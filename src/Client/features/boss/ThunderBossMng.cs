@@ -105,6 +105,7 @@ public partial class ThunderBossMng : PlayerFeatureMng
         inInfiniteTempleBossScene = false;
         isNeedOpenEntourageRift = false;
         ResetFlips();
+        ForgetCharacter();
         // a second set-up (another character) lets go of the handlers of the first, so no message is handled twice
         UnRegist();
         foreach (var (id, handler) in Handlers)
@@ -115,6 +116,41 @@ public partial class ThunderBossMng : PlayerFeatureMng
         }
         foreach (int action in InitAsks)
             Ask(action);
+    }
+
+    /// <summary>
+    /// What the last character had and the next one's server will tell again: the counts, follow lists, owners,
+    /// fighters, choices and tips of every kind, the cross-server guild boss, the rift and the fishing; the red points
+    /// they lit go with them, so a second character never sees the first one's follows or a tip for his boss.
+    /// </summary>
+    private void ForgetCharacter()
+    {
+        Ascription = AscriptionMax = Assist = AssistMax = 0;
+        CorssServerAscriptionBuyNum = CorssServerAscription = CorssServerAscriptionMax = CorssServerAssist = CorssServerAssistMax = 0;
+        TempleAscription = TempleAscriptionMax = TempleAscriptionBuyNum = InfiniteTempleAscription = InfiniteTempleAscriptionMax = 0;
+        foreach (var follows in new[] { followList, corssServerFollowList, templeFollowList, infiniteTempleFollowList })
+            follows.Clear();
+        attentionBossIds.Clear();
+        thunderBossOwnerId = corssServerBossOwnerId = templeBossOwnerId = infiniteTempleBossOwnerId = 0;
+        templeBossFightingDic.Clear();
+        infiniteTempleBossFightingDic.Clear();
+        infiniteTempleRankData = null;
+        curBossId = curCrossServerBossId = templeFloor = templeBossId = infiniteTempleBossId = 0;
+        curNeedTipBoss = curNeedTipCrossServerBoss = null;
+        curNeedTipTempleBoss = curNeedTipInfiniteTempleBoss = null;
+        IsCrossServerThunder = IsInCrossScene = false;
+        leaveBossSceneTime = float.MinValue;
+        CrossGuildWorldBossState = 0;
+        CrossGuildWorldBossBlood = 0;
+        crossGuildTime = null;
+        RiftState = RiftTime = RiftFightId = RiftStep = EntourageRiftBuyNum = 0;
+        RiftSelectList = new();
+        ExploreEventId = ExploreEventStep = ExploreStep = 0;
+        ExploreSelectList = new();
+        FisherAchieveLv = 1;
+        FisherPointNum = FisherTime = 0;
+        foreach (var red in new[] { FunctionTipTag.ThunderBoss, FunctionTipTag.CrossServerBoss, FunctionTipTag.TempleBossRed, FunctionTipTag.InfiniteTempleBossRed, FunctionTipTag.EntourageRift })
+            Owner?.DeleteRedPoint(red);
     }
 
     /// <summary>What the manager asks the server when it is set up, in order.</summary>

@@ -202,6 +202,44 @@ public sealed class ThunderBossMngTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_new_character_starts_with_none_of_the_last_ones_follows_counts_tips_or_red_points()
+    {
+        GameCenter.angelSwordMng = new Client.features.growth.AngelSwordMng { DimensityAllGs = 100 };
+        owner.curPlayerStage = 2;
+        try
+        {
+            // the first character follows a thunder boss that waits (his tip) and a living temple boss (its red point), and owns the temple's fighters' list
+            Push(new pt_thunderboss_usr_info_e215 { owner_times = 2, max_owner_times = 3, assist_times = 4, max_assist_times = 5, follow_list = { 9001 } });
+            Push(new pt_thunderboss_list_e214 { datas = { Rec(9001, 2, 1090) } });
+            mng.HunmanDamage = 100;
+            mng.GodDamage = 50;
+            Push(new pt_temple_usr_info_d2d8 { owner_times = 1, max_owner_times = 2, follow_list = { 3001 } });
+            Push(new pt_templeboss_list_d2d9 { datas = { new templeboss_record { boss_id = 3001, state = 1 } } });
+            Push(new pt_thunderboss_list_e214 { datas = { Rec(9001, 2, 1090) } });
+            Assert.Equal((2, 4, 1), (mng.Ascription, mng.Assist, mng.TempleAscription));
+            Assert.NotNull(mng.GetTipThunder());
+            Assert.True(owner.HaveRedPoint(FunctionTipTag.TempleBossRed));
+
+            // the next character's set-up: nothing of the first one's is left, and nothing stays lit for him
+            mng.Init(owner);
+            Assert.Equal((0, 0, 0, 0, 0), (mng.Ascription, mng.AscriptionMax, mng.Assist, mng.TempleAscription, mng.TempleAscriptionMax));
+            Assert.Empty(mng.FollowList);
+            Assert.Empty(mng.TempleFollowList);
+            Assert.Null(mng.curNeedTipBoss);
+            Assert.Null(mng.curNeedTipTempleBoss);
+            Assert.False(owner.HaveRedPoint(FunctionTipTag.TempleBossRed));
+            Assert.False(owner.HaveRedPoint(FunctionTipTag.ThunderBoss));
+            // his own records come in and find no follow of the last one's: no tip
+            Push(new pt_thunderboss_list_e214 { datas = { Rec(9001, 2, 1090) } });
+            Assert.Null(mng.GetTipThunder());
+        }
+        finally
+        {
+            GameCenter.angelSwordMng = null;
+        }
+    }
+
     [Theory]
     // the needs are listed god, human, devil: each is read by its tag, not its place
     [InlineData(100, 50, 0, true)]

@@ -81,7 +81,8 @@ public sealed class ThunderLairLoopbackTests : IDisposable
         string kept = Server(hero);
         Assert.StartsWith((BossWorld.Ownerships - 1) + "/", kept);
 
-        at.Restart(() => m.AscriptionMax == BossWorld.Ownerships, () => "back after the restart");
+        // the entry after the restart sets the manager up afresh: nothing of the last session's counts is kept, the list's ask brings them
+        at.Restart(() => m.AscriptionMax == 0 && m.Ascription == 0, () => "back after the restart with no counts kept: " + ClientSide(m));
         m.C2S_AskThunderBossList();
         road.root.RunUntil(() => at.Server.Bosses.UserInfo(hero, BossWorld.Kind.Thunder).owner_times == BossWorld.Ownerships - 1 && m.Ascription == BossWorld.Ownerships - 1,
             () => "the ownership spent kept by the store: client " + ClientSide(m) + " / server " + Server(hero) + " / before " + kept);
