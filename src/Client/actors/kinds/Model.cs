@@ -128,6 +128,8 @@ public class Model : PlayerBase
                 combineSource.OnCombineSuceess -= OnCombineSucess;
             combineSource = rendererCtrl;
             rendererCtrl.OnCombineSuceess += OnCombineSucess;
+            // the body stands in stone from its build: a statue with no piece to merge is never combined
+            OnCombineSucess();
         }
         if (animationRoot != null)
             animationRoot.localScale *= scaleValue;

@@ -5,7 +5,7 @@ using kv.net.NetBase;
 
 namespace Client.Tests.actors.kinds;
 
-/// <summary>Placeholders of every actor kind: registered in the stage under their kind and id, placed from their record, filled only once.</summary>
+/// <summary>Placeholders of every actor kind: registered in the stage under their kind and id, placed from their record, filled only once; a statue built stands in stone.</summary>
 [Collection("shell")]
 public sealed class KindActorsTests : StageTests, IClassFixture<SampleTables>
 {
@@ -107,5 +107,21 @@ public sealed class KindActorsTests : StageTests, IClassFixture<SampleTables>
             World.RunFrame();
         Assert.True(m.isDummy);
         Assert.True(m.isDownloading);
+    }
+
+    [Fact]
+    public void A_statue_with_no_piece_to_merge_stands_in_stone_once_built_and_shown()
+    {
+        var s = Model.CreateDummy(new OtherPlayerInfo(new camp_model_list { pid = 7, prof = 2, name = "Ragna", x = At.X, z = At.Z, is_camp_model = 1 }))!;
+        s.StartAsyncCreate(null);
+        for (int i = 0; i < 8 && s.isDummy; i++)
+            World.RunFrame();
+        Assert.False(s.isDummy);
+        s.Show(true);
+        for (int i = 0; i < 4; i++)
+            World.RunFrame();
+        var stone = ActorRendererCtrl.fossilShader;
+        Assert.NotNull(stone);
+        Assert.Contains(s.rendererCtrl!.skinnedMeshRenderer!.materials, m => m != null && m.shader == stone);
     }
 }
