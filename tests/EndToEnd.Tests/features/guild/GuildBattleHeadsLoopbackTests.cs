@@ -12,7 +12,8 @@ namespace EndToEnd.Tests.features.guild;
 /// <summary>
 /// Over loopback: fighters join the guild (its members the same on both sides, and still after a restart), the
 /// war's battlefield with the other guilds' players as head rows with the HP the server gave them and the guild's
-/// own left out, the siege's grounds with every mate as an allied row and nine enemy rows.
+/// own left out, the first holders' president standing there as a statue, the siege's grounds with every mate as an
+/// allied row and nine enemy rows.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class GuildBattleHeadsLoopbackTests : IDisposable
@@ -77,6 +78,12 @@ public sealed class GuildBattleHeadsLoopbackTests : IDisposable
         string foes = string.Join(",", warPlayers.Split(',').Where(p => !GuildWorld.MusterNames.Any(n => p.StartsWith(n + "="))));
         road.root.RunUntil(() => Rows(war.headItems) == foes, () => "the enemy rows: " + Rows(war.headItems) + " / " + foes);
         Assert.Contains(GuildWorld.MusterNames[0] + "=", warPlayers);
+        // the first holders' president stands on the front as a statue: the client's camp model is the one the server raised, the stage's statue built from it
+        var raised = GuildWarWorld.Statue(0, 0);
+        road.root.RunUntil(() => GameCenter.sceneMng!.GetModelInfo(GuildWarWorld.StatueId) is { IsCampModel: true } s && s.Name == raised.name && s.Prof == raised.prof
+            && (GameCenter.curGameStage as Client.world.PlayGameStage)?.modelList.Exists(m => m.id == GuildWarWorld.StatueId && m.actorInfo?.Name == raised.name) == true,
+            () => "the statue of " + raised.name + ": " + GameCenter.sceneMng!.GetModelInfo(GuildWarWorld.StatueId)?.Name);
+        Assert.Single(GameCenter.sceneMng!.ModelInfoDictionary.Values);
         _ = server.EndGuildWarBattleAsync(Role);
         road.root.RunUntil(() => GameCenter.uIMng.IsOpen(GUIType.GUILDWARFINISH), () => "the war's end");
         ((GuildWarFinishWnd)GameCenter.uIMng.GetGUI(GUIType.GUILDWARFINISH)!).OnClickQuit();

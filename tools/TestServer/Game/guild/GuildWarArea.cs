@@ -119,8 +119,9 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
     }
 
     /// <summary>
-    /// On the war's battlefield the scores and the battle's time are told at once; on it and on the siege's grounds
-    /// the battle's other players stand around: the guild's mates and the other guilds' fighters.
+    /// On the war's battlefield the scores and the battle's time are told at once, and the first holders' president
+    /// stands there in stone; on it and on the siege's grounds the battle's other players stand around: the guild's
+    /// mates and the other guilds' fighters.
     /// </summary>
     public IEnumerable<Pt> EnteredScene(pt_scene_info_b106 reply)
     {
@@ -131,6 +132,8 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
         add.ply_list.AddRange(GuildWarWorld.Fighters(c.Scene, g.Name, mates, (x, z) => c.Server.Scenes.NearestOpen(c.Scene, x, z)));
         if (c.Scene == GuildWarWorld.SiegeScene)
             return new Pt[] { add };
+        var (sx, sz) = c.Server.Scenes.NearestOpen(c.Scene, GuildWarWorld.StatueX, GuildWarWorld.StatueZ);
+        add.models.Add(GuildWarWorld.Statue(sx, sz));
         return new Pt[] { W.Scores(role.Id, g.Name), new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(GuildWarWorld.WarScene) }, add };
     }
 }

@@ -19,7 +19,13 @@ public sealed class GuildWarWorld
     /// <summary>Who holds the seats before the own guild wins one: seat 1 by Storm of server 12, seat 2 by Hail of server 9.</summary>
     public static readonly (byte seat, uint server, string guild)[] Holders = { (1, 12, "Storm"), (2, 9, "Hail") };
     public const uint ReplaceCost = 200, OwnScore = 300;
+    /// <summary>The president of the seats' first holders, as the seat's president look shows him.</summary>
     public const ulong HolderPresident = 3001;
+    public const string HolderPresidentName = "Ragna";
+    public const byte HolderPresidentProf = 2;
+    /// <summary>His statue on the war's battlefield: its model id, where it stands (the open point nearest) and the way it faces.</summary>
+    public const ulong StatueId = 8806100;
+    public const float StatueX = 24, StatueZ = 26, StatueDir = 180;
     /// <summary>Errors: no right, the wrong phase, the guild level short, a seat full, diamonds short, the guild pet too young.</summary>
     public const int NoRight = 69, WrongPhase = 338, LevelShort = 10146, SeatFull = 10145, DiamondsShort = 12, PetTooYoung = 10191;
     /// <summary>The own server as the test login names it, and the siege's guild pet level.</summary>
@@ -69,6 +75,12 @@ public sealed class GuildWarWorld
         }
         return list.ToArray();
     }
+
+    /// <summary>The statue of the first holders' president that stands on the war's battlefield, a stone camp model, at a place given.</summary>
+    public static camp_model_list Statue(float x, float z) => new()
+    {
+        pid = StatueId, name = HolderPresidentName, prof = HolderPresidentProf, dir = StatueDir, x = x, y = 0, z = z, camp = 1, is_camp_model = 1,
+    };
 
     public sealed class SiegeGuild
     {
@@ -235,7 +247,7 @@ public sealed class GuildWarWorld
             if (s.WinSeat == seat)
                 return new pt_target_guild_president_info_d2df { uid = role, name = hero, prof = prof };
             return Array.Exists(Holders, h => h.seat == seat)
-                ? new pt_target_guild_president_info_d2df { uid = HolderPresident, name = "Ragna", prof = 2 }
+                ? new pt_target_guild_president_info_d2df { uid = HolderPresident, name = HolderPresidentName, prof = HolderPresidentProf }
                 : new pt_target_guild_president_info_d2df();
         }
     }
