@@ -9,6 +9,8 @@ public interface IGuildRoadControls : IRoadControls
     void GuildWarPhase(ulong hero, byte phase);
     /// <summary>The guild war's battle ends won: the scores, the end and the seat held are told.</summary>
     void GuildWarBattleEnd(ulong hero);
+    /// <summary>The name of the statue the server raises on the guild war's battlefield.</summary>
+    string WarStatue();
     /// <summary>The hero's fight in the personal guild boss's lair ends: the boss takes the fight's damage, the reward and the ladder's changes are told.</summary>
     void WinGuildPersonalBoss(ulong hero);
     /// <summary>The cross-server guild boss opens at full HP: every hero is told its state.</summary>

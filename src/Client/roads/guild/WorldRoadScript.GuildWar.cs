@@ -30,6 +30,16 @@ public sealed partial class WorldRoadScript
     /// <summary>The level the war and the siege open at, and the server's figures the road checks.</summary>
     public const ushort GuildWarLevel = 40;
     public const int WarScene = 6801, SiegeScene = 6901, OwnWarScore = 300;
+    /// <summary>How far north of the war's statue the hero stops to look at it.</summary>
+    public const float StatueApproach = 3f;
+
+    /// <summary>The stage's statue standing built and shown, if one does.</summary>
+    private static Client.actors.Model? WarStatue() =>
+        (GameCenter.curGameStage as PlayGameStage)?.modelList.Find(m => m is { destroyed: false, isDummy: false, IsShowing: true, rendererCtrl.isShow: true });
+
+    /// <summary>A body drawn in the stone look.</summary>
+    private static bool InStone(Client.actors.Model m) =>
+        m.rendererCtrl?.skinnedMeshRenderer?.materials.Any(x => x != null && x.shader == Client.actors.ActorRendererCtrl.fossilShader) == true;
 
     /// <summary>The guild main window from the main board's guild button.</summary>
     private IEnumerator OpenGuildMain()
@@ -171,6 +181,26 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("60-guild-war-battle");
+        // the first holders' president stands on the front as the server sent him: a stone statue, his name and the statues' title over him
+        string statue = guildServer.WarStatue();
+        yield return Wait(() => WarStatue() is { } m && m.actorInfo?.Name == statue, "the statue of " + statue + " built and shown");
+        if (failed)
+            yield break;
+        var me = GameCenter.curMainPlayer!;
+        me.CancelCommands();
+        me.GoNormal();
+        var at = WarStatue()!.transform.position;
+        // from behind him the camera sees the whole of him, his name over his head clear of the windows
+        yield return WalkOn(me, at + new Vector3(0, 0, StatueApproach), "the statue", true);
+        if (failed)
+            yield break;
+        // his name and the statues' title stand drawn over him, his body in stone
+        yield return Wait(() => WarStatue() is { } m && m.headTextCtrl is { } head && head.nameText.EndsWith(TextMarkup.Escape(statue), StringComparison.Ordinal)
+            && head.titlePic.Length > 0 && head.titlePic == Client.actors.Model.TitlePicture && NameDrawn(m) && InStone(m),
+            "the statue of " + statue + " in stone with his name and title over it");
+        if (failed)
+            yield break;
+        yield return Shot("60-guild-war-statue");
 
         guildServer.GuildWarBattleEnd(HeroId);
         yield return Wait(() => FindOpen<GuildWarFinishWnd>() is { countTimer: not null } && guild.OccupySeatId == 1, "the war's end, the seat held");

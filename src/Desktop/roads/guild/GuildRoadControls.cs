@@ -12,6 +12,8 @@ internal sealed class GuildRoadControls(GameServer game) : IGuildRoadControls
 
     public void GuildWarBattleEnd(ulong hero) => _ = game.EndGuildWarBattleAsync(hero);
 
+    public string WarStatue() => GuildWarWorld.Statue(0, 0).name;
+
     public void GuildSiegePhase(ulong hero, byte phase) => _ = game.SetGuildSiegePhaseAsync(hero, phase);
 
     public void GuildMuster(ulong hero, int mates) => _ = game.MusterGuildAsync(hero, mates);
