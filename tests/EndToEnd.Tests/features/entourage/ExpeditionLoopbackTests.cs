@@ -142,12 +142,13 @@ public sealed class ExpeditionLoopbackTests : IDisposable
         GameCenter.messageMng!.UpdateClientMsg += told.Add;
         int Asked(int action) => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == action)
             + server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == action);
-        // a request the server hears after every one sent before it: what was not heard by then was not sent
+        // a request the server hears after every one sent before it (the task tab itself never sends it): what was
+        // not heard by then was not sent
         void Heard()
         {
-            int asks = Asked(CompanionActions.AskHeroTask);
-            m.C2S_AskHeroTask(2);
-            road.root.RunUntil(() => Asked(CompanionActions.AskHeroTask) == asks + 1, () => "the task list asked");
+            int asks = Asked(CompanionActions.PlunderList);
+            m.C2S_GetPlunderData();
+            road.root.RunUntil(() => Asked(CompanionActions.PlunderList) == asks + 1, () => "the plunder list asked");
         }
         try
         {
