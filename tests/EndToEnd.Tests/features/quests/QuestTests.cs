@@ -161,6 +161,36 @@ public sealed class QuestTests : IDisposable
         Assert.Equal((5, 1), fight.Server.Quests.MainOf(fight.hero));
     }
 
+    private void Push(Pt message) => fight.Server.PushAsync(message).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_chapter_done_pays_its_rewards_on_its_claim_the_same_on_both_sides_and_moves_on()
+    {
+        fight.Enter();
+        var chapters = GameCenter.chapterMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        var row = (ChapterRef)ConfigMng.Instance.GetChapterRefTable(0)[1]!;
+        uint item = (uint)row.chapRewardItemList.Single(i => i.eid != 1).eid;
+        int coins = row.chapRewardItemList.Where(i => i.eid == 1).Sum(i => i.count), count = row.chapRewardItemList.Where(i => i.eid == item).Sum(i => i.count);
+        int Held() => GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => e?.EID == (int)item).Sum(e => e!.StackCurCount);
+        int ServerHeld() => fight.Server.Bags.For(fight.hero).Items().Where(i => i.type == item).Sum(i => (int)i.num);
+        bool Same() => fight.Server.Skills.State(fight.hero) is { } s && hero.GoldCount == s.Coins && Held() == ServerHeld();
+
+        // the main quest's last step handed in: the chapter's steps are done
+        Assert.True(fight.Server.Quests.PlaceDone(fight.hero, TaskMng.MainTaskID, 7));
+        Push(fight.Server.Quests.List(fight.hero));
+        UntilMain(7, TaskStateType.Finished);
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 7);
+        fight.road.root.RunUntil(() => fight.Server.Quests.IsEnded(fight.hero, TaskMng.MainTaskID), () => "the main quest ended");
+        chapters.C2S_GetChapterData();
+        fight.road.root.RunUntil(() => chapters.curChapterId == 1 && chapters.curChapterTaskData.FirstOrDefault() >= row.maxConditionNum[0] && Same(), () => "chapter 1 done");
+        int gold = hero.GoldCount, held = Held();
+
+        chapters.C2S_GetChapterReward(1);
+        fight.road.root.RunUntil(() => chapters.curChapterId == 2 && hero.GoldCount == gold + coins && Held() == held + count && Same(),
+            () => "chapter 1's " + coins + " gold and " + count + " of item " + item + " on both sides (gold " + hero.GoldCount + " from " + gold + ", held " + Held() + " from " + held + ")");
+    }
+
     [Fact]
     public void The_fusion_tab_claims_a_target_and_shows_the_big_reward_only_once_the_server_moves_the_day_on()
     {

@@ -65,6 +65,8 @@ public sealed class QuestWorld
     private readonly Dictionary<int, SortedDictionary<int, Step>> lines = new();
     private readonly Dictionary<ulong, Role> roles = new();
     private readonly Dictionary<int, int> chapterTargets = new();
+    /// <summary>What each chapter's claim pays, from the content.</summary>
+    private readonly Dictionary<int, List<(uint type, uint num)>> chapterRewards = new();
     /// <summary>The targets of each fusion day from the content: id, order and the count each needs.</summary>
     private readonly Dictionary<int, List<(uint id, int order, int need)>> dayTargets = new();
     /// <summary>What a claimed target pays, by target id, and the big reward of each fusion day, from the content.</summary>
@@ -120,6 +122,8 @@ public sealed class QuestWorld
             int id = (int)SceneLayout.Int(c, "id");
             if (c.TryGetProperty("maxConditionNum", out var max) && max.ValueKind == JsonValueKind.Array && max.GetArrayLength() > 0)
                 chapterTargets[id] = max[0].GetInt32();
+            if (c.TryGetProperty("chapRewardItemList", out var items) && items.ValueKind == JsonValueKind.Array)
+                chapterRewards[id] = items.EnumerateArray().Where(i => i.ValueKind == JsonValueKind.Object).Select(Item).OfType<(uint, uint)>().ToList();
         }
     }
 
@@ -392,7 +396,7 @@ public sealed class QuestWorld
         }
     }
 
-    /// <summary>A chapter claim: the current chapter, its conditions met, moves on to the next.</summary>
+    /// <summary>A chapter claim: the current chapter, its conditions met, pays its rewards and moves on to the next.</summary>
     public List<Pt> ChapterReward(ulong role, uint id)
     {
         lock (gate)
@@ -401,8 +405,12 @@ public sealed class QuestWorld
             var now = Chapter(role);
             if (id != r.Chapter || now.chapt_num.Count == 0 || now.chapt_num[0] < chapterTargets.GetValueOrDefault(r.Chapter, int.MaxValue))
                 return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
+            var paid = Pay(role, chapterRewards.GetValueOrDefault(r.Chapter) ?? []);
+            if (paid == null)
+                return new List<Pt> { new pt_error_info_d001 { error = BagFull } };
             r.Chapter++;
-            return new List<Pt> { Chapter(role) };
+            paid.Add(Chapter(role));
+            return paid;
         }
     }
 
