@@ -1,3 +1,4 @@
+using Client.features.activity;
 using Client.config;
 using Client.login;
 using Engine.UI;
@@ -234,8 +235,9 @@ public class ChatInfo
         return text;
     }
 
+    // one pass over the template: a name that reads like a placeholder stays as it was typed
     private static string Fill(string template, string first, string second) =>
-        template.Replace("#0#", TextMarkup.Escape(FromLinkField(first)), StringComparison.Ordinal).Replace("#1#", TextMarkup.Escape(FromLinkField(second)), StringComparison.Ordinal);
+        ActivityText.Fill(template, TextMarkup.Escape(FromLinkField(first)), TextMarkup.Escape(FromLinkField(second)));
 
     /// <summary>The characters that delimit a link's fields (and '%', which marks a kept one).</summary>
     private const string LinkSeparators = "%,[]<>|";
@@ -378,7 +380,7 @@ public class ChatInfo
     public string SafeText => isLinkText || chatTypeID is (int)Type.System or (int)Type.Message || chatHornType == ChatHornType.SystemHorn && chatTypeID == (int)Type.Horn
         ? chatContent : TextMarkup.Escape(chatContent);
 
-    private string ItemLineText => MessageText(ItemLineMessage).Replace("#0#", SafeText, StringComparison.Ordinal).Replace("#1#", itemNum.ToString(), StringComparison.Ordinal);
+    private string ItemLineText => ActivityText.Fill(MessageText(ItemLineMessage), SafeText, itemNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The channel's label for a line widget, in the channel's colour.</summary>
     public string ChatType

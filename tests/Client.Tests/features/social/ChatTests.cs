@@ -70,6 +70,8 @@ public sealed class ChatTests : IDisposable
     [InlineData("[ffe25b]Bo[-] says hi", "[ffe25b]Bo[-] says hi", "")]
     [InlineData("[2,Hunt,<80|12000|5>]", "[ffe25b][Hunt][-],lv [ffe25b]80[-],gs [ffe25b]12000[-],go!", "team")]
     [InlineData("[4,203,Ann]", "Ann calls to Thunder Drake", "thunder")]
+    // a poster's name that reads like a placeholder is shown as typed, never filled in
+    [InlineData("[4,203,A#1#n]", "A#1#n calls to Thunder Drake", "thunder")]
     [InlineData("[3, ]", "rally", "guildboss")]
     [InlineData("[10,1]", "attack", "siege")]
     [InlineData("[10,0]", "defend", "siege")]
