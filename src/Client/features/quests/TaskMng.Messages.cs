@@ -57,7 +57,10 @@ public partial class TaskMng
         TaskInfo task;
         if (running.TryGetValue(record.taskid, out var held))
         {
-            TaskInfo.ShowClientMsg(AlreadyHeldMessage, null);
+            // told when the reply takes an untaken step or moves the quest on; a repeated accept the server
+            // confirms again for a step already taken shows nothing (the held state may have been reckoned finished here)
+            if (held.Step != record.taskstep || (held.GetCurTaskState == TaskStateType.UnTake && record.state != 0))
+                TaskInfo.ShowClientMsg(AlreadyHeldMessage, null);
             held.Update(record);
             task = held;
         }

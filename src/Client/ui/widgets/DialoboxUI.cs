@@ -4,7 +4,7 @@ namespace Client.ui;
 public sealed class DialoboxUI : Component
 {
     public const int NameLength = 20;
-    public const int WrongLengthMessage = 33;
+    public const int WrongLengthMessage = 19110;
 
     public TextInput? input;
     public TextureWidget? actorModel;

@@ -116,11 +116,26 @@ public sealed class TaskMngTests : IDisposable
         var added = new pt_accept_task_response_d018 { tasks = { Rec(22, 1, 1) } };
         w.Dispatch(added);
         Assert.Same(entry, mng.GetTaskInfo(22));
+        Assert.DoesNotContain(TaskMng.AlreadyHeldMessage, w.MessageIds);
         Assert.False(mng.GetNPCStartTaskDic(Taker)!.ContainsKey(22));
         Assert.Contains("add 22.1", events);
-        // the same add again: message 33, the held quest updated
+        // the same add again (a repeated accept confirmed again) tells of nothing and keeps the one held quest
         w.Dispatch(added);
-        Assert.Contains(TaskMng.AlreadyHeldMessage, w.MessageIds);
+        Assert.DoesNotContain(TaskMng.AlreadyHeldMessage, w.MessageIds);
+        Assert.Same(entry, mng.GetTaskInfo(22));
+    }
+
+    /// <summary>A hand-in whose next step nobody gives: the update leaves it untaken, the server confirms both accepts, and the player is told once.</summary>
+    [Fact]
+    public void A_next_step_accepted_twice_is_told_of_once()
+    {
+        List(Rec(1, 2, 2));
+        w.Dispatch(new pt_update_task_d014 { tasks = { Rec(1, 3, 0) } });
+        var confirm = new pt_accept_task_response_d018 { tasks = { Rec(1, 3, 1) } };
+        w.Dispatch(confirm);
+        w.Dispatch(confirm);
+        Assert.Equal(1, w.MessageIds.Count(id => id == TaskMng.AlreadyHeldMessage));
+        Assert.Equal((3, TaskStateType.Process), (mng.GetTaskInfo(1)!.Step, mng.GetTaskInfo(1)!.GetCurTaskState));
     }
 
     /// <summary>A quest added in process at step 19 shows the first-charge poster, at step 29 starts the guide to it, only for a player who never recharged.</summary>

@@ -71,6 +71,8 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => RowText(tracker).Contains("Orders for the Field"), () => "the tracker's row of step 3: " + RowText(tracker));
 
         // the talk step handed in: the next step nobody gives is accepted at once
+        var told = new List<MessageST>();
+        GameCenter.messageMng!.UpdateClientMsg += told.Add;
         Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 3);
         UntilMain(4, TaskStateType.Process);
         // the new step leads the hero towards its field; the test holds it to fight here
@@ -82,6 +84,10 @@ public sealed class QuestTests : IDisposable
         while (Main!.CurGoalNum < WolvesWanted)
             KillCounted();
         UntilMain(4, TaskStateType.Finished);
+        GameCenter.messageMng!.UpdateClientMsg -= told.Add;
+        // both accepts of step 4 (the hand-in's and the untaken update's) were confirmed before the kills were counted; the player was told once
+        Assert.Equal(2, fight.Server.Payloads.Messages<pt_accept_task_d015>().Count(a => a.taskid == TaskMng.MainTaskID && a.taskstep == 4));
+        Assert.Equal("Quest accepted.", Assert.Single(told, m => m.id == TaskMng.AlreadyHeldMessage).MessageString);
         Assert.Contains("[00ff00]3[-]", RowText(tracker));
         Assert.True(tracker.taskList[0].complete!.activeSelf);
 
