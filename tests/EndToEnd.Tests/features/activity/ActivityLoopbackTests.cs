@@ -115,6 +115,33 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Same("after the restart");
     }
 
+    /// <summary>A draw the server refuses frees the draw button: the next draw, once recharging earned one, goes out and is answered.</summary>
+    [Fact]
+    public void A_refused_lucky_draw_leaves_the_next_draw_free_to_go_out_and_be_answered()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.ShangshangqianEndTime > 0 && Gm.QianNum == 1, () => "the lucky sign on entry with one draw");
+        Served(Server.ActivityFundsAsync(hero, 1000));
+        int answered = 0;
+        Gm.OnLuckDrawAnswered += () => answered++;
+        int Draws() => Server.Payloads.Messages<pt_action_three_int_e219>().Count(a => a.data1 == (ulong)GmActivityIdType.GM_ACT_UPUP_SIGN);
+        Assert.True(Gm.C2S_DrawLuckySign());
+        road.root.RunUntil(() => answered == 1 && Gm.QianNum == 0, () => "the first draw answered");
+
+        // no draw left: the server refuses, the client waits no longer and tells of no win
+        Assert.True(Gm.C2S_DrawLuckySign());
+        road.root.RunUntil(() => !Gm.LuckDrawPending, () => "the refused draw released");
+        Assert.Equal((2, 1, 1), (Draws(), Server.Activities.SignDraws(hero), answered));
+
+        Served(Server.PayOrderAsync(Server.Recharge.MakeOrder(hero, 3)!.order));
+        AskAll();
+        road.root.RunUntil(() => Gm.QianNum > 0, () => "a draw earned by the recharge");
+        Assert.True(Gm.C2S_DrawLuckySign());
+        road.root.RunUntil(() => answered == 2, () => "the draw after the refusal answered");
+        Assert.Equal((3, 2), (Draws(), Server.Activities.SignDraws(hero)));
+        Same("after the draws");
+    }
+
     [Fact]
     public void A_paid_order_unlocks_wheel_draws_and_ranks_the_hero_in_the_recharge_ranking()
     {
