@@ -30,7 +30,7 @@ public class GetBigUiIconHelper : Component
     {
         if (uitexture == null)
         {
-            Log.Error("找不到名为" + resoureceName + "的原画");
+            Log.Error("no original picture named " + resoureceName + " found");
             return;
         }
         if (isChange)
