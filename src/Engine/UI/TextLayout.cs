@@ -67,11 +67,40 @@ public sealed class TextLayout
         public bool heldAsChars => mText == null;
     }
 
-    readonly List<StyledChar> mChars = new();
-    readonly List<(int start, int end)> mLines = new();
+    /// <summary>
+    /// What a build works in and no reader of its result needs: the styled characters, where each came from in the
+    /// text, the lines and the colour nesting. One set serves every layout on a thread; a build takes it for its
+    /// length, so a build inside another (none does) works in a set of its own.
+    /// </summary>
+    sealed class Scratch
+    {
+        public readonly List<StyledChar> chars = new();
+        public readonly List<int> sourceIndex = new();
+        public readonly List<(int start, int end)> lines = new();
+        public readonly List<Color32> colorStack = new();
+    }
+
+    [ThreadStatic] static Scratch? t_scratch;
+
+    static Scratch TakeScratch()
+    {
+        var s = t_scratch ?? new Scratch();
+        t_scratch = null;
+        return s;
+    }
+
+    static void GiveBack(Scratch s) => t_scratch = s;
+
+    // the scratch of the build under way
+    Scratch mWork = null!;
+
+    List<StyledChar> mChars => mWork.chars;
+    List<(int start, int end)> mLines => mWork.lines;
+    List<int> mSourceIndex => mWork.sourceIndex;
+    List<Color32> mColorStack => mWork.colorStack;
+
     readonly List<float> mLineWidths = new();
     readonly List<Run> mRuns = new();
-    readonly List<Color32> mColorStack = new();
 
     public IReadOnlyList<Run> runs => mRuns;
     public IReadOnlyList<float> lineWidths => mLineWidths;
@@ -81,15 +110,13 @@ public sealed class TextLayout
 
     /// <summary>The width of each line of the last build, read in place (valid until the next build).</summary>
     internal ReadOnlySpan<float> lineWidthSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mLineWidths);
-    public int lineCount => mLines.Count;
+    public int lineCount { get; private set; }
     /// <summary>Width of the widest line.</summary>
     public float width { get; private set; }
     /// <summary>False when lines were cut by the line limit.</summary>
     public bool fits { get; private set; } = true;
     /// <summary>Index into the source text where the cut happened (the text's length when it all fits).</summary>
     public int fittedSourceLength { get; private set; }
-
-    readonly List<int> mSourceIndex = new();
 
     /// <summary>
     /// Lays the text out. <paramref name="maxWidth"/> of 0 or less never wraps; <paramref name="maxLines"/>
@@ -98,10 +125,30 @@ public sealed class TextLayout
     public void Build(string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
         float maxWidth = 0f, int maxLines = 0)
     {
+        var work = TakeScratch();
+        try { Build(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines); }
+        finally { GiveBack(work); }
+    }
+
+    void Build(Scratch work, string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
+        float maxWidth, int maxLines)
+    {
         mSource = text;
-        Parse(text, font, size, markup, baseColor);
-        BreakLines(spacingX, maxWidth, maxLines, text.Length);
-        BuildRuns(spacingX);
+        Lay(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines);
+    }
+
+    void Lay(Scratch work, ReadOnlySpan<char> text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
+        float maxWidth, int maxLines)
+    {
+        mWork = work;
+        try
+        {
+            Parse(text, font, size, markup, baseColor);
+            BreakLines(spacingX, maxWidth, maxLines, text.Length);
+            lineCount = mLines.Count;
+            BuildRuns(spacingX);
+        }
+        finally { mWork = null!; }
     }
 
     /// <summary>
@@ -116,9 +163,9 @@ public sealed class TextLayout
         if (mSourceChars.Length < text.Length) mSourceChars = new char[Math.Max(16, Math.Max(text.Length, mSourceChars.Length * 2))];
         text.CopyTo(mSourceChars);
         mSourceLength = text.Length;
-        Parse(text, font, size, markup, baseColor);
-        BreakLines(spacingX, maxWidth, maxLines, text.Length);
-        BuildRuns(spacingX);
+        var work = TakeScratch();
+        try { Lay(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines); }
+        finally { GiveBack(work); }
     }
 
     void Parse(ReadOnlySpan<char> text, TextFont font, float size, bool markup, Color32 baseColor)
@@ -303,17 +350,20 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// Grows the working lists to hold a text of <paramref name="chars"/> characters on a few lines, so the
-    /// first layout of a text that long makes nothing (labels made ahead call it).
+    /// Grows the layout's own room and the working room builds on this thread share to hold a text of
+    /// <paramref name="chars"/> characters on a few lines, so the first layout of a text that long makes nothing
+    /// (labels made ahead call it).
     /// </summary>
     public void Reserve(int chars)
     {
-        mChars.EnsureCapacity(chars);
-        mSourceIndex.EnsureCapacity(chars);
-        mLines.EnsureCapacity(ReservedLines);
+        var work = TakeScratch();
+        work.chars.EnsureCapacity(chars);
+        work.sourceIndex.EnsureCapacity(chars);
+        work.lines.EnsureCapacity(ReservedLines);
+        work.colorStack.EnsureCapacity(ReservedLines);
+        GiveBack(work);
         mLineWidths.EnsureCapacity(ReservedLines);
         mRuns.EnsureCapacity(ReservedLines);
-        mColorStack.EnsureCapacity(ReservedLines);
         EnsureRunChars(chars);
         if (mSourceChars.Length < chars)
         {
@@ -343,21 +393,27 @@ public sealed class TextLayout
         float spacingX = 0f, bool markup = true)
     {
         var l = new TextLayout();
-        l.Build(text, font, size, spacingX, markup, Color32.White, maxWidth, maxLines);
-        var sb = new StringBuilder();
-        int prevTo = 0;
-        for (int li = 0; li < l.mLines.Count; li++)
+        var work = TakeScratch();
+        try
         {
-            var (_, e) = l.mLines[li];
-            int from = prevTo;
-            if (li > 0 && from < text.Length && (text[from] == ' ' || text[from] == '\n')) from++;
-            int to = e < l.mSourceIndex.Count ? l.mSourceIndex[e] : text.Length;
-            if (to < from) to = from;
-            if (li > 0) sb.Append('\n');
-            sb.Append(text.AsSpan(from, to - from));
-            prevTo = to;
+            // the lines and where their characters came from are read from the build's scratch before it is given back
+            l.Build(work, text, font, size, spacingX, markup, Color32.White, maxWidth, maxLines);
+            var sb = new StringBuilder();
+            int prevTo = 0;
+            for (int li = 0; li < work.lines.Count; li++)
+            {
+                var (_, e) = work.lines[li];
+                int from = prevTo;
+                if (li > 0 && from < text.Length && (text[from] == ' ' || text[from] == '\n')) from++;
+                int to = e < work.sourceIndex.Count ? work.sourceIndex[e] : text.Length;
+                if (to < from) to = from;
+                if (li > 0) sb.Append('\n');
+                sb.Append(text.AsSpan(from, to - from));
+                prevTo = to;
+            }
+            fitted = sb.ToString();
+            return l.fits;
         }
-        fitted = sb.ToString();
-        return l.fits;
+        finally { GiveBack(work); }
     }
 }

@@ -92,6 +92,47 @@ public class TextTests
         Assert.Equal(plain.runs.Select(r => (r.text, r.x, r.width, r.bold)), ready.runs.Select(r => (r.text, r.x, r.width, r.bold)));
     }
 
+    [Fact]
+    public void A_layout_made_ahead_for_a_longer_text_keeps_room_only_for_its_characters()
+    {
+        new TextLayout().Reserve(256); // the working room of a build on this thread is as large already
+        static long Made(int chars)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            var l = new TextLayout();
+            l.Reserve(chars);
+            long made = GC.GetAllocatedBytesForCurrentThread() - at;
+            GC.KeepAlive(l);
+            return made;
+        }
+        long grown = Made(256) - Made(32);
+        // the characters its runs hold and its copy of a text given as characters, and no more
+        Assert.InRange(grown, 0, 2 * sizeof(char) * (256 - 32) + 64);
+    }
+
+    [Fact]
+    public void Labels_laid_out_one_after_another_each_keep_their_own_lines_runs_and_cut()
+    {
+        using var ui = new UiFixture();
+        var wrapped = ui.Label(ui.root.sceneObject, "Wrapped", "[FF0000]aa bb[-] cc dd ee");
+        wrapped.overflowMethod = LabelWidget.Overflow.ResizeHeight;
+        wrapped.width = 60;
+        wrapped.maxLineCount = 2;
+        wrapped.ProcessText();
+        (int, bool, int, System.Numerics.Vector2, string) Seen(LabelWidget l) =>
+            (l.lineCount, l.textFits, l.fittedTextLength, l.printedSize, string.Join("|", l.runs.Select(r => $"{r.text}@{r.line},{r.x}")));
+        var first = Seen(wrapped);
+        Assert.Equal((2, false, "[FF0000]aa bb[-] cc dd ".Length, "aa bb@0,0|cc dd@1,0"), (first.Item1, first.Item2, first.Item3, first.Item5));
+        var other = ui.Label(ui.root.sceneObject, "Other", "x");
+        other.SetText("12 345");
+        other.ProcessText();
+        Assert.False(TextLayout.Wrap("one two three four", TextFont.defaultFont, 20, 40, 1, out _));
+        Assert.Equal(first, Seen(wrapped));
+        Assert.Equal((1, true, "12 345"), (other.lineCount, other.textFits, Assert.Single(other.runs).text));
+        ui.Frames();
+        Assert.Equal(["12 345", "aa bb", "cc dd"], ui.backend.frameTexts.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("[FF0000]Forest Wolf[-]", "[FF0000]Wolf Alpha[-]", "Wolf Alpha")]
     [InlineData("[FF0000]Wolf[-] Lv 12", "[00FF00]Boar[-] Lv 3", "Boar| Lv 3")]
