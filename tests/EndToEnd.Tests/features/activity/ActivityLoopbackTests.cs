@@ -136,9 +136,14 @@ public sealed class ActivityLoopbackTests : ActivityRoadTests
         Served(Server.PayOrderAsync(Server.Recharge.MakeOrder(hero, 3)!.order));
         AskAll();
         road.root.RunUntil(() => Gm.QianNum > 0, () => "a draw earned by the recharge");
+        int earned = Gm.QianNum;
         Assert.True(Gm.C2S_DrawLuckySign());
-        road.root.RunUntil(() => answered == 2, () => "the draw after the refusal answered");
-        Assert.Equal((3, 2), (Draws(), Server.Activities.SignDraws(hero)));
+        // a draw's answer is the data that follows it, and a data reply asked for before the draw may
+        // still be on its way and come first: the draw is settled once the server served it and the
+        // client shows the count the server left
+        road.root.RunUntil(() => Draws() == 3 && Server.Activities.SignDraws(hero) == 2 && Gm.QianNum == earned - 1 && !Gm.LuckDrawPending,
+            () => "the draw after the refusal served and answered");
+        Assert.Equal(2, answered);
         Same("after the draws");
     }
 
