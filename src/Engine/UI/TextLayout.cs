@@ -125,16 +125,10 @@ public sealed class TextLayout
     public void Build(string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
         float maxWidth = 0f, int maxLines = 0)
     {
-        var work = TakeScratch();
-        try { Build(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines); }
-        finally { GiveBack(work); }
-    }
-
-    void Build(Scratch work, string text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
-        float maxWidth, int maxLines)
-    {
         mSource = text;
-        Lay(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines);
+        var work = TakeScratch();
+        try { Lay(work, text, font, size, spacingX, markup, baseColor, maxWidth, maxLines); }
+        finally { GiveBack(work); }
     }
 
     void Lay(Scratch work, ReadOnlySpan<char> text, TextFont font, float size, float spacingX, bool markup, Color32 baseColor,
@@ -397,7 +391,8 @@ public sealed class TextLayout
         try
         {
             // the lines and where their characters came from are read from the build's scratch before it is given back
-            l.Build(work, text, font, size, spacingX, markup, Color32.White, maxWidth, maxLines);
+            l.mSource = text;
+            l.Lay(work, text, font, size, spacingX, markup, Color32.White, maxWidth, maxLines);
             var sb = new StringBuilder();
             int prevTo = 0;
             for (int li = 0; li < work.lines.Count; li++)
