@@ -1,32 +1,10 @@
 using System.Globalization;
-using System.Text;
 
 namespace Client.features.activity;
 
-/// <summary>The activity windows' texts: templates filled in one pass, player names made plain text, numbers in the invariant culture.</summary>
+/// <summary>The activity windows' texts: player names made plain text, numbers in the invariant culture, periods and moments.</summary>
 public static class ActivityText
 {
-    /// <summary>
-    /// The template with each "#n#" replaced by value n, in one pass: a value that itself holds a
-    /// placeholder stays as it is. Placeholders without a value stay too.
-    /// </summary>
-    public static string Fill(string template, params string[] values)
-    {
-        var sb = new StringBuilder(template.Length + 16);
-        for (int i = 0; i < template.Length; i++)
-        {
-            if (template[i] == '#' && i + 2 < template.Length && char.IsAsciiDigit(template[i + 1]) && template[i + 2] == '#'
-                && template[i + 1] - '0' < values.Length)
-            {
-                sb.Append(values[template[i + 1] - '0']);
-                i += 2;
-            }
-            else
-                sb.Append(template[i]);
-        }
-        return sb.ToString();
-    }
-
     /// <summary>A player's name shown as plain text in a label that reads markup.</summary>
     public static string Name(string? name) => TextMarkup.Escape(name);
 

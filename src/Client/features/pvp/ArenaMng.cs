@@ -118,8 +118,8 @@ public class ArenaMng : PlayerFeatureMng
     {
         string rank = PvpText.Num(r.chg_rank);
         return r.sort != 0
-            ? PvpText.Fill(myChallengeText, null, PvpText.Name(r.challed_name), rank)
-            : PvpText.Fill(beChallengedText, PvpText.Name(r.chall_name), null, rank);
+            ? TextTemplate.Fill(myChallengeText, null, PvpText.Name(r.challed_name), rank)
+            : TextTemplate.Fill(beChallengedText, PvpText.Name(r.chall_name), null, rank);
     }
 
     public void S2C_RefreshSuccess(Pt pt)

@@ -11,7 +11,7 @@ internal static class ChargeRewardRows
     public static string Amount(int textRow, long value, string? current)
     {
         var text = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(textRow)?.textReplace, null);
-        return text == null ? current ?? "" : "[b]" + ActivityText.Fill(text, value.ToString(CultureInfo.InvariantCulture));
+        return text == null ? current ?? "" : "[b]" + TextTemplate.Fill(text, value.ToString(CultureInfo.InvariantCulture));
     }
 
     public static List<EquipmentInfo> Previews(List<item_list> items)

@@ -237,7 +237,7 @@ public class ChatInfo
 
     // one pass over the template: a name that reads like a placeholder stays as it was typed
     private static string Fill(string template, string first, string second) =>
-        ActivityText.Fill(template, TextMarkup.Escape(FromLinkField(first)), TextMarkup.Escape(FromLinkField(second)));
+        TextTemplate.Fill(template, TextMarkup.Escape(FromLinkField(first)), TextMarkup.Escape(FromLinkField(second)));
 
     /// <summary>The characters that delimit a link's fields (and '%', which marks a kept one).</summary>
     private const string LinkSeparators = "%,[]<>|";
@@ -380,7 +380,7 @@ public class ChatInfo
     public string SafeText => isLinkText || chatTypeID is (int)Type.System or (int)Type.Message || chatHornType == ChatHornType.SystemHorn && chatTypeID == (int)Type.Horn
         ? chatContent : TextMarkup.Escape(chatContent);
 
-    private string ItemLineText => ActivityText.Fill(MessageText(ItemLineMessage), SafeText, itemNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private string ItemLineText => TextTemplate.Fill(MessageText(ItemLineMessage), SafeText, itemNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The channel's label for a line widget, in the channel's colour.</summary>
     public string ChatType

@@ -3,17 +3,9 @@ using kv.net.NetBase;
 
 namespace Client.Tests.features.activity;
 
-/// <summary>The activity windows' rules: templates filled in one pass with names kept plain, rank ranges, the wheel's end angle, the order of the total-consume tiers, and which hub tab shows.</summary>
+/// <summary>The activity windows' rules: names kept plain, rank ranges, the wheel's end angle, the order of the total-consume tiers, and which hub tab shows.</summary>
 public sealed class ActivityWindowRulesTests
 {
-    [Theory]
-    [InlineData("#0# won x#1#", new[] { "A#1#", "1.5" }, "A#1# won x1.5")]
-    [InlineData("#0#/#0#", new[] { "7" }, "7/7")]
-    [InlineData("#0# and #2#", new[] { "a" }, "a and #2#")]
-    [InlineData("no mark", new[] { "a" }, "no mark")]
-    public void A_template_is_filled_in_one_pass(string template, string[] values, string shown) =>
-        Assert.Equal(shown, ActivityText.Fill(template, values));
-
     [Fact]
     public void A_players_name_stays_plain_text_in_a_markup_label() =>
         Assert.DoesNotContain("[ff0000]", ActivityText.Name("[ff0000]Bo"));

@@ -3,19 +3,9 @@ using kv.net.NetBase;
 
 namespace Client.Tests.features.pvp;
 
-/// <summary>The challenge texts: placeholders filled in one pass, names escaped, numbers invariant, shares over nothing.</summary>
+/// <summary>The challenge texts: names escaped in a record line, numbers invariant, shares over nothing.</summary>
 public sealed class PvpTextTests
 {
-    [Theory]
-    [InlineData("You beat #1# and climbed #2#.", "x|Bob|12", "You beat Bob and climbed 12.")]
-    [InlineData("#1# then #2#", "x|#2#|7", "#2# then 7")]
-    [InlineData("#0# and #0#", "A", "A and A")]
-    [InlineData("no #9# word", "A", "no #9# word")]
-    [InlineData("#1 half #", "A|B", "#1 half #")]
-    [InlineData("", "A", "")]
-    public void Placeholders_are_filled_in_one_pass(string template, string words, string expected) =>
-        Assert.Equal(expected, PvpText.Fill(template, words.Split('|')));
-
     // a name that reads like a placeholder or carries markup stays the player's name
     [Theory]
     [InlineData(1, "#2#", "You beat #2# and climbed 12 places.")]

@@ -40,7 +40,7 @@ public class BargainKingItem : Component
         {
             if (replaceLab.Length == 0)
                 replaceLab = discountLab.text;
-            discountLab.text = ActivityText.Fill(replaceLab, [DiscountText(g, GameCenter.instance?.curEditionCode == Client.shell.EditionCode.HanGuo)]);
+            discountLab.text = TextTemplate.Fill(replaceLab, [DiscountText(g, GameCenter.instance?.curEditionCode == Client.shell.EditionCode.HanGuo)]);
         }
         goldGo?.SetActive(g.stat == GMActivityMng.BargainGold);
         if (lowerPriceLab != null) lowerPriceLab.text = GMActivityMng.FloorPrice(g).ToString(CultureInfo.InvariantCulture);

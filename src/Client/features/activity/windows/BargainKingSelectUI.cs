@@ -122,7 +122,7 @@ public class BargainKingSelectUI : Component
 
     /// <summary>The help record's text: the template with the helper's name (plain text) and the diamonds per cut, in one pass.</summary>
     public static string RecordText(string template, string name, uint cutprice) =>
-        template.Contains("#0#") ? ActivityText.Fill(template, [ActivityText.Name(name), N(cutprice)]) : "";
+        template.Contains("#0#") ? TextTemplate.Fill(template, [ActivityText.Name(name), N(cutprice)]) : "";
 
     /// <summary>The chosen gift drawn; no gift hides the panel.</summary>
     public void SetCurChooseToggle(cut_price_king_list? g)

@@ -59,7 +59,7 @@ public class BossCarnivaActWnd : SubWnd
         {
             if (replaceLab.Length == 0)
                 replaceLab = desLabs.text;
-            desLabs.text = ActivityText.Fill(replaceLab, data.score_info.Select(s => s.score.ToString(CultureInfo.InvariantCulture)).ToArray());
+            desLabs.text = TextTemplate.Fill(replaceLab, data.score_info.Select(s => s.score.ToString(CultureInfo.InvariantCulture)).ToArray());
         }
         storeRed?.SetActive(data.score != 0);
     }

@@ -43,7 +43,7 @@ public partial class BossFirstKillWnd : SubWnd
 
     /// <summary>A boss's entry requirement as its text row words it, the figure in its place ("Level 15 and above").</summary>
     public static string Requirement(int id, int figure) =>
-        ActivityText.Fill(Text(id), figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        TextTemplate.Fill(Text(id), figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     internal void BindClicks()
     {

@@ -114,7 +114,7 @@ public class ContinueChargeRebateWnd : SubWnd
         if (chargeNum != null)
         {
             if (replaceLab.Length == 0) replaceLab = chargeNum.text;
-            chargeNum.text = ActivityText.Fill(replaceLab, gm.ContinueChargeRebateDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            chargeNum.text = TextTemplate.Fill(replaceLab, gm.ContinueChargeRebateDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         var info = gm.ContinueChargeRebateList.Count > 0 ? gm.ContinueChargeRebateList[0] : null;
         if (info == null)

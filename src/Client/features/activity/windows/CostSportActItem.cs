@@ -76,7 +76,7 @@ public class CostSportActItem : Component
         {
             if (replaceLab.Length == 0)
                 replaceLab = needConsumeLab.text;
-            needConsumeLab.text = ActivityText.Fill(replaceLab, info.num.ToString(CultureInfo.InvariantCulture));
+            needConsumeLab.text = TextTemplate.Fill(replaceLab, info.num.ToString(CultureInfo.InvariantCulture));
         }
         Rewards(info);
         if (getBtn != null)

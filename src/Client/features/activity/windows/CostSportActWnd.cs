@@ -67,7 +67,7 @@ public class CostSportActWnd : SubWnd
         {
             if (replace.Length == 0)
                 replace = replaceLab.text;
-            replaceLab.text = ActivityText.Fill(replace, ActivityText.Name(data.desc1));
+            replaceLab.text = TextTemplate.Fill(replace, ActivityText.Name(data.desc1));
         }
     }
 

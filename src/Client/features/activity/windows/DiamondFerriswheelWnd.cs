@@ -115,7 +115,7 @@ public class DiamondFerriswheelWnd : SubWnd
                 recordList.Add(recordPrefab(recordGird.sceneObject));
             }
             var r = data.infos[i];
-            recordList[i].text = ActivityText.Fill(recordTxtReplace, "[E2A153FF]" + ActivityText.Name(r.name) + "[-]",
+            recordList[i].text = TextTemplate.Fill(recordTxtReplace, "[E2A153FF]" + ActivityText.Name(r.name) + "[-]",
                 "[8EDC55FF]" + ActivityText.Tenths(r.item) + "[-]", "[8EDC55FF]" + r.num + "[-]");
             recordList[i].sceneObject.SetActive(true);
         }
@@ -127,7 +127,7 @@ public class DiamondFerriswheelWnd : SubWnd
             if (replaceLab.Length == 0)
                 replaceLab = chargeDimonLab.text;
             chargeDimonLab.sceneObject.SetActive(data.next_recharge != 0);
-            chargeDimonLab.text = ActivityText.Fill(replaceLab, data.recharge + "/" + data.next_recharge);
+            chargeDimonLab.text = TextTemplate.Fill(replaceLab, data.recharge + "/" + data.next_recharge);
         }
         bool doing = data.count != 0 || data.next_recharge != 0;
         doingGo?.SetActive(doing);
@@ -205,6 +205,6 @@ public class DiamondFerriswheelWnd : SubWnd
             return;
         if (tempRewardLab.Length == 0)
             tempRewardLab = getRewardLab.text;
-        getRewardLab.text = ActivityText.Fill(tempRewardLab, diamonds.ToString(), ActivityText.Tenths(tenths));
+        getRewardLab.text = TextTemplate.Fill(tempRewardLab, diamonds.ToString(), ActivityText.Tenths(tenths));
     }
 }

@@ -88,7 +88,7 @@ public class FiveDaySubWnd : SubWnd
         }
         tckRedPoint?.SetActive(gm.CanReceiveFiveDaysDajiangTip);
         fiveList = FiveDayCompare.Instance.Sorted(gm.FiveDaysListByTypeId(curToggleDays));
-        if (noOpenLab != null) noOpenLab.text = ActivityText.Fill(noOpenTemplate ??= noOpenLab.text, curToggleDays.ToString());
+        if (noOpenLab != null) noOpenLab.text = TextTemplate.Fill(noOpenTemplate ??= noOpenLab.text, curToggleDays.ToString());
         if (fiveList.Count > 0)
         {
             noOpenObj?.SetActive(gm.FiveDaysTarDays < curToggleDays);

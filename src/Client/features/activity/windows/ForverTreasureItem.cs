@@ -36,7 +36,7 @@ public sealed class ForverTreasureItem : Component
             return;
         (task, wish) = (t, null);
         // the server's text is shown as text: its own markup is not obeyed, and the progress is put in once
-        if (desLab != null) desLab.text = ActivityText.Fill(ActivityText.Name(t.des), "[12FF00](" + t.count + "/" + t.needcount + ")[-]");
+        if (desLab != null) desLab.text = TextTemplate.Fill(ActivityText.Name(t.des), "[12FF00](" + t.count + "/" + t.needcount + ")[-]");
         if (nameLab != null) nameLab.text = "";
         Show(t.reward_res, t.reward_num);
         goToBtn?.SetActive(t.stat == 0 && t.count < t.needcount);

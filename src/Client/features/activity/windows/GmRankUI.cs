@@ -54,7 +54,7 @@ public sealed class GmRankUI : Component
         {
             if (replace.Length == 0)
                 replace = valueLab.text;
-            valueLab.text = ActivityText.Fill(replace, ((uint)amount).ToString());
+            valueLab.text = TextTemplate.Fill(replace, ((uint)amount).ToString());
         }
         rewardList.Clear();
         foreach (var r in rewards)
@@ -78,7 +78,7 @@ public sealed class GmRankUI : Component
         if (info == null || valueLab == null)
             return;
         if (Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(LuckRecordText), null) is { } row)
-            valueLab.text = ActivityText.Fill(row.des, ActivityText.Name(info.name), info.diamond.ToString());
+            valueLab.text = TextTemplate.Fill(row.des, ActivityText.Name(info.name), info.diamond.ToString());
     }
 
     /// <summary>
@@ -106,6 +106,6 @@ public sealed class GmRankUI : Component
             return;
         if (replace.Length == 0)
             replace = nameLab.text;
-        nameLab.text = ActivityText.Fill(replace, ActivityText.Name(info.name), ActivityText.Name(info.item_name));
+        nameLab.text = TextTemplate.Fill(replace, ActivityText.Name(info.name), ActivityText.Name(info.item_name));
     }
 }

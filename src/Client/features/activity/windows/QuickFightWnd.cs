@@ -96,7 +96,7 @@ public partial class QuickFightWnd : GUIBase
         {
             if (replaceLab.Length == 0)
                 replaceLab = addMinuteLab.text;
-            addMinuteLab.text = ActivityText.Fill(replaceLab, data.extra_time.ToString(CultureInfo.InvariantCulture));
+            addMinuteLab.text = TextTemplate.Fill(replaceLab, data.extra_time.ToString(CultureInfo.InvariantCulture));
         }
         itemNum = ExpectedItems(baseTimes, data.extra_time);
     }

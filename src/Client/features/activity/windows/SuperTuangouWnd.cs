@@ -118,7 +118,7 @@ public class SuperTuangouWnd : SubWnd
         {
             if (replaceLab.Length == 0)
                 replaceLab = giftName.text;
-            giftName.text = ActivityText.Fill(replaceLab, tier.need_num.ToString());
+            giftName.text = TextTemplate.Fill(replaceLab, tier.need_num.ToString());
         }
         tuangouGiftList.Clear();
         tuangouGiftList.AddRange(FiveDaysTarData.Previews(tier.items));

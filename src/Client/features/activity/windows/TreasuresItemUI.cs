@@ -46,7 +46,7 @@ public class TreasuresItemUI : Component
         tier = info;
         var row = Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetTreasuresActiveRef(info.treasureTwoId), null);
         if (row != null && textLab != null)
-            textLab.text = "[b]" + ActivityText.Fill(row.test, NeedColour + N(info.treasureTwoAllTime) + "[-]");
+            textLab.text = "[b]" + TextTemplate.Fill(row.test, NeedColour + N(info.treasureTwoAllTime) + "[-]");
         if (myselfTimes < info.treasureTwoAllTime)
         {
             if (openTimesLab != null) openTimesLab.text = N(myselfTimes) + "/" + N(info.treasureTwoAllTime);

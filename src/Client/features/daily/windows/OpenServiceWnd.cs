@@ -82,12 +82,12 @@ public class OpenServiceWnd : SubWnd
             if (desOne != null)
             {
                 if (replaceOne.Length == 0) replaceOne = desOne.text;
-                desOne.text = Client.features.activity.ActivityText.Fill(replaceOne, e.ReplaceStr);
+                desOne.text = TextTemplate.Fill(replaceOne, e.ReplaceStr);
             }
             if (desTwo != null)
             {
                 if (replaceTwo.Length == 0) replaceTwo = desTwo.text;
-                desTwo.text = Client.features.activity.ActivityText.Fill(replaceTwo, e.ReplaceStr, numLab?.text ?? "");
+                desTwo.text = TextTemplate.Fill(replaceTwo, e.ReplaceStr, numLab?.text ?? "");
             }
             for (int i = 0; i < openServiceRankUI.Length; i++)
                 openServiceRankUI[i]?.SetOpenServiceRankUI(e, i);

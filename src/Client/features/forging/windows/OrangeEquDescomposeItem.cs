@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.features.items;
 
 namespace Client.features.forging;
@@ -57,7 +58,7 @@ public partial class OrangeEquDescomposeItem : Component
         if (lvLab != null) lvLab.text = lv.Replace("#0#", piece.UseReqLevel.ToString());
         int yield = YieldOf((int)piece.Slot);
         if (getThingsLab != null && Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(yield), null) is { } row)
-            getThingsLab.text = gets.Replace("#0#", row.name).Replace("#1#", (piece.EquipmentRef?.petExp ?? 0).ToString());
+            getThingsLab.text = TextTemplate.Fill(gets, row.name, (piece.EquipmentRef?.petExp ?? 0).ToString(CultureInfo.InvariantCulture));
         uint id = (uint)Math.Max(piece.InstanceID, 0);
         onBreak = () => MessageInstanceMng.Current?.AddClientMsg(ConfirmMsg, () => GameCenter.inventoryMng?.C2S_Recycle(new List<uint> { id }), () => { });
     }

@@ -74,6 +74,6 @@ public partial class GuildRedBoxWnd : GUIBase
     {
         var row = ConfigMng.Instance.GetRechargeRedEnvelopeRef((int)bag.configId);
         string when = DateTimeOffset.FromUnixTimeSeconds(bag.time).ToString("MM-dd HH:mm");
-        return row == null ? "" : TextMarkup.Escape(row.record_the_text.Replace("#0#", when).Replace("#1#", bag.giveName));
+        return row == null ? "" : TextMarkup.Escape(TextTemplate.Fill(row.record_the_text, when, bag.giveName));
     }
 }

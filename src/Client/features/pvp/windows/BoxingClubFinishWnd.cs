@@ -78,7 +78,7 @@ public partial class BoxingClubFinishWnd : GUIBase
         var (next, need, top) = NextOf(fought, rows, PvpWindows.PlayerLevel, f => BoxingClubMng.Row(f)?.gs);
         canNext = next;
         if (floorLab != null)
-            floorLab.text = BoxingClubMng.Row(fought)?.boxName ?? PvpText.Fill("Floor #0#", PvpText.Num(fought));
+            floorLab.text = BoxingClubMng.Row(fought)?.boxName ?? TextTemplate.Fill("Floor #0#", PvpText.Num(fought));
         if (clubNextLevelLev != null && !top)
             clubNextLevelLev.text = PvpText.Num(need);
         PvpWindows.Show(hasGotObj, top);

@@ -191,7 +191,7 @@ public partial class BoxingClubWnd : GUIBase
             {
                 if (replaceLab.Length == 0)
                     replaceLab = NextLevelNeedLev.text;
-                NextLevelNeedLev.text = PvpText.Fill(replaceLab, PvpText.Num(next.gs));
+                NextLevelNeedLev.text = TextTemplate.Fill(replaceLab, PvpText.Num(next.gs));
                 NextLevelNeedLev.sceneObject.SetActive(true);
             }
         }

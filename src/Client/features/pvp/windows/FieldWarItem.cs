@@ -45,13 +45,13 @@ public class FieldWarItem : Component
         if (who == null)
         {
             remainTimel?.StartIntervalTimer(data.left_refresh_seconds);
-            if (countLab != null) countLab.text = PvpText.Fill(countTemplate, CountText(data.refreshed_times, data.max_refresh_times));
+            if (countLab != null) countLab.text = TextTemplate.Fill(countTemplate, CountText(data.refreshed_times, data.max_refresh_times));
             if (findButton != null) findButton.isEnabled = data.refreshed_times < data.max_refresh_times;
             return;
         }
         PvpWindows.Portrait(headSp, who.prof);
         if (nameLab != null) nameLab.text = PvpText.Name(who.name);
-        if (lvLab != null) lvLab.text = PvpText.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
+        if (lvLab != null) lvLab.text = TextTemplate.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
         ShowDropItemList(RiftActMng.ParaInt(OpponentRewardPara, 111));
     }
 
@@ -66,7 +66,7 @@ public class FieldWarItem : Component
         onRevenge = callback;
         PvpWindows.Portrait(headSp, who.prof);
         if (nameLab != null) nameLab.text = PvpText.Name(who.name);
-        if (lvLab != null) lvLab.text = PvpText.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
+        if (lvLab != null) lvLab.text = TextTemplate.Fill(lvTemplate, PvpText.Num(who.usr_class), PvpText.Num(who.lv));
         ShowDropItemList(RiftActMng.ParaInt(RevengeRewardPara, 111));
     }
 

@@ -128,7 +128,7 @@ public sealed class InvestmentUI : Component
         {
             if (desTemplate.Length == 0)
                 desTemplate = desLab.text;
-            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, info.diamond.ToString());
+            desLab.text = TextTemplate.Fill(desTemplate, info.diamond.ToString());
         }
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
@@ -146,7 +146,7 @@ public sealed class InvestmentUI : Component
         if (goal == null || entry == null)
             return;
         (chargeInvestment, fiveDayGoal, fiveDayData) = (ChargeInvestment.FiveDayTar, goal, entry);
-        if (desLab != null) desLab.text = Client.features.activity.ActivityText.Fill(entry.desText, Math.Min(entry.doNum, (uint)Math.Max(0, goal.need_num)) + "/" + goal.need_num);
+        if (desLab != null) desLab.text = TextTemplate.Fill(entry.desText, Math.Min(entry.doNum, (uint)Math.Max(0, goal.need_num)) + "/" + goal.need_num);
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, Client.features.activity.FiveDaysTarData.Previews(goal.items));
         Marks(goal.reward_state);
@@ -162,7 +162,7 @@ public sealed class InvestmentUI : Component
         {
             if (desTemplate.Length == 0)
                 desTemplate = desLab.text;
-            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, prize.needScore.ToString(), Math.Min(score, prize.needScore) + "/" + prize.needScore);
+            desLab.text = TextTemplate.Fill(desTemplate, prize.needScore.ToString(), Math.Min(score, prize.needScore) + "/" + prize.needScore);
         }
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, prize.rewardItemList);
@@ -228,7 +228,7 @@ public sealed class InvestmentUI : Component
         {
             if (desTemplate.Length == 0)
                 desTemplate = desLab.text;
-            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, info.ChargeSumNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            desLab.text = TextTemplate.Fill(desTemplate, info.ChargeSumNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (numLab != null) numLab.text = (reached ? CumulativeReached + charged + "[-]" : charged.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "/" + info.ChargeSumNum;
         if (getRewardDes != null) getRewardDes.text = "";
@@ -251,7 +251,7 @@ public sealed class InvestmentUI : Component
         (chargeInvestment, dailyRechargeInfo) = (ChargeInvestment.EveryDays, info);
         var m = GameCenter.investmentMng;
         int days = m?.dailyChargeDays ?? 0;
-        if (desLab != null) desLab.text = Client.features.activity.ActivityText.Fill(info.Des, "[00E5F1FF]" + days + "[-]/" + info.NeedDays);
+        if (desLab != null) desLab.text = TextTemplate.Fill(info.Des, "[00E5F1FF]" + days + "[-]/" + info.NeedDays);
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, new List<EquipmentInfo> { new(info.ItemId, info.ItemNum, EquipmentBelongTo.PREVIEW) });
         bool reached = days >= info.NeedDays;
@@ -304,7 +304,7 @@ public sealed class InvestmentUI : Component
             return;
         if (numTemplate.Length == 0)
             numTemplate = numLab.text;
-        numLab.text = Client.features.activity.ActivityText.Fill(numTemplate, value);
+        numLab.text = TextTemplate.Fill(numTemplate, value);
     }
 
     private string numTemplate = "";
@@ -320,7 +320,7 @@ public sealed class InvestmentUI : Component
         {
             if (desTemplate.Length == 0)
                 desTemplate = desLab.text;
-            desLab.text = Client.features.activity.ActivityText.Fill(desTemplate, des);
+            desLab.text = TextTemplate.Fill(desTemplate, des);
         }
         if (getRewardDes != null) getRewardDes.text = second;
         if (waitObj != null) TouchListener.Get(waitObj).onClick = _ => { if (chargeInvestment is ChargeInvestment.PersonBuild or ChargeInvestment.AllBuild) GameCenter.rechargeMng?.TurnToRechargeWnd(); };

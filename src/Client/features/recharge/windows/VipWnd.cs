@@ -192,8 +192,8 @@ public class VipWnd : SubWnd
         if (vipExpNum != null) vipExpNum.text = exp + "/" + row.vipexp;
         var text = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(ExpToNextText)?.textReplace, null);
         if (text != null && rechargeDiamond != null)
-            rechargeDiamond.text = "[b]" + text.Replace("#0#", Math.Max(0L, (long)row.vipexp - exp).ToString(CultureInfo.InvariantCulture))
-                .Replace("#1#", (level + 1).ToString(CultureInfo.InvariantCulture));
+            rechargeDiamond.text = "[b]" + TextTemplate.Fill(text, Math.Max(0L, (long)row.vipexp - exp).ToString(CultureInfo.InvariantCulture),
+                (level + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The bar's fraction: none for a level that needs nothing, never past full.</summary>

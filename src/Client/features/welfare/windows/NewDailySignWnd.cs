@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.features.quests;
 using Client.login;
 
@@ -90,7 +91,7 @@ public partial class NewDailySignWnd : GUIBase
         if (totalDay != null)
         {
             replaceLab ??= totalDay.text;
-            totalDay.text = replaceLab.Replace("#0#", signed.ToString()).Replace("#1#", (NewDailySignMng.MonthSlots - signed).ToString());
+            totalDay.text = TextTemplate.Fill(replaceLab, signed.ToString(CultureInfo.InvariantCulture), (NewDailySignMng.MonthSlots - signed).ToString(CultureInfo.InvariantCulture));
         }
     }
 
