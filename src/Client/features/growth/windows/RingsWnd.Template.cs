@@ -6,6 +6,7 @@ public partial class RingsWnd
 {
     private const int CardWidth = 100, CardHeight = 172, CardStep = 106;
     private const float BoxX = 215;
+    private const int BoxWidth = 150;
     private static readonly Color32 Good = new(120, 220, 120), Bad = new(255, 110, 90);
 
     /// <summary>The rings tab inside the hub's page: the card grid on the left, the royal box on the right, the detail and tips panels over them.</summary>
@@ -72,7 +73,7 @@ public partial class RingsWnd
 
     private static RingBoxWnd Box(SceneObject page)
     {
-        var bg = UIBuild.Sprite(page, "RingBoxWnd", "panel_dark", 150, 176, 4, BoxX, 0);
+        var bg = UIBuild.Sprite(page, "RingBoxWnd", "panel_dark", BoxWidth, NewAngelSwordMainWnd.PageHeight - 2, 4, BoxX, 0);
         var o = bg.sceneObject;
         var box = o.AddComponent<RingBoxWnd>();
         Small(o, "title", "Royal Box", 12, 0, 74).color = UIBuild.Accent;
@@ -133,10 +134,11 @@ public partial class RingsWnd
 
     private static RingsTipUI Tips(SceneObject page)
     {
-        var o = Overlay(page, "RingsTipUI", 170, 176, BoxX - 10, 0, 30);
+        // over the royal box, in its place beside the detail panel, so its edges cut none of the detail's buttons
+        var o = Overlay(page, "RingsTipUI", BoxWidth, NewAngelSwordMainWnd.PageHeight - 2, BoxX, 0, 30);
         var tips = o.AddComponent<RingsTipUI>();
-        // the page around it dimmed, as under the star panels: the detail's buttons its edge would cut show whole behind it, and a tap there closes it
-        tips.darkBg = Client.features.astrolabe.AstrolabeLayout.Shade(o);
+        // the screen around it dimmed as under the other panels drawn over a page, and a tap there closes it
+        tips.darkBg = UIBuild.Backdrop(o, "darkBg", UIBuild.ScreenCover, UIBuild.ScreenCover, -1, 0.6f).sceneObject;
         Small(o, "title", "Rings you may wear", 11, 0, 72).color = UIBuild.Accent;
         Small(o, "header", "Rings      Level      VIP", 10, 0, 54).color = UIBuild.Dim;
         var grid = UIBuild.Node(o, "grid", 0, 36);
@@ -147,7 +149,7 @@ public partial class RingsWnd
         tips.labelTemplate.sceneObject.SetActive(false);
         tips.vipBtn = Button(o, "vipBtn", "VIP", -38, -68, 64, 20);
         tips.questBtn = Button(o, "questBtn", "Quest", 38, -68, 64, 20);
-        tips.closeBtn = UIBuild.Button(o, "closeBtn", "X", 18, 18, 32, 72, 74).sceneObject;
+        tips.closeBtn = UIBuild.Button(o, "closeBtn", "X", 18, 18, 32, BoxWidth / 2f - 13, 74).sceneObject;
         tips.BindClicks();
         o.SetActive(false);
         return tips;

@@ -3,6 +3,7 @@ using Client.config;
 using Client.features.growth;
 using Client.net;
 using Client.Tests.config;
+using Client.Tests.ui;
 using kv.net.NetBase;
 using static Client.Tests.features.growth.RingsWorld;
 
@@ -92,6 +93,29 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.NotNull(target?.GetComponent<WidgetCollider>());
         Click(target);
         Assert.False(tips.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_limits_opened_from_the_detail_cut_none_of_it_and_stand_on_the_dimmed_window()
+    {
+        var tab = Open(Rec(1, 2, 1), Rec(2, 1, 1));
+        Click(tab.ringDic[1].detailBtn);
+        Click(tab.ringDetailsUI!.limitBtn);
+        w.ui.Frames(1);
+        var tips = tab.tipsPanel!;
+        var hub = w.ui.mng.GetGUI(GUIType.ANGELSWORD)!.sceneObject;
+        var space = hub.transform;
+        var bg = tips.sceneObject.transform.Find("bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        Assert.True(tab.ringDetailsUI.sceneObject.activeSelf && tips.sceneObject.activeSelf);
+        // the detail's buttons, its close button among them, lie wholly clear of the limits or wholly under them
+        WidgetRects.AssertCutsNone(tips.sceneObject, bg, hub, space);
+        WidgetRects.AssertApartInside(new Widget[] { tips.closeBtn!.GetComponent<Widget>()!, tips.vipBtn!.GetComponent<Widget>()!,
+            tips.questBtn!.GetComponent<Widget>()! }, bg, space);
+        // the whole window behind dimmed as under the other panels over a page
+        var dark = tips.darkBg!.GetComponent<SpriteWidget>()!;
+        var window = (new Vector2(-NewAngelSwordMainWnd.Width, -NewAngelSwordMainWnd.Height) / 2, new Vector2(NewAngelSwordMainWnd.Width, NewAngelSwordMainWnd.Height) / 2);
+        Assert.True(WidgetRects.Inside(window, WidgetRects.In(dark, space)));
+        Assert.Equal(("panel_dark", 0.6f), (dark.spriteName, MathF.Round(dark.finalAlpha, 3)));
     }
 
     /// <summary>Items held and the ring's level against its top (5): the message or the request of one and of ten level-ups.</summary>
