@@ -171,6 +171,32 @@ public sealed class PetPanelsTests : IDisposable
         Assert.Equal(1, d.starPlayed);
     }
 
+    // the flash stands over the mark of the star gained, one at a time; a panel opened at a higher star flashes nothing
+    [Fact]
+    public void A_star_gained_while_shown_flashes_over_its_own_mark_and_the_flash_of_an_earlier_star_goes()
+    {
+        List(5, 400, new pet_info { config_id = 1, cell_num = 1 });
+        var tab = Open();
+        Click(tab.devourBtn!);
+        var d = tab.devourPanel!;
+        Assert.Null(d.StarEffect);
+        List(6, 500, new pet_info { config_id = 1, cell_num = 1 });
+        var first = d.StarEffect!;
+        Assert.True(first.activeSelf);
+        Assert.Same(d.starParent!.transform, first.transform.parent);
+        Assert.Equal(35f * 1 - 33f, first.transform.localPosition.X);
+        Assert.Equal(d.starObj[0]!.transform.position.X, first.transform.position.X, 3);
+        List(11, 1000, new pet_info { config_id = 1, cell_num = 1 });
+        var second = d.StarEffect!;
+        Assert.NotSame(first, second);
+        Assert.True(first.destroyRequested || first.destroyed);
+        Assert.Equal(d.starObj[1]!.transform.position.X, second.transform.position.X, 3);
+        Click(d.closeBtn!);
+        List(16, 1500, new pet_info { config_id = 1, cell_num = 1 });
+        Click(tab.devourBtn!);
+        Assert.Same(second, d.StarEffect);
+    }
+
     // the effect waits for the server's list: a tap alone plays nothing, a list that raises the level plays it once
     [Fact]
     public void The_level_up_effect_plays_when_the_list_raises_the_level_while_shown_and_not_at_the_tap()

@@ -17,6 +17,10 @@ public class PetDevourWnd : Component
     public readonly PetExpSliderUI?[] slider = new PetExpSliderUI?[LevelsPerStar];
     public readonly LabelWidget?[] petDevourUI = new LabelWidget?[Rows];
     public SceneObject? fullLev, diamondUpLevBtn, closeBtn;
+    /// <summary>The star-gained effect's template and the parent of its copy; star k's mark stands at x = 35k - 33 there.</summary>
+    public SceneObject? starFx, starParent;
+    public const int StarFxStep = 35, StarFxLeft = -33;
+    private SceneObject? starCopy;
     public UIFxAutoActive? upLevelFx;
     public Client.actors.PetInfo? curInfo;
     /// <summary>Stars shown by the previous refresh, and whether this is the first refresh since shown.</summary>
@@ -27,6 +31,9 @@ public class PetDevourWnd : Component
     /// <summary>The level the last refresh drew, and the level-up effects played since shown.</summary>
     public int oldLev, levelUpsPlayed;
     private int held, need;
+
+    /// <summary>The copy of the star effect shown for the last star gained (tests).</summary>
+    public SceneObject? StarEffect => starCopy;
 
     protected override void OnEnable()
     {
@@ -125,7 +132,7 @@ public class PetDevourWnd : Component
         for (int i = 0; i < starObj.Length; i++)
             starObj[i]?.SetActive(i < t);
         if (!firstInto && t > oldLevParagraph)
-            starPlayed = t;
+            PlayEffect(t);
         if (!firstInto && l > oldLev)
         {
             upLevelFx?.ReShowFx(null);
@@ -134,6 +141,22 @@ public class PetDevourWnd : Component
         oldLev = l;
         firstInto = false;
         oldLevParagraph = t;
+    }
+
+    /// <summary>The effect over the star just gained; the copy of an earlier star is destroyed first, so one copy lives.</summary>
+    public void PlayEffect(int nextStar)
+    {
+        starPlayed = nextStar;
+        if (starFx == null || starParent == null)
+            return;
+        var at = starFx.transform.localPosition;
+        starFx.transform.localPosition = new Vector3(nextStar * StarFxStep + StarFxLeft, at.Y, at.Z);
+        if (starCopy is { destroyed: false, destroyRequested: false })
+            SceneObject.Destroy(starCopy);
+        starCopy = SceneObject.Instantiate(starFx, starParent.transform);
+        starCopy.transform.localPosition = starFx.transform.localPosition;
+        starCopy.transform.localScale = starFx.transform.localScale;
+        starCopy.SetActive(true);
     }
 
     /// <summary>The level-up: sent when the elixirs are held, otherwise the purchase of the ones short is offered first.</summary>

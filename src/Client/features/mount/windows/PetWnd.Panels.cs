@@ -40,6 +40,12 @@ public partial class PetWnd
             UIBuild.Sprite(o, "starBg" + i, "panel_dark", 24, 24, 2, x, 62);
             w.starObj[i] = UIBuild.Sprite(o, "star" + i, "button_pressed", 16, 16, 3, x, 62).sceneObject;
         }
+        // the star-gained flash: star k's mark stands at 35k - 33 from this parent, the flash gone after a second
+        w.starParent = UIBuild.Node(o, "starParent", -158 - PetDevourWnd.StarFxStep - PetDevourWnd.StarFxLeft, 62);
+        var flash = UIBuild.Sprite(w.starParent, "starFx", "icon_star", 30, 30, 5);
+        flash.sceneObject.AddComponent<EffectAutoDestroy>().lifeTime = 1f;
+        flash.sceneObject.SetActive(false);
+        w.starFx = flash.sceneObject;
         for (int i = 0; i < PetDevourWnd.LevelsPerStar; i++)
         {
             var bar = UIBuild.Node(o, "slider" + i, -200 + i * 82, 30);
