@@ -9,6 +9,8 @@ public class TitleSingle : Component
     public GetBigUiIconHelper? getBigUiIconHelper;
     public LabelWidget? nameLabel, activeProperties;
     public SceneObject? activeObj, titleIcon, limitTimeObj, redPoint;
+    /// <summary>The atlas mark under the badge's picture, grey for a title not obtained.</summary>
+    public SpriteWidget? badgeMark;
     public TitleInfo? curInfo;
     public int index;
 
@@ -23,6 +25,7 @@ public class TitleSingle : Component
         index = position;
         getBigUiIconHelper?.GetBigUIIcon(info.IconName, true);
         if (getBigUiIconHelper?.uitexture is { } tex) tex.color = info.HadGot ? Color32.White : new Color32(128, 128, 128, 255);
+        if (badgeMark != null) badgeMark.gray = !info.HadGot;
         if (nameLabel != null)
         {
             nameLabel.text = info.Name;

@@ -86,6 +86,8 @@ public partial class TitleWnd
         var go = bg.sceneObject;
         var row = go.AddComponent<TitleSingle>();
         var icon = UIBuild.Node(go, "badge", -100, 0);
+        // the common atlas's mark under the large picture a texture bundle may hold, so a row never shows a hole
+        row.badgeMark = UIBuild.Sprite(icon, "badgeMark", "icon_star", 24, 24, 6);
         var tex = icon.AddComponent<TextureWidget>();
         tex.width = 28;
         tex.height = 28;

@@ -53,4 +53,25 @@ public sealed class TitleWndLayoutTests : IDisposable
         Assert.True(slot.min.Y > caption.max.Y, "the slot in use " + slot + " reaches the list's caption " + caption);
         Assert.True(caption.min.Y > row.max.Y, "the list's caption " + caption + " reaches its first row " + row);
     }
+
+    // the texture folder holds no title pictures here: the row's badge is the atlas mark, grey until the title is obtained
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_title_row_shows_its_badge_mark_beside_the_name_grey_until_obtained(bool obtained)
+    {
+        var root = UIBuild.Node(w.root.sceneObject, "titles");
+        TitleWnd.BuildTemplate(root);
+        var row = root.GetComponent<TitleWnd>()!.singleTitler!;
+        row.FillInfo(new Client.features.mount.TitleInfo(9, 0, obtained, 1), false, 0);
+        var mark = row.badgeMark!;
+        Assert.True(mark.sceneObject.activeSelf);
+        Assert.NotNull(mark.atlas?.GetSprite(mark.spriteName));
+        Assert.Equal(!obtained, mark.gray);
+        row.nameLabel!.text = "Harvest Champion";
+        var t = row.transform;
+        var markRect = WidgetRects.In(mark, t);
+        Assert.True(WidgetRects.Inside(markRect, WidgetRects.In(row.GetComponent<Widget>()!, t)), "the badge " + markRect + " leaves its row");
+        Assert.False(WidgetRects.Overlap(markRect, WidgetRects.In(row.nameLabel!, t)), "the badge " + markRect + " covers the name");
+    }
 }
