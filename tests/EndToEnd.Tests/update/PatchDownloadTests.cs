@@ -288,9 +288,14 @@ public sealed class PatchDownloadTests : IDisposable
         var server = ServeABDOverABC();
         server.Stalled["deep/er/D.assetbundle"] = true;
         f.StartStage();
-        // B arrives and is recorded; D hangs half way
+        // B arrives and is recorded; D hangs half way: the server has its request and the body has begun.
+        // Killed before the server has read D's request, the killed run's request could still reach it
+        // after the second run has started and be counted as the second run's.
+        var bodies = Path.Combine(f.data, UpdateAssetStage.DownloadFolder);
         Assert.True(f.RunUntil(() => File.Exists(f.Bundle(PatchLists.TempFileName))
-            && File.ReadAllText(f.Bundle(PatchLists.TempFileName)).Contains("sub/B.assetbundle")));
+            && File.ReadAllText(f.Bundle(PatchLists.TempFileName)).Contains("sub/B.assetbundle")
+            && server.CountOf("deep/er/D.assetbundle") == 1
+            && Directory.Exists(bodies) && Directory.GetFiles(bodies).Length == 1));
         Assert.Null(f.ReadBundle("deep/er/D.assetbundle"));
         f.Kill();
 
@@ -303,7 +308,7 @@ public sealed class PatchDownloadTests : IDisposable
         Assert.Equal("delta", f.ReadBundle("deep/er/D.assetbundle"));
         Assert.Equal(File.ReadAllText(Path.Combine(f.patchDir, PatchLists.ListFileName)), f.ReadBundle(PatchLists.ListFileName));
         Assert.False(File.Exists(f.Bundle(PatchLists.TempFileName)));
-        Assert.Empty(Directory.GetFiles(Path.Combine(f.data, UpdateAssetStage.DownloadFolder)));
+        Assert.Empty(Directory.GetFiles(bodies));
     }
 
     [Fact]
