@@ -399,20 +399,24 @@ public sealed class StarSoulRedPointTests : IDisposable
         SuitTiers();
         var levels = (ProstrossStarSoulLvRefTable)Config.root["starSoulSortLvConfig"];
         levels.infoList[1].prop.AddRange(new[] { new AttributePair { tag = (ActorPropertyTag)101, value = 8 }, new AttributePair { tag = (ActorPropertyTag)103, value = 5 } });
+        ((ProstrossStarSoulRefTable)Config.root["StarSoulConfig"]).infoList.First(k => k.id == Rich).collectProp.AddRange(new[] {
+            new AttributePair { tag = (ActorPropertyTag)101, value = 30 }, new AttributePair { tag = (ActorPropertyTag)103, value = 60 } });
         w.Load(1, Rec(10, Rich, 1, 15001));
         Souls(1, Pos(1, 10, lv: 1), Pos(2));
+        mng.S2C_GetStarSoulCollectData(new pt_star_soul_collect_info_d731 { info = { new star_soul_collect { type = Rich, only_id = 10 } } });
         GameCenter.astrolabeMng = mng;
         try
         {
             var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
             detail.SetProtossStrengDetailUI(ConfigMng.Instance.GetProtossSortRefList(Soul)![0], null);
-            Assert.True(detail.strengPropGo!.activeSelf && detail.otherPropGo!.activeSelf);
+            Assert.True(detail.strengPropGo!.activeSelf && detail.otherPropGo!.activeSelf && detail.collectPropGo!.activeSelf);
             var space = detail.transform;
             var bg = Enumerable.Range(0, space.childCount).Select(i => space.GetChild(i)).First(c => c.sceneObject.name == "Bg").sceneObject.GetComponent<Widget>()!;
             var title = detail.strengPropGo.transform.GetChild(0).sceneObject.GetComponent<LabelWidget>()!;
             var parts = new List<Widget> { detail.nameLab!, detail.gsLab!, detail.strengLvLab!, detail.clssProNameLab!, detail.clssProDesLab!,
                 detail.basePropLab!, detail.basePropValueLab!, detail.otherPropLab!, detail.otherPropValueLab!, detail.suitNameLab!,
-                title, detail.strengPropLab!, detail.strengPropValueLab! };
+                title, detail.strengPropLab!, detail.strengPropValueLab!, detail.collectPropLab!, detail.collectPropValueLab!,
+                detail.collectStageGo!.GetComponent<LabelWidget>()!, detail.collectPropGo.transform.GetChild(0).sceneObject.GetComponent<LabelWidget>()! };
             parts.AddRange(detail.suitPrefabList.Where(b => b.sceneObject.activeSelf).SelectMany(b => new Widget[] { b.suitDes!, b.propNameLab!, b.propValueLab! }));
             parts.AddRange(new[] { detail.upBtn!, detail.replaceBtn!, detail.unloadBtn! }.Select(b => b.GetComponent<Widget>()!));
             var box = Client.Tests.ui.WidgetRects.In(bg, space);
@@ -492,6 +496,43 @@ public sealed class StarSoulRedPointTests : IDisposable
             Assert.Equal("[A4E66F]+5[-]\n[C776F3]+8[-]", detail.otherPropValueLab!.text);
             detail.SetProtossStrengDetailUI(rows[1], null);
             Assert.False(detail.otherPropGo.activeSelf);
+        }
+        finally
+        {
+            GameCenter.astrolabeMng = null;
+        }
+    }
+
+    [Theory]
+    // the kind's collection bonus under the stone's lines: green with the mark once collected, grey before;
+    // a kind that gives none shows no bonus at all
+    [InlineData(StoneA, true, true)]
+    [InlineData(StoneA, false, true)]
+    [InlineData(StoneB, true, false)]
+    public void The_stone_detail_shows_the_kind_s_collection_bonus_coloured_by_whether_it_is_collected(int stone, bool collected, bool bonus)
+    {
+        RichStone();
+        ((AttributeTypeRefTable)Config.root["CharPropertyConfig"]).infoList.Add(new() { id = 0, stats = "Insight" });
+        w.Load(1, Rec(10, stone, 1, 15001), Rec(20, stone, 1, 12000));
+        Souls(1, Pos(1, 10), Pos(2));
+        if (collected)
+            mng.S2C_GetStarSoulCollectData(new pt_star_soul_collect_info_d731 { info = { new star_soul_collect { type = (uint)stone, only_id = 20 } } });
+        GameCenter.astrolabeMng = mng;
+        try
+        {
+            var detail = ProtossSubWnd.BuildTemplate(new SceneObject("souls")).protossDetailUI!;
+            detail.SetProtossStrengDetailUI(ConfigMng.Instance.GetProtossSortRefList(Soul)![0], null);
+            Assert.Equal(bonus, detail.collectPropGo!.activeSelf);
+            if (!bonus)
+                return;
+            Assert.Equal(("Insight", "+1"), (detail.collectPropLab!.text, detail.collectPropValueLab!.text));
+            var colour = collected ? ProtossDetailUI.CollectedColour : UIBuild.Dim;
+            Assert.Equal((colour, colour), (detail.collectPropLab.color, detail.collectPropValueLab.color));
+            Assert.Equal(collected, detail.collectStageGo!.activeSelf);
+            // the bonus hangs under the stone's last line, whatever it is
+            float top = detail.collectPropGo.transform.localPosition.Y;
+            foreach (var line in new[] { detail.gsLab!, detail.clssProNameLab!, detail.basePropLab!, detail.otherPropLab! }.Where(l => l.text.Length > 0))
+                Assert.True(top < line.transform.localPosition.Y - line.printedSize.Y / 2, line.name + " '" + line.text + "' runs into the bonus at " + top);
         }
         finally
         {

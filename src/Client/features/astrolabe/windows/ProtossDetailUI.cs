@@ -76,18 +76,7 @@ public class ProtossDetailUI : StarSoulPanel
             if (basePropValueLab != null) basePropValueLab.text = bv;
             RandomLines(item);
             ShowSuitTiers(data, 0);
-            var (cn, cv) = StarSoulText.Pairs(data.collectProp, names, values);
-            var colour = showBtn ? CollectedColour : UIBuild.Dim;
-            if (collectPropLab != null)
-            {
-                collectPropLab.text = cn;
-                collectPropLab.color = colour;
-            }
-            if (collectPropValueLab != null)
-            {
-                collectPropValueLab.text = cv;
-                collectPropValueLab.color = colour;
-            }
+            CollectLines(data, showBtn);
             collectStageGo?.SetActive(showBtn);
             collectPropGo?.SetActive(true);
         }
@@ -112,6 +101,45 @@ public class ProtossDetailUI : StarSoulPanel
         if (otherPropValueLab != null) otherPropValueLab.text = v;
         otherPropGo?.SetActive(n.Length > 0);
     }
+
+    /// <summary>
+    /// The position mode's collection bonus of the stone's kind, laid under the stone's last line: shown only
+    /// for a kind that gives one, green with the collected mark once the kind is in the collection, grey before.
+    /// </summary>
+    private void ShowCollectBonus(ProstrossStarSoulRef? kind, AstrolabeMng mng)
+    {
+        bool any = kind is { collectProp.Count: > 0 };
+        collectPropGo?.SetActive(any);
+        if (kind == null || !any)
+            return;
+        bool collected = kind.id >= 0 && mng.StarSoulCollectDic.ContainsKey((uint)kind.id);
+        CollectLines(kind, collected);
+        collectStageGo?.SetActive(collected);
+        if (underStone != null)
+        {
+            float bottom = AstrolabeLayout.BottomOf(AstrolabeLayout.BottomOfLine(gsLab), clssProNameLab, clssProDesLab, basePropLab, basePropValueLab, otherPropLab, otherPropValueLab);
+            var at = underStone.transform.localPosition;
+            underStone.transform.localPosition = new System.Numerics.Vector3(at.X, bottom - StoneGap, at.Z);
+        }
+    }
+
+    /// <summary>The kind's collection bonus, green once collected and grey before.</summary>
+    private void CollectLines(ProstrossStarSoulRef kind, bool collected)
+    {
+        var (n, v) = StarSoulText.Pairs(kind.collectProp, names, values);
+        var colour = collected ? CollectedColour : UIBuild.Dim;
+        foreach (var (label, text) in new[] { (collectPropLab, n), (collectPropValueLab, v) })
+            if (label != null)
+            {
+                label.text = text;
+                label.color = colour;
+            }
+    }
+
+    /// <summary>A group hung right under the stone's own lines (the position mode's collection bonus), its top at its origin.</summary>
+    public SceneObject? underStone;
+    /// <summary>The space between the stone's last line and the group under it.</summary>
+    public const float StoneGap = 8;
 
     /// <summary>The colour of the attributes a collected kind gives.</summary>
     public static readonly Color32 CollectedColour = new(18, 255, 0, 255);
@@ -142,6 +170,7 @@ public class ProtossDetailUI : StarSoulPanel
             RandomLines(stone);
             if (strengLvLab != null) strengLvLab.text = "Position Lv." + (rec?.StarSoulStoneLv ?? 0) + "/" + PosTopLevel;
         }
+        ShowCollectBonus(kind, mng);
         // a suit absent from the soul's counts is the stone's own kind alone
         ShowSuitTiers(kind, kind != null && mng.GetActiveSuitDic(data).TryGetValue(kind.suitId, out int count) ? count : 1);
         uint lv = rec?.StarSoulStoneLv ?? 0;

@@ -166,6 +166,18 @@ public partial class ProtossSubWnd
         d.otherPropLab = AstrolabeLayout.Column(d.otherPropGo, "RandomNames", -190, Top - 146);
         d.otherPropValueLab = AstrolabeLayout.Column(d.otherPropGo, "RandomValues", -20, Top - 146, true);
         d.otherPropGo.SetActive(false);
+        // the kind's collection bonus under the stone's last line, the collected mark at its title's end
+        d.collectPropGo = UIBuild.Node(p, "CollectProps", 0, Top - 146);
+        d.underStone = d.collectPropGo;
+        var title = AstrolabeLayout.Column(d.collectPropGo, "CollectTitle", -190, 0);
+        title.text = "Collection bonus";
+        title.color = UIBuild.Dim;
+        var mark = AstrolabeLayout.Column(d.collectPropGo, "Collected", -20, 0, true);
+        mark.text = "[12FF00]Collected[-]";
+        d.collectStageGo = mark.sceneObject;
+        d.collectPropLab = AstrolabeLayout.Column(d.collectPropGo, "CollectNames", -190, -18);
+        d.collectPropValueLab = AstrolabeLayout.Column(d.collectPropGo, "CollectValues", -20, -18, true);
+        d.collectPropGo.SetActive(false);
         SuitColumn(d, p, 10, Top - 66, 180);
         // the position's level attributes under the suit's last tier, however many tiers and lines it has
         d.strengPropGo = UIBuild.Node(p, "PosProps", 0, Top - 180);
