@@ -112,6 +112,36 @@ public sealed class NoticeRowsLayoutTests : IDisposable
 
     private static void MainFightWndCorner(SceneObject o) => LittleMapWnd.BuildTemplate(o);
 
+    /// <summary>
+    /// The tracker's day-target and VIP-task entries, beside its chapter entry, lie under none of the notices of the
+    /// first two rows and their marks: the month card's "New!" closing the first row or opening the second.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void The_trackers_day_target_and_vip_task_entries_lie_under_no_notice_of_two_rows(int before)
+    {
+        var (board, notices) = Board(0);
+        var t = notices.transform;
+        var others = Enumerable.Range(0, t.childCount).Select(i => t.GetChild(i).sceneObject).Where(o => o != board.monthCardBtn).Take(before);
+        foreach (var o in others.Append(board.monthCardBtn!))
+            o.SetActive(true);
+        board.bottomPopNewGrid!.Reposition();
+        w.Frames(1);
+        var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o)).GetComponent<Client.features.quests.TaskTeamWnd>()!;
+        foreach (var entry in new[] { tracker.newSevenTarget!, tracker.vipTask! })
+            entry.SetActive(true);
+        tracker.fusionTask!.redPoint!.SetActive(true);
+        Place(tracker.sceneObject);
+        w.Frames(1);
+        var marks = Rects(notices);
+        foreach (var entry in new[] { tracker.newSevenTarget!, tracker.vipTask! })
+            foreach (var r in Rects(entry))
+                foreach (var n in marks)
+                    Assert.False(Overlap(r.rect, n.rect), entry.name + "." + r.name + " " + r.rect + " lies under the notice's " + n.name + " " + n.rect);
+    }
+
     [Theory]
     [InlineData(0, "Whispering Woods", "Peaceful field")]
     [InlineData(5, "Ashen Steppe", "Stage")]

@@ -65,29 +65,30 @@ public partial class TaskTeamWnd
     /// <summary>Beside the chapter entry: the fusion day (or the VIP tasks); under the rows: the stage's rates and the quick fight.</summary>
     private static void BuildEntries(SceneObject side, TaskTeamWnd w)
     {
-        const int entryWidth = 124;
-        const float x = RowWidth / 2f + 4 + entryWidth / 2f;
-        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", entryWidth, 44, 1, x, 52, touch: true);
+        // as low as the chapter entry's foot allows: its top stays under the second row of the board's notices and their marks
+        const int entryWidth = 124, entryTall = 34;
+        const float x = RowWidth / 2f + 4 + entryWidth / 2f, y = 52 - (44 - entryTall) / 2f;
+        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", entryWidth, entryTall, 1, x, y, touch: true);
         var fusion = fusionBg.sceneObject.AddComponent<FusionTask>();
         fusion.openWnd = fusionBg.sceneObject;
         fusion.targetPic = UIBuild.Sprite(fusionBg.sceneObject, "targetPic", "cell_bg", 26, 26, 3, -entryWidth / 2f + 18, 0);
         fusion.targetPic.type = SpriteWidget.Kind.Simple;
-        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 12, 3, -entryWidth / 2f + 36, 10, align: LabelWidget.Alignment.Left);
+        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 12, 3, -entryWidth / 2f + 36, 7, align: LabelWidget.Alignment.Left);
         fusion.targetName.pivot = Pivot.Left;
         fusion.targetName.color = UIBuild.Accent;
-        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 52, 8, 2, -entryWidth / 2f + 62, -9);
-        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 50, 6, 3, -entryWidth / 2f + 62, -9);
+        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 52, 8, 2, -entryWidth / 2f + 62, -8);
+        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 50, 6, 3, -entryWidth / 2f + 62, -8);
         fusion.slider.type = SpriteWidget.Kind.Filled;
         fusion.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 11, 3, entryWidth / 2f - 20, -9);
-        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 10, 10, 4, entryWidth / 2f - 7, 16).sceneObject;
+        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 11, 3, entryWidth / 2f - 20, -8);
+        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 10, 10, 4, entryWidth / 2f - 7, entryTall / 2f - 6).sceneObject;
         fusion.redPoint.SetActive(false);
         fusion.Created();
         w.newSevenTarget = fusionBg.sceneObject;
         w.fusionTask = fusion;
         w.newSevenTarget.SetActive(false);
 
-        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", entryWidth, 44, 1, x, 52, touch: true);
+        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", entryWidth, entryTall, 1, x, y, touch: true);
         UIBuild.Label(vip.sceneObject, "Label", "[b]VIP tasks", 14, 3).color = UIBuild.Accent;
         Client.login.UIBind.Click(vip.sceneObject, _ => Client.shell.GameCenter.uIMng?.SwitchToUI(GUIType.VIPTASKWND, GUIType.NONE, true));
         w.vipTask = vip.sceneObject;
