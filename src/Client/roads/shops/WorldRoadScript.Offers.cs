@@ -19,6 +19,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the super investment", SuperInvestTab),
         RoadStep.Stretch("the zero-price offers", ZeroPurchase),
         RoadStep.Stretch("the forever treasure", ForeverTreasure),
+        RoadStep.Stretch("the review-mode shop", ReviewShop),
     ];
 
     /// <summary>The forever treasure as the client holds it, in the server summary's form.</summary>
@@ -263,5 +264,81 @@ public sealed partial class WorldRoadScript
             yield break;
         Check("gold buy", GameCenter.inventoryMng?.GetNumberByID(item) == held + gives, gives + " of item " + item + " given");
         yield return Shot("73-gold-bought");
+    }
+
+    /// <summary>
+    /// The server turns review mode on: no announcement opens, the main board's shop button leads to the review-mode
+    /// shop, a row per product with its name, price and buy button; a row's preview shows that product's items; the
+    /// first product ordered and paid, its items given, the bought mark in place of its button, both sides the same.
+    /// </summary>
+    private IEnumerator ReviewShop()
+    {
+        step = "the review-mode shop";
+        var gm = GameCenter.gmActivityMng;
+        var inv = GameCenter.inventoryMng;
+        if (gm == null || inv == null || server == null || shopsServer == null)
+        {
+            checks.Add("review shop: no activity manager, bag or local server");
+            yield break;
+        }
+        shopsServer.StartOffers(true);
+        yield return Wait(() => gm.IsPassAuditModel && gm.ShenHeMysteriourList.Count > 0 && FindOpen<MainFightWnd>() is { steriousBtn.activeInHierarchy: true } && !UIMng.isClosingWnd,
+            "review mode and the main board's shop button");
+        if (failed || !Check("review shop", FindOpen<MysteriousTckWnd>() == null, "no announcement in review mode"))
+            yield break;
+        yield return WaitSameOffers("review mode on");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()!.steriousBtn);
+        yield return Wait(() => FindOpen<MysteriousShenHeWnd>() is { } w && w.allItems.Values.Count(r => r.sceneObject.activeSelf) == gm.ShenHeMysteriourList.Count, "the review shop with its products");
+        if (failed)
+            yield break;
+        var shop = FindOpen<MysteriousShenHeWnd>()!;
+        string Priced(int i) =>
+            Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(gm.ShenHeMysteriourList[i].id), null) is { } r
+                ? new Client.features.recharge.RechargeInfo(r) is var info ? info.ChargeName + " " + info.ChargeAmount : "" : "";
+        var rows = Enumerable.Range(0, gm.ShenHeMysteriourList.Count).Select(i => shop.allItems[i]).ToList();
+        if (!Check("review shop", rows.Select((r, i) => r.desLab?.text + " " + r.numLab?.text == Priced(i) && Priced(i).Length > 1 && r.buttonObj?.activeSelf == true && r.finishObj?.activeSelf == false).All(ok => ok)
+                && shop.tck?.activeSelf == false, "each product's name and price with its buy button: " + string.Join("; ", rows.Select(r => r.desLab?.text + " " + r.numLab?.text))))
+            yield break;
+        yield return Shot("73-review-shop");
+
+        var last = rows[^1];
+        Click(last.previewObj);
+        yield return Wait(() => shop.tck?.activeSelf == true && shop.previewed == last.product
+            && shop.itemItems.Values.Count(c => c.sceneObject.activeSelf) == last.product!.item_list.Count, "the last product's items in the preview");
+        if (failed)
+            yield break;
+        yield return Shot("73-review-preview");
+        Click(shop.closeTck);
+        yield return Wait(() => shop.tck?.activeSelf == false, "the preview closed");
+        if (failed)
+            yield break;
+
+        var first = rows[0];
+        var bundle = first.product!.item_list[0];
+        int item = (int)bundle.item_id, held = inv.GetNumberByID(item);
+        Click(first.buttonObj);
+        yield return Wait(() => server.AwaitingOrders(HeroId) == 1, "the product ordered on the server");
+        if (failed)
+            yield break;
+        server.PayAwaiting(HeroId);
+        yield return Wait(() => first.finishObj?.activeSelf == true && first.buttonObj?.activeSelf == false && gm.ShenHeMysteriourList[0].state == 1, "the payment credited and the product bought");
+        if (failed)
+            yield break;
+        yield return RewardShown();
+        if (failed)
+            yield break;
+        yield return CloseRewardBox();
+        yield return WaitSameOffers("the review product paid");
+        if (failed)
+            yield break;
+        if (!Check("review shop", inv.GetNumberByID(item) == held + (int)bundle.item_num && rows.Skip(1).All(r => r.buttonObj?.activeSelf == true),
+                bundle.item_num + " of item " + item + " given, the other products still for sale"))
+            yield break;
+        checks.Add("review shop: bought product " + first.product.id + " (" + shopsServer.Offers(HeroId) + ")");
+        yield return Shot("73-review-bought");
+        Click(shop.closeBtn);
+        yield return Wait(() => FindOpen<MysteriousShenHeWnd>() == null && !UIMng.isClosingWnd, "the review shop closed");
     }
 }

@@ -166,6 +166,50 @@ public sealed class OffersLoopbackTests : ActivityRoadTests
     }
 
     [Fact]
+    public void In_review_mode_the_shop_lists_its_products_unannounced_and_sells_each_once_through_its_order()
+    {
+        hero = at.Enter();
+        road.root.RunUntil(() => Gm.bargainKingData != null, () => "the shops on entry");
+        Served(Server.StartOffersAsync(true, review: true));
+        road.root.RunUntil(() => Gm.IsPassAuditModel && Gm.ShenHeMysteriourList.Count == ShopWorld.ReviewProducts.Length, () => "the review-mode products");
+        SameOffers("review mode on");
+        Assert.False(Open(GUIType.MYSTERIOUTCKWND));                                   // review mode announces nothing
+        Assert.Equal(ShopWorld.ReviewProducts.Select(p => (p.product, string.Join(",", p.items.Select(i => i.item + ":" + i.num)))),
+            Gm.ShenHeMysteriourList.Select(p => ((int)p.id, string.Join(",", p.item_list.Select(i => i.item_id + ":" + i.item_num)))));
+
+        // the shop's rows: each product's name and price with its buy button; the second bought through its order
+        GameCenter.uIMng!.SwitchToUI(GUIType.MYSTERIOUWNDSHENHE);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.MYSTERIOUWNDSHENHE) is MysteriousShenHeWnd { isOpen: true } w && w.allItems.Values.Count(r => r.sceneObject.activeSelf) == ShopWorld.ReviewProducts.Length,
+            () => "the review shop with its rows");
+        var shop = (MysteriousShenHeWnd)GameCenter.uIMng.GetGUI(GUIType.MYSTERIOUWNDSHENHE)!;
+        foreach (var (i, row) in shop.allItems)
+        {
+            var product = Client.config.ConfigMng.Instance.GetChargeRef(ShopWorld.ReviewProducts[i].product)!;
+            var info = new Client.features.recharge.RechargeInfo(product);
+            Assert.Equal((info.ChargeName, info.ChargeAmount, true, false), (row.desLab!.text, row.numLab!.text, row.buttonObj!.activeSelf, row.finishObj!.activeSelf));
+        }
+        var (bought, items) = ShopWorld.ReviewProducts[1];
+        int held = ServerHeld(items[0].item);
+        var second = shop.allItems[1];
+        second.buttonObj!.SendMessage("OnClick");
+        Pay("the review product");
+        road.root.RunUntil(() => second.finishObj!.activeSelf && !second.buttonObj.activeSelf, () => "the product marked bought");
+        SameOffers("the review product paid");
+        Assert.Equal("offers mystery 0 gold 0 review " + bought, Server.Shops.OfferSummary(hero));
+        Assert.Equal(held + (int)items[0].num, ServerHeld(items[0].item));
+        road.root.RunUntil(() => ClientHeld(items[0].item) == ServerHeld(items[0].item), () => "its items on both sides");
+        Assert.True(shop.allItems[0].buttonObj!.activeSelf && shop.allItems[2].buttonObj!.activeSelf);
+
+        // bought once: the client orders it no more; an order forced anyway is a plain recharge, paid without the items again
+        Assert.False(Gm.C2S_BuyReviewProduct(Gm.ShenHeMysteriourList[1]));
+        GameCenter.net.SendMsg(new pt_action_three_int_e219 { action = RechargeActions.Recharge, data1 = (ulong)bought, data2 = 1, data3 = 0 });
+        Pay("the forced order");
+        SameOffers("the forced order paid");
+        Assert.Equal("offers mystery 0 gold 0 review " + bought, Server.Shops.OfferSummary(hero));
+        Assert.Equal(held + (int)items[0].num, ServerHeld(items[0].item));
+    }
+
+    [Fact]
     public void The_zero_price_dot_lights_with_the_first_offers_goes_out_with_the_next_answer_and_the_purchase_survives_a_restart()
     {
         hero = at.Enter();
