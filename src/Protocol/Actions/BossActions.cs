@@ -5,6 +5,8 @@ public static class BossActions
 {
     /// <summary>World bosses: enter (boss), the list, attack the owner, the follow list, follow (1) or stop (2) a boss, its kill records (boss).</summary>
     public const int EnterWorldBoss = 10040, WorldBossList = 10041, AttackBossOwner = 10042, WorldBossFollowList = 10043, WorldBossFollow = 10044, WorldBossKills = 10045;
+    /// <summary>The player's double-challenge setting for the wild and companion bosses (1 on, 0 off).</summary>
+    public const int BossChallengeSetting = 30002;
     /// <summary>Thunder field: info, list, follow (1/0, boss), enter, hand the ownership over (player), the fighters (boss).</summary>
     public const int ThunderInfo = 10150, ThunderList = 10151, ThunderFollow = 10152, EnterThunder = 10153, ThunderTrans = 10154, ThunderPlayers = 20050;
     /// <summary>Cross-server field: the same six, and buying an ownership (1) or an assist (2).</summary>

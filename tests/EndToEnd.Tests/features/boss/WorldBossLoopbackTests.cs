@@ -1,6 +1,8 @@
 using Client.actors;
 using Client.features.boss;
+using Client.features.dungeon;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -200,4 +202,55 @@ public sealed class WorldBossLoopbackTests : IDisposable
         Same("refused");
         Assert.Equal(1, results);
     }
+
+    [Fact]
+    public void Double_challenges_set_in_the_settings_without_the_privilege_offer_it_and_a_single_challenge_turns_them_off_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Level(server, 40, 2);
+        road.root.RunUntil(() => hero.Level == 40 && GameCenter.mainPlayerMng.IsOpenFun(FunctionType.WildBoss), () => "level 40 with the wild bosses open");
+        Assert.Contains(" double 0 ", server.WorldBosses.Describe(Role), StringComparison.Ordinal);
+
+        // the settings' boss toggle asks for double challenges; the server keeps the choice
+        GameCenter.uIMng!.SwitchToUI(GUIType.SYSTEMSETTING, SubGUIType.SYSTEM_SETTING_RENDER, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.SYSTEMSETTING) is Client.ui.windows.SystemSettingWnd { isOpen: true }, () => "the settings");
+        var settings = (Client.ui.windows.SystemSettingWnd)GameCenter.uIMng.GetGUI(GUIType.SYSTEMSETTING)!;
+        settings.bossOpen[0] = true;
+        settings.OnClickBoss();
+        road.root.RunUntil(() => server.WorldBosses.Describe(Role).Contains(" double 1 ", StringComparison.Ordinal), () => "the setting on the server: " + server.WorldBosses.Describe(Role));
+        Assert.True(SystemSettingMng.Current!.BossDoubleChallenge);
+
+        GameCenter.uIMng.SwitchToUI(GUIType.WILDBOSS, SubGUIType.WOLRDWILDBOSS, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.WILDBOSS) is WildBossMainWnd { isOpen: true } w
+            && w.subWndDictionary[SubGUIType.WOLRDWILDBOSS] is WildBossWnd { curDate: not null } t && t.allItems.ContainsKey(BoarRow), () => "the wild tab");
+        var tab = (WildBossWnd)((WildBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.WILDBOSS)!).subWndDictionary[SubGUIType.WOLRDWILDBOSS];
+        var boar = tab.allItems[BoarRow];
+        boar.bossObj!.SendMessage("OnClick");
+        road.root.RunUntil(() => tab.curDate?.bossId == Boar, () => "the boar chosen");
+        Assert.True(boar.goDoubleLab!.activeSelf && !boar.goLab!.activeSelf);
+
+        // without the supreme privilege the fight button offers it and sends nothing
+        int entries = server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == BossActions.EnterWorldBoss);
+        boar.goBtn!.sceneObject.SendMessage("OnClick");
+        Assert.True(tab.bossPrivilegeTck!.activeSelf);
+        // a list asked after it arrives after anything the button sent
+        int lists = server.Payloads.Messages<pt_action_d002>().Count(a => a.action == BossActions.WorldBossList);
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == BossActions.WorldBossList) > lists, () => "the list asked after");
+        Assert.Equal(entries, server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == BossActions.EnterWorldBoss));
+        Assert.Equal(WorldBossWorld.StartStamina, hero.PhysicalCount);
+
+        // a single challenge instead: double challenges off on both sides, the boar entered for one stamina
+        tab.abandonBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => hero.SceneID == 6101 && GameCenter.sceneMng?.EnterSucceed == true && hero.PhysicalCount == WorldBossWorld.StartStamina - 1,
+            () => "the lair for one stamina: " + server.WorldBosses.Describe(Role));
+        Assert.False(SystemSettingMng.Current.BossDoubleChallenge);
+        Assert.StartsWith("stamina " + (WorldBossWorld.StartStamina - 1) + " ", server.WorldBosses.Describe(Role), StringComparison.Ordinal);
+        Assert.EndsWith(" double 0 inside " + Boar, server.WorldBosses.Describe(Role), StringComparison.Ordinal);
+    }
+
+    /// <summary>The boar's row in the boss table.</summary>
+    private const int BoarRow = 4;
 }

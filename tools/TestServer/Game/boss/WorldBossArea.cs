@@ -5,7 +5,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The world bosses' requests: the list with the hero's follows, stamina and shenyou tries, following, the
-/// kill records, and the entry into a boss's scene, paid by its kind's limit. A boss slain by the hero who
+/// kill records, the double-challenge setting, and the entry into a boss's scene, paid by its kind's limit. A boss slain by the hero who
 /// went in for it gives its rewards and the scene's settlement.
 /// </summary>
 internal sealed class WorldBossArea(GameConnection c) : IServerArea
@@ -23,7 +23,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: WorldBossList or WorldBossFollowList } => true,
-        pt_action_int_d003 { action: EnterWorldBoss or WorldBossKills } => true,
+        pt_action_int_d003 { action: EnterWorldBoss or WorldBossKills or BossChallengeSetting } => true,
         pt_action_two_int_d012 { action: WorldBossFollow } => true,
         _ => false,
     };
@@ -76,6 +76,9 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: WorldBossKills } ask:
                 replies.Add(w.Records(ask.data));
+                break;
+            case pt_action_int_d003 { action: BossChallengeSetting } setting:
+                w.SetDoubled(hero, setting.data == 1);
                 break;
             case pt_action_int_d003 enter:
                 Enter(role, enter.data, replies);

@@ -27,6 +27,8 @@ public sealed class WorldBossWorld
         /// <summary>The server second at which the next shenyou try comes back; 0 while the tries are full.</summary>
         public long shenyouAt;
         public List<int> follows = new();
+        /// <summary>Whether the hero asks for double challenges, as his setting last told.</summary>
+        public bool doubled;
         /// <summary>The boss the hero went in to fight (0 = none); not kept across a restart.</summary>
         [System.Text.Json.Serialization.JsonIgnore] public uint inside;
         /// <summary>The name, class and fighting power the hero went in with: the kill record and the settlement name him.</summary>
@@ -292,7 +294,14 @@ public sealed class WorldBossWorld
         }
     }
 
-    /// <summary>The hero's world-boss state as kept: "stamina S follows A,B companion C shenyou T at R inside I".</summary>
+    /// <summary>The hero's double-challenge setting, as his client tells it.</summary>
+    public void SetDoubled(ulong hero, bool on)
+    {
+        lock (gate)
+            Of(hero).doubled = on;
+    }
+
+    /// <summary>The hero's world-boss state as kept: "stamina S follows A,B companion C shenyou T at R double D inside I".</summary>
     public string Describe(ulong hero)
     {
         lock (gate)
@@ -300,7 +309,7 @@ public sealed class WorldBossWorld
             var s = Of(hero);
             Restore(s);
             return "stamina " + s.stamina + " follows " + string.Join(",", s.follows) + " companion " + s.companionUsed
-                + " shenyou " + s.shenyou + " at " + s.shenyouAt + " inside " + s.inside;
+                + " shenyou " + s.shenyou + " at " + s.shenyouAt + " double " + (s.doubled ? 1 : 0) + " inside " + s.inside;
         }
     }
 
