@@ -12,6 +12,9 @@ internal static class HudBars
         new(40, 170, 160), new(90, 180, 60), new(220, 190, 40), new(230, 120, 30), new(200, 40, 40),
     };
 
+    /// <summary>How far under the screen's top edge a board hung at the left begins: below the portrait and its row of buffs.</summary>
+    public const float LeftBoardTop = 86;
+
     /// <summary>The outline of figures written over a bar, so they read on every layer colour and on the fade.</summary>
     public static readonly Color32 FigureOutline = new(24, 16, 12, 255);
 

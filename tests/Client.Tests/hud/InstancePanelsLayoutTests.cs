@@ -58,6 +58,38 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         }
     }
 
+    /// <summary>The guild battles' boards under the portrait: a war's scores and a guild boss's damage.</summary>
+    [Theory]
+    [InlineData("war")]
+    [InlineData("boss")]
+    public void A_guild_battle_board_stands_under_the_portrait_clear_of_its_buff_row_and_inside_the_screen(string kind)
+    {
+        var portrait = w.Built("portrait", o => CharacterWnd.BuildTemplate(o));
+        // a buff shown in the strip's first place, where a buff's icon stands under the portrait
+        portrait.GetComponentInChildren<Client.combat.BuffGroup>(true)!.toBuffMother!.sceneObject.SetActive(true);
+        var hud = w.Built(kind, o =>
+        {
+            if (kind == "war") Client.features.guild.GuildWarDungeonWnd.BuildTemplate(o);
+            else Client.features.guild.GuildWorldBossFighting.BuildTemplate(o);
+        });
+        w.Frames(2);
+        var space = w.root.transform;
+        var board = hud.transform.Find("Board")!.sceneObject;
+        var bg = WidgetRects.In(board.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        var half = w.root.size / 2f;
+        Assert.True(bg.min.X >= -half.X && bg.max.X <= half.X && bg.min.Y >= -half.Y && bg.max.Y <= half.Y, "the board " + bg + " leaves the screen " + half);
+        var shown = Shown(portrait);
+        Assert.Contains(shown, x => x.name == "buff");
+        foreach (var other in shown)
+        {
+            var r = WidgetRects.In(other, space);
+            Assert.False(Overlap(bg, r), "the board " + bg + " lies over " + other.name + " " + r);
+        }
+        // what the board shows stays inside it
+        foreach (var part in Shown(board).Where(x => x.name != "Bg" && x is not LabelWidget { text.Length: 0 }))
+            Assert.True(WidgetRects.Inside(WidgetRects.In(part, space), bg), part.name + " " + WidgetRects.In(part, space) + " leaves the board " + bg);
+    }
+
     [Fact]
     public void An_instances_long_description_wraps_inside_its_backdrop_clear_of_the_leave_button_and_the_corner()
     {
