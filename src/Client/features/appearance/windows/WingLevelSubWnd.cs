@@ -41,6 +41,12 @@ public class WingLevelSubWnd : Component
     public SpriteWidget? starSp, starBgSp;
     /// <summary>Shown briefly on a level-up.</summary>
     public SceneObject? upLevelFx;
+    /// <summary>The star-gained effect's template: star s stands at x = s × starFxStep + starFxLeft under its parent.</summary>
+    public SceneObject? starFx;
+    public float starFxStep = 39, starFxLeft = -92;
+    private SceneObject? starCopy;
+    /// <summary>The copy of the star effect shown for the last star reached (tests).</summary>
+    public SceneObject? StarEffectCopy => starCopy;
     public PassiveSkillBtnUI?[] passiveBtn = new PassiveSkillBtnUI?[WingMng.PassiveSlots];
     public PassiveSkillPanel? passiveTck;
     /// <summary>The note on a wing level's passive skill (no part of the tab fills it).</summary>
@@ -315,7 +321,15 @@ public class WingLevelSubWnd : Component
         if (lv != 1 && oldLev < lv) PlayEffect(lv % 10 == 0 ? 10 : lv % 10);
     }
 
-    public void PlayEffect(int star) => lastStarEffect = star;
+    /// <summary>The effect over the star reached; the copy of an earlier star is destroyed first, so one copy lives.</summary>
+    public void PlayEffect(int star)
+    {
+        lastStarEffect = star;
+        if (starFx == null) return;
+        var at = starFx.transform.localPosition;
+        starFx.transform.localPosition = new Vector3(star * starFxStep + starFxLeft, at.Y, at.Z);
+        starCopy = Client.ui.EffectCopy.Replace(starCopy, starFx, starFx.transform.parent);
+    }
 
     // ---- feeding ----
 

@@ -73,6 +73,9 @@ public partial class WingWnd
         return p;
     }
 
+    /// <summary>The star bar's width: a tenth of it for each star of the group of ten levels.</summary>
+    public const int StarBarWidth = 250;
+
     private static WingLevelSubWnd BuildLevel(SceneObject tab)
     {
         var go = UIBuild.Node(tab, "WingLevelSubWnd");
@@ -98,7 +101,13 @@ public partial class WingWnd
         p.starLabel.color = UIBuild.Dim;
         p.starBgSp = UIBuild.Sprite(go, "starBgSp", "frame", 14, 14, 6, left + 8, 57);
         p.starSp = UIBuild.Sprite(go, "starSp", "frame", 10, 10, 7, left + 8, 57);
-        p.starSlider = Bar(go, "starSlider", left + 22, 57, 250, UIBuild.Accent);
+        p.starSlider = Bar(go, "starSlider", left + 22, 57, StarBarWidth, UIBuild.Accent);
+        // the star-gained flash stands where the bar's fill ends at that star, gone after a second
+        var flash = UIBuild.Sprite(go, "starFx", "icon_star", 22, 22, 9, left + 22, 57);
+        flash.sceneObject.AddComponent<Client.ui.EffectAutoDestroy>().lifeTime = 1f;
+        flash.sceneObject.SetActive(false);
+        p.starFx = flash.sceneObject;
+        (p.starFxStep, p.starFxLeft) = (StarBarWidth / 10f, left + 22);
         Text(go, "expCaption", "Exp", 12, left, 42).color = UIBuild.Dim;
         const float barLeft = left + 32;
         p.expSlider = Bar(go, "expBar", barLeft, 42, (int)WingLevelSubWnd.BarWidth, new Color32(90, 170, 230));

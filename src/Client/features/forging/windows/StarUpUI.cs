@@ -54,11 +54,7 @@ public partial class StarUpUI : Component
         if (eff == null) return;
         var at = eff.transform.localPosition;
         eff.transform.localPosition = new Vector3(nextStar * EffectStep + EffectLeft, at.Y, at.Z);
-        if (effectCopy != null) SceneObject.Destroy(effectCopy);
-        effectCopy = SceneObject.Instantiate(eff, eff.transform.parent);
-        effectCopy.transform.localPosition = eff.transform.localPosition;
-        effectCopy.transform.localScale = eff.transform.localScale;
-        effectCopy.SetActive(true);
+        effectCopy = Client.ui.EffectCopy.Replace(effectCopy, eff, eff.transform.parent);
     }
 
     public void StartCountDown() => StartRoutine(CountDown(stayTime));

@@ -151,12 +151,7 @@ public class PetDevourWnd : Component
             return;
         var at = starFx.transform.localPosition;
         starFx.transform.localPosition = new Vector3(nextStar * StarFxStep + StarFxLeft, at.Y, at.Z);
-        if (starCopy is { destroyed: false, destroyRequested: false })
-            SceneObject.Destroy(starCopy);
-        starCopy = SceneObject.Instantiate(starFx, starParent.transform);
-        starCopy.transform.localPosition = starFx.transform.localPosition;
-        starCopy.transform.localScale = starFx.transform.localScale;
-        starCopy.SetActive(true);
+        starCopy = Client.ui.EffectCopy.Replace(starCopy, starFx, starParent.transform);
     }
 
     /// <summary>The level-up: sent when the elixirs are held, otherwise the purchase of the ones short is offered first.</summary>

@@ -152,4 +152,33 @@ public sealed class WingLevelSubWndTests : IDisposable
             Assert.True(gap >= 2, "feed button " + i + " " + button + " touches its cell " + cell);
         }
     }
+
+    // the flash stands where the star bar's fill ends at the star reached, one at a time; the first data after showing flashes nothing
+    [Fact]
+    public void A_star_reached_while_shown_flashes_at_its_place_on_the_star_bar_and_the_flash_of_an_earlier_star_goes()
+    {
+        var levels = new WingconfigRefTable();
+        for (int lv = 1; lv <= 10; lv++)
+            levels.infoList.Add(new WingconfigRef { level = lv, exp = 40 });
+        Config.root["wingconfig"] = levels;
+        Config.root["winglevel"] = new WinglevelRefTable();
+        var tab = WingWnd.BuildTemplate(UIBuild.Node(new SceneObject("character"), "root")).GetComponent<WingWnd>()!;
+        tab.sceneObject.SetActive(true);
+        var page = tab.wingLevSubWnd!;
+        page.sceneObject.SetActive(true);
+        Assert.True(page.sceneObject.activeInHierarchy);
+        var bar = page.starSlider!.transform.localPosition.X;
+        w.Dispatch(new pt_wing_info_d42c { current_wing_id = 1, wing_lev = 1 });
+        Assert.Null(page.StarEffectCopy);
+        w.Dispatch(new pt_wing_info_d42c { current_wing_id = 1, wing_lev = 2 });
+        var first = page.StarEffectCopy!;
+        Assert.True(first.activeSelf);
+        Assert.Equal(bar + WingWnd.StarBarWidth * WingLevelSubWnd.StarFill(2), first.transform.localPosition.X, 3);
+        w.Dispatch(new pt_wing_info_d42c { current_wing_id = 1, wing_lev = 10 });
+        var second = page.StarEffectCopy!;
+        Assert.NotSame(first, second);
+        Assert.True(first.destroyRequested || first.destroyed);
+        Assert.Equal(bar + WingWnd.StarBarWidth * WingLevelSubWnd.StarFill(10), second.transform.localPosition.X, 3);
+        Assert.Equal(10, page.lastStarEffect);
+    }
 }
