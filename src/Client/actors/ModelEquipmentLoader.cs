@@ -60,6 +60,57 @@ public sealed class ModelEquipmentLoader : IEquipmentLoader
         return made;
     }
 
+    /// <summary>Most body remainders kept at once; past it the one kept longest is dropped.</summary>
+    public const int UncoveredKept = 32;
+
+    // the remainders of bodies under pieces that cover only some of their bones, by body and covered bones, oldest first
+    private readonly OrderedDictionary<(string body, int covered), SkinnedMeshRenderer> uncovered = new();
+
+    /// <summary>How many body remainders are kept now.</summary>
+    public int UncoveredCount => uncovered.Count;
+
+    /// <summary>
+    /// The skinned template of the parts <paramref name="kept"/> of a body whose bones in the mask
+    /// <paramref name="covered"/> merged pieces cover, made once and kept while it lives (a scene change
+    /// destroys it, as it does the other templates). At most <see cref="UncoveredKept"/> are kept: a new one
+    /// first drops those destroyed, then the one kept longest.
+    /// </summary>
+    public SkinnedMeshRenderer? Uncovered(ModelDescription body, int covered, List<ModelPart> kept)
+    {
+        var key = (body.id, covered);
+        if (uncovered.TryGetValue(key, out var known))
+        {
+            if (!known.sceneObject.destroyed)
+                return known;
+            uncovered.Remove(key);
+        }
+        var rest = new ModelDescription
+        {
+            id = body.id + "#" + covered.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            height = body.height, color = body.color, parts = kept, pivots = body.pivots,
+        };
+        var made = VedoEngineExtends.GetComponentInChildrenFast<SkinnedMeshRenderer>(Build(rest, true), true);
+        if (made == null)
+            return null;
+        if (uncovered.Count >= UncoveredKept)
+            MakeRoomForUncovered();
+        uncovered.Add(key, made);
+        return made;
+    }
+
+    private void MakeRoomForUncovered()
+    {
+        for (int i = uncovered.Count - 1; i >= 0; i--)
+            if (uncovered.GetAt(i).Value.sceneObject.destroyed)
+                uncovered.RemoveAt(i);
+        if (uncovered.Count < UncoveredKept)
+            return;
+        // a merge copies what it takes from a template at once, so no actor still needs the oldest
+        var oldest = uncovered.GetAt(0).Value;
+        uncovered.RemoveAt(0);
+        SceneObject.Destroy(oldest.sceneObject);
+    }
+
     /// <summary>A piece template (inactive) of a description: skinned on its own skeleton, or plain.</summary>
     public static SceneObject Build(ModelDescription d, bool skin)
     {

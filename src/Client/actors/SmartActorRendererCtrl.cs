@@ -351,12 +351,10 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
     /// <summary>Whether a merge keeps the parts of the body's own figure that none of the pieces covers.</summary>
     protected virtual bool KeepsUncoveredBody => false;
 
-    // the body's uncovered parts, one piece a body and set of covered bones, made once
-    private static readonly Dictionary<string, SkinnedMeshRenderer> UncoveredPieces = new(StringComparer.Ordinal);
-
     /// <summary>
     /// The parts of the body's own figure that hang on bones no merged piece has a part on, as a piece to merge
-    /// with them; none when the pieces cover every bone the body's parts hang on.
+    /// with them; none when the pieces cover every bone the body's parts hang on. The piece is one of the
+    /// session's equipment templates (<see cref="ModelEquipmentLoader.Uncovered"/>).
     /// </summary>
     public static SkinnedMeshRenderer? UncoveredBody(ModelDescription body, IReadOnlyList<SkinnedMeshRenderer> pieces)
     {
@@ -369,16 +367,7 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         foreach (var part in body.parts)
             if ((covered & BoneBit(part.bone)) == 0)
                 kept.Add(part);
-        if (kept.Count == 0)
-            return null;
-        string key = body.id + "#" + covered.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (UncoveredPieces.TryGetValue(key, out var known) && !known.sceneObject.destroyed)
-            return known;
-        var rest = new ModelDescription { id = key, height = body.height, color = body.color, parts = kept, pivots = body.pivots };
-        var made = VedoEngineExtends.GetComponentInChildrenFast<SkinnedMeshRenderer>(ModelEquipmentLoader.Build(rest, true), true);
-        if (made != null)
-            UncoveredPieces[key] = made;
-        return made;
+        return kept.Count == 0 ? null : ModelEquipmentLoader.Shared.Uncovered(body, covered, kept);
     }
 
     private static int BoneBit(string bone) => Array.IndexOf(ModelDescription.Bones, bone) is int i and >= 0 ? 1 << i : 1;
