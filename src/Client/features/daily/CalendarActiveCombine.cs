@@ -8,8 +8,11 @@ public class CalendarActiveCombine
     public ActiveCalendarWnd.CalendarType CalendarType;
     public readonly List<ActivereMinderRef> ActiveMidnerRefList = new();
 
-    /// <summary>Every day holds 7; else the week days named (0 Sunday to 6 Saturday).</summary>
-    public static bool RunsOn(ActivereMinderRef row, int day) => row.week.Contains(7) || row.week.Contains(day);
+    /// <summary>A week list of 7 alone runs every day; any other runs on the week days it names (0 Sunday to 6 Saturday), a 7 among them naming none.</summary>
+    public static bool RunsOn(ActivereMinderRef row, int day) => EveryDay(row.week) || (day is >= 0 and <= 6 && row.week.Contains(day));
+
+    /// <summary>The week list that means every day: 7 and nothing else.</summary>
+    public static bool EveryDay(List<int> week) => week.Count > 0 && week.TrueForAll(d => d == 7);
 
     /// <summary>The row a day's cell shows: the first of the line that runs that day, or none.</summary>
     public ActivereMinderRef? RowOn(int day) => ActiveMidnerRefList.Find(r => RunsOn(r, day));

@@ -86,6 +86,9 @@ public sealed class ActiveCalendarWndTests : IDisposable, IClassFixture<SampleTa
           new[] { "Act 6 Act 6 Act 6 Act 6 Act 6 Act 6 Act 6", "- - - - - - Act 4", "Act 5 - - - - - -" } },
         // a week value outside 0 to 6 (and not 7) marks no day
         { new[] { Row(7, type: 1, week: new[] { 9, 2 }) }, new[] { "- - Act 7 - - - -" } },
+        // 7 means every day only alone: beside other days it marks none, alone or in a line of several
+        { new[] { Row(8, type: 1, week: new[] { 7, 4 }) }, new[] { "- - - - Act 8 - -" } },
+        { new[] { Row(9, type: 1, week: new[] { 2, 7 }), Row(10, type: 1, week: new[] { 5 }) }, new[] { "- - Act 9 - - Act 10 -" } },
     };
 
     [Theory]
