@@ -118,6 +118,9 @@ public sealed partial class WorldRoadScript
             yield break;
         float given = GameTime.time;
         yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return DoubleChallengeSet();
+        if (failed)
+            yield break;
         yield return OpenBossWindowOn(1, () => WildBossTab() is { } t && t.allItems.Values.Count(r => r.sceneObject.activeSelf) == 7 && t.curDate != null, "the wild tab with seven bosses");
         if (failed)
             yield break;
@@ -148,22 +151,59 @@ public sealed partial class WorldRoadScript
         yield return Shot("63-wild-followed");
     }
 
-    /// <summary>The boar fought for a stamina: the owner panel names the hero; slain, the settlement lists its reward, the bag holds it; its kill record after.</summary>
+    /// <summary>
+    /// The portrait's settings button opens the settings, whose boss toggle asks for double challenges: on in the
+    /// client and on the server; the settings closed.
+    /// </summary>
+    private IEnumerator DoubleChallengeSet()
+    {
+        Click(FindOpen<CharacterWnd>()?.SettingButton?.sceneObject);
+        yield return Wait(() => FindOpen<Client.ui.windows.SystemSettingWnd>() is { bossOpenWidgets: [{ value: false } t, ..] } && t.sceneObject.activeInHierarchy, "the settings with double challenges off");
+        if (failed)
+            yield break;
+        var settings = FindOpen<Client.ui.windows.SystemSettingWnd>()!;
+        Click(settings.bossOpenWidgets[0]!.sceneObject);
+        yield return Wait(() => Client.shell.SystemSettingMng.Current?.BossDoubleChallenge == true && ServerWorldBosses.Contains(" double 1 ", StringComparison.Ordinal),
+            "double challenges on in the client and on the server (" + ServerWorldBosses + ")");
+        if (failed)
+            yield break;
+        Click(settings.closeBtn);
+        yield return Wait(() => FindOpen<Client.ui.windows.SystemSettingWnd>() == null && !UIMng.isClosingWnd, "the settings closed");
+    }
+
+    /// <summary>
+    /// Double challenges asked for without the supreme privilege: the boar's fight button offers the privilege and
+    /// spends nothing; the single challenge instead turns double challenges off on both sides and goes in. The boar
+    /// fought for a stamina: the owner panel names the hero; slain, the settlement lists its reward, the bag holds it;
+    /// its kill record after.
+    /// </summary>
     private IEnumerator WildFight()
     {
         step = "a wild boss fought";
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         var tab = WildBossTab()!;
         int stones = GameCenter.inventoryMng?.GetNumberByID(20001) ?? 0;
-        Click(tab.allItems[WildRoadBossRow].goBtn?.sceneObject);
+        var boar = tab.allItems[WildRoadBossRow];
+        if (!Check("double challenge", boar.goDoubleLab?.activeSelf == true && boar.goLab?.activeSelf == false && tab.bossPrivilegeTck?.activeSelf == false,
+                "the boar's button asks a double fight"))
+            yield break;
+        Click(boar.goBtn?.sceneObject);
+        yield return Wait(() => tab.bossPrivilegeTck?.activeInHierarchy == true, "the supreme privilege offered");
+        if (failed || !Check("double challenge", Stamina == 6 && ServerWorldBosses.StartsWith("stamina 6 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith(" double 1 inside 0", StringComparison.Ordinal)
+                && GameCenter.investmentMng?.SupremePrivilege != Client.features.items.PrivilegeType.Yes && tab.abandonBtn?.activeInHierarchy == true && tab.buyBtn?.activeInHierarchy == true,
+                "without the privilege nothing spent: " + ServerWorldBosses))
+            yield break;
+        yield return Shot("63-wild-privilege");
+        Click(tab.abandonBtn);
         yield return Wait(() => GameCenter.curGameStage is { SceneID: 6101, SceneType: SceneType.WORLDBOSS } && GameCenter.sceneMng?.EnterSucceed == true
             && FindOpen<WorldBossOwnerUI>() is { ownerInfo: not null }, "the Wildwood Lair with the owner panel");
         if (failed)
             yield break;
         var owner = FindOpen<WorldBossOwnerUI>()!;
         if (!Check("owner", owner.ownerName?.text == hero.Name && owner.isSelf?.activeSelf == true && owner.fightBtn?.activeSelf == false
-                && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith("inside " + WildRoadBoss, StringComparison.Ordinal),
-                "the hero owns the boar, one stamina spent on both sides: " + owner.ownerName?.text + " / " + ServerWorldBosses))
+                && Stamina == 5 && ServerWorldBosses.StartsWith("stamina 5 ", StringComparison.Ordinal) && ServerWorldBosses.EndsWith(" double 0 inside " + WildRoadBoss, StringComparison.Ordinal)
+                && Client.shell.SystemSettingMng.Current?.BossDoubleChallenge == false,
+                "the hero owns the boar, one stamina spent and double challenges off on both sides: " + owner.ownerName?.text + " / " + ServerWorldBosses))
             yield break;
         // landed beside the boar he went in for, the hero takes it on: the target frame names it. The road ends his
         // auto-fight there, before his own blows could fell it, and leaves the last blow to the server: once the boar
