@@ -107,16 +107,8 @@ public partial class SynthesisSubWnd : GUIBase
         effectsPlayed++;
     }
 
-    private static SceneObject? Replay(SceneObject? template, SceneObject? last)
-    {
-        if (template == null) return last;
-        if (last != null) SceneObject.Destroy(last);
-        var copy = SceneObject.Instantiate(template, template.transform.parent);
-        copy.transform.localPosition = template.transform.localPosition;
-        copy.transform.localScale = template.transform.localScale;
-        copy.SetActive(true);
-        return copy;
-    }
+    private static SceneObject? Replay(SceneObject? template, SceneObject? last) =>
+        template == null ? last : Client.ui.EffectCopy.Replace(last, template, template.transform.parent);
 
     /// <summary>Back to the bag in its own mode.</summary>
     public void OnClickClose()

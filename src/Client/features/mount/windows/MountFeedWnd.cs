@@ -259,12 +259,6 @@ public class MountFeedWnd : Component
         var at = starFx.transform.localPosition;
         starFx.transform.localPosition = new Vector3(StarX(nextStar), at.Y, at.Z);
         // one star shows at a time: the last one goes before the next comes
-        if (lastStar != null && !lastStar.destroyed)
-            SceneObject.Destroy(lastStar);
-        var copy = SceneObject.Instantiate(starFx, starFx.transform.parent);
-        lastStar = copy;
-        copy.transform.localPosition = starFx.transform.localPosition;
-        copy.transform.localScale = starFx.transform.localScale;
-        copy.SetActive(true);
+        lastStar = Client.ui.EffectCopy.Replace(lastStar, starFx, starFx.transform.parent);
     }
 }
