@@ -26,6 +26,6 @@ public class BlackListSubWnd : RelationTab<BlackListSingle>
             return;
         for (int i = 0; i < list.Count; i++)
             Row(i)?.BlackListSetData(list[i], tanc);
-        grid.Reposition();
+        LayOut();
     }
 }

@@ -25,6 +25,6 @@ public class EnemySubWnd : RelationTab<MyFriendSingle>
         HideRows();
         for (int i = 0; i < friends.myEnemyList.Count; i++)
             Row(i)?.EnemySetData(friends.myEnemyList[i], tanc);
-        grid.Reposition();
+        LayOut();
     }
 }

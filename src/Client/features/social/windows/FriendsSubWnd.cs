@@ -28,6 +28,6 @@ public class FriendsSubWnd : RelationTab<MyFriendItem>
             return;
         for (int i = 0; i < list.Count; i++)
             Row(i)?.FriendsSetData(list[i], tanc);
-        grid.Reposition();
+        LayOut();
     }
 }

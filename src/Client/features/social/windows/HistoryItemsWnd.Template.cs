@@ -6,6 +6,9 @@ public partial class HistoryItemsWnd
     public const int Width = 440, Height = 300;
     /// <summary>The columns of a row's level and VIP level.</summary>
     public const float LevelX = -20, VipX = 30;
+    /// <summary>The contacts' list: how many rows stand in it at once, their size and step, where the first row's top edge stands, and the depths of the list and of the confirmation over it.</summary>
+    public const int ListRows = 6, RowWidth = 400, RowHeight = 32, RowStep = 36, RowsDepth = 2001, ConfirmDepth = 2002;
+    public const float RowsTop = Height / 2f - 62 + RowHeight / 2f;
 
     /// <summary>The recent contacts: the rows, ignore-all and close, and the add-and-praise confirmation over them.</summary>
     internal static HistoryItemsWnd BuildTemplate(SceneObject o)
@@ -19,13 +22,13 @@ public partial class HistoryItemsWnd
         // the rows' numbers are named on the caption's line, over their columns
         foreach (var (text, x) in new[] { ("Level", LevelX), ("VIP", VipX) })
             UIBuild.Label(o, "Head" + text, text, 12, 2, x, Height / 2f - 22).color = UIBuild.Dim;
-        var grid = UIBuild.Node(o, "Grid", 0, Height / 2f - 62);
-        w.historygrid = grid.AddComponent<GridLayout>();
-        w.historygrid.maxPerLine = 1;
-        w.historygrid.cellHeight = 36;
-        w.temp = Row;
+        // however many contacts there are, each row is reached by dragging or wheeling the list
+        var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(o, "Rows", 0, RowsTop, RowWidth + 4, ListRows, RowHeight, RowStep, RowsDepth);
+        (w.view, w.historygrid) = (view, grid);
+        w.temp = parent => RelationRowLook.Scrolled(Row(parent), view);
         w.ingoreBtn = UIBuild.Button(o, "IgnoreBtn", "Ignore all", 130, 28, 3, 0, -Height / 2f + 22).sceneObject;
         var tk = UIBuild.Sprite(o, "Confirm", "panel_dark", 300, 120, 20, 0, 0, touch: true).sceneObject;
+        tk.AddComponent<WidgetPanel>().depth = ConfirmDepth;
         UIBuild.Label(tk, "Text", "Add this player as a friend and praise?", 14, 21, 0, 24, 270);
         w.sureBtn = UIBuild.Button(tk, "SureBtn", "Yes", 90, 28, 22, -60, -30).sceneObject;
         w.cancelBtn = UIBuild.Button(tk, "CancelBtn", "No", 90, 28, 22, 60, -30).sceneObject;
@@ -37,7 +40,7 @@ public partial class HistoryItemsWnd
 
     private static HistorySingle Row(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Contact", "cell_bg", 400, 32, 3);
+        var bg = UIBuild.Sprite(parent, "Contact", "cell_bg", RowWidth, RowHeight, 3);
         var go = bg.sceneObject;
         var r = go.AddComponent<HistorySingle>();
         r.icon = UIBuild.Sprite(go, "Icon", Client.hud.MonsterHeadWnd.PersonPicture, 26, 26, 4, -182, 0);

@@ -12,6 +12,8 @@ public partial class HistoryItemsWnd : GUIBase
     public readonly Dictionary<int, HistorySingle> historyAllItems = new();
     public SceneObject? closeHistoryBtn, ingoreBtn, tk, sureBtn, cancelBtn;
     public GridLayout? historygrid;
+    /// <summary>The list the rows scroll in.</summary>
+    public ScrollArea? view;
     public Func<SceneObject, HistorySingle>? temp;
     public ulong curUid;
 
@@ -49,6 +51,7 @@ public partial class HistoryItemsWnd : GUIBase
         tk?.SetActive(false);
         GameCenter.newMyFriendMng?.C2S_RequestFriends(RelationActions.Friends);
         RefreshHistory();
+        RelationRowLook.ToTop(view);
     }
 
     /// <summary>The shown rows, in order.</summary>
@@ -61,7 +64,7 @@ public partial class HistoryItemsWnd : GUIBase
         foreach (var row in historyAllItems.Values)
             row.sceneObject.SetActive(false);
         f.RebuildHistoryList();
-        for (int i = 0; i < f.historyList.Count && i < MaxRows; i++)
+        for (int i = 0; i < f.historyList.Count; i++)
         {
             if (!historyAllItems.TryGetValue(i, out var row))
             {
@@ -73,10 +76,8 @@ public partial class HistoryItemsWnd : GUIBase
             row.sceneObject.SetActive(true);
         }
         historygrid.Reposition();
+        RelationRowLook.Fit(view);
     }
-
-    /// <summary>The rows the window has room for.</summary>
-    public const int MaxRows = 6;
 
     /// <summary>A praise: a friend is praised at once; anyone else is asked about first (add and praise).</summary>
     public void OnClickHistory(ulong uid)

@@ -4,6 +4,9 @@ public partial class NewFriendMainWnd
 {
     public const string Path = "Friend_New/Friend_New_q71";
     public const int Width = 580, Height = 300, RowWidth = 530, RowHeight = 32;
+    /// <summary>A tab's list: how many rows stand in it at once, their step, where its first row's top edge stands, and the depths of the list and of the panels drawn over it.</summary>
+    public const int ListRows = 5, RowStep = RowHeight + 2, RowsDepth = 2001, PopupDepth = 2004, AddFriendDepth = 2005, PraiseDepth = 2006, PraiseRowsDepth = 2007;
+    public const float RowsTop = Height / 2f - 94 + RowHeight / 2f;
     /// <summary>The toggles' group, so one tab's toggle is on at a time.</summary>
     public const int TabGroup = 42;
     /// <summary>The columns of a row: name (left edge), level, VIP, fight value, where, praise.</summary>
@@ -66,11 +69,10 @@ public partial class NewFriendMainWnd
         o.SetActive(false);
         var tab = o.AddComponent<TTab>();
         tab.type = type;
-        var grid = UIBuild.Node(o, "Grid", 0, Height / 2f - 94);
-        tab.grid = grid.AddComponent<GridLayout>();
-        tab.grid.maxPerLine = 1;
-        tab.grid.cellHeight = RowHeight + 2;
-        tab.rowTemplate = row;
+        // whole rows in a view of their own between the headings and the foot buttons, dragged or wheeled when the list outgrows it
+        var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(o, "Rows", 0, RowsTop, RowWidth + 4, ListRows, RowHeight, RowStep, RowsDepth);
+        (tab.view, tab.grid) = (view, grid);
+        tab.rowTemplate = parent => RelationRowLook.Scrolled(row(parent), view);
         tab.emptyMarker = UIBuild.Label(o, "Empty", empty, 15, 3, 0, 0).sceneObject;
         tab.emptyMarker.SetActive(false);
         tab.tanc = Popup(o).sceneObject;
@@ -137,6 +139,7 @@ public partial class NewFriendMainWnd
     {
         const int entryH = 28;
         var bg = UIBuild.Sprite(parent, "Popup", "panel_dark", 130, 5 * (entryH + 2) + 14, 30, 120, 0, touch: true);
+        bg.sceneObject.AddComponent<WidgetPanel>().depth = PopupDepth;
         var box = bg.sceneObject.AddComponent<RelationPopupBox>();
         var grid = UIBuild.Node(bg.sceneObject, "Grid", 0, 2 * (entryH + 2));
         box.grid = grid.AddComponent<GridLayout>();
@@ -151,9 +154,10 @@ public partial class NewFriendMainWnd
     }
 
     /// <summary>A panel over the window with its caption at the top left and its close button at the top right.</summary>
-    private static (SceneObject go, SceneObject close) Panel(SceneObject parent, string name, string caption, int w, int h)
+    private static (SceneObject go, SceneObject close) Panel(SceneObject parent, string name, string caption, int w, int h, int depth)
     {
         var go = UIBuild.Sprite(parent, name, "panel_bg", w, h, 40, 0, 0, touch: true).sceneObject;
+        go.AddComponent<WidgetPanel>().depth = depth;
         UIBuild.Label(go, "Caption", "[b]" + caption, 16, 41, -w / 2f + 70, h / 2f - 26).color = UIBuild.Accent;
         var close = UIBuild.Button(go, "CloseBtn", "X", 26, 26, 42, w / 2f - 22, h / 2f - 26).sceneObject;
         return (go, close);
@@ -161,7 +165,7 @@ public partial class NewFriendMainWnd
 
     private static AddFriend AddFriendPanel(SceneObject parent)
     {
-        var (go, close) = Panel(parent, "AddFriendPanel", "Add friend", 430, 270);
+        var (go, close) = Panel(parent, "AddFriendPanel", "Add friend", 430, 270, AddFriendDepth);
         var p = go.AddComponent<AddFriend>();
         p.close = close;
         var field = UIBuild.Sprite(go, "Input", "panel_dark", 250, 28, 41, -60, 74);
@@ -216,18 +220,17 @@ public partial class NewFriendMainWnd
 
     private static PraiseWnd PraisePanel(SceneObject parent)
     {
-        var (go, close) = Panel(parent, "PraisePanel", "Praised by", 370, 260);
+        var (go, close) = Panel(parent, "PraisePanel", "Praised by", 370, PraiseHeight, PraiseDepth);
         // the rows' numbers are named on the caption's line, over their columns
         foreach (var (text, x) in new[] { ("Level", PraiseLevelX), ("VIP", PraiseVipX) })
-            UIBuild.Label(go, "Head" + text, text, 12, 41, x, 260 / 2f - 26).color = UIBuild.Dim;
+            UIBuild.Label(go, "Head" + text, text, 12, 41, x, PraiseHeight / 2f - 26).color = UIBuild.Dim;
         var p = go.AddComponent<PraiseWnd>();
         p.close = close;
         p.label = UIBuild.Label(go, "Nobody", "Nobody has praised you yet.", 14, 41, 0, 0).sceneObject;
-        var grid = UIBuild.Node(go, "Grid", 0, 70);
-        p.parent = grid.AddComponent<GridLayout>();
-        p.parent.maxPerLine = 1;
-        p.parent.cellHeight = 32;
-        p.rowTemplate = PraiseRow;
+        // however many praised the player, each row is reached by dragging or wheeling the list
+        var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(go, "Rows", 0, PraiseRowsTop, PraiseRowWidth + 4, PraiseRows, RowHeight, RowStep, PraiseRowsDepth);
+        (p.view, p.parent) = (view, grid);
+        p.rowTemplate = parent => RelationRowLook.Scrolled(PraiseRow(parent), view);
         p.BindClicks();
         go.SetActive(false);
         return p;
@@ -235,10 +238,13 @@ public partial class NewFriendMainWnd
 
     /// <summary>The praise list's columns of a praiser's level and VIP level.</summary>
     public const float PraiseLevelX = 60, PraiseVipX = 130;
+    /// <summary>The praise list: its panel's height, its rows' width, how many stand in the list at once and where the first one's top edge stands.</summary>
+    public const int PraiseHeight = 260, PraiseRowWidth = 340, PraiseRows = 6;
+    public const float PraiseRowsTop = 86;
 
     private static MyFriendItem PraiseRow(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Praiser", "cell_bg", 340, 32, 43);
+        var bg = UIBuild.Sprite(parent, "Praiser", "cell_bg", PraiseRowWidth, RowHeight, 43);
         var go = bg.sceneObject;
         var r = go.AddComponent<MyFriendItem>();
         r.icon = UIBuild.Sprite(go, "Icon", Client.hud.MonsterHeadWnd.PersonPicture, 26, 26, 44, -150, 0);

@@ -1,9 +1,11 @@
 namespace Client.features.social;
 
-/// <summary>The praise list panel of the relations window: the players who praised the player, as the last list gave them, refilled when a new list arrives.</summary>
+/// <summary>The praise list panel of the relations window: every player who praised the player, as the last list gave them, in a list that scrolls, refilled when a new list arrives.</summary>
 public class PraiseWnd : Component
 {
     public GridLayout? parent;
+    /// <summary>The list the rows scroll in.</summary>
+    public ScrollArea? view;
     public Func<SceneObject, MyFriendItem>? rowTemplate;
     public SceneObject? close, label;
     public readonly Dictionary<int, MyFriendItem> pariseDic = new();
@@ -18,6 +20,7 @@ public class PraiseWnd : Component
     protected override void OnEnable()
     {
         Refresh();
+        RelationRowLook.ToTop(view);
         Unbind();
         if ((bound = GameCenter.newMyFriendMng) != null)
             bound.OnPariseEvent += Refresh;
@@ -38,7 +41,7 @@ public class PraiseWnd : Component
     {
         var list = GameCenter.newMyFriendMng?.pariseList ?? new();
         label?.SetActive(list.Count == 0);
-        int shown = Math.Min(list.Count, MaxRows);
+        int shown = list.Count;
         for (int i = 0; i < shown; i++)
         {
             if (!pariseDic.TryGetValue(i, out var row))
@@ -54,8 +57,6 @@ public class PraiseWnd : Component
             if (i >= shown)
                 row.sceneObject.SetActive(false);
         parent?.Reposition();
+        RelationRowLook.Fit(view);
     }
-
-    /// <summary>The rows the panel shows at most.</summary>
-    public const int MaxRows = 5;
 }

@@ -7,6 +7,8 @@ namespace Client.features.social;
 public abstract class RelationTab<TRow> : SubWnd where TRow : Component
 {
     public GridLayout? grid;
+    /// <summary>The list the rows scroll in.</summary>
+    public ScrollArea? view;
     public Func<SceneObject, TRow>? rowTemplate;
     public SceneObject? tanc;
     public SceneObject? emptyMarker;
@@ -39,6 +41,20 @@ public abstract class RelationTab<TRow> : SubWnd where TRow : Component
         }
         row.sceneObject.SetActive(true);
         return row;
+    }
+
+    /// <summary>Each showing starts at the list's top.</summary>
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        RelationRowLook.ToTop(view);
+    }
+
+    /// <summary>Lays the shown rows out and keeps the list within them (a shorter list is not left scrolled past its end).</summary>
+    protected void LayOut()
+    {
+        grid?.Reposition();
+        RelationRowLook.Fit(view);
     }
 
     public override void OnClose()

@@ -111,4 +111,34 @@ public sealed class RecentContactsTests : IDisposable
         Assert.Empty(w.ShownRows);
         Assert.Empty(friends.HistoryDictionary);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(HistoryItemsWnd.ListRows)]
+    [InlineData(14)]
+    public void Every_contact_is_reached_whole_by_scrolling_and_the_list_keeps_clear_of_ignore_all(int count)
+    {
+        var r = new pt_friends_info_d107 { add_or_remove = 1 };
+        for (int i = 0; i < count; i++)
+            r.history_info_list.Add(new history_info_list { uid = 100 + (ulong)i, object_name = "C" + i, friend_state = 1 });
+        friends.HistoryDictionary.Clear();
+        friends.S2C_GotMyFriendList(r);
+        var w = Open();
+        world.ui.Frames(1);
+        var rows = w.ShownRows.Select(h => ((Widget)h.sceneObject.GetComponent<SpriteWidget>()!, h.personName!)).ToList();
+        Assert.Equal(count, rows.Count);
+        var bg = w.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var ignore = w.ingoreBtn!.GetComponent<SpriteWidget>()!;
+        Assert.NotNull(w.view);
+        var first = RelationLists.WholeRows(w.view!, rows);
+        Assert.Equal(Math.Min(count, HistoryItemsWnd.ListRows), first.Count);
+        Assert.Equal(rows[0].Item2.text, first[0].name.text);
+        WidgetRects.AssertApartInside(first.Select(x => x.row).Append(ignore).ToList(), bg, w.transform);
+        Client.features.welfare.WelfareLayout.ShowEnd(w.view!, HistoryItemsWnd.RowStep);
+        world.ui.Frames(1);
+        var last = RelationLists.WholeRows(w.view!, rows);
+        Assert.Equal(Math.Min(count, HistoryItemsWnd.ListRows), last.Count);
+        Assert.Equal(rows[^1].Item2.text, last[^1].name.text);
+        WidgetRects.AssertApartInside(last.Select(x => x.row).Append(ignore).ToList(), bg, w.transform);
+    }
 }

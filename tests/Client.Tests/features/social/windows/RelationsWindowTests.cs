@@ -3,6 +3,7 @@ using Client.config;
 using Client.features.social;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.social.windows;
@@ -237,4 +238,92 @@ public sealed class RelationsWindowTests : IDisposable
         Assert.True(panel.label.activeSelf);
         Assert.DoesNotContain(panel.pariseDic.Values, r => r.sceneObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData("friends", 3)]
+    [InlineData("friends", NewFriendMainWnd.ListRows)]
+    [InlineData("friends", 50)]
+    [InlineData("enemies", 12)]
+    [InlineData("blacklist", 12)]
+    [InlineData("praised by", 9)]
+    public void Every_row_of_a_relation_list_is_reached_whole_by_scrolling_inside_its_panel(string list, int count)
+    {
+        var w = Open();
+        var names = Enumerable.Range(1, count).Select(i => "P" + i).ToList();
+        ScrollArea? view;
+        Func<IEnumerable<(Widget row, LabelWidget name)>> rows;
+        SpriteWidget bounds;
+        var apart = new List<Widget>();
+        switch (list)
+        {
+            case "friends":
+                Friends(0, names.Select((n, i) => Friend((ulong)i + 1, n, true, (ushort)(90 - i))).ToArray());
+                (view, rows) = (w.friendsSubWnd!.view, () => w.friendsSubWnd.ShownRows.Select(r => (Row(r), r.nameLab!)));
+                break;
+            case "enemies":
+                w.OnFriendToggleSelect(w.toggles[1]!.sceneObject);
+                friends.S2C_GotMyFriendList(new pt_friends_info_d107 { add_or_remove = 1, enemy_info = names.Select((n, i) => new enemy_info { uid = 2001 + (ulong)i, name = n, state = 1, scene_id = 1001 }).ToList() });
+                w.enemySubWnd!.Refresh();
+                (view, rows) = (w.enemySubWnd.view, () => w.enemySubWnd.ShownRows.Select(r => (Row(r), r.nameLab!)));
+                break;
+            case "blacklist":
+                w.OnFriendToggleSelect(w.toggles[2]!.sceneObject);
+                friends.S2C_GotBlackList(new pt_blacklist_info_d181 { blacklist_list = names.Select((n, i) => new blacklist_list { blacklist_uid = 4001 + (ulong)i, blacklist_name = n }).ToList() });
+                w.blackListSubWnd!.Refresh();
+                (view, rows) = (w.blackListSubWnd.view, () => w.blackListSubWnd.ShownRows.Select(r => (Row(r), r.nameLab!)));
+                break;
+            default:
+                w.praitreWnd!.SetActive(true);
+                var panel = w.praitreWnd.GetComponent<PraiseWnd>()!;
+                friends.S2C_ComeBackraiseList(new pt_who_thump_up_by_me_d332 { who_thump_up = names.Select(n => new who_thump_up_list { by_name = n, by_lev = 40, by_prof = 1 }).ToList() });
+                (view, rows) = (panel.view, () => panel.pariseDic.OrderBy(r => r.Key).Select(r => r.Value).Where(r => r.sceneObject.activeSelf).Select(r => (Row(r), r.nameLab!)));
+                break;
+        }
+        if (list == "praised by")
+            bounds = w.praitreWnd!.GetComponent<SpriteWidget>()!;
+        else
+        {
+            bounds = w.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+            apart.Add(w.popupBtn!.GetComponent<SpriteWidget>()!);
+            apart.Add(w.praitreBtn!.GetComponent<SpriteWidget>()!);
+        }
+        world.ui.Frames(1);
+        Assert.NotNull(view);
+        var all = rows().ToList();
+        Assert.Equal(count, all.Count);
+        var first = RelationLists.WholeRows(view!, all);
+        Assert.Equal(Math.Min(count, RelationLists.RowsOf(list)), first.Count);
+        Assert.Equal(all[0].name.text, first[0].name.text);
+        WidgetRects.AssertApartInside(first.Select(r => r.row).Concat(apart).ToList(), bounds, w.transform);
+
+        Client.features.welfare.WelfareLayout.ShowEnd(view!, RelationLists.StepOf(list));
+        world.ui.Frames(1);
+        var last = RelationLists.WholeRows(view!, all);
+        Assert.Equal(Math.Min(count, RelationLists.RowsOf(list)), last.Count);
+        Assert.Equal(all[^1].name.text, last[^1].name.text);
+        WidgetRects.AssertApartInside(last.Select(r => r.row).Concat(apart).ToList(), bounds, w.transform);
+    }
+
+    private static Widget Row(Component r) => r.sceneObject.GetComponent<SpriteWidget>()!;
+}
+
+/// <summary>The rows of the relation lists that stand wholly inside their scrolled view.</summary>
+internal static class RelationLists
+{
+    /// <summary>The shown rows wholly inside the view, in order; a row cut by the view's edge fails.</summary>
+    public static List<(Widget row, LabelWidget name)> WholeRows(ScrollArea view, IReadOnlyList<(Widget row, LabelWidget name)> rows)
+    {
+        var whole = WidgetRects.WholeInView(view, rows.Select(r => r.row)).ToHashSet();
+        return rows.Where(r => whole.Contains(r.row)).ToList();
+    }
+
+    /// <summary>How many rows a list shows at once, and the step between them.</summary>
+    public static int RowsOf(string list) => list switch
+    {
+        "praised by" => NewFriendMainWnd.PraiseRows,
+        "contacts" => HistoryItemsWnd.ListRows,
+        _ => NewFriendMainWnd.ListRows,
+    };
+
+    public static float StepOf(string list) => list == "contacts" ? HistoryItemsWnd.RowStep : NewFriendMainWnd.RowStep;
 }
