@@ -7,6 +7,8 @@ namespace Client.features.social;
 public class AroundPlayerWnd : SubWnd
 {
     public GridLayout? playerParent;
+    /// <summary>The list the rows scroll in.</summary>
+    public ScrollArea? view;
     public Func<SceneObject, QuickToPlayer>? playersingle;
     public SceneObject? noTeamGo;
     public readonly List<QuickToPlayer> playList = new();
@@ -27,6 +29,7 @@ public class AroundPlayerWnd : SubWnd
     {
         base.OnOpen();
         RefreshNearPlayer();
+        RelationRowLook.ToTop(view);
     }
 
     /// <summary>The shown rows, in order.</summary>
@@ -50,6 +53,7 @@ public class AroundPlayerWnd : SubWnd
                 shown++;
             }
         playerParent?.Reposition();
+        RelationRowLook.Fit(view);
         noTeamGo?.SetActive(shown == 0);
     }
 }

@@ -15,6 +15,8 @@ public class FindTeamWnd : SubWnd
     public const int DefaultType = 1;
 
     public GridLayout? leftGird, rightGird;
+    /// <summary>The list the team rows scroll in.</summary>
+    public ScrollArea? teamView;
     public Func<SceneObject, TeamTypeUI>? leftPrefab, rightPrefab;
     public WidgetButton? refreshBtn;
     public SceneObject? popBtn, noTeamGo;
@@ -46,6 +48,7 @@ public class FindTeamWnd : SubWnd
         selected = null;
         CreateType();
         CreateTypeTeam();
+        RelationRowLook.ToTop(teamView);
     }
 
     public override void OnClose()
@@ -119,6 +122,7 @@ public class FindTeamWnd : SubWnd
                     canApplyIdList.Add(team.uid);
             }
         rightGird?.Reposition();
+        RelationRowLook.Fit(teamView);
         noTeamGo?.SetActive(shown == 0);
     }
 

@@ -4,6 +4,9 @@ public partial class NewTeamWnd
 {
     public const string Path = "Team_ui/Team_q71";
     public const int Width = 560, Height = 300;
+    /// <summary>The finder's team list and the nearby list: how many rows stand in each at once, their heights and steps, where their first rows' top edges stand, and the lists' depth.</summary>
+    public const int TeamRows = 5, TeamRowHeight = 30, TeamStep = 34, NearbyRows = 5, NearbyRowHeight = 36, NearbyStep = 40, ListDepth = 2001;
+    public const float TeamsTop = Height / 2f - 80 + TeamRowHeight / 2f, NearbyTop = Height / 2f - 80 + NearbyRowHeight / 2f;
 
     /// <summary>The tab toggles' captions, in the order of the tabs.</summary>
     private static readonly string[] TabNames = { "My team", "Find a team", "Nearby" };
@@ -66,10 +69,13 @@ public partial class NewTeamWnd
             return r;
         };
         Header(go, 60, ("Leader", -140), ("Level", -60), ("Fight", -5), ("Needs", 50), ("Members", 100));
-        tab.rightGird = Column(go, "Teams", 60, Height / 2f - 80, 34);
+        // however many teams recruit, each is reached by dragging or wheeling the list
+        var (_, teams, teamGrid) = Client.features.welfare.WelfareLayout.RowList(go, "Teams", 60, TeamsTop, 404, TeamRows, TeamRowHeight, TeamStep, ListDepth);
+        (tab.teamView, tab.rightGird) = (teams, teamGrid);
         tab.rightPrefab = p =>
         {
-            var bg = UIBuild.Sprite(p, "Team", "cell_bg", 400, 30, 3);
+            var bg = UIBuild.Sprite(p, "Team", "cell_bg", 400, TeamRowHeight, 3);
+            RelationRowLook.Scrolled(bg, teams);
             var r = bg.sceneObject.AddComponent<TeamTypeUI>();
             r.teamLeaderName = Cell(bg.sceneObject, "Leader", -140, 110, 14);
             r.teamLeaderLev = Cell(bg.sceneObject, "Level", -60, 40);
@@ -131,11 +137,13 @@ public partial class NewTeamWnd
     {
         var (go, tab) = Tab<AroundPlayerWnd>(o, "Nearby");
         Header(go, 0, ("Profession", -200), ("Name", -90), ("Level", 10), ("Fight", 90));
-        tab.playerParent = Column(go, "Players", 0, Height / 2f - 80, 40);
-        tab.maxRows = 5;
+        // every player nearby is reached by dragging or wheeling the list
+        var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(go, "Players", 0, NearbyTop, 504, NearbyRows, NearbyRowHeight, NearbyStep, ListDepth);
+        (tab.view, tab.playerParent) = (view, grid);
         tab.playersingle = p =>
         {
-            var bg = UIBuild.Sprite(p, "Player", "cell_bg", 500, 36, 3);
+            var bg = UIBuild.Sprite(p, "Player", "cell_bg", 500, NearbyRowHeight, 3);
+            RelationRowLook.Scrolled(bg, view);
             var r = bg.sceneObject.AddComponent<QuickToPlayer>();
             r.occupation = Cell(bg.sceneObject, "Prof", -200, 80);
             r.playerName = Cell(bg.sceneObject, "Name", -90, 130, 14);

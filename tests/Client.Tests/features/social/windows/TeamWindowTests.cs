@@ -261,4 +261,55 @@ public sealed class TeamWindowTests : IDisposable
         scene.S2C_OnSceneDeleteObject(new pt_scene_dec_c003 { oid = 1001 });
         Assert.Single(tab.playList, r => r.sceneObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData("nearby", 3)]
+    [InlineData("nearby", 12)]
+    [InlineData("teams", 9)]
+    public void Every_nearby_player_and_recruiting_team_is_reached_whole_by_scrolling_inside_the_window(string list, int count)
+    {
+        ScrollArea? view;
+        List<(Widget row, LabelWidget name)> rows;
+        var apart = new List<Widget>();
+        float step;
+        int room;
+        if (list == "nearby")
+        {
+            var scene = new Client.world.SceneMng();
+            GameCenter.sceneMng = scene;
+            var tab = OpenTab<AroundPlayerWnd>(2);
+            var add = new pt_scene_add_c002();
+            for (int i = 0; i < count; i++)
+                add.ply_list.Add(Player(3000 + (ulong)i, "N" + i, 0, 1));
+            scene.S2C_OnSceneAddObject(add);
+            (view, step, room) = (tab.view, NewTeamWnd.NearbyStep, NewTeamWnd.NearbyRows);
+            rows = tab.ShownRows.Select(r => ((Widget)r.sceneObject.GetComponent<SpriteWidget>()!, r.playerName!)).ToList();
+        }
+        else
+        {
+            var tab = OpenTab<FindTeamWnd>(1);
+            for (int i = 0; i < count; i++)
+                team.findTeamList.Add(new select_speediness_team_list { uid = 50 + (ulong)i, name = "T" + i, lev = 40, number = 1 });
+            team.RaiseFindTeamData();
+            (view, step, room) = (tab.teamView, NewTeamWnd.TeamStep, NewTeamWnd.TeamRows);
+            rows = tab.ShownTeams.Select(r => ((Widget)r.sceneObject.GetComponent<SpriteWidget>()!, r.teamLeaderName!)).ToList();
+            apart.Add(tab.refreshBtn!.GetComponent<SpriteWidget>()!);
+            apart.Add(tab.popBtn!.GetComponent<SpriteWidget>()!);
+        }
+        var w = (NewTeamWnd)world.ui.mng.GetGUI(GUIType.TEAMMATEWND)!;
+        var bg = w.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        world.ui.Frames(1);
+        Assert.NotNull(view);
+        Assert.Equal(count, rows.Count);
+        var first = RelationLists.WholeRows(view!, rows);
+        Assert.Equal(Math.Min(count, room), first.Count);
+        Assert.Equal(rows[0].name.text, first[0].name.text);
+        Client.Tests.ui.WidgetRects.AssertApartInside(first.Select(r => r.row).Concat(apart).ToList(), bg, w.transform);
+        Client.features.welfare.WelfareLayout.ShowEnd(view!, step);
+        world.ui.Frames(1);
+        var last = RelationLists.WholeRows(view!, rows);
+        Assert.Equal(Math.Min(count, room), last.Count);
+        Assert.Equal(rows[^1].name.text, last[^1].name.text);
+        Client.Tests.ui.WidgetRects.AssertApartInside(last.Select(r => r.row).Concat(apart).ToList(), bg, w.transform);
+    }
 }
