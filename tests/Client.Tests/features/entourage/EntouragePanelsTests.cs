@@ -55,9 +55,9 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         {
             infoList =
             {
-                new EntouragePassiveSkillRef { type = 1, level = 1, gs = 30, skillName = "Fierce Heart", skillDes = "Attack rises by 10" },
-                new EntouragePassiveSkillRef { type = 1, level = 2, gs = 60, skillName = "Fierce Heart", skillDes = "Attack rises by 20" },
-                new EntouragePassiveSkillRef { type = 2, level = 1, gs = 30, skillName = "Iron Skin", skillDes = "Defence rises by 10" },
+                new EntouragePassiveSkillRef { type = 1, level = 1, gs = 30, skillName = "Fierce Heart", skillDes = "Attack rises by 10", icon = "ent_passive_1" },
+                new EntouragePassiveSkillRef { type = 1, level = 2, gs = 60, skillName = "Fierce Heart", skillDes = "Attack rises by 20", icon = "ent_passive_1" },
+                new EntouragePassiveSkillRef { type = 2, level = 1, gs = 30, skillName = "Iron Skin", skillDes = "Defence rises by 10", icon = "ent_passive_2" },
             },
         });
         var para = new ParaConfigRefTable();
@@ -165,6 +165,7 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.True(ui.newGo!.activeSelf);
         Assert.False(ui.oldGo!.activeSelf);
         Assert.Contains("Attack rises by 10", ui.curNewDesLab!.text);
+        Assert.Equal("ent_passive_1", ui.skillIcon!.spriteName);
         Assert.False(ui.oldDesLab!.sceneObject.activeSelf);
         Assert.False(ui.noSkill.sceneObject.activeSelf);
         Assert.Single(ui.skillList, c => c.sceneObject.activeSelf);
@@ -174,6 +175,7 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.True(ui.oldGo.activeSelf);
         Assert.False(ui.newGo.activeSelf);
         Assert.Contains("Attack rises by 20", ui.oldDesLab.text);
+        Assert.Equal("ent_passive_1", ui.skillIcon.spriteName);
         // level 2 is the top of the skill: no next text
         Assert.False(ui.oldNextDesLab!.sceneObject.activeSelf);
         Assert.Equal(2, ui.skillList.Count(c => c.sceneObject.activeSelf));
@@ -184,6 +186,11 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.True(ui.skillGo!.activeSelf);
         Assert.Equal(2, ui.shownSkill!.type);
         Assert.False(ui.nextSkillDes!.sceneObject.activeSelf);
+
+        // the popup's icon is the icon of the skill the step taught
+        Culture(4, 2, (1, 2), (2, 1));
+        Assert.True(ui.newGo.activeSelf);
+        Assert.Equal("ent_passive_2", ui.skillIcon.spriteName);
     }
 
     [Theory]

@@ -84,9 +84,12 @@ public partial class EntourageCultureUI
         TouchListener.Get(x).onClick = _ => p.SetActive(false);
         w.newGo = UIBuild.Label(p, "New", "[8EDC55]A new passive skill is learned[-]", 14, 3, 0, 50).sceneObject;
         w.oldGo = UIBuild.Label(p, "Old", "[FFCC00]A passive skill is raised[-]", 14, 3, 0, 50).sceneObject;
-        w.curNewDesLab = UIBuild.Label(p, "NewDes", "", 12, 3, 0, 16, 300);
-        w.oldDesLab = UIBuild.Label(p, "OldDes", "", 12, 3, 0, 16, 300);
-        w.oldNextDesLab = UIBuild.Label(p, "OldNext", "", 12, 3, 0, -16, 300);
+        // the skill's icon on the left, its texts beside it
+        w.skillIcon = UIBuild.Sprite(p, "SkillIcon", "", 32, 32, 4, -136, 8);
+        w.skillIcon.type = SpriteWidget.Kind.Simple;
+        w.curNewDesLab = UIBuild.Label(p, "NewDes", "", 12, 3, 20, 16, 260);
+        w.oldDesLab = UIBuild.Label(p, "OldDes", "", 12, 3, 20, 16, 260);
+        w.oldNextDesLab = UIBuild.Label(p, "OldNext", "", 12, 3, 20, -16, 260);
         w.oldNextDesLab.color = UIBuild.Dim;
         var ok = UIBuild.Button(p, "CloseSuccessBtn", "OK", 90, 28, 3, 0, -62);
         w.closeSuccessBtn = ok.sceneObject;

@@ -29,6 +29,8 @@ public partial class EntourageCultureUI : Component
     public LabelWidget? skillGsLab, curSkillDes, nextSkillDes;
     public SceneObject? successWnd, newGo, oldGo, closeSuccessBtn;
     public LabelWidget? curNewDesLab, oldDesLab, oldNextDesLab;
+    /// <summary>The icon of the skill the last step taught or raised.</summary>
+    public SpriteWidget? skillIcon;
 
     /// <summary>The class shown; the skill the skill popup shows.</summary>
     public int curClass = 1;
@@ -152,6 +154,7 @@ public partial class EntourageCultureUI : Component
         var skill = Skill(record.type, level);
         if (skill == null)
             return;
+        Client.features.mount.PassiveSkillPanel.SetIcon(skillIcon, skill.icon, false);
         if (level == 1)
             EntourageWindows.SetText(curNewDesLab, Described(skill));
         else
