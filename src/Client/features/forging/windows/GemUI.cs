@@ -29,11 +29,7 @@ public partial class GemUI : Component
     {
         if (gem != null && gemInfo != null && gemInfo.ID == gem.ID && gemInfo.LV >= 0 && gemInfo.LV < gem.LV && itemLvUpEffect != null)
         {
-            if (effectCopy != null) SceneObject.Destroy(effectCopy);
-            effectCopy = SceneObject.Instantiate(itemLvUpEffect, itemLvUpEffect.transform.parent);
-            effectCopy.transform.localPosition = itemLvUpEffect.transform.localPosition;
-            effectCopy.transform.localScale = itemLvUpEffect.transform.localScale;
-            effectCopy.SetActive(true);
+            effectCopy = Client.ui.EffectCopy.Replace(effectCopy, itemLvUpEffect, itemLvUpEffect.transform.parent);
             effectsPlayed++;
         }
         gemInfo = gem;

@@ -72,13 +72,7 @@ public partial class PropUI : Component
             return;
         }
         if (effect != null)
-        {
-            if (effectCopy != null) SceneObject.Destroy(effectCopy);
-            effectCopy = SceneObject.Instantiate(effect, effect.transform.parent);
-            effectCopy.transform.localPosition = effect.transform.localPosition;
-            effectCopy.transform.localScale = effect.transform.localScale;
-            effectCopy.SetActive(true);
-        }
+            effectCopy = Client.ui.EffectCopy.Replace(effectCopy, effect, effect.transform.parent);
         if (Rand(info.ReID) is not { } next)
         {
             Set(reDesName, "");
