@@ -394,9 +394,12 @@ public class SmartActorRendererCtrl : ActorRendererCtrl
         if (actorInfo != null)
         {
             UpdateMagicStoneEffect(actorInfo.MagicId);
-            UpdatePlayerActLevelUpEffect(actorInfo.PlayerLevelUpLev);
+            ShowActLevelAura(actorInfo);
         }
     }
+
+    /// <summary>The foot aura of the actor's activity level; a preview shows the aura it is asked to preview instead.</summary>
+    protected virtual void ShowActLevelAura(ActorInfo info) => UpdatePlayerActLevelUpEffect(info.PlayerLevelUpLev);
 
     public void UpdateMagicStoneEffect(int magicId)
     {

@@ -445,7 +445,7 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
     private sealed class StarInfo : ActorInfo
     {
         public string star = "";
-        public StarInfo() : base(new ActorData()) { }
+        public StarInfo(ActorData? data = null) : base(data ?? new ActorData()) { }
         public override string Bone_Name => DressWorld.BoneRoot;
         public override string CurStarEffect => star;
     }
@@ -471,5 +471,20 @@ public sealed class SmartActorRendererCtrlTests : IDisposable, IClassFixture<Sam
         info.star = "e_star2";
         ctrl.UpdateStarEffect();
         Assert.Equal(["clear hitPoint", "set hitPoint e_star2"], fx.calls);
+    }
+
+    [Theory]
+    // the hero stands at activity level 1 (aura row 1) and a window asks its preview to wear aura row 2
+    [InlineData(false, "aura e_aura_01")]
+    [InlineData(true, "aura e_aura_02")]
+    public void A_preview_wears_the_aura_it_is_asked_to_preview_and_the_world_model_its_own_level_s(bool preview, string aura)
+    {
+        SmartActorRendererCtrl ctrl = preview ? DressWorld.Actor<Client.actors.PreviewPlayerRendererCtrl>(loader) : DressWorld.Actor<SmartActorRendererCtrl>(loader);
+        var fx = new Effects();
+        ctrl.boneEffects = fx;
+        ctrl.actorInfo = new StarInfo(new ActorData { playerActLevelUp = 1 }) { PreviewActLevelUpId = 2 };
+        ctrl.InitEffects();
+        Assert.Equal(aura, fx.calls[^1]);
+        Assert.Single(fx.calls, c => c.StartsWith("aura"));
     }
 }

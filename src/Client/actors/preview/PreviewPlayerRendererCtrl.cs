@@ -1,6 +1,6 @@
 namespace Client.actors;
 
-/// <summary>The character preview's dressing: pieces tried on replace the bone effects of what the slot shows.</summary>
+/// <summary>The character preview's dressing: pieces tried on replace the bone effects of what the slot shows, and the foot aura is the one asked to preview.</summary>
 public class PreviewPlayerRendererCtrl : PlayerRendererCtrl
 {
     public readonly Dictionary<EquipSlot, EquipmentInfo> tryShowEquipments = new();
@@ -29,6 +29,9 @@ public class PreviewPlayerRendererCtrl : PlayerRendererCtrl
                 fx.SetBoneEffect(e.boneName, e.effectName, info.ModelScale);
         }
         UpdateMagicStoneEffect(info.MagicId);
-        UpdatePlayerActLevelUpEffect(info.PlayerLevelUpLev);
+        ShowActLevelAura(info);
     }
+
+    /// <summary>A preview wears the aura row the actor's data names for previews, not its own level's.</summary>
+    protected override void ShowActLevelAura(ActorInfo info) => UpdatePlayerPreviewActLevelUpEffect(info.PreviewActLevelUpId);
 }

@@ -4,6 +4,8 @@ public partial class ActivitesLevelupWnd
 {
     /// <summary>The attribute rows the tab holds.</summary>
     public const int PropRows = 4;
+    /// <summary>The star row's scale onto the 200-wide bar: a tenth of the bar (20) per star place (39).</summary>
+    public const float StarBarScale = 20f / StarStep;
 
     /// <summary>The activity level tab under the growth book's toggles.</summary>
     public static ActivitesLevelupWnd BuildTemplate(SceneObject parent)
@@ -19,6 +21,17 @@ public partial class ActivitesLevelupWnd
         var stars = UIBuild.Sprite(c, "Stars", "progress_bg", 200, 10, 3, -120, 32);
         w.starSlider = stars.sceneObject.AddComponent<ProgressBar>();
         w.starSlider.foregroundWidget = UIBuild.Sprite(stars.sceneObject, "Fill", "progress_fill_gold", 200, 10, 4);
+        // the stars' row is laid out for ten places 39 apart; scaled so that star s lights the bar's end at s tenths
+        var starRow = UIBuild.Node(stars.sceneObject, "StarRow", -100 - StarLeft * StarBarScale, 0);
+        starRow.transform.localScale = new System.Numerics.Vector3(StarBarScale, StarBarScale, 1);
+        w.starFx = UIBuild.Sprite(starRow, "StarFx", "icon_star", 30, 30, 6, 0, 0).sceneObject;
+        w.starFx.SetActive(false);
+        // the hero in the next aura under the level, and the levels left until it beside the bonuses
+        w.model = UIBuild.Node(c, "Model", -120, -22).AddComponent<TextureWidget>();
+        (w.model.width, w.model.height, w.model.depth) = (110, 96, 3);
+        w.needLev = UIBuild.Label(c, "NeedLev", "Levels to the next aura: " + NeedWord, 13, 4, 130, -56);
+        w.needLev.color = UIBuild.Dim;
+        w.needLev.sceneObject.SetActive(false);
         w.effectName = UIBuild.Label(c, "Effect", "", 15, 4, 130, 80);
         w.prop = new LabelWidget[PropRows];
         for (int i = 0; i < PropRows; i++)

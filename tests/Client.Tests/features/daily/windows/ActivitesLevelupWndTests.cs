@@ -86,4 +86,59 @@ public sealed class ActivitesLevelupWndTests : IDisposable, IClassFixture<Sample
     [InlineData(-3, 50, 0f)]
     public void The_experience_bar_is_the_share_of_the_need_and_full_once_reached(int exp, int need, float rate) =>
         Assert.Equal(rate, ActivitesLevelupWnd.ExpRate(exp, need), 3);
+
+    // the sample: levels 1 and 2 wear aura row 1 (the next, row 2, comes at level 3), levels 3 to 5 row 2, the last
+    [Theory]
+    [InlineData(1u, 2, "Levels to the next aura: 2")]
+    [InlineData(2u, 2, "Levels to the next aura: 1")]
+    [InlineData(3u, 2, null)]
+    [InlineData(5u, 2, null)]
+    public void The_tab_previews_the_hero_in_the_next_aura_with_the_levels_until_it_and_closing_puts_the_first_back(uint lev, int previewed, string? need)
+    {
+        var tab = Open();
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = lev, score = 0 });
+        ui.Frames(1);
+        var hero = owner.MainPlayerInfo!;
+        Assert.Equal(previewed, hero.PreviewActLevelUpId);
+        Assert.Equal(ActivitesLevelupWnd.ModelPos, hero.PreviewPos);
+        Assert.Equal(need != null, tab.needLev!.sceneObject.activeSelf);
+        if (need != null)
+            Assert.Equal(need, tab.needLev.text);
+        // the template is kept: a second level writes its own count, not into the first's text
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = 1, score = 0 });
+        Assert.Equal("Levels to the next aura: 2", tab.needLev.text);
+        tab.OnClose();
+        Assert.Equal(1, hero.PreviewActLevelUpId);
+        Assert.NotEqual(ActivitesLevelupWnd.ModelPos, hero.PreviewPos);
+    }
+
+    [Fact]
+    public void A_level_risen_while_the_tab_is_shown_lights_its_star_and_the_opening_lights_none()
+    {
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = 1, score = 100 });
+        var tab = Open();
+        Assert.Equal(0, tab.lastStar);
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = 1, score = 150 });
+        Assert.Equal(0, tab.lastStar);
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = 2, score = 0 });
+        Assert.Equal(2, tab.lastStar);
+        Assert.Equal(2 * 39 - 92, tab.starFx!.transform.localPosition.X);
+        // one copy lit over the star, the template itself kept hidden
+        var copies = Enumerable.Range(0, tab.starFx.transform.parent!.childCount).Select(i => tab.starFx.transform.parent.GetChild(i).sceneObject)
+            .Where(o => o != tab.starFx && !o.destroyed && !o.destroyRequested).ToList();
+        Assert.True(Assert.Single(copies).activeSelf);
+        Assert.False(tab.starFx.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(10, 10, 298f)]
+    [InlineData(11, 1, -53f)]
+    [InlineData(7, 7, 181f)]
+    public void A_level_lights_its_place_in_the_tier_and_a_full_tier_the_tenth_star(int level, int star, float x)
+    {
+        Assert.Equal(star, ActivitesLevelupWnd.StarOf(level));
+        var tab = ActivitesLevelupWnd.BuildTemplate(new SceneObject("book"));
+        tab.PlayEffect(star);
+        Assert.Equal(x, tab.starFx!.transform.localPosition.X);
+    }
 }
