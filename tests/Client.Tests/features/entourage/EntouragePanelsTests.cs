@@ -141,6 +141,33 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.Equal((CompanionActions.Culture, 1ul), (ask.action, ask.data));
     }
 
+    // a class the server reports no culture for shows none, not the culture of the class shown before
+    [Fact]
+    public void A_class_without_a_culture_record_shows_no_culture_and_its_raise_asks_nothing()
+    {
+        Culture(2, 0, (1, 1));
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
+        Hold(Ore, 10);
+        ui.Refersh(false);
+        Assert.Equal("[b]Lv.2", ui.cultureLevLab!.text);
+        ui.RefreshWnd(2);
+        Assert.Equal("", ui.cultureLevLab.text);
+        Assert.Equal("", ui.fightGsLab!.text);
+        Assert.True(ui.noSkill!.sceneObject.activeSelf);
+        Assert.DoesNotContain(ui.skillList, c => c.sceneObject.activeSelf);
+        Assert.DoesNotContain(ui.stoneList, s => s!.activeSelf);
+        Assert.False(ui.consumeGo!.activeSelf);
+        int told = shown.Count;
+        world.net.sent.Clear();
+        Click(ui.upLevBtn!.sceneObject);
+        Assert.Empty(world.net.sent);
+        Assert.Equal(told, shown.Count);
+        // its own class shows its culture again
+        ui.RefreshWnd(1);
+        Assert.Equal("[b]Lv.2", ui.cultureLevLab.text);
+        Assert.True(ui.consumeGo.activeSelf);
+    }
+
     [Fact]
     public void The_last_culture_level_shows_the_top_mark_and_zero_as_the_next_value()
     {

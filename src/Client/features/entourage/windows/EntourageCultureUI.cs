@@ -69,7 +69,10 @@ public partial class EntourageCultureUI : Component
         int titleRow = curClass is >= 1 and <= 3 ? FirstTitleText + curClass - 1 : 0;
         EntourageWindows.SetText(titleLab, "[b]" + TextMarkup.Escape(Table(() => ConfigMng.Instance.GetTextReplaceConfigRef(titleRow)?.textReplace) ?? ""));
         if (Mng?.entourageCultureDic.GetValueOrDefault(curClass) is not { } record)
+        {
+            ShowNoCulture();
             return;
+        }
         EntourageWindows.SetText(fightGsLab, "Culture power " + record.gs.ToString(CultureInfo.InvariantCulture));
         EntourageWindows.Show(noSkill?.sceneObject, record.skill_list.Count == 0);
         foreach (var cell in skillList)
@@ -114,6 +117,25 @@ public partial class EntourageCultureUI : Component
         }
         if (showStep)
             RefrehSuccessWnd(record);
+    }
+
+    /// <summary>
+    /// A class the server reports no culture for: nothing of the class shown before stays under this one's
+    /// title, and the raise has nothing to ask for.
+    /// </summary>
+    private void ShowNoCulture()
+    {
+        foreach (var l in new[] { fightGsLab, cultureLevLab, leftLvLab, propLab })
+            EntourageWindows.SetText(l, "");
+        EntourageWindows.Show(noSkill?.sceneObject, true);
+        foreach (var cell in skillList)
+            cell.sceneObject.SetActive(false);
+        foreach (var stone in stoneList)
+            EntourageWindows.Show(stone, false);
+        EntourageWindows.Show(consumeGo, false);
+        EntourageWindows.Show(maxGo?.sceneObject, false);
+        curRow = null;
+        (costItem, costCount, costHave) = (0, 0, 0);
     }
 
     /// <summary>The steps left to the end of a cycle of five: 5, 4, 3, 2, 1 as the markers fill.</summary>
