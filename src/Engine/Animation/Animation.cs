@@ -88,7 +88,11 @@ public sealed class Animation : Component
 
     private bool _poseStale;
     /// <summary>Counts the times <see cref="pose"/> was set: what a model made of a pose it read stands while the count is the same.</summary>
-    internal int poseVersion { get; private set; }
+    internal int poseVersion { get => _poseVersion; private set => _poseVersion = value; }
+    private int _poseVersion;
+
+    /// <summary>Asks the processor to start bringing in the line of <see cref="poseVersion"/>, which a model's draw reads (<see cref="CacheHint"/>).</summary>
+    internal void FetchPoseVersion() => CacheHint.Fetch(ref _poseVersion);
     public IReadOnlyList<AnimationState> states => _states;
     public bool isPlaying
     {

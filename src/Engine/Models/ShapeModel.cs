@@ -815,6 +815,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     {
         skinLook = SkinLook.Unknown;
         skinSlots = null;
+        drawnWith = null;
     }
 
     private SkinLook LookAtSkin()
@@ -829,16 +830,25 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     }
 
     /// <summary>
-    /// A camera's walk that draws this model next asks it to start bringing into the cache what its draw reads beyond
-    /// itself and its transform, once both are there: the node above the transform (its place is checked through
-    /// it), the animation whose pose it shows and the slots its material is read from. A hint only: it changes nothing.
+    /// A camera's walk that draws this model a couple of draws later asks it to start bringing into the cache what its
+    /// draw reads beyond itself and its transform, once the model is there: its object (the layer the camera checks),
+    /// the animation's count of poses, the slots its material is read from and the material it last drew with (a
+    /// material of its own in a crowd, read from end to end for the uniforms). A hint only: it changes nothing, and a
+    /// material since changed is fetched for nothing.
     /// </summary>
     internal void FetchDrawReads()
     {
-        FetchTransformParent();
-        CacheHint.Fetch(animation);
+        CacheHint.Fetch(owner);
+        animation?.FetchPoseVersion();
         CacheHint.Fetch(skinSlots);
+        CacheHint.Fetch(drawnWith, MaterialLines);
     }
+
+    /// <summary>The cache lines a material spans wherever it starts in a line.</summary>
+    private const int MaterialLines = 4;
+
+    // the material of the model's latest draw of its parts, only ever fetched ahead of the next one
+    private Material? drawnWith;
 
     /// <summary>A camera's draw: the parts are left out while their ball lies wholly outside the camera's view.</summary>
     public void Draw3D(IBackend b)
@@ -902,6 +912,7 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         var places = SharedSolve()?.parts;
         byte a = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
         var mat = (look == SkinLook.Parts && skinSlots is { Length: > 0 } slots ? slots[0] : null) ?? DrawMat;
+        if (!ReferenceEquals(drawnWith, mat)) drawnWith = mat;
         var (box, ball) = S.UnitMeshes(b);
         var parts = d.parts;
         // the material's values are read once for the model; each part sets its own colour in them

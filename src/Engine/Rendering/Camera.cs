@@ -251,9 +251,14 @@ public sealed class Camera : Component, IDrawable
                 // the drawables lie scattered in memory: the one a few steps on, and the place of the one nearer, are
                 // fetched while this one draws
                 if (i + FetchAhead < n) CacheHint.Fetch(snap[i + FetchAhead], DrawableLines);
-                if (i + FetchAhead / 2 < n && snap[i + FetchAhead / 2] is Component near) near.FetchTransform();
-                // the next one, here by now with its transform, names what its draw reads beyond them
-                if (i + 1 < n && snap[i + 1] is ShapeModel next) next.FetchDrawReads();
+                if (i + FetchAhead / 2 < n && snap[i + FetchAhead / 2] is Component near)
+                {
+                    near.FetchTransform();
+                    // a model, here by now, names what its draw reads through its own fields
+                    if (near is ShapeModel model) model.FetchDrawReads();
+                }
+                // the next one, here by now with its transform, names the node above it
+                if (i + 1 < n && snap[i + 1] is ShapeModel next) next.FetchTransformParent();
                 var d = snap[i];
                 int layer = d.drawLayer;
                 if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
