@@ -120,4 +120,11 @@ public static class WidgetRects
         }
         return inside;
     }
+
+    /// <summary>The named rows wholly inside their scrolled view, in order; a row cut by the view's edge fails.</summary>
+    public static List<(Widget row, LabelWidget name)> WholeRows(ScrollArea view, IReadOnlyList<(Widget row, LabelWidget name)> rows)
+    {
+        var whole = WholeInView(view, rows.Select(r => r.row)).ToHashSet();
+        return rows.Where(r => whole.Contains(r.row)).ToList();
+    }
 }

@@ -167,6 +167,19 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("59-guild-members");
 
+        // a tap on Ann's row marks it and opens the actions the master has on a plain member
+        var ann = members.rows[1];
+        Click(ann.sceneObject);
+        yield return Wait(() => FindOpen<Client.features.social.CheckMenuWnd>() is { otherPlayerID: var id, kickGuild.activeSelf: true, turnGuildLeader.activeSelf: true, viceGuildLeader.activeSelf: true, elder.activeSelf: true, dropMember.activeSelf: false }
+            && id == members.wholeList[1].memberID && ann.selectedObj?.sceneObject.activeSelf == true, "Ann's row marked and the master's actions on her");
+        if (failed)
+            yield break;
+        yield return Shot("59-guild-member-menu");
+        Click(FindOpen<Client.features.social.CheckMenuWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<Client.features.social.CheckMenuWnd>() == null && ann.selectedObj?.sceneObject.activeSelf == false, "the menu closed and the mark gone");
+        if (failed)
+            yield break;
+
         // the chairman's automatic approval lets the waiting applicant in; the dot on the tab goes out
         if (!Check("applicants dot", members.autoToggle?.sceneObject.activeSelf == true && members.autoToggle.value == false && wnd.memberRed?.activeSelf == true,
                 "the switch off and the dot lit for the chairman"))

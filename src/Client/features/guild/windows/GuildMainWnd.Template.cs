@@ -10,6 +10,8 @@ public partial class GuildMainWnd
     /// <summary>The tab page: its size and centre.</summary>
     public const int PageWidth = 480, PageHeight = 236;
     public const float PageX = 50, PageY = 4;
+    /// <summary>The member list's depth, over the window's own.</summary>
+    public const int MemberRowsDepth = 2001;
 
     /// <summary>The tab buttons down the left, the tab pages to their right, the daily-life buttons along the foot.</summary>
     internal static GuildMainWnd BuildTemplate(SceneObject o)
@@ -133,12 +135,16 @@ public partial class GuildMainWnd
         t.countLab = UIBuild.Label(p, "Count", "", 12, 2, listX, 104);
         foreach (var (text, x) in new[] { ("Name", -130f), ("Position", -55f), ("Level", 5f), ("Given", 50f), ("Seen", 100f) })
             UIBuild.Label(p, "Head" + text, text, 10, 2, listX + x, 86).color = UIBuild.Dim;
-        var rows = UIBuild.Node(p, "Rows", listX, 68);
+        // every member is reached by dragging or wheeling the list
+        var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(p, "Rows", listX, 68 + GuildMemberWnd.RowHeight / 2f, 354,
+            GuildMemberWnd.MemberRows, GuildMemberWnd.RowHeight, GuildMemberWnd.RowStep, MemberRowsDepth);
+        (t.view, t.grid) = (view, grid);
         t.rowTemplate = () =>
         {
             int i = t.rows.Count;
-            var row = UIBuild.Node(rows, "Member" + i, 0, -i * 20);
-            UIBuild.Sprite(row, "Bg", "panel_bg", 350, 18, 2, 0, 0, touch: true);
+            // the row is its background, which takes the tap and the drag
+            var row = UIBuild.Sprite(grid.sceneObject, "Member" + i, "panel_bg", 350, GuildMemberWnd.RowHeight, 2, 0, 0, touch: true).sceneObject;
+            row.AddComponent<DragScroll>().scrollView = view;
             var item = row.AddComponent<GuildMemberItem>();
             item.selectedObj = UIBuild.Sprite(row, "Selected", "button_normal", 350, 18, 2);
             item.selectedObj.sceneObject.SetActive(false);
@@ -149,15 +155,7 @@ public partial class GuildMainWnd
             item.timeLab = UIBuild.Label(row, "Seen", "", 10, 3, 110, 0);
             return item;
         };
-        t.moreLab = UIBuild.Label(p, "More", "", 10, 2, listX, 68 - GuildMemberWnd.MemberRows * 20);
-        t.moreLab.color = UIBuild.Dim;
         float foot = -PageHeight / 2f + 16;
-        t.elderBtn = UIBuild.Button(p, "ElderBtn", "Make elder", 96, 22, 3, listX - 135, foot);
-        TouchListener.Get(t.elderBtn.sceneObject).onClick = _ => t.SetPosition(GuildMemPosition.ELDER);
-        t.memberBtn = UIBuild.Button(p, "MemberBtn", "Make member", 106, 22, 3, listX - 30, foot);
-        TouchListener.Get(t.memberBtn.sceneObject).onClick = _ => t.SetPosition(GuildMemPosition.MEMBER);
-        t.expelBtn = UIBuild.Button(p, "ExpelBtn", "Expel", 66, 22, 3, listX + 60, foot);
-        TouchListener.Get(t.expelBtn.sceneObject).onClick = _ => t.Expel();
         t.leaveBtn = UIBuild.Button(p, "LeaveBtn", "Leave", 76, 22, 3, listX + 140, foot);
         TouchListener.Get(t.leaveBtn.sceneObject).onClick = _ => t.Leave();
 

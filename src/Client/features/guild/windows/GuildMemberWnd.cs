@@ -2,24 +2,28 @@ using kv.net.NetBase;
 namespace Client.features.guild;
 
 /// <summary>
-/// The member tab: the members sorted (online first, then by position), a chosen member's position set or
-/// the member expelled by a position with the right, the applicants to accept or refuse and automatic
-/// approval (the chairman and the vice-chairman), and leaving.
+/// The member tab: every member in a list that scrolls, sorted (online first, then by position); a tap on
+/// another member's row marks it and opens the action menu on him (his data, friend, chat and what the
+/// hero's position may do to his), the mark going when the menu closes; the applicants to accept or refuse
+/// and automatic approval (the chairman and the vice-chairman), and leaving.
 /// </summary>
 public class GuildMemberWnd : SubWnd
 {
     public const int LeaveMessage = 92, DisbandMessage = 93, NoRightMessage = 69;
     /// <summary>The applicant rows the panel holds; further applicants wait for these to be answered.</summary>
     public const int ApplicantRows = 3;
-    /// <summary>The member rows the tab holds; the rest are counted under them.</summary>
-    public const int MemberRows = 8;
+    /// <summary>The member rows that stand in the list at once, their height and step; the list scrolls to the others.</summary>
+    public const int MemberRows = 8, RowHeight = 18, RowStep = 20;
 
     public readonly List<GuildMemberItem> rows = new();
     public Func<GuildMemberItem>? rowTemplate;
+    /// <summary>The list the member rows scroll in.</summary>
+    public ScrollArea? view;
+    public GridLayout? grid;
     public readonly List<GuildNewMemberItem> applicantRows = new();
     public Func<GuildNewMemberItem>? applicantTemplate;
-    public WidgetButton? elderBtn, memberBtn, expelBtn, leaveBtn;
-    public LabelWidget? countLab, applicantsLab, moreLab;
+    public WidgetButton? leaveBtn;
+    public LabelWidget? countLab, applicantsLab;
     public SceneObject? applicantPanel, redDot;
     /// <summary>The guild's automatic approval of applicants; its value when the tab was opened.</summary>
     public WidgetToggle? autoToggle;
@@ -42,6 +46,7 @@ public class GuildMemberWnd : SubWnd
             guild?.C2S_NoDataAsk(GuildActions.Applicants);
         guild?.C2S_NoDataAsk(GuildActions.Members);
         Refresh();
+        Client.features.welfare.WelfareLayout.ToTop(view);
         initAutoApplyValue = autoToggle?.value ?? false;
     }
 
@@ -77,7 +82,7 @@ public class GuildMemberWnd : SubWnd
         if (!wholeList.Exists(m => m.memberID == selected))
             selected = 0;
         long now = GameCenter.mainPlayerMng?.CurTime ?? 0;
-        int showing = Math.Min(wholeList.Count, MemberRows);
+        int showing = wholeList.Count;
         while (rows.Count < showing && rowTemplate != null)
             rows.Add(rowTemplate());
         for (int i = 0; i < rows.Count; i++)
@@ -90,12 +95,9 @@ public class GuildMemberWnd : SubWnd
             rows[i].SetData(m, m.memberID == selected, now);
             TouchListener.Get(rows[i].sceneObject).onClick = _ => Select(m);
         }
-        if (moreLab != null) moreLab.text = wholeList.Count > showing ? "and " + (wholeList.Count - showing) + " more" : "";
+        grid?.Reposition();
+        Client.features.welfare.WelfareLayout.Fit(view);
         if (countLab != null) countLab.text = my == null ? "" : "Members " + wholeList.Count + "/" + GuildItem.MaxPlayers(my.GuildLv);
-        bool manage = my != null && my.MyPosition is GuildMemPosition.CHAIRMAN or GuildMemPosition.VICECHAIRMAN && selected != 0;
-        GuildWindows.Show(elderBtn?.sceneObject, manage);
-        GuildWindows.Show(memberBtn?.sceneObject, manage);
-        GuildWindows.Show(expelBtn?.sceneObject, manage);
         GuildWindows.SetText(leaveBtn, my?.MyPosition == GuildMemPosition.CHAIRMAN ? "Disband" : "Leave");
 
         // the switch follows the server's state; the applicants are the chairman's and the vice-chairman's to answer
@@ -118,25 +120,24 @@ public class GuildMemberWnd : SubWnd
         if (applicantsLab != null) applicantsLab.text = applicants.Count == 0 ? "[a0a8b8]No applicants[-]" : "Applicants " + applicants.Count;
     }
 
-    /// <summary>A row other than the hero's own is chosen for the position buttons.</summary>
+    /// <summary>Another member's row is marked and the action menu opens on him; the hero's own row does nothing.</summary>
     public void Select(GuildMemberData m)
     {
         if (m.memberID == Hero)
             return;
         selected = m.memberID;
         Refresh();
+        Client.features.social.CheckMenuWnd.OpenMenuByGuildWnd(m.memberID, m.memberName, m.memberPosition, Unmark);
     }
 
-    public void SetPosition(GuildMemPosition position)
+    /// <summary>The menu closed: no row stays marked.</summary>
+    private void Unmark()
     {
-        if (selected != 0)
-            GameCenter.guildMng?.C2S_TwoDataAsk(GuildActions.SetPosition, selected, (ulong)position);
-    }
-
-    public void Expel()
-    {
-        if (selected != 0)
-            GameCenter.guildMng?.C2S_OneDataAsk(GuildActions.Expel, selected);
+        if (selected == 0)
+            return;
+        selected = 0;
+        if (sceneObject.activeInHierarchy)
+            Refresh();
     }
 
     /// <summary>Leaving (disbanding for the chairman) asks first.</summary>

@@ -29,7 +29,7 @@ public class AroundPlayerWnd : SubWnd
     {
         base.OnOpen();
         RefreshNearPlayer();
-        RelationRowLook.ToTop(view);
+        Client.features.welfare.WelfareLayout.ToTop(view);
     }
 
     /// <summary>The shown rows, in order.</summary>
@@ -53,7 +53,7 @@ public class AroundPlayerWnd : SubWnd
                 shown++;
             }
         playerParent?.Reposition();
-        RelationRowLook.Fit(view);
+        Client.features.welfare.WelfareLayout.Fit(view);
         noTeamGo?.SetActive(shown == 0);
     }
 }

@@ -24,6 +24,8 @@ public partial class CheckMenuWnd : GUIBase
     public ulong otherRankType;
     /// <summary>Lays the shown buttons out after each fill.</summary>
     public Action? repositionGrid;
+    /// <summary>What the opener does when the menu closes (the guild member tab clears its row's mark); each opening sets it anew.</summary>
+    public Action? closed;
 
     protected override void Awake()
     {
@@ -38,6 +40,9 @@ public partial class CheckMenuWnd : GUIBase
     {
         base.OnClose();
         otherRankType = 0;
+        var then = closed;
+        closed = null;
+        then?.Invoke();
     }
 
     private IEnumerable<SceneObject?> Buttons => new[] { checkData, addFriend, chat, team, guildInv, kickGuild, turnGuildLeader, viceGuildLeader, elder, dropMember, addBlackList };
@@ -58,7 +63,10 @@ public partial class CheckMenuWnd : GUIBase
     {
         var ui = GameCenter.uIMng;
         ui?.GenGUI(GUIType.CHECKMENU, true);
-        return ui?.GetGUI(GUIType.CHECKMENU) as CheckMenuWnd;
+        var w = ui?.GetGUI(GUIType.CHECKMENU) as CheckMenuWnd;
+        if (w != null)
+            w.closed = null;
+        return w;
     }
 
     /// <summary>From a chat line's sender icon, at the line's place.</summary>
@@ -79,13 +87,14 @@ public partial class CheckMenuWnd : GUIBase
         w.RefRanking(id, name, camp, rankType, new Vector3(x, y, z));
     }
 
-    /// <summary>From a guild member row: the member and his position.</summary>
-    public static void OpenMenuByGuildWnd(ulong memberId, string memberName, GuildMemPosition memberPosition)
+    /// <summary>From a guild member row: the member and his position; <paramref name="closed"/> runs when the menu closes.</summary>
+    public static void OpenMenuByGuildWnd(ulong memberId, string memberName, GuildMemPosition memberPosition, Action? closed = null)
     {
         if (Open() is not { } w)
             return;
         w.myCampId = HeroCamp;
         w.RefGuild(memberId, memberName, memberPosition);
+        w.closed = closed;
     }
 
     private static bool MayInvite => GameCenter.mainPlayerMng?.MainPlayerInfo?.JoinOurGuilde == true;

@@ -48,7 +48,7 @@ public class FindTeamWnd : SubWnd
         selected = null;
         CreateType();
         CreateTypeTeam();
-        RelationRowLook.ToTop(teamView);
+        Client.features.welfare.WelfareLayout.ToTop(teamView);
     }
 
     public override void OnClose()
@@ -122,7 +122,7 @@ public class FindTeamWnd : SubWnd
                     canApplyIdList.Add(team.uid);
             }
         rightGird?.Reposition();
-        RelationRowLook.Fit(teamView);
+        Client.features.welfare.WelfareLayout.Fit(teamView);
         noTeamGo?.SetActive(shown == 0);
     }
 

@@ -25,7 +25,7 @@ public partial class HistoryItemsWnd
         // however many contacts there are, each row is reached by dragging or wheeling the list
         var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(o, "Rows", 0, RowsTop, RowWidth + 4, ListRows, RowHeight, RowStep, RowsDepth);
         (w.view, w.historygrid) = (view, grid);
-        w.temp = parent => RelationRowLook.Scrolled(Row(parent), view);
+        w.temp = parent => Client.features.welfare.WelfareLayout.Scrolled(Row(parent), view);
         w.ingoreBtn = UIBuild.Button(o, "IgnoreBtn", "Ignore all", 130, 28, 3, 0, -Height / 2f + 22).sceneObject;
         var tk = UIBuild.Sprite(o, "Confirm", "panel_dark", 300, 120, 20, 0, 0, touch: true).sceneObject;
         tk.AddComponent<WidgetPanel>().depth = ConfirmDepth;

@@ -51,7 +51,7 @@ public partial class HistoryItemsWnd : GUIBase
         tk?.SetActive(false);
         GameCenter.newMyFriendMng?.C2S_RequestFriends(RelationActions.Friends);
         RefreshHistory();
-        RelationRowLook.ToTop(view);
+        Client.features.welfare.WelfareLayout.ToTop(view);
     }
 
     /// <summary>The shown rows, in order.</summary>
@@ -76,7 +76,7 @@ public partial class HistoryItemsWnd : GUIBase
             row.sceneObject.SetActive(true);
         }
         historygrid.Reposition();
-        RelationRowLook.Fit(view);
+        Client.features.welfare.WelfareLayout.Fit(view);
     }
 
     /// <summary>A praise: a friend is praised at once; anyone else is asked about first (add and praise).</summary>

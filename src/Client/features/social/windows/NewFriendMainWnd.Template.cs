@@ -72,7 +72,7 @@ public partial class NewFriendMainWnd
         // whole rows in a view of their own between the headings and the foot buttons, dragged or wheeled when the list outgrows it
         var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(o, "Rows", 0, RowsTop, RowWidth + 4, ListRows, RowHeight, RowStep, RowsDepth);
         (tab.view, tab.grid) = (view, grid);
-        tab.rowTemplate = parent => RelationRowLook.Scrolled(row(parent), view);
+        tab.rowTemplate = parent => Client.features.welfare.WelfareLayout.Scrolled(row(parent), view);
         tab.emptyMarker = UIBuild.Label(o, "Empty", empty, 15, 3, 0, 0).sceneObject;
         tab.emptyMarker.SetActive(false);
         tab.tanc = Popup(o).sceneObject;
@@ -230,7 +230,7 @@ public partial class NewFriendMainWnd
         // however many praised the player, each row is reached by dragging or wheeling the list
         var (_, view, grid) = Client.features.welfare.WelfareLayout.RowList(go, "Rows", 0, PraiseRowsTop, PraiseRowWidth + 4, PraiseRows, RowHeight, RowStep, PraiseRowsDepth);
         (p.view, p.parent) = (view, grid);
-        p.rowTemplate = parent => RelationRowLook.Scrolled(PraiseRow(parent), view);
+        p.rowTemplate = parent => Client.features.welfare.WelfareLayout.Scrolled(PraiseRow(parent), view);
         p.BindClicks();
         go.SetActive(false);
         return p;

@@ -75,7 +75,7 @@ public partial class NewTeamWnd
         tab.rightPrefab = p =>
         {
             var bg = UIBuild.Sprite(p, "Team", "cell_bg", 400, TeamRowHeight, 3);
-            RelationRowLook.Scrolled(bg, teams);
+            Client.features.welfare.WelfareLayout.Scrolled(bg, teams);
             var r = bg.sceneObject.AddComponent<TeamTypeUI>();
             r.teamLeaderName = Cell(bg.sceneObject, "Leader", -140, 110, 14);
             r.teamLeaderLev = Cell(bg.sceneObject, "Level", -60, 40);
@@ -143,7 +143,7 @@ public partial class NewTeamWnd
         tab.playersingle = p =>
         {
             var bg = UIBuild.Sprite(p, "Player", "cell_bg", 500, NearbyRowHeight, 3);
-            RelationRowLook.Scrolled(bg, view);
+            Client.features.welfare.WelfareLayout.Scrolled(bg, view);
             var r = bg.sceneObject.AddComponent<QuickToPlayer>();
             r.occupation = Cell(bg.sceneObject, "Prof", -200, 80);
             r.playerName = Cell(bg.sceneObject, "Name", -90, 130, 14);

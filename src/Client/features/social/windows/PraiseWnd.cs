@@ -20,7 +20,7 @@ public class PraiseWnd : Component
     protected override void OnEnable()
     {
         Refresh();
-        RelationRowLook.ToTop(view);
+        Client.features.welfare.WelfareLayout.ToTop(view);
         Unbind();
         if ((bound = GameCenter.newMyFriendMng) != null)
             bound.OnPariseEvent += Refresh;
@@ -57,6 +57,6 @@ public class PraiseWnd : Component
             if (i >= shown)
                 row.sceneObject.SetActive(false);
         parent?.Reposition();
-        RelationRowLook.Fit(view);
+        Client.features.welfare.WelfareLayout.Fit(view);
     }
 }

@@ -43,28 +43,4 @@ internal static class RelationRowLook
 
     /// <summary>The popup's centre stays between these heights of its tab, so all its entries show.</summary>
     public const float PopupLowest = -40, PopupHighest = 40;
-
-    /// <summary>A row that drags its list like the list's own background.</summary>
-    public static T Scrolled<T>(T row, ScrollArea view) where T : Component
-    {
-        row.sceneObject.AddComponent<DragScroll>().scrollView = view;
-        return row;
-    }
-
-    /// <summary>Brings a list back to where it was built, its first row at the top, whether or not it holds rows yet.</summary>
-    public static void ToTop(ScrollArea? view)
-    {
-        if (view == null)
-            return;
-        var off = view.panel.clipOffset;
-        view.MoveRelative(new System.Numerics.Vector3(off.X, off.Y, 0));
-        view.InvalidateBounds();
-    }
-
-    /// <summary>Keeps a list within its rows after they changed: a shorter list is not left scrolled past its end.</summary>
-    public static void Fit(ScrollArea? view)
-    {
-        view?.InvalidateBounds();
-        view?.RestrictWithinBounds(true);
-    }
 }

@@ -47,14 +47,14 @@ public abstract class RelationTab<TRow> : SubWnd where TRow : Component
     public override void OnOpen()
     {
         base.OnOpen();
-        RelationRowLook.ToTop(view);
+        Client.features.welfare.WelfareLayout.ToTop(view);
     }
 
     /// <summary>Lays the shown rows out and keeps the list within them (a shorter list is not left scrolled past its end).</summary>
     protected void LayOut()
     {
         grid?.Reposition();
-        RelationRowLook.Fit(view);
+        Client.features.welfare.WelfareLayout.Fit(view);
     }
 
     public override void OnClose()

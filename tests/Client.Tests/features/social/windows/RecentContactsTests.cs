@@ -130,13 +130,13 @@ public sealed class RecentContactsTests : IDisposable
         var bg = w.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
         var ignore = w.ingoreBtn!.GetComponent<SpriteWidget>()!;
         Assert.NotNull(w.view);
-        var first = RelationLists.WholeRows(w.view!, rows);
+        var first = WidgetRects.WholeRows(w.view!, rows);
         Assert.Equal(Math.Min(count, HistoryItemsWnd.ListRows), first.Count);
         Assert.Equal(rows[0].Item2.text, first[0].name.text);
         WidgetRects.AssertApartInside(first.Select(x => x.row).Append(ignore).ToList(), bg, w.transform);
         Client.features.welfare.WelfareLayout.ShowEnd(w.view!, HistoryItemsWnd.RowStep);
         world.ui.Frames(1);
-        var last = RelationLists.WholeRows(w.view!, rows);
+        var last = WidgetRects.WholeRows(w.view!, rows);
         Assert.Equal(Math.Min(count, HistoryItemsWnd.ListRows), last.Count);
         Assert.Equal(rows[^1].Item2.text, last[^1].name.text);
         WidgetRects.AssertApartInside(last.Select(x => x.row).Append(ignore).ToList(), bg, w.transform);

@@ -291,14 +291,14 @@ public sealed class RelationsWindowTests : IDisposable
         Assert.NotNull(view);
         var all = rows().ToList();
         Assert.Equal(count, all.Count);
-        var first = RelationLists.WholeRows(view!, all);
+        var first = WidgetRects.WholeRows(view!, all);
         Assert.Equal(Math.Min(count, RelationLists.RowsOf(list)), first.Count);
         Assert.Equal(all[0].name.text, first[0].name.text);
         WidgetRects.AssertApartInside(first.Select(r => r.row).Concat(apart).ToList(), bounds, w.transform);
 
         Client.features.welfare.WelfareLayout.ShowEnd(view!, RelationLists.StepOf(list));
         world.ui.Frames(1);
-        var last = RelationLists.WholeRows(view!, all);
+        var last = WidgetRects.WholeRows(view!, all);
         Assert.Equal(Math.Min(count, RelationLists.RowsOf(list)), last.Count);
         Assert.Equal(all[^1].name.text, last[^1].name.text);
         WidgetRects.AssertApartInside(last.Select(r => r.row).Concat(apart).ToList(), bounds, w.transform);
@@ -307,16 +307,9 @@ public sealed class RelationsWindowTests : IDisposable
     private static Widget Row(Component r) => r.sceneObject.GetComponent<SpriteWidget>()!;
 }
 
-/// <summary>The rows of the relation lists that stand wholly inside their scrolled view.</summary>
+/// <summary>How many rows the relation lists show at once, and their steps.</summary>
 internal static class RelationLists
 {
-    /// <summary>The shown rows wholly inside the view, in order; a row cut by the view's edge fails.</summary>
-    public static List<(Widget row, LabelWidget name)> WholeRows(ScrollArea view, IReadOnlyList<(Widget row, LabelWidget name)> rows)
-    {
-        var whole = WidgetRects.WholeInView(view, rows.Select(r => r.row)).ToHashSet();
-        return rows.Where(r => whole.Contains(r.row)).ToList();
-    }
-
     /// <summary>How many rows a list shows at once, and the step between them.</summary>
     public static int RowsOf(string list) => list switch
     {

@@ -301,13 +301,13 @@ public sealed class TeamWindowTests : IDisposable
         world.ui.Frames(1);
         Assert.NotNull(view);
         Assert.Equal(count, rows.Count);
-        var first = RelationLists.WholeRows(view!, rows);
+        var first = Client.Tests.ui.WidgetRects.WholeRows(view!, rows);
         Assert.Equal(Math.Min(count, room), first.Count);
         Assert.Equal(rows[0].name.text, first[0].name.text);
         Client.Tests.ui.WidgetRects.AssertApartInside(first.Select(r => r.row).Concat(apart).ToList(), bg, w.transform);
         Client.features.welfare.WelfareLayout.ShowEnd(view!, step);
         world.ui.Frames(1);
-        var last = RelationLists.WholeRows(view!, rows);
+        var last = Client.Tests.ui.WidgetRects.WholeRows(view!, rows);
         Assert.Equal(Math.Min(count, room), last.Count);
         Assert.Equal(rows[^1].name.text, last[^1].name.text);
         Client.Tests.ui.WidgetRects.AssertApartInside(last.Select(r => r.row).Concat(apart).ToList(), bg, w.transform);

@@ -1,0 +1,135 @@
+using Client.actors;
+using Client.config;
+using Client.features.guild;
+using Client.features.social;
+using Client.net;
+using Client.Tests.config;
+using Client.Tests.features.welfare;
+using Client.Tests.ui;
+using kv.net.NetBase;
+using P = Client.features.guild.GuildMemPosition;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The member tab: every member reached in its scrolled list, and a tap on a member's row marking it and opening the action menu on him.</summary>
+[Collection("World")]
+public sealed class GuildMemberTabTests : IDisposable
+{
+    private readonly WelfareUi world = new();
+    private readonly MainPlayerMng owner = new();
+    private readonly GuildMng guild = new();
+    private const ulong Me = 9;
+
+    public GuildMemberTabTests()
+    {
+        GuildWindows.RegisterAll();
+        SocialWindows.RegisterAll();
+        ConfigTestRoot.Put("Authority", new AuthorityRefTable
+        {
+            infoList = { new AuthorityRef { id = 1, approval = 1 }, new AuthorityRef { id = 2, approval = 1 }, new AuthorityRef { id = 3 }, new AuthorityRef { id = 4 } },
+        });
+        ConfigTestRoot.Put("guildLevel", new GuildLevelRefTable { infoList = { new GuildLevelRef { level = 1, maxPlayers = 50 } } });
+        owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = Me, name = "Ada", level = 30 }));
+        GameCenter.mainPlayerMng = owner;
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
+    }
+
+    public void Dispose()
+    {
+        guild.UnRegist();
+        GameCenter.guildMng = null;
+        GameCenter.mainPlayerMng = null;
+        world.Dispose();
+    }
+
+    /// <summary>The hero in the guild at a position with the others given (id, position, online), then the member tab shown.</summary>
+    private GuildMemberWnd Tab(P hero, params (ulong id, P position, bool online)[] others)
+    {
+        MsgHander.ProcComand(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = (ushort)(others.Length + 1) });
+        var members = new pt_guild_member_info_d112();
+        members.guild_member_list.Add(new guild_member_list { member_id = Me, member_name = "Ada", member_post = (uint)hero, online_state = 1 });
+        foreach (var (id, position, online) in others)
+            members.guild_member_list.Add(new guild_member_list { member_id = id, member_name = "M" + id, member_post = (uint)position, online_state = online ? 1u : 0u });
+        MsgHander.ProcComand(members);
+        world.ui.mng.SwitchToUI(GUIType.GUILDMAIN, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var main = (GuildMainWnd)world.ui.mng.GetGUI(GUIType.GUILDMAIN)!;
+        main.ShowTab(SubGUIType.GuildMember);
+        world.ui.Frames(2);
+        return main.memberTabWnd!;
+    }
+
+    private List<(Widget row, LabelWidget name)> Rows(GuildMemberWnd tab) =>
+        tab.rows.Where(r => r.sceneObject.activeSelf).Select(r => ((Widget)r.sceneObject.GetComponent<SpriteWidget>()!, r.nameLab!)).ToList();
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(GuildMemberWnd.MemberRows)]
+    [InlineData(30)]
+    public void Every_member_is_reached_whole_by_scrolling_and_the_list_keeps_clear_of_the_leave_button(int count)
+    {
+        var tab = Tab(P.CHAIRMAN, Enumerable.Range(0, count - 1).Select(i => (100 + (ulong)i, P.MEMBER, true)).ToArray());
+        var rows = Rows(tab);
+        Assert.Equal(count, rows.Count);
+        Assert.NotNull(tab.view);
+        var page = tab.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        var leave = tab.leaveBtn!.GetComponent<SpriteWidget>()!;
+        var first = WidgetRects.WholeRows(tab.view!, rows);
+        Assert.Equal(Math.Min(count, GuildMemberWnd.MemberRows), first.Count);
+        Assert.Equal("[b]Ada", first[0].name.text);
+        WidgetRects.AssertApartInside(first.Select(r => r.row).Append(leave).ToList(), page, tab.transform);
+        Client.features.welfare.WelfareLayout.ShowEnd(tab.view!, GuildMemberWnd.RowStep);
+        world.ui.Frames(1);
+        var last = WidgetRects.WholeRows(tab.view!, rows);
+        Assert.Equal(Math.Min(count, GuildMemberWnd.MemberRows), last.Count);
+        Assert.Equal(rows[^1].name.text, last[^1].name.text);
+        WidgetRects.AssertApartInside(last.Select(r => r.row).Append(leave).ToList(), page, tab.transform);
+    }
+
+    /// <summary>A tap where the row stands on the screen, delivered to what the pointer hits there as the UI camera delivers it.</summary>
+    private static void Tap(GuildMemberItem row)
+    {
+        var hit = WidgetCamera.Raycast(WidgetRects.ScreenOf(row.sceneObject.GetComponent<SpriteWidget>()!));
+        Assert.NotNull(hit);
+        hit!.SendMessage(WidgetCamera.OnClickMsg);
+    }
+
+    private CheckMenuWnd? Menu => world.ui.mng.GetGUI(GUIType.CHECKMENU) is CheckMenuWnd { isOpen: true } m ? m : null;
+
+    [Theory]
+    // the hero's position, the tapped member's; the guild buttons the menu offers on him
+    [InlineData(P.CHAIRMAN, P.ELDER, "expel,lead,vice,member")]
+    [InlineData(P.VICECHAIRMAN, P.MEMBER, "expel,elder")]
+    [InlineData(P.VICECHAIRMAN, P.CHAIRMAN, "")]
+    [InlineData(P.MEMBER, P.ELDER, "")]
+    public void A_tap_on_a_members_row_marks_it_and_opens_the_action_menu_on_him_until_it_closes(P hero, P member, string buttons)
+    {
+        var tab = Tab(hero, (20, member, true), (21, P.MEMBER, false));
+        var row = tab.rows.Single(r => r.memberID == 20);
+        Tap(row);
+        var menu = Menu;
+        Assert.NotNull(menu);
+        Assert.Equal((20UL, "M20"), (menu!.otherPlayerID, menu.otherName));
+        var guildButtons = new (SceneObject? b, string n)[] { (menu.kickGuild, "expel"), (menu.turnGuildLeader, "lead"), (menu.viceGuildLeader, "vice"), (menu.elder, "elder"), (menu.dropMember, "member") };
+        Assert.Equal(buttons, string.Join(",", guildButtons.Where(x => x.b!.activeSelf).Select(x => x.n)));
+        Assert.True(menu.checkData!.activeSelf && menu.addFriend!.activeSelf && menu.chat!.activeSelf);
+        Assert.True(row.selectedObj!.sceneObject.activeSelf);
+        Assert.False(tab.rows.Single(r => r.memberID == 21).selectedObj!.sceneObject.activeSelf);
+
+        world.ui.mng.HideGUI(GUIType.CHECKMENU);
+        world.ui.Frames(1);
+        Assert.Null(Menu);
+        Assert.False(tab.rows.Single(r => r.memberID == 20).selectedObj!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_heros_own_row_opens_nothing()
+    {
+        var tab = Tab(P.CHAIRMAN, (20, P.MEMBER, true));
+        var own = tab.rows.Single(r => r.memberID == Me);
+        Tap(own);
+        Assert.Null(Menu);
+        Assert.All(tab.rows, r => Assert.False(r.selectedObj!.sceneObject.activeSelf));
+    }
+}
