@@ -315,6 +315,9 @@ public sealed partial class WorldRoadScript
         int nextNeed = TreasureBookMng.LevelRow(lev + 1)?.exp ?? 0;
         Check("activity level", level.expNum?.text == (exp - need) + "/" + nextNeed && level.activeBtn?.activeSelf == (exp - need < nextNeed),
             "level " + (lev + 1) + " with " + level.expNum?.text + " of its experience");
+        // the level risen lights its star; the hero is previewed in the next aura
+        Check("activity level", level.lastStar == ActivitesLevelupWnd.StarOf(lev + 1) && GameCenter.mainPlayerMng?.MainPlayerInfo?.PreviewActLevelUpId == level.previewId,
+            "star " + level.lastStar + " lit and aura " + level.previewId + " previewed");
         yield return Shot("74-daily-level-up");
     }
 
