@@ -457,6 +457,24 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Empty(tab.GetTranFormType(9));
     }
 
+    // the fourth member of the three-slot layout has no portrait, yet the field asks for him as for the others
+    [Fact]
+    public void A_member_past_the_layouts_slots_still_has_to_be_recruited_for_the_activation()
+    {
+        Fields();
+        Own(0, (1, 1), (2, 1), (3, 1));
+        Hold(Ore, 3);
+        var tab = OpenFields();
+        Click(tab.typeBtns[1]!.sceneObject);
+        Assert.Equal(5, tab.data!.id);
+        Assert.Equal(3, tab.entourageList.Count(p => p.sceneObject.activeSelf));
+        Assert.False(tab.canActive);
+        Assert.False(tab.activeBtn!.isEnabled);
+        Own(0, (1, 1), (2, 1), (3, 1), (4, 1));
+        tab.RefreshEntourageItem();
+        Assert.True(tab.canActive);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(3, 0.3f)]

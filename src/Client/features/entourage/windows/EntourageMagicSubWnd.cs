@@ -169,6 +169,11 @@ public partial class EntourageMagicSubWnd : SubWnd
                 entourageList.Add(entourageItemPrefab());
             }
             var portrait = entourageList[k];
+            int member = data.memberList[k];
+            var e = m.allEntourageDic.GetValueOrDefault(member) ?? PreviewOf(member);
+            // every member counts for the field, the ones without a portrait too
+            allActive &= cur != null && e is { IsActive: true };
+            allStars &= cur != null && e != null && e.CurStarNum >= cur.needEntourageStarNum;
             // a member past the layout's slots has no place: its portrait stays hidden
             if (k >= slots.Count)
             {
@@ -179,10 +184,6 @@ public partial class EntourageMagicSubWnd : SubWnd
             portrait.transform.SetParent(slots[k], false);
             portrait.transform.localPosition = Vector3.Zero;
             portrait.transform.localScale = Vector3.One;
-            int member = data.memberList[k];
-            var e = m.allEntourageDic.GetValueOrDefault(member) ?? PreviewOf(member);
-            allActive &= cur != null && e is { IsActive: true };
-            allStars &= cur != null && e != null && e.CurStarNum >= cur.needEntourageStarNum;
             if (e != null)
                 portrait.SetData(e, null);
             else
