@@ -58,14 +58,14 @@ public sealed class SceneStaticsTests : IDisposable, IClassFixture<SampleTables>
             Assert.Equal(admitted, SceneMng.CheckState(start, state, need));
     }
 
-    // ---- NPCs (sample rows: 101, 102, 104, 130, 131, the angler 132, the expedition marshal 100004 and the smart 105 in scene 1001, the smart 103 in scene 2001, all on quest 0) ----
+    // ---- NPCs (sample rows: 101, 102, 104, 130, 131, the angler 132, the trialmaster 133, the herald 135, the expedition marshal 100004 and the smart 105 in scene 1001, the smart 103 in scene 2001, all on quest 0) ----
 
     [Fact]
     public void The_scene_change_builds_the_NPCs_the_quests_show()
     {
         quests[0] = (0, 1);
         w.Dispatch(new pt_scene_info_b106 { scene = 1001 });
-        Assert.Equal(new ulong[] { 101, 102, 104, 105, 130, 131, 132, 133, 100004 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
+        Assert.Equal(new ulong[] { 101, 102, 104, 105, 130, 131, 132, 133, 135, 100004 }, scene.NPCInfoDictionary.Keys.OfType<ulong>().Order());
         var npc = scene.GetNPCInfo(101)!;
         Assert.Equal((101, 22f, 20f, 1u), (npc.Type, npc.ServerPos.X, npc.ServerPos.Z, npc.Camp));
         Assert.Equal(new[] { "npcs" }, events);

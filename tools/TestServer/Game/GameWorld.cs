@@ -139,6 +139,17 @@ public sealed class GameWorld : IDisposable
         }
     }
 
+    /// <summary>The role with this id, whoever's account holds it, or null.</summary>
+    public Role? RoleOf(ulong id)
+    {
+        lock (gate)
+        {
+            using var c = Command("SELECT id, name, account, prof, camp, level, create_time, scene FROM roles WHERE id = $i", ("$i", (long)id));
+            using var r = c.ExecuteReader();
+            return r.Read() ? Read(r) : null;
+        }
+    }
+
     /// <summary>Records the scene a role is in, so that the next entry puts it back there.</summary>
     public void SetScene(ulong id, uint scene)
     {

@@ -9,6 +9,11 @@ public interface IPvpRoadControls : IRoadControls
     /// leader/rift/member names" (party "-" without a team).
     /// </summary>
     string Pvp(ulong hero);
+    /// <summary>
+    /// A challenge's ranking (the tower's, the arena's or the exploit's kind) as the server lists it for the hero:
+    /// "place|rank:name:value,..." with the hero's place in it (0 unranked); "-" for a kind of no challenge.
+    /// </summary>
+    string Ranking(ulong hero, int kind);
     /// <summary>The melee the hero is in ends, with his last live rank.</summary>
     void EndMelee(ulong hero);
     /// <summary>The opponent of the hero's field fight falls to him as his hits would fell him: the win, its items and the field war after it.</summary>

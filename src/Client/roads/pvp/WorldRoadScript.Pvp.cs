@@ -13,6 +13,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The warden of the trials (tower and arena) and the keeper of the rifts (rifts and melee).</summary>
     public const int WardenNpc = 130, RiftkeeperNpc = 131;
+    /// <summary>The herald of the realms, who leads to the cross-server melee.</summary>
+    public const int HeraldNpc = 135;
     /// <summary>The level the road's hero is given: floors 4 and 5 need levels 4 and 5, floor 7 needs 7.</summary>
     public const ushort PvpRoadLevel = 6;
     /// <summary>The item of the fifth floor's first clear, and its count.</summary>
@@ -127,6 +129,9 @@ public sealed partial class WorldRoadScript
                 "floors 3 cleared, 4 to challenge, 5 to come; two sweeps; two clearance rewards; the tower of six pieces in the preview"))
             yield break;
         yield return Shot("64-tower");
+        yield return TowerTopThree(wnd);
+        if (failed)
+            yield break;
 
         // the challenge takes the hero into the tower; each win's result goes on by itself to the next floor the level allows
         towerResults.Clear();
@@ -202,8 +207,66 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return RewardShown("64-tower-sweep");
         Click(sweep.closeBtn);
-        Click(wnd.closeBtn);
+        yield return ChallengeRanking(wnd.viewRankBtn, Client.features.social.NewRankType.TOWERTOTAL, "64-tower-ranking");
+        if (failed)
+            yield break;
+        if (FindOpen<BoxingClubWnd>() is { } back)
+            Click(back.closeBtn);
         yield return Wait(() => FindOpen<BoxingClubWnd>() == null, "the tower window closed");
+    }
+
+    /// <summary>The tower window's top three: the server's first three of the tower ranking, and the hero's place the window's rank.</summary>
+    private IEnumerator TowerTopThree(BoxingClubWnd wnd)
+    {
+        var panel = wnd.rankWnd!;
+        Click(wnd.rankThreeBtn);
+        string Shown() => string.Join(",", panel.rankThreeList.Where(r => r.sceneObject.activeSelf).Select(r => r.rankLab!.text + ":" + r.nameLab!.text + ":" + r.fightLab!.text));
+        string Server() => string.Join(",", ServerRanking(Client.features.social.NewRankType.TOWERTOTAL).rows.Take(3));
+        yield return Wait(() => panel.sceneObject.activeSelf && Shown().Length > 0 && Shown() == Server(), "the tower's top three as the server ranks them (shown " + Shown() + ", server " + Server() + ")");
+        if (failed || !Check("tower top three", panel.myRank!.sceneObject.activeSelf && panel.myRank.text == wnd.myRankLabel!.text
+                && panel.myRank.text == ServerRanking(Client.features.social.NewRankType.TOWERTOTAL).place,
+                "the hero's place " + panel.myRank.text + " is the window's tower rank " + wnd.myRankLabel!.text))
+            yield break;
+        yield return Shot("64-tower-top-three");
+        Click(panel.blackBtn);
+        yield return Wait(() => !panel.sceneObject.activeSelf, "the top three closed");
+    }
+
+    /// <summary>A challenge's ranking as the server lists it for the hero: his place and the rows "rank:name:value".</summary>
+    private (string place, List<string> rows) ServerRanking(Client.features.social.NewRankType kind)
+    {
+        string all = pvpServer?.Ranking(HeroId, (int)kind) ?? "-";
+        int bar = all.IndexOf('|');
+        return bar < 0 ? ("-", new List<string>()) : (all[..bar], all[(bar + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries).ToList());
+    }
+
+    /// <summary>The ranking window's rows in the server's form: the first place, then the others.</summary>
+    private static List<string> RankingRows(Client.features.social.NewRankingWnd w) =>
+        (w.firstRankItem?.data is { } top ? new[] { top } : Array.Empty<Client.features.social.RankingInfo>()).Concat(w.curRankList)
+            .Select(r => r.Rank + ":" + r.RankName + ":" + r.RankValue).ToList();
+
+    /// <summary>
+    /// A challenge's ranking button: the ranking window on the challenge's kind holding the server's rows, the hero's
+    /// place shown as the server gives it (or the not-ranked mark), photographed and closed.
+    /// </summary>
+    private IEnumerator ChallengeRanking(SceneObject? button, Client.features.social.NewRankType kind, string shot)
+    {
+        Click(button);
+        Client.features.social.NewRankingWnd? board = null;
+        yield return Wait(() => (board = FindOpen<Client.features.social.NewRankingWnd>()) is { curRankData: { } d } w && d.rankId == (int)kind
+            && w.firstRankItem?.data?.NewMyRankingDataType == kind && RankingRows(w).SequenceEqual(ServerRanking(kind).rows),
+            "the " + kind + " ranking as the server lists it");
+        if (failed)
+            yield break;
+        var (place, _) = ServerRanking(kind);
+        bool ranked = place != "0";
+        if (!Check(kind + " ranking", board!.myRank!.sceneObject.activeSelf == ranked && board.noMyRank!.sceneObject.activeSelf == !ranked
+                && (!ranked || TextMarkup.Strip(board.myRank.text).EndsWith(" " + place, StringComparison.Ordinal)),
+                "the hero's place " + place + " (shown " + (ranked ? board.myRank.text : "not ranked") + ")"))
+            yield break;
+        yield return Shot(shot);
+        Click(board.closeBtn);
+        yield return Wait(() => FindOpen<Client.features.social.NewRankingWnd>() == null, "the ranking closed");
     }
 
     /// <summary>What the road saw of a tower result in the frame it first saw it open, with the corner's first clear beside it.</summary>
@@ -326,6 +389,11 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("64-arena-records");
         Click(wnd.closeRecordBtn);
+        // the arena's ranking over the window: the hero at his arena rank among the challengers at theirs
+        yield return ChallengeRanking(wnd.rankBtn, Client.features.social.NewRankType.ARENA, "64-arena-ranking");
+        if (failed || !Check("arena ranking", FindOpen<ArenaWnd>() == wnd && ServerRanking(Client.features.social.NewRankType.ARENA).place == "12",
+                "back on the arena's window, the hero twelfth in its ranking"))
+            yield break;
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<ArenaWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld(), "out of the arena, in the city");
     }
@@ -556,6 +624,24 @@ public sealed partial class WorldRoadScript
         yield return Shot("64-melee-end");
         Click(panel.quitBtn);
         yield return Wait(() => GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld() && melee.chaosSetCd == 0, "back in the city, free to enter again");
+        if (failed)
+            yield break;
+        // the herald by the square leads to the cross-server melee's hub, with the last cross-server melee's places
+        yield return NpcFunction(HeraldNpc, 0);
+        yield return Wait(() => FindOpen<CrossChaosMainWnd>() is { } w && w.subWndArray[0].sceneObject.activeSelf, "the cross-server melee hub on its rules");
+        if (failed)
+            yield break;
+        var cross = FindOpen<CrossChaosMainWnd>()!;
+        Click(cross.rankToggle);
+        var crossRank = (ChaosRankWnd)cross.subWndArray[1];
+        yield return Wait(() => crossRank.sceneObject.activeSelf && crossRank.allItems.Count(r => r.sceneObject.activeSelf) == melee.ChaosLastRank.Count
+            && crossRank.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLab!.text).SequenceEqual(melee.ChaosLastRank.Select(m => PvpText.Name(m.name)))
+            && melee.ChaosLastRank.Count == 5, "the last cross-server melee's five places");
+        if (failed || !Check("cross-server melee", crossRank.norank!.activeSelf && FindOpen<ChaosSetMainWnd>() == cross, "the hero not ranked there; only the cross-server hub open"))
+            yield break;
+        yield return Shot("64-cross-melee-ranking");
+        Click(cross.closeBtn);
+        yield return Wait(() => FindOpen<CrossChaosMainWnd>() == null, "the cross-server melee hub closed");
     }
 
     /// <summary>The player ids of the melee's two fighters of another camp.</summary>
@@ -695,5 +781,17 @@ public sealed partial class WorldRoadScript
         yield return Shot("64-field-revenge-result");
         Click(FindOpen<FieldWarFinishWnd>()!.closeBtn);
         yield return Wait(() => FindOpen<FieldWarFinishWnd>() == null && LiveWorld(), "the revenge's result closed");
+        if (failed)
+            yield break;
+        // the exploit ranking: the 40 exploit earned rank the hero
+        Click(FindOpen<Client.hud.Map1>()!.fieldWarBtn!.sceneObject);
+        yield return Wait(() => FindOpen<FiledWarMainWnd>() is { } w && w.subWndArray[0].sceneObject.activeSelf, "the field war again");
+        if (failed)
+            yield break;
+        var opponents = (FieldWarSubWnd)FindOpen<FiledWarMainWnd>()!.subWndArray[0];
+        yield return ChallengeRanking(opponents.toRankBtn, Client.features.social.NewRankType.RANKEXPLOI, "64-field-ranking");
+        if (failed || !Check("exploit ranking", ServerRanking(Client.features.social.NewRankType.RANKEXPLOI).place == PvpText.Num(GameCenter.fieldWarMng!.filedWarData!.rank)
+                && GameCenter.fieldWarMng.filedWarData.rank > 0, "the hero's exploit rank " + GameCenter.fieldWarMng.filedWarData.rank + " in the ranking"))
+            yield break;
     }
 }

@@ -16,6 +16,14 @@ internal sealed class PvpRoadControls(GameServer game) : IPvpRoadControls
             + " party " + (s.rift.Party is { } p ? p.Leader + "/" + p.Target + "/" + string.Join(",", p.Members.Select(m => m.Name)) : "-");
     }
 
+    public string Ranking(ulong hero, int kind)
+    {
+        if (game.World.RoleOf(hero) is not { } role || kind < 0
+            || game.Pvp.Ranking((uint)kind, hero, role.Name, role.Prof, role.Camp, game.Growth.Of(hero)?.level ?? role.Level, SceneWorld.BotId(game.Combat.HeroScene(hero) ?? role.Scene)) is not { } list)
+            return "-";
+        return list.position + "|" + string.Join(",", list.ranklist.Select(r => r.rank + ":" + r.usr_name + ":" + r.val));
+    }
+
     public void EndMelee(ulong hero) => _ = game.EndMeleeAsync(hero);
 
     public void WinFieldFight(ulong hero) => _ = game.WinFieldFightAsync(hero);

@@ -164,7 +164,7 @@ public class CatalogContentTests : SampleContentTest
         Assert.Equal(40f, cell.costNum * (float)cell.discountRate * mall.discountLimit / 10000f);
         Assert.Equal(20, mng.GetTimeLimitSwitchStepRef(2, 1)!.timesOne);
         Assert.Null(mng.GetTimeLimitSwitchStepRef(1, 1));
-        Assert.Equal(3, mng.GetRankElementRefTable().Count);
+        Assert.Equal(6, mng.GetRankElementRefTable().Count);
         Assert.Equal(2, mng.GetCrossServerRankRefTable().Count);
         Assert.NotNull(mng.GetDailyRebateRef(1, 3));
     }

@@ -19,7 +19,7 @@ namespace EndToEnd.Tests.features.pvp;
 /// state equals the server's, and what the role earned survives a restart of client and peers.
 /// </summary>
 [Collection("net-e2e")]
-public sealed class PvpLoopbackTests : IDisposable
+public sealed partial class PvpLoopbackTests : IDisposable
 {
     private readonly RestartingRoad at = new();
     private ulong hero;

@@ -687,6 +687,62 @@ public sealed class PvpWorld
         }
     }
 
+    // ---- the challenges' rankings ----
+
+    /// <summary>The ranking kinds the challenges keep: the tower's best floors, the arena's places and the field war's exploit.</summary>
+    public const uint TowerKind = 7, ArenaKind = 14, ExploitKind = 16;
+    /// <summary>Rows in a challenge's ranking.</summary>
+    public const int RankingRows = 26;
+
+    /// <summary>
+    /// A challenge's ranking, the hero standing where the challenge's own data ranks him: the tower at the tower's
+    /// rank (past the rows listed), the arena at his arena rank, the field war at his exploit rank (unranked, and
+    /// left out, before any exploit). The scene's bot leads each list; the arena's other places hold the
+    /// challengers standing there, the others are rivals. The values: floors reached and exploit falling with the
+    /// place (the field war lists only places with exploit), each challenger's arena power as the arena shows it.
+    /// Null for a kind of no challenge.
+    /// </summary>
+    public pt_ranklist_d120? Ranking(uint kind, ulong hero, string name, uint prof, uint camp, uint level, ulong bot)
+    {
+        if (kind is not (TowerKind or ArenaKind or ExploitKind))
+            return null;
+        lock (gate)
+        {
+            var s = Of(hero);
+            int place = kind switch
+            {
+                TowerKind => TowerRank,
+                ArenaKind => s.arena.Rank,
+                _ => s.field.Exploit > 0 ? Math.Max(1, 20 - s.field.Exploit / FieldWinExploit) : 0,
+            };
+            int rows = kind == ExploitKind ? Math.Min(RankingRows, 20 - 1) : RankingRows;
+            var list = new pt_ranklist_d120 { ranklistId = kind, position = (uint)Math.Max(0, place) };
+            for (int r = 1; r <= rows; r++)
+            {
+                var row = new ranklist { rank = (uint)r, camp = 1, prof = (uint)(1 + r % 3), lev = (uint)Math.Max(1, 60 - r), vip_lev = (uint)(r % 5) };
+                row.val = kind switch
+                {
+                    TowerKind => (uint)Math.Max(1, floors.Count + 1 - r),
+                    ArenaKind => Challenger(r).fighting,
+                    _ => (uint)((20 - r) * FieldWinExploit),
+                };
+                if (r == place)
+                {
+                    (row.uid, row.usr_name, row.prof, row.camp, row.lev) = (hero, name, prof, camp, Math.Max(1, level));
+                    row.val = kind switch { TowerKind => (uint)s.tower.Floor, ArenaKind => ArenaPower, _ => (uint)s.field.Exploit };
+                }
+                else if (r == 1)
+                    (row.uid, row.usr_name, row.lev) = (bot, SceneWorld.BotName, 10);
+                else if (kind == ArenaKind)
+                    (row.uid, row.usr_name, row.prof) = (Challenger(r).id, Challenger(r).name, Challenger(r).prof);
+                else
+                    (row.uid, row.usr_name) = (7000 + (ulong)r, "Rival " + r);
+                list.ranklist.Add(row);
+            }
+            return list;
+        }
+    }
+
     // ---- the melee ----
 
     public pt_melee_rank_e211 MeleeLastRank()

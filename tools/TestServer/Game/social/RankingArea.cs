@@ -34,6 +34,13 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
             replies.Add(c.Server.Activities.LiveRanking(kind, role.Id));
             return true;
         }
+        if (ask.action == RankingActions.RankList && c.Server.Pvp.Ranking(kind, role.Id, role.Name, role.Prof, role.Camp,
+                c.Server.Growth.Of(role.Id)?.level ?? 1, SceneWorld.BotId(c.Scene)) is { } challenge)
+        {
+            // the challenges rank the hero where the tower, the arena and the field war place him
+            replies.Add(challenge);
+            return true;
+        }
         if (ask.action == RankingActions.RankList)
         {
             replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",

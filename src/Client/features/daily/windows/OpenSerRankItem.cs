@@ -4,7 +4,7 @@ namespace Client.features.daily;
 
 /// <summary>
 /// A ranking row: rank, name (escaped) and value, each label optional. A row filled from a ranking record keeps the
-/// player's id, and a click on it opens that player's details (nothing for a row without a player).
+/// player's id, and a click on it opens that player's details (nothing for a row without a player or the player's own).
 /// </summary>
 public class OpenSerRankItem : Component
 {
@@ -42,10 +42,13 @@ public class OpenSerRankItem : Component
         otherPlayerID = 0;
     }
 
-    /// <summary>Asks for the shown player's details and opens them over the caller's window; a row without a player asks nothing.</summary>
+    /// <summary>
+    /// Asks for the shown player's details and opens them over the caller's window; a row without a player asks
+    /// nothing, and neither does the player's own row (as a ranking row does on it: there is no one else to look at).
+    /// </summary>
     public void ClickCheckData()
     {
-        if (otherPlayerID == 0)
+        if (otherPlayerID == 0 || otherPlayerID == GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID)
             return;
         GameCenter.previewManager?.C2S_AskOPCPreview(otherPlayerID, 0);
         GameCenter.uIMng?.SwitchToUI(GUIType.PREVIEWOTHERS, SubGUIType.NONE, GUIType.LARGEMAP, true);

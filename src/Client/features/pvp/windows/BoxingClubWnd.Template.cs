@@ -36,6 +36,7 @@ public partial class BoxingClubWnd
         w.sweepRed = UIBuild.RedPoint(w.sweepBtn, 10, 8, 44, 12);
         w.firstPassBtn = UIBuild.Button(right, "FirstPassBtn", "First clears", 120, 30, 5, 65, -100).sceneObject;
         w.firstPassEffect = UIBuild.RedPoint(w.firstPassBtn, 10, 8, 54, 12);
+        w.rankThreeBtn = UIBuild.Button(right, "RankThreeBtn", "Top 3", 60, 24, 5, 10, 120).sceneObject;
         w.viewRankBtn = UIBuild.Button(right, "ViewRankBtn", "Ranking", 76, 24, 5, 86, 120).sceneObject;
         w.upLevBtn = UIBuild.Button(right, "UpLevBtn", "Level up", 76, 24, 5, 86, 92).sceneObject;
         // the hint's caption rides on the hint, so it hides with it

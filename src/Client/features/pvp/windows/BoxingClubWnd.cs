@@ -15,7 +15,7 @@ public partial class BoxingClubWnd : GUIBase
     public static readonly Vector3 PicLow = new(0, -36, 0), PicMiddle = new(1, -171, 0), PicHigh = new(0, -309, 0);
 
     public LabelWidget? myRankLabel, myScoreLabel, sweepLabel, NextLevelNeedLev;
-    public SceneObject? challengeBtn, sweepBtn, sweepRed, firstPassBtn, firstPassEffect, closeBtn, towerPic, viewRankBtn, checkStarBtn, upLevBtn;
+    public SceneObject? challengeBtn, sweepBtn, sweepRed, firstPassBtn, firstPassEffect, closeBtn, towerPic, viewRankBtn, rankThreeBtn, checkStarBtn, upLevBtn;
     public LabelWidget? unLockNextHoleTipLabel;
     public BoxingRankWnd? rankWnd;
     public readonly BoxingClubLevel?[] levelObjs = new BoxingClubLevel?[MAX_LEVEL_SHOW];
@@ -58,6 +58,7 @@ public partial class BoxingClubWnd : GUIBase
         PvpWindows.Tap(sweepBtn, OnClickSweepBtn);
         PvpWindows.Tap(firstPassBtn, OnClickFirstPassBtn);
         PvpWindows.Tap(viewRankBtn, OnClickViewRankBtn);
+        PvpWindows.Tap(rankThreeBtn, OnClickRankThreeBtn);
         PvpWindows.Tap(checkStarBtn, OnClickCheckStarBtn);
         PvpWindows.Tap(upLevBtn, OnClickUpLevBtn);
     }
@@ -81,10 +82,13 @@ public partial class BoxingClubWnd : GUIBase
         GameCenter.uIMng?.SwitchToUI(GUIType.LEVELUPGUIDERWND, SubGUIType.NONE, GUIType.NONE, true);
     }
 
-    /// <summary>The first three of a ranking that came while the window is shown, on the rank panel.</summary>
+    /// <summary>Asks for the tower ranking; its first three come up on the rank panel.</summary>
+    public void OnClickRankThreeBtn() => GameCenter.rankingMng?.C2S_RequestRankDate((int)Client.features.social.NewRankType.TOWERTOTAL);
+
+    /// <summary>The first three of a tower ranking that came while the window is shown, on the rank panel; another kind's list is not the tower's.</summary>
     public void RefreshRank(List<Client.features.social.RankingInfo> list)
     {
-        if (rankWnd == null)
+        if (rankWnd == null || GameCenter.rankingMng?.curNewRankType != Client.features.social.NewRankType.TOWERTOTAL)
             return;
         rankWnd.sceneObject.SetActive(true);
         rankWnd.RefreshRankThree(list);

@@ -301,6 +301,32 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         }
     }
 
+    [Theory]
+    // the row's player -> whether a click asks for his details and opens them
+    [InlineData(102ul, true)]
+    [InlineData(9ul, false)]
+    public void The_players_own_ranking_row_opens_no_details_of_himself(ulong player, bool opened)
+    {
+        new SocialArea().RegisterWindows();
+        var preview = Client.actors.PreviewManager.CreateNew();
+        GameCenter.previewManager = preview;
+        try
+        {
+            Assert.Equal(9ul, world.hero.ServerInstanceID);
+            var row = new SceneObject("row").AddComponent<OpenSerRankItem>();
+            row.SetOpenSerRankItem(new RankingInfo(new ranklist { uid = player, rank = 3, usr_name = "Ada" }, (NewRankType)15));
+            world.net.sent.Clear();
+            row.ClickCheckData();
+            world.ui.Frames(2);
+            Assert.Equal(opened, world.net.sent.OfType<pt_action_two_int_d012>().Any(a => a.action == Client.actors.PreviewManager.ActInformation && a.data_One == player));
+            Assert.Equal(opened, world.ui.mng.IsOpen(GUIType.PREVIEWOTHERS));
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
+
     [Fact]
     public void A_ranking_row_without_a_player_asks_nothing_when_clicked()
     {

@@ -114,6 +114,24 @@ public sealed class BoxingClubWndTests : IDisposable
     }
 
     [Theory]
+    // the kind of the list that arrives -> whether the rank panel takes it
+    [InlineData(NewRankType.TOWERTOTAL, true)]
+    [InlineData(NewRankType.FIGHTTOTAL, false)]
+    [InlineData(NewRankType.StageRank, false)]
+    public void The_top_three_button_asks_for_the_tower_ranking_and_the_panel_takes_only_a_tower_list(NewRankType kind, bool taken)
+    {
+        var w = Open();
+        w.rankThreeBtn!.SendMessage("OnClick");
+        Assert.Equal(new[] { (ulong)NewRankType.TOWERTOTAL },
+            world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == RankingActions.RankList).Select(a => a.data));
+        var list = new pt_ranklist_d120 { ranklistId = (uint)kind, position = 4 };
+        list.ranklist.Add(new ranklist { rank = 1, usr_name = "Hilde", val = 40, prof = 1 });
+        ranking.S2C_GotRankList(list);
+        Assert.Equal(taken, w.rankWnd!.sceneObject.activeSelf);
+        Assert.Equal(taken, w.rankWnd.rankThreeList[0].nameLab!.text == "Hilde");
+    }
+
+    [Theory]
     // diamonds held against a diamond sweep's price of 30 -> whether the not-enough-diamonds prompt comes instead of the confirmation
     [InlineData(29, true)]
     [InlineData(30, false)]
