@@ -127,4 +127,12 @@ public static class WidgetRects
         var whole = WholeInView(view, rows.Select(r => r.row)).ToHashSet();
         return rows.Where(r => whole.Contains(r.row)).ToList();
     }
+
+    /// <summary>A tap where a widget stands on the screen, delivered to what the pointer hits there as the UI camera delivers it.</summary>
+    public static void TapAt(Widget widget)
+    {
+        var hit = WidgetCamera.Raycast(ScreenOf(widget));
+        Assert.NotNull(hit);
+        hit!.SendMessage(WidgetCamera.OnClickMsg);
+    }
 }

@@ -87,13 +87,7 @@ public sealed class GuildMemberTabTests : IDisposable
         WidgetRects.AssertApartInside(last.Select(r => r.row).Append(leave).ToList(), page, tab.transform);
     }
 
-    /// <summary>A tap where the row stands on the screen, delivered to what the pointer hits there as the UI camera delivers it.</summary>
-    private static void Tap(GuildMemberItem row)
-    {
-        var hit = WidgetCamera.Raycast(WidgetRects.ScreenOf(row.sceneObject.GetComponent<SpriteWidget>()!));
-        Assert.NotNull(hit);
-        hit!.SendMessage(WidgetCamera.OnClickMsg);
-    }
+    private static void Tap(GuildMemberItem row) => WidgetRects.TapAt(row.sceneObject.GetComponent<SpriteWidget>()!);
 
     private CheckMenuWnd? Menu => world.ui.mng.GetGUI(GUIType.CHECKMENU) is CheckMenuWnd { isOpen: true } m ? m : null;
 

@@ -16,8 +16,8 @@ public partial class TempleBossWnd
         const float listX = -140, sideX = 145;
         for (int i = 0; i < Floors; i++)
         {
-            var f = UIBuild.Node(p, "Floor" + i, listX - 56 + i * 56, 104);
-            UIBuild.Sprite(f, "Bg", "button_normal", 52, 24, 2, 0, 0, touch: true);
+            // the floor's button is its background, which takes the tap the floor answers
+            var f = UIBuild.Sprite(p, "Floor" + i, "button_normal", 52, 24, 2, listX - 56 + i * 56, 104, touch: true).sceneObject;
             var floor = f.AddComponent<ThunderBossUI>();
             // the chosen floor's button shows pressed
             floor.selectedGo = UIBuild.Sprite(f, "Selected", "button_pressed", 52, 24, 3).sceneObject;

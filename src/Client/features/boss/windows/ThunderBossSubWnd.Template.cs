@@ -48,8 +48,8 @@ public partial class ThunderBossSubWnd
     /// <summary>One boss row: the boss's face and name on the left, the state on the right (alive, the countdown, or the need it lacks).</summary>
     internal static ThunderBossUI Row(SceneObject parent, int i)
     {
-        var o = UIBuild.Node(parent, "Row" + i, 0, RowTop - i * (RowHeight + 4));
-        var bg = UIBuild.Sprite(o, "Bg", "button_normal", RowWidth, RowHeight, 2, 0, 0, touch: true);
+        // the row is its background, which takes the tap the row answers
+        var o = UIBuild.Sprite(parent, "Row" + i, "button_normal", RowWidth, RowHeight, 2, 0, RowTop - i * (RowHeight + 4), touch: true).sceneObject;
         var row = o.AddComponent<ThunderBossUI>();
         row.selectedGo = UIBuild.Sprite(o, "Selected", "panel_bg", RowWidth + 6, RowHeight + 6, 1).sceneObject;
         row.selectedGo.SetActive(false);
@@ -76,7 +76,6 @@ public partial class ThunderBossSubWnd
         row.needLvLab = UIBuild.Label(row.cantInto, "NeedLv", "", 9, 3, TextLeft, -8, 0, LabelWidget.Alignment.Left);
         row.needLvLab.pivot = Pivot.Left;
         row.cantInto.SetActive(false);
-        _ = bg;
         return row;
     }
 }

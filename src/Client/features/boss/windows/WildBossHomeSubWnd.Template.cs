@@ -34,8 +34,8 @@ public partial class WildBossHomeSubWnd
 
     private static WildBossFloorItem Floor(SceneObject parent)
     {
-        var o = UIBuild.Node(parent, "Floor", 0, 0);
-        UIBuild.Sprite(o, "Bg", "button_normal", 66, 26, 3, 0, 0, touch: true);
+        // the floor's button is its background, which takes the tap the floor answers
+        var o = UIBuild.Sprite(parent, "Floor", "button_normal", 66, 26, 3, 0, 0, touch: true).sceneObject;
         var item = o.AddComponent<WildBossFloorItem>();
         item.floorLabel = UIBuild.Label(o, "Lab", "", 11, 4);
         var check = UIBuild.Sprite(o, "Check", "button_pressed", 66, 26, 4, 0, 0);

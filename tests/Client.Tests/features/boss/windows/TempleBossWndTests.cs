@@ -79,9 +79,10 @@ public sealed class TempleBossWndTests : IDisposable
             var row = tab.allItems[id];
             Assert.Equal(face, row.icon!.spriteName);
             var root = world.ui.root.transform;
-            var bg = WidgetTools.GetInChildren<Widget>(row.sceneObject).First(w => w.name == "Bg");
+            // the row is its own background
+            var bg = row.sceneObject.GetComponent<Widget>()!;
             var parts = WidgetTools.GetInChildren<Widget>(row.sceneObject)
-                .Where(w => w.sceneObject.activeInHierarchy && w.name is not ("Bg" or "Selected") && (w is not LabelWidget l || l.text.Length > 0)).ToList();
+                .Where(w => w != bg && w.sceneObject.activeInHierarchy && w.name != "Selected" && (w is not LabelWidget l || l.text.Length > 0)).ToList();
             Assert.Contains(parts, w => w.name == (id == 2 ? "NeedLv" : id == 1 ? "Alive" : "Revive"));
             Client.Tests.ui.WidgetRects.AssertApartInside(parts, bg, root);
         }
@@ -128,7 +129,9 @@ public sealed class TempleBossWndTests : IDisposable
             return string.Join(",", tab.floorPrefab.Select(b => b!.selectedGo!.activeSelf ? 1 : 0));
         }
         Assert.Equal("1,0,0", Marked());
-        TouchListener.Get(tab.floorPrefab[1]!.sceneObject).onClick!(tab.floorPrefab[1]!.sceneObject);
+        // a tap where the floor's button stands reaches the floor
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(tab.floorPrefab[1]!.sceneObject.GetComponent<Widget>()!);
         Assert.Equal(2, tab.curChooseFloor);
         Assert.Equal("0,1,0", Marked());
         // a later update redraws the chosen floor and keeps its mark

@@ -289,6 +289,18 @@ public sealed class ThunderBossWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_boss_row_chooses_its_boss()
+    {
+        Push(new pt_thunderboss_list_e214 { datas = { Record(9001, 1), Record(9004, 1) } });
+        var w = OpenWindow();
+        Assert.Equal(9004, w.thunderTab!.selectedBoss);
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(Row(w, 9001).sceneObject.GetComponent<Widget>()!);
+        Assert.Equal(9001, w.thunderTab.selectedBoss);
+        Assert.Equal(9001, w.thunderTab.thunderBossInfo!.BossId);
+    }
+
+    [Fact]
     public void The_chosen_boss_shows_its_rewards_named_and_its_picture()
     {
         Push(new pt_thunderboss_list_e214 { datas = { Record(9001, 1), Record(9004, 1) } });

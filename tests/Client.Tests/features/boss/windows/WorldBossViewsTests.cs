@@ -311,7 +311,9 @@ public sealed class WorldBossViewsTests : IDisposable
         var home = (WildBossHomeSubWnd)w.subWndDictionary[SubGUIType.WILDBOSSHOME];
         Assert.Equal(WildBossHomeSubWnd.DefaultFloors, home.bossFloorItems.Count(f => f.sceneObject.activeSelf));
         Assert.Equal(9, home.curDate!.id);
-        home.Refresh(2, true);
+        // a tap where the second floor's button stands chooses that floor
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(home.bossFloorItems.Where(f => f.sceneObject.activeSelf).ElementAt(1).sceneObject.GetComponent<Widget>()!);
         Assert.Null(home.curDate);
         Assert.All(home.allItems.Values, r => Assert.False(r.sceneObject.activeSelf));
     }
