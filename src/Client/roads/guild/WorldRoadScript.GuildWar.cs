@@ -30,12 +30,40 @@ public sealed partial class WorldRoadScript
     /// <summary>The level the war and the siege open at, and the server's figures the road checks.</summary>
     public const ushort GuildWarLevel = 40;
     public const int WarScene = 6801, SiegeScene = 6901, OwnWarScore = 300;
-    /// <summary>How far north of the war's statue the hero stops to look at it.</summary>
-    public const float StatueApproach = 3f;
+    /// <summary>Where the hero stops by the war's statue: this far out in front of it and this far to its side, out of the view of it.</summary>
+    public const float StatueApproach = 3f, StatueAside = 3f;
+    /// <summary>
+    /// The camera's look at the statue from the front: its pitch down and its distance, far enough for the whole figure
+    /// with its name and title, and steep enough that the players standing before him are drawn below his feet.
+    /// </summary>
+    public const float StatueViewPitch = 40f, StatueViewDistance = 16f;
 
     /// <summary>The stage's statue standing built and shown, if one does.</summary>
     private static Client.actors.Model? WarStatue() =>
         (GameCenter.curGameStage as PlayGameStage)?.modelList.Find(m => m is { destroyed: false, isDummy: false, IsShowing: true, rendererCtrl.isShow: true });
+
+    /// <summary>
+    /// A figure the main camera sees from in front of it, the box of its body inside the picture and clear of its
+    /// edges by a tenth of the picture.
+    /// </summary>
+    private static bool SeenWholeFromTheFront(Client.actors.Model m)
+    {
+        var view = GameCenter.cameraMng?.mainCamera;
+        if (view == null || !Client.actors.PreviewManager.MeshBounds(m.sceneObject, view.transform, out var min, out var max))
+            return false;
+        var toEye = view.transform.position - m.transform.position;
+        if (Vector3.Dot(new Vector3(toEye.X, 0, toEye.Z), m.transform.forward) <= 0)
+            return false;
+        var toWorld = view.transform.localToWorldMatrix;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var p = view.WorldToScreenPoint(Vector3.Transform(at, toWorld));
+            if (p.Z <= 0 || p.X < 0.1f * Screen.width || p.X > 0.9f * Screen.width || p.Y < 0.1f * Screen.height || p.Y > 0.9f * Screen.height)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>A body drawn in the stone look.</summary>
     private static bool InStone(Client.actors.Model m) =>
@@ -189,18 +217,24 @@ public sealed partial class WorldRoadScript
         var me = GameCenter.curMainPlayer!;
         me.CancelCommands();
         me.GoNormal();
-        var at = WarStatue()!.transform.position;
-        // from behind him the camera sees the whole of him, his name over his head clear of the windows
-        yield return WalkOn(me, at + new Vector3(0, 0, StatueApproach), "the statue", true);
+        var figure = WarStatue()!.transform;
+        var facing = Vector3.Normalize(new Vector3(figure.forward.X, 0, figure.forward.Z));
+        var side = Vector3.Normalize(new Vector3(figure.right.X, 0, figure.right.Z));
+        // the hero comes up to him from the way he faces, stopping to one side of him
+        yield return WalkOn(me, figure.position + facing * StatueApproach + side * StatueAside, "the statue", true);
         if (failed)
             yield break;
-        // his name and the statues' title stand drawn over him, his body in stone
+        // the camera looks at him face on from far enough for the whole of him, his name and title over him
+        var cams = GameCenter.cameraMng!;
+        cams.FocusOn(figure, MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI, StatueViewPitch, StatueViewDistance, 0f);
+        // his name and the statues' title stand drawn over him, his body in stone, seen whole from in front of him
         yield return Wait(() => WarStatue() is { } m && m.headTextCtrl is { } head && head.nameText.EndsWith(TextMarkup.Escape(statue), StringComparison.Ordinal)
-            && head.titlePic.Length > 0 && head.titlePic == Client.actors.Model.TitlePicture && NameDrawn(m) && InStone(m),
-            "the statue of " + statue + " in stone with his name and title over it");
+            && head.titlePic.Length > 0 && head.titlePic == Client.actors.Model.TitlePicture && NameDrawn(m) && InStone(m) && SeenWholeFromTheFront(m),
+            "the statue of " + statue + " in stone with his name and title over it, seen whole from in front of him");
         if (failed)
             yield break;
         yield return Shot("60-guild-war-statue");
+        cams.FocusOn(me.transform, 0f, false);
 
         guildServer.GuildWarBattleEnd(HeroId);
         yield return Wait(() => FindOpen<GuildWarFinishWnd>() is { countTimer: not null } && guild.OccupySeatId == 1, "the war's end, the seat held");
