@@ -91,8 +91,8 @@ public partial class LittleMapWnd
     /// <summary>The width the instance's description wraps at, under the corner panel.</summary>
     public const int DescriptionWidth = 86;
 
-    /// <summary>Where the instance panels under the portrait start: their left edge and top, from the screen's top left.</summary>
-    public const float PanelLeft = 4, PanelTop = 73;
+    /// <summary>Where the instance panels under the portrait start: their left edge and top (under its row of buffs), from the screen's top left.</summary>
+    public const float PanelLeft = 4, PanelTop = HudBars.LeftBoardTop;
     /// <summary>The instance panels' width.</summary>
     public const float PanelWidth = 112;
 

@@ -5,8 +5,8 @@ using Client.Tests.ui;
 namespace Client.Tests.hud;
 
 /// <summary>
-/// The panels of the god place, the demon square and the graveyard stand inside the screen, clear of the
-/// companion slots, the portrait and the target frame; an instance's description wraps inside its backdrop
+/// The panels of the god place, the demon square and the graveyard and the guild battles' boards stand inside the
+/// screen, clear of the companion slots, the portrait with its buffs and the target frame; an instance's description wraps inside its backdrop
 /// under the corner, clear of the leave button, its time and the corner's buttons.
 /// </summary>
 [Collection("World")]
@@ -33,6 +33,8 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         board.GetComponentInChildren<EntourageFightUI>(true)!.transform.Find("Content")!.sceneObject.SetActive(true);
         var corner = w.Built("corner", o => LittleMapWnd.BuildTemplate(o));
         var portrait = w.Built("portrait", o => CharacterWnd.BuildTemplate(o));
+        // a buff shown in the strip's first place under the portrait
+        portrait.GetComponentInChildren<Client.combat.BuffGroup>(true)!.toBuffMother!.sceneObject.SetActive(true);
         var target = w.Built("target", o => MonsterHeadWnd.BuildTemplate(o));
         var hub = corner.GetComponentInChildren<DungeonMapUI>(true)!;
         hub.sceneObject.SetActive(true);
@@ -51,6 +53,7 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         Assert.True(bg.min.X >= -half.X && bg.max.X <= half.X && bg.min.Y >= -half.Y && bg.max.Y <= half.Y, "the panel " + bg + " leaves the screen " + half);
         var slots = Shown(board.GetComponentInChildren<EntourageFightUI>(true)!.sceneObject);
         Assert.True(slots.Count >= 8, slots.Count + " companion widgets");
+        Assert.Contains(Shown(portrait), x => x.name == "buff");
         foreach (var other in slots.Concat(Shown(portrait)).Concat(Shown(target)))
         {
             var r = WidgetRects.In(other, space);
