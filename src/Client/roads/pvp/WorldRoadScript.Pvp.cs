@@ -394,6 +394,22 @@ public sealed partial class WorldRoadScript
         if (failed || !Check("arena ranking", FindOpen<ArenaWnd>() == wnd && ServerRanking(Client.features.social.NewRankType.ARENA).place == "12",
                 "back on the arena's window, the hero twelfth in its ranking"))
             yield break;
+        // a challenge bought: its price asked first, then paid and the challenge added on both sides
+        var arena = GameCenter.arenaMng!.ArenaData!;
+        int left = arena.challengeNum, bought = arena.buyTimes, purse = GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount;
+        Click(wnd.buyTimesBtn);
+        yield return Wait(() => OpenPrompt(ArenaWnd.BuyMessage) is { } box && TextMarkup.Strip(box.messLab?.text)
+            .Contains("Buy one challenge for " + wnd.diamond + " diamonds? " + (wnd.maxBuyTimes - bought) + " more can be bought today.", StringComparison.Ordinal), "the purchase asked with its price");
+        if (failed || !Check("arena buy", GameCenter.arenaMng.ArenaData!.challengeNum == left && GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == purse, "nothing paid before the answer"))
+            yield break;
+        yield return Shot("64-arena-buy");
+        Click(OpenPrompt(ArenaWnd.BuyMessage)!.oKBt!.sceneObject);
+        yield return Wait(() => GameCenter.arenaMng.ArenaData is { } a && a.challengeNum == left + 1 && a.buyTimes == bought + 1
+            && GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == purse - wnd.diamond && wnd.leftTimesLab!.text == "[b]" + (left + 1),
+            "one challenge more for " + wnd.diamond + " diamonds");
+        yield return SameAsServer("arena", ClientArena, "after the purchase");
+        if (failed)
+            yield break;
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<ArenaWnd>() == null && GameCenter.curGameStage?.SceneType == SceneType.CITY && LiveWorld(), "out of the arena, in the city");
     }
