@@ -242,7 +242,12 @@ public sealed class DungeonLoopbackTests : IDisposable
             Assert.False(wnd.costObj!.activeSelf);
             Assert.Equal("", wnd.costNumLab!.text);
             Assert.False(wnd.rebornBtn!.GetComponent<Engine.UI.WidgetButton>()!.isEnabled);
+            var shown = new List<MessageST>();
+            GameCenter.messageMng!.UpdateClientMsg += shown.Add;
             wnd.rebornBtn.SendMessage("OnClick");
+            GameCenter.messageMng.UpdateClientMsg -= shown.Add;
+            // the click, like one without the diamonds, shows where diamonds come from
+            Assert.Equal(DungeonRebornWnd.ShortMessage, Assert.Single(shown).messID);
             // a request after the click comes to the server after anything the click sent
             GameCenter.rebornMng!.C2S_GetRebornTimes();
             road.root.RunUntil(() => CountRequests() == asked + 2, () => "the request after the click");

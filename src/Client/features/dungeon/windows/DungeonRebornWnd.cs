@@ -108,12 +108,12 @@ public partial class DungeonRebornWnd : GUIBase
             b.isEnabled = isEnough && !asked;
     }
 
-    /// <summary>A revive in place for diamonds when they pay it (once until the answer); else where diamonds come from.</summary>
+    /// <summary>
+    /// A revive in place for diamonds when they pay it (once until the answer); else, and while the price is
+    /// not yet known, where diamonds come from: no revive is bought at a price not yet known.
+    /// </summary>
     public void ClickReborn()
     {
-        // no revive is bought at a price not yet known
-        if (!priced)
-            return;
         if (!isEnough)
         {
             GameCenter.messageMng?.AddClientMsg(ShortMessage, DiamondItem);
