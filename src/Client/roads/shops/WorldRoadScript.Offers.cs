@@ -57,6 +57,10 @@ public sealed partial class WorldRoadScript
         if (!Check("forever treasure", reached > 0 && shown.Take(reached).All(r => r.getBtn?.activeSelf == true) && shown.Skip(reached).All(r => r.goToBtn?.activeSelf == true)
                 && collect.leftTimer?.sceneObject.activeSelf == true, reached + " tasks reached to claim first, " + (shown.Count - reached) + " more to go"))
             yield break;
+        // the last purchase's floating item tips fade before the tasks are photographed
+        yield return Wait(NoTipsOnShow, "the floating tips gone");
+        if (failed)
+            yield break;
         yield return Shot("73-forever-collect");
         uint token = first.task!.reward_res, tokens = first.task.reward_num;
         int held = inv.GetNumberByID((int)token);
