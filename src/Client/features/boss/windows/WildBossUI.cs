@@ -154,6 +154,8 @@ public class WildBossUI : Component
         {
             if (GameCenter.investmentMng?.SupremePrivilege != PrivilegeType.Yes)
             {
+                // the offer's single challenge enters the chosen boss: this row's, whose fight was asked for
+                select?.Invoke(data);
                 privilege?.Invoke();
                 return;
             }

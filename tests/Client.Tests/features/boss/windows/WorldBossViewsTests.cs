@@ -123,6 +123,29 @@ public sealed class WorldBossViewsTests : IDisposable
     }
 
     [Theory]
+    // the row whose fight was asked for under double challenge without the privilege, and its boss
+    [InlineData(4, 301u)]
+    [InlineData(5, 302u)]
+    public void A_single_challenge_from_the_privilege_offer_enters_the_boss_whose_fight_was_asked_for(int asked, uint boss)
+    {
+        Base(ActorBaseTag.Physical, 3);
+        SystemSettingMng.Current!.BossDoubleChallenge = true;
+        invest.SupremePrivilege = PrivilegeType.No;
+        var tab = WildTab(Open(SubGUIType.WOLRDWILDBOSS));
+        var other = tab.allItems.First(r => r.Key != asked).Value;
+        other.bossObj!.SendMessage("OnClick");
+        world.ui.Frames(1);
+        Assert.NotEqual(boss, (uint)tab.curDate!.bossId);
+        tab.allItems[asked].OnClickGo();
+        world.ui.Frames(1);
+        Assert.True(tab.bossPrivilegeTck!.activeSelf);
+        Assert.Equal("", Entered());
+        tab.OnClickAbandon();
+        Assert.Equal(boss.ToString(), Entered());
+        Assert.False(SystemSettingMng.Current.BossDoubleChallenge);
+    }
+
+    [Theory]
     // the tab tapped, after the personal one the window opened on
     [InlineData(1)]
     [InlineData(2)]
