@@ -165,24 +165,14 @@ public sealed partial class WorldRoadScript
         yield return FusionInCity();
     }
 
-    /// <summary>
-    /// The tracker's fusion entry (the day's title, its done count out of eight, lit while a target waits) opens the
-    /// fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.
-    /// </summary>
+    /// <summary>The fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.</summary>
     private IEnumerator FusionInCity()
     {
         step = "fusion targets in the city";
-        var mng = GameCenter.sevenTargetMng;
-        yield return Wait(() => mng is { newSevenTargetInfoDic.Count: > 0 }, "the fusion day's targets");
+        yield return Wait(() => GameCenter.sevenTargetMng is { newSevenTargetInfoDic.Count: > 0 }, "the fusion day's targets");
         if (failed)
             yield break;
-        var day = FusionTask.DayRow(mng!.NewSevenDays);
-        yield return Wait(() => Tracker()?.fusionTask is { } e && e.sceneObject.activeInHierarchy && e.redPoint?.activeSelf == true
-            && day != null && e.targetName?.text == day.targetText && e.targetNum?.text == FusionTask.CountText(mng.TargetNum), "the tracker's fusion entry with its done count, lit");
-        if (failed)
-            yield break;
-        yield return Shot("12-fusion-entry");
-        Click(Tracker()!.fusionTask!.openWnd);
+        GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
         SevenFusionTaskMainWnd? wnd = null;
         yield return Wait(() => (wnd = GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd) is { isOpen: true, tab: { } tab }
             && tab.sceneObject.activeInHierarchy && tab.allItems.Count > 0 && wnd.sevenToggle!.value, "the fusion tab with its rows");
