@@ -26,12 +26,14 @@ public sealed class WorldWalkTests : IDisposable
     /// An open ground point that far from the hero, walkable in a straight line, clear of the scene's items
     /// (a click there would take the item) and, when asked, on screen with no widget over it; null without one.
     /// </summary>
-    private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen, IReadOnlyList<scene_item> items)
+    private static Vector3? OpenSpot(Vector3 from, float length, Camera? onScreen, IReadOnlyList<scene_item> items, PlayerInputListener? picks = null)
     {
-        for (int i = 0; i < 16; i++)
+        // round the hero in fine steps at the length asked, then nearer and farther: the board's entries and
+        // buttons cover parts of the screen, and figures stand about
+        for (int i = 0; i < 96; i++)
         {
-            float a = i * MathF.PI / 8f;
-            var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * length;
+            float a = (i % 32) * MathF.PI / 16f;
+            var spot = from + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * length * (i < 32 ? 1f : i < 64 ? 0.7f : 1.3f);
             if (items.Any(item => Flat(spot - new Vector3(item.x, 0, item.z)).Length() < ItemReach))
                 continue;
             var ground = GameCenter.curGameStage?.LineCast(spot + new Vector3(0, GameStage.LineCastReach, 0), spot - new Vector3(0, GameStage.LineCastReach, 0));
@@ -44,9 +46,11 @@ public sealed class WorldWalkTests : IDisposable
                 return ground;
             var s = onScreen.WorldToScreenPoint(ground.Value);
             // a click there reaches the scene: no widget of the main board (the chat strip under the
-            // hero's feet, the buttons) lies over it
+            // hero's feet, the buttons) lies over it, and the hero's own pick there meets the ground, not a figure standing on it
             if (s.Z > 0 && s.X > 0 && s.Y > 0 && s.X < onScreen.pixelWidth && s.Y < onScreen.pixelHeight
-                && !Engine.UI.WidgetCamera.IsOverWidget(new Vector2(s.X, s.Y)))
+                && !Engine.UI.WidgetCamera.IsOverWidget(new Vector2(s.X, s.Y))
+                && (picks == null || picks.BuildPick(new Vector2(s.X, s.Y)) is { } pick
+                    && (pick.hit.sceneObject?.GetComponent<InteractiveObject>() ?? pick.hit.sceneObject?.GetComponentInParent<InteractiveObject>()) == null))
                 return ground;
         }
         return null;
@@ -74,7 +78,7 @@ public sealed class WorldWalkTests : IDisposable
         // a click on open ground on screen: the hero walks there
         var from = mover.transform.position;
         var items = server.Travel.SceneItems((uint)GameCenter.sceneMng!.SceneID);
-        var target = OpenSpot(from, Step, view, items);
+        var target = OpenSpot(from, Step, view, items, click);
         Assert.NotNull(target);
         var screen = view.WorldToScreenPoint(target!.Value);
         int walks = click.walks;
