@@ -42,6 +42,8 @@ public sealed class RiftLoopbackTests : IDisposable
         road.root.RunUntil(() => hero.SceneID == RiftScene && GameCenter.sceneMng!.EnterSucceed && ui.GetGUI(GUIType.ENTOURAGEEXPLOREMAP) is EntourageExploreMapWnd { isOpen: true, littleFinish.activeSelf: true },
             () => "the rift's panel: " + server.Bosses.Rift(id), 180);
         var panel = (EntourageExploreMapWnd)ui.GetGUI(GUIType.ENTOURAGEEXPLOREMAP)!;
+        // the minimap corner's rift panel puts the hero to fighting on his own
+        Assert.Equal(Client.actors.MainPlayer.AttackType.AUTOFIGHT, GameCenter.curMainPlayer!.AttakType);
         Assert.Equal("rift 2 event 1:7 over offer 8,9 flips 0", server.Bosses.Rift(id));
         Assert.Equal((7, 1, 1), (m.ExploreEventId, m.ExploreEventStep, m.ExploreStep));
         Assert.Equal(new uint[] { 8, 9 }, m.ExploreSelectList);

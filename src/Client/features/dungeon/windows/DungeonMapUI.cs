@@ -167,6 +167,13 @@ public sealed class DungeonMapUI : Component
         }
         if (type == SceneType.STAGE)
             stageStateView?.SetActive(true);
+        if (type == SceneType.RIFT && GameCenter.curMainPlayer is { } hero)
+        {
+            // the rift's events are fought by the hero on his own: what he was about is dropped for the fight
+            hero.CancelCommands();
+            hero.GoNormal();
+            hero.GoAutoFight();
+        }
         worldBossOwner?.SetActive(type == SceneType.WORLDBOSS);
         chaosDungeon?.SetActive(type == SceneType.MELEE);
         if (type == SceneType.TOWER && towerFirstClear != null)
