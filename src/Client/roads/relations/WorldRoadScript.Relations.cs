@@ -274,6 +274,26 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("58-ranking-worshipped");
+        // a rival's row of the page shown: his data looked at from the row's menu shows his row's name, level and fight value
+        var row = wnd.uiItems.Values.FirstOrDefault(x => x.sceneObject.activeSelf && x.data is { } d && d.RankID != HeroId && d.RankName.StartsWith("Rival ", StringComparison.Ordinal));
+        if (!Check("ranking", row?.data != null, "a rival's row on the page shown") || row?.data is not { } rival)
+            yield break;
+        Click(row.rankingObj);
+        yield return Wait(() => FindOpen<CheckMenuWnd>()?.checkData?.activeSelf == true, "the row's menu");
+        if (failed)
+            yield break;
+        Click(FindOpen<CheckMenuWnd>()!.checkData);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() is { } w && TextMarkup.Strip(w.nameLable?.text) == rival.RankName
+                && GameCenter.previewManager?.CurAskPlayerInfo is { Level: > 0, FightValue: > 0 } p && p.Level == rival.RankLev
+                && (rival.NewMyRankingDataType != NewRankType.FIGHTTOTAL || p.FightValue == rival.RankValue) && w.fightLable?.text == p.FightValue.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "the inspect window on " + rival.RankName + " at his row's level " + rival.RankLev);
+        if (failed)
+            yield break;
+        yield return Shot("58-ranking-inspect");
+        Click(FindOpen<CheckOPCMainWnd>()!.closeButton);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() == null && FindOpen<NewRankingWnd>() != null, "the inspect window closed over the ranking window");
+        if (failed)
+            yield break;
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<NewRankingWnd>() == null, "the ranking window closed");
     }

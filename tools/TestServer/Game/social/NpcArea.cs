@@ -6,7 +6,9 @@ namespace TestServer.Game;
 /// The inspection of another player: the basic, companion, relic, mount, pet, skill, magic-weapon, gem,
 /// wing, ring, star-stone, magic-stone, soul and chaos replies for the bot player of a scene, by the
 /// per-kind actions and by the typed request; a player of the open-server rankings shows his name, class,
-/// level and fight value and nothing more. A player the server does not know is refused.
+/// level and fight value and nothing more; a player a ranking lists, asked for with that ranking's kind,
+/// shows what his row there gives (name, class, level, fight value) in the bot's worn gear. A player the
+/// server does not know is refused.
 /// </summary>
 internal sealed class NpcArea(GameConnection c) : IServerArea
 {
@@ -17,14 +19,16 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
     /// <summary>Adds the replies to an inspection request; false when the request is no inspection.</summary>
     public bool Answer(Pt request, List<Pt> replies)
     {
-        (ulong who, int kind) ask;
+        // the per-kind actions carry the kind of the ranking the player was picked from (0 for none); the
+        // typed request carries a server instead, so it names no ranking
+        (ulong who, int kind, ulong ranking) ask;
         switch (request)
         {
             case pt_action_two_int_d012 a when KindOfAction(a.action) is int k:
-                ask = (a.data_One, k);
+                ask = (a.data_One, k, a.data_Two);
                 break;
             case pt_action_three_int_e219 { action: InspectTyped } t:
-                ask = (t.data1, (int)Math.Min(t.data3, int.MaxValue));
+                ask = (t.data1, (int)Math.Min(t.data3, int.MaxValue), 0);
                 break;
             default:
                 return false;
@@ -32,7 +36,9 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
         if (!IsBot(ask.who))
         {
             if (c.Role is { } role && c.Server.OpenService.Ranked(role.Id, ask.who) is { } ranked)
-                replies.AddRange(InspectRanked(ranked.row, ranked.fighting, ask.kind));
+                replies.AddRange(InspectRanked(ranked.row, ranked.row.lev, ranked.fighting, ask.kind, false));
+            else if (c.Role is { } asker && ask.ranking is > 0 and <= uint.MaxValue && Listed(asker, (uint)ask.ranking, ask.who) is { } listed)
+                replies.AddRange(InspectRanked(listed.row, listed.level, listed.fighting, ask.kind, true));
             else
                 replies.Add(GameConnection.Error(ServerErrorCode.NoSuchRole));
             return true;
@@ -110,17 +116,43 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
         }
     }
 
+    /// <summary>The kinds whose rows hold a fight value: the fight ranking, the realm's fight ranking and the arena's power.</summary>
+    private static bool RanksFighting(uint kind) => kind is RankingWorld.FightKind or RankingWorld.CrossServerKinds or PvpWorld.ArenaKind;
+
     /// <summary>
-    /// A player of the open-server rankings: his name, class, level and fight value as his place gives them, no
-    /// worn gear, and for every other kind of detail an answer that holds nothing.
+    /// A player other than the asking role at a place of a ranking of players, with his level and fight value: a hero of
+    /// this server has his own; anyone else his row's level (the ring-soul rows hold a grade there, so he has the level
+    /// the other lists give his place) and his row's fight value (in a list of another value, a hero's of his level).
+    /// Null for a guild list, the role himself and an id the list does not hold.
     /// </summary>
-    private static IEnumerable<Pt> InspectRanked(ranklist row, uint fighting, int kind)
+    private (ranklist row, uint level, uint fighting)? Listed(GameWorld.Role asker, uint ranking, ulong who)
+    {
+        if (ranking is RankingWorld.GuildKind or RankingWorld.GuildAssistKind || who == asker.Id)
+            return null;
+        if (Rankings.ListOf(c, asker, ranking).ranklist.Find(r => r.uid == who) is not { } row)
+            return null;
+        if (c.Server.World.RoleOf(who) is { } hero)
+        {
+            (row.prof, row.camp) = (hero.Prof, hero.Camp);
+            return (row, c.Server.Growth.Of(who)?.level ?? hero.Level, c.Server.HeroPower(who));
+        }
+        uint level = ranking == RankingWorld.RingSoulKind ? (uint)Math.Max(1, 60 - (int)row.rank) : row.lev;
+        uint fighting = RanksFighting(ranking) ? row.val : c.Server.Combat.HeroFightValue((int)Math.Min(level, int.MaxValue));
+        return (row, level, fighting);
+    }
+
+    /// <summary>
+    /// A ranked player: his name, class, level and fight value as his place gives them, in the bot's worn gear when
+    /// <paramref name="worn"/> (none otherwise), and for every other kind of detail an answer that holds nothing.
+    /// </summary>
+    private static IEnumerable<Pt> InspectRanked(ranklist row, uint level, uint fighting, int kind, bool worn)
     {
         switch (kind)
         {
             case 1:
-                yield return new pt_usr_info_equi_d123 { pid = row.uid, name = row.usr_name, prof = row.prof, camp = row.camp, fighting = fighting };
-                yield return new pt_usr_info_property_d124 { prof = row.prof, camp = row.camp, lev = row.lev };
+                yield return worn ? Equipment(row.uid, row.usr_name, row.prof, row.camp, fighting)
+                    : new pt_usr_info_equi_d123 { pid = row.uid, name = row.usr_name, prof = row.prof, camp = row.camp, fighting = fighting };
+                yield return new pt_usr_info_property_d124 { prof = row.prof, camp = row.camp, lev = level };
                 break;
             case 2: yield return new pt_usr_info_entourage_d125(); break;
             case 3: yield return new pt_usr_info_mount_d176(); break;
@@ -147,14 +179,17 @@ internal sealed class NpcArea(GameConnection c) : IServerArea
         return reply;
     }
 
-    /// <summary>The bot's identity and worn equipment, each piece at a worn position of its own.</summary>
-    private static pt_usr_info_equi_d123 BotEquipment(ulong bot)
+    /// <summary>The bot's identity and worn equipment.</summary>
+    private static pt_usr_info_equi_d123 BotEquipment(ulong bot) => Equipment(bot, "Wanderer", 1, 1, BotFighting);
+
+    /// <summary>A player's identity in the bot's worn equipment, each piece at a worn position of its own.</summary>
+    private static pt_usr_info_equi_d123 Equipment(ulong who, string name, uint prof, uint camp, uint fighting)
     {
-        var reply = new pt_usr_info_equi_d123 { pid = bot, name = "Wanderer", prof = 1, camp = 1, fighting = BotFighting };
+        var reply = new pt_usr_info_equi_d123 { pid = who, name = name, prof = prof, camp = camp, fighting = fighting };
         uint instance = 1;
         ushort pos = RoleBag.EquipBase + 1;
         foreach (var e in SceneWorld.BotEquipment)
-            reply.item_list.Add(new item_des { id = (uint)(bot * 10 % 1_000_000) + instance++, type = e, num = 1, pos = pos++ });
+            reply.item_list.Add(new item_des { id = (uint)(who * 10 % 1_000_000) + instance++, type = e, num = 1, pos = pos++ });
         return reply;
     }
 }

@@ -28,25 +28,9 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
             return true;
         }
         uint kind = (uint)ask.data;
-        if (ask.action == RankingActions.RankList && ActivityWorld.IsLiveKind(kind))
-        {
-            // the activities' live rankings list what the heroes spent or recharged in the activity
-            replies.Add(c.Server.Activities.LiveRanking(kind, role.Id));
-            return true;
-        }
-        if (ask.action == RankingActions.RankList && c.Server.Pvp.Ranking(kind, role.Id, role.Name, role.Prof, role.Camp,
-                c.Server.Growth.Of(role.Id)?.level ?? 1, SceneWorld.BotId(c.Scene)) is { } challenge)
-        {
-            // the challenges rank the hero where the tower, the arena and the field war place him
-            replies.Add(challenge);
-            return true;
-        }
         if (ask.action == RankingActions.RankList)
         {
-            replies.Add(RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
-                c.Server.Growth.Of(role.Id)?.level ?? 1, c.Server.HeroPower(role.Id),
-                (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel,
-                kind == RankingWorld.RingSoulKind ? c.Server.RingSoul.Best(role.Id) : null));
+            replies.Add(Rankings.ListOf(c, role, kind));
             return true;
         }
         var claimed = c.Server.Ranking.Claim(role.Id, kind);
@@ -55,6 +39,28 @@ internal sealed class RankingArea(GameConnection c) : IServerArea
         if (claimed is pt_rank_worship_info_e20c && c.Server.Rewards.Grant(role.Id, [(RewardGiver.GoldItem, c.Server.Ranking.WorshipGold)]) is { } given)
             replies.AddRange(given);
         return true;
+    }
+}
+
+/// <summary>The rankings a role is shown, by kind.</summary>
+internal static class Rankings
+{
+    /// <summary>
+    /// A kind's list as the role is shown it: the activities' live rankings list what the heroes spent or
+    /// recharged in the activity, the challenges rank the hero where the tower, the arena and the field war
+    /// place him, and every other kind is the ranking world's list.
+    /// </summary>
+    public static pt_ranklist_d120 ListOf(GameConnection c, GameWorld.Role role, uint kind)
+    {
+        if (ActivityWorld.IsLiveKind(kind))
+            return c.Server.Activities.LiveRanking(kind, role.Id);
+        uint level = c.Server.Growth.Of(role.Id)?.level ?? 1;
+        if (c.Server.Pvp.Ranking(kind, role.Id, role.Name, role.Prof, role.Camp, level, SceneWorld.BotId(c.Scene)) is { } challenge)
+            return challenge;
+        return RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
+            level, c.Server.HeroPower(role.Id),
+            (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel,
+            kind == RankingWorld.RingSoulKind ? c.Server.RingSoul.Best(role.Id) : null);
     }
 }
 
