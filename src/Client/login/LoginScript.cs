@@ -574,12 +574,56 @@ public class LoginScript : Component
     private static bool IsLoginStageWaiting() =>
         LoginRootLinks.CurGameStage() is LoginStage ls && ls.CurLoginState == LoginStage.EventType.PASS_WORD;
 
-    /// <summary>A click as the player's tap delivers it.</summary>
+    /// <summary>
+    /// A click as the player's tap delivers it. First it looks where a real tap on the object would land and
+    /// logs a warning when the pointer there reaches something that does not answer the object's tap (a collider
+    /// on a child, a window over it, nothing at all); the click is delivered either way.
+    /// </summary>
     protected static void Click(SceneObject? obj)
     {
         if (obj == null)
             return;
+        var miss = TapMiss(obj);
+        if (miss != null)
+            Log.Warning(miss);
         obj.SendMessage("OnClick");
+    }
+
+    /// <summary>
+    /// The warning for a tap at the object's place on the screen that would not reach it, or null when it would:
+    /// the pointer there hits the object itself or an object whose tap goes to the same handler.
+    /// </summary>
+    internal static string? TapMiss(SceneObject obj)
+    {
+        // where the player would press: the object's own widget, else the widget that carries a collider under it
+        var widget = obj.GetComponent<Widget>();
+        if (widget == null)
+        {
+            var col = obj.GetComponentInChildren<WidgetCollider>();
+            widget = col?.sceneObject.GetComponent<Widget>() ?? obj.GetComponentInChildren<Widget>();
+        }
+        if (widget == null || ScreenRoot.FindFor(widget.transform) is not { } root)
+            return "road tap missed: " + PathOf(obj) + " has no widget on the screen to tap";
+        var c = widget.worldCorners;
+        var at = root.RootToScreen((c[0] + c[2]) / 2);
+        var hit = WidgetCamera.Raycast(at);
+        if (hit == obj || hit != null && SameTapHandler(hit, obj))
+            return null;
+        return "road tap missed: " + PathOf(obj) + " at (" + MathF.Round(at.X) + ", " + MathF.Round(at.Y) + ") reaches "
+            + (hit == null ? "nothing" : PathOf(hit));
+    }
+
+    // two objects whose listeners run the same click handler answer a tap alike
+    private static bool SameTapHandler(SceneObject hit, SceneObject obj) =>
+        hit.GetComponent<TouchListener>()?.onClick is { } a && obj.GetComponent<TouchListener>()?.onClick is { } b && a.Equals(b);
+
+    /// <summary>An object's place in the scene, its ancestors' names from the root down.</summary>
+    internal static string PathOf(SceneObject obj)
+    {
+        var path = obj.name;
+        for (var t = obj.transform.parent; t != null; t = t.parent)
+            path = t.sceneObject.name + "/" + path;
+        return path;
     }
 
     /// <summary>The open window of a kind, found in the scene.</summary>

@@ -87,6 +87,19 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
     private static void Ability(byte lv) =>
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = 5, special = lv, stat = 1 } } });
 
+    [Fact]
+    public void A_tap_where_a_companion_row_stands_shows_that_companion()
+    {
+        Full(1, 0, 2);
+        var tab = OpenTab<EntourageSubWnd>(world);
+        var shownFirst = tab.curInfo!.ConfigID;
+        var other = tab.items.First(i => i.sceneObject.activeSelf && i.info!.ConfigID != shownFirst);
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(other.sceneObject.GetComponent<Widget>()!);
+        Assert.Same(other.info, tab.curInfo);
+        Assert.True(other.selectGo!.activeSelf);
+    }
+
     [Theory]
     [InlineData(5, 3, true, true)]
     [InlineData(5, 0, false, true)]

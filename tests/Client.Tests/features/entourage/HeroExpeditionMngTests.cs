@@ -15,6 +15,7 @@ public sealed class HeroExpeditionMngTests : IDisposable
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly HeroExpeditionMng m = new();
+    private readonly EntourageMng companions = new();
 
     public HeroExpeditionMngTests()
     {
@@ -38,7 +39,9 @@ public sealed class HeroExpeditionMngTests : IDisposable
     public void Dispose()
     {
         m.UnRegist();
+        companions.UnRegist();
         GameCenter.heroExpeditionMng = null;
+        GameCenter.entourageMng = null;
         GameCenter.mainPlayerMng = null;
         world.Dispose();
     }
@@ -64,6 +67,36 @@ public sealed class HeroExpeditionMngTests : IDisposable
         Assert.False(row.extraItem.sceneObject.activeSelf);
         Assert.Equal("No extra companion", row.extraLab.text);
         Assert.False(row.extraNeedHero.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Taps_where_a_task_row_a_companion_s_head_and_a_slot_stand_open_the_choice_fill_the_slot_and_empty_it()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        // the slot shows the companion the player owns
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 7, entourageClass = 1, petname = "Vex" } } });
+        companions.Init(owner);
+        GameCenter.entourageMng = companions;
+        MsgHander.ProcComand(new pt_entourage_all_info_d2a4 { entourages = { new entourage_info { etype = 7, estar = 2 } } });
+        MsgHander.ProcComand(new pt_exped_task_d24f { can_use_times = 3, datas = { new id_list { id = 5 } } });
+        MsgHander.ProcComand(new pt_entourae_exped_enlist_d2aa { datas = { new exped_entourage_info { owner_uid = owner.MainPlayerInfo!.ServerInstanceID, entype = 7, lev = 20, star = 2 } } });
+        world.ui.mng.SwitchToUI(GUIType.HEROEXPEDITION, SubGUIType.HEROEXPEDITIONTASK, GUIType.NONE, true);
+        var tab = Client.login.LoginScript.FindOpen<HeroTaskWnd>() ?? throw new Xunit.Sdk.XunitException("the expedition task tab is not open");
+        Assert.False(tab.sureObj!.activeSelf);
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(tab.allTaskItems[5].sceneObject.GetComponent<Widget>()!);
+        Assert.Equal(5, tab.curTaskInfo!.HeroTaskID);
+        Assert.True(tab.sureObj.activeSelf);
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(tab.myHeadItems[7].sceneObject.GetComponent<Widget>()!);
+        Assert.Equal(7, Assert.Single(tab.curSelectDic.Values).heroID);
+        Assert.False(tab.myHeadItems[7].isNormal);
+        Assert.Equal("[b]Vex", tab.needHeroItems[0]!.nameLab!.text);
+        world.ui.Frames(1);
+        Client.Tests.ui.WidgetRects.TapAt(tab.needHeroItems[0]!.sceneObject.GetComponent<Widget>()!);
+        Assert.Empty(tab.curSelectDic);
+        Assert.True(tab.myHeadItems[7].isNormal);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public partial class EntourageSubWnd
         w.temp = () =>
         {
             int i = w.items.Count;
-            var row = UIBuild.Node(rows, "Companion" + i, 0, -i * RowHeight);
-            UIBuild.Sprite(row, "Bg", "panel_dark", RowWidth, RowHeight - 4, 3, touch: true);
+            // the row is its background, which takes the tap the row answers
+            var row = UIBuild.Sprite(rows, "Companion" + i, "panel_dark", RowWidth, RowHeight - 4, 3, 0, -i * RowHeight, touch: true).sceneObject;
             var item = NewEntourageItem.Build(row, RowWidth, RowHeight - 4, 4);
             item.selectGo = UIBuild.Sprite(row, "Select", "button_pressed", RowWidth, RowHeight - 4, 4).sceneObject;
             return item;

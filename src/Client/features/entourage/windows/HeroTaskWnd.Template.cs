@@ -8,8 +8,8 @@ public partial class HeroTaskWnd
     /// <summary>An expedition row: name and stars, rewards and the extra companion; duration, help calls or owner; its buttons.</summary>
     internal static HeroSingleTask Row(SceneObject parent, string name)
     {
-        var row = UIBuild.Node(parent, name);
-        UIBuild.Sprite(row, "Bg", "panel_dark", 640, RowHeight - 6, 3, touch: true);
+        // the row is its background, which takes the tap the row answers
+        var row = UIBuild.Sprite(parent, name, "panel_dark", 640, RowHeight - 6, 3, touch: true).sceneObject;
         var item = row.AddComponent<HeroSingleTask>();
         LabelWidget Left(string n, float x, float y, int size)
         {
@@ -81,8 +81,8 @@ public partial class HeroTaskWnd
         int h = 0;
         w.headTemp = () =>
         {
-            var cell = UIBuild.Node(heads, "Head" + h++);
-            UIBuild.Sprite(cell, "Bg", "panel_dark", HeadWidth - 6, 50, 22, touch: true);
+            // the cell is its background, which takes the tap the companion's head answers
+            var cell = UIBuild.Sprite(heads, "Head" + h++, "panel_dark", HeadWidth - 6, 50, 22, touch: true).sceneObject;
             var item = NewEntourageItem.Build(cell, HeadWidth - 6, 50, 22);
             item.selectGo = UIBuild.Node(cell, "Select");
             item.selectGo.SetActive(false);
@@ -98,8 +98,8 @@ public partial class HeroTaskWnd
         w.noHeroRentObj = UIBuild.Label(pick, "NoHero", "You have no companion to send", 12, 21, 0, 70).sceneObject;
         for (int i = 0; i < 3; i++)
         {
-            var slot = UIBuild.Node(pick, "Slot" + i, -160 + i * 160, -10);
-            UIBuild.Sprite(slot, "Bg", "panel_dark", 140, 50, 22, touch: true);
+            // the slot is its background, which takes the tap the slot answers
+            var slot = UIBuild.Sprite(pick, "Slot" + i, "panel_dark", 140, 50, 22, -160 + i * 160, -10, touch: true).sceneObject;
             var need = slot.AddComponent<HeroNeedItem>();
             need.position = i;
             need.selectObj = UIBuild.Sprite(slot, "Select", "button_pressed", 140, 50, 23).sceneObject;
