@@ -220,7 +220,7 @@ public partial class LittleMapWnd : GUIBase
 
     public void SetSysOpenFunction(int id)
     {
-        if (SysOpenRow(id) is { } row && row.sysId == (int)FunctionType.LogicStage)
+        if (SysOpenRow(id) is { sysId: (int)FunctionType.LogicStage or (int)FunctionType.AngelSword })
             openMapBtn?.SetOpenState(true);
     }
 

@@ -40,6 +40,37 @@ public sealed class CornerWindowsTests : IDisposable
         return w;
     }
 
+    [Theory]
+    [InlineData(FunctionType.AngelSword, true)]
+    [InlineData(FunctionType.LogicStage, true)]
+    [InlineData(FunctionType.Achievement, false)]
+    public void The_map_button_opens_when_a_function_it_leads_to_opens_during_play(FunctionType function, bool opens)
+    {
+        var rowsOf = MainPlayerMng.SysOpenRows;
+        var rowOf = LittleMapWnd.SysOpenRow;
+        var rows = new List<SysOpenRef> { new() { id = 7, sysId = (int)function, openLvl = 22 } };
+        MainPlayerMng.SysOpenRows = () => rows;
+        LittleMapWnd.SysOpenRow = id => rows.FirstOrDefault(r => r.id == id);
+        try
+        {
+            Enter(21);
+            MsgHander.ProcComand(new pt_task_list_d013 { tasks = { new task_list_info { taskid = 1, taskstep = 3, state = 1 } } });
+            var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+            Assert.False(map.openMapBtn!.hadOpen);
+            info.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 22 });
+            Assert.True(mng.IsOpenFun(function));
+            Assert.Equal(opens, map.openMapBtn.hadOpen);
+            // a tap on the button reaches the button itself once it is open, its lock's collider otherwise
+            var lockTouch = map.openMapBtn.transform.Find(Client.ui.guide.CanDisButton.LockTouchName)?.sceneObject;
+            Assert.Equal(!opens, lockTouch?.activeSelf == true);
+        }
+        finally
+        {
+            MainPlayerMng.SysOpenRows = rowsOf;
+            LittleMapWnd.SysOpenRow = rowOf;
+        }
+    }
+
     [Fact]
     public void The_corner_holds_its_subscriptions_only_while_open_however_often_it_opens()
     {

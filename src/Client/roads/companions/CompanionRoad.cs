@@ -9,6 +9,6 @@ public static class CompanionRoad
             "65-companion-fight-slot", "65-companion-magic", "65-companion-magic-page", "65-companion-store", "65-companion-store-refresh", "65-companion-store-coins", "65-companion-store-coin-good", "65-companion-detail",
             "65-expedition-tasks", "65-expedition-choice", "65-expedition-running", "65-expedition-claim", "65-expedition-plunder"],
         runner => runner.CompanionWindowSteps(),
-        prepared: new PreparedRole("companion-road", "companion-pass", "Ally", 6, PreparedRole.City),
+        prepared: new PreparedRole("companion-road", "companion-pass", "Ally", 6, PreparedRole.City, MainQuestStep: 4),
         wallSeconds: 480);
 }

@@ -52,7 +52,7 @@ public sealed partial class WorldRoadScript
         server.GiveItems(id, Ore, OreGiven);
         server.GiveItems(id, VexSouls, VexSoulsGiven);
         yield return Wait(() => hero.Level >= CompanionRoadLevel && Held(Ore) == OreGiven && Held(Plate) == PlatesGiven && Held(RecruitSouls) == RecruitSoulsGiven && Held(VexSouls) == VexSoulsGiven
-            && FindOpen<MainFightWnd>()?.entourageBtn?.sceneObject.activeInHierarchy == true, "the gifts and the companion button");
+            && FindOpen<MainFightWnd>()?.entourageBtn is { hadOpen: true, sceneObject.activeInHierarchy: true }, "the gifts and the companion button open");
         if (failed)
             yield break;
         float given = GameTime.time;

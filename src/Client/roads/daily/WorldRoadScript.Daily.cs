@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.actors;
 using Client.features.daily;
 using Client.hud;
 using Client.roads.daily;
@@ -13,6 +14,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The activity the daily road counts (the monster hunt), its completions a day, and the hunts counted before it opens the book.</summary>
     public const int DailyRoadActivity = 5, DailyRoadActivityTimes = 10, DailyRoadHunts = 4;
+    /// <summary>The level that opens the growth book.</summary>
+    public const ushort DailyRoadLevel = 8;
 
     /// <summary>The daily road from its prepared role in the city: the growth book opened from the corner's button on its daily tab.</summary>
     internal IEnumerable<RoadStep> DailySteps() =>
@@ -239,6 +242,13 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => book.IsFirstLogin == false, "the day's list");
         if (failed)
             yield break;
+        // the growth book's button opens with the level that opens the function
+        server.GiveChatLevel(HeroId, DailyRoadLevel, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.Achievement) == true && FindOpen<Map1>()?.activityBtn?.hadOpen == true, "the growth book's button open at level " + DailyRoadLevel);
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
         int hunts = book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot ?? 0;
         dailyServer.DailyDone(HeroId, DailyRoadActivity, DailyRoadHunts);
         yield return Wait(() => book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot >= Math.Min(DailyRoadActivityTimes, hunts + DailyRoadHunts), "the hunts counted");

@@ -88,7 +88,8 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         server.GiveChatLevel(HeroId, SwordRoadLevel, 0);
-        yield return Wait(() => hero.Level >= SwordRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(FunctionType.AngelSword), "the sword open at level 22");
+        yield return Wait(() => hero.Level >= SwordRoadLevel && GameCenter.mainPlayerMng!.IsOpenFun(FunctionType.AngelSword)
+            && Window<LittleMapWnd>(GUIType.LITTLEMAP)?.openMapBtn?.hadOpen == true, "the sword open at level 22 and the map button with it");
         if (failed)
             yield break;
         yield return Wait(() => sword.NewWeaponId == line.First, "the first sword told on entering");
