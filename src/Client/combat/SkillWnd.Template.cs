@@ -45,8 +45,8 @@ public partial class SkillWnd
 
         // the first spot keeps a clear gap to the right end of the main board's bottom bar, whose
         // centre moves with the screen's middle while this corner keeps to the edge; the arc stays low,
-        // out of the way of clicks on the scene
-        var spots = new[] { new Vector2(-64, -6), new Vector2(-66, 60), new Vector2(-6, 88) };
+        // out of the way of clicks on the scene, and the last one left of the minimap corner's second line of event buttons
+        var spots = new[] { new Vector2(-64, -6), new Vector2(-66, 60), new Vector2(-10, 88) };
         for (int i = 0; i < 3; i++)
             w.SkillButton[i] = SkillButtonAt(corner, i, spots[i]);
 
@@ -105,7 +105,9 @@ public partial class SkillWnd
     {
         var frame = UIBuild.Sprite(node, "Frame", "cell_bg", size + 6, size + 6, 1);
         frame.sceneObject.AddComponent<WidgetCollider>();
-        node.AddComponent<WidgetCollider>();
+        // the node has no widget of its own: its collider takes the frame's area, not a default square that
+        // would reach over the minimap corner's event buttons and the rival rows beside the skills
+        node.AddComponent<WidgetCollider>().SetArea(Vector3.Zero, new Vector3(size + 6, size + 6, 0));
         var iconGo = UIBuild.Node(node, "SkillIcon");
         var icon = iconGo.AddComponent<UISpriteEx>();
         icon.SetSprite(SampleAtlases.CommonAtlas, SkillIconSprite.Fallback);

@@ -35,6 +35,52 @@ public sealed class HudLayoutFitTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_corners_event_buttons_or_the_rival_rows_reaches_them_not_a_skill_button()
+    {
+        var skills = w.Built("skills", o => Client.combat.SkillWnd.BuildTemplate(o));
+        var corner = w.Built("corner", o => Client.hud.LittleMapWnd.BuildTemplate(o));
+        var other = corner.GetComponentInChildren<Client.hud.OtherBtnUI>()!;
+        w.Frames(2);
+        // every event button of the corner's row shown and open, in two lines
+        var row = other.row!.transform;
+        var events = Enumerable.Range(0, row.childCount).Select(i => row.GetChild(i).sceneObject).ToList();
+        foreach (var e in events)
+        {
+            e.SetActive(true);
+            e.GetComponent<Client.ui.guide.CanDisButton>()?.SetOpenState(true);
+        }
+        other.row.Reposition();
+        var cross = w.Built("cross", o => Client.features.guild.CrossServerWorldBossDungeonWnd.BuildTemplate(o));
+        var wnd = cross.GetComponent<Client.features.guild.CrossServerWorldBossDungeonWnd>()!;
+        var rows = new List<SceneObject>();
+        // the first two duels and the first two rivals
+        for (int i = 0; i < 2; i++)
+        {
+            rows.Add(Client.features.guild.CrossServerWorldBossDungeonWnd.Row(wnd.friendlyGrid!, i, true).sceneObject);
+            rows.Add(Client.features.guild.CrossServerWorldBossDungeonWnd.Row(wnd.otherGrid!, i, false).sceneObject);
+        }
+        w.Frames(2);
+        var targets = events.Concat(rows).ToList();
+        Assert.Equal(10, targets.Count);
+        var space = w.root.transform;
+        // the three skill buttons' colliders, the node's and its frame's
+        var buttons = skills.GetComponent<Client.combat.SkillWnd>()!.SkillButton
+            .SelectMany(b => b!.sceneObject.GetComponentsInChildren<WidgetCollider>()).Where(c => c.enabled && c.sceneObject.activeInHierarchy).ToList();
+        Assert.True(buttons.Count >= 6, buttons.Count + " skill button colliders");
+        foreach (var t in targets)
+        {
+            var miss = Client.login.LoginScript.TapMiss(t);
+            Assert.True(miss == null, miss);
+            var rect = WidgetRects.In(t.GetComponent<Widget>()!, space);
+            foreach (var c in buttons)
+            {
+                var area = WidgetRects.In(c.transform, c.localArea, space);
+                Assert.False(Overlap(rect, area), t.name + " " + rect + " lies under the skill corner's " + c.sceneObject.name + " " + area);
+            }
+        }
+    }
+
+    [Fact]
     public void The_character_window_hides_the_chat_strip_under_it_whole_between_its_two_panels()
     {
         var chat = w.Built("chat", r => Client.features.social.ChatMainUI.BuildInto(r, Client.features.social.ChatMainUI.At));

@@ -15,9 +15,14 @@ public static class WidgetRects
     public static (Vector2 min, Vector2 max) In(Widget w, Transform space)
     {
         (w as LabelWidget)?.ProcessText();
+        return In(w.transform, w.localRect, space);
+    }
+
+    /// <summary>A rectangle in a transform's own space (a collider's area), in the space of another transform.</summary>
+    public static (Vector2 min, Vector2 max) In(Transform t, RectF r, Transform space)
+    {
         Matrix4x4.Invert(space.localToWorldMatrix, out var inv);
-        var m = w.transform.localToWorldMatrix * inv;
-        var r = w.localRect;
+        var m = t.localToWorldMatrix * inv;
         var a = Vector3.Transform(new Vector3(r.x, r.y, 0), m);
         var b = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m);
         return (new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));

@@ -29,7 +29,7 @@ public partial class CrossServerWorldBossDungeonWnd
 
         // the duels and the rivals in one column under the minimap's leave button, left of the skills
         var column = UIBuild.Node(o, "Column");
-        HudBars.Anchor(column, ScreenAnchor.Side.Right, new Vector2(-160, 100));
+        HudBars.Anchor(column, ScreenAnchor.Side.Right, new Vector2(-164, 100));
         UIBuild.Label(column, "FightHead", "[b]Your duels", 8, 2, 0, 0).color = UIBuild.Accent;
         w.friendlyGrid = UIBuild.Node(column, "FriendlyGrid", 0, -8 - RowHeight / 2f);
         UIBuild.Label(column, "RivalHead", "[b]Rivals to challenge", 8, 2, 0, -72).color = UIBuild.Accent;
