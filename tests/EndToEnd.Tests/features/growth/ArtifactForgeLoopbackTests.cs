@@ -1,3 +1,4 @@
+using Client.net;
 using Client.shell;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
@@ -19,7 +20,7 @@ public sealed class ArtifactForgeLoopbackTests : IDisposable
     private static readonly uint[] Watched = [Stone, Pelt, Blade];
     private readonly RestartingRoad at = new();
     private ulong hero;
-    private int forges, confirmed;
+    private int forges, confirmed, refusals;
 
     public void Dispose() => at.Dispose();
 
@@ -36,10 +37,14 @@ public sealed class ArtifactForgeLoopbackTests : IDisposable
 
     private void Forge(int recipe, uint instance, bool done)
     {
-        int had = confirmed;
+        int had = confirmed, refused = refusals;
         GameCenter.artifactMng!.C2S_EquireForge(recipe, instance);
         int want = ++forges;
         road.root.RunUntil(() => Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == ArtifactActions.Forge) >= want, () => "the forge asked");
+        // a refusal is waited for as it comes back: the server records a request before it handles it, and
+        // materials given meanwhile must not reach a forge the test means to see refused
+        if (!done)
+            road.root.RunUntil(() => refusals > refused, () => "the forge of " + recipe + " on " + instance + " refused: " + ServerSide());
         if (done)
             road.root.RunUntil(() => confirmed == had + 1 && GameCenter.artifactMng!.isUpdate, () => "the forge of " + recipe + " on " + instance + " confirmed: server "
                 + string.Join(",", Server.Bags.For(hero).Items().Where(i => i.type == Blade).Select(i => i.id + "@" + i.pos)) + " " + ServerSide());
@@ -52,6 +57,7 @@ public sealed class ArtifactForgeLoopbackTests : IDisposable
         hero = at.Enter();
         Assert.Equal(1, GameCenter.mainPlayerMng!.MainPlayerInfo!.Prof);
         GameCenter.artifactMng!.OnChangeEvent += () => confirmed++;
+        MsgHander.Regist(0xD001, _ => refusals++);
         Same("at entry");
         int blades = Held(Server, hero, Blade), stones = Held(Server, hero, Stone), pelts = Held(Server, hero, Pelt);
         Assert.True(pelts < 9, "the hero starts with " + pelts + " pelts");
