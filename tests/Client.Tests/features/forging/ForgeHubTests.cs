@@ -169,6 +169,24 @@ public sealed class ForgeHubTests : IDisposable
         Assert.Equal("Opens at stage 3", wnd.godLock.text);
     }
 
+    // the God set opens at stage 3 and the Devil set at stage 5: a locked set shows its note, never a red point
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, false)]
+    [InlineData(5, true, true)]
+    public void A_set_locked_by_the_stage_shows_no_red_point_even_when_its_unlock_point_is_lit(int stage, bool god, bool devil)
+    {
+        w.paras.infoList.Add(new ParaConfigRef { id = StrengWnd.GodStagePara, val = 3 });
+        w.owner.curPlayerStage = stage;
+        w.Load(0, Rec(1, Sword, 1, 10005));
+        w.owner.AddRedPoint(FunctionTipTag.GodEquTypeRed);
+        w.owner.AddRedPoint(FunctionTipTag.DevilEquTypeRed);
+        Open();
+        wnd.RefreshRedPoint();
+        Assert.Equal((god, devil), (wnd.godRed!.activeSelf, wnd.devilRed!.activeSelf));
+        Assert.True(wnd.redPointOrange!.activeSelf);
+    }
+
     [Fact]
     public void A_tab_whose_forge_function_is_closed_is_greyed_and_the_orange_tab_is_left_alone()
     {

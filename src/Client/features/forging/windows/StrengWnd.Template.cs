@@ -47,6 +47,9 @@ public partial class StrengWnd
         wnd.peopleRed = Red(sets[0].sceneObject, sets[0].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.godRed = Red(sets[1].sceneObject, sets[1].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
         wnd.devilRed = Red(sets[2].sceneObject, sets[2].GetComponent<SpriteWidget>()!.width / 2f - 4, 10);
+        // a set's point is off until the window finds it lit; a set locked by the stage keeps it off
+        wnd.godRed.SetActive(false);
+        wnd.devilRed.SetActive(false);
         // the stage a locked set opens at, over its toggle
         wnd.godLock = LockNote(sets[1], "godLock");
         wnd.devilLock = LockNote(sets[2], "devilLock");

@@ -458,13 +458,19 @@ public partial class StrengWnd : GUIBase
 
     private static bool Lit(FunctionTipTag tag) => GameCenter.mainPlayerMng?.HaveRedPoint(tag) ?? false;
 
-    /// <summary>A set is lit when a piece worn in it passes the test of the checked tab; the God and Devil sets also by their unlock points.</summary>
+    /// <summary>
+    /// A set is lit when a piece worn in it passes the test of the checked tab; the God and Devil sets also by their
+    /// unlock points. A set still locked by the hero's stage keeps its point as it was: its lock note stands there instead.
+    /// </summary>
     public void RefreshTypeRed()
     {
         var tab = CheckedTab();
+        int stage = GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
         peopleRed?.SetActive(SetLit(PlayerEquType.People, tab));
-        godRed?.SetActive(SetLit(PlayerEquType.God, tab) || Lit(FunctionTipTag.GodEquTypeRed));
-        devilRed?.SetActive(SetLit(PlayerEquType.Devil, tab) || Lit(FunctionTipTag.DevilEquTypeRed));
+        if (stage >= StageOf(GodStagePara, 3))
+            godRed?.SetActive(SetLit(PlayerEquType.God, tab) || Lit(FunctionTipTag.GodEquTypeRed));
+        if (stage >= StageOf(DevilStagePara, 5))
+            devilRed?.SetActive(SetLit(PlayerEquType.Devil, tab) || Lit(FunctionTipTag.DevilEquTypeRed));
     }
 
     /// <summary>Some piece worn in the set passes the tab's test.</summary>
