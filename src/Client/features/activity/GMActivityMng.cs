@@ -263,7 +263,10 @@ public partial class GMActivityMng : PlayerFeatureMng
     /// <summary>The items of the last reward display.</summary>
     public IReadOnlyList<EquipmentInfo> DisPlayRewardList => disPlayRewardList;
 
-    /// <summary>Rewards to show: the list rebuilt, and the reward popup opened for a display of sort 1.</summary>
+    /// <summary>
+    /// Rewards to show: the list rebuilt, and for a display of sort 1 the reward popup opened in its common
+    /// look (whatever look the last popup had, a forged artifact's or a chest's).
+    /// </summary>
     private void S2C_GotDisPlayReward(Pt pt)
     {
         if (pt is not pt_show_items_d713 msg)
@@ -272,8 +275,12 @@ public partial class GMActivityMng : PlayerFeatureMng
         foreach (var i in msg.items)
             if (i.item_id is > 0 and <= int.MaxValue)
                 disPlayRewardList.Add(new EquipmentInfo((int)i.item_id, (int)Math.Min(i.item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
-        if (msg.sort == 1 && disPlayRewardList.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
-            stage.RandomBoxReward(new List<EquipmentInfo>(disPlayRewardList));
+        if (msg.sort == 1)
+        {
+            Client.ui.shared.SharedServices.gifttype = Client.ui.shared.GiftType.EffctCommon;
+            if (disPlayRewardList.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
+                stage.RandomBoxReward(new List<EquipmentInfo>(disPlayRewardList));
+        }
         OnGetDisPlayRewardEvent?.Invoke();
     }
 

@@ -168,12 +168,13 @@ public class TreasureBookMng : PlayerFeatureMng
             return;
         }
         var granted = everyDays?.UpdateGetRewardSuccess(msg) ?? new List<ActivityEveryDaysRewardData>();
-        if (granted.Count > 0 && GameCenter.curGameStage is Client.world.PlayGameStage stage)
+        if (granted.Count > 0)
         {
             var items = new List<EquipmentInfo>();
             foreach (var b in granted)
                 items.Add(new EquipmentInfo(b.ActRewardItemID, b.ActRewardItemNum, false, EquipmentBelongTo.PREVIEW));
-            stage.RandomBoxReward(items);
+            // the boxes' popup in its common look, whatever look the popup had last (a chest's, a forged artifact's)
+            Client.world.PlayGameStage.ShowClaimed(items);
         }
         UpdateActiveRed();
         GetCheckSucEvent?.Invoke();

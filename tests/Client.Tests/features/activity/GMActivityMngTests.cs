@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.features.activity;
+using Client.ui.shared;
 using Client.Tests.features.welfare;
 using kv.net.NetBase;
 
@@ -49,6 +50,22 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         gm.OnRewardDoubleEndTimeEvent += () => raised++;
         gm.S2C_GotOperateActTime(new pt_activity_time_com_d293 { sort = sort, start_time = (uint)Now, end_time = (uint)(Now + 60) });
         Assert.Equal((0L, 0L, 0), (gm.DoubleExpEndTime, gm.RewardDoubleEndTime, raised));
+    }
+
+    [Theory]
+    [InlineData(1, GiftType.EffectArtifac, GiftType.EffctCommon)]
+    [InlineData(1, GiftType.EffectRewardBox, GiftType.EffctCommon)]
+    [InlineData(0, GiftType.EffectArtifac, GiftType.EffectArtifac)]
+    [InlineData(2, GiftType.EffectRewardBox, GiftType.EffectRewardBox)]
+    public void A_reward_display_to_show_opens_in_the_common_look_whatever_the_last_popup_was(byte sort, GiftType before, GiftType after)
+    {
+        SharedServices.gifttype = before;
+        int raised = 0;
+        gm.OnGetDisPlayRewardEvent += () => raised++;
+        Client.net.MsgHander.ProcComand(new pt_show_items_d713 { sort = sort, items = { new item_list { item_id = 5, item_num = 3 }, new item_list { item_id = 0, item_num = 1 } } });
+        Assert.Equal(after, SharedServices.gifttype);
+        var shown = Assert.Single(gm.DisPlayRewardList);
+        Assert.Equal((5, 3, 1), (shown.EID, shown.StackCurCount, raised));
     }
 
     [Fact]

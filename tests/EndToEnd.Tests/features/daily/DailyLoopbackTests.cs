@@ -2,6 +2,7 @@ using Client.config;
 using Client.features.daily;
 using Client.features.quests;
 using Client.shell;
+using Client.ui.shared;
 using Client.world;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
@@ -90,9 +91,15 @@ public sealed class DailyLoopbackTests : IDisposable
         long gold = ClientGold();
         int granted = 0;
         Book.GetCheckSucEvent += () => granted++;
+        // the last popup was a chest's: the box's popup still opens in the common look, with the box's reward
+        SharedServices.gifttype = GiftType.EffectRewardBox;
+        SharedServices.randomChestList = new();
         Book.ClickRewardBox(first);
         Run(() => granted == 1 && first.CurState == ActivityEveryDaysRewardData.State.Got, "the box granted");
         SameDay("the day after the box");
+        Assert.Equal(GiftType.EffctCommon, SharedServices.gifttype);
+        var shown = Assert.Single(SharedServices.randomChestList);
+        Assert.Equal((first.ActRewardItemID, first.ActRewardItemNum), (shown.EID, shown.StackCurCount));
         long want = gold + first.ActRewardItemNum;
         fight.road.root.RunUntil(() => ClientGold() == want && ServerGold() == want,
             () => "the box's gold on both sides: want " + want + " (" + gold + " + " + first.ActRewardItemNum + "), client " + ClientGold() + ", server " + ServerGold());
