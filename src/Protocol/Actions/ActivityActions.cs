@@ -5,6 +5,8 @@ public static class ActivityActions
 {
     /// <summary>An activity's data (its kind); an activity's claim, draw or purchase (kind and two values).</summary>
     public const int Data = 10170, Reward = 10171;
+    /// <summary>The double-experience period asked for; the double-reward period asked for (both answered by the operate-time message).</summary>
+    public const int DoubleExpInfo = 155, RewardDoubleInfo = 156;
     /// <summary>A spin of the diamond sky wheel.</summary>
     public const int WheelSpin = 160;
     /// <summary>The rating invitation accepted.</summary>

@@ -24,6 +24,12 @@ public partial class GMActivityMng
         DoubleExpStartTime = DoubleExpEndTime = RewardDoubleStartTime = RewardDoubleEndTime = BuildingActStartTime = 0;
     }
 
+    /// <summary>Asks for the double-experience period; the answer is an operate-time message of its sort.</summary>
+    public void C2S_AskDoubleExpInfo() => GameCenter.net.SendMsg(new pt_action_d002 { action = ActivityActions.DoubleExpInfo });
+
+    /// <summary>Asks for the double-reward period; the answer is an operate-time message of its sort.</summary>
+    public void C2S_AskRewardDoubleInfo() => GameCenter.net.SendMsg(new pt_action_d002 { action = ActivityActions.RewardDoubleInfo });
+
     /// <summary>A period of one of the three sorts; any other sort changes nothing.</summary>
     internal void S2C_GotOperateActTime(Pt pt)
     {

@@ -52,6 +52,15 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         Assert.Equal((0L, 0L, 0), (gm.DoubleExpEndTime, gm.RewardDoubleEndTime, raised));
     }
 
+    [Fact]
+    public void The_double_periods_are_asked_for_each_by_its_own_action()
+    {
+        int before = world.net.sent.Count;
+        gm.C2S_AskDoubleExpInfo();
+        gm.C2S_AskRewardDoubleInfo();
+        Assert.Equal(new[] { 155, 156 }, world.net.sent.Skip(before).Select(m => Assert.IsType<pt_action_d002>(m).action));
+    }
+
     [Theory]
     [InlineData(1, GiftType.EffectArtifac, GiftType.EffctCommon)]
     [InlineData(1, GiftType.EffectRewardBox, GiftType.EffctCommon)]
