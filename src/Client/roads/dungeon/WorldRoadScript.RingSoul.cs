@@ -83,7 +83,30 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("61-ring-soul-ranking");
         Click(tab.ringSoulGraveyardRankUI!.closeBtn);
+        yield return Wait(() => !tab.ringSoulGraveyardRankUI.sceneObject.activeSelf, "the ranking panel closed");
+        if (failed)
+            yield break;
+
+        // every layer's best reward: the first layer an experience scroll, the current second layer (marked) the two
+        // scrolls and the gold its tab shows, the last layer none
+        Click(tab.totalRewardBtn);
+        yield return Wait(() => tab.ringSoulGraveyardRewardUI is { } p && p.sceneObject.activeSelf, "the rewards panel");
+        if (failed)
+            yield break;
+        var rows = tab.ringSoulGraveyardRewardUI!.rewardList.Where(r => r.sceneObject.activeSelf).ToList();
+        string layers = string.Join("; ", rows.Select(r => r.ringSoulGraveyardName?.text + (r.mySelfGo?.activeSelf == true ? " (current)" : "") + " " + ShownCells(r.boxRewardList)));
+        if (!Check("ring-soul rewards", layers == RoadRingSoulLayers && ShownCells(tab.boxRewardList) == ShownCells(rows[1].boxRewardList),
+                "each layer's best reward with the second marked and matching the tab's: " + layers + " / tab " + ShownCells(tab.boxRewardList)))
+            yield break;
+        yield return Shot("61-ring-soul-rewards");
+        Click(tab.ringSoulGraveyardRewardUI.closeBtn);
     }
+
+    /// <summary>The three layers as the rewards panel should list them on layer 2: name, mark, item x count of each cell.</summary>
+    public const string RoadRingSoulLayers = "Outer Graves [30003x1]; Sunken Crypts (current) [30003x2 1x8000]; Graveyard Lord []";
+
+    private static string ShownCells(IEnumerable<ItemUI> cells) =>
+        "[" + string.Join(" ", cells.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID + "x" + c.EQInfo?.StackCurCount)) + "]";
 
     private IEnumerator OpenRingSoul()
     {

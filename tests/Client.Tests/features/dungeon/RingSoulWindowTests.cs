@@ -4,6 +4,7 @@ using Client.features.dungeon;
 using Client.features.social;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.dungeon;
@@ -215,6 +216,50 @@ public sealed class RingSoulWindowTests : IDisposable
         Assert.True(panel.sceneObject.activeSelf);
         Assert.Equal(new[] { "Graves 1 1x5000 30003x2", "Graves 2 current 30001x4", "Graves 3 " },
             panel.rewardList.Select(r => r.ringSoulGraveyardName!.text + (r.mySelfGo!.activeSelf ? " current " : " ") + Cells(r.boxRewardList)));
+    }
+
+    // every grid of item cells the ring-soul windows fill with two items: the cells side by side, none over another
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("rewards")]
+    [InlineData("clock")]
+    [InlineData("finish")]
+    public void Two_reward_cells_of_a_grid_stand_apart(string where)
+    {
+        var grids = new List<List<ItemUI>>();
+        switch (where)
+        {
+            case "tab":
+                var tab = Tab(onScreen: true);
+                State(1, 0, 2);
+                grids.Add(tab.boxRewardList);
+                break;
+            case "rewards":
+                var withPanel = Tab(onScreen: true);
+                State(2, 0, 2);
+                withPanel.totalRewardBtn!.SendMessage("OnClick");
+                grids.Add(withPanel.ringSoulGraveyardRewardUI!.rewardList[0].boxRewardList);
+                break;
+            case "clock":
+                var (panel, _) = Clock(() => mng.S2C_GetRingSoulStart(new pt_ringsoul_time_d2b4 { layer = 1 }), 5000.5);
+                panel.transform.parent!.SetParent(world.ui.root.transform, false);
+                grids.Add(panel.boxRewardList);
+                break;
+            default:
+                var w = Finish(0, 75);
+                w.transform.SetParent(world.ui.root.transform, false);
+                grids.AddRange(new[] { w.rewardList, w.rewardTwoList, w.rewardThreeList });
+                break;
+        }
+        // the grids lay their cells out once they have started, on the next frame
+        world.ui.Frames(1);
+        foreach (var cells in grids)
+        {
+            var shownCells = cells.Where(c => c.sceneObject.activeSelf).ToList();
+            Assert.Equal(2, shownCells.Count);
+            var space = shownCells[0].transform.parent!;
+            WidgetRects.AssertApart(shownCells.Select(c => (c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount, WidgetRects.In(c.sceneObject.GetComponent<Widget>()!, space))).ToList());
+        }
     }
 
     // the panel and the manager read one hand-moved clock; what comes before the panel shows comes at 5000, and it shows at shownAt

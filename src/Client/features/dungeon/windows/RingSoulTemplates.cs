@@ -7,6 +7,8 @@ namespace Client.features.dungeon;
 internal static class RingSoulTemplates
 {
     public const int PanelWidth = 420, PanelHeight = 214, RankRowHeight = 20, RewardRowHeight = 52, RankRows = 7;
+    /// <summary>How far apart a grid sets its item cells (64 wide) before the grid's own scale: side by side with a little room.</summary>
+    public const int CellStep = 68;
     /// <summary>The depths of the panels drawn over the tab and of the ranking's clipped list.</summary>
     public const int PanelDepth = 20, RankListDepth = 2100;
 
@@ -29,7 +31,7 @@ internal static class RingSoulTemplates
 
         UIBuild.Sprite(page, "rewardBg", "cell_bg", 160, 150, 2, 180, -2);
         Text(page, "rewardCaption", "Best reward", 12, 180, 56, UIBuild.Dim);
-        tab.rewardGrid = WelfareLayout.Grid(page, "rewardGrid", 150, 14, 2, 60, 60);
+        tab.rewardGrid = WelfareLayout.Grid(page, "rewardGrid", 150, 14, 2, CellStep, CellStep);
         tab.rewardGrid.transform.localScale = new Vector3(0.8f, 0.8f, 1);
 
         tab.rankBtn = Button(page, "rankBtn", "Ranking", -200, DemonSquareTemplates.FootY, 96);
@@ -116,7 +118,7 @@ internal static class RingSoulTemplates
         r.mySelfGo = UIBuild.Label(go, "mySelfGo", "Current layer", 10, PanelDepth + 2, -170, -12, 0, LabelWidget.Alignment.Left).sceneObject;
         r.mySelfGo.GetComponent<LabelWidget>()!.pivot = Pivot.Left;
         r.mySelfGo.GetComponent<LabelWidget>()!.color = RingSoulGraveyardSubWnd.Met;
-        r.rewardGrid = WelfareLayout.Grid(go, "rewardGrid", 0, 0, 4, 52, 52);
+        r.rewardGrid = WelfareLayout.Grid(go, "rewardGrid", 0, 0, 4, CellStep, CellStep);
         r.rewardGrid.transform.localScale = new Vector3(0.7f, 0.7f, 1);
         r.mySelfGo.SetActive(false);
         return r;
@@ -130,7 +132,7 @@ internal static class RingSoulTemplates
         var p = go.AddComponent<RingSoulGraveyardTimeUI>();
         p.gradeLab = GodPlaceTemplates.Line(go, "gradeLab", "Grade", 28);
         p.curTimeLab = GodPlaceTemplates.Line(go, "curTimeLab", "Seconds", 14);
-        p.rewardGrid = WelfareLayout.Grid(go, "rewardGrid", -36, -14, 3, 48, 48);
+        p.rewardGrid = WelfareLayout.Grid(go, "rewardGrid", -36, -14, 3, CellStep, CellStep);
         p.rewardGrid.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         go.SetActive(false);
         return go;
@@ -155,7 +157,7 @@ internal static class RingSoulTemplates
             var column = UIBuild.Node(o, "claim" + m, x, -32);
             UIBuild.Sprite(column, "bg", "cell_bg", 136, 150, 2, 0, 0);
             UIBuild.Label(column, "caption", caption, 12, 3, 0, 60).color = UIBuild.Dim;
-            var grid = WelfareLayout.Grid(column, "grid", -26, 24, 2, 52, 52);
+            var grid = WelfareLayout.Grid(column, "grid", -26, 24, 2, CellStep, CellStep);
             grid.transform.localScale = new Vector3(0.8f, 0.8f, 1);
             var btn = UIBuild.Button(column, "btn", m == 1 ? "Claim" : "Claim x" + m, 104, 26, 3, 0, -50, m == 1 ? "button_normal" : "button_gold").sceneObject;
             switch (m)
