@@ -85,8 +85,63 @@ public sealed partial class WorldRoadScript
                 "recycled on both sides for " + price + " gold: " + gold + " -> " + hero.GoldCount))
             yield break;
         yield return Shot("66-forge-recycled");
+        yield return MagicRecycle(inv, hero);
+        if (failed)
+            yield break;
         Click(FindOpen<RecycleWnd>()?.closeBtn);
         yield return Wait(() => FindOpen<RecycleWnd>() == null, "the recycle window closed");
+    }
+
+    /// <summary>The stones the magic recycle is shown: an ember like the one the hero wears in its sort, and a stronger one it keeps.</summary>
+    private const uint MagicRoadStone = 47001, MagicRoadKept = 47011;
+
+    /// <summary>
+    /// The recycle window's magic tab proposes the dimensity stones no stronger than the one worn in their sort;
+    /// Recycle asks first, then they leave the bag on both sides and their price comes back. A stronger stone stays.
+    /// </summary>
+    private IEnumerator MagicRecycle(InventoryMng inv, MainPlayerInfo hero)
+    {
+        step = "the magic recycle";
+        var wnd = FindOpen<RecycleWnd>();
+        if (wnd?.synthesisTog == null || server == null)
+        {
+            checks.Add("forge: no recycle window, magic tab toggle or local server for the magic recycle");
+            yield break;
+        }
+        int stones = inv.GetNumberByType((int)MagicRoadStone), kept = inv.GetNumberByType((int)MagicRoadKept);
+        server.GiveItems(hero.ServerInstanceID, MagicRoadStone, 1);
+        server.GiveItems(hero.ServerInstanceID, MagicRoadKept, 1);
+        yield return Wait(() => inv.GetNumberByType((int)MagicRoadStone) == stones + 1 && inv.GetNumberByType((int)MagicRoadKept) == kept + 1, "the stones to recycle");
+        if (failed)
+            yield break;
+        Click(wnd.synthesisTog.sceneObject);
+        yield return Wait(() => FindOpen<RecycleMagicWnd>() is { Recyclelist.Count: > 0 }, "the magic tab with its proposal");
+        if (failed)
+            yield break;
+        var tab = FindOpen<RecycleMagicWnd>()!;
+        var listed = tab.Recyclelist.ToList();
+        long price = listed.Sum(e => (long)e.Price * e.StackCurCount);
+        int gold = hero.GoldCount;
+        var left = listed.GroupBy(e => (uint)e.EID).ToDictionary(g => g.Key, g => (client: inv.GetNumberByType((int)g.Key) - g.Sum(e => e.StackCurCount),
+            server: (long)server.HeldItems(hero.ServerInstanceID, g.Key) - g.Sum(e => e.StackCurCount)));
+        if (!Check("forge", listed.Any(e => e.EID == (int)MagicRoadStone) && listed.All(e => e.EID != (int)MagicRoadKept)
+                && listed.Select(e => e.InstanceID).SequenceEqual(tab.items.Where(c => c != null && c.sceneObject.activeSelf && c.EQInfo != null).Take(listed.Count).Select(c => c!.EQInfo!.InstanceID)),
+                "the magic tab proposes " + string.Join(", ", listed.Select(e => e.ItemName)) + " and keeps the stronger stone"))
+            yield break;
+        yield return Shot("66-forge-magic-recycle-open");
+        Click(tab.recycleBut);
+        yield return Wait(() => OpenPrompt(RecycleTab.ConfirmMsg) != null, "the magic recycle's confirmation");
+        if (failed)
+            yield break;
+        Click(OpenPrompt(RecycleTab.ConfirmMsg)!.oKBt?.sceneObject);
+        yield return Wait(() => left.All(k => inv.GetNumberByType((int)k.Key) == k.Value.client) && hero.GoldCount == gold + price
+            && OpenPrompt(RecycleTab.ConfirmMsg) == null, "the stones recycled for " + price + " gold");
+        if (failed)
+            yield break;
+        if (!Check("forge", left.All(k => server.HeldItems(hero.ServerInstanceID, k.Key) == k.Value.server) && inv.GetNumberByType((int)MagicRoadKept) == kept + 1,
+                "the stones recycled on both sides for " + price + " gold: " + gold + " -> " + hero.GoldCount + ", the stronger one kept"))
+            yield break;
+        yield return Shot("66-forge-magic-recycled");
     }
 
     /// <summary>The stones the road gives to combine: three of the first level make one of the second.</summary>
@@ -238,6 +293,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("forge", hero.GoldCount >= gold, "the spare piece broken: gold " + gold + " -> " + hero.GoldCount);
+        // the break-down's question is gone before the panel's close is tapped, so the tap reaches the close
+        yield return Wait(() => OpenPrompt(OrangeEquDescomposeItem.ConfirmMsg) == null, "the break-down's question closed");
+        if (failed)
+            yield break;
         Click(panel.closeBtn);
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
