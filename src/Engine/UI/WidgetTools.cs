@@ -75,12 +75,16 @@ public static class WidgetTools
     /// Bounds of every active widget under <paramref name="content"/> in the space of
     /// <paramref name="relativeTo"/>: (min, max) corners; both zero when there is no widget.
     /// </summary>
-    public static (Vector3 min, Vector3 max) CalculateRelativeWidgetBounds(Transform relativeTo, Transform content)
+    public static (Vector3 min, Vector3 max) CalculateRelativeWidgetBounds(Transform relativeTo, Transform content) =>
+        CalculateRelativeWidgetBounds(relativeTo, content, out _);
+
+    /// <summary>As <see cref="CalculateRelativeWidgetBounds(Transform, Transform)"/>; <paramref name="any"/> tells whether a widget was found.</summary>
+    public static (Vector3 min, Vector3 max) CalculateRelativeWidgetBounds(Transform relativeTo, Transform content, out bool any)
     {
         Matrix4x4.Invert(relativeTo.localToWorldMatrix, out var inv);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        bool any = false;
+        any = false;
         Bounds(content, inv, ref min, ref max, ref any, true);
         return any ? (min, max) : (Vector3.Zero, Vector3.Zero);
     }

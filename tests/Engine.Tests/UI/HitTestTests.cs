@@ -107,6 +107,45 @@ public class HitTestTests
         Assert.Equal("Sheet", ui.HitName(130, 0));
     }
 
+    [Theory]
+    [InlineData(-30, 0, "Row")]   // over the row's left cell
+    [InlineData(75, 15, "Row")]   // over the right cell, shifted by the cell's place
+    [InlineData(45, 0, "Row")]    // between the cells, inside their bounds
+    [InlineData(0, 40, "Sheet")]  // above the cells: where a default square would reach
+    [InlineData(-45, -45, "Sheet")]
+    [InlineData(95, 0, "Sheet")]  // right of the right cell
+    public void Collider_without_widget_or_area_takes_the_bounds_of_its_children(float x, float y, string expected)
+    {
+        using var ui = new UiFixture();
+        ui.Box(ui.root.sceneObject, "Sheet", 0, 0, w: 400, h: 300, depth: 3);
+        var row = ui.Child(ui.root.sceneObject, "Row", 0, 0);
+        row.AddComponent<WidgetCollider>();
+        ui.Box(row, "Left", -20, 0, w: 40, h: 40, depth: 4, collider: false);
+        ui.Box(row, "Right", 70, 10, w: 30, h: 30, depth: 4, collider: false);
+        Assert.Equal(expected, ui.HitName(x, y));
+    }
+
+    [Fact]
+    public void Collider_without_widget_follows_its_children_and_takes_nothing_without_them()
+    {
+        using var ui = new UiFixture();
+        var row = ui.Child(ui.root.sceneObject, "Row", 0, 0);
+        var col = row.AddComponent<WidgetCollider>();
+        Assert.Null(ui.HitName(0, 0));
+        Assert.Equal(0, col.localArea.width);
+        var cell = ui.Box(row, "Cell", 0, 0, w: 20, h: 20, collider: false);
+        Assert.Equal("Row", ui.HitName(5, 5));
+        Assert.Null(ui.HitName(30, 0));
+        cell.transform.localPosition = new Vector3(30, 0, 0);
+        Assert.Equal("Row", ui.HitName(30, 0));
+        Assert.Null(ui.HitName(5 - 15, 5));
+        cell.sceneObject.SetActive(false);
+        Assert.Null(ui.HitName(30, 0));
+        // an area set on the collider stands over the children's bounds
+        col.size = new Vector3(200, 20, 0);
+        Assert.Equal("Row", ui.HitName(90, 0));
+    }
+
     [Fact]
     public void Scaled_parent_scales_the_hit_area()
     {
