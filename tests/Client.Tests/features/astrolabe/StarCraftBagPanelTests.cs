@@ -56,6 +56,20 @@ public sealed class StarCraftBagPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_asked_with_no_hole_chosen_stays_shut_and_says_to_choose_a_hole()
+    {
+        Stones(0, 2);
+        w.messages.Clear();
+        tab.OpenBag();
+        Assert.Equal(StarCraftSubWnd.NoHoleMessage, Assert.Single(w.messages).messID);
+        Assert.False(tab.starCraftBagPanel!.activeSelf);
+        tab.Select(2);
+        tab.OpenBag();
+        Assert.Single(w.messages);
+        Assert.True(tab.starCraftBagPanel.activeSelf);
+    }
+
+    [Fact]
     public void The_chosen_stone_shows_each_attribute_now_against_the_next_level_and_at_the_top_its_value_alone()
     {
         Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new() { id = 101, stats = "Attack" }, new() { id = 102, stats = "Defence" } } };

@@ -18,6 +18,8 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
 
     /// <summary>The message of a stone whose kind already sits in another hole.</summary>
     public const int SameKindMessage = 1054;
+    /// <summary>The message of a replacement asked with no hole chosen.</summary>
+    public const int NoHoleMessage = 1053;
 
     /// <summary>The holes; element i shows hole i + 1.</summary>
     public readonly StarCraftHoleItem?[] starCraftHoles = new StarCraftHoleItem?[StarCraftMng.HoleCount];
@@ -283,9 +285,14 @@ public partial class StarCraftSubWnd : SubWnd, Client.features.growth.IStarCraft
     public static string CapacityText() =>
         "Bag " + StarCraftMng.BagStones().Count + "/" + (GameCenter.starCraftMng?.CapacityOfStarCraftBag ?? 0);
 
+    /// <summary>The bag for the chosen hole; with no hole chosen the player is told to choose one first.</summary>
     public void OpenBag()
     {
-        if (selectedHole == 0) return;
+        if (selectedHole == 0)
+        {
+            GameCenter.messageMng?.AddClientMsg(NoHoleMessage);
+            return;
+        }
         starCraftBagPanel?.SetActive(true);
         FillBag();
         starCraftUIBagScrollView?.ResetPosition();
