@@ -81,6 +81,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Bag(RoadBoarCard) == 0 && Bag(RoadDust) == dust + RoadBoarDust && !tab.decompositionRedPoint!.activeSelf, "the spare broken into three gem dust");
         if (failed)
             yield break;
+        // the break-down's question is gone before the panel's close is tapped, so the tap reaches the close
+        yield return Wait(() => OpenPrompt(Client.features.forging.OrangeEquDescomposeItem.CardConfirmMsg) == null, "the break-down's question closed");
+        if (failed)
+            yield break;
         Click(breakDown.closeBtn);
         Click(tab.toggleGroupList[2].sceneObject);
         yield return Wait(() => tab.curCardGroupUI is { sceneObject.activeSelf: true } g && g.nameList.Count(l => l.sceneObject.activeSelf) == 4 && g.cardName!.text.EndsWith("(1/4)", StringComparison.Ordinal),

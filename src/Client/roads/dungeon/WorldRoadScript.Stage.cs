@@ -139,6 +139,10 @@ public sealed partial class WorldRoadScript
                 && ServerStage.Contains("level 6", StringComparison.Ordinal) && ServerStage.Contains("5:3/0", StringComparison.Ordinal),
                 "three stars for stage 5 on both sides and stage 6 reached: " + ServerStage))
             yield break;
+        // the content has grown to its size before the shot
+        yield return Wait(() => result.contentGO!.transform.localScale.X >= 0.999f, "the result's content at its size");
+        if (failed)
+            yield break;
         yield return Shot("61-stage-result");
         // the result accepts itself after its five seconds and the next stage begins
         yield return Wait(() => !result.isOpen && panel.stageName?.text == "Ashen Steppe-6" && ServerStage.Contains("playing 6", StringComparison.Ordinal), "stage 6 begun");

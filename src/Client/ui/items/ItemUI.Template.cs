@@ -2,6 +2,9 @@ namespace Client.ui;
 
 public partial class ItemUI
 {
+    /// <summary>The cell's side, and how far apart a grid sets cells in a line so that they stand side by side with a little room.</summary>
+    public const int CellSide = 64, GridStep = 68;
+
     /// <summary>The item cell: a rounded cell with icon, quality frame, count, star and marks.</summary>
     internal static SceneObject BuildTemplate()
     {
@@ -9,8 +12,8 @@ public partial class ItemUI
         var bg = root.AddComponent<SpriteWidget>();
         bg.SetSprite(SampleAtlases.CommonAtlas, "cell_bg");
         bg.type = SpriteWidget.Kind.Sliced;
-        bg.width = 64;
-        bg.height = 64;
+        bg.width = CellSide;
+        bg.height = CellSide;
         root.AddComponent<WidgetCollider>();
         var cell = root.AddComponent<ItemUI>();
         cell.itemIcon = UIBuild.Sprite(root, "icon", "white", 48, 48, 1);

@@ -44,7 +44,7 @@ public partial class DungeonSettlementWnd
         rewardLab.color = UIBuild.Dim;
         w.rewardCaption = rewardLab.sceneObject;
         var grid = UIBuild.Node(whole, "ItemGrid", -120, 5).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, 60, 60);
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (5, ItemUI.GridStep, ItemUI.GridStep);
         w.itemGrid = grid;
         w.qiutBtn = UIBuild.Button(whole, "QuitBtn", "Leave", 120, 30, 3, 0, -55, "button_gold").sceneObject;
         var time = UIBuild.Label(whole, "QuitWaitTime", "", 14, 3, 120, -55);

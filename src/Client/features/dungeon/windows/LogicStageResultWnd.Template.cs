@@ -24,7 +24,7 @@ public sealed partial class LogicStageResultWnd
         (w.scale.from, w.scale.to, w.scale.duration, w.scale.enabled) = (new Vector3(ZoomFrom, ZoomFrom, 1f), Vector3.One, ZoomSeconds, false);
         w.nameLabel = UIBuild.Label(content, "nameLabel", "", 16, 2, 0, 72);
         var grid = UIBuild.Node(content, "rewardGridGO", -90, 30).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, 60, 60);
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (4, ItemUI.GridStep, ItemUI.GridStep);
         w.rewardGridGO = grid;
         UIBuild.Label(content, "nowLab", "This level", 13, 2, -40, -10).color = UIBuild.Dim;
         UIBuild.Label(content, "nextLab", "Next level", 13, 2, 90, -10).color = UIBuild.Dim;

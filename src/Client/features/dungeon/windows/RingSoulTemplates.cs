@@ -7,8 +7,7 @@ namespace Client.features.dungeon;
 internal static class RingSoulTemplates
 {
     public const int PanelWidth = 420, PanelHeight = 214, RankRowHeight = 20, RewardRowHeight = 52, RankRows = 7;
-    /// <summary>How far apart a grid sets its item cells (64 wide) before the grid's own scale: side by side with a little room.</summary>
-    public const int CellStep = 68;
+    private const int CellStep = ItemUI.GridStep;
     /// <summary>The depths of the panels drawn over the tab and of the ranking's clipped list.</summary>
     public const int PanelDepth = 20, RankListDepth = 2100;
 

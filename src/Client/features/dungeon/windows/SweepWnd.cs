@@ -74,7 +74,7 @@ public sealed class SweepWnd : GUIBase
         var w = o.AddComponent<SweepWnd>();
         w.blackBtn = cover.sceneObject;
         var row = UIBuild.Node(o, "grid", 0, 14).AddComponent<GridLayout>();
-        (row.maxPerLine, row.cellWidth, row.cellHeight) = (5, 60, 60);
+        (row.maxPerLine, row.cellWidth, row.cellHeight) = (5, ItemUI.GridStep, ItemUI.GridStep);
         w.grid = row;
         w.okBtn = UIBuild.Button(o, "okBtn", "OK", 96, 28, 3, 0, -Height / 2f + 30).sceneObject;
         return w;
