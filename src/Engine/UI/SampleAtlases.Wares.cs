@@ -175,13 +175,66 @@ public static partial class SampleAtlases
         ("item_50251", GoodShape.Stirrups, C(150, 110, 70), C(110, 76, 44)),
         ("item_50252", GoodShape.Stirrups, C(210, 170, 90), C(150, 110, 50)),
         ("item_50253", GoodShape.Stirrups, C(200, 206, 220), C(90, 200, 240)),
-        ("item_51001", GoodShape.Whistle, C(230, 140, 70), C(250, 240, 220)),
-        ("item_51002", GoodShape.Whistle, C(160, 130, 100), C(250, 230, 170)),
-        ("item_51003", GoodShape.Whistle, C(230, 80, 50), C(255, 200, 120)),
-        ("item_51004", GoodShape.Whistle, C(150, 200, 240), C(255, 255, 255)),
-        ("item_51005", GoodShape.Whistle, C(120, 110, 200), C(250, 240, 130)),
-        ("item_51006", GoodShape.Whistle, C(70, 170, 120), C(210, 250, 220)),
     ];
+
+    /// <summary>The sign on a pet whistle's medallion, so each pet's whistle reads as its own.</summary>
+    public enum WhistleSign { Fox, Owl, Flame, Hare, Bolt, Shell }
+
+    /// <summary>The pets' whistles: the whistle in its colours with the pet's sign on a medallion hung below it.</summary>
+    public static readonly (string name, WhistleSign sign, Color32 body, Color32 trim)[] PetWhistles =
+    [
+        ("item_51001", WhistleSign.Fox, C(230, 140, 70), C(250, 240, 220)),
+        ("item_51002", WhistleSign.Owl, C(160, 130, 100), C(250, 230, 170)),
+        ("item_51003", WhistleSign.Flame, C(230, 80, 50), C(255, 200, 120)),
+        ("item_51004", WhistleSign.Hare, C(150, 200, 240), C(255, 255, 255)),
+        ("item_51005", WhistleSign.Bolt, C(120, 110, 200), C(250, 240, 130)),
+        ("item_51006", WhistleSign.Shell, C(70, 170, 120), C(210, 250, 220)),
+    ];
+
+    static void PaintWhistleSign(PixelCanvas c, int w, int h, WhistleSign sign, Color32 body, Color32 trim)
+    {
+        var dark = new Color32(40, 34, 30);
+        const float X = 35, Y = 38;
+        c.Line(30, 30, X, Y - 7, 1.5f, trim, w, h);
+        c.Circle(X, Y, 8.5f, dark, w, h);
+        c.Circle(X, Y, 7.5f, trim, w, h);
+        switch (sign)
+        {
+            case WhistleSign.Fox:
+                c.Triangle(X - 6, Y - 5, X - 2, Y - 2, X - 5, Y + 1, body, w, h);
+                c.Triangle(X + 6, Y - 5, X + 2, Y - 2, X + 5, Y + 1, body, w, h);
+                c.Triangle(X - 5, Y - 2, X + 5, Y - 2, X, Y + 6, body, w, h);
+                c.Circle(X, Y + 5, 1.2f, dark, w, h);
+                break;
+            case WhistleSign.Owl:
+                c.Circle(X - 3, Y, 3, body, w, h);
+                c.Circle(X + 3, Y, 3, body, w, h);
+                c.Circle(X - 3, Y, 1.3f, dark, w, h);
+                c.Circle(X + 3, Y, 1.3f, dark, w, h);
+                c.Triangle(X - 1.2f, Y + 2, X + 1.2f, Y + 2, X, Y + 5, dark, w, h);
+                break;
+            case WhistleSign.Flame:
+                c.Triangle(X - 5, Y + 5, X + 5, Y + 5, X, Y - 6, body, w, h);
+                c.Circle(X, Y + 3, 4.5f, body, w, h);
+                c.Triangle(X - 2, Y + 5, X + 2, Y + 5, X, Y - 1, new Color32(255, 220, 110), w, h);
+                break;
+            case WhistleSign.Hare:
+                c.RoundRect(X - 4, Y - 7, 3, 8, 1.5f, body, w, h);
+                c.RoundRect(X + 1, Y - 7, 3, 8, 1.5f, body, w, h);
+                c.Circle(X, Y + 3, 3.5f, body, w, h);
+                break;
+            case WhistleSign.Bolt:
+                c.Line(X + 3, Y - 6, X - 2, Y, 2.2f, body, w, h);
+                c.Line(X - 2, Y, X + 2, Y, 2.2f, body, w, h);
+                c.Line(X + 2, Y, X - 3, Y + 6, 2.2f, body, w, h);
+                break;
+            case WhistleSign.Shell:
+                c.Circle(X, Y, 5.5f, body, w, h);
+                c.Rhombus(X, Y, 2.5f, 2.5f, dark, w, h);
+                c.Circle(X, Y, 1.5f, body, w, h);
+                break;
+        }
+    }
 
     /// <summary>The gems set into the gear's sockets, by the names their rows give: ruby, sapphire, emerald, topaz and the blade's topaz.</summary>
     public static readonly (string name, Color32 body, Color32 trim)[] SocketGems =
@@ -272,6 +325,12 @@ public static partial class SampleAtlases
             }
         foreach (var (name, shape, body, trim) in Wares)
             items.Add(new Item(name, 48, 48, 0, (c, w, h) => PaintGood(c, w, h, shape, body, trim)));
+        foreach (var (name, sign, body, trim) in PetWhistles)
+            items.Add(new Item(name, 48, 48, 0, (c, w, h) =>
+            {
+                PaintGood(c, w, h, GoodShape.Whistle, body, trim);
+                PaintWhistleSign(c, w, h, sign, body, trim);
+            }));
         foreach (var (name, body, trim) in SocketGems)
             items.Add(new Item(name, 48, 48, 0, (c, w, h) => PaintGood(c, w, h, GoodShape.Gem, body, trim)));
         foreach (var (name, body, trim) in Dresses)

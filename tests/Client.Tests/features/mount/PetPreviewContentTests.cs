@@ -1,4 +1,5 @@
 using Engine.Bundles;
+using Engine.UI;
 using Client.config;
 using Client.Tests.config;
 
@@ -35,5 +36,33 @@ public sealed class PetPreviewContentTests : SampleContentTest
         Assert.True(figured == pets.Count, figured + " of " + pets.Count + " pets have figures of their own");
         Assert.Equal(pets.Count, pets.Select(p => p.petBone[(p.petBone.LastIndexOf('/') + 1)..]).Distinct().Count());
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+    [Fact]
+    public void Each_pet_cell_shows_a_picture_of_its_own_shape_not_one_whistle_in_other_colours()
+    {
+        var atlas = SampleAtlases.Register();
+        var pets = Resource.Config.GetTable<PetRefTable>("petConfig").infoList;
+        var items = Resource.Config.GetTable<EquipmentRefTable>("ItemConfig").infoList.ToDictionary(r => r.id);
+        var shapes = new Dictionary<string, string>();
+        foreach (var pet in pets)
+        {
+            Assert.True(items.TryGetValue(pet.petItemId, out var item), $"pet {pet.petName} names item {pet.petItemId}, which has no row");
+            var sprite = atlas.GetSprite(item.item_res);
+            Assert.True(sprite != null, $"pet {pet.petName}'s item {item.id} names picture {item.item_res}, which is not drawn");
+            // the lines only: where a pixel is covered and where it stands out from its neighbour, so a picture told
+            // apart from another by its colours alone counts as the same
+            var outline = new System.Text.StringBuilder();
+            for (int y = 0; y < sprite.height; y++)
+                for (int x = 0; x + 1 < sprite.width; x++)
+                {
+                    var px = atlas.pixels[(sprite.y + y) * atlas.width + sprite.x + x];
+                    var next = atlas.pixels[(sprite.y + y) * atlas.width + sprite.x + x + 1];
+                    int step = Math.Abs(px.r - next.r) + Math.Abs(px.g - next.g) + Math.Abs(px.b - next.b);
+                    outline.Append(px.a < 128 ? '.' : step > 120 ? '|' : 'o');
+                }
+            string key = outline.ToString();
+            Assert.False(shapes.TryGetValue(key, out var other), $"{pet.petName} and {other} show the same picture");
+            shapes[key] = pet.petName;
+        }
     }
 }
