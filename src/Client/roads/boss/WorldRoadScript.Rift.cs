@@ -152,6 +152,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => panel.rewardId == 2, "the second reward chosen");
         if (failed)
             yield break;
+        // the gold of the boss's kill floats up over the rewards for a moment; the choice is photographed clear of it
+        yield return NoFloatingTip("the rift's rewards");
+        if (failed)
+            yield break;
         yield return Shot("62-rift-rewards");
         int pieces = GameCenter.inventoryMng?.GetNumberByID(RiftRewardItem) ?? 0;
         Click(panel.quitBtn!.sceneObject);
