@@ -103,6 +103,27 @@ public sealed class RandomChestUITests : IDisposable, IClassFixture<SampleTables
         Assert.Equal((one, ten, mark), (p.needItemShow!.text, p.needTenItemShow!.text, p.canHalf!.activeSelf));
     }
 
+    // a chest's cost item and price; the hero's bound diamonds and diamonds, and the stacks of item 5 in his bag:
+    // whether a single draw is paid. A currency other than gold and diamonds counts from the hero's values, and
+    // the shared cost item 5 counts together with the diamonds.
+    [Theory]
+    [InlineData(3, 40, 50, 0, 0u, true)]
+    [InlineData(3, 40, 39, 0, 0u, false)]
+    [InlineData(RandomChestInfo.SharedCostItem, 7, 0, 4, 3u, true)]
+    [InlineData(RandomChestInfo.SharedCostItem, 8, 0, 4, 3u, false)]
+    public void The_cost_item_held_is_counted_where_its_row_keeps_it(int costItem, int price, int bound, int diamonds, uint fives, bool enough)
+    {
+        hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.BindDiamond, data = (uint)bound });
+        hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        var m = new pt_item_info_d007();
+        if (fives > 0)
+            m.item_list.Add(new item_des { id = 100, type = RandomChestInfo.SharedCostItem, num = fives, pos = 1 });
+        bag.S2C_OnGotBackPackData(m);
+        var chest = new RandomChestInfo(new Client.config.DrawRef { id = 2, openType = costItem, openPrice = price, tenPrice = price * 2 });
+        Assert.Equal((enough, false), (chest.IsEnough, chest.TenIsEnough));
+        Assert.Equal(enough, chest.HalfTenIsEnough);
+    }
+
     // kind, draws, diamonds, VIP, keys, seconds since the last free draw (0: never), cells in use:
     // the draw sent (0: none) and the message shown (0: none)
     [Theory]
