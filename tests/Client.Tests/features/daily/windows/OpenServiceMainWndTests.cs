@@ -340,4 +340,46 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         row.SetOpenSerRankItem(new RankingInfo(new ranklist { uid = 77, rank = 3 }, (NewRankType)2));
         Assert.Equal(77ul, row.otherPlayerID);
     }
+    private static OpenSerRankItem LabelledRow()
+    {
+        var o = new SceneObject("row");
+        var row = o.AddComponent<OpenSerRankItem>();
+        row.myRankLabel = UIBuild.Label(o, "Rank", "", 9, 3, -80, 0);
+        row.nameLabel = UIBuild.Label(o, "Name", "", 9, 3, 0, 0);
+        row.myValueLabel = UIBuild.Label(o, "Value", "", 9, 3, 80, 0);
+        return row;
+    }
+
+    // which setter, the damage: the row's rank, name and value; the guild bosses and the endless temple show a damage
+    // in millions from a million on, the personal boss always the plain number
+    [Theory]
+    [InlineData("guild", 1_234_567u, "2|Keep [b]|1.23M")]
+    [InlineData("guild", 1_000_000u, "2|Keep [b]|1.00M")]
+    [InlineData("guild", 999_999u, "2|Keep [b]|999999")]
+    [InlineData("personal", 5_000_000u, "2|Keep [b]|5000000")]
+    [InlineData("temple", 1_000_000u, "4|Keep [b]|1.00M")]
+    [InlineData("temple", 999_999u, "4|Keep [b]|999999")]
+    public void Each_record_kind_fills_the_row_with_its_rank_name_and_damage(string kind, uint damage, string shown)
+    {
+        var row = LabelledRow();
+        // a row that showed a ranking record keeps its player when another kind of record fills it
+        row.SetOpenSerRankItem(new RankingInfo(new ranklist { uid = 55, rank = 1, usr_name = "Old", val = 1 }, (NewRankType)2));
+        switch (kind)
+        {
+            case "guild":
+                row.SetGuildWorldBossRankItem(null, 9);
+                row.SetGuildWorldBossRankItem(new guild_rank_info { guild_name = "Keep [b]", damage_num = damage }, 2);
+                break;
+            case "personal":
+                row.SetGuildPersonalBossRankItem(null, 9);
+                row.SetGuildPersonalBossRankItem(new damage_list { name = "Keep [b]", damage_num = damage }, 2);
+                break;
+            default:
+                row.SetInfiniteTempleRankItem(null);
+                row.SetInfiniteTempleRankItem(new infinite_rank_info { rank = 4, name = "Keep [b]", damage = damage });
+                break;
+        }
+        Assert.Equal(shown.Replace("[b]", TextMarkup.Escape("[b]")), row.myRankLabel!.text + "|" + row.nameLabel!.text + "|" + row.myValueLabel!.text);
+        Assert.Equal(55ul, row.otherPlayerID);
+    }
 }
