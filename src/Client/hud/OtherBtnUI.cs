@@ -277,8 +277,8 @@ public class OtherBtnUI : Component
 
     public static int SortDateTime(DateTime a, DateTime b) => a > b ? 1 : a < b ? -1 : 0;
 
-    /// <summary>A week list counts today when it starts with 7 (every day) or names today (0 Sunday .. 6 Saturday).</summary>
-    public static bool CountsToday(List<int> week, DayOfWeek today) => week.Count > 0 && (week[0] == 7 || week.Contains((int)today));
+    /// <summary>A week list counts today the way the activity calendar reads it: 7 alone every day, otherwise the week days it names.</summary>
+    public static bool CountsToday(List<int> week, DayOfWeek today) => Client.features.daily.CalendarActiveCombine.RunsOn(week, (int)today);
 
     /// <summary>A closing time: a time of day, or "24:00" for the last second of the day of <paramref name="now"/>.</summary>
     public static bool TryClosingTime(string text, DateTime now, out DateTime at)

@@ -44,7 +44,10 @@ public sealed class CornerRulesTests
     [InlineData(new[] { 0, 6 }, DayOfWeek.Sunday, true)]
     [InlineData(new[] { 0, 6 }, DayOfWeek.Saturday, true)]
     [InlineData(new[] { 0, 6 }, DayOfWeek.Monday, false)]
-    [InlineData(new[] { 1, 7 }, DayOfWeek.Friday, false)]   // 7 counts every day only in first place
+    [InlineData(new[] { 1, 7 }, DayOfWeek.Friday, false)]   // 7 among other days names no day
+    [InlineData(new[] { 7, 3 }, DayOfWeek.Monday, false)]   // ... in first place too, as the calendar reads it
+    [InlineData(new[] { 7, 3 }, DayOfWeek.Wednesday, true)]
+    [InlineData(new[] { 7, 7 }, DayOfWeek.Monday, true)]
     public void A_reminder_counts_on_its_weekdays(int[] week, DayOfWeek today, bool counts) =>
         Assert.Equal(counts, OtherBtnUI.CountsToday(week.ToList(), today));
 

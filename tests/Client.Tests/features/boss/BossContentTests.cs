@@ -1,3 +1,4 @@
+using Engine.Bundles;
 using Client.config;
 using Client.Tests.config;
 
@@ -6,7 +7,8 @@ namespace Client.Tests.features.boss;
 /// <summary>
 /// The sample world's boss rows as the popups and panels read them: a temple boss announced by its monster
 /// row carries the temple's own name, and the server, keeping one record per boss, never mixes a temple boss
-/// with a thunder boss of the same id; each tab of the cross-server hub has a row that opens it.
+/// with a thunder boss of the same id; a guild boss lets in the players of its own level; each tab of the
+/// cross-server hub has a row that opens it.
 /// </summary>
 [Collection("Config")]
 public sealed class BossContentTests : SampleContentTest
@@ -20,6 +22,15 @@ public sealed class BossContentTests : SampleContentTest
             Assert.Equal((row.bossId, row.bossName), (row.bossId, ConfigMng.Instance.GetMonsterRef(row.bossId)?.name));
         var thunder = ConfigMng.Instance.GetThunderBossRefTable().Values.OfType<ThunderBossRef>().Select(r => r.bossId).ToHashSet();
         Assert.Empty(temple.Where(r => thunder.Contains(r.bossId)).Select(r => r.bossId));
+    }
+
+    [Fact]
+    public void Every_guild_boss_is_gated_at_its_own_level()
+    {
+        var rows = Resource.Config.GetTable<GuildWorldBossRefTable>("worldGuildBoss").infoList;
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+            Assert.Equal((row.bossName, ConfigMng.Instance.GetMonsterRef(row.bossId)?.lv), (row.bossName, (int?)row.needLv));
     }
 
     [Theory]

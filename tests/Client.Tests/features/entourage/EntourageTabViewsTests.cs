@@ -449,12 +449,17 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Fields();
         Own(0, (1, 1), (2, 1));
         var tab = OpenFields();
+        using var log = new Client.Tests.net.LogCapture();
         Click(tab.typeBtns[1]!.sceneObject);
         Assert.Equal((2, 5), (tab.curMagicType, tab.data!.id));
         int slots = tab.typeSlots[1].Count;
         Assert.Equal(slots, tab.entourageList.Count(p => p.sceneObject.activeSelf));
         Assert.All(tab.entourageList.Where(p => p.sceneObject.activeSelf), p => Assert.Contains(p.transform.parent, tab.typeSlots[1]));
         Assert.Empty(tab.GetTranFormType(9));
+        // the row's fault is told once, not again on each refresh of the field
+        tab.RefreshEntourageItem();
+        tab.RefreshEntourageItem();
+        Assert.Single(log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("magic field 5", StringComparison.Ordinal));
     }
 
     // the fourth member of the three-slot layout has no portrait, yet the field asks for him as for the others

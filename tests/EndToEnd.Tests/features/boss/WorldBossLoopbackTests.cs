@@ -251,6 +251,52 @@ public sealed class WorldBossLoopbackTests : IDisposable
         Assert.EndsWith(" double 0 inside " + Boar, server.WorldBosses.Describe(Role), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_double_challenge_with_the_privilege_takes_two_stamina_and_wins_twice_and_with_one_stamina_left_fights_once()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        int clock = server.Options.ServerTime();
+        server.Options.ServerTime = () => clock;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        void Same(string what) => road.root.RunUntil(() => Client() == Server(server, Role), () => what + ": client " + Client() + " / server " + Server(server, Role));
+        int Stones() => GameCenter.inventoryMng!.GetNumberByID(20001);
+        int ServerStones() => server.Bags.For(Role).Items().Where(i => i.type == 20001).Sum(i => (int)i.num);
+        Level(server, 40, 2);
+        road.root.RunUntil(() => hero.Level == 40 && GameCenter.mainPlayerMng.IsOpenFun(FunctionType.WildBoss), () => "level 40 with the wild bosses open");
+        var order = server.Recharge.MakeOrder(Role, RechargeWorld.SupremeProduct)!;
+        Assert.True(await server.PayOrderAsync(order.order));
+        road.root.RunUntil(() => GameCenter.investmentMng!.SupremePrivilege == global::Client.features.items.PrivilegeType.Yes, () => "the supreme privilege");
+        SystemSettingMng.Current!.BossDoubleChallenge = true;
+        SystemSettingMng.Current.C2S_SetBossChallenge(1);
+        road.root.RunUntil(() => server.WorldBosses.Describe(Role).Contains(" double 1 ", StringComparison.Ordinal), () => "double challenges on the server");
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => M.worldBossInfo.BossList.Count == server.WorldBosses.Bosses.Count, () => "the list");
+
+        // the double fight takes two stamina on both sides, and its kill pays the boar's reward twice over
+        int stones = Stones();
+        M.C2S_EnterWorldBoss(Boar);
+        road.root.RunUntil(() => hero.SceneID == 6101 && GameCenter.sceneMng?.EnterSucceed == true, () => "the lair");
+        Same("entered double");
+        Assert.Equal(WorldBossWorld.StartStamina - WorldBossWorld.DoubleStamina, hero.PhysicalCount);
+        Assert.True(server.WorldBossKills(Role));
+        road.root.RunUntil(() => GameCenter.settlementMng?.bossId == Boar && Stones() == stones + 2 && ServerStones() == Stones(), () => "the reward twice on both sides: " + Stones() + " from " + stones);
+
+        // one stamina left: the single challenge the client offers instead takes that one, and the kill pays once
+        clock += (int)server.WorldBosses.BossOf(Boar)!.ReviveSeconds;
+        server.WorldBosses.AddStamina(Role, 1 - server.WorldBosses.Stamina(Role), WorldBossWorld.MaxStamina);
+        GameCenter.dungeonMng!.C2S_RequestQuitDG();
+        road.root.RunUntil(() => hero.SceneID == 1001 && GameCenter.sceneMng?.EnterSucceed == true, () => "back in the city");
+        M.C2S_WorldBossInfo();
+        road.root.RunUntil(() => hero.PhysicalCount == 1 && M.worldBossInfo.GetWorldBoss_Info((int)Boar)?.state == 1u, () => "one stamina and the boar alive again");
+        stones = Stones();
+        M.C2S_EnterWorldBoss(Boar);
+        road.root.RunUntil(() => hero.SceneID == 6101 && GameCenter.sceneMng?.EnterSucceed == true && hero.PhysicalCount == 0, () => "the lair for the last stamina: " + server.WorldBosses.Describe(Role));
+        Same("entered once");
+        Assert.True(server.WorldBossKills(Role));
+        road.root.RunUntil(() => Stones() == stones + 1 && ServerStones() == Stones(), () => "the reward once on both sides: " + Stones() + " from " + stones);
+    }
+
     /// <summary>The boar's row in the boss table.</summary>
     private const int BoarRow = 4;
 }

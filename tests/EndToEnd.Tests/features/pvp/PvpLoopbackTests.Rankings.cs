@@ -51,6 +51,9 @@ public sealed partial class PvpLoopbackTests
         Assert.Equal((uint)place, position);
         Assert.Equal(place, ranking.MyRankingOf(kind));
         Assert.Equal((place > 0, place == 0), (board.myRank!.sceneObject.activeSelf, board.noMyRank!.sceneObject.activeSelf));
+        // the places other than the hero's hold values that never grow as the place falls
+        var others = rows.Where(r => r.Item2 != hero).Select(r => r.Item4).ToList();
+        Assert.True(others.Zip(others.Skip(1)).All(p => p.First >= p.Second), kind + " values by place: " + string.Join(",", others));
         // the hero stands in his own list where the challenge puts him, or not at all
         Assert.Equal(place is > 0 and <= PvpWorld.RankingRows ? new[] { (uint)place } : Array.Empty<uint>(),
             shown.Where(r => r.Item2 == hero).Select(r => r.Item1));

@@ -134,6 +134,9 @@ public sealed partial class PvpLoopbackTests : IDisposable
         Arena.C2S_AskArenaInfo();
         road.root.RunUntil(() => Arena.ArenaData != null, () => "the arena data");
         Assert.Equal(new ushort[] { 12, 13, 14 }, Arena.ArenaData!.enemyList.Select(c => c.rank));
+        // a better rank holds more power
+        var powers = Arena.ArenaData.enemyList.Select(c => c.fighting).ToList();
+        Assert.True(powers.Zip(powers.Skip(1)).All(p => p.First > p.Second), "the challengers' powers by rank: " + string.Join(",", powers));
         var foe = Arena.ArenaData.enemyList[1];
         int diamonds = GameCenter.mainPlayerMng.MainPlayerInfo!.DiamondCount;
         // a challenge is fought in the arena's scene; its result leads back to the arena's window with the win told

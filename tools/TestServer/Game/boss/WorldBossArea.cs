@@ -93,6 +93,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
         // the VIP level told by a recharge or by a control, whichever is higher
         int vip = Math.Max(c.Server.Recharge.HeroVipLevel(role.Id), c.Server.Social.Vip(role.Id));
         int level = c.Server.Growth.Of(role.Id)?.level ?? role.Level;
+        int stamina = w.StaminaCost(role.Id, c.Server.Recharge.Supreme(role.Id).state == 1);
         string? why = w.Refusal(role.Id, bossId, level, vip, 1);
         var boss = w.BossOf(bossId);
         if (why != null || boss == null || !c.Server.Scenes.SceneIds.Contains(boss.Scene) || c.MoveTo(boss.Scene) is not { } entry)
@@ -101,7 +102,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
             replies.Add(GameConnection.Error(Refused));
             return;
         }
-        w.Enter(role.Id, bossId, 1, role.Name, role.Prof, c.Server.HeroPower(role.Id));
+        w.Enter(role.Id, bossId, stamina, role.Name, role.Prof, c.Server.HeroPower(role.Id));
         replies.Add(Stamina(role.Id));
         replies.Add(w.ShenyouTimes(role.Id));
         replies.Add(w.Follows(role.Id));

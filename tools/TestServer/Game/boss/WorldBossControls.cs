@@ -7,9 +7,10 @@ public static class WorldBossControls
 {
     internal static IEnumerable<Pt> WorldBossKilled(this GameServer server, ulong killer, uint kind)
     {
-        if (server.WorldBosses.Killed(killer, kind) is not var (boss, name, prof))
+        if (server.WorldBosses.Killed(killer, kind) is not var (boss, name, prof, times))
             return Array.Empty<Pt>();
-        var rewards = boss.Rewards.Select(item => (item, 1u)).ToList();
+        // a double challenge paid twice the stamina and wins the rewards twice over
+        var rewards = boss.Rewards.Select(item => (item, (uint)times)).ToList();
         var granted = server.Rewards.Grant(killer, rewards);
         var replies = granted ?? new List<Pt>();
         var win = new pt_copy_win_d20e { winorlose = 1, boss_id = boss.BossId, boss_owner_name = name, boss_owner_prof = prof };

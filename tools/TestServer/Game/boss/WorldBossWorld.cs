@@ -14,6 +14,8 @@ public sealed class WorldBossWorld
     public const int StartStamina = 6, ShenyouTries = 3, ShenyouRestoreSeconds = 300, CompanionChallenges = 3;
     /// <summary>The most stamina a hero holds; the first stamina bought today and the price step of each later one, in diamonds.</summary>
     public const int MaxStamina = 12, StaminaPrice = 30, StaminaPriceStep = 15;
+    /// <summary>The stamina a double challenge of a wild boss takes.</summary>
+    public const int DoubleStamina = 2;
     /// <summary>The boss kinds of the table: wild (stamina), boss home (VIP), companion (a daily count), shenyou (tries on a clock).</summary>
     public const int Wild = 1, Home = 2, Companion = 3, Shenyou = 4;
     /// <summary>How far from the boss he goes in for a hero lands, on either axis.</summary>
@@ -31,6 +33,8 @@ public sealed class WorldBossWorld
         public bool doubled;
         /// <summary>The boss the hero went in to fight (0 = none); not kept across a restart.</summary>
         [System.Text.Json.Serialization.JsonIgnore] public uint inside;
+        /// <summary>How many times over the fight he is in pays its rewards: 2 for a double challenge paid in full, else 1.</summary>
+        [System.Text.Json.Serialization.JsonIgnore] public int times = 1;
         /// <summary>The name, class and fighting power the hero went in with: the kill record and the settlement name him.</summary>
         [System.Text.Json.Serialization.JsonIgnore] public string name = "";
         [System.Text.Json.Serialization.JsonIgnore] public byte prof;
@@ -222,6 +226,20 @@ public sealed class WorldBossWorld
         }
     }
 
+    /// <summary>
+    /// The stamina a wild-boss fight takes: two for a double challenge (the hero's setting on and the supreme privilege
+    /// held) when he has two; one otherwise, which is also the single challenge his client offers when he has only one.
+    /// </summary>
+    public int StaminaCost(ulong hero, bool privileged)
+    {
+        lock (gate)
+        {
+            var s = Of(hero);
+            Restore(s);
+            return s.doubled && privileged && s.stamina >= DoubleStamina ? DoubleStamina : 1;
+        }
+    }
+
     /// <summary>The hero goes in to fight the boss: its kind's price is paid (stamina, a companion challenge, a shenyou try).</summary>
     public Boss Enter(ulong hero, ulong bossId, int stamina, string name, byte prof, uint fighting)
     {
@@ -229,9 +247,13 @@ public sealed class WorldBossWorld
         {
             var b = BossOf(bossId)!;
             var s = Of(hero);
+            s.times = 1;
             switch (b.Kind)
             {
-                case Wild: s.stamina -= stamina; break;
+                case Wild:
+                    s.stamina -= stamina;
+                    s.times = Math.Max(1, stamina);
+                    break;
                 case Companion: s.companionUsed++; break;
                 case Shenyou:
                     if (s.shenyou == ShenyouTries)
@@ -278,7 +300,7 @@ public sealed class WorldBossWorld
     }
 
     /// <summary>A kill by a hero: the boss he went in for dies until its revival; its rewards, or none for another kill.</summary>
-    public (Boss boss, string name, byte prof)? Killed(ulong hero, uint kind)
+    public (Boss boss, string name, byte prof, int times)? Killed(ulong hero, uint kind)
     {
         lock (gate)
         {
@@ -290,7 +312,7 @@ public sealed class WorldBossWorld
             list.Insert(0, new boss_kill_records { kill_time = (uint)Math.Max(0, serverTime()), who = s.name, fighting = s.fighting });
             if (list.Count > KeptKills)
                 list.RemoveAt(list.Count - 1);
-            return (b, s.name, s.prof);
+            return (b, s.name, s.prof, s.times);
         }
     }
 

@@ -101,5 +101,5 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class GuildBossAreaLine() : AreaLine(
-    ServerArea.At(370, c => new GuildBossArea(c), AreaState.Of(_ => new GuildBossWorld()))
+    ServerArea.At(370, c => new GuildBossArea(c), AreaState.Of(s => new GuildBossWorld(s.Content)))
         .HearsSeconds(10, GuildBossControls.GuildBossSecondAsync));

@@ -15,8 +15,8 @@ public sealed class GuildBossWorld
     /// <summary>The event's state (running) and the seconds it has left.</summary>
     public const byte Running = 3;
     public const uint EventSeconds = 1800;
-    /// <summary>The level the hall needs, the inspire's first cost, its step and its bonus in percent.</summary>
-    public const uint NeedLevel = 20, InspireBase = GuildBossFight.InspireBase, InspireStep = GuildBossFight.InspireStep, InspireBonus = GuildBossFight.InspireBonus;
+    /// <summary>The level the hall needs without a content row for its boss, the inspire's first cost, its step and its bonus in percent.</summary>
+    public const uint DefaultNeedLevel = 20, InspireBase = GuildBossFight.InspireBase, InspireStep = GuildBossFight.InspireStep, InspireBonus = GuildBossFight.InspireBonus;
     /// <summary>The drop the guild earns when the boss falls.</summary>
     public const uint GuildReward = 1002;
     /// <summary>Errors: not in a guild, the level short, the boss already felled, diamonds short, not in the fight.</summary>
@@ -36,6 +36,18 @@ public sealed class GuildBossWorld
 
     private readonly object gate = new();
     private readonly Dictionary<ulong, State> roles = new();
+
+    /// <summary>The level the hall needs: the gate of its boss's row in the content.</summary>
+    public uint NeedLevel { get; } = DefaultNeedLevel;
+
+    public GuildBossWorld(string? contentFolder = null)
+    {
+        if (contentFolder == null)
+            return;
+        foreach (var r in SceneLayout.Rows(Path.Combine(contentFolder, "tables", "worldGuildBoss.json")))
+            if (SceneLayout.Int(r, "bossId") == Boss)
+                NeedLevel = (uint)Math.Clamp(SceneLayout.Int(r, "needLv"), 1, 1000);
+    }
 
     public State? Of(ulong role)
     {

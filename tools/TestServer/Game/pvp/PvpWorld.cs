@@ -250,11 +250,14 @@ public sealed class PvpWorld
 
     // ---- the arena ----
 
-    /// <summary>The challenger standing at a rank: a bot named by the rank, weaker the lower it stands.</summary>
+    /// <summary>
+    /// The challenger standing at a rank: a bot named by the rank, its power falling as the rank number grows (rank 1
+    /// the strongest): those from rank 6 down are weaker than the hero's arena power, those above hold as much or more.
+    /// </summary>
     public static challenge_list Challenger(int rank) => new()
     {
         id = 9400 + (ulong)rank, rank = (ushort)rank, prof = (byte)(1 + rank % 3), name = ArenaNames[(rank - 1) % ArenaNames.Length],
-        fighting = (uint)(ArenaPower - 1000 + (rank - 10) * 200), camp = 1, can_second_kill = (byte)(rank == ArenaStartRank - 3 ? 1 : 0),
+        fighting = (uint)Math.Max(1, ArenaPower - 1000 + (10 - rank) * 200), camp = 1, can_second_kill = (byte)(rank == ArenaStartRank - 3 ? 1 : 0),
     };
 
     private static List<challenge_list> Challengers(int heroRank) =>

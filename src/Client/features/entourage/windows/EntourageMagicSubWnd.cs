@@ -31,6 +31,8 @@ public partial class EntourageMagicSubWnd : SubWnd
 
     /// <summary>The type shown, the place of the field shown among its fields, that field and the type's fields.</summary>
     public int curMagicType = 1, curChooseMagicIndex;
+    /// <summary>The fields whose members outnumber their layout's slots, already told of.</summary>
+    private readonly HashSet<int> unplacedWarned = new();
     public EntourageMagicFieldRef? data;
     public readonly List<EntourageMagicFieldRef> magicList = new();
     public readonly List<int> magicTypeRedList = new(), indexList = new();
@@ -177,7 +179,9 @@ public partial class EntourageMagicSubWnd : SubWnd
             // a member past the layout's slots has no place: its portrait stays hidden
             if (k >= slots.Count)
             {
-                Log.Warning("magic field " + data.id + ": member " + (k + 1) + " has no slot in the layout of type " + curMagicType);
+                // a fault of the field's row, told once for the field rather than on every refresh
+                if (unplacedWarned.Add(data.id))
+                    Log.Warning("magic field " + data.id + ": member " + (k + 1) + " has no slot in the layout of type " + curMagicType);
                 portrait.sceneObject.SetActive(false);
                 continue;
             }

@@ -3,7 +3,7 @@ namespace Client.features.social;
 /// <summary>
 /// The ranking board of the cross-server rank tab: the ranking window's board over the cross-server kinds,
 /// laid in the tab rather than opened as a window. Without a preset or a claimable kind it selects the first
-/// kind made, and it asks for the first place's player with the selected kind.
+/// kind made.
 /// </summary>
 public class CrossServerRankBoard : NewRankingWnd
 {
@@ -13,6 +13,4 @@ public class CrossServerRankBoard : NewRankingWnd
     protected override void Awake() { }
 
     protected override int FallbackKind(RankElementRef? first) => first?.rankId ?? 0;
-
-    protected override ulong FirstPlaceRankType => curRankData == null ? 0 : (ulong)curRankData.rankId;
 }

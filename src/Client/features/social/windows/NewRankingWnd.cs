@@ -115,8 +115,8 @@ public partial class NewRankingWnd : GUIBase
     /// <summary>The kind selected without a preset or a claimable worship.</summary>
     protected virtual int FallbackKind(RankElementRef? first) => (int)NewRankType.FIGHTTOTAL;
 
-    /// <summary>The rank type the first place's player is asked for with.</summary>
-    protected virtual ulong FirstPlaceRankType => 0;
+    /// <summary>The rank type the first place's player is asked for with: the selected kind, as a row's player is asked for, so a rival only the list holds is found.</summary>
+    private ulong FirstPlaceRankType => curRankData == null ? 0 : (ulong)curRankData.rankId;
 
     public void ShowCurChooseRank(RankElementRef? row)
     {

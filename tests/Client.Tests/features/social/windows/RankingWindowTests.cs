@@ -119,7 +119,8 @@ public sealed class RankingWindowTests : IDisposable
         ranking.S2C_GotRankList(List(1, 26));
         Assert.Equal((25, 10, 1), (w.curRankList.Count, w.uiItems.Values.Count(r => r.sceneObject.activeSelf), w.CurPage));
         Assert.Equal("[ffffffff]99", w.firstRankItem!.valLab!.text);
-        Assert.Contains(900001UL, world.net.sent.OfType<pt_action_two_int_d012>().Select(a => a.data_One));
+        // the first place's player is asked for with the kind shown, as a row's player is
+        Assert.Contains((900001UL, 1UL), world.net.sent.OfType<pt_action_two_int_d012>().Select(a => (a.data_One, a.data_Two)));
         w.OnClickPage(1);
         w.OnClickPage(1);
         Assert.Equal((3, 5), (w.CurPage, w.uiItems.Values.Count(r => r.sceneObject.activeSelf)));
@@ -279,7 +280,7 @@ public sealed class RankingWindowTests : IDisposable
         Assert.Equal(selected, board.curRankData!.rankId);
         Assert.Equal(new[] { (ulong)selected }, Asked(RankingActions.RankList));
 
-        // the first place is asked for with the selected kind, not 0 as in the ranking window; a guild list's first place is a guild, asked for nothing
+        // the first place is asked for with the selected kind; a guild list's first place is a guild, asked for nothing
         world.net.sent.Clear();
         ranking.S2C_GotRankList(List((uint)selected, 12, first: 900001));
         bool guilds = selected == (int)NewRankType.CrossServerGuildGs;
