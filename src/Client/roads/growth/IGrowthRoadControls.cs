@@ -7,6 +7,8 @@ public interface IGrowthRoadControls : IRoadControls
     string Sword(ulong hero);
     /// <summary>The hero's magic rings and royal box as the server keeps them: "ring:state/level" by ring id, then "box" with its id and the choices left.</summary>
     string Rings(ulong hero);
+    /// <summary>Whether the hero has handed in the last step of a quest line, as the server keeps his quests.</summary>
+    bool QuestEnded(ulong hero, int quest);
     /// <summary>The hero's dimensity stones as the server keeps them: "sort:stone/level" by sort, "gs" and the passives as "id:level".</summary>
     string Dimensity(ulong hero);
     /// <summary>The hero's god (or chaos) pieces as the server keeps them: "position:level" by position, then "suits" and the active suits.</summary>

@@ -14,6 +14,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>The level that opens the angel sword tab and the ore the road gives (levels 1 to 3 cost 3, 6 and 9).</summary>
     public const ushort SwordRoadLevel = 22;
+    /// <summary>The storm ring's quest that asks the hero to reach level 5.</summary>
+    public const int StormLevelQuest = 2001;
     private const uint SwordOre = 20010, SwordRoadOre = 18, CultureOre = 4;
 
     /// <summary>
@@ -323,16 +325,32 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
 
-        // the storm ring from the strip: locked behind its three quests, none handed in, nothing to activate
+        // the hero has taken the storm ring's level quest (its giver stands in the field): at level 22 it is reached at once
+        var tasks = GameCenter.taskMng!;
+        tasks.C2S_ReqAcceptTask(StormLevelQuest, 1);
+        yield return Wait(() => tasks.GetTaskInfo(StormLevelQuest)?.GetCurTaskState == Client.config.TaskStateType.Finished, "the level quest taken and reached");
+        if (failed)
+            yield break;
+
+        // the storm ring from the strip: locked behind its three quests, the level one ready to hand in, nothing to activate
         Click(detail.ringDic[3].iconBtn);
         yield return Wait(() => detail.curChooseRingRef?.id == 3 && detail.taskObj?.activeSelf == true && detail.activeObj?.activeSelf == false
             && detail.ringTaskList.Count(q => q.sceneObject.activeSelf) == 3, "the storm ring's three quests");
         if (failed)
             yield break;
+        var levelRow = detail.ringTaskList.First(q => q.TaskId == StormLevelQuest);
         if (!Check("ring", detail.progressLab?.text == "Quests 0/3" && detail.activateBtn?.activeSelf == false && detail.ringDic[3].toggleOn?.activeSelf == true
                 && detail.ringDic[1].toggleOn?.activeSelf == false && detail.ringTaskList.Where(q => q.sceneObject.activeSelf).All(q => q.desLab?.text.Length > 0)
-                && rings.ringDic[3].state == 0 && SameRings(),
-                "the quests named, none handed in and no activation: " + detail.progressLab?.text + " " + ServerRings()))
+                && levelRow.finishObj?.activeSelf == true && levelRow.goBtn?.activeSelf == true && rings.ringDic[3].state == 0 && SameRings(),
+                "the quests named, the level one reached, none handed in and no activation: " + detail.progressLab?.text + " " + ServerRings()))
+            yield break;
+        // its row hands it in: one of three counted, the ring still locked
+        Click(levelRow.goBtn);
+        yield return Wait(() => levelRow.handedInObj?.activeSelf == true && detail.progressLab?.text == "Quests 1/3" && growthServer?.QuestEnded(HeroId, StormLevelQuest) == true,
+            "the level quest handed in on both sides: " + detail.progressLab?.text);
+        if (failed)
+            yield break;
+        if (!Check("ring", detail.activateBtn?.activeSelf == false && rings.ringDic[3].state == 0 && SameRings(), "one quest of three: still no activation " + ServerRings()))
             yield break;
         yield return OpsShot("70-ring-quests");
         Click(detail.closeBtn);

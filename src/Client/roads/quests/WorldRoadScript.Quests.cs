@@ -165,11 +165,22 @@ public sealed partial class WorldRoadScript
         yield return FusionInCity();
     }
 
+    /// <summary>The level the hero stands at for the fusion targets, and the first day's target that asks for it.</summary>
+    private const ushort FusionLevel = 5;
+    private const int FusionLevelTarget = 101;
+
     /// <summary>The fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.</summary>
     private IEnumerator FusionInCity()
     {
         step = "fusion targets in the city";
         yield return Wait(() => GameCenter.sevenTargetMng is { newSevenTargetInfoDic.Count: > 0 }, "the fusion day's targets");
+        if (failed)
+            yield break;
+        // the hero has grown to level 5 by now: the day's first target is reached, the rest still run
+        if (GameCenter.mainPlayerMng?.MainPlayerInfo is { Level: < FusionLevel })
+            server?.GiveChatLevel(HeroId, FusionLevel, 0);
+        yield return Wait(() => GameCenter.sevenTargetMng!.newSevenTargetInfoDic.TryGetValue(FusionLevelTarget, out var t) && t.NewHasReceive == 0
+            && GameCenter.sevenTargetMng.TargetNum < Client.features.quests.SevenTargetMng.DayTargets, "the level target reached and the day still running");
         if (failed)
             yield break;
         GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);

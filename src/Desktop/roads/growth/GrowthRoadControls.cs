@@ -12,6 +12,8 @@ internal sealed class GrowthRoadControls(GameServer game) : IGrowthRoadControls
         return "lv" + data.magic_weapons_lev + string.Concat(data.sword_list.OrderBy(r => r.sword_id).Select(r => " " + r.sword_id + "*" + r.star));
     }
 
+    public bool QuestEnded(ulong hero, int quest) => game.Quests.IsEnded(hero, quest);
+
     public string Rings(ulong hero)
     {
         var box = game.Rings.Box(hero);

@@ -198,41 +198,105 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
-    public void The_fusion_tab_claims_a_target_and_shows_the_big_reward_only_once_the_server_moves_the_day_on()
+    public async Task A_level_quest_counts_the_heros_level_when_taken_and_as_he_rises_on_both_sides()
+    {
+        fight.Enter();
+        string ClientQuest() => Tasks.GetTaskInfo(LevelQuest) is { } t ? t.Step + "/" + (int)t.GetCurTaskState + "/" + t.ProgressConditionList[0]
+            : Tasks.GetFinishTaskInfo(LevelQuest) is { } e ? e.Step + "/3/-" : "-";
+        string ServerQuest() => fight.Server.Quests.List(fight.hero).tasks.FirstOrDefault(t => t.taskid == LevelQuest) is { } t
+            ? t.taskstep + "/" + t.state + "/" + (t.state == 3 ? "-" : t.c1_num.ToString(System.Globalization.CultureInfo.InvariantCulture)) : "-";
+        void Same(string expected) => fight.road.root.RunUntil(() => ClientQuest() == expected && ServerQuest() == expected,
+            () => "the level quest " + expected + ": client " + ClientQuest() + " / server " + ServerQuest());
+        await fight.Server.GiveChatLevelAsync(fight.hero, 3, 0);
+        fight.road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.Level == 3, () => "level 3");
+
+        // taken at level 3 it stands at 3 of 5, in progress
+        Tasks.C2S_ReqAcceptTask(LevelQuest, 1);
+        Same("1/1/3");
+        // level 5 finishes it, told at once; handed in it ends on both sides
+        await fight.Server.GiveChatLevelAsync(fight.hero, 5, 0);
+        Same("1/2/5");
+        Tasks.C2S_ReqCommitTask(LevelQuest, 1);
+        Same("1/3/-");
+        Assert.True(fight.Server.Quests.IsEnded(fight.hero, LevelQuest));
+    }
+
+    /// <summary>The side quest that asks the hero to reach level 5 (one of the storm ring's quests).</summary>
+    private const int LevelQuest = 2001;
+
+    [Fact]
+    public async Task The_fusion_targets_follow_the_role_a_done_one_is_claimed_and_the_big_reward_waits_for_the_whole_day()
     {
         fight.Enter();
         var targets = GameCenter.sevenTargetMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.Count > 0, () => "the fusion day's targets");
-        // the finished count the bar shows is of the targets listed: the whole day, every one of them done
         Assert.Equal(SevenTargetMng.DayTargets, targets.newSevenTargetInfoDic.Count);
-        Assert.Equal(targets.newSevenTargetInfoDic.Count, targets.TargetNum);
+        // each target as the server judges it from the role (its count and stage), and the finished count, alike on both sides
+        string ClientTargets() => targets.TargetNum + "|" + string.Join(",", targets.newSevenTargetInfoDic.Values.OrderBy(t => t.TypeId).Select(t => t.TypeId + ":" + t.NewHasReceive + "/" + t.TargetNum));
+        string ServerTargets()
+        {
+            var m = fight.Server.Quests.Targets(fight.hero);
+            return m.finished_num + "|" + string.Join(",", m.items.OrderBy(t => t.id).Select(t => t.id + ":" + t.stage + "/" + t.num));
+        }
+        void SameTargets(string what) => fight.road.root.RunUntil(() => ClientTargets() == ServerTargets(), () => what + ": client " + ClientTargets() + " / server " + ServerTargets());
+        SameTargets("on entry");
+        SevenTargetInfo Target(int id) => targets.newSevenTargetInfoDic[id];
+        // below level 5 neither level target is reached: in progress at the hero's level, and the day is not done
+        Assert.InRange(hero.Level, 1, 4);
+        Assert.Equal((1, hero.Level), (Target(ReachFive).NewHasReceive, Target(ReachFive).TargetNum));
+        Assert.Equal((1, hero.Level), (Target(ReachTen).NewHasReceive, Target(ReachTen).TargetNum));
+        Assert.True(targets.TargetNum < SevenTargetMng.DayTargets);
+        // a target not reached is refused: nothing changes on either side
+        string before = ServerTargets();
+        int gold = hero.GoldCount;
+        targets.C2S_AskEveryTargetReward(ReachFive);
+        fight.road.root.RunUntil(() => fight.Server.Payloads.Messages<pt_action_int_d003>().Any(a => a.action == SevenTargetMng.ACTION_TARGET_REWARD), () => "the refused claim");
+        SameTargets("after the refused claim");
+        Assert.Equal((before, gold), (ServerTargets(), hero.GoldCount));
+
+        // the hero reaches level 7: level 5 is reached and claimable, level 10 counts 7
+        await fight.Server.GiveChatLevelAsync(fight.hero, 7, 0);
+        fight.road.root.RunUntil(() => Target(ReachFive).NewHasReceive == 0 && Target(ReachTen).TargetNum == 7, () => "the level targets at level 7: " + ClientTargets());
+        SameTargets("at level 7");
+
         GameCenter.uIMng!.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
         SevenFusionTaskWnd? tab = null;
         fight.road.root.RunUntil(() => (tab = (GameCenter.uIMng.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd)?.tab) is { } t && t.sceneObject.activeInHierarchy && t.allItems.Count > 0,
             () => "the fusion tab with its rows");
-        var first = tab!.allItems[0];
-        uint claimed = (uint)first.info!.TypeId;
+        var first = tab!.allItems.Values.Single(r => r.info!.TypeId == ReachFive);
         Assert.True(first.receiveBtn!.activeSelf);
-        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Assert.False(tab.allItems.Values.Single(r => r.info!.TypeId == ReachTen).receiveBtn!.activeSelf);
         int Potions() => GameCenter.inventoryMng!.BackPackDictionary.Values.Where(e => e?.EID == 30001).Sum(e => e!.StackCurCount);
         int ServerPotions() => fight.Server.Bags.For(fight.hero).Items().Where(i => i.type == 30001).Sum(i => (int)i.num);
         bool Same() => fight.Server.Skills.State(fight.hero) is { } s && hero.GoldCount == s.Coins && Potions() == ServerPotions();
         fight.road.root.RunUntil(Same, () => "gold and potions alike on entry");
         // the row pays the gold its reward cell shows
-        var row = ConfigMng.Instance.GetSevenTargetStepRef(targets.NewSevenDays, first.info.ID)!;
+        var row = ConfigMng.Instance.GetSevenTargetStepRef(targets.NewSevenDays, first.info!.ID)!;
         Assert.Equal(1, row.rewardItem.eid);
-        int gold = hero.GoldCount, potions = Potions();
+        gold = hero.GoldCount;
+        int potions = Potions();
 
         first.OnClickReceive();
-        fight.road.root.RunUntil(() => targets.newSevenTargetInfoDic.TryGetValue((int)claimed, out var t) && t.NewHasReceive == 2, () => "the target claimed");
-        Assert.Contains(tab.allItems.Values, r => r.info!.TypeId == claimed && r.hasObj!.activeSelf);
+        fight.road.root.RunUntil(() => Target(ReachFive).NewHasReceive == 2, () => "the target claimed");
+        Assert.Contains(tab.allItems.Values, r => r.info!.TypeId == ReachFive && r.hasObj!.activeSelf);
         fight.road.root.RunUntil(() => hero.GoldCount == gold + row.rewardItem.count && Same(), () => "the target's " + row.rewardItem.count + " gold on both sides (gold " + hero.GoldCount + " from " + gold + ")");
+        SameTargets("claimed");
 
-        // the big reward pays the day's rewards the tab shows
+        // the big reward waits for the whole day: refused while targets remain, and the panel stays shut
+        tab.OnClickGetBtn();
+        fight.road.root.RunUntil(() => tab.lastRefusal == QuestWorld.TargetsNotDone, () => "the refusal of a day not done");
+        Assert.False(tab.finishObj!.activeSelf);
+        Assert.Equal(1, targets.NewSevenDays);
+
+        // with every target of the day done it pays the day's rewards the tab shows
+        await fight.Server.PlaceTargetsDoneAsync(fight.hero);
+        fight.road.root.RunUntil(() => targets.TargetNum == SevenTargetMng.DayTargets, () => "the whole day done: " + ClientTargets());
+        SameTargets("the day done");
         var day = tab.sevenTargetRewardRef!.dayReward;
         gold = hero.GoldCount;
         tab.OnClickGetBtn();
-        Assert.False(tab.finishObj!.activeSelf);
+        Assert.False(tab.finishObj.activeSelf);
         fight.road.root.RunUntil(() => tab.finishObj.activeSelf, () => "the big reward shown on the server's answer");
         Assert.Equal(2, targets.NewSevenDays);
         fight.road.root.RunUntil(() => hero.GoldCount == gold + day.Where(i => i.eid == 1).Sum(i => i.count) && Potions() == potions + day.Where(i => i.eid == 30001).Sum(i => i.count) && Same(),
@@ -244,4 +308,7 @@ public sealed class QuestTests : IDisposable
         fight.road.root.RunUntil(() => tab.lastRefusal == QuestWorld.TargetsNotDone, () => "the refusal of an unfinished day");
         Assert.False(tab.finishObj.activeSelf);
     }
+
+    /// <summary>The first day's targets "Reach level 5" and "Reach level 10".</summary>
+    private const int ReachFive = 101, ReachTen = 104;
 }

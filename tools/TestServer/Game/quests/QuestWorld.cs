@@ -32,6 +32,10 @@ public sealed class QuestWorld
         public HashSet<string> Codes = new();
         public int TargetDay = 1;
         public HashSet<uint> ClaimedTargets = new();
+        /// <summary>The monsters the role has slain, of any kind.</summary>
+        public long Kills;
+        /// <summary>The fusion targets a test control set done, whatever the role did.</summary>
+        public HashSet<uint> PlacedTargets = new();
     }
 
     /// <summary>The role's quests, chapter, fusion day and used codes as stored; null before the role was seen.</summary>
@@ -45,7 +49,7 @@ public sealed class QuestWorld
     internal bool LoadRole(ulong role, string stored)
     {
         if (StoreJson.Read<Role>(stored) is not { } r || r.Held == null || r.Ended == null || r.Codes == null || r.ClaimedTargets == null
-            || r.Held.Values.Any(h => h?.C is not { Length: 3 }))
+            || r.PlacedTargets == null || r.Kills < 0 || r.Held.Values.Any(h => h?.C is not { Length: 3 }))
             return false;
         lock (gate)
             roles[role] = r;
@@ -53,7 +57,7 @@ public sealed class QuestWorld
     }
 
     public const int MainQuest = 1;
-    public const int KillTheMonster = 10000, CollectSceneItem = 10001;
+    public const int KillTheMonster = 10000, CollectSceneItem = 10001, PlayerArrivedLev = 10003;
     /// <summary>The gift code that gives its rewards once per role.</summary>
     public const string GiftCode = "WELCOME2026";
     public const int GiftRedeemed = 10171, GiftInvalid = 10172, GiftUsed = 10173, TargetsNotDone = 10174, BagFull = 1106;
@@ -67,8 +71,8 @@ public sealed class QuestWorld
     private readonly Dictionary<int, int> chapterTargets = new();
     /// <summary>What each chapter's claim pays, from the content.</summary>
     private readonly Dictionary<int, List<(uint type, uint num)>> chapterRewards = new();
-    /// <summary>The targets of each fusion day from the content: id, order and the count each needs.</summary>
-    private readonly Dictionary<int, List<(uint id, int order, int need)>> dayTargets = new();
+    /// <summary>The targets of each fusion day from the content: id, order, the count each needs and the kind of condition it counts.</summary>
+    private readonly Dictionary<int, List<(uint id, int order, int need, int kind)>> dayTargets = new();
     /// <summary>What a claimed target pays, by target id, and the big reward of each fusion day, from the content.</summary>
     private readonly Dictionary<uint, (uint type, uint num)> targetRewards = new();
     private readonly Dictionary<int, List<(uint type, uint num)>> dayRewards = new();
@@ -78,6 +82,14 @@ public sealed class QuestWorld
     /// messages telling what arrived, or null when the bag lacks room. Without it only the quest state moves.
     /// </summary>
     internal Func<ulong, IReadOnlyList<(uint type, uint num)>, List<Pt>?>? Grant { get; set; }
+
+    /// <summary>
+    /// What a role has reached of a kind of condition the quests do not count themselves (its level, its mount's
+    /// feeds, its companions), or null where the server keeps nothing of it. Without it the role has reached nothing.
+    /// </summary>
+    internal Func<ulong, int, long?>? Progress { get; set; }
+
+    private long Reached(ulong role, int kind) => Progress?.Invoke(role, kind) ?? 0;
 
     /// <summary>The step of the main quest a new role starts at.</summary>
     public int MainStartStep { get; set; } = 3;
@@ -107,7 +119,7 @@ public sealed class QuestWorld
             foreach (var t in steps.EnumerateArray())
             {
                 uint id = (uint)Math.Max(0, SceneLayout.Int(t, "id"));
-                list.Add((id, (int)SceneLayout.Int(t, "order"), (int)Math.Max(0, SceneLayout.Int(t, "val"))));
+                list.Add((id, (int)SceneLayout.Int(t, "order"), (int)Math.Clamp(SceneLayout.Int(t, "val"), 0, int.MaxValue), (int)SceneLayout.Int(t, "typeId")));
                 if (t.TryGetProperty("rewardItem", out var reward) && reward.ValueKind == JsonValueKind.Object && Item(reward) is { } item)
                     targetRewards[id] = item;
             }
@@ -155,7 +167,7 @@ public sealed class QuestWorld
             if (StepOf(MainQuest, MainStartStep) is { } first)
             {
                 var main = new Held { Task = MainQuest, Step = first.No };
-                Accepted(main, first);
+                Accepted(role, main, first);
                 r.Held[MainQuest] = main;
             }
         }
@@ -170,7 +182,27 @@ public sealed class QuestWorld
         return true;
     }
 
-    private static void Accepted(Held h, Step s) => h.State = (byte)(Met(h, s) ? 2 : 1);
+    /// <summary>A step taken: its level conditions stand at the role's level (up to their number), and it is finished when every condition is met.</summary>
+    private void Accepted(ulong role, Held h, Step s)
+    {
+        LevelCounted(role, h, s);
+        h.State = (byte)(Met(h, s) ? 2 : 1);
+    }
+
+    /// <summary>Sets the counters of a step's level conditions from the role's level; whether any moved.</summary>
+    private bool LevelCounted(ulong role, Held h, Step s)
+    {
+        bool moved = false;
+        for (int i = 0; i < s.Conds.Count && i < 3; i++)
+        {
+            if (s.Conds[i].Sort != PlayerArrivedLev)
+                continue;
+            var reached = (ushort)Math.Clamp(Math.Min(Reached(role, PlayerArrivedLev), s.Conds[i].Number), 0, ushort.MaxValue);
+            moved |= reached != h.C[i];
+            h.C[i] = reached;
+        }
+        return moved;
+    }
 
     private static task_list_info Record(Held h) => new()
     {
@@ -193,7 +225,7 @@ public sealed class QuestWorld
             if (StepOf(MainQuest, step) is { } s)
             {
                 var h = new Held { Task = MainQuest, Step = s.No };
-                Accepted(h, s);
+                Accepted(role, h, s);
                 r.Held[MainQuest] = h;
             }
         }
@@ -211,7 +243,7 @@ public sealed class QuestWorld
             var h = new Held { Task = task, Step = s.No };
             for (int i = 0; i < s.Conds.Count && i < 3; i++)
                 h.C[i] = (ushort)Math.Min(s.Conds[i].Number, ushort.MaxValue);
-            Accepted(h, s);
+            h.State = 2;
             r.Held[task] = h;
             r.Ended.Remove(task);
             return true;
@@ -287,7 +319,7 @@ public sealed class QuestWorld
                 }
                 r.Held[s.Task] = held = new Held { Task = s.Task, Step = 1 };
             }
-            Accepted(held, s);
+            Accepted(role, held, s);
             return new List<Pt> { new pt_accept_task_response_d018 { tasks = { Record(held) } } };
         }
     }
@@ -346,8 +378,47 @@ public sealed class QuestWorld
         return m;
     }
 
-    /// <summary>A kill by the role: every accepted step counting that monster counts one up.</summary>
-    public List<Pt> Killed(ulong role, uint kind) => Counted(role, KillTheMonster, kind);
+    /// <summary>
+    /// A kill by the role: every accepted step counting that monster counts one up, and the kill counts for the
+    /// fusion day's kill targets (told again while one of them is not yet met).
+    /// </summary>
+    public List<Pt> Killed(ulong role, uint kind)
+    {
+        lock (gate)
+        {
+            var replies = Counted(role, KillTheMonster, kind);
+            if (!roles.TryGetValue(role, out var r))
+                return replies;
+            r.Kills++;
+            if (TargetsOf(r.TargetDay).Any(t => t.kind == KillTheMonster && !r.ClaimedTargets.Contains(t.id) && r.Kills <= t.need))
+                replies.Add(Targets(role));
+            return replies;
+        }
+    }
+
+    /// <summary>
+    /// The role's level rose: the held steps that ask for a level count it, each one that moved told; and the
+    /// fusion day, when one of its level targets waits on it.
+    /// </summary>
+    public List<Pt> LevelReached(ulong role)
+    {
+        lock (gate)
+        {
+            var replies = new List<Pt>();
+            if (!roles.TryGetValue(role, out var r))
+                return replies;
+            foreach (var h in r.Held.Values.OrderBy(h => h.Task))
+            {
+                if (h.State is not (1 or 2) || StepOf(h.Task, h.Step) is not { } s || !LevelCounted(role, h, s))
+                    continue;
+                h.State = (byte)(Met(h, s) ? 2 : 1);
+                replies.Add(new pt_update_task_d014 { tasks = { Record(h) } });
+            }
+            if (TargetsOf(r.TargetDay).Any(t => t.kind == PlayerArrivedLev && !r.ClaimedTargets.Contains(t.id)))
+                replies.Add(Targets(role));
+            return replies;
+        }
+    }
 
     /// <summary>A scene item the role gathered.</summary>
     public List<Pt> Collected(ulong role, uint item) => Counted(role, CollectSceneItem, item);
@@ -374,7 +445,7 @@ public sealed class QuestWorld
                 }
                 if (!moved)
                     continue;
-                Accepted(h, s);
+                Accepted(role, h, s);
                 replies.Add(new pt_update_task_d014 { tasks = { Record(h) } });
             }
             return replies;
@@ -417,8 +488,9 @@ public sealed class QuestWorld
     // ---- fusion targets ----
 
     /// <summary>
-    /// The role's fusion day: on the sample's first day every target is done, claimable until claimed;
-    /// later days' targets run. The targets are the content's for the day, or eight plain ones without it.
+    /// The role's fusion day: each target judged from what the role has done of its kind (the monsters slain, and
+    /// what <see cref="Progress"/> tells of the rest), up to the count it needs; a target that reached it is
+    /// claimable until claimed. The targets are the content's for the day, or eight plain ones without it.
     /// </summary>
     public pt_total_sys_info_d724 Targets(ulong role)
     {
@@ -426,20 +498,44 @@ public sealed class QuestWorld
         {
             var r = For(role);
             int day = r.TargetDay;
-            var targets = TargetsOf(day).ToList();
-            var m = new pt_total_sys_info_d724 { curr_day = (byte)day, finished_num = (byte)(day == 1 ? Math.Min(targets.Count, byte.MaxValue) : 0) };
-            foreach (var (id, order, need) in targets)
+            var m = new pt_total_sys_info_d724 { curr_day = (byte)Math.Clamp(day, 0, byte.MaxValue) };
+            int finished = 0;
+            foreach (var t in TargetsOf(day))
+            {
+                long done = Math.Min(TargetProgress(role, r, t), t.need);
+                bool met = done >= t.need;
+                finished += met ? 1 : 0;
                 m.items.Add(new combo_skill_list
                 {
-                    id = id, orderm = (byte)Math.Clamp(order, 0, byte.MaxValue), num = (uint)(day == 1 ? need : 0),
-                    stage = (byte)(r.ClaimedTargets.Contains(id) ? 2 : day == 1 ? 0 : 1), items = { new item_list { item_id = 30001, item_num = 1 } },
+                    id = t.id, orderm = (byte)Math.Clamp(t.order, 0, byte.MaxValue), num = (uint)Math.Max(0, done),
+                    stage = (byte)(r.ClaimedTargets.Contains(t.id) ? 2 : met ? 0 : 1), items = { new item_list { item_id = 30001, item_num = 1 } },
                 });
+            }
+            m.finished_num = (byte)Math.Min(finished, byte.MaxValue);
             return m;
         }
     }
 
-    private IEnumerable<(uint id, int order, int need)> TargetsOf(int day) =>
-        dayTargets.TryGetValue(day, out var list) ? list : Enumerable.Range(1, DayTargets).Select(i => ((uint)(day * 100 + i), i, 1));
+    /// <summary>What the role has done toward a target: everything once a control placed it done, the monsters it slew, or its count of the kind.</summary>
+    private long TargetProgress(ulong role, Role r, (uint id, int order, int need, int kind) t) =>
+        r.PlacedTargets.Contains(t.id) ? t.need : t.kind == KillTheMonster ? r.Kills : t.kind == 0 ? 0 : Reached(role, t.kind);
+
+    private bool TargetMet(ulong role, Role r, (uint id, int order, int need, int kind) t) => TargetProgress(role, r, t) >= t.need;
+
+    private IEnumerable<(uint id, int order, int need, int kind)> TargetsOf(int day) =>
+        dayTargets.TryGetValue(day, out var list) ? list : Enumerable.Range(1, DayTargets).Select(i => ((uint)(day * 100 + i), i, 1, 0));
+
+    /// <summary>A test control: every target of the role's running fusion day counts as done; the day's list to push follows.</summary>
+    public pt_total_sys_info_d724 PlaceTargetsDone(ulong role)
+    {
+        lock (gate)
+        {
+            var r = For(role);
+            foreach (var t in TargetsOf(r.TargetDay))
+                r.PlacedTargets.Add(t.id);
+            return Targets(role);
+        }
+    }
 
     /// <summary>An item and a count of the content, or null when either is not positive.</summary>
     private static (uint type, uint num)? Item(JsonElement e) =>
@@ -459,7 +555,7 @@ public sealed class QuestWorld
         lock (gate)
         {
             var r = For(role);
-            if (r.TargetDay != 1 || !TargetsOf(r.TargetDay).Any(t => t.id == id) || r.ClaimedTargets.Contains(id))
+            if (!TargetsOf(r.TargetDay).Any(t => t.id == id && TargetMet(role, r, t)) || r.ClaimedTargets.Contains(id))
                 return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
             var paid = Pay(role, targetRewards.TryGetValue(id, out var reward) ? [reward] : []);
             if (paid == null)
@@ -476,7 +572,7 @@ public sealed class QuestWorld
         lock (gate)
         {
             var r = For(role);
-            if (r.TargetDay != 1 || r.TargetDay >= TargetDays)
+            if (r.TargetDay >= TargetDays || !TargetsOf(r.TargetDay).All(t => TargetMet(role, r, t)))
                 return new List<Pt> { new pt_error_info_d001 { error = TargetsNotDone } };
             var paid = Pay(role, dayRewards.GetValueOrDefault(r.TargetDay) ?? []);
             if (paid == null)

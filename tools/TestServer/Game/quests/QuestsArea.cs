@@ -66,6 +66,9 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class QuestsAreaLine() : AreaLine(
-    ServerArea.At(290, c => new QuestsArea(c), AreaState.Of(s => new QuestWorld(s.Content) { Grant = s.Rewards.Grant }), AreaState.Of(s => new AchievementWorld(s.Content) { Push = s.PushAsync }))
+    ServerArea.At(290, c => new QuestsArea(c),
+        AreaState.Of(s => new QuestWorld(s.Content) { Grant = s.Rewards.Grant, Progress = (hero, kind) => QuestsControls.Reached(s, hero, kind) }),
+        AreaState.Of(s => new AchievementWorld(s.Content) { Push = s.PushAsync }))
         .HearsKills(10, QuestsControls.QuestKilled)
+        .HearsLevels(15, QuestsControls.QuestLevelReached)
         .Prepares(10, QuestsControls.PlaceMainQuest));

@@ -25,8 +25,9 @@ public static class SocialControls
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = RechargeWorld.VipLevelTag, data = (uint)Math.Max(0, vip) });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipStateTag, data = vip > 0 ? 1u : 0u });
         await server.PushAsync(values);
-        // a level counter of the next promotion stage follows the level
+        // a level counter of the next promotion stage follows the level, and so do the quests and fusion targets asking for one
         await server.PushAsync(server.PromotionCounters(hero));
+        await server.PushToRoleAsync(hero, server.Quests.LevelReached(hero));
     }
 
     /// <summary>The bot's lines of every kind, to the hero by name.</summary>
