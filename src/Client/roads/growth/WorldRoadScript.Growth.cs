@@ -352,6 +352,9 @@ public sealed partial class WorldRoadScript
             yield break;
         if (!Check("ring", detail.activateBtn?.activeSelf == false && rings.ringDic[3].state == 0 && SameRings(), "one quest of three: still no activation " + ServerRings()))
             yield break;
+        yield return Wait(NoTipsOnShow, "the hand-in's tips gone");
+        if (failed)
+            yield break;
         yield return OpsShot("70-ring-quests");
         Click(detail.closeBtn);
         yield return Wait(() => !detail.sceneObject.activeSelf && tab.ringDic[1].wornObj?.activeSelf == true && tab.ringDic[1].levLab?.text == "Lv.5", "the card worn at level 5");

@@ -177,10 +177,17 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         // the hero has grown to level 5 by now: the day's first target is reached, the rest still run
+        float grown = GameTime.time - LevelNoticeSeconds;
         if (GameCenter.mainPlayerMng?.MainPlayerInfo is { Level: < FusionLevel })
+        {
             server?.GiveChatLevel(HeroId, FusionLevel, 0);
+            grown = GameTime.time;
+        }
         yield return Wait(() => GameCenter.sevenTargetMng!.newSevenTargetInfoDic.TryGetValue(FusionLevelTarget, out var t) && t.NewHasReceive == 0
             && GameCenter.sevenTargetMng.TargetNum < Client.features.quests.SevenTargetMng.DayTargets, "the level target reached and the day still running");
+        if (failed)
+            yield break;
+        yield return Wait(() => GameTime.time - grown > LevelNoticeSeconds && NoTipsOnShow(), "the level-up's notices gone");
         if (failed)
             yield break;
         GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
