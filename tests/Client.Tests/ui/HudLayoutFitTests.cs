@@ -81,6 +81,48 @@ public sealed class HudLayoutFitTests : IDisposable
     }
 
     [Fact]
+    public void The_duel_and_rival_lists_show_two_rows_each_clear_of_the_skills_and_scroll_to_the_rest()
+    {
+        var skills = w.Built("skills", o => Client.combat.SkillWnd.BuildTemplate(o));
+        var cross = w.Built("cross", o => Client.features.guild.CrossServerWorldBossDungeonWnd.BuildTemplate(o));
+        var wnd = cross.GetComponent<Client.features.guild.CrossServerWorldBossDungeonWnd>()!;
+        var lists = new[] { (wnd.friendlyGrid!, wnd.friendlyScroll!, true), (wnd.otherGrid!, wnd.otherScroll!, false) };
+        // five duels and five rivals, more than either list shows
+        var rows = lists.Select(l => Enumerable.Range(0, 5).Select(i => (Widget)Client.features.guild.CrossServerWorldBossDungeonWnd.Row(l.Item1, i, l.Item3).GetComponent<Widget>()!).ToList()).ToList();
+        foreach (var (grid, _, _) in lists)
+            grid.GetComponent<GridLayout>()!.Reposition();
+        w.Frames(2);
+        var space = w.root.transform;
+        var buttons = skills.GetComponent<Client.combat.SkillWnd>()!.SkillButton
+            .SelectMany(b => b!.sceneObject.GetComponentsInChildren<WidgetCollider>()).Where(c => c.enabled && c.sceneObject.activeInHierarchy)
+            .Select(c => (c.sceneObject.name, WidgetRects.In(c.transform, c.localArea, space))).ToList();
+        var rivalHead = WidgetRects.In(cross.transform.Find("Column/RivalHead")!.sceneObject.GetComponent<Widget>()!, space);
+        void Check(string at, int first)
+        {
+            for (int l = 0; l < lists.Length; l++)
+            {
+                // every row is wholly in its list's view or wholly out of it; those in are the next two from the first
+                var shown = WidgetRects.WholeInView(lists[l].Item2, rows[l]);
+                Assert.Equal(rows[l].Skip(first).Take(Client.features.guild.CrossServerWorldBossDungeonWnd.ShownRows), shown);
+                foreach (var row in shown)
+                {
+                    var r = WidgetRects.In(row, space);
+                    Assert.False(Overlap(r, rivalHead), at + ": " + row.name + " " + r + " covers the rivals' title " + rivalHead);
+                    foreach (var (name, area) in buttons)
+                        Assert.False(Overlap(r, area), at + ": " + row.name + " " + r + " lies under the skill corner's " + name + " " + area);
+                    var miss = Client.login.LoginScript.TapMiss(row.sceneObject);
+                    Assert.True(miss == null, at + ": " + miss);
+                }
+            }
+        }
+        Check("top", 0);
+        foreach (var (_, scroll, _) in lists)
+            Client.features.welfare.WelfareLayout.ShowEnd(scroll, Client.features.guild.CrossServerWorldBossDungeonWnd.RowPitch);
+        w.Frames(2);
+        Check("end", 5 - Client.features.guild.CrossServerWorldBossDungeonWnd.ShownRows);
+    }
+
+    [Fact]
     public void The_character_window_hides_the_chat_strip_under_it_whole_between_its_two_panels()
     {
         var chat = w.Built("chat", r => Client.features.social.ChatMainUI.BuildInto(r, Client.features.social.ChatMainUI.At));

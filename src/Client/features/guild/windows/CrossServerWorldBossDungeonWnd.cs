@@ -15,6 +15,8 @@ namespace Client.features.guild;
 public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
 {
     public SceneObject? friendlyGrid, otherGrid, rankGrid;
+    /// <summary>The views the duels and the rivals scroll in.</summary>
+    public ScrollArea? friendlyScroll, otherScroll;
     public LabelWidget? myGuildDamage, curMyGuildPlayerNum, inspireLab, inspireDiamond;
     public WidgetButton? zhaohuanBtn, inspireBtn, sureBtn, cancleBtn, guildBtn;
     public SceneObject? inspireObj;
@@ -112,7 +114,12 @@ public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
         challsTime = GameNow();
         BossHeads.HideAll(friendItems);
         guildBossPKData = Mng?.guildBossPKData;
-        var pk = guildBossPKData;
+        FillFriendly(guildBossPKData);
+        Relist(friendlyGrid, friendlyScroll);
+    }
+
+    private void FillFriendly(pt_cross_guildworldboss_challs_d2cf? pk)
+    {
         if (pk == null || pk.usr_hp == 0 || friendlyGrid == null)
             return;
         ulong left = Mng?.CrossGiuldbossPlayerId ?? 0;
@@ -140,6 +147,16 @@ public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
         }
         if (attacked || (pk.bechall_uid != 0 && pk.bechall_hp != 0))
             GameCenter.uIMng?.GenGUI(GUIType.MAINPLAERBEHITWND, true);
+    }
+
+    /// <summary>A list laid out again after its rows changed, its view kept inside the rows that stand now.</summary>
+    private static void Relist(SceneObject? grid, ScrollArea? scroll)
+    {
+        grid?.GetComponent<GridLayout>()?.Reposition();
+        if (scroll == null)
+            return;
+        scroll.InvalidateBounds();
+        scroll.RestrictWithinBounds(true);
     }
 
     /// <summary>The duel row at a position, made under the grid when missing.</summary>
@@ -184,6 +201,7 @@ public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
             row.SetDataCrossGuildBossEnemy(p);
             row.sceneObject.SetActive(true);
         }
+        Relist(otherGrid, otherScroll);
     }
 
     /// <summary>The guild ranking, the own guild's damage and heads, and the guild's inspire bonus.</summary>
