@@ -5,21 +5,25 @@ namespace Client.features.guild;
 public partial class GuildSiegeDungeonWnd
 {
     public const string Path = "Society(1)/soc_siege_battle";
+    /// <summary>The board: as high as the members' column under its title, which ends above the joystick; the buttons' width beside it.</summary>
+    private const int BoardWidth = 206, BoardHeight = 112, ButtonWidth = 72;
 
     internal static GuildSiegeDungeonWnd BuildTemplate(SceneObject o)
     {
         var w = o.AddComponent<GuildSiegeDungeonWnd>();
         o.AddComponent<WidgetPanel>().depth = 24;
+        // under the portrait and above the joystick: the guild's members here in a column, five at a time and the
+        // rest a drag or a wheel away, the two buttons beside it
         var board = UIBuild.Node(o, "Board");
-        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(84, -160));
-        UIBuild.Sprite(board, "Bg", "panel_dark", 160, 170, 0);
-        // the guild's members here, five at a time, the rest a drag or a wheel away
-        var allies = UIBuild.Node(board, "Allies", 0, 70);
+        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(4 + BoardWidth / 2f, -HudBars.LeftBoardTop - BoardHeight / 2f));
+        UIBuild.Sprite(board, "Bg", "panel_dark", BoardWidth, BoardHeight, 0);
+        float columnX = -BoardWidth / 2f + 6 + GuildBattleHeads.RowWidth / 2f, buttonX = BoardWidth / 2f - 6 - ButtonWidth / 2f;
+        var allies = UIBuild.Node(board, "Allies", columnX, BoardHeight / 2f - 18);
         w.friendsGrid = GuildBattleHeads.Column(allies, "Column", "[b]Your guild here", 25, out var friends);
         w.friendsScroll = friends;
-        w.gotoBtn = UIBuild.Button(board, "GotoBtn", "Go to target", 72, 18, 2, -38, -70);
+        w.gotoBtn = UIBuild.Button(board, "GotoBtn", "Go to target", ButtonWidth, 18, 2, buttonX, 14);
         TouchListener.Get(w.gotoBtn.sceneObject).onClick = _ => w.OnClickGoto();
-        w.zhaohuanBtn = UIBuild.Button(board, "SummonBtn", "Summon", 72, 18, 2, 38, -70);
+        w.zhaohuanBtn = UIBuild.Button(board, "SummonBtn", "Summon", ButtonWidth, 18, 2, buttonX, -14);
         w.callLab = UIBuild.ButtonLabel(w.zhaohuanBtn);
         TouchListener.Get(w.zhaohuanBtn.sceneObject).onClick = _ => w.OnClickZhaohuan();
         var enemies = UIBuild.Node(o, "Enemies");

@@ -74,6 +74,7 @@ public sealed class BossHeadColumnsTests : IDisposable
         "endless fight" => Filled(kind, InfiniteTempleBossDungeonWnd.BuildTemplate, w => w.RefreshPlayer(), w => (w.enemyItems, w.friendItems)),
         "thunder fight" => Filled<BossDungeonPanel>(kind, ThunderBossDungeonWnd.BuildTemplate, w => w.RefreshPlayers(), w => (w.enemyItems, w.friendItems)),
         "temple fight" => Filled<BossDungeonPanel>(kind, TempleBossDungeonWnd.BuildTemplate, w => w.RefreshPlayers(), w => (w.enemyItems, w.friendItems)),
+        "guild siege" => Filled(kind, GuildSiegeDungeonWnd.BuildTemplate, w => w.RefreshHead(), w => (w.enemyItems, w.friendsItems)),
         _ => Filled<BossDungeonPanel>(kind, CrossServerDungeonWnd.BuildTemplate, w => w.RefreshPlayers(), w => (w.enemyItems, w.friendItems)),
     };
 
@@ -146,6 +147,8 @@ public sealed class BossHeadColumnsTests : IDisposable
         { "temple fight", Rivals, Mates },
         { "cross fight", Rivals, Mates },
         { "endless fight", Rivals, Mates },
+        // the siege's nine enemies at the most and its mates
+        { "guild siege", GuildBattleHeads.EnemyRows, Mates },
     };
 
     [Theory]
