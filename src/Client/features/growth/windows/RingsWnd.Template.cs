@@ -7,6 +7,8 @@ public partial class RingsWnd
     private const int CardWidth = 100, CardHeight = 172, CardStep = 106;
     private const float BoxX = 215;
     private const int BoxWidth = 150;
+    /// <summary>How much of the light of the page behind the limits their black dim takes away.</summary>
+    public const float DimStrength = 0.55f;
     private static readonly Color32 Good = new(120, 220, 120), Bad = new(255, 110, 90);
 
     /// <summary>The rings tab inside the hub's page: the card grid on the left, the royal box on the right, the detail and tips panels over them.</summary>
@@ -137,8 +139,9 @@ public partial class RingsWnd
         // over the royal box, in its place beside the detail panel, so its edges cut none of the detail's buttons
         var o = Overlay(page, "RingsTipUI", BoxWidth, NewAngelSwordMainWnd.PageHeight - 2, BoxX, 0, 30);
         var tips = o.AddComponent<RingsTipUI>();
-        // the screen around it dimmed as under the other panels drawn over a page, and a tap there closes it
-        tips.darkBg = UIBuild.Backdrop(o, "darkBg", UIBuild.ScreenCover, UIBuild.ScreenCover, -1, 0.6f).sceneObject;
+        // the screen around it dimmed in black as under the other panels drawn over a page (a dark panel's colour would
+        // hardly show over the dark page), and a tap there closes it
+        tips.darkBg = UIBuild.Backdrop(o, "darkBg", UIBuild.ScreenCover, UIBuild.ScreenCover, -1, DimStrength, color: new Color32(0, 0, 0, 255)).sceneObject;
         Small(o, "title", "Rings you may wear", 11, 0, 72).color = UIBuild.Accent;
         Small(o, "header", "Rings      Level      VIP", 10, 0, 54).color = UIBuild.Dim;
         var grid = UIBuild.Node(o, "grid", 0, 36);

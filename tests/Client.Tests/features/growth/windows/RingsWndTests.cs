@@ -115,7 +115,9 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         var dark = tips.darkBg!.GetComponent<SpriteWidget>()!;
         var window = (new Vector2(-NewAngelSwordMainWnd.Width, -NewAngelSwordMainWnd.Height) / 2, new Vector2(NewAngelSwordMainWnd.Width, NewAngelSwordMainWnd.Height) / 2);
         Assert.True(WidgetRects.Inside(window, WidgetRects.In(dark, space)));
-        Assert.Equal(("panel_dark", 0.6f), (dark.spriteName, MathF.Round(dark.finalAlpha, 3)));
+        // a black shade strong enough to show over the dark page, not so strong the page cannot be read through it
+        Assert.True(Math.Max(dark.color.r, Math.Max(dark.color.g, dark.color.b)) <= 16, "the dim is not black: " + dark.color + " " + dark.spriteName);
+        Assert.InRange(dark.finalAlpha * dark.color.a / 255f, 0.45f, 0.75f);
     }
 
     /// <summary>Items held and the ring's level against its top (5): the message or the request of one and of ten level-ups.</summary>
