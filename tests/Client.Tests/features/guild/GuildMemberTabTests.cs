@@ -110,6 +110,15 @@ public sealed class GuildMemberTabTests : IDisposable
         Assert.True(menu.checkData!.activeSelf && menu.addFriend!.activeSelf && menu.chat!.activeSelf);
         Assert.True(row.selectedObj!.sceneObject.activeSelf);
         Assert.False(tab.rows.Single(r => r.memberID == 21).selectedObj!.sceneObject.activeSelf);
+        // the menu's frame, as tall as its buttons, stands under the guild window's caption and inside the screen
+        world.ui.Frames(1);
+        var space = world.ui.root.transform;
+        var window = world.ui.mng.GetGUI(GUIType.GUILDMAIN)!.sceneObject.transform;
+        var caption = WidgetRects.In(window.Find("Caption")!.sceneObject.GetComponent<Widget>()!, space);
+        var frame = WidgetRects.In(menu.frame!, space);
+        Assert.False(WidgetRects.Overlap(frame, caption), "the menu " + frame + " covers the window's caption " + caption);
+        var half = world.ui.root.size / 2;
+        Assert.True(WidgetRects.Inside(frame, (-half, half)), "the menu " + frame + " leaves the screen " + half);
 
         world.ui.mng.HideGUI(GUIType.CHECKMENU);
         world.ui.Frames(1);

@@ -128,6 +128,10 @@ public class GuildMemberWnd : SubWnd
         selected = m.memberID;
         Refresh();
         Client.features.social.CheckMenuWnd.OpenMenuByGuildWnd(m.memberID, m.memberName, m.memberPosition, Unmark);
+        // the menu, as tall as its buttons, hangs under the guild window's caption rather than over it
+        if (GameCenter.uIMng?.GetGUI(GUIType.CHECKMENU) is Client.features.social.CheckMenuWnd { isOpen: true } menu
+            && WidgetTools.FindInParents<GuildMainWnd>(sceneObject)?.transform.Find("Caption")?.sceneObject.GetComponent<Widget>() is { } caption)
+            menu.HangUnder(caption);
     }
 
     /// <summary>The menu closed: no row stays marked.</summary>

@@ -11,6 +11,7 @@ public partial class CheckMenuWnd
         o.AddComponent<WidgetPanel>().depth = 2300;
         var bg = UIBuild.Sprite(o, "Bg", "panel_bg", ButtonWidth + 2 * Margin, 100, 0, 0, 0, touch: true);
         var w = o.AddComponent<CheckMenuWnd>();
+        w.frame = bg;
         var column = UIBuild.Node(o, "Grid");
         SceneObject Add(string name, string text, Action click)
         {

@@ -16,6 +16,8 @@ public partial class CheckMenuWnd : GUIBase
     public const int KickAction = 1039, PositionAction = 1040, GuildInviteAction = 1262;
 
     public SceneObject? closeBtn;
+    /// <summary>The background the buttons stand on, sized to them.</summary>
+    public SpriteWidget? frame;
     public SceneObject? checkData, addFriend, chat, team, guildInv, kickGuild, turnGuildLeader, viceGuildLeader, elder, dropMember, addBlackList;
     public int myCampId;
     public ulong otherPlayerID;
@@ -159,6 +161,26 @@ public partial class CheckMenuWnd : GUIBase
         Show(addFriend);
         Show(chat);
         repositionGrid?.Invoke();
+    }
+
+    /// <summary>
+    /// Moves the popup up or down, its side kept, so the top of its frame stands a gap under a widget (a window's
+    /// caption it must leave clear); its foot is kept on the screen.
+    /// </summary>
+    public void HangUnder(Widget above)
+    {
+        var parent = transform.parent;
+        if (frame == null || parent == null || !Matrix4x4.Invert(parent.localToWorldMatrix, out var toParent))
+            return;
+        var r = above.localRect;
+        float bottom = Vector3.Transform(new Vector3(r.x, r.y, 0), above.transform.localToWorldMatrix * toParent).Y;
+        float half = frame.height / 2f, y = bottom - Gap - half;
+        if (ScreenRoot.FindFor(transform) is { } root)
+        {
+            var foot = Vector3.Transform(new Vector3(0, -root.size.Y / 2f, 0), root.transform.localToWorldMatrix * toParent).Y;
+            y = Math.Max(y, foot + Gap + half);
+        }
+        transform.localPosition = transform.localPosition with { Y = y };
     }
 
     /// <summary>The guild buttons a hero's position offers on a member's: expel, hand over the lead, vice leader, elder, plain member.</summary>
