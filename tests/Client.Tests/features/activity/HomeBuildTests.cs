@@ -64,23 +64,44 @@ public sealed class HomeBuildTests(Client.Tests.config.SampleTables tables) : Ac
         return Assert.IsType<Q71ActiveMainWnd>(world.ui.mng.GetGUI(GUIType.KALDRINQINGDIAN));
     }
 
-    // a ranking row's reward cells on the screen: the count in the cell's corner drawn at a size that reads, the cell
-    // inside its row
-    [Fact]
-    public void A_ranking_rows_reward_counts_are_drawn_at_a_legible_size_inside_the_row()
+    // a row's reward cells on the screen, on each page of the tab: the count in the cell's corner drawn at a size that
+    // reads, the cell inside its row, clear of the row's claim and of the ranking's holder
+    [Theory]
+    [InlineData("mine")]
+    [InlineData("server")]
+    [InlineData("ranking")]
+    public void A_rows_reward_counts_are_drawn_at_a_legible_size_inside_the_row(string page)
     {
         Period(3600);
         var w = OpenHub();
         var tab = Assert.IsType<CumulativeBuildWnd>(w.subWndDictionary[SubGUIType.HOMESTEADCONSTRUCTION]);
-        tab.togglerank!.Set(true, false);
+        var (toggle, rows) = page switch
+        {
+            "mine" => (tab.togglegr!, tab.personBuildItems),
+            "server" => (tab.toggleqf!, tab.allBuildItems),
+            _ => (tab.togglerank!, tab.buildRankItems),
+        };
+        toggle.Set(true, false);
         tab.OnClickToggle();
-        gm.S2C_GotBuildingRankInfo(new pt_act_home_build_rank_d707 { rank = 1, min_recharge = 60, infos = { new home_build_rank_des { rank = 1, rank_name = "Ada", rank_recharge = 300, products = { Item(2, 300), Item(2, 30) } } } });
+        var two = new[] { Item(2, 300), Item(2, 30) };
+        var tier = new home_build_des { id = 1, type = 60 };
+        tier.products.AddRange(two);
+        var shared = new home_build_all_des { id = 1, min_recharge = 10, type = 100 };
+        shared.products.AddRange(two);
+        var place = new home_build_rank_des { rank = 1, rank_name = "Ada", rank_recharge = 300 };
+        place.products.AddRange(two);
+        gm.S2C_GotPersonBuildingInfo(new pt_act_home_build_person_d708 { infos = { tier } });
+        gm.S2C_GotAllBuildingInfo(new pt_act_home_build_all_d70a { infos = { shared } });
+        gm.S2C_GotBuildingRankInfo(new pt_act_home_build_rank_d707 { rank = 1, min_recharge = 60, infos = { place } });
+        gm.S2C_GotBuildingScoreInfo(new pt_act_home_build_score_d706 { person_score = 300, all_score = 300 });
         world.ui.Frames(2);
-        var row = tab.buildRankItems[0];
+        var row = rows[0];
         var cells = row.itemsItemUI.Values.Where(c => c.sceneObject.activeInHierarchy).ToList();
-        Assert.NotEmpty(cells);
+        Assert.Equal(2, cells.Count);
         var screen = world.ui.root.transform;
         var back = Client.Tests.ui.WidgetRects.In(row.GetComponent<Widget>()!, screen);
+        var beside = new[] { row.getRewardDes, row.buttonObj?.GetComponent<Widget>() }.Where(x => x != null && x.sceneObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(beside);
         foreach (var cell in cells)
         {
             var count = cell.itemCount!;
@@ -89,8 +110,11 @@ public sealed class HomeBuildTests(Client.Tests.config.SampleTables tables) : Ac
             Assert.True(r.max.Y - r.min.Y >= (back.max.Y - back.min.Y) * LegibleCount, "the count " + r + " is small in its row " + back);
             var box = Client.Tests.ui.WidgetRects.In(cell.GetComponent<Widget>()!, screen);
             Assert.True(box.min.Y >= back.min.Y && box.max.Y <= back.max.Y && box.min.X >= back.min.X && box.max.X <= back.max.X, "the cell " + box + " leaves its row " + back);
-            Assert.False(Client.Tests.ui.WidgetRects.Overlap(box, Client.Tests.ui.WidgetRects.In(row.getRewardDes!, screen)), "the cell " + box + " crosses the holder's name");
+            foreach (var b in beside)
+                Assert.False(Client.Tests.ui.WidgetRects.Overlap(box, Client.Tests.ui.WidgetRects.In(b!, screen)), "the cell " + box + " crosses " + b!.name);
         }
+        Assert.False(Client.Tests.ui.WidgetRects.Overlap(Client.Tests.ui.WidgetRects.In(cells[0].GetComponent<Widget>()!, screen),
+            Client.Tests.ui.WidgetRects.In(cells[1].GetComponent<Widget>()!, screen)), "the two cells overlap");
     }
 
     /// <summary>The least height of a cell's count against its row's: a sixth, ten pixels of a row drawn 58 high.</summary>

@@ -9,8 +9,8 @@ public partial class Q71ActiveMainWnd
     public const int BuildPageGroup = 93;
     /// <summary>The step between the home-build rows, drawn at <see cref="BuildRowScale"/>.</summary>
     private const float RowStep = 47, BuildRowScale = 0.8f;
-    /// <summary>The scale of a ranking row's reward cells within the row: a cell of 64 fills the row's 58 but for a few pixels.</summary>
-    private const float RankCellScale = 0.8f;
+    /// <summary>The scale of a row's reward cells within the row: a cell of 64 fills the row's 58 but for a few pixels.</summary>
+    private const float CellScale = 0.8f;
 
     /// <summary>The home-build page: the period and both scores, the three page toggles, a list per page and the hero's place on the ranking page.</summary>
     private static CumulativeBuildWnd HomeBuild(SceneObject parent)
@@ -46,9 +46,6 @@ public partial class Q71ActiveMainWnd
     private static InvestmentUI RankRow(SceneObject parent)
     {
         var row = BuildRow(parent, "#0#");
-        // the reward cells as tall as the row allows, so their counts read at the row's reduced scale
-        if (row.gridObj != null)
-            row.gridObj.transform.localScale = new System.Numerics.Vector3(RankCellScale, RankCellScale, 1);
         if (row.getRewardDes != null)
         {
             row.getRewardDes.transform.localPosition = new System.Numerics.Vector3(200, 0, 0);
@@ -57,11 +54,14 @@ public partial class Q71ActiveMainWnd
         return row;
     }
 
-    /// <summary>A home-build row: its text in the row's template, its reward cells, the claim, the "recharge" mark before it is reached, or the claimed mark.</summary>
+    /// <summary>A home-build row: its text in the row's template, its reward cells at a size their counts read at, the claim, the "recharge" mark before it is reached, or the claimed mark.</summary>
     private static InvestmentUI BuildRow(SceneObject parent, string des)
     {
         var row = NewRechargeMainWnd.Row(parent);
         row.transform.localScale = new System.Numerics.Vector3(BuildRowScale, BuildRowScale, 1);
+        // the reward cells as tall as the row allows, so their counts read at the row's reduced scale
+        if (row.gridObj != null)
+            row.gridObj.transform.localScale = new System.Numerics.Vector3(CellScale, CellScale, 1);
         if (row.desLab != null) row.desLab.text = des;
         if (row.waitObj?.GetComponent<LabelWidget>() is { } wait)
         {
