@@ -46,6 +46,8 @@ public abstract class BossDetailTab : SubWnd
     public readonly record struct DetailAt(float RewardsY, float RewardScale, float FightY, float KillsY);
 
     public const float DetailX = 95;
+    /// <summary>The size the fight's and the kills' lines write at, their buttons' texts too.</summary>
+    public const int LineSize = 11;
 
     /// <summary>
     /// The details' template piece: the title across the right of the page, the picture left of the tab's own
@@ -62,18 +64,21 @@ public abstract class BossDetailTab : SubWnd
 
         // a living boss: the players at it, its owner's row (or the no-owner mark) and every fighter behind a button
         var fight = fightObj = UIBuild.Node(p, "FightObj", 0, 0);
-        fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", 11, 3, 10, at.FightY);
-        fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", 11, 3, 170, at.FightY);
+        fightPlayerNum = UIBuild.Label(fight, "FightPlayerNum", "", LineSize, 3, 10, at.FightY);
+        fightPlayerName = UIBuild.Label(fight, "FightPlayerName", "", LineSize, 3, 170, at.FightY);
         fightAscrip = Line(fight, "FightAscrip", DetailX, at.FightY - 19);
-        noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", 11, 3, DetailX, at.FightY - 19).sceneObject;
+        noOwner = UIBuild.Label(fight, "NoOwner", "Nobody has taken it yet", LineSize, 3, DetailX, at.FightY - 19).sceneObject;
         fightBtn = UIBuild.Button(fight, "FightBtn", "All fighters", 104, 20, 3, DetailX, at.FightY - 39);
+        UIBuild.ButtonLabel(fightBtn)!.fontSize = LineSize;
         TouchListener.Get(fightBtn.sceneObject).onClick = _ => OpenFighting();
         fight.SetActive(false);
 
         // a dead boss: its three newest kills and every kill behind a button
         var kills = killRecord = UIBuild.Node(p, "KillRecord", 0, 0);
-        UIBuild.Label(kills, "Head", "Last kills", 11, 3, 10, at.KillsY).color = UIBuild.Accent;
+        UIBuild.Label(kills, "Head", "Last kills", LineSize, 3, 10, at.KillsY).color = UIBuild.Accent;
+        // the button beside the head writes at the size of the head and the lines
         recordBtn = UIBuild.Button(kills, "RecordBtn", "All kills", 80, 18, 3, 190, at.KillsY);
+        UIBuild.ButtonLabel(recordBtn)!.fontSize = LineSize;
         TouchListener.Get(recordBtn.sceneObject).onClick = _ => RefreshRecord();
         for (int i = 0; i < KillRows; i++)
             (killRows[i] = Line(kills, "Kill" + i, DetailX, at.KillsY - 17 - i * 14)).sceneObject.SetActive(false);
@@ -113,9 +118,9 @@ public abstract class BossDetailTab : SubWnd
     {
         var line = UIBuild.Node(parent, name, x, y);
         var d = line.AddComponent<DivineTroopsUI>();
-        d.typeName = UIBuild.Label(line, "Name", "", 11, 3, -85);
-        d.typeData = UIBuild.Label(line, "Data", "", 11, 3, 20);
-        d.typeUpData = UIBuild.Label(line, "UpData", "", 11, 3, 100);
+        d.typeName = UIBuild.Label(line, "Name", "", LineSize, 3, -85);
+        d.typeData = UIBuild.Label(line, "Data", "", LineSize, 3, 20);
+        d.typeUpData = UIBuild.Label(line, "UpData", "", LineSize, 3, 100);
         d.arrow = DivineTroopsUI.Head(line, -128);
         return d;
     }

@@ -326,6 +326,12 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.True(tab.killRecord!.activeSelf);
         Assert.False(tab.fightObj!.activeSelf);
         Assert.Equal(new[] { "Bo", "Di", "Cy" }, tab.killRows.Select(r => r!.typeName!.text));
+        // the button beside the head writes as large as the head and the lines, no larger
+        var head = tab.killRecord.transform.Find("Head")!.sceneObject.GetComponent<LabelWidget>()!;
+        var button = UIBuild.ButtonLabel(tab.recordBtn!)!;
+        float Tall(LabelWidget l) { var r = Client.Tests.ui.WidgetRects.In(l, tab.transform); return r.max.Y - r.min.Y; }
+        Assert.Equal(Tall(head), Tall(button), 0.5f);
+        Assert.Equal(Tall(tab.killRows[0]!.typeName!), Tall(button), 0.5f);
         Assert.False(tab.recordTck!.IsShown);
         tab.recordBtn!.sceneObject.GetComponent<TouchListener>()!.onClick!(tab.recordBtn.sceneObject);
         Assert.True(tab.recordTck.IsShown);
