@@ -59,8 +59,14 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("73-spending-hub");
 
+        // the flash sale's toggle lies below the column's view: the wheel over the column brings it up, then a tap on it
+        var top = hub.Tabs().First(t => t.toggle is { sceneObject.activeSelf: true } && hub.ToggleInView(t.toggle)).toggle!;
+        yield return WheelDownUntil(top.sceneObject, () => hub.ToggleInView(hub.limitSpikeTog));
+        if (!Check("spending hub", hub.ToggleInView(hub.limitSpikeTog), "the flash sale's toggle wheeled into the column's view"))
+            yield break;
         Click(hub.limitSpikeTog!.sceneObject);
-        yield return Wait(() => FindOpen<LimitSpikeWnd>() is { curPage: var p } w && p == gm.CurLimitSpike && w.bagUI[0]?.sceneObject.activeSelf == true, "the flash sale on its open period");
+        yield return Wait(() => FindOpen<LimitSpikeWnd>() is { curPage: var p } w && p == gm.CurLimitSpike && w.bagUI[0]?.sceneObject.activeSelf == true
+            && hub.ChosenToggleInView(), "the flash sale on its open period, its toggle in sight");
         if (failed)
             yield break;
         var page = FindOpen<LimitSpikeWnd>()!;

@@ -252,6 +252,42 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
 
     private static item_list_state Tier(uint id, uint need, byte stage) => new() { id = id, num = need, stage = stage, items = { new item_list { item_id = 20001, item_num = 1 } } };
 
+    // every page running, more toggles than the column shows: the wheel over them scrolls the column, and a toggle
+    // chosen by a tap while the column's foot cuts it comes wholly into sight
+    [Fact]
+    public void The_wheel_over_the_toggles_scrolls_their_column_and_a_toggle_tapped_at_its_edge_comes_wholly_into_sight()
+    {
+        new ActivityArea().RegisterWindows();
+        foreach (var tab in CostActivitiesMainWnd.OpenOrder)
+            Run(tab, 3600);
+        gm.S2C_GotCostSportData(new pt_act_multiple_athletics_d721 { end_time = T + 3600, infos = { Tier(1, 100, 0) } });
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.NONE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Client.login.LoginScript.FindOpen<CostActivitiesMainWnd>() ?? throw new Xunit.Sdk.XunitException("the hub is not open");
+        var shown = hub.Tabs().Select(t => t.toggle).Where(t => t is { sceneObject.activeSelf: true }).Select(t => t!)
+            .OrderByDescending(t => t.transform.localPosition.Y).ToList();
+        Assert.True(shown.Count > CostActivitiesMainWnd.ToggleRowsShown, shown.Count + " toggles");
+        var last = shown[^1];
+        Assert.False(hub.ToggleInView(last), "the last toggle shows before any scrolling");
+        for (int i = 0; i < 60 && !hub.ToggleInView(last); i++)
+        {
+            shown[0].sceneObject.SendMessage(WidgetCamera.OnScrollMsg, -1f);
+            world.ui.Frames(3);
+        }
+        Assert.True(hub.ToggleInView(last), "the wheel over the toggles never brings the last one into sight");
+        // back at the top, then a little down: the toggle under the shown ones stands cut by the column's foot
+        var view = hub.toggleGrid!.transform.parent!.sceneObject.GetComponent<ScrollArea>()!;
+        view.ResetPosition();
+        view.MoveRelative(new System.Numerics.Vector3(0, hub.toggleGrid.cellHeight * 0.6f, 0));
+        world.ui.Frames(1);
+        var cut = shown[CostActivitiesMainWnd.ToggleRowsShown];
+        Assert.False(hub.ToggleInView(cut));
+        Client.Tests.ui.WidgetRects.TapAt(cut.GetComponent<Widget>()!);
+        world.ui.Frames(2);
+        Assert.True(cut.value, "the tap did not choose the toggle");
+        Assert.True(hub.ToggleInView(cut), "the toggle chosen by the tap stays cut by the column's edge");
+    }
+
     // a contest tier's rewards stand side by side in their row, each cell clear of the next
     [Theory]
     [InlineData(2)]

@@ -22,7 +22,13 @@ public partial class CostActivitiesMainWnd
         // nine toggles shown whole at a time, the column scrolling to the rest
         w.toggleGrid = ScrollColumn(o, "Toggle", -236, -14, 132, ToggleRowsShown * TogglePitch, TogglePitch);
         var g = w.toggleGrid.sceneObject;
-        (WidgetToggle, SceneObject) Tab(string name, string text) => WelfareLayout.Tab(g, name, text, 0, 0, TabGroup);
+        // a toggle hands the drags and the wheel over it to the column, which scrolls through the pages past its view
+        (WidgetToggle, SceneObject) Tab(string name, string text)
+        {
+            var tab = WelfareLayout.Tab(g, name, text, 0, 0, TabGroup);
+            tab.toggle.sceneObject.AddComponent<DragScroll>();
+            return tab;
+        }
         SceneObject none;
         (w.fireActTog, none) = Tab("FireActTog", "Fireworks");
         (w.happyYunGouTog, none) = Tab("HappyYunGouTog", "Happy buyer");

@@ -145,7 +145,12 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
         return true;
     }
 
-    protected override void OnToggle() => OnClickTogChange();
+    /// <summary>A page chosen by a tap on its toggle: the page shown, and the toggle kept wholly in sight in the column.</summary>
+    protected override void OnToggle()
+    {
+        OnClickTogChange();
+        ShowChosenToggle();
+    }
 
     /// <summary>The toggle of the page the hub opened on is switched on and scrolled into sight in the column.</summary>
     public override void InitSubWndState()
@@ -178,11 +183,13 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
     }
 
     /// <summary>The chosen page's toggle lies wholly inside the column's view (or the column does not scroll).</summary>
-    public bool ChosenToggleInView()
+    public bool ChosenToggleInView() => ToggleInView(Array.Find(Tabs(), x => x.tab == curSubGUIType).toggle);
+
+    /// <summary>A page's toggle lies wholly inside the column's view (or the column does not scroll).</summary>
+    public bool ToggleInView(WidgetToggle? toggle)
     {
-        var chosen = Array.Find(Tabs(), x => x.tab == curSubGUIType).toggle;
-        if (chosen is not { sceneObject.activeSelf: true } || RowInView(chosen) is not { } at)
-            return chosen != null;
+        if (toggle is not { sceneObject.activeSelf: true } || RowInView(toggle) is not { } at)
+            return toggle != null;
         return ScrollToShow(at.y, toggleGrid!.cellHeight / 2 - 0.5f, at.view.panel.finalClipRegion) == 0;
     }
 
