@@ -53,6 +53,8 @@ public partial class GameCenter
 
     protected virtual void ExitLoginState(State? from, State? to, Event e)
     {
+        // what comes after the login screen finds every resident window built
+        uIMng?.FinishCommonUI();
         if (to != null && to.name == STATE_WAIT_CONNECT)
             OnExitWaitConnect = () => uIMng?.HideGUI(GUIType.LOGIN);
         else
@@ -62,10 +64,19 @@ public partial class GameCenter
     /// <summary>The start's full collection, made while the login window waits for the player.</summary>
     private readonly LoginCollection loginCollection = new();
 
+    // frames in a row the login window has been open at this state's update
+    private int loginShownFrames;
+
     protected virtual void UpdateLoginState(State s)
     {
+        bool shown = uIMng?.IsOpen(GUIType.LOGIN) == true;
+        loginShownFrames = shown ? loginShownFrames + 1 : 0;
+        // from the frame after the login window's first, the resident windows left are built one a
+        // frame; the collection follows them, so it also takes what their building left
+        if (loginShownFrames > 1 && uIMng!.CacheNextCommonWindow())
+            return;
         if (!loginCollection.collected)
-            loginCollection.Frame(uIMng?.IsOpen(GUIType.LOGIN) == true, LoginCollection.CollectForEntry);
+            loginCollection.Frame(shown, LoginCollection.CollectForEntry);
     }
 
     // ---- "waitConnect" ----

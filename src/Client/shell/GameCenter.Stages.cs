@@ -146,7 +146,9 @@ public partial class GameCenter
         if (!isDevelopmentPattern && !isPlatform)
         {
             SDK.Instance.Init(this);
-            uIMng?.CacheCommonUI();
+            // the resident windows are the world's: those the update screen did not build are built
+            // while the login window waits for the player, one a frame, and any left as it is left
+            uIMng?.CacheCommonUILater();
         }
         uIMng?.GenGUI(GUIType.MESSAGE, true);
     }

@@ -30,6 +30,58 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal("awake", f.entered[0].state);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Resident_windows_the_update_left_wait_for_the_login_window_and_are_all_built_as_the_login_screen_is_left(int leaveAfter)
+    {
+        var residents = new[] { GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE }
+            .SelectMany(UIMng.GetUIByType).ToArray();
+        // the update passes through its states within a frame, as on the desktop with nothing to unpack
+        double budget = Client.assets.update.UpdateAssetStage.StepBudgetMs;
+        Client.assets.update.UpdateAssetStage.StepBudgetMs = 1e6;
+        try
+        {
+            var gc = f.Create();
+            var mng = () => GameCenter.uIMng!;
+            string[] Built() => residents.Where(mng().uiDictionary.ContainsKey).ToArray();
+            for (int i = 0; i < 40 && GameCenter.uIMng?.IsOpen(GUIType.LOGIN) != true; i++)
+                f.Frames(1);
+            Assert.True(mng().IsOpen(GUIType.LOGIN));
+            // the frames up to the login window's first built only what the update's frames built
+            int before = Built().Length;
+            Assert.True(before < residents.Length, before + " of the resident windows built before the login window");
+            if (leaveAfter < 0)
+            {
+                // each frame after the one that first drew the login window builds one
+                for (int n = before + 1; n <= residents.Length; n++)
+                {
+                    f.Frames(1);
+                    Assert.Equal(residents.Take(n), Built());
+                }
+            }
+            else
+            {
+                f.Frames(leaveAfter);
+                gc.stateMachine!.Send(GameCenter.EVENT_WAIT_CONNECT);
+                gc.stateMachine.Update();
+                Assert.Equal(GameCenter.STATE_WAIT_CONNECT, gc.CurStateName);
+                Assert.Equal(residents, Built());
+            }
+            Assert.All(residents, p => Assert.True(mng().uiDictionary[p] is { DontDestroy: true } w && !w.sceneObject.activeSelf, p));
+            // none is built twice once all are
+            var windows = residents.Select(p => mng().uiDictionary[p]).ToArray();
+            f.Frames(3);
+            mng().FinishCommonUI();
+            Assert.Equal(windows, residents.Select(p => mng().uiDictionary[p]));
+        }
+        finally
+        {
+            Client.assets.update.UpdateAssetStage.StepBudgetMs = budget;
+        }
+    }
+
     [Fact]
     public void The_resident_windows_are_built_one_a_frame_from_the_frame_after_the_one_that_made_the_update_window()
     {

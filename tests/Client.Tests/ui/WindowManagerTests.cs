@@ -276,6 +276,26 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal(paths.Length, w.mng.uiDictionary.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resident_window_the_game_opened_before_it_was_cached_stays_open_and_becomes_resident(bool oneACall)
+    {
+        Templates(false, 0, GUIType.LITTLEMAP, GUIType.TASK, GUIType.MAINFIGHT, GUIType.SKILLRELEASE, GUIType.SCENETIP, GUIType.NEWBIEGUIDE);
+        w.mng.GenGUI(GUIType.MAINFIGHT, true, SubGUIType.NONE, GUIType.NONE, null);
+        var fight = Wnd("mainUI/Main_zhandou_q71")!;
+        Assert.False(fight.DontDestroy);
+        if (oneACall)
+            while (w.mng.CacheNextCommonWindow()) { }
+        else
+            w.mng.CacheCommonUI();
+        Assert.Same(fight, Wnd("mainUI/Main_zhandou_q71"));
+        Assert.True(Open("mainUI/Main_zhandou_q71"));
+        Assert.Equal((1, 0), (fight.opens, fight.closes));
+        Assert.True(fight.DontDestroy);
+        Assert.Equal(7, w.mng.uiDictionary.Count);
+    }
+
     [Fact]
     public void A_resident_window_built_ahead_and_gone_is_built_again()
     {

@@ -449,6 +449,10 @@ public sealed partial class UIMng : Component
     // how many of the resident windows, in their order, were built ahead of CacheCommonUI
     private int commonBuiltAhead;
     private bool commonCached;
+    private bool commonTextsLoaded;
+
+    /// <summary>Whether every resident window is built (CacheCommonUI has run).</summary>
+    public bool CommonUICached => commonCached;
 
     /// <summary>
     /// Builds the next resident window of <see cref="CacheCommonUI"/> ahead of it, one a call, closed as it
@@ -473,12 +477,42 @@ public sealed partial class UIMng : Component
             if (i >= commonBuiltAhead || Cached(CommonPaths[i]) == null)
                 CacheCommonWindow(CommonPaths[i]);
         commonCached = true;
-        UIServices.LoadUITextTable?.Invoke();
+        LoadCommonTexts();
         Log.Info(string.Format("CacheCommonUI,Count={0}----", uiDictionary.Count));
     }
 
-    private void CacheCommonWindow(string path) =>
+    /// <summary>
+    /// Loads the label texts the windows show now, and leaves the resident windows not yet built to
+    /// <see cref="CacheNextCommonWindow"/> (one a call) and <see cref="FinishCommonUI"/> (all that are
+    /// left): they are the world's windows, which the screens before it do not show.
+    /// </summary>
+    public void CacheCommonUILater() => LoadCommonTexts();
+
+    /// <summary>Builds the resident windows still left (as <see cref="CacheCommonUI"/>); nothing once they all are.</summary>
+    public void FinishCommonUI()
+    {
+        if (!commonCached)
+            CacheCommonUI();
+    }
+
+    private void LoadCommonTexts()
+    {
+        if (commonTextsLoaded)
+            return;
+        commonTextsLoaded = true;
+        UIServices.LoadUITextTable?.Invoke();
+    }
+
+    private void CacheCommonWindow(string path)
+    {
+        // one the game has built meanwhile (and may have opened) is kept as it is, and made resident
+        if (Cached(path) is { } built)
+        {
+            built.DontDestroy = true;
+            return;
+        }
         GenGUI(path, false, GUIType.NONE, SubGUIType.NONE, GUIType.NONE, w => w.DontDestroy = true, false);
+    }
 
     /// <summary>Frees the first window (in cache order) that has stayed closed long enough; at most one per call.</summary>
     public void Tick()
