@@ -101,6 +101,7 @@ public partial class OpenServiceMainWnd
         (tex.width, tex.height, tex.depth) = (SlotWidth - 8, 108, 3);
         slot.getBigUiIconHelper = pic.AddComponent<Client.ui.shared.GetBigUiIconHelper>();
         slot.haveGo = UIBuild.Node(bg.sceneObject, "Have");
+        slot.headSp = UIBuild.Sprite(slot.haveGo, "Head", "", 22, 22, 4, -SlotWidth / 2 + 17, 42);
         slot.nameLab = UIBuild.Label(slot.haveGo, "Name", "", 14, 4, 0, 22);
         slot.valueLab = UIBuild.Label(slot.haveGo, "Value", "", 13, 4, 0, 2);
         slot.noHaveGo = UIBuild.Label(bg.sceneObject, "Empty", "Nobody yet", 13, 4, 0, 12).sceneObject;

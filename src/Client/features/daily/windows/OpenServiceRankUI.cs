@@ -9,6 +9,7 @@ namespace Client.features.daily;
 public class OpenServiceRankUI : Component
 {
     public GetBigUiIconHelper? getBigUiIconHelper;
+    public SpriteWidget? headSp;
     public LabelWidget? nameLab, valueLab;
     public SceneObject? haveGo, noHaveGo;
     public GridLayout? itemGrid;
@@ -25,6 +26,12 @@ public class OpenServiceRankUI : Component
         {
             getBigUiIconHelper?.GetBigUIIcon(info.TitleName, true);
             var t = top[i];
+            // the leader's profession's head, none for a profession without a row or a picture not in the atlas
+            if (headSp != null)
+            {
+                var prof = Client.login.LoginRootLinks.FromTable(p => ConfigMng.Instance.GetPlayerConfig(p), (int)Math.Min(t.prof, int.MaxValue), null);
+                Client.hud.MonsterHeadWnd.SetIcon(headSp, prof?.res_head_Icon ?? "", "");
+            }
             if (nameLab != null) nameLab.text = TextMarkup.Escape(t.usr_name);
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             if (valueLab != null)

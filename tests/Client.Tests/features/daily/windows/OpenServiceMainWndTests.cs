@@ -152,6 +152,22 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.All(tab.itemList.SelectMany(r => r.boxRewardList), c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.equipmentInfo!.BelongTo));
     }
 
+    [Fact]
+    public void Each_leader_shows_the_head_of_his_profession_and_a_profession_without_a_row_none()
+    {
+        var w = Open(3);
+        var record = Record(35, 3);
+        uint[] profs = { 1, 2, 99 };
+        for (int i = 0; i < profs.Length; i++)
+            record.top3[i].prof = profs[i];
+        events.S2C_GetOpenServiceActInfo(record);
+        var rank = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+        var heads = profs.Select(p => Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetPlayerConfig((int)p), null)?.res_head_Icon ?? "").ToArray();
+        Assert.Equal(new[] { "warrior_head", "mage_head", "" }, heads);
+        Assert.Equal(heads, rank.openServiceRankUI.Select(s => s!.headSp!.spriteName));
+        Assert.All(rank.openServiceRankUI.Take(2), s => Assert.True(s!.headSp!.sceneObject.activeInHierarchy));
+    }
+
     // event shown, feature the hero has opened (None: none), the window the rank tab's go-to button opens (NONE: none), locked message
     [Theory]
     [InlineData(1, Client.actors.FunctionType.Pet, GUIType.PETANDMOUNTWND, false)]
