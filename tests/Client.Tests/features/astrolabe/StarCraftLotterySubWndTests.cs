@@ -1,3 +1,4 @@
+using Client.config;
 using Client.features.astrolabe;
 using Client.features.daily;
 using Client.Tests.config;
@@ -10,6 +11,8 @@ namespace Client.Tests.features.astrolabe;
 [Collection("World")]
 public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<SampleTables>
 {
+    /// <summary>A material of the sample world sold for diamonds.</summary>
+    private const int AstralDust = 20014;
     private readonly DailyWindowWorld world;
     private readonly StarCraftMng craft = new();
 
@@ -109,6 +112,60 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
         Assert.False(page.blockObj.activeSelf);
         Assert.True(craft.isLotteryFinished);
         Assert.False(craft.rewardArrived);
+    }
+
+    /// <summary>
+    /// The star-craft machine's paid spin (20 a spin, 180 for ten) short of its cost: a cost item sold for
+    /// diamonds offers the quick buy of what is missing, whose purchase sends the spin and blocks the tab;
+    /// short of a currency (not sold) the item-short message; with the cost held the spin goes at once.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 12u, AstralDust, "buy 8")]
+    [InlineData(10, 12u, AstralDust, "buy 168")]
+    [InlineData(1, 20u, AstralDust, "spin")]
+    [InlineData(1, 0u, 2, "short")]
+    public void A_paid_spin_short_of_an_item_sold_for_diamonds_offers_the_quick_buy_of_what_is_missing_and_spins_once_bought(int kind, uint held, int costItem, string expected)
+    {
+        var bag = new Client.features.items.InventoryMng();
+        GameCenter.inventoryMng = bag;
+        bag.Init(world.owner);
+        var row = ConfigMng.Instance.GetTigerMachineSetRef((int)TigerMachineType.STARCRAFTMAHINE)!;
+        int before = row.costItemID;
+        row.costItemID = costItem;
+        try
+        {
+            if (held > 0)
+                Client.Tests.features.items.ItemRecords.Load(1, new[] { Client.Tests.features.items.ItemRecords.Rec(1, costItem, held) });
+            var page = OpenTab(SubGUIType.STARCRAFTLOTTERYSUB);
+            Assert.False(page.canFree);
+            var offers = new List<(int id, int count, Action? buy)>();
+            world.ui.service.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
+            var shown = new List<int>();
+            world.ui.service.UpdateClientMsg += m => shown.Add(m.id);
+            world.net.sent.Clear();
+            page.StartExcute(kind);
+            int spins = Sends<pt_action_two_int_d012>(a => a.action == StarCraftMng.ACTION_SPIN && a.data_One == (ulong)TigerMachineType.STARCRAFTMAHINE && a.data_Two == (ulong)kind);
+            string got = spins == 1 ? "spin" : shown.Contains(StarCraftLotterySubWnd.ShortMessage) ? "short"
+                : offers.Count == 1 && offers[0].id == costItem ? "buy " + offers[0].count : "nothing";
+            Assert.Equal(expected, got);
+            Assert.Equal(got == "spin", page.blockObj!.activeSelf);
+            if (offers.Count == 1)
+            {
+                Assert.Equal(0, Sends<pt_action_two_int_d012>(a => a.action == StarCraftMng.ACTION_SPIN));
+                // the purchase done: the spin goes and the tab waits for its result; a second callback sends nothing more
+                offers[0].buy!();
+                offers[0].buy!();
+                Assert.Equal(1, Sends<pt_action_two_int_d012>(a => a.action == StarCraftMng.ACTION_SPIN && a.data_One == (ulong)TigerMachineType.STARCRAFTMAHINE && a.data_Two == (ulong)kind));
+                Assert.True(page.blockObj.activeSelf);
+                Assert.False(craft.isLotteryFinished);
+            }
+        }
+        finally
+        {
+            row.costItemID = before;
+            bag.UnRegist();
+            GameCenter.inventoryMng = null;
+        }
     }
 
     [Theory]

@@ -175,7 +175,12 @@ public partial class StarCraftLotterySubWnd : SubWnd
 
     public void StartExcuteTen() => StartExcute(10);
 
-    /// <summary>A spin of a kind: room in the bag, no spin under way, the cost held unless a single spin is free; then the request, and the tab blocked.</summary>
+    /// <summary>
+    /// A spin of a kind: room in the bag, no spin under way, the cost held unless a single spin is free; then
+    /// the request, and the tab blocked. Short of a cost item sold for diamonds, the quick buy of what is
+    /// missing is offered and its purchase sends the spin; short of the lucky diamond or of an item not sold
+    /// (a currency), the item-short message.
+    /// </summary>
     public void StartExcute(int kind)
     {
         if (Mng is not { } m || !m.HasRoomFor(machineType, kind)) return;
@@ -187,12 +192,26 @@ public partial class StarCraftLotterySubWnd : SubWnd
         if (!m.isLotteryFinished) return;
         bool free = kind == 1 && canFree;
         int need = kind == 1 ? row.oneCostNum : row.tenCostNum;
-        if (!free && HeldFor(row.costItemID) < need)
+        int held = HeldFor(row.costItemID);
+        if (!free && held < need)
         {
-            GameCenter.messageMng?.AddClientMsg(ShortMessage, row.costItemID);
+            var item = new EquipmentInfo(row.costItemID, EquipmentBelongTo.PREVIEW);
+            if (row.costItemID == CostWithDiamonds || item.DiamondPrice == 0)
+                GameCenter.messageMng?.AddClientMsg(ShortMessage, row.costItemID);
+            else
+            {
+                int type = row.typeID;
+                GameCenter.messageMng?.OpenQuickBuyUI(new EquipmentInfo(row.costItemID, need - held, EquipmentBelongTo.PREVIEW), () => Spin(type, kind));
+            }
             return;
         }
-        if (!m.C2S_AskExcuteSlotMachine(row.typeID, kind)) return;
+        Spin(row.typeID, kind);
+    }
+
+    /// <summary>The spin asked, and the tab blocked once it is sent; nothing while another spin is under way.</summary>
+    private void Spin(int type, int kind)
+    {
+        if (Mng is not { isLotteryFinished: true } m || !m.C2S_AskExcuteSlotMachine(type, kind)) return;
         tenSpin = kind == 10;
         blockObj?.SetActive(true);
         m.isLotteryFinished = false;
