@@ -128,6 +128,21 @@ public sealed class GuildPersonalBossTests : IDisposable
         Assert.Equal(103 % 5 * 10, w.bossPrefabList[2]!.sceneObject.transform.localPosition.X);
     }
 
+    // the guild's damage ranking of a boss shows each damage as the plain number, however large
+    [Theory]
+    [InlineData(5_000_000u, "5000000")]
+    [InlineData(999_999u, "999999")]
+    public void The_damage_ranking_shows_the_plain_damage(uint damage, string shown)
+    {
+        var ladder = Ladder("21");
+        ladder.bossinfos[0].damageinfo.Add(new damage_list { name = "Ada", damage_num = damage });
+        var w = Shown(ladder);
+        w.bossPrefabList[0]!.Click();
+        var panel = w.guildPersonalBossUI!;
+        Assert.True(panel.rankList[0].sceneObject.activeSelf);
+        Assert.EndsWith("Ada   " + shown, panel.rankList[0].text);
+    }
+
     [Fact]
     public void A_head_not_yet_come_ignores_the_tap_and_a_felled_one_opens_its_claim()
     {

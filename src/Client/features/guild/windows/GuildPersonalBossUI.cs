@@ -58,7 +58,8 @@ public sealed class GuildPersonalBossUI : Component
             bool shown = i < server.damageinfo.Count;
             rankList[i].sceneObject.SetActive(shown);
             if (shown)
-                rankList[i].text = (i + 1) + ".  " + TextMarkup.Escape(server.damageinfo[i].name) + "   " + GuildBossFigures.Damage(server.damageinfo[i].damage_num);
+                // a player's damage on a personal boss reads as the plain number, never in millions
+                rankList[i].text = (i + 1) + ".  " + TextMarkup.Escape(server.damageinfo[i].name) + "   " + server.damageinfo[i].damage_num.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         GuildWindows.Show(noRank, server.rank == 0);
         GuildWindows.Show(myRankNum?.sceneObject, server.rank != 0);
