@@ -25,11 +25,12 @@ public sealed class RingSoulWindowTests : IDisposable
     private readonly DungeonMng dungeons = new();
     private readonly RankingMng ranking = new();
     private readonly List<Client.ui.MessageST> shown = new();
+    private readonly RingSoulGraveyardRefTable rows;
 
     public RingSoulWindowTests()
     {
         Client.ui.shared.SharedTemplates.RegisterAll();
-        var rows = ConfigTestRoot.Put("RingSoulGraveyardConfig", new RingSoulGraveyardRefTable());
+        rows = ConfigTestRoot.Put("RingSoulGraveyardConfig", new RingSoulGraveyardRefTable());
         foreach (var (id, stage, grade) in new[] { (1, 0, 21), (2, 2, 22), (3, 3, 23) })
             rows.infoList.Add(new RingSoulGraveyardRef { id = id, name = "Graves " + id, needPromotionTimes = stage, gradeRewardId = grade, sNeedNum = 60, aNeedNum = 90, bNeedNum = 120, cNeedNum = 180 });
         var grades = ConfigTestRoot.Put("grade", new BattleGradeRefTable());
@@ -106,6 +107,20 @@ public sealed class RingSoulWindowTests : IDisposable
         string graded = tab.curGradeLab!.sceneObject.activeSelf ? tab.curGradeLab.text.Replace("Grade ", "") : tab.notChallengGo!.activeSelf ? "ungraded" : "nothing";
         Assert.Equal(expected, "sweep " + (On(tab.sweepBtn) ? "on" : "off") + ", " + next + ", " + (tab.redPoint!.activeSelf ? "red" : "no red") + ", " + graded + ", " + Cells(tab.boxRewardList));
         Assert.Equal((layer.ToString(), "of 3 layers", "Entries " + left + "/2"), (tab.curLayer!.text, tab.totalLayerLab!.text, tab.leftTimes!.text));
+    }
+
+    [Fact]
+    public void A_next_layer_open_at_every_stage_shows_no_stage_condition_and_the_next_that_asks_a_stage_shows_it_again()
+    {
+        rows.infoList.Single(r => r.id == 2).needPromotionTimes = 0;
+        var tab = Tab();
+        State(1, 4, 1);
+        Assert.True(tab.unlockGo!.activeSelf);
+        Assert.True(tab.unlockOne!.sceneObject.activeSelf);
+        Assert.False(tab.unlockTwo!.sceneObject.activeSelf);
+        State(2, 4, 1);
+        Assert.True(tab.unlockTwo.sceneObject.activeSelf);
+        Assert.Equal("Promotion stage 3", tab.unlockTwo.text);
     }
 
     [Fact]

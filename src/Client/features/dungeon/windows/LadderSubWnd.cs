@@ -28,7 +28,7 @@ public abstract class LadderSubWnd : SubWnd
 
     /// <summary>
     /// The shared part of a state: the layer, the next layer's block when the table has the next layer (the
-    /// grade condition coloured by the grade, the stage condition's number), the grade or its absence, the
+    /// grade condition coloured by the grade, the stage condition's number when it asks for a stage), the grade or its absence, the
     /// entries and the number of the table's layers; then the sweep by <paramref name="canSweep"/> and the mark.
     /// </summary>
     protected void ShowLadder(int layer, int grade, int left, int max, int? nextNeedStage, int layers, bool canSweep)
@@ -41,7 +41,10 @@ public abstract class LadderSubWnd : SubWnd
             if (unlockTwo != null)
             {
                 unlockTwo.text = Fill(unlockTwo, ref tempNeedPlayerStages, need);
-                ShowStageNeed(unlockTwo, Stage >= need, grade);
+                // A layer open at every stage has no stage condition to tell.
+                unlockTwo.sceneObject.SetActive(need > 0);
+                if (need > 0)
+                    ShowStageNeed(unlockTwo, Stage >= need, grade);
             }
         }
         notChallengGo?.SetActive(grade == 0);
