@@ -212,8 +212,9 @@ public class RockerItem : Component
             isFirstTime = false;
             return;
         }
-        // a joystick going away with its window has nothing to spring back
-        if (Rocker != null && BackGround != null && !Rocker.destroyed && Rocker.sceneObject.activeInHierarchy && !sceneObject.destroyed)
+        // a joystick going away with its window, now or at the end of the frame, has nothing to spring back
+        if (Rocker != null && BackGround != null && !Rocker.destroyed && Rocker.sceneObject.activeInHierarchy
+            && !Rocker.sceneObject.destroyRequested && !sceneObject.destroyed && !sceneObject.destroyRequested)
             PositionTween.Begin(Rocker.sceneObject, ReturnSeconds, Vector3.Zero);
     }
 }

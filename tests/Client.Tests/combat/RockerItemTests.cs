@@ -1,5 +1,6 @@
 using Client.actors;
 using Client.combat;
+using Client.Tests.net;
 using Client.world;
 
 namespace Client.Tests.combat;
@@ -11,11 +12,12 @@ public sealed class RockerItemTests : IDisposable
     private readonly InputRig rig;
     private readonly RockerItem stick;
     private readonly Vector2 centre = new(900, 100);
+    private readonly SceneObject ui;
 
     public RockerItemTests()
     {
         rig = new InputRig(SceneType.PEACEFIELD, 90f);
-        var ui = ScreenRoot.Create("UIRoot").sceneObject;
+        ui = ScreenRoot.Create("UIRoot").sceneObject;
         stick = RockerItem.Create(ui);
         rig.Frames(1);
     }
@@ -134,5 +136,20 @@ public sealed class RockerItemTests : IDisposable
         Press();
         Assert.False(rig.hero.commandMng.HasCommand);
         Assert.False(rig.hero.isPathMoving);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_joystick_going_with_its_window_springs_nothing_back(bool destroyedNow)
+    {
+        // the first return is spent at start: leaving with the window is the next one, on a knob never sprung back before
+        Assert.Null(stick.Rocker!.sceneObject.GetComponent<PositionTween>());
+        using var log = new LogCapture();
+        if (destroyedNow) SceneObject.DestroyImmediate(ui);
+        else SceneObject.Destroy(ui);
+        rig.Frames(3);
+        Assert.DoesNotContain(log.Lines, l => l.text.Contains("being destroyed", StringComparison.Ordinal));
+        Assert.True(stick.Rocker!.sceneObject.destroyed);
     }
 }
