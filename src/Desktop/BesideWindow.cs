@@ -161,6 +161,8 @@ internal sealed class BesideWindow
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
             // and the unpacking asks for each package in the next frame, not a tenth of a second later
             Client.assets.update.UpdateAssetStage.PackageWaitSeconds = 0f;
+            // and the configuration, in by then, hands over to the login within its first frame
+            Client.shell.GameCenter.ConfigHandsOverInFrame = true;
         }
 
         // the labels' font is looked up beside the window's start (another process answers), so the

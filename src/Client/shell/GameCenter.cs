@@ -319,9 +319,19 @@ public partial class GameCenter : Game
         Log.Info("-------------Star--SDKinit----------------");
     }
 
+    /// <summary>
+    /// Whether "initConfig", finding the configuration in at its first update, has its hand-over to
+    /// "login" taken in the same frame rather than the next: the executable asks for it; otherwise the
+    /// root machine takes one event a frame.
+    /// </summary>
+    public static bool ConfigHandsOverInFrame { get; set; }
+
     protected override void Update()
     {
         stateMachine?.Update();
+        // the configuration found in at once hands over to the login in the same frame, not the next
+        if (ConfigHandsOverInFrame && stateMachine is { PendingEventCount: > 0 } m && CurStateName == STATE_INIT_CONFIG)
+            m.Update();
         NetUpdate(false);
         KeepMessageWindowOpen();
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Back))

@@ -242,6 +242,31 @@ public sealed class GameCenterTests : IDisposable
         Assert.DoesNotContain(f.logs, l => l.text.Contains(gc.buildSettings.signingKey));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void As_the_executable_asks_the_configuration_found_in_hands_over_to_the_login_in_the_frame_it_is_entered(bool platform)
+    {
+        GameCenter.ConfigHandsOverInFrame = true;
+        try
+        {
+            var gc = f.Create(platform: platform);
+            f.RunUntilState("login", 40);
+            var config = Assert.Single(f.entered, e => e.state == GameCenter.STATE_INIT_CONFIG);
+            var login = Assert.Single(f.entered, e => e.state == GameCenter.STATE_LOGIN);
+            Assert.Equal(config.frame, login.frame);
+            Assert.IsType<Client.login.LoginStage>(GameCenter.curGameStage);
+            // the hand-over takes no other event along: the next frames stay in the login state
+            f.Frames(3);
+            Assert.Equal(GameCenter.STATE_LOGIN, gc.CurStateName);
+            Assert.Single(f.entered, e => e.state == GameCenter.STATE_LOGIN);
+        }
+        finally
+        {
+            GameCenter.ConfigHandsOverInFrame = false;
+        }
+    }
+
     [Fact]
     public void Platform_start_skips_the_hot_update_and_asks_the_platform_to_log_in()
     {
