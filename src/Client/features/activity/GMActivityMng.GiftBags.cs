@@ -36,11 +36,10 @@ public partial class GMActivityMng
         LimitBuyPending = false;
         LimitTimeLimitbuyStartTime = Clamp(msg.start_time);
         LimitTimeLimitbuyEndTime = Clamp(msg.end_time);
-        if (msg.end_time == 0)
-            limitTimeLimitbuyDic.Clear();
-        else
-            foreach (var row in msg.infos.Take(MaxLimitBags))
-                limitTimeLimitbuyDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
+        // the offers are kept by their index whatever the end time: an end of 0 only puts the tip out, and the
+        // windows and the purchase look at the end time themselves
+        foreach (var row in msg.infos.Take(MaxLimitBags))
+            limitTimeLimitbuyDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
         LimitTimeLimitbuyTip = msg.end_time != 0 && limitTimeLimitbuyDic.Values.Any(o => o.canBuyNum > 0);
         OnLimitTimeLimitbuyDataEvent?.Invoke();
     }

@@ -61,6 +61,38 @@ public sealed class ShopRulesTests : ActivityMngTestBase
         Assert.False(GroupBuyAndGiftWnd.Red(tab, gm));
     }
 
+    /// <summary>
+    /// What stops each offer list: the limited-time purchase stops at an end of 0 and keeps its offers (its
+    /// tip goes out); the limited gift stops once its end is behind the server's time and drops them, its end
+    /// second itself still running.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0, true, false)]
+    [InlineData(true, false, 100, true, true)]
+    [InlineData(false, false, 0, true, true)]
+    [InlineData(false, false, -1, false, false)]
+    [InlineData(false, true, 0, false, false)]
+    public void A_limited_purchase_keeps_its_offers_at_an_end_of_zero_and_a_limited_gift_drops_them_once_its_end_is_past(bool limitedPurchase, bool endZero, int endFromNow, bool kept, bool tip)
+    {
+        static limited_purchase Offer(uint index) => new() { index = index, bagname = "Gift " + index, orig_price = 100, pres_price = 80, discount = 80, buy_num = 1 };
+        uint end = endZero ? 0 : (uint)(T + endFromNow);
+        if (limitedPurchase)
+        {
+            gm.S2C_GotLimitBuyData(new pt_act_limited_purchase_d298 { start_time = T - 60, end_time = T + 60, infos = { Offer(1), Offer(2) } });
+            gm.S2C_GotLimitBuyData(new pt_act_limited_purchase_d298 { start_time = T - 60, end_time = end, infos = { Offer(2) } });
+            Assert.Equal(kept ? new[] { 1, 2 } : Array.Empty<int>(), gm.LimitTimeLimitbuyDic.Keys.Order());
+            Assert.Equal(tip, gm.LimitTimeLimitbuyTip);
+            Assert.Equal((int)end, gm.LimitTimeLimitbuyEndTime);
+        }
+        else
+        {
+            gm.S2C_GotLimitGiftData(new pt_act_new_limited_purchase_d2d2 { start_time = T - 60, end_time = T + 60, infos = { Offer(1), Offer(2) } });
+            gm.S2C_GotLimitGiftData(new pt_act_new_limited_purchase_d2d2 { start_time = T - 60, end_time = end, infos = { Offer(2) } });
+            Assert.Equal(kept ? new[] { 1, 2 } : Array.Empty<int>(), gm.LimitbuyGiftDic.Keys.Order());
+            Assert.Equal(tip, gm.LimitbuyGiftTip);
+        }
+    }
+
     [Fact]
     public void Bags_are_kept_by_their_place_in_the_list_and_an_end_of_zero_empties_them()
     {

@@ -87,9 +87,12 @@ public sealed class ShopLoopbackTests : ActivityRoadTests
         Assert.Equal(2u, Bag(1).bagAlreadyTime);
         Assert.Equal(gems.Times - 1, Gm.LimitTimeLimitbuyDic[1].canBuyNum);
 
-        // the bags end while the hero looks: the client empties them
+        // the bags end while the hero looks: the client empties them; the limited-time offers end with them,
+        // their tip out and the offers kept by their index (the page and the purchase go by the end time)
         Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
-        road.root.RunUntil(() => Gm.LimitBagEndTime == 0 && Gm.LimitBagDic.Count == 0 && !Gm.FirstLimitBagTip && Gm.LimitTimeLimitbuyDic.Count == 0 && !Gm.LimitTimeLimitbuyTip,
+        road.root.RunUntil(() => Gm.LimitBagEndTime == 0 && Gm.LimitBagDic.Count == 0 && !Gm.FirstLimitBagTip && Gm.LimitTimeLimitbuyEndTime == 0 && !Gm.LimitTimeLimitbuyTip,
             () => "the gift bags and offers ended");
+        Assert.Equal(ShopWorld.Offers.Select(o => (int)o.Id).Order(), Gm.LimitTimeLimitbuyDic.Keys.Order());
+        Assert.False(Gm.C2S_BuyLimitTime(Gm.LimitTimeLimitbuyDic[2]));
     }
 }
