@@ -11,6 +11,8 @@ public class OpenServiceItem : Component
 {
     public LabelWidget? nameLab, bgNameLab, replaceLab, lvLab;
     public SceneObject? redPoint, getBtn, haveGetGo;
+    /// <summary>A tab row's mark while its tab is the one shown.</summary>
+    public SceneObject? chosenMark;
     public GridLayout? itemGrid;
     public readonly List<ItemUI> boxRewardList = new();
     public OpenServiceTogRef? openServiceTogRef;
@@ -43,6 +45,9 @@ public class OpenServiceItem : Component
         SetOpenRedPoint();
         TouchListener.Get(sceneObject).onClick = _ => onClick(row);
     }
+
+    /// <summary>Marks a tab row as the one whose tab is shown, or clears the mark.</summary>
+    public void ShowChosen(bool chosen) => chosenMark?.SetActive(chosen);
 
     /// <summary>A target tab's row lights while its event has a claim to make; the boss first-kill row while that activity has one.</summary>
     public void SetOpenRedPoint()

@@ -31,8 +31,10 @@ public partial class OpenServiceMainWnd
 
     private static OpenServiceItem TabRow(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Tab", "button_normal", 110, 32, 3, touch: true);
+        var bg = UIBuild.Sprite(parent, "Tab", "button_normal", 110, 32, 2, touch: true);
         var row = bg.sceneObject.AddComponent<OpenServiceItem>();
+        row.chosenMark = UIBuild.Sprite(bg.sceneObject, "Chosen", "button_pressed", 110, 32, 3).sceneObject;
+        row.chosenMark.SetActive(false);
         row.nameLab = UIBuild.Label(bg.sceneObject, "Name", "", 14, 4);
         row.redPoint = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 50, 10).sceneObject;
         row.redPoint.SetActive(false);

@@ -75,6 +75,11 @@ public partial class OpenServiceMainWnd : GUIBase
             case 5:
                 curSubGUIType = SwitchToSubWnd(SubGUIType.OPENSERVICEGUILDWAR);
                 break;
+            default:
+                // a row that opens no tab leaves the tab shown, and its mark, as they were
+                return;
         }
+        foreach (var t in togList)
+            t.ShowChosen(ReferenceEquals(t.openServiceTogRef, row) && t.sceneObject.activeSelf);
     }
 }

@@ -210,6 +210,27 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(act is >= 1 and <= 10, world.ui.mng.GetGUI(GUIType.MALL) is { } mall && mall != bar && mall.sceneObject.activeSelf);
     }
 
+    private static string Chosen(OpenServiceMainWnd w) =>
+        string.Join(",", w.togList.Where(t => t.sceneObject.activeSelf && t.chosenMark!.activeSelf).Select(t => t.nameLab!.text));
+
+    // the row clicked: the window opens on its first row marked, the click moves the mark to the clicked row alone,
+    // and a later opening on another day marks that day's first row again
+    [Theory]
+    [InlineData("Level Race")]
+    [InlineData("First Kills")]
+    [InlineData("Level Targets")]
+    [InlineData("Guild War")]
+    public void Only_the_tab_row_whose_tab_is_shown_is_marked(string clicked)
+    {
+        var w = Open(3);
+        Assert.Equal("Level Race", Chosen(w));
+        Click(w.togList.Single(t => t.sceneObject.activeSelf && t.nameLab!.text == clicked).sceneObject);
+        Assert.Equal(clicked, Chosen(w));
+        world.ui.mng.HideGUI(GUIType.OPENSERVICEACT);
+        w = Open(5);
+        Assert.Equal("Power Race", Chosen(w));
+    }
+
     [Fact]
     public void A_day_without_tab_rows_opens_no_tab_and_asks_nothing()
     {
