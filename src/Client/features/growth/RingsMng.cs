@@ -86,14 +86,22 @@ public class RingsMng : PlayerFeatureMng
         boundInv = GameCenter.inventoryMng;
         if (boundInv != null)
             boundInv.OnBackpackUpdate += RefreshRingRed;
-        boundTasks = GameCenter.taskMng;
-        if (boundTasks != null)
-        {
-            onTaskList = (_, _) => RefreshRingRed();
-            onTask = _ => RefreshRingRed();
-            boundTasks.OnTaskListUpdate += onTaskList;
-            boundTasks.updateSingleTask += onTask;
-        }
+        BindTasks();
+    }
+
+    /// <summary>
+    /// Follows the quests for the red point of the locked rings. The quest manager is made after this one, so it is
+    /// bound again once the rings arrive, when it is there; a manager already bound is kept.
+    /// </summary>
+    private void BindTasks()
+    {
+        if (boundTasks != null || GameCenter.taskMng is not { } tasks)
+            return;
+        boundTasks = tasks;
+        onTaskList = (_, _) => RefreshRingRed();
+        onTask = _ => RefreshRingRed();
+        boundTasks.OnTaskListUpdate += onTaskList;
+        boundTasks.updateSingleTask += onTask;
     }
 
     public override void UnRegist()
@@ -163,6 +171,7 @@ public class RingsMng : PlayerFeatureMng
     {
         if (pt is not pt_magic_ring_info_d503 msg)
             return;
+        BindTasks();
         Apply(msg.magicring_list);
         RefreshRingRed();
         OnGetRingsEvent?.Invoke();

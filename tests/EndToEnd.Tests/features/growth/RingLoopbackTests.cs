@@ -48,6 +48,32 @@ public sealed class RingLoopbackTests : IDisposable
     private static void Level(GameServer server, ushort level) => server.GiveChatLevelAsync(Role, level, 0).GetAwaiter().GetResult();
 
     [Fact]
+    public void A_locked_rings_red_point_follows_its_quests_lit_while_one_waits_to_be_handed_in()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var rings = GameCenter.ringsMng!;
+        var tasks = GameCenter.taskMng!;
+        Level(server, RingLevel);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng!.IsOpenFun(FunctionType.MagicRing) && rings.ringDic.Count == 3, () => "the rings open");
+        rings.C2S_GetRingsData();
+        road.root.RunUntil(() => rings.MagicRingList.Contains(1), () => "ring 1 calls the player");
+        Assert.DoesNotContain(3u, rings.MagicRingList);
+        // the storm ring's level quest taken at level 22 is reached at once: the ring calls the player to hand it in
+        tasks.C2S_ReqAcceptTask(StormLevelQuest, 1);
+        road.root.RunUntil(() => rings.MagicRingList.Contains(3), () => "the storm ring calls the player for its finished quest");
+        Assert.Equal((1, 2), server.Quests.HeldOf(Role, StormLevelQuest));
+        // handed in, one of three: nothing more to hand in, so the ring no longer calls
+        tasks.C2S_ReqCommitTask(StormLevelQuest, 1);
+        road.root.RunUntil(() => server.Quests.IsEnded(Role, StormLevelQuest) && tasks.GetFinishTaskInfo(StormLevelQuest) != null, () => "the quest handed in on both sides");
+        road.root.RunUntil(() => !rings.MagicRingList.Contains(3), () => "the storm ring's red point out: " + string.Join(",", rings.MagicRingList));
+        Assert.Equal(0u, rings.ringDic[3].state);
+    }
+
+    /// <summary>The storm ring's quest that asks the hero to reach level 5.</summary>
+    private const int StormLevelQuest = 2001;
+
+    [Fact]
     public void Rings_are_activated_worn_levelled_and_a_box_opened_and_all_survive_a_restart()
     {
         var database = Path.Combine(road.root.Dir, "data", "testserver", "accounts.db");
