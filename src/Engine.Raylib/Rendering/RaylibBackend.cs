@@ -157,13 +157,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
 
-        // the lit program is compiled at the first lit draw (EnsureLitProgram): the start's screens draw
-        // none, and compiling it cost the window's opening some 10 ms in software
-        _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(1, 16, 24);
-        _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
-        _cone = Raylib.GenMeshCone(1, 1, 24);
-        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // the lit program and the shapes it draws are made at the first lit draw (EnsureLitProgram): the
+        // start's screens draw none, and making them cost the window's opening some 15 ms in software
         // the first text or picture drawn adds to the maps of loaded resources: their code (the
         // framework's maps over the binding's structs have none compiled ahead) is compiled on a
         // worker meanwhile, from throwaway maps; nothing of the library is called there
@@ -234,9 +229,12 @@ public sealed unsafe partial class RaylibBackend : IBackend
         EndOutlines();
         _textures.Clear(); _fonts.Clear(); _meshes.Clear(); _renderTextures.Clear(); _layouts.Clear();
         if (_ownDefaultFont) Raylib.UnloadFont(_defaultFont);
-        Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
-        Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
-        if (_litReady) Raylib.UnloadShader(_lit);
+        if (_litReady)
+        {
+            Raylib.UnloadMesh(_cube); Raylib.UnloadMesh(_sphere); Raylib.UnloadMesh(_cylinder);
+            Raylib.UnloadMesh(_cone); Raylib.UnloadMesh(_plane);
+            Raylib.UnloadShader(_lit);
+        }
         _litReady = false;
         UnloadPasses();
         Raylib.CloseWindow();
@@ -330,10 +328,15 @@ public sealed unsafe partial class RaylibBackend : IBackend
         SendLitLight();
     }
 
-    /// <summary>Compiles the lit program with the scene's light, once, before the first lit draw.</summary>
+    /// <summary>Compiles the lit program with the scene's light and makes the shapes it draws, once, before the first lit draw.</summary>
     private void EnsureLitProgram()
     {
         if (_litReady) return;
+        _cube = Raylib.GenMeshCube(1, 1, 1);
+        _sphere = Raylib.GenMeshSphere(1, 16, 24);
+        _cylinder = Raylib.GenMeshCylinder(1, 1, 24);
+        _cone = Raylib.GenMeshCone(1, 1, 24);
+        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
         _litLightDirAt = Raylib.GetShaderLocation(_lit, "lightDir");
         _litAmbientAt = Raylib.GetShaderLocation(_lit, "ambient");
@@ -360,7 +363,8 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLit(Mesh mesh, Matrix4x4 world, Color32 c)
+    // the shape is taken by reference: the first lit draw makes it
+    private void DrawLit(in Mesh mesh, Matrix4x4 world, Color32 c)
     {
         EnsureLitProgram();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
