@@ -76,6 +76,27 @@ public class CatalogSampleContentTests : SampleContentTest
             Assert.NotEmpty(mng.GetDropItemListByDropId(mng.GetDailyRewardRef(day)!.dropContentId));
     }
 
+    // the part panel lists the attributes of the part's level with what the next level makes of each: a level
+    // without the attributes its next level gives shows a raise that says nothing of what it brings
+    [Fact]
+    public void Each_companion_part_level_below_the_top_lists_every_attribute_its_next_level_gives()
+    {
+        int checkedRows = 0;
+        foreach (var value in mng.EntourageRefTable().Values)
+        {
+            int cls = ((EntourageRef)value!).entourageClass;
+            foreach (var first in mng.GetEntourageEquipLvList(cls)!)
+                for (var row = first; mng.GetEntourageEquipLvRef(cls, row.partId, row.lv + 1) is { } next; row = next)
+                {
+                    var tags = row.propList.Select(a => a.tag).ToHashSet();
+                    foreach (var a in next.propList)
+                        Assert.True(tags.Contains(a.tag), $"{row.equName} +{row.lv} (row {row.id}) lists no {a.tag}, which +{next.lv} gives");
+                    checkedRows++;
+                }
+        }
+        Assert.True(checkedRows > 0);
+    }
+
     [Fact]
     public void Companion_appearance_and_star_systems_have_their_groups()
     {
