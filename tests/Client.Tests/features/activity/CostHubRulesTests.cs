@@ -275,8 +275,11 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
             world.ui.Frames(3);
         }
         Assert.True(hub.ToggleInView(last), "the wheel over the toggles never brings the last one into sight");
-        // back at the top, then a little down: the toggle under the shown ones stands cut by the column's foot
+        // come to rest, the column shows whole toggles, none cut by its edges
         var view = hub.toggleGrid!.transform.parent!.sceneObject.GetComponent<ScrollArea>()!;
+        world.ui.Frames(60);
+        Assert.Equal(CostActivitiesMainWnd.ToggleRowsShown, Client.Tests.ui.WidgetRects.WholeInView(view, shown.Select(t => (Widget)t.GetComponent<SpriteWidget>()!)).Count);
+        // back at the top, then a little down: the toggle under the shown ones stands cut by the column's foot
         view.ResetPosition();
         view.MoveRelative(new System.Numerics.Vector3(0, hub.toggleGrid.cellHeight * 0.6f, 0));
         world.ui.Frames(1);

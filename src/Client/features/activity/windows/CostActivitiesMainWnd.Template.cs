@@ -14,13 +14,23 @@ public partial class CostActivitiesMainWnd
     private const float PageScale = 0.72f;
     /// <summary>The pitch of the activity toggles in their column, and how many it shows whole at a time.</summary>
     public const int TogglePitch = 32, ToggleRowsShown = 9;
+    /// <summary>How high a toggle of the column stands (a page tab's height).</summary>
+    public const int ToggleHeight = 30;
 
     /// <summary>The hub: its title, the column of activity toggles on the left, the close button, and the pages on the right.</summary>
     internal static CostActivitiesMainWnd BuildTemplate(SceneObject o)
     {
         var w = WelfareLayout.Frame<CostActivitiesMainWnd>(o, 620, 344, "Spending events", 150);
-        // nine toggles shown whole at a time, the column scrolling to the rest
-        w.toggleGrid = ScrollColumn(o, "Toggle", -236, -14, 132, ToggleRowsShown * TogglePitch, TogglePitch);
+        // nine toggles shown whole at a time, the column scrolling to the rest and coming to rest on whole toggles
+        const int view = ToggleRowsShown * TogglePitch - (TogglePitch - ToggleHeight);
+        w.toggleGrid = ScrollColumn(o, "Toggle", -236, -14, 132, view, TogglePitch);
+        // the first toggle's top on the view's top, so the view holds nine toggles and the gaps between them exactly
+        w.toggleGrid.transform.localPosition = new Vector3(0, view / 2f - ToggleHeight / 2f, 0);
+        // no soft edge: a toggle at rest stands whole right up to the view's edges
+        var toggles = w.toggleGrid.transform.parent!.sceneObject;
+        var clip = toggles.GetComponent<WidgetPanel>()!;
+        clip.clipSoftness = new Vector2(clip.clipSoftness.X, 0);
+        Client.features.guild.GuildWindows.SnapToRows(toggles.GetComponent<ScrollArea>()!, TogglePitch);
         var g = w.toggleGrid.sceneObject;
         // a toggle hands the drags and the wheel over it to the column, which scrolls through the pages past its view
         (WidgetToggle, SceneObject) Tab(string name, string text)

@@ -190,7 +190,7 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
     {
         if (toggle is not { sceneObject.activeSelf: true } || RowInView(toggle) is not { } at)
             return toggle != null;
-        return ScrollToShow(at.y, toggleGrid!.cellHeight / 2 - 0.5f, at.view.panel.finalClipRegion) == 0;
+        return ScrollToShow(at.y, ToggleHeight / 2f - 0.5f, at.view.panel.finalClipRegion) == 0;
     }
 
     /// <summary>The column scrolled just enough that the chosen page's toggle is in sight (a page far down the list opened from elsewhere).</summary>
@@ -202,7 +202,7 @@ public partial class CostActivitiesMainWnd : ActivityHubWnd
         toggleGrid?.Reposition();
         if (RowInView(chosen) is not { } at)
             return;
-        float d = ScrollToShow(at.y, toggleGrid!.cellHeight / 2, at.view.panel.finalClipRegion);
+        float d = ScrollToShow(at.y, ToggleHeight / 2f, at.view.panel.finalClipRegion);
         if (d != 0)
             at.view.MoveRelative(new System.Numerics.Vector3(0, d, 0));
     }
