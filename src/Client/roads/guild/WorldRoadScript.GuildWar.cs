@@ -30,8 +30,11 @@ public sealed partial class WorldRoadScript
     /// <summary>The level the war and the siege open at, and the server's figures the road checks.</summary>
     public const ushort GuildWarLevel = 40;
     public const int WarScene = 6801, SiegeScene = 6901, OwnWarScore = 300;
-    /// <summary>Where the hero stops by the war's statue: this far out in front of it and this far to its side, out of the view of it.</summary>
-    public const float StatueApproach = 3f, StatueAside = 3f;
+    /// <summary>
+    /// Where the hero stops by the war's statue: a little behind the line of its front and this far to its side, out of
+    /// the view of it; no nearer the camera than the statue, so that under the steep look both stand above the chat strip.
+    /// </summary>
+    public const float StatueApproach = -1f, StatueAside = 3f;
     /// <summary>
     /// The camera's look at the statue from the front: its pitch down and its distance, far enough for the whole figure
     /// with its name and title, and steep enough that the players standing before him are drawn below his feet.
@@ -63,6 +66,39 @@ public sealed partial class WorldRoadScript
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Room for the boxes of what the windows draw over the head texts, looked at while the road waits.</summary>
+    private static readonly RectF[] windowBoxes = new RectF[Client.actors.HeadTextStacker.MaxCover];
+
+    /// <summary>
+    /// A body the windows leave in sight: the box of it the main camera sees inside the screen and under none of the
+    /// windows and boards shown over the world.
+    /// </summary>
+    private static bool BodyInSight(Client.actors.InteractiveObject o)
+    {
+        var view = GameCenter.cameraMng?.mainCamera;
+        var layer = o.headTextCtrl?.view?.transform.parent;
+        if (view == null || layer == null || ScreenRoot.FindFor(layer) is not { } root
+            || !Client.actors.PreviewManager.MeshBounds(o.sceneObject, view.transform, out var min, out var max)
+            || !Matrix4x4.Invert(layer.localToWorldMatrix, out var toLayer))
+            return false;
+        var toWorld = view.transform.localToWorldMatrix;
+        var rootToLayer = root.transform.localToWorldMatrix * toLayer;
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var p = view.WorldToScreenPoint(Vector3.Transform(at, toWorld));
+            if (p.Z <= 0)
+                return false;
+            var q = Vector3.Transform(root.ScreenToRoot(new Vector2(p.X, p.Y)), rootToLayer);
+            low = Vector2.Min(low, new Vector2(q.X, q.Y));
+            high = Vector2.Max(high, new Vector2(q.X, q.Y));
+        }
+        var box = new RectF(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        return Client.actors.HeadTextStacker.CollectCover(layer, windowBoxes, out int n, out var screen)
+            && !Client.actors.HeadTextStacker.Cut(screen, windowBoxes.AsSpan(0, n), box);
     }
 
     /// <summary>A body drawn in the stone look.</summary>
@@ -227,10 +263,12 @@ public sealed partial class WorldRoadScript
         // the camera looks at him face on from far enough for the whole of him, his name and title over him
         var cams = GameCenter.cameraMng!;
         cams.FocusOn(figure, MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI, StatueViewPitch, StatueViewDistance, 0f);
-        // his name and the statues' title stand drawn over him, his body in stone, seen whole from in front of him
+        // his name and the statues' title stand drawn over him, his body in stone, seen whole from in front of him; the
+        // hero beside him, his name drawn and his body under no window
         yield return Wait(() => WarStatue() is { } m && m.headTextCtrl is { } head && head.nameText.EndsWith(TextMarkup.Escape(statue), StringComparison.Ordinal)
-            && head.titlePic.Length > 0 && head.titlePic == Client.actors.Model.TitlePicture && NameDrawn(m) && InStone(m) && SeenWholeFromTheFront(m),
-            "the statue of " + statue + " in stone with his name and title over it, seen whole from in front of him");
+            && head.titlePic.Length > 0 && head.titlePic == Client.actors.Model.TitlePicture && NameDrawn(m) && InStone(m) && SeenWholeFromTheFront(m)
+            && BodyInSight(m) && NameDrawn(me) && BodyInSight(me),
+            "the statue of " + statue + " in stone with his name and title over it, seen whole from in front of him, the hero beside him clear of the windows");
         if (failed)
             yield break;
         yield return Shot("60-guild-war-statue");
