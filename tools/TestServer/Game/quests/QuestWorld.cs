@@ -379,14 +379,23 @@ public sealed class QuestWorld
     }
 
     /// <summary>
-    /// A kill by the role: every accepted step counting that monster counts one up, and the kill counts for the
-    /// fusion day's kill targets (told again while one of them is not yet met).
+    /// A kill by the role: every accepted step counting that monster counts one up. The fusion day hears the kill
+    /// on its own line (<see cref="TargetKilled"/>), after the areas whose messages keep their order.
     /// </summary>
     public List<Pt> Killed(ulong role, uint kind)
     {
         lock (gate)
         {
-            var replies = Counted(role, KillTheMonster, kind);
+            return Counted(role, KillTheMonster, kind);
+        }
+    }
+
+    /// <summary>A monster the role slew counts for the fusion day: its targets told again while a kill target still waits on it.</summary>
+    public List<Pt> TargetKilled(ulong role)
+    {
+        lock (gate)
+        {
+            var replies = new List<Pt>();
             if (!roles.TryGetValue(role, out var r))
                 return replies;
             r.Kills++;

@@ -70,5 +70,6 @@ internal sealed class QuestsAreaLine() : AreaLine(
         AreaState.Of(s => new QuestWorld(s.Content) { Grant = s.Rewards.Grant, Progress = (hero, kind) => QuestsControls.Reached(s, hero, kind) }),
         AreaState.Of(s => new AchievementWorld(s.Content) { Push = s.PushAsync }))
         .HearsKills(10, QuestsControls.QuestKilled)
+        .HearsKills(120, QuestsControls.FusionTargetKilled)
         .HearsLevels(15, QuestsControls.QuestLevelReached)
         .Prepares(10, QuestsControls.PlaceMainQuest));

@@ -8,6 +8,9 @@ public static class QuestsControls
     /// <summary>A kill by a hero counts for his quests that ask for monsters of that kind: their progress when any moved.</summary>
     internal static IEnumerable<Pt> QuestKilled(this GameServer server, ulong killer, uint kind) => server.Quests.Killed(killer, kind);
 
+    /// <summary>A kill counted for the fusion day's kill targets: the day told again while one waits on it.</summary>
+    internal static IEnumerable<Pt> FusionTargetKilled(this GameServer server, ulong killer, uint kind) => server.Quests.TargetKilled(killer);
+
     /// <summary>A level a hero reached counts for his quests and fusion targets that ask for one: what moved.</summary>
     internal static IEnumerable<Pt> QuestLevelReached(this GameServer server, ulong hero, ushort level) => server.Quests.LevelReached(hero);
 
