@@ -23,6 +23,17 @@ public sealed class AstrolabeContentTests : SampleContentTest
             Assert.True(r.petExp > 0 && r.petExp == r.price, r.name + ": shows a yield of " + r.petExp + " gold but pays " + r.price);
     }
 
+    // a soul's level and how its stage reads: the stage's number and then the sample world's caption
+    [Theory]
+    [InlineData(0u, "0-star rank")]
+    [InlineData(1u, "1-star rank")]
+    [InlineData(11u, "2-star rank")]
+    public void A_star_souls_stage_reads_as_english_after_its_number(uint lv, string shown)
+    {
+        string caption = ConfigMng.Instance.GetTextReplaceConfigRef(Client.features.astrolabe.ProtossSubWnd.StageText)?.textReplace ?? "";
+        Assert.Equal(shown, Client.features.astrolabe.ProtossSubWnd.Stage(lv) + caption);
+    }
+
     [Fact]
     public void Every_item_a_quick_buy_can_be_asked_for_has_its_price()
     {
