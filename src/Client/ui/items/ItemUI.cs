@@ -66,6 +66,22 @@ public partial class ItemUI : Component
     private TouchListener? eventListener;
     public SceneObject? tooltipTrigger;
     public bool showTooltip = true;
+
+    /// <summary>
+    /// Whether the cell takes taps itself (the default); a cell drawn as a part of a button that answers them, as a slot
+    /// showing its stone, takes none and leaves them to the button under it.
+    /// </summary>
+    public bool takesTaps
+    {
+        get => mTakesTaps;
+        set
+        {
+            mTakesTaps = value;
+            if (sceneObject.GetComponent<WidgetCollider>() is { } col) col.enabled = value;
+        }
+    }
+
+    private bool mTakesTaps = true;
     public string originIconName = "";
     public int pos;
     public bool isGuildClear;
@@ -165,7 +181,7 @@ public partial class ItemUI : Component
     public void Refresh()
     {
         var col = sceneObject.GetComponent<WidgetCollider>();
-        if (col != null) col.enabled = true;
+        if (col != null) col.enabled = mTakesTaps;
         sceneObject.SetActive(true);
         var e = equipmentInfo;
         if (e == null)
@@ -491,7 +507,7 @@ public partial class ItemUI : Component
     public void Forbidden(bool forbid)
     {
         var col = sceneObject.GetComponent<WidgetCollider>();
-        if (col != null) col.enabled = !forbid;
+        if (col != null) col.enabled = !forbid && mTakesTaps;
         RecycleForbid(forbid);
     }
 

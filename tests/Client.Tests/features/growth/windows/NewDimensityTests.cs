@@ -103,6 +103,25 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(list.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void A_tap_on_the_stone_a_slot_shows_reaches_the_slot_and_opens_the_stones_upgrade()
+    {
+        w.Stones(0, Slot(1, StoneA, 2));
+        var tab = Open();
+        var slot = tab.DimensityUI[0]!;
+        w.ui.Frames(1);
+        // where a player taps: the middle of the stone's icon, drawn over the slot
+        var icon = slot.itemUIObj!.itemIcon!;
+        var c = icon.worldCorners;
+        var hit = WidgetCamera.Raycast(ScreenRoot.FindFor(icon.transform)!.RootToScreen((c[0] + c[2]) / 2));
+        Assert.Same(slot.hasDimensity, hit);
+        // the icon keeps out of the taps when the slot is filled again
+        slot.itemUIObj.FillInfo(slot.itemUIObj.EQInfo);
+        Assert.Null(Client.login.LoginScript.TapMiss(slot.hasDimensity!));
+        hit!.SendMessage("OnClick");
+        Assert.True(tab.DimensityUpgradeWnd!.sceneObject.activeSelf);
+    }
+
     /// <summary>The dust held against the level's cost (3) and the dust's diamond price: the request, the item-short message or the quick-buy of the count missing.</summary>
     [Theory]
     [InlineData(3u, 0, true, 0, 0)]
