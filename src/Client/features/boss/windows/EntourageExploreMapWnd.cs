@@ -176,7 +176,8 @@ public partial class EntourageExploreMapWnd : GUIBase
             Show(littleFinish, false);
             Show(nextBtn?.sceneObject, true);
         }
-        foreach (var o in new[] { taskChoiseObj, bossObj, finishObj, cardReward })
+        // the panel that held the boss or the flip goes with them: left empty it stood over the way on
+        foreach (var o in new[] { panelObj, taskChoiseObj, bossObj, finishObj, cardReward })
             Show(o, false);
         exploreId = 0;
     }

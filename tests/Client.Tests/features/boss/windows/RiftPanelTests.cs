@@ -100,6 +100,10 @@ public sealed class RiftPanelTests : IDisposable
         Assert.Equal((found, !found), (panel.littleFinish!.activeSelf, panel.nextBtn!.sceneObject.activeSelf));
         Assert.Equal(found ? new[] { 301 } : new int[0], panel.littleItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
         Assert.False(panel.cardReward.activeSelf || panel.bossObj.activeSelf);
+        // the panel that held the flip or the boss goes with them: nothing of it stands over the way on
+        Assert.False(panel.panelObj!.activeSelf);
+        if (!found)
+            Assert.Null(Client.login.LoginScript.TapMiss(panel.nextBtn.sceneObject));
     }
 
     [Fact]
