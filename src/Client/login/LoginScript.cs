@@ -284,17 +284,9 @@ public class LoginScript : Component
             wnd.passWordTextField.value = password;
         if (prepared)
         {
-            step = "login notice";
-            yield return Wait(() => !wnd.noticePending, step);
+            yield return CloseNotice(wnd);
             if (failed)
                 yield break;
-            if (FindOpen<LoginNoticeWnd>() is { } shown)
-            {
-                Click(shown.closeBtn);
-                yield return Wait(() => FindOpen<LoginNoticeWnd>() == null, "the notice to close");
-                if (failed)
-                    yield break;
-            }
         }
         if (firstPass)
         {
@@ -333,9 +325,24 @@ public class LoginScript : Component
             if (wnd.choiceObj != null && wnd.choiceObj.activeSelf)
                 Click(wnd.okBtn);
         }
+        // the notice shows again on each return to the login screen and covers its button
+        yield return CloseNotice(wnd);
+        if (failed)
+            yield break;
         step = "log in";
         Click(wnd.platformLoginBtn);
         yield return Wait(() => LoginRootLinks.CurGameStage() is CharacterCreateStage or CharacterSelectStage, "the role screens");
+    }
+
+    /// <summary>Waits for the login notice and closes it when it shows, as a player does before logging in.</summary>
+    private IEnumerator CloseNotice(LoginWnd wnd)
+    {
+        step = "login notice";
+        yield return Wait(() => !wnd.noticePending, step);
+        if (failed || FindOpen<LoginNoticeWnd>() is not { } shown)
+            yield break;
+        Click(shown.closeBtn);
+        yield return Wait(() => FindOpen<LoginNoticeWnd>() == null, "the notice to close");
     }
 
     /// <summary>The settings window's "Characters" button asks in a box whether to leave; OK goes back to login.</summary>
@@ -579,21 +586,56 @@ public class LoginScript : Component
     /// logs a warning when the pointer there reaches something that does not answer the object's tap (a collider
     /// on a child, a window over it, nothing at all); the click is delivered either way.
     /// </summary>
-    protected static void Click(SceneObject? obj)
+    /// <remarks>
+    /// The tap lands at the middle of the object's widget, or at <paramref name="atX"/>, <paramref name="atY"/>: fractions
+    /// across and up the part of it the screen shows (a backdrop tapped beside the panel it stands behind, a card
+    /// tapped above the item drawn over its middle).
+    /// </remarks>
+    protected static void Click(SceneObject? obj, float atX = 0.5f, float atY = 0.5f)
     {
         if (obj == null)
             return;
-        var miss = TapMiss(obj);
+        var miss = TapMiss(obj, atX, atY);
         if (miss != null)
             Log.Warning(miss);
         obj.SendMessage("OnClick");
+    }
+
+    /// <summary>A backdrop tapped beside the panel that stands on it: by the left edge of the screen, halfway up.</summary>
+    protected static void ClickBeside(SceneObject? backdrop) => Click(backdrop, 0.04f, 0.5f);
+
+    /// <summary>
+    /// Moves the list that holds the object so that the object stands wholly in the list's view, as a player drags
+    /// a row into sight before tapping it; nothing when it stands there already or lies in no list.
+    /// </summary>
+    protected static void ScrollIntoView(SceneObject? obj)
+    {
+        if (obj == null || WidgetTools.FindInParents<ScrollArea>(obj.transform.parent?.sceneObject) is not { } list)
+            return;
+        var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(list.transform, obj.transform, out bool any);
+        if (!any)
+            return;
+        var view = list.panel.finalClipRegion;
+        list.MoveRelative(new Vector3(IntoView(min.X, max.X, view.X, view.Z), IntoView(min.Y, max.Y, view.Y, view.W), 0));
+    }
+
+    // how far a span moves to lie inside a view of that centre and size (centred in it when it is the larger)
+    private static float IntoView(float low, float high, float centre, float size)
+    {
+        if (high - low > size)
+            return centre - (low + high) / 2;
+        if (low < centre - size / 2)
+            return centre - size / 2 - low;
+        if (high > centre + size / 2)
+            return centre + size / 2 - high;
+        return 0;
     }
 
     /// <summary>
     /// The warning for a tap at the object's place on the screen that would not reach it, or null when it would:
     /// the pointer there hits the object itself or an object whose tap goes to the same handler.
     /// </summary>
-    internal static string? TapMiss(SceneObject obj)
+    internal static string? TapMiss(SceneObject obj, float atX = 0.5f, float atY = 0.5f)
     {
         // where the player would press: the object's own widget, else the widget that carries a collider under it
         var widget = obj.GetComponent<Widget>();
@@ -605,12 +647,26 @@ public class LoginScript : Component
         if (widget == null || ScreenRoot.FindFor(widget.transform) is not { } root)
             return "road tap missed: " + PathOf(obj) + " has no widget on the screen to tap";
         var c = widget.worldCorners;
-        var at = root.RootToScreen((c[0] + c[2]) / 2);
+        var at = TapPoint(root.RootToScreen(c[0]), root.RootToScreen(c[2]), atX, atY);
         var hit = WidgetCamera.Raycast(at);
         if (hit == obj || hit != null && SameTapHandler(hit, obj))
             return null;
         return "road tap missed: " + PathOf(obj) + " at (" + MathF.Round(at.X) + ", " + MathF.Round(at.Y) + ") reaches "
             + (hit == null ? "nothing" : PathOf(hit));
+    }
+
+    /// <summary>
+    /// The screen point at fractions across and up a rectangle between two screen corners, of the part of it inside
+    /// the screen (the whole rectangle when none of it is).
+    /// </summary>
+    internal static Vector2 TapPoint(Vector2 a, Vector2 b, float atX, float atY)
+    {
+        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
+        float w = Screen.width > 0 ? Screen.width : right, h = Screen.height > 0 ? Screen.height : bottom;
+        if (left < w && right > 0 && top < h && bottom > 0)
+            (left, right, top, bottom) = (MathF.Max(left, 0), MathF.Min(right, w), MathF.Max(top, 0), MathF.Min(bottom, h));
+        // screen rows run down: up the rectangle is from its bottom row
+        return new Vector2(left + (right - left) * atX, bottom - (bottom - top) * atY);
     }
 
     // two objects whose listeners run the same click handler answer a tap alike

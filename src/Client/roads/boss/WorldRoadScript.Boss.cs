@@ -429,7 +429,7 @@ public sealed partial class WorldRoadScript
                 "the two beside the owner on both sides: " + fighters + " / " + string.Join(",", tab.fightingList.Select(r => r.name))))
             yield break;
         yield return Shot("62-boss-fighters-popup");
-        Click(tab.fightingTck!.blackClose);
+        ClickBeside(tab.fightingTck!.blackClose);
         yield return Wait(() => !tab.fightingTck.IsShown, "the fighters popup closed");
         if (failed)
             yield break;

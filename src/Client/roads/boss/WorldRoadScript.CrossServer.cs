@@ -23,6 +23,11 @@ public sealed partial class WorldRoadScript
         step = "the cross-server field";
         if (Bosses == null || server == null || bossServer == null || GameCenter.mainPlayerMng?.MainPlayerInfo is not { } hero)
             yield break;
+        // the boss hunting window the rift came back to stands over the corner's buttons: closed first, as a player does
+        Click(BossWnd?.closeBtn);
+        yield return Wait(() => BossWnd == null && !Client.ui.UIMng.isClosingWnd, "the boss hunting window closed");
+        if (failed)
+            yield break;
         yield return OpenHubTab(h => h.thunderToggle);
         if (failed)
             yield break;

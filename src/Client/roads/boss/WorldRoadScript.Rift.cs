@@ -148,7 +148,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Bosses.ExploreEventStep == 6 && panel.finishObj?.activeSelf == true, "the boss and the rewards");
         if (failed)
             yield break;
-        Click(panel.rewardUI[1]!.bg!.sceneObject);
+        // the card tapped by its name, above the reward items drawn over its middle (each tapped shows its own tip)
+        Click(panel.rewardUI[1]!.bg!.sceneObject, 0.5f, 0.9f);
         yield return Wait(() => panel.rewardId == 2, "the second reward chosen");
         if (failed)
             yield break;

@@ -150,5 +150,10 @@ public sealed partial class WorldRoadScript
         yield return OpsShot("70-peak-reset");
         Click(panel.closeBtn);
         yield return Wait(() => PeakPanel() == null, "the peak panel closed");
+        if (failed)
+            yield break;
+        // the character window goes too: it stands over the main board's buttons the next step taps
+        Click(FindOpen<StateWnd>()?.close);
+        yield return Wait(() => FindOpen<PropertyWnd>() == null && FindOpen<StateWnd>() == null, "the character window closed");
     }
 }

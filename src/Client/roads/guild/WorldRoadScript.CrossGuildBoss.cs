@@ -42,6 +42,11 @@ public sealed partial class WorldRoadScript
             checks.Add("cross-server guild boss: no guild or no local server");
             yield break;
         }
+        // the guild window left open by the war stands over the corner's buttons: closed first, as a player does
+        Click(FindOpen<GuildMainWnd>()?.sceneObject.transform.Find("CloseBtn")?.sceneObject);
+        yield return Wait(() => FindOpen<GuildMainWnd>() == null && !Client.ui.UIMng.isClosingWnd, "the guild main window closed");
+        if (failed)
+            yield break;
         server.GiveStage(HeroId, CrossGuildStage);
         yield return Wait(() => GameCenter.mainPlayerMng!.IsOpenFun(Client.actors.FunctionType.CrossServerBoss) && thunder.crossGuildWorldBossTimeData?.state == CrossServerWorldBoss.StateOpening
             && FindOpen<LittleMapWnd>()?.otherBtnUI?.crossGuildWorldBossBtn?.sceneObject.activeInHierarchy == true, "the guild boss button before the opening");

@@ -90,12 +90,14 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => Cell() != null, what + " in a bag cell");
         if (failed)
             yield break;
+        ScrollIntoView(Cell()!.sceneObject);
         Click(Cell()!.sceneObject);
         yield return Wait(() => FindOpen<EquipmentTooltip>()?.leftButton?.sceneObject.activeSelf == true, what + "'s tooltip with its use button");
         if (failed)
             yield break;
         Click(FindOpen<EquipmentTooltip>()!.leftButton!.sceneObject);
-        yield return Wait(() => FindOpen<T>() != null, "the window of " + what);
+        // the tooltip closes a moment after its button: its frame takes taps till then
+        yield return Wait(() => FindOpen<T>() != null && FindOpen<EquipmentTooltip>() == null, "the window of " + what + " and the tooltip closed");
     }
 
     /// <summary>The card that renames the guild, and the name the road gives it.</summary>

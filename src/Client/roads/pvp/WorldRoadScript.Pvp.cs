@@ -228,7 +228,7 @@ public sealed partial class WorldRoadScript
                 "the hero's place " + panel.myRank.text + " is the window's tower rank " + wnd.myRankLabel!.text))
             yield break;
         yield return Shot("64-tower-top-three");
-        Click(panel.blackBtn);
+        ClickBeside(panel.blackBtn);
         yield return Wait(() => !panel.sceneObject.activeSelf, "the top three closed");
     }
 
@@ -368,6 +368,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => wnd.items[2]!.killBtn!.activeSelf && wnd.items[0]!.rankLab!.text == "[b]10", "the challengers above rank 13, rank 12 for an instant win");
         if (failed)
             yield break;
+        yield return BoxClosed("the win told");
+        if (failed)
+            yield break;
 
         // the challenger marked for it is beaten at once: the instant result over the window, rebuilt ten seconds later
         Click(wnd.items[2]!.killBtn);
@@ -408,6 +411,9 @@ public sealed partial class WorldRoadScript
             && GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == purse - wnd.diamond && wnd.leftTimesLab!.text == "[b]" + (left + 1),
             "one challenge more for " + wnd.diamond + " diamonds");
         yield return SameAsServer("arena", ClientArena, "after the purchase");
+        if (failed)
+            yield break;
+        yield return BoxClosed("the purchase");
         if (failed)
             yield break;
         Click(wnd.closeBtn);

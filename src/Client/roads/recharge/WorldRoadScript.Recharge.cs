@@ -790,6 +790,10 @@ public sealed partial class WorldRoadScript
         Wait(() => GameCenter.uIMng?.GetGUI(GUIType.BOXREWARD) is Client.ui.shared.PopoutGifts { isFinish: true, isOpen: true } box
             && box.giftList.TrueForAll(g => g.front?.activeSelf == true), "the rewards shown face up");
 
+    /// <summary>Waits for the message box to be gone: it stays a moment after its button is tapped and takes the taps under it till then.</summary>
+    private IEnumerator BoxClosed(string what) =>
+        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not MessageInstanceWnd { panelMessage: { } box } || !box.sceneObject.activeInHierarchy, what + ": the message box closed");
+
     /// <summary>The message box while it asks about a client message.</summary>
     private static PanelMessageBoxCS? OpenPrompt(int id) =>
         GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is MessageInstanceWnd { isOpen: true, panelMessage: { } box } && box.selMess?.id == id && box.sceneObject.activeInHierarchy ? box : null;

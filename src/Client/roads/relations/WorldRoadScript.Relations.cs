@@ -415,7 +415,8 @@ public sealed partial class WorldRoadScript
         if (failed || !Check("popup", popup.ShownEntries().SequenceEqual(RelationPopupBox.EntriesOf(MyRelationType.FRIEND)), "the friend entries: look, chat, blacklist, enemy, delete"))
             yield break;
         yield return Shot("58-relations-popup");
-        Click(popup.sceneObject);
+        // Ann's row tapped again hides it: the popup's own middle is its entries'
+        Click(ann.sceneObject);
         yield return Wait(() => !popup.sceneObject.activeSelf, "the popup hidden");
 
         (int toggle, string shot, Func<int> rows, int expected)[] tabs =

@@ -21,6 +21,7 @@ public sealed partial class WorldRoadScript
         var bag = GameCenter.inventoryMng!;
         if (!Check("bargain king", hub.bargainKingTog?.sceneObject.activeSelf == true && gm.bargainKingData is { infos.Count: > 1 }, "the bargain king's page: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.bargainKingTog!.sceneObject);
         Click(hub.bargainKingTog!.sceneObject);
         yield return Wait(() => FindOpen<BargainKingWnd>() is { curChooseData: not null } p && p.bargainKingList.Count(r => r.sceneObject.activeSelf) == gm.bargainKingData!.infos.Count, "the bargain king's gifts");
         if (failed)

@@ -16,6 +16,7 @@ public sealed partial class WorldRoadScript
         var bag = GameCenter.inventoryMng!;
         if (!Check("boss carnival", hub.bossTog?.sceneObject.activeSelf == true && hub.bossCarnivaTip?.activeSelf == true, "the carnival's page with its tip: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.bossTog!.sceneObject);
         Click(hub.bossTog!.sceneObject);
         yield return Wait(() => FindOpen<BossCarnivaActWnd>() is { curHaveLab.text.Length: > 0 } && gm.bossCarnivaData != null, "the carnival's page");
         if (failed)

@@ -38,6 +38,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var hub = OpenHub()!;
+        ScrollIntoView(hub.limitBuyGiftTog!.sceneObject);
         Click(hub.limitBuyGiftTog!.sceneObject);
         yield return Wait(() => FindOpen<XiangouGiftWnd>() is { } w && w.list.Count == gm.LimitbuyGiftDic.Count && w.allItems.Count == w.list.Count, "the limited gifts");
         if (failed)

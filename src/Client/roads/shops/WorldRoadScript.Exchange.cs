@@ -16,6 +16,7 @@ public sealed partial class WorldRoadScript
         var bag = GameCenter.inventoryMng!;
         if (!Check("exchange", hub.treasureExchangeTog?.sceneObject.activeSelf == true && rr.CurExchangeInfo != null, "the exchange's page: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.treasureExchangeTog!.sceneObject);
         Click(hub.treasureExchangeTog!.sceneObject);
         yield return Wait(() => FindOpen<ExchangeSubWnd>() is { } p && p.allItems.Count == rr.CurExchangeInfo!.ExchangeList.Count && rr.CurExchangeInfo.ExchangeList.Count > 0, "the exchange's rows");
         if (failed)

@@ -25,6 +25,7 @@ public sealed partial class WorldRoadScript
         if (!Check("luck wheel", hub.bigWheelTog?.sceneObject.activeSelf == true && wheel != null && hero != null && bag != null && shopsServer != null,
                 "the luck wheel's page: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.bigWheelTog!.sceneObject);
         Click(hub.bigWheelTog!.sceneObject);
         yield return Wait(() => FindOpen<PlayCircleSubWnd>() is { } p && hub.CurSubGUIType == SubGUIType.BIGWHEEL
             && p.jackPot?.text == wheel!.CurJackPotCount.ToString() && LuckWheelSummary(wheel) == shopsServer!.LuckWheel(HeroId), "the luck wheel in the hub");

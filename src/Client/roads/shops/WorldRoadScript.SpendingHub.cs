@@ -191,6 +191,7 @@ public sealed partial class WorldRoadScript
         var gm = GameCenter.gmActivityMng!;
         if (!Check("spending contest", hub.costSportTog?.sceneObject.activeSelf == true && hub.costThreeTog?.sceneObject.activeSelf == true, "the contests' pages: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.costSportTog!.sceneObject);
         Click(hub.costSportTog!.sceneObject);
         yield return Wait(() => FindOpen<CostSportActWnd>() is { itemList.Count: > 0 } && gm.costSportData is { } d && d.infos.Count > 0
             && FindOpen<CostSportActWnd>()!.itemList.Count(r => r.sceneObject.activeSelf) == d.infos.Count, "the contest's tiers");
@@ -220,6 +221,8 @@ public sealed partial class WorldRoadScript
         Check("spending contest", row.haveGetGo?.activeSelf == true && row.getBtn?.activeSelf == false && shopsServer!.Shops(HeroId).Contains("contest " + data.consume + ": " + reached[0]),
             "tier " + reached[0] + " claimed: " + Tiers(page.itemList));
         yield return Shot("73-spending-contest-claimed");
+
+        ScrollIntoView(hub.costThreeTog!.sceneObject);
 
         Click(hub.costThreeTog!.sceneObject);
         yield return Wait(() => FindOpen<CostThreeActWnd>() is { serverData: not null } w && w.dayList.Count(r => r.sceneObject.activeSelf) == gm.costThreeActData!.many_gifts.Count, "the charge gifts");
@@ -252,6 +255,7 @@ public sealed partial class WorldRoadScript
         var bag = GameCenter.inventoryMng;
         if (!Check("fireworks", hub.fireActTog?.sceneObject.activeSelf == true && bag != null, "the fireworks' page: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.fireActTog!.sceneObject);
         Click(hub.fireActTog!.sceneObject);
         yield return Wait(() => FindOpen<FireRevelryActWnd>() is { data: not null } p && p.showItemList.Count(c => c.sceneObject.activeSelf) == gm.fireActData!.infos.Count, "the fireworks' pool");
         if (failed)

@@ -32,6 +32,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => OpenHub() is { happyYunGouTog.sceneObject.activeSelf: true }, "the spending hub with the happy buyer");
         if (failed)
             yield break;
+        ScrollIntoView(OpenHub()!.happyYunGouTog!.sceneObject);
         Click(OpenHub()!.happyYunGouTog!.sceneObject);
         var info = rr.HappyBuyerActiveInfo!;
         yield return Wait(() => FindOpen<HappyBuyerWnd>() is { } p && p.buyerDic.Values.Count(r => r.sceneObject.activeSelf) == info.happyBuyerRecordInfoList.Count, "the happy buyer's page with its buyers");
@@ -96,6 +97,7 @@ public sealed partial class WorldRoadScript
             checks.Add("super investment: no activity manager, hero, local server or hub with the investment");
             yield break;
         }
+        ScrollIntoView(hub.chaoZhiTog!.sceneObject);
         Click(hub.chaoZhiTog!.sceneObject);
         yield return Wait(() => FindOpen<ChaoZhiTouZiWnd>() is { curType: TouZiType.Tuhao, needDimondLab.text.Length: > 0 }, "the investment's page on its richest plan");
         if (failed)

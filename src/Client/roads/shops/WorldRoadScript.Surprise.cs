@@ -22,6 +22,7 @@ public sealed partial class WorldRoadScript
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         if (!Check("surprise treasure", hub.surpriseTreasureTog?.sceneObject.activeSelf == true && gm.superiseOpenData is { sort: 0, curr_class: 1 }, "the surprise chest's page in its first choosing: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.surpriseTreasureTog!.sceneObject);
         Click(hub.surpriseTreasureTog!.sceneObject);
         yield return Wait(() => FindOpen<SuperTreasureWnd>() is { superTreasureSelectUI.sceneObject.activeSelf: true } p && p.superTreasureSelectUI.pools.Count(x => x.sceneObject.activeSelf) == gm.suprisedRewadPoolData?.infos.Count, "the surprise chest's pools");
         if (failed)

@@ -16,6 +16,7 @@ public sealed partial class WorldRoadScript
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         if (!Check("treasures", hub.superTreasureTog?.sceneObject.activeSelf == true, "the treasures' page: " + HubTabs(hub)))
             yield break;
+        ScrollIntoView(hub.superTreasureTog!.sceneObject);
         Click(hub.superTreasureTog!.sceneObject);
         yield return Wait(() => FindOpen<TreasuresActiveMainWnd>() is { treasuresSubOneWnd: { sceneObject.activeSelf: true } one }
             && one.itemsItemUI.Values.Count(c => c.sceneObject.activeSelf) == gm.CheckTreasureRewardDic.Count && gm.CheckTreasureRewardDic.Count > 0, "the treasures' openings");

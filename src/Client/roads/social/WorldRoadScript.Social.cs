@@ -172,7 +172,8 @@ public sealed partial class WorldRoadScript
         // the strip's scripted lines wait while the sent line comes back, so the newest slot is the road's own
         int scriptedAt = chat.CurFalseChatTime;
         chat.CurFalseChatTime = int.MaxValue;
-        Click(Strip()!.band?.sceneObject);
+        // the strip's chat button: its band under the lines is covered by them, each opening its own line's channel
+        Click(Strip()!.chatBtn);
         yield return Wait(() => FindOpen<ChatWnd>() is { isOpen: true } && chat.CurChatType == ChatInfo.Type.World && chat.SendSecondsLeft == 0, "the chat window from the strip, the cool-down over");
         if (failed)
             yield break;
