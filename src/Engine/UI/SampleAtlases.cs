@@ -142,6 +142,13 @@ public static partial class SampleAtlases
             new("panel_dark", 32, 32, 10, (c, w, h) => c.Panel(w, h, 7, 1, new Color32(60, 70, 90), new Color32(28, 34, 46), new Color32(24, 29, 40))),
             new("title_bar", 48, 24, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(92, 74, 40), new Color32(60, 48, 28))),
             new("frame", 32, 32, 10, (c, w, h) => c.Frame(w, h, 6, 2, Gold)),
+            // the same ring in greys, tinted by its user: an item's frame in the colour of the item's quality, so it
+            // matches the name beside it (a gold ring tinted would turn purple to red and blue to green)
+            new("quality_frame", 32, 32, 10, (c, w, h) =>
+            {
+                c.Frame(w, h, 6, 2, new Color32(205, 205, 205));
+                c.Frame(w, h, 6, 1, Color32.White);
+            }),
             new("button_normal", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(86, 104, 136), new Color32(56, 68, 92))),
             // sunk well below the normal face, so a tab or choice shown in it reads apart from its neighbours at a glance
             new("button_pressed", 40, 28, 10, (c, w, h) => c.Panel(w, h, 8, 2, Gold, new Color32(28, 35, 50), new Color32(40, 50, 70))),

@@ -361,4 +361,39 @@ public sealed class ItemCellTests : IDisposable
         Assert.True(cell.itemIcon!.depth > back.depth, "icon " + cell.itemIcon.depth + " under the back " + back.depth);
         Assert.True(cell.qualitybox!.depth > cell.itemIcon.depth);
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_quality_frame_is_drawn_in_the_colour_of_the_name_beside_it(int quality)
+    {
+        var cell = ItemUI.CreateNew(w.root.transform, default, System.Numerics.Vector3.One, true)!;
+        var e = new EquipmentInfo { ItemName = "A", IconName = "icon_gem", Quality = quality };
+        cell.FillInfo(e);
+        var frame = cell.qualitybox!;
+        Assert.True(frame.enabled);
+        // what the frame puts on screen: its picture's pixels, weighted by how opaque they are, times its tint
+        var sprite = frame.sprite!;
+        var pixels = frame.atlas!.pixels;
+        double r = 0, g = 0, b = 0;
+        for (int y = sprite.y; y < sprite.y + sprite.height; y++)
+        for (int x = sprite.x; x < sprite.x + sprite.width; x++)
+        {
+            var p = pixels[y * frame.atlas.width + x];
+            r += p.r * p.a; g += p.g * p.a; b += p.b * p.a;
+        }
+        r *= frame.color.r; g *= frame.color.g; b *= frame.color.b;
+        // the name's colour: the colour mark a shown name starts with
+        var tag = e.ItemStrColor;
+        int hex = Convert.ToInt32(tag[1..7], 16);
+        double nr = hex >> 16 & 255, ng = hex >> 8 & 255, nb = hex & 255;
+        // same hue and saturation: the shares of red, green and blue agree, whatever the brightness
+        double drawn = r + g + b, name = nr + ng + nb;
+        var gap = Math.Max(Math.Abs(r / drawn - nr / name), Math.Max(Math.Abs(g / drawn - ng / name), Math.Abs(b / drawn - nb / name)));
+        Assert.True(gap < 0.03, $"quality {quality}: frame ({r / drawn:F2}, {g / drawn:F2}, {b / drawn:F2}) vs name {tag} ({nr / name:F2}, {ng / name:F2}, {nb / name:F2})");
+    }
 }

@@ -18,7 +18,7 @@ public partial class ItemUI
         var cell = root.AddComponent<ItemUI>();
         cell.itemIcon = UIBuild.Sprite(root, "icon", "white", 48, 48, 1);
         cell.itemIcon.type = SpriteWidget.Kind.Simple;
-        cell.qualitybox = UIBuild.Sprite(root, "quality", "frame", 64, 64, 2);
+        cell.qualitybox = UIBuild.Sprite(root, "quality", "quality_frame", 64, 64, 2);
         cell.itemCount = UIBuild.Label(root, "count", "", 14, 4, 28, 24, 0, LabelWidget.Alignment.Right);
         cell.itemCount.pivot = Pivot.TopRight;
         cell.itemStar = UIBuild.Sprite(root, "star", "red_point", 12, 12, 3, -24, 24);

@@ -33,7 +33,7 @@ public partial class EquipmentTooltip
         Attach<EquipmentTooltip>(root, t =>
         {
             float top = Height / 2f;
-            var frame = UIBuild.Sprite(root, "iconFrame", "frame", 52, 52, 4, Left + 26, top - 36);
+            var frame = UIBuild.Sprite(root, "iconFrame", "quality_frame", 52, 52, 4, Left + 26, top - 36);
             t.iconFrame = frame;
             var iconGo = UIBuild.Node(root, "icon", Left + 26, top - 36);
             var icon = iconGo.AddComponent<UISpriteEx>();

@@ -177,7 +177,7 @@ public class StarCraftHoleItem : Component
         h.starCraftItemIcon = UIBuild.Sprite(go, "Icon", ItemIcons.StarIcon, size - 12, size - 12, 6);
         h.starCraftItemIcon.type = SpriteWidget.Kind.Simple;
         h.starCraftItemIcon.sceneObject.SetActive(false);
-        h.qualityFrame = UIBuild.Sprite(go, "Quality", "frame", size, size, 7);
+        h.qualityFrame = UIBuild.Sprite(go, "Quality", "quality_frame", size, size, 7);
         h.qualityFrame.sceneObject.SetActive(false);
         var badge = UIBuild.Sprite(go, "Level", "panel_dark", 30, 13, 8, size / 2f - 15, -size / 2f + 6);
         badge.alpha = 0.85f;

@@ -28,7 +28,7 @@ public sealed partial class LogicStageStoreWnd
         var bg = UIBuild.Sprite(grid, "good", "cell_bg", CellWidth - 6, CellHeight - 4, 6, touch: true);
         var go = bg.sceneObject;
         var r = go.AddComponent<NormalMallItem>();
-        r.qualitybox = UIBuild.Sprite(go, "qualitybox", "frame", 34, 34, 7, -44, 2);
+        r.qualitybox = UIBuild.Sprite(go, "qualitybox", "quality_frame", 34, 34, 7, -44, 2);
         r.goodIcon = UIBuild.Sprite(go, "goodIcon", "icon_gem", 28, 28, 8, -44, 2);
         r.onceBuyNum = Text(go, "onceBuyNum", "", 9, -36, -12);
         r.nameLab = Text(go, "nameLab", "", 10, -22, 14);

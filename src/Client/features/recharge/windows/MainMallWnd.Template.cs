@@ -54,7 +54,7 @@ public partial class MainMallWnd
     private static NormalMallItem RowParts(SceneObject go)
     {
         var r = go.AddComponent<NormalMallItem>();
-        r.qualitybox = UIBuild.Sprite(go, "qualitybox", "frame", 38, 38, 3, -66, 8);
+        r.qualitybox = UIBuild.Sprite(go, "qualitybox", "quality_frame", 38, 38, 3, -66, 8);
         r.goodIcon = UIBuild.Sprite(go, "goodIcon", "icon_gem", 30, 30, 4, -66, 8);
         r.onceBuyNum = Text(go, "onceBuyNum", "", 10, -56, -8);
         r.nameLab = Text(go, "nameLab", "", 12, -40, 20, 120);
