@@ -361,6 +361,7 @@ public sealed class ItemCellTests : IDisposable
         Assert.True(cell.itemIcon!.depth > back.depth, "icon " + cell.itemIcon.depth + " under the back " + back.depth);
         Assert.True(cell.qualitybox!.depth > cell.itemIcon.depth);
     }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
