@@ -297,6 +297,8 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Check("daily", tab.timeLabel?.text == evening!.curData!.DuringTime && tab.timeLabel.text.Contains(':'), "the opening hours (" + tab.timeLabel?.text + ")");
+        var yields = tab.tkRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID ?? 0).ToList();
+        Check("daily", evening.curData.Products.Count > 0 && yields.SequenceEqual(evening.curData.Products), "what the activity yields (" + string.Join(",", yields) + ")");
         yield return Shot("74-daily-timed");
         Click(tab.closeDes);
 

@@ -40,14 +40,20 @@ public partial class ActivityEveryDaysSubWnd
         w.noActGo = UIBuild.Label(o, "NoAct", "No activity of this kind today", 14, 4, 0, -60).sceneObject;
         w.noActGo.SetActive(false);
 
-        var des = UIBuild.Sprite(o, "Des", "panel_bg", 300, 170, 20, 0, -40, touch: true);
+        var des = UIBuild.Sprite(o, "Des", "panel_bg", DesWidth, DesHeight, 20, 0, DesY, touch: true);
         w.desObj = des.sceneObject;
         w.nameLabel = UIBuild.Label(w.desObj, "Name", "", 16, 21, 0, 60);
         w.nameLabel.color = UIBuild.Accent;
         w.timeLabel = UIBuild.Label(w.desObj, "Time", "", 13, 21, 0, 36);
         w.needLev = UIBuild.Label(w.desObj, "Level", "", 13, 21, 0, 16);
         w.desText = UIBuild.Label(w.desObj, "Text", "", 13, 21, 0, -14, 260);
+        var products = UIBuild.Node(w.desObj, "Products");
+        w.tkRewardGird = products.AddComponent<GridLayout>();
+        w.tkRewardGird.maxPerLine = DesCellsPerLine;
+        w.tkRewardGird.cellWidth = ItemUI.GridStep;
+        w.tkRewardGird.cellHeight = ItemUI.GridStep;
         w.closeDes = UIBuild.Button(w.desObj, "CloseDes", "Close", 80, 26, 22, 0, -62).sceneObject;
+        w.LayDes(0);
         w.desObj.SetActive(false);
 
         w.sweepBtn = UIBuild.Button(o, "SweepBtn", "Sweep", 90, 26, 4, 225, 14);
@@ -56,6 +62,38 @@ public partial class ActivityEveryDaysSubWnd
         w.sweepUI = ActivityEveryDaysSweepUI.BuildTemplate(o);
         w.BindClicks();
         return w;
+    }
+
+    /// <summary>The description popup: its width, its height without item cells, where it stands, and its item cells to a line.</summary>
+    public const int DesWidth = 300, DesHeight = 170, DesY = -40, DesCellsPerLine = 4;
+
+    /// <summary>
+    /// Sizes the description popup to its item cells: the texts keep to the top, the cells follow in centred
+    /// lines under the description, and Close keeps below them; without cells the popup keeps its own height.
+    /// </summary>
+    public void LayDes(int cells)
+    {
+        if (desObj == null)
+            return;
+        int lines = (cells + DesCellsPerLine - 1) / DesCellsPerLine;
+        int height = DesHeight + lines * (ItemUI.GridStep + 8);
+        float top = height / 2f;
+        if (desObj.GetComponent<SpriteWidget>() is { } bg) bg.height = height;
+        Place(nameLabel?.transform, top - 25);
+        Place(timeLabel?.transform, top - 49);
+        Place(needLev?.transform, top - 69);
+        Place(desText?.transform, top - 99);
+        if (tkRewardGird != null)
+        {
+            int perLine = Math.Min(Math.Max(cells, 1), DesCellsPerLine);
+            tkRewardGird.transform.localPosition = new Vector3(-(perLine - 1) * ItemUI.GridStep / 2f, top - 155, 0);
+        }
+        Place(closeDes?.transform, top - 147 - lines * (ItemUI.GridStep + 8));
+    }
+
+    private static void Place(Transform? t, float y)
+    {
+        if (t != null) t.localPosition = new Vector3(t.localPosition.X, y, t.localPosition.Z);
     }
 
     private static ActivityEveryDaysRewardUI Box(SceneObject parent, int i)

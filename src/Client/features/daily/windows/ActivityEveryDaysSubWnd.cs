@@ -16,6 +16,10 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
     public SceneObject? normalActRed, timeActRed, noActGo;
     public SceneObject? desObj, closeDes;
     public LabelWidget? nameLabel, timeLabel, needLev, desText;
+    /// <summary>The grid of the description's item cells: what the activity yields.</summary>
+    public GridLayout? tkRewardGird;
+    /// <summary>The description's item cells, made when first needed and reused by position.</summary>
+    public readonly List<ItemUI> tkRewardList = new();
     public Func<SceneObject, ActivityEveryDaysSingleUI>? rowTemplate;
     public WidgetButton? sweepBtn;
     public SceneObject? sweepRed;
@@ -41,6 +45,8 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
             m.ClickDesEvent -= ClickDes;
             m.GetActiveServerDataEvent -= Refresh;
         });
+        // the sweep mark follows its red point, which the sweep points alone can change
+        WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshSweepRed, m => m.UpdateRedPointFun -= RefreshSweepRed);
     }
 
     internal void BindClicks()
@@ -110,8 +116,11 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
         Mark(timeActToggle, t == ActType.TimeAct);
         normalActRed?.SetActive(curinfo.IsHaveNormalActivityRed);
         timeActRed?.SetActive(curinfo.IsHaveTimeActivityRed || GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivityTimeFirstRed) == true);
-        sweepRed?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivitySweepRed) == true);
+        RefreshSweepRed();
     }
+
+    /// <summary>The sweep button's mark: shown while the sweep red point is on.</summary>
+    public void RefreshSweepRed() => sweepRed?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.ActivitySweepRed) == true);
 
     /// <summary>The sweep panel, its rows rebuilt before it shows.</summary>
     public void OpenSweep()
@@ -165,5 +174,20 @@ public partial class ActivityEveryDaysSubWnd : SubWnd
         if (timeLabel != null) timeLabel.text = data.DuringTime;
         if (needLev != null) needLev.text = "Level " + data.OpenLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (desText != null) desText.text = data.Des;
+        var products = new List<EquipmentInfo>();
+        foreach (int id in data.Products)
+            if (id > 0)
+                products.Add(new EquipmentInfo(id, 1, EquipmentBelongTo.PREVIEW));
+        int shown = RewardCells.Show(tkRewardList, tkRewardGird, products);
+        // what an activity yields is shown without counts
+        for (int i = 0; i < shown; i++)
+            tkRewardList[i].itemCount?.sceneObject.SetActive(false);
+        LayDes(shown);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RewardCells.Release(tkRewardList);
     }
 }
