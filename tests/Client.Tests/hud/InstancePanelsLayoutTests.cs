@@ -61,21 +61,81 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         }
     }
 
-    /// <summary>The guild battles' boards under the portrait: a war's scores and a guild boss's damage.</summary>
+    /// <summary>
+    /// The guild battles' boards under the portrait, each filled to its last row: a war's scores with both of a
+    /// field's monsters, a guild boss's damage and the rift's guild ranking with more guilds told than the board holds.
+    /// </summary>
     [Theory]
     [InlineData("war")]
     [InlineData("boss")]
-    public void A_guild_battle_board_stands_under_the_portrait_clear_of_its_buff_row_and_inside_the_screen(string kind)
+    [InlineData("rift")]
+    public void A_guild_battle_board_stands_under_the_portrait_clear_of_its_buff_row_and_the_joystick_and_inside_the_screen(string kind)
     {
         var portrait = w.Built("portrait", o => CharacterWnd.BuildTemplate(o));
         // a buff shown in the strip's first place, where a buff's icon stands under the portrait
         portrait.GetComponentInChildren<Client.combat.BuffGroup>(true)!.toBuffMother!.sceneObject.SetActive(true);
-        var hud = w.Built(kind, o =>
+        var stick = w.Built("stick", o => Client.combat.RockerItem.Create(o));
+        var owner = new Client.actors.MainPlayerMng();
+        owner.Init(new Client.actors.MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
+        var bosses = new Client.features.guild.GuildWorldBossMng();
+        bosses.Init(owner);
+        GameCenter.guildWorldBossMng = bosses;
+        try
         {
-            if (kind == "war") Client.features.guild.GuildWarDungeonWnd.BuildTemplate(o);
-            else Client.features.guild.GuildWorldBossFighting.BuildTemplate(o);
-        });
-        w.Frames(2);
+            var hud = w.Built(kind, o => Fill(kind, o));
+            w.Frames(2);
+            BoardClear(hud, portrait, stick);
+        }
+        finally
+        {
+            bosses.UnRegist();
+            GameCenter.guildWorldBossMng = null;
+        }
+    }
+
+    /// <summary>A board built and filled with the longest figures it shows.</summary>
+    private static void Fill(string kind, SceneObject o)
+    {
+        var figures = new pt_guildworldboss_info_d2a1 { type = 1, damage = 12_345_678, person_num = 30, total_hearten_num = 20 };
+        for (int i = 0; i < 8; i++)
+            figures.infos.Add(new kv.net.NetBase.guild_rank_info { guild_name = "S12 Bastion", damage_num = 12_345_678 });
+        switch (kind)
+        {
+            case "war":
+                var war = Client.features.guild.GuildWarDungeonWnd.BuildTemplate(o);
+                for (int i = 0; i < 3; i++)
+                {
+                    war.guildNames[i]!.text = "S12 Bastion";
+                    war.guildScores[i]!.text = "12000";
+                }
+                war.myGuildScore!.text = "Your guild: 12000";
+                for (int k = 0; k < 2; k++)
+                {
+                    var row = Client.features.guild.GuildBattleHeads.MonsterRow(war.bossGrid!.sceneObject, k);
+                    row.playerName!.text = "Forest Spider";
+                    row.sceneObject.SetActive(true);
+                }
+                war.bossGrid!.Reposition();
+                break;
+            case "boss":
+                Client.net.MsgHander.ProcComand(figures);
+                var boss = Client.features.guild.GuildWorldBossFighting.BuildTemplate(o);
+                boss.paraFightAddData = 5;
+                boss.RefreshGuildWorldBossFight();
+                Assert.All(boss.rankList, r => Assert.True(r.sceneObject.activeSelf));
+                break;
+            default:
+                Client.net.MsgHander.ProcComand(figures);
+                var rift = Client.features.guild.CrossServerWorldBossDungeonWnd.BuildTemplate(o);
+                rift.paraFightAddData = 5;
+                rift.RefreshRank();
+                Assert.Equal(Client.features.guild.CrossServerWorldBossDungeonWnd.Ranks, rift.rankItems.Values.Count(r => r.sceneObject.activeSelf));
+                break;
+        }
+    }
+
+    private void BoardClear(SceneObject hud, SceneObject portrait, SceneObject stick)
+    {
         var space = w.root.transform;
         var board = hud.transform.Find("Board")!.sceneObject;
         var bg = WidgetRects.In(board.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
@@ -83,14 +143,20 @@ public sealed class InstancePanelsLayoutTests : IDisposable
         Assert.True(bg.min.X >= -half.X && bg.max.X <= half.X && bg.min.Y >= -half.Y && bg.max.Y <= half.Y, "the board " + bg + " leaves the screen " + half);
         var shown = Shown(portrait);
         Assert.Contains(shown, x => x.name == "buff");
-        foreach (var other in shown)
+        var ring = Shown(stick);
+        Assert.Contains(ring, x => x.name == "BackGround");
+        foreach (var other in shown.Concat(ring))
         {
             var r = WidgetRects.In(other, space);
             Assert.False(Overlap(bg, r), "the board " + bg + " lies over " + other.name + " " + r);
         }
-        // what the board shows stays inside it
-        foreach (var part in Shown(board).Where(x => x.name != "Bg" && x is not LabelWidget { text.Length: 0 }))
+        // what the board shows stays inside it, each line and button apart from the others
+        var parts = Shown(board).Where(x => x.name != "Bg" && x is not LabelWidget { text.Length: 0 }).ToList();
+        foreach (var part in parts)
             Assert.True(WidgetRects.Inside(WidgetRects.In(part, space), bg), part.name + " " + WidgetRects.In(part, space) + " leaves the board " + bg);
+        var lines = parts.Where(p => p is LabelWidget || p.GetComponent<WidgetButton>() != null || p.GetComponent<PlayerHeaderUI>() != null)
+            .Where(p => !parts.Any(q => q != p && q.transform != p.transform && WidgetRects.Under(p.transform, q.transform))).ToList();
+        WidgetRects.AssertApart(lines.Select(x => (x.name, WidgetRects.In(x, space))).ToList());
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Client.features.guild;
 public partial class CrossServerWorldBossDungeonWnd
 {
     public const string Path = "World_boss/Cross_guild_boss_fighting";
-    public const int Width = 170, Height = 150, Ranks = 5;
+    public const int Width = 170, Height = 112, Ranks = 5;
     /// <summary>A duel or rival row: narrower and lower than the boss fields' heads, so both lists fit between the minimap and the skills.</summary>
     public const int RowWidth = 110, RowHeight = 24, RowPitch = RowHeight + 3;
     /// <summary>The rows each list shows at once: two duels above the rivals' title, two rivals above the skill buttons.</summary>
@@ -21,14 +21,12 @@ public partial class CrossServerWorldBossDungeonWnd
         var w = o.AddComponent<CrossServerWorldBossDungeonWnd>();
         o.AddComponent<WidgetPanel>().depth = 24;
         var board = UIBuild.Node(o, "Board");
-        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(90, -170));
+        HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(90, -HudBars.LeftBoardTop - Height / 2f));
         UIBuild.Sprite(board, "Bg", "panel_dark", Width, Height, 0);
-        UIBuild.Label(board, "Title", "[b]Guild ranking", 9, 2, 0, Height / 2f - 10).color = UIBuild.Accent;
-        w.rankGrid = UIBuild.Node(board, "RankGrid", 0, Height / 2f - 26);
-        w.myGuildDamage = UIBuild.Label(board, "Damage", "", 8, 2, 0, -16);
-        w.curMyGuildPlayerNum = UIBuild.Label(board, "People", "", 8, 2, 0, -29);
-        w.inspireLab = UIBuild.Label(board, "Bonus", "", 8, 2, 0, -42);
-        (w.inspireBtn, w.zhaohuanBtn, w.guildBtn) = ButtonsTemplate(board, 50, 56, -62, w);
+        UIBuild.Label(board, "Title", "[b]Guild ranking", 9, 2, 0, Height / 2f - 9).color = UIBuild.Accent;
+        w.rankGrid = UIBuild.Node(board, "RankGrid", 0, Height / 2f - 21);
+        (w.myGuildDamage, w.curMyGuildPlayerNum, w.inspireLab) = FiguresTemplate(board, Width);
+        (w.inspireBtn, w.zhaohuanBtn, w.guildBtn) = ButtonsTemplate(board, 50, 56, ButtonsY, w);
 
         // the duels and the rivals in one column under the minimap's leave button, above and left of the skills:
         // each list shows two rows at once and scrolls by drag or wheel through the rest
@@ -78,5 +76,5 @@ public partial class CrossServerWorldBossDungeonWnd
     }
 
     /// <summary>A ranking row under the board's title.</summary>
-    private static LabelWidget RankRow(SceneObject grid, int k) => UIBuild.Label(grid, "Rank" + k, "", 8, 2, 0, -12 * k, Width - 8);
+    private static LabelWidget RankRow(SceneObject grid, int k) => UIBuild.Label(grid, "Rank" + k, "", 8, 2, 0, -RankPitch * k, Width - 8);
 }

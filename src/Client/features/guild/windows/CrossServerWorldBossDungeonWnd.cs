@@ -40,10 +40,10 @@ public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
     protected override bool Shows(pt_guildworldboss_info_d2a1 figures) => figures.type == 1;
     protected override bool HidesWithoutMaximum => true;
 
-    /// <summary>A ranking row for every guild told, made under the grid when missing.</summary>
+    /// <summary>A ranking row for each of the first <see cref="Ranks"/> guilds told, made under the grid when missing.</summary>
     protected override LabelWidget? RankRow(int k)
     {
-        if (rankGrid == null)
+        if (rankGrid == null || k >= Ranks)
             return null;
         if (!rankItems.TryGetValue(k, out var row))
             rankItems[k] = row = RankRow(rankGrid, k);

@@ -180,6 +180,21 @@ public abstract class GuildBossFightPanel : GUIBase
     }
 
     /// <summary>The board's three buttons in a row: inspire, call (its caption the lock's) and the guild window.</summary>
+    /// <summary>The pitch of a board's ranking rows and the height of its buttons' middle under the board's.</summary>
+    public const float RankPitch = 10, ButtonsY = -45;
+
+    /// <summary>
+    /// The own guild's figures under a board's ranking: the damage on a line of its own, the fighters and the
+    /// inspire bonus side by side under it, so the board ends above the joystick's ring.
+    /// </summary>
+    internal static (LabelWidget damage, LabelWidget people, LabelWidget bonus) FiguresTemplate(SceneObject board, int width)
+    {
+        var damage = UIBuild.Label(board, "Damage", "", 8, 2, 0, -17);
+        var people = UIBuild.Label(board, "People", "", 8, 2, -width / 4f, -29);
+        var bonus = UIBuild.Label(board, "Bonus", "", 8, 2, width / 4f, -29);
+        return (damage, people, bonus);
+    }
+
     internal static (WidgetButton inspire, WidgetButton call, WidgetButton guild) ButtonsTemplate(SceneObject board, int width, float step, float y, GuildBossFightPanel w)
     {
         var inspire = UIBuild.Button(board, "InspireBtn", "Inspire", width, 18, 2, -step, y);

@@ -4,7 +4,7 @@ namespace Client.features.guild;
 public partial class GuildWorldBossFighting
 {
     public const string Path = "World_boss/Guild_boss_fighting";
-    public const int Width = 160, Height = 140, Ranks = 5;
+    public const int Width = 160, Height = 112, Ranks = 5;
 
     /// <summary>A board at the screen's left under the portrait, the boss bar at the top middle, the inspire's confirmation in the middle.</summary>
     internal static GuildWorldBossFighting BuildTemplate(SceneObject o)
@@ -14,17 +14,15 @@ public partial class GuildWorldBossFighting
         var board = UIBuild.Node(o, "Board");
         HudBars.Anchor(board, ScreenAnchor.Side.TopLeft, new Vector2(84, -HudBars.LeftBoardTop - Height / 2f));
         UIBuild.Sprite(board, "Bg", "panel_dark", Width, Height, 0);
-        UIBuild.Label(board, "Title", "[b]Guild damage", 9, 2, 0, Height / 2f - 10).color = UIBuild.Accent;
+        UIBuild.Label(board, "Title", "[b]Guild damage", 9, 2, 0, Height / 2f - 9).color = UIBuild.Accent;
         for (int i = 0; i < Ranks; i++)
         {
-            var l = UIBuild.Label(board, "Rank" + i, "", 8, 2, 0, 48 - 12 * i);
+            var l = UIBuild.Label(board, "Rank" + i, "", 8, 2, 0, Height / 2f - 21 - RankPitch * i);
             l.sceneObject.SetActive(false);
             w.rankList.Add(l);
         }
-        w.damageLab = UIBuild.Label(board, "Damage", "", 8, 2, 0, -12);
-        w.totalPeople = UIBuild.Label(board, "People", "", 8, 2, 0, -25);
-        w.encouragingDes = UIBuild.Label(board, "Bonus", "", 8, 2, 0, -38);
-        (w.encouragingBtn, w.callBtn, w.guildBtn) = ButtonsTemplate(board, 48, 52, -58, w);
+        (w.damageLab, w.totalPeople, w.encouragingDes) = FiguresTemplate(board, Width);
+        (w.encouragingBtn, w.callBtn, w.guildBtn) = ButtonsTemplate(board, 48, 52, ButtonsY, w);
         (w.tkGo, w.needDimondLab, w.sureBtn, w.cancelBtn) = InspireTemplate(o, 190, w);
         BossBarTemplate(o, w);
         return w;
