@@ -637,7 +637,23 @@ public class LoginScript : Component
     /// </summary>
     internal static string? TapMiss(SceneObject obj, float atX = 0.5f, float atY = 0.5f)
     {
-        // where the player would press: the object's own widget, else the widget that carries a collider under it
+        if (!TapAt(obj, atX, atY, out var at, out var hit))
+            return "road tap missed: " + PathOf(obj) + " has no widget on the screen to tap";
+        if (hit == obj || hit != null && SameTapHandler(hit, obj))
+            return null;
+        return "road tap missed: " + PathOf(obj) + " at (" + MathF.Round(at.X) + ", " + MathF.Round(at.Y) + ") reaches "
+            + (hit == null ? "nothing" : PathOf(hit));
+    }
+
+    /// <summary>What a player's tap at the object's place on the screen reaches (null for nothing or no widget to tap).</summary>
+    internal static SceneObject? TapTarget(SceneObject obj, float atX = 0.5f, float atY = 0.5f) =>
+        TapAt(obj, atX, atY, out _, out var hit) ? hit : null;
+
+    // where the player would press: the object's own widget, else the widget that carries a collider under it;
+    // false when it has no widget on a screen
+    private static bool TapAt(SceneObject obj, float atX, float atY, out Vector2 at, out SceneObject? hit)
+    {
+        (at, hit) = (default, null);
         var widget = obj.GetComponent<Widget>();
         if (widget == null)
         {
@@ -645,14 +661,11 @@ public class LoginScript : Component
             widget = col?.sceneObject.GetComponent<Widget>() ?? obj.GetComponentInChildren<Widget>();
         }
         if (widget == null || ScreenRoot.FindFor(widget.transform) is not { } root)
-            return "road tap missed: " + PathOf(obj) + " has no widget on the screen to tap";
+            return false;
         var c = widget.worldCorners;
-        var at = TapPoint(root.RootToScreen(c[0]), root.RootToScreen(c[2]), atX, atY);
-        var hit = WidgetCamera.Raycast(at);
-        if (hit == obj || hit != null && SameTapHandler(hit, obj))
-            return null;
-        return "road tap missed: " + PathOf(obj) + " at (" + MathF.Round(at.X) + ", " + MathF.Round(at.Y) + ") reaches "
-            + (hit == null ? "nothing" : PathOf(hit));
+        at = TapPoint(root.RootToScreen(c[0]), root.RootToScreen(c[2]), atX, atY);
+        hit = WidgetCamera.Raycast(at);
+        return true;
     }
 
     /// <summary>

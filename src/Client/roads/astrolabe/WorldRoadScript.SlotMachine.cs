@@ -35,9 +35,9 @@ public sealed partial class WorldRoadScript
             yield break;
         var hub = FindOpen<RandomChestMainWnd>()!;
         var tab = FindOpen<StarCraftLotterySubWnd>()!;
-        if (!Check("slot machine", tab.canFree && tab.freeSprite?.activeSelf == true && hub.starRedTip?.activeSelf == true
+        if (!Check("slot machine", tab.canFree && tab.freeSprite?.activeSelf == true && hub.starRedTip?.activeSelf == true && hub.toggles[2]?.value == true
                 && tab.costHave?.text == diamonds + "/20" && tab.costTenHave?.text == diamonds + "/180" && craft.curMachineType == TigerMachineType.STARCRAFTMAHINE,
-                "ten cells, the free mark, the tab lit and the costs " + tab.costHave?.text + " and " + tab.costTenHave?.text))
+                "ten cells, the free mark, the tab lit and marked and the costs " + tab.costHave?.text + " and " + tab.costTenHave?.text))
             yield break;
         yield return Shot("69-lottery-tab");
         Click(tab.excuteOneButton!.sceneObject);
@@ -107,10 +107,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => craft.RewardList.Count == 9 && tab.blockObj?.activeSelf == true && tab.rewardItemsArray.Any(c => c.isGot), "the ten-spin's reel running");
         if (failed)
             yield break;
-        // a second press while the reel runs asks for nothing
+        // a second press while the reel runs lands on the reel's blocker and asks for nothing
         int asked = craft.RewardList.Count;
-        Click(tab.excuteTenButton.sceneObject);
-        if (!Check("ten-spin", !craft.isLotteryFinished && hero.DiamondCount <= diamonds, "the reel running with the spin under way"))
+        var pressed = TapTarget(tab.excuteTenButton.sceneObject);
+        pressed?.SendMessage("OnClick");
+        if (!Check("ten-spin", pressed == tab.blockObj && !craft.isLotteryFinished && hero.DiamondCount <= diamonds,
+                "the reel running with the spin under way, a press on the button reaching " + (pressed == null ? "nothing" : PathOf(pressed))))
             yield break;
         yield return Shot("69-lottery-ten-spinning");
         // after the laps each prize on the reel lights its cell in turn with its prize mark, before any claim

@@ -49,10 +49,11 @@ public partial class RandomChestMainWnd : GUIBase
         starRedTip?.SetActive(mng?.HaveRedPoint(FunctionTipTag.LotteryStarCraftFree) == true);
     }
 
+    /// <summary>Marks the toggle of the page that shows: a tab tapped as the hub opens keeps its mark.</summary>
     public override void InitSubWndState()
     {
         base.InitSubWndState();
-        int i = Array.IndexOf(Tabs, initSubGUIType);
+        int i = Array.IndexOf(Tabs, curSubGUIType);
         if (i >= 0 && i < toggles.Length)
             toggles[i]?.Set(true, false);
     }

@@ -68,4 +68,24 @@ public sealed class RandomChestMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.False(w.heroRedTip.activeSelf);
         Assert.True(w.equipRedTip.activeSelf);
     }
+
+    [Fact]
+    public void A_tab_tapped_as_the_hub_opens_keeps_its_mark_over_its_page()
+    {
+        RandomChestMainWnd.PageBuilders[SubGUIType.HERORAND] = node => node.AddComponent<SubWnd>();
+        try
+        {
+            ui.mng.SwitchToUI(GUIType.RANDCHEST, SubGUIType.EQUIPRAND, GUIType.NONE, true);
+            var w = Assert.IsType<RandomChestMainWnd>(ui.mng.GetGUI(GUIType.RANDCHEST));
+            // the tap lands before the hub's step after opening
+            Click(w.toggles[1]!);
+            ui.Frames(2);
+            Assert.Equal(SubGUIType.HERORAND, w.CurSubGUIType);
+            Assert.Equal(new[] { false, true, false, false }, w.toggles.Select(t => t!.value));
+        }
+        finally
+        {
+            RandomChestMainWnd.PageBuilders.Remove(SubGUIType.HERORAND);
+        }
+    }
 }
