@@ -307,15 +307,26 @@ public partial class PreviewManager
         return MathF.Min(byHeight, byWidth);
     }
 
-    /// <summary>The box of every model and mesh under an object (a model in its rest pose), in the space of another transform; false without a mesh.</summary>
-    public static bool MeshBounds(SceneObject o, Transform space, out Vector3 min, out Vector3 max)
+    /// <summary>Which pose of a model a box is taken in.</summary>
+    public enum ModelPose
+    {
+        /// <summary>Its rest pose.</summary>
+        Rest,
+        /// <summary>The pose it holds this frame.</summary>
+        Now,
+        /// <summary>Every pose of what it plays: a figure fitted to it stays whole through its idle.</summary>
+        Played,
+    }
+
+    /// <summary>The box of every model (in a pose) and mesh under an object, in the space of another transform; false without a mesh.</summary>
+    public static bool MeshBounds(SceneObject o, Transform space, out Vector3 min, out Vector3 max, ModelPose pose = ModelPose.Rest)
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         var inv = space.worldToLocalMatrix;
         bool any = false;
         foreach (var m in o.GetComponentsInChildren<ShapeModel>(false))
-            any |= Grow(m.bounds, inv, ref min, ref max);
+            any |= Grow(pose switch { ModelPose.Now => m.posedBounds, ModelPose.Played => m.playedBounds, _ => m.bounds }, inv, ref min, ref max);
         foreach (var r in o.GetComponentsInChildren<MeshRenderer>(false))
             if (r.mesh is { vertices.Length: > 0 })
                 any |= Grow(r.bounds, inv, ref min, ref max);
@@ -343,7 +354,7 @@ public partial class PreviewManager
     public void FitToFrame(Actor actor)
     {
         var cam = Cam;
-        if (cam == null || curShowLabel is not { } label || !MeshBounds(actor.sceneObject, cam.transform, out var min, out var max))
+        if (cam == null || curShowLabel is not { } label || !MeshBounds(actor.sceneObject, cam.transform, out var min, out var max, ModelPose.Played))
             return;
         float aspect = label.width / (float)Math.Max(1, label.height);
         // the model's box is brought to the holder's depth, straight ahead of the camera
@@ -351,7 +362,7 @@ public partial class PreviewManager
         float scale = FrameFitScale(min, max, cam.fieldOfView, aspect, depth);
         if (scale > 0 && float.IsFinite(scale))
             actor.transform.localScale *= scale;
-        if (!MeshBounds(actor.sceneObject, cam.transform, out min, out max))
+        if (!MeshBounds(actor.sceneObject, cam.transform, out min, out max, ModelPose.Played))
             return;
         var toWorld = cam.transform.localToWorldMatrix;
         actor.transform.position += Vector3.Transform(new Vector3(0, 0, depth), toWorld) - Vector3.Transform((min + max) * 0.5f, toWorld);

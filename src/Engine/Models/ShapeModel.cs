@@ -781,23 +781,56 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
     }
 
     /// <summary>The world box of the model's parts in its rest pose, as the model is placed now.</summary>
-    public Bounds bounds
+    public Bounds bounds => BoundsIn(default);
+
+    /// <summary>The world box of the model's parts in the pose its animation holds now (the rest pose without one), as the model is placed now.</summary>
+    public Bounds posedBounds => BoundsIn(Animation is { } anim ? anim.pose : default);
+
+    /// <summary>How many steps across a playing clip's length <see cref="playedBounds"/> looks at.</summary>
+    public const int PlayedSteps = 16;
+
+    /// <summary>
+    /// The world box of the model's parts through what its animation plays now: each playing clip's poses across the
+    /// clip's length (the pose it holds when nothing plays, the rest pose without an animation), as the model is placed now.
+    /// </summary>
+    public Bounds playedBounds
     {
         get
         {
-            var d = (description ?? Figure).resolved;
-            Span<Matrix4x4> rest = stackalloc Matrix4x4[ModelRig.BoneCount];
-            ModelRig.Solve(d, default, rest);
-            var w = transform.localToWorldMatrix;
+            if (Animation is not { } anim)
+                return bounds;
+            // the clips' own poses: the pose held now may still be the rest pose before the first update
             Bounds? all = null;
-            foreach (ref readonly var part in d.parts.AsSpan())
+            foreach (var state in anim.states)
             {
-                var m = part.local * rest[part.bone] * w;
-                var b = Bounds.Enclosing(Bounds.UnitCorners, m);
-                all = all is { } a ? a.Encapsulate(b) : b;
+                if (!state.enabled || state.clip is not { } clip)
+                    continue;
+                for (int k = 0; k <= PlayedSteps; k++)
+                {
+                    Pose p = default;
+                    clip.Sample(clip.length * k / PlayedSteps, ref p);
+                    var b = BoundsIn(p);
+                    all = all is { } a ? a.Encapsulate(b) : b;
+                }
             }
-            return all ?? new Bounds(w.Translation, w.Translation);
+            return all ?? posedBounds;
         }
+    }
+
+    private Bounds BoundsIn(in Pose pose)
+    {
+        var d = (description ?? Figure).resolved;
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[ModelRig.BoneCount];
+        ModelRig.Solve(d, pose, bones);
+        var w = transform.localToWorldMatrix;
+        Bounds? all = null;
+        foreach (ref readonly var part in d.parts.AsSpan())
+        {
+            var m = part.local * bones[part.bone] * w;
+            var b = Bounds.Enclosing(Bounds.UnitCorners, m);
+            all = all is { } a ? a.Encapsulate(b) : b;
+        }
+        return all ?? new Bounds(w.Translation, w.Translation);
     }
 
     /// <summary>What the body renderer has the model draw: none, the parts (in its first material), its mesh, or nothing while it is off.</summary>

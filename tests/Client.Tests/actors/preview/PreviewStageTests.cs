@@ -406,10 +406,10 @@ public sealed class PreviewStageTests : IDisposable
     /// How much of the picture's height and width the box of the stage's monster takes at its near face, whether
     /// every corner lies in the picture, and how far off the middle it stands.
     /// </summary>
-    private (float height, float width, bool inside, Vector2 centre) Framing(float aspect)
+    private (float height, float width, bool inside, Vector2 centre) Framing(float aspect, PreviewManager.ModelPose pose = PreviewManager.ModelPose.Played)
     {
         var cam = cams.previewCamera!;
-        Assert.True(PreviewManager.MeshBounds(stage.previewMob!.sceneObject, cam.transform, out var min, out var max));
+        Assert.True(PreviewManager.MeshBounds(stage.previewMob!.sceneObject, cam.transform, out var min, out var max, pose));
         float tan = MathF.Tan(cam.fieldOfView * MathF.PI / 360f), depth = min.Z;
         bool inside = true;
         foreach (var x in new[] { min.X, max.X })
@@ -436,6 +436,13 @@ public sealed class PreviewStageTests : IDisposable
         Assert.Equal(PreviewManager.FitFill, MathF.Max(h, wide), 2);
         Assert.True(inside, "a corner of the model leaves the picture: " + (h, wide));
         Assert.True(centre.Length() < 0.02f, "the model stands off the middle: " + centre);
+        // through its idle, pose by pose as drawn, no corner of it leaves the picture
+        for (int f = 0; f < 90; f += 3)
+        {
+            var (_, _, whole, _) = Framing(width / (float)height, PreviewManager.ModelPose.Now);
+            Assert.True(whole, "a corner of the model as it moves leaves the picture, " + f + " frames on");
+            w.Frames(3);
+        }
     }
 
     [Fact]
