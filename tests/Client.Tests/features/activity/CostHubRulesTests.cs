@@ -366,6 +366,27 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.Equal("Charge 60 today", day.needConsumeLab!.text);   // the row's text kept as its template
     }
 
+    // the counted system's window opens when its function is open; a locked one says so; another system leads nowhere
+    [Theory]
+    [InlineData(5u, true, true, false)]
+    [InlineData(5u, false, false, true)]
+    [InlineData(0u, true, false, false)]
+    [InlineData(6u, true, false, false)]
+    public void The_contests_go_to_opens_the_counted_systems_window_only_while_its_function_is_open(uint sort, bool open, bool opens, bool told)
+    {
+        if (open)
+            owner.OpenFunctionList.Add(Client.actors.FunctionType.YuanGod);
+        var said = new List<int>();
+        world.ui.service.UpdateClientMsg += m => said.Add(m.id);
+        var page = new SceneObject("contest").AddComponent<CostSportActWnd>();
+        page.curType = sort;
+        page.OnClickToDoBtn();
+        world.ui.Frames(2);
+        var book = world.ui.mng.GetGUI(GUIType.GROWBOOK);
+        Assert.Equal(opens, book is { sceneObject.activeSelf: true } && book.curSubGUIType == SubGUIType.YUANGODSUBWND);
+        Assert.Equal(told ? new[] { GMActivityMng.FunctionLockedMessage } : Array.Empty<int>(), said);
+    }
+
     [Fact]
     public void The_contests_red_flags_follow_a_claimable_tier_and_a_claim_is_sent_once_while_it_waits()
     {
