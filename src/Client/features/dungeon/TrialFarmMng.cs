@@ -45,6 +45,10 @@ public class TrialFarmMng : PlayerFeatureMng
     public pt_demonsquare_time_d2b7? curDemonSquareFightData;
     public event Action? OnGetDemonSquareFightEvent;
     public pt_demonsquare_result_d2b8? curDemonSquareResultData;
+    /// <summary>A trial entry or demon-square entry purchase was sent and neither its state nor a refusal has come since.</summary>
+    public bool purchaseWaiting;
+    /// <summary>The server refused the waiting purchase: its button is given back (the purchases carry no serial, so the first refusal after one is its answer).</summary>
+    public event Action? OnPurchaseRefused;
 
     public override void Init(MainPlayerMng? owner)
     {
@@ -54,6 +58,8 @@ public class TrialFarmMng : PlayerFeatureMng
         sweepHorseList.Clear();
         (trialsViplev, canStartTime, ringSoulTimeLayer, ringSoulTimeStartedAt) = (0, false, 0, 0);
         (curRingSoulData, ringSoulResultData, curDemonSquareData, curDemonSquareFightData, curDemonSquareResultData) = (null, null, null, null, null);
+        purchaseWaiting = false;
+        MsgHander.Regist(0xD001, S2C_Refused);
         MsgHander.Regist(0xE115, S2C_GotTrialIntoNum);
         MsgHander.Regist(0xE119, S2C_GotTrialAweep);
         MsgHander.Regist(0xD2B3, S2C_GetRingSoulGraveyardData);
@@ -66,6 +72,7 @@ public class TrialFarmMng : PlayerFeatureMng
 
     public override void UnRegist()
     {
+        MsgHander.UnRegist(0xD001, S2C_Refused);
         MsgHander.UnRegist(0xE115, S2C_GotTrialIntoNum);
         MsgHander.UnRegist(0xE119, S2C_GotTrialAweep);
         MsgHander.UnRegist(0xD2B3, S2C_GetRingSoulGraveyardData);
@@ -88,8 +95,11 @@ public class TrialFarmMng : PlayerFeatureMng
 
     public void C2S_RequestTrialsFreeNum() => Send(ActionTrialsFreeNum);
 
-    public void C2S_ResquestVipBuyTimes(int type, int id, int num) =>
+    public void C2S_ResquestVipBuyTimes(int type, int id, int num)
+    {
+        purchaseWaiting = true;
         GameCenter.net.SendMsg(new pt_vip_buy_something_d527 { buy_sort = (uint)Math.Max(0, type), buy_target = (uint)Math.Max(0, id), buy_num = (uint)Math.Max(0, num) });
+    }
 
     public void C2S_ReqGetRingSoulData() => Send(ActionRingSoulData);
     public void C2S_ReqIntoRingSoul() => Send(ActionIntoRingSoul);
@@ -103,7 +113,20 @@ public class TrialFarmMng : PlayerFeatureMng
     public void C2S_ReqIntoDemonSquare() => Send(ActionIntoDemonSquare);
     public void C2S_ReqSweepDemonSquare() => Send(ActionSweepDemonSquare);
     public void C2S_ReqGetDemonSquareReward(bool isSweep) => Send(isSweep ? ActionDemonSquareSweepReward : ActionDemonSquareReward);
-    public void C2S_ReqBuyDemonSquareCounts() => Send(ActionBuyDemonSquare);
+    public void C2S_ReqBuyDemonSquareCounts()
+    {
+        purchaseWaiting = true;
+        Send(ActionBuyDemonSquare);
+    }
+
+    /// <summary>A refusal while a purchase waits answers it: the purchase's button comes back.</summary>
+    private void S2C_Refused(Pt pt)
+    {
+        if (pt is not pt_error_info_d001 || !purchaseWaiting)
+            return;
+        purchaseWaiting = false;
+        OnPurchaseRefused?.Invoke();
+    }
 
     public void OpenTrialsWndByType(GUIType baseOn) => GameCenter.uIMng?.SwitchToUI(GUIType.TRIALS, SubGUIType.TRIALSUBWND, baseOn, true);
 
@@ -114,6 +137,7 @@ public class TrialFarmMng : PlayerFeatureMng
         if (pt is not pt_ret_trials_info_e115 msg)
             return;
         trialsViplev = (int)Math.Min(msg.minvip, int.MaxValue);
+        purchaseWaiting = false;
         foreach (var t in msg.trials)
             if (t != null && t.trialid <= int.MaxValue)
                 TrialFarmInfoDic.TryAdd((int)t.trialid, new TrialFarmInfo(t));
@@ -170,6 +194,7 @@ public class TrialFarmMng : PlayerFeatureMng
         if (pt is not pt_demonsquare_d2b6 msg)
             return;
         curDemonSquareData = msg;
+        purchaseWaiting = false;
         RedPoint(FunctionTipTag.DemonSquare, msg.left_times != 0);
         OnGetDemonSquareEvent?.Invoke();
     }

@@ -152,6 +152,33 @@ public sealed class DemonSquareWindowTests : IDisposable
         Assert.False(tab.buying);
     }
 
+    [Fact]
+    public void A_refused_purchase_gives_the_buy_button_back_without_the_state()
+    {
+        Hero(3, 100, 0);
+        var tab = Tab();
+        State(1, 0, 0, 1);
+        world.net.sent.Clear();
+        int Buys() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == TrialFarmMng.ActionBuyDemonSquare);
+        void Buy()
+        {
+            shown.Clear();
+            tab.buyBtn!.SendMessage("OnClick");
+            Assert.Single(shown, m => m.id == DemonSquareSubWnd.BuyConfirm).delYes!(Array.Empty<object?>());
+        }
+        Buy();
+        Assert.Equal(1, Buys());
+        Assert.False(On(tab.buyBtn));
+        Client.net.MsgHander.ProcComand(new pt_error_info_d001 { error = 2 });
+        Assert.True(On(tab.buyBtn));
+        Assert.False(tab.buying);
+        // the counts stay the server's last, and the player may try again
+        Assert.Equal((ushort)0, tab.serverData!.left_times);
+        Buy();
+        Assert.Equal(2, Buys());
+        Assert.False(On(tab.buyBtn));
+    }
+
     // experience, privilege, grade, kills → yours, the privilege's share, the loss shown, what S misses
     [Theory]
     [InlineData(100u, true, 3, 5u, "66", "34", false, "3 more kills for S")]

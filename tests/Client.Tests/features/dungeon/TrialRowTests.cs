@@ -124,6 +124,33 @@ public sealed class TrialRowTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_purchase_gives_the_rows_buy_button_back_without_the_list()
+    {
+        Hero(10, 3, diamonds: 100);
+        // the trials tab opened, as the hub opens it
+        var tab = WidgetTools.FindInParents<TrialSubWnd>(row.sceneObject)!;
+        tab.CloseUI();
+        tab.OpenUI();
+        List(0, 0, 1, 0);
+        int Buys() => world.net.sent.OfType<pt_vip_buy_something_d527>().Count();
+        void Buy()
+        {
+            shown.Clear();
+            row.vipBuyBtn!.SendMessage("OnClick");
+            Assert.Single(shown, m => m.id == TrialFarmMainUI.BuyConfirm).delYes!(Array.Empty<object?>());
+        }
+        Buy();
+        Assert.Equal(1, Buys());
+        Assert.False(row.vipBuyBtn!.GetComponent<WidgetButton>()!.isEnabled);
+        MsgHander.ProcComand(new pt_error_info_d001 { error = 2 });
+        Assert.True(row.vipBuyBtn.GetComponent<WidgetButton>()!.isEnabled);
+        Assert.False(row.buying);
+        Assert.Equal(0, mng.GetTrialFarmInfoById(1)!.VipFreeNum);
+        Buy();
+        Assert.Equal(2, Buys());
+    }
+
+    [Fact]
     public void Too_few_diamonds_prompt_a_recharge_and_send_nothing()
     {
         Hero(10, 3, diamonds: 19);

@@ -34,6 +34,14 @@ public sealed class DemonSquareSubWnd : LadderSubWnd
         Tap(buyBtn, OnClickBuy);
         consumeNum = (int)(LoginRootLinks.FromTable(() => ConfigMng.Instance.GetParaRef(PricePara), null)?.val ?? 0);
         WhileShown(() => Mng, m => m.OnGetDemonSquareEvent += RefreshDemonSquare, m => m.OnGetDemonSquareEvent -= RefreshDemonSquare);
+        WhileShown(() => Mng, m => m.OnPurchaseRefused += GiveBuyBack, m => m.OnPurchaseRefused -= GiveBuyBack);
+    }
+
+    /// <summary>A refused purchase gives the buy button back; the counts stay the server's last.</summary>
+    public void GiveBuyBack()
+    {
+        buying = false;
+        SetEnabled(buyBtn, true);
     }
 
     private static void Tap(SceneObject? o, Action act)

@@ -6,7 +6,7 @@ namespace Client.features.dungeon;
 /// <summary>
 /// One trial of the trials tab: name, description, entries left, reward, the VIP purchase of extra entries
 /// and the enter and sweep buttons. A trial above the hero's level is greyed with its opening level. The
-/// purchase spends diamonds only after the player agrees, and its button stays off until the next list.
+/// purchase spends diamonds only after the player agrees, and its button stays off until the next list or the server's refusal.
 /// </summary>
 public sealed class TrialFarmMainUI : Component
 {
@@ -113,6 +113,15 @@ public sealed class TrialFarmMainUI : Component
         if (vipBuyBtn != null) TouchListener.Get(vipBuyBtn).onClick = _ => OnClickBuy(id, name, bought);
         if (gotoBtn != null) TouchListener.Get(gotoBtn).onClick = _ => Go(dungeon, 1);
         if (sweepBtn != null) TouchListener.Get(sweepBtn).onClick = _ => Go(dungeon, 0);
+    }
+
+    /// <summary>A refused purchase gives the buy button back; the row's counts stay the server's last.</summary>
+    public void GiveBuyBack()
+    {
+        if (!buying)
+            return;
+        buying = false;
+        SetBuyEnabled(true);
     }
 
     private void SetBuyEnabled(bool on)

@@ -18,6 +18,13 @@ public sealed class TrialSubWnd : SubWnd
         base.Init();
         WhileShown(() => Mng, m => m.OnTrialFarmInfoUpdate += Refresh, m => m.OnTrialFarmInfoUpdate -= Refresh);
         WhileShown(() => Mng, m => m.OnTrialSweepUpdate += Refresh, m => m.OnTrialSweepUpdate -= Refresh);
+        WhileShown(() => Mng, m => m.OnPurchaseRefused += GiveBuysBack, m => m.OnPurchaseRefused -= GiveBuysBack);
+    }
+
+    private void GiveBuysBack()
+    {
+        foreach (var row in trialFarmMainUI)
+            row.GiveBuyBack();
     }
 
     public override void OnOpen()
