@@ -45,6 +45,15 @@ public abstract class ChildLayout : Component
             repositionNow = true;
             return;
         }
+        RepositionAtOnce();
+    }
+
+    /// <summary>
+    /// Lays the children out now, even before the component started: a list filled in the frame its object
+    /// first shows is drawn in place in that frame, not piled at one spot until the next.
+    /// </summary>
+    public void RepositionAtOnce()
+    {
         Layout(GetChildList());
         onReposition?.Invoke();
     }

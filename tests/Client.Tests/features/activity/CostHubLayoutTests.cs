@@ -100,6 +100,71 @@ public sealed class CostHubLayoutTests : IDisposable
         Assert.Equal(Math.Min(count, shown), WholeRowsShown(grid, rows));
     }
 
+    // the treasures' tiers and ranking filled in the very frame their panel first shows: each row already in its own
+    // place when that frame draws, so a later row's go-to button does not lie over the first row's claim button
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_treasures_rows_filled_as_their_panel_first_shows_stand_apart_in_that_frame(bool ranking)
+    {
+        var hub = Hub();
+        var parts = new List<(string name, (Vector2 min, Vector2 max) rect)>();
+        if (ranking)
+        {
+            var page = hub.sceneObject.GetComponentsInChildren<TreasuresSubThreeWnd>(true).Single();
+            Show(page.transform);
+            TreasuresItemUI.FillRows(page.rankAllItems, page.rankgrid, page.rankTemplate, 3, (row, k) =>
+                row.TreasuresThreeRankingSetData(new GMTreasureActiveThreeData(new extreme_ranklist { ranklist_id = (uint)k + 1, ranklist_name = "P" + k })));
+            foreach (var (k, row) in page.rankAllItems)
+                parts.Add(("rank " + k, WidgetRects.In(row.rankLab!, page.rankgrid!.transform)));
+        }
+        else
+        {
+            var page = hub.sceneObject.GetComponentsInChildren<TreasuresSubTwoWnd>(true).Single();
+            Show(page.transform);
+            // the first tier reached and claimable, the others short of it
+            TreasuresItemUI.FillRows(page.allItems, page.grid, page.rowTemplate, 3, (row, k) =>
+                row.TreasuresTwoSetData(new GMTreasureActiveTwoData(new all_people_info { all_people_id = (uint)k + 1, all_people_data_time = (uint)(1 + k * 5) }), 1));
+            Assert.True(page.allItems[0].receiveBtn!.activeSelf);
+            foreach (var (k, row) in page.allItems)
+            {
+                parts.Add(("tier " + k, WidgetRects.In(row.GetComponent<Widget>()!, page.grid!.transform)));
+                var button = k == 0 ? row.receiveBtn! : row.returnBtn!;
+                Assert.True(button.activeSelf, button.name + " of tier " + k + " is hidden");
+            }
+            var claim = WidgetRects.In(page.allItems[0].receiveBtn!.GetComponent<Widget>()!, page.grid!.transform);
+            foreach (var (k, row) in page.allItems.Where(r => r.Key > 0))
+                Assert.False(WidgetRects.Overlap(claim, WidgetRects.In(row.returnBtn!.GetComponent<Widget>()!, page.grid.transform)),
+                    "tier " + k + "'s go-to button lies over the first tier's claim button");
+        }
+        WidgetRects.AssertApart(parts);
+    }
+
+    // a surprise pool's candidate at the longest name and count: the name, the "x", the count and the chosen tick
+    // stand apart, each inside the candidate's row
+    [Theory]
+    [InlineData("Tempering Stone", "5")]
+    [InlineData("Breakthrough Crystal", "10")]
+    [InlineData("Experience Scroll", "999")]
+    public void A_surprise_candidate_keeps_its_name_count_and_tick_apart_inside_it(string name, string count)
+    {
+        var hub = Hub();
+        var pool = hub.sceneObject.GetComponentsInChildren<SuperTreasurePoolUI>(true).First();
+        Show(pool.transform);
+        var cell = pool.cellTemplate!(pool.itemGrid!.sceneObject);
+        cell.rewardNameLab!.text = name;
+        cell.rewardNumLab!.text = count;
+        cell.SetChosen(true);
+        w.Frames(2);
+        var back = WidgetRects.In(cell.GetComponent<Widget>()!, cell.transform);
+        var parts = new[] { cell.rewardNameLab, cell.transform.Find("Times")!.sceneObject.GetComponent<Widget>()!, cell.rewardNumLab,
+            cell.chosenGo!.transform.Find("Tick")!.sceneObject.GetComponent<Widget>()! }
+            .Select(p => (p.name, WidgetRects.In(p, cell.transform))).ToList();
+        foreach (var (part, r) in parts)
+            Assert.True(WidgetRects.Inside(r, back), part + " " + r + " leaves its row " + back);
+        WidgetRects.AssertApart(parts);
+    }
+
     // an offer's card at the longest figures a sale gives: its name, prices and counts, each a row clear of the next, and the
     // buy button keep a few pixels apart and stay inside the card
     [Theory]

@@ -33,6 +33,7 @@ public class TreasuresItemUI : Component
             if (i.treasure_rewards_type is > 0 and <= int.MaxValue)
                 rewardList.Add(new EquipmentInfo((int)i.treasure_rewards_type, (int)Math.Min(i.treasure_rewards_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
         Client.ui.RewardCells.Show(itemsItemUI, itemGrid, rewardList);
+        itemGrid?.RepositionAtOnce();
     }
 
     /// <summary>
@@ -93,7 +94,7 @@ public class TreasuresItemUI : Component
 
     /// <summary>
     /// Rows by position: each of the first count filled and shown (made from the template under the grid
-    /// when missing), every row past them hidden, and the grid laid out again.
+    /// when missing), every row past them hidden, and the grid laid out again at once.
     /// </summary>
     internal static void FillRows(Dictionary<int, TreasuresItemUI> rows, GridLayout? grid, Func<SceneObject, TreasuresItemUI>? template, int count, Action<TreasuresItemUI, int> fill)
     {
@@ -111,7 +112,9 @@ public class TreasuresItemUI : Component
             fill(row, k);
             row.sceneObject.SetActive(true);
         }
-        grid?.Reposition();
+        // laid out at once: rows made as the panel first shows would otherwise stand at one place for a frame,
+        // a later row's button over the first row's
+        grid?.RepositionAtOnce();
     }
 
     protected override void OnDestroy() => Client.ui.RewardCells.Release(itemsItemUI);

@@ -38,6 +38,7 @@ public class TreasuresSubOneWnd : Component
             if (e.treasureRewardId > 0)
                 rewardList.Add(new EquipmentInfo(e.treasureRewardId, e.treasureRewardNum, false, EquipmentBelongTo.PREVIEW));
         Client.ui.RewardCells.Show(itemsItemUI, grid, rewardList);
+        grid?.RepositionAtOnce();
         int id = gm.TreasureCanGetItemId;
         if (id > 0 && Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetEquipmentRef(id), null) is { } row)
         {

@@ -57,7 +57,7 @@ public class TreasuresSubThreeWnd : Component
             }
             row.sceneObject.SetActive(shown);
         }
-        itemgrid?.Reposition();
+        itemgrid?.RepositionAtOnce();
         TreasuresItemUI.FillRows(rankAllItems, rankgrid, rankTemplate, treasureThreeRankingList.Count, (row, k) => row.TreasuresThreeRankingSetData(treasureThreeRankingList[k]));
 
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
