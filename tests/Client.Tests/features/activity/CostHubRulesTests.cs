@@ -222,10 +222,12 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
     }
 
     [Theory]
-    [InlineData(0, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(7, false, true)]   // a state this client does not know is not left buyable
-    public void An_offer_row_is_tappable_and_marked_only_while_the_offer_is_on_sale(byte state, bool buyable, bool grey)
+    [InlineData(0, 0, true, false)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]   // bought, then on sale again: tappable and normal once more
+    [InlineData(0, 7, true, false)]   // a state of no meaning keeps the look of the last fill
+    [InlineData(1, 7, false, true)]
+    public void An_offer_row_is_tappable_and_marked_only_while_the_offer_is_on_sale(byte last, byte state, bool buyable, bool grey)
     {
         var o = new SceneObject("offer");
         var row = o.AddComponent<FullServiceTimeBagUI>();
@@ -240,10 +242,16 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         row.SetLimitSpike(2, dear);
         Assert.True(row.SpikeBuyable);
         Assert.Equal("4294967295", row.diamondLab.text);   // unsigned prices shown as themselves
+        row.SetLimitSpike(2, Offer(1, last));
         row.SetLimitSpike(2, Offer(1, state));
         Assert.Equal(buyable, row.SpikeBuyable);
         Assert.Equal(grey, row.bgPic.CurMaterialType == UISpriteEx.MaterialType.Gray);
         Assert.Equal(buyable, row.icon.sceneObject.activeSelf);
+        // a tap buys only an offer the sale's data holds on sale, whatever the row still looks like
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Diamond, data = 100 });
+        Sale(T + 100, 2, Period(2, 1, Offer(1, state)));
+        TouchListener.Get(btn).onClick?.Invoke(btn);
+        Assert.Equal(buyable && state == 0 ? 1 : 0, world.net.sent.OfType<pt_action_three_int_e219>().Count());
         // an offer on sale in a period not open yet has no buy button at all
         row.SetLimitSpike(3, Offer(1, 0), periodOpen: false);
         Assert.False(btn.activeSelf);

@@ -95,9 +95,9 @@ public class FullServiceTimeBagUI : Component
 
     /// <summary>
     /// A flash-sale offer of the period with this id: both prices, the purchases left on the server and for
-    /// the player, the first item. An offer on sale in an open period is tappable with its marker; a period
-    /// not open has no buy button; any other state (bought, or one this client does not know) is grey and
-    /// cannot be tapped.
+    /// the player, the first item. An offer on sale in an open period is tappable with its marker; a bought
+    /// one is grey and cannot be tapped; a period not open has no buy button; a state this client does not
+    /// know keeps the look of the last fill.
     /// </summary>
     public void SetLimitSpike(uint periodId, kv.net.NetBase.t_l_s_items_info? info, bool periodOpen = true)
     {
@@ -115,15 +115,27 @@ public class FullServiceTimeBagUI : Component
         Client.ui.RewardCells.Show(itemCells, itemGrid, items);
         itemui = itemCells.GetValueOrDefault(0);
         if (itemNameLab != null) itemNameLab.text = items.Count > 0 ? items[0].ItemName : "";
-        bool onSale = info.state == 0 && periodOpen;
+        buyBtn?.SetActive(periodOpen);
+        if (!periodOpen)
+            SpikeLook(false, false);
+        else if (info.state == 0)
+            SpikeLook(true, false);
+        else if (info.state == 1)
+            SpikeLook(false, true);
+        // any other state leaves the touch, background and marker as the last fill left them; a tap still buys
+        // only what the sale's data holds on sale
+    }
+
+    /// <summary>The buy button's touch and tap, the background's grey and the on-sale marker of a flash-sale offer.</summary>
+    private void SpikeLook(bool onSale, bool grey)
+    {
         if (buyBtn != null)
         {
-            buyBtn.SetActive(periodOpen);
             if (buyBtn.GetComponent<WidgetCollider>() is { } touch)
                 touch.enabled = onSale;
-            TouchListener.Get(buyBtn).onClick = onSale ? _ => BuyLimitSpike(periodId, info) : null;
+            TouchListener.Get(buyBtn).onClick = onSale ? _ => { if (spikeOffer != null) BuyLimitSpike(spikePeriod, spikeOffer); } : null;
         }
-        if (bgPic != null) bgPic.CurMaterialType = onSale || !periodOpen ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray;
+        if (bgPic != null) bgPic.CurMaterialType = grey ? UISpriteEx.MaterialType.Gray : UISpriteEx.MaterialType.normal;
         icon?.sceneObject.SetActive(onSale);
     }
 
