@@ -80,6 +80,39 @@ public sealed class SurpriseTreasureTests : ActivityMngTestBase
     private static void Click(SuperTreasurePoolUI pool, uint item) =>
         pool.itemList.First(c => c.sceneObject.activeSelf && c.GetTempData()?.item_id == item).sceneObject.SendMessage("OnClick");
 
+    // a pool's candidate: its item's name, its count as the number itself, the item's picture and effect mark, and
+    // its quality's colour; an item with no row shows no name or picture, no mark, and keeps the colour it had
+    [Theory]
+    [InlineData(31u, 5u, "Item 31", "5", true)]
+    [InlineData(12u, 10u, "Item 12", "10", false)]
+    [InlineData(99u, 3u, "", "3", false)]
+    public void A_candidate_shows_its_items_name_count_picture_and_marks(uint item, uint num, string name, string count, bool effect)
+    {
+        var items = new EquipmentRefTable();
+        foreach (var id in new[] { 12, 31 })
+            items.infoList.Add(new EquipmentRef { id = id, name = "Item " + id, quality = 2, effect = id == 31 ? 1 : 0, item_res = "icon_" + id });
+        ConfigTestRoot.Put("ItemConfig", items);
+        var o = new SceneObject("candidate");
+        var cell = o.AddComponent<SuperTreasureRewardItem>();
+        cell.rewardNameLab = new SceneObject("name").AddComponent<LabelWidget>();
+        cell.rewardNumLab = new SceneObject("num").AddComponent<LabelWidget>();
+        cell.rewardSp = new SceneObject("picture").AddComponent<SpriteWidget>();
+        cell.quailySp = new SceneObject("quality").AddComponent<SpriteWidget>();
+        cell.effectGo = new SceneObject("effect");
+        cell.rewardSp.spriteName = "before";
+        var before = new Color32(10, 20, 30, 255);
+        cell.quailySp.color = before;
+        weight_draw_item_list? clicked = null;
+        var entry = new weight_draw_item_list { item_id = item, item_num = num, weight = 7 };
+        cell.SetSuperTreasurePoolRewardItem(entry, e => clicked = e);
+        Assert.Equal((name, count), (cell.rewardNameLab.text, cell.rewardNumLab.text));
+        Assert.Equal(name.Length > 0 ? "icon_" + item : "", cell.rewardSp.spriteName);
+        Assert.Equal(effect, cell.effectGo.activeSelf);
+        Assert.Equal(name.Length > 0 ? EquipmentInfo.GetQualityColor(2) : before, cell.quailySp.color);
+        o.SendMessage("OnClick");
+        Assert.Same(entry, clicked);
+    }
+
     [Fact]
     public void Messages_are_bounded_and_the_tip_lights_for_a_claimable_count_reward()
     {

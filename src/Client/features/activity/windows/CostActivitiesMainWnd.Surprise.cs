@@ -85,8 +85,13 @@ public partial class CostActivitiesMainWnd
         cell.effectGo = UIBuild.Sprite(g, "Effect", "frame", 16, 16, 7, -72, 0).sceneObject;
         cell.rewardNameLab = UIBuild.Label(g, "Name", "", 13, 6, -62, 0, align: LabelWidget.Alignment.Left);
         cell.rewardNameLab.pivot = Pivot.Left;
-        cell.rewardNameLab.maxWidth = 96;
-        cell.rewardNumLab = UIBuild.Label(g, "Num", "", 13, 6, 44, 0);
+        cell.rewardNameLab.maxWidth = 92;
+        // the count after a fixed "x", the two meeting at one edge whatever the count's width
+        var times = UIBuild.Label(g, "Times", "x", 13, 6, 40, 0, align: LabelWidget.Alignment.Right);
+        times.pivot = Pivot.Right;
+        times.color = UIBuild.Accent;
+        cell.rewardNumLab = UIBuild.Label(g, "Num", "", 13, 6, 40, 0, align: LabelWidget.Alignment.Left);
+        cell.rewardNumLab.pivot = Pivot.Left;
         cell.rewardNumLab.color = UIBuild.Accent;
         return cell;
     }

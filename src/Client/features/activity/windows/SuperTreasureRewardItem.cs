@@ -66,7 +66,7 @@ public class SuperTreasureRewardItem : Component
         tempData = entry;
         var row = entry.item_id is > 0 and <= int.MaxValue ? Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetEquipmentRef((int)entry.item_id), null) : null;
         if (rewardNameLab != null) rewardNameLab.text = ActivityText.Name(row?.name ?? "");
-        if (rewardNumLab != null) rewardNumLab.text = "x" + N(entry.item_num);
+        if (rewardNumLab != null) rewardNumLab.text = N(entry.item_num);
         if (rewardSp != null) rewardSp.spriteName = row != null && Engine.Bundles.AssetPath.IsSafeName(row.item_res) ? row.item_res : "";
         effectGo?.SetActive(row is { effect: 1 });
         if (quailySp != null && row != null)
