@@ -47,6 +47,7 @@ public partial class ActivityEveryDaysSubWnd
         w.timeLabel = UIBuild.Label(w.desObj, "Time", "", 13, 21, 0, 36);
         w.needLev = UIBuild.Label(w.desObj, "Level", "", 13, 21, 0, 16);
         w.desText = UIBuild.Label(w.desObj, "Text", "", 13, 21, 0, -14, 260);
+        w.desText.pivot = Pivot.Top;
         var products = UIBuild.Node(w.desObj, "Products");
         w.tkRewardGird = products.AddComponent<GridLayout>();
         w.tkRewardGird.maxPerLine = DesCellsPerLine;
@@ -68,27 +69,36 @@ public partial class ActivityEveryDaysSubWnd
     public const int DesWidth = 300, DesHeight = 170, DesY = -40, DesCellsPerLine = 4;
 
     /// <summary>
-    /// Sizes the description popup to its item cells: the texts keep to the top, the cells follow in centred
-    /// lines under the description, and Close keeps below them; without cells the popup keeps its own height.
+    /// Sizes the description popup to its description and item cells: the texts keep to the top, the
+    /// description runs down from under the level (however many lines it takes), the cells follow in centred
+    /// lines under it, and Close keeps below them; the popup is never lower than its own height.
     /// </summary>
     public void LayDes(int cells)
     {
         if (desObj == null)
             return;
         int lines = (cells + DesCellsPerLine - 1) / DesCellsPerLine;
-        int height = DesHeight + lines * (ItemUI.GridStep + 8);
+        float text = desText == null || desText.text.Length == 0 ? 0 : desText.printedSize.Y;
+        // distances from the top: the description's top edge, its bottom, the cells' bottom, Close's middle
+        const float textTop = 88, gap = 12, closeHalf = 13, margin = 20;
+        float below = textTop + text;
+        float cellsTop = below + gap;
+        if (lines > 0)
+            below = cellsTop + lines * ItemUI.GridStep - (ItemUI.GridStep - ItemUI.CellSide);
+        float close = below + gap + closeHalf;
+        float height = Math.Max(DesHeight, close + closeHalf + margin);
         float top = height / 2f;
-        if (desObj.GetComponent<SpriteWidget>() is { } bg) bg.height = height;
+        if (desObj.GetComponent<SpriteWidget>() is { } bg) bg.height = (int)Math.Ceiling(height);
         Place(nameLabel?.transform, top - 25);
         Place(timeLabel?.transform, top - 49);
         Place(needLev?.transform, top - 69);
-        Place(desText?.transform, top - 99);
+        Place(desText?.transform, top - textTop);
         if (tkRewardGird != null)
         {
             int perLine = Math.Min(Math.Max(cells, 1), DesCellsPerLine);
-            tkRewardGird.transform.localPosition = new Vector3(-(perLine - 1) * ItemUI.GridStep / 2f, top - 155, 0);
+            tkRewardGird.transform.localPosition = new Vector3(-(perLine - 1) * ItemUI.GridStep / 2f, top - cellsTop - ItemUI.CellSide / 2f, 0);
         }
-        Place(closeDes?.transform, top - 147 - lines * (ItemUI.GridStep + 8));
+        Place(closeDes?.transform, top - close);
     }
 
     private static void Place(Transform? t, float y)

@@ -162,25 +162,29 @@ public sealed class ActivityEveryDaysTabTests : IDisposable, IClassFixture<Sampl
         Assert.False(tab.sweepRed.activeSelf, "the sweep mark after its red point went out");
     }
 
-    private static ActivityEveryDaysData Activity(params int[] products) => new(new ActivitiesRef
+    private const string LongText = "Hunt the monsters of the wilds around the city: wolves at the edge of the forest, boars in the fields "
+        + "and the spiders of the old mine, each kill counted for the day until the hunt is done.";
+
+    private static ActivityEveryDaysData Activity(int[] products, string text = "Hunt the monsters of the wilds around the city.") => new(new ActivitiesRef
     {
-        id = 5, name = "Monster Hunt", actText = "Hunt the monsters of the wilds around the city.", openLv = 1,
+        id = 5, name = "Monster Hunt", actText = text, openLv = 1,
         openTime = 1800, endTime = 2205, functionType = 1, openWeeks = new() { 7 }, productList = products.ToList(),
     });
 
     private static List<ItemUI> ShownCells(ActivityEveryDaysSubWnd tab) => tab.tkRewardList.Where(c => c.sceneObject.activeSelf).ToList();
 
     [Theory]
-    [InlineData(new int[0], new[] { 1 })]
-    [InlineData(new[] { 4 }, new[] { 20001, 20011 })]
-    [InlineData(new[] { 1, 2, 4, 20001, 20011 }, new[] { 30003 })]
-    [InlineData(new[] { 20001, 20011 }, new int[0])]
-    public void The_description_shows_each_item_the_activity_yields_inside_the_popup(int[] first, int[] then)
+    [InlineData(new int[0], new[] { 1 }, false)]
+    [InlineData(new[] { 4 }, new[] { 20001, 20011 }, false)]
+    [InlineData(new[] { 1, 2, 4, 20001, 20011 }, new[] { 30003 }, false)]
+    [InlineData(new[] { 20001, 20011 }, new int[0], false)]
+    [InlineData(new[] { 1, 2, 4, 20001, 20011 }, new int[0], true)]
+    public void The_description_shows_each_item_the_activity_yields_inside_the_popup(int[] first, int[] then, bool longText)
     {
         var tab = OpenTab();
         foreach (var products in new[] { first, then })
         {
-            tab.ClickDes(Activity(products));
+            tab.ClickDes(longText ? Activity(products, LongText) : Activity(products));
             world.ui.Frames(1);
             Assert.True(tab.desObj!.activeSelf);
             var shown = ShownCells(tab);
