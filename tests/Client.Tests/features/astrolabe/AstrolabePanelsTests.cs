@@ -342,6 +342,21 @@ public sealed class AstrolabePanelsTests : IDisposable
     }
 
     [Theory]
+    // the stage a slot needs is told only when there is one
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void A_locked_slots_panel_tells_the_promotion_stage_it_needs_only_when_it_needs_one(int stage, bool told)
+    {
+        w.Load(1, Rec(1, Dust, 3));
+        Astrolabes(1, 1, 0, 1, 1);
+        var ui = hub.starrockUnLockUI!;
+        ui.SetStarrockLockUI(new StarrockSort { id = 9, name = "S9", unlockItem = new ItemValue { eid = Dust, count = 3 }, unlockPromotionLv = stage });
+        Assert.Equal(told, ui.unlockNeedStageLab!.sceneObject.activeSelf);
+        if (told)
+            Assert.Equal("Needs promotion stage " + stage, ui.unlockNeedStageLab.text);
+    }
+
+    [Theory]
     [InlineData(Dust, 5L, Dust, 5)]
     [InlineData(Dust, long.MaxValue, Dust, int.MaxValue)]
     [InlineData(Dust, -4L, Dust, 0)]

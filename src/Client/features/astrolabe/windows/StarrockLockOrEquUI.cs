@@ -129,7 +129,11 @@ public class StarrockLockOrEquUI : Component
         if (haveNumLab != null)
             haveNumLab.text = (have < count ? "[FF1E00]" : "[12FF00]") + have.ToString(CultureInfo.InvariantCulture) + "[-]/" + count.ToString(CultureInfo.InvariantCulture);
         if (unlockNeedStageLab != null)
+        {
+            // a slot any stage opens tells no need
             unlockNeedStageLab.text = "Needs promotion stage " + data.unlockPromotionLv.ToString(CultureInfo.InvariantCulture);
+            unlockNeedStageLab.sceneObject.SetActive(data.unlockPromotionLv > 0);
+        }
     }
 
     /// <summary>The unlock: a stage too low is told first, then an item short; otherwise the request leaves and the panel closes.</summary>
