@@ -28,13 +28,16 @@ public class ActivityEveryDaysRewardUI : Component
         }
         curData = data;
         if (activityDot != null) activityDot.text = data.NeedActiviyDot.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (rewardLabel != null) rewardLabel.text = ItemName(data.ActRewardItemID) + " x" + data.ActRewardItemNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (rewardLabel != null)
+        {
+            // the reward named in its quality's colour, as an item cell names it
+            var item = new EquipmentInfo(data.ActRewardItemID, data.ActRewardItemNum, EquipmentBelongTo.PREVIEW);
+            rewardLabel.text = item.ItemName + " x" + data.ActRewardItemNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rewardLabel.color = item.ItemColor;
+        }
         bool got = data.CurState == ActivityEveryDaysRewardData.State.Got;
         openObj?.SetActive(got);
         closeObj?.SetActive(!got);
         effect?.SetActive(data.CurState == ActivityEveryDaysRewardData.State.CanGet);
     }
-
-    private static string ItemName(int id) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id)?.name, null) ?? "";
 }

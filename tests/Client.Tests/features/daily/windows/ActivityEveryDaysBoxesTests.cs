@@ -5,7 +5,7 @@ using Client.Tests.ui;
 
 namespace Client.Tests.features.daily.windows;
 
-/// <summary>The daily tab's activeness boxes along the bar: however many the day has, none overlaps the next or runs past the bar, and each reward line keeps inside its box.</summary>
+/// <summary>The daily tab's activeness boxes along the bar: however many the day has, none overlaps the next or runs past the bar, each reward line keeps inside its box and names its reward in the colour of the item's quality.</summary>
 [Collection("World")]
 public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<SampleTables>
 {
@@ -42,5 +42,21 @@ public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<Sam
             Assert.True(b.activityDot!.transform.localPosition.X < 0 && b.openObj!.transform.localPosition.X > 0 && b.openObj.transform.localPosition.X < width / 2f, "box " + b.curData.ID + ": points and taken mark");
         }
         Assert.True(lastRight <= right + 0.01f, "the last box runs past the bar");
+    }
+
+    // gold, bound diamonds, a stone and diamonds: four qualities, each named in its own colour
+    [Fact]
+    public void Each_box_names_its_reward_in_the_colour_of_the_items_quality()
+    {
+        var tab = ActivityEveryDaysSubWnd.BuildTemplate(new SceneObject("Root"));
+        int[] items = { 1, 3, 20001, 2 };
+        var boxes = items.Select((item, i) => new ActRewardsRef { id = i + 1, requireAct = 30 * (i + 1), actRewardItemID = item, actRewardItemNum = 5 }).ToList();
+        tab.curinfo = new ActivityEveryDaysInfo(Array.Empty<ActivitiesRef>(), boxes, 1);
+        tab.RefreshRewardUI();
+
+        var colours = tab.rewardUI.Take(items.Length).Select(b => b.rewardLabel!.color).ToList();
+        Assert.Equal(items.Select(i => EquipmentInfo.GetQualityColor(ConfigMng.Instance.GetEquipmentRef(i)!.quality)), colours);
+        Assert.Equal(items.Length, colours.Distinct().Count());
+        Assert.Equal("Gold x5", tab.rewardUI[0].rewardLabel!.text);
     }
 }
