@@ -75,6 +75,52 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
         Assert.Equal((1, 30001, 1), (told, gm.TreasureCanGetItemId, gm.CheckTreasureRewardDic.Count));
     }
 
+    private void Pool(params uint[] items)
+    {
+        var m = new pt_treasure_all_rewards_d407 { out_of_item_type = items[0] };
+        foreach (var i in items)
+            m.treasure_rewards_info.Add(new treasure_rewards_info { treasure_rewards_type = i, treasure_rewards_num = 2 });
+        gm.S2C_GotTreasurePool(m);
+    }
+
+    // the page opened while the treasures run counts down to their end at once, with no new period message and
+    // shows the pool; the openings' cells show the pool as last told, each position filled again, the surplus hidden
+    [Fact]
+    public void The_page_counts_down_from_its_opening_and_the_openings_show_the_pool_as_last_told()
+    {
+        new ActivityArea().RegisterWindows();
+        Running(7200);
+        Pool(30001, 30002, 30003);
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.SUPERTREASURE, GUIType.NONE, true);
+        world.ui.Frames(2);
+        TreasuresActiveMainWnd Page() => Client.login.LoginScript.FindOpen<TreasuresActiveMainWnd>() ?? throw new Xunit.Sdk.XunitException("the treasures' page is not open");
+        static int[] Shown(TreasuresSubOneWnd one) =>
+            one.itemsItemUI.OrderBy(kv => kv.Key).Select(kv => kv.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID).ToArray();
+        var page = Page();
+        Assert.True(page.timeLab!.IsStartTimer, "no countdown at the opening");
+        Assert.InRange(page.timeLab.targetTime - UITimer.Now, 7190, 7200);
+        Assert.True(page.treasuresSubOneWnd!.sceneObject.activeInHierarchy);
+        Assert.Equal(new[] { 30001, 30002, 30003 }, Shown(page.treasuresSubOneWnd));
+        // the activity ends while the openings are hidden and another starts with a smaller pool: the openings shown
+        // again hold just that pool, in the same cells
+        var o = new SceneObject("openings");
+        o.SetActive(false);
+        var one = o.AddComponent<TreasuresSubOneWnd>();
+        var grid = new SceneObject("grid");
+        grid.transform.SetParent(o.transform, false);
+        one.grid = grid.AddComponent<GridLayout>();
+        o.SetActive(true);
+        Assert.Equal(new[] { 30001, 30002, 30003 }, Shown(one));
+        var cells = one.itemsItemUI.Values.ToList();
+        o.SetActive(false);
+        gm.S2C_GotTreasureTime(new pt_treasure_activity_time_d404());
+        Running(3600);
+        Pool(30004, 30001);
+        o.SetActive(true);
+        Assert.Equal(new[] { 30004, 30001 }, Shown(one));
+        Assert.Equal(cells, one.itemsItemUI.Values);
+    }
+
     [Fact]
     public void Records_are_replaced_by_their_key_and_kept_within_bounds()
     {
