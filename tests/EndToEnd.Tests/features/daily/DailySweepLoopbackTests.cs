@@ -1,6 +1,7 @@
 using Client.features.activity;
 using Client.features.daily;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -86,15 +87,26 @@ public sealed class DailySweepLoopbackTests : IDisposable
         Same("after the refused sweeps");
         Assert.Equal(1, displays);
 
+        // the daily tab open while the points alone change (no new day's list): its sweep mark follows the red point
+        GameCenter.uIMng!.SwitchToUI(GUIType.GROWBOOK, SubGUIType.ACTIVITYEVERYDAYS, GUIType.NONE, true);
+        road.root.RunUntil(() => Client.login.LoginScript.FindOpen<ActivityEveryDaysSubWnd>() != null, () => "the daily tab");
+        var tab = Client.login.LoginScript.FindOpen<ActivityEveryDaysSubWnd>()!;
+        Assert.False(tab.sweepRed!.activeSelf);
+
         // more runs than are left today: refused even with points enough
         var push = Server.PushAsync(Server.Daily.SetSweepPoints(hero, 200));
         road.root.RunUntil(() => push.IsCompleted && Hero.ActivitySweepPoint == 200, () => "the points raised");
+        Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.ActivitySweepRed));
+        Assert.True(tab.sweepRed.activeSelf, "the tab's sweep mark once the points pay a run");
         Book.C2S_SweepActivity(Hunt, 9);
         Book.C2S_SweepActivity(Hunt, 8);
         road.root.RunUntil(() => displays == 2, () => "the last eight runs swept");
         Same("after sweeping the runs left");
         Assert.Equal(200 - 8 * HuntCost, Hero.ActivitySweepPoint);
         Assert.Equal(0, Book.CurActivityEveryDaysInfo!.Activity(Hunt)!.RemainTimes);
+        // no run left to sweep: the mark goes out with the red point
+        Assert.False(tab.sweepRed.activeSelf);
+        GameCenter.uIMng.HideGUI(GUIType.GROWBOOK);
 
         // the peers stop and start again on the same store: points and runs are what they were
         string kept = ServerSide();
