@@ -313,6 +313,23 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         Assert.Equal((6, true), (tab.days, tab.finish.activeSelf));
     }
 
+    [Fact]
+    public void The_continuous_rebates_reward_cells_stand_apart()
+    {
+        Rebate(1, 4, (3, 0), (6, 1));
+        var w = Open(SubGUIType.CONTINUECHARGEREBATE);
+        var tab = Assert.IsType<ContinueChargeRebateWnd>(w.subWndDictionary[SubGUIType.CONTINUECHARGEREBATE]);
+        gm.RefreshContinueChargeRebateRedPoint();
+        foreach (var box in tab.boxes)
+        {
+            box!.Click();
+            world.ui.Frames(1);
+            var frames = tab.items.Values.Where(c => c.sceneObject.activeSelf).Select(c => Client.Tests.ui.WidgetRects.In(c.qualitybox!, tab.transform)).OrderBy(r => r.min.X).ToList();
+            Assert.Equal(2, frames.Count);
+            Assert.True(frames[0].max.X < frames[1].min.X, "the first cell " + frames[0] + " runs into the second " + frames[1]);
+        }
+    }
+
     // days recharged, second day count: the bar's fill, never past full, empty without a day count
     [Theory]
     [InlineData(3, 6, 0.5f)]

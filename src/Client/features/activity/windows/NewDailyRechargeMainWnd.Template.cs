@@ -169,7 +169,7 @@ public partial class NewDailyRechargeMainWnd
         var picture = UIBuild.Node(frame.sceneObject, "Texture").AddComponent<TextureWidget>();
         (picture.width, picture.height, picture.depth) = (120, 120, 4);
         tab.texture = picture;
-        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -60, -62, 0, 60);
+        tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -60, -62, 0, 76);
         tab.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         tab.chargeBtn = UIBuild.Button(o, "ChargeBtn", "Recharge", 130, 32, 3, 0, -124, "button_gold").sceneObject;
         tab.receiveBtn = UIBuild.Button(o, "ReceiveBtn", "Claim", 130, 32, 3, 0, -124, "button_gold").sceneObject;
