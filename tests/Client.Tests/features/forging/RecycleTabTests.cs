@@ -87,6 +87,22 @@ public sealed class RecycleTabTests : IDisposable
     }
 
     [Fact]
+    public void The_flash_on_the_recycled_cells_goes_by_itself()
+    {
+        w.Load(0, Rec(1, Worn, 1, 10005), Rec(2, Weak, 1, 3), Rec(3, Purple, 1, 4));
+        // the window shown, as the player sees it
+        tab.transform.parent!.sceneObject.SetActive(true);
+        tab.OpenUI();
+        tab.OnClickRecycleBut();
+        Asked.Single().delYes!(Array.Empty<object?>());
+        Assert.Equal(2, tab.effectItems.Count);
+        Assert.All(tab.effectItems.Values, fx => Assert.True(fx.activeSelf));
+        w.ui.Seconds(RecycleWnd.EffectLife + 0.1f);
+        Assert.All(tab.effectItems.Values, fx => Assert.True(fx.destroyed));
+        Assert.All(tab.items, c => Assert.Null(c!.GetComponentInChildren<Client.ui.EffectAutoDestroy>()));
+    }
+
+    [Fact]
     public void An_empty_proposal_asks_nothing_and_a_quick_yes_on_it_sends_nothing()
     {
         Vip(6);

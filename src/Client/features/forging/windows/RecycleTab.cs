@@ -100,7 +100,8 @@ public abstract class RecycleTab : SubWnd
     /// <summary>The effect on every filled cell; the copies of the last recycle are destroyed first.</summary>
     public void PlayEff()
     {
-        foreach (var old in effectItems.Values) SceneObject.Destroy(old);
+        foreach (var old in effectItems.Values)
+            if (!old.destroyed) SceneObject.Destroy(old);
         effectItems.Clear();
         if (Effect == null) return;
         int key = 0;

@@ -7,6 +7,8 @@ public partial class RecycleWnd
 {
     public const string Path = "Recycle/Recycle_pane_q71";
     public const int Cells = 10;
+    /// <summary>How long the flash stays on a recycled cell, in seconds.</summary>
+    public const float EffectLife = 0.8f;
 
     internal static void BuildTemplate(SceneObject root)
     {
@@ -44,6 +46,8 @@ public partial class RecycleWnd
             tab.items[i] = cell;
         }
         tab.Effect = UIBuild.Sprite(go, "Effect", "frame", 64, 64, 30).sceneObject;
+        // the flash on a recycled cell goes by itself: it does not stay framing the emptied cell
+        tab.Effect.AddComponent<Client.ui.EffectAutoDestroy>().lifeTime = EffectLife;
         tab.Effect.SetActive(false);
         tab.recycleBut = Button(go, "recycleBut", "Recycle", 0, -110, 110);
         tab.quickRecycleBut = Button(go, "quickRecycleBut", "Recycle all", 0, -110, 130);
