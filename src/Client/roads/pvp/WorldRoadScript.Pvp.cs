@@ -695,9 +695,9 @@ public sealed partial class WorldRoadScript
         // an unranked hero counts as the last place: the last range's rewards are the tab's preview
         var last = rows[^1].boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => (c.equipmentInfo!.EID, c.equipmentInfo.StackCurCount)).ToList();
         string preview = tab.rewardOneNum?.text + "," + tab.rewardTwoNum?.text;
-        if (!Check("rank rewards", rows.Select(r => r.rankLab!.text).SequenceEqual(ranges.Select(r => "Places " + r.rankMinLv + "-" + r.rankMaxLv))
+        if (!Check("rank rewards", rows.Select(r => r.rankLab!.text).SequenceEqual(ranges.Select(r => r.rankMinLv == r.rankMaxLv ? "Place " + r.rankMinLv : "Places " + r.rankMinLv + "-" + r.rankMaxLv))
                 && rows[0].firstGo!.activeSelf && rows[3].otherGo!.activeSelf && !rows[3].firstGo!.activeSelf
-                && panel.myRankLab?.text == PvpText.Num(GameCenter.fieldWarMng!.filedWarData!.rank) && GameCenter.fieldWarMng.filedWarData.rank == 0
+                && panel.myRankLab?.text == "Not ranked" && GameCenter.fieldWarMng!.filedWarData!.rank == 0
                 && last.Count == 2 && preview == last[0].StackCurCount + "," + last[1].StackCurCount,
                 "the ranges in table order with their medals, the hero unranked, the last range paying the preview " + preview + " (" + string.Join(",", last) + ")"))
             yield break;

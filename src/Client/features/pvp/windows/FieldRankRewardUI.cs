@@ -31,6 +31,6 @@ public class FieldRankRewardUI : Component
             PvpWindows.ToTop(view);
         }
         if (myRankLab != null && GameCenter.fieldWarMng?.filedWarData is { } data)
-            myRankLab.text = PvpText.Num(data.rank);
+            myRankLab.text = PvpText.Rank(data.rank);
     }
 }

@@ -22,7 +22,7 @@ public class FieldWarRankItem : Component
         PvpWindows.Show(threeGo, mark == 3);
         PvpWindows.Show(otherGo, mark == 4);
         if (rankLab != null)
-            rankLab.text = TextTemplate.Fill(rankTemplate, PvpText.Num(row.rankMinLv), PvpText.Num(row.rankMaxLv));
+            rankLab.text = PvpText.Places(rankTemplate, row.rankMinLv, row.rankMaxLv);
         RewardCells.Show(boxRewardList, rewardGrid, PvpWindows.DropItems(row.rewardBoxId, PvpWindows.PlayerProf));
     }
 

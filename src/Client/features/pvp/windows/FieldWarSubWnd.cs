@@ -59,7 +59,7 @@ public class FieldWarSubWnd : SubWnd
         {
             if (replaceLab.Length == 0)
                 replaceLab = rankLab.text;
-            rankLab.text = TextTemplate.Fill(replaceLab, PvpText.Num(data.rank));
+            rankLab.text = TextTemplate.Fill(replaceLab, PvpText.Rank(data.rank));
         }
         if (numLab != null) numLab.text = PvpText.Num(data.gain_exploit);
         ReusedRows.Show(itemList, itemGrid, itemPrefab, Rows(data), (row, who, _) => row.SetFieldWarItem(who, data));

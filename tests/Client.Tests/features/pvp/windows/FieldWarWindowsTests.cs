@@ -111,12 +111,12 @@ public sealed class FieldWarWindowsTests : IDisposable
     private static List<FieldWarItem> Shown(List<FieldWarItem> rows) => rows.Where(r => r.sceneObject.activeSelf).ToList();
 
     [Theory]
-    // rank -> the counts of the first and second pair ("" for a hidden pair); each item of the drops has its own count
-    [InlineData(1, "2", "3")]       // the profession-2 item (9) of the drop is left out, A and B follow
-    [InlineData(5, "4", "")]        // one reward for the profession: the second pair hidden
-    [InlineData(0, "5", "")]        // not ranked: the row holding place 10000 (not the other ranking's row)
-    [InlineData(20000, "", "")]     // no row of the exploit ranking holds the place: both hidden
-    public void The_rank_reward_preview_shows_the_first_two_rewards_of_the_rank_for_the_profession(int rank, string one, string two)
+    // rank -> the counts of the first and second pair ("" for a hidden pair), the rank shown; each item of the drops has its own count
+    [InlineData(1, "2", "3", "1")]              // the profession-2 item (9) of the drop is left out, A and B follow
+    [InlineData(5, "4", "", "5")]               // one reward for the profession: the second pair hidden
+    [InlineData(0, "5", "", "Not ranked")]      // not ranked: the row holding place 10000 (not the other ranking's row)
+    [InlineData(20000, "", "", "20000")]        // no row of the exploit ranking holds the place: both hidden
+    public void The_rank_reward_preview_shows_the_first_two_rewards_of_the_rank_for_the_profession(int rank, string one, string two, string shown)
     {
         var tab = Opponents(Open());
         Assert.Contains(Sent<pt_action_d002>(), a => a.action == FieldWarMng.GetFieldWarData);
@@ -124,8 +124,8 @@ public sealed class FieldWarWindowsTests : IDisposable
         static string Pair(SpriteWidget? icon, LabelWidget? num) => icon!.sceneObject.activeSelf ? num!.text : "";
         Assert.Equal((one, two), (Pair(tab.rewardOneSp, tab.rewardOneNum), Pair(tab.rewardTwoSp, tab.rewardTwoNum)));
         Assert.Equal((one.Length > 0, two.Length > 0), (tab.rewardOneNum!.sceneObject.activeSelf, tab.rewardTwoNum!.sceneObject.activeSelf));
-        // the rank as the server tells it, 0 for a player not ranked; the exploit beside it
-        Assert.Equal(("Exploit rank: " + rank, "40"), (tab.rankLab!.text, tab.numLab!.text));
+        // the rank as the server tells it, a player not ranked told so; the exploit beside it
+        Assert.Equal(("Exploit rank: " + shown, "40"), (tab.rankLab!.text, tab.numLab!.text));
     }
 
     [Theory]
@@ -203,17 +203,18 @@ public sealed class FieldWarWindowsTests : IDisposable
         var panel = tab.fieldRankRewardUI!;
         Assert.True(panel.sceneObject.activeSelf);
         var rows = panel.itemList.Where(r => r.sceneObject.activeSelf).ToList();
-        Assert.Equal(new[] { "Places 1-1", "Places 2-10", "Places 11-10000" }, rows.Select(r => r.rankLab!.text));
+        // a range of one place reads as that place
+        Assert.Equal(new[] { "Place 1", "Places 2-10", "Places 11-10000" }, rows.Select(r => r.rankLab!.text));
         Assert.Equal(new[] { true, false, false }, rows.Select(r => r.firstGo!.activeSelf));
         Assert.Equal(new[] { false, false, true }, rows.Select(r => r.otherGo!.activeSelf));
         Assert.Equal(new[] { 2, 1, 1 }, rows.Select(r => r.boxRewardList.Count(c => c.sceneObject.activeSelf)));
-        // no data yet: the own rank is left as laid out; with data, 0 for a player not ranked
+        // no data yet: the own rank is left as laid out; with data, a player not ranked told so
         Assert.Equal("", panel.myRankLab!.text);
         war.S2C_GetFieldWarData(Data(0, names: "Ragna"));
         panel.blackBtn!.SendMessage("OnClick");
         Assert.False(panel.sceneObject.activeSelf);
         tab.OnClickRankReward();
-        Assert.Equal("0", panel.myRankLab.text);
+        Assert.Equal("Not ranked", panel.myRankLab.text);
         Assert.Equal(3, panel.itemList.Count(r => r.sceneObject.activeSelf));
     }
 
