@@ -143,6 +143,39 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_question_taken_back_closes_unanswered_or_never_shows_and_an_answered_one_keeps_the_next_box()
+    {
+        int answers = 0;
+        w.Row(1, 8, "first");
+        w.Row(2, 8, "second");
+        w.Row(3, 8, "third");
+        int first = w.service.AddClientMsg(1, _ => answers++, _ => answers++);
+        int second = w.service.AddClientMsg(2, _ => answers++, _ => answers++);
+        int third = w.service.AddClientMsg(3, _ => answers++, _ => answers++);
+        Assert.Equal("[b]first", BoxText);
+        // a waiting question taken back never shows
+        w.service.Withdraw(third);
+        Assert.Equal("[b]first", BoxText);
+        // the shown one closes at once without an answer, and the box goes on to what waits
+        w.service.Withdraw(first);
+        Assert.True(Box.messageNet);
+        Assert.Equal("[b]second", BoxText);
+        Assert.Equal(0, answers);
+        // once answered, taking it back leaves the closing to the answer: the box after it stays
+        w.Row(4, 8, "fourth");
+        w.service.AddClientMsg(4, _ => { });
+        Box.OnClicOK();
+        w.service.Withdraw(second);
+        w.Seconds(0.2f);
+        Assert.Equal(1, answers);
+        Assert.True(Box.messageNet);
+        Assert.Equal("[b]fourth", BoxText);
+        Close();
+        Assert.False(Box.messageNet);
+        Assert.Empty(w.service.Pending);
+    }
+
+    [Fact]
     public void Countdown_presses_ok_by_itself()
     {
         int yes = 0;

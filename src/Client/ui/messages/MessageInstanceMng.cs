@@ -41,6 +41,8 @@ public sealed class MessageInstanceMng
     public event Action? OnMessageBehaviorUpdate;
     public event Action<int, Action?>? OnDiamondTipUIEvent;
     public event Action<List<EquipmentInfo>, Action?>? OpenQuickBuyUIEvent;
+    /// <summary>A client message taken back by its serial: the box that shows it closes unanswered.</summary>
+    public event Action<int>? WithdrawClientMsg;
 
     public List<MessageST> ClientMsgListWithSort => clientMsgListWithSort;
     public ServerMsgQueue ServerMsgList => serverMsgList;
@@ -183,6 +185,17 @@ public sealed class MessageInstanceMng
     /// <summary>The box form with plain yes and no actions.</summary>
     public int AddClientMsg(int id, Action? yes, Action? no) =>
         AddClientMsg(id, yes == null ? null : _ => yes(), no == null ? null : (MessageST.MessDel)(_ => no()));
+
+    /// <summary>
+    /// Takes back the question of that serial, when what it asks about is gone (the scene it was asked in was
+    /// left): it leaves the queue, and the box showing it closes without running either answer.
+    /// </summary>
+    public void Withdraw(int serial)
+    {
+        if (serial == 0) return;
+        clientMsgListWithSort.RemoveAll(m => m.sottID == serial);
+        WithdrawClientMsg?.Invoke(serial);
+    }
 
     /// <summary>Client messages waiting for the box.</summary>
     public IReadOnlyList<MessageST> Pending => clientMsgListWithSort;

@@ -59,6 +59,7 @@ public partial class MessageInstanceWnd : GUIBase
             bound.updateClientStrMsg -= UpdateClientStrMsg;
             bound.OnDiamondTipUIEvent -= DiamondTipUI;
             bound.OpenQuickBuyUIEvent -= QuickBuy;
+            bound.WithdrawClientMsg -= OnWithdrawClientMsg;
             bound = null;
         }
         if (!_bind) return;
@@ -70,7 +71,10 @@ public partial class MessageInstanceWnd : GUIBase
         bound.updateClientStrMsg += UpdateClientStrMsg;
         bound.OnDiamondTipUIEvent += DiamondTipUI;
         bound.OpenQuickBuyUIEvent += QuickBuy;
+        bound.WithdrawClientMsg += OnWithdrawClientMsg;
     }
+
+    private void OnWithdrawClientMsg(int serial) => panelMessage?.Withdraw(serial);
 
     public void OnUpdateClientMsg(MessageST msg)
     {

@@ -157,6 +157,17 @@ public class PanelMessageBoxCS : Component
     public void OnClickClose() => CloseUI();
 
     /// <summary>
+    /// The question of that serial taken back: when the box shows it and it is not yet answered, the box closes
+    /// without an answer and goes on to what waits; an answered one is closing already.
+    /// </summary>
+    public void Withdraw(int serial)
+    {
+        if (serial == 0 || closing || !messageNet || selMess?.sottID != serial) return;
+        HideCountDown();
+        CloseUI();
+    }
+
+    /// <summary>
     /// The back key on the open box: a question with a cancel button is cancelled; any other box waits
     /// for its own buttons. True when the key was taken.
     /// </summary>

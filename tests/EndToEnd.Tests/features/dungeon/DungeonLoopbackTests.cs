@@ -199,6 +199,36 @@ public sealed class DungeonLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void A_leave_question_still_open_when_the_instance_is_left_goes_with_it_and_a_late_answer_leaves_nothing()
+    {
+        hero = at.Enter();
+        EnterInstance(OpenTab(), Group);
+        road.root.RunUntil(() => LoginScriptFind<DungeonMapUI>() is { quitDungeon.activeSelf: true }, () => "the leave button");
+        var box = ((MessageInstanceWnd)GameCenter.uIMng!.GetGUI(GUIType.MESSAGE)!).panelMessage!;
+        LoginScriptFind<DungeonMapUI>()!.quitDungeon!.SendMessage("OnClick");
+        road.root.RunUntil(() => box.sceneObject.activeInHierarchy && box.selMess?.id == DungeonMapUI.ConfirmOf(SceneType.DUNGEONS), () => "the leave asked");
+        var question = box.selMess!;
+        // the boss falls while the question stands, and the settlement takes the hero out before it is answered
+        Win();
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.DUNGEONSETTLEMENT) is DungeonSettlementWnd { isOpen: true }, () => "the settlement");
+        ((DungeonSettlementWnd)GameCenter.uIMng.GetGUI(GUIType.DUNGEONSETTLEMENT)!).qiutBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: City } && WorldRoad.Live(GameCenter.instance!), () => "back in the city");
+        int frames = 0;
+        road.root.RunUntil(() => frames++ == 10, () => "ten frames more");
+        Assert.False(box.messageNet || box.sceneObject.activeInHierarchy, "the leave question still stands in the city: " + box.messLab?.text);
+        Assert.DoesNotContain(question, GameCenter.messageMng!.Pending);
+        // an OK that lands as the scene goes leaves nothing from the city: no second quit reaches the server
+        int quits = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
+        var result = GameCenter.settlementMng!.DGResult;
+        question.delYes!(Array.Empty<object?>());
+        frames = 0;
+        road.root.RunUntil(() => frames++ == 10, () => "ten frames more");
+        Assert.Equal(quits, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive));
+        Assert.Equal(result, GameCenter.settlementMng.DGResult);
+        Assert.Equal(City, GameCenter.curGameStage!.SceneID);
+    }
+
+    [Fact]
     public void A_death_in_a_trials_instance_opens_its_death_window_and_the_revive_in_place_closes_it_on_both_sides()
     {
         hero = at.Enter();

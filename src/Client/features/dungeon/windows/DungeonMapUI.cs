@@ -73,6 +73,8 @@ public sealed class DungeonMapUI : Component
         if (boundSkills != null)
             boundSkills.OnEntourageSkillCdFull -= RefreshEntourageSkillGuide;
         boundSkills = null;
+        // the corner goes with its scene: a leave still asked about is taken back with it
+        WithdrawLeave();
         showEntourgeSkillGuide = false;
         entourageGuideIn = -1;
     }
@@ -258,7 +260,26 @@ public sealed class DungeonMapUI : Component
         if (confirm == 0)
             Leave(sort);
         else
-            GameCenter.messageMng?.AddClientMsg(confirm, _ => Leave(sort));
+        {
+            WithdrawLeave();
+            leaveAsked = GameCenter.messageMng?.AddClientMsg(confirm, _ =>
+            {
+                leaveAsked = 0;
+                // an answer that comes after the scene was left leaves nothing
+                if (GameCenter.mainPlayerMng?.MainPlayerInfo?.SceneID == scene)
+                    Leave(sort);
+            }) ?? 0;
+        }
+    }
+
+    /// <summary>The serial of the leave question on show or waiting; 0 when none.</summary>
+    public int leaveAsked;
+
+    private void WithdrawLeave()
+    {
+        if (leaveAsked == 0) return;
+        GameCenter.messageMng?.Withdraw(leaveAsked);
+        leaveAsked = 0;
     }
 
     internal static void Leave(SceneType sort)
