@@ -6,7 +6,7 @@ public static partial class SampleAtlases
     public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic", "roc_pic", "keeper_pic", "wraith_pic",
         "boar_pic", "knight_pic", "totem_pic", "bonemage_pic", "wyrm_pic", "skyguard_pic", "titan_pic", "sovereign_pic", "lich_pic", "herald_pic", "colossus_pic"];
     /// <summary>The pictures of the sample world's scene kinds (city, open field, instance), by the names their rows give.</summary>
-    public static readonly string[] ScenePictures = ["icon_city01", "icon_field01", "icon_dungeon01", "icon_crypt", "icon_den"];
+    public static readonly string[] ScenePictures = ["icon_city01", "icon_field01", "icon_gorge", "icon_dungeon01", "icon_crypt", "icon_den"];
 
     /// <summary>A round dark backdrop with a rim, behind every portrait.</summary>
     static void Backdrop(PixelCanvas c, int w, int h, Color32 inner)
@@ -290,6 +290,23 @@ public static partial class SampleAtlases
                 c.Triangle(x - 7, 44, x, 28, x + 7, 44, new Color32(40, 100, 50), w, h);
             }
             c.Circle(82, 10, 5, new Color32(255, 236, 160), w, h);
+            c.Frame(w, h, 4, 2, Gold);
+        }));
+        // the ravine's red walls under a smoky dusk, a river of embers glowing along its floor
+        items.Add(new Item("icon_gorge", 96, 64, 0, (c, w, h) =>
+        {
+            Landscape(c, w, h, new Color32(120, 60, 50), new Color32(240, 150, 80), new Color32(110, 50, 34), 30);
+            c.Triangle(-4, 64, -4, 6, 40, 64, new Color32(130, 54, 38), w, h);
+            c.Triangle(-4, 20, 22, 30, 10, 64, new Color32(96, 40, 30), w, h);
+            c.Triangle(100, 64, 100, 4, 54, 64, new Color32(120, 48, 34), w, h);
+            c.Triangle(100, 16, 74, 28, 88, 64, new Color32(88, 36, 28), w, h);
+            foreach (var (x, y, r) in new[] { (48f, 60f, 7f), (44f, 52f, 5f), (50f, 45f, 4f), (46f, 39f, 3f) })
+            {
+                c.Circle(x, y, r, new Color32(250, 120, 30), w, h);
+                c.Circle(x, y - 0.5f, r * 0.5f, new Color32(255, 220, 120), w, h);
+            }
+            foreach (var (x, y) in new[] { (30f, 18f), (62f, 12f), (70f, 24f), (38f, 8f) })
+                c.Circle(x, y, 1.2f, new Color32(255, 190, 90), w, h);
             c.Frame(w, h, 4, 2, Gold);
         }));
         items.Add(new Item("icon_dungeon01", 96, 64, 0, (c, w, h) => Entrance(c, w, h, new Color32(30, 26, 40), new Color32(96, 88, 96), new Color32(250, 150, 40))));

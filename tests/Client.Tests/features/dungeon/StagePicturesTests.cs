@@ -68,6 +68,17 @@ public sealed class StagePicturesTests : IDisposable
     }
 
     [Fact]
+    public void Every_stage_scene_shows_a_picture_of_its_own_on_the_map()
+    {
+        var stageScenes = Rows("StageConfig").Select(r => r.GetProperty("sceneId").GetInt32()).Distinct().ToList();
+        Assert.True(stageScenes.Count >= 2, "stage scenes " + stageScenes.Count);
+        var pictures = Rows("SceneConfig").Where(r => stageScenes.Contains(r.GetProperty("id").GetInt32()))
+            .ToDictionary(r => r.GetProperty("name").GetString()!, r => r.GetProperty("icon").GetString()!);
+        var shared = pictures.GroupBy(p => p.Value).Where(g => g.Count() > 1).Select(g => g.Key + ": " + string.Join(", ", g.Select(p => p.Key))).ToList();
+        Assert.True(shared.Count == 0, "stage scenes drawn with one picture: " + string.Join("; ", shared));
+    }
+
+    [Fact]
     public void Every_picture_of_the_common_atlas_has_a_name_of_its_own()
     {
         var twice = SampleAtlases.spriteNames.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
