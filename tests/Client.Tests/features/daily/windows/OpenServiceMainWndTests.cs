@@ -128,17 +128,24 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         string.Join(" ", cells.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID + "x" + c.equipmentInfo.StackCurCount));
 
     // leaders: every slot shows the reward of its place (paired by position) with or without a player;
-    // the slot past the event's rank rewards shows none. The target rows show their drops' items.
+    // a slot past the event's rank rewards shows none. The target rows show their drops' items.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Reward_cells_show_the_items_of_each_place_and_each_target(int leaders)
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(1, 2)]
+    public void Reward_cells_show_the_items_of_each_place_and_each_target(int leaders, int rankRewards)
     {
+        var row = events.openServiceDic[1].openServiceActRef!;
+        events.openServiceDic[1] = new OpenServiceInfo(new Client.config.OpenServiceActRef
+        {
+            id = row.id, openTime = row.openTime, type = row.type, rankReward = row.rankReward.Take(rankRewards).ToList(), targetReward = row.targetReward,
+            replaceStr = row.replaceStr, btnText = row.btnText,
+        });
         var w = Open(3);
         events.S2C_GetOpenServiceActInfo(Record(35, leaders));
         var rank = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
-        Assert.Equal(new[] { "30003x1", "20001x10", "" }, rank.openServiceRankUI.Select(s => Cells(s!.boxRewardList)));
+        Assert.Equal(new[] { "30003x1", "20001x10", rankRewards > 2 ? "20001x10" : "" }, rank.openServiceRankUI.Select(s => Cells(s!.boxRewardList)));
         Assert.Equal(new[] { leaders < 1, leaders < 2, leaders < 3 }, rank.openServiceRankUI.Select(s => s!.noHaveGo!.activeSelf));
 
         Click(w.togList.Single(t => t.openServiceTogRef?.sort == 2).sceneObject);

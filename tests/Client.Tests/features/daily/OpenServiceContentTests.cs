@@ -1,0 +1,29 @@
+using Client.config;
+using Client.Tests.config;
+
+namespace Client.Tests.features.daily;
+
+/// <summary>
+/// The sample world's open-server races: each of the rank tab's three top places is paired with a rank reward row
+/// of its own, so no place of the top three stands without its prize.
+/// </summary>
+[Collection("Config")]
+public sealed class OpenServiceContentTests : SampleContentTest
+{
+    [Fact]
+    public void Every_race_pays_each_of_its_top_three_places_from_a_row_of_its_own()
+    {
+        var races = mng.GetOpenServiceActRefTable().Values.OfType<OpenServiceActRef>().ToList();
+        Assert.NotEmpty(races);
+        foreach (var race in races)
+        {
+            Assert.True(race.rankReward.Count >= 3, race.replaceStr + " race pays " + race.rankReward.Count + " of its top three places");
+            for (int place = 1; place <= 3; place++)
+            {
+                var row = race.rankReward[place - 1];
+                Assert.True(row.maxRank == place && mng.GetDropItemListByDropId(row.RewardId).Count > 0,
+                    race.replaceStr + " race's row for place " + place + " covers " + row.maxRank + "-" + row.minRank + " with drop " + row.RewardId);
+            }
+        }
+    }
+}
