@@ -25,7 +25,7 @@ public partial class GMActivityMng
 
     public int LimitTimeZhigouStartTime { get; private set; }
     private readonly Dictionary<int, TimeLimitBagData> limitTimeZhigouDic = new();
-    /// <summary>The direct purchases by offer id; a period's end empties them.</summary>
+    /// <summary>The direct purchases by offer id, merged by each message and kept when the period ends.</summary>
     public IReadOnlyDictionary<int, TimeLimitBagData> LimitTimeZhigouDic => limitTimeZhigouDic;
     private bool isFirstLimitZhigouAct = true;
 
@@ -218,15 +218,11 @@ public partial class GMActivityMng
             return;
         LimitTimeZhigouStartTime = Clamp(msg.start_time);
         LimitTimeZhigouEndTime = Clamp(msg.end_time);
-        if (msg.end_time == 0)
-            limitTimeZhigouDic.Clear();
-        else
-        {
-            if (msg.infos.Count > MaxDealOffers)
-                Log.Error("Method----->S2C_GotLimitZhigouData: " + msg.infos.Count + " offers, only " + MaxDealOffers + " kept");
-            foreach (var row in msg.infos.Take(MaxDealOffers))
-                limitTimeZhigouDic[row.id] = new TimeLimitBagData(row);
-        }
+        // the offers are merged by id and kept when the period ends: an ended period only stops their purchase
+        if (msg.infos.Count > MaxDealOffers)
+            Log.Error("Method----->S2C_GotLimitZhigouData: " + msg.infos.Count + " offers, only " + MaxDealOffers + " kept");
+        foreach (var row in msg.infos.Take(MaxDealOffers))
+            limitTimeZhigouDic[row.id] = new TimeLimitBagData(row);
         // an ended period lights nothing and arms the first-time tip for the next run, as one not started does
         if (msg.start_time == 0 || msg.end_time == 0)
         {

@@ -255,7 +255,7 @@ public sealed class DealRulesTests : ActivityMngTestBase
     }
 
     [Fact]
-    public void The_direct_purchases_tip_lights_once_a_run_and_goes_out_with_its_end()
+    public void The_direct_purchases_tip_lights_once_a_run_and_goes_out_with_its_end_while_the_offers_stay_merged_by_id()
     {
         Directs(T + 100, Offer(1, 7, 2), Offer(3, 7, 0));
         Assert.True(gm.LimitTimeZhigouTip);
@@ -263,10 +263,15 @@ public sealed class DealRulesTests : ActivityMngTestBase
         gm.LimitTimeZhigouTip = false;
         Directs(T + 100, Offer(1, 7, 1));
         Assert.False(gm.LimitTimeZhigouTip);
+        // an offer missing from a later message keeps its old entry; an ended period keeps them all, none for sale
+        Assert.Equal(new[] { (1, 1u), (3, 0u) }, gm.LimitTimeZhigouDic.Values.OrderBy(o => o.index).Select(o => (o.index, o.bagAlreadyTime)));
         Directs(0);
-        Assert.Empty(gm.LimitTimeZhigouDic);
+        Assert.Equal(new[] { 1, 3 }, gm.LimitTimeZhigouDic.Keys.Order());
+        Assert.All(gm.LimitTimeZhigouDic.Values, o => Assert.Null(gm.LiveZhigouPrice(o)));
+        Assert.False(gm.C2S_BuyLimitZhigou(gm.LimitTimeZhigouDic[1]));
         Directs(T + 100, Offer(1, 7, 1));
         Assert.True(gm.LimitTimeZhigouTip);
+        Assert.Equal("30¥", gm.LiveZhigouPrice(gm.LimitTimeZhigouDic[1]));
     }
 
     private static super_value_group_buy_list GroupGift(byte sort, ushort bought, params (byte stat, ushort need)[] tiers)

@@ -103,7 +103,10 @@ public sealed class DealsLoopbackTests : ActivityRoadTests
 
         // the deals end while the hero looks: nothing is left to buy
         Served(Server.SetGiftBagPeriodAsync(Server.Activities.Now - 60, 0));
-        road.root.RunUntil(() => Gm.LimitTimeZhigouDic.Count == 0 && Gm.VipPreferentialDic.Count == 0 && !Gm.LimitTimeZhigouTip, () => "the deals ended");
+        road.root.RunUntil(() => Gm.LimitTimeZhigouEndTime == 0 && Gm.VipPreferentialDic.Count == 0 && !Gm.LimitTimeZhigouTip, () => "the deals ended");
+        // the direct purchases keep their entries as last told, and none of them can be bought
+        Assert.Equal(ShopWorld.DirectOffers.Length, Gm.LimitTimeZhigouDic.Count);
+        Assert.All(Gm.LimitTimeZhigouDic.Values, o => Assert.False(Gm.C2S_BuyLimitZhigou(o)));
     }
 
     [Fact]
