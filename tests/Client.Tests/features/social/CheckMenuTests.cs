@@ -231,6 +231,20 @@ public sealed class CheckMenuTests : IDisposable
         }
     }
 
+    // the sender's VIP level: the line as the player reads it, the mark set off from the name
+    [Theory]
+    [InlineData(0, "Bo:hello")]
+    [InlineData(3, "V3 Bo:hello")]
+    [InlineData(12, "V12 Bo:hello")]
+    public void A_line_sets_the_senders_vip_mark_off_from_the_name(byte vip, string read)
+    {
+        var row = new SceneObject("Line").AddComponent<ChatLineUI>();
+        row.content = new SceneObject("Content").AddComponent<LabelWidget>();
+        var line = new ChatInfo(new pt_chat_d208 { chanle = 1, pid = 7, name = "Bo", vip_lev = vip, content = { "hello" } });
+        row.ShowContent(line);
+        Assert.Equal(Engine.UI.TextMarkup.Strip(line.ChatType) + read, Engine.UI.TextMarkup.Strip(row.content.text));
+    }
+
     private string Sent() => string.Join(";", net.sent.Select(m => m switch
     {
         pt_action_d002 a => "d002:" + a.action,

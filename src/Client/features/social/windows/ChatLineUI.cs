@@ -45,7 +45,7 @@ public class ChatLineUI : Component
             other = false;
         icon?.SetActive(other);
         if (content != null)
-            FitText(content, info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-]" : "") + info.ChatContentName, wrapWidth);
+            FitText(content, info.ChatType + (info.SendVipLv.Length > 0 ? "[ffd24a]V" + info.sendVipLv + "[-] " : "") + info.ChatContentName, wrapWidth);
         chatBg?.Resize();
         linkClick = LinkAction(info);
     }
