@@ -6,6 +6,8 @@ public partial class BoxingClubFinishWnd
     public const int Width = 380, Height = 230;
     /// <summary>Where the next floor's needed level meets its caption, and the space between them.</summary>
     public const float NeedSplit = 84, NeedGap = 6;
+    /// <summary>Where a pair of buttons stands either side of the middle; a button alone stands in the middle.</summary>
+    public const float PairX = 75, ButtonsY = -48;
 
     /// <summary>The result's header and floor; the win's buttons (leave, next floor or the top reached) or the loss's (leave, fight again); the count-down under them.</summary>
     internal static BoxingClubFinishWnd BuildTemplate(SceneObject o)
@@ -32,9 +34,9 @@ public partial class BoxingClubFinishWnd
         w.clubNextLevelLev.pivot = Pivot.Left;
         w.clubNextLevelLev.color = new Color32(255, 84, 102, 255);
         w.clubNoNext = noNext;
-        w.clubQuitBtn = UIBuild.Button(winObj, "QuitBtn", "Leave", 120, 32, 3, -75, -48).sceneObject;
-        w.clubNextBtn = UIBuild.Button(winObj, "NextBtn", "Next floor", 120, 32, 3, 75, -48, "button_gold").sceneObject;
-        w.hasGotObj = UIBuild.Button(winObj, "TopBtn", "Top reached", 120, 32, 3, 75, -48, "button_gold").sceneObject;
+        w.clubQuitBtn = UIBuild.Button(winObj, "QuitBtn", "Leave", 120, 32, 3, -PairX, ButtonsY).sceneObject;
+        w.clubNextBtn = UIBuild.Button(winObj, "NextBtn", "Next floor", 120, 32, 3, PairX, ButtonsY, "button_gold").sceneObject;
+        w.hasGotObj = UIBuild.Button(winObj, "TopBtn", "Top reached", 120, 32, 3, PairX, ButtonsY, "button_gold").sceneObject;
 
         var failObj = UIBuild.Node(o, "FailObj");
         w.clubFailObj = failObj;

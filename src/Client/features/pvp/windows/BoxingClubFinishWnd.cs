@@ -84,6 +84,9 @@ public partial class BoxingClubFinishWnd : GUIBase
         PvpWindows.Show(hasGotObj, top);
         PvpWindows.Show(clubNextBtn, !top && canNext);
         PvpWindows.Show(clubNoNext, !top && !canNext);
+        // a win with no floor to go on to leaves the leave button alone: it stands in the middle
+        if (clubQuitBtn != null)
+            clubQuitBtn.transform.localPosition = new Vector3(!top && !canNext ? 0 : -PairX, ButtonsY, 0);
         if (waitLab != null)
             waitLab.text = GoesOn(result, canNext, fought, rows) ? "Next floor in" : "Leaving in";
         quitWaitTime?.StartTimer(UITimer.Now + WaitSeconds);

@@ -200,6 +200,43 @@ public sealed class BoxingClubWndTests : IDisposable
     }
 
     [Theory]
+    // the floor won, the hero's level at an earlier result (0: none) and now -> the win's button beside the leave button, whether it stands alone in the middle
+    [InlineData(3, 0, 30, "NextBtn", false)]
+    [InlineData(3, 0, 10, "", true)]           // floor 4 needs level 20: no next floor
+    [InlineData(10, 0, 30, "TopBtn", false)]   // the top floor
+    [InlineData(3, 10, 30, "NextBtn", false)]  // a result with no next floor, then one that goes on: the leave button back beside it
+    public void A_win_with_no_floor_to_go_on_to_leaves_the_leave_button_alone_in_the_middle(int fought, int earlier, int level, string beside, bool alone)
+    {
+        var o = new SceneObject("finish");
+        o.transform.SetParent(world.ui.root.transform, false);
+        var w = BoxingClubFinishWnd.BuildTemplate(o);
+        GameCenter.settlementMng = new Client.features.dungeon.SettlementMng { DGResult = Client.features.dungeon.SettlementResult.Win };
+        void Level(int lv) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = (uint)lv });
+        try
+        {
+            tower.LittleMapClubNum = fought;
+            if (earlier > 0)
+            {
+                Level(earlier);
+                w.RefreshBoxingClubFinishWnd();
+            }
+            Level(level);
+            w.RefreshBoxingClubFinishWnd();
+            var shown = new[] { w.clubNextBtn!, w.hasGotObj! }.Where(b => b.activeSelf).Select(b => b.name).ToList();
+            Assert.Equal(beside.Length == 0 ? Array.Empty<string>() : new[] { beside }, shown);
+            var leave = Client.Tests.ui.WidgetRects.In(w.clubQuitBtn!.GetComponent<Widget>()!, o.transform);
+            Assert.Equal(alone, Math.Abs((leave.min.X + leave.max.X) / 2) < 0.01f);
+            foreach (var b in new[] { w.clubNextBtn!, w.hasGotObj! }.Where(b => b.activeSelf))
+                Assert.False(Client.Tests.ui.WidgetRects.Overlap(leave, Client.Tests.ui.WidgetRects.In(b.GetComponent<Widget>()!, o.transform)), "the leave button lies over " + b.name);
+        }
+        finally
+        {
+            GameCenter.settlementMng = null;
+            SceneObject.Destroy(o);
+        }
+    }
+
+    [Theory]
     [InlineData("7")]
     [InlineData("120")]
     public void The_next_floors_needed_level_follows_its_caption_a_space_apart_inside_the_result(string level)
