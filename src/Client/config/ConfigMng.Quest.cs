@@ -8,6 +8,9 @@ public sealed partial class ConfigMng
 
     List<TaskConfigRef> TaskRows => Resource.Config.GetTable<TaskConfigRefTable>("TaskConfig").infoList;
 
+    /// <summary>The days of the fusion targets' reward table, counted without building its map.</summary>
+    public int GetSevenTargetRewardRefCount() => Resource.Config.GetTable<SevenTargetRewardRefTable>("targetreward").infoList.Count;
+
     /// <summary>A quest by id, its step map filled.</summary>
     public TaskConfigRef? GetTaskConfigRef(int task)
     {

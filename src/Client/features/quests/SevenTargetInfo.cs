@@ -7,11 +7,14 @@ public class SevenTargetInfo
 {
     public readonly seven_day_target_rewards_list? serverData;
     public readonly seven_day_target_info_list? everyData;
-    public readonly combo_skill_list? newServerData;
+    public combo_skill_list? newServerData { get; private set; }
 
     public SevenTargetInfo(seven_day_target_rewards_list record) => serverData = record;
     public SevenTargetInfo(seven_day_target_info_list record) => everyData = record;
     public SevenTargetInfo(combo_skill_list record) => newServerData = record;
+
+    /// <summary>The same target as the server told it again.</summary>
+    public void Take(combo_skill_list record) => newServerData = record;
 
     private static int Int(uint? value) => (int)Math.Min(value ?? 0, int.MaxValue);
 

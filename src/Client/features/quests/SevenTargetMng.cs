@@ -51,10 +51,20 @@ public partial class SevenTargetMng : PlayerFeatureMng
         NewSevenDays = msg.curr_day;
         TargetNum = msg.finished_num;
         TargetsTold = true;
-        newSevenTargetInfoDic.Clear();
-        foreach (var item in msg.items)
-            if (item != null)
-                newSevenTargetInfoDic[(int)Math.Min(item.id, int.MaxValue)] = new SevenTargetInfo(item);
+        // the list comes again after each kill: the same targets in the same order take their new records in place
+        if (SameTargets(msg.items))
+        {
+            foreach (var item in msg.items)
+                if (item != null)
+                    newSevenTargetInfoDic[TargetId(item)].Take(item);
+        }
+        else
+        {
+            newSevenTargetInfoDic.Clear();
+            foreach (var item in msg.items)
+                if (item != null)
+                    newSevenTargetInfoDic[TargetId(item)] = new SevenTargetInfo(item);
+        }
         BigRewardAnswered(before);
         RefreshRedPoints();
     }
@@ -62,7 +72,7 @@ public partial class SevenTargetMng : PlayerFeatureMng
     private void RefreshRedPoints()
     {
         var mng = mainPlayerMng ?? GameCenter.mainPlayerMng;
-        bool flag = TargetNum == DayTargets || newSevenTargetInfoDic.Values.Any(t => t.NewHasReceive == 0);
+        bool flag = TargetNum == DayTargets || AnyClaimable();
         if (NewSevenDays != 0)
         {
             var open = GameCenter.openServiceMng;
@@ -77,6 +87,30 @@ public partial class SevenTargetMng : PlayerFeatureMng
         else
             mng?.DeleteRedPoint(FunctionTipTag.VipTask);
         OnNewSevenTargetInfoUpdate?.Invoke();
+    }
+
+    private static int TargetId(combo_skill_list item) => (int)Math.Min(item.id, int.MaxValue);
+
+    // whether the list names the targets held, each once, in the order they are held
+    private bool SameTargets(List<combo_skill_list> items)
+    {
+        using var held = newSevenTargetInfoDic.Keys.GetEnumerator();
+        foreach (var item in items)
+        {
+            if (item == null)
+                continue;
+            if (!held.MoveNext() || held.Current != TargetId(item))
+                return false;
+        }
+        return !held.MoveNext();
+    }
+
+    private bool AnyClaimable()
+    {
+        foreach (var t in newSevenTargetInfoDic.Values)
+            if (t.NewHasReceive == 0)
+                return true;
+        return false;
     }
 
     /// <summary>The targets sorted for display: claimable, then running, then claimed; other stages left out.</summary>

@@ -1,5 +1,7 @@
+using Client.actors;
 using Client.config;
 using Client.features.quests;
+using Client.net;
 using Client.Tests.features.items;
 using kv.net.NetBase;
 using Resource;
@@ -63,6 +65,42 @@ public sealed class FusionAndTrackerTests : IDisposable
         entry.Refresh();
         Assert.Equal((text, fill), (entry.targetNum!.text, entry.slider!.fillAmount));
         Assert.Equal("Day 2", entry.targetName!.text);
+    }
+
+    /// <summary>The day's list as the server sends it after a kill: eight targets, so many done, decoded ahead.</summary>
+    private static pt_total_sys_info_d724 Told(int done)
+    {
+        var msg = new pt_total_sys_info_d724 { curr_day = 1, finished_num = (byte)done };
+        for (int i = 0; i < SevenTargetMng.DayTargets; i++)
+            msg.items.Add(new combo_skill_list { id = (uint)(i + 1), orderm = (byte)(i + 1), stage = (byte)(i < done ? 0 : 1), num = 1, items = { new item_list { item_id = 30001, item_num = 1 } } });
+        return Client.Tests.net.WireCopy.Of(msg);
+    }
+
+    [Fact]
+    public void The_day_told_again_after_each_kill_allocates_nothing_with_the_trackers_entry_shown()
+    {
+        w.owner.OpenFunctionList.Add(FunctionType.NewSevenTarget);
+        var tracker = TaskTeamWnd.BuildTemplate(new SceneObject("tracker"));
+        tracker.OnOpen();
+        var entry = tracker.fusionTask!;
+        // the lists of the first kills: the day's targets, the entry's texts and icon made once
+        var (five, six) = (Told(5), Told(6));
+        MsgHander.ProcComand(Told(5));
+        MsgHander.ProcComand(Told(6));
+        Assert.True(entry.isActiveAndEnabled);
+        var kept = GameCenter.sevenTargetMng!.newSevenTargetInfoDic[3];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MsgHander.ProcComand(five);
+        MsgHander.ProcComand(five);
+        MsgHander.ProcComand(six);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        // what the lists told is shown all the same
+        Assert.Equal(("[FF1E00]6/8", 0.75f), (entry.targetNum!.text, entry.slider!.fillAmount));
+        Assert.Same(kept, GameCenter.sevenTargetMng.newSevenTargetInfoDic[3]);
+        Assert.Equal((0, 1), (kept.NewHasReceive, GameCenter.sevenTargetMng.newSevenTargetInfoDic[7].NewHasReceive));
     }
 
     [Theory]

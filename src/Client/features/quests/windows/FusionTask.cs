@@ -23,10 +23,19 @@ public class FusionTask : Component
 
     /// <summary>The row of the running day in the reward table: the row after the day number.</summary>
     public static SevenTargetRewardRef? DayRow(int day) =>
-        Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRef(day + 1), null);
+        Client.login.LoginRootLinks.FromTable(static d => ConfigMng.Instance.GetSevenTargetRewardRef(d + 1), day, null);
 
     /// <summary>The done-count text: red until all eight are done, then green.</summary>
-    public static string CountText(int done) => (done < SevenTargetMng.DayTargets ? "[FF1E00]" : "[12FF00]") + done + "/" + SevenTargetMng.DayTargets;
+    public static string CountText(int done) =>
+        (uint)done < (uint)CountTexts.Length ? CountTexts[done] : MakeCountText(done);
+
+    private static string MakeCountText(int done) => (done < SevenTargetMng.DayTargets ? "[FF1E00]" : "[12FF00]") + done + "/" + SevenTargetMng.DayTargets;
+
+    // the count changes with each kill toward a target: its texts are made once
+    private static readonly string[] CountTexts = Enumerable.Range(0, SevenTargetMng.DayTargets + 1).Select(MakeCountText).ToArray();
+
+    // the day row whose reward the icon shows
+    private SevenTargetRewardRef? iconRow;
 
     /// <summary>The share of the day's targets done, as a fill.</summary>
     public static float Fill(int done) => done * (1f / SevenTargetMng.DayTargets);
@@ -59,8 +68,11 @@ public class FusionTask : Component
             targetNum.text = CountText(mng.TargetNum);
             slider.fillAmount = Fill(mng.TargetNum);
         }
-        if (targetPic != null && row.dayReward.Count > 0)
+        if (targetPic != null && row.dayReward.Count > 0 && row != iconRow)
+        {
+            iconRow = row;
             targetPic.spriteName = ItemIcons.For(targetPic, new EquipmentInfo(row.dayReward[0].eid, row.dayReward[0].count, EquipmentBelongTo.PREVIEW));
+        }
         redPoint?.SetActive(GameCenter.mainPlayerMng?.HaveRedPoint(FunctionTipTag.NewSevenTarget) == true);
     }
 }

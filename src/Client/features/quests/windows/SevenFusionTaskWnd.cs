@@ -96,7 +96,7 @@ public partial class SevenFusionTaskWnd : SubWnd
         var mng = GameCenter.sevenTargetMng;
         int day = mng?.NewSevenDays ?? 0;
         int done = mng?.TargetNum ?? 0;
-        int days = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRefTable().Count, 0);
+        int days = Client.login.LoginRootLinks.FromTable(static () => ConfigMng.Instance.GetSevenTargetRewardRefCount(), 0);
         if (days - 1 < day)
         {
             black?.SetActive(false);

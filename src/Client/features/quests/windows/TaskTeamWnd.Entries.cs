@@ -35,7 +35,7 @@ public partial class TaskTeamWnd
     public void RefreshSevenTarget()
     {
         int day = GameCenter.sevenTargetMng?.NewSevenDays ?? 0;
-        int rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSevenTargetRewardRefTable().Count, 0);
+        int rows = Client.login.LoginRootLinks.FromTable(static () => ConfigMng.Instance.GetSevenTargetRewardRefCount(), 0);
         bool unlocked = GameCenter.mainPlayerMng?.IsOpenFun(FunctionType.NewSevenTarget) == true;
         var (vip, fusion) = SevenTargetEntries(day, rows, unlocked);
         vipTask?.SetActive(vip);
