@@ -222,7 +222,14 @@ public sealed class MsgHander
         {
             try
             {
-                handler(_pt);
+                if (FrameAllocTrace.on)
+                {
+                    long mark = FrameAllocTrace.Mark();
+                    handler(_pt);
+                    FrameAllocTrace.Noted("message", handler, mark, id);
+                }
+                else
+                    handler(_pt);
             }
             catch (Exception e)
             {

@@ -179,7 +179,13 @@ internal sealed class PhaseWalk : IComparer<Component>
                         current = c;
                         if (!Idle(c) && !c.isDestroyed && c.started && c.runnable)
                         {
-                            if (late) c.RunLateUpdate(); else c.RunUpdate();
+                            if (FrameAllocTrace.on)
+                            {
+                                long mark = FrameAllocTrace.Mark();
+                                if (late) c.RunLateUpdate(); else c.RunUpdate();
+                                FrameAllocTrace.Noted(late ? "late" : "update", c, mark);
+                            }
+                            else if (late) c.RunLateUpdate(); else c.RunUpdate();
                             if (at != epoch) return; // the world was emptied meanwhile
                         }
                         Settle(c, list, ref into, ref w, ref dropped);

@@ -135,27 +135,43 @@ public static class World
             Input.EndFeed();
             Screen.Update(s.backend.screenWidth, s.backend.screenHeight, s.backend.dpi);
 
+            // with the allocation trace on, each phase is noted (and what ran since the last frame ended)
+            bool traced = FrameAllocTrace.on;
+            long mark = traced ? FrameAllocTrace.Lap("between-frames", tracedFrameEnd) : 0;
             while (s.MainThread.TryDequeue(out var a))
             {
                 try { a(); } catch (Exception e) { Log.Exception(e, "main-thread call"); }
+                if (traced) mark = FrameAllocTrace.Lap("main-thread-call", mark, a);
             }
 
             RunStarts();
+            if (traced) mark = FrameAllocTrace.Lap("phase starts", mark);
             s.Updaters.Run();
+            if (traced) mark = FrameAllocTrace.Lap("phase update", mark);
             Invokes.Tick();
+            if (traced) mark = FrameAllocTrace.Lap("phase invokes", mark);
             Routines.Tick();
+            if (traced) mark = FrameAllocTrace.Lap("phase routines", mark);
             Physics.world.Step();
+            if (traced) mark = FrameAllocTrace.Lap("phase physics", mark);
             s.LateUpdaters.Run();
+            if (traced) mark = FrameAllocTrace.Lap("phase late", mark);
             ShapeModel.DeferHiddenPosing();
             FlushDestroy();
+            if (traced) mark = FrameAllocTrace.Lap("phase destroy", mark);
             Audio.Update();
+            if (traced) mark = FrameAllocTrace.Lap("phase audio", mark);
             Draw();
+            if (traced) tracedFrameEnd = FrameAllocTrace.Lap("phase draw", mark);
         }
         finally
         {
             s.inFrame = false;
         }
     }
+
+    // where the last frame the allocation trace noted ended
+    private static long tracedFrameEnd;
 
     private static void RunStarts()
     {

@@ -92,8 +92,10 @@ public static class Renderer
                 IDrawable d;
                 if (s._frozen) { d = s._snapshot[i].drawable; s._snapshot[i] = default; }
                 else d = s.Entries[i].drawable;
+                long mark = FrameAllocTrace.on ? FrameAllocTrace.Mark() : 0;
                 try { d.Draw(backend); }
                 catch (Exception e) { Log.Exception(e, $"draw {d.GetType().Name}"); }
+                if (FrameAllocTrace.on) FrameAllocTrace.Noted("drawer", d, mark);
             }
         }
         finally

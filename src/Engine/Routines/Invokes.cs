@@ -107,8 +107,10 @@ internal static class Invokes
             {
                 if (e.repeat > 0) e.at += e.repeat;
                 else { e.cancelled = true; s._anyCancelled = true; }
+                long mark = FrameAllocTrace.on ? FrameAllocTrace.Mark() : 0;
                 try { e.call(); }
                 catch (Exception ex) { World.ReportException(e.owner, $"invoke {e.call.Method.Name}", ex); }
+                if (FrameAllocTrace.on) FrameAllocTrace.Noted("invoke", e.call, mark);
             }
             if (!e.cancelled && e.repeat > 0 && now >= e.at) e.at = now + e.repeat; // fell too far behind
         }

@@ -113,7 +113,13 @@ internal static class Routines
             if (h.isDone) continue;
             var owner = h.owner;
             if (owner != null && (owner.destroyRequested || owner.isDestroyed)) { Stop(h); continue; }
-            if (Ready(h)) Advance(h);
+            if (FrameAllocTrace.on)
+            {
+                long mark = FrameAllocTrace.Mark();
+                if (Ready(h)) Advance(h);
+                FrameAllocTrace.Noted("routine", h.enumerator, mark);
+            }
+            else if (Ready(h)) Advance(h);
         }
         if (s._anyDone)
         {

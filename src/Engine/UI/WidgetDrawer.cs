@@ -65,7 +65,14 @@ public sealed class WidgetDrawer : IDrawable
         {
             var root = roots[r];
             if (!root.isActiveAndEnabled) continue;
-            Update(root);
+            if (FrameAllocTrace.on)
+            {
+                long mark = FrameAllocTrace.Mark();
+                Update(root);
+                FrameAllocTrace.Noted("widget-refresh", root, mark);
+            }
+            else
+                Update(root);
             drawn += DrawRoot(root, b);
         }
         widgetsDrawn = drawn;
@@ -173,7 +180,14 @@ public sealed class WidgetDrawer : IDrawable
                 // under a root at the world's origin a widget's world space is the root's
                 ctx.toRoot = fromRoot ? w.transform.localToWorldMatrix : w.transform.localToWorldMatrix * inverse;
                 ctx.alpha = w.finalAlpha;
-                w.DrawInternal(ctx);
+                if (FrameAllocTrace.on)
+                {
+                    long mark = FrameAllocTrace.Mark();
+                    w.DrawInternal(ctx);
+                    FrameAllocTrace.Noted("widget-draw", w, mark);
+                }
+                else
+                    w.DrawInternal(ctx);
                 drawn++;
             }
             if (panel.clipsInPass) b.EndScissor();

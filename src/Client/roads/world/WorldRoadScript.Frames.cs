@@ -112,6 +112,7 @@ public sealed partial class WorldRoadScript
             tallyMain = tallyOther = 0;
             tallySeconds = 0;
         }
+        FrameAllocTrace.Begin();
         long main = GC.GetAllocatedBytesForCurrentThread();
         long total = GC.GetTotalAllocatedBytes(false);
         double started = GameTime.realtimeSinceStartupAsDouble;
@@ -123,6 +124,9 @@ public sealed partial class WorldRoadScript
         }
         long mainBytes = GC.GetAllocatedBytesForCurrentThread() - main;
         long otherBytes = GC.GetTotalAllocatedBytes(false) - total - mainBytes;
+        FrameAllocTrace.End();
+        if (FrameAllocTrace.on)
+            FrameAllocTrace.Write(static line => Log.Info(line), "frame-alloc " + name);
         double seconds = GameTime.realtimeSinceStartupAsDouble - started;
         if (!Check(name, ran > 0, "frames to measure"))
             yield break;
