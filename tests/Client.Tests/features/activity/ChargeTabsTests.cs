@@ -48,7 +48,7 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         Assert.True(tab.sceneObject.activeSelf);
         Assert.Contains(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GMActivityMng.ActDataAction && a.data == (ulong)GmActivityIdType.GM_ACT_ALL_PEOPLE_RECHARGE);
         tab.Refresh();
-        Assert.Equal(new[] { "60 [B3EE3A]60[-]/60 got ...", "300 [B3EE3A]300[-]/300 get ...", "600 [DC5839FF]300[-]/600 ..." }, tab.everyPrefab.Select(r => Row(r!)));
+        Assert.Equal(new[] { "60 [B3EE3A]300[-]/60 got ...", "300 [B3EE3A]300[-]/300 get ...", "600 [DC5839FF]300[-]/600 ..." }, tab.everyPrefab.Select(r => Row(r!)));
         // the three lowest three-day tiers: claimable, counting two days of three with stars 1 and 3, claimed
         Assert.Equal(new[] { "60 a day get ...", "300 a day Days 2/3 *.*", "600 a day got ..." }, tab.threePrefab.Select(r => Row(r!)));
         // two cells of an every-day tier's three items

@@ -147,7 +147,7 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
     [Theory]
     [InlineData(299u, new uint[0], "299/300 wait|299/1000 wait")]
     [InlineData(300u, new uint[0], "[12FF00]300[-]/300 get|300/1000 wait")]
-    [InlineData(1200u, new uint[] { 1 }, "[12FF00]300[-]/300 got|[12FF00]1000[-]/1000 get")]
+    [InlineData(1200u, new uint[] { 1 }, "[12FF00]1200[-]/300 got|[12FF00]1200[-]/1000 get")]
     public void The_cumulative_tab_shows_each_tier_against_the_periods_charge(uint charged, uint[] finished, string firstTwo)
     {
         var invest = Invest();
@@ -217,11 +217,11 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
             var first = tab.allItems[0];
             Assert.Equal("Charge 300 in all 100/300 wait", CumulativeRow(first));
             Cumulative(invest, 3600, 400);
-            Assert.Equal("Charge 300 in all [12FF00]300[-]/300 get", CumulativeRow(first));
+            Assert.Equal("Charge 300 in all [12FF00]400[-]/300 get", CumulativeRow(first));
             Assert.True(w.redTip[4]!.activeSelf);
             // claimed: the done mark, the dot gone
             Cumulative(invest, 3600, 400, 1);
-            Assert.Equal("Charge 300 in all [12FF00]300[-]/300 got", CumulativeRow(first));
+            Assert.Equal("Charge 300 in all [12FF00]400[-]/300 got", CumulativeRow(first));
             Assert.False(w.redTip[4]!.activeSelf);
             // a report of less charged than a tier (a new period) draws the reused row plain again
             Cumulative(invest, 7200, 100);
@@ -247,7 +247,7 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         var tab = Assert.IsType<DailyAccumulaWnd>(w.subWndDictionary[SubGUIType.DAILYACCUMULA]);
         Assert.Contains(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GMActivityMng.ActDataAction && a.data == (ulong)GmActivityIdType.GM_ACT_XINMEIRILEICHONG);
         gm.RefreshDailyAccumulaRedPoint();
-        Assert.Equal(new[] { "Recharge 300 today [B3EE3A]300[-]/300 get", "Recharge 680 today [12FF00]300[-]/680 wait", "Recharge 1280 today [12FF00]300[-]/1280 wait", "Recharge 60 today [B3EE3A]60[-]/60 got" },
+        Assert.Equal(new[] { "Recharge 300 today [B3EE3A]300[-]/300 get", "Recharge 680 today [12FF00]300[-]/680 wait", "Recharge 1280 today [12FF00]300[-]/1280 wait", "Recharge 60 today [B3EE3A]300[-]/60 got" },
             tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
         Assert.Equal(new[] { 3, 30001 }, tab.allItems[0].itemsItemUI.Values.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
 
@@ -393,7 +393,7 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
             Assert.Equal(new[] { 20011, 40001 }, tab.tierRewards[1].Select(e => e.EID));
             // the day rows: day 1 claimed, day 2 to claim, day 3 not reached (neither mark); the bar at two of six
             string Row(InvestmentUI r) => r.desLab!.text + (r.buttonObj!.activeSelf ? " get" : "") + (r.finishObj!.activeSelf ? " got" : "");
-            Assert.Equal(new[] { "Charge on [00E5F1FF]1[-]/1 days got", "Charge on [00E5F1FF]2[-]/2 days get", "Charge on [00E5F1FF]2[-]/3 days" }, tab.dayRows.Select(r => Row(r!)));
+            Assert.Equal(new[] { "Charge on [00E5F1FF]2[-]/1 days got", "Charge on [00E5F1FF]2[-]/2 days get", "Charge on [00E5F1FF]2[-]/3 days" }, tab.dayRows.Select(r => Row(r!)));
             Assert.Equal(2f / 6, tab.slider!.fillAmount, 3);
             // the second tier and the second day to claim
             Assert.Equal(2, invest.EveryDayChargeRedPoint.Count);

@@ -23,7 +23,7 @@ public class GmActivityUI : Component
     public QuanminChargeData? data;
     public bool three;
 
-    /// <summary>An every-day tier against the hero's recharge today, shown at most the tier's need.</summary>
+    /// <summary>An every-day tier against the hero's recharge today.</summary>
     public void EverySetData(QuanminChargeData? info, int chargeNum)
     {
         if (info == null)
@@ -34,7 +34,7 @@ public class GmActivityUI : Component
         if (valueLab != null)
         {
             valueLab.sceneObject.SetActive(true);
-            valueLab.text = (chargeNum < info.needNum ? Short : Reached) + Math.Min(chargeNum, info.needNum).ToString(inv) + "[-]/" + info.needNum.ToString(inv);
+            valueLab.text = (chargeNum < info.needNum ? Short : Reached) + chargeNum.ToString(inv) + "[-]/" + info.needNum.ToString(inv);
         }
         Buttons(info.rewardState);
         foreach (var s in starobj)

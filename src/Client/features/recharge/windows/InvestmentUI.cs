@@ -213,7 +213,7 @@ public sealed class InvestmentUI : Component
 
     /// <summary>
     /// A tier of the opening period's cumulative charge: its amount in the description's template, the
-    /// diamonds charged against it (green and shown as the amount once reached, plain before: every fill sets both), its rewards, and
+    /// diamonds charged against it (green once reached, plain before: every fill sets both), its rewards, and
     /// the waiting mark before it is reached, then the claim until the server lists it as finished.
     /// </summary>
     public void SetCumulative(CumulativeChargeInfo? info)
@@ -230,7 +230,7 @@ public sealed class InvestmentUI : Component
                 desTemplate = desLab.text;
             desLab.text = TextTemplate.Fill(desTemplate, info.ChargeSumNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        if (numLab != null) numLab.text = (reached ? CumulativeReached + info.ChargeSumNum + "[-]" : charged.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "/" + info.ChargeSumNum;
+        if (numLab != null) numLab.text = (reached ? CumulativeReached + charged + "[-]" : charged.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "/" + info.ChargeSumNum;
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, info.rewardList);
         bool claimed = m?.CumulativeDicById(info.ID) != null;
@@ -240,7 +240,7 @@ public sealed class InvestmentUI : Component
     public DailyRechargeInfo? dailyRechargeInfo;
 
     /// <summary>
-    /// A day row of the daily charge: its text with the days charged against its need (never past it), its item, and once the
+    /// A day row of the daily charge: its text with the days charged against its need, its item, and once the
     /// days reach it the claim until it is claimed; nothing shows before, and the waiting mark keeps the
     /// template's own visibility.
     /// </summary>
@@ -251,7 +251,7 @@ public sealed class InvestmentUI : Component
         (chargeInvestment, dailyRechargeInfo) = (ChargeInvestment.EveryDays, info);
         var m = GameCenter.investmentMng;
         int days = m?.dailyChargeDays ?? 0;
-        if (desLab != null) desLab.text = TextTemplate.Fill(info.Des, "[00E5F1FF]" + Math.Min(days, info.NeedDays) + "[-]/" + info.NeedDays);
+        if (desLab != null) desLab.text = TextTemplate.Fill(info.Des, "[00E5F1FF]" + days + "[-]/" + info.NeedDays);
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, new List<EquipmentInfo> { new(info.ItemId, info.ItemNum, EquipmentBelongTo.PREVIEW) });
         bool reached = days >= info.NeedDays;
@@ -265,7 +265,7 @@ public sealed class InvestmentUI : Component
     /// <summary>The colours of an amount recharged below its need and at it.</summary>
     public const string AccumulaShort = "[12FF00]", AccumulaReached = "[B3EE3A]";
 
-    /// <summary>A tier of the daily accumulated recharge: its amount in the template, today's recharge against it (never shown past the amount), its rewards, and by its state the claim, the recharge mark or the claimed mark.</summary>
+    /// <summary>A tier of the daily accumulated recharge: its amount in the template, today's recharge against it, its rewards, and by its state the claim, the recharge mark or the claimed mark.</summary>
     public void SetDailyAccumulaData(Client.features.activity.DailyAccumulaData? info, int charged)
     {
         if (info == null)
@@ -273,7 +273,7 @@ public sealed class InvestmentUI : Component
         (chargeInvestment, dailyAccumulaData, dailyRebateStepRef) = (ChargeInvestment.DailyAccumula, info, null);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         NumTemplate(info.needNum.ToString(inv));
-        if (desLab != null) desLab.text = (charged < info.needNum ? AccumulaShort : AccumulaReached) + Math.Min(charged, info.needNum).ToString(inv) + "[-]/" + info.needNum.ToString(inv);
+        if (desLab != null) desLab.text = (charged < info.needNum ? AccumulaShort : AccumulaReached) + charged.ToString(inv) + "[-]/" + info.needNum.ToString(inv);
         if (getRewardDes != null) getRewardDes.text = "";
         RewardCells.Show(itemsItemUI, gridObj, info.rewardItemList);
         Marks(info.rewardState);
