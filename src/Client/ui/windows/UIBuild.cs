@@ -6,6 +6,8 @@ public static class UIBuild
     public static readonly Color32 Text = SampleAtlases.TextLight;
     public static readonly Color32 Accent = SampleAtlases.Gold;
     public static readonly Color32 Dim = new(150, 160, 180);
+    /// <summary>A caption over a greyed button face: dark, so that it reads on the light grey the face turns.</summary>
+    public static readonly Color32 OnGrey = new(34, 36, 44);
 
     public static SceneObject Node(SceneObject parent, string name, float x = 0, float y = 0)
     {

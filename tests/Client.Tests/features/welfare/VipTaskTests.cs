@@ -173,6 +173,16 @@ public sealed class VipTaskTests : IDisposable
     }
 
     [Fact]
+    public void The_greyed_final_claim_reads_on_its_grey_face()
+    {
+        Tasks(0, 7, 1);
+        var tab = OpenTab();
+        Assert.True(tab.revecleLabGray!.activeSelf);
+        double contrast = Client.Tests.ui.GreyFace.Contrast(tab.revecleLabGray.GetComponent<LabelWidget>()!, tab.getBg!);
+        Assert.True(contrast >= 4.5, "the caption stands out from the grey face by " + contrast.ToString("0.0"));
+    }
+
+    [Fact]
     public void The_rows_show_claimable_then_running_then_claimed_and_a_shorter_list_hides_the_rest()
     {
         Tasks(0, 2, 1, 0, 2, 0);

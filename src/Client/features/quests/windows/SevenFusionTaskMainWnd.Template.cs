@@ -73,7 +73,9 @@ public partial class SevenFusionTaskMainWnd
         t.getBtn = get.sceneObject;
         t.getBg = get;
         t.revecleLab = UIBuild.Label(get.sceneObject, "revecleLab", "[b]Claim big reward", 13, 7).sceneObject;
-        t.revecleLabGray = UIBuild.Label(get.sceneObject, "revecleLabGray", "[b][d0d0d0]Finish all 8", 13, 7).sceneObject;
+        var grey = UIBuild.Label(get.sceneObject, "revecleLabGray", "[b]Finish all 8", 13, 7);
+        grey.color = UIBuild.OnGrey;
+        t.revecleLabGray = grey.sceneObject;
         t.checkBtn = UIBuild.Button(tab, "checkBtn", "Details", 80, 30, 6, -80, -104).sceneObject;
         UIBuild.ButtonLabel(t.checkBtn.GetComponent<WidgetButton>()!)!.fontSize = 14;
 
