@@ -373,6 +373,17 @@ public sealed class WelfareTests : IDisposable
     public void The_energy_countdown_is_worked_in_64_bits(ulong secondZero, long now, long left) =>
         Assert.Equal(left, QuickenPlayerStageWnd.SecondsLeft(secondZero, now));
 
+    // a month's calendar holds a slot for every day the sign-in counts, so "Signed 5 days, 25 to go" adds up and
+    // a day late in the month still has its slot to sign
+    [Fact]
+    public void Every_month_of_the_sample_calendar_holds_a_slot_for_each_day_of_the_sign_in()
+    {
+        var months = SampleRows.Rows("signs").GroupBy(r => SampleRows.Int(r, "month")).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(Enumerable.Range(1, 12), months.Keys.Order());
+        var short_ = months.Where(m => m.Value != NewDailySignMng.MonthSlots).Select(m => "month " + m.Key + ": " + m.Value).ToList();
+        Assert.True(short_.Count == 0, "months without a slot for each of the " + NewDailySignMng.MonthSlots + " days: " + string.Join(", ", short_));
+    }
+
     // the VIP mark of a sign-in day tells the multiple the VIP level brings; every month's calendar gives the
     // same one, so a day's own number written in its place shows as a multiple no other day has
     [Fact]
