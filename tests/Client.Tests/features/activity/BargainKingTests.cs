@@ -194,4 +194,36 @@ public sealed class BargainKingTests : ActivityMngTestBase
             GameCenter.inventoryMng = null;
         }
     }
+
+    [Fact]
+    public void The_success_popup_shows_the_bought_gifts_items_and_a_gift_not_known_none()
+    {
+        var bought = Gift(1, 1);
+        bought.items.Add(new item_list { item_id = Token, item_num = 3 });
+        King(bought, Gift(2, 1));
+        var page = OpenPage();
+        page.OnClickPreviewBtn();
+        var panel = page.bargainKingSelectUI!;
+        Assert.True(panel.sceneObject.activeSelf);
+        List<int> Shown() => panel.rewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID).ToList();
+
+        gm.S2C_GotBargainBought(new pt_act_cut_price_reward_ret_d2c2 { sort = 1 });
+        Assert.True(panel.rewardGo!.activeSelf);
+        Assert.Equal(new[] { 20001, Token }, Shown());
+        // a sort the bargain never listed: the popup shows no items, not the last gift's
+        gm.S2C_GotBargainBought(new pt_act_cut_price_reward_ret_d2c2 { sort = 9 });
+        Assert.True(panel.rewardGo.activeSelf);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void A_gifts_help_records_are_bounded()
+    {
+        var g = Gift(1, 1);
+        for (int i = 0; i < GMActivityMng.MaxBargainRows + 50; i++)
+            g.helprecords.Add(new name_list { name = "Helper " + i });
+        King(g);
+        Assert.Equal(GMActivityMng.MaxBargainRows, gm.bargainKingDic[1].helprecords.Count);
+        Assert.Equal("Helper 0", gm.bargainKingDic[1].helprecords[0].name);
+    }
 }

@@ -20,6 +20,7 @@ public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<Sam
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(ActivityEveryDaysSubWnd.MaxBoxes)]
+    [InlineData(ActivityEveryDaysSubWnd.MaxBoxes + 2)]   // more boxes than the bar holds: the first it holds
     public void Boxes_share_the_bar_without_overlapping(int count)
     {
         var tab = ActivityEveryDaysSubWnd.BuildTemplate(new SceneObject("Root"));
@@ -28,7 +29,8 @@ public sealed class ActivityEveryDaysBoxesTests : IDisposable, IClassFixture<Sam
         tab.RefreshRewardUI();
 
         var shown = tab.rewardUI.Where(b => b.sceneObject.activeSelf).ToList();
-        Assert.Equal(count, shown.Count);
+        Assert.Equal(Math.Min(count, ActivityEveryDaysSubWnd.MaxBoxes), shown.Count);
+        Assert.Equal(Enumerable.Range(1, shown.Count), shown.Select(b => b.curData!.ID));
         float right = ActivityEveryDaysSubWnd.BarLeft + ActivityEveryDaysSubWnd.BarWidth;
         float lastRight = float.MinValue;
         foreach (var b in shown)
