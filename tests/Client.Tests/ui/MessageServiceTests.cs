@@ -931,6 +931,48 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(rows, space, 1, fight: true);
     }
 
+    // a level gained over an open window's rows across the middle, or with no window under a stack of notices grown
+    // up to the fight-value tip's place: the experience and the fight value told in one frame never stand on each
+    // other, nor on the notices, at any frame until every tip has ended
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 3, false)]
+    [InlineData(false, 8, false)]
+    [InlineData(false, 8, true)]
+    public void The_fight_value_tip_and_the_notices_told_with_it_never_stand_on_each_other(bool window, int notices, bool fightFirst)
+    {
+        SampleRow(28);
+        SampleRow(182);
+        UIServices.CurFightVal = () => 2000;
+        if (window)
+            ButtonColumn("PlanWnd", new float[] { -140, -100, -60, -20, 20, 60 });
+        var space = wnd.transform.parent!;
+        for (int i = 0; i < notices; i++)
+            w.service.AddClientMsg("Notice number " + (i + 1) + ".", true);
+        if (fightFirst)
+            w.service.DoFightValueTip(MessageInstanceMng.TagFightValue, 1826, false);
+        w.service.DoFightValueTip(MessageInstanceMng.TagExp, 841500, false);
+        if (!fightFirst)
+            w.service.DoFightValueTip(MessageInstanceMng.TagFightValue, 1826, false);
+        int frame = 0;
+        for (; frame < 200; frame++)
+        {
+            w.Frames();
+            var shown = Tips.floatTipList.Concat(FightTips()).Where(t => t.sceneObject.activeInHierarchy).ToArray();
+            if (frame == 0)
+                Assert.Equal(notices + 2, shown.Length);
+            if (shown.Length == 0)
+                break;
+            for (int i = 0; i < shown.Length; i++)
+                for (int j = i + 1; j < shown.Length; j++)
+                {
+                    var (a, b) = (WidgetTools.CalculateRelativeWidgetBounds(space, shown[i].transform), WidgetTools.CalculateRelativeWidgetBounds(space, shown[j].transform));
+                    Assert.True(Apart(a, b), $"frame {frame}: tip {i} {a} stands on tip {j} {b}");
+                }
+        }
+        Assert.InRange(frame, 10, 199);
+    }
+
     // the create window's refusals of a name rise between its Back and Create buttons, under its name bar
     [Theory]
     [InlineData(11)]

@@ -355,7 +355,12 @@ public class MessageDialogManager : Component
         tip.placeKept = !KeepsClear(tip.transform.parent) || KeepClearOfWindows(tip);
         if (floatTipList.Count >= Max && floatTipList.Count > 0) Onfinish(floatTipList[0]);
         int kind = tip.Kind;
-        if (kind != 13 && kind != 14 && kind != 20) floatTipList.Add(tip);
+        if (kind != 13 && kind != 14 && kind != 20)
+        {
+            floatTipList.Add(tip);
+            // the listed tips moved or came: the fight-value tip on show is placed again clear of them
+            PlaceFightTipsAgain();
+        }
         // the fight-value tip is not listed (each new one takes the place of the one on show), but keeps clear as they do
         else if (kind != 20 && tip.transform.parent == floatTipParent?.transform && !fightTips.Contains(tip)) fightTips.Add(tip);
         placingStale = true;
@@ -451,7 +456,8 @@ public class MessageDialogManager : Component
         placedFront = FrontWindow(ui);
         placedTabs = ui.tabsOpened;
         GatherControls(holder, ui);
-        if (keepClear.Count == 0) return true;
+        // the fight-value tip keeps clear of the listed tips whether a window is open or not
+        if (keepClear.Count == 0 && !(IsFightHolder(holder) && floatTipList.Count > 0)) return true;
         float top = ScreenEdgeIn(holder, 1f), bottom = ScreenEdgeIn(holder, -1f);
         // placed again under another window, it may go down as well: the nearest clear place either way
         bool either = tip.placeEitherWay;
@@ -500,6 +506,11 @@ public class MessageDialogManager : Component
         // this one's way must keep clear of
         foreach (var t in floatTipList)
             if (t != tip && t.transform.parent == holder && t.sceneObject.activeSelf) keepClear.Add(Ahead(holder, t));
+        // the fight-value tip, under a holder of its own, keeps clear of the listed tips' whole ways up: they do not
+        // push it and it pushes none of them, so it stands where none of them stands or rises to
+        if (IsFightHolder(holder))
+            foreach (var t in floatTipList)
+                if (t.sceneObject.activeInHierarchy) keepClear.Add(WayLeft(holder, t));
         float best = NearestClear(way, either, top, bottom);
         if (float.IsNaN(best))
             best = StandClear(tip, (way.x0, way.y0, way.x1, way.y1 - RiseOf(tip)), top, bottom);
@@ -648,8 +659,13 @@ public class MessageDialogManager : Component
             placedFront = null;
             return;
         }
+        var shownUi = Client.ui.shared.SharedServices.UI;
+        var front = shownUi != null ? FrontWindow(shownUi) : null;
+        // with no window to keep clear of, a tip rising faster than the one over it (a row's gain under a text still
+        // standing) pushes that one up as it comes, so tips never stand on each other
+        if (front == null) KeepListedApart();
         // a window opened or closed, or a tab switched, under tips already on show: they keep clear of what is in front now
-        if (Client.ui.shared.SharedServices.UI is { } ui && (FrontWindow(ui) != placedFront || ui.tabsOpened != placedTabs))
+        if (shownUi is { } ui && (front != placedFront || ui.tabsOpened != placedTabs))
         {
             foreach (var t in placing)
                 if (KeepsClear(t.transform.parent)) (t.placeKept, t.placeEitherWay) = (false, true);
@@ -667,8 +683,46 @@ public class MessageDialogManager : Component
         for (int i = 0; i < placing.Count; i++)
         {
             var t = placing[i];
-            if (!t.placeKept && t.sceneObject.activeInHierarchy) t.placeKept = KeepClearOfWindows(t);
+            if (t.placeKept || !t.sceneObject.activeInHierarchy) continue;
+            t.placeKept = KeepClearOfWindows(t);
+            // a listed tip placed again: the fight-value tip, placed after the listed ones, keeps clear of where it went
+            if (!IsFightHolder(t.transform.parent)) PlaceFightTipsAgain();
         }
+    }
+
+    /// <summary>
+    /// Each listed tip that stands over another one under the same holder, across it, is kept at least 5 over it: one the
+    /// lower one's rise reached is pushed up by as much as it lacks (and so, in turn, are the ones over it).
+    /// </summary>
+    private void KeepListedApart()
+    {
+        int n = floatTipList.Count;
+        if (n < 2) return;
+        Span<(float x0, float y0, float x1, float y1)> at = stackalloc (float, float, float, float)[n];
+        for (int i = 0; i < n; i++)
+        {
+            var t = floatTipList[i];
+            at[i] = t.sceneObject.activeInHierarchy && t.transform.parent is { } p ? Standing(p, t) : default;
+        }
+        bool pushed = false;
+        // the newest first: a tip pushed is then looked at under the older ones over it
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var low = floatTipList[i];
+            if (at[i].x1 <= at[i].x0) continue;
+            for (int j = i - 1; j >= 0; j--)
+            {
+                var high = floatTipList[j];
+                if (high.transform.parent != low.transform.parent || at[j].x1 <= at[j].x0) continue;
+                if (at[j].x1 <= at[i].x0 || at[i].x1 <= at[j].x0 || at[j].y0 < at[i].y0) continue;
+                float lacks = at[i].y1 + 5f - at[j].y0;
+                if (lacks <= 0.01f || high.data?.showType?.Contains(8) == true) continue;
+                StartFloatOne(high, lacks);
+                at[j] = (at[j].x0, at[j].y0 + lacks, at[j].x1, at[j].y1 + lacks);
+                pushed = true;
+            }
+        }
+        if (pushed) PlaceFightTipsAgain();
     }
 
     /// <summary>
@@ -881,6 +935,37 @@ public class MessageDialogManager : Component
     {
         var (min, max) = Engine.UI.WidgetTools.CalculateRelativeWidgetBounds(holder, tip.transform);
         return (min.X, min.Y, max.X, max.Y);
+    }
+
+    private bool IsFightHolder(Transform? holder) => holder != null && floatTipParent != null && holder == floatTipParent.transform;
+
+    /// <summary>The fight-value tips on show are placed again on a later look (the listed tips moved under them), to the nearest clear place either way.</summary>
+    private void PlaceFightTipsAgain()
+    {
+        foreach (var t in fightTips)
+            (t.placeKept, t.placeEitherWay) = (false, true);
+    }
+
+    /// <summary>
+    /// What a tip covers from where it stands to the end of the rise it has still to make, in the given space: the rest
+    /// of the move it is on and the rise of its moves to come (its whole rise, within its room, while it holds still).
+    /// </summary>
+    private static (float x0, float y0, float x1, float y1) WayLeft(Transform holder, FloatTipObject tip)
+    {
+        var (x0, y0, x1, y1) = Standing(holder, tip);
+        float toCome = Math.Max(0f, Math.Min(RiseOf(tip), tip.riseRoom) - tip.riseTaken);
+        return (x0, y0, x1, y1 + (MoveLeft(tip) + toCome) * ScaleBetween(holder, tip));
+    }
+
+    // how many units of the holder's space one unit of the tip's holder is along y
+    private static float ScaleBetween(Transform holder, FloatTipObject tip)
+    {
+        if (tip.transform.parent is not { } own || own == holder) return 1f;
+        System.Numerics.Matrix4x4.Invert(holder.localToWorldMatrix, out var inv);
+        var m = own.localToWorldMatrix * inv;
+        var a = System.Numerics.Vector3.Transform(System.Numerics.Vector3.Zero, m);
+        var b = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, m);
+        return System.Numerics.Vector3.Distance(a, b);
     }
 
     /// <summary>What a tip covers from where it stands to the end of the move it is on, in its holder's space.</summary>
