@@ -142,6 +142,44 @@ public sealed class NoticeRowsLayoutTests : IDisposable
                     Assert.False(Overlap(r.rect, n.rect), entry.name + "." + r.name + " " + r.rect + " lies under the notice's " + n.name + " " + n.rect);
     }
 
+    /// <summary>
+    /// The tracker's day-target and VIP-task entries stand inside its column, no wider than its chapter entry and over
+    /// it, under the portrait corner: over none of the tracker's other parts nor the corner's, so the ground beside
+    /// the hero is left clear.
+    /// </summary>
+    [Fact]
+    public void The_trackers_day_target_and_vip_task_entries_stand_inside_its_column_over_the_chapter_entry()
+    {
+        var corner = Built("portrait", o => CharacterWnd.BuildTemplate(o));
+        var tracker = Built("tracker", o => Client.features.quests.TaskTeamWnd.BuildTemplate(o)).GetComponent<Client.features.quests.TaskTeamWnd>()!;
+        var entries = new[] { tracker.newSevenTarget!, tracker.vipTask! };
+        foreach (var entry in entries)
+            entry.SetActive(true);
+        tracker.quickFightBtn!.sceneObject.SetActive(true);
+        var fusion = tracker.fusionTask!;
+        fusion.redPoint!.SetActive(true);
+        fusion.targetName!.text = "Day 1 targets";
+        fusion.targetNum!.text = "[FF1E00]5/8";
+        Place(corner, tracker.sceneObject);
+        w.Frames(1);
+        var chapter = WidgetRects.In(tracker.chapterItem!.GetComponent<Widget>()!, w.root.transform);
+        var others = WidgetTools.GetInChildren<Widget>(tracker.sceneObject).Concat(WidgetTools.GetInChildren<Widget>(corner))
+            .Where(x => x.sceneObject.activeInHierarchy && x.finalAlpha > 0 && !entries.Any(e => Under(x.transform, e.transform)))
+            .Select(x => (x.name, rect: WidgetRects.In(x, w.root.transform))).ToList();
+        Assert.Contains(others, o => o.name == "chapterItem");
+        float top = w.root.size.Y / 2;
+        foreach (var entry in entries)
+        {
+            foreach (var r in Rects(entry))
+            {
+                Assert.True(r.rect.min.X >= chapter.min.X && r.rect.max.X <= chapter.max.X, entry.name + "." + r.name + " " + r.rect + " leaves the column " + chapter);
+                Assert.True(r.rect.min.Y >= chapter.max.Y && r.rect.max.Y <= top, entry.name + "." + r.name + " " + r.rect + " is not over the chapter entry " + chapter);
+                foreach (var o in others)
+                    Assert.False(Overlap(r.rect, o.rect), entry.name + "." + r.name + " " + r.rect + " lies over " + o.name + " " + o.rect);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, "Whispering Woods", "Peaceful field")]
     [InlineData(5, "Ashen Steppe", "Stage")]

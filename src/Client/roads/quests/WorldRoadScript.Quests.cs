@@ -169,7 +169,10 @@ public sealed partial class WorldRoadScript
     private const ushort FusionLevel = 5;
     private const int FusionLevelTarget = 101;
 
-    /// <summary>The fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.</summary>
+    /// <summary>
+    /// The tracker's fusion entry (the day's title, its done count out of eight, lit while a target waits) opens the
+    /// fusion day's window on its tab: the big reward and the day's targets; its close button shuts it.
+    /// </summary>
     private IEnumerator FusionInCity()
     {
         step = "fusion targets in the city";
@@ -190,7 +193,14 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameTime.time - grown > LevelNoticeSeconds && NoTipsOnShow(), "the level-up's notices gone");
         if (failed)
             yield break;
-        GameCenter.uIMng?.SwitchToUI(GUIType.SEVENFUSIONTASKWND, SubGUIType.SEVENFUSIONTASK, GUIType.NONE, true);
+        var mng = GameCenter.sevenTargetMng!;
+        var day = FusionTask.DayRow(mng.NewSevenDays);
+        yield return Wait(() => Tracker()?.fusionTask is { } e && e.sceneObject.activeInHierarchy && e.redPoint?.activeSelf == true
+            && day != null && e.targetName?.text == day.targetText && e.targetNum?.text == FusionTask.CountText(mng.TargetNum), "the tracker's fusion entry with its done count, lit");
+        if (failed)
+            yield break;
+        yield return Shot("12-fusion-entry");
+        Click(Tracker()!.fusionTask!.openWnd);
         SevenFusionTaskMainWnd? wnd = null;
         yield return Wait(() => (wnd = GameCenter.uIMng?.GetGUI(GUIType.SEVENFUSIONTASKWND) as SevenFusionTaskMainWnd) is { isOpen: true, tab: { } tab }
             && tab.sceneObject.activeInHierarchy && tab.allItems.Count > 0 && wnd.sevenToggle!.value, "the fusion tab with its rows");

@@ -62,34 +62,42 @@ public partial class TaskTeamWnd
         return w;
     }
 
-    /// <summary>Beside the chapter entry: the fusion day (or the VIP tasks); under the rows: the stage's rates and the quick fight.</summary>
+    /// <summary>The day-target and VIP-task entries: one line atop the tracker's column, as wide as its rows.</summary>
+    public const int EntryTall = 16;
+    /// <summary>The entries' middle over the column's: just over the chapter entry, under the portrait corner.</summary>
+    public const float EntryY = 52 + 44 / 2f + 2 + EntryTall / 2f;
+
+    /// <summary>Over the chapter entry: the fusion day (or the VIP tasks); under the rows: the stage's rates and the quick fight.</summary>
     private static void BuildEntries(SceneObject side, TaskTeamWnd w)
     {
-        // as low as the chapter entry's foot allows: its top stays under the second row of the board's notices and their marks
-        const int entryWidth = 124, entryTall = 34;
-        const float x = RowWidth / 2f + 4 + entryWidth / 2f, y = 52 - (44 - entryTall) / 2f;
-        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", entryWidth, entryTall, 1, x, y, touch: true);
+        // inside the column, over the chapter entry and under the portrait corner, so the ground beside the hero stays
+        // clear: the reward icon, the day's title, its bar and its done count on one line
+        const int entryWidth = RowWidth;
+        const float left = -entryWidth / 2f, right = entryWidth / 2f;
+        var fusionBg = UIBuild.Sprite(side, "newSevenTarget", "panel_bg", entryWidth, EntryTall, 1, 0, EntryY, touch: true);
         var fusion = fusionBg.sceneObject.AddComponent<FusionTask>();
         fusion.openWnd = fusionBg.sceneObject;
-        fusion.targetPic = UIBuild.Sprite(fusionBg.sceneObject, "targetPic", "cell_bg", 26, 26, 3, -entryWidth / 2f + 18, 0);
+        fusion.targetPic = UIBuild.Sprite(fusionBg.sceneObject, "targetPic", "cell_bg", 14, 14, 3, left + 10, 0);
         fusion.targetPic.type = SpriteWidget.Kind.Simple;
-        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 12, 3, -entryWidth / 2f + 36, 7, align: LabelWidget.Alignment.Left);
+        fusion.targetName = UIBuild.Label(fusionBg.sceneObject, "targetName", "", 11, 3, left + 20, 0, align: LabelWidget.Alignment.Left);
         fusion.targetName.pivot = Pivot.Left;
         fusion.targetName.color = UIBuild.Accent;
-        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 52, 8, 2, -entryWidth / 2f + 62, -8);
-        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 50, 6, 3, -entryWidth / 2f + 62, -8);
+        // the title ends short of the bar and the count at the line's right end
+        fusion.targetName.maxWidth = entryWidth - 20 - 86;
+        UIBuild.Sprite(fusionBg.sceneObject, "SliderBg", "progress_bg", 46, 8, 2, right - 58, 0);
+        fusion.slider = UIBuild.Sprite(fusionBg.sceneObject, "slider", "progress_fill", 44, 6, 3, right - 58, 0);
         fusion.slider.type = SpriteWidget.Kind.Filled;
         fusion.slider.fillDirection = SpriteWidget.FillDirection.Horizontal;
-        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 11, 3, entryWidth / 2f - 20, -8);
-        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 10, 10, 4, entryWidth / 2f - 7, entryTall / 2f - 6).sceneObject;
+        fusion.targetNum = UIBuild.Label(fusionBg.sceneObject, "targetNum", "", 10, 3, right - 18, 0);
+        fusion.redPoint = UIBuild.Sprite(fusionBg.sceneObject, "redPoint", "red_point", 8, 8, 4, right - 5, EntryTall / 2f - 4).sceneObject;
         fusion.redPoint.SetActive(false);
         fusion.Created();
         w.newSevenTarget = fusionBg.sceneObject;
         w.fusionTask = fusion;
         w.newSevenTarget.SetActive(false);
 
-        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", entryWidth, entryTall, 1, x, y, touch: true);
-        UIBuild.Label(vip.sceneObject, "Label", "[b]VIP tasks", 14, 3).color = UIBuild.Accent;
+        var vip = UIBuild.Sprite(side, "vipTask", "panel_bg", entryWidth, EntryTall, 1, 0, EntryY, touch: true);
+        UIBuild.Label(vip.sceneObject, "Label", "[b]VIP tasks", 11, 3).color = UIBuild.Accent;
         Client.login.UIBind.Click(vip.sceneObject, _ => Client.shell.GameCenter.uIMng?.SwitchToUI(GUIType.VIPTASKWND, GUIType.NONE, true));
         w.vipTask = vip.sceneObject;
         w.vipTask.SetActive(false);
