@@ -71,6 +71,36 @@ public sealed partial class WorldStageTests
             Assert.Equal(7, sent[0].fly_point_id);
     }
 
+    private static List<AttributePair> Needs(params (ActorPropertyTag tag, int value)[] needs) =>
+        needs.Select(n => new AttributePair { tag = n.tag, value = n.value }).ToList();
+
+    private const ActorPropertyTag Human = ActorPropertyTag.DMG_TOHUMAN, God = ActorPropertyTag.DMG_TOGOD, Devil = ActorPropertyTag.DMG_TODEVIL;
+
+    public static TheoryData<string, ActorPropertyTag[], int[], bool> DamageNeedCases => new()
+    {
+        // case, the row's tags in its order, the values asked, flight asked (the hero has 10 against humans, 50 against gods, 30 against devils)
+        { "in order, each met", [Human, God, Devil], [10, 50, 30], true },
+        { "devil first, each met", [Devil, Human, God], [30, 10, 50], true },
+        { "god first, each met", [God, Devil, Human], [50, 30, 10], true },
+        { "devil first, the devil need one short", [Devil, Human, God], [31, 10, 50], false },
+        { "god first, the human need one short", [God, Devil, Human], [10, 10, 11], false },
+        { "a need of another tag", [Human, God, ActorPropertyTag.HP_STOLEN], [0, 0, 0], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamageNeedCases))]
+    public void A_portals_damage_needs_are_each_judged_against_the_damage_of_their_own_tag(string @case, ActorPropertyTag[] tags, int[] values, bool flies)
+    {
+        var rig = Portals(level: 9);
+        var row = PortalRow();
+        row.needProperty = Needs(tags.Zip(values).ToArray());
+        var boss = GameCenter.thunderBossMng!;
+        (boss.HunmanDamage, boss.GodDamage, boss.DevilDamage) = (10, 50, 30);
+        FlyPoint.OnMainPlayerTriggerFlyPoint(rig.hero, FlyPoint.CreateDummy(row)!);
+        Assert.Empty(rig.shown);
+        Assert.True(flies == rig.net.sent.OfType<pt_scene_fly_by_fly_point_c004>().Any(), @case);
+    }
+
     [Fact]
     public void The_later_checks_refuse_silently_or_with_their_own_message_and_a_sleeping_hero_uses_nothing()
     {
@@ -88,10 +118,10 @@ public sealed partial class WorldStageTests
         row.needProperty = [new AttributePair { value = 1 }, new AttributePair { value = 1 }];
         GameCenter.thunderBossMng!.HunmanDamage = GameCenter.thunderBossMng.GodDamage = GameCenter.thunderBossMng.DevilDamage = 50;
         Use();
-        row.needProperty = [new AttributePair { value = 10 }, new AttributePair { value = 60 }, new AttributePair { value = 10 }];
+        row.needProperty = Needs((ActorPropertyTag.DMG_TOHUMAN, 10), (ActorPropertyTag.DMG_TOGOD, 60), (ActorPropertyTag.DMG_TODEVIL, 10));
         Use();
         Assert.Empty(rig.shown);
-        row.needProperty = [new AttributePair { value = 10 }, new AttributePair { value = 50 }, new AttributePair { value = 10 }];
+        row.needProperty = Needs((ActorPropertyTag.DMG_TOHUMAN, 10), (ActorPropertyTag.DMG_TOGOD, 50), (ActorPropertyTag.DMG_TODEVIL, 10));
         // a boss id no record holds passes; a record not in state 1 stops with its message
         row.surviveBoss = 66;
         GameCenter.thunderBossMng.templeBossDic[66] = new templeboss_record { state = 2 };

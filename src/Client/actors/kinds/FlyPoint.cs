@@ -239,13 +239,12 @@ public class FlyPoint : InteractiveObject, ITriggerListener
         }
     }
 
-    /// <summary>Exactly three entries, met by the damage bonuses against humans, gods and devils in that order.</summary>
-    private static bool DamageAdmits(List<AttributePair> need, features.boss.ThunderBossMng? boss)
-    {
-        if (need.Count != 3)
-            return false;
-        return (boss?.HunmanDamage ?? 0) >= need[0].value && (boss?.GodDamage ?? 0) >= need[1].value && (boss?.DevilDamage ?? 0) >= need[2].value;
-    }
+    /// <summary>
+    /// Exactly three entries, each met by the hero's damage bonus of its own tag (against humans, gods or devils), as
+    /// the boss rows read the same row: a row listing them in another order judges each against its own damage.
+    /// </summary>
+    internal static bool DamageAdmits(List<AttributePair> need, features.boss.ThunderBossMng? boss) =>
+        features.boss.ThunderBossMng.MeetsDamage(need, boss?.HunmanDamage ?? 0, boss?.GodDamage ?? 0, boss?.DevilDamage ?? 0);
 
     /// <summary>Every boss record of the id that exists is in state 1.</summary>
     private static bool BossAdmits(int bossId, features.boss.ThunderBossMng? boss)
