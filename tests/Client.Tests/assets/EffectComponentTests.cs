@@ -53,6 +53,22 @@ public sealed class EffectComponentTests
         Assert.False(area.sceneObject.activeSelf);
     }
 
+    // a fight's warning areas cast again and again: a kind without its flashing texture is told of once
+    [Fact]
+    public void A_ground_area_kind_without_its_flashing_texture_is_told_of_once_however_often_it_is_cast()
+    {
+        using var w = new PoolWorld();
+        w.spawner.StartInit();
+        foreach (var type in new[] { AlertAreaType.RECT, AlertAreaType.SECTOR90, AlertAreaType.RECT, AlertAreaType.RECT, AlertAreaType.SECTOR90 })
+        {
+            var area = w.spawner.SpawnAbilityShadowEffecter(new Vector3(5, 10, 5), 30f, 2f, 4f, type, new Vector4(1, 0, 0, 1), 0.1f);
+            Assert.Equal(type, area.projector!.areaType);
+            w.Frames(30);
+            Assert.False(area.Spawning);
+        }
+        Assert.Equal(2, w.Messages(LogLevel.Warning).Count(m => m == AbilityShadowEffecter.NoFlashTexLog));
+    }
+
     [Fact]
     public void A_ground_area_drawn_for_many_frames_uploads_one_mesh_per_angle()
     {

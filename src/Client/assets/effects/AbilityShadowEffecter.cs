@@ -47,7 +47,8 @@ public sealed class AbilityShadowEffecter : PO
             mat.mainTexture = main;
             mat.SetFloat(TypeProperty, type == AlertAreaType.RECT ? 1f : 0f);
             if (flash.isValid) mat.SetTexture(FlashTexProperty, flash);
-            else Log.Warning(NoFlashTexLog);
+            // the area shows without it; a kind without one is told of once, not at every cast of it
+            else if (Client.shell.ClientContext.Current.Process.WorldQueries.flashMissingTold.Add(type)) Log.Warning(NoFlashTexLog);
             curColor = color with { W = 0f };
             mat.color = curColor;
             startTime = GameTime.time;

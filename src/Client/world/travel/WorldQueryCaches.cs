@@ -17,6 +17,8 @@ public sealed class WorldQueryCaches
     public readonly Dictionary<int, List<string>> sceneBossSkillEffectPreloadDic = new();
     public readonly Dictionary<AlertAreaType, TextureHandle?> warnningTextureDic = new();
     public readonly Dictionary<AlertAreaType, TextureHandle?> warnningTextureFlashDic = new();
+    /// <summary>The warning-area kinds already told to have no flashing texture: each is told once, not at every cast.</summary>
+    public readonly HashSet<AlertAreaType> flashMissingTold = new();
     public Atlas? taskAtlas;
     public Shader? custumColorShader;
     public Shader? fossilShader;
