@@ -83,6 +83,7 @@ public class OtherBtnUI : Component
         if (started)
             return;
         started = true;
+        reminders = null;
         RefreshActivity();
         RefreshBossRed();
         SetGuildWorldBossBtn();
@@ -93,6 +94,7 @@ public class OtherBtnUI : Component
 
     public void OnSceneStateChange()
     {
+        reminders = null;
         RefreshActivity();
         RefreshBossRed();
         SetGuildWorldBossBtn();
@@ -232,41 +234,68 @@ public class OtherBtnUI : Component
         Relay();
     }
 
-    private void ShowActivity()
+    /// <summary>A reminder row with its opening and closing as times of day.</summary>
+    private readonly record struct Reminder(ActivereMinderRef row, TimeSpan open, TimeSpan end);
+
+    // the reminder rows in id order, their times read, made once the corner starts or the scene changes: the
+    // look at an activity's start or end, timed in play, reads them again without parsing or lists
+    private Reminder[]? reminders;
+
+    private Reminder[] Reminders()
     {
-        var now = MP?.TimeDate ?? TimeStamp.GetUinxTime(0);
-        var checks = new List<DateTime>();
+        if (reminders != null)
+            return reminders;
         activityDic = ReminderRows() ?? new FDictionary();
-        ActivityButton?.SetActive(false);
-        shownRow = null;
         var rows = new List<ActivereMinderRef>();
         foreach (var pair in activityDic)
             if (pair.Value is ActivereMinderRef r)
                 rows.Add(r);
         rows.Sort((a, b) => a.id.CompareTo(b.id));
-        int level = MP?.MainPlayerInfo?.Level ?? 0;
+        var read = new List<Reminder>(rows.Count);
         foreach (var row in rows)
         {
-            if (!TryTimeOfDay(row.opentime, now, out var open) || !TryClosingTime(row.endtime, now, out var end))
+            if (!TryTimeOfDay(row.opentime, DateTime.MinValue, out var open) || !TryClosingTime(row.endtime, DateTime.MinValue, out var end))
             {
                 Log.Warning(string.Format(CultureInfo.InvariantCulture, BadTimeLog, row.id));
                 continue;
             }
-            if (!CountsToday(row.week, now.DayOfWeek))
+            read.Add(new Reminder(row, open.TimeOfDay, end.TimeOfDay));
+        }
+        return reminders = read.ToArray();
+    }
+
+    private void ShowActivity()
+    {
+        var now = MP?.TimeDate ?? TimeStamp.GetUinxTime(0);
+        int level = MP?.MainPlayerInfo?.Level ?? 0;
+        ActivereMinderRef? show = null;
+        DateTime? next = null;
+        foreach (var r in Reminders())
+        {
+            if (!CountsToday(r.row.week, now.DayOfWeek))
                 continue;
+            var open = now.Date + r.open;
+            var end = now.Date + r.end;
             int position = TimeMng.JugeMentTimeIsInside(open, end, now);
-            if (position == 0 && level >= row.lv && now != end)
+            // the last row running now is shown
+            if (position == 0 && level >= r.row.lv && now != end)
             {
-                checks.Add(end);
-                Advertise(row);
+                next = next < end ? next : end;
+                show = r.row;
             }
             else if (position == -1)
-                checks.Add(open);
+                next = next < open ? next : open;
         }
-        if (checks.Count == 0)
+        if (show != null)
+            Advertise(show);
+        else
+        {
+            ActivityButton?.SetActive(false);
+            shownRow = null;
+        }
+        if (next is not { } at)
             return;
-        checks.Sort(SortDateTime);
-        int seconds = (int)(checks[0] - now).TotalSeconds;
+        int seconds = (int)(at - now).TotalSeconds;
         if (seconds > 0)
         {
             nextCheckSeconds = seconds;
@@ -274,8 +303,6 @@ public class OtherBtnUI : Component
             Invoke(refreshActivity, seconds);
         }
     }
-
-    public static int SortDateTime(DateTime a, DateTime b) => a > b ? 1 : a < b ? -1 : 0;
 
     /// <summary>A week list counts today the way the activity calendar reads it: 7 alone every day, otherwise the week days it names.</summary>
     public static bool CountsToday(List<int> week, DayOfWeek today) => Client.features.daily.CalendarActiveCombine.RunsOn(week, (int)today);
@@ -301,22 +328,37 @@ public class OtherBtnUI : Component
         return true;
     }
 
+    // the button's icon (its first sprite under it), found once per button; and its tap, made once
+    private SceneObject? iconOf;
+    private SpriteWidget? activityIcon;
+    private Action<SceneObject>? activityTap;
+
     private void Advertise(ActivereMinderRef row)
     {
         shownRow = row;
         if (ActivityButton == null)
             return;
         ActivityButton.SetActive(true);
-        foreach (var s in ActivityButton.GetComponentsInChildren<SpriteWidget>(true))
+        if (iconOf != ActivityButton)
         {
-            if (s.sceneObject == ActivityButton)
-                continue;
-            MonsterHeadWnd.SetIcon(s, row.pic, "icon_scroll");
-            break;
+            iconOf = ActivityButton;
+            activityIcon = null;
+            foreach (var s in ActivityButton.GetComponentsInChildren<SpriteWidget>(true))
+            {
+                if (s.sceneObject == ActivityButton)
+                    continue;
+                activityIcon = s;
+                break;
+            }
         }
+        MonsterHeadWnd.SetIcon(activityIcon, row.pic, "icon_scroll");
         if (ActivityNameLabel != null)
             ActivityNameLabel.text = row.activeName;
-        TouchListener.Get(ActivityButton).onClick = _ => DoRowAction(row);
+        TouchListener.Get(ActivityButton).onClick = activityTap ??= _ =>
+        {
+            if (shownRow != null)
+                DoRowAction(shownRow);
+        };
     }
 
     /// <summary>A reminder row's click: its window, or its special action; a road row walks to its NPC.</summary>

@@ -270,6 +270,38 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_timed_look_at_an_activitys_start_or_end_allocates_nothing_once_the_corner_showed_one()
+    {
+        Enter();
+        var evening = new ActivereMinderRef { id = 40, activeName = "Evening Hunt", opentime = "20:00", endtime = "20:30", week = { 7 }, lv = 10 };
+        var night = new ActivereMinderRef { id = 41, activeName = "Night Watch", opentime = "21:00", endtime = "24:00", week = { 7 }, lv = 10 };
+        OtherBtnUI.ReminderRows = () => Rows(evening, night);
+        var day = DateTime.Today.AddDays(1);
+        mng.SetServerTime(ServerSecondsAt(day.AddHours(19)));
+        var other = Open<LittleMapWnd>(GUIType.LITTLEMAP).otherBtnUI!;
+        other.sceneObject.SetActive(true);
+        f.Frames(2);
+        long spent = 0;
+        // the looks the corner schedules, each in a frame of its own: the first activity's start and end made
+        // what a look makes once; the second's are measured
+        foreach (var (hour, minute, shown, measured) in new[] { (20, 0, evening, false), (20, 30, (ActivereMinderRef?)null, false),
+                     (21, 0, night, true), (22, 0, night, true) })
+        {
+            mng.SetServerTime(ServerSecondsAt(day.AddHours(hour).AddMinutes(minute)));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            other.RefreshActivity();
+            if (measured)
+                spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Frames(1);
+            Assert.Same(shown, other.shownRow);
+            Assert.Equal(shown != null, other.ActivityButton!.activeSelf);
+        }
+        Assert.Equal(0, spent);
+        Assert.Equal("Night Watch", other.ActivityNameLabel!.text);
+        Assert.Equal((2 * 60 - 1) * 60 + 59, other.nextCheckSeconds);
+    }
+
+    [Fact]
     public void A_player_below_the_level_never_sees_the_row_and_gets_no_check_at_its_end()
     {
         Enter(level: 5);
