@@ -159,7 +159,8 @@ public sealed class WorldBossLoopbackTests : IDisposable
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        // live on the old connection until the client hears it is gone: back only once it talks to the restarted server
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
         M.C2S_WorldBossInfo();
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any(a => a.action == BossActions.WorldBossList)
             && Server(restarted, Role).StartsWith(kept[..kept.IndexOf(" | ", StringComparison.Ordinal)], StringComparison.Ordinal)

@@ -107,7 +107,8 @@ public sealed class ExpeditionLoopbackTests : IDisposable
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        // live on the old connection until the client hears it is gone: back only once it talks to the restarted server
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
         m.C2S_AskHeroTask(2);
         road.root.RunUntil(() => Client(m) == Server(restarted, Role), () => "after the restart: client " + Client(m) + " / server " + Server(restarted, Role));
         Assert.Equal(kept, Client(m));

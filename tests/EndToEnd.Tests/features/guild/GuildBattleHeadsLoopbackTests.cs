@@ -114,7 +114,8 @@ public sealed class GuildBattleHeadsLoopbackTests : IDisposable
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        // live on the old connection until the client hears it is gone: back only once it talks to the restarted server
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
         guild.C2S_NoDataAsk(GuildActions.Members);
         road.root.RunUntil(() => ServerMembers(restarted, Role) == kept && ClientMembers(guild) == kept, () => "the members kept: " + ServerMembers(restarted, Role) + " / " + ClientMembers(guild));
     }

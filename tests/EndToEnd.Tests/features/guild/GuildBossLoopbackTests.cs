@@ -102,7 +102,8 @@ public sealed class GuildBossLoopbackTests : IDisposable
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        // live on the old connection until the client hears it is gone: back only once it talks to the restarted server
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
         boss.C2S_GetGuildWorldMainWndData();
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any(a => a.action == GuildWorldBossMng.ACTION_MAIN_WND) && Server(restarted, Role) == kept
             && boss.guildWorldBossData?.bossinfo[0].stat == 0, () => "the boss still felled: " + Server(restarted, Role));

@@ -124,7 +124,8 @@ public sealed class GuildWarLoopbackTests : IDisposable
         int port = server.Port;
         server.Dispose();
         restarted = GameServer.Start(new GameServerOptions { Port = port, DatabasePath = database });
-        road.root.RunUntil(() => WorldRoad.Live(gc), () => "back after the restart");
+        // live on the old connection until the client hears it is gone: back only once it talks to the restarted server
+        road.root.RunUntil(() => WorldRoad.Live(gc) && restarted.Payloads.Messages<pt_action_d002>().Any(), () => "back after the restart");
         guild.C2S_AskGuildWarState();
         guild.C2S_AskGuildSiegeInfo();
         road.root.RunUntil(() => restarted.Payloads.Messages<pt_action_d002>().Any(a => a.action == GuildMng.ACTION_SIEGE_INFO) && Server(restarted, Role) == kept
