@@ -654,6 +654,8 @@ public class LoginScript : Component
     private static bool TapAt(SceneObject obj, float atX, float atY, out Vector2 at, out SceneObject? hit)
     {
         (at, hit) = (default, null);
+        // the lists shown since the last draw stand where the player sees them drawn
+        ChildLayout.LayOutWaiting();
         var widget = obj.GetComponent<Widget>();
         if (widget == null)
         {

@@ -46,6 +46,7 @@ public sealed class EngineContext
     internal readonly Tweener.Statics tweeners = new();
     internal readonly ProgressBar.Statics progressBars = new();
     internal readonly WidgetPanel.Statics panels = new();
+    internal readonly ChildLayout.Statics childLayouts = new();
     internal readonly Atlases.Statics atlases = new();
     internal readonly WidgetDrawer.Statics drawer = new();
     internal readonly LabelWidget.Statics labels = new();

@@ -144,6 +144,8 @@ public static class World
                 if (traced) mark = FrameAllocTrace.Lap("main-thread-call", mark, a);
             }
 
+            // the layouts shown since the last frame, deepest first, before their starts lay them out again
+            UI.ChildLayout.LayOutWaiting();
             RunStarts();
             if (traced) mark = FrameAllocTrace.Lap("phase starts", mark);
             s.Updaters.Run();
@@ -154,6 +156,7 @@ public static class World
             if (traced) mark = FrameAllocTrace.Lap("phase routines", mark);
             Physics.world.Step();
             if (traced) mark = FrameAllocTrace.Lap("phase physics", mark);
+            UI.ChildLayout.LayOutWaiting();
             s.LateUpdaters.Run();
             if (traced) mark = FrameAllocTrace.Lap("phase late", mark);
             ShapeModel.DeferHiddenPosing();
@@ -161,6 +164,7 @@ public static class World
             if (traced) mark = FrameAllocTrace.Lap("phase destroy", mark);
             Audio.Update();
             if (traced) mark = FrameAllocTrace.Lap("phase audio", mark);
+            UI.ChildLayout.LayOutWaiting();
             Draw();
             if (traced) tracedFrameEnd = FrameAllocTrace.Lap("phase draw", mark);
         }

@@ -75,6 +75,7 @@ public sealed class WidgetCamera : Component
     /// </summary>
     public static SceneObject? Raycast(Vector2 screenPos)
     {
+        ChildLayout.LayOutWaiting();
         var roots = ScreenRoot.list;
         for (int r = roots.Count - 1; r >= 0; r--)
         {

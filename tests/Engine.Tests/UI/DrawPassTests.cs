@@ -457,4 +457,101 @@ public class DrawPassTests
         Assert.Equal(new Vector3(50 + 30, -15, 0), b.transform.localPosition);
         Assert.Equal(new Vector3(25, -30 - 5, 0), c.transform.localPosition);
     }
+
+    // a grid (or the window holding it) shown in a frame takes a tap on each cell at the cell's own place in that
+    // frame, and draws its cells there, though it starts only in the next
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_grid_shown_in_a_frame_has_its_cells_in_place_for_a_tap_and_the_draw_of_that_frame(bool parentShown, bool tappedInTheFrame)
+    {
+        using var ui = new UiFixture();
+        var window = ui.Child(ui.root.sceneObject, "Window");
+        var go = ui.Child(window, "Grid");
+        var grid = go.AddComponent<GridLayout>();
+        grid.maxPerLine = 3;
+        grid.cellWidth = 120;
+        (parentShown ? window : go).SetActive(false);
+        for (int i = 0; i < 5; i++) ui.Box(go, "C" + i, 0, 0);
+        ui.Frames(2);
+        var script = ui.Child(ui.root.sceneObject, "Script").AddComponent<ShowAndTap>();
+        script.show = parentShown ? window : go;
+        script.at = [ui.Screen(0, 0), ui.Screen(240, 0), ui.Screen(120, -100)];
+        script.tap = tappedInTheFrame;
+        ui.Frames();
+        Assert.Equal(new Vector3(120, -100, 0), go.transform.GetChild(4).localPosition);
+        string[] hit = tappedInTheFrame ? script.hit : script.at.Select(p => WidgetCamera.Raycast(p)?.name ?? "nothing").ToArray();
+        Assert.Equal(["C0", "C2", "C4"], hit);
+    }
+
+    // a table of grids shown in a frame measures each grid laid out, not its cells piled at one spot
+    [Fact]
+    public void A_table_of_grids_shown_in_a_frame_measures_its_grids_laid_out()
+    {
+        using var ui = new UiFixture();
+        var go = ui.Child(ui.root.sceneObject, "Table");
+        go.SetActive(false);
+        var table = go.AddComponent<TableLayout>();
+        table.columns = 1;
+        var grids = new SceneObject[2];
+        for (int g = 0; g < 2; g++)
+        {
+            grids[g] = ui.Child(go, "G" + g);
+            var grid = grids[g].AddComponent<GridLayout>();
+            grid.maxPerLine = 1;
+            grid.cellHeight = 50;
+            for (int i = 0; i < 3; i++) ui.Box(grids[g], "C" + i, 0, 0, 40, 40, collider: false);
+        }
+        go.SetActive(true);
+        ui.Frames();
+        // the first grid spans its three rows (150 down less the 10 a last cell leaves), so the second starts below
+        float second = grids[1].transform.localPosition.Y - grids[0].transform.localPosition.Y;
+        Assert.True(second <= -130, "the second grid stands " + second + " below the first");
+    }
+
+    // a window of grids shown and hidden frame after frame lists its layouts without allocating
+    [Fact]
+    public void Grids_shown_and_hidden_frame_after_frame_allocate_nothing()
+    {
+        using var ui = new UiFixture();
+        var window = ui.Child(ui.root.sceneObject, "Window");
+        for (int g = 0; g < 20; g++)
+        {
+            var go = ui.Child(window, "G" + g);
+            go.AddComponent<GridLayout>().maxPerLine = 2;
+            for (int i = 0; i < 4; i++) ui.Box(go, "C" + i, 0, 0, collider: false);
+        }
+        ui.Frames(4);
+        for (int k = 0; k < 4; k++)
+        {
+            window.SetActive(k % 2 == 0);
+            ui.Frames();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 20; k++)
+        {
+            window.SetActive(k % 2 == 1);
+            window.transform.GetChild(k).sceneObject.GetComponent<GridLayout>()!.repositionNow = true;
+            ui.Frames();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class ShowAndTap : Component
+    {
+        public SceneObject? show;
+        public Vector2[] at = [];
+        public bool tap;
+        public string[] hit = [];
+
+        protected override void Update()
+        {
+            if (show == null) return;
+            show.SetActive(true);
+            show = null;
+            if (tap) hit = at.Select(p => WidgetCamera.Raycast(p)?.name ?? "nothing").ToArray();
+        }
+    }
 }
