@@ -472,6 +472,9 @@ public class PlayerBaseInfo : ActorInfo
         set => previewPos = value;
     }
 
+    /// <summary>A window set where the model is shown (its z is not 0), rather than the profession's place.</summary>
+    public bool HasOwnPreviewPos => previewPos.Z != 0;
+
     public Vector3 PreviewRotation => RefData?.previewRscale ?? Vector3.Zero;
 
     public float PreviewScale

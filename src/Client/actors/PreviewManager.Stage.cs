@@ -263,10 +263,25 @@ public partial class PreviewManager
         return true;
     }
 
+    /// <summary>
+    /// A hero on the stage; at the profession's place he is fitted to the frame through his idle, so wings and
+    /// weapons stay whole in a narrow picture. A window that set its own place keeps it as it set it.
+    /// </summary>
     public void CreatePlayerCallBack(PreviewPlayer p)
     {
-        if (Place(p, playerPosConfig ? p.PreviewPos : Vector3.Zero, playerPosConfig ? p.PreviewRotation : Vector3.Zero, true, true))
-            previewCharacter = p;
+        if (!Place(p, playerPosConfig ? p.PreviewPos : Vector3.Zero, playerPosConfig ? p.PreviewRotation : Vector3.Zero, true, true))
+            return;
+        previewCharacter = p;
+        if (p.actorInfo is { HasOwnPreviewPos: true })
+            return;
+        FitToFrame(p);
+        // wings and weapons are hung as their models arrive, after the hero: each one fits him again
+        if (p.rendererCtrl is { } ctrl)
+            ctrl.OnHangSuceess += _ =>
+            {
+                if (ReferenceEquals(previewCharacter, p) && !p.destroyed)
+                    FitToFrame(p);
+            };
     }
 
     public void CreateNPCCallBack(PreviewNPC npc) => Place(npc, npc.PreviewPosition, npc.PreviewRotation, false, false);
@@ -318,22 +333,48 @@ public partial class PreviewManager
         Played,
     }
 
-    /// <summary>The box of every model (in a pose) and mesh under an object, in the space of another transform; false without a mesh.</summary>
+    /// <summary>
+    /// The box of every model (in a pose) and mesh under an object, in the space of another transform; false without a
+    /// mesh. Through what is played, a mesh hung on a model (wings on its back, a weapon in its hand) is taken as it
+    /// hangs now, widened on each side by as much as the models' idle carries them past the pose they hold now.
+    /// </summary>
     public static bool MeshBounds(SceneObject o, Transform space, out Vector3 min, out Vector3 max, ModelPose pose = ModelPose.Rest)
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         var inv = space.worldToLocalMatrix;
         bool any = false;
+        Vector3 below = Vector3.Zero, above = Vector3.Zero;
         foreach (var m in o.GetComponentsInChildren<ShapeModel>(false))
-            any |= Grow(pose switch { ModelPose.Now => m.posedBounds, ModelPose.Played => m.playedBounds, _ => m.bounds }, inv, ref min, ref max);
+        {
+            if (pose != ModelPose.Played)
+            {
+                any |= Grow(pose == ModelPose.Now ? m.posedBounds : m.bounds, inv, ref min, ref max);
+                continue;
+            }
+            Vector3 pMin = new(float.MaxValue), pMax = new(float.MinValue), nMin = new(float.MaxValue), nMax = new(float.MinValue);
+            Grow(m.playedBounds, inv, ref pMin, ref pMax);
+            Grow(m.posedBounds, inv, ref nMin, ref nMax);
+            below = Vector3.Max(below, nMin - pMin);
+            above = Vector3.Max(above, pMax - nMax);
+            min = Vector3.Min(min, pMin);
+            max = Vector3.Max(max, pMax);
+            any = true;
+        }
+        Vector3 hMin = new(float.MaxValue), hMax = new(float.MinValue);
+        bool hung = false;
         foreach (var r in o.GetComponentsInChildren<MeshRenderer>(false))
             if (r.mesh is { vertices.Length: > 0 })
-                any |= Grow(r.bounds, inv, ref min, ref max);
+                hung |= Grow(r.bounds, inv, ref hMin, ref hMax);
         foreach (var r in o.GetComponentsInChildren<SkinnedMeshRenderer>(false))
             if (r.sharedMesh != null)
-                any |= Grow(r.bounds, inv, ref min, ref max);
-        return any;
+                hung |= Grow(r.bounds, inv, ref hMin, ref hMax);
+        if (hung)
+        {
+            min = Vector3.Min(min, hMin - below);
+            max = Vector3.Max(max, hMax + above);
+        }
+        return any || hung;
     }
 
     private static bool Grow(in Bounds world, in Matrix4x4 toSpace, ref Vector3 min, ref Vector3 max)

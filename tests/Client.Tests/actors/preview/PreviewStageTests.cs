@@ -54,6 +54,7 @@ public sealed class PreviewStageTests : IDisposable
                 new EquipmentRef { id = 31002, slot = (EquipSlot)4 },
                 new EquipmentRef { id = 31003, slot = (EquipSlot)3 },
                 new EquipmentRef { id = 801, equip_model = "Wing/ember", previewScale = 1f },
+                new EquipmentRef { id = FeatherWings, name = "Feather Wings", equip_model = "Wing/feather_silver", slot = EquipSlot.wing, bPoint = "Bip_Back", rPoint = "Bip_Back", weaponScale = 1f },
                 new EquipmentRef { id = HelmLook, equip_model = "Armor/recruit_1", slot = (EquipSlot)1, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
                 new EquipmentRef { id = MailLook, equip_model = "Armor/recruit_2", slot = (EquipSlot)2, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
                 new EquipmentRef { id = BootsLook, equip_model = "Armor/recruit_4", slot = (EquipSlot)4, family = EquipmentFamily.COSMETIC, showType = ShowType.SKIN },
@@ -207,7 +208,7 @@ public sealed class PreviewStageTests : IDisposable
         Assert.True(label.hasTexture);
     }
 
-    private const int HelmLook = 31101, MailLook = 31102, BootsLook = 31104;
+    private const int HelmLook = 31101, MailLook = 31102, BootsLook = 31104, FeatherWings = 701;
 
     /// <summary>The lowest point of the previewed hero's merged body, in its own frame (the feet stand at 0).</summary>
     private float PreviewedBodyBottom()
@@ -406,10 +407,13 @@ public sealed class PreviewStageTests : IDisposable
     /// How much of the picture's height and width the box of the stage's monster takes at its near face, whether
     /// every corner lies in the picture, and how far off the middle it stands.
     /// </summary>
-    private (float height, float width, bool inside, Vector2 centre) Framing(float aspect, PreviewManager.ModelPose pose = PreviewManager.ModelPose.Played)
+    private (float height, float width, bool inside, Vector2 centre) Framing(float aspect, PreviewManager.ModelPose pose = PreviewManager.ModelPose.Played) =>
+        Framing(stage.previewMob!.sceneObject, aspect, pose);
+
+    private (float height, float width, bool inside, Vector2 centre) Framing(SceneObject model, float aspect, PreviewManager.ModelPose pose)
     {
         var cam = cams.previewCamera!;
-        Assert.True(PreviewManager.MeshBounds(stage.previewMob!.sceneObject, cam.transform, out var min, out var max, pose));
+        Assert.True(PreviewManager.MeshBounds(model, cam.transform, out var min, out var max, pose));
         float tan = MathF.Tan(cam.fieldOfView * MathF.PI / 360f), depth = min.Z;
         bool inside = true;
         foreach (var x in new[] { min.X, max.X })
@@ -442,6 +446,50 @@ public sealed class PreviewStageTests : IDisposable
             var (_, _, whole, _) = Framing(width / (float)height, PreviewManager.ModelPose.Now);
             Assert.True(whole, "a corner of the model as it moves leaves the picture, " + f + " frames on");
             w.Frames(3);
+        }
+    }
+
+    // the hero at his profession's place in the hero panel's and the wing tab's frame, in wings or without: his box,
+    // wings and all, stands whole in the middle of the picture through his idle
+    [Theory]
+    [InlineData(FeatherWings, 126, 196)]
+    [InlineData(0, 126, 196)]
+    [InlineData(FeatherWings, 300, 200)]
+    public void A_hero_is_fitted_to_his_frame_with_his_wings_through_his_idle(int wing, int width, int height)
+    {
+        Config.root.TryGetValue("PlayerCharConfig", out var professions);
+        Config.root["PlayerCharConfig"] = new PlayerConfigRefTable
+        {
+            infoList = [new PlayerConfig { id = 1, res_name = "warrior", bone = "warrior_bone", previewPscale = new Vector3(0, 0, 6), preview_scale = 1f }],
+        };
+        try
+        {
+            var tryOn = new Dictionary<EquipSlot, EquipmentInfo>();
+            if (wing > 0)
+                tryOn[EquipSlot.wing] = new EquipmentInfo(wing, EquipmentBelongTo.PREVIEW);
+            var hero = new PlayerBaseInfo(new PlayerBaseData { prof = 1 });
+            Assert.True(stage.TryPreviewSinglePlayer(hero, Widget(width, height), tryOn, ActorAnimFSM.EventType.Idle));
+            w.Frames(6);
+            var model = stage.previewCharacter!.sceneObject;
+            Assert.Equal(wing > 0 ? 1 : 0, stage.previewCharacter.curShowEquipments.Count);
+            float aspect = width / (float)height;
+            var (h, wide, inside, centre) = Framing(model, aspect, PreviewManager.ModelPose.Played);
+            // fitted again as each piece is hung, in the pose of then: whole, and not shown small, as he moves on
+            Assert.True(inside, "a corner of the hero leaves the picture: " + (h, wide));
+            Assert.True(MathF.Max(h, wide) > 0.75f, "the hero is shown small: " + (h, wide));
+            Assert.True(centre.Length() < 0.05f, "the hero stands off the middle: " + centre);
+            for (int f = 0; f < 90; f += 3)
+            {
+                Assert.True(Framing(model, aspect, PreviewManager.ModelPose.Now).inside, "a corner of the hero as he moves leaves the picture, " + f + " frames on");
+                w.Frames(3);
+            }
+        }
+        finally
+        {
+            if (professions != null)
+                Config.root["PlayerCharConfig"] = professions;
+            else
+                Config.Remove("PlayerCharConfig");
         }
     }
 
