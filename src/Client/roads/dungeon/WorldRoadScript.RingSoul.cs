@@ -88,7 +88,7 @@ public sealed partial class WorldRoadScript
             yield break;
 
         // every layer's best reward: the first layer an experience scroll, the current second layer (marked) the two
-        // scrolls and the gold its tab shows, the last layer none
+        // scrolls and the gold its tab shows, the last layer (the Graveyard Lord) three scrolls and more gold
         Click(tab.totalRewardBtn);
         yield return Wait(() => tab.ringSoulGraveyardRewardUI is { } p && p.sceneObject.activeSelf, "the rewards panel");
         if (failed)
@@ -103,7 +103,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The three layers as the rewards panel should list them on layer 2: name, mark, item x count of each cell.</summary>
-    public const string RoadRingSoulLayers = "Outer Graves [30003x1]; Sunken Crypts (current) [30003x2 1x8000]; Graveyard Lord []";
+    public const string RoadRingSoulLayers = "Outer Graves [30003x1]; Sunken Crypts (current) [30003x2 1x8000]; Graveyard Lord [30003x3 1x12000]";
 
     private static string ShownCells(IEnumerable<ItemUI> cells) =>
         "[" + string.Join(" ", cells.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID + "x" + c.EQInfo?.StackCurCount)) + "]";
