@@ -349,17 +349,36 @@ public class LoginScript : Component
     private IEnumerator BackToLogin()
     {
         step = "back to login";
-        GameCenter.uIMng?.GenGUI(Client.ui.GUIType.SYSTEMSETTING, true);
-        Client.ui.windows.SystemSettingWnd? settings = null;
-        yield return Wait(() => (settings = FindOpen<Client.ui.windows.SystemSettingWnd>()) != null, "the settings window");
-        if (failed || settings == null)
+        // the scene's confirmation may still open the greeting, which takes the screen from other windows
+        yield return Wait(() => GameCenter.sceneMng is { EnterSucceed: true } && !Client.ui.UIMng.isClosingWnd, "the scene confirmed");
+        if (failed)
             yield break;
-        // the window binds its buttons when it starts, on the frame after it opened
-        for (int i = 0; i < 2; i++)
-            yield return null;
-        Click(settings.toSelectChar);
+        Client.ui.windows.SystemSettingWnd? settings = null;
         Client.ui.PanelMessageBoxCS? box = null;
-        yield return Wait(() => (box = FindOpen<Client.ui.PanelMessageBoxCS>()) != null && (box.messLab?.text.Length ?? 0) > 0, "the box asking to leave");
+        bool Asked() => (box = FindOpen<Client.ui.PanelMessageBoxCS>()) != null && (box.messLab?.text.Length ?? 0) > 0;
+        for (int attempt = 1; ; attempt++)
+        {
+            GameCenter.uIMng?.GenGUI(Client.ui.GUIType.SYSTEMSETTING, true);
+            yield return Wait(() => (settings = FindOpen<Client.ui.windows.SystemSettingWnd>()) != null, "the settings window");
+            if (failed || settings == null)
+                yield break;
+            // the window binds its buttons when it starts, on the frame after it opened
+            for (int i = 0; i < 2; i++)
+                yield return null;
+            Click(settings.toSelectChar);
+            if (attempt == 3)
+            {
+                yield return Wait(Asked, "the box asking to leave");
+                break;
+            }
+            // a window that took the screen meanwhile closed the settings: a player opens them again
+            var bound = RoadBound.Frames(StepFrames);
+            while (!Asked() && FindOpen<Client.ui.windows.SystemSettingWnd>() != null && !bound.over)
+                yield return null;
+            if (Asked())
+                break;
+            Log.Info("login script: the settings window went before its box showed; opening it again");
+        }
         if (failed || box == null)
             yield break;
         boxTitle = box.messTitle?.text ?? "";
