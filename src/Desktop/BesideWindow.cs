@@ -161,6 +161,10 @@ internal sealed class BesideWindow
             Client.assets.update.UpdateAssetStage.StepBudgetMs = 8;
             // and the unpacking asks for each package in the next frame, not a tenth of a second later
             Client.assets.update.UpdateAssetStage.PackageWaitSeconds = 0f;
+            // and a start with nothing to unpack or download never draws the update window: it stays
+            // unseen for the first half second of the check, and is seen at once as soon as the
+            // update unpacks or downloads
+            Client.assets.update.UpdateAssetStage.WindowUnseenSeconds = 0.5f;
             // and the configuration, in by then, hands over to the login within its first frame
             Client.shell.GameCenter.ConfigHandsOverInFrame = true;
         }

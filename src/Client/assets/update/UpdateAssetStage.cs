@@ -70,6 +70,24 @@ public sealed partial class UpdateAssetStage : GameStage
     /// <summary>The wait a new stage takes before each package: a tenth of a second unless the executable asks for less.</summary>
     public static float PackageWaitSeconds { get; set; } = 0.1f;
 
+    /// <summary>
+    /// Seconds the update window, opened as the stage wakes, stays unseen while the stage only checks
+    /// on a start that unpacked the shipped packages before: a start with nothing to update hands over
+    /// to the login without ever drawing it. It is seen from the first frame on a start that has to
+    /// unpack, as soon as the stage unpacks or downloads, and once the check has run this long.
+    /// 0: seen from its first frame.
+    /// </summary>
+    public float windowUnseenSeconds = WindowUnseenSeconds;
+
+    /// <summary>The time a new stage keeps its window unseen while it checks: none unless the executable asks for it.</summary>
+    public static float WindowUnseenSeconds { get; set; }
+
+    /// <summary>Whether the update window is drawn now (see <see cref="windowUnseenSeconds"/>).</summary>
+    public bool WindowSeen => windowSeen;
+
+    private bool windowSeen;
+    private float awakeAt;
+
     /// <summary>Most steps the machine takes in one frame.</summary>
     public const int MaxStepsPerFrame = 12;
 
@@ -251,11 +269,25 @@ public sealed partial class UpdateAssetStage : GameStage
         if (m == null) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         m.Update();
+        SeeWindowWhenDue(m);
         // the states keep their order and each still handles one event at a time; only the frame
         // boundary between a state that has decided and the next one goes
         for (int step = 1; step < MaxStepsPerFrame && m.PendingEventCount > 0
             && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < stepBudgetMs; step++)
             m.Update();
+        SeeWindowWhenDue(m);
+    }
+
+    private void SeeWindowWhenDue(Machine m)
+    {
+        if (windowSeen)
+            return;
+        var state = m.currentStates.Count > 0 ? m.currentStates[0] : null;
+        if (state != sDecompression && state != sLoad && GameTime.realtimeSinceStartup - awakeAt < windowUnseenSeconds)
+            return;
+        windowSeen = true;
+        // once: a window opened in this frame is drawn in it
+        UIMng.instance?.GetGui<UpdateAssetUI>(UpdateWindows.UpdatePath)?.ShowAsTheStageSays();
     }
 
     protected override void OnDestroy()
@@ -269,6 +301,9 @@ public sealed partial class UpdateAssetStage : GameStage
 
     private void EnterAwake(State? from, State? to, fsm.Event e)
     {
+        awakeAt = GameTime.realtimeSinceStartup;
+        // a start that has not unpacked the shipped packages yet certainly has work: its window is seen at once
+        windowSeen = windowUnseenSeconds <= 0f || (!Dev && (!HasDecompressionAsset || forceDecompression));
         UIMng.instance?.SwitchToUI(GUIType.UPDATEASSET, GUIType.NONE, false);
         StartupMarks.Mark("update-window");
         Log.Info("EnterAwakeState  and Load UpdateAssets Scene!~");

@@ -36,7 +36,33 @@ public sealed partial class UpdateAssetUI : GUIBase
         if (tryAgainLabel != null) UpdateHelper.tryAgainText = tryAgainLabel.text;
         if (exitGameLabel != null) UpdateHelper.exitGameText = exitGameLabel.text;
         layer = GUIZLayer.NORMALWINDOW;
+        panel = sceneObject.GetComponent<WidgetPanel>();
+        ShowAsTheStageSays();
     }
+
+    private WidgetPanel? panel;
+
+    // after every update of the frame, so a stage that begins to unpack shows the window in that frame
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        ShowAsTheStageSays();
+    }
+
+    /// <summary>The window is drawn once the update stage says so (a start with nothing to update never draws it).</summary>
+    internal void ShowAsTheStageSays()
+    {
+        bool unseen = UpdateAssetStage.Current is { WindowSeen: false };
+        if (panel != null) panel.alpha = unseen ? 0f : 1f;
+        // the frames the window waits unseen upload the pictures it draws (the login window's too), once
+        if (unseen && !texturesReady && WidgetDrawer.backend is { } b)
+        {
+            texturesReady = true;
+            SpriteWidget.ReadyTextures(sceneObject, b);
+        }
+    }
+
+    private bool texturesReady;
 
     public override void HandEvent(bool _bind)
     {

@@ -256,6 +256,66 @@ public sealed class StageAndWindowTests : IDisposable
         Assert.True(e.Logged("热更地址不可用"));
     }
 
+    /// <summary>
+    /// Runs a stage whose window stays unseen for <paramref name="unseenSeconds"/> while it checks (frames
+    /// of a tenth of a second), frame by frame: each frame's state, whether the window was drawn and
+    /// whether the window was open, whether it was drawn and whether the stage had handed over by then.
+    /// </summary>
+    private List<(string state, bool open, bool drawn, bool handedOver)> WindowFrames(string start, float unseenSeconds, int frames)
+    {
+        if (start == "unpacked before") Prefs.SetInt(Client.ConstDef.HAS_DECOMPRESSION_ASSET, 1);
+        e.Build(development: start == "development");
+        var stage = e.Stage();
+        stage.windowUnseenSeconds = unseenSeconds;
+        stage.stepBudgetMs = 1000; // as the executable runs it: states that decide at once pass on in the frame
+        var seen = new List<(string, bool, bool, bool)>();
+        for (int i = 0; i < frames; i++)
+        {
+            e.host.RunFrames(1);
+            var w = e.ui.GetGui<UpdateAssetUI>(UpdateWindows.UpdatePath);
+            var panel = w?.sceneObject.GetComponent<WidgetPanel>();
+            bool open = w != null && w.sceneObject.activeInHierarchy;
+            seen.Add((stage.CurrentStateName, open, open && panel is { alpha: > 0f }, e.initConfig));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData("development", 0.5f)]     // decides at once and hands over
+    [InlineData("unpacked before", 0.5f)] // waits for the patch list address past the half second
+    [InlineData("first start", 0.5f)]     // has the shipped packages to unpack
+    [InlineData("development", 0f)]       // no unseen time: drawn from its first frame, as it opens
+    public void The_update_window_is_drawn_only_once_the_update_unpacks_downloads_or_checks_for_long(string start, float unseenSeconds)
+    {
+        var frames = WindowFrames(start, unseenSeconds, 12);
+        int firstDrawn = frames.FindIndex(f => f.drawn);
+        Assert.True(frames[0].open || frames[1].open); // opened as the stage wakes, whatever follows
+        if (unseenSeconds == 0f)
+        {
+            Assert.Equal(frames.FindIndex(f => f.open), firstDrawn);
+            return;
+        }
+        switch (start)
+        {
+            case "development":
+                int handedOver = frames.FindIndex(f => f.handedOver);
+                Assert.InRange(handedOver, 0, 2);
+                Assert.True(firstDrawn < 0 || firstDrawn > handedOver, "drawn in frame " + firstDrawn + ", handed over in frame " + handedOver);
+                break;
+            case "unpacked before":
+                Assert.All(frames, f => Assert.Contains(f.state, new[] { "awake", "sdkCanUse" }));
+                Assert.Equal("sdkCanUse", frames[firstDrawn].state);
+                Assert.InRange(firstDrawn, 3, 6); // half a second of frames after the window opened
+                Assert.All(frames.Skip(firstDrawn), f => Assert.True(f.drawn));
+                break;
+            case "first start":
+                // nothing unpacked yet: there is work, so the window is drawn from the frame it opens
+                Assert.Contains(frames, f => f.open && f.state == UpdateAssetStage.DecompressionState);
+                Assert.All(frames.Where(f => f.open), f => Assert.True(f.drawn));
+                break;
+        }
+    }
+
     [Fact]
     public void The_update_window_takes_its_texts_and_shows_the_progress_line()
     {
