@@ -225,6 +225,24 @@ public class CatalogSampleContentTests : SampleContentTest
         }
     }
 
+    // a gem's share attribute (Critical at proportion 100) counts hundredths of a per cent: a base of 4 read 0.04%, a
+    // gem no player would set; each share gem reads a tenth of a per cent at least, and grows by as much a level
+    [Fact]
+    public void Each_gem_of_a_share_attribute_reads_a_tenth_of_a_per_cent_at_least_and_grows_as_much()
+    {
+        var gems = Resource.Config.GetTable<DiamondRefTable>("diamond").infoList;
+        int shares = 0;
+        foreach (var g in gems)
+        {
+            if (mng.GetAttributeTypeRef(g.property) is not { proportion: > 1 } attr)
+                continue;
+            shares++;
+            Assert.True(g.PropertyValue * 10 >= attr.proportion, $"gem {g.id} ({g.diamonName}) reads {g.PropertyValue / (float)attr.proportion}% {attr.stats}");
+            Assert.True(g.growth * 10 >= attr.proportion, $"gem {g.id} ({g.diamonName}) grows by {g.growth / (float)attr.proportion}% {attr.stats} a level");
+        }
+        Assert.True(shares > 0, "no gem gives a share attribute");
+    }
+
     // the same holds for every astrolabe, star-soul, infinity and star-craft row: a Critical of 5 at proportion 100
     // reads 0.05%, a level no player would raise; a share read there is one per cent at least (a 0 at a first level
     // is no share at all). Items only of the star-soul, starrock and infinity families.

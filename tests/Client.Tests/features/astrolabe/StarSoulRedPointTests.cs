@@ -348,11 +348,11 @@ public sealed class StarSoulRedPointTests : IDisposable
 
     [Theory]
     // one kind of suit 1 set: every tier shows the count against its own and stays grey
-    [InlineData(false, false, "(1/6)Six|(1/4)Four|(1/2)Two", "grey|grey|grey")]
+    [InlineData(false, false, "(1/6) Six|(1/4) Four|(1/2) Two", "grey|grey|grey")]
     // two kinds: the two-piece tier is lit, the larger ones not yet
-    [InlineData(true, false, "(2/6)Six|(2/4)Four|(2/2)Two", "grey|grey|green")]
+    [InlineData(true, false, "(2/6) Six|(2/4) Four|(2/2) Two", "grey|grey|green")]
     // the first position's stone is of suit 2: its one tier alone, the blocks of the longer suit hidden
-    [InlineData(true, true, "(1/3)Trio", "grey")]
+    [InlineData(true, true, "(1/3) Trio", "grey")]
     public void The_stone_detail_lists_each_suit_tier_with_its_count_and_attributes_lit_once_reached(bool second, bool otherSuit, string tiers, string lit)
     {
         RichStone();

@@ -57,7 +57,7 @@ public sealed class SuitWidgetTests : IDisposable
         Assert.Equal("+40\n+0.25%\n", block.propValueLab!.text);
         Assert.Equal(SuitSingle.Inactive, block.suitDes.color);
         block.SetSuitSingle(row, 3);
-        Assert.Equal("(3/3)Valor", block.suitDes.text);
+        Assert.Equal("(3/3) Valor", block.suitDes.text);
         Assert.Equal(SuitSingle.Active, block.propValueLab.color);
     }
 

@@ -28,8 +28,9 @@ public class SuitSingle : Component
     public void SetSuitSingle(ProstrossStarSoulSuitRef? row, int active)
     {
         if (row == null) return;
+        // the count stands apart from the tier's name: "(1/6) 6 pieces"
         if (suitDes != null)
-            suitDes.text = active < 1 ? TextMarkup.Escape(row.suitDesName) : "(" + active + "/" + row.suitNum + ")" + TextMarkup.Escape(row.suitDesName);
+            suitDes.text = active < 1 ? TextMarkup.Escape(row.suitDesName) : "(" + active + "/" + row.suitNum + ") " + TextMarkup.Escape(row.suitDesName);
         suitDesBuider.Clear();
         suitValueBuider.Clear();
         AttributeLines = 0;
