@@ -631,6 +631,8 @@ public class LoginScript : Component
     {
         if (obj == null || WidgetTools.FindInParents<ScrollArea>(obj.transform.parent?.sceneObject) is not { } list)
             return;
+        // a list shown in this frame is measured laid out, as the player sees it drawn
+        ChildLayout.LayOutWaiting();
         var (min, max) = WidgetTools.CalculateRelativeWidgetBounds(list.transform, obj.transform, out bool any);
         if (!any)
             return;
