@@ -84,9 +84,17 @@ public class FDictionary : IEnumerable<KeyValuePair<object, object?>>
     // a box made ahead given to a new id of this map
     private void Lend(object box)
     {
-        if ((lent ??= new HashSet<object>(IdKeysKept, ReferenceEqualityComparer.Instance)).Count < IdKeysLent)
-            lent.Add(box);
+        if (ReadyLending().Count < IdKeysLent)
+            lent!.Add(box);
     }
+
+    /// <summary>
+    /// Makes now the set that notes the boxes this map's new ids are given, which the map's first new id
+    /// would otherwise make: a stage readies the maps its fights fill first as it loads.
+    /// </summary>
+    public void ReadyIdKeys() => ReadyLending();
+
+    private HashSet<object> ReadyLending() => lent ??= new HashSet<object>(IdKeysKept, ReferenceEqualityComparer.Instance);
 
     // a key whose entry went: back among those made ahead when it is a box this map was given
     private void GiveBack(object key)

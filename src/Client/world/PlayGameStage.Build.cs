@@ -29,8 +29,7 @@ public partial class PlayGameStage
         int made = 0;
         // a placeholder's making may change the dictionary, so the records are taken first, into a kept
         // list of the build's depth (a making that builds again takes the next one)
-        if (buildDepth == buildRecords.Count)
-            buildRecords.Add(new List<object>(BuildRecordsRoom));
+        ReadyBuildRecords(buildDepth);
         var records = buildRecords[buildDepth++];
         try
         {
@@ -60,6 +59,16 @@ public partial class PlayGameStage
             buildDepth--;
         }
         return made;
+    }
+
+    /// <summary>
+    /// The kept record lists of the builds up to that depth made now, each with room for
+    /// <see cref="BuildRecordsRoom"/> records: the loading readies the first, so the first build of a fight makes none.
+    /// </summary>
+    public void ReadyBuildRecords(int depth = 0)
+    {
+        while (buildRecords.Count <= depth)
+            buildRecords.Add(new List<object>(BuildRecordsRoom));
     }
 
     /// <summary>Unsubscribes and destroys every live entry of a kind list, then empties it.</summary>

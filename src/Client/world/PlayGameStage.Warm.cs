@@ -107,8 +107,8 @@ public partial class PlayGameStage
         LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetMonsterRef(id), monster, null);
 
     /// <summary>
-    /// Readies the scene's drops ahead: the scene model's drop records, room for their pick-up boxes, and
-    /// the drop stock filled for the items the scene's monsters may leave.
+    /// Readies the scene's drops ahead: the scene model's drop records, the stage's list of records to build
+    /// them from, room for their pick-up boxes, and the drop stock filled for the items the scene's monsters may leave.
     /// </summary>
     public IEnumerator FillDrops()
     {
@@ -116,6 +116,7 @@ public partial class PlayGameStage
         if (items.Count == 0)
             yield break;
         sceneMng?.FillDropRecords();
+        ReadyBuildRecords();
         // the pick-up boxes of as many drops as the scene model keeps find room on their layer
         Physics.world.Reserve(Layers.NameToLayer("DropItem"), SceneMng.DropsRoom);
         yield return DropItem.FillStock(this, items);

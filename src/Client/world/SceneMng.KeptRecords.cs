@@ -95,11 +95,14 @@ public partial class SceneMng
     /// <summary>
     /// Kept records made ahead, blank, up to the bound, while a stage loads: the drops of a fight lie on
     /// the ground longer than the next takes to fall, so few records come back in time for the next.
+    /// The drop map is readied for its first new id too.
     /// </summary>
     public void FillDropRecords()
     {
         while (keptDrops.Count < KeptDropRecords)
             keptDrops.Push(new DropItemInfo(new drop_des(), 0));
+        // the first drop's id makes no note of its key's box either
+        dropItemDictionary.ReadyIdKeys();
     }
 
     /// <summary>

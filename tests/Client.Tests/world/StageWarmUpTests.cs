@@ -105,6 +105,38 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void The_first_drop_of_a_fight_after_a_field_warmed_up_takes_a_kept_drop_and_makes_no_lists_or_sets()
+    {
+        stage.SceneID = Field;
+        stage.InitSector(400, 400, 1, 1, 0, 0);
+        Run(stage.WarmUp());
+        SceneMng.OnDropInfoListUpdate += stage.BuildDropItems;
+        try
+        {
+            var msg = new pt_scene_drop_c011 { oid = 77 };
+            msg.drop_list.Add(new drop_des { id = 5, owner = 900, type = DropItem.CoinItem, num = 10, x = 30, z = 10 });
+            var scene = GameCenter.sceneMng!;
+            // the message's handling: the scene model's record and map entry, the stage's placeholder
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.S2C_AddDropItem(msg);
+            long handled = GC.GetAllocatedBytesForCurrentThread() - before;
+            var drop = Assert.IsType<DropItem>(stage.GetObject(ObjectType.DropItem, 5));
+            Assert.True(drop.HoldsKeptModel);
+            drop.StartAsyncCreate(false);
+            Frames(3);
+            Assert.False(drop.isDummy);
+            // the drop map's note of lent key boxes and the build's record list were made as the field loaded
+            // (a set of 64 and a list of 64 alone are over 1.5 KB); what is left here is the registry's and
+            // the key's first use, which the monsters entering before any drop have made in a fight
+            Assert.InRange(handled, 0, 1400);
+        }
+        finally
+        {
+            SceneMng.OnDropInfoListUpdate -= stage.BuildDropItems;
+        }
+    }
+
+    [Fact]
     public void A_field_warms_up_its_buff_effects_and_head_texts_and_a_buff_shown_in_play_takes_a_kept_effect_without_a_load()
     {
         stage.SceneID = Field;
