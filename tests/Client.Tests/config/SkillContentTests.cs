@@ -80,6 +80,35 @@ public class SkillContentTests : SampleContentTest
         Assert.Empty(broken);
     }
 
+    /// <summary>
+    /// Each profession the create screen offers has a skill set of its own: its attacks and skills are rows of its
+    /// own role, it has skills for the main screen's slots opening at levels 1, 5 and 10, each with a picture of
+    /// its own, so the slots never show one blank picture three times.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Each_offered_profession_has_its_own_attack_and_slot_skills_with_their_pictures(int prof)
+    {
+        var row = Mng.GetPlayerConfig(prof)!;
+        Assert.NotNull(row);
+        var named = row.mormalSkillList.Concat(row.basic_skill).Append(row.roundSkill).Distinct().ToList();
+        Assert.All(named, id => Assert.Equal(prof, Mng.GetSkillMainConfigRef(id)?.skillRole));
+
+        var own = Mng.GetProfSkillList(prof);
+        Assert.NotEmpty(row.mormalSkillList);
+        Assert.All(row.mormalSkillList, id => Assert.Contains(own, r => r.skillId == id && r.skillField == 0));
+        var slots = own.Where(r => r.skillField != 0).ToList();
+        Assert.Subset(slots.Select(r => r.unlockLvl).ToHashSet(), new HashSet<int> { 1, 5, 10 });
+        Assert.Subset(slots.Select(r => r.skillId).ToHashSet(), row.basic_skill.ToHashSet());
+
+        var drawn = Engine.UI.SampleAtlases.Marks.Select(m => m.name).ToHashSet();
+        Assert.All(own, r => Assert.Contains(r.skillIcon, drawn));
+        Assert.Equal(own.Count, own.Select(r => r.skillIcon).Distinct().Count());
+    }
+
     [Fact]
     public void Base_runes_are_unique_since_the_skill_list_is_keyed_by_them()
     {

@@ -127,6 +127,38 @@ public sealed class SkillServiceTests : IDisposable
     }
 
     /// <summary>
+    /// A hero of each profession the create screen offers enters with its own class skills learned as the server
+    /// holds them, its fight panel shows the first learned, and that skill cast goes out as that skill and the server answers it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void A_hero_of_each_offered_profession_enters_with_its_own_skills_and_casts_the_first(int prof)
+    {
+        fight.road.profession = prof;
+        fight.Enter();
+        Run(() => Skills.skillDic.Count > 0 && Skills.skillDic.Values.Any(s => s.SkillLv > 0), "the skill list of profession " + prof);
+        var held = State.skills.Select(s => (s.rune, s.id, s.lv)).OrderBy(s => s.rune).ToList();
+        Assert.NotEmpty(held);
+        Assert.All(held, s => Assert.Equal(prof, Client.config.ConfigMng.Instance.GetSkillMainConfigRef(s.id)?.skillRole));
+        Assert.Equal(held, Skills.skillDic.Select(p => (p.Key, p.Value.skillData.id, p.Value.SkillLv)).OrderBy(s => s.Key).ToList());
+
+        var first = Skills.SkillAt(0)!;
+        Assert.Equal(1, first.SkillLv);
+        var panel = (SkillWnd)GameCenter.uIMng!.GetGUI(GUIType.SKILLRELEASE)!;
+        Run(() => panel.isOpen && panel.SkillButton[0]!.HadLearn, "the fight panel with the first skill learned");
+        var mob = (Monster)fight.Monster(fight.Spawn(1.5f))!;
+        int seen = fight.got.Count, sent = fight.Server.Payloads.Messages<pt_scene_skill_c005>().Count;
+        GameCenter.abilityMng!.C2S_UseAbility(new AbilityInstanceGroup(first.skillData.id, first.SkillLv, GameCenter.curMainPlayer!, mob).CurAbilityInstance!);
+        Run(() => fight.Server.Payloads.Messages<pt_scene_skill_c005>().Count > sent, "the first skill's cast on the wire");
+        var cast = fight.Server.Payloads.Messages<pt_scene_skill_c005>()[sent];
+        Assert.Equal((first.skillData.id, mob.id), ((int)cast.skill, (uint)cast.target_id));
+        Assert.Equal(cast.skill, fight.Await<pt_scene_skill_effect_c006>(seen, r => r.seq == cast.seq).skill);
+    }
+
+    /// <summary>
     /// The skill window is destroyed when it closes: whichever tab shows then, its handlers on the skills
     /// and on the hero's manager go with it, so opening and closing it again and again adds none.
     /// </summary>
