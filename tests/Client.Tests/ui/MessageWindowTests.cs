@@ -135,6 +135,46 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Equal(opens, go.activeSelf);
     }
 
+    [Fact]
+    public void The_window_s_own_obtain_box_lists_the_ways_to_get_the_item_apart_inside_it_and_closes_on_its_X()
+    {
+        var sources = new Dictionary<int, SourceRef>
+        {
+            [1] = new SourceRef { id = 1, sourceName = "Monster drops", pic = "src_monster" },
+            [2] = new SourceRef { id = 2, sourceName = "Quartermaster", pic = "src_shop", npcId = 102 },
+        };
+        var rows = ObtainTipBox.SourceRow;
+        ObtainTipBox.SourceRow = id => sources.GetValueOrDefault(id);
+        try
+        {
+            w.Row(12, 4, "You do not have enough #0#.");
+            var box = wnd.obtainTipBox;
+            Assert.NotNull(box);
+            Assert.False(box!.sceneObject.activeSelf);
+            // a source without a row of its own is passed over
+            var item = new EquipmentInfo(20001, 1, EquipmentBelongTo.PREVIEW) { SourceList = new List<int> { 2, 9, 1 } };
+            w.service.AddClientMsg(item, 12);
+            w.Frames(2);
+
+            Assert.True(box.sceneObject.activeInHierarchy);
+            Assert.Equal(item.ItemName, box.item!.itemName!.text);
+            var shown = box.obtainList.Where(r => r.sceneObject.activeInHierarchy).ToList();
+            Assert.Equal(new[] { "Quartermaster", "Monster drops" }, shown.Select(r => r.obtainName!.text));
+            Assert.All(shown, r => Assert.True(r.obtainBtn!.activeInHierarchy));
+            var bg = box.transform.Find("bg")!.sceneObject.GetComponent<Widget>()!;
+            var parts = new List<Widget> { box.item.GetComponent<Widget>()!, box.item.itemName, box.closeBtn!.GetComponent<Widget>()! };
+            parts.AddRange(shown.Select(r => r.transform.Find("bg")!.sceneObject.GetComponent<Widget>()!));
+            WidgetRects.AssertApartInside(parts, bg, box.transform);
+
+            WidgetRects.TapAt(box.closeBtn!.GetComponent<Widget>()!);
+            Assert.False(box.sceneObject.activeSelf);
+        }
+        finally
+        {
+            ObtainTipBox.SourceRow = rows;
+        }
+    }
+
     [Theory]
     [InlineData(8, true)]  // OK and Cancel: the key cancels
     [InlineData(4, false)] // no cancel button: the box waits for its own

@@ -642,7 +642,20 @@ public sealed partial class WorldRoadScript
         Click(wnd.rightTipBtn);
         GameCenter.messageMng.UpdateClientMsg -= heard;
         Check("forge", told == 1, "the boots tip tells where boots are found");
+        // the obtain box over the forge names the boots and lists where they are got
+        var obtain = (GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) as Client.ui.MessageInstanceWnd)?.obtainTipBox;
+        yield return Wait(() => obtain is { } b && b.sceneObject.activeInHierarchy && b.item?.itemName?.text == "Boots"
+            && b.obtainList.Count(r => r.sceneObject.activeSelf) == new EquipmentInfo(StrengWnd.RightTipItem, EquipmentBelongTo.PREVIEW).SourceList!.Count,
+            "the obtain box naming the boots with their sources");
+        if (failed)
+            yield break;
+        yield return Settle();
+        step = "the forge window";
         yield return Shot("66-forge-boots-tip");
+        Click(obtain!.closeBtn);
+        yield return Wait(() => !obtain.sceneObject.activeSelf, "the obtain box closed");
+        if (failed)
+            yield break;
         Click(wnd.typeTog[1]?.sceneObject);
         yield return Wait(() => wnd.CurEquType == PlayerEquType.God, "the divine set");
         if (failed)

@@ -19,6 +19,7 @@ public partial class MessageInstanceWnd
         // the magic shoes share the panel's build but keep their own, so each keeps its own reminder
         wnd.quickBuyUI = BuildQuickBuy(root, "QuickBuy", false);
         wnd.maicShoesUI = BuildQuickBuy(root, "ShoesQuickBuy", true);
+        wnd.obtainTipBox = BuildObtainBox(root);
         return root;
     }
 
@@ -179,6 +180,74 @@ public partial class MessageInstanceWnd
         var cancel = UIBuild.Button(go, "btnCancel", "Cancel", 110, 34, 32, -70, -80);
         TouchListener.Get(cancel.sceneObject).onClick = _ => ui.CloseUI();
         go.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>The obtain box's size, and the room one way of getting the item takes in its list.</summary>
+    internal const int ObtainBoxWidth = 380, ObtainBoxHeight = 300, ObtainRowWidth = 340, ObtainRowHeight = 44, ObtainRowStep = 50;
+
+    /// <summary>
+    /// The box that tells where an item is got: the item's cell and name at the top, then one row per way of
+    /// getting it (its picture, its name, its system, a lock while that is not open, and Go), and the note on
+    /// the energy packages in the bag with its Bag button. The X and a tap beside the box close it.
+    /// </summary>
+    private static ObtainTipBox BuildObtainBox(SceneObject root)
+    {
+        var go = UIBuild.Node(root, "ObtainTipBox");
+        go.SetActive(false);
+        var box = go.AddComponent<ObtainTipBox>();
+        box.bgCloseBtn = UIBuild.Backdrop(go, "black", UIBuild.ScreenCover, UIBuild.ScreenCover, 40, 0.55f, 0, new Color32(0, 0, 0, 255)).sceneObject;
+        int halfW = ObtainBoxWidth / 2, halfH = ObtainBoxHeight / 2;
+        UIBuild.Sprite(go, "bg", "panel_bg", ObtainBoxWidth, ObtainBoxHeight, 41, touch: true);
+        UIBuild.Label(go, "title", "Where to get it", 20, 42, 0, halfH - 24).color = UIBuild.Accent;
+        box.closeBtn = UIBuild.Button(go, "btnClose", "X", 32, 32, 43, halfW - 24, halfH - 24).sceneObject;
+        var cell = SharedTemplates.Cell(go, -halfW + 52, halfH - 82);
+        cell.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+        foreach (var wdg in WidgetTools.GetInChildren<Widget>(cell.sceneObject, true)) wdg.depth += 42;
+        box.item = cell;
+        // the name stands beside the cell, not under it, so the list below keeps its room
+        var name = cell.itemName!;
+        name.transform.SetParent(go.transform, false);
+        name.transform.localPosition = new Vector3(-halfW + 96, halfH - 82, 0);
+        name.pivot = Pivot.Left;
+        name.alignment = LabelWidget.Alignment.Left;
+        name.fontSize = 18;
+        name.width = ObtainBoxWidth - 150;
+        var list = UIBuild.Node(go, "grid", 0, halfH - 140);
+        box.grid = list.AddComponent<GridLayout>();
+        box.grid.arrangement = GridLayout.Arrangement.Vertical;
+        box.grid.cellHeight = ObtainRowStep;
+        box.obtainSingle = BuildObtainRow(list);
+        var energy = UIBuild.Node(go, "energy", 0, -halfH + 28);
+        UIBuild.Label(energy, "note", "Energy packages are in your bag.", 15, 42, -50, 0).color = UIBuild.Dim;
+        box.packgeButton = UIBuild.Button(energy, "btnBag", "Bag", 80, 32, 43, 125, 0).sceneObject;
+        energy.SetActive(false);
+        box.energyPackgeGroup = energy;
+        return box;
+    }
+
+    /// <summary>One way of getting an item: its picture, its name over its system's, a lock while shut, a red point, and Go.</summary>
+    private static ObtainObject BuildObtainRow(SceneObject list)
+    {
+        var row = UIBuild.Node(list, "obtainSingle");
+        row.SetActive(false);
+        var ui = row.AddComponent<ObtainObject>();
+        int half = ObtainRowWidth / 2;
+        UIBuild.Sprite(row, "bg", "panel_dark", ObtainRowWidth, ObtainRowHeight, 42);
+        ui.obtainIcon = UIBuild.Sprite(row, "icon", "white", 32, 32, 43, -half + 24, 0);
+        ui.obtainName = UIBuild.Label(row, "name", "", 16, 43, -half + 48, 8, 0, LabelWidget.Alignment.Left);
+        ui.obtainName.pivot = Pivot.Left;
+        ui.obtainName.maxWidth = ObtainRowWidth - 150;
+        ui.obtainSysName = UIBuild.Label(row, "system", "", 13, 43, -half + 48, -10, 0, LabelWidget.Alignment.Left);
+        ui.obtainSysName.pivot = Pivot.Left;
+        ui.obtainSysName.maxWidth = ObtainRowWidth - 150;
+        ui.obtainSysName.color = UIBuild.Dim;
+        ui.lockPic = UIBuild.Sprite(row, "lock", "close", 18, 18, 44, -half + 34, -10).sceneObject;
+        ui.lockPic.SetActive(false);
+        var go = UIBuild.Button(row, "btnGo", "Go", 70, 32, 43, half - 44, 0);
+        ui.obtainBtn = go.sceneObject;
+        ui.redPoint = UIBuild.RedPoint(go.sceneObject, 12, 46, 32, 13);
+        ui.instanceCtrl = row.AddComponent<Client.ui.guide.UIInstanceCtrl>();
         return ui;
     }
 }
