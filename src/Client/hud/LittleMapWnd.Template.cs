@@ -138,6 +138,9 @@ public partial class LittleMapWnd
         return b;
     }
 
+    /// <summary>The name label a button was made with.</summary>
+    private static LabelWidget? Caption(SceneObject button) => button.transform.Find("Label")?.sceneObject.GetComponent<LabelWidget>();
+
     private static SceneObject Red(SceneObject parent) => UIBuild.RedPoint(parent, 7, 14, GroupButton / 2 - 3, GroupButton / 2 - 3);
 
     private static Map1 BuildMap1(SceneObject go)
@@ -205,17 +208,20 @@ public partial class LittleMapWnd
         var gwb = Button(row, "guildWorldBossBtn", "GBoss", false);
         o.guildWorldBossBtn = gwb;
         o.guildBossTimer = Timer(gwb.sceneObject, "guildBossTimer", 0, -16);
-        o.fightingGo = UIBuild.Label(gwb.sceneObject, "fightingGo", "Fight", 6, 13, 0, 8).sceneObject;
+        o.guildWorldBossLab = Caption(gwb.sceneObject);
+        o.fightingGo = UIBuild.Label(gwb.sceneObject, "fightingGo", "Fight", 6, 13, 0, OtherBtnUI.WordY).sceneObject;
         gwb.sceneObject.SetActive(false);
         var war = Button(row, "guildWarBtn", "GWar", false);
         o.guildWarBtn = war.sceneObject;
-        o.guildWarReady = UIBuild.Label(war.sceneObject, "guildWarReady", "Ready", 6, 13, 0, 8).sceneObject;
-        o.guildWarFight = UIBuild.Label(war.sceneObject, "guildWarFight", "Fight", 6, 13, 0, 8).sceneObject;
+        o.guildWarLab = Caption(war.sceneObject);
+        o.guildWarReady = UIBuild.Label(war.sceneObject, "guildWarReady", "Ready", 6, 13, 0, OtherBtnUI.WordY).sceneObject;
+        o.guildWarFight = UIBuild.Label(war.sceneObject, "guildWarFight", "Fight", 6, 13, 0, OtherBtnUI.WordY).sceneObject;
         war.sceneObject.SetActive(false);
         var cross = Button(row, "crossGuildWorldBossBtn", "XBoss", false);
         o.crossGuildWorldBossBtn = cross;
         o.crossGuildBossTimer = Timer(cross.sceneObject, "crossGuildBossTimer", 0, -16);
-        o.crossFightingGo = UIBuild.Label(cross.sceneObject, "crossFightingGo", "Fight", 6, 13, 0, 8).sceneObject;
+        o.crossGuildWorldBossLab = Caption(cross.sceneObject);
+        o.crossFightingGo = UIBuild.Label(cross.sceneObject, "crossFightingGo", "Fight", 6, 13, 0, OtherBtnUI.WordY).sceneObject;
         cross.sceneObject.SetActive(false);
         go.SetActive(true);
         return o;

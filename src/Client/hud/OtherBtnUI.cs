@@ -33,6 +33,10 @@ public class OtherBtnUI : Component
     public UITimer? crossGuildBossTimer;
     public SceneObject? crossFightingGo;
     public UISpriteEx? crossGuildWorldBossBgSpEx;
+    /// <summary>The names on the guild boss, guild war and cross-server boss buttons: lowered while a state word ("Fight", "Ready") stands over them.</summary>
+    public LabelWidget? guildWorldBossLab, guildWarLab, crossGuildWorldBossLab;
+    /// <summary>Where a button's name and its state word stand in the face while the word shows.</summary>
+    public const float CaptionLow = -4f, WordY = 5f;
     public FDictionary activityDic = new();
 
     /// <summary>The reminder rows by id; tests replace it.</summary>
@@ -159,6 +163,14 @@ public class OtherBtnUI : Component
         guildWarBtn?.SetActive(on);
         guildWarReady?.SetActive(state == GuildMng.GuildWarReady);
         guildWarFight?.SetActive(state == GuildMng.GuildWarFight);
+        Caption(guildWarLab, state is GuildMng.GuildWarReady or GuildMng.GuildWarFight);
+    }
+
+    /// <summary>A button's name in the middle of its face, or below the middle while a state word stands above it.</summary>
+    internal static void Caption(LabelWidget? caption, bool word)
+    {
+        if (caption != null)
+            caption.transform.localPosition = new Vector3(0, word ? CaptionLow : 0, 0);
     }
 
     /// <summary>Seconds left of a time record that had this many left when it arrived at that second since start-up.</summary>
@@ -188,6 +200,7 @@ public class OtherBtnUI : Component
             guildBossTimer.StartIntervalTimer(Left(data.time, mng!.offsetTimeDate));
         }
         fightingGo?.SetActive(data.state == 3);
+        Caption(guildWorldBossLab, data.state == 3);
         if (data.state >= 2)
         {
             if (guildWorldBossBgSpEx != null)
@@ -221,6 +234,7 @@ public class OtherBtnUI : Component
             crossGuildBossTimer.StartIntervalTimer(Left(data.time, mng!.offsetTimeDate));
         }
         crossFightingGo?.SetActive(data.state == 1);
+        Caption(crossGuildWorldBossLab, data.state == 1);
     }
 
     /// <summary>

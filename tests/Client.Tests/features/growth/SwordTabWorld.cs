@@ -57,7 +57,7 @@ internal sealed class SwordTabWorld : GrowthWorld
                 },
             },
         });
-        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = Attack, stats = "Attack" }, new AttributeTypeRef { id = Critical, stats = "Critical" } } });
+        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = Attack, stats = "Attack" }, new AttributeTypeRef { id = Critical, stats = "Critical", proportion = 100 } } });
         items.infoList.AddRange(new[]
         {
             new EquipmentRef { id = Ore, name = "Ore", max = 999 }, new EquipmentRef { id = CultureOre, name = "Culture Ore", max = 999, diamonPrice = cultureOrePrice },

@@ -221,11 +221,11 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
     /// <summary>
     /// The advance panel's attribute lines, by the current level's attributes: this level's values and the next
     /// level's (a next level with fewer attributes hides the line it lacks; none at the top level); a later level
-    /// with fewer attributes hides the lines it no longer has.
+    /// with fewer attributes hides the lines it no longer has. Critical, a share attribute, reads as a percentage.
     /// </summary>
     [Theory]
-    [InlineData(2u, "Attack 20|Critical 2", true, "Attack 30|Critical 3")]
-    [InlineData(3u, "Attack 30|Critical 3", true, "Attack 40")]
+    [InlineData(2u, "Attack 20|Critical 0.02%", true, "Attack 30|Critical 0.03%")]
+    [InlineData(3u, "Attack 30|Critical 0.03%", true, "Attack 40")]
     [InlineData(8u, "Attack 80", true, "Attack 90")]
     [InlineData(9u, "Attack 90", false, "")]
     public void The_advance_panel_lists_this_levels_attributes_and_the_next_levels_by_the_same_lines(uint lev, string now, bool next, string nextLines)
