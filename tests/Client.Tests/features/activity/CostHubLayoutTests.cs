@@ -280,6 +280,35 @@ public sealed class CostHubLayoutTests : IDisposable
         WidgetRects.AssertApart(bar.Select((o, i) => (o.name, rects[i])).ToList());
     }
 
+    // the box popup's rewards stand centred in it, however many the box holds, and stay so when it is opened again with fewer
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void The_charge_box_popup_centres_its_rewards(int count)
+    {
+        var hub = Hub();
+        var page = hub.subWndArray.OfType<CostThreeActWnd>().Single();
+        Show(page.transform);
+        foreach (int n in new[] { 4, count })
+        {
+            var box = new item_list_state { id = 1, num = 600, stage = 1 };
+            for (int i = 0; i < n; i++)
+                box.items.Add(new item_list { item_id = 20001, item_num = (uint)(i + 1) });
+            page.serverData = new pt_act_three_luxury_gifts_d722 { one_gifts = { box } };
+            page.OnClickBoxBtn();
+            w.Frames(1);
+        }
+
+        var cells = page.boxList.Where(c => c.sceneObject.activeSelf).Select(c => WidgetRects.In(c.GetComponent<Widget>()!, page.boxTk!.transform)).ToList();
+        Assert.Equal(count, cells.Count);
+        var bg = WidgetRects.In(page.boxTk!.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, page.boxTk.transform);
+        float middle = (bg.min.X + bg.max.X) / 2, left = cells.Min(c => c.min.X), right = cells.Max(c => c.max.X);
+        Assert.True(Math.Abs((left + right) / 2 - middle) < 1, "the rewards span " + left + " to " + right + " in a popup centred at " + middle);
+        Assert.All(cells, c => Assert.True(WidgetRects.Inside(c, bg), c + " leaves the popup " + bg));
+    }
+
     // a popup over the bargain panel or the boss points store stands on a dimmed backdrop over the whole of what
     // it stands on, blocking taps under it: nothing of the panel shows undimmed and cut at the popup's edges
     [Theory]

@@ -71,7 +71,10 @@ public class CostThreeActWnd : SubWnd
         var box = serverData?.one_gifts.FirstOrDefault();
         var items = box == null ? new List<EquipmentInfo>() : box.items.Where(i => i.item_id is > 0 and <= int.MaxValue)
             .Select(i => new EquipmentInfo((int)i.item_id, (int)Math.Min(i.item_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW)).ToList();
-        Client.ui.RewardCells.Show(boxList, boxGrid, items);
+        int shown = Client.ui.RewardCells.Show(boxList, boxGrid, items);
+        // the rewards stand centred in the popup, as its buttons below them
+        if (boxGrid != null)
+            Client.features.guild.GuildWindows.CentreLine(boxGrid, shown, 0);
         getBoxRewardBtn?.SetActive(box is { stage: 0 });
         haveGetGo?.SetActive(box is { stage: 2 });
         // Close stands beside the claim or its mark, or alone in the middle while the box is still out of reach

@@ -71,8 +71,9 @@ public partial class NewAngelSwordWnd
         p.grid = Lines(go, "grid", -110, 4);
         p.itemTemplate = AttributeLine(go, "propLine");
         p.grid_before = UIBuild.Node(go, "grid_before");
-        Text(p.grid_before, "nextCaption", "Next level", 11, 10, 20).color = UIBuild.Dim;
-        p.gridNext = Lines(p.grid_before, "gridNext", 10, 4);
+        // the next level's column leaves a percentage value ("0.08%") clear of the sword's frame
+        Text(p.grid_before, "nextCaption", "Next level", 11, -6, 20).color = UIBuild.Dim;
+        p.gridNext = Lines(p.grid_before, "gridNext", -6, 4);
         p.itemTemplate2 = AttributeLine(p.grid_before, "nextLine");
         p.model = SwordView(go, 104, 14, 48, 84);
         Text(go, "costCaption", "Cost", 11, -110, -36).color = UIBuild.Dim;
@@ -176,7 +177,7 @@ public partial class NewAngelSwordWnd
     /// <summary>An attribute line of a sword level: the attribute's name and its value (kept hidden as the template).</summary>
     private static Client.features.boss.DivineTroopsUI AttributeLine(SceneObject parent, string name)
     {
-        var (o, line, label, value) = NamedRow<Client.features.boss.DivineTroopsUI>(parent, name, "typeName", "typeData", 44);
+        var (o, line, label, value) = NamedRow<Client.features.boss.DivineTroopsUI>(parent, name, "typeName", "typeData", 52);
         (line.typeName, line.typeData) = (label, value);
         value.color = Reached;
         o.SetActive(false);

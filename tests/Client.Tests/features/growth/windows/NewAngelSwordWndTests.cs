@@ -242,6 +242,24 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.True(a.grid_before.activeSelf);
     }
 
+    /// <summary>A share value as wide as the panel's content gives ("0.03%") stands clear of the sword's frame and of its attribute's name, now and at the next level.</summary>
+    [Fact]
+    public void The_advance_panels_percentage_values_keep_clear_of_the_swords_frame_and_their_names()
+    {
+        w.Lev(2, (9101, 0));
+        var a = w.Open().AngelSwordAdvanced!;
+        var space = a.transform;
+        var frame = Client.Tests.ui.WidgetRects.In(a.transform.Find("modelBg")!.sceneObject.GetComponent<Widget>()!, space);
+        var lines = a.aItems.Values.Concat(a.aItems2.Values).Where(l => l.sceneObject.activeInHierarchy).ToList();
+        Assert.Contains(lines, l => l.typeData!.text == "0.03%");
+        foreach (var l in lines)
+        {
+            var (name, value) = (Client.Tests.ui.WidgetRects.In(l.typeName!, space), Client.Tests.ui.WidgetRects.In(l.typeData!, space));
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(value, frame), l.typeName!.text + " " + l.typeData!.text + " " + value + " runs into the frame " + frame);
+            Assert.True(value.min.X >= name.max.X + 2, l.typeName!.text + " " + name + " crowds its value " + value);
+        }
+    }
+
     /// <summary>The list's scroll by the current sword's place: none for the first two, then a row a step, stopping two rows before the end.</summary>
     [Theory]
     [InlineData(1, 12, null)]
