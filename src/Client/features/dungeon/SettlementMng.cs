@@ -118,7 +118,7 @@ public class SettlementMng : PlayerFeatureMng
         switch (scene)
         {
             case SceneType.GODBLESS when GameCenter.godPlaceMng is { } god:
-                god.canStartTime = false;
+                god.EndGodBlessTime(msg.damage);
                 break;
             case SceneType.RINGSOUL when GameCenter.trialFarmMng is { } trials:
                 trials.canStartTime = false;

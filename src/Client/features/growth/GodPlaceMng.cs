@@ -39,6 +39,15 @@ public class GodPlaceMng : PlayerFeatureMng
     public double godBlessTimeStartedAt;
     /// <summary>Real seconds since start-up; a test moves it by hand.</summary>
     public Func<double> realNow = () => GameTime.realtimeSinceStartupAsDouble;
+    /// <summary>A god bless ended: the seconds the server graded it by; the clock stops on them.</summary>
+    public event Action<int>? OnGodBlessEndedEvent;
+
+    /// <summary>The god-bless clock stops at the seconds the result says the fight took.</summary>
+    public void EndGodBlessTime(long seconds)
+    {
+        canStartTime = false;
+        OnGodBlessEndedEvent?.Invoke((int)Math.Clamp(seconds, 0, int.MaxValue));
+    }
 
     public override void Init(MainPlayerMng? owner)
     {

@@ -118,10 +118,10 @@ public sealed partial class WorldRoadScript
             && GameCenter.godPlaceMng?.canStartTime == false, "the finish window with the S");
         if (failed)
             yield break;
-        // the server times the fight from the entry in whole seconds of its own clock, the corner from the start that came with it
+        // the server times the fight from the entry in whole seconds of its own clock; its result stops the corner on those seconds
         long taken = GameCenter.settlementMng?.DGSettlementDamage ?? -1;
-        if (!Check("god bless time", Math.Abs(taken - time.m_timeCount) <= 1 && finish!.needTime?.text == Client.shell.Utils.FormatTimeShort((int)taken),
-            "the server's " + taken + " s against the corner's " + time.m_timeCount + ", read " + finish!.needTime?.text))
+        if (!Check("god bless time", taken == time.m_timeCount && finish!.needTime?.text == Client.shell.Utils.FormatTimeShort((int)taken) && time.curTimeLab?.text == finish.needTime?.text,
+            "the server's " + taken + " s against the corner's " + time.m_timeCount + ", read " + finish!.needTime?.text + " and " + time.curTimeLab?.text))
             yield break;
         yield return Shot("61-god-bless-finish");
         Click(finish!.getRewardBtn);

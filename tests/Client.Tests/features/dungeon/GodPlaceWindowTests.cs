@@ -218,6 +218,28 @@ public sealed class GodPlaceWindowTests : IDisposable
         Assert.Equal((next, nextLeft), (panel.curTimeLab.text, panel.leftTimeLab.text));
     }
 
+    // the fight's result stops the clock on the seconds the server graded, not on its own count a fraction short of
+    // them: the corner and the finish window tell the same time, and the grade and time left follow those seconds
+    [Theory]
+    [InlineData(2.9, 3u, "00:03", "S", "00:57")]
+    [InlineData(59.6, 60u, "01:00", "A", "00:30")]
+    [InlineData(5.0, 5u, "00:05", "S", "00:55")]
+    public void The_result_stops_the_clock_on_the_seconds_the_server_graded(double last, uint taken, string shown, string grade, string left)
+    {
+        var (panel, at) = Clock();
+        mng.S2C_GetGodBlessTimeData(new pt_godbless_time_d2b2 { layer = 1 });
+        at(5000 + last);
+        mng.EndGodBlessTime(taken);
+        Assert.False(mng.canStartTime);
+        Assert.Equal((shown, grade, left), (panel.curTimeLab!.text, panel.gradeLab!.text, panel.leftTimeLab!.text));
+        at(5000 + last + 10);
+        Assert.Equal(shown, panel.curTimeLab.text);
+        // a clock hidden before the result hears no more of it
+        panel.sceneObject.SetActive(false);
+        mng.EndGodBlessTime(taken + 20);
+        Assert.Equal(0, panel.m_timeCount);
+    }
+
     [Theory]
     [InlineData(75u, "01:15")]
     [InlineData(4u, "00:04")]

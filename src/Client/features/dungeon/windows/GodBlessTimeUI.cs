@@ -25,6 +25,7 @@ public sealed class GodBlessTimeUI : GradeClockUI
             if (bound != null)
             {
                 bound.OnGetGodBlessTimeEvent -= StartTime;
+                bound.OnGodBlessEndedEvent -= Settle;
                 bound.canStartTime = false;
             }
             bound = null;
@@ -35,6 +36,7 @@ public sealed class GodBlessTimeUI : GradeClockUI
         if (bound == null)
             return null;
         bound.OnGetGodBlessTimeEvent += StartTime;
+        bound.OnGodBlessEndedEvent += Settle;
         // the start usually comes with the scene's load order, before the corner shows
         return bound.canStartTime ? (bound.godBlessTimeLayer, bound.godBlessTimeStartedAt) : null;
     }

@@ -63,6 +63,33 @@ public abstract class GradeClockUI : Component
 
     protected override void Update() => Tick();
 
+    /// <summary>
+    /// The fight ended after the seconds its result gives: the count shows them, and the grade stands where those
+    /// seconds put it, so the clock reads what the finish window tells rather than its own rounding of the time.
+    /// </summary>
+    public void Settle(int seconds)
+    {
+        m_timeCount = Math.Max(0, seconds);
+        if (curTimeLab != null) curTimeLab.text = CountText(m_timeCount);
+        bool stepped = StepGrade();
+        Shown(false, stepped);
+    }
+
+    /// <summary>Steps the grade down past each limit the count has reached; whether it moved.</summary>
+    private bool StepGrade()
+    {
+        bool stepped = false;
+        while (curGrade > 1 && curGradeNeedTime > 0 && m_timeCount >= curGradeNeedTime)
+        {
+            curGrade--;
+            curGradeNeedTime = NeedTime(layer, curGrade);
+            stepped = true;
+        }
+        if (stepped && gradeLab != null)
+            gradeLab.text = GodPlaceMng.GetGradeString(curGrade);
+        return stepped;
+    }
+
     /// <summary>Adds every whole second passed since the last count and steps the grade down past each limit reached.</summary>
     public void Tick()
     {
@@ -75,15 +102,6 @@ public abstract class GradeClockUI : Component
         m_timeCount += whole;
         m_lastTimePoint += whole;
         if (curTimeLab != null) curTimeLab.text = CountText(m_timeCount);
-        bool stepped = false;
-        while (curGrade > 1 && curGradeNeedTime > 0 && m_timeCount >= curGradeNeedTime)
-        {
-            curGrade--;
-            curGradeNeedTime = NeedTime(layer, curGrade);
-            stepped = true;
-        }
-        if (stepped && gradeLab != null)
-            gradeLab.text = GodPlaceMng.GetGradeString(curGrade);
-        Shown(false, stepped);
+        Shown(false, StepGrade());
     }
 }
