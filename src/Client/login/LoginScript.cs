@@ -627,7 +627,7 @@ public class LoginScript : Component
     /// Moves the list that holds the object so that the object stands wholly in the list's view, as a player drags
     /// a row into sight before tapping it; nothing when it stands there already or lies in no list.
     /// </summary>
-    protected static void ScrollIntoView(SceneObject? obj)
+    protected internal static void ScrollIntoView(SceneObject? obj)
     {
         if (obj == null || WidgetTools.FindInParents<ScrollArea>(obj.transform.parent?.sceneObject) is not { } list)
             return;

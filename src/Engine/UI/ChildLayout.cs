@@ -52,11 +52,14 @@ public abstract class ChildLayout : Component
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);
-            if (!hideInactive || c.sceneObject.activeSelf) mList.Add(c);
+            if (TakesPart(c)) mList.Add(c);
         }
         Sort(mList);
         return mList;
     }
+
+    /// <summary>Whether a child takes part in the layout (by default: shown, or any with <see cref="hideInactive"/> off).</summary>
+    protected virtual bool TakesPart(Transform child) => !hideInactive || child.sceneObject.activeSelf;
 
     /// <summary>Orders the children before the layout (child order by default).</summary>
     protected virtual void Sort(List<Transform> list) { }

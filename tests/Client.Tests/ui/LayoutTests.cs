@@ -185,4 +185,112 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(-75f, box.center.Y);
         Assert.Equal(100f, box.size.X);
     }
+
+    // a window (or the grid in it) hidden, with five tappable cells added before the grid ever laid out
+    private (SceneObject window, UIExGrid grid) HiddenGridOfCells(bool parentShown)
+    {
+        var window = UIBuild.Node(w.root.sceneObject, "Window");
+        var grid = Grid(0, 3);
+        grid.transform.SetParent(window.transform, false);
+        grid.cellWidth = 120;
+        (parentShown ? window : grid.sceneObject).SetActive(false);
+        for (int i = 0; i < 5; i++) UIBuild.Sprite(grid.sceneObject, "C" + i, "white", 100, 100, 1, touch: true);
+        return (window, grid);
+    }
+
+    // shown in a frame, the grid takes a tap on each cell at the cell's own place in that frame (a pointer's hit test
+    // comes before the grid's first update), in child order or the order its compare callback gives
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_grid_shown_in_a_frame_takes_a_tap_on_each_cell_where_it_stands(bool parentShown, bool reversed)
+    {
+        var (window, grid) = HiddenGridOfCells(parentShown);
+        if (reversed)
+        {
+            grid.sorted = true;
+            grid.gridCompare = static (a, b) => string.CompareOrdinal(b.name, a.name);
+        }
+        w.Frames(2);
+        (parentShown ? window : grid.sceneObject).SetActive(true);
+        var cells = Enumerable.Range(0, 5).Select(i => grid.transform.GetChild(i).sceneObject).ToArray();
+        var hit = cells.Select(c => Client.login.LoginScript.TapTarget(c)?.name ?? "nothing").ToArray();
+        Assert.Equal(cells.Select(c => c.name), hit);
+        // laid out once, the next cell appended goes after the last
+        var last = cells[reversed ? 0 : 4].transform.localPosition;
+        Assert.Equal(new Vector3(120, -100, 0), last);
+        Assert.Equal((2, 1), (grid.mX, grid.mY));
+    }
+
+    [Fact]
+    public void A_grid_shown_and_hidden_frame_after_frame_and_sorted_again_allocates_nothing()
+    {
+        var (window, grid) = HiddenGridOfCells(true);
+        grid.sorted = true;
+        grid.gridCompare = static (a, b) => string.CompareOrdinal(b.name, a.name);
+        for (int k = 0; k < 4; k++)
+        {
+            window.SetActive(k % 2 == 0);
+            w.Frames();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 20; k++)
+        {
+            window.SetActive(k % 2 == 1);
+            grid.repositionNow = true;
+            w.Frames();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(120, -100, 0), grid.transform.GetChild(0).localPosition);
+    }
+
+    // a clipped list of ten rows 50 apart in a view 200 tall, in a window hidden before its list ever laid out
+    private (SceneObject window, SceneObject[] rows) HiddenList(bool exGrid)
+    {
+        var window = UIBuild.Node(w.root.sceneObject, "Window");
+        window.SetActive(false);
+        var view = UIBuild.Node(window, "View");
+        var panel = view.AddComponent<WidgetPanel>();
+        panel.clipping = WidgetPanel.Clipping.SoftClip;
+        panel.clipSoftness = Vector2.Zero;
+        panel.SetRect(0, 0, 200, 200);
+        view.AddComponent<ScrollArea>().movement = ScrollArea.Movement.Vertical;
+        var list = UIBuild.Node(view, "List", 0, 75);
+        if (exGrid)
+        {
+            var g = list.AddComponent<UIExGrid>();
+            (g.maxPerLine, g.cellHeight) = (1, 50);
+        }
+        else
+        {
+            var g = list.AddComponent<GridLayout>();
+            (g.maxPerLine, g.cellHeight) = (1, 50);
+        }
+        var rows = Enumerable.Range(0, 10).Select(i => UIBuild.Sprite(list, "Row" + i, "white", 180, 50, 1, touch: true).sceneObject).ToArray();
+        return (window, rows);
+    }
+
+    // a road opens a window and, in that frame, brings a row far down its list into view before it taps it
+    [Theory]
+    [InlineData(false, 8)]
+    [InlineData(true, 8)]
+    [InlineData(false, 0)]
+    public void A_row_of_a_list_shown_in_that_frame_is_scrolled_into_view_where_it_is_laid_out(bool exGrid, int row)
+    {
+        var (window, rows) = HiddenList(exGrid);
+        w.Frames(2);
+        window.SetActive(true);
+        Client.login.LoginScript.ScrollIntoView(rows[row]);
+        Assert.Null(Client.login.LoginScript.TapMiss(rows[row]));
+        w.Frames();
+        Assert.Same(rows[row], Client.login.LoginScript.TapTarget(rows[row]));
+        // the row lies wholly inside the view, its neighbours shown or not as the view holds them
+        var view = window.transform.GetChild(0).sceneObject.GetComponent<WidgetPanel>()!;
+        var (min, max) = WidgetRects.In(rows[row].GetComponent<Widget>()!, view.transform);
+        var clip = view.finalClipRegion;
+        Assert.InRange(min.Y, clip.Y - clip.W / 2 - 0.01f, clip.Y + clip.W / 2 + 0.01f);
+        Assert.InRange(max.Y, clip.Y - clip.W / 2 - 0.01f, clip.Y + clip.W / 2 + 0.01f);
+    }
 }

@@ -3,8 +3,9 @@ namespace Client.ui;
 /// <summary>
 /// Lays the children of its object out on a regular grid. A filter hides children, a compare callback
 /// orders them, and cells can be appended one at a time without laying the whole grid out again.
+/// Shown in a frame, it is laid out before that frame's taps and draw, like the other layouts.
 /// </summary>
-public class UIExGrid : Component
+public class UIExGrid : ChildLayout
 {
     public enum Arrangement { Horizontal = 0, Vertical = 1 }
 
@@ -15,9 +16,7 @@ public class UIExGrid : Component
     public int maxPerLine = 5;
     public float cellWidth = 100f;
     public float cellHeight = 100f;
-    public bool repositionNow;
     public bool sorted;
-    public bool mStarted;
     public int mX;
     public int mY;
     private Transform? mTrans;
@@ -25,46 +24,26 @@ public class UIExGrid : Component
     public GridCompare? gridCompare;
 
     private static Comparison<Transform>? sDefault;
-    private readonly List<Transform> mWork = new();
+    // made once, so a sorted layout makes no delegate each time
+    private Comparison<Transform>? mByOther;
 
     public Transform myTransform => mTrans ??= transform;
 
-    protected override void Start()
+    // every child not on its way out takes part as the filter decides, which also shows or hides it
+    protected override bool TakesPart(Transform child) => !child.sceneObject.destroyRequested && Filter(child);
+
+    protected override void Sort(List<Transform> list)
     {
-        mStarted = true;
-        Reposition();
+        if (sorted) list.Sort(gridCompare != null ? (mByOther ??= SortByOther) : (sDefault ??= SortDefault));
     }
 
-    protected override void Update()
+    protected override void Layout(List<Transform> children)
     {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
-    }
-
-    /// <summary>Lays every child out now; before the grid has started it only asks for a layout.</summary>
-    public void Reposition()
-    {
-        if (!mStarted)
-        {
-            repositionNow = true;
-            return;
-        }
-        var t = myTransform;
-        mWork.Clear();
-        for (int c = 0; c < t.childCount; c++)
-        {
-            var child = t.GetChild(c);
-            if (child.sceneObject.destroyRequested) continue;
-            if (Filter(child)) mWork.Add(child);
-        }
-        if (sorted) mWork.Sort(gridCompare != null ? SortByOther : (sDefault ??= SortDefault));
-
         int i = 0, line = 0;
-        foreach (var child in mWork)
+        bool h = arrangement == Arrangement.Horizontal;
+        foreach (var child in children)
         {
             float z = child.localPosition.Z;
-            bool h = arrangement == Arrangement.Horizontal;
             child.localPosition = new Vector3((h ? i : line) * cellWidth, -(h ? line : i) * cellHeight, z);
             if (maxPerLine < 1 || i + 1 < maxPerLine) i++;
             else
@@ -75,7 +54,6 @@ public class UIExGrid : Component
         }
         mX = i;
         mY = line;
-        mWork.Clear();
     }
 
     /// <summary>Appends a cell at the position given by the current child count.</summary>
