@@ -31,6 +31,7 @@ public static partial class SampleAtlases
         ("item_11008", GoodShape.Bracelet, C(200, 120, 70), C(96, 200, 96)),
         ("item_11009", GoodShape.Badge, C(206, 176, 112), C(96, 200, 96)),
         ("item_11010", GoodShape.Ring, C(200, 120, 70), C(96, 200, 96)),
+        ("item_11011", GoodShape.Badge, C(200, 120, 70), C(96, 200, 96)),
         ("item_12021", GoodShape.Crown, C(250, 210, 110), C(230, 64, 64)),
         ("item_12031", GoodShape.HornedHelm, C(96, 70, 120), C(230, 64, 64)),
         ("ring_ember", GoodShape.Ring, C(214, 176, 92), C(240, 90, 40)),
