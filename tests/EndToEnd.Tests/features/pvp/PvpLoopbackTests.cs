@@ -139,6 +139,10 @@ public sealed partial class PvpLoopbackTests : IDisposable
         Assert.True(powers.Zip(powers.Skip(1)).All(p => p.First > p.Second), "the challengers' powers by rank: " + string.Join(",", powers));
         var foe = Arena.ArenaData.enemyList[1];
         int diamonds = GameCenter.mainPlayerMng.MainPlayerInfo!.DiamondCount;
+        // every challenge pays the reward the window previews under "Each challenge" (the drop of constant 1106)
+        var each = Client.config.ConfigMng.Instance.GetDropItemListByDropId((int)ArenaMng.Para(ArenaWnd.RewardPara)!.intVal);
+        Assert.Equal(new[] { (1, 5000), (30001, 5) }, each.Select(d => (d.rewardItemId, d.rewardNum)));
+        int gold = GameCenter.mainPlayerMng.MainPlayerInfo.GoldCount, potions = GameCenter.inventoryMng!.GetNumberByID(30001);
         // a challenge is fought in the arena's scene; its result leads back to the arena's window with the win told
         Arena.C2S_AskChallenge(foe.id, foe.rank);
         road.root.RunUntil(() => GameCenter.curGameStage?.SceneType == SceneType.ARENA && GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT) is { isOpen: true }
@@ -146,6 +150,9 @@ public sealed partial class PvpLoopbackTests : IDisposable
         var s = GameCenter.settlementMng!;
         Assert.Equal((PvpWorld.ArenaStartRank, (int)foe.rank, PvpWorld.ArenaStartRank - foe.rank, (long)PvpWorld.ArenaWinDiamonds), (s.AgoRank, s.NewRank, s.RankUp, s.Diamond));
         road.root.RunUntil(() => GameCenter.mainPlayerMng.MainPlayerInfo.DiamondCount == diamonds + PvpWorld.ArenaWinDiamonds, () => "the diamonds won");
+        Same(() => GameCenter.mainPlayerMng.MainPlayerInfo.GoldCount + " gold, " + GameCenter.inventoryMng.GetNumberByID(30001) + " potions",
+            () => Server.Skills.State(hero)!.Coins + " gold, " + Server.Bags.For(hero).Items().Where(i => i.type == 30001).Sum(i => (long)i.num) + " potions", "the challenge's reward");
+        Assert.Equal((gold + 5000, potions + 5), (GameCenter.mainPlayerMng.MainPlayerInfo.GoldCount, GameCenter.inventoryMng.GetNumberByID(30001)));
         Same(() => ClientArena().Split(' ')[0], () => ServerArena().Split(' ')[0], "after the fight");
         var told = road.root.clientMsgs.Count;
         ((Client.features.dungeon.DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!).arenaQuit!.SendMessage("OnClick");

@@ -419,7 +419,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         replies.Add(new pt_copy_exist_time_d223 { time_len = c.Server.Dungeons.Seconds(PvpWorld.ArenaScene) });
     }
 
-    /// <summary>The fight's result (the instant one, or the arena's with both fighters), the diamonds won, and the arena's data after it.</summary>
+    /// <summary>The fight's result (the instant one, or the arena's with both fighters), the diamonds won, the challenge's reward, and the arena's data after it.</summary>
     private void ArenaResult(ulong id, ulong foe, int rank, bool second, List<Pt> replies)
     {
         var w = c.Server.Pvp;
@@ -433,6 +433,9 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
         if (r.diamonds > 0 && c.Server.Skills.AddMoney(id, 0, r.diamonds) is { } money)
             replies.Add(money);
         var role = c.Role!;
+        // the reward of every challenge, as the window shows it; with the bag full its goods stay out, the fight stands
+        if (c.Server.Rewards.Grant(id, w.ArenaChallengeItems(role.Prof)) is { } reward)
+            replies.AddRange(reward);
         if (second)
             replies.Add(new pt_arena_second_kill_result_d2e5 { curr_rank = (ushort)r.before, to_rank = (ushort)r.after, up_rank = (ushort)r.up, diamond = (uint)r.diamonds });
         else

@@ -124,6 +124,7 @@ public sealed class PvpWorld
                     case FieldRevengePricePara: FieldRevengePrice = (int)Math.Clamp(Math.Ceiling(r.GetProperty("val").GetDouble()), 0, 1_000_000); break;
                     case FieldRewardPara: FieldRewardDrop = (int)SceneLayout.Int(r, "intVal"); break;
                     case FieldRevengeRewardPara: FieldRevengeRewardDrop = (int)SceneLayout.Int(r, "intVal"); break;
+                    case ArenaChallengeRewardPara: ArenaChallengeRewardDrop = (int)SceneLayout.Int(r, "intVal"); break;
                 }
         string rifts = Path.Combine(tables, "bigRift.json");
         if (File.Exists(rifts))
@@ -249,6 +250,13 @@ public sealed class PvpWorld
         (drops.GetValueOrDefault(drop) ?? new()).Where(d => d.prof == 0 || d.prof == prof).Select(d => (d.item, d.num)).ToList();
 
     // ---- the arena ----
+
+    /// <summary>The constants row naming the drop every arena challenge gives, as the arena's window previews it.</summary>
+    public const int ArenaChallengeRewardPara = 1106;
+    public int ArenaChallengeRewardDrop { get; private set; }
+
+    /// <summary>What one fought arena challenge gives a hero of the profession.</summary>
+    public List<(uint type, uint num)> ArenaChallengeItems(int prof) => Items(ArenaChallengeRewardDrop, prof);
 
     /// <summary>
     /// The challenger standing at a rank: a bot named by the rank, its power falling as the rank number grows (rank 1
