@@ -209,4 +209,42 @@ public static partial class SampleAtlases
             c.Circle(14, 41, 2.5f, moss, w, h);
         }));
     }
+
+    /// <summary>The portraits of the companion bosses of the wildwood, each of its own kind.</summary>
+    static void AddCompanionBossPortraits(List<Item> items)
+    {
+        items.Add(new Item("golem_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // a moss golem head-on: a broad block of green-grey stone under a mossy crown, a craggy brow, amber eyes
+            Backdrop(c, w, h, new Color32(40, 60, 44));
+            var stone = new Color32(112, 126, 104);
+            var moss = new Color32(86, 150, 70);
+            c.RoundRect(9, 30, 30, 14, 5, new Color32(96, 108, 90), w, h);
+            c.RoundRect(13, 10, 22, 24, 6, stone, w, h);
+            c.RoundRect(12, 8, 24, 6, 3, moss, w, h);
+            c.Circle(15, 12, 3, moss, w, h);
+            c.Circle(33, 11, 2.5f, moss, w, h);
+            c.Line(15, 19, 33, 19, 2.5f, new Color32(70, 80, 66), w, h);
+            c.Circle(19.5f, 22, 2, new Color32(255, 190, 70), w, h);
+            c.Circle(28.5f, 22, 2, new Color32(255, 190, 70), w, h);
+            c.RoundRect(19, 27, 10, 3, 1.5f, new Color32(60, 68, 58), w, h);
+            c.Circle(12, 35, 2.5f, moss, w, h);
+            c.Circle(35, 38, 3, moss, w, h);
+        }));
+        items.Add(new Item("wisp_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // an ember wisp: a floating tongue of flame, orange outside and yellow within, two dark eyes and falling sparks
+            Backdrop(c, w, h, new Color32(70, 36, 30));
+            c.Triangle(24, 4, 13, 28, 35, 28, new Color32(236, 96, 40), w, h);
+            c.Circle(24, 29, 11, new Color32(236, 96, 40), w, h);
+            c.Triangle(24, 12, 17, 30, 31, 30, new Color32(252, 170, 60), w, h);
+            c.Circle(24, 31, 7, new Color32(252, 170, 60), w, h);
+            c.Circle(24, 33, 4, new Color32(255, 236, 150), w, h);
+            c.Circle(20.5f, 28, 1.6f, new Color32(50, 20, 16), w, h);
+            c.Circle(27.5f, 28, 1.6f, new Color32(50, 20, 16), w, h);
+            c.Circle(13, 42, 1.2f, new Color32(255, 200, 90), w, h);
+            c.Circle(35, 43, 1, new Color32(255, 200, 90), w, h);
+            c.Circle(30, 45, 0.8f, new Color32(255, 170, 60), w, h);
+        }));
+    }
 }
