@@ -123,9 +123,17 @@ public sealed unsafe partial class RaylibBackend : IBackend
     /// main thread. A plain thread rather than a task: the first task run from the main thread would
     /// cost it the thread pool's start. Found the way the library's calls find it; when it is not
     /// found, the first call reports that as before.
+    /// When the window will draw in software, the GL library and the rasteriser's driver it opens are
+    /// loaded there next (the driver and the compiler it links take the longest of all), so the
+    /// window's opening finds them loaded too; a library not found is left for the opening to report.
     /// </summary>
     public static void BeginLibraryLoad() =>
-        new Thread(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
+        new Thread(static () =>
+        {
+            NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
+            foreach (var library in SoftwareRendering.LibrariesOpenedBy())
+                NativeLibrary.TryLoad(library, out _);
+        })
         { IsBackground = true, Name = "window-library" }.Start();
 
     public void Init(EngineOptions options)

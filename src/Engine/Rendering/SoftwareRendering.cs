@@ -31,4 +31,54 @@ public static class SoftwareRendering
     /// <summary>As <see cref="Likely(Func{string, string?}, Func{string, bool}, bool)"/> for this process and machine.</summary>
     public static bool Likely() => Likely(Environment.GetEnvironmentVariable,
         static p => Directory.Exists(p) ? Directory.EnumerateFileSystemEntries(p).Any() : File.Exists(p), OperatingSystem.IsLinux());
+
+    /// <summary>The system's GL library that draws in software, loaded by the window's opening.</summary>
+    public const string SoftwareVendorLibrary = "libGLX_mesa.so.0";
+
+    /// <summary>The software rasteriser's driver file, as the GL library looks it up in its driver folder.</summary>
+    public const string SoftwareDriverFile = "swrast_dri.so";
+
+    /// <summary>
+    /// The libraries the window's opening will load to draw in software, in the order it loads them, so
+    /// that they can be loaded beforehand on another thread: the GL vendor library and the rasteriser's
+    /// driver from the first of the system's driver folders that holds it (the one the GL library
+    /// searches). None unless drawing in software is likely on Linux, and no driver when a driver folder
+    /// of one's own is named (LIBGL_DRIVERS_PATH): the GL library would then load another file.
+    /// </summary>
+    public static IReadOnlyList<string> LibrariesOpenedBy(Func<string, string?> environment, Func<string, bool> fileExists,
+        bool linux, bool software, string multiarch)
+    {
+        if (!linux || !software)
+            return [];
+        var driverPath = environment("LIBGL_DRIVERS_PATH");
+        if (!string.IsNullOrEmpty(driverPath))
+            return [SoftwareVendorLibrary];
+        foreach (var folder in DriverFolders(multiarch))
+        {
+            var driver = folder + "/" + SoftwareDriverFile;
+            if (fileExists(driver))
+                return [SoftwareVendorLibrary, driver];
+        }
+        return [SoftwareVendorLibrary];
+    }
+
+    /// <summary>Where the systems' GL libraries keep their drivers: the multiarch folder first, then the plain ones.</summary>
+    static string[] DriverFolders(string multiarch) =>
+        multiarch.Length > 0
+            ? ["/usr/lib/" + multiarch + "/dri", "/usr/lib64/dri", "/usr/lib/dri"]
+            : ["/usr/lib64/dri", "/usr/lib/dri"];
+
+    /// <summary>The multiarch folder name of this process's architecture ("x86_64-linux-gnu"), empty when not known.</summary>
+    public static string Multiarch(System.Runtime.InteropServices.Architecture architecture) => architecture switch
+    {
+        System.Runtime.InteropServices.Architecture.X64 => "x86_64-linux-gnu",
+        System.Runtime.InteropServices.Architecture.Arm64 => "aarch64-linux-gnu",
+        System.Runtime.InteropServices.Architecture.X86 => "i386-linux-gnu",
+        System.Runtime.InteropServices.Architecture.Arm => "arm-linux-gnueabihf",
+        _ => "",
+    };
+
+    /// <summary>As <see cref="LibrariesOpenedBy(Func{string, string?}, Func{string, bool}, bool, bool, string)"/> for this process and machine.</summary>
+    public static IReadOnlyList<string> LibrariesOpenedBy() => LibrariesOpenedBy(Environment.GetEnvironmentVariable, File.Exists,
+        OperatingSystem.IsLinux(), Likely(), Multiarch(System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture));
 }

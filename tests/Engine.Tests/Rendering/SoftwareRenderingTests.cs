@@ -29,4 +29,23 @@ public sealed class SoftwareRenderingTests
         bool software = SoftwareRendering.Likely(n => env.GetValueOrDefault(n), p => p == device, linux);
         Assert.Equal(expected, software);
     }
+
+    [Theory]
+    // the multiarch driver folder first, then the plain ones
+    [InlineData(true, true, "", "x86_64-linux-gnu", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so /usr/lib64/dri/swrast_dri.so", "libGLX_mesa.so.0 /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so")]
+    [InlineData(true, true, "", "x86_64-linux-gnu", "/usr/lib64/dri/swrast_dri.so /usr/lib/dri/swrast_dri.so", "libGLX_mesa.so.0 /usr/lib64/dri/swrast_dri.so")]
+    [InlineData(true, true, "", "", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so /usr/lib/dri/swrast_dri.so", "libGLX_mesa.so.0 /usr/lib/dri/swrast_dri.so")]
+    // no driver found, or a driver folder of one's own: the GL library alone
+    [InlineData(true, true, "", "x86_64-linux-gnu", "", "libGLX_mesa.so.0")]
+    [InlineData(true, true, "/opt/gl/dri", "x86_64-linux-gnu", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", "libGLX_mesa.so.0")]
+    // a device's own driver, or another system: nothing
+    [InlineData(true, false, "", "x86_64-linux-gnu", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", "")]
+    [InlineData(false, true, "", "x86_64-linux-gnu", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", "")]
+    public void The_software_driver_is_loaded_beforehand_from_the_folder_the_GL_library_searches(bool linux, bool software, string driverPath, string multiarch, string files, string expected)
+    {
+        var present = files.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        var env = new Dictionary<string, string> { ["LIBGL_DRIVERS_PATH"] = driverPath };
+        var libraries = SoftwareRendering.LibrariesOpenedBy(n => env.GetValueOrDefault(n), present.Contains, linux, software, multiarch);
+        Assert.Equal(expected, string.Join(' ', libraries));
+    }
 }
