@@ -118,6 +118,24 @@ public sealed class ForeverTreasureWindowTests : ActivityMngTestBase
         Assert.Equal(lacking, told.Any(m => m.messID == ForverTreasureItem.NotEnoughMessage));
     }
 
+    // more wishes than the list shows: its first rows whole, the next wholly out of sight, none cut at the list's
+    // edges, on either tab
+    [Theory]
+    [InlineData(SubGUIType.FOREVERTREASUREGET)]
+    [InlineData(SubGUIType.FOREVERTREASURECOLLECT)]
+    public void A_long_list_shows_whole_rows_and_none_cut_at_its_edges(SubGUIType type)
+    {
+        var tasks = Enumerable.Range(1, 5).Select(i => Task((uint)i, 0, 0, 1)).ToArray();
+        var wishes = Enumerable.Range(0, 5).Select(i => Wish(20011, 0, (uint)(5 + i))).ToArray();
+        Record(T + 600, tasks, wishes);
+        ForverTreasureTab tab = type == SubGUIType.FOREVERTREASUREGET ? Open<ForverTreasureGetWnd>(type) : Open<ForverTreasureCollectWnd>(type);
+        world.ui.Frames(2);
+        var view = tab.itemGrid!.transform.parent!.sceneObject.GetComponent<ScrollArea>()!;
+        var rows = tab.itemList.Where(r => r.sceneObject.activeSelf).Select(r => r.GetComponent<Widget>()!).ToList();
+        Assert.Equal(5, rows.Count);
+        Assert.Equal(rows.Take(ForverTreasureMainWnd.ShownRows), Client.Tests.ui.WidgetRects.WholeInView(view, rows));
+    }
+
     [Fact]
     public void A_shorter_list_hides_the_rows_past_it_and_a_tab_switch_shows_the_other_list()
     {

@@ -8,8 +8,9 @@ public partial class ForverTreasureMainWnd
     public const string Path = "Newactivity/kaldrin_onepice_z48";
     /// <summary>The toggle group of the window's two tabs.</summary>
     public const int TabGroup = 1470;
-    /// <summary>The rows a tab shows at once, and a row's height.</summary>
-    private const float RowHeight = 64;
+    /// <summary>The rows a tab shows at once, a row's step and the height of its face.</summary>
+    public const int ShownRows = 3;
+    private const float RowHeight = 64, RowFace = 60;
 
     /// <summary>The window under the top bar: the collect and wish toggles, the close button and the two tabs.</summary>
     internal static ForverTreasureMainWnd BuildTemplate(SceneObject o)
@@ -43,8 +44,8 @@ public partial class ForverTreasureMainWnd
         UIBuild.Label(o, "HaveTitle", "Tokens held", 13, 3, 150, -150).color = UIBuild.Dim;
         tab.haveNumLab = UIBuild.Label(o, "HaveNumLab", "0", 15, 3, 230, -150);
         tab.haveNumLab.color = UIBuild.Accent;
-        var (_, scroll) = WelfareLayout.Scrolled(o, "View", 0, -30, 580, 196, WelfareLayout.ContentDepth + 1);
-        tab.itemGrid = WelfareLayout.Column(scroll.sceneObject, "Grid", 0, 66, RowHeight);
+        // three whole rows at a time, the next wholly out of sight until the list is scrolled
+        (_, _, tab.itemGrid) = WelfareLayout.RowList(o, "View", 0, 66, 580, ShownRows, RowFace, RowHeight, WelfareLayout.ContentDepth + 1);
         tab.rowTemplate = Row;
         return tab;
     }
@@ -52,7 +53,7 @@ public partial class ForverTreasureMainWnd
     /// <summary>A row: its name or task text, its item cell, the price, and the buttons and marks of both kinds.</summary>
     internal static ForverTreasureItem Row(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "ForverTreasureItem", "cell_bg", 560, 60, 4);
+        var bg = UIBuild.Sprite(parent, "ForverTreasureItem", "cell_bg", 560, (int)RowFace, 4);
         var row = bg.sceneObject.AddComponent<ForverTreasureItem>();
         var o = bg.sceneObject;
         row.itemGrid = WelfareLayout.Grid(o, "Cell", -240, 0, 0, 90);
