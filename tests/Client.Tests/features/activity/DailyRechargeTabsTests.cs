@@ -261,6 +261,50 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         Assert.Equal(new[] { "Recharge 60 today [12FF00]0[-]/60 wait", "Recharge 300 today [12FF00]0[-]/300 wait", "-", "-" }, tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
     }
 
+    /// <summary>The least height of a cell's count against its row's, as on the home-build rows: a sixth.</summary>
+    private const float LegibleCount = 1f / 6;
+
+    // a step's reward cells and the first day's gift: the count in each cell's corner drawn at a size that reads,
+    // each step's cells inside their row and the gift clear of the first row
+    [Fact]
+    public void The_daily_rebate_draws_its_reward_counts_at_a_legible_size_inside_their_rows()
+    {
+        DailyRebate(1, 5, 1, 3);
+        var w = Open(SubGUIType.DAILYREBATE);
+        var tab = Assert.IsType<DailyRebateWnd>(w.subWndDictionary[SubGUIType.DAILYREBATE]);
+        world.ui.Frames(2);
+        var screen = world.ui.root.transform;
+        var rows = tab.allItems.Values.Where(r => r.sceneObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        var first = rows.Select(r => Client.Tests.ui.WidgetRects.In(r.GetComponent<Widget>()!, screen)).OrderByDescending(r => r.max.Y).First();
+        float rowHeight = first.max.Y - first.min.Y;
+        void Legible(ItemUI cell, string where)
+        {
+            cell.itemCount!.text = "300";
+            var r = Client.Tests.ui.WidgetRects.In(cell.itemCount, screen);
+            Assert.True(r.max.Y - r.min.Y >= rowHeight * LegibleCount, where + ": the count " + r + " is small beside a row " + rowHeight + " high");
+        }
+        foreach (var row in rows)
+        {
+            var back = Client.Tests.ui.WidgetRects.In(row.GetComponent<Widget>()!, screen);
+            var cells = row.itemsItemUI.Values.Where(c => c.sceneObject.activeInHierarchy).ToList();
+            Assert.NotEmpty(cells);
+            foreach (var cell in cells)
+            {
+                Legible(cell, row.numLab!.text);
+                Assert.True(Client.Tests.ui.WidgetRects.Inside(Client.Tests.ui.WidgetRects.In(cell.GetComponent<Widget>()!, screen), back), row.numLab.text + ": a cell leaves its row " + back);
+            }
+        }
+        var gifts = tab.itemsItemUI.Values.Where(c => c.sceneObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(gifts);
+        foreach (var gift in gifts)
+        {
+            Legible(gift, "the first day's gift");
+            var box = Client.Tests.ui.WidgetRects.In(gift.GetComponent<Widget>()!, screen);
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(box, first), "the first day's gift " + box + " covers the first row " + first);
+        }
+    }
+
     [Fact]
     public void The_daily_rebate_tab_lists_every_step_of_its_row_with_a_step_past_the_step_count_claimable()
     {

@@ -10,7 +10,7 @@ public partial class NewDailyRechargeMainWnd
     /// <summary>The toggle group of the hub's tabs.</summary>
     public const int TabGroup = 94;
     /// <summary>The step between tier rows, drawn at <see cref="RowScale"/>.</summary>
-    private const float RowStep = 47, RowScale = 0.8f;
+    private const float RowStep = 47, RowScale = 0.8f, CellScale = 0.8f;
 
     /// <summary>The hub: its title, the column of toggles on the left with their red points, the close button, and a tab page per activity this version builds.</summary>
     internal static NewDailyRechargeMainWnd BuildTemplate(SceneObject o)
@@ -33,6 +33,9 @@ public partial class NewDailyRechargeMainWnd
     {
         var row = NewRechargeMainWnd.Row(parent);
         row.transform.localScale = new Vector3(RowScale, RowScale, 1);
+        // the reward cells as tall as the row allows, so their counts read at the row's reduced scale
+        if (row.gridObj != null)
+            row.gridObj.transform.localScale = new Vector3(CellScale, CellScale, 1);
         row.numLab = UIBuild.Label(row.sceneObject, "NumLab", num, 15, 5, -190, 11, 160);
         row.numLab.color = UIBuild.Accent;
         if (row.desLab != null) row.desLab.transform.localPosition = new Vector3(-190, -12, 0);
@@ -145,8 +148,10 @@ public partial class NewDailyRechargeMainWnd
         tab.myChargeDays.color = UIBuild.Accent;
         Q71ActiveMainWnd.Dim(o, "GiftTitle", "First day's gift", 13, 40, 118);
         tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", 130, 118, 0, 44);
-        tab.itemGrid.transform.localScale = new Vector3(0.4f, 0.4f, 1);
-        tab.grid = WelfareLayout.Column(o, "Grid", 0, 80, RowStep);
+        // the gift's cell drawn as large as the rows' cells
+        tab.itemGrid.transform.localScale = new Vector3(RowScale * CellScale, RowScale * CellScale, 1);
+        // the steps start clear below the gift's cell
+        tab.grid = WelfareLayout.Column(o, "Grid", 0, 72, RowStep);
         tab.rowTemplate = p => TierRow(p, "Day #0#");
         return tab;
     }
