@@ -97,6 +97,27 @@ public sealed class RewardLoopbackTests : IDisposable
     }
 
     [Fact]
+    public async Task A_level_set_outright_learns_the_skills_it_unlocks_on_both_sides()
+    {
+        Enter();
+        var skills = GameCenter.skillMng!.skillDic;
+        string Levels() => string.Join(",", skills.OrderBy(p => p.Key).Select(p => p.Key + ":" + p.Value.SkillLv + "@" + p.Value.UnlockLv));
+        Run(() => skills.Count > 0 && skills.Values.Any(s => s.UnlockLv > 1 && s.SkillLv == 0), "skills beyond level 1 locked: " + Levels());
+        const ushort Level = 40;
+        var unlocked = skills.Where(p => p.Value.UnlockLv <= Level).Select(p => p.Key).ToList();
+        Assert.Contains(unlocked, rune => skills[rune].SkillLv == 0);
+
+        await Server.GiveChatLevelAsync(fight.hero, Level, 0);
+        Run(() => Hero.Level == Level && unlocked.TrueForAll(rune => skills[rune].SkillLv >= 1), "every skill of level " + Level + " learned: " + Levels());
+        var held = Server.Skills.State(fight.hero)!.skills;
+        foreach (int rune in unlocked)
+            Assert.Equal(skills[rune].SkillLv, held.Find(s => s.rune == rune).lv);
+        // a skill beyond the level stays locked on both sides
+        foreach (var locked in skills.Where(p => p.Value.UnlockLv > Level))
+            Assert.Equal(0, held.Find(s => s.rune == locked.Key).lv);
+    }
+
+    [Fact]
     public void A_kill_gives_the_monsters_level_times_ten_experience_on_both_sides()
     {
         Enter();

@@ -10,7 +10,7 @@ public static class SocialControls
 
     /// <summary>
     /// Sets the hero at the level with no experience toward the next (the sample experience table ends below the
-    /// chat level) and gives him the VIP level, active. The experience is told with the level, as a gain tells
+    /// chat level) and gives him the VIP level, active; what the level unlocks comes as on a level gained. The experience is told with the level, as a gain tells
     /// it, so the client settles the rise at once and counts a later gain as itself alone.
     /// </summary>
     public static async Task GiveChatLevelAsync(this GameServer server, ulong hero, ushort level, int vip)
@@ -25,9 +25,9 @@ public static class SocialControls
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = RechargeWorld.VipLevelTag, data = (uint)Math.Max(0, vip) });
         values.property_list.Add(new property { sort = SceneWorld.BaseSort, type = VipStateTag, data = vip > 0 ? 1u : 0u });
         await server.PushAsync(values);
-        // a level counter of the next promotion stage follows the level, and so do the quests and fusion targets asking for one
-        await server.PushAsync(server.PromotionCounters(hero));
-        await server.PushToRoleAsync(hero, server.Quests.LevelReached(hero));
+        // every area hearing levels follows as on a level gained: the skills it unlocks are learned, the power, the
+        // promotion's level counter, the quests and fusion targets asking for one, the level races
+        await server.PushToRoleAsync(hero, server.LevelTold(hero, level));
     }
 
     /// <summary>The bot's lines of every kind, to the hero by name.</summary>
