@@ -170,6 +170,25 @@ public sealed class QuestTests : IDisposable
     private void Push(Pt message) => fight.Server.PushAsync(message).GetAwaiter().GetResult();
 
     [Fact]
+    public void A_main_step_handed_in_moves_the_chapters_count_on_both_sides_without_asking()
+    {
+        fight.Enter();
+        UntilMain(3, TaskStateType.Finished);
+        var chapters = GameCenter.chapterMng!;
+        uint Server() => fight.Server.Quests.Chapter(fight.hero).chapt_num[0];
+        fight.road.root.RunUntil(() => chapters.curChapterId == 1 && chapters.curChapterTaskData.Count == 1 && chapters.curChapterTaskData[0] == Server(),
+            () => "chapter 1's count on entry: client " + string.Join(",", chapters.curChapterTaskData) + ", server " + Server());
+        uint before = Server();
+
+        Tasks.C2S_ReqCommitTask(TaskMng.MainTaskID, 3);
+        UntilMain(4, TaskStateType.Process);
+        Assert.Equal(before + 1, Server());
+        // the tracker's chapter line counts the step at once, not at the next scene
+        fight.road.root.RunUntil(() => chapters.curChapterTaskData.FirstOrDefault() == Server(),
+            () => "the chapter's count after the hand-in: client " + string.Join(",", chapters.curChapterTaskData) + ", server " + Server());
+    }
+
+    [Fact]
     public void A_chapter_done_pays_its_rewards_on_its_claim_the_same_on_both_sides_and_moves_on()
     {
         fight.Enter();

@@ -35,7 +35,12 @@ internal sealed class QuestsArea(GameConnection c) : IServerArea
             case pt_finish_task_d016 finish:
                 replies.AddRange(Quests.Finish(id, finish.taskid, finish.taskstep, out refused));
                 if (refused == null)
+                {
                     replies.AddRange(c.Server.Daily.Did(id, DailyWorld.ErrandActivity));
+                    // chapter 1 counts the main steps handed in: its progress follows each one
+                    if (finish.taskid == QuestWorld.MainQuest)
+                        replies.Add(Quests.Chapter(id));
+                }
                 break;
             case pt_action_two_int_d012 { action: QuestActions.RewardList } ask:
                 replies.Add(Quests.Rewards((uint)Math.Min(ask.data_One, uint.MaxValue), (uint)Math.Min(ask.data_Two, uint.MaxValue)));
