@@ -52,7 +52,7 @@ internal sealed class BossRoadControls(GameServer game) : IBossRoadControls
 
     public string ThunderFighters(ulong hero)
     {
-        var m = game.Bosses.Fighters(BossWorld.Kind.Thunder, hero, "", 0);
+        var m = game.Bosses.Fighters(BossWorld.Kind.Thunder, hero, "", 0, game.HeroPower(hero));
         return "owner " + m.owner + " others " + string.Join(",", m.roles.Where(r => r.id != m.owner).Select(r => r.id));
     }
 

@@ -69,6 +69,10 @@ public sealed class BossLoopbackTests : IDisposable
         road.root.RunUntil(() => m.ThunderBossFightingDic.Count == 3, () => "the fighters");
         Assert.Equal(BossWorld.BotId, m.ThunderBossOwnerId);
         Assert.Equal(BossWorld.OtherServerName, m.GetThunderBossFightDicByPlayereId(BossWorld.OtherServerId)!.name);
+        // the hero's own row holds the power the portrait shows, as the server keeps it
+        var heroPower = GameCenter.mainPlayerMng!.MainPlayerInfo!.FightValue;
+        Assert.Equal(server.HeroPower(Role), (uint)heroPower);
+        Assert.Equal((uint)heroPower, m.GetThunderBossFightDicByPlayereId(Role)!.fighting);
 
         m.C2S_AskEnterThunder((int)BossWorld.RevivingBoss);
         road.root.RunUntil(() => GameCenter.mainPlayerMng!.MainPlayerInfo!.SceneID == 6001, () => "the thunder field");

@@ -95,7 +95,7 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         var m = GameCenter.thunderBossMng!;
         ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
         RoundTrip(m);
-        var kept = server.Bosses.TempleFighters(hero, "", 0);
+        var kept = server.Bosses.TempleFighters(hero, "", 0, 0);
         Assert.Equal(kept.owner, m.TempleBossOwnerId);
         Assert.Equal(kept.roles.Select(r => r.id).OrderBy(i => i), m.TempleBossFightingDic.Keys.OrderBy(i => i));
         // a boss of no temple is refused: the fighters stay as they were

@@ -198,7 +198,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 if (players.data > uint.MaxValue || !w.Bosses(temple ? Kind.Temple : Kind.Infinite).Contains((uint)players.data))
                     replies.Add(GameConnection.Error(BossRefused));
                 else
-                    replies.Add(temple ? w.TempleFighters(hero, role.Name, role.Prof) : w.InfiniteFighters(hero, role.Name, role.Prof));
+                    replies.Add(temple ? w.TempleFighters(hero, role.Name, role.Prof, c.Server.HeroPower(hero)) : w.InfiniteFighters(hero, role.Name, role.Prof, c.Server.HeroPower(hero)));
                 break;
             case pt_action_int_d003 { action: RiftSelect } choose:
                 replies.Add(w.ChooseRift(hero, choose.data) ? w.RiftInfo(hero) : GameConnection.Error(BossRefused));
@@ -266,7 +266,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 if (ask.data > uint.MaxValue || !w.Bosses(kind).Contains((uint)ask.data))
                     replies.Add(GameConnection.Error(BossRefused));
                 else
-                    replies.Add(w.Fighters(kind, hero, role.Name, role.Prof));
+                    replies.Add(w.Fighters(kind, hero, role.Name, role.Prof, c.Server.HeroPower(hero)));
                 break;
             case pt_action_two_int_d012 follow:
                 var k = follow.action switch { ThunderFollow => Kind.Thunder, KuafuFollow => Kind.Cross, TempleFollow => Kind.Temple, _ => Kind.Infinite };

@@ -341,30 +341,30 @@ public sealed partial class BossWorld
         }
     }
 
-    /// <summary>The players at a boss: the bot owns it; a player of server 2 and the hero fight beside him.</summary>
-    public pt_thunderboss_role_info_d2c4 Fighters(Kind kind, ulong hero, string heroName, byte heroProf)
+    /// <summary>The players at a boss: the bot owns it; a player of server 2 and the hero, with his own power, fight beside him.</summary>
+    public pt_thunderboss_role_info_d2c4 Fighters(Kind kind, ulong hero, string heroName, byte heroProf, uint heroFighting)
     {
         var m = new pt_thunderboss_role_info_d2c4 { cross_type = (byte)kind, owner = BotId };
         m.roles.Add(new thunderboss_roles { id = BotId, name = BotName, prof = 1, guildname = "Dawn", fighting = 5200 });
         m.roles.Add(new thunderboss_roles { id = OtherServerId, name = OtherServerName, prof = 2, guildname = "Tide", fighting = 4800 });
-        m.roles.Add(new thunderboss_roles { id = hero, name = heroName, prof = heroProf, guildname = "", fighting = 3000 });
+        m.roles.Add(new thunderboss_roles { id = hero, name = heroName, prof = heroProf, guildname = "", fighting = heroFighting });
         return m;
     }
 
     /// <summary>The players at an endless temple boss: as at a thunder boss, the bot owning it.</summary>
-    public pt_infinite_temple_role_info_d2e8 InfiniteFighters(ulong hero, string heroName, byte heroProf)
+    public pt_infinite_temple_role_info_d2e8 InfiniteFighters(ulong hero, string heroName, byte heroProf, uint heroFighting)
     {
         var m = new pt_infinite_temple_role_info_d2e8 { owner = BotId };
-        foreach (var r in Fighters(Kind.Infinite, hero, heroName, heroProf).roles)
+        foreach (var r in Fighters(Kind.Infinite, hero, heroName, heroProf, heroFighting).roles)
             m.roles.Add(new templeboss_roles { id = r.id, name = r.name, prof = r.prof, guildname = r.guildname, fighting = r.fighting });
         return m;
     }
 
     /// <summary>The players at a temple boss: as at a thunder boss, the bot owning it.</summary>
-    public pt_temple_role_info_d2da TempleFighters(ulong hero, string heroName, byte heroProf)
+    public pt_temple_role_info_d2da TempleFighters(ulong hero, string heroName, byte heroProf, uint heroFighting)
     {
         var m = new pt_temple_role_info_d2da { owner = BotId };
-        foreach (var r in Fighters(Kind.Temple, hero, heroName, heroProf).roles)
+        foreach (var r in Fighters(Kind.Temple, hero, heroName, heroProf, heroFighting).roles)
             m.roles.Add(new templeboss_roles { id = r.id, name = r.name, prof = r.prof, guildname = r.guildname, fighting = r.fighting });
         return m;
     }
