@@ -405,10 +405,12 @@ public class LabelWidget : Widget
     struct InlineRuns { TextLayout.Run mFirst; }
     [System.Runtime.CompilerServices.InlineArray(KeptRunsInline)]
     struct InlineDrawn { DrawnRun mFirst; }
-    InlineRuns mInlineRuns;
-    InlineDrawn mInlineDrawn;
-    int mDrawnCount = -1, mDrawnBuilds;
+    // declared in the order the draw reads them, the colours compared first and a one-run text's run last, so that
+    // the label's end past that run (the second run) is read only for a text of two
     Color32 mDrawnTint, mDrawnOutline;
+    InlineDrawn mInlineDrawn;
+    InlineRuns mInlineRuns;
+    int mDrawnCount = -1, mDrawnBuilds;
     Alignment mDrawnAlignment;
     float mDrawnAlpha, mDrawnScale, mDrawnM11, mDrawnM12, mDrawnM21, mDrawnM22;
     // the widget's size and pivot, which alone make its rectangle

@@ -52,7 +52,8 @@ public sealed class WorldAnchor : Component
     private Vector3 keptPoint;
     private Vector2 keptRootOffset;
     private float keptMaxDistance;
-    private Matrix4x4 keptParentWorld, keptRootWorld;
+    // the spaces the parent and root sat in, by the number the pair of them was seen under (SpacesSeen)
+    private int keptSpaces;
     private Vector3 placedAt;
     private Vector3 shift;
 
@@ -214,6 +215,8 @@ public sealed class WorldAnchor : Component
     {
         internal readonly ScreenRoot? root;
         internal readonly int view, screenWidth, screenHeight;
+        /// <summary>The number the parent's and root's world spaces are seen under: the same number, the same spaces.</summary>
+        internal readonly int spacesSeen;
         internal readonly bool inRoot, inverted;
         internal readonly Matrix4x4 parentWorld, rootWorld, parentInverse;
 
@@ -227,12 +230,58 @@ public sealed class WorldAnchor : Component
             rootWorld = inRoot ? Matrix4x4.Identity : root.transform.localToWorldMatrix;
             inverted = invert || inRoot;
             parentInverse = inRoot || !invert ? Matrix4x4.Identity : Inverse(parentWorld);
+            spacesSeen = SpacesSeen.NumberOf(parentWorld, rootWorld);
             screenWidth = ScreenRoot.ScreenWidth;
             screenHeight = ScreenRoot.ScreenHeight;
         }
 
         /// <summary>The parent's world-to-local matrix, as the transform gives it.</summary>
         internal static Matrix4x4 Inverse(in Matrix4x4 world) => Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+    }
+
+    /// <summary>
+    /// Numbers the pairs of parent and root spaces anchors were placed in, so that an anchor keeps a number instead of
+    /// both matrices: every anchor of a layer sits in the same spaces, and comparing and keeping two matrices an anchor
+    /// each frame read and wrote two lines of every anchor. The last few pairs seen keep their numbers; a pair seen
+    /// again after it left them gets a new one (its anchors then place themselves anew once). A number is never given
+    /// twice, so an equal number always means equal spaces.
+    /// </summary>
+    internal static class SpacesSeen
+    {
+        private const int Kept = 8;
+
+        private struct Pair
+        {
+            public Matrix4x4 parentWorld, rootWorld;
+            public int number;
+        }
+
+        [System.Runtime.CompilerServices.InlineArray(Kept)]
+        private struct Pairs { private Pair first; }
+
+        // each thread keeps its own pairs (one frame runs on one thread); numbers are given out across all of them
+        [ThreadStatic] private static Pairs pairs;
+        [ThreadStatic] private static int last;
+        private static int given;
+
+        internal static int NumberOf(in Matrix4x4 parentWorld, in Matrix4x4 rootWorld)
+        {
+            Span<Pair> seen = pairs;
+            int at = last;
+            for (int i = 0; i < Kept; i++)
+            {
+                ref var p = ref seen[(at - i) & (Kept - 1)];
+                if (p.number != 0 && p.parentWorld == parentWorld && p.rootWorld == rootWorld)
+                    return p.number;
+            }
+            at = (at + 1) & (Kept - 1);
+            last = at;
+            ref var slot = ref seen[at];
+            slot.parentWorld = parentWorld;
+            slot.rootWorld = rootWorld;
+            slot.number = System.Threading.Interlocked.Increment(ref given);
+            return slot.number;
+        }
     }
 
     private void Place(Camera? cam, in Spaces spaces, Vector3 off)
@@ -262,12 +311,10 @@ public sealed class WorldAnchor : Component
         var root = spaces.root!;
         int view = spaces.view;
         bool inRoot = spaces.inRoot;
-        var parentWorld = spaces.parentWorld;
-        var rootWorld = spaces.rootWorld;
         int sw = spaces.screenWidth, sh = spaces.screenHeight;
         if (kept && ReferenceEquals(cam, keptCamera) && ReferenceEquals(root, keptRoot) && view == keptView && point == keptPoint
             && rootOffset == keptRootOffset && maxDistance == keptMaxDistance && sw == keptScreenWidth && sh == keptScreenHeight
-            && parentWorld == keptParentWorld && rootWorld == keptRootWorld)
+            && spaces.spacesSeen == keptSpaces)
         {
             // the same answer as the last time: only undo what moved the object since
             if (onScreen && transform.localPosition != placedAt + off)
@@ -283,15 +330,14 @@ public sealed class WorldAnchor : Component
         keptMaxDistance = maxDistance;
         keptScreenWidth = sw;
         keptScreenHeight = sh;
-        keptParentWorld = parentWorld;
-        keptRootWorld = rootWorld;
+        keptSpaces = spaces.spacesSeen;
         onScreen = false;
         // the view the spaces were taken with: the camera does not move while its anchors follow
         var screen = cam.WorldToScreenPoint(point, view);
         if (screen.Z > cam.nearClipPlane && (maxDistance <= 0 || screen.Z <= maxDistance))
         {
             var p = root.ScreenToRoot(new Vector2(screen.X, screen.Y)) + new Vector3(rootOffset, 0f);
-            placedAt = inRoot ? p : Vector3.Transform(Vector3.Transform(p, rootWorld), spaces.inverted ? spaces.parentInverse : Spaces.Inverse(parentWorld));
+            placedAt = inRoot ? p : Vector3.Transform(Vector3.Transform(p, spaces.rootWorld), spaces.inverted ? spaces.parentInverse : Spaces.Inverse(spaces.parentWorld));
             transform.localPosition = placedAt + off;
             onScreen = true;
             placements++;

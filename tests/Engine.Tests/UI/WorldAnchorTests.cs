@@ -340,6 +340,60 @@ public class WorldAnchorTests
     }
 
     /// <summary>
+    /// An anchor whose point stays put is placed anew each time its layer stands otherwise in the root, back where it
+    /// stood before too, while anchors under ten other layers follow in between (more spaces than are kept numbered);
+    /// followed again with nothing changed it is not. Each time it lands where the projection brought into its layer says.
+    /// </summary>
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("scaled")]
+    public void An_anchor_is_placed_anew_whenever_its_layer_stands_otherwise_in_the_root(string how)
+    {
+        using var ui = new UiFixture();
+        var (cam, _, _, target) = Rig(ui);
+        target.transform.position = new Vector3(1, 0.5f, 0);
+        WorldAnchor Anchor(Transform under)
+        {
+            var view = ui.Child(under.sceneObject, "view");
+            view.AddComponent<WidgetPanel>();
+            var a = view.AddComponent<WorldAnchor>();
+            a.target = target.transform;
+            return a;
+        }
+        var layer = ui.Child(ui.root.sceneObject, "layer", 37, -21).transform;
+        var anchor = Anchor(layer);
+        var others = new List<WorldAnchor>();
+        for (int i = 0; i < 10; i++)
+            others.Add(Anchor(ui.Child(ui.root.sceneObject, "other" + i, -40 + 15 * i, 8 * i).transform));
+        void Stand(bool second)
+        {
+            switch (how)
+            {
+                case "moved": layer.localPosition = second ? new Vector3(60, 5, 0) : new Vector3(37, -21, 0); break;
+                case "turned": layer.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, second ? -0.5f : 0.3f); break;
+                case "scaled": layer.localScale = second ? new Vector3(0.5f, 0.5f, 1f) : new Vector3(1.5f, 0.75f, 1f); break;
+            }
+        }
+        Stand(false);
+        anchor.Follow();
+        var screen = cam.WorldToScreenPoint(target.transform.position);
+        var wanted = ui.root.ScreenToRoot(new Vector2(screen.X, screen.Y));
+        foreach (bool second in new[] { true, false, true, false })
+        {
+            int placed = anchor.placements;
+            Stand(second);
+            anchor.Follow();
+            anchor.Follow();
+            Assert.Equal(placed + 1, anchor.placements);
+            var inRoot = ui.root.transform.InverseTransformPoint(layer.TransformPoint(anchor.transform.localPosition));
+            Assert.True(Vector3.Distance(wanted, inRoot) < 0.01f, $"{how} {second}: at {inRoot} in the root, {wanted} wanted");
+            foreach (var other in others)
+                other.Follow();
+        }
+    }
+
+    /// <summary>
     /// A layer's anchors project through the one view its frame took, and keep the target's place their follow read:
     /// with the camera and the targets moved between frames, each lands exactly where its own follow puts it, the
     /// place it kept is the target's, and a projection given a count the camera moved on from is made current first.
