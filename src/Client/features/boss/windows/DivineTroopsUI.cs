@@ -84,8 +84,8 @@ public class DivineTroopsUI : Component
     }
 
     /// <summary>
-    /// One attribute line of an angel sword level: the name and value of the rank-th attribute of the row,
-    /// a share attribute as value / factor + "%". A row without that entry hides the line.
+    /// One attribute line of an angel sword level: the name and value of the rank-th attribute of the row, the
+    /// value written as the sword's table gives it. A row without that entry hides the line.
     /// </summary>
     public void SetData(AngelSwordRef? row, int rank, int maxLev)
     {
@@ -95,11 +95,9 @@ public class DivineTroopsUI : Component
             return;
         }
         var p = row.propertyList[rank];
-        // a share attribute (critical, dodge) reads as a percentage by its factor, as in every other attribute line
-        var type = Client.ui.tips.PropText.Row((int)p.propOne);
-        string name = type?.stats ?? "";
+        string name = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeName((int)p.propOne), "") ?? "";
         Set(typeName, name.Length > 0 ? name : "Attribute " + (int)p.propOne);
-        Set(typeData, Client.ui.tips.PropText.Format(type, p.propTwo));
+        Set(typeData, p.propTwo.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     internal static bool SafeName(string? s) => !string.IsNullOrEmpty(s) && s.Length <= 64 && !s.Contains("..") && s.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '/' or '.');

@@ -221,11 +221,12 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
     /// <summary>
     /// The advance panel's attribute lines, by the current level's attributes: this level's values and the next
     /// level's (a next level with fewer attributes hides the line it lacks; none at the top level); a later level
-    /// with fewer attributes hides the lines it no longer has. Critical, a share attribute, reads as a percentage.
+    /// with fewer attributes hides the lines it no longer has. A value is written as the table gives it, a share
+    /// attribute (Critical, factor 100) too.
     /// </summary>
     [Theory]
-    [InlineData(2u, "Attack 20|Critical 0.02%", true, "Attack 30|Critical 0.03%")]
-    [InlineData(3u, "Attack 30|Critical 0.03%", true, "Attack 40")]
+    [InlineData(2u, "Attack 20|Critical 2", true, "Attack 30|Critical 3")]
+    [InlineData(3u, "Attack 30|Critical 3", true, "Attack 40")]
     [InlineData(8u, "Attack 80", true, "Attack 90")]
     [InlineData(9u, "Attack 90", false, "")]
     public void The_advance_panel_lists_this_levels_attributes_and_the_next_levels_by_the_same_lines(uint lev, string now, bool next, string nextLines)
@@ -242,7 +243,7 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.True(a.grid_before.activeSelf);
     }
 
-    /// <summary>A share value as wide as the panel's content gives ("0.03%") stands clear of the sword's frame and of its attribute's name, now and at the next level.</summary>
+    /// <summary>A value stands clear of the sword's frame and of its attribute's name, now and at the next level.</summary>
     [Fact]
     public void The_advance_panels_percentage_values_keep_clear_of_the_swords_frame_and_their_names()
     {
@@ -251,7 +252,7 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         var space = a.transform;
         var frame = Client.Tests.ui.WidgetRects.In(a.transform.Find("modelBg")!.sceneObject.GetComponent<Widget>()!, space);
         var lines = a.aItems.Values.Concat(a.aItems2.Values).Where(l => l.sceneObject.activeInHierarchy).ToList();
-        Assert.Contains(lines, l => l.typeData!.text == "0.03%");
+        Assert.Contains(lines, l => l.typeData!.text == "3");
         foreach (var l in lines)
         {
             var (name, value) = (Client.Tests.ui.WidgetRects.In(l.typeName!, space), Client.Tests.ui.WidgetRects.In(l.typeData!, space));
