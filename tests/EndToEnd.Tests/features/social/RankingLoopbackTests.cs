@@ -123,6 +123,26 @@ public sealed class RankingLoopbackTests : IDisposable
     }
 
     [Fact]
+    public async Task The_heros_own_row_carries_his_own_vip_level_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        foreach (int vip in new[] { 0, 2 })
+        {
+            await server.GiveChatLevelAsync(Role, 30, vip);
+            road.root.RunUntil(() => hero.CurVipLevel == vip, () => "VIP " + vip + " on the client (" + hero.CurVipLevel + ")");
+            r.curRankList.Clear();
+            r.C2S_RequestRankDate((int)NewRankType.ENTOUREAGETOTAL);
+            road.root.RunUntil(() => r.curNewRankType == NewRankType.ENTOUREAGETOTAL && r.curRankList.Count == RankingWorld.Entries, () => "the companion list at VIP " + vip);
+            var own = r.curRankList.Single(x => x.RankID == Role);
+            Assert.Equal((uint)vip, own.VipLev);
+            Assert.Equal((uint)server.HeroVip(Role), own.VipLev);
+        }
+    }
+
+    [Fact]
     public async Task The_stage_list_holds_the_stage_the_hero_reached_and_places_him_by_it_as_he_climbs()
     {
         road.Enter();

@@ -60,7 +60,7 @@ internal static class Rankings
         return RankingWorld.List(kind, role, SceneWorld.BotId(c.Scene), c.Server.Guilds.Of(role.Id)?.Name ?? "",
             level, c.Server.HeroPower(role.Id),
             (uint)Math.Max(1, c.Server.Stages.LevelReached(role.Id)), (uint)c.Server.Stages.LastLevel,
-            kind == RankingWorld.RingSoulKind ? c.Server.RingSoul.Best(role.Id) : null);
+            kind == RankingWorld.RingSoulKind ? c.Server.RingSoul.Best(role.Id) : null, (uint)Math.Max(0, c.Server.HeroVip(role.Id)));
     }
 }
 

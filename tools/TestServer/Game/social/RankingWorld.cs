@@ -114,7 +114,7 @@ public sealed class RankingWorld
     /// below the track's last stage (as given).
     /// </summary>
     public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40,
-        (int layer, int grade, long seconds)? ownRingSoul = null)
+        (int layer, int grade, long seconds)? ownRingSoul = null, uint ownVip = 0)
     {
         bool ranked = kind is FightKind or LevelKind or StageKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
@@ -132,7 +132,8 @@ public sealed class RankingWorld
                     (row.uid, row.usr_name, row.camp, row.prof, row.vip_lev) = (SocialWorld.AnnId, SocialWorld.Ann, SocialWorld.AnnCamp, SocialWorld.AnnProf, SocialWorld.AnnVip);
                     break;
                 case RolePlace:
-                    (row.uid, row.usr_name, row.camp, row.prof) = (role.Id, role.Name, role.Camp, role.Prof);
+                    // the role's own row carries his own VIP level, as his portrait shows it
+                    (row.uid, row.usr_name, row.camp, row.prof, row.vip_lev) = (role.Id, role.Name, role.Camp, role.Prof, ownVip);
                     break;
                 default:
                     (row.uid, row.usr_name) = (7000 + rank, "Rival " + rank);
