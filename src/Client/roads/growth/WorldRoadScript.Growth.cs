@@ -312,12 +312,12 @@ public sealed partial class WorldRoadScript
         // the limits: one ring worn at level 22, a second from level 30 and VIP 3, a third from level 60 and VIP 5
         Click(detail.limitBtn);
         var limits = detail.tipsPanel!;
-        static string Words(string line) => string.Join(" ", line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        string Lines() => string.Join(",", Enumerable.Range(0, limits.ringNumList.Count).Select(limits.LineText));
         yield return Wait(() => limits.sceneObject.activeSelf && limits.ringNumList.Count(l => l.sceneObject.activeSelf) == 3, "the wear limits");
         if (failed)
             yield break;
-        if (!Check("ring", string.Join(",", limits.ringNumList.Select(l => Words(l.text))) == "1 1 0,2 30 3,3 60 5" && RingsMng.MaxRingNum() == 1,
-                "a line a limit, rings by level and VIP, one ring at level 22: " + string.Join(",", limits.ringNumList.Select(l => Words(l.text)))))
+        if (!Check("ring", Lines() == "1 1 0,2 30 3,3 60 5" && RingsMng.MaxRingNum() == 1,
+                "a line a limit, rings by level and VIP, one ring at level 22: " + Lines()))
             yield break;
         yield return OpsShot("70-ring-limits");
         Click(limits.closeBtn);

@@ -21,7 +21,17 @@ public class RingsTipUI : Component
         if (questBtn != null) TouchListener.Get(questBtn).onClick = _ => OnClickQuest();
     }
 
-    /// <summary>One line per limit row, reused by position: rings, player level and VIP level in columns.</summary>
+    /// <summary>The columns' words and where each column's middle stands across the panel: rings, player level, VIP level.</summary>
+    public static readonly string[] Headers = { "Rings", "Level", "VIP" };
+    public static readonly float[] Columns = { -45, 0, 45 };
+
+    /// <summary>The player-level and VIP-level figures of each line, beside the rings figure that is the line's own label.</summary>
+    public readonly List<LabelWidget> levelLabs = new(), vipLabs = new();
+
+    /// <summary>
+    /// One line per limit row, reused by position: the rings, the player level and the VIP level, each figure in
+    /// its own label under its column's word, so the columns line up whatever the figures' widths.
+    /// </summary>
     public void CreateLabel()
     {
         var rows = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRingNumDic(), null);
@@ -35,8 +45,12 @@ public class RingsTipUI : Component
                 var made = UIBuild.Label(grid.sceneObject, "limit" + i, "", labelTemplate.fontSize, labelTemplate.depth);
                 made.color = labelTemplate.color;
                 ringNumList.Add(made);
+                levelLabs.Add(Column(made, 1));
+                vipLabs.Add(Column(made, 2));
             }
-            ringNumList[i].text = Line(row);
+            ringNumList[i].text = row.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            levelLabs[i].text = row.needPlayerLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            vipLabs[i].text = row.needVipLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
             ringNumList[i].sceneObject.SetActive(true);
         }
         for (int i = n; i < ringNumList.Count; i++)
@@ -44,9 +58,16 @@ public class RingsTipUI : Component
         grid?.Reposition();
     }
 
-    /// <summary>A limit line: rings, 25 spaces (23 past one ring), the player level, 18 spaces (16), the VIP level.</summary>
-    public static string Line(RingNumRef row) =>
-        row.num + new string(' ', row.num == 1 ? 25 : 23) + row.needPlayerLv + new string(' ', row.num == 1 ? 18 : 16) + row.needVipLv;
+    /// <summary>A figure of a line in column c, a child of the line's rings figure so it shows and hides with it.</summary>
+    private static LabelWidget Column(LabelWidget line, int c)
+    {
+        var l = UIBuild.Label(line.sceneObject, "col" + c, "", line.fontSize, line.depth, Columns[c] - Columns[0], 0);
+        l.color = line.color;
+        return l;
+    }
+
+    /// <summary>A limit line's figures as words: rings, player level, VIP level.</summary>
+    public string LineText(int i) => i < ringNumList.Count ? ringNumList[i].text + " " + levelLabs[i].text + " " + vipLabs[i].text : "";
 
     private static void OnClickQuest()
     {

@@ -143,8 +143,11 @@ public partial class RingsWnd
         // hardly show over the dark page), and a tap there closes it
         tips.darkBg = UIBuild.Backdrop(o, "darkBg", UIBuild.ScreenCover, UIBuild.ScreenCover, -1, DimStrength, color: new Color32(0, 0, 0, 255)).sceneObject;
         Small(o, "title", "Rings you may wear", 11, 0, 72).color = UIBuild.Accent;
-        Small(o, "header", "Rings      Level      VIP", 10, 0, 54).color = UIBuild.Dim;
-        var grid = UIBuild.Node(o, "grid", 0, 36);
+        // the header's three words over the columns the rows' figures stand in
+        for (int c = 0; c < RingsTipUI.Columns.Length; c++)
+            Small(o, "header" + c, RingsTipUI.Headers[c], 10, RingsTipUI.Columns[c], 54).color = UIBuild.Dim;
+        // the lines stand under the rings column, their other figures to its right
+        var grid = UIBuild.Node(o, "grid", RingsTipUI.Columns[0], 36);
         tips.grid = grid.AddComponent<GridLayout>();
         tips.grid.arrangement = GridLayout.Arrangement.Vertical;
         tips.grid.cellHeight = 16;

@@ -76,8 +76,25 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.True(tab.tipsPanel!.sceneObject.activeSelf);
         var wear = Assert.IsType<pt_action_two_int_d012>(w.net.sent[^1]);
         Assert.Equal((RingActions.Wear, 2ul, (ulong)RingActions.PutOn), (wear.action, wear.data_One, wear.data_Two));
-        Assert.Equal(new[] { "1" + new string(' ', 25) + "1" + new string(' ', 18) + "0", "2" + new string(' ', 23) + "40" + new string(' ', 16) + "3" },
-            tab.tipsPanel.ringNumList.Where(l => l.sceneObject.activeSelf).Select(l => l.text));
+        var tips = tab.tipsPanel;
+        Assert.Equal(new[] { "1 1 0", "2 40 3" }, Enumerable.Range(0, tips.ringNumList.Count).Where(i => tips.ringNumList[i].sceneObject.activeSelf).Select(tips.LineText));
+        // each figure stands under its column's word, whatever its width; the columns keep apart inside the panel
+        w.ui.Frames(1);
+        var space = tips.transform;
+        var bg = WidgetTools.GetInChildren<SpriteWidget>(tips.sceneObject).First(s => s.sceneObject.name == "bg");
+        var headers = Enumerable.Range(0, RingsTipUI.Headers.Length).Select(c => tips.transform.Find("header" + c)!.sceneObject.GetComponent<LabelWidget>()!).ToArray();
+        var parts = new List<Widget>(headers);
+        for (int i = 0; i < 2; i++)
+        {
+            var figures = new LabelWidget[] { tips.ringNumList[i], tips.levelLabs[i], tips.vipLabs[i] };
+            for (int c = 0; c < figures.Length; c++)
+            {
+                var (f, h) = (WidgetRects.In(figures[c], space), WidgetRects.In(headers[c], space));
+                Assert.True(Math.Abs((f.min.X + f.max.X) / 2 - (h.min.X + h.max.X) / 2) < 0.5f, "line " + i + " figure " + figures[c].text + " " + f + " is not under " + headers[c].text + " " + h);
+            }
+            parts.AddRange(figures);
+        }
+        WidgetRects.AssertApartInside(parts, bg, space);
     }
 
     [Theory]
