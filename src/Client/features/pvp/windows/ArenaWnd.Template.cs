@@ -48,10 +48,12 @@ public partial class ArenaWnd
         node.AddComponent<WidgetPanel>().depth = 2050;
         UIBuild.Sprite(node, "Bg", "panel_bg", 360, 230, 0, 0, 0, touch: true);
         UIBuild.Label(node, "Title", "[b]Instant win", 18, 2, 0, 90).color = UIBuild.Accent;
-        w.rankAgo = PvpWindows.Field(node, "RankAgo", "Rank before", -130, 56);
-        w.rankUp = PvpWindows.Field(node, "RankUp", "Places climbed", -130, 30);
-        w.curRank = PvpWindows.Field(node, "CurRank", "Rank now", -130, 4);
-        w.diamondLab = PvpWindows.Field(node, "Diamonds", "Diamonds won", -130, -22);
+        // the four values in one column, past the longest caption
+        float column = PvpWindows.ValueX("Places climbed", -130);
+        w.rankAgo = PvpWindows.Field(node, "RankAgo", "Rank before", -130, 56, valueX: column);
+        w.rankUp = PvpWindows.Field(node, "RankUp", "Places climbed", -130, 30, valueX: column);
+        w.curRank = PvpWindows.Field(node, "CurRank", "Rank now", -130, 4, valueX: column);
+        w.diamondLab = PvpWindows.Field(node, "Diamonds", "Diamonds won", -130, -22, valueX: column);
         w.arenaQuit = UIBuild.Button(node, "ArenaQuit", "Back to the arena", 160, 30, 3, 0, -62, "button_gold").sceneObject;
         w.quitWaitTime = PvpWindows.Countdown(node, "Back in", -94).timer;
         node.SetActive(false);

@@ -63,15 +63,18 @@ public static class PvpWindows
     }
 
     /// <summary>A caption and its value beside it; the value label.</summary>
-    internal static LabelWidget Field(SceneObject parent, string name, string caption, float x, float y, int size = 14)
+    internal static LabelWidget Field(SceneObject parent, string name, string caption, float x, float y, int size = 14, float? valueX = null)
     {
         var head = UIBuild.Label(parent, name + "Head", caption, size, 4, x, y, 0, LabelWidget.Alignment.Left);
         head.pivot = Pivot.Left;
         head.color = UIBuild.Dim;
-        var v = UIBuild.Label(parent, name, "", size, 4, x + 8 + caption.Length * size * 0.55f, y, 0, LabelWidget.Alignment.Left);
+        var v = UIBuild.Label(parent, name, "", size, 4, valueX ?? ValueX(caption, x, size), y, 0, LabelWidget.Alignment.Left);
         v.pivot = Pivot.Left;
         return v;
     }
+
+    /// <summary>Where a field's value starts: past its caption's room, at its caption's x.</summary>
+    internal static float ValueX(string caption, float x, int size = 14) => x + 8 + caption.Length * size * 0.55f;
 
     /// <summary>A grid of item cells in one row.</summary>
     internal static GridLayout Cells(SceneObject parent, string name, float x, float y, float cell = 52, float scale = 0.7f)

@@ -69,6 +69,26 @@ public sealed class ArenaWndTests : IDisposable
         Assert.Equal((ArenaMng.Challenge, 501UL, 18UL), (sent.action, sent.data_One, sent.data_Two));
     }
 
+    // the instant win's four figures stand in one column, each clear of its caption: a value placed by its own
+    // caption's length sits apart from the others and reads as belonging to another row
+    [Fact]
+    public void The_instant_wins_figures_stand_in_one_column_past_every_caption()
+    {
+        var w = Open(20);
+        var values = new[] { w.rankAgo!, w.rankUp!, w.curRank!, w.diamondLab! };
+        foreach (var v in values)
+            v.text = "99999";
+        var space = w.finishObj!.transform;
+        var rects = values.Select(v => Client.Tests.ui.WidgetRects.In(v, space)).ToList();
+        Assert.All(rects, r => Assert.Equal(rects[0].min.X, r.min.X, 1f));
+        foreach (var v in values)
+        {
+            var head = v.sceneObject.transform.parent!.Find(v.sceneObject.name + "Head")!.sceneObject.GetComponent<LabelWidget>()!;
+            var (caption, value) = (Client.Tests.ui.WidgetRects.In(head, space), Client.Tests.ui.WidgetRects.In(v, space));
+            Assert.True(caption.max.X < value.min.X, head.text + " ends at " + caption.max.X + ", its value starts at " + value.min.X);
+        }
+    }
+
     [Theory]
     // the player's rank -> whether new challengers are asked for (a top rank is told it cannot)
     [InlineData(10, false)]
