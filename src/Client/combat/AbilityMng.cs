@@ -214,19 +214,33 @@ public class AbilityMng : IReusableMng
     {
         if (waitServerConfirmAbilityDic.Count == 0)
             return;
-        List<AbilityInstance>? over = null;
-        foreach (var pair in waitServerConfirmAbilityDic)
+        // the kept list is lent while its waits are given up: a give-up that drops waits again takes a list of its own
+        var over = timedOut ?? new List<AbilityInstance>(TimedOutRoom);
+        timedOut = null;
+        try
         {
-            var a = pair.Value;
-            if (!a.HasServerConfirm && a.LastTryTime > 0
-                && Now - a.LastTryTime >= Math.Max(HeroWaitTimeOut, Math.Max(a.RigidityTime, a.ProtectDuration)))
-                (over ??= new List<AbilityInstance>()).Add(a);
+            foreach (var pair in waitServerConfirmAbilityDic)
+            {
+                var a = pair.Value;
+                if (!a.HasServerConfirm && a.LastTryTime > 0
+                    && Now - a.LastTryTime >= Math.Max(HeroWaitTimeOut, Math.Max(a.RigidityTime, a.ProtectDuration)))
+                    over.Add(a);
+            }
+            foreach (var a in over)
+                a.GiveUpTry();
         }
-        if (over == null)
-            return;
-        foreach (var a in over)
-            a.GiveUpTry();
+        finally
+        {
+            over.Clear();
+            timedOut = over;
+        }
     }
+
+    /// <summary>Waits given up at once the kept list has room for from the start.</summary>
+    private const int TimedOutRoom = 8;
+
+    // the waits found over their time, given up after the walk of the table (which their giving-up changes)
+    private List<AbilityInstance>? timedOut = new(TimedOutRoom);
 
     public int WaitingCount => waitServerConfirmAbilityDic.Count;
 

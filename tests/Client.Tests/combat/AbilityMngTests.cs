@@ -233,6 +233,42 @@ public sealed class AbilityMngTests : IDisposable
     }
 
     [Fact]
+    public void A_result_that_finds_an_older_wait_over_its_time_gives_it_up_and_makes_nothing()
+    {
+        int frames = (int)(AbilityMng.HeroWaitTimeOut * 30);
+        for (int round = 0; round < 3; round++)
+        {
+            // an older cast still waits when a newer one goes; the newer one's result comes once the older one's time is over
+            var older = Spin().CurAbilityInstance!;
+            mng.C2S_UseAbility(older);
+            uint lost = Sent().seq;
+            rig.Frames(frames - 3);
+            var newer = Spin().CurAbilityInstance!;
+            mng.C2S_UseAbility(newer);
+            uint serial = Sent().seq;
+            rig.Frames(6);
+            Assert.Equal(2, mng.WaitingCount);
+            // a reply without hits: what it makes is the give-up and the confirmation alone
+            var reply = Result(serial, HeroId, 10);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Dispatch(reply);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(newer.HasServerConfirm);
+            Assert.False(older.HasServerConfirm);
+            Assert.Equal(0u, older.serializeID);
+            Assert.Equal(0, mng.WaitingCount);
+            // the first round makes the result's first look-ups; later give-ups take the kept list
+            if (round > 0)
+                Assert.Equal(0, made);
+            Dispatch(Result(lost, HeroId, 10));
+            Assert.Contains(errors, e => e == AbilityMng.NoWaitingLog + lost);
+            rig.Frames(frames + 2);
+        }
+    }
+
+    [Fact]
     public void A_result_no_cast_waits_for_still_changes_and_shows_on_its_victims()
     {
         var selfHit = new skill_effect { target_id = HeroId, target_sort = (uint)ObjectType.Player, demage = 10, cur_hp = 90 };
