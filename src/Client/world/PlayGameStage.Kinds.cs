@@ -101,7 +101,12 @@ public partial class PlayGameStage
     }
 
     public void BuildDropItems() =>
-        Build<DropItemInfo, DropItem>(sceneMng?.DropItemDictionary, ObjectType.DropItem, i => i.ServerInstanceID, _ => true, DropItem.CreateDummy, dropItemList);
+        Build(sceneMng?.DropItemDictionary, ObjectType.DropItem, dropKey, anyDrop, makeDrop, dropItemList);
+
+    // the drop build's key, test and making, made with the stage: the first drop of a fight makes no delegate
+    private readonly Func<DropItemInfo, ulong> dropKey = static i => i.ServerInstanceID;
+    private readonly Func<DropItemInfo, bool> anyDrop = static _ => true;
+    private readonly Func<DropItemInfo, DropItem?> makeDrop = DropItem.CreateDummy;
 
     /// <summary>Live traps only; a trap is keyed by its trap id.</summary>
     public void BuildTraps() =>

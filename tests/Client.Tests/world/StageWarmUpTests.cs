@@ -105,33 +105,50 @@ public sealed class StageWarmUpTests : StageTests, IClassFixture<SampleTables>
     }
 
     [Fact]
-    public void The_first_drop_of_a_fight_after_a_field_warmed_up_takes_a_kept_drop_and_makes_no_lists_or_sets()
+    public void The_first_drop_of_a_fight_after_a_field_warmed_up_takes_a_kept_drop_and_makes_nothing()
     {
         stage.SceneID = Field;
+        // the masks a stage's start sets
+        LayerMng.Init();
         stage.InitSector(400, 400, 1, 1, 0, 0);
         Run(stage.WarmUp());
+        var scene = GameCenter.sceneMng!;
+        SceneMng.OnMobInfoListUpdate += stage.BuildMonsters;
         SceneMng.OnDropInfoListUpdate += stage.BuildDropItems;
         try
         {
+            // the fight before its first drop: a monster comes into view, is built and walks into another cell
+            var enter = new pt_scene_add_c002();
+            enter.monster_list.Add(new scene_monster { mid = 77, type = 201, hp = 10, max_hp = 10, x = 12, z = 10 });
+            scene.S2C_OnSceneAddObject(enter);
+            var mob = Assert.IsType<Monster>(stage.GetObject(ObjectType.MOB, 77));
+            mob.StartDisplay(false);
+            Frames(2);
+            stage.PlaceGameObjectFromServer(mob, 31, 10, 90, 0);
             var msg = new pt_scene_drop_c011 { oid = 77 };
             msg.drop_list.Add(new drop_des { id = 5, owner = 900, type = DropItem.CoinItem, num = 10, x = 30, z = 10 });
-            var scene = GameCenter.sceneMng!;
-            // the message's handling: the scene model's record and map entry, the stage's placeholder
+
+            // the message's handling: the scene model's record and map entry, the stage's placeholder from its stock
             long before = GC.GetAllocatedBytesForCurrentThread();
             scene.S2C_AddDropItem(msg);
             long handled = GC.GetAllocatedBytesForCurrentThread() - before;
             var drop = Assert.IsType<DropItem>(stage.GetObject(ObjectType.DropItem, 5));
             Assert.True(drop.HoldsKeptModel);
+            // the kept model shown: named, switched on, its clip started and its fall begun
+            before = GC.GetAllocatedBytesForCurrentThread();
             drop.StartAsyncCreate(false);
-            Frames(3);
+            long shown = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.False(drop.isDummy);
-            // the drop map's note of lent key boxes and the build's record list were made as the field loaded
-            // (a set of 64 and a list of 64 alone are over 1.5 KB); what is left here is the registry's and
-            // the key's first use, which the monsters entering before any drop have made in a fight
-            Assert.InRange(handled, 0, 1400);
+            Assert.Equal(new Vector2(31, 10), new Vector2(drop.transform.position.X, drop.transform.position.Z));
+            // the drop map's note of lent key boxes, the build's record list and delegates, the item row's
+            // look-up and the stock's test were all made as the field loaded
+            Assert.Equal((0L, 0L), (handled, shown));
+            Frames(3);
+            Assert.DoesNotContain(w.logs, l => l.level == LogLevel.Error);
         }
         finally
         {
+            SceneMng.OnMobInfoListUpdate -= stage.BuildMonsters;
             SceneMng.OnDropInfoListUpdate -= stage.BuildDropItems;
         }
     }

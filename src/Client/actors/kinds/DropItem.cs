@@ -448,6 +448,12 @@ public class DropItem : InteractiveObject, ITriggerListener
 
     private static readonly Func<SceneObject, bool> KeptReady = static o => o.GetComponent<DropItem>() is { destroyed: false } d && Live(d.keptModel) != null;
 
+    // the statics are made as the first drop object is (the stage builds its kept drops as it loads),
+    // never in the frame the first drop is taken from the stock
+    static DropItem()
+    {
+    }
+
     // the kept model shows as a loaded one would: renamed object, model on, its clip from the start, then initialised
     private void FinishKept(SceneObject model)
     {

@@ -79,7 +79,15 @@ public class DropItemInfo : ActorInfo
     }
 
     /// <summary>The item row, looked up again while missing.</summary>
-    public EquipmentRef? RefData => refData ??= LoginRootLinks.FromTable(static id => ConfigMng.Instance.GetEquipmentRef(id), ItemID, null);
+    public EquipmentRef? RefData => refData ??= LoginRootLinks.FromTable(RowOfItem, ItemID, null);
+
+    // the item row's look-up, made with the first record (the stage makes its drop records as it loads)
+    private static readonly Func<int, EquipmentRef?> RowOfItem = static id => ConfigMng.Instance.GetEquipmentRef(id);
+
+    // the statics are made as the first record is, never in the frame of a drop's first look at its row
+    static DropItemInfo()
+    {
+    }
 
     /// <summary>The drop's own ground point (x, z), kept as last read.</summary>
     public Vector2 ServerPosXZ
