@@ -460,4 +460,47 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
             GameCenter.investmentMng = null;
         }
     }
+
+    // today's tiers and the day rows: each reward cell's count drawn at a size that reads beside its row, and every
+    // shown part of a row (its caption, charge, cells and claim) inside the row's back and clear of the others
+    [Fact]
+    public void The_daily_charge_draws_its_reward_counts_at_a_legible_size_with_each_rows_parts_apart()
+    {
+        var invest = Invest();
+        try
+        {
+            invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, day_recharge = 300, sum_recharge = 2,
+                everyday_recharge_info = { new finish_list { id = 1, state = 1 } } });
+            var w = Open(SubGUIType.OLDDAILYACCUMULA);
+            var tab = Assert.IsType<DailyChargeWnd>(w.subWndDictionary[SubGUIType.OLDDAILYACCUMULA]);
+            world.ui.Frames(2);
+            var screen = world.ui.root.transform;
+            static IEnumerable<Widget> Shown(params SceneObject?[] parts) =>
+                parts.Where(p => p != null && p.activeInHierarchy).Select(p => p!.GetComponent<Widget>()!);
+            void Row(Widget back, IEnumerable<ItemUI> cells, params SceneObject?[] parts)
+            {
+                var shown = cells.Where(c => c.sceneObject.activeInHierarchy).ToList();
+                Assert.NotEmpty(shown);
+                float rowHeight = Client.Tests.ui.WidgetRects.In(back, screen) is var r ? r.max.Y - r.min.Y : 0;
+                foreach (var cell in shown)
+                {
+                    cell.itemCount!.text = "300";
+                    var count = Client.Tests.ui.WidgetRects.In(cell.itemCount, screen);
+                    Assert.True(count.max.Y - count.min.Y >= rowHeight * LegibleCount, back.name + ": the count " + count + " is small beside a row " + rowHeight + " high");
+                }
+                Client.Tests.ui.WidgetRects.AssertApartInside(Shown(parts).Concat(shown.Select(c => c.GetComponent<Widget>()!)).ToList(), back, screen);
+            }
+            var page = tab.sceneObject.transform;
+            for (int k = 0; k < tab.grids.Length; k++)
+                Row(page.Find("TierBg" + k)!.sceneObject.GetComponent<Widget>()!, tab.tierCells[k].Values,
+                    page.Find("TierTitle" + k)!.sceneObject, tab.chargeNums[k]!.sceneObject, tab.receiveBtns[k], tab.finishObjs[k]);
+            foreach (var day in tab.dayRows)
+                Row(day!.GetComponent<Widget>()!, day.itemsItemUI.Values, day.desLab!.sceneObject, day.buttonObj, day.finishObj);
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
 }

@@ -56,12 +56,13 @@ public partial class NewDailyRechargeMainWnd
         {
             float y = 72 - k * 74;
             UIBuild.Sprite(o, "TierBg" + k, "cell_bg", 280, 66, 3, -140, y);
-            UIBuild.Label(o, "TierTitle" + k, "Charge " + InvestmentMng.DailyTiers[k] + " today", 13, 4, -210, y + 14).color = UIBuild.Accent;
-            tab.chargeNums[k] = UIBuild.Label(o, "ChargeNum" + k, "0/0", 13, 4, -210, y - 12);
-            tab.grids[k] = WelfareLayout.Grid(o, "Grid" + k, -132, y, 0, 90);
-            tab.grids[k]!.transform.localScale = new Vector3(0.45f, 0.45f, 1);
-            tab.receiveBtns[k] = UIBuild.Button(o, "ReceiveBtn" + k, "Claim", 64, 26, 5, -36, y, "button_gold").sceneObject;
-            var done = UIBuild.Label(o, "FinishObj" + k, "Claimed", 12, 5, -36, y);
+            // the caption and charge on the left, the reward cells as large as the rows' cells elsewhere, the claim on the right
+            UIBuild.Label(o, "TierTitle" + k, "Charge " + InvestmentMng.DailyTiers[k] + " today", 12, 4, -226, y + 14).color = UIBuild.Accent;
+            tab.chargeNums[k] = UIBuild.Label(o, "ChargeNum" + k, "0/0", 13, 4, -226, y - 12);
+            tab.grids[k] = WelfareLayout.Grid(o, "Grid" + k, -146, y, 0, ItemUI.GridStep);
+            tab.grids[k]!.transform.localScale = new Vector3(CellScale, CellScale, 1);
+            tab.receiveBtns[k] = UIBuild.Button(o, "ReceiveBtn" + k, "Claim", 58, 26, 5, -35, y, "button_gold").sceneObject;
+            var done = UIBuild.Label(o, "FinishObj" + k, "Claimed", 12, 5, -35, y);
             done.color = UIBuild.Dim;
             tab.finishObjs[k] = done.sceneObject;
             tab.receiveBtns[k]!.SetActive(false);
@@ -83,7 +84,7 @@ public partial class NewDailyRechargeMainWnd
         var row = bg.sceneObject.AddComponent<InvestmentUI>();
         row.desLab = UIBuild.Label(bg.sceneObject, "Des", "", 13, 4, -70, 0, 130);
         row.gridObj = WelfareLayout.Grid(bg.sceneObject, "Grid", 30, 0, 0, 90);
-        row.gridObj.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        row.gridObj.transform.localScale = new Vector3(CellScale, CellScale, 1);
         row.buttonObj = UIBuild.Button(bg.sceneObject, "ButtonObj", "Claim", 66, 26, 5, 96, 0, "button_gold").sceneObject;
         var done = UIBuild.Label(bg.sceneObject, "FinishObj", "Claimed", 12, 5, 96, 0);
         done.color = UIBuild.Dim;
