@@ -39,6 +39,8 @@ public class TrialFarmMng : PlayerFeatureMng
     public pt_ringsoul_d2b3? curRingSoulData;
     public event Action? OnGetRingSoulEvent;
     public event Action<int>? OnGetRingSoulTimeEvent;
+    /// <summary>A ring-soul fight ended: the seconds the server graded it by; the clock stops on them.</summary>
+    public event Action<int>? OnRingSoulEndedEvent;
     public pt_ringsoul_result_d2b5? ringSoulResultData;
     public pt_demonsquare_d2b6? curDemonSquareData;
     public event Action? OnGetDemonSquareEvent;
@@ -186,6 +188,9 @@ public class TrialFarmMng : PlayerFeatureMng
             return;
         ringSoulResultData = msg;
         canStartTime = false;
+        // the corner clock tells the time the finish window shows, not its own count a fraction short of it
+        if (msg.sweep != 1)
+            OnRingSoulEndedEvent?.Invoke((int)Math.Min(msg.time, int.MaxValue));
         GameCenter.uIMng?.SwitchToUI(GUIType.RINGSOULFINISHWND, GUIType.NONE, true);
     }
 

@@ -46,7 +46,9 @@ public sealed partial class WorldRoadScript
         dungeonServer!.ClearRingSoul(HeroId, RoadRingSoulSeconds);
         RingSoulGraveyardFinishWnd? finish = null;
         yield return Wait(() => (finish = GameCenter.uIMng?.GetGUI(GUIType.RINGSOULFINISHWND) as RingSoulGraveyardFinishWnd) is { isOpen: true } && finish.gradeLab?.text == "A"
-            && finish.finishTimeLab?.text == "150s" && ServerRingSoul.Contains("over 4", StringComparison.Ordinal), "the finish window with the A after 150 seconds");
+            && finish.finishTimeLab?.text == "150s" && ServerRingSoul.Contains("over 4", StringComparison.Ordinal)
+            // the result stops the corner clock on the server's seconds, at the grade they give
+            && clock!.curTimeLab?.text == "150" && clock.gradeLab?.text == "A", "the finish window with the A after 150 seconds, the clock stopped on them");
         if (failed)
             yield break;
         yield return Shot("61-ring-soul-finish");

@@ -342,6 +342,29 @@ public sealed class RingSoulWindowTests : IDisposable
         Assert.Equal(("3", "S", 2), (later.curTimeLab!.text, later.gradeLab!.text, later.layer));
     }
 
+    // the result stops the clock on the seconds the server graded, not on its own count a fraction short of or past
+    // them: the corner and the finish window tell the same time, and the grade and its reward follow those seconds;
+    // a sweep's result leaves the clock alone, and a clock hidden before the result hears no more of it
+    [Theory]
+    [InlineData(2.9, 0, 3u, "3", "S", "1x5000 30003x2")]
+    [InlineData(59.6, 0, 60u, "60", "A", "30001x4")]
+    [InlineData(3.2, 0, 150u, "150", "C", "1x200")]
+    [InlineData(5.0, 1, 150u, "5", "S", "1x5000 30003x2")]
+    public void The_result_stops_the_clock_on_the_seconds_the_server_graded(double last, byte sweep, uint taken, string shown, string grade, string reward)
+    {
+        var (panel, at) = Clock();
+        mng.S2C_GetRingSoulStart(new pt_ringsoul_time_d2b4 { layer = 1 });
+        at(5000 + last);
+        mng.S2C_GetRingSoulResult(new pt_ringsoul_result_d2b5 { sweep = sweep, layer = 1, grade = 4, time = taken });
+        Assert.False(mng.canStartTime);
+        Assert.Equal((shown, grade, reward), (panel.curTimeLab!.text, panel.gradeLab!.text, Cells(panel.boxRewardList)));
+        at(5000 + last + 10);
+        Assert.Equal(shown, panel.curTimeLab.text);
+        panel.sceneObject.SetActive(false);
+        mng.S2C_GetRingSoulResult(new pt_ringsoul_result_d2b5 { layer = 1, grade = 4, time = taken + 20 });
+        Assert.Equal((0, shown), (panel.m_timeCount, panel.curTimeLab.text));
+    }
+
     private RingSoulGraveyardFinishWnd Finish(byte sweep, uint time, byte grade = 4)
     {
         var w = RingSoulTemplates.Finish(new SceneObject("finish"));

@@ -23,6 +23,7 @@ public sealed class RingSoulGraveyardTimeUI : GradeClockUI
             if (bound != null)
             {
                 bound.OnGetRingSoulTimeEvent -= StartTime;
+                bound.OnRingSoulEndedEvent -= Settle;
                 bound.canStartTime = false;
             }
             bound = null;
@@ -32,6 +33,7 @@ public sealed class RingSoulGraveyardTimeUI : GradeClockUI
         if (bound == null)
             return null;
         bound.OnGetRingSoulTimeEvent += StartTime;
+        bound.OnRingSoulEndedEvent += Settle;
         // the start usually comes with the scene's load order, before the corner shows
         return bound.canStartTime ? (bound.ringSoulTimeLayer, bound.ringSoulTimeStartedAt) : null;
     }
