@@ -287,7 +287,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(detail.wearBtn);
-        yield return Wait(() => rings.equipRingDic.ContainsKey(1) && detail.takeOffBtn?.activeSelf == true && detail.limitLab?.text == "Worn 1/1" && SameRings(), "ring 1 worn");
+        yield return Wait(() => rings.equipRingDic.ContainsKey(1) && detail.takeOffBtn?.activeSelf == true && detail.limitLab?.text == "Rings worn 1/1" && SameRings(), "ring 1 worn");
         if (failed)
             yield break;
         server!.GiveItems(HeroId, RingEssence, RoadEssences);

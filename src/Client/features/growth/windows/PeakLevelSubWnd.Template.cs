@@ -32,7 +32,9 @@ public partial class PeakLevelSubWnd
         w.addRecommendBtn = UIBuild.Button(w.button1, "addRecommendBtn", "Recommend", 112, 26, 5, -72, 0).sceneObject;
         w.rePoint = UIBuild.Button(w.button1, "rePoint", "Reset", 112, 26, 5, 72, 0).sceneObject;
         UIBuild.Label(w.button1, "costCaption", "Reset costs", 12, 4, 56, -26, 0, LabelWidget.Alignment.Right).pivot = Pivot.Right;
-        w.costRePoint = UIBuild.Label(w.button1, "costRePoint", "", 12, 4, 62, -26, 0, LabelWidget.Alignment.Left);
+        // the price is in diamonds: their mark stands between the caption and the number
+        UIBuild.Sprite(w.button1, "costIcon", "icon_diamond", 12, 12, 4, 67, -26);
+        w.costRePoint = UIBuild.Label(w.button1, "costRePoint", "", 12, 4, 76, -26, 0, LabelWidget.Alignment.Left);
         w.costRePoint.pivot = Pivot.Left;
         w.costRePoint.color = UIBuild.Accent;
         w.button2 = UIBuild.Node(o, "button2", 0, -96);

@@ -139,7 +139,7 @@ public class RingDetailsUI : Component
             else if (active)
                 FillActive(row, rec!, passive, worn);
         }
-        if (limitLab != null) limitLab.text = "Worn " + (Mng?.WornCount ?? 0) + "/" + maxRingNum;
+        if (limitLab != null) limitLab.text = "Rings worn " + (Mng?.WornCount ?? 0) + "/" + maxRingNum;
     }
 
     private void FillQuests(RingConfigRef row, string passive)

@@ -261,6 +261,20 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         }
     }
 
+    /// <summary>A locked row's opening level follows its caption a space apart, as one phrase.</summary>
+    [Fact]
+    public void A_locked_rows_opening_level_follows_its_caption_a_space_apart()
+    {
+        w.Lev(1, (9101, 0));
+        var row = w.Open().aItems[3];
+        var space = row.transform;
+        var caption = Client.Tests.ui.WidgetRects.In(row.noGotCaption!.GetComponent<LabelWidget>()!, space);
+        var level = Client.Tests.ui.WidgetRects.In(row.noGotLev!, space);
+        float gap = level.min.X - caption.max.X;
+        Assert.True(gap > 0 && gap <= row.noGotLev!.fontSize * 0.5f, $"caption {caption} level {level}: gap {gap}");
+        Assert.Equal(caption.min.Y + caption.max.Y, level.min.Y + level.max.Y, 1f);
+    }
+
     /// <summary>The list's scroll by the current sword's place: none for the first two, then a row a step, stopping two rows before the end.</summary>
     [Theory]
     [InlineData(1, 12, null)]

@@ -195,4 +195,18 @@ public sealed class PeakLevelSubWndTests : IDisposable
         }
         Assert.Equal(sent, w.Sent<pt_action_d002>().Any(a => a.action == PeakActions.Reset));
     }
+    /// <summary>The reset's price reads as diamonds: their mark between the caption and the number, neither touching it.</summary>
+    [Fact]
+    public void The_reset_price_carries_the_diamond_mark_between_its_caption_and_its_number()
+    {
+        var p = Open(10, 50, (Str, 3));
+        var row = p.button1!.transform;
+        var icon = row.Find("costIcon")?.sceneObject.GetComponent<SpriteWidget>();
+        Assert.NotNull(icon);
+        Assert.Equal(("icon_diamond", true, "100"), (icon!.spriteName, icon.sceneObject.activeInHierarchy, p.costRePoint!.text));
+        var caption = Client.Tests.ui.WidgetRects.In(row.Find("costCaption")!.sceneObject.GetComponent<LabelWidget>()!, row);
+        var mark = Client.Tests.ui.WidgetRects.In(icon, row);
+        var price = Client.Tests.ui.WidgetRects.In(p.costRePoint, row);
+        Assert.True(caption.max.X < mark.min.X && mark.max.X < price.min.X, $"caption {caption} mark {mark} price {price}");
+    }
 }

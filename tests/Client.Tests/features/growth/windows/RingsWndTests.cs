@@ -168,7 +168,7 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         var tab = Open(Rec(1, 2, 2, 600), Rec(3, 0, 0));
         Click(tab.ringDic[1].detailBtn);
         var d = tab.ringDetailsUI!;
-        Assert.Equal(("Level 2", "Power 600", "Held 2", "Worn 1/1"), (d.levLab!.text, d.powerLab!.text, d.itemNumLab!.text, d.limitLab!.text));
+        Assert.Equal(("Level 2", "Power 600", "Held 2", "Rings worn 1/1"), (d.levLab!.text, d.powerLab!.text, d.itemNumLab!.text, d.limitLab!.text));
         Assert.EndsWith("+ 20", d.propLabs[0]!.text);
         Assert.Equal("[00ff00]30[-]", d.nextLabs[0]!.text);
         Assert.False(d.propLabs[1]!.sceneObject.activeSelf);
@@ -180,6 +180,8 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Click(d.ringDic[3].iconBtn);
         Assert.Equal((2, "Quests 2/3", true, false), (d.haveFinishNum, d.progressLab!.text, d.progressObj!.activeSelf, d.activateBtn!.activeSelf));
         Assert.Equal(3, d.ringTaskList.Count(t => t.sceneObject.activeSelf));
+        // the count is the hero's rings on, not this ring's: it says so on a ring not yet his
+        Assert.Equal("Rings worn 1/1", d.limitLab.text);
         // the third handed in: counted, the activation shown
         w.tasks.S2C_OnTaskUpdate(new pt_update_task_d014 { tasks = { new task_list_info { taskid = 203, taskstep = 1, state = 3 } } });
         Assert.Equal((3, true, false), (d.haveFinishNum, d.activateBtn.activeSelf, d.progressObj.activeSelf));
