@@ -255,12 +255,26 @@ public class LoginScript : Component
                     yield return Shot(s.name);
                     break;
                 case RoadStepKind.Stretch:
+                    TapAwayNewSkillTip();
                     yield return s.stretch!();
                     break;
             }
             if (failed)
                 yield break;
         }
+    }
+
+    /// <summary>
+    /// A new skill's tip stays on the main board until it is tapped, over the notice buttons below it; before a stretch
+    /// of play the road taps it away, as a player does who has read it.
+    /// </summary>
+    private static void TapAwayNewSkillTip()
+    {
+        var tip = FindOpen<Client.hud.MainFightWnd>()?.skillTip;
+        if (tip == null || !tip.sceneObject.activeInHierarchy)
+            return;
+        Log.Info("road: the new skill's tip (" + tip.curShowName?.text + ") tapped away");
+        Click(tip.sceneObject);
     }
 
     /// <summary>What the road does once the game is entered; the login road ends there.</summary>
