@@ -87,8 +87,14 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => wings.CurExp == 10 && panel.expLabel?.text == "10/30", "one feather fed");
         if (failed)
             yield break;
+        int powerBefore = mng.MainPlayerInfo?.FightValue ?? 0;
         Click(panel.oneKeyUpLvBtn);
         yield return Wait(() => wings.CurWingLev == 2 && panel.levLabel?.text == "Lv.2" && inv.GetNumberByType((int)FeatherItem) == RoadFeathers - FirstLevelFeathers, "the wing one level up");
+        if (failed)
+            yield break;
+        // the level's attack and defence raise the hero's power, shown beside his name
+        yield return Wait(() => mng.MainPlayerInfo is { } hero && hero.FightValue > powerBefore && FindOpen<PropertyWnd>()?.fightLable?.text == hero.FightValue.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "the power above " + powerBefore + " after the wing level");
         if (failed)
             yield break;
         if (!Check("wing fed", panel.expLabel?.text == "0/40" && panel.levelUpEffects == 1 && panel.lastStarEffect == 2,

@@ -70,8 +70,14 @@ public sealed class WingLoopbackTests : IDisposable
         road.root.RunUntil(() => wings.CurExp == WingWorld.ExpPerItem, () => "one feather fed");
         Assert.Equal(1, wings.CurWingLev);
         Same(server);
+        // feeding below a level leaves the power as it was; the level reached raises it, told to the client
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int powerBefore = hero.FightValue;
+        Assert.Equal(server.HeroPower(Role), (uint)powerBefore);
         wings.C2S_UpWingLev(0);
         road.root.RunUntil(() => wings.CurWingLev == 2, () => "the wing one level up");
+        road.root.RunUntil(() => hero.FightValue == server.HeroPower(Role), () => "the client's power " + hero.FightValue + " as the server's " + server.HeroPower(Role));
+        Assert.True(hero.FightValue > powerBefore, "the power " + hero.FightValue + " above " + powerBefore);
         Assert.Equal(0, wings.CurExp);
         road.root.RunUntil(() => bag.GetNumberByType((int)Feather) == 2, () => "three feathers spent in all");
         Assert.Equal(2, Held(server, Role, Feather));

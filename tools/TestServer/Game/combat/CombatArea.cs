@@ -6,7 +6,7 @@ namespace TestServer.Game;
 internal sealed class CombatArea(GameConnection c) : IServerArea
 {
     /// <summary>The hero enters with the fight value of his level.</summary>
-    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.fighting = c.Server.Combat.HeroFightValue(info.level);
+    public void Entering(GameWorld.Role role, pt_usr_info_b102 info) => info.fighting = c.Server.HeroPowerAt(role.Id, info.level);
 
     public bool Answer(Pt request, List<Pt> replies)
     {

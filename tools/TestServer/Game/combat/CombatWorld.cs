@@ -78,16 +78,20 @@ public sealed partial class CombatWorld
     /// The hero's fighting power at a level: his attack, defence and HP limit with that level's growth, each
     /// weighed as the attribute table weighs it, summed.
     /// </summary>
-    public uint HeroFightValue(int level)
+    public uint HeroFightValue(int level) => HeroFightValue(level, []);
+
+    /// <summary>The hero's fighting power at a level with further attributes (what his wings add) weighed in.</summary>
+    public uint HeroFightValue(int level, (int tag, int value)[] more)
     {
         long above = Math.Max(0, level - 1);
         int Grown(int start, int step) => (int)Math.Clamp(start + step * above, 0, int.MaxValue);
-        return (uint)Math.Clamp(content.FightValue((AtkTag, Grown(HeroAtk, AtkPerLevel)), (DefTag, Grown(HeroDef, DefPerLevel)), (HpLimitTag, Grown(HeroMaxHp, HpPerLevel))), 0, uint.MaxValue);
+        long own = content.FightValue((AtkTag, Grown(HeroAtk, AtkPerLevel)), (DefTag, Grown(HeroDef, DefPerLevel)), (HpLimitTag, Grown(HeroMaxHp, HpPerLevel)));
+        return (uint)Math.Clamp(own + content.FightValue(more), 0, uint.MaxValue);
     }
 
-    /// <summary>What a hero who reached a level is told of his fighting power.</summary>
-    internal IEnumerable<Pt> PowerAtLevel(ulong hero, ushort level) =>
-        new Pt[] { new pt_update_base_d01d { uid = hero, property_list = { new property { sort = SceneWorld.BaseSort, type = FightValueTag, data = HeroFightValue(level) } } } };
+    /// <summary>What a hero is told of his fighting power when it changed.</summary>
+    internal static Pt PowerUpdate(ulong hero, uint power) =>
+        new pt_update_base_d01d { uid = hero, property_list = { new property { sort = SceneWorld.BaseSort, type = FightValueTag, data = power } } };
     /// <summary>Mana given back each whole second of the combat clock.</summary>
     public int MpRegenPerSecond { get; set; } = 10;
     /// <summary>A cast this early is still taken: the client's clock and the server's never run quite together.</summary>

@@ -32,6 +32,7 @@ internal sealed class WingArea(GameConnection c) : IServerArea
                 return true;
             case pt_action_int_d003 { action: WingActions.Feed or WingActions.ChangeWing or WingActions.ChangeSkin or WingActions.UpSkin or WingActions.ActivePassive or WingActions.UpPassive } a:
                 uint v = Narrow(a.data);
+                uint power = c.Server.HeroPower(role.Id);
                 replies.AddRange(a.action switch
                 {
                     WingActions.Feed => w.Feed(role.Id, v, bag),
@@ -41,6 +42,9 @@ internal sealed class WingArea(GameConnection c) : IServerArea
                     WingActions.ActivePassive => w.ActivePassive(role.Id, v),
                     _ => w.UpPassive(role.Id, v, bag),
                 });
+                // a wing level that adds attributes raises the hero's fighting power
+                if (c.Server.HeroPower(role.Id) is var now && now != power)
+                    replies.Add(CombatWorld.PowerUpdate(role.Id, now));
                 return true;
             case pt_action_two_int_d012 { action: UseItem or UseItemByType } a:
                 uint instance = a.action == UseItem ? Narrow(a.data_One) : bag.InstanceOf(Narrow(a.data_One));

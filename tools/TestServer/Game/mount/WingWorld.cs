@@ -16,7 +16,7 @@ public sealed class WingWorld
     /// <summary>The parameter row of the highest wing level, and the level used without it.</summary>
     public const int MaxLevelPara = 1029, DefaultMaxLevel = 100;
 
-    private sealed record Level(int Lv, uint Exp, uint[] Items);
+    private sealed record Level(int Lv, uint Exp, uint[] Items, (int tag, int value)[] Props);
     private sealed record Look(uint Id, uint UnlockLv);
     private sealed record Skin(uint Id, uint Item, uint UpgradeItem, uint Base, uint Add, uint MaxLev);
     private sealed record PassiveStep(uint UpgradeItem, uint ItemNum, uint OpenLevel);
@@ -46,8 +46,13 @@ public sealed class WingWorld
         static uint U(JsonElement r, string name) => (uint)Math.Clamp(SceneLayout.Int(r, name), 0, uint.MaxValue);
         static uint[] Ids(JsonElement r, string name) =>
             r.TryGetProperty(name, out var a) && a.ValueKind == JsonValueKind.Array ? a.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Number).Select(e => (uint)Math.Max(0, e.GetInt64())).ToArray() : [];
+        static (int, int)[] Props(JsonElement r) =>
+            r.TryGetProperty("propertyList", out var a) && a.ValueKind == JsonValueKind.Array
+                ? a.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object)
+                    .Select(e => ((int)Math.Clamp(SceneLayout.Int(e, "propOne"), 0, int.MaxValue), (int)Math.Clamp(SceneLayout.Int(e, "propTwo"), 0, int.MaxValue))).ToArray()
+                : [];
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "wingconfig.json")))
-            levels[(int)SceneLayout.Int(r, "level")] = new Level((int)SceneLayout.Int(r, "level"), U(r, "exp"), Ids(r, "item"));
+            levels[(int)SceneLayout.Int(r, "level")] = new Level((int)SceneLayout.Int(r, "level"), U(r, "exp"), Ids(r, "item"), Props(r));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "winglevel.json")))
             looks.Add(new Look(U(r, "id"), U(r, "unLockLv")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "wingIllusion.json")))
@@ -83,6 +88,21 @@ public sealed class WingWorld
         foreach (var (id, lev) in s.Passives)
             msg.passive_info.Add(new id_and_lev { id = id, lev = lev });
         return msg;
+    }
+
+    /// <summary>
+    /// The attributes the role's wing level adds beyond the first level's (a hero's starting figures
+    /// already hold those of the wing he starts with); empty before the role was seen.
+    /// </summary>
+    public (int tag, int value)[] Gained(ulong role)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(role, out var s) || !levels.TryGetValue((int)s.Lev, out var at) || !levels.TryGetValue(1, out var first))
+                return [];
+            // the first level's figures taken back, each as a negative one
+            return at.Props.Concat(first.Props.Select(f => (f.tag, -f.value))).ToArray();
+        }
     }
 
     private static List<Pt> Refuse(int code) => [GameConnection.Error(code)];
