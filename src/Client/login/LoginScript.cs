@@ -266,12 +266,13 @@ public class LoginScript : Component
 
     /// <summary>
     /// A new skill's tip stays on the main board until it is tapped, over the notice buttons below it; before a stretch
-    /// of play the road taps it away, as a player does who has read it.
+    /// of play the road taps it away, as a player does who has read it. A tip under an open window is left until the
+    /// window is gone: a player sees the window, not the tip.
     /// </summary>
     private static void TapAwayNewSkillTip()
     {
         var tip = FindOpen<Client.hud.MainFightWnd>()?.skillTip;
-        if (tip == null || !tip.sceneObject.activeInHierarchy)
+        if (tip == null || !tip.sceneObject.activeInHierarchy || TapMiss(tip.sceneObject) != null)
             return;
         Log.Info("road: the new skill's tip (" + tip.curShowName?.text + ") tapped away");
         Click(tip.sceneObject);
