@@ -92,6 +92,20 @@ public sealed class TrialRowTests : IDisposable
         Assert.Equal(shownParts, Shown());
     }
 
+    [Theory]
+    [InlineData("icon_coin", 10, "icon_coin")]
+    [InlineData("icon_gem", 9, "icon_gem")]                  // a closed trial greys its own picture
+    [InlineData("", 10, TrialFarmMainUI.Picture)]
+    [InlineData("no_such_icon", 10, TrialFarmMainUI.Picture)]
+    public void A_trial_is_pictured_by_what_it_yields(string icon, int level, string shownPicture)
+    {
+        ConfigTestRoot.Put("trialsConfig", new TrialsRefTable { infoList = { new() { trialId = 1, intoNum = 2, trialName = "Gold Farm", openLevel = 10, dungeonId = 101, itemId = 1, itemNum = 5000, produceIcon = icon } } });
+        Hero(level, 0);
+        List(2, 0, 0, 0);
+        Assert.Equal(shownPicture, row.pic!.spriteName);
+        Assert.NotNull(row.pic.atlas!.GetSprite(shownPicture));
+    }
+
     [Fact]
     public void A_closed_trial_shown_after_an_open_one_keeps_no_sweep()
     {

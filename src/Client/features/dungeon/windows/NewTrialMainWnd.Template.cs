@@ -48,7 +48,7 @@ public sealed partial class NewTrialMainWnd
         var bg = UIBuild.Sprite(parent, "trial" + i, "cell_bg", Width - 40, RowHeight - 6, 2, 0, y);
         var go = bg.sceneObject;
         var r = go.AddComponent<TrialFarmMainUI>();
-        r.pic = UIBuild.Sprite(go, "pic", "icon_scroll", 40, 40, 3, -240, 0);
+        r.pic = UIBuild.Sprite(go, "pic", TrialFarmMainUI.Picture, 40, 40, 3, -240, 0);
         r.trialName = Text(go, "trialName", "", 14, -210, 15);
         r.trialName.color = UIBuild.Accent;
         r.intoNum = Text(go, "intoNum", "", 12, -90, 15);

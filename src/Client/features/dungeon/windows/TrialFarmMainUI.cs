@@ -13,6 +13,8 @@ public sealed class TrialFarmMainUI : Component
     /// <summary>The price of an extra entry, the purchase kind, and the client messages of the row's checks.</summary>
     public const int PricePara = 1069, BuyKind = TrialFarmMng.VipBuyTrials, BuyConfirm = 1062, NoMoreBuys = 1064, NoEntries = 173, InTeam = 38;
     public const string Count = "[DC5839FF]", Rest = "[F0E0C8FF]";
+    /// <summary>The picture of a trial whose yield has no icon in the atlas.</summary>
+    public const string Picture = "icon_scroll";
 
     public LabelWidget? trialName, des, intoNum, openLev, vipLevLab, vipTimeLab;
     public ItemUI? rewardItem;
@@ -52,6 +54,8 @@ public sealed class TrialFarmMainUI : Component
         if (des != null) des.text = TextMarkup.Escape(row.trialDes);
         rewardDoubelObj?.SetActive(false);
         rewardItem?.FillInfo(new EquipmentInfo(row.itemId, row.itemNum, EquipmentBelongTo.PREVIEW));
+        // each trial's picture is the icon of what it yields, the template's scroll where the atlas lacks it
+        Client.hud.MonsterHeadWnd.SetIcon(pic, row.produceIcon ?? "", Picture);
         var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
         if ((hero?.Level ?? 0) < row.openLevel)
         {
