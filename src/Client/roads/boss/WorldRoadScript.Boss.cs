@@ -145,14 +145,14 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var again = FindOpen<CrossServerBossMainWnd>()!;
-        yield return Wait(() => again.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && again.infiniteTempleTab?.thunderBossInfo?.BossId == CrossBoss
+        yield return Wait(() => again.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && again.infiniteTempleTab?.thunderBossInfo?.BossId == EndlessBoss
             && again.infiniteTempleTab.goBtn?.sceneObject.activeSelf == true, "the endless tab with the keeper to enter");
         if (failed)
             yield break;
         Click(again.infiniteTempleTab!.goBtn!.sceneObject);
         yield return Wait(() => hero.SceneID == EndlessVault && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.INFINITETEMPLEBOSS,
             "through the endless halls into the keeper's vault", BossRevivalFrames);
-        if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == CrossBoss && Bosses.inInfiniteTempleBossScene && bossServer.ThunderBossOwner(HeroId) == ""
+        if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == EndlessBoss && Bosses.inInfiniteTempleBossScene && bossServer.ThunderBossOwner(HeroId) == ""
                 && FindOpen<CrossServerBossMainWnd>() == null, "the keeper chosen by the entry, the hero in its vault"))
             yield break;
         yield return Wait(() => FindOpen<InfiniteTempleBossDungeonWnd>() is { } p && p.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3
@@ -258,7 +258,7 @@ public sealed partial class WorldRoadScript
             yield break;
         Click(hub.infiniteTempleToggle!.sceneObject);
         var endless = hub.infiniteTempleTab!;
-        yield return Wait(() => hub.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && endless.thunderBossInfo?.BossId == CrossBoss
+        yield return Wait(() => hub.curSubGUIType == SubGUIType.INFINITETEMPLEBOSS && endless.thunderBossInfo?.BossId == EndlessBoss
             && endless.allItems.Values.Any(r => r.sceneObject.activeSelf), "the endless temple tab with its keeper");
         if (failed || !Check("endless tab", endless.attNum?.text == "Ownerships 2/2" && Bosses!.InfiniteTempleAscriptionMax == 2
                 && endless.nameLab?.text == "[b]Endless Keeper", "the keeper and two ownerships: " + endless.attNum?.text))
@@ -274,7 +274,7 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("63-endless-temple-tab");
         Click(endless.checkbox!.sceneObject);
-        yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)CrossBoss) && bossServer.BossFollows(HeroId, 3) == CrossBoss.ToString()
+        yield return Wait(() => Bosses!.InfiniteTempleFollowList.Contains((uint)EndlessBoss) && bossServer.BossFollows(HeroId, 3) == EndlessBoss.ToString()
             && UIBuild.ButtonLabel(endless.checkbox)?.text == "Unfollow", "the keeper followed on both sides");
         if (failed)
             yield break;
@@ -531,7 +531,9 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The cross-server boss of the sample, the first ownership's price in diamonds and the rise for each bought.</summary>
-    public const int CrossBoss = 204, CrossPrice = 20, CrossStep = 10;
+    public const int CrossBoss = 207, CrossPrice = 20, CrossStep = 10;
+    /// <summary>The boss of the endless temple's vault.</summary>
+    public const int EndlessBoss = 208;
 
     /// <summary>The Storm Drake's lair and the item its ownership reward gives.</summary>
     public const int ThunderLair = 6002, LairReward = 20001;

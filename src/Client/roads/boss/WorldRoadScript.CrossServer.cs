@@ -67,7 +67,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var popup = FindOpen<CrossServerThunderTckWnd>()!;
-        if (!Check("cross popup", popup.nameLabel?.text == "[b]Crypt Warden" && popup.lev?.text == "Lv.12" && Bosses.GetCorssServerBossDicByBossId(CrossBoss) is { state: 1 },
+        if (!Check("cross popup", popup.nameLabel?.text == "[b]Realm Warden" && popup.lev?.text == "Lv.12" && Bosses.GetCorssServerBossDicByBossId(CrossBoss) is { state: 1 },
                 "the warden's monster named, alive on both sides: " + popup.nameLabel?.text))
             yield break;
         yield return Shot("63-cross-revival-popup");

@@ -20,7 +20,7 @@ namespace EndToEnd.Tests.features.boss;
 [Collection("net-e2e")]
 public sealed class CrossServerFieldLoopbackTests : IDisposable
 {
-    private const int Warden = 204;
+    private const int Warden = 207;
     private const uint Keep = 6012;
     private readonly RestartingRoad at = new();
 
@@ -219,7 +219,7 @@ public sealed class CrossServerFieldLoopbackTests : IDisposable
         // the minimap's count-down ends: the popup names the warden and the client marks it alive
         road.root.RunUntil(() => global::Client.login.LoginScript.FindOpen<CrossServerThunderTckWnd>() is { curBoss.boss_id: (uint)Warden }, () => "the revival popup", 60);
         var popup = global::Client.login.LoginScript.FindOpen<CrossServerThunderTckWnd>()!;
-        Assert.Equal("[b]Crypt Warden", popup.nameLabel!.text);
+        Assert.Equal("[b]Realm Warden", popup.nameLabel!.text);
         Assert.Equal("Lv.12", popup.lev!.text);
         Assert.Equal(1u, Mng.GetCorssServerBossDicByBossId(Warden)!.state);
         clock += BossWorld.ReviveSeconds;

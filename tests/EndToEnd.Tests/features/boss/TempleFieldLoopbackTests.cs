@@ -150,7 +150,7 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         var server = road.root.peers!.Game;
         var m = GameCenter.thunderBossMng!;
         var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
-        const int Keeper = 204, Halls = 6501, Vault = 6502;
+        const int Keeper = 208, Halls = 6501, Vault = 6502;
         m.C2S_AskEnterInfiniteTemple(Keeper);
         road.root.RunUntil(() => hero.SceneID == Halls && GameCenter.sceneMng!.EnterSucceed && GameCenter.curGameStage?.SceneType == global::Client.world.SceneType.INFINITETEMPLE,
             () => "the endless halls");
