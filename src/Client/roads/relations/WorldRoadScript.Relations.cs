@@ -339,8 +339,10 @@ public sealed partial class WorldRoadScript
         var rows = board.uiItems.Values.Where(x => x.sceneObject.activeSelf).ToList();
         if (!Check("cross ranks", kind == (int)NewRankType.CrossServerGs && r.CanWorship(kind) && board.worshipBtn?.activeSelf == true
                 && board.rankTogDic.Keys.Order().SequenceEqual(RankingMng.Kinds(2).Select(k => k.rankId).Order()) && rows.Count == RankingActions.PageRows
-                && rows.All(x => x.serverNameLab?.sceneObject.activeSelf == true && x.serverNameLab.text.StartsWith('S')) && board.myRank?.text.Contains("3") == true,
-                "the claimable cross-server kind " + kind + " among the cross-server kinds only, a page of rows with their servers, the own rank 3"))
+                && rows.All(x => x.serverNameLab?.sceneObject.activeSelf == true && x.serverNameLab.text.StartsWith('S'))
+                && r.MyRankingOf(NewRankType.CrossServerGs) is var place and > 1 && board.curRankList[place - 2] is { } mine && mine.RankID == hero.ServerInstanceID && mine.RankValue == hero.FightValue
+                && board.myRank?.text.Contains("[b]" + place, StringComparison.Ordinal) == true,
+                "the claimable cross-server kind " + kind + " among the cross-server kinds only, a page of rows with their servers, the own rank where his power places him: " + board.myRank?.text))
             yield break;
         yield return Shot("58-cross-rank");
         Click(board.worshipBtn);

@@ -34,14 +34,20 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
             () => "the rank tab's list");
         var board = ((CrossServerBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!).rankTab!.board!;
         Assert.Equal((int)NewRankType.CrossServerGs, board.curRankData!.rankId);
-        // the list after the first place: the role at its place, every row of another server
-        Assert.Equal(role, board.curRankList[RankingWorld.RolePlace - 2].RankID);
+        // the list after the first place: the role where his own power places him, every row of another server
+        int place = r.MyRankingOf(NewRankType.CrossServerGs);
+        Assert.True(place > 1, "the hero's power passes the first place: " + place);
+        var mine = board.curRankList[place - 2];
+        Assert.Equal((role, (long)server.HeroPower(role)), (mine.RankID, mine.RankValue));
+        Assert.All(board.curRankList.Take(place - 2), x => Assert.True(x.RankValue >= mine.RankValue, x.RankName + " above with " + x.RankValue));
+        Assert.All(board.curRankList.Skip(place - 1), x => Assert.True(x.RankValue <= mine.RankValue, x.RankName + " below with " + x.RankValue));
         Assert.Equal(RankingWorld.Entries - 1, board.curRankList.Count);
         Assert.All(board.curRankList, x => Assert.StartsWith("S", x.OtherName));
-        // the role's own row goes by the server it logged in to, as the server tags it
-        var own = board.uiItems[RankingWorld.RolePlace - 2];
+        // the role's own row, on its page, goes by the server it logged in to, as the server tags it
+        board.OnClickPage((place - 2) / RankingActions.PageRows);
+        var own = board.uiItems[(place - 2) % RankingActions.PageRows];
         Assert.Equal((SocialWorld.OwnServerName, "S" + GameCenter.loginMng!.Last_Login_ID), (own.serverNameLab!.text, own.serverNameLab.text));
-        Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.CrossServerGs));
+        board.OnClickPage(-((place - 2) / RankingActions.PageRows));
         road.root.RunUntil(() => server.Payloads.Messages<pt_action_two_int_d012>().Any(a => a.action == 1077 && a.data_Two == (ulong)NewRankType.CrossServerGs),
             () => "the first place asked for with the kind");
         Assert.True(board.worshipBtn!.activeSelf);

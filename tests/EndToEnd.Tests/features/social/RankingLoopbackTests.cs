@@ -87,6 +87,7 @@ public sealed class RankingLoopbackTests : IDisposable
     [Theory]
     [InlineData(NewRankType.FIGHTTOTAL)]
     [InlineData(NewRankType.LEVTOTAL)]
+    [InlineData(NewRankType.CrossServerGs)]
     public async Task The_fight_and_level_lists_hold_the_heros_own_figure_and_place_him_by_it_as_he_rises(NewRankType kind)
     {
         road.Enter();

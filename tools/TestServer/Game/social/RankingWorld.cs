@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The rankings: a list per kind, the scene's bot first, Ann second and the asking role third, then
-/// rivals down to 26 entries (the fight, level and stage lists place the role by his own fight value, level and stage reached) (guilds for the guild kinds, another server's for the cross-server kinds);
+/// rivals down to 26 entries (the fight, cross-server fight, level and stage lists place the role by his own fight value, level and stage reached) (guilds for the guild kinds, another server's for the cross-server kinds);
 /// each role's worship states, claimable for the fight ranking and the cross-server fight ranking at
 /// first and claimed for the level ranking, kept in the role store. A worship claimed gives the gold of its
 /// value row.
@@ -100,14 +100,14 @@ public sealed class RankingWorld
         }
     }
 
-    /// <summary>The kinds that rank a figure of the role's own besides the stage list: the fight value and the level.</summary>
-    public const uint FightKind = 1, LevelKind = 2;
+    /// <summary>The kinds that rank a figure of the role's own besides the stage list: the fight value (on this server and across servers) and the level.</summary>
+    public const uint FightKind = 1, LevelKind = 2, CrossFightKind = CrossServerKinds;
     /// <summary>How far the fight values of the others stand apart in the fight list, and the first of them.</summary>
     public const uint FightTop = 9000, FightStep = 340;
 
     /// <summary>
     /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). In the
-    /// fight, level and stage lists the role's row holds the role's own fight value, level or stage reached (as given) and stands where
+    /// fight, cross-server fight, level and stage lists the role's row holds the role's own fight value, level or stage reached (as given) and stands where
     /// that value falls among the others, who keep their order; in every other list the role stands at its fixed place.
     /// The guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its
     /// score; the cross-server lists tag the role's own entry with its own server. The stage list's others stand at or
@@ -116,7 +116,7 @@ public sealed class RankingWorld
     public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40,
         (int layer, int grade, long seconds)? ownRingSoul = null, uint ownVip = 0)
     {
-        bool ranked = kind is FightKind or LevelKind or StageKind;
+        bool ranked = kind is FightKind or CrossFightKind or LevelKind or StageKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
         bool assist = kind == GuildAssistKind, guilds = kind == GuildKind || assist, cross = kind >= CrossServerKinds;
         for (uint rank = 1; rank <= Entries; rank++)
