@@ -44,6 +44,26 @@ internal sealed class BesideWindow
         return beside;
     }
 
+    // true once the local peers may start, false when the run ends before they were wanted
+    private readonly TaskCompletionSource<bool> peersWanted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Lets the local peers start (at once when they are already let, or told not to).</summary>
+    public void StartPeers() => peersWanted.TrySetResult(true);
+
+    /// <summary>The run ends: local peers not let start by then never start, and <see cref="Peers"/> is done.</summary>
+    public void PeersNotWanted() => peersWanted.TrySetResult(false);
+
+    private async Task StartPeersWhenWanted(Task<bool> reserved)
+    {
+        // without the reserved addresses the root waits for the peers: they start at once
+        if (!await reserved.ConfigureAwait(false))
+            StartPeers();
+        if (!await peersWanted.Task.ConfigureAwait(false))
+            return;
+        GameBoot.StartLocalPeers(a, dataDir);
+        StartupReport.Mark("peers");
+    }
+
     /// <summary>Waits until everything is begun; a failure to begin it is thrown here.</summary>
     public void Wait() => begun.Task.GetAwaiter().GetResult();
 
@@ -124,18 +144,21 @@ internal sealed class BesideWindow
             Client.assets.update.UpdateAssetStage.Observer = new UpdateTableLoad(tables);
         }
 
-        // Unless a server is given, the local test peers start (in this process, on loopback); the
-        // shipped game data is prepared either way. Both run on worker threads while the window opens.
-        // The addresses of the game server and the web service are reserved on the peers' thread
-        // before they start, so the root object does not wait for them (without the reservation it
-        // waits for the peers); the update begins once the patch is in place, and its report of the
-        // patch address comes then.
+        // Unless a server is given, the local test peers run in this process, on loopback; the shipped
+        // game data is prepared either way, on a worker while the window opens. The addresses of the
+        // game server and the web service are reserved on listening sockets first, so the root object
+        // does not wait for the peers (without the reservation it does); the update begins once the
+        // patch is in place, and its report of the patch address comes then. The peers themselves
+        // start once the login window has been shown (StartPeers) in a run that plays its frames to it
+        // with nothing of its own to drive: nobody logs in before, their start would only take cores
+        // from the window's first frames, and the login screen's first requests wait on the reserved
+        // sockets until they serve. A road or a report that plays on its own starts them at once.
         bool localPeers = a.server == null && a.demo == null;
         var reserved = localPeers ? Task.Run(GameBoot.ReserveAddresses) : Task.FromResult(false);
         Reserved = reserved;
-        Peers = localPeers
-            ? reserved.ContinueWith(_ => { GameBoot.StartLocalPeers(a, dataDir); StartupReport.Mark("peers"); }, TaskScheduler.Default)
-            : Task.CompletedTask;
+        if (a.script != null || a.worldReport || a.soakMinutes > 0)
+            StartPeers();
+        Peers = localPeers ? StartPeersWhenWanted(reserved) : Task.CompletedTask;
         Patch = a.demo == null ? Task.Run(() => { GameBoot.PrepareLocalPatch(dataDir); StartupReport.Mark("patch"); }) : Task.CompletedTask;
         // the sample content is packed into the bundle root beside the window's start and the root
         // object's first frames; nothing reads the bundle root before the update begins, which waits

@@ -106,6 +106,7 @@ public static class Program
             }
             catch (Exception) { /* the engine failure is the one reported */ }
             Log.Exception(e, "engine start");
+            beside.PeersNotWanted();
             try { Task.WaitAll(beside.Peers, beside.Patch); }
             catch (AggregateException) { /* the engine failure is the one reported */ }
             GameBoot.Stop();
@@ -128,6 +129,7 @@ public static class Program
 
         try
         {
+            // without reserved addresses the peers start at once, and the root waits for them
             if (!reserved.GetAwaiter().GetResult())
                 peers.GetAwaiter().GetResult();
             // the pack's end is noted once it comes, beside the first frames
@@ -161,6 +163,9 @@ public static class Program
                 }
                 if (pace.Before(Client.shell.GameCenter.instance?.CurStateName, GameTime.targetFrameRate) is int fps)
                     host.SetFrameRate(fps);
+                // the login window has been shown: the local peers start now, beside the login screen
+                if (pace.Over)
+                    beside.StartPeers();
                 return true;
             }
 
@@ -219,7 +224,9 @@ public static class Program
                 Log.Error(a.script + " script did not finish: " + (script.failure ?? "stopped before the end"));
                 shotFailed = true;
             }
-            // a run that ends early may end before the peers finished starting: they are stopped all the same
+            // a run that ends early may end before the peers finished starting: they are stopped all the same;
+            // one that ends before they were let start starts none
+            beside.PeersNotWanted();
             try { Task.WaitAll(peers, patch); }
             catch (AggregateException) { /* reported where it happened */ }
             // a run that ends before the pack is done waits for it: a failure is then reported as any

@@ -47,6 +47,30 @@ public sealed class ProcessTests : IDisposable
 
     /// <summary>Moments of the start at which a stop was lost or did not end cleanly: while the local
     /// hosts start, right after the patch server is up, as the update begins.</summary>
+    /// <summary>The local peers take no cores from the start's frames: they start once the login screen is
+    /// shown, and a run that ends before it starts none.</summary>
+    [Fact]
+    public void The_local_peers_start_after_the_login_screen_and_a_run_ended_before_it_starts_none()
+    {
+        var data = Path.Combine(dir, "data");
+        using (var early = BuiltProgram.Start(Desktop, "--headless", "--frames", "1", "--data-dir", data))
+        {
+            Assert.Equal(0, early.Exit());
+            Assert.Contains(early.Lines, l => l.Contains("bye"));
+            Assert.DoesNotContain(early.Lines, l => l.Contains("[test peers]", StringComparison.Ordinal));
+        }
+
+        using var p = BuiltProgram.Start(Desktop, "--headless", "--data-dir", data);
+        p.WaitForLine("local game server on");
+        p.Signal("TERM");
+        Assert.Equal(0, p.Exit());
+        var lines = p.Lines;
+        int login = Array.FindIndex(lines, l => l.Contains("EnterLoginState", StringComparison.Ordinal));
+        int listening = Array.FindIndex(lines, l => l.Contains("[test peers] game server listening", StringComparison.Ordinal));
+        Assert.True(login >= 0 && listening > login, "the login state at line " + login + ", the game server listening at line " + listening);
+        Assert.Contains(lines, l => l.Contains("bye"));
+    }
+
     [Theory]
     [InlineData("engine started")]
     [InlineData("[patch] patch server on")]
