@@ -44,6 +44,24 @@ public sealed class BossContentTests : SampleContentTest
         Assert.Empty(shared);
     }
 
+    // a revival popup writes the boss's description before "has come back to life": a description that opens an
+    // apposition with a comma ("the Drake, a boss of the Vale") leaves it unclosed and the vale comes back to life
+    [Fact]
+    public void Every_followed_boss_is_announced_in_one_plain_sentence()
+    {
+        var bosses = ConfigMng.Instance.GetThunderBossRefTable().Values.OfType<ThunderBossRef>().Select(r => r.bossId)
+            .Concat(ConfigMng.Instance.GetTempleBossRefTable().Values.OfType<TempleBossRef>().Select(r => r.bossId))
+            .Concat(Resource.Config.GetTable<BossWildRefTable>("boss").infoList.Select(r => r.bossId))
+            .Concat(Resource.Config.GetTable<CrossServerBossconfigRefTable>("crossServerBossconfig").infoList.Select(r => r.bossId))
+            .Concat(Resource.Config.GetTable<InfiniteTempleBossRefTable>("InfiniteTemple_boss").infoList.Select(r => r.bossId))
+            .Distinct().ToList();
+        Assert.NotEmpty(bosses);
+        var open = bosses.Select(id => ConfigMng.Instance.GetMonsterRef(id)).OfType<MonsterRef>()
+            .Where(m => m.des.Length == 0 || m.des.Contains(',') || char.IsPunctuation(m.des[^1]))
+            .Select(m => m.name + ": \"" + m.des + "\"");
+        Assert.Empty(open);
+    }
+
     [Theory]
     [InlineData(Client.actors.FunctionType.CrossServerBoss)]
     [InlineData(Client.actors.FunctionType.TempleBoss)]
