@@ -138,7 +138,47 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Same(c, Assert.Single(picked));
         Assert.Equal(Client.ui.UISpriteEx.MaterialType.normal, cell.headIconSpr.CurMaterialType);
         Assert.Equal("[b]Aldric", cell.nameLab!.text);
-        Assert.Equal(EntourageWindows.Stars(3), cell.starNum!.text);
+        Assert.Equal(3, cell.starNum!.Lit);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 3)]
+    [InlineData(2, 6)]
+    // a count past the most lights every star and no more
+    [InlineData(1, 9)]
+    public void A_companion_s_stars_are_star_pictures_lit_up_to_its_count_inside_its_row_and_clear_of_its_name(int id, int stars)
+    {
+        var row = UIBuild.Sprite(new SceneObject("List"), "Row", "panel_dark", EntourageSubWnd.RowWidth, EntourageSubWnd.RowHeight - 4, 3, touch: true);
+        var cell = NewEntourageItem.Build(row.sceneObject, EntourageSubWnd.RowWidth, EntourageSubWnd.RowHeight - 4, 4);
+        cell.SetHeroExData(new HeroExpeditionSingle(id, 1, 9, stars), true, null);
+        var marks = cell.starNum!.stars;
+        Assert.Equal(EntourageInfo.MAXSTARNUM, marks.Length);
+        Assert.All(marks, mark => Assert.Equal(SampleAtlases.StarSprite, mark.spriteName));
+        int lit = Math.Min(stars, EntourageInfo.MAXSTARNUM);
+        // the earned stars in their own gold, the rest grey
+        Assert.Equal(Enumerable.Range(0, marks.Length).Select(i => i >= lit), marks.Select(mark => mark.gray));
+        Assert.Equal(lit, cell.starNum.Lit);
+        var name = cell.nameLab!;
+        Assert.False(string.IsNullOrEmpty(name.text));
+        Client.Tests.ui.WidgetRects.AssertApartInside([name, .. marks], row, row.transform);
+        SceneObject.Destroy(row.sceneObject.transform.parent!.sceneObject);
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(3, 2)]
+    public void A_companion_s_head_in_the_expedition_choice_shows_its_name_level_and_stars_apart_inside_the_head(int id, int stars)
+    {
+        var parent = new SceneObject("Expeditions");
+        var tab = HeroTaskWnd.Build(parent);
+        var head = tab.headTemp!();
+        head.SetHeroExData(new HeroExpeditionSingle(id, 12, 9, stars), true, null);
+        Assert.Equal(stars, head.starNum!.Lit);
+        Assert.True(head.starNum.sceneObject.activeSelf);
+        var cell = head.sceneObject.GetComponent<SpriteWidget>()!;
+        Client.Tests.ui.WidgetRects.AssertApartInside([head.nameLab!, head.stateLab!, .. head.starNum.stars], cell, cell.transform);
+        SceneObject.Destroy(parent);
     }
 
     [Theory]
@@ -364,6 +404,7 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Equal((1, 0, 1), (tab.curMagicType, tab.curChooseMagicIndex, tab.data!.id));
         Assert.True(tab.canActive);
         Assert.True(tab.activeBtn!.isEnabled);
+        Assert.Equal((false, UIBuild.Text), (tab.activeBtn.GetComponent<SpriteWidget>()!.gray, UIBuild.ButtonLabel(tab.activeBtn)!.color));
         Assert.Equal(2, tab.entourageList.Count(p => p.sceneObject.activeSelf));
         Assert.Same(tab.typeSlots[0][1], tab.entourageList[1].transform.parent);
         Assert.Equal(4, tab.pointList.Count(p => p.sceneObject.activeSelf));
@@ -382,6 +423,8 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.Equal(Client.ui.UISpriteEx.MaterialType.Gray, tab.entourageList[0].headIconSpr!.CurMaterialType);
         Assert.False(tab.canActive);
         Assert.True(tab.activeBtn.sceneObject.activeInHierarchy);
+        // the button that refuses looks it: drawn grey, not only darker
+        Assert.Equal((true, UIBuild.Dim), (tab.activeBtn.GetComponent<SpriteWidget>()!.gray, UIBuild.ButtonLabel(tab.activeBtn)!.color));
         Click(tab.activeBtn.sceneObject);
         Assert.Single(world.net.sent);
         // the third asks a promotion stage the hero lacks

@@ -211,8 +211,7 @@ public partial class EntourageMagicSubWnd : SubWnd
             EntourageWindows.SetText(lockNeedLab, tempLockNeedLab.Replace("#0#", data.activePromotionLv.ToString(CultureInfo.InvariantCulture)));
             int stage = GameCenter.mainPlayerMng?.curPlayerStage ?? 0;
             canActive = allActive && stage >= data.activePromotionLv && have >= cur.upgradeItem.count;
-            if (activeBtn != null)
-                activeBtn.isEnabled = canActive;
+            EntourageWindows.Accepts(activeBtn, canActive);
         }
         else
         {
@@ -226,8 +225,7 @@ public partial class EntourageMagicSubWnd : SubWnd
                     bg.color = lv >= 10 ? StarColour(lv - 10) : new Color32(255, 255, 255);
             }
             canUp = allStars && have >= cur.upgradeItem.count;
-            if (upLvBtn != null)
-                upLvBtn.isEnabled = canUp;
+            EntourageWindows.Accepts(upLvBtn, canUp);
             EntourageWindows.Show(upLvBtn?.sceneObject, next != null);
             EntourageWindows.Show(maxGo, next == null);
         }

@@ -164,8 +164,7 @@ public partial class EntourageSubWnd
             var item = row.AddComponent<EntouragePropItem>();
             item.nameLab = UIBuild.Label(row, "Name", "", 12, 3, -200, 0, 0, LabelWidget.Alignment.Left);
             item.nameLab.pivot = Pivot.Left;
-            item.starLab = UIBuild.Label(row, "Stars", "", 12, 3, -110, 0, 0, LabelWidget.Alignment.Left);
-            item.starLab.pivot = Pivot.Left;
+            item.starLab = StarRow.Build(row, "Stars", EntourageInfo.MAXSTARNUM, 11, 3, -110, 0, Pivot.Left);
             item.propLab = UIBuild.Label(row, "Props", "", 12, 3, -20, 0, 0, LabelWidget.Alignment.Left);
             item.propLab.pivot = Pivot.Left;
             return item;

@@ -99,7 +99,7 @@ public partial class EntourageSubWnd
 
         UIBuild.Sprite(o, "CompanionBg", "panel_dark", 300, 150, 3, x, -90);
         w.nameLab = Line("CompanionName", -28, 14);
-        w.starLab = Line("CompanionStars", -50, 14);
+        w.starLab = StarRow.Build(o, "CompanionStars", EntourageInfo.MAXSTARNUM, 12, 4, x - 140, -50, Pivot.Left);
         w.soulLab = Line("Souls", -72);
         w.consumeItem = Client.ui.shared.SharedTemplates.Cell(o, x + 118, -46);
         w.consumeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);

@@ -12,7 +12,9 @@ public partial class EntourageSubWnd : SubWnd
     public WidgetButton?[] classBtns = new WidgetButton?[3];
     /// <summary>The red point of each class toggle, in the toggles' order.</summary>
     public SceneObject?[] toggleRedPoint = new SceneObject?[3];
-    public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, starLab, soulLab, desLab, partLab, slotLab;
+    public LabelWidget? classLab, expLab, fightLab, abilityLab, nameLab, soulLab, desLab, partLab, slotLab;
+    /// <summary>The shown companion's stars out of the most.</summary>
+    public StarRow? starLab;
     public WidgetButton? activeBtn, starUpBtn, fightBtn, lockBtn, levelBtn, abilityBtn, partBtn, cultureBtn;
     /// <summary>The class's attribute and suit panels; the companion's skill cells and decomposition.</summary>
     public WidgetButton? propBtn, suitBtn, descompositionBtn;
@@ -430,7 +432,8 @@ public partial class EntourageSubWnd : SubWnd
     {
         var e = curInfo;
         EntourageWindows.SetText(nameLab, e == null ? "No companion of this class" : "[b]" + TextMarkup.Escape(e.Name));
-        EntourageWindows.SetText(starLab, e == null ? "" : EntourageWindows.Stars(e.CurStarNum));
+        starLab?.Show(e?.CurStarNum ?? 0);
+        EntourageWindows.Show(starLab?.sceneObject, e != null);
         EntourageWindows.SetText(desLab, e == null ? "" : TextMarkup.Escape(e.EntourageDes));
         EntourageWindows.Show(desLab?.sceneObject, e is not { IsActive: false });
         EntourageWindows.Show(propLab?.sceneObject, e is { IsActive: false });

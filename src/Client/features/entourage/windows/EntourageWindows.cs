@@ -51,6 +51,15 @@ public static class EntourageWindows
 
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
+    /// <summary>A button that takes taps only while it can be done, its picture drawn grey and its caption dim while it cannot.</summary>
+    internal static void Accepts(WidgetButton? button, bool can)
+    {
+        if (button == null) return;
+        button.isEnabled = can;
+        if (button.GetComponent<SpriteWidget>() is { } look) look.gray = !can;
+        if (UIBuild.ButtonLabel(button) is { } caption) caption.color = can ? UIBuild.Text : UIBuild.Dim;
+    }
+
     /// <summary>Item cells in a row centred on the grid's own place; gives how many are shown.</summary>
     internal static int ShowCells(List<ItemUI> cells, GridLayout? grid, IReadOnlyList<EquipmentInfo> items)
     {

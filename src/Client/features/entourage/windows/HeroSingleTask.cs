@@ -18,7 +18,9 @@ public class HeroSingleTask : Component
     /// <summary>The question, with the task and the price, before a task is raised to the top star.</summary>
     public const int TopStarConfirm = 10274;
 
-    public LabelWidget? nameLab, starLab, needTimeLab, extraLab, leftCanHelpTimesLab, ownerLab;
+    public LabelWidget? nameLab, needTimeLab, extraLab, leftCanHelpTimesLab, ownerLab;
+    /// <summary>The task's stars, lit in the colour of its star count.</summary>
+    public StarRow? starLab;
     /// <summary>The reward cells by position and the extra companion's bonus cell, a cell of its own.</summary>
     public GridLayout? rewardFather;
     public readonly List<ItemUI> allItems = new();
@@ -37,6 +39,9 @@ public class HeroSingleTask : Component
     private static string ItemName(int id) =>
         TextMarkup.Escape(Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(id), null)?.name ?? "");
 
+    /// <summary>The colour a task's stars are lit in: that of its star count, a one-star task's its stars' own gold.</summary>
+    public static Color32? StarColour(int stars) => stars >= 2 ? HeroExpeditionMng.GetColorForStar(stars) : null;
+
     /// <summary>A duration in hours in its shortest plain form, whatever the culture.</summary>
     public static string Hours(int seconds) => (seconds / 3600f).ToString("0.##", CultureInfo.InvariantCulture);
 
@@ -52,11 +57,7 @@ public class HeroSingleTask : Component
         mode = showMode;
         callBack = onPick;
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "[/b]  Lv." + task.TaskLevel);
-        if (starLab != null)
-        {
-            starLab.text = EntourageWindows.Stars(task.TaskStar);
-            starLab.color = HeroExpeditionMng.GetColorForStar(task.TaskStar);
-        }
+        starLab?.Show(task.TaskStar, StarColour(task.TaskStar));
         RewardCells.Show(allItems, rewardFather, task.RewardList.Select(r => new EquipmentInfo(r.itemId, r.itemNum, EquipmentBelongTo.PREVIEW)).ToList());
         bool extra = task.ExHeroHeadIcon.Length > 0;
         EntourageWindows.SetText(extraLab, extra ? "Bonus with " + TextMarkup.Escape(task.ExHeroName) : "No extra companion");

@@ -4,6 +4,11 @@ public partial class HeroTaskWnd
 {
     /// <summary>The task rows a tab has room for, their height; the heads of the companion choice and their spacing.</summary>
     public const int MaxRows = 4, RowHeight = 70, MaxHeads = 6, HeadWidth = 100;
+    /// <summary>The lines of a head of the choice, by their height: the name, the level and the stars, and a star's size.</summary>
+    public const float HeadNameY = 12, HeadLevelY = -3, HeadStarsY = -16;
+    public const int HeadStarSize = 6;
+    /// <summary>The room between the chosen task's name and its stars.</summary>
+    public const float TaskStarsGap = 10;
 
     /// <summary>An expedition row: name and stars, rewards and the extra companion; duration, help calls or owner; its buttons.</summary>
     internal static HeroSingleTask Row(SceneObject parent, string name)
@@ -18,7 +23,7 @@ public partial class HeroTaskWnd
             return l;
         }
         item.nameLab = Left("Name", -305, 18, 14);
-        item.starLab = Left("Stars", -90, 18, 13);
+        item.starLab = StarRow.Build(row, "Stars", EntourageInfo.MAXSTARNUM, 11, 4, -90, 18, Pivot.Left);
         item.rewardFather = Client.features.pvp.PvpWindows.Cells(row, "RewardFather", -287, -12, 36, 0.5f);
         // the extra companion's head before the bonus it may bring
         item.extraNeedHero = UIBuild.Node(row, "ExtraHead", -150, -12).AddComponent<Client.ui.UISpriteEx>();
@@ -63,6 +68,7 @@ public partial class HeroTaskWnd
         // tall enough to cover the tab's start and reset buttons while the choice is open
         UIBuild.Sprite(pick, "Bg", "panel_bg", 640, 344, 20, 0, 0, touch: true);
         w.taskNameLab = UIBuild.Label(pick, "TaskName", "", 15, 21, -110, 140);
+        w.taskStars = StarRow.Build(pick, "TaskStars", EntourageInfo.MAXSTARNUM, 12, 21, -110, 140, Pivot.Left);
         // the task's rewards beside its name; the extra companion's head with the bonus it may bring
         w.rewardFather = Client.features.pvp.PvpWindows.Cells(pick, "RewardFather", 150, 140, 40, 0.55f);
         w.extraHeroObj = UIBuild.Node(pick, "ExtraHero", -110, 108);
@@ -91,8 +97,13 @@ public partial class HeroTaskWnd
                 marker?.SetActive(false);
             item.fightObj = item.stoneObj = item.canActiveObj = item.redTip = null;
             item.nameLab!.fontSize = 12;
-            item.starNum!.fontSize = 9;
-            item.starNum.transform.localPosition = new Vector3(HeadWidth / 2f - 8, -10, 0);
+            // three lines beside the head: the name, the level, the stars under them
+            var at = item.nameLab.transform.localPosition;
+            item.nameLab.transform.localPosition = new Vector3(at.X, HeadNameY, 0);
+            if (item.stateLab != null)
+                item.stateLab.transform.localPosition = new Vector3(at.X, HeadLevelY, 0);
+            item.starNum!.sceneObject.SetActive(false);
+            item.starNum = StarRow.Build(cell, "HeadStars", EntourageInfo.MAXSTARNUM, HeadStarSize, 23, at.X, HeadStarsY, Pivot.Left);
             return item;
         };
         w.noHeroRentObj = UIBuild.Label(pick, "NoHero", "You have no companion to send", 12, 21, 0, 70).sceneObject;

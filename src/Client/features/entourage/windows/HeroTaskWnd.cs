@@ -19,6 +19,8 @@ public partial class HeroTaskWnd : SubWnd
     public const int ResetBaseRow = 901, ResetStepRow = 902;
 
     public LabelWidget? leftTimesLab, refreshCostLab, taskNameLab, sucessPercentLab, extraLab;
+    /// <summary>The chosen task's stars, after its name.</summary>
+    public StarRow? taskStars;
     public WidgetButton? resetBtn, buyCountsBtn, onKeySet, sureBtn, closeBtn;
     public SceneObject? refreshTaskObj, sureObj, noHeroRentObj, sucessPercentObj;
     public HeroNeedItem?[] needHeroItems = new HeroNeedItem?[3];
@@ -114,7 +116,14 @@ public partial class HeroTaskWnd : SubWnd
         curSelectDic.Clear();
         curTaskInfo = task;
         ShowHeadList();
-        EntourageWindows.SetText(taskNameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "  Lv." + task.TaskLevel + "[/b]  " + EntourageWindows.Stars(task.TaskStar));
+        EntourageWindows.SetText(taskNameLab, "[b]" + TextMarkup.Escape(task.TaskName) + "  Lv." + task.TaskLevel + "[/b]");
+        if (taskStars != null && taskNameLab != null)
+        {
+            // the stars follow the name, which stands centred on its place
+            var at = taskNameLab.transform.localPosition;
+            taskStars.transform.localPosition = new Vector3(at.X + taskNameLab.printedSize.X / 2f + TaskStarsGap, at.Y, at.Z);
+            taskStars.Show(task.TaskStar, HeroSingleTask.StarColour(task.TaskStar));
+        }
         EntourageWindows.SetText(extraLab, task.ExHeroHeadIcon.Length == 0 ? "This task has no extra companion"
             : "Send " + TextMarkup.Escape(task.ExHeroName) + " for a chance of the bonus");
         // the rewards, and the extra companion with the bonus it may bring

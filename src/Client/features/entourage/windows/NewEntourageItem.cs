@@ -8,7 +8,9 @@ namespace Client.features.entourage;
 /// </summary>
 public class NewEntourageItem : Component
 {
-    public LabelWidget? nameLab, starNum, stoneNumLab, stateLab;
+    public LabelWidget? nameLab, stoneNumLab, stateLab;
+    /// <summary>The companion's stars out of the most.</summary>
+    public StarRow? starNum;
     public SceneObject? selectGo, redTip, fightObj, stoneObj, canActiveObj;
     public SpriteWidget? qualitybox;
     public Client.ui.UISpriteEx? headIconSpr;
@@ -27,7 +29,7 @@ public class NewEntourageItem : Component
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(e.Name));
         EntourageWindows.Show(fightObj, e.IsUsing);
         EntourageWindows.Show(starNum?.sceneObject, e.IsActive);
-        EntourageWindows.SetText(starNum, EntourageWindows.Stars(e.CurStarNum));
+        starNum?.Show(e.CurStarNum);
         bool enough = e.CurSoulNum >= e.NeedSoulNum;
         EntourageWindows.Show(canActiveObj, !e.IsActive && enough);
         EntourageWindows.Show(stoneObj, !e.IsActive && !enough);
@@ -61,7 +63,7 @@ public class NewEntourageItem : Component
                 qualitybox.color = SoulColour(row.needSoulId);
             EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(row.petname));
         }
-        EntourageWindows.SetText(starNum, EntourageWindows.Stars(data.starNum));
+        starNum?.Show(data.starNum);
         // a chosen candidate is told by its grey head
         EntourageWindows.SetText(stateLab, (normal ? "" : "[5A6070]") + "Lv." + data.heroLevel + (normal ? "" : "[-]"));
         TouchListener.Get(sceneObject).onClick = _ =>
@@ -84,6 +86,9 @@ public class NewEntourageItem : Component
     private static Color32 SoulColour(int soulId) =>
         Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEquipmentRef(soulId) is { } r ? EquipmentInfo.GetQualityColor(r.quality) : Color32.White, Color32.White);
 
+    /// <summary>The size of a star of the cell's row.</summary>
+    public const int StarSize = 8;
+
     /// <summary>A portrait cell under a parent: frame and head on the left, name, stars or souls and the marks to its right.</summary>
     public static NewEntourageItem Build(SceneObject row, int width, int height, int depth)
     {
@@ -102,8 +107,7 @@ public class NewEntourageItem : Component
             return l;
         }
         item.nameLab = Left("Name", 9, 13);
-        item.starNum = UIBuild.Label(row, "Stars", "", 11, depth + 2, width / 2f - 6, 9, 0, LabelWidget.Alignment.Right);
-        item.starNum.pivot = Pivot.Right;
+        item.starNum = StarRow.Build(row, "Stars", EntourageInfo.MAXSTARNUM, StarSize, depth + 2, width / 2f - 6, 9, Pivot.Right);
         item.stateLab = Left("State", -10, 11);
         item.fightObj = Left("Fight", -10, 11).sceneObject;
         item.fightObj.GetComponent<LabelWidget>()!.text = "[8EDC55]In battle[-]";
