@@ -145,6 +145,39 @@ public sealed class StarCraftBagPanelTests : IDisposable
         Assert.False(panel.activeSelf);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(8, true)]
+    public void The_preview_of_every_kind_shows_its_track_beside_the_kinds_while_they_outgrow_the_view(int kinds, bool track)
+    {
+        var list = new StarSoulListRefTable();
+        for (int i = 0; i < kinds; i++)
+        {
+            w.Row(new EquipmentRef { id = 980 + i, name = "Kind " + i, family = EquipmentFamily.STARROCK, slot = EquipSlot.starsoul, max = 1, gs = 10 });
+            list.infoList.Add(new() { id = 980 + i, useType = 1 });
+        }
+        Config.root["StarSoulList"] = list;
+        mng.InitPreviewStarCraftList();
+        var preview = tab.starCraftPreviewPanel!;
+        // the page shown, as the panel is opened from it
+        for (var t = preview.transform.parent; t != null; t = t.parent)
+            t.sceneObject.SetActive(true);
+        preview.Show();
+        Assert.Equal(kinds, preview.entries.Count(e => e.sceneObject.activeSelf));
+        var view = preview.starCraftUIScrollView!;
+        var bar = view.verticalScrollBar!;
+        Assert.Equal(track, view.shouldMoveVertically);
+        Assert.Equal(track ? 1f : 0f, bar.foregroundWidget!.alpha);
+        Assert.Equal(track ? 1f : 0f, bar.backgroundWidget!.alpha);
+        // beside the kinds, inside the panel's frame
+        var space = preview.transform;
+        var frame = Client.Tests.ui.WidgetRects.In(preview.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        var along = Client.Tests.ui.WidgetRects.In(bar.backgroundWidget, space);
+        Assert.True(Client.Tests.ui.WidgetRects.Inside(along, frame), "the track " + along + " inside the frame " + frame);
+        foreach (var e in preview.entries)
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(along, Client.Tests.ui.WidgetRects.In(e.GetComponent<Widget>()!, space)), "the track over " + e.name);
+    }
+
     [Fact]
     public void Only_the_first_row_carries_the_guide_id_at_every_fill()
     {

@@ -29,7 +29,9 @@ public class StarCraftPreviewSubWnd : Component
         sceneObject.SetActive(true);
         previewPopWndObj?.sceneObject.SetActive(false);
         if (!built) InitStarCraftPreview();
-        starCraftUIGrid?.Reposition();
+        // laid out now, so the view's return to the top measures the kinds where they stand and shows its track
+        // while they outgrow it
+        starCraftUIGrid?.RepositionAtOnce();
         starCraftUIScrollView?.ResetPosition();
     }
 

@@ -89,6 +89,9 @@ public partial class StarCraftSubWnd
         p.closeButton = UIBuild.Button(go, "CloseBtn", "X", 24, 24, 3, 144, 72).sceneObject;
         const int viewW = 290, viewH = 128;
         p.starCraftUIScrollView = AstrolabeLayout.ScrollView(go, "View", 0, -14, viewW, viewH, AstrolabeLayout.PanelDepth + 1);
+        // the track beside the kinds, shown while they outgrow the view, tells there are more to scroll to
+        p.starCraftUIScrollView.verticalScrollBar = Client.features.guild.GuildWindows.Track(go, "ViewTrack", viewW / 2f + 4, -14, viewH, 2);
+        p.starCraftUIScrollView.showScrollBars = ScrollArea.ShowCondition.OnlyIfNeeded;
         p.starCraftUIGrid = WelfareLayout.Grid(p.starCraftUIScrollView.sceneObject, "Kinds", -viewW / 4f, viewH / 2f - 21, 2, viewW / 2f, 42);
         p.starCraftItemPrefb = g => StarCraftCompoundSubWnd.Kind(g, PreviewGroup);
 
