@@ -4,8 +4,11 @@ public partial class BoxingClubFinishWnd
 {
     public const string Path = "Boxing_club/tower_finish_z48";
     public const int Width = 380, Height = 230;
-    /// <summary>Where the next floor's needed level meets its caption, and the space between them.</summary>
-    public const float NeedSplit = 84, NeedGap = 6;
+    /// <summary>Where the next floor's needed level meets its caption.</summary>
+    public const float NeedSplit = 84;
+
+    /// <summary>The room between the caption and the level: one space of the caption's font, as the words of the caption stand apart.</summary>
+    public static float NeedGap(LabelWidget caption) => caption.font.Advance(' ', caption.fontSize) + caption.spacingX;
     /// <summary>Where a pair of buttons stands either side of the middle; a button alone stands in the middle.</summary>
     public const float PairX = 75, ButtonsY = -48;
 
@@ -28,9 +31,11 @@ public partial class BoxingClubFinishWnd
         UIBuild.Label(winObj, "Cleared", "The floor is cleared.", 14, 2, 0, 22).color = UIBuild.Dim;
         var noNext = UIBuild.Node(winObj, "NoNext", 0, -6);
         // the caption ends and the level begins a space apart, however wide the caption prints
-        var needHead = UIBuild.Label(noNext, "NeedHead", "[FF5466FF]The next floor needs level[-]", 14, 2, NeedSplit - NeedGap / 2f, 0, 0, LabelWidget.Alignment.Right);
+        var needHead = UIBuild.Label(noNext, "NeedHead", "[FF5466FF]The next floor needs level[-]", 14, 2, NeedSplit, 0, 0, LabelWidget.Alignment.Right);
         needHead.pivot = Pivot.Right;
-        w.clubNextLevelLev = UIBuild.Label(noNext, "NeedLevel", "", 14, 2, NeedSplit + NeedGap / 2f, 0, 0, LabelWidget.Alignment.Left);
+        float gap = NeedGap(needHead);
+        needHead.transform.localPosition -= new Vector3(gap / 2f, 0, 0);
+        w.clubNextLevelLev = UIBuild.Label(noNext, "NeedLevel", "", 14, 2, NeedSplit + gap / 2f, 0, 0, LabelWidget.Alignment.Left);
         w.clubNextLevelLev.pivot = Pivot.Left;
         w.clubNextLevelLev.color = new Color32(255, 84, 102, 255);
         w.clubNoNext = noNext;

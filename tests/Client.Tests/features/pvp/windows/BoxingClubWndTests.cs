@@ -249,7 +249,9 @@ public sealed class BoxingClubWndTests : IDisposable
         need.text = level;
         float headStart = head.transform.localPosition.X - head.printedSize.X, headEnd = head.transform.localPosition.X;
         float needStart = need.transform.localPosition.X, needEnd = needStart + need.printedSize.X;
-        Assert.Equal(BoxingClubFinishWnd.NeedGap, needStart - headEnd, 0.01f);
+        // the level stands one space after the caption, as far as the caption's own words stand apart
+        float space = head.font.Measure("level 7", head.fontSize, head.spacingX) - head.font.Measure("level7", head.fontSize, head.spacingX);
+        Assert.Equal(space, needStart - headEnd, 0.01f);
         Assert.True(headStart > -BoxingClubFinishWnd.Width / 2f && needEnd < BoxingClubFinishWnd.Width / 2f, $"the line {headStart}..{needEnd} inside the result");
         SceneObject.Destroy(o);
     }
