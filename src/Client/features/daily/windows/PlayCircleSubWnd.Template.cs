@@ -12,6 +12,9 @@ public partial class PlayCircleSubWnd
     // at the side of its ring reaches half its width past the ring, which the disc's margin holds
     public const int BigCellWidth = 50, SmallCellWidth = 50, BigCellHeight = 26, SmallCellHeight = 24;
 
+    /// <summary>What the panels a tap closes (the rules, the wins) tell the player.</summary>
+    public const string TapToClose = "Tap to close.";
+
     /// <summary>How far a wheel's disc reaches past its ring of cells on each side.</summary>
     public const int DiscMargin = 25;
 
@@ -66,7 +69,7 @@ public partial class PlayCircleSubWnd
 
         w.desShow = WheelsCover(o, "Des");
         UIBuild.Label(w.desShow, "Text", "Spin for diamonds. A hit on the small-wheel cell turns the small wheel too; a share cell wins part of the jackpot. "
-            + "Winnings wait in the luck bag until claimed. Tap to close.", 13, 41, 0, 0, 340);
+            + "Winnings wait in the luck bag until claimed. " + TapToClose, 13, 41, 0, 0, 340);
         w.desShow.SetActive(false);
 
         var rec = WheelsCover(o, "Records");
@@ -77,6 +80,8 @@ public partial class PlayCircleSubWnd
         w.playCheckRecord.grid.maxPerLine = 1;
         w.playCheckRecord.grid.cellHeight = 20;
         w.playCheckRecord.singleRecord = Record;
+        // a tap anywhere on the wins closes them, as on the rules: the panel says so under its last row
+        UIBuild.Label(rec, "Hint", TapToClose, 12, 41, 0, -118).color = UIBuild.Dim;
         rec.SetActive(false);
         w.BindClicks();
         return w;

@@ -169,12 +169,7 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
             tab.OpenLukyBag();
         }
         else if (name == "Records")
-        {
-            var wins = new pt_ret_gamble_record_e12a();
-            for (int i = 0; i < PlayCheckRecord.MaxRows; i++)
-                wins.gamble_records.Add(new gamble_record { name = "Reveller" + i, item = 20001, num = 99 });
-            m.S2C_GotRecordPlayCircle(wins);
-        }
+            ShowFullWins();
         else
             panel.SetActive(true);
         ui.Frames(3);
@@ -189,6 +184,36 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         Assert.NotEmpty(parts);
         foreach (var part in parts)
             Assert.True(WidgetRects.Inside(WidgetRects.In(part, tab.transform), WidgetRects.In(cover, tab.transform)), part.name + " leaves " + name);
+    }
+
+    /// <summary>The server's list of wins, as long as the panel shows.</summary>
+    private void ShowFullWins()
+    {
+        var wins = new pt_ret_gamble_record_e12a();
+        for (int i = 0; i < PlayCheckRecord.MaxRows; i++)
+            wins.gamble_records.Add(new gamble_record { name = "Reveller" + i, item = 20001, num = 99 });
+        m.S2C_GotRecordPlayCircle(wins);
+    }
+
+    // the rules and the wins have no close button: each says that a tap closes it, clear of its full list, and a tap does
+    [Theory]
+    [InlineData("Des")]
+    [InlineData("Records")]
+    public void A_panel_a_tap_closes_says_so_and_closes_at_a_tap(string name)
+    {
+        var panel = tab.transform.Find(name)!.sceneObject;
+        if (name == "Records")
+            ShowFullWins();
+        else
+            panel.SetActive(true);
+        ui.Frames(3);
+        var labels = WidgetTools.GetInChildren<LabelWidget>(panel).Where(l => l.sceneObject.activeInHierarchy).ToList();
+        var hint = labels.FirstOrDefault(l => l.text.EndsWith(PlayCircleSubWnd.TapToClose, StringComparison.Ordinal));
+        Assert.True(hint != null, name + " does not say how to close it");
+        foreach (var other in labels.Where(l => l != hint && l.text.Length > 0))
+            Assert.False(WidgetRects.Overlap(WidgetRects.In(hint, tab.transform), WidgetRects.In(other, tab.transform)), "the hint of " + name + " runs into " + other.name);
+        panel.SendMessage("OnClick");
+        Assert.False(panel.activeSelf);
     }
 
     [Theory]
