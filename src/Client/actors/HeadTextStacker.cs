@@ -189,7 +189,7 @@ public sealed class HeadTextStacker : Component
 
     /// <summary>
     /// The panels and what they follow lie scattered in memory: while one is placed the walk fetches, a step at a
-    /// time, what the next ones hold (the child's transform, its object and anchor, the anchor's target and the
+    /// time, what the next ones hold (the child's transform, its object and anchor, the anchor's target and panel, the
     /// target's object and parent), each step reading only what the step before fetched.
     /// </summary>
     // the lines an anchor spans wherever it starts in a line
@@ -204,7 +204,12 @@ public sealed class HeadTextStacker : Component
             CacheHint.Fetch(layer.GetChild(i + 5).sceneObject);
             if (i + 5 < ks.Length) CacheHint.Fetch(ks[i + 5].childAnchor, AnchorLines); // the follow compares what it kept, the whole anchor
         }
-        if (i + 4 < ks.Length && ks[i + 4].childAnchor is { } near) near.target?.Fetch();
+        if (i + 4 < ks.Length && ks[i + 4].childAnchor is { } near)
+        {
+            near.target?.Fetch();
+            // the follow sets the panel's alpha
+            near.FetchPanel();
+        }
         if (i + 3 < ks.Length && ks[i + 3].childAnchor?.target is { } target)
         {
             CacheHint.Fetch(target.sceneObject);

@@ -93,6 +93,17 @@ public sealed class Animation : Component
 
     /// <summary>Asks the processor to start bringing in the line of <see cref="poseVersion"/>, which a model's draw reads (<see cref="CacheHint"/>).</summary>
     internal void FetchPoseVersion() => CacheHint.Fetch(ref _poseVersion);
+
+    /// <summary>
+    /// Asks the processor to start bringing in what a blend of the pose reads and writes (<see cref="CacheHint"/>): the
+    /// sole clip as the step left it, with its time and channels, and the pose, which lie over two or three lines.
+    /// </summary>
+    internal void FetchBlend()
+    {
+        CacheHint.Fetch(ref _soleClip);
+        CacheHint.Fetch(ref _poseStale);
+        CacheHint.Fetch(ref _pose[Pose.Count - 1]);
+    }
     public IReadOnlyList<AnimationState> states => _states;
     public bool isPlaying
     {
@@ -411,7 +422,8 @@ public sealed class Animation : Component
         if (!near)
         {
             CacheHint.Fetch(_states);
-            CacheHint.Fetch(first);
+            // a state's step reads its first 68 bytes, over two lines wherever it starts
+            CacheHint.Fetch(first, 2);
         }
         else if (first != null)
             CacheHint.Fetch(first.nextActive);

@@ -3,8 +3,19 @@ namespace Engine;
 /// <summary>One clip as an animation plays it: its layer, weight, speed, time and wrap mode.</summary>
 public sealed class AnimationState
 {
-    internal float fadeTarget;
-    internal float fadeRate;
+    // what a playing state's step and the sole clip's look read lie together in the object's first bytes: the links,
+    // the clip, the times and modes; the names and the fade's values, read at a play, a fade or a lookup, lie behind
+    // them in one struct (the runtime lays a struct's fields after the object's own)
+    private struct Rare
+    {
+        public string name;
+        public string? mixingRoot;
+        public float fadeTarget, fadeRate;
+    }
+
+    private Rare _rare;
+    internal float fadeTarget { get => _rare.fadeTarget; set => _rare.fadeTarget = value; }
+    internal float fadeRate { get => _rare.fadeRate; set => _rare.fadeRate = value; }
     internal bool stopAtZero;
     private float _time;
     private bool _enabled;
@@ -54,7 +65,7 @@ public sealed class AnimationState
         nextActive = null;
     }
 
-    public string name { get; private set; } = "";
+    public string name { get => _rare.name; private set => _rare.name = value; }
     public AnimationClip clip { get; private set; } = null!;
     /// <summary>Higher layers take their weight first; the lower layers share what is left.</summary>
     public int layer { get => _layer; set { _layer = value; owner?.StateChanged(); } }
@@ -85,7 +96,7 @@ public sealed class AnimationState
     internal bool active => _enabled || _fading;
     public float length => clip.length;
     /// <summary>Bone path this state is limited to (itself and its children); null: the whole body.</summary>
-    public string? mixingRoot { get; private set; }
+    public string? mixingRoot { get => _rare.mixingRoot; private set => _rare.mixingRoot = value; }
 
     /// <summary>Play time in seconds; keeps counting across loops.</summary>
     public float time

@@ -15,11 +15,12 @@ internal sealed class PhaseWalk : IComparer<Component>
     private const int FetchAhead = 4;
 
     /// <summary>
-    /// The cache lines of a component the walk fetches far ahead: the whole of a mover, the largest kind a crowd's
-    /// walk calls, whose step reads fields from end to end (an animation or a model is a little shorter). In a crowd
-    /// too large for the cache each line left out waits on main memory in the call.
+    /// The cache lines of a component the walk fetches far ahead: the whole of a mover or a model, the largest kinds a
+    /// crowd's walk calls, whose steps read fields from end to end (an animation is a little shorter), wherever they
+    /// start in a line. In a crowd too large for the cache each line left out waits on main memory in the call, and
+    /// each line past the component fetches an object the walk does not read.
     /// </summary>
-    private const int ComponentLines = 7;
+    private const int ComponentLines = 5;
 
     private readonly bool late;
     // this pass's list and the one the walk writes for the next pass

@@ -701,6 +701,15 @@ public sealed class ShapeModel : Component, IDrawable3D, IPosedNodes
         return null;
     }
 
+    /// <summary>
+    /// A late walk that reaches this model shortly asks it to start bringing into the cache what its posing reads beyond
+    /// itself: the animation's lines the blend of its pose reads and writes. A hint only: it changes nothing.
+    /// </summary>
+    protected override void FetchReads(bool late, bool near)
+    {
+        if (late && !near) animation?.FetchBlend();
+    }
+
     protected override void LateUpdate()
     {
         base.LateUpdate();

@@ -357,7 +357,7 @@ public sealed class WidgetDrawer : IDrawable
         for (int i = 0; i < tree.Count; i++)
         {
             // the panels lie scattered in memory: the one a few steps on, and the transform of the one nearer, are fetched now
-            if (i + 4 < tree.Count) CacheHint.Fetch(tree[i + 4]);
+            if (i + 4 < tree.Count) tree[i + 4].FetchPlace();
             if (i + 2 < tree.Count) tree[i + 2].FetchTransform();
             var p = tree[i];
             Place(root, p, p.parentPanel);

@@ -56,6 +56,21 @@ public class WidgetPanel : Component
 
     public float alpha { get => mAlpha; set => mAlpha = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>Asks the processor to start bringing in the line of <see cref="alpha"/> (<see cref="CacheHint"/>).</summary>
+    internal void FetchAlpha() => CacheHint.Fetch(ref mAlpha);
+
+    /// <summary>
+    /// Asks the processor to start bringing in what a refresh's placing of the panel reads and writes, over three lines
+    /// or four wherever the panel starts: its transform's field, alpha, depth in the root and clip in the pass.
+    /// </summary>
+    internal void FetchPlace()
+    {
+        CacheHint.Fetch(this);
+        CacheHint.Fetch(ref mAlpha);
+        CacheHint.Fetch(ref rootZ);
+        CacheHint.Fetch(ref passClip.height);
+    }
+
     public Clipping clipping = Clipping.None;
     /// <summary>
     /// The panel's widgets let the pointer through to the world below (labels that follow actors in the

@@ -200,6 +200,12 @@ public sealed class WorldAnchor : Component
     }
 
     /// <summary>
+    /// Asks the processor to start bringing in the line of the panel's alpha, which each follow writes (a layer that
+    /// follows many anchors asks it a few anchors ahead). A hint only: it changes nothing.
+    /// </summary>
+    public void FetchPanel() => panel?.FetchAlpha();
+
+    /// <summary>
     /// Hides the panel on this object until the next follow, which shows it again while the point is in front of the
     /// camera: a layer that finds the point too far off the screen for any of the panel to show leaves it undrawn.
     /// </summary>

@@ -53,54 +53,86 @@ public class ActorMoveFSM : FSMBase
             positionListener = positionChange?.Target;
         }
     }
-    public event Action? OnMoveStart;
-    public event Action? OnMoveEnd;
+    public event Action? OnMoveStart { add => cold.onMoveStart += value; remove => cold.onMoveStart -= value; }
+    public event Action? OnMoveEnd { add => cold.onMoveEnd += value; remove => cold.onMoveEnd -= value; }
     public State? normalMove, pathMove, keyboardMove, abilityMove, gameMasterMove;
     public EventType curEventType = EventType.PATHMOVE;
     public Vector3 velocity;
     protected float curRealSpeed_;
-    public float maxMoveDistance = 1f;
+    public float maxMoveDistance { get => cold.maxMoveDistance; set => cold.maxMoveDistance = value; }
     public bool lockMoving;
     public bool movingTowards;
     public bool movingWillStop;
     public bool positionDirty;
     public bool lastMoveState;
-    public Vector3 lastReportPos;
+    public Vector3 lastReportPos { get => cold.lastReportPos; set => cold.lastReportPos = value; }
     public static RaycastHit hitInfo;
-    public float tickTime = 0.5f;
-    public float diffTickTime = 0.2f;
-    public event Action? onStopMovingTowards;
+    public float tickTime { get => cold.tickTime; set => cold.tickTime = value; }
+    public float diffTickTime { get => cold.diffTickTime; set => cold.diffTickTime = value; }
+    public event Action? onStopMovingTowards { add => cold.onStopMovingTowards += value; remove => cold.onStopMovingTowards -= value; }
     public static bool hasInitTan;
     public static float tanBigValue;
     public static float tanSmallValue;
     public bool lerpWhenStop;
-    public float lerpToDestDuration = 0.4f;
-    public float lerpTimer;
-    public Vector3 lerpStart, lerpDest;
-    public event Action? onLerpFinished;
-    public event Action? onStopMoving;
-    public event Action? onStopMovingTo;
+    public float lerpToDestDuration { get => cold.lerpToDestDuration; set => cold.lerpToDestDuration = value; }
+    public float lerpTimer { get => cold.lerpTimer; set => cold.lerpTimer = value; }
+    public Vector3 lerpStart { get => cold.lerpStart; set => cold.lerpStart = value; }
+    public Vector3 lerpDest { get => cold.lerpDest; set => cold.lerpDest = value; }
+    public event Action? onLerpFinished { add => cold.onLerpFinished += value; remove => cold.onLerpFinished -= value; }
+    public event Action? onStopMoving { add => cold.onStopMoving += value; remove => cold.onStopMoving -= value; }
+    public event Action? onStopMovingTo { add => cold.onStopMovingTo += value; remove => cold.onStopMovingTo -= value; }
     public bool movingTo;
     public Vector3 destPos;
     public Vector3[]? path;
     public int nextPathPoint = -1;
-    public readonly List<AbilityMoveData> waitForActMoveAbilityList = new(QueuedMovesRoom);
+    public List<AbilityMoveData> waitForActMoveAbilityList => cold.waitForActMoveAbilityList;
 
     /// <summary>
     /// Rushes and knocks a mover queues before its queue grows, from its making: the room the first one queued would
     /// make, so the first knock of a fight makes nothing.
     /// </summary>
     public const int QueuedMovesRoom = 4;
-    public AbilityMoveData? curAbilityMoveData;
-    // a move that has run or been dropped, cleared, made anew for the next rush or knock
-    private AbilityMoveData? spareMove;
+    public AbilityMoveData? curAbilityMoveData { get => cold.curAbilityMoveData; set => cold.curAbilityMoveData = value; }
     public bool fixRotation;
-    public Vector3 destDirOnStop;
+    public Vector3 destDirOnStop { get => cold.destDirOnStop; set => cold.destDirOnStop = value; }
     public bool needApplyStopDir;
     public Vector3 destDir = Vector3.UnitZ;
 
     private int frameEndDoneAt = -1;
-    private readonly NavPath navPath = new();
+
+    /// <summary>
+    /// What the frame's walk, turn and frame end never read: the rarer events, the other movements' states and data,
+    /// the timings and the interpolation to a stop. Kept beside the mover rather than in it, so that the fields a walking
+    /// crowd's frame reads lie in a few lines instead of spread over the whole mover.
+    /// </summary>
+    private sealed class Cold
+    {
+        public Action? onMoveStart, onMoveEnd, onStopMovingTowards, onLerpFinished, onStopMoving, onStopMovingTo;
+        public List<AbilityMoveData> waitForActMoveAbilityList = new(QueuedMovesRoom);
+        public AbilityMoveData? curAbilityMoveData;
+        // a move that has run or been dropped, cleared, made anew for the next rush or knock
+        public AbilityMoveData? spareMove;
+        public readonly NavPath navPath = new();
+        public float maxMoveDistance = 1f, tickTime = 0.5f, diffTickTime = 0.2f, lerpToDestDuration = 0.4f, lerpTimer;
+        public Vector3 lastReportPos, lerpStart, lerpDest, destDirOnStop;
+
+        /// <summary>
+        /// A copy's own, as a copied object's fields are: a queue of its own with the same moves and room, the rest as the
+        /// original holds it, without its listeners.
+        /// </summary>
+        public Cold CopyWithoutListeners()
+        {
+            var c = (Cold)MemberwiseClone();
+            c.waitForActMoveAbilityList = new List<AbilityMoveData>(waitForActMoveAbilityList.Capacity);
+            c.waitForActMoveAbilityList.AddRange(waitForActMoveAbilityList);
+            c.DropListeners();
+            return c;
+        }
+
+        public void DropListeners() => onMoveStart = onMoveEnd = onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
+    }
+
+    private Cold cold = new();
 
     /// <summary>Whether a scene object carries a blocking scene item (set by the scene items).</summary>
     public static Func<SceneObject, bool>? isBlockingSceneItem;
@@ -281,10 +313,10 @@ public class ActorMoveFSM : FSMBase
         if (moving == lastMoveState || curEventType == EventType.GM_MOVE)
             return;
         if (moving)
-            OnMoveStart?.Invoke();
+            cold.onMoveStart?.Invoke();
         else
         {
-            OnMoveEnd?.Invoke();
+            cold.onMoveEnd?.Invoke();
             velocity = Vector3.Zero;
         }
         lastMoveState = moving;
@@ -319,7 +351,7 @@ public class ActorMoveFSM : FSMBase
 
     protected virtual void ExitKeyBoardMoveState()
     {
-        onStopMovingTowards?.Invoke();
+        cold.onStopMovingTowards?.Invoke();
         Stop();
         movingTowards = false;
     }
@@ -386,9 +418,9 @@ public class ActorMoveFSM : FSMBase
         base.OnCloned();
         keptPaths = null;
         restingAnim = null;
-        positionChange = OnMoveStart = OnMoveEnd = null;
+        positionChange = null;
         positionListener = null;
-        onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
+        cold = cold.CopyWithoutListeners();
     }
 
     /// <summary>
@@ -402,9 +434,9 @@ public class ActorMoveFSM : FSMBase
         if (m == null || m.owner != this || !m.ResetForReuse())
             return false;
         m.owner = this;
-        positionChange = OnMoveStart = OnMoveEnd = null;
+        positionChange = null;
         positionListener = null;
-        onStopMovingTowards = onLerpFinished = onStopMoving = onStopMovingTo = null;
+        cold.DropListeners();
         isDummy_ = true;
         curEventType = EventType.PATHMOVE;
         velocity = Vector3.Zero;
@@ -472,7 +504,7 @@ public class ActorMoveFSM : FSMBase
             needApplyStopDir = false;
             destDir = destDirOnStop;
         }
-        onStopMoving?.Invoke();
+        cold.onStopMoving?.Invoke();
     }
 
     public void FaceTo(float eulerAngleY) => FaceTo(DirOf(eulerAngleY));
@@ -570,7 +602,7 @@ public class ActorMoveFSM : FSMBase
         movingTo = false;
         path = null;
         nextPathPoint = -1;
-        onStopMovingTo?.Invoke();
+        cold.onStopMovingTo?.Invoke();
         Stop();
     }
 
@@ -694,10 +726,10 @@ public class ActorMoveFSM : FSMBase
             return;
         var target = PathCast(pos, ground);
         var nav = Navigation.service;
-        if (!nav.CalculatePath(pos, target, NavAreaMask, navPath))
+        if (!nav.CalculatePath(pos, target, NavAreaMask, cold.navPath))
         {
             if (!nav.SamplePosition(pos, out var near, NavSampleRadius, NavAreaMask)
-                || !nav.CalculatePath(near.position, target, NavAreaMask, navPath))
+                || !nav.CalculatePath(near.position, target, NavAreaMask, cold.navPath))
                 return;
         }
         transform.position = target;
@@ -742,8 +774,8 @@ public class ActorMoveFSM : FSMBase
 
     private AbilityMoveData? TakeMove()
     {
-        var move = spareMove;
-        spareMove = null;
+        var move = cold.spareMove;
+        cold.spareMove = null;
         return move;
     }
 
@@ -751,7 +783,7 @@ public class ActorMoveFSM : FSMBase
     private void GiveBack(AbilityMoveData move)
     {
         move.Clear();
-        spareMove = move;
+        cold.spareMove = move;
     }
 
     /// <summary>Empties the queue of skill moves, keeping one of them for the next.</summary>
@@ -854,7 +886,7 @@ public class ActorMoveFSM : FSMBase
                 lerpWhenStop = false;
                 StopMovingTo();
             }
-            onLerpFinished?.Invoke();
+            cold.onLerpFinished?.Invoke();
             Send(EventType.PATHMOVE);
         }
         ApplyMove(Vector3.Zero);

@@ -186,7 +186,7 @@ public abstract class FSMBase : Component
         if (m == null)
             return;
         if (!near)
-            Engine.CacheHint.Fetch(m);
+            m.FetchFront();
         else
             m.FetchAction();
     }

@@ -16,19 +16,41 @@ public class Machine : State
 
     public bool showDebugInfo = true;
     public bool logDebugInfo;
-    public Action? onStart;
-    public Action? onStop;
+    // this machine was found fit to be a shape, and from then on is one: nothing may change it (declared before the
+    // flags an update reads, which the runtime then lays beside the sole action rather than in the states' fields)
+    private bool isShape;
+    public Action? onStart { get => rare.onStart; set => rare.onStart = value; }
+    public Action? onStop { get => rare.onStop; set => rare.onStop = value; }
     /// <summary>The object whose machine this is: the states' callbacks reach it through here.</summary>
     public object? owner;
+    // the one active state with an action when no other has one, as last looked: the whole pass is its action then
+    private State? soleAction;
+
+    // what an update that sends nothing and steps one action reads lies together at the machine's front: the owner,
+    // the sole action, the machine's state, counts and flags; what a start, a stop or an event reads lies behind them
+    // in one struct (the runtime lays a struct's fields after the object's own)
+    private struct Rare
+    {
+        public Action? onStart, onStop;
+        public Event[] queue0, queue1;
+        // room for the transitions one event fires across a few parallel branches, so a machine's first transition makes nothing
+        public List<Transition> validTransitions;
+        // the machine whose states this one's share their transitions with; null: its transitions are its own
+        public Machine? shape;
+    }
+
+    private Rare rare = new()
+    {
+        // both buffers have room from the start: a machine that got its events on one side only (a monster
+        // that stood still) would otherwise grow the other in the frame of its next event, its death say
+        queue0 = new Event[EventRoom], queue1 = new Event[EventRoom], validTransitions = new(4),
+    };
 
     protected MachineState machineState = MachineState.Stopped;
     /// <summary>The from-state of the initial enters.</summary>
     public State startState => StartState;
     // one for every machine: it is only ever named as where the initial enters come from
     private static readonly State StartState = new() { name = "fsm_start" };
-    // both buffers have room from the start: a machine that got its events on one side only (a monster
-    // that stood still) would otherwise grow the other in the frame of its next event, its death say
-    private Event[] queue0 = new Event[EventRoom], queue1 = new Event[EventRoom];
     private int count0, count1;
     private const int EventRoom = 4;
     protected int curEventBufferIdx;
@@ -36,20 +58,13 @@ public class Machine : State
     // an event waits in the next buffer: an update that finds none leaves both buffers untouched
     private bool queued;
     protected bool isUpdating;
-    // room for the transitions one event fires across a few parallel branches, so a machine's first transition makes nothing
-    protected readonly List<Transition> validTransitions = new(4);
+    private List<Transition> validTransitions => rare.validTransitions;
     private bool restartRequested;
     // counts the changes to the active states and their actions; whether any active state has an action, as last looked
     internal int actionsVersion = 1;
     private int actionsLookedAt;
     private bool anyAction;
-    // the one active state with an action when no other has one, as last looked: the whole pass is its action then
-    private State? soleAction;
-
-    // the machine whose states this one's share their transitions with; null: its transitions are its own
-    private Machine? shape;
-    // this machine was found fit to be a shape, and from then on is one: nothing may change it
-    private bool isShape;
+    private Machine? shape { get => rare.shape; init => rare.shape = value; }
 
     public Machine()
     {
@@ -106,7 +121,7 @@ public class Machine : State
     public int PendingEventCount => Count(nextEventBufferIdx);
 
     // the two event buffers, each an array and the count of events in it
-    private ref Event[] Queue(int i) => ref i == 0 ? ref queue0 : ref queue1;
+    private ref Event[] Queue(int i) => ref i == 0 ? ref rare.queue0 : ref rare.queue1;
 
     private ref int Count(int i) => ref i == 0 ? ref count0 : ref count1;
 
@@ -378,6 +393,16 @@ public class Machine : State
 
     /// <summary>Starts bringing into the cache the state whose action the next update runs alone (a hint).</summary>
     internal void FetchAction() => Engine.CacheHint.Fetch(soleAction);
+
+    /// <summary>
+    /// Asks the processor to start bringing in what an update reads of the machine (a hint only): the owner, the sole
+    /// action, the state, counts and flags, which lie together behind the states' fields, in one line or two.
+    /// </summary>
+    internal void FetchFront()
+    {
+        Engine.CacheHint.Fetch(ref owner);
+        Engine.CacheHint.Fetch(ref anyAction);
+    }
 
     /// <summary>
     /// The action pass when one active state alone has an action. Should that action give a state an action or
