@@ -69,8 +69,19 @@ public class LabelWidget : Widget
     bool mLayoutDirty = true;
     int mFontVersion = -1;
     bool mSizing;
-    readonly TextLayout mLayout = new();
+    TextLayout mLayout = new();
     int mLayoutBuilds;
+
+    /// <summary>
+    /// A copy lays its text out in a layout of its own: the template's, laid out when it was measured while it was
+    /// built, is the template's alone, and a copy that kept it as laid out would draw nothing of its own.
+    /// </summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        mLayout = new TextLayout();
+        mLayoutDirty = true;
+    }
 
     /// <summary>The text; for a label set from characters, made as a string when first read.</summary>
     public string text

@@ -44,12 +44,12 @@ public partial class NewAngelSwordWnd
         row.noGotObj = UIBuild.Node(o, "noGotObj");
         row.noGotName = Text(row.noGotObj, "noGotName", "", 12, -30, 8);
         row.noGotName.color = UIBuild.Dim;
-        // the caption ends where its level begins a space later, so the two read as one phrase
-        var caption = UIBuild.Label(row.noGotObj, "caption", "Opens at level", 10, 6, 30, -10, 0, LabelWidget.Alignment.Right);
-        caption.pivot = Pivot.Right;
+        var caption = Text(row.noGotObj, "caption", "Opens at level", 10, -30, -10);
         caption.color = new Color32(255, 120, 90);
         row.noGotCaption = caption.sceneObject;
-        row.noGotLev = Text(row.noGotObj, "noGotLev", "", 10, 33, -10);
+        // the level follows its caption a space later, so the two read as one phrase
+        float levelAt = -30 + caption.printedSize.X + caption.font.Advance(' ', caption.fontSize);
+        row.noGotLev = Text(row.noGotObj, "noGotLev", "", 10, levelAt, -10);
         row.noGotLev.color = new Color32(255, 120, 90);
         row.upGrade = Red(o, 62, 12);
         row.improve = UIBuild.Sprite(o, "improve", "arrow", 14, 14, 6, 60, -10).sceneObject;
