@@ -3,6 +3,16 @@ namespace Client.Tests.ui;
 /// <summary>Where widgets lie in the space of a common transform, to check a layout keeps its parts apart.</summary>
 public static class WidgetRects
 {
+    /// <summary>A view's track, shown exactly while its list outgrows the view: where it lies in a space.</summary>
+    public static (Vector2 min, Vector2 max) Track(ScrollArea view, bool shown, Transform space)
+    {
+        var bar = view.verticalScrollBar!;
+        Assert.Equal(shown, view.shouldMoveVertically);
+        Assert.Equal(shown ? 1f : 0f, bar.foregroundWidget!.alpha);
+        Assert.Equal(shown ? 1f : 0f, bar.backgroundWidget!.alpha);
+        return In(bar.backgroundWidget, space);
+    }
+
     /// <summary>The screen point at a widget's centre, where a press on it lands.</summary>
     public static Vector2 ScreenOf(Widget widget)
     {

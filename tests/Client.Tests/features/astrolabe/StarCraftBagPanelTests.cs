@@ -164,15 +164,10 @@ public sealed class StarCraftBagPanelTests : IDisposable
             t.sceneObject.SetActive(true);
         preview.Show();
         Assert.Equal(kinds, preview.entries.Count(e => e.sceneObject.activeSelf));
-        var view = preview.starCraftUIScrollView!;
-        var bar = view.verticalScrollBar!;
-        Assert.Equal(track, view.shouldMoveVertically);
-        Assert.Equal(track ? 1f : 0f, bar.foregroundWidget!.alpha);
-        Assert.Equal(track ? 1f : 0f, bar.backgroundWidget!.alpha);
         // beside the kinds, inside the panel's frame
         var space = preview.transform;
+        var along = Client.Tests.ui.WidgetRects.Track(preview.starCraftUIScrollView!, track, space);
         var frame = Client.Tests.ui.WidgetRects.In(preview.sceneObject.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
-        var along = Client.Tests.ui.WidgetRects.In(bar.backgroundWidget, space);
         Assert.True(Client.Tests.ui.WidgetRects.Inside(along, frame), "the track " + along + " inside the frame " + frame);
         foreach (var e in preview.entries)
             Assert.False(Client.Tests.ui.WidgetRects.Overlap(along, Client.Tests.ui.WidgetRects.In(e.GetComponent<Widget>()!, space)), "the track over " + e.name);

@@ -20,10 +20,10 @@ public sealed class VipPlanTabTests : IDisposable
     private readonly MainPlayerMng owner = new();
     private readonly InvestmentMng invest = new();
     private readonly List<MessageST> shown = new();
+    private readonly VipInvestRewardRefTable rows = new();
 
     public VipPlanTabTests()
     {
-        var rows = new VipInvestRewardRefTable();
         for (int cls = 1; cls <= 2; cls++)
             for (int d = 1; d <= InvestmentMng.VipRowsPerClass; d++)
             {
@@ -70,6 +70,25 @@ public sealed class VipPlanTabTests : IDisposable
 
     private static string Rows(VipInvestmentWnd t) => string.Join(",", t.allItems.OrderBy(r => r.Key).Select(r => !r.Value.sceneObject.activeSelf ? "-"
         : r.Value.vipInvestmentInfo!.ID + (r.Value.buttonObj!.activeSelf ? "get" : r.Value.finishObj!.activeSelf ? "got" : r.Value.waitObj!.activeSelf ? "wait" : "")));
+
+    // three rows stand in view: a plan of more shows a track beside them, one that fits shows none
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(InvestmentMng.VipRowsPerClass, true)]
+    public void The_plan_shows_a_track_beside_its_rows_while_they_outgrow_the_view(int rows, bool track)
+    {
+        this.rows.infoList.RemoveAll(r => r.cycletype == 1 && r.needLoginDay > rows);
+        invest.InitInvestmentList();
+        var tab = Open();
+        Report(false, 1, 0, 0, (uint)rows);
+        world.ui.Frames(3);
+        Assert.Equal(rows, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
+        // beside the rows, not over any of them
+        var space = tab.transform;
+        var along = Client.Tests.ui.WidgetRects.Track(tab.view!, track, space);
+        foreach (var row in tab.allItems.Values.Where(r => r.sceneObject.activeSelf))
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(along, Client.Tests.ui.WidgetRects.In(row.GetComponent<Widget>()!, space)), "the track over " + row.vipInvestmentInfo?.ID);
+    }
 
     [Fact]
     public void The_tab_lists_the_class_bought_hides_the_rows_past_it_and_counts_the_rewards_left()

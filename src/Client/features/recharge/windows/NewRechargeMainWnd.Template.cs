@@ -275,8 +275,17 @@ public partial class NewRechargeMainWnd
 
     /// <summary>A reward row: its text, its reward cells, and the claim, waiting and done marks in one place.</summary>
     /// <summary>A plan's scrolled list: three whole rows under the title and its two lines of text, over the buy line.</summary>
-    private static (WidgetPanel, ScrollArea, GridLayout) PlanList(SceneObject o, float step) =>
-        WelfareLayout.RowList(o, "View", 0, 56, 580, 3, PlanRowHeight, step, WelfareLayout.ContentDepth + 1);
+    private static (WidgetPanel, ScrollArea, GridLayout) PlanList(SceneObject o, float step)
+    {
+        var (panel, scroll, grid) = WelfareLayout.RowList(o, "View", 0, 56, PlanListWidth, 3, PlanRowHeight, step, WelfareLayout.ContentDepth + 1);
+        // the track beside the rows, shown while they outgrow the three in view, tells there are more to scroll to
+        var clip = panel.baseClipRegion;
+        scroll.verticalScrollBar = Client.features.guild.GuildWindows.Track(o, "ViewTrack", PlanListWidth / 2f + 4, panel.transform.localPosition.Y + clip.Y, clip.W, 3);
+        scroll.showScrollBars = ScrollArea.ShowCondition.OnlyIfNeeded;
+        return (panel, scroll, grid);
+    }
+
+    private const int PlanListWidth = 580;
 
     private const int PlanRowHeight = 58;
 
