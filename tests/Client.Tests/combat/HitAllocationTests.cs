@@ -104,23 +104,28 @@ public sealed class HitAllocationTests : IDisposable
         Assert.Equal(Spawner.HitEffectsKept, pool.min);
     }
 
-    [Fact]
-    public void A_fighters_first_hits_queue_into_its_list_without_growing_it()
+    // the hits a fight queues on one foe while the ones before still show: a lone attacker's, the hero's with his
+    // companion's, and a crowd's at a boss
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void A_fighters_first_hits_queue_into_its_list_without_growing_it(int hits)
     {
         var (victim, cast, hit) = Duel();
         // spare records already shaped for this cast's hit, so that only the victim's list is measured
-        var shaped = Enumerable.Range(0, ActorInfo.PendingHitsReserved).Select(_ => AbilityResultInfo.Take(cast, hit)).ToList();
+        var shaped = Enumerable.Range(0, hits).Select(_ => AbilityResultInfo.Take(cast, hit)).ToList();
         foreach (var r in shaped)
             AbilityResultInfo.Release(r);
         var list = victim.actorInfo!.unFinishedAbilityResultList;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < ActorInfo.PendingHitsReserved; i++)
+        for (int i = 0; i < hits; i++)
             victim.actorInfo.BeInfluencedByOther(cast, hit);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, used);
-        Assert.Equal(ActorInfo.PendingHitsReserved, list.Count);
+        Assert.Equal(hits, list.Count);
         Assert.All(list, r => Assert.Same(hit, r.result));
     }
 

@@ -29,9 +29,12 @@ public class ActorInfo
     protected readonly EquipSlotTable curShowDictionary = new();
     public event Action<EquipSlot>? OnCurShowEquipUpdate;
     public event Action? OnEquipUpdate;
-    /// <summary>Hit records a fighter's list holds before it must grow.</summary>
-    public const int PendingHitsReserved = 4;
-    // with room from the start: a fighter's first hit in a fight makes no list
+    /// <summary>
+    /// Hit records a fighter's list holds before it must grow: each shows for about a second, so a foe the hero and
+    /// his companion hit, or a boss a crowd hits, holds several at once.
+    /// </summary>
+    public const int PendingHitsReserved = 16;
+    // with room from the start: a fighter's hits in a fight make no list
     public readonly HitQueue unFinishedAbilityResultList = new(PendingHitsReserved);
     /// <summary>Buffs a fighter's death clears before its list of them must grow.</summary>
     public const int BuffsClearedReserved = 4;
