@@ -289,6 +289,45 @@ public sealed class BagWindowTests : IDisposable
             Assert.Equal(0, first);
     }
 
+    // a fight's gains told with the bag open (each kill's experience, gold and diamonds, a new fight value): once the
+    // first of each kind was told, the open bag makes nothing of them, however long their figures grow, and its
+    // counters stand as they were
+    [Fact]
+    public void A_fights_gains_with_the_bag_open_make_nothing_after_the_first_of_each_kind()
+    {
+        KnownBag();
+        w.messages.Capacity = 256;
+        var tab = OpenBag();
+        var tags = new[] { Client.actors.ActorBaseTag.Exp, Client.actors.ActorBaseTag.Coin, Client.actors.ActorBaseTag.Diamond, Client.actors.ActorBaseTag.FightValue };
+        var gains = tags.Select(t => new property { sort = 2, type = (uint)t }).ToArray();
+        long Kill(ulong value)
+        {
+            long made = 0;
+            foreach (var p in gains)
+            {
+                (p.data, p.exp) = ((uint)value, value);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                w.hero.ChangeValue(p);
+                w.Frames(1);
+                made += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            return made;
+        }
+        for (ulong v = 1; v <= 5; v++)
+            Kill(v);
+        ulong next = 10;
+        var figure = SteadyBytes.OfRuns(() =>
+        {
+            long made = 0;
+            for (int i = 0; i < 6; i++, next *= 10)
+                made += Kill(next + 7);
+            return made;
+        });
+        Assert.True(figure.least == 0, "the gains with the bag open made " + figure);
+        Assert.Equal(("9", "40"), (tab.curNum!.text, tab.maxNum!.text));
+        Assert.True(tab.isActiveAndEnabled);
+    }
+
     // the warehouse up to its fixed levels does not scroll: every cell it has stands whole in view, beside whole rows of the bag
     [Theory]
     [InlineData(1)]
