@@ -674,6 +674,39 @@ public sealed class MessageServiceTests : IDisposable
         AssertTipsRiseClear(kept.ToArray(), wnd.transform.parent!, 1);
     }
 
+    // a refusal told over a popup standing close under the top bar, its window's tabs in the room between them (as the
+    // preview of every stone is under its window's tabs): with no place clear of the popup and the tabs, the tip stands
+    // in that room and rises only within it, clear of the popup and of the figures and buttons the bar shows
+    [Fact]
+    public void A_tip_over_a_popup_close_under_the_top_bar_keeps_clear_of_the_bars_counters()
+    {
+        var bar = CommonWnd.BuildTemplate();
+        bar.transform.SetParent(wnd.transform.parent, false);
+        w.mng.uiDictionary["CommonWnd"] = bar.GetComponent<CommonWnd>();
+        w.Frames();
+        var space = wnd.transform.parent!;
+        var top = bar.transform.Find("Top")!;
+        float barFoot = WidgetTools.CalculateRelativeWidgetBounds(space, top).min.Y, foot = -w.root.size.Y / 2f;
+        const float room = 14f;
+        var go = PlayWindow("PopupWnd", 100, GUIZLayer.NORMALWINDOW);
+        UIBuild.Sprite(go, "Back", "cell_bg", 700, (int)(barFoot - foot), 1, 0, (barFoot + foot) / 2f);
+        for (float x = -270; x <= 270; x += 90)
+            UIBuild.Button(go, "Tab" + x, "Tab", 80, 30, 5, x, barFoot - room / 2f);
+        UIBuild.Button(go, "Row", "Go", 80, 30, 5, 0, 0);
+        var popup = UIBuild.Node(go, "Popup");
+        float popupTop = barFoot - room, popupFoot = foot + 10;
+        UIBuild.Sprite(popup, "Bg", "panel_bg", 600, (int)(popupTop - popupFoot), 20, 0, (popupTop + popupFoot) / 2f, touch: true);
+        UIBuild.Label(popup, "Caption", "Every stone", 15, 21, 0, popupTop - 20);
+        UIBuild.Button(popup, "Close", "X", 30, 30, 21, 250, popupTop - 20);
+        var kept = new List<SceneObject> { popup };
+        foreach (var name in new[] { "goldIcon", "GoldCount", "goldBtn", "diamondIcon", "DiamondCount", "diamondBtn" })
+            kept.Add(top.Find(name)!.sceneObject);
+        w.Frames();
+        w.service.AddClientMsg("You do not have enough sweep points for these runs.", true);
+        w.Frames();
+        AssertTipsRiseClear(kept.ToArray(), space, 1);
+    }
+
     /// <summary>
     /// A play window crowded from the screen's top to its bottom, as a count box over a list is: rows of controls
     /// 30 high across the middle, 60 apart; between rows there is room for a tip to stand, nowhere room for its whole rise.

@@ -465,7 +465,7 @@ public class MessageDialogManager : Component
         float best = PlaceClear(tip, holder, way, either, top, bottom);
         // with no place clear of both, the popup in use is kept clear of before the controls of the windows under it;
         // with none clear of the popup either, the controls alone as without one; the play screen's own buttons
-        // round them are kept clear of in each, and left out only where no place is clear of them
+        // round them and the top bar's counters are kept clear of in each, and left out only where no place is clear of them
         if (float.IsNaN(best) && hasPopup)
         {
             GatherControls(holder, ui, controls: false);
@@ -558,9 +558,12 @@ public class MessageDialogManager : Component
         if (playScreen && FrontWindow(ui) != null)
             foreach (var w in ui.uiDictionary.Values)
             {
-                if (w == null || !w.isOpen || (w.layer >= GUIZLayer.NORMALWINDOW && w.sceneObject.GetComponent<PlayScreenPart>() == null) || !w.sceneObject.activeInHierarchy) continue;
+                // the top bar's counters and buttons are kept clear of with the play screen's when the windows' own
+                // controls are left out: the figure a gain or a spend changes stays in sight
+                bool topBar = !controls && w is CommonWnd && IsPlayWindow(w);
+                if (!topBar && (w == null || !w.isOpen || (w.layer >= GUIZLayer.NORMALWINDOW && w.sceneObject.GetComponent<PlayScreenPart>() == null) || !w.sceneObject.activeInHierarchy)) continue;
                 int before = keepClear.Count;
-                SeenControls(holder, w);
+                SeenControls(holder, w!);
                 hasBase |= keepClear.Count > before;
             }
         if (!controls)
