@@ -6,13 +6,15 @@ namespace Client.world;
 
 public sealed partial class WorldRoadScript
 {
-    /// <summary>The gold the level race's first target gives (its drop's coins).</summary>
+    /// <summary>The gold the pet race's first target gives (its drop's coins).</summary>
     public const int OpenServiceTargetGold = 5000;
-    /// <summary>The open-server event that races by level.</summary>
-    public const int LevelRaceEvent = 1;
+    /// <summary>The open-server event that races by the pets' level.</summary>
+    public const int PetRaceEvent = 1;
+    /// <summary>How long a notice tip stays on screen, from its rise to its fade.</summary>
+    private const double TipFadeSeconds = 3;
 
     /// <summary>
-    /// The open-server window from the main screen's button: the day's level race with its leaders, the hero
+    /// The open-server window from the main screen's button: the day's pet race with its leaders, the hero
     /// fourth, its countdown and the full ranking; then its target tab with the first target claimed.
     /// </summary>
     private IEnumerator OpenServiceWindow()
@@ -28,6 +30,10 @@ public sealed partial class WorldRoadScript
         // the full ranking's button shows once the rankings are open to the hero
         server.GiveChatLevel(HeroId, RankingRoadLevel, 0);
         yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true, "the rankings open");
+        // the tips of the level gained (its experience, the level itself) fade before the window opens under them
+        yield return Wait(() => hero.Level >= RankingRoadLevel, "the level for the rankings");
+        for (var fade = Within(TipFadeSeconds); !fade.over;)
+            yield return null;
         Click(FindOpen<MainFightWnd>()?.chongbangBtn?.sceneObject);
         yield return Wait(() => FindOpen<OpenServiceMainWnd>() != null && FindOpen<OpenServiceWnd>() is { curInfo.serverData: not null }, "the open-server window's rank tab");
         if (failed)
@@ -35,8 +41,8 @@ public sealed partial class WorldRoadScript
         var w = FindOpen<OpenServiceMainWnd>()!;
         var rank = FindOpen<OpenServiceWnd>()!;
         var race = rank.curInfo!;
-        // the hero's value is the server's count of him (in the level race, his level), once the record the window
-        // asked for on opening is in: the one of the entry counted the level the hero had then
+        // the hero's value is the server's count of him (in the pet race, his pets' level), once the record the
+        // window asked for on opening is in
         uint value = dailyServer?.OpenServiceValue(HeroId, race.ID) ?? 0;
         yield return Wait(() => race.MyValue == value, "the race's record the window asked for");
         if (failed)
@@ -46,8 +52,9 @@ public sealed partial class WorldRoadScript
         Check("open-server", rank.openServiceRankUI.All(s => s?.haveGo?.activeSelf == true) && rank.openServiceRankUI[0]?.nameLab?.text == race.ThreeList[0].usr_name,
             "three leaders, the first " + rank.openServiceRankUI[0]?.nameLab?.text);
         Check("open-server", rank.myRank?.text == race.MyRank.ToString() && race.MyRank > 0 && rank.noRank?.activeSelf == false, "the hero ranked " + rank.myRank?.text);
-        Check("open-server", rank.myValue?.text == value.ToString() && race.MyValue == value && (race.ID != LevelRaceEvent || value == hero.Level),
-            "the hero's value " + rank.myValue?.text + " (server " + value + ", level " + hero.Level + ")");
+        int petLevel = GameCenter.petMng?.PetLev ?? 0;
+        Check("open-server", rank.myValue?.text == value.ToString() && race.MyValue == value && (race.ID != PetRaceEvent || value == petLevel),
+            "the hero's value " + rank.myValue?.text + " (server " + value + ", pets' level " + petLevel + ")");
         Check("open-server", rank.leftTimer?.IsStartTimer == true && race.ServerEndTime > 0, "the countdown to the race's end (" + race.ServerEndTime + " s)");
         var firstPrize = rank.openServiceRankUI[0]?.boxRewardList.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo?.EID ?? 0).ToList() ?? new();
         var prizeRows = PrizeItems(race.rankReward.Count > 0 ? race.rankReward[0].RewardId : 0);

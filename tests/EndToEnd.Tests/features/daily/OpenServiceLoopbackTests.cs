@@ -9,17 +9,17 @@ namespace EndToEnd.Tests.features.daily;
 
 /// <summary>
 /// Over loopback: the server's open-server day asks for the record of each event running on it; the hero's
-/// value in the level race is his level as the server keeps it, three leaders ahead of it; a reached target
+/// value in the pet race is his pets' level as the server keeps it, three leaders ahead of it; a reached target
 /// lights the red point, its claim gives the drop's items and puts it in the claimed list; the full
-/// ranking comes for the event; the claims survive a restart. After each request the client's records equal
-/// the server's.
+/// ranking comes for the event; the claims survive a restart; the rank tab shows the pets' level and its go-to
+/// button opens the pets. After each request the client's records equal the server's.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class OpenServiceLoopbackTests : IDisposable
 {
     private readonly RestartingRoad at = new();
     private ulong hero;
-    private const int LevelRace = 1;
+    private const int PetRace = 1;
 
     public void Dispose() => at.Dispose();
 
@@ -50,72 +50,69 @@ public sealed class OpenServiceLoopbackTests : IDisposable
     private int Sent(int action) =>
         Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == action) + Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == action);
 
-    /// <summary>The level the hero is raised to before the claims: past the first target (30), short of the second (50).</summary>
-    private const ushort RaceLevel = 35;
-
     [Fact]
     public async Task The_days_events_arrive_a_reached_target_is_claimed_once_the_ranking_comes_and_the_claims_survive_a_restart()
     {
         hero = at.Enter();
-        var race = Events.openServiceDic[LevelRace];
-        road.root.RunUntil(() => race.serverData != null, () => "the level race's record on entry");
+        var race = Events.openServiceDic[PetRace];
+        road.root.RunUntil(() => race.serverData != null, () => "the pet race's record on entry");
         Same("the records on entry");
-        // day 3 runs the level race (days 1 to 3) but not the power race (days 4 to 6): only one record asked
+        // day 3 runs the pet race (days 1 to 3) but not the power race (days 4 to 6): only one record asked
         Assert.Equal(3, Events.curOpenServiceDay);
         Assert.Equal(1, Sent(OpenServiceMng.AskRecordAction));
         Assert.Null(Events.openServiceDic[2].serverData);
         Assert.Equal((0, 0, 0L), (Events.openServiceDic[2].MyRank, Events.openServiceDic[2].MyValue, Events.openServiceDic[2].ServerEndTime));
         Assert.True(race.ServerEndTime > 0);
-        // a new hero's level reaches no target; the leaders stand ahead of it
-        Assert.Equal(Hero.Level, race.MyValue);
-        Assert.False(race.ShowRedPoint);
+        // a new hero's pets start at the first target's level (60), short of the second (80); his own level counts
+        // for nothing here; the leaders stand ahead of him
+        Assert.Equal((long)PetWorld.StartLevel, race.MyValue);
+        Assert.Equal((long)Server.Pets.Level(hero), race.MyValue);
+        Assert.NotEqual((long)Hero.Level, race.MyValue);
         Assert.True(race.ThreeList.All(t => t.val > (uint)race.MyValue), "leaders " + string.Join(",", race.ThreeList.Select(t => t.val)));
-
-        // raised to 35 the hero's value follows on the next record and reaches the first target (30) only
-        await Server.GiveChatLevelAsync(hero, RaceLevel, 0);
-        road.root.RunUntil(() => Hero.Level == RaceLevel, () => "level " + RaceLevel);
-        Events.C2S_ReqOpenServiceInfo(LevelRace);
-        road.root.RunUntil(() => race.MyValue == RaceLevel, () => "the race's value after the level (" + race.MyValue + ")");
-        Same("the records after the level");
-        Assert.Equal(Hero.Level, race.MyValue);
+        // a hero level gained leaves the pet race's value as it was
+        await Server.GiveChatLevelAsync(hero, 35, 0);
+        road.root.RunUntil(() => Hero.Level == 35, () => "level 35");
+        Events.C2S_ReqOpenServiceInfo(PetRace);
+        road.root.RunUntil(() => Sent(OpenServiceMng.AskRecordAction) == 2 && ClientSide() == ServerSide(), () => "the race's record after the level");
+        Assert.Equal((long)PetWorld.StartLevel, race.MyValue);
         Assert.True(race.ShowRedPoint);
         Assert.True(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.OpenServiceAct));
 
         int coins = Hero.GoldCount;
-        Events.C2S_AskGetLevelReward(LevelRace, 1);
+        Events.C2S_AskGetLevelReward(PetRace, 1);
         road.root.RunUntil(() => race.HaveGetRewardList.Contains(1), () => "the first target claimed");
         Same("after the claim");
         Assert.Equal(coins + 5000, Hero.GoldCount);
         Assert.False(race.ShowRedPoint);
         Assert.False(GameCenter.mainPlayerMng!.HaveRedPoint(FunctionTipTag.OpenServiceAct));
-        Assert.Equal(new[] { 1 }, Server.OpenService.Claimed(hero, LevelRace));
+        Assert.Equal(new[] { 1 }, Server.OpenService.Claimed(hero, PetRace));
 
         // a second claim of it, and a target the value does not reach, are refused by the server
-        Events.C2S_AskGetLevelReward(LevelRace, 1);
-        Events.C2S_AskGetLevelReward(LevelRace, 2);
+        Events.C2S_AskGetLevelReward(PetRace, 1);
+        Events.C2S_AskGetLevelReward(PetRace, 2);
         road.root.RunUntil(() => Server.Payloads.Messages<pt_action_two_int_d012>().Count(a => a.action == OpenServiceMng.ClaimTargetAction) == 3, () => "the refused claims");
         Same("after the refused claims");
-        Assert.Equal(new[] { 1 }, Server.OpenService.Claimed(hero, LevelRace));
+        Assert.Equal(new[] { 1 }, Server.OpenService.Claimed(hero, PetRace));
 
         List<Client.features.social.RankingInfo>? list = null;
         GameCenter.rankingMng!.OnRankUpdate += l => list = l;
-        Events.C2S_GetCurActRank(LevelRace);
-        road.root.RunUntil(() => list != null, () => "the level race's full ranking");
+        Events.C2S_GetCurActRank(PetRace);
+        road.root.RunUntil(() => list != null, () => "the pet race's full ranking");
         Assert.Equal(OpenServiceWorld.RankEntries, list!.Count);
         Assert.Equal(Hero.Name, list[(int)OpenServiceWorld.HeroRank - 1].RankName);
         // every place is a player of his own name: the leaders, the hero, then the rivals under him
         Assert.Equal(OpenServiceWorld.LeaderNames.Append(Hero.Name).Concat(OpenServiceWorld.RivalNames), list.Select(r => r.RankName));
-        // the list runs down from the leaders through the hero's level to the rivals under it
+        // the list runs down from the leaders through the hero's pets' level to the rivals under it
         var values = list.Select(r => r.RankValue).ToList();
         Assert.Equal(values.OrderByDescending(v => v).ToList(), values);
-        Assert.Equal((long)RaceLevel, list[(int)OpenServiceWorld.HeroRank - 1].RankValue);
+        Assert.Equal((long)PetWorld.StartLevel, list[(int)OpenServiceWorld.HeroRank - 1].RankValue);
 
         string kept = ServerSide();
         at.Restart(() => ServerSide() == kept && ClientSide() == kept, () => "the claim back after the restart (client: " + ClientSide() + "; server: " + ServerSide() + "; before: " + kept + ")");
-        Assert.False(Events.openServiceDic[LevelRace].ShowRedPoint);
+        Assert.False(Events.openServiceDic[PetRace].ShowRedPoint);
     }
     /// <summary>
-    /// Every other player's row of the level race's ranking, clicked, opens his details as the server keeps him: the
+    /// Every other player's row of the pet race's ranking, clicked, opens his details as the server keeps him: the
     /// window's name and fight value, and the level his row ranks him with.
     /// </summary>
     [Fact]
@@ -124,8 +121,8 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         hero = at.Enter();
         List<Client.features.social.RankingInfo>? list = null;
         GameCenter.rankingMng!.OnRankUpdate += l => list = l;
-        Events.C2S_GetCurActRank(LevelRace);
-        road.root.RunUntil(() => list != null, () => "the level race's full ranking");
+        Events.C2S_GetCurActRank(PetRace);
+        road.root.RunUntil(() => list != null, () => "the pet race's full ranking");
         var others = list!.Where(r => r.RankID != hero).ToList();
         Assert.Equal(OpenServiceWorld.RankEntries - 1, others.Count);
         var row = new Engine.SceneObject("row").AddComponent<OpenSerRankItem>();
@@ -150,18 +147,41 @@ public sealed class OpenServiceLoopbackTests : IDisposable
     }
 
     [Fact]
-    public async Task A_level_gained_pushes_the_level_races_new_value_without_the_client_asking()
+    public void A_pet_level_bought_pushes_the_pet_races_new_value_without_the_client_asking()
     {
         hero = at.Enter();
-        var race = Events.openServiceDic[LevelRace];
-        road.root.RunUntil(() => race.serverData != null, () => "the level race's record on entry");
+        var race = Events.openServiceDic[PetRace];
+        var pets = GameCenter.petMng!;
+        road.root.RunUntil(() => race.serverData != null && pets.PetLev == (int)PetWorld.StartLevel, () => "the pet race's record and the pets on entry");
         int asked = Sent(OpenServiceMng.AskRecordAction);
-        uint before = Server.OpenService.Value(hero, LevelRace);
-        await Server.GiveExpAsync(hero, 2000);
-        uint after = Server.OpenService.Value(hero, LevelRace);
-        Assert.True(after > before, "the experience raises the level: " + before + " -> " + after);
-        road.root.RunUntil(() => Hero.Level == after && race.MyValue == after, () => "the race's value pushed with the level (client " + race.MyValue + ", server " + after + ")");
+        _ = Server.PushAsync(Server.Bags.For(hero).GiveRewards(new[] { (PetWorld.LevelUpItem, 10u) })!);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByType((int)PetWorld.LevelUpItem) == 10, () => "the level-up items");
+        pets.C2S_DiamondUp();
+        uint after = PetWorld.StartLevel + 1;
+        road.root.RunUntil(() => pets.PetLev == (int)after && race.MyValue == after,
+            () => "the race's value pushed with the pet level (client " + race.MyValue + ", pets " + pets.PetLev + ", server " + Server.Pets.Level(hero) + ")");
+        Assert.Equal(after, Server.OpenService.Value(hero, PetRace));
         Assert.Equal(asked, Sent(OpenServiceMng.AskRecordAction));
-        Same("the records after the level");
+        Same("the records after the pet level");
+    }
+
+    /// <summary>The pet race's rank tab shows the hero's value as the server's pets' level, and its go-to button opens the pets.</summary>
+    [Fact]
+    public void The_pet_races_tab_shows_the_pets_level_and_its_button_opens_the_pets()
+    {
+        hero = at.Enter();
+        var ui = GameCenter.uIMng!;
+        ui.SwitchToUI(Client.ui.GUIType.OPENSERVICEACT, Client.ui.SubGUIType.OPENSERVICE, Client.ui.GUIType.NONE, true);
+        OpenServiceWnd? tab = null;
+        road.root.RunUntil(() => (tab = (ui.GetGUI(Client.ui.GUIType.OPENSERVICEACT) as Client.ui.GUIBase)?.subWndDictionary.GetValueOrDefault(Client.ui.SubGUIType.OPENSERVICE) as OpenServiceWnd)
+                is { curInfo.serverData: not null } t && t.curId == PetRace && t.sceneObject.activeInHierarchy,
+            () => "the pet race's rank tab with its record");
+        string pets = Server.Pets.Level(hero).ToString();
+        road.root.RunUntil(() => tab!.myValue?.text == pets, () => "the shown value " + tab!.myValue?.text + " (server pets' level " + pets + ")");
+        Assert.Equal(pets, GameCenter.petMng!.PetLev.ToString());
+        Assert.NotEqual(Hero.Level.ToString(), tab!.myValue!.text);
+        Assert.Equal("Pet level", Assert.Single(tab.desLabs)!.text);
+        Engine.UI.TouchListener.Get(tab.toDoBtn!).onClick!(tab.toDoBtn!);
+        road.root.RunUntil(() => ui.IsOpen(Client.ui.GUIType.PETANDMOUNTWND), () => "the pets from the go-to button");
     }
 }

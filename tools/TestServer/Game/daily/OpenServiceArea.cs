@@ -54,20 +54,15 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
 
-    /// <summary>The hero's value in an event of a kind: his level (1 before he entered), his fight value, 0 for a kind not counted.</summary>
+    /// <summary>The hero's value in an event of a kind: his pets' level, his fight value, 0 for a kind not counted.</summary>
     internal static uint ValueOf(GameServer s, ulong hero, int kind) => kind switch
     {
-        OpenServiceWorld.LevelKind => s.Growth.Of(hero)?.level ?? 1,
+        OpenServiceWorld.PetLevelKind => s.Pets.Level(hero),
         OpenServiceWorld.FightKind => s.HeroPower(hero),
         _ => 0,
     };
-
-    /// <summary>A level the hero reached: his new value in each level race running today.</summary>
-    internal static IEnumerable<Pt> OpenServiceLevelReached(GameServer server, ulong hero, ushort level) =>
-        server.OpenService.LevelReached(level, server.Options.OpenServerDay);
 }
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class OpenServiceAreaLine() : AreaLine(
-    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime(), (hero, kind) => OpenServiceArea.ValueOf(s, hero, kind))))
-        .HearsLevels(30, OpenServiceArea.OpenServiceLevelReached));
+    ServerArea.At(490, c => new OpenServiceArea(c), AreaState.Of(s => new OpenServiceWorld(s.Content, () => s.Options.ServerTime(), (hero, kind) => OpenServiceArea.ValueOf(s, hero, kind)))));

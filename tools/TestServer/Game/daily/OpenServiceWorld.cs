@@ -4,10 +4,10 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The open-server events: each event of the table runs on its open-server days; the hero's value in an
-/// event is what the server keeps of the hero for the event's kind (the level for the level race, the fight
-/// value for the power race) and three leaders stand ahead of it by fixed leads, so the hero is fourth; a
+/// event is what the server keeps of the hero for the event's kind (his pets' level for the pet race, his
+/// fight value for the power race) and three leaders stand ahead of it by fixed leads, so the hero is fourth; a
 /// target is claimed once, when the value reaches its need on a day the event runs, and gives its drop's
-/// items; the claimed targets are kept in the role store. A level reached is told at once to each level race
+/// items; the claimed targets are kept in the role store. A pet level bought is told at once to each pet race
 /// that runs that day.
 /// </summary>
 public sealed class OpenServiceWorld
@@ -15,8 +15,10 @@ public sealed class OpenServiceWorld
     /// <summary>The hero's place, and how far each leader stands ahead of the hero's value.</summary>
     public const uint HeroRank = 4;
     public static readonly uint[] LeaderLeads = { 30, 22, 11 };
-    /// <summary>The event kinds whose value is the hero's level and his fight value.</summary>
-    public const int LevelKind = 1, FightKind = 2;
+    /// <summary>The event kinds whose value is the hero's pets' level and his fight value.</summary>
+    public const int PetLevelKind = 1, FightKind = 2;
+    /// <summary>The hero level of the leaders and of the rivals under the hero in a full ranking.</summary>
+    public const uint LeaderLevel = 40, RivalLevel = 30;
     public static readonly string[] LeaderNames = { "Wanderer", "Ann", "Brook" };
     /// <summary>The players under the hero in a full ranking, in their order.</summary>
     public static readonly string[] RivalNames = { "Harlan", "Maeve", "Rurik", "Sabine", "Torvin", "Yselle" };
@@ -89,28 +91,28 @@ public sealed class OpenServiceWorld
             my_rank = HeroRank,
         };
         for (int i = 0; i < LeaderLeads.Length; i++)
-            r.top3.Add(Leader(i, e.kind, value));
+            r.top3.Add(Leader(i, value));
         foreach (int id in Claimed(hero, act))
             r.finish.Add(new finish_list { id = (uint)id, state = 1 });
         return r;
     }
 
-    /// <summary>A leader's row: its lead over the hero's value (a level race's leader is of the level it ranks with).</summary>
-    private static ranklist Leader(int i, int kind, uint value)
+    /// <summary>A leader's row: its lead over the hero's value.</summary>
+    private static ranklist Leader(int i, uint value)
     {
         uint val = (uint)Math.Min((ulong)value + LeaderLeads[i], uint.MaxValue);
-        return new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = kind == LevelKind ? val : 40, camp = 1, prof = 1 + (uint)i % 3, val = val };
+        return new() { uid = 9000 + (ulong)i, rank = (uint)i + 1, usr_name = LeaderNames[i], lev = LeaderLevel, camp = 1, prof = 1 + (uint)i % 3, val = val };
     }
 
     /// <summary>
-    /// A level the hero reached, as the server tells it: the new value of each level race that runs today, in the
+    /// A pet level the hero bought, as the server tells it: the new value of each pet race that runs today, in the
     /// order of the events' ids.
     /// </summary>
-    public List<Pt> LevelReached(uint level, uint today)
+    public List<Pt> PetLevelReached(uint level, uint today)
     {
         var told = new List<Pt>();
         foreach (var e in events.Values)
-            if (e.kind == LevelKind && today >= e.first && today <= e.last)
+            if (e.kind == PetLevelKind && today >= e.first && today <= e.last)
                 told.Add(new pt_update_punch_num_d525 { act_id = (uint)e.id, my_num = level });
         return told;
     }
@@ -118,23 +120,22 @@ public sealed class OpenServiceWorld
     /// <summary>An event's full ranking: the three leaders, the hero fourth with his value, then rivals each one below the last.</summary>
     public pt_ranklist_d120 Ranking(GameWorld.Role hero, int act)
     {
-        int kind = events.GetValueOrDefault(act)?.kind ?? 0;
-        uint value = Value(hero.Id, act), level = Math.Max(hero.Level, kind == LevelKind ? value : 0);
+        uint value = Value(hero.Id, act);
         var list = new pt_ranklist_d120 { ranklistId = RankListKind, position = HeroRank };
         for (int i = 0; i < RankEntries; i++)
             list.ranklist.Add(i + 1 == HeroRank
-                ? new ranklist { uid = hero.Id, rank = HeroRank, usr_name = hero.Name, lev = level, camp = hero.Camp, prof = hero.Prof, val = value }
-                : Place(i, kind, value));
+                ? new ranklist { uid = hero.Id, rank = HeroRank, usr_name = hero.Name, lev = hero.Level, camp = hero.Camp, prof = hero.Prof, val = value }
+                : Place(i, value));
         return list;
     }
 
     /// <summary>A place of a full ranking other than the hero's: a leader above him or a rival each one below the last.</summary>
-    private static ranklist Place(int i, int kind, uint value)
+    private static ranklist Place(int i, uint value)
     {
         if (i < LeaderLeads.Length)
-            return Leader(i, kind, value);
+            return Leader(i, value);
         uint rank = (uint)i + 1, below = value > rank - HeroRank ? value - (rank - HeroRank) : 0;
-        return new ranklist { uid = 9100 + rank, rank = rank, usr_name = RivalNames[(rank - HeroRank - 1) % RivalNames.Length], lev = kind == LevelKind ? below : 30, camp = 1, prof = 1 + rank % 3, val = below };
+        return new ranklist { uid = 9100 + rank, rank = rank, usr_name = RivalNames[(rank - HeroRank - 1) % RivalNames.Length], lev = RivalLevel, camp = 1, prof = 1 + rank % 3, val = below };
     }
 
     /// <summary>The fight value of the ranked player at a place (the first place's, less a step for each place below).</summary>
@@ -143,17 +144,16 @@ public sealed class OpenServiceWorld
     public const uint RankedFightTop = 9000, RankedFightStep = 500;
 
     /// <summary>
-    /// Another player of the rankings, as an inspection of him shows him: his place in the level race's ranking
-    /// (any event's when the table has no level race) and his fight value; null for an id at no place but the
+    /// Another player of the rankings, as an inspection of him shows him: his place in the pet race's ranking
+    /// (any event's when the table has no pet race) and his fight value; null for an id at no place but the
     /// hero's own.
     /// </summary>
     public (ranklist row, uint fighting)? Ranked(ulong hero, ulong uid)
     {
-        var race = events.Values.FirstOrDefault(e => e.kind == LevelKind) ?? events.Values.FirstOrDefault();
-        int kind = race?.kind ?? 0;
+        var race = events.Values.FirstOrDefault(e => e.kind == PetLevelKind) ?? events.Values.FirstOrDefault();
         uint value = race == null ? 0 : Value(hero, race.id);
         for (int i = 0; i < RankEntries; i++)
-            if (i + 1 != HeroRank && Place(i, kind, value) is { } place && place.uid == uid)
+            if (i + 1 != HeroRank && Place(i, value) is { } place && place.uid == uid)
                 return (place, RankedFighting(place.rank));
         return null;
     }

@@ -3,8 +3,9 @@ using kv.net.NetBase;
 namespace TestServer.Game;
 
 /// <summary>
-/// The hero's pets: the list, the shared level bought with its item, a pet put in use, a book learnt, a
-/// skill cell opened and five books composed; each cost is checked against the bag before anything changes.
+/// The hero's pets: the list, the shared level bought with its item (told to the open-server pet races), a
+/// pet put in use, a book learnt, a skill cell opened and five books composed; each cost is checked against
+/// the bag before anything changes.
 /// </summary>
 internal sealed class PetArea(GameConnection c) : IServerArea
 {
@@ -34,6 +35,9 @@ internal sealed class PetArea(GameConnection c) : IServerArea
                 break;
             case pt_action_d002:
                 MountArea.Paid(bag, w.LevelCost(id), replies, () => w.LevelUp(id));
+                // the pet races running today hear the level bought
+                if (replies[^1] is pt_pet_d201 bought)
+                    replies.AddRange(c.Server.OpenService.PetLevelReached(bought.lev, c.Options.OpenServerDay));
                 break;
             case pt_action_int_d003 use:
                 replies.Add(w.Use(id, U(use.data)) ? w.List(id) : GameConnection.Error(PetWorld.Refused));

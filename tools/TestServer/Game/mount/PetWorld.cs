@@ -80,6 +80,13 @@ public sealed class PetWorld
         return (uint)Math.Min(sum, uint.MaxValue);
     }
 
+    /// <summary>The role's pets' shared level.</summary>
+    public uint Level(ulong role)
+    {
+        lock (gate)
+            return Of(role).Level;
+    }
+
     /// <summary>A copy of the role's pets as the server keeps them.</summary>
     public State Snapshot(ulong role)
     {

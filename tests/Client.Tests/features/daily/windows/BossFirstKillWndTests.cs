@@ -274,15 +274,15 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
         events.S2C_GetOpenServiceActInfo(rec);
         var rank = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
         string need = events.openServiceDic[1].targetReward[0].needNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal("The top three by level win their place's rewards", rank.desOne!.text);
-        Assert.Equal("The first target: level " + need, rank.desTwo!.text);
+        Assert.Equal("The top three by pet level win their place's rewards", rank.desOne!.text);
+        Assert.Equal("The first target: pet level " + need, rank.desTwo!.text);
         // a later record starts again from the template, not from the filled text
         events.S2C_GetOpenServiceActInfo(rec);
-        Assert.Equal("The first target: level " + need, rank.desTwo.text);
+        Assert.Equal("The first target: pet level " + need, rank.desTwo.text);
         var targets = w.togList.Single(t => t.openServiceTogRef?.sort == 2);
         TouchListener.Get(targets.sceneObject).onClick!(targets.sceneObject);
         var target = Assert.IsType<OpenServiceTargetWnd>(w.subWndDictionary[SubGUIType.OPENSERVICETARGET]);
         events.S2C_GetOpenServiceActInfo(rec);
-        Assert.Equal("+ Every level gained brings the next target nearer", target.des!.text);
+        Assert.Equal("+ Every pet level gained brings the next target nearer", target.des!.text);
     }
 }

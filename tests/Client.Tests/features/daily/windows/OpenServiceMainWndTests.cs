@@ -66,7 +66,7 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
     public void The_rank_tab_shows_the_leaders_and_empty_slots_and_the_full_ranking_only_for_its_own_request()
     {
         var w = Open(3);
-        Assert.Equal(new[] { "Level Race", "First Kills", "Level Targets", "Guild War" }, w.togList.Where(t => t.sceneObject.activeSelf).Select(t => t.nameLab!.text));
+        Assert.Equal(new[] { "Pet Race", "First Kills", "Pet Targets", "Guild War" }, w.togList.Where(t => t.sceneObject.activeSelf).Select(t => t.nameLab!.text));
         var tab = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
         Assert.True(tab.sceneObject.activeSelf);
         Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRecordAction)).data);
@@ -79,8 +79,8 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(new[] { false, false, true }, tab.openServiceRankUI.Select(s => s!.noHaveGo!.activeSelf));
         Assert.Equal("Lead1", tab.openServiceRankUI[1]!.nameLab!.text);
         // the event's text a heading on its own, and a word inside the sentences
-        Assert.Equal("Level", Assert.Single(tab.desLabs)!.text);
-        Assert.Equal("The top three by level win their place's rewards", tab.desOne!.text);
+        Assert.Equal("Pet level", Assert.Single(tab.desLabs)!.text);
+        Assert.Equal("The top three by pet level win their place's rewards", tab.desOne!.text);
 
         // a list another window asked for does not open the popup
         ranking.S2C_GotRankList(List(1, 2, 3));
@@ -89,7 +89,7 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(1ul, Assert.Single(Asked(OpenServiceMng.AskRankAction)).data);
         ranking.S2C_GotRankList(List(1, 2, 3, 2147483648u));
         Assert.True(tab.rankGo.activeSelf);
-        Assert.Equal("Level", tab.rankTitle!.text);
+        Assert.Equal("Pet level", tab.rankTitle!.text);
         Assert.Equal(new[] { "1", "2", "3", "2147483648" }, tab.openSeviceRankList.Where(r => r.sceneObject.activeSelf).Select(r => r.myRankLabel!.text));
         // a shorter list, asked again, shows only its own rows; one not asked for changes nothing
         tab.OnClickGoToRank();
@@ -100,9 +100,9 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
 
     // value, claimed: the three targets' claim buttons and claimed marks
     [Theory]
-    [InlineData(35u, new uint[0], "get,-,-")]
-    [InlineData(55u, new uint[] { 1 }, "got,get,-")]
-    [InlineData(90u, new uint[] { 1, 2, 3 }, "got,got,got")]
+    [InlineData(65u, new uint[0], "get,-,-")]
+    [InlineData(85u, new uint[] { 1 }, "got,get,-")]
+    [InlineData(110u, new uint[] { 1, 2, 3 }, "got,got,got")]
     public void The_target_tab_offers_a_claim_only_for_a_reached_unclaimed_target(uint value, uint[] claimed, string shown)
     {
         var w = Open(3);
@@ -112,9 +112,9 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.True(tab.sceneObject.activeSelf);
         Assert.False(w.subWndDictionary[SubGUIType.OPENSERVICE].sceneObject.activeSelf);
         Assert.Equal(shown, string.Join(",", tab.itemList.Select(r => r.getBtn!.activeSelf ? "get" : r.haveGetGo!.activeSelf ? "got" : "-")));
-        Assert.Equal("Level", tab.replaceLab!.text);
-        // each row reads "Reach level 30": the word before the need
-        Assert.All(tab.itemList, r => Assert.Equal("level", r.replaceLab!.text));
+        Assert.Equal("Pet level", tab.replaceLab!.text);
+        // each row reads "Reach pet level 60": the words before the need
+        Assert.All(tab.itemList, r => Assert.Equal("pet level", r.replaceLab!.text));
         Assert.All(tab.itemList, r => Assert.True(r.replaceLab!.transform.localPosition.X < r.lvLab!.transform.localPosition.X));
 
         foreach (var row in tab.itemList)
@@ -223,14 +223,14 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
     // the row clicked: the window opens on its first row marked, the click moves the mark to the clicked row alone,
     // and a later opening on another day marks that day's first row again
     [Theory]
-    [InlineData("Level Race")]
+    [InlineData("Pet Race")]
     [InlineData("First Kills")]
-    [InlineData("Level Targets")]
+    [InlineData("Pet Targets")]
     [InlineData("Guild War")]
     public void Only_the_tab_row_whose_tab_is_shown_is_marked(string clicked)
     {
         var w = Open(3);
-        Assert.Equal("Level Race", Chosen(w));
+        Assert.Equal("Pet Race", Chosen(w));
         Click(w.togList.Single(t => t.sceneObject.activeSelf && t.nameLab!.text == clicked).sceneObject);
         Assert.Equal(clicked, Chosen(w));
         world.ui.mng.HideGUI(GUIType.OPENSERVICEACT);
