@@ -158,6 +158,27 @@ public sealed partial class WorldRoadScript
         Check("recharge ranking", charged.rankingLab?.text == "1" && charged.myDiamondLab?.text == paid.ToString() && charged.norankObj?.activeSelf == false
             && hub.curSubGUIType == SubGUIType.CHARGERANKWND, "ranked 1 with " + paid + " recharged, " + charged.chargeRankList.Count + " tiers");
         yield return OpsShot("71-recharge-rank");
+
+        // the cross-server recharge ranking asks for its table as it opens; its live list names the hero first too
+        Click(hub.crossServerRechargeRankToggle?.sceneObject);
+        yield return Wait(() => FindOpen<CrossServerRechargeRankWnd>() is { numberone.nameLab: not null } x && x.numberone.nameLab.text == hero.Name && gm.CrossServerChargeRanking == 1,
+            "the hero at the top of the cross-server recharge ranking");
+        if (failed)
+            yield break;
+        var crossCharged = FindOpen<CrossServerRechargeRankWnd>()!;
+        Check("cross-server recharge ranking", crossCharged.rankingLab?.text == "1" && crossCharged.myDiamondLab?.text == paid.ToString() && gm.CrossServerChargeValue == paid
+            && hub.curSubGUIType == SubGUIType.CROSSSERVERRECHARGERANK, "ranked 1 across the realms with " + paid + " recharged (" + crossCharged.myDiamondLab?.text + ")");
+        yield return OpsShot("71-cross-recharge-rank");
+        Click(crossCharged.checkRankBtn);
+        yield return Wait(() => crossCharged.rankTck?.activeSelf == true && crossCharged.rankItems.TryGetValue(0, out var r) && r.sceneObject.activeSelf && r.nameLab?.text == hero.Name
+            && r.rankLab?.text == "1" && r.valueLab?.text == paid.ToString(), "the live cross-server recharge ranking with the hero first at " + paid);
+        if (failed)
+            yield break;
+        yield return OpsShot("71-cross-recharge-live");
+        Click(crossCharged.closeTck);
+        yield return Wait(() => crossCharged.rankTck?.activeSelf == false, "the live list closed");
+        if (failed)
+            yield break;
         hub.TryClose();
         yield return Wait(() => FindOpen<Q71ActiveMainWnd>() == null, "the hub closed");
     }
