@@ -89,5 +89,32 @@ public sealed class CrossServerRankLoopbackTests : IDisposable
         var own = board.uiItems[RankingWorld.RolePlace - 2];
         Assert.Equal((server.Guilds.Of(role)!.Name, SocialWorld.OwnServerName, "S" + GameCenter.loginMng!.Last_Login_ID),
             (own.personNameLab!.text, own.serverNameLab!.text, own.serverNameLab.text));
+        Assert.Equal(RankingWorld.RolePlace, r.MyRankingOf(NewRankType.CrossServerGuildGs));
+    }
+
+    [Fact]
+    public void A_hero_of_no_guild_is_not_on_the_guild_list_whose_guilds_carry_their_own_figures()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var r = GameCenter.rankingMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        Assert.False(server.Guilds.InGuild(hero.ServerInstanceID));
+        GameCenter.uIMng!.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.CROSSERVERRANK, GUIType.NONE, true);
+        road.root.RunUntil(() => GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND) is CrossServerBossMainWnd { rankTab.board: { curRankList.Count: > 0, curRankData: not null } },
+            () => "the rank tab's first list");
+        var board = ((CrossServerBossMainWnd)GameCenter.uIMng.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!).rankTab!.board!;
+        var fight = r.curRankList.Select(x => x.RankValue).ToList();
+        Assert.NotEmpty(fight);
+        board.rankTogDic[(int)NewRankType.CrossServerGuildGs].sceneObject.SendMessage("OnClick");
+        road.root.RunUntil(() => board is { curRankList.Count: > 0, curRankData.rankId: (int)NewRankType.CrossServerGuildGs }
+                && r.curNewRankType == NewRankType.CrossServerGuildGs, () => "the guild list");
+        // every entry one of the world's guilds, in their order, none the hero himself, with figures of its own
+        Assert.Equal(GuildWorld.SampleNames, r.curRankList.Select(x => x.RankName));
+        Assert.DoesNotContain(r.curRankList, x => x.RankID == hero.ServerInstanceID);
+        Assert.Empty(r.curRankList.Select(x => x.RankValue).Intersect(fight));
+        // not ranked: the window shows its not-ranked mark instead of a place
+        Assert.Equal(0, r.MyRankingOf(NewRankType.CrossServerGuildGs));
+        Assert.Equal((false, true), (board.myRank!.sceneObject.activeSelf, board.noMyRank!.sceneObject.activeSelf));
     }
 }

@@ -24,24 +24,6 @@ public sealed class RankingWorld
                 WorshipGold = (uint)Math.Clamp(SceneLayout.Int(r, "val"), 0, uint.MaxValue);
     }
 
-    /// <summary>
-    /// The guild at a place of a guild list other than the asking role's: the world's guilds in their order around that
-    /// place, the role's own guild left out of them.
-    /// </summary>
-    private static string OtherGuild(uint rank, string own)
-    {
-        var names = GuildWorld.SampleNames;
-        int at = (int)(rank < RolePlace ? rank - 1 : rank - 2) % (Array.IndexOf(names, own) < 0 ? names.Length : names.Length - 1);
-        foreach (var name in names)
-        {
-            if (name == own)
-                continue;
-            if (at-- == 0)
-                return name;
-        }
-        return names[0];
-    }
-
     /// <summary>Entries in every list, and the asking role's place in it.</summary>
     public const int Entries = 26, RolePlace = 3;
     /// <summary>The error of a worship that cannot be claimed.</summary>
@@ -52,6 +34,8 @@ public sealed class RankingWorld
     public const uint GuildAssistKind = 1008;
     /// <summary>The asking role's guild's assist score, and how far the scores of neighbouring places stand apart.</summary>
     public const uint GuildAssistScore = 1200, GuildAssistStep = 50;
+    /// <summary>The guild kind's first guild's fight value (all its members' together), and how far the values of neighbouring places stand apart.</summary>
+    public const uint GuildFightTop = 64000, GuildFightStep = 1800;
     /// <summary>The ring-soul graveyard's kind, whose rows carry a grade and a clear time.</summary>
     public const uint RingSoulKind = 17;
     /// <summary>The stage ranking's kind, whose rows carry the stage level.</summary>
@@ -109,16 +93,17 @@ public sealed class RankingWorld
     /// A kind's list with the role at its place; the value falls with the rank (the level kind ranks levels). In the
     /// fight, cross-server fight, level and stage lists the role's row holds the role's own fight value, level or stage reached (as given) and stands where
     /// that value falls among the others, who keep their order; in every other list the role stands at its fixed place.
-    /// The guild lists hold guilds, the role's own guild (by the name given) at the role's place, the assist's with its
-    /// score; the cross-server lists tag the role's own entry with its own server. The stage list's others stand at or
+    /// The guild lists hold guilds (see <see cref="GuildList"/>); the cross-server lists tag the role's own entry with its own server. The stage list's others stand at or
     /// below the track's last stage (as given).
     /// </summary>
     public static pt_ranklist_d120 List(uint kind, GameWorld.Role role, ulong bot, string guildName = "", uint ownLevel = 1, uint ownPower = 0, uint ownStage = 1, uint topStage = 40,
         (int layer, int grade, long seconds)? ownRingSoul = null, uint ownVip = 0)
     {
+        if (kind is GuildKind or GuildAssistKind)
+            return GuildList(kind, role.Id, guildName);
         bool ranked = kind is FightKind or CrossFightKind or LevelKind or StageKind;
         var r = new pt_ranklist_d120 { ranklistId = kind, position = RolePlace };
-        bool assist = kind == GuildAssistKind, guilds = kind == GuildKind || assist, cross = kind >= CrossServerKinds;
+        bool cross = kind >= CrossServerKinds;
         for (uint rank = 1; rank <= Entries; rank++)
         {
             var row = new ranklist { rank = rank, camp = 1, prof = 1 + rank % 3, lev = (uint)Math.Max(1, 60 - rank), vip_lev = rank % 5 };
@@ -139,14 +124,9 @@ public sealed class RankingWorld
                     (row.uid, row.usr_name) = (7000 + rank, "Rival " + rank);
                     break;
             }
-            // the role's own entry (its guild's in a guild list) is of its own server; the others' alternate between the two
-            string server = rank == RolePlace || rank % 2 == 0 ? SocialWorld.OwnServerName : SocialWorld.OtherServerName;
-            if (guilds)
-                (row.usr_name, row.other_name) = (rank != RolePlace ? OtherGuild(rank, guildName) : guildName.Length > 0 ? guildName : row.usr_name, server);
-            if (assist)
-                row.val = GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep;
-            else if (cross)
-                row.other_name = server;
+            // the role's own entry is of its own server; the others' alternate between the two
+            if (cross)
+                row.other_name = rank == RolePlace || rank % 2 == 0 ? SocialWorld.OwnServerName : SocialWorld.OtherServerName;
             if (kind == RingSoulKind)
                 // the ring-soul ranking: the layer reached, its grade falling with the rank, the seconds of the clear growing
                 (row.val, row.lev, row.other_id) = ((uint)Math.Max(1, 3 - (int)(rank - 1) / 9), (uint)Math.Max(1, 5 - (int)(rank - 1) / 6), 90 + rank * 7);
@@ -159,6 +139,32 @@ public sealed class RankingWorld
         if (kind == LevelKind)
             foreach (var row in r.ranklist)
                 row.promotion_lev = row.rank % 4 == 0 ? 1u : 0u;
+        return r;
+    }
+
+    /// <summary>
+    /// A guild list: the world's guilds in their order with the role's own guild (by the name given, carrying the role's id)
+    /// at the role's place, or without it and the role unplaced (0) when he is in no guild. The guild kind ranks the guilds'
+    /// fight values, the assist kind their assist scores (the role's place the score its guild is told); the own guild is of
+    /// the role's own server, the others' alternate between the two.
+    /// </summary>
+    private static pt_ranklist_d120 GuildList(uint kind, ulong role, string own)
+    {
+        var names = GuildWorld.SampleNames.Where(n => n != own).ToList();
+        if (own.Length > 0)
+            names.Insert(RolePlace - 1, own);
+        var r = new pt_ranklist_d120 { ranklistId = kind, position = own.Length > 0 ? (uint)RolePlace : 0 };
+        for (int i = 0; i < Math.Min(Entries, names.Count); i++)
+        {
+            uint rank = (uint)(i + 1);
+            bool mine = own.Length > 0 && rank == RolePlace;
+            r.ranklist.Add(new ranklist
+            {
+                rank = rank, uid = mine ? role : 7000 + rank, usr_name = names[i], camp = 1, prof = 1 + rank % 3, lev = (uint)Math.Max(1, 10 - (int)rank / 3),
+                other_name = mine || rank % 2 == 0 ? SocialWorld.OwnServerName : SocialWorld.OtherServerName,
+                val = kind == GuildAssistKind ? GuildAssistScore + (uint)(RolePlace - (int)rank) * GuildAssistStep : GuildFightTop - (rank - 1) * GuildFightStep,
+            });
+        }
         return r;
     }
 
