@@ -255,8 +255,14 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => tab.costNum?.text == FashionWnd.CountText((int)RoadSilk, 2), "the upgrade cost met");
         if (failed)
             yield break;
+        int powerBefore = GameCenter.mainPlayerMng?.MainPlayerInfo?.FightValue ?? 0;
         Click(tab.upgradeObj);
         yield return Wait(() => fashion.FashionDic[FestivalAttire].CurLev == 2 && tab.fashionName?.text == "Lv.2" && inv.GetNumberByType((int)SilkItem) == 0, "the attire one level up");
+        if (failed)
+            yield break;
+        // the level's added health raises the hero's power, shown beside his figure
+        yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo is { } hero && hero.FightValue > powerBefore
+            && avatar.fightLable?.text == hero.FightValue.ToString(System.Globalization.CultureInfo.InvariantCulture), "the power above " + powerBefore + " after the dress level");
         if (failed)
             yield break;
         Check("clothing", fashion.CurWearCosInfo?.ConfigID == FestivalAttire && tab.costNum?.text == FashionWnd.CountText(0, 3) && !GameCenter.mainPlayerMng!.HaveRedPoint(Client.actors.FunctionTipTag.FashionUp),

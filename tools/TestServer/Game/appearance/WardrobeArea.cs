@@ -26,6 +26,12 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
         if (c.Role is not { } role || c.Bag is not { } bag)
             return false;
         var w = c.Server.Wardrobe;
+        // a dress gained or raised adds its attributes to the hero's fighting power, told to him
+        return c.Server.ServedTellingPower(role.Id, replies, () => Serve(request, replies, role, bag, w));
+    }
+
+    private bool Serve(Pt request, List<Pt> replies, GameWorld.Role role, RoleBag bag, WardrobeWorld w)
+    {
         // a timed title whose end has come ends before anything else is answered
         replies.AddRange(w.Expire(role.Id, role.Prof, Now));
         Pt Or(Pt? reply) => reply ?? GameConnection.Error(ServerErrorCode.NoSuchItem);

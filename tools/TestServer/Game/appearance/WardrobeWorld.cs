@@ -16,7 +16,7 @@ public sealed class WardrobeWorld
     /// <summary>The record states of a dress: owned and not worn, owned and worn.</summary>
     public const uint Owned = 1, Worn = 2;
 
-    private sealed record DressRow(uint Id, int Prof, uint Item, uint UpgradeItem = 0, uint Base = 0, uint Inc = 0, uint MaxLv = 1);
+    private sealed record DressRow(uint Id, int Prof, uint Item, uint UpgradeItem, uint Base, uint Inc, uint MaxLv, (int tag, int value)[] Props, (int tag, int value)[] UpProps);
 
     private sealed class State
     {
@@ -44,7 +44,8 @@ public sealed class WardrobeWorld
         string tables = Path.Combine(contentFolder, "tables");
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "dressConfig.json")))
             dresses.Add(new DressRow((uint)SceneLayout.Int(r, "id"), (int)SceneLayout.Int(r, "prof"), (uint)SceneLayout.Int(r, "dressItem"),
-                (uint)SceneLayout.Int(r, "upgradeItem"), (uint)SceneLayout.Int(r, "baseupgradeNum"), (uint)SceneLayout.Int(r, "incUpgradeNum"), (uint)SceneLayout.Int(r, "maxLv")));
+                (uint)SceneLayout.Int(r, "upgradeItem"), (uint)SceneLayout.Int(r, "baseupgradeNum"), (uint)SceneLayout.Int(r, "incUpgradeNum"), (uint)SceneLayout.Int(r, "maxLv"),
+                LevelledAttributes.Read(r, "baseProp", "tag", "value"), LevelledAttributes.Read(r, "upgradeProp", "tag", "value")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "titles.json")))
             if (SceneLayout.Int(r, "id") is > 0 and <= ushort.MaxValue and var id)
             {
@@ -68,6 +69,28 @@ public sealed class WardrobeWorld
             roles[role] = s;
         }
         return s;
+    }
+
+    /// <summary>
+    /// The attributes of every dress the role owns, each at its level, beyond those of the dress of his class he
+    /// starts with at its first level (a hero's starting figures already hold them); empty before the role was seen.
+    /// </summary>
+    public (int tag, int value)[] Gained(ulong role)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(role, out var s))
+                return [];
+            var gained = new List<(int tag, int value)>();
+            foreach (var (id, v) in s.Dresses)
+                if (v[0] != 0 && dresses.FirstOrDefault(d => d.Id == id) is { } row)
+                    gained.AddRange(LevelledAttributes.At(row.Props, row.UpProps, v[1]));
+            // the dress he starts with is the first of his class, the class of the dresses he owns
+            if (s.Dresses.Keys.Select(id => dresses.FirstOrDefault(d => d.Id == id)).FirstOrDefault(d => d != null) is { } owned
+                && dresses.FirstOrDefault(d => d.Prof == owned.Prof) is { } first)
+                gained.AddRange(first.Props.Select(f => (f.tag, -f.value)));
+            return gained.ToArray();
+        }
     }
 
     /// <summary>Every dress the role owns, as the client is told of them.</summary>

@@ -25,6 +25,12 @@ internal sealed class WingArea(GameConnection c) : IServerArea
         if (c.Role is not { } role || c.Bag is not { } bag)
             return false;
         var w = c.Server.Wings;
+        // a wing level, a skin gained or raised that adds attributes raises the hero's fighting power, told to him
+        return c.Server.ServedTellingPower(role.Id, replies, () => Serve(request, replies, role, bag, w));
+    }
+
+    private bool Serve(Pt request, List<Pt> replies, GameWorld.Role role, RoleBag bag, WingWorld w)
+    {
         switch (request)
         {
             case pt_action_d002 { action: WingActions.AskAll }:
@@ -32,7 +38,6 @@ internal sealed class WingArea(GameConnection c) : IServerArea
                 return true;
             case pt_action_int_d003 { action: WingActions.Feed or WingActions.ChangeWing or WingActions.ChangeSkin or WingActions.UpSkin or WingActions.ActivePassive or WingActions.UpPassive } a:
                 uint v = Narrow(a.data);
-                uint power = c.Server.HeroPower(role.Id);
                 replies.AddRange(a.action switch
                 {
                     WingActions.Feed => w.Feed(role.Id, v, bag),
@@ -42,9 +47,6 @@ internal sealed class WingArea(GameConnection c) : IServerArea
                     WingActions.ActivePassive => w.ActivePassive(role.Id, v),
                     _ => w.UpPassive(role.Id, v, bag),
                 });
-                // a wing level that adds attributes raises the hero's fighting power
-                if (c.Server.HeroPower(role.Id) is var now && now != power)
-                    replies.Add(CombatWorld.PowerUpdate(role.Id, now));
                 return true;
             case pt_action_two_int_d012 { action: UseItem or UseItemByType } a:
                 uint instance = a.action == UseItem ? Narrow(a.data_One) : bag.InstanceOf(Narrow(a.data_One));

@@ -18,7 +18,7 @@ public sealed class WingWorld
 
     private sealed record Level(int Lv, uint Exp, uint[] Items, (int tag, int value)[] Props);
     private sealed record Look(uint Id, uint UnlockLv);
-    private sealed record Skin(uint Id, uint Item, uint UpgradeItem, uint Base, uint Add, uint MaxLev);
+    private sealed record Skin(uint Id, uint Item, uint UpgradeItem, uint Base, uint Add, uint MaxLev, (int tag, int value)[] Props, (int tag, int value)[] UpProps);
     private sealed record PassiveStep(uint UpgradeItem, uint ItemNum, uint OpenLevel);
 
     private sealed class State
@@ -46,17 +46,13 @@ public sealed class WingWorld
         static uint U(JsonElement r, string name) => (uint)Math.Clamp(SceneLayout.Int(r, name), 0, uint.MaxValue);
         static uint[] Ids(JsonElement r, string name) =>
             r.TryGetProperty(name, out var a) && a.ValueKind == JsonValueKind.Array ? a.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Number).Select(e => (uint)Math.Max(0, e.GetInt64())).ToArray() : [];
-        static (int, int)[] Props(JsonElement r) =>
-            r.TryGetProperty("propertyList", out var a) && a.ValueKind == JsonValueKind.Array
-                ? a.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object)
-                    .Select(e => ((int)Math.Clamp(SceneLayout.Int(e, "propOne"), 0, int.MaxValue), (int)Math.Clamp(SceneLayout.Int(e, "propTwo"), 0, int.MaxValue))).ToArray()
-                : [];
+        static (int, int)[] Props(JsonElement r, string list = "propertyList") => LevelledAttributes.Read(r, list, "propOne", "propTwo");
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "wingconfig.json")))
             levels[(int)SceneLayout.Int(r, "level")] = new Level((int)SceneLayout.Int(r, "level"), U(r, "exp"), Ids(r, "item"), Props(r));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "winglevel.json")))
             looks.Add(new Look(U(r, "id"), U(r, "unLockLv")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "wingIllusion.json")))
-            skins.Add(new Skin(U(r, "id"), U(r, "item"), U(r, "upgradeItem"), U(r, "baseUpGradeNum"), U(r, "addUpgradeNum"), U(r, "maxLev")));
+            skins.Add(new Skin(U(r, "id"), U(r, "item"), U(r, "upgradeItem"), U(r, "baseUpGradeNum"), U(r, "addUpgradeNum"), U(r, "maxLev"), Props(r), Props(r, "upGradePropList")));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(tables, "wingpassiveSkill.json")))
             if (r.TryGetProperty("stepList", out var steps) && steps.ValueKind == JsonValueKind.Array)
                 passives[U(r, "id")] = steps.EnumerateArray().OrderBy(s => SceneLayout.Int(s, "lv"))
@@ -92,16 +88,23 @@ public sealed class WingWorld
 
     /// <summary>
     /// The attributes the role's wing level adds beyond the first level's (a hero's starting figures
-    /// already hold those of the wing he starts with); empty before the role was seen.
+    /// already hold those of the wing he starts with), with those of every skin he owns at its level;
+    /// empty before the role was seen.
     /// </summary>
     public (int tag, int value)[] Gained(ulong role)
     {
         lock (gate)
         {
-            if (!roles.TryGetValue(role, out var s) || !levels.TryGetValue((int)s.Lev, out var at) || !levels.TryGetValue(1, out var first))
+            if (!roles.TryGetValue(role, out var s))
                 return [];
-            // the first level's figures taken back, each as a negative one
-            return at.Props.Concat(first.Props.Select(f => (f.tag, -f.value))).ToArray();
+            var gained = new List<(int tag, int value)>();
+            if (levels.TryGetValue((int)s.Lev, out var at) && levels.TryGetValue(1, out var first))
+                // the first level's figures taken back, each as a negative one
+                gained.AddRange(at.Props.Concat(first.Props.Select(f => (f.tag, -f.value))));
+            foreach (var (id, lev) in s.Skins)
+                if (skins.FirstOrDefault(k => k.Id == id) is { } row)
+                    gained.AddRange(LevelledAttributes.At(row.Props, row.UpProps, lev));
+            return gained.ToArray();
         }
     }
 
