@@ -161,6 +161,8 @@ public class SettlementMng : PlayerFeatureMng
         (SelfProf, SelfLev, SelfName, SelfFight) = (msg.prof, msg.lev, msg.name ?? "", msg.fighting);
         (ChalledProf, ChalledLev, ChalledName, ChalledFight) = (msg.challed_prof, msg.challed_lev, msg.challed_name ?? "", msg.challed_fighting);
         DungeonsType = DungeonsType.ARENA;
+        // the arena's result names no items: an earlier instance's rewards are not shown as the arena's
+        dungeonSettlementList.Clear();
         Ui?.SwitchToUI(GUIType.DUNGEONSETTLEMENT, SubGUIType.NONE, GUIType.NONE, true);
         OnArenaSettlementUpdate?.Invoke();
     }

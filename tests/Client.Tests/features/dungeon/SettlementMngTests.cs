@@ -102,6 +102,17 @@ public sealed class SettlementMngTests : IDisposable
     }
 
     [Fact]
+    public void An_arena_result_shows_none_of_the_rewards_of_the_instance_before()
+    {
+        mng.S2C_GotDGSettlement(Result(1, 500, (20001, 1), (20011, 2)));
+        Assert.Equal(2, mng.dungeonSettlementList.Count);
+        mng.S2C_GotArenaSettlement(new pt_arena_result_d22e { result = 1, curr_rank = 15, to_rank = 13, up_rank = 2, diamond = 5 });
+        Assert.Equal((DungeonsType.ARENA, SettlementResult.Win, 2, 13), (mng.DungeonsType, mng.DGResult, mng.RankUp, mng.NewRank));
+        // the arena's result carries no items: the window shows no reward cells of the instance fought before it
+        Assert.Empty(mng.dungeonSettlementList);
+    }
+
+    [Fact]
     public void A_boss_field_result_keeps_its_outcome_and_lifts_every_reentry_guard_while_a_second_kill_leaves_the_outcome()
     {
         Assert.Equal(3, mng.ThunderBossResult);
