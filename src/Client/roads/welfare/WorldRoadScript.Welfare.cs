@@ -16,6 +16,8 @@ public sealed partial class WorldRoadScript
     public const uint ReviveSeconds = 4;
     /// <summary>The achievement the road finishes in play, and its target.</summary>
     public const int RoadAchievement = 201, RoadAchievementTarget = 50;
+    /// <summary>The level at which the achievements open.</summary>
+    public const ushort AchievementsLevel = 8;
 
     /// <summary>The welfare road from its prepared role in the field: death and revive, an achievement unlock, the welfare hub.</summary>
     internal IEnumerable<RoadStep> WelfareSteps() =>
@@ -239,6 +241,14 @@ public sealed partial class WorldRoadScript
             checks.Add("achievement: no local server to move one on");
             yield break;
         }
+        // the achievements open at their level: the hero reaches it before he can open their tab
+        server.GiveChatLevel(HeroId, AchievementsLevel, 0);
+        yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level >= AchievementsLevel && GameCenter.mainPlayerMng.IsOpenFun(Client.actors.FunctionType.Achievement),
+            "the achievements open at level " + AchievementsLevel);
+        if (failed)
+            yield break;
+        float given = GameTime.time;
+        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
         welfareServer.ProgressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
         AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
         yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
@@ -251,9 +261,10 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
 
-        // the growth book's achievement tab claims it: its chain moves on
+        // the growth book's achievement tab, its toggle shown now that they are open, claims it: its chain moves on
         GameCenter.uIMng?.SwitchToUI(GUIType.GROWBOOK, SubGUIType.ACHIEVETOTAL, GUIType.MAINFIGHT, true);
-        yield return Wait(() => FindOpen<AchievementWnd>() != null, "the achievement tab");
+        yield return Wait(() => FindOpen<AchievementWnd>() != null && FindOpen<GrowBookWnd>() is { } book && book.togggle.Length > 1
+            && book.togggle[1]?.sceneObject.activeInHierarchy == true, "the achievement tab with its toggle shown");
         if (failed)
             yield break;
         var tab = FindOpen<AchievementWnd>()!;
