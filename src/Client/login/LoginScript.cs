@@ -603,9 +603,17 @@ public class LoginScript : Component
         return true;
     }
 
-    /// <summary>Fails the road: the reason with the step, the road's frame and the game's state and open windows.</summary>
+    /// <summary>
+    /// Fails the road: the reason with the step, the road's frame and the game's state and open windows. The first
+    /// failure is the road's; what fails after it in the same frame, before the road stops, is only logged.
+    /// </summary>
     protected void Fail(string why)
     {
+        if (failed)
+        {
+            Log.Error("login script: after the failure, also: " + why);
+            return;
+        }
         failed = true;
         failure = "step '" + step + "' at frame " + (startFrame < 0 ? 0 : GameTime.frameCount - startFrame) + ": " + why + " (" + RoadState.Describe() + ")";
         done = true;
@@ -616,9 +624,10 @@ public class LoginScript : Component
         LoginRootLinks.CurGameStage() is LoginStage ls && ls.CurLoginState == LoginStage.EventType.PASS_WORD;
 
     /// <summary>
-    /// A click as the player's tap delivers it. First it looks where a real tap on the object would land and
-    /// logs a warning when the pointer there reaches something that does not answer the object's tap (a collider
-    /// on a child, a window over it, nothing at all); the click is delivered either way.
+    /// A click as the player's tap delivers it. First it looks where a real tap on the object would land: when the
+    /// pointer there reaches something that does not answer the object's tap (a collider on a child, a window over
+    /// it, nothing at all) a player could not make the tap, so the running road fails at its step with the miss and
+    /// the click is not delivered. Outside a running road the miss is logged and the click delivered.
     /// </summary>
     /// <remarks>
     /// The tap lands at the middle of the object's widget, or at <paramref name="atX"/>, <paramref name="atY"/>: fractions
@@ -631,7 +640,14 @@ public class LoginScript : Component
             return;
         var miss = TapMiss(obj, atX, atY);
         if (miss != null)
+        {
+            if (Current is { } road && (road.failed || !road.done))
+            {
+                road.Fail(miss);
+                return;
+            }
             Log.Warning(miss);
+        }
         obj.SendMessage("OnClick");
     }
 

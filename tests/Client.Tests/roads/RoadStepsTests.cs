@@ -19,6 +19,8 @@ public sealed class RoadStepsTests : IDisposable
 
         protected override void Start() => StartRoutine(Play(), "steps");
 
+        public static void Tap(SceneObject obj) => Click(obj);
+
         private IEnumerator Play()
         {
             yield return PlaySteps(steps);
@@ -138,5 +140,61 @@ public sealed class RoadStepsTests : IDisposable
         Assert.Equal("login window", runner.step);
         Assert.Equal(0UL, runner.preparedRoleId);
         Assert.Empty(runner.shots);
+    }
+
+    // a button on the screen, with a window over it or not; its taps are counted
+    private static (SceneObject button, Func<int> taps) ButtonOnScreen(bool covered)
+    {
+        SampleAtlases.Register();
+        var root = ScreenRoot.Create("UIRoot");
+        var button = UIBuild.Sprite(root.sceneObject, "Button", "white", 100, 40, 1, touch: true).sceneObject;
+        int taps = 0;
+        TouchListener.Get(button).onClick = _ => taps++;
+        if (covered) UIBuild.Sprite(root.sceneObject, "Window", "white", 300, 300, 5, touch: true);
+        return (button, () => taps);
+    }
+
+    // a road's tap that a player's could not make (something else takes the pointer there) fails the road at its
+    // step with the miss, as a missed assert does; the tap is not delivered and the steps after it do not run
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_road_tap_a_player_could_not_make_fails_its_step_with_the_miss(bool covered)
+    {
+        var (button, taps) = ButtonOnScreen(covered);
+        bool after = false;
+        var runner = LoginScript.Attach<StepRunner>("");
+        runner.steps = [RoadStep.Act("tap the button", () => StepRunner.Tap(button)), RoadStep.Act("after", () => after = true)];
+        engine.Frames(3);
+
+        Assert.True(runner.ended);
+        Assert.Equal(covered, runner.failed);
+        Assert.Equal(covered ? 0 : 1, taps());
+        Assert.Equal(!covered, after);
+        if (covered)
+        {
+            Assert.StartsWith("step 'tap the button' at frame ", runner.failure);
+            Assert.Matches(@": road tap missed: UIRoot/Button at \(\d+, \d+\) reaches UIRoot/Window \(", runner.failure);
+        }
+    }
+
+    // what misses after the road failed in that frame leaves the first failure standing
+    [Fact]
+    public void A_second_miss_in_the_frame_the_road_failed_leaves_the_first_failure()
+    {
+        var (button, taps) = ButtonOnScreen(true);
+        var runner = LoginScript.Attach<StepRunner>("");
+        runner.steps = [RoadStep.Act("two taps", () =>
+        {
+            StepRunner.Tap(button);
+            StepRunner.Tap(new SceneObject("Nowhere"));
+        })];
+        engine.Frames(3);
+
+        Assert.True(runner.failed);
+        Assert.Contains("UIRoot/Button", runner.failure);
+        Assert.DoesNotContain("Nowhere", runner.failure);
+        Assert.Contains(engine.errors, e => e.Contains("also: road tap missed: Nowhere has no widget on the screen to tap"));
+        Assert.Equal(0, taps());
     }
 }
