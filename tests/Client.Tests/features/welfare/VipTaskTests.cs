@@ -183,6 +183,16 @@ public sealed class VipTaskTests : IDisposable
     }
 
     [Fact]
+    public void The_greyed_final_claim_names_its_need_as_the_day_targets_greyed_big_reward_does()
+    {
+        Tasks(0, 7, 1);
+        var tab = OpenTab();
+        var days = SevenFusionTaskMainWnd.BuildTemplate(new SceneObject("fusion")).tab!;
+        // both wait for all eight of their tasks; a player reads one wording for the one need
+        Assert.Equal(days.revecleLabGray!.GetComponent<LabelWidget>()!.text, tab.revecleLabGray!.GetComponent<LabelWidget>()!.text);
+    }
+
+    [Fact]
     public void The_rows_show_claimable_then_running_then_claimed_and_a_shorter_list_hides_the_rest()
     {
         Tasks(0, 2, 1, 0, 2, 0);

@@ -49,7 +49,7 @@ public partial class VipTaskMainWnd
         tab.getBg.type = SpriteWidget.Kind.Sliced;
         (tab.getBg.width, tab.getBg.height, tab.getBg.depth) = (120, 32, 4);
         tab.revecleLab = UIBuild.Label(get, "Claim", "Claim", 16, 5).sceneObject;
-        var grey = UIBuild.Label(get, "ClaimGray", "[b]All 8 first", 14, 5);
+        var grey = UIBuild.Label(get, "ClaimGray", "[b]Finish all 8", 14, 5);
         grey.color = UIBuild.OnGrey;
         tab.revecleLabGray = grey.sceneObject;
         tab.getBtn = get;
