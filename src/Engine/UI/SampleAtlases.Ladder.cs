@@ -247,4 +247,49 @@ public static partial class SampleAtlases
             c.Circle(30, 45, 0.8f, new Color32(255, 170, 60), w, h);
         }));
     }
+
+    /// <summary>The portraits of the cross-server hub's bosses: the realm warden and the endless temple's keeper.</summary>
+    static void AddHubBossPortraits(List<Item> items)
+    {
+        items.Add(new Item("realmwarden_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // a realm warden head-on: a gilded crowned helm over broad dark shoulders, a visor slit with white-blue
+            // eyes and a lightning bolt on the brow
+            Backdrop(c, w, h, new Color32(30, 40, 78));
+            var gilt = new Color32(206, 168, 78);
+            c.RoundRect(7, 32, 34, 14, 6, new Color32(60, 62, 92), w, h);
+            c.Circle(10, 34, 5, gilt, w, h);
+            c.Circle(38, 34, 5, gilt, w, h);
+            c.RoundRect(13, 10, 22, 25, 7, gilt, w, h);
+            c.Triangle(14, 11, 16, 4, 19, 11, gilt, w, h);
+            c.Triangle(21, 11, 24, 2, 27, 11, gilt, w, h);
+            c.Triangle(29, 11, 32, 4, 34, 11, gilt, w, h);
+            c.RoundRect(15, 20, 18, 5, 2, new Color32(20, 22, 38), w, h);
+            c.Circle(19.5f, 22.5f, 1.7f, new Color32(210, 240, 255), w, h);
+            c.Circle(28.5f, 22.5f, 1.7f, new Color32(210, 240, 255), w, h);
+            c.Line(25, 12, 22, 16, 1.4f, new Color32(120, 210, 255), w, h);
+            c.Line(22, 16, 26, 16, 1.4f, new Color32(120, 210, 255), w, h);
+            c.Line(26, 16, 23, 19, 1.4f, new Color32(120, 210, 255), w, h);
+            c.Line(24, 27, 24, 34, 1.5f, new Color32(150, 120, 60), w, h);
+        }));
+        items.Add(new Item("endlesskeeper_pic", 48, 48, 0, (c, w, h) =>
+        {
+            // the endless keeper: a hooded figure in deep teal inside a pale ring, a bone-white mask with green eyes
+            // and an hourglass held at the chest
+            Backdrop(c, w, h, new Color32(22, 54, 58));
+            c.Ring(24, 24, 17, 1.5f, new Color32(150, 220, 200), w, h);
+            var hood = new Color32(34, 96, 96);
+            c.Triangle(24, 5, 9, 44, 39, 44, hood, w, h);
+            c.Circle(24, 19, 9, hood, w, h);
+            c.Circle(24, 20, 6.5f, new Color32(14, 30, 34), w, h);
+            c.RoundRect(19.5f, 16, 9, 9, 3, new Color32(226, 222, 206), w, h);
+            c.Circle(22, 19.5f, 1.3f, new Color32(90, 240, 140), w, h);
+            c.Circle(26, 19.5f, 1.3f, new Color32(90, 240, 140), w, h);
+            var glass = new Color32(236, 206, 120);
+            c.Line(19, 29, 29, 29, 1.5f, glass, w, h);
+            c.Line(19, 39, 29, 39, 1.5f, glass, w, h);
+            c.Triangle(20, 30, 28, 30, 24, 34, new Color32(240, 226, 170), w, h);
+            c.Triangle(24, 34, 20, 38, 28, 38, new Color32(240, 226, 170), w, h);
+        }));
+    }
 }

@@ -4,7 +4,8 @@ public static partial class SampleAtlases
 {
     /// <summary>The portraits of the sample world's monster kinds, by the picture names their rows give.</summary>
     public static readonly string[] MonsterPortraits = ["wolf_pic", "spider_pic", "warden_pic", "drake_pic", "roc_pic", "keeper_pic", "wraith_pic",
-        "boar_pic", "knight_pic", "totem_pic", "bonemage_pic", "wyrm_pic", "skyguard_pic", "titan_pic", "sovereign_pic", "lich_pic", "herald_pic", "colossus_pic", "golem_pic", "wisp_pic"];
+        "boar_pic", "knight_pic", "totem_pic", "bonemage_pic", "wyrm_pic", "skyguard_pic", "titan_pic", "sovereign_pic", "lich_pic", "herald_pic", "colossus_pic", "golem_pic", "wisp_pic",
+        "realmwarden_pic", "endlesskeeper_pic"];
     /// <summary>The pictures of the sample world's scene kinds (city, open field, instance), by the names their rows give.</summary>
     public static readonly string[] ScenePictures = ["icon_city01", "icon_field01", "icon_gorge", "icon_dungeon01", "icon_crypt", "icon_den"];
 
@@ -111,6 +112,7 @@ public static partial class SampleAtlases
         AddCompanionPictures(items);
         AddLadderPortraits(items);
         AddCompanionBossPortraits(items);
+        AddHubBossPortraits(items);
         items.Add(new Item("wolf_pic", 48, 48, 0, (c, w, h) =>
         {
             Backdrop(c, w, h, new Color32(52, 66, 84));

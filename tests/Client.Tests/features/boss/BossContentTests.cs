@@ -8,7 +8,7 @@ namespace Client.Tests.features.boss;
 /// The sample world's boss rows as the popups and panels read them: a temple boss announced by its monster
 /// row carries the temple's own name, and the server, keeping one record per boss, never mixes a temple boss
 /// with a thunder boss of the same id; a guild boss lets in the players of its own level; each tab of the
-/// cross-server hub has a row that opens it; no two bosses of the boss window share a portrait.
+/// cross-server hub has a row that opens it; no two bosses of the boss window and the cross-server hub share a portrait.
 /// </summary>
 [Collection("Config")]
 public sealed class BossContentTests : SampleContentTest
@@ -33,11 +33,14 @@ public sealed class BossContentTests : SampleContentTest
             Assert.Equal((row.bossName, ConfigMng.Instance.GetMonsterRef(row.bossId)?.lv), (row.bossName, (int?)row.needLv));
     }
 
-    // the boss window's tabs show each boss by its monster's portrait: two bosses drawn alike read as one
+    // the boss window's and the cross-server hub's tabs show each boss by its monster's portrait: two bosses drawn
+    // alike read as one
     [Fact]
     public void Every_boss_of_the_boss_window_wears_a_portrait_of_its_own()
     {
-        var bosses = Resource.Config.GetTable<BossWildRefTable>("boss").infoList.Select(r => r.bossId).Distinct().ToList();
+        var bosses = Resource.Config.GetTable<BossWildRefTable>("boss").infoList.Select(r => r.bossId)
+            .Concat(Resource.Config.GetTable<CrossServerBossconfigRefTable>("crossServerBossconfig").infoList.Select(r => r.bossId))
+            .Concat(Resource.Config.GetTable<InfiniteTempleBossRefTable>("InfiniteTemple_boss").infoList.Select(r => r.bossId)).Distinct().ToList();
         Assert.NotEmpty(bosses);
         var shared = bosses.Select(id => ConfigMng.Instance.GetMonsterRef(id)!).GroupBy(m => m.res).Where(g => g.Count() > 1)
             .Select(g => g.Key + ": " + string.Join(", ", g.Select(m => m.name)));
