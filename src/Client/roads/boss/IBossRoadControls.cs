@@ -21,6 +21,8 @@ public interface IBossRoadControls : IRoadControls
     void SlayThunderBoss(ulong hero);
     /// <summary>A living temple boss falls to the hero wherever he is, told to the client: dead until its revival.</summary>
     void SlayTempleBoss(ulong hero, uint boss);
+    /// <summary>A living endless temple boss falls to the hero wherever he is, told to the client: dead for the given seconds.</summary>
+    void SlayEndlessTempleBoss(ulong hero, uint boss, int reviveSeconds);
     /// <summary>The temple boss of the hero's sanctum comes out beside him and falls to his blow: its reward and the fight's settlement are told.</summary>
     void SlayTempleBossHere(ulong hero);
     /// <summary>A living cross-server boss falls to the hero wherever he is, told to the client: dead until its revival with his kill.</summary>

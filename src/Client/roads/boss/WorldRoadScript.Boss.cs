@@ -284,6 +284,30 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
 
+        // the keeper slain elsewhere, an ownership spent; its revival's popup as the count-down ends leads back to the endless tab
+        int endlessOwnerships = Bosses!.InfiniteTempleAscription;
+        bossServer.SlayEndlessTempleBoss(HeroId, (uint)EndlessBoss, EndlessRevivalSeconds);
+        yield return Wait(() => FindOpen<InfiniteTempleTckWnd>() is { curBoss.boss_id: (uint)EndlessBoss } && bossServer.ThunderBoss((uint)EndlessBoss).StartsWith("state 1 ", StringComparison.Ordinal),
+            "the endless revival popup with the keeper alive on the server", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var endlessPopup = FindOpen<InfiniteTempleTckWnd>()!;
+        if (!Check("endless popup", endlessPopup.nameLabel?.text == "[b]Endless Keeper" && Bosses.InfiniteTempleAscription == endlessOwnerships - 1
+                && Bosses.GetInfiniteTempleBossDicByBossId(EndlessBoss) is { state: 1 },
+                "the keeper named and alive on both sides, an ownership spent: " + endlessPopup.nameLabel?.text + " / " + bossServer.ThunderBoss((uint)EndlessBoss)
+                + " ownerships " + endlessOwnerships + "->" + Bosses.InfiniteTempleAscription))
+            yield break;
+        yield return Shot("63-endless-revival-popup");
+        Click(endlessPopup.goBtn!.sceneObject);
+        yield return Wait(() => FindOpen<InfiniteTempleTckWnd>() == null && FindOpen<CrossServerBossMainWnd>() is { curSubGUIType: SubGUIType.INFINITETEMPLEBOSS } h
+            && h.infiniteTempleTab?.attNum?.text == "Ownerships " + Bosses.InfiniteTempleAscription + "/2", "the endless tab again with an ownership fewer");
+        if (failed)
+            yield break;
+        Click(FindOpen<CrossServerBossMainWnd>()!.closeBtn);
+        yield return Wait(() => FindOpen<CrossServerBossMainWnd>() == null, "the hub closed");
+        if (failed)
+            yield break;
+
         Click(FindOpen<Map1>()!.thunderBossBtn!.sceneObject);
         yield return Wait(() => BossWnd is { curSubGUIType: SubGUIType.THUNDERBOSS } && Bosses!.thunderBossDic.Count == 3
             && BossRow(AliveBoss) != null && BossRow(RevivingBoss) != null && BossRow(GatedBoss) != null, "the thunder tab with its three bosses");
@@ -551,6 +575,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>Frames the road waits for a revival or a scene change.</summary>
     private const int BossRevivalFrames = 3000;
+    /// <summary>How long the keeper slain elsewhere stays dead before its popup.</summary>
+    private const int EndlessRevivalSeconds = 3;
     /// <summary>The slain boss's revival while the road reaches it (beyond the road's whole run), and once it is followed.</summary>
     private const int HeldRevivalSeconds = 900, FollowedRevivalSeconds = 5;
 }

@@ -20,6 +20,8 @@ internal sealed class BossRoadControls(GameServer game) : IBossRoadControls
 
     public void SlayTempleBoss(ulong hero, uint boss) => _ = game.SlayTempleBossAsync(hero, boss);
 
+    public void SlayEndlessTempleBoss(ulong hero, uint boss, int reviveSeconds) => _ = game.SlayEndlessTempleBossAsync(hero, boss, reviveSeconds);
+
     public void SlayTempleBossHere(ulong hero) => _ = game.SlayTempleBossHereAsync(hero);
 
     public void SlayCrossServerBoss(ulong hero, uint boss) => _ = game.SlayCrossServerBossAsync(hero, boss);

@@ -109,6 +109,8 @@ public sealed class TempleFieldLoopbackTests : IDisposable
 
     private static bool Slay(GameServer server, ulong hero, uint boss) => server.SlayTempleBossAsync(hero, boss).GetAwaiter().GetResult();
 
+    private static bool SlayEndless(GameServer server, ulong hero, uint boss, int revival) => server.SlayEndlessTempleBossAsync(hero, boss, revival).GetAwaiter().GetResult();
+
     private static void Level(GameServer server, ulong hero) => server.GiveChatLevelAsync(hero, 40, 0).GetAwaiter().GetResult();
 
     [Fact]
@@ -141,6 +143,40 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         road.root.RunUntil(() => m.GetTempleBossDicByBossId(Hound)!.state == 1, () => "the Hound revived");
         Assert.Equal(1u, server.Bosses.TempleRecord((uint)Hound).state);
         Assert.Null(m.curNeedTipTempleBoss);
+    }
+
+    [Fact]
+    public void A_followed_endless_keeper_slain_spends_an_ownership_and_is_announced_until_its_short_revival()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var m = GameCenter.thunderBossMng!;
+        ulong hero = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        const int EndlessKeeper = 208, Revival = 30;
+        int clock = server.Options.ServerTime();
+        server.Options.ServerTime = () => clock;
+        Level(server, hero);
+        road.root.RunUntil(() => GameCenter.mainPlayerMng.IsOpenFun(Client.actors.FunctionType.InfiniteTempleBoss), () => "the endless temple open at level 40");
+        road.root.RunUntil(() => m.infiniteTempleBossDic.Count == server.Bosses.Bosses(BossWorld.Kind.Infinite).Count, () => "the endless list");
+        m.C2S_AskInfiniteTempleBossFollow(1, EndlessKeeper);
+        road.root.RunUntil(() => m.InfiniteTempleFollowList.Contains((uint)EndlessKeeper), () => "the keeper followed");
+        int before = m.InfiniteTempleAscription;
+        Assert.Equal(server.Bosses.InfiniteInfo(hero).owner_times, before);
+
+        // a temple kill does not reach the endless keeper, nor an endless kill a temple boss
+        Assert.False(Slay(server, hero, EndlessKeeper));
+        Assert.False(SlayEndless(server, hero, (uint)Hound, Revival));
+        Assert.True(SlayEndless(server, hero, EndlessKeeper, Revival));
+        string Kept() { var r = server.Bosses.TempleRecord(EndlessKeeper); return r.state + "@" + r.next_revive_time; }
+        road.root.RunUntil(() => m.GetInfiniteTempleBossDicByBossId(EndlessKeeper) is { } r && r.state + "@" + r.next_revive_time == Kept()
+            && m.InfiniteTempleAscription == server.Bosses.InfiniteInfo(hero).owner_times, () => "the keeper dead: server " + Kept());
+        Assert.Equal((uint)(clock + Revival), server.Bosses.TempleRecord(EndlessKeeper).next_revive_time);
+        Assert.Equal(before - 1, m.InfiniteTempleAscription);
+        Assert.Equal((uint)EndlessKeeper, m.curNeedTipInfiniteTempleBoss!.boss_id);
+        Assert.False(SlayEndless(server, hero, EndlessKeeper, Revival));
+
+        clock += Revival;
+        Assert.Equal(1u, server.Bosses.TempleRecord(EndlessKeeper).state);
     }
 
     [Fact]

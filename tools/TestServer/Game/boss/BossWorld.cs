@@ -279,9 +279,9 @@ public sealed partial class BossWorld
     /// <summary>
     /// A living thunder boss of the kind falls to the hero: with an ownership left he spends it and wins the ownership
     /// reward (1), else the assist reward (2); the boss is dead until <see cref="ReviveSeconds"/> later with the
-    /// hero's kill as its record. Null for a boss not of the kind or not alive.
+    /// hero's kill as its record (or <paramref name="reviveSeconds"/> later when given). Null for a boss not of the kind or not alive.
     /// </summary>
-    public byte? Kill(Kind kind, uint boss, ulong hero, uint fighting)
+    public byte? Kill(Kind kind, uint boss, ulong hero, uint fighting, int reviveSeconds = ReviveSeconds)
     {
         if (!bosses[(int)kind].Contains(boss))
             return null;
@@ -296,7 +296,7 @@ public sealed partial class BossWorld
                 st.ownersUsed[k]++;
             int now = serverTime();
             var kill = new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = st.name, fighting = fighting };
-            slain[boss] = new Slain((uint)Math.Max(1, now + ReviveSeconds), kill);
+            slain[boss] = new Slain((uint)Math.Max(1, now + Math.Max(1, reviveSeconds)), kill);
             lastKills[boss] = kill;
             if (boss == RevivingBoss)
                 reviveAt = 1;

@@ -238,15 +238,23 @@ public static class ThunderBossControls
     }
 
     /// <summary>A living temple boss falls to the hero, told at once: dead until its revival with his kill; false for a boss of no temple or one dead.</summary>
-    public static async Task<bool> SlayTempleBossAsync(this GameServer server, ulong hero, uint boss)
+    public static Task<bool> SlayTempleBossAsync(this GameServer server, ulong hero, uint boss) =>
+        server.SlayTempleKindAsync(BossWorld.Kind.Temple, hero, boss, BossWorld.ReviveSeconds);
+
+    /// <summary>A living endless temple boss falls to the hero, told at once: dead for the given seconds with his kill; false for a boss of no endless temple or one dead.</summary>
+    public static Task<bool> SlayEndlessTempleBossAsync(this GameServer server, ulong hero, uint boss, int reviveSeconds) =>
+        server.SlayTempleKindAsync(BossWorld.Kind.Infinite, hero, boss, reviveSeconds);
+
+    private static async Task<bool> SlayTempleKindAsync(this GameServer server, BossWorld.Kind kind, ulong hero, uint boss, int reviveSeconds)
     {
-        if (server.Bosses.Kill(BossWorld.Kind.Temple, boss, hero, server.HeroPower(hero)) == null)
+        if (server.Bosses.Kill(kind, boss, hero, server.HeroPower(hero), reviveSeconds) == null)
             return false;
-        var update = new pt_temple_update_d2db();
-        update.datas.Add(server.Bosses.TempleRecord(boss));
+        var record = server.Bosses.TempleRecord(boss);
+        Pt update = kind == BossWorld.Kind.Infinite ? new pt_infinite_temple_update_d2e9 { datas = { record } } : new pt_temple_update_d2db { datas = { record } };
         await server.PushAsync(update).ConfigureAwait(false);
         // the ownership the kill may have spent is told too
-        await server.PushToRoleAsync(hero, new List<Pt> { server.Bosses.TempleInfo(hero) }).ConfigureAwait(false);
+        Pt info = kind == BossWorld.Kind.Infinite ? server.Bosses.InfiniteInfo(hero) : server.Bosses.TempleInfo(hero);
+        await server.PushToRoleAsync(hero, new List<Pt> { info }).ConfigureAwait(false);
         return true;
     }
 }
