@@ -137,7 +137,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
-    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god") };
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (4, "58-inspect-gems"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god"), (10, "58-inspect-chaos") };
 
     /// <summary>
     /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
@@ -200,6 +200,14 @@ public sealed partial class WorldRoadScript
             // the rings and star holes by name: the one ring the bot owns at its level, its first hole's stone, a locked hole
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWRING
                 && !Check("inspect", page.ShownCells.SequenceEqual(new[] { "Ember Ring Lv.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }), "the bot's Ember ring at level 1: " + string.Join(", ", page.ShownCells)))
+                yield break;
+            // the one gem the bot has inlaid at its level; its chaos plate at level 5, the other pieces not owned
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWINLAY
+                && !Check("inspect", page.Shown.Select(TextMarkup.Strip).SequenceEqual(new[] { "Ruby of Fury   Lv.2" }), "the bot's ruby at level 2: " + string.Join(", ", page.Shown)))
+                yield break;
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIECHAOSEQUIP
+                && !Check("inspect", page.ShownCells.Take(2).SequenceEqual(new[] { "Chaos Helm not owned", "Chaos Plate Lv.5" }) && page.ShownCells.Count(c => c.EndsWith("not owned", StringComparison.Ordinal)) == page.ShownCells.Count() - 1,
+                    "the bot's chaos plate at level 5, nothing else owned: " + string.Join(", ", page.ShownCells)))
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWXINGHUN
                 && !Check("inspect", page.Shown.Select(TextMarkup.Strip).Take(3).SequenceEqual(new[] { "Hole 1: Red Star Stone  Lv.2", "Hole 2: open, empty", "Hole 3: locked" }), "the bot's star holes: " + string.Join(", ", page.Shown)))
