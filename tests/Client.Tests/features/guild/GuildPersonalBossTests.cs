@@ -144,6 +144,25 @@ public sealed class GuildPersonalBossTests : IDisposable
     }
 
     [Fact]
+    public void The_reward_caption_stands_over_the_reward_clear_of_the_portrait()
+    {
+        var w = Shown(Ladder("21"));
+        w.bossPrefabList[0]!.Click();
+        var panel = w.guildPersonalBossUI!;
+        var space = w.transform;
+        var caption = Client.Tests.ui.WidgetRects.In(panel.transform.Find("RewardHead")!.sceneObject.GetComponent<Widget>()!, space);
+        var cells = panel.rewardGrid!.sceneObject.GetComponentsInChildren<Widget>().Select(c => Client.Tests.ui.WidgetRects.In(c, space)).ToList();
+        Assert.NotEmpty(cells);
+        var portrait = Client.Tests.ui.WidgetRects.In(panel.tex!, space);
+        float top = cells.Max(c => c.max.Y), left = cells.Min(c => c.min.X), right = cells.Max(c => c.max.X);
+        // just above the cells and within their span, not beneath the boss's portrait
+        Assert.True(caption.min.Y >= top && caption.min.Y - top < 16 && caption.min.X < right && caption.max.X > left,
+            "caption " + caption + " over cells from " + left + " to " + right + " topped at " + top);
+        Assert.False(Client.Tests.ui.WidgetRects.Overlap(caption, portrait) || (caption.max.Y <= portrait.min.Y && caption.max.X > portrait.min.X && caption.min.X < portrait.max.X),
+            "caption " + caption + " under the portrait " + portrait);
+    }
+
+    [Fact]
     public void A_head_not_yet_come_ignores_the_tap_and_a_felled_one_opens_its_claim()
     {
         var w = Shown(Ladder("4421", "12" + "00"));

@@ -63,7 +63,7 @@ public partial class GuildPersonalBossWnd
         t.nameLab.color = UIBuild.Accent;
         t.hpSlider = Client.hud.HudBars.Bar(p, "Hp", "progress_fill", 150, 10, 2, -140, 40);
         t.leftTimesLab = UIBuild.Label(p, "LeftTimes", "Challenges left: " + GuildPersonalBossUI.LeftTimesPlaceholder, 12, 2, -140, 22);
-        UIBuild.Label(p, "RewardHead", "Its reward", 11, 2, -250, 0).color = UIBuild.Dim;
+        UIBuild.Label(p, "RewardHead", "Its reward", 11, 2, -170, 4).color = UIBuild.Dim;
         var grid = UIBuild.Node(p, "RewardGrid", -170, -38).AddComponent<GridLayout>();
         grid.cellWidth = 64;
         grid.cellHeight = 64;
