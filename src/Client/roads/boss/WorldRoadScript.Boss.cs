@@ -150,6 +150,18 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         Click(again.infiniteTempleTab!.goBtn!.sceneObject);
+        // the halls first, with their field panel listing the endless bosses, while the hero walks to the vault's gate
+        yield return Wait(() => hero.SceneID == EndlessHalls && GameCenter.curGameStage?.SceneType == SceneType.INFINITETEMPLE
+            && FindOpen<InfiniteTempleBossSceneWnd>() is { } p && p.bossItems.Values.Count(r => r.sceneObject.activeSelf) == Bosses.infiniteTempleBossList.Count
+            && p.bossItems.Values.Any(r => r.sceneObject.activeSelf && r._infinite?.BossId == EndlessBoss), "the endless halls with their panel listing the keeper", BossRevivalFrames);
+        if (failed)
+            yield break;
+        var halls = FindOpen<InfiniteTempleBossSceneWnd>()!;
+        Click(halls.tckBtn!.sceneObject);
+        yield return Wait(() => halls.tck?.activeSelf == true && hero.SceneID == EndlessHalls, "the bosses' popup open in the halls");
+        if (failed)
+            yield break;
+        yield return Shot("63-endless-halls");
         yield return Wait(() => hero.SceneID == EndlessVault && GameCenter.sceneMng?.EnterSucceed == true && GameCenter.curGameStage?.SceneType == SceneType.INFINITETEMPLEBOSS,
             "through the endless halls into the keeper's vault", BossRevivalFrames);
         if (failed || !Check("endless vault", Bosses.InfiniteTempleBossId == EndlessBoss && Bosses.inInfiniteTempleBossScene && bossServer.ThunderBossOwner(HeroId) == ""
@@ -177,7 +189,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The endless temple's boss scene, and the confirm of leaving an instance.</summary>
-    public const int EndlessVault = 6502, LeaveInstanceMessage = 44;
+    public const int EndlessHalls = 6501, EndlessVault = 6502, LeaveInstanceMessage = 44;
 
     private static ThunderBossMng? Bosses => GameCenter.thunderBossMng;
 
