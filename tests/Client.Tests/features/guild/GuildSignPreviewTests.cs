@@ -66,6 +66,15 @@ public sealed class GuildSignPreviewTests : IDisposable
         string.Join(",", cells.Where(c => c.sceneObject.activeSelf && c.itemName!.sceneObject.activeSelf)
             .Select(c => c.EQInfo!.EID + "=" + System.Text.RegularExpressions.Regex.Replace(c.itemName!.text, @"\[[0-9A-Fa-f]{6}\]", "")));
 
+    [Fact]
+    public void The_chosen_boss_is_named_by_its_title_and_its_line_under_it_gives_only_the_levels()
+    {
+        Client.Tests.config.ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 203, name = "Wolf Alpha", lv = 5 } } });
+        var tab = GuildWorldBossSubWnd.Build(new SceneObject("tab"));
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, needLv = 7 }, null);
+        Assert.Equal(("[b]Wolf Alpha", "Lv.5   needs Lv.7"), (tab.bossName!.text, tab.bossInfo!.text));
+    }
+
     [Theory]
     // the rewards of the boss chosen first, then of the second: the named cells shown after each, one cell made per place
     [InlineData(new[] { 11009, 20001 }, new[] { 1 }, new[] { 20001 }, new[] { 1, 20001 }, "11009=Badge,20001=Stone", "1=Gold", "20001=Stone", "1=Gold,20001=Stone")]

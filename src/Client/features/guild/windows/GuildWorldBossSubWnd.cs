@@ -106,7 +106,7 @@ public partial class GuildWorldBossSubWnd : SubWnd
         if (bossInfo != null)
         {
             var monster = ConfigMng.Instance.GetMonsterRef(row.bossId);
-            bossInfo.text = monster == null ? "" : monster.name + "  Lv." + monster.lv + "   needs Lv." + row.needLv;
+            bossInfo.text = monster == null ? "" : "Lv." + monster.lv + "   needs Lv." + row.needLv;
         }
         GuildWindows.Show(intoBtn?.sceneObject, entry is { stat: 1 });
         // the chosen boss alone in its cell: felled when the server's list says so
