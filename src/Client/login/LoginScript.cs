@@ -406,7 +406,10 @@ public class LoginScript : Component
             yield break;
         yield return Shot("05-message");
         Click(box.oKBt?.sceneObject);
-        yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_LOGIN, "the login state after OK");
+        // the box closes a moment after its answer; a player taps on once it is gone
+        var answered = box;
+        yield return Wait(() => GameCenter.instance?.CurStateName == GameCenter.STATE_LOGIN && !answered.sceneObject.activeInHierarchy,
+            "the login state after OK, the box gone");
     }
 
     /// <summary>
