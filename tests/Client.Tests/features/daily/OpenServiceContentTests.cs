@@ -5,8 +5,8 @@ namespace Client.Tests.features.daily;
 
 /// <summary>
 /// The sample world's open-server races: each of the rank tab's three top places is paired with a rank reward row
-/// of its own, so no place of the top three stands without its prize; the first event is the pets' race and
-/// says so on its rank tab, its go-to button and its tab rows.
+/// of its own, so no place of the top three stands without its prize; the pets' race and the companions' race
+/// each say so on their rank tab, their go-to button and their tab rows, and each has targets.
 /// </summary>
 [Collection("Config")]
 public sealed class OpenServiceContentTests : SampleContentTest
@@ -28,15 +28,22 @@ public sealed class OpenServiceContentTests : SampleContentTest
         }
     }
 
-    /// <summary>Event 1 ranks the pet's level and its go-to button opens the pets: every text of it names the pet.</summary>
-    [Fact]
-    public void The_first_event_is_the_pet_level_race_in_all_its_texts()
+    /// <summary>
+    /// Each race ranks one value and its go-to button opens where that value grows: on its first day it has a rank
+    /// tab and a target tab with targets to reach, and every text of it names the value.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "pet", "pet level")]
+    [InlineData(2, "companion", "companion power")]
+    public void Each_race_names_its_value_in_all_its_texts_and_has_its_targets(int id, string word, string value)
     {
-        var race = Assert.IsType<OpenServiceActRef>(mng.GetOpenServiceActRefTable()[1]);
-        var tabs = mng.GetOpenServiceTogList(1).Where(t => t.type == 1 && t.sort is 1 or 2).ToList();
+        var race = Assert.IsType<OpenServiceActRef>(mng.GetOpenServiceActRefTable()[id]);
+        var tabs = mng.GetOpenServiceTogList(race.openTime[0]).Where(t => t.type == id && t.sort is 1 or 2).ToList();
         Assert.Equal(new[] { 1, 2 }, tabs.Select(t => t.sort).Order());
+        Assert.NotEmpty(race.targetReward);
+        Assert.All(race.targetReward, t => Assert.NotEmpty(mng.GetDropItemListByDropId(t.rewardId)));
         var texts = new[] { race.replaceStr, race.btnText }.Concat(tabs.Select(t => t.tabName)).ToList();
-        Assert.All(texts, t => Assert.Contains("pet", t, StringComparison.OrdinalIgnoreCase));
-        Assert.Equal("pet level", race.replaceStr);
+        Assert.All(texts, t => Assert.Contains(word, t, StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(value, race.replaceStr);
     }
 }

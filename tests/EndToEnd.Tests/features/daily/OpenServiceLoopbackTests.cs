@@ -12,14 +12,18 @@ namespace EndToEnd.Tests.features.daily;
 /// value in the pet race is his pets' level as the server keeps it, three leaders ahead of it; a reached target
 /// lights the red point, its claim gives the drop's items and puts it in the claimed list; the full
 /// ranking comes for the event; the claims survive a restart; the rank tab shows the pets' level and its go-to
-/// button opens the pets. After each request the client's records equal the server's.
+/// button opens the pets. On the companion race's days its value is the companions' power, pushed when it
+/// changes and deaf to the hero's own power. After each request the client's records equal the server's.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class OpenServiceLoopbackTests : IDisposable
 {
     private readonly RestartingRoad at = new();
     private ulong hero;
-    private const int PetRace = 1;
+    private const int PetRace = 1, CompanionRace = 2;
+    /// <summary>A day of the companion race (days 4 to 6), and the souls and id of the first companion a new role owns.</summary>
+    private const uint CompanionDay = 4, FirstSouls = 21001;
+    private const int FirstCompanion = 1;
 
     public void Dispose() => at.Dispose();
 
@@ -57,7 +61,7 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         var race = Events.openServiceDic[PetRace];
         road.root.RunUntil(() => race.serverData != null, () => "the pet race's record on entry");
         Same("the records on entry");
-        // day 3 runs the pet race (days 1 to 3) but not the power race (days 4 to 6): only one record asked
+        // day 3 runs the pet race (days 1 to 3) but not the companion race (days 4 to 6): only one record asked
         Assert.Equal(3, Events.curOpenServiceDay);
         Assert.Equal(1, Sent(OpenServiceMng.AskRecordAction));
         Assert.Null(Events.openServiceDic[2].serverData);
@@ -183,5 +187,62 @@ public sealed class OpenServiceLoopbackTests : IDisposable
         Assert.Equal("Pet level", Assert.Single(tab.desLabs)!.text);
         Engine.UI.TouchListener.Get(tab.toDoBtn!).onClick!(tab.toDoBtn!);
         road.root.RunUntil(() => ui.IsOpen(Client.ui.GUIType.PETANDMOUNTWND), () => "the pets from the go-to button");
+    }
+
+    /// <summary>
+    /// On a day of the companion race its value is the companions' power as the server counts it (the client's
+    /// sum of its classes too): the hero's own power gained with a level tells it nothing, a companion's star
+    /// pushes the new power without the client asking and lights the reached target; the rank tab shows the
+    /// power and its go-to button opens the companions.
+    /// </summary>
+    [Fact]
+    public async Task The_companion_race_ranks_the_companions_power_and_hears_only_it()
+    {
+        at.road.beforeEntry = s => s.Options.OpenServerDay = CompanionDay;
+        hero = at.Enter();
+        var race = Events.openServiceDic[CompanionRace];
+        var companions = GameCenter.entourageMng!;
+        uint start = Server.Companions.Power(hero);
+        road.root.RunUntil(() => race.serverData != null && companions.TotalFight == (int)start, () => "the companion race's record and the companions on entry (client " + companions.TotalFight + ", server " + start + ")");
+        Same("the records on entry");
+        Assert.Null(Events.openServiceDic[PetRace].serverData);
+        Assert.Equal((long)start, race.MyValue);
+        Assert.True(race.MyValue < race.targetReward[0].needNum, "a new role's companions short of the first target: " + race.MyValue);
+        Assert.False(race.ShowRedPoint);
+
+        // the hero's own power rises with a level: the race hears nothing and its record stays the companions'
+        int told = 0;
+        Events.OnGetOpenServiceDataEvent += () => told++;
+        int fight = Hero.CurFightVal;
+        await Server.GiveChatLevelAsync(hero, 35, 0);
+        road.root.RunUntil(() => Hero.Level == 35 && Hero.CurFightVal != fight, () => "level 35 and its power (" + Hero.CurFightVal + ")");
+        Events.C2S_ReqOpenServiceInfo(CompanionRace);
+        road.root.RunUntil(() => told > 0, () => "the race's record after the level");
+        Assert.Equal(1, told);
+        Assert.Equal((long)start, race.MyValue);
+        Assert.Equal(start, Server.OpenService.Value(hero, CompanionRace));
+
+        // a star of a companion: the new power pushed, the first target reached
+        int asked = Sent(OpenServiceMng.AskRecordAction);
+        _ = Server.PushAsync(Server.Bags.For(hero).GiveRewards(new[] { (FirstSouls, 10u) })!);
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID((int)FirstSouls) == 10, () => "the souls");
+        companions.C2S_UpEntourageStar(FirstCompanion);
+        uint after = 0;
+        road.root.RunUntil(() => (after = Server.Companions.Power(hero)) > start && race.MyValue == after && companions.TotalFight == (int)after,
+            () => "the race's value pushed with the star (client " + race.MyValue + ", companions " + companions.TotalFight + ", server " + after + ")");
+        Assert.Equal(asked, Sent(OpenServiceMng.AskRecordAction));
+        Assert.True(race.ShowRedPoint);
+        Same("the records after the star");
+
+        // the rank tab shows the power, and its go-to button opens the companions
+        var ui = GameCenter.uIMng!;
+        ui.SwitchToUI(Client.ui.GUIType.OPENSERVICEACT, Client.ui.SubGUIType.OPENSERVICE, Client.ui.GUIType.NONE, true);
+        OpenServiceWnd? tab = null;
+        road.root.RunUntil(() => (tab = (ui.GetGUI(Client.ui.GUIType.OPENSERVICEACT) as Client.ui.GUIBase)?.subWndDictionary.GetValueOrDefault(Client.ui.SubGUIType.OPENSERVICE) as OpenServiceWnd)
+                is { curInfo.serverData: not null } t && t.curId == CompanionRace && t.sceneObject.activeInHierarchy && t.myValue?.text == after.ToString(),
+            () => "the companion race's rank tab with the power " + tab?.myValue?.text + " (server " + after + ")");
+        Assert.Equal("Companion power", Assert.Single(tab!.desLabs)!.text);
+        Engine.UI.TouchListener.Get(tab.toDoBtn!).onClick!(tab.toDoBtn!);
+        road.root.RunUntil(() => ui.IsOpen(Client.ui.GUIType.ENTOURAGE_MAIN), () => "the companions from the go-to button");
     }
 }

@@ -54,11 +54,11 @@ internal sealed class OpenServiceArea(GameConnection c) : IServerArea
 
     private static int Int(ulong v) => (int)Math.Min(v, int.MaxValue);
 
-    /// <summary>The hero's value in an event of a kind: his pets' level, his fight value, 0 for a kind not counted.</summary>
+    /// <summary>The hero's value in an event of a kind: his pets' level, his companions' power, 0 for a kind not counted.</summary>
     internal static uint ValueOf(GameServer s, ulong hero, int kind) => kind switch
     {
         OpenServiceWorld.PetLevelKind => s.Pets.Level(hero),
-        OpenServiceWorld.FightKind => s.HeroPower(hero),
+        OpenServiceWorld.CompanionPowerKind => s.Companions.Power(hero),
         _ => 0,
     };
 }

@@ -5,18 +5,18 @@ namespace TestServer.Game;
 /// <summary>
 /// The open-server events: each event of the table runs on its open-server days; the hero's value in an
 /// event is what the server keeps of the hero for the event's kind (his pets' level for the pet race, his
-/// fight value for the power race) and three leaders stand ahead of it by fixed leads, so the hero is fourth; a
-/// target is claimed once, when the value reaches its need on a day the event runs, and gives its drop's
-/// items; the claimed targets are kept in the role store. A pet level bought is told at once to each pet race
-/// that runs that day.
+/// companions' power for the companion race) and three leaders stand ahead of it by fixed leads, so the hero is
+/// fourth; a target is claimed once, when the value reaches its need on a day the event runs, and gives its
+/// drop's items; the claimed targets are kept in the role store. A pet level bought, or a new power of the
+/// companions, is told at once to each race of its kind that runs that day.
 /// </summary>
 public sealed class OpenServiceWorld
 {
     /// <summary>The hero's place, and how far each leader stands ahead of the hero's value.</summary>
     public const uint HeroRank = 4;
     public static readonly uint[] LeaderLeads = { 30, 22, 11 };
-    /// <summary>The event kinds whose value is the hero's pets' level and his fight value.</summary>
-    public const int PetLevelKind = 1, FightKind = 2;
+    /// <summary>The event kinds whose value is the hero's pets' level and his companions' power.</summary>
+    public const int PetLevelKind = 1, CompanionPowerKind = 2;
     /// <summary>The hero level of the leaders and of the rivals under the hero in a full ranking.</summary>
     public const uint LeaderLevel = 40, RivalLevel = 30;
     public static readonly string[] LeaderNames = { "Wanderer", "Ann", "Brook" };
@@ -105,15 +105,15 @@ public sealed class OpenServiceWorld
     }
 
     /// <summary>
-    /// A pet level the hero bought, as the server tells it: the new value of each pet race that runs today, in the
-    /// order of the events' ids.
+    /// A new value of the hero for the events of a kind (a pet level bought, his companions' new power), as the
+    /// server tells it: the value of each event of that kind that runs today, in the order of the events' ids.
     /// </summary>
-    public List<Pt> PetLevelReached(uint level, uint today)
+    public List<Pt> Reached(int kind, uint value, uint today)
     {
         var told = new List<Pt>();
         foreach (var e in events.Values)
-            if (e.kind == PetLevelKind && today >= e.first && today <= e.last)
-                told.Add(new pt_update_punch_num_d525 { act_id = (uint)e.id, my_num = level });
+            if (e.kind == kind && today >= e.first && today <= e.last)
+                told.Add(new pt_update_punch_num_d525 { act_id = (uint)e.id, my_num = value });
         return told;
     }
 

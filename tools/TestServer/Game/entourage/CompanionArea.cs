@@ -5,7 +5,7 @@ namespace TestServer.Game;
 /// <summary>
 /// The requests of the hero's companions: recruiting, stars, class levels, abilities, fight slots, the
 /// battle companion, equipment parts, magic fields, culture and the decomposition of a top-star companion's souls (each checked and paid here), the awake
-/// handshake, their casts and their moves.
+/// handshake, their casts and their moves; a new power of the companions is told to the open-server companion races.
 /// </summary>
 internal sealed class CompanionArea(GameConnection c) : IServerArea
 {
@@ -19,6 +19,17 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
     {
         if (c.Role is not { } role)
             return false;
+        uint power = c.Server.Companions.Power(role.Id);
+        if (!Serve(role, request, replies))
+            return false;
+        // the companion races running today hear the companions' new power
+        if (c.Server.Companions.Power(role.Id) is var now && now != power)
+            replies.AddRange(c.Server.OpenService.Reached(OpenServiceWorld.CompanionPowerKind, now, c.Options.OpenServerDay));
+        return true;
+    }
+
+    private bool Serve(GameWorld.Role role, Pt request, List<Pt> replies)
+    {
         var companions = c.Server.Companions;
         switch (request)
         {

@@ -102,6 +102,16 @@ public sealed class CompanionWorld
             return heroes.TryGetValue(hero, out var h) ? StoreJson.Read<Kept>(StoreJson.Write(h.K)) : null;
     }
 
+    /// <summary>The companions' power of a hero: the fighting power of its three classes together (a new role's before it is kept).</summary>
+    public uint Power(ulong hero)
+    {
+        lock (gate)
+        {
+            var k = heroes.TryGetValue(hero, out var h) ? h.K : New();
+            return (uint)Math.Min(uint.MaxValue, k.Classes.Keys.Sum(cls => (long)Fighting(cls, k)));
+        }
+    }
+
     /// <summary>A hero entered a scene; its battle companions must be woken again there.</summary>
     internal void Entered(ulong hero, uint scene)
     {

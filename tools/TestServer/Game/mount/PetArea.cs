@@ -37,7 +37,7 @@ internal sealed class PetArea(GameConnection c) : IServerArea
                 MountArea.Paid(bag, w.LevelCost(id), replies, () => w.LevelUp(id));
                 // the pet races running today hear the level bought
                 if (replies[^1] is pt_pet_d201 bought)
-                    replies.AddRange(c.Server.OpenService.PetLevelReached(bought.lev, c.Options.OpenServerDay));
+                    replies.AddRange(c.Server.OpenService.Reached(OpenServiceWorld.PetLevelKind, bought.lev, c.Options.OpenServerDay));
                 break;
             case pt_action_int_d003 use:
                 replies.Add(w.Use(id, U(use.data)) ? w.List(id) : GameConnection.Error(PetWorld.Refused));

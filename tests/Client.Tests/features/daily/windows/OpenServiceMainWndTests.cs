@@ -235,7 +235,7 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(clicked, Chosen(w));
         world.ui.mng.HideGUI(GUIType.OPENSERVICEACT);
         w = Open(5);
-        Assert.Equal("Power Race", Chosen(w));
+        Assert.Equal("Companion Race", Chosen(w));
     }
 
     [Fact]
