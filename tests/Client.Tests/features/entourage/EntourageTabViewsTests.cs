@@ -438,6 +438,26 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
     }
 
     [Fact]
+    public void A_field_members_name_stars_and_state_stand_apart_inside_its_portrait()
+    {
+        Fields();
+        // one recruited out of battle (name, stars, "Owned"), one in battle (name, stars, the mark)
+        Own(2, (1, 2), (2, 1));
+        var tab = OpenFields();
+        var shown = tab.entourageList.Where(p => p.sceneObject.activeSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        foreach (var p in shown)
+        {
+            var bg = p.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!;
+            var state = p.stateLab!.text.Length > 0 ? p.stateLab : p.fightObj!.GetComponent<LabelWidget>()!;
+            Assert.True(state.sceneObject.activeInHierarchy);
+            var stars = p.starNum!;
+            Assert.True(stars.sceneObject.activeInHierarchy);
+            Client.Tests.ui.WidgetRects.AssertApartInside(new Widget[] { p.nameLab!, stars.stars[0], stars.stars[^1], state }, bg, p.transform);
+        }
+    }
+
+    [Fact]
     public void A_field_at_its_top_level_hides_its_raise_and_cost_and_shows_the_top_mark()
     {
         Fields();

@@ -2,7 +2,10 @@ namespace Client.features.entourage;
 
 public partial class EntourageMagicSubWnd
 {
-    public const int TypeCount = 3, MaxPoints = 12, PortraitWidth = 124, PortraitHeight = 40;
+    public const int TypeCount = 3, MaxPoints = 12, PortraitWidth = 124, PortraitHeight = 52;
+
+    /// <summary>The three lines beside a portrait's head: the name, the stars (or souls and marks) under it.</summary>
+    private const float PortraitNameY = 14, PortraitStarsY = 0, PortraitStateY = -14;
 
     /// <summary>Where each type's portraits stand around the hero's head (the layout's centre), in member order.</summary>
     public static readonly Vector2[][] SlotPlaces =
@@ -50,6 +53,17 @@ public partial class EntourageMagicSubWnd
             // a member's portrait shows who it is and how far it stands; recruiting is the companion tab's
             item.canActiveObj?.SetActive(false);
             item.canActiveObj = null;
+            // the portrait is too narrow for a name and six stars side by side: the stars go under the name
+            var at = item.nameLab!.transform.localPosition;
+            item.nameLab.transform.localPosition = new Vector3(at.X, PortraitNameY, 0);
+            foreach (var line in new[] { item.stateLab?.sceneObject, item.fightObj })
+                if (line != null)
+                    line.transform.localPosition = new Vector3(at.X, PortraitStateY, 0);
+            // the souls line's parts stand at the old state line inside their node
+            if (item.stoneObj != null)
+                item.stoneObj.transform.localPosition = new Vector3(0, PortraitStateY - NewEntourageItem.StateY, 0);
+            item.starNum!.sceneObject.SetActive(false);
+            item.starNum = StarRow.Build(cell, "PortraitStars", EntourageInfo.MAXSTARNUM, NewEntourageItem.StarSize, 7, at.X, PortraitStarsY, Pivot.Left);
             return item;
         };
 

@@ -89,6 +89,9 @@ public class NewEntourageItem : Component
     /// <summary>The size of a star of the cell's row.</summary>
     public const int StarSize = 8;
 
+    /// <summary>The height of the line under the name: the state, the in-battle mark, the souls and the recruit mark.</summary>
+    public const float StateY = -10;
+
     /// <summary>A portrait cell under a parent: frame and head on the left, name, stars or souls and the marks to its right.</summary>
     public static NewEntourageItem Build(SceneObject row, int width, int height, int depth)
     {
@@ -108,16 +111,16 @@ public class NewEntourageItem : Component
         }
         item.nameLab = Left("Name", 9, 13);
         item.starNum = StarRow.Build(row, "Stars", EntourageInfo.MAXSTARNUM, StarSize, depth + 2, width / 2f - 6, 9, Pivot.Right);
-        item.stateLab = Left("State", -10, 11);
-        item.fightObj = Left("Fight", -10, 11).sceneObject;
+        item.stateLab = Left("State", StateY, 11);
+        item.fightObj = Left("Fight", StateY, 11).sceneObject;
         item.fightObj.GetComponent<LabelWidget>()!.text = "[8EDC55]In battle[-]";
         item.stoneObj = UIBuild.Node(row, "Stone", 0, 0);
-        var soulHead = UIBuild.Label(item.stoneObj, "Head", "Souls", 11, depth + 2, x, -10, 0, LabelWidget.Alignment.Left);
+        var soulHead = UIBuild.Label(item.stoneObj, "Head", "Souls", 11, depth + 2, x, StateY, 0, LabelWidget.Alignment.Left);
         soulHead.pivot = Pivot.Left;
         soulHead.color = UIBuild.Dim;
-        item.stoneNumLab = UIBuild.Label(item.stoneObj, "Num", "", 11, depth + 2, x + 36, -10, 0, LabelWidget.Alignment.Left);
+        item.stoneNumLab = UIBuild.Label(item.stoneObj, "Num", "", 11, depth + 2, x + 36, StateY, 0, LabelWidget.Alignment.Left);
         item.stoneNumLab.pivot = Pivot.Left;
-        var recruit = UIBuild.Button(row, "CanActive", "Recruit", 64, 18, depth + 3, x + 32, -10);
+        var recruit = UIBuild.Button(row, "CanActive", "Recruit", 64, 18, depth + 3, x + 32, StateY);
         if (UIBuild.ButtonLabel(recruit) is { } rl)
             rl.fontSize = 10;
         item.canActiveObj = recruit.sceneObject;
