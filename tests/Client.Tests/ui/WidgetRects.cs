@@ -67,6 +67,10 @@ public static class WidgetRects
             }
     }
 
+    /// <summary>The texts of the labels shown under a node, their markup taken off: what a player reads there.</summary>
+    public static IEnumerable<string> ShownTexts(SceneObject root) =>
+        WidgetTools.GetInChildren<LabelWidget>(root).Where(l => l.sceneObject.activeInHierarchy && l.text.Length > 0).Select(l => TextMarkup.Strip(l.text));
+
     /// <summary>Whether two rectangles share any area (touching edges do not).</summary>
     public static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
         a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;

@@ -76,11 +76,12 @@ public static class UIBuild
 
     /// <summary>
     /// The narrowest button, at least <paramref name="minWidth"/> wide, whose text room holds the text at its
-    /// full size, so a row can give a long text room instead of shrinking it.
+    /// full size (and <paramref name="besides"/> more for a mark drawn beside it), so a row can give a long text room
+    /// instead of shrinking it.
     /// </summary>
-    public static int ButtonWidthFor(string text, int fontSize, int minWidth)
+    public static int ButtonWidthFor(string text, int fontSize, int minWidth, float besides = 0)
     {
-        float need = TextLayout.Measure(text, TextFont.defaultFont, fontSize);
+        float need = TextLayout.Measure(text, TextFont.defaultFont, fontSize) + besides;
         int w = Math.Max(1, minWidth);
         while (ButtonTextRoom(w) < need)
             w++;

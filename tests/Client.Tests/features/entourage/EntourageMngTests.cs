@@ -75,16 +75,19 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = count, pos = 1 } } });
 
     [Theory]
-    [InlineData(0, 0, "[FFCC00][-][5A6070]******[-]", 0f)]
-    [InlineData(1, 10, "[FFCC00]*[-][5A6070]*****[-]", 1 / 6f)]
-    [InlineData(5, 50, "[FFCC00]*****[-][5A6070]*[-]", 5 / 6f)]
-    [InlineData(6, 60, "[FFCC00]******[-][5A6070][-]", 1f)]
-    public void The_star_bar_and_the_souls_of_the_next_star_follow_the_star_count(byte stars, int souls, string bar, float fill)
+    [InlineData(0, 0, 0f)]
+    [InlineData(1, 10, 1 / 6f)]
+    [InlineData(5, 50, 5 / 6f)]
+    [InlineData(6, 60, 1f)]
+    public void The_star_bar_and_the_souls_of_the_next_star_follow_the_star_count(byte stars, int souls, float fill)
     {
         Full(0, (1, stars));
         var e = m.GetEntourageInfoById(1)!;
         Assert.Equal(souls, e.StarUpNeedSoulNum);
-        Assert.Equal(bar, EntourageWindows.Stars(e.CurStarNum));
+        // the star row lights the stars reached and leaves the rest grey
+        var bar = StarRow.Build(new SceneObject("Bar"), "Stars", EntourageInfo.MAXSTARNUM, 10, 1, 0, 0, Pivot.Left);
+        bar.Show(e.CurStarNum);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i < stars), bar.stars.Select(s => !s.gray));
         Assert.Equal(fill, e.CurStarValue, 3);
         Hold(Soul, 100);
         Assert.Equal(stars is > 0 and < 6, e.CanUpStar);

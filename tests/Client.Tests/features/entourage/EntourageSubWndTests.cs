@@ -123,7 +123,7 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
     [Theory]
     [InlineData(3, new[] { "Slash", "Spark", "Shield Charge" })]
     [InlineData(1, new[] { "Quick Shot", "Piercing Arrow" })]
-    public void The_skill_buttons_print_their_names_at_the_rows_text_size_side_by_side_inside_the_rows_room(byte stars, string[] names)
+    public void The_skill_buttons_print_their_names_at_the_rows_text_size_side_by_side_inside_the_rows_room(byte held, string[] names)
     {
         var skills = new SkillMainConfigRefTable();
         for (int i = 0; i < names.Length; i++)
@@ -131,21 +131,36 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
         ConfigTestRoot.Put("skillMainConfig", skills);
         var row = Resource.Config.GetTable<EntourageRefTable>("Entourage").infoList.Single(r => r.id == 1);
         row.skillList.AddRange(skills.infoList.Select(r => r.skillId));
-        StarUp(1, stars);
+        StarUp(1, held);
         var tab = Open();
         Assert.Same(m.GetEntourageInfoById(1), tab.curInfo);
         var shown = tab.skillBtns.Where(b => b!.sceneObject.activeSelf).Select(b => b!).ToList();
         Assert.Equal(names.Length, shown.Count);
         int rowSize = UIBuild.ButtonLabel(tab.starUpBtn!)!.fontSize;
         float left = tab.skillRowLeft, lastRight = left - EntourageSubWnd.SkillGap;
-        foreach (var b in shown)
+        for (int i = 0; i < shown.Count; i++)
         {
+            var b = shown[i];
             var label = UIBuild.ButtonLabel(b)!;
             var back = b.GetComponent<SpriteWidget>()!;
             label.ProcessText();
             Assert.Equal(rowSize, label.fontSize);
             Assert.Equal(label.fontSize, label.drawnFontSize);
             Assert.True(label.printedSize.X <= UIBuild.ButtonTextRoom(back.width), $"'{label.text}' prints {label.printedSize.X} on a {back.width} button");
+            // a locked skill shows the stars it waits for as star pictures after its name, inside the button's text room
+            Assert.DoesNotContain('*', label.text);
+            var stars = tab.skillStars[i]!;
+            bool locked = i >= held;
+            Assert.Equal(locked, stars.sceneObject.activeSelf);
+            if (locked)
+            {
+                Assert.Equal(i + 1, stars.Lit);
+                var text = WidgetRects.In(label, b.transform);
+                var marks = (WidgetRects.In(stars.stars[0], b.transform).min, WidgetRects.In(stars.stars[^1], b.transform).max);
+                float room = UIBuild.ButtonTextRoom(back.width) / 2f;
+                Assert.True(text.max.X <= marks.min.X && text.min.X >= -room - 0.01f && marks.max.X <= room + 0.01f,
+                    $"'{label.text}' {text} and its stars {marks} within the room ±{room}");
+            }
             float x = b.transform.localPosition.X;
             Assert.True(x - back.width / 2f >= lastRight + EntourageSubWnd.SkillGap - 0.01f, $"'{label.text}' comes too close to the skill before it");
             lastRight = x + back.width / 2f;

@@ -469,6 +469,8 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         Assert.True(tab.canUp);
         Assert.Equal((20, 40), (tab.proContainer!.propertyList[0].before, tab.proContainer.propertyList[0].after));
         Assert.Equal(0.1f, tab.expSlider!.value, 3);
+        // the stars the raise asks of every member, in words: no star written as a mark
+        Assert.Equal("Every member at 2 stars to raise", TextMarkup.Strip(tab.unlockNeedLab!.text));
         FieldLevel(1, 2);
         Assert.False(tab.upLvBtn!.sceneObject.activeSelf);
         Assert.False(tab.consumeGo!.activeSelf);

@@ -92,10 +92,19 @@ public sealed class HeroExpeditionMngTests : IDisposable
         Client.Tests.ui.WidgetRects.TapAt(tab.myHeadItems[7].sceneObject.GetComponent<Widget>()!);
         Assert.Equal(7, Assert.Single(tab.curSelectDic.Values).heroID);
         Assert.False(tab.myHeadItems[7].isNormal);
-        Assert.Equal("[b]Vex", tab.needHeroItems[0]!.nameLab!.text);
+        var slot = tab.needHeroItems[0]!;
+        Assert.Equal("[b]Vex", slot.nameLab!.text);
+        // its level, and its stars as a row of star pictures under it: no star written as text
+        Assert.Equal("[b]Lv.20", slot.levelLab!.text);
+        Assert.True(slot.starLab!.sceneObject.activeSelf);
+        Assert.Equal(2, slot.starLab.Lit);
+        Assert.DoesNotContain(Client.Tests.ui.WidgetRects.ShownTexts(slot.sceneObject), t => t.Contains('*'));
+        Client.Tests.ui.WidgetRects.AssertApartInside(new Widget[] { slot.nameLab, slot.levelLab, slot.starLab.stars[0], slot.starLab.stars[^1] },
+            slot.sceneObject.GetComponent<SpriteWidget>()!, slot.transform);
         world.ui.Frames(1);
-        Client.Tests.ui.WidgetRects.TapAt(tab.needHeroItems[0]!.sceneObject.GetComponent<Widget>()!);
+        Client.Tests.ui.WidgetRects.TapAt(slot.sceneObject.GetComponent<Widget>()!);
         Assert.Empty(tab.curSelectDic);
+        Assert.False(slot.starLab.sceneObject.activeSelf);
         Assert.True(tab.myHeadItems[7].isNormal);
     }
 

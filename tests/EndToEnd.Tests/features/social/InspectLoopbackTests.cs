@@ -40,7 +40,8 @@ public sealed class InspectLoopbackTests : IDisposable
         // what the tabs show is what the server answered; the asks: the opener's, the first tab's and the window's, then each tab chosen
 
         // named from the content, never by their ids
-        Assert.Equal(new[] { "Aldric   [FFCC00]**[-][5A6070]****[-]" }, ((OpcTab)w.subWndArray[0]).Shown);
+        Assert.Equal(new[] { "Aldric" }, ((OpcTab)w.subWndArray[0]).Shown);
+        Assert.Equal(new[] { 2 }, ((OPCEntourageSub)w.subWndArray[0]).ShownStars);
         Assert.Equal(new[] { "Ruby of Fury   Lv.2" }, ((OpcTab)w.subWndArray[4]).Shown);
         Assert.Equal(new[] { "Ember Ring Lv.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }, ((OpcTab)w.subWndArray[6]).ShownCells);
         Assert.Equal("Hole 1: Red Star Stone  Lv.2", Engine.UI.TextMarkup.Strip(((OpcTab)w.subWndArray[7]).Shown.First()));

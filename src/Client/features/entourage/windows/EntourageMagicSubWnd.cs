@@ -215,7 +215,7 @@ public partial class EntourageMagicSubWnd : SubWnd
         }
         else
         {
-            EntourageWindows.SetText(unlockNeedLab, "Every member at [FFCC00]" + cur.needEntourageStarNum.ToString(CultureInfo.InvariantCulture) + "*[-] to raise");
+            EntourageWindows.SetText(unlockNeedLab, "Every member at [FFCC00]" + cur.needEntourageStarNum.ToString(CultureInfo.InvariantCulture) + (cur.needEntourageStarNum == 1 ? " star" : " stars") + "[-] to raise");
             if (expSlider != null)
             {
                 expSlider.value = SliderValue(lv);

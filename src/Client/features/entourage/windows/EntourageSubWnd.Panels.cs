@@ -14,6 +14,12 @@ public partial class EntourageSubWnd
     /// <summary>The room the row of skill buttons has: as wide as the three built ones with their gaps.</summary>
     public const int SkillRowRoom = SkillCells * SkillCellW + (SkillCells - 1) * SkillGap;
 
+    /// <summary>The size of the stars beside a locked skill's name and their gap from it.</summary>
+    public const int SkillStarSize = 9, SkillStarGap = 4;
+
+    /// <summary>How wide the stars the skill in place <paramref name="i"/> waits for are drawn.</summary>
+    public static int SkillStarsWidth(int i) => (i + 1) * (SkillStarSize + 1) - 1;
+
     /// <summary>The panels the tab opens over itself, each hidden, each in its own panel above the tab.</summary>
     private static void BuildPanels(EntourageSubWnd w, SceneObject o)
     {

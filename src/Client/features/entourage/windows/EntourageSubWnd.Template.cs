@@ -127,6 +127,9 @@ public partial class EntourageSubWnd
             w.skillBtns[i] = UIBuild.Button(o, "Skill" + i, "", SkillCellW, SkillCellH, 4, w.skillRowLeft + SkillCellW / 2f + i * (SkillCellW + SkillGap), -113);
             if (UIBuild.ButtonLabel(w.skillBtns[i]!) is { } sl)
                 sl.fontSize = SkillTextSize;
+            w.skillStars[i] = StarRow.Build(w.skillBtns[i]!.sceneObject, "Stars", i + 1, SkillStarSize, 6, 0, 0, Pivot.Left);
+            w.skillStars[i]!.Show(i + 1);
+            w.skillStars[i]!.sceneObject.SetActive(false);
         }
 
         w.starUpUI = Client.features.forging.StarUpUI.Build(o, EntourageMainWnd.PanelDepth + 100);

@@ -233,6 +233,11 @@ public partial class EntourageSubWnd : SubWnd
     // the texts and widths of the skill buttons shown (filled again by each showing)
     private readonly string[] skillTexts = new string[SkillCells];
     private readonly int[] skillWidths = new int[SkillCells];
+    // the room the stars a locked skill waits for take beside its name, none when it is open
+    private readonly int[] skillMarks = new int[SkillCells];
+
+    /// <summary>Beside each locked skill's name, the stars its companion needs for it: as many as its place.</summary>
+    public readonly StarRow?[] skillStars = new StarRow?[SkillCells];
 
     /// <summary>
     /// The shown companion's skills, each locked until the companion has as many stars as its place: side by side from
@@ -247,8 +252,9 @@ public partial class EntourageSubWnd : SubWnd
         for (int i = 0; i < n; i++)
         {
             bool locked = e!.CurStarNum < i + 1;
-            skillTexts[i] = (locked ? "[A8AEBE]" : "") + TextMarkup.Escape(skills![i].skillName) + (locked ? " (" + (i + 1) + "*)[-]" : "");
-            skillWidths[i] = UIBuild.ButtonWidthFor(skillTexts[i], SkillTextSize, SkillLeastW);
+            skillTexts[i] = (locked ? "[A8AEBE]" : "") + TextMarkup.Escape(skills![i].skillName) + (locked ? "[-]" : "");
+            skillMarks[i] = locked ? SkillStarGap + SkillStarsWidth(i) : 0;
+            skillWidths[i] = UIBuild.ButtonWidthFor(skillTexts[i], SkillTextSize, SkillLeastW, skillMarks[i]);
             total += skillWidths[i];
         }
         if (total > SkillRowRoom)
@@ -268,11 +274,19 @@ public partial class EntourageSubWnd : SubWnd
             var p = b.transform.localPosition;
             b.transform.localPosition = new Vector3(x + width / 2f, p.Y, p.Z);
             x += width + SkillGap;
+            int marks = skillMarks[i];
             if (UIBuild.ButtonLabel(b) is { } label)
             {
-                label.maxWidth = UIBuild.ButtonTextRoom(width);
+                // the name and the stars it waits for, side by side in the middle of the button
+                int room = UIBuild.ButtonTextRoom(width) - marks;
+                label.maxWidth = room;
                 label.text = skillTexts[i];
+                float named = Math.Min(room, TextLayout.Measure(skillTexts[i], TextFont.defaultFont, SkillTextSize));
+                label.transform.localPosition = new Vector3(-marks / 2f, 0, 0);
+                if (skillStars[i] is { } stars)
+                    stars.transform.localPosition = new Vector3(-marks / 2f + named / 2f + SkillStarGap, 0, 0);
             }
+            skillStars[i]?.sceneObject.SetActive(marks > 0);
         }
     }
 

@@ -21,13 +21,6 @@ public static class EntourageWindows
             return root;
         });
 
-    /// <summary>Star marks of a count out of six: filled then hollow.</summary>
-    public static string Stars(int stars)
-    {
-        int n = Math.Clamp(stars, 0, EntourageInfo.MAXSTARNUM);
-        return "[FFCC00]" + new string('*', n) + "[-][5A6070]" + new string('*', EntourageInfo.MAXSTARNUM - n) + "[-]";
-    }
-
     /// <summary>
     /// The class's star total beside what its ability's next level asks: "Stars 3 (Lv.1 needs 2)", green once
     /// enough are held and red while short; at the top level the total alone. A total past the need never reads

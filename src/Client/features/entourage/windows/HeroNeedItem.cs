@@ -1,10 +1,11 @@
 namespace Client.features.entourage;
 
-/// <summary>A companion slot of an expedition: the companion in it with its level, or empty.</summary>
+/// <summary>A companion slot of an expedition: the companion in it with its level and stars, or empty.</summary>
 public class HeroNeedItem : Component
 {
     public SceneObject? selectObj;
     public LabelWidget? nameLab, levelLab;
+    public StarRow? starLab;
     public Client.ui.UISpriteEx? headIcon;
     public int position;
     public HeroExpeditionSingle? data;
@@ -19,6 +20,7 @@ public class HeroNeedItem : Component
             EntourageWindows.Show(selectObj, false);
             EntourageWindows.SetText(nameLab, "Empty");
             EntourageWindows.SetText(levelLab, "");
+            EntourageWindows.Show(starLab?.sceneObject, false);
             EntourageWindows.Show(headIcon?.sceneObject, false);
             return;
         }
@@ -35,7 +37,12 @@ public class HeroNeedItem : Component
             headIcon.sceneObject.SetActive(true);
         }
         EntourageWindows.SetText(nameLab, "[b]" + TextMarkup.Escape(e.Name));
-        EntourageWindows.SetText(levelLab, "[b]Lv." + candidate.heroLevel + "  " + candidate.starNum + "*");
+        EntourageWindows.SetText(levelLab, "[b]Lv." + candidate.heroLevel);
+        if (starLab != null)
+        {
+            starLab.Show(candidate.starNum);
+            starLab.sceneObject.SetActive(true);
+        }
         EntourageWindows.Show(selectObj, true);
     }
 

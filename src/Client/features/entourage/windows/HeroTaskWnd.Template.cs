@@ -7,6 +7,9 @@ public partial class HeroTaskWnd
     /// <summary>The lines of a head of the choice, by their height: the name, the level and the stars, and a star's size.</summary>
     public const float HeadNameY = 12, HeadLevelY = -3, HeadStarsY = -16;
     public const int HeadStarSize = 6;
+    /// <summary>Where a slot's lines are centred across, and the size of its stars.</summary>
+    public const float SlotTextX = 18;
+    public const int SlotStarSize = 8;
     /// <summary>The room between the chosen task's name and its stars.</summary>
     public const float TaskStarsGap = 10;
 
@@ -118,8 +121,11 @@ public partial class HeroTaskWnd
             need.headIcon.width = need.headIcon.height = 38;
             need.headIcon.depth = 24;
             need.headIcon.sceneObject.SetActive(false);
-            need.nameLab = UIBuild.Label(slot, "Name", "Empty", 13, 24, 18, 9);
-            need.levelLab = UIBuild.Label(slot, "Level", "", 11, 24, 18, -11);
+            // three lines beside the head, as a head of the choice has them: the name, the level, the stars
+            need.nameLab = UIBuild.Label(slot, "Name", "Empty", 13, 24, SlotTextX, HeadNameY);
+            need.levelLab = UIBuild.Label(slot, "Level", "", 11, 24, SlotTextX, HeadLevelY);
+            need.starLab = StarRow.Build(slot, "Stars", EntourageInfo.MAXSTARNUM, SlotStarSize, 24, SlotTextX, HeadStarsY, Pivot.Center);
+            need.starLab.sceneObject.SetActive(false);
             need.BindClicks();
             w.needHeroItems[i] = need;
         }

@@ -120,8 +120,13 @@ public sealed class InspectWindowTests : IDisposable
         Assert.True(allies.emptyObj!.activeSelf);
         preview.S2C_OnGotEntourage(new pt_usr_info_entourage_d125 { entourage_info_list = { new entourage_info { etype = 3, estar = 2 } } });
         // names from the tables, never the ids
-        // the stars as the companion window marks them: the ones reached filled, the rest hollow
-        Assert.Equal(new[] { "Brann   [FFCC00]**[-][5A6070]****[-]" }, allies.Shown);
+        // the stars as the companion window draws them: a row of star pictures, the ones reached lit; no star written as text
+        Assert.Equal(new[] { "Brann" }, allies.Shown);
+        Assert.Equal(new[] { 2 }, allies.ShownStars);
+        Assert.DoesNotContain(Client.Tests.ui.WidgetRects.ShownTexts(allies.sceneObject), t => t.Contains('*'));
+        var name = Client.Tests.ui.WidgetRects.In(allies.lines[0], allies.transform);
+        var stars = Client.Tests.ui.WidgetRects.In(allies.starRows[0]!.stars[0], allies.transform);
+        Assert.True(name.max.X < stars.min.X && name.min.Y < stars.max.Y && stars.min.Y < name.max.Y, "the stars " + stars + " stand beside the name " + name);
         Assert.False(allies.emptyObj.activeSelf);
 
         w.SetCurOpenWnd(4);
