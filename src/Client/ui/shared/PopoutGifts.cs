@@ -101,17 +101,37 @@ public partial class PopoutGifts : GUIBase
         startTime = GameTime.time;
     }
 
-    /// <summary>The rows the popup holds at full size; more rows shrink the cards so that all stay on the screen.</summary>
-    public const int FullSizeRows = 2;
+    /// <summary>
+    /// Where the dealt cards may reach in the window's space: up to just under the title and down to just above the
+    /// panel's lower edge; and half a card's height at the card's own scale (its face; the faint glow of a rare card may reach past).
+    /// </summary>
+    public const float CardsTop = 120, CardsBottom = -165, CardHalfHeight = 43;
 
+    /// <summary>
+    /// Scales the grid to the largest size (full size at most) at which every row of the cards dealt lies between the
+    /// title and the panel's lower edge, so that many cards stay as large, and their names as legible, as the panel allows.
+    /// </summary>
     private void FitGrid()
     {
         if (firstGrid == null)
             return;
-        int perLine = Math.Max(1, firstGrid.maxPerLine);
-        int rows = (howmany + perLine - 1) / perLine;
-        float scale = rows > FullSizeRows ? (float)FullSizeRows / rows : 1f;
+        float scale = FitScale(howmany, Math.Max(1, firstGrid.maxPerLine), firstGrid.cellWidth, firstGrid.cellHeight, firstGrid.transform.localPosition.Y);
         firstGrid.transform.localScale = new Vector3(scale, scale, 1);
+    }
+
+    /// <summary>The grid's scale for a count of cards laid out n a line in cells of w by h, the grid standing at gridY.</summary>
+    public static float FitScale(int count, int n, float w, float h, float gridY)
+    {
+        if (count <= 0)
+            return 1f;
+        float top = GiftItem.FigureLocalPosition(1, count, n, w, h).Y + CardHalfHeight;
+        float bottom = GiftItem.FigureLocalPosition(count, count, n, w, h).Y - CardHalfHeight;
+        float scale = 1f;
+        if (top > 0)
+            scale = Math.Min(scale, (CardsTop - gridY) / top);
+        if (bottom < 0)
+            scale = Math.Min(scale, (gridY - CardsBottom) / -bottom);
+        return scale;
     }
 
     protected override void Update()

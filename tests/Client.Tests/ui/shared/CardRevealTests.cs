@@ -1,3 +1,4 @@
+using Client.Tests.ui;
 using Client.ui.shared;
 
 namespace Client.Tests.ui.shared;
@@ -40,21 +41,35 @@ public sealed class CardRevealTests : IDisposable
         }
     }
 
-    // cards dealt, the grid's scale: two rows at full size, more rows shrunk so that every card stays on the screen
+    // cards dealt: each lies on the panel under its title and clear of its button, and many cards shrink only as far
+    // as that asks, so that their names stay legible (a card's face is 100 high at the card's scale of 0.85)
     [Theory]
     [InlineData(1, 1f)]
-    [InlineData(6, 1f)]
-    [InlineData(9, 2f / 3)]
-    [InlineData(10, 0.5f)]
-    public void Many_cards_shrink_the_grid_to_two_rows_of_height(int count, float scale)
+    [InlineData(3, 1f)]
+    [InlineData(6, 0.95f)]
+    [InlineData(9, 0.8f)]
+    [InlineData(10, 0.7f)]
+    public void Dealt_cards_stay_on_the_panel_under_its_title_and_shrink_only_as_far_as_they_must(int count, float least)
     {
         SharedServices.randomChestList = Items(Enumerable.Repeat(1, count).ToArray());
-        SharedServices.gifttype = GiftType.None;
+        SharedServices.gifttype = GiftType.EffctCommon;
         w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
         var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
-        wnd.ShowItem(null);
-        Assert.Equal(scale, wnd.firstGrid!.transform.localScale.X, 3);
-        Assert.Equal(scale, wnd.firstGrid.transform.localScale.Y, 3);
+        w.Seconds(4f);
+        Assert.True(wnd.isFinish);
+        Assert.Equal(count, wnd.giftList.Count);
+        var space = wnd.transform;
+        var panel = WidgetRects.In(space.Find("bg")!.sceneObject.GetComponent<Widget>()!, space);
+        var title = WidgetRects.In(space.Find("title")!.sceneObject.GetComponent<Widget>()!, space);
+        var button = WidgetRects.In(wnd.button!.GetComponent<Widget>()!, space);
+        foreach (var card in wnd.giftList)
+        {
+            var face = WidgetRects.In(card.front!.transform.Find("face")!.sceneObject.GetComponent<Widget>()!, space);
+            Assert.True(WidgetRects.Inside(face, panel), card.name + " " + face + " leaves the panel " + panel);
+            Assert.False(WidgetRects.Overlap(face, title), card.name + " " + face + " runs under the title " + title);
+            Assert.False(WidgetRects.Overlap(face, button), card.name + " " + face + " runs under the button " + button);
+            Assert.True(face.max.Y - face.min.Y >= 85 * least - 0.01f, card.name + " " + face + " is drawn smaller than " + least + " of its size");
+        }
     }
 
     private sealed class FloatNear : IEqualityComparer<float>
