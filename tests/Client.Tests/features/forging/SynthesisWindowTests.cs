@@ -42,6 +42,22 @@ public sealed class SynthesisWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_stands_on_the_pane_clear_of_the_two_empty_cells()
+    {
+        Assert.True(wnd.itemTip!.activeSelf);
+        var pane = wnd.itemTip.transform.parent!;
+        var hint = Client.Tests.ui.WidgetRects.In(wnd.itemTip.GetComponent<LabelWidget>()!, pane);
+        var bg = Client.Tests.ui.WidgetRects.In(pane.Find("bg")!.sceneObject.GetComponent<Widget>()!, pane);
+        Assert.True(Client.Tests.ui.WidgetRects.Inside(hint, bg), "the hint " + hint + " leaves the pane " + bg);
+        foreach (var cell in new[] { wnd.curItem!, wnd.consumeItem! })
+            foreach (var part in WidgetTools.GetInChildren<Widget>(cell.sceneObject).Where(p => p.sceneObject.activeInHierarchy))
+            {
+                var r = Client.Tests.ui.WidgetRects.In(part, pane);
+                Assert.False(Client.Tests.ui.WidgetRects.Overlap(hint, r), "the hint " + hint + " runs over " + cell.name + "/" + part.name + " " + r);
+            }
+    }
+
+    [Fact]
     public void A_picked_item_shows_beside_its_product_and_is_combined_once_or_in_one_go()
     {
         w.Load(0, Rec(7, Shard, 3));

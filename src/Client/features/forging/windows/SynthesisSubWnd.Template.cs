@@ -24,7 +24,8 @@ public partial class SynthesisSubWnd
         wnd.consumeItem = SharedTemplates.Cell(go, 60, 22);
         wnd.consumeItem.transform.localScale = new Vector3(0.6f, 0.6f, 1);
         wnd.itemNumCost = Text(go, "itemNumCost", "", 14, 0, -26, 0, LabelWidget.Alignment.Center);
-        wnd.itemTip = Text(go, "itemTip", "Pick an item in the bag to combine", 13, 0, -6, 200, LabelWidget.Alignment.Center).sceneObject;
+        // the hint stands where the count will, under the cells, while nothing is picked
+        wnd.itemTip = Text(go, "itemTip", "Pick an item in the bag to combine", 13, 0, -26, 200, LabelWidget.Alignment.Center).sceneObject;
         wnd.synthesisBtn = Button(go, "synthesisBtn", "Combine", -52, -62, 96);
         wnd.onceSynthesisBtn = Button(go, "onceSynthesisBtn", "Combine all", 52, -62, 100);
         wnd.curEffect = Glow(go, "curEffect", -60);
