@@ -51,6 +51,13 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         Assert.Equal(new[] { "60 [B3EE3A]300[-]/60 got ...", "300 [B3EE3A]300[-]/300 get ...", "600 [DC5839FF]300[-]/600 ..." }, tab.everyPrefab.Select(r => Row(r!)));
         // the three lowest three-day tiers: claimable, counting two days of three with stars 1 and 3, claimed
         Assert.Equal(new[] { "60 a day get ...", "300 a day Days 2/3 *.*", "600 a day got ..." }, tab.threePrefab.Select(r => Row(r!)));
+        // a counted day shows a star picture the atlas holds, not a bare square
+        Assert.All(tab.threePrefab[1]!.starobj, s =>
+        {
+            var star = s!.GetComponent<SpriteWidget>()!;
+            Assert.Equal(Client.ui.ItemIcons.StarIcon, star.spriteName);
+            Assert.NotNull(star.atlas!.GetSprite(star.spriteName));
+        });
         // two cells of an every-day tier's three items
         Assert.Equal(new[] { 2, 20001 }, tab.everyPrefab[0]!.itemobj.Select(c => c!.equipmentInfo!.EID));
         // the bar: 300 of the third every-day tier's 600

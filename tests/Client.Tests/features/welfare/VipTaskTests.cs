@@ -199,6 +199,10 @@ public sealed class VipTaskTests : IDisposable
         var tab = OpenTab();
         Assert.Equal(new[] { 101, 103, 100, 102 }, tab.getList.Select(t => t.TypeId));
         Assert.Equal(new[] { "Task 2", "Task 4", "Task 1", "Task 3" }, tab.allItems.Values.Select(r => r.targetLab!.text));
+        // a claim stands out from a go on its gold face
+        string Face(SceneObject b) => b.GetComponent<SpriteWidget>()!.spriteName;
+        var row = tab.allItems.Values.First(r => r.canGetGo!.activeSelf);
+        Assert.Equal(("button_gold", "button_normal"), (Face(row.canGetGo!), Face(row.notGetGo!)));
 
         Tasks(0, 3, 0, 7);
         Assert.Equal(new[] { true, false, false, false }, tab.allItems.Values.Select(r => r.sceneObject.activeSelf));

@@ -45,7 +45,7 @@ public partial class Q71ActiveMainWnd
         if (three)
             for (int s = 0; s < 3; s++)
             {
-                row.starobj[s] = UIBuild.Sprite(go, "Star" + s, "button_gold", 12, 12, 6, -40 + s * 14, -18).sceneObject;
+                row.starobj[s] = UIBuild.Sprite(go, "Star" + s, Client.ui.ItemIcons.StarIcon, 12, 12, 6, -40 + s * 14, -18).sceneObject;
                 row.starobj[s]!.SetActive(false);
             }
         if (three)

@@ -12,7 +12,8 @@ public partial class TargetItemSubUI
         row.desLab = UIBuild.Label(bg.sceneObject, "Des", "", 12, 3, -225, -9, 0, LabelWidget.Alignment.Left);
         row.desLab.pivot = Pivot.Left;
         row.rewardHolder = UIBuild.Node(bg.sceneObject, "Reward", 80, 0);
-        row.canGetGo = UIBuild.Button(bg.sceneObject, "CanGet", "Claim", 80, 28, 4, 180, 0).sceneObject;
+        // a claim stands out from the go buttons as every claim of the game does
+        row.canGetGo = UIBuild.Button(bg.sceneObject, "CanGet", "Claim", 80, 28, 4, 180, 0, "button_gold").sceneObject;
         row.notGetGo = UIBuild.Button(bg.sceneObject, "Go", "Go", 80, 28, 4, 180, 0).sceneObject;
         row.hasGetGo = UIBuild.Label(bg.sceneObject, "HasGet", "[b]Claimed", 13, 4, 180, 0).sceneObject;
         foreach (var g in new[] { row.canGetGo, row.notGetGo, row.hasGetGo })
