@@ -675,10 +675,16 @@ public sealed class MessageServiceTests : IDisposable
     }
 
     // a refusal told over a popup standing close under the top bar, its window's tabs in the room between them (as the
-    // preview of every stone is under its window's tabs): with no place clear of the popup and the tabs, the tip stands
-    // in that room and rises only within it, clear of the popup and of the figures and buttons the bar shows
-    [Fact]
-    public void A_tip_over_a_popup_close_under_the_top_bar_keeps_clear_of_the_bars_counters()
+    // preview of every stone is under its window's tabs), the play screen's bottom bar in sight under the page: with no
+    // place clear of the popup and the tabs, the tip stands in that room and rises only within it, clear of the popup
+    // and of the figures and buttons the bar shows; a second told with it, with no place left clear of the page's rows
+    // under the popup, keeps off the counters and the bottom bar's buttons as well, and neither stands on the other;
+    // without the popup, a tip with no place clear of the page's rows keeps off both bars too
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_tip_over_a_popup_close_under_the_top_bar_keeps_clear_of_the_bars_counters(int tips, bool withPopup)
     {
         var bar = CommonWnd.BuildTemplate();
         bar.transform.SetParent(wnd.transform.parent, false);
@@ -687,24 +693,37 @@ public sealed class MessageServiceTests : IDisposable
         var space = wnd.transform.parent!;
         var top = bar.transform.Find("Top")!;
         float barFoot = WidgetTools.CalculateRelativeWidgetBounds(space, top).min.Y, foot = -w.root.size.Y / 2f;
-        const float room = 14f;
+        const float room = 14f, bottomBar = 48f;
+        var screen = PlayWindow("PlayScreenWnd", 10, GUIZLayer.BASE);
+        var kept = new List<SceneObject>();
+        for (float x = -270; x <= 270; x += 60)
+            kept.Add(UIBuild.Button(screen, "Bar" + x, "B", 50, 40, 5, x, foot + bottomBar / 2f).sceneObject);
         var go = PlayWindow("PopupWnd", 100, GUIZLayer.NORMALWINDOW);
-        UIBuild.Sprite(go, "Back", "cell_bg", 700, (int)(barFoot - foot), 1, 0, (barFoot + foot) / 2f);
+        UIBuild.Sprite(go, "Back", "cell_bg", 700, (int)(barFoot - foot - bottomBar), 1, 0, (barFoot + foot + bottomBar) / 2f);
         for (float x = -270; x <= 270; x += 90)
             UIBuild.Button(go, "Tab" + x, "Tab", 80, 30, 5, x, barFoot - room / 2f);
-        UIBuild.Button(go, "Row", "Go", 80, 30, 5, 0, 0);
-        var popup = UIBuild.Node(go, "Popup");
-        float popupTop = barFoot - room, popupFoot = foot + 10;
-        UIBuild.Sprite(popup, "Bg", "panel_bg", 600, (int)(popupTop - popupFoot), 20, 0, (popupTop + popupFoot) / 2f, touch: true);
-        UIBuild.Label(popup, "Caption", "Every stone", 15, 21, 0, popupTop - 20);
-        UIBuild.Button(popup, "Close", "X", 30, 30, 21, 250, popupTop - 20);
-        var kept = new List<SceneObject> { popup };
+        float popupTop = barFoot - room, popupFoot = foot + bottomBar + 10;
+        // the page's rows under the popup, from the foot of the page just over the bottom bar up to the popup's top
+        for (float y = foot + bottomBar + 15; y <= popupTop - 15; y += 30)
+            UIBuild.Button(go, "Row" + y, "Go", 560, 30, 5, 0, y);
+        if (withPopup)
+        {
+            var popup = UIBuild.Node(go, "Popup");
+            UIBuild.Sprite(popup, "Bg", "panel_bg", 600, (int)(popupTop - popupFoot), 20, 0, (popupTop + popupFoot) / 2f, touch: true);
+            UIBuild.Label(popup, "Caption", "Every stone", 15, 21, 0, popupTop - 20);
+            UIBuild.Button(popup, "Close", "X", 30, 30, 21, 250, popupTop - 20);
+            // the second, with the room under the bar taken, may stand over the popup: never on either bar
+            if (tips == 1)
+                kept.Add(popup);
+        }
         foreach (var name in new[] { "goldIcon", "GoldCount", "goldBtn", "diamondIcon", "DiamondCount", "diamondBtn" })
             kept.Add(top.Find(name)!.sceneObject);
         w.Frames();
         w.service.AddClientMsg("You do not have enough sweep points for these runs.", true);
+        if (tips > 1)
+            w.service.AddClientMsg("You cannot sweep this stage yet.", true);
         w.Frames();
-        AssertTipsRiseClear(kept.ToArray(), space, 1);
+        AssertTipsRiseClear(kept.ToArray(), space, tips);
     }
 
     /// <summary>

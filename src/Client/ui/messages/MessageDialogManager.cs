@@ -466,6 +466,7 @@ public class MessageDialogManager : Component
         // with no place clear of both, the popup in use is kept clear of before the controls of the windows under it;
         // with none clear of the popup either, the controls alone as without one; the play screen's own buttons
         // round them and the top bar's counters are kept clear of in each, and left out only where no place is clear of them
+        // even with the windows' controls and the popup left out
         if (float.IsNaN(best) && hasPopup)
         {
             GatherControls(holder, ui, controls: false);
@@ -474,6 +475,13 @@ public class MessageDialogManager : Component
         if (float.IsNaN(best) && hasPopup)
         {
             GatherControls(holder, ui, popup: false);
+            best = PlaceClear(tip, holder, way, either, top, bottom);
+        }
+        // with a popup leaving no place clear of it or of the windows' controls, the play screen's buttons and the top
+        // bar's counters alone: a tip may stand over the popup or the page under it, never on the bars round them
+        if (float.IsNaN(best) && hasPopup && hasBase)
+        {
+            GatherControls(holder, ui, controls: false, popup: false);
             best = PlaceClear(tip, holder, way, either, top, bottom);
         }
         if (float.IsNaN(best) && hasBase)
