@@ -13,7 +13,7 @@ namespace Client.login;
 /// Before each screenshot it checks the game's state (the root's state, the stage, the open windows,
 /// the scene) and fails the road when they are not what that screen should show.
 /// </summary>
-public class LoginScript : Component
+public partial class LoginScript : Component
 {
     public const string ObjectName = "LoginScript";
     /// <summary>Frames of game time one wait may take before the road gives up (a wall-clock guard stands behind it).</summary>
@@ -94,7 +94,7 @@ public class LoginScript : Component
             Log.Warning("login script: shot folder not made: " + e.Message);
         }
         startFrame = GameTime.frameCount;
-        StartRoutine(refused != null ? RefusedRoad() : Road(), "road");
+        StartRoutine(RidingOutReconnects(refused != null ? RefusedRoad() : Road()), "road");
     }
 
     // A step that throws ends only its own routine and the road would go on as if it had passed: it fails the road.
@@ -618,7 +618,8 @@ public class LoginScript : Component
             return;
         }
         failed = true;
-        failure = "step '" + step + "' at frame " + (startFrame < 0 ? 0 : GameTime.frameCount - startFrame) + ": " + why + " (" + RoadState.Describe() + ")";
+        failure = "step '" + step + "' at frame " + (startFrame < 0 ? 0 : GameTime.frameCount - startFrame) + ": " + why
+            + (pause.count > 0 ? "; the road rode out " + pause.count + " reconnect(s) before" : "") + " (" + RoadState.Describe() + ")";
         done = true;
         Log.Error("login script: " + failure);
     }

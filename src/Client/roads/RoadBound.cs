@@ -28,8 +28,12 @@ public readonly struct RoadBound
         this.guardTicks = guardTicks;
     }
 
-    /// <summary>A bound of that many frames, starting now.</summary>
-    public static RoadBound Frames(int frames) => Frames(frames, GameTime.frameCount, GameTime.MonotonicTicks, GameTime.unscaledTimeAsDouble);
+    /// <summary>A bound of that many frames, starting now on the road's clock (which stands still while the road waits out a reconnect).</summary>
+    public static RoadBound Frames(int frames)
+    {
+        var (frame, ticks, seconds) = RoadPause.Now();
+        return Frames(frames, frame, ticks, seconds);
+    }
 
     /// <summary>A bound of that many seconds at the game's usual rate, starting now.</summary>
     public static RoadBound Seconds(double seconds) => Frames(Math.Max(1, (int)Math.Ceiling(seconds * FramesPerSecond)));
@@ -43,15 +47,29 @@ public readonly struct RoadBound
 
     /// <summary>The frames gone since the bound began.</summary>
     public int Elapsed(int nowFrame) => nowFrame - startFrame;
-    public int elapsed => Elapsed(GameTime.frameCount);
+    public int elapsed => Elapsed(RoadPause.Now().frame);
 
     /// <summary>Whether the frames and the game time they stand for are spent, or the wall-clock guard has passed.</summary>
     public bool IsOver(int nowFrame, long nowTicks, double nowSeconds) =>
         (Elapsed(nowFrame) >= frames && nowSeconds - startSeconds >= (double)frames / FramesPerSecond) || nowTicks >= guardTicks;
-    public bool over => IsOver(GameTime.frameCount, GameTime.MonotonicTicks, GameTime.unscaledTimeAsDouble);
+    public bool over
+    {
+        get
+        {
+            var (frame, ticks, seconds) = RoadPause.Now();
+            return IsOver(frame, ticks, seconds);
+        }
+    }
 
     /// <summary>Why the bound ended, for a failure: the frames waited, and whether the wall clock cut it short.</summary>
     public string Describe(int nowFrame, long nowTicks) =>
         Elapsed(nowFrame) + " of " + frames + " frames" + (nowTicks >= guardTicks && Elapsed(nowFrame) < frames ? ", cut short by the wall-clock guard" : "");
-    public string describe => Describe(GameTime.frameCount, GameTime.MonotonicTicks);
+    public string describe
+    {
+        get
+        {
+            var (frame, ticks, _) = RoadPause.Now();
+            return Describe(frame, ticks);
+        }
+    }
 }

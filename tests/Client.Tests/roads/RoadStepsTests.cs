@@ -17,7 +17,7 @@ public sealed class RoadStepsTests : IDisposable
         public IEnumerable<RoadStep> steps = [];
         public bool ended;
 
-        protected override void Start() => StartRoutine(Play(), "steps");
+        protected override void Start() => StartRoutine(RidingOutReconnects(Play()), "steps");
 
         public static void Tap(SceneObject obj) => Click(obj);
 
@@ -196,5 +196,93 @@ public sealed class RoadStepsTests : IDisposable
         Assert.DoesNotContain("Nowhere", runner.failure);
         Assert.Contains(engine.errors, e => e.Contains("also: road tap missed: Nowhere has no widget on the screen to tap"));
         Assert.Equal(0, taps());
+    }
+
+    // the automatic-reconnect window as the game shows it: over the whole screen, taking the pointer from what is under it
+    private static SceneObject ReconnectBoxOver(SceneObject button)
+    {
+        var box = UIBuild.Sprite(button.transform.parent!.sceneObject, "Reconnecting", "white", 2000, 2000, 50, touch: true).sceneObject;
+        box.AddComponent<Client.ui.windows.AutoReconnectWnd>();
+        return box;
+    }
+
+    // a reconnect that comes while the road waits or just as it taps: the road stands still until the box is gone (its
+    // waits do not spend their bounds on it), then taps once; the tap check itself is left as it is
+    [Theory]
+    [InlineData(false)] // the awaited door opens only after the game is back
+    [InlineData(true)]  // the door opens behind the box: the next step's tap falls while it is up
+    public void A_road_rides_out_a_reconnect_and_taps_once_the_game_is_back(bool doorOpensBehindTheBox)
+    {
+        var (button, taps) = ButtonOnScreen(false);
+        var logged = new List<string>();
+        void Note(LogLevel level, string message, string? _)
+        {
+            if (message.StartsWith("road: the game ", StringComparison.Ordinal))
+                lock (logged) logged.Add(message);
+        }
+        Log.Written += Note;
+        try
+        {
+            bool door = false, after = false;
+            var runner = LoginScript.Attach<StepRunner>("");
+            runner.steps =
+            [
+                RoadStep.WaitUntil("the door", () => door, 30),
+                RoadStep.Act("tap the button", () => StepRunner.Tap(button)),
+                RoadStep.Act("after", () => after = true),
+            ];
+            engine.Frames(5);
+            var box = ReconnectBoxOver(button);
+            door = doorOpensBehindTheBox;
+            // far longer than the wait's bound
+            engine.Frames(200);
+            Assert.False(runner.failed, runner.failure);
+            Assert.Equal(0, taps());
+            Assert.Equal("the door", runner.step);
+
+            box.SetActive(false);
+            door = true;
+            engine.Frames(10);
+            Assert.False(runner.failed, runner.failure);
+            Assert.True(runner.ended);
+            Assert.True(after);
+            Assert.Equal(1, taps());
+            Assert.Equal(1, runner.pause.count);
+            Assert.Contains(logged, m => m.Contains("is reconnecting") && m.Contains("step 'the door' waits"));
+            Assert.Contains(logged, m => m.Contains("is back after a reconnect of "));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
+    // a reconnect that never comes back fails the step it stopped, saying so, once its bound is spent and not before
+    [Fact]
+    public void A_reconnect_that_never_comes_back_fails_the_step_within_its_bound()
+    {
+        var (button, taps) = ButtonOnScreen(false);
+        bool board = false, after = false;
+        var runner = LoginScript.Attach<StepRunner>("");
+        runner.reconnectFrames = 120;
+        runner.steps =
+        [
+            RoadStep.WaitUntil("the board", () => board),
+            RoadStep.Act("tap the button", () => StepRunner.Tap(button)),
+            RoadStep.Act("after", () => after = true),
+        ];
+        engine.Frames(5);
+        ReconnectBoxOver(button);
+        board = true;
+        engine.Frames(110);
+        Assert.False(runner.failed, runner.failure);
+
+        engine.Frames(20);
+        Assert.True(runner.failed);
+        Assert.StartsWith("step 'the board' at frame ", runner.failure);
+        Assert.Contains(": the game did not come back from a reconnect after 120 of 120 frames", runner.failure);
+        Assert.Contains("AutoReconnectWnd", runner.failure);
+        Assert.Equal(0, taps());
+        Assert.False(after);
     }
 }
