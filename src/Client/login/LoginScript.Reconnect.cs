@@ -23,13 +23,18 @@ public partial class LoginScript
 
     /// <summary>
     /// Whether the game is bringing its connection back: the world stage is in its reconnect state or the root
-    /// says it reconnects, or the automatic-reconnect window or the reconnect box is shown.
+    /// says it reconnects, or the automatic-reconnect window or the reconnect box is shown. Asked in every frame
+    /// the road plays, so it reads the window manager's flags rather than searching the scene; a bare engine
+    /// without a window manager is searched.
     /// </summary>
-    public static bool GameReconnecting() =>
-        GameCenter.instance is { IsReConnecteding: true }
-        || GameCenter.curGameStage is Client.world.GameStage { IsReconnecting: true }
-        || FindOpen<Client.ui.windows.AutoReconnectWnd>() != null
-        || FindOpen<Client.ui.windows.ReconnectWnd>() != null;
+    public static bool GameReconnecting()
+    {
+        if (GameCenter.instance is { IsReConnecteding: true } || GameCenter.curGameStage is Client.world.GameStage { IsReconnecting: true })
+            return true;
+        if (GameCenter.uIMng is { } ui)
+            return ui.IsOpen(GUIType.AUTO_RECONNECT) || ui.IsOpen(GUIType.RECONNECT);
+        return FindOpen<Client.ui.windows.AutoReconnectWnd>() != null || FindOpen<Client.ui.windows.ReconnectWnd>() != null;
+    }
 
     // back in the world, live in its scene, nothing of the reconnect shown (without a root there is no world to wait for)
     private static bool GameBack() =>
@@ -43,7 +48,7 @@ public partial class LoginScript
     /// </summary>
     protected IEnumerator RidingOutReconnects(IEnumerator road)
     {
-        var stack = new Stack<IEnumerator>();
+        var stack = new Stack<IEnumerator>(16);
         stack.Push(road);
         try
         {
