@@ -139,8 +139,8 @@ public partial class MainPlayer : PlayerBase
         hero.isDummy = true;
         hero.moveFSM = mover;
         // the hero walks wherever a click lands: a long frame ends a walk off its mark and the walk found again
-        // from there may take a length the hero never walked yet, so every kept length is made with the hero
-        mover.KeptPaths.Fill(KeptPaths.MaxKeptLength);
+        // from there may take a length the hero never walked yet, so the lengths of a town's walks are made with the hero
+        mover.KeptPaths.Fill(KeptPaths.HeroLengthsAhead);
         hero.id = id;
         hero.actorInfo = info;
         hero.inputListener = listener;

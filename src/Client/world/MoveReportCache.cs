@@ -29,10 +29,10 @@ public sealed class MoveReportCache
     private readonly Stack<point3> spare = new(PointsAhead);
     private readonly Action<Pt> giveBack;
 
-    /// <summary>Walks of the longest kept path whose points are made with the queue.</summary>
+    /// <summary>Walks of the longest path made with the hero whose points are made with the queue.</summary>
     public const int WalksAhead = 4;
-    /// <summary>Points made with the queue: as many as that many walks of the longest kept path hold.</summary>
-    public const int PointsAhead = WalksAhead * KeptPaths.MaxKeptLength;
+    /// <summary>Points made with the queue: as many as that many walks of the longest path made with the hero hold.</summary>
+    public const int PointsAhead = WalksAhead * KeptPaths.HeroLengthsAhead;
 
     /// <summary>
     /// Made with the points of a few walks, so that walks reported while the network still frames the ones
@@ -94,8 +94,8 @@ public sealed class MoveReportCache
             if (free.TryPop(out var kept))
                 return kept;
         }
-        // room for the points of the longest kept path, so that a walk longer than the ones before grows no list
-        return new pt_scene_move_c001 { point_list = new List<point3>(KeptPaths.MaxKeptLength) };
+        // room for the points of the longest path made with the hero, so that a walk longer than the ones before grows no list
+        return new pt_scene_move_c001 { point_list = new List<point3>(KeptPaths.HeroLengthsAhead) };
     }
 
     /// <summary>Fills every field of a report, as a new one would carry them, taking back the points it held.</summary>

@@ -310,7 +310,7 @@ public sealed class ActorMoveFSMTests : IDisposable
             kept.Fill(upTo);
             Assert.Same(made, kept.Take(n));
         }
-        Assert.NotSame(kept.Take(KeptPaths.MaxKeptLength + 1), kept.Take(KeptPaths.MaxKeptLength + 1));
+        Assert.NotSame(kept.Take(KeptPaths.LongestKept + 1), kept.Take(KeptPaths.LongestKept + 1));
     }
 
     [Fact]

@@ -85,14 +85,79 @@ public class WorldQueryTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
+    [Theory]
+    [InlineData(KeptPaths.MaxKeptLength)]
+    [InlineData(KeptPaths.MaxKeptLength + 1)]
+    [InlineData(KeptPaths.LongestKept)]
+    public void A_path_of_a_kept_length_takes_the_same_array_each_time(int length)
+    {
+        var kept = new KeptPaths();
+        Assert.Same(kept.Take(length), kept.Take(length));
+        Assert.Equal(length, kept.Take(length).Length);
+    }
+
     [Fact]
     public void A_path_longer_than_the_kept_lengths_gets_an_array_of_its_own_each_time()
     {
         var kept = new KeptPaths();
-        Assert.Same(kept.Take(KeptPaths.MaxKeptLength), kept.Take(KeptPaths.MaxKeptLength));
-        Assert.NotSame(kept.Take(KeptPaths.MaxKeptLength + 1), kept.Take(KeptPaths.MaxKeptLength + 1));
-        Assert.Equal(KeptPaths.MaxKeptLength + 1, kept.Take(KeptPaths.MaxKeptLength + 1).Length);
+        Assert.NotSame(kept.Take(KeptPaths.LongestKept + 1), kept.Take(KeptPaths.LongestKept + 1));
+        Assert.Equal(KeptPaths.LongestKept + 1, kept.Take(KeptPaths.LongestKept + 1).Length);
         Assert.Throws<ArgumentOutOfRangeException>(() => kept.Take(0));
+    }
+
+    // walls across a corridor, their gaps at the top and at the bottom by turns: a walk from end to end
+    // snakes through every gap, two corners a wall; the goal beyond the last wall
+    private Vector3 SnakingCorridor(int walls)
+    {
+        const int x0 = 10, bottom = 4, top = 31;
+        int x1 = x0 + 4 * walls + 4;
+        w.BlockCells(x0 - 1, bottom, x1, bottom);
+        w.BlockCells(x0 - 1, top, x1, top);
+        w.BlockCells(x0 - 1, bottom, x0 - 1, top);
+        w.BlockCells(x1, bottom, x1, top);
+        for (int k = 0; k < walls; k++)
+        {
+            int x = x0 + 2 + 4 * k;
+            if (k % 2 == 0)
+                w.BlockCells(x, bottom, x, top - 4);
+            else
+                w.BlockCells(x, bottom + 4, x, top);
+        }
+        return new Vector3(x1 - 1.5f, 0, 17.5f);
+    }
+
+    // the hero's walk of a long path (a far click in town) and its move report: after the first walk of its
+    // length, another makes nothing, up to the longest a report carries
+    [Theory]
+    [InlineData(7, KeptPaths.MaxKeptLength - 1, KeptPaths.MaxKeptLength)]
+    [InlineData(8, KeptPaths.MaxKeptLength + 1, KeptPaths.MaxKeptLength + 3)]
+    [InlineData(31, KeptPaths.HeroLengthsAhead - 2, KeptPaths.HeroLengthsAhead)]
+    [InlineData(90, KeptPaths.HeroLengthsAhead + 1, KeptPaths.LongestKept)]
+    public void A_heros_walk_of_a_long_path_makes_nothing_after_the_first_of_its_length(int walls, int leastPoints, int mostPoints)
+    {
+        var hero = MainPlayer.CreateDummy(new MainPlayerInfo(new pt_usr_info_b102 { id = 5, camp = 1 }) { ServerPos = new Vector3(10.5f, 0, 17.5f) });
+        hero.transform.position = new Vector3(10.5f, 0, 17.5f);
+        var goal = SnakingCorridor(walls);
+        var reports = new MoveReportCache();
+        var sent = new List<(kv.net.NetBase.Pt msg, Action<kv.net.NetBase.Pt> back)>();
+        Action<kv.net.NetBase.Pt, Action<kv.net.NetBase.Pt>> record = (m, back) => sent.Add((m, back));
+        int points = 0;
+        long Walk()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var path = Client.combat.CommandWorld.FindWalk(hero, goal);
+            points = path?.Length ?? 0;
+            reports.Add(1, 5, hero.transform.position, path, true, 0);
+            reports.Tick(record);
+            foreach (var (m, back) in sent)
+                back(m);
+            sent.Clear();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Walk();
+        Assert.InRange(points, leastPoints, mostPoints);
+        var figure = SteadyBytes.OfRuns(Walk);
+        Assert.True(figure.least == 0, "a walk of " + points + " points made " + figure);
     }
 
     [Theory]
