@@ -5,7 +5,8 @@ namespace Client.combat;
 
 /// <summary>
 /// The companions' joint skill: its row, its ability group (cast by the hero), and its charge, kept as
-/// the real time at which it is full. The charge restarts only when the server confirms a cast.
+/// the real time at which it is full. The charge restarts only when the server reports the cast (its own message,
+/// not the cast's result).
 /// </summary>
 public partial class SkillMng
 {
@@ -21,9 +22,6 @@ public partial class SkillMng
     /// <summary>Raised when the charge completes.</summary>
     public event Action? OnEntourageSkillCdFull;
 
-    /// <summary>Raised when the server confirmed a cast of the joint skill.</summary>
-    public event Action? OnEntourageSkillCast;
-
     /// <summary>The joint skill's full charge in seconds; 0 without the skill.</summary>
     public float EntourageSkillCd => EntourageSkillInstance?.LvDataRef?.cd ?? 0f;
 
@@ -36,17 +34,7 @@ public partial class SkillMng
         entourageSkillRef ??= LoginRootLinks.FromTable(() => ConfigMng.Instance.GetEntourageSkillRef(DefaultEntourageSkillRow), null);
         if (hero == null || entourageSkillRef == null || entourageSkillRef.skill <= 0)
             return null;
-        var group = new AbilityInstanceGroup(entourageSkillRef.skill, 1, hero, null);
-        group.HasConfirmSkill += OnEntourageSkillConfirmed;
-        EntourageSkillInstance = group;
-        return group;
-    }
-
-    private void OnEntourageSkillConfirmed()
-    {
-        leftEntourageSkillCd = GameTime.realtimeSinceStartup + EntourageSkillCd;
-        canUseEntourageSkill = false;
-        OnEntourageSkillCast?.Invoke();
+        return EntourageSkillInstance = new AbilityInstanceGroup(entourageSkillRef.skill, 1, hero, null);
     }
 
     /// <summary>The charge completed.</summary>

@@ -56,7 +56,7 @@ public partial class EntourageFightUI : Component
         if (GameCenter.skillMng is { } skills && boundSkills == null)
         {
             boundSkills = skills;
-            skills.OnEntourageSkillCast += EnterSkillCd;
+            skills.OnEnterEntourageSkillCdEvent += EnterSkillCd;
         }
     }
 
@@ -71,7 +71,7 @@ public partial class EntourageFightUI : Component
         }
         if (boundSkills != null)
         {
-            boundSkills.OnEntourageSkillCast -= EnterSkillCd;
+            boundSkills.OnEnterEntourageSkillCdEvent -= EnterSkillCd;
             boundSkills = null;
         }
     }

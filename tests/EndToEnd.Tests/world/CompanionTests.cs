@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.actors;
 using Client.combat;
+using Client.hud;
 using Client.shell;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -23,6 +24,12 @@ public sealed class CompanionTests : IDisposable
     private MainEntourage Field()
     {
         fight.Enter();
+        return FieldEntered();
+    }
+
+    /// <summary>Fields the entered hero's companion and runs until it is built and awake.</summary>
+    private MainEntourage FieldEntered()
+    {
         fight.Server.FieldCompanionsAsync().GetAwaiter().GetResult();
         fight.road.root.RunUntil(() => GameCenter.curMainEntourageList.FirstOrDefault() is { isDummy: false, Info.HasAwake: true },
             () => "the companion built and awake (" + GameCenter.curMainEntourageList.Count + " in the list)");
@@ -97,6 +104,66 @@ public sealed class CompanionTests : IDisposable
         Assert.Equal(CompanionWorld.CompanionSort, result.obj_sort);
         Assert.Contains(fight.Server.Payloads.All, p => p.Message is pt_scene_skill_c005 c && c.oid == companion.id);
         fight.road.root.RunUntil(() => step.HasServerConfirm, () => "the companion's cast confirmed");
+    }
+
+    /// <summary>
+    /// The joint skill's step on the hero's target: refused by the server without a companion in battle
+    /// (no report, no banner, no charge); beside one, the server answers the cast and reports it, the banner
+    /// shows that companion and the block charges from nothing, the server refusing the same cast while it
+    /// charges; the banner closes itself.
+    /// </summary>
+    [Fact]
+    public void The_joint_skill_is_reported_only_beside_a_companion_in_battle_opening_its_banner_and_its_charge_on_both_sides()
+    {
+        fight.Enter();
+        var skills = GameCenter.skillMng!;
+        var ui = GameCenter.uIMng!;
+        EntourageFightUI? block = null;
+        fight.road.root.RunUntil(() => skills.entourageSkillRef != null
+            && (block = (ui.GetGUI(Client.ui.GUIType.MAINFIGHT) as MainFightWnd)?.sceneObject.GetComponentInChildren<EntourageFightUI>(true)) != null,
+            () => "the joint skill's row and the board's companion block");
+        Assert.Equal(((int)CompanionWorld.JointSkillRow, (int)fight.Server.Companions.JointSkill), (skills.entourageSkillRef!.id, skills.entourageSkillRef.skill));
+        var wolf = fight.Spawn(2f);
+        fight.road.root.RunUntil(() => fight.Monster(wolf) is Monster { isDummy: false }, () => "the wolf built");
+        var hero = GameCenter.curMainPlayer!;
+        var foe = (Monster)fight.Monster(wolf)!;
+        // the city holds no enemy for the hero's own checks: the joint skill's step goes to the server as the button sends it
+        void Cast()
+        {
+            var group = skills.EnsureEntourageSkill()!;
+            group.ResetResult(foe);
+            group.SetActor(hero, foe);
+            GameCenter.abilityMng!.C2S_UseAbility(group.CurAbilityInstance!);
+        }
+
+        int seen = fight.got.Count;
+        Cast();
+        Assert.Equal(CompanionWorld.NoBattleCompanion, fight.Await<pt_error_info_d001>(seen).error);
+        int frames = 0;
+        fight.road.root.RunUntil(() => ++frames > 30, () => "the refused cast over");
+        Assert.DoesNotContain(fight.got.Skip(seen), m => m is pt_joint_skill_cast_succ_d2cc or pt_scene_skill_effect_c006);
+        Assert.False(ui.IsOpen(Client.ui.GUIType.ENTOURAGESKILLSHOWWND));
+        Assert.False(block!.enterSkillCd);
+
+        var companion = FieldEntered();
+        seen = fight.got.Count;
+        Cast();
+        var result = fight.Await<pt_scene_skill_effect_c006>(seen, r => r.oid == fight.hero);
+        Assert.Equal(fight.Server.Companions.JointSkill, result.skill);
+        fight.Await<pt_joint_skill_cast_succ_d2cc>(seen);
+        fight.road.root.RunUntil(() => ui.IsOpen(Client.ui.GUIType.ENTOURAGESKILLSHOWWND), () => "the joint skill's banner");
+        var banner = (EntourageSkillShowWnd)ui.GetGUI(Client.ui.GUIType.ENTOURAGESKILLSHOWWND)!;
+        Assert.Equal(new[] { true, false, false }, banner.entourageItem.Select(i => i.sceneObject.activeSelf));
+        Assert.Equal(companion.Info!.RefData!.petname, banner.entourageItem[0].nameLab!.text);
+        Assert.True(block.enterSkillCd && block.curSkillCd < 2f, "the block charges from nothing: " + block.enterSkillCd + " at " + block.curSkillCd);
+        Assert.InRange(skills.leftEntourageSkillCd - Engine.GameTime.realtimeSinceStartup, skills.EntourageSkillCd - 5f, skills.EntourageSkillCd);
+
+        // the server keeps the charge too: the same cast is refused while it charges, and nothing is reported
+        seen = fight.got.Count;
+        Cast();
+        Assert.Equal(CombatWorld.NotReady, fight.Await<pt_error_info_d001>(seen).error);
+        fight.road.root.RunUntil(() => !ui.IsOpen(Client.ui.GUIType.ENTOURAGESKILLSHOWWND), () => "the banner closed by itself");
+        Assert.DoesNotContain(fight.got.Skip(seen), m => m is pt_joint_skill_cast_succ_d2cc);
     }
 
     private uint DropForPet() => fight.Server.DropForPetsAsync().GetAwaiter().GetResult().Single();

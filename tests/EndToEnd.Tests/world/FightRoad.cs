@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.world;
 /// </summary>
 public sealed class FightRoad : IDisposable
 {
-    private static readonly int[] Ids = { 0xC002, 0xC003, 0xC006, 0xC008, 0xC009, 0xC011, 0xC014, 0xC016, 0xC021, 0xC022, 0xD001 };
+    private static readonly int[] Ids = { 0xC002, 0xC003, 0xC006, 0xC008, 0xC009, 0xC011, 0xC014, 0xC016, 0xC021, 0xC022, 0xD001, 0xD2CC };
     public readonly WorldRoad road = new();
     public readonly List<Pt> got = new();
     public ulong hero;

@@ -4,6 +4,7 @@ using Client.features.forging;
 using Client.features.items;
 using Client.hud;
 using Client.roads;
+using Client.roads.forging;
 
 namespace Client.world;
 
@@ -20,6 +21,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the orange tab", OrangeTab),
         RoadStep.Stretch("the synthesis window", SynthesisWindow),
         RoadStep.Stretch("the recycle window", RecycleWindow),
+        RoadStep.Stretch("the divine slot unlock", DivineSlotUnlock),
     ];
 
     /// <summary>A spare weapon of the sample world the equipment recycle proposes beside the sword the hero wears.</summary>
@@ -330,8 +332,7 @@ public sealed partial class WorldRoadScript
             "the gem level, a stone and the shards");
         if (failed)
             yield break;
-        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
-        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+        yield return ForgeButton();
         if (failed)
             yield break;
         var wnd = FindOpen<StrengWnd>()!;
@@ -426,8 +427,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => inv.GetNumberByType(Recast.MaterialItem) == RecastRoadStones, "the recast stones");
         if (failed)
             yield break;
-        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
-        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+        yield return ForgeButton();
         if (failed)
             yield break;
         var wnd = FindOpen<StrengWnd>()!;
@@ -588,8 +588,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<MainFightWnd>()?.equipBtn?.redPoint?.activeSelf == true, "the Forge button's red point");
         if (failed || inv == null || hero == null)
             yield break;
-        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
-        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+        yield return ForgeButton();
         if (failed)
             yield break;
         // the button opens the first lit tab of the forge's order (a spare orange piece lights the orange tab); the player turns to strengthening
@@ -623,8 +622,97 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
     }
 
+    /// <summary>The main board's Forge button, until the forge window is open.</summary>
+    private IEnumerator ForgeButton()
+    {
+        Click(FindOpen<MainFightWnd>()!.equipBtn!.sceneObject);
+        yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
+    }
+
     /// <summary>The seal that opens the first divine slot in the sample content, and the level it asks.</summary>
     private const int ForgeRoadSeal = 20012, ForgeRoadDivineLevel = 50;
+
+    /// <summary>
+    /// At level 50 with a divine seal, the forge's divine set offers its first slot: the slot's unlock control opens
+    /// the popup with the slot, its bonus and the seals held against the one needed, its close button puts it away,
+    /// and Unlock spends the seal and opens the slot on both sides, its row's blocks gone.
+    /// </summary>
+    private IEnumerator DivineSlotUnlock()
+    {
+        step = "the divine slot unlock";
+        var inv = GameCenter.inventoryMng;
+        var hero = GameCenter.mainPlayerMng?.MainPlayerInfo;
+        var forge = server?.Controls<IForgeRoadControls>();
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.AvatarEquipUnlockRefList((int)PlayerEquType.God), new List<AvatarEquipUnlockRef>()).FirstOrDefault();
+        if (inv == null || hero == null || server == null || forge == null || FindOpen<MainFightWnd>()?.equipBtn == null
+            || !Check("forge", row is { unlockPlayerLv: ForgeRoadDivineLevel, consuemItem: { eid: ForgeRoadSeal, count: 1 } }, "the first divine slot asks level " + ForgeRoadDivineLevel + " and one seal"))
+        {
+            checks.Add("forge: no inventory, hero, local server, forge controls or Forge button for the divine slot");
+            yield break;
+        }
+        ulong id = hero.ServerInstanceID;
+        int seals = inv.GetNumberByID(ForgeRoadSeal);
+        server.GiveChatLevel(id, ForgeRoadDivineLevel, 0);
+        server.GiveItems(id, ForgeRoadSeal, 1);
+        yield return Wait(() => hero.Level >= ForgeRoadDivineLevel && inv.GetNumberByID(ForgeRoadSeal) == seals + 1, "level " + ForgeRoadDivineLevel + " and a divine seal");
+        if (failed)
+            yield break;
+        yield return Wait(NoTipsOnShow, "the level's tips gone");
+        if (failed)
+            yield break;
+        // the bag the recycle was reached from is put away first
+        if (GameCenter.uIMng?.GetGUI(Client.ui.GUIType.BACKPACK) is BackPackMainWnd { isOpen: true } bag)
+        {
+            Click(bag.closeButton);
+            yield return Wait(() => !bag.isOpen && !Client.ui.UIMng.isClosingWnd, "the bag window closed");
+            if (failed)
+                yield break;
+        }
+        yield return ForgeButton();
+        if (failed)
+            yield break;
+        var wnd = FindOpen<StrengWnd>()!;
+        Click(wnd.typeTog[1]?.sceneObject);
+        yield return Wait(() => wnd.CurEquType == PlayerEquType.God && wnd.unlockItems.FirstOrDefault()?.canUnlockGo?.activeSelf == true, "the divine set with its first slot to unlock");
+        if (failed)
+            yield break;
+        var first = wnd.unlockItems[0]!;
+        var popup = wnd.avatarEquUnlockWnd!;
+        var slot = row!;
+        if (!Check("forge", first.lockGo?.activeSelf == false && first.enoughGo?.activeSelf == true && !inv.partDic.ContainsKey((EquipSlot)slot.slot) && !forge.SlotOpen(id, slot.slot),
+                "the god head slot shut on both sides, its row offering the unlock with the seal in hand"))
+            yield break;
+        // the popup from the row's control, put away by its close button, then opened again
+        Click(first.canUnlockGo);
+        yield return Wait(() => popup.sceneObject.activeSelf && popup.curData == slot, "the unlock popup");
+        if (failed)
+            yield break;
+        Click(popup.closeBtn);
+        yield return Wait(() => !popup.sceneObject.activeSelf && popup.curData == null && inv.curNeedOpenEquSlotData == null, "the popup put away by its close button");
+        if (failed)
+            yield break;
+        Click(first.canUnlockGo);
+        yield return Wait(() => popup.sceneObject.activeSelf && popup.curData == slot, "the unlock popup again");
+        if (failed)
+            yield break;
+        int held = seals + 1;
+        Check("forge", popup.itemName?.text == slot.slotName && popup.showPorpLab?.text == slot.slotShowText.Replace("/n", "\n") && popup.desLab?.text == slot.unlockDes
+            && popup.consumeItem?.EQInfo?.EID == ForgeRoadSeal && popup.consumeLab?.text == "[00FF00]" + held + "/1" && popup.unlockBtn?.activeSelf == true,
+            "the popup shows " + popup.itemName?.text + ", its bonus, the seals " + popup.consumeLab?.text + " and Unlock");
+        yield return Shot("66-forge-divine-unlock");
+        long kept = server.HeldItems(id, (uint)ForgeRoadSeal);
+        Click(popup.unlockBtn);
+        yield return Wait(() => inv.partDic.ContainsKey((EquipSlot)slot.slot) && inv.GetNumberByID(ForgeRoadSeal) == seals && !popup.sceneObject.activeSelf, "the slot opened for its seal");
+        if (failed)
+            yield break;
+        Check("forge", forge.SlotOpen(id, slot.slot) && server.HeldItems(id, (uint)ForgeRoadSeal) == kept - 1
+            && first.lockGo?.activeSelf == false && first.canUnlockGo?.activeSelf == false && first.enoughGo?.activeSelf == false,
+            "the god head slot open on both sides for one seal (" + kept + " -> " + server.HeldItems(id, (uint)ForgeRoadSeal) + " on the server), its row's blocks gone");
+        yield return Wait(NoTipsOnShow, "the slot's tips gone");
+        yield return Shot("66-forge-divine-unlocked");
+        Click(wnd.closeBtn);
+        yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");
+    }
 
     /// <summary>
     /// The empty boots slot's tip tells where boots are found; the Divine set shows its lock note and its

@@ -7,4 +7,6 @@ public interface IWorldRoadControls : IRoadControls
     void FieldCompanions();
     /// <summary>Drops an item beside each hero with companions in the field, for the pets to pick up.</summary>
     void DropForPet();
+    /// <summary>Seconds the server still holds the hero's joint skill back after its last cast; 0 when it may be cast.</summary>
+    float JointSkillCharge(ulong hero);
 }

@@ -63,6 +63,9 @@ public sealed partial class WorldRoadScript
         yield return CompanionButtons(companion);
         if (failed)
             yield break;
+        yield return JointSkill(hero, companion);
+        if (failed)
+            yield break;
         yield return PetPickUp(hero);
     }
 
@@ -118,6 +121,41 @@ public sealed partial class WorldRoadScript
                 "slot " + index + " shows " + slot.GetInfo()!.Name + " (class " + slot.GetInfo()!.ClassId + ")"))
             yield break;
         yield return ShotApart("companion buttons", "20-companion-buttons");
+    }
+
+    /// <summary>
+    /// The block's joint-skill button on a monster by the hero: the server answers the cast and reports it, the
+    /// banner shows the companion in battle with the skill's damage, and the charge starts on both sides; the
+    /// banner closes itself.
+    /// </summary>
+    private IEnumerator JointSkill(MainPlayer hero, MainEntourage companion)
+    {
+        step = "joint skill";
+        var skills = GameCenter.skillMng;
+        var block = FindBlock();
+        Monster? mob = null;
+        yield return Wait(() => (mob = NearestMonster(hero)) != null, "a monster by the hero for the joint skill");
+        if (failed || !Check("joint skill", skills?.entourageSkillRef != null && block?.skillBtn != null && !block.enterSkillCd && worldServer!.JointSkillCharge(HeroId) == 0f,
+                "the joint skill charged on its button and free on the server") || skills == null || block == null)
+            yield break;
+        hero.CurTarget = mob;
+        Click(block.skillBtn);
+        EntourageSkillShowWnd? banner = null;
+        yield return Wait(() => (banner = GameCenter.uIMng?.GetGUI(Client.ui.GUIType.ENTOURAGESKILLSHOWWND) as EntourageSkillShowWnd) is { sceneObject.activeSelf: true },
+            "the joint skill's banner on the server's report");
+        if (failed || banner == null)
+            yield break;
+        float charge = skills.EntourageSkillCd, client = skills.leftEntourageSkillCd - GameTime.realtimeSinceStartup, held = worldServer!.JointSkillCharge(HeroId);
+        string damage = EntourageSkillShowWnd.CombineSkillDamage?.Invoke().ToString(CultureInfo.InvariantCulture) ?? "";
+        Check("joint skill", banner.entourageItem.Length > 0 && banner.entourageItem[0] is { sceneObject.activeSelf: true } first && first.nameLab?.text == companion.Info?.RefData?.petname
+            && banner.entourageItem.Skip(1).All(i => !i.sceneObject.activeSelf), "the banner shows " + companion.Info?.RefData?.petname + " alone");
+        Check("joint skill", damage.Length > 0 && banner.totalDamageLab?.text == damage, "the banner's damage " + banner.totalDamageLab?.text + " (" + damage + ")");
+        // the client counts a skill's wait a tenth longer than the server holds it
+        float serverCharge = charge / Client.shell.SettingsMng.SKILL_CLIENT_CD_FIX;
+        Check("joint skill", block.enterSkillCd && charge > 0f && client > charge - 5f && client <= charge && held > serverCharge - 5f && held <= serverCharge + 0.01f,
+            "charging " + Units(client) + " s of " + Units(charge) + " on the client and " + Units(held) + " s of " + Units(serverCharge) + " on the server");
+        yield return ShotApart("joint skill", "20-joint-skill");
+        yield return Wait(() => banner.sceneObject.activeSelf == false, "the banner closed by itself");
     }
 
     private static EntourageFightUI? FindBlock()

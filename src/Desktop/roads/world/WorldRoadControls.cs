@@ -9,4 +9,6 @@ internal sealed class WorldRoadControls(GameServer game) : IWorldRoadControls
     public void FieldCompanions() => _ = game.FieldCompanionsAsync();
 
     public void DropForPet() => _ = game.DropForPetsAsync();
+
+    public float JointSkillCharge(ulong hero) => game.Combat.CooldownLeft(hero, (int)game.Companions.JointSkill);
 }

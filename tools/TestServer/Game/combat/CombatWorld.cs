@@ -711,6 +711,13 @@ public sealed partial class CombatWorld
             return heroes.TryGetValue(id, out var h) ? (h.X, h.Z) : null;
     }
 
+    /// <summary>Seconds of the combat clock before the hero may cast the skill again; 0 when it is ready.</summary>
+    public float CooldownLeft(ulong id, int skill)
+    {
+        lock (gate)
+            return heroes.TryGetValue(id, out var h) && h.ReadyAt.TryGetValue(skill, out float ready) ? Math.Max(0f, ready - now) : 0f;
+    }
+
     /// <summary>The buff types on a hero or monster now.</summary>
     public IReadOnlyList<int> BuffsOn(ulong id)
     {

@@ -53,6 +53,18 @@ internal sealed class CompanionArea(GameConnection c) : IServerArea
                     c.Server.Combat.Enter(answer.oid, c.Scene, x, z, CompanionWorld.CompanionSort);
                 }
                 return true;
+            case pt_scene_skill_c005 joint when joint.oid == role.Id && joint.skill != 0 && joint.skill == companions.JointSkill:
+                // the companions' joint skill: cast only with a companion in battle, its cast confirmed after its result
+                if (!companions.HasBattleCompanion(role.Id))
+                {
+                    replies.Add(new pt_error_info_d001 { error = CompanionWorld.NoBattleCompanion });
+                    return true;
+                }
+                var result = c.Server.Combat.Cast(role.Id, joint);
+                replies.AddRange(result);
+                if (result.Any(r => r is pt_scene_skill_effect_c006))
+                    replies.Add(new pt_joint_skill_cast_succ_d2cc());
+                return true;
             case pt_scene_skill_c005 cast when companions.IsCompanionOf(role.Id, cast.oid):
                 replies.AddRange(c.Server.Combat.Cast(cast.oid, cast));
                 return true;

@@ -20,6 +20,8 @@ internal sealed class CompanionTables
     public readonly Dictionary<(uint field, int lv), (uint item, uint count, int stars)> FieldLevels = new();
     public readonly Dictionary<int, (uint item, uint count, int needClassLv)> Culture = new();
     public readonly Dictionary<int, uint> CultureGs = new();
+    /// <summary>The companions' joint skills: row id to the skill it casts.</summary>
+    public readonly Dictionary<int, uint> JointSkills = new();
     /// <summary>The culture passive skills: (type, level) to power.</summary>
     public readonly Dictionary<(byte type, int lv), uint> PassiveGs = new();
     /// <summary>The constants of the decomposition: the rates of soul qualities 3 to 6 and the item souls turn into.</summary>
@@ -49,6 +51,8 @@ internal sealed class CompanionTables
             if (id == EssenceRow)
                 EssenceItem = (uint)Math.Max(0, I(r, "val"));
         }
+        foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "EntourageSkill.json")))
+            JointSkills[(int)I(r, "id")] = (uint)Math.Max(0, I(r, "skill"));
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "EntourageExp.json")))
             LevelExp[(int)I(r, "level")] = (uint)I(r, "exp");
         foreach (var r in AchievementWorld.InfoList(Path.Combine(t, "classGSAbility.json")))

@@ -29,6 +29,10 @@ public sealed class CompanionWorld
 
     /// <summary>Refusals: nothing to do (not owned, top level, wrong class), too few items or souls, the slot locked, the battle cool-down.</summary>
     public const int Refused = 2001, TooFew = 12, SlotLocked = 2002, InCd = 2003;
+    /// <summary>The joint skill's refusal: no companion in battle beside the hero.</summary>
+    public const int NoBattleCompanion = 2004;
+    /// <summary>The row of the companions' joint skill every hero is told of.</summary>
+    public const byte JointSkillRow = 1;
 
     private readonly object gate = new();
     private readonly Dictionary<ulong, Hero> heroes = new();
@@ -503,6 +507,16 @@ public sealed class CompanionWorld
     {
         lock (gate)
             return heroes.TryGetValue(hero, out var h) && h.K.Classes.TryGetValue(cls, out var c) ? c.Battle : 0;
+    }
+
+    /// <summary>The skill the companions' joint skill casts, 0 when the table has no such row.</summary>
+    public uint JointSkill => tables.JointSkills.GetValueOrDefault(JointSkillRow);
+
+    /// <summary>Whether any class of the hero has a companion in battle.</summary>
+    public bool HasBattleCompanion(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var h) && h.K.Classes.Values.Any(c => c.Battle != 0);
     }
 
     /// <summary>The class level of a companion's class, 0 for an unknown companion.</summary>

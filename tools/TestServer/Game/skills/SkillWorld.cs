@@ -169,7 +169,7 @@ public sealed class SkillWorld
                 return new List<Pt>();
             return new List<Pt>
             {
-                Money(roleId, s), SkillList(s), new pt_lost_item_skill_d272 { skill_id = 0 }, new pt_joint_skill_info_d2cd { id = 1, cd = 0 },
+                Money(roleId, s), SkillList(s), new pt_lost_item_skill_d272 { skill_id = 0 }, new pt_joint_skill_info_d2cd { id = CompanionWorld.JointSkillRow, cd = 0 },
                 Inscriptions(s), Points(s),
             };
         }

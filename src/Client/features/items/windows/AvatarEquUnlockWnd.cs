@@ -26,7 +26,8 @@ public class AvatarEquUnlockWnd : Component
         if (itemName != null) itemName.text = row.slotName;
         if (showPorpLab != null) showPorpLab.text = row.slotShowText.Replace("/n", "\n");
         int eid = row.consuemItem?.eid ?? 0, need = row.consuemItem?.count ?? 0;
-        consumeItem?.FillInfo(EquipmentInfoExtras.Preview(eid));
+        // the cell shows the item alone: its count stands in the label beside it
+        consumeItem?.FillInfo(EquipmentInfoExtras.Preview(eid, 0));
         int held = GameCenter.inventoryMng?.GetNumberByID(eid) ?? 0;
         if (consumeLab != null) consumeLab.text = (held < need ? "[FF0000]" : "[00FF00]") + held + "/" + need;
         if (desLab != null) desLab.text = row.unlockDes;

@@ -208,6 +208,8 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.True(pop.sceneObject.activeSelf);
         Assert.Equal("[FF0000]3/5", pop.consumeLab!.text);
         Assert.False(pop.unlockBtn!.activeSelf);
+        // the cost cell shows the ore itself, its count standing only in the label beside it
+        Assert.Equal((Ore, false), (pop.consumeItem!.EQInfo!.EID, pop.consumeItem.itemCount!.sceneObject.activeSelf));
         var more = new pt_item_chg_d008();
         more.item_list.Add(Rec(3, Ore, 5, 1));
         w.Dispatch(more);
