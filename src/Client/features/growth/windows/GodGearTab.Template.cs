@@ -109,7 +109,9 @@ public abstract partial class GodGearTab
     {
         var o = UIBuild.Node(parent, name);
         var row = o.AddComponent<EntourageFetterAttributeItem>();
-        row.nameLabel = UIBuild.Label(o, "nameLabel", "", 10, 5, 0, 0, width);
+        // one line in its cell: a longer name is drawn smaller rather than wrapped over the row's edge
+        row.nameLabel = UIBuild.Label(o, "nameLabel", "", 10, 5, 0, 0);
+        row.nameLabel.maxWidth = width;
         row.attValLabel = UIBuild.Label(o, "attValLabel", "", 10, 5, width / 2f + 20, 0);
         o.SetActive(false);
         return row;

@@ -145,6 +145,34 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(p.suitSprite.sceneObject.activeSelf);
     }
 
+    /// <summary>A suit's eight piece names, long ones among them, each stand on one line inside the row, apart from one another.</summary>
+    [Fact]
+    public void A_god_suit_row_keeps_each_piece_name_on_one_line_inside_the_row()
+    {
+        var tab = Open<TheGodEquipmentWnd>(SubGUIType.THEGODEQUIPMNT);
+        MsgHander.ProcComand(new pt_soul_equip_info_e20d { datas = { new id_and_lev { id = 1, lev = 1 } } });
+        Click(tab.suitBtn);
+        w.ui.Frames(1);
+        // the panel's own row, filled as the list fills its rows
+        var row = tab.theGodSuitWnd!.template!;
+        row.sceneObject.SetActive(true);
+        var data = new GodSuitData { suitName = "Radiant Panoply I", suitNumString = "(3/8)" };
+        foreach (var part in new[] { "Radiant Helm", "Radiant Plate", "Radiant Blade", "Radiant Band", "Radiant Greaves", "Radiant Gauntlets", "Radiant Cloak", "Radiant Sigil" })
+            data.suitPartsList.Add("[00FF00]" + part + "[-]");
+        row.Refresh(data);
+        w.ui.Frames(1);
+        var names = row.nameItems.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLabel!).ToList();
+        Assert.Equal(8, names.Count);
+        var bg = row.sceneObject.GetComponent<Widget>()!;
+        Client.Tests.ui.WidgetRects.AssertApartInside(names.Cast<Widget>().Append(row.suitName!).ToList(), bg, row.transform);
+        var line = Client.Tests.ui.WidgetRects.In(names[0], row.transform);
+        Assert.All(names, n =>
+        {
+            var r = Client.Tests.ui.WidgetRects.In(n, row.transform);
+            Assert.True(r.max.Y - r.min.Y <= (line.max.Y - line.min.Y) + 0.01f, n.text + " " + r + " takes more than one line");
+        });
+    }
+
     /// <summary>Every suit got so far is a row: nine of the first group's ten got makes twelve rows, more than the panel shows, so the list scrolls from its top.</summary>
     [Theory]
     [InlineData(0u, 3, false)]
