@@ -4,6 +4,7 @@ using Client.features.activity;
 using Client.features.recharge;
 using Client.login;
 using Client.Tests.config;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.activity;
@@ -142,6 +143,22 @@ public sealed class DealRulesTests : ActivityMngTestBase
         third.buyBtn!.SendMessage("OnClick");
         Assert.Equal(3, tab.vipPreferentialData!.sort);
         Assert.Equal(new[] { 3 }, Framed(tab.allItems).Select(r => r.vipGift!.sort));
+    }
+
+    [Fact]
+    public void The_gift_bags_price_names_diamonds_beside_it_inside_the_details()
+    {
+        var bags = new pt_flash_gift_bag_info_d535 { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+        bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = 1, gift_bag_time = 1, cost_diamond = 999_999, bag_name = "Bag", items = { new item_list { item_id = 20001, item_num = 1 } } });
+        gm.S2C_GotLimitBagData(bags);
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<TimeLimitBagWnd>() ?? throw new Xunit.Sdk.XunitException("the gift-bag tab is not open");
+        var price = tab.diamondLab!;
+        var unit = price.transform.Find("Unit")?.sceneObject.GetComponent<LabelWidget>() ?? throw new Xunit.Sdk.XunitException("the price names no coin");
+        var details = tab.transform.Find("DetailBg")!.sceneObject.GetComponent<SpriteWidget>()!;
+        Assert.Equal(("999999", "diamonds"), (price.text, unit.text));
+        WidgetRects.AssertApartInside(new Widget[] { price, unit }, details, tab.transform);
     }
 
     [Fact]

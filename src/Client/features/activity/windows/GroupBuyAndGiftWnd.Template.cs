@@ -108,6 +108,8 @@ public partial class GroupBuyAndGiftWnd
         tab.itemGrid = WelfareLayout.Grid(o, "ItemGrid", -10, 50, 4, 80, 80);
         UIBuild.Label(o, "PriceTitle", "Price", 14, 3, 30, -110).color = UIBuild.Dim;
         tab.diamondLab = UIBuild.Label(o, "DiamondLab", "0", 16, 3, 100, -110);
+        // the price names its coin: the bags sell for diamonds, not the gold held beside them
+        UIBuild.Label(tab.diamondLab.sceneObject, "Unit", "diamonds", 13, 3, 64, 0).color = UIBuild.Dim;
         tab.buyBtn = UIBuild.Button(o, "BuyBtn", "Buy", 110, 32, 3, 90, -150, "button_gold").sceneObject;
         var sold = UIBuild.Label(o, "FinishObj", "[9A9A9A]Sold out[-]", 16, 3, 90, -150);
         tab.finishObj = sold.sceneObject;
