@@ -116,7 +116,10 @@ public static class LoginWindows
         close.sceneObject.AddComponent<WidgetCollider>();
         close.sceneObject.AddComponent<TouchListener>().onClick = _ => w.ClickClose();
 
-        UIBuild.Label(choice, "LastTip", "Last login", 14, 5, -130, 110).color = UIBuild.Dim;
+        var lastTip = UIBuild.Label(choice, "LastTip", "Last login", 14, 5, -130, 110);
+        lastTip.color = UIBuild.Dim;
+        // the heading stands with the last server's row and goes with it when there is none
+        w.lastTip = lastTip.sceneObject;
         w.lastServerItem = ServerChoiceItem.BuildTemplate().GetComponent<ServerChoiceItem>();
         Attach(w.lastServerItem!.sceneObject, choice, -130, 86);
         UIBuild.Label(choice, "IntroTip", "Recommended", 14, 5, 120, 110).color = UIBuild.Dim;

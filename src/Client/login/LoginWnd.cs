@@ -18,6 +18,9 @@ public sealed partial class LoginWnd : GUIBase
     public Transform? pageFather, serverFather;
     public ServerChoiceItem? lastServerItem, introduceServerItem;
 
+    /// <summary>The heading over the last server's row, shown with it.</summary>
+    public SceneObject? lastTip;
+
     // state
     public long noticeDateTime;
     public ServerChoiceData? curSelectData;
@@ -404,10 +407,12 @@ public sealed partial class LoginWnd : GUIBase
                 lastServerItem.SetData(new ServerChoiceData(lastID, lastName, (SeverStatusType)lastStatus, lastIP, lastPort), SelectServer);
                 lastServerItem.sceneObject.SetActive(true);
             }
+            lastTip?.SetActive(true);
         }
         else
         {
             lastServerItem?.sceneObject.SetActive(false);
+            lastTip?.SetActive(false);
             if (curSelectServerLab != null)
                 curSelectServerLab.text = "[b]" + TextMarkup.Escape(introduceServerName);
             if (statusLab != null)

@@ -48,6 +48,8 @@ public sealed class LoginWndTests : IDisposable
         Assert.Equal(name, w.curSelectServerLab!.text);
         Assert.Equal(status, w.statusLab!.text);
         Assert.Equal(lastShown, w.lastServerItem!.sceneObject.activeSelf);
+        // the "Last login" heading goes with its row: no heading over an empty place
+        Assert.Equal(lastShown, w.lastTip!.activeSelf);
         Assert.Equal(SeverStatusType.Introduce, w.introduceServerItem!.data!.serverStatus);
         Assert.True(w.introduceServerItem.introduceObj!.activeSelf);
     }
