@@ -8,11 +8,17 @@ public static class GuildBossFigures
     /// <summary>The layers of a boss's HP bar.</summary>
     public const int Layers = 40;
 
-    /// <summary>Damage of a million or more in millions with two decimals and "M", else the whole number.</summary>
+    /// <summary>
+    /// Damage of a million or more in millions with two decimals and "M", rounded half up, else the whole number: the
+    /// one reading of a damage in every boss window.
+    /// </summary>
     public static string Damage(uint damage)
     {
-        float x = damage / 1000000f;
-        return x >= 1f ? x.ToString("F2", CultureInfo.InvariantCulture) + "M" : damage.ToString(CultureInfo.InvariantCulture);
+        if (damage < 1_000_000)
+            return damage.ToString(CultureInfo.InvariantCulture);
+        // hundredths of a million counted in whole numbers, so no binary fraction tips a figure down
+        ulong hundredths = ((ulong)damage + 5_000) / 10_000;
+        return (hundredths / 100).ToString(CultureInfo.InvariantCulture) + "." + (hundredths % 100).ToString("00", CultureInfo.InvariantCulture) + "M";
     }
 
     /// <summary>A number written plainly, with no trailing zeros, whatever the culture.</summary>

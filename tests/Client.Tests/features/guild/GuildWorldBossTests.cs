@@ -66,6 +66,11 @@ public sealed class GuildWorldBossTests : IDisposable
     [InlineData(1234567u, "1.23M")]
     [InlineData(2500000u, "2.50M")]
     [InlineData(12345678u, "12.35M")]
+    // a half of a hundredth rounds up, however the fraction falls in binary
+    [InlineData(2355000u, "2.36M")]
+    [InlineData(3335000u, "3.34M")]
+    [InlineData(4294965000u, "4294.97M")]
+    [InlineData(uint.MaxValue, "4294.97M")]
     [InlineData(0u, "0")]
     public void Damage_of_a_million_or_more_reads_in_millions_in_every_culture(uint damage, string shown)
     {

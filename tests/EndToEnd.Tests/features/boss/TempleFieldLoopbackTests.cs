@@ -205,7 +205,7 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         var told = server.Bosses.InfiniteRanking(hero.Name);
         Assert.Equal(told.infos.Select(r => r.rank + " " + Engine.UI.TextMarkup.Escape(r.name) + " " + r.damage),
             fight.rankItems.OrderBy(kv => kv.Key).Select(kv => kv.Value.myRankLabel!.text + " " + kv.Value.nameLabel!.text + " " + kv.Value.myValueLabel!.text));
-        Assert.Equal("Guild damage " + InfiniteTempleBossDungeonWnd.GuildDamage(told.damage), fight.myGuildDamage!.text);
+        Assert.Equal("Guild damage " + Client.features.guild.GuildBossFigures.Damage(told.damage), fight.myGuildDamage!.text);
         Assert.False(ui.IsOpen(GUIType.INFINITETEMPLESCENE));
     }
 }

@@ -84,15 +84,7 @@ public sealed class InfiniteTempleBossDungeonWnd : GUIBase
                 row.sceneObject.SetActive(true);
             }
         if (myGuildDamage != null)
-            myGuildDamage.text = "Guild damage " + GuildDamage(data.damage);
-    }
-
-    /// <summary>A damage of a million or more in millions with two decimals ("2.35M"), below that the whole number.</summary>
-    public static string GuildDamage(uint damage)
-    {
-        double millions = damage / 1_000_000d;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        return millions >= 1 ? millions.ToString("0.00", inv) + "M" : damage.ToString(inv);
+            myGuildDamage.text = "Guild damage " + Client.features.guild.GuildBossFigures.Damage(data.damage);
     }
 
     /// <summary>Calls the guild to the scene's endless boss and chooses it, then locks the button for 30 s (also when the scene has no boss row).</summary>

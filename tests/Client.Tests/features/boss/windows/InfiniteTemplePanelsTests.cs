@@ -52,13 +52,25 @@ public sealed class InfiniteTemplePanelsTests : IDisposable
     public void Each_boss_scene_shows_its_own_panel(SceneType scene, bool crossServer, GUIType panel) =>
         Assert.Equal(panel, PlayGameStage.BossPanelFor(scene, crossServer));
 
+    // the guild's damage reads in millions from a million, as the same damage reads in the panel's own ranking rows
+    // and in the guild boss's ranking: a half of a hundredth rounds up in each
     [Theory]
     [InlineData(2_345_678u, "2.35M")]
+    [InlineData(2_355_000u, "2.36M")]
     [InlineData(1_000_000u, "1.00M")]
     [InlineData(999_999u, "999999")]
     [InlineData(0u, "0")]
-    public void The_guild_damage_reads_in_millions_from_a_million(uint damage, string shown) =>
-        Assert.Equal(shown, InfiniteTempleBossDungeonWnd.GuildDamage(damage));
+    public void The_guild_damage_reads_as_the_other_boss_windows_read_a_damage(uint damage, string shown)
+    {
+        var told = Ranking(damage, "Brook");
+        told.infos[0].damage = damage;
+        MsgHander.ProcComand(told);
+        var w = Fight();
+        Assert.Equal("Guild damage " + shown, w.myGuildDamage!.text);
+        Assert.Equal("1 Brook " + shown, Rows(w));
+        // the guild boss's ranking line of a guild of that damage
+        Assert.Equal("1. us  " + shown, Client.features.guild.GuildBossFigures.RankLine(1, new guild_rank_info { guild_name = "us", damage_num = damage }));
+    }
 
     private InfiniteTempleBossDungeonWnd Fight()
     {
