@@ -567,10 +567,27 @@ public partial class LoginScript : Component
         }
     }
 
-    /// <summary>Waits until no floating tip (an item gained, a cost paid) stands over the screen to be photographed.</summary>
-    protected IEnumerator NoFloatingTip(string what) =>
-        Wait(() => GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not Client.ui.MessageInstanceWnd { messageDialog: { } tips }
-            || tips.floatTipList.All(t => !t.sceneObject.activeInHierarchy), "no floating tip over " + what);
+    /// <summary>
+    /// Waits until no floating tip (an item gained, a cost paid, a level or experience gained, the power's rise) stands
+    /// over the screen to be photographed, nor waits its turn.
+    /// </summary>
+    protected IEnumerator NoFloatingTip(string what) => Wait(NoTipsOnShow, "no floating tip over " + what);
+
+    /// <summary>No floating tip is on show (the power's tip among them) nor waits its turn.</summary>
+    protected static bool NoTipsOnShow() =>
+        GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is not Client.ui.MessageInstanceWnd { messageDialog: { } tips } w
+        || (tips.WaitingItemTips == 0 && !w.sceneObject.GetComponentsInChildren<Client.ui.FloatTipObject>().Any(o => o != tips.temFloatObject && o.sceneObject.activeInHierarchy));
+
+    /// <summary>How long the hero's level-up effect plays round the hero after a level gained.</summary>
+    protected const float LevelNoticeSeconds = 4f;
+
+    /// <summary>
+    /// Waits, after a level gained at <paramref name="since"/> (game time), until its notices are gone: the level-up
+    /// effect played out and the tips it raised (the level, the experience, the power) risen away, so a picture after
+    /// it shows the screen as a player then sees it.
+    /// </summary>
+    protected IEnumerator LevelNoticesGone(float since) =>
+        Wait(() => GameTime.time - since > LevelNoticeSeconds && NoTipsOnShow(), "the level-up's notices gone");
 
     /// <summary>A bound for a look that may come to nothing: that many seconds at the game's usual rate.</summary>
     protected static RoadBound Within(double seconds) => RoadBound.Seconds(seconds);

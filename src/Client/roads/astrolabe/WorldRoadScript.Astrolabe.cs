@@ -52,6 +52,9 @@ public sealed partial class WorldRoadScript
             "the astrolabes and the open astrolabe button");
         if (failed)
             yield break;
+        yield return LevelNoticesGone(GameTime.time);
+        if (failed)
+            yield break;
         if (!Check("astrolabe", !mng.HaveRedPoint(FunctionTipTag.AstrolabeRed) && AstrolabeMng.Held((int)AstroRoadDust) == 0, "no dust and the astrolabe dark on arrival"))
             yield break;
         server.GiveItems(hero.ServerInstanceID, AstroRoadDust, AstroRoadDustCount);

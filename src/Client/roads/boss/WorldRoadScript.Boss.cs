@@ -216,7 +216,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
 
         // the cross-server button opens the hub; its temple tab lists the first floor
         yield return Wait(() => FindOpen<Map1>()?.kuafuThunderBossBtn?.sceneObject.activeInHierarchy == true, "the cross-server button");

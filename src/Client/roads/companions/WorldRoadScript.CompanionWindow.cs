@@ -56,7 +56,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         Click(FindOpen<MainFightWnd>()!.entourageBtn!.sceneObject);
         yield return Wait(() => FindOpen<EntourageSubWnd>() is { curClass: 1 } t && t.items.Count(i => i.sceneObject.activeSelf) == 3, "the companion tab on the first class");
         if (failed)

@@ -248,7 +248,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         int hunts = book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot ?? 0;
         dailyServer.DailyDone(HeroId, DailyRoadActivity, DailyRoadHunts);
         yield return Wait(() => book.CurActivityEveryDaysInfo?.Activity(DailyRoadActivity)?.CurSerData.CurActivityDot >= Math.Min(DailyRoadActivityTimes, hunts + DailyRoadHunts), "the hunts counted");

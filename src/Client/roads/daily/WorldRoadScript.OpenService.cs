@@ -10,8 +10,6 @@ public sealed partial class WorldRoadScript
     public const int OpenServiceTargetGold = 5000;
     /// <summary>The open-server event that races by the pets' level.</summary>
     public const int PetRaceEvent = 1;
-    /// <summary>How long a notice tip stays on screen, from its rise to its fade.</summary>
-    private const double TipFadeSeconds = 3;
 
     /// <summary>
     /// The open-server window from the main screen's button: the day's pet race with its leaders, the hero
@@ -32,8 +30,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true, "the rankings open");
         // the tips of the level gained (its experience, the level itself) fade before the window opens under them
         yield return Wait(() => hero.Level >= RankingRoadLevel, "the level for the rankings");
-        for (var fade = Within(TipFadeSeconds); !fade.over;)
-            yield return null;
+        yield return LevelNoticesGone(GameTime.time);
+        if (failed)
+            yield break;
         Click(FindOpen<MainFightWnd>()?.chongbangBtn?.sceneObject);
         yield return Wait(() => FindOpen<OpenServiceMainWnd>() != null && FindOpen<OpenServiceWnd>() is { curInfo.serverData: not null }, "the open-server window's rank tab");
         if (failed)

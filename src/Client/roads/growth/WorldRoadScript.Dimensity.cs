@@ -46,7 +46,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         server.GiveItems(HeroId, FrostStone, 1);
         yield return Wait(() => GameCenter.inventoryMng!.GetNumberByID((int)FrostStone) == 1 && mp.HaveRedPoint(FunctionTipTag.MagicStone), "the frost stone lights the dimensity");
         if (failed)

@@ -100,7 +100,7 @@ public sealed partial class WorldRoadScript
         if (!Check("sword", HeroWeaponModel() == line.First && SameSword(), "the hero wears the first sword at level 1, as the server keeps it"))
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         var map = Window<LittleMapWnd>(GUIType.LITTLEMAP);
         Click(map?.openMapBtn?.sceneObject);
         yield return Wait(() => Window<LargeMapWnd>(GUIType.LARGEMAP)?.isOpen == true, "the stage map");

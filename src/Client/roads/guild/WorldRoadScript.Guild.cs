@@ -19,8 +19,6 @@ public sealed partial class WorldRoadScript
     public const uint BlueStarrock = 71101, PurpleStarrock = 71102, OrangeStarSoul = 70003;
     /// <summary>The level the guild road's hero is given, past the guild's opening level.</summary>
     public const ushort GuildRoadLevel = 30;
-    /// <summary>How long the road lets the level-up notice float before it photographs.</summary>
-    private const float LevelNoticeSeconds = 4f;
     /// <summary>The name the road founds its guild under, and the notice it writes (markup shown as typed).</summary>
     public const string GuildRoadName = "Lanterns", GuildRoadNotice = "Meet at [b]dusk[/b]";
 
@@ -57,7 +55,7 @@ public sealed partial class WorldRoadScript
             yield break;
         // the level-up notice floats over the screen for a moment: it is let go before the list's picture
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
 
         // a mate's invitation lights the main screen's invitation button; this hero drops it to found his own
         guildServer.GuildInvite();

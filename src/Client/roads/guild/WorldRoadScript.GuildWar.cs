@@ -144,7 +144,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         yield return OpenGuildMain();
         if (failed)
             yield break;
@@ -436,7 +436,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         Click(FindOpen<Map1>()!.guildBtn!.sceneObject);
         yield return Wait(() => FindOpen<GuildWnd>() is { } w && w.createGuildBtn?.sceneObject.activeInHierarchy == true, "the guild list");
         if (failed)

@@ -716,7 +716,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         Click(FindOpen<Client.hud.Map1>()!.fieldWarBtn!.sceneObject);
         yield return Wait(() => FindOpen<FiledWarMainWnd>() is { } w && w.subWndArray[0] is FieldWarSubWnd { } t && t.itemList.Count(r => r.sceneObject.activeSelf) == 4, "three opponents and the refresh slot");
         if (failed)

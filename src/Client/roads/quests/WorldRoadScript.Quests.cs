@@ -190,7 +190,7 @@ public sealed partial class WorldRoadScript
             && GameCenter.sevenTargetMng.TargetNum < Client.features.quests.SevenTargetMng.DayTargets, "the level target reached and the day still running");
         if (failed)
             yield break;
-        yield return Wait(() => GameTime.time - grown > LevelNoticeSeconds && NoTipsOnShow(), "the level-up's notices gone");
+        yield return LevelNoticesGone(grown);
         if (failed)
             yield break;
         var mng = GameCenter.sevenTargetMng!;

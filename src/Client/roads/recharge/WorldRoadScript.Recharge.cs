@@ -521,10 +521,6 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => OpenRechargeWindow() == null && !UIMng.isClosingWnd, "the recharge window closed");
     }
 
-    /// <summary>No floating tip is on show (the fight-value tip among them) nor waits its turn.</summary>
-    private static bool NoTipsOnShow() => Tips() is { } t && t.WaitingItemTips == 0 && GameCenter.uIMng?.GetGUI(GUIType.MESSAGE) is { } w
-        && !w.sceneObject.GetComponentsInChildren<FloatTipObject>().Any(o => o != t.temFloatObject && o.sceneObject.activeInHierarchy);
-
     /// <summary>How long the trial card's VIP lasts (its row of the VIP card table).</summary>
     private const long TrialSeconds = 86400;
 

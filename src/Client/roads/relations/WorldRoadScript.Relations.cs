@@ -242,6 +242,8 @@ public sealed partial class WorldRoadScript
         }
         server.GiveChatLevel(HeroId, RankingRoadLevel, 0);
         yield return Wait(() => GameCenter.mainPlayerMng?.IsOpenFun(Client.actors.FunctionType.Rand) == true && r.worshipDic.Count > 0, "the rankings open");
+        if (!failed)
+            yield return LevelNoticesGone(GameTime.time);
         if (failed || !Check("ranking", relationsServer.Worship(HeroId) == ClientWorship(r), "the worship states equal the server's: " + ClientWorship(r)))
             yield break;
         Click(FindOpen<Client.hud.CharacterWnd>()?.RanklistButton?.sceneObject);
@@ -331,7 +333,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         Click(FindOpen<Client.hud.Map1>()!.kuafuThunderBossBtn!.sceneObject);
         yield return Wait(() => FindOpen<Client.features.boss.CrossServerBossMainWnd>()?.rankToggle?.sceneObject.activeInHierarchy == true, "the cross-server hub with its rank toggle");
         if (failed)

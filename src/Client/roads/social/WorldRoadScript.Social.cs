@@ -37,10 +37,14 @@ public sealed partial class WorldRoadScript
             yield break;
         }
         server.GiveChatLevel(HeroId, ChatRoadLevel, ChatRoadVip);
+        float given = GameTime.time;
         yield return Wait(() => Strip() is { chatBtn.activeSelf: true }, "the chat strip");
         if (failed)
             yield break;
         yield return Wait(() => GameCenter.mainPlayerMng?.MainPlayerInfo?.Level >= ChatRoadLevel, "the chat level");
+        if (failed)
+            yield break;
+        yield return LevelNoticesGone(given);
         if (failed)
             yield break;
         yield return Shot("57-chat-strip");

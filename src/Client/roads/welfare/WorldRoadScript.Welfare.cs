@@ -248,7 +248,7 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         float given = GameTime.time;
-        yield return Wait(() => GameTime.time - given > LevelNoticeSeconds, "the level-up notice gone");
+        yield return LevelNoticesGone(given);
         welfareServer.ProgressAchievement(HeroId, RoadAchievement, RoadAchievementTarget);
         AchieveShowWnd? Popup() => GameCenter.uIMng?.GetGUI(GUIType.ACHIEVESHOW) as AchieveShowWnd;
         yield return Wait(() => Popup() is { isOpen: true }, "the unlock popup");
