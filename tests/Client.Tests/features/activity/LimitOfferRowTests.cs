@@ -37,4 +37,18 @@ public sealed class LimitOfferRowTests : IDisposable
             Assert.True(c.max.X <= n.min.X && c.min.Y < n.max.Y && n.min.Y < c.max.Y, "caption " + c + ", count " + n);
         }
     }
+
+    [Fact]
+    public void The_price_paid_names_diamonds_between_it_and_the_buy_button()
+    {
+        LimitTimeBuyUI row = null!;
+        w.Built("row", o => row = GroupBuyAndGiftWnd.OfferRow(o));
+        row.SetDate(new LimittimeLimitbuyData(new limited_purchase { index = 2, bagname = "Knight's gift", orig_price = 65_535, pres_price = 65_535, discount = 70, buy_num = 1, vip_lev = 1 }),
+            (int)GmActivityIdType.GM_ACT_LIMITED_GIFT);
+        w.Frames(1);
+        var unit = row.xPriceLab!.transform.Find("Unit")?.sceneObject.GetComponent<LabelWidget>() ?? throw new Xunit.Sdk.XunitException("the price names no coin");
+        Assert.Equal(("65535", "diamonds"), (row.xPriceLab.text, unit.text));
+        var button = row.buyBtn!.GetComponent<SpriteWidget>()!;
+        WidgetRects.AssertApartInside(new Widget[] { row.xPriceLab, unit, button }, row.GetComponent<SpriteWidget>()!, row.transform);
+    }
 }

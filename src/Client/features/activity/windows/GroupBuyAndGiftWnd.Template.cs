@@ -69,6 +69,8 @@ public partial class GroupBuyAndGiftWnd
         row.yPriceLab = UIBuild.Label(g, "YPriceLab", "", 13, 5, 70, 0);
         UIBuild.Label(g, "XPriceTitle", "Now", 12, 5, 10, -26).color = UIBuild.Dim;
         row.xPriceLab = UIBuild.Label(g, "XPriceLab", "", 15, 5, 70, -26);
+        // the price paid names its coin: these offers sell for diamonds
+        UIBuild.Label(row.xPriceLab.sceneObject, "Unit", "diamonds", 11, 5, 52, 0).color = UIBuild.Dim;
         row.buyTimeLab = UIBuild.Label(g, "BuyTimeLab", "", 14, 5, 180, 26);
         // the caption goes with the count it names, so a sold-out row shows neither
         UIBuild.Label(row.buyTimeLab.sceneObject, "LeftTitle", "Left", 12, 5, -40, 0).color = UIBuild.Dim;
