@@ -105,6 +105,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.DiamondCount == before - price, what + ": its price paid");
         if (failed)
             yield break;
+        // the answered box lingers a moment and takes the taps under it: the next tap waits for it to go, as a player's does
+        yield return BoxClosed(what);
+        if (failed)
+            yield break;
         yield return CloseRewardBox();
         yield return WaitSameShops(what);
     }
