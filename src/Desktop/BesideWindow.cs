@@ -64,6 +64,28 @@ internal sealed class BesideWindow
         StartupReport.Mark("peers");
     }
 
+    /// <summary>
+    /// Notes the code this start loads in <see cref="Program.StartProfileFile"/> (written as the program
+    /// ends) and loads what the last start noted there beside this one. A file that is damaged or
+    /// from another build is the runtime's to check: what it cannot use it leaves, and the start runs
+    /// as without it. A cache that cannot be made leaves the start without it too, logged.
+    /// </summary>
+    internal static void KeepStartProfile(string dataDir)
+    {
+        var file = Program.StartProfileFile(dataDir);
+        try
+        {
+            var folder = Path.GetDirectoryName(file)!;
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile(Path.GetFileName(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the start's profile cannot be kept in " + file + ": " + e.Message);
+        }
+    }
+
     /// <summary>Waits until everything is begun; a failure to begin it is thrown here.</summary>
     public void Wait() => begun.Task.GetAwaiter().GetResult();
 
@@ -94,6 +116,11 @@ internal sealed class BesideWindow
         // the built-in atlas is painted beside the window's start, or read as an earlier start painted
         // it; the root object takes it ready
         Engine.UI.SampleAtlases.BuildAhead(Program.AtlasCacheFile(dataDir));
+        // the code the main thread's start runs, from the window's opening to the login window, is
+        // ready-made, but each method's and type's first use still costs it their loading: the runtime
+        // notes what a start loaded, in the data folder's cache, and from the next start on loads the
+        // same beside the window's opening, on a thread of its own, ahead of the main thread
+        KeepStartProfile(dataDir);
 
         // What needs no window starts first, on worker threads, while the main thread opens the window:
         // the log (opened with the version the built-in settings give) and the settings files, the

@@ -293,6 +293,9 @@ public static class Program
     /// <summary>Where the painted built-in atlas is kept for the next start, under the data folder's cache.</summary>
     public static string AtlasCacheFile(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "cache", "common-atlas.pixels");
 
+    /// <summary>Where the runtime keeps the list of the code a start loaded, for the next start, under the data folder's cache.</summary>
+    public static string StartProfileFile(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "cache", "start.profile");
+
     /// <summary>Why the data folder cannot be used (empty, not a folder, not writable), or null.</summary>
     public static string? DataFolderProblem(string dataDir)
     {

@@ -71,6 +71,57 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains(lines, l => l.Contains("bye"));
     }
 
+    /// <summary>A start leaves the list of the code it loaded in the data folder's cache for the next one; a
+    /// damaged list costs the next start nothing but its use, and that start writes its own.</summary>
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("noise after its header")]
+    [InlineData("bytes changed throughout")]
+    public void A_start_keeps_the_code_it_loaded_for_the_next_and_a_damaged_list_is_written_anew(string damage)
+    {
+        var data = Path.Combine(dir, "data");
+        var profile = global::Desktop.Program.StartProfileFile(data);
+        using (var first = BuiltProgram.Start(Desktop, "--headless", "--frames", "1", "--data-dir", data))
+            Assert.Equal(0, first.Exit());
+        Assert.StartsWith(Path.Combine(Path.GetFullPath(data), "cache") + Path.DirectorySeparatorChar, profile);
+        var kept = File.ReadAllBytes(profile);
+        Assert.True(kept.Length > 4096, "the list holds " + kept.Length + " bytes");
+
+        var random = new Random(7);
+        byte[] damaged = damage switch
+        {
+            "cut short" => kept[..(kept.Length / 3)],
+            "noise after its header" => [.. kept[..64], .. Noise(random, kept.Length)],
+            _ => Changed(random, kept),
+        };
+        File.WriteAllBytes(profile, damaged);
+        using (var next = BuiltProgram.Start(Desktop, "--headless", "--frames", "1", "--data-dir", data))
+        {
+            Assert.Equal(0, next.Exit());
+            Assert.Contains(next.Lines, l => l.Contains("bye"));
+        }
+        var rewritten = File.ReadAllBytes(profile);
+        Assert.NotEqual(damaged, rewritten);
+        Assert.True(rewritten.Length > 4096, "the list holds " + rewritten.Length + " bytes");
+        // the runtime's own header, the same for every list it writes
+        Assert.Equal(kept[..8], rewritten[..8]);
+
+        static byte[] Noise(Random random, int length)
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            return bytes;
+        }
+
+        static byte[] Changed(Random random, byte[] kept)
+        {
+            var bytes = (byte[])kept.Clone();
+            for (int i = 0; i < bytes.Length / 50; i++)
+                bytes[random.Next(64, bytes.Length)] = (byte)random.Next(256);
+            return bytes;
+        }
+    }
+
     [Theory]
     [InlineData("engine started")]
     [InlineData("[patch] patch server on")]
