@@ -8,8 +8,8 @@ namespace Client.world;
 /// newer report of an object replaces its older one; at the tick the newest report of every object
 /// is sent, each with a non-locking serial, in the order the objects last reported. Keeping one per
 /// object means a companion's move cannot push out the hero's stop, and the other way round.
-/// The report messages, their point lists and their points are kept: a report the network gives
-/// back once it has framed it is filled again by a later move, so reporting a walk makes nothing.
+/// The report messages, their point lists and their points are made with the cache and kept: a report the
+/// network gives back once it has framed it is filled again by a later move, so reporting a walk makes nothing.
 /// </summary>
 public sealed class MoveReportCache
 {
@@ -44,6 +44,10 @@ public sealed class MoveReportCache
         giveBack = GiveBack;
         for (int i = 0; i < PointsAhead; i++)
             spare.Push(new point3());
+        // the reports too: more of them framed at once than ever before (a network thread slow to give them back)
+        // would otherwise make new ones in the middle of a walk
+        for (int i = 0; i < MaxKeptReports; i++)
+            free.Push(NewReport());
     }
 
     public int Count => pending.Count;
@@ -94,9 +98,11 @@ public sealed class MoveReportCache
             if (free.TryPop(out var kept))
                 return kept;
         }
-        // room for the points of the longest path made with the hero, so that a walk longer than the ones before grows no list
-        return new pt_scene_move_c001 { point_list = new List<point3>(KeptPaths.HeroLengthsAhead) };
+        return NewReport();
     }
+
+    // room for the points of the longest path made with the hero, so that a walk longer than the ones before grows no list
+    private static pt_scene_move_c001 NewReport() => new() { point_list = new List<point3>(KeptPaths.HeroLengthsAhead) };
 
     /// <summary>Fills every field of a report, as a new one would carry them, taking back the points it held.</summary>
     private void Fill(pt_scene_move_c001 msg, byte objSort, ulong instanceId, Vector3 position, IReadOnlyList<Vector3>? path, bool isPathMove, int facing)

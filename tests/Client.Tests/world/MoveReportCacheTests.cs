@@ -43,7 +43,7 @@ public sealed class MoveReportCacheTests
         var (first, back) = Assert.Single(Tick());
         Frame(first);
         back(first);
-        Assert.Equal(1, cache.KeptReports);
+        Assert.Equal(MoveReportCache.MaxKeptReports, cache.KeptReports);
 
         Vector3[] two = [new(9, 0, 9), new(10, 0.25f, 11)];
         cache.Add(7, 88, Vector3.One, two, false, 90);
@@ -70,7 +70,7 @@ public sealed class MoveReportCacheTests
         var (next, _) = Assert.Single(Tick());
         Assert.NotSame(inFlight, next);
         Assert.Equal(framed, Frame(inFlight));
-        Assert.Equal(0, cache.KeptReports);
+        Assert.Equal(MoveReportCache.MaxKeptReports - 2, cache.KeptReports);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class MoveReportCacheTests
     {
         cache.Add(1, 77, Vector3.Zero, [new(1, 0, 1)], true, 0);
         cache.Clear();
-        Assert.Equal(1, cache.KeptReports);
+        Assert.Equal(MoveReportCache.MaxKeptReports, cache.KeptReports);
 
         cache.Add(1, 77, Vector3.Zero, [new(1, 0, 1), new(2, 0, 1)], true, 0);
         cache.Add(7, 88, new Vector3(3, 0, 3), null, false, 0);
@@ -87,7 +87,7 @@ public sealed class MoveReportCacheTests
         Assert.Equal([88UL, 77UL], reports.Select(r => ((pt_scene_move_c001)r.msg).oid));
         var hero = reports[1].msg;
         Assert.Equal(FreshFrame(hero, 77, 1, 30, true, new Vector3(2, 0, 1)), Frame(hero));
-        Assert.Equal(0, cache.KeptReports);
+        Assert.Equal(MoveReportCache.MaxKeptReports - 2, cache.KeptReports);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class MoveReportCacheTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Walk();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2, cache.KeptReports);
+        Assert.Equal(MoveReportCache.MaxKeptReports, cache.KeptReports);
     }
 
     [Fact]
@@ -133,5 +133,25 @@ public sealed class MoveReportCacheTests
         Assert.Equal(MoveReportCache.WalksAhead, held.Distinct().Count());
         var last = Assert.IsType<pt_scene_move_c001>(held[^1]);
         Assert.Equal(FreshFrame(last, 77, 1, MoveReportCache.WalksAhead - 1, true, path), Frame(last));
+    }
+
+    // the network frames reports on its own thread and may give them back late: as many reports in flight at once as
+    // the cache keeps (two ticks of every object it takes) make no new report, from the first walk on
+    [Fact]
+    public void As_many_reports_in_flight_at_once_as_the_cache_keeps_make_nothing_from_the_first()
+    {
+        var held = new List<Pt>(MoveReportCache.MaxKeptReports);
+        sent.EnsureCapacity(MoveReportCache.MaxObjects);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int tick = 0; tick < MoveReportCache.MaxKeptReports / MoveReportCache.MaxObjects; tick++)
+        {
+            for (ulong mover = 1; mover <= MoveReportCache.MaxObjects; mover++)
+                cache.Add(1, mover, new Vector3(mover, 0, tick), null, true, 0);
+            foreach (var (m, _) in Tick())
+                held.Add(m);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MoveReportCache.MaxKeptReports, held.Distinct().Count());
+        Assert.Equal(0, cache.KeptReports);
     }
 }
