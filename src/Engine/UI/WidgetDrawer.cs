@@ -150,7 +150,7 @@ public sealed class WidgetDrawer : IDrawable
         {
             FetchAhead(panels, p);
             var panel = panels[p];
-            if (panel.finalAlpha <= 0.001f || panel.frameWidgets.Count == 0)
+            if (FadedOut(panel) || panel.frameWidgets.Count == 0)
             {
                 KeepHidden(panel);
                 continue;
@@ -201,10 +201,15 @@ public sealed class WidgetDrawer : IDrawable
     /// </summary>
     private const int WidgetLines = 8;
 
+    /// <summary>A panel the pass draws nothing of for its alpha: it reads none of its widgets.</summary>
+    static bool FadedOut(WidgetPanel panel) => panel.finalAlpha <= 0.001f;
+
     /// <summary>
     /// The panels and widgets lie scattered in memory: while one panel is drawn the walk fetches, a step at a time,
     /// what the next ones hold (the panel, its list of widgets, the list's items, the widgets and their transforms),
-    /// each step reading only what the step before fetched.
+    /// each step reading only what the step before fetched. Of a panel faded out (a crowd's names beyond the head
+    /// texts' reach, most of a large crowd's) the widgets are not fetched: the pass reads nothing of them, and their
+    /// lines would only push out of the cache what the frame reads.
     /// </summary>
     static void FetchAhead(List<WidgetPanel> panels, int p)
     {
@@ -212,10 +217,10 @@ public sealed class WidgetDrawer : IDrawable
         if (p + 5 < all.Length) CacheHint.Fetch(all[p + 5], 3); // a panel and a widget reach past their first bytes
         if (p + 4 < all.Length) CacheHint.Fetch(all[p + 4].frameWidgets);
         if (p + 3 < all.Length && CollectionsMarshal.AsSpan(all[p + 3].frameWidgets) is { Length: > 0 } items) CacheHint.Fetch(ref items[0]);
-        if (p + 2 < all.Length)
+        if (p + 2 < all.Length && !FadedOut(all[p + 2]))
             foreach (var w in CollectionsMarshal.AsSpan(all[p + 2].frameWidgets))
                 CacheHint.Fetch(w, WidgetLines);
-        if (p + 1 < all.Length)
+        if (p + 1 < all.Length && !FadedOut(all[p + 1]))
             foreach (var w in CollectionsMarshal.AsSpan(all[p + 1].frameWidgets))
                 w.FetchTransform();
     }
