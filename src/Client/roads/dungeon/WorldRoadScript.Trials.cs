@@ -9,6 +9,8 @@ public sealed partial class WorldRoadScript
 {
     /// <summary>The trialmaster in the city, the level and VIP level the road gives, the warden's trial, its instance, and the experience scrolls its sweep gives.</summary>
     public const int TrialNpc = 133, RoadTrialLevel = 20, RoadTrialVip = 3, RoadWardenTrial = 2, RoadWardenScene = 3001, RoadTrialScroll = 30003;
+    /// <summary>The experience scrolls the warden's trial gives, and how many times over while the double-reward period runs.</summary>
+    public const int RoadTrialScrolls = 2, RoadDoubleReward = 2;
 
     private string ServerTrials => dungeonServer?.Trials(HeroId) ?? "";
 
@@ -24,7 +26,7 @@ public sealed partial class WorldRoadScript
 
     /// <summary>
     /// The trials hub from the trialmaster: the warden's trial entered and won (the trial cleared on both
-    /// sides), swept for its experience scrolls, and an extra entry bought for diamonds behind its confirmation.
+    /// sides), swept for its experience scrolls (twice them in the double-reward period), and an extra entry bought for diamonds behind its confirmation.
     /// </summary>
     private IEnumerator TrialsHub()
     {
@@ -61,19 +63,28 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return PlaceNameClear("trials city");
+        // the double-reward period runs through the sweep: the trials are marked and the sweep gives twice their reward
+        var gm = GameCenter.gmActivityMng!;
+        long now = gm.Now;
+        activityServer?.SetDoublePeriod((byte)Client.features.activity.GMActivityMng.SortRewardDouble, now - 60, now + 1800);
+        yield return Wait(() => gm.RewardDoubleEndTime == now + 1800 && gm.CurHasRewardDoubleAct, "the double-reward period");
+        if (failed)
+            yield break;
         yield return OpenTrials();
         if (failed)
             yield break;
         var warden = TrialsTab()!.trialFarmMainUI[1];
-        int scrolls = Bag(RoadTrialScroll);
-        yield return Wait(() => warden.sweepBtn!.activeSelf && !warden.gotoBtn!.activeSelf, "the sweep offered");
+        int scrolls = Bag(RoadTrialScroll), doubled = RoadTrialScrolls * RoadDoubleReward;
+        yield return Wait(() => warden.sweepBtn!.activeSelf && !warden.gotoBtn!.activeSelf && warden.rewardDoubelObj!.activeSelf, "the sweep offered, marked for double rewards");
         if (failed)
             yield break;
         Click(warden.sweepBtn);
-        yield return Wait(() => Bag(RoadTrialScroll) == scrolls + 2 && GameCenter.uIMng?.GetGUI(GUIType.SWEEP) is { isOpen: true } && ServerTrials.Contains("2:0/0/1", StringComparison.Ordinal),
-            "the sweep's two experience scrolls and its window (server " + ServerTrials + ")");
+        yield return Wait(() => Bag(RoadTrialScroll) == scrolls + doubled && GameCenter.uIMng?.GetGUI(GUIType.SWEEP) is { isOpen: true } && ServerTrials.Contains("2:0/0/1", StringComparison.Ordinal),
+            "the sweep's doubled experience scrolls and its window (server " + ServerTrials + ")");
         if (failed)
             yield break;
+        var told = GameCenter.trialFarmMng!.sweepHorseList;
+        Check("trials sweep", told.Count == 1 && told[0].EID == RoadTrialScroll && told[0].StackCurCount == doubled, "the sweep window's " + (told.Count > 0 ? told[0].StackCurCount : 0) + " scrolls, twice the trial's " + RoadTrialScrolls);
         yield return Shot("61-trials-sweep");
         GameCenter.uIMng?.HideGUI(GUIType.SWEEP);
         yield return Wait(() => TrialsTab() is { } tab && tab.trialFarmMainUI[1].vipObj!.activeSelf && tab.trialFarmMainUI[1].vipBuyBtn!.activeSelf, "the VIP purchase of the spent trial");

@@ -11,8 +11,8 @@ namespace EndToEnd.Tests.features.dungeon;
 
 /// <summary>
 /// Over loopback: the trials hub's trials tab as the server keeps the trials: a trial entered from its row
-/// into its instance and cleared by the win, swept from its row for its reward, an extra entry bought for
-/// diamonds once the player agrees, and the counts kept across a restart of the game peer. After each
+/// into its instance and cleared by the win, swept from its row for its reward (twice it in the double-reward
+/// period, marked on the row), an extra entry bought for diamonds once the player agrees and swept after the period, and the counts kept across a restart of the game peer. After each
 /// request the client's entries, purchases and clears equal the server's.
 /// </summary>
 [Collection("net-e2e")]
@@ -39,8 +39,20 @@ public sealed class TrialLoopbackTests : IDisposable
 
     private void Win() => Assert.True(Server.WinInstanceAsync(hero).GetAwaiter().GetResult());
 
+    /// <summary>Sweeps the row's trial: the reward the client is told is the count given to both bags; no entry left after it.</summary>
+    private void Sweep(TrialFarmMainUI row, int count, string what)
+    {
+        int scrolls = Held(Server, hero, Scroll);
+        Mng.sweepHorseList.Clear();
+        row.sweepBtn!.SendMessage("OnClick");
+        road.root.RunUntil(() => Mng.GetTrialFarmInfoById(2)?.ServerFreeNum == 0 && Mng.sweepHorseList.Count == 1, () => what + ": the reward and no entry left");
+        Same(what);
+        Assert.Equal((Scroll, count), (Mng.sweepHorseList[0].EID, Mng.sweepHorseList[0].StackCurCount));
+        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID(Scroll) == scrolls + count && Held(Server, hero, Scroll) == scrolls + count, () => what + ": the reward in both bags");
+    }
+
     [Fact]
-    public void A_trial_is_entered_cleared_swept_and_bought_again_and_its_counts_survive_a_restart()
+    public async Task A_trial_is_entered_cleared_swept_and_bought_again_and_its_counts_survive_a_restart()
     {
         hero = at.Enter();
         Level(20, 3);
@@ -65,19 +77,19 @@ public sealed class TrialLoopbackTests : IDisposable
         ((DungeonSettlementWnd)GameCenter.uIMng!.GetGUI(GUIType.DUNGEONSETTLEMENT)!).qiutBtn!.SendMessage("OnClick");
         road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: City } && WorldRoad.Live(GameCenter.instance!), () => "back in the city");
 
+        // the double-reward period runs: the rows are marked and the sweep gives twice the reward
+        long now = Server.Activities.Now;
+        await Server.SetOperatePeriodAsync((byte)Client.features.activity.GMActivityMng.SortRewardDouble, now - 60, now + 1800);
+        road.root.RunUntil(() => GameCenter.gmActivityMng!.CurHasRewardDoubleAct, () => "the double-reward period told");
         GameCenter.uIMng!.SwitchToUI(GUIType.TRIALS, SubGUIType.TRIALSUBWND, GUIType.NONE, true);
         road.root.RunUntil(() => Tab() is { obj.activeSelf: true } tab && tab.trialFarmMainUI[1].sweepBtn!.activeSelf, () => "the sweep offered for the cleared trial");
         warden = Tab()!.trialFarmMainUI[1];
         Assert.False(warden.gotoBtn!.activeSelf);
-        int scrolls = Held(Server, hero, Scroll);
-        warden.sweepBtn!.SendMessage("OnClick");
-        road.root.RunUntil(() => Mng.GetTrialFarmInfoById(2)?.ServerFreeNum == 0 && Mng.sweepHorseList.Count == 1, () => "the sweep's reward and no entry left");
-        Same("the sweep");
-        Assert.Equal((Scroll, 2), (Mng.sweepHorseList[0].EID, Mng.sweepHorseList[0].StackCurCount));
-        road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID(Scroll) == scrolls + 2 && Held(Server, hero, Scroll) == scrolls + 2, () => "the reward in both bags");
+        Assert.True(warden.rewardDoubelObj!.activeSelf);
+        Sweep(warden, 4, "the doubled sweep");
         // no entry left: the VIP block offers one more, and go and sweep are gone
         road.root.RunUntil(() => Tab()!.trialFarmMainUI[1].vipObj!.activeSelf, () => "the VIP block");
-        Assert.False(warden.sweepBtn.activeSelf);
+        Assert.False(warden.sweepBtn!.activeSelf);
 
         var hero0 = GameCenter.mainPlayerMng!.MainPlayerInfo!;
         int diamonds = hero0.DiamondCount;
@@ -97,6 +109,13 @@ public sealed class TrialLoopbackTests : IDisposable
         Assert.False(warden.buying);
         // VIP 3 buys one: the purchase is used up
         Assert.False(warden.vipBuyBtn.activeSelf);
+
+        // the period over: the mark gone, the bought entry's sweep gives the reward once
+        await Server.SetOperatePeriodAsync((byte)Client.features.activity.GMActivityMng.SortRewardDouble, now - 3600, now - 1);
+        road.root.RunUntil(() => !GameCenter.gmActivityMng!.CurHasRewardDoubleAct, () => "the double-reward period over");
+        Mng.C2S_RequestTrialsFreeNum();
+        road.root.RunUntil(() => !warden.rewardDoubelObj!.activeSelf && warden.sweepBtn.activeSelf, () => "the row without its mark");
+        Sweep(warden, 2, "the plain sweep");
 
         string kept = Server.Trials.Describe(hero);
         at.Restart(() => Server.Payloads.Messages<pt_usr_enter_scene_b003>().Count > 0, () => "back after the restart");

@@ -32,9 +32,17 @@ internal sealed class ActivityArea(GameConnection c) : IServerArea
         long now = w.Now;
         return new List<Pt>
         {
-            OperatePeriod(w, DoubleExpSort, now - 60, now + 3600),
-            OperatePeriod(w, RewardDoubleSort, now - 60, now + 60),
+            EntryPeriod(w, role.Id, DoubleExpSort, now - 60, now + 3600),
+            EntryPeriod(w, role.Id, RewardDoubleSort, now - 60, now + 60),
         }.Concat(Periods(w)).Concat(All(w, role.Id));
+    }
+
+    /// <summary>A double period told about the hero's entry, kept for him when it is the one given (none set).</summary>
+    private static pt_activity_time_com_d293 EntryPeriod(ActivityWorld w, ulong hero, byte sort, long start, long end)
+    {
+        if (w.OperatePeriod(sort) == null)
+            w.ToldOnEntry(hero, sort, start, end);
+        return OperatePeriod(w, sort, start, end);
     }
 
     /// <summary>A double period as set, else the one given about the hero's entry.</summary>

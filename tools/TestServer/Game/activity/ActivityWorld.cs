@@ -531,6 +531,24 @@ public sealed class ActivityWorld
             operatePeriods[sort] = (start, end);
     }
 
+    /// <summary>The periods each hero was told about his entry while none was set, by hero and sort.</summary>
+    private readonly Dictionary<(ulong hero, byte sort), (long start, long end)> toldOnEntry = new();
+
+    /// <summary>A hero was told a period about his entry: it holds for him until one is set.</summary>
+    public void ToldOnEntry(ulong hero, byte sort, long start, long end)
+    {
+        lock (gate)
+            toldOnEntry[(hero, sort)] = (start, end);
+    }
+
+    /// <summary>Whether the period of a sort the hero was told (the one set, else his entry's) runs now: from its start, up to its end.</summary>
+    public bool Running(ulong hero, byte sort)
+    {
+        long now = Now;
+        lock (gate)
+            return (operatePeriods.TryGetValue(sort, out var p) || toldOnEntry.TryGetValue((hero, sort), out p)) && p.start <= now && now < p.end;
+    }
+
     /// <summary>The hero accepted the invitation to rate the game.</summary>
     public void Rated(ulong hero)
     {

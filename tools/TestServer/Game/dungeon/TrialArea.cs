@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The trials' requests: the list, entering a trial's instance (under the request's serial) or sweeping a
-/// cleared one, and the VIP purchase of an extra entry paid in diamonds. Every answer ends with the list,
+/// cleared one (its reward doubled while the double-reward period the hero was told runs), and the VIP purchase of an extra entry paid in diamonds. Every answer ends with the list,
 /// so a refused request still leaves the client with the server's counts.
 /// </summary>
 internal sealed class TrialArea(GameConnection c) : IServerArea
@@ -65,7 +65,8 @@ internal sealed class TrialArea(GameConnection c) : IServerArea
     private void Sweep(ulong hero, pt_action_two_int_d012 ask, List<Pt> replies)
     {
         var trials = c.Server.Trials;
-        if (ask.data_One > int.MaxValue || trials.TrialOfDungeon((int)ask.data_One) is not { } trial || trials.Sweep(hero, trial) is not { } rewards)
+        bool doubled = c.Server.Activities.Running(hero, ActivityArea.RewardDoubleSort);
+        if (ask.data_One > int.MaxValue || trials.TrialOfDungeon((int)ask.data_One) is not { } trial || trials.Sweep(hero, trial, doubled) is not { } rewards)
         {
             replies.Add(DungeonArea.Refusal(ask));
             return;

@@ -102,8 +102,8 @@ public sealed class TrialWorld
         }
     }
 
-    /// <summary>An entry used for a sweep of a cleared trial: its reward, or null.</summary>
-    public List<(uint, uint)>? Sweep(ulong hero, Trial t)
+    /// <summary>An entry used for a sweep of a cleared trial: its reward (twice its count when doubled), or null.</summary>
+    public List<(uint, uint)>? Sweep(ulong hero, Trial t, bool doubled)
     {
         lock (gate)
         {
@@ -111,7 +111,7 @@ public sealed class TrialWorld
             if (!r.cleared || Left(hero, t) < 1)
                 return null;
             r.used++;
-            return new List<(uint, uint)> { (t.Item, t.ItemNum) };
+            return new List<(uint, uint)> { (t.Item, doubled ? (uint)Math.Min(t.ItemNum * 2L, uint.MaxValue) : t.ItemNum) };
         }
     }
 
