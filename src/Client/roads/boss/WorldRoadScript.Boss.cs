@@ -299,6 +299,11 @@ public sealed partial class WorldRoadScript
         // the keeper slain elsewhere, an ownership spent; its revival's popup as the count-down ends leads back to the endless tab
         int endlessOwnerships = Bosses!.InfiniteTempleAscription;
         bossServer.SlayEndlessTempleBoss(HeroId, (uint)EndlessBoss, EndlessRevivalSeconds);
+        string heroName = GameCenter.mainPlayerMng?.MainPlayerInfo?.Name ?? "";
+        yield return Wait(() => Bosses!.GetInfiniteTempleBossDicByBossId(EndlessBoss) is { state: ThunderBossMng.WaitingState, kill_record: [{ } kill] } && kill.who == heroName && heroName.Length > 0,
+            "the keeper dead with the hero's kill on its record");
+        if (failed)
+            yield break;
         yield return Wait(() => FindOpen<InfiniteTempleTckWnd>() is { curBoss.boss_id: (uint)EndlessBoss } && bossServer.ThunderBoss((uint)EndlessBoss).StartsWith("state 1 ", StringComparison.Ordinal),
             "the endless revival popup with the keeper alive on the server", BossRevivalFrames);
         if (failed)

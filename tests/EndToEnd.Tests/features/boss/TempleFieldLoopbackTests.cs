@@ -111,6 +111,14 @@ public sealed class TempleFieldLoopbackTests : IDisposable
 
     private static bool SlayEndless(GameServer server, ulong hero, uint boss, int revival) => server.SlayEndlessTempleBossAsync(hero, boss, revival).GetAwaiter().GetResult();
 
+    /// <summary>A dead boss's kill record as the client holds it: the one kill the server keeps, under the hero's name.</summary>
+    private static void KilledBy(List<boss_kill_records> shown, GameServer server, uint boss)
+    {
+        var kill = Assert.Single(shown);
+        Assert.Equal(GameCenter.mainPlayerMng!.MainPlayerInfo!.Name, kill.who);
+        Assert.Equal((server.Bosses.LastKill(boss)!.who, server.Bosses.LastKill(boss)!.kill_time), (kill.who, kill.kill_time));
+    }
+
     private static void Level(GameServer server, ulong hero) => server.GiveChatLevelAsync(hero, 40, 0).GetAwaiter().GetResult();
 
     [Fact]
@@ -134,6 +142,7 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         road.root.RunUntil(() => m.GetTempleBossDicByBossId(Hound) is { } r && r.state + "@" + r.next_revive_time == Kept(), () => "the Hound dead: server " + Kept());
         Assert.Equal(ThunderBossMng.WaitingState, m.GetTempleBossDicByBossId(Hound)!.state);
         Assert.Equal((uint)Hound, m.curNeedTipTempleBoss!.boss_id);
+        KilledBy(m.GetTempleBossDicByBossId(Hound)!.kill_record, server, (uint)Hound);
         // a dead boss falls to no second blow; a boss of no temple to none
         Assert.False(Slay(server, hero, (uint)Hound));
         Assert.False(Slay(server, hero, 999));
@@ -171,6 +180,8 @@ public sealed class TempleFieldLoopbackTests : IDisposable
         road.root.RunUntil(() => m.GetInfiniteTempleBossDicByBossId(EndlessKeeper) is { } r && r.state + "@" + r.next_revive_time == Kept()
             && m.InfiniteTempleAscription == server.Bosses.InfiniteInfo(hero).owner_times, () => "the keeper dead: server " + Kept());
         Assert.Equal((uint)(clock + Revival), server.Bosses.TempleRecord(EndlessKeeper).next_revive_time);
+        // its record of the last kill names the hero, who never entered the boss fields, on both sides
+        KilledBy(m.GetInfiniteTempleBossDicByBossId(EndlessKeeper)!.kill_record, server, EndlessKeeper);
         Assert.Equal(before - 1, m.InfiniteTempleAscription);
         Assert.Equal((uint)EndlessKeeper, m.curNeedTipInfiniteTempleBoss!.boss_id);
         Assert.False(SlayEndless(server, hero, EndlessKeeper, Revival));

@@ -289,7 +289,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
 
 /// <summary>The area's place among the server's areas (the order a request is offered in), its states and what it hears.</summary>
 internal sealed class BossAreaLine() : AreaLine(
-    ServerArea.At(580, c => new BossArea(c), AreaState.Of(s => new BossWorld(s.Content, () => s.Options.ServerTime())))
+    ServerArea.At(580, c => new BossArea(c), AreaState.Of(s => new BossWorld(s.Content, () => s.Options.ServerTime(), id => s.World.RoleOf(id)?.Name)))
         .HearsKills(60, ThunderBossControls.ThunderBossKilled)
         .HearsKills(61, ThunderBossControls.TempleBossKilled)
         .HearsKills(62, ThunderBossControls.KeepBossKilled));

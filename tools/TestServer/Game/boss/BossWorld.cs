@@ -49,11 +49,14 @@ public sealed partial class BossWorld
     /// <summary>The thunder bosses by the scene each is fought in, with the items the boss shows as its reward.</summary>
     private readonly Dictionary<uint, (uint boss, uint[] rewards)> thunderScenes = new();
     private readonly Func<int> serverTime;
+    private readonly Func<ulong, string?>? nameOf;
     private uint reviveAt;
 
-    public BossWorld(string? contentFolder, Func<int> serverTime)
+    /// <param name="nameOf">The name of a role of the game world, null for an id of none: a kill is recorded under it.</param>
+    public BossWorld(string? contentFolder, Func<int> serverTime, Func<ulong, string?>? nameOf = null)
     {
         this.serverTime = serverTime;
+        this.nameOf = nameOf;
         if (contentFolder == null)
             return;
         string tables = Path.Combine(contentFolder, "tables");
@@ -295,7 +298,8 @@ public sealed partial class BossWorld
             if (owner)
                 st.ownersUsed[k]++;
             int now = serverTime();
-            var kill = new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = st.name, fighting = fighting };
+            // the killer is named as the game world knows him, whether or not he entered the boss fields
+            var kill = new boss_kill_records { kill_time = (uint)Math.Max(0, now), who = nameOf?.Invoke(hero) ?? st.name, fighting = fighting };
             slain[boss] = new Slain((uint)Math.Max(1, now + Math.Max(1, reviveSeconds)), kill);
             lastKills[boss] = kill;
             if (boss == RevivingBoss)
