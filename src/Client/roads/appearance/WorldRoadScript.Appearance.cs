@@ -311,13 +311,16 @@ public sealed partial class WorldRoadScript
 
     /// <summary>
     /// The character window's Titles button opens the title window on the deeds with the title in use;
-    /// a seal raises it a level; on the seasonal tab the day-long title counts down in days and is put on.
+    /// a seal raises it a level; on the seasonal tab the day-long title counts down in days and is put on. The
+    /// titles gained and raised add to the hero's power.
     /// </summary>
     private IEnumerator TitleWindow()
     {
         step = "the title window";
         var titles = GameCenter.titleMng!;
         var inv = GameCenter.inventoryMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int powerBefore = hero.FightValue;
         appearanceServer!.GrantTitle(HeroId, HarvestChampion, LongTitleSeconds);
         appearanceServer.GrantTitle(HeroId, LanternBearer, ShortTitleSeconds);
         server!.GiveItems(HeroId, TitleSeal, 1);
@@ -338,6 +341,13 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => titles.Entry(Wolfbane)?.Lev == 2 && inv.GetNumberByType((int)TitleSeal) == 0 && wnd.curInfo?.Lev == 2, "Wolfbane one level up for its seal");
         if (failed)
             yield break;
+        // the two titles gained and Wolfbane's new level each add their attributes to the hero's power
+        yield return Wait(() => hero.FightValue > powerBefore, "the power above " + powerBefore + " with the titles");
+        if (failed)
+            yield break;
+        // the power's tip fades before the window's shot
+        for (var fade = Within(TipFadeSeconds); !fade.over;)
+            yield return null;
         var seasonal = wnd.tabs.First(t => t.tileType == TitleMng.TitleType.TYPE4);
         Click(seasonal.sceneObject);
         yield return Wait(() => wnd.currentTitleType == TitleMng.TitleType.TYPE4 && wnd.data.Values.Count(r => r.sceneObject.activeSelf) == 2, "the seasonal titles");

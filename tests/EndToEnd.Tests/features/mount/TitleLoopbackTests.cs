@@ -8,7 +8,8 @@ namespace EndToEnd.Tests.features.mount;
 
 /// <summary>
 /// Over loopback: a title raised for its seal, a timed title given and ended on the server's clock, with
-/// the client's titles equal to the server's after each.
+/// the client's titles equal to the server's after each; each title owned adds its attributes at its level to
+/// the hero's power, the client's power the server's after each.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class TitleLoopbackTests : IDisposable
@@ -32,14 +33,23 @@ public sealed class TitleLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void A_title_rises_for_its_seal_and_a_timed_title_ends_on_the_servers_clock()
+    public async Task A_title_rises_for_its_seal_and_a_timed_title_ends_on_the_servers_clock()
     {
         road.Enter();
         var server = road.root.peers!.Game;
         var titles = GameCenter.titleMng!;
         var bag = GameCenter.inventoryMng!;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        int SamePower(string what)
+        {
+            road.root.RunUntil(() => hero.FightValue == (int)server.HeroPower(Role), () => what + ": client power " + hero.FightValue + ", server " + server.HeroPower(Role));
+            return hero.FightValue;
+        }
         road.root.RunUntil(() => titles.CurUseTitle?.ID == Wolfbane, () => "the titles on entering");
         Assert.Equal(ServerTitles(server, Role), ClientTitles(titles));
+        // the first title at its first level is in the power a new hero starts with
+        int start = SamePower("on entering");
+        Assert.Equal((int)server.Combat.HeroFightValue(server.Growth.Of(Role)?.level ?? 1), start);
 
         Give(server, Role, TitleSeal);
         road.root.RunUntil(() => bag.GetNumberByID((int)TitleSeal) == 1, () => "the seal in the bag");
@@ -51,16 +61,21 @@ public sealed class TitleLoopbackTests : IDisposable
         titles.C2S_AskTitle();
         road.root.RunUntil(() => ServerTitles(server, Role) == ClientTitles(titles), () => "the lists equal after a refused raise");
         Assert.Equal(2, titles.Entry(Wolfbane)!.Lev);
+        int raised = SamePower("Wolfbane at level 2");
+        Assert.True(raised > start, "Wolfbane's second level adds to the power: " + start + " -> " + raised);
 
         // a title for two seconds: told, then ended by the server's clock at the next request
         uint now = (uint)server.Options.ServerTime();
-        Push(server, server.Wardrobe.Grant(Role, Warrior, LanternBearer, now, 2)!);
+        Assert.True(await server.GrantTitleAsync(Role, LanternBearer, 2));
         road.root.RunUntil(() => titles.Entry(LanternBearer)?.HadGot == true, () => "the lantern title given");
         Assert.Equal(ServerTitles(server, Role), ClientTitles(titles));
+        int lantern = SamePower("the lantern title owned");
+        Assert.True(lantern > raised, "the lantern title adds to the power: " + raised + " -> " + lantern);
         road.root.RunUntil(() => server.Options.ServerTime() >= now + 2, () => "the lantern title's time up", 30);
         titles.C2S_AskTitle();
         road.root.RunUntil(() => titles.CurExpireInfo?.ID == LanternBearer && titles.Entry(LanternBearer)?.HadGot == false, () => "the lantern title ended");
         road.root.RunUntil(() => ServerTitles(server, Role) == ClientTitles(titles), () => "the lists equal after the end (" + ServerTitles(server, Role) + ")");
         Assert.Equal(Wolfbane + " lv2 end0 | used " + Wolfbane, ClientTitles(titles));
+        Assert.Equal(raised, SamePower("the lantern title ended"));
     }
 }

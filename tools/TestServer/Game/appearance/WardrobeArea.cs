@@ -19,14 +19,21 @@ internal sealed class WardrobeArea(GameConnection c) : IServerArea
 
     private uint Now => (uint)Math.Max(0, c.Options.ServerTime());
 
-    public IEnumerable<Pt> EnteredGame() => c.Role is { } r ? [.. c.Server.Wardrobe.Expire(r.Id, r.Prof, Now), c.Server.Wardrobe.Titles(r.Id, r.Prof)] : [];
+    public IEnumerable<Pt> EnteredGame()
+    {
+        if (c.Role is not { } r)
+            return [];
+        // a timed title ended while the hero was away takes its attributes from the power he entered with
+        var ended = c.Server.Wardrobe.Expire(r.Id, r.Prof, Now);
+        return ended.Count == 0 ? [c.Server.Wardrobe.Titles(r.Id, r.Prof)] : [.. ended, CombatWorld.PowerUpdate(r.Id, c.Server.HeroPower(r.Id)), c.Server.Wardrobe.Titles(r.Id, r.Prof)];
+    }
 
     public bool Answer(Pt request, List<Pt> replies)
     {
         if (c.Role is not { } role || c.Bag is not { } bag)
             return false;
         var w = c.Server.Wardrobe;
-        // a dress gained or raised adds its attributes to the hero's fighting power, told to him
+        // a dress or title gained or raised adds its attributes to the hero's fighting power, told to him
         return c.Server.ServedTellingPower(role.Id, replies, () => Serve(request, replies, role, bag, w));
     }
 

@@ -29,7 +29,7 @@ public sealed class WardrobeWorld
         public SortedDictionary<ushort, uint>? Ends = new();
     }
 
-    private sealed record TitleRow(ushort Id, uint LevUpItem, ushort MaxLev);
+    private sealed record TitleRow(ushort Id, uint LevUpItem, ushort MaxLev, (int tag, int value)[] Props, (int tag, int value)[] UpProps);
 
     private readonly object gate = new();
     private readonly List<DressRow> dresses = new();
@@ -50,7 +50,8 @@ public sealed class WardrobeWorld
             if (SceneLayout.Int(r, "id") is > 0 and <= ushort.MaxValue and var id)
             {
                 titles.Add((ushort)id);
-                titleRows[(ushort)id] = new TitleRow((ushort)id, (uint)SceneLayout.Int(r, "levUpItem"), (ushort)Math.Clamp(SceneLayout.Int(r, "maxLev"), 1, ushort.MaxValue));
+                titleRows[(ushort)id] = new TitleRow((ushort)id, (uint)SceneLayout.Int(r, "levUpItem"), (ushort)Math.Clamp(SceneLayout.Int(r, "maxLev"), 1, ushort.MaxValue),
+                    LevelledAttributes.Read(r, "permanentPropValue", "tag", "value"), LevelledAttributes.Read(r, "propList", "tag", "value"));
             }
     }
 
@@ -72,8 +73,9 @@ public sealed class WardrobeWorld
     }
 
     /// <summary>
-    /// The attributes of every dress the role owns, each at its level, beyond those of the dress of his class he
-    /// starts with at its first level (a hero's starting figures already hold them); empty before the role was seen.
+    /// The attributes of every dress and title the role owns, each at its level, beyond those of the dress of his
+    /// class and the title he starts with at their first level (a hero's starting figures already hold them);
+    /// empty before the role was seen.
     /// </summary>
     public (int tag, int value)[] Gained(ulong role)
     {
@@ -89,6 +91,12 @@ public sealed class WardrobeWorld
             if (s.Dresses.Keys.Select(id => dresses.FirstOrDefault(d => d.Id == id)).FirstOrDefault(d => d != null) is { } owned
                 && dresses.FirstOrDefault(d => d.Prof == owned.Prof) is { } first)
                 gained.AddRange(first.Props.Select(f => (f.tag, -f.value)));
+            // every title he owns, at its level, beyond the first title at its first level he starts with
+            foreach (var (id, lv) in s.Titles)
+                if (titleRows.TryGetValue(id, out var title))
+                    gained.AddRange(LevelledAttributes.At(title.Props, title.UpProps, lv));
+            if (titleRows.TryGetValue(FirstTitle, out var firstTitle))
+                gained.AddRange(firstTitle.Props.Select(f => (f.tag, -f.value)));
             return gained.ToArray();
         }
     }
