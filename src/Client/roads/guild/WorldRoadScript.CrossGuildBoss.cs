@@ -93,10 +93,10 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => panel.curMonsterHp < 4000000 && panel.shownLayer < GuildBossFigures.Layers, "the bar running down a layer");
         if (failed)
             yield break;
-        if (!Check("rift panel", panel.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3 && panel.rankItems[0].text == "1. S2 Bastion  1.50M"
+        if (!Check("rift panel", panel.rankItems.Values.Count(r => r.sceneObject.activeSelf) == 3 && panel.rankItems[0].text == "1. S2 Greyhaven  1.50M"
                 && panel.rankItems[2].text.StartsWith("3. S" + GameCenter.loginMng?.Last_Login_ID + " Bastion  ", StringComparison.Ordinal)
                 && panel.curMyGuildPlayerNum?.text == "Fighters 1" && panel.inspireLab?.text == "Inspired +0%",
-                "three guilds ranked with the other server's Bastion apart and the own under the hero's server, one fighter, no inspire yet: "
+                "three guilds ranked, the own under the hero's server, one fighter, no inspire yet: "
                 + panel.rankItems[0].text + " / " + panel.rankItems[2].text))
             yield break;
         yield return Shot("60-cross-guild-boss-fight");

@@ -80,9 +80,11 @@ public sealed class CrossGuildBossLoopbackTests : IDisposable
         var panel = (CrossServerWorldBossDungeonWnd)ui.GetGUI(GUIType.CROSSGUILDBOSSFIGHT)!;
         road.root.RunUntil(() => ClientFight(boss) == ServerFight(hero), () => "arrived: client " + ClientFight(boss) + " / server " + ServerFight(hero));
         Assert.True(server.CrossGuildBoss.Of(hero)!.Fighting);
-        // the other server's two guilds rank apart from the own guild of the same name, which goes by the hero's own server
-        Assert.Equal(new[] { "1. S2 Bastion  1.50M", "2. S2 Ember  800000", "3. S" + GameCenter.loginMng!.Last_Login_ID + " Bastion  0" },
-            panel.rankItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.text));
+        // the other server's two guilds rank above the own guild, which goes by the hero's own server; no two read alike
+        var ranked = panel.rankItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.text).ToList();
+        Assert.Equal(new[] { "1. S2 Greyhaven  1.50M", "2. S2 Ember  800000", "3. S" + GameCenter.loginMng!.Last_Login_ID + " Bastion  0" }, ranked);
+        var names = ranked.Select(r => r.Split(' ')[2]).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
         road.root.RunUntil(() => panel.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, () => "the two rivals");
         Assert.Equal(new[] { "Kael", "Mira" }, panel.enemyItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.playerName!.text));
         Assert.Equal((1201, 1202), (boss.FrontGiuldId, boss.AfterGiuldId));

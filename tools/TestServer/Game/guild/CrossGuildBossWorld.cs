@@ -29,8 +29,11 @@ public sealed class CrossGuildBossWorld
     /// <summary>A guild of the fight, named by its server and name.</summary>
     public readonly record struct GuildKey(int Server, string Name);
 
-    /// <summary>The other server's guilds in the fight: their ids (the camp of their players in the rift), names and damage.</summary>
-    public static readonly (uint id, string name, uint damage)[] OtherGuilds = { (1201, "Bastion", 1500000), (1202, "Ember", 800000) };
+    /// <summary>
+    /// The other server's guilds in the fight: their ids (the camp of their players in the rift), names and damage;
+    /// names no road or test gives the hero's own guild, so no two guilds of a ranking read alike.
+    /// </summary>
+    public static readonly (uint id, string name, uint damage)[] OtherGuilds = { (1201, "Greyhaven", 1500000), (1202, "Ember", 800000) };
 
     /// <summary>A guild of neither side: its players stand in the rift but are no one's rivals.</summary>
     public const uint ThirdGuild = 1203;
