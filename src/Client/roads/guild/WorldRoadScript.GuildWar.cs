@@ -479,8 +479,8 @@ public sealed partial class WorldRoadScript
         var tab = FindOpen<GuildWorldBossMainWnd>()!.bossTab!;
         if (!Check("boss window", tab.curChooseBoss!.id == 1 && tab.guildWorldBossList.Count(r => r.sceneObject.activeSelf) == 4
                 && tab.guildWorldBossList[1].deadGo?.activeSelf == true && tab.guildWorldBossList[3].cantInto?.activeSelf == true
-                && tab.rankItemList.Count(r => r.sceneObject.activeSelf) == 3 && tab.bossCell?.liveObj?.activeSelf == true && tab.bossCell.bossName?.text == "Wolf Alpha",
-                "the open boss chosen and alive in its cell, the crypt's felled, the last out of reach, three guilds ranked"))
+                && tab.rankItemList.Count(r => r.sceneObject.activeSelf) == 3 && tab.bossCell?.liveObj?.activeSelf == true && tab.bossName?.text == "[b]Wolf Alpha" && tab.bossCell.bossName == null,
+                "the open boss chosen, named once in its title and alive in its cell, the crypt's felled, the last out of reach, three guilds ranked"))
             yield break;
         // the chosen boss's rewards as item cells with their names, each telling of its item on a tap
         string Cells(List<ItemUI> cells) => string.Join(",", cells.Where(c => c.sceneObject.activeSelf && c.itemName?.sceneObject.activeSelf == true).Select(c => c.EQInfo?.EID));

@@ -73,6 +73,11 @@ public sealed class GuildSignPreviewTests : IDisposable
         var tab = GuildWorldBossSubWnd.Build(new SceneObject("tab"));
         tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, needLv = 7 }, null);
         Assert.Equal(("[b]Wolf Alpha", "Lv.5   needs Lv.7"), (tab.bossName!.text, tab.bossInfo!.text));
+        // the title is the one place the tab names the boss: the cell beside its model gives only its mark
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, needLv = 7 }, new kv.net.NetBase.guild_boss_info { boss_id = 203, stat = 1 });
+        var named = tab.sceneObject.GetComponentsInChildren<LabelWidget>().Where(l => l.sceneObject.activeInHierarchy && TextMarkup.Strip(l.text).Contains("Wolf Alpha", StringComparison.Ordinal));
+        Assert.Equal(new[] { tab.bossName }, named);
+        Assert.True(tab.bossCell!.liveObj!.activeSelf);
     }
 
     [Theory]

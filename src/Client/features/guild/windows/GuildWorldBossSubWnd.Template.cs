@@ -17,7 +17,8 @@ public partial class GuildWorldBossSubWnd
         t.bossName = UIBuild.Label(p, "BossName", "", 16, 3, 100, 112);
         t.bossName.color = UIBuild.Accent;
         t.bossInfo = UIBuild.Label(p, "BossInfo", "", 12, 3, 100, 94);
-        t.bossCell = BossCell(p, 100, 56);
+        // the chosen boss is named once, in the title above it: its cell beside the model gives only its mark
+        t.bossCell = BossCell(p, 100, 56, named: false);
         // the model view over the cell's picture
         var view = UIBuild.Node(p, "BossModel", 60, 56);
         t.bossTexture = view.AddComponent<TextureWidget>();
@@ -47,15 +48,17 @@ public partial class GuildWorldBossSubWnd
 
     private static GridLayout RewardGrid(SceneObject parent, string name, float x) => GuildWindows.CellGrid(parent, name, x, -10, RewardCellScale, 76, 4);
 
-    /// <summary>The chosen boss's cell: its picture, and beside it its monster's name over its mark, alive or felled.</summary>
-    internal static GuildBossUI BossCell(SceneObject parent, float x, float y)
+    /// <summary>A boss's cell: its picture, and beside it its monster's name (when named) over its mark, alive or felled.</summary>
+    internal static GuildBossUI BossCell(SceneObject parent, float x, float y, bool named = true)
     {
         var o = UIBuild.Node(parent, "BossTexture", x, y);
         var cell = o.AddComponent<GuildBossUI>();
         cell.bossPic = UIBuild.Sprite(o, "Pic", "icon_paw", 48, 48, 2, -40, 0);
-        cell.bossName = UIBuild.Label(o, "Name", "", 11, 3, 30, 8);
-        cell.liveObj = UIBuild.Label(o, "Live", "[8EDC55]Alive", 10, 3, 30, -8).sceneObject;
-        cell.deadObj = UIBuild.Label(o, "Dead", "[DC5839]Felled", 10, 3, 30, -8).sceneObject;
+        if (named)
+            cell.bossName = UIBuild.Label(o, "Name", "", 11, 3, 30, 8);
+        float markY = named ? -8 : 0;
+        cell.liveObj = UIBuild.Label(o, "Live", "[8EDC55]Alive", 10, 3, 30, markY).sceneObject;
+        cell.deadObj = UIBuild.Label(o, "Dead", "[DC5839]Felled", 10, 3, 30, markY).sceneObject;
         cell.deadObj.SetActive(false);
         return cell;
     }
