@@ -345,9 +345,6 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => hero.FightValue > powerBefore, "the power above " + powerBefore + " with the titles");
         if (failed)
             yield break;
-        // the power's tip fades before the window's shot
-        for (var fade = Within(TipFadeSeconds); !fade.over;)
-            yield return null;
         var seasonal = wnd.tabs.First(t => t.tileType == TitleMng.TitleType.TYPE4);
         Click(seasonal.sceneObject);
         yield return Wait(() => wnd.currentTitleType == TitleMng.TitleType.TYPE4 && wnd.data.Values.Count(r => r.sceneObject.activeSelf) == 2, "the seasonal titles");
@@ -364,6 +361,10 @@ public sealed partial class WorldRoadScript
             "the Harvest Champion put on");
         if (failed)
             yield break;
+        // the power's tip fades before the window's shot (the title put on must come first: a request to the wardrobe
+        // after the three-second title's end ends it)
+        for (var fade = Within(TipFadeSeconds); !fade.over;)
+            yield return null;
         yield return OpsShot("68-title-window");
     }
 
