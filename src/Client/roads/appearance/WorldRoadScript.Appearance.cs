@@ -361,10 +361,11 @@ public sealed partial class WorldRoadScript
             "the Harvest Champion put on");
         if (failed)
             yield break;
-        // the power's tip fades before the window's shot (the title put on must come first: a request to the wardrobe
+        // the power's tip gone before the window's shot (the title put on must come first: a request to the wardrobe
         // after the three-second title's end ends it)
-        for (var fade = Within(TipFadeSeconds); !fade.over;)
-            yield return null;
+        yield return NoFloatingTip("the title window");
+        if (failed)
+            yield break;
         yield return OpsShot("68-title-window");
     }
 
