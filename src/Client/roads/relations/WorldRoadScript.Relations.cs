@@ -159,20 +159,7 @@ public sealed partial class WorldRoadScript
             yield return null;
         if (!Check("inspect", bot != null, "the bot stands in the city") || bot == null)
             yield break;
-        for (int attempt = 0; attempt < ClickAttempts && hero.CurTarget != bot; attempt++)
-        {
-            var screen = view.WorldToScreenPoint(bot.transform.position + new Vector3(0, 1f, 0));
-            if (screen.Z > 0)
-                Input.SimulateClick(new Vector2(screen.X, screen.Y));
-            for (int f = 0; f < 3; f++)
-                yield return null;
-        }
-        yield return Wait(() => Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD) is { isOpen: true, actorInfo: OtherPlayerInfo }, "the bot's target frame");
-        if (failed)
-            yield break;
-        Click(Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD)!.checkBtn?.sceneObject);
-        yield return Wait(() => FindOpen<CheckOPCMainWnd>() is { } w && TextMarkup.Strip(w.nameLable?.text) == bot.actorInfo?.Name && w.subWndArray[0] is OpcTab { Shown: var l } && l.Any(),
-            "the inspect window with the bot's name and companions");
+        yield return OpenInspectWindow(hero, bot);
         if (failed)
             yield break;
         var wnd = FindOpen<CheckOPCMainWnd>()!;

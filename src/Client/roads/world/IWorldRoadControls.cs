@@ -9,4 +9,6 @@ public interface IWorldRoadControls : IRoadControls
     void DropForPet();
     /// <summary>Seconds the server still holds the hero's joint skill back after its last cast; 0 when it may be cast.</summary>
     float JointSkillCharge(ulong hero);
+    /// <summary>The name and fight value the server gives the city's bot player when he is inspected.</summary>
+    (string name, uint fighting) InspectedBot { get; }
 }

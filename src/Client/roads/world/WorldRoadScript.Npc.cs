@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.actors;
 using Client.features.items;
+using Client.features.social;
 
 namespace Client.world;
 
@@ -108,32 +109,67 @@ public sealed partial class WorldRoadScript
             cams.FocusOn(hero.transform, 0f, false);
     }
 
-    /// <summary>Asks for the bot player's details as an inspection does, and looks at the bot while they arrive.</summary>
+    /// <summary>
+    /// Taps the city's bot as the player does, then its target frame's inspect button: the inspect window
+    /// shows the name and fight value the server gives the bot; it closes again after the shot.
+    /// </summary>
     private IEnumerator Inspect()
     {
         step = "inspect the bot";
         var pm = GameCenter.previewManager;
-        var bot = GameCenter.curGameStage?.GetObject(ObjectType.Player, CityBot);
-        if (pm == null)
+        var hero = GameCenter.curMainPlayer;
+        if (pm == null || hero == null || worldServer == null)
         {
-            checks.Add("inspect: no preview manager");
+            checks.Add("inspect: no preview manager, hero or local server");
             yield break;
         }
-        pm.C2S_AskOPCPreview(CityBot, 0);
-        pm.C2S_AskEntourage();
-        pm.C2S_AskSkill();
-        yield return Wait(() => pm.CurAskPlayerInfo?.ServerInstanceID == CityBot && pm.AtkOther > 0 && pm.SkillList.Count > 0, "the bot's details");
+        OtherPlayer? bot = null;
+        var until = Within(LookTimeout);
+        while ((bot = GameCenter.curGameStage?.GetObject(ObjectType.Player, CityBot) as OtherPlayer) == null && !until.over)
+            yield return null;
+        if (!Check("inspect", bot != null, "the bot stands in the city") || bot == null)
+            yield break;
+        // the camera looks at the bot, so the tap lands on him and not behind the buttons
+        GameCenter.cameraMng?.FocusOn(bot.transform, 0f, false);
+        yield return null;
+        yield return OpenInspectWindow(hero, bot);
         if (failed)
             yield break;
+        var wnd = FindOpen<CheckOPCMainWnd>()!;
+        var (name, fighting) = worldServer.InspectedBot;
+        yield return Wait(() => pm.AtkOther > 0, "the bot's attack");
+        if (failed || !Check("inspect", TextMarkup.Strip(wnd.nameLable?.text) == name && wnd.fightLable?.text == fighting.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "the window shows the server's " + name + " at fight " + fighting + ": " + TextMarkup.Strip(wnd.nameLable?.text) + " at " + wnd.fightLable?.text))
+            yield break;
         inspectedName = pm.CurAskPlayerInfo!.Name;
-        if (bot != null)
-            GameCenter.cameraMng?.FocusOn(bot.transform, 0f, false);
-        yield return null;
-        checks.Add("inspect: " + inspectedName + ", " + pm.curAskEquipDictionary.Count + " pieces worn, attack " + pm.AtkOther + ", "
-            + pm.EntourageList.Count + " companions, " + pm.SkillList.Count + " skills");
+        checks.Add("inspect: " + inspectedName + ", fight " + wnd.fightLable?.text + ", " + pm.curAskEquipDictionary.Count + " pieces worn, attack " + pm.AtkOther);
         yield return Shot("12-inspect");
-        if (GameCenter.curMainPlayer is { } hero)
-            GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
+        Click(wnd.closeButton);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() == null, "the inspect window closed");
+        hero.CurTarget = null;
+        GameCenter.cameraMng?.FocusOn(hero.transform, 0f, false);
+    }
+
+    /// <summary>Taps a player in the world until he is the hero's target, then his target frame's inspect button, and waits for the inspect window with his name.</summary>
+    private IEnumerator OpenInspectWindow(MainPlayer hero, OtherPlayer bot)
+    {
+        var view = GameCenter.cameraMng?.mainCamera;
+        if (!Check("inspect", view != null, "a camera to tap through") || view == null)
+            yield break;
+        for (int attempt = 0; attempt < ClickAttempts && hero.CurTarget != bot; attempt++)
+        {
+            var screen = view.WorldToScreenPoint(bot.transform.position + new Vector3(0, 1f, 0));
+            if (screen.Z > 0)
+                Input.SimulateClick(new Vector2(screen.X, screen.Y));
+            for (int f = 0; f < 3; f++)
+                yield return null;
+        }
+        yield return Wait(() => Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD) is { isOpen: true, actorInfo: OtherPlayerInfo }, "the bot's target frame");
+        if (failed)
+            yield break;
+        Click(Window<Client.hud.MonsterHeadWnd>(GUIType.MONSTERHEAD)!.checkBtn?.sceneObject);
+        yield return Wait(() => FindOpen<CheckOPCMainWnd>() is { } w && TextMarkup.Strip(w.nameLable?.text) == bot.actorInfo?.Name && w.subWndArray[0] is OpcTab { Shown: var l } && l.Any(),
+            "the inspect window with the bot's name and companions");
     }
 
     /// <summary>

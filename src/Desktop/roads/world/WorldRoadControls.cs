@@ -10,5 +10,7 @@ internal sealed class WorldRoadControls(GameServer game) : IWorldRoadControls
 
     public void DropForPet() => _ = game.DropForPetsAsync();
 
+    public (string name, uint fighting) InspectedBot => (SceneWorld.BotName, SceneWorld.BotFighting);
+
     public float JointSkillCharge(ulong hero) => game.Combat.CooldownLeft(hero, (int)game.Companions.JointSkill);
 }

@@ -138,6 +138,8 @@ public sealed partial class SceneWorld
 
     /// <summary>The name of every scene's bot player.</summary>
     public const string BotName = "Wanderer";
+    /// <summary>The fight value the bot shows in the scene and when inspected.</summary>
+    public const uint BotFighting = NpcArea.BotFighting;
 
     /// <summary>Everything around a hero who just entered the scene: its monsters and the bot with its equipment and its pet.</summary>
     public pt_scene_add_c002 ObjectsAround(uint scene)
