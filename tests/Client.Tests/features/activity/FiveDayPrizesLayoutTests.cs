@@ -36,4 +36,24 @@ public sealed class FiveDayPrizesLayoutTests : IDisposable
         Assert.False(WidgetRects.Overlap(pop, title), "the popup " + pop + " clear of the window's title " + title);
         WidgetRects.AssertApartInside([Part(tab.tckObj.transform, "TckTitle"), tab.closeTck!.GetComponent<Widget>()!], Part(tab.tckObj.transform, "Bg"), space);
     }
+
+    [Fact]
+    public void The_bundles_full_and_sale_prices_each_show_the_diamond_beside_them_clear_of_the_titles()
+    {
+        var wnd = w.Built("fiveday", o => FiveDayTarMainWnd.BuildTemplate(o)).GetComponent<FiveDayTarMainWnd>()!;
+        var tab = wnd.fiveDaySubWnd!;
+        tab.sceneObject.SetActive(true);
+        tab.buyObj!.SetActive(true);
+        tab.yuanjiaLab!.text = "99999";
+        tab.soldLab!.text = "99999";
+        w.Frames(2);
+
+        var buy = tab.buyObj.transform;
+        T Part<T>(string name) where T : Widget => buy.Find(name)?.sceneObject.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + name + " in the bundle");
+        var full = Part<SpriteWidget>("FullIcon");
+        var sale = Part<SpriteWidget>("SaleIcon");
+        Assert.Equal(sale.spriteName, full.spriteName);
+        WidgetRects.AssertApartInside(new Widget[] { Part<LabelWidget>("FullTitle"), tab.yuanjiaLab, full, Part<LabelWidget>("SaleTitle"), tab.soldLab, sale, Part<LabelWidget>("NumTitle") },
+            wnd.transform.Find("Bg")!.sceneObject.GetComponent<Widget>()!, wnd.transform);
+    }
 }

@@ -77,6 +77,8 @@ public partial class FiveDayTarMainWnd
         tab.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         Dim(buy, "FullTitle", "Worth", 12, -120, -22);
         tab.yuanjiaLab = UIBuild.Label(buy, "Yuanjia", "0", 14, 3, -70, -22);
+        // the full price is in diamonds as the sale price is, and says so the same way
+        UIBuild.Sprite(buy, "FullIcon", "icon_diamond", 16, 16, 3, -40, -22);
         Dim(buy, "SaleTitle", "Now", 12, -10, -22);
         tab.soldLab = UIBuild.Label(buy, "Sold", "0", 15, 3, 40, -22);
         tab.soldLab.color = UIBuild.Accent;
