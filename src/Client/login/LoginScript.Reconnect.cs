@@ -48,8 +48,9 @@ public partial class LoginScript
     /// </summary>
     protected IEnumerator RidingOutReconnects(IEnumerator road)
     {
-        var stack = new Stack<IEnumerator>(16);
-        stack.Push(road);
+        // each routine with whether it has waited a frame: as the game's routines do, a nested routine that ended
+        // after waiting hands back to the routine that started it in the next frame, one that ends at once in the same
+        var stack = new List<(IEnumerator routine, bool waited)>(16) { (road, false) };
         try
         {
             while (stack.Count > 0)
@@ -64,19 +65,27 @@ public partial class LoginScript
                 bool gaveUp = true;
                 for (int i = 0; i < ContinuationsPerFrame && stack.Count > 0; i++)
                 {
-                    var top = stack.Peek();
+                    var (top, waited) = stack[^1];
                     if (!top.MoveNext())
                     {
-                        (stack.Pop() as IDisposable)?.Dispose();
+                        (top as IDisposable)?.Dispose();
+                        stack.RemoveAt(stack.Count - 1);
+                        if (waited && stack.Count > 0)
+                        {
+                            gaveUp = false;
+                            break;
+                        }
                         continue;
                     }
                     if (top.Current is IEnumerator nested)
                     {
-                        stack.Push(nested);
+                        stack.Add((nested, false));
                         continue;
                     }
                     yielded = top.Current;
                     gaveUp = false;
+                    for (int k = 0; k < stack.Count; k++)
+                        stack[k] = (stack[k].routine, true);
                     break;
                 }
                 if (stack.Count == 0)
@@ -86,8 +95,8 @@ public partial class LoginScript
         }
         finally
         {
-            while (stack.Count > 0)
-                (stack.Pop() as IDisposable)?.Dispose();
+            for (int k = stack.Count - 1; k >= 0; k--)
+                (stack[k].routine as IDisposable)?.Dispose();
         }
     }
 

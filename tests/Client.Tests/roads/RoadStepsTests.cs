@@ -15,9 +15,10 @@ public sealed class RoadStepsTests : IDisposable
     private sealed class StepRunner : LoginScript
     {
         public IEnumerable<RoadStep> steps = [];
+        public Func<IEnumerator>? play;
         public bool ended;
 
-        protected override void Start() => StartRoutine(RidingOutReconnects(Play()), "steps");
+        protected override void Start() => StartRoutine(RidingOutReconnects(play?.Invoke() ?? Play()), "steps");
 
         public static void Tap(SceneObject obj) => Click(obj);
 
@@ -34,6 +35,65 @@ public sealed class RoadStepsTests : IDisposable
         runner.steps = steps;
         engine.Frames(frames);
         return runner;
+    }
+
+    /// <summary>Runs one routine straight on the engine's routines, as a road ran before it rode out reconnects.</summary>
+    private sealed class PlainRunner : Component
+    {
+        public Func<IEnumerator>? play;
+        protected override void Start() => StartRoutine(play!(), "plain");
+    }
+
+    /// <summary>
+    /// The frame each mark of a road with nested routines falls in is the frame the engine's own routines give it: a
+    /// routine that ended after waiting hands back in the next frame, one that ends at once in the same. A road's taps
+    /// rely on it (a tap just after a list appeared lands once the list was laid out).
+    /// </summary>
+    [Fact]
+    public void Nested_routines_hand_back_in_the_frames_the_engines_routines_give_them()
+    {
+        IEnumerator Road(List<int> marks)
+        {
+            IEnumerator Waits(int frames)
+            {
+                for (int i = 0; i < frames; i++)
+                    yield return null;
+                marks.Add(GameTime.frameCount);
+            }
+            IEnumerator AtOnce()
+            {
+                marks.Add(GameTime.frameCount);
+                yield break;
+            }
+            IEnumerator Outer()
+            {
+                yield return Waits(2);
+                marks.Add(GameTime.frameCount);
+            }
+            marks.Add(GameTime.frameCount);
+            yield return AtOnce();
+            marks.Add(GameTime.frameCount);
+            yield return Waits(1);
+            marks.Add(GameTime.frameCount);
+            yield return Outer();
+            marks.Add(GameTime.frameCount);
+            yield return null;
+            marks.Add(GameTime.frameCount);
+        }
+
+        var plain = new List<int>();
+        var plainStart = GameTime.frameCount;
+        new SceneObject("plain").AddComponent<PlainRunner>().play = () => Road(plain);
+        engine.Frames(20);
+        var ridden = new List<int>();
+        var riddenStart = GameTime.frameCount;
+        var runner = new SceneObject("road").AddComponent<StepRunner>();
+        runner.play = () => Road(ridden);
+        engine.Frames(20);
+
+        Assert.Equal(9, plain.Count);
+        Assert.Equal(plain.Select(f => f - plain[0]), ridden.Select(f => f - ridden[0]));
+        Assert.True(plain[0] > plainStart && ridden[0] > riddenStart);
     }
 
     [Theory]
