@@ -128,6 +128,28 @@ public class CatalogSampleContentTests : SampleContentTest
         Assert.Equal(2, mng.GetProtossRefList(1).Count);
     }
 
+    // a companion fights with the skills of the kind its description names: a smith with a hammer swings
+    // warrior blows and a shadow trickster casts glamours, neither looses arrows (role 1 warrior, 2 mage,
+    // 3 archer, 9 mesmer)
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 1)]
+    [InlineData(6, 9)]
+    [InlineData(7, 3)]
+    public void Each_companion_fights_with_the_skills_of_its_kind(int companion, int role)
+    {
+        var e = (EntourageRef)mng.EntourageRefTable()[companion]!;
+        Assert.Contains(e.normalSkill, e.skillList);
+        foreach (int id in e.skillList)
+        {
+            var skill = mng.GetSkillMainConfigRef(id);
+            Assert.True(skill != null, $"{e.petname} names skill {id}");
+            Assert.True(skill!.skillRole == role, $"{e.petname} ({e.petintro}) carries {skill.skillName} of role {skill.skillRole}");
+        }
+    }
+
     // a profession the create screen offers → every sword of its column in the sword list is a named item with
     // culture stages, and the sword a level wears is the last one the list has opened by that level
     [Theory]
