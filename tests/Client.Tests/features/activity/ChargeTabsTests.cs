@@ -73,6 +73,20 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
     }
 
     [Fact]
+    public void A_third_tier_needing_nothing_empties_the_bar_instead_of_leaving_the_last_share()
+    {
+        AllPeople(300, new[] { (60, (byte)0), (300, (byte)0), (600, (byte)1) }, Array.Empty<(int, byte, byte[])>());
+        var w = Open(SubGUIType.QUANMINCHARGE);
+        var tab = Assert.IsType<QuanminChargeWnd>(w.subWndDictionary[SubGUIType.QUANMINCHARGE]);
+        tab.Refresh();
+        Assert.Equal(0.5f, tab.slider!.fillAmount, 3);
+        // tiers at and below zero now come first: the third lowest needs nothing, so there is no share to show
+        AllPeople(300, new[] { (-2, (byte)2), (-1, (byte)2), (0, (byte)2) }, Array.Empty<(int, byte, byte[])>());
+        tab.Refresh();
+        Assert.Equal(0f, tab.slider.fillAmount, 3);
+    }
+
+    [Fact]
     public void A_claim_goes_out_only_from_a_shown_claim_button_with_the_tiers_list_and_amount()
     {
         AllPeople(300, new[] { (60, (byte)0), (300, (byte)1) }, new[] { (60, (byte)0, new byte[] { 1, 2, 3 }) });

@@ -54,7 +54,7 @@ public class QuanminChargeWnd : SubWnd
             everyPrefab[i]?.sceneObject.SetActive(i < everyList.Count);
             if (i < everyList.Count) everyPrefab[i]?.EverySetData(everyList[i], gm.QuanminChargeChargeNum);
         }
-        if (slider != null && everyList.Count > 2 && everyList[2].needNum > 0)
-            slider.fillAmount = Math.Clamp((float)gm.QuanminChargeChargeNum / everyList[2].needNum, 0f, 1f);
+        if (slider != null && everyList.Count > 2)
+            slider.fillAmount = everyList[2].needNum <= 0 ? 0f : Math.Clamp((float)gm.QuanminChargeChargeNum / everyList[2].needNum, 0f, 1f);
     }
 }
