@@ -31,6 +31,28 @@ public sealed class RechargeInfoTests : IDisposable
         Assert.Equal(money, info.Money);
     }
 
+    /// <summary>Cultures that write a comma before the fraction.</summary>
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Prices_and_multipliers_read_with_a_point_whatever_the_culture(string culture)
+    {
+        f.Create();
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+            var info = new RechargeInfo(new ChargeRef { id = 5, chargeAmount = 650, chargeDiamond = 65 });
+            Assert.Equal("6.5¥", info.ChargeAmount);
+            Assert.Equal("1.5", Client.features.activity.ActivityText.Tenths(15));
+            Assert.Equal("x1.5", Client.features.activity.DiamondFerriswheelWnd.SlotFace(4));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Fact]
     public void A_product_without_a_row_has_nothing_to_pay()
     {

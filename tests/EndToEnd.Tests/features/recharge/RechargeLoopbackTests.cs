@@ -170,6 +170,39 @@ public sealed partial class RechargeLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void An_order_with_nothing_to_pay_starts_no_payment_and_an_order_text_with_quotes_reaches_payment_whole()
+    {
+        var recharge = Enter();
+        var row = Client.config.ConfigMng.Instance.GetChargeRef(2)!;
+        int amount = row.chargeAmount;
+        try
+        {
+            // the table's amount gone and no platform price: the server's order stays unpaid, no payment starts
+            row.chargeAmount = 0;
+            GameCenter.RechargeDict.Remove(2);
+            Assert.True(recharge.C2S_RequestRecharge(2, 0));
+            road.root.RunUntil(() => Server.Recharge.Awaiting(hero).Count == 1, () => "the order made");
+            Frames(20);
+            Assert.Empty(Payments());
+        }
+        finally
+        {
+            row.chargeAmount = amount;
+        }
+        Assert.Equal(0, GameCenter.rechargeRewardMng!.ChargeTimes);
+        AssertSameAsServer();
+
+        // an order number holding quotes and a backslash is handed over as the same text, in a well-formed dictionary
+        const string quoted = "ORD-\"7\",\"PayMoney\":\"1\\";
+        Assert.True(recharge.guard.TryAsk(3, Engine.GameTime.unscaledTimeAsDouble));
+        Served(Server.PushAsync(new pt_gen_order_e11e { type = 3, order = quoted }));
+        road.root.RunUntil(() => Payments().Count == 1, () => "the platform's payment call");
+        var pay = Payments()[0];
+        Assert.Equal((quoted, "3"), ((string)pay["OutOrderNo"]!, (string)pay["ProductID"]!));
+        Assert.Equal(new RechargeInfo(Client.config.ConfigMng.Instance.GetChargeRef(3)).Money.ToString(System.Globalization.CultureInfo.InvariantCulture), (string)pay["PayMoney"]!);
+    }
+
+    [Fact]
     public void Only_a_platform_build_hands_an_order_to_payment()
     {
         var recharge = Enter();

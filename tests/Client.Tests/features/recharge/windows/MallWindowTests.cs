@@ -37,6 +37,7 @@ public sealed class MallWindowTests : IDisposable
     [InlineData(80, 100, true, "20%")]
     [InlineData(0, 100, false, "0")]
     [InlineData(0, 100, true, "100%")]
+    [InlineData(50000, 50000, false, "2500000")]   // a product past the int range
     public void The_discount_badge_reads_tenths_or_the_share_off_and_none_at_full_price(int rate, int limit, bool english, string? badge) =>
         Assert.Equal(badge, NormalMallItem.DiscountText(rate, limit, english));
 
