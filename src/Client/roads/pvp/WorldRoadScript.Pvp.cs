@@ -607,6 +607,7 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => rank.sceneObject.activeSelf && rank.allItems.Count(r => r.sceneObject.activeSelf) == 5 && rank.allItems[0].nameLab!.text == "Hilde", "the last melee's five places");
         if (failed || !Check("melee ranking", rank.norank!.activeSelf, "the hero not ranked in the last melee"))
             yield break;
+        var localPlaces = rank.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLab!.text).ToList();
         yield return Shot("64-melee-ranking");
         Click(hub.rewardToggle);
         var reward = (ChaosRewardWnd)hub.subWndArray[2];
@@ -659,7 +660,9 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => crossRank.sceneObject.activeSelf && crossRank.allItems.Count(r => r.sceneObject.activeSelf) == melee.ChaosLastRank.Count
             && crossRank.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.nameLab!.text).SequenceEqual(melee.ChaosLastRank.Select(m => PvpText.Name(m.name)))
             && melee.ChaosLastRank.Count == 5, "the last cross-server melee's five places");
-        if (failed || !Check("cross-server melee", crossRank.norank!.activeSelf && FindOpen<ChaosSetMainWnd>() == cross, "the hero not ranked there; only the cross-server hub open"))
+        if (failed || !Check("cross-server melee", crossRank.norank!.activeSelf && FindOpen<ChaosSetMainWnd>() == cross
+                && !crossRank.allItems.Any(r => r.sceneObject.activeSelf && localPlaces.Contains(r.nameLab!.text)),
+                "the hero not ranked there; only the cross-server hub open; its places none of this server's melee's: " + string.Join(", ", melee.ChaosLastRank.Select(m => m.name))))
             yield break;
         yield return Shot("64-cross-melee-ranking");
         Click(cross.closeBtn);

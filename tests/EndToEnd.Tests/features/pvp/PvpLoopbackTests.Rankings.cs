@@ -97,10 +97,14 @@ public sealed partial class PvpLoopbackTests
         Assert.False(GameCenter.uIMng.IsOpen(GUIType.CHAOSSET));
         hub!.ShowRank();
         var rank = (ChaosRankWnd)hub.subWndArray[1];
-        road.root.RunUntil(() => rank.sceneObject.activeSelf && rank.allItems.Count(r => r.sceneObject.activeSelf) == PvpWorld.LastMelee.Length, () => "the cross-server melee's last ranking");
+        road.root.RunUntil(() => rank.sceneObject.activeSelf && rank.allItems.Count(r => r.sceneObject.activeSelf) == PvpWorld.CrossLastMelee.Length, () => "the cross-server melee's last ranking");
         Assert.Equal(1, Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == PvpActions.CrossMeleeLastRank));
-        Assert.Equal(PvpWorld.LastMelee.Select((m, i) => (i + 1) + " " + m.name + " " + m.score),
+        Assert.Equal(0, Server.Payloads.Messages<pt_action_d002>().Count(a => a.action == PvpActions.MeleeLastRank));
+        // the cross-server melee's own places, not this server's melee's
+        Assert.Empty(PvpWorld.CrossLastMelee.Select(m => m.name).Intersect(PvpWorld.LastMelee.Select(m => m.name)));
+        Assert.Equal(PvpWorld.CrossLastMelee.Select((m, i) => (i + 1) + " " + m.name + " " + m.score),
             rank.allItems.Where(r => r.sceneObject.activeSelf).Select(r => r.rankLab!.text + " " + r.nameLab!.text + " " + r.pointLab!.text));
+        Assert.True(rank.norank!.activeSelf);
     }
 
     /// <summary>The herald of the realms, whose function is the cross-server melee.</summary>

@@ -257,8 +257,10 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 break;
 
             case A.MeleeLastRank:
-            case A.CrossMeleeLastRank:
                 replies.Add(w.MeleeLastRank());
+                break;
+            case A.CrossMeleeLastRank:
+                replies.Add(w.MeleeLastRank(cross: true));
                 break;
             case A.MeleeEnter:
             case A.CrossMeleeEnter:

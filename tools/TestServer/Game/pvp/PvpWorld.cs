@@ -33,6 +33,8 @@ public sealed class PvpWorld
         (704, 9704, "Dara", 10, 700, 1, 1), (705, 9705, "Ebba", 30, 3000, 2, 2), (706, 9706, "Tarn", 50, 8000, 2, 4),
     };
     public static readonly (string name, ushort score)[] LastMelee = { ("Hilde", 920), ("Corwin", 810), ("Mira", 640), ("Ivo", 500), ("Nils", 380) };
+    /// <summary>The last cross-server melee's places: fighters of several realms, none of them the local melee's.</summary>
+    public static readonly (string name, ushort score)[] CrossLastMelee = { ("Astrid", 1460), ("Bjorn", 1290), ("Solveig", 1105), ("Halvar", 870), ("Liv", 655) };
 
     public sealed class Tower
     {
@@ -756,11 +758,13 @@ public sealed class PvpWorld
 
     // ---- the melee ----
 
-    public pt_melee_rank_e211 MeleeLastRank()
+    /// <summary>The last melee's final ranking, of this server's melee or of the cross-server one; the hero is ranked in neither.</summary>
+    public pt_melee_rank_e211 MeleeLastRank(bool cross = false)
     {
+        var places = cross ? CrossLastMelee : LastMelee;
         var m = new pt_melee_rank_e211 { sort = 1, my_rank = 0 };
-        for (int i = 0; i < LastMelee.Length; i++)
-            m.datas.Add(new melee_rank_detail { rank = (byte)(i + 1), name = LastMelee[i].name, score = LastMelee[i].score });
+        for (int i = 0; i < places.Length; i++)
+            m.datas.Add(new melee_rank_detail { rank = (byte)(i + 1), name = places[i].name, score = places[i].score });
         return m;
     }
 
