@@ -35,15 +35,26 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, GMConsumeRankData> CrossServerConsumeRankDic => crossServerconsumeRankDic;
     public IReadOnlyDictionary<int, GMChargeRankData> CrossServerChargeRankDic => crossServerChargeRankDic;
 
-    /// <summary>Tiers merged by first rank: a tier sent again replaces its old one, a new one is added while there is room.</summary>
+    /// <summary>The warning of a ranking whose tiers went past <see cref="MaxRankTiers"/>.</summary>
+    public const string RankTiersRefusedLog = "ranking tiers past the most kept were left out";
+
+    /// <summary>
+    /// Tiers merged by first rank: a tier sent again replaces its old one, a new one is added while there is
+    /// room; the tiers left out are logged once per message.
+    /// </summary>
     private static void Merge<T>(Dictionary<int, T> tiers, IEnumerable<T> sent, Func<T, int> startRank)
     {
+        int refused = 0;
         foreach (var tier in sent)
         {
             int key = startRank(tier);
             if (tiers.Count < MaxRankTiers || tiers.ContainsKey(key))
                 tiers[key] = tier;
+            else
+                refused++;
         }
+        if (refused > 0)
+            Log.Warning(RankTiersRefusedLog + ": " + refused);
     }
 
     private void ResetRanks()

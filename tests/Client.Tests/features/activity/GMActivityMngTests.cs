@@ -172,6 +172,48 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         Assert.Equal((5u, 400u), (gm.ConsumeRanking, gm.ConsumeValue));
     }
 
+    /// <summary>The four rankings: consume, recharge, cross-server consume, cross-server recharge.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_ranking_keeps_at_most_its_cap_of_tiers_and_a_kept_tier_is_still_replaced(int ranking)
+    {
+        static consume_rank_list C(int s, string name) => new() { start_rank = (ushort)s, end_rank = (ushort)s, rank_name = name };
+        static recharge_rank_list R(int s, string name) => new() { start_rank = (uint)s, end_rank = (uint)s, rank_name = name };
+        void Send(IEnumerable<int> starts, string name)
+        {
+            switch (ranking)
+            {
+                case 0: gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { consume_rank_list = starts.Select(s => C(s, name)).ToList() }); break;
+                case 1: gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { recharge_rank_list = starts.Select(s => R(s, name)).ToList() }); break;
+                case 2: gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { consume_rank_list = starts.Select(s => C(s, name)).ToList() }); break;
+                default: gm.S2C_GetCrossServerChargeRankData(new pt_act_cross_recharge_rank_info_d2d7 { recharge_rank_list = starts.Select(s => R(s, name)).ToList() }); break;
+            }
+        }
+        (IEnumerable<int> starts, Func<int, string> name) Tiers() => ranking switch
+        {
+            0 => (gm.ConsumeRankDic.Keys, k => gm.ConsumeRankDic[k].rankName),
+            1 => (gm.ChargeRankDic.Keys, k => gm.ChargeRankDic[k].rankName),
+            2 => (gm.CrossServerConsumeRankDic.Keys, k => gm.CrossServerConsumeRankDic[k].rankName),
+            _ => (gm.CrossServerChargeRankDic.Keys, k => gm.CrossServerChargeRankDic[k].rankName),
+        };
+
+        using (var log = new Client.Tests.net.LogCapture())
+        {
+            Send(Enumerable.Range(1, GMActivityMng.MaxRankTiers + 50), "Ann");
+            Assert.True(log.Has(LogLevel.Warning, GMActivityMng.RankTiersRefusedLog + ": 50"));
+        }
+        Assert.Equal(Enumerable.Range(1, GMActivityMng.MaxRankTiers), Tiers().starts.Order());
+        // a full ranking still takes a kept tier sent again, and no new one
+        Send(new[] { 1, GMActivityMng.MaxRankTiers + 1 }, "Bo");
+        var (starts, name) = Tiers();
+        Assert.Equal(GMActivityMng.MaxRankTiers, starts.Count());
+        Assert.Equal("Bo", name(1));
+        Assert.DoesNotContain(GMActivityMng.MaxRankTiers + 1, starts);
+    }
+
     [Fact]
     public void A_cross_server_period_ending_empties_only_its_own_tiers()
     {
