@@ -225,7 +225,26 @@ public class RandomChestMng : PlayerFeatureMng
         circleDic[id] = new EquipmentInfo(id, count, false, EquipmentBelongTo.PREVIEW);
     }
 
-    /// <summary>The wheel's prices and cells, the cells by ascending id in the one kept list.</summary>
+    /// <summary>
+    /// Why a wheel cell is left out, or null when it is kept. A wheel stops at the place its hit's id names,
+    /// so a cell's id must be a place on its own wheel (the big wheel's 0 to 7, the small wheel's 8 to 15),
+    /// no other cell may name it, and its count must be a number not below 0.
+    /// </summary>
+    internal static string? CellRefusal(turning_wheel_config_list c, IReadOnlyCollection<NewBigLuckWheelRef> kept)
+    {
+        uint first = c.wheelType switch { (uint)PlayCircleType.BigCircle => 0u, (uint)PlayCircleType.SmallCircle => SmallWheelGate, _ => uint.MaxValue };
+        if (first == uint.MaxValue)
+            return "no wheel " + c.wheelType;
+        if (c.config_id < first || c.config_id >= first + SmallWheelGate)
+            return "not a place on wheel " + c.wheelType;
+        if (kept.Any(k => k.id == c.config_id))
+            return "its id named twice";
+        if (!float.IsFinite(c.num) || c.num < 0)
+            return "its count is " + c.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return null;
+    }
+
+    /// <summary>The wheel's prices and cells, the cells by ascending id in the one kept list; a cell that cannot stand at its id is logged and left out.</summary>
     public void S2C_GetNewPlayCircleData(Pt pt)
     {
         if (pt is not pt_turning_wheel_config_d25f msg)
@@ -237,8 +256,14 @@ public class RandomChestMng : PlayerFeatureMng
         TenCostDiamondNum = msg.ten_times_cost;
         NewRewardIDList.Clear();
         foreach (var c in msg.data)
-            if (c.config_id <= int.MaxValue && c.wheelType <= int.MaxValue)
-                NewRewardIDList.Add(new NewBigLuckWheelRef((int)c.config_id, c.item, (int)c.wheelType, c.num));
+        {
+            if (CellRefusal(c, NewRewardIDList) is { } why)
+            {
+                Log.Warning("luck wheel: cell " + c.config_id + " left out: " + why);
+                continue;
+            }
+            NewRewardIDList.Add(new NewBigLuckWheelRef((int)c.config_id, c.item, (int)c.wheelType, c.num));
+        }
         NewRewardIDList.Sort((a, b) => a.id.CompareTo(b.id));
     }
 

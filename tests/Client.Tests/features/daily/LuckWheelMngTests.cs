@@ -64,7 +64,7 @@ public sealed class LuckWheelMngTests : IDisposable
     {
         var list = m.NewRewardIDList;
         Assert.Equal(Enumerable.Range(0, 16), list.Select(c => c.id));
-        m.S2C_GetNewPlayCircleData(new pt_turning_wheel_config_d25f { data = { new() { config_id = 11 }, new() { config_id = 3 }, new() { config_id = 7 } } });
+        m.S2C_GetNewPlayCircleData(new pt_turning_wheel_config_d25f { data = { new() { config_id = 11, wheelType = 2 }, new() { config_id = 3, wheelType = 1 }, new() { config_id = 7, wheelType = 1 } } });
         Assert.Same(list, m.NewRewardIDList);
         Assert.Equal(new[] { 3, 7, 11 }, list.Select(c => c.id));
 
@@ -73,6 +73,41 @@ public sealed class LuckWheelMngTests : IDisposable
         m.GetPlayCirclePoolData(new pt_ret_wheel_info_e128 { pool = 100 });
         m.S2C_GetServerData(Result(2, 50, 3));
         Assert.Equal((0, 100, 0), (m.rewardIDList.Count, m.CurJackPotCount, results));
+    }
+
+    // a cell the wheels could not stop at where its id says (its wheel, its id, its count): it is logged and left
+    // out, the cells beside it kept, and a hit on its id finds no cell
+    [Theory]
+    [InlineData(3u, 2u, 1f, "not a place on wheel 2")]       // a big wheel's place on the small wheel
+    [InlineData(9u, 1u, 1f, "not a place on wheel 1")]
+    [InlineData(16u, 2u, 1f, "not a place on wheel 2")]      // past the small wheel's last place
+    [InlineData(3u, 0u, 1f, "no wheel 0")]
+    [InlineData(3u, 1u, float.NaN, "its count is NaN")]
+    [InlineData(3u, 1u, float.PositiveInfinity, "its count is Infinity")]
+    [InlineData(3u, 1u, -1f, "its count is -1")]
+    public void A_cell_that_cannot_stand_at_its_id_is_logged_and_left_out(uint id, uint wheel, float num, string why)
+    {
+        using var log = new Client.Tests.net.LogCapture();
+        m.S2C_GetNewPlayCircleData(new pt_turning_wheel_config_d25f
+        {
+            data = { new() { config_id = 2, wheelType = 1, item = 20001, num = 4 }, new() { config_id = id, wheelType = wheel, item = 20001, num = num }, new() { config_id = 12, wheelType = 2, item = 20001, num = 1 } },
+        });
+        Assert.Equal(new[] { 2, 12 }, m.NewRewardIDList.Select(c => c.id));
+        Assert.True(log.Has(LogLevel.Warning, "luck wheel: cell " + id + " left out: " + why), string.Join("; ", log.Lines.Select(l => l.text)));
+        m.S2C_GetServerData(Result(1, 0, id, 2));
+        Assert.Equal((2, false), (m.BigCircleLastSelect(), m.IsCanStartSmallCricle()));
+    }
+
+    [Fact]
+    public void A_second_cell_of_one_id_is_left_out_and_the_first_kept()
+    {
+        using var log = new Client.Tests.net.LogCapture();
+        m.S2C_GetNewPlayCircleData(new pt_turning_wheel_config_d25f
+        {
+            data = { new() { config_id = 4, wheelType = 1, item = 20001, num = 3 }, new() { config_id = 4, wheelType = 1, item = 20002, num = 7 } },
+        });
+        Assert.Equal((4, 20001, 3f), (Assert.Single(m.NewRewardIDList).id, m.NewRewardIDList[0].item, m.NewRewardIDList[0].itemNum));
+        Assert.True(log.Has(LogLevel.Warning, "luck wheel: cell 4 left out: its id named twice"));
     }
 
     // jackpot, diamonds a result takes from it: the jackpot shown

@@ -25,7 +25,8 @@ public class PlayCircleRewardUI : Component
     {
         if (curRef == null)
         {
-            Log.Error("CurRef为空");
+            // a place without a configured cell shows none of the faces
+            SetRewardObj(-1);
             return;
         }
         if (curRef.item >= 1)

@@ -73,10 +73,11 @@ public class PlayCircleUI : Component
             Log.Error("CurList为空");
             return;
         }
+        // a wheel stops at the place its hit's id names, so each place shows the cell of that id (nothing when none is configured)
         int offset = type == PlayCircleType.SmallCircle ? CellsPerWheel : 0;
-        for (int i = 0; i < playCircleRewardUI.Length && i < list.Count; i++)
-            if (playCircleRewardUI[i] is { } cell && i + offset < list.Count)
-                cell.CurRef = list[i + offset];
+        for (int i = 0; i < playCircleRewardUI.Length; i++)
+            if (playCircleRewardUI[i] is { } cell)
+                cell.CurRef = list.Find(c => c.id == i + offset);
     }
 
     public void PlayCircle()

@@ -66,6 +66,25 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal(("100", "900"), (tab.onecostDiamond!.text, tab.tencostDiamond!.text));
     }
 
+    // a place the server configured no cell for shows nothing, and the cells after it keep the places their ids
+    // name, so a spin stops on the cell it won
+    [Fact]
+    public void Each_place_shows_the_cell_of_its_id_and_a_place_without_one_shows_nothing()
+    {
+        var cfg = new pt_turning_wheel_config_d25f { one_times_cost = 100, ten_times_cost = 900 };
+        foreach (int id in new[] { 0, 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 })
+            cfg.data.Add(new turning_wheel_config_list { config_id = (uint)id, wheelType = id < 8 ? 1u : 2u, item = id == 0 ? 0 : 20001, num = id });
+        m.S2C_GetNewPlayCircleData(cfg);
+        tab.bigCircle!.RefreshItem();
+        var big = tab.bigCircle.playCircleRewardUI;
+        Assert.Equal(new int?[] { 0, 1, null, 3, 4, 5, 6, 7 }, big.Select(c => c!.CurRef?.id));
+        Assert.DoesNotContain(big[2]!.rewardObj, o => o!.activeSelf);
+        Assert.True(big[3]!.rewardObj[0]!.activeSelf);
+        Result(3);
+        Assert.Equal(3, StopCell(tab.bigCircle));
+        Assert.Equal(3, big[StopCell(tab.bigCircle)]!.CurRef!.id);
+    }
+
     // each wheel's cells stay clear of their neighbours however far the ring has turned (their centres at least
     // a cell's diagonal apart), and the longest reward names of the sample world fit inside a cell in two lines
     [Theory]
