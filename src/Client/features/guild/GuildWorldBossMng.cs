@@ -58,8 +58,8 @@ public class GuildWorldBossMng : PlayerFeatureMng
     public GuildPersonalBossInfo? guildPersonalBossInfo { get; private set; }
 
     /// <summary>The first and second guild of the cross-server fight.</summary>
-    public int FrontGiuldId { get; private set; }
-    public int AfterGiuldId { get; private set; }
+    public uint FrontGiuldId { get; private set; }
+    public uint AfterGiuldId { get; private set; }
     /// <summary>The player of the last notice that a challenger left.</summary>
     public ulong CrossGiuldbossPlayerId { get; private set; }
 
@@ -236,8 +236,8 @@ public class GuildWorldBossMng : PlayerFeatureMng
             return;
         if (m.guilds.Count is 1 or 2)
         {
-            FrontGiuldId = (int)Math.Min(m.guilds[0].guild_id, int.MaxValue);
-            AfterGiuldId = (int)Math.Min(m.guilds[^1].guild_id, int.MaxValue);
+            FrontGiuldId = m.guilds[0].guild_id;
+            AfterGiuldId = m.guilds[^1].guild_id;
         }
         OnCorssServerGuildIdUpdate?.Invoke();
     }

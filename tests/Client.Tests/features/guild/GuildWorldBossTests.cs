@@ -119,19 +119,34 @@ public sealed class GuildWorldBossTests : IDisposable
         var one = new pt_cross_guildworldboss_guilds_d2d0();
         one.guilds.Add(new guild_id_list { guild_id = 7 });
         Push(one);
-        Assert.Equal((7, 7), (mng.FrontGiuldId, mng.AfterGiuldId));
+        Assert.Equal((7u, 7u), (mng.FrontGiuldId, mng.AfterGiuldId));
         var two = new pt_cross_guildworldboss_guilds_d2d0();
         two.guilds.Add(new guild_id_list { guild_id = 3 });
         two.guilds.Add(new guild_id_list { guild_id = 4 });
         Push(two);
-        Assert.Equal((3, 4), (mng.FrontGiuldId, mng.AfterGiuldId));
+        Assert.Equal((3u, 4u), (mng.FrontGiuldId, mng.AfterGiuldId));
         Push(new pt_cross_guildworldboss_guilds_d2d0());
         var three = new pt_cross_guildworldboss_guilds_d2d0();
         for (uint i = 1; i <= 3; i++)
             three.guilds.Add(new guild_id_list { guild_id = 10 + i });
         Push(three);
-        Assert.Equal((3, 4), (mng.FrontGiuldId, mng.AfterGiuldId));
+        Assert.Equal((3u, 4u), (mng.FrontGiuldId, mng.AfterGiuldId));
         Assert.Equal(4, raised);
+    }
+
+    [Fact]
+    public void Guild_ids_past_the_signed_range_stay_whole_and_their_players_are_rivals()
+    {
+        var big = new pt_cross_guildworldboss_guilds_d2d0();
+        big.guilds.Add(new guild_id_list { guild_id = 0x8000_0001u });
+        big.guilds.Add(new guild_id_list { guild_id = 0xFFFF_FFFEu });
+        Push(big);
+        Assert.Equal((0x8000_0001u, 0xFFFF_FFFEu), (mng.FrontGiuldId, mng.AfterGiuldId));
+        Client.actors.OtherPlayerInfo Of(uint camp) => new(new scene_ply { pid = 60, name = "Kael", camp = camp, hp = 100, max_hp = 100 }, null, false) { IsAlive = true };
+        Assert.True(CrossServerWorldBossDungeonWnd.IsRival(Of(0x8000_0001u), 7, mng.FrontGiuldId, mng.AfterGiuldId, null));
+        Assert.True(CrossServerWorldBossDungeonWnd.IsRival(Of(0xFFFF_FFFEu), 7, mng.FrontGiuldId, mng.AfterGiuldId, null));
+        // a third guild beyond the signed range is no rival, however far out both ids lie
+        Assert.False(CrossServerWorldBossDungeonWnd.IsRival(Of(0xFFFF_FFFFu), 7, mng.FrontGiuldId, mng.AfterGiuldId, null));
     }
 
     private static guild_boss Boss(uint id, byte stat, byte reward = 0) => new() { boss_id = id, stat = stat, rewardstat = reward };

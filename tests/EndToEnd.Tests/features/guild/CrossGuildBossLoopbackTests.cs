@@ -87,7 +87,7 @@ public sealed class CrossGuildBossLoopbackTests : IDisposable
         Assert.Equal(names.Count, names.Distinct().Count());
         road.root.RunUntil(() => panel.enemyItems.Values.Count(r => r.sceneObject.activeSelf) == 2, () => "the two rivals");
         Assert.Equal(new[] { "Kael", "Mira" }, panel.enemyItems.OrderBy(kv => kv.Key).Where(kv => kv.Value.sceneObject.activeSelf).Select(kv => kv.Value.playerName!.text));
-        Assert.Equal((1201, 1202), (boss.FrontGiuldId, boss.AfterGiuldId));
+        Assert.Equal((1201u, 1202u), (boss.FrontGiuldId, boss.AfterGiuldId));
 
         _ = server.StepCrossGuildBossAsync(hero, 10);
         road.root.RunUntil(() => boss.guildWorldBossHpData?.currhp == CrossGuildBossWorld.MaxHp - 10 * CrossGuildBossWorld.HitPerSecond && ClientFight(boss) == ServerFight(hero),

@@ -168,7 +168,7 @@ public partial class CrossServerWorldBossDungeonWnd : GuildBossFightPanel
     }
 
     /// <summary>Whether a player of the scene may be challenged: of one of the two rival guilds, not of the own, not in a duel with the hero, alive.</summary>
-    public static bool IsRival(OtherPlayerInfo p, uint ownGuild, int front, int after, pt_cross_guildworldboss_challs_d2cf? pk)
+    public static bool IsRival(OtherPlayerInfo p, uint ownGuild, uint front, uint after, pt_cross_guildworldboss_challs_d2cf? pk)
     {
         long camp = p.Camp;
         if (ownGuild != 0 && camp == ownGuild)
