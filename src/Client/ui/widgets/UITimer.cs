@@ -57,7 +57,8 @@ public class UITimer : Component
 
     public int StartIntervalTimer(int time)
     {
-        targetTime = Now + time;
+        // a far end stops at the last second the timer can hold rather than wrapping into the past
+        targetTime = (int)Math.Clamp((long)Now + time, int.MinValue, int.MaxValue);
         ResetWarning();
         ShowStarted();
         return targetTime;

@@ -167,8 +167,8 @@ public sealed class GuildAssistWindowTests : IDisposable
         Assert.Equal("", GuildAssistRankWnd.BracketText(1, 2));
     }
 
-    [Fact]
-    public void The_ranking_tabs_count_down_follows_a_new_end_of_the_assist_while_it_shows()
+    /// <summary>The ranking tab with its count-down timer, listening to the guild's messages.</summary>
+    private GuildAssistRankWnd CountingRankTab()
     {
         var tab = RankTab();
         var lab = UIBuild.Label(tab.sceneObject, "countDown", "", 10, 1);
@@ -176,15 +176,49 @@ public sealed class GuildAssistWindowTests : IDisposable
         tab.countDowm.timeDisplay = lab;
         tab.Init();
         tab.HandEvent(true);
+        return tab;
+    }
+
+    [Fact]
+    public void The_ranking_tabs_count_down_follows_a_new_end_of_the_assist_while_it_shows()
+    {
+        var tab = CountingRankTab();
         long now = w.owner.CurTime;
         w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)(now + 3600), type = 1 });
         tab.Refresh();
-        Assert.InRange(tab.countDowm.GetTargetTime() - UITimer.Now, 3599, 3600);
+        Assert.InRange(tab.countDowm!.GetTargetTime() - UITimer.Now, 3599, 3600);
         w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)(now + 600), type = 1 });
         Assert.InRange(tab.countDowm.GetTargetTime() - UITimer.Now, 599, 600);
         // an end passed hides it
         w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)Math.Max(0, now - 5), type = 0 });
         Assert.False(tab.countDowm.sceneObject.activeSelf);
         tab.HandEvent(false);
+    }
+
+    [Theory]
+    // seconds from now to the end the server sends, past what 32 bits hold
+    [InlineData(5_000_000_000UL)]
+    [InlineData(ulong.MaxValue / 4)]
+    public void A_far_end_of_the_assist_is_kept_whole_and_its_count_down_never_wraps_into_the_past(ulong ahead)
+    {
+        var tab = CountingRankTab();
+        // a timer started well after start-up: its far end must not run past what it holds
+        Engine.GameTime.UseManualClock(1f / 60f);
+        try
+        {
+            Engine.GameTime.AdvanceReal(1000f);
+            Assert.True(UITimer.Now >= 1000);
+            long now = w.owner.CurTime;
+            w.Dispatch(new pt_guild_assist_d738 { end_time = (ulong)now + ahead, type = 1 });
+            Assert.Equal((long)((ulong)now + ahead), guild.guildAssistActTime);
+            tab.Refresh();
+            Assert.True(tab.countDowm!.sceneObject.activeSelf);
+            Assert.True((long)tab.countDowm.GetTargetTime() - UITimer.Now > 365L * 86400, "the count down runs for years, not into the past");
+        }
+        finally
+        {
+            Engine.GameTime.UseRealClock();
+            tab.HandEvent(false);
+        }
     }
 }
