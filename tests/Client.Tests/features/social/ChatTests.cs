@@ -352,6 +352,35 @@ public sealed class ChatTests : IDisposable
         }
     }
 
+    [Theory]
+    // what the key-value store holds under the scripted-line key; the id the next line is read from
+    [InlineData("int", "5", 5)]
+    [InlineData("int", "1", 1)]
+    [InlineData("int", "0", 1)]
+    [InlineData("int", "-7", 1)]
+    [InlineData("int", "-2147483648", 1)]
+    [InlineData("string", "garbage", 1)]
+    [InlineData("float", "3.5", 1)]
+    [InlineData("none", "", 1)]
+    public void The_stored_scripted_line_cursor_below_one_or_not_a_whole_number_reads_as_the_first_line(string kind, string stored, int id)
+    {
+        chat.falseChatName = "social-test-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            switch (kind)
+            {
+                case "int": Prefs.SetInt(chat.falseChatName, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "string": Prefs.SetString(chat.falseChatName, stored); break;
+                case "float": Prefs.SetFloat(chat.falseChatName, float.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+            Assert.Equal(id, chat.FalseChatId);
+        }
+        finally
+        {
+            Prefs.DeleteKey(chat.falseChatName);
+        }
+    }
+
     [Fact]
     public void Scripted_lines_made_ahead_are_posted_at_their_time_making_nothing()
     {

@@ -60,4 +60,24 @@ public sealed class MailBoxTests : IDisposable
         mail.SortMail();
         Assert.Equal(new ulong[] { 5, 4, 2, 6, 3, 1 }, mail.curMailList.Select(m => m.mailID));
     }
+
+    [Theory]
+    // sent at; a second mail sent a thousand seconds later
+    [InlineData(100u)]
+    [InlineData(2_147_000_000u)]   // its ten days run past the signed 32-bit seconds
+    [InlineData(2_147_483_000u)]   // the later mail itself is sent past them
+    [InlineData(uint.MaxValue - 1000)]
+    public void A_mail_lasts_ten_days_and_the_later_sorts_first_whatever_the_send_time(uint sent)
+    {
+        mail.S2C_MailList(new pt_req_mail_d20a
+        {
+            mails = { new mail_list { mail_id = 1, s_time = sent }, new mail_list { mail_id = 2, s_time = sent + 1000 } },
+        });
+        var m = mail.Find(1)!;
+        Assert.Equal((long)sent + MailBoxInfo.maxDay * 86400L, m.endTime);
+        Assert.Equal(10, m.DaysLeft(sent));
+        Assert.Equal(6, m.DaysLeft(sent + 3 * 86400L + 5));
+        Assert.Equal(0, m.DaysLeft(sent + 11 * 86400L));
+        Assert.Equal(new ulong[] { 2, 1 }, mail.curMailList.Select(x => x.mailID));
+    }
 }
