@@ -180,6 +180,41 @@ public sealed class DealRulesTests : ActivityMngTestBase
         Assert.Equal(new[] { 3 }, Framed(tab.allItems).Select(r => r.bag!.bagId));
     }
 
+    private static string Toggles(GroupBuyAndGiftWnd hub) => string.Concat(hub.toggles.Select(t => t!.sceneObject.activeSelf ? t.value ? "+" : "1" : t.value ? "!" : "0"));
+
+    private void Bags(long end)
+    {
+        var bags = new pt_flash_gift_bag_info_d535 { start_time = end == 0 ? 0u : (uint)(T - 60), end_time = (uint)end };
+        if (end != 0)
+            bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = 1, gift_bag_time = 1, cost_diamond = 100, bag_name = "Bag", items = { new item_list { item_id = 20001, item_num = 1 } } });
+        gm.S2C_GotLimitBagData(bags);
+    }
+
+    // the open hub's toggles (bags, purchases, VIP discount, group buy, direct purchases: shown and on "+", shown "1",
+    // hidden "0") follow each period as its message comes: one that ends goes and is switched off, one that starts
+    // again or for the first time comes back; closing the hub asks the diamond confirmation again
+    [Fact]
+    public void The_group_buy_hubs_toggles_follow_their_periods_while_it_is_open_and_closing_asks_the_diamond_confirmation_again()
+    {
+        Bags(T + 100);
+        Gifts(T + 100, Gift(1, 0));
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<GroupBuyAndGiftWnd>(world.ui.mng.GetGUI(GUIType.GROUPBUYANDGIFT));
+        Assert.Equal("+0100", Toggles(hub));
+        Bags(0);
+        Assert.Equal("00100", Toggles(hub));
+        Bags(T + 100);
+        Assert.Equal("10100", Toggles(hub));
+        Directs(T + 100, Offer(1, 7, 2));
+        Assert.Equal("10101", Toggles(hub));
+
+        world.ui.service.SetIsNeedTipWhenDiamond(false);
+        world.ui.mng.CloseGUI(GUIType.GROUPBUYANDGIFT);
+        world.ui.Frames(1);
+        Assert.True(world.ui.service.IsNeedTipWhenDiamond);
+    }
+
     private static int[] MiddleRow(LaoHuji m) =>
         m.lineList.Select(l => l!.items.Single(t => Math.Abs(t.transform.localPosition.Y - LaohujiData.I.SlotY((m.totalCell - 1) / 2)) < 0.01f).GetTileType()).ToArray();
 
