@@ -6,8 +6,8 @@ namespace Client.Tests.features.activity;
 /// <summary>
 /// The celebration hub's recharge tabs: the all-people recharge's rows (the three lowest tiers of each list,
 /// rows past the tiers hidden, every part set on each fill), its bar toward the third every-day tier, the
-/// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; and the
-/// hub's toggles following the two periods.
+/// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; the
+/// recharge ranking's tier rows; and the hub's toggles following the two periods.
 /// </summary>
 [Collection("World")]
 public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
@@ -84,6 +84,29 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         AllPeople(300, new[] { (-2, (byte)2), (-1, (byte)2), (0, (byte)2) }, Array.Empty<(int, byte, byte[])>());
         tab.Refresh();
         Assert.Equal(0f, tab.slider.fillAmount, 3);
+    }
+
+    [Fact]
+    public void The_recharge_ranking_of_a_new_period_hides_the_rows_of_the_last_periods_further_tiers()
+    {
+        static recharge_rank_list T(uint start, uint end, string name) => new() { start_rank = start, end_rank = end, rank_name = name, rank_recharge = 100 * start };
+        gm.S2C_GotChargeActivityTime(new pt_rank_recharge_activity_time_d40c { start_time = (uint)(Now - 60), end_time = (uint)(Now + 3600) });
+        gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { rank = 3, my_recharge = 50, recharge_rank_list = { T(1, 1, "Ann"), T(2, 3, "Bo"), T(4, 10, "Cy"), T(11, 50, "") } });
+        var w = Open(SubGUIType.CHARGERANKWND);
+        var tab = Assert.IsType<RechargeRankWnd>(w.subWndDictionary[SubGUIType.CHARGERANKWND]);
+        tab.RefreshList();
+        string Rows() => string.Join(" | ", tab.allItems.OrderBy(r => r.Key).Where(r => r.Value.sceneObject.activeSelf).Select(r => r.Value.rankLab!.text + " " + r.Value.nameLab!.text));
+        Assert.Equal(("1", "Ann"), (tab.numberone!.rankLab!.text, tab.numberone.nameLab!.text));
+        Assert.Equal("2-3 Bo | 4-10 Cy | 11-50 ", Rows());
+
+        // the period ends and a new one starts with two tiers: only their rows show
+        gm.S2C_GotChargeActivityTime(new pt_rank_recharge_activity_time_d40c());
+        gm.S2C_GotChargeActivityTime(new pt_rank_recharge_activity_time_d40c { start_time = (uint)Now, end_time = (uint)(Now + 3600) });
+        gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { rank = 0, recharge_rank_list = { T(1, 1, "Dee"), T(2, 5, "") } });
+        tab.RefreshList();
+        Assert.Equal(("1", "Dee"), (tab.numberone.rankLab.text, tab.numberone.nameLab.text));
+        Assert.Equal("2-5 ", Rows());
+        Assert.True(tab.allItems[1].noPalyerObj!.activeSelf);
     }
 
     [Fact]
