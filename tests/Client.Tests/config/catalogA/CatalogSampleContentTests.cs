@@ -129,13 +129,14 @@ public class CatalogSampleContentTests : SampleContentTest
     }
 
     // a companion fights with the skills of the kind its description names: a smith with a hammer swings
-    // warrior blows and a shadow trickster casts glamours, neither looses arrows (role 1 warrior, 2 mage,
-    // 3 archer, 9 mesmer)
+    // warrior blows, a winged lancer thrusts and charges and a shadow trickster casts glamours, none of them
+    // looses arrows (role 1 warrior, 2 mage, 3 archer, 9 mesmer)
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(3, 3)]
     [InlineData(4, 1)]
+    [InlineData(5, 1)]
     [InlineData(6, 9)]
     [InlineData(7, 3)]
     public void Each_companion_fights_with_the_skills_of_its_kind(int companion, int role)
