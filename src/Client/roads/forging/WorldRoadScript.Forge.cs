@@ -629,11 +629,12 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<StrengWnd>() != null, "the forge window");
     }
 
-    /// <summary>The seal that opens the first divine slot in the sample content, and the level it asks.</summary>
-    private const int ForgeRoadSeal = 20012, ForgeRoadDivineLevel = 50;
+    /// <summary>The seal that opens the first divine slot in the sample content, the level it asks and the stage the divine set opens at.</summary>
+    private const int ForgeRoadSeal = 20012, ForgeRoadDivineLevel = 50, ForgeRoadDivineStage = 3;
 
     /// <summary>
-    /// At level 50 with a divine seal, the forge's divine set offers its first slot: the slot's unlock control opens
+    /// At level 50 and promoted to the stage the divine set opens at, with a divine seal, the forge's divine set shows
+    /// no lock note (the infernal one keeps its own) and offers its first slot: the slot's unlock control opens
     /// the popup with the slot, its bonus and the seals held against the one needed, its close button puts it away,
     /// and Unlock spends the seal and opens the slot on both sides, its row's blocks gone.
     /// </summary>
@@ -653,8 +654,10 @@ public sealed partial class WorldRoadScript
         ulong id = hero.ServerInstanceID;
         int seals = inv.GetNumberByID(ForgeRoadSeal);
         server.GiveChatLevel(id, ForgeRoadDivineLevel, 0);
+        server.GiveStage(id, ForgeRoadDivineStage);
         server.GiveItems(id, ForgeRoadSeal, 1);
-        yield return Wait(() => hero.Level >= ForgeRoadDivineLevel && inv.GetNumberByID(ForgeRoadSeal) == seals + 1, "level " + ForgeRoadDivineLevel + " and a divine seal");
+        yield return Wait(() => hero.Level >= ForgeRoadDivineLevel && GameCenter.mainPlayerMng!.curPlayerStage == ForgeRoadDivineStage && inv.GetNumberByID(ForgeRoadSeal) == seals + 1,
+            "level " + ForgeRoadDivineLevel + ", stage " + ForgeRoadDivineStage + " and a divine seal");
         if (failed)
             yield break;
         yield return Wait(NoTipsOnShow, "the level's tips gone");
@@ -679,6 +682,8 @@ public sealed partial class WorldRoadScript
         var first = wnd.unlockItems[0]!;
         var popup = wnd.avatarEquUnlockWnd!;
         var slot = row!;
+        Check("forge", wnd.godLock?.sceneObject.activeSelf == false && wnd.devilLock?.sceneObject.activeSelf == true && wnd.devilLock.text == "Opens at stage 5",
+            "at stage " + GameCenter.mainPlayerMng!.curPlayerStage + " the divine set shows no lock note, the infernal one still reads " + wnd.devilLock?.text);
         if (!Check("forge", first.lockGo?.activeSelf == false && first.enoughGo?.activeSelf == true && !inv.partDic.ContainsKey((EquipSlot)slot.slot) && !forge.SlotOpen(id, slot.slot),
                 "the god head slot shut on both sides, its row offering the unlock with the seal in hand"))
             yield break;
@@ -699,6 +704,7 @@ public sealed partial class WorldRoadScript
         Check("forge", popup.itemName?.text == slot.slotName && popup.showPorpLab?.text == slot.slotShowText.Replace("/n", "\n") && popup.desLab?.text == slot.unlockDes
             && popup.consumeItem?.EQInfo?.EID == ForgeRoadSeal && popup.consumeLab?.text == "[00FF00]" + held + "/1" && popup.unlockBtn?.activeSelf == true,
             "the popup shows " + popup.itemName?.text + ", its bonus, the seals " + popup.consumeLab?.text + " and Unlock");
+        Check("forge", wnd.NoneEquipment?.activeSelf == false, "the empty set's note hidden under the popup");
         yield return Shot("66-forge-divine-unlock");
         long kept = server.HeldItems(id, (uint)ForgeRoadSeal);
         Click(popup.unlockBtn);
@@ -709,6 +715,7 @@ public sealed partial class WorldRoadScript
             && first.lockGo?.activeSelf == false && first.canUnlockGo?.activeSelf == false && first.enoughGo?.activeSelf == false,
             "the god head slot open on both sides for one seal (" + kept + " -> " + server.HeldItems(id, (uint)ForgeRoadSeal) + " on the server), its row's blocks gone");
         yield return Wait(NoTipsOnShow, "the slot's tips gone");
+        Check("forge", wnd.NoneEquipment?.activeSelf == true && wnd.godLock?.sceneObject.activeSelf == false, "with the popup gone the empty divine set's note is back, with no lock note over the set");
         yield return Shot("66-forge-divine-unlocked");
         Click(wnd.closeBtn);
         yield return Wait(() => FindOpen<StrengWnd>() == null, "the forge window closed");

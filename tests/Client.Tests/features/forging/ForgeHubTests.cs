@@ -135,24 +135,30 @@ public sealed class ForgeHubTests : IDisposable
         Assert.Equal((false, false), (wnd.rightTipBtn.activeSelf, wnd.leftTipBtn.activeSelf));
     }
 
-    // the overlays over the forge's own panel: the ten recast results to pick from and the slot-opening popup
+    // the overlays over the forge's own panel: the ten recast results to pick from and the slot-opening popup;
+    // the empty God set's note, wider than the popup, would stick out beside it
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_lock_notes_hide_while_an_overlay_is_up_and_come_back_when_it_closes(bool recast)
+    public void The_lock_notes_and_the_empty_set_note_hide_while_an_overlay_is_up_and_come_back_when_it_closes(bool recast)
     {
         w.owner.curPlayerStage = 2;
         w.Load(0, Rec(1, Sword, 1, 10005));
+        w.inv.needOpenType = PlayerEquType.God;
         Open();
-        Assert.Equal((true, true), (wnd.godLock!.sceneObject.activeSelf, wnd.devilLock!.sceneObject.activeSelf));
+        Assert.Equal((true, true, true), (wnd.godLock!.sceneObject.activeSelf, wnd.devilLock!.sceneObject.activeSelf, wnd.NoneEquipment!.activeSelf));
         var overlay = recast ? wnd.subWndArray.OfType<Recast>().Single().recastTenUI!.sceneObject : wnd.avatarEquUnlockWnd!.sceneObject;
         Assert.Contains(overlay.GetComponent<WidgetPanel>()!, wnd.overlays);
         overlay.SetActive(true);
         w.Frames(1);
-        Assert.Equal((false, false), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf));
+        Assert.Equal((false, false, false), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf, wnd.NoneEquipment.activeSelf));
+        // a set chosen under the overlay leaves its note hidden until the overlay goes
+        wnd.OnClickTypeToggle(PlayerEquType.Devil);
+        w.Frames(1);
+        Assert.False(wnd.NoneEquipment.activeSelf);
         overlay.SetActive(false);
         w.Frames(1);
-        Assert.Equal((true, true), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf));
+        Assert.Equal((true, true, true), (wnd.godLock.sceneObject.activeSelf, wnd.devilLock.sceneObject.activeSelf, wnd.NoneEquipment.activeSelf));
     }
 
     [Theory]

@@ -162,10 +162,27 @@ public partial class StrengWnd : GUIBase
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        FollowOverlays();
+    }
+
+    /// <summary>The notes an overlay would stand beside hide while one is shown, and come back when none is.</summary>
+    private void FollowOverlays()
+    {
         bool shown = OverlayShown();
         if (shown == overlayShown) return;
         overlayShown = shown;
         SetTypeToggle();
+        NoneEquipment?.SetActive(noneWanted && !overlayShown);
+    }
+
+    // whether the empty set's note is called for; it stays hidden while an overlay stands over it, wider than the
+    // popups, and comes back when the overlay goes
+    private bool noneWanted;
+
+    private void ShowNoneEquipment(bool on)
+    {
+        noneWanted = on;
+        NoneEquipment?.SetActive(on && !overlayShown);
     }
 
     private void SetLock(LabelWidget? note, int need, int stage)
@@ -292,14 +309,14 @@ public partial class StrengWnd : GUIBase
         curInfo = info;
         if (info != null)
         {
-            NoneEquipment?.SetActive(false);
+            ShowNoneEquipment(false);
             var wanted = CheckedTab();
             if (wanted != SubGUIType.NONE && (wanted != curSubGUIType || !AnyTabOpen()))
                 curSubGUIType = SwitchToSubWnd(wanted);
         }
         else
         {
-            NoneEquipment?.SetActive(true);
+            ShowNoneEquipment(true);
             curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
         }
         RefreshTypeRed();
@@ -320,7 +337,7 @@ public partial class StrengWnd : GUIBase
         }
         if (curInfo == null)
         {
-            NoneEquipment?.SetActive(true);
+            ShowNoneEquipment(true);
             curSubGUIType = SwitchToSubWnd(SubGUIType.NONE);
         }
         else if (t != SubGUIType.NONE && t != curSubGUIType) curSubGUIType = SwitchToSubWnd(t);
@@ -423,6 +440,7 @@ public partial class StrengWnd : GUIBase
         if (avatarEquUnlockWnd == null) return;
         avatarEquUnlockWnd.SetAvatarEquUnlockWnd(data);
         avatarEquUnlockWnd.sceneObject.SetActive(true);
+        FollowOverlays();
     }
 
     /// <summary>The item a tip button tells where to get: its base item plus 2 for the God set and 4 for the Devil set; 0 for another set.</summary>
