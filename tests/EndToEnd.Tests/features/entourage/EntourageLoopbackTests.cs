@@ -269,4 +269,17 @@ public sealed class EntourageLoopbackTests : IDisposable
         Assert.Equal(before, Client(m));
         Assert.Equal(before, Server(server, Role));
     }
+
+    // each refusal reads as what was refused, never as another system's message
+    [Theory]
+    [InlineData(CompanionActions.Activate, 1, CompanionWorld.Refused, "That cannot be done for this companion.")]
+    [InlineData(CompanionActions.UnlockSlot, 3, CompanionWorld.SlotLocked, "That fight slot is still locked.")]
+    public void A_refused_step_tells_the_player_what_was_refused(int action, int data, int code, string text)
+    {
+        road.Enter();
+        var shown = new List<(int id, string text)>();
+        MessageInstanceMng.Current!.UpdateErrorMsgStr += e => shown.Add((e.id, e.MessStr));
+        ServerRefusal.Await(road.root, () => GameCenter.net.SendMsg(new pt_action_int_d003 { action = action, data = (ulong)data }), "the refusal");
+        Assert.Equal((code, text), Assert.Single(shown));
+    }
 }

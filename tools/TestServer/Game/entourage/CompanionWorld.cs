@@ -28,7 +28,7 @@ public sealed class CompanionWorld
     public const int GodSlotVip = 2, DevilSlotVip = 4;
 
     /// <summary>Refusals: nothing to do (not owned, top level, wrong class), too few items or souls, the slot locked, the battle cool-down.</summary>
-    public const int Refused = 2001, TooFew = 12, SlotLocked = 2002, InCd = 2003;
+    public const int Refused = 2005, TooFew = 12, SlotLocked = 2002, InCd = 2003;
     /// <summary>The joint skill's refusal: no companion in battle beside the hero.</summary>
     public const int NoBattleCompanion = 2004;
     /// <summary>The row of the companions' joint skill every hero is told of.</summary>
