@@ -216,6 +216,22 @@ public sealed class BargainKingTests : ActivityMngTestBase
         Assert.Empty(Shown());
     }
 
+    // cuts made of cuts needed: the panel's bar, never past full and empty for a gift needing no cuts
+    [Theory]
+    [InlineData(2, 4, 0.5f)]
+    [InlineData(6, 4, 1f)]
+    [InlineData(0, 0, 0f)]
+    [InlineData(3, 0, 0f)]
+    public void The_panels_bar_is_the_share_of_cuts_made_and_empty_when_none_are_needed(int done, int cuts, float fill)
+    {
+        King(Gift(1, 1, cuts: (ushort)cuts, done: (ushort)done));
+        var page = OpenPage();
+        page.OnClickPreviewBtn();
+        var panel = page.bargainKingSelectUI!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(fill, panel.progressSlider!.value, 3);
+    }
+
     [Fact]
     public void A_gifts_help_records_are_bounded()
     {
