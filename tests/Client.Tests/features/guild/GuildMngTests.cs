@@ -312,4 +312,42 @@ public sealed class GuildMngTests : IDisposable
         Assert.Equal(new uint[] { 4, 8, 3, 2, 7, 6, 1, 5 }, GuildMng.SortRedBags(bags).Select(b => b.id));
         Assert.Equal(new uint[] { 5, 2, 4, 6, 1, 8, 7 }, GuildMng.RedBagRecords(bags).Select(b => b.id));
     }
+
+    [Fact]
+    public void A_shorter_packet_list_hides_the_rows_and_record_lines_it_no_longer_fills()
+    {
+        ConfigTestRoot.Put("recharge_RedEnvelope", new RechargeRedEnvelopeRefTable
+        {
+            infoList = { new RechargeRedEnvelopeRef { id = 1, des = "Gift", record_the_text = "#0# #1# gave a packet" } },
+        });
+        var w = GuildRedBoxWnd.BuildTemplate(new SceneObject("packets"));
+        void Packets(int count)
+        {
+            var m = new pt_guild_red_info_d283();
+            for (uint i = 1; i <= count; i++)
+                m.reds.Add(new guild_red_list { id = i, config = 1, state = GuildRedBagInfo.CanGrab, give_name = i == 1 ? "[ff0000]Eve" : "G" + i, time = 1000 * i });
+            Push(m);
+            w.Refresh();
+        }
+        int Shown<T>(IEnumerable<T> widgets, Func<T, SceneObject> of) => widgets.Count(x => of(x).activeSelf);
+
+        Packets(9);
+        Assert.Equal(GuildRedBoxWnd.Rows, Shown(w.rows, r => r.label.sceneObject));
+        Assert.Equal(GuildRedBoxWnd.Rows, Shown(w.rows, r => r.grab.sceneObject));
+        Assert.Equal(GuildMng.MaxRedBagRecords, Shown(w.recordLines, l => l.sceneObject));
+        Assert.EndsWith("G9 gave a packet", w.recordLines[0].text);
+
+        Packets(2);
+        Assert.Equal(2, Shown(w.rows, r => r.label.sceneObject));
+        Assert.Equal(2, Shown(w.rows, r => r.grab.sceneObject));
+        Assert.Equal(2, Shown(w.recordLines, l => l.sceneObject));
+        Assert.Equal(2, Shown(w.rows, r => r.state.sceneObject));
+        // the giver's name is shown as typed, never as markup
+        Assert.EndsWith("[[]ff0000]Eve gave a packet", w.recordLines[1].text);
+        Assert.Equal(new uint[] { 2, 1 }, w.shown.Select(b => b.id));
+        Assert.StartsWith("[b][[]ff0000]Eve[-]", w.rows[1].label.text);
+
+        Packets(0);
+        Assert.Equal((0, 0), (Shown(w.rows, r => r.label.sceneObject), Shown(w.recordLines, l => l.sceneObject)));
+    }
 }
