@@ -15,7 +15,7 @@ public static class WorldRoad
             "12-bag-filter", "12-tooltip", "12-warehouse-tooltip", "12-warehouse", "12-character", "12-minimap", "12-minimap-folded",
             "12-stage-map", "12-head-texts", "12-npcs", "12-npc-talk", "12-inspect", "12-model-view", "13-field", "13-field-monsters", "14-fight", "15-overhead",
             "16-countdown", "17-sinking", "17-quest-field", "18-target", "18-field-board", "18-field-resized", "18-companion-follow",
-            "19-companion-fight", "20-companion-buttons", "20-joint-skill", "20-skill-upgrade", "21-pet-pickup", "21-skill-inscriptions",
+            "19-companion-fight", "20-companion-buttons", "20-joint-skill", "20-skill-upgrade", "21-pet-pickup",
             "22-skill-points", "23-skill-cooldown", "23-level-up", "23-learned-skill-cast", "23-equipped", "24-auto-fight",
         ],
         runner => runner.WorldSteps(),

@@ -11,7 +11,8 @@ namespace Client.world;
 
 /// <summary>
 /// The world road's skills in the field: the fight panel filled from the server's skill list, the skill
-/// window opened on its key and each of its three tabs photographed before it closes, a fight button
+/// window opened on its key, its upgrade tab with the inscriptions locked below their level and the skill-point tree
+/// reached by its toggle and photographed before it closes, a fight button
 /// counting its cooldown down, and auto-fight reached and ended as a player does.
 /// </summary>
 public sealed partial class WorldRoadScript
@@ -43,15 +44,12 @@ public sealed partial class WorldRoadScript
         if (!Check("skill upgrade buttons", skillFrame != null, "the upgrade buttons' frame")
             || !RowReadable("skill upgrade buttons", skillFrame!, [upgrade!.addLevBtn, upgrade.onceKeyUpLevBtn, upgrade.mingwenget]))
             yield break;
-        yield return Shot("20-skill-upgrade");
-        GameCenter.uIMng!.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLINSCRIPT, GUIType.NONE, true);
-        yield return Wait(() => TabShown<NewSkillInscriptWnd>(), "the inscription page");
-        if (failed)
+        // the inscription page waits for its level: below it the tab shows the level in place of the entry, and the page stays shut
+        if (!InscriptionsLocked(upgrade))
             yield break;
-        yield return null;
-        yield return Shot("21-skill-inscriptions");
-        GameCenter.uIMng.SwitchToUI(GUIType.SKILLUPGRADE, SubGUIType.SKILLRUNE, GUIType.NONE, true);
-        yield return Wait(() => TabShown<SkillRuneImproveWnd>(), "the skill-point tree");
+        yield return Shot("20-skill-upgrade");
+        Click(SkillWindow()!.runeToggle?.sceneObject);
+        yield return Wait(() => TabShown<SkillRuneImproveWnd>(), "the skill-point tree on its toggle");
         if (failed)
             yield break;
         yield return null;
@@ -70,6 +68,20 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return AutoFight(hero!, panel);
+    }
+
+    /// <summary>
+    /// The upgrade tab of a hero below the inscriptions' level: the hint names that level where the entry button would
+    /// stand, the entry is hidden (a tap there reaches no entry) and the inscription page is not shown.
+    /// </summary>
+    private bool InscriptionsLocked(NewSkillSubWnd upgrade)
+    {
+        int level = GameCenter.mainPlayerMng?.MainPlayerInfo?.Level ?? 0;
+        var hint = upgrade.mingwenAlert?.GetComponent<LabelWidget>();
+        var reached = upgrade.mingwenAlert == null ? null : TapTarget(upgrade.mingwenAlert);
+        return Check("skill inscriptions", level < SkillMng.InscriptionLevel && upgrade.mingwenAlert is { activeInHierarchy: true } && hint?.text.Contains(SkillMng.InscriptionLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)) == true
+                && upgrade.mingwenget is { activeSelf: false } && reached != upgrade.mingwenget && !TabShown<NewSkillInscriptWnd>(),
+            "at level " + level + " the inscriptions locked: \"" + hint?.text + "\" shown, no entry to tap, the page shut");
     }
 
     /// <summary>The first skill's key casts at the nearest monster; its button counts the cooldown down and is photographed.</summary>

@@ -16,7 +16,8 @@ public sealed partial class WorldRoadScript
 
     /// <summary>
     /// The windows long play opens each round, with the tab each opens on: the bag, the character, the
-    /// skill window on each of its three tabs, the growth book, the chapters, the stage map, the quick
+    /// skill window on its upgrade tab and its skill-point tree (the inscription page stays locked below its
+    /// level), the growth book, the chapters, the stage map, the quick
     /// stage and the settings.
     /// </summary>
     public static readonly (GUIType type, SubGUIType tab)[] SoakWindows =
@@ -24,7 +25,6 @@ public sealed partial class WorldRoadScript
         (GUIType.BACKPACK, SubGUIType.NONE),
         (GUIType.INFORMATION, SubGUIType.INFORMATION),
         (GUIType.SKILLUPGRADE, SubGUIType.SKILLUPGRUADE),
-        (GUIType.SKILLUPGRADE, SubGUIType.SKILLINSCRIPT),
         (GUIType.SKILLUPGRADE, SubGUIType.SKILLRUNE),
         (GUIType.GROWBOOK, SubGUIType.ACHIEVETOTAL),
         (GUIType.CHAPTER, SubGUIType.NONE),

@@ -184,6 +184,24 @@ public sealed class SkillServiceTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// What a new hero reaches of the skill window with its own taps: the upgrade tab, and the skill-point tree
+    /// by its toggle; the inscriptions wait for their level, the tab naming it where the entry would stand.
+    /// </summary>
+    [Fact]
+    public void A_new_hero_reaches_the_skill_point_tree_by_its_toggle_and_finds_the_inscriptions_locked()
+    {
+        Enter();
+        Assert.True(GameCenter.mainPlayerMng!.MainPlayerInfo!.Level < SkillMng.InscriptionLevel);
+        var tab = Tab<NewSkillSubWnd>(SubGUIType.SKILLUPGRUADE);
+        var window = tab.sceneObject.GetComponentInParent<SkillUpgradesWnd>()!;
+        Assert.Equal((true, false, true), (tab.mingwenAlert!.activeInHierarchy, tab.mingwenget!.activeSelf, window.runeToggle!.sceneObject.activeInHierarchy));
+        Assert.Contains(SkillMng.InscriptionLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), tab.mingwenAlert.GetComponent<Engine.UI.LabelWidget>()!.text);
+        window.runeToggle.sceneObject.SendMessage("OnClick");
+        Run(() => window.subWndArray.OfType<SkillRuneImproveWnd>().Any(t => t.sceneObject.activeSelf) && !tab.sceneObject.activeSelf, "the skill-point tree on its toggle");
+        Assert.DoesNotContain(window.subWndArray.OfType<NewSkillInscriptWnd>(), t => t.sceneObject.activeSelf);
+    }
+
     [Fact]
     public void An_upgrade_costs_the_tables_coins_and_one_without_the_coins_is_refused_by_the_button_and_by_the_server()
     {
