@@ -121,6 +121,14 @@ public sealed partial class WorldRoadScript
     /// the shop with its bundle, discount, price and countdown; its product ordered and paid through the
     /// development payment, its bundle in the reward popup and the bought mark in place of the button.
     /// </summary>
+    /// <summary>The review shop's preview cells, in order, are the product's items and counts and nothing more.</summary>
+    private static bool PreviewShows(MysteriousShenHeWnd shop, kv.net.NetBase.examine_secret_limit_buy product) =>
+        shop.itemItems.OrderBy(c => c.Key).Select(c => c.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo?.EID + ":" + c.EQInfo?.StackCurCount)
+            .SequenceEqual(product.item_list.Select(i => i.item_id + ":" + i.item_num));
+
+    private static string ProductName(kv.net.NetBase.examine_secret_limit_buy product) =>
+        new Client.features.recharge.RechargeInfo(Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(product.id), null)).ChargeName;
+
     private IEnumerator MysteriousShop()
     {
         step = "the mysterious shop";
@@ -307,17 +315,21 @@ public sealed partial class WorldRoadScript
             yield break;
         yield return Shot("73-review-shop");
 
-        var last = rows[^1];
-        Click(last.previewObj);
-        yield return Wait(() => shop.tck?.activeSelf == true && shop.previewed == last.product
-            && shop.itemItems.Values.Count(c => c.sceneObject.activeSelf) == last.product!.item_list.Count, "the last product's items in the preview");
-        if (failed)
-            yield break;
-        yield return Shot("73-review-preview");
-        Click(shop.closeTck);
-        yield return Wait(() => shop.tck?.activeSelf == false, "the preview closed");
-        if (failed)
-            yield break;
+        // the first product's preview and the last's, each titled with its product and holding exactly its items
+        foreach (var (row, shot) in new[] { (rows[0], "73-review-preview"), (rows[^1], "73-review-preview-last") })
+        {
+            Click(row.previewObj);
+            yield return Wait(() => shop.tck?.activeSelf == true && shop.previewed == row.product && PreviewShows(shop, row.product!)
+                && shop.tckTitle?.text == "[b]Contents of " + TextMarkup.Escape(ProductName(row.product!)),
+                "the preview of " + ProductName(row.product!) + " with its own " + row.product!.item_list.Count + " items");
+            if (failed)
+                yield break;
+            yield return Shot(shot);
+            Click(shop.closeTck);
+            yield return Wait(() => shop.tck?.activeSelf == false, "the preview closed");
+            if (failed)
+                yield break;
+        }
 
         var first = rows[0];
         var bundle = first.product!.item_list[0];

@@ -188,6 +188,19 @@ public sealed class OffersLoopbackTests : ActivityRoadTests
             var info = new Client.features.recharge.RechargeInfo(product);
             Assert.Equal((info.ChargeName, info.ChargeAmount, true, false), (row.desLab!.text, row.numLab!.text, row.buttonObj!.activeSelf, row.finishObj!.activeSelf));
         }
+        // each row's preview names its own product and shows its own items, whichever was previewed before
+        foreach (int i in new[] { 0, 2, 0 })
+        {
+            shop.allItems[i].previewObj!.SendMessage("OnClick");
+            var (id, contents) = ShopWorld.ReviewProducts[i];
+            Assert.True(shop.tck!.activeSelf);
+            Assert.Equal("[b]Contents of " + Client.config.ConfigMng.Instance.GetChargeRef(id)!.chargeName, shop.tckTitle!.text);
+            Assert.Equal(contents.Select(c => c.item + ":" + c.num),
+                shop.itemItems.OrderBy(c => c.Key).Select(c => c.Value).Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + ":" + c.EQInfo.StackCurCount));
+            shop.closeTck!.SendMessage("OnClick");
+            Assert.False(shop.tck.activeSelf);
+        }
+
         var (bought, items) = ShopWorld.ReviewProducts[1];
         int held = ServerHeld(items[0].item);
         var second = shop.allItems[1];

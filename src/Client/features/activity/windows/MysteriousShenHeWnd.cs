@@ -13,6 +13,10 @@ public partial class MysteriousShenHeWnd : GUIBase
 {
     public SceneObject? closeBtn, closeTwoBtn, tck, closeTck, closeTwoTck;
     public GridLayout? grid, itemGrid;
+    /// <summary>The preview panel's title: the name of the product whose items it shows.</summary>
+    public LabelWidget? tckTitle;
+    /// <summary>The preview panel's title for a product without a name.</summary>
+    public const string ContentsTitle = "[b]Contents";
     public Func<SceneObject, MysteriousShenHeRow>? rowTemplate;
     public readonly Dictionary<int, MysteriousShenHeRow> allItems = new();
     public readonly Dictionary<int, ItemUI> itemItems = new();
@@ -62,11 +66,17 @@ public partial class MysteriousShenHeWnd : GUIBase
         grid?.Reposition();
     }
 
-    /// <summary>The preview panel with exactly that product's items.</summary>
+    /// <summary>The preview panel with exactly that product's items, titled with its name.</summary>
     public void RefreshTck(kv.net.NetBase.examine_secret_limit_buy? product)
     {
         tck?.SetActive(true);
         previewed = product;
+        if (tckTitle != null)
+        {
+            var row = product == null ? null : Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetChargeRef(product.id), null);
+            string name = new RechargeInfo(row).ChargeName;
+            tckTitle.text = name.Length == 0 ? ContentsTitle : "[b]Contents of " + UIUtil.Escape(name);
+        }
         var items = new List<EquipmentInfo>();
         if (product != null)
             foreach (var i in product.item_list)

@@ -119,7 +119,9 @@ internal static class OfferWindows
         var tck = UIBuild.Node(o, "Tck");
         tck.AddComponent<WidgetPanel>().depth = WelfareLayout.FrameDepth + 5;
         UIBuild.Sprite(tck, "Bg", "panel_bg", 400, 190, 1, 0, 0, touch: true);
-        UIBuild.Label(tck, "Title", "[b]Contents", 16, 3, 0, 70).color = UIBuild.Accent;
+        w.tckTitle = UIBuild.Label(tck, "Title", MysteriousShenHeWnd.ContentsTitle, 16, 3, 0, 70);
+        w.tckTitle.color = UIBuild.Accent;
+        w.tckTitle.maxWidth = 320;
         w.itemGrid = WelfareLayout.Grid(tck, "ItemGrid", -150, 14, 5, 76, 80);
         w.itemGrid.transform.localScale = new Vector3(0.8f, 0.8f, 1);
         w.closeTck = UIBuild.Button(tck, "CloseTck", "X", 28, 28, 3, 184, 78).sceneObject;
