@@ -80,6 +80,40 @@ public sealed class LimitOfferBuyTests : ActivityMngTestBase
         Assert.Empty(confirmed);
     }
 
+    private void Offers(GmActivityIdType kind, byte left)
+    {
+        if (kind == GmActivityIdType.GM_ACT_LIMITED_PURCHASE)
+            gm.S2C_GotLimitBuyData(new pt_act_limited_purchase_d298 { start_time = T - 60, end_time = T + 3600, infos = { Offer(left) } });
+        else
+            gm.S2C_GotLimitGiftData(new pt_act_new_limited_purchase_d2d2 { start_time = T - 60, end_time = T + 3600, infos = { Offer(left) } });
+    }
+
+    // repeated taps spend once: a purchase holds the next back until the offers' next message, or two seconds
+    // when that answer never comes
+    [Theory]
+    [InlineData(GmActivityIdType.GM_ACT_LIMITED_PURCHASE)]
+    [InlineData(GmActivityIdType.GM_ACT_LIMITED_GIFT)]
+    public void A_purchase_holds_the_next_back_until_its_answer_or_two_seconds(GmActivityIdType kind)
+    {
+        Offers(kind, 3);
+        Hero(2, 5000);
+        LimittimeLimitbuyData Current() => kind == GmActivityIdType.GM_ACT_LIMITED_PURCHASE ? gm.LimitTimeLimitbuyDic[2] : gm.LimitbuyGiftDic[2];
+        LimitTimeBuyUI.Buy(Current(), (int)kind);
+        LimitTimeBuyUI.Buy(Current(), (int)kind);
+        Assert.Single(Purchases());
+        Offers(kind, 2);
+        LimitTimeBuyUI.Buy(Current(), (int)kind);
+        Assert.Equal(2, Purchases().Count);
+        // this answer never comes: the next purchase waits two seconds, not until the next login
+        world.ui.Frames((int)(RequestLatch.Seconds * 30) - 6);
+        LimitTimeBuyUI.Buy(Current(), (int)kind);
+        Assert.Equal(2, Purchases().Count);
+        world.ui.Frames(8);
+        LimitTimeBuyUI.Buy(Current(), (int)kind);
+        Assert.Equal(3, Purchases().Count);
+        Assert.Empty(told);
+    }
+
     [Theory]
     [InlineData(EditionCode.Dalu, false)]
     [InlineData(EditionCode.EN, true)]
