@@ -103,10 +103,8 @@ public partial class GMActivityMng
         _quanminChargeEndTime = msg.end_time;
         QuanminChargeDes = msg.day;
         QuanminChargeChargeNum = Int(msg.total_recharge);
-        foreach (var e in msg.everyday)
-            quanminChargeEveryDic[e.need_num] = new QuanminChargeData(e);
-        foreach (var e in msg.threeday)
-            quanminChargeThreeDic[e.need_num] = new QuanminChargeData(e);
+        Merge(quanminChargeEveryDic, msg.everyday.Select(e => new QuanminChargeData(e)), e => e.needNum, AllPeopleTiers);
+        Merge(quanminChargeThreeDic, msg.threeday.Select(e => new QuanminChargeData(e)), e => e.needNum, AllPeopleTiers);
         RefreshQuanminChargeRedPoint();
     }
 
@@ -171,8 +169,7 @@ public partial class GMActivityMng
         DailyAccumulaStartTime = msg.start_time;
         DailyAccumulaEndTime = msg.end_time;
         DailyAccumulaNum = Int(msg.day_recharge);
-        foreach (var e in msg.infos)
-            dailyAccumulaDic[e.need_num] = new DailyAccumulaData(e);
+        Merge(dailyAccumulaDic, msg.infos.Select(e => new DailyAccumulaData(e)), e => e.needNum, DailyAccumulaTiers);
         RefreshDailyAccumulaRedPoint();
     }
 

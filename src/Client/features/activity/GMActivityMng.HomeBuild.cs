@@ -78,8 +78,7 @@ public partial class GMActivityMng
         if (pt is not pt_act_home_build_rank_d707 msg)
             return;
         (MyRank, MinBuildScore) = (msg.rank, msg.min_recharge);
-        foreach (var r in msg.infos)
-            buildRankDic[(int)Math.Min(r.rank, int.MaxValue)] = new BuildingRankData(r);
+        Merge(buildRankDic, msg.infos.Select(r => new BuildingRankData(r)), r => r.id, BuildRankTiers);
         OnBuildRankDataEvent?.Invoke();
     }
 

@@ -19,7 +19,7 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, GMConsumeRankData> ConsumeRankDic => consumeRankDic;
     public IReadOnlyDictionary<int, GMChargeRankData> ChargeRankDic => chargeRankDic;
 
-    /// <summary>The most tiers a ranking keeps; a longer table from the server is cut here.</summary>
+    /// <summary>The most tiers a ranking or another merged tier list keeps; tiers past it from the server are left out.</summary>
     public const int MaxRankTiers = 100;
 
     public event Action? OnCrossServerConsumeRankInfo;
@@ -35,26 +35,29 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, GMConsumeRankData> CrossServerConsumeRankDic => crossServerconsumeRankDic;
     public IReadOnlyDictionary<int, GMChargeRankData> CrossServerChargeRankDic => crossServerChargeRankDic;
 
-    /// <summary>The warning of a ranking whose tiers went past <see cref="MaxRankTiers"/>.</summary>
-    public const string RankTiersRefusedLog = "ranking tiers past the most kept were left out";
+    /// <summary>The names the tier lists go by in the warning of tiers left out.</summary>
+    public const string RankingTiers = "ranking", BuildRankTiers = "home build ranking", AllPeopleTiers = "all-people recharge", DailyAccumulaTiers = "daily accumulated recharge";
+
+    /// <summary>The warning of a list whose tiers went past <see cref="MaxRankTiers"/>, after the list's name.</summary>
+    public const string TiersRefusedLog = "tiers past the most kept were left out";
 
     /// <summary>
-    /// Tiers merged by first rank: a tier sent again replaces its old one, a new one is added while there is
-    /// room; the tiers left out are logged once per message.
+    /// Tiers merged by key (the first rank of a ranking): a tier sent again replaces its old one, a new one is
+    /// added while fewer than <see cref="MaxRankTiers"/> are kept; the tiers left out are logged once per message.
     /// </summary>
-    private static void Merge<T>(Dictionary<int, T> tiers, IEnumerable<T> sent, Func<T, int> startRank)
+    private static void Merge<T>(Dictionary<int, T> tiers, IEnumerable<T> sent, Func<T, int> key, string what)
     {
         int refused = 0;
         foreach (var tier in sent)
         {
-            int key = startRank(tier);
-            if (tiers.Count < MaxRankTiers || tiers.ContainsKey(key))
-                tiers[key] = tier;
+            int k = key(tier);
+            if (tiers.Count < MaxRankTiers || tiers.ContainsKey(k))
+                tiers[k] = tier;
             else
                 refused++;
         }
         if (refused > 0)
-            Log.Warning(RankTiersRefusedLog + ": " + refused);
+            Log.Warning(what + " " + TiersRefusedLog + ": " + refused);
     }
 
     private void ResetRanks()
@@ -97,7 +100,7 @@ public partial class GMActivityMng
             return;
         ConsumeRanking = msg.rank;
         ConsumeValue = msg.my_consume;
-        Merge(consumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank);
+        Merge(consumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank, RankingTiers);
         OnConsumeRankInfo?.Invoke();
     }
 
@@ -107,7 +110,7 @@ public partial class GMActivityMng
             return;
         ChargeRanking = msg.rank;
         ChargeValue = msg.my_recharge;
-        Merge(chargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank);
+        Merge(chargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank, RankingTiers);
         OnChargeRankInfo?.Invoke();
     }
 
@@ -139,7 +142,7 @@ public partial class GMActivityMng
             return;
         CrossServerConsumeRanking = msg.rank;
         CrossServerConsumeValue = msg.my_consume;
-        Merge(crossServerconsumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank);
+        Merge(crossServerconsumeRankDic, msg.consume_rank_list.Select(r => new GMConsumeRankData(r)), t => t.startRank, RankingTiers);
         OnCrossServerConsumeRankInfo?.Invoke();
     }
 
@@ -149,7 +152,7 @@ public partial class GMActivityMng
             return;
         CrossServerChargeRanking = msg.rank;
         CrossServerChargeValue = msg.my_recharge;
-        Merge(crossServerChargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank);
+        Merge(crossServerChargeRankDic, msg.recharge_rank_list.Select(r => new GMChargeRankData(r)), t => t.startRank, RankingTiers);
         OnCrossServerChargeRankInfo?.Invoke();
     }
 }

@@ -172,46 +172,63 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         Assert.Equal((5u, 400u), (gm.ConsumeRanking, gm.ConsumeValue));
     }
 
-    /// <summary>The four rankings: consume, recharge, cross-server consume, cross-server recharge.</summary>
+    /// <summary>
+    /// The tier lists merged message by message: the four rankings (consume, recharge, cross-server consume,
+    /// cross-server recharge), the home build's ranking, the all-people recharge's two lists and the daily
+    /// accumulated recharge.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_ranking_keeps_at_most_its_cap_of_tiers_and_a_kept_tier_is_still_replaced(int ranking)
+    [InlineData(0, GMActivityMng.RankingTiers)]
+    [InlineData(1, GMActivityMng.RankingTiers)]
+    [InlineData(2, GMActivityMng.RankingTiers)]
+    [InlineData(3, GMActivityMng.RankingTiers)]
+    [InlineData(4, GMActivityMng.BuildRankTiers)]
+    [InlineData(5, GMActivityMng.AllPeopleTiers)]
+    [InlineData(6, GMActivityMng.AllPeopleTiers)]
+    [InlineData(7, GMActivityMng.DailyAccumulaTiers)]
+    public void A_tier_list_keeps_at_most_its_cap_logs_the_rest_and_a_kept_tier_is_still_replaced(int list, string what)
     {
-        static consume_rank_list C(int s, string name) => new() { start_rank = (ushort)s, end_rank = (ushort)s, rank_name = name };
-        static recharge_rank_list R(int s, string name) => new() { start_rank = (uint)s, end_rank = (uint)s, rank_name = name };
-        void Send(IEnumerable<int> starts, string name)
+        uint start = (uint)(Now - 60), end = (uint)(Now + 3600);
+        // each tier is sent with a mark (its name, or its state) to tell a replaced tier from the one before
+        void Send(IEnumerable<int> keys, byte mark)
         {
-            switch (ranking)
+            string name = "P" + mark;
+            switch (list)
             {
-                case 0: gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { consume_rank_list = starts.Select(s => C(s, name)).ToList() }); break;
-                case 1: gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { recharge_rank_list = starts.Select(s => R(s, name)).ToList() }); break;
-                case 2: gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { consume_rank_list = starts.Select(s => C(s, name)).ToList() }); break;
-                default: gm.S2C_GetCrossServerChargeRankData(new pt_act_cross_recharge_rank_info_d2d7 { recharge_rank_list = starts.Select(s => R(s, name)).ToList() }); break;
+                case 0: gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { consume_rank_list = keys.Select(k => new consume_rank_list { start_rank = (ushort)k, end_rank = (ushort)k, rank_name = name }).ToList() }); break;
+                case 1: gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { recharge_rank_list = keys.Select(k => new recharge_rank_list { start_rank = (uint)k, end_rank = (uint)k, rank_name = name }).ToList() }); break;
+                case 2: gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { consume_rank_list = keys.Select(k => new consume_rank_list { start_rank = (ushort)k, end_rank = (ushort)k, rank_name = name }).ToList() }); break;
+                case 3: gm.S2C_GetCrossServerChargeRankData(new pt_act_cross_recharge_rank_info_d2d7 { recharge_rank_list = keys.Select(k => new recharge_rank_list { start_rank = (uint)k, end_rank = (uint)k, rank_name = name }).ToList() }); break;
+                case 4: gm.S2C_GotBuildingRankInfo(new pt_act_home_build_rank_d707 { infos = keys.Select(k => new home_build_rank_des { rank = (uint)k, rank_name = name }).ToList() }); break;
+                case 5: gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { start_time = start, end_time = end, everyday = keys.Select(k => new apr_everyday_des { need_num = k, reward_state = mark }).ToList() }); break;
+                case 6: gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { start_time = start, end_time = end, threeday = keys.Select(k => new apr_threeday_des { need_num = k, reward_state = mark }).ToList() }); break;
+                default: gm.S2C_GotDailyAccumulaInfo(new pt_gm_act_day_sum_recharge_d70c { start_time = start, end_time = end, infos = keys.Select(k => new stat_and_items_list { need_num = (ushort)k, stat = mark }).ToList() }); break;
             }
         }
-        (IEnumerable<int> starts, Func<int, string> name) Tiers() => ranking switch
+        (IEnumerable<int> keys, Func<int, string> mark) Kept() => list switch
         {
             0 => (gm.ConsumeRankDic.Keys, k => gm.ConsumeRankDic[k].rankName),
             1 => (gm.ChargeRankDic.Keys, k => gm.ChargeRankDic[k].rankName),
             2 => (gm.CrossServerConsumeRankDic.Keys, k => gm.CrossServerConsumeRankDic[k].rankName),
-            _ => (gm.CrossServerChargeRankDic.Keys, k => gm.CrossServerChargeRankDic[k].rankName),
+            3 => (gm.CrossServerChargeRankDic.Keys, k => gm.CrossServerChargeRankDic[k].rankName),
+            4 => (gm.BuildRankDic.Keys, k => gm.BuildRankDic[k].perName),
+            5 => (gm.QuanminChargeEveryDic.Keys, k => "P" + gm.QuanminChargeEveryDic[k].rewardState),
+            6 => (gm.QuanminChargeThreeDic.Keys, k => "P" + gm.QuanminChargeThreeDic[k].rewardState),
+            _ => (gm.DailyAccumulaDic.Keys, k => "P" + gm.DailyAccumulaDic[k].rewardState),
         };
 
         using (var log = new Client.Tests.net.LogCapture())
         {
-            Send(Enumerable.Range(1, GMActivityMng.MaxRankTiers + 50), "Ann");
-            Assert.True(log.Has(LogLevel.Warning, GMActivityMng.RankTiersRefusedLog + ": 50"));
+            Send(Enumerable.Range(1, GMActivityMng.MaxRankTiers + 50), 1);
+            Assert.True(log.Has(LogLevel.Warning, what + " " + GMActivityMng.TiersRefusedLog + ": 50"));
         }
-        Assert.Equal(Enumerable.Range(1, GMActivityMng.MaxRankTiers), Tiers().starts.Order());
-        // a full ranking still takes a kept tier sent again, and no new one
-        Send(new[] { 1, GMActivityMng.MaxRankTiers + 1 }, "Bo");
-        var (starts, name) = Tiers();
-        Assert.Equal(GMActivityMng.MaxRankTiers, starts.Count());
-        Assert.Equal("Bo", name(1));
-        Assert.DoesNotContain(GMActivityMng.MaxRankTiers + 1, starts);
+        Assert.Equal(Enumerable.Range(1, GMActivityMng.MaxRankTiers), Kept().keys.Order());
+        // a full list still takes a kept tier sent again, and no new one
+        Send(new[] { 1, GMActivityMng.MaxRankTiers + 1 }, 2);
+        var (keys, mark) = Kept();
+        Assert.Equal(GMActivityMng.MaxRankTiers, keys.Count());
+        Assert.Equal("P2", mark(1));
+        Assert.DoesNotContain(GMActivityMng.MaxRankTiers + 1, keys);
     }
 
     [Fact]
