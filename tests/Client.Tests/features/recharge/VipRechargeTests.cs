@@ -188,6 +188,15 @@ public sealed class VipRechargeTests : IDisposable
             Assert.Equal((label, toNext), (tab.vipExpNum.text, tab.rechargeDiamond.text));
     }
 
+    [Theory]
+    [InlineData(90, 300, 0.3f)]
+    [InlineData(1500, 1000, 1f)]
+    [InlineData(-5, 300, 0f)]
+    [InlineData(50, 0, 0f)]     // a row needing no experience: no division by 0
+    [InlineData(50, -10, 0f)]
+    public void The_experience_bar_stays_within_empty_and_full_and_a_level_needing_nothing_leaves_it_empty(int exp, int need, float bar) =>
+        Assert.Equal(bar, VipWnd.Share(exp, need), 3);
+
     private static VipRechargeInfo? Level(int level) => level switch
     {
         -1 => null,
