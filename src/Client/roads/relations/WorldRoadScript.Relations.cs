@@ -350,8 +350,9 @@ public sealed partial class WorldRoadScript
         Click(board.rankTogDic[(int)NewRankType.CrossServerGuildGs].sceneObject);
         yield return Wait(() => board.curRankData?.rankId == (int)NewRankType.CrossServerGuildGs && board.curRankList.Count > 0
             && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).All(x => x.vipLevLab?.sceneObject.activeSelf == false && x.personNameLab?.text.Length > 0)
-            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).Select(x => x.personNameLab!.text).Distinct().Count() == board.uiItems.Values.Count(x => x.sceneObject.activeSelf),
-            "the guild kind: guilds with their servers, no VIP column");
+            && board.uiItems.Values.Where(x => x.sceneObject.activeSelf).Select(x => x.personNameLab!.text).Distinct().Count() == board.uiItems.Values.Count(x => x.sceneObject.activeSelf)
+            && board.firstArt?.sceneObject.activeSelf == true && board.modTex?.sceneObject.activeSelf == false,
+            "the guild kind: guilds with their servers, no VIP column, the first-place art where no player is drawn");
         if (failed)
             yield break;
         yield return Shot("58-cross-rank-guilds");

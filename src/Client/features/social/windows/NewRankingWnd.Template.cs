@@ -43,6 +43,9 @@ public partial class NewRankingWnd
         w.modTex.width = 110;
         w.modTex.height = 120;
         w.modTex.depth = depthBase + 2;
+        // a guild's first place has no player to draw: the first-place art stands where the model would
+        w.firstArt = UIBuild.Sprite(o, "FirstArt", NewRankingWnd.FirstPlaceArt, 72, 72, depthBase + 2, -85, 20);
+        w.firstArt.sceneObject.SetActive(false);
         w.firstNameLab = UIBuild.Label(o, "FirstName", "", 15, depthBase + 1, -85, -52);
         w.firstNameLab.maxWidth = 140;
         w.firstGuildNameLab = UIBuild.Label(o, "FirstGuild", "", 12, depthBase + 1, -85, -70);

@@ -22,6 +22,9 @@ public partial class NewRankingWnd : GUIBase
     public RankingSingle? firstRankItem;
     public LabelWidget? firstNameLab, firstGuildNameLab;
     public TextureWidget? modTex;
+    /// <summary>The art the first place shows in place of the model when a guild holds it.</summary>
+    public SpriteWidget? firstArt;
+    public const string FirstPlaceArt = "icon_star";
     public readonly List<RankingInfo> curRankList = new();
     public readonly List<RankingInfo> curPageRankList = new();
     public readonly Dictionary<int, RankingSingle> uiItems = new();
@@ -142,6 +145,7 @@ public partial class NewRankingWnd : GUIBase
         curRankList.Clear();
         if (firstNameLab != null) firstNameLab.text = "";
         if (firstGuildNameLab != null) firstGuildNameLab.text = "";
+        firstArt?.sceneObject.SetActive(false);
         if (list.Count > 0)
         {
             var top = list[0];
@@ -149,6 +153,7 @@ public partial class NewRankingWnd : GUIBase
             var me = GameCenter.mainPlayerMng?.MainPlayerInfo;
             bool guilds = RankingSingle.ListsGuilds(top.NewMyRankingDataType);
             modTex?.sceneObject.SetActive(!guilds);
+            firstArt?.sceneObject.SetActive(guilds);
             if (guilds)
                 // a guild holds the first place: its name and server as the list tells them, no player to draw
                 ShowFirstNames(top.RankName, top.OtherName);

@@ -251,6 +251,9 @@ public sealed class RankingWindowTests : IDisposable
         world.net.sent.Clear();
         ranking.S2C_GotRankList(list);
         Assert.Equal((drawn, name, second, value), (board.modTex!.sceneObject.activeSelf, board.firstNameLab!.text, board.firstGuildNameLab!.text, board.firstRankItem!.valLab!.text));
+        // where no player is drawn the first-place art fills the card, a sprite its atlas holds; never both, never an empty card
+        Assert.NotEqual(drawn, board.firstArt!.sceneObject.activeSelf);
+        Assert.NotNull(board.firstArt.atlas?.GetSprite(board.firstArt.spriteName));
         Assert.Equal(drawn, world.net.sent.OfType<pt_action_two_int_d012>().Any(a => a.data_One == first));
         // an inspection answer for that entry (asked for by the list or by anything else) names a player only where a player is drawn
         var preview = GameCenter.previewManager!;
@@ -258,6 +261,9 @@ public sealed class RankingWindowTests : IDisposable
             preview.C2S_AskOPCPreview(900001, (ulong)kind);
         preview.S2C_OnGotEquipment(new pt_usr_info_equi_d123 { pid = 900001, name = "Stray" });
         Assert.Equal(answered, board.firstNameLab.text);
+        // an empty list of that kind has no first place, so no art either
+        ranking.S2C_GotRankList(List((uint)kind, 0));
+        Assert.False(board.firstArt.sceneObject.activeSelf);
     }
 
     [Theory]
