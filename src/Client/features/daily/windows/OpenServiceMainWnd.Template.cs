@@ -36,6 +36,8 @@ public partial class OpenServiceMainWnd
         row.chosenMark = UIBuild.Sprite(bg.sceneObject, "Chosen", "button_pressed", 110, 32, 3).sceneObject;
         row.chosenMark.SetActive(false);
         row.nameLab = UIBuild.Label(bg.sceneObject, "Name", "", 14, 4);
+        // a long row name ("Companion Targets") shrinks to stay inside its row
+        row.nameLab.maxWidth = 102;
         row.redPoint = UIBuild.Sprite(bg.sceneObject, "Red", "red_point", 12, 12, 5, 50, 10).sceneObject;
         row.redPoint.SetActive(false);
         return row;
@@ -54,9 +56,13 @@ public partial class OpenServiceMainWnd
     {
         var tab = WelfareLayout.Content<OpenServiceWnd>(page);
         tab.type = SubGUIType.OPENSERVICE;
-        UIBuild.Label(page, "RaceLab", "Race of", 14, 4, -130, 100).color = UIBuild.Dim;
-        var des = UIBuild.Label(page, "Des", "", 16, 4, -60, 100);
+        // the caption ends where the event's word begins, however long the word
+        var caption = UIBuild.Label(page, "RaceLab", "Race of", 14, 4, -104, 100);
+        caption.color = UIBuild.Dim;
+        caption.pivot = Pivot.Right;
+        var des = UIBuild.Label(page, "Des", "", 16, 4, -98, 100);
         des.color = UIBuild.Accent;
+        des.pivot = Pivot.Left;
         tab.desLabs = new LabelWidget?[] { des };
         UIBuild.Label(page, "EndLab", "Ends in", 13, 4, 90, 100).color = UIBuild.Dim;
         tab.leftTimer = Timer(page, 170, 100);

@@ -1,6 +1,7 @@
 using Client.features.daily;
 using Client.features.social;
 using Client.Tests.config;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.daily.windows;
@@ -60,6 +61,34 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         foreach (uint r in ranks)
             m.ranklist.Add(new ranklist { uid = 100 + r, rank = r, usr_name = "P" + r, val = r * 10 });
         return m;
+    }
+
+    // the pet race's word is short, the companion race's long: the heading's caption, the word and the countdown
+    // read apart, and each row of the day's tabs keeps its name inside it
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void The_races_heading_and_the_tab_rows_read_apart_whatever_the_events_word(int day, uint act)
+    {
+        var w = Open(day);
+        var tab = Assert.IsType<OpenServiceWnd>(w.subWndDictionary[SubGUIType.OPENSERVICE]);
+        var record = Record(35, 3);
+        record.act_id = act;
+        events.S2C_GetOpenServiceActInfo(record);
+        world.ui.Frames(1);
+        var space = w.transform;
+        var heading = new[] { "RaceLab", "Des", "EndLab", "Timer" }
+            .Select(n => WidgetTools.GetInChildren<LabelWidget>(tab.sceneObject).Single(l => l.name == n)).ToList();
+        Assert.All(heading, l => Assert.NotEqual("", l.text));
+        for (int i = 0; i < heading.Count; i++)
+            for (int j = i + 1; j < heading.Count; j++)
+                Assert.False(WidgetRects.Overlap(WidgetRects.In(heading[i], space), WidgetRects.In(heading[j], space)),
+                    heading[i].text + " " + WidgetRects.In(heading[i], space) + " overlaps " + heading[j].text + " " + WidgetRects.In(heading[j], space));
+        foreach (var row in w.togList.Where(t => t.sceneObject.activeSelf))
+        {
+            var (name, bg) = (WidgetRects.In(row.nameLab!, space), WidgetRects.In(row.GetComponent<SpriteWidget>()!, space));
+            Assert.True(name.min.X >= bg.min.X && name.max.X <= bg.max.X, row.nameLab!.text + " " + name + " leaves its row " + bg);
+        }
     }
 
     [Fact]
