@@ -11,6 +11,10 @@ public interface IDailyRoadControls : IRoadControls
     uint OpenServiceValue(ulong hero, int act);
     /// <summary>Another player of the open-server rankings as the server shows him when inspected: his name and fight value; null for one it does not know.</summary>
     (string name, uint fighting)? RankedPlayer(ulong hero, ulong player);
+    /// <summary>Turns the server to another open-server day, told to the client at once.</summary>
+    void TurnOpenServerDay(uint day);
+    /// <summary>The hero's standing in an open-server event on the server's day: "rank R value V" and each leader's "name:value"; empty for an event not running.</summary>
+    string OpenServiceStanding(ulong hero, int act);
     /// <summary>The hero's activity level as the server keeps it: "level L exp E".</summary>
     string ActivityLevel(ulong hero);
 }

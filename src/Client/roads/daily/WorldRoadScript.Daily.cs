@@ -25,6 +25,7 @@ public sealed partial class WorldRoadScript
         RoadStep.Stretch("the lottery hub", LotteryHub),
         RoadStep.Stretch("the activity calendar", Calendar),
         RoadStep.Stretch("the open-server window", OpenServiceWindow),
+        RoadStep.Stretch("the companion race", CompanionRaceTab),
         RoadStep.Stretch("the boss first kill", FirstKillTab),
     ];
 

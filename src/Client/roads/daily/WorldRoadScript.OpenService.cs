@@ -137,6 +137,69 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
     }
 
+    /// <summary>The open-server event that races by the companions' power, and the first open-server day it runs.</summary>
+    public const int CompanionRaceEvent = 2;
+    private const uint CompanionRaceDay = 4;
+
+    /// <summary>
+    /// On the first day of the companion race (the server turned to it), the open-server window from the main screen's
+    /// button lists the race; its tab, tapped, shows the companions' power as the server counts it, the hero's place and
+    /// the three leaders with their values as the server ranks them. The server then turns back to the road's day.
+    /// </summary>
+    private IEnumerator CompanionRaceTab()
+    {
+        step = "the companion race";
+        var events = GameCenter.openServiceMng;
+        var companions = GameCenter.entourageMng;
+        if (events == null || companions == null || dailyServer == null || !events.openServiceDic.TryGetValue(CompanionRaceEvent, out var race))
+        {
+            checks.Add("open-server: no events manager, companions, local server or companion race");
+            yield break;
+        }
+        if (FindOpen<OpenServiceMainWnd>() is { } left)
+        {
+            Click(left.closeBtn);
+            yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
+            if (failed)
+                yield break;
+        }
+        int roadDay = events.curOpenServiceDay;
+        if (!Check("open-server", roadDay < race.OpenTime || roadDay > race.EndTime, "the road's day " + roadDay + " outside the companion race's days " + race.OpenTime + "-" + race.EndTime))
+            yield break;
+        dailyServer.TurnOpenServerDay(CompanionRaceDay);
+        uint power = dailyServer.OpenServiceValue(HeroId, CompanionRaceEvent);
+        yield return Wait(() => events.curOpenServiceDay == CompanionRaceDay && race.serverData != null && race.MyValue == power, "day " + CompanionRaceDay + " and the companion race's record");
+        if (failed)
+            yield break;
+        Click(FindOpen<MainFightWnd>()?.chongbangBtn?.sceneObject);
+        yield return Wait(() => FindOpen<OpenServiceMainWnd>() is { togList.Count: > 0 }, "the open-server window");
+        if (failed)
+            yield break;
+        var w = FindOpen<OpenServiceMainWnd>()!;
+        var row = w.togList.Find(t => t.sceneObject.activeSelf && t.openServiceTogRef?.sort == 1 && t.openServiceTogRef.type == CompanionRaceEvent);
+        if (!Check("open-server", row != null && w.togList.All(t => !t.sceneObject.activeSelf || t.openServiceTogRef?.type != PetRaceEvent),
+                "the companion race's row on day " + events.curOpenServiceDay + ", the pet race's gone"))
+            yield break;
+        Click(row!.sceneObject);
+        yield return Wait(() => FindOpen<OpenServiceWnd>() is { curId: CompanionRaceEvent, curInfo.serverData: not null } t && t.myValue?.text == power.ToString(), "the companion race's tab");
+        if (failed)
+            yield break;
+        var tab = FindOpen<OpenServiceWnd>()!;
+        string shown = "rank " + tab.myRank?.text + " value " + tab.myValue?.text + " "
+            + string.Join(",", tab.openServiceRankUI.Take(3).Select(r => r?.nameLab?.text + ":" + r?.valueLab?.text));
+        string kept = dailyServer.OpenServiceStanding(HeroId, CompanionRaceEvent);
+        Check("open-server", kept.Length > 0 && shown == kept, "the race as shown (" + shown + ") and as the server ranks it (" + kept + ")");
+        Check("open-server", power == (uint)companions.TotalFight && tab.desLabs.FirstOrDefault()?.text == "Companion power",
+            "the value is the companions' power (" + power + ", client " + companions.TotalFight + ")");
+        yield return Shot("74-open-server-companion-race");
+        Click(w.closeBtn);
+        yield return Wait(() => FindOpen<OpenServiceMainWnd>() == null, "the open-server window closed");
+        if (failed)
+            yield break;
+        dailyServer.TurnOpenServerDay((uint)roadDay);
+        yield return Wait(() => events.curOpenServiceDay == roadDay, "the road's day again");
+    }
+
     /// <summary>The item ids a drop gives every profession, in table order.</summary>
     private static List<int> PrizeItems(int dropId) =>
         Client.config.ConfigMng.Instance.GetDropItemListByDropId(dropId).Where(r => r.profNeededList.Count > 0 && r.profNeededList[0] == 0).Select(r => r.rewardItemId).ToList();

@@ -15,5 +15,13 @@ internal sealed class DailyRoadControls(GameServer game) : IDailyRoadControls
     public (string name, uint fighting)? RankedPlayer(ulong hero, ulong player) =>
         game.OpenService.Ranked(hero, player) is { } r ? (r.row.usr_name, r.fighting) : null;
 
+    public void TurnOpenServerDay(uint day) => _ = game.TurnOpenServerDayAsync(day);
+
+    public string OpenServiceStanding(ulong hero, int act) =>
+        game.OpenService.Row(act) is { } e && game.Options.OpenServerDay is var day && e.first <= day && day <= e.last
+            && game.OpenService.Record(hero, act, day) is { } r
+            ? "rank " + r.my_rank + " value " + r.my_num + " " + string.Join(",", r.top3.Select(t => t.usr_name + ":" + t.val))
+            : "";
+
     public string ActivityLevel(ulong hero) => game.Daily.Level(hero) is var l ? "level " + l.lev + " exp " + l.score : "";
 }

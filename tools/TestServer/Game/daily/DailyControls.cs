@@ -9,6 +9,13 @@ public static class DailyControls
     internal static IEnumerable<Pt> HuntKilled(this GameServer server, ulong killer, uint kind) =>
         server.Daily.Did(killer, DailyWorld.HuntActivity);
 
+    /// <summary>The server turns to another open-server day and tells every client the day.</summary>
+    public static Task TurnOpenServerDayAsync(this GameServer server, uint day)
+    {
+        server.Options.OpenServerDay = day;
+        return server.PushAsync(new pt_open_svr_dayinfo_d524 { open_svr_day = day });
+    }
+
     /// <summary>Counts completions of an activity for the hero, as if done, and pushes the day's list.</summary>
     public static async Task DailyDoneAsync(this GameServer server, ulong hero, int activity, int times)
     {
