@@ -71,14 +71,12 @@ public partial class GMActivityMng
         if (pt is not pt_act_cut_price_king_d2bf msg)
             return;
         bargainLockedUntil = -1;
-        if (msg.infos.Count > MaxBargainRows)
-            msg.infos.RemoveRange(MaxBargainRows, msg.infos.Count - MaxBargainRows);
+        Client.net.WireLists.Trim(msg.infos, MaxBargainRows, "bargain gifts");
         foreach (var g in msg.infos)
         {
             if (g == null)
                 continue;
-            if (g.helprecords.Count > MaxBargainRows)
-                g.helprecords.RemoveRange(MaxBargainRows, g.helprecords.Count - MaxBargainRows);
+            Client.net.WireLists.Trim(g.helprecords, MaxBargainRows, "bargain gift " + g.sort + "'s help records");
             bargainKingDic[g.sort] = g;
         }
         _bargainKingData = msg;
@@ -91,8 +89,7 @@ public partial class GMActivityMng
         if (pt is not pt_cut_price_king_guild_record_d2c0 msg)
             return;
         bargainLockedUntil = -1;
-        if (msg.infos.Count > MaxBargainRows)
-            msg.infos.RemoveRange(MaxBargainRows, msg.infos.Count - MaxBargainRows);
+        Client.net.WireLists.Trim(msg.infos, MaxBargainRows, "guild bargains to help");
         bargainKingHelpData = msg;
         OnGetBargainKingHelpEvent?.Invoke();
     }

@@ -14,7 +14,7 @@ public class PlayCircleData : Client.actors.ActorData
 
     public PlayCircleData(pt_ret_gamble_record_e12a msg)
     {
-        foreach (var r in msg.gamble_records.Take(MaxRecords))
+        foreach (var r in Client.net.WireLists.Trim(msg.gamble_records, MaxRecords, "luck wheel wins"))
             playCheckRecordList.Add(r);
     }
 }

@@ -38,13 +38,11 @@ public partial class RechargeRewardMng
         info.pricelessReward = Int(msg.luck);
         info.maxBuyCount = msg.can_buy;
         info.happyBuyerRewardInforList.Clear();
-        foreach (var i in msg.items)
-            if (info.happyBuyerRewardInforList.Count < MaxHappyBuyerRows)
-                info.happyBuyerRewardInforList.Add(new HappyBuyerRewardInfo(Int(i.item_id), Int(i.item_num)));
+        foreach (var i in Client.net.WireLists.Trim(msg.items, MaxHappyBuyerRows, "happy buyer rewards"))
+            info.happyBuyerRewardInforList.Add(new HappyBuyerRewardInfo(Int(i.item_id), Int(i.item_num)));
         info.happyBuyerPricelessRecordInfoList.Clear();
-        foreach (var w in msg.luck_winner)
-            if (info.happyBuyerPricelessRecordInfoList.Count < MaxHappyBuyerRows)
-                info.happyBuyerPricelessRecordInfoList.Add(new HappyBuyerPricelessRecordInfo(Int(w.lucktype), w.name, (long)Math.Min(w.time, long.MaxValue)));
+        foreach (var w in Client.net.WireLists.Trim(msg.luck_winner, MaxHappyBuyerRows, "happy buyer winners"))
+            info.happyBuyerPricelessRecordInfoList.Add(new HappyBuyerPricelessRecordInfo(Int(w.lucktype), w.name, (long)Math.Min(w.time, long.MaxValue)));
         happyBuyLockedUntil = -1;
         HappyBuyerActiveInfo = info;
     }
@@ -57,9 +55,8 @@ public partial class RechargeRewardMng
         info.restReward = msg.svr_num;
         info.haveBuySelf = msg.my_buy;
         info.happyBuyerRecordInfoList.Clear();
-        foreach (var b in msg.history)
-            if (info.happyBuyerRecordInfoList.Count < MaxHappyBuyerRows)
-                info.happyBuyerRecordInfoList.Add(new HappyBuyerRecordInfo(b.name, b.uid));
+        foreach (var b in Client.net.WireLists.Trim(msg.history, MaxHappyBuyerRows, "happy buyers"))
+            info.happyBuyerRecordInfoList.Add(new HappyBuyerRecordInfo(b.name, b.uid));
         happyBuyLockedUntil = -1;
         OnGotHappyBuyerInfo?.Invoke();
     }
