@@ -206,6 +206,30 @@ public sealed class ItemCellTests : IDisposable
         }
     }
 
+    // a starred, strengthened, bound piece shown with its level as rank text (the orange tab writes "Lv." and the
+    // level needed): the rank keeps clear of the star, the "+level" line, the bind mark and the red point, inside the cell
+    [Theory]
+    [InlineData("Lv.1", 3)]
+    [InlineData("Lv.30", 3)]
+    [InlineData("Lv.100", 15)]
+    public void The_rank_text_stands_clear_of_the_star_the_level_and_the_marks_inside_the_cell(string rank, int lv)
+    {
+        var cell = NewCell();
+        cell.canShowRank = true;
+        cell.FillInfo(new EquipmentInfo { Family = EquipmentFamily.WEAPON, Star = 2, LV = lv, IsBind = true, BelongTo = EquipmentBelongTo.EQUIP, IsSelf = true });
+        cell.rankLevLab!.sceneObject.SetActive(true);
+        cell.rankLevLab.text = rank;
+        cell.redPoint!.SetActive(true);
+        Assert.True(cell.itemStar!.sceneObject.activeSelf && cell.NotBind!.activeSelf);
+        Assert.Equal("[ff0000]+" + lv, cell.itemCount!.text);
+        var space = cell.transform;
+        var box = WidgetRects.In(cell.GetComponent<SpriteWidget>()!, space);
+        var text = WidgetRects.In(cell.rankLevLab, space);
+        WidgetRects.AssertApart([("rank", text), ("star", WidgetRects.In(cell.itemStar, space)), ("level", WidgetRects.In(cell.itemCount, space)),
+            ("bind mark", WidgetRects.In(cell.NotBind.GetComponent<LabelWidget>()!, space)), ("red point", WidgetRects.In(cell.redPoint.GetComponent<SpriteWidget>()!, space))]);
+        Assert.True(WidgetRects.Inside(text, box), "the rank " + text + " leaves the cell " + box);
+    }
+
     [Fact]
     public void Rank_text_shows_for_guild_clear_cells_and_clear_resets_switches()
     {

@@ -36,7 +36,8 @@ public partial class ItemUI
         // long names wrap under the cell instead of running into the next one
         cell.itemName = UIBuild.Label(root, "name", "", 13, 4, 0, -34, 74);
         cell.itemName.pivot = Pivot.Top;
-        cell.rankLevLab = UIBuild.Label(root, "rank", "", 12, 4, 0, 20);
+        // the rank along the bottom edge between the bind mark and the count: the top holds the star and the "+level"
+        cell.rankLevLab = UIBuild.Label(root, "rank", "", 12, 4, 0, -21);
         cell.effectGo = UIBuild.Sprite(root, "glow", "frame", 70, 70, 6).sceneObject;
         cell.CleanData();
         return root;
