@@ -79,7 +79,7 @@ public sealed class GuildMngTests : IDisposable
     }
 
     [Fact]
-    public void Invitations_are_bounded_and_one_inviter_is_listed_once()
+    public void Invitations_are_bounded_one_inviter_is_listed_once_and_their_names_show_as_typed()
     {
         int raised = 0;
         guild.UpdateInvitedDataEvent += () => raised++;
@@ -89,6 +89,13 @@ public sealed class GuildMngTests : IDisposable
         Assert.Equal(GuildMng.MaxInvitations, guild.guildeInvitedDataList!.Count);
         Assert.Equal("p5", guild.guildeInvitedDataList[0].usr_name);
         Assert.Equal(GuildMng.MaxInvitations + 6, raised);
+        // an invitation's row shows the inviter and the guild as they were typed, never as markup
+        var go = new SceneObject("invitation");
+        var row = go.AddComponent<GuildeInviteSingleUI>();
+        row.peopleName = UIBuild.Label(go, "who", "", 10, 1);
+        row.guildeName = UIBuild.Label(go, "guild", "", 10, 1);
+        row.Refresh(new pt_invite_join_guild_d119 { usr_name = "[ff0000]SYSTEM", guild_name = "[b]Storm" });
+        Assert.Equal(("[b][[]ff0000]SYSTEM", "invites you to [[]b]Storm"), (row.peopleName.text, row.guildeName.text));
     }
 
     [Fact]

@@ -112,11 +112,20 @@ public sealed class ChatTests : IDisposable
 
     [Theory]
     // a channel's label is its row's text trimmed; the recruitment channel has no row and shows its label's translation
-    [InlineData((int)Channel.Guild, "Guild")]
-    [InlineData((int)Channel.ReleaseTeam, "Recruit")]
-    [InlineData((int)Channel.Camp, "")]
-    public void A_channels_label_is_read_from_its_row_or_the_label_translations(int channel, string label) =>
+    [InlineData((int)Channel.Guild, "Guild", "[a4e66f]")]
+    [InlineData((int)Channel.ReleaseTeam, "Recruit", "[76f2f3]")]
+    [InlineData((int)Channel.Camp, "", "[ffe25b]")]
+    [InlineData((int)Channel.World, "World", "[ffffff]")]
+    // a channel outside the sixteen reads as the default label in red
+    [InlineData(16, "World", "[ff0000]")]
+    [InlineData(255, "World", "[ff0000]")]
+    [InlineData(-1, "World", "[ff0000]")]
+    public void A_channels_label_and_colour_come_from_its_row_and_one_outside_the_sixteen_reads_as_the_default_in_red(int channel, string label, string colour)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new() { id = 709, des = " Guild " }, new() { id = ChatMng.DefaultLabelPara, des = "World" } } });
         Assert.Equal(label, ChatMng.ChatType(channel, ChatInfo.ChatHornType.PlayerHorn));
+        Assert.Equal(colour, ChatInfo.ChatTypeColor(channel));
+    }
 
     [Fact]
     public void Player_text_never_becomes_markup_and_only_the_server_sends_a_system_horn()
