@@ -23,8 +23,7 @@ public partial class GMActivityMng
         if (pt is not pt_act_boss_crazy_happy_d2bc msg)
             return;
         BossBuyPending = false;
-        if (msg.infos.Count > MaxBossOffers)
-            msg.infos.RemoveRange(MaxBossOffers, msg.infos.Count - MaxBossOffers);
+        Client.net.WireLists.Trim(msg.infos, MaxBossOffers, "boss store offers");
         _haveBossCarniveRed = msg.infos.Any(o => o.curr_num != 0 && msg.score >= o.need_diamond);
         bossCarnivaData = msg;
     }

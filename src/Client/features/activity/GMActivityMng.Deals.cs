@@ -58,7 +58,7 @@ public partial class GMActivityMng
         SuperTuangouPending = false;
         SuperTuangouStartTime = Clamp(msg.start_time);
         SuperTuangouEndTime = Clamp(msg.end_time);
-        foreach (var row in msg.infos.Take(MaxDealOffers))
+        foreach (var row in Client.net.WireLists.Trim(msg.infos, MaxDealOffers, "group-buy gifts"))
             superTuangouDic[row.sort] = new SuperTuangouData(row);
         CanReceiveSuperTuangouTip = false;
         if (Over(SuperTuangouEndTime, Now) || msg.end_time == 0)
@@ -111,7 +111,7 @@ public partial class GMActivityMng
             return;
         LimitGiftPending = false;
         LimitbuyGiftStartTime = Clamp(msg.start_time);
-        foreach (var row in msg.infos.Take(MaxDealOffers))
+        foreach (var row in Client.net.WireLists.Trim(msg.infos, MaxDealOffers, "limited gifts"))
             limitbuyGiftDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
         bool over = Over(Clamp(msg.end_time), Now) || msg.end_time == 0;
         if (over)

@@ -22,8 +22,7 @@ public partial class GMActivityMng
         if (pt is not pt_act_firework_happy_d294 msg)
             return;
         FireDrawPending = false;
-        if (msg.infos.Count > MaxFirePool)
-            msg.infos.RemoveRange(MaxFirePool, msg.infos.Count - MaxFirePool);
+        Client.net.WireLists.Trim(msg.infos, MaxFirePool, "fireworks prizes");
         fireActData = msg;
     }
 

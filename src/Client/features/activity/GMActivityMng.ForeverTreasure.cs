@@ -33,10 +33,8 @@ public partial class GMActivityMng
     {
         if (pt is not pt_act_forever_treasure_d2c1 msg)
             return;
-        if (msg.infos.Count > MaxForeverTreasureRows)
-            msg.infos.RemoveRange(MaxForeverTreasureRows, msg.infos.Count - MaxForeverTreasureRows);
-        if (msg.shopinfo.Count > MaxForeverTreasureRows)
-            msg.shopinfo.RemoveRange(MaxForeverTreasureRows, msg.shopinfo.Count - MaxForeverTreasureRows);
+        Client.net.WireLists.Trim(msg.infos, MaxForeverTreasureRows, "forever treasure tasks");
+        Client.net.WireLists.Trim(msg.shopinfo, MaxForeverTreasureRows, "forever treasure wishes");
         _haveForeverTreasureRed = ForeverTreasureRed(msg);
         foreverTreasureData = msg;
     }

@@ -38,7 +38,7 @@ public partial class GMActivityMng
         LimitTimeLimitbuyEndTime = Clamp(msg.end_time);
         // the offers are kept by their index whatever the end time: an end of 0 only puts the tip out, and the
         // windows and the purchase look at the end time themselves
-        foreach (var row in msg.infos.Take(MaxLimitBags))
+        foreach (var row in Client.net.WireLists.Trim(msg.infos, MaxLimitBags, "limited purchases"))
             limitTimeLimitbuyDic[unchecked((int)row.index)] = new LimittimeLimitbuyData(row);
         LimitTimeLimitbuyTip = msg.end_time != 0 && limitTimeLimitbuyDic.Values.Any(o => o.canBuyNum > 0);
         OnLimitTimeLimitbuyDataEvent?.Invoke();

@@ -48,11 +48,9 @@ public partial class GMActivityMng
     {
         if (pt is not pt_act_surprised_treasure_d70d msg)
             return;
-        if (msg.infos.Count > MaxSurprisePools)
-            msg.infos.RemoveRange(MaxSurprisePools, msg.infos.Count - MaxSurprisePools);
+        Client.net.WireLists.Trim(msg.infos, MaxSurprisePools, "surprise pools");
         foreach (var pool in msg.infos)
-            if (pool.items.Count > MaxSurpriseCandidates)
-                pool.items.RemoveRange(MaxSurpriseCandidates, pool.items.Count - MaxSurpriseCandidates);
+            Client.net.WireLists.Trim(pool.items, MaxSurpriseCandidates, "surprise pool " + pool.pool + "'s candidates");
         suprisedPools = msg;
     }
 
@@ -69,10 +67,8 @@ public partial class GMActivityMng
         if (pt is not pt_act_surprised_treasure_draw_d70f msg)
             return;
         surpriseLockedUntil = -1;
-        if (msg.times_reward.Count > MaxSurpriseCounts)
-            msg.times_reward.RemoveRange(MaxSurpriseCounts, msg.times_reward.Count - MaxSurpriseCounts);
-        if (msg.fetch_reward_infos.Count > SurprisePicks)
-            msg.fetch_reward_infos.RemoveRange(SurprisePicks, msg.fetch_reward_infos.Count - SurprisePicks);
+        Client.net.WireLists.Trim(msg.times_reward, MaxSurpriseCounts, "surprise count rewards");
+        Client.net.WireLists.Trim(msg.fetch_reward_infos, SurprisePicks, "surprise rewards chosen");
         msg.fetched_box.RemoveAll(n => n is < 1 or > SurpriseBoxes);
         suprisedDraw = msg;
         _haveSuprisedRed = msg.times_reward.Any(r => r.reward_state == 0);

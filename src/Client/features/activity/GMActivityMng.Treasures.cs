@@ -84,7 +84,7 @@ public partial class GMActivityMng
         if (pt is not pt_treasure_all_rewards_d407 msg)
             return;
         TreasureCanGetItemId = unchecked((int)msg.out_of_item_type);
-        foreach (var r in msg.treasure_rewards_info.Take(MaxTreasureRows))
+        foreach (var r in Client.net.WireLists.Trim(msg.treasure_rewards_info, MaxTreasureRows, "treasure pool items"))
             CheckTreasureRewardDic[unchecked((int)r.treasure_rewards_type)] = new GMTreasureActiveOneData(r);
         OnCheckTreasureRewardInfo?.Invoke();
     }

@@ -13,7 +13,7 @@ namespace Client.Tests.features.activity;
 [Collection("World")]
 public sealed class BoundedListsTests : ActivityMngTestBase
 {
-    private const int Sent = 150, Kept = 100;
+    private const int Sent = 150;
     private readonly RechargeRewardMng rr = new();
     private readonly RandomChestMng chest = new();
 
@@ -24,6 +24,10 @@ public sealed class BoundedListsTests : ActivityMngTestBase
     }
 
     private static IEnumerable<string> Names() => Enumerable.Range(0, Sent).Select(i => "P" + i);
+
+    private static item_list Item(string name) => new() { item_id = uint.Parse(name[1..]) + 1 };
+
+    private static string Name(item_list i) => "P" + (i.item_id - 1);
 
     /// <summary>Sends the list of this kind with <see cref="Sent"/> entries; the names of the entries kept.</summary>
     private IEnumerable<string> Receive(string list)
@@ -74,6 +78,93 @@ public sealed class BoundedListsTests : ActivityMngTestBase
                 rr.S2C_GotHappyBuyerInfo(m);
                 return rr.HappyBuyerActiveInfo!.happyBuyerRewardInforList.Select(r => "P" + r.num);
             }
+            case "fireworks prizes":
+            {
+                var m = new pt_act_firework_happy_d294 { start_time = T - 60, end_time = T + 60 };
+                m.infos.AddRange(Names().Select(Item));
+                gm.S2C_GotFireworks(m);
+                return gm.fireActData!.infos.Select(Name);
+            }
+            case "boss store offers":
+            {
+                var m = new pt_act_boss_crazy_happy_d2bc { end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new boss_crazy_happy_list { item_id = (uint)i + 1 });
+                gm.S2C_GotBossCarnival(m);
+                return gm.bossCarnivaData!.infos.Select(o => "P" + (o.item_id - 1));
+            }
+            case "forever treasure tasks":
+            {
+                var m = new pt_act_forever_treasure_d2c1 { end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new forever_treasure_list { sort = (uint)i });
+                gm.S2C_GotForeverTreasure(m);
+                return gm.foreverTreasureData!.infos.Select(t => "P" + t.sort);
+            }
+            case "forever treasure wishes":
+            {
+                var m = new pt_act_forever_treasure_d2c1 { end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.shopinfo.Add(new forever_treasure_shop_list { itemid = (uint)i });
+                gm.S2C_GotForeverTreasure(m);
+                return gm.foreverTreasureData!.shopinfo.Select(w => "P" + w.itemid);
+            }
+            case "surprise pools":
+            {
+                var m = new pt_act_surprised_treasure_d70d();
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new surprised_treasure_info { pool = (byte)i });
+                gm.S2C_GotSurprisePools(m);
+                return gm.suprisedRewadPoolData!.infos.Select(p => "P" + p.pool);
+            }
+            case "surprise pool 1's candidates":
+            {
+                var pool = new surprised_treasure_info { pool = 1 };
+                for (int i = 0; i < Sent; i++)
+                    pool.items.Add(new weight_draw_item_list { item_id = (uint)i + 1 });
+                gm.S2C_GotSurprisePools(new pt_act_surprised_treasure_d70d { infos = { pool } });
+                return gm.suprisedRewadPoolData!.infos[0].items.Select(c => "P" + (c.item_id - 1));
+            }
+            case "surprise count rewards":
+            {
+                var m = new pt_act_surprised_treasure_draw_d70f();
+                for (int i = 0; i < Sent; i++)
+                    m.times_reward.Add(new apr_everyday_des { need_num = i });
+                gm.S2C_GotSurpriseDraw(m);
+                return gm.suprisedRewardSelectData!.times_reward.Select(r => "P" + r.need_num);
+            }
+            case "group-buy gifts":
+            {
+                var m = new pt_act_super_value_group_buy_d2bb { start_time = T - 60, end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new super_value_group_buy_list { sort = (byte)i });
+                gm.S2C_GotSuperTuangouData(m);
+                return gm.SuperTuangouDic.Keys.Order().Select(k => "P" + k);
+            }
+            case "limited gifts":
+            {
+                var m = new pt_act_new_limited_purchase_d2d2 { start_time = T - 60, end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new limited_purchase { index = (uint)i });
+                gm.S2C_GotLimitGiftData(m);
+                return gm.LimitbuyGiftDic.Keys.Order().Select(k => "P" + k);
+            }
+            case "limited purchases":
+            {
+                var m = new pt_act_limited_purchase_d298 { start_time = T - 60, end_time = T + 60 };
+                for (int i = 0; i < Sent; i++)
+                    m.infos.Add(new limited_purchase { index = (uint)i });
+                gm.S2C_GotLimitBuyData(m);
+                return gm.LimitTimeLimitbuyDic.Keys.Order().Select(k => "P" + k);
+            }
+            case "treasure pool items":
+            {
+                var m = new pt_treasure_all_rewards_d407();
+                for (int i = 0; i < Sent; i++)
+                    m.treasure_rewards_info.Add(new treasure_rewards_info { treasure_rewards_type = (uint)i + 1 });
+                gm.S2C_GotTreasurePool(m);
+                return gm.CheckTreasureRewardDic.Keys.Order().Select(k => "P" + (k - 1));
+            }
             default:
             {
                 var m = new pt_ret_gamble_record_e12a();
@@ -84,18 +175,30 @@ public sealed class BoundedListsTests : ActivityMngTestBase
         }
     }
 
+    // the list (as its log names it) and its bound
     [Theory]
-    [InlineData("bargain gifts")]
-    [InlineData("bargain gift 1's help records")]
-    [InlineData("guild bargains to help")]
-    [InlineData("happy buyers")]
-    [InlineData("happy buyer winners")]
-    [InlineData("happy buyer rewards")]
-    [InlineData("luck wheel wins")]
-    public void A_list_past_its_bound_keeps_its_first_entries_and_logs_the_rest(string list)
+    [InlineData("bargain gifts", GMActivityMng.MaxBargainRows)]
+    [InlineData("bargain gift 1's help records", GMActivityMng.MaxBargainRows)]
+    [InlineData("guild bargains to help", GMActivityMng.MaxBargainRows)]
+    [InlineData("happy buyers", RechargeRewardMng.MaxHappyBuyerRows)]
+    [InlineData("happy buyer winners", RechargeRewardMng.MaxHappyBuyerRows)]
+    [InlineData("happy buyer rewards", RechargeRewardMng.MaxHappyBuyerRows)]
+    [InlineData("luck wheel wins", PlayCircleData.MaxRecords)]
+    [InlineData("fireworks prizes", GMActivityMng.MaxFirePool)]
+    [InlineData("boss store offers", GMActivityMng.MaxBossOffers)]
+    [InlineData("forever treasure tasks", GMActivityMng.MaxForeverTreasureRows)]
+    [InlineData("forever treasure wishes", GMActivityMng.MaxForeverTreasureRows)]
+    [InlineData("surprise pools", GMActivityMng.MaxSurprisePools)]
+    [InlineData("surprise pool 1's candidates", GMActivityMng.MaxSurpriseCandidates)]
+    [InlineData("surprise count rewards", GMActivityMng.MaxSurpriseCounts)]
+    [InlineData("group-buy gifts", GMActivityMng.MaxDealOffers)]
+    [InlineData("limited gifts", GMActivityMng.MaxDealOffers)]
+    [InlineData("limited purchases", GMActivityMng.MaxLimitBags)]
+    [InlineData("treasure pool items", GMActivityMng.MaxTreasureRows)]
+    public void A_list_past_its_bound_keeps_its_first_entries_and_logs_the_rest(string list, int kept)
     {
         using var log = new LogCapture();
-        Assert.Equal(Names().Take(Kept), Receive(list));
-        Assert.True(log.Has(LogLevel.Warning, list + ": " + Sent + " sent, the first " + Kept + " kept"), string.Join("; ", log.Lines.Select(l => l.text)));
+        Assert.Equal(Names().Take(kept), Receive(list));
+        Assert.True(log.Has(LogLevel.Warning, list + ": " + Sent + " sent, the first " + kept + " kept"), string.Join("; ", log.Lines.Select(l => l.text)));
     }
 }
