@@ -135,6 +135,39 @@ public sealed class GuildWorldBossTests : IDisposable
     }
 
     [Fact]
+    public void Entering_with_no_boss_chosen_does_nothing_and_a_chosen_one_checks_the_level_then_the_guild()
+    {
+        var said = new List<int>();
+        MessageInstanceMng.Current!.UpdateClientMsg += m => said.Add(m.id);
+        int Entries() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == GuildWorldBossMng.ACTION_INTO_SCENE);
+        var tab = GuildWorldBossSubWnd.Build(new SceneObject("tab"));
+        tab.OnClickIntoBtn();
+        Assert.Equal((0, 0), (Entries(), said.Count));
+
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, needLv = 31 }, null);
+        tab.OnClickIntoBtn();
+        tab.RefreshCurChooseBoss(new GuildWorldBossRef { id = 1, bossName = "Wolf Alpha", bossId = 203, needLv = 30 }, null);
+        tab.OnClickIntoBtn();
+        Assert.Equal(new[] { GuildWorldBossSubWnd.LevelTooLowMessage, GuildWorldBossSubWnd.NoGuildMessage }, said);
+        Assert.Equal(0, Entries());
+
+        var guild = new GuildMng();
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
+        try
+        {
+            Push(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 1 });
+            tab.OnClickIntoBtn();
+            Assert.Equal((1, 2), (Entries(), said.Count));
+        }
+        finally
+        {
+            guild.UnRegist();
+            GameCenter.guildMng = null;
+        }
+    }
+
+    [Fact]
     public void Guild_ids_past_the_signed_range_stay_whole_and_their_players_are_rivals()
     {
         var big = new pt_cross_guildworldboss_guilds_d2d0();
