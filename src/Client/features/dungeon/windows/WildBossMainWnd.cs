@@ -116,7 +116,7 @@ public partial class WildBossMainWnd : GUIBase
     {
         var mp = GameCenter.mainPlayerMng;
         for (int i = 0; i < toggles.Length && i < Tabs.Length; i++)
-            toggles[i]?.SetActive(i == 0 || mp?.IsOpenFun(Tabs[i].fun) == true);
+            toggles[i]?.SetActive(mp?.IsOpenFun(Tabs[i].fun) == true);
         toggleGrid?.Reposition();
     }
 

@@ -54,7 +54,7 @@ public sealed class WorldBossViewsTests : IDisposable
         ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable());
         ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable());
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable());
-        hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40 });
+        hero = new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 40, prof = 1 });
         owner.Init(hero);
         owner.SetServerTime(1000);
         owner.OpenFunctionList.AddRange(new[] { FunctionType.PersonalBoss, FunctionType.WildBoss, FunctionType.BossHome, FunctionType.ShenyouBoss, FunctionType.EntourageBoss });
@@ -167,6 +167,74 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.NotEqual(SubGUIType.GUILDDUNGEON, w.curSubGUIType);
         Assert.Equal(Enumerable.Range(0, w.toggles.Length).Select(i => i == tapped ? "button_pressed" : "button_normal"),
             w.toggles.Select(t => t!.GetComponent<Engine.UI.SpriteWidget>()!.spriteName));
+    }
+
+    [Theory]
+    // the function closed (none: -1): the tabs shown, in order
+    [InlineData(-1, "0,1,2,3,4")]
+    [InlineData(0, "1,2,3,4")]
+    [InlineData(2, "0,1,3,4")]
+    [InlineData(4, "0,1,2,3")]
+    public void A_tab_whose_function_is_closed_is_hidden_and_the_others_close_up(int closed, string shown)
+    {
+        if (closed >= 0)
+            owner.OpenFunctionList.Remove(WildBossMainWnd.Tabs[closed].fun);
+        var w = Open(SubGUIType.WOLRDWILDBOSS);
+        var visible = Enumerable.Range(0, w.toggles.Length).Where(i => w.toggles[i]!.activeSelf).ToList();
+        Assert.Equal(shown, string.Join(",", visible));
+        // the shown tabs stand one cell apart from the grid's first cell down
+        var ys = visible.Select(i => w.toggles[i]!.transform.localPosition.Y).ToList();
+        Assert.Equal(Enumerable.Range(0, ys.Count).Select(k => -k * w.toggleGrid!.cellHeight), ys);
+    }
+
+    [Theory]
+    // the level gap row (none: 0), the monster's level: the low-level notice shown, the drops shown (the hero is of class 1 and level 40)
+    [InlineData(0, 30, false, "7001,7002")]
+    [InlineData(5, 30, true, "")]
+    [InlineData(5, 35, false, "7001,7002")]
+    public void A_boss_far_below_the_hero_shows_the_notice_and_no_drops_and_drops_for_another_class_never_show(int gap, int monsterLevel, bool low, string drops)
+    {
+        if (gap > 0)
+            ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = WildBossWnd.LevelGapPara, val = gap, intVal = gap } } });
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = { new MonsterRef { id = 302, name = "Frost Wyrm", lv = monsterLevel } } });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
+        {
+            infoList =
+            {
+                new EquipmentRef { id = 7001, name = "Wyrm Scale", req_prof = 0 },
+                new EquipmentRef { id = 7002, name = "Wyrm Blade", req_prof = 1 },
+                new EquipmentRef { id = 7003, name = "Wyrm Staff", req_prof = 2 },
+            },
+        });
+        ConfigMng.Instance.GetWildBossRefTable().Values.Cast<BossWildRef>().First(r => r.id == 5).rewardShow = new List<int> { 7003, 7001, 7002, 7999 };
+        var tab = WildTab(Open(SubGUIType.WOLRDWILDBOSS));
+        tab.RefreshBossItem(tab.allItems[5].data!);
+        Assert.Equal((low, !low), (tab.lowlevel!.activeSelf, tab.bossGroup!.activeSelf));
+        Assert.Equal(drops, string.Join(",", tab.equipmentList));
+        Assert.Equal(drops.Length == 0 ? 0 : 2, tab.bossDropItems.Values.Count(c => c.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    // purchases the server reported today: the price asked
+    [InlineData(0, "30")]
+    [InlineData(1, "45")]
+    [InlineData(3, "75")]
+    public void The_stamina_price_grows_a_step_with_each_purchase_the_server_reported(int bought, string price)
+    {
+        var kept = GameCenter.dungeonMng;
+        GameCenter.dungeonMng = new DungeonMng { CurPhiscTime = bought };
+        try
+        {
+            var tab = WildTab(Open(SubGUIType.WOLRDWILDBOSS));
+            tab.buyTimesBtn!.SendMessage("OnClick");
+            world.ui.Frames(1);
+            var asked = msgs.Single(m => m.id == WildBossWnd.BuyStaminaMessage);
+            Assert.Equal(new[] { price }, asked.words);
+        }
+        finally
+        {
+            GameCenter.dungeonMng = kept;
+        }
     }
 
     private static EntourageBossSubWnd CompanionTab(WildBossMainWnd w) => (EntourageBossSubWnd)w.subWndDictionary[SubGUIType.ENTOURAGEBOSS];
@@ -325,6 +393,78 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(message, msgs.Select(m => m.id).FirstOrDefault());
         Assert.Equal(entered, Entered());
         Assert.Equal(cd, M.BossHomeCdTime);
+    }
+
+    [Theory]
+    // the state of the boss beyond the hero (level 45): only its name, icon and need show, living or dead
+    [InlineData(1u)]
+    [InlineData(2u)]
+    public void A_row_beyond_the_hero_shows_no_buttons_timer_health_or_count(uint state)
+    {
+        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), Boss(303, state) });
+        var titan = WildTab(Open(SubGUIType.WOLRDWILDBOSS)).allItems[6];
+        var hidden = new[] { titan.alive, titan.refreshTime!.sceneObject, titan.scenePeopleGo, titan.killRecordBtn, titan.hpGo, titan.goBtn!.sceneObject };
+        Assert.All(hidden, g => Assert.False(g!.activeSelf));
+        Assert.Equal(("[b]Ember Titan", "Lv.45"), (titan.bossName!.text, titan.needLevLab!.text));
+        Assert.True(titan.needLevLab.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_dead_boss_counts_down_to_its_revival_with_its_kill_records_then_shows_itself_alive()
+    {
+        M.worldBossInfo.SetBossList(new[] { Boss(301, 1), new worldboss_info { boss_id = 302, state = 2, next_revive_time = 1003 } });
+        var row = WildTab(Open(SubGUIType.WOLRDWILDBOSS)).allItems[5];
+        Assert.True(row.refreshTime!.sceneObject.activeSelf && row.killRecordBtn!.activeSelf);
+        Assert.False(row.alive!.activeSelf || row.hpGo!.activeSelf || row.goBtn!.sceneObject.activeSelf);
+        world.net.sent.Clear();
+        row.killRecordBtn.SendMessage("OnClick");
+        Assert.Equal("10045:302", string.Join(",", world.net.sent.OfType<pt_action_int_d003>().Select(a => a.action + ":" + a.data)));
+        world.ui.Seconds(2);
+        Assert.True(row.refreshTime.sceneObject.activeSelf);
+        world.ui.Seconds(3);
+        Assert.False(row.refreshTime.sceneObject.activeSelf || row.killRecordBtn.activeSelf);
+        Assert.True(row.alive.activeSelf);
+    }
+
+    [Theory]
+    // the row kind a wild row is drawn in with double challenge on: the double caption shown
+    [InlineData(BOSSSTYPE.WILDBOSS, true)]
+    [InlineData(BOSSSTYPE.ENTOURAGEBOSS, true)]
+    [InlineData(BOSSSTYPE.BOSSHOME, false)]
+    public void The_double_caption_never_shows_on_a_boss_home_row(BOSSSTYPE kind, bool doubled)
+    {
+        SystemSettingMng.Current!.BossDoubleChallenge = true;
+        var w = Open(SubGUIType.WOLRDWILDBOSS);
+        var row = WildTab(w).allItems[4];
+        row.SetData(row.data!, null, null, kind);
+        Assert.Equal((doubled, !doubled), (row.goDoubleLab!.activeSelf, row.goLab!.activeSelf));
+        // and the home tab's own rows carry no double caption at all
+        ShowTabOf(w, SubGUIType.WILDBOSSHOME);
+        var home = ((WildBossHomeSubWnd)w.subWndDictionary[SubGUIType.WILDBOSSHOME]).allItems[9];
+        Assert.False(home.goDoubleLab?.activeInHierarchy == true);
+    }
+
+    private void ShowTabOf(WildBossMainWnd w, SubGUIType tab)
+    {
+        w.ShowTab(tab);
+        world.ui.Frames(1);
+    }
+
+    [Fact]
+    public void The_transfer_stays_gray_and_disabled_while_the_home_cooldown_runs_and_comes_back_when_it_ends()
+    {
+        Base(ActorBaseTag.VipLevel, 2);
+        M.BossHomeCdTime = 1003;
+        var home = (WildBossHomeSubWnd)Open(SubGUIType.WILDBOSSHOME).subWndDictionary[SubGUIType.WILDBOSSHOME];
+        var row = home.allItems[9];
+        Assert.True(row.transBtn!.sceneObject.activeSelf);
+        Assert.False(row.transBtn.isEnabled);
+        Assert.NotEqual(Color32.White, row.transEx!.color);
+        Assert.True(home.cdTimer!.sceneObject.activeSelf);
+        world.ui.Seconds(5);
+        Assert.False(home.cdTimer.sceneObject.activeSelf);
+        Assert.True(row.transBtn.isEnabled);
+        Assert.Equal(Color32.White, row.transEx.color);
     }
 
     [Fact]
