@@ -31,7 +31,24 @@ public static partial class exResources
     public static object? GetResource(ResourceType kind, string name)
     {
         var path = PathOf(kind, name);
-        return path == null ? null : BuiltinResources.Load(path) ?? EffectOfBundles(kind, name);
+        return path == null ? null : BuiltinResources.Load(path) ?? EffectOfBundles(kind, name) ?? TextureOfBundles(kind, name);
+    }
+
+    /// <summary>
+    /// The textures the sample world ships (the skill warning areas') are packed into bundles under "Texture/" at
+    /// their name: a texture with no built-in resource of its own is read from there and made on the backend, a new
+    /// texture at each call (the callers keep what they load); null for any other kind, a refused name or a bundle
+    /// the root lacks.
+    /// </summary>
+    private static object? TextureOfBundles(ResourceType kind, string name)
+    {
+        if (kind != ResourceType.TEXTURE || name.Length == 0 || AssetPath.Join(Resource.Constant.Texture + "/", name) == null)
+            return null;
+        var full = Resource.ResUtil.GetFullPath(true, Resource.Constant.Texture, name + Resource.Constant.Ext_Assetbundle);
+        if (Resource.ResUtil.Load(full) is not BundleAsset { kind: BundleAssetKind.Texture } asset)
+            return null;
+        var texture = World.backend.LoadTexture(asset.bytes);
+        return texture.isValid ? texture : null;
     }
 
     /// <summary>
@@ -61,7 +78,7 @@ public static partial class exResources
     {
         var path = PathOf(kind, name);
         if (path == null) return;
-        callback?.Invoke(BuiltinResources.Load(path) ?? EffectOfBundles(kind, name));
+        callback?.Invoke(BuiltinResources.Load(path) ?? EffectOfBundles(kind, name) ?? TextureOfBundles(kind, name));
     }
 
     /// <summary>A routine that loads over frames and calls back with the result; nothing without a callback or for an unknown kind.</summary>
@@ -76,7 +93,7 @@ public static partial class exResources
             yield return null;
             req.Complete();
         }
-        callback(req.result ?? EffectOfBundles(kind, name));
+        callback(req.result ?? EffectOfBundles(kind, name) ?? TextureOfBundles(kind, name));
     }
 
     /// <summary>A copy of the item cell template, made again when destroyed.</summary>

@@ -116,6 +116,11 @@ public sealed unsafe partial class RaylibBackend
                 _unlitMaterial ??= Raylib.LoadMaterialDefault();
                 var mat = _unlitMaterial.Value;
                 mat.Maps[(int)MaterialMapIndex.Albedo].Color = C(Color32.FromVector4(u.color * u.tint));
+                // a texture the effect names is drawn tinted; without one the plain white of the default texture
+                mat.Maps[(int)MaterialMapIndex.Albedo].Texture = u.mainTex.isValid && _textures.TryGetValue(u.mainTex.id, out var effectTex)
+                    ? effectTex
+                    : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _unlitMaterial = mat;
                 CountMeshDraw();
                 Raylib.DrawMesh(mesh, mat, Matrix4x4.Transpose(world));
                 break;

@@ -13,17 +13,20 @@ public sealed class MeshData
         public MeshHandle handle;
     }
 
-    public MeshData(Vector3[] vertices, Vector3[] normals, Color32[]? colors, ushort[] indices)
+    public MeshData(Vector3[] vertices, Vector3[] normals, Color32[]? colors, ushort[] indices, Vector2[]? uvs = null)
     {
         this.vertices = vertices;
         this.normals = normals;
         this.colors = colors;
         this.indices = indices;
+        this.uvs = uvs;
     }
 
     public Vector3[] vertices { get; }
     public Vector3[] normals { get; }
     public Color32[]? colors { get; }
+    /// <summary>Where each vertex reads a texture drawn over the mesh; none for a mesh drawn in colours alone.</summary>
+    public Vector2[]? uvs { get; }
     public ushort[] indices { get; }
 
     /// <summary>The mesh on that backend, uploaded the first time it is asked for.</summary>
@@ -32,7 +35,7 @@ public sealed class MeshData
         // asked for by every draw: the lookup alone, no factory delegate made per call
         if (_uploads.TryGetValue(backend, out var up))
             return up.handle;
-        up = new Uploaded { handle = backend.CreateMesh(vertices, normals, null, colors, indices) };
+        up = new Uploaded { handle = backend.CreateMesh(vertices, normals, uvs, colors, indices) };
         _uploads.AddOrUpdate(backend, up);
         uploads++;
         return up.handle;

@@ -29,6 +29,33 @@ public sealed class EffectComponentTests
         Assert.Equal(hasTint ? Vector4.One : red, m.color);
     }
 
+    // the warning area of a kind whose textures load: its material holds both, nothing is told of a missing flash,
+    // and the projector draws the main texture in the area's colour over a mesh that reads it
+    [Theory]
+    [InlineData(AlertAreaType.SECTOR90, "AbilityProjector/90")]
+    [InlineData(AlertAreaType.RECT, "AbilityProjector/Arrow")]
+    public void A_ground_area_with_its_kinds_textures_draws_the_texture_and_tells_of_no_missing_flash(AlertAreaType type, string name)
+    {
+        using var w = new PoolWorld();
+        var (plain, flashing) = (World.backend.LoadTextureFromPixels(2, 2, new Color32[4]), World.backend.LoadTextureFromPixels(2, 2, new Color32[4]));
+        Engine.Bundles.BuiltinResources.Register("Texture/" + name, () => plain);
+        Engine.Bundles.BuiltinResources.Register("Texture/" + name + "h", () => flashing);
+        w.spawner.StartInit();
+        var area = w.spawner.SpawnAbilityShadowEffecter(new Vector3(5, 10, 5), 30f, 2f, 4f, type, new Vector4(1, 0, 0, 1), 2f);
+        var m = area.mat!;
+        Assert.Equal((plain, flashing), (m.mainTexture, m.GetTexture(AbilityShadowEffecter.FlashTexProperty)));
+        Assert.DoesNotContain(AbilityShadowEffecter.NoFlashTexLog, w.Messages(LogLevel.Warning));
+        var backend = (HeadlessBackend)World.backend;
+        int drawn = backend.frameUniforms.Count;
+        area.projector!.Draw3D(backend);
+        var u = Assert.Single(backend.frameUniforms.Skip(drawn));
+        Assert.Equal(plain, u.mainTex);
+        Assert.Equal((1f, 0f, 0f), (u.color.X, u.color.Y, u.color.Z));
+        var mesh = type == AlertAreaType.RECT ? GroundMeshes.Quad : GroundMeshes.Sector(Projector.SectorDegrees(type));
+        Assert.Equal(mesh.vertices.Length, mesh.uvs?.Length);
+        Assert.All(mesh.uvs!, uv => Assert.True(uv.X is >= 0 and <= 1 && uv.Y is >= 0 and <= 1, "uv " + uv));
+    }
+
     [Theory]
     [InlineData(AlertAreaType.RECT, 1f)]
     [InlineData(AlertAreaType.SECTOR90, 0f)]

@@ -1,5 +1,6 @@
 using System.Collections;
 using Client.assets;
+using Client.config;
 using Client.Tests.config;
 using Engine.Bundles;
 using Resource;
@@ -178,6 +179,25 @@ public sealed class EffectLoadTests : IDisposable
         host.RunFrames(3);
         Assert.Empty(copies);
         Assert.DoesNotContain(IEffects.PathOf("e_none" + Constant.Ext_Object), IEffects.Instance.cache.Keys);
+    }
+
+    // the warning areas' textures ship in bundles under "Texture/": a shape's texture and its flashing form are read
+    // from there and made on the backend, kept for the next ask; a name leaving the folder and a kind other than
+    // textures read nothing
+    [Fact]
+    public void A_warning_texture_without_a_built_in_resource_is_read_from_its_texture_bundle()
+    {
+        var png = File.ReadAllBytes(Path.Combine(ContentPacker.FindContentFolder()!, "bundles", "Texture", "AbilityProjector", "90.png"));
+        foreach (var name in new[] { "90", "90h" })
+            BundleWriter.Write(t.PathOf(Constant.Texture + "/AbilityProjector/" + name + Constant.Ext_Assetbundle), BundleAssetKind.Texture, name + ".png", png);
+        int loaded = World.backend.stats.texturesLoaded;
+        Client.world.GameStageUtility.GetTextureByType(AlertAreaType.SECTOR90, out var tex, out var flash);
+        Assert.True(tex is { isValid: true, width: 64, height: 64 } && flash is { isValid: true } && tex != flash, tex + " / " + flash);
+        Client.world.GameStageUtility.GetTextureByType(AlertAreaType.SECTOR90, out var again, out _);
+        Assert.Equal((tex, loaded + 2), (again, World.backend.stats.texturesLoaded));
+        Assert.Null(exResources.GetResource(ResourceType.TEXTURE, "../AbilityProjector/90"));
+        Assert.Null(exResources.GetResource(ResourceType.OTHER, "AbilityProjector/90"));
+        Assert.Null(exResources.GetResource(ResourceType.TEXTURE, "AbilityProjector/45"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Client.actors;
 using Client.assets;
+using Client.config;
 using Client.features.quests;
 using Engine;
 using Engine.Bundles;
@@ -46,6 +47,25 @@ public sealed class ContentReferenceTests(PackedContent packed) : IClassFixture<
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal(1, BitConverter.ToInt16(bytes, 22));
         Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+    }
+
+    // each warning-area shape's texture and its flashing form ("h" appended) is packed as a small texture where the
+    // loader reads the built-in textures' bundles
+    public static TheoryData<AlertAreaType> Shapes => new(Enum.GetValues<AlertAreaType>().Where(t => t != AlertAreaType.NONE));
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_warning_area_shape_has_its_texture_and_flashing_form_packed(AlertAreaType type)
+    {
+        var name = Client.world.GameStageUtility.TextureNameOf(type)!;
+        foreach (var form in new[] { name, name + "h" })
+        {
+            var file = Path.Combine(packed.root, Resource.Constant.Texture, form + ContentPacker.BundleExtension);
+            Assert.True(File.Exists(file), $"the texture {form} of {type} (looked for {file})");
+            var asset = AssetBundle.LoadFromFile(file)?.LoadMainAsset();
+            Assert.True(asset is { kind: BundleAssetKind.Texture }, $"{file} holds no texture");
+            Assert.True(asset!.bytes.Length is > 24 and < 8 * 1024 && asset.bytes[1] == (byte)'P', $"{form} is a small PNG ({asset.bytes.Length} bytes)");
+        }
     }
 
     [Fact]

@@ -24,7 +24,14 @@ public sealed class AbilityShadowEffecter : PO
     public Vector4 curColor;
 
     /// <summary>The area textures of a type: its main texture and its flash texture (either may be missing).</summary>
-    public static Func<AlertAreaType, (TextureHandle main, TextureHandle flash)> textures = _ => (TextureHandle.None, TextureHandle.None);
+    public static Func<AlertAreaType, (TextureHandle main, TextureHandle flash)> textures = TexturesOf;
+
+    /// <summary>The warning-area textures of a type as the stage's utility loads and keeps them.</summary>
+    public static (TextureHandle main, TextureHandle flash) TexturesOf(AlertAreaType type)
+    {
+        Client.world.GameStageUtility.GetTextureByType(type, out var main, out var flash);
+        return (main ?? TextureHandle.None, flash ?? TextureHandle.None);
+    }
 
     public Projector? projector => GetComponent<Projector>();
 

@@ -13,10 +13,14 @@ public static class GroundMeshes
     /// <summary>A disc of radius 1.</summary>
     public static MeshData Disc => disc ??= Annulus(0f, 1f);
 
-    /// <summary>A square of side 1 centred on the origin.</summary>
+    /// <summary>A square of side 1 centred on the origin, a texture laid over it whole (its top towards +Z).</summary>
     public static MeshData Quad => quad ??= new MeshData(
         new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f) },
-        new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY }, null, new ushort[] { 0, 2, 1, 0, 3, 2 });
+        new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY }, null, new ushort[] { 0, 2, 1, 0, 3, 2 },
+        new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) });
+
+    /// <summary>Where a point of the unit disc reads a texture laid over the disc's square (+Z towards the texture's top).</summary>
+    public static Vector2 DiscUv(Vector3 p) => new(0.5f + 0.5f * p.X, 0.5f - 0.5f * p.Z);
 
     /// <summary>Sector meshes kept, one per angle; past it they are released and made again as asked.</summary>
     public const int SectorsKept = 16;
@@ -55,7 +59,7 @@ public static class GroundMeshes
         }
         var idx = new List<ushort>();
         for (int i = 1; i <= n; i++) idx.AddRange(new[] { (ushort)0, (ushort)(i + 1), (ushort)i });
-        return new MeshData(v.ToArray(), v.Select(_ => Vector3.UnitY).ToArray(), null, idx.ToArray());
+        return new MeshData(v.ToArray(), v.Select(_ => Vector3.UnitY).ToArray(), null, idx.ToArray(), v.Select(DiscUv).ToArray());
     }
 
     private static MeshData Annulus(float inner, float outer)

@@ -40,7 +40,16 @@ public sealed class Projector : Component, IDrawable3D
         float yaw = transform.eulerAngles.Y * MathF.PI / 180f;
         var world = Matrix4x4.CreateScale(size * aspectRatio, 1, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(p.X, GroundY(p), p.Z);
         var handle = mesh.On(backend);
-        if (handle.isValid) backend.DrawMesh(handle, world, colour);
+        if (!handle.isValid) return;
+        // an area with its kind's texture draws it, tinted in the area's colour; one without draws in the colour alone
+        if (material.mainTexture.isValid)
+        {
+            var u = material.Uniforms(colour);
+            u.color = colour.ToVector4();
+            u.tint = Vector4.One;
+            backend.DrawMesh(handle, world, u);
+        }
+        else backend.DrawMesh(handle, world, colour);
     }
 
     /// <summary>How high a ground area hangs above what it covers.</summary>
