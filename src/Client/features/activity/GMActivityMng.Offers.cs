@@ -122,12 +122,9 @@ public partial class GMActivityMng
         if (pt is not pt_examine_secret_limit_buy_d720 msg)
             return;
         shenHeMysteriourList.Clear();
-        foreach (var p in msg.info)
+        foreach (var p in Client.net.WireLists.Trim(msg.info, MaxReviewProducts, "review products"))
         {
-            if (shenHeMysteriourList.Count >= MaxReviewProducts)
-                break;
-            if (p.item_list.Count > MaxOfferItems)
-                p.item_list.RemoveRange(MaxOfferItems, p.item_list.Count - MaxOfferItems);
+            Client.net.WireLists.Trim(p.item_list, MaxOfferItems, "review product " + p.id + "'s items");
             shenHeMysteriourList.Add(p);
         }
         OnMysteriourShenHeUpdate?.Invoke();

@@ -130,7 +130,7 @@ public partial class GMActivityMng
         if (pt is not pt_treasure_rewards_d405 msg)
             return;
         TreasureRewardList.Clear();
-        foreach (var r in msg.treasure_rewards_info.Take(MaxTreasureRows))
+        foreach (var r in Client.net.WireLists.Trim(msg.treasure_rewards_info, MaxTreasureRows, "treasure openings' items"))
             if (r.treasure_rewards_type is > 0 and <= int.MaxValue)
                 TreasureRewardList.Add(new EquipmentInfo((int)r.treasure_rewards_type, (int)Math.Min(r.treasure_rewards_num, int.MaxValue), false, EquipmentBelongTo.PREVIEW));
         ShowReward(TreasureRewardList);

@@ -165,6 +165,29 @@ public sealed class BoundedListsTests : ActivityMngTestBase
                 gm.S2C_GotTreasurePool(m);
                 return gm.CheckTreasureRewardDic.Keys.Order().Select(k => "P" + (k - 1));
             }
+            case "review products":
+            {
+                var m = new pt_examine_secret_limit_buy_d720();
+                for (int i = 0; i < Sent; i++)
+                    m.info.Add(new examine_secret_limit_buy { id = (ushort)i });
+                gm.S2C_GotMysteriousReview(m);
+                return gm.ShenHeMysteriourList.Select(p => "P" + p.id);
+            }
+            case "review product 1's items":
+            {
+                var p = new examine_secret_limit_buy { id = 1 };
+                p.item_list.AddRange(Names().Select(Item));
+                gm.S2C_GotMysteriousReview(new pt_examine_secret_limit_buy_d720 { info = { p } });
+                return gm.ShenHeMysteriourList[0].item_list.Select(Name);
+            }
+            case "treasure openings' items":
+            {
+                var m = new pt_treasure_rewards_d405();
+                for (int i = 0; i < Sent; i++)
+                    m.treasure_rewards_info.Add(new treasure_rewards_info { treasure_rewards_type = (uint)i + 1, treasure_rewards_num = 1 });
+                gm.S2C_GotTreasureRewards(m);
+                return gm.TreasureRewardList.Select(e => "P" + (e.EID - 1));
+            }
             default:
             {
                 var m = new pt_ret_gamble_record_e12a();
@@ -195,6 +218,9 @@ public sealed class BoundedListsTests : ActivityMngTestBase
     [InlineData("limited gifts", GMActivityMng.MaxDealOffers)]
     [InlineData("limited purchases", GMActivityMng.MaxLimitBags)]
     [InlineData("treasure pool items", GMActivityMng.MaxTreasureRows)]
+    [InlineData("treasure openings' items", GMActivityMng.MaxTreasureRows)]
+    [InlineData("review products", GMActivityMng.MaxReviewProducts)]
+    [InlineData("review product 1's items", GMActivityMng.MaxOfferItems)]
     public void A_list_past_its_bound_keeps_its_first_entries_and_logs_the_rest(string list, int kept)
     {
         using var log = new LogCapture();
