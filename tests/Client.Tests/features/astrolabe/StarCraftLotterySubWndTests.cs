@@ -3,6 +3,7 @@ using Client.features.astrolabe;
 using Client.features.daily;
 using Client.Tests.config;
 using Client.Tests.features.daily.windows;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.astrolabe;
@@ -183,6 +184,37 @@ public sealed class StarCraftLotterySubWndTests : IDisposable, IClassFixture<Sam
         Assert.Equal(1, Sends<pt_action_int_d003>(a => a.action == StarCraftMng.ACTION_CLAIM && a.data == 3));
         Assert.False(page.blockObj.activeSelf);
         Assert.True(craft.isLotteryFinished);
+    }
+
+    // every cell of the reel with its prize mark and its rare or best mark lit: the prize's icon, name, amount and
+    // chance lie inside the cell, and neither mark lies over the icon or a text
+    [Theory]
+    [InlineData(SubGUIType.HERORAND, 1)]
+    [InlineData(SubGUIType.STARCRAFTLOTTERYSUB, 2)]
+    public void Each_cells_marks_keep_off_its_icon_and_texts_which_stay_inside_the_cell(SubGUIType tab, int mark)
+    {
+        var page = OpenTab(tab);
+        var cells = page.rewardItemsArray.Where(c => c.sceneObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var c in cells)
+        {
+            c.selectedEffect!.SetActive(true);
+            Assert.True(c.ShowEffect(mark));
+            var space = c.transform;
+            var box = WidgetRects.In(c.GetComponent<SpriteWidget>()!, space);
+            var parts = new List<(string, (Vector2, Vector2))>
+            {
+                ("icon", WidgetRects.In(c.item!.GetComponent<SpriteWidget>()!, space)),
+                ("name", WidgetRects.In(c.ItemNameLabel!, space)),
+                ("amount", WidgetRects.In(c.ItemNumLabel!, space)),
+                ("chance", WidgetRects.In(c.ItemProbabilityLabel!, space)),
+            };
+            foreach (var (name, rect) in parts)
+                Assert.True(WidgetRects.Inside(rect, box), name + " " + rect + " of " + c.ItemNameLabel!.text + " leaves its cell " + box);
+            parts.Add(("prize mark", WidgetRects.In(c.selectedEffect.GetComponent<LabelWidget>()!, space)));
+            parts.Add(("mark " + mark, WidgetRects.In(c.specifiedEffects[mark - 1]!.GetComponent<LabelWidget>()!, space)));
+            WidgetRects.AssertApart(parts);
+        }
     }
 
     [Fact]

@@ -6,6 +6,9 @@ public partial class StarCraftLotterySubWnd
 {
     private const int CellW = 104, CellH = 52;
 
+    /// <summary>The middle and the width of a cell's text column, right of its icon.</summary>
+    private const int TextColumnX = 20, TextColumnWidth = 60;
+
     /// <summary>The reel's cells clockwise from the top left: four along the top, one right, four along the bottom, one left.</summary>
     public static readonly (float x, float y)[] CellPlaces =
     {
@@ -52,20 +55,23 @@ public partial class StarCraftLotterySubWnd
         c.selectedSprite = UIBuild.Sprite(go, "Lit", "button_gold", CellW, CellH, 5).sceneObject;
         c.selectedSprite.GetComponent<SpriteWidget>()!.alpha = 0.55f;
         c.selectedSprite.SetActive(false);
-        // the prize's icon at the left, its name, amount and chance beside it
-        c.gridFather = UIBuild.Node(go, "Icon", -CellW / 2f + 24, 0);
-        c.itemScale = 0.62f;
-        c.ItemNameLabel = UIBuild.Label(go, "Name", "", 10, 6, 22, 12);
-        c.ItemNameLabel.maxWidth = CellW - 50;
-        c.ItemNumLabel = UIBuild.Label(go, "Num", "", 11, 6, 22, -3);
-        c.ItemProbabilityLabel = UIBuild.Label(go, "Chance", "", 10, 6, 22, -17);
+        // the prize's icon at the left, its name, amount and chance in the column beside it; a long name takes
+        // a second line upwards from the amount
+        c.gridFather = UIBuild.Node(go, "Icon", -CellW / 2f + 22, 0);
+        c.itemScale = 0.56f;
+        c.ItemNameLabel = UIBuild.Label(go, "Name", "", 9, 6, TextColumnX, 3, TextColumnWidth);
+        c.ItemNameLabel.pivot = Pivot.Bottom;
+        c.ItemNameLabel.maxLineCount = 2;
+        c.ItemNumLabel = UIBuild.Label(go, "Num", "", 11, 6, TextColumnX, -7);
+        c.ItemProbabilityLabel = UIBuild.Label(go, "Chance", "", 10, 6, TextColumnX, -19);
         c.ItemProbabilityLabel.color = UIBuild.Dim;
-        var rare = UIBuild.Label(go, "Rare", "[FFD75A]RARE[-]", 8, 7, CellW / 2f - 16, CellH / 2f - 6).sceneObject;
-        var best = UIBuild.Label(go, "Best", "[FF6A3D]BEST[-]", 8, 7, CellW / 2f - 16, CellH / 2f - 6).sceneObject;
+        // the marks sit on the cell's top edge as tags, above the icon and the name
+        var rare = UIBuild.Label(go, "Rare", "[FFD75A]RARE[-]", 8, 7, CellW / 2f - 16, CellH / 2f).sceneObject;
+        var best = UIBuild.Label(go, "Best", "[FF6A3D]BEST[-]", 8, 7, CellW / 2f - 16, CellH / 2f).sceneObject;
         rare.SetActive(false);
         best.SetActive(false);
         c.specifiedEffects = new SceneObject?[] { rare, best };
-        c.selectedEffect = UIBuild.Label(go, "Prize", "[b][FFD75A]PRIZE[-]", 10, 7, -CellW / 2f + 18, CellH / 2f - 6).sceneObject;
+        c.selectedEffect = UIBuild.Label(go, "Prize", "[b][FFD75A]PRIZE[-]", 10, 7, -CellW / 2f + 18, CellH / 2f).sceneObject;
         c.selectedEffect.SetActive(false);
         return c;
     }
