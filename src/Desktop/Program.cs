@@ -25,17 +25,15 @@ public static class Program
             StartupReport.EarlyJitTrace = JitTrace.StartIfAsked();
         }
         StartupReport.Mark("main");
-        // the window's library loads beside the checks and the set-up that come before the window, and
-        // the window's backend and the engine's own state are made there too: making them here costs
-        // this thread the first loading of their types. Each on a thread of its own, not a task: the
-        // first task run from this thread would cost it the thread pool's start.
+        // the window's backend and the engine's own state are made beside the checks and the set-up
+        // that come before the window: making them here costs this thread the first loading of their
+        // types. Each on a thread of its own, not a task: the first task run from this thread would
+        // cost it the thread pool's start. The window's libraries load beside them too, begun once
+        // this thread has started its threads (see below).
         bool starts = a.error == null && !a.help && !a.listRoads;
         Task<RaylibBackend>? windowBackend = null;
         if (starts && !a.headless)
-        {
-            RaylibBackend.BeginLibraryLoad();
             windowBackend = OnOwnThread("window-backend", static () => new RaylibBackend());
-        }
         if (starts)
             _ = OnOwnThread("engine-context", static () => EngineContext.process);
         if (a.help)
@@ -75,6 +73,11 @@ public static class Program
         // written once it is.
         Log.HoldUntilOpen();
         var beside = BesideWindow.Begin(a, dataDir);
+        // the window's libraries load from here on, beside the rest of the window's set-up: a thread this
+        // thread started while one of them loads would have waited for it, and the window's opening
+        // that comes next takes up each as it is loaded
+        if (windowBackend != null)
+            RaylibBackend.BeginLibraryLoad();
 
         var options = new EngineOptions
         {

@@ -123,15 +123,19 @@ public sealed unsafe partial class RaylibBackend : IBackend
     /// main thread. A plain thread rather than a task: the first task run from the main thread would
     /// cost it the thread pool's start. Found the way the library's calls find it; when it is not
     /// found, the first call reports that as before.
-    /// When the window will draw in software, the GL library and the rasteriser's driver it opens are
-    /// loaded there next (the driver and the compiler it links take the longest of all), so the
-    /// window's opening finds them loaded too; a library not found is left for the opening to report.
+    /// Then, in the order the window's opening takes them up, the libraries it would load itself
+    /// (<see cref="SoftwareRendering.LibrariesLoadedAhead()"/>): on an X display those its window layer
+    /// loads as it starts, and when the window will draw in software the GL library and the
+    /// rasteriser's driver (the driver and the compiler it links take the longest of all). A library
+    /// not found is left for the opening to report.
+    /// While a library loads, starting a thread waits until it is loaded (the system's loader holds
+    /// the lock a new thread's set-up takes): the caller starts its own threads first.
     /// </summary>
     public static void BeginLibraryLoad() =>
         new Thread(static () =>
         {
             NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
-            foreach (var library in SoftwareRendering.LibrariesOpenedBy())
+            foreach (var library in SoftwareRendering.LibrariesLoadedAhead())
                 NativeLibrary.TryLoad(library, out _);
         })
         { IsBackground = true, Name = "window-library" }.Start();

@@ -81,4 +81,30 @@ public static class SoftwareRendering
     /// <summary>As <see cref="LibrariesOpenedBy(Func{string, string?}, Func{string, bool}, bool, bool, string)"/> for this process and machine.</summary>
     public static IReadOnlyList<string> LibrariesOpenedBy() => LibrariesOpenedBy(Environment.GetEnvironmentVariable, File.Exists,
         OperatingSystem.IsLinux(), Likely(), Multiarch(System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture));
+
+    /// <summary>
+    /// The X libraries the window library's window layer loads as it starts on an X display, in the order
+    /// it loads them, then the system's vendor-neutral GL library it opens for the window's GL context.
+    /// </summary>
+    public static readonly string[] X11WindowLibraries =
+        ["libXi.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libX11-xcb.so.1", "libXrender.so.1", "libXext.so.6", "libGLX.so.0"];
+
+    /// <summary>
+    /// Everything the window's opening loads that can be loaded beforehand on another thread, in the order
+    /// the opening needs it: on an X display (and no Wayland one, which the window layer would take) the
+    /// <see cref="X11WindowLibraries"/> its start loads, then the libraries that draw in software
+    /// (<see cref="LibrariesOpenedBy(Func{string, string?}, Func{string, bool}, bool, bool, string)"/>),
+    /// which only the GL context's making loads.
+    /// </summary>
+    public static IReadOnlyList<string> LibrariesLoadedAhead(Func<string, string?> environment, Func<string, bool> fileExists,
+        bool linux, bool software, string multiarch)
+    {
+        bool x11 = linux && !string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+        var drawing = LibrariesOpenedBy(environment, fileExists, linux, software, multiarch);
+        return x11 ? [.. X11WindowLibraries, .. drawing] : drawing;
+    }
+
+    /// <summary>As <see cref="LibrariesLoadedAhead(Func{string, string?}, Func{string, bool}, bool, bool, string)"/> for this process and machine.</summary>
+    public static IReadOnlyList<string> LibrariesLoadedAhead() => LibrariesLoadedAhead(Environment.GetEnvironmentVariable, File.Exists,
+        OperatingSystem.IsLinux(), Likely(), Multiarch(System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture));
 }

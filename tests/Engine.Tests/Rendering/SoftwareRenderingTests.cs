@@ -48,4 +48,22 @@ public sealed class SoftwareRenderingTests
         var libraries = SoftwareRendering.LibrariesOpenedBy(n => env.GetValueOrDefault(n), present.Contains, linux, software, multiarch);
         Assert.Equal(expected, string.Join(' ', libraries));
     }
+
+    [Theory]
+    // on an X display: the window layer's own libraries, then the vendor-neutral GL, then what draws in software
+    [InlineData(true, true, ":99", "", "X11 libGLX_mesa.so.0 /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so")]
+    [InlineData(true, false, ":0", "", "X11")]
+    // a Wayland display is taken before the X one: its libraries are not the X ones
+    [InlineData(true, true, ":0", "wayland-0", "libGLX_mesa.so.0 /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so")]
+    [InlineData(true, false, "", "wayland-0", "")]
+    // no display named, or another system: only what draws in software, if anything
+    [InlineData(true, true, "", "", "libGLX_mesa.so.0 /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so")]
+    [InlineData(false, true, ":0", "", "")]
+    public void The_window_layers_libraries_are_loaded_ahead_before_the_ones_that_draw(bool linux, bool software, string display, string wayland, string expected)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        var drivers = new HashSet<string> { "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so" };
+        var libraries = SoftwareRendering.LibrariesLoadedAhead(n => env.GetValueOrDefault(n), drivers.Contains, linux, software, "x86_64-linux-gnu");
+        Assert.Equal(expected.Replace("X11", string.Join(' ', SoftwareRendering.X11WindowLibraries)), string.Join(' ', libraries));
+    }
 }
