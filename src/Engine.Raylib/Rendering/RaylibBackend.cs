@@ -68,7 +68,7 @@ public sealed unsafe partial class RaylibBackend : IBackend
     private Mesh _cube, _sphere, _cylinder, _cone, _plane;
     private Font _defaultFont;
     private bool _ownDefaultFont;
-    private int _defaultFontSize = 32;
+    private int _defaultFontSize = PreparedFont.DefaultSize;
     private int _scissorDepth;
     // inside a 3D mode, where faces are drawn from both sides
     private bool _in3D;
@@ -130,15 +130,37 @@ public sealed unsafe partial class RaylibBackend : IBackend
     /// not found is left for the opening to report.
     /// While a library loads, starting a thread waits until it is loaded (the system's loader holds
     /// the lock a new thread's set-up takes): the caller starts its own threads first.
+    /// Last, the default font's glyphs are made there (<see cref="PreparedFont"/>), which needs nothing
+    /// of the window: its opening then only uploads their atlas.
     /// </summary>
-    public static void BeginLibraryLoad() =>
-        new Thread(static () =>
+    public static void BeginLibraryLoad()
+    {
+        var font = new TaskCompletionSource<(PreparedFont font, int next)?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _defaultFontAhead = font.Task;
+        new Thread(() =>
         {
-            NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
-            foreach (var library in SoftwareRendering.LibrariesLoadedAhead())
-                NativeLibrary.TryLoad(library, out _);
+            try
+            {
+                NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
+                foreach (var library in SoftwareRendering.LibrariesLoadedAhead())
+                    NativeLibrary.TryLoad(library, out _);
+                font.TrySetResult(PreparedFont.First(PreparedFont.DefaultFontFiles(), 0, PreparedFont.DefaultSize, PreparedFont.DefaultCodepoints()));
+            }
+            catch (Exception)
+            {
+                // nothing of it is needed ahead: the window's opening loads what is missing and reports what fails
+            }
+            finally
+            {
+                // not made here: the window's opening makes them itself
+                font.TrySetResult(null);
+            }
         })
         { IsBackground = true, Name = "window-library" }.Start();
+    }
+
+    // the default font's glyphs begun beside the window's opening (BeginLibraryLoad), taken up by the first window opened
+    private static Task<(PreparedFont font, int next)?>? _defaultFontAhead;
 
     public void Init(EngineOptions options)
     {
@@ -202,27 +224,28 @@ public sealed unsafe partial class RaylibBackend : IBackend
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// The default font: the first of its files whose glyphs load and upload, at <see cref="PreparedFont.DefaultSize"/>;
+    /// the library's built-in font when none does. The glyphs made beside the window's opening are taken
+    /// when there are (waited for while still being made); only their atlas's upload is left for here.
+    /// </summary>
     private void LoadDefaultFont()
     {
-        string[] candidates =
-        [
-            Path.Combine(EnginePaths.dataPath, "Resources", "Fonts", "default.ttf"),
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-            "/usr/share/fonts/TTF/DejaVuSans.ttf",
-            "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        ];
-        foreach (var path in candidates)
+        var files = PreparedFont.DefaultFontFiles();
+        var codepoints = PreparedFont.DefaultCodepoints();
+        var ahead = Interlocked.Exchange(ref _defaultFontAhead, null);
+        var next = ahead != null ? ahead.GetAwaiter().GetResult() : PreparedFont.First(files, 0, _defaultFontSize, codepoints);
+        while (next is { } pick)
         {
-            if (!File.Exists(path)) continue;
-            var cps = new int[95 + 96];
-            for (int i = 0; i < 95; i++) cps[i] = 32 + i;
-            for (int i = 0; i < 96; i++) cps[95 + i] = 160 + i;
-            var f = Raylib.LoadFontEx(path, _defaultFontSize, cps, cps.Length);
-            if (f.Texture.Id == 0) continue;
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            _defaultFont = f;
-            _ownDefaultFont = true;
-            return;
+            var (prepared, after) = pick;
+            if (prepared.Upload() is Font f)
+            {
+                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                _defaultFont = f;
+                _ownDefaultFont = true;
+                return;
+            }
+            next = PreparedFont.First(files, after, _defaultFontSize, codepoints);
         }
         _defaultFont = Raylib.GetFontDefault();
         _defaultFontSize = _defaultFont.BaseSize > 0 ? _defaultFont.BaseSize : 10;
