@@ -460,11 +460,27 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.True(row.transBtn!.sceneObject.activeSelf);
         Assert.False(row.transBtn.isEnabled);
         Assert.NotEqual(Color32.White, row.transEx!.color);
-        Assert.True(home.cdTimer!.sceneObject.activeSelf);
+        Assert.True(home.cdTimer!.sceneObject.activeSelf && home.screenObj!.activeSelf);
+        Assert.False(home.needVipGo!.activeSelf);
         world.ui.Seconds(5);
         Assert.False(home.cdTimer.sceneObject.activeSelf);
         Assert.True(row.transBtn.isEnabled);
         Assert.Equal(Color32.White, row.transEx.color);
+    }
+
+    [Fact]
+    public void A_home_boss_beyond_the_heros_vip_level_shows_the_notice_without_the_follow_buttons_or_the_cooldown()
+    {
+        Base(ActorBaseTag.VipLevel, 1);
+        M.BossHomeCdTime = 1030;
+        var home = (WildBossHomeSubWnd)Open(SubGUIType.WILDBOSSHOME).subWndDictionary[SubGUIType.WILDBOSSHOME];
+        Assert.Equal(9, home.curDate!.id);
+        Assert.True(home.needVipGo!.activeSelf);
+        Assert.False(home.cdTimer!.sceneObject.activeSelf || home.screenObj!.activeSelf || home.cancelObj!.activeSelf);
+        // a follow list arriving keeps the buttons away
+        M.worldBossInfo.SetAttentionList(new[] { 306 });
+        Assert.False(home.screenObj.activeSelf || home.cancelObj.activeSelf);
+        Assert.Equal("[b]VIP 2", home.needVipLev!.text);
     }
 
     [Fact]
@@ -500,6 +516,62 @@ public sealed class WorldBossViewsTests : IDisposable
         Assert.Equal(tab, w.curSubGUIType);
         if (tab == SubGUIType.WOLRDWILDBOSS)
             Assert.Equal(4, WildTab(w).curDate!.id);
+    }
+
+    [Theory]
+    // the boss announced: its level label, its stage label (null: hidden)
+    [InlineData(301u, "Lv.20", null)]     // level 20, no stage
+    [InlineData(310u, null, null)]        // neither level nor stage
+    [InlineData(311u, null, "Stage 2")]   // a stage
+    public void The_revival_popup_shows_the_level_or_the_stage_the_boss_asks_and_neither_when_it_asks_none(uint boss, string? level, string? stage)
+    {
+        M.curNeedTipBoss = Boss(boss, 1);
+        world.ui.mng.GenGUI(GUIType.WILDBOSSATTENTION, true);
+        world.ui.Frames(1);
+        var popup = Client.login.LoginScript.FindOpen<WildBossAttentionUI>()!;
+        Assert.Equal(level, popup.lev!.sceneObject.activeSelf ? popup.lev.text : null);
+        Assert.Equal(stage, popup.stageLab!.sceneObject.activeSelf ? popup.stageLab.text : null);
+    }
+
+    [Fact]
+    public void Going_from_the_revival_popup_over_the_open_boss_window_only_closes_the_popup()
+    {
+        var w = Open(SubGUIType.WILDBOSSHOME);
+        M.curNeedTipBoss = Boss(301, 1);
+        world.ui.mng.GenGUI(GUIType.WILDBOSSATTENTION, true);
+        world.ui.Frames(1);
+        Assert.Equal(GUIType.WILDBOSS, world.ui.mng.CurOpenType);
+        Client.login.LoginScript.FindOpen<WildBossAttentionUI>()!.OnClickGo();
+        world.ui.Frames(2);
+        Assert.Null(Client.login.LoginScript.FindOpen<WildBossAttentionUI>());
+        Assert.Same(w, Client.login.LoginScript.FindOpen<WildBossMainWnd>());
+        Assert.Equal((SubGUIType.WILDBOSSHOME, 0), (w.curSubGUIType, M.CurAttionTipBossId));
+    }
+
+    [Fact]
+    public void The_win_settlement_lists_every_item_won_in_order_and_a_second_settlement_hides_the_extra_cells()
+    {
+        var kept = GameCenter.settlementMng;
+        var s = new SettlementMng { bossId = 301, bossOwnerName = "Ada" };
+        GameCenter.settlementMng = s;
+        try
+        {
+            foreach (var (id, n) in new[] { (20001u, 3u), (1u, 5000u), (30001u, 1u) })
+                s.dungeonSettlementList.Add(new DungeonInfo(new item_list { item_id = id, item_num = n }));
+            world.ui.mng.GenGUI(GUIType.WILDBOSSWIN, true);
+            world.ui.Frames(1);
+            var w = Client.login.LoginScript.FindOpen<BossRewardWnd>()!;
+            string Cells() => string.Join(",", w.settlementItems.OrderBy(c => c.Key).Where(c => c.Value.sceneObject.activeSelf).Select(c => c.Value.equipmentInfo!.EID + "x" + c.Value.equipmentInfo.StackCurCount));
+            Assert.Equal("20001x3,1x5000,30001x1", Cells());
+            Assert.Equal(("[b]Ashen Boar", "Owner: Ada"), (w.bossName!.text, w.ownerName!.text));
+            s.dungeonSettlementList.RemoveAt(0);
+            w.Refresh();
+            Assert.Equal("1x5000,30001x1", Cells());
+        }
+        finally
+        {
+            GameCenter.settlementMng = kept;
+        }
     }
 
     [Fact]
@@ -626,18 +698,20 @@ public sealed class WorldBossViewsTests : IDisposable
     private ShenyouBossWnd ShenyouTab() => (ShenyouBossWnd)Open(SubGUIType.SHENYOUBOSS).subWndDictionary[SubGUIType.SHENYOUBOSS];
 
     [Theory]
-    // tries left, the restore's wait from now: the count-down shown
-    [InlineData(3, 120, false)]
-    [InlineData(2, 120, true)]
-    [InlineData(2, 1, true)]
-    [InlineData(2, -5, false)]
-    public void The_shenyou_tries_count_down_to_the_next_only_while_one_is_missing(byte tries, long wait, bool counting)
+    // tries left, the restore's wait from now: the count-down shown, and still shown three seconds on
+    [InlineData(3, 120, false, false)]
+    [InlineData(2, 120, true, true)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(2, -5, false, false)]
+    public void The_shenyou_tries_count_down_to_the_next_only_while_one_is_missing(byte tries, long wait, bool counting, bool later)
     {
         M.shenyouBossNum = tries;
         M.shenyouBossNumCountDown = owner.CurTime + wait;
         var tab = ShenyouTab();
         Assert.Equal("Tries " + tries + "/3", tab.killNumLabel!.text);
         Assert.Equal(counting, tab.countDownTime!.sceneObject.activeSelf);
+        world.ui.Seconds(3);
+        Assert.Equal(later, tab.countDownTime.sceneObject.activeSelf);
     }
 
     [Fact]
