@@ -142,8 +142,11 @@ public class ChatInfo
         init => senderName_ = chatTypeID == (int)Type.System ? "" : value ?? "";
     }
 
-    /// <summary>A system horn only when the server itself sent it: the name "SYSTEM" and no sender id.</summary>
-    public ChatHornType chatHornType => senderName_ == SystemName && senderID == 0 ? ChatHornType.SystemHorn : ChatHornType.PlayerHorn;
+    /// <summary>Whether the server itself sent the line: the name "SYSTEM" and no sender id (a player who took the name has an id).</summary>
+    private bool FromServer => senderName_ == SystemName && senderID == 0;
+
+    /// <summary>A system horn only when the server itself sent it.</summary>
+    public ChatHornType chatHornType => FromServer ? ChatHornType.SystemHorn : ChatHornType.PlayerHorn;
 
     private static string Text(int id) => LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace, null) ?? "";
 
@@ -155,12 +158,12 @@ public class ChatInfo
 
     /// <summary>The raw text of a content list.</summary>
     // whether the line's words are a notice's message id and its words (see Process)
-    private bool IsNotice => (chatTypeID == (int)Type.Guild && senderName_ == SystemName) || chatTypeID == (int)Type.System
+    private bool IsNotice => (chatTypeID == (int)Type.Guild && FromServer) || chatTypeID == (int)Type.System
         || (chatTypeID == (int)Type.Horn && chatHornType == ChatHornType.SystemHorn);
 
     public string Process(List<string> content)
     {
-        if (chatTypeID == (int)Type.Guild && senderName_ == SystemName)
+        if (chatTypeID == (int)Type.Guild && FromServer)
         {
             senderName_ = Para(GuildNoticeSenderPara);
             return SystemContent(content);

@@ -127,6 +127,21 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(colour, ChatInfo.ChatTypeColor(channel));
     }
 
+    [Theory]
+    // the sender's VIP level as the server sent it (a byte); the mark of its digits
+    [InlineData(0, "")]
+    [InlineData(3, "/v3")]
+    [InlineData(10, "/v1/v0")]
+    [InlineData(12, "/v1/v2")]
+    [InlineData(99, "/v9/v9")]
+    [InlineData(255, "/v5/v5")]
+    public void The_vip_mark_names_only_the_tens_and_units_of_the_senders_level(byte vip, string mark)
+    {
+        var m = Line(Channel.World, "hi");
+        m.vip_lev = vip;
+        Assert.Equal(mark, Receive(m).SendVipLv);
+    }
+
     [Fact]
     public void Player_text_never_becomes_markup_and_only_the_server_sends_a_system_horn()
     {
@@ -144,6 +159,13 @@ public sealed class ChatTests : IDisposable
         var fake = Receive(Line(Channel.Horn, "95", 7, "SYSTEM"));
         Assert.Equal(ChatInfo.ChatHornType.PlayerHorn, fake.chatHornType);
         Assert.Equal("95", fake.chatContent);
+
+        // a guild notice comes from the server alone; a player who took the name says what he typed
+        var notice = Receive(new pt_chat_d208 { pid = 0, name = "SYSTEM", chanle = (byte)Channel.Guild, content = { "95", "[b]Bo", "Ann" } });
+        Assert.Equal(("[[]b]Bo greets Ann", ""), (notice.chatContent, notice.senderName));
+        var posing = Receive(new pt_chat_d208 { pid = 7, name = "SYSTEM", chanle = (byte)Channel.Guild, content = { "95", "[b]Bo", "Ann" } });
+        Assert.Equal(("95", "SYSTEM"), (posing.chatContent, posing.senderName));
+        Assert.Equal("[a4e66f]SYSTEM:95[-]", posing.ChatContentName);
     }
 
     [Fact]
