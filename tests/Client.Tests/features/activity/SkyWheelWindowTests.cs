@@ -127,6 +127,29 @@ public sealed class SkyWheelWindowTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void The_win_list_shows_at_most_its_latest_lines_and_a_shorter_list_hides_the_lines_past_it()
+    {
+        var tab = OpenWheel();
+        var many = new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = 2 };
+        for (int i = 0; i < 500; i++)
+            many.infos.Add(new gamble_record { name = "P" + i, item = 10, num = i });
+        gm.S2C_GetDimondSkyWheelData(many);
+        world.ui.Frames(1);
+        Assert.True(tab.recordList.Count <= DiamondFerriswheelWnd.MaxRecords);
+        var shown = tab.recordList.Where(l => l.sceneObject.activeSelf).ToList();
+        Assert.Equal(DiamondFerriswheelWnd.MaxRecords, shown.Count);
+        Assert.Contains("P0[-]", shown[0].text);
+
+        gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = 2,
+            infos = { new gamble_record { name = "Rook", item = 15, num = 150 }, new gamble_record { name = "Vex", item = 20, num = 200 } } });
+        world.ui.Frames(1);
+        shown = tab.recordList.Where(l => l.sceneObject.activeSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Contains("Rook", shown[0].text);
+        Assert.Contains("Vex", shown[1].text);
+    }
+
+    [Fact]
     public void Closing_during_a_spin_collects_the_draw_once_and_an_ended_wheel_closes_the_hub()
     {
         var tab = OpenWheel();
