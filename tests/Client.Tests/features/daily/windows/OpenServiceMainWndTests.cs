@@ -423,6 +423,17 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         return row;
     }
 
+    // a ranking record's rank and value are unsigned: past 2^31 they read as the numbers sent, never negative
+    [Theory]
+    [InlineData(2147483648u, 3000000000u)]
+    [InlineData(uint.MaxValue, uint.MaxValue)]
+    public void A_ranking_rows_rank_and_value_read_unsigned(uint rank, uint value)
+    {
+        var row = LabelledRow();
+        row.SetOpenSerRankItem(new RankingInfo(new ranklist { uid = 55, rank = rank, usr_name = "Far", val = value }, (NewRankType)2));
+        Assert.Equal((rank.ToString(), value.ToString()), (row.myRankLabel!.text, row.myValueLabel!.text));
+    }
+
     // which setter, the damage: the row's rank, name and value; the guild bosses and the endless temple show a damage
     // in millions from a million on, the personal boss always the plain number
     [Theory]
