@@ -156,6 +156,33 @@ public sealed class BoxingClubWndTests : IDisposable
         }
     }
 
+    // best floor of the ten-floor tower (floor f needs level 5f, the hero is level 30) -> sweep button, challenge button,
+    // the need label ("" hidden) and what a challenge does (73 sent, or 438 told past the top)
+    [Theory]
+    [InlineData(0, false, true, "", true)]
+    [InlineData(3, true, true, "", true)]
+    [InlineData(6, true, false, "35", false)]
+    [InlineData(10, true, true, "", false)]
+    public void The_challenge_waits_for_the_next_floors_level_and_past_the_top_is_told_there_is_none(int best, bool sweep, bool challenge, string need, bool sends)
+    {
+        var w = Open();
+        string template = w.NextLevelNeedLev!.text;
+        tower.S2C_GetClimbTowerData(new pt_climb_tower_data_d252 { curr_tower = (ushort)best, max_tower = 10, rank = 7, times = 1 });
+        Assert.Equal((sweep, challenge, need.Length > 0), (w.sweepBtn!.activeSelf, w.challengeBtn!.activeSelf, w.NextLevelNeedLev.sceneObject.activeSelf));
+        if (need.Length > 0)
+            Assert.Equal(template.Replace("#0#", need), w.NextLevelNeedLev.text);
+        told.Clear();
+        // a hidden button cannot be tapped
+        if (w.challengeBtn.activeSelf)
+            w.challengeBtn.SendMessage("OnClick");
+        Assert.Equal(sends ? 1 : 0, world.net.sent.OfType<pt_action_d002>().Count(a => a.action == BoxingClubMng.ACTION_CHALLENGE));
+        Assert.Equal(best == 10 ? new[] { BoxingClubWnd.TopMessage } : Array.Empty<int>(), told.Select(m => m.id));
+        // levelled past the need, the next refresh offers the challenge and hides the label
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 60 });
+        w.UpdateData();
+        Assert.Equal((true, false), (w.challengeBtn.activeSelf, w.NextLevelNeedLev.sceneObject.activeSelf));
+    }
+
     [Fact]
     public void The_ranking_and_the_level_up_guide_open_for_the_tower()
     {
