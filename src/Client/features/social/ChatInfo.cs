@@ -59,6 +59,8 @@ public class ChatInfo
     public string chatContent { get; set; } = "";
     /// <summary>The text was made here from a link (it is markup already); otherwise it is the sender's raw text.</summary>
     public bool isLinkText { get; private set; }
+    // a guild notice of the server's: its text is a message row with the words escaped in it, markup already
+    private bool guildNotice;
     public bool isContinEquipment { get; private set; }
     public bool isContinTeamMessage { get; private set; }
     public bool isContinGuildWorldBossMessage { get; private set; }
@@ -165,6 +167,7 @@ public class ChatInfo
     {
         if (chatTypeID == (int)Type.Guild && FromServer)
         {
+            guildNotice = true;
             senderName_ = Para(GuildNoticeSenderPara);
             return SystemContent(content);
         }
@@ -380,7 +383,7 @@ public class ChatInfo
     };
 
     /// <summary>The line's text as markup: a link's own text as it is, the sender's text escaped.</summary>
-    public string SafeText => isLinkText || chatTypeID is (int)Type.System or (int)Type.Message || chatHornType == ChatHornType.SystemHorn && chatTypeID == (int)Type.Horn
+    public string SafeText => isLinkText || guildNotice || chatTypeID is (int)Type.System or (int)Type.Message || chatHornType == ChatHornType.SystemHorn && chatTypeID == (int)Type.Horn
         ? chatContent : TextMarkup.Escape(chatContent);
 
     private string ItemLineText => TextTemplate.Fill(MessageText(ItemLineMessage), SafeText, itemNum.ToString(System.Globalization.CultureInfo.InvariantCulture));

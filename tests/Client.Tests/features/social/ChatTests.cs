@@ -163,6 +163,8 @@ public sealed class ChatTests : IDisposable
         // a guild notice comes from the server alone; a player who took the name says what he typed
         var notice = Receive(new pt_chat_d208 { pid = 0, name = "SYSTEM", chanle = (byte)Channel.Guild, content = { "95", "[b]Bo", "Ann" } });
         Assert.Equal(("[[]b]Bo greets Ann", ""), (notice.chatContent, notice.senderName));
+        // the notice's text is shown as its row makes it, the words in it once escaped
+        Assert.Equal("[a4e66f]:[[]b]Bo greets Ann[-]", notice.ChatContentName);
         var posing = Receive(new pt_chat_d208 { pid = 7, name = "SYSTEM", chanle = (byte)Channel.Guild, content = { "95", "[b]Bo", "Ann" } });
         Assert.Equal(("95", "SYSTEM"), (posing.chatContent, posing.senderName));
         Assert.Equal("[a4e66f]SYSTEM:95[-]", posing.ChatContentName);
