@@ -31,8 +31,11 @@ public class ThunderBossUI : Component
         if (data == null)
             return;
         Fill(data, stoneMaxGs);
+        // without a callback the row keeps the tap it had
+        if (callBack == null)
+            return;
         _callBack = callBack;
-        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => _callBack?.Invoke(data, _serverData, canIntoScene, isLife);
+        TouchListener.Get(sceneObject).onClick = _ => _callBack?.Invoke(data, _serverData, canIntoScene, isLife);
     }
 
     /// <summary>The field-panel fill: a click walks to the boss's portal and chooses the boss.</summary>
@@ -261,7 +264,8 @@ public class ThunderBossUI : Component
         _info = info;
         _templeData = Mng?.GetTempleBossDicByBossId(info.BossId);
         FillDamage(info.BossName, info.ScenceId, info.BossId, humanDamage, godDamage, devilDamage, b => Mng?.ClientSetTempleBossLife(b));
-        TouchListener.Get(sceneObject).onClick = callBack == null ? null : _ => callBack(info, _templeData, canIntoScene, isLife);
+        if (callBack != null)
+            TouchListener.Get(sceneObject).onClick = _ => callBack(info, _templeData, canIntoScene, isLife);
     }
 
     /// <summary>The damage-need lines of the field-panel temple fill: their column, their template and the lines by slot.</summary>

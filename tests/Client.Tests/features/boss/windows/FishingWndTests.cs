@@ -96,6 +96,7 @@ public sealed class FishingWndTests : IDisposable
     [InlineData(6f, true)]
     [InlineData(9f, true)]
     [InlineData(9.05f, false)]
+    [InlineData(9.2f, false)]   // past the bite's tail: the next cast's wait
     public void A_pull_lands_only_inside_the_three_seconds_of_the_bite(float after, bool caught)
     {
         var tab = Open(0, 1, 0);
@@ -117,6 +118,15 @@ public sealed class FishingWndTests : IDisposable
         Client.net.MsgHander.ProcComand(new pt_fish_ret_d2f1());
         Assert.False(tab.isFishing);
         Assert.True(tab.checkTck!.activeSelf);
+    }
+
+    [Fact]
+    public void The_wait_to_the_bite_is_a_whole_number_of_seconds_from_five_to_nine_each_reached()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+            seen.Add(FishingWnd.DrawDelay());
+        Assert.Equal(new[] { 5, 6, 7, 8, 9 }, seen.Order());
     }
 
     [Fact]

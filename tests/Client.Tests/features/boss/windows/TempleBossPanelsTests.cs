@@ -136,6 +136,22 @@ public sealed class TempleBossPanelsTests : IDisposable
         Assert.True(rows["Wraith"].canIntoScene);
     }
 
+    [Fact]
+    public void A_gate_listing_two_needs_is_never_met_and_fills_no_need_lines()
+    {
+        // the hound's gate asks nothing of its three; with only two listed it can no longer be met
+        ConfigMng.Instance.GetTargetSceneFlyPointRef(6202)!.needProperty.RemoveAt(2);
+        Records(3001);
+        (mng.humanBoss, mng.godBoss, mng.devilBoss) = (true, true, true);
+        var hound = Field().bossItems.Values.Single(r => r._info!.BossName == "Hound");
+        Assert.False(hound.canIntoScene);
+        Assert.True(hound.cantInto!.activeSelf);
+        Assert.False(hound.noProp!.activeSelf);
+        Assert.Equal(3, hound.propItems.Count);
+        Assert.All(hound.propItems.Values, line => Assert.False(line.sceneObject.activeSelf));
+        Assert.False(hound.WalkToTemple());
+    }
+
     [Theory]
     // the bosses the server told, the row clicked: whether the hero walks, and the boss chosen after
     [InlineData(new uint[] { 3001 }, "Hound", true, 3001)]

@@ -91,6 +91,63 @@ public sealed class ThunderBossWindowsTests : IDisposable
         Assert.Equal(after, mng.GetThunderBossDicByBossId(boss)?.state ?? 0u);
     }
 
+    [Theory]
+    [InlineData("thunder")]
+    [InlineData("cross-server")]
+    [InlineData("temple")]
+    [InlineData("endless temple")]
+    [InlineData("shenyou")]
+    public void A_tab_row_filled_again_without_a_callback_keeps_the_tap_it_had(string kind)
+    {
+        var row = new SceneObject("row").AddComponent<ThunderBossUI>();
+        int taps = 0;
+        void Fill(bool reported)
+        {
+            switch (kind)
+            {
+                case "thunder":
+                    row.SetBossItem(new ThunderBossInfo(new ThunderBossRef { bossId = 9001, scenceId = 6002 }), 0, reported ? (_, _, _, _) => taps++ : null);
+                    break;
+                case "cross-server":
+                    row.SetBossItem(new CrossServerBossInfo(new CrossServerBossconfigRef { bossId = 9001, scenceId = 6002 }), 0, reported ? (_, _, _, _) => taps++ : null);
+                    break;
+                case "temple":
+                    row.SetTempleBoss(new TempleBossInfo(new TempleBossRef { bossId = 3001, scenceId = 6002 }), 0, 0, 0, reported ? (_, _, _, _) => taps++ : (Action<TempleBossInfo, templeboss_record?, bool, bool>?)null);
+                    break;
+                case "endless temple":
+                    row.SetInfiniteTempleBoss(new InfiniteTempleBossInfo(new InfiniteTempleBossRef { bossId = 4001, scenceId = 6002 }), 0, 0, 0, reported ? (_, _, _, _) => taps++ : (Action<InfiniteTempleBossInfo, templeboss_record?, bool, bool>?)null);
+                    break;
+                default:
+                    row.SetShenyouBoss(new BossWildRef { id = 13, bossId = 310, bossType = BossType.GODBLESSBOSS }, reported ? (_, _, _, _) => taps++ : null);
+                    break;
+            }
+        }
+        void Tap() => TouchListener.Get(row.sceneObject).onClick!(row.sceneObject);
+        Fill(true);
+        Tap();
+        Fill(false);
+        Tap();
+        Assert.Equal(2, taps);
+    }
+
+    [Theory]
+    // gear score, stage against a gate of 800 and 3: the gear need shown, the stage need shown, whether a field tap walks
+    [InlineData(799, 3, true, false, false)]
+    [InlineData(800, 2, false, true, false)]
+    [InlineData(800, 3, false, false, true)]
+    public void A_field_row_short_of_its_gate_names_the_need_it_lacks_and_a_tap_walks_nowhere(int gs, int stage, bool gearShown, bool stageShown, bool walks)
+    {
+        owner.curPlayerStage = stage;
+        var row = Row(OpenWindow(), 9002);
+        mng.SetBossID(0);
+        row.SetBossItem(mng.thunderBossList.Find(b => b.BossId == 9002), gs);
+        Assert.Equal((gearShown, stageShown), (row.neeGsLab!.sceneObject.activeSelf, row.needLvLab!.sceneObject.activeSelf));
+        Assert.Equal(("Needs gear score 800", "Needs stage 3"), (row.neeGsLab.text, row.needLvLab.text));
+        Assert.Equal(!walks, row.cantInto!.activeSelf);
+        TouchListener.Get(row.sceneObject).onClick!(row.sceneObject);
+        Assert.Equal(walks ? 9002 : 0, mng.curBossId);
+    }
+
     [Fact]
     public void A_boss_whose_scene_has_no_gate_is_not_listed_and_its_row_alone_shows_it_locked()
     {
