@@ -6,7 +6,8 @@ namespace Client.Tests.features.activity;
 
 /// <summary>
 /// The sky wheel's page: each slot's face reads its multiplier, the pointer stops on the face of the slot the
-/// server chose, the win popup writes the server's numbers, and a tap while the spin is asked sends nothing.
+/// server chose, the win popup writes the server's numbers, and a tap while the spin is asked sends nothing;
+/// its win list and the lucky sign's record list show a bounded number of lines and hide those past a shorter list.
 /// </summary>
 [Collection("World")]
 public sealed class SkyWheelWindowTests : ActivityMngTestBase
@@ -147,6 +148,34 @@ public sealed class SkyWheelWindowTests : ActivityMngTestBase
         Assert.Equal(2, shown.Count);
         Assert.Contains("Rook", shown[0].text);
         Assert.Contains("Vex", shown[1].text);
+    }
+
+    [Fact]
+    public void The_lucky_signs_record_list_shows_at_most_its_latest_lines_and_a_shorter_list_hides_the_lines_past_it()
+    {
+        var para = new Client.config.ParaConfigRefTable();
+        para.infoList.Add(new Client.config.ParaConfigRef { id = GmRankUI.LuckRecordText, des = "#0# drew a sign worth #1# diamonds" });
+        Client.Tests.config.ConfigTestRoot.Put("paraConfig", para);
+        var many = new pt_act_god_luck_d2bd { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = 2 };
+        for (int i = 0; i < 500; i++)
+            many.infos.Add(new god_luck_record { name = "P" + i, diamond = (uint)i });
+        gm.S2C_GotsShangshangqianInfo(many);
+        new ActivityArea().RegisterWindows();
+        world.ui.mng.SwitchToUI(GUIType.KALDRINQINGDIAN, SubGUIType.SHANGSHANGQIAN, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<Q71ActiveMainWnd>(world.ui.mng.GetGUI(GUIType.KALDRINQINGDIAN));
+        var tab = Assert.IsType<SsQianWnd>(hub.subWndDictionary[SubGUIType.SHANGSHANGQIAN]);
+        tab.Refresh();
+        Assert.True(tab.allItems.Count <= SsQianWnd.MaxRecords);
+        var shown = tab.allItems.OrderBy(r => r.Key).Where(r => r.Value.sceneObject.activeSelf).Select(r => r.Value.valueLab!.text).ToList();
+        Assert.Equal(SsQianWnd.MaxRecords, shown.Count);
+        Assert.Equal("P0 drew a sign worth 0 diamonds", shown[0]);
+
+        gm.S2C_GotsShangshangqianInfo(new pt_act_god_luck_d2bd { start_time = T - 60, end_time = T + 3600, need_diamo = 100, count = 2,
+            infos = { new god_luck_record { name = "Rook", diamond = 30 }, new god_luck_record { name = "Vex", diamond = 50 } } });
+        tab.Refresh();
+        shown = tab.allItems.OrderBy(r => r.Key).Where(r => r.Value.sceneObject.activeSelf).Select(r => r.Value.valueLab!.text).ToList();
+        Assert.Equal(new[] { "Rook drew a sign worth 30 diamonds", "Vex drew a sign worth 50 diamonds" }, shown);
     }
 
     [Fact]
