@@ -18,6 +18,13 @@ public sealed class PvpTextTests
         Assert.Equal(expected.Replace("[[]", Engine.UI.TextMarkup.Escape("[")), line);
     }
 
+    // each side's text takes only its own name: the other side's placeholder stays as written
+    [Theory]
+    [InlineData(1, "B beat #0#: 12")]
+    [InlineData(0, "#1# beat A: 12")]
+    public void An_arena_record_line_fills_only_its_own_sides_placeholder(byte sort, string expected) =>
+        Assert.Equal(expected, ArenaMng.Line(new arena_record { chall_name = "A", challed_name = "B", sort = sort, chg_rank = 12 }, "#1# beat #0#: #2#", "#1# beat #0#: #2#"));
+
     [Theory]
     [InlineData(5, 0, 0)]
     [InlineData(5, -3, 0)]

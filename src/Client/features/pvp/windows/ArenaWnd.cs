@@ -127,8 +127,12 @@ public partial class ArenaWnd : GUIBase
         if (fightLab != null) fightLab.text = "[b]" + PvpText.Num(curData.fightValue);
         if (leftTimesLab != null) leftTimesLab.text = "[b]" + PvpText.Num(curData.challengeNum);
         RefreshOpponent();
+        // an unranked player earns no daily or weekly reward: cells a ranked refresh filled go away
         foreach (var c in allItems)
             c.sceneObject.SetActive(false);
+        if (curData.rank == 0)
+            foreach (var c in dailyItems)
+                c.sceneObject.SetActive(false);
         PvpWindows.Show(noRankObj, curData.rank == 0);
         if (curData.rank != 0)
             RefreshReward();

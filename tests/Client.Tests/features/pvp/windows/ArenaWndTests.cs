@@ -158,6 +158,85 @@ public sealed class ArenaWndTests : IDisposable
         Assert.Empty(world.net.sent.OfType<pt_action_two_int_d012>());
     }
 
+    /// <summary>Drops 1 (each challenge), 2 (daily) and 3 (weekly) of one item each; ranks 1 to 99 earn the daily and weekly ones.</summary>
+    private static void Rewards()
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList = { new ParaConfigRef { id = ArenaWnd.PricePara, val = 10.9f }, new ParaConfigRef { id = ArenaWnd.BuyLimitPara, val = 5 }, new ParaConfigRef { id = ArenaWnd.RewardPara, val = 1, intVal = 1 } },
+        });
+        var drops = new DropContentRefTable();
+        for (int d = 1; d <= 3; d++)
+            drops.infoList.Add(new DropContentRef { id = d, dropContentId = d, rewardItemId = 30000 + d, rewardNum = 1, profNeededList = { 0 } });
+        ConfigTestRoot.Put("DropContentConfig", drops);
+        ConfigTestRoot.Put("arenaReward", new ArenaRewardRefTable { infoList = { new ArenaRewardRef { id = 1, rankLeveEleven = 1, rankLeveTwelve = 100, dailyReward = 2, weekReward = 3 } } });
+    }
+
+    private static int Shown(List<ItemUI> cells) => cells.Count(c => c.sceneObject.activeSelf);
+
+    // the rank first shown, the rank after -> the daily and weekly rewards shown and the unranked mark; the reward per challenge always
+    [Theory]
+    [InlineData(15, 15, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(15, 0, false)]
+    [InlineData(0, 15, true)]
+    public void An_unranked_player_sees_only_the_reward_per_challenge_and_the_unranked_mark(int first, int then, bool ranked)
+    {
+        Rewards();
+        var w = Open(first, challengers: 0);
+        arena.S2C_GetArena(new pt_arena_info_d22a { rank = (short)then, challnum = 5 });
+        Assert.Equal((ranked ? 1 : 0, ranked ? 1 : 0, !ranked), (Shown(w.dailyItems), Shown(w.allItems), w.noRankObj!.activeSelf));
+        Assert.Equal(1, Shown(w.everyItems));
+    }
+
+    // the rank before an instant win (0: none) -> whether the panel shows it; ten seconds later the window is built anew
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(0, false)]
+    public void The_instant_result_shows_the_old_rank_only_when_there_was_one_and_rebuilds_the_window_after_ten_seconds(int ago, bool shown)
+    {
+        var w = Open(13);
+        GameCenter.settlementMng = new SettlementMng { AgoRank = ago, NewRank = 9, RankUp = ago == 0 ? 0 : 6, Diamond = 5 };
+        try
+        {
+            w.RefreshArena();
+            Assert.Equal((true, shown), (w.finishObj!.activeSelf, w.rankAgo!.sceneObject.activeSelf));
+            Assert.Equal(("9", "5"), (w.curRank!.text, w.diamondLab!.text));
+            int asked = Asked(ArenaMng.AskInfo).Count();
+            world.ui.Seconds(ArenaWnd.FinishSeconds - 1);
+            Assert.Same(w, world.ui.mng.GetGUI(GUIType.ARENE));
+            Assert.True(w.finishObj.activeSelf);
+            world.ui.Seconds(1.5f);
+            var again = world.ui.mng.GetGUI(GUIType.ARENE) as ArenaWnd;
+            Assert.NotNull(again);
+            Assert.NotSame(w, again);
+            Assert.True(again!.isOpen);
+            Assert.False(again.finishObj!.activeSelf);
+            Assert.Equal(asked + 1, Asked(ArenaMng.AskInfo).Count());
+        }
+        finally
+        {
+            GameCenter.settlementMng = null;
+        }
+    }
+
+    [Fact]
+    public void Back_from_a_fight_outside_the_arena_nothing_is_told_or_opened()
+    {
+        GameCenter.settlementMng = new SettlementMng { DGResult = SettlementResult.Win, AgoRank = 15, NewRank = 13, Diamond = 5 };
+        try
+        {
+            ArenaMng.IsNeedOpenArena();
+            world.ui.Frames(2);
+            Assert.Null(world.ui.mng.GetGUI(GUIType.ARENE));
+            Assert.Empty(told);
+        }
+        finally
+        {
+            GameCenter.settlementMng = null;
+        }
+    }
+
     [Theory]
     // the fight's result and the rank it was fought from -> whether the climb is told
     [InlineData(SettlementResult.Win, 15, true)]
