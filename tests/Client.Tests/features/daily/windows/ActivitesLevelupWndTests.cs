@@ -141,4 +141,21 @@ public sealed class ActivitesLevelupWndTests : IDisposable, IClassFixture<Sample
         tab.PlayEffect(star);
         Assert.Equal(x, tab.starFx!.transform.localPosition.X);
     }
+
+    // each bonus row shows a bonus now and at the next level, by the shorter of the bonus list and the rows there
+    // are: rows past the list are hidden, bonuses past the rows left out
+    [Fact]
+    public void The_bonus_rows_show_the_shorter_of_the_levels_bonuses_and_the_rows()
+    {
+        var tab = Open();
+        book.S2C_GotActLevelUpData(new pt_activity_lev_up_d72f { lev = 1, score = 40 });
+        tab.Refresh();
+        Assert.Equal(new[] { true, true, false, false }, tab.prop.Select(l => l.sceneObject.activeSelf));
+        Assert.EndsWith("10  [b]→[/b]  20", tab.prop[0].text);
+        Assert.EndsWith("100  [b]→[/b]  200", tab.prop[1].text);
+        tab.prop = tab.prop[..1];
+        tab.Refresh();
+        Assert.True(tab.prop[0].sceneObject.activeSelf);
+        Assert.EndsWith("10  [b]→[/b]  20", tab.prop[0].text);
+    }
 }
