@@ -679,12 +679,15 @@ public sealed class MessageServiceTests : IDisposable
     // place clear of the popup and the tabs, the tip stands in that room and rises only within it, clear of the popup
     // and of the figures and buttons the bar shows; a second told with it, with no place left clear of the page's rows
     // under the popup, keeps off the counters and the bottom bar's buttons as well, and neither stands on the other;
-    // without the popup, a tip with no place clear of the page's rows keeps off both bars too
+    // without the popup, a tip with no place clear of the page's rows keeps off both bars too; so do they over a
+    // feature window shown under the top bar (no popup frame of its own), a level-up with its experience as well
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(1, false)]
-    public void A_tip_over_a_popup_close_under_the_top_bar_keeps_clear_of_the_bars_counters(int tips, bool withPopup)
+    [InlineData(1, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, true)]
+    public void A_tip_over_a_popup_close_under_the_top_bar_keeps_clear_of_the_bars_counters(int tips, bool withPopup, bool featureWindow)
     {
         var bar = CommonWnd.BuildTemplate();
         bar.transform.SetParent(wnd.transform.parent, false);
@@ -699,6 +702,11 @@ public sealed class MessageServiceTests : IDisposable
         for (float x = -270; x <= 270; x += 60)
             kept.Add(UIBuild.Button(screen, "Bar" + x, "B", 50, 40, 5, x, foot + bottomBar / 2f).sceneObject);
         var go = PlayWindow("PopupWnd", 100, GUIZLayer.NORMALWINDOW);
+        if (featureWindow)
+        {
+            Assert.True(UIMng.ShowsTopBar(GUIType.STRENG));
+            go.GetComponent<GUIBase>()!.belongType = GUIType.STRENG;
+        }
         UIBuild.Sprite(go, "Back", "cell_bg", 700, (int)(barFoot - foot - bottomBar), 1, 0, (barFoot + foot + bottomBar) / 2f);
         for (float x = -270; x <= 270; x += 90)
             UIBuild.Button(go, "Tab" + x, "Tab", 80, 30, 5, x, barFoot - room / 2f);

@@ -477,9 +477,9 @@ public class MessageDialogManager : Component
             GatherControls(holder, ui, popup: false);
             best = PlaceClear(tip, holder, way, either, top, bottom);
         }
-        // with a popup leaving no place clear of it or of the windows' controls, the play screen's buttons and the top
-        // bar's counters alone: a tip may stand over the popup or the page under it, never on the bars round them
-        if (float.IsNaN(best) && hasPopup && hasBase)
+        // with no place clear of the windows' controls (and of the popup, when one is open), the play screen's buttons
+        // and the top bar's counters alone: a tip may stand over the popup or the page, never on the bars round them
+        if (float.IsNaN(best) && hasBase)
         {
             GatherControls(holder, ui, controls: false, popup: false);
             best = PlaceClear(tip, holder, way, either, top, bottom);
