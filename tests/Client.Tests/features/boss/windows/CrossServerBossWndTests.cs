@@ -83,6 +83,26 @@ public sealed class CrossServerBossWndTests : IDisposable
     private List<MessageST> Asked(int message) => world.ui.service.Pending.Where(m => m.messID == message).ToList();
 
     [Theory]
+    // the red point added while the hub is open: the tab mark it lights
+    [InlineData(FunctionTipTag.CrossServerBoss, "thunder")]
+    [InlineData(FunctionTipTag.CrossServerRankRed, "rank")]
+    [InlineData(FunctionTipTag.TempleBossRed, "temple")]
+    [InlineData(FunctionTipTag.InfiniteTempleBossRed, "endless")]
+    public void The_hubs_red_points_follow_the_red_point_list_while_it_is_open(FunctionTipTag tag, string lit)
+    {
+        Para();
+        Open();
+        var hub = Client.login.LoginScript.FindOpen<CrossServerBossMainWnd>()!;
+        var marks = new[] { ("thunder", hub.thunderRed), ("rank", hub.rankRed), ("temple", hub.templeRed), ("endless", hub.infiniteTempleRed) };
+        string Lit() => string.Join(",", marks.Where(m => m.Item2!.activeSelf).Select(m => m.Item1));
+        Assert.Equal("", Lit());
+        owner.AddRedPoint(tag);
+        Assert.Equal(lit, Lit());
+        owner.DeleteRedPoint(tag);
+        Assert.Equal("", Lit());
+    }
+
+    [Theory]
     // tickets held, bought today, limit, first price, step (no row: 0): bought at once, refused with 1064, or the price confirmed
     [InlineData(2u, 3, 3, 20, 10, "at once")]
     [InlineData(0u, 3, 3, 20, 10, "1064")]
