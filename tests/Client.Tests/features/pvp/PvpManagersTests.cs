@@ -136,6 +136,88 @@ public sealed class PvpManagersTests : IDisposable
         Assert.Null(m.fieldRevengeData);
     }
 
+    // a manager made again for the character (its unregister step, then its set-up) answers each of its messages once
+    public static TheoryData<string, int[]> Managers => new()
+    {
+        { nameof(BoxingClubMng), new[] { BoxingClubMng.DataId, BoxingClubMng.SweepId, BoxingClubMng.FirstRewardId } },
+        { nameof(ArenaMng), new[] { ArenaMng.InfoId, ArenaMng.ChallengersId, ArenaMng.RecordsId, ArenaMng.ResetId, ArenaMng.BuyId } },
+        { nameof(BattleFieldMng), new[] { BattleFieldMng.GradeId, BattleFieldMng.DamageId } },
+        { nameof(RiftActMng), new[] { RiftActMng.NumId, RiftActMng.SmallId, RiftActMng.TeamsId } },
+        { nameof(FieldWarMng), new[] { FieldWarMng.DataId, FieldWarMng.RevengeId } },
+        { nameof(ChaosSetMng), new[] { ChaosSetMng.RankId, ChaosSetMng.ScoreId } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Managers))]
+    public void A_manager_set_up_again_keeps_one_handler_per_message_and_none_once_torn_down(string kind, int[] ids)
+    {
+        Client.shell.PlayerFeatureMng m = kind switch
+        {
+            nameof(BoxingClubMng) => new BoxingClubMng(),
+            nameof(ArenaMng) => new ArenaMng(),
+            nameof(BattleFieldMng) => new BattleFieldMng(),
+            nameof(RiftActMng) => new RiftActMng(),
+            nameof(FieldWarMng) => new FieldWarMng(),
+            _ => new ChaosSetMng(),
+        };
+        m.Init(null);
+        m.UnRegist();
+        m.Init(null);
+        Assert.All(ids, id => Assert.Equal(1, Client.net.MsgHander.HandlerCount(id)));
+        m.UnRegist();
+        m.UnRegist();
+        Assert.All(ids, id => Assert.Equal(0, Client.net.MsgHander.HandlerCount(id)));
+    }
+
+    [Fact]
+    public void Field_war_data_made_again_is_dropped_and_a_rift_manager_forgets_its_choice_and_teams()
+    {
+        var field = new FieldWarMng();
+        field.Init(null);
+        field.S2C_GetFieldWarData(new pt_field_battle_info_e20b { rank = 3 });
+        field.S2C_GetFieldRevengeData(new pt_mod_revenge_d73c { times = 1 });
+        field.UnRegist();
+        field.Init(null);
+        Assert.Equal((null, null), (field.filedWarData, field.fieldRevengeData));
+        var rift = new RiftActMng();
+        rift.Init(null);
+        var teams = new pt_secret_team_list_d542();
+        teams.teams.Add(new secret_team_info { teamid = 1, target = 1 });
+        rift.S2C_GetRiftTeamList(teams);
+        rift.curChooseRiftActRef = new RiftActRef { id = 1 };
+        rift.UnRegist();
+        rift.Init(null);
+        Assert.Null(rift.curChooseRiftActRef);
+        Assert.Empty(rift.riftTeamList);
+        field.UnRegist();
+        rift.UnRegist();
+    }
+
+    // whether the field war is open, opponents offered -> the red point after the data (it stood before)
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 0, true)]
+    public void The_field_war_red_point_follows_the_opponents_only_while_the_field_war_is_open(bool open, int opponents, bool red)
+    {
+        var owner = new Client.actors.MainPlayerMng();
+        if (open)
+            owner.OpenFunctionList.Add(Client.actors.FunctionType.FiledWar);
+        owner.AddRedPoint(Client.actors.FunctionTipTag.FieldWarRed);
+        var m = new FieldWarMng();
+        m.Init(owner);
+        var data = new pt_field_battle_info_e20b();
+        for (int i = 0; i < opponents; i++)
+            data.targets.Add(new targets_des { uid = 70 + (ulong)i, name = "Foe" + i });
+        m.S2C_GetFieldWarData(data);
+        Assert.Equal(red, owner.HaveRedPoint(Client.actors.FunctionTipTag.FieldWarRed));
+        // revenge data leaves the red point and the field-war data alone
+        m.S2C_GetFieldRevengeData(new pt_mod_revenge_d73c());
+        Assert.Equal(red, owner.HaveRedPoint(Client.actors.FunctionTipTag.FieldWarRed));
+        Assert.Same(data, m.filedWarData);
+        m.UnRegist();
+    }
+
     private static ChaosSetMng Melee(params (int id, int point)[] points)
     {
         // rank rows out of id order: the tiers are sorted by id, never by the table's order
