@@ -26,12 +26,7 @@ public partial class GMActivityMng
         TotalConsumeStartTime = msg.start_time;
         _totalConsumeEndTime = msg.end_time;
         TotalConsumeDiamond = Clamp(msg.consume_num);
-        foreach (var row in msg.infos)
-            if (totalConsumeDic.Count < MaxRankTiers || totalConsumeDic.ContainsKey(unchecked((int)row.sort)))
-            {
-                var tier = new TotalConsumeData(row);
-                totalConsumeDic[tier.id] = tier;
-            }
+        Merge(totalConsumeDic, msg.infos.Select(row => new TotalConsumeData(row)), t => t.id, TotalConsumeTiers);
         RefreshTotalConsumeRedTip();
         OnTotalConsumeDataEvent?.Invoke();
     }

@@ -55,12 +55,8 @@ public partial class GMActivityMng
         _fiveDaysTarEndTime = msg.end_time;
         FiveDayTotalScore = (int)Math.Min(msg.total_score, int.MaxValue);
         FiveDaysTarDays = msg.day;
-        foreach (var p in msg.score_rewards)
-            if (fiveDaysRewardDic.Count < MaxRankTiers || fiveDaysRewardDic.ContainsKey(p.need_score))
-                fiveDaysRewardDic[p.need_score] = new FiveDaysTarData(p);
-        foreach (var e in msg.day_rewards)
-            if (fiveDaysTarDic.Count < MaxRankTiers || fiveDaysTarDic.ContainsKey(e.id))
-                fiveDaysTarDic[e.id] = new FiveDaysTarData(e);
+        Merge(fiveDaysRewardDic, msg.score_rewards.Select(p => new FiveDaysTarData(p)), p => p.needScore, FiveDayTiers);
+        Merge(fiveDaysTarDic, msg.day_rewards.Select(e => new FiveDaysTarData(e)), e => e.id, FiveDayTiers);
         RefreshFiveDaysRedPoint();
     }
 

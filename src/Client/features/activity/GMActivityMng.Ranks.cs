@@ -36,7 +36,8 @@ public partial class GMActivityMng
     public IReadOnlyDictionary<int, GMChargeRankData> CrossServerChargeRankDic => crossServerChargeRankDic;
 
     /// <summary>The names the tier lists go by in the warning of tiers left out.</summary>
-    public const string RankingTiers = "ranking", BuildRankTiers = "home build ranking", AllPeopleTiers = "all-people recharge", DailyAccumulaTiers = "daily accumulated recharge";
+    public const string RankingTiers = "ranking", BuildRankTiers = "home build ranking", AllPeopleTiers = "all-people recharge", DailyAccumulaTiers = "daily accumulated recharge",
+        TotalConsumeTiers = "total consume", FiveDayTiers = "five-day target";
 
     /// <summary>The warning of a list whose tiers went past <see cref="MaxRankTiers"/>, after the list's name.</summary>
     public const string TiersRefusedLog = "tiers past the most kept were left out";

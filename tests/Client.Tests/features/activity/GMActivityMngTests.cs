@@ -174,8 +174,8 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
 
     /// <summary>
     /// The tier lists merged message by message: the four rankings (consume, recharge, cross-server consume,
-    /// cross-server recharge), the home build's ranking, the all-people recharge's two lists and the daily
-    /// accumulated recharge.
+    /// cross-server recharge), the home build's ranking, the all-people recharge's two lists, the daily
+    /// accumulated recharge, the total consume and the five-day target's prizes and day entries.
     /// </summary>
     [Theory]
     [InlineData(0, GMActivityMng.RankingTiers)]
@@ -186,6 +186,9 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
     [InlineData(5, GMActivityMng.AllPeopleTiers)]
     [InlineData(6, GMActivityMng.AllPeopleTiers)]
     [InlineData(7, GMActivityMng.DailyAccumulaTiers)]
+    [InlineData(8, GMActivityMng.TotalConsumeTiers)]
+    [InlineData(9, GMActivityMng.FiveDayTiers)]
+    [InlineData(10, GMActivityMng.FiveDayTiers)]
     public void A_tier_list_keeps_at_most_its_cap_logs_the_rest_and_a_kept_tier_is_still_replaced(int list, string what)
     {
         uint start = (uint)(Now - 60), end = (uint)(Now + 3600);
@@ -202,7 +205,11 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
                 case 4: gm.S2C_GotBuildingRankInfo(new pt_act_home_build_rank_d707 { infos = keys.Select(k => new home_build_rank_des { rank = (uint)k, rank_name = name }).ToList() }); break;
                 case 5: gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { start_time = start, end_time = end, everyday = keys.Select(k => new apr_everyday_des { need_num = k, reward_state = mark }).ToList() }); break;
                 case 6: gm.S2C_GotQuanminChargeInfo(new pt_gm_act_all_people_recharge_e21b { start_time = start, end_time = end, threeday = keys.Select(k => new apr_threeday_des { need_num = k, reward_state = mark }).ToList() }); break;
-                default: gm.S2C_GotDailyAccumulaInfo(new pt_gm_act_day_sum_recharge_d70c { start_time = start, end_time = end, infos = keys.Select(k => new stat_and_items_list { need_num = (ushort)k, stat = mark }).ToList() }); break;
+                case 7: gm.S2C_GotDailyAccumulaInfo(new pt_gm_act_day_sum_recharge_d70c { start_time = start, end_time = end, infos = keys.Select(k => new stat_and_items_list { need_num = (ushort)k, stat = mark }).ToList() }); break;
+                case 8: gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = start, end_time = end, infos = keys.Select(k => new accumulate_consume_list { sort = (uint)k, stat = mark }).ToList() }); break;
+                // one run of the five-day target: its start stays, so nothing is emptied between the messages
+                case 9: gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c { start_time = start, end_time = end, score_rewards = keys.Select(k => new fdg_big_des { need_score = k, reward_state = mark }).ToList() }); break;
+                default: gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c { start_time = start, end_time = end, day_rewards = keys.Select(k => new fdg_day_des { id = (byte)k, day = 1, pic_name = name }).ToList() }); break;
             }
         }
         (IEnumerable<int> keys, Func<int, string> mark) Kept() => list switch
@@ -214,7 +221,10 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
             4 => (gm.BuildRankDic.Keys, k => gm.BuildRankDic[k].perName),
             5 => (gm.QuanminChargeEveryDic.Keys, k => "P" + gm.QuanminChargeEveryDic[k].rewardState),
             6 => (gm.QuanminChargeThreeDic.Keys, k => "P" + gm.QuanminChargeThreeDic[k].rewardState),
-            _ => (gm.DailyAccumulaDic.Keys, k => "P" + gm.DailyAccumulaDic[k].rewardState),
+            7 => (gm.DailyAccumulaDic.Keys, k => "P" + gm.DailyAccumulaDic[k].rewardState),
+            8 => (gm.TotalConsumeDic.Keys, k => gm.TotalConsumeDic[k].hasReceive ? "P1" : "P2"),
+            9 => (gm.FiveDaysRewardDic.Keys, k => "P" + gm.FiveDaysRewardDic[k].rewardState),
+            _ => (gm.FiveDaysTarDic.Keys, k => gm.FiveDaysTarDic[k].picName),
         };
 
         using (var log = new Client.Tests.net.LogCapture())
