@@ -67,6 +67,39 @@ public sealed class WelfareLoopbackTests : IDisposable
         Assert.False(rewards.canGetLevelReward);
     }
 
+    /// <summary>The first level reward's drop holds gold and a blade for warriors and potions for every class.</summary>
+    private const uint WarriorBlade = 10201, Potion = 30002;
+
+    // the first level reward gives what its row shows the hero's class: a warrior his gold and blade with the potions,
+    // a guardian only the potions; the client's gold and bag equal the server's after the claim
+    [Theory]
+    [InlineData(1, 10000, 1)]
+    [InlineData(6, 0, 0)]
+    public void A_level_reward_gives_the_entries_for_the_heros_class_and_those_for_every_class(int profession, int gold, int blades)
+    {
+        road.profession = profession;
+        var rewards = Enter();
+        var game = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        ulong id = hero.ServerInstanceID;
+        int ServerHeld(uint type) => game.Bags.For(id).Items().Where(i => i.type == type && i.pos < RoleBag.EquipBase).Sum(i => (int)i.num);
+        int ClientHeld(uint type) => GameCenter.inventoryMng!.GetNumberByID((int)type);
+        var reward = rewards.playerLevelInfoList.Single(r => r.Level == 1);
+        Assert.Equal(1 + blades + (gold > 0 ? 1 : 0), reward.rewardList.Count);
+        long goldBefore = hero.GoldCount;
+        int potionsBefore = ClientHeld(Potion), bladesBefore = ClientHeld(WarriorBlade);
+        PlayerLevelRewardInfo? confirmed = null;
+        rewards.GetPlayerLevelSuccessEvent += r => confirmed = r;
+        rewards.C2S_AskGetPlayerLevelReward(reward.ID);
+        road.root.RunUntil(() => confirmed != null && ClientHeld(Potion) == potionsBefore + 5, () => "the level claim and its potions");
+        int frames = 0;
+        road.root.RunUntil(() => ++frames > 20, () => "a few frames");
+        Assert.Equal(goldBefore + gold, hero.GoldCount);
+        Assert.Equal(game.Skills.State(id)!.Coins, hero.GoldCount);
+        Assert.Equal((potionsBefore + 5, bladesBefore + blades), (ClientHeld(Potion), ClientHeld(WarriorBlade)));
+        Assert.Equal((ClientHeld(Potion), ClientHeld(WarriorBlade)), (ServerHeld(Potion), ServerHeld(WarriorBlade)));
+    }
+
     [Fact]
     public void Signing_today_then_making_up_moves_the_slot_and_the_cumulative_reward_follows_the_count()
     {

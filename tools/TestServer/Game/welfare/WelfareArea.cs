@@ -128,8 +128,8 @@ internal sealed class WelfareArea(GameConnection c) : IServerArea
         uint Arg(ulong v) => (uint)Math.Min(v, uint.MaxValue);
         var answer = request switch
         {
-            pt_action_int_d003 { action: WelfareActions.ClaimDay } d => w.ClaimDay(hero, Arg(d.data), give),
-            pt_action_int_d003 { action: WelfareActions.ClaimLevel } l => w.ClaimLevel(hero, Arg(l.data), level, give),
+            pt_action_int_d003 { action: WelfareActions.ClaimDay } d => w.ClaimDay(hero, Role.Prof, Arg(d.data), give),
+            pt_action_int_d003 { action: WelfareActions.ClaimLevel } l => w.ClaimLevel(hero, Role.Prof, Arg(l.data), level, give),
             pt_action_int_d003 { action: WelfareActions.SignReward } r => w.ClaimSignReward(hero, Arg(r.data), give),
             pt_action_d002 { action: WelfareActions.Sign } => w.SignNext(hero, Today, Month, give),
             _ => new List<Pt> { w.Sign(hero) },

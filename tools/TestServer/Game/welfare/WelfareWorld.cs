@@ -46,7 +46,8 @@ public sealed class WelfareWorld
     private readonly HashSet<uint> loginDays = new();
     private readonly Dictionary<uint, uint> signNeeds = new();
     private readonly Dictionary<ulong, State> heroes = new();
-    private readonly Dictionary<int, List<(uint type, uint num)>> dropContents = new();
+    /// <summary>The drop contents by id: each entry's item, count and the profession it is for (0 for every one).</summary>
+    private readonly Dictionary<int, List<(uint type, uint num, int prof)>> dropContents = new();
     private readonly Dictionary<uint, int> dayDrops = new(), levelDrops = new();
     private readonly Dictionary<(int month, uint slot), (uint type, uint num)> signGifts = new();
     private readonly Dictionary<uint, List<(uint type, uint num)>> signRewardGifts = new();
@@ -87,8 +88,10 @@ public sealed class WelfareWorld
         {
             int id = (int)SceneLayout.Int(r, "dropContentId");
             if (!dropContents.TryGetValue(id, out var list))
-                dropContents[id] = list = new List<(uint, uint)>();
-            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum"))));
+                dropContents[id] = list = new List<(uint, uint, int)>();
+            // an entry naming no profession is for every one, as the client shows it
+            int prof = r.TryGetProperty("profNeededList", out var need) && need.ValueKind == JsonValueKind.Array && need.GetArrayLength() > 0 ? need[0].GetInt32() : 0;
+            list.Add(((uint)Math.Max(0, SceneLayout.Int(r, "rewardItemId")), (uint)Math.Max(1, SceneLayout.Int(r, "rewardNum")), prof));
         }
         foreach (var r in InfoList(Path.Combine(tables, "paraConfig.json")))
         {
@@ -109,7 +112,9 @@ public sealed class WelfareWorld
         return list;
     }
 
-    private IReadOnlyList<(uint type, uint num)> DropContent(int id) => dropContents.TryGetValue(id, out var l) ? l : Array.Empty<(uint, uint)>();
+    /// <summary>A drop content's entries for a profession: those for it and those for every one.</summary>
+    private IReadOnlyList<(uint type, uint num)> DropContent(int id, int prof) =>
+        dropContents.TryGetValue(id, out var l) ? l.Where(e => e.prof == 0 || e.prof == prof).Select(e => (e.type, e.num)).ToList() : Array.Empty<(uint, uint)>();
 
     /// <summary>What signing a slot gives in a month: the month's row, else the first month's.</summary>
     public IReadOnlyList<(uint type, uint num)> SignGift(int month, uint slot) =>
@@ -171,28 +176,28 @@ public sealed class WelfareWorld
         }
     }
 
-    /// <summary>Claims a login day reached and not claimed yet, giving its drop content; null otherwise.</summary>
-    public List<Pt>? ClaimDay(ulong hero, uint day, Giver give)
+    /// <summary>Claims a login day reached and not claimed yet, giving its drop content for the hero's profession; null otherwise.</summary>
+    public List<Pt>? ClaimDay(ulong hero, int prof, uint day, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
             if (!loginDays.Contains(day) || day > SampleLoginDays || s.days.Contains(day)
-                || Given(give, DropContent(dayDrops.GetValueOrDefault(day)), Success(LoginKind, day)) is not { } told)
+                || Given(give, DropContent(dayDrops.GetValueOrDefault(day), prof), Success(LoginKind, day)) is not { } told)
                 return null;
             s.days.Add(day);
             return told;
         }
     }
 
-    /// <summary>Claims a level reward the hero's level reaches and not claimed yet, giving its drop content; null otherwise.</summary>
-    public List<Pt>? ClaimLevel(ulong hero, uint id, int heroLevel, Giver give)
+    /// <summary>Claims a level reward the hero's level reaches and not claimed yet, giving its drop content for the hero's profession; null otherwise.</summary>
+    public List<Pt>? ClaimLevel(ulong hero, int prof, uint id, int heroLevel, Giver give)
     {
         lock (gate)
         {
             var s = Of(hero);
             if (!levelNeeds.TryGetValue(id, out int need) || heroLevel < need || s.levels.Contains(id)
-                || Given(give, DropContent(levelDrops.GetValueOrDefault(id)), Success(LevelKind, id)) is not { } told)
+                || Given(give, DropContent(levelDrops.GetValueOrDefault(id), prof), Success(LevelKind, id)) is not { } told)
                 return null;
             s.levels.Add(id);
             return told;
