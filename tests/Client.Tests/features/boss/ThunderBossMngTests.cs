@@ -261,6 +261,21 @@ public sealed class ThunderBossMngTests : IDisposable
         Assert.False(ThunderBossMng.MeetsDamage(new[] { Need(ActorPropertyTag.DMG_TOHUMAN, 0), Need(ActorPropertyTag.DMG_TOGOD, 0) }, 9, 9, 9));
         Assert.False(ThunderBossMng.MeetsDamage(new[] { Need(ActorPropertyTag.DMG_TOHUMAN, 0), Need(ActorPropertyTag.DMG_TOGOD, 0), Need(ActorPropertyTag.HP_STOLEN, 0) }, 9, 9, 9));
         Assert.True(ThunderBossMng.MeetsDamage(new[] { Need(ActorPropertyTag.DMG_TODEVIL, 0), Need(ActorPropertyTag.DMG_TOGOD, 0), Need(ActorPropertyTag.DMG_TOHUMAN, 0) }, 0, 0, 0));
+        // a fourth need closes the gate too, however much damage the hero does
+        Assert.False(ThunderBossMng.MeetsDamage(new[] { Need(ActorPropertyTag.DMG_TODEVIL, 0), Need(ActorPropertyTag.DMG_TOGOD, 0), Need(ActorPropertyTag.DMG_TOHUMAN, 0), Need(ActorPropertyTag.DMG_TOHUMAN, 0) }, 999, 999, 999));
+    }
+
+    [Theory]
+    // the row's previewed items (null: no row): the reward list built
+    [InlineData(new int[0], "")]
+    [InlineData(new[] { 20001, 1, 20001 }, "20001,1,20001")]
+    [InlineData(null, "")]
+    public void An_endless_temple_boss_previews_its_rows_items_in_order_and_none_without_them(int[]? shown, string rewards)
+    {
+        var info = new InfiniteTempleBossInfo(shown == null ? null : new InfiniteTempleBossRef { id = 1, bossId = 4001, rewardShow = shown.ToList() });
+        Assert.Equal(rewards, string.Join(",", info.RewardList.Select(e => e.EID)));
+        Assert.All(info.RewardList, e => Assert.Equal(EquipmentBelongTo.PREVIEW, e.BelongTo));
+        Assert.Equal(shown == null ? (0, "") : (4001, ""), (info.BossId, info.BossName));
     }
 
     [Fact]
@@ -333,6 +348,44 @@ public sealed class ThunderBossMngTests : IDisposable
     {
         mng.C2S_AskFanpai(2);
         Assert.Equal("d003:20081=3", Sent());
+    }
+
+    [Theory]
+    // diamonds held, with flip prices 20 then 50: the reward positions asked for (counted from one), the prices confirmed
+    [InlineData(70, "3,1,2", "20,50")]
+    [InlineData(20, "3,1", "20,50")]   // exactly the first price pays for it; the later one is refused
+    [InlineData(19, "3", "20")]
+    public void Flips_are_free_then_paid_at_the_first_price_then_the_later_one_with_enough_diamonds(int diamonds, string asked, string prices)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList =
+            {
+                new ParaConfigRef { id = ThunderBossMng.FirstFlipPricePara, val = 20, intVal = 20 },
+                new ParaConfigRef { id = ThunderBossMng.LaterFlipPricePara, val = 50, intVal = 50 },
+            },
+        });
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        (mng.fanpaiNum, mng.hasFanpai) = (0, false);
+        mng.fanpaiIdList.Clear();
+        var flipped = new List<int>();
+        var cards = Enumerable.Range(0, 3).Select(_ => new SceneObject("card").AddComponent<ExploreCardUI>()).ToArray();
+        for (int i = 0; i < 3; i++)
+            cards[i].SetFanpai(i, (i + 2) % 3, 1, 1, flipped.Add);
+        var confirmed = new List<string>();
+        foreach (var card in cards)
+        {
+            card.Click();
+            if (ui.service.Pending.LastOrDefault(m => m.messID == ExploreCardUI.FlipPriceMessage && !confirmed.Contains(m.words![0]!)) is { } ask)
+            {
+                confirmed.Add(ask.words![0]!);
+                ask.delYes!([]);
+            }
+        }
+        Assert.Equal(prices, string.Join(",", confirmed));
+        Assert.Equal(asked, string.Join(",", net.sent.OfType<pt_action_int_d003>().Where(a => a.action == 20081).Select(a => a.data)));
+        Assert.Equal(Enumerable.Range(1, asked.Split(',').Length), flipped);
+        Assert.Equal(asked.Split(',').Length < 3, msgs.Any(m => m.id == ExploreCardUI.ShortMessage));
     }
 
     [Fact]
