@@ -180,6 +180,31 @@ public sealed class DealRulesTests : ActivityMngTestBase
         Assert.Equal(new[] { 3 }, Framed(tab.allItems).Select(r => r.bag!.bagId));
     }
 
+    // the chosen group-buy gift is found again by its sort when a gift listed before it comes: the frame and the
+    // details stay on it, not on the row at its old place
+    [Fact]
+    public void The_chosen_group_buy_gift_is_found_again_by_its_sort_when_a_gift_comes_before_it()
+    {
+        void Send(params byte[] sorts)
+        {
+            var m = new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+            foreach (byte sort in sorts)
+                m.infos.Add(GroupGift(sort, 0));
+            gm.S2C_GotSuperTuangouData(m);
+        }
+        Send(2, 3, 4);
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.SUPERGROUPBUY, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<SuperTuangouWnd>() ?? throw new Xunit.Sdk.XunitException("the group-buy tab is not open");
+        Assert.Equal(2, tab.info!.sort);
+        tab.rows[2]!.buyBtn!.SendMessage("OnClick");
+        Assert.Equal(4, tab.info!.sort);
+        Send(1);
+        Assert.Equal(4, tab.info!.sort);
+        Assert.Equal(ActivityText.Name("Gift 4"), tab.giftname!.text);
+        Assert.Equal(new[] { 4 }, tab.rows.Where(r => r!.sceneObject.activeSelf && r.chosenMark!.activeSelf).Select(r => (int)r!.tuangouGift!.sort));
+    }
+
     private static string Toggles(GroupBuyAndGiftWnd hub) => string.Concat(hub.toggles.Select(t => t!.sceneObject.activeSelf ? t.value ? "+" : "1" : t.value ? "!" : "0"));
 
     private void Bags(long end)
