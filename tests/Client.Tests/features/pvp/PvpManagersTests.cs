@@ -239,6 +239,33 @@ public sealed class PvpManagersTests : IDisposable
         Assert.Equal(new[] { 1, 2, 3 }, m.chaosPointRewardList.Select(t => t.IdPoint));
     }
 
+    [Fact]
+    public void Two_rank_tiers_from_the_same_first_rank_make_one_the_later_row()
+    {
+        ConfigTestRoot.Put("ChaosReward", new ChaosRewardRefTable { infoList = { new ChaosRewardRef { id = 1, rankMin = 1, rankMax = 1 }, new ChaosRewardRef { id = 4, rankMin = 1, rankMax = 3 }, new ChaosRewardRef { id = 2, rankMin = 4, rankMax = 9 } } });
+        var m = new ChaosSetMng();
+        m.Init(null);
+        Assert.Equal(new[] { (2, 4), (4, 1) }, m.chaosRewardList.Select(t => (t.ID, t.RankMin)));
+        m.UnRegist();
+    }
+
+    // the player's profession -> the items of a drop whose rows name professions 0; 2 then 1; 1; none
+    [Theory]
+    [InlineData(1, new[] { 501, 503 })]
+    [InlineData(2, new[] { 501, 502 })]
+    [InlineData(3, new[] { 501 })]
+    public void A_tiers_rewards_keep_the_rows_whose_first_profession_is_0_or_the_players(int prof, int[] items)
+    {
+        var drops = new DropContentRefTable();
+        drops.infoList.Add(new DropContentRef { id = 1, dropContentId = 8, rewardItemId = 501, rewardNum = 1, profNeededList = { 0 } });
+        drops.infoList.Add(new DropContentRef { id = 2, dropContentId = 8, rewardItemId = 502, rewardNum = 1, profNeededList = { 2, 1 } });
+        drops.infoList.Add(new DropContentRef { id = 3, dropContentId = 8, rewardItemId = 503, rewardNum = 1, profNeededList = { 1 } });
+        drops.infoList.Add(new DropContentRef { id = 4, dropContentId = 8, rewardItemId = 504, rewardNum = 1 });
+        ConfigTestRoot.Put("DropContentConfig", drops);
+        Assert.Equal(items, new ChaosSetInfo(new ChaosRewardRef { id = 1, dropId = 8 }, prof).RewardList.Select(e => e.EID));
+        Assert.Equal(items, new ChaosSetInfo(new ChaosPointRewardRef { id = 1, dropId = 8 }, prof).RewardList.Select(e => e.EID));
+    }
+
     // the score tier aimed at: the first whose points exceed the score, else the last
     [Theory]
     [InlineData(50, 100)]
