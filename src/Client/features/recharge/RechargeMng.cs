@@ -125,7 +125,7 @@ public class RechargeMng : PlayerFeatureMng
         int product = (int)Math.Min(msg.type, int.MaxValue);
         if (!guard.TryTakeOrder(product, msg.order, GameTime.unscaledTimeAsDouble))
         {
-            Log.Warning("order " + msg.order + " for product " + msg.type + " dropped: not asked for, or taken before");
+            Log.Warning("order " + OrderForLog(msg.order) + " for product " + msg.type + " dropped: not asked for, or taken before");
             return;
         }
         if (!(GameCenter.instance?.isPlatform ?? false))
@@ -134,7 +134,7 @@ public class RechargeMng : PlayerFeatureMng
         int money = info.Money;
         if (money <= 0)
         {
-            Log.Error("order " + msg.order + " for product " + product + " has no amount to pay: no payment started");
+            Log.Error("order " + OrderForLog(msg.order) + " for product " + product + " has no amount to pay: no payment started");
             return;
         }
         var data = new JsonObject
@@ -147,6 +147,21 @@ public class RechargeMng : PlayerFeatureMng
             ["GMoney"] = info.ChargeDiamond.ToString(CultureInfo.InvariantCulture),
         };
         SDK.Instance.V3dToSdk(SdkCommand.Payment, data);
+    }
+
+    /// <summary>The most characters of a server's order text a log line repeats.</summary>
+    public const int LoggedOrderChars = 32;
+
+    /// <summary>An order text as a log line shows it: on one line, its control characters as '?', cut after <see cref="LoggedOrderChars"/>.</summary>
+    public static string OrderForLog(string? order)
+    {
+        var text = order ?? "";
+        var shown = new System.Text.StringBuilder(Math.Min(text.Length, LoggedOrderChars) + 3);
+        foreach (char c in text.Length > LoggedOrderChars ? text[..LoggedOrderChars] : text)
+            shown.Append(char.IsControl(c) ? '?' : c);
+        if (text.Length > LoggedOrderChars)
+            shown.Append("...");
+        return shown.ToString();
     }
 
     /// <summary>The server's order number notice: nothing to do.</summary>

@@ -170,7 +170,7 @@ public sealed partial class RechargeLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void An_order_with_nothing_to_pay_starts_no_payment_and_an_order_text_with_quotes_reaches_payment_whole()
+    public void An_order_with_nothing_to_pay_starts_no_payment_a_quoted_one_reaches_payment_whole_and_a_forged_one_is_logged_short()
     {
         var recharge = Enter();
         var row = Client.config.ConfigMng.Instance.GetChargeRef(2)!;
@@ -200,6 +200,14 @@ public sealed partial class RechargeLoopbackTests : IDisposable
         var pay = Payments()[0];
         Assert.Equal((quoted, "3"), ((string)pay["OutOrderNo"]!, (string)pay["ProductID"]!));
         Assert.Equal(new RechargeInfo(Client.config.ConfigMng.Instance.GetChargeRef(3)).Money.ToString(System.Globalization.CultureInfo.InvariantCulture), (string)pay["PayMoney"]!);
+
+        // an order nobody asked for, its text long and on several lines: dropped, and the log repeats it on one short line
+        using var log = new EndToEnd.Tests.net.LogCapture();
+        string forged = "ORD-1\n[Error] paid" + new string('x', 5000);
+        Served(Server.PushAsync(new pt_gen_order_e11e { type = 4, order = forged }));
+        Frames(20);
+        Assert.Single(Payments());
+        Assert.True(log.Has(Engine.LogLevel.Warning, "order ORD-1?[Error] paid" + new string('x', RechargeMng.LoggedOrderChars - 18) + "... for product 4 dropped: not asked for, or taken before"));
     }
 
     [Fact]
