@@ -225,4 +225,59 @@ public sealed class EntourageMngTests : CompanionPanelWorld
             CultureInfo.CurrentCulture = culture;
         }
     }
+    [Theory]
+    [InlineData(2, 1, 3, true)]
+    [InlineData(2, 1, 2, false)]
+    [InlineData(2, 2, 0, true)]
+    [InlineData(3, 3, 6, false)]
+    [InlineData(3, 4, 6, true)]
+    [InlineData(3, 3, 7, true)]
+    [InlineData(4, 9, 99, false)]
+    public void A_fight_slot_can_be_unlocked_by_vip_level_or_by_the_open_server_day(int slot, int vip, int day, bool can)
+    {
+        var days = GameCenter.openServiceMng;
+        GameCenter.openServiceMng = new Client.features.daily.OpenServiceMng { curOpenServiceDay = day };
+        try
+        {
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.VipLevel, data = (uint)vip });
+            Assert.Equal(can, m.GetCurFightPosCanUnLock(slot));
+        }
+        finally
+        {
+            GameCenter.openServiceMng = days;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, new[] { false, false })]
+    [InlineData(false, 0, new[] { false })]
+    [InlineData(false, 1, new[] { true })]
+    [InlineData(true, 1, new bool[0])]
+    public void An_awake_answer_tells_a_change_and_always_tells_a_companion_that_is_not_awake(bool wasAwake, byte played, bool[] told)
+    {
+        Full(1, (1, 1));
+        var e = m.GetEntourageInfoById(1)!;
+        e.HasAwake = wasAwake;
+        var heard = new List<bool>();
+        e.OnAwakeUpdate += heard.Add;
+        MsgHander.ProcComand(new pt_entourage_create_d01f { entype = 1, oid = 4321, played_state = played });
+        Assert.Equal(told, heard);
+        Assert.Equal((played != 0, 4321UL), (e.HasAwake, e.id));
+    }
+    [Theory]
+    [InlineData(1, 0, new int[0], 0)]
+    [InlineData(1, 1, new[] { 1 }, 0)]
+    [InlineData(3, 1, new[] { 1, 3 }, 1)]
+    [InlineData(3, 0, new[] { 1 }, 0)]
+    [InlineData(3, 7, new[] { 1 }, 0)]
+    [InlineData(77, 1, new[] { 1 }, 0)]
+    public void A_companion_leaves_the_fight_quietly_and_comes_back_once_with_word_to_the_world(uint id, byte stat, int[] fighting, int told)
+    {
+        Full(1, (1, 1), (3, 1));
+        int changes = 0;
+        m.OnUsingEntourageChangeEvent += () => changes++;
+        MsgHander.ProcComand(new pt_entourage_die_and_revive_d2dc { enlist = { new battle_entourage { en_id = id, stat = stat } } });
+        Assert.Equal(fighting, m.curUsingEntourageInfoList.Select(e => e.ConfigID));
+        Assert.Equal(told, changes);
+    }
 }

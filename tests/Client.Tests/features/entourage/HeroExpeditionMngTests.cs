@@ -246,4 +246,42 @@ public sealed class HeroExpeditionMngTests : IDisposable
     public void The_loot_is_a_tenth_of_each_reward_and_leaves_out_what_comes_to_nothing(int first, int second, string loot) =>
         Assert.Equal(loot, string.Join(",", HeroExpedtionPlunderSubWnd.Loot(new[] { new HeroReward { itemId = 20027, itemNum = first }, new HeroReward { itemId = 5015, itemNum = second } })
             .Select(l => l.item + "x" + l.count)));
+    [Theory]
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 1 }, true)]
+    [InlineData(new[] { 3 }, true)]
+    [InlineData(new[] { 2, 0 }, false)]
+    [InlineData(new[] { 0, 4 }, true)]
+    public void The_expedition_red_point_follows_the_starts_left_of_the_last_task_list(int[] starts, bool red)
+    {
+        foreach (int left in starts)
+            MsgHander.ProcComand(new pt_exped_task_d24f { can_use_times = (byte)left });
+        Assert.Equal(starts[^1], m.LeftTaskCount);
+        Assert.Equal(red, owner.HaveRedPoint(FunctionTipTag.HeroExpedition));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 0)]
+    public void A_bought_start_changes_the_count_but_leaves_the_red_point_to_the_task_list(int listed, int bought)
+    {
+        MsgHander.ProcComand(new pt_exped_task_d24f { can_use_times = (byte)listed });
+        bool red = owner.HaveRedPoint(FunctionTipTag.HeroExpedition);
+        MsgHander.ProcComand(new pt_entourage_exped_buy_ret_d2ab { can_use_times = (byte)bought, buy_times = 1 });
+        Assert.Equal((bought, 1), (m.LeftTaskCount, m.CurBuyTimes));
+        Assert.Equal(red, owner.HaveRedPoint(FunctionTipTag.HeroExpedition));
+    }
+
+    [Theory]
+    [InlineData(0, 255, 255, 255)]
+    [InlineData(1, 255, 255, 255)]
+    [InlineData(2, 18, 255, 0)]
+    [InlineData(6, 255, 30, 0)]
+    [InlineData(7, 255, 255, 255)]
+    [InlineData(-1, 255, 255, 255)]
+    public void A_star_rating_outside_two_to_six_is_drawn_white(int star, int r, int g, int b)
+    {
+        var c = HeroExpeditionMng.GetColorForStar(star);
+        Assert.Equal((r, g, b), ((int)c.r, (int)c.g, (int)c.b));
+    }
 }
