@@ -19,6 +19,8 @@ public sealed partial class WorldRoadScript
     public const int VexId = 6, CultureCost = 5;
     /// <summary>The companion recruited and set for battle, and the magic field activated.</summary>
     public const int RecruitId = 4, FirstId = 1, FieldId = 1;
+    /// <summary>The second class's winged lancer.</summary>
+    private const int LancerId = 5;
 
     internal IEnumerable<RoadStep> CompanionWindowSteps() =>
     [
@@ -193,6 +195,19 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => m.GetFightPosIsUnLock(2) && FindOpen<EntourageOpenFightWnd>() == null && tab.lockBtn?.sceneObject.activeSelf == false, "the second slot unlocked");
         if (failed)
             yield break;
+        // the class's winged lancer shows the blows she fights with: a lancer's, as each companion fights with its kind's
+        var lancer = tab.items.FirstOrDefault(i => i.sceneObject.activeSelf && i.info?.ConfigID == LancerId);
+        if (!Check("companions", lancer != null, "Sera listed in the second class"))
+            yield break;
+        Click(lancer!.sceneObject);
+        yield return Wait(() => tab.curInfo?.ConfigID == LancerId && tab.skillBtns[0]?.sceneObject.activeSelf == true, "Sera chosen with her skills");
+        if (failed)
+            yield break;
+        var skills = tab.curInfo!.SkillList.Select(k => k.skillName + ":" + k.skillRole).ToList();
+        var shownSkills = tab.skillBtns.Where(b => b?.sceneObject.activeSelf == true).Select(b => TextMarkup.Strip(UIBuild.ButtonLabel(b!)?.text)).ToList();
+        Check("companions", skills.SequenceEqual(new[] { "Thrust:1", "Shield Charge:1" }) && shownSkills.SequenceEqual(tab.curInfo.SkillList.Select(k => k.skillName)),
+            "Sera, a winged lancer, fights with " + string.Join(", ", skills) + " (shown " + string.Join(", ", shownSkills) + ")");
+        yield return Shot("65-companion-lancer");
 
         var main = FindOpen<EntourageMainWnd>()!;
         Click(main.magicTabBtn!.sceneObject);
