@@ -24,6 +24,8 @@ public partial class InfiniteTempleBossWnd : BossDetailTab
     public SceneObject? grid, propBg;
     public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
     public LabelWidget? countDown, attNum;
+    /// <summary>The seconds the entry's wait shows now; 0 while the entry button shows.</summary>
+    public int entryWait;
     public WidgetButton? checkbox, goBtn;
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
@@ -33,6 +35,12 @@ public partial class InfiniteTempleBossWnd : BossDetailTab
     protected override void Awake() =>
         WhileShown(() => Mng, m => { m.OnInfiniteTempleBossUpdate += Refresh; m.OnInfiniteTempleBossPlayerUpdate += RefreshFight; },
             m => { m.OnInfiniteTempleBossUpdate -= Refresh; m.OnInfiniteTempleBossPlayerUpdate -= RefreshFight; });
+
+    protected override void Update()
+    {
+        if (entryWait > 0 && Mng is { } mng)
+            entryWait = TempleBossWnd.TickEntryWait(goBtn, countDown, mng.infiniteTempleBossCd, entryWait);
+    }
 
     public override void OnOpen()
     {
@@ -96,7 +104,7 @@ public partial class InfiniteTempleBossWnd : BossDetailTab
             row.SetSelected(id == info.ID);
         bool followed = mng.InfiniteTempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
-        TempleBossWnd.ShowEntryWait(goBtn, countDown, mng.infiniteTempleBossCd);
+        entryWait = TempleBossWnd.ShowEntryWait(goBtn, countDown, mng.infiniteTempleBossCd);
         TempleBossWnd.ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
         if (ShowDetail(info.BossId, "[b]" + TextMarkup.Escape(info.BossName), info.RewardList,
                 record != null, canIntoScene, isLife, record?.role_num ?? 0, record?.kill_record))

@@ -27,6 +27,8 @@ public partial class TempleBossWnd : BossDetailTab
     public SceneObject? grid, propBg;
     public readonly DivineTroopsUI?[] openPropItems = new DivineTroopsUI?[3];
     public LabelWidget? countDown, attNum, attItemNum;
+    /// <summary>The seconds the entry's wait shows now; 0 while the entry button shows.</summary>
+    public int entryWait;
     public WidgetButton? checkbox, goBtn, attBtn;
     /// <summary>The fighters of the chosen living boss but its owner, as the fighters popup lists them.</summary>
     public readonly List<templeboss_roles> fightingList = new();
@@ -36,6 +38,12 @@ public partial class TempleBossWnd : BossDetailTab
     protected override void Awake() =>
         WhileShown(() => Mng, m => { m.OnTempleBossUpdate += RefreshFloor; m.OnTempleBossPlayerUpdate += RefreshFighters; },
             m => { m.OnTempleBossUpdate -= RefreshFloor; m.OnTempleBossPlayerUpdate -= RefreshFighters; });
+
+    protected override void Update()
+    {
+        if (entryWait > 0 && Mng is { } mng)
+            entryWait = TickEntryWait(goBtn, countDown, mng.templeBossCd, entryWait);
+    }
 
     public override void OnOpen()
     {
@@ -126,7 +134,7 @@ public partial class TempleBossWnd : BossDetailTab
             row.SetSelected(id == info.ID);
         bool followed = mng.TempleFollowList.Contains(unchecked((uint)info.BossId));
         if (checkbox != null && UIBuild.ButtonLabel(checkbox) is { } f) f.text = followed ? "Unfollow" : "Follow";
-        ShowEntryWait(goBtn, countDown, mng.templeBossCd);
+        entryWait = ShowEntryWait(goBtn, countDown, mng.templeBossCd);
         ShowNeeds(propBg, openPropItems, info.ScenceId, humanDamage, godDamage, devilDamage);
         if (ShowDetail(info.BossId, "[b]" + TextMarkup.Escape(info.BossName) + "[-]  Floor " + info.Floor, info.rewardList,
                 record != null, canIntoScene, isLife, record?.role_num ?? 0, record?.kill_record))
@@ -174,13 +182,26 @@ public partial class TempleBossWnd : BossDetailTab
         return chosen;
     }
 
-    /// <summary>The entry button, or the seconds left of the minute after leaving the field by hand in its place.</summary>
-    public static void ShowEntryWait(WidgetButton? goBtn, LabelWidget? countDown, int stamp)
+    /// <summary>The entry button, or the seconds left of the minute after leaving the field by hand in its place; gives those seconds.</summary>
+    public static int ShowEntryWait(WidgetButton? goBtn, LabelWidget? countDown, int stamp)
     {
         int wait = WaitLeft(stamp, GameCenter.mainPlayerMng?.CurTime ?? 0);
         ThunderBossUI.Show(goBtn?.sceneObject, wait == 0);
         ThunderBossUI.Show(countDown?.sceneObject, wait > 0);
         if (countDown != null) countDown.text = "You may enter again in " + wait + " s";
+        return wait;
+    }
+
+    /// <summary>
+    /// Counts a shown wait down with the clock, rewriting it only when its second turns; its end brings the
+    /// entry button back. Gives the seconds now shown (0 once the button is back).
+    /// </summary>
+    public static int TickEntryWait(WidgetButton? goBtn, LabelWidget? countDown, int stamp, int shown)
+    {
+        if (shown == 0)
+            return 0;
+        int wait = WaitLeft(stamp, GameCenter.mainPlayerMng?.CurTime ?? 0);
+        return wait == shown ? shown : ShowEntryWait(goBtn, countDown, stamp);
     }
 
     /// <summary>The three damage needs of the gate into a boss's scene against the hero's damage, each read by its tag; hidden when all three are 0.</summary>

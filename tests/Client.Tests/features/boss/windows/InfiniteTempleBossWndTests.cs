@@ -89,6 +89,35 @@ public sealed class InfiniteTempleBossWndTests : IDisposable
     }
 
     [Fact]
+    public void Just_after_leaving_the_temple_the_entry_waits_out_the_minute_counting_down_then_comes_back()
+    {
+        var mng = GameCenter.thunderBossMng!;
+        mng.infiniteTempleBossCd = owner.CurTime - 56;
+        var tab = Open(Rec(5001, 1), Rec(5002, 1), Rec(5003, 1));
+        Assert.False(tab.goBtn!.sceneObject.activeSelf);
+        Assert.True(tab.countDown!.sceneObject.activeSelf);
+        string first = tab.countDown.text;
+        Assert.Equal("You may enter again in " + TempleBossWnd.WaitLeft(mng.infiniteTempleBossCd, owner.CurTime) + " s", first);
+        world.ui.Seconds(2);
+        Assert.NotEqual(first, tab.countDown.text);
+        Assert.False(tab.goBtn.sceneObject.activeSelf);
+        world.ui.Seconds(5);
+        Assert.True(tab.goBtn.sceneObject.activeSelf);
+        Assert.False(tab.countDown.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void With_no_gate_met_the_first_closed_boss_is_chosen()
+    {
+        ConfigMng.Instance.GetTargetSceneFlyPointRef(6202)!.needProperty[0].value = 100;
+        var tab = Open(Rec(5001, 1), Rec(5002, 1), Rec(5003, 1));
+        // every boss stands behind a closed gate, in the table's order
+        Assert.Equal("1,2,3", string.Join(",", tab.list.Select(b => b.ID)));
+        Assert.Equal("1,2,3", string.Join(",", tab.lifeList.Select(b => b.ID)));
+        Assert.Equal(1, tab.thunderBossInfo!.ID);
+    }
+
+    [Fact]
     public void A_list_after_the_first_keeps_the_boss_chosen_and_its_needs_show_the_heros_damage()
     {
         var tab = Open(Rec(5001, 1), Rec(5002, 1), Rec(5003, 1));

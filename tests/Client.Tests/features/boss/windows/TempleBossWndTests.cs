@@ -153,6 +153,10 @@ public sealed class TempleBossWndTests : IDisposable
         Assert.Equal(!entry, tab.countDown!.sceneObject.activeSelf);
         if (!entry)
             Assert.Equal(wait, tab.countDown.text);
+        // the wait runs out with the clock and gives the button back
+        world.ui.Seconds(3);
+        Assert.True(tab.goBtn.sceneObject.activeSelf);
+        Assert.False(tab.countDown.sceneObject.activeSelf);
     }
 
     [Fact]
