@@ -368,4 +368,67 @@ public sealed class GemTabsTests : IDisposable
         wnd.TurnStrip(-9);
         Assert.Equal((0, true, false), (wnd.StripFirst, wnd.StrengthToggle.sceneObject.activeSelf, wnd.InlayToggle!.sceneObject.activeSelf));
     }
+
+    private static pt_equ_gem_info_d511 Holes(params (EquipSlot slot, uint seat, uint stone)[] holes)
+    {
+        var m = new pt_equ_gem_info_d511();
+        foreach (var (slot, seat, stone) in holes) m.equ_gem_list.Add(new equ_gem_list { equ_part = (uint)slot, seat = seat, gemid = stone });
+        return m;
+    }
+
+    private static pt_return_gem_update_d103 Gems(params (uint id, uint lev)[] list)
+    {
+        var m = new pt_return_gem_update_d103();
+        foreach (var (id, lev) in list) m.gem_list.Add(new gem_list { gem_id = id, gem_lev = lev });
+        return m;
+    }
+
+    [Fact]
+    public void A_later_gem_or_hole_list_replaces_only_what_it_names()
+    {
+        int raised = 0;
+        gems.OnGetGemIntoInfo += () => raised++;
+        w.Dispatch(Gems((1, 2), (2, 3)));
+        w.Dispatch(Gems((1, 4)));
+        Assert.Equal(new[] { (1, 4), (2, 3) }, gems.GemDictionary.Values.Select(g => (g.ID, g.LV)).OrderBy(g => g.ID));
+
+        w.Dispatch(Holes((EquipSlot.weapon, 1, 1), (EquipSlot.weapon, 2, 2), (EquipSlot.weapon, 3, 0)));
+        w.Dispatch(Holes((EquipSlot.weapon, 1, 0), (EquipSlot.weapon, 3, 1)));
+        var seats = gems.GemIntoDic[EquipSlot.weapon];
+        Assert.Equal(new[] { (1, 0), (2, 2), (3, 1) }, seats.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.GemIntoData)));
+        // a slot not seen before gets its own map, and each list is told
+        w.Dispatch(Holes((EquipSlot.head, 2, 1)));
+        Assert.Equal((3, 1), (raised, gems.GemIntoDic[EquipSlot.head].Count));
+        Assert.Equal(3, seats.Count);
+    }
+
+    [Fact]
+    public void An_empty_hole_and_a_stone_whose_next_level_has_no_row_read_as_nothing_more()
+    {
+        stones.infoList.Add(new GemIntoPropRef { id = 3, itemId = StoneC, isUp = 1, consuemNum = 5, nextId = 99,
+            propTagList = { new TagProp { tagPropOne = Attack, tagPropTwo = 30 } } });
+        w.Dispatch(Holes((EquipSlot.weapon, 1, 0), (EquipSlot.weapon, 2, 3)));
+        var empty = gems.GemIntoDic[EquipSlot.weapon][1];
+        Assert.Equal((0, 0, 0, false, 0), (empty.GemIntoData, empty.GemItemId, empty.propTag.Count, empty.IsCanUpLev, empty.ConsumeNum));
+        Assert.Empty(empty.nextPropVal);
+        var last = gems.GemIntoDic[EquipSlot.weapon][2];
+        Assert.Equal((StoneC, 1, true, 5), (last.GemItemId, last.propTag.Count, last.IsCanUpLev, last.ConsumeNum));
+        Assert.Empty(last.nextPropVal);
+    }
+
+    [Fact]
+    public void Making_the_gem_manager_again_empties_its_lists_hears_each_answer_once_and_keeps_the_inlay_choice()
+    {
+        w.Dispatch(Gems((1, 2)));
+        w.Dispatch(Holes((EquipSlot.weapon, 1, 1)));
+        var chosen = gems.curSelectGem = gems.GemDictionary[1];
+        Assert.Same(gems, PlayerFeatureMng.Make<GemMng>(w.owner));
+        Assert.Empty(gems.GemDictionary);
+        Assert.Empty(gems.GemIntoDic);
+        Assert.Same(chosen, gems.curSelectGem);
+        int raised = 0;
+        gems.OnGetGemIntoInfo += () => raised++;
+        w.Dispatch(Holes((EquipSlot.weapon, 2, 1)));
+        Assert.Equal(1, raised);
+    }
 }

@@ -296,4 +296,35 @@ public sealed class RecastTabTests : IDisposable
     }
 
     private static void Click(SceneObject o) => TouchListener.Get(o).onClick!(o);
+
+    [Theory]
+    [InlineData(25, "25/30", 0.5f, "Lv.10", true, true)]
+    [InlineData(0, "0/10", 0f, "Lv.0", false, true)]      // nothing reached: the first row is next
+    [InlineData(40, "40/40", 1f, "Lv.15", true, false)]   // past the last row: the value on both sides
+    public void The_recast_master_block_stages_the_row_reached_in_halves(int value, string total, float progress, string stage, bool cur, bool next)
+    {
+        foreach (var (id, level) in new[] { (1, 10), (2, 20), (3, 30) })
+            masters.infoList.Add(new RecastMasterRef { id = id, type = 1, level = level });
+        var m = new pt_equip_sys_expand_d734();
+        m.info.Add(new equip_sys_expand { type = Recast.MasterKind, info = { new equip_sys_expand_help { my_class = 1, num = (uint)value } } });
+        w.Dispatch(m);
+        w.Load(0, Piece(1, Blade, 10005, 6));
+        Show(1);
+        var b = tab.master;
+        Assert.Equal((total, stage), (b.totalLvLab!.text, b.masterLv!.text));
+        Assert.Equal(progress, b.masterProgress!.value, 3);
+        Assert.Equal((!cur, cur, next, cur && !next), (b.noCur!.activeSelf, b.haveCur!.activeSelf, b.haveNext!.activeSelf, b.maxNext!.activeSelf));
+    }
+
+    [Fact]
+    public void A_piece_without_random_attributes_shows_the_note_no_rows_and_no_fee()
+    {
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Piece(2, Spear, 3));
+        Show(1);
+        Lock(0);
+        Assert.True(tab.lockCost!.sceneObject.activeSelf);
+        Select(2);
+        Assert.Equal((true, false, false), (tab.cantshow!.activeSelf, tab.show!.activeSelf, tab.lockCost.sceneObject.activeSelf));
+        Assert.Empty(tab.containerBefore!.curPropObj);
+    }
 }

@@ -69,4 +69,54 @@ public sealed class StrengthenTabTests : IDisposable
         Show(1);
         Assert.Equal((stage, total), (tab.master.masterLv!.text, tab.master.totalLvLab!.text));
     }
+
+    [Theory]
+    [InlineData(9, 0, 100, 10)]     // not broken through: the cap of the level's own row
+    [InlineData(9, 1, 100, 20)]     // broken through: the next row's cap
+    [InlineData(10, 1, 100, 100)]   // broken through at the last row: 300, but never above the piece's top level
+    [InlineData(10, 1, 500, 300)]
+    [InlineData(10, 0, 15, 15)]
+    public void The_level_cap_is_the_rows_or_once_broken_through_the_next_rows_never_above_the_top_level(int level, int broken, int top, int cap)
+    {
+        w.improves.infoList[9].breakLvl = 10;
+        w.improves.infoList[10].breakLvl = 20;
+        Assert.Equal(cap, Strenge.ShownCap(level, broken, top));
+    }
+
+    [Fact]
+    public void Short_gold_and_short_material_name_both_gold_first_and_a_fractional_price_is_whole()
+    {
+        w.items.infoList.Add(new EquipmentRef { id = Strenge.GoldItem, name = "Gold" });
+        (w.improves.infoList[4].multy, w.improves.infoList[4].needItemNum) = (1500.9f, 9);
+        Show(3);
+        Assert.Equal("[FF3838FF]1500", tab.EquipmentLVCoin!.text);
+        Assert.Equal("[FF3838FF]5[ffffff]/9", tab.EquipmentLVNum!.text);
+        Assert.False(tab.JugeCostIsEnough());
+        Assert.Equal(new[] { (Strenge.NotEnoughMsg, "Gold"), (Strenge.NotEnoughMsg, "Ingot") },
+            w.messages.Select(m => (m.messID, m.words is [string name] ? name : "")));
+        Assert.Empty(w.Sent<pt_action_int_d003>());
+
+        // 1500 in the purse is enough for the price of 1500.9, and with the material held the level is asked
+        w.messages.Clear();
+        w.improves.infoList[4].needItemNum = 5;
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 1500 });
+        Assert.True(tab.JugeCostIsEnough());
+        Assert.Empty(w.messages);
+        var sent = Assert.Single(w.Sent<pt_action_int_d003>());
+        Assert.Equal((1019, (ulong)EquipSlot.weapon), (sent.action, sent.data));
+    }
+
+    [Theory]
+    [InlineData(30, Strenge.TopLevelMsg)]   // the hero above the piece's top level: the top is reached
+    [InlineData(10, Strenge.LevelLowMsg)]   // the hero no higher than the slot: his level holds it back
+    public void At_the_top_level_nothing_is_owed_and_a_click_says_why_nothing_is_asked(int heroLevel, int msg)
+    {
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = (uint)heroLevel });
+        Show(10);
+        Assert.Equal(("0", "0", true), (tab.EquipmentLVCoin!.text, tab.EquipmentLVNum!.text, tab.maxShow!.activeSelf));
+        Assert.False(tab.consumeItemUI!.sceneObject.activeSelf || tab.EquipmentLVNum.sceneObject.activeSelf);
+        Assert.False(tab.JugeCostIsEnough());
+        Assert.Equal(new[] { msg }, w.messages.Select(m => m.messID));
+        Assert.Empty(w.Sent<pt_action_int_d003>());
+    }
 }
