@@ -28,6 +28,8 @@ public sealed class HeroExpeditionMngTests : IDisposable
                 new HeroExpeditionRef { id = 3, task_star = 3, task_level = 1, number = 1, numberofHero = 0.9f, heroStar = 0.9f, heroLevel = 0.9f, time = 600 },
                 new HeroExpeditionRef { id = 4, task_star = 2, number = 1, time = 600, heroid = 7, bonus = 5016, reward = { new HeroReward { itemId = 17, itemNum = 300 }, new HeroReward { itemId = 5015, itemNum = 3 }, new HeroReward { itemId = 20010, itemNum = 9 } } },
                 new HeroExpeditionRef { id = 5, task_star = 2, number = 1, time = 600, reward = { new HeroReward { itemId = 2, itemNum = 20 }, new HeroReward { itemId = 17, itemNum = 50 } } },
+                new HeroExpeditionRef { id = 6, task_star = 4, task_level = 20, number = 2, numberofHero = 0.2f, heroStar = 0.5f, heroLevel = 0.3f, time = 600, heroid = 7 },
+                new HeroExpeditionRef { id = 8, task_star = 4, task_level = 20, number = 3, time = 600 },
             },
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
@@ -283,5 +285,134 @@ public sealed class HeroExpeditionMngTests : IDisposable
     {
         var c = HeroExpeditionMng.GetColorForStar(star);
         Assert.Equal((r, g, b), ((int)c.r, (int)c.g, (int)c.b));
+    }
+    /// <summary>The task tab open with the hero's candidates 7 (3 stars, level 10), 8 (4 stars, level 15) and 9 (1 star, level 5), and two expeditions allowed at once.</summary>
+    private (HeroTaskWnd tab, List<MessageST> shown) ChoiceTab(params uint[] running)
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        ConfigTestRoot.Put("expedition_set", new HeroExpeditionSetRefTable { infoList = { new HeroExpeditionSetRef { vipLev = 0, buyMaxNum = 1, doTaskMaxNum = 2 } } });
+        var shown = new List<MessageST>();
+        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
+        ulong me = owner.MainPlayerInfo!.ServerInstanceID;
+        MsgHander.ProcComand(new pt_exped_task_d24f { can_use_times = 3, datas = { new id_list { id = 6 }, new id_list { id = 8 } } });
+        MsgHander.ProcComand(new pt_entourae_exped_enlist_d2aa
+        {
+            datas =
+            {
+                new exped_entourage_info { owner_uid = me, entype = 9, lev = 5, star = 1 },
+                new exped_entourage_info { owner_uid = me, entype = 7, lev = 10, star = 3 },
+                new exped_entourage_info { owner_uid = me + 1, entype = 11, lev = 50, star = 6 },
+                new exped_entourage_info { owner_uid = me, entype = 8, lev = 15, star = 4 },
+            },
+        });
+        var doing = new pt_doing_exped_task_d24e();
+        foreach (uint id in running)
+            doing.datas.Add(new expedition_list { config_id = (ushort)id, time = 100 });
+        MsgHander.ProcComand(doing);
+        world.ui.mng.SwitchToUI(GUIType.HEROEXPEDITION, SubGUIType.HEROEXPEDITIONTASK, GUIType.NONE, true);
+        var tab = Client.login.LoginScript.FindOpen<HeroTaskWnd>() ?? throw new Xunit.Sdk.XunitException("the expedition task tab is not open");
+        return (tab, shown);
+    }
+
+    private static HeroExpeditionSingle Candidate(HeroTaskWnd tab, int id) => tab.myHeroList.Single(c => c.heroID == id);
+
+    private static string Slots(HeroTaskWnd tab) => string.Join(",", Enumerable.Range(0, 3).Select(s => tab.curSelectDic.TryGetValue(s, out var c) ? c.heroID : 0));
+
+    [Fact]
+    public void A_two_companion_choice_fills_free_slots_refuses_a_third_and_shows_the_chance_only_with_the_extra_companion()
+    {
+        var (tab, shown) = ChoiceTab();
+        try
+        {
+            tab.SelectSingleTask(Task(6));
+            Assert.True(tab.sureObj!.activeSelf);
+            Assert.Equal(new[] { 8, 7, 9 }, tab.myHeroList.Select(c => c.heroID));
+            tab.ClickHead(Candidate(tab, 9));
+            Assert.False(tab.sureBtn!.isEnabled);
+            tab.ClickHead(Candidate(tab, 8));
+            Assert.Equal("9,8,0", Slots(tab));
+            Assert.Equal((true, false), (tab.sureBtn.isEnabled, tab.onKeySet!.isEnabled));
+            // full, but without the extra companion: no chance at all
+            Assert.False(tab.sucessPercentObj!.activeSelf);
+            tab.ClickHead(Candidate(tab, 7));
+            Assert.Equal(HeroTaskWnd.SlotsFullMessage, Assert.Single(shown).messID);
+            Assert.Equal("9,8,0", Slots(tab));
+            // slot 0 emptied takes the next head
+            tab.RefreshNeedHero(Candidate(tab, 9), 0);
+            Assert.Equal((false, true), (tab.sureBtn.isEnabled, tab.onKeySet.isEnabled));
+            tab.ClickHead(Candidate(tab, 7));
+            Assert.Equal("7,8,0", Slots(tab));
+            // (0.2 + 7 x 0.5 / 8 + 0.3 x (25 / 2) / 20) x 100 = 81.75
+            Assert.True(tab.sucessPercentObj.activeSelf);
+            Assert.Equal("[b]81%", tab.sucessPercentLab!.text);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
+    [Theory]
+    [InlineData(6, new int[0], "7,8,0")]
+    [InlineData(6, new[] { 9 }, "9,7,0")]
+    [InlineData(8, new[] { 8, 7 }, "8,7,9")]
+    [InlineData(8, new int[0], "8,7,9")]
+    public void The_one_key_set_fills_the_free_slots_with_the_extra_companion_first_then_by_stars(int task, int[] byHand, string slots)
+    {
+        var (tab, _) = ChoiceTab();
+        try
+        {
+            tab.SelectSingleTask(Task(task));
+            foreach (int id in byHand)
+                tab.ClickHead(Candidate(tab, id));
+            tab.OnKeySet();
+            Assert.Equal(slots, Slots(tab));
+            Assert.True(tab.sureBtn!.isEnabled);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 1, 3 }, true)]
+    [InlineData(new uint[] { 1 }, false)]
+    public void A_task_is_not_chosen_while_the_running_expeditions_fill_what_the_level_allows(uint[] running, bool refused)
+    {
+        var (tab, shown) = ChoiceTab(running);
+        try
+        {
+            tab.SelectSingleTask(Task(6));
+            Assert.Equal(refused, shown.Any(s => s.messID == HeroTaskWnd.RunLimitMessage));
+            Assert.Equal(!refused, tab.sureObj!.activeSelf);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 20, 50, false)]
+    [InlineData(30, 20, 51, true)]
+    public void New_tasks_are_offered_when_diamonds_and_bound_diamonds_together_pay_for_them(int diamonds, int bound, int price, bool short_)
+    {
+        var (tab, shown) = ChoiceTab();
+        try
+        {
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+            owner.MainPlayerInfo.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.BindDiamond, data = (uint)bound });
+            tab.curCost = price;
+            tab.ClickReset();
+            var asked = Assert.Single(shown);
+            Assert.Equal(short_ ? HeroTaskWnd.NotEnough : HeroTaskWnd.ResetConfirm, asked.messID);
+            Assert.EndsWith("/5", tab.leftTimesLab!.text);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
     }
 }
