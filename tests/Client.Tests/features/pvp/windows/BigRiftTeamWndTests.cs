@@ -392,4 +392,47 @@ public sealed class BigRiftTeamWndTests : IDisposable
         Assert.Equal("icon_scroll", hub.consumeSp!.spriteName);
         Assert.Equal(new[] { Drop }, hub.dungeonItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
     }
+
+    [Fact]
+    public void An_offer_of_an_unknown_rift_keeps_what_the_panel_showed_and_refreshes_the_entries_price_and_ticket()
+    {
+        const int OtherProfs = 20905, NoRow = 20906;
+        var items = (EquipmentRefTable)Resource.Config.root["ItemConfig"];
+        items.infoList.Add(new EquipmentRef { id = OtherProfs, name = "Blade", max = 1, req_prof = 2 });
+        ConfigTestRoot.Put("dungenConfig", new DungeonRefTable { infoList = { new DungeonRef { id = 3001, dungenName = "Crypt Warden", dungeonDes = "Shards", dropListShow = { Drop, OtherProfs, NoRow } } } });
+        var hub = Open<RiftActWnd>(GUIType.RIFTACTWND);
+        MsgHander.ProcComand(new pt_secret_usr_scene_d541 { scene = 3001 });
+        // an item for every profession is shown, one for another profession and one without a row are not
+        Assert.Equal(new[] { Drop }, hub.dungeonItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = RiftActMng.TicketPara, val = Ticket }, new ParaConfigRef { id = RiftActMng.SmallPricePara, val = 25 } } });
+        MsgHander.ProcComand(new pt_secret_usr_info_d540 { small_num = 2 });
+        MsgHander.ProcComand(new pt_secret_usr_scene_d541 { scene = 4444 });
+        Assert.Equal(("Crypt Warden", "Shards"), (hub.nameLabel!.text, hub.desLal!.text));
+        Assert.Equal(new[] { Drop }, hub.dungeonItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        Assert.Equal((RiftActMng.LeftText(RiftActMng.DefaultLimit, 2), "25"), (hub.numLab!.text, hub.dimondNum!.text));
+        Assert.True(hub.consumeGo!.activeSelf);
+    }
+
+    // diamonds and bound diamonds against a new offer's price of 20 -> whether the price is asked and a Yes sends
+    [Theory]
+    [InlineData(15, 5, true)]
+    [InlineData(20, 0, true)]
+    [InlineData(14, 5, false)]
+    public void A_new_small_rift_offer_counts_both_diamonds_and_asks_its_price_first(int diamonds, int bound, bool asked)
+    {
+        var told = new List<MessageST>();
+        world.ui.service.UpdateClientMsg += told.Add;
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        owner.MainPlayerInfo.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.BindDiamond, data = (uint)bound });
+        var hub = Open<RiftActWnd>(GUIType.RIFTACTWND);
+        hub.OnClickRefresh();
+        var ask = told.Single();
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_d002>(), a => a.action == RiftActMng.RefreshSmall);
+        Assert.Equal(asked ? RiftActWnd.NewOfferConfirmMessage : RiftActWnd.NotEnoughMessage, ask.messID);
+        if (!asked)
+            return;
+        Assert.Equal(new string?[] { "20" }, ask.words);
+        ask.delYes!([]);
+        Assert.Single(world.net.sent.OfType<pt_action_d002>(), a => a.action == RiftActMng.RefreshSmall);
+    }
 }
