@@ -176,6 +176,70 @@ public sealed class WardrobeMngTests : IDisposable
     }
 
     [Theory]
+    // a list and a grant keep a hidden title out; only an upgrade stores one
+    [InlineData("list", false)]
+    [InlineData("grant", false)]
+    [InlineData("upgrade", true)]
+    public void A_hidden_title_enters_the_map_only_through_an_upgrade(string how, bool stored)
+    {
+        var mng = GameCenter.titleMng!;
+        Pt msg = how switch
+        {
+            "list" => new pt_ret_titles_e10b { used = 0, titles = { new title_obj { title = 5, lv = 1 } } },
+            "grant" => new pt_acquire_new_title_e10a { title = 5 },
+            _ => new pt_update_title_e207 { list = { new title_obj { title = 5, lv = 2 } } },
+        };
+        w.Dispatch(msg);
+        Assert.Equal(stored, mng.TitleDic.ContainsKey(5));
+    }
+
+    [Fact]
+    public void A_granted_title_keeps_its_level_and_is_named_in_the_message()
+    {
+        var mng = GameCenter.titleMng!;
+        w.Dispatch(new pt_update_title_e207 { list = { new title_obj { title = 2, lv = 2 } } });
+        w.Dispatch(new pt_del_title_d605 { type = 2 });
+        w.messages.Clear();
+        w.Dispatch(new pt_acquire_new_title_e10a { title = 2 });
+        Assert.True(mng.TitleDic[2].HadGot);
+        Assert.Equal(2, mng.TitleDic[2].Lev);
+        var told = Assert.Single(w.messages, m => m.messID == TitleMng.NewTitleMsg);
+        Assert.Equal(new[] { "Title 2" }, told.words);
+    }
+
+    [Fact]
+    public void A_title_in_use_stays_in_use_through_its_end_until_the_server_moves_it_and_no_title_shows_none()
+    {
+        var mng = GameCenter.titleMng!;
+        w.Dispatch(new pt_ret_titles_e10b { used = 4, titles = { new title_obj { title = 4, lv = 1, end_time = 50 } } });
+        Assert.Equal(4, mng.CurUseTitle?.ID);
+        Assert.Equal(4, w.hero.serverData!.titleID);
+        w.Dispatch(new pt_del_title_d605 { type = 4 });
+        Assert.False(mng.TitleDic[4].HadGot);
+        Assert.Equal(4, mng.CurUseTitle?.ID);
+        Assert.Equal(4, w.hero.serverData.titleID);
+        w.Dispatch(new pt_use_someone_title_e10c { title = 0 });
+        Assert.Null(mng.CurUseTitle);
+        Assert.Equal(0, w.hero.serverData.titleID);
+        // a list naming no title in use also takes the shown title off
+        w.Dispatch(new pt_use_someone_title_e10c { title = 1 });
+        w.Dispatch(new pt_ret_titles_e10b { used = 0, titles = { new title_obj { title = 1, lv = 1 } } });
+        Assert.Null(mng.CurUseTitle);
+        Assert.Equal(0, w.hero.serverData.titleID);
+    }
+
+    [Fact]
+    public void A_manager_set_up_again_handles_one_end_message_once()
+    {
+        var mng = Client.shell.PlayerFeatureMng.Make<TitleMng>(w.owner);
+        mng.Init(w.owner);
+        int told = 0;
+        mng.UpdateTitle += _ => told++;
+        w.Dispatch(new pt_del_title_d605 { type = 4 });
+        Assert.Equal(1, told);
+    }
+
+    [Theory]
     [InlineData("title_1", true)]
     [InlineData("../../secrets/title", false)]
     [InlineData("/etc/passwd", false)]
