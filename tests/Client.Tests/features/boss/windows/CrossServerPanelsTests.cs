@@ -124,6 +124,29 @@ public sealed class CrossServerPanelsTests : IDisposable
         Assert.Equal(guild.Length > 0, fightWnd.zhaohuanBtn!.sceneObject.activeSelf);
     }
 
+    [Theory]
+    // the endless temple's panels: players (guild:camp:hp ...), own guild (id 4) with the members present: the temple's
+    // heads, the boss fight's rival heads, its friends' heads
+    [InlineData("a:7:50 us:4:50 b:8:0", "", "", "P1,P2", "P1,P2,P3", "")]                 // no guild: no friend, everyone a rival; the fallen one only in the fight
+    [InlineData("a:7:50 us:4:50 b:8:0", "us", "2", "P1", "P1,P3", "P2")]
+    [InlineData("a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50 a:7:50", "", "",
+        "P1,P2,P3,P4,P5,P6,P7,P8,P9", "P1,P2,P3,P4,P5,P6,P7,P8,P9,P10,P11", "")]           // eleven rivals: nine heads in the temple
+    public void The_endless_temples_heads_are_other_camps_in_the_temple_and_other_guilds_in_the_fight(string players, string guild, string members, string field, string fight, string friends)
+    {
+        ulong id = 1;
+        foreach (var p in players.Split(' '))
+        {
+            var parts = p.Split(':');
+            Player(id++, parts[0], uint.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (guild.Length > 0)
+            InGuild(guild, members.Split(',').Select(ulong.Parse).ToArray());
+        Assert.Equal(field, Shown(Open<InfiniteTempleBossSceneWnd>(GUIType.INFINITETEMPLESCENE).headItems));
+        var fightWnd = Open<InfiniteTempleBossDungeonWnd>(GUIType.INFINITETEMPLEBOSSFIGHT);
+        Assert.Equal(fight, Shown(fightWnd.enemyItems));
+        Assert.Equal(friends, Shown(fightWnd.friendItems));
+    }
+
     [Fact]
     public void A_fight_panel_shows_at_most_its_cap_of_rival_heads_and_logs_the_rest()
     {
