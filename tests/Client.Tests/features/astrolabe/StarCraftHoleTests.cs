@@ -143,6 +143,19 @@ public sealed class StarCraftHoleTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_hole_list_empties_the_holes_tells_the_windows_and_clears_the_flag()
+    {
+        w.owner.OpenFunctionList.Add(FunctionType.StarCraft);
+        w.Load(1, Stone(3, RedA, 10110));
+        Holes((1, 1));
+        Assert.True(w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT));
+        int told = 0;
+        mng.OnUpdateStarCraftHoleEvent += () => told++;
+        Holes();
+        Assert.Equal((0, 1, false), (mng.StarCraftHoleList.Count, told, w.owner.HaveRedPoint(FunctionTipTag.STARCRAFT)));
+    }
+
+    [Fact]
     public void Stone_ids_above_two_to_the_31_are_sent_as_themselves_and_no_id_sends_nothing()
     {
         const uint high = 0x8000_0004;
