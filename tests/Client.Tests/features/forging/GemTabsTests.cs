@@ -76,12 +76,7 @@ public sealed class GemTabsTests : IDisposable
         w.Dispatch(m);
     }
 
-    private void Holes(params (int seat, int stone)[] list)
-    {
-        var m = new pt_equ_gem_info_d511();
-        foreach (var (seat, stone) in list) m.equ_gem_list.Add(new equ_gem_list { equ_part = (uint)EquipSlot.weapon, seat = (uint)seat, gemid = (uint)stone });
-        w.Dispatch(m);
-    }
+    private void Holes(params (int seat, int stone)[] list) => w.Dispatch(Holes(list.Select(h => (EquipSlot.weapon, (uint)h.seat, (uint)h.stone)).ToArray()));
 
     private T Show<T>(T tab) where T : SubWnd
     {
@@ -376,20 +371,13 @@ public sealed class GemTabsTests : IDisposable
         return m;
     }
 
-    private static pt_return_gem_update_d103 Gems(params (uint id, uint lev)[] list)
-    {
-        var m = new pt_return_gem_update_d103();
-        foreach (var (id, lev) in list) m.gem_list.Add(new gem_list { gem_id = id, gem_lev = lev });
-        return m;
-    }
-
     [Fact]
     public void A_later_gem_or_hole_list_replaces_only_what_it_names()
     {
         int raised = 0;
         gems.OnGetGemIntoInfo += () => raised++;
-        w.Dispatch(Gems((1, 2), (2, 3)));
-        w.Dispatch(Gems((1, 4)));
+        Owned((1, 2), (2, 3));
+        Owned((1, 4));
         Assert.Equal(new[] { (1, 4), (2, 3) }, gems.GemDictionary.Values.Select(g => (g.ID, g.LV)).OrderBy(g => g.ID));
 
         w.Dispatch(Holes((EquipSlot.weapon, 1, 1), (EquipSlot.weapon, 2, 2), (EquipSlot.weapon, 3, 0)));
@@ -419,7 +407,7 @@ public sealed class GemTabsTests : IDisposable
     [Fact]
     public void Making_the_gem_manager_again_empties_its_lists_hears_each_answer_once_and_keeps_the_inlay_choice()
     {
-        w.Dispatch(Gems((1, 2)));
+        Owned((1, 2));
         w.Dispatch(Holes((EquipSlot.weapon, 1, 1)));
         var chosen = gems.curSelectGem = gems.GemDictionary[1];
         Assert.Same(gems, PlayerFeatureMng.Make<GemMng>(w.owner));
@@ -430,5 +418,26 @@ public sealed class GemTabsTests : IDisposable
         gems.OnGetGemIntoInfo += () => raised++;
         w.Dispatch(Holes((EquipSlot.weapon, 2, 1)));
         Assert.Equal(1, raised);
+    }
+
+    [Theory]
+    [InlineData(true, 25, "25/30", "Lv.2", true, true)]
+    [InlineData(false, 25, "25/30", "Lv.2", true, true)]
+    [InlineData(false, 0, "0/10", "Lv.0", false, true)]     // nothing reached: the first row is next
+    [InlineData(true, 35, "35/35", "Lv.3", true, false)]    // past the last row: the total on both sides
+    public void The_inlay_and_stone_master_blocks_stage_the_row_reached_in_tens(bool inlay, int value, string total, string stage, bool cur, bool next)
+    {
+        foreach (var (id, level) in new[] { (1, 10), (2, 20), (3, 30) })
+        {
+            ((DiamondMasterRefTable)Config.root["diamondExpMaster"]).infoList.Add(new DiamondMasterRef { id = id, type = 1, level = level });
+            ((GemIntoMasterRefTable)Config.root["StoneMatster"]).infoList.Add(new GemIntoMasterRef { id = id, type = 1, level = level });
+        }
+        var m = new pt_equip_sys_expand_d734();
+        m.info.Add(new equip_sys_expand { type = (uint)(inlay ? Inlay.MasterKind : GeamStoneSubWnd.MasterKind), info = { new equip_sys_expand_help { my_class = 1, num = (uint)value } } });
+        w.Dispatch(m);
+        var b = inlay ? Show(InlayTab()).master : Show(StoneTab()).master;
+        Assert.Equal((total, stage), (b.totalLvLab!.text, b.masterLv!.text));
+        Assert.Equal(next ? (value - (cur ? 20 : 0)) / 10f : 1f, b.masterProgress!.value, 3);
+        Assert.Equal((!cur, next, cur && !next), (b.noCur!.activeSelf, b.haveNext!.activeSelf, b.maxNext!.activeSelf));
     }
 }

@@ -84,4 +84,16 @@ public sealed class SynthesisWindowTests : IDisposable
         Assert.False(wnd.synthesisBtn!.activeSelf);
         Assert.Null(wnd.curItem!.EQInfo);
     }
+
+    [Fact]
+    public void The_tooltips_compose_action_opens_the_window_with_the_tooltips_item_picked_at_once()
+    {
+        w.Load(0, Rec(7, Shard, 3));
+        w.ui.mng.ReleaseGUI(GUIType.COMPOUND);
+        InventoryUtility.DoItemAction(w.inv.GetEquipInfoByID(7), ItemActionType.Compose);
+        var opened = (SynthesisSubWnd)w.ui.mng.GetGUI(GUIType.COMPOUND)!;
+        Assert.True(opened.sceneObject.activeSelf);
+        Assert.Equal(7, opened.CurEquipment!.InstanceID);
+        Assert.Equal(("[ef3313]3[-][13ef13]/10", false), (opened.itemNumCost!.text, opened.itemTip!.activeSelf));
+    }
 }
