@@ -415,4 +415,82 @@ public sealed class HeroExpeditionMngTests : IDisposable
             MessageInstanceMng.ResetCurrent();
         }
     }
+    [Fact]
+    public void The_running_tab_lists_finished_expeditions_first_and_counts_them_all()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        var tab = HeroDoingTaskWnd.Build(new SceneObject("Window"));
+        tab.sceneObject.SetActive(true);
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e
+        {
+            datas = { new expedition_list { config_id = 1, time = 120 }, new expedition_list { config_id = 3, time = 0 }, new expedition_list { config_id = 4, time = 50 } },
+        });
+        tab.Refresh();
+        Assert.Equal(new[] { 3, 1, 4 }, tab.allTaskItems.Values.Where(r => r.sceneObject.activeSelf)
+            .OrderByDescending(r => r.sceneObject.transform.localPosition.Y).Select(r => r.info!.HeroTaskID));
+        Assert.Equal("[b]Running 3", tab.taskNumLab!.text);
+        // the finished one offers its claim, the others their timers
+        Assert.True(tab.allTaskItems[3].getBtn!.sceneObject.activeSelf);
+        Assert.False(tab.allTaskItems[1].getBtn!.sceneObject.activeSelf);
+        Assert.True(tab.allTaskItems[1].leftTimer!.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, "Nothing befell them")]
+    [InlineData(5016, 30, true, "A storm, 30% more")]
+    public void The_claim_panel_shows_the_bonus_only_when_one_came_and_the_event_only_with_a_rate(int extra, int rate, bool bonus, string ev)
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable
+        {
+            infoList = { new TextReplaceConfigRef { id = HeroDoingTaskWnd.EventText, textReplace = "A storm, #0#% more" }, new TextReplaceConfigRef { id = HeroDoingTaskWnd.NoEventText, textReplace = "Nothing befell them" } },
+        });
+        var tab = HeroDoingTaskWnd.Build(new SceneObject("Window"));
+        tab.sceneObject.SetActive(true);
+        tab.OnOpen();
+        MsgHander.ProcComand(new pt_entourage_expedition_reward_d256 { item_ex = extra, rate = rate, items = { new item_list { item_id = 17, item_num = 300 } } });
+        Assert.True(tab.rewardObj!.activeSelf);
+        Assert.Equal(17, Assert.Single(tab.rewardItems, c => c.sceneObject.activeSelf).EQInfo!.EID);
+        Assert.Equal(bonus, tab.extraObj!.activeSelf);
+        Assert.Equal(ev, tab.eventLab!.text);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_help_without_plunders_left_sends_nothing_and_tells_the_owning_tab_nothing(int left, bool sent)
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        var shown = new List<MessageST>();
+        MessageInstanceMng.CreateNew().UpdateClientMsg += shown.Add;
+        try
+        {
+            var row = HeroTaskWnd.Row(new SceneObject("Rows"), "Task");
+            var task = new HeroExpeditionInfo(new HeroExpeditionData(new exped_plunder { id = 4, owner_uid = 0x1_0000_0007 }));
+            var told = new List<HeroExpeditionInfo>();
+            m.leftPlunderTimes = left;
+            m.isFormUI = 1;
+            row.SetData(task, 3, told.Add);
+            world.net.sent.Clear();
+            Assert.True(row.helpBtn!.sceneObject.activeSelf);
+            CompanionTestKit.Click(row.helpBtn.sceneObject);
+            if (sent)
+            {
+                var ask = Assert.IsType<pt_action_three_int_e219>(Assert.Single(world.net.sent));
+                Assert.Equal((CompanionActions.Plunder, 0x1_0000_0007UL, 4UL, 1UL), (ask.action, ask.data1, ask.data2, ask.data3));
+                Assert.Same(task, Assert.Single(told));
+                Assert.Empty(shown);
+            }
+            else
+            {
+                Assert.Empty(world.net.sent);
+                Assert.Empty(told);
+                Assert.Equal(HeroSingleTask.NoPlunders, Assert.Single(shown).messID);
+            }
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
 }
