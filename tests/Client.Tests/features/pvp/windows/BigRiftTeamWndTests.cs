@@ -435,4 +435,20 @@ public sealed class BigRiftTeamWndTests : IDisposable
         ask.delYes!([]);
         Assert.Single(world.net.sent.OfType<pt_action_d002>(), a => a.action == RiftActMng.RefreshSmall);
     }
+
+    // a team's level and power needs against the hero's level 30 and power 5000 -> the message told (0: the join is sent)
+    [Theory]
+    [InlineData(40u, 9000u, RiftTeamItem.LevelMessage)]
+    [InlineData(40u, 100u, RiftTeamItem.LevelMessage)]
+    [InlineData(10u, 9000u, RiftTeamItem.PowerMessage)]
+    [InlineData(30u, 5000u, 0)]
+    public void Joining_a_rift_team_names_only_the_first_need_the_hero_falls_short_of(uint lev, uint gs, int message)
+    {
+        var row = new SceneObject("team row").AddComponent<RiftTeamItem>();
+        row.RefreshTeamItem(new secret_team_info { teamid = 5, leader_id = 41, leader_name = "Hilde", lev = lev, gs = gs, target = 1, member_num = 2 });
+        row.OnClickJoin();
+        var joins = world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == TeamActions.Join).Select(a => a.data).ToList();
+        Assert.Equal(message == 0 ? new[] { 41UL } : Array.Empty<ulong>(), joins);
+        Assert.Equal(message == 0 ? new[] { TeamMng.SentMsg } : new[] { message }, shown);
+    }
 }
