@@ -730,6 +730,29 @@ public sealed class PetPanelsTests : IDisposable
     }
 
     [Theory]
+    // a gain is told with its amount; the same or less experience (a level bought) tells nothing, never a wrapped amount
+    [InlineData(500u, 620u, "120")]
+    [InlineData(500u, 500u, null)]
+    [InlineData(500u, 300u, null)]
+    public void The_first_list_only_records_the_experience_and_a_later_gain_is_told_once(uint first, uint later, string? told)
+    {
+        // the pet manager the hero's data made hears the lists too: it is set aside so the count is this manager's
+        foreach (var h in Client.shell.ClientContext.Current.Session.messageHandlers[PetMng.ListMessageId])
+            if (h.Target is PetMng other && !ReferenceEquals(other, pets))
+                other.UnRegist();
+        Assert.Equal(1, MsgHander.HandlerCount(PetMng.ListMessageId));
+        shown.Clear();
+        List(60, first, Pet(1));
+        Assert.DoesNotContain(shown, m => m.messID == PetMng.ExpMessage);
+        List(60, later, Pet(1));
+        var gains = shown.Where(m => m.messID == PetMng.ExpMessage).ToList();
+        if (told == null)
+            Assert.Empty(gains);
+        else
+            Assert.Equal(new[] { told }, Assert.Single(gains).words);
+    }
+
+    [Theory]
     [InlineData(null, 1, 0, 1, new[] { true, true, true })]
     [InlineData("9", 1, 0, 1, new[] { true, false, true })]
     // another character's toggles, or an owner stored as some other text of the same number, are not this one's
