@@ -70,6 +70,20 @@ public sealed class BossFirstKillWndTests : IDisposable, IClassFixture<SampleTab
     private static string Marks(BossFirstKillWnd tab) =>
         string.Join(" ", tab.refdataDic.Keys.Select(b => tab.bossDic[b]).Select(i => i.nameLab!.text + (i.redPoint!.activeSelf ? "!" : "") + (i.doneGo!.activeSelf ? "+" : "")));
 
+    [Theory]
+    // the wolf's state in the message (-1: no entry): its red point, its done mark
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(7, false, false)]
+    [InlineData(-1, false, false)]
+    public void A_boss_entry_marks_a_waiting_reward_red_and_a_claimed_one_done_and_nothing_else(int lev, bool red, bool done)
+    {
+        gm.S2C_GetBossFirstKillData(lev < 0 ? Kills(3600, (Spider, 1)) : Kills(3600, (Wolf, (ushort)lev), (Spider, 1)));
+        var wolf = OpenTab(OpenWindow()).bossDic[(int)Wolf];
+        Assert.Equal((red, done), (wolf.redPoint!.activeSelf, wolf.doneGo!.activeSelf));
+    }
+
     [Fact]
     public void Opening_chooses_the_first_claimable_boss_and_a_claim_moves_to_the_next_not_yet_earned()
     {
