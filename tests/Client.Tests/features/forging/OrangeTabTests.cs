@@ -140,4 +140,33 @@ public sealed class OrangeTabTests : IDisposable
         ask.delYes!(Array.Empty<object?>());
         Assert.Equal(new[] { 4u }, Assert.Single(w.Sent<pt_req_item_recycle_d104>()).recycle_list);
     }
+
+    [Theory]
+    [InlineData("11005:8", "11005 11006")]                        // a full mortal suit proposes the next one
+    [InlineData("11005:7", "11005")]
+    [InlineData("11007:8", "11007")]                              // the next suit has no row
+    [InlineData("14003:2", "14003 14004")]                        // a begun suit above 14001 proposes the next one
+    [InlineData("14001:2", "14001")]                              // 14001 itself is neither
+    [InlineData("14003:2 11005:8", "11005 11006 14003 14004")]    // one of each kind, ascending
+    [InlineData("11005:8 12001:1 14003:1", "11005 12001 14003")]  // three suits worn: nothing more proposed
+    public void The_suits_shown_add_the_next_of_a_full_or_begun_suit_while_at_most_two_are_worn(string worn, string shown)
+    {
+        foreach (int id in new[] { 11005, 11006, 11007, 14001, 14002, 14003, 14004 })
+            suits.infoList.Add(new SuitConfigRef { id = id, name = "Suit " + id });
+        var records = new List<item_des>();
+        int slot = 1;
+        foreach (var part in worn.Split(' '))
+        {
+            var (suit, count) = (int.Parse(part.Split(':')[0]), int.Parse(part.Split(':')[1]));
+            for (int k = 0; k < count; k++, slot++)
+            {
+                int type = 2000 + slot;
+                w.items.infoList.Add(new EquipmentRef { id = type, name = "Piece " + slot, family = EquipmentFamily.ARMOR, slot = (EquipSlot)slot, suitId = suit });
+                records.Add(Rec((uint)slot, type, 1, 10000 + slot));
+            }
+        }
+        w.Load(0, records.ToArray());
+        Assert.Equal(slot - 1, w.inv.GetEquTypeDic(PlayerEquType.People).Count);
+        Assert.Equal(shown, string.Join(" ", OrangeEquMakeSubWnd.SuitsOf(PlayerEquType.People)));
+    }
 }
