@@ -122,6 +122,18 @@ public sealed class WorldBossMngTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_follow_list_puts_out_all_four_red_points()
+    {
+        Stamina(3);
+        mng.S2C_ShenyouTimes(new pt_god_bless_times_d736 { curr_times = 1, refrush_time = 60 });
+        List(Boss(301, 1), Boss(306, 1), Boss(309, 1), Boss(310, 1));
+        Follow(0, 301, 306, 309, 310);
+        Assert.Equal("WorldBoss,BossHome,EntourageBoss,ShenyouBoss", Lit());
+        Follow(0);
+        Assert.Equal("", Lit());
+    }
+
+    [Fact]
     public void An_update_replaces_every_entry_of_its_boss_appends_a_new_one_and_raises_the_list_after_the_red_points()
     {
         Stamina(2);
