@@ -81,6 +81,47 @@ public sealed class WardrobeMngTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(99)]
+    public void Taking_a_dress_off_sends_the_bare_action_whatever_id_it_is_given(int id)
+    {
+        w.net.sent.Clear();
+        GameCenter.fashionMng!.C2S_AskTakeOff(id);
+        var sent = Assert.IsType<pt_action_d002>(Assert.Single(w.Sent()));
+        Assert.Equal(FashionMng.TakeOffAction, sent.action);
+    }
+
+    [Fact]
+    public void Two_worn_records_in_one_report_leave_the_later_worn_and_tell_the_change_once()
+    {
+        var fashion = GameCenter.fashionMng!;
+        int changes = 0;
+        fashion.OnChangeFashionEvent += () => changes++;
+        w.Dispatch(Dresses((1, 2, 1), (4, 2, 1)));
+        Assert.Equal(4, fashion.CurWearCosInfo?.ConfigID);
+        Assert.Equal(4, w.hero.serverData!.cosmeticID);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void A_manager_let_go_holds_no_dress_until_the_next_report()
+    {
+        var fashion = GameCenter.fashionMng!;
+        w.Dispatch(Dresses((1, 2, 1), (4, 1, 1)));
+        fashion.UnRegist();
+        Assert.Null(fashion.CurWearCosInfo);
+        Assert.Empty(fashion.FashionDic);
+        // let go, it no longer hears reports; set up again, the next report fills it
+        w.Dispatch(Dresses((4, 2, 1)));
+        Assert.Empty(fashion.FashionDic);
+        fashion.Init(w.owner);
+        w.Dispatch(Dresses((4, 2, 1)));
+        Assert.Equal(4, fashion.CurWearCosInfo?.ConfigID);
+        Assert.Single(fashion.FashionDic);
+    }
+
+    [Theory]
     // owned below the top with the silk it needs (2 + 1 × (level − 1))
     [InlineData(1u, (ushort)1, 2u, true)]
     [InlineData(1u, (ushort)2, 2u, false)]
