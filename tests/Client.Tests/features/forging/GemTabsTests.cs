@@ -440,4 +440,18 @@ public sealed class GemTabsTests : IDisposable
         Assert.Equal(next ? (value - (cur ? 20 : 0)) / 10f : 1f, b.masterProgress!.value, 3);
         Assert.Equal((!cur, next, cur && !next), (b.noCur!.activeSelf, b.haveNext!.activeSelf, b.maxNext!.activeSelf));
     }
+
+    [Fact]
+    public void A_gem_cell_locked_one_level_below_its_open_level_shows_the_gem_from_that_level_on()
+    {
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, Dust, 3));
+        Owned((3, 1));
+        var tab = Show(InlayTab());
+        var cell = tab.gem3!;
+        Assert.Equal((true, false, false, "Opens at level 40"), (cell.Lvable!.activeSelf, cell.Useable!.activeSelf, cell.showRed, cell.LvUnlock!.text));
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 40 });
+        tab.RefreshInlay(Sword1);
+        Assert.Equal((false, true, true, "Lv.1"), (cell.Lvable.activeSelf, cell.Useable.activeSelf, cell.showRed, cell.gemLv!.text));
+        Assert.True(cell.redPoint!.activeSelf);
+    }
 }
