@@ -493,4 +493,33 @@ public sealed class HeroExpeditionMngTests : IDisposable
             MessageInstanceMng.ResetCurrent();
         }
     }
+    [Fact]
+    public void The_plunder_tab_opened_from_a_help_call_shows_that_player_without_a_refresh_and_a_return_to_it_asks_for_a_drawn_list()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        EntourageWindows.RegisterAll();
+        const ulong helped = 0x1_0000_0007;
+        m.helpPeopleUid = helped;
+        world.net.sent.Clear();
+        world.ui.mng.SwitchToUI(GUIType.HEROEXPEDITION, SubGUIType.HEROEXPEDITONPLUNDER, GUIType.NONE, true);
+        var tab = Client.login.LoginScript.FindOpen<HeroExpedtionPlunderSubWnd>() ?? throw new Xunit.Sdk.XunitException("the plunder tab is not open");
+        var asked = world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action is CompanionActions.HelpOf).ToList();
+        Assert.Equal(helped, Assert.Single(asked).data);
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_d002>(), a => a.action == CompanionActions.PlunderList);
+        MsgHander.ProcComand(new pt_entourage_exped_plunder_info_d2ac { plunder_times = 2, is_ui = 0, name = "Rex", infos = { new exped_plunder { id = 4, owner_uid = helped } } });
+        Assert.True(tab.nameLab!.sceneObject.activeSelf);
+        Assert.Contains("Rex", tab.nameLab.text);
+        Assert.False(tab.refreshBtn!.sceneObject.activeSelf);
+        // to the task tab and back: the drawn list is asked for, not the helped player's again
+        var window = Client.login.LoginScript.FindOpen<HeroExpeditionMainWnd>()!;
+        window.OpenWndByType(0);
+        world.net.sent.Clear();
+        window.OpenWndByType(2);
+        Assert.Equal(0UL, m.helpPeopleUid);
+        Assert.Contains(world.net.sent.OfType<pt_action_d002>(), a => a.action == CompanionActions.PlunderList);
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == CompanionActions.HelpOf);
+        MsgHander.ProcComand(new pt_entourage_exped_plunder_info_d2ac { plunder_times = 2, is_ui = 1, infos = { new exped_plunder { id = 4, owner_uid = helped } } });
+        Assert.False(tab.nameLab.sceneObject.activeSelf);
+        Assert.True(tab.refreshBtn.sceneObject.activeSelf);
+    }
 }
