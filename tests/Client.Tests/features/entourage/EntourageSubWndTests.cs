@@ -196,4 +196,22 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
         Assert.Single(tab.allItems, i => i.sceneObject.activeSelf);
         Assert.Equal(2, tab.allItems[0].cell!.item_num);
     }
+    [Theory]
+    [InlineData(3, 0u, 0, 3, 0)]
+    [InlineData(0, 0u, 0, 1, 1)]
+    [InlineData(0, 2u, 0, 2, 2)]
+    [InlineData(0, 0u, 2, 2, 2)]
+    [InlineData(2, 0u, 1, 2, 2)]
+    public void The_tab_opens_on_the_stored_class_else_the_stored_companion_s_else_the_first_with_a_battle_companion(int stored, uint battle, int companion, int cls, int shownId)
+    {
+        if (battle != 0)
+            MsgHander.ProcComand(new pt_entourage_battle_d2a7 { battleid = battle });
+        m.OpenFightClassType = stored;
+        m.curActiveEntourageInfo = companion == 0 ? null : m.GetEntourageInfoById(companion);
+        var tab = Open();
+        Assert.Equal(cls, tab.curClass);
+        Assert.Equal(shownId, tab.curInfo?.ConfigID ?? 0);
+        // used once: the next opening chooses afresh
+        Assert.Equal((0, (Client.features.entourage.EntourageInfo?)null), (m.OpenFightClassType, m.curActiveEntourageInfo));
+    }
 }
