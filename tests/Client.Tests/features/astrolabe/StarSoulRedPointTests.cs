@@ -217,6 +217,22 @@ public sealed class StarSoulRedPointTests : IDisposable
         Assert.Equal(state, ProtossStarSoulUI.Compare(candidate, placed));
 
     [Theory]
+    // suit 1 stores its tiers for 4 and 2 kinds in this order: the first one the count reaches is the highlight
+    [InlineData(StoneA, 1, null)]
+    [InlineData(StoneA, 2, "00ff00")]
+    [InlineData(StoneA, 3, "00ff00")]
+    [InlineData(StoneA, 4, "ff0000")]
+    // no stone, or a stone without its kind row: no highlight
+    [InlineData(0, 4, null)]
+    [InlineData(Core, 4, null)]
+    public void A_positions_suit_highlight_is_the_first_tier_its_suit_count_reaches(int stone, int kinds, string? colour)
+    {
+        Config.root["StarSoulSuitConfig"] = new ProstrossStarSoulSuitRefTable { infoList = {
+            new() { suitId = 1, suitList = { new() { suitNum = 4, color = "ff0000" }, new() { suitNum = 2, color = "00ff00" } } } } };
+        Assert.Equal(colour, ProtossToggle.SuitTier(stone, new Dictionary<int, int> { [1] = kinds })?.color);
+    }
+
+    [Theory]
     [InlineData("1eff00", 0x1e, 0xff, 0x00)]
     [InlineData("#1eff00", 255, 255, 255)]
     [InlineData("zzzzzz", 255, 255, 255)]
