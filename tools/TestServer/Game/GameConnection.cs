@@ -304,6 +304,15 @@ internal sealed partial class GameConnection
         last_login_time = r.CreateTime,
     };
 
+    /// <summary>What a refusal for want of diamonds names: the diamond item.</summary>
+    internal const uint Diamonds = RewardGiver.DiamondItem;
+
+    /// <summary>The "not enough" refusal, naming the item that is lacking by its id, which the client turns into the item's name.</summary>
+    internal static pt_error_info_d001 Short(uint item) => Error(ServerErrorCode.NotEnough, item.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>A refusal by its code; a "not enough" one names diamonds, the only thing the worlds that answer by code alone charge.</summary>
+    internal static pt_error_info_d001 DiamondRefusal(int code) => code == ServerErrorCode.NotEnough ? Short(Diamonds) : Error(code);
+
     internal static pt_error_info_d001 Error(int code, params string[] words)
     {
         var e = new pt_error_info_d001 { error = code };

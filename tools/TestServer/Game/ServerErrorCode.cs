@@ -11,4 +11,6 @@ public static class ServerErrorCode
     public const int WarehouseFull = 1104;
     public const int CannotUseItem = 1105;
     public const int BagFull = 18;
+    /// <summary>"You do not have enough #0#.": the reply names what is lacking.</summary>
+    public const int NotEnough = 12;
 }

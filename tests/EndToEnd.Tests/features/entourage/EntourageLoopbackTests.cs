@@ -274,6 +274,7 @@ public sealed class EntourageLoopbackTests : IDisposable
     [Theory]
     [InlineData(CompanionActions.Activate, 1, CompanionWorld.Refused, "That cannot be done for this companion.")]
     [InlineData(CompanionActions.UnlockSlot, 3, CompanionWorld.SlotLocked, "That fight slot is still locked.")]
+    [InlineData(CompanionActions.Activate, 7, ServerErrorCode.NotEnough, "You do not have enough Soul of Oren.")]
     public void A_refused_step_tells_the_player_what_was_refused(int action, int data, int code, string text)
     {
         road.Enter();

@@ -247,6 +247,9 @@ public sealed class CompanionWorld
 
     private static List<Pt> Error(int code) => new() { GameConnection.Error(code) };
 
+    // "not enough", naming the item the bag lacks
+    private static List<Pt> Short(RoleBag bag, uint item) => new() { bag.Short(item) };
+
     /// <summary>Recruits a companion with its souls.</summary>
     internal List<Pt> Activate(ulong hero, RoleBag bag, uint type)
     {
@@ -256,7 +259,7 @@ public sealed class CompanionWorld
             if (k.Owned.ContainsKey(type) || !tables.Companions.TryGetValue(type, out var row) || row.souls == 0)
                 return Error(Refused);
             if (Pay(bag, new[] { (row.soul, row.souls) }) is not { } spent)
-                return Error(TooFew);
+                return Short(bag, row.soul);
             k.Owned[type] = 1;
             spent.Add(CompanionMsg(hero, type));
             return spent;
@@ -272,7 +275,7 @@ public sealed class CompanionWorld
             if (!k.Owned.TryGetValue(type, out byte star) || star >= CompanionTables.TopStar || !tables.StarUpSouls.TryGetValue(star, out uint souls) || souls == 0)
                 return Error(Refused);
             if (Pay(bag, new[] { (tables.Companions[type].soul, souls) }) is not { } spent)
-                return Error(TooFew);
+                return Short(bag, tables.Companions[type].soul);
             k.Owned[type] = (byte)(star + 1);
             spent.Add(CompanionMsg(hero, type));
             return spent;
@@ -288,8 +291,10 @@ public sealed class CompanionWorld
             if (!k.Classes.TryGetValue(cls, out var c) || !tables.Abilities.TryGetValue((cls, c.Special), out var step) || !tables.Abilities.ContainsKey((cls, c.Special + 1)))
                 return Error(Refused);
             long stars = k.Owned.Where(o => ClassOf(o.Key) == cls).Sum(o => (long)o.Value);
-            if (stars < step.stars || Pay(bag, new[] { (step.item, step.count) }) is not { } spent)
-                return Error(TooFew);
+            if (stars < step.stars)
+                return Error(Refused);
+            if (Pay(bag, new[] { (step.item, step.count) }) is not { } spent)
+                return Short(bag, step.item);
             c.Special++;
             spent.Add(ClassMsg(hero, cls));
             return spent;
@@ -346,7 +351,7 @@ public sealed class CompanionWorld
             if (lv >= CompanionTables.PartTopLevel || !tables.Parts.TryGetValue((cls, part, lv), out var step) || c.Lev < step.needLv)
                 return Error(Refused);
             if (Pay(bag, step.items) is not { } spent)
-                return Error(TooFew);
+                return new() { bag.Short(step.items) };
             c.Parts[part] = (ushort)(lv + 1);
             spent.Add(ClassMsg(hero, cls));
             return spent;
@@ -366,7 +371,7 @@ public sealed class CompanionWorld
             if (!members_ok)
                 return Error(Refused);
             if (Pay(bag, new[] { (step.item, step.count) }) is not { } spent)
-                return Error(TooFew);
+                return Short(bag, step.item);
             k.Fields[field] = (ushort)(lv + 1);
             var m = new pt_entourage_magic_lev_d2a9();
             m.info.Add(new id_and_lev { id = field, lev = k.Fields[field] });
@@ -398,7 +403,7 @@ public sealed class CompanionWorld
                 }
             }
             if (spent.Count == 0)
-                return Error(TooFew);
+                return Short(bag, CompanionTables.ExpItems.Keys.FirstOrDefault());
             spent.Add(ClassMsg(hero, cls));
             return spent;
         }
@@ -414,7 +419,7 @@ public sealed class CompanionWorld
                 || step.count == 0 || c.Lev < step.needClassLv)
                 return Error(Refused);
             if (Pay(bag, new[] { (step.item, step.count) }) is not { } spent)
-                return Error(TooFew);
+                return Short(bag, step.item);
             c.CultureLev++;
             spent.Add(CultureMsg(k, new[] { cls }, Teach(c)));
             spent.Add(ClassMsg(hero, cls));
@@ -450,11 +455,11 @@ public sealed class CompanionWorld
             long held = bag.Held(row.soul);
             uint rate = tables.SoulRate(row.soul);
             if (held <= 0 || rate == 0 || tables.EssenceItem == 0)
-                return Error(TooFew);
+                return Short(bag, row.soul);
             uint souls = (uint)Math.Min(held, uint.MaxValue / rate);
             var spent = bag.SpendCount(row.soul, souls);
             if (spent == null)
-                return Error(TooFew);
+                return Short(bag, row.soul);
             if (bag.GiveRewards(new[] { (tables.EssenceItem, souls * rate) }) is { } given)
                 spent.Add(given);
             return spent;

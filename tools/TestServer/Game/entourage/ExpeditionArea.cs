@@ -58,7 +58,7 @@ internal sealed class ExpeditionArea(GameConnection c) : IServerArea
                 break;
             case pt_action_d002 { action: CompanionActions.RefreshTasks }:
                 if (W.Reset(id, Pay) == null)
-                    replies.Add(GameConnection.Error(ExpeditionWorld.TooFewDiamonds));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                 else
                     replies.Add(W.Offered(id));
                 break;
@@ -81,7 +81,7 @@ internal sealed class ExpeditionArea(GameConnection c) : IServerArea
                 var (rewards, bonus, error) = W.Finish(id, (uint)Math.Min(finish.data_Two, uint.MaxValue), finish.data_One == CompanionActions.Instant, Now, Pay);
                 if (rewards == null)
                 {
-                    replies.Add(GameConnection.Error(error));
+                    replies.Add(GameConnection.DiamondRefusal(error));
                     break;
                 }
                 var all = bonus == 0 ? rewards : rewards.Append((bonus, 1u)).ToList();

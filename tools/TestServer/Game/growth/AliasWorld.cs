@@ -59,7 +59,7 @@ public sealed class AliasWorld
             if (power < row.NeedGs)
                 return [new pt_error_info_d001 { error = PowerShort }];
             if (row.Cost.Any(c => bag.Held(c.item) < c.num))
-                return [new pt_error_info_d001 { error = ItemShort }];
+                return [bag.Short(row.Cost.Select(c => (c.item, (uint)c.num)))];
             var replies = new List<Pt>();
             foreach (var (item, num) in row.Cost)
                 replies.AddRange(bag.SpendFromCells(item, num) ?? []);

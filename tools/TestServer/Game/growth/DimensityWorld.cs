@@ -143,7 +143,7 @@ public sealed class DimensityWorld
             if (stones.GetValueOrDefault(stone) is not { } row || row.Sort > byte.MaxValue || !s.Slots.TryGetValue((byte)row.Sort, out var slot))
                 return [Refuse(NoSuchThing)];
             if (bag.SpendFromCells(stone, 1) is not { } spent)
-                return [Refuse(ItemShort)];
+                return [bag.Short(stone)];
             var replies = new List<Pt>(spent);
             if (slot.Stone != 0)
             {
@@ -172,7 +172,7 @@ public sealed class DimensityWorld
             if (slot.Lev >= Math.Min(maxLev, byte.MaxValue) || !levels.ContainsKey(slot.Lev + 1u))
                 return [Refuse(TopLevel)];
             if (bag.SpendFromCells(cost.Item, cost.Num) is not { } spent)
-                return [Refuse(ItemShort)];
+                return [bag.Short(cost.Item)];
             slot.Lev++;
             return [.. spent, Stones(s, (byte)sort)];
         }
@@ -188,7 +188,7 @@ public sealed class DimensityWorld
             if (at.Value == null || improves.GetValueOrDefault(stone) is not { Materials.Count: 3 } row || !stones.ContainsKey(row.Target))
                 return [Refuse(NoSuchThing)];
             if (row.Materials.Any(m => bag.Held(m.Item) < m.Num))
-                return [Refuse(ItemShort)];
+                return [bag.Short(row.Materials.Select(m => (m.Item, (uint)m.Num)))];
             var replies = new List<Pt>();
             foreach (var m in row.Materials)
                 replies.AddRange(bag.SpendFromCells(m.Item, m.Num) ?? []);
@@ -210,7 +210,7 @@ public sealed class DimensityWorld
                 return [Refuse(TopLevel)];
             ulong cost = row.Num + (ulong)row.Increase * (uint)Math.Max(0, lev - 1);
             if (cost > uint.MaxValue || bag.SpendFromCells(row.Item, (uint)cost) is not { } spent)
-                return [Refuse(ItemShort)];
+                return [bag.Short(row.Item)];
             s.Passives[id] = (ushort)(lev + 1);
             return [.. spent, Passives(s, id)];
         }

@@ -123,7 +123,7 @@ public sealed class GodGearWorld
             ushort lev = pieces.GetValueOrDefault(pos);
             ulong cost = row.Active + (ulong)row.PerLevel * lev;
             if (lev == ushort.MaxValue || cost > uint.MaxValue || bag.SpendFromCells(row.Item, (uint)cost) is not { } spent)
-                return [new pt_error_info_d001 { error = ItemShort }];
+                return [bag.Short(row.Item)];
             pieces[pos] = (ushort)(lev + 1);
             Pt told = god
                 ? new pt_soul_equip_update_e20e { actived_suits = GodSuits(s), changes = Records(pieces, pos) }

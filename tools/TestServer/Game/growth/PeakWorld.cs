@@ -162,7 +162,7 @@ public sealed class PeakWorld
             if (s.Spent.Values.All(v => v == 0))
                 return [Refuse(NothingToReset)];
             if (pay(ResetCost) is not { } paid)
-                return [Refuse(DiamondsShort)];
+                return [GameConnection.Short(GameConnection.Diamonds)];
             s.Spent.Clear();
             return [paid, Points(s)];
         }

@@ -144,7 +144,7 @@ public sealed class RelicWorld
             if (!glory.TryGetValue(k.Glory, out var cost) || !glory.ContainsKey(k.Glory + 1))
                 return [new pt_error_info_d001 { error = SwordTop }];
             if (bag.Held(cost.item) < cost.num || bag.SpendFromCells(cost.item, cost.num) is not { } spent)
-                return [new pt_error_info_d001 { error = ItemShort }];
+                return [bag.Short(cost.item)];
             k.Glory++;
             return [.. spent, new pt_update_galaxy_e208 { lv = k.Glory }];
         }

@@ -166,7 +166,7 @@ public sealed class RingWorld
                 return [Refuse(TopLevel)];
             uint n = Math.Min(times, row.MaxLv - r.Lev);
             if (UpItem == 0 || bag.SpendCount(UpItem, n) is not { } spent)
-                return [Refuse(NoUpItem)];
+                return [bag.Short(UpItem)];
             r.Lev += n;
             var replies = new List<Pt>(spent) { Rings(s, [id]) };
             if (s.BoxId == 0)

@@ -415,7 +415,7 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
         }
         if (c.Server.Skills.AddMoney(role.Id, 0, -GuildWorld.FoundCost) is not { } paid)
         {
-            replies.Add(GameConnection.Error(GuildWorld.DiamondsShort));
+            replies.Add(GameConnection.Short(GameConnection.Diamonds));
             return;
         }
         G.Found(role.Id, role.Name, Level(role), name, Now, Day);

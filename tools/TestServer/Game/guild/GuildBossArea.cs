@@ -63,7 +63,7 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
                 }
                 if (c.Server.Skills.AddMoney(id, 0, -(long)B.InspireCost(id)) is not { } paid)
                 {
-                    replies.Add(GameConnection.Error(GuildBossWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 B.Inspired(id);

@@ -71,7 +71,7 @@ internal sealed class GuildWarArea(GameConnection c) : IServerArea
                 {
                     if (c.Server.Skills.AddMoney(id, 0, -GuildWarWorld.ReplaceCost) is not { } paid)
                     {
-                        replies.Add(GameConnection.Error(GuildWarWorld.DiamondsShort));
+                        replies.Add(GameConnection.Short(GameConnection.Diamonds));
                         break;
                     }
                     replies.Add(paid);

@@ -34,6 +34,13 @@ public sealed partial class RoleBag
 
     public RoleBag(ServerItemTable table) => this.table = table;
 
+    /// <summary>The refusal of a request the bag cannot pay: "not enough", naming the item it lacks.</summary>
+    public pt_error_info_d001 Short(uint item) => GameConnection.Short(item);
+
+    /// <summary>As <see cref="Short(uint)"/> for the first item of a cost the bag holds too few of.</summary>
+    public pt_error_info_d001 Short(IEnumerable<(uint item, uint count)> cost) =>
+        Short(cost.FirstOrDefault(c => c.count > 0 && Held(c.item) < c.count).item);
+
     // ---- what tests read ----
 
     /// <summary>Copies of the held records (bag, worn and other positions), by instance id.</summary>

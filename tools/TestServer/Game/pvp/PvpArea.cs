@@ -75,7 +75,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
             case A.TowerSweep:
                 if (one == 1 && DiamondSweepPrice > 0 && Pay(id, DiamondSweepPrice) is not { })
                 {
-                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 if (w.Sweep(id) is not { } swept)
@@ -113,7 +113,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 {
                     // the purse is short: the purchase is taken back
                     w.ArenaUnbuy(id);
-                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 replies.Add(paid);
@@ -129,7 +129,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
             case A.RiftNewOffer:
                 if (Pay(id, PvpWorld.RiftRefreshPrice) is not { } refreshPaid)
                 {
-                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 replies.Add(refreshPaid);
@@ -202,7 +202,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 Pt? refreshMoney = null;
                 if (refreshPrice > 0 && (refreshMoney = Pay(id, refreshPrice)) == null)
                 {
-                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 if (!w.FieldRefresh(id))
@@ -237,7 +237,7 @@ internal sealed class PvpArea(GameConnection c) : IServerArea
                 Pt? revengeMoney = null;
                 if (revengePrice > 0 && (revengeMoney = Pay(id, revengePrice)) == null)
                 {
-                    replies.Add(GameConnection.Error(PvpWorld.DiamondsShort));
+                    replies.Add(GameConnection.Short(GameConnection.Diamonds));
                     break;
                 }
                 if (!w.Revenge(id, one, paidRevenge, revengeScene, role.Prof, revengePrice, out var revengeGivenUp))

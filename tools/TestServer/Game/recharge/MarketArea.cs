@@ -46,7 +46,7 @@ internal sealed class MarketArea(GameConnection c) : IServerArea
             {
                 var r = market.Bid(role.Id, (uint)Math.Min(bid.data_One, uint.MaxValue), bid.data_Two, Pay);
                 if (r.error != 0)
-                    replies.Add(GameConnection.Error(r.error));
+                    replies.Add(GameConnection.DiamondRefusal(r.error));
                 else
                 {
                     if (r.sold)
@@ -59,7 +59,7 @@ internal sealed class MarketArea(GameConnection c) : IServerArea
             {
                 var r = market.BuyOut(role.Id, (uint)Math.Min(buy.data, uint.MaxValue), Pay);
                 if (r.error != 0)
-                    replies.Add(GameConnection.Error(r.error));
+                    replies.Add(GameConnection.DiamondRefusal(r.error));
                 else
                 {
                     Give(r.item, r.num);
