@@ -327,4 +327,18 @@ public sealed class RecastTabTests : IDisposable
         Assert.Equal((true, false, false), (tab.cantshow!.activeSelf, tab.show!.activeSelf, tab.lockCost.sceneObject.activeSelf));
         Assert.Empty(tab.containerBefore!.curPropObj);
     }
+
+    [Theory]
+    [InlineData(6u, 7u, true, "0")]     // the same attributes again: no change, shown as a rise of 0
+    [InlineData(7u, 7u, false, "15")]   // a weaker first attribute: the loss without its sign
+    [InlineData(8u, 8u, true, "15")]
+    public void A_once_result_shows_the_change_of_the_gear_score_with_its_direction(uint first, uint second, bool up, string change)
+    {
+        Diamonds(100);
+        w.Load(0, Piece(1, Blade, 10005, 6, 7), Rec(3, Stone, 5));
+        Show(1);
+        Click(tab.recastBut!);
+        Answer((first, second, 0));
+        Assert.Equal((up, !up, change), (tab.upSp!.activeSelf, tab.downSp!.activeSelf, tab.gsLabel!.text));
+    }
 }
