@@ -200,6 +200,21 @@ public sealed class WingMngTests : IDisposable
     }
 
     [Fact]
+    public void A_data_message_without_skins_leaves_the_skin_red_point_to_the_bag()
+    {
+        // skin 1 at level 3 with the 8 crystals its next level takes
+        w.Load(0, Rec(1, Crystal, 8));
+        w.Dispatch(Data(1, 0, 1, 0, (1, 3)));
+        Assert.True(w.owner.HaveRedPoint(FunctionTipTag.WingIllusion));
+        w.Dispatch(Data(1, 0, 2, 0));
+        Assert.Empty(wings.HaveActiveIllusionDic);
+        Assert.True(w.owner.HaveRedPoint(FunctionTipTag.WingIllusion));
+        // the next bag change judges the skins as they now stand
+        w.Change(Rec(1, Crystal, 9));
+        Assert.False(w.owner.HaveRedPoint(FunctionTipTag.WingIllusion));
+    }
+
+    [Fact]
     public void While_the_wing_function_is_locked_neither_red_point_changes()
     {
         w.owner.OpenFunctionList.Remove(FunctionType.AngelWing);
