@@ -416,6 +416,35 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         }
     }
 
+    [Fact]
+    public void A_store_good_of_another_profession_takes_no_row_and_rows_of_a_longer_listing_stay_hidden()
+    {
+        ConfigTestRoot.Put("storeConfig", new StoreRefTable { infoList = { new StoreRef { id = CompanionActions.StoreId, mianRes = 1 } } });
+        ConfigTestRoot.Put("storeCells", new StoreCellRefTable { infoList = { new StoreCellRef { id = 7 }, new StoreCellRef { id = 8, prof = 5 }, new StoreCellRef { id = 9 }, new StoreCellRef { id = 10 } } });
+        var mall = new Client.features.recharge.MallMng();
+        mall.Init(owner);
+        GameCenter.mallMng = mall;
+        try
+        {
+            world.ui.mng.SwitchToUI(GUIType.ENTOURAGE_MAIN, SubGUIType.ENTOURAGESTORE, GUIType.NONE, true);
+            var tab = Client.login.LoginScript.FindOpen<Client.features.entourage.EntourageMallWnd>()!;
+            string Rows() => string.Join(",", tab.allItems.Where(r => r.sceneObject.activeSelf)
+                .Select(r => r.cell!.cell_id + "@" + (int)-r.sceneObject.transform.localPosition.Y / Client.features.entourage.EntourageMallWnd.RowHeight));
+            var list = new pt_store_info_d033 { store_id = CompanionActions.StoreId };
+            foreach (uint id in new uint[] { 7, 8, 9, 10 })
+                list.cell_list.Add(new store_cell_info { cell_id = id, item = Ore, item_num = 1, buy_price = 5 });
+            MsgHander.ProcComand(list);
+            Assert.Equal("7@0,9@1,10@2", Rows());
+            MsgHander.ProcComand(new pt_store_info_d033 { store_id = CompanionActions.StoreId, cell_list = { new store_cell_info { cell_id = 9, item = Ore, item_num = 1, buy_price = 5 } } });
+            Assert.Equal("9@0", Rows());
+        }
+        finally
+        {
+            mall.UnRegist();
+            GameCenter.mallMng = null;
+        }
+    }
+
     [Theory]
     // diamonds held against the purchase's 50: the quick-buy panel for its 50 coins, else the recharge offer;
     // without the rows there is nothing to offer and nothing happens
