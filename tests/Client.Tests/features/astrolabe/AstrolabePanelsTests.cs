@@ -256,10 +256,12 @@ public sealed class AstrolabePanelsTests : IDisposable
     [InlineData(Keen, Faint, false)]
     [InlineData(Keen, Bright, true)]
     [InlineData(Keen, 0, false)]
+    // -1: the slot names a stone no longer among the bag records; it stays dark whatever the bag holds
+    [InlineData(-1, Bright, false)]
     public void A_slot_line_is_lit_when_a_free_stone_fills_it_or_beats_its_stone(int inlaid, int free, bool lit)
     {
         var bag = new List<item_des>();
-        if (inlaid != 0) bag.Add(Rec(20, inlaid, 1, 14001));
+        if (inlaid > 0) bag.Add(Rec(20, inlaid, 1, 14001));
         if (free != 0) bag.Add(Rec(21, free));
         w.Load(1, bag.ToArray());
         // slots 2 to 5 hold stones of their own so only slot 1 can light
