@@ -341,4 +341,19 @@ public sealed class RecastTabTests : IDisposable
         Answer((first, second, 0));
         Assert.Equal((up, !up, change), (tab.upSp!.activeSelf, tab.downSp!.activeSelf, tab.gsLabel!.text));
     }
+
+    [Fact]
+    public void A_piece_of_three_attributes_after_one_of_four_drops_the_fourth_row_and_every_lock()
+    {
+        w.Load(0, Piece(1, Blade, 10005, 6, 7, 8, 6), Piece(2, Spear, 3, 8, 7, 6));
+        Show(1);
+        Lock(0);
+        Lock(3);
+        var fourth = tab.containerBefore!.curPropObj[3];
+        Select(2);
+        Assert.Equal(3, tab.containerBefore.curPropObj.Count);
+        Assert.True(fourth.sceneObject.destroyRequested || fourth.sceneObject.destroyed);
+        Assert.Empty(tab.GetLockList());
+        Assert.False(tab.lockCost!.sceneObject.activeSelf);
+    }
 }
