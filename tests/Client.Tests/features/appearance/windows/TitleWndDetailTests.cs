@@ -50,12 +50,15 @@ public sealed class TitleWndDetailTests : IDisposable
     [InlineData(4, true, 86401L, true, UITimer.TimeShowMode.Days)]
     // the end passed before the server's end message: no time left shown, still obtained
     [InlineData(4, true, -5L, false, null)]
+    // no end time: the negative server time is left
+    [InlineData(4, true, -(long)Now, false, null)]
     [InlineData(4, false, 500L, false, null)]
     [InlineData(1, true, 500L, false, null)]
     public void Only_an_obtained_timed_title_with_time_left_shows_its_count_down(int id, bool got, long left, bool shown, UITimer.TimeShowMode? mode)
     {
         var t = new TitleInfo(id, Now + left, got, 1);
         Show(t);
+        Assert.Equal(left, t.SurplusTime);
         Assert.Equal(shown, wnd.limitTime!.sceneObject.activeSelf);
         if (mode is { } m)
             Assert.Equal(m, wnd.limitTime.timeShowMode);
