@@ -280,4 +280,43 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         Assert.Equal(fighting, m.curUsingEntourageInfoList.Select(e => e.ConfigID));
         Assert.Equal(told, changes);
     }
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "501")]
+    [InlineData(3, "501,502,503")]
+    [InlineData(6, "501,502,503,504,505")]
+    public void Each_star_unlocks_the_next_active_skill_in_the_row_s_order(int stars, string skills)
+    {
+        var table = new SkillMainConfigRefTable();
+        for (int id = 501; id <= 505; id++)
+            table.infoList.Add(new SkillMainConfigRef { skillId = id });
+        ConfigTestRoot.Put("skillMainConfig", table);
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 40, entourageClass = 1, skillList = { 501, 502, 503, 504, 505 } } } });
+        var e = new EntourageInfo(40, stars);
+        Assert.Equal(skills, string.Join(",", e.ActSkillList.Select(k => k.skillId)));
+    }
+
+    [Fact]
+    public void Companions_not_owned_are_ordered_by_souls_held_then_by_the_table_s_index()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 31001, max = 999 }, new EquipmentRef { id = 31002, max = 999 }, new EquipmentRef { id = 31003, max = 999 } } });
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList =
+            {
+                new EntourageRef { id = 41, indexId = 3, needSoulId = 31001, needSoulNum = 99 },
+                new EntourageRef { id = 42, indexId = 1, needSoulId = 31002, needSoulNum = 99 },
+                new EntourageRef { id = 43, indexId = 2, needSoulId = 31003, needSoulNum = 99 },
+            },
+        });
+        MsgHander.ProcComand(new pt_item_info_d007
+        {
+            bag_lev = 1,
+            item_list = { new item_des { id = 31001, type = 31001, num = 5, pos = 1 }, new item_des { id = 31002, type = 31002, num = 5, pos = 2 }, new item_des { id = 31003, type = 31003, num = 9, pos = 3 } },
+        });
+        var list = new[] { 41, 42, 43 }.Select(id => new EntourageInfo(id, 0)).ToList();
+        Assert.Equal(new[] { 5, 5, 9 }, list.Select(e => e.CurSoulNum));
+        list.Sort(EntourageNotGetComparer.Instance);
+        Assert.Equal(new[] { 43, 42, 41 }, list.Select(e => e.ConfigID));
+    }
 }
