@@ -67,6 +67,19 @@ public sealed class StarCraftCompoundSubWndTests : IDisposable
         Assert.Equal(cost.ToString(), page.needCost!.text);
     }
 
+    [Fact]
+    public void The_chosen_kind_shows_its_attributes_without_a_sign_where_its_list_entry_signs_them()
+    {
+        Config.root["CharPropertyConfig"] = new AttributeTypeRefTable { infoList = { new() { id = 101, stats = "Attack" }, new() { id = 105, stats = "Crit", proportion = 100 } } };
+        ((StarSoulSetRefTable)Config.root["StarSoulSet"]).infoList[0].propertyList = new() { new PropertyType { PropId = 101, PropVal = 40 }, new PropertyType { PropId = 105, PropVal = 250 } };
+        page.OpenUI();
+        page.OnStarSelected(Made);
+        static IEnumerable<(string, string)> Shown(IEnumerable<starCraftPropItem> rows) =>
+            rows.Where(r => r.sceneObject.activeSelf).Select(r => (r.propertyNameLabel!.text, r.propertyValueLabel!.text));
+        Assert.Equal(new[] { ("Attack", "40"), ("Crit", "2.5%") }, Shown(page.starCraftPropItemsDic));
+        Assert.Equal(new[] { ("Attack", "+40"), ("Crit", "+2.5%") }, Shown(page.starCraftItemDic[1].starCraftPropDic));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
