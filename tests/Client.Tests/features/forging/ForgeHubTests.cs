@@ -204,4 +204,19 @@ public sealed class ForgeHubTests : IDisposable
         Assert.False(wnd.RecastToggle.GetComponent<WidgetCollider>()!.enabled);
         Assert.Null(wnd.orangeToggle!.GetComponent<CanDisButton>());
     }
+
+    [Fact]
+    public void Opening_on_the_star_tab_for_the_God_set_selects_its_strongest_piece_when_none_can_take_a_star()
+    {
+        w.items.infoList.Add(new EquipmentRef { id = 2101, name = "God helm", family = EquipmentFamily.ARMOR, slot = EquipSlot.Godhead, quality = 4, gs = 10 });
+        w.items.infoList.Add(new EquipmentRef { id = 2201, name = "God robe", family = EquipmentFamily.ARMOR, slot = EquipSlot.Godbody, quality = 4, gs = 50 });
+        w.Load(0, Rec(1, Sword, 1, 10005), Rec(2, 2101, 1, 10021), Rec(3, 2201, 1, 10022));
+        Assert.True(w.inv.GetEquipInfoByID(3)!.BaseGS > w.inv.GetEquipInfoByID(2)!.BaseGS);
+        w.inv.needOpenType = PlayerEquType.God;
+        wnd.initSubGUIType = SubGUIType.STARUP;
+        Open();
+        Assert.Equal((PlayerEquType.God, 3), (wnd.CurEquType, w.inv.CurSelectEquip!.InstanceID));
+        Assert.Equal((true, true, false), (wnd.InstarToggle!.value, wnd.typeTog[1]!.value, wnd.typeTog[0]!.value));
+        Assert.Equal(SubGUIType.STARUP, wnd.CheckedTab());
+    }
 }
