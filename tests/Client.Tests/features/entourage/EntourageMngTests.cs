@@ -319,4 +319,23 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         list.Sort(EntourageNotGetComparer.Instance);
         Assert.Equal(new[] { 43, 42, 41 }, list.Select(e => e.ConfigID));
     }
+    [Theory]
+    [InlineData(new byte[] { 1 }, new byte[] { 1 }, 0)]
+    [InlineData(new byte[] { 1 }, new byte[] { 0 }, 1)]
+    [InlineData(new byte[] { 1, 2 }, new byte[] { 1, 0 }, 1)]
+    [InlineData(new byte[] { 1, 2 }, new byte[] { 0, 0 }, 2)]
+    [InlineData(new byte[] { 4 }, new byte[] { 1 }, 1)]
+    public void A_class_update_tells_the_fight_panel_of_each_slot_that_changed_and_the_windows_once(byte[] classes, byte[] stats, int slotChanges)
+    {
+        Full(0);
+        int ready = 0, updates = 0;
+        m.OnReadyInfoChangeEvent += () => ready++;
+        m.OnEntourageClassUpdateEvent += () => updates++;
+        var msg = new pt_enfamily_info_d2a5();
+        for (int i = 0; i < classes.Length; i++)
+            msg.enfamilys.Add(Family(classes[i], stat: stats[i], lev: 2));
+        MsgHander.ProcComand(msg);
+        Assert.Equal((slotChanges, 1), (ready, updates));
+        Assert.All(classes, c => Assert.Equal(2, m.entourageClassAbilityDic[c].ClassLv));
+    }
 }
