@@ -7,7 +7,7 @@ using static Client.Tests.features.items.ItemWorld;
 
 namespace Client.Tests.features.astrolabe;
 
-/// <summary>The star-soul tab's paging: the red dots beside its arrows point at souls that can act, and a soul message keeps the soul shown.</summary>
+/// <summary>The star-soul tab: the red dots beside its arrows point at souls that can act, a soul message keeps the soul shown, and the level-up asks only with its cost held.</summary>
 [Collection("shell")]
 public sealed class StarSoulTabTests : IDisposable
 {
@@ -69,5 +69,21 @@ public sealed class StarSoulTabTests : IDisposable
         Assert.Equal(('C', false), ((char)tab.CurSoul!.protossId, tab.leftRed.activeSelf));
         tab.ClickProtossTog(Souls("BCA"));
         Assert.Equal(('B', false, false), ((char)tab.CurSoul!.protossId, tab.leftRed!.activeSelf, tab.rightRed!.activeSelf));
+    }
+
+    [Theory]
+    // soul A's first level takes two cores: one held tells the item short and asks nothing
+    [InlineData(1u, false)]
+    [InlineData(2u, true)]
+    public void The_level_up_asks_the_server_only_with_the_cost_held_and_else_tells_the_item_short(uint cores, bool asked)
+    {
+        w.Load(1, Rec(1, Core, cores));
+        tab.ClickProtossTog(Souls("A"));
+        w.messages.Clear();
+        w.net.sent.Clear();
+        TouchListener.Get(tab.upProtossLvBtn!).onClick!(tab.upProtossLvBtn!);
+        var sent = w.Sent().OfType<pt_action_int_d003>().Where(a => a.action == AstrolabeMng.ACTION_UP_STARSOUL).Select(a => a.data);
+        Assert.Equal(asked ? new[] { (ulong)'A' } : Array.Empty<ulong>(), sent);
+        Assert.Equal(asked ? Array.Empty<int>() : new[] { ProtossSubWnd.ItemShortMessage }, w.MessageIds);
     }
 }
