@@ -338,4 +338,18 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         Assert.Equal((slotChanges, 1), (ready, updates));
         Assert.All(classes, c => Assert.Equal(2, m.entourageClassAbilityDic[c].ClassLv));
     }
+    [Fact]
+    public void While_the_companion_function_is_closed_neither_red_point_moves_whatever_the_data()
+    {
+        Full(0, (2, 1));
+        owner.AddRedPoint(FunctionTipTag.EnrourageMagicField);
+        Hold(Soul, 30);
+        MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 2, estar = 1 } } });
+        // companion 1 could be recruited, no field can rise: both red points stay as they were
+        Assert.True(m.GetEntourageInfoById(1)!.CanGet);
+        Assert.Equal((false, true), (owner.HaveRedPoint(FunctionTipTag.Entourage), owner.HaveRedPoint(FunctionTipTag.EnrourageMagicField)));
+        owner.OpenFunctionList.Add(FunctionType.Entourage);
+        MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 2, estar = 1 } } });
+        Assert.Equal((true, false), (owner.HaveRedPoint(FunctionTipTag.Entourage), owner.HaveRedPoint(FunctionTipTag.EnrourageMagicField)));
+    }
 }
