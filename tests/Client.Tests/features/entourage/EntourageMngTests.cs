@@ -352,4 +352,24 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         MsgHander.ProcComand(new pt_entourage_info_d2a6 { family = 1, data = { new entourage_info { etype = 2, estar = 1 } } });
         Assert.Equal((true, false), (owner.HaveRedPoint(FunctionTipTag.Entourage), owner.HaveRedPoint(FunctionTipTag.EnrourageMagicField)));
     }
+    [Fact]
+    public void A_class_lists_its_battle_companion_then_recruitable_then_owned_then_the_rest_by_souls()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 31001, max = 999 }, new EquipmentRef { id = 31002, max = 999 }, new EquipmentRef { id = 31003, max = 999 } } });
+        EntourageRef Own(int id, int index, int soul) => new() { id = id, entourageClass = 1, indexId = index, needSoulId = soul, needSoulNum = 10 };
+        ConfigTestRoot.Put("Entourage", new EntourageRefTable
+        {
+            infoList = { Own(44, 1, 31001), Own(45, 2, 31002), Own(43, 3, 31003), Own(42, 4, 31003), Own(41, 5, 31003), new EntourageRef { id = 46, entourageClass = 2 } },
+        });
+        m.UnRegist();
+        m.Init(owner);
+        MsgHander.ProcComand(new pt_item_info_d007
+        {
+            bag_lev = 1,
+            item_list = { new item_des { id = 31001, type = 31001, num = 5, pos = 1 }, new item_des { id = 31002, type = 31002, num = 9, pos = 2 }, new item_des { id = 31003, type = 31003, num = 10, pos = 3 } },
+        });
+        // 41 in battle, 43 owned; 42 can be recruited with its 10 souls; 44 and 45 cannot, 45 holding more
+        Full(41, (41, 2), (43, 1));
+        Assert.Equal(new[] { 41, 42, 43, 45, 44 }, m.GetAllEntourageSortListFormClass(1).Select(e => e.ConfigID));
+    }
 }
