@@ -372,4 +372,17 @@ public sealed class EntourageMngTests : CompanionPanelWorld
         Full(41, (41, 2), (43, 1));
         Assert.Equal(new[] { 41, 42, 43, 45, 44 }, m.GetAllEntourageSortListFormClass(1).Select(e => e.ConfigID));
     }
+    [Theory]
+    [InlineData(2, 3, 0f, true)]
+    [InlineData(2, 1, 2f, false)]
+    [InlineData(1, 60, 0f, false)]
+    public void Only_a_running_battle_cool_down_holds_the_class_back(byte sort, ushort seconds, float waited, bool held)
+    {
+        Full(0, (1, 1));
+        MsgHander.ProcComand(new pt_entourage_cd_d2a8 { infos = { new entourage_cd { battleid = 1, sort = sort, cd = seconds } } });
+        if (waited > 0)
+            world.ui.Seconds(waited);
+        Assert.Equal(held, m.CurClassEntourageInFightCd(1));
+        Assert.False(m.CurClassEntourageInFightCd(2));
+    }
 }
