@@ -269,6 +269,8 @@ public sealed class ChatHornTests : IDisposable
         Assert.Equal(first.ChatContent, strip.chatContent!.text);
         Assert.DoesNotContain("[b]", strip.chatContent.text.Replace("[[]b]", ""));
         Assert.Equal((name, vipShown), (strip.nameLab!.text, strip.vipObj!.activeSelf && kind == Horn.PlayerHorn));
+        if (kind == Horn.PlayerHorn)
+            Assert.Equal(vipShown ? "V" + vip : "", strip.vipLv!.text);
         Assert.True(strip.chatBg!.sceneObject.activeSelf);
         Assert.True(strip.chatBg.selfWidget!.width > strip.chatContent.printedSize.X);
         // the display's end takes the horn from the queue the banner boards too

@@ -38,7 +38,8 @@ public class NewChatHornUI : Component
         if (militaryLv != null) militaryLv.text = "";
         if (icon != null) icon.spriteName = line.SendProfIcon;
         if (nameLab != null) nameLab.text = line.SenderName;
-        if (vipLv != null) vipLv.text = line.SendVipLv;
+        // the label draws no picture marks, so the level reads as the chat lines write it
+        if (vipLv != null) vipLv.text = line.sendVipLv > 0 ? "V" + line.sendVipLv : "";
         vipObj?.SetActive(line.sendVipLv > 0);
     }
 
