@@ -64,6 +64,49 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(Math.Min(300, value + 1), s.CurCountNum);
     }
 
+    [Theory]
+    // the fight selector (step 100, bounds 0..99999): the value before, the button, the value after one press and after a second
+    [InlineData(99900, 1, 99900, 99900)]
+    [InlineData(99899, 1, 99999, 99999)]
+    [InlineData(99, -1, 99, 99)]
+    [InlineData(100, -1, 0, 0)]
+    public void A_step_that_would_pass_a_bound_is_not_taken(int before, int direction, long once, long twice)
+    {
+        var s = Open().myTeam!.teamSelectUI[1]!;
+        s.countNum!.value = before.ToString();
+        s.SetCurCountNumAlongInput();
+        var button = direction > 0 ? s.plus! : s.minus!;
+        void Tap()
+        {
+            TouchListener.Get(button).onPress!(button, true);
+            TouchListener.Get(button).onPress!(button, false);
+        }
+        Tap();
+        Assert.Equal((once, once.ToString()), (s.CurCountNum, s.countNum.value));
+        Tap();
+        Assert.Equal(twice, s.CurCountNum);
+    }
+
+    [Fact]
+    public void A_held_plus_steps_at_the_press_and_then_every_fifth_of_a_second_with_minus_resting_until_the_release()
+    {
+        var s = Open().myTeam!.teamSelectUI[1]!;
+        Assert.Equal(1000, s.CurCountNum);
+        var minus = s.minus!.GetComponent<WidgetButton>()!;
+        TouchListener.Get(s.plus!).onPress!(s.plus!, true);
+        Assert.Equal(1100, s.CurCountNum);
+        Assert.False(minus.isEnabled);
+        // one second of frames: four or five more steps, never one a frame
+        world.ui.Frames(30);
+        long steps = (s.CurCountNum - 1100) / s.addGrade;
+        Assert.InRange(steps, 4, 5);
+        TouchListener.Get(s.plus!).onPress!(s.plus!, false);
+        Assert.True(minus.isEnabled);
+        long released = s.CurCountNum;
+        world.ui.Frames(30);
+        Assert.Equal(released, s.CurCountNum);
+    }
+
     [Fact]
     public void The_my_team_tab_lists_the_filled_team_leader_first_with_its_buttons()
     {
