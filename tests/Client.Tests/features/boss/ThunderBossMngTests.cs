@@ -158,6 +158,58 @@ public sealed class ThunderBossMngTests : IDisposable
     }
 
     [Fact]
+    public void The_temple_and_endless_temple_infos_each_fill_only_their_own_counts_and_follows()
+    {
+        int temple = 0, endless = 0;
+        mng.OnTempleBossUpdate += () => temple++;
+        mng.OnInfiniteTempleBossUpdate += () => endless++;
+        Push(new pt_temple_usr_info_d2d8 { owner_times = 2, max_owner_times = 3, follow_list = { 3001, 3002 }, has_buy = 1 });
+        Push(new pt_infinite_temple_usr_info_d2e6 { owner_times = 4, max_owner_times = 5, follow_list = { 7 }, has_buy = 6 });
+        Assert.Equal((2, 3, 1), (mng.TempleAscription, mng.TempleAscriptionMax, mng.TempleAscriptionBuyNum));
+        Assert.Equal((4, 5), (mng.InfiniteTempleAscription, mng.InfiniteTempleAscriptionMax));
+        Assert.Equal(new uint[] { 3001, 3002 }, mng.TempleFollowList);
+        Assert.Equal(new uint[] { 7 }, mng.InfiniteTempleFollowList);
+        // a later info replaces the follow list whole, an empty one too
+        Push(new pt_temple_usr_info_d2d8 { owner_times = 1, max_owner_times = 3 });
+        Assert.Empty(mng.TempleFollowList);
+        Assert.Equal(new uint[] { 7 }, mng.InfiniteTempleFollowList);
+        Assert.Equal((2, 1), (temple, endless));
+    }
+
+    [Fact]
+    public void The_temple_fighters_and_the_endless_ranking_are_replaced_whole_each_time()
+    {
+        int fighters = 0, ranks = 0;
+        mng.OnTempleBossPlayerUpdate += () => fighters++;
+        mng.OnInfiniteTempleBossRank += () => ranks++;
+        Push(new pt_temple_role_info_d2da { owner = 5, roles = { new templeboss_roles { id = 5, name = "Bo" }, new templeboss_roles { id = 6, name = "Cy" }, new templeboss_roles { id = 7, name = "Di" } } });
+        Push(new pt_temple_role_info_d2da { owner = 0, roles = { new templeboss_roles { id = 6, name = "Cy" }, new templeboss_roles { id = 8, name = "Ed" } } });
+        Assert.Equal(0UL, mng.TempleBossOwnerId);
+        Assert.Equal(new ulong[] { 6, 8 }, mng.TempleBossFightingDic.Keys.OrderBy(k => k));
+        var first = new pt_infinite_templeboss_info_d2ea { damage = 900, person_num = 2, infos = { new infinite_rank_info { name = "Bo", damage = 5000, rank = 1 } } };
+        var empty = new pt_infinite_templeboss_info_d2ea { damage = 0 };
+        Push(first);
+        Push(empty);
+        Assert.Same(empty, mng.infiniteTempleRankData);
+        Assert.Equal((2, 2), (fighters, ranks));
+    }
+
+    [Fact]
+    public void A_cross_server_entry_after_a_guild_boss_entry_walks_to_the_cross_server_boss()
+    {
+        ConfigTestRoot.Put("crossServerBossconfig", new CrossServerBossconfigRefTable { infoList = { new CrossServerBossconfigRef { id = 1, bossId = 9101, bossName = "Rift Colossus", scenceId = 6002 } } });
+        // the guild boss's scene has no portal here: a walk that still took the guild boss's road would go nowhere
+        ConfigTestRoot.Put("crossServer_worldBoss", new CrossServerWorldBossRefTable { infoList = { new CrossServerWorldBossRef { id = 1, bossId = 9201, bossName = "Vault Tyrant", sceneId = 6402 } } });
+        mng.Init(owner);
+        mng.C2S_AskIntoCrossGuildWorldBoss();
+        Assert.False(mng.WalkAfterEntry(Client.world.SceneType.THUNDER));
+        mng.C2S_AskEnterKuafuThunder(9101);
+        Assert.False(mng.IsCrossServerGuildWorldBoss);
+        Assert.True(mng.WalkAfterEntry(Client.world.SceneType.THUNDER));
+        Assert.Equal(9101, mng.CrossServerBossId);
+    }
+
+    [Fact]
     public void A_temple_entry_sends_its_floor_and_keeps_the_boss_and_floor()
     {
         mng.C2S_AskEnterTemple(3001, 4);
