@@ -1,11 +1,17 @@
 namespace Client.features.social;
 
-/// <summary>A teammate's row: head icon, name (escaped), the leader's mark, level, profession and HP bar, redrawn when the teammate's record changes.</summary>
+/// <summary>
+/// A teammate's row: head icon, name (escaped), the leader's mark, level, profession and HP bar, redrawn when
+/// the teammate's record changes; in a multi-player fight it can also show the member's share of the damage.
+/// </summary>
 public class TeamMemberListSingle : Component
 {
-    public LabelWidget? nameLabel, lev, pro;
+    /// <summary>Logged when the damage is asked for a row without a member.</summary>
+    public const string NoMemberForDamageLog = "多人活动去设置实时伤害信息时获取玩家数据为空！！！请检查！！！";
+
+    public LabelWidget? nameLabel, lev, pro, damageLab;
     public SceneObject? leaderTag;
-    public ProgressBar? hpSlider;
+    public ProgressBar? hpSlider, damageSlider;
     public SpriteWidget? iconSp;
     public TeamMenberInfo? info;
 
@@ -36,5 +42,23 @@ public class TeamMemberListSingle : Component
         if (lev != null) lev.text = "Lv." + r.lev;
         RelationRowLook.Head(iconSp, unchecked((int)r.prof), log: false);
         if (pro != null && RelationRowLook.ProfName(unchecked((int)r.prof)) is { Length: > 0 } prof) pro.text = prof;
+    }
+
+    /// <summary>
+    /// The member's damage in the current multi-player fight: the bar his part of the total (empty while the
+    /// total is 0), the label his damage in ten thousands with one decimal (0.0 for a member not on the board).
+    /// </summary>
+    public void SetDamageInfo()
+    {
+        if (info?.baseInfo == null)
+        {
+            Log.Error(NoMemberForDamageLog);
+            return;
+        }
+        var fight = GameCenter.battleFieldMng;
+        uint damage = fight?.playerDamageDic.GetValueOrDefault(info.baseInfo.uid) ?? 0;
+        uint total = fight?.totalDamage ?? 0;
+        if (damageSlider != null) damageSlider.value = total == 0 ? 0 : Math.Clamp((float)damage / total, 0, 1);
+        if (damageLab != null) damageLab.text = (damage / 10000.0).ToString("f1", System.Globalization.CultureInfo.InvariantCulture);
     }
 }
