@@ -122,6 +122,74 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal((30u, 1000u), world.net.sent.OfType<pt_team_process_d188>().Select(m => (m.lev, m.gs)).Single());
     }
 
+    [Fact]
+    public void A_shout_needs_both_selectors_and_without_a_team_type_carries_no_people_and_type_one()
+    {
+        var chat = new ChatMng();
+        GameCenter.chatMng = chat;
+        try
+        {
+            var tab = Open().myTeam!;
+            team.DevFillTeam(new[] { new team_member_list { uid = 9, name = "Ada" } }, 9);
+            int limit = team.LimitNumb;
+            var both = tab.teamSelectUI;
+            tab.teamSelectUI = new[] { both[0], null };
+            tab.Confirm();
+            Assert.Contains(world.ui.logs, l => l.message == "错误的列表长度：1");
+            Assert.Empty(world.net.sent.OfType<pt_team_process_d188>());
+            Assert.Empty(world.net.sent.OfType<pt_req_chat_d209>());
+            Assert.Equal((0, "Shout"), (chat.curTeamColdTime, tab.timeLable!.text));
+
+            tab.teamSelectUI = both;
+            tab.Confirm();
+            var told = world.net.sent.OfType<pt_team_process_d188>().Single();
+            Assert.Equal((30u, 1000u, 0u, 1u), (told.lev, told.gs, told.population, told.teamType));
+            Assert.Equal("[2,,<30|1000|0>]", world.net.sent.OfType<pt_req_chat_d209>().Single().content);
+            Assert.Equal(limit, team.LimitNumb);
+        }
+        finally
+        {
+            GameCenter.chatMng = null;
+        }
+    }
+
+    [Theory]
+    // the fight's total, the member's damage (-1 not on the board): the bar and the label in ten thousands
+    [InlineData(0u, 12345, 0f, "1.2")]
+    [InlineData(40000u, 10000, 0.25f, "1.0")]
+    [InlineData(5000u, -1, 0f, "0.0")]
+    [InlineData(3000u, 9000, 1f, "0.9")]
+    public void A_member_rows_damage_share_is_his_part_of_the_total_and_his_damage_in_ten_thousands(uint total, int damage, float bar, string label)
+    {
+        var fight = new Client.features.pvp.BattleFieldMng { totalDamage = total };
+        if (damage >= 0)
+            fight.playerDamageDic[5] = (uint)damage;
+        fight.playerDamageDic[6] = 777;
+        GameCenter.battleFieldMng = fight;
+        try
+        {
+            var go = new SceneObject("Member");
+            var row = go.AddComponent<TeamMemberListSingle>();
+            row.damageLab = UIBuild.Label(go, "Damage", "", 12, 3);
+            row.damageSlider = UIBuild.Node(go, "Bar").AddComponent<ProgressBar>();
+            row.SetInfo(new TeamMenberInfo(new team_member_list { uid = 5, name = "Ann" }));
+            row.SetDamageInfo();
+            Assert.Equal(bar, row.damageSlider.value, 3);
+            Assert.Equal(label, row.damageLab.text);
+
+            // a row without a member is logged and left as it was
+            var empty = new SceneObject("Empty").AddComponent<TeamMemberListSingle>();
+            empty.damageLab = UIBuild.Label(empty.sceneObject, "Damage", "-", 12, 3);
+            empty.SetDamageInfo();
+            Assert.Equal("-", empty.damageLab.text);
+            Assert.Contains(world.ui.logs, l => l.message == TeamMemberListSingle.NoMemberForDamageLog);
+        }
+        finally
+        {
+            GameCenter.battleFieldMng = null;
+        }
+    }
+
     [Theory]
     // seconds between the shout and the tab's opening; the caption then, and after five more seconds
     [InlineData(10, "Shout(20)", "Shout(15)")]
