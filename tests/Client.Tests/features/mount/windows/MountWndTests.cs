@@ -60,6 +60,38 @@ public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
     }
 
     [Fact]
+    public void The_hub_hides_a_closed_functions_toggle_in_its_row_and_lights_each_mark_while_shown()
+    {
+        world.owner.OpenFunctionList.Add(FunctionType.Pet);
+        world.ui.mng.SwitchToUI(GUIType.PETANDMOUNTWND, SubGUIType.PETDEVOUR, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<PetAndMountWnd>(world.ui.mng.GetGUI(GUIType.PETANDMOUNTWND));
+        Assert.Equal((true, false), (hub.petToggle!.value, hub.mountToggle!.value));
+        var firstPlace = hub.petToggle.sceneObject.transform.localPosition;
+        Assert.NotEqual(firstPlace, hub.mountToggle.sceneObject.transform.localPosition);
+        world.owner.DeleteRedPoint(FunctionTipTag.Mount);
+        Assert.Equal((false, false), (hub.petRed!.activeSelf, hub.mountRed!.activeSelf));
+
+        world.owner.AddRedPoint(FunctionTipTag.Mount);
+        Assert.Equal((false, true), (hub.petRed.activeSelf, hub.mountRed.activeSelf));
+        GameCenter.petMng!.PetSkillCanStudy = true;
+        Assert.True(hub.petRed.activeSelf);
+        GameCenter.petMng.PetSkillCanStudy = false;
+        world.owner.DeleteRedPoint(FunctionTipTag.Mount);
+        Assert.Equal((false, false), (hub.petRed.activeSelf, hub.mountRed.activeSelf));
+
+        world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+        world.ui.Frames(2);
+        world.owner.OpenFunctionList.RemoveAll(f => f == FunctionType.Pet);
+        world.ui.mng.SwitchToUI(GUIType.PETANDMOUNTWND, SubGUIType.MOUNTFEED, GUIType.NONE, true);
+        world.ui.Frames(2);
+        hub = Assert.IsType<PetAndMountWnd>(world.ui.mng.GetGUI(GUIType.PETANDMOUNTWND));
+        Assert.Equal((false, true), (hub.petToggle!.sceneObject.activeSelf, hub.mountToggle!.sceneObject.activeSelf));
+        Assert.True(hub.mountToggle.value);
+        Assert.Equal(firstPlace, hub.mountToggle.sceneObject.transform.localPosition);
+    }
+
+    [Fact]
     public void An_open_passive_panel_shows_its_passives_fresh_values_after_the_bag_and_the_mount_change()
     {
         var tab = Open();
