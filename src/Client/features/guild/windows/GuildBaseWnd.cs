@@ -7,6 +7,8 @@ public class GuildBaseWnd : SubWnd
     /// <summary>The longest notice, in characters; a longer one is cut (message 94).</summary>
     public const int NoticeLimit = 60;
     public const int NoRightMessage = 69, NoticeCutMessage = 94, BadWordMessage = 268;
+    /// <summary>Text rows: the experience line at the top level, and the notice of a guild that wrote none.</summary>
+    public const int TopLevelText = 6, NoNoticeText = 162;
 
     public LabelWidget? nameLab, levelLab, chairmanLab, membersLab, fundsLab, expLab, myContributionLab, positionLab, noticeLab;
     public TextInput? noticeInput;
@@ -19,7 +21,24 @@ public class GuildBaseWnd : SubWnd
         WhileShown(() => GameCenter.guildMng, m => { m.OnGetPublicEvent += Refresh; m.OnUpdateNoticeEvent += Refresh; m.OnUpdateMemberEvent += Refresh; m.OnGuildAssistUpdate += Refresh; },
             m => { m.OnGetPublicEvent -= Refresh; m.OnUpdateNoticeEvent -= Refresh; m.OnUpdateMemberEvent -= Refresh; m.OnGuildAssistUpdate -= Refresh; });
         WhileShown(() => GameCenter.mainPlayerMng, m => m.UpdateRedPointFun += RefreshRed, m => m.UpdateRedPointFun -= RefreshRed);
+        WhileShown(() => GameCenter.mainPlayerMng?.MainPlayerInfo, i => i.OnBaseUpdate += RefreshDonation, i => i.OnBaseUpdate -= RefreshDonation);
     }
+
+    /// <summary>The hero's guild contribution, the value the guild shop spends.</summary>
+    public void RefreshDonation()
+    {
+        if (myContributionLab != null)
+            myContributionLab.text = "My contribution: " + (GameCenter.mainPlayerMng?.MainPlayerInfo?.GuildDonataCount ?? 0);
+    }
+
+    /// <summary>Only a change of the contribution redraws its line.</summary>
+    public void RefreshDonation(Client.actors.ActorBaseTag tag, int value, bool fromAbility)
+    {
+        if (tag == Client.actors.ActorBaseTag.GuildContrib)
+            RefreshDonation();
+    }
+
+    private static string? Text(int id) => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace;
 
     public void RefreshRed() =>
         GuildWindows.Show(guildAssistRed, GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.GuildAssist) == true);
@@ -39,20 +58,28 @@ public class GuildBaseWnd : SubWnd
     {
         var guild = GameCenter.guildMng;
         var my = guild?.MyGuildInfo;
-        if (my == null)
+        if (guild == null || my == null)
             return;
-        int max = GuildItem.MaxPlayers(my.GuildLv);
-        ulong hero = GameCenter.mainPlayerMng?.MainPlayerInfo?.ServerInstanceID ?? 0;
-        var me = guild!.GuildMemberDic.ById(hero) as GuildMemberData;
         if (nameLab != null) nameLab.text = "[b]" + TextMarkup.Escape(my.GuildName);
         if (levelLab != null) levelLab.text = "Level " + my.GuildLv;
         if (chairmanLab != null) chairmanLab.text = "Chairman: " + TextMarkup.Escape(my.ChairmanName);
-        if (membersLab != null) membersLab.text = "Members: " + my.MemberNum + "/" + max;
+        if (ConfigMng.Instance.GetGuildLevelRef(my.GuildLv) is { } level)
+        {
+            if (membersLab != null) membersLab.text = "Members: " + my.MemberNum + "/" + level.maxPlayers;
+            if (expLab != null)
+            {
+                if (my.GuildLv < ConfigMng.Instance.GetGuildLevelTable().Count)
+                    expLab.text = "Experience: " + my.GuildExp + "/" + level.experience;
+                else if (Text(TopLevelText) is { } top)
+                    expLab.text = "Experience: " + top;
+            }
+        }
+        else
+            Log.Error("guild level " + my.GuildLv + " has no row in guildLevel");
         if (fundsLab != null) fundsLab.text = "Funds: " + my.GuildRes;
-        if (expLab != null) expLab.text = "Experience: " + my.GuildExp;
-        if (myContributionLab != null) myContributionLab.text = "My contribution: " + (me?.donate ?? 0);
+        RefreshDonation();
         if (positionLab != null) positionLab.text = "Position: " + (my.Authority?.position ?? my.MyPosition.ToString());
-        if (noticeLab != null) noticeLab.text = my.Notice.Length == 0 ? "[a0a8b8]No notice yet.[-]" : TextMarkup.Escape(my.Notice);
+        if (noticeLab != null) noticeLab.text = my.Notice.Length == 0 ? "[a0a8b8]" + TextMarkup.Escape(Text(NoNoticeText) ?? "") + "[-]" : TextMarkup.Escape(my.Notice);
         GuildWindows.Show(editBtn?.sceneObject, CanEdit(my) && noticeInput?.sceneObject.activeSelf != true);
         if (assistBtn != null) assistBtn.isEnabled = guild.guildAssistType;
         GuildWindows.Show(stateGuildAssist, !guild.guildAssistType);
