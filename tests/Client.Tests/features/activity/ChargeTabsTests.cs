@@ -7,7 +7,8 @@ namespace Client.Tests.features.activity;
 /// The celebration hub's recharge tabs: the all-people recharge's rows (the three lowest tiers of each list,
 /// rows past the tiers hidden, every part set on each fill), its bar toward the third every-day tier, the
 /// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; the
-/// recharge ranking's tier rows; and the hub's toggles following the two periods.
+/// ranking rows (a tier's range, holder, amount, head and cells on each refill; a sale slot's marks and tap);
+/// and the hub's toggles following the two periods.
 /// </summary>
 [Collection("World")]
 public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
@@ -167,5 +168,103 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         Assert.False(w.qmChargeToggle.sceneObject.activeSelf);
         Assert.Equal(SubGUIType.LIMITCHARGE, w.curSubGUIType);
         Assert.True(w.subWndDictionary[SubGUIType.LIMITCHARGE].sceneObject.activeSelf);
+    }
+
+    private static GmRankUI RankRow()
+    {
+        var o = new SceneObject("rank row");
+        var row = o.AddComponent<GmRankUI>();
+        row.rankLab = new SceneObject("rank").AddComponent<LabelWidget>();
+        row.nameLab = new SceneObject("name").AddComponent<LabelWidget>();
+        row.valueLab = new SceneObject("value").AddComponent<LabelWidget>();
+        row.valueLab.text = "Spent #0#";
+        row.icon = new SceneObject("head").AddComponent<SpriteWidget>();
+        row.icon.spriteName = "before";
+        row.noPalyerObj = new SceneObject("nobody");
+        row.itemGrid = new SceneObject("cells").AddComponent<GridLayout>();
+        return row;
+    }
+
+    private static List<treasure_rewards_info> Rewards(int n) =>
+        Enumerable.Range(0, n).Select(k => new treasure_rewards_info { treasure_rewards_type = (uint)(20001 + k), treasure_rewards_num = 1 }).ToList();
+
+    // a tier's head: a profession with a row shows its head; 0 (for a consume tier) or one without a row keeps the last
+    [Theory]
+    [InlineData(false, 2, "mage_head")]
+    [InlineData(false, 0, "before")]
+    [InlineData(false, 99, "before")]
+    [InlineData(true, 3, "ranger_head")]
+    [InlineData(true, 0, "before")]
+    [InlineData(true, 99, "before")]
+    public void A_tier_rows_head_follows_a_known_profession_and_otherwise_keeps_its_last(bool charge, byte prof, string head)
+    {
+        var row = RankRow();
+        if (charge)
+            row.ChargeSetData(new GMChargeRankData(new recharge_rank_list { start_rank = 1, end_rank = 1, rank_name = "Ann", rank_recharge = 10, prof = prof }));
+        else
+            row.ConsumeSetData(new GMConsumeRankData(new consume_rank_list { start_rank = 1, end_rank = 1, rank_name = "Ann", rank_consume = 10, prof = prof }));
+        Assert.Equal(head, row.icon!.spriteName);
+    }
+
+    [Fact]
+    public void A_refilled_tier_row_shows_only_its_new_tiers_holder_amount_and_rewards()
+    {
+        var row = RankRow();
+        row.ConsumeSetData(new GMConsumeRankData(new consume_rank_list { start_rank = 4, end_rank = 10, rank_name = "", rank_consume = 500, treasure_rewards_info = Rewards(5) }));
+        Assert.Equal(("4-10", "", "Spent 500"), (row.rankLab!.text, row.nameLab!.text, row.valueLab!.text));
+        Assert.True(row.noPalyerObj!.activeSelf);
+        Assert.Equal(5, row.itemsItemUI.Values.Count(c => c.sceneObject.activeSelf));
+
+        // the template was read once: the new amount replaces the old one; the five cells stay in the row, three hidden
+        row.ConsumeSetData(new GMConsumeRankData(new consume_rank_list { start_rank = 2, end_rank = 2, rank_name = "Bo", rank_consume = 80, treasure_rewards_info = Rewards(2) }));
+        Assert.Equal(("2", "Bo", "Spent 80"), (row.rankLab.text, row.nameLab.text, row.valueLab.text));
+        Assert.False(row.noPalyerObj.activeSelf);
+        Assert.Equal(5, row.itemsItemUI.Count);
+        Assert.Equal(new[] { 20001, 20002 }, row.itemsItemUI.OrderBy(c => c.Key).Where(c => c.Value.sceneObject.activeSelf).Select(c => c.Value.equipmentInfo!.EID));
+        // a missing tier leaves the row as it was
+        row.ConsumeSetData(null);
+        Assert.Equal("Spent 80", row.valueLab.text);
+    }
+
+    private static t_l_s_class_info Slot(uint id, byte state, params byte[] items)
+    {
+        var s = new t_l_s_class_info { id = id, open_time = 12, state = state };
+        foreach (var st in items)
+            s.items.Add(new t_l_s_items_info { id = (uint)s.items.Count + 1, state = st });
+        return s;
+    }
+
+    // the slot's state: its one mark, whether an offer is left while open, and its hour's colour
+    [Theory]
+    [InlineData((byte)0, new byte[] { 0 }, "not open", "[FFCC00]12:00")]
+    [InlineData((byte)1, new byte[] { 1, 0 }, "open left", "[FFCC00]12:00")]
+    [InlineData((byte)1, new byte[] { 1, 2 }, "open", "[FFCC00]12:00")]
+    [InlineData((byte)1, new byte[0], "open", "[FFCC00]12:00")]
+    [InlineData((byte)2, new byte[] { 0 }, "sold out", "[9A9A9A]12:00")]
+    [InlineData((byte)3, new byte[] { 0 }, "", "[FFCC00]12:00")]
+    public void A_sale_slot_row_shows_the_mark_of_its_state_and_its_hour(byte state, byte[] items, string marks, string hour)
+    {
+        var row = RankRow();
+        row.notOpenObj = new SceneObject("not open");
+        row.openObj = new SceneObject("open");
+        row.sellOutObj = new SceneObject("sold out");
+        row.inStockObj = new SceneObject("left");
+        // filled first as a sold-out slot, so every mark of the new state is set, not left
+        row.SetLimitSpike(Slot(9, 2, 1), null);
+        row.SetLimitSpike(Slot(1, state, items), null);
+        string shown = string.Join(" ", new[] { row.notOpenObj, row.openObj, row.sellOutObj, row.inStockObj }.Where(m => m.activeSelf).Select(m => m.name == "left" ? "left" : m.name));
+        Assert.Equal(marks, shown);
+        Assert.Equal(hour, row.valueLab!.text);
+    }
+
+    [Fact]
+    public void A_tap_on_a_refilled_sale_slot_row_reports_the_slot_it_shows_now()
+    {
+        var row = RankRow();
+        var tapped = new List<uint>();
+        row.SetLimitSpike(Slot(1, 1, 0), s => tapped.Add(s.id));
+        row.SetLimitSpike(Slot(2, 0, 0), s => tapped.Add(s.id));
+        TouchListener.Get(row.sceneObject).onClick!(row.sceneObject);
+        Assert.Equal(new uint[] { 2 }, tapped);
     }
 }
