@@ -35,6 +35,7 @@ public sealed class LuckWheelMngTests : IDisposable
         m.UnRegist();
         GameCenter.mainPlayerMng = null;
         GameCenter.messageMng = null;
+        GameCenter.instance = null;
     }
 
     private static pt_ret_gamble_price_e125 Result(byte sort, ushort diamo, params ulong[] ids)
@@ -173,5 +174,25 @@ public sealed class LuckWheelMngTests : IDisposable
         m.S2C_GetServerData(Result(1, 0, 3));
         m.C2S_AskPlayCircle(10);
         Assert.Equal(2, net.sent.OfType<pt_action_int_d003>().Count());
+    }
+
+    // edition, whether the player confirms: the diamonds asked about, the spins sent
+    [Theory]
+    [InlineData(Client.shell.EditionCode.Dalu, false, new int[0], 1)]
+    [InlineData(Client.shell.EditionCode.EN, true, new[] { 100 }, 1)]
+    [InlineData(Client.shell.EditionCode.EN, false, new[] { 100 }, 0)]
+    public void Outside_the_mainland_edition_a_spin_waits_for_the_diamonds_to_be_confirmed(Client.shell.EditionCode edition, bool yes, int[] asked, int sent)
+    {
+        var root = new SceneObject("GameCenter");
+        root.SetActive(false);
+        GameCenter.instance = root.AddComponent<GameCenter>();
+        GameCenter.instance.curEditionCode = edition;
+        GameCenter.messageMng = Client.ui.MessageInstanceMng.CreateNew();
+        var confirmed = new List<int>();
+        GameCenter.messageMng.OnDiamondTipUIEvent += (price, go) => { confirmed.Add(price); if (yes) go?.Invoke(); };
+        hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 5000 });
+        m.C2S_AskPlayCircle(1);
+        Assert.Equal(asked, confirmed);
+        Assert.Equal(sent, net.sent.OfType<pt_action_int_d003>().Count(a => a.action == RandomChestMng.SpinAction && a.data == 1));
     }
 }
