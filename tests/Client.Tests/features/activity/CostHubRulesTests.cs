@@ -462,4 +462,76 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         owner.SetServerTime(T + 100);
         Assert.False(gm.C2S_DrawFireworks());   // over, though both times are set
     }
+
+    private CostActivitiesMainWnd OpenHub(SubGUIType page)
+    {
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, page, GUIType.NONE, true);
+        world.ui.Frames(2);
+        return Client.login.LoginScript.FindOpen<CostActivitiesMainWnd>() ?? throw new Xunit.Sdk.XunitException("the hub is not open");
+    }
+
+    private int ExchangeAsks() => world.net.sent.OfType<pt_action_int_d003>()
+        .Count(m => m.action == GMActivityMng.ActDataAction && m.data == (ulong)GmActivityIdType.GM_ACT_EXCHANGE);
+
+    // the exchange's data is asked for once per hub object: a hub kept and shown again does not ask, a rebuilt one does
+    [Fact]
+    public void The_hub_asks_for_the_exchange_once_per_window_object()
+    {
+        new ActivityArea().RegisterWindows();
+        var first = OpenHub(SubGUIType.NONE);
+        Assert.Equal(1, ExchangeAsks());
+        world.ui.mng.CloseGUI(GUIType.COSETACTMAINWND);
+        world.ui.Frames(1);
+        Assert.Same(first, OpenHub(SubGUIType.NONE));
+        Assert.Equal(1, ExchangeAsks());
+        world.ui.mng.ReleaseGUI(GUIType.COSETACTMAINWND);
+        world.ui.Frames(1);
+        Assert.NotSame(first, OpenHub(SubGUIType.NONE));
+        Assert.Equal(2, ExchangeAsks());
+    }
+
+    // a page type the hub has no tab for, the gap at 356 included, opens no page and switches no toggle on
+    [Theory]
+    [InlineData(SubGUIType.NONE)]
+    [InlineData((SubGUIType)356)]
+    [InlineData(SubGUIType.LIMITZHIGOU)]
+    [InlineData((SubGUIType)364)]
+    public void A_hub_opened_on_a_page_it_lacks_opens_none_and_switches_no_toggle_on(SubGUIType page)
+    {
+        new ActivityArea().RegisterWindows();
+        foreach (var tab in CostActivitiesMainWnd.OpenOrder)
+            Run(tab, 3600);
+        var hub = OpenHub(page);
+        world.ui.Frames(3);
+        Assert.Equal(SubGUIType.NONE, hub.CurSubGUIType);
+        Assert.All(hub.subWndArray, w => Assert.False(w.sceneObject.activeSelf, w.type + " opened"));
+        Assert.All(hub.Tabs(), t => Assert.False(t.toggle!.value, t.tab + " switched on"));
+        // the pages whose activity runs keep their toggles: only no page is chosen
+        var running = hub.Tabs().Where(t => CostActivitiesMainWnd.Running(t.tab, gm, GameCenter.rechargeRewardMng, GameCenter.randomChestMng, gm.Now)).ToList();
+        Assert.True(running.Count >= 10, running.Count + " pages run");
+        Assert.All(running, t => Assert.True(t.toggle!.sceneObject.activeSelf, t.tab + " hidden while it runs"));
+    }
+
+    // data that comes while the hub shows gives or takes a toggle at once, and the column closes up behind it
+    [Fact]
+    public void Data_arriving_while_the_hub_shows_gives_or_takes_its_toggle_at_once_and_the_column_closes_up()
+    {
+        new ActivityArea().RegisterWindows();
+        Run(SubGUIType.BOSSACT, 3600);
+        var hub = OpenHub(SubGUIType.NONE);
+        var invest = hub.chaoZhiTog!.sceneObject;
+        var boss = hub.bossTog!.sceneObject;
+        Assert.False(invest.activeSelf);
+        Assert.True(boss.activeSelf);
+        float alone = boss.transform.localPosition.Y;
+        var plan = new super_invest_list { sort = 1, need_diamond = 100, rate = 150, stat_info = { new state_list { type = 1, stat = 0 } } };
+        gm.S2C_GotSuperInvest(new pt_act_super_invest_d2ba { start_time = T - 60, end_time = T + 600, infos = { plan } });
+        Assert.True(invest.activeSelf);
+        Assert.True(hub.superInvestTip!.activeSelf);
+        Assert.NotEqual(alone, boss.transform.localPosition.Y);     // the investment's toggle stands above the boss's
+        gm.S2C_GotSuperInvest(new pt_act_super_invest_d2ba { start_time = T - 60, end_time = T - 1, infos = { plan } });
+        Assert.False(invest.activeSelf);
+        Assert.False(hub.superInvestTip.activeSelf);
+        Assert.Equal(alone, boss.transform.localPosition.Y);
+    }
 }
