@@ -106,6 +106,47 @@ public sealed class InspectWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_set_shows_the_items_of_its_slots_selects_its_first_and_an_empty_set_keeps_the_selection()
+    {
+        var bag = new Client.features.items.InventoryMng();
+        GameCenter.inventoryMng = bag;
+        try
+        {
+            // a people piece in slot 2, god pieces in slots 23 and 25, no devil piece
+            var helm = new EquipmentInfo(5001, 1, EquipmentBelongTo.PREVIEW) { IsSelf = true };
+            var godHelm = new EquipmentInfo(5021, 1, EquipmentBelongTo.PREVIEW);
+            var godRing = new EquipmentInfo(5022, 1, EquipmentBelongTo.PREVIEW);
+            preview.curAskEquipDictionary[(EquipSlot)2] = helm;
+            preview.curAskEquipDictionary[(EquipSlot)23] = godHelm;
+            preview.curAskEquipDictionary[(EquipSlot)25] = godRing;
+            var w = Open();
+            w.RefreshEqu();
+            EquipmentInfo?[] Cells() => w.equipItems.Select(c => c?.EQInfo).ToArray();
+
+            Assert.Equal(new EquipmentInfo?[] { null, helm }, Cells().Take(2));
+            Assert.Single(Cells(), c => c != null);
+            Assert.Same(helm, bag.CurSelectOtherEquip);
+            Assert.False(helm.IsSelf);
+
+            w.OnClickTypeTog(CheckOPCMainWnd.PlayerEquType.God);
+            Assert.Equal((null, godHelm, null, godRing), (Cells()[1], Cells()[2], Cells()[3], Cells()[4]));
+            Assert.Same(godHelm, bag.CurSelectOtherEquip);
+
+            w.OnClickTypeTog(CheckOPCMainWnd.PlayerEquType.Devil);
+            Assert.All(Cells(), c => Assert.Null(c));
+            Assert.Same(godHelm, bag.CurSelectOtherEquip);
+
+            // closing forgets the selection
+            world.ui.mng.HideGUI(GUIType.PREVIEWOTHERS);
+            Assert.Null(bag.CurSelectOtherEquip);
+        }
+        finally
+        {
+            GameCenter.inventoryMng = null;
+        }
+    }
+
+    [Fact]
     public void The_tabs_draw_the_answers_and_a_new_player_keeps_nothing_of_the_last()
     {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 3, petname = "Brann" } } });
