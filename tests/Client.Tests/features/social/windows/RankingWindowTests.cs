@@ -88,6 +88,46 @@ public sealed class RankingWindowTests : IDisposable
         Assert.Empty(ranking.worshipDic);
     }
 
+    private void RedPoints(bool rankingOpen, bool crossOpen, bool rankingRed, bool crossRed)
+    {
+        owner.OpenFunctionList.Clear();
+        if (rankingOpen) owner.OpenFunctionList.Add(FunctionType.Rand);
+        if (crossOpen) owner.OpenFunctionList.Add(FunctionType.CrossServerBoss);
+        if (rankingRed) owner.AddRedPoint(FunctionTipTag.Rand); else owner.DeleteRedPoint(FunctionTipTag.Rand);
+        if (crossRed) owner.AddRedPoint(FunctionTipTag.CrossServerRankRed); else owner.DeleteRedPoint(FunctionTipTag.CrossServerRankRed);
+    }
+
+    [Theory]
+    // functions open (ranking, cross-server), red points before (ranking, cross-server), the kinds claimable; the red points after
+    [InlineData(false, true, true, true, "", true, false)]
+    [InlineData(false, false, false, true, "1,1001", false, false)]
+    [InlineData(true, true, false, false, "1,1001", true, true)]
+    [InlineData(true, true, false, true, "5", true, false)]
+    [InlineData(true, false, true, false, "1001", false, false)]
+    [InlineData(true, true, true, true, "", false, false)]
+    public void A_worship_message_recomputes_the_red_points_of_the_open_functions_and_a_closed_cross_server_loses_its_own(
+        bool rankingOpen, bool crossOpen, bool rankingRed, bool crossRed, string claimable, bool rankingAfter, bool crossAfter)
+    {
+        RedPoints(rankingOpen, crossOpen, rankingRed, crossRed);
+        var open = claimable.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToHashSet();
+        ranking.S2C_GotWorshipInfo(Worship(new uint[] { 1, 2, 5, 1001 }.Select(k => (k, open.Contains(k) ? (byte)0 : (byte)1)).ToArray()));
+        Assert.Equal((rankingAfter, crossAfter), (owner.HaveRedPoint(FunctionTipTag.Rand), owner.HaveRedPoint(FunctionTipTag.CrossServerRankRed)));
+    }
+
+    [Theory]
+    // the function a notice opens: the red points after it (the ranking's and the cross-server's were set, nothing is claimable)
+    [InlineData((int)FunctionType.Friend, true, true)]
+    [InlineData((int)FunctionType.Rand, false, true)]
+    [InlineData((int)FunctionType.CrossServerBoss, true, false)]
+    public void A_function_open_notice_recomputes_only_the_red_point_of_its_own_function(int function, bool rankingAfter, bool crossAfter)
+    {
+        ConfigTestRoot.Put("sysOpen", new SysOpenRefTable { infoList = { new SysOpenRef { id = 70, sysId = function } } });
+        ranking.S2C_GotWorshipInfo(Worship((1, 1), (1001, 1)));
+        RedPoints(true, true, true, true);
+        ranking.RefreshRed(70);
+        Assert.Equal((rankingAfter, crossAfter), (owner.HaveRedPoint(FunctionTipTag.Rand), owner.HaveRedPoint(FunctionTipTag.CrossServerRankRed)));
+    }
+
     [Fact]
     public void Opening_selects_the_first_claimable_kind_and_takes_only_the_list_of_the_kind_it_asked_for()
     {
