@@ -267,4 +267,20 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         TouchListener.Get(row.sceneObject).onClick!(row.sceneObject);
         Assert.Equal(new uint[] { 2 }, tapped);
     }
+
+    // a tab of the hub's numbering that has no toggle (328, and 331 that no activity has) switches none on
+    [Theory]
+    [InlineData(SubGUIType.TOTALCONSUME, "totalConsume")]
+    [InlineData(SubGUIType.LIMITCHARGE, "limitCharge")]
+    [InlineData(SubGUIType.SIGNATUREABOVE, "")]
+    [InlineData((SubGUIType)331, "")]
+    public void The_hub_opened_on_a_tab_switches_on_only_that_tabs_toggle(SubGUIType tab, string on)
+    {
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)(Now - 60), end_time = (uint)(Now + 3600), consume_num = 10 });
+        gm.S2C_GotLimitChargeInfo(new pt_gm_act_time_limit_recharge_d70b { start_time = (uint)Now, end_time = (uint)(Now + 600), need_recharge = 60, state = 2 });
+        var w = Open(tab);
+        var toggles = new (string name, WidgetToggle? toggle)[] { ("totalConsume", w.totalConsumeToggle), ("limitCharge", w.limitChargeToggle) };
+        Assert.All(toggles, t => Assert.True(t.toggle!.sceneObject.activeSelf));
+        Assert.Equal(on, string.Join(" ", w.Tabs().Where(t => t.toggle?.value == true).Select(t => toggles.First(x => x.toggle == t.toggle).name)));
+    }
 }

@@ -4,7 +4,8 @@ namespace Client.features.activity;
 /// The celebration hub: a toggle per recharge and consume activity built here, each shown exactly while
 /// its activity runs (checked again on every change of an activity and every second, so an activity that
 /// starts while the hub is open gets its toggle and one that ends loses it), with its red point; choosing a
-/// toggle shows its tab and clears the activity's new flag. With no activity left running the hub closes.
+/// toggle shows its tab and clears the activity's new flag. Opened on no tab it shows the first running one;
+/// opened on a tab no toggle leads to it chooses none. With no activity left running the hub closes.
 /// </summary>
 public partial class Q71ActiveMainWnd : ActivityHubWnd
 {
@@ -167,7 +168,7 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
             TryClose();
             return;
         }
-        if (currentGone || curSubGUIType == SubGUIType.NONE)
+        if (currentGone || (curSubGUIType == SubGUIType.NONE && !OpenedOffTheToggles()))
             foreach (var (toggle, _, tab) in Tabs())
                 if (toggle is { sceneObject.activeSelf: true })
                 {
@@ -175,6 +176,17 @@ public partial class Q71ActiveMainWnd : ActivityHubWnd
                     Choose(tab);
                     break;
                 }
+    }
+
+    /// <summary>The hub was opened on a tab of its numbering that no toggle leads to (328, 331): no page is chosen for it.</summary>
+    private bool OpenedOffTheToggles()
+    {
+        if (initSubGUIType == SubGUIType.NONE)
+            return false;
+        foreach (var (_, _, tab) in Tabs())
+            if (tab == initSubGUIType)
+                return false;
+        return true;
     }
 
     /// <summary>
