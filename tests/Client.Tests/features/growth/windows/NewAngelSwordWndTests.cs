@@ -215,6 +215,33 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Equal((SwordTabWorld.Ore, "Ore"), (a.itemUI!.EQInfo!.EID, a.itemName!.text));
     }
 
+    /// <summary>
+    /// The advance button: the upgrade asked with the level's ore held, the obtain box for the ore when short,
+    /// at once for a level whose cost names no item (its count hidden), and nothing at the top level, whose
+    /// full mark shows in place of the can-upgrade mark.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 2u, false, true, 0)]
+    [InlineData(2u, 1u, false, false, AngelSwordAdvanced.MissingItemMessage)]
+    [InlineData(2u, 0u, true, true, 0)]
+    [InlineData((uint)SwordTabWorld.Top, 999u, false, false, 0)]
+    public void The_advance_button_asks_with_the_ore_held_or_a_cost_of_no_item_and_never_at_the_top(uint lev, uint ore, bool noItem, bool asks, int message)
+    {
+        if (noItem)
+            Client.config.ConfigMng.Instance.GetAngelSwordRef((int)lev)!.itemProp[0].itemId = 0;
+        if (ore > 0)
+            w.Hold(SwordTabWorld.Ore, ore);
+        w.Lev(lev, (9101, 0));
+        var a = w.Open().AngelSwordAdvanced!;
+        bool top = lev >= SwordTabWorld.Top;
+        Assert.Equal((!noItem, top, !top && !noItem && ore >= lev), (a.itemNumLab!.sceneObject.activeSelf, a.fullLev!.activeSelf, a.canUpObj!.activeSelf));
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(a.upGeadeBtn);
+        Assert.Equal(asks ? 1 : 0, w.net.sent.Skip(before).OfType<pt_action_d002>().Count(m => m.action == SwordActions.UpLev));
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, shown.Select(m => m.id));
+    }
+
     private static string Lines(SortedDictionary<int, Client.features.boss.DivineTroopsUI> lines) =>
         string.Join("|", lines.Values.Where(l => l.sceneObject.activeSelf).Select(l => l.typeName!.text + " " + l.typeData!.text));
 
