@@ -243,6 +243,42 @@ public sealed class PetPanelsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_pet_in_use_leads_the_list_each_opening_chooses_the_first_and_a_pet_sharing_the_shown_figure_loads_nothing()
+    {
+        ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable { infoList = {
+            new MonsterRef { id = 201, resName = "wolf", boneName = "Monster/wolf_bone" }, new MonsterRef { id = 204, resName = "hare", boneName = "Monster/hare_bone" } } });
+        var stage = new Client.actors.PreviewManager();
+        GameCenter.previewManager = stage;
+        try
+        {
+            // pet 2 in use before pet 1, which is unlocked too; the locked ones after them by id
+            ListUsing(2, 60, 0, Pet(1), Pet(2));
+            var tab = Open();
+            Assert.Equal(new[] { 2, 1, 3, 4, 5, 6 }, tab.allItems.Select(c => c.Info!.PetId));
+            Assert.Equal((2, 201), (tab.CurInfo!.PetId, tab.curPreviewOldId));
+            Assert.Same(tab.modelTexture, stage.curShowLabel);
+
+            stage.curShowLabel = null;
+            Click(tab.allItems[1].sceneObject);
+            Assert.Equal(1, tab.CurInfo!.PetId);
+            Assert.Null(stage.curShowLabel);
+            Click(tab.allItems[2].sceneObject);
+            Assert.Equal((3, 204), (tab.CurInfo!.PetId, tab.curPreviewOldId));
+            Assert.Same(tab.modelTexture, stage.curShowLabel);
+
+            world.ui.mng.HideGUI(GUIType.PETANDMOUNTWND);
+            world.ui.Frames(2);
+            tab = Open();
+            Assert.Equal(2, tab.CurInfo!.PetId);
+            Assert.Same(tab.CurInfo, pets.CurChosePet);
+        }
+        finally
+        {
+            GameCenter.previewManager = null;
+        }
+    }
+
     // a tap while the stage still builds the last figure is refused there: the pet is not taken as shown, so
     // tapping it again once the stage is free draws it
     [Fact]
