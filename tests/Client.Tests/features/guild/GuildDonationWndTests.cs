@@ -1,0 +1,94 @@
+using Client.config;
+using Client.features.guild;
+using Client.Tests.features.items;
+using kv.net.NetBase;
+using Resource;
+
+namespace Client.Tests.features.guild;
+
+/// <summary>The donation window: a kind with none left is shut and unmarked, the cumulative box reads the score against the box the server names, and its claim follows the box's state.</summary>
+[Collection("shell")]
+public sealed class GuildDonationWndTests : IDisposable
+{
+    private readonly ItemWorld w = new();
+    private readonly GuildMng guild = new();
+
+    public GuildDonationWndTests()
+    {
+        Config.root["Donation"] = new DonationRefTable
+        {
+            infoList =
+            [
+                new DonationRef { id = 1, donationNeedItem = new ItemValue { eid = ItemWorld.Ore, count = 2 }, rewardItem = new ItemValue { eid = ItemWorld.Shard, count = 5 } },
+                new DonationRef { id = 2, donationNeedItem = new ItemValue { eid = ItemWorld.Ore, count = 2 }, rewardItem = new ItemValue { eid = ItemWorld.Shard, count = 9 } },
+            ],
+        };
+        Config.root["cumulative_donation"] = new GuildDonationRefTable
+        {
+            infoList = [new GuildDonationRef { id = 1, guildLv = 1, showList = [new ItemValue { eid = ItemWorld.Box, count = 10 }, new ItemValue { eid = ItemWorld.Box, count = 40 }] }],
+        };
+        guild.Init(w.owner);
+        GameCenter.guildMng = guild;
+        w.Dispatch(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 3 });
+        w.Load(1, ItemWorld.Rec(1, ItemWorld.Ore, 6));
+    }
+
+    public void Dispose()
+    {
+        guild.UnRegist();
+        GameCenter.guildMng = null;
+        w.Dispose();
+    }
+
+    private AddDonataWnd Open(uint leftOne, uint leftTwo)
+    {
+        var counts = new pt_guild_donate_times_d712();
+        counts.infos.Add(new id_and_num { id = 1, num = leftOne });
+        counts.infos.Add(new id_and_num { id = 2, num = leftTwo });
+        w.Dispatch(counts);
+        var wnd = AddDonataWnd.BuildTemplate(new SceneObject("donations"));
+        wnd.OnOpen();
+        return wnd;
+    }
+
+    [Fact]
+    public void A_kind_with_no_donation_left_is_shut_and_unmarked_though_the_items_are_held()
+    {
+        var wnd = Open(0, 3);
+        var (spent, open) = (wnd.donataItems[0], wnd.donataItems[1]);
+        Assert.Equal((false, false, "0 left today"), (spent.donationBtn!.isEnabled, spent.redPoint!.activeSelf, spent.leftTimesLab!.text));
+        Assert.Equal((true, true, "3 left today"), (open.donationBtn!.isEnabled, open.redPoint!.activeSelf, open.leftTimesLab!.text));
+        // the kinds without a row in the table are not offered
+        Assert.All(wnd.donataItems.Skip(2), r => Assert.False(r.sceneObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(1, 0, "Guild score: 12/10", true, true, false)]    // reached: the claim takes clicks
+    [InlineData(2, 1, "Guild score: 12/40", true, false, false)]   // still below the second box: shown, shut
+    [InlineData(2, 2, "Guild score: 12/40", false, false, true)]   // claimed: the mark instead
+    public void The_cumulative_box_reads_the_score_against_the_box_named_and_its_claim_follows_its_state(byte index, byte state, string score, bool claimShown, bool claimOpen, bool finished)
+    {
+        var boxes = new pt_guild_donate_add_up_d737 { score = 12 };
+        boxes.info.Add(new donate_box { index = index, state = state });
+        w.Dispatch(boxes);
+        var wnd = Open(1, 1);
+        Assert.Equal(score, wnd.donataNum!.text);
+        Assert.Equal((claimShown, claimOpen, finished), (wnd.receiveBtn!.sceneObject.activeSelf, wnd.receiveBtn.isEnabled, wnd.finishBtn!.activeSelf));
+        wnd.OnClickReceive();
+        var asked = Assert.Single(w.Sent().OfType<pt_action_int_d003>(), p => p.action == GuildActions.DonationBox);
+        Assert.Equal((ulong)index, asked.data);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_box_index_outside_the_levels_list_leaves_the_box_as_it_was(byte index)
+    {
+        var boxes = new pt_guild_donate_add_up_d737 { score = 12 };
+        boxes.info.Add(new donate_box { index = index, state = 0 });
+        w.Dispatch(boxes);
+        var wnd = Open(1, 1);
+        Assert.Equal("", wnd.donataNum!.text);
+        Assert.False(wnd.receiveBtn!.sceneObject.activeSelf);
+    }
+}
