@@ -112,4 +112,34 @@ public sealed class BossCarnivalRulesTests : ActivityMngTestBase
         Assert.Equal(shown, page.desLabs.text);
         Assert.True(page.storeRed.activeSelf);
     }
+
+    // the store in the hub: a sold-out offer still opens the popup; the popup's price is counted past 32 bits; once
+    // the carnival has ended a new message leaves the rows as they were and hides the popup
+    [Fact]
+    public void The_store_opens_a_sold_out_offer_prices_past_32_bits_and_once_ended_keeps_its_rows_and_hides_the_popup()
+    {
+        new ActivityArea().RegisterWindows();
+        var big = Offer(20001, 5, 5, 3_000_000_000);
+        Carnival(10, big, Offer(20002, 0, 3, 40));
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.BOSSACT, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var page = Client.login.LoginScript.FindOpen<BossCarnivaActWnd>() ?? throw new Xunit.Sdk.XunitException("the carnival's page is not open");
+        page.storeBtn!.SendMessage("OnClick");
+        var store = page.bossIntegralStoreUI!;
+        var tk = store.buyTK!;
+        Assert.Equal(2, store.itemList.Count(r => r.sceneObject.activeSelf));
+        Assert.Equal("[FF1E00]0/[-]3", store.itemList[1].numLab!.text);
+        store.itemList[1].buyBtn!.SendMessage("OnClick");
+        Assert.True(tk.sceneObject.activeSelf);
+        Assert.Same(store.itemList[1].offer, tk.offer);
+        store.itemList[0].buyBtn!.SendMessage("OnClick");
+        tk.addBtn!.SendMessage("OnClick");
+        Assert.Equal(("2", "6000000000"), (tk.curNumLab!.text, tk.curPriceLab!.text));
+
+        var ended = new pt_act_boss_crazy_happy_d2bc { start_time = T - 60, end_time = T - 1, score = 10, infos = { Offer(20003, 1, 1, 7) } };
+        gm.S2C_GotBossCarnival(ended);
+        Assert.False(tk.sceneObject.activeSelf);
+        Assert.Equal("3000000000", store.itemList[0].needDimond!.text);
+        Assert.True(store.itemList[1].sceneObject.activeSelf);
+    }
 }

@@ -534,4 +534,35 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.False(hub.superInvestTip.activeSelf);
         Assert.Equal(alone, boss.transform.localPosition.Y);
     }
+
+    private void Fireworks(uint start, uint end, params uint[] pool)
+    {
+        var m = new pt_act_firework_happy_d294 { start_time = start, end_time = end, need_item = 20001, need_num = 5 };
+        foreach (var id in pool)
+            m.infos.Add(new item_list { item_id = id, item_num = 2 });
+        gm.S2C_GotFireworks(m);
+    }
+
+    // the fireworks page: the number a draw needs (not the number held), a cell per prize with the surplus hidden
+    // when the pool shrinks, and a message without start or end closing the hub
+    [Fact]
+    public void The_fireworks_page_shows_the_cost_and_its_pool_as_last_told_and_closes_the_hub_when_told_no_activity()
+    {
+        Client.Tests.config.ConfigTestRoot.Put("ItemConfig", new Client.config.EquipmentRefTable { infoList =
+            { new Client.config.EquipmentRef { id = 20001, name = "Spark" }, new Client.config.EquipmentRef { id = 20002, name = "Shard" }, new Client.config.EquipmentRef { id = 20003, name = "Scroll" } } });
+        new ActivityArea().RegisterWindows();
+        Fireworks(T - 10, T + 600, 20001, 20002, 20003);
+        var hub = OpenHub(SubGUIType.FIREACT);
+        var page = Client.login.LoginScript.FindOpen<FireRevelryActWnd>() ?? throw new Xunit.Sdk.XunitException("the fireworks page is not open");
+        int Shown() => page.showItemList.Count(c => c.sceneObject.activeSelf);
+        Assert.Equal(("5", "Spark", 3), (page.consumeItemNum!.text, page.consumeItemName!.text, Shown()));
+        Fireworks(T - 10, T + 600, 20003);
+        Assert.Equal(1, Shown());
+        Assert.Equal(20003, page.showItemList[0].equipmentInfo!.EID);
+        Fireworks(T - 10, T + 600, 20001, 20002, 20003, 20001);
+        Assert.Equal(4, Shown());
+        Assert.True(hub.isOpen);
+        Fireworks(0, T + 600, 20001);
+        Assert.False(hub.isOpen);
+    }
 }
