@@ -240,6 +240,66 @@ public sealed class ChatTests : IDisposable
         Assert.Equal((1, 0), (chat.GetChatNumIsNotRead(Channel.All), chat.GetChatNumIsNotRead(Channel.World)));
     }
 
+    [Theory]
+    // the channel the window shows (0 closed), the line's channel, whether the hero sent it; its channel's unread count and the combined view's after
+    [InlineData(Channel.World, Channel.World, false, 0, 1)]
+    [InlineData(Channel.World, Channel.Guild, false, 1, 1)]
+    [InlineData(Channel.World, Channel.World, true, 0, 0)]
+    [InlineData(Channel.All, Channel.System, false, 0, 0)]
+    [InlineData(Channel.All, Channel.Horn, false, 0, 0)]
+    [InlineData(Channel.All, Channel.World, false, 0, 1)]
+    [InlineData(Channel.None, Channel.Private, false, 1, 0)]
+    [InlineData(Channel.None, Channel.Horn, false, 0, 0)]
+    [InlineData(Channel.None, Channel.System, false, 0, 0)]
+    [InlineData(Channel.None, (Channel)200, false, 1, 1)]
+    public void A_line_counts_unread_in_its_channel_unless_shown_and_in_the_combined_view_unless_private_system_or_horn(Channel shown, Channel channel, bool mine, int own, int all)
+    {
+        if (shown != Channel.None)
+            chat.SelectChatType((int)shown);
+        Receive(mine ? Line(channel, "hi", Me, "Ada") : Line(channel, "hi", receiver: channel == Channel.Private ? "Ada" : ""));
+        int channelCount = channel == Channel.All ? -1 : chat.GetChatNumIsNotRead(channel);
+        Assert.Equal((own, all), (channelCount, chat.GetChatNumIsNotRead(Channel.All)));
+    }
+
+    [Theory]
+    [InlineData(ChatMng.HiddenFirst242, Channel.World)]
+    [InlineData(ChatMng.HiddenFirst416, Channel.World)]
+    [InlineData(ChatMng.HiddenFirst242, Channel.Horn)]
+    [InlineData(ChatMng.HiddenFirst416, Channel.Horn)]
+    public void A_line_opening_with_a_hidden_first_word_is_counted_and_queued_as_a_horn_but_neither_stored_nor_announced(string first, Channel channel)
+    {
+        int announced = 0;
+        chat.ChatInfoEvent += _ => announced++;
+        var line = Line(channel, first);
+        line.content.Add("Bo");
+        Assert.Null(Receive(line));
+        Assert.Equal(0, announced);
+        Assert.Empty(chat.GetInfoList((int)channel));
+        Assert.Empty(chat.GetInfoList((int)Channel.All));
+        bool horn = channel == Channel.Horn;
+        Assert.Equal((horn ? 0 : 1, horn ? 0 : 1), (chat.GetChatNumIsNotRead(channel), chat.GetChatNumIsNotRead(Channel.All)));
+        Assert.Equal(horn ? 1 : 0, chat.hornDic.Values.Sum(q => q.Count));
+    }
+
+    [Fact]
+    public void Each_refused_line_tells_why_but_the_camp_channel_and_sends_nothing()
+    {
+        var said = new List<int>();
+        world.ui.service.UpdateClientMsg += m => said.Add(m.messID);
+        GameCenter.newMyFriendMng!.blackList.Add((4001, "Foe"));
+        Assert.False(chat.SendChatContent("psst", (int)Channel.Private, "Foe", true));
+        Assert.Equal(new[] { ChatMng.BlacklistedMessage }, said);
+        said.Clear();
+        Assert.False(chat.SendChatContent("camp", (int)Channel.Camp, "", true));
+        Assert.Empty(said);
+        Assert.False(chat.SendChatContent("team", (int)Channel.Team, "", true));
+        Assert.Equal(new[] { ChatMng.NoTeamMessage }, said);
+        said.Clear();
+        Assert.False(chat.SendChatContent("guild", (int)Channel.Guild, "", true));
+        Assert.Equal(new[] { ChatMng.NoGuildMessage }, said);
+        Assert.Empty(world.net.sent.OfType<pt_req_chat_d209>());
+    }
+
     [Fact]
     public void A_line_the_handler_cannot_read_does_not_stop_the_next()
     {
