@@ -41,6 +41,46 @@ public sealed class MailBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_list_repeating_a_known_mail_leaves_it_as_it_was()
+    {
+        mail.S2C_MailList(new pt_req_mail_d20a { mails = { new mail_list { mail_id = 1, title = "Welcome", resoure = 1, s_time = 100, config_id = 2 } } });
+        var first = mail.Find(1)!;
+        mail.S2C_MailList(new pt_req_mail_d20a
+        {
+            mails = { new mail_list { mail_id = 1, title = "Changed", state = 2, s_time = 900, config_id = 5 }, new mail_list { mail_id = 2, s_time = 50 } },
+        });
+        Assert.Equal(new ulong[] { 1, 2 }, mail.curMailList.Select(m => m.mailID));
+        Assert.Same(first, mail.Find(1));
+        Assert.Equal(("Welcome", false, true, 2, 0), (first.mailTitle, first.isReaded, first.isContainAttachment, first.mailIconID, first.priority));
+        Assert.Equal(2, mail.MailIsNotReadNum);
+    }
+
+    [Theory]
+    // the chosen mails "id:holds attachments"; the take sent (ids), and whether a delete then asks with message 1000 and sends nothing
+    [InlineData("1:1,2:0", "1,2", true)]
+    [InlineData("2:0,3:0", "", false)]
+    [InlineData("3:0,1:1", "3,1", true)]
+    public void A_take_names_every_chosen_mail_when_one_holds_attachments_and_a_delete_of_such_a_choice_is_refused(string chosen, string taken, bool refused)
+    {
+        var said = new List<int>();
+        world.ui.service.UpdateClientMsg += m => said.Add(m.messID);
+        mail.S2C_MailList(new pt_req_mail_d20a
+        {
+            mails = { new mail_list { mail_id = 1, resoure = 1, s_time = 100 }, new mail_list { mail_id = 2, s_time = 200 }, new mail_list { mail_id = 3, state = 2, s_time = 300 } },
+        });
+        var mails = chosen.Split(',').Select(c => mail.Find(ulong.Parse(c.Split(':')[0]))!).ToList();
+        Assert.Equal(chosen.Split(',').Select(c => c.EndsWith(":1")), mails.Select(m => m.isContainAttachment));
+
+        mail.OperetaMail(mails, 1);
+        Assert.Equal(taken, string.Join(",", world.net.sent.OfType<pt_read_mail_item_d210>().SelectMany(t => t.mails).Select(i => i.id)));
+
+        mail.OperetaMail(mails, 0);
+        Assert.Equal(refused ? new[] { MailBoxMng.HoldsAttachmentMessage } : Array.Empty<int>(), said);
+        Assert.Equal(!refused, world.net.sent.OfType<pt_del_mail_d20d>().Any());
+        Assert.Equal(3, mail.curMailList.Count);
+    }
+
+    [Fact]
     public void Mails_go_unread_with_items_then_read_with_items_then_unread_then_read_and_later_first()
     {
         mail.S2C_MailList(new pt_req_mail_d20a
