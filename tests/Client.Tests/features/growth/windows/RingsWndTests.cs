@@ -242,6 +242,23 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(p.choiceList.activeSelf);
     }
 
+    /// <summary>A moment after the choice list opens it shows the box chosen last, by its place in the list, or the first when none was; a place past the list shows none.</summary>
+    [Theory]
+    [InlineData(0, "Copper Box")]
+    [InlineData(1, "Copper Box")]
+    [InlineData(2, "Frost Chest")]
+    [InlineData(3, null)]
+    public void The_choice_list_shows_the_box_at_the_last_chosen_place_or_the_first(byte last, string? looked)
+    {
+        var tab = Open(Rec(1, 1, 2));
+        var p = tab.ringBoxWnd!;
+        w.rings.ringBoxServerData = new pt_royal_box_info_d72e { surplus_times = 1, sum_times = 3, last_select = last };
+        Click(p.selectBtn);
+        Assert.Equal(2, p.boxList.Count(b => b.activeSelf));
+        w.ui.Seconds(RingBoxWnd.FirstBoxDelay + 0.05f);
+        Assert.Equal(looked, p.lookedAt?.boxname);
+    }
+
     private static (int eid, int count, bool tip)[] Cells(List<ItemUI> cells) =>
         cells.Where(c => c.sceneObject.activeSelf).Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount, c.ShowTooltip)).ToArray();
 
