@@ -149,6 +149,29 @@ public sealed class PetPanelsTests : IDisposable
         Assert.Equal("Crit 1%  [8EDC55]-> 1.5%[-]", d.petDevourUI[1]!.text);
     }
 
+    [Theory]
+    [InlineData(749u, false, "Attack 749  [8EDC55]-> 750[-]", true)]
+    // the top level: its mark in place of the button, no next value without a row above it, and no level-up asked
+    [InlineData(750u, true, "Attack 750", false)]
+    public void At_the_top_level_the_full_mark_stands_in_the_level_ups_place_and_nothing_is_asked(uint level, bool full, string attack, bool asked)
+    {
+        var exp = new PetsdexpRefTable();
+        foreach (int lv in new[] { 749, 750 })
+            exp.infoList.Add(new PetsdexpRef { level = lv, petsExp = 100, propertyOne = 101, valueOne = lv, uplvDiamond = 5 });
+        ConfigTestRoot.Put("petsdexp", exp);
+        List(level, 0, new pet_info { config_id = 1, cell_num = 1 });
+        Hold(Elixir, 5);
+        var tab = Open();
+        Click(tab.devourBtn!);
+        var d = tab.devourPanel!;
+        Assert.Equal((full, !full), (d.fullLev!.activeSelf, d.diamondUpLevBtn!.activeSelf));
+        Assert.Equal(attack, d.petDevourUI[0]!.text);
+        world.net.sent.Clear();
+        d.OnClickDiamondUpLev();
+        Assert.Equal(asked, world.net.sent.Any(m => m is pt_action_d002 { action: MountActions.PetLevelUp }));
+        Assert.Empty(quickBuys);
+    }
+
     [Fact]
     public void The_level_up_is_sent_when_the_elixirs_are_held_and_otherwise_the_short_ones_are_offered()
     {
