@@ -102,6 +102,7 @@ public sealed class FiveDayTabTests : ActivityMngTestBase
     [InlineData(50, 0u, 1, 0, true)]            // exactly the price
     [InlineData(49, 0u, 1, 137, false)]
     [InlineData(100, 1u, 1, 0, false)]          // every purchase made
+    [InlineData(100, 0u, -1, 0, false)]         // an entry of the purchase kind without an offer
     public void The_bundle_is_bought_only_with_its_price_while_purchases_are_left(int diamonds, uint done, int allowed, int message, bool sent)
     {
         var bundle = allowed < 0 ? Entry(1, 1, FiveDaysTarData.PurchaseType, done) : Entry(1, 1, FiveDaysTarData.PurchaseType, done, Goal(allowed, 1, 200, 50));

@@ -147,7 +147,15 @@ public class FiveDaySubWnd : SubWnd
     {
         timeEnough = diamondEnough = true;
         if (entry.fiveList.Count == 0)
+        {
+            // an entry of the purchase kind the server sent without its offer: nothing to show or buy
+            timeEnough = false;
+            RewardCells.Show(itemsItemUI, itemGrid, Array.Empty<EquipmentInfo>());
+            foreach (var l in new[] { yuanjiaLab, soldLab, buyNum })
+                if (l != null) l.text = "";
+            buyDiamond = 0;
             return;
+        }
         var g = entry.fiveList[0];
         RewardCells.Show(itemsItemUI, itemGrid, FiveDaysTarData.Previews(g.items));
         if (yuanjiaLab != null) yuanjiaLab.text = g.data1.ToString();
