@@ -10,8 +10,9 @@ namespace Client.Tests.features.guild;
 [Collection("shell")]
 public sealed class GuildDonationWndTests : IDisposable
 {
-    private readonly ItemWorld w = new();
-    private readonly GuildMng guild = new();
+    private readonly GuildWindowWorld world = new();
+    private ItemWorld w => world.items;
+    private GuildMng guild => world.guild;
 
     public GuildDonationWndTests()
     {
@@ -27,18 +28,11 @@ public sealed class GuildDonationWndTests : IDisposable
         {
             infoList = [new GuildDonationRef { id = 1, guildLv = 1, showList = [new ItemValue { eid = ItemWorld.Box, count = 10 }, new ItemValue { eid = ItemWorld.Box, count = 40 }] }],
         };
-        guild.Init(w.owner);
-        GameCenter.guildMng = guild;
         w.Dispatch(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 3 });
         w.Load(1, ItemWorld.Rec(1, ItemWorld.Ore, 6));
     }
 
-    public void Dispose()
-    {
-        guild.UnRegist();
-        GameCenter.guildMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private AddDonataWnd Open(uint leftOne, uint leftTwo)
     {

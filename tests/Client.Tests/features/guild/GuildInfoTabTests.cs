@@ -11,8 +11,9 @@ namespace Client.Tests.features.guild;
 [Collection("shell")]
 public sealed class GuildInfoTabTests : IDisposable
 {
-    private readonly ItemWorld w = new();
-    private readonly GuildMng guild = new();
+    private readonly GuildWindowWorld world = new();
+    private ItemWorld w => world.items;
+    private GuildMng guild => world.guild;
 
     public GuildInfoTabTests()
     {
@@ -23,16 +24,9 @@ public sealed class GuildInfoTabTests : IDisposable
         Config.root["Authority"] = new AuthorityRefTable { infoList = [new AuthorityRef { id = 4, position = "Member" }] };
         w.texts.infoList.Add(new TextReplaceConfigRef { id = GuildBaseWnd.TopLevelText, textReplace = "Top level reached" });
         w.texts.infoList.Add(new TextReplaceConfigRef { id = GuildBaseWnd.NoNoticeText, textReplace = "No words from the chairman" });
-        guild.Init(w.owner);
-        GameCenter.guildMng = guild;
     }
 
-    public void Dispose()
-    {
-        guild.UnRegist();
-        GameCenter.guildMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private GuildBaseWnd Tab(byte level, uint exp, string notice = "")
     {

@@ -8,21 +8,12 @@ namespace Client.Tests.features.guild;
 [Collection("shell")]
 public sealed class GuildInvitationWndTests : IDisposable
 {
-    private readonly ItemWorld w = new();
-    private readonly GuildMng guild = new();
+    private readonly GuildWindowWorld world = new();
+    private ItemWorld w => world.items;
+    private GuildMng guild => world.guild;
 
-    public GuildInvitationWndTests()
-    {
-        guild.Init(w.owner);
-        GameCenter.guildMng = guild;
-    }
 
-    public void Dispose()
-    {
-        guild.UnRegist();
-        GameCenter.guildMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private GuidleInviteWnd Open(params (string who, string guild)[] invitations)
     {

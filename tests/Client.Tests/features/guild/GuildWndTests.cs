@@ -10,24 +10,18 @@ namespace Client.Tests.features.guild;
 [Collection("shell")]
 public sealed class GuildWndTests : IDisposable
 {
-    private readonly ItemWorld w = new();
-    private readonly GuildMng guild = new();
+    private readonly GuildWindowWorld world = new();
+    private ItemWorld w => world.items;
+    private GuildMng guild => world.guild;
     private readonly List<string> tips = new();
 
     public GuildWndTests()
     {
         w.texts.infoList.Add(new TextReplaceConfigRef { id = GuildWnd.SearchRefusedText, textReplace = "Type one guild name" });
-        guild.Init(w.owner);
-        GameCenter.guildMng = guild;
         GameCenter.messageMng!.updateClientStrMsg += (t, _) => tips.Add(t);
     }
 
-    public void Dispose()
-    {
-        guild.UnRegist();
-        GameCenter.guildMng = null;
-        w.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private GuildWnd Open()
     {
