@@ -412,4 +412,55 @@ public sealed class DealRulesTests : ActivityMngTestBase
         Assert.Empty(gm.SuperTuangouDic);
         Assert.False(gm.FirstSuperTuangouTip);
     }
+
+    /// <summary>The five tip flags the group-buy hub reads: bags' first, purchases', group buy's claim and first, direct purchases'.</summary>
+    private string HubFlags() => string.Concat(new[] { gm.FirstLimitBagTip, gm.LimitTimeLimitbuyTip, gm.CanReceiveSuperTuangouTip, gm.FirstSuperTuangouTip, gm.LimitTimeZhigouTip }.Select(f => f ? "1" : "0"));
+
+    private GroupBuyAndGiftWnd EveryDealRunning()
+    {
+        Bags(T + 100);
+        gm.S2C_GotLimitBuyData(new pt_act_limited_purchase_d298 { start_time = (uint)(T - 60), end_time = (uint)(T + 100),
+            infos = { new limited_purchase { index = 1, orig_price = 100, pres_price = 80, discount = 80, buy_num = 1, bagname = "Pack", items = { new item_list { item_id = 20001, item_num = 1 } } } } });
+        Gifts(T + 100, Gift(1, 0));
+        gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100),
+            infos = { new super_value_group_buy_list { sort = 1, name = "Gift", show_diamond = 100, need_diamond = 50, times = 1, items = { new item_list { item_id = 20001, item_num = 1 } } } } });
+        Directs(T + 100, Offer(1, 7, 2));
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<GroupBuyAndGiftWnd>(world.ui.mng.GetGUI(GUIType.GROUPBUYANDGIFT));
+        Assert.Equal("+1111", Toggles(hub));
+        gm.FirstLimitBagTip = gm.LimitTimeLimitbuyTip = gm.CanReceiveSuperTuangouTip = gm.FirstSuperTuangouTip = gm.LimitTimeZhigouTip = true;
+        return hub;
+    }
+
+    // choosing a toggle clears its own first-time flag only: the purchases and the VIP discount clear none, the group
+    // buy only its first-time flag (its dot stays while a tier can be claimed); the VIP discount has no dot here
+    [Theory]
+    [InlineData(0, "01111", "0111")]
+    [InlineData(1, "11111", "1111")]
+    [InlineData(2, "11111", "1111")]
+    [InlineData(3, "11101", "1111")]
+    [InlineData(4, "11110", "1110")]
+    public void Choosing_a_group_buy_toggle_clears_its_own_first_time_flag_only(int position, string flags, string dots)
+    {
+        var hub = EveryDealRunning();
+        hub.toggles[position]!.Set(true, false);
+        hub.OnClickChange();
+        Assert.Equal(GroupBuyAndGiftWnd.TabAt(position), hub.CurSubGUIType);
+        Assert.Equal(flags, HubFlags());
+        hub.Refresh();
+        Assert.Equal(dots, string.Concat(new[] { hub.timeLimitRed, hub.limitTimLimitBuyRed, hub.superTuangouRed, hub.limitZhigouRed }.Select(d => d!.activeSelf ? "1" : "0")));
+    }
+
+    // a click that leaves no toggle on changes neither the page nor any flag
+    [Fact]
+    public void A_group_buy_click_with_no_toggle_on_changes_nothing()
+    {
+        var hub = EveryDealRunning();
+        foreach (var t in hub.toggles)
+            t!.Set(false, false);
+        hub.OnClickChange();
+        Assert.Equal(SubGUIType.TIMELIMITBAG, hub.CurSubGUIType);
+        Assert.Equal("11111", HubFlags());
+    }
 }
