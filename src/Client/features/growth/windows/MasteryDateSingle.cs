@@ -40,13 +40,14 @@ public class MasteryDateSingle : Component
         var p = info.PropList[index];
         int lev = info.MasteryLv;
         long now = (long)(lev - p.typeUnlockLv) * p.growsValue;
+        // a slot still locked shows so, at the top level too: a row reused from another mastery keeps nothing of it
+        if (lev < p.typeUnlockLv)
+        {
+            Locked(p.typeUnlockLv);
+            return;
+        }
         if (!info.LvEnoughMax)
         {
-            if (lev < p.typeUnlockLv)
-            {
-                Locked(p.typeUnlockLv);
-                return;
-            }
             type?.SetActive(true);
             typeShadow?.SetActive(false);
             typeUpData?.sceneObject.SetActive(true);
@@ -56,9 +57,6 @@ public class MasteryDateSingle : Component
             if (typeUpData != null) typeUpData.text = "[b]" + (now + p.growsValue);
             return;
         }
-        // at the top level a slot still locked keeps what it showed
-        if (lev < p.typeUnlockLv)
-            return;
         type?.SetActive(true);
         typeShadow?.SetActive(false);
         typeUpData?.sceneObject.SetActive(false);

@@ -76,6 +76,24 @@ public sealed class MasteryWndTests : IDisposable
         Assert.False(row.masteryDateSingle[2]!.sceneObject.activeSelf);
     }
 
+    /// <summary>
+    /// A row reused for a mastery at its top level whose attribute opens past that level shows the attribute
+    /// locked with the level it opens at, not the attribute of the mastery the row showed before.
+    /// </summary>
+    [Fact]
+    public void A_reused_row_shows_an_attribute_opening_past_the_top_level_locked()
+    {
+        var tab = Open();
+        List((3, 2));
+        var defence = Shown(tab).Single().masteryDateSingle[1]!;
+        Assert.Equal((true, "[b]Defence", "[b]0"), (defence.type!.activeSelf, defence.typeName!.text, defence.typeData!.text));
+        w.rows.infoList.Single(r => r.id == 1).propList[1].typeUnlockLv = 3;
+        List((1, 2));
+        Assert.Equal("[b]Blade", Shown(tab).Single().masteryName!.text);
+        Assert.Equal((false, true, false, "[b]Opens at mastery level 3"),
+            (defence.type.activeSelf, defence.typeShadow!.activeSelf, defence.maxGo!.activeSelf, defence.unlockLv!.text));
+    }
+
     /// <summary>The level-up by the hero's level and the cost held: the level message first, then the quick buy for what is missing, else the request.</summary>
     [Theory]
     [InlineData(19, 0, MasterySingle.LevelTooLowMessage, 0, false)]
