@@ -356,6 +356,39 @@ public sealed class PetPanelsTests : IDisposable
         Assert.Equal((MountActions.OpenPetSkillCell, 1ul, 3ul), (ask.action, ask.data_One, ask.data_Two));
     }
 
+    [Fact]
+    public void A_pet_with_every_cell_open_shows_no_open_button_and_a_bag_without_books_its_mark_until_a_book_comes()
+    {
+        var info = new pet_info { config_id = 1, cell_num = 6 };
+        for (uint c = 1; c <= 6; c++)
+            info.books.Add(new pet_skill_books { id = c });
+        List(60, 0, info);
+        Hold(Stone, 5);
+        var p = OpenSkills();
+        Assert.All(p.skillIcon, c => Assert.False(c!.openBtn!.activeSelf || c.skillLock!.sceneObject.activeSelf));
+        Assert.Equal((true, false, -1), (p.noSkillBook!.sceneObject.activeSelf, p.tempParent!.sceneObject.activeSelf, p.curSkillID));
+
+        Add(Book, 1);
+        Assert.Equal((false, true, 1), (p.noSkillBook.sceneObject.activeSelf, p.tempParent.sceneObject.activeSelf, p.curSkillID));
+        Assert.True(p.curSkillProp!.sceneObject.activeSelf);
+    }
+
+    // level 60 is tier 2: pet 3 is past it and absorbs nothing
+    [Theory]
+    [InlineData(2u, true)]
+    [InlineData(3u, false)]
+    public void Only_a_pet_within_the_tier_can_absorb_its_picked_book(uint pet, bool absorbs)
+    {
+        List(60, 0, new pet_info { config_id = 1, cell_num = 1 }, new pet_info { config_id = 2, cell_num = 1 }, new pet_info { config_id = 3, cell_num = 1 });
+        Hold(Book, 1);
+        var p = OpenSkills();
+        pets.CurChosePet = pets.GetPetInfoById((int)pet);
+        Assert.Equal(absorbs, p.absorbBtn!.activeSelf);
+        world.net.sent.Clear();
+        p.ClickAbsorb();
+        Assert.Equal(absorbs, world.net.sent.Any(m => m is pt_action_two_int_d012 { action: MountActions.StudyPetSkill }));
+    }
+
     [Theory]
     [InlineData(0, 2, false)]   // six learnt books worth 40 against a picked 10: nothing
     [InlineData(1, 1, true)]    // five worth 40 and one worth 10 against a picked 40: sent
