@@ -77,7 +77,7 @@ public sealed partial class WorldRoadScript
             && wnd.chatUIList.Exists(r => r.sceneObject.activeSelf && r.line?.IsSelfContent == true), "the line back from the server, in the window");
         if (failed)
             yield break;
-        if (!Check("typed", wnd.input?.value == "" && wnd.sendBtn?.isEnabled == false && wnd.sendLabel?.text.EndsWith('s') == true,
+        if (!Check("typed", wnd.input?.value == "" && wnd.sendBtn?.isEnabled == false && wnd.sendLabel?.text.EndsWith(')') == true,
                 "the input emptied and the send button waiting (" + wnd.sendLabel?.text + ")"))
             yield break;
         yield return Shot("57-chat-typed");

@@ -297,9 +297,38 @@ public sealed class ChatInputTests : IDisposable
         w.input!.value = "hello";
         w.Send();
         ui.Frames();
-        Assert.Equal((false, ChatMng.SendColdSeconds + "s"), (w.sendBtn!.isEnabled, w.sendLabel!.text));
+        Assert.Equal((false, "Send(" + ChatMng.SendColdSeconds + ")"), (w.sendBtn!.isEnabled, w.sendLabel!.text));
         ui.Seconds(ChatMng.SendColdSeconds + 0.5f);
         Assert.Equal((true, "Send", 0), (w.sendBtn.isEnabled, w.sendLabel.text, chat.curColdTime));
+    }
+
+    [Fact]
+    public void The_send_caption_counts_the_seconds_down_in_brackets_and_a_closing_forgets_the_cool_down()
+    {
+        Client.Tests.config.ConfigTestRoot.Put("textReplace", new Client.config.TextReplaceConfigRefTable { infoList = { new() { id = ChatWnd.SendCaptionText, textReplace = "Post" } } });
+        var w = Open(30);
+        chat.SelectChatType((int)Channel.World);
+        w.input!.value = "hello";
+        w.Send();
+        var seen = new List<string>();
+        for (int i = 0; i < 4 * 30 && seen.LastOrDefault() != "Post"; i++)
+        {
+            ui.Frames();
+            if (seen.LastOrDefault() != w.sendLabel!.text)
+                seen.Add(w.sendLabel.text);
+        }
+        Assert.Equal(new[] { "Post(3)", "Post(2)", "Post(1)", "Post" }, seen);
+        Assert.True(w.sendBtn!.isEnabled);
+
+        // closed while cooling down, the window opens again ready to send
+        w.input!.value = "again";
+        w.Send();
+        ui.Frames();
+        Assert.False(w.sendBtn.isEnabled);
+        ui.mng.HideGUI(GUIType.CHAT);
+        Assert.Equal(0, chat.curColdTime);
+        w = Open(30);
+        Assert.Equal((true, "Post"), (w.sendBtn!.isEnabled, w.sendLabel!.text));
     }
 
     [Fact]

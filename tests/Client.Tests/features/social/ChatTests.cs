@@ -389,8 +389,9 @@ public sealed class ChatTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "Send", "3s")]
-    [InlineData(1, null, "1s")]
+    [InlineData(3, "Send", "Send(3)")]
+    [InlineData(2, "Post", "Post(2)")]
+    [InlineData(1, null, "Send(1)")]
     [InlineData(0, "Send", "Send")]
     // without its text row the button still counts down and comes back
     [InlineData(0, null, "Send")]

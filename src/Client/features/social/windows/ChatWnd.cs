@@ -64,6 +64,7 @@ public partial class ChatWnd : GUIBase
     public override void OnOpen()
     {
         base.OnOpen();
+        captionLeft = -1;
         Bind(true);
         HideInputObj();
         SetEmotionUI(false);
@@ -88,6 +89,8 @@ public partial class ChatWnd : GUIBase
         if (Chat is { } chat)
         {
             chat.curChatContent = input?.value ?? "";
+            // closing forgets the send cool-down: the window opens again ready to send
+            chat.SetRemainColdTime((int)ChatInfo.Type.World, 0);
             chat.InitCloseWnd();
             chat.InitChatType();
         }
@@ -236,8 +239,18 @@ public partial class ChatWnd : GUIBase
             tabTips[i]?.SetActive((Chat?.GetChatNumIsNotRead(TabChannels[i]) ?? 0) > 0);
     }
 
-    /// <summary>The send button's caption: its text, or the seconds left of the cool-down; it counts down with or without its text row.</summary>
-    public static string SendCaption(int secondsLeft, string? row) => secondsLeft > 0 ? secondsLeft + "s" : string.IsNullOrEmpty(row) ? "Send" : row;
+    /// <summary>
+    /// The send button's caption: its text, followed during the cool-down by the seconds left in brackets, as
+    /// "Send(3)"; it counts down with or without its text row.
+    /// </summary>
+    public static string SendCaption(int secondsLeft, string? row)
+    {
+        string caption = string.IsNullOrEmpty(row) ? "Send" : row;
+        return secondsLeft > 0 ? caption + "(" + secondsLeft + ")" : caption;
+    }
+
+    // the seconds the caption was last written with; -1 writes it anew
+    private int captionLeft = -1;
 
     protected override void Update()
     {
@@ -248,8 +261,12 @@ public partial class ChatWnd : GUIBase
         if (left == 0 && chat.curColdTime != 0)
             chat.SetRemainColdTime((int)Shown, 0);
         sendBtn.isEnabled = left == 0;
-        if (sendLabel != null)
+        // written once a second while counting, not each frame
+        if (sendLabel != null && left != captionLeft)
+        {
+            captionLeft = left;
             sendLabel.text = SendCaption(left, Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetTextReplaceConfigRef(SendCaptionText)?.textReplace, null));
+        }
     }
 
     /// <summary>Adds an emotion code at the end while the line stays within its length.</summary>
