@@ -81,4 +81,51 @@ public sealed class GuildInfoTabTests : IDisposable
         w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 55 });
         Assert.Equal("untouched", tab.myContributionLab.text);
     }
+
+    [Theory]
+    [InlineData(GuildBaseWnd.NoticeLimit, false)]
+    [InlineData(GuildBaseWnd.NoticeLimit + 1, true)]
+    public void A_notice_past_the_limit_is_cut_and_the_cut_text_is_sent(int length, bool cut)
+    {
+        var tab = Tab(1, 0);
+        string typed = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + i % 26)));
+        tab.noticeInput!.value = typed;
+        tab.Save();
+        var sent = Assert.Single(w.Sent().OfType<pt_action_string_d004>());
+        Assert.Equal((GuildActions.EditNotice, typed[..GuildBaseWnd.NoticeLimit]), (sent.action, sent.data));
+        // the field itself holds no more than the limit, so a cut made there needs no word; one at the limit has none either
+        if (!cut)
+            Assert.Empty(w.MessageIds);
+        Assert.False(tab.noticeInput.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_notice_with_a_listed_word_is_refused_and_the_editor_stays_open()
+    {
+        // the word list is the process's own; this test adds the word the rename tests use
+        if (BadWordChecker.checkBadWord("xqzbadqzx") == null)
+            BadWordChecker.setBadWords(["#", "qzbadqz"]);
+        Config.root["Authority"] = new AuthorityRefTable { infoList = [new AuthorityRef { id = 4, notice = 1 }] };
+        var tab = Tab(1, 0);
+        tab.BeginEdit();
+        tab.noticeInput!.value = "a qzbadqz notice";
+        tab.Save();
+        Assert.Empty(w.Sent().OfType<pt_action_string_d004>());
+        Assert.Equal(new[] { GuildBaseWnd.BadWordMessage }, w.MessageIds.ToArray());
+        Assert.True(tab.noticeInput.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, GuildBaseWnd.NoRightMessage)]
+    [InlineData(1, 0)]
+    public void Only_a_position_with_the_notice_right_opens_the_editor_filled_with_the_notice(int right, int message)
+    {
+        Config.root["Authority"] = new AuthorityRefTable { infoList = [new AuthorityRef { id = 4, notice = right }] };
+        var tab = Tab(1, 0, "Meet at dusk");
+        tab.BeginEdit();
+        Assert.Equal(message == 0 ? Array.Empty<int>() : new[] { message }, w.MessageIds.ToArray());
+        Assert.Equal(right == 1, tab.noticeInput!.sceneObject.activeSelf);
+        if (right == 1)
+            Assert.Equal("Meet at dusk", tab.noticeInput.value);
+    }
 }
