@@ -8,7 +8,8 @@ namespace Client.Tests.features.activity;
 /// rows past the tiers hidden, every part set on each fill), its bar toward the third every-day tier, the
 /// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; the
 /// ranking rows (a tier's range, holder, amount, head and cells on each refill; a sale slot's marks and tap);
-/// and the hub's toggles following the two periods.
+/// the ranking tabs (the hero's rank or the not-ranked mark, tiers by first rank, a cross-server tab asking
+/// for its table at each opening); the toggle of the tab opened on; and the hub's toggles following the two periods.
 /// </summary>
 [Collection("World")]
 public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
@@ -282,5 +283,78 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         var toggles = new (string name, WidgetToggle? toggle)[] { ("totalConsume", w.totalConsumeToggle), ("limitCharge", w.limitChargeToggle) };
         Assert.All(toggles, t => Assert.True(t.toggle!.sceneObject.activeSelf));
         Assert.Equal(on, string.Join(" ", w.Tabs().Where(t => t.toggle?.value == true).Select(t => toggles.First(x => x.toggle == t.toggle).name)));
+    }
+
+    /// <summary>The four rankings running, each with the hero at <paramref name="rank"/> for 120 and tiers sent under first ranks 11, 1 and 4.</summary>
+    private void Rankings(uint rank)
+    {
+        static consume_rank_list C(ushort start, ushort end) => new() { start_rank = start, end_rank = end, rank_name = "P" + start, rank_consume = 10u * start };
+        static recharge_rank_list R(uint start, uint end) => new() { start_rank = start, end_rank = end, rank_name = "P" + start, rank_recharge = 10u * start };
+        uint start = (uint)(Now - 60), end = (uint)(Now + 3600);
+        gm.S2C_GotConsumeActivityTime(new pt_rank_consume_activity_time_d40b { start_time = start, end_time = end });
+        gm.S2C_GotChargeActivityTime(new pt_rank_recharge_activity_time_d40c { start_time = start, end_time = end });
+        gm.S2C_GetCrossServerConsumeRankOpenTime(new pt_act_cross_consume_rank_time_d2d5 { start_time = start, end_time = end });
+        gm.S2C_GetCrossServerChargeRankOpenTime(new pt_act_cross_recharge_rank_time_d2d6 { start_time = start, end_time = end });
+        CrossTables(rank);
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = (ushort)rank, my_consume = 120, consume_rank_list = { C(11, 50), C(1, 1), C(4, 10) } });
+        gm.S2C_ChargeRank(new pt_recharge_rank_info_d40a { rank = rank, my_recharge = 120, recharge_rank_list = { R(11, 50), R(1, 1), R(4, 10) } });
+    }
+
+    private void CrossTables(uint rank)
+    {
+        gm.S2C_GetCrossServerConsumeRankData(new pt_act_cross_consume_rank_info_d2d4 { rank = (ushort)rank, my_consume = 120,
+            consume_rank_list = { new() { start_rank = 11, end_rank = 50 }, new() { start_rank = 1, end_rank = 1, rank_name = "P1" }, new() { start_rank = 4, end_rank = 10 } } });
+        gm.S2C_GetCrossServerChargeRankData(new pt_act_cross_recharge_rank_info_d2d7 { rank = rank, my_recharge = 120,
+            recharge_rank_list = { new() { start_rank = 11, end_rank = 50 }, new() { start_rank = 1, end_rank = 1, rank_name = "P1" }, new() { start_rank = 4, end_rank = 10 } } });
+    }
+
+    private int Asked(GmActivityIdType kind) => world.net.sent.OfType<pt_action_int_d003>().Count(a => a.action == GMActivityMng.ActDataAction && a.data == (ulong)kind);
+
+    private static string Shown(RankTierWnd tab) =>
+        (tab.norankObj!.activeSelf ? "unranked" : "#" + tab.rankingLab!.text) + (tab.rankingLab!.sceneObject.activeSelf ? "" : " (no rank label)")
+        + " " + tab.myDiamondLab!.text + " | " + tab.numberone!.rankLab!.text + " "
+        + string.Join(" ", tab.allItems.OrderBy(r => r.Key).Where(r => r.Value.sceneObject.activeSelf).Select(r => r.Value.rankLab!.text));
+
+    // a local ranking tab fills itself from the kept tables and asks for nothing; a cross-server tab asks for its
+    // table at every opening and shows it only when the answer comes
+    [Theory]
+    [InlineData(SubGUIType.CONSUMERANKWND, (GmActivityIdType)0)]
+    [InlineData(SubGUIType.CHARGERANKWND, (GmActivityIdType)0)]
+    [InlineData(SubGUIType.CROSSSERVERCONSUMERANK, GmActivityIdType.GM_ACT_CROSSSERVER_CONSUMERANK)]
+    [InlineData(SubGUIType.CROSSSERVERRECHARGERANK, GmActivityIdType.GM_ACT_CROSSSERVER_RECHARGERANK)]
+    public void A_ranking_tab_shows_its_table_by_first_rank_and_a_cross_server_one_asks_for_it_at_each_opening(SubGUIType page, GmActivityIdType asked)
+    {
+        Rankings(5);
+        var w = Open(page);
+        var tab = Assert.IsAssignableFrom<RankTierWnd>(w.subWndDictionary[page]);
+        const string table = "#5 120 | 1 4-10 11-50";
+        int[] crossAsked() => new[] { Asked(GmActivityIdType.GM_ACT_CROSSSERVER_CONSUMERANK), Asked(GmActivityIdType.GM_ACT_CROSSSERVER_RECHARGERANK) };
+        if (asked == 0)
+        {
+            Assert.Equal(table, Shown(tab));
+            Assert.Equal(new[] { 0, 0 }, crossAsked());
+            return;
+        }
+        Assert.Equal(1, Asked(asked));
+        Assert.NotEqual(table, Shown(tab));             // the design's content until the answer
+        CrossTables(5);
+        Assert.Equal(table, Shown(tab));
+        world.ui.mng.HideGUI(GUIType.KALDRINQINGDIAN);
+        Open(page);
+        Assert.Equal(2, Asked(asked));
+        Assert.Equal(2, crossAsked().Sum());
+    }
+
+    [Theory]
+    [InlineData(0u, "unranked (no rank label) 120 | 1 4-10 11-50")]
+    [InlineData(5u, "#5 120 | 1 4-10 11-50")]
+    public void The_ranking_tab_shows_the_heros_rank_or_the_not_ranked_mark(uint rank, string shown)
+    {
+        Rankings(rank);
+        var tab = Assert.IsType<ConsumeRankWnd>(Open(SubGUIType.CONSUMERANKWND).subWndDictionary[SubGUIType.CONSUMERANKWND]);
+        Assert.Equal(shown, Shown(tab));
+        // a later table that ranks the hero, or no longer does, turns the marks over
+        gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = (ushort)(rank == 0 ? 7 : 0), my_consume = 120 });
+        Assert.Equal(rank == 0 ? "#7 120 | 1 4-10 11-50" : "unranked (no rank label) 120 | 1 4-10 11-50", Shown(tab));
     }
 }
