@@ -463,4 +463,47 @@ public sealed class DealRulesTests : ActivityMngTestBase
         Assert.Equal(SubGUIType.TIMELIMITBAG, hub.CurSubGUIType);
         Assert.Equal("11111", HubFlags());
     }
+
+    // the gift bag's purchase from its page: its price confirmed in every edition (the price held exactly is enough),
+    // too few diamonds told by naming the diamond item, a sold-out bag refused; the confirmation's Yes buys the bag
+    [Theory]
+    [InlineData(100, 0u, Client.shell.EditionCode.Dalu, TimeLimitBagWnd.SpendDiamondsMsg, "100")]
+    [InlineData(100, 0u, Client.shell.EditionCode.EN, TimeLimitBagWnd.SpendDiamondsMsg, "100")]
+    [InlineData(99, 0u, Client.shell.EditionCode.Dalu, TimeLimitBagWnd.NotEnoughMsg, "Diamond")]
+    [InlineData(500, 1u, Client.shell.EditionCode.Dalu, TimeLimitBagWnd.SoldOutMsg, null)]
+    public void A_gift_bag_purchase_confirms_its_price_in_every_edition_or_says_why_not(int diamonds, uint bought, Client.shell.EditionCode edition, int msg, string? word)
+    {
+        var root = new SceneObject("GameCenter");
+        root.SetActive(false);
+        GameCenter.instance = root.AddComponent<GameCenter>();
+        GameCenter.instance.curEditionCode = edition;
+        try
+        {
+            ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = TimeLimitBagWnd.DiamondItem, name = "Diamond" }, new EquipmentRef { id = 20001, name = "Stone" } } });
+            var told = new List<Client.ui.MessageST>();
+            world.ui.service.UpdateClientMsg += told.Add;
+            var bags = new pt_flash_gift_bag_info_d535 { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+            bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = 5, gift_bag_time = 1, gift_bag_already_time = bought, cost_diamond = 100, bag_name = "Bag",
+                items = { new item_list { item_id = 20001, item_num = 1 } } });
+            gm.S2C_GotLimitBagData(bags);
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+            world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+            world.ui.Frames(2);
+            var tab = LoginScript.FindOpen<TimeLimitBagWnd>() ?? throw new Xunit.Sdk.XunitException("the gift-bag tab is not open");
+            Assert.Equal(5, tab.timeLimitBagData!.bagId);
+            Assert.Equal((bought == 0, bought != 0), (tab.buyBtn!.activeSelf, tab.finishObj!.activeSelf));
+            tab.OnClickBuy();
+            var last = told.Last();
+            Assert.Equal(msg, last.id);
+            Assert.Equal(word, last.words?[0]);
+            Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+            last.delYes?.Invoke([]);
+            var sent = world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data1, m.data2, m.data3)).ToList();
+            Assert.Equal(msg == TimeLimitBagWnd.SpendDiamondsMsg ? new[] { (15ul, 5ul, 0ul) } : [], sent);
+        }
+        finally
+        {
+            GameCenter.instance = null;
+        }
+    }
 }
