@@ -101,6 +101,17 @@ public class DimensityUpgradeWnd : DimensityPanel
                 upRed?.SetActive(false);
             }
         }
+        else
+        {
+            // a level the table does not know has no cost: nothing of the level shown before may be raised or bought
+            itemEnoughUp = false;
+            itemMaterialId = 0;
+            itemEnoughNum = 0;
+            upItemNum?.sceneObject.SetActive(false);
+            upItemUI?.sceneObject.SetActive(false);
+            upBtn?.SetActive(false);
+            upRed?.SetActive(false);
+        }
         improveRed?.SetActive(m.RefreshDimensityCanImprove(rec.magic_id));
     }
 

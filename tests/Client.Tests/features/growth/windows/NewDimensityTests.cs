@@ -165,6 +165,32 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(("Level 3", true, false), (panel.levLab.text, panel.fullObj!.activeSelf, panel.upBtn!.activeSelf));
     }
 
+    /// <summary>
+    /// A slot told at a level the level table has no row for: the open panel keeps nothing of the cost of the
+    /// level shown before, so its level-up neither asks nor offers to buy that cost.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 0)]
+    [InlineData(1u, 5)]
+    public void A_level_without_its_row_offers_no_level_up_at_the_cost_shown_before(uint held, int price)
+    {
+        w.items.infoList.Single(r => r.id == Dust).diamonPrice = price;
+        w.Hold(Dust, held);
+        w.Stones(0, Slot(1, StoneA, 1));
+        var tab = Open();
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        var panel = tab.DimensityUpgradeWnd!;
+        Assert.True(panel.upItemNum!.sceneObject.activeSelf);
+        w.Stones(0, Slot(1, StoneA, 4));
+        Assert.Equal(("Level 4", false, false, false), (panel.levLab!.text, panel.upItemNum.sceneObject.activeSelf, panel.upBtn!.activeSelf, panel.upRed!.activeSelf));
+        int before = w.net.sent.Count;
+        shown.Clear();
+        panel.OnUp();
+        Assert.Empty(Sent(SwordActions.UpSlot, before));
+        Assert.Empty(offers);
+        Assert.Empty(shown);
+    }
+
     [Fact]
     public void Improve_names_the_first_material_short_and_asks_only_with_all_three()
     {
