@@ -1,4 +1,5 @@
 using Client.features.recharge;
+using Client.net;
 using Client.shell;
 using Client.ui;
 using Engine.UI;
@@ -22,6 +23,8 @@ public sealed class MallLoopbackTests : IDisposable
     private readonly RestartingRoad at = new();
     private ulong hero;
     private int lists;
+    /// <summary>The serial the last store list answered.</summary>
+    private uint answered;
 
     public void Dispose() => at.Dispose();
 
@@ -58,17 +61,31 @@ public sealed class MallLoopbackTests : IDisposable
     private void Enter()
     {
         hero = at.Enter();
-        Mall.OnRefreshMallEvent += _ => lists++;
+        Listen();
         Ask(GoldStore);
         Ask(DiamondStore);
     }
 
-    /// <summary>Asks for a store's list and runs until it arrived (so every request before it was answered).</summary>
+    /// <summary>Counts the lists the store manager tells and notes the serial each list answered, after the manager stored it.</summary>
+    private void Listen()
+    {
+        Mall.OnRefreshMallEvent += _ => lists++;
+        MsgHander.Regist(0xD033, pt => answered = pt.seq);
+    }
+
+    /// <summary>
+    /// Asks for a store's list under a serial of its own and runs until the list answering that serial was
+    /// handled: the server answers in order, so every request before it was answered too. A list a purchase
+    /// made, or the answer to an earlier ask, does not end the wait.
+    /// </summary>
     private void Ask(int store)
     {
         int before = lists;
-        Mall.C2S_AskRefresh(MallActions.StoreData, store);
-        road.root.RunUntil(() => lists > before && Mall.CurMallID == store, () => "store " + store + "'s list");
+        uint serial = NetMsgMng.CreateNewUnLockSerializeID();
+        GameCenter.net.SendMsg(new pt_action_int_d003 { action = MallActions.StoreData, data = (ulong)store, seq = serial });
+        road.root.RunUntil(() => answered == serial, () => "store " + store + "'s list for serial " + serial);
+        Assert.True(lists > before);
+        Assert.Equal(store, Mall.CurMallID);
     }
 
     private void Funds(int gold, int diamonds)
@@ -122,7 +139,7 @@ public sealed class MallLoopbackTests : IDisposable
         string kept = ServerSide(GoldStore, DiamondStore);
         at.Restart(() => Server.Payloads.Messages<pt_usr_enter_scene_b003>().Count > 0, () => "back in the world");
         // the character entered again: its store manager listens anew
-        Mall.OnRefreshMallEvent += _ => lists++;
+        Listen();
         Ask(GoldStore);
         Ask(DiamondStore);
         Assert.Equal(kept, ServerSide(GoldStore, DiamondStore));
