@@ -261,6 +261,26 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         Assert.Equal(new[] { "Recharge 60 today [12FF00]0[-]/60 wait", "Recharge 300 today [12FF00]0[-]/300 wait", "-", "-" }, tab.allItems.OrderBy(r => r.Key).Select(r => Row(r.Value)));
     }
 
+    // a tier's or a goal's state: 0 its claim, 1 waiting, 2 claimed; a state the row does not know shows no mark
+    [Theory]
+    [InlineData(0, " get")]
+    [InlineData(1, " wait")]
+    [InlineData(2, " got")]
+    [InlineData(3, "")]
+    [InlineData(255, "")]
+    public void An_accumulated_tier_and_a_five_day_row_show_the_mark_of_their_state_and_none_for_an_unknown_state(int state, string mark)
+    {
+        var row = new SceneObject("row").AddComponent<InvestmentUI>();
+        (row.buttonObj, row.waitObj, row.finishObj) = (new SceneObject("get"), new SceneObject("wait"), new SceneObject("got"));
+        string Marks() => (row.buttonObj.activeSelf ? " get" : "") + (row.waitObj.activeSelf ? " wait" : "") + (row.finishObj.activeSelf ? " got" : "");
+        row.SetDailyAccumulaData(new DailyAccumulaData(new stat_and_items_list { need_num = 300, stat = (byte)state }), 100);
+        Assert.Equal(mark, Marks());
+        row.SetFiveDayDajiangData(new FiveDaysTarData(new fdg_big_des { need_score = 100, reward_state = (byte)state }), 50);
+        Assert.Equal(mark, Marks());
+        row.SetFiveDayTarData(new fdg_goal_des { need_num = 3, reward_state = (byte)state }, new FiveDaysTarData(new fdg_day_des { id = 1, day = 1, goal_text = "Kill #0#" }));
+        Assert.Equal(mark, Marks());
+    }
+
     /// <summary>The least height of a cell's count against its row's, as on the home-build rows: a sixth.</summary>
     private const float LegibleCount = 1f / 6;
 

@@ -326,12 +326,12 @@ public sealed class InvestmentUI : Component
         if (waitObj != null) TouchListener.Get(waitObj).onClick = _ => { if (chargeInvestment is ChargeInvestment.PersonBuild or ChargeInvestment.AllBuild) GameCenter.rechargeMng?.TurnToRechargeWnd(); };
     }
 
-    /// <summary>State 0 the claim, 2 claimed, anything else waiting.</summary>
+    /// <summary>State 0 the claim, 1 waiting, 2 claimed; a state the row does not know shows none of them.</summary>
     private void Marks(int state)
     {
         buttonObj?.SetActive(state == 0);
+        waitObj?.SetActive(state == 1);
         finishObj?.SetActive(state == 2);
-        waitObj?.SetActive(state != 0 && state != 2);
     }
 
     /// <summary>The description's template of a mode that fills it, taken from the label on first use.</summary>
