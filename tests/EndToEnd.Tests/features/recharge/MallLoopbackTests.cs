@@ -174,6 +174,41 @@ public sealed class MallLoopbackTests : IDisposable
         Assert.Equal(ServerSide(GoldStore, DiamondStore), ClientSide(GoldStore, DiamondStore));
     }
 
+    [Fact]
+    public void The_mall_opens_on_the_store_chosen_last_and_its_close_button_brings_back_the_everyday_store()
+    {
+        Enter();
+        var ui = GameCenter.uIMng!;
+        MainMallWnd Open(int store)
+        {
+            int asked = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == MallActions.StoreData && a.data == (ulong)store);
+            ui.SwitchToUI(GUIType.MALL, GUIType.NONE, true);
+            road.root.RunUntil(() => ui.GetGUI(GUIType.MALL) is MainMallWnd { isOpen: true, normalWnd.curMallRef: not null } w && w.normalWnd.curMallRef.id == store
+                && Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == MallActions.StoreData && a.data == (ulong)store) > asked, () => "the mall on store " + store);
+            var wnd = (MainMallWnd)ui.GetGUI(GUIType.MALL)!;
+            Assert.Equal((store == GoldStore, store == DiamondStore), (wnd.toggles[0]!.value, wnd.toggles[1]!.value));
+            Assert.Equal(Cells(Server.Mall.Store(hero, store).cell_list), Cells(wnd.normalWnd!.allItems.Values.Where(r => r.sceneObject.activeSelf).Select(r => r.cell!)));
+            return wnd;
+        }
+
+        var mall = Open(GoldStore);
+        // the common store's tab chosen
+        mall.toggles[1]!.Set(true);
+        TouchListener.Get(mall.toggles[1]!.sceneObject).onClick!(mall.toggles[1]!.sceneObject);
+        road.root.RunUntil(() => mall.normalWnd!.curMallRef?.id == DiamondStore, () => "the common store's goods");
+        Assert.Equal(MallType.COMMON, Mall.CurMallType);
+        // left for another window, not by a close button: the common store comes back
+        ui.SwitchToUI(GUIType.MARKETWND, GUIType.NONE, true);
+        var left = mall;
+        road.root.RunUntil(() => !left.isOpen && ui.IsOpen(GUIType.MARKETWND), () => "the mall given way to the market");
+        mall = Open(DiamondStore);
+        // the close button: the everyday store the next time
+        TouchListener.Get(mall.closeBtnTwo!).onClick!(mall.closeBtnTwo!);
+        road.root.RunUntil(() => !mall.isOpen, () => "the mall closed");
+        Assert.Equal(MallType.EVERYDAYLIMIT, Mall.CurMallType);
+        Open(GoldStore);
+    }
+
     public static TheoryData<string, int, uint, int, int, int> Refused => new()
     {
         // what, store, cell, count, gold and diamonds given first

@@ -11,6 +11,8 @@ namespace Client.Tests.features.recharge.windows;
 public sealed class MallWindowTests : IDisposable
 {
     private readonly ItemWorld w = new();
+    /// <summary>A store whose goods are re-rolled for five ore.</summary>
+    private const int RerollStore = 5;
 
     public MallWindowTests()
     {
@@ -24,7 +26,8 @@ public sealed class MallWindowTests : IDisposable
             ],
         };
         Config.root["storeConfig"] = new StoreRefTable { infoList = [new StoreRef { id = 1, discountLimit = 100, mianRes = 1 }, new StoreRef { id = 2, discountLimit = 100, mianRes = 2 },
-            new StoreRef { id = 70, discountLimit = 100, mianRes = 2, refreshCostType = 2, refrshCost = 5 }] };
+            new StoreRef { id = 70, discountLimit = 100, mianRes = 2, refreshCostType = 2, refrshCost = 5 },
+            new StoreRef { id = RerollStore, discountLimit = 100, mianRes = 1, refreshCostType = ItemWorld.Ore, refrshCost = 5 }] };
         w.hero.serverData!.prof = 1;
     }
 
@@ -83,6 +86,25 @@ public sealed class MallWindowTests : IDisposable
         Assert.Equal(shown, r.goodIcon.spriteName);
     }
 
+    // the requirement of the good's row: a VIP level or a rank shows its mark with the level; a level of 0, or no requirement, shows none
+    [Theory]
+    [InlineData(AuthorityType.VIP, 3, "vip [b]3")]
+    [InlineData(AuthorityType.VIP, 0, "")]
+    [InlineData(AuthorityType.MILITARY, 2, "rank [b]2")]
+    [InlineData(AuthorityType.MILITARY, 0, "")]
+    [InlineData(AuthorityType.NO, 4, "")]
+    public void A_good_marks_the_VIP_level_or_rank_it_needs_and_nothing_for_a_level_of_0(AuthorityType kind, int level, string mark)
+    {
+        var cellRow = ((StoreCellRefTable)Config.root["storeCells"]).infoList[0];
+        (cellRow.authorityType, cellRow.authorityLevel) = (kind, level);
+        var r = Row();
+        r.vipLvLab = UIBuild.Label(r.vipObj!, "vipLv", "", 10, 1);
+        r.militaryObj = UIBuild.Node(r.sceneObject, "military");
+        r.militaryLab = UIBuild.Label(r.militaryObj, "militaryLv", "", 10, 1);
+        r.SetData(new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 200 }, 100, 0, null);
+        Assert.Equal(mark, (r.vipObj!.activeSelf ? "vip " + r.vipLvLab.text : "") + (r.militaryObj.activeSelf ? "rank " + r.militaryLab.text : ""));
+    }
+
     [Fact]
     public void A_reused_row_keeps_nothing_of_the_good_before()
     {
@@ -119,6 +141,47 @@ public sealed class MallWindowTests : IDisposable
         Assert.Equal(1, tab.curMallRef?.id);
         Assert.Equal(2, tab.allItems.Values.Count(r => r.sceneObject.activeSelf));
         Assert.Equal(10u, tab.allItems[0].cell!.buy_price);
+    }
+
+    // ore held against a re-roll price of five: the re-roll asked at once, or the missing ore offered first and the re-roll asked once it is bought
+    [Theory]
+    [InlineData(5u, 0)]
+    [InlineData(2u, 3)]
+    public void The_re_roll_asks_for_the_store_or_first_offers_what_is_missing_of_its_price_and_a_store_without_one_shows_no_button(uint held, int missing)
+    {
+        var go = new SceneObject("tab");
+        var tab = go.AddComponent<NomalMallWnd>();
+        tab.uiFather = UIBuild.Node(go, "grid").AddComponent<GridLayout>();
+        tab.rowTemplate = Row();
+        tab.resetBtn = UIBuild.Node(go, "reset");
+        tab.itemNum = UIBuild.Label(go, "itemNum", "", 10, 1);
+        tab.Init();
+        w.Load(1, ItemWorld.Rec(11, ItemWorld.Ore, held, 1));
+        var offers = new List<(int item, int count, Action? buy)>();
+        MessageInstanceMng.Current!.OpenQuickBuyUIEvent += (items, buy) => offers.Add((items.Single().EID, items.Single().StackCurCount, buy));
+        uint[] Rerolls() => w.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == MallActions.StoreReroll).Select(a => (uint)a.data).ToArray();
+
+        // the everyday store has no re-roll price: no button
+        tab.UpdataMallType(MallType.EVERYDAYLIMIT);
+        w.Dispatch(new pt_store_info_d033 { store_id = 1, cell_list = { new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 10 } } });
+        Assert.False(tab.resetBtn.activeSelf);
+
+        tab.UpdataMallType((MallType)RerollStore);
+        w.Dispatch(new pt_store_info_d033 { store_id = RerollStore, cell_list = { new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 10 } } });
+        Assert.True(tab.resetBtn.activeSelf);
+        Assert.Equal(held + "/5", tab.itemNum.text);
+        TouchListener.Get(tab.resetBtn).onClick!(tab.resetBtn);
+        if (missing == 0)
+        {
+            Assert.Empty(offers);
+            Assert.Equal(new uint[] { RerollStore }, Rerolls());
+            return;
+        }
+        var offer = Assert.Single(offers);
+        Assert.Equal((ItemWorld.Ore, missing), (offer.item, offer.count));
+        Assert.Empty(Rerolls());
+        offer.buy!();
+        Assert.Equal(new uint[] { RerollStore }, Rerolls());
     }
 
     [Fact]
