@@ -68,6 +68,19 @@ public sealed class ChargeRewardRulesTests : ActivityMngTestBase
         Assert.Empty(rr.SingleRedPoint);   // not started: no red point
     }
 
+    // the single tiers' earned and taken counts (limit 3 each): the row the tab scrolls to, the first with a reward to claim, else the top
+    [Theory]
+    [InlineData(new uint[] { 1, 0, 0, 0, 2, 1 }, 0)]   // the first row claimable
+    [InlineData(new uint[] { 0, 0, 1, 1, 3, 3 }, 0)]   // none claimable
+    [InlineData(new uint[] { 1, 1, 0, 0, 2, 1 }, 2)]
+    [InlineData(new uint[] { 3, 3, 3, 2, 0, 0 }, 1)]
+    public void The_single_tab_starts_at_the_first_tier_with_a_reward_to_claim_or_at_the_top(uint[] counts, int first)
+    {
+        Assert.Equal(0, rr.UpdateRewardCanGet(GmRechargeType.SingleRecharge));   // before the activity is told
+        Single(T - 60, Enumerable.Range(0, counts.Length / 2).Select(i => S((uint)(60 * (i + 1)), counts[2 * i], counts[2 * i + 1], 3)).ToArray());
+        Assert.Equal(first, rr.UpdateRewardCanGet(GmRechargeType.SingleRecharge));
+    }
+
     [Theory]
     [InlineData(250u, 100u, 5u, 1u, 2L, true)]
     [InlineData(250u, 100u, 5u, 2u, 2L, false)]

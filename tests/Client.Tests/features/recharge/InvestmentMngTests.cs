@@ -131,6 +131,54 @@ public sealed class InvestmentMngTests : IDisposable
     }
 
     [Fact]
+    public void Finished_tiers_and_day_rows_stay_finished_when_a_later_report_leaves_them_out_until_the_next_login()
+    {
+        // 600 charged reaches tiers 1 (100) and 2 (500); tier 1 finished whatever its state
+        invest.S2C_GetCumulativeData(new pt_open_svr_recharge_act_d519 { end_time = 100, recharge_num = 600, finish = { new finish_list { id = 1, state = 0 } } });
+        Assert.Equal(new[] { 2 }, invest.CumulativeRedPoint);
+        invest.S2C_GetCumulativeData(new pt_open_svr_recharge_act_d519 { end_time = 100, recharge_num = 600 });
+        Assert.Equal(new[] { 2 }, invest.CumulativeRedPoint);
+        Assert.NotNull(invest.CumulativeDicById(1));
+        invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, sum_recharge = 2, everyday_recharge_info = { new finish_list { id = 1, state = 0 } } });
+        Assert.Empty(invest.EveryDayChargeRedPoint);
+        invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, sum_recharge = 2 });
+        Assert.Empty(invest.EveryDayChargeRedPoint);
+        Assert.NotNull(invest.EveryDayChargeDicById(1));
+
+        invest.UnRegist();
+        invest.Init(owner);
+        invest.S2C_GetCumulativeData(new pt_open_svr_recharge_act_d519 { end_time = 100, recharge_num = 600 });
+        invest.S2C_GetEveryDayChargeData(new pt_everyday_recharge_d520 { state = 1, sum_recharge = 2 });
+        Assert.Equal(new[] { 1, 2 }, invest.CumulativeRedPoint);
+        Assert.Single(invest.EveryDayChargeRedPoint);
+    }
+
+    private void HeroLevel(uint level) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = level });
+
+    [Fact]
+    public void A_hero_of_level_60_without_the_month_plan_gets_its_hint_once_a_login_and_loses_it_at_the_next_count()
+    {
+        Month(0, 0, 0);
+        Assert.False(invest.monthTip);   // level 3
+        HeroLevel(60);
+        Assert.True(invest.monthTip);    // the level change counts the month plan again
+        Month(0, 0, 0);
+        Assert.False(invest.monthTip);
+        HeroLevel(61);
+        Assert.False(invest.monthTip);
+
+        invest.UnRegist();
+        invest.Init(owner);
+        Month(0, 0, 0);
+        Assert.True(invest.monthTip);
+        // a hero who holds the plan gets no hint
+        invest.UnRegist();
+        invest.Init(owner);
+        Month(1, 1, 0);
+        Assert.False(invest.monthTip);
+    }
+
+    [Fact]
     public void A_new_character_holds_no_plan_no_privilege_and_none_of_their_bag_cells()
     {
         Month(1, 7, 0);

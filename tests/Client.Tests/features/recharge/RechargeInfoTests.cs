@@ -1,11 +1,12 @@
 using Client.config;
+using kv.net.NetBase;
 using Client.features.recharge;
 using Client.Tests.net;
 using Client.Tests.shell;
 
 namespace Client.Tests.features.recharge;
 
-/// <summary>A charge product's price text, the amount handed to payment and the display order of products.</summary>
+/// <summary>A charge product's price text, the amount handed to payment, the display order of products, and the doubling marks and purchases the server tells.</summary>
 [Collection("shell")]
 public sealed class RechargeInfoTests : IDisposable
 {
@@ -95,5 +96,38 @@ public sealed class RechargeInfoTests : IDisposable
         Assert.Equal("-,5,2,9,7", Sorted(products));
         Assert.Equal("-,5,2,9,7", Sorted(products.Reverse()));
         Assert.True(log.Has(LogLevel.Error, RechargeComparer.EmptyEntryLog));
+    }
+
+    private static pt_recharge_data_d233 Doubling(byte multiple) => new()
+    {
+        mutiple_prize = multiple,
+        datas = { new recharge_list { id = 2, is_double = 1, money = 600 }, new recharge_list { id = 2, is_double = 0, money = 9 }, new recharge_list { id = 3, is_double = 1, money = 3000 } },
+    };
+
+    [Fact]
+    public void A_doubling_list_keeps_an_ids_first_record_and_each_success_notice_is_recorded_once_using_up_only_its_own_doubling()
+    {
+        f.Create();
+        var m = new RechargeMng();
+        m.S2C_GotRechargeDouble(Doubling(1));
+        Assert.True(m.IsHaveThree);
+        // the first record of product 2 stands: its doubling not used yet, its money as first told
+        Assert.Equal((600, false), (m.GetRechargeDoubleById(2)!.AmountServer, m.GetRechargeDoubleById(2)!.IsDouble));
+        m.S2C_GotRechargeDouble(Doubling(0));
+        Assert.False(m.IsHaveThree);
+        Assert.Equal(new[] { 2, 3 }, m.rechargeDouble.Keys.Order());
+
+        m.S2C_RechargeSucc(new pt_recharge_succ_d232 { recharge_id = 2 });
+        m.S2C_RechargeSucc(new pt_recharge_succ_d232 { recharge_id = 2 });
+        Assert.Equal(2, m.RechargeID);
+        Assert.Equal(new[] { 2 }, m.RechargeIDList);
+        Assert.True(m.GetRechargeDoubleById(2)!.IsDouble);
+        Assert.False(m.GetRechargeDoubleById(3)!.IsDouble);
+        // a product the list has no record of is recorded as bought and the list stays as it was
+        m.S2C_RechargeSucc(new pt_recharge_succ_d232 { recharge_id = 7 });
+        Assert.Equal(7, m.RechargeID);
+        Assert.Equal(new[] { 2, 7 }, m.RechargeIDList);
+        Assert.Equal(new[] { 2, 3 }, m.rechargeDouble.Keys.Order());
+        Assert.False(m.GetRechargeDoubleById(3)!.IsDouble);
     }
 }
