@@ -65,6 +65,16 @@ public sealed class BossContentTests : SampleContentTest
         Assert.Empty(open);
     }
 
+    // the purchase prompts of the cross-server and temple tabs name the token that would pay in place of diamonds
+    [Theory]
+    [InlineData(Client.features.boss.CrossServerBossWnd.Ticket)]
+    [InlineData(Client.features.boss.TempleBossWnd.PurchaseItem)]
+    public void Each_ownership_token_the_boss_tabs_name_is_an_item(int token)
+    {
+        var row = ConfigMng.Instance.GetEquipmentRef(token);
+        Assert.True(row is { name.Length: > 0, max: > 0 }, "no item " + token);
+    }
+
     [Theory]
     [InlineData(Client.actors.FunctionType.CrossServerBoss)]
     [InlineData(Client.actors.FunctionType.TempleBoss)]
