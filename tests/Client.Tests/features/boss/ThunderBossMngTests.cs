@@ -210,6 +210,27 @@ public sealed class ThunderBossMngTests : IDisposable
     }
 
     [Fact]
+    public void The_guild_boss_entry_has_no_wait_of_its_own_and_its_state_keeps_the_second_it_came()
+    {
+        owner.SetServerTime(5000);
+        mng.crossServerBossCd = 4990;
+        mng.C2S_AskIntoCrossGuildWorldBoss();
+        mng.C2S_AskIntoCrossGuildWorldBoss();
+        Assert.Equal("d002:10158;d002:10158", Sent());
+        Assert.True(mng.IsCrossServerThunder && mng.IsCrossServerGuildWorldBoss && mng.inCrossServerGuildWorldBossScene);
+        int told = 0;
+        mng.OnCrossGuildWorldBossUpdate += () => told++;
+        var state = new pt_cross_guildworldboss_d2c6 { state = 4, hp_rate = 0, time = 120 };
+        int before = (int)GameTime.realtimeSinceStartup;
+        Push(state);
+        int after = (int)GameTime.realtimeSinceStartup;
+        Assert.Same(state, mng.crossGuildWorldBossTimeData);
+        Assert.Equal(4, mng.CrossGuildWorldBossState);
+        Assert.InRange(mng.offsetTimeDate, before, after);
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
     public void A_temple_entry_sends_its_floor_and_keeps_the_boss_and_floor()
     {
         mng.C2S_AskEnterTemple(3001, 4);
