@@ -1,5 +1,6 @@
 using Client.features.boss;
 using Client.shell;
+using Client.ui;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -9,7 +10,8 @@ namespace EndToEnd.Tests.features.boss;
 /// <summary>
 /// Over loopback: the cross-server hub's purchases: an ownership for a ticket, then for rising diamonds until
 /// the day's limit refuses one, an assist for its diamonds; after each the client's counts, bag and diamonds
-/// equal the server's, and the counts survive a restart of the peers.
+/// equal the server's, and the counts survive a restart of the peers. The temple tab buys its ownerships with
+/// a token, then with diamonds after a confirm, one purchase at a time, until the day's purchases are used up.
 /// </summary>
 [Collection("net-e2e")]
 public sealed class CrossServerBuyLoopbackTests : IDisposable
@@ -66,5 +68,64 @@ public sealed class CrossServerBuyLoopbackTests : IDisposable
         string kept = ServerSide(hero);
         at.Restart(() => ClientSide() == ServerSide(hero), () => "back after the restart: client " + ClientSide() + " / server " + ServerSide(hero));
         Assert.Equal(kept, ServerSide(hero));
+    }
+
+    private static string TempleClient()
+    {
+        var m = GameCenter.thunderBossMng!;
+        return m.TempleAscription + "/" + m.TempleAscriptionMax + " bought " + m.TempleAscriptionBuyNum
+            + " tokens " + GameCenter.inventoryMng!.GetNumberByID(TempleBossWnd.PurchaseItem) + " diamonds " + GameCenter.mainPlayerMng!.MainPlayerInfo!.DiamondCount;
+    }
+
+    private string TempleServer(ulong hero)
+    {
+        var info = at.Server.Bosses.TempleInfo(hero);
+        int tokens = at.Server.Bags.For(hero).Items().Where(i => i.type == BossWorld.TempleToken).Sum(i => (int)i.num);
+        return info.owner_times + "/" + info.max_owner_times + " bought " + info.has_buy + " tokens " + tokens + " diamonds " + at.Server.Skills.State(hero)?.Diamonds;
+    }
+
+    private int TemplePurchasesAsked() => at.Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action == BossActions.BuyTempleCount);
+
+    private void BothTemple(ulong hero, string expected, string what) =>
+        at.road.root.RunUntil(() => TempleServer(hero) == expected && TempleClient() == expected,
+            () => what + ": client " + TempleClient() + " / server " + TempleServer(hero) + " / wanted " + expected);
+
+    [Fact]
+    public async Task The_temple_tab_buys_an_ownership_with_a_token_then_with_confirmed_diamonds_one_purchase_at_a_time()
+    {
+        ulong hero = at.Enter();
+        var server = at.Server;
+        const int own = BossWorld.TempleOwnerships, start = 100, price = BossWorld.TempleBuyPrice;
+        BothTemple(hero, $"{own}/{own} bought 0 tokens 0 diamonds {start}", "the temple counts asked at set-up");
+        await server.ItemsAsync(hero, BossWorld.TempleToken, 1);
+        at.road.root.RunUntil(() => GameCenter.inventoryMng!.GetNumberByID(TempleBossWnd.PurchaseItem) == 1, () => "the token in the bag");
+        var ui = GameCenter.uIMng!;
+        ui.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.TEMPLEBOSS, GUIType.NONE, false);
+        at.road.root.RunUntil(() => ui.GetGUI(GUIType.CROSSSERVERBOSSMAINWND) is CrossServerBossMainWnd { isOpen: true, templeTab.isActiveAndEnabled: true }, () => "the temple tab");
+        var tab = ((CrossServerBossMainWnd)ui.GetGUI(GUIType.CROSSSERVERBOSSMAINWND)!).templeTab!;
+
+        // a second tap before the answer spends nothing more
+        tab.OnClickBuy();
+        tab.OnClickBuy();
+        BothTemple(hero, $"{own + 1}/{own} bought 1 tokens 0 diamonds {start}", "the token spent");
+        Assert.Equal(1, TemplePurchasesAsked());
+
+        // without a token the diamonds are confirmed first; a confirm tapped twice pays once
+        var said = new List<MessageST>();
+        MessageInstanceMng.Current!.UpdateClientMsg += said.Add;
+        tab.OnClickBuy();
+        var box = Assert.Single(said, m => m.messID == TempleBossWnd.ConfirmPurchaseMessage);
+        Assert.Equal(new[] { price.ToString(), "Temple Token" }, box.words);
+        box.delYes!(Array.Empty<object?>());
+        box.delYes!(Array.Empty<object?>());
+        BothTemple(hero, $"{own + 2}/{own} bought 2 tokens 0 diamonds {start - price}", "the diamonds paid");
+        Assert.Equal(2, TemplePurchasesAsked());
+
+        // the day's purchases are used up: refused before anything is sent, and the server would refuse it too
+        tab.OnClickBuy();
+        Assert.Contains(said, m => m.messID == TempleBossWnd.NoPurchaseMessage);
+        GameCenter.thunderBossMng!.C2S_AskBuyTempleAttAssNum(1);
+        at.road.root.RunUntil(() => TemplePurchasesAsked() == 3, () => "the purchase past the limit");
+        BothTemple(hero, $"{own + 2}/{own} bought 2 tokens 0 diamonds {start - price}", "nothing paid past the limit");
     }
 }

@@ -24,21 +24,34 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     private void BuyCount(ulong hero, ulong what, List<Pt> replies)
     {
         var w = c.Server.Bosses;
-        int tickets = c.Bag?.Items().Where(i => i.type == BossWorld.OwnershipTicket && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)Math.Min(i.num, int.MaxValue)) ?? 0;
-        if (w.CrossPrice(hero, what, tickets) is not var (ticket, diamonds))
+        Buy(BossWorld.OwnershipTicket, tickets => w.CrossPrice(hero, what, tickets), () => w.Bought(hero, what), () => w.UserInfo(hero, Kind.Cross), hero, replies);
+    }
+
+    /// <summary>One more temple ownership (1): a token from the bag, else its diamonds within the day's limit; the temple counts told after.</summary>
+    private void BuyTempleOwnership(ulong hero, ulong what, List<Pt> replies)
+    {
+        var w = c.Server.Bosses;
+        Buy(BossWorld.TempleToken, tokens => w.TemplePrice(hero, what, tokens), () => w.BoughtTemple(hero), () => w.TempleInfo(hero), hero, replies);
+    }
+
+    /// <summary>A purchase paid with one token of the bag or with diamonds at the price given; refused without the means.</summary>
+    private void Buy(uint token, Func<int, (bool token, int diamonds)?> priceOf, Action bought, Func<Pt> counts, ulong hero, List<Pt> replies)
+    {
+        int held = c.Bag?.Items().Where(i => i.type == token && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)Math.Min(i.num, int.MaxValue)) ?? 0;
+        if (priceOf(held) is not var (byToken, diamonds))
         {
             replies.Add(GameConnection.Error(BossRefused));
             return;
         }
-        Pt? paid = ticket ? c.Bag?.SpendOne(BossWorld.OwnershipTicket) : c.Server.Skills.AddMoney(hero, 0, -diamonds);
+        Pt? paid = byToken ? c.Bag?.SpendOne(token) : c.Server.Skills.AddMoney(hero, 0, -diamonds);
         if (paid == null)
         {
             replies.Add(GameConnection.Error(BossRefused));
             return;
         }
-        w.Bought(hero, what);
+        bought();
         replies.Add(paid);
-        replies.Add(w.UserInfo(hero, Kind.Cross));
+        replies.Add(counts());
     }
 
     /// <summary>A hero entering a thunder boss's scene is told its owner.</summary>
@@ -125,7 +138,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish or CloseStoreNotice } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans or KuafuTrans
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or BuyTempleCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans or KuafuTrans
             or ExploreSelect or Flip or RiftReward } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
@@ -192,6 +205,9 @@ internal sealed class BossArea(GameConnection c) : IServerArea
                 break;
             case pt_action_int_d003 { action: BuyKuafuCount } buy:
                 BuyCount(hero, buy.data, replies);
+                break;
+            case pt_action_int_d003 { action: BuyTempleCount } buy:
+                BuyTempleOwnership(hero, buy.data, replies);
                 break;
             case pt_action_int_d003 { action: InfinitePlayers or TemplePlayers } players:
                 var temple = players.action == TemplePlayers;

@@ -249,7 +249,11 @@ public sealed partial class BossWorld
     {
         var m = new pt_temple_usr_info_d2d8 { max_owner_times = TempleOwnerships };
         lock (gate)
-            m.owner_times = OwnershipsLeft(Of(hero), Kind.Temple);
+        {
+            var st = Of(hero);
+            m.owner_times = OwnershipsLeft(st, Kind.Temple);
+            m.has_buy = (byte)Math.Clamp(st.ownersBought[(int)Kind.Temple], 0, 255);
+        }
         m.follow_list.AddRange(Follows(hero, Kind.Temple));
         return m;
     }
@@ -343,6 +347,34 @@ public sealed partial class BossWorld
             if (what == 1) st.ownersBought[(int)Kind.Cross]++;
             else st.assistsBought++;
         }
+    }
+
+    /// <summary>The temple ownerships a hero may buy in a day and the price of each in diamonds (the sample rows 1210 and 1211).</summary>
+    public const int TempleBuyLimit = 2, TempleBuyPrice = 30;
+    /// <summary>The temple token that pays for an ownership in place of diamonds.</summary>
+    public const uint TempleToken = 43;
+
+    /// <summary>
+    /// The price of one more temple ownership (1): a token when the hero holds one (<paramref name="tokens"/>),
+    /// else its diamonds, refused past the day's limit. Null when refused; (token, diamonds) otherwise.
+    /// </summary>
+    public (bool token, int diamonds)? TemplePrice(ulong hero, ulong what, int tokens)
+    {
+        lock (gate)
+            return what switch
+            {
+                1 when tokens > 0 => (true, 0),
+                1 when Of(hero).ownersBought[(int)Kind.Temple] >= TempleBuyLimit => null,
+                1 => (false, TempleBuyPrice),
+                _ => null,
+            };
+    }
+
+    /// <summary>Counts a temple ownership that was paid for.</summary>
+    public void BoughtTemple(ulong hero)
+    {
+        lock (gate)
+            Of(hero).ownersBought[(int)Kind.Temple]++;
     }
 
     /// <summary>The players at a boss: the bot owns it; a player of server 2 and the hero, with his own power, fight beside him.</summary>

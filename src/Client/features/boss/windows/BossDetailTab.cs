@@ -31,6 +31,29 @@ public abstract class BossDetailTab : SubWnd
     /// <summary>The boss whose details are drawn; the popups stay open while the same boss redraws.</summary>
     protected int drawnBoss;
 
+    /// <summary>A purchase was sent and not yet answered: no second one goes until the counts or a refusal come.</summary>
+    public bool buying;
+
+    public override void HandEvent(bool _bind)
+    {
+        base.HandEvent(_bind);
+        if (_bind)
+            Client.net.MsgHander.Regist(0xD001, OnRefused);
+        else
+            Client.net.MsgHander.UnRegist(0xD001, OnRefused);
+    }
+
+    private void OnRefused(Pt _) => buying = false;
+
+    /// <summary>Sends a purchase unless one waits for its answer.</summary>
+    protected void BuyOnce(Action send)
+    {
+        if (buying)
+            return;
+        buying = true;
+        send();
+    }
+
     protected override void OnDestroy() => RewardCells.Release(itemItems);
 
     /// <summary>The fighters popup of the shown living boss.</summary>

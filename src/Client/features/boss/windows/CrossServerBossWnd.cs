@@ -33,8 +33,6 @@ public partial class CrossServerBossWnd : BossDetailTab
     public bool isFirst = true;
     public int stoneMaxGs;
     public int attNumTotalNum, attNumDiamond = 1, attAddNumDiamond, assNumDiamond;
-    /// <summary>A purchase was sent and not yet answered: no second one goes until the counts or a refusal come.</summary>
-    public bool buying;
 
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
@@ -43,15 +41,6 @@ public partial class CrossServerBossWnd : BossDetailTab
         WhileShown(() => Mng, m => { m.OnCorssServerBossUpdate += OnCounts; m.OnCorssServerPlayerUpdate += RefreshFight; },
             m => { m.OnCorssServerBossUpdate -= OnCounts; m.OnCorssServerPlayerUpdate -= RefreshFight; });
         WhileShown(() => GameCenter.inventoryMng, i => i.OnBackpackUpdate += Refresh, i => i.OnBackpackUpdate -= Refresh);
-    }
-
-    public override void HandEvent(bool _bind)
-    {
-        base.HandEvent(_bind);
-        if (_bind)
-            Client.net.MsgHander.Regist(0xD001, OnRefused);
-        else
-            Client.net.MsgHander.UnRegist(0xD001, OnRefused);
     }
 
     public override void OnOpen()
@@ -86,8 +75,6 @@ public partial class CrossServerBossWnd : BossDetailTab
         buying = false;
         Refresh();
     }
-
-    private void OnRefused(Pt _) => buying = false;
 
     private readonly CoalescedRefresh refresh = new();
 
@@ -305,11 +292,5 @@ public partial class CrossServerBossWnd : BossDetailTab
     private static void Confirm(int message, string[] words, Action yes) =>
         MessageInstanceMng.Current?.AddClientMsg(message, words, _ => yes());
 
-    private void Buy(ThunderBossMng mng, int what)
-    {
-        if (buying)
-            return;
-        buying = true;
-        mng.C2S_AskBuyAttAssNum(what);
-    }
+    private void Buy(ThunderBossMng mng, int what) => BuyOnce(() => mng.C2S_AskBuyAttAssNum(what));
 }

@@ -36,8 +36,14 @@ public partial class TempleBossWnd : BossDetailTab
     private static ThunderBossMng? Mng => GameCenter.thunderBossMng;
 
     protected override void Awake() =>
-        WhileShown(() => Mng, m => { m.OnTempleBossUpdate += RefreshFloor; m.OnTempleBossPlayerUpdate += RefreshFighters; },
-            m => { m.OnTempleBossUpdate -= RefreshFloor; m.OnTempleBossPlayerUpdate -= RefreshFighters; });
+        WhileShown(() => Mng, m => { m.OnTempleBossUpdate += OnCounts; m.OnTempleBossPlayerUpdate += RefreshFighters; },
+            m => { m.OnTempleBossUpdate -= OnCounts; m.OnTempleBossPlayerUpdate -= RefreshFighters; });
+
+    private void OnCounts()
+    {
+        buying = false;
+        RefreshFloor();
+    }
 
     protected override void Update()
     {
@@ -50,6 +56,7 @@ public partial class TempleBossWnd : BossDetailTab
         base.OnOpen();
         curChooseFloor = 1;
         first = true;
+        buying = false;
         thunderBossInfo = null;
         recordTck?.Hide();
         fightingTck?.Hide();
@@ -280,17 +287,22 @@ public partial class TempleBossWnd : BossDetailTab
             mng.C2S_AskEnterTemple(thunderBossInfo.BossId, curChooseFloor);
     }
 
-    /// <summary>One more ownership: with a token at once; otherwise within the purchases allowed, after a confirm of the diamonds.</summary>
+    /// <summary>
+    /// One more ownership: with a token at once; otherwise within the purchases allowed, after a confirm of the
+    /// diamonds. One purchase waits for its answer at a time, so a second tap spends nothing more.
+    /// </summary>
     public void OnClickBuy()
     {
-        if (Mng is not { } mng)
+        if (Mng is not { } mng || buying)
             return;
         if (Held(PurchaseItem) >= 1)
-            mng.C2S_AskBuyTempleAttAssNum(1);
+            Buy(mng);
         else if (mng.TempleAscriptionBuyNum >= attNumTotalNum)
             MessageInstanceMng.Current?.AddClientMsg(NoPurchaseMessage);
         else
             MessageInstanceMng.Current?.AddClientMsg(ConfirmPurchaseMessage,
-                new[] { attNumDiamond.ToString(), ConfigMng.Instance.GetEquipmentRef(PurchaseItem)?.name ?? "" }, _ => mng.C2S_AskBuyTempleAttAssNum(1));
+                new[] { attNumDiamond.ToString(), ConfigMng.Instance.GetEquipmentRef(PurchaseItem)?.name ?? "" }, _ => Buy(mng));
     }
+
+    private void Buy(ThunderBossMng mng) => BuyOnce(() => mng.C2S_AskBuyTempleAttAssNum(1));
 }

@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.boss;
+using Client.features.items;
 using Client.net;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
@@ -15,6 +16,7 @@ public sealed class TempleBossWndTests : IDisposable
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly ThunderBossMng mng;
+    private readonly InventoryMng bag = new();
 
     public TempleBossWndTests()
     {
@@ -49,6 +51,11 @@ public sealed class TempleBossWndTests : IDisposable
 
     public void Dispose()
     {
+        if (GameCenter.inventoryMng == bag)
+        {
+            bag.UnRegist();
+            GameCenter.inventoryMng = null;
+        }
         GameCenter.mainPlayerMng = null;
         world.Dispose();
     }
@@ -157,6 +164,82 @@ public sealed class TempleBossWndTests : IDisposable
         world.ui.Seconds(3);
         Assert.True(tab.goBtn.sceneObject.activeSelf);
         Assert.False(tab.countDown.sceneObject.activeSelf);
+    }
+
+    private static void Hold(int item, uint count) =>
+        MsgHander.ProcComand(new pt_item_info_d007 { bag_lev = 1, item_list = { new item_des { id = (uint)item, type = (uint)item, num = count, pos = 1 } } });
+
+    private int Purchases() => world.net.sent.OfType<pt_action_int_d003>().Count(a => a.action == BossActions.BuyTempleCount && a.data == 1);
+
+    private List<MessageST> Asked(int message) => world.ui.service.Pending.Where(m => m.messID == message).ToList();
+
+    /// <summary>The day's purchases and their price, the token's row, and a bag that holds tokens; the messages said are gathered.</summary>
+    private List<int> Purchasing(int purchases, int price)
+    {
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable
+        {
+            infoList =
+            {
+                new ParaConfigRef { id = TempleBossWnd.PurchasesPara, val = purchases, intVal = purchases },
+                new ParaConfigRef { id = TempleBossWnd.PricePara, val = price, intVal = price },
+            },
+        });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = TempleBossWnd.PurchaseItem, name = "Temple Token", max = 99 } } });
+        GameCenter.inventoryMng = bag;
+        bag.Init(owner);
+        var said = new List<int>();
+        MessageInstanceMng.Current!.UpdateClientMsg += m => said.Add(m.id);
+        return said;
+    }
+
+    [Theory]
+    // tokens held, bought today (of 2): bought at once with a token, refused with 1064, or the price confirmed
+    [InlineData(1u, 2, "sent")]
+    [InlineData(0u, 2, "1064")]
+    [InlineData(0u, 1, "confirm")]
+    public void A_token_buys_at_once_even_past_the_days_purchases_and_diamonds_only_after_a_confirm(uint tokens, byte bought, string outcome)
+    {
+        var said = Purchasing(2, 30);
+        var tab = Open(Rec(3001, 1));
+        MsgHander.ProcComand(new pt_temple_usr_info_d2d8 { owner_times = 1, max_owner_times = 2, has_buy = bought });
+        Hold(TempleBossWnd.PurchaseItem, tokens);
+        world.net.sent.Clear();
+        tab.OnClickBuy();
+        Assert.Equal(outcome == "sent" ? 1 : 0, Purchases());
+        Assert.Equal(outcome == "1064", said.Contains(TempleBossWnd.NoPurchaseMessage));
+        var confirm = Asked(TempleBossWnd.ConfirmPurchaseMessage);
+        Assert.Equal(outcome == "confirm" ? 1 : 0, confirm.Count);
+        if (outcome == "confirm")
+        {
+            Assert.Equal(new[] { "30", "Temple Token" }, confirm[0].words);
+            confirm[0].delYes!(Array.Empty<object?>());
+            Assert.Equal(1, Purchases());
+        }
+    }
+
+    [Fact]
+    public void A_purchase_waits_for_its_answer_before_another_is_sent()
+    {
+        Purchasing(2, 30);
+        var tab = Open(Rec(3001, 1));
+        MsgHander.ProcComand(new pt_temple_usr_info_d2d8 { owner_times = 1, max_owner_times = 2 });
+        Hold(TempleBossWnd.PurchaseItem, 3);
+        world.net.sent.Clear();
+        tab.OnClickBuy();
+        tab.OnClickBuy();
+        Assert.Equal(1, Purchases());
+        // the counts answer; the next tap goes
+        MsgHander.ProcComand(new pt_temple_usr_info_d2d8 { owner_times = 2, max_owner_times = 2, has_buy = 1 });
+        tab.OnClickBuy();
+        Assert.Equal(2, Purchases());
+        // a refusal frees it too; a confirmed price tapped twice pays once
+        MsgHander.ProcComand(new pt_error_info_d001 { error = 1308 });
+        Hold(TempleBossWnd.PurchaseItem, 0);
+        tab.OnClickBuy();
+        var box = Assert.Single(Asked(TempleBossWnd.ConfirmPurchaseMessage));
+        box.delYes!(Array.Empty<object?>());
+        box.delYes!(Array.Empty<object?>());
+        Assert.Equal(3, Purchases());
     }
 
     [Fact]
