@@ -331,6 +331,31 @@ public sealed class ChatInputTests : IDisposable
         Assert.Equal((true, "Post"), (w.sendBtn!.isEnabled, w.sendLabel!.text));
     }
 
+    private int Listeners(string name) =>
+        (typeof(ChatMng).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(chat) as Delegate)?.GetInvocationList().Length ?? 0;
+
+    [Fact]
+    public void The_cross_server_tab_shows_only_while_its_function_is_open_and_a_reopened_window_listens_once()
+    {
+        string[] events = { nameof(ChatMng.ChatInfoEvent), nameof(ChatMng.SelectChatTypeEvent), nameof(ChatMng.PrivateChatEvent), nameof(ChatMng.PrivateChatNumChangeEvent), nameof(ChatMng.ChatNumChangeEvent), nameof(ChatMng.SendChatContentEvent) };
+        int[] before = events.Select(Listeners).ToArray();
+        var w = Open(30);
+        Assert.False(w.toggle[4]!.sceneObject.activeSelf);
+        ui.mng.HideGUI(GUIType.CHAT);
+        owner.OpenFunctionList.Add(FunctionType.CrossServerBoss);
+        w = Open(30);
+        Assert.True(w.toggle[4]!.sceneObject.activeSelf);
+        ui.mng.HideGUI(GUIType.CHAT);
+        owner.OpenFunctionList.Remove(FunctionType.CrossServerBoss);
+        w = Open(30);
+        Assert.False(w.toggle[4]!.sceneObject.activeSelf);
+
+        // opened three times, the window follows each chat event once, and not at all once closed
+        Assert.Equal(before.Select(n => n + 1), events.Select(Listeners));
+        ui.mng.HideGUI(GUIType.CHAT);
+        Assert.Equal(before, events.Select(Listeners));
+    }
+
     [Fact]
     public void Emotions_go_into_the_line_until_it_is_full_and_a_sent_line_closes_the_panel()
     {
