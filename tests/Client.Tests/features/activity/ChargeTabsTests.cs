@@ -9,7 +9,8 @@ namespace Client.Tests.features.activity;
 /// limited recharge's amount, cells and buttons by state, each claim sent only from a shown button; the
 /// ranking rows (a tier's range, holder, amount, head and cells on each refill; a sale slot's marks and tap);
 /// the ranking tabs (the hero's rank or the not-ranked mark, tiers by first rank, a cross-server tab asking
-/// for its table at each opening); the toggle of the tab opened on; and the hub's toggles following the two periods.
+/// for its table at each opening); the total consume's tiers and claims; the toggle of the tab opened on; and
+/// the hub's toggles following the two periods.
 /// </summary>
 [Collection("World")]
 public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
@@ -356,5 +357,23 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         // a later table that ranks the hero, or no longer does, turns the marks over
         gm.S2C_ConsumeRank(new pt_consume_rank_info_d409 { rank = (ushort)(rank == 0 ? 7 : 0), my_consume = 120 });
         Assert.Equal(rank == 0 ? "#7 120 | 1 4-10 11-50" : "unranked (no rank label) 120 | 1 4-10 11-50", Shown(tab));
+    }
+
+    [Fact]
+    public void The_total_consume_tab_lists_the_claimed_tier_last_and_an_amount_update_brings_up_a_claim()
+    {
+        static accumulate_consume_list T(uint amount, byte stat) => new() { sort = amount, stat = stat, items = { Item(20001, 1) } };
+        gm.S2C_GotTotalConsumeData(new pt_act_accumulate_consume_d299 { start_time = (uint)(Now - 60), end_time = (uint)(Now + 3600), consume_num = 600,
+            infos = { T(100, 1), T(500, 0), T(1000, 0) } });
+        var tab = Assert.IsType<TotalConsumeWnd>(Open(SubGUIType.TOTALCONSUME).subWndDictionary[SubGUIType.TOTALCONSUME]);
+        string Rows() => string.Join(" ", tab.allItems.OrderBy(r => r.Key).Where(r => r.Value.sceneObject.activeSelf)
+            .Select(r => r.Value.totalConsumeData!.diamond + (r.Value.buttonObj!.activeSelf ? " claim" : "") + (r.Value.finishObj!.activeSelf ? " claimed" : "")));
+        Assert.Equal("500 claim 1000 100 claimed", Rows());
+        Assert.Equal("600", tab.totalDiamondNum!.text);
+        Assert.True(gm.CanReceiveTotalConsumeTip);
+        // the amount alone passes the last tier: its claim shows in the open tab
+        gm.S2C_UpdateTotalConsumeDiamond(new pt_act_accumulate_consume_update_d29b { consume_num = 1000 });
+        Assert.Equal("500 claim 1000 claim 100 claimed", Rows());
+        Assert.Equal("1000", tab.totalDiamondNum.text);
     }
 }
