@@ -3,6 +3,7 @@ using Client.config;
 using Client.features.guild;
 using Client.Tests.features.items;
 using kv.net.NetBase;
+using Resource;
 
 namespace Client.Tests.features.guild;
 
@@ -17,6 +18,7 @@ public sealed class GuildWndTests : IDisposable
 
     public GuildWndTests()
     {
+        Config.root["guildLevel"] = new GuildLevelRefTable { infoList = [new GuildLevelRef { level = 1, experience = 1000, maxPlayers = 30 }] };
         w.texts.infoList.Add(new TextReplaceConfigRef { id = GuildWnd.SearchRefusedText, textReplace = "Type one guild name" });
         GameCenter.messageMng!.updateClientStrMsg += (t, _) => tips.Add(t);
     }
@@ -110,5 +112,45 @@ public sealed class GuildWndTests : IDisposable
             .Single(r => r.GetProperty("id").GetInt32() == row).GetProperty("textReplace").GetString();
         Assert.False(string.IsNullOrWhiteSpace(text));
         Assert.DoesNotContain("#0#", text);
+    }
+
+    // a guild of level 1 (30 members at most): members, camp (the hero's is 0), applied, free to join
+    [Theory]
+    [InlineData(12u, 0, 0, 0, false, true, "", "Apply")]
+    [InlineData(30u, 0, 0, 0, false, false, "Full", "Apply")]     // full for the hero's camp: marked, no apply
+    [InlineData(30u, 1, 0, 0, false, false, "", "Apply")]         // another camp's: no full mark and no apply either
+    [InlineData(12u, 1, 0, 0, false, false, "", "Apply")]
+    [InlineData(12u, 0, 1, 0, false, false, "Applied", "Apply")]  // applied already
+    [InlineData(12u, 0, 0, 1, false, true, "", "Join")]           // free to join: the button joins
+    [InlineData(12u, 0, 0, 0, true, false, "", "Apply")]          // a hero in a guild never applies
+    public void A_guild_rows_marks_and_apply_button_follow_its_members_camp_and_the_heros_request(uint members, byte camp, byte applied, byte free, bool inGuild, bool apply, string mark, string caption)
+    {
+        if (inGuild)
+            w.Dispatch(new pt_guild_commonality_d114 { guild_id = 99, guild_name = "Own", lev = 1, member_amount = 1 });
+        var wnd = Open();
+        var list = new pt_all_guild_list_info_d111();
+        list.guild_info_list.Add(new guild_info_list { guild_id = 5, guild_name = "Storm", president_name = "Ann", member_amount = members, guild_level = 1, guild_camp = camp, req_state = applied, guild_state = free });
+        w.Dispatch(list);
+        var row = Assert.Single(wnd.allitems, r => r.sceneObject.activeSelf);
+        Assert.Equal("[b]" + members + "/30", row.membersLab!.text);
+        Assert.Equal(apply, row.applyBtn!.sceneObject.activeSelf);
+        Assert.Equal(mark, TextMarkup.Strip(row.markLab!.text));
+        Assert.Equal(caption, TextMarkup.Strip(UIBuild.ButtonLabel(row.applyBtn)!.text));
+    }
+
+    [Fact]
+    public void A_rows_apply_asks_to_join_and_its_details_ask_the_notice_and_show_the_guild()
+    {
+        var wnd = Open();
+        var list = new pt_all_guild_list_info_d111();
+        list.guild_info_list.Add(new guild_info_list { guild_id = 5, guild_name = "Storm", president_name = "Ann", member_amount = 3, guild_level = 1 });
+        w.Dispatch(list);
+        var row = wnd.allitems[0];
+        TouchListener.Get(row.applyBtn!.sceneObject).onClick!(row.applyBtn.sceneObject);
+        TouchListener.Get(row.checkBtn!.sceneObject).onClick!(row.checkBtn.sceneObject);
+        var asks = w.Sent().OfType<pt_action_int_d003>().Select(p => (p.action, p.data)).ToArray();
+        Assert.Equal(new[] { (GuildActions.Apply, 5UL), (GuildActions.GuildNotice, 5UL) }, asks);
+        Assert.True(wnd.checkObj!.activeSelf);
+        Assert.Equal(("[b]Storm", "Level 1", "Chairman: Ann"), (wnd.guildName!.text, wnd.guildLv!.text, wnd.chairmanName!.text));
     }
 }
