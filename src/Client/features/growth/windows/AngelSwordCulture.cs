@@ -135,6 +135,17 @@ public class AngelSwordCulture : Component
                 resouceItem?.FillInfo(material);
                 if (resouceName != null) resouceName.text = material.ItemName;
             }
+            else
+            {
+                // no stage for this level: no cost, and nothing of the sword shown before is asked or bought
+                itemEnough = false;
+                itemMaterialId = 0;
+                itemEnoughNum = 0;
+                if (resouceNum != null) resouceNum.text = "";
+                if (resouceName != null) resouceName.text = "";
+                resouceItem?.sceneObject.SetActive(false);
+                costCaption?.SetActive(false);
+            }
         }
         else
         {

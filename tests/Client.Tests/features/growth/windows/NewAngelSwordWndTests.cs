@@ -107,6 +107,34 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.DoesNotContain(w.net.sent.Skip(before), m => m is pt_action_int_d003 { action: SwordActions.Culture });
     }
 
+    /// <summary>
+    /// A got sword the server told a culture level for that has no culture stage, opened after a sword whose
+    /// ore is held or can be bought: its button neither asks a culture level nor offers that other sword's ore.
+    /// </summary>
+    [Theory]
+    [InlineData(9u, 0)]
+    [InlineData(0u, 7)]
+    public void A_sword_without_a_culture_stage_asks_nothing_at_the_cost_of_the_sword_shown_before(uint held, int price)
+    {
+        w.Dispose();
+        w = Make(price);
+        if (held > 0)
+            w.Hold(SwordTabWorld.CultureOre, held);
+        w.Lev(9, (9101, 3), (9102, 0));
+        var tab = w.Open();
+        var c = tab.AngelSwordCulture!;
+        Click(tab.aItems[1].thisBtn);
+        Assert.Equal((9101, true), (c.curWeaponId, c.resouceItem!.sceneObject.activeSelf));
+        Click(tab.aItems[2].thisBtn);
+        Assert.Equal((9102, "Culture 0", false, false), (c.curWeaponId, c.cultureLev!.text, c.resouceItem.sceneObject.activeSelf, c.costCaption!.activeSelf));
+        int before = w.net.sent.Count;
+        shown.Clear();
+        Click(c.upGeadeBtn);
+        Assert.DoesNotContain(w.net.sent.Skip(before), m => m is pt_action_int_d003 { action: SwordActions.Culture });
+        Assert.Empty(offers);
+        Assert.Empty(shown);
+    }
+
     [Fact]
     public void Opening_shows_the_current_swords_advance_and_a_touch_opens_a_locked_swords_text_or_a_got_swords_culture()
     {
