@@ -51,4 +51,23 @@ public sealed class LimitOfferRowTests : IDisposable
         var button = row.buyBtn!.GetComponent<SpriteWidget>()!;
         WidgetRects.AssertApartInside(new Widget[] { row.xPriceLab, unit, button }, row.GetComponent<SpriteWidget>()!, row.transform);
     }
+
+    // the server's discount in tenths, shown in its shortest form; an offer with no items has no rewards to show
+    [Theory]
+    [InlineData((byte)85, 8.5f, "8.5")]
+    [InlineData((byte)100, 10f, "10")]
+    [InlineData((byte)80, 8f, "8")]
+    [InlineData((byte)0, 0f, "0")]
+    public void An_offers_discount_is_its_tenths_in_their_shortest_form(byte discount, float tenths, string shown)
+    {
+        LimitTimeBuyUI row = null!;
+        w.Built("row", o => row = GroupBuyAndGiftWnd.OfferRow(o));
+        var offer = new LimittimeLimitbuyData(new limited_purchase { index = 2, bagname = "Knight's gift", orig_price = 800, pres_price = 560, discount = discount, buy_num = 1, vip_lev = 1 });
+        Assert.Equal(tenths, offer.discount);
+        Assert.Empty(offer.rewardList);
+        Assert.Empty(offer.rewardItemList);
+        row.SetDate(offer, (int)GmActivityIdType.GM_ACT_LIMITED_PURCHASE);
+        Assert.Equal(shown, row.discountLab!.text);
+        Assert.Equal(("800", "560"), (row.yPriceLab!.text, row.xPriceLab!.text));
+    }
 }
