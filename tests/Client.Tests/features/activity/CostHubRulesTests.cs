@@ -565,4 +565,30 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Fireworks(0, T + 600, 20001);
         Assert.False(hub.isOpen);
     }
+
+    // a period not open yet counts down to its hour while that hour is ahead today; one whose hour has passed leaves
+    // the countdown as it was; an open or sold-out period hides it
+    [Fact]
+    public void A_periods_opening_countdown_shows_while_its_hour_is_ahead_today_and_is_otherwise_kept_or_hidden()
+    {
+        new ActivityArea().RegisterWindows();
+        int today = Client.shell.TimeStamp.TimeCurrentSecond(gm.Now);
+        var ahead = new t_l_s_class_info { id = 1, open_time = (uint)(today / 3600 + 2), state = 0, items = { Offer(1, 0) } };
+        var passed = new t_l_s_class_info { id = 2, open_time = 0, state = 0, items = { Offer(2, 0) } };
+        var open = Period(3, 1, Offer(3, 0));
+        Sale(T + 3600, 0, ahead, passed, open);
+        OpenHub(SubGUIType.LIMITSPIKE);
+        var page = Client.login.LoginScript.FindOpen<LimitSpikeWnd>() ?? throw new Xunit.Sdk.XunitException("the flash sale's page is not open");
+        var timer = page.bagTimer!;
+        page.RefreshItems(ahead);
+        Assert.True(timer.sceneObject.activeSelf);
+        Assert.Equal((long)ahead.open_time * 3600 - today, timer.targetTime - UITimer.Now);
+        page.RefreshItems(passed);
+        Assert.True(timer.sceneObject.activeSelf);          // kept as it was
+        page.RefreshItems(open);
+        Assert.False(timer.sceneObject.activeSelf);
+        page.RefreshItems(passed);
+        Assert.False(timer.sceneObject.activeSelf);         // still as it was
+        Assert.Equal(2, page.curPage);
+    }
 }
