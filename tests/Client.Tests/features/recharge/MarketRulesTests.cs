@@ -101,4 +101,30 @@ public sealed class MarketRulesTests : ActivityMngTestBase
         row.SetMyGoodsData(new MyGoodsData(L(4, 1, close: T), 9), MarketType.World);
         Assert.False(row.timer.IsStartTimer);
     }
+
+    [Fact]
+    public void The_auction_page_shows_a_row_per_listing_hides_the_rows_past_a_shorter_list_and_shows_the_empty_picture_for_none()
+    {
+        var page = new SceneObject("page").AddComponent<AuctionSubWnd>();
+        page.grid = new SceneObject("grid").AddComponent<GridLayout>();
+        page.noGoods = new SceneObject("none");
+        page.rowTemplate = parent =>
+        {
+            var r = Row();
+            r.transform.SetParent(parent.transform, false);
+            return r;
+        };
+        string Shown() => (page.grid.sceneObject.activeSelf ? "grid" : "") + (page.noGoods.activeSelf ? "none" : "")
+            + string.Concat(page.goodsItems.OrderBy(p => p.Key).Select(p => p.Value.sceneObject.activeSelf ? " " + p.Value.data!.ShopId : " -"));
+        List(MarketMng.AuctionSort, L(1, 1), L(2, 1));
+        page.Refresh();
+        Assert.Equal("grid 1 2", Shown());
+        List(MarketMng.AuctionSort, L(2, 1));
+        page.Refresh();
+        Assert.Equal("grid 2 -", Shown());
+        List(MarketMng.AuctionSort);
+        page.Refresh();
+        Assert.StartsWith("none", Shown());
+        Assert.False(m.guildShopRedTip);
+    }
 }
