@@ -43,9 +43,11 @@ public sealed class ExchangeRulesTests : ActivityMngTestBase
         return r;
     }
 
-    private void Info(uint type, params exchange_des[] rows)
+    private void Info(uint type, params exchange_des[] rows) => Info(type, T + 3600, rows);
+
+    private static void Info(uint type, long end, params exchange_des[] rows)
     {
-        var m = new pt_exchange_info_d30a { startTime = T - 60, endTime = T + 3600, type = type };
+        var m = new pt_exchange_info_d30a { startTime = T - 60, endTime = (uint)end, type = type };
         m.exchanges.AddRange(rows);
         Client.net.MsgHander.ProcComand(m);
     }
@@ -114,5 +116,33 @@ public sealed class ExchangeRulesTests : ActivityMngTestBase
         Assert.False(rr.ExchangePending);
         Info(2, Row(3, 1, 3, 40));
         Assert.False(rr.CurExchangeInfo.HasEveryDay);
+    }
+
+    [Fact]
+    public void A_row_short_of_one_cost_lights_no_red_point_and_a_later_row_that_can_be_exchanged_lights_it()
+    {
+        Diamonds(50, 0);
+        Info(1, Row(1, 0, 3, 10, other: true));
+        Assert.False(rr.haveExchangeRed);
+        Info(1, Row(1, 0, 3, 10, other: true), Row(2, 0, 3, 40));
+        Assert.True(rr.haveExchangeRed);
+    }
+
+    [Fact]
+    public void The_exchange_page_counts_down_its_last_second_and_closes_the_spending_hub_once_its_end_is_reached()
+    {
+        Info(1, Row(1, 0, 3, 10));
+        new Client.features.activity.ActivityArea().RegisterWindows();
+        world.ui.mng.SwitchToUI(GUIType.COSETACTMAINWND, SubGUIType.TREASUREEXCHANGE, GUIType.NONE, true);
+        world.ui.Frames(3);
+        var hub = Assert.IsType<Client.features.activity.CostActivitiesMainWnd>(world.ui.mng.GetGUI(GUIType.COSETACTMAINWND));
+        var page = hub.subWndArray.OfType<ExchangeSubWnd>().Single();
+        Assert.True(page.sceneObject.activeInHierarchy);
+        Info(1, T + 1, Row(1, 0, 3, 10));
+        Assert.Equal(1, page.activityTimer!.targetTime - UITimer.Now);
+        Assert.True(hub.isOpen);
+        Info(1, T, Row(1, 0, 3, 10));
+        world.ui.Frames(1);
+        Assert.False(hub.isOpen);
     }
 }
