@@ -152,6 +152,39 @@ public sealed class RelationsWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_row_clicked_twice_shows_then_hides_the_popup_and_another_row_hides_it_selecting_its_friend()
+    {
+        var w = Open();
+        Friends(0, Friend(1, "Ann", true, 40), Friend(2, "Bo", true, 30));
+        w.friendsSubWnd!.Refresh();
+        var rows = w.friendsSubWnd.ShownRows.ToList();
+        var popup = w.friendsSubWnd.sceneObject.GetComponentInChildren<RelationPopupBox>(true)!;
+        rows[0].OnClickRow();
+        Assert.Equal((true, 1UL), (popup.sceneObject.activeSelf, friends.CurFriend!.FriendsID));
+        rows[0].OnClickRow();
+        Assert.False(popup.sceneObject.activeSelf);
+        rows[0].OnClickRow();
+        rows[1].OnClickRow();
+        Assert.Equal((false, 2UL), (popup.sceneObject.activeSelf, friends.CurFriend!.FriendsID));
+    }
+
+    [Fact]
+    public void A_reopened_window_returns_to_its_last_tab_and_a_window_made_anew_starts_on_the_friends()
+    {
+        var w = Open();
+        w.OnFriendToggleSelect(w.toggles[2]!.sceneObject);
+        // closed but kept, as when the inspect window opens over it
+        world.ui.mng.CloseGUI(GUIType.FRIEND);
+        friends.CurRelationType = MyRelationType.FRIEND;
+        Assert.Same(w, Open());
+        Assert.Equal((SubGUIType.BLACKLIST, MyRelationType.BLACKLIST), (w.curSubGUIType, friends.CurRelationType));
+        world.ui.mng.ReleaseGUI(GUIType.FRIEND);
+        w = Open();
+        Assert.Equal((SubGUIType.FRIENDS, MyRelationType.FRIEND), (w.curSubGUIType, friends.CurRelationType));
+        Assert.True(w.toggles[0]!.value);
+    }
+
+    [Fact]
     public void Chat_with_an_offline_friend_says_so_and_chat_with_no_selection_does_nothing()
     {
         var w = Open();
