@@ -65,6 +65,30 @@ public sealed class ThunderBossWindowsTests : IDisposable
         return Client.login.LoginScript.FindOpen<ThunderBossWnd>() ?? throw new Xunit.Sdk.XunitException("the boss window is not open");
     }
 
+    [Theory]
+    // functions open: the thunder list, the god challenge, the companion explore
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    public void The_tab_strip_greys_a_locked_thunder_tab_shows_only_open_tabs_and_lights_a_red_point_at_once(bool thunder, bool god, bool explore)
+    {
+        owner.OpenFunctionList.Clear();
+        if (thunder) owner.OpenFunctionList.Add(FunctionType.ThunderBoss);
+        if (god) owner.OpenFunctionList.Add(FunctionType.GodChallenge);
+        if (explore) owner.OpenFunctionList.Add(FunctionType.EntourageExplore);
+        var w = OpenWindow();
+        Assert.True(w.thunderToggle!.sceneObject.activeSelf);
+        Assert.Equal((thunder, god, explore), (w.thunderToggle.isEnabled, w.godChallengeToggle!.sceneObject.activeSelf, w.entourageExploreToggle!.sceneObject.activeSelf));
+        Assert.False(w.thunderRed!.activeSelf || w.entourageRiftRed!.activeSelf);
+        // a red point raised while the window is open shows without reopening it
+        owner.AddRedPoint(FunctionTipTag.EntourageRift);
+        Assert.True(w.entourageRiftRed!.activeSelf);
+        owner.AddRedPoint(FunctionTipTag.ThunderBoss);
+        Assert.True(w.thunderRed.activeSelf);
+        owner.DeleteRedPoint(FunctionTipTag.ThunderBoss);
+        Assert.False(w.thunderRed.activeSelf);
+    }
+
     private ThunderBossUI Row(ThunderBossWnd w, int boss) => w.thunderTab!.rows.Find(r => r._data?.BossId == boss) ?? throw new Xunit.Sdk.XunitException("no row of " + boss);
 
     [Theory]
