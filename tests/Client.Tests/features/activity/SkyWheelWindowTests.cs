@@ -7,7 +7,9 @@ namespace Client.Tests.features.activity;
 /// <summary>
 /// The sky wheel's page: each slot's face reads its multiplier, the pointer stops on the face of the slot the
 /// server chose, the win popup writes the server's numbers, and a tap while the spin is asked sends nothing;
-/// its win list and the lucky sign's record list show a bounded number of lines and hide those past a shorter list.
+/// its win list and the lucky sign's record list show a bounded number of lines and hide those past a shorter list;
+/// the lucky sign's button is grey without a draw or its price, its popup shows the first sign as it stood at the
+/// draw once the server answers, and outside the mainland a draw waits for its diamonds' confirmation.
 /// </summary>
 [Collection("World")]
 public sealed class SkyWheelWindowTests : ActivityMngTestBase
@@ -195,5 +197,83 @@ public sealed class SkyWheelWindowTests : ActivityMngTestBase
         gm.S2C_GetDimondSkyWheelData(new pt_act_diamond_sky_wheel_d296 { start_time = T - 60, end_time = 0 });
         world.ui.Frames(2);
         Assert.False(world.ui.mng.IsOpen(GUIType.KALDRINQINGDIAN));
+    }
+
+    private int Draws() => world.net.sent.OfType<pt_action_three_int_e219>().Count(a => a.action == GMActivityMng.ActRewardAction && a.data1 == (ulong)GmActivityIdType.GM_ACT_UPUP_SIGN);
+
+    private static pt_act_god_luck_d2bd Sign(uint first, uint count, uint recharge = 0, uint next = 0) =>
+        new() { start_time = T - 60, end_time = T + 3600, showdiamo1 = first, showdiamo2 = 20, showdiamo3 = 30, need_diamo = 100, count = count, recharge = recharge, next_recharge = next };
+
+    private SsQianWnd OpenSign(pt_act_god_luck_d2bd data)
+    {
+        gm.S2C_GotsShangshangqianInfo(data);
+        new ActivityArea().RegisterWindows();
+        world.ui.mng.SwitchToUI(GUIType.KALDRINQINGDIAN, SubGUIType.SHANGSHANGQIAN, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var hub = Assert.IsType<Q71ActiveMainWnd>(world.ui.mng.GetGUI(GUIType.KALDRINQINGDIAN));
+        return Assert.IsType<SsQianWnd>(hub.subWndDictionary[SubGUIType.SHANGSHANGQIAN]);
+    }
+
+    // draws left, diamonds (a draw costs 100), recharge toward the next draw: whether the button takes a draw
+    // (and the claimable dot with it) and the recharge progress shown
+    [Theory]
+    [InlineData(1u, 100, 0u, true, null)]
+    [InlineData(1u, 99, 0u, false, null)]
+    [InlineData(0u, 500, 300u, false, "40/300")]
+    public void The_draw_button_is_grey_and_untouchable_without_a_draw_or_its_price(uint count, int diamonds, uint next, bool can, string? progress)
+    {
+        Diamonds(diamonds);
+        var tab = OpenSign(Sign(50, count, 40, next));
+        Assert.Equal(can, tab.gotBtn!.GetComponent<WidgetCollider>()!.enabled);
+        Assert.Equal(can ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray, tab.gotBg!.CurMaterialType);
+        Assert.Equal(can, gm.CanReceiveShangshangqianTip);
+        Assert.Equal(progress != null, tab.chargeNum!.sceneObject.activeSelf);
+        if (progress != null)
+            Assert.Equal(progress, tab.chargeNum.text);
+    }
+
+    [Fact]
+    public void A_draws_popup_shows_the_first_sign_as_it_stood_at_the_draw_once_the_server_answers()
+    {
+        Diamonds(500);
+        var tab = OpenSign(Sign(50, 2));
+        tab.OnClickQian();
+        Assert.Equal(1, Draws());
+        Assert.False(tab.gotTck!.activeSelf);                 // nothing shown before the answer
+        gm.S2C_GotsShangshangqianInfo(Sign(80, 1));
+        Assert.True(tab.gotTck.activeSelf);
+        Assert.Equal(("50", "80"), (tab.gotNum!.text, tab.qianNum[0]!.text));
+        tab.OnClickCloseTck();
+        gm.S2C_GotsShangshangqianInfo(Sign(90, 1));              // data that follows no draw opens nothing
+        Assert.False(tab.gotTck.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Outside_the_mainland_a_draw_goes_only_once_its_diamonds_are_confirmed(bool confirm, int sent)
+    {
+        var root = new SceneObject("GameCenter");
+        root.SetActive(false);
+        GameCenter.instance = root.AddComponent<GameCenter>();
+        GameCenter.instance.curEditionCode = Client.shell.EditionCode.EN;
+        try
+        {
+            Diamonds(500);
+            var tab = OpenSign(Sign(50, 2));
+            var asked = new List<(int diamonds, Action? yes)>();
+            world.ui.service.OnDiamondTipUIEvent += (d, yes) => asked.Add((d, yes));
+            tab.OnClickQian();
+            Assert.Equal(100, Assert.Single(asked).diamonds);
+            Assert.Equal(0, Draws());
+            if (confirm)
+                asked[0].yes!();
+            Assert.Equal(sent, Draws());
+        }
+        finally
+        {
+            GameCenter.instance = null;
+            SceneObject.Destroy(root);
+        }
     }
 }
