@@ -70,6 +70,57 @@ public sealed class RingLoopbackTests : IDisposable
         Assert.Equal(0u, rings.ringDic[3].state);
     }
 
+    /// <summary>
+    /// A chosen box's claim is refused while its wait runs, nothing given on either side; once the server's
+    /// clock passes the wait the claim gives the box's diamonds and essences, spends nothing, and the box is
+    /// free again, the client's records and purse as the server's.
+    /// </summary>
+    [Fact]
+    public void A_chosen_box_is_claimed_only_once_its_wait_is_over()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        long clock = server.Options.ServerTime();
+        server.Options.ServerTime = () => (int)clock;
+        var rings = GameCenter.ringsMng!;
+        var mp = GameCenter.mainPlayerMng!;
+        var hero = mp.MainPlayerInfo!;
+        var bag = GameCenter.inventoryMng!;
+        void Same() => road.root.RunUntil(() => ServerRings(server, Role) == ClientRings(rings),
+            () => "the client's rings (" + ClientRings(rings) + ") as the server's (" + ServerRings(server, Role) + ")");
+        Level(server, RingLevel);
+        road.root.RunUntil(() => mp.IsOpenFun(FunctionType.MagicRing) && rings.ringDic.Count == 3, () => "the rings open");
+        rings.C2S_ReqActiveRing(1);
+        road.root.RunUntil(() => rings.ringDic.TryGetValue(1, out var r) && r.state == 1, () => "ring 1 activated");
+        var copper = Client.config.ConfigMng.Instance.GetRoyalBoxRefListFormLv(rings.GetTotalRingLv()).First(b => b.ringType == 1);
+        rings.C2S_SelectBox((uint)copper.id, 1);
+        road.root.RunUntil(() => rings.ringBoxServerData?.box_id == (uint)copper.id, () => "the box chosen");
+        Same();
+        int diamonds = hero.DiamondCount, essences = bag.GetNumberByType((int)Essence);
+        Assert.Equal(server.Skills.State(Role)!.Diamonds, diamonds);
+
+        // its wait runs: refused, the box still chosen and nothing given on either side
+        int asks = server.Payloads.Messages<pt_action_d002>().Count(a => a.action == RingActions.Ask);
+        rings.C2S_GetBoxReward();
+        rings.C2S_GetRingsData();
+        road.root.RunUntil(() => server.Payloads.Messages<pt_action_d002>().Count(a => a.action == RingActions.Ask) > asks, () => "asked after the early claim");
+        Same();
+        Assert.Equal((uint)copper.id, rings.ringBoxServerData!.box_id);
+        Assert.Equal((essences, essences), (bag.GetNumberByType((int)Essence), (int)Held(server, Role, Essence)));
+        Assert.Equal((diamonds, diamonds), (hero.DiamondCount, server.Skills.State(Role)!.Diamonds));
+
+        // the server's clock past the wait: the claim gives the box's rewards and spends nothing
+        clock += copper.needtime;
+        rings.C2S_GetBoxReward();
+        road.root.RunUntil(() => rings.ringBoxServerData?.box_id == 0, () => "the box claimed");
+        Same();
+        int gems = copper.rewardList.Where(r => r.eid == DiamondItem).Sum(r => r.count);
+        int ore = copper.rewardList.Where(r => r.eid == Essence).Sum(r => r.count);
+        road.root.RunUntil(() => bag.GetNumberByType((int)Essence) == essences + ore && hero.DiamondCount == diamonds + gems, () => "the box's rewards");
+        Assert.Equal(essences + ore, (int)Held(server, Role, Essence));
+        Assert.Equal(diamonds + gems, server.Skills.State(Role)!.Diamonds);
+    }
+
     /// <summary>The storm ring's quest that asks the hero to reach level 5.</summary>
     private const int StormLevelQuest = 2001;
 
