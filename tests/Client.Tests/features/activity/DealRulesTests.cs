@@ -506,4 +506,37 @@ public sealed class DealRulesTests : ActivityMngTestBase
             GameCenter.instance = null;
         }
     }
+
+    // the tier popup: its title made again from its own text for each tier, and only the shown tier's items listed;
+    // a new message leaves it open; a gift bought out hides its buy button, which then sends nothing
+    [Fact]
+    public void The_tier_popup_shows_only_the_tier_asked_for_and_a_gift_bought_out_cannot_be_bought()
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = Enumerable.Range(0, 4).Select(k => new EquipmentRef { id = 20001 + k, name = "Item " + k }).ToList() });
+        var gift = GroupGift(1, 12, ((byte)2, 5), ((byte)0, 10), ((byte)1, 20));
+        gift.group_reward[0].items.AddRange(Enumerable.Range(1, 3).Select(k => new item_list { item_id = (uint)(20001 + k), item_num = 1 }));
+        gift.times = 0;
+        void Send() => gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100), infos = { gift } });
+        Send();
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 5000 });
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.SUPERGROUPBUY, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<SuperTuangouWnd>() ?? throw new Xunit.Sdk.XunitException("the group-buy tab is not open");
+        string template = tab.giftName!.text;
+        Assert.Contains(SuperTuangouWnd.NeedWord, template);
+        int Rows() => tab.giftPrefabItems.Values.Count(r => r.sceneObject.activeSelf);
+        int Cells() => tab.tuanGouItems.Values.Count(c => c.sceneObject.activeSelf);
+        tab.RefreshTck(gm.SuperTuangouDic[1].groupReward[0]);
+        Assert.Equal((true, 4, 4), (tab.giftTck!.activeSelf, Rows(), Cells()));
+        Assert.Equal(template.Replace(SuperTuangouWnd.NeedWord, "5"), tab.giftName.text);
+        tab.RefreshTck(gm.SuperTuangouDic[1].groupReward[2]);
+        Assert.Equal((1, 1), (Rows(), Cells()));
+        Assert.Equal(template.Replace(SuperTuangouWnd.NeedWord, "20"), tab.giftName.text);
+        Send();
+        Assert.True(tab.giftTck.activeSelf);
+
+        Assert.Equal((false, true), (tab.buyBtn!.activeSelf, tab.hasBuy!.activeSelf));
+        tab.OnClickBuy();
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), m => m.action == ActivityActions.SuperGroupBuy);
+    }
 }
