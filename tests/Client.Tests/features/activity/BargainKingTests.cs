@@ -242,4 +242,35 @@ public sealed class BargainKingTests : ActivityMngTestBase
         Assert.Equal(GMActivityMng.MaxBargainRows, gm.bargainKingDic[1].helprecords.Count);
         Assert.Equal("Helper 0", gm.bargainKingDic[1].helprecords[0].name);
     }
+
+    // asking the guild for help needs a guild and a gift not asked for yet: otherwise the button is grey and
+    // does not react; the helpers' counter shows only in a guild, the way to join one only outside
+    [Theory]
+    [InlineData(true, (byte)0, true)]
+    [InlineData(true, (byte)1, false)]
+    [InlineData(false, (byte)0, false)]
+    public void Asking_the_guild_for_help_needs_a_guild_and_a_gift_not_asked_for(bool inGuild, byte asked, bool canAsk)
+    {
+        GameCenter.guildMng = new Client.features.guild.GuildMng { MyGuildInfo = inGuild ? new Client.features.guild.GuildInfo() : null };
+        try
+        {
+            var gift = Gift(1, 1, done: 2);
+            gift.helptag = asked;
+            gift.helpcutnum = 1;
+            gift.needhelpcutmax = 4;
+            King(gift);
+            var page = OpenPage();
+            page.OnClickLookBtn();
+            var panel = page.bargainKingSelectUI!;
+            Assert.True(panel.sceneObject.activeSelf);
+            Assert.Equal(canAsk, panel.askFriendBtn!.GetComponent<WidgetCollider>()!.enabled);
+            Assert.Equal(canAsk ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray, panel.askFriendSpEx!.CurMaterialType);
+            Assert.Equal((inGuild, "1/4", !inGuild), (panel.otherHelpCountLab!.sceneObject.activeSelf, panel.otherHelpCountLab.text, panel.joinGuild!.activeSelf));
+            Assert.Equal((true, false), (panel.doingGo!.activeSelf, panel.buyGo!.activeSelf));
+        }
+        finally
+        {
+            GameCenter.guildMng = null;
+        }
+    }
 }
