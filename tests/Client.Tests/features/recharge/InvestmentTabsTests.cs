@@ -112,6 +112,30 @@ public sealed class InvestmentTabsTests : IDisposable
         : r.Value.diamondInvestInfo!.CustId + (r.Value.buttonObj!.activeSelf ? "get" : r.Value.finishObj!.activeSelf ? "got" : r.Value.waitObj!.activeSelf ? "wait" : "")));
 
     [Fact]
+    public void The_month_tab_lists_its_rows_in_order_with_the_claimed_ones_last_and_buys_only_before_the_plan_is_bought()
+    {
+        var rows = new MonthInvestRewardRefTable();
+        for (int k = 1; k <= 5; k++)
+            rows.infoList.Add(new MonthInvestRewardRef { id = k, preId = k - 1, needLoginDay = k, des = "Day " + k });
+        ConfigTestRoot.Put("MonthInvest_Reward", rows);
+        invest.UnRegist();
+        invest.Init(owner);
+        var tab = Open<MonthCardInvestmentWnd>(SubGUIType.MONTHCARDINVESTMENT);
+        string Shown() => string.Join(",", tab.allItems.OrderBy(r => r.Key).Select(r => !r.Value.sceneObject.activeSelf ? "-"
+            : r.Value.monthInvestmentInfo!.ID + (r.Value.buttonObj!.activeSelf ? "get" : r.Value.finishObj!.activeSelf ? "got" : r.Value.waitObj!.activeSelf ? "wait" : "")));
+        Assert.Equal("1,2,3,4,5", Shown());
+        Assert.True(tab.monthInvestmentBtn!.activeSelf);
+
+        // bought, three days logged in, the first two days claimed
+        invest.S2C_GetInvestmentData(new pt_invest_info_d518 { sort = 3, state = 1, loginday = 3, getnum = 2 });
+        Assert.Equal("3get,4,5,1got,2got", Shown());
+        Assert.False(tab.monthInvestmentBtn.activeSelf);
+        world.net.sent.Clear();
+        tab.OnClickBuy();
+        Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+    }
+
+    [Fact]
     public void The_diamond_tab_reads_its_tiers_lists_the_tier_picked_and_hides_another_tiers_rows()
     {
         var tab = Open<DiamondInvestmentWnd>(SubGUIType.DIAMONDINVESTMENT);
