@@ -112,6 +112,34 @@ public sealed class InvestmentTabsTests : IDisposable
         : r.Value.diamondInvestInfo!.CustId + (r.Value.buttonObj!.activeSelf ? "get" : r.Value.finishObj!.activeSelf ? "got" : r.Value.waitObj!.activeSelf ? "wait" : "")));
 
     [Fact]
+    public void The_hub_dots_the_month_plan_for_a_row_to_claim_or_its_hint_and_the_VIP_plan_for_a_row_to_claim_and_nothing_else()
+    {
+        ConfigTestRoot.Put("MonthInvest_Reward", new MonthInvestRewardRefTable { infoList = { new() { id = 1, needLoginDay = 1 } } });
+        ConfigTestRoot.Put("VipInvest_Reward", new VipInvestRewardRefTable { infoList = { new() { id = 1, needLoginDay = 1, cycletype = 1 } } });
+        invest.UnRegist();
+        invest.Init(owner);
+        Open<DiamondInvestmentWnd>(SubGUIType.DIAMONDINVESTMENT);
+        var hub = (NewRechargeMainWnd)world.ui.mng.GetGUI(GUIType.VIPMAINWND)!;
+        string Dots() => (hub.vipRed!.activeSelf ? "vip " : "") + (hub.monthCardRed!.activeSelf ? "month " : "") + (hub.vipInvestmentRed!.activeSelf ? "plan" : "");
+        void Month(uint bought, uint claimed) => invest.S2C_GetInvestmentData(new pt_invest_info_d518 { sort = 3, state = bought, loginday = 1, getnum = claimed });
+        Month(0, 0);
+        Assert.Equal("", Dots());
+        // level 60 without the plan: the hint, until the next count
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Level, data = 60 });
+        Assert.Equal("month ", Dots());
+        Month(0, 0);
+        Assert.Equal("", Dots());
+        Month(1, 0);
+        Assert.Equal("month ", Dots());
+        Month(1, 1);
+        Assert.Equal("", Dots());
+        invest.S2C_GetInvestmentData(new pt_invest_info_d518 { sort = 1, state = 1, class_or_week = 1, loginday = 1, getnum = 0, vip_investday = 1 });
+        Assert.Equal("plan", Dots());
+        invest.S2C_GetInvestmentData(new pt_invest_info_d518 { sort = 1, state = 1, class_or_week = 1, loginday = 1, getnum = 1, vip_investday = 1 });
+        Assert.Equal("", Dots());
+    }
+
+    [Fact]
     public void The_month_tab_lists_its_rows_in_order_with_the_claimed_ones_last_and_buys_only_before_the_plan_is_bought()
     {
         var rows = new MonthInvestRewardRefTable();
