@@ -194,6 +194,34 @@ public sealed class RankingWindowTests : IDisposable
     }
 
     [Theory]
+    // the row's rank, whether its title mark showed before; whether it shows after and what it reads ("-" untouched)
+    [InlineData(1, false, true, "Champion")]
+    [InlineData(3, true, false, "-")]
+    [InlineData(7, true, false, "-")]
+    [InlineData(12, true, true, "-")]
+    [InlineData(12, false, false, "-")]
+    public void A_rows_title_mark_shows_the_title_its_place_earns_hides_without_one_and_keeps_its_state_when_the_title_row_is_missing(int rank, bool before, bool after, string title)
+    {
+        ConfigTestRoot.Put("ranklistReward", new RankTypeRewardRefTable
+        {
+            infoList =
+            {
+                new() { id = 1, type = 1, rankMinLv = 1, rankMaxLv = 1, titleId = 5 },
+                new() { id = 2, type = 1, rankMinLv = 2, rankMaxLv = 5, titleId = 0 },
+                new() { id = 3, type = 1, rankMinLv = 10, rankMaxLv = 20, titleId = 6 },
+                new() { id = 4, type = 2, rankMinLv = 1, rankMaxLv = 20, titleId = 5 },
+            },
+        });
+        ConfigTestRoot.Put("titles", new TitlesRefTable { infoList = { new TitlesRef { id = 5, name = "Champion" } } });
+        var w = Open();
+        var row = w.rankSingle!(w.clanGrid!.sceneObject);
+        row.titleIcon = UIBuild.Label(row.sceneObject, "Title", "-", 12, 3).sceneObject;
+        row.titleIcon.SetActive(before);
+        row.SetData(new RankingInfo(new ranklist { uid = 77, rank = (uint)rank, usr_name = "Bo" }, NewRankType.FIGHTTOTAL));
+        Assert.Equal((after, title), (row.titleIcon.activeSelf, row.titleIcon.GetComponent<LabelWidget>()!.text));
+    }
+
+    [Theory]
     [InlineData(1, Me, false)]
     [InlineData(1, 77UL, true)]
     [InlineData(5, 77UL, false)]
