@@ -38,7 +38,8 @@ public class GuildBaseWnd : SubWnd
             RefreshDonation();
     }
 
-    private static string? Text(int id) => ConfigMng.Instance.GetTextReplaceConfigRef(id)?.textReplace;
+    private static string? Text(int id) =>
+        Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetTextReplaceConfigRef(k)?.textReplace, id, null);
 
     public void RefreshRed() =>
         GuildWindows.Show(guildAssistRed, GameCenter.mainPlayerMng?.HaveRedPoint(Client.actors.FunctionTipTag.GuildAssist) == true);
