@@ -173,7 +173,14 @@ public partial class GuildMng : PlayerFeatureMng
         ResetSiege();
         bag = GameCenter.inventoryMng;
         if (bag != null)
-            bag.OnBackpackUpdate += GuildPetRedpoint;
+            bag.OnBackpackUpdate += BagChanged;
+    }
+
+    /// <summary>The bag changed: the pet's food and boxes, and the items a donation takes.</summary>
+    private void BagChanged()
+    {
+        GuildPetRedpoint();
+        RefreshGuildDonRed();
     }
 
     public override void UnRegist()
@@ -182,7 +189,7 @@ public partial class GuildMng : PlayerFeatureMng
             MsgHander.UnRegist(id, bound);
         registered.Clear();
         if (bag != null)
-            bag.OnBackpackUpdate -= GuildPetRedpoint;
+            bag.OnBackpackUpdate -= BagChanged;
         bag = null;
         myGuildInfo = null;
         newMemberTip = false;

@@ -69,13 +69,13 @@ public partial class InventoryMng
         OrangeEquRed();
     }
 
-    /// <summary>Base value changes: the level, gold and diamonds the red points depend on.</summary>
+    /// <summary>Base value changes: the level, gold and diamonds the red points depend on (gold also pays guild donations).</summary>
     public void ActorBaseChange(ActorBaseTag tag, int value, bool fromAbility)
     {
         switch (tag)
         {
             case ActorBaseTag.Level: RefreshEquTypeRed(); break;
-            case ActorBaseTag.Coin: CheckRedPoint(); break;
+            case ActorBaseTag.Coin: CheckRedPoint(); Client.shell.GameCenter.guildMng?.RefreshGuildDonRed(); break;
             case ActorBaseTag.Diamond: GemIntoRed(); break;
         }
     }

@@ -1,3 +1,4 @@
+using Client.actors;
 using Client.config;
 using Client.features.guild;
 using Client.Tests.features.items;
@@ -84,5 +85,43 @@ public sealed class GuildDonationWndTests : IDisposable
         var wnd = Open(1, 1);
         Assert.Equal("", wnd.donataNum!.text);
         Assert.False(wnd.receiveBtn!.sceneObject.activeSelf);
+    }
+
+    private void Left(uint kindOne)
+    {
+        var counts = new pt_guild_donate_times_d712();
+        counts.infos.Add(new id_and_num { id = 1, num = kindOne });
+        w.Dispatch(counts);
+    }
+
+    private bool Lit => w.owner.HaveRedPoint(FunctionTipTag.GuildDonRed);
+
+    [Fact]
+    public void The_donation_red_point_follows_the_items_the_first_kind_takes_as_the_bag_changes()
+    {
+        Left(3);
+        Assert.True(Lit);
+        // the ore given elsewhere: one left of the two a donation takes, with no donation message
+        w.Change(ItemWorld.Rec(1, ItemWorld.Ore, 1));
+        Assert.False(Lit);
+        w.Change(ItemWorld.Rec(1, ItemWorld.Ore, 2));
+        Assert.True(Lit);
+        Left(0);
+        Assert.False(Lit);
+    }
+
+    [Fact]
+    public void The_donation_red_point_follows_the_heros_coins_when_the_first_kind_takes_gold()
+    {
+        Config.root["Donation"] = new DonationRefTable
+        {
+            infoList = [new DonationRef { id = 1, donationNeedItem = new ItemValue { eid = ItemWorld.Gold, count = 100 }, rewardItem = new ItemValue { eid = ItemWorld.Shard, count = 5 } }],
+        };
+        Left(3);
+        Assert.True(Lit);
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 99 });
+        Assert.False(Lit);
+        w.hero.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Coin, data = 100 });
+        Assert.True(Lit);
     }
 }
