@@ -267,6 +267,21 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal("Companion Race", Chosen(w));
     }
 
+    // a row of a kind that opens no tab (3, or none of 1 to 5) leaves the shown tab, its event and its mark as they were
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_row_of_a_kind_without_a_tab_changes_nothing_when_clicked(int sort)
+    {
+        var w = Open(3);
+        var shown = w.curSubGUIType;
+        int act = events.curNeedOpenAct;
+        w.OnClickToggle(new Client.config.OpenServiceTogRef { sort = sort, type = 7, tabName = "Odd" });
+        Assert.Equal((shown, act, "Pet Race"), (w.curSubGUIType, events.curNeedOpenAct, Chosen(w)));
+        Assert.True(w.subWndDictionary[shown].sceneObject.activeSelf);
+    }
+
     [Fact]
     public void A_day_without_tab_rows_opens_no_tab_and_asks_nothing()
     {
