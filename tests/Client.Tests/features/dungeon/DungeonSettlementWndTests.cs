@@ -69,16 +69,6 @@ public sealed class DungeonSettlementWndTests : IDisposable
             Assert.Equal(gradeText, w.gradeLabel!.text);
     }
 
-    private sealed class TypedStage : Client.world.GameStage
-    {
-        public static TypedStage Of(Client.world.SceneType t)
-        {
-            var stage = new SceneObject("stage").AddComponent<TypedStage>();
-            stage.sceneType = t;
-            return stage;
-        }
-    }
-
     [Theory]
     [InlineData(Client.world.SceneType.ARENA, false)]
     [InlineData(Client.world.SceneType.DUNGEONS, true)]
@@ -87,7 +77,7 @@ public sealed class DungeonSettlementWndTests : IDisposable
         var asked = new List<int>();
         var before = Client.shell.ShellHooks.SendActionInt;
         Client.shell.ShellHooks.SendActionInt = (code, _) => asked.Add(code);
-        GameCenter.curGameStage = TypedStage.Of(scene);
+        GameCenter.curGameStage = SettlementMngTests.TypedStage.Of(scene);
         try
         {
             var w = Open(scene == Client.world.SceneType.ARENA ? DungeonsType.ARENA : DungeonsType.NORMAL, 0);

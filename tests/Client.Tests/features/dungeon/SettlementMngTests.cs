@@ -17,7 +17,8 @@ public sealed class SettlementMngTests : IDisposable
     private readonly ConfigTestRoot config = new();
     private readonly SettlementMng mng = new();
 
-    private sealed class TypedStage : GameStage
+    /// <summary>A stage of the given kind of scene, nothing more.</summary>
+    internal sealed class TypedStage : GameStage
     {
         public static TypedStage Of(SceneType t)
         {
