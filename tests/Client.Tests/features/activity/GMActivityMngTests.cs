@@ -275,6 +275,25 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void The_guild_target_of_a_hero_without_a_guild_opens_the_founding_window()
+    {
+        new Client.features.guild.GuildArea().RegisterWindows();
+        owner.OpenFunctionList.Add(FunctionType.Union);
+        GameCenter.guildMng = new Client.features.guild.GuildMng();
+        try
+        {
+            gm.Action(11);
+            world.ui.Frames(1);
+            Assert.NotNull(Client.login.LoginScript.FindOpen<Client.features.guild.GuildWnd>());
+            Assert.Null(Client.login.LoginScript.FindOpen<Client.features.guild.GuildMainWnd>());
+        }
+        finally
+        {
+            GameCenter.guildMng = null;
+        }
+    }
+
+    [Fact]
     public void A_target_behind_a_locked_function_says_so_and_opens_nothing()
     {
         var told = new List<int>();
