@@ -191,6 +191,34 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Empty(shown);
     }
 
+    /// <summary>Another player's slot: a stone shows its cell and level; a record without a stone, or none, shows the empty mark and nothing of the stone shown before.</summary>
+    [Fact]
+    public void An_inspected_slot_shows_the_stone_told_and_a_record_without_one_as_empty()
+    {
+        var slot = Open().DimensityUI[0]!;
+        slot.SetOpcDimentisy(new target_magic_stone { id = 101, item_id = StoneB, lev = 7 });
+        Assert.Equal((false, true, (int)StoneB, "Lv.7"), (slot.noneSprite!.activeSelf, slot.hasDimensity!.activeSelf, slot.itemUIObj!.EQInfo!.EID, slot.dimensityLev!.text));
+        foreach (var none in new[] { new target_magic_stone { id = 101, item_id = 0, lev = 7 }, null })
+        {
+            slot.SetOpcDimentisy(new target_magic_stone { id = 101, item_id = StoneB, lev = 7 });
+            slot.SetOpcDimentisy(none);
+            Assert.Equal((true, false, false), (slot.noneSprite.activeSelf, slot.hasDimensity.activeSelf, slot.red!.activeSelf));
+        }
+    }
+
+    /// <summary>A whole attribute value is shown divided by its attribute's proportion with a "%" when that is above 1, else as it is.</summary>
+    [Theory]
+    [InlineData(100, 250, "2.5%")]
+    [InlineData(1, 250, "250")]
+    [InlineData(0, 7, "7")]
+    public void A_whole_attribute_value_is_a_percentage_only_for_a_proportion_above_one(int proportion, int value, string text)
+    {
+        Client.config.ConfigMng.Instance.GetAttributeTypeRef(Attack)!.proportion = proportion;
+        var row = EntourageFetterAttributeItem.BuildTemplate(w.ui.root.sceneObject, "row");
+        row.SetAttributeVal((Client.actors.ActorPropertyTag)Attack, value);
+        Assert.Equal(("Attack", text), (row.nameLabel!.text, row.attValLabel!.text));
+    }
+
     [Fact]
     public void Improve_names_the_first_material_short_and_asks_only_with_all_three()
     {
