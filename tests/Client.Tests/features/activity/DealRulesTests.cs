@@ -539,4 +539,39 @@ public sealed class DealRulesTests : ActivityMngTestBase
         tab.OnClickBuy();
         Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), m => m.action == ActivityActions.SuperGroupBuy);
     }
+
+    // a group-buy gift: exactly its price held buys it, in the mainland edition at once, in another after the
+    // diamonds are confirmed; one diamond short asks to recharge and sends nothing
+    [Theory]
+    [InlineData(Client.shell.EditionCode.Dalu, 120, false, 1)]
+    [InlineData(Client.shell.EditionCode.EN, 120, true, 1)]
+    [InlineData(Client.shell.EditionCode.EN, 119, false, 0)]
+    public void A_group_buy_gift_is_bought_at_its_price_confirmed_outside_the_mainland_edition(Client.shell.EditionCode edition, int diamonds, bool confirms, int bought)
+    {
+        var root = new SceneObject("GameCenter");
+        root.SetActive(false);
+        GameCenter.instance = root.AddComponent<GameCenter>();
+        GameCenter.instance.curEditionCode = edition;
+        try
+        {
+            var asked = new List<(int price, Action? yes)>();
+            world.ui.service.OnDiamondTipUIEvent += (price, yes) => asked.Add((price, yes));
+            gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100), infos = { GroupGift(1, 0, ((byte)1, 5)) } });
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+            world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.SUPERGROUPBUY, GUIType.NONE, true);
+            world.ui.Frames(2);
+            var tab = LoginScript.FindOpen<SuperTuangouWnd>() ?? throw new Xunit.Sdk.XunitException("the group-buy tab is not open");
+            int Buys() => world.net.sent.OfType<pt_action_int_d003>().Count(m => m.action == ActivityActions.SuperGroupBuy && m.data == 1);
+            tab.buyBtn!.SendMessage("OnClick");
+            Assert.Equal(confirms ? new[] { 120 } : [], asked.Select(a => a.price));
+            Assert.Equal(confirms ? 0 : bought, Buys());
+            if (confirms)
+                asked[0].yes!();
+            Assert.Equal(bought, Buys());
+        }
+        finally
+        {
+            GameCenter.instance = null;
+        }
+    }
 }
