@@ -57,6 +57,25 @@ public sealed class TeamTests : IDisposable
         Assert.Equal((listEvents, moves), (lists, moved));
     }
 
+    [Theory]
+    // the member limit of a fresh manager: whether it counts as full; what an invite then says and sends
+    [InlineData(8, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(-3, true)]
+    public void A_fresh_manager_is_in_no_team_and_counts_as_full_only_with_a_limit_of_none(int limit, bool full)
+    {
+        Assert.Equal((false, false, 0UL), (team.isInTeam, team.isLeader, team.LeaderId));
+        Assert.Empty(team.GetTeamList());
+        team.LimitNumb = limit;
+        Assert.Equal(full, team.TeamIsFull);
+        var shown = new List<int>();
+        world.ui.service.UpdateClientMsg += m => shown.Add(m.messID);
+        team.C2S_TeamInvite(77);
+        Assert.Equal(full ? new[] { TeamMng.TeamFullMsg } : new[] { TeamMng.SentMsg }, shown);
+        Assert.Equal(full ? 0 : 1, world.net.sent.OfType<pt_action_int_d003>().Count(a => a.action == TeamActions.Invite && a.data == 77));
+    }
+
     [Fact]
     public void The_development_fill_makes_a_team_led_as_asked_and_an_invite_to_a_full_team_is_refused()
     {
