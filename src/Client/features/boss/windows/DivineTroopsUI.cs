@@ -61,7 +61,10 @@ public class DivineTroopsUI : Component
         return head;
     }
 
-    /// <summary>A damage need of a temple boss: the hero's value red while short, green once met, then the need; a need of 0 hides the line.</summary>
+    /// <summary>
+    /// A damage need of a temple boss: the hero's value red while short, green once met, then the need; a need of 0
+    /// hides the line. An attribute without its row (or a client without the attribute table) is named by its number.
+    /// </summary>
     public void SetTempleOpenProp(AttributePair? need, int cur)
     {
         if (need == null || need.value == 0)
@@ -70,8 +73,8 @@ public class DivineTroopsUI : Component
             return;
         }
         sceneObject.SetActive(true);
-        var row = ConfigMng.Instance.GetAttributeTypeRef((int)need.tag);
-        Set(typeName, row?.stats ?? need.tag.ToString());
+        var row = Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetAttributeTypeRef((int)need.tag), null);
+        Set(typeName, row?.stats is { Length: > 0 } stats ? stats : "Attribute " + (int)need.tag);
         Set(typeData, NeedText(cur, need.value, row?.proportion ?? 1));
     }
 

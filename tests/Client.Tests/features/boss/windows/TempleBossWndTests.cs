@@ -300,4 +300,27 @@ public sealed class TempleBossWndTests : IDisposable
         tab.ChooseBoss(warden._info, warden._templeData, warden.canIntoScene, warden.isLife);
         Assert.True(tab.recordTck.IsShown);
     }
+
+    // the Keeper (boss 3002) stands behind a gate of 500 human damage the hero lacks: alive or slain, neither its
+    // fight nor its kills show, and the popups over them close
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(2u)]
+    public void A_chosen_boss_whose_gate_is_not_met_shows_neither_its_fight_nor_its_kills(uint state)
+    {
+        var keeper = Rec(3002, state);
+        keeper.kill_record.Add(new boss_kill_records { who = "Bo", kill_time = 10, fighting = 100 });
+        var tab = Open(Rec(3001, 1), keeper);
+        tab.OpenFighting();
+        var row = tab.allItems[2];
+        Assert.False(row.canIntoScene);
+        tab.ChooseBoss(row._info, row._templeData, row.canIntoScene, row.isLife);
+        Assert.Equal(3002, tab.thunderBossInfo!.BossId);
+        Assert.False(tab.fightObj!.activeSelf);
+        Assert.False(tab.killRecord!.activeSelf);
+        Assert.False(tab.fightingTck!.IsShown);
+        // the gate's one need, drawn without the attribute table this fixture leaves out: named by its number, red while short
+        var need = Assert.Single(tab.openPropItems, l => l!.sceneObject.activeSelf)!;
+        Assert.Equal(("Attribute " + (int)ActorPropertyTag.DMG_TOHUMAN, "[DC5839]0%[-] (500%)"), (need.typeName!.text, need.typeData!.text));
+    }
 }
