@@ -157,6 +157,23 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
     }
 
     [Fact]
+    public void A_flash_sale_told_after_its_end_keeps_what_it_carries_dark_and_its_reminder_asks_whatever_is_followed()
+    {
+        var m = new pt_act_time_limit_seckill_info_d728 { start_time = (uint)(T - 600), end_time = (uint)(T - 1), curr_class = 2, is_follow = 0,
+            record = { new t_l_s_desc { name = "Bo", item_name = "Gem" } } };
+        m.class_info.Add(Period(2, 1, Offer(1, 0)));
+        gm.S2C_GotLimitSpike(m);
+        Assert.Single(gm.LimitSpikeInfoList);
+        Assert.Single(gm.LimitSpikeRecord);
+        Assert.False(gm.CanReceiveLimitSpikeTip || gm.FirstLimitSpikeTip);
+
+        var told = new List<Client.ui.MessageST>();
+        world.ui.service.UpdateClientMsg += told.Add;
+        gm.S2C_LimitSpikeNotify(new pt_act_time_limit_seckill_notify_d727());
+        Assert.Equal(GMActivityMng.LimitSpikeRemindMsg, Assert.Single(told).id);
+    }
+
+    [Fact]
     public void A_flash_sale_purchase_is_sent_once_while_it_waits_and_only_for_an_offer_on_sale_in_the_open_period()
     {
         Sale(T + 100, 2, Period(1, 2, Offer(1, 0)), Period(2, 1, Offer(1, 0), Offer(2, 1)), Period(3, 0, Offer(1, 0)));
