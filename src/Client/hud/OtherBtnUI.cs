@@ -408,7 +408,8 @@ public class OtherBtnUI : Component
 
     public void OnClickGuildWorldBossBtn() => Ui?.SwitchToUI(GUIType.GUILDWORLDBOSS, SubGUIType.GUILDWORLDBOSSSUBWND, GUIType.NONE, false);
 
-    public void OnClickGuildWarBtn() => Ui?.SwitchToUI(GUIType.CROSSSERVERBOSSMAINWND, SubGUIType.GUILDWAR, GUIType.NONE, false);
+    /// <summary>The guild war's own window, on its war tab, as the guild window's war button opens it.</summary>
+    public void OnClickGuildWarBtn() => Ui?.SwitchToUI(GUIType.GUILDWAR, SubGUIType.GUILDWAR, GUIType.NONE, false);
 
     public void OnClickCrossGuildWorldBossBtn()
     {

@@ -103,6 +103,18 @@ public sealed class CornerWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_guild_war_button_opens_the_guild_wars_own_window_on_its_war_tab()
+    {
+        Enter();
+        var map = Open<LittleMapWnd>(GUIType.LITTLEMAP);
+        map.otherBtnUI!.OnClickGuildWarBtn();
+        f.Frames(2);
+        var war = GameCenter.uIMng!.GetGUI(GUIType.GUILDWAR);
+        Assert.True(war is { isOpen: true }, "the guild war window is not open");
+        Assert.Equal(SubGUIType.GUILDWAR, war!.curSubGUIType);
+    }
+
+    [Fact]
     public void Three_quick_clicks_on_the_arrow_fold_the_groups_once_and_a_function_unlock_unfolds_them()
     {
         Enter();
