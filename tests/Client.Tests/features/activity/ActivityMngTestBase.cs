@@ -23,6 +23,29 @@ public abstract class ActivityMngTestBase : IDisposable
         gm.Init(owner);
     }
 
+    /// <summary>The client runs as this edition until the result is disposed.</summary>
+    protected static IDisposable AsEdition(Client.shell.EditionCode edition)
+    {
+        var root = new SceneObject("GameCenter");
+        root.SetActive(false);
+        GameCenter.instance = root.AddComponent<GameCenter>();
+        GameCenter.instance.curEditionCode = edition;
+        return new EditionScope();
+    }
+
+    private sealed class EditionScope : IDisposable
+    {
+        public void Dispose() => GameCenter.instance = null;
+    }
+
+    /// <summary>The diamond confirmations asked for from now on: each price with what its Yes does.</summary>
+    protected List<(int price, Action? yes)> DiamondConfirmations()
+    {
+        var asked = new List<(int price, Action? yes)>();
+        world.ui.service.OnDiamondTipUIEvent += (price, yes) => asked.Add((price, yes));
+        return asked;
+    }
+
     public virtual void Dispose()
     {
         gm.UnRegist();

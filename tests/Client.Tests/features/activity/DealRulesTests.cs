@@ -473,38 +473,28 @@ public sealed class DealRulesTests : ActivityMngTestBase
     [InlineData(500, 1u, Client.shell.EditionCode.Dalu, TimeLimitBagWnd.SoldOutMsg, null)]
     public void A_gift_bag_purchase_confirms_its_price_in_every_edition_or_says_why_not(int diamonds, uint bought, Client.shell.EditionCode edition, int msg, string? word)
     {
-        var root = new SceneObject("GameCenter");
-        root.SetActive(false);
-        GameCenter.instance = root.AddComponent<GameCenter>();
-        GameCenter.instance.curEditionCode = edition;
-        try
-        {
-            ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = TimeLimitBagWnd.DiamondItem, name = "Diamond" }, new EquipmentRef { id = 20001, name = "Stone" } } });
-            var told = new List<Client.ui.MessageST>();
-            world.ui.service.UpdateClientMsg += told.Add;
-            var bags = new pt_flash_gift_bag_info_d535 { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
-            bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = 5, gift_bag_time = 1, gift_bag_already_time = bought, cost_diamond = 100, bag_name = "Bag",
-                items = { new item_list { item_id = 20001, item_num = 1 } } });
-            gm.S2C_GotLimitBagData(bags);
-            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
-            world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
-            world.ui.Frames(2);
-            var tab = LoginScript.FindOpen<TimeLimitBagWnd>() ?? throw new Xunit.Sdk.XunitException("the gift-bag tab is not open");
-            Assert.Equal(5, tab.timeLimitBagData!.bagId);
-            Assert.Equal((bought == 0, bought != 0), (tab.buyBtn!.activeSelf, tab.finishObj!.activeSelf));
-            tab.OnClickBuy();
-            var last = told.Last();
-            Assert.Equal(msg, last.id);
-            Assert.Equal(word, last.words?[0]);
-            Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
-            last.delYes?.Invoke([]);
-            var sent = world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data1, m.data2, m.data3)).ToList();
-            Assert.Equal(msg == TimeLimitBagWnd.SpendDiamondsMsg ? new[] { (15ul, 5ul, 0ul) } : [], sent);
-        }
-        finally
-        {
-            GameCenter.instance = null;
-        }
+        using var _ = AsEdition(edition);
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = TimeLimitBagWnd.DiamondItem, name = "Diamond" }, new EquipmentRef { id = 20001, name = "Stone" } } });
+        var told = new List<Client.ui.MessageST>();
+        world.ui.service.UpdateClientMsg += told.Add;
+        var bags = new pt_flash_gift_bag_info_d535 { start_time = (uint)(T - 60), end_time = (uint)(T + 100) };
+        bags.flash_gift_bag_list.Add(new flash_gift_bag_list { gift_bag_id = 5, gift_bag_time = 1, gift_bag_already_time = bought, cost_diamond = 100, bag_name = "Bag",
+            items = { new item_list { item_id = 20001, item_num = 1 } } });
+        gm.S2C_GotLimitBagData(bags);
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.TIMELIMITBAG, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<TimeLimitBagWnd>() ?? throw new Xunit.Sdk.XunitException("the gift-bag tab is not open");
+        Assert.Equal(5, tab.timeLimitBagData!.bagId);
+        Assert.Equal((bought == 0, bought != 0), (tab.buyBtn!.activeSelf, tab.finishObj!.activeSelf));
+        tab.OnClickBuy();
+        var last = told.Last();
+        Assert.Equal(msg, last.id);
+        Assert.Equal(word, last.words?[0]);
+        Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+        last.delYes?.Invoke([]);
+        var sent = world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data1, m.data2, m.data3)).ToList();
+        Assert.Equal(msg == TimeLimitBagWnd.SpendDiamondsMsg ? new[] { (15ul, 5ul, 0ul) } : [], sent);
     }
 
     // the tier popup: its title made again from its own text for each tier, and only the shown tier's items listed;
@@ -548,30 +538,19 @@ public sealed class DealRulesTests : ActivityMngTestBase
     [InlineData(Client.shell.EditionCode.EN, 119, false, 0)]
     public void A_group_buy_gift_is_bought_at_its_price_confirmed_outside_the_mainland_edition(Client.shell.EditionCode edition, int diamonds, bool confirms, int bought)
     {
-        var root = new SceneObject("GameCenter");
-        root.SetActive(false);
-        GameCenter.instance = root.AddComponent<GameCenter>();
-        GameCenter.instance.curEditionCode = edition;
-        try
-        {
-            var asked = new List<(int price, Action? yes)>();
-            world.ui.service.OnDiamondTipUIEvent += (price, yes) => asked.Add((price, yes));
-            gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100), infos = { GroupGift(1, 0, ((byte)1, 5)) } });
-            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
-            world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.SUPERGROUPBUY, GUIType.NONE, true);
-            world.ui.Frames(2);
-            var tab = LoginScript.FindOpen<SuperTuangouWnd>() ?? throw new Xunit.Sdk.XunitException("the group-buy tab is not open");
-            int Buys() => world.net.sent.OfType<pt_action_int_d003>().Count(m => m.action == ActivityActions.SuperGroupBuy && m.data == 1);
-            tab.buyBtn!.SendMessage("OnClick");
-            Assert.Equal(confirms ? new[] { 120 } : [], asked.Select(a => a.price));
-            Assert.Equal(confirms ? 0 : bought, Buys());
-            if (confirms)
-                asked[0].yes!();
-            Assert.Equal(bought, Buys());
-        }
-        finally
-        {
-            GameCenter.instance = null;
-        }
+        using var _ = AsEdition(edition);
+        var asked = DiamondConfirmations();
+        gm.S2C_GotSuperTuangouData(new pt_act_super_value_group_buy_d2bb { start_time = (uint)(T - 60), end_time = (uint)(T + 100), infos = { GroupGift(1, 0, ((byte)1, 5)) } });
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        world.ui.mng.SwitchToUI(GUIType.GROUPBUYANDGIFT, SubGUIType.SUPERGROUPBUY, GUIType.NONE, true);
+        world.ui.Frames(2);
+        var tab = LoginScript.FindOpen<SuperTuangouWnd>() ?? throw new Xunit.Sdk.XunitException("the group-buy tab is not open");
+        int Buys() => world.net.sent.OfType<pt_action_int_d003>().Count(m => m.action == ActivityActions.SuperGroupBuy && m.data == 1);
+        tab.buyBtn!.SendMessage("OnClick");
+        Assert.Equal(confirms ? new[] { 120 } : [], asked.Select(a => a.price));
+        Assert.Equal(confirms ? 0 : bought, Buys());
+        if (confirms)
+            asked[0].yes!();
+        Assert.Equal(bought, Buys());
     }
 }

@@ -315,27 +315,16 @@ public sealed class SpendingTabsTests : ActivityMngTestBase
     [InlineData(Client.shell.EditionCode.EN, true)]
     public void Outside_the_mainland_edition_a_pack_waits_for_its_price_to_be_confirmed(Client.shell.EditionCode edition, bool confirms)
     {
-        var root = new SceneObject("GameCenter");
-        root.SetActive(false);
-        GameCenter.instance = root.AddComponent<GameCenter>();
-        GameCenter.instance.curEditionCode = edition;
-        try
-        {
-            var asked = new List<(int price, Action? yes)>();
-            world.ui.service.OnDiamondTipUIEvent += (price, yes) => asked.Add((price, yes));
-            var page = OpenHappy();
-            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 500 });
-            int Buys() => world.net.sent.OfType<pt_action_three_int_e219>().Count(m => m.data1 == (ulong)GmActivityIdType.GM_ACT_CLOUD_BUY);
-            page.BuyButton!.SendMessage("OnClick");
-            Assert.Equal(confirms ? new[] { 50 } : [], asked.Select(a => a.price));
-            Assert.Equal(confirms ? 0 : 1, Buys());
-            if (confirms)
-                asked[0].yes!();
-            Assert.Equal(1, Buys());
-        }
-        finally
-        {
-            GameCenter.instance = null;
-        }
+        using var _ = AsEdition(edition);
+        var asked = DiamondConfirmations();
+        var page = OpenHappy();
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 500 });
+        int Buys() => world.net.sent.OfType<pt_action_three_int_e219>().Count(m => m.data1 == (ulong)GmActivityIdType.GM_ACT_CLOUD_BUY);
+        page.BuyButton!.SendMessage("OnClick");
+        Assert.Equal(confirms ? new[] { 50 } : [], asked.Select(a => a.price));
+        Assert.Equal(confirms ? 0 : 1, Buys());
+        if (confirms)
+            asked[0].yes!();
+        Assert.Equal(1, Buys());
     }
 }

@@ -294,26 +294,15 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
     [InlineData(Client.shell.EditionCode.EN, true)]
     public void Outside_the_mainland_edition_an_opening_waits_for_the_diamonds_to_be_confirmed(Client.shell.EditionCode edition, bool confirms)
     {
-        var root = new SceneObject("GameCenter");
-        root.SetActive(false);
-        GameCenter.instance = root.AddComponent<GameCenter>();
-        GameCenter.instance.curEditionCode = edition;
-        try
-        {
-            var asked = new List<(int price, Action? yes)>();
-            world.ui.service.OnDiamondTipUIEvent += (price, yes) => asked.Add((price, yes));
-            Running();
-            Diamonds(950);
-            gm.C2S_RequestUseTreasure(10, 950, 0);
-            Assert.Equal(confirms ? new[] { 950 } : [], asked.Select(a => a.price));
-            Assert.Equal(confirms ? 0 : 1, Sent(GMActivityMng.TreasureOpenAction).Count);
-            if (confirms)
-                asked[0].yes!();
-            Assert.Equal(10ul, Assert.Single(Sent(GMActivityMng.TreasureOpenAction)).data);
-        }
-        finally
-        {
-            GameCenter.instance = null;
-        }
+        using var _ = AsEdition(edition);
+        var asked = DiamondConfirmations();
+        Running();
+        Diamonds(950);
+        gm.C2S_RequestUseTreasure(10, 950, 0);
+        Assert.Equal(confirms ? new[] { 950 } : [], asked.Select(a => a.price));
+        Assert.Equal(confirms ? 0 : 1, Sent(GMActivityMng.TreasureOpenAction).Count);
+        if (confirms)
+            asked[0].yes!();
+        Assert.Equal(10ul, Assert.Single(Sent(GMActivityMng.TreasureOpenAction)).data);
     }
 }
