@@ -208,8 +208,8 @@ public class RingDetailsUI : Component
 
     private static RingLevelRef? RingLevel(int lev) => Client.login.LoginRootLinks.FromTable(() => ConfigMng.Instance.GetRingLevelRef(lev), null);
 
-    /// <summary>How full a bar is: a need of 0 or less is full once anything is held toward it, else empty.</summary>
-    public static float Fill(long have, long need) => need <= 0 ? (have > 0 ? 1f : 0f) : Math.Clamp((float)have / need, 0f, 1f);
+    /// <summary>How full a bar is: a need of 0 or less is met, so full.</summary>
+    public static float Fill(long have, long need) => need <= 0 ? 1f : Math.Clamp((float)have / need, 0f, 1f);
 
     /// <summary>Every quest handed in: the guide starts, the bar goes and the activate button shows; else the bar shows the count.</summary>
     public void SetTaskSlider()

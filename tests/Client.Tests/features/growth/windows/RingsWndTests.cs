@@ -242,6 +242,15 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(p.choiceList.activeSelf);
     }
 
+    /// <summary>The ring's experience bar: its share of the level's experience, full for a level that asks none.</summary>
+    [Theory]
+    [InlineData(3L, 10L, 0.3f)]
+    [InlineData(12L, 10L, 1f)]
+    [InlineData(0L, 0L, 1f)]
+    [InlineData(5L, 0L, 1f)]
+    public void The_experience_bar_fills_by_the_level_s_share_and_full_for_a_level_asking_none(long have, long need, float fill) =>
+        Assert.Equal(fill, RingDetailsUI.Fill(have, need), 3);
+
     /// <summary>A moment after the choice list opens it shows the box chosen last, by its place in the list, or the first when none was; a place past the list shows none.</summary>
     [Theory]
     [InlineData(0, "Copper Box")]
