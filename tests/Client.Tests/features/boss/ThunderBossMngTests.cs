@@ -329,6 +329,15 @@ public sealed class ThunderBossMngTests : IDisposable
     }
 
     [Fact]
+    public void The_damage_bonuses_are_the_heros_property_values_and_0_for_one_he_lacks()
+    {
+        Assert.Equal((0, 0, 0), (mng.HunmanDamage, mng.GodDamage, mng.DevilDamage));
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 1, type = (uint)ActorPropertyTag.DMG_TOGOD, data = 40 });
+        owner.MainPlayerInfo.ChangeValue(new property { sort = 1, type = (uint)ActorPropertyTag.DMG_TODEVIL, data = 7 });
+        Assert.Equal((0, 40, 7), (mng.HunmanDamage, mng.GodDamage, mng.DevilDamage));
+    }
+
+    [Fact]
     public void A_gate_of_other_than_three_needs_or_of_another_tag_is_never_met()
     {
         Assert.False(ThunderBossMng.MeetsDamage(new[] { Need(ActorPropertyTag.DMG_TOHUMAN, 0), Need(ActorPropertyTag.DMG_TOGOD, 0) }, 9, 9, 9));
