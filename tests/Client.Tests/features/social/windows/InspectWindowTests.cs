@@ -146,6 +146,28 @@ public sealed class InspectWindowTests : IDisposable
         }
     }
 
+    [Theory]
+    // the answer's stones "id:item:level"; the lines of the first and fifth slots, and how many slots show a stone
+    [InlineData("101:7001:3,105:7002:1", "Slot 1: [76CBF3]Void Shard[-]  Lv.3", "Slot 5: an unknown stone  Lv.1", 2)]
+    [InlineData("102:7001:3", "Slot 1: empty", "Slot 5: empty", 1)]
+    [InlineData("100:7001:3,111:7001:3", "Slot 1: empty", "Slot 5: empty", 0)]
+    [InlineData("", "Slot 1: empty", "Slot 5: empty", 0)]
+    public void A_dimensity_slot_shows_the_stone_a_hundred_past_its_place_and_is_empty_without_it(string stones, string first, string fifth, int filled)
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 7001, name = "Void Shard", quality = 3 } } });
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        var tab = w.subWndArray.OfType<OpcDimensitySubWnd>().Single();
+        var answer = new pt_target_magic_stone_info_d719();
+        foreach (var st in stones.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(x => x.Split(':').Select(uint.Parse).ToArray()))
+            answer.info.Add(new target_magic_stone { id = (byte)st[0], item_id = st[1], state = 1, lev = st[2] });
+        preview.S2C_GetOpcDimensity(answer);
+        var lines = tab.Lines(preview);
+        Assert.Equal(OpcDimensitySubWnd.Holes, lines.Count);
+        Assert.Equal((first, fifth), (lines[0], lines[4]));
+        Assert.Equal(filled, lines.Count(l => !l.EndsWith(": empty")));
+    }
+
     [Fact]
     public void The_tabs_draw_the_answers_and_a_new_player_keeps_nothing_of_the_last()
     {
