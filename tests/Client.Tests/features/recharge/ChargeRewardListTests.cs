@@ -32,7 +32,7 @@ public sealed class ChargeRewardListTests : ActivityMngTestBase, IClassFixture<C
     private static readonly item_list Gem = new() { item_id = 2, item_num = 20 };
 
     /// <summary>A page's activity with this many rows, the hub open on it, and the page's rows as shown.</summary>
-    private IReadOnlyList<Widget> Open(SubGUIType page, int rows)
+    private IReadOnlyList<Widget> Open(SubGUIType page, int rows, int claimable = -1)
     {
         switch (page)
         {
@@ -51,7 +51,7 @@ public sealed class ChargeRewardListTests : ActivityMngTestBase, IClassFixture<C
             case SubGUIType.SINGLERECHARGE:
                 var singles = new pt_single_recharge_info_d302 { startTime = T - 60, endTime = T + 3600 };
                 for (int i = 0; i < rows; i++)
-                    singles.singles.Add(new single_des { type = (uint)(60 * (i + 1)), max_times = 2, platform = 1, products = { Gem } });
+                    singles.singles.Add(new single_des { type = (uint)(60 * (i + 1)), max_times = 2, get_times = i == claimable ? 1u : 0u, platform = 1, products = { Gem } });
                 Client.net.MsgHander.ProcComand(singles);
                 break;
         }
@@ -90,6 +90,22 @@ public sealed class ChargeRewardListTests : ActivityMngTestBase, IClassFixture<C
         }
         Assert.True(view.dragAmount.Y > 0.98f, "scrolled to " + view.dragAmount.Y);
         Assert.Equal(Enumerable.Repeat("out", rows - inView).Concat(Enumerable.Repeat("in", inView)), GuildWarTests.Placement(view, list));
+    }
+
+    // the row of ten with a reward to claim (-1 none): the rows in sight, four at a time
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]    // the second row: in sight at the top
+    [InlineData(3, 2)]    // the row before it at the top, the row to claim second
+    [InlineData(5, 4)]
+    [InlineData(9, 6)]    // too near the end to stand second: the list's end
+    public void The_single_page_opens_with_the_row_before_the_first_to_claim_at_the_top(int claimable, int top)
+    {
+        var list = Open(SubGUIType.SINGLERECHARGE, 10, claimable);
+        world.ui.Frames(2);
+        var expected = Enumerable.Range(0, 10).Select(i => i >= top && i < top + 4 ? "in" : "out");
+        Assert.Equal(expected, GuildWarTests.Placement(View(list[0]), list));
     }
 
     [Theory]

@@ -44,14 +44,35 @@ public abstract class ChargeRewardTab<TRow> : SubWnd where TRow : Component
         grid?.Reposition();
     }
 
-    /// <summary>The list scrolled so the row of this index is the first in sight (none before the second row).</summary>
+    /// <summary>The row the list scrolls to on the next frame, once the rows just filled are laid out; -1 for none.</summary>
+    private int scrollTo = -1;
+
+    /// <summary>
+    /// The list scrolled to the row of this index: the row before it at the top, so the row shows second in
+    /// sight (the top for the first two rows), or the list's end when the rows after it do not fill the view.
+    /// The scroll waits for the next frame, when the rows of this fill have their places and sizes.
+    /// </summary>
     public void SetPaneloffset(int k)
     {
+        scrollTo = Math.Max(0, k);
+        updateIdle = false;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (scrollTo < 0)
+        {
+            updateIdle = true;
+            return;
+        }
+        int k = scrollTo;
+        scrollTo = -1;
         if (grid?.sceneObject.transform.parent?.sceneObject.GetComponent<ScrollArea>() is not { } view)
             return;
         view.ResetPosition();
-        if (k > 0)
-            view.MoveRelative(new System.Numerics.Vector3(0, k * grid.cellHeight, 0));
+        if (k > 1)
+            view.MoveRelative(new System.Numerics.Vector3(0, (k - 1) * grid.cellHeight, 0));
         view.RestrictWithinBounds(true);
     }
 }
