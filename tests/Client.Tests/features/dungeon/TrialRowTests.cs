@@ -106,6 +106,39 @@ public sealed class TrialRowTests : IDisposable
         Assert.NotNull(row.pic.atlas!.GetSprite(shownPicture));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_go_or_a_sweep_from_a_team_is_refused_with_its_message_and_sends_nothing(bool inTeam, bool sweep)
+    {
+        var team = new Client.features.social.TeamMng();
+        if (inTeam)
+            team.TeammatesDic[7ul] = new object();
+        GameCenter.teamMng = team;
+        try
+        {
+            Hero(10, 3);
+            // a trial cleared today offers its sweep, one never cleared its way in
+            List(2, 0, (byte)(sweep ? 1 : 0), (byte)(sweep ? 1 : 0));
+            world.net.sent.Clear();
+            var button = sweep ? row.sweepBtn! : row.gotoBtn!;
+            Assert.True(button.activeSelf);
+            TouchListener.Get(button).onClick!(button);
+            Assert.Equal(inTeam, shown.Any(m => m.messID == TrialFarmMainUI.InTeam));
+            var asks = world.net.sent.OfType<pt_action_two_int_d012>().Where(a => a.action == TrialFarmMng.ActionIntoTrials).ToList();
+            if (inTeam)
+                Assert.Empty(asks);
+            else
+                Assert.Equal((101ul, sweep ? 0ul : 1ul), (Assert.Single(asks).data_One, asks[0].data_Two));
+        }
+        finally
+        {
+            GameCenter.teamMng = null;
+        }
+    }
+
     [Fact]
     public void A_closed_trial_shown_after_an_open_one_keeps_no_sweep()
     {
