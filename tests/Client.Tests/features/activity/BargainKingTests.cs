@@ -11,7 +11,8 @@ namespace Client.Tests.features.activity;
 /// The bargain king: prices in wide arithmetic held at 0, the discount in either edition and 0 for a free
 /// gift; at most three bargains at once; each request only when it can be done and once while waiting; the
 /// page choosing the first gift once, following the chosen gift's new record by its sort and forgetting a
-/// started bargain when closed; help records filled in one pass with plain names; an empty slot hiding the panel.
+/// started bargain when closed; help records filled in one pass with plain names; an empty slot hiding the panel;
+/// the red tip for a gift being bargained with cuts left and a token held; gifts a later message omits kept.
 /// </summary>
 [Collection("World")]
 public sealed class BargainKingTests : ActivityMngTestBase
@@ -49,6 +50,48 @@ public sealed class BargainKingTests : ActivityMngTestBase
     }
 
     private List<pt_action_int_d003> Sent(int action) => world.net.sent.OfType<pt_action_int_d003>().Where(m => m.action == action).ToList();
+
+    // a gift's state and cuts done of those it needs, the tokens held: whether the red tip lights
+    [Theory]
+    [InlineData((byte)1, (ushort)4, 2u, true)]
+    [InlineData((byte)1, (ushort)4, 0u, false)]      // no token to cut with
+    [InlineData((byte)1, (ushort)10, 2u, false)]     // every cut done
+    [InlineData((byte)0, (ushort)4, 2u, false)]      // not being bargained
+    [InlineData((byte)2, (ushort)4, 2u, false)]
+    public void The_bargain_tip_lights_for_a_gift_being_bargained_with_cuts_left_and_a_token_held(byte stat, ushort done, uint tokens, bool red)
+    {
+        var bag = new Client.features.items.InventoryMng();
+        var pack = new pt_item_info_d007 { bag_lev = 1 };
+        if (tokens > 0)
+            pack.item_list.Add(new item_des { id = 1, type = Token, num = tokens, pos = 1 });
+        bag.S2C_OnGotBackPackData(pack);
+        GameCenter.inventoryMng = bag;
+        try
+        {
+            King(Gift(1, stat, done: done));
+            Assert.Equal(red, gm.haveBargainKingRed);
+        }
+        finally
+        {
+            GameCenter.inventoryMng = null;
+        }
+    }
+
+    [Fact]
+    public void A_later_bargain_message_keeps_the_gifts_it_omits_and_a_purchase_result_touches_no_data()
+    {
+        King(Gift(1, 1), Gift(2, 1), Gift(3, 0));
+        King(Gift(2, 1, done: 3));
+        Assert.Equal(new[] { 1, 2, 3 }, gm.bargainKingDic.Keys.Order());
+        Assert.Equal(3, gm.bargainKingDic[2].cutnum);
+        var kept = gm.bargainKingData;
+        var bought = new List<int>();
+        gm.OnGetBargainKingSuccessEvent += sort => bought.Add(sort);
+        gm.S2C_GotBargainBought(new pt_act_cut_price_reward_ret_d2c2 { sort = 2 });
+        Assert.Equal(new[] { 2 }, bought);
+        Assert.Same(kept, gm.bargainKingData);
+        Assert.Equal(3, gm.bargainKingDic.Count);
+    }
 
     [Fact]
     public void Requests_go_only_when_they_can_be_done_and_once_while_waiting()
