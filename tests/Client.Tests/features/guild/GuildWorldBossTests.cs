@@ -134,6 +134,50 @@ public sealed class GuildWorldBossTests : IDisposable
         Assert.Equal(4, raised);
     }
 
+    private static pt_guildworldboss_ui_d2a0 BossList(params byte[] stats)
+    {
+        var m = new pt_guildworldboss_ui_d2a0();
+        for (int i = 0; i < stats.Length; i++)
+            m.bossinfo.Add(new guild_boss_info { boss_id = (uint)(201 + i), stat = stats[i] });
+        return m;
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0, 1, 0, 1, 0 }, 3, true)]   // the last open boss is chosen
+    [InlineData(new byte[] { 1, 0, 0, 0, 0 }, 0, true)]
+    [InlineData(new byte[] { 0, 0, 0, 0, 0 }, 0, false)]  // none open: the first, with no way in
+    public void The_tab_chooses_the_last_open_boss_of_the_first_list_after_each_opening_and_keeps_it_meanwhile(byte[] stats, int chosen, bool enter)
+    {
+        var before = GuildWorldBossSubWnd.Rows;
+        var rows = Enumerable.Range(1, 5).Select(i => new GuildWorldBossRef { id = i, bossName = "Boss " + i, bossId = 200 + i, needLv = 1 }).ToList();
+        GuildWorldBossSubWnd.Rows = () => rows;
+        try
+        {
+            int Asks() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == GuildWorldBossMng.ACTION_MAIN_WND);
+            var tab = GuildWorldBossSubWnd.Build(new SceneObject("tab"));
+            tab.OnOpen();
+            Assert.Equal(1, Asks());
+            Push(BossList(stats));
+            Assert.Same(rows[chosen], tab.curChooseBoss);
+            Assert.Equal(enter, tab.intoBtn!.sceneObject.activeSelf);
+            // a later list while the tab stays open redraws the rows and keeps the choice
+            Push(BossList(0, 0, 0, 0, 1));
+            Assert.Same(rows[chosen], tab.curChooseBoss);
+            Assert.False(tab.guildWorldBossList[4].deadGo!.activeSelf);
+            // reopened: asked again, chosen afresh from the new list
+            tab.OnClose();
+            Assert.Null(tab.curChooseBoss);
+            tab.OnOpen();
+            Assert.Equal(2, Asks());
+            Push(BossList(0, 0, 0, 0, 1));
+            Assert.Same(rows[4], tab.curChooseBoss);
+        }
+        finally
+        {
+            GuildWorldBossSubWnd.Rows = before;
+        }
+    }
+
     [Fact]
     public void Entering_with_no_boss_chosen_does_nothing_and_a_chosen_one_checks_the_level_then_the_guild()
     {
