@@ -553,4 +553,27 @@ public sealed class DealRulesTests : ActivityMngTestBase
             asked[0].yes!();
         Assert.Equal(bought, Buys());
     }
+
+    // a drawn gift's purchase: exactly its reduced price held asks to confirm that price, whose Yes buys it; one
+    // diamond short asks to recharge and sends nothing
+    [Theory]
+    [InlineData(150, VipPreferentialWnd.SpendDiamondsMsg, true)]
+    [InlineData(149, RechargeMng.NotEnoughDiamondMessage, false)]
+    public void A_drawn_gift_is_bought_for_its_reduced_price_after_its_confirmation(int diamonds, int msg, bool buys)
+    {
+        var told = new List<Client.ui.MessageST>();
+        world.ui.service.UpdateClientMsg += told.Add;
+        Vip(1);
+        Gifts(T + 100, Gift(1, 1, show: 1000, dec: 850));
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)diamonds });
+        var tab = OpenVipTab();
+        tab.gotBtn!.SendMessage("OnClick");
+        var last = told.Last();
+        Assert.Equal(msg, last.id);
+        if (buys)
+            Assert.Equal("150", last.words![0]);
+        Assert.Empty(world.net.sent.OfType<pt_action_three_int_e219>());
+        last.delYes?.Invoke([]);
+        Assert.Equal(buys ? new[] { (24ul, 1ul, 0ul) } : [], world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data1, m.data2, m.data3)));
+    }
 }
