@@ -135,6 +135,20 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Empty(shown);
     }
 
+    /// <summary>Every row's upgrade mark follows whether the sword can be upgraded now: the level's ore held, below the top level.</summary>
+    [Theory]
+    [InlineData(2u, 2u, true)]
+    [InlineData(2u, 1u, false)]
+    [InlineData((uint)SwordTabWorld.Top, 999u, false)]
+    public void Every_row_marks_an_upgrade_within_reach(uint lev, uint ore, bool mark)
+    {
+        w.Hold(SwordTabWorld.Ore, ore);
+        w.Lev(lev, (9101, 0));
+        var tab = w.Open();
+        Assert.Equal(mark, w.sword.AngelSwordCanUp);
+        Assert.Equal(new[] { mark, mark, mark }, tab.aItems.Values.Select(r => r.upGrade!.activeSelf));
+    }
+
     [Fact]
     public void Opening_shows_the_current_swords_advance_and_a_touch_opens_a_locked_swords_text_or_a_got_swords_culture()
     {
