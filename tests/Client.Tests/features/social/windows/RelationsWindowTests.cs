@@ -238,6 +238,36 @@ public sealed class RelationsWindowTests : IDisposable
     }
 
     [Fact]
+    public void Recommended_rows_follow_each_reply_and_friends_reply_and_a_full_list_refuses_their_add_buttons()
+    {
+        var w = Open();
+        var panel = w.popupWnd!.GetComponent<AddFriend>()!;
+        w.popupWnd.SetActive(true);
+        relation_info Rec(ulong id, string name) => new() { uid = id, name = name, lev = 31, prof = 1, fighting = 3300 };
+        friends.S2C_GotRecommendFriends(new pt_recommend_friends_list_d109 { relation_info = { Rec(5, "Gus"), Rec(6, "Hal") } });
+        Assert.Equal(new[] { "[b]Gus", "[b]Hal" }, panel.recommendAllItems.OrderBy(p => p.Key).Select(p => p.Value.userName!.text));
+
+        // a friends reply rebuilds the rows from the recommendations held, every row anew
+        var before = panel.recommendAllItems[0];
+        Friends(0, Enumerable.Range(1, 50).Select(i => Friend((ulong)(100 + i), "F" + i, true)).ToArray());
+        Assert.Equal(2, panel.recommendAllItems.Count);
+        Assert.NotSame(before, panel.recommendAllItems[0]);
+
+        // fifty friends: a row's add button is refused
+        world.net.sent.Clear();
+        shown.Clear();
+        panel.recommendAllItems[1].OnClickAdd();
+        Assert.Equal(new[] { AddFriend.FullMsg }, shown.Select(m => m.messID));
+        Assert.Empty(world.net.sent);
+
+        // a reply with no players leaves no row
+        friends.S2C_GotRecommendFriends(new pt_recommend_friends_list_d109());
+        Assert.Empty(panel.recommendAllItems);
+        world.ui.Frames(1);
+        Assert.Empty(panel.parent!.sceneObject.GetComponentsInChildren<RecommandFriend>());
+    }
+
+    [Fact]
     public void The_recommended_rows_values_stand_under_headers_naming_their_columns()
     {
         var w = Open();
