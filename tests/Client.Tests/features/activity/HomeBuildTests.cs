@@ -5,7 +5,8 @@ namespace Client.Tests.features.activity;
 
 /// <summary>
 /// The home build: the tiers' red points against both scores, tiers kept when they come before the period,
-/// a claim's result marking its tier and listing it last, the ranking's place or not-ranked mark, the tab's
+/// a claim's result marking its tier and listing it last (one of a tier not held or of another kind marking
+/// nothing), the ranking's place or not-ranked mark, the tab's
 /// pages with their requests at every opening, and a new character with none of it.
 /// </summary>
 [Collection("World")]
@@ -54,6 +55,26 @@ public sealed class HomeBuildTests(Client.Tests.config.SampleTables tables) : Ac
         Period(-1);
         Assert.False(gm.CanReceivePersonBuildTip || gm.FirstPersonBuildTip);
         Assert.Equal(2, gm.PersonBuildDic.Count);
+    }
+
+    // a claim's result of a tier not held still tells the tier list (and the flags follow it); one of another kind changes nothing
+    [Theory]
+    [InlineData((byte)1, 9u, 1, 0)]
+    [InlineData((byte)2, 9u, 0, 1)]
+    [InlineData((byte)3, 1u, 0, 0)]
+    public void A_claim_result_of_a_tier_not_held_tells_its_list_and_one_of_another_kind_nothing(byte sort, uint id, int personTold, int allTold)
+    {
+        Period(3600);
+        Tiers((1, 60, 0));
+        gm.S2C_GotBuildingScoreInfo(new pt_act_home_build_score_d706 { person_score = 100 });
+        int person = 0, all = 0;
+        gm.OnPersonBuildDataEvent += () => person++;
+        gm.OnAllBuildDataEvent += () => all++;
+        gm.S2C_GotPersonBuildingReward(new pt_act_home_build_get_reward_result_d709 { sort = sort, id = id });
+        Assert.Equal((personTold, allTold), (person, all));
+        Assert.False(gm.PersonBuildDic[1].hasReceive);
+        Assert.True(gm.CanReceivePersonBuildTip);
+        Assert.Single(gm.PersonBuildDic);
     }
 
     private Q71ActiveMainWnd OpenHub()
