@@ -141,6 +141,36 @@ public sealed class StageMapWindowTests : IDisposable
         Assert.True(firsts.Zip(firsts.Skip(1)).All(p => p.Second > p.First), "first rows in view " + string.Join(",", firsts));
     }
 
+    // the scene's star-point record (state, stars held; none) → the claim button, the claimed mark, the count shown (null: hidden)
+    [Theory]
+    [InlineData(1, 3u, false, false, "Scene stars [FF5656]3[-]/[B3EE3A]9[-]")]
+    [InlineData(0, 9u, true, false, "Scene stars [B3EE3A]9[-]/[B3EE3A]9[-]")]
+    [InlineData(2, 9u, false, true, null)]
+    [InlineData(-1, 0u, false, false, null)]
+    public void The_scenes_star_points_show_their_count_claim_or_claimed_mark_by_the_records_state(int state, uint held, bool claim, bool claimed, string? count)
+    {
+        Client.Tests.config.ConfigTestRoot.Put("StageRoadPoint", new Client.config.StageRoadPointRefTable
+        {
+            infoList = { new Client.config.StageRoadPointRef { sceneId = 4001, starNum = 9, itemReward = { new ItemValue { eid = 1, count = 500 } } } },
+        });
+        var stages = LogicStageMng.Instance;
+        stages.ClearData();
+        var points = new pt_three_star_chapter_info_d72c();
+        if (state >= 0)
+            points.lists.Add(new three_star_chepter_info { scene_id = 4001, star_num = held, state = (byte)state });
+        stages.S2C_GetStagePointData(points);
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        var panel = tab.logicStageChallengeUI!;
+        panel.SetLogicStageChallengeUI(new StageSceneInfo(4001, 1) { m_maxStageLv = 10 });
+        Assert.Equal((claim, claimed), (panel.pointGetRewardBtn!.activeSelf, panel.pointHaveGet!.activeSelf));
+        if (count != null)
+            Assert.Equal(count, panel.pointStarNum!.text);
+        if (state is 1 or 0 or 2)
+            Assert.Equal(count != null, panel.pointStarNum!.sceneObject.activeSelf);
+        Assert.Single(panel.allItems);
+        stages.ClearData();
+    }
+
     // the fastest clear's player and profession, whether it is the hero → the block shown, its texts, the hero's mark, the portrait shown
     // (the profession's picture where the atlas holds it, else the face of a person)
     [Theory]
