@@ -70,9 +70,19 @@ public class NomalMallWnd : SubWnd
     {
         if (storeId != (int)mallType)
             return;
-        if (GameCenter.mallMng?.GetMallDicByMallId(storeId) is not { } data
-            || LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMallRef(storeId), null) is not { } store)
+        if (GameCenter.mallMng?.GetMallDicByMallId(storeId) is not { } data)
             return;
+        if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetMallRef(storeId), null) is not { } store)
+        {
+            // a store the tables do not hold has no currency, price or discount to show: nothing of it shows,
+            // and nothing of the store shown before stays under its tab
+            Log.Info("store " + storeId + " has no row in the store table; its goods are not shown");
+            curMallRef = null;
+            resetBtn?.SetActive(false);
+            foreach (var row in allItems.Values)
+                row.sceneObject.SetActive(false);
+            return;
+        }
         curMallRef = store;
         if (moneyNum != null) moneyNum.text = Held(store.mianRes).ToString(CultureInfo.InvariantCulture);
         if (CanReroll && store.refreshCostType != 0)

@@ -185,6 +185,33 @@ public sealed class MallWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_store_the_tables_lack_shows_no_goods_and_leaves_nothing_of_the_store_shown_before()
+    {
+        var go = new SceneObject("tab");
+        var tab = go.AddComponent<NomalMallWnd>();
+        tab.uiFather = UIBuild.Node(go, "grid").AddComponent<GridLayout>();
+        tab.rowTemplate = Row();
+        tab.resetBtn = UIBuild.Node(go, "reset");
+        tab.Init();
+        var cells = new store_cell_info { cell_id = 1, item = 1, item_num = 1, left_times = -1, buy_price = 10 };
+        tab.UpdataMallType((MallType)RerollStore);
+        w.Dispatch(new pt_store_info_d033 { store_id = RerollStore, cell_list = { cells } });
+        Assert.Single(tab.allItems.Values, r => r.sceneObject.activeSelf);
+        Assert.True(tab.resetBtn.activeSelf);
+
+        using var log = new Client.Tests.net.LogCapture();
+        tab.UpdataMallType((MallType)9);
+        w.Dispatch(new pt_store_info_d033 { store_id = 9, cell_list = { cells, cells } });
+        Assert.DoesNotContain(tab.allItems.Values, r => r.sceneObject.activeSelf);
+        Assert.False(tab.resetBtn.activeSelf);
+        Assert.Null(tab.curMallRef);
+        Assert.True(log.HasContaining(LogLevel.Info, "store 9 has no row in the store table"));
+        // nothing to re-roll either
+        TouchListener.Get(tab.resetBtn).onClick!(tab.resetBtn);
+        Assert.DoesNotContain(w.net.sent.OfType<pt_action_int_d003>(), a => a.action == MallActions.StoreReroll);
+    }
+
+    [Fact]
     public void The_lottery_store_tab_asks_for_its_store_shows_every_professions_goods_by_key_and_takes_no_other_store()
     {
         var go = new SceneObject("lottery");
