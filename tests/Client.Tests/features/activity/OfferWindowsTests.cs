@@ -241,4 +241,23 @@ public sealed class OfferWindowsTests : ActivityMngTestBase
         Assert.False(gm.C2S_AskGoldBuy());                 // over
         Assert.Equal(1, world.net.sent.OfType<pt_action_d002>().Count(m => m.action == GMActivityMng.AskGoldBuyAction));
     }
+
+    // No on either question, the VIP level's or the price's, buys nothing
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Refusing_the_gold_buys_question_sends_nothing(int vip)
+    {
+        Gold();
+        Base(ActorBaseTag.VipLevel, vip);
+        Base(ActorBaseTag.Diamond, 1000);
+        world.ui.mng.SwitchToUI(GUIType.GOLDLIMITBUYWND);
+        world.ui.Frames(2);
+        LoginScript.FindOpen<GoldLimitBuyWnd>()!.chargeBtn!.SendMessage("OnClick");
+        var ask = told.Last();
+        Assert.Equal(vip < 3 ? GoldLimitBuyWnd.NeedVipMsg : GoldLimitBuyWnd.SpendDiamondsMsg, ask.id);
+        ask.delNo!([]);
+        Assert.Equal(0, world.net.sent.OfType<pt_action_d002>().Count(m => m.action == GMActivityMng.AskGoldBuyAction));
+        Assert.False(gm.GoldBuyPending);
+    }
 }
