@@ -672,6 +672,21 @@ public partial class LoginScript : Component
         obj.SendMessage("OnClick");
     }
 
+    /// <summary>
+    /// A tap on a button that acts while it is held (a number stepper): pressed and let go at once, then clicked,
+    /// as a finger's tap delivers them, after the same check that a tap could reach it.
+    /// </summary>
+    protected static void PressAndRelease(SceneObject? obj)
+    {
+        if (obj != null && TapMiss(obj, 0.5f, 0.5f) == null)
+        {
+            obj.SendMessage(WidgetCamera.OnPressMsg, true);
+            obj.SendMessage(WidgetCamera.OnPressMsg, false);
+        }
+        // a tap that cannot reach it fails the road there, as a click's does
+        Click(obj);
+    }
+
     /// <summary>A backdrop tapped beside the panel that stands on it: by the left edge of the screen, halfway up.</summary>
     protected static void ClickBeside(SceneObject? backdrop) => Click(backdrop, 0.04f, 0.5f);
 

@@ -544,8 +544,8 @@ public sealed partial class WorldRoadScript
         yield return Wait(() => party.teamSetGo!.activeSelf && party.teamLvSelectUI!.CurCountNum == 5, "the requirement editor from the rift's lowest level");
         if (failed)
             yield break;
-        Click(party.teamLvSelectUI!.plus);
-        Click(party.teamGsSelectUI!.plus);
+        PressAndRelease(party.teamLvSelectUI!.plus);
+        PressAndRelease(party.teamGsSelectUI!.plus);
         yield return Shot("64-rift-requirement");
         Click(party.saveTeamBtn);
         yield return Wait(() => !party.teamSetGo!.activeSelf && ServerPart("rift").Contains(" need 6/500 ", StringComparison.Ordinal) && GameCenter.riftActMng!.needMinLv == 6, "the requirement level 6, power 500 saved on both sides");
