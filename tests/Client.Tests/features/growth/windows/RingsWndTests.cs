@@ -182,9 +182,19 @@ public sealed class RingsWndTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(3, d.ringTaskList.Count(t => t.sceneObject.activeSelf));
         // the count is the hero's rings on, not this ring's: it says so on a ring not yet his
         Assert.Equal("Rings worn 1/1", d.limitLab.text);
-        // the third handed in: counted, the activation shown
-        w.tasks.S2C_OnTaskUpdate(new pt_update_task_d014 { tasks = { new task_list_info { taskid = 203, taskstep = 1, state = 3 } } });
-        Assert.Equal((3, true, false), (d.haveFinishNum, d.activateBtn.activeSelf, d.progressObj.activeSelf));
+        // the third handed in: counted, the activation shown and its guide started
+        var guide = GameCenter.newbieGuideMng = new Client.ui.guide.NewbieGuideMng();
+        try
+        {
+            Assert.NotEqual(RingDetailsUI.ActivateGuide, guide.CurGuildInstanceID);
+            w.tasks.S2C_OnTaskUpdate(new pt_update_task_d014 { tasks = { new task_list_info { taskid = 203, taskstep = 1, state = 3 } } });
+            Assert.Equal((3, true, false), (d.haveFinishNum, d.activateBtn.activeSelf, d.progressObj.activeSelf));
+            Assert.Equal(RingDetailsUI.ActivateGuide, guide.CurGuildInstanceID);
+        }
+        finally
+        {
+            GameCenter.newbieGuideMng = null;
+        }
         Click(d.activateBtn);
         Assert.Equal(3ul, Assert.IsType<pt_action_int_d003>(w.net.sent[^1]).data);
     }
