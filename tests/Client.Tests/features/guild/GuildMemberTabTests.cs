@@ -135,4 +135,21 @@ public sealed class GuildMemberTabTests : IDisposable
         Assert.Null(Menu);
         Assert.All(tab.rows, r => Assert.False(r.selectedObj!.sceneObject.activeSelf));
     }
+
+    [Theory]
+    [InlineData(GuildActions.Quit, Me, true)]        // the hero left
+    [InlineData(GuildActions.Dissolved, 0UL, true)]   // the guild was dissolved
+    [InlineData(GuildActions.Quit, 20UL, false)]      // a mate left: the hero stays on in his guild
+    public void The_heros_leaving_replaces_the_guild_window_by_the_guild_list_and_a_mates_leaving_keeps_it(int kind, ulong who, bool left)
+    {
+        Tab(P.MEMBER, (20, P.CHAIRMAN, true));
+        var main = (GuildMainWnd)world.ui.mng.GetGUI(GUIType.GUILDMAIN)!;
+        var notice = new pt_guild_succeed_d115();
+        notice.get_success_list.Add(new get_success_list { success_action = (uint)kind, success_data = who });
+        MsgHander.ProcComand(notice);
+        world.ui.Frames(2);
+        Assert.Equal(left, guild.MyGuildInfo == null);
+        Assert.Equal(!left, main.isOpen);
+        Assert.Equal(left ? GUIType.GUILDCREATE : GUIType.GUILDMAIN, world.ui.mng.CurOpenType);
+    }
 }

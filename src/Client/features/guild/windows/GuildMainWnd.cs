@@ -66,7 +66,12 @@ public partial class GuildMainWnd : GUIBase
     }
 
     /// <summary>The hero left the guild: back to the guild list.</summary>
-    private void OnQuit() => GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
+    /// <summary>The hero left or the guild ended: the guild list takes the window's place; a mate's leaving keeps it.</summary>
+    private void OnQuit()
+    {
+        if (GameCenter.guildMng?.MyGuildInfo == null)
+            GameCenter.uIMng?.SwitchToUI(GUIType.GUILDCREATE);
+    }
 
     public void Open(GUIType type) => GameCenter.uIMng?.SwitchToUI(type, GUIType.GUILDMAIN, true);
 }
