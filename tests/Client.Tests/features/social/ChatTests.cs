@@ -446,6 +446,36 @@ public sealed class ChatTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_scripted_line_of_a_later_day_is_looked_at_again_every_hour_until_its_day_comes()
+    {
+        ConfigTestRoot.Put("FalseChat", new FalseChatRefTable { infoList = { new FalseChatRef { id = 1, name = "Bot", openDay = 3, word = "later" } } });
+        var open = new Client.features.daily.OpenServiceMng { curOpenServiceDay = 1 };
+        GameCenter.openServiceMng = open;
+        chat.falseChatName = "social-test-" + Guid.NewGuid().ToString("N");
+        var posted = new List<ChatInfo>();
+        chat.ChatInfoOutEvent += posted.Add;
+        try
+        {
+            const int now = 5000;
+            ChatMainUI.RefreshFalseChat(chat, now);
+            Assert.Equal((1, now + ChatMainUI.LaterDayDelay), (chat.FalseChatId, chat.CurFalseChatTime));
+            open.curOpenServiceDay = 2;
+            ChatMainUI.RefreshFalseChat(chat, now + ChatMainUI.LaterDayDelay);
+            Assert.Equal((1, now + 2 * ChatMainUI.LaterDayDelay), (chat.FalseChatId, chat.CurFalseChatTime));
+            Assert.Empty(posted);
+            open.curOpenServiceDay = 3;
+            ChatMainUI.RefreshFalseChat(chat, now + 2 * ChatMainUI.LaterDayDelay);
+            Assert.Equal("later", Assert.Single(posted).chatContent);
+            Assert.Equal(2, chat.FalseChatId);
+        }
+        finally
+        {
+            GameCenter.openServiceMng = null;
+            Prefs.DeleteKey(chat.falseChatName);
+        }
+    }
+
     [Theory]
     // what the key-value store holds under the scripted-line key; the id the next line is read from
     [InlineData("int", "5", 5)]
