@@ -141,6 +141,21 @@ public sealed class StageMapWindowTests : IDisposable
         Assert.True(firsts.Zip(firsts.Skip(1)).All(p => p.Second > p.First), "first rows in view " + string.Join(",", firsts));
     }
 
+    // records "level:state" of the scene's star-rated levels 35, 40 and 45, the current level → the level the panel opens on
+    [Theory]
+    [InlineData("35:2,40:0", 42, 40)]     // a claimable reward first
+    [InlineData("35:2,40:2", 42, 45)]     // after the claim: the first level not passed
+    [InlineData("35:2,40:1,45:0", 30, 45)]
+    [InlineData("", 30, 35)]
+    [InlineData("", 50, 35)]              // every level passed and nothing to claim: the first
+    public void The_three_star_panel_opens_on_a_claimable_reward_else_the_first_level_not_passed(string records, int now, int opened)
+    {
+        var levels = new[] { 35, 40, 45 }.Select(l => new Client.config.LogicStageRef { stageLv = l, StarRateTime = 20 }).ToList();
+        var dic = records.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(r => r.Split(':'))
+            .ToDictionary(p => int.Parse(p[0]), p => new StarStageInfo(new three_star_stage { stage_id = uint.Parse(p[0]), star_lev = 3, reward_state = byte.Parse(p[1]) }));
+        Assert.Equal(opened, levels[LogicStageChallengeUI.ChooseIndex(levels, dic, now)].stageLv);
+    }
+
     // the scene's star-point record (state, stars held; none) → the claim button, the claimed mark, the count shown (null: hidden)
     [Theory]
     [InlineData(1, 3u, false, false, "Scene stars [FF5656]3[-]/[B3EE3A]9[-]")]
