@@ -10,7 +10,7 @@ namespace Client.Tests.features.activity;
 /// ranking rows (a tier's range, holder, amount, head and cells on each refill; a sale slot's marks and tap);
 /// the ranking tabs (the hero's rank or the not-ranked mark, tiers by first rank, a cross-server tab asking
 /// for its table at each opening); the total consume's tiers and claims; the toggle of the tab opened on; and
-/// the hub's toggles following the two periods.
+/// the hub's toggles following the two periods; the cumulative gift's dot going out with its last claim.
 /// </summary>
 [Collection("World")]
 public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : ActivityMngTestBase(tables.process), IClassFixture<Client.Tests.config.SampleTables>
@@ -375,5 +375,30 @@ public sealed class ChargeTabsTests(Client.Tests.config.SampleTables tables) : A
         gm.S2C_UpdateTotalConsumeDiamond(new pt_act_accumulate_consume_update_d29b { consume_num = 1000 });
         Assert.Equal("500 claim 1000 claim 100 claimed", Rows());
         Assert.Equal("1000", tab.totalDiamondNum.text);
+    }
+
+    [Fact]
+    public void The_cumulative_gift_dot_goes_out_once_no_total_recharge_gift_is_left_to_claim()
+    {
+        var rr = new Client.features.recharge.RechargeRewardMng();
+        rr.Init(owner);
+        GameCenter.rechargeRewardMng = rr;
+        try
+        {
+            pt_gift_recharge_info_d304 Gifts(uint picked) => new() { startTime = (uint)(Now - 60), endTime = (uint)(Now + 3600), allRecharge = 300,
+                gifts = { new gift_des { type = 2, starNum = 60, picked = picked, products = { Item(2, 20) } } } };
+            Client.net.MsgHander.ProcComand(Gifts(0));
+            var w = Open(SubGUIType.CELEBRITYCHARGE);
+            Assert.True(w.giftToggle!.sceneObject.activeSelf);
+            Assert.True(w.giftTip!.activeSelf);
+            Client.net.MsgHander.ProcComand(Gifts(1));
+            Assert.Empty(rr.AllChargeRedPoint);
+            Assert.False(w.giftTip.activeSelf);
+        }
+        finally
+        {
+            rr.UnRegist();
+            GameCenter.rechargeRewardMng = null;
+        }
     }
 }
