@@ -608,4 +608,23 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.False(timer.sceneObject.activeSelf);         // still as it was
         Assert.Equal(2, page.curPage);
     }
+
+    // the charge gifts page: no box tier reads the total over 0 and its popup opens empty; a shorter list of daily
+    // tiers hides the rows past it
+    [Fact]
+    public void The_charge_gifts_page_without_a_box_reads_over_0_opens_an_empty_popup_and_hides_surplus_days()
+    {
+        new ActivityArea().RegisterWindows();
+        gm.S2C_GotCostThreeData(new pt_act_three_luxury_gifts_d722 { end_time = T + 600, sum_charge = 120, many_gifts = { Tier(1, 60, 0), Tier(2, 120, 1), Tier(3, 300, 1) } });
+        OpenHub(SubGUIType.COSTTHREE);
+        var page = Client.login.LoginScript.FindOpen<CostThreeActWnd>() ?? throw new Xunit.Sdk.XunitException("the charge gifts page is not open");
+        Assert.Equal(("120/0", 0f), (page.totalProgreeLab!.text, page.totalSlider!.value));
+        Assert.Equal(3, page.dayList.Count(r => r.sceneObject.activeSelf));
+        page.OnClickBoxBtn();
+        Assert.True(page.boxTk!.activeSelf);
+        Assert.Equal(0, page.boxList.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal((false, false), (page.getBoxRewardBtn!.activeSelf, page.haveGetGo!.activeSelf));
+        gm.S2C_GotCostThreeData(new pt_act_three_luxury_gifts_d722 { end_time = T + 600, sum_charge = 120, many_gifts = { Tier(1, 60, 2) } });
+        Assert.Equal(1, page.dayList.Count(r => r.sceneObject.activeSelf));
+    }
 }
