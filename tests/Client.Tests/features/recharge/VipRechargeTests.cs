@@ -158,6 +158,31 @@ public sealed class VipRechargeTests : IDisposable
         Assert.Equal(vip.vipChargeList[chosen].rewardList.Count, tab.vipItems.Values.Count(c => c.sceneObject.activeSelf));
     }
 
+    // diamonds held against level 1's price of 100: the purchase asked, or the not-enough-diamonds prompt instead
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void A_gift_is_bought_after_its_price_is_confirmed_and_too_few_diamonds_lead_to_the_recharge_prompt(int diamonds, bool sent)
+    {
+        var hero = Enter(2, 2);
+        SetBase(hero, ActorBaseTag.Diamond, diamonds);
+        vip.S2C_GotVIPItem(Bought());
+        var shown = new List<MessageST>();
+        GameCenter.messageMng = world.ui.service;
+        world.ui.service.UpdateClientMsg += shown.Add;
+        var tab = OpenTab();
+        tab.allItems[1].Click();
+        tab.OnClickReceive();
+        var ask = Assert.Single(shown, m => m.messID == VipWnd.BuyConfirmMessage);
+        Assert.Equal(new[] { "100" }, ask.words);
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == RechargeActions.VipGiftBuy);
+        // no bag to fill here: the bag's own room check is shown above
+        GameCenter.inventoryMng = null;
+        ask.delYes!(Array.Empty<object?>());
+        Assert.Equal(sent ? new ulong[] { 1 } : Array.Empty<ulong>(), world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == RechargeActions.VipGiftBuy).Select(a => a.data));
+        Assert.Equal(!sent, shown.Any(m => m.messID == RechargeMng.NotEnoughDiamondMessage));
+    }
+
     [Theory]
     [InlineData(0, new uint[0], 0)]
     [InlineData(0, new uint[] { 0 }, 1)]
