@@ -135,6 +135,26 @@ public sealed class NewAngelSwordWndTests : IDisposable, IClassFixture<SampleTab
         Assert.Empty(shown);
     }
 
+    /// <summary>The first sword's row is the guide's target; no other row is.</summary>
+    [Fact]
+    public void The_first_sword_row_is_the_guide_s_target()
+    {
+        var before = Client.ui.guide.NewbieGuideMng.instance;
+        var guide = Client.ui.guide.NewbieGuideMng.instance = new Client.ui.guide.NewbieGuideMng();
+        try
+        {
+            w.Lev(5, (9101, 0));
+            var tab = w.Open();
+            Assert.Equal(new[] { NewAngelSwordUI.FirstSwordGuide, 0, 0 },
+                tab.aItems.OrderBy(k => k.Key).Select(k => k.Value.thisBtn!.GetComponent<Client.ui.guide.UIInstanceCtrl>()?.instanceID ?? -1));
+            Assert.Same(tab.aItems[1].thisBtn, guide.NewGuideWidget[NewAngelSwordUI.FirstSwordGuide].sceneObject);
+        }
+        finally
+        {
+            Client.ui.guide.NewbieGuideMng.instance = before;
+        }
+    }
+
     /// <summary>Every row's upgrade mark follows whether the sword can be upgraded now: the level's ore held, below the top level.</summary>
     [Theory]
     [InlineData(2u, 2u, true)]
