@@ -415,6 +415,47 @@ public sealed class HeroExpeditionMngTests : IDisposable
             MessageInstanceMng.ResetCurrent();
         }
     }
+    // purchases per VIP level: 0 and 1 allow one, 2 and 3 allow three
+    [Theory]
+    [InlineData(0, 0, HeroTaskWnd.BuyConfirm, "1")]
+    [InlineData(2, 1, HeroTaskWnd.BuyConfirm, "2")]
+    [InlineData(0, 1, HeroTaskWnd.VipForMore, "2")]
+    [InlineData(1, 1, HeroTaskWnd.VipForMore, "2")]
+    [InlineData(2, 3, HeroTaskWnd.PurchasesUsed, null)]
+    [InlineData(3, 3, HeroTaskWnd.PurchasesUsed, null)]
+    public void A_start_is_offered_for_the_purchases_left_then_the_vip_level_that_allows_more_and_none_past_the_last(int vip, int bought, int message, string? word)
+    {
+        var (tab, shown) = ChoiceTab();
+        try
+        {
+            ConfigTestRoot.Put("expedition_set", new HeroExpeditionSetRefTable
+            {
+                infoList =
+                {
+                    new HeroExpeditionSetRef { vipLev = 0, buyMaxNum = 1, doTaskMaxNum = 2 },
+                    new HeroExpeditionSetRef { vipLev = 1, buyMaxNum = 1, doTaskMaxNum = 2 },
+                    new HeroExpeditionSetRef { vipLev = 2, buyMaxNum = 3, doTaskMaxNum = 2 },
+                    new HeroExpeditionSetRef { vipLev = 3, buyMaxNum = 3, doTaskMaxNum = 2 },
+                },
+            });
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.VipLevel, data = (uint)vip });
+            MsgHander.ProcComand(new pt_exped_task_d24f { can_use_times = 0, buy_times = (byte)bought, datas = { new id_list { id = 6 } } });
+            world.net.sent.Clear();
+            tab.OnClickBuyBtn();
+            var asked = Assert.Single(shown);
+            Assert.Equal((message, word), (asked.messID, asked.words?.Single()));
+            Assert.Empty(world.net.sent);
+            if (message != HeroTaskWnd.BuyConfirm)
+                return;
+            asked.delYes!(Array.Empty<object?>());
+            Assert.Equal(CompanionActions.BuyRun, Assert.IsType<pt_action_d002>(Assert.Single(world.net.sent)).action);
+        }
+        finally
+        {
+            MessageInstanceMng.ResetCurrent();
+        }
+    }
+
     [Fact]
     public void The_running_tab_lists_finished_expeditions_first_and_counts_them_all()
     {
