@@ -57,6 +57,29 @@ public sealed class MainFightWndTests : IDisposable
     private int Sent(int action) => f.net.sent.Count(m => m is pt_action_d002 a && a.action == action || m is pt_action_int_d003 b && b.action == action);
 
     [Fact]
+    public void The_recent_contacts_notice_follows_a_contact_who_added_the_hero_and_hides_once_opened_until_the_next_such_reply()
+    {
+        var w = OpenBoard();
+        static pt_friends_info_d107 Contacts(byte state) => new() { add_or_remove = 1, history_info_list = { new history_info_list { uid = 3001, object_name = "Dee", friend_state = state } } };
+        // closed friends function: the notice never shows
+        MsgHander.ProcComand(Contacts(1));
+        Assert.False(w.friendHistory!.activeSelf);
+        mng.OpenFunctionList.Add(FunctionType.Friend);
+        MsgHander.ProcComand(Contacts(1));
+        Assert.True(w.friendHistory.activeSelf);
+
+        w.OnClickFriendHietory(null);
+        Assert.False(w.friendHistory.activeSelf);
+        Assert.False(GameCenter.newMyFriendMng!.HasHistory);
+        Assert.True(GameCenter.uIMng!.IsOpen(GUIType.HISTORYITEMS));
+        // a reply whose contacts only praised keeps it hidden; one who added the hero brings it back
+        MsgHander.ProcComand(Contacts(4));
+        Assert.False(w.friendHistory.activeSelf);
+        MsgHander.ProcComand(Contacts(1));
+        Assert.True(w.friendHistory.activeSelf);
+    }
+
+    [Fact]
     public void Feature_buttons_show_their_locks_and_only_an_open_button_shows_its_red_point_but_the_companions()
     {
         var w = OpenBoard();
