@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.features.dungeon;
+using Client.net;
 using Client.Tests.config;
 using kv.net.NetBase;
 
@@ -139,5 +140,31 @@ public sealed class LogicStageMngTests : IDisposable
         Assert.Equal(1, told);
         mng.ClearData();
         Assert.Equal(1, told);
+    }
+
+    [Fact]
+    public void The_kill_count_is_told_only_when_it_changes_and_handlers_registered_twice_hear_once()
+    {
+        int told = 0;
+        mng.OnKillMonsterNumChangeEvent += () => told++;
+        mng.ClearData();
+        mng.CurStageKillNum = 0;
+        Assert.Equal(0, told);
+        mng.CurStageKillNum = 3;
+        mng.CurStageKillNum = 3;
+        Assert.Equal(1, told);
+        mng.ClearData();
+        Assert.Equal((2, 0), (told, mng.CurStageKillNum));
+
+        new MsgHander().Init();
+        mng.Regist();
+        mng.Regist();
+        mng.S2C_UpdateStageLv(new pt_stage_e200 { stage = 1 });
+        int levels = 0;
+        mng.logicStageInfo!.OnStageLvChange += () => levels++;
+        MsgHander.ProcComand(new pt_stage_e200 { stage = 2 });
+        Assert.Equal((1, 2), (levels, mng.logicStageInfo!.currentStageLv));
+        // the handlers go with the dispatcher made for this test
+        new MsgHander().Init();
     }
 }
