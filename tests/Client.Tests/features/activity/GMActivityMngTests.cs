@@ -326,6 +326,26 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
         Assert.Equal(days.Any(d => d), gm.CanReceiveFiveDaysTip);
     }
 
+    // a big prize's state and the end from now: the big-prize tip, and whether the prizes and the day entries stay
+    [Theory]
+    [InlineData((byte)0, 60, true, 1)]
+    [InlineData((byte)1, 60, false, 1)]
+    [InlineData((byte)2, 60, false, 1)]
+    [InlineData((byte)0, 0, true, 1)]          // the end second itself still runs
+    [InlineData((byte)0, -1, false, 0)]        // over: the prizes go, the day entries stay, no tip at all
+    public void A_big_prize_to_claim_lights_its_tip_while_the_target_runs_and_its_end_empties_only_the_prizes(byte state, int endFromNow, bool tip, int prizes)
+    {
+        gm.S2C_GotFiveDaysTarInfo(new pt_gm_act_five_day_goal_e21c
+        {
+            start_time = (uint)(Now - 60), end_time = (uint)(Now + endFromNow), day = 1, total_score = 500,
+            score_rewards = { new fdg_big_des { need_score = 100, reward_state = state } }, day_rewards = { Entry(1, 1, 0) },
+        });
+        Assert.Equal(tip, gm.CanReceiveFiveDaysDajiangTip);
+        Assert.Equal(prizes, gm.FiveDaysRewardDic.Count);
+        Assert.Single(gm.FiveDaysTarDic);
+        Assert.Equal(endFromNow >= 0, gm.FiveDayRed(1) && gm.FirstFiveDaysTip);
+    }
+
     [Fact]
     public void A_new_five_day_run_starts_without_the_last_runs_entries()
     {
