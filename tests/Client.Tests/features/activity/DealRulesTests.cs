@@ -576,4 +576,18 @@ public sealed class DealRulesTests : ActivityMngTestBase
         last.delYes?.Invoke([]);
         Assert.Equal(buys ? new[] { (24ul, 1ul, 0ul) } : [], world.net.sent.OfType<pt_action_three_int_e219>().Select(m => (m.data1, m.data2, m.data3)));
     }
+
+    // every gift bought: the first row is chosen and shows the bought mark at its reduced price; each row names its
+    // gift by its sort, which is the VIP level it needs
+    [Fact]
+    public void With_every_gift_bought_the_first_is_chosen_showing_its_bought_mark_and_rows_read_their_sorts()
+    {
+        Vip(3);
+        Gifts(T + 100, Gift(2, 2, dec: 300), Gift(1, 2, dec: 100), Gift(3, 2, dec: 500));
+        var tab = OpenVipTab();
+        Assert.Equal(1, tab.vipPreferentialData!.sort);
+        Assert.Equal((true, false, false), (tab.finish!.activeSelf, tab.gotBtn!.activeSelf, tab.lijianBtn!.activeSelf));
+        Assert.Equal(("1000", "900"), (tab.originalPrice!.text, tab.presentPrice!.text));
+        Assert.Equal(new[] { "1", "2", "3" }, tab.allItems.OrderBy(r => r.Key).Select(r => r.Value.valueLab!.text));
+    }
 }
