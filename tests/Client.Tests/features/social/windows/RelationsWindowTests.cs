@@ -184,6 +184,47 @@ public sealed class RelationsWindowTests : IDisposable
         Assert.True(w.toggles[0]!.value);
     }
 
+    [Theory]
+    [InlineData(0, 1UL)]
+    [InlineData(1, 2001UL)]
+    [InlineData(2, 4001UL)]
+    public void Look_asks_for_the_tabs_selected_player_and_opens_the_inspect_window_over_the_relations(int tab, ulong player)
+    {
+        var preview = PreviewManager.CreateNew();
+        GameCenter.previewManager = preview;
+        preview.Init();
+        try
+        {
+            var w = Open();
+            Friends(0, Friend(1, "Ann", true));
+            friends.S2C_GotMyFriendList(new pt_friends_info_d107 { add_or_remove = 1, enemy_info = { new enemy_info { uid = 2001, name = "Cid", state = 1, scene_id = 1001 } } });
+            friends.S2C_GotBlackList(new pt_blacklist_info_d181 { blacklist_list = { new blacklist_list { blacklist_uid = 4001, blacklist_name = "Foe" } } });
+            w.OnFriendToggleSelect(w.toggles[tab]!.sceneObject);
+            var sub = (SubWnd)w.subWndArray[tab];
+            switch (sub)
+            {
+                case FriendsSubWnd f: f.Refresh(); f.ShownRows.Single().OnClickRow(); break;
+                case EnemySubWnd e: e.Refresh(); e.ShownRows.Single().OnClickRow(); break;
+                case BlackListSubWnd b: b.Refresh(); b.ShownRows.Single().OnClickRow(); break;
+            }
+            var popup = sub.sceneObject.GetComponentInChildren<RelationPopupBox>(true)!;
+            world.net.sent.Clear();
+            popup.LookOther();
+            world.ui.Frames(2);
+            Assert.Equal(player, preview.curWantToPreview);
+            Assert.Contains(world.net.sent.OfType<pt_action_two_int_d012>(), m => m.action == 1077 && m.data_One == player);
+            Assert.True(Shows(GUIType.PREVIEWOTHERS));
+            Assert.False(popup.sceneObject.activeSelf);
+            // the relations window waits under the inspect window, kept for the way back
+            Assert.Same(w, world.ui.mng.GetGUI(GUIType.FRIEND));
+        }
+        finally
+        {
+            preview.UnRegist();
+            GameCenter.previewManager = null;
+        }
+    }
+
     [Fact]
     public void Chat_with_an_offline_friend_says_so_and_chat_with_no_selection_does_nothing()
     {
