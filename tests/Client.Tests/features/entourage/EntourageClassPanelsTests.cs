@@ -60,6 +60,13 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
                     id = part * 100 + lv, entourageClass = 1, partId = part, lv = lv, needLv = lv * 4, equName = "Part " + part, equIcon = "icon_armor",
                     upgradeItemList = { new ItemValue { eid = Plate, count = lv + 1 } }, propList = { new AttributePair { tag = (ActorPropertyTag)102, value = lv * 10 } },
                 });
+        // part 2 also just below and at the top level
+        foreach (int lv in new[] { 49, 50 })
+            parts.stepList.Add(new EntourageEquipLvRef
+            {
+                id = 200 + lv, entourageClass = 1, partId = 2, lv = lv, needLv = 1, equName = "Part 2", equIcon = "icon_armor",
+                upgradeItemList = { new ItemValue { eid = Plate, count = 1 } }, propList = { new AttributePair { tag = (ActorPropertyTag)102, value = lv * 10 } },
+            });
         ConfigTestRoot.Put("entourageEquipLv", new EntourageEquipLvRefTable { infoList = { parts } });
         ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = 102, stats = "Defence" } } });
         ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable
@@ -253,6 +260,33 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
 
     private static void Part(byte part, ushort lev, ushort classLv = 5) =>
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = classLv, stat = 1, equip_list = { new en_equip_info { pos = part, lev = lev } } } } });
+
+    [Theory]
+    [InlineData(49, true)]
+    [InlineData(50, false)]
+    public void A_part_below_the_top_level_with_its_plates_is_red_and_at_the_top_shows_the_top_mark_in_the_place_of_its_cost(ushort level, bool below)
+    {
+        Full(5, 0, 2);
+        Part(2, level);
+        Hold(Plate, 3);
+        var tab = OpenTab<EntourageSubWnd>(world);
+        tab.Refresh();
+        var cell = tab.equipList[1]!;
+        Assert.Equal("+" + level, cell.lev!.text);
+        Assert.Equal(below, cell.redPoint!.activeSelf);
+        Click(cell.sceneObject);
+        var p = tab.entourageEquPanelUI!;
+        Assert.Equal(level, p.curEntourageEquip!.lv);
+        Assert.Equal((below, !below), (p.consumeGo!.activeSelf, p.maxGo!.activeSelf));
+        // the raise stands among the costs: at the top it goes with them
+        Assert.Equal(below, p.upEqeLvBtn!.sceneObject.activeInHierarchy);
+        if (!below)
+            return;
+        world.net.sent.Clear();
+        Click(p.upEqeLvBtn.sceneObject);
+        var ask = Assert.IsType<pt_action_two_int_d012>(Assert.Single(world.net.sent));
+        Assert.Equal((CompanionActions.PartUp, 1ul, 2ul), (ask.action, ask.data_One, ask.data_Two));
+    }
 
     [Fact]
     public void A_part_cell_opens_its_panel_which_raises_it_follows_the_server_and_steps_round_the_eight_parts()
