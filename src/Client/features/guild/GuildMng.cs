@@ -268,6 +268,15 @@ public partial class GuildMng : PlayerFeatureMng
         OnTipChangeEvent?.Invoke();
     }
 
+    /// <summary>An applicant answered by the hero: off the list at once, without waiting for the server's list.</summary>
+    public void HandleNewMember(ulong id)
+    {
+        if (NewMemberList.RemoveAll(m => m.memberID == id) == 0)
+            return;
+        NewMemberTip = NewMemberList.Count > 0;
+        OnGetNewMemberEvent?.Invoke();
+    }
+
     private void S2C_GetNewMemberList(Pt p)
     {
         NewMemberList.Clear();

@@ -152,4 +152,26 @@ public sealed class GuildMemberTabTests : IDisposable
         Assert.Equal(!left, main.isOpen);
         Assert.Equal(left ? GUIType.GUILDCREATE : GUIType.GUILDMAIN, world.ui.mng.CurOpenType);
     }
+
+    [Theory]
+    [InlineData(true, 1UL)]
+    [InlineData(false, 0UL)]
+    public void An_answered_applicant_leaves_the_list_at_once_and_the_last_clears_the_applicants_dot(bool accept, ulong sent)
+    {
+        var tab = Tab(P.CHAIRMAN);
+        var applicants = new pt_members_entry_d113();
+        applicants.guild_members_entry_list.Add(new guild_members_entry_list { uid = 31, name = "Cid", lev = 20, prof = 1 });
+        MsgHander.ProcComand(applicants);
+        Assert.True(owner.HaveRedPoint(FunctionTipTag.Union));
+        var row = Assert.Single(tab.applicantRows, r => r.sceneObject.activeSelf);
+        var button = accept ? row.agreeBtn! : row.refuseBtn!;
+        TouchListener.Get(button.sceneObject).onClick!(button.sceneObject);
+        var answer = Assert.Single(world.net.sent.OfType<pt_action_two_int_d012>(), a => a.action == GuildActions.AnswerApplicant);
+        Assert.Equal((31UL, sent), (answer.data_One, answer.data_Two));
+        // gone before the server's list comes back
+        Assert.Empty(guild.NewMemberList);
+        Assert.DoesNotContain(tab.applicantRows, r => r.sceneObject.activeSelf);
+        Assert.False(guild.NewMemberTip);
+        Assert.False(owner.HaveRedPoint(FunctionTipTag.Union));
+    }
 }
