@@ -155,7 +155,12 @@ public class MountChangeItem : Component
             levLab.text = "Lv." + lev;
             levLab.sceneObject.SetActive(owned);
         }
-        if (gsLab != null) gsLab.text = "GS " + GearScore(look, lev).ToString(CultureInfo.InvariantCulture);
+        // a look not owned shows the score it would bring at its first level; an owned one's counts in the panel's total
+        if (gsLab != null)
+        {
+            gsLab.text = owned ? "" : "GS " + GearScore(look, 1).ToString(CultureInfo.InvariantCulture);
+            gsLab.sceneObject.SetActive(!owned);
+        }
         if (propLab != null) propLab.text = PropLines(look, lev);
         bool canRaise = owned && lev < look.maxLv;
         upGroup?.SetActive(canRaise);

@@ -119,12 +119,12 @@ public sealed class MountChangeWndTests : IDisposable
     [Theory]
     // looks owned, look worn | not owned, level shown, score, use, in use, top mark, raise shown, count, lines now, lines next
     [InlineData("", 0u, true, null, "GS 100", false, false, false, false, null, "3", null)]
-    [InlineData("1@3", 0u, false, "Lv.3", "GS 120", true, false, false, true, "[DC5839FF]0[-]/20", "7", "9")]
-    [InlineData("1@3", 1u, false, "Lv.3", "GS 120", false, true, false, true, "[DC5839FF]0[-]/20", "7", "9")]
-    [InlineData("1@5", 0u, false, "Lv.5", "GS 140", true, false, true, false, null, "11", null)]
+    [InlineData("1@3", 0u, false, "Lv.3", null, true, false, false, true, "[DC5839FF]0[-]/20", "7", "9")]
+    [InlineData("1@3", 1u, false, "Lv.3", null, false, true, false, true, "[DC5839FF]0[-]/20", "7", "9")]
+    [InlineData("1@5", 0u, false, "Lv.5", null, true, false, true, false, null, "11", null)]
     // the later record of a look gives its level
-    [InlineData("1@2,1@4", 0u, false, "Lv.4", "GS 130", true, false, false, true, "[DC5839FF]0[-]/25", "9", "11")]
-    public void A_look_s_row_shows_its_ownership_level_score_cost_and_lines_at_its_level(string skins, uint worn, bool notOwned, string? level, string score,
+    [InlineData("1@2,1@4", 0u, false, "Lv.4", null, true, false, false, true, "[DC5839FF]0[-]/25", "9", "11")]
+    public void A_look_s_row_shows_its_ownership_level_score_cost_and_lines_at_its_level(string skins, uint worn, bool notOwned, string? level, string? score,
         bool use, bool inUse, bool top, bool raise, string? count, string now, string? next)
     {
         Mount(skins, worn);
@@ -132,7 +132,9 @@ public sealed class MountChangeWndTests : IDisposable
         Assert.Equal(notOwned, row.notGetObj!.activeSelf);
         Assert.Equal(level != null, row.levLab!.sceneObject.activeSelf);
         if (level != null) Assert.Equal(level, row.levLab.text);
-        Assert.Equal(score, row.gsLab!.text);
+        // only a look not owned shows its score, the first level's
+        Assert.Equal(score != null, row.gsLab!.sceneObject.activeSelf);
+        if (score != null) Assert.Equal(score, row.gsLab.text);
         Assert.Equal((use, inUse, top, raise), (row.useBtn!.activeSelf, row.usingObj!.activeSelf, row.maxLevObj!.activeSelf, row.upGroup!.activeSelf));
         if (count != null) Assert.Equal(count, row.upItmeNum!.text);
         Assert.Equal("[b]Attack  " + now, row.propLab!.text);
