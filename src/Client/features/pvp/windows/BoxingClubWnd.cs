@@ -229,8 +229,13 @@ public partial class BoxingClubWnd : GUIBase
             Log.Warning("BoxingClubRef Error ! id :" + (cur + 1));
             return;
         }
-        RewardCells.Show(DropItems, grid, PvpWindows.DropItems(row.customsReward, PvpWindows.PlayerProf));
+        int prof = PvpWindows.PlayerProf;
+        RewardCells.Show(DropItems, grid, ForProfession(PvpWindows.DropItems(row.customsReward, prof), prof));
     }
+
+    /// <summary>The rewards the player's profession can take: an item made for another profession is left out, whatever its drop row allows.</summary>
+    internal static List<EquipmentInfo> ForProfession(List<EquipmentInfo> items, int prof) =>
+        items.FindAll(e => e.NeedProf <= 0 || e.NeedProf == prof);
 
     public void UpdateFRewardEffect() => PvpWindows.Show(firstPassEffect, boxClubInfo?.GetRewardDot() == true);
 

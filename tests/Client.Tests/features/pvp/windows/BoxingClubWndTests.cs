@@ -183,6 +183,109 @@ public sealed class BoxingClubWndTests : IDisposable
         Assert.Equal((true, false), (w.challengeBtn.activeSelf, w.NextLevelNeedLev.sceneObject.activeSelf));
     }
 
+    /// <summary>A tower of a hundred floors; floor f is named "Floor f", needs level f % 20 + 1 (the hero is level 30) and clears for the drop given.</summary>
+    private static void HundredFloors(int drop = 0)
+    {
+        var floors = new BoxingClubRefTable();
+        for (int f = 1; f <= 100; f++)
+            floors.infoList.Add(new BoxingClubRef
+            {
+                id = f, boxName = "Floor " + f, gs = f % 20 + 1, customsReward = drop,
+                sweeprewardList = { new MaterialNeedProp { materialOne = 9000 + f, materialNum = f } },
+                additionalrewardList = { new MaterialNeedProp { materialOne = 9500 + f, materialNum = 1 }, new MaterialNeedProp { materialOne = 9600 + f, materialNum = 2 } },
+            });
+        ConfigTestRoot.Put("Boxingconfig", floors);
+    }
+
+    private static string Look(BoxingClubLevel m) =>
+        (m.unFinishedObj!.activeSelf ? "U" : "") + (m.finishObj!.activeSelf ? "F" : "") + (m.onGoingObj!.activeSelf ? "O" : "");
+
+    [Theory]
+    // best floor of a hundred -> the first marker's floor, the three markers' looks (U to come, F cleared, O to challenge)
+    // and the tower picture's place (0 low, 1 middle, 2 high)
+    [InlineData(0, 1, "OUU", 0)]
+    [InlineData(1, 1, "FOU", 0)]
+    [InlineData(2, 2, "FOU", 1)]
+    [InlineData(50, 50, "FOU", 1)]
+    [InlineData(97, 97, "FOU", 1)]
+    [InlineData(98, 98, "FOU", 2)]
+    [InlineData(99, 98, "FFO", 2)]
+    [InlineData(100, 98, "FFF", 2)]
+    public void The_floor_markers_stand_around_the_floor_to_challenge_and_the_picture_climbs_with_it(int best, int first, string looks, int place)
+    {
+        HundredFloors();
+        var w = Open();
+        tower.S2C_GetClimbTowerData(new pt_climb_tower_data_d252 { curr_tower = (ushort)best, max_tower = 100, rank = 7, times = 1 });
+        var markers = w.levelObjs.Select(m => m!).ToArray();
+        Assert.Equal(Enumerable.Range(first, 3), markers.Select(m => m.floor));
+        Assert.Equal(Enumerable.Range(first, 3).Select(f => "[b]Floor " + f), markers.Select(m => m.levelNumLabel!.text));
+        Assert.Equal(looks, string.Concat(markers.Select(Look)));
+        // the floor to challenge and those above it tell the level they need
+        foreach (var m in markers.Where(m => m.state != BoxingClubLevel.LevelState.Finish))
+            Assert.Equal("Level " + (m.floor % 20 + 1), (m.state == BoxingClubLevel.LevelState.OnGoing ? m.onGoingGSLabel : m.unFinishedGSLabel)!.text);
+        Assert.Equal(new[] { BoxingClubWnd.PicLow, BoxingClubWnd.PicMiddle, BoxingClubWnd.PicHigh }[place], w.picPlace);
+        Assert.Equal(new[] { -70f, 0f, 70f }[place], w.towerPic!.transform.localPosition.Y);
+        Assert.Equal(best > 0, w.sweepBtn!.activeSelf);
+        // the hero reaches every floor's level, so none is asked; past the top a challenge is told there is none
+        Assert.False(w.NextLevelNeedLev!.sceneObject.activeSelf);
+        told.Clear();
+        w.challengeBtn!.SendMessage("OnClick");
+        Assert.Equal(best == 100 ? new[] { BoxingClubWnd.TopMessage } : Array.Empty<int>(), told.Select(m => m.id));
+        Assert.Equal(best == 100 ? 0 : 1, world.net.sent.OfType<pt_action_d002>().Count(a => a.action == BoxingClubMng.ACTION_CHALLENGE));
+    }
+
+    private const int Coin = 20801, Sword = 20802, Staff = 20803, Charm = 20804;
+
+    [Theory]
+    // the floor's clearance drop -> the items its grid shows to the hero of profession 1: the drop 71 holds a coin and a sword
+    // for anyone, a staff for profession 2 and a charm its row keeps for profession 2; the drop 72 only the staff and the charm
+    [InlineData(71, new[] { Coin, Sword })]
+    [InlineData(72, new int[0])]
+    public void The_clearance_rewards_leave_out_what_another_profession_takes(int drop, int[] shown)
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = {
+            new EquipmentRef { id = Coin, name = "Coin", max = 999 }, new EquipmentRef { id = Sword, name = "Sword", max = 1, req_prof = 1 },
+            new EquipmentRef { id = Staff, name = "Staff", max = 1, req_prof = 2 }, new EquipmentRef { id = Charm, name = "Charm", max = 1 } } });
+        var drops = new DropContentRefTable();
+        foreach (var (id, item, prof) in new[] { (71, Coin, 0), (71, Staff, 0), (71, Sword, 0), (71, Charm, 2), (72, Staff, 0), (72, Charm, 2) })
+            drops.infoList.Add(new DropContentRef { id = drops.infoList.Count + 1, dropContentId = id, rewardItemId = item, rewardNum = 3, profNeededList = { prof } });
+        ConfigTestRoot.Put("DropContentConfig", drops);
+        HundredFloors(drop);
+        var w = Open();
+        Assert.Equal(shown, w.DropItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+    }
+
+    [Theory]
+    // sweeps left -> whether both sweeps can be pressed
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void The_sweep_panel_shows_the_best_floors_rewards_and_sends_a_plain_or_a_confirmed_diamond_sweep(int times, bool enabled)
+    {
+        HundredFloors();
+        ConfigTestRoot.Put("paraConfig", new ParaConfigRefTable { infoList = { new ParaConfigRef { id = BoxingSweepWnd.PricePara, val = 30, intVal = 30 } } });
+        owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = 40 });
+        var w = Open();
+        tower.S2C_GetClimbTowerData(new pt_climb_tower_data_d252 { curr_tower = 6, max_tower = 100, rank = 7, times = (byte)times });
+        w.sweepBtn!.SendMessage("OnClick");
+        var panel = w.sweepWnd!;
+        Assert.True(panel.sceneObject.activeSelf);
+        Assert.Equal(("6", times.ToString(), "30"), (panel.curTower!.text, panel.sweepLab!.text, panel.threeLab!.text));
+        Assert.Equal((enabled, enabled), (panel.sweepBtn!.isEnabled, panel.threeSweep!.isEnabled));
+        // the best floor's rewards, not the next one's
+        Assert.Equal(new[] { 9006 }, panel.sweepItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        Assert.Equal(new[] { 9506, 9606 }, panel.threeItems.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID));
+        if (!enabled)
+            return;
+        panel.sweepBtn.sceneObject.SendMessage("OnClick");
+        panel.threeSweep.sceneObject.SendMessage("OnClick");
+        var ask = Assert.Single(told, m => m.id == BoxingSweepWnd.ConfirmMessage);
+        Assert.Equal(new ulong[] { 0 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == BoxingClubMng.ACTION_SWEEP).Select(a => a.data));
+        ask.delYes!([]);
+        Assert.Equal(new ulong[] { 0, 1 }, world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == BoxingClubMng.ACTION_SWEEP).Select(a => a.data));
+        panel.closeBtn!.SendMessage("OnClick");
+        Assert.False(panel.sceneObject.activeSelf);
+    }
+
     [Fact]
     public void The_ranking_and_the_level_up_guide_open_for_the_tower()
     {
