@@ -215,6 +215,29 @@ public sealed class HeroExpeditionMngTests : IDisposable
         Assert.Equal(0, ((HeroExpeditionInfo)m.HeroDoingTaskDic.ByInt(1)!).TaskLeftTime);
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    public void An_expedition_whose_end_passed_has_no_time_left_in_any_order_and_one_the_list_no_longer_holds_is_gone(int listedFirst, int listedSecond)
+    {
+        // task 3 ends in 40 s, task 1 in 120 s
+        uint Time(int id) => id == 3 ? 40u : 120u;
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e
+        {
+            datas = { new expedition_list { config_id = (ushort)listedFirst, time = Time(listedFirst) }, new expedition_list { config_id = (ushort)listedSecond, time = Time(listedSecond) } },
+        });
+        Assert.Equal(40, m.DoingTaskShortestTime);
+        int start = owner.CurTime;
+        GameTime.AdvanceReal(45f);
+        Assert.Equal(start + 45, owner.CurTime);
+        Assert.Equal(0, m.DoingTaskShortestTime);
+        Assert.Equal((0, 75), (((HeroExpeditionInfo)m.HeroDoingTaskDic.ByInt(3)!).TaskLeftTime, ((HeroExpeditionInfo)m.HeroDoingTaskDic.ByInt(1)!).TaskLeftTime));
+        // the finished one claimed: the next list holds only the other, with its own time left
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 75 } } });
+        Assert.Null(m.HeroDoingTaskDic.ByInt(3));
+        Assert.Equal(75, m.DoingTaskShortestTime);
+    }
+
     [Fact]
     public void Plunder_owners_whose_ids_share_their_low_32_bits_stay_apart_and_a_repeated_task_keeps_the_later_record()
     {
