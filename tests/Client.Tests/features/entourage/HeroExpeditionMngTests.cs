@@ -30,6 +30,8 @@ public sealed class HeroExpeditionMngTests : IDisposable
                 new HeroExpeditionRef { id = 5, task_star = 2, number = 1, time = 600, reward = { new HeroReward { itemId = 2, itemNum = 20 }, new HeroReward { itemId = 17, itemNum = 50 } } },
                 new HeroExpeditionRef { id = 6, task_star = 4, task_level = 20, number = 2, numberofHero = 0.2f, heroStar = 0.5f, heroLevel = 0.3f, time = 600, heroid = 7 },
                 new HeroExpeditionRef { id = 8, task_star = 4, task_level = 20, number = 3, time = 600 },
+                new HeroExpeditionRef { id = 10, task_star = 5, number = 1, time = 600 },
+                new HeroExpeditionRef { id = 11, task_star = 6, number = 1, time = 600 },
             },
         });
         owner.Init(new MainPlayerInfo(new pt_usr_info_b102 { id = 9, name = "Ada", level = 30 }));
@@ -183,6 +185,34 @@ public sealed class HeroExpeditionMngTests : IDisposable
     }
 
     private static HeroExpeditionInfo Task(int id) => new(new HeroExpeditionData(new id_list { id = (ulong)id }));
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void Only_a_task_below_the_top_star_offers_to_raise_it_to_the_top(int task, bool offered)
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        var row = HeroTaskWnd.Row(new SceneObject("Rows"), "Task");
+        row.SetData(Task(task), 1, null);
+        Assert.Equal(offered, row.maxStarBtn!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_running_row_whose_time_runs_out_while_shown_offers_the_claim_in_the_place_of_the_instant_finish()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        var tab = HeroDoingTaskWnd.Build(new SceneObject("Window"));
+        tab.sceneObject.SetActive(true);
+        MsgHander.ProcComand(new pt_doing_exped_task_d24e { datas = { new expedition_list { config_id = 1, time = 30 } } });
+        tab.Refresh();
+        var row = Assert.Single(tab.allTaskItems.Values, r => r.sceneObject.activeSelf);
+        Assert.Equal((false, true, true), (row.getBtn!.sceneObject.activeSelf, row.rightNowCompletBtn!.sceneObject.activeSelf, row.leftTimer!.sceneObject.activeSelf));
+        world.net.sent.Clear();
+        GameTime.AdvanceReal(31f);
+        world.ui.Frames(2);
+        Assert.Equal((true, false, false), (row.getBtn.sceneObject.activeSelf, row.rightNowCompletBtn.sceneObject.activeSelf, row.leftTimer.sceneObject.activeSelf));
+        Assert.Empty(world.net.sent);
+    }
 
     [Theory]
     [InlineData(1, 7, 25, 2, 81)]
