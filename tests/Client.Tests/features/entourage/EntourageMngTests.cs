@@ -249,6 +249,30 @@ public sealed class EntourageMngTests : CompanionPanelWorld
     }
 
     [Theory]
+    [InlineData(2, 1, 3, 0, true, false)]
+    [InlineData(3, 3, 5, 0, false, true)]
+    [InlineData(2, 1, 3, 1, false, false)]
+    public void The_fight_slot_window_offers_the_unlock_when_its_condition_is_met_else_the_way_to_vip_and_an_open_slot_neither(byte cls, int vip, int day, byte stat, bool unlock, bool toVip)
+    {
+        var days = GameCenter.openServiceMng;
+        GameCenter.openServiceMng = new Client.features.daily.OpenServiceMng { curOpenServiceDay = day };
+        try
+        {
+            owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.VipLevel, data = (uint)vip });
+            MsgHander.ProcComand(new pt_entourage_all_info_d2a4 { enfamilys = { Family(1), Family(2, stat: cls == 2 ? stat : (byte)0), Family(3, stat: cls == 3 ? stat : (byte)0) } });
+            m.OpenFightClassType = cls;
+            var wnd = EntourageOpenFightWnd.BuildTemplate(new SceneObject("FightSlot"));
+            wnd.OnOpen();
+            Assert.Equal(cls, wnd.curClass);
+            Assert.Equal((unlock, toVip), (wnd.unlcokBtn!.sceneObject.activeSelf, wnd.accecptBtn!.sceneObject.activeSelf));
+        }
+        finally
+        {
+            GameCenter.openServiceMng = days;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 0, new[] { false, false })]
     [InlineData(false, 0, new[] { false })]
     [InlineData(false, 1, new[] { true })]
