@@ -37,6 +37,9 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
                 new EntourageRef { id = 2, entourageClass = 1, petname = "Brann", headIcon = "ent_head_4", type = 1, needSoulId = BrannSoul, needSoulNum = 30 },
                 new EntourageRef { id = 3, entourageClass = 2, petname = "Thorn", headIcon = "ent_head_3", type = 3, needSoulId = 21003, needSoulNum = 30 },
                 new EntourageRef { id = 4, entourageClass = 2, petname = "Mira", headIcon = "ent_head_2", needSoulId = 21002, needSoulNum = 30 },
+                new EntourageRef { id = 5, entourageClass = 2, petname = "Oren", headIcon = "ent_head_2", needSoulId = 21005, needSoulNum = 30 },
+                new EntourageRef { id = 6, entourageClass = 2, petname = "Sela", headIcon = "ent_head_3", needSoulId = 21006, needSoulNum = 30 },
+                new EntourageRef { id = 7, entourageClass = 2, petname = "Voss", headIcon = "ent_head_4", needSoulId = 21007, needSoulNum = 30 },
             },
         });
         ConfigTestRoot.Put("entourageClass", new EntourageClassRefTable
@@ -253,6 +256,20 @@ public sealed class EntourageTabViewsTests : CompanionPanelWorld
         tab.ShowClass(3);
         Assert.False(tab.modelTex.sceneObject.activeSelf);
         Assert.Equal(0, tab.previewedId);
+    }
+
+    [Fact]
+    public void A_class_of_fewer_companions_after_a_longer_one_reuses_the_first_cells_and_hides_the_rest()
+    {
+        Own(0, (1, 1), (2, 1));
+        var tab = OpenTab<EntourageSubWnd>(world);
+        tab.ShowClass(2);
+        Assert.Equal(5, tab.items.Count(i => i.sceneObject.activeSelf));
+        var firstCells = tab.items.Take(2).ToList();
+        tab.ShowClass(1);
+        Assert.Equal(new[] { true, true, false, false, false }, tab.items.Take(5).Select(i => i.sceneObject.activeSelf));
+        Assert.Equal(firstCells, tab.items.Take(2));
+        Assert.Equal(new[] { 1, 2 }, firstCells.Select(i => i.info!.ConfigID).Order());
     }
 
     [Theory]
