@@ -113,6 +113,24 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.Equal("[b]Lv." + lev, ui.cultureLevLab!.text);
     }
 
+    // the culture level's row needs a class level: level 1 needs 2, level 2 needs 3
+    [Theory]
+    [InlineData(2u, 2, "1")]
+    [InlineData(2u, 0, "3")]
+    [InlineData(1u, 0, "2")]
+    public void A_raise_short_of_the_class_level_names_the_levels_missing(uint culture, ushort classLv, string missing)
+    {
+        Culture(culture, 0);
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = classLv, stat = 1 } } });
+        var ui = OpenCulture(OpenTab<EntourageSubWnd>(world));
+        Hold(Ore, 30);
+        ui.Refersh(false);
+        world.net.sent.Clear();
+        Click(ui.upLevBtn!.sceneObject);
+        Assert.Equal((EntourageCultureUI.ClassLevelShort, missing), (shown.Last().messID, shown.Last().words!.Single()));
+        Assert.Empty(world.net.sent);
+    }
+
     [Fact]
     public void A_raise_the_client_knows_will_fail_is_refused_with_its_message_and_nothing_is_sent()
     {
