@@ -507,4 +507,27 @@ public sealed class EntouragePanelsTests : CompanionPanelWorld
         Assert.DoesNotContain(p.starPropList, r => r.sceneObject.activeSelf);
         Assert.True(p.noStarLab.sceneObject.activeSelf);
     }
+
+    [Fact]
+    public void A_class_without_a_recruited_companion_lists_no_star_rows_but_still_its_totals_and_level_attributes()
+    {
+        ConfigTestRoot.Put("EntourageExp", new EntourageExpRefTable
+        {
+            infoList = { new EntourageExpRef { level = 2, exp = 100, classTwoPropList = { new AttributePair { tag = (ActorPropertyTag)102, value = 7 } } } },
+        });
+        MsgHander.ProcComand(new pt_enfamily_info_d2a5
+        {
+            enfamilys = { new enfamily_info { efamily = 2, lev = 2, stat = 1, prop_list = { new property_list { propertyId = 101, propertyVal = 40 } } } },
+        });
+        var tab = OpenTab<EntourageSubWnd>(world);
+        Click(tab.propBtn!.sceneObject);
+        tab.ShowClass(2);
+        var p = tab.propPanel!;
+        Assert.DoesNotContain(p.starPropList, r => r.sceneObject.activeSelf);
+        Assert.True(p.noStarLab!.sceneObject.activeSelf);
+        Assert.Equal(new[] { ((ActorPropertyTag)101, 40) }, p.totalList);
+        Assert.Equal(new[] { ((ActorPropertyTag)102, 7) }, p.classList);
+        Assert.EndsWith("+40", p.totalLab!.text);
+        Assert.EndsWith("+7", p.classLab!.text);
+    }
 }
