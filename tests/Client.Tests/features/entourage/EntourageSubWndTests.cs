@@ -169,6 +169,18 @@ public sealed class EntourageSubWndTests : CompanionPanelWorld
         Assert.Contains(names[^1], UIBuild.ButtonLabel(shown[^1])!.text);
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Below_the_top_star_the_companion_offers_its_star_up_and_at_the_top_its_decomposition(byte stars, bool starUp)
+    {
+        StarUp(1, stars);
+        var tab = Open();
+        tab.ShowClass(1);
+        Assert.Equal(1, tab.curInfo!.ConfigID);
+        Assert.Equal((starUp, !starUp), (tab.starUpBtn!.sceneObject.activeSelf, tab.descompositionBtn!.sceneObject.activeSelf));
+    }
+
     [Fact]
     public void Only_the_companion_shown_opens_the_star_up_popup()
     {
