@@ -15,6 +15,7 @@ public static partial class SampleAtlases
         ("icon_guild_points", GoodShape.Medal, C(70, 120, 200), C(214, 176, 92)),
         ("item_35", GoodShape.Ticket, C(222, 196, 130), C(150, 60, 50)),
         ("item_trove_token", GoodShape.Medal, C(214, 176, 92), C(120, 40, 60)),
+        ("item_43", GoodShape.Medal, C(170, 160, 200), C(70, 50, 120)),
         ("item_26", GoodShape.Essence, C(250, 220, 120), C(255, 255, 230)),
         ("item_30007", GoodShape.Ticket, C(200, 210, 230), C(80, 150, 240)),
         ("item_1831", GoodShape.Sack, C(140, 100, 60), C(96, 200, 96)),
