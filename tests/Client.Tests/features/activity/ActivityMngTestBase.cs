@@ -46,8 +46,28 @@ public abstract class ActivityMngTestBase : IDisposable
         return asked;
     }
 
+    /// <summary>
+    /// Makes the test world's message service the client's until the end of the test and records the id of every
+    /// client message it tells from now on.
+    /// </summary>
+    protected List<int> ToldMessages()
+    {
+        var told = new List<int>();
+        GameCenter.messageMng = world.ui.service;
+        tellsMessages = true;
+        world.ui.service.UpdateClientMsg += m => told.Add(m.messID);
+        return told;
+    }
+
+    private bool tellsMessages;
+
+    /// <summary>The hero now holds this many diamonds, as the server's property change tells it.</summary>
+    protected void Diamonds(int n) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)n });
+
     public virtual void Dispose()
     {
+        if (tellsMessages)
+            GameCenter.messageMng = null;
         gm.UnRegist();
         GameCenter.gmActivityMng = null;
         GameCenter.mainPlayerMng = null;

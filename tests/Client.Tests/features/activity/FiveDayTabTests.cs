@@ -12,21 +12,9 @@ namespace Client.Tests.features.activity;
 [Collection("World")]
 public sealed class FiveDayTabTests : ActivityMngTestBase
 {
-    private readonly List<int> told = new();
+    private readonly List<int> told;
 
-    public FiveDayTabTests()
-    {
-        GameCenter.messageMng = world.ui.service;
-        world.ui.service.UpdateClientMsg += m => told.Add(m.messID);
-    }
-
-    public override void Dispose()
-    {
-        GameCenter.messageMng = null;
-        base.Dispose();
-    }
-
-    private void Diamonds(int n) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Diamond, data = (uint)n });
+    public FiveDayTabTests() => told = ToldMessages();
 
     private static fdg_day_des Entry(byte id, byte day, int type, uint done = 0, params fdg_goal_des[] goals)
     {

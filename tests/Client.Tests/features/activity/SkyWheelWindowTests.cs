@@ -14,21 +14,9 @@ namespace Client.Tests.features.activity;
 [Collection("World")]
 public sealed class SkyWheelWindowTests : ActivityMngTestBase
 {
-    private readonly List<int> told = new();
+    private readonly List<int> told;
 
-    public SkyWheelWindowTests()
-    {
-        GameCenter.messageMng = world.ui.service;
-        world.ui.service.UpdateClientMsg += m => told.Add(m.messID);
-    }
-
-    public override void Dispose()
-    {
-        GameCenter.messageMng = null;
-        base.Dispose();
-    }
-
-    private void Diamonds(int n) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)Client.actors.ActorBaseTag.Diamond, data = (uint)n });
+    public SkyWheelWindowTests() => told = ToldMessages();
 
     private int Spins() => world.net.sent.OfType<pt_action_d002>().Count(a => a.action == ActivityActions.WheelSpin);
 

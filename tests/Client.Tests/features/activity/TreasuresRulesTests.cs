@@ -24,8 +24,6 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
         gm.S2C_GotTreasureTiers(m);
     }
 
-    private void Diamonds(int n) => owner.MainPlayerInfo!.ChangeValue(new property { sort = 2, type = (uint)ActorBaseTag.Diamond, data = (uint)n });
-
     private List<pt_action_int_d003> Sent(int action) => world.net.sent.OfType<pt_action_int_d003>().Where(m => m.action == action).ToList();
 
     [Fact]
