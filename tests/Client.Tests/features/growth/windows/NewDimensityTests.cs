@@ -38,6 +38,27 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
 
     private static void Click(SceneObject? o) => TouchListener.Get(o!).onClick!(o!);
 
+    // the upgrade panel of slot 1's stone at a level, with the level's dust held and priced as given
+    private DimensityUpgradeWnd OpenUpgrade(uint held, int price, byte lev)
+    {
+        w.items.infoList.Single(r => r.id == Dust).diamonPrice = price;
+        w.Hold(Dust, held);
+        w.Stones(0, Slot(1, StoneA, lev));
+        var tab = Open();
+        Click(tab.DimensityUI[0]!.hasDimensity);
+        return tab.DimensityUpgradeWnd!;
+    }
+
+    // the improve panel of a slot's stone at level 1, reached through the slot's upgrade panel
+    private DimensityImproveWnd OpenImprove(byte sort, uint stone)
+    {
+        w.Stones(0, Slot(sort, stone, 1));
+        var tab = Open();
+        Click(tab.DimensityUI[sort - 1]!.hasDimensity);
+        Click(tab.DimensityUpgradeWnd!.improveBtn);
+        return tab.DimensityUpgradeWnd.DimensityImproveWnd!;
+    }
+
     private int[] Sent(int action, int from) => w.net.sent.Skip(from).OfType<pt_action_int_d003>().Where(a => a.action == action).Select(a => (int)a.data).ToArray();
 
     [Fact]
@@ -129,12 +150,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(1u, 5, false, 0, 2)]
     public void The_level_up_asks_with_its_cost_and_otherwise_names_or_quick_buys_what_is_missing(uint held, int price, bool asks, int message, int offered)
     {
-        w.items.infoList.Single(r => r.id == Dust).diamonPrice = price;
-        w.Hold(Dust, held);
-        w.Stones(0, Slot(1, StoneA, 2));
-        var tab = Open();
-        Click(tab.DimensityUI[0]!.hasDimensity);
-        var panel = tab.DimensityUpgradeWnd!;
+        var panel = OpenUpgrade(held, price, 2);
         Assert.True(panel.sceneObject.activeSelf);
         Assert.Equal((asks ? DimensityUpgradeWnd.EnoughColour : DimensityUpgradeWnd.ShortColour) + held + "[-]/3", panel.upItemNum!.text);
         int before = w.net.sent.Count;
@@ -174,12 +190,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
     [InlineData(1u, 5)]
     public void A_level_without_its_row_offers_no_level_up_at_the_cost_shown_before(uint held, int price)
     {
-        w.items.infoList.Single(r => r.id == Dust).diamonPrice = price;
-        w.Hold(Dust, held);
-        w.Stones(0, Slot(1, StoneA, 1));
-        var tab = Open();
-        Click(tab.DimensityUI[0]!.hasDimensity);
-        var panel = tab.DimensityUpgradeWnd!;
+        var panel = OpenUpgrade(held, price, 1);
         Assert.True(panel.upItemNum!.sceneObject.activeSelf);
         w.Stones(0, Slot(1, StoneA, 4));
         Assert.Equal(("Level 4", false, false, false), (panel.levLab!.text, panel.upItemNum.sceneObject.activeSelf, panel.upBtn!.activeSelf, panel.upRed!.activeSelf));
@@ -223,11 +234,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
     public void Improve_names_the_first_material_short_and_asks_only_with_all_three()
     {
         w.Hold(Shard, 1);
-        w.Stones(0, Slot(1, StoneA, 1));
-        var tab = Open();
-        Click(tab.DimensityUI[0]!.hasDimensity);
-        Click(tab.DimensityUpgradeWnd!.improveBtn);
-        var improve = tab.DimensityUpgradeWnd.DimensityImproveWnd!;
+        var improve = OpenImprove(1, StoneA);
         Assert.Equal((true, false), (improve.moshiObj!.activeSelf, improve.maxLev!.activeSelf));
         Assert.Equal(new[] { "[ff0000]0[-]/2", "[00ff00]1[-]/1", "[ff0000]0[-]/1" }, improve.needStuffNum.Select(l => l!.text));
         int before = w.net.sent.Count;
@@ -241,16 +248,31 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.False(improve.sceneObject.activeSelf);
     }
 
+    /// <summary>
+    /// The open panel told a stone that improves no further after one whose materials were all held: the marker
+    /// stands alone, and the improve button of the stone before is out of the player's reach.
+    /// </summary>
+    [Fact]
+    public void A_stone_that_improves_no_further_leaves_no_improve_a_tap_can_reach()
+    {
+        w.Hold(Dust, 2);
+        w.Hold(Shard, 1);
+        w.Hold(Ore, 1);
+        var improve = OpenImprove(1, StoneA);
+        w.ui.Frames(1);
+        Assert.Null(Client.login.LoginScript.TapMiss(improve.confirmBtn!));
+        w.Stones(0, Slot(1, StoneATwo, 1));
+        w.ui.Frames(1);
+        Assert.Equal(((uint)StoneATwo, true, false, false), (improve.itemId, improve.maxLev!.activeSelf, improve.moshiObj!.activeSelf, improve.confirmBtn!.activeInHierarchy));
+        Assert.NotNull(Client.login.LoginScript.TapMiss(improve.confirmBtn));
+    }
+
     [Fact]
     public void A_stone_whose_improve_lacks_a_material_list_never_asks()
     {
         w.Hold(Dust, 9);
         w.Hold(Shard, 9);
-        w.Stones(0, Slot(2, StoneB, 1));
-        var tab = Open();
-        Click(tab.DimensityUI[1]!.hasDimensity);
-        Click(tab.DimensityUpgradeWnd!.improveBtn);
-        var improve = tab.DimensityUpgradeWnd.DimensityImproveWnd!;
+        var improve = OpenImprove(2, StoneB);
         int before = w.net.sent.Count;
         Click(improve.confirmBtn);
         Assert.Empty(Sent(SwordActions.Improve, before));
