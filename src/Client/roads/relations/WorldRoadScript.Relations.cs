@@ -137,7 +137,7 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
-    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (3, "58-inspect-mount"), (4, "58-inspect-gems"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god"), (10, "58-inspect-chaos") };
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (2, "58-inspect-pet"), (3, "58-inspect-mount"), (4, "58-inspect-gems"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god"), (10, "58-inspect-chaos") };
 
     /// <summary>
     /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
@@ -177,6 +177,12 @@ public sealed partial class WorldRoadScript
                 yield break;
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIETHEGOD
                 && !Check("inspect", page.ShownCells.FirstOrDefault() == "Radiant Helm Lv.3" && page.ShownCells.Count() >= 4 && page.ShownCells.Skip(1).All(c => c.EndsWith("not owned", StringComparison.Ordinal)), "the bot's god helm at level 3: " + string.Join(", ", page.ShownCells)))
+                yield break;
+            // the bot's pets as cells: the one it owns in use, every other pet of the game not owned
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWPET
+                && !Check("inspect", page is OpcPetSub pets && pets.ShownPets.FirstOrDefault() == "Fox Kit in use" && pets.ShownPets.Count() == OpcPetSub.PetCells
+                    && pets.ShownPets.Skip(1).All(c => c.EndsWith(" not owned", StringComparison.Ordinal)) && pets.allItems[1].icon?.gray == false && pets.allItems[2].icon?.gray == true,
+                    "the bot's Fox Kit in use, its other pets not owned: " + string.Join(", ", (page as OpcPetSub)?.ShownPets ?? Array.Empty<string>())))
                 yield break;
             // the mount the bot rides in the city, by its level and gear
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWMOUNT

@@ -42,6 +42,8 @@ public sealed class InspectLoopbackTests : IDisposable
         // named from the content, never by their ids
         Assert.Equal(new[] { "Aldric" }, ((OpcTab)w.subWndArray[0]).Shown);
         Assert.Equal(new[] { 2 }, ((OPCEntourageSub)w.subWndArray[0]).ShownStars);
+        // the bot's pet in use as a cell among every pet of the game, the others not owned
+        Assert.Equal(new[] { "Fox Kit in use", "Owlet not owned", "Ember Cub not owned", "Frost Hare not owned", "Storm Hawk not owned", "Jade Tortoise not owned" }, ((OpcPetSub)w.subWndArray[2]).ShownPets);
         Assert.Equal(new[] { "Ruby of Fury   Lv.2" }, ((OpcTab)w.subWndArray[4]).Shown);
         Assert.Equal(new[] { "Ember Ring Lv.1", "Frost Ring not owned", "Storm Ring not owned", "Void Ring not owned" }, ((OpcTab)w.subWndArray[6]).ShownCells);
         Assert.Equal("Hole 1: Red Star Stone  Lv.2", Engine.UI.TextMarkup.Strip(((OpcTab)w.subWndArray[7]).Shown.First()));

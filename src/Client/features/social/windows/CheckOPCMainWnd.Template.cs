@@ -49,7 +49,7 @@ public partial class CheckOPCMainWnd
         var tabs = new SubWnd[Tabs.Length];
         OpcTab[] pages =
         {
-            OPCEntourageSub.Layout(Page<OPCEntourageSub>(o)), Page<OpcSkillSub>(o), Page<OpcPetSub>(o), Page<OpcMountSub>(o), Page<OpcInlaySubWnd>(o), OpcWingSubWnd.Layout(Page<OpcWingSubWnd>(o)),
+            OPCEntourageSub.Layout(Page<OPCEntourageSub>(o)), Page<OpcSkillSub>(o), OpcPetSub.Layout(Page<OpcPetSub>(o)), Page<OpcMountSub>(o), Page<OpcInlaySubWnd>(o), OpcWingSubWnd.Layout(Page<OpcWingSubWnd>(o)),
             Page<OpcRingSubWnd>(o), OpcXinghunSubWnd.Layout(Page<OpcXinghunSubWnd>(o)), Page<OpcDimensitySubWnd>(o), Page<OpcThegodSubWnd>(o), Page<OpcChaosEquipSubWnd>(o),
         };
         for (int i = 0; i < Tabs.Length; i++)

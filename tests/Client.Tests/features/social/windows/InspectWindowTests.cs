@@ -213,6 +213,52 @@ public sealed class InspectWindowTests : IDisposable
         Assert.Empty(gems.Lines(preview));
     }
 
+    [Fact]
+    public void The_pet_tab_draws_a_cell_for_every_pet_of_the_game_under_its_lines_and_reuses_them_for_the_next_player()
+    {
+        ConfigTestRoot.Put("petConfig", new PetRefTable { infoList = { new PetRef { id = 2, petName = "Owlet" }, new PetRef { id = 1, petName = "Fox Kit" }, new PetRef { id = 3, petName = "Ember Cub" } } });
+        ConfigTestRoot.Put("CharPropertyConfig", new AttributeTypeRefTable { infoList = { new AttributeTypeRef { id = 101, stats = "Attack" } } });
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        var pets = (OpcPetSub)w.subWndArray[2];
+        w.SetCurOpenWnd(2);
+        Assert.Empty(pets.ShownPets);
+        // pet 7 is owned but the game has no row for it: no cell of its own, and no other pet owned by it
+        preview.S2C_OnGotPet(new pt_usr_info_pet_d177 { use_pet = 2, pet_lev = 8, other_pet_list = { new other_pet_list { pet_id = 2 }, new other_pet_list { pet_id = 7 } } });
+        Assert.Equal(new[] { "Pet level 8   pets owned 2" }, pets.Shown);
+        Assert.Equal(new[] { "Fox Kit not owned", "Owlet in use", "Ember Cub not owned" }, pets.ShownPets);
+        Assert.Equal(new[] { 1, 2, 3 }, pets.allItems.Keys.Order());
+        Assert.Equal(OpcPetSub.GridY(1), pets.grid!.transform.localPosition.Y);
+        Assert.False(pets.emptyObj!.activeSelf);
+        // the cells stand below the last line
+        var line = Client.Tests.ui.WidgetRects.In(pets.lines[0], pets.transform);
+        var first = Client.Tests.ui.WidgetRects.In(pets.allItems[1].frame!, pets.transform);
+        Assert.True(first.max.Y < line.min.Y, "the first cell " + first + " under the line " + line);
+        var cells = pets.allItems.Values.ToList();
+
+        // the next player: two more lines of what the pets grant push the grid down; the same cells redrawn
+        preview.C2S_AskOPCPreview(Bot + 1, 0);
+        preview.S2C_OnGotPet(new pt_usr_info_pet_d177
+        {
+            use_pet = 1, pet_lev = 20, other_pet_list = { new other_pet_list { pet_id = 1 }, new other_pet_list { pet_id = 3 } },
+            pet_property_list = { new pet_property_list { property_id = 101, property_val = 40 }, new pet_property_list { property_id = 101, property_val = 5 } },
+        });
+        Assert.Equal(new[] { "Pet level 20   pets owned 2", "Attack   40", "Attack   5" }, pets.Shown);
+        Assert.Equal(new[] { "Fox Kit in use", "Owlet not owned", "Ember Cub owned" }, pets.ShownPets);
+        Assert.Equal(cells, pets.allItems.Values);
+        Assert.Equal(OpcPetSub.GridY(3), pets.grid.transform.localPosition.Y);
+        line = Client.Tests.ui.WidgetRects.In(pets.lines[2], pets.transform);
+        first = Client.Tests.ui.WidgetRects.In(pets.allItems[1].frame!, pets.transform);
+        Assert.True(first.max.Y < line.min.Y, "the first cell " + first + " under the last line " + line);
+
+        // a player without a pet: the grid goes, the tab says so
+        preview.C2S_AskOPCPreview(Bot + 2, 0);
+        preview.S2C_OnGotPet(new pt_usr_info_pet_d177 { use_pet = 0 });
+        Assert.Equal(new[] { "No pet" }, pets.Shown);
+        Assert.Empty(pets.ShownPets);
+        Assert.False(pets.grid.activeSelf);
+    }
+
     [Theory]
     [InlineData(23u, "Wing level 23   Feather stage 23", 0.3f)]
     [InlineData(30u, "Wing level 30   Feather stage 30", 1f)]
