@@ -272,9 +272,13 @@ public sealed partial class WorldRoadScript
             "donated: a stone for 10 contribution, the first box reached");
         if (failed)
             yield break;
+        // the first box gives two stones and 3000 gold; the second shows its drop, gem dust and experience scrolls
+        int gold = hero.GoldCount;
         Click(donate.receiveBtn!.sceneObject);
         yield return Wait(() => guild.GuildDonationInfo.Count == 1 && guild.GuildDonationInfo[0].index == 2 && donate.donataNum?.text == "Guild score: 10/40"
-            && GameCenter.inventoryMng?.GetNumberByID(20001) == stones, "the first box claimed (a stone back), the second in play");
+            && GameCenter.inventoryMng?.GetNumberByID(20001) == stones + 1 && hero.GoldCount == gold + 3000
+            && string.Join(",", donate.rewardList.Select(i => i.EID + "x" + i.StackCurCount)) == "20005x5,30003x2",
+            "the first box claimed (two stones and 3000 gold), the second in play with its rewards");
         if (failed)
             yield break;
         yield return Shot("59-guild-donation");

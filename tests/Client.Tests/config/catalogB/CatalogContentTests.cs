@@ -36,7 +36,8 @@ public class CatalogContentTests : SampleContentTest
         foreach (var row in Config.GetTable<ContinueChargeRebateRefTable>("continuousRecharge").infoList)
             foreach (var p in row.propList)
                 if (p.materialOne < 1 || !drops.Contains(p.materialNum)) broken.Add($"continuousRecharge {row.id}: day {p.materialOne}, drop {p.materialNum}");
-        foreach (var info in TableRegistry.Tables.Where(x => AreaKeys().Contains(x.key) && x.key != "continuousRecharge"))
+        // the cumulative donation boxes name drops too: their own test follows them
+        foreach (var info in TableRegistry.Tables.Where(x => AreaKeys().Contains(x.key) && x.key is not ("continuousRecharge" or "cumulative_donation")))
         {
             var rows = (IEnumerable)info.tableType.GetField("infoList")!.GetValue(Config.root[info.key])!;
             int i = 0;
@@ -69,6 +70,26 @@ public class CatalogContentTests : SampleContentTest
             if (value is IList list) { for (int j = 0; j < list.Count; j++) if (list[j] != null) Walk(list[j]!, $"{where}.{f.Name}[{j}]", items, broken, ref seen, depth + 1); }
             else if (!f.FieldType.IsValueType) Walk(value, $"{where}.{f.Name}", items, broken, ref seen, depth + 1);
         }
+    }
+
+    [Fact]
+    public void Every_cumulative_donation_box_names_a_drop_with_rows_at_a_rising_score()
+    {
+        var drops = Config.GetTable<DropContentRefTable>("DropContentConfig").infoList.ToLookup(r => r.dropContentId);
+        var rows = Config.GetTable<GuildDonationRefTable>("cumulative_donation").infoList;
+        Assert.NotEmpty(rows);
+        var broken = new List<string>();
+        foreach (var r in rows)
+        {
+            Assert.NotEmpty(r.showList);
+            foreach (var (box, k) in r.showList.Select((b, k) => (b, k + 1)))
+                // the box shows the drop's entries for every profession: a drop without one shows an empty box
+                if (!drops[box.eid].Any(d => d.profNeededList.Count > 0 && d.profNeededList[0] == 0))
+                    broken.Add($"guild level {r.guildLv} box {k}: drop {box.eid}");
+            Assert.True(r.showList.Zip(r.showList.Skip(1)).All(p => p.First.count < p.Second.count) && r.showList[0].count > 0,
+                "guild level " + r.guildLv + " scores " + string.Join(", ", r.showList.Select(b => b.count)));
+        }
+        Assert.Empty(broken);
     }
 
     [Fact]

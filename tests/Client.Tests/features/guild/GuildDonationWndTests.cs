@@ -27,11 +27,26 @@ public sealed class GuildDonationWndTests : IDisposable
         };
         Config.root["cumulative_donation"] = new GuildDonationRefTable
         {
-            infoList = [new GuildDonationRef { id = 1, guildLv = 1, showList = [new ItemValue { eid = ItemWorld.Box, count = 10 }, new ItemValue { eid = ItemWorld.Box, count = 40 }] }],
+            infoList = [new GuildDonationRef { id = 1, guildLv = 1, showList = [new ItemValue { eid = FirstDrop, count = 10 }, new ItemValue { eid = SecondDrop, count = 40 }] }],
+        };
+        // the boxes name drops; the hero is a warrior, and the first drop has entries for two professions, every profession and none
+        Config.root["DropContentConfig"] = new DropContentRefTable
+        {
+            infoList =
+            [
+                new DropContentRef { id = 1, dropContentId = FirstDrop, rewardItemId = ItemWorld.Sword, rewardNum = 1, profNeededList = [1] },
+                new DropContentRef { id = 2, dropContentId = FirstDrop, rewardItemId = ItemWorld.Helm, rewardNum = 1, profNeededList = [2] },
+                new DropContentRef { id = 3, dropContentId = FirstDrop, rewardItemId = ItemWorld.Shard, rewardNum = 3, profNeededList = [0] },
+                new DropContentRef { id = 4, dropContentId = FirstDrop, rewardItemId = ItemWorld.Potion, rewardNum = 1, profNeededList = [] },
+                new DropContentRef { id = 5, dropContentId = SecondDrop, rewardItemId = ItemWorld.Shard, rewardNum = 5, profNeededList = [0] },
+                new DropContentRef { id = 6, dropContentId = SecondDrop, rewardItemId = ItemWorld.Ore, rewardNum = 2, profNeededList = [0, 1] },
+            ],
         };
         w.Dispatch(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 3 });
         w.Load(1, ItemWorld.Rec(1, ItemWorld.Ore, 6));
     }
+
+    private const int FirstDrop = 801, SecondDrop = 802, NoDrop = 899;
 
     public void Dispose() => world.Dispose();
 
@@ -72,6 +87,50 @@ public sealed class GuildDonationWndTests : IDisposable
         wnd.OnClickReceive();
         var asked = Assert.Single(w.Sent().OfType<pt_action_int_d003>(), p => p.action == GuildActions.DonationBox);
         Assert.Equal((ulong)index, asked.data);
+    }
+
+    private static string Cells(AddDonataWnd wnd) =>
+        string.Join(",", wnd.rewardItems.Where(c => c.sceneObject.activeSelf).Select(c => c.EQInfo!.EID + "x" + c.EQInfo.StackCurCount));
+
+    private void Boxes(byte index, byte state)
+    {
+        var boxes = new pt_guild_donate_add_up_d737 { score = 12 };
+        boxes.info.Add(new donate_box { index = index, state = state });
+        w.Dispatch(boxes);
+    }
+
+    [Theory]
+    [InlineData(1, "501x3")]            // only the entry for every profession, not the hero's own
+    [InlineData(2, "501x5,500x2")]
+    public void The_box_in_play_shows_the_items_of_the_drop_it_names(byte index, string shown)
+    {
+        Boxes(index, 1);
+        var wnd = Open(1, 1);
+        Assert.Equal(shown, Cells(wnd));
+        Assert.All(wnd.rewardItems, c => Assert.Equal(EquipmentBelongTo.PREVIEW, c.EQInfo!.BelongTo));
+        Assert.Equal("Box " + index + " rewards", wnd.rewardLab!.text);
+    }
+
+    [Fact]
+    public void The_reward_cells_follow_the_box_in_play_and_go_back_when_the_window_closes()
+    {
+        Boxes(2, 1);
+        var wnd = Open(1, 1);
+        Assert.Equal("501x5,500x2", Cells(wnd));
+        // the next box has fewer items: the cell left over is hidden
+        Boxes(1, 0);
+        Assert.Equal("501x3", Cells(wnd));
+        Assert.Equal(2, wnd.rewardItems.Count);
+        // a box naming a drop without entries shows no cells
+        Config.root["cumulative_donation"] = new GuildDonationRefTable
+        {
+            infoList = [new GuildDonationRef { id = 1, guildLv = 1, showList = [new ItemValue { eid = NoDrop, count = 10 }] }],
+        };
+        Boxes(1, 0);
+        Assert.Equal("", Cells(wnd));
+        Assert.Equal("Guild score: 12/10", wnd.donataNum!.text);
+        wnd.OnClose();
+        Assert.Empty(wnd.rewardItems);
     }
 
     [Theory]

@@ -169,6 +169,23 @@ public sealed class GuildLoopbackTests : IDisposable
         road.root.RunUntil(() => bag.GetNumberByID(20001) == stones - 1, () => "the stone given");
         Assert.Equal(stones - 1, server.Bags.For(Role).Items().Where(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos)).Sum(i => (int)i.num));
 
+        // the donation reached the first cumulative box: claimed, it gives its drop's items and the next box comes into play
+        var boxDrop = server.Guilds.Drop(guild.DonationBoxAt(1)!.eid);
+        Assert.NotEmpty(boxDrop);
+        long ClientHas(uint type) => type == 1 ? info.GoldCount : bag.GetNumberByID((int)type);
+        long ServerHas(uint type) => type == 1 ? server.Skills.State(Role)!.Coins
+            : server.Bags.For(Role).Items().Where(i => i.type == type && !RoleBag.IsWornPos(i.pos)).Sum(i => (long)i.num);
+        var held = boxDrop.Select(d => d.type).Distinct().ToDictionary(t => t, t => ClientHas(t));
+        guild.C2S_AskDonationReward(guild.GuildDonationInfo[0].index);
+        road.root.RunUntil(() => guild.GuildDonationInfo.Count == 1 && guild.GuildDonationInfo[0].index == 2, () => "the first box claimed");
+        Assert.Equal(guild.GuildDonationInfo[0].index, server.Guilds.DonationBoxes(Role).info[0].index);
+        foreach (var (type, had) in held)
+        {
+            long want = had + boxDrop.Where(d => d.type == type).Sum(d => (long)d.num);
+            road.root.RunUntil(() => ClientHas(type) == want, () => "item " + type + " of the box: " + ClientHas(type) + " of " + want);
+            Assert.Equal(want, ServerHas(type));
+        }
+
         // the storehouse: deposit a bag item, take a storehouse item out
         var item = server.Bags.For(Role).Items().First(i => i.type == 20001 && !RoleBag.IsWornPos(i.pos));
         stones = bag.GetNumberByID(20001);

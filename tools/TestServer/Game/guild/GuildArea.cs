@@ -272,9 +272,9 @@ internal sealed class GuildArea(GameConnection c) : IServerArea
                 replies.AddRange(new Pt[] { G.DonationsLeft(id), G.DonationBoxes(id), G.MemberList(id), G.Public(id), G.Storehouse(id), G.Contribution(id) });
                 break;
             case GuildActions.DonationBox:
-                var (claimError, boxItem) = G.ClaimDonationBox(id, value);
+                var (claimError, boxDrop) = G.ClaimDonationBox(id, value);
                 if (claimError == null)
-                    Grant(id, new[] { ((uint)boxItem, 1u) });
+                    Grant(id, G.Drop(boxDrop));
                 Or(replies, claimError, G.DonationBoxes(id));
                 break;
         }

@@ -100,7 +100,8 @@ public sealed class GuildWorld
     private readonly Dictionary<uint, (uint item, uint cost, uint reward, uint limit)> donations = new();
     private readonly Dictionary<int, int[]> signNeeds = new();
     private readonly Dictionary<int, int[]> signDrops = new();
-    private readonly Dictionary<int, List<(int item, int score)>> cumulative = new();
+    // the cumulative boxes by guild level: the drop each gives and the score it needs
+    private readonly Dictionary<int, List<(int drop, int score)>> cumulative = new();
     private readonly Dictionary<int, (int point, int reward)> pointRows = new();
     private readonly Dictionary<uint, uint> maxPlayers = new();
     // the assist rewards by id: the guild total they need and their items
@@ -937,8 +938,8 @@ public sealed class GuildWorld
         }
     }
 
-    /// <summary>Claims the cumulative box in play (its index): the item it holds (one of the row's entry), or an error.</summary>
-    public (int? error, int item) ClaimDonationBox(ulong role, uint index)
+    /// <summary>Claims the cumulative box in play (its index): the drop it gives, or an error.</summary>
+    public (int? error, int drop) ClaimDonationBox(ulong role, uint index)
     {
         lock (gate)
         {
@@ -950,7 +951,7 @@ public sealed class GuildWorld
                 s.BoxesDone = true;
             else
                 s.BoxIndex++;
-            return (null, row[(int)index - 1].item);
+            return (null, row[(int)index - 1].drop);
         }
     }
 

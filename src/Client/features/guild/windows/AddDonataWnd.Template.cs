@@ -6,6 +6,8 @@ public partial class AddDonataWnd
     public const int Width = 560, Height = 300;
     /// <summary>The window sits this far below the centre, clear of the money bar over it.</summary>
     public const float Drop = 20;
+    /// <summary>The x of the box panel the reward cells stand centred on.</summary>
+    public const float RewardCentre = 0;
 
     /// <summary>The donation rows down the left, the cumulative box on the right.</summary>
     internal static AddDonataWnd BuildTemplate(SceneObject o)
@@ -31,9 +33,11 @@ public partial class AddDonataWnd
         }
         var box = UIBuild.Node(o, "Box", 175, 10);
         UIBuild.Sprite(box, "Bg", "panel_dark", 180, 200, 1);
-        w.donataNum = UIBuild.Label(box, "Score", "", 12, 2, 0, 70);
-        w.rewardLab = UIBuild.Label(box, "Reward", "", 12, 2, 0, 30, 160);
+        w.donataNum = UIBuild.Label(box, "Score", "", 12, 2, 0, 78);
+        w.rewardLab = UIBuild.Label(box, "Reward", "", 12, 2, 0, 52, 160);
         w.rewardLab.color = UIBuild.Accent;
+        // the box's reward cells, small, three to a line under its caption
+        w.itemGrid = GuildWindows.CellGrid(box, "Rewards", RewardCentre, 14, 0.5f, 76, 3);
         w.receiveBtn = UIBuild.Button(box, "ReceiveBtn", "Claim", 90, 26, 3, 0, -40);
         TouchListener.Get(w.receiveBtn.sceneObject).onClick = _ => w.OnClickReceive();
         w.receiveBtn.sceneObject.SetActive(false);
