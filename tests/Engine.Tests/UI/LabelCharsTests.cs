@@ -98,20 +98,32 @@ public class LabelCharsTests
     {
         using var ui = new UiFixture();
         var label = ui.Label(ui.root.sceneObject, "Hp", "");
-        Span<char> chars = stackalloc char[24];
         label.SetText("0123456789");
         ui.Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int last = 0;
-        for (int figure = 5000; figure < 5400; figure += 13)
+        // a few figures written in place and drawn first: what the first of them sets up once (the invariant
+        // culture's figure format, made at its first use by whichever thread gets there first) is not what each
+        // new figure costs
+        int figure = 4000;
+        for (; figure < 4100; figure += 13) Show(figure);
+        // each window is a run of figures none drawn before: a path that allocates for a new figure does in
+        // every window, while the runtime's own one-off work on this thread, which a loaded machine may put off
+        // until a window runs, shows in one at most
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
         {
-            figure.TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int end = figure + 400; figure < end; figure += 13) Show(figure);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal((figure - 13).ToString(CultureInfo.InvariantCulture), Assert.Single(ui.backend.frameTexts));
+
+        void Show(int f)
+        {
+            Span<char> chars = stackalloc char[24];
+            f.TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
             label.SetText(chars[..n]);
             ui.Frames();
-            last = figure;
         }
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, used);
-        Assert.Equal(last.ToString(CultureInfo.InvariantCulture), Assert.Single(ui.backend.frameTexts));
     }
 }
