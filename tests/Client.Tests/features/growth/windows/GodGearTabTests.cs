@@ -72,6 +72,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         // an inactive piece: its level-1 attributes with the activation, no level in its cell
         Click(tab.godEquipmentUI[3]!.wholeObj);
         Assert.Equal((4, true, false, "10"), (tab.refData!.posId, tab.activeObj!.activeSelf, tab.godEquipmentUI[3]!.levLab!.sceneObject.activeSelf, tab.activeItems[0].attValLabel!.text));
+        Assert.Equal((false, true), (tab.godEquipmentUI[3]!.icon!.sceneObject.activeSelf, tab.godEquipmentUI[0]!.icon!.sceneObject.activeSelf));
         Assert.True(tab.picture!.gray);
         // the piece's own picture from the common atlas, grey while inactive
         Assert.Equal((true, "god_tex_4", true), (tab.pieceSprite!.sceneObject.activeSelf, tab.pieceSprite.spriteName, tab.pieceSprite.gray));
@@ -119,7 +120,7 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         var tab = Open<TheGodEquipmentWnd>(SubGUIType.THEGODEQUIPMNT);
         God((1, 2));
         Click(tab.godEquipmentUI[active ? 0 : 1]!.wholeObj);
-        Assert.Equal(asks, tab.godEquipmentUI[active ? 0 : 1]!.redpoint!.activeSelf);
+        Assert.Equal((asks, asks), (tab.godEquipmentUI[active ? 0 : 1]!.redpoint!.activeSelf, (active ? tab.upRed : tab.activeRed)!.activeSelf));
         int before = w.net.sent.Count;
         shown.Clear();
         Click(active ? tab.upBtn : tab.activeBtn);
