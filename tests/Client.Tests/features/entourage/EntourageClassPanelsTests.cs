@@ -60,8 +60,8 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
                     id = part * 100 + lv, entourageClass = 1, partId = part, lv = lv, needLv = lv * 4, equName = "Part " + part, equIcon = "icon_armor",
                     upgradeItemList = { new ItemValue { eid = Plate, count = lv + 1 } }, propList = { new AttributePair { tag = (ActorPropertyTag)102, value = lv * 10 } },
                 });
-        // part 2 also just below and at the top level
-        foreach (int lv in new[] { 49, 50 })
+        // part 2 also round the end of the first band, and just below and at the top level
+        foreach (int lv in new[] { 9, 10, 11, 12, 49, 50 })
             parts.stepList.Add(new EntourageEquipLvRef
             {
                 id = 200 + lv, entourageClass = 1, partId = 2, lv = lv, needLv = 1, equName = "Part 2", equIcon = "icon_armor",
@@ -257,6 +257,28 @@ public sealed class EntourageClassPanelsTests : CompanionPanelWorld
     [InlineData(20, 1f)]
     public void The_part_star_bar_fills_each_band_of_ten_once(int level, float fill) =>
         Assert.Equal(fill, EntourageEquPanelUI.BandFill(level), 3);
+
+    // each band of ten fills the bar once in its colour; from level 10 the track shows the band before
+    [Theory]
+    [InlineData(9, 0.9f, "7F7F7F", "track")]
+    [InlineData(10, 1f, "7F7F7F", "7F7F7F")]
+    [InlineData(11, 0.1f, "FFFFFF", "7F7F7F")]
+    [InlineData(12, 0.2f, "FFFFFF", "7F7F7F")]
+    [InlineData(EntourageMng.PartTopLevel, 1f, "0050FF", "00FFC8")]
+    public void The_part_panels_star_bar_fills_its_band_over_the_colour_of_the_band_before(int level, float fill, string colour, string track)
+    {
+        Full(5, 0, 2);
+        Part(2, (ushort)level);
+        var tab = OpenTab<EntourageSubWnd>(world);
+        Click(tab.equipList[1]!.sceneObject);
+        var bar = tab.entourageEquPanelUI!.expSlider!;
+        Assert.Equal(level, tab.entourageEquPanelUI.curEntourageEquip!.lv);
+        Assert.Equal(fill, bar.value, 3);
+        Assert.Equal(colour, Hex(bar.foregroundWidget!.color));
+        Assert.Equal(track == "track" ? Hex(EntourageEquPanelUI.EmptyTrack) : track, Hex(bar.backgroundWidget!.color));
+    }
+
+    private static string Hex(Color32 c) => c.r.ToString("X2", CultureInfo.InvariantCulture) + c.g.ToString("X2", CultureInfo.InvariantCulture) + c.b.ToString("X2", CultureInfo.InvariantCulture);
 
     private static void Part(byte part, ushort lev, ushort classLv = 5) =>
         MsgHander.ProcComand(new pt_enfamily_info_d2a5 { enfamilys = { new enfamily_info { efamily = 1, lev = classLv, stat = 1, equip_list = { new en_equip_info { pos = part, lev = lev } } } } });

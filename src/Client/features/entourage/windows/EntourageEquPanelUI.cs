@@ -43,6 +43,9 @@ public class EntourageEquPanelUI : Component
         EntourageWindows.OnClick(rightBtn, OnClickRightEquBtn);
     }
 
+    /// <summary>The star-colour bar's track below level 10, where no band lies under the fill.</summary>
+    public static readonly Color32 EmptyTrack = new(40, 44, 56, 255);
+
     /// <summary>The fill of the star-colour bar at a level: the tenths of its band, full at a non-zero multiple of ten.</summary>
     public static float BandFill(int level) => level > 0 && level % 10 == 0 ? 1f : (Math.Max(0, level) % 10) / 10f;
 
@@ -65,10 +68,9 @@ public class EntourageEquPanelUI : Component
         {
             expSlider.value = BandFill(level);
             if (expSlider.foregroundWidget != null) expSlider.foregroundWidget.color = EquipmentInfo.GetStarColor(level);
+            // from level 10 the track under the fill shows the band before, so each band fills over the last one's colour
             if (expSlider.backgroundWidget is { } bg)
-            {
-                bg.color = level >= 10 ? EquipmentInfo.GetStarColor(level - 10) : new Color32(40, 44, 56, 255);
-            }
+                bg.color = level >= 10 ? EquipmentInfo.GetStarColor(level - 10) : EmptyTrack;
         }
         var next = Table(() => ConfigMng.Instance.GetEntourageEquipLvRef(cur.entourageClass, cur.partId, cur.lv + 1));
         foreach (var r in propList) r.sceneObject.SetActive(false);
