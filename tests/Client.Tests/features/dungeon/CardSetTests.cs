@@ -262,20 +262,27 @@ public sealed class CardSetTests : IDisposable
         Assert.Contains(net.sent, p => p is pt_action_int_d003 { action: StageActions.UpLvCardSet, data: Card });
     }
 
-    [Fact]
-    public void The_group_counts_a_member_without_a_row_but_never_as_activated_and_shows_its_escaped_name_a_space_before_the_count()
+    // the group holds the wolf, the boar and card 77, which has no row: levels told -> the strip's title (every
+    // member told counts), the panel's title, its member lines and its attribute (77 counts in the total only
+    // and never keeps the set from being complete)
+    [Theory]
+    [InlineData(new[] { Card, Other }, "[9A9A9A]", "(2/3)", "[A4E66F]", "(2/3)", "[A4E66F]Grey Wolf|[A4E66F]Moss Boar")]
+    [InlineData(new[] { Card }, "[9A9A9A]", "(1/3)", "[9A9A9A]", "(1/3)", "[A4E66F]Grey Wolf|[9A9A9A]Moss Boar")]
+    [InlineData(new[] { Card, Other, 77 }, "[A4E66F]", "(3/3)", "[A4E66F]", "(2/3)", "[A4E66F]Grey Wolf|[A4E66F]Moss Boar")]
+    public void The_group_counts_a_member_without_a_row_but_never_as_activated_and_shows_its_escaped_name_a_space_before_the_count(
+        int[] held, string stripColour, string stripCount, string panelColour, string panelCount, string members)
     {
         var tab = Tab();
-        Levels((Card, 1), (Other, 1));
+        Levels(held.Select(c => (c, 1)).ToArray());
         tab.CreateCardGroup();
-        string title = "[9A9A9A]" + TextMarkup.Escape("Pack [b]") + " (2/3)";
-        Assert.Equal(title, tab.toggleGroupList[0].toggleName!.text);
+        string name = TextMarkup.Escape("Pack [b]");
+        Assert.Equal(stripColour + name + " " + stripCount, tab.toggleGroupList[0].toggleName!.text);
         tab.toggleGroupList[0].sceneObject.SendMessage("OnClick");
         var panel = tab.curCardGroupUI!;
         Assert.True(panel.sceneObject.activeSelf);
-        Assert.Equal(title, panel.cardName!.text);
-        Assert.Equal(new[] { "[A4E66F]Grey Wolf", "[A4E66F]Moss Boar" }, panel.nameList.Where(l => l.sceneObject.activeSelf).Select(l => l.text));
-        Assert.Equal("[9A9A9A]Attack  : 150", panel.proList[0].text);
+        Assert.Equal(panelColour + name + " " + panelCount, panel.cardName!.text);
+        Assert.Equal(members.Split('|'), panel.nameList.Where(l => l.sceneObject.activeSelf).Select(l => l.text));
+        Assert.Equal(panelColour + "Attack  : 150", panel.proList[0].text);
     }
 
     [Fact]

@@ -187,23 +187,27 @@ public sealed class CardSetInfoUI : Component
             return;
         foreach (var l in nameList)
             l.sceneObject.SetActive(false);
+        // a member without a card row counts in the total but is never activated, nor does it hold the set back
         int count = 0, i = 0;
+        bool all = true;
         foreach (int id in group.includeCardList)
         {
+            if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCardSetRefFromId(id), null) is not { } member)
+                continue;
             bool on = Mng.cardSetGic.ContainsKey(id);
             if (on) count++;
-            if (LoginRootLinks.FromTable(() => ConfigMng.Instance.GetCardSetRefFromId(id), null) is not { } member || cardGroupNameLab == null || cardGroupNameGrid == null)
+            else all = false;
+            if (cardGroupNameLab == null || cardGroupNameGrid == null)
                 continue;
             var line = Line(nameList, i++, cardGroupNameLab, cardGroupNameGrid);
             line.text = (on ? Green : Gray) + TextMarkup.Escape(member.cardName);
             line.sceneObject.SetActive(true);
         }
         cardGroupNameGrid?.Reposition();
-        bool all = count == group.includeCardList.Count;
         string colour = all ? Green : Gray;
         if (cardName != null)
         {
-            cardName.text = Client.features.social.CardSetToggle.GroupTitle(group, count);
+            cardName.text = Client.features.social.CardSetToggle.GroupTitle(group, count, all);
             cardName.color = Color32.White;
         }
         foreach (var l in proList)

@@ -49,8 +49,11 @@ public class CardSetToggle : Component
     }
 
     /// <summary>A card group's title: its name and, a space after it, its members activated of all, green when all are.</summary>
-    public static string GroupTitle(CardSetGroupRef group, int count) =>
-        (count == group.includeCardList.Count ? GreenText : GrayText) + TextMarkup.Escape(group.name) + " (" + count + "/" + group.includeCardList.Count + ")";
+    public static string GroupTitle(CardSetGroupRef group, int count) => GroupTitle(group, count, count == group.includeCardList.Count);
+
+    /// <summary>A card group's title with its count of members activated, green when <paramref name="complete"/>.</summary>
+    public static string GroupTitle(CardSetGroupRef group, int count, bool complete) =>
+        (complete ? GreenText : GrayText) + TextMarkup.Escape(group.name) + " (" + count + "/" + group.includeCardList.Count + ")";
 
     /// <summary>The colours of a group complete and not yet complete.</summary>
     public const string GreenText = "[A4E66F]", GrayText = "[9A9A9A]";
