@@ -149,6 +149,36 @@ public sealed class StagePicturesTests : IDisposable
         Assert.False(guides.NewGuideWidget.ContainsKey(LogicStageSceneWnd.StarGuide));
     }
 
+    // current level, whether the scene has its row -> the spot's red point for a star reward waiting, and whether a tap opens its panel
+    [Theory]
+    [InlineData(24, true, false, false)]
+    [InlineData(25, true, true, true)]
+    [InlineData(30, false, false, false)]
+    public void A_spot_shows_its_red_point_and_takes_a_tap_only_from_stage_25_and_only_with_its_scenes_row(int cur, bool sceneRow, bool red, bool opens)
+    {
+        var scenes = ConfigTestRoot.Put("SceneConfig", new SceneRefTable());
+        if (sceneRow)
+            scenes.infoList.Add(new SceneRef { id = 4002, name = "Bone Hollow", need_lv = 11, icon = "icon_field01" });
+        var mng = LogicStageMng.Instance;
+        mng.S2C_UpdateStageLv(new pt_stage_e200 { stage = (uint)cur });
+        var m = new pt_three_star_stage_info_d729();
+        m.info_list.Add(Record(15, 3, 0));
+        mng.S2C_GetStageThreeStarData(m);
+        var group = new StageSceneInfo(4002, 11) { m_maxStageLv = 40 };
+        group.StarRateRewardStageList.Add(new LogicStageRef { stageLv = 15, StarRateTime = 20 });
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        var spot = tab.spotMaker!(tab.gridGO!.sceneObject);
+        // the spot was filled before with a scene that had its row: a missing row now leaves nothing of it
+        ConfigTestRoot.Put("SceneConfig", new SceneRefTable { infoList = { new SceneRef { id = 4002, name = "Bone Hollow", need_lv = 11, icon = "icon_field01" } } });
+        spot.FillMapSpot(group, _ => { });
+        ConfigTestRoot.Put("SceneConfig", scenes);
+        StageSceneInfo? opened = null;
+        spot.FillMapSpot(group, g => opened = g);
+        spot.sceneObject.SendMessage("OnClick");
+        Assert.Equal((red, opens), (spot.redpoint!.activeSelf, opened == group));
+        Assert.Equal(sceneRow ? "11.Bone Hollow" : "", spot.mapSpotName!.text);
+    }
+
     [Fact]
     public void A_kill_short_of_the_boss_sends_a_star_to_the_count_and_the_last_kill_sends_none()
     {

@@ -48,16 +48,23 @@ public sealed class SingleMapSpot : Component
     public void FillMapSpot(StageSceneInfo group, Action<StageSceneInfo> callback)
     {
         m_stageSceneInfo = group;
-        onClick = callback;
         var mng = LogicStageMng.Instance;
         int cur = mng.logicStageInfo?.currentStageLv ?? 0;
         var row = LoginRootLinks.FromTable(() => ConfigMng.Instance.GetSceneRef(group.sceneId), null);
         if (row == null)
         {
+            // a scene without its row gives an empty spot that takes no click
             Log.Warning("no scene row " + group.sceneId + ": its stage spot stays empty");
+            onClick = null;
+            claimable = false;
+            if (mapSpotName != null) mapSpotName.text = "";
+            foreach (var l in new[] { openLv, fightingLv, finishedLv })
+                l?.sceneObject.SetActive(false);
+            redpoint?.SetActive(false);
             fightBtn?.SetActive(false);
             return;
         }
+        onClick = callback;
         int min = group.m_minStageLv, max = group.m_maxStageLv;
         if (mapSpotName != null) mapSpotName.text = row.need_lv + "." + row.name;
         var shade = cur < min ? new Color32(110, 110, 110, 255) : new Color32(255, 255, 255, 255);
