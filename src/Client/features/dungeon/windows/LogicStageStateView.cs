@@ -211,17 +211,18 @@ public sealed partial class LogicStageStateView : Component
             stageName.text = SceneName(scene) + "-" + (lv - group.m_minStageLv + 1);
         if (lv < group.m_minStageLv)
             return;
-        if (lv == AutoFightFromLevel && settings is { LogicStageAutoFightGuild: false } && GameCenter.newbieGuideMng is { } guide)
-        {
-            settings.LogicStageAutoFightGuild = true;
-            guide.CurGuildInstanceID = AutoFightGuide;
-        }
         if (lv > group.m_maxStageLv)
         {
             ShowOld(lv);
             return;
         }
         newStageStatesGO?.SetActive(true);
+        // the auto-fight guide points at the toggle of the current level's view, so only that view starts it
+        if (lv == AutoFightFromLevel && settings is { LogicStageAutoFightGuild: false } && GameCenter.newbieGuideMng is { } guide)
+        {
+            settings.LogicStageAutoFightGuild = true;
+            guide.CurGuildInstanceID = AutoFightGuide;
+        }
         if (stageNum != null)
             stageNum.text = "Level " + lv;
         var row = logicStageRef;
