@@ -23,6 +23,7 @@ public partial class GameCenter
         ShellHooks.ConectClose = () => net.ConectClose();
         ShellHooks.CleanSerializeList = () => msgLoackingMng?.CleanSerializeList();
         ShellHooks.SendAction = code => net.SendMsg(new pt_action_d002 { action = code });
+        ShellHooks.SendLockedAction = code => net.SendMsg(new pt_action_d002 { action = code, seq = net.CreateNewSerializeID() });
         ShellHooks.SendActionInt = (code, data) => net.SendMsg(new pt_action_int_d003 { action = code, data = data });
         ShellHooks.SendActionString = (code, text) => net.SendMsg(new pt_action_string_d004 { action = code, data = text ?? "" });
         ShellHooks.MainPlayerInstanceId = () => mainPlayerMng?.MainPlayerInfo?.ServerInstanceID;

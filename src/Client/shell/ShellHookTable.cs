@@ -4,6 +4,7 @@ namespace Client.shell;
 public sealed class ShellHookTable : ServiceTable
 {
     public Action<int>? SendAction;
+    public Action<int>? SendLockedAction;
     public Action<int, ulong>? SendActionInt;
     public Action<int, string>? SendActionString;
     public Func<bool>? IsConnected;

@@ -12,6 +12,8 @@ public static class ShellHooks
     // ---- network ----
     /// <summary>Sends a generic action without data (action code).</summary>
     public static Action<int>? SendAction { get => T.Get(T.SendAction, "ShellHooks.SendAction"); set => T.SendAction = value; }
+    /// <summary>Sends a generic action without data under a locking serial, so input waits for its answer (action code).</summary>
+    public static Action<int>? SendLockedAction { get => T.Get(T.SendLockedAction, "ShellHooks.SendLockedAction"); set => T.SendLockedAction = value; }
     /// <summary>Sends a generic action with one 64-bit value (action code, data).</summary>
     public static Action<int, ulong>? SendActionInt { get => T.Get(T.SendActionInt, "ShellHooks.SendActionInt"); set => T.SendActionInt = value; }
     /// <summary>Sends a generic action with a text (action code, text).</summary>

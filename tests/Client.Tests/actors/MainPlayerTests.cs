@@ -37,7 +37,7 @@ public sealed class MainPlayerTests : IDisposable
         GameCenter.curMainPlayer = hero;
         hero.Show(true);
         hero.Init();
-        ShellHooks.SendActionInt = (action, _) => sent.Add((action, GameTime.time));
+        ShellHooks.SendLockedAction = action => sent.Add((action, GameTime.time));
         rig.Frames(1);
     }
 

@@ -109,12 +109,15 @@ public class DungeonMng : PlayerFeatureMng
     public void C2S_RequestSingleIntoDG(int id) =>
         GameCenter.net.SendMsg(new pt_action_int_d003 { action = ActionEnter, data = (ulong)Math.Max(0, id), seq = NetMsgMng.CreateNewSerializeID() });
 
-    /// <summary>Leaves the current instance, whatever its kind (the action differs while the hero lies dead or is unknown).</summary>
+    /// <summary>
+    /// Leaves the current instance, whatever its kind (the action differs while the hero lies dead or is unknown),
+    /// under a locking serial.
+    /// </summary>
     public void C2S_RequestQuitDG()
     {
         bool alive = GameCenter.curMainPlayer is { } hero ? !hero.isDead : GameCenter.mainPlayerMng?.MainPlayerInfo?.IsAlive ?? false;
         dungeonTime = -1;
-        ShellHooks.SendActionInt?.Invoke(alive ? ActionQuitAlive : ActionQuitDead, 0);
+        ShellHooks.SendLockedAction?.Invoke(alive ? ActionQuitAlive : ActionQuitDead);
     }
 
     /// <summary>Sweeps an instance row passed before, under a locking serial.</summary>

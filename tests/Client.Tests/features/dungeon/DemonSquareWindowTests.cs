@@ -209,16 +209,16 @@ public sealed class DemonSquareWindowTests : IDisposable
         w.Init();
         w.RefereshDemonSquareFinishWnd();
         world.net.sent.Clear();
-        var hook = Client.shell.ShellHooks.SendActionInt;
+        var hook = Client.shell.ShellHooks.SendLockedAction;
         var left = new List<int>();
-        Client.shell.ShellHooks.SendActionInt = (code, _) => left.Add(code);
+        Client.shell.ShellHooks.SendLockedAction = left.Add;
         try
         {
             w.getRewardBtn!.SendMessage("OnClick");
         }
         finally
         {
-            Client.shell.ShellHooks.SendActionInt = hook;
+            Client.shell.ShellHooks.SendLockedAction = hook;
         }
         // after a sweep the demon-square tab opens again and asks for the state
         Assert.Equal(sweep == 1 ? new[] { claim, TrialFarmMng.ActionDemonSquareData } : new[] { claim }, world.net.sent.OfType<pt_action_d002>().Select(a => a.action));

@@ -19,7 +19,7 @@ public sealed class DungeonMapUILeaveTests : IDisposable
     private readonly ThunderBossMng thunder = new();
     private readonly SettlementMng settlement = new();
     private readonly List<int> asked = new();
-    private readonly Action<int, ulong>? sendBefore = Client.shell.ShellHooks.SendActionInt;
+    private readonly Action<int>? sendBefore = Client.shell.ShellHooks.SendLockedAction;
 
     public DungeonMapUILeaveTests()
     {
@@ -28,12 +28,12 @@ public sealed class DungeonMapUILeaveTests : IDisposable
         GameCenter.thunderBossMng = thunder;
         GameCenter.settlementMng = settlement;
         GameCenter.dungeonMng = new DungeonMng();
-        Client.shell.ShellHooks.SendActionInt = (code, _) => asked.Add(code);
+        Client.shell.ShellHooks.SendLockedAction = asked.Add;
     }
 
     public void Dispose()
     {
-        Client.shell.ShellHooks.SendActionInt = sendBefore;
+        Client.shell.ShellHooks.SendLockedAction = sendBefore;
         GameCenter.dungeonMng = null;
         GameCenter.settlementMng = null;
         GameCenter.thunderBossMng = null;

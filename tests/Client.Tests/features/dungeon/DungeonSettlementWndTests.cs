@@ -75,8 +75,8 @@ public sealed class DungeonSettlementWndTests : IDisposable
     public void Only_outside_the_arena_does_the_count_down_ask_to_leave_the_instance(Client.world.SceneType scene, bool quits)
     {
         var asked = new List<int>();
-        var before = Client.shell.ShellHooks.SendActionInt;
-        Client.shell.ShellHooks.SendActionInt = (code, _) => asked.Add(code);
+        var before = Client.shell.ShellHooks.SendLockedAction;
+        Client.shell.ShellHooks.SendLockedAction = asked.Add;
         GameCenter.curGameStage = SettlementMngTests.TypedStage.Of(scene);
         try
         {
@@ -87,7 +87,7 @@ public sealed class DungeonSettlementWndTests : IDisposable
         }
         finally
         {
-            Client.shell.ShellHooks.SendActionInt = before;
+            Client.shell.ShellHooks.SendLockedAction = before;
             GameCenter.curGameStage = null;
         }
     }

@@ -268,19 +268,19 @@ public sealed class GodPlaceWindowTests : IDisposable
             Assert.Equal(damage.ToString(), w.needDamage.text);
         Assert.Equal(new[] { (1, 3000), (30003, 2) }, w.rewardCells.OrderBy(p => p.Key).Select(p => (p.Value.EQInfo!.EID, p.Value.EQInfo.StackCurCount)));
         world.net.sent.Clear();
-        var hook = Client.shell.ShellHooks.SendActionInt;
-        Client.shell.ShellHooks.SendActionInt = (code, data) => world.net.sent.Add(new pt_action_int_d003 { action = code, data = data });
+        var hook = Client.shell.ShellHooks.SendLockedAction;
+        Client.shell.ShellHooks.SendLockedAction = code => world.net.sent.Add(new pt_action_d002 { action = code });
         try
         {
             w.getRewardBtn!.SendMessage("OnClick");
         }
         finally
         {
-            Client.shell.ShellHooks.SendActionInt = hook;
+            Client.shell.ShellHooks.SendLockedAction = hook;
         }
         // the claim first, then the leave
         Assert.Collection(world.net.sent,
             m => Assert.Equal(GodPlaceMng.ActionChallengeReward, Assert.IsType<pt_action_d002>(m).action),
-            m => Assert.Contains(Assert.IsType<pt_action_int_d003>(m).action, new[] { DungeonMng.ActionQuitAlive, DungeonMng.ActionQuitDead }));
+            m => Assert.Contains(Assert.IsType<pt_action_d002>(m).action, new[] { DungeonMng.ActionQuitAlive, DungeonMng.ActionQuitDead }));
     }
 }

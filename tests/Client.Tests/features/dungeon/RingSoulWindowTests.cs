@@ -393,16 +393,16 @@ public sealed class RingSoulWindowTests : IDisposable
     private (List<pt_action_int_d003> claims, List<int> quits) Press(Action press)
     {
         world.net.sent.Clear();
-        var hook = Client.shell.ShellHooks.SendActionInt;
+        var hook = Client.shell.ShellHooks.SendLockedAction;
         var quits = new List<int>();
-        Client.shell.ShellHooks.SendActionInt = (code, _) => quits.Add(code);
+        Client.shell.ShellHooks.SendLockedAction = quits.Add;
         try
         {
             press();
         }
         finally
         {
-            Client.shell.ShellHooks.SendActionInt = hook;
+            Client.shell.ShellHooks.SendLockedAction = hook;
         }
         return (world.net.sent.OfType<pt_action_int_d003>().ToList(), quits);
     }

@@ -13,14 +13,14 @@ namespace Client.Tests.features.quests;
 public sealed class GrowCanonTests : IDisposable
 {
     private CountDownWorld? world;
-    private readonly List<(int action, ulong data)> actions = new();
+    private readonly List<int> actions = new();
     private readonly SettlementMng settlement = new() { NeedStongWnd = true };
 
     private GrowCanonWnd Open(SceneType type, int chargeTimes = 0)
     {
         world = new CountDownWorld(type);
         QuestWindows.RegisterAll();
-        ShellHooks.SendActionInt = (a, d) => actions.Add((a, d));
+        ShellHooks.SendLockedAction = actions.Add;
         GameCenter.dungeonMng = new DungeonMng();
         GameCenter.settlementMng = settlement;
         GameCenter.rechargeRewardMng = new RechargeRewardMng { ChargeTimes = chargeTimes };
@@ -73,7 +73,7 @@ public sealed class GrowCanonTests : IDisposable
             world!.hero.Dead(false, true);
         TouchListener.Get(wnd.closeBtn!).onClick!(wnd.closeBtn!);
         Assert.False(IsOpen);
-        Assert.Equal(quit == 0 ? Array.Empty<int>() : new[] { quit }, actions.Select(a => a.action));
+        Assert.Equal(quit == 0 ? Array.Empty<int>() : new[] { quit }, actions);
         Assert.Equal(revive == 0 ? Array.Empty<int>() : new[] { revive }, world!.ReviveSorts);
         Assert.False(settlement.NeedStongWnd);
     }

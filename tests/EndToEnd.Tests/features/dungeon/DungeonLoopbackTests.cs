@@ -106,8 +106,8 @@ public sealed class DungeonLoopbackTests : IDisposable
         }, () => "out of the instance and alive in the city, at " + GameCenter.curGameStage?.SceneID);
         Assert.True(offered.Length == 0, offered);
         // the leave was asked once, as a fallen hero's, and nobody asked to revive
-        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
-        Assert.Single(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == DungeonActions.QuitDead);
+        Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
+        Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action == DungeonActions.QuitDead);
         Assert.DoesNotContain(Server.Payloads.Messages<pt_action_int_d003>(), a => a.action == WelfareActions.AskReborn);
         Assert.Equal(0, Server.Dungeons.Inside(hero));
         var (hp, _, dead) = Server.Combat.Hero(hero)!.Value;
@@ -164,6 +164,11 @@ public sealed class DungeonLoopbackTests : IDisposable
         road.root.RunUntil(() => GameCenter.curGameStage is { SceneID: City } && WorldRoad.Live(GameCenter.instance!), () => "back in the city");
         Assert.Equal(-1, Mng.DungeonTime);
         Assert.Equal(0, Server.Dungeons.Inside(hero));
+        // the leave is a bare action under a locking serial, which the city's scene order answers
+        var quit = Assert.Single(Server.Payloads.Messages<pt_action_d002>(), a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
+        Assert.Equal(DungeonActions.QuitAlive, quit.action);
+        Assert.NotEqual(0u, quit.seq);
+        Assert.False(GameCenter.msgLoackingMng!.HasSerializeWaiting);
 
         tab = OpenTab();
         Same("the uses after the win");
@@ -218,12 +223,12 @@ public sealed class DungeonLoopbackTests : IDisposable
         Assert.False(box.messageNet || box.sceneObject.activeInHierarchy, "the leave question still stands in the city: " + box.messLab?.text);
         Assert.DoesNotContain(question, GameCenter.messageMng!.Pending);
         // an OK that lands as the scene goes leaves nothing from the city: no second quit reaches the server
-        int quits = Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
+        int quits = Server.Payloads.Messages<pt_action_d002>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive);
         var result = GameCenter.settlementMng!.DGResult;
         question.delYes!(Array.Empty<object?>());
         frames = 0;
         road.root.RunUntil(() => frames++ == 10, () => "ten frames more");
-        Assert.Equal(quits, Server.Payloads.Messages<pt_action_int_d003>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive));
+        Assert.Equal(quits, Server.Payloads.Messages<pt_action_d002>().Count(a => a.action is DungeonActions.QuitDead or DungeonActions.QuitAlive));
         Assert.Equal(result, GameCenter.settlementMng.DGResult);
         Assert.Equal(City, GameCenter.curGameStage!.SceneID);
     }

@@ -21,7 +21,7 @@ internal sealed class DungeonArea(GameConnection c) : IServerArea
     private static bool Serves(Pt request) => request switch
     {
         pt_action_d002 { action: DungeonActions.AskFreeNum or DungeonActions.QuitAlive or DungeonActions.QuitDead or DungeonActions.AskPhysical or DungeonActions.BuyPhysical } => true,
-        pt_action_int_d003 { action: DungeonActions.Enter or DungeonActions.QuitAlive or DungeonActions.QuitDead } => true,
+        pt_action_int_d003 { action: DungeonActions.Enter } => true,
         pt_action_two_int_d012 { action: DungeonActions.Sweep } => true,
         _ => false,
     };

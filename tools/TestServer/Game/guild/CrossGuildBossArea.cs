@@ -32,7 +32,6 @@ internal sealed class CrossGuildBossArea(GameConnection c) : IServerArea
             pt_action_d002 { action: EnterKuafu or CrossGuildBossInspire } a => a.action,
             pt_action_int_d003 { action: ActionAddPk } a => a.action,
             pt_action_d002 { action: ActionQuitAlive or ActionQuitDead } q when InRift => q.action,
-            pt_action_int_d003 { action: ActionQuitAlive or ActionQuitDead } q when InRift => q.action,
             _ => 0,
         };
         if (action == 0)

@@ -30,7 +30,7 @@ internal sealed class GuildBossArea(GameConnection c) : IServerArea
         int action = request switch
         {
             pt_action_d002 { action: ActionOpenState or ActionList or ActionEnter or ActionInspire } a => a.action,
-            pt_action_int_d003 { action: ActionQuitAlive or ActionQuitDead } q when c.Scene == GuildBossWorld.Hall => q.action,
+            pt_action_d002 { action: ActionQuitAlive or ActionQuitDead } q when c.Scene == GuildBossWorld.Hall => q.action,
             _ => 0,
         };
         if (action == 0)

@@ -24,7 +24,7 @@ internal sealed class GuildPersonalBossArea(GameConnection c) : IServerArea
         {
             pt_action_d002 { action: ActionData or ActionSweep or ActionChallenge } a => a.action,
             pt_action_int_d003 { action: ActionClaim } a => a.action,
-            pt_action_int_d003 { action: GuildBossArea.ActionQuitAlive or GuildBossArea.ActionQuitDead } q when c.Scene == GuildPersonalBossWorld.Lair => q.action,
+            pt_action_d002 { action: GuildBossArea.ActionQuitAlive or GuildBossArea.ActionQuitDead } q when c.Scene == GuildPersonalBossWorld.Lair => q.action,
             _ => 0,
         };
         if (action == 0)

@@ -11,7 +11,7 @@ namespace Client.Tests.features.boss.windows;
 public sealed class ThunderBossSettlementTests : IDisposable
 {
     private readonly WelfareUi world = new();
-    private readonly List<(int action, ulong data)> actions = new();
+    private readonly List<int> actions = new();
 
     private sealed class TypedStage : GameStage
     {
@@ -26,7 +26,7 @@ public sealed class ThunderBossSettlementTests : IDisposable
     public ThunderBossSettlementTests()
     {
         BossWindows.RegisterAll();
-        ShellHooks.SendActionInt = (a, d) => actions.Add((a, d));
+        ShellHooks.SendLockedAction = actions.Add;
         GameCenter.settlementMng ??= new SettlementMng();
         GameCenter.dungeonMng ??= new DungeonMng();
     }
@@ -34,7 +34,7 @@ public sealed class ThunderBossSettlementTests : IDisposable
     public void Dispose()
     {
         GameCenter.curGameStage = null;
-        ShellHooks.SendActionInt = null;
+        ShellHooks.SendLockedAction = null;
         world.Dispose();
     }
 
@@ -57,7 +57,7 @@ public sealed class ThunderBossSettlementTests : IDisposable
     private static bool On(SceneObject? o) => o?.activeSelf == true;
 
     /// <summary>A request to leave the instance (alive or dead: the tests have no hero).</summary>
-    private static bool Quit((int action, ulong data) a) => a.action is DungeonMng.ActionQuitAlive or DungeonMng.ActionQuitDead;
+    private static bool Quit(int action) => action is DungeonMng.ActionQuitAlive or DungeonMng.ActionQuitDead;
 
     [Theory]
     // scene, result: ownership mark, assist mark, no-reward mark, fail mark, item cells, closes by itself

@@ -16,7 +16,7 @@ public sealed class ChaosDungeonPanelTests : IDisposable
     private readonly PvpUi pvp = new();
     private readonly ChaosSetMng melee = new();
     private readonly List<int> sent = new();
-    private readonly Action<int, ulong>? keptSend = ShellHooks.SendActionInt;
+    private readonly Action<int>? keptSend = ShellHooks.SendLockedAction;
     private readonly ChaosDungeonWnd w;
 
     public ChaosDungeonPanelTests()
@@ -30,7 +30,7 @@ public sealed class ChaosDungeonPanelTests : IDisposable
         GameCenter.battleFieldMng = new BattleFieldMng();
         GameCenter.settlementMng = new SettlementMng();
         GameCenter.dungeonMng = new DungeonMng();
-        ShellHooks.SendActionInt = (action, _) => sent.Add(action);
+        ShellHooks.SendLockedAction = sent.Add;
         // built as the instance corner builds it: under a node not yet shown
         var corner = new SceneObject("corner");
         corner.SetActive(false);
@@ -43,7 +43,7 @@ public sealed class ChaosDungeonPanelTests : IDisposable
 
     public void Dispose()
     {
-        ShellHooks.SendActionInt = keptSend;
+        ShellHooks.SendLockedAction = keptSend;
         melee.UnRegist();
         GameCenter.chaosSetMng = null;
         GameCenter.battleFieldMng = null;
