@@ -82,6 +82,26 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
             tab.propDic.Select(p => tab.attPropItems[p.tag]).Select(a => (a.nameLabel!.text, a.attValLabel!.text)));
     }
 
+    /// <summary>
+    /// A locked slot shows its text alone, an open slot with no stone of its sort in the bag its empty mark alone,
+    /// and a stone the item table lacks still shows its part and level while adding nothing to the bonuses.
+    /// </summary>
+    [Fact]
+    public void Each_slot_shows_only_what_its_record_allows()
+    {
+        const uint Unlisted = 599;
+        w.Stones(0, Slot(1, Unlisted, 2), Slot(2, 0, 0));
+        var tab = Open();
+        var s = tab.DimensityUI;
+        (bool none, bool equip, bool text, bool stone, bool red) Parts(DimensityUI d) =>
+            (d.noneSprite!.activeSelf, d.canEquipBtn!.activeSelf, d.lockLabel!.sceneObject.activeSelf, d.hasDimensity!.activeSelf, d.red!.activeSelf);
+        Assert.Equal((false, false, false, true, false), Parts(s[0]!));
+        Assert.Equal("Lv.2", s[0]!.dimensityLev!.text);
+        Assert.Equal((true, false, false, false, false), Parts(s[1]!));
+        Assert.Equal((false, false, true, false, false), Parts(s[3]!));
+        Assert.Empty(tab.propDic);
+    }
+
     [Fact]
     public void An_attribute_of_no_gear_score_adds_no_row_and_no_infinity()
     {
