@@ -436,7 +436,7 @@ public partial class GuildMng : PlayerFeatureMng
     /// <summary>The applicant red point follows the applicant tip, for a hero who handles applicants.</summary>
     public void GuildTip() => SetRedPoint(FunctionTipTag.Union, ApplicantsDot);
 
-    /// <summary>The chairman and the vice-chairman (with the approval right) see the applicants and switch automatic approval.</summary>
+    /// <summary>The chairman and the vice-chairman (with the approval right): the ones the applicants' red point calls.</summary>
     public static bool ManagesApplicants(GuildInfo? my) =>
         my is { MyPosition: GuildMemPosition.CHAIRMAN or GuildMemPosition.VICECHAIRMAN } && my.Authority is { approval: 1 };
 

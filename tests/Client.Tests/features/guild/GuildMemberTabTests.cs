@@ -174,4 +174,54 @@ public sealed class GuildMemberTabTests : IDisposable
         Assert.False(guild.NewMemberTip);
         Assert.False(owner.HaveRedPoint(FunctionTipTag.Union));
     }
+
+    /// <summary>The positions' rights: the chairman and the vice as given, the elder and the member with the approval right too.</summary>
+    private static void Rights(int chairman, int vice, int elder = 1) =>
+        ConfigTestRoot.Put("Authority", new AuthorityRefTable
+        {
+            infoList = { new AuthorityRef { id = 1, approval = chairman }, new AuthorityRef { id = 2, approval = vice }, new AuthorityRef { id = 3, approval = elder }, new AuthorityRef { id = 4, approval = 1 } },
+        });
+
+    [Theory]
+    // the hero's position, the approval right of the vice (the others have it); whether the applicants are listed and answered, whether the switch stands
+    [InlineData(P.CHAIRMAN, 1, true, true)]
+    [InlineData(P.VICECHAIRMAN, 1, true, true)]
+    [InlineData(P.VICECHAIRMAN, 0, false, true)]
+    [InlineData(P.ELDER, 1, true, false)]
+    [InlineData(P.MEMBER, 1, false, false)]
+    public void The_applicants_are_listed_and_answered_by_every_position_with_the_right_and_the_switch_stands_for_the_leaders(P hero, int viceRight, bool lists, bool switchShown)
+    {
+        Rights(1, viceRight);
+        var tab = Tab(hero, (20, P.CHAIRMAN, true));
+        var applicants = new pt_members_entry_d113();
+        applicants.guild_members_entry_list.Add(new guild_members_entry_list { uid = 31, name = "Cid", lev = 20, prof = 1 });
+        MsgHander.ProcComand(applicants);
+        Assert.Equal(lists, tab.applicantPanel!.activeSelf);
+        Assert.Equal(lists ? 1 : 0, tab.applicantRows.Count(r => r.sceneObject.activeInHierarchy));
+        Assert.Equal(switchShown, tab.autoToggle!.sceneObject.activeSelf);
+        if (!lists)
+            return;
+        var row = tab.applicantRows.Single(r => r.sceneObject.activeInHierarchy);
+        Assert.Equal("[b]Cid", row.nameLab!.text);
+        TouchListener.Get(row.agreeBtn!.sceneObject).onClick!(row.agreeBtn.sceneObject);
+        var answer = Assert.Single(world.net.sent.OfType<pt_action_two_int_d012>(), a => a.action == GuildActions.AnswerApplicant);
+        Assert.Equal((31UL, 1UL), (answer.data_One, answer.data_Two));
+        Assert.Empty(guild.NewMemberList);
+    }
+
+    [Fact]
+    public void A_vice_without_the_approval_right_who_flips_the_switch_is_refused_and_the_switch_goes_back()
+    {
+        Rights(1, 0);
+        var messages = new List<int>();
+        GameCenter.messageMng = MessageInstanceMng.CreateNew();
+        GameCenter.messageMng.UpdateClientMsg += m => messages.Add(m.messID);
+        var tab = Tab(P.VICECHAIRMAN);
+        Assert.False(tab.autoToggle!.value);
+        tab.autoToggle.Set(true, false);
+        tab.AutoApply();
+        Assert.Equal(new[] { GuildMemberWnd.NoRightMessage }, messages);
+        Assert.False(tab.autoToggle.value);
+        Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GuildActions.AutoApprove);
+    }
 }

@@ -452,6 +452,37 @@ public sealed class GuildLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void An_elder_with_the_approval_right_is_listed_the_applicants_in_the_member_tab_and_accepts_one_on_both_sides()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var guild = GameCenter.guildMng!;
+        var ui = GameCenter.uIMng!;
+        void Same(string what) => road.root.RunUntil(() => Client(guild) == Server(server, Role), () => what + ": client " + Client(guild) + " / server " + Server(server, Role));
+        guild.C2S_StringAsk(GuildActions.Found, "Lanterns");
+        road.root.RunUntil(() => guild.MyGuildInfo != null && guild.NewMemberList.Count == 2, () => "founded with two applicants");
+        Assert.True(server.Guilds.Appoint(Role, (uint)GuildMemPosition.ELDER));
+        guild.C2S_NoDataAsk(GuildActions.Members);
+        road.root.RunUntil(() => guild.MyGuildInfo!.MyPosition == GuildMemPosition.ELDER, () => "the hero an elder");
+        Same("an elder");
+
+        ui.SwitchToUI(global::Client.ui.GUIType.GUILDMAIN, global::Client.ui.GUIType.NONE, true);
+        GuildMainWnd? main = null;
+        road.root.RunUntil(() => (main = ui.GetGUI(global::Client.ui.GUIType.GUILDMAIN) as GuildMainWnd) is { isOpen: true }, () => "the guild window");
+        main!.ShowTab(global::Client.ui.SubGUIType.GuildMember);
+        var tab = main.memberTabWnd!;
+        List<GuildNewMemberItem> Listed() => tab.applicantRows.Where(r => r.sceneObject.activeInHierarchy).ToList();
+        road.root.RunUntil(() => Listed().Count == 2, () => "the applicants listed: " + Listed().Count);
+        Assert.False(tab.autoToggle!.sceneObject.activeSelf);
+        var ann = Listed().Single(r => r.memberID == SocialWorld.AnnId);
+        global::Engine.UI.TouchListener.Get(ann.agreeBtn!.sceneObject).onClick!(ann.agreeBtn.sceneObject);
+        road.root.RunUntil(() => guild.GuildMemberDic.ContainsId(SocialWorld.AnnId) && Listed().Count == 1, () => "Ann accepted");
+        Same("accepted by the elder");
+        Assert.Equal(new[] { SocialWorld.BoId }, server.Guilds.Of(Role)!.Applicants.Select(a => a.Id));
+        Assert.Equal(SocialWorld.BoId, Listed().Single().memberID);
+    }
+
+    [Fact]
     public void The_guild_shop_sells_for_the_contribution_the_server_counts_and_refuses_when_it_is_short()
     {
         road.Enter();

@@ -296,6 +296,18 @@ public sealed class GuildWorld
         }
     }
 
+    /// <summary>The role's own position in its guild named from outside (as a leader of the guild would), so a lower rank can be played; false outside a guild or for no position.</summary>
+    public bool Appoint(ulong role, uint post)
+    {
+        lock (gate)
+        {
+            if (!roles.TryGetValue(role, out var s) || s.GuildId == 0 || post is < 1 or > 4 || Me(s, role) is not { } me)
+                return false;
+            me.Post = post;
+            return true;
+        }
+    }
+
     /// <summary>A role of this server made a member of the guild whose state is given: both states list each other.</summary>
     private void TakeIn(State g, Member joining)
     {

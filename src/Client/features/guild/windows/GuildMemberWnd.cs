@@ -5,7 +5,7 @@ namespace Client.features.guild;
 /// The member tab: every member in a list that scrolls, sorted (online first, then by position); a tap on
 /// another member's row marks it and opens the action menu on him (his data, friend, chat and what the
 /// hero's position may do to his), the mark going when the menu closes; the applicants to accept or refuse
-/// and automatic approval (the chairman and the vice-chairman), and leaving.
+/// (every position with the right), automatic approval (the chairman and the vice-chairman), and leaving.
 /// </summary>
 public class GuildMemberWnd : SubWnd
 {
@@ -50,7 +50,7 @@ public class GuildMemberWnd : SubWnd
         initAutoApplyValue = autoToggle?.value ?? false;
     }
 
-    private static bool CanApprove(GuildInfo? my) => my != null && my.Authority is { approval: 1 } && my.MyPosition != GuildMemPosition.MEMBER;
+    private static bool CanApprove(GuildInfo? my) => my != null && my.Authority is { approval: not 0 } && my.MyPosition != GuildMemPosition.MEMBER;
 
     /// <summary>The switch flipped by the player: sent when the position has the right, else put back with message 69.</summary>
     public void AutoApply()
@@ -100,10 +100,11 @@ public class GuildMemberWnd : SubWnd
         if (countLab != null) countLab.text = my == null ? "" : "Members " + wholeList.Count + "/" + GuildItem.MaxPlayers(my.GuildLv);
         GuildWindows.SetText(leaveBtn, my?.MyPosition == GuildMemPosition.CHAIRMAN ? "Disband" : "Leave");
 
-        // the switch follows the server's state; the applicants are the chairman's and the vice-chairman's to answer
-        bool approve = GuildMng.ManagesApplicants(my);
+        // the switch follows the server's state and stands for the chairman and the vice-chairman; the applicants
+        // are listed to every position whose right lets it answer them (the same rule that asks for them)
+        bool approve = CanApprove(my);
         autoToggle?.Set(my?.GuildState == true, false);
-        GuildWindows.Show(autoToggle?.sceneObject, approve);
+        GuildWindows.Show(autoToggle?.sceneObject, my?.MyPosition is GuildMemPosition.CHAIRMAN or GuildMemPosition.VICECHAIRMAN);
         GuildWindows.Show(applicantPanel, approve);
         GuildWindows.Show(redDot, approve && guild!.NewMemberList.Count > 0);
         var applicants = guild?.NewMemberList ?? new List<GuildMemberData>();
