@@ -1,6 +1,7 @@
 using Client.actors;
 using Client.config;
 using Client.net;
+using Client.shell;
 using Client.features.guild;
 using Client.login;
 using Client.Tests.config;
@@ -450,6 +451,39 @@ public sealed class GuildWarTests : IDisposable
         {
             GuildWarDungeonWnd.MonsterRows = rows;
             GameCenter.sceneMng = before;
+        }
+    }
+
+    [Fact]
+    public void The_war_end_window_leaves_the_battle_by_itself_ten_game_seconds_after_it_opens()
+    {
+        GuildWindows.RegisterAll();
+        var kept = ShellHooks.SendActionInt;
+        var sent = new List<int>();
+        ShellHooks.SendActionInt = (action, _) => sent.Add(action);
+        GameCenter.dungeonMng = new Client.features.dungeon.DungeonMng();
+        try
+        {
+            // opened at the start of a clock second, so that the whole seconds it counts are the seconds that pass
+            for (int i = 0; i < 60 && Engine.GameTime.realtimeSinceStartupAsDouble % 1 > UiWorld.Frame; i++)
+                world.ui.Frames(1);
+            Push(new pt_guild_battle_result_d2c9());
+            world.ui.Frames(2);
+            var end = Assert.IsType<GuildWarFinishWnd>(world.ui.mng.GetGUI(GUIType.GUILDWARFINISH));
+            Assert.True(end.isOpen);
+            Assert.True(end.countTimer!.sceneObject.activeSelf);
+            world.ui.Seconds(9.5f);
+            Assert.Empty(sent);
+            Assert.True(world.ui.mng.IsOpen(GUIType.GUILDWARFINISH));
+            world.ui.Seconds(1f);
+            Assert.Contains(Assert.Single(sent), new[] { DungeonActions.QuitAlive, DungeonActions.QuitDead });
+            Assert.False(world.ui.mng.IsOpen(GUIType.GUILDWARFINISH));
+            Assert.Null(world.ui.mng.GetGUI(GUIType.GUILDWARFINISH));
+        }
+        finally
+        {
+            ShellHooks.SendActionInt = kept;
+            GameCenter.dungeonMng = null;
         }
     }
 
