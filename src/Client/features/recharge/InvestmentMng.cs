@@ -392,11 +392,15 @@ public class InvestmentMng : PlayerFeatureMng
             case ChargeInvestment.Vip:
                 if (!vipSort)
                     return 0;
-                for (int i = 0; i < VipInvestList.Count; i++)
+                // only the rows of the class bought count: a row of another class is never the one to show
+                for (int i = 0, at = 0; i < VipInvestList.Count; i++)
                 {
                     var r = VipInvestList[i];
+                    if (r.Cycletype != vipReach)
+                        continue;
                     if (vipLoginDays < r.NeedDays || vipReward < r.ID)
-                        return i - VipRowsPerClass * vipReach + VipRowsPerClass;
+                        return at;
+                    at++;
                 }
                 return VipInvestList.Count;
             case ChargeInvestment.Month:

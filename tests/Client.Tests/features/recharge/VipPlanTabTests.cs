@@ -129,6 +129,18 @@ public sealed class VipPlanTabTests : IDisposable
         Assert.Equal("out,out,out,out,in,in,in", string.Join(",", Placement(tab)));
     }
 
+    // the second class bought on its third login day with its first three rows claimed: the fourth row stands at the top
+    [Fact]
+    public void The_list_opens_on_the_first_row_to_claim_of_the_class_bought()
+    {
+        var tab = Open();
+        world.ui.Frames(2);
+        Report(true, 2, 3, 10, 14);
+        world.ui.Frames(60);
+        Assert.Equal("8got,9got,10got,11,12,13,14", Rows(tab));
+        Assert.Equal("out,out,out,in,in,in,out", string.Join(",", Placement(tab)));
+    }
+
     // VIP level, diamonds, bought: the buy request sent, the recharge prompt raised
     [Theory]
     [InlineData(3, 1000, false, false, false)]
@@ -166,6 +178,9 @@ public sealed class VipPlanTabTests : IDisposable
     [InlineData(true, 1u, 3u, 2u, 2)]
     [InlineData(true, 2u, 14u, 10u, 3)]
     [InlineData(true, 2u, 14u, 14u, 14)]
+    // the second class's login days start again: the first class's rows, reached or not, are never the one
+    [InlineData(true, 2u, 0u, 7u, 0)]
+    [InlineData(true, 2u, 3u, 10u, 3)]
     public void The_first_row_to_show_is_the_first_to_claim_or_reach_within_the_class_bought(bool bought, uint cls, uint days, uint claimed, int first)
     {
         Report(bought, cls, days, claimed, 7 * cls);
