@@ -147,6 +147,28 @@ public sealed class UnlockRegistryTests : IDisposable
     }
 
     [Fact]
+    public void Every_open_server_day_message_after_the_first_run_computes_the_openings_again_the_same_day_too()
+    {
+        Enter(level: 1);
+        var stage = new Client.features.dungeon.LogicStageInfo { currentStageLv = 4 };
+        Client.features.dungeon.LogicStageMng.Instance.logicStageInfo = stage;
+        // before the first run a day message opens nothing; the first run then opens the day's row silently
+        MsgHander.ProcComand(new pt_open_svr_dayinfo_d524 { open_svr_day = 2 });
+        Assert.Equal(2, GameCenter.openServiceMng!.curOpenServiceDay);
+        Assert.Empty(mng.OpenDic);
+        Quest(3, 1, first: true);
+        Assert.Equal(new[] { 1, 6 }, mng.OpenDic.Keys.Order());
+        Assert.Empty(events);
+
+        // the stage level moves with nothing to compute the openings; the server's next message of the same day does
+        stage.currentStageLv = 5;
+        Assert.False(mng.IsOpenFun(FunctionType.LogicStage));
+        MsgHander.ProcComand(new pt_open_svr_dayinfo_d524 { open_svr_day = 2 });
+        Assert.Equal(new[] { ("update", 9), ("do", 9) }, events);
+        Assert.True(mng.IsOpenFun(FunctionType.LogicStage));
+    }
+
+    [Fact]
     public void Finishing_the_presentation_tells_the_button_again_and_clears_it_once()
     {
         Enter(level: 1);

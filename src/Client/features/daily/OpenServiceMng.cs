@@ -77,14 +77,20 @@ public class OpenServiceMng : PlayerFeatureMng
     public List<int> GetCurOpenTypeFormDay(int day) =>
         openServiceDic.Values.Where(e => e.OpenTime <= day && day <= e.EndTime).Select(e => e.ID).ToList();
 
-    /// <summary>The server's open-server day; a day past the signed range is held at its largest. Asks for each running event's record.</summary>
+    /// <summary>
+    /// The server's open-server day; a day past the signed range is held at its largest. Asks for each running
+    /// event's record, then, once the first opening of functions has run, opens what the day allows: at every
+    /// day message, the same day again too.
+    /// </summary>
     public void S2C_GetOpenServiceDay(Pt pt)
     {
         if (pt is not pt_open_svr_dayinfo_d524 msg)
             return;
-        curOpenServiceDay = (int)Math.Min(msg.open_svr_day, int.MaxValue);
-        foreach (int id in GetCurOpenTypeFormDay(curOpenServiceDay))
+        openServiceDay = (int)Math.Min(msg.open_svr_day, int.MaxValue);
+        foreach (int id in GetCurOpenTypeFormDay(openServiceDay))
             C2S_ReqOpenServiceInfo(id);
+        if (mainPlayerMng?.FirstOpen == true)
+            mainPlayerMng.UpdateNewFun();
     }
 
     /// <summary>An event's record replaces the last one; a record of an event without a row changes nothing but is still told.</summary>

@@ -272,6 +272,25 @@ public sealed class PlayCircleSubWndTests : IDisposable, IClassFixture<SampleTab
         Assert.False(tab.smallCircle.rotation!.enabled);
     }
 
+    // the wheel's end against the server's clock: only an end still ahead counts down
+    [Theory]
+    [InlineData(-3600)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(3600)]
+    public void The_countdown_runs_only_to_an_end_still_ahead(int endFromNow)
+    {
+        world.owner.SetServerTime(1_700_000_000);
+        string before = tab.timer!.timeDisplay!.text;
+        m.S2C_GetOpenActivity(new pt_turning_wheel_hide_d260 { end_time = (uint)(world.owner.CurTime + endFromNow) });
+        tab.Refresh();
+        Assert.Equal(endFromNow > 0, tab.timer.IsStartTimer);
+        if (endFromNow > 0)
+            Assert.InRange(tab.timer.GetTargetTime() - UITimer.Now, 1, endFromNow);
+        else
+            Assert.Equal(before, tab.timer.timeDisplay.text);
+    }
+
     [Fact]
     public void The_jackpot_luck_bag_and_wins_follow_the_server()
     {
