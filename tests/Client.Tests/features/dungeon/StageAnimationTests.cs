@@ -189,6 +189,42 @@ public sealed class StageAnimationTests : IDisposable
         Assert.False(w.contentGO.activeSelf);
     }
 
+    // level 5 star-rated or not, won as a replay or not, with a row for level 6 or as the last level -> the star group,
+    // and the yields here and on the next level (the last level's next repeats its own)
+    [Theory]
+    [InlineData(false, false, true, false, "72.0k/h 144.0k/h 180.0k/h 0.0k/h")]
+    [InlineData(false, true, true, true, "72.0k/h 144.0k/h 180.0k/h 0.0k/h")]
+    [InlineData(true, false, false, true, "72.0k/h 72.0k/h 180.0k/h 180.0k/h")]
+    public void The_result_shows_the_stars_of_a_rated_level_or_a_replay_and_the_next_levels_yields(bool rated, bool replay, bool next, bool stars, string yields)
+    {
+        new DungeonArea().RegisterWindows();
+        var rows = Client.Tests.config.ConfigTestRoot.Put("StageConfig", new LogicStageRefTable());
+        rows.infoList.Add(new LogicStageRef { stageLv = 5, sceneId = 4001, StarRateTime = rated ? 20 : 0,
+            resRewardList = { new StageReward { id = LogicStageResultWnd.GoldRes, value = 100 }, new StageReward { id = LogicStageResultWnd.ExpRes, value = 250 } } });
+        if (next)
+            rows.infoList.Add(new LogicStageRef { stageLv = 6, sceneId = 4001, resRewardList = { new StageReward { id = LogicStageResultWnd.GoldRes, value = 200 } } });
+        Mng.CurChallengeOldStage = replay ? 3 : 0;
+        Mng.logicStageInfo!.PersonalResualtStar = 2;
+        var w = OpenResult();
+        Assert.Equal(stars, w.starGo!.activeSelf);
+        if (stars)
+            Assert.Equal(new[] { true, true, false }, w.starList.Select(o => o.activeSelf));
+        Assert.Equal(yields, string.Join(" ", new[] { w.nowGoldLabel, w.nextGoldLabel, w.nowExpLabel, w.nextExpLabel }.Select(l => l!.text)));
+    }
+
+    [Fact]
+    public void A_result_accepted_at_one_second_closes_at_once_and_never_accepts_itself_after()
+    {
+        new DungeonArea().RegisterWindows();
+        var w = OpenResult();
+        world.ui.Seconds(1f);
+        w.acceptBtn!.SendMessage("OnClick");
+        Assert.False(w.isOpen);
+        Assert.False(w.contentGO!.activeSelf);
+        world.ui.Seconds(LogicStageResultWnd.AUROFINISHTIME + 1f);
+        Assert.Single(world.net.sent, m => m is pt_action_d002 { action: StageActions.Continue });
+    }
+
     [Fact]
     public void The_settlements_coins_and_experience_count_up_in_bold_to_what_was_won()
     {
