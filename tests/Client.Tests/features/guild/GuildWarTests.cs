@@ -458,9 +458,9 @@ public sealed class GuildWarTests : IDisposable
     public void The_war_end_window_leaves_the_battle_by_itself_ten_game_seconds_after_it_opens()
     {
         GuildWindows.RegisterAll();
-        var kept = ShellHooks.SendActionInt;
+        var kept = ShellHooks.SendLockedAction;
         var sent = new List<int>();
-        ShellHooks.SendActionInt = (action, _) => sent.Add(action);
+        ShellHooks.SendLockedAction = sent.Add;
         GameCenter.dungeonMng = new Client.features.dungeon.DungeonMng();
         try
         {
@@ -482,7 +482,7 @@ public sealed class GuildWarTests : IDisposable
         }
         finally
         {
-            ShellHooks.SendActionInt = kept;
+            ShellHooks.SendLockedAction = kept;
             GameCenter.dungeonMng = null;
         }
     }
