@@ -268,6 +268,65 @@ public sealed class GuildWarTests : IDisposable
         Push(m);
     }
 
+    [Theory]
+    // the phase, the seconds the server gives to its end: each phase's own timer runs, and none below a second
+    [InlineData(GuildMng.SiegeEnd, 60u)]
+    [InlineData(GuildMng.SiegeEnd, 0u)]
+    [InlineData(GuildMng.SiegeReady, 60u)]
+    [InlineData(GuildMng.SiegeReady, 0u)]
+    [InlineData(GuildMng.SiegeFight, 60u)]
+    [InlineData(GuildMng.SiegeFight, 0u)]
+    public void Each_siege_phase_shows_its_own_panel_and_counts_down_only_from_a_second_up(byte phase, uint seconds)
+    {
+        Join("Dawn", 1);
+        ConfigTestRoot.Put("GuildSiegeWar", new GuildSiegeWarRefTable { infoList = { new GuildSiegeWarRef { id = 1 } } });
+        var t = GuildSiegeWnd.Build(new SceneObject("siege"));
+        Push(new pt_guild_attack_city_d2ed { id = 1, start_stat = phase, atk_stat = 1, def_stat = 1, god_lev = 5, time = seconds });
+        t.Refresh();
+        var panels = new[] { (GuildMng.SiegeEnd, t.endObj!, t.nextCountDown!), (GuildMng.SiegeReady, t.readyObj!, t.readyCountDown!), (GuildMng.SiegeFight, t.startObj!, t.fightCountDown!) };
+        foreach (var (p, panel, timer) in panels)
+        {
+            Assert.Equal(p == phase, panel.activeSelf);
+            if (p != phase)
+                continue;
+            Assert.Equal(seconds >= 1, timer.sceneObject.activeSelf);
+            Assert.Equal(seconds >= 1, timer.IsStartTimer);
+        }
+    }
+
+    [Theory]
+    // a tap on a seat's card opens its panel; between wars and in preparation it asks for the seat's president too
+    [InlineData(GuildMng.GuildWarOccupy, true)]
+    [InlineData(GuildMng.GuildWarReady, true)]
+    [InlineData(GuildMng.GuildWarFight, false)]
+    public void A_tap_on_a_seat_card_opens_its_panel_and_asks_the_president_outside_the_fight(byte phase, bool asked)
+    {
+        Join("Dawn", 1, 3);
+        var t = Tab();
+        State(phase, 0, 2);
+        t.Refresh();
+        Assert.False(t.contentObj!.activeSelf);
+        var card = t.guildWarUI.Single(c => c.sceneObject.activeSelf && c.seat!.ID == 2);
+        int before = world.net.sent.Count;
+        card.Click();
+        Assert.True(t.contentObj.activeSelf);
+        Assert.Same(card.seat, t.clientInfo);
+        var models = world.net.sent.Skip(before).OfType<pt_action_int_d003>().Where(a => a.action == GuildMng.ACTION_WAR_MODEL).Select(a => a.data).ToList();
+        Assert.Equal(asked ? new[] { 2UL } : Array.Empty<ulong>(), models);
+    }
+
+    [Fact]
+    public void A_war_state_reaching_a_hero_without_a_guild_redraws_no_card()
+    {
+        var t = Tab();
+        State(GuildMng.GuildWarReady, 2);
+        t.Refresh();
+        Assert.All(t.guildWarUI, c => Assert.Null(c.seat));
+        Join("Dawn", 1);
+        t.Refresh();
+        Assert.Equal(new[] { 1, 2, 3 }, t.guildWarUI.Where(c => c.sceneObject.activeSelf).Select(c => c.seat!.ID));
+    }
+
     [Fact]
     public void The_declaration_list_puts_its_declared_guild_first_hides_recovering_on_the_filter_and_finds_its_head_afresh()
     {
