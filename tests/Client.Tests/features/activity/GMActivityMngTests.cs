@@ -274,21 +274,32 @@ public sealed class GMActivityMngTests : ActivityMngTestBase
             Assert.Equal((npc, window), (g.Npc, g.Window));
     }
 
-    [Fact]
-    public void The_guild_target_of_a_hero_without_a_guild_opens_the_founding_window()
+    // the guild target: the guild's own window for a hero in a guild, else the founding window
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_guild_target_opens_the_guild_window_of_a_hero_in_a_guild_and_else_the_founding_window(bool inGuild)
     {
         new Client.features.guild.GuildArea().RegisterWindows();
+        Client.Tests.config.ConfigTestRoot.Put("guildLevel", new Client.config.GuildLevelRefTable { infoList = { new Client.config.GuildLevelRef { level = 1, maxPlayers = 50 } } });
+        Client.Tests.config.ConfigTestRoot.Put("Authority", new Client.config.AuthorityRefTable { infoList = { new Client.config.AuthorityRef { id = 4 } } });
         owner.OpenFunctionList.Add(FunctionType.Union);
-        GameCenter.guildMng = new Client.features.guild.GuildMng();
+        var guild = new Client.features.guild.GuildMng();
+        guild.Init(owner);
+        GameCenter.guildMng = guild;
         try
         {
+            if (inGuild)
+                Client.net.MsgHander.ProcComand(new pt_guild_commonality_d114 { guild_id = 7, guild_name = "Dawn", lev = 1, member_amount = 1 });
+            Assert.Equal(inGuild, guild.MyGuildInfo != null);
             gm.Action(11);
-            world.ui.Frames(1);
-            Assert.NotNull(Client.login.LoginScript.FindOpen<Client.features.guild.GuildWnd>());
-            Assert.Null(Client.login.LoginScript.FindOpen<Client.features.guild.GuildMainWnd>());
+            world.ui.Frames(2);
+            Assert.Equal(!inGuild, Client.login.LoginScript.FindOpen<Client.features.guild.GuildWnd>() != null);
+            Assert.Equal(inGuild, Client.login.LoginScript.FindOpen<Client.features.guild.GuildMainWnd>() != null);
         }
         finally
         {
+            guild.UnRegist();
             GameCenter.guildMng = null;
         }
     }
