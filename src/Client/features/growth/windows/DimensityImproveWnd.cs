@@ -59,6 +59,7 @@ public class DimensityImproveWnd : DimensityPanel
             {
                 cell.sceneObject.SetActive(true);
                 cell.FillInfo(e);
+                cell.ShowName();
                 cell.ShowTooltip = false;
             }
             if (needStuffNum[k] is { } l)

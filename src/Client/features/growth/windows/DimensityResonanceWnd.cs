@@ -132,6 +132,7 @@ public class DimensityResonanceWnd : Component
         if (upItem != null)
         {
             upItem.FillInfo(itemUp);
+            upItem.ShowName();
             upItem.ShowTooltip = false;
         }
         long cost = AngelSwordMng.ResonanceCost(row, record.lev);

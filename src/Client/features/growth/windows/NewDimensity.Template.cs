@@ -163,12 +163,13 @@ public partial class NewDimensity
         w.passiveLv = UIBuild.Label(tips, "passiveLv", "", 12, 3, -115, 40, 0, LabelWidget.Alignment.Left);
         w.passiveLv.pivot = Pivot.Left;
         w.passiveDes = UIBuild.Label(tips, "passiveDes", "", 12, 3, 0, 6, 320);
-        w.upItem = SmallCell(tips, -120, -48, 0.5f);
-        w.upNumLab = UIBuild.Label(tips, "upNumLab", "", 13, 4, -96, -48, 0, LabelWidget.Alignment.Left);
+        // the cost raised off the panel's foot, so the cost item's name stands inside it
+        w.upItem = SmallCell(tips, -120, -40, 0.5f);
+        w.upNumLab = UIBuild.Label(tips, "upNumLab", "", 13, 4, -96, -40, 0, LabelWidget.Alignment.Left);
         w.upNumLab.pivot = Pivot.Left;
-        w.upBtn = UIBuild.Button(tips, "upBtn", "Raise", 90, 24, 4, 100, -48, "button_gold").sceneObject;
+        w.upBtn = UIBuild.Button(tips, "upBtn", "Raise", 90, 24, 4, 100, -40, "button_gold").sceneObject;
         w.upRed = UIBuild.RedPoint(w.upBtn, 8, 6, 42, 9);
-        w.fullObj = UIBuild.Label(tips, "fullObj", "Top level reached", 13, 4, 60, -48).sceneObject;
+        w.fullObj = UIBuild.Label(tips, "fullObj", "Top level reached", 13, 4, 60, -40).sceneObject;
         w.passiveTipsPanel = tips;
         w.BindClicks();
         o.SetActive(false);
@@ -191,9 +192,10 @@ public partial class NewDimensity
         for (int k = 0; k < 3; k++)
         {
             w.stuff[k] = SmallCell(w.moshiObj, -40 + 100 * k, 16, 0.6f);
-            w.needStuffNum[k] = UIBuild.Label(w.moshiObj, "needStuff" + (k + 1) + "Num", "", 12, 8, -40 + 100 * k, -20);
+            // the count under the material's name
+            w.needStuffNum[k] = UIBuild.Label(w.moshiObj, "needStuff" + (k + 1) + "Num", "", 12, 8, -40 + 100 * k, -30);
         }
-        w.confirmBtn = UIBuild.Button(w.moshiObj, "confirmBtn", "Improve", 110, 26, 4, 60, -56, "button_gold").sceneObject;
+        w.confirmBtn = UIBuild.Button(w.moshiObj, "confirmBtn", "Improve", 110, 26, 4, 60, -62, "button_gold").sceneObject;
         w.BindClicks();
         o.SetActive(false);
         return w;

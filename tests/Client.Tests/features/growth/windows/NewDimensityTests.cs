@@ -59,6 +59,9 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         return tab.DimensityUpgradeWnd.DimensityImproveWnd!;
     }
 
+    // a label's text without its colour codes
+    private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, @"\[[^\]]*\]", "");
+
     private int[] Sent(int action, int from) => w.net.sent.Skip(from).OfType<pt_action_int_d003>().Where(a => a.action == action).Select(a => (int)a.data).ToArray();
 
     [Fact]
@@ -257,6 +260,8 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         var improve = OpenImprove(1, StoneA);
         Assert.Equal((true, false), (improve.moshiObj!.activeSelf, improve.maxLev!.activeSelf));
         Assert.Equal(new[] { "[ff0000]0[-]/2", "[00ff00]1[-]/1", "[ff0000]0[-]/1" }, improve.needStuffNum.Select(l => l!.text));
+        // each material cell names its material
+        Assert.Equal(new[] { "Dust", "Shard", "Ore" }, improve.stuff.Select(c => c!.itemName!.sceneObject.activeSelf ? Plain(c.itemName.text) : ""));
         int before = w.net.sent.Count;
         shown.Clear();
         Click(improve.confirmBtn);
@@ -314,6 +319,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal(("Lv.1", "first", false, false), (list.passiveLv!.text, list.passiveDes!.text, list.upBtn!.activeSelf, list.fullObj!.activeSelf));
         list.allItems[1].Click();
         Assert.Equal(("Lv.2", "second", DimensityUpgradeWnd.EnoughColour + "5[-]/5"), (list.passiveLv.text, list.passiveDes.text, list.upNumLab!.text));
+        Assert.Equal((true, "Shard"), (list.upItem!.itemName!.sceneObject.activeSelf, Plain(list.upItem.itemName.text)));
         int before = w.net.sent.Count;
         Click(list.upBtn);
         Assert.Equal(new[] { 1 }, Sent(SwordActions.UpResonance, before));
