@@ -178,6 +178,33 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
     }
 
     [Fact]
+    public void A_later_report_that_the_period_has_no_end_stops_the_countdown_and_hides_it()
+    {
+        var invest = Invest();
+        try
+        {
+            Cumulative(invest, 3600, 100);
+            var w = Open(SubGUIType.CUMULATIVECHARGE);
+            var tab = (CumulativeWnd)w.subWndDictionary[SubGUIType.CUMULATIVECHARGE];
+            Cumulative(invest, 3600, 100);
+            Assert.True(tab.daysTimeLab!.IsStartTimer);
+            Assert.True(tab.daysTimeLab.sceneObject.activeSelf);
+            Cumulative(invest, 0, 100);
+            Assert.False(tab.daysTimeLab.IsStartTimer);
+            Assert.False(tab.daysTimeLab.sceneObject.activeSelf);
+            // the period running again starts the countdown again
+            Cumulative(invest, 1800, 100);
+            Assert.True(tab.daysTimeLab.IsStartTimer);
+            Assert.True(tab.daysTimeLab.sceneObject.activeSelf);
+        }
+        finally
+        {
+            invest.UnRegist();
+            GameCenter.investmentMng = null;
+        }
+    }
+
+    [Fact]
     public void The_cumulative_tab_s_headline_frame_stands_clear_of_its_tier_rows()
     {
         var invest = Invest();

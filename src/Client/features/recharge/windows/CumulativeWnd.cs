@@ -75,12 +75,21 @@ public class CumulativeWnd : SubWnd
         RefreshTime();
     }
 
-    /// <summary>The countdown to the period's end, hidden when it runs out; a period without an end starts none.</summary>
+    /// <summary>
+    /// The countdown to the period's end, hidden when it runs out; a period without an end (not running)
+    /// shows none, and stops one a report before started.
+    /// </summary>
     public void RefreshTime()
     {
         var m = GameCenter.investmentMng;
-        if (daysTimeLab == null || m == null || m.cumulativeEndTime < 1)
+        if (daysTimeLab == null || m == null)
             return;
+        if (m.cumulativeEndTime < 1)
+        {
+            daysTimeLab.StopTimer();
+            daysTimeLab.sceneObject.SetActive(false);
+            return;
+        }
         long now = GameCenter.mainPlayerMng?.CurTime ?? 0;
         daysTimeLab.sceneObject.SetActive(true);
         daysTimeLab.StartIntervalTimer(Client.hud.MainFightWnd.Interval(m.cumulativeEndTime - now));
