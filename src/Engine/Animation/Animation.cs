@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace Engine;
 
 /// <summary>
@@ -41,6 +42,11 @@ public sealed class Animation : Component
     // starts, stops or comes or goes
     private AnimationState? _firstActive;
     private bool _activeStale = true;
+    // a bit for each of the first clips by place, set while its state plays or fades: relinking the active states after a
+    // move starts or stops, stopping the others at a play and stepping on after a fade ends read the few that count,
+    // not every state of the figure (a player holds thirty)
+    private ulong _activeSlots;
+    private const int SlotBits = 64;
     // counts the changes to the set, so a step that a clip event changed it under goes on as the walk of every clip
     private int _activeChanges;
     // the clips by name, in the order of _states: one set for every figure that added the same clips in the same order
@@ -114,6 +120,41 @@ public sealed class Animation : Component
         }
     }
 
+    /// <summary>A state of this figure started or stopped playing or fading.</summary>
+    internal void ActiveChanged(AnimationState s)
+    {
+        if ((uint)s.slot < SlotBits && ReferenceEquals(s.owner, this))
+        {
+            if (s.active) _activeSlots |= 1UL << s.slot;
+            else _activeSlots &= ~(1UL << s.slot);
+        }
+        ActiveChanged();
+    }
+
+    /// <summary>The clips came or went: each state's place, and which of them play or fade, are noted again.</summary>
+    private void SlotsChanged()
+    {
+        _activeSlots = 0;
+        for (int i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            s.slot = i;
+            if (i < SlotBits && s.active) _activeSlots |= 1UL << i;
+        }
+        ActiveChanged();
+    }
+
+    /// <summary>Whether <see cref="_activeSlots"/> names every state that plays or fades.</summary>
+    private bool slotsCover => _states.Count <= SlotBits;
+
+    /// <summary>The place of the first state from <paramref name="from"/> on that plays or fades, or -1.</summary>
+    private int NextActiveSlot(int from)
+    {
+        if ((uint)from >= SlotBits) return -1;
+        ulong bits = _activeSlots & (ulong.MaxValue << from);
+        return bits == 0 ? -1 : BitOperations.TrailingZeroCount(bits);
+    }
+
     /// <summary>A state of this figure started or stopped playing or fading, or a clip came or went.</summary>
     internal void ActiveChanged()
     {
@@ -150,7 +191,8 @@ public sealed class Animation : Component
         {
             AnimationState? last = null;
             _firstActive = null;
-            for (int i = 0; i < _states.Count; i++)
+            bool slots = slotsCover;
+            for (int i = slots ? NextActiveSlot(0) : 0; i >= 0 && i < _states.Count; i = slots ? NextActiveSlot(i + 1) : i + 1)
             {
                 var s = _states[i];
                 if (!s.active) continue;
@@ -171,6 +213,7 @@ public sealed class Animation : Component
         base.OnCloned();
         _firstActive = null;
         _set = null;
+        _activeSlots = 0;
         ActiveChanged();
     }
 
@@ -195,7 +238,7 @@ public sealed class Animation : Component
         s.owner = this;
         _states.Add(s);
         _set = (_set ?? S.clipSets.empty).With(name, clip);
-        ActiveChanged();
+        SlotsChanged();
         return s;
     }
 
@@ -208,7 +251,7 @@ public sealed class Animation : Component
         _states.RemoveAt(at);
         _set = _set.Without(at, S.clipSets.empty);
         if (ReferenceEquals(s.owner, this)) s.owner = null;
-        ActiveChanged();
+        SlotsChanged();
         for (int i = _queue.Count - 1; i >= 0; i--)
             if (_queue[i].state == s) _queue.RemoveAt(i);
         return true;
@@ -246,7 +289,7 @@ public sealed class Animation : Component
             }
         }
         _states.Clear();
-        ActiveChanged();
+        SlotsChanged();
     }
 
     /// <summary>The models on the object that showed this animation's pose lay out their clips themselves again.</summary>
@@ -393,7 +436,8 @@ public sealed class Animation : Component
             Step(s, dt);
             if (_activeChanges != changes)
             {
-                for (int i = at + 1; i < n && i < _states.Count; i++)
+                bool slots = slotsCover;
+                for (int i = slots ? NextActiveSlot(at + 1) : at + 1; i >= 0 && i < n && i < _states.Count; i = slots ? NextActiveSlot(i + 1) : i + 1)
                     Step(_states[i], dt);
                 break;
             }
@@ -533,13 +577,22 @@ public sealed class Animation : Component
 
     private void StopOthers(AnimationState keep, PlayMode mode, float fade)
     {
-        foreach (var o in _states)
+        // only a state that plays is stopped or faded, and stopping one starts none: those playing now are all there is to visit
+        if (slotsCover)
         {
-            if (o == keep || !o.enabled) continue;
-            if (mode == PlayMode.StopSameLayer && o.layer != keep.layer) continue;
-            if (fade > 0) FadeTo(o, 0f, fade, true);
-            else StopState(o);
+            for (ulong bits = _activeSlots; bits != 0; bits &= bits - 1)
+                StopOther(_states[BitOperations.TrailingZeroCount(bits)], keep, mode, fade);
+            return;
         }
+        foreach (var o in _states) StopOther(o, keep, mode, fade);
+    }
+
+    private static void StopOther(AnimationState o, AnimationState keep, PlayMode mode, float fade)
+    {
+        if (o == keep || !o.enabled) return;
+        if (mode == PlayMode.StopSameLayer && o.layer != keep.layer) return;
+        if (fade > 0) FadeTo(o, 0f, fade, true);
+        else StopState(o);
     }
 
     private static void Start(AnimationState s)

@@ -27,6 +27,8 @@ public sealed class AnimationState
 
     /// <summary>The animation that holds this state now; told when the state starts or stops counting in its frame.</summary>
     internal Animation? owner;
+    /// <summary>Its place among the clips of <see cref="owner"/>.</summary>
+    internal int slot;
 
     /// <summary>True while a fade moves the weight.</summary>
     internal bool fading
@@ -36,7 +38,7 @@ public sealed class AnimationState
         {
             if (_fading == value) return;
             _fading = value;
-            owner?.ActiveChanged();
+            owner?.ActiveChanged(this);
         }
     }
 
@@ -88,7 +90,7 @@ public sealed class AnimationState
         {
             if (_enabled == value) return;
             _enabled = value;
-            owner?.ActiveChanged();
+            owner?.ActiveChanged(this);
         }
     }
 

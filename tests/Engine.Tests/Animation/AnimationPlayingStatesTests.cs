@@ -161,4 +161,61 @@ public sealed class AnimationPlayingStatesTests : IDisposable
         Assert.Equal(5f, copy.pose[PoseChannel.ArmRPitch], 3);
         Assert.Equal(Dt, _anim["lead"]!.time, 5);
     }
+
+    // a clip removed ahead of the playing one moves it up a place: a cross-fade still finds it playing, fades it out
+    // and stops it, and leaves the clip taking its old place alone
+    [Fact]
+    public void AClipMovedUpByARemovalIsStillFadedOutByACrossFade()
+    {
+        _anim.Play("late");
+        _anim.Advance(Dt);
+        Assert.True(_anim.RemoveClip("early"));
+
+        _anim.CrossFade("spare", 0.2f);
+        _anim.Advance(Dt);
+        Assert.Equal(0.5f, _anim["late"]!.weight, 3);
+        _anim.Advance(Dt);
+        _anim.Sample();
+
+        Assert.False(_anim["late"]!.enabled);
+        Assert.True(_anim["spare"]!.enabled);
+        Assert.Equal(40f, Arm, 3);
+        Assert.False(_anim["lead"]!.enabled);
+    }
+
+    // however many clips a figure holds, a play stops the one playing, a cross-fade fades it out and steps it while
+    // it fades, and the clip played is stepped, wherever the two stand among the clips
+    [Theory]
+    [InlineData(4, 3, 0)]
+    [InlineData(64, 63, 1)]
+    [InlineData(65, 64, 2)]
+    [InlineData(70, 1, 68)]
+    [InlineData(70, 69, 66)]
+    public void APlayAndACrossFadeReachTheClipsOfAFigureOfManyClips(int clips, int first, int second)
+    {
+        var anim = new SceneObject("crowded").AddComponent<Engine.Animation>();
+        for (int i = 0; i < clips; i++)
+            anim.AddClip(Constant("c" + i, 1f, i), "c" + i);
+        string a = "c" + first, b = "c" + second;
+
+        anim.Play(a);
+        anim.Advance(Dt);
+        anim.CrossFade(b, 0.2f);
+        anim.Advance(Dt);
+        Assert.Equal(0.5f, anim[a]!.weight, 3);
+        Assert.Equal(2 * Dt, anim[a]!.time, 5);
+        Assert.Equal(Dt, anim[b]!.time, 5);
+        anim.Advance(Dt);
+        anim.Sample();
+        Assert.False(anim[a]!.enabled);
+        Assert.Equal(second, anim.pose[PoseChannel.ArmRPitch], 3);
+
+        anim.Play(a);
+        anim.Advance(Dt);
+        anim.Sample();
+        Assert.False(anim[b]!.enabled);
+        Assert.Equal(Dt, anim[a]!.time, 5);
+        Assert.Equal(first, anim.pose[PoseChannel.ArmRPitch], 3);
+        Assert.Equal(1, anim.states.Count(s => s.enabled));
+    }
 }
