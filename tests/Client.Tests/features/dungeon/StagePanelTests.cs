@@ -13,7 +13,8 @@ namespace Client.Tests.features.dungeon;
 /// The stage panel of a stage scene: auto-fight is offered from level 10 with its guide started once from
 /// the current level's view; the player level missing hides the kill count until the level comes; with
 /// auto-fight the boss is called two seconds after the last kill unless the stage was left or the button
-/// was pressed; a level-up during the boss fight leaves the panel as it is; a scene no stage run covers shows nothing.
+/// was pressed; a rated level's fight loses its stars as the clock passes its marks; a level-up during the boss
+/// fight leaves the panel as it is; a scene no stage run covers shows nothing.
 /// </summary>
 [Collection("World")]
 public sealed class StagePanelTests : IDisposable
@@ -61,12 +62,12 @@ public sealed class StagePanelTests : IDisposable
         world.Dispose();
     }
 
-    /// <summary>The stage rows: the steppe's levels up to <paramref name="steppeTo"/>, the hollow's after them up to 20; three kills each, level 12 asking player level 40.</summary>
+    /// <summary>The stage rows: the steppe's levels up to <paramref name="steppeTo"/>, the hollow's after them up to 20; three kills each, level 12 asking player level 40, level 13 rated at 20 s.</summary>
     private static void Rows(int steppeTo)
     {
         var rows = ConfigTestRoot.Put("StageConfig", new LogicStageRefTable());
         for (int lv = 1; lv <= 20; lv++)
-            rows.infoList.Add(new LogicStageRef { stageLv = lv, sceneId = lv <= steppeTo ? Steppe : Hollow, needKillNum = 3, challengeLev = lv == 12 ? 40 : 1 });
+            rows.infoList.Add(new LogicStageRef { stageLv = lv, sceneId = lv <= steppeTo ? Steppe : Hollow, needKillNum = 3, challengeLev = lv == 12 ? 40 : 1, StarRateTime = lv == 13 ? 20 : 0 });
     }
 
     private LogicStageStateView Panel(int level, int scene, int steppeTo = 10)
@@ -147,6 +148,25 @@ public sealed class StagePanelTests : IDisposable
         Assert.Equal(atOne, Calls());
         world.ui.Seconds(2f);
         Assert.Equal(atThree, Calls());
+    }
+
+    // level, seconds of the boss fight counted -> the star group, the third and the second star
+    [Theory]
+    [InlineData(11, 5f, false, true, true)]
+    [InlineData(13, 19f, true, true, true)]
+    [InlineData(13, 21f, true, false, true)]
+    [InlineData(13, 31f, true, false, false)]
+    public void A_rated_levels_fight_loses_its_stars_at_the_star_time_and_half_as_long_again_and_a_plain_level_shows_none(int level, float seconds, bool group, bool three, bool two)
+    {
+        var panel = Panel(level, Hollow);
+        Mng.logicStageInfo!.isFightingBoss = true;
+        panel.OnFightingBossStageChange();
+        if (group)
+            panel.RefreshCountdown();
+        world.ui.Seconds(seconds);
+        Assert.Equal(group, panel.starGo!.activeSelf);
+        if (group)
+            Assert.Equal((three, two), (panel.threeStar!.activeSelf, panel.twoStar!.activeSelf));
     }
 
     [Fact]

@@ -221,6 +221,35 @@ public sealed class StagePicturesTests : IDisposable
     }
 
     [Fact]
+    public void A_box_in_a_later_scene_shows_that_scene_not_begun_and_only_its_drops_for_any_class_or_the_heros()
+    {
+        Client.ui.shared.SharedTemplates.RegisterAll();
+        ConfigTestRoot.Put("SceneConfig", new SceneRefTable { infoList = { new SceneRef { id = 4001, name = "Ashen Steppe" }, new SceneRef { id = 4002, name = "Bone Hollow", des = "Old bones." } } });
+        var rows = ConfigTestRoot.Put("StageConfig", new LogicStageRefTable());
+        for (int lv = 1; lv <= 40; lv++)
+            rows.infoList.Add(new LogicStageRef { stageLv = lv, sceneId = lv <= 10 ? 4001 : 4002, boxRewardId = lv == 20 ? 77 : 0 });
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new() { id = 5015, name = "Bare", max = 9 }, new() { id = 5016, name = "Any", max = 9 }, new() { id = 5017, name = "Sage's", max = 9 } } });
+        // a row naming no class, a row for every class, a row for a class the hero is not
+        ConfigTestRoot.Put("DropContentConfig", new DropContentRefTable
+        {
+            infoList =
+            {
+                new DropContentRef { dropContentId = 77, rewardItemId = 5015, rewardNum = 1 },
+                new DropContentRef { dropContentId = 77, rewardItemId = 5016, rewardNum = 2, profNeededList = { 0 } },
+                new DropContentRef { dropContentId = 77, rewardItemId = 5017, rewardNum = 1, profNeededList = { 5 } },
+            },
+        });
+        LogicStageMng.Instance.ClearData();
+        LogicStageMng.Instance.S2C_UpdateStageLv(new pt_stage_e200 { stage = 8 });
+        var tab = LogicStageSceneWnd.Build(new SceneObject("page"));
+        tab.ShowReward();
+        Assert.Equal(new[] { (5016, 2) }, tab.boxRewardList.Select(c => (c.EQInfo!.EID, c.EQInfo.StackCurCount)));
+        Assert.Equal((true, false, "Box at stage 20: 12 to go"), (tab.fightBtn!.activeSelf, tab.getRewardBtn!.activeSelf, tab.haveStagesLab!.text));
+        // the map is the box's scene, none of whose levels is played yet
+        Assert.Equal(("Bone Hollow", "Old bones.", "0 / 30", 0f), (tab.mapName!.text, tab.mapDes!.text, tab.mapProgressVal!.text, tab.mapPorgress!.value));
+    }
+
+    [Fact]
     public void The_chosen_level_stands_pressed_and_closing_raises_them_all()
     {
         LogicStageMng.Instance.S2C_UpdateStageLv(new pt_stage_e200 { stage = 6 });
