@@ -69,6 +69,24 @@ public sealed class FiveDayTabTests : ActivityMngTestBase
         Assert.False(tab.tarObj.activeSelf || tab.buyObj!.activeSelf);
     }
 
+    // prizes as "need:state" in the server's order (2 claimed, 0 claimable, 1 not yet): the rows to claim or reach
+    // first by need, the claimed last, and the bar toward the next need above the score, past them all the highest
+    [Theory]
+    [InlineData(120u, "100:2,150:1,300:1", "150,300,100", "120/150", 0.8f)]
+    [InlineData(400u, "100:2,150:2,300:2", "100,150,300", "400/300", 1f)]
+    [InlineData(400u, "100:2,150:0,300:0", "150,300,100", "400/300", 1f)]
+    [InlineData(150u, "300:1,100:2,150:0", "150,300,100", "150/300", 0.5f)]
+    [InlineData(120u, "300:1,100:0,150:1", "100,150,300", "120/150", 0.8f)]
+    public void The_prize_rows_put_the_claimed_last_and_the_bar_aims_at_the_next_need_above_the_score(uint score, string prizes, string order, string label, float fill)
+    {
+        var big = prizes.Split(',').Select(p => p.Split(':')).Select(p => new fdg_big_des { need_score = int.Parse(p[0]), reward_state = byte.Parse(p[1]) }).ToArray();
+        Target(1, score, [Entry(1, 1, 1, 0, Goal(10, 0))], big);
+        var tab = Open();
+        Assert.Equal(order, string.Join(",", tab.dajiangList.Select(p => p.needScore)));
+        Assert.Equal(label, tab.sliderValue!.text);
+        Assert.Equal(fill, tab.slider!.value, 3);
+    }
+
     [Fact]
     public void The_box_chosen_last_is_chosen_again_by_a_refresh_and_another_day_starts_at_its_first()
     {
