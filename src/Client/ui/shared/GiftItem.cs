@@ -34,6 +34,14 @@ public partial class GiftItem : Component
         fresh.transform.localPosition = at;
         foreach (var w in WidgetTools.GetInChildren<Widget>(fresh, true)) w.depth += cellDepthOffset;
         cell = fresh.GetComponent<ItemUI>();
+        WidenName();
+    }
+
+    /// <summary>Lets the cell's name wrap across the card's face rather than a cell's narrower width.</summary>
+    private void WidenName()
+    {
+        if (cell?.itemName != null)
+            cell.itemName.width = NameWidth;
     }
 
     public void FillInfo(EquipmentInfo? info, PoPoutGiftsMode mode, int index, int count, bool isStopPlaying)

@@ -105,7 +105,7 @@ public partial class PopoutGifts : GUIBase
     /// Where the dealt cards may reach in the window's space: up to just under the title and down to just above the
     /// panel's lower edge; and half a card's height at the card's own scale (its face; the faint glow of a rare card may reach past).
     /// </summary>
-    public const float CardsTop = 120, CardsBottom = -165, CardHalfHeight = 43;
+    public const float CardsTop = 120, CardsBottom = -165, CardHalfHeight = GiftItem.FaceHeight * GiftItem.CardScale / 2;
 
     /// <summary>
     /// Scales the grid to the largest size (full size at most) at which every row of the cards dealt lies between the

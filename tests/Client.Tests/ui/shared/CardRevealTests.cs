@@ -174,4 +174,28 @@ public sealed class CardRevealTests : IDisposable
         var byName = wnd.giftList.Zip(sizes).GroupBy(p => p.First.curInfo!.ItemName);
         Assert.All(byName, g => Assert.Single(g.Select(p => p.Second).Distinct()));
     }
+    // long names wrap under the cell: every line stays on the card's face, and no card's face runs onto another's
+    [Theory]
+    [InlineData("Gold", "Tempering Stone", "Experience Scroll", "Large Healing Potion")]
+    [InlineData("Small Healing Potion", "Soul of Aldric", "Adventurer's Chest", "Resonance Shard", "Stone of Might (Level 2)", "Wolf Pelt")]
+    public void Each_card_keeps_its_whole_name_on_its_face(params string[] names)
+    {
+        SharedServices.randomChestList = names.Select((n, i) => new EquipmentInfo { EID = i + 1, Quality = 2, IconName = "white", ItemName = n }).ToList();
+        SharedServices.gifttype = GiftType.EffctCommon;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        w.Seconds(4f);
+        Assert.Equal(names.Length, wnd.giftList.Count);
+        var space = wnd.transform;
+        var faces = wnd.giftList.Select(g => WidgetRects.In(g.front!.transform.Find("face")!.sceneObject.GetComponent<Widget>()!, space)).ToList();
+        for (int i = 0; i < faces.Count; i++)
+        {
+            var name = wnd.giftList[i].cell!.itemName!;
+            Assert.Equal(names[i], TextMarkup.Strip(name.text));
+            Assert.True(name.textFits, names[i] + " is cut");
+            var r = WidgetRects.In(name, space);
+            Assert.True(WidgetRects.Inside(r, faces[i]), names[i] + " " + r + " leaves its card " + faces[i]);
+        }
+        WidgetRects.AssertApart(faces.Select((f, i) => (names[i], f)).ToList());
+    }
 }
