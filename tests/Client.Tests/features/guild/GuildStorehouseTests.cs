@@ -86,6 +86,20 @@ public sealed class GuildStorehouseTests : IDisposable
     }
 
     [Theory]
+    // a gift reads the giver, the words of a gift and the item; a clearing the item and its words, with no name
+    [InlineData(0, "[[]ff0000]Ann put in Bright Starrock")]
+    [InlineData(1, "Bright Starrock was cleared out")]
+    public void A_storehouse_record_reads_its_words_from_the_text_rows(byte sort, string line)
+    {
+        ConfigTestRoot.Put("textReplace", new TextReplaceConfigRefTable
+        {
+            infoList = { new TextReplaceConfigRef { id = GuildBoxWnd.DonateText, textReplace = " put in " }, new TextReplaceConfigRef { id = GuildBoxWnd.DeleteText, textReplace = " was cleared out" } },
+        });
+        var text = GuildBoxWnd.RecordText(new donation_record_list { donation_subscriber = "[ff0000]Ann", building_num = 71102, sort = sort, donation_time = 1_800_000_000 });
+        Assert.Equal(line, text);
+    }
+
+    [Theory]
     [InlineData(1u, true, true)]
     [InlineData(2u, false, true)]
     [InlineData(3u, false, false)]

@@ -104,6 +104,8 @@ public sealed class GuildWndTests : IDisposable
     [InlineData(GuildWnd.SearchRefusedText)]
     [InlineData(GuildBaseWnd.TopLevelText)]
     [InlineData(GuildBaseWnd.NoNoticeText)]
+    [InlineData(GuildBoxWnd.DonateText)]
+    [InlineData(GuildBoxWnd.DeleteText)]
     public void The_sample_words_shown_as_they_stand_hold_no_placeholder(int row)
     {
         string path = Path.Combine(Engine.Bundles.ContentPacker.FindContentFolder()!, "tables", "textReplace.json");

@@ -307,11 +307,17 @@ public partial class GuildBoxWnd : GUIBase
         view?.RestrictWithinBounds(true);
     }
 
-    /// <summary>One record line: who gave an item, or which item was destroyed (player names shown literally).</summary>
+    /// <summary>The text rows of the record lines: between the giver and the item given, and after an item cleared out.</summary>
+    public const int DonateText = 120, DeleteText = 121;
+
+    private static string Words(int row) =>
+        Client.login.LoginRootLinks.FromTable(static k => ConfigMng.Instance.GetTextReplaceConfigRef(k)?.textReplace, row, null) ?? "";
+
+    /// <summary>One record line: the giver, the words of a gift and the item; or the item and the words of its clearing (names shown literally).</summary>
     public static string RecordText(kv.net.NetBase.donation_record_list r) =>
         r.sort != 0
-            ? TextMarkup.Escape(ItemName((int)r.building_num)) + " was destroyed"
-            : TextMarkup.Escape(r.donation_subscriber) + " gave " + TextMarkup.Escape(ItemName((int)r.building_num));
+            ? TextMarkup.Escape(ItemName((int)r.building_num)) + TextMarkup.Escape(Words(DeleteText))
+            : TextMarkup.Escape(r.donation_subscriber) + TextMarkup.Escape(Words(DonateText)) + TextMarkup.Escape(ItemName((int)r.building_num));
 
     /// <summary>Taking out: the points are checked against the price; the server takes them.</summary>
     public void Take(uint id, int price)
