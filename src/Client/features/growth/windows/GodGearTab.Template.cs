@@ -83,13 +83,16 @@ public abstract partial class GodGearTab
         return row;
     }
 
+    private const float CostY = -40;
+
     private static (Client.ui.ItemUI cell, LabelWidget count, SceneObject button, SceneObject red) Cost(SceneObject parent, string name, string text)
     {
-        var cell = SharedTemplates.Cell(parent, RightX - 70, -48);
+        // the row stands off the page's foot: the cost item's name goes under its cell
+        var cell = SharedTemplates.Cell(parent, RightX - 70, CostY);
         cell.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        var count = UIBuild.Label(parent, "count", "", 12, 4, RightX - 48, -48, 0, LabelWidget.Alignment.Left);
+        var count = UIBuild.Label(parent, "count", "", 12, 4, RightX - 48, CostY, 0, LabelWidget.Alignment.Left);
         count.pivot = Pivot.Left;
-        var button = UIBuild.Button(parent, name, text, 84, 24, 4, RightX + 48, -48, "button_gold").sceneObject;
+        var button = UIBuild.Button(parent, name, text, 84, 24, 4, RightX + 48, CostY, "button_gold").sceneObject;
         return (cell, count, button, UIBuild.RedPoint(button, 8, 6, 38, 9));
     }
 

@@ -143,6 +143,7 @@ public abstract partial class GodGearTab : SubWnd
     {
         if (cell == null) return;
         cell.FillInfo(item);
+        cell.ShowName();
         cell.ShowTooltip = false;
     }
 

@@ -121,6 +121,9 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         God((1, 2));
         Click(tab.godEquipmentUI[active ? 0 : 1]!.wholeObj);
         Assert.Equal((asks, asks), (tab.godEquipmentUI[active ? 0 : 1]!.redpoint!.activeSelf, (active ? tab.upRed : tab.activeRed)!.activeSelf));
+        // the cost cell names its item
+        var cost = (active ? tab.upItem : tab.activeItem)!.itemName!;
+        Assert.Equal((true, "Dust"), (cost.sceneObject.activeSelf, System.Text.RegularExpressions.Regex.Replace(cost.text, @"\[[^\]]*\]", "")));
         int before = w.net.sent.Count;
         shown.Clear();
         Click(active ? tab.upBtn : tab.activeBtn);
