@@ -321,7 +321,7 @@ public sealed class GuildMngTests : IDisposable
     }
 
     [Fact]
-    public void A_shorter_packet_list_hides_the_rows_and_record_lines_it_no_longer_fills()
+    public void A_shorter_packet_list_hides_the_rows_and_record_lines_it_no_longer_fills_and_an_empty_one_says_so()
     {
         ConfigTestRoot.Put("recharge_RedEnvelope", new RechargeRedEnvelopeRefTable
         {
@@ -339,6 +339,7 @@ public sealed class GuildMngTests : IDisposable
         int Shown<T>(IEnumerable<T> widgets, Func<T, SceneObject> of) => widgets.Count(x => of(x).activeSelf);
 
         Packets(9);
+        Assert.False(w.noRedBag!.sceneObject.activeSelf);
         Assert.Equal(GuildRedBoxWnd.Rows, Shown(w.rows, r => r.label.sceneObject));
         Assert.Equal(GuildRedBoxWnd.Rows, Shown(w.rows, r => r.grab.sceneObject));
         Assert.Equal(GuildMng.MaxRedBagRecords, Shown(w.recordLines, l => l.sceneObject));
@@ -356,5 +357,9 @@ public sealed class GuildMngTests : IDisposable
 
         Packets(0);
         Assert.Equal((0, 0), (Shown(w.rows, r => r.label.sceneObject), Shown(w.recordLines, l => l.sceneObject)));
+        // nothing to list: the window says so rather than standing empty
+        Assert.True(w.noRedBag.sceneObject.activeSelf);
+        Packets(1);
+        Assert.False(w.noRedBag.sceneObject.activeSelf);
     }
 }

@@ -24,6 +24,8 @@ public partial class GuildRedBoxWnd
             var state = UIBuild.Label(o, "State" + i, "", 11, 3, 20, y);
             return (label, grab, state);
         };
+        w.noRedBag = UIBuild.Label(o, "NoRedBag", "[a0a8b8]No red packets yet.[-]", 12, 3, -110, top - 56);
+        w.noRedBag.sceneObject.SetActive(false);
         w.recordTemplate = i => UIBuild.Label(o, "Record" + i, "", 10, 3, 175, top - 70 - i * 34, 196);
         return w;
     }

@@ -11,6 +11,8 @@ public partial class GuildRedBoxWnd : GUIBase
     public Func<int, (LabelWidget, WidgetButton, LabelWidget)>? rowTemplate;
     public Func<int, LabelWidget>? recordTemplate;
     public List<GuildRedBagInfo> shown = new();
+    /// <summary>Shown while the guild has no packet.</summary>
+    public LabelWidget? noRedBag;
 
     protected override void Awake()
     {
@@ -33,6 +35,7 @@ public partial class GuildRedBoxWnd : GUIBase
         if (guild == null)
             return;
         shown = GuildMng.SortRedBags(guild.GuildRedBagInfoList);
+        GuildWindows.Show(noRedBag?.sceneObject, shown.Count == 0);
         for (int i = 0; i < Rows; i++)
         {
             if (i >= rows.Count && rowTemplate != null && i < shown.Count)
