@@ -10,15 +10,13 @@ public class DiamondTipUI : Component
     public SceneObject? sureBtn;
     public WidgetButton? cancelBtn;
 
-    protected override void Awake()
-    {
-        if (toggle != null) toggle.onChange = _ => SetNoTip();
-        if (cancelBtn != null) cancelBtn.onClick = _ => ClickCancel();
-    }
-
+    // bound each time the panel shows: a panel built in code gets its parts after it was added, so they
+    // are not there yet when it wakes
     protected override void OnEnable()
     {
         toggle?.Set(false, false);
+        if (toggle != null) toggle.onChange = _ => SetNoTip();
+        if (cancelBtn != null) cancelBtn.onClick = _ => ClickCancel();
     }
 
     public void Refresh(int diamonds, Action? confirm)

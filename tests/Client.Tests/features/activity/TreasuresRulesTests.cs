@@ -303,4 +303,47 @@ public sealed class TreasuresRulesTests : ActivityMngTestBase
             asked[0].yes!();
         Assert.Equal(10ul, Assert.Single(Sent(GMActivityMng.TreasureOpenAction)).data);
     }
+    // outside the mainland edition every opening asks the diamond question, until the player ticks "do not ask again"
+    [Fact]
+    public void Outside_the_mainland_edition_each_opening_asks_until_the_player_switches_the_question_off()
+    {
+        using var _ = AsEdition(Client.shell.EditionCode.EN);
+        world.ui.mng.GenGUI(GUIType.MESSAGE, true, SubGUIType.NONE, GUIType.NONE, null);
+        var tip = world.ui.mng.GetGui<MessageInstanceWnd>("")!.diamondTipUI!;
+        world.ui.Frames(2);
+        Running();
+        Diamonds(5000);
+        void Confirm() => tip.sureBtn!.GetComponent<WidgetButton>()!.onClick!(tip.sureBtn);
+        void Answered() => gm.S2C_GotTreasureTimes(new pt_treasure_times_d408 { times = (uint)Sent(GMActivityMng.TreasureOpenAction).Count });
+
+        // cancelled: nothing goes
+        gm.C2S_RequestUseTreasure(1, 100, 0);
+        Assert.True(tip.sceneObject.activeSelf);
+        Assert.Equal("100", tip.diamondLabel!.text);
+        tip.cancelBtn!.onClick!(tip.cancelBtn.sceneObject);
+        Assert.False(tip.sceneObject.activeSelf);
+        Assert.Empty(Sent(GMActivityMng.TreasureOpenAction));
+
+        gm.C2S_RequestUseTreasure(1, 100, 0);
+        Assert.True(tip.sceneObject.activeSelf);
+        Confirm();
+        Assert.False(tip.sceneObject.activeSelf);
+        Assert.Single(Sent(GMActivityMng.TreasureOpenAction));
+        Answered();
+
+        // the next opening asks again; this time the player ticks the box before confirming
+        gm.C2S_RequestUseTreasure(10, 950, 0);
+        Assert.True(tip.sceneObject.activeSelf);
+        Assert.Equal("950", tip.diamondLabel.text);
+        Assert.Single(Sent(GMActivityMng.TreasureOpenAction));
+        tip.toggle!.Set(true);
+        Confirm();
+        Assert.Equal(new ulong[] { 1, 10 }, Sent(GMActivityMng.TreasureOpenAction).Select(m => m.data));
+        Answered();
+
+        // from then on an opening goes at once
+        gm.C2S_RequestUseTreasure(1, 100, 0);
+        Assert.False(tip.sceneObject.activeSelf);
+        Assert.Equal(new ulong[] { 1, 10, 1 }, Sent(GMActivityMng.TreasureOpenAction).Select(m => m.data));
+    }
 }
