@@ -3,6 +3,7 @@ using Client.features.activity;
 using Client.login;
 using Client.Tests.config;
 using Client.Tests.net;
+using Client.Tests.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.activity;
@@ -310,6 +311,45 @@ public sealed class BargainKingTests : ActivityMngTestBase
             Assert.Equal(canAsk ? UISpriteEx.MaterialType.normal : UISpriteEx.MaterialType.Gray, panel.askFriendSpEx!.CurMaterialType);
             Assert.Equal((inGuild, "1/4", !inGuild), (panel.otherHelpCountLab!.sceneObject.activeSelf, panel.otherHelpCountLab.text, panel.joinGuild!.activeSelf));
             Assert.Equal((true, false), (panel.doingGo!.activeSelf, panel.buyGo!.activeSelf));
+        }
+        finally
+        {
+            GameCenter.guildMng = null;
+        }
+    }
+    // the panel's gift cells, with their names wrapped under them, the bar under the cells and the guild's buttons
+    // beside each other all stand apart, in or out of a guild
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_panels_cells_names_bar_and_buttons_stand_apart(bool inGuild)
+    {
+        ConfigTestRoot.Put("ItemConfig", new EquipmentRefTable { infoList = { new EquipmentRef { id = 20001, name = "Leather Saddle" }, new EquipmentRef { id = 20002, name = "Mount Feed" }, new EquipmentRef { id = Token, name = "Token" } } });
+        GameCenter.guildMng = new Client.features.guild.GuildMng { MyGuildInfo = inGuild ? new Client.features.guild.GuildInfo() : null };
+        try
+        {
+            var gift = Gift(1, 1, done: 2);
+            gift.items.Add(new item_list { item_id = 20002, item_num = 5 });
+            King(gift);
+            var page = OpenPage();
+            page.OnClickLookBtn();
+            var panel = page.bargainKingSelectUI!;
+            Assert.True(panel.sceneObject.activeSelf);
+            world.ui.Frames(2);
+            var space = panel.transform;
+            var cells = panel.itemList.Where(c => c.sceneObject.activeInHierarchy).ToList();
+            Assert.Equal(2, cells.Count);
+            var parts = new List<(string, (Vector2 min, Vector2 max))>();
+            foreach (var c in cells)
+            {
+                parts.Add(("cell " + c.itemName!.text, WidgetRects.In(c.GetComponent<SpriteWidget>()!, space)));
+                Assert.True(c.itemName.sceneObject.activeInHierarchy && c.itemName.text.Length > 0);
+                parts.Add(("name " + c.itemName.text, WidgetRects.In(c.itemName, space)));
+            }
+            parts.Add(("bar", WidgetRects.In(panel.progressSlider!.GetComponent<Widget>()!, space)));
+            parts.Add(("ask", WidgetRects.In(panel.askFriendBtn!.GetComponent<Widget>()!, space)));
+            parts.Add(inGuild ? ("count", WidgetRects.In(panel.otherHelpCountLab!, space)) : ("join", WidgetRects.In(panel.joinGuild!.GetComponent<Widget>()!, space)));
+            WidgetRects.AssertApart(parts);
         }
         finally
         {

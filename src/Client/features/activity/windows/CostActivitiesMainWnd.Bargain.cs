@@ -107,7 +107,8 @@ public partial class CostActivitiesMainWnd
         ui.nowPriceLab = UIBuild.Label(o, "NowPriceLab", "", 16, 5, -150, 88);
         ui.nowPriceLab.color = UIBuild.Accent;
         ui.giftSp = UIBuild.Sprite(o, "GiftSp", "white", 34, 34, 5, -60, 88);
-        ui.rewardGrid = WelfareLayout.Grid(o, "RewardGrid", -230, 38, 4, 64, 84);
+        // cells far enough apart that their wrapped names, as wide as a cell's name may be, keep clear of each other
+        ui.rewardGrid = WelfareLayout.Grid(o, "RewardGrid", -230, 42, 4, 80, 84);
         ui.rewardGrid.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         ui.progressSlider = Bar(o, "ProgressSlider", 240, -150, -14);
         Dim(o, "BeforeTitle", "Full price", 13, -230, -36);
@@ -129,7 +130,7 @@ public partial class CostActivitiesMainWnd
         ui.recordGrid = ScrollColumn(o, "Records", 150, 30, 240, 90, 20, WelfareLayout.ContentDepth + 7);
         ui.recordLab = UIBuild.Label(o, "RecordLab", "#0# cut #1# diamonds", 13, 5, 150, 0);
         ui.recordLab.sceneObject.SetActive(false);
-        var (ask, askSp) = GreyableButton(o, "AskFriendBtn", "Ask my guild", 130, 30, 100, -44);
+        var (ask, askSp) = GreyableButton(o, "AskFriendBtn", "Ask my guild", 120, 30, 96, -44);
         ui.askFriendBtn = ask;
         ui.askFriendSpEx = askSp;
         ui.otherHelpCountLab = UIBuild.Label(o, "OtherHelpCountLab", "", 14, 5, 210, -44);
