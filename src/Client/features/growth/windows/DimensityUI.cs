@@ -63,6 +63,7 @@ public class DimensityUI : Component
             if (itemUIObj != null)
             {
                 itemUIObj.FillInfo(item);
+                itemUIObj.ShowName();
                 itemUIObj.ShowTooltip = false;
             }
             bool better = m.RefreshSameSortMaxGsDimensity(item.BaseGS, rec.index);
@@ -87,7 +88,11 @@ public class DimensityUI : Component
             return;
         noneSprite?.SetActive(false);
         hasDimensity?.SetActive(true);
-        itemUIObj?.FillInfo(new EquipmentInfo((int)Math.Min(rec.item_id, int.MaxValue), EquipmentBelongTo.PREVIEW));
+        if (itemUIObj != null)
+        {
+            itemUIObj.FillInfo(new EquipmentInfo((int)Math.Min(rec.item_id, int.MaxValue), EquipmentBelongTo.PREVIEW));
+            itemUIObj.ShowName();
+        }
         if (dimensityLev != null) dimensityLev.text = "Lv." + rec.lev;
     }
 }

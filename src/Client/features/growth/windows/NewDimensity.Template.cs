@@ -50,10 +50,11 @@ public partial class NewDimensity
         ui.canEquipBtn = Button(o, "canEquipBtn", "Set", 0, -24, 52, 20);
         var has = UIBuild.Sprite(o, "hasDimensity", "cell_bg", SlotWidth, SlotHeight, 4, touch: true);
         ui.hasDimensity = has.sceneObject;
-        ui.itemUIObj = SmallCell(ui.hasDimensity, 0, 10, 0.6f);
+        // the stone's cell stands high in the slot: its name goes under it, above the level
+        ui.itemUIObj = SmallCell(ui.hasDimensity, 0, 16, 0.5f);
         // the stone's icon is a part of the slot: a tap on it opens the stone as a tap beside it does
         ui.itemUIObj.takesTaps = false;
-        ui.dimensityLev = UIBuild.Label(ui.hasDimensity, "dimensityLev", "", 12, 8, 0, -24);
+        ui.dimensityLev = UIBuild.Label(ui.hasDimensity, "dimensityLev", "", 12, 8, 0, -30);
         ui.betterFlag = UIBuild.Sprite(ui.hasDimensity, "betterFlag", "arrow", 12, 12, 8, -26, 28).sceneObject;
         ui.red = UIBuild.RedPoint(o, 8, 9, 30, 31);
         ui.BindClicks();

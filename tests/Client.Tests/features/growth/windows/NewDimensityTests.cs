@@ -74,6 +74,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         var s = tab.DimensityUI;
         Assert.Equal("Stone power 456", tab.gsLab!.text);
         Assert.Equal(("Lv.2", true, false), (s[0]!.dimensityLev!.text, s[0]!.hasDimensity!.activeSelf, s[0]!.noneSprite!.activeSelf));
+        Assert.Equal((true, "Stone 501"), (s[0]!.itemUIObj!.itemName!.sceneObject.activeSelf, Plain(s[0]!.itemUIObj!.itemName!.text)));
         // the empty slot of sort 2 with a stone of its sort in the bag: the set button and the red point
         Assert.Equal((true, true, false), (s[1]!.canEquipBtn!.activeSelf, s[1]!.red!.activeSelf, s[1]!.hasDimensity!.activeSelf));
         Assert.Equal((true, "Opens at trial 4", false), (s[3]!.lockLabel!.sceneObject.activeSelf, s[3]!.lockLabel!.text, s[3]!.hasDimensity!.activeSelf));
@@ -232,6 +233,7 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         var slot = Open().DimensityUI[0]!;
         slot.SetOpcDimentisy(new target_magic_stone { id = 101, item_id = StoneB, lev = 7 });
         Assert.Equal((false, true, (int)StoneB, "Lv.7"), (slot.noneSprite!.activeSelf, slot.hasDimensity!.activeSelf, slot.itemUIObj!.EQInfo!.EID, slot.dimensityLev!.text));
+        Assert.Equal((true, "Stone 502"), (slot.itemUIObj.itemName!.sceneObject.activeSelf, Plain(slot.itemUIObj.itemName.text)));
         foreach (var none in new[] { new target_magic_stone { id = 101, item_id = 0, lev = 7 }, null })
         {
             slot.SetOpcDimentisy(new target_magic_stone { id = 101, item_id = StoneB, lev = 7 });
