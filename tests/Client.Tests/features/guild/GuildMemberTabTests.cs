@@ -224,4 +224,25 @@ public sealed class GuildMemberTabTests : IDisposable
         Assert.False(tab.autoToggle.value);
         Assert.DoesNotContain(world.net.sent.OfType<pt_action_int_d003>(), a => a.action == GuildActions.AutoApprove);
     }
+
+    [Theory]
+    // the hero's position: the button's word and the question it asks; either way the answer yes sends leave with 0
+    [InlineData(P.CHAIRMAN, "Disband", GuildMemberWnd.DisbandMessage)]
+    [InlineData(P.VICECHAIRMAN, "Leave", GuildMemberWnd.LeaveMessage)]
+    [InlineData(P.ELDER, "Leave", GuildMemberWnd.LeaveMessage)]
+    [InlineData(P.MEMBER, "Leave", GuildMemberWnd.LeaveMessage)]
+    public void Leaving_and_disbanding_ask_first_and_send_the_same_leave_only_on_yes(P hero, string word, int question)
+    {
+        var tab = Tab(hero, (20, hero == P.CHAIRMAN ? P.MEMBER : P.CHAIRMAN, true));
+        Assert.Equal(word, TextMarkup.Strip(UIBuild.ButtonLabel(tab.leaveBtn!)!.text));
+        var asked = new List<(int message, Action yes)>();
+        tab.Confirm = (m, yes) => asked.Add((m, yes));
+        IEnumerable<pt_action_int_d003> Leaves() => world.net.sent.OfType<pt_action_int_d003>().Where(a => a.action == GuildActions.Expel);
+        TouchListener.Get(tab.leaveBtn!.sceneObject).onClick!(tab.leaveBtn.sceneObject);
+        Assert.Equal(question, Assert.Single(asked).message);
+        // no answer yet (or no): nothing sent
+        Assert.Empty(Leaves());
+        asked[0].yes();
+        Assert.Equal(0UL, Assert.Single(Leaves()).data);
+    }
 }
