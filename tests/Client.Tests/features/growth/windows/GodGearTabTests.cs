@@ -102,8 +102,13 @@ public sealed class GodGearTabTests : IDisposable, IClassFixture<SampleTables>
         var hub = Assert.IsType<NewAngelSwordMainWnd>(w.ui.mng.GetGUI(GUIType.ANGELSWORD));
         hub.SwitchToSubWnd(other);
         Assert.DoesNotContain(true, Marked());
+        int before = w.net.sent.Count;
         hub.SwitchToSubWnd(page);
         Assert.DoesNotContain(true, Marked());
+        // the reopening asks again, and until the answer the tab keeps the piece it showed
+        int data = page == SubGUIType.THEGODEQUIPMNT ? GodActions.GodData : GodActions.ChaosData;
+        Assert.Single(w.net.sent.Skip(before), m => m is pt_action_d002 a && a.action == data);
+        Assert.Equal(4, tab.refData!.posId);
         Answer();
         Assert.Equal(new[] { true, false, false, false, false, false, false, false }, Marked());
     }
