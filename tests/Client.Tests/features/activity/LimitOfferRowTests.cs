@@ -70,4 +70,30 @@ public sealed class LimitOfferRowTests : IDisposable
         Assert.Equal(shown, row.discountLab!.text);
         Assert.Equal(("800", "560"), (row.yPriceLab!.text, row.xPriceLab!.text));
     }
+    /// <summary>
+    /// Offers' names of any length start at one x, the left edge of the first reward cell under them, and stay
+    /// inside the row clear of the discount caption.
+    /// </summary>
+    [Fact]
+    public void Offer_names_line_up_with_their_first_reward_cell_whatever_their_length()
+    {
+        var lefts = new List<float>();
+        foreach (var name in new[] { "Lord's gift", "Adventurer's bundle" })
+        {
+            LimitTimeBuyUI row = null!;
+            w.Built("row " + name, o => row = GroupBuyAndGiftWnd.OfferRow(o));
+            var offer = new limited_purchase { index = 2, bagname = name, orig_price = 800, pres_price = 560, discount = 70, buy_num = 1, vip_lev = 1 };
+            offer.items.Add(new item_list { item_id = 20001, item_num = 2 });
+            row.SetDate(new LimittimeLimitbuyData(offer), (int)GmActivityIdType.GM_ACT_LIMITED_GIFT);
+            w.Frames(2);
+            var label = WidgetRects.In(row.itemNameLab!, row.transform);
+            var cell = WidgetTools.GetInChildren<SpriteWidget>(row.itemGrid!.sceneObject).First();
+            var first = WidgetRects.In(cell, row.transform);
+            Assert.True(Math.Abs(label.min.X - first.min.X) <= 2, $"'{name}' starts at {label.min.X}, its first cell at {first.min.X}");
+            var caption = WidgetTools.GetInChildren<LabelWidget>(row.sceneObject, true).Single(l => l.name == "DiscountTitle");
+            WidgetRects.AssertApartInside(new Widget[] { row.itemNameLab!, caption }, row.GetComponent<SpriteWidget>()!, row.transform);
+            lefts.Add(label.min.X);
+        }
+        Assert.True(Math.Abs(lefts[0] - lefts[1]) <= 0.5f, "names start at " + string.Join(", ", lefts));
+    }
 }

@@ -78,15 +78,19 @@ public partial class GroupBuyAndGiftWnd
         return row;
     }
 
+    private const float OfferCellsX = -230, OfferCellScale = 0.55f;
+
     /// <summary>An offer row's frame: its background, its name and its reward cells on the left.</summary>
     private static (LimitTimeBuyUI row, SceneObject g) OfferFrame(SceneObject parent)
     {
         var bg = UIBuild.Sprite(parent, "LimitTimeBuyUI", "cell_bg", 540, 84, 4);
         var row = bg.sceneObject.AddComponent<LimitTimeBuyUI>();
         var g = bg.sceneObject;
-        row.itemNameLab = UIBuild.Label(g, "ItemNameLab", "", 14, 5, -190, 26);
-        row.itemGrid = WelfareLayout.Grid(g, "ItemGrid", -230, -10, 0, 60, 60);
-        row.itemGrid.transform.localScale = new Vector3(0.55f, 0.55f, 1);
+        row.itemGrid = WelfareLayout.Grid(g, "ItemGrid", OfferCellsX, -10, 0, 60, 60);
+        row.itemGrid.transform.localScale = new Vector3(OfferCellScale, OfferCellScale, 1);
+        // the name starts where the first reward cell does, so names of any length line up down the column
+        row.itemNameLab = UIBuild.Label(g, "ItemNameLab", "", 14, 5, OfferCellsX - 30 * OfferCellScale, 26, align: LabelWidget.Alignment.Left);
+        row.itemNameLab.pivot = Pivot.Left;
         return (row, g);
     }
 
