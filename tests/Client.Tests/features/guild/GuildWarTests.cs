@@ -465,6 +465,23 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_confirmed_scene_entry_drops_the_war_scores_and_the_board_keeps_its_figures_until_the_next(bool entered)
+    {
+        var w = GuildWarDungeonWnd.BuildTemplate(new SceneObject("board"));
+        var m = new pt_guild_battle_score_d2c8 { guild_score = 300 };
+        m.score_info.Add(new guild_scores { guild_name = "Storm", score = 900 });
+        Push(m);
+        w.Refresh();
+        w.OnSceneStateChange(entered);
+        Assert.Equal(entered ? 0u : 300u, guild.SelfScore);
+        Assert.Equal(entered, guild.guildWarGuildRankList == null);
+        Assert.Equal("Your guild: 300", w.myGuildScore!.text);
+        Assert.Equal(1f, w.sliders[0]!.value);
+    }
+
+    [Theory]
     // the war's three monsters of the scene, each standing (s), fallen (f) or absent (-): a row per monster of the scene,
     // shown with the standing mark while its monster stands, laid out in id order
     [InlineData("sss", "Ogre|Troll|Wyrm")]
