@@ -203,6 +203,9 @@ public sealed class NewDimensityTests : IDisposable, IClassFixture<SampleTables>
         Assert.Equal((DimensityUpgradeWnd.EnoughColour + "2[-]/2", true), (panel.upItemNum.text, panel.upRed!.activeSelf));
         w.Stones(0, Slot(1, StoneA, 3));
         Assert.Equal(("Level 3", true, false), (panel.levLab.text, panel.fullObj!.activeSelf, panel.upBtn!.activeSelf));
+        // the slot a message names first is the one shown, the others drawn on the tab only
+        w.Stones(0, Slot(2, StoneB, 1), Slot(1, StoneA, 3));
+        Assert.Equal((2, "Level 1", true), ((int)panel.info!.index, panel.levLab.text, panel.upBtn.activeSelf));
     }
 
     /// <summary>
