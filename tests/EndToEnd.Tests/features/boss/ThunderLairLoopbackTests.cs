@@ -1,6 +1,7 @@
 using Client.features.boss;
 using Client.shell;
 using Client.ui;
+using EndToEnd.Tests.features.entourage;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -134,6 +135,19 @@ public sealed class ThunderLairLoopbackTests : IDisposable
         Assert.Equal(me.Name, fight.playerName!.text);
         Assert.Equal(global::Client.hud.HudText.Ratio(me.CurHP, me.MaxHP), fight.slider!.value, 3);
         Assert.False(server.ThunderBossSeized(hero + 1));
+
+        // the owner hands the lair over: to a player not in the scene the server refuses and keeps him the owner;
+        // to the scene's bot it goes, the panel following the owner the server holds
+        ServerRefusal.Await(road.root, () => m.C2S_AskThunderTrans(hero + 12345), "a hand-over to a stranger");
+        Assert.StartsWith(hero + " ", server.ThunderBossOwner(hero), StringComparison.Ordinal);
+        Assert.Equal(hero, fight.ownerInfo!.owner_uid);
+        m.C2S_AskThunderTrans(SceneWorld.BotId(Lair));
+        road.root.RunUntil(() => fight.ownerInfo!.owner_uid == SceneWorld.BotId(Lair) && ClientOwner() == server.ThunderBossOwner(hero),
+            () => "the lair handed to the bot: client " + ClientOwner() + " / server " + server.ThunderBossOwner(hero));
+        Assert.Equal(SceneWorld.BotName, fight.playerName!.text);
+        // no longer the owner, the hero hands nothing more
+        ServerRefusal.Await(road.root, () => m.C2S_AskThunderTrans(SceneWorld.BotId(Lair)), "a hand-over by a hero who no longer owns the lair");
+        Assert.StartsWith(SceneWorld.BotId(Lair) + " ", server.ThunderBossOwner(hero), StringComparison.Ordinal);
     }
 
     [Fact]

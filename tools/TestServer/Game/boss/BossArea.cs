@@ -138,7 +138,7 @@ internal sealed class BossArea(GameConnection c) : IServerArea
     {
         pt_action_d002 { action: ThunderInfo or ThunderList or EnterThunder or KuafuInfo or KuafuList or CrossGuildBossState or TempleInfo or TempleList
             or InfiniteInfo or InfiniteList or RiftInfo or BuyRiftTry or EnterInfinite or EnterRift or FlipFinish or CloseStoreNotice } => true,
-        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or BuyTempleCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans or KuafuTrans
+        pt_action_int_d003 { action: EnterThunder or ThunderPlayers or KuafuPlayers or RiftSelect or BuyKuafuCount or BuyTempleCount or InfinitePlayers or EnterTemple or TemplePlayers or TempleTrans or KuafuTrans or ThunderTrans
             or ExploreSelect or Flip or RiftReward } => true,
         pt_action_two_int_d012 { action: ThunderFollow or KuafuFollow or TempleFollow or InfiniteFollow } => true,
         _ => false,
@@ -266,6 +266,9 @@ internal sealed class BossArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: EnterInfinite }:
                 w.Entered(hero, role.Name, role.Prof);
                 replies.Add(c.MoveTo(EndlessField) is { } halls ? halls : GameConnection.Error(BossRefused));
+                break;
+            case pt_action_int_d003 { action: ThunderTrans } thunder:
+                replies.Add(c.Server.HandOverThunderLair(hero, thunder.data) is { } holder ? holder : GameConnection.Error(BossRefused));
                 break;
             case pt_action_int_d003 { action: KuafuTrans } handOver:
                 replies.Add(c.Server.HandOverKeep(hero, handOver.data) is { } keeper ? keeper : GameConnection.Error(BossRefused));

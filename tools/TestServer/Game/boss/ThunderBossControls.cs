@@ -175,6 +175,13 @@ public static class ThunderBossControls
     }
 
     /// <summary>
+    /// The owner of a thunder boss's scene hands its ownership to another player there, as in any boss scene; null
+    /// outside a thunder boss's scene, when the hero does not own it or the player is not there.
+    /// </summary>
+    public static pt_boss_owner_e203? HandOverThunderLair(this GameServer server, ulong hero, ulong to) =>
+        LairBoss(server, hero) != null ? server.HandOverLair(hero, to) : null;
+
+    /// <summary>
     /// The owner of a cross-server keep hands the ownership to a mate of his guild (or the keep's bot): the new
     /// owner to tell; null outside a keep, when the hero does not own it, or for anyone else.
     /// </summary>
