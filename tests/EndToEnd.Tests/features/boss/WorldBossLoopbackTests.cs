@@ -3,6 +3,7 @@ using Client.features.boss;
 using Client.features.dungeon;
 using Client.shell;
 using Client.ui;
+using EndToEnd.Tests.features.entourage;
 using EndToEnd.Tests.world;
 using kv.net.NetBase;
 using TestServer.Game;
@@ -12,7 +13,8 @@ namespace EndToEnd.Tests.features.boss;
 /// <summary>
 /// Over loopback: the world-boss list with the follows, stamina and shenyou tries; a followed boss lighting
 /// the boss button's red point; a wild boss entered for a stamina, slain and its reward won; a boss-home
-/// floor by VIP; a shenyou try spent and restored by the clock; all kept across a restart of the peers.
+/// floor by VIP; a shenyou try spent and restored by the clock; all kept across a restart of the peers; the
+/// attack on a boss owner taken only in a fight another owns.
 /// After each request the client's world-boss state equals the server's.
 /// </summary>
 [Collection("net-e2e")]
@@ -296,6 +298,42 @@ public sealed class WorldBossLoopbackTests : IDisposable
         Same("entered once");
         Assert.True(server.WorldBossKills(Role));
         road.root.RunUntil(() => Stones() == stones + 1 && ServerStones() == Stones(), () => "the reward once on both sides: " + Stones() + " from " + stones);
+    }
+
+    [Fact]
+    public async Task The_attack_on_the_owner_is_taken_only_from_a_hero_whom_another_owner_holds_off_as_both_sides_name_him()
+    {
+        road.Enter();
+        var server = road.root.peers!.Game;
+        var hero = GameCenter.mainPlayerMng!.MainPlayerInfo!;
+        ulong ClientOwner() => M.worldBossInfo.BossOwner?.owner_uid ?? 0;
+        ulong ServerOwner() => server.WorldBosses.Owner(Role) is { Length: > 0 } o ? ulong.Parse(o[..o.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        Level(server, 40, 2);
+        road.root.RunUntil(() => hero.Level == 40 && GameCenter.mainPlayerMng.IsOpenFun(FunctionType.WildBoss), () => "level 40 with the wild bosses open");
+        // outside a fight there is no owner to turn on
+        ServerRefusal.Await(road.root, () => M.C2S_WorldBossAtkBossOwner(), "an attack outside a boss's scene");
+        Assert.Equal(0ul, server.WorldBosses.Attacking(Role));
+
+        M.C2S_EnterWorldBoss(Boar);
+        road.root.RunUntil(() => hero.SceneID == 6101 && GameCenter.sceneMng?.EnterSucceed == true && ClientOwner() == Role, () => "the lair, the hero its owner");
+        Assert.Equal(Role, ServerOwner());
+        // the owner himself has nobody to attack
+        ServerRefusal.Await(road.root, () => M.C2S_WorldBossAtkBossOwner(), "an attack by the owner");
+        Assert.Equal(0ul, server.WorldBosses.Attacking(Role));
+
+        // the bot takes the boar: the attack turns the hero on the owner both sides name
+        Assert.True(await server.HandWorldBossToBotAsync(Role));
+        road.root.RunUntil(() => ClientOwner() != Role && ClientOwner() == ServerOwner(), () => "the bot's ownership: client " + ClientOwner() + " / server " + ServerOwner());
+        M.C2S_WorldBossAtkBossOwner();
+        road.root.RunUntil(() => server.WorldBosses.Attacking(Role) != 0, () => "the attack taken");
+        Assert.Equal(ClientOwner(), server.WorldBosses.Attacking(Role));
+        Assert.Equal(ServerOwner(), server.WorldBosses.Attacking(Role));
+
+        // back in the city the fight is over: nothing attacked, and a new attack is refused
+        GameCenter.dungeonMng!.C2S_RequestQuitDG();
+        road.root.RunUntil(() => hero.SceneID == 1001 && GameCenter.sceneMng?.EnterSucceed == true, () => "back in the city");
+        ServerRefusal.Await(road.root, () => M.C2S_WorldBossAtkBossOwner(), "an attack after leaving the lair");
+        Assert.Equal(0ul, server.WorldBosses.Attacking(Role));
     }
 
     /// <summary>The boar's row in the boss table.</summary>

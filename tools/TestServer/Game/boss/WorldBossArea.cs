@@ -5,12 +5,12 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The world bosses' requests: the list with the hero's follows, stamina and shenyou tries, following, the
-/// kill records, the double-challenge setting, and the entry into a boss's scene, paid by its kind's limit. A boss slain by the hero who
+/// kill records, the attack on a boss's owner, the double-challenge setting, and the entry into a boss's scene, paid by its kind's limit. A boss slain by the hero who
 /// went in for it gives its rewards and the scene's settlement.
 /// </summary>
 internal sealed class WorldBossArea(GameConnection c) : IServerArea
 {
-    /// <summary>The error of an entry the server refuses, and the stamina base value's tag.</summary>
+    /// <summary>The error of an entry or an attack the server refuses, and the stamina base value's tag.</summary>
     public const int Refused = 1311;
     public const uint StaminaTag = 218;
 
@@ -22,7 +22,7 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
 
     private static bool Serves(Pt request) => request switch
     {
-        pt_action_d002 { action: WorldBossList or WorldBossFollowList } => true,
+        pt_action_d002 { action: WorldBossList or WorldBossFollowList or AttackBossOwner } => true,
         pt_action_int_d003 { action: EnterWorldBoss or WorldBossKills or BossChallengeSetting } => true,
         pt_action_two_int_d012 { action: WorldBossFollow } => true,
         _ => false,
@@ -67,6 +67,11 @@ internal sealed class WorldBossArea(GameConnection c) : IServerArea
                 replies.Add(w.ShenyouTimes(hero));
                 replies.Add(w.Follows(hero));
                 replies.Add(w.List());
+                break;
+            case pt_action_d002 { action: AttackBossOwner }:
+                // the hero turns on the boss's owner; nothing is told but a refusal
+                if (!w.AttackOwner(hero))
+                    replies.Add(GameConnection.Error(Refused));
                 break;
             case pt_action_d002:
                 replies.Add(w.Follows(hero));

@@ -43,6 +43,8 @@ public sealed class WorldBossWorld
         [System.Text.Json.Serialization.JsonIgnore] public ulong ownerId;
         [System.Text.Json.Serialization.JsonIgnore] public string ownerName = "";
         [System.Text.Json.Serialization.JsonIgnore] public uint ownerFighting;
+        /// <summary>The owner the hero turned on in this fight (0 = none), until the ownership changes hands.</summary>
+        [System.Text.Json.Serialization.JsonIgnore] public ulong attacking;
     }
 
     private readonly object gate = new();
@@ -263,6 +265,7 @@ public sealed class WorldBossWorld
             }
             (s.inside, s.name, s.prof, s.fighting) = (b.BossId, name, prof, fighting);
             (s.ownerId, s.ownerName, s.ownerFighting) = (hero, name, fighting);
+            s.attacking = 0;
             return b;
         }
     }
@@ -288,8 +291,31 @@ public sealed class WorldBossWorld
             if (!heroes.TryGetValue(hero, out var s) || s.inside == 0)
                 return null;
             (s.ownerId, s.ownerName, s.ownerFighting) = (to, name, fighting);
+            s.attacking = 0;
             return new pt_boss_owner_e203 { owner_uid = to, owner_name = name, owner_fighting = fighting };
         }
+    }
+
+    /// <summary>
+    /// The hero turns on the owner of the boss he fights: true when he now attacks him; false when he fights no
+    /// boss or owns it himself.
+    /// </summary>
+    public bool AttackOwner(ulong hero)
+    {
+        lock (gate)
+        {
+            if (!heroes.TryGetValue(hero, out var s) || s.inside == 0 || s.ownerId == hero)
+                return false;
+            s.attacking = s.ownerId;
+            return true;
+        }
+    }
+
+    /// <summary>The owner the hero attacks in the fight he is in; 0 for none.</summary>
+    public ulong Attacking(ulong hero)
+    {
+        lock (gate)
+            return heroes.TryGetValue(hero, out var s) && s.inside != 0 ? s.attacking : 0;
     }
 
     /// <summary>The owner of the boss the hero fights as kept: "uid name fighting", empty when he fights none.</summary>
