@@ -137,11 +137,11 @@ public sealed partial class WorldRoadScript
     }
 
     /// <summary>The inspect window's tabs the road photographs, with their shots.</summary>
-    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (2, "58-inspect-pet"), (3, "58-inspect-mount"), (4, "58-inspect-gems"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god"), (10, "58-inspect-chaos") };
+    private static readonly (int tab, string shot)[] InspectShots = { (0, "58-inspect"), (1, "58-inspect-skills"), (2, "58-inspect-pet"), (3, "58-inspect-mount"), (4, "58-inspect-gems"), (5, "58-inspect-wing"), (6, "58-inspect-rings"), (7, "58-inspect-stars"), (8, "58-inspect-dimensity"), (9, "58-inspect-god"), (10, "58-inspect-chaos") };
 
     /// <summary>
     /// The scene's bot clicked in the world, its target frame's inspect button, and the inspect window
-    /// with the bot's name and every tab drawn from its answer; three tabs photographed.
+    /// with the bot's name and every tab drawn from its answer, each photographed.
     /// </summary>
     private IEnumerator InspectBot()
     {
@@ -170,6 +170,17 @@ public sealed partial class WorldRoadScript
             int index = tab;
             yield return Wait(() => wnd.curSubGUIType == CheckOPCMainWnd.Tabs[index] && (page.Shown.Any() || page.ShownCells.Any()), "the tab " + CheckOPCMainWnd.Tabs[index] + " drawn from its answer");
             if (failed)
+                yield break;
+            // the bot's one companion by name with its stars; its one skill at its level and the relic it has in use
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWENTOURAGE
+                && !Check("inspect", page is OPCEntourageSub allies && allies.Shown.SequenceEqual(new[] { "Aldric" }) && allies.ShownStars.SequenceEqual(new[] { 2 })
+                    && GameCenter.previewManager?.EntourageList is [{ etype: 1, estar: 2 }],
+                    "the bot's Aldric at two stars: " + string.Join(", ", page.Shown) + " / " + string.Join(", ", (page as OPCEntourageSub)?.ShownStars ?? Array.Empty<int>())))
+                yield break;
+            if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWFAITH
+                && !Check("inspect", page.Shown.Select(TextMarkup.Strip).SequenceEqual(new[] { "Slash   Lv.2", "Relic: Dusk Chalice   Lv.1" })
+                    && GameCenter.previewManager is { SkillList: [{ other_usr_skill_id: 1001, other_usr_skill_lev: 2 }], otherPlayerEquipRelic: { lost_item_type: 2, lost_item_lev: 1 } },
+                    "the bot's Slash at level 2 and its Dusk Chalice in use at level 1: " + string.Join(", ", page.Shown)))
                 yield break;
             // the bot's wing skins and god pieces as cells: the one it owns at its level, the others not owned
             if (CheckOPCMainWnd.Tabs[tab] == SubGUIType.PREVIEWWING
