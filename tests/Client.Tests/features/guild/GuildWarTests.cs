@@ -316,6 +316,20 @@ public sealed class GuildWarTests : IDisposable
     }
 
     [Fact]
+    public void More_seats_than_cards_fill_every_card_in_seat_order_and_no_more()
+    {
+        GuildMng.SeatRows = () => Enumerable.Range(1, GuildWarWnd.Cards + 2).Reverse().Select(i => Seat(i, 1, 4)).ToArray();
+        guild.InitGuildWarInfoList();
+        Join("Dawn", 1);
+        var t = Tab();
+        State(GuildMng.GuildWarOccupy, 0);
+        t.Refresh();
+        Assert.Equal(GuildWarWnd.Cards, t.guildWarUI.Count);
+        Assert.Equal(Enumerable.Range(1, GuildWarWnd.Cards), t.guildWarUI.Where(c => c.sceneObject.activeSelf).Select(c => c.seat!.ID));
+        Assert.Equal("[b]Seat 1", t.guildWarUI[0].occupyName!.text);
+    }
+
+    [Fact]
     public void A_war_state_reaching_a_hero_without_a_guild_redraws_no_card()
     {
         var t = Tab();
