@@ -239,4 +239,21 @@ public sealed class StageMapWindowTests : IDisposable
         Assert.Equal(started, string.Join(" ", got));
         Assert.Equal((starShown || started.Contains("1019"), storeShown || started.Contains("1029")), (settings.ShowStageStarGuild, settings.ShowStageStoreGuild));
     }
+    // a scene's levels stand in their clipped column whole: as many as the column holds, none cut at its lower edge
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(6, 4)]
+    public void The_three_star_panels_levels_rest_whole_in_their_column(int levels, int whole)
+    {
+        var page = UIBuild.Node(world.ui.root.sceneObject, "page");
+        var tab = LogicStageSceneWnd.Build(page);
+        var panel = tab.logicStageChallengeUI!;
+        panel.sceneObject.SetActive(true);
+        var entries = Enumerable.Range(0, levels).Select(_ => panel.entryMaker!(panel.monsterGrid!.sceneObject)).ToList();
+        panel.monsterGrid!.Reposition();
+        world.ui.Frames(2);
+        var shown = WidgetRects.WholeInView(panel.monsterScroview!, entries.Select(e => e.sceneObject.GetComponent<Widget>()!));
+        Assert.Equal(whole, shown.Count);
+    }
 }

@@ -7,8 +7,12 @@ public sealed partial class LogicStageSceneWnd
     public const int SpotsDepth = PanelDepths.Dialog - 5, OverDepth = PanelDepths.Dialog + 5, RankRowHeight = 20;
     /// <summary>Rows of the stage ranking in view at once.</summary>
     public const int RankRows = 7;
-    /// <summary>The height of the three-star panel's column of levels (three and a bit show, the rest scroll).</summary>
+    /// <summary>The height of the three-star panel's column of levels (four show whole, the rest scroll).</summary>
     public const float EntriesHeight = 140;
+
+    /// <summary>How far apart the levels stand in their column: four to the column's height, so that at rest none is cut by its edge.</summary>
+    public const float EntryPitch = EntriesHeight / 4;
+
     /// <summary>The claimed mark's zoom: from this scale to its own over these seconds.</summary>
     public const float ClaimedZoomFrom = 2.2f, ClaimedZoomSeconds = 0.3f;
 
@@ -156,8 +160,8 @@ public sealed partial class LogicStageSceneWnd
         c.isSelf.GetComponent<LabelWidget>()!.color = new Color32(164, 230, 111);
         // the levels scroll in a clipped column under the scene's name
         (_, c.monsterScroview) = Client.features.welfare.WelfareLayout.Scrolled(go, "monsterScroview", -138, -12, 120, EntriesHeight, OverDepth + 1);
-        var grid = UIBuild.Node(c.monsterScroview.sceneObject, "monsterGrid", 0, EntriesHeight / 2f - 37 / 2f).AddComponent<GridLayout>();
-        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 116, 37);
+        var grid = UIBuild.Node(c.monsterScroview.sceneObject, "monsterGrid", 0, EntriesHeight / 2f - EntryPitch / 2f).AddComponent<GridLayout>();
+        (grid.maxPerLine, grid.cellWidth, grid.cellHeight) = (1, 116, EntryPitch);
         c.monsterGrid = grid;
         c.entryMaker = parent =>
         {
