@@ -101,25 +101,79 @@ public sealed partial class WorldRoadScript
         yield return Settle(hero);
     }
 
+    /// <summary>How many presses a cast by key may take: a press the game turns down, or whose cast comes to nothing, is pressed again.</summary>
+    private const int CastPresses = 3;
+
     /// <summary>
-    /// The key of the skill button in that place, pressed at the nearest monster once the skill is ready: the
-    /// panel turns the press into a cast and the button counts its cooldown down.
+    /// The key of the skill button in that place, pressed at the nearest monster once the panel would take the
+    /// press: the panel turns the press into a cast and the button counts its cooldown down from the server's
+    /// answer. Everything waited on is the game's own state: the key read in a frame, the cast the panel counts,
+    /// the server's confirmation of the skill. A press the game turns down (the hero held or out of mana in
+    /// the frame the key is read), or a cast that comes to nothing (its target gone before it landed, the
+    /// server's answer given up), is pressed again at the nearest monster, a few times at most.
     /// </summary>
     private IEnumerator CastByKey(MainPlayer hero, SkillWnd panel, int slot)
     {
         var button = panel.SkillButton[slot]!;
         string name = button.nameLabel?.text ?? "skill " + (slot + 1);
-        Monster? mob = null;
-        yield return Wait(() => (mob = NearestMonster(hero)) != null && !button.IsDown && !hero.isRigidity && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE,
-            "a monster in the field and " + name + " ready");
-        if (failed)
-            yield break;
-        hero.CurTarget = mob;
-        int castsBefore = panel.casts;
-        Input.SimulateKeyPress(KeyCode.Alpha1 + slot);
-        yield return Wait(() => panel.casts == castsBefore + 1 && button.IsDown && button.TimeLable is { text.Length: > 0 } t && t.sceneObject.activeInHierarchy,
-            "the key of " + name + " to cast it and its button to count its cooldown down (casts " + panel.casts + ", was " + castsBefore + ", hero " + hero.curFSMState + ")");
+        var key = KeyCode.Alpha1 + slot;
+        for (int press = 1; press <= CastPresses; press++)
+        {
+            Monster? mob = null;
+            yield return Wait(() => (mob = NearestMonster(hero)) != null && TakesPress(hero, button),
+                "a monster in the field and " + name + " ready");
+            if (failed)
+                yield break;
+            hero.CurTarget = mob;
+            var group = GameCenter.skillMng?.GroupAt(slot);
+            // the step the panel casts on a press
+            var step = group?.CurAbilityInstance;
+            int castsBefore = panel.casts;
+            int confirmed = 0;
+            void Confirmed() => confirmed++;
+            if (group != null)
+                group.HasConfirmSkill += Confirmed;
+            try
+            {
+                // the key is read in the frame it is down: by the next frame the panel has cast or turned it down
+                Input.SimulateKeyPress(key);
+                yield return Wait(() => Input.GetKey(key) || Input.GetKeyDown(key), "the key of " + name + " read");
+                if (failed)
+                    yield break;
+                yield return null;
+                if (panel.casts == castsBefore)
+                {
+                    checks.Add("skills: the key of " + name + " was turned down (hero " + hero.curFSMState + ", mana " + (hero.actorInfo?.CurMP ?? 0) + "); pressed again");
+                    continue;
+                }
+                yield return Wait(() => (confirmed > 0 && button.IsDown && button.TimeLable is { text.Length: > 0 } t && t.sceneObject.activeInHierarchy) || CameToNothing(hero, button, step),
+                    "the key of " + name + " to cast it and its button to count its cooldown down (casts " + panel.casts + ", was " + castsBefore + ", hero " + hero.curFSMState + ")");
+                if (failed)
+                    yield break;
+                if (!Check("skills", panel.casts == castsBefore + 1, "one cast of " + name + " for one press (casts " + panel.casts + ", was " + castsBefore + ")"))
+                    yield break;
+                if (confirmed > 0 && button.IsDown)
+                    yield break;
+                checks.Add("skills: the cast of " + name + " came to nothing (target " + (mob?.info?.IsAlive == true ? "alive" : "gone") + ", no answer of the server); pressed again");
+            }
+            finally
+            {
+                if (group != null)
+                    group.HasConfirmSkill -= Confirmed;
+            }
+        }
+        Fail("the key of " + name + " did not cast it in " + CastPresses + " presses");
     }
+
+    /// <summary>Whether the panel would turn a press of the button into a cast now: the skill ready, its mana held, the hero free to act.</summary>
+    private static bool TakesPress(MainPlayer hero, SkillItem button) =>
+        !button.IsDown && button.HadMp && !hero.isRigidity && !hero.IsSilent && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE
+        && hero.inputListener?.CurLockType is null or LockType.NONE;
+
+    /// <summary>A cast the panel sent that is over without a cooldown: the hero no longer tries it and the server's answer is no longer awaited.</summary>
+    private static bool CameToNothing(MainPlayer hero, SkillItem button, AbilityInstance? step) =>
+        !button.IsDown && step != null && hero.curTryUseAbility != step && !step.IsAwaitingServer && !hero.isRigidity && !hero.isCasting
+        && hero.curFSMState != MainPlayer.EventType.ABILITY_CONTINUE;
 
     /// <summary>
     /// A level reached unlocks what waits for it: the first skill button still locked and the bag's piece of
