@@ -13,6 +13,8 @@ public sealed class GrowthWorld
     public const uint LevelTag = 201, ExpTag = 204;
     /// <summary>The action under which the client reports the guide's flags it holds.</summary>
     public const int GuideAction = 2009;
+    /// <summary>The generic action asking for the world level.</summary>
+    public const int WorldLevelAction = 4068;
     /// <summary>The level a hero stops at when the table has no row for the next.</summary>
     public const ushort TopLevel = 100;
 
@@ -98,6 +100,13 @@ public sealed class GrowthWorld
                 heroes[hero] = k = new Kept();
             k.Guide |= (uint)(flags & uint.MaxValue);
         }
+    }
+
+    /// <summary>The world level a hero is told: the highest level of the heroes kept, 1 before any entered.</summary>
+    public ushort WorldLevel()
+    {
+        lock (gate)
+            return heroes.Count == 0 ? (ushort)1 : heroes.Values.Max(k => k.Level);
     }
 
     /// <summary>The guide's flags kept for the hero; 0 before any report.</summary>

@@ -4,7 +4,7 @@ namespace TestServer.Game;
 
 /// <summary>
 /// The hero's level and experience, and the guide's flags its client reports: kept in the role store;
-/// what raises the level is granted by the other areas.
+/// what raises the level is granted by the other areas. The world level told is the highest level kept.
 /// </summary>
 internal sealed class HeroArea(GameConnection c) : IServerArea
 {
@@ -21,6 +21,11 @@ internal sealed class HeroArea(GameConnection c) : IServerArea
 
     public bool Answer(Pt request, List<Pt> replies)
     {
+        if (request is pt_action_d002 { action: GrowthWorld.WorldLevelAction } && c.Role != null)
+        {
+            replies.Add(new pt_world_lev_info_d533 { world_lev = c.Server.Growth.WorldLevel() });
+            return true;
+        }
         if (request is not pt_action_int_d003 { action: GrowthWorld.GuideAction } report || c.Role is not { } role)
             return false;
         c.Server.Growth.ReportGuide(role.Id, report.data);
