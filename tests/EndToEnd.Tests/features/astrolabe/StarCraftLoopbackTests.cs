@@ -79,7 +79,8 @@ public sealed class StarCraftLoopbackTests : IDisposable
         Assert.Equal(before, ServerSide());
 
         Craft.C2S_AskStarCraftReplace(gold, 3);
-        road.root.RunUntil(() => Craft.GetStarCraftInlieyInHole(3)?.InstanceID == (int)gold, () => "the gold stone in hole 3");
+        // the stones' moves come before the replace's own answer: the wait ends on that answer, not on the moves
+        road.root.RunUntil(() => replaced > 0 && Craft.GetStarCraftInlieyInHole(3)?.InstanceID == (int)gold, () => "the gold stone in hole 3");
         Same("after the replace");
         Assert.Equal(1, replaced);
         Assert.True(GameCenter.inventoryMng!.GetEquipInfoByID((int)red)!.Postion > StarCraftMng.HoleBaseMax);
