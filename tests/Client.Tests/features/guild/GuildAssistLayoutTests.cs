@@ -64,4 +64,25 @@ public sealed class GuildAssistLayoutTests : IDisposable
         Assert.NotNull(cover.sceneObject.GetComponent<WidgetCollider>());
         WidgetRects.AssertCutsNone(popup, cover, o, o.transform);
     }
+
+    [Theory]
+    // the tabs the host is opened on in turn, closed between; after each opening, the toggle that is on and the page shown
+    [InlineData("rank,assist,rank")]
+    [InlineData("assist,rank")]
+    public void Each_opening_turns_on_the_toggle_of_the_tab_it_opens_on(string openings)
+    {
+        GuildWindows.RegisterAll();
+        foreach (string tab in openings.Split(','))
+        {
+            bool rank = tab == "rank";
+            w.mng.SwitchToUI(GUIType.GUILDASSIST, rank ? SubGUIType.GUILDASSISTRANK : SubGUIType.GUILDASSIST, GUIType.NONE, true);
+            w.Frames(2);
+            var host = Assert.IsType<GuildAssistMainWnd>(w.mng.GetGUI(GUIType.GUILDASSIST));
+            Assert.True(host.isOpen);
+            Assert.Equal((rank, !rank), (host.rankToggle!.value, host.assistToggle!.value));
+            Assert.Equal((rank, !rank), (host.rankTab!.sceneObject.activeInHierarchy, host.assistTab!.sceneObject.activeInHierarchy));
+            w.mng.HideGUI(GUIType.GUILDASSIST);
+            w.Frames(1);
+        }
+    }
 }
