@@ -878,7 +878,7 @@ public sealed partial class WorldRoadScript
     private static RechargeWnd? OpenRechargeWindow() => GameCenter.uIMng?.GetGUI(GUIType.NEWRECHARGEWND) as RechargeWnd is { isOpen: true } w ? w : null;
 
     /// <summary>
-    /// The recharge window opened over the main board: every listed product with its price; the first cell's
+    /// The recharge window opened with the portrait's diamond over the main board: every listed product with its price; the first cell's
     /// Buy asks for the purchase, the server's payment side pays the order and the diamonds, VIP and doubling
     /// mark follow the credit; each photographed, the window closed.
     /// </summary>
@@ -892,8 +892,12 @@ public sealed partial class WorldRoadScript
             checks.Add("recharge: no recharge manager, hero or local server");
             yield break;
         }
-        // over the main board, which stays open under it for the steps after
-        GameCenter.uIMng?.SwitchToUI(GUIType.NEWRECHARGEWND, SubGUIType.NONE, GUIType.NONE, true);
+        // the portrait's diamond opens it over the main board, which stays open under it for the steps after
+        yield return Wait(() => FindOpen<Client.hud.CharacterWnd>() is { diamondBtn.sceneObject.activeInHierarchy: true } && (GameCenter.rechargeRewardMng?.ChargeTimes ?? 0) > 0 && !UIMng.isClosingWnd,
+            "the portrait's diamond after the first purchase");
+        if (failed)
+            yield break;
+        Click(FindOpen<Client.hud.CharacterWnd>()!.diamondBtn!.sceneObject);
         yield return Wait(() => OpenRechargeWindow() is { } w && w.allItems.Count == mng.rechargeInfoList.Count && w.allItems.Count > 0, "the recharge window's cells");
         if (failed)
             yield break;
