@@ -95,4 +95,22 @@ public sealed class AstrolabeHubTabsTests : IDisposable
         Assert.Equal(SubGUIType.PROTOSSSUBWND, w.CurSubGUIType);
         Assert.True(w.protossSub.sceneObject.activeInHierarchy);
     }
+    // the hub's title stands on its panel, clear of its top edge, and apart from the close button and the wheel's line under it
+    [Fact]
+    public void The_hub_title_stands_inside_its_panel_clear_of_the_top_edge()
+    {
+        var w = Open(SubGUIType.ASTROLABESUBWND);
+        w.gsLab!.text = "Celestial Wheel   Level 1   Score 390";
+        var space = w.transform;
+        var title = Client.Tests.ui.WidgetRects.In(space.Find("Title")!.sceneObject.GetComponent<LabelWidget>()!, space);
+        var bg = Client.Tests.ui.WidgetRects.In(space.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        Assert.True(Client.Tests.ui.WidgetRects.Inside(title, bg), "title " + title + " leaves the panel " + bg);
+        Assert.True(bg.max.Y - title.max.Y >= 4, "title " + title + " runs against the panel's top edge " + bg.max.Y);
+        Client.Tests.ui.WidgetRects.AssertApart(new[]
+        {
+            ("title", title),
+            ("close", Client.Tests.ui.WidgetRects.In(w.closeBtn!.GetComponent<Widget>()!, space)),
+            ("wheel line", Client.Tests.ui.WidgetRects.In(w.gsLab, space)),
+        });
+    }
 }

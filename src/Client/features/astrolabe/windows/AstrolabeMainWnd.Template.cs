@@ -33,7 +33,8 @@ public partial class AstrolabeMainWnd
     /// </summary>
     internal static AstrolabeMainWnd BuildTemplate(SceneObject o)
     {
-        var w = WelfareLayout.Frame<AstrolabeMainWnd>(o, Width, Height, "Astrolabe", Height / 2f - 18);
+        // the title on the close button's line, below the panel's top edge (the panel stands 10 lower than the window's centre)
+        var w = WelfareLayout.Frame<AstrolabeMainWnd>(o, Width, Height, "Astrolabe", Height / 2f - 26);
         (w.astrolabeTog, w.astrolabeRed) = WelfareLayout.Tab(o, "Toggle451", "Astrolabe", TabX, 120, TabGroup);
         (w.protossTog, w.protossRedPoint) = WelfareLayout.Tab(o, "Toggle452", "Star Souls", TabX, 84, TabGroup);
         (w.infinityTog, w.infinityRedPoint) = WelfareLayout.Tab(o, "Toggle453", "Infinity", TabX, 48, TabGroup);
