@@ -8,7 +8,7 @@ using TestServer.Game;
 
 namespace EndToEnd.Tests.world;
 
-/// <summary>Travel over loopback: a portal walked into flies the hero to the field through the whole handshake; a drop of the hero's is picked up.</summary>
+/// <summary>Travel over loopback: a portal walked into flies the hero to the field through the whole handshake; a stuck hero is freed to his scene's entry; a drop of the hero's is picked up.</summary>
 [Collection("net-e2e")]
 public sealed class TravelTests : IDisposable
 {
@@ -68,6 +68,34 @@ public sealed class TravelTests : IDisposable
         var field = (DungeonStage)GameCenter.curGameStage!;
         Assert.NotNull(field.GetObject(ObjectType.FlyPoint, 2));
         Assert.Null(field.GetObject(ObjectType.FlyPoint, CityPortal));
+    }
+
+    [Fact]
+    public void A_stuck_hero_asking_to_be_freed_is_set_down_at_his_scenes_entry_on_both_sides()
+    {
+        var gc = road.Enter();
+        var server = road.root.peers!.Game;
+        road.root.RunUntil(() => GameCenter.curMainPlayer is { isDummy: false }, () => "the hero's model");
+        var hero = GameCenter.curMainPlayer!;
+        ulong id = GameCenter.mainPlayerMng!.MainPlayerInfo!.ServerInstanceID;
+        var entry = server.Scenes.Entry(1001);
+        var landing = server.Scenes.NearestOpen(1001, entry.x, entry.z);
+        // the hero walks away from the entry first, the server following his steps
+        var away = new Vector3(landing.x + 6, 0, landing.z + 6);
+        WalkTo(away);
+        road.root.RunUntil(() => Flat(hero.transform.position - away).Length() < 0.6f && server.Combat.HeroPosition(id) is { } p
+            && Flat(new Vector3(p.x, 0, p.z) - away).Length() < 0.6f, () => "the hero away from the entry on both sides");
+        int replies = road.replies.Count;
+
+        GameCenter.systemSettingMng!.C2S_KasiNeed();
+        road.root.RunUntil(() => WorldRoad.Live(gc) && road.replies.Count > replies, () => "the scene loaded again");
+        var reply = road.replies[^1];
+        Assert.Equal((1001u, landing.x, landing.z), (reply.scene, reply.x, reply.z));
+        road.root.RunUntil(() => Flat(hero.transform.position - new Vector3(landing.x, 0, landing.z)).Length() < 0.6f
+            && server.Combat.HeroPosition(id) is { } p && Flat(new Vector3(p.x, 0, p.z) - new Vector3(landing.x, 0, landing.z)).Length() < 0.6f,
+            () => "the hero at the entry on both sides");
+        Assert.Equal(1001, GameCenter.mainPlayerMng.MainPlayerInfo!.SceneID);
+        Assert.Equal(1001u, server.World.RoleOf(id)!.Scene);
     }
 
     [Fact]

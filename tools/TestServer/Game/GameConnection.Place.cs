@@ -31,6 +31,15 @@ internal sealed partial class GameConnection
         return new pt_req_load_scene_b104 { scene = target, x = px, y = 0, z = pz };
     }
 
+    /// <summary>The order that frees a stuck hero: his scene loaded again at its entry; none before he stands in a scene.</summary>
+    internal pt_req_load_scene_b104? Rescue()
+    {
+        if (role == null || scene == 0 || !server.Scenes.SceneIds.Contains(scene))
+            return null;
+        var (x, z) = server.Scenes.Entry(scene);
+        return Order(scene, x, z);
+    }
+
     /// <summary>The order to load the city at its entry; none when the hero stands in the city already.</summary>
     internal pt_req_load_scene_b104? ReturnToCity()
     {

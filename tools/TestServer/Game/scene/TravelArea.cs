@@ -3,7 +3,7 @@ using static TestServer.Game.TravelCodes;
 
 namespace TestServer.Game;
 
-/// <summary>The requests of travel: portal flights, scene items, pick-ups, deliveries and shoe teleports.</summary>
+/// <summary>The requests of travel: portal flights, scene items, pick-ups, deliveries, shoe teleports and the rescue of a stuck hero.</summary>
 internal sealed class TravelArea(GameConnection c) : IServerArea
 {
     private TravelWorld Travel => c.Server.Travel;
@@ -42,6 +42,9 @@ internal sealed class TravelArea(GameConnection c) : IServerArea
             case pt_action_d002 { action: ActionShoeTreasure }:
                 // the hero stays where it is; the confirmation lets it plan its way again
                 replies.Add(new pt_flying_shoes_d200());
+                return true;
+            case pt_action_d002 { action: ActionRescue }:
+                replies.Add(c.Rescue() is { } freed ? freed : GameConnection.Error(ServerErrorCode.NotLoggedIn));
                 return true;
             case pt_scene_fly_scene_d134 toScene:
                 replies.Add(c.MoveTo(toScene.fly_scene_id > 0 ? (ulong)toScene.fly_scene_id : 0) ?? GameConnection.Error(DeliverRefused));
