@@ -140,11 +140,14 @@ public sealed class CostHubLayoutTests : IDisposable
         WidgetRects.AssertApart(parts);
     }
 
-    // a surprise pool's candidate at the longest name and count: the name, the "x", the count and the chosen tick
-    // stand apart, each inside the candidate's row
+    // a surprise pool's candidate at the longest name and count: the name, drawn at its full size, the "x", the count
+    // and the chosen tick stand apart, each inside the candidate's row
     [Theory]
     [InlineData("Tempering Stone", "5")]
     [InlineData("Breakthrough Crystal", "10")]
+    [InlineData("Small Healing Potion", "5")]
+    [InlineData("Large Healing Potion", "3")]
+    [InlineData("Adventurer's Chest", "1")]
     [InlineData("Experience Scroll", "999")]
     public void A_surprise_candidate_keeps_its_name_count_and_tick_apart_inside_it(string name, string count)
     {
@@ -156,6 +159,7 @@ public sealed class CostHubLayoutTests : IDisposable
         cell.rewardNumLab!.text = count;
         cell.SetChosen(true);
         w.Frames(2);
+        Assert.True(cell.rewardNameLab.drawnFontSize == cell.rewardNameLab.fontSize, $"'{name}' is drawn at {cell.rewardNameLab.drawnFontSize}, not {cell.rewardNameLab.fontSize} ({cell.rewardNameLab.printedSize.X} printed in {cell.rewardNameLab.maxWidth})");
         var back = WidgetRects.In(cell.GetComponent<Widget>()!, cell.transform);
         var parts = new[] { cell.rewardNameLab, cell.transform.Find("Times")!.sceneObject.GetComponent<Widget>()!, cell.rewardNumLab,
             cell.chosenGo!.transform.Find("Tick")!.sceneObject.GetComponent<Widget>()! }
@@ -204,6 +208,25 @@ public sealed class CostHubLayoutTests : IDisposable
     private const float Margin = 1.5f;
 
     /// <summary>A page nested in the hub shown with the pages holding it.</summary>
+    // the three surprise pools, widened for their names, stand apart inside the hub's frame, right of the divider
+    // beside the toggles
+    [Fact]
+    public void The_surprise_pools_stand_apart_inside_the_frame_right_of_the_divider()
+    {
+        var hub = Hub();
+        var pools = hub.sceneObject.GetComponentsInChildren<SuperTreasurePoolUI>(true).ToList();
+        Assert.Equal(CostActivitiesMainWnd.SurprisePoolPanels, pools.Count);
+        foreach (var p in pools)
+            Show(p.transform);
+        w.Frames(2);
+        var space = hub.transform;
+        var divider = WidgetRects.In(space.Find("Divider")!.sceneObject.GetComponent<Widget>()!, space);
+        var backs = pools.Select(p => p.GetComponent<Widget>()!).ToList();
+        WidgetRects.AssertApartInside(backs, space.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        foreach (var b in backs)
+            Assert.True(WidgetRects.In(b, space).min.X > divider.max.X, b.name + " " + WidgetRects.In(b, space) + " reaches the divider " + divider);
+    }
+
     private static void Show(Transform? t)
     {
         for (; t != null; t = t.parent)

@@ -8,6 +8,9 @@ public partial class CostActivitiesMainWnd
     /// <summary>The pool panels the choosing panel holds.</summary>
     public const int SurprisePoolPanels = 3;
 
+    // a pool's panel and the candidate rows in it: wide enough that the longest item names print at full size
+    private const int PoolWidth = 210, PoolPitch = 212, CandidateWidth = 196;
+
     /// <summary>
     /// The surprise treasure: the title, the cycle and the countdown along the top; the choosing panel (three
     /// pools side by side, the confirm button, the confirmation) or the opening panel (nine boxes on the left,
@@ -33,7 +36,7 @@ public partial class CostActivitiesMainWnd
         Dim(o, "Hint", "Choose nine rewards in all from the pools, then confirm", 13, 60, 124);
         ui.pools = new SuperTreasurePoolUI[SurprisePoolPanels];
         for (int i = 0; i < SurprisePoolPanels; i++)
-            ui.pools[i] = SurprisePool(o, i, -186 + 186 * i);
+            ui.pools[i] = SurprisePool(o, i, PoolPitch * (i - 1));
         ui.sureBtn = UIBuild.Button(o, "SureBtn", "Confirm choice", 170, 30, 5, 0, -146, "button_gold").sceneObject;
 
         var tk = UIBuild.Node(o, "RewardTk");
@@ -54,7 +57,7 @@ public partial class CostActivitiesMainWnd
     /// <summary>A pool's panel: its number, its limit and how many are chosen, its candidates in a scrolled column and the hint of more below.</summary>
     private static SuperTreasurePoolUI SurprisePool(SceneObject parent, int i, float x)
     {
-        var bg = UIBuild.Sprite(parent, "Pool" + i, "panel_dark", 178, 226, 3, x, -10);
+        var bg = UIBuild.Sprite(parent, "Pool" + i, "panel_dark", PoolWidth, 226, 3, x, -10);
         var g = bg.sceneObject;
         var pool = g.AddComponent<SuperTreasurePoolUI>();
         pool.titleLab = UIBuild.Label(g, "TitleLab", "Pool", 15, 5, 0, 96);
@@ -63,7 +66,7 @@ public partial class CostActivitiesMainWnd
         pool.maxLab = UIBuild.Label(g, "MaxLab", "", 14, 5, -24, 74);
         Dim(g, "CurTitle", "Chosen", 13, 26, 74);
         pool.curSelectLab = UIBuild.Label(g, "CurSelectLab", "", 14, 5, 66, 74);
-        pool.itemGrid = ScrollColumn(g, "Items", 0, -18, 170, 150, 30, WelfareLayout.ContentDepth + 1);
+        pool.itemGrid = ScrollColumn(g, "Items", 0, -18, CandidateWidth + 6, 150, 30, WelfareLayout.ContentDepth + 1);
         pool.cellTemplate = SurpriseCandidate;
         pool.showGo = Dim(g, "ShowGo", "Scroll for more", 12, 0, -104).sceneObject;
         pool.showGo.SetActive(false);
@@ -73,24 +76,26 @@ public partial class CostActivitiesMainWnd
     /// <summary>A candidate: its quality mark, name and count, the mark of a special item and the tick once chosen; the row is its tap target.</summary>
     private static SuperTreasureRewardItem SurpriseCandidate(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Candidate", "cell_bg", 164, 28, 4, touch: true);
+        const float half = CandidateWidth / 2f, countX = half - 42;
+        var bg = UIBuild.Sprite(parent, "Candidate", "cell_bg", CandidateWidth, 28, 4, touch: true);
         var g = bg.sceneObject;
         var cell = g.AddComponent<SuperTreasureRewardItem>();
-        var chosen = UIBuild.Sprite(g, "Chosen", "button_pressed", 164, 28, 5);
+        var chosen = UIBuild.Sprite(g, "Chosen", "button_pressed", CandidateWidth, 28, 5);
         chosen.alpha = 0.6f;
         cell.chosenGo = chosen.sceneObject;
-        UIBuild.Sprite(chosen.sceneObject, "Tick", "check_mark", 18, 18, 8, 70, 0);
+        UIBuild.Sprite(chosen.sceneObject, "Tick", "check_mark", 18, 18, 8, half - 12, 0);
         chosen.sceneObject.SetActive(false);
-        cell.quailySp = UIBuild.Sprite(g, "Quality", "white", 12, 12, 6, -72, 0);
-        cell.effectGo = UIBuild.Sprite(g, "Effect", "frame", 16, 16, 7, -72, 0).sceneObject;
-        cell.rewardNameLab = UIBuild.Label(g, "Name", "", 13, 6, -62, 0, align: LabelWidget.Alignment.Left);
+        cell.quailySp = UIBuild.Sprite(g, "Quality", "white", 12, 12, 6, 10 - half, 0);
+        cell.effectGo = UIBuild.Sprite(g, "Effect", "frame", 16, 16, 7, 10 - half, 0).sceneObject;
+        cell.rewardNameLab = UIBuild.Label(g, "Name", "", 12, 6, 18 - half, 0, align: LabelWidget.Alignment.Left);
         cell.rewardNameLab.pivot = Pivot.Left;
-        cell.rewardNameLab.maxWidth = 92;
+        // the name runs up to the "x" before the count, shrinking only past that
+        cell.rewardNameLab.maxWidth = (int)(countX - 10 - (18 - half));
         // the count after a fixed "x", the two meeting at one edge whatever the count's width
-        var times = UIBuild.Label(g, "Times", "x", 13, 6, 40, 0, align: LabelWidget.Alignment.Right);
+        var times = UIBuild.Label(g, "Times", "x", 13, 6, countX, 0, align: LabelWidget.Alignment.Right);
         times.pivot = Pivot.Right;
         times.color = UIBuild.Accent;
-        cell.rewardNumLab = UIBuild.Label(g, "Num", "", 13, 6, 40, 0, align: LabelWidget.Alignment.Left);
+        cell.rewardNumLab = UIBuild.Label(g, "Num", "", 13, 6, countX, 0, align: LabelWidget.Alignment.Left);
         cell.rewardNumLab.pivot = Pivot.Left;
         cell.rewardNumLab.color = UIBuild.Accent;
         return cell;
