@@ -362,4 +362,18 @@ public sealed class GuildMngTests : IDisposable
         Packets(1);
         Assert.False(w.noRedBag.sceneObject.activeSelf);
     }
+
+    [Theory]
+    // packets got of the most, diamonds won: the count always, the nothing-got mark only when none was got
+    [InlineData(0u, 0u, "0/10 taken", true)]
+    [InlineData(3u, 88u, "3/10 taken", false)]
+    public void A_grab_result_shows_the_count_and_marks_nothing_got_only_when_none_was(uint got, uint diamonds, string count, bool empty)
+    {
+        var w = GuildRedBoxResultWnd.BuildTemplate(new SceneObject("result"));
+        Push(new pt_rev_guild_red_response_d284 { id = 4, diamond = diamonds, red_num = got, red_max_num = 10 });
+        w.Refresh();
+        Assert.Equal(count, w.numLab!.text);
+        Assert.Equal(empty, w.emptyLab!.sceneObject.activeSelf);
+        Assert.Equal("[b]" + diamonds + " diamonds", w.diamondLab!.text);
+    }
 }
