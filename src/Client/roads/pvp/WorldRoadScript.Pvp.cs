@@ -665,6 +665,19 @@ public sealed partial class WorldRoadScript
                 "the hero not ranked there; only the cross-server hub open; its places none of this server's melee's: " + string.Join(", ", melee.ChaosLastRank.Select(m => m.name))))
             yield break;
         yield return Shot("64-cross-melee-ranking");
+        // its reward tab: the same tiers as this server's melee, each with the rewards of its row
+        Click(cross.rewardToggle);
+        var crossReward = (ChaosRewardWnd)cross.subWndArray[2];
+        yield return Wait(() => crossReward.sceneObject.activeSelf && crossReward.allItems.Count(r => r.sceneObject.activeSelf) == melee.chaosRewardList.Count, "the cross-server melee's reward tiers");
+        if (failed)
+            yield break;
+        var tiers = crossReward.allItems.Where(r => r.sceneObject.activeSelf).ToList();
+        if (!Check("cross-server melee tiers", tiers.Select(r => r.rankLab!.text).SequenceEqual(new[] { "1", "2-5", "6-20" })
+                && tiers.Select(r => r.itemsItemUI.Count(c => c.sceneObject.activeSelf)).SequenceEqual(melee.chaosRewardList.Select(t => t.RewardList.Count))
+                && tiers.All(r => r.itemsItemUI.Any(c => c.sceneObject.activeSelf)),
+                "the tiers 1, 2-5, 6-20, each with its row's rewards: " + string.Join(", ", tiers.Select(r => r.rankLab!.text + " x" + r.itemsItemUI.Count(c => c.sceneObject.activeSelf)))))
+            yield break;
+        yield return Shot("64-cross-melee-rewards");
         Click(cross.closeBtn);
         yield return Wait(() => FindOpen<CrossChaosMainWnd>() == null, "the cross-server melee hub closed");
     }
