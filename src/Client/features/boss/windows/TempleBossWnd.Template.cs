@@ -27,7 +27,8 @@ public partial class TempleBossWnd
         }
         t.grid = UIBuild.Node(p, "Rows", listX, 0);
         t.rowTemplate = (parent, i) => ThunderBossSubWnd.Row(parent, i);
-        t.BuildDetail(p, new DetailAt(-40, 0.5f, -74, -72));
+        // the rewards between the gate's needs and the fight's lines, room left under them for a name of two lines
+        t.BuildDetail(p, new DetailAt(-34, 0.5f, -74, -72));
         t.attNum = UIBuild.Label(p, "Ownerships", "", 11, 3, sideX - 30, 86);
         t.attNum.color = UIBuild.Accent;
         t.attBtn = UIBuild.Button(p, "BuyBtn", "+1", 30, 18, 3, sideX + 68, 86);

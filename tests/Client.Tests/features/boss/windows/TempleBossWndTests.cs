@@ -323,4 +323,35 @@ public sealed class TempleBossWndTests : IDisposable
         var need = Assert.Single(tab.openPropItems, l => l!.sceneObject.activeSelf)!;
         Assert.Equal(("Attribute " + (int)ActorPropertyTag.DMG_TOHUMAN, "[DC5839]0%[-] (500%)"), (need.typeName!.text, need.typeData!.text));
     }
+    // the temple tabs' reward cells, their names wrapped to two lines under them, stand apart from the gate's needs
+    // above and from the fight's count line under them
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_temple_tabs_reward_names_keep_clear_of_the_needs_and_the_fight_line(bool endless)
+    {
+        var page = new SceneObject("page");
+        BossDetailTab tab = endless ? InfiniteTempleBossWnd.Build(page) : TempleBossWnd.Build(page);
+        var needs = endless ? ((InfiniteTempleBossWnd)tab).propBg! : ((TempleBossWnd)tab).propBg!;
+        var cell = Client.ui.shared.ItemCells.Spawn(tab.itemGrid!.transform)!;
+        tab.itemGrid.Reposition();
+        cell.itemName!.text = "Tempering Stone";
+        cell.itemName.sceneObject.SetActive(true);
+        tab.fightObj!.SetActive(true);
+        tab.fightPlayerNum!.text = "Players at it: 3";
+        var space = page.transform;
+        var parts = new List<(string, (Vector2 min, Vector2 max))>
+        {
+            ("cell", Client.Tests.ui.WidgetRects.In(cell.GetComponent<SpriteWidget>()!, space)),
+            ("name", Client.Tests.ui.WidgetRects.In(cell.itemName, space)),
+            ("count", Client.Tests.ui.WidgetRects.In(tab.fightPlayerNum, space)),
+        };
+        Assert.Equal(2, cell.itemName.lineCount);
+        foreach (var need in WidgetTools.GetInChildren<LabelWidget>(needs))
+        {
+            need.text = "Vs devils 0% (5%)";
+            parts.Add((need.name, Client.Tests.ui.WidgetRects.In(need, space)));
+        }
+        Client.Tests.ui.WidgetRects.AssertApart(parts);
+    }
 }
