@@ -61,6 +61,28 @@ public sealed class TargetTests : IDisposable
         Assert.Equal((5, 3), (row.rewardItem!.equipmentInfo!.EID, row.rewardItem.equipmentInfo.StackCurCount));
     }
 
+    // a filled row's reward cell stands inside the row, clear of its texts and its claim button, so rows
+    // stacked at the list's pitch never touch one another's cells
+    [Fact]
+    public void A_rows_reward_cell_lies_inside_the_row_clear_of_its_texts_and_button()
+    {
+        Step(1, 10);
+        var row = Row();
+        row.SetNewSeven(Task(77, 1, 4, 0));
+        world.ui.Frames(1);
+        var back = row.GetComponent<SpriteWidget>()!;
+        var cell = WidgetTools.GetInChildren<Widget>(row.rewardItem!.sceneObject).Where(x => x.sceneObject.activeInHierarchy).ToList();
+        var frame = Client.Tests.ui.WidgetRects.In(back, row.transform);
+        foreach (var part in cell)
+        {
+            var r = Client.Tests.ui.WidgetRects.In(part, row.transform);
+            Assert.True(Client.Tests.ui.WidgetRects.Inside(r, frame), part.name + " " + r + " leaves its row " + frame);
+        }
+        // the cell's frame: its largest part
+        var whole = cell.OrderByDescending(x => x.width * x.height).First();
+        Client.Tests.ui.WidgetRects.AssertApartInside(new Widget[] { row.targetLab!, row.desLab!, whole, row.canGetGo!.GetComponent<Widget>()! }, back, row.transform);
+    }
+
     [Fact]
     public void The_claim_asks_for_the_tasks_reward_and_a_row_without_its_step_is_cleared()
     {

@@ -21,6 +21,9 @@ public partial class TargetItemSubUI : Component
     /// <summary>Where the reward cell is made at the first fill.</summary>
     public SceneObject? rewardHolder;
 
+    /// <summary>The reward cell's scale: a little under the row's height, so the cell never reaches the rows above and below.</summary>
+    private const float CellScale = 0.55f;
+
     public string timesLab = "";
     public SevenTargetStepRef? refdata;
     public TargetStepRef? refData;
@@ -55,7 +58,7 @@ public partial class TargetItemSubUI : Component
         canGetGo?.SetActive(stage == 0);
         notGetGo?.SetActive(stage is not (0 or 2) && (step.npcId != 0 || step.sysId != 0));
         if (rewardItem == null && rewardHolder != null)
-            rewardItem = ItemUI.CreateNew(rewardHolder.transform, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0.6f, 0.6f, 1), true);
+            rewardItem = ItemUI.CreateNew(rewardHolder.transform, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(CellScale, CellScale, 1), true);
         rewardItem?.FillInfo(new EquipmentInfo(step.rewardItem.eid, step.rewardItem.count, EquipmentBelongTo.PREVIEW));
         rewardItem?.sceneObject.SetActive(true);
         if (stage == 0 && canGetGo != null)
