@@ -220,6 +220,18 @@ public sealed partial class WorldRoadScript
                 if (t == tab)
                     yield return Shot(shot);
         }
+        // the set toggles: the god set, of which the bot wears nothing, then his people set again with each piece he wears
+        Click(wnd.godTog?.sceneObject);
+        yield return Wait(() => wnd.curEquType == CheckOPCMainWnd.PlayerEquType.God && wnd.equipItems.All(c => c?.equipmentInfo == null), "the bot's god set drawn empty");
+        if (failed || !Check("inspect sets", CheckOPCMainWnd.GetEquTypeDic(CheckOPCMainWnd.PlayerEquType.God).Count == 0, "the server sent no god piece of the bot"))
+            yield break;
+        yield return Shot("58-inspect-god-set");
+        Click(wnd.peopleTog?.sceneObject);
+        var worn = CheckOPCMainWnd.GetEquTypeDic(CheckOPCMainWnd.PlayerEquType.People).Values.Select(e => e.EID).Order().ToList();
+        yield return Wait(() => wnd.curEquType == CheckOPCMainWnd.PlayerEquType.People
+            && wnd.equipItems.Where(c => c?.equipmentInfo != null).Select(c => c!.equipmentInfo!.EID).Order().SequenceEqual(worn), "the bot's people set again");
+        if (failed || !Check("inspect sets", worn.Count == 5, "the bot's five worn pieces drawn again: " + string.Join(",", worn)))
+            yield break;
         Click(wnd.closeButton);
         yield return Wait(() => FindOpen<CheckOPCMainWnd>() == null, "the inspect window closed");
         hero.CurTarget = null;
