@@ -176,6 +176,29 @@ public sealed class OfferWindowsTests : ActivityMngTestBase
         }
     }
 
+    // a review row at its longest name and price: name, price, contents and buy apart inside the row, the buy
+    // button (and the bought mark in its place) as far inside the right edge as the name inside the left
+    [Fact]
+    public void A_review_rows_buy_button_keeps_the_names_inset_from_the_rows_right_edge()
+    {
+        var row = OfferWindows.ShenHeRow(world.ui.Built("rows", _ => { }));
+        row.desLab!.text = "Handful of Diamonds";
+        row.numLab!.text = "128¥";
+        row.finishObj!.SetActive(true);
+        world.ui.Frames(1);
+        var space = row.transform;
+        var back = row.GetComponent<Widget>()!;
+        var buy = row.buttonObj!.GetComponent<Widget>()!;
+        Client.Tests.ui.WidgetRects.AssertApartInside(new Widget[] { row.desLab, row.numLab, row.previewObj!.GetComponent<Widget>()!, buy }, back, space);
+        var frame = Client.Tests.ui.WidgetRects.In(back, space);
+        float nameInset = Client.Tests.ui.WidgetRects.In(row.desLab, space).min.X - frame.min.X;
+        foreach (var right in new Widget[] { buy, row.finishObj.GetComponent<Widget>()! })
+        {
+            float inset = frame.max.X - Client.Tests.ui.WidgetRects.In(right, space).max.X;
+            Assert.True(inset >= nameInset - 0.5f, $"{right.name} stands {inset} inside the right edge, the name {nameInset} inside the left");
+        }
+    }
+
     [Fact]
     public void Review_rows_of_a_shorter_list_are_hidden_and_each_preview_shows_its_own_items()
     {

@@ -132,19 +132,22 @@ internal static class OfferWindows
         return w;
     }
 
-    private static MysteriousShenHeRow ShenHeRow(SceneObject parent)
+    internal static MysteriousShenHeRow ShenHeRow(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Row", "cell_bg", 420, 46, 2);
+        const float width = 420, inset = 20;
+        var bg = UIBuild.Sprite(parent, "Row", "cell_bg", (int)width, 46, 2);
         var g = bg.sceneObject;
         var row = g.AddComponent<MysteriousShenHeRow>();
-        row.desLab = UIBuild.Label(g, "DesLab", "", 15, 3, -190, 0, align: LabelWidget.Alignment.Left);
+        row.desLab = UIBuild.Label(g, "DesLab", "", 15, 3, inset - width / 2, 0, align: LabelWidget.Alignment.Left);
         row.desLab.pivot = Pivot.Left;
         row.desLab.maxWidth = 170;
-        row.numLab = UIBuild.Label(g, "NumLab", "", 15, 3, 20, 0);
+        row.numLab = UIBuild.Label(g, "NumLab", "", 15, 3, 10, 0);
         row.numLab.color = UIBuild.Accent;
-        row.previewObj = UIBuild.Button(g, "PreviewObj", "Contents", 80, 28, 3, 100, 0).sceneObject;
-        row.buttonObj = UIBuild.Button(g, "ButtonObj", "Buy", 64, 28, 3, 176, 0, "button_gold").sceneObject;
-        row.finishObj = UIBuild.Label(g, "FinishObj", "[66DD66]Bought[-]", 14, 3, 176, 0).sceneObject;
+        // the buy button stands as far inside the row's right edge as the name does inside its left
+        float buyX = width / 2 - inset - 32;
+        row.previewObj = UIBuild.Button(g, "PreviewObj", "Contents", 80, 28, 3, buyX - 80, 0).sceneObject;
+        row.buttonObj = UIBuild.Button(g, "ButtonObj", "Buy", 64, 28, 3, buyX, 0, "button_gold").sceneObject;
+        row.finishObj = UIBuild.Label(g, "FinishObj", "[66DD66]Bought[-]", 14, 3, buyX, 0).sceneObject;
         row.finishObj.SetActive(false);
         row.BindClicks();
         return row;
