@@ -5,6 +5,8 @@ using Client.features.items;
 using Client.features.recharge;
 using Client.Tests.config;
 using Client.Tests.features.welfare;
+using Client.Tests.ui;
+using Client.ui;
 using kv.net.NetBase;
 
 namespace Client.Tests.features.dungeon;
@@ -12,17 +14,19 @@ namespace Client.Tests.features.dungeon;
 /// <summary>
 /// The personal-boss tab of the boss window: the details show only the drops for every class or the hero's,
 /// a privilege not held shows its grey picture with nothing to fight or sweep and offers its purchase tab,
-/// and a list without a group row clicks none and leaves the details as they were.
+/// a list without a group row clicks none and leaves the details as they were, and each drop is named under
+/// its cell in its quality's colour, within its column and clear of the first-clear line.
 /// </summary>
 [Collection("World")]
 public sealed class PersonalBossTabTests : IDisposable
 {
-    private const int Den = 5, DenRow = 501, AnyClass = 801, HerosClass = 802, OtherClass = 803, NoRow = 899;
+    private const int Den = 5, DenRow = 501, AnyClass = 801, HerosClass = 802, OtherClass = 803, NoRow = 899, Shard = 804, Scroll = 805;
     private readonly WelfareUi world = new();
     private readonly MainPlayerMng owner = new();
     private readonly InvestmentMng invest = new();
     private readonly DungeonMng dungeons = new();
     private readonly DungeonGroupRefTable groups;
+    private readonly DungeonRefTable instances;
 
     public PersonalBossTabTests()
     {
@@ -38,7 +42,7 @@ public sealed class PersonalBossTabTests : IDisposable
                 new DungeonGroupRef { id = DungeonMng.SupremeGroup, name = "Sun Vault", normalLev = 2201, freeTimes = 1 },
             },
         });
-        ConfigTestRoot.Put("dungenConfig", new DungeonRefTable
+        instances = ConfigTestRoot.Put("dungenConfig", new DungeonRefTable
         {
             infoList =
             {
@@ -51,9 +55,11 @@ public sealed class PersonalBossTabTests : IDisposable
         {
             infoList =
             {
-                new EquipmentRef { id = AnyClass, name = "Wolf Pelt", max = 99 },
-                new EquipmentRef { id = HerosClass, name = "Hunter Blade", max = 1, req_prof = 1 },
+                new EquipmentRef { id = AnyClass, name = "Wolf Pelt", max = 99, quality = 1 },
+                new EquipmentRef { id = HerosClass, name = "Hunter Blade", max = 1, req_prof = 1, quality = 4 },
                 new EquipmentRef { id = OtherClass, name = "Sage Staff", max = 1, req_prof = 2 },
+                new EquipmentRef { id = Shard, name = "Resonance Shard of the Deep", max = 99, quality = 3 },
+                new EquipmentRef { id = Scroll, name = "Experience Scroll", max = 99, quality = 2 },
             },
         });
         ConfigTestRoot.Put("MonsterConfig", new MonsterRefTable());
@@ -82,10 +88,12 @@ public sealed class PersonalBossTabTests : IDisposable
         return (DungeonWnd)w.subWndDictionary[SubGUIType.GUILDDUNGEON];
     }
 
-    private void Uses(byte used)
+    private void Uses(byte used, bool passed = false)
     {
         var m = new pt_copy_times_d206();
         m.copys.Add(new copy_times { group_id = Den, times = used });
+        if (passed)
+            m.passed.Add(DenRow);
         dungeons.S2C_GotDGFreeNum(m);
     }
 
@@ -143,5 +151,76 @@ public sealed class PersonalBossTabTests : IDisposable
         Assert.Equal(2101, tab.shownRow?.id);
         Uses(1);
         Assert.Equal(2101, tab.shownRow?.id);
+    }
+
+    private static List<ItemUI> ShownCells(DungeonWnd tab) =>
+        tab.dungeonItems.OrderBy(p => p.Key).Where(p => p.Value.sceneObject.activeSelf).Select(p => p.Value).ToList();
+
+    /// <summary>The names under the shown drop cells, as written into their labels; a hidden label reads as none.</summary>
+    private static string[] Names(DungeonWnd tab) =>
+        ShownCells(tab).Select(c => c.itemName is { sceneObject.activeSelf: true } l ? l.text : "(none)").ToArray();
+
+    private static string Named(int item) => EquipmentInfo.ItemColorStr(ConfigMng.Instance.GetEquipmentRef(item)!.quality) + ConfigMng.Instance.GetEquipmentRef(item)!.name;
+
+    [Fact]
+    public void Each_drop_cell_names_its_item_in_its_quality_colour_and_a_cell_shown_again_names_its_new_item()
+    {
+        // the month card's boss drops an item without a row first: its one cell is the blade's, not the pelt's of before
+        instances.infoList.Find(r => r.id == 2101)!.dropListShow.AddRange(new[] { NoRow, HerosClass });
+        var tab = Open();
+        Uses(0);
+        Assert.Equal(new[] { Named(AnyClass), Named(HerosClass) }, Names(tab));
+        Assert.NotEqual(EquipmentInfo.ItemColorStr(1), EquipmentInfo.ItemColorStr(4));
+        tab.monthPrivilegeBossUI!.sceneObject.SendMessage("OnClick");
+        Assert.Equal(2101, tab.shownRow?.id);
+        Assert.Equal(new[] { Named(HerosClass) }, Names(tab));
+        Assert.False(tab.dungeonItems[1].sceneObject.activeSelf);
+    }
+
+    // drops shown, whether the line scrolls: the drops wholly inside the line are named within their columns, apart
+    // from each other and from the panel's other parts; a drop past the line's end lies wholly beyond it
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_drops_names_keep_inside_their_columns_and_clear_of_the_first_clear_line(int count, bool scrolls)
+    {
+        var drops = instances.infoList.Find(r => r.id == DenRow)!.dropListShow;
+        drops.Clear();
+        drops.AddRange(new[] { Shard, AnyClass, Scroll, HerosClass }.Take(count));
+        var tab = Open();
+        Uses(0, passed: true);
+        world.ui.Frames(2);
+        var cells = ShownCells(tab);
+        Assert.Equal(count, cells.Count);
+        Assert.Equal(3, cells[0].itemName!.lineCount);
+        var detail = tab.transform.Find("Detail")!;
+        var view = tab.itemScrollview!;
+        Assert.Equal(scrolls, view.shouldMoveHorizontally);
+        var clip = view.sceneObject.GetComponent<WidgetPanel>()!;
+        var (region, soft) = (clip.finalClipRegion, clip.clipSoftness);
+        var seen = ((Vector2 min, Vector2 max))(new(region.X - region.Z / 2 + soft.X, region.Y - region.W / 2 + soft.Y),
+            new(region.X + region.Z / 2 - soft.X, region.Y + region.W / 2 - soft.Y));
+        var parts = new List<Widget>();
+        foreach (var cell in cells)
+        {
+            var bg = cell.sceneObject.GetComponent<Widget>()!;
+            var (box, name) = (WidgetRects.In(bg, view.transform), WidgetRects.In(cell.itemName!, view.transform));
+            if (!WidgetRects.Inside(box, seen))
+            {
+                Assert.True(box.min.X >= seen.max.X && name.min.X >= seen.max.X, cell.itemName!.text + " " + box + " " + name + " is cut by the line's end " + seen);
+                continue;
+            }
+            Assert.True(WidgetRects.Inside(name, seen), cell.itemName!.text + " " + name + " is cut by the line's edge " + seen);
+            Assert.True(name.max.X - name.min.X <= tab.itemGrid!.cellWidth, cell.itemName.text + " is wider than its column: " + name);
+            parts.Add(bg);
+            parts.Add(cell.itemName);
+        }
+        Assert.Equal(Math.Min(count, 3), parts.Count / 2);
+        Assert.True(tab.haveGet!.activeSelf && tab.firstRewardGo!.activeSelf);
+        parts.Add(tab.firstRewardItem!.sceneObject.GetComponent<Widget>()!);
+        parts.Add(tab.haveGet.GetComponent<LabelWidget>()!);
+        parts.Add(tab.modelTexture!);
+        parts.AddRange(new[] { "DropsLab", "FirstReward/FirstLab" }.Select(n => detail.Find(n)!.sceneObject.GetComponent<LabelWidget>()!));
+        WidgetRects.AssertApartInside(parts, detail.Find("Bg")!.sceneObject.GetComponent<Widget>()!, detail);
     }
 }

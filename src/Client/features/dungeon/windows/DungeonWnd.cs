@@ -11,6 +11,8 @@ public class DungeonWnd : SubWnd
 {
     public PrivilegeBossUI? monthPrivilegeBossUI, supremePrivilegeBossUI;
     public GridLayout? grid, itemGrid;
+    /// <summary>The line of drops, scrolled sideways when they outgrow it.</summary>
+    public ScrollArea? itemScrollview;
     public Func<SceneObject, DungeonSingle>? rowPrefab;
     public ItemUI? firstRewardItem;
     public SceneObject? firstRewardGo, haveGet;
@@ -151,9 +153,16 @@ public class DungeonWnd : SubWnd
                 dungeonItems[i] = cell = made;
             }
             cell.FillInfo(new EquipmentInfo(equipmentList[i], EquipmentBelongTo.PREVIEW));
+            cell.ShowName();
             cell.sceneObject.SetActive(true);
         }
         itemGrid?.Reposition();
+        // back to the line's start, measured over the drops just shown
+        if (itemScrollview != null)
+        {
+            itemScrollview.InvalidateBounds();
+            itemScrollview.ResetPosition();
+        }
         // the boss's model: previewed again only when the boss changes or after the tab was closed
         preview.Show(modelTexture, row.monsterId);
         if (introLab != null) introLab.text = row.dungeonDes;

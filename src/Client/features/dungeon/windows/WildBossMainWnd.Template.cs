@@ -4,6 +4,8 @@ public partial class WildBossMainWnd
 {
     public const string Path = "WildBoss/BOSS_q71";
     public const int Width = 620, Height = 300, RowHeight = 50;
+    /// <summary>The height of the personal-boss details' line of drops: the cells and three lines of their names.</summary>
+    public const int DropViewHeight = 88;
     /// <summary>The title's line at the top, and the pages' centre below it, low enough that their first rows and panels keep clear of it.</summary>
     public const int TitleY = 120, PageY = -28;
 
@@ -87,18 +89,29 @@ public partial class WildBossMainWnd
         UIBuild.Sprite(detail, "Bg", "panel_dark", 180, 265, 1, 0, 0);
         tab.introLab = UIBuild.Label(detail, "Intro", "", 10, 2, 0, 116, wrapWidth: 165);
         // the boss's model between the instance's words and its drops
-        tab.modelTexture = UIBuild.Node(detail, "modelTexture", 0, 54).AddComponent<TextureWidget>();
-        (tab.modelTexture.width, tab.modelTexture.height, tab.modelTexture.depth) = (120, 96, 3);
-        UIBuild.Label(detail, "DropsLab", "Possible drops", 11, 2, 0, -4).color = UIBuild.Dim;
-        var items = UIBuild.Node(detail, "Drops", -56, -36).AddComponent<GridLayout>();
-        (items.maxPerLine, items.cellWidth, items.cellHeight) = (3, 56, 56);
+        tab.modelTexture = UIBuild.Node(detail, "modelTexture", 0, 60).AddComponent<TextureWidget>();
+        (tab.modelTexture.width, tab.modelTexture.height, tab.modelTexture.depth) = (112, 80, 3);
+        UIBuild.Label(detail, "DropsLab", "Possible drops", 11, 2, 0, 12).color = UIBuild.Dim;
+        // the drops on one line that scrolls sideways past three, each named under its cell within the cell's
+        // width in up to three lines, all above the first-clear line
+        var strip = UIBuild.Node(detail, "DropView", 0, -20);
+        var clip = strip.AddComponent<WidgetPanel>();
+        clip.depth = 2011;
+        clip.clipping = WidgetPanel.Clipping.SoftClip;
+        clip.SetRect(0, -DropViewHeight / 2f + 28, 176, DropViewHeight);
+        tab.itemScrollview = strip.AddComponent<ScrollArea>();
+        tab.itemScrollview.movement = ScrollArea.Movement.Horizontal;
+        tab.itemScrollview.disableDragIfFits = true;
+        var items = UIBuild.Node(strip, "Drops", -56, 0).AddComponent<GridLayout>();
+        (items.maxPerLine, items.cellWidth, items.cellHeight) = (0, 56, 56);
         tab.itemGrid = items;
         tab.dropScale = 0.75f;
-        tab.firstRewardGo = UIBuild.Node(detail, "FirstReward", 0, -90);
-        UIBuild.Label(tab.firstRewardGo, "FirstLab", "First clear", 11, 2, -36, 0).color = UIBuild.Dim;
-        tab.firstRewardItem = Client.ui.shared.SharedTemplates.Cell(tab.firstRewardGo, 35, 0);
+        // the first-clear reward and the mark of an instance passed share the panel's last line
+        tab.firstRewardGo = UIBuild.Node(detail, "FirstReward", 0, -104);
+        UIBuild.Label(tab.firstRewardGo, "FirstLab", "First clear", 11, 2, -52, 0).color = UIBuild.Dim;
+        tab.firstRewardItem = Client.ui.shared.SharedTemplates.Cell(tab.firstRewardGo, 8, 0);
         tab.firstRewardItem.transform.localScale = new Vector3(0.75f, 0.75f, 1);
-        tab.haveGet = UIBuild.Label(detail, "HaveGet", "[b]Cleared", 12, 3, 0, -120).sceneObject;
+        tab.haveGet = UIBuild.Label(detail, "HaveGet", "[b]Cleared", 12, 3, 60, -104).sceneObject;
         tab.haveGet.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
         tab.haveGet.SetActive(false);
         return tab;
