@@ -655,6 +655,15 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         var cross = FindOpen<CrossChaosMainWnd>()!;
+        // its rules: the melee row's reward preview, the opening hours and the enter button
+        var crossInfo = (ChaosInfoWnd)cross.subWndArray[0];
+        yield return Wait(() => melee.ChaosSetRef is { rewardList.Count: > 0 } row && crossInfo.allItems.Count(c => c.sceneObject.activeSelf) == row.rewardList.Count
+                && melee.ActivereMinderInfo is { } hours && crossInfo.timeLab?.text == hours.OpenTimeStr + "-" + hours.EndTimeStr && hours.OpenTimeStr.Length > 0 && crossInfo.goBtn?.activeSelf == true,
+            "the rules with the melee row's " + melee.ChaosSetRef?.rewardList.Count + " rewards and its hours");
+        if (failed)
+            yield break;
+        checks.Add("cross-server melee rules: " + crossInfo.allItems.Count(c => c.sceneObject.activeSelf) + " rewards previewed, open " + crossInfo.timeLab?.text);
+        yield return Shot("64-cross-melee-rules");
         Click(cross.rankToggle);
         var crossRank = (ChaosRankWnd)cross.subWndArray[1];
         yield return Wait(() => crossRank.sceneObject.activeSelf && crossRank.allItems.Count(r => r.sceneObject.activeSelf) == melee.ChaosLastRank.Count
