@@ -130,6 +130,9 @@ public partial class OpenServiceMainWnd
         return row;
     }
 
+    private const float TargetsX = 20;
+    private const int TargetRowWidth = 420;
+
     private static OpenServiceTargetWnd TargetTab(SceneObject page)
     {
         var tab = WelfareLayout.Content<OpenServiceTargetWnd>(page);
@@ -141,10 +144,11 @@ public partial class OpenServiceMainWnd
         tab.leftTimer = Timer(page, 170, 100);
         UIBuild.Label(page, "MyValueLab", "My value", 14, 4, -130, 70).color = UIBuild.Dim;
         tab.myValueLab = UIBuild.Label(page, "MyValue", "", 15, 4, -70, 70);
-        tab.itemGrid = WelfareLayout.Column(page, "Targets", 20, 34, 44);
+        tab.itemGrid = WelfareLayout.Column(page, "Targets", TargetsX, 34, 44);
         tab.des = UIBuild.Label(page, "Hint", " Every #0# gained brings the next target nearer", 13, 4, -20, -128);
         tab.des.color = UIBuild.Dim;
-        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, 170, 70, "button_gold");
+        // the go-to button ends where the target rows below it do
+        var go = UIBuild.Button(page, "ToDo", "", 130, 30, 5, TargetsX + TargetRowWidth / 2f - 65, 70, "button_gold");
         tab.toDoBtn = go.sceneObject;
         tab.btnLab = UIBuild.ButtonLabel(go);
         tab.itemPrefab = TargetRow;
@@ -167,7 +171,7 @@ public partial class OpenServiceMainWnd
 
     private static OpenServiceItem TargetRow(SceneObject parent)
     {
-        var bg = UIBuild.Sprite(parent, "Target", "cell_bg", 420, 38, 3);
+        var bg = UIBuild.Sprite(parent, "Target", "cell_bg", TargetRowWidth, 38, 3);
         var row = bg.sceneObject.AddComponent<OpenServiceItem>();
         // "Reach level 30": what is counted, then the need
         UIBuild.Label(bg.sceneObject, "Reach", "Reach", 14, 4, -170, 0).color = UIBuild.Dim;

@@ -153,6 +153,26 @@ public sealed class OpenServiceMainWndTests : IDisposable, IClassFixture<SampleT
         Assert.Equal(expected, claims);
     }
 
+    // the target tab's go-to button over the rows ends where the rows do, no part of it out past their right edge
+    [Fact]
+    public void The_target_tabs_go_to_button_keeps_within_the_rows_right_edge()
+    {
+        var w = Open(3);
+        events.S2C_GetOpenServiceActInfo(Record(65u, 3));
+        Click(w.togList.Single(t => t.openServiceTogRef?.sort == 2).sceneObject);
+        world.ui.Frames(2);
+        var tab = Assert.IsType<OpenServiceTargetWnd>(w.subWndDictionary[SubGUIType.OPENSERVICETARGET]);
+        Assert.NotEmpty(tab.itemList);
+        var space = w.transform;
+        var button = Client.Tests.ui.WidgetRects.In(tab.toDoBtn!.GetComponent<Widget>()!, space);
+        foreach (var row in tab.itemList)
+        {
+            var r = Client.Tests.ui.WidgetRects.In(row.GetComponent<Widget>()!, space);
+            Assert.True(button.max.X <= r.max.X + 0.01f, "the go-to button " + button + " runs past its row " + r);
+            Assert.False(Client.Tests.ui.WidgetRects.Overlap(button, r), "the go-to button " + button + " covers a row " + r);
+        }
+    }
+
     private static string Cells(IEnumerable<ItemUI> cells) =>
         string.Join(" ", cells.Where(c => c.sceneObject.activeSelf).Select(c => c.equipmentInfo!.EID + "x" + c.equipmentInfo.StackCurCount));
 
