@@ -112,6 +112,13 @@ public sealed partial class WorldRoadScript
         if (failed)
             yield break;
         yield return Shot("73-invest-starter");
+        var value = gm.superInvestDic[(int)TouZiType.ChaoZhi];
+        Click(page.chaoZhiTouZiTog!.sceneObject);
+        yield return Wait(() => page.curType == TouZiType.ChaoZhi && page.needDimondLab?.text == value.need_diamond.ToString() && page.rateLab?.text == value.rate + "%"
+            && page.touZiBtn?.activeSelf == true && page.days.All(d => d?.itemList.Count(c => c.sceneObject.activeSelf) > 0), "the value plan with its price, rate and days");
+        if (failed)
+            yield break;
+        yield return Shot("73-invest-value");
         Click(page.tuHaoTouZiTog!.sceneObject);
         yield return Wait(() => page.curType == TouZiType.Tuhao && page.needDimondLab?.text == plan.need_diamond.ToString(), "the richest plan again");
         if (failed)
