@@ -129,19 +129,20 @@ public partial class WingWnd
             ui.nextValue.color = new Color32(120, 220, 140);
             p.propUI[i] = ui;
         }
-        // the feeding items under their caption, a button under each clear of its cell, and one key, all inside
-        // the frame's bottom edge
-        Text(go, "feedCaption", "Feed the wings", 12, left, -74).color = UIBuild.Dim;
+        // the feeding items under their caption, a button under each clear of its cell on one line with the one
+        // key, all well inside the frame's bottom edge
+        Text(go, "feedCaption", "Feed the wings", 12, left, -67).color = UIBuild.Dim;
         p.consumeItem = new ItemUI?[2];
         p.upBtn = new SceneObject?[2];
+        const float buttonLine = -128;
         for (int i = 0; i < 2; i++)
         {
-            var cell = SharedTemplates.Cell(go, -116 + i * 70, -100);
+            var cell = SharedTemplates.Cell(go, -116 + i * 70, -95);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
             p.consumeItem[i] = cell;
-            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -116 + i * 70, -134, 56, 22);
+            p.upBtn[i] = Button(go, "upBtn" + i, "Feed", -116 + i * 70, buttonLine, 56, 22);
         }
-        p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 96, -122, 90, 28);
+        p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 96, buttonLine, 90, 28);
         // the wing guide points at the one-key button
         p.oneKeyUpLvBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = WingLevelSubWnd.OneKeyWidget;
         // the four passives in a row under the attributes, in the middle of the tab, their detail over the tab

@@ -97,6 +97,25 @@ public sealed class WingLevelSubWndTests : IDisposable
         WidgetRects.AssertApart(parts);
     }
 
+    [Fact]
+    public void The_feed_buttons_stand_on_the_feed_all_line_off_the_frames_bottom_edge_and_below_the_passives()
+    {
+        var page = WingWnd.BuildTemplate(UIBuild.Node(new SceneObject("character"), "root")).GetComponent<WingWnd>()!.wingLevSubWnd!;
+        var space = page.transform;
+        var all = WidgetRects.In(page.oneKeyUpLvBtn!.GetComponent<Widget>()!, space);
+        var passives = page.passiveBtn.Select(b => WidgetRects.In(b!.GetComponent<Widget>()!, space)).ToList();
+        var caption = WidgetRects.In(space.Find("feedCaption")!.sceneObject.GetComponent<Widget>()!, space);
+        foreach (var p in passives)
+            Assert.True(p.min.Y - caption.max.Y >= 2, "the feeding caption " + caption + " touches a passive " + p);
+        for (int i = 0; i < 2; i++)
+        {
+            var feed = WidgetRects.In(page.upBtn[i]!.GetComponent<Widget>()!, space);
+            // one line through the middles of the three buttons, with room under it to the frame's bottom edge at -150
+            Assert.Equal((all.min.Y + all.max.Y) / 2, (feed.min.Y + feed.max.Y) / 2, 0.5f);
+            Assert.True(feed.min.Y >= -150 + 8, "feed button " + i + " " + feed + " sits on the frame's bottom edge");
+        }
+    }
+
     /// <summary>The character window's two halves built side by side as the game shows them: the avatar panel and the wing tab.</summary>
     private static (Client.features.items.PropertyWnd avatar, WingWnd tab, Transform space) CharacterWindow()
     {
