@@ -316,7 +316,7 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.True(hub.ToggleInView(cut), "the toggle chosen by the tap stays cut by the column's edge");
     }
 
-    // a contest tier's rewards stand side by side in their row, each cell clear of the next
+    // a contest tier's rewards stand side by side in their row, each cell a visible gap from the next
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
@@ -338,7 +338,7 @@ public sealed class CostHubRulesTests : ActivityMngTestBase
         Assert.Equal(rewards, cells.Count);
         var boxes = cells.Select(c => WidgetTools.CalculateRelativeWidgetBounds(row.transform, c)).OrderBy(b => b.min.X).ToList();
         for (int i = 1; i < boxes.Count; i++)
-            Assert.True(boxes[i - 1].max.X <= boxes[i].min.X, "reward " + (i - 1) + " " + boxes[i - 1] + " runs into reward " + i + " " + boxes[i]);
+            Assert.True(boxes[i].min.X - boxes[i - 1].max.X >= 4, "reward " + (i - 1) + " " + boxes[i - 1] + " touches reward " + i + " " + boxes[i]);
         Assert.True(row.getBtn!.activeSelf);
         var claim = WidgetTools.CalculateRelativeWidgetBounds(row.transform, row.getBtn.transform);
         Assert.True(boxes[^1].max.X <= claim.min.X, "the last reward " + boxes[^1] + " runs into the claim button " + claim);

@@ -54,9 +54,9 @@ public partial class CostActivitiesMainWnd
             row.desLab = UIBuild.Label(g, "DesLab", "", 12, 5, left + 90, 12);
         (row.desLab ?? row.needConsumeLab)!.maxWidth = 160;
         row.consumeLab = UIBuild.Label(g, "ConsumeLab", "", 14, 5, left + 80, -12);
-        // a reward cell is 64 wide: at this scale a step of 66 leaves a point between neighbours, and three
+        // a reward cell is 64 wide: at this scale a step of 76 leaves a clear gap between neighbours, and three
         // rewards from here stand between the row's text and its claim button
-        row.itemGrid = Client.features.welfare.WelfareLayout.Grid(g, "ItemGrid", left + 189, 0, 0, 66, 60);
+        row.itemGrid = Client.features.welfare.WelfareLayout.Grid(g, "ItemGrid", left + 189, 0, 0, 76, 60);
         row.itemGrid.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         (row.getBtn, row.getBtnSpEx) = GreyableButton(g, "GetBtn", "Claim", 84, 28, width / 2f - 56, 0);
         var got = UIBuild.Label(g, "HaveGetGo", "[9A9A9A]Claimed[-]", 14, 6, width / 2f - 56, 0);
